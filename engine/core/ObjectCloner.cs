@@ -1,0 +1,162 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// Clones an object tree for instantiation. Every component field is copied; references to objects and
+/// components inside the cloned tree point at their clones; arrays, lists, dictionaries and sets get fresh copies; events and
+/// delegates are not copied. Components with other state to deep-copy do it in <see cref="Component.OnCloned"/>.
+/// </summary>
+internal static class ObjectCloner
+{
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
+
+    public static GameObject Clone(GameObject source, Transform? parent, bool worldPositionStays, (Vector2 position, float rotation)? placement)
+    {
+        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var clone = CloneTree(source, map);
+        foreach (var (from, to) in map)
+        {
+            if (from is Component src && to is Component dst && src is not Transform)
+            {
+                CopyFields(src, dst, map);
+                dst.SetEnabledSilently(src.enabled);
+            }
+        }
+        foreach (var (from, to) in map)
+        {
+            if (from is Component src && to is Component dst && src is not Transform)
+            {
+                try
+                {
+                    dst.OnCloned(src);
+                }
+                catch (Exception e)
+                {
+                    EngineLog.Exception(e, dst);
+                }
+            }
+        }
+        Place(clone, source, parent, worldPositionStays, placement);
+        return clone;
+    }
+
+    static GameObject CloneTree(GameObject source, Dictionary<EngineObject, EngineObject> map)
+    {
+        var go = GameObject.CreateDetached(source.name);
+        go.layer = source.layer;
+        go.tag = source.tag;
+        if (!source.activeSelf)
+            go.SetActive(false);
+        go.transform.CopyLocalFrom(source.transform);
+        map[source] = go;
+        map[source.transform] = go.transform;
+        foreach (var c in source.componentList)
+        {
+            if (c is Transform || c.isDestroyed)
+                continue;
+            var copy = (Component)Activator.CreateInstance(c.GetType(), nonPublic: true)!;
+            go.AttachComponent(copy);
+            map[c] = copy;
+        }
+        foreach (var child in source.transform.childList)
+        {
+            var childClone = CloneTree(child.gameObject, map);
+            childClone.transform.SetParent(go.transform, false);
+        }
+        return go;
+    }
+
+    static void Place(GameObject clone, GameObject source, Transform? parent, bool worldPositionStays, (Vector2 position, float rotation)? placement)
+    {
+        if (parent is not null)
+        {
+            if (worldPositionStays && placement is null)
+            {
+                // Keep the template's world placement under the new parent.
+                clone.transform.localPosition = source.transform.position;
+                clone.transform.localRotation = source.transform.rotation;
+                clone.transform.localScale = source.transform.lossyScale;
+            }
+            clone.transform.SetParent(parent, worldPositionStays);
+        }
+        else
+        {
+            var scene = EngineRuntime.current.scenes.sceneForNewObjects;
+            Transform.SetSceneRecursive(clone, scene);
+            scene.AddRoot(clone);
+        }
+        if (placement is { } p)
+        {
+            clone.transform.rotation = p.rotation;
+            clone.transform.position = p.position;
+        }
+        clone.RefreshActiveInHierarchy();
+    }
+
+    static FieldInfo[] FieldsOf(Type type) => fieldsByType.GetOrAdd(type, static t =>
+    {
+        var list = new List<FieldInfo>();
+        for (var k = t; k is not null && k != typeof(Component) && k != typeof(EngineObject); k = k.BaseType)
+        {
+            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (typeof(Delegate).IsAssignableFrom(f.FieldType) || f.IsDefined(typeof(NotClonedAttribute), false))
+                    continue;
+                list.Add(f);
+            }
+        }
+        return list.ToArray();
+    });
+
+    static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
+    {
+        foreach (var f in FieldsOf(src.GetType()))
+            f.SetValue(dst, CopyValue(f.GetValue(src), map));
+    }
+
+    static object? CopyValue(object? value, Dictionary<EngineObject, EngineObject> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case EngineObject eo:
+                return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+            case Array array:
+            {
+                var copy = (Array)array.Clone();
+                if (!array.GetType().GetElementType()!.IsValueType)
+                {
+                    for (int i = 0; i < copy.Length; i++)
+                        copy.SetValue(CopyElement(copy.GetValue(i), map), i);
+                }
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var item in list)
+                    copy.Add(CopyElement(item, map));
+                return copy;
+            }
+            default:
+            {
+                var type = value.GetType();
+                if (type.IsGenericType)
+                {
+                    var def = type.GetGenericTypeDefinition();
+                    if (def == typeof(Dictionary<,>) || def == typeof(HashSet<>))
+                        return Activator.CreateInstance(type, value);
+                }
+                return value;
+            }
+        }
+    }
+
+    static object? CopyElement(object? item, Dictionary<EngineObject, EngineObject> map)
+        => item is EngineObject eo && map.TryGetValue(eo, out var mapped) ? mapped : item;
+}

@@ -1,0 +1,32 @@
+namespace Engine;
+
+/// <summary>
+/// An asynchronous scene load or unload. It completes at the start of a later frame; a load held with
+/// <see cref="allowSceneActivation"/> false stops at progress 0.9 until allowed.
+/// </summary>
+public sealed class SceneOperation : IRoutineWait
+{
+    internal SceneOperation(string sceneName) => this.sceneName = sceneName;
+
+    public string sceneName { get; }
+
+    public float progress { get; internal set; }
+
+    public bool isDone { get; internal set; }
+
+    public bool allowSceneActivation { get; set; } = true;
+
+    /// <summary>The scene that was loaded, once done.</summary>
+    public Scene? scene { get; internal set; }
+
+    public event Action<SceneOperation>? completed;
+
+    bool IRoutineWait.keepWaiting => !isDone;
+
+    internal void Complete()
+    {
+        progress = 1f;
+        isDone = true;
+        completed?.Invoke(this);
+    }
+}

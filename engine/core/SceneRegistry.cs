@@ -1,0 +1,272 @@
+namespace Engine;
+
+/// <summary>The runtime's scenes: registered builders, loaded scenes, the persistent scene and pending loads.</summary>
+internal sealed class SceneRegistry
+{
+    public const string PersistentSceneName = "DontDestroyOnLoad";
+
+    readonly EngineRuntime runtime;
+    readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    readonly List<Scene> loaded = new();
+    readonly List<(SceneOperation op, LoadSceneMode mode, bool unload)> pending = new();
+    readonly Scene persistent;
+    readonly Stack<Scene> building = new();
+    int nextHandle = 1;
+
+    public SceneRegistry(EngineRuntime runtime)
+    {
+        this.runtime = runtime;
+        persistent = new Scene(PersistentSceneName, 0) { isLoaded = true };
+    }
+
+    Scene? active;
+
+    /// <summary>The scene new objects go to; an empty "Untitled" scene when nothing is loaded.</summary>
+    public Scene activeScene => active is { isLoaded: true } ? active : active = NewScene("Untitled");
+
+    public event Action<Scene, LoadSceneMode>? sceneLoaded;
+    public event Action<Scene>? sceneUnloaded;
+    public event Action<Scene, Scene>? activeSceneChanged;
+
+    public int loadedCount => loaded.Count;
+
+    public Scene GetAt(int index) => loaded[index];
+
+    /// <summary>Where a new object goes: the scene being built, else the active scene.</summary>
+    public Scene sceneForNewObjects => building.Count > 0 ? building.Peek() : activeScene;
+
+    public void Register(string name, Action<Scene> builder) => builders[name] = builder;
+
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    public Scene? GetByName(string name)
+    {
+        foreach (var s in loaded)
+        {
+            if (s.name == name)
+                return s;
+        }
+        return name == PersistentSceneName ? persistent : null;
+    }
+
+    Scene NewScene(string name)
+    {
+        var s = new Scene(name, nextHandle++) { isLoaded = true };
+        loaded.Add(s);
+        return s;
+    }
+
+    public Scene Load(string name, LoadSceneMode mode)
+    {
+        if (!builders.TryGetValue(name, out var builder))
+            throw new ArgumentException($"Scene '{name}' is not registered", nameof(name));
+        if (mode == LoadSceneMode.Single)
+        {
+            foreach (var s in loaded.ToArray())
+                UnloadNow(s);
+        }
+        var scene = new Scene(name, nextHandle++);
+        loaded.Add(scene);
+        building.Push(scene);
+        try
+        {
+            builder(scene);
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e);
+        }
+        finally
+        {
+            building.Pop();
+        }
+        // The whole scene exists before anything in it wakes, so components can find each other in Awake.
+        scene.isLoaded = true;
+        foreach (var root in scene.rootList.ToArray())
+            root.RefreshActiveInHierarchy();
+        if (mode == LoadSceneMode.Single || active is null || !active.isLoaded)
+            SetActive(scene);
+        sceneLoaded?.Invoke(scene, mode);
+        return scene;
+    }
+
+    public SceneOperation LoadAsync(string name, LoadSceneMode mode)
+    {
+        if (!builders.ContainsKey(name))
+            throw new ArgumentException($"Scene '{name}' is not registered", nameof(name));
+        var op = new SceneOperation(name);
+        pending.Add((op, mode, false));
+        return op;
+    }
+
+    public SceneOperation? UnloadAsync(string name)
+    {
+        if (GetByName(name) is null || name == PersistentSceneName)
+            return null;
+        var op = new SceneOperation(name);
+        pending.Add((op, LoadSceneMode.Additive, true));
+        return op;
+    }
+
+    /// <summary>Carries out requested asynchronous loads and unloads, in the order asked, at a frame's start.</summary>
+    public void ProcessPendingLoads()
+    {
+        if (pending.Count == 0)
+            return;
+        var batch = pending.ToArray();
+        pending.Clear();
+        foreach (var (op, mode, unload) in batch)
+        {
+            if (unload)
+            {
+                Unload(op.sceneName);
+                op.Complete();
+                continue;
+            }
+            if (!op.allowSceneActivation)
+            {
+                op.progress = 0.9f;
+                pending.Add((op, mode, false));
+                continue;
+            }
+            op.scene = Load(op.sceneName, mode);
+            op.Complete();
+        }
+    }
+
+    public bool Unload(string name)
+    {
+        var s = GetByName(name);
+        if (s is null || ReferenceEquals(s, persistent))
+            return false;
+        UnloadNow(s);
+        return true;
+    }
+
+    void UnloadNow(Scene s)
+    {
+        foreach (var root in s.rootList.ToArray())
+            runtime.DestroyNow(root);
+        s.isLoaded = false;
+        loaded.Remove(s);
+        if (ReferenceEquals(active, s))
+        {
+            active = loaded.Count > 0 ? loaded[0] : null;
+            if (active is not null)
+                activeSceneChanged?.Invoke(s, active);
+        }
+        sceneUnloaded?.Invoke(s);
+    }
+
+    public void UnloadAll()
+    {
+        foreach (var s in loaded.ToArray())
+            UnloadNow(s);
+        foreach (var root in persistent.rootList.ToArray())
+            runtime.DestroyNow(root);
+    }
+
+    public bool SetActive(Scene scene)
+    {
+        if (!scene.isLoaded || ReferenceEquals(scene, persistent))
+            return false;
+        if (ReferenceEquals(scene, active))
+            return true;
+        var previous = active;
+        active = scene;
+        if (previous is not null)
+            activeSceneChanged?.Invoke(previous, scene);
+        return true;
+    }
+
+    public void MoveToPersistent(GameObject root)
+    {
+        if (root.scene is null || ReferenceEquals(root.scene, persistent))
+            return;
+        root.scene.RemoveRoot(root);
+        Transform.SetSceneRecursive(root, persistent);
+        persistent.AddRoot(root);
+    }
+
+    IEnumerable<Scene> AllScenes()
+    {
+        foreach (var s in loaded)
+            yield return s;
+        yield return persistent;
+    }
+
+    public T[] FindObjectsOfType<T>(bool includeInactive) where T : class
+    {
+        var results = new List<T>();
+        var buffer = new List<T>();
+        foreach (var s in AllScenes())
+        {
+            foreach (var root in s.rootList)
+            {
+                root.GetComponentsInChildren(buffer, includeInactive);
+                foreach (var c in buffer)
+                {
+                    if (includeInactive || c is not Component comp || comp.isActiveAndEnabled)
+                        results.Add(c);
+                }
+            }
+        }
+        return results.ToArray();
+    }
+
+    public GameObject? FindActiveObject(string name)
+    {
+        foreach (var s in AllScenes())
+        {
+            foreach (var root in s.rootList)
+            {
+                var found = FindActive(root, go => go.name == name);
+                if (found is not null)
+                    return found;
+            }
+        }
+        return null;
+    }
+
+    public GameObject? FindActiveObjectWithTag(string tag)
+    {
+        var all = FindActiveObjectsWithTag(tag);
+        return all.Length > 0 ? all[0] : null;
+    }
+
+    public GameObject[] FindActiveObjectsWithTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var s in AllScenes())
+        {
+            foreach (var root in s.rootList)
+                CollectActive(root, go => go.CompareTag(tag), list);
+        }
+        return list.ToArray();
+    }
+
+    static GameObject? FindActive(GameObject go, Func<GameObject, bool> match)
+    {
+        if (!go.activeInHierarchy)
+            return null;
+        if (match(go))
+            return go;
+        foreach (var c in go.transform.childList)
+        {
+            var f = FindActive(c.gameObject, match);
+            if (f is not null)
+                return f;
+        }
+        return null;
+    }
+
+    static void CollectActive(GameObject go, Func<GameObject, bool> match, List<GameObject> into)
+    {
+        if (!go.activeInHierarchy)
+            return;
+        if (match(go))
+            into.Add(go);
+        foreach (var c in go.transform.childList)
+            CollectActive(c.gameObject, match, into);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The input a frame sees. A host (the window, or a test) sets what is held now with <see cref="SetPointer"/>
+/// and <see cref="SetKey"/>; at the start of each frame the engine turns the changes into down and up edges.
+/// Positions are in screen pixels with y growing downwards, as the window reports them.
+/// </summary>
+public sealed class InputState
+{
+    const int ButtonCount = 3;
+    static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+
+    readonly bool[] buttonsNext = new bool[ButtonCount];
+    readonly bool[] buttons = new bool[ButtonCount];
+    readonly bool[] buttonsDown = new bool[ButtonCount];
+    readonly bool[] buttonsUp = new bool[ButtonCount];
+    readonly bool[] keysNext = new bool[KeyCount];
+    readonly bool[] keys = new bool[KeyCount];
+    readonly bool[] keysDown = new bool[KeyCount];
+    readonly bool[] keysUp = new bool[KeyCount];
+    readonly List<char> typedNext = new();
+    Vector2 positionNext, previousPosition;
+    Vector2 scrollNext;
+
+    public Vector2 pointerPosition { get; private set; }
+
+    public Vector2 pointerDelta { get; private set; }
+
+    public Vector2 scrollDelta { get; private set; }
+
+    /// <summary>Characters typed since the last frame, for text fields.</summary>
+    public string typedText { get; private set; } = string.Empty;
+
+    /// <summary>Sets where the pointer is and whether a button is held.</summary>
+    public void SetPointer(Vector2 position, bool held, int button = 0)
+    {
+        positionNext = position;
+        buttonsNext[button] = held;
+    }
+
+    public void MovePointer(Vector2 position) => positionNext = position;
+
+    public void SetKey(KeyCode key, bool held) => keysNext[(int)key] = held;
+
+    public void AddScroll(Vector2 delta) => scrollNext += delta;
+
+    public void TypeCharacter(char c) => typedNext.Add(c);
+
+    internal void BeginFrame()
+    {
+        for (int i = 0; i < ButtonCount; i++)
+        {
+            buttonsDown[i] = buttonsNext[i] && !buttons[i];
+            buttonsUp[i] = !buttonsNext[i] && buttons[i];
+            buttons[i] = buttonsNext[i];
+        }
+        for (int i = 0; i < KeyCount; i++)
+        {
+            keysDown[i] = keysNext[i] && !keys[i];
+            keysUp[i] = !keysNext[i] && keys[i];
+            keys[i] = keysNext[i];
+        }
+        previousPosition = pointerPosition;
+        pointerPosition = positionNext;
+        pointerDelta = pointerPosition - previousPosition;
+        scrollDelta = scrollNext;
+        scrollNext = Vector2.Zero;
+        typedText = typedNext.Count == 0 ? string.Empty : new string(typedNext.ToArray());
+        typedNext.Clear();
+    }
+
+    public bool GetButton(int button) => buttons[button];
+
+    public bool GetButtonDown(int button) => buttonsDown[button];
+
+    public bool GetButtonUp(int button) => buttonsUp[button];
+
+    public bool GetKey(KeyCode key) => keys[(int)key];
+
+    public bool GetKeyDown(KeyCode key) => keysDown[(int)key];
+
+    public bool GetKeyUp(KeyCode key) => keysUp[(int)key];
+
+    public bool anyKeyDown
+    {
+        get
+        {
+            for (int i = 1; i < KeyCount; i++)
+            {
+                if (keysDown[i])
+                    return true;
+            }
+            return buttonsDown[0] || buttonsDown[1] || buttonsDown[2];
+        }
+    }
+
+    /// <summary>The mouse's left button as a touch: none while it is up and was up.</summary>
+    public int touchCount => buttons[0] || buttonsUp[0] ? 1 : 0;
+
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || touchCount == 0)
+            throw new ArgumentOutOfRangeException(nameof(index));
+        var phase = buttonsDown[0] ? TouchPhase.Began
+            : buttonsUp[0] ? TouchPhase.Ended
+            : pointerDelta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+        return new Touch(0, pointerPosition, pointerDelta, phase);
+    }
+}

@@ -1,0 +1,2 @@
+namespace Ko8;
+internal static class Placeholder { }
