@@ -151,10 +151,37 @@ public sealed class EngineRuntime
 
     // Lifecycle ------------------------------------------------------------------
 
+    int activationBatchDepth;
+    readonly List<Component> batchedActivations = new();
+
+    /// <summary>
+    /// Holds back wake and enable calls while a whole tree becomes active (a loading scene, a clone), so
+    /// every object in it is active and findable before the first Awake runs.
+    /// </summary>
+    internal void BeginActivationBatch() => activationBatchDepth++;
+
+    internal void EndActivationBatch()
+    {
+        if (--activationBatchDepth > 0)
+            return;
+        for (int i = 0; i < batchedActivations.Count; i++)
+        {
+            var c = batchedActivations[i];
+            if (!c.isDestroyed && c.gameObject.activeInHierarchy)
+                OnComponentActivated(c);
+        }
+        batchedActivations.Clear();
+    }
+
     internal void OnComponentActivated(Component c)
     {
         if (c.isDestroyed)
             return;
+        if (activationBatchDepth > 0)
+        {
+            batchedActivations.Add(c);
+            return;
+        }
         if ((c.state & LifecycleState.Awoken) == 0)
         {
             c.state |= LifecycleState.Awoken;

@@ -29,6 +29,7 @@ public sealed class GameObject : EngineObject
         components.Add(transform);
         this.scene = scene;
         scene?.AddRoot(this);
+        RefreshActiveInHierarchy();
     }
 
     /// <summary>Creates an object that belongs to no scene: a template to clone with <see cref="EngineObject.Instantiate{T}(T)"/>.</summary>

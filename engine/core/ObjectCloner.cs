@@ -40,7 +40,16 @@ internal static class ObjectCloner
                 }
             }
         }
-        Place(clone, source, parent, worldPositionStays, placement);
+        var runtime = EngineRuntime.current;
+        runtime.BeginActivationBatch();
+        try
+        {
+            Place(clone, source, parent, worldPositionStays, placement);
+        }
+        finally
+        {
+            runtime.EndActivationBatch();
+        }
         return clone;
     }
 

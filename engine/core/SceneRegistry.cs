@@ -82,8 +82,16 @@ internal sealed class SceneRegistry
         }
         // The whole scene exists before anything in it wakes, so components can find each other in Awake.
         scene.isLoaded = true;
-        foreach (var root in scene.rootList.ToArray())
-            root.RefreshActiveInHierarchy();
+        runtime.BeginActivationBatch();
+        try
+        {
+            foreach (var root in scene.rootList.ToArray())
+                root.RefreshActiveInHierarchy();
+        }
+        finally
+        {
+            runtime.EndActivationBatch();
+        }
         if (mode == LoadSceneMode.Single || active is null || !active.isLoaded)
             SetActive(scene);
         sceneLoaded?.Invoke(scene, mode);

@@ -1,0 +1,97 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public class SceneTests
+{
+    [Fact]
+    public void SingleLoadReplacesScenesButKeepsPersistentObjects()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("one", _ => new GameObject("in-one").AddComponent<Probe>());
+        SceneManager.Register("two", _ => new GameObject("in-two"));
+        SceneManager.LoadScene("one");
+        var keeper = new GameObject("keeper");
+        EngineObject.DontDestroyOnLoad(keeper);
+        var inOne = GameObject.Find("in-one")!;
+        var probe = inOne.GetComponent<Probe>()!;
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable" }, probe.journal);
+
+        SceneManager.LoadScene("two");
+        Assert.False(inOne);
+        Assert.True(keeper);
+        Assert.Equal("two", SceneManager.GetActiveScene().name);
+        Assert.NotNull(GameObject.Find("keeper"));
+    }
+
+    [Fact]
+    public void AdditiveAsyncLoadCompletesOnALaterFrameWithProgress()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("base", _ => new GameObject("base-obj"));
+        SceneManager.Register("extra", _ => new GameObject("extra-obj"));
+        SceneManager.LoadScene("base");
+        var op = SceneManager.LoadSceneAsync("extra", LoadSceneMode.Additive);
+        Assert.False(op.isDone);
+        Assert.Equal(0f, op.progress);
+        Assert.Null(GameObject.Find("extra-obj"));
+        host.Step();
+        Assert.True(op.isDone);
+        Assert.Equal(1f, op.progress);
+        Assert.NotNull(GameObject.Find("base-obj"));
+        Assert.NotNull(GameObject.Find("extra-obj"));
+        Assert.Equal("base", SceneManager.GetActiveScene().name);
+        Assert.Equal(1, op.scene!.rootCount);
+    }
+
+    [Fact]
+    public void HeldLoadStopsAtNinetyPercentUntilAllowed()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("held", _ => new GameObject("held-obj"));
+        var op = SceneManager.LoadSceneAsync("held", LoadSceneMode.Additive);
+        op.allowSceneActivation = false;
+        host.Step(3);
+        Assert.Equal(0.9f, op.progress);
+        Assert.False(op.isDone);
+        op.allowSceneActivation = true;
+        host.Step();
+        Assert.True(op.isDone);
+    }
+
+    [Fact]
+    public void ObjectsOfALoadingSceneFindEachOtherInAwake()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("pair", _ =>
+        {
+            new GameObject("first").AddComponent<FindsPartner>();
+            new GameObject("second");
+        });
+        SceneManager.LoadScene("pair");
+        Assert.NotNull(GameObject.Find("first")!.GetComponent<FindsPartner>()!.partner);
+    }
+
+    [Fact]
+    public void UnloadDestroysTheScenesObjects()
+    {
+        using var host = new HeadlessHost();
+        SceneManager.Register("a", _ => new GameObject("a-obj"));
+        SceneManager.Register("b", _ => new GameObject("b-obj"));
+        SceneManager.LoadScene("a");
+        SceneManager.LoadScene("b", LoadSceneMode.Additive);
+        var bObj = GameObject.Find("b-obj")!;
+        var op = SceneManager.UnloadSceneAsync("b")!;
+        host.Step();
+        Assert.True(op.isDone);
+        Assert.False(bObj);
+        Assert.Null(SceneManager.GetSceneByName("b"));
+        Assert.Throws<ArgumentException>(() => SceneManager.LoadScene("missing"));
+    }
+
+    sealed class FindsPartner : Component
+    {
+        public GameObject? partner;
+        protected internal override void Awake() => partner = GameObject.Find("second");
+    }
+}

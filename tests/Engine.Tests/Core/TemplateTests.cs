@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public class TemplateTests
+{
+    sealed class Linked : Component
+    {
+        public GameObject? child;
+        public Linked? self;
+        public List<int> numbers = new();
+        public Transform? outside;
+        public int woke;
+        public Action? callback;
+        protected internal override void Awake() => woke++;
+    }
+
+    [Fact]
+    public void CloneCopiesFieldsAndRemapsInnerReferences()
+    {
+        using var host = new HeadlessHost();
+        var outside = new GameObject("outside");
+        var template = GameObject.CreateTemplate("Puck");
+        var child = new GameObject("Shadow");
+        child.transform.SetParent(template.transform);
+        var link = template.AddComponent<Linked>();
+        link.child = child;
+        link.self = link;
+        link.numbers.Add(7);
+        link.outside = outside.transform;
+        link.callback = () => { };
+        Assert.Equal(0, link.woke);
+
+        var clone = EngineObject.Instantiate(template, new Vector2(30, 40), 90f);
+        var cl = clone.GetComponent<Linked>()!;
+        Assert.Equal("Puck", clone.name);
+        Assert.Equal(1, cl.woke);
+        Assert.Same(clone.transform.Find("Shadow")!.gameObject, cl.child);
+        Assert.Same(cl, cl.self);
+        Assert.NotSame(link.numbers, cl.numbers);
+        Assert.Equal(new[] { 7 }, cl.numbers);
+        Assert.Same(outside.transform, cl.outside);
+        Assert.Null(cl.callback);
+        Assert.Equal(new Vector2(30, 40), clone.transform.position);
+        Assert.Equal(90f, clone.transform.rotation);
+        Assert.Equal(0, link.woke);
+    }
+
+    [Fact]
+    public void CloneOfInactiveTemplateStaysInactiveAndAsleep()
+    {
+        using var host = new HeadlessHost();
+        var template = GameObject.CreateTemplate("Sleeper");
+        template.AddComponent<Linked>();
+        template.SetActive(false);
+        var parent = new GameObject("parent");
+        var clone = EngineObject.Instantiate(template, parent.transform);
+        Assert.False(clone.activeSelf);
+        Assert.Equal(0, clone.GetComponent<Linked>()!.woke);
+        clone.SetActive(true);
+        Assert.Equal(1, clone.GetComponent<Linked>()!.woke);
+        Assert.Same(parent.transform, clone.transform.parent);
+    }
+
+    [Fact]
+    public void InstantiatingAComponentReturnsTheClonesComponent()
+    {
+        using var host = new HeadlessHost();
+        var template = GameObject.CreateTemplate("T");
+        var link = template.AddComponent<Linked>();
+        var copy = EngineObject.Instantiate(link);
+        Assert.NotSame(link, copy);
+        Assert.Same(copy.gameObject.GetComponent<Linked>(), copy);
+        Assert.False(copy.gameObject.isTemplate);
+    }
+}
