@@ -1,9 +1,79 @@
+using App.Scenes;
+using Engine;
+using Engine.Window;
+
 namespace App;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (!AppOptions.TryParse(args, out var options, out var error))
+            return Fail(2, $"{error}\n{AppOptions.Usage}");
+        var scene = options.scene ?? AppScenes.defaultScene;
+        if (!AppScenes.IsKnown(scene))
+            return Fail(2, $"unknown scene '{scene}'; known: {string.Join(", ", AppScenes.all.Select(s => s.name))}");
+        return options.headless ? RunHeadless(scene, options.frames) : RunWindow(scene, options);
+    }
+
+    static int RunHeadless(string scene, int frames)
+    {
+        int errors = 0;
+        EngineLog.messageReceived += CountErrors;
+        try
+        {
+            using var host = new HeadlessHost();
+            AppScenes.RegisterAll();
+            SceneManager.LoadScene(scene);
+            host.Step(frames);
+        }
+        finally
+        {
+            EngineLog.messageReceived -= CountErrors;
+        }
+        // A smoke run that logged errors has failed, even though it kept going.
+        return errors == 0 ? 0 : Fail(1, $"{errors} error(s) logged in {frames} headless frames");
+
+        void CountErrors(string text, string stack, LogType type, EngineObject? context)
+        {
+            if (type is LogType.Error or LogType.Exception or LogType.Assert)
+                errors++;
+        }
+    }
+
+    static int RunWindow(string scene, AppOptions options)
+    {
+        var windowOptions = new WindowOptions { screenshotPath = options.screenshotPath, screenshotAfterSeconds = options.screenshotAfter };
+        if (options.portrait)
+            windowOptions = windowOptions.AsPortrait();
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(windowOptions);
+        }
+        catch (DisplayUnavailableException e)
+        {
+            return Fail(1, e.Message);
+        }
+        using (host)
+        {
+            AppScenes.RegisterAll();
+            SceneManager.LoadScene(scene);
+            try
+            {
+                host.Run();
+            }
+            catch (IOException e)
+            {
+                return Fail(1, e.Message);
+            }
+        }
         return 0;
+    }
+
+    static int Fail(int code, string message)
+    {
+        Console.Error.WriteLine($"ringfling: {message}");
+        return code;
     }
 }

@@ -1,6 +1,183 @@
+using System.Diagnostics;
+using System.Numerics;
+using Rl = Raylib_cs.Raylib;
+
 namespace Engine.Window;
 
-/// <summary>Placeholder until the Raylib host lands.</summary>
-internal static class WindowHost
+/// <summary>
+/// Runs a game in a resizable Raylib window. The game draws at the reference resolution into a texture that
+/// is shown scaled to fit, with black bars; the mouse stands in for one touch, with positions in
+/// reference-resolution pixels. Sound goes to the audio device, or is silent (one warning) without one.
+/// </summary>
+public sealed class WindowHost : IGameHost
 {
+    readonly WindowOptions options;
+    readonly RaylibRenderBackend renderer;
+    bool focused, minimized, closed;
+    Rect picture;
+
+    /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display.</summary>
+    public WindowHost(WindowOptions options)
+    {
+        this.options = options;
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            throw new DisplayUnavailableException("no display: DISPLAY is not set (xvfb-run gives a virtual one)");
+        // Raylib reports through our own messages; its informational lines would only be noise.
+        Rl.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
+        Rl.SetConfigFlags(Raylib_cs.ConfigFlags.ResizableWindow);
+        Rl.InitWindow(options.referenceWidth, options.referenceHeight, options.title);
+        if (!Rl.IsWindowReady())
+            throw new DisplayUnavailableException($"no display: a window could not open on '{Environment.GetEnvironmentVariable("DISPLAY")}'");
+        FitToMonitor();
+        Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
+        Rl.SetWindowMinSize(options.referenceWidth / 4, options.referenceHeight / 4);
+        Rl.SetTargetFPS(options.targetFps);
+        runtime = EngineRuntime.CreateCurrent();
+        input = new InputState();
+        runtime.services.Set(input);
+        runtime.AddEarlySystem(input.BeginFrame);
+        renderer = new RaylibRenderBackend();
+        graphics = RenderSystem.Install(runtime, new RenderSystem(renderer, options.referenceWidth, options.referenceHeight));
+        AlsaMessages.Silence();
+        audio = AudioSystem.Install(runtime, new AudioSystem(AudioSystem.OpenDeviceOrSilent(RaylibAudioBackend.TryOpen)));
+        focused = Rl.IsWindowFocused();
+    }
+
+    public EngineRuntime runtime { get; }
+
+    public InputState input { get; }
+
+    public RenderSystem graphics { get; }
+
+    public AudioSystem audio { get; }
+
+    public bool isHeadless => false;
+
+    /// <summary>Set to end <see cref="Run"/> after the current frame.</summary>
+    public bool quitRequested { get; set; }
+
+    /// <summary>Runs frames until the window is closed, <see cref="quitRequested"/> is set, or the screenshot is written.</summary>
+    public void Run()
+    {
+        long last = Stopwatch.GetTimestamp();
+        while (!quitRequested && !Rl.WindowShouldClose())
+        {
+            long now = Stopwatch.GetTimestamp();
+            RunFrame((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
+            if (options.screenshotPath is { } path && runtime.time.realtimeSinceStartup >= options.screenshotAfterSeconds)
+            {
+                SaveScreenshot(path);
+                quitRequested = true;
+            }
+        }
+    }
+
+    public void RunFrame(float deltaSeconds)
+    {
+        EngineRuntime.current = runtime;
+        ReadInput();
+        runtime.Frame(deltaSeconds, graphics.Render);
+        Present();
+        SendWindowEvents();
+    }
+
+    /// <summary>Writes the last frame, at the reference resolution, to a PNG file; throws <see cref="IOException"/> when it cannot.</summary>
+    public void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir))
+            Directory.CreateDirectory(dir);
+        var image = Rl.LoadImageFromTexture(renderer.frame);
+        try
+        {
+            Rl.ImageFlipVertical(ref image);
+            if (!Rl.ExportImage(image, full))
+                throw new IOException($"the screenshot could not be written to {full}");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    void FitToMonitor()
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        float room = MathF.Min(Rl.GetMonitorWidth(monitor) * 0.9f / options.referenceWidth, Rl.GetMonitorHeight(monitor) * 0.9f / options.referenceHeight);
+        if (room > 0f && room < 1f)
+            Rl.SetWindowSize((int)(options.referenceWidth * room), (int)(options.referenceHeight * room));
+    }
+
+    void ReadInput()
+    {
+        float w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
+        float scale = MathF.Min(w / options.referenceWidth, h / options.referenceHeight);
+        var size = new Vector2(options.referenceWidth, options.referenceHeight) * scale;
+        picture = new Rect((w - size.X) / 2f, (h - size.Y) / 2f, size.X, size.Y);
+        var pointer = (Rl.GetMousePosition() - picture.position) / MathF.Max(scale, 1e-6f);
+        input.SetPointer(pointer, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Left), 0);
+        input.SetPointer(pointer, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Right), 1);
+        input.SetPointer(pointer, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Middle), 2);
+        input.AddScroll(Rl.GetMouseWheelMoveV());
+        foreach (var (code, key) in KeyMap.all)
+            input.SetKey(code, Rl.IsKeyDown(key));
+        for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
+        {
+            foreach (var ch in char.ConvertFromUtf32(c))
+                input.TypeCharacter(ch);
+        }
+    }
+
+    void Present()
+    {
+        var frame = renderer.frame;
+        Rl.BeginDrawing();
+        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        if (frame.Id != 0)
+        {
+            Rl.DrawTexturePro(frame, new Raylib_cs.Rectangle(0, 0, frame.Width, -frame.Height),
+                picture.ToRaylib(), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        }
+        Rl.EndDrawing();
+    }
+
+    void SendWindowEvents()
+    {
+        bool nowFocused = Rl.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            runtime.SendApplicationFocus(focused);
+        }
+        bool nowMinimized = Rl.IsWindowMinimized();
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            runtime.SendApplicationPause(minimized);
+        }
+    }
+
+    /// <summary>Tells the game it is quitting, saves the stored settings and closes the window.</summary>
+    public void Dispose()
+    {
+        if (closed)
+            return;
+        closed = true;
+        EngineRuntime.current = runtime;
+        runtime.Quit();
+        try
+        {
+            StoredSettings.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Stored settings could not be saved: {e.Message}");
+        }
+        audio.Dispose();
+        graphics.Dispose();
+        Rl.CloseWindow();
+    }
 }

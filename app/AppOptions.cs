@@ -1,0 +1,89 @@
+using System.Globalization;
+
+namespace App;
+
+/// <summary>The command line: which scene, and whether to run in a window, take a screenshot or run headless.</summary>
+public sealed record AppOptions
+{
+    public const string Usage =
+        "usage: ringfling [--scene NAME] [--portrait] [--screenshot FILE.png [--after SECONDS]] | [--headless --frames N]";
+
+    const float MaxSeconds = 3600f;
+    const int MaxFrames = 10_000_000;
+
+    public string? scene { get; init; }
+    public bool portrait { get; init; }
+    public string? screenshotPath { get; init; }
+    public float screenshotAfter { get; init; }
+    public bool headless { get; init; }
+    public int frames { get; init; }
+
+    /// <summary>Reads the arguments; false with a reason when one is unknown, missing its value or out of range.</summary>
+    public static bool TryParse(string[] args, out AppOptions options, out string error)
+    {
+        options = new AppOptions();
+        error = string.Empty;
+        bool afterGiven = false, framesGiven = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            if (arg is "--portrait" or "--headless")
+            {
+                options = arg == "--portrait" ? options with { portrait = true } : options with { headless = true };
+                continue;
+            }
+            if (arg is not ("--scene" or "--screenshot" or "--after" or "--frames"))
+            {
+                error = $"unknown option '{arg}'";
+                return false;
+            }
+            if (i + 1 >= args.Length)
+            {
+                error = $"{arg} needs a value";
+                return false;
+            }
+            string value = args[++i];
+            switch (arg)
+            {
+                case "--scene":
+                    options = options with { scene = value };
+                    break;
+                case "--screenshot":
+                    if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        error = "--screenshot needs a file name ending in .png";
+                        return false;
+                    }
+                    options = options with { screenshotPath = value };
+                    break;
+                case "--after":
+                    if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds >= 0f && seconds <= MaxSeconds))
+                    {
+                        error = $"--after needs a number of seconds from 0 to {MaxSeconds}";
+                        return false;
+                    }
+                    options = options with { screenshotAfter = seconds };
+                    afterGiven = true;
+                    break;
+                default:
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxFrames)
+                    {
+                        error = $"--frames needs a whole number from 1 to {MaxFrames}";
+                        return false;
+                    }
+                    options = options with { frames = n };
+                    framesGiven = true;
+                    break;
+            }
+        }
+        if (afterGiven && options.screenshotPath is null)
+            error = "--after goes with --screenshot";
+        else if (options.headless && !framesGiven)
+            error = "--headless needs --frames N";
+        else if (framesGiven && !options.headless)
+            error = "--frames goes with --headless";
+        else if (options.headless && options.screenshotPath is not null)
+            error = "--screenshot needs the window, not --headless";
+        return error.Length == 0;
+    }
+}

@@ -1,0 +1,23 @@
+using Engine;
+
+namespace App.Scenes;
+
+/// <summary>Every scene the app can open with --scene, registered in one place; the first is the default.</summary>
+public static class AppScenes
+{
+    public static readonly IReadOnlyList<(string name, Action<Scene> build)> all = new (string, Action<Scene>)[]
+    {
+        (DemoScene.Name, DemoScene.Build),
+    };
+
+    public static string defaultScene => all[0].name;
+
+    public static bool IsKnown(string name) => all.Any(s => s.name == name);
+
+    /// <summary>Registers every scene with the current runtime.</summary>
+    public static void RegisterAll()
+    {
+        foreach (var (name, build) in all)
+            SceneManager.Register(name, build);
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// One call the headless recorder saw. <c>name</c> is the texture's name, the text or the pass's shader;
+/// <c>size</c> is the drawn size, or the radius or text size in x; <c>thickness</c> is the outline's width.
+/// </summary>
+public sealed record DrawCommand(
+    DrawKind kind,
+    string? name,
+    Vector2 position,
+    Vector2 size,
+    float rotation,
+    Color color,
+    float thickness = 0f,
+    IReadOnlyList<Vector2>? points = null);

@@ -1,0 +1,12 @@
+namespace Engine;
+
+public enum DrawKind
+{
+    Sprite,
+    Circle,
+    Ring,
+    Rectangle,
+    Polyline,
+    Text,
+    Pass,
+}

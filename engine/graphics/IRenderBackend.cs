@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// What draws a frame: the window's GPU renderer, or the headless recorder. Every position and size is in
+/// screen pixels of the reference resolution with y growing downwards; rotations are degrees clockwise on the
+/// screen, around the point where <c>origin</c> (pixels from the shape's top-left corner) is placed.
+/// </summary>
+public interface IRenderBackend : IDisposable
+{
+    /// <summary>Loads a PNG file; throws <see cref="InvalidDataException"/> or <see cref="IOException"/> when it cannot.</summary>
+    int LoadTexture(string path, out int width, out int height);
+
+    /// <summary>Prepares a TrueType file for drawing; throws like <see cref="LoadTexture"/>.</summary>
+    int LoadFont(string path);
+
+    /// <summary>The width of one line of text at a size (line height) in pixels.</summary>
+    float MeasureText(Font font, string text, float size);
+
+    /// <summary>Starts a frame of <paramref name="width"/> by <paramref name="height"/> pixels cleared to <paramref name="background"/>.</summary>
+    void BeginFrame(int width, int height, Color background);
+
+    /// <summary>Draws the <paramref name="source"/> region of a texture (a negative width or height mirrors it).</summary>
+    void DrawSprite(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint);
+
+    void DrawCircle(Vector2 center, float radius, Color color);
+
+    /// <summary>A circle's outline, <paramref name="thickness"/> wide and centred on the radius.</summary>
+    void DrawRing(Vector2 center, float radius, float thickness, Color color);
+
+    void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color);
+
+    /// <summary>Connected line segments through <paramref name="points"/>, back to the first when <paramref name="closed"/>.</summary>
+    void DrawPolyline(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color);
+
+    /// <summary>One line of text with its top-left corner at <paramref name="position"/>, rotated around it.</summary>
+    void DrawText(Font font, string text, Vector2 position, float size, float rotation, Color color);
+
+    /// <summary>Ends the frame: runs each full-screen pass over the finished picture, in order.</summary>
+    void EndFrame(IReadOnlyList<Material> passes);
+}

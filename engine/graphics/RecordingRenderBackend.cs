@@ -1,0 +1,64 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The headless backend: draws nothing and keeps the calls of the last frame, so tests can see what was
+/// drawn, where and in which order. It reads PNG sizes from their headers and measures text with the font's
+/// own advance widths, so layout matches the window's to within rounding.
+/// </summary>
+public sealed class RecordingRenderBackend : IRenderBackend
+{
+    readonly List<DrawCommand> frame = new();
+    readonly List<DrawCommand> building = new();
+    int nextHandle;
+
+    /// <summary>The calls of the last finished frame, in drawing order.</summary>
+    public IReadOnlyList<DrawCommand> commands => frame;
+
+    public int framesDrawn { get; private set; }
+
+    public int LoadTexture(string path, out int width, out int height)
+    {
+        (width, height) = PngInfo.ReadSize(path);
+        return ++nextHandle;
+    }
+
+    public int LoadFont(string path) => ++nextHandle;
+
+    public float MeasureText(Font font, string text, float size) => font.metrics.Measure(text, size);
+
+    public void BeginFrame(int width, int height, Color background) => building.Clear();
+
+    public void DrawSprite(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
+        => building.Add(new DrawCommand(DrawKind.Sprite, texture.name, position, size, rotation, tint));
+
+    public void DrawCircle(Vector2 center, float radius, Color color)
+        => building.Add(new DrawCommand(DrawKind.Circle, null, center, new Vector2(radius), 0f, color));
+
+    public void DrawRing(Vector2 center, float radius, float thickness, Color color)
+        => building.Add(new DrawCommand(DrawKind.Ring, null, center, new Vector2(radius), 0f, color, thickness));
+
+    public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
+        => building.Add(new DrawCommand(DrawKind.Rectangle, null, position, size, rotation, color));
+
+    public void DrawPolyline(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color)
+        => building.Add(new DrawCommand(DrawKind.Polyline, closed ? "closed" : "open", points.Length > 0 ? points[0] : Vector2.Zero,
+            Vector2.Zero, 0f, color, thickness, points.ToArray()));
+
+    public void DrawText(Font font, string text, Vector2 position, float size, float rotation, Color color)
+        => building.Add(new DrawCommand(DrawKind.Text, text, position, new Vector2(size), rotation, color));
+
+    public void EndFrame(IReadOnlyList<Material> passes)
+    {
+        foreach (var pass in passes)
+            building.Add(new DrawCommand(DrawKind.Pass, pass.shader.name, Vector2.Zero, Vector2.Zero, 0f, Color.white));
+        frame.Clear();
+        frame.AddRange(building);
+        framesDrawn++;
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A runtime's drawing: the backend, the reference resolution, the sorting layers, the shaders, and every
+/// enabled renderer and camera. <see cref="Render"/> draws one frame through the main camera (or, without
+/// one, a default view centred on the origin) and then runs the camera's full-screen passes.
+/// </summary>
+public sealed class RenderSystem : IDisposable
+{
+    public const int LandscapeWidth = 1280;
+    public const int LandscapeHeight = 720;
+
+    readonly List<Renderer> renderers = new();
+    readonly List<Camera2D> cameras = new();
+    readonly Dictionary<string, Shader> shaders = new(StringComparer.Ordinal);
+    Entry[] sorted = Array.Empty<Entry>();
+    long nextSequence;
+
+    public RenderSystem(IRenderBackend backend, int width = LandscapeWidth, int height = LandscapeHeight)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), "the reference resolution must be positive");
+        this.backend = backend;
+        screenSize = new Vector2(width, height);
+        RegisterShader(new Shader(Shader.PassThroughName, Shader.PassThroughSource));
+    }
+
+    /// <summary>The current runtime's drawing; a headless recorder unless a host installed another.</summary>
+    public static RenderSystem current => EngineRuntime.current.services.GetOrAdd(() => new RenderSystem(new RecordingRenderBackend()));
+
+    /// <summary>Makes <paramref name="system"/> the drawing of <paramref name="runtime"/>.</summary>
+    public static RenderSystem Install(EngineRuntime runtime, RenderSystem system)
+    {
+        runtime.services.Set(system);
+        return system;
+    }
+
+    public IRenderBackend backend { get; }
+
+    /// <summary>The reference resolution in pixels: the screen every camera and renderer draws to.</summary>
+    public Vector2 screenSize { get; }
+
+    public SortingLayers sortingLayers { get; } = new();
+
+    public Camera2D? mainCamera => cameras.Count > 0 ? cameras[0] : null;
+
+    /// <summary>How many renderers are enabled.</summary>
+    public int rendererCount => renderers.Count;
+
+    internal void Register(Renderer r)
+    {
+        r.enableSequence = ++nextSequence;
+        renderers.Add(r);
+    }
+
+    internal void Unregister(Renderer r) => renderers.Remove(r);
+
+    internal void RegisterCamera(Camera2D c) => cameras.Add(c);
+
+    internal void UnregisterCamera(Camera2D c) => cameras.Remove(c);
+
+    internal Texture? LoadTexture(string fullPath)
+    {
+        int handle = backend.LoadTexture(fullPath, out int width, out int height);
+        return new Texture(Path.GetFileNameWithoutExtension(fullPath), width, height, handle);
+    }
+
+    internal Font? LoadFont(string fullPath)
+    {
+        var metrics = FontMetrics.Parse(File.ReadAllBytes(fullPath));
+        return new Font(Path.GetFileNameWithoutExtension(fullPath), fullPath, metrics, backend.LoadFont(fullPath));
+    }
+
+    internal Shader RegisterShader(Shader shader)
+    {
+        shaders[shader.name] = shader;
+        return shader;
+    }
+
+    internal Shader? FindShader(string name)
+    {
+        if (shaders.TryGetValue(name, out var s))
+            return s;
+        EngineLog.Error($"Shader '{name}' is not registered");
+        return null;
+    }
+
+    /// <summary>Draws one frame.</summary>
+    public void Render()
+    {
+        var camera = mainCamera;
+        var view = camera is not null
+            ? camera.CreateView(backend)
+            : new RenderView(backend,
+                Camera2D.WorldToScreen(Vector2.Zero, 0f, Camera2D.PixelsPerUnit(Camera2D.DefaultOrthographicSize, 1f, screenSize), screenSize),
+                Camera2D.PixelsPerUnit(Camera2D.DefaultOrthographicSize, 1f, screenSize), 0f);
+        backend.BeginFrame((int)screenSize.X, (int)screenSize.Y, camera?.backgroundColor ?? Color.black);
+        int count = SortRenderers();
+        for (int i = 0; i < count; i++)
+        {
+            var r = sorted[i].renderer;
+            sorted[i] = default;
+            try
+            {
+                r.Render(view);
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, r);
+            }
+        }
+        backend.EndFrame(camera is null ? Array.Empty<Material>() : camera.effects);
+    }
+
+    int SortRenderers()
+    {
+        int count = renderers.Count;
+        if (sorted.Length < count)
+            sorted = new Entry[Math.Max(count, sorted.Length * 2)];
+        for (int i = 0; i < count; i++)
+        {
+            var r = renderers[i];
+            sorted[i] = new Entry(sortingLayers.IndexForDrawing(r.sortingLayerName, r), r.sortingOrder, r.enableSequence, r);
+        }
+        Array.Sort(sorted, 0, count);
+        return count;
+    }
+
+    public void Dispose() => backend.Dispose();
+
+    readonly record struct Entry(int layer, int order, long sequence, Renderer renderer) : IComparable<Entry>
+    {
+        public int CompareTo(Entry other)
+        {
+            int c = layer.CompareTo(other.layer);
+            if (c != 0)
+                return c;
+            c = order.CompareTo(other.order);
+            return c != 0 ? c : sequence.CompareTo(other.sequence);
+        }
+    }
+}

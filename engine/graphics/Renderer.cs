@@ -1,0 +1,25 @@
+namespace Engine;
+
+/// <summary>
+/// Something drawn each frame. Renderers draw by sorting layer, then by order in layer, then in the order
+/// they were last enabled; later ones cover earlier ones.
+/// </summary>
+public abstract class Renderer : Component
+{
+    public string sortingLayerName { get; set; } = SortingLayers.Default;
+
+    public int sortingOrder { get; set; }
+
+    public Color color { get; set; } = Color.white;
+
+    /// <summary>When this renderer was enabled, among all of the runtime's renderers.</summary>
+    [NotCloned]
+    internal long enableSequence;
+
+    protected internal sealed override void OnEnable() => RenderSystem.current.Register(this);
+
+    protected internal sealed override void OnDisable() => RenderSystem.current.Unregister(this);
+
+    /// <summary>Draws this renderer through <paramref name="view"/>.</summary>
+    protected internal abstract void Render(in RenderView view);
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Rl = Raylib_cs.Raylib;
+
+namespace Engine.Window;
+
+/// <summary>
+/// Draws with Raylib into a render texture of the reference resolution, then runs the full-screen passes
+/// through a second texture; the window host shows the result. Needs the window's GL context.
+/// </summary>
+internal sealed class RaylibRenderBackend : IRenderBackend
+{
+    /// <summary>Fonts are rasterised at these sizes; text draws from the next size up, so it is only ever scaled down a little.</summary>
+    static readonly int[] FontSizes = { 16, 24, 32, 48, 64, 96, 128 };
+
+    static readonly int[] Codepoints = BuildCodepoints();
+
+    readonly Dictionary<int, Raylib_cs.Texture2D> textures = new();
+    readonly Dictionary<int, string> fontPaths = new();
+    readonly Dictionary<(int font, int size), Raylib_cs.Font> fontAtlases = new();
+    readonly Dictionary<Shader, CompiledShader?> shaders = new();
+    Raylib_cs.RenderTexture2D scene, spare;
+    int nextHandle;
+
+    /// <summary>The finished frame of the last <see cref="EndFrame"/>, upside down as render textures are.</summary>
+    public Raylib_cs.Texture2D frame { get; private set; }
+
+    public int LoadTexture(string path, out int width, out int height)
+    {
+        (width, height) = PngInfo.ReadSize(path);
+        var texture = Rl.LoadTexture(path);
+        if (!Rl.IsTextureValid(texture))
+            throw new InvalidDataException($"PNG {Path.GetFileName(path)} could not be decoded");
+        Rl.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
+        textures[++nextHandle] = texture;
+        return nextHandle;
+    }
+
+    public int LoadFont(string path)
+    {
+        fontPaths[++nextHandle] = path;
+        return nextHandle;
+    }
+
+    public float MeasureText(Font font, string text, float size)
+        => Rl.MeasureTextEx(Atlas(font, size), text, size, 0f).X;
+
+    Raylib_cs.Font Atlas(Font font, float size)
+    {
+        int bucket = FontSizes[^1];
+        foreach (var s in FontSizes)
+        {
+            if (s >= size)
+            {
+                bucket = s;
+                break;
+            }
+        }
+        if (fontAtlases.TryGetValue((font.handle, bucket), out var atlas))
+            return atlas;
+        atlas = Rl.LoadFontEx(fontPaths[font.handle], bucket, Codepoints, Codepoints.Length);
+        Rl.SetTextureFilter(atlas.Texture, Raylib_cs.TextureFilter.Bilinear);
+        fontAtlases[(font.handle, bucket)] = atlas;
+        return atlas;
+    }
+
+    public void BeginFrame(int width, int height, Color background)
+    {
+        if (scene.Texture.Width != width || scene.Texture.Height != height)
+        {
+            UnloadTargets();
+            scene = Rl.LoadRenderTexture(width, height);
+            spare = Rl.LoadRenderTexture(width, height);
+            Rl.SetTextureFilter(scene.Texture, Raylib_cs.TextureFilter.Bilinear);
+            Rl.SetTextureFilter(spare.Texture, Raylib_cs.TextureFilter.Bilinear);
+        }
+        Rl.BeginTextureMode(scene);
+        Rl.ClearBackground(background.ToRaylib());
+    }
+
+    public void DrawSprite(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
+    {
+        if (textures.TryGetValue(texture.handle, out var t))
+            Rl.DrawTexturePro(t, source.ToRaylib(), new Raylib_cs.Rectangle(position, size), origin, rotation, tint.ToRaylib());
+    }
+
+    public void DrawCircle(Vector2 center, float radius, Color color) => Rl.DrawCircleV(center, radius, color.ToRaylib());
+
+    public void DrawRing(Vector2 center, float radius, float thickness, Color color)
+    {
+        float half = thickness / 2f;
+        Rl.DrawRing(center, MathF.Max(0f, radius - half), radius + half, 0f, 360f, Segments(radius), color.ToRaylib());
+    }
+
+    static int Segments(float radius) => Math.Clamp((int)(radius * 0.75f), 24, 128);
+
+    public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
+        => Rl.DrawRectanglePro(new Raylib_cs.Rectangle(position, size), origin, rotation, color.ToRaylib());
+
+    public void DrawPolyline(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color)
+    {
+        var c = color.ToRaylib();
+        int segments = closed ? points.Length : points.Length - 1;
+        for (int i = 0; i < segments; i++)
+            Rl.DrawLineEx(points[i], points[(i + 1) % points.Length], thickness, c);
+        if (thickness < 3f)
+            return;
+        // Round joints fill the notches thick segments leave at each corner.
+        for (int i = closed ? 0 : 1; i < (closed ? points.Length : points.Length - 1); i++)
+            Rl.DrawCircleV(points[i], thickness / 2f, c);
+    }
+
+    public void DrawText(Font font, string text, Vector2 position, float size, float rotation, Color color)
+        => Rl.DrawTextPro(Atlas(font, size), text, position, Vector2.Zero, rotation, size, 0f, color.ToRaylib());
+
+    public void EndFrame(IReadOnlyList<Material> passes)
+    {
+        Rl.EndTextureMode();
+        var source = scene;
+        var target = spare;
+        foreach (var pass in passes)
+        {
+            var shader = Compile(pass.shader);
+            if (shader is null)
+                continue;
+            Rl.BeginTextureMode(target);
+            Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Rl.BeginShaderMode(shader.shader);
+            shader.Apply(pass);
+            Rl.DrawTextureRec(source.Texture, new Raylib_cs.Rectangle(0, 0, source.Texture.Width, -source.Texture.Height), Vector2.Zero, new Raylib_cs.Color(255, 255, 255, 255));
+            Rl.EndShaderMode();
+            Rl.EndTextureMode();
+            (source, target) = (target, source);
+        }
+        frame = source.Texture;
+    }
+
+    CompiledShader? Compile(Shader shader)
+    {
+        if (shaders.TryGetValue(shader, out var compiled))
+            return compiled;
+        var s = Rl.LoadShaderFromMemory(null, shader.fragmentSource);
+        compiled = Rl.IsShaderValid(s) ? new CompiledShader(s) : null;
+        if (compiled is null)
+            EngineLog.Error($"Shader '{shader.name}' does not compile; its pass is skipped");
+        shaders[shader] = compiled;
+        return compiled;
+    }
+
+    void UnloadTargets()
+    {
+        if (scene.Id != 0) Rl.UnloadRenderTexture(scene);
+        if (spare.Id != 0) Rl.UnloadRenderTexture(spare);
+    }
+
+    public void Dispose()
+    {
+        UnloadTargets();
+        foreach (var t in textures.Values)
+            Rl.UnloadTexture(t);
+        foreach (var f in fontAtlases.Values)
+            Rl.UnloadFont(f);
+        foreach (var s in shaders.Values)
+        {
+            if (s is not null)
+                Rl.UnloadShader(s.shader);
+        }
+        textures.Clear();
+        fontAtlases.Clear();
+        shaders.Clear();
+    }
+
+    static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        for (int c = 160; c < 256; c++) list.Add(c);
+        // Punctuation the game's texts use beyond Latin-1.
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713 });
+        return list.ToArray();
+    }
+}
