@@ -1,0 +1,14 @@
+namespace Engine.Animation;
+
+/// <summary>
+/// Code attached to an animator state: each animator makes its own instance, which hears the state being
+/// entered, updated and left.
+/// </summary>
+public abstract class StateBehaviour
+{
+    public virtual void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
+
+    public virtual void OnStateUpdate(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
+
+    public virtual void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex) { }
+}
