@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>The renderer of a canvas that draws on its own: it draws the graphics the canvas pass collected for it.</summary>
+internal sealed class CanvasDrawer : Renderer
+{
+    [NotCloned] readonly UIDrawContext context = new();
+    [NotCloned] internal readonly List<Graphic> graphics = new();
+
+    protected internal override void Render(in RenderView view)
+    {
+        var canvas = GetComponent<Canvas>();
+        if (canvas is null)
+            return;
+        context.backend = view.backend;
+        context.toScreen = canvas.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay
+            ? Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, UIScreen.size.Y)
+            : view.worldToScreen;
+        foreach (var g in graphics)
+        {
+            if (g.isDestroyed || !g.isActiveAndEnabled)
+                continue;
+            context.clip = g.clipRect is { } c ? ScreenRect(c) : null;
+            g.Draw(context);
+        }
+    }
+
+    Rect ScreenRect(Rect world)
+    {
+        var a = context.Screen(new Vector2(world.x, world.y));
+        var b = context.Screen(new Vector2(world.xMax, world.yMax));
+        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A UI text: wrapped to its rectangle's width or on one line per paragraph, aligned by its anchor, in rich
+/// text unless switched off. Its preferred width is its widest unwrapped line; its preferred height is the
+/// height of its lines wrapped at its current width.
+/// </summary>
+public sealed class Text : Graphic, ILayoutElement
+{
+    /// <summary>Width of a character, as a share of the size, when no font is loaded (headless measuring).</summary>
+    const float FallbackAdvance = 0.55f;
+
+    string value = string.Empty;
+    Font? fontValue;
+    float size = 24f;
+    bool wrap = true, rich = true;
+    float spacing = 1.15f;
+    TextAnchor anchor = TextAnchor.UpperLeft;
+
+    [NotCloned] readonly List<TextLine> lines = new();
+    [NotCloned] List<RichTextRun>? runs;
+    [NotCloned] float linesWidth = float.NaN;
+
+    public string text { get => value; set => Set(ref this.value, value ?? string.Empty); }
+
+    /// <summary>The font; the default font when none is set and one can be loaded.</summary>
+    public Font? font { get => fontValue; set => Set(ref fontValue, value); }
+
+    public float fontSize { get => size; set => Set(ref size, MathF.Max(0f, value)); }
+
+    public bool wordWrap { get => wrap; set => Set(ref wrap, value); }
+
+    public bool richText { get => rich; set => Set(ref rich, value); }
+
+    public float lineSpacing { get => spacing; set => Set(ref spacing, value); }
+
+    public TextAnchor alignment { get => anchor; set => Set(ref anchor, value); }
+
+    /// <summary>Pictures shown by &lt;sprite=N&gt;.</summary>
+    public IReadOnlyList<Sprite>? sprites { get; set; }
+
+    public float minWidth => 0f;
+    public float preferredWidth => Measure(float.PositiveInfinity).X;
+    public float flexibleWidth => -1f;
+    public float minHeight => 0f;
+    public float preferredHeight => Measure(wrap ? uiRect.size.X : float.PositiveInfinity).Y;
+    public float flexibleHeight => -1f;
+    public int layoutPriority => 0;
+
+    public void CalculateLayoutInputHorizontal() { }
+
+    public void CalculateLayoutInputVertical() { }
+
+    /// <summary>The size of the text laid out at a width (infinite: no wrapping).</summary>
+    public Vector2 Measure(float width)
+    {
+        Layout(width);
+        float w = 0f, h = 0f;
+        foreach (var l in lines)
+        {
+            w = MathF.Max(w, l.width);
+            h += l.height;
+        }
+        return new Vector2(w, h);
+    }
+
+    void Set<T>(ref T field, T v)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, v))
+            return;
+        field = v;
+        runs = null;
+        linesWidth = float.NaN;
+        UISystem.Current().MarkLayoutDirty(null);
+    }
+
+    Font? DrawFont => fontValue ?? TryDefaultFont();
+
+    static Font? TryDefaultFont()
+    {
+        try
+        {
+            return File.Exists(Path.Combine(Content.current.root, Font.DefaultPath)) ? Font.defaultFont : null;
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
+    float MeasureString(string s, float fontSizeValue)
+    {
+        var f = DrawFont;
+        return f is null ? s.Length * fontSizeValue * FallbackAdvance : f.Measure(s, fontSizeValue);
+    }
+
+    void Layout(float width)
+    {
+        runs ??= rich ? RichText.Parse(value, size) : new List<RichTextRun> { new(value, null, false, false, size, 0f) };
+        if (width == linesWidth)
+            return;
+        linesWidth = width;
+        RichTextLayout.Build(runs, width, spacing, MeasureString, lines);
+    }
+
+    internal override void Draw(UIDrawContext context)
+    {
+        var r = uiRect.rect;
+        Layout(wrap ? r.width : float.PositiveInfinity);
+        float total = 0f;
+        foreach (var l in lines)
+            total += l.height;
+        int col = (int)anchor % 3, row = (int)anchor / 3;
+        float y = row switch { 0 => r.yMax, 1 => r.y + (r.height + total) / 2f, _ => r.y + total };
+        var m = transform.localToWorldMatrix;
+        var f = DrawFont;
+        foreach (var line in lines)
+        {
+            float x = col switch { 0 => r.x, 1 => r.x + (r.width - line.width) / 2f, _ => r.xMax - line.width };
+            foreach (var (run, s, px, pw) in line.pieces)
+            {
+                float top = y - (line.height - run.size * spacing) - (run.size * (spacing - 1f) / 2f) + run.verticalOffset;
+                var c = DrawColor(run.color is { } rc ? rc with { a = rc.a * color.a } : color);
+                if (run.sprite >= 0)
+                {
+                    var sp = sprites is not null && run.sprite < sprites.Count ? sprites[run.sprite] : null;
+                    if (sp is not null)
+                        context.Quad(m, new Rect(x + px, top - run.size, run.size, run.size), DrawColor(Color.white), sp.texture, sp.rect);
+                    continue;
+                }
+                if (f is null)
+                    continue;
+                string drawn = s.TrimEnd(' ');
+                context.Text(m, f, drawn, new Vector2(x + px, top), run.size, pw, c);
+                if (run.bold)
+                    context.Text(m, f, drawn, new Vector2(x + px + MathF.Max(1f, run.size / 24f), top), run.size, pw, c);
+            }
+            y -= line.height;
+        }
+    }
+}
