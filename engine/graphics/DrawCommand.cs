@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// One call the headless recorder saw. <c>name</c> is the texture's name, the text or the pass's shader;
-/// <c>size</c> is the drawn size, or the radius or text size in x; <c>thickness</c> is the outline's width.
+/// <c>size</c> is the drawn size, or the radius or text size in x; <c>thickness</c> is the outline's width;
+/// a sprite also keeps its <c>origin</c> and <c>source</c> region.
 /// </summary>
 public sealed record DrawCommand(
     DrawKind kind,
@@ -14,4 +15,6 @@ public sealed record DrawCommand(
     float rotation,
     Color color,
     float thickness = 0f,
-    IReadOnlyList<Vector2>? points = null);
+    IReadOnlyList<Vector2>? points = null,
+    Vector2 origin = default,
+    Rect source = default);

@@ -31,7 +31,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
     public void BeginFrame(int width, int height, Color background) => building.Clear();
 
     public void DrawSprite(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
-        => building.Add(new DrawCommand(DrawKind.Sprite, texture.name, position, size, rotation, tint));
+        => building.Add(new DrawCommand(DrawKind.Sprite, texture.name, position, size, rotation, tint, origin: origin, source: source));
 
     public void DrawCircle(Vector2 center, float radius, Color color)
         => building.Add(new DrawCommand(DrawKind.Circle, null, center, new Vector2(radius), 0f, color));
@@ -40,7 +40,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
         => building.Add(new DrawCommand(DrawKind.Ring, null, center, new Vector2(radius), 0f, color, thickness));
 
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
-        => building.Add(new DrawCommand(DrawKind.Rectangle, null, position, size, rotation, color));
+        => building.Add(new DrawCommand(DrawKind.Rectangle, null, position, size, rotation, color, origin: origin));
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color)
         => building.Add(new DrawCommand(DrawKind.Polyline, closed ? "closed" : "open", points.Length > 0 ? points[0] : Vector2.Zero,

@@ -55,6 +55,8 @@ public sealed class SpriteAtlas
             if (texture is null)
                 return null;
             float ppu = rootElement.TryGetProperty("pixelsPerUnit", out var p) ? p.GetSingle() : Sprite.DefaultPixelsPerUnit;
+            if (!(ppu > 0f))
+                throw new FormatException("\"pixelsPerUnit\" must be positive");
             var list = rootElement.GetProperty("sprites");
             if (list.GetArrayLength() > MaxSprites)
                 throw new FormatException($"more than {MaxSprites} sprites");
