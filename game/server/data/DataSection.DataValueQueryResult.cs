@@ -1,0 +1,91 @@
+namespace Ko8;
+
+public sealed partial class DataSection
+{
+    /// <summary>A value of a section.</summary>
+    public sealed class DataValueQueryResult : QueryResult
+    {
+        public DataValueQueryResult(DataSection? ds, string key, DataValue valDataValue) : base(ds)
+        {
+            this.key = key;
+            this.valDataValue = valDataValue;
+        }
+
+        public readonly string key;
+        public readonly DataValue valDataValue;
+
+        List<ParseNode>? nodes => valDataValue.value as List<ParseNode>;
+
+        public override bool IsMissing() => false;
+
+        public override QueryResult this[string k]
+        {
+            get
+            {
+                if (valDataValue.type != DataType.Dictionary)
+                {
+                    Debug.LogError($"Attempt to query non-dictionary '{key}' with a string key '{k}' in {where}");
+                    return new NullQueryResult(ds, k);
+                }
+                // A locally set map holds no nodes; it reads as a miss.
+                return nodes is { } n ? SearchNodes(n, k) : new NullQueryResult(ds, k);
+            }
+        }
+
+        public override List<ParseNode>? GetNodes()
+        {
+            if (valDataValue.type is DataType.List or DataType.Dictionary)
+                return nodes;
+            Debug.LogError($"Attempt to get nodes from non-dictionary/array '{key}' in {where}");
+            return null;
+        }
+
+        public override long GetLongValue()
+        {
+            if (valDataValue.type == DataType.Int && valDataValue.value is long l)
+                return l;
+            Debug.LogError($"Expected int value for LongValue '{key}' in {where}");
+            return 0;
+        }
+
+        public override double GetDoubleValue()
+        {
+            switch (valDataValue.value)
+            {
+                case long l when valDataValue.type == DataType.Int:
+                    return l;
+                case double d when valDataValue.type == DataType.Float:
+                    return d;
+                default:
+                    Debug.LogError($"Expected float or int value for DoubleValue '{key}' in {where}");
+                    return 0;
+            }
+        }
+
+        public override string GetStringValue()
+        {
+            if (valDataValue.type == DataType.Str && valDataValue.value is string s)
+                return s;
+            Debug.LogError($"Expected Str value for StringValue '{key}' in {where}");
+            return "";
+        }
+
+        public override (DataType type, object? value) GetTypeAndValue() => (valDataValue.type, valDataValue.value);
+
+        public override List<T> ArrayValueAsList<T>(Func<QueryResult, T> ctor)
+        {
+            if (valDataValue.type == DataType.List && nodes is { } n)
+                return ArrayValueAsList(ctor, n);
+            Debug.LogError($"Expected List for ArrayValueAsList in {where}");
+            return new List<T>();
+        }
+
+        public override Dictionary<string, T> ObjectValueAsDictionary<T>(Func<QueryResult, T> ctor)
+        {
+            if (valDataValue.type == DataType.Dictionary && nodes is { } n)
+                return ObjectValueAsDictionary(ctor, n);
+            Debug.LogError($"Expected List for ObjectValueAsDictionary in {where}");
+            return new Dictionary<string, T>();
+        }
+    }
+}

@@ -1,0 +1,315 @@
+using System.Globalization;
+
+namespace Ko8;
+
+public sealed partial class DataSection
+{
+    public bool Get(string key, out string? res, string? def)
+    {
+        res = def;
+        if (!values.TryGetValue(key, out var v) || v.type is DataType.List or DataType.Dictionary)
+            return false;
+        switch (v.value)
+        {
+            case string s:
+                res = s;
+                break;
+            case long or double when def is not null:
+                res = Convert.ToString(v.value, CultureInfo.InvariantCulture);
+                break;
+        }
+        return true;
+    }
+
+    public bool Get(string key, out long res, long def)
+    {
+        res = def;
+        if (!values.TryGetValue(key, out var v))
+            return false;
+        switch (v.value)
+        {
+            case long l when v.type == DataType.Int:
+                res = l;
+                return true;
+            case double d when v.type == DataType.Float:
+                res = (long)d;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public bool Get(string key, out int res, int def)
+    {
+        bool found = Get(key, out long l, def);
+        res = unchecked((int)l);
+        return found;
+    }
+
+    public bool Get(string key, out double res, double def)
+    {
+        res = def;
+        if (!values.TryGetValue(key, out var v))
+            return false;
+        switch (v.value)
+        {
+            case long l when v.type == DataType.Int:
+                res = l;
+                return true;
+            case double d when v.type == DataType.Float:
+                res = d;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public bool Get(string key, out float res, float def)
+    {
+        bool found = Get(key, out double d, def);
+        res = (float)d;
+        return found;
+    }
+
+    public bool Get(string key, out bool res, bool def)
+    {
+        res = def;
+        if (!Get(key, out long l, 0))
+            return false;
+        res = unchecked((int)l) != 0;
+        return true;
+    }
+
+    public bool Get(string key, List<int> res)
+    {
+        if (!values.TryGetValue(key, out var v) || v.value is null)
+            return false;
+        switch (v.value)
+        {
+            case List<int> held:
+                res.AddRange(held);
+                return true;
+            case List<ParseNode> nodes:
+                foreach (var n in nodes)
+                {
+                    if (n.token == ParseToken.Comma)
+                        continue;
+                    if (TryNodeToLong(n, out long x))
+                        res.Add(unchecked((int)x));
+                    else
+                    {
+                        Debug.LogWarning($"Dataset: invalid list item {n.value} ({n.token})");
+                        res.Add(0);
+                    }
+                }
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public bool Get(string key, List<long> res, long? nullReplacement = null)
+    {
+        if (!values.TryGetValue(key, out var v) || v.value is null)
+            return false;
+        switch (v.value)
+        {
+            case List<long> held:
+                res.AddRange(held);
+                return true;
+            case List<ParseNode> nodes:
+                foreach (var n in nodes)
+                {
+                    if (n.token == ParseToken.Comma)
+                        continue;
+                    if (TryNodeToLong(n, out long x))
+                        res.Add(x);
+                    else if (nullReplacement is not null && n.token == ParseToken.Sym && n.value as string == "null")
+                        res.Add(nullReplacement.Value);
+                    else
+                    {
+                        Debug.LogWarning($"Dataset: invalid list item {n.value} ({n.token})");
+                        res.Add(0);
+                    }
+                }
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public bool Get(string key, List<string> res, bool clearFirst)
+    {
+        if (clearFirst)
+            res.Clear();
+        if (!values.TryGetValue(key, out var v))
+            return false;
+        switch (v.value)
+        {
+            case null:
+                break;
+            case List<string> held:
+                res.AddRange(held);
+                break;
+            case List<ParseNode> nodes:
+                foreach (var n in nodes)
+                {
+                    if (n.token == ParseToken.Str)
+                        res.Add((string)n.value!);
+                    else if (n.value is not null)
+                        res.Add(NodeText(n));
+                    else if (n.token != ParseToken.Comma)
+                    {
+                        Debug.LogWarning("Dataset: null list item");
+                        res.Add("");
+                    }
+                }
+                break;
+            default:
+                throw new InvalidCastException($"{this}: {key} holds no list of texts");
+        }
+        return true;
+    }
+
+    public bool Get(string key, Dictionary<string, int> res)
+    {
+        if (!values.TryGetValue(key, out var v))
+            return false;
+        switch (v.value)
+        {
+            case Dictionary<string, int> held:
+                foreach (var (k, x) in held)
+                    res.Add(k, x);
+                return true;
+            case List<ParseNode> nodes:
+                return NodesToDict(nodes, res);
+            default:
+                return true;
+        }
+    }
+
+    public bool Get(string key, Dictionary<string, double> res)
+    {
+        if (!values.TryGetValue(key, out var v))
+            return false;
+        switch (v.value)
+        {
+            case Dictionary<string, double> held:
+                foreach (var (k, x) in held)
+                    res.Add(k, x);
+                return true;
+            case List<ParseNode> nodes:
+                return NodesToDict(nodes, res);
+            default:
+                return true;
+        }
+    }
+
+    public bool Get(string key, Dictionary<string, long> res)
+    {
+        if (!values.TryGetValue(key, out var v))
+            return false;
+        switch (v.value)
+        {
+            case Dictionary<string, long> held:
+                foreach (var (k, x) in held)
+                    res.Add(k, x);
+                return true;
+            case List<ParseNode> nodes:
+                return PairsToDict(nodes, res, static n => n, NodeToLongOrZero);
+            default:
+                return true;
+        }
+    }
+
+    public bool Get(string key, Dictionary<string, string> res)
+    {
+        if (!values.TryGetValue(key, out var v))
+            return false;
+        switch (v.value)
+        {
+            case Dictionary<string, string> held:
+                foreach (var (k, x) in held)
+                    res.Add(k, x);
+                break;
+            case List<ParseNode> nodes:
+                for (int k = 0; k + 1 < nodes.Count; k++)
+                {
+                    if (nodes[k].token == ParseToken.Let)
+                        res.Add((string)nodes[k].value!, NodeText(nodes[k + 1]));
+                }
+                break;
+        }
+        return true;
+    }
+
+    public bool Get(string key, Dictionary<int, string> res)
+    {
+        if (!values.TryGetValue(key, out var v))
+            return false;
+        switch (v.value)
+        {
+            case Dictionary<int, string> held:
+                foreach (var (k, x) in held)
+                    res.Add(k, x);
+                return true;
+            case List<ParseNode> nodes:
+                return PairsToDict(nodes, res, static n => int.Parse(n, CultureInfo.InvariantCulture), NodeText);
+            default:
+                return true;
+        }
+    }
+
+    public static bool NodesToDict(List<ParseNode>? nodes, Dictionary<string, int> res)
+        => nodes is null || PairsToDict(nodes, res, static n => n, static n => unchecked((int)NodeToLongOrZero(n)));
+
+    public static bool NodesToDict(List<ParseNode>? nodes, Dictionary<string, double> res)
+        => nodes is null || PairsToDict(nodes, res, static n => n, NodeToDoubleOrZero);
+
+    /// <summary>Removes the separators from the held list itself, then reads name and value pairs.</summary>
+    static bool PairsToDict<TK, TV>(List<ParseNode> nodes, Dictionary<TK, TV> res, Func<string, TK> key, Func<ParseNode, TV> value) where TK : notnull
+    {
+        nodes.RemoveAll(static n => n.token == ParseToken.Comma);
+        if (nodes.Count % 2 != 0)
+        {
+            Debug.LogError($"Invalid MAP: {nodes.GetType().Name}[{nodes.Count}]");
+            return false;
+        }
+        for (int k = 0; k < nodes.Count; k += 2)
+            res.Add(key(NodeText(nodes[k])), value(nodes[k + 1]));
+        return true;
+    }
+
+    static bool TryNodeToLong(ParseNode n, out long x)
+    {
+        switch (n.token)
+        {
+            case ParseToken.Str:
+                x = long.Parse((string)n.value!, CultureInfo.InvariantCulture);
+                return true;
+            case ParseToken.Int:
+                x = (long)n.value!;
+                return true;
+            case ParseToken.Float:
+                x = (long)(double)n.value!;
+                return true;
+            default:
+                x = 0;
+                return false;
+        }
+    }
+
+    static long NodeToLongOrZero(ParseNode n) => TryNodeToLong(n, out long x) ? x : 0;
+
+    static double NodeToDoubleOrZero(ParseNode n) => n.token switch
+    {
+        ParseToken.Str => double.Parse((string)n.value!, CultureInfo.InvariantCulture),
+        ParseToken.Int => (long)n.value!,
+        ParseToken.Float => (double)n.value!,
+        _ => 0,
+    };
+
+    /// <summary>A node's value as text: strings as they are, numbers in invariant form.</summary>
+    internal static string NodeText(ParseNode n)
+        => n.value is string s ? s : Convert.ToString(n.value, CultureInfo.InvariantCulture) ?? "";
+}

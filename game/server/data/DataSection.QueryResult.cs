@@ -1,0 +1,100 @@
+namespace Ko8;
+
+public sealed partial class DataSection
+{
+    /// <summary>
+    /// A walk through received nested values by key. A miss or a type mismatch answers with zero, the
+    /// empty text or an empty collection and logs what went wrong, so callers never fail on bad data.
+    /// </summary>
+    public abstract class QueryResult
+    {
+        protected QueryResult(DataSection? ds) => this.ds = ds;
+
+        public DataSection? ds;
+
+        protected string where => ds?.ToString() ?? "<no section>";
+
+        public abstract QueryResult this[string k] { get; }
+
+        public abstract List<ParseNode>? GetNodes();
+
+        public abstract long GetLongValue();
+
+        public abstract double GetDoubleValue();
+
+        public abstract string GetStringValue();
+
+        public abstract (DataType type, object? value) GetTypeAndValue();
+
+        public virtual bool IsMissing() => true;
+
+        public abstract List<T> ArrayValueAsList<T>(Func<QueryResult, T> ctor);
+
+        public abstract Dictionary<string, T> ObjectValueAsDictionary<T>(Func<QueryResult, T> ctor);
+
+        public virtual long Get(long ifMissing) => GetLongValue();
+
+        public virtual int Get(int ifMissing) => GetIntValue();
+
+        public virtual float Get(float ifMissing) => GetFloatValue();
+
+        public virtual double Get(double ifMissing) => GetDoubleValue();
+
+        public virtual string Get(string ifMissing) => GetStringValue();
+
+        public virtual bool Get(bool ifMissing) => unchecked((int)GetLongValue()) != 0;
+
+        public virtual DateTime Get(DateTime ifMissing) => GetDateValue();
+
+        public virtual List<T> ArrayValueAsList<T>(Func<QueryResult, T> ctor, List<ParseNode> nodes)
+        {
+            var list = new List<T>();
+            foreach (var n in nodes)
+            {
+                if (n.token != ParseToken.Comma)
+                    list.Add(ctor(new ParseNodeQueryResult(ds, "arrayElement", n)));
+            }
+            return list;
+        }
+
+        public virtual Dictionary<string, T> ObjectValueAsDictionary<T>(Func<QueryResult, T> ctor, List<ParseNode> nodes)
+        {
+            var map = new Dictionary<string, T>();
+            string? name = null;
+            foreach (var n in nodes)
+            {
+                if (n.token == ParseToken.Comma)
+                    name = null;
+                else if (n.token == ParseToken.Let)
+                    name = n.value as string;
+                else if (name is not null)
+                    map[name] = ctor(new ParseNodeQueryResult(ds, name, n));
+            }
+            return map;
+        }
+
+        public QueryResult SearchNodes(List<ParseNode> nodes, string k)
+        {
+            for (int i = 0; i < nodes.Count - 1; i++)
+            {
+                if (nodes[i].token == ParseToken.Let && nodes[i].value as string == k)
+                    return new ParseNodeQueryResult(ds, k, nodes[i + 1]);
+            }
+            return new NullQueryResult(ds, k);
+        }
+
+        public DateTime GetDateValue() => TimeHelper.MillisecondsSinceEpochToUTCTime(GetLongValue());
+
+        public int GetIntValue() => unchecked((int)GetLongValue());
+
+        public float GetFloatValue() => (float)GetDoubleValue();
+
+        public Dictionary<int, T> ObjectValueAsDictionaryIntKey<T>(Func<QueryResult, T> ctor)
+        {
+            var map = new Dictionary<int, T>();
+            foreach (var (k, v) in ObjectValueAsDictionary(ctor))
+                map[int.Parse(k, System.Globalization.CultureInfo.InvariantCulture)] = v;
+            return map;
+        }
+    }
+}

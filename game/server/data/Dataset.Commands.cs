@@ -1,0 +1,117 @@
+namespace Ko8;
+
+public partial class Dataset
+{
+    public void Execute(string cmd, FillParamsCallback? fillcb, ResultCallback? cb)
+    {
+        Debug.Log($"Execute on {model} enquing command: {cmd}");
+        (execQueue ??= new Queue<ExecData>(8)).Enqueue(new ExecData(cmd, fillcb, cb, 0, true));
+    }
+
+    public void Sync(ResultCallback? cb = null)
+    {
+        cb ??= static (_, _, _) => { };
+        if (model == "user" && uniqueId.Length == 0 && messenger is { lastUserId.Length: > 0 })
+        {
+            uniqueId = messenger.lastUserId;
+            Execute("ko8sync", null, cb);
+        }
+        else if (uniqueId.Length == 0)
+        {
+            if (!allowNew)
+            {
+                cb(null, new Dictionary<string, ParseNode>(), new List<DataChange>());
+                return;
+            }
+            Execute("ko8new", null, (err, recv, changes) =>
+            {
+                cb(err, recv, changes);
+                if (model == "user")
+                    onNewUser();
+            });
+        }
+        else
+            Execute("ko8sync", null, cb);
+    }
+
+    protected override void Update()
+    {
+        if (pauseCounter > 0 || execQueue is null)
+            return;
+        if (!currentExec.valid && execQueue.TryDequeue(out var next))
+        {
+            currentExec = next;
+            SendCurrent();
+        }
+        long t = TimeHelper.timeSinceStartup;
+        if (t >= lastSyncTime + 1000)
+        {
+            lastSyncTime = t;
+            if (modified && !currentExec.valid)
+            {
+                Debug.Log("syncing pending changes");
+                Sync();
+            }
+        }
+    }
+
+    void SendCurrent()
+    {
+        if (messenger is null)
+            return;
+        var json = messenger.GetJsonBuilder();
+        json.BeginObject().Name("_custom").BeginObject();
+        currentExec.fillcb?.Invoke(json);
+        json.EndObject();
+        Save(json);
+        json.EndObject();
+        var exec = currentExec;
+        Debug.Log($"Send on {model} sending command: {exec.cmd}");
+        currentExec.messageIndex = messenger.Send(exec.cmd, json.ToString(), COMMAND_WAIT_TIME,
+            (ServerMessenger.ReplyCallback)((err, payload) => OnCommandReply(exec, err, payload)));
+        messenger.AddJsonBuilder(json);
+    }
+
+    void OnCommandReply(ExecData exec, string? error, List<ParseNode> payload)
+    {
+        Debug.Log($"Send on {model} sent command {exec.cmd}, err: {error}");
+        if (model == "user")
+            messenger?.OnDeviceLimit(error == "ERR_DEVICELIMIT");
+        var recv = new Dictionary<string, ParseNode>();
+        var changes = new List<DataChange>();
+        SyncReply(payload, recv, changes, error, exec.cmd);
+        if (recv.TryGetValue("msSinceLastSession", out var ms) && ms.value is long msl)
+            HandleReceivedMsSinceLastSession(msl);
+        try
+        {
+            exec.cb?.Invoke(string.IsNullOrEmpty(error) ? null : error, recv, changes);
+        }
+        finally
+        {
+            currentExec = default;
+        }
+    }
+
+    /// <summary>Writes the identity members and every locally changed section into the open request object.</summary>
+    public void Save(Json json)
+    {
+        if (readOnly)
+            json.Name("readOnly").Value(true);
+        json.Name("uid").Value(uniqueId);
+        json.Name("model").Value(model);
+        if (token.Length > 0)
+            json.Name("token").Value(token);
+        if (sections is not null)
+        {
+            foreach (var ds in sections.Values)
+            {
+                if (!ds.modified)
+                    continue;
+                json.Name(ds.name).BeginObject();
+                ds.Save(json);
+                json.EndObject();
+            }
+        }
+        modified = false;
+    }
+}

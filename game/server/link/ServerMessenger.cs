@@ -1,0 +1,259 @@
+using Engine;
+
+namespace Ko8;
+
+/// <summary>
+/// The client's only link to the game server: a queue of named requests that survives connection
+/// losses, the session handshake after every (re)connection, replies matched to requests by index,
+/// pushes, pings, stall detection, reconnection and the server's notices. Everything runs in the frame
+/// step on the main thread; only the transport's tasks and their log lines come from other threads.
+/// </summary>
+public partial class ServerMessenger : Component
+{
+    public const float RECONNECT_INTERVAL = 5f;
+    public const long PING_INTERVAL = 45000;
+    public const string DEFAULT_LOCAL_SERVER_ADDRESS = "ws://127.0.0.1:9001";
+    public const string PREFS_USELOCALSERVER = "shared:uselocalserver";
+    public const string PREFS_USELOCALSERVER_ADDRESS = "shared:localserveraddress";
+    public const string PREFS_IGNORE_CONNECTION_STALL = "shared:ignoreconnectionstall";
+    public const int DEFAULT_WAIT_TIME = 15000;
+
+    /// <summary>Error given to a request whose reply could not be read.</summary>
+    public const string ERR_BAD_REPLY = "ERR_BAD_REPLY";
+
+    /// <summary>The address the WebSocket transport connects to; set when the messenger is created.</summary>
+    public static string serverAddress = "";
+
+    /// <summary>The messenger talks to a local development server; the datasets pick their keychain keys by it.</summary>
+    public static bool localServer;
+
+    public static string serverForPublicIp => "https://" + BuildVersion.ServerAddress;
+
+    public ServerConnection? connection;
+    int messageIndex = 1;
+    public int timesConnected;
+    bool alreadyRedirected;
+    public string sessionId { get; set; } = "";
+    public string lastUserId { get; set; } = "";
+    bool sessionReady;
+    DateTime sessionStartTime;
+    public bool autoreconnect = true;
+    public bool maintenance;
+    public bool upgradeClient;
+    public bool profileRedirected;
+    public bool deviceLimit;
+    public string minimumRequiredVersion = "";
+    public string publicIp = "";
+    public bool forceDisconnect;
+    public string serverVersion { get; set; } = "0.0.0";
+    public string? ForceUpgradeOptions { get; set; }
+
+    List<Message>? messageQueue;
+    Queue<string>? pendingReplies;
+    public ClientStats? clientStats;
+    Stack<Json>? jsonBuilders;
+    Queue<PushMessage>? pushQueue;
+    Queue<Message>? listRecv, listSend;
+    bool connectionOpened;
+    public int connectionAttempts { get; set; }
+    bool announceDisconnect;
+    bool pendingDisconnect;
+    bool pendingMaintenance;
+    float lastReconnectTime;
+    long lastTickTime;
+    long lastPingTime;
+    long lastPingStartTime;
+    bool subscribed;
+
+    public event StatusCallback onConnect = static () => { };
+    public event StatusCallback onDisconnect = static () => { };
+    public event MaintenanceCallback onMaintenance = static _ => { };
+    public event UpgradeCallback onUpgradeClient = static _ => { };
+    public event RedirectCallback onProfileRedirected = static (_, _) => { };
+    public event PushMessageCallback onPushMessage = static (_, _) => { };
+    public event StatusCallback onPlayingOnAnotherDevice = static () => { };
+    public event DeviceLimitCallback onDeviceLimit = static _ => { };
+    public event StatusCallback onTuningDataChanged = static () => { };
+
+    public static bool useLocalServer
+    {
+        get => StoredSettings.GetInt(BuildVersion.GetStreamUniqueKey(PREFS_USELOCALSERVER)) == 1;
+        set => StoredSettings.SetInt(BuildVersion.GetStreamUniqueKey(PREFS_USELOCALSERVER), value ? 1 : 0);
+    }
+
+    public static string localServerAddress
+    {
+        get => StoredSettings.GetString(BuildVersion.GetStreamUniqueKey(PREFS_USELOCALSERVER_ADDRESS), DEFAULT_LOCAL_SERVER_ADDRESS);
+        set => StoredSettings.SetString(BuildVersion.GetStreamUniqueKey(PREFS_USELOCALSERVER_ADDRESS), value);
+    }
+
+    public static bool ignoreConnectionStall
+    {
+        get => StoredSettings.GetInt(BuildVersion.GetStreamUniqueKey(PREFS_IGNORE_CONNECTION_STALL)) == 1;
+        set => StoredSettings.SetInt(BuildVersion.GetStreamUniqueKey(PREFS_IGNORE_CONNECTION_STALL), value ? 1 : 0);
+    }
+
+    /// <summary>A connection exists, it is open, and its session is ready.</summary>
+    public bool connected => connection is not null && connection.IsOpen() && sessionReady;
+
+    public string serverBuild
+    {
+        get
+        {
+            var parts = serverVersion.Split('.');
+            return parts.Length > 2 ? parts[2] : "";
+        }
+    }
+
+    public string serverVersionMajorMinor => BuildVersion.MajorMinorVersion(serverVersion);
+
+    /// <summary>The requests not yet finished, in sending order; for inspection.</summary>
+    public IReadOnlyList<Message> queuedMessages => (IReadOnlyList<Message>?)messageQueue ?? Array.Empty<Message>();
+
+    protected override void Awake()
+    {
+        localServer = useLocalServer;
+        serverAddress = localServer ? localServerAddress : "wss://" + BuildVersion.ServerAddress;
+        messageQueue = new List<Message>(8);
+        pendingReplies = new Queue<string>(8);
+        jsonBuilders = new Stack<Json>(8);
+        pushQueue = new Queue<PushMessage>(8);
+        listRecv = new Queue<Message>(8);
+        listSend = new Queue<Message>(8);
+        sessionId = "";
+        serverVersion = "0.0.0";
+    }
+
+    protected override void Start()
+    {
+        connection ??= new WebSocketConnection(serverAddress, true);
+        connection.OnMessage += OnMessage;
+        connection.OnError += OnTransportError;
+        connection.OnOpen += OnConnectAsync;
+        connection.OnClose += OnDisconnect;
+        subscribed = true;
+        Connect();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (connection is null)
+            return;
+        if (subscribed)
+        {
+            connection.OnMessage -= OnMessage;
+            connection.OnError -= OnTransportError;
+            connection.OnOpen -= OnConnectAsync;
+            connection.OnClose -= OnDisconnect;
+        }
+        if (!connection.IsClosing() && !connection.IsClosed())
+            connection.Close();
+    }
+
+    /// <summary>Gives the messenger its transport; must happen before its first run.</summary>
+    public void SetConnection(ServerConnection c) => connection = c;
+
+    static void OnTransportError(string error) => Debug.LogWarning(error);
+
+    void OnConnectAsync() => connectionOpened = true;
+
+    // Requests -----------------------------------------------------------------------
+
+    public int Send(string id, Json? payload, ReplyCallback? cb) => Send(id, payload, DEFAULT_WAIT_TIME, cb);
+
+    public int Send(string id, Json? payload, int waitTime, ReplyCallback? cb) => Send(id, payload?.ToString(), waitTime, cb);
+
+    public int Send(string id, string? payload, int waitTime, ReplyCallback? cb)
+        => Send(id, payload, waitTime, cb is null ? null : (e, p, _) => cb(e, p));
+
+    public int Send(string id, string? payload, int waitTime, ReplyCallbackWithText? cb) => SendInternal(id, payload, waitTime, cb);
+
+    int SendInternal(string id, string? payload, int waitTime, ReplyCallbackWithText? cb)
+    {
+        if (messageQueue is null)
+            return 0;
+        var m = new Message
+        {
+            id = id,
+            index = messageIndex++,
+            cb = cb,
+            waitTime = waitTime,
+            createdTime = lastTickTime,
+            noReply = cb is null,
+        };
+        var json = GetJsonBuilder();
+        json.BeginObject().Name("id").Value(id).Name("index").Value((long)m.index);
+        if (m.noReply)
+            json.Name("noreply").Value(true);
+        if (payload is not null)
+            json.Name("payload").Verbatim(payload);
+        if (sessionReady && clientStats is not null)
+            clientStats.InjectStats(json);
+        json.EndObject();
+        m.sentMsg = json.ToString();
+        AddJsonBuilder(json);
+        if (!m.noReply)
+            m.hash = GetRequestHash(m.sentMsg);
+        messageQueue.Add(m);
+        if (id != "ko8log")
+            Debug.Logf("ServerMessenger: message queued: {0}:{1}", id, m.index);
+        return m.index;
+    }
+
+    public void SetMessagePriority(int index, int priority)
+    {
+        if (messageQueue is null)
+            return;
+        int at = messageQueue.FindIndex(m => m.index == index);
+        if (at < 0)
+            return;
+        var msg = messageQueue[at];
+        messageQueue.RemoveAt(at);
+        int before = messageQueue.FindIndex(m => m.priority <= priority);
+        if (before < 0)
+            messageQueue.Add(msg);
+        else
+            messageQueue.Insert(before, msg);
+    }
+
+    public Json GetJsonBuilder() => jsonBuilders is not null && jsonBuilders.TryPop(out var j) ? j : new Json();
+
+    public void AddJsonBuilder(Json? json)
+    {
+        if (json is null)
+            return;
+        json.Clear();
+        jsonBuilders?.Push(json);
+    }
+
+    public DateTime GetSessionStartTime() => sessionReady ? sessionStartTime : TimeHelper.nowDT;
+
+    // Connection ---------------------------------------------------------------------
+
+    public void Connect()
+    {
+        if (connection is null || !DeviceHelper.IsNetworkReachable() || !connection.IsClosed())
+            return;
+        lastReconnectTime = Time.realtimeSinceStartup;
+        connectionAttempts++;
+        LogCollector.InfoAlways($"ServerMessenger: connecting to {serverAddress}, attempt #{connectionAttempts}");
+        connection.Connect();
+    }
+
+    public void Disconnect()
+    {
+        if (connection is null)
+            return;
+        if (!(connection.IsOpen() || connection.IsConnecting()) || connection.IsClosing() || connection.IsClosed())
+            return;
+        LogCollector.InfoAlways("ServerMessenger: disconnecting from server");
+        connection.Close();
+    }
+
+    void OnDisconnect()
+    {
+        sessionReady = false;
+        announceDisconnect = true;
+        pendingDisconnect = false;
+    }
+}

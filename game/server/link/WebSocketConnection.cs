@@ -1,0 +1,416 @@
+using System.Buffers;
+using System.Net.WebSockets;
+using System.Text;
+
+namespace Ko8;
+
+/// <summary>
+/// The transport to the game server: a WebSocket client whose connect, receive loop, sends and close
+/// run as background tasks. They never raise events themselves; they queue them for the main thread's
+/// pump and log only through the messenger's cross-thread log queue.
+/// </summary>
+public sealed class WebSocketConnection : ServerConnection
+{
+    public static float AsyncIsClosingTimeoutPeriod = 5f;
+
+    /// <summary>Largest message accepted from the server; a larger one is treated as a broken stream.</summary>
+    public const int MaxMessageBytes = 16 * 1024 * 1024;
+
+    const int ReceiveBufferBytes = 512 * 1024;
+
+    readonly object sync = new();
+    readonly bool async;
+    readonly Uri serverUri;
+    readonly Queue<string> sendQueue = new();
+    ClientWebSocket? ws;
+    CancellationTokenSource? cts;
+    volatile bool _asyncConnectInProgress;
+    float asyncIsClosingTimeoutAt;
+    volatile bool clientClosing;
+    bool sendPumpRunning;
+
+    ClientWebSocket? oldWS;
+    WebSocketState? oldState;
+    float oldAsyncIsClosingTimeoutAt;
+    bool oldAsyncConnectInProgress;
+
+    public WebSocketConnection(string serverAddress, bool async)
+    {
+        serverUri = new Uri(serverAddress);
+        this.async = async;
+    }
+
+    ClientWebSocket? current
+    {
+        get { lock (sync) return ws; }
+    }
+
+    WebSocketState? state => current?.State;
+
+    public override bool IsOpen() => state == WebSocketState.Open;
+
+    public override bool IsClosed() => state is null or WebSocketState.None or WebSocketState.Closed or WebSocketState.Aborted;
+
+    public override bool IsConnecting() => state == WebSocketState.Connecting || _asyncConnectInProgress;
+
+    public override bool IsClosing() => asyncIsClosingTimeoutAt > 0f || state == WebSocketState.CloseSent;
+
+    public override string DebugState()
+        => $"[State={state?.ToString() ?? ""} Closing={IsClosing()}, connecting={IsConnecting()}, closed={IsClosed()}, open={IsOpen()}]";
+
+    public override void Connect()
+    {
+        Debug.BeginSample("connect ws");
+        ServerMessenger.InfoAlways("Connecting websocket");
+        if (!ServerAddressPolicy.IsAllowed(serverUri.OriginalString, out var reason))
+        {
+            ServerMessenger.LogError($"Refusing to connect to {serverUri}: {reason}");
+            DoError(reason);
+            Debug.EndSample();
+            return;
+        }
+        if (async)
+        {
+            _asyncConnectInProgress = true;
+            _ = Task.Run(async () =>
+            {
+                try
+                {
+                    await ConnectSequence().ConfigureAwait(false);
+                }
+                catch (Exception e)
+                {
+                    ServerMessenger.LogError(e);
+                }
+            });
+        }
+        else
+        {
+            try
+            {
+                ConnectSequence().GetAwaiter().GetResult();
+            }
+            catch (Exception e)
+            {
+                ServerMessenger.LogError($"Exception connecting websocket: {e} {e.InnerException}");
+                throw;
+            }
+        }
+        Debug.EndSample();
+    }
+
+    async Task ConnectSequence()
+    {
+        ServerMessenger.InfoAlways("Connecting websocket async");
+        _asyncConnectInProgress = true;
+        ClientWebSocket socket;
+        CancellationToken token;
+        try
+        {
+            lock (sync)
+            {
+                if (ws is not null && ws.State is not (WebSocketState.None or WebSocketState.Closed or WebSocketState.Aborted))
+                {
+                    ServerMessenger.LogError($"WebSocket is already in use or connecting: {ws.State}");
+                    throw new InvalidOperationException("WebSocket is already in use or connecting.");
+                }
+                DisposeWebSocketLocked();
+                ServerMessenger.InfoAlways("Creating websocket");
+                socket = new ClientWebSocket();
+                socket.Options.KeepAliveInterval = TimeSpan.FromSeconds(20);
+                ws = socket;
+                cts = new CancellationTokenSource();
+                token = cts.Token;
+                clientClosing = false;
+            }
+            ServerMessenger.InfoAlways("WebSocket calling ConnectAsync");
+            await socket.ConnectAsync(serverUri, token).ConfigureAwait(false);
+            ServerMessenger.InfoAlways($"WebSocket ConnectAsync complete, ws?.State={socket.State}");
+        }
+        catch (Exception e)
+        {
+            _asyncConnectInProgress = false;
+            ServerMessenger.LogError($"Exception connecting websocket @ {serverUri}: {e.Message}, InnerException: {e.InnerException}");
+            DoError(e.Message);
+            return;
+        }
+        _asyncConnectInProgress = false;
+        DoOpen();
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                await ReceiveLoop(socket, token).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                ServerMessenger.LogError(e);
+            }
+        });
+    }
+
+    async Task ReceiveLoop(ClientWebSocket socket, CancellationToken token)
+    {
+        var buffer = new byte[ReceiveBufferBytes];
+        var collected = new ArrayBufferWriter<byte>(ReceiveBufferBytes);
+        ServerMessenger.InfoAlways("ReceiveLoop for websocket started");
+        try
+        {
+            while (socket.State is WebSocketState.Open or WebSocketState.CloseSent)
+            {
+                var result = await socket.ReceiveAsync(buffer, token).ConfigureAwait(false);
+                if (result.MessageType == WebSocketMessageType.Close)
+                {
+                    if (!clientClosing)
+                    {
+                        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "Server closed", CancellationToken.None).ConfigureAwait(false);
+                        ServerMessenger.InfoAlways("CloseAsync websocket due to server request complete");
+                    }
+                    CloseIfCurrent(socket);
+                    break;
+                }
+                if (collected.WrittenCount + result.Count > MaxMessageBytes)
+                    throw new InvalidDataException($"message from server exceeds {MaxMessageBytes} bytes");
+                collected.Write(buffer.AsSpan(0, result.Count));
+                if (result.EndOfMessage)
+                {
+                    DoMessage(Encoding.UTF8.GetString(collected.WrittenSpan));
+                    collected.ResetWrittenCount();
+                }
+            }
+            ServerMessenger.InfoAlways($"ReceiveLoop for websocket finishing, ws.state={socket.State}");
+            Release(socket);
+        }
+        catch (Exception e)
+        {
+            ServerMessenger.InfoAlways($"ReceiveLoop for websocket (ws.state={socket.State}) hit exception: {e.Message}");
+            bool wasCurrent = Release(socket);
+            if (wasCurrent)
+            {
+                DoError($"{e.Message} : Stack={e.StackTrace}");
+                DoClose();
+            }
+        }
+        finally
+        {
+            ServerMessenger.InfoAlways("ReceiveLoop for websocket ended");
+        }
+    }
+
+    public override void Close()
+    {
+        Debug.BeginSample("close ws");
+        ServerMessenger.InfoAlways("Closing websocket");
+        var socket = current;
+        clientClosing = true;
+        if (async)
+        {
+            asyncIsClosingTimeoutAt = Engine.Time.realtimeSinceStartup + AsyncIsClosingTimeoutPeriod;
+            _ = Task.Run(async () =>
+            {
+                try
+                {
+                    await CloseSequence(socket).ConfigureAwait(false);
+                }
+                catch (Exception e)
+                {
+                    ServerMessenger.LogError(e);
+                }
+            });
+        }
+        else
+        {
+            try
+            {
+                CloseSequence(socket).GetAwaiter().GetResult();
+            }
+            catch (Exception e)
+            {
+                ServerMessenger.LogError($"Error Closing websocket async {e} {e.InnerException}");
+                throw;
+            }
+        }
+        ServerMessenger.InfoAlways("Closing websocket async complete");
+        Debug.EndSample();
+    }
+
+    async Task CloseSequence(ClientWebSocket? socket)
+    {
+        ServerMessenger.InfoAlways("Closing websocket async");
+        try
+        {
+            if (socket is not null && socket.State is WebSocketState.Open or WebSocketState.CloseReceived)
+                await socket.CloseAsync(WebSocketCloseStatus.NormalClosure, "Closing", CancellationToken.None).ConfigureAwait(false);
+            lock (sync)
+            {
+                if (ReferenceEquals(ws, socket))
+                    cts?.Cancel();
+            }
+        }
+        catch (Exception e)
+        {
+            ServerMessenger.LogError("Closing websocket error: " + e.Message);
+            DoError(e.Message);
+        }
+        finally
+        {
+            ServerMessenger.InfoAlways("Closing websocket complete");
+            CloseIfCurrent(socket);
+        }
+    }
+
+    /// <summary>
+    /// Queues a close marker unless a newer socket has replaced this one: a late marker from an old
+    /// socket would otherwise end the session of the new connection.
+    /// </summary>
+    void CloseIfCurrent(ClientWebSocket? socket)
+    {
+        bool stale;
+        lock (sync)
+            stale = ws is not null && !ReferenceEquals(ws, socket);
+        if (!stale)
+            DoClose();
+    }
+
+    public override void Send(string message)
+    {
+        Debug.BeginSample("send ws");
+        var socket = current;
+        if (socket is null)
+        {
+            var e = new InvalidOperationException("Attempt to send message when socket was not initialized.");
+            ServerMessenger.LogError(e.Message);
+            Debug.EndSample();
+            throw e;
+        }
+        if (async)
+        {
+            bool start;
+            lock (sendQueue)
+            {
+                sendQueue.Enqueue(message);
+                start = !sendPumpRunning;
+                sendPumpRunning = true;
+            }
+            if (start)
+                _ = Task.Run(() => SendPump(socket));
+        }
+        else
+        {
+            try
+            {
+                SendOne(socket, message).GetAwaiter().GetResult();
+            }
+            catch (Exception e)
+            {
+                ServerMessenger.InfoAlways($"Sending websocket message error: {e.Message}");
+                ServerMessenger.LogError(e);
+                throw;
+            }
+        }
+        Debug.EndSample();
+    }
+
+    /// <summary>One sender per connection, so texts leave in the order of the <see cref="Send"/> calls.</summary>
+    async Task SendPump(ClientWebSocket socket)
+    {
+        while (true)
+        {
+            string next;
+            lock (sendQueue)
+            {
+                if (!sendQueue.TryDequeue(out next!))
+                {
+                    sendPumpRunning = false;
+                    return;
+                }
+            }
+            try
+            {
+                await SendOne(socket, next).ConfigureAwait(false);
+            }
+            catch (Exception e)
+            {
+                ServerMessenger.LogError(e);
+            }
+        }
+    }
+
+    static async Task SendOne(ClientWebSocket socket, string message)
+    {
+        int max = Encoding.UTF8.GetMaxByteCount(message.Length);
+        var bytes = ArrayPool<byte>.Shared.Rent(max);
+        try
+        {
+            int n = Encoding.UTF8.GetBytes(message, bytes);
+            await socket.SendAsync(bytes.AsMemory(0, n), WebSocketMessageType.Text, true, CancellationToken.None).ConfigureAwait(false);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
+    /// <summary>Releases the socket if it is still the current one; true when it was.</summary>
+    bool Release(ClientWebSocket socket)
+    {
+        lock (sync)
+        {
+            if (!ReferenceEquals(ws, socket))
+                return false;
+            DisposeWebSocketLocked();
+            return true;
+        }
+    }
+
+    void DisposeWebSocketLocked()
+    {
+        cts?.Cancel();
+        cts?.Dispose();
+        cts = null;
+        if (ws is not null)
+        {
+            ServerMessenger.InfoAlways("Disposing of WebSocket.");
+            ws.Dispose();
+            ws = null;
+        }
+        asyncIsClosingTimeoutAt = 0f;
+    }
+
+    public override void Pump()
+    {
+        base.Pump();
+        if (asyncIsClosingTimeoutAt > 0f && Engine.Time.realtimeSinceStartup > asyncIsClosingTimeoutAt)
+        {
+            lock (sync)
+                DisposeWebSocketLocked();
+        }
+        LogChanges();
+    }
+
+    void LogChanges()
+    {
+        if (_asyncConnectInProgress != oldAsyncConnectInProgress)
+        {
+            ServerMessenger.InfoAlways($"WebSocketConnection _asyncConnectInProgress changed to {_asyncConnectInProgress}");
+            oldAsyncConnectInProgress = _asyncConnectInProgress;
+        }
+        if (asyncIsClosingTimeoutAt != oldAsyncIsClosingTimeoutAt)
+        {
+            ServerMessenger.InfoAlways($"WebSocketConnection asyncIsClosingTimeoutAt changed to {asyncIsClosingTimeoutAt}");
+            oldAsyncIsClosingTimeoutAt = asyncIsClosingTimeoutAt;
+        }
+        var socket = current;
+        var st = socket?.State;
+        if (socket is not null && st != oldState)
+        {
+            ServerMessenger.InfoAlways($"WebSocketConnection ws?.State changed to {st}");
+            oldState = st;
+        }
+        if (!ReferenceEquals(socket, oldWS))
+        {
+            ServerMessenger.InfoAlways($"WebSocketConnection ws changed to {socket?.GetHashCode().ToString() ?? "null"}");
+            oldWS = socket;
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace LocalServer;
+
+/// <summary>Where each feature adds the handler of its commands, so every command the client sends gets its reply.</summary>
+public sealed class CommandRegistry
+{
+    readonly Dictionary<string, ICommandHandler> handlers = new(StringComparer.Ordinal);
+
+    public void Register(ICommandHandler handler)
+    {
+        foreach (var command in handler.commands)
+        {
+            if (!handlers.TryAdd(command, handler))
+                throw new InvalidOperationException($"command '{command}' already has a handler");
+        }
+    }
+
+    public ICommandHandler? Find(string command) => handlers.GetValueOrDefault(command);
+}

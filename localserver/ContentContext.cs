@@ -1,0 +1,31 @@
+using Ko8;
+
+namespace LocalServer;
+
+/// <summary>
+/// A dataset served from a content file, such as "tuning" (its "tuning" section and the "tun" sections
+/// of sheet overrides) or "houseads": every full sync sends the file's sections; commands change nothing.
+/// </summary>
+public sealed class ContentContext : StubContext
+{
+    public ContentContext(string path) => this.path = path;
+
+    readonly string path;
+    Dictionary<string, Dictionary<string, object?>> sections = new(StringComparer.Ordinal);
+
+    /// <summary>Reads the file again; the next full sync serves what it holds now.</summary>
+    public void Reload() => sections = ContentSections.Load(path);
+
+    public override void InitData() => Reload();
+
+    public override void Execute(string msgId)
+    {
+        if (!response.ContainsKey("fullSync"))
+            return;
+        foreach (var (name, keys) in sections)
+        {
+            foreach (var (key, value) in keys)
+                Send(name, key, value);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using Engine;
+using Ko8;
+
+namespace LocalServer;
+
+/// <summary>
+/// Starts the client against the in-process local server: one server object with the messenger on an
+/// in-process connection, the "user", "tuning" and "houseads" datasets, the client statistics, the log
+/// collector and the server clock, kept across scene loads. It logs when the user dataset is ready.
+/// </summary>
+public static class LocalServerBoot
+{
+    public const string ObjectName = "@@ Server";
+
+    /// <summary>Builds the server object in the current scene; the server keeps its data at <paramref name="storePath"/>.</summary>
+    public static GameObject Start(string? storePath = null, string? contentFolder = null)
+    {
+        var server = new LocalGameServer(new SettingsStore(storePath ?? LocalGameServer.DefaultStorePath), contentFolder ?? LocalGameServer.DefaultContentFolder);
+        return Start(server.CreateInProcessConnection());
+    }
+
+    /// <summary>Builds the server object on a given connection (in process or a WebSocket).</summary>
+    public static GameObject Start(ServerConnection connection)
+    {
+        var go = new GameObject(ObjectName);
+        go.SetActive(false);
+        go.AddComponent<TimeHelper>();
+        var messenger = go.AddComponent<ServerMessenger>();
+        messenger.SetConnection(connection);
+        messenger.clientStats = go.AddComponent<ClientStats>();
+        go.AddComponent<LogCollector>();
+        var user = AddDataset(go, messenger, "user", "");
+        AddDataset(go, messenger, "tuning", "tuning").allowNew = false;
+        AddDataset(go, messenger, "houseads", "houseads").allowNew = false;
+        bool logged = false;
+        user.onSectionChange += (change, _) =>
+        {
+            if (change != SectionChange.Finish || logged)
+                return;
+            logged = true;
+            Ko8.Debug.Info("LocalServerBoot: user dataset ready");
+        };
+        EngineObject.DontDestroyOnLoad(go);
+        go.SetActive(true);
+        return go;
+    }
+
+    static Dataset AddDataset(GameObject go, ServerMessenger messenger, string model, string uid)
+    {
+        var ds = go.AddComponent<Dataset>();
+        ds.model = model;
+        ds.uniqueId = uid;
+        ds.messenger = messenger;
+        return ds;
+    }
+}

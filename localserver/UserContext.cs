@@ -1,0 +1,80 @@
+using System.Security.Cryptography;
+using System.Text;
+using Ko8;
+
+namespace LocalServer;
+
+/// <summary>
+/// One player's profile on the local server: answers "ko8new", "ko8sync" and "ko8close" and hands every
+/// other command to its feature's handler. Requests must carry the user's token; only its hash is kept.
+/// </summary>
+public sealed class UserContext : StubContext
+{
+    public const string ERR_UNKNOWN_COMMAND = "ERR_UNKNOWN_COMMAND";
+
+    public UserContext(CommandRegistry registry, string startingProfilePath, string? newToken)
+    {
+        this.registry = registry;
+        this.startingProfilePath = startingProfilePath;
+        this.newToken = newToken;
+    }
+
+    readonly CommandRegistry registry;
+    readonly string startingProfilePath;
+
+    /// <summary>The token of a user made by this request; handed out once in the "ko8new" reply.</summary>
+    string? newToken;
+
+    public static string TokenHashKey(string uid) => uid + ":tokenhash";
+
+    public static string HashToken(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
+
+    public override void InitData()
+    {
+        foreach (var (section, keys) in ContentSections.Load(startingProfilePath))
+        {
+            foreach (var (key, value) in keys)
+                Set(section, key, value, false);
+        }
+    }
+
+    public override bool Authorize(StubSession client, List<ParseNode> payload)
+    {
+        if (newToken is not null)
+            return true;
+        var node = ServerMessenger.FindMember(payload, "token");
+        if (node is not { token: ParseToken.Str, value: string token })
+            return false;
+        var expected = store.GetString(TokenHashKey(uid), "");
+        bool ok = expected.Length > 0 && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(expected), Encoding.ASCII.GetBytes(HashToken(token)));
+        if (ok)
+            client.authorized.Add(uid);
+        return ok;
+    }
+
+    public override void Execute(string msgId)
+    {
+        switch (msgId)
+        {
+            case "ko8new":
+                if (newToken is null)
+                {
+                    replyError = "ERR_USER_EXISTS";
+                    return;
+                }
+                Send("", "uid", uid);
+                Send("", "token", newToken);
+                newToken = null;
+                break;
+            case "ko8sync":
+            case "ko8close":
+                break;
+            default:
+                if (registry.Find(msgId) is { } handler)
+                    handler.Execute(this, msgId);
+                else
+                    replyError = ERR_UNKNOWN_COMMAND;
+                break;
+        }
+    }
+}
