@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// Turns the pointer into UI events at the start of every frame: enter and exit, down, up, click, the drag
 /// (after the drag threshold) and scroll, delivered to the topmost hit graphic's handlers. On release the
 /// pressed object hears pointer-up first, then the click, then the dragged object's end of drag. It also
-/// holds the selected object.
+/// holds the selected object. A press that turns into a drag is not a click.
 /// </summary>
 public sealed class EventSystem : Component
 {
@@ -180,6 +180,8 @@ public sealed class EventSystem : Component
             pointer.Reset();
             ExecuteEvents.Execute<IBeginDragHandler>(pointer.pointerDrag, h => h.OnBeginDrag(pointer));
             pointer.dragging = true;
+            // A drag is never also a click.
+            pointer.eligibleForClick = false;
         }
         if (pointer.pointerPress is not null && !ReferenceEquals(pointer.pointerPress, pointer.pointerDrag))
         {

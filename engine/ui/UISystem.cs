@@ -271,11 +271,12 @@ internal sealed class UISystem
 
     static long CanvasRank(Graphic g) => g.drawCanvas is { } c ? SortKey(c) : 0L;
 
-    /// <summary>The world point under a screen point on the graphic's canvas.</summary>
-    static Vector2? WorldPoint(Graphic g, Vector2 screenPoint)
+    static Vector2? WorldPoint(Graphic g, Vector2 screenPoint) => ScreenToWorld(g.canvas, screenPoint);
+
+    /// <summary>The world point under a UI-space screen point on a canvas: the same point on a screen-space canvas.</summary>
+    public static Vector2? ScreenToWorld(Canvas? canvas, Vector2 screenPoint)
     {
-        var root = g.canvas!.rootCanvas;
-        if (root.renderMode == CanvasRenderMode.ScreenSpaceOverlay)
+        if (canvas is null || canvas.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay)
             return screenPoint;
         var cam = Camera2D.main;
         return cam is null ? null : cam.ScreenToWorldPoint(UIScreen.ToDrawing(screenPoint));
