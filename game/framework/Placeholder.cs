@@ -1,2 +1,0 @@
-namespace Ko8;
-internal static class Placeholder { }

@@ -1,0 +1,429 @@
+using System.Buffers;
+using System.Text;
+
+namespace Ko8;
+
+/// <summary>
+/// The in-place reader of the framework's JSON-like text. It works on the UTF-8 bytes of the text and
+/// decodes every name, word and string into one scratch area that each token reuses, so reading token by
+/// token allocates nothing but the converted values. It is lenient: any closing bracket closes any open
+/// container and malformed input simply ends the reading.
+/// </summary>
+public static class Parse
+{
+    public delegate void ParseMethod(ParsePtr str, ParsePos end);
+
+    const byte HeadGuard = 0x02;
+    const byte TailGuard = 0x03;
+
+    /// <summary>
+    /// Puts <paramref name="s"/> in a NUL-terminated input buffer, makes the scratch area, hands both to
+    /// <paramref name="m"/> and checks the buffers' guards afterwards, also when <paramref name="m"/> fails.
+    /// </summary>
+    public static void Text(string? s, ParseMethod m)
+    {
+        s ??= string.Empty;
+        int n = Encoding.UTF8.GetByteCount(s);
+        var input = ArrayPool<byte>.Shared.Rent(n + 1);
+        var scratch = ArrayPool<byte>.Shared.Rent(n + 3);
+        try
+        {
+            Encoding.UTF8.GetBytes(s, 0, s.Length, input, 0);
+            input[n] = 0;
+            scratch[0] = HeadGuard;
+            scratch[1] = 0;
+            scratch[n + 2] = TailGuard;
+            var end = new ParsePos(new ParsePtr(input, 0));
+            try
+            {
+                m(new ParsePtr(scratch, 1), end);
+            }
+            finally
+            {
+                CheckGuards(scratch, n, end);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(input);
+            ArrayPool<byte>.Shared.Return(scratch);
+        }
+    }
+
+    static void CheckGuards(byte[] scratch, int n, ParsePos end)
+    {
+        if (scratch[0] != HeadGuard)
+            Debug.LogErrorf("Text: head guard overwritten: {0:X}", scratch[0]);
+        if (scratch[n + 2] != TailGuard)
+            Debug.LogErrorf("Text: tail guard overwritten: {0:X}", scratch[n + 2]);
+        if (end.ptr.index > n)
+            Debug.LogErrorf("Text: read buffer overflowed: {0};{1}", end.ptr.index, n);
+    }
+
+    /// <summary>
+    /// The node lists of <paramref name="s"/> from the byte offset <paramref name="off"/> of its UTF-8 form
+    /// (where a token-by-token reader found a value); empty for an offset outside the text.
+    /// </summary>
+    public static List<ParseNode> Tree(string? s, int off = 0)
+    {
+        var list = new List<ParseNode>();
+        Text(s, (str, end) =>
+        {
+            int n = end.ptr.buffer.AsSpan().IndexOf((byte)0);
+            if ((uint)off > (uint)n)
+            {
+                Debug.LogErrorf("Tree: offset {0} is outside the text of {1} bytes", off, n);
+                return;
+            }
+            end.ptr += off;
+            List(list, new Stack<ParseNode>(), str, end);
+        });
+        return list;
+    }
+
+    static bool IsBlank(byte b) => b is 0x20 or 0x09 or 0x0A or 0x0C or 0x0D;
+
+    static bool IsDigit(byte b) => (uint)(b - '0') <= 9;
+
+    /// <summary>Reads one token at <paramref name="end"/>, stores its value in <paramref name="pv"/> and moves on.</summary>
+    public static ParseToken Token(ref ParseValue pv, ParsePtr str, ParsePos end)
+    {
+        var buf = end.ptr.buffer;
+        int p = end.ptr.index;
+        byte b;
+        while (IsBlank(b = buf[p]))
+            p++;
+        ParseToken t;
+        switch (b)
+        {
+            case 0:
+                pv = default;
+                end.ptr = new ParsePtr(buf, p);
+                return ParseToken.Stop;
+            case (byte)'{':
+                t = ParseToken.Brace;
+                break;
+            case (byte)'[':
+                t = ParseToken.Bracket;
+                break;
+            case (byte)'(':
+                t = ParseToken.Paren;
+                break;
+            case (byte)'}' or (byte)']' or (byte)')':
+                t = ParseToken.Pop;
+                break;
+            case (byte)',':
+                t = ParseToken.Comma;
+                break;
+            case (byte)'"':
+                t = QuotedString(ref pv, str, buf, ref p);
+                end.ptr = new ParsePtr(buf, p);
+                return t;
+            default:
+                t = IsDigit(b) || ((b == '+' || b == '-') && IsDigit(buf[p + 1]))
+                    ? Number(ref pv, buf, ref p)
+                    : Word(ref pv, str, buf, ref p);
+                end.ptr = new ParsePtr(buf, p);
+                return t;
+        }
+        pv = default;
+        end.ptr = new ParsePtr(buf, p + 1);
+        return t;
+    }
+
+    static ParseToken Word(ref ParseValue pv, ParsePtr str, byte[] buf, ref int p)
+    {
+        var dst = str.buffer;
+        int o = str.index;
+        var t = ParseToken.Sym;
+        while (true)
+        {
+            byte b = buf[p];
+            if (b is 0 or (byte)')' or (byte)',' or (byte)']' or (byte)'}')
+                break;
+            p++;
+            if (IsBlank(b))
+                break;
+            if (b == ':')
+            {
+                t = ParseToken.Let;
+                break;
+            }
+            dst[o++] = b;
+        }
+        dst[o] = 0;
+        pv = default;
+        pv.s = str;
+        return t;
+    }
+
+    static ParseToken Number(ref ParseValue pv, byte[] buf, ref int p)
+    {
+        bool negative = buf[p] == '-';
+        if (buf[p] is (byte)'+' or (byte)'-')
+            p++;
+        long v = 0, whole = 0;
+        int fractionDigits = 0;
+        bool isFloat = false;
+        while (true)
+        {
+            byte b = buf[p];
+            if (IsDigit(b))
+            {
+                v = unchecked(v * 10 + (b - '0'));
+                fractionDigits++;
+            }
+            else if (b == '.')
+            {
+                isFloat = true;
+                whole = v;
+                v = 0;
+                fractionDigits = 0;
+            }
+            else
+                break;
+            p++;
+        }
+        pv = default;
+        if (!isFloat)
+        {
+            pv.i = negative ? unchecked(-v) : v;
+            return ParseToken.Int;
+        }
+        double x = whole;
+        if (v != 0)
+        {
+            long scale = 1;
+            for (int k = 0; k < fractionDigits; k++)
+                scale = unchecked(scale * 10);
+            x += v / (double)scale;
+        }
+        pv.f = negative ? -x : x;
+        return ParseToken.Float;
+    }
+
+    static ParseToken QuotedString(ref ParseValue pv, ParsePtr str, byte[] buf, ref int p)
+    {
+        int quote = p;
+        var dst = str.buffer;
+        int o = str.index;
+        p++;
+        while (true)
+        {
+            byte b = buf[p];
+            if (b == '"')
+                break;
+            if (b == 0)
+                return StringStop(ref pv, ref p, quote);
+            if (b != '\\')
+            {
+                dst[o++] = b;
+                p++;
+                continue;
+            }
+            switch (buf[p + 1])
+            {
+                case (byte)'"': dst[o++] = (byte)'"'; break;
+                case (byte)'\\': dst[o++] = (byte)'\\'; break;
+                case (byte)'b': dst[o++] = 0x08; break;
+                case (byte)'f': dst[o++] = 0x0C; break;
+                case (byte)'n': dst[o++] = 0x0A; break;
+                case (byte)'r': dst[o++] = 0x0D; break;
+                case (byte)'t': dst[o++] = 0x09; break;
+                case (byte)'u':
+                    o = UnicodeEscape(buf, ref p, dst, o);
+                    continue;
+                default:
+                    return StringStop(ref pv, ref p, quote);
+            }
+            p += 2;
+        }
+        dst[o] = 0;
+        p++;
+        pv = default;
+        pv.s = str;
+        if (buf[p] == ':')
+        {
+            p++;
+            return ParseToken.Let;
+        }
+        return ParseToken.Str;
+    }
+
+    static ParseToken StringStop(ref ParseValue pv, ref int p, int quote)
+    {
+        p = quote;
+        pv = default;
+        return ParseToken.Stop;
+    }
+
+    /// <summary>
+    /// Decodes the escape at <paramref name="p"/> (a backslash and u) into UTF-8. A high surrogate followed by
+    /// the escape of a low surrogate is one character; a surrogate half on its own is the replacement character.
+    /// </summary>
+    static int UnicodeEscape(byte[] buf, ref int p, byte[] dst, int o)
+    {
+        int unit = Hex4(buf, p + 2);
+        p += 6;
+        int code = unit;
+        if (unit is >= 0xD800 and <= 0xDBFF && buf[p] == '\\' && buf[p + 1] == 'u')
+        {
+            int low = Hex4(buf, p + 2);
+            if (low is >= 0xDC00 and <= 0xDFFF)
+            {
+                code = 0x10000 + ((unit - 0xD800) << 10) + (low - 0xDC00);
+                p += 6;
+            }
+        }
+        if (code is >= 0xD800 and <= 0xDFFF)
+            code = 0xFFFD;
+        if (code < 0x80)
+            dst[o++] = (byte)code;
+        else if (code < 0x800)
+        {
+            dst[o++] = (byte)(0xC0 | (code >> 6));
+            dst[o++] = (byte)(0x80 | (code & 0x3F));
+        }
+        else if (code < 0x10000)
+        {
+            dst[o++] = (byte)(0xE0 | (code >> 12));
+            dst[o++] = (byte)(0x80 | ((code >> 6) & 0x3F));
+            dst[o++] = (byte)(0x80 | (code & 0x3F));
+        }
+        else
+        {
+            dst[o++] = (byte)(0xF0 | (code >> 18));
+            dst[o++] = (byte)(0x80 | ((code >> 12) & 0x3F));
+            dst[o++] = (byte)(0x80 | ((code >> 6) & 0x3F));
+            dst[o++] = (byte)(0x80 | (code & 0x3F));
+        }
+        return o;
+    }
+
+    static int Hex4(byte[] buf, int at)
+    {
+        int v = 0;
+        for (int k = 0; k < 4; k++)
+        {
+            byte b = buf[at + k];
+            int d = b switch
+            {
+                >= (byte)'0' and <= (byte)'9' => b - '0',
+                >= (byte)'a' and <= (byte)'f' => b - 'a' + 10,
+                >= (byte)'A' and <= (byte)'F' => b - 'A' + 10,
+                _ => throw new FormatException($"Parse: a \\u escape needs four hexadecimal digits (byte {at + k})"),
+            };
+            v = (v << 4) | d;
+        }
+        return v;
+    }
+
+    /// <summary>When <paramref name="pt"/> opened a container, reads on to its matching close.</summary>
+    public static void SkipToken(ParseToken pt, ParsePtr str, ParsePos end)
+    {
+        if (pt is not (ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren))
+            return;
+        var pv = default(ParseValue);
+        int depth = 0;
+        while (true)
+        {
+            var t = Token(ref pv, str, end);
+            if (t == ParseToken.Stop)
+                return;
+            if (t is ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren)
+                depth++;
+            else if (t == ParseToken.Pop && depth-- == 0)
+                return;
+        }
+    }
+
+    /// <summary>Skips to the end of the current container; the number of tokens (containers counting one) before it.</summary>
+    public static int SkipToEnd(ParseToken pt, ParsePtr str, ParsePos end)
+    {
+        if (pt is ParseToken.Stop or ParseToken.Pop)
+            return 0;
+        var pv = default(ParseValue);
+        int count = 0;
+        while (true)
+        {
+            var t = Token(ref pv, str, end);
+            if (t is ParseToken.Stop or ParseToken.Pop)
+                return count;
+            SkipToken(t, str, end);
+            count++;
+        }
+    }
+
+    /// <summary>
+    /// Reads one token and pushes its node onto <paramref name="stack"/>: a value node, or a container node
+    /// with an empty list for <see cref="List"/> to fill. Closing brackets and the end make no node.
+    /// </summary>
+    public static ParseToken Term(Stack<ParseNode> stack, ParsePtr str, ParsePos end)
+    {
+        var pv = default(ParseValue);
+        var t = Token(ref pv, str, end);
+        switch (t)
+        {
+            case ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren:
+                stack.Push(new ParseNode(t, new List<ParseNode>()));
+                break;
+            case ParseToken.Comma:
+                stack.Push(new ParseNode(t, null));
+                break;
+            case ParseToken.Let or ParseToken.Sym or ParseToken.Str:
+                stack.Push(new ParseNode(t, pv.s.Decode()));
+                break;
+            case ParseToken.Int:
+                stack.Push(new ParseNode(t, pv.i));
+                break;
+            case ParseToken.Float:
+                stack.Push(new ParseNode(t, pv.f));
+                break;
+        }
+        return t;
+    }
+
+    /// <summary>
+    /// Appends the terms read to <paramref name="list"/>, nesting containers, until the end of input or a
+    /// closing bracket of this level, whose token it returns. Nesting is kept on the heap, so deeply nested
+    /// text cannot exhaust the call stack.
+    /// </summary>
+    public static ParseToken List(List<ParseNode> list, Stack<ParseNode> stack, ParsePtr str, ParsePos end)
+    {
+        var open = new Stack<List<ParseNode>>();
+        var current = list;
+        while (true)
+        {
+            var t = Term(stack, str, end);
+            if (t == ParseToken.Stop)
+                return t;
+            if (t == ParseToken.Pop)
+            {
+                if (open.Count == 0)
+                    return t;
+                current = open.Pop();
+                continue;
+            }
+            var node = stack.Pop();
+            current.Add(node);
+            if (t is ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren)
+            {
+                open.Push(current);
+                current = (List<ParseNode>)node.value!;
+            }
+        }
+    }
+
+    /// <summary>Reads a CSV text: the header first, then <paramref name="m"/> reads the records.</summary>
+    public static void CsvText(string? s, ParseCsvModifier? mod, Action<ParseCsv> m)
+        => Text(s, (str, end) =>
+        {
+            var csv = new ParseCsv(str, end, mod);
+            csv.ReadHeader();
+            m(csv);
+        });
+
+    /// <summary>Reads the header and then the first record, one cell per column name, through <paramref name="a"/>.</summary>
+    public static void CsvText(string? s, ParseCsvModifier? mod, Action<string?, ParseCsv> a)
+        => CsvText(s, mod, csv => csv.ReadAll(name => a(name, csv)));
+}
