@@ -29,12 +29,9 @@ public sealed class DemoSpotlight : Component
 
     Material? material;
 
-    /// <summary>Puts the pass-through and the spotlight on <paramref name="camera"/>'s passes.</summary>
+    /// <summary>Adds the spotlight to <paramref name="camera"/>'s passes.</summary>
     public void Attach(Camera2D camera)
     {
-        var passThrough = Shader.Find(Shader.PassThroughName);
-        if (passThrough is not null)
-            camera.effects.Add(new Material(passThrough));
         material = new Material(Shader.Register(ShaderName, Source));
         material.SetFloat("radius", 0.35f);
         material.SetFloat("dim", 0.45f);

@@ -1,0 +1,90 @@
+using Rl = Raylib_cs.Raylib;
+
+namespace EndToEnd.Tests;
+
+public sealed class AppTests
+{
+    static readonly string[] Xvfb = { "xvfb-run", "-a", "-s", "-screen 0 1280x720x24" };
+
+    [XvfbFact]
+    public void The_window_screenshot_shows_the_scene()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"ringfling-shot-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = AppProcess.Run(["--screenshot", shot, "--after", "1.5"], Xvfb);
+            Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.stderr}");
+            Assert.True(File.Exists(shot), "no screenshot was written");
+            var (width, height, commonest) = Picture(shot);
+            Assert.Equal((1280, 720), (width, height));
+            // A blank frame is one colour; the scene has a mat, ropes, pucks and text over its background.
+            Assert.True(commonest < 0.9, $"{commonest:P0} of the picture is one colour");
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_says_so_in_one_line_and_fails()
+    {
+        var run = AppProcess.Run([], environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.NotEqual(0, run.exitCode);
+        var line = Assert.Single(run.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("no display", line);
+    }
+
+    [Fact]
+    public void Headless_frames_run_the_scene_without_a_window()
+    {
+        var run = AppProcess.Run(["--headless", "--frames", "120"], environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.stderr}");
+        Assert.Equal(string.Empty, run.stderr);
+    }
+
+    [Theory]
+    [InlineData("--frames", "10")]
+    [InlineData("--headless")]
+    [InlineData("--screenshot", "shot.bmp")]
+    [InlineData("--screenshot", "shot.png", "--after", "-1")]
+    [InlineData("--scene", "Nowhere", "--headless", "--frames", "1")]
+    [InlineData("--fullscreen")]
+    public void Bad_options_are_refused_with_usage(params string[] args)
+    {
+        var run = AppProcess.Run(args);
+        Assert.Equal(2, run.exitCode);
+        Assert.StartsWith("ringfling: ", run.stderr);
+    }
+
+    /// <summary>The picture's size and the share of its pixels that have its most common colour.</summary>
+    static unsafe (int width, int height, double commonest) Picture(string path)
+    {
+        var image = Rl.LoadImage(path);
+        try
+        {
+            int count = image.Width * image.Height;
+            Assert.True(count > 0, "the screenshot does not decode as an image");
+            var colours = Rl.LoadImageColors(image);
+            try
+            {
+                var counts = new Dictionary<uint, int>();
+                for (int i = 0; i < count; i++)
+                {
+                    var c = colours[i];
+                    uint key = (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
+                    counts[key] = counts.GetValueOrDefault(key) + 1;
+                }
+                return (image.Width, image.Height, counts.Values.Max() / (double)count);
+            }
+            finally
+            {
+                Rl.UnloadImageColors(colours);
+            }
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+}
