@@ -13,8 +13,10 @@ public sealed class WebSocketConnection : ServerConnection
 {
     public static float AsyncIsClosingTimeoutPeriod = 5f;
 
+    public const int DefaultMaxMessageBytes = 16 * 1024 * 1024;
+
     /// <summary>Largest message accepted from the server; a larger one is treated as a broken stream.</summary>
-    public const int MaxMessageBytes = 16 * 1024 * 1024;
+    public int maxMessageBytes = DefaultMaxMessageBytes;
 
     const int ReceiveBufferBytes = 512 * 1024;
 
@@ -161,16 +163,16 @@ public sealed class WebSocketConnection : ServerConnection
                 var result = await socket.ReceiveAsync(buffer, token).ConfigureAwait(false);
                 if (result.MessageType == WebSocketMessageType.Close)
                 {
-                    if (!clientClosing)
-                    {
-                        await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "Server closed", CancellationToken.None).ConfigureAwait(false);
-                        ServerMessenger.InfoAlways("CloseAsync websocket due to server request complete");
-                    }
+                    // A close of our own finishes in the close sequence, which releases the socket.
+                    if (clientClosing)
+                        return;
+                    await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "Server closed", CancellationToken.None).ConfigureAwait(false);
+                    ServerMessenger.InfoAlways("CloseAsync websocket due to server request complete");
                     CloseIfCurrent(socket);
                     break;
                 }
-                if (collected.WrittenCount + result.Count > MaxMessageBytes)
-                    throw new InvalidDataException($"message from server exceeds {MaxMessageBytes} bytes");
+                if (collected.WrittenCount + result.Count > maxMessageBytes)
+                    throw new InvalidDataException($"message from server exceeds {maxMessageBytes} bytes");
                 collected.Write(buffer.AsSpan(0, result.Count));
                 if (result.EndOfMessage)
                 {
@@ -255,6 +257,8 @@ public sealed class WebSocketConnection : ServerConnection
         finally
         {
             ServerMessenger.InfoAlways("Closing websocket complete");
+            if (socket is not null)
+                Release(socket);
             CloseIfCurrent(socket);
         }
     }
@@ -328,6 +332,11 @@ public sealed class WebSocketConnection : ServerConnection
             try
             {
                 await SendOne(socket, next).ConfigureAwait(false);
+            }
+            catch (Exception e) when (socket.State != WebSocketState.Open)
+            {
+                // The connection went away under the send; the request is sent again after reconnecting.
+                ServerMessenger.InfoAlways("Sending websocket message failed on a closed socket: " + e.Message);
             }
             catch (Exception e)
             {

@@ -1,0 +1,53 @@
+using Engine;
+using Ko8;
+
+namespace LocalServer.Tests;
+
+public sealed class LoopbackSessionTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+
+    public void Dispose() => env.Dispose();
+
+    [Fact]
+    public async Task NewUserConnectsSyncsTuningAndKeepsTheTokenInTheKeychainOnly()
+    {
+        await using var server = new LoopbackServer(env);
+        using var client = ClientRig.OverWebSocket(server.host);
+
+        Assert.True(client.WaitForUser());
+        Assert.True(client.StepUntil(() => client.tuning.GetSection("tuning") is not null));
+
+        Assert.Equal("1.0.0", client.messenger.serverVersion);
+        Assert.Equal("local-1", new TuningHelper(client.tuning).GetHash());
+        Assert.True(client.user.GetSection("currency")!.Get("cash", out int cash, 0));
+        Assert.Equal(500, cash);
+        var uid = client.user.uniqueId;
+        var token = client.user.token;
+        Assert.Equal(uid, Dataset.userUniqueId);
+        Assert.Equal(token, Keychain.Get(Dataset.TOKEN_KEY_REMOTE, ""));
+        Assert.DoesNotContain(token, File.ReadAllText(Path.Combine(env.folder, "settings.json").EnsureSaved()));
+        Assert.DoesNotContain(env.allLines, l => l.Contains(uid) || l.Contains(token));
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public async Task LocalChangesReachTheServerWithinASecondAndSurviveAClientRestart()
+    {
+        await using var server = new LoopbackServer(env);
+        using (var client = ClientRig.OverWebSocket(server.host))
+        {
+            Assert.True(client.WaitForUser());
+            client.user.GetSection("currency")!.Set("cash", 777L);
+            var uid = client.user.uniqueId;
+            // The dataset checks for local changes once a second: the change is on the server a second later.
+            client.StepFor(1.1f);
+            Assert.True(client.StepUntil(() => server.ServerInt(uid, "currency", "cash") == 777, maxFrames: 20));
+        }
+        using var restarted = ClientRig.OverWebSocket(server.host);
+        Assert.True(restarted.WaitForUser());
+        Assert.True(restarted.user.GetSection("currency")!.Get("cash", out int cash, 0));
+        Assert.Equal(777, cash);
+        Assert.Empty(env.errors);
+    }
+}
