@@ -34,7 +34,7 @@ public sealed class LoopbackNoticeTests : IDisposable
         server.server.EndMaintenance();
         Assert.True(client.StepUntil(() => client.messenger.connected, dt: 0.25f, seconds: 30));
         // Every handshake during maintenance reports it again; the first one after it ends clears it.
-        Assert.All(notices.SkipLast(1), Assert.True);
+        Assert.All(notices.SkipLast(1), n => Assert.True(n));
         Assert.False(notices[^1]);
         Assert.False(client.messenger.maintenance);
     }
