@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine.Physics;
+
+namespace Engine.Tests.Physics;
+
+public class DeterminismTests
+{
+    /// <summary>A square ring with bouncy ropes, corner triggers and six pucks, two of them flung.</summary>
+    static (List<int> bits, List<string> events) RunRing()
+    {
+        using var host = new HeadlessHost();
+        var ropes = new PhysicsMaterial("ropes", 0.2f, 0.9f);
+        var pucks = new PhysicsMaterial("pucks", 0.4f, 0.5f);
+        PhysicsRig.Wall("top", new Vector2(0, 330), new Vector2(900, 60), ropes);
+        PhysicsRig.Wall("bottom", new Vector2(0, -330), new Vector2(900, 60), ropes);
+        PhysicsRig.Wall("left", new Vector2(-430, 0), new Vector2(60, 600), ropes);
+        PhysicsRig.Wall("right", new Vector2(430, 0), new Vector2(60, 600), ropes);
+        var logs = new List<ContactLog>();
+        foreach (var (x, y) in new[] { (1, 1), (-1, 1), (1, -1), (-1, -1) })
+            logs.Add(PhysicsRig.Trigger($"corner{x}{y}", new Vector2(x * 360, y * 260), 40).Listen<ContactLog>());
+        var bodies = new List<PhysicsBody>();
+        for (int i = 0; i < 6; i++)
+        {
+            var p = PhysicsRig.Puck($"puck{i}", new Vector2(-250 + i * 100, i % 2 == 0 ? -100 : 100), material: pucks, drag: 2f);
+            logs.Add(p.Listen<ContactLog>());
+            bodies.Add(p);
+        }
+        bodies[0].AddForce(new Vector2(90_000, 50_000), ForceMode.Impulse);
+        bodies[3].velocity = new Vector2(-900, 1300);
+        host.Steps(150);
+        bodies[5].AddForceAtPosition(new Vector2(-700, -400), bodies[5].position + new Vector2(0, 30), ForceMode.Impulse);
+        host.Steps(150);
+
+        var bits = new List<int>();
+        foreach (var b in bodies)
+        {
+            bits.Add(BitConverter.SingleToInt32Bits(b.position.X));
+            bits.Add(BitConverter.SingleToInt32Bits(b.position.Y));
+            bits.Add(BitConverter.SingleToInt32Bits(b.rotation));
+        }
+        return (bits, logs.SelectMany(l => l.events).ToList());
+    }
+
+    [Fact]
+    public void TheSameRingWithTheSameFlingsGivesTheSameBitsAndCallbacks()
+    {
+        var first = RunRing();
+        var second = RunRing();
+        Assert.Equal(first.bits, second.bits);
+        Assert.Equal(first.events, second.events);
+        Assert.Contains(first.events, e => e.Contains(":hit:", StringComparison.Ordinal));
+    }
+}
