@@ -8,6 +8,7 @@ public static class AppScenes
     public static readonly IReadOnlyList<(string name, Action<Scene> build)> all = new (string, Action<Scene>)[]
     {
         (DemoScene.Name, DemoScene.Build),
+        (GalleryScene.Name, GalleryScene.Build),
     };
 
     public static string defaultScene => all[0].name;
