@@ -1,0 +1,67 @@
+using System.Text.Json;
+using Ko8;
+
+namespace LocalServer.Tests;
+
+public sealed class LoopbackChannelTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+
+    public void Dispose() => env.Dispose();
+
+    /// <summary>The "data" of every "p_" section pushed to the peer, in sequence order.</summary>
+    static List<string> PushedChunks(RawPeer peer)
+        => peer.pushes
+            .SelectMany(p => p.GetProperty("payload").EnumerateObject())
+            .Where(s => s.Name.StartsWith("p_", StringComparison.Ordinal) && s.Value.TryGetProperty("data", out _))
+            .OrderBy(s => int.Parse(s.Name[2..]))
+            .Select(s => s.Value.GetProperty("data").GetString()!)
+            .ToList();
+
+    [Fact]
+    public async Task TwoClientsShakeHandsAndTransmitInOrderBothWays()
+    {
+        await using var server = new LoopbackServer(env);
+        using var a = ClientRig.OverWebSocket(server.host);
+        Assert.True(a.WaitForUser());
+        await using var b = await RawPeer.ConnectNewUser(server.host.address);
+        var name = WTChannel.ChannelName(a.user.uniqueId, b.uid);
+
+        var channel = WTChannel.CreateChannel(a.messenger, b.uid, false)!;
+        var seen = new List<string>();
+        channel.onSessionData += (ours, d) => seen.Add($"session:{ours}:{d}");
+        channel.onTransmissionStarted += ours => seen.Add($"start:{ours}");
+        channel.onTransmissionData += (ours, d) => seen.Add($"data:{ours}:{d}");
+        channel.onTransmissionEnded += ours => seen.Add($"end:{ours}");
+        channel.OpenChannel();
+        Assert.True(a.StepUntil(() => channel.ready));
+
+        await b.Channel(name, "ko8 wtchannel open");
+        await b.Channel(name, "ko8 wtchannel send", """{"newSession":true,"data":"hello from b"}""");
+        Assert.True(a.StepUntil(() => channel.ShouldAcceptSession()));
+        channel.AcceptSession("hello from a");
+        Assert.True(a.StepUntil(() => !channel.IsHandshaking() && !a.user.commandInFlight));
+        Assert.True(a.StepUntil(() => b.pushes.Any(p => p.ToString().Contains("hello from a")), maxFrames: 2000));
+
+        channel.BeginTransmission();
+        foreach (var chunk in new[] { "one", "two", "three" })
+            channel.Send(chunk, err => Assert.Null(err));
+        channel.EndTransmission();
+        Assert.True(a.StepUntil(() => PushedChunks(b).Contains("trend")));
+        Assert.Equal(new[] { "trbegin", "one", "two", "three", "trend" }, PushedChunks(b));
+
+        await b.Channel(name, "ko8 wtchannel send", """{"newMessage":true,"data":"x"}""");
+        await b.Channel(name, "ko8 wtchannel send", """{"data":"y"}""");
+        await b.Channel(name, "ko8 wtchannel end");
+        Assert.True(a.StepUntil(() => seen.Contains("end:False")));
+
+        // Session data come again with every change of the session's section; transmissions once each.
+        Assert.Contains("session:False:hello from b", seen);
+        Assert.Contains("session:True:hello from a", seen);
+        Assert.Equal(new[]
+        {
+            "start:True", "data:True:one", "data:True:two", "data:True:three", "end:True",
+            "start:False", "data:False:x", "data:False:y", "end:False",
+        }, seen.Where(x => !x.StartsWith("session:", StringComparison.Ordinal)));
+    }
+}
