@@ -86,31 +86,22 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
         bool h = axis == RectAxis.Horizontal;
         var aMin = child.anchorMin;
         var aMax = child.anchorMax;
-        if (h)
-        {
-            aMin.X = 0f;
-            aMax.X = 0f;
-        }
-        else
-        {
-            aMin.Y = 1f;
-            aMax.Y = 1f;
-        }
-        child.anchorMin = aMin;
-        child.anchorMax = aMax;
         var d = child.sizeDelta;
+        var ap = child.anchoredPosition;
         float s = size ?? Axis(d, axis);
         if (h)
+        {
+            aMin.X = aMax.X = 0f;
             d.X = s;
-        else
-            d.Y = s;
-        child.sizeDelta = d;
-        var ap = child.anchoredPosition;
-        if (h)
             ap.X = pos + s * child.pivot.X;
+        }
         else
+        {
+            aMin.Y = aMax.Y = 1f;
+            d.Y = s;
             ap.Y = -pos - s * (1f - child.pivot.Y);
-        child.anchoredPosition = ap;
+        }
+        child.SetPlacement(aMin, aMax, d, ap);
     }
 
     protected static float Axis(Vector2 v, RectAxis axis) => axis == RectAxis.Horizontal ? v.X : v.Y;

@@ -22,6 +22,7 @@ public sealed class Text : Graphic, ILayoutElement
     [NotCloned] readonly List<TextLine> lines = new();
     [NotCloned] List<RichTextRun>? runs;
     [NotCloned] float linesWidth = float.NaN;
+    [NotCloned] Vector2? unwrapped;
 
     public string text { get => value; set => Set(ref this.value, value ?? string.Empty); }
 
@@ -56,6 +57,8 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The size of the text laid out at a width (infinite: no wrapping).</summary>
     public Vector2 Measure(float width)
     {
+        if (float.IsPositiveInfinity(width) && unwrapped is { } known)
+            return known;
         Layout(width);
         float w = 0f, h = 0f;
         foreach (var l in lines)
@@ -63,6 +66,8 @@ public sealed class Text : Graphic, ILayoutElement
             w = MathF.Max(w, l.width);
             h += l.height;
         }
+        if (float.IsPositiveInfinity(width))
+            unwrapped = new Vector2(w, h);
         return new Vector2(w, h);
     }
 
@@ -73,6 +78,7 @@ public sealed class Text : Graphic, ILayoutElement
         field = v;
         runs = null;
         linesWidth = float.NaN;
+        unwrapped = null;
         UISystem.Current().MarkLayoutDirty(null);
     }
 

@@ -164,6 +164,22 @@ public sealed class UIRect : Component
         sizeDelta = d;
     }
 
+    /// <summary>Sets the anchors, size delta and anchored position at once, placing the rect once (for layout).</summary>
+    internal void SetPlacement(Vector2 newAnchorMin, Vector2 newAnchorMax, Vector2 newSizeDelta, Vector2 newAnchoredPosition)
+    {
+        EnsurePlaced();
+        if (newAnchorMin != anchorMinValue || newAnchorMax != anchorMaxValue || newSizeDelta != sizeDeltaValue)
+        {
+            anchorMinValue = newAnchorMin;
+            anchorMaxValue = newAnchorMax;
+            sizeDeltaValue = newSizeDelta;
+            Reapply();
+        }
+        var target = appliedReference + newAnchoredPosition;
+        if (transform.localPosition != target)
+            transform.localPosition = target;
+    }
+
     /// <summary>Fills the parent: anchors at its corners, no offsets.</summary>
     public void Stretch()
     {
