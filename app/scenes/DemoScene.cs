@@ -12,6 +12,8 @@ public static class DemoScene
 {
     public const string Name = "Demo";
 
+    const float ViewHalfWidth = 6.4f;
+
     static readonly Rect Mat = new(-4.5f, -2.7f, 9f, 5f);
 
     public static void Build(Scene scene)
@@ -19,6 +21,9 @@ public static class DemoScene
         RenderSystem.current.sortingLayers.Set("Background", SortingLayers.Default, "Pucks", "Overlay");
         var cameraObject = new GameObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera2D>();
+        // The ring is laid out for landscape; a portrait screen shows all of it, smaller.
+        var screen = RenderSystem.current.screenSize;
+        camera.orthographicSize = MathF.Max(Camera2D.DefaultOrthographicSize, ViewHalfWidth * screen.Y / screen.X);
         camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
         cameraObject.AddComponent<DemoSpotlight>().Attach(camera);
 

@@ -9,6 +9,7 @@ namespace Engine;
 internal sealed class FontMetrics
 {
     const int MaxGlyphs = 65536;
+    const uint MaxCodepoint = 0x10FFFF;
 
     readonly ushort[] advances;
     readonly Dictionary<int, int> glyphOf;
@@ -46,7 +47,7 @@ internal sealed class FontMetrics
         {
             int rec = 12 + i * 16;
             var tag = Slice(data, rec, 4);
-            int offset = checked((int)U32(data, rec + 8));
+            int offset = Offset(data, rec + 8);
             if (tag.SequenceEqual("hhea"u8)) hhea = offset;
             else if (tag.SequenceEqual("hmtx"u8)) hmtx = offset;
             else if (tag.SequenceEqual("cmap"u8)) cmap = offset;
@@ -74,7 +75,7 @@ internal sealed class FontMetrics
         {
             int rec = cmap + 4 + i * 8;
             int platform = U16(data, rec), encoding = U16(data, rec + 2);
-            int sub = cmap + checked((int)U32(data, rec + 4));
+            int sub = cmap + Offset(data, rec + 4);
             bool unicode = platform == 0 || (platform == 3 && (encoding == 1 || encoding == 10));
             if (!unicode)
                 continue;
@@ -123,11 +124,13 @@ internal sealed class FontMetrics
         uint groups = U32(data, sub + 12);
         if (groups > MaxGlyphs)
             throw new InvalidDataException("font character map is too large");
+        long covered = 0;
         for (int i = 0; i < (int)groups; i++)
         {
             int rec = sub + 16 + i * 12;
             uint start = U32(data, rec), end = U32(data, rec + 4), glyph = U32(data, rec + 8);
-            if (end < start || end - start > MaxGlyphs || end > 0x10FFFF)
+            covered += (long)end - start + 1;
+            if (end < start || end > MaxCodepoint || covered > MaxCodepoint + 1)
                 throw new InvalidDataException("font character map has a bad range");
             for (uint c = start; c <= end; c++)
             {
@@ -143,6 +146,12 @@ internal sealed class FontMetrics
         if (offset < 0 || length < 0 || offset > data.Length - length)
             throw new InvalidDataException("font table points outside the file");
         return data.Slice(offset, length);
+    }
+
+    static int Offset(ReadOnlySpan<byte> data, int at)
+    {
+        uint v = U32(data, at);
+        return v <= int.MaxValue / 2 ? (int)v : throw new InvalidDataException("font table points outside the file");
     }
 
     static ushort U16(ReadOnlySpan<byte> data, int offset) => BinaryPrimitives.ReadUInt16BigEndian(Slice(data, offset, 2));
