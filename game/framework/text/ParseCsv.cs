@@ -41,6 +41,9 @@ public sealed class ParseCsv
                 break;
             if (b == '"')
                 quoted = !quoted;
+            else if (quoted && b == '\\' && buf[p + 1] != 0)
+                // The cell is read as a quoted string with escapes, so an escaped quote does not close it.
+                p++;
             else if (!quoted && b == ',')
             {
                 result = ParseCsvResult.Record;
