@@ -47,7 +47,7 @@ public sealed class AudioSource : Component, IPlayback
         var audio = AudioSystem.current;
         if (!ReferenceEquals(voiceClip, clip))
         {
-            ReleaseVoice(audio);
+            ReleaseVoice();
             voice = audio.backend.CreateVoice(clip.handle);
             voiceClip = clip;
         }
@@ -67,13 +67,13 @@ public sealed class AudioSource : Component, IPlayback
 
     protected internal override void OnDisable() => Stop();
 
-    protected internal override void OnDestroy() => ReleaseVoice(AudioSystem.current);
+    protected internal override void OnDestroy() => ReleaseVoice();
 
-    void ReleaseVoice(AudioSystem audio)
+    void ReleaseVoice()
     {
         head = default;
         if (voice >= 0)
-            audio.backend.DestroyVoice(voice);
+            AudioSystem.current.backend.DestroyVoice(voice);
         voice = -1;
         voiceClip = null;
     }

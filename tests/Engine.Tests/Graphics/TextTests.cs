@@ -45,6 +45,20 @@ public sealed class TextTests : ContentFixture
         Assert.Single(Logged(LogType.Error), e => e.Contains("broken.ttf"));
     }
 
+    [Theory]
+    [InlineData(12)]
+    [InlineData(300)]
+    [InlineData(620000)]
+    [InlineData(680630)]
+    [InlineData(400000)]
+    public void A_cut_off_font_file_is_refused_with_an_error(int keep)
+    {
+        var whole = File.ReadAllBytes(Path.Combine(root, Font.DefaultPath));
+        WriteFile("fonts/cut.ttf", whole[..keep]);
+        Assert.Null(Font.Load("fonts/cut.ttf"));
+        Assert.Single(Logged(LogType.Error), e => e.Contains("cut.ttf"));
+    }
+
     TextRenderer Text(string text, TextAnchor anchor, float wrap = 0f)
     {
         var t = GameObject.Create("Text", new Vector2(1, -1)).AddComponent<TextRenderer>();
