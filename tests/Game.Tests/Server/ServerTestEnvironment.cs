@@ -1,0 +1,63 @@
+using Engine;
+using Ko8;
+
+namespace Game.Tests.Server;
+
+/// <summary>A headless host on a fresh device (own stored settings and keychain) with the engine's log collected.</summary>
+public sealed class ServerTestEnvironment : IDisposable
+{
+    public ServerTestEnvironment()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "ringfling-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        previousConfig = Environment.GetEnvironmentVariable(SettingsStore.ConfigDirVariable);
+        Environment.SetEnvironmentVariable(SettingsStore.ConfigDirVariable, folder);
+        StoredSettings.current = new SettingsStore(Path.Combine(folder, "settings.json"));
+        Reset();
+        EngineLog.echoToConsole = false;
+        EngineLog.messageReceived += (text, _, type, _) => lines.Add((type, text));
+        host = new HeadlessHost();
+    }
+
+    readonly string? previousConfig;
+    readonly string folder;
+    public readonly HeadlessHost host;
+    public readonly List<(LogType type, string text)> lines = new();
+
+    public IEnumerable<string> Lines(LogType type) => lines.Where(l => l.type == type).Select(l => l.text);
+
+    static void Reset()
+    {
+        Dataset.ResetStaticsForTests();
+        LogCollector.ResetStaticsForTests();
+        ServerMessenger.ClearLogQueueForTests();
+        TimeHelper.Reset();
+    }
+
+    /// <summary>A dataset of <paramref name="model"/> on an object of its own, with no messenger.</summary>
+    public static Dataset LooseDataset(string model)
+    {
+        var ds = new GameObject(model).AddComponent<Dataset>();
+        ds.model = model;
+        return ds;
+    }
+
+    /// <summary>Applies a payload given as JSON text, as a reply would.</summary>
+    public static void Apply(Dataset ds, string json, List<Dataset.DataChange>? changes = null)
+        => ds.SyncReply((List<ParseNode>)Parse.Tree(json)[0].value!, new Dictionary<string, ParseNode>(), changes ?? new List<Dataset.DataChange>(), null, "ko8sync");
+
+    public void Dispose()
+    {
+        host.Dispose();
+        EngineLog.ResetForTests();
+        Reset();
+        Environment.SetEnvironmentVariable(SettingsStore.ConfigDirVariable, previousConfig);
+        try
+        {
+            Directory.Delete(folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

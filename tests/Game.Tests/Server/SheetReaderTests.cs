@@ -1,0 +1,71 @@
+using Ko8;
+
+namespace Game.Tests.Server;
+
+public sealed class SheetReaderTests : IDisposable
+{
+    readonly ServerTestEnvironment env = new();
+
+    public void Dispose() => env.Dispose();
+
+    static List<string> Rows(CSVReader csv, params string[] columns)
+    {
+        var rows = new List<string>();
+        while (csv.NextLine())
+            rows.Add(string.Join("|", columns.Select(c => csv.Get(c, "-"))));
+        return rows;
+    }
+
+    [Theory]
+    [InlineData("a,b,c\n1,2,3\n4\n", "1|2|3;4|-|-")]
+    [InlineData("a,b,c\n1,2,\n", "1|2|-")]
+    [InlineData("a,b,c\r\n\r\n1,2,3\r\n\n5,6,7", "1|2|3;5|6|7")]
+    [InlineData("a,b,c\n\"x,y\",\"say \"\"hi\"\"\",l1\\nl2\n", "x,y|say \"hi\"|l1\nl2")]
+    [InlineData("a,b,c\n1,2,3,4,5\n", "1|2|3")]
+    [InlineData("a,b,c\n", "")]
+    public void RowsReadByColumnNameAndAMissingCellReadsEmpty(string sheet, string expected)
+    {
+        var csv = CSVReader.LoadFromString(sheet, null);
+        Assert.Equal(expected, string.Join(";", Rows(csv, "a", "b", "c")));
+    }
+
+    [Fact]
+    public void TypedCellsAndUnknownColumns()
+    {
+        var csv = CSVReader.LoadFromString("n,f,b,t\n 12 ,1.5,maybe,true\n", null);
+        Assert.True(csv.NextLine());
+        Assert.True(csv.Get("n", out int n, 0));
+        Assert.Equal(12, n);
+        Assert.True(csv.Get("f", out float f, 0f));
+        Assert.Equal(1.5f, f);
+        Assert.True(csv.Get("b", out bool b, true));
+        Assert.True(b);
+        Assert.True(csv.Get("t", out bool t, false));
+        Assert.True(t);
+        Assert.Equal("d", csv.Get("nope", "d"));
+        Assert.Contains(env.Lines(Engine.LogType.Error), l => l.Contains("CSVReader: invalid column: nope"));
+    }
+
+    static Dataset Tuning(string rows)
+    {
+        var ds = ServerTestEnvironment.LooseDataset("tuning");
+        ServerTestEnvironment.Apply(ds, "{\"tun_1\":{\"file\":\"things\",\"index\":\"id\",\"rows\":" + rows + "}}");
+        return ds;
+    }
+
+    [Fact]
+    public void TunedCellsReplaceTheirRowsCellsAndAddedRowsFollowInOrder()
+    {
+        var tuning = Tuning("""{"7":{"name":"Tuned"},"__ADDED__0":{"id":"9","name":"New"},"__ADDED__2":{"id":"10","name":"Gap"}}""");
+        var csv = CSVReader.LoadFromString("id,name,kind\n7,Old,x\n8,Keep,y\n", new CsvTuner(tuning, "things"));
+        Assert.Equal(new[] { "7|Tuned|x", "8|Keep|y", "9|New|-", "10|Gap|-" }, Rows(csv, "id", "name", "kind"));
+    }
+
+    [Fact]
+    public void ASheetEndingRightAfterItsHeaderStillGivesTheFirstAddedRow()
+    {
+        var tuning = Tuning("""{"__ADDED__0":{"id":"1","name":"First"},"__ADDED__1":{"id":"2","name":"Second"}}""");
+        var csv = CSVReader.LoadFromString("id,name", new CsvTuner(tuning, "things"));
+        Assert.Equal(new[] { "1|First", "2|Second" }, Rows(csv, "id", "name"));
+    }
+}
