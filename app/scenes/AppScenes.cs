@@ -9,6 +9,8 @@ public static class AppScenes
     {
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),
+        (FlingSandboxScene.Name, FlingSandboxScene.Build),
+        (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
     };
 
     public static string defaultScene => all[0].name;
