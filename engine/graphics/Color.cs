@@ -7,10 +7,7 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
     public static Color black => new(0f, 0f, 0f);
     public static Color clear => new(0f, 0f, 0f, 0f);
     public static Color red => new(1f, 0f, 0f);
-    public static Color green => new(0f, 1f, 0f);
     public static Color blue => new(0f, 0f, 1f);
-    public static Color yellow => new(1f, 0.92f, 0.016f);
-    public static Color gray => new(0.5f, 0.5f, 0.5f);
 
     /// <summary>The colour with another alpha.</summary>
     public Color WithAlpha(float alpha) => this with { a = alpha };

@@ -16,8 +16,6 @@ public sealed class RecordingRenderBackend : IRenderBackend
     /// <summary>The calls of the last finished frame, in drawing order.</summary>
     public IReadOnlyList<DrawCommand> commands => frame;
 
-    public int framesDrawn { get; private set; }
-
     public int LoadTexture(string path, out int width, out int height)
     {
         (width, height) = PngInfo.ReadSize(path);
@@ -55,7 +53,6 @@ public sealed class RecordingRenderBackend : IRenderBackend
             building.Add(new DrawCommand(DrawKind.Pass, pass.shader.name, Vector2.Zero, Vector2.Zero, 0f, Color.white));
         frame.Clear();
         frame.AddRange(building);
-        framesDrawn++;
     }
 
     public void Dispose()

@@ -46,9 +46,6 @@ public sealed class RenderSystem : IDisposable
 
     public Camera2D? mainCamera => cameras.Count > 0 ? cameras[0] : null;
 
-    /// <summary>How many renderers are enabled.</summary>
-    public int rendererCount => renderers.Count;
-
     internal void Register(Renderer r)
     {
         r.enableSequence = ++nextSequence;

@@ -32,8 +32,6 @@ public sealed class SpriteAtlas
 
     public int spriteCount => sprites.Count;
 
-    public IEnumerable<string> spriteNames => sprites.Keys;
-
     /// <summary>The sprite called <paramref name="spriteName"/>, or null.</summary>
     public Sprite? GetSprite(string spriteName) => sprites.GetValueOrDefault(spriteName);
 

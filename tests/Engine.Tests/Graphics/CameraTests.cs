@@ -30,6 +30,10 @@ public sealed class CameraTests : ContentFixture
         var back = camera.ScreenToWorldPoint(screen);
         Assert.Equal(wx, back.X, 4);
         Assert.Equal(wy, back.Y, 4);
+        // Camera space is the same picture in world units, y up, before it is scaled onto the screen.
+        var inCamera = Vector2.Transform(new Vector2(wx, wy), camera.worldToCameraMatrix);
+        Assert.Equal((sx - 640f) / (100f * zoom), inCamera.X, 4);
+        Assert.Equal((360f - sy) / (100f * zoom), inCamera.Y, 4);
     }
 
     [Fact]
