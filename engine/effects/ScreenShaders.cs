@@ -72,7 +72,7 @@ public static class ScreenShaders
                 vec2 d = (fragTexCoord - centre) * vec2(1.0, _ScreenSize.y / max(_ScreenSize.x, 1.0));
                 float k = 1.0 - smoothstep(radius * 0.8, radius, length(d));
                 lit = max(lit, k);
-                tint += color.rgb * color.a * k * 0.35;
+                tint += color.rgb * color.a * k * 0.15;
             }
             void main()
             {
