@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Ko8;
+
+namespace Bench;
+
+/// <summary>
+/// Reads a server-like reply of a few hundred KB with nested sections token by token, with the framework's
+/// reader (from the text, its UTF-8 form included, as the client gets it) and with System.Text.Json's
+/// Utf8JsonReader (from bytes already encoded); both decode every text and number. Also times building the
+/// framework's node tree. Prints the best of several one-second runs in MB of UTF-8 per second.
+/// </summary>
+public sealed class ParseBench : IBenchmark
+{
+    public string name => "parse";
+
+    const int Runs = 5;
+    const double RunSeconds = 1.0;
+
+    public void Run(TextWriter output)
+    {
+        string reply = MakeReply(new Random(8), 900);
+        byte[] utf8 = Encoding.UTF8.GetBytes(reply);
+        long expected = Ko8Tokens(reply);
+        if (expected != StjTokens(utf8))
+            throw new InvalidOperationException("the two readers disagree on the payload");
+        double mb = utf8.Length / 1e6;
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "parse: {0:F0} MB/s", mb * Best(() => Ko8Tokens(reply))));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "stj: {0:F0} MB/s", mb * Best(() => StjTokens(utf8))));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "tree: {0:F0} MB/s", mb * Best(() => Parse.Tree(reply).Count)));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "payload: {0:F0} KB", utf8.Length / 1e3));
+    }
+
+    /// <summary>Passes of the payload per second, the best of <see cref="Runs"/> timed runs after a warm-up.</summary>
+    static double Best(Func<long> pass)
+    {
+        for (int k = 0; k < 20; k++)
+            pass();
+        double best = 0;
+        for (int run = 0; run < Runs; run++)
+        {
+            int passes = 0;
+            var watch = Stopwatch.StartNew();
+            while (watch.Elapsed.TotalSeconds < RunSeconds)
+            {
+                pass();
+                passes++;
+            }
+            best = Math.Max(best, passes / watch.Elapsed.TotalSeconds);
+        }
+        return best;
+    }
+
+    /// <summary>Every token of the reply, folded into a checksum of text lengths, integers and the count of floats (whose last digits the readers may round differently).</summary>
+    static long Ko8Tokens(string reply)
+    {
+        long sum = 0;
+        Parse.Text(reply, (str, end) =>
+        {
+            var pv = default(ParseValue);
+            while (true)
+            {
+                var t = Parse.Token(ref pv, str, end);
+                switch (t)
+                {
+                    case ParseToken.Stop:
+                        return;
+                    case ParseToken.Let or ParseToken.Str or ParseToken.Sym:
+                        sum += pv.s.text.Length;
+                        break;
+                    case ParseToken.Int:
+                        sum += pv.i;
+                        break;
+                    case ParseToken.Float:
+                        sum += 1_000_003;
+                        break;
+                }
+            }
+        });
+        return sum;
+    }
+
+    static long StjTokens(byte[] utf8)
+    {
+        long sum = 0;
+        Span<byte> text = stackalloc byte[256];
+        var reader = new Utf8JsonReader(utf8);
+        while (reader.Read())
+        {
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.PropertyName or JsonTokenType.String:
+                    sum += reader.CopyString(text);
+                    break;
+                case JsonTokenType.Number:
+                    if (reader.TryGetInt64(out long l))
+                        sum += l;
+                    else
+                    {
+                        reader.GetDouble();
+                        sum += 1_000_003;
+                    }
+                    break;
+                case JsonTokenType.True:
+                    sum += 4;
+                    break;
+                case JsonTokenType.False:
+                    sum += 5;
+                    break;
+            }
+        }
+        return sum;
+    }
+
+    /// <summary>A reply with a header and a payload of data sections: profile, wrestler cards with gear and stats, inbox, events.</summary>
+    static string MakeReply(Random rng, int wrestlers)
+    {
+        var j = new Json();
+        j.BeginObject().Name("index").Value(4211).Name("ts").Value(1_700_000_123_456).Name("tsoff").Value(0).Name("err").Value("");
+        j.Name("payload").BeginObject().Name("sections").BeginObject();
+        j.Name("profile").BeginObject()
+            .Name("name").Value("Grapple Queen \u00e9\u00e8").Name("level").Value(37).Name("cash").Value(1_234_567)
+            .Name("gold").Value(890).Name("flags").ArrayValue(new object[] { "tutorial", "pvp", "stables" })
+            .Name("lastLogin").Value(1_699_999_000_000).Name("ratio").Value(0.6180339887).EndObject();
+        j.Name("wrestlers").BeginArray();
+        for (int w = 0; w < wrestlers; w++)
+        {
+            j.BeginObject()
+                .Name("id").Value(100_000 + w).Name("def").Value("wrestler_" + rng.Next(1, 400))
+                .Name("level").Value(rng.Next(1, 60)).Name("xp").Value(rng.Next(0, 1_000_000))
+                .Name("ascension").Value(rng.Next(0, 6)).Name("ko").Value(rng.NextDouble() < 0.2)
+                .Name("nickname").Value("The \"Hammer\" #" + w)
+                .Name("stats").BeginObject()
+                    .Name("hp").Value(rng.Next(500, 5000)).Name("attack").Value(rng.Next(50, 900))
+                    .Name("speed").Value(Math.Round(rng.NextDouble() * 10, 3)).Name("range").Value(Math.Round(rng.NextDouble() * 4, 2))
+                    .Name("constitution").Value(Math.Round(rng.NextDouble(), 4))
+                .EndObject()
+                .Name("gear").BeginArray();
+            for (int g = rng.Next(0, 5); g > 0; g--)
+                j.BeginObject().Name("slot").Value(g).Name("gear").Value("gear_" + rng.Next(1, 200)).Name("lvl").Value(rng.Next(1, 10)).EndObject();
+            j.EndArray().Name("abilities").ArrayValue(new object[] { rng.Next(1, 9), rng.Next(1, 9), rng.Next(1, 9) }).EndObject();
+        }
+        j.EndArray();
+        j.Name("inbox").BeginArray();
+        for (int m = 0; m < 120; m++)
+        {
+            j.BeginObject().Name("mid").Value(m).Name("title").Value("Reward for round " + m)
+                .Name("body").Value("You fought well in the ring today. Here is something for your trouble.\nSee you next bout!")
+                .Name("sent").Value(1_699_000_000_000 + m * 60_000L).Name("read").Value(m % 3 == 0)
+                .Name("drops").BeginArray().BeginObject().Name("type").Value("cash").Name("amount").Value(rng.Next(10, 5000)).EndObject().EndArray()
+                .EndObject();
+        }
+        j.EndArray();
+        j.Name("events").BeginObject();
+        for (int e = 0; e < 40; e++)
+        {
+            j.Name("event_" + e).BeginObject().Name("schedule").Value("mon 10:00 - 12:00,wed 18:00 - 20:00")
+                .Name("score").Value(rng.NextDouble() * 1e6).Name("rank").Value(rng.Next(1, 100000)).EndObject();
+        }
+        j.EndObject();
+        j.EndObject().EndObject().EndObject();
+        return j.ToString();
+    }
+}
