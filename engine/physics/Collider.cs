@@ -104,7 +104,6 @@ public abstract class Collider : Component
     {
         DestroyFixture();
         world?.RemoveCollider(this);
-        body = null;
     }
 
     protected internal override void OnDestroy() => world?.filter.Forget(this);
