@@ -325,8 +325,16 @@ public sealed class Animator : Component
                     EngineLog.Warning($"Animator on {name}: clip {clip.name} animates {c.path}/{c.component}.{c.member}, which is missing", this);
                 bindings[c] = set;
             }
-            if (set is not null)
-                Guard(() => set(c.curve.Evaluate(t)));
+            if (set is null)
+                continue;
+            try
+            {
+                set(c.curve.Evaluate(t));
+            }
+            catch (Exception e)
+            {
+                EngineLog.Exception(e, this);
+            }
         }
     }
 

@@ -9,8 +9,10 @@ namespace Engine.Effects;
 /// </summary>
 public sealed class GradientLineRenderer : Renderer
 {
-    readonly List<Vector2> points = new();
     [NotCloned] Vector2[] screen = Array.Empty<Vector2>();
+
+    /// <summary>The points the line runs through, in order.</summary>
+    public List<Vector2> points { get; } = new();
 
     /// <summary>Width in world units, multiplied by <see cref="widthCurve"/> along the line when set.</summary>
     public float width { get; set; } = 0.1f;
@@ -27,30 +29,6 @@ public sealed class GradientLineRenderer : Renderer
 
     /// <summary>How far the texture has slid along the line, in tiles (each tile as long as the line is wide).</summary>
     public float textureOffset { get; set; }
-
-    public int positionCount
-    {
-        get => points.Count;
-        set
-        {
-            ArgumentOutOfRangeException.ThrowIfNegative(value);
-            if (value < points.Count)
-                points.RemoveRange(value, points.Count - value);
-            while (points.Count < value)
-                points.Add(Vector2.Zero);
-        }
-    }
-
-    public Vector2 GetPosition(int index) => points[index];
-
-    public void SetPosition(int index, Vector2 position) => points[index] = position;
-
-    public void SetPositions(ReadOnlySpan<Vector2> positions)
-    {
-        points.Clear();
-        foreach (var p in positions)
-            points.Add(p);
-    }
 
     protected internal override void Render(in RenderView view)
     {

@@ -38,7 +38,7 @@ public class DrawingTests
         using var host = new HeadlessHost();
         var line = new GameObject("line").AddComponent<GradientLineRenderer>();
         line.colorGradient = Gradient.Between(Color.black, Color.white);
-        line.SetPositions(new[] { Vector2.Zero, new Vector2(1f, 0f), new Vector2(2f, 0f), new Vector2(3f, 0f) });
+        line.points.AddRange(new[] { Vector2.Zero, new Vector2(1f, 0f), new Vector2(2f, 0f), new Vector2(3f, 0f) });
         host.Step();
         RenderSystem.current.Render();
         var segments = ((RecordingRenderBackend)RenderSystem.current.backend).commands.Where(c => c.kind == DrawKind.Polyline).ToList();
