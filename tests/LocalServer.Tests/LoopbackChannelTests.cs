@@ -64,4 +64,40 @@ public sealed class LoopbackChannelTests : IDisposable
             "start:False", "data:False:x", "data:False:y", "end:False",
         }, seen.Where(x => !x.StartsWith("session:", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public async Task AFailedOpenIsReportedAndHeldDataReachANewListenerOnce()
+    {
+        await using var server = new LoopbackServer(env);
+        using var a = ClientRig.OverWebSocket(server.host);
+        Assert.True(a.WaitForUser());
+        await using var b = await RawPeer.ConnectNewUser(server.host.address);
+        var name = WTChannel.ChannelName(a.user.uniqueId, b.uid);
+        await b.Channel(name, "ko8 wtchannel send", """{"newMessage":true,"data":"held"}""");
+        await b.Channel(name, "ko8 wtchannel end");
+
+        server.server.FailNext("ko8 wtchannel open", "ERR_CHANNEL_CLOSED");
+        var failed = WTChannel.CreateChannel(a.messenger, b.uid, false)!;
+        string? failure = null;
+        failed.onOpenFailed += e => failure = e;
+        failed.OpenChannel();
+        Assert.True(a.StepUntil(() => failure is not null));
+        Assert.Equal("ERR_CHANNEL_CLOSED", failure);
+        Assert.False(failed.ready);
+        failed.CloseChannel();
+
+        var first = WTChannel.CreateChannel(a.messenger, b.uid, false)!;
+        first.OpenChannel();
+        Assert.True(a.StepUntil(() => first.ready && first.GetData() is not null));
+        first.CloseChannel();
+
+        var again = WTChannel.CreateChannel(a.messenger, b.uid, false)!;
+        var seen = new List<string>();
+        again.onTransmissionStarted += ours => seen.Add("start");
+        again.onTransmissionData += (ours, d) => seen.Add(d);
+        again.onTransmissionEnded += ours => seen.Add("end");
+        again.OpenChannel();
+        Assert.True(a.StepUntil(() => again.ready));
+        Assert.Equal(new[] { "start", "held", "end" }, seen);
+    }
 }
