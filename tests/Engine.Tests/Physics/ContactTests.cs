@@ -110,4 +110,38 @@ public class ContactTests
         Assert.Same(body, foot.GetComponent<CircleCollider>()!.attachedBody);
         Assert.InRange(body.position.Y, 49f, 51f);
     }
+
+    [Fact]
+    public void AMaterialChangedAtRunTimeTakesEffectOnTheNextBounce()
+    {
+        using var host = new HeadlessHost();
+        var springy = new PhysicsMaterial("springy", 0f, 0f);
+        PhysicsRig.Wall("floor", new Vector2(0, -25), new Vector2(1000, 50), springy);
+        var puck = PhysicsRig.Puck("puck", new Vector2(0, 60), material: springy);
+        puck.velocity = new Vector2(0, -200);
+        host.Steps(10);
+        Assert.True(MathF.Abs(puck.velocity.Y) < 1f, "no bounce at first");
+
+        springy.bounciness = 1f;
+        puck.position = new Vector2(0, 100);
+        puck.velocity = new Vector2(0, -200);
+        host.Steps(20);
+        Near(new Vector2(0, 200), puck.velocity, 1f);
+    }
+
+    /// <summary>Sets its body's velocity in every fixed update, before the physics step.</summary>
+    sealed class Pusher : Component
+    {
+        protected internal override void FixedUpdate() => GetComponent<PhysicsBody>()!.velocity = new Vector2(100, 0);
+    }
+
+    [Fact]
+    public void ThePhysicsStepRunsAfterTheFixedUpdatesOfTheSameStep()
+    {
+        using var host = new HeadlessHost();
+        var puck = PhysicsRig.Puck("puck", Vector2.Zero, drag: 10f);
+        puck.gameObject.AddComponent<Pusher>();
+        host.Steps(1);
+        Assert.Equal(100f / (1f + 0.02f * 10f) * 0.02f, puck.position.X, 3);
+    }
 }

@@ -97,4 +97,44 @@ public class TriggerTests
         Assert.Null(Physics2D.OverlapCircle(new Vector2(30, 0), 20));
         Assert.False(Physics2D.Raycast(new Vector2(-100, 0), Vector2.UnitX));
     }
+
+    [Fact]
+    public void AChildTriggerReportsToItsBodysObjectAlsoWhenSwitchedOff()
+    {
+        using var host = new HeadlessHost();
+        var puck = PhysicsRig.Puck("puck", new Vector2(-300, 0));
+        var sensor = GameObject.Create("sensor", new Vector2(-300, 0), puck.transform).AddComponent<CircleCollider>();
+        sensor.radius = 80;
+        sensor.isTrigger = true;
+        var log = puck.Listen<ContactLog>();
+        var post = PhysicsRig.Wall("post", new Vector2(0, 200), new Vector2(20, 20));
+        puck.velocity = new Vector2(300, 0);
+        host.Steps(40);
+        Assert.Empty(log.events);
+
+        post.transform.position = new Vector2(puck.position.X + 85, 0);
+        host.Steps(1);
+        Assert.Equal(new[] { "puck:enter:post" }, log.events);
+        sensor.enabled = false;
+        host.Steps(1);
+        Assert.Equal(new[] { "puck:enter:post", "puck:exit:post" }, log.events);
+    }
+
+    [Fact]
+    public void ATriggerTurnedSolidStopsWhatPassedThroughIt()
+    {
+        using var host = new HeadlessHost();
+        var gate = PhysicsRig.Wall("gate", Vector2.Zero, new Vector2(20, 400));
+        gate.isTrigger = true;
+        var puck = PhysicsRig.Puck("puck", new Vector2(-200, 0));
+        puck.velocity = new Vector2(500, 0);
+        host.Steps(30);
+        Assert.True(puck.position.X > 100f);
+
+        gate.isTrigger = false;
+        puck.velocity = new Vector2(-500, 0);
+        host.Steps(30);
+        Assert.InRange(puck.position.X, 55f, 70f);
+        Assert.Equal(new Bounds2D(new Vector2(-10, -200), new Vector2(10, 200)), gate.bounds);
+    }
 }
