@@ -23,6 +23,8 @@ public sealed class Text : Graphic, ILayoutElement
     [NotCloned] List<RichTextRun>? runs;
     [NotCloned] float linesWidth = float.NaN;
     [NotCloned] Vector2? unwrapped;
+    [NotCloned] bool defaultLooked;
+    [NotCloned] Font? defaultFont;
 
     public string text { get => value; set => Set(ref this.value, value ?? string.Empty); }
 
@@ -82,15 +84,29 @@ public sealed class Text : Graphic, ILayoutElement
         UISystem.Current().MarkLayoutDirty(null);
     }
 
-    Font? DrawFont => fontValue ?? TryDefaultFont();
+    Font? DrawFont
+    {
+        get
+        {
+            if (fontValue is not null)
+                return fontValue;
+            if (!defaultLooked)
+            {
+                defaultLooked = true;
+                defaultFont = TryDefaultFont();
+            }
+            return defaultFont;
+        }
+    }
 
     static Font? TryDefaultFont()
     {
         try
         {
+            // Without the content folder (as in unit tests) texts are measured by a fixed advance instead.
             return File.Exists(Path.Combine(Content.current.root, Font.DefaultPath)) ? Font.defaultFont : null;
         }
-        catch (Exception)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             return null;
         }
