@@ -109,7 +109,7 @@ public sealed class SettingsStore
     /// <summary>Writes the settings if they changed since the last save.</summary>
     public void Save()
     {
-        if (!dirty && File.Exists(path))
+        if (!dirty)
             return;
         var dir = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(dir))
