@@ -31,9 +31,16 @@ internal sealed class PhysicsWorld
         runtime.AddFixedStepSystem(Step);
     }
 
-    public static PhysicsWorld Of(EngineRuntime runtime) => runtime.services.GetOrAdd(() => new PhysicsWorld(runtime));
+    public static PhysicsWorld Of(EngineRuntime runtime) => runtime.services.Get<PhysicsWorld>() ?? Create(runtime);
 
     public static PhysicsWorld current => Of(EngineRuntime.current);
+
+    static PhysicsWorld Create(EngineRuntime runtime)
+    {
+        var world = new PhysicsWorld(runtime);
+        runtime.services.Set(world);
+        return world;
+    }
 
     public World solver { get; }
 
