@@ -1,0 +1,10 @@
+public partial class MetaGame
+{
+    /// <summary>What the daily punch cards count.</summary>
+    public enum PunchcardType
+    {
+        KOs = 0,
+        Wins = 1,
+        Stable = 2,
+    }
+}

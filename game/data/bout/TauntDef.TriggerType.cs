@@ -1,0 +1,10 @@
+public partial class TauntDef
+{
+    /// <summary>When a taunt belongs.</summary>
+    public enum TriggerType
+    {
+        LocationEnter = 0,
+        OnWin = 1,
+        OnEorExit = 2,
+    }
+}

@@ -1,0 +1,5 @@
+public enum WrestlerGender
+{
+    Male = 1,
+    Female = 2,
+}

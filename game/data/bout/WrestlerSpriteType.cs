@@ -1,0 +1,5 @@
+public enum WrestlerSpriteType
+{
+    Puck = 0,
+    FullBody = 1,
+}

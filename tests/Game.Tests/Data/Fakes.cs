@@ -1,0 +1,71 @@
+namespace Game.Tests.Data;
+
+internal sealed class FakeGear : IGearDef
+{
+    public int id { get; init; }
+    public int tier { get; init; } = 3;
+    public GearType type { get; init; } = GearType.Signature;
+    public int sort { get; init; }
+    public IReadOnlyList<string> gearClass { get; init; } = [];
+    public IReadOnlyList<string> bonusType { get; init; } = [];
+    public float[] bonus { get; init; } = [];
+    public Func<WrestlerDef, int, bool> wearable { get; init; } = (_, _) => true;
+    public bool foundInGame { get; init; } = true;
+
+    public float GetBonus(int index) => bonus[index];
+
+    public void GetGearAbilities(List<(AbilityDef ability, int level)> list) { }
+
+    public bool CanBeEquippedOnWrestler(WrestlerDef def, int slot = WrestlerCard.ARBITRARY_SLOT) => wearable(def, slot);
+
+    public bool CanBeFoundInGame() => foundInGame;
+
+    public static FakeGear Bonus(int id, string key, float value) => new() { id = id, bonusType = [key], bonus = [value] };
+}
+
+internal sealed class FakeConsumable : IConsumableDef
+{
+    public string id { get; init; } = "7";
+    public float powerMult { get; init; } = 1f;
+    public float healthMult { get; init; } = 1f;
+    public float attackMult { get; init; } = 1f;
+    public float constitutionMult { get; init; } = 1f;
+    public float speedMult { get; init; } = 1f;
+    public float weightMult { get; init; } = 1f;
+    public float radiusMult { get; init; } = 1f;
+    public float countdownReduceMult { get; init; } = 1f;
+}
+
+internal sealed class FakePlayer : IPlayerProfile
+{
+    public List<WrestlerCard> cards { get; } = [];
+    public IReadOnlyList<WrestlerCard> wrestlers => cards;
+    public TagTeamCard?[] squads { get; } = new TagTeamCard?[7];
+    public IReadOnlyList<TagTeamCard?> tagTeams => squads;
+    public TagTeamCard? arenaOffTeam { get; set; }
+    public TagTeamCard? arenaDefTeam { get; set; }
+    public Dictionary<int, int> gearHeld { get; } = [];
+    public IReadOnlyDictionary<int, int> gear => gearHeld;
+    public Dictionary<int, int> beltsHeld { get; } = [];
+    public IReadOnlyDictionary<int, int> belts => beltsHeld;
+    public int cash { get; set; }
+    public float ascensionCostDiscountPercent { get; set; }
+    public int loanWrestlerId { get; set; }
+
+    public WrestlerCard? FindWrestlerById(int id) => cards.FirstOrDefault(c => c.id == id);
+}
+
+internal sealed class FakeBoutState : IBoutMetaState
+{
+    public bool inProgress { get; set; } = true;
+    public bool isPvPBout { get; set; }
+    public TagTeamCard? startTagTeam { get; set; }
+}
+
+internal sealed class FakeRunningBout : IRunningBout
+{
+    public bool noRoles { get; set; }
+    public bool rolesAreReversed { get; set; }
+    public bool isRealTimePvP { get; set; }
+    public bool isInfiniteMode { get; set; }
+}
