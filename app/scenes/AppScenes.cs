@@ -7,10 +7,10 @@ public static class AppScenes
 {
     public static readonly IReadOnlyList<(string name, Action<Scene> build)> all = new (string, Action<Scene>)[]
     {
-        (DemoScene.Name, DemoScene.Build),
-        (GalleryScene.Name, GalleryScene.Build),
         (FlingSandboxScene.Name, FlingSandboxScene.Build),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
+        (DemoScene.Name, DemoScene.Build),
+        (GalleryScene.Name, GalleryScene.Build),
     };
 
     public static string defaultScene => all[0].name;

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Engine.Animation;
@@ -6,10 +5,6 @@ namespace Engine.Animation;
 /// <summary>Calls an animation event's method on the components of an object, passing the argument its parameter takes.</summary>
 internal static class AnimationEventDispatcher
 {
-    const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
-    static readonly ConcurrentDictionary<(Type, string), MethodInfo?> methods = new();
-
     public static void Fire(GameObject go, AnimationEvent e)
     {
         bool any = false;
@@ -17,7 +12,7 @@ internal static class AnimationEventDispatcher
         {
             if (c.isDestroyed)
                 continue;
-            var m = methods.GetOrAdd((c.GetType(), e.functionName), static key => Find(key.Item1, key.Item2));
+            var m = MessageDispatcher.FindMethod(c.GetType(), e.functionName);
             if (m is null)
                 continue;
             any = true;
@@ -47,19 +42,6 @@ internal static class AnimationEventDispatcher
         if (t == typeof(int)) return e.intParameter;
         if (t == typeof(float)) return e.floatParameter;
         if (t == typeof(AnimationEvent)) return e;
-        return null;
-    }
-
-    static MethodInfo? Find(Type type, string name)
-    {
-        for (var k = type; k is not null && k != typeof(Component); k = k.BaseType)
-        {
-            foreach (var m in k.GetMethods(Flags | BindingFlags.DeclaredOnly))
-            {
-                if (m.Name == name && m.GetParameters().Length <= 1 && !m.ContainsGenericParameters)
-                    return m;
-            }
-        }
         return null;
     }
 }

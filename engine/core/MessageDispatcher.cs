@@ -26,7 +26,7 @@ internal static class MessageDispatcher
     /// <summary>Calls the method on one component; false when it has no such method.</summary>
     public static bool Call(Component c, string method, object? value)
     {
-        var m = cache.GetOrAdd((c.GetType(), method), static key => Find(key.Item1, key.Item2));
+        var m = FindMethod(c.GetType(), method);
         if (m is null)
             return false;
         try
@@ -44,6 +44,10 @@ internal static class MessageDispatcher
         }
         return true;
     }
+
+    /// <summary>The instance method of that name with at most one parameter, declared below <see cref="Component"/>.</summary>
+    public static MethodInfo? FindMethod(Type type, string name)
+        => cache.GetOrAdd((type, name), static key => Find(key.Item1, key.Item2));
 
     static MethodInfo? Find(Type type, string name)
     {
