@@ -26,7 +26,7 @@ public sealed class LoopbackSessionTests : IDisposable
         var token = client.user.token;
         Assert.Equal(uid, Dataset.userUniqueId);
         Assert.Equal(token, Keychain.Get(Dataset.TOKEN_KEY_REMOTE, ""));
-        Assert.DoesNotContain(token, File.ReadAllText(Path.Combine(env.folder, "settings.json").EnsureSaved()));
+        Assert.DoesNotContain(token, TestFiles.ReadSavedSettings(Path.Combine(env.folder, "settings.json")));
         Assert.DoesNotContain(env.allLines, l => l.Contains(uid) || l.Contains(token));
         Assert.Empty(env.errors);
     }

@@ -4,10 +4,10 @@ namespace LocalServer.Tests;
 
 static class TestFiles
 {
-    /// <summary>Writes the stored settings out before the file at <paramref name="path"/> is read.</summary>
-    public static string EnsureSaved(this string path)
+    /// <summary>The stored settings file as it is once written out; empty when nothing was ever stored.</summary>
+    public static string ReadSavedSettings(string path)
     {
         StoredSettings.Save();
-        return path;
+        return File.Exists(path) ? File.ReadAllText(path) : string.Empty;
     }
 }
