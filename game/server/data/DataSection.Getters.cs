@@ -171,90 +171,43 @@ public sealed partial class DataSection
         return true;
     }
 
-    public bool Get(string key, Dictionary<string, int> res)
-    {
-        if (!values.TryGetValue(key, out var v))
-            return false;
-        switch (v.value)
-        {
-            case Dictionary<string, int> held:
-                foreach (var (k, x) in held)
-                    res.Add(k, x);
-                return true;
-            case List<ParseNode> nodes:
-                return NodesToDict(nodes, res);
-            default:
-                return true;
-        }
-    }
+    public bool Get(string key, Dictionary<string, int> res) => GetMap(key, res, nodes => NodesToDict(nodes, res));
 
-    public bool Get(string key, Dictionary<string, double> res)
-    {
-        if (!values.TryGetValue(key, out var v))
-            return false;
-        switch (v.value)
-        {
-            case Dictionary<string, double> held:
-                foreach (var (k, x) in held)
-                    res.Add(k, x);
-                return true;
-            case List<ParseNode> nodes:
-                return NodesToDict(nodes, res);
-            default:
-                return true;
-        }
-    }
+    public bool Get(string key, Dictionary<string, double> res) => GetMap(key, res, nodes => NodesToDict(nodes, res));
 
     public bool Get(string key, Dictionary<string, long> res)
-    {
-        if (!values.TryGetValue(key, out var v))
-            return false;
-        switch (v.value)
-        {
-            case Dictionary<string, long> held:
-                foreach (var (k, x) in held)
-                    res.Add(k, x);
-                return true;
-            case List<ParseNode> nodes:
-                return PairsToDict(nodes, res, static n => n, NodeToLongOrZero);
-            default:
-                return true;
-        }
-    }
-
-    public bool Get(string key, Dictionary<string, string> res)
-    {
-        if (!values.TryGetValue(key, out var v))
-            return false;
-        switch (v.value)
-        {
-            case Dictionary<string, string> held:
-                foreach (var (k, x) in held)
-                    res.Add(k, x);
-                break;
-            case List<ParseNode> nodes:
-                for (int k = 0; k + 1 < nodes.Count; k++)
-                {
-                    if (nodes[k].token == ParseToken.Let)
-                        res.Add((string)nodes[k].value!, NodeText(nodes[k + 1]));
-                }
-                break;
-        }
-        return true;
-    }
+        => GetMap(key, res, nodes => PairsToDict(nodes, res, static n => n, NodeToLongOrZero));
 
     public bool Get(string key, Dictionary<int, string> res)
+        => GetMap(key, res, nodes => PairsToDict(nodes, res, static n => int.Parse(n, CultureInfo.InvariantCulture), NodeText));
+
+    /// <summary>Every name of a received object with its value as text; the held list stays as it is.</summary>
+    public bool Get(string key, Dictionary<string, string> res) => GetMap(key, res, nodes =>
+    {
+        for (int k = 0; k + 1 < nodes.Count; k++)
+        {
+            if (nodes[k].token == ParseToken.Let)
+                res.Add((string)nodes[k].value!, NodeText(nodes[k + 1]));
+        }
+        return true;
+    });
+
+    /// <summary>
+    /// The map getters' common course: false for a missing key; a locally set map of the same kind is
+    /// copied; a received object is read by <paramref name="fromNodes"/>; anything else adds nothing.
+    /// </summary>
+    bool GetMap<TK, TV>(string key, Dictionary<TK, TV> res, Func<List<ParseNode>, bool> fromNodes) where TK : notnull
     {
         if (!values.TryGetValue(key, out var v))
             return false;
         switch (v.value)
         {
-            case Dictionary<int, string> held:
+            case Dictionary<TK, TV> held:
                 foreach (var (k, x) in held)
                     res.Add(k, x);
                 return true;
             case List<ParseNode> nodes:
-                return PairsToDict(nodes, res, static n => int.Parse(n, CultureInfo.InvariantCulture), NodeText);
+                return fromNodes(nodes);
             default:
                 return true;
         }

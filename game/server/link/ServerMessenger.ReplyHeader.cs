@@ -12,6 +12,8 @@ public partial class ServerMessenger
     public static class ReplyHeader
     {
         const int MaxMembers = 10000;
+
+        enum Member { Other, Id, Index, Ts, TsOff, Error, Payload }
         const int MaxBytes = 1024 * 1024;
 
         public static long payload;
@@ -81,48 +83,22 @@ public partial class ServerMessenger
                     Debug.Break();
                     return;
                 }
+                // The name lives in the scratch area only until the value is read.
                 var name = pv + t;
-                if (name == "id")
-                {
-                    t = Parse.Token(ref pv, str, end);
-                    pv.CopyTo(out id, t);
-                    Parse.SkipToken(t, str, end);
-                }
-                else if (name == "index")
-                {
-                    t = Parse.Token(ref pv, str, end);
-                    pv.CopyTo(out index, t);
-                    Parse.SkipToken(t, str, end);
-                }
-                else if (name == "ts")
-                {
-                    t = Parse.Token(ref pv, str, end);
-                    pv.CopyTo(out timestamp, t);
-                    Parse.SkipToken(t, str, end);
-                }
-                else if (name == "tsoff")
-                {
-                    t = Parse.Token(ref pv, str, end);
-                    pv.CopyTo(out timestampOffset, t);
-                    Parse.SkipToken(t, str, end);
-                }
-                else if (name == "payload")
-                {
+                var member = name == "id" ? Member.Id : name == "index" ? Member.Index : name == "ts" ? Member.Ts
+                    : name == "tsoff" ? Member.TsOff : name == "error" ? Member.Error : name == "payload" ? Member.Payload : Member.Other;
+                if (member == Member.Payload)
                     payload = end.ptr.index - start;
-                    t = Parse.Token(ref pv, str, end);
-                    Parse.SkipToken(t, str, end);
-                }
-                else if (name == "error")
+                t = Parse.Token(ref pv, str, end);
+                switch (member)
                 {
-                    t = Parse.Token(ref pv, str, end);
-                    pv.CopyTo(out error, t);
-                    Parse.SkipToken(t, str, end);
+                    case Member.Id: pv.CopyTo(out id, t); break;
+                    case Member.Index: pv.CopyTo(out index, t); break;
+                    case Member.Ts: pv.CopyTo(out timestamp, t); break;
+                    case Member.TsOff: pv.CopyTo(out timestampOffset, t); break;
+                    case Member.Error: pv.CopyTo(out error, t); break;
                 }
-                else
-                {
-                    t = Parse.Token(ref pv, str, end);
-                    Parse.SkipToken(t, str, end);
-                }
+                Parse.SkipToken(t, str, end);
                 if (!InBounds(start, end))
                 {
                     OutOfBounds(start, end);
