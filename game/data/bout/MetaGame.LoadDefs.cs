@@ -23,11 +23,9 @@ public partial class MetaGame
         [9] = ["sharedloottablecontents", "bundleloottablecontents", "vendorloottablecontents", "leaderboardloottablecontents",
             "adsloottablecontents", "subscriptiondailydeliveryloottablecontents", "storeloottablecontents"],
         [10] = ["leaderboards", "arenamoderulesets", "arenamoderewards", "leaderboardrewards", "adsinterstitials", "adsoptinvideos"],
-        [11] = ["emotes", "lockrestrictions", "locks", "matches"],
-        [12] = ["bouts"],
-        [13] = ["pickuprates", "gachapacks", "subscriptionperks", "subscriptions", "locations", "credits", "duffelbags",
-            "notificationchannels", "notificationprompts"],
-        [14] = ["notifications", "skus", "bots", "fakefriends", "challenges"],
+        [11] = ["emotes"],
+        [13] = ["gachapacks", "subscriptionperks", "subscriptions", "duffelbags", "notificationchannels", "notificationprompts"],
+        [14] = ["notifications", "skus", "fakefriends", "challenges"],
         [15] = ["storyacts", "storydialogs", "storylines"],
         [16] = ["vendorstores", "vendorstoresets", "vendorstoresetitems"],
         [17] = ["dealboards", "calendarcards", "calendarcarditems"],
@@ -130,17 +128,29 @@ public partial class MetaGame
         /* 8 */ null,
         /* 9 */ null,
         /* 10 */ null,
-        /* 11 */ () => roles = LoadSortedDefs<RoleDef>("roles", "role"),
-        /* 12 */ null,
-        /* 13 */ () => taunts = LoadDefs<TauntDef>("taunts"),
-        /* 14 */ () => ascensionStatsBonuses = LoadDefs<AscensionStatsBonusDef>("ascensionstatsbonus"),
+        /* 11 */ () =>
+        {
+            roles = LoadSortedDefs<RoleDef>("roles", "role");
+            LoadLocksAndMatches();
+        },
+        /* 12 */ LoadBouts,
+        /* 13 */ () =>
+        {
+            LoadCampaignExtras();
+            taunts = LoadDefs<TauntDef>("taunts");
+        },
+        /* 14 */ () =>
+        {
+            LoadBots();
+            ascensionStatsBonuses = LoadDefs<AscensionStatsBonusDef>("ascensionstatsbonus");
+        },
         /* 15 */ null,
         /* 16 */ null,
         /* 17 */ null,
         /* 18 */ () => selfTuners?.Tune(constants),
-        /* 19 */ null,
+        /* 19 */ ParseBotFillers,
         /* 20 */ () => Debug.Infof("MetaGame: wrestlers:{0}, matches:{1}, bouts:{2}, gachas:{3}, locations:{4} belts:{5}, gear:{6}",
-            _wrestlers.Count, 0, 0, 0, 0, belts.Count, gear.Count),
+            _wrestlers.Count, _matches.Count, _bouts.Count, gachaPacks.Count, locations.Count, belts.Count, gear.Count),
     ];
 
     void LoadAbilities()

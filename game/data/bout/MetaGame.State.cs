@@ -34,6 +34,7 @@ public partial class MetaGame
         boutMetaState = null;
         runningBout = null;
         ClearStaticLookupCaches();
+        ClearCampaignLookupCaches();
         WrestlerDef.ResetClassState();
         AbilityDef.ResetClassState();
         WrestlerCard.ResetClassState();

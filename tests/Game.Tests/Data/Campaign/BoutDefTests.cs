@@ -1,0 +1,191 @@
+using Engine;
+
+namespace Game.Tests.Data.Campaign;
+
+/// <summary>Bout rows: stars, completion and rewards, squad power, neighbours, stored flags and teams, restrictions.</summary>
+public class BoutDefTests
+{
+    static readonly Dictionary<string, string> boutDefaults = new()
+    {
+        ["refid"] = "901", ["match"] = "9", ["boutid"] = "1", ["player xp"] = "40", ["player replay xp"] = "10", ["xp reward"] = "60",
+        ["xp replay reward"] = "30", ["gold reward"] = "5", ["gold replay reward"] = "1", ["cash reward"] = "400", ["cash replay reward"] = "100",
+        ["belt reward"] = "", ["belt replay reward"] = "", ["boutdroprates"] = "", ["type"] = "Ladder", ["fast win flings"] = "10",
+        ["threestartarget"] = "6", ["fastflingkey"] = "fast_901", ["thirdstarkey"] = "three_901", ["squad power"] = "", ["accesslock"] = "",
+    };
+
+    static BoutDef Bout(params (string column, string value)[] cells) => TestRows.Row<BoutDef>(boutDefaults, cells);
+
+    [Theory]
+    [InlineData(11, 1, 1.0f)]
+    [InlineData(10, 2, 1.0f)]
+    [InlineData(8, 2, 1.5f)]
+    [InlineData(6, 3, 2.0f)]
+    [InlineData(3, 3, 2.5f)]
+    public void Flings_give_stars_by_the_two_targets(int flings, int stars, float fractional)
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var bout = Bout();
+        Assert.Equal(stars, bout.StarsForFlings(flings));
+        Assert.Equal(fractional, bout.FractionalStarsForFlings(flings), 4);
+    }
+
+    [Fact]
+    public void A_missing_three_star_target_is_one_below_the_fast_win_and_reported()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var bout = Bout(("threestartarget", ""), ("fast win flings", "12"));
+        Assert.Equal(11, bout.threeStarTarget);
+        Assert.True(f.Logged("BoutDef: three star target 11 not found for bout 901"));
+    }
+
+    [Theory]
+    [InlineData("", 0, int.MaxValue)]
+    [InlineData("1500", 1500, int.MaxValue)]
+    [InlineData("1500-2500", 1500, 2500)]
+    public void Squad_power_sets_the_window(string cell, int min, int max)
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var bout = Bout(("squad power", cell));
+        Assert.Equal((min, max), (bout.minSquadPower, bout.maxSquadPower));
+    }
+
+    [Theory]
+    [InlineData("refid", "")]
+    [InlineData("cash reward", "lots")]
+    [InlineData("type", "Brawl")]
+    public void A_required_cell_or_an_unknown_type_fails_the_row(string column, string value)
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        Assert.ThrowsAny<Exception>(() => Bout((column, value)));
+    }
+
+    [Fact]
+    public void Key_drops_decide_completion_stars_and_replay_rewards()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var player = new CampaignPlayer();
+        MetaGame.player = player;
+        f.game.boutDropRates["drops_901"] = [FakeItemSet.Key("key_901"), new FakeItemSet { itemId = "cashbag" }];
+        f.game.globalXpAccelerator = 1.5f;
+        var bout = Bout(("boutdroprates", "drops_901"), ("xp reward", "61"));
+
+        Assert.Equal(["key_901"], bout.KeyDrops);
+        Assert.Equal(["cashbag"], bout.possibleDrops.Select(d => d.itemId));
+        Assert.False(bout.IsCompleted);
+        Assert.Equal(0, bout.StarsAcheived);
+        Assert.Equal((40, 92, 5, 400), (bout.playerXpReward, bout.xpReward, bout.goldReward, bout.cashReward));
+
+        player.keys.Add("key_901");
+        Assert.True(bout.IsCompleted);
+        Assert.Equal(1, bout.StarsAcheived);
+        Assert.Equal((10, 45, 1, 100), (bout.playerXpReward, bout.xpReward, bout.goldReward, bout.cashReward));
+        player.keys.Add("fast_901");
+        Assert.Equal(2, bout.StarsAcheived);
+        player.keys.Add("three_901");
+        Assert.Equal(3, bout.StarsAcheived);
+    }
+
+    [Fact]
+    public void A_bout_without_key_drops_is_completed_from_the_start_but_not_a_pvp_bout()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        MetaGame.player = new CampaignPlayer();
+        Assert.True(BoutDef.Find(2, 1)!.IsCompleted);
+        Assert.True(BoutDef.Find(2, 1)!.replayRewardsApply);
+        Assert.False(BoutDef.Find(6, 1)!.IsCompleted);
+    }
+
+    [Fact]
+    public void Neighbours_step_one_bout_id_at_a_time()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        Assert.Same(BoutDef.Find(3, 1), BoutDef.Find(2, 8)!.successor);
+        Assert.Same(BoutDef.Find(2, 3), BoutDef.Find(2, 2)!.next);
+        Assert.Null(BoutDef.Find(2, 1)!.prev);
+        Assert.Null(BoutDef.Find(6, 3)!.successor);
+        Assert.Same(BoutDef.Find(3, 4), BoutDef.Find(3, 6)!.prevOfType);
+        Assert.Null(BoutDef.Find(3, 7)!.nextOfType);
+        Assert.Same(BoutDef.Find(2, 8), BoutDef.Find(2, 7)!.nextOfMatchType);
+        Assert.Same(BoutDef.FindByRef(305), BoutDef.FindByStr("3-5"));
+        Assert.Equal(5, BoutDef.Find(3, 6)!.OrdinalInMatch());
+    }
+
+    [Fact]
+    public void The_boss_is_the_first_opponent_of_the_last_round()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        Assert.Equal("340", BoutDef.Find(2, 8)!.bossDef?.id);
+        Assert.True(BoutDef.Find(2, 8)!.IsChampionshipBoss());
+        Assert.False(BoutDef.Find(2, 7)!.IsChampionshipBoss());
+        Assert.Equal(2, BoutDef.Find(2, 8)!.AcedFlings);
+        Assert.Equal(2, BoutDef.Find(2, 8)!._beltReward);
+        Assert.False(BoutDef.Find(2, 8)!.HasBeltReward, "without key drops the replay rewards apply at once");
+    }
+
+    [Fact]
+    public void The_played_flag_and_score_entry_live_in_the_stored_settings_until_reset()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var bout = BoutDef.Find(2, 3)!;
+        Assert.Equal("qrw:boutp:1-2", bout.playedKey);
+        Assert.Equal("qrw:boutsc:203", bout.scoreKey);
+        Assert.False(bout.played);
+
+        bout.MarkAsPlayed();
+        bout.SetScoreData("AAAA");
+        Assert.True(bout.played);
+        BoutDef.Reset();
+        Assert.False(bout.played);
+        Assert.Equal("", bout.GetScoreData());
+    }
+
+    [Fact]
+    public void A_saved_team_keeps_empty_slots_and_comes_back_as_the_players_cards()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var player = new CampaignPlayer();
+        MetaGame.player = player;
+        var team = new TagTeamCard(0);
+        team.SetWrestler(0, player.AddCard("100", 12));
+        team.SetWrestler(2, player.AddCard("110", 40));
+
+        var training = BoutDef.Find(1, 2)!;
+        training.SaveTeamForBout(team);
+        Assert.Equal("12,-1,40", StoredSettings.GetString("boutteam1-2"));
+        Assert.Equal([12, 40], training.GetTeamForBout(3)!.wrestlers.Where(c => c != null).Select(c => c!.id));
+
+        var championship = BoutDef.Find(2, 2)!;
+        championship.SaveTeamForBout(team);
+        Assert.Null(championship.GetTeamForBout(3));
+        StoredSettings.SetString(championship.GetSaveLastTeamKey(), "12,x");
+        Assert.Null(championship.GetTeamForBout(3));
+    }
+
+    [Fact]
+    public void A_restricted_bout_asks_the_team_and_an_infinite_bout_asks_the_running_event()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var player = new CampaignPlayer();
+        MetaGame.player = player;
+        player.keys.Add("key_m3_b4");
+        var restricted = BoutDef.Find(3, 5)!;
+        var olympians = new TagTeamCard(-1, player.AddCard("140", 1), player.AddCard("170", 2), player.AddCard("100", 3));
+        var brawlers = new TagTeamCard(-1, player.AddCard("100", 4), player.AddCard("120", 5), player.AddCard("140", 6));
+        var coach = player.AddCard("370", 7);
+
+        Assert.False(restricted.locked);
+        Assert.True(restricted.IsMeetingRestriction(olympians, true));
+        Assert.False(restricted.IsMeetingRestriction(brawlers, true));
+        Assert.True(restricted.CanWrestlerPlay(brawlers.wrestlers[0]!));
+        Assert.False(restricted.CanWrestlerPlay(coach));
+        Assert.Equal(["foldingchair"], restricted.disabledAbilityIds);
+
+        var events = new FakeLiveEvents { infinite = new FakeInfiniteEvent("Role=Olympians") };
+        f.host.runtime.services.Set<ILiveEventLookups>(events);
+        var infinite = Bout(("type", "Infinite"));
+        Assert.False(infinite.locked);
+        Assert.False(infinite.IsMeetingRestriction(brawlers, true));
+        Assert.True(infinite.HasWrestlerRestrictions);
+        Assert.Equal(["tieup", "slayer"], infinite.disabledAbilityIds);
+    }
+}
