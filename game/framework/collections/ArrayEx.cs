@@ -194,7 +194,7 @@ public static class ArrayEx
         return deflt;
     }
 
-    public static T? Find<T>(this IList<T> array, Func<T, bool> condition) where T : class => Find(array, null!, condition);
+    public static T? Find<T>(this IList<T> array, Func<T, bool> condition) where T : class? => Find(array, null!, condition);
 
     public static T Find<T, C>(this IList<T> array, C context, T deflt, Func<T, C, bool> condition)
     {
@@ -206,7 +206,7 @@ public static class ArrayEx
         return deflt;
     }
 
-    public static T? Find<T, C>(this IList<T> array, C context, Func<T, C, bool> condition) where T : class
+    public static T? Find<T, C>(this IList<T> array, C context, Func<T, C, bool> condition) where T : class?
         => Find(array, context, null!, condition);
 
     public static void Fill<T>(this IList<T> array, T fillVal)
@@ -306,22 +306,22 @@ public static class ArrayEx
         return best;
     }
 
-    public static T? WithMax<T, Q>(this IList<T> array, Func<T, Q> quantityFunc) where Q : IComparable<Q>
+    public static T? WithMax<T, Q>(this IList<T> array, Func<T, Q> quantityFunc) where Q : IComparable<Q>?
         => WithMax(array, 0, array.Count, quantityFunc);
 
-    public static T? WithMax<T, Q>(this IList<T> array, int start, int length, Func<T, Q> quantityFunc) where Q : IComparable<Q>
+    public static T? WithMax<T, Q>(this IList<T> array, int start, int length, Func<T, Q> quantityFunc) where Q : IComparable<Q>?
         => Best(Range(array, start, length), quantityFunc, 1);
 
-    public static T? WithMax<T, Q>(this IEnumerable<T> items, Func<T, Q> quantityFunc) where Q : IComparable<Q>
+    public static T? WithMax<T, Q>(this IEnumerable<T> items, Func<T, Q> quantityFunc) where Q : IComparable<Q>?
         => Best(items, quantityFunc, 1);
 
-    public static T? WithMin<T, Q>(this IList<T> array, Func<T, Q> quantityFunc) where Q : IComparable<Q>
+    public static T? WithMin<T, Q>(this IList<T> array, Func<T, Q> quantityFunc) where Q : IComparable<Q>?
         => WithMin(array, 0, array.Count, quantityFunc);
 
-    public static T? WithMin<T, Q>(this IList<T> array, int start, int length, Func<T, Q> quantityFunc) where Q : IComparable<Q>
+    public static T? WithMin<T, Q>(this IList<T> array, int start, int length, Func<T, Q> quantityFunc) where Q : IComparable<Q>?
         => Best(Range(array, start, length), quantityFunc, -1);
 
-    public static T? WithMin<T, Q>(this IEnumerable<T> items, Func<T, Q> quantityFunc) where Q : IComparable<Q>
+    public static T? WithMin<T, Q>(this IEnumerable<T> items, Func<T, Q> quantityFunc) where Q : IComparable<Q>?
         => Best(items, quantityFunc, -1);
 
     /// <summary>Indices from <paramref name="start"/> (at least 0) up to start + length or the count, fixed before the first step.</summary>
@@ -333,7 +333,7 @@ public static class ArrayEx
     }
 
     /// <summary>The element whose quantity compares best in <paramref name="sign"/>'s direction; an equal one replaces.</summary>
-    static T? Best<T, Q>(IEnumerable<T> items, Func<T, Q> quantityFunc, int sign) where Q : IComparable<Q>
+    static T? Best<T, Q>(IEnumerable<T> items, Func<T, Q> quantityFunc, int sign) where Q : IComparable<Q>?
     {
         T? best = default;
         Q? bestQ = default;
@@ -341,7 +341,8 @@ public static class ArrayEx
         foreach (var e in items)
         {
             var q = quantityFunc(e);
-            if (!held || (sign > 0 ? q.CompareTo(bestQ!) >= 0 : q.CompareTo(bestQ!) <= 0))
+            // A null quantity against a held one fails, as a comparison with nothing must.
+            if (!held || (sign > 0 ? q!.CompareTo(bestQ!) >= 0 : q!.CompareTo(bestQ!) <= 0))
             {
                 best = e;
                 bestQ = q;

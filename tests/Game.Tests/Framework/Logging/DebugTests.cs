@@ -4,17 +4,13 @@ using LogMode = Ko8.LogMode;
 
 namespace Game.Tests.Framework.Logging;
 
-public sealed class DebugTests : IDisposable
+public sealed class DebugTests : HostedTest
 {
-    readonly HeadlessHost host = new();
-    readonly LogCapture log = new();
-
-    public void Dispose()
+    public override void Dispose()
     {
         Debug.infoLoggingEnabled = true;
         Debug.throwOnAssert = false;
-        log.Dispose();
-        host.Dispose();
+        base.Dispose();
     }
 
     [Theory]

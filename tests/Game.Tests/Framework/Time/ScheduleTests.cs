@@ -3,21 +3,17 @@ using Ko8;
 
 namespace Game.Tests.Framework.Time;
 
-public sealed class ScheduleTests : IDisposable
+public sealed class ScheduleTests : HostedTest
 {
-    readonly HeadlessHost host = new();
-    readonly LogCapture log = new();
-
     /// <summary>2023-01-16 is a Monday.</summary>
     static DateTime Monday(int hour, int minute = 0) => new(2023, 1, 16, hour, minute, 0);
 
     public ScheduleTests() => TimeHelper.Reset();
 
-    public void Dispose()
+    public override void Dispose()
     {
         TimeHelper.Reset();
-        log.Dispose();
-        host.Dispose();
+        base.Dispose();
     }
 
     static ScheduleEntry Entry(string text) => ScheduleDef.CreateFromString(text, false)!.entries.Single();

@@ -4,17 +4,8 @@ using Ko8;
 
 namespace Game.Tests.Framework.Time;
 
-public sealed class SchedulerTests : IDisposable
+public sealed class SchedulerTests : HostedTest
 {
-    readonly HeadlessHost host = new();
-    readonly LogCapture log = new();
-
-    public void Dispose()
-    {
-        log.Dispose();
-        host.Dispose();
-    }
-
     /// <summary>Frames of a quarter second: the clocks hit exact binary fractions.</summary>
     void Frames(int n) => host.Step(n, 0.25f);
 
