@@ -22,6 +22,15 @@ public sealed class InProcessBootTests : IDisposable
             Assert.Contains(env.allLines, l => l.EndsWith("[INFO]LocalServerBoot: user dataset ready", StringComparison.Ordinal));
             Assert.NotNull(user.GetSection("profile"));
             uid = user.uniqueId;
+
+            // The server knows the user now, but not without the user's token.
+            var messenger = root.GetComponent<ServerMessenger>()!;
+            string? error = null;
+            messenger.Send("ko8sync", $"{{\"uid\":\"{uid}\",\"model\":\"user\",\"token\":\"not-the-token\"}}", 15000, (ServerMessenger.ReplyCallback)((e, _) => error = e));
+            for (int i = 0; i < 5 && error is null; i++)
+                host.Step(1);
+            Assert.Equal(StubRouter.ERR_NOT_AUTHORIZED, error);
+            env.ClearErrors();
         }
         Assert.Empty(env.errors);
 

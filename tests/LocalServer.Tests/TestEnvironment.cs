@@ -37,6 +37,13 @@ public sealed class TestEnvironment : IDisposable
         }
     }
 
+    /// <summary>Forgets the lines so far, after a case that logs errors on purpose.</summary>
+    public void ClearErrors()
+    {
+        lock (lines)
+            lines.Clear();
+    }
+
     public IReadOnlyList<string> exceptions
     {
         get
