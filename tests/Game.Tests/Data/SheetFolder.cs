@@ -24,7 +24,7 @@ internal sealed class SheetFolder : IDisposable
     {
         var lines = Read("constants").Split('\n').Where(l => !l.StartsWith(name + ",", StringComparison.Ordinal)).ToList();
         if (value != null)
-            lines.Insert(1, name + "," + value);
+            lines.Insert(1, name + "," + (value.Contains(',') ? "\"" + value + "\"" : value));
         Write("constants", string.Join("\n", lines));
     }
 
