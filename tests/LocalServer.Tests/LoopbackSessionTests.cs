@@ -50,4 +50,21 @@ public sealed class LoopbackSessionTests : IDisposable
         Assert.Equal(777, cash);
         Assert.Empty(env.errors);
     }
+
+    [Fact]
+    public async Task ChangesTheServerMakesItselfArriveAsSyncPushes()
+    {
+        await using var server = new LoopbackServer(env);
+        using var client = ClientRig.OverWebSocket(server.host);
+        Assert.True(client.WaitForUser());
+        var seen = new List<string>();
+        client.user.onSectionChange += (c, ds) => seen.Add($"{c}:{ds?.name}");
+
+        server.server.ChangeUser(client.user.uniqueId, u => u.Inc("currency", "gold", 10));
+
+        Assert.True(client.StepUntil(() => seen.Contains("Finish:")));
+        Assert.True(client.user.GetSection("currency")!.Get("gold", out int gold, 0));
+        Assert.Equal(35, gold);
+        Assert.Equal(new[] { "Modified:currency", "Finish:" }, seen);
+    }
 }

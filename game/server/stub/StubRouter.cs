@@ -126,11 +126,12 @@ public sealed class StubRouter
             log.Error($"[stub]message {id} refused: not authorized");
             return (ERR_NOT_AUTHORIZED, "{}");
         }
-        session.addressed.Add(uid);
+        // By the context's own id: a new user's first request names no user yet.
+        session.addressed.Add(context.uid);
         context.session = session;
-        context.connected = session.synced.Contains(uid);
+        context.connected = session.synced.Contains(context.uid);
         var answer = context.Execute(id, payload);
-        session.synced.Add(uid);
+        session.synced.Add(context.uid);
         var error = context.replyError;
         context.session = null;
         return (error, answer);
