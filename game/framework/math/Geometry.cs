@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Physics;
+using Engine.UI;
 
 namespace Ko8;
 
@@ -173,6 +175,60 @@ public static class Geometry
 
     public static string AsString(Rect rect)
         => string.Format(CultureInfo.InvariantCulture, "[x:{0}<=>{1}, y:{2}<=>{3}]", rect.x, rect.xMax, rect.y, rect.yMax);
+
+    /// <summary>
+    /// The element's rectangle as <see cref="AsString"/> writes it: the bounds of its world corners, which on
+    /// the overlay canvases are screen pixels.
+    /// </summary>
+    public static string RectDesc(UIRect element) => AsString(element.worldRect);
+
+    /// <summary>Moves <paramref name="obj"/> down onto what a ray straight down hits, to <paramref name="offsetFromGround"/> above it.</summary>
+    public static void Ground(Transform obj, float maxDistance, float offsetFromGround, int layers)
+    {
+        var hit = Physics2D.Raycast(obj.position, -Vector2.UnitY, maxDistance, layers);
+        if (hit)
+            obj.position -= new Vector2(0f, hit.distance - offsetFromGround);
+    }
+
+    /// <summary>Whether the first collider a ray towards <paramref name="seenPos"/> meets within <paramref name="distance"/> is <paramref name="seen"/>.</summary>
+    public static bool HaveLineOfSight(Vector2 viewPoint, Collider seen, Vector2 seenPos, float distance, int layerMask, out Collider? blockedBy)
+    {
+        var hit = Physics2D.Raycast(viewPoint, seenPos - viewPoint, distance, layerMask);
+        blockedBy = hit.collider;
+        return hit && ReferenceEquals(hit.collider, seen);
+    }
+
+    public static bool HaveLineOfSight(Vector2 viewPoint, Collider seen, Vector2 seenPos, float distance, int layerMask)
+        => HaveLineOfSight(viewPoint, seen, seenPos, distance, layerMask, out _);
+
+    /// <summary>
+    /// The vertical gravity of arcs: the ring is seen from above and its physics has no gravity, so throws
+    /// out of the ring fly under this one.
+    /// </summary>
+    public const float arcGravity = -9.81f;
+
+    /// <summary>
+    /// The launch angle that reaches <paramref name="target"/> at <paramref name="projectileSpeed"/>: the flatter
+    /// arc for direct fire, else the lobbed one, with its highest point; false, with zeros, when out of reach.
+    /// </summary>
+    public static bool FindBallisticAngle(Vector3 origin, Vector3 target, float projectileSpeed, bool directFire, out float angle, out Vector3 highPoint, float g = arcGravity)
+    {
+        var flat = new Vector3(target.X - origin.X, 0f, target.Z - origin.Z);
+        float x = flat.Length();
+        float h = origin.Y - target.Y;
+        float v = projectileSpeed, v2 = v * v;
+        float disc = v2 * v2 - g * (v2 * 2f * h + x * x * g);
+        if (disc < 0f)
+        {
+            angle = 0f;
+            highPoint = Vector3.Zero;
+            return false;
+        }
+        float s = directFire ? -MathF.Sqrt(disc) : MathF.Sqrt(disc);
+        angle = -MathF.Atan((v2 + s) / (x * g));
+        highPoint = BallisticHighPoint(origin, Normalized(flat), angle, v, g);
+        return true;
+    }
 
     /// <summary>The highest point of the arc thrown at <paramref name="angle"/> with speed <paramref name="v"/> under gravity <paramref name="g"/>.</summary>
     public static Vector3 BallisticHighPoint(Vector3 origin, Vector3 direction, float angle, float v, float g)

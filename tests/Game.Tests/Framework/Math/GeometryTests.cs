@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
+using Engine.UI;
 using Ko8;
 
 namespace Game.Tests.Framework.Math;
@@ -146,5 +148,61 @@ public sealed class GeometryTests
         Spring.Solve(ref taut, p, Vector3.Zero, 0.1f);
         Assert.Equal(2.6f, taut.pos.X, 5);
         Assert.Equal(-0.2f, taut.vel.X, 5);
+    }
+
+    static BoxCollider Wall(string name, Vector2 at, Vector2 size)
+    {
+        var wall = GameObject.Create(name, at).AddComponent<BoxCollider>();
+        wall.size = size;
+        return wall;
+    }
+
+    [Fact]
+    public void Grounding_lowers_an_object_onto_what_lies_below()
+    {
+        using var host = new HeadlessHost();
+        Wall("floor", new Vector2(0f, -10f), new Vector2(100f, 2f));
+        var puck = GameObject.Create("puck", new Vector2(0f, 5f)).transform;
+        Geometry.Ground(puck, 100f, 0.5f, PhysicsLayers.All);
+        Assert.Equal(-8.5f, puck.position.Y, 3);
+        var far = GameObject.Create("far", new Vector2(0f, 500f)).transform;
+        Geometry.Ground(far, 100f, 0.5f, PhysicsLayers.All);
+        Assert.Equal(500f, far.position.Y);
+    }
+
+    [Fact]
+    public void Sight_is_blocked_by_the_first_collider_on_the_way()
+    {
+        using var host = new HeadlessHost();
+        var target = Wall("target", new Vector2(50f, 0f), new Vector2(4f, 4f));
+        Assert.True(Geometry.HaveLineOfSight(Vector2.Zero, target, target.transform.position, 100f, PhysicsLayers.All));
+        Assert.False(Geometry.HaveLineOfSight(Vector2.Zero, target, target.transform.position, 20f, PhysicsLayers.All, out var none));
+        Assert.Null(none);
+        var post = Wall("post", new Vector2(25f, 0f), new Vector2(2f, 10f));
+        Assert.False(Geometry.HaveLineOfSight(Vector2.Zero, target, target.transform.position, 100f, PhysicsLayers.All, out var blocker));
+        Assert.Same(post, blocker);
+    }
+
+    [Fact]
+    public void A_ballistic_angle_reaches_the_target_when_the_speed_allows()
+    {
+        Assert.True(Geometry.FindBallisticAngle(Vector3.Zero, new Vector3(10f, 0f, 0f), 10f, true, out float flat, out var top, -9.81f));
+        Assert.True(Geometry.FindBallisticAngle(Vector3.Zero, new Vector3(10f, 0f, 0f), 10f, false, out float lob, out _, -9.81f));
+        Assert.True(flat < lob);
+        float range = 10f * 10f * MathF.Sin(2f * flat) / 9.81f;
+        Assert.Equal(10f, range, 3);
+        Assert.Equal(5f, top.X, 3);
+        Assert.False(Geometry.FindBallisticAngle(Vector3.Zero, new Vector3(100f, 0f, 0f), 10f, true, out float none, out var zero));
+        Assert.Equal((0f, Vector3.Zero), (none, zero));
+    }
+
+    [Fact]
+    public void A_ui_element_describes_its_rectangle()
+    {
+        using var host = new HeadlessHost();
+        var element = new GameObject("button").AddComponent<UIRect>();
+        element.sizeDelta = new Vector2(40f, 20f);
+        element.transform.position = new Vector2(100f, 50f);
+        Assert.Equal("[x:80<=>120, y:40<=>60]", Geometry.RectDesc(element));
     }
 }

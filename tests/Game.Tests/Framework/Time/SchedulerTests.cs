@@ -37,6 +37,17 @@ public sealed class SchedulerTests : HostedTest
     }
 
     [Fact]
+    public void Game_time_events_also_run_between_physics_steps_and_real_time_ones_only_per_frame()
+    {
+        bool? gameInFixedStep = null, realInFixedStep = null;
+        EventUtils.CallAfter(0.1f, false, () => gameInFixedStep = Engine.Time.inFixedTimeStep, "game");
+        EventUtils.CallAfter(0.1f, true, () => realInFixedStep = Engine.Time.inFixedTimeStep, "real");
+        Frames(1);
+        Assert.True(gameInFixedStep);
+        Assert.False(realInFixedStep);
+    }
+
+    [Fact]
     public void A_real_time_call_runs_while_the_game_is_paused()
     {
         bool ran = false;
