@@ -10,14 +10,14 @@ namespace Bench;
 /// Reads a server-like reply of a few hundred KB with nested sections token by token, with the framework's
 /// reader (from the text, its UTF-8 form included, as the client gets it) and with System.Text.Json's
 /// Utf8JsonReader (from bytes already encoded); both decode every text and number. Also times building the
-/// framework's node tree. Prints the best of several one-second runs in MB of UTF-8 per second.
+/// framework's node tree. Prints the best of several timed slices in MB of UTF-8 per second.
 /// </summary>
 public sealed class ParseBench : IBenchmark
 {
     public string name => "parse";
 
-    const int Runs = 5;
-    const double RunSeconds = 1.0;
+    const int Runs = 10;
+    const double SliceSeconds = 0.3;
 
     public void Run(TextWriter output)
     {
@@ -27,28 +27,38 @@ public sealed class ParseBench : IBenchmark
         if (expected != StjTokens(utf8))
             throw new InvalidOperationException("the two readers disagree on the payload");
         double mb = utf8.Length / 1e6;
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "parse: {0:F0} MB/s", mb * Best(() => Ko8Tokens(reply))));
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "stj: {0:F0} MB/s", mb * Best(() => StjTokens(utf8))));
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "tree: {0:F0} MB/s", mb * Best(() => Parse.Tree(reply).Count)));
+        var rates = Best(() => Ko8Tokens(reply), () => StjTokens(utf8), () => Parse.Tree(reply).Count);
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "parse: {0:F0} MB/s", mb * rates[0]));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "stj: {0:F0} MB/s", mb * rates[1]));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "tree: {0:F0} MB/s", mb * rates[2]));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "payload: {0:F0} KB", utf8.Length / 1e3));
     }
 
-    /// <summary>Passes of the payload per second, the best of <see cref="Runs"/> timed runs after a warm-up.</summary>
-    static double Best(Func<long> pass)
+    /// <summary>
+    /// Passes of the payload per second for each reader, the best of <see cref="Runs"/> timed slices after a
+    /// warm-up. The readers take turns slice by slice, so a busy machine slows them alike.
+    /// </summary>
+    static double[] Best(params Func<long>[] passes)
     {
-        for (int k = 0; k < 20; k++)
-            pass();
-        double best = 0;
+        foreach (var pass in passes)
+        {
+            for (int k = 0; k < 20; k++)
+                pass();
+        }
+        var best = new double[passes.Length];
         for (int run = 0; run < Runs; run++)
         {
-            int passes = 0;
-            var watch = Stopwatch.StartNew();
-            while (watch.Elapsed.TotalSeconds < RunSeconds)
+            for (int r = 0; r < passes.Length; r++)
             {
-                pass();
-                passes++;
+                int count = 0;
+                var watch = Stopwatch.StartNew();
+                while (watch.Elapsed.TotalSeconds < SliceSeconds)
+                {
+                    passes[r]();
+                    count++;
+                }
+                best[r] = Math.Max(best[r], count / watch.Elapsed.TotalSeconds);
             }
-            best = Math.Max(best, passes / watch.Elapsed.TotalSeconds);
         }
         return best;
     }

@@ -210,17 +210,16 @@ public static class Parse
         p++;
         while (true)
         {
+            // Plain runs are copied whole; only quotes, backslashes and the end need a look.
+            int run = buf.AsSpan(p).IndexOfAny((byte)'"', (byte)'\\', (byte)0);
+            buf.AsSpan(p, run).CopyTo(dst.AsSpan(o));
+            p += run;
+            o += run;
             byte b = buf[p];
             if (b == '"')
                 break;
             if (b == 0)
                 return StringStop(ref pv, ref p, quote);
-            if (b != '\\')
-            {
-                dst[o++] = b;
-                p++;
-                continue;
-            }
             switch (buf[p + 1])
             {
                 case (byte)'"': dst[o++] = (byte)'"'; break;

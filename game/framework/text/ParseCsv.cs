@@ -39,10 +39,10 @@ public sealed class ParseCsv
             byte b = buf[p];
             if (b == 0)
                 break;
+            // A quoted cell is read as a string with escapes, so an escaped quote does not close it.
             if (b == '"')
                 quoted = !quoted;
             else if (quoted && b == '\\' && buf[p + 1] != 0)
-                // The cell is read as a quoted string with escapes, so an escaped quote does not close it.
                 p++;
             else if (!quoted && b == ',')
             {
