@@ -77,7 +77,7 @@ public sealed partial class LockRestrictionDef
     bool HoldsBelts(IPlayerProfile profile)
     {
         if (restrictionIntId != 0)
-            return profile.belts.TryGetValue(restrictionIntId, out var count) && count >= amount;
+            return profile.belts.GetValueOrDefault(restrictionIntId) >= amount;
         return profile.belts.Count(b => b.Value > 0) >= amount;
     }
 

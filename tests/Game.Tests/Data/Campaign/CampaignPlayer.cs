@@ -1,7 +1,7 @@
 namespace Game.Tests.Data.Campaign;
 
 /// <summary>A player profile with the progress the campaign's locks and stars read, all of it settable.</summary>
-internal sealed class CampaignPlayer : IPlayerProfile, IPlayerProgress
+public sealed class CampaignPlayer : IPlayerProfile, IPlayerProgress
 {
     public List<WrestlerCard> cards { get; } = [];
     public IReadOnlyList<WrestlerCard> wrestlers => cards;
