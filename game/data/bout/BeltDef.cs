@@ -85,6 +85,12 @@ public sealed class BeltDef : MetaGame.MetaDef
 
     public string itemType => "belt";
 
+    public string? talent => null;
+
+    public int dropAmount => 1;
+
+    public bool isUserVisible => true;
+
     /// <summary>
     /// How many of this belt the player holds; for a virtual belt, how many belts of its stat, held ids that
     /// name no belt skipped.

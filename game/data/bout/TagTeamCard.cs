@@ -125,9 +125,9 @@ public sealed class TagTeamCard
 
     public int combinedPowerWithBonus => combinedPower + StatRounding.TruncateAfterHalf(GetAlignmentBonus() * combinedPower);
 
-    /// <summary>Whether the squad's power lies within a bout's window, both ends included.</summary>
-    public bool IsMeetingMinMaxPowerRequirement(int minSquadPower, int maxSquadPower)
-        => minSquadPower <= combinedPowerWithBonus && combinedPowerWithBonus <= maxSquadPower;
+    /// <summary>Whether the squad's power lies within the bout's window, both ends included.</summary>
+    public bool IsMeetingMinMaxPowerRequirement(BoutDef bout)
+        => bout.minSquadPower <= combinedPowerWithBonus && combinedPowerWithBonus <= bout.maxSquadPower;
 
     LevelingCurves curve => MetaGame.loaded.levelsTagTeam;
 

@@ -26,6 +26,9 @@ public sealed partial class TauntDef : MetaGame.MetaDef
     public static TauntDef? Find(int matchId, int boutId, TriggerType triggerType)
         => MetaGame.meta?.taunts.FirstOrDefault(t => t.matchId == matchId && t.boutId == boutId && t.trigger == triggerType);
 
+    public static TauntDef? Find(BoutDef? boutDef, TriggerType triggerType)
+        => boutDef == null ? null : Find(boutDef.matchId, boutDef.boutId, triggerType);
+
     /// <summary>The animation of a step: animations repeat from the first when there are fewer than lines.</summary>
     public string GetAnimation(int keyIndex)
         => tauntAnimations.Count == 0 ? "" : tauntAnimations[keyIndex % tauntAnimations.Count];

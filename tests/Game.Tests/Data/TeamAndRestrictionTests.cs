@@ -80,8 +80,8 @@ public class TeamAndRestrictionTests
         var team = new TagTeamCard(0, cards[0], cards[1], cards[2]);
         Assert.Equal(1005, team.combinedPower);
         Assert.Equal(1005 + 101, team.combinedPowerWithBonus);
-        Assert.True(team.IsMeetingMinMaxPowerRequirement(1106, 1106));
-        Assert.False(team.IsMeetingMinMaxPowerRequirement(0, 1105));
+        Assert.True(team.IsMeetingMinMaxPowerRequirement(new BoutDef { minSquadPower = 1106, maxSquadPower = 1106 }));
+        Assert.False(team.IsMeetingMinMaxPowerRequirement(new BoutDef { minSquadPower = 0, maxSquadPower = 1105 }));
         team.xp = 260;
         Assert.Equal((3, 10), (team.level, team.currentXpForLevel));
     }
