@@ -1,3 +1,4 @@
+using Game.Tests.Data.Campaign;
 using Ko8;
 
 namespace Game.Tests.Data;
@@ -7,8 +8,7 @@ public class CardRulesTests
     static (GameDataFixture f, WrestlerCard card) Setup(params (string, string)[] cells)
     {
         var f = new GameDataFixture();
-        TestRows.EasyConstants(f.game);
-        return (f, new WrestlerCard(null, TestRows.Wrestler(cells), false));
+        return (f, f.NewCard(cells));
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public class CardRulesTests
     {
         var (f, card) = Setup();
         using var scope = f;
-        var player = new FakePlayer { ascensionCostDiscountPercent = 15f };
+        var player = new CampaignPlayer { ascensionCostDiscountPercent = 15f };
         MetaGame.player = player;
         card.id = 1;
         player.cards.Add(card);
@@ -130,7 +130,7 @@ public class CardRulesTests
         Assert.StartsWith("c", new WrestlerCard(null, TestRows.Wrestler(("id", "121"), ("type", "evo")), false).StackHashId(false));
         Assert.Equal($"w:{card.id}f:0", card.SectionHash());
 
-        var player = new FakePlayer();
+        var player = new CampaignPlayer();
         MetaGame.player = player;
         var copy = new WrestlerCard(null, card.def, false);
         copy.SetAbilityLevels([0, 2]);
@@ -145,7 +145,7 @@ public class CardRulesTests
     {
         var (f, card) = Setup();
         using var scope = f;
-        var player = new FakePlayer();
+        var player = new CampaignPlayer();
         MetaGame.player = player;
         card.id = 5;
         Assert.True(card.CanSellMultiple());

@@ -2,11 +2,7 @@ namespace Game.Tests.Data;
 
 public class CardStatsTests
 {
-    static WrestlerCard Card(GameDataFixture f, params (string, string)[] cells)
-    {
-        TestRows.EasyConstants(f.game);
-        return new WrestlerCard(null, TestRows.Wrestler(cells), false);
-    }
+    static WrestlerCard Card(GameDataFixture f, params (string, string)[] cells) => f.NewCard(cells);
 
     [Fact]
     public void A_bare_level_one_card_shows_the_definitions_stats()

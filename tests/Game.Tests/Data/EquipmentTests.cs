@@ -1,3 +1,4 @@
+using Game.Tests.Data.Campaign;
 namespace Game.Tests.Data;
 
 public class EquipmentTests
@@ -5,8 +6,7 @@ public class EquipmentTests
     static (GameDataFixture f, WrestlerCard card) Setup(params (string, string)[] cells)
     {
         var f = new GameDataFixture();
-        TestRows.EasyConstants(f.game);
-        return (f, new WrestlerCard(null, TestRows.Wrestler(cells), false));
+        return (f, f.NewCard(cells));
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public class EquipmentTests
         Assert.Same(f.game.belts[7], card.FirstBelt());
 
         var fresh = new WrestlerCard(null, card.def, false);
-        var player = new FakePlayer();
+        var player = new CampaignPlayer();
         player.beltsHeld[7] = 10;
         MetaGame.player = player;
         int added = 0;

@@ -36,25 +36,6 @@ internal sealed class FakeConsumable : IConsumableDef
     public float countdownReduceMult { get; init; } = 1f;
 }
 
-internal sealed class FakePlayer : IPlayerProfile
-{
-    public List<WrestlerCard> cards { get; } = [];
-    public IReadOnlyList<WrestlerCard> wrestlers => cards;
-    public TagTeamCard?[] squads { get; } = new TagTeamCard?[7];
-    public IReadOnlyList<TagTeamCard?> tagTeams => squads;
-    public TagTeamCard? arenaOffTeam { get; set; }
-    public TagTeamCard? arenaDefTeam { get; set; }
-    public Dictionary<int, int> gearHeld { get; } = [];
-    public IReadOnlyDictionary<int, int> gear => gearHeld;
-    public Dictionary<int, int> beltsHeld { get; } = [];
-    public IReadOnlyDictionary<int, int> belts => beltsHeld;
-    public int cash { get; set; }
-    public float ascensionCostDiscountPercent { get; set; }
-    public int loanWrestlerId { get; set; }
-
-    public WrestlerCard? FindWrestlerById(int id) => cards.FirstOrDefault(c => c.id == id);
-}
-
 internal sealed class FakeBoutState : IBoutMetaState
 {
     public bool inProgress { get; set; } = true;

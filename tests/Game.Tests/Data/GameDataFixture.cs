@@ -32,6 +32,13 @@ internal sealed class GameDataFixture : IDisposable
         return game;
     }
 
+    /// <summary>A level-1 card of a definition made from the default test row, over the easy constants.</summary>
+    public WrestlerCard NewCard(params (string column, string value)[] cells)
+    {
+        TestRows.EasyConstants(game);
+        return new WrestlerCard(null, TestRows.Wrestler(cells), false);
+    }
+
     public IEnumerable<string> errors => log.Of(LogType.Error).Concat(log.Of(LogType.Exception)).Concat(log.Of(LogType.Assert));
 
     public IEnumerable<string> warnings => log.Of(LogType.Warning);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Game.Tests.Data.Campaign;
 
 namespace Game.Tests.Data;
 
@@ -113,7 +114,7 @@ public class SmallTablesTests
         var atk = TestRows.Row<BeltDef>(("id", "5"), ("tier", "2"), ("namekey", "b5"), ("bonusstat", "ATK"), ("bonus", "2.25"));
         var hp = TestRows.Row<BeltDef>(("id", "9"), ("tier", "2"), ("bonusstat", "HP"), ("bonus", "2.25"));
         (f.game.belts[5], f.game.belts[9], f.game.beltsByStringId["belt_atk"]) = (atk, hp, atk);
-        var player = new FakePlayer();
+        var player = new CampaignPlayer();
         player.beltsHeld[5] = 2;
         player.beltsHeld[9] = 1;
         player.beltsHeld[404] = 3;

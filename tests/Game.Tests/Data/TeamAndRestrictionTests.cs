@@ -1,12 +1,13 @@
+using Game.Tests.Data.Campaign;
 namespace Game.Tests.Data;
 
 public class TeamAndRestrictionTests
 {
-    static (GameDataFixture f, FakePlayer player) Setup()
+    static (GameDataFixture f, CampaignPlayer player) Setup()
     {
         var f = new GameDataFixture();
         TestRows.EasyConstants(f.game);
-        var player = new FakePlayer();
+        var player = new CampaignPlayer();
         MetaGame.player = player;
         return (f, player);
     }
