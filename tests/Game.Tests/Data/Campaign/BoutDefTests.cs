@@ -188,4 +188,53 @@ public class BoutDefTests
         Assert.True(infinite.HasWrestlerRestrictions);
         Assert.Equal(["tieup", "slayer"], infinite.disabledAbilityIds);
     }
+
+    [Fact]
+    public void Gear_drops_and_leaderboard_rewards_answer_the_gear_questions()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var player = new CampaignPlayer();
+        MetaGame.player = player;
+        var boots = new FakeGear { id = 31 };
+        var gloves = new FakeGear { id = 32, wearable = (def, _) => def.id == "140" };
+        f.game.boutDropRates["drops_901"] = [new FakeItemSet { itemId = "31", itemType = "gear", GearDrop = boots },
+            new FakeItemSet { itemId = "31", itemType = "gear", GearDrop = boots }, new FakeItemSet { itemId = "32", itemType = "gear", weighting = 0, GearDrop = gloves }];
+        var bout = Bout(("boutdroprates", "drops_901"));
+        var events = new FakeLiveEvents();
+        events.leaderboards[901] = new BoutLeaderboard(null, [new FakeItemSet { itemId = "32", itemType = "gear", GearDrop = gloves }]);
+        f.host.runtime.services.Set<ILiveEventLookups>(events);
+
+        Assert.Single(bout.possibleDrops);
+        Assert.True(bout.CanDropGear(31, true, false));
+        Assert.False(bout.CanDropGear(32, true, false));
+        Assert.True(bout.CanDropGear(32, false, true));
+        Assert.False(bout.CanDroppedGearBeEquipped(true, true));
+        player.AddCard("140", 1);
+        Assert.True(bout.CanDroppedGearBeEquipped(false, true));
+        Assert.True(bout.CanDroppedGearBeEquipped(true, false));
+    }
+
+    [Fact]
+    public void A_timed_leaderboard_is_active_by_its_schedule_or_a_championship_event_unless_paused()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var bout = BoutDef.Find(2, 8)!;
+        Assert.False(bout.HasActiveTimedLeaderboard);
+        var events = new FakeLiveEvents();
+        f.host.runtime.services.Set<ILiveEventLookups>(events);
+        Assert.False(bout.HasActiveTimedLeaderboard);
+
+        events.leaderboards[bout.refId] = new BoutLeaderboard(null, []);
+        Assert.True(bout.HasActiveTimedLeaderboard);
+        events.timedRankingsPaused = true;
+        Assert.False(bout.HasActiveTimedLeaderboard);
+        events.timedRankingsPaused = false;
+
+        events.leaderboards[bout.refId] = new BoutLeaderboard(Ko8.ScheduleDef.CreateFromString("mins:15", false), []);
+        Assert.True(bout.HasActiveTimedLeaderboard);
+        events.leaderboards.Clear();
+        events.championshipLeaderboards.Add(new ChampionshipLeaderboardWindow(bout.refId, DateTime.MaxValue, DateTime.UnixEpoch));
+        Assert.True(bout.HasActiveTimedLeaderboard);
+        Assert.True(bout.HasFlingCountLeaderboard);
+    }
 }

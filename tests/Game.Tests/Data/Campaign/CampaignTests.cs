@@ -81,4 +81,32 @@ public class CampaignTests
         player.keys.Add("key_m1_b3");
         Assert.False(special.IsBlockedByRestriction);
     }
+
+    sealed class HouseAds : IHouseAdRegistry
+    {
+        public readonly List<(int match, string image, string layout, string firstLine)> made = [];
+
+        public void AddMatchHouseAd(MatchDef match, string image, string layoutName, string[] textLines)
+            => made.Add((match.matchId, image, layoutName, textLines[0]));
+    }
+
+    [Fact]
+    public void Unlock_constants_bot_fillers_and_house_ads_follow_the_tables()
+    {
+        using var sheets = new SheetFolder();
+        sheets.SetConstant("unlock stables", "2-8");
+        sheets.SetConstant("unlock nowhere", "9-9");
+        using var f = new GameDataFixture();
+        sheets.Use(() => f.LoadShipped());
+        var ads = new HouseAds();
+        f.host.runtime.services.Set<IHouseAdRegistry>(ads);
+        MatchDef.CreateHouseDefs();
+
+        Assert.Same(BoutDef.Find(2, 8), f.game.unlockReqBouts["stables"]);
+        Assert.Null(f.game.unlockReqBouts["nowhere"]);
+        Assert.Equal(["100", "120", "130", "170", "220", "241"], f.game.botFillerWrestlerSpecs.Select(s => s.def!.id));
+        Assert.Equal([(5, "housead_midnight_mayhem", "banner_wide", "ha_midnight_1")], ads.made);
+        Assert.True(f.Logged("MetaGame: wrestlers:"));
+        Assert.True(f.Logged("matches:6, bouts:31"));
+    }
 }
