@@ -48,7 +48,8 @@ public partial class MetaGame
     /// <summary>
     /// The load as a routine: one frame's pause after each step, or the whole load in one step with
     /// <paramref name="singleFrame"/>. A required constant that is missing or malformed stops it where it is,
-    /// with the cause in <see cref="loadError"/>; the tables read so far stay.
+    /// with the cause in <see cref="loadError"/>; the tables read so far stay. Every read takes the sheet from
+    /// the shipped content folder anew, so <paramref name="reloadCsvs"/> has no collection to release.
     /// </summary>
     public IEnumerator LoadDefs(bool singleFrame, bool reloadCsvs)
     {
@@ -87,8 +88,8 @@ public partial class MetaGame
     }
 
     /// <summary>
-    /// The steps by number. A step without an action here only opens its sheets awaiting row classes: the text
-    /// table (4) and the bot fillers (19) join with the subsystems that own them.
+    /// The steps by number. A step without an action here only opens its sheets awaiting row classes; the
+    /// text table (4) joins with the subsystem that owns it.
     /// </summary>
     Action?[] LoadSteps() =>
     [
