@@ -45,6 +45,8 @@ public sealed partial class LockRestrictionDef
                 return AreRestrictionsMet(restrictionId, ignoreCosts, requiredKeys);
             case RestrictionType.SubscriptionPerk:
                 return progress != null && progress.HasLockKeyPerk(restrictionId);
+            // The platform, beta-tester and client-version gates are the client's own: the server does not check
+            // them again, so they shape what a player is offered, not what a player may do.
             case RestrictionType.Platform:
                 return restrictionId.ToLowerInvariant() == ClientPlatformName;
             case RestrictionType.BetaTester:
