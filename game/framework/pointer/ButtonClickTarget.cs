@@ -1,0 +1,6 @@
+namespace Ko8;
+
+public interface ButtonClickTarget
+{
+    void OnButtonClick(ButtonClickProxy proxy);
+}
