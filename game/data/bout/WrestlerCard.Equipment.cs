@@ -136,6 +136,13 @@ public partial class WrestlerCard
     public bool CanEquip(IGearDef g, bool onlyEmptySlots)
         => g.tier == tier && (tier >= def.maxTier || !HasGear(g)) && HasSlotFor(g, onlyEmptySlots);
 
+    /// <summary>Of the gear the wrestler may wear (owned, not owned or both), the pieces this card can equip.</summary>
+    public List<IGearDef> FindEquippableGear(bool owned, bool unowned, bool onlyEmptySlots, bool onlyObtainable)
+        => def.GetAllowedGear(owned, unowned).Where(g => CanEquip(g, onlyEmptySlots) && (!onlyObtainable || g.CanBeFoundInGame())).ToList();
+
+    public List<IGearDef> FindEquippableGear(int slot, bool owned, bool unowned, bool onlyObtainable)
+        => FindEquippableGear(owned, unowned, false, onlyObtainable).Where(g => CanBeEquippedInSlot(g, slot)).ToList();
+
     public void AddBelts(int beltId, int count) => belts[beltId] = belts.GetValueOrDefault(beltId) + count;
 
     public bool HasBelt() => belts.Count > 0;

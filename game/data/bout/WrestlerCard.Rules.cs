@@ -58,6 +58,19 @@ public partial class WrestlerCard
 
     public bool CanBePromoted => GetPromotionBlockedReason() == null;
 
+    /// <summary>Below the top tier: every slot is filled, or the player holds a piece that fits it.</summary>
+    public bool PlayerOwnsGearToPromote()
+    {
+        if (def.tier >= def.maxTier)
+            return false;
+        for (int slot = 0; slot < MAX_GEAR_SLOTS; slot++)
+        {
+            if (gear[slot] == null && FindEquippableGear(slot, true, false, false).Count == 0)
+                return false;
+        }
+        return true;
+    }
+
     public bool HasCorrectBeltForPromotion() => belts.Keys.Any(beltId => BeltDef.FindById(beltId)?.tier == tier);
 
     /// <summary>The first belt the player holds of the card's tier, or none.</summary>
@@ -92,6 +105,14 @@ public partial class WrestlerCard
         int cost = def.ascensionCostPerLevel * (1 + ascensionLevel);
         float discount = MetaGame.player?.ascensionCostDiscountPercent ?? 0f;
         return cost - (int)MathF.Floor(discount / 100f * cost);
+    }
+
+    /// <summary>Whether to point the player at ascending this card: not seen yet when asked, and affordable when asked.</summary>
+    public bool AdvertiseAscendable(bool considerCost, bool onlyUnseenAscensions)
+    {
+        if (onlyUnseenAscensions && def.AscendabilitySeen)
+            return false;
+        return CanBeAscended && (!considerCost || (MetaGame.player?.cash ?? 0) >= GetCurrentAscensionCost());
     }
 
     /// <summary>How strongly the screens suggest ascending: one for a favourite, one for three untouched spare copies.</summary>

@@ -72,6 +72,12 @@ public class CardRulesTests
         Assert.False(player.cards[1].CanBeUsedForAscension(player.cards[1], false));
         Assert.False(card.CanBeUsedForAscension(card, false));
 
+        player.cash = 800;
+        Assert.False(card.AdvertiseAscendable(true, false));
+        Assert.True(card.AdvertiseAscendable(false, true));
+        card.def.AscendabilitySeen = true;
+        Assert.False(card.AdvertiseAscendable(false, true));
+
         card.ascensionLevel = 1;
         Assert.Equal(2000 - 300, card.GetCurrentAscensionCost());
         card.ascensionLevel = 3;

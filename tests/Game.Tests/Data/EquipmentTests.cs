@@ -58,6 +58,29 @@ public class EquipmentTests
     }
 
     [Fact]
+    public void Equippable_gear_comes_from_the_pieces_the_wrestler_may_wear_and_promotion_asks_for_one_per_empty_slot()
+    {
+        var (f, card) = Setup();
+        using var scope = f;
+        var player = new CampaignPlayer();
+        MetaGame.player = player;
+        f.game.gear["p1"] = new FakeGear { id = 1, type = GearType.Promotion, sort = 1 };
+        f.game.gear["p2"] = new FakeGear { id = 2, type = GearType.Promotion, sort = 2, foundInGame = false };
+        f.game.gear["p3"] = new FakeGear { id = 3, type = GearType.Promotion, sort = 3, tier = 4 };
+        foreach (var piece in f.game.gear.Values)
+            f.game.gearByIntId[piece.id] = piece;
+
+        Assert.Equal([1, 2], card.FindEquippableGear(false, true, false, false).Select(g => g.id));
+        Assert.Equal([1], card.FindEquippableGear(false, true, false, true).Select(g => g.id));
+        Assert.Equal([2], card.FindEquippableGear(1, false, true, false).Select(g => g.id));
+        player.gearHeld[1] = 1;
+        player.gearHeld[2] = 1;
+        Assert.False(card.PlayerOwnsGearToPromote());
+        card.gear[2] = new FakeGear { id = 9 };
+        Assert.True(card.PlayerOwnsGearToPromote());
+    }
+
+    [Fact]
     public void Ability_levels_in_use_count_level_plus_one_and_the_rest_of_the_unlocked_ones_one()
     {
         var (f, card) = Setup(("tier", "5"), ("maxtier", "5"));
