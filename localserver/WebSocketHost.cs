@@ -122,8 +122,9 @@ public sealed class WebSocketHost : IAsyncDisposable
             server.Handle(session, text);
             if (dropEveryMessages > 0 && Interlocked.Increment(ref received) % dropEveryMessages == 0)
             {
+                // The replies already written go out; whatever the client sends from now on is lost.
                 drops++;
-                client.Abort();
+                client.DropAfterSending();
                 return;
             }
         }
@@ -226,12 +227,19 @@ public sealed class WebSocketHost : IAsyncDisposable
         public readonly WebSocket ws;
         readonly NetworkStream stream;
         readonly TcpClient tcp;
-        readonly Channel<string?> outgoing = Channel.CreateUnbounded<string?>(new UnboundedChannelOptions { SingleReader = true });
+        enum Kind { Text, Truncate, Drop }
 
-        public void Deliver(string text) => outgoing.Writer.TryWrite(text);
+        readonly Channel<(Kind kind, string text)> outgoing = Channel.CreateUnbounded<(Kind, string)>(new UnboundedChannelOptions { SingleReader = true });
 
-        /// <summary>A null in the queue stands for the broken frame.</summary>
-        public void Truncate() => outgoing.Writer.TryWrite(null);
+        public void Deliver(string text) => outgoing.Writer.TryWrite((Kind.Text, text));
+
+        public void Truncate() => outgoing.Writer.TryWrite((Kind.Truncate, ""));
+
+        public void DropAfterSending()
+        {
+            outgoing.Writer.TryWrite((Kind.Drop, ""));
+            Complete();
+        }
 
         public void Complete() => outgoing.Writer.TryComplete();
 
@@ -247,9 +255,14 @@ public sealed class WebSocketHost : IAsyncDisposable
             var bytes = new ArrayBufferWriter<byte>(4096);
             try
             {
-                await foreach (var text in outgoing.Reader.ReadAllAsync().ConfigureAwait(false))
+                await foreach (var (kind, text) in outgoing.Reader.ReadAllAsync().ConfigureAwait(false))
                 {
-                    if (text is null)
+                    if (kind == Kind.Drop)
+                    {
+                        Abort();
+                        return;
+                    }
+                    if (kind == Kind.Truncate)
                     {
                         // Header of an unmasked text frame of 1000 bytes, then only ten of them.
                         await stream.WriteAsync(new byte[] { 0x81, 126, 0x03, 0xE8, 0x7B, 0x22, 0x69, 0x64, 0x22, 0x3A, 0x22, 0x6B, 0x6F, 0x38 }).ConfigureAwait(false);

@@ -23,7 +23,7 @@ public sealed class WebSocketConnection : ServerConnection
     readonly object sync = new();
     readonly bool async;
     readonly Uri serverUri;
-    readonly Queue<string> sendQueue = new();
+    readonly Queue<(ClientWebSocket socket, string text)> sendQueue = new();
     ClientWebSocket? ws;
     CancellationTokenSource? cts;
     volatile bool _asyncConnectInProgress;
@@ -292,12 +292,12 @@ public sealed class WebSocketConnection : ServerConnection
             bool start;
             lock (sendQueue)
             {
-                sendQueue.Enqueue(message);
+                sendQueue.Enqueue((socket, message));
                 start = !sendPumpRunning;
                 sendPumpRunning = true;
             }
             if (start)
-                _ = Task.Run(() => SendPump(socket));
+                _ = Task.Run(SendPump);
         }
         else
         {
@@ -315,27 +315,34 @@ public sealed class WebSocketConnection : ServerConnection
         Debug.EndSample();
     }
 
-    /// <summary>One sender per connection, so texts leave in the order of the <see cref="Send"/> calls.</summary>
-    async Task SendPump(ClientWebSocket socket)
+    /// <summary>
+    /// One sender per connection, so texts leave in the order of the <see cref="Send"/> calls. Each text
+    /// goes to the socket that was current when it was handed over; texts for a socket that has gone are
+    /// dropped, since the messenger sends its requests again after reconnecting.
+    /// </summary>
+    async Task SendPump()
     {
+        ClientWebSocket? broken = null;
         while (true)
         {
-            string next;
+            (ClientWebSocket socket, string text) next;
             lock (sendQueue)
             {
-                if (!sendQueue.TryDequeue(out next!))
+                if (!sendQueue.TryDequeue(out next))
                 {
                     sendPumpRunning = false;
                     return;
                 }
             }
+            if (ReferenceEquals(next.socket, broken))
+                continue;
             try
             {
-                await SendOne(socket, next).ConfigureAwait(false);
+                await SendOne(next.socket, next.text).ConfigureAwait(false);
             }
-            catch (Exception e) when (socket.State != WebSocketState.Open)
+            catch (Exception e) when (next.socket.State != WebSocketState.Open)
             {
-                // The connection went away under the send; the request is sent again after reconnecting.
+                broken = next.socket;
                 ServerMessenger.InfoAlways("Sending websocket message failed on a closed socket: " + e.Message);
             }
             catch (Exception e)
