@@ -40,35 +40,7 @@ public sealed partial class DataSection
             return null;
         }
 
-        public override long GetLongValue()
-        {
-            if (valDataValue.type == DataType.Int && valDataValue.value is long l)
-                return l;
-            Debug.LogError($"Expected int value for LongValue '{key}' in {where}");
-            return 0;
-        }
-
-        public override double GetDoubleValue()
-        {
-            switch (valDataValue.value)
-            {
-                case long l when valDataValue.type == DataType.Int:
-                    return l;
-                case double d when valDataValue.type == DataType.Float:
-                    return d;
-                default:
-                    Debug.LogError($"Expected float or int value for DoubleValue '{key}' in {where}");
-                    return 0;
-            }
-        }
-
-        public override string GetStringValue()
-        {
-            if (valDataValue.type == DataType.Str && valDataValue.value is string s)
-                return s;
-            Debug.LogError($"Expected Str value for StringValue '{key}' in {where}");
-            return "";
-        }
+        protected override string label => key;
 
         public override (DataType type, object? value) GetTypeAndValue() => (valDataValue.type, valDataValue.value);
 

@@ -24,19 +24,10 @@ public sealed partial class DataSection
     public bool Get(string key, out long res, long def)
     {
         res = def;
-        if (!values.TryGetValue(key, out var v))
+        if (!TryGetNumber(key, out var n))
             return false;
-        switch (v.value)
-        {
-            case long l when v.type == DataType.Int:
-                res = l;
-                return true;
-            case double d when v.type == DataType.Float:
-                res = (long)d;
-                return true;
-            default:
-                return false;
-        }
+        res = n is long l ? l : (long)(double)n;
+        return true;
     }
 
     public bool Get(string key, out int res, int def)
@@ -49,19 +40,20 @@ public sealed partial class DataSection
     public bool Get(string key, out double res, double def)
     {
         res = def;
-        if (!values.TryGetValue(key, out var v))
+        if (!TryGetNumber(key, out var n))
             return false;
-        switch (v.value)
-        {
-            case long l when v.type == DataType.Int:
-                res = l;
-                return true;
-            case double d when v.type == DataType.Float:
-                res = d;
-                return true;
-            default:
-                return false;
-        }
+        res = n is long l ? l : (double)n;
+        return true;
+    }
+
+    /// <summary>The number a key holds: a 64-bit integer for Int, a 64-bit float for Float.</summary>
+    bool TryGetNumber(string key, out object number)
+    {
+        number = 0L;
+        if (!values.TryGetValue(key, out var v) || !((v.type == DataType.Int && v.value is long) || (v.type == DataType.Float && v.value is double)))
+            return false;
+        number = v.value!;
+        return true;
     }
 
     public bool Get(string key, out float res, float def)

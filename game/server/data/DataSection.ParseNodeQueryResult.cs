@@ -37,35 +37,9 @@ public sealed partial class DataSection
             return null;
         }
 
-        public override long GetLongValue()
-        {
-            if (valNode.token == ParseToken.Int && valNode.value is long l)
-                return l;
-            Debug.LogError($"Expected int value for LongValue '{key}' in {where} (got: {valNode.token}");
-            return 0;
-        }
+        protected override string label => key;
 
-        public override double GetDoubleValue()
-        {
-            switch (valNode.value)
-            {
-                case long l when valNode.token == ParseToken.Int:
-                    return l;
-                case double d when valNode.token == ParseToken.Float:
-                    return d;
-                default:
-                    Debug.LogError($"Expected float or int value for DoubleValue '{key}' in {where}");
-                    return 0;
-            }
-        }
-
-        public override string GetStringValue()
-        {
-            if (valNode.token == ParseToken.Str && valNode.value is string s)
-                return s;
-            Debug.LogError($"Expected Str value for StringValue '{key}' in {where}");
-            return "";
-        }
+        protected override string LongValueMismatch() => $"Expected int value for LongValue '{key}' in {where} (got: {valNode.token}";
 
         public override (DataType type, object? value) GetTypeAndValue() => (TypeOf(valNode.token), valNode.value);
 

@@ -18,11 +18,41 @@ public sealed partial class DataSection
 
         public abstract List<ParseNode>? GetNodes();
 
-        public abstract long GetLongValue();
+        /// <summary>The key of a present result, as the messages name it.</summary>
+        protected virtual string label => "";
 
-        public abstract double GetDoubleValue();
+        public virtual long GetLongValue()
+        {
+            var (type, value) = GetTypeAndValue();
+            if (type == DataType.Int && value is long l)
+                return l;
+            Debug.LogError(LongValueMismatch());
+            return 0;
+        }
 
-        public abstract string GetStringValue();
+        protected virtual string LongValueMismatch() => $"Expected int value for LongValue '{label}' in {where}";
+
+        public virtual double GetDoubleValue()
+        {
+            switch (GetTypeAndValue())
+            {
+                case (DataType.Int, long l):
+                    return l;
+                case (DataType.Float, double d):
+                    return d;
+                default:
+                    Debug.LogError($"Expected float or int value for DoubleValue '{label}' in {where}");
+                    return 0;
+            }
+        }
+
+        public virtual string GetStringValue()
+        {
+            if (GetTypeAndValue() is (DataType.Str, string s))
+                return s;
+            Debug.LogError($"Expected Str value for StringValue '{label}' in {where}");
+            return "";
+        }
 
         public abstract (DataType type, object? value) GetTypeAndValue();
 
