@@ -72,41 +72,22 @@ public sealed partial class DataSection
         return true;
     }
 
-    public bool Get(string key, List<int> res)
-    {
-        if (!values.TryGetValue(key, out var v) || v.value is null)
-            return false;
-        switch (v.value)
-        {
-            case List<int> held:
-                res.AddRange(held);
-                return true;
-            case List<ParseNode> nodes:
-                foreach (var n in nodes)
-                {
-                    if (n.token == ParseToken.Comma)
-                        continue;
-                    if (TryNodeToLong(n, out long x))
-                        res.Add(unchecked((int)x));
-                    else
-                    {
-                        Debug.LogWarning($"Dataset: invalid list item {n.value} ({n.token})");
-                        res.Add(0);
-                    }
-                }
-                return true;
-            default:
-                return false;
-        }
-    }
+    public bool Get(string key, List<int> res) => GetNumbers(key, res, static x => unchecked((int)x), null);
 
-    public bool Get(string key, List<long> res, long? nullReplacement = null)
+    public bool Get(string key, List<long> res, long? nullReplacement = null) => GetNumbers(key, res, static x => x, nullReplacement);
+
+    /// <summary>
+    /// Appends a held list of numbers, or converts a received array node by node: texts are parsed,
+    /// floats truncated, the word null becomes <paramref name="nullReplacement"/> when one is given,
+    /// and anything else is 0 with a warning.
+    /// </summary>
+    bool GetNumbers<T>(string key, List<T> res, Func<long, T> convert, long? nullReplacement)
     {
         if (!values.TryGetValue(key, out var v) || v.value is null)
             return false;
         switch (v.value)
         {
-            case List<long> held:
+            case List<T> held:
                 res.AddRange(held);
                 return true;
             case List<ParseNode> nodes:
@@ -115,13 +96,13 @@ public sealed partial class DataSection
                     if (n.token == ParseToken.Comma)
                         continue;
                     if (TryNodeToLong(n, out long x))
-                        res.Add(x);
+                        res.Add(convert(x));
                     else if (nullReplacement is not null && n.token == ParseToken.Sym && n.value as string == "null")
-                        res.Add(nullReplacement.Value);
+                        res.Add(convert(nullReplacement.Value));
                     else
                     {
                         Debug.LogWarning($"Dataset: invalid list item {n.value} ({n.token})");
-                        res.Add(0);
+                        res.Add(convert(0));
                     }
                 }
                 return true;
