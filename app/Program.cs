@@ -25,6 +25,7 @@ public static class Program
             using var host = new HeadlessHost();
             AppScenes.RegisterAll();
             SceneManager.LoadScene(scene);
+            AppBoot.StartServices();
             host.Step(frames);
         }
         finally
@@ -59,6 +60,7 @@ public static class Program
         {
             AppScenes.RegisterAll();
             SceneManager.LoadScene(scene);
+            AppBoot.StartServices();
             try
             {
                 host.Run();

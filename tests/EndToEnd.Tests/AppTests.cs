@@ -36,11 +36,13 @@ public sealed class AppTests
     }
 
     [Fact]
-    public void Headless_frames_run_the_scene_without_a_window()
+    public void Headless_frames_run_the_scene_and_reach_the_local_server()
     {
         var run = AppProcess.Run(["--headless", "--frames", "120"], environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
         Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.stderr}");
-        Assert.Equal(string.Empty, run.stderr);
+        Assert.Contains("LocalServerBoot: user dataset ready", run.stderr);
+        Assert.DoesNotContain("[ERROR]", run.stderr);
+        Assert.DoesNotContain("[WARNING]", run.stderr);
     }
 
     [Theory]

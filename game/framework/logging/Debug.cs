@@ -99,6 +99,9 @@ public static class Debug
 
     public static void Info(object? msg) => Plain(InfoTag, msg, null);
 
+    /// <summary>Writes the line as <see cref="Info(object?)"/> does and lets the log collector send it to the server at once.</summary>
+    public static void InfoAlways(object? msg) => LogCollector.InfoAlways(msg);
+
     public static void Info(object? msg, EngineObject? ctx) => Plain(InfoTag, msg, ctx);
 
     public static void Info(Component ctx, object? msg) => Plain(InfoTag, msg, ctx);

@@ -31,14 +31,14 @@ public partial class ServerMessenger
         conn.Pump();
         if (forceDisconnect)
         {
-            LogCollector.InfoAlways("ServerMessenger: forceDisconnect");
+            Ko8.Debug.InfoAlways("ServerMessenger: forceDisconnect");
             forceDisconnect = false;
             Disconnect();
         }
         if (connectionOpened)
         {
             if (conn.IsClosing())
-                LogCollector.InfoAlways("ServerMessenger: connection was opened but seems to immediately be closing! state=" + conn.DebugState());
+                Ko8.Debug.InfoAlways("ServerMessenger: connection was opened but seems to immediately be closing! state=" + conn.DebugState());
             else
             {
                 connectionOpened = false;

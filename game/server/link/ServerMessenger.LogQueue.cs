@@ -32,7 +32,7 @@ public partial class ServerMessenger
                     Debug.LogWarning(entry.text);
                     break;
                 case LogType.Log when entry.always:
-                    LogCollector.InfoAlways(entry.text);
+                    Ko8.Debug.InfoAlways(entry.text);
                     break;
                 case LogType.Log:
                     Debug.Log(entry.text);

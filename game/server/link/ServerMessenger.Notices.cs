@@ -32,7 +32,7 @@ public partial class ServerMessenger
     {
         if (deviceLimit)
             return;
-        LogCollector.InfoAlways("ServerMessenger: detected playing on another device");
+        Ko8.Debug.InfoAlways("ServerMessenger: detected playing on another device");
         onPlayingOnAnotherDevice();
     }
 

@@ -18,7 +18,7 @@ public partial class ServerMessenger
             yield return new WaitUntil(() => task.IsCompleted);
             if (task.IsFaulted || task.IsCanceled)
             {
-                LogCollector.InfoAlways("ServerMessenger: cannot fetch public IP because " + (task.Exception?.GetBaseException().Message ?? "the request was cancelled"));
+                Ko8.Debug.InfoAlways("ServerMessenger: cannot fetch public IP because " + (task.Exception?.GetBaseException().Message ?? "the request was cancelled"));
                 connectionAttempts += 3;
                 yield return new WaitForSecondsRealtime(5f);
                 continue;
@@ -28,7 +28,7 @@ public partial class ServerMessenger
             yield return new WaitUntil(() => read.IsCompleted);
             var body = read.IsCompletedSuccessfully ? read.Result.Trim() : "";
             task.Result.Dispose();
-            LogCollector.InfoAlways("ServerMessenger: public IP is " + body);
+            Ko8.Debug.InfoAlways("ServerMessenger: public IP is " + body);
             if (body.Length > 0 && IPAddress.TryParse(body, out _))
             {
                 publicIp = body;

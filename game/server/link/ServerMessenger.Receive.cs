@@ -22,7 +22,7 @@ public partial class ServerMessenger
                 Debug.LogWarning($"ServerMessenger: maintenance signal received: maintenance={maintenance}, pendingMaintenance={pendingMaintenance}, pendingDisconnect={pendingDisconnect}");
                 break;
             case "tuning":
-                LogCollector.InfoAlways("ServerMessenger: tuning changed signal received");
+                Ko8.Debug.InfoAlways("ServerMessenger: tuning changed signal received");
                 OnTuningDataChanged();
                 break;
             default:

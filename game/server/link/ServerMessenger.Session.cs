@@ -32,7 +32,7 @@ public partial class ServerMessenger
 
     void OnConnect()
     {
-        LogCollector.InfoAlways($"ServerMessenger: connected to server, attempt #{connectionAttempts}");
+        Ko8.Debug.InfoAlways($"ServerMessenger: connected to server, attempt #{connectionAttempts}");
         announceDisconnect = false;
         pendingDisconnect = false;
         connectionAttempts = 0;

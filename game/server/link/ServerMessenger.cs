@@ -236,7 +236,7 @@ public partial class ServerMessenger : Component
             return;
         lastReconnectTime = Time.realtimeSinceStartup;
         connectionAttempts++;
-        LogCollector.InfoAlways($"ServerMessenger: connecting to {serverAddress}, attempt #{connectionAttempts}");
+        Ko8.Debug.InfoAlways($"ServerMessenger: connecting to {serverAddress}, attempt #{connectionAttempts}");
         connection.Connect();
     }
 
@@ -246,7 +246,7 @@ public partial class ServerMessenger : Component
             return;
         if (!(connection.IsOpen() || connection.IsConnecting()) || connection.IsClosing() || connection.IsClosed())
             return;
-        LogCollector.InfoAlways("ServerMessenger: disconnecting from server");
+        Ko8.Debug.InfoAlways("ServerMessenger: disconnecting from server");
         connection.Close();
     }
 
