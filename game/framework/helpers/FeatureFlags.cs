@@ -1,0 +1,7 @@
+namespace Ko8;
+
+/// <summary>The feature flags the tuning switches on, as the framework's components ask for them.</summary>
+internal static class FeatureFlags
+{
+    public static bool IsEnabled(string name) => MetaGame.meta?.featureToggles.Contains(name) == true;
+}
