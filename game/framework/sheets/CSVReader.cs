@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -5,11 +6,14 @@ namespace Ko8;
 
 /// <summary>
 /// Reads a game-data sheet row by row, giving each row's cells by column name, with the tuning
-/// dataset's cell overrides and added rows applied while reading. The sheet is scanned once, character
-/// by character.
+/// dataset's cell overrides and added rows applied while reading. The sheet is scanned once; a row keeps
+/// its cells as stretches of the sheet text by column position, and a cell becomes a text only when read.
 /// </summary>
 public sealed class CSVReader
 {
+    static readonly SearchValues<char> fieldStops = SearchValues.Create(",\r\n\"");
+    static readonly SearchValues<char> escapeStarts = SearchValues.Create("\"\\");
+
     public bool ignoreMissingColumns;
     List<string> columnList = new();
     string data = "";
@@ -17,13 +21,19 @@ public sealed class CSVReader
     int len;
     int tunedAddedIndex = -1;
     readonly Dictionary<string, int> columnsr = new(StringComparer.Ordinal);
-    readonly Dictionary<string, string> line = new(StringComparer.Ordinal);
+    Cell[] cells = [];
+    int rowFieldCount;
+    // Tuned and added cells come as texts of their own; they win over the sheet's stretch.
+    string?[]? texts;
     readonly CsvTuner? tuner;
 
     static int loadingFromDiskIfPossible;
     static string? loadFromPath;
 
     CSVReader(CsvTuner? tuner) => this.tuner = tuner;
+
+    /// <summary>One field's characters in the sheet text, its enclosing quotes already left out.</summary>
+    readonly record struct Cell(int start, int length);
 
     public List<string> columns
     {
@@ -88,6 +98,9 @@ public sealed class CSVReader
                 columnsr[name] = columnList.Count;
             columnList.Add(name);
         }
+        cells = new Cell[columnList.Count];
+        texts = null;
+        rowFieldCount = 0;
         // Only the header's line end is stepped over: at the end of the sheet this must not take the
         // first tuner-added row away from the caller.
         SkipLineEnds();
@@ -101,15 +114,47 @@ public sealed class CSVReader
 
     public bool NextLine()
     {
-        line.Clear();
+        // A short row's missing cells read as empty, never as the previous row's.
+        rowFieldCount = 0;
+        if (texts is not null)
+            Array.Clear(texts);
         if (pos >= len)
             return tuner is not null && NextAddedLine();
-        tuner?.OnRow();
-        int index = 0;
-        while (!EOL)
-            AddToLine(index++, NextField());
+        // A tuner without changes for this sheet would hand every cell back as it is.
+        if (tuner is { enabled: true })
+            ReadTunedRow(tuner);
+        else
+            ReadRow();
         SkipLineEnds();
         return true;
+    }
+
+    void ReadRow()
+    {
+        int index = 0;
+        while (!EOL)
+        {
+            var cell = NextCell();
+            // Cells beyond the header have no column to go to.
+            if (index < cells.Length)
+                cells[index++] = cell;
+        }
+        rowFieldCount = index;
+    }
+
+    /// <summary>The tuner keys rows by their leading cells and swaps cells by name, so every cell goes to it as a text.</summary>
+    void ReadTunedRow(CsvTuner rowTuner)
+    {
+        rowTuner.OnRow();
+        int index = 0;
+        while (!EOL)
+        {
+            var cell = NextCell();
+            if (index < cells.Length)
+                cells[index] = cell;
+            AddToLine(index++, data.Substring(cell.start, cell.length));
+        }
+        rowFieldCount = Math.Min(index, cells.Length);
     }
 
     bool NextAddedLine()
@@ -120,68 +165,128 @@ public sealed class CSVReader
             var row = tuner.GetAddedLine(tunedAddedIndex);
             if (row is null)
                 continue;
+            // Columns the sheet lacks could never be read, so they are not kept.
+            var rowTexts = Texts();
             foreach (var (column, value) in row)
-                line[column] = value ?? "";
+            {
+                if (columnsr.TryGetValue(column, out int index))
+                    rowTexts[index] = value ?? "";
+            }
             return true;
         }
         return false;
     }
 
+    string?[] Texts() => texts ??= new string?[cells.Length];
+
     public string NextField()
     {
+        var cell = NextCell();
+        return data.Substring(cell.start, cell.length);
+    }
+
+    /// <summary>
+    /// Steps over one field: a quote opens a stretch that commas and line ends belong to, closed by a quote
+    /// not preceded by a backslash. Leaves <see cref="pos"/> past the field's comma, or on its line end.
+    /// </summary>
+    Cell NextCell()
+    {
         int start = pos;
-        bool quoted = false;
-        while (pos < len)
+        var rest = data.AsSpan(start, len - start);
+        int end = 0;
+        while (true)
         {
-            char c = data[pos];
-            if (quoted)
+            int stop = rest[end..].IndexOfAny(fieldStops);
+            if (stop < 0)
             {
-                if (c == '"' && data[pos - 1] != '\\')
-                    quoted = false;
-            }
-            else if (c is ',' or '\r' or '\n')
+                end = rest.Length;
                 break;
-            else if (c == '"')
-                quoted = true;
-            pos++;
+            }
+            end += stop;
+            if (rest[end] != '"')
+                break;
+            end = ClosingQuote(rest, end) + 1;
         }
-        var field = data[start..pos];
-        if (field.Length > 0 && field[0] == '"')
-            field = field.Length >= 2 ? field[1..^1] : "";
+        pos = start + end;
         if (pos < len && data[pos] == ',')
             pos++;
-        return field;
+        if (end > 0 && rest[0] == '"')
+            return end >= 2 ? new Cell(start + 1, end - 2) : new Cell(start, 0);
+        return new Cell(start, end);
+    }
+
+    /// <summary>Where the quoted stretch opened at <paramref name="open"/> closes; the last character when it never does.</summary>
+    static int ClosingQuote(ReadOnlySpan<char> text, int open)
+    {
+        int at = open + 1;
+        while (at < text.Length)
+        {
+            int quote = text[at..].IndexOf('"');
+            if (quote < 0)
+                break;
+            at += quote;
+            if (text[at - 1] != '\\')
+                return at;
+            at++;
+        }
+        return text.Length - 1;
     }
 
     public void AddToLine(int index, string value)
     {
-        // Cells beyond the header have no column to go to.
-        if (index >= columnList.Count)
+        // Cells beyond the header have no column to go to, and of a doubled column only the first counts.
+        if (index >= cells.Length || index >= columnList.Count)
             return;
         var column = columnList[index];
-        if (columnsr[column] != index)
+        if (!columnsr.TryGetValue(column, out int first) || first != index)
             return;
         var v = tuner is null ? value : tuner.OnValue(column, value);
-        line[column] = v ?? "";
+        Texts()[index] = v ?? "";
     }
 
     public string Get(string column, string def)
     {
-        if (!columnsr.ContainsKey(column))
+        var raw = RawCell(column);
+        if (raw.IsEmpty)
+            return def;
+        return raw.ContainsAny(escapeStarts) ? Unescape(raw) : raw.ToString();
+    }
+
+    /// <summary>The cell as <see cref="Get(string, string)"/> reads it, without making a text when it has no escapes.</summary>
+    ReadOnlySpan<char> Text(string column)
+    {
+        var raw = RawCell(column);
+        return raw.ContainsAny(escapeStarts) ? Unescape(raw) : raw;
+    }
+
+    static string Unescape(ReadOnlySpan<char> raw)
+        => raw.ToString().Replace("\"\"", "\"").Replace("\\\"", "\"").Replace("\\n", "\n");
+
+    /// <summary>The current row's cell of <paramref name="column"/> with its escapes unresolved; empty for an unknown column.</summary>
+    ReadOnlySpan<char> RawCell(string column)
+    {
+        if (!columnsr.TryGetValue(column, out int index))
         {
             if (!ignoreMissingColumns)
                 Debug.LogError("CSVReader: invalid column: " + column);
-            return def;
+            return default;
         }
-        if (!line.TryGetValue(column, out var raw) || raw.Length == 0)
-            return def;
-        var text = raw.Replace("\"\"", "\"").Replace("\\\"", "\"").Replace("\\n", "\n");
-        return text.Length == 0 ? def : text;
+        return RawCell(index);
+    }
+
+    ReadOnlySpan<char> RawCell(int index)
+    {
+        if (texts?[index] is { } text)
+            return text;
+        if (index >= rowFieldCount)
+            return default;
+        var cell = cells[index];
+        return data.AsSpan(cell.start, cell.length);
     }
 
     public bool Get(string column, out int res, int def)
     {
-        if (int.TryParse(Get(column, ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out res))
+        if (int.TryParse(Text(column), NumberStyles.Integer, CultureInfo.InvariantCulture, out res))
             return true;
         res = def;
         return false;
@@ -189,7 +294,7 @@ public sealed class CSVReader
 
     public bool Get(string column, out float res, float def)
     {
-        var text = Get(column, "");
+        var text = Text(column);
         if (text.Length > 0 && float.TryParse(text, NumberStyles.Any, CultureInfo.InvariantCulture, out res))
             return true;
         res = def;
@@ -198,7 +303,7 @@ public sealed class CSVReader
 
     public bool Get(string column, out bool res, bool def)
     {
-        var text = Get(column, "");
+        var text = Text(column);
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i))
         {
             res = i != 0;
@@ -212,7 +317,7 @@ public sealed class CSVReader
 
     public bool Get(string column, out DateTime? res, DateTime? def)
     {
-        if (DateTime.TryParse(Get(column, ""), CultureInfo.InvariantCulture, DateTimeStyles.None, out var dt))
+        if (DateTime.TryParse(Text(column), CultureInfo.InvariantCulture, DateTimeStyles.None, out var dt))
         {
             res = dt;
             return true;
@@ -223,7 +328,10 @@ public sealed class CSVReader
 
     public bool ContainsColumn(string column) => columnsr.ContainsKey(column);
 
-    public string LineSummary => string.Join(",", line.Select(p => p.Key + "=" + p.Value));
+    /// <summary>The current row's cells, in column order, as they stand in the sheet.</summary>
+    public string LineSummary => string.Join(",", columnsr
+        .Where(p => p.Value < rowFieldCount || texts?[p.Value] is not null)
+        .Select(p => p.Key + "=" + RawCell(p.Value).ToString()));
 
     public static void LoadFromDiskIfPossible(Action action)
     {

@@ -23,17 +23,41 @@ public sealed class SheetReaderTests : IDisposable
     [InlineData("a,b,c\n\"x,y\",\"say \"\"hi\"\"\",l1\\nl2\n", "x,y|say \"hi\"|l1\nl2")]
     [InlineData("a,b,c\n1,2,3,4,5\n", "1|2|3")]
     [InlineData("a,b,c\n", "")]
+    [InlineData("a,b,c\n\"two\nlines\",x,\"cr\r\nlf\"\n", "two\nlines|x|cr\r\nlf")]
+    [InlineData("a,b,c\n\"say \\\"no, never\\\"\",\"ab\\\"\",3\n", "say \"no, never\"|ab\"|3")]
+    [InlineData("a,b,c\nx\"1,2\"y,z\n", "x\"1,2\"y|z|-")]
+    [InlineData("a,b,c\n\"open,1\n2,3\n", "open,1\n2,3|-|-")]
+    [InlineData("a,b,a\n1,2,3\n", "1|2|-")]
     public void RowsReadByColumnNameAndAMissingCellReadsEmpty(string sheet, string expected)
     {
         var csv = CSVReader.LoadFromString(sheet, null);
         Assert.Equal(expected, string.Join(";", Rows(csv, "a", "b", "c")));
     }
 
+    /// <summary>Quotes are searched for in blocks; an escaped quote must not close the cell wherever it falls in a block.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(14)]
+    [InlineData(15)]
+    [InlineData(30)]
+    [InlineData(31)]
+    [InlineData(62)]
+    public void AnEscapedQuoteAtAnyPlaceInALongCellKeepsItOpen(int before)
+    {
+        var text = new string('x', before);
+        var csv = CSVReader.LoadFromString("a,b\n\"" + text + "\\\",y\",2\n", null);
+        Assert.Equal(new[] { text + "\",y|2" }, Rows(csv, "a", "b"));
+    }
+
     [Fact]
     public void TypedCellsAndUnknownColumns()
     {
-        var csv = CSVReader.LoadFromString("n,f,b,t\n 12 ,1.5,maybe,true\n", null);
+        var csv = CSVReader.LoadFromString("n,f,b,t,q\n 12 ,1.5,maybe,true,\"-3\"\n", null);
         Assert.True(csv.NextLine());
+        Assert.Equal("n= 12 ,f=1.5,b=maybe,t=true,q=-3", csv.LineSummary);
+        Assert.True(csv.Get("q", out int q, 0));
+        Assert.Equal(-3, q);
         Assert.True(csv.Get("n", out int n, 0));
         Assert.Equal(12, n);
         Assert.True(csv.Get("f", out float f, 0f));
