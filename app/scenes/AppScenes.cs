@@ -11,6 +11,7 @@ public static class AppScenes
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),
+        (GalleryHelpersPage.Name, GalleryHelpersPage.Build),
     };
 
     public static string defaultScene => all[0].name;
