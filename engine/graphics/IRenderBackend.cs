@@ -12,6 +12,15 @@ public interface IRenderBackend : IDisposable
     /// <summary>Loads a PNG file; throws <see cref="InvalidDataException"/> or <see cref="IOException"/> when it cannot.</summary>
     int LoadTexture(string path, out int width, out int height);
 
+    /// <summary>
+    /// Decodes a PNG or JPEG image held in memory; throws <see cref="InvalidDataException"/> when it is neither,
+    /// its size is out of range or it does not decode.
+    /// </summary>
+    int LoadTextureFromMemory(ReadOnlySpan<byte> encoded, out int width, out int height);
+
+    /// <summary>Frees a texture; a handle already freed or never given out is ignored.</summary>
+    void UnloadTexture(int handle);
+
     /// <summary>Prepares a TrueType file for drawing; throws like <see cref="LoadTexture"/>.</summary>
     int LoadFont(string path);
 

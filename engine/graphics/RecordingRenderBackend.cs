@@ -4,13 +4,14 @@ namespace Engine;
 
 /// <summary>
 /// The headless backend: draws nothing and keeps the calls of the last frame, so tests can see what was
-/// drawn, where and in which order. It reads PNG sizes from their headers and measures text with the font's
-/// own advance widths, so layout matches the window's to within rounding.
+/// drawn, where and in which order. It reads PNG and JPEG sizes from their headers and measures text with
+/// the font's own advance widths, so layout matches the window's to within rounding.
 /// </summary>
 public sealed class RecordingRenderBackend : IRenderBackend
 {
     readonly List<DrawCommand> frame = new();
     readonly List<DrawCommand> building = new();
+    readonly HashSet<int> textures = new();
     int nextHandle;
 
     /// <summary>The calls of the last finished frame, in drawing order.</summary>
@@ -19,7 +20,24 @@ public sealed class RecordingRenderBackend : IRenderBackend
     public int LoadTexture(string path, out int width, out int height)
     {
         (width, height) = PngInfo.ReadSize(path);
-        return ++nextHandle;
+        return AddTexture();
+    }
+
+    public int LoadTextureFromMemory(ReadOnlySpan<byte> encoded, out int width, out int height)
+    {
+        (_, width, height) = ImageHeader.Read(encoded);
+        return AddTexture();
+    }
+
+    public void UnloadTexture(int handle) => textures.Remove(handle);
+
+    /// <summary>How many textures are loaded and not yet freed.</summary>
+    public int textureCount => textures.Count;
+
+    int AddTexture()
+    {
+        textures.Add(++nextHandle);
+        return nextHandle;
     }
 
     public int LoadFont(string path) => ++nextHandle;
@@ -28,8 +46,12 @@ public sealed class RecordingRenderBackend : IRenderBackend
 
     public void BeginFrame(int width, int height, Color background) => building.Clear();
 
+    /// <summary>Like the window's, skips a texture that was freed.</summary>
     public void DrawSprite(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
-        => building.Add(new DrawCommand(DrawKind.Sprite, texture.name, position, size, rotation, tint, origin: origin, source: source));
+    {
+        if (textures.Contains(texture.handle))
+            building.Add(new DrawCommand(DrawKind.Sprite, texture.name, position, size, rotation, tint, origin: origin, source: source));
+    }
 
     public void DrawCircle(Vector2 center, float radius, Color color)
         => building.Add(new DrawCommand(DrawKind.Circle, null, center, new Vector2(radius), 0f, color));

@@ -38,13 +38,23 @@ public sealed class Sprite
     /// <summary>The size in world units at scale 1.</summary>
     public Vector2 size => rect.size / pixelsPerUnit;
 
+    /// <summary>
+    /// A transparent 1×1 picture to show in place of one that could not be had, so callers always get a
+    /// sprite. One per drawing, shared: releasing its texture does nothing.
+    /// </summary>
+    public static Sprite fallback => FallbackSprite.Of(RenderSystem.current);
+
     /// <summary>A sprite of a whole PNG file with its pivot at the centre; null with an error when it cannot load.</summary>
     public static Sprite? Load(string contentPath)
         => Content.current.Load(contentPath, _ =>
         {
             var texture = Texture.Load(contentPath);
-            return texture is null ? null : new Sprite(texture.name, texture, new Rect(0, 0, texture.width, texture.height), new Vector2(0.5f, 0.5f));
+            return texture is null ? null : Whole(texture, new Vector2(0.5f, 0.5f));
         });
+
+    /// <summary>A sprite covering the whole of <paramref name="texture"/>, named after it.</summary>
+    public static Sprite Whole(Texture texture, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit)
+        => new(texture.name, texture, new Rect(0, 0, texture.width, texture.height), pivot, pixelsPerUnit);
 
     public override string ToString() => name;
 }

@@ -30,9 +30,43 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         var texture = Rl.LoadTexture(path);
         if (!Rl.IsTextureValid(texture))
             throw new InvalidDataException($"PNG {Path.GetFileName(path)} could not be decoded");
+        return Add(texture);
+    }
+
+    public int LoadTextureFromMemory(ReadOnlySpan<byte> encoded, out int width, out int height)
+    {
+        // The header check refuses what is not a picture, or too large a one, before anything is decoded.
+        var (fileType, _, _) = ImageHeader.Read(encoded);
+        var image = Rl.LoadImageFromMemory(fileType, encoded.ToArray());
+        if (!Rl.IsImageValid(image))
+            throw new InvalidDataException($"{fileType} picture could not be decoded");
+        Raylib_cs.Texture2D texture;
+        try
+        {
+            texture = Rl.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+        if (!Rl.IsTextureValid(texture))
+            throw new InvalidDataException($"{fileType} picture could not be made into a texture");
+        Rl.SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
+        (width, height) = (texture.Width, texture.Height);
+        return Add(texture);
+    }
+
+    int Add(Raylib_cs.Texture2D texture)
+    {
         Rl.SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
         textures[++nextHandle] = texture;
         return nextHandle;
+    }
+
+    public void UnloadTexture(int handle)
+    {
+        if (textures.Remove(handle, out var texture))
+            Rl.UnloadTexture(texture);
     }
 
     public int LoadFont(string path)
