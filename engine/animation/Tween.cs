@@ -132,7 +132,8 @@ public abstract class Tween
                 begun = true;
                 Begin();
             }
-            Render(elapsed - delay);
+            // At the end, render the exact duration: delay + duration - delay can round just below it.
+            Render(elapsed >= totalDuration ? duration : elapsed - delay);
         }
         catch (Exception e)
         {

@@ -48,6 +48,20 @@ public class TweenTests
         Assert.Equal(1, completions);
     }
 
+    [Theory]
+    [InlineData(0.03f, 0.5f)]
+    [InlineData(0.06f, 0.2f)]
+    [InlineData(0.15f, 0.25f)]
+    [InlineData(1.3f, 0.45f)]
+    public void DelayedTweenEndsExactlyOnItsTarget(float delay, float duration)
+    {
+        using var host = new HeadlessHost();
+        float value = 0.01f;
+        Tween.Float(null, () => value, v => value = v, 1f, duration).SetDelay(delay).SetEase(Ease.Linear);
+        host.Step(200, 0.013f);
+        Assert.Equal(1f, value);
+    }
+
     [Fact]
     public void RealTimeTweensIgnoreTheTimeScaleAndFixedTweensStepWithPhysics()
     {

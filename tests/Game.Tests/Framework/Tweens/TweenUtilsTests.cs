@@ -38,7 +38,7 @@ public sealed class TweenUtilsTests : HostedTest
         StepTo(0.45f);
         Assert.True(items[10].localScale.X > 1f);
         StepTo(0.85f);
-        Assert.All(items, t => Assert.Equal(1f, t.localScale.X, 0.01f));
+        Assert.All(items, t => Assert.Equal(1f, t.localScale.X));
         Assert.All(items, t => Assert.Equal(0, Tween.CountActive(t)));
     }
 
