@@ -3,6 +3,8 @@ using Engine;
 using Engine.UI;
 using Ko8;
 
+using static App.Scenes.GalleryKit;
+
 namespace App.Scenes;
 
 /// <summary>
@@ -16,9 +18,6 @@ public static class GalleryHelpersPage
 
     static readonly string[] cardAddresses = { "cards/crown", "cards/bolt", "cards/star", "cards/ring", "cards/shield" };
 
-    static readonly Color Panel = new(0.13f, 0.15f, 0.22f);
-    static readonly Color Ink = new(0.93f, 0.95f, 1f);
-    static readonly Color Accent = new(0.98f, 0.72f, 0.2f);
     static readonly Color ButtonColor = new(0.3f, 0.45f, 0.85f);
 
     public static void Build(Scene scene)
@@ -118,36 +117,6 @@ public static class GalleryHelpersPage
     sealed class Spin : Component
     {
         protected override void Update() => transform.localRotation -= 360f * Time.unscaledDeltaTime;
-    }
-
-    static void Place(UIRect r, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        r.anchorMin = anchor;
-        r.anchorMax = anchor;
-        r.sizeDelta = size;
-        r.anchoredPosition = position;
-    }
-
-    static UIRect Box(UIRect parent, string name, Color color)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        var r = go.AddComponent<UIRect>();
-        go.AddComponent<Image>().color = color;
-        return r;
-    }
-
-    static Text Label(UIRect parent, string name, string text, float size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.AddComponent<UIRect>();
-        var t = go.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = Ink;
-        t.raycastTarget = false;
-        return t;
     }
 
     static Button MakeButton(UIRect parent, string name, string text, Vector2 position)

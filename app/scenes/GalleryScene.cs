@@ -4,6 +4,8 @@ using Engine.Animation;
 using Engine.Effects;
 using Engine.UI;
 
+using static App.Scenes.GalleryKit;
+
 namespace App.Scenes;
 
 /// <summary>
@@ -15,10 +17,7 @@ public static class GalleryScene
 {
     public const string Name = "gallery";
 
-    static readonly Color Panel = new(0.13f, 0.15f, 0.22f);
     static readonly Color Field = new(0.22f, 0.25f, 0.34f);
-    static readonly Color Ink = new(0.93f, 0.95f, 1f);
-    static readonly Color Accent = new(0.98f, 0.72f, 0.2f);
 
     public static void Build(Scene scene)
     {
@@ -192,36 +191,6 @@ public static class GalleryScene
     }
 
     // Building blocks -------------------------------------------------------------------
-
-    static void Place(UIRect r, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        r.anchorMin = anchorMin;
-        r.anchorMax = anchorMax;
-        r.sizeDelta = size;
-        r.anchoredPosition = position;
-    }
-
-    static UIRect Box(UIRect parent, string name, Color color)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        var r = go.AddComponent<UIRect>();
-        go.AddComponent<Image>().color = color;
-        return r;
-    }
-
-    static Text Label(UIRect parent, string name, string text, float size)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        go.AddComponent<UIRect>();
-        var t = go.AddComponent<Text>();
-        t.text = text;
-        t.fontSize = size;
-        t.color = Ink;
-        t.raycastTarget = false;
-        return t;
-    }
 
     static void Heading(UIRect parent, string text)
     {

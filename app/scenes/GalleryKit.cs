@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace App.Scenes;
+
+/// <summary>The colours and small builders the gallery pages share.</summary>
+internal static class GalleryKit
+{
+    public static readonly Color Panel = new(0.13f, 0.15f, 0.22f);
+    public static readonly Color Ink = new(0.93f, 0.95f, 1f);
+    public static readonly Color Accent = new(0.98f, 0.72f, 0.2f);
+
+    public static void Place(UIRect r, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
+    {
+        r.anchorMin = anchorMin;
+        r.anchorMax = anchorMax;
+        r.sizeDelta = size;
+        r.anchoredPosition = position;
+    }
+
+    public static void Place(UIRect r, Vector2 anchor, Vector2 position, Vector2 size) => Place(r, anchor, anchor, position, size);
+
+    public static UIRect Box(UIRect parent, string name, Color color)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        var r = go.AddComponent<UIRect>();
+        go.AddComponent<Image>().color = color;
+        return r;
+    }
+
+    public static Text Label(UIRect parent, string name, string text, float size)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        go.AddComponent<UIRect>();
+        var t = go.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = size;
+        t.color = Ink;
+        t.raycastTarget = false;
+        return t;
+    }
+}
