@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Engine;
@@ -7,8 +8,9 @@ namespace Ko8;
 
 /// <summary>
 /// Pictures of the content server, downloaded over HTTP and kept in a file cache for a number of
-/// minutes. A cache entry is keyed by the MD5 of the URL actually requested (the language filled in),
-/// so pictures that differ by language never share a file, and no part of a URL ever becomes a path.
+/// minutes, and handed out as sprites (whole picture, pivot at the bottom-left, 100 pixels per unit). A cache
+/// entry is keyed by the MD5 of the URL actually requested (the language filled in), so pictures that differ
+/// by language never share a file, and no part of a URL ever becomes a path.
 /// </summary>
 public static class SpriteDownloader
 {
@@ -26,8 +28,11 @@ public static class SpriteDownloader
         Unknown = 2,
     }
 
-    /// <summary>Receives whether the picture was found or downloaded, and the cached file (none when it failed).</summary>
-    public delegate void PictureDownloadCallback(bool ok, string? file);
+    /// <summary>
+    /// Receives whether the picture was found or downloaded, and its sprite: never none, a transparent 1×1
+    /// picture on failure. The sprite's texture is the receiver's to release once it is replaced.
+    /// </summary>
+    public delegate void SpriteDownloadCallback(bool ok, Sprite sprite);
 
     /// <summary>The folder of the picture files: "pictures" in the user's config folder.</summary>
     public static string temporaryCachePath => Path.Combine(SettingsStore.ConfigDirectory(), "pictures");
@@ -59,10 +64,9 @@ public static class SpriteDownloader
 
     /// <summary>The URL a name is fetched from: the prefix, the name without "s3:", and the language code for "{0}".</summary>
     public static string RequestUrl(string name, string? urlPrefix)
-    {
-        var path = IsS3Filename(name) ? name[S3_PREFIX.Length..] : name;
-        return ((urlPrefix ?? "") + path).Replace("{0}", DeviceHelper.GetUserLanguageCode(true), StringComparison.Ordinal);
-    }
+        => ServerUrl(name, urlPrefix).Replace("{0}", DeviceHelper.GetUserLanguageCode(true), StringComparison.Ordinal);
+
+    static string ServerUrl(string name, string? urlPrefix) => (urlPrefix ?? "") + (IsS3Filename(name) ? name[S3_PREFIX.Length..] : name);
 
     static string FilePath(string key, FileFormat format) => Path.Combine(temporaryCachePath, key + FileFormatToString(format));
 
@@ -70,8 +74,8 @@ public static class SpriteDownloader
 
     static int CurrentMinute => (int)(TimeHelper.clientTime / 60000);
 
-    /// <summary>The cached file of a request URL, or none when it is missing or expired.</summary>
-    public static string? GetFromCache(string url, FileFormat format)
+    /// <summary>The cached picture of a request URL as a new texture, or none when it is missing, expired or does not decode.</summary>
+    public static Texture? GetTextureFromCache(string url, FileFormat format)
     {
         if (format == FileFormat.Unknown)
             return null;
@@ -80,18 +84,35 @@ public static class SpriteDownloader
         if (expiry >= 1 && CurrentMinute > expiry)
             return null;
         var file = FilePath(key, format);
-        return File.Exists(file) ? file : null;
+        if (!File.Exists(file))
+            return null;
+        Debug.Log($"ImageDownloader: attempting to load texture {url} from cache {file}");
+        try
+        {
+            // The path is made of the URL's hash inside the cache folder, never of the URL itself.
+            return Texture.FromFile(file, url);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            Debug.LogError($"ImageDownloader: could not load texture from cache: {url}");
+            return null;
+        }
     }
 
     /// <summary>
-    /// Keeps a downloaded picture for <paramref name="minutes"/> (0 or less: for ever). A picture of
-    /// unknown format is written where no lookup finds it: it is shown once and fetched again next time.
+    /// Keeps a downloaded picture's file for <paramref name="minutes"/> (0 or less: for ever); the file written,
+    /// or none. Pictures of unknown format are not kept.
     /// </summary>
-    public static string? AddToCache(string url, byte[] picture, FileFormat format, int minutes)
+    public static string? AddTextureToCache(string url, byte[] picture, FileFormat format, int minutes)
     {
         var key = ComputeMd5(url);
-        var file = format == FileFormat.Unknown ? Path.Combine(temporaryCachePath, key + ".uncached") : FilePath(key, format);
+        var file = FilePath(key, format);
         Debug.Log($"ImageDownloader: writing texture {url} to cache {file}");
+        if (format == FileFormat.Unknown)
+        {
+            Debug.LogError($"Unsupported file format: {format}");
+            return null;
+        }
         try
         {
             Directory.CreateDirectory(temporaryCachePath);
@@ -102,25 +123,32 @@ public static class SpriteDownloader
             Debug.LogWarning($"Exception when saving texture to cache: {e}");
             return null;
         }
-        if (format != FileFormat.Unknown)
-            StoredSettings.SetInt(ExpiryKey(key), minutes > 0 ? CurrentMinute + minutes : 0);
+        StoredSettings.SetInt(ExpiryKey(key), minutes > 0 ? CurrentMinute + minutes : 0);
         return file;
     }
 
+    /// <summary>Whether the cache holds an unexpired picture for the name that decodes; decodes it to tell.</summary>
     public static bool IsDownloaded(string name, string? urlPrefix)
-        => GetFromCache(RequestUrl(name, urlPrefix), ResolveFileFormatFromFilename(name)) is not null;
+    {
+        var texture = GetTextureFromCache(RequestUrl(name, urlPrefix), ResolveFileFormatFromFilename(name));
+        texture?.Release();
+        return texture is not null;
+    }
 
-    /// <summary>Runs <see cref="DownloadImage"/> as a routine of <paramref name="owner"/>.</summary>
-    public static void LoadImageFromUrl(Component owner, string name, PictureDownloadCallback callback, string? urlPrefix, int cacheMinutes)
-        => owner.StartRoutine(DownloadImage(name, callback, urlPrefix, cacheMinutes));
+    /// <summary>Runs <see cref="DownloadImageToSprite"/> as a routine of <paramref name="owner"/>.</summary>
+    public static void LoadImageFromUrl(Component owner, string name, SpriteDownloadCallback callback, string? urlPrefix, int cacheMinutes)
+        => owner.StartRoutine(DownloadImageToSprite(name, callback, urlPrefix, cacheMinutes));
 
-    /// <summary>The download routine: the cache first, else the content server; the callback gets the cached file.</summary>
-    public static IEnumerator DownloadImage(string name, PictureDownloadCallback callback, string? urlPrefix, int cacheMinutes)
+    /// <summary>
+    /// The download routine: the cache first, else the content server. A picture is kept in the cache only
+    /// once it decodes, so a broken download is fetched again next time.
+    /// </summary>
+    public static IEnumerator DownloadImageToSprite(string name, SpriteDownloadCallback callback, string? urlPrefix, int cacheMinutes)
     {
         var format = ResolveFileFormatFromFilename(name);
         var url = RequestUrl(name, urlPrefix);
-        var file = GetFromCache(url, format);
-        if (file is null)
+        var texture = GetTextureFromCache(url, format);
+        if (texture is null)
         {
             Debug.Log($"File not found in cache! {url}");
             using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };
@@ -135,15 +163,31 @@ public static class SpriteDownloader
                 var read = task.Result.Content.ReadAsByteArrayAsync();
                 yield return new WaitUntil(() => read.IsCompleted);
                 if (read.IsCompletedSuccessfully && read.Result.Length <= MaxPictureBytes)
-                    file = AddToCache(url, read.Result, format, cacheMinutes);
+                    texture = Decode(url, read.Result, format, cacheMinutes);
                 else
                     Debug.LogWarning($"Error downloading {url}: the body could not be read");
             }
             if (task.IsCompletedSuccessfully)
                 task.Result.Dispose();
         }
-        if (file is null)
-            Debug.LogWarning($"Texture failed to load: {url}");
-        callback(file is not null, file);
+        if (texture is null)
+            Debug.LogWarning($"Texture failed to load: {ServerUrl(name, urlPrefix)}");
+        callback(texture is not null, Sprite.Whole(texture ?? Sprite.fallback.texture, Vector2.Zero));
+    }
+
+    static Texture? Decode(string url, byte[] picture, FileFormat format, int cacheMinutes)
+    {
+        Texture texture;
+        try
+        {
+            texture = Texture.FromBytes(url, picture);
+        }
+        catch (InvalidDataException e)
+        {
+            Debug.LogWarning($"Error downloading {url}: {e.Message}");
+            return null;
+        }
+        AddTextureToCache(url, picture, format, cacheMinutes);
+        return texture;
     }
 }

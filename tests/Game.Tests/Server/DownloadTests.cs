@@ -1,4 +1,6 @@
+using System.Buffers.Binary;
 using System.Diagnostics;
+using System.Numerics;
 using Engine;
 using Ko8;
 
@@ -23,15 +25,38 @@ public sealed class DownloadTests : IDisposable
         return false;
     }
 
+    /// <summary>The start of a PNG of that size: all the headless drawing reads of one.</summary>
+    static byte[] Png(int width, int height)
+    {
+        var png = new byte[33];
+        new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R' }.CopyTo(png, 0);
+        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(16), width);
+        BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), height);
+        return png;
+    }
+
+    List<(bool ok, Sprite sprite)> Download(string name, string urlPrefix, int times)
+    {
+        var owner = new GameObject("pictures").AddComponent<TimeHelper>();
+        var results = new List<(bool ok, Sprite sprite)>();
+        for (int i = 0; i < times; i++)
+        {
+            SpriteDownloader.LoadImageFromUrl(owner, name, (ok, sprite) => results.Add((ok, sprite)), urlPrefix, SpriteDownloader.DEFAULT_CACHE_TIME);
+            Assert.True(StepUntil(() => results.Count == i + 1));
+        }
+        return results;
+    }
+
     [Fact]
     public void PicturesAreCachedByTheUrlRequestedUnderHashedNames()
     {
-        var english = SpriteDownloader.AddToCache("https://cdn.test/qrw/en/banner.png", new byte[] { 1 }, SpriteDownloader.FileFormat.PNG, 60)!;
-        var french = SpriteDownloader.AddToCache("https://cdn.test/qrw/fr/banner.png", new byte[] { 2 }, SpriteDownloader.FileFormat.PNG, 60)!;
-        var sneaky = SpriteDownloader.AddToCache("https://cdn.test/../../../etc/x.png", new byte[] { 3 }, SpriteDownloader.FileFormat.PNG, 60)!;
+        var english = SpriteDownloader.AddTextureToCache("https://cdn.test/qrw/en/banner.png", Png(2, 1), SpriteDownloader.FileFormat.PNG, 60)!;
+        var french = SpriteDownloader.AddTextureToCache("https://cdn.test/qrw/fr/banner.png", Png(3, 1), SpriteDownloader.FileFormat.PNG, 60)!;
+        var sneaky = SpriteDownloader.AddTextureToCache("https://cdn.test/../../../etc/x.png", Png(1, 1), SpriteDownloader.FileFormat.PNG, 60)!;
 
         Assert.NotEqual(english, french);
-        Assert.Equal(new byte[] { 1 }, File.ReadAllBytes(SpriteDownloader.GetFromCache("https://cdn.test/qrw/en/banner.png", SpriteDownloader.FileFormat.PNG)!));
+        Assert.Equal(2, SpriteDownloader.GetTextureFromCache("https://cdn.test/qrw/en/banner.png", SpriteDownloader.FileFormat.PNG)!.width);
+        Assert.Equal(3, SpriteDownloader.GetTextureFromCache("https://cdn.test/qrw/fr/banner.png", SpriteDownloader.FileFormat.PNG)!.width);
         Assert.All(new[] { english, french, sneaky }, f =>
         {
             Assert.Equal(SpriteDownloader.temporaryCachePath, Path.GetDirectoryName(f));
@@ -40,31 +65,59 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
-    public void ExpiredAndUnknownFormatPicturesAreNotFound()
+    public void ExpiredUndecodableAndUnknownFormatPicturesAreNotFound()
     {
         var url = "https://cdn.test/old.png";
-        SpriteDownloader.AddToCache(url, new byte[] { 1 }, SpriteDownloader.FileFormat.PNG, 60);
+        SpriteDownloader.AddTextureToCache(url, Png(1, 1), SpriteDownloader.FileFormat.PNG, 60);
+        Assert.True(SpriteDownloader.IsDownloaded(url, null));
         StoredSettings.SetInt("cachets:" + SpriteDownloader.ComputeMd5(url), 1);
-        Assert.Null(SpriteDownloader.GetFromCache(url, SpriteDownloader.FileFormat.PNG));
+        Assert.Null(SpriteDownloader.GetTextureFromCache(url, SpriteDownloader.FileFormat.PNG));
+
+        var broken = "https://cdn.test/broken.jpg";
+        SpriteDownloader.AddTextureToCache(broken, "<html>busy</html>"u8.ToArray(), SpriteDownloader.FileFormat.JPG, 60);
+        Assert.False(SpriteDownloader.IsDownloaded(broken, null));
+        Assert.Contains(env.Lines(LogType.Error), l => l.EndsWith($"ImageDownloader: could not load texture from cache: {broken}", StringComparison.Ordinal));
+
         Assert.Equal(SpriteDownloader.FileFormat.Unknown, SpriteDownloader.ResolveFileFormatFromFilename("pic.gif"));
-        Assert.NotNull(SpriteDownloader.AddToCache("https://cdn.test/pic.gif", new byte[] { 1 }, SpriteDownloader.FileFormat.Unknown, 60));
-        Assert.Null(SpriteDownloader.GetFromCache("https://cdn.test/pic.gif", SpriteDownloader.FileFormat.Unknown));
+        Assert.Null(SpriteDownloader.AddTextureToCache("https://cdn.test/pic.gif", Png(1, 1), SpriteDownloader.FileFormat.Unknown, 60));
+        Assert.Contains(env.Lines(LogType.Error), l => l.EndsWith("Unsupported file format: Unknown", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(SpriteDownloader.temporaryCachePath, SpriteDownloader.ComputeMd5("https://cdn.test/pic.gif") + "*"));
     }
 
-    [Fact]
-    public void AS3PictureIsDownloadedOnceAndThenServedFromTheCache()
+    [Theory]
+    [InlineData("s3:art/{0}/deal.png", 1)]
+    [InlineData("s3:art/deal.gif", 2)]
+    public void APictureIsDownloadedAsAWholeSpriteAndServedFromTheCacheWhenItsFormatIsKnown(string name, int requests)
     {
-        using var server = new TinyHttpServer((_, _) => (200, new byte[] { 9, 9 }, 2));
-        var owner = new GameObject("pictures").AddComponent<TimeHelper>();
-        var results = new List<(bool ok, string? file)>();
-        for (int i = 0; i < 2; i++)
+        using var server = new TinyHttpServer((_, _) => (200, Png(4, 2), null));
+        var results = Download(name, server.url, 2);
+        Assert.All(results, r =>
         {
-            SpriteDownloader.LoadImageFromUrl(owner, "s3:art/{0}/deal.png", (ok, file) => results.Add((ok, file)), server.url, SpriteDownloader.DEFAULT_CACHE_TIME);
-            Assert.True(StepUntil(() => results.Count == i + 1));
-        }
-        Assert.All(results, r => Assert.True(r.ok));
-        Assert.Single(server.requests);
-        Assert.Equal($"GET /art/{DeviceHelper.GetUserLanguageCode(true)}/deal.png", server.requests[0]);
+            Assert.True(r.ok);
+            Assert.Equal((new Rect(0, 0, 4, 2), Vector2.Zero, 100f), (r.sprite.rect, r.sprite.pivot, r.sprite.pixelsPerUnit));
+        });
+        Assert.NotSame(results[0].sprite.texture, results[1].sprite.texture);
+        Assert.Equal(requests, server.requests.Count);
+        Assert.Equal($"GET /{name[3..].Replace("{0}", DeviceHelper.GetUserLanguageCode(true))}", server.requests[0]);
+    }
+
+    [Theory]
+    [InlineData(404, false, "Error downloading")]
+    [InlineData(200, false, "not a PNG or JPEG image")]
+    [InlineData(200, true, "larger than")]
+    public void AFailedDownloadGivesTheFallbackAndIsNotCached(int status, bool oversized, string warning)
+    {
+        using var server = new TinyHttpServer((_, _) => (status, "<html>no</html>"u8.ToArray(), oversized ? SpriteDownloader.MaxPictureBytes + 1L : null));
+        var results = Download("s3:art/missing.png", server.url, 2);
+        Assert.All(results, r =>
+        {
+            Assert.False(r.ok);
+            Assert.Equal((new Rect(0, 0, 1, 1), Vector2.Zero), (r.sprite.rect, r.sprite.pivot));
+            Assert.Same(Sprite.fallback.texture, r.sprite.texture);
+        });
+        Assert.Equal(2, server.requests.Count);
+        Assert.Contains(env.Lines(LogType.Warning), l => l.Contains(warning));
+        Assert.Contains(env.Lines(LogType.Warning), l => l.EndsWith($"Texture failed to load: {server.url}art/missing.png", StringComparison.Ordinal));
     }
 
     [Fact]
