@@ -247,7 +247,8 @@ public sealed class WebSocketHost : IAsyncDisposable
         {
             Complete();
             ws.Abort();
-            tcp.Client.Close(0);
+            // The connection's own task may have disposed the client already, which clears its socket.
+            tcp.Client?.Close(0);
         }
 
         public async Task SendLoop()

@@ -249,6 +249,11 @@ public sealed class WebSocketConnection : ServerConnection
                     cts?.Cancel();
             }
         }
+        catch (Exception e) when (socket is not null && socket.State is WebSocketState.Closed or WebSocketState.Aborted)
+        {
+            // The peer or the receive loop finished the socket while we were closing it: it is closed all the same.
+            ServerMessenger.InfoAlways($"Closing websocket: already {socket.State} ({e.GetType().Name})");
+        }
         catch (Exception e)
         {
             ServerMessenger.LogError("Closing websocket error: " + e.Message);
