@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -11,9 +10,6 @@ namespace Ko8;
 /// </summary>
 public sealed class CSVReader
 {
-    static readonly SearchValues<char> fieldStops = SearchValues.Create(",\r\n\"");
-    static readonly SearchValues<char> escapeStarts = SearchValues.Create("\"\\");
-
     public bool ignoreMissingColumns;
     List<string> columnList = new();
     string data = "";
@@ -23,6 +19,7 @@ public sealed class CSVReader
     readonly Dictionary<string, int> columnsr = new(StringComparer.Ordinal);
     Cell[] cells = [];
     int rowFieldCount;
+    SheetStops stops = new("");
     // Tuned and added cells come as texts of their own; they win over the sheet's stretch.
     string?[]? texts;
     readonly CsvTuner? tuner;
@@ -33,7 +30,7 @@ public sealed class CSVReader
     CSVReader(CsvTuner? tuner) => this.tuner = tuner;
 
     /// <summary>One field's characters in the sheet text, its enclosing quotes already left out.</summary>
-    readonly record struct Cell(int start, int length);
+    readonly record struct Cell(int start, int length, bool escaped);
 
     public List<string> columns
     {
@@ -87,6 +84,7 @@ public sealed class CSVReader
         pos = 0;
         len = s.Length;
         tunedAddedIndex = -1;
+        stops = new SheetStops(s);
         columnsr.Clear();
         columnList = new List<string>();
         while (!EOL)
@@ -152,7 +150,7 @@ public sealed class CSVReader
             var cell = NextCell();
             if (index < cells.Length)
                 cells[index] = cell;
-            AddToLine(index++, data.Substring(cell.start, cell.length));
+            AddToLine(index++, Raw(cell));
         }
         rowFieldCount = Math.Min(index, cells.Length);
     }
@@ -179,11 +177,9 @@ public sealed class CSVReader
 
     string?[] Texts() => texts ??= new string?[cells.Length];
 
-    public string NextField()
-    {
-        var cell = NextCell();
-        return data.Substring(cell.start, cell.length);
-    }
+    public string NextField() => Raw(NextCell());
+
+    string Raw(Cell cell) => data.Substring(cell.start, cell.length);
 
     /// <summary>
     /// Steps over one field: a quote opens a stretch that commas and line ends belong to, closed by a quote
@@ -192,44 +188,36 @@ public sealed class CSVReader
     Cell NextCell()
     {
         int start = pos;
-        var rest = data.AsSpan(start, len - start);
-        int end = 0;
+        var text = data.AsSpan(0, len);
+        int at = start;
+        bool quoted = false;
+        // Quotes and backslashes seen: a cell without any inside what it keeps needs no unescaping.
+        int marks = 0;
         while (true)
         {
-            int stop = rest[end..].IndexOfAny(fieldStops);
-            if (stop < 0)
+            at = stops.Next(at);
+            if (at >= len)
+                break;
+            char c = text[at];
+            if (c == '"')
             {
-                end = rest.Length;
-                break;
+                marks++;
+                quoted = !quoted || text[at - 1] == '\\';
             }
-            end += stop;
-            if (rest[end] != '"')
+            else if (c == '\\')
+                marks++;
+            else if (!quoted)
                 break;
-            end = ClosingQuote(rest, end) + 1;
-        }
-        pos = start + end;
-        if (pos < len && data[pos] == ',')
-            pos++;
-        if (end > 0 && rest[0] == '"')
-            return end >= 2 ? new Cell(start + 1, end - 2) : new Cell(start, 0);
-        return new Cell(start, end);
-    }
-
-    /// <summary>Where the quoted stretch opened at <paramref name="open"/> closes; the last character when it never does.</summary>
-    static int ClosingQuote(ReadOnlySpan<char> text, int open)
-    {
-        int at = open + 1;
-        while (at < text.Length)
-        {
-            int quote = text[at..].IndexOf('"');
-            if (quote < 0)
-                break;
-            at += quote;
-            if (text[at - 1] != '\\')
-                return at;
             at++;
         }
-        return text.Length - 1;
+        pos = at < len && text[at] == ',' ? at + 1 : at;
+        int length = at - start;
+        if (length == 0 || text[start] != '"')
+            return new Cell(start, length, marks > 0);
+        if (length < 2)
+            return new Cell(start, 0, false);
+        int dropped = 1 + (text[at - 1] is '"' or '\\' ? 1 : 0);
+        return new Cell(start + 1, length - 2, marks > dropped);
     }
 
     public void AddToLine(int index, string value)
@@ -246,24 +234,15 @@ public sealed class CSVReader
 
     public string Get(string column, string def)
     {
-        var raw = RawCell(column);
-        if (raw.IsEmpty)
-            return def;
-        return raw.ContainsAny(escapeStarts) ? Unescape(raw) : raw.ToString();
+        var text = Text(column);
+        return text.IsEmpty ? def : text.ToString();
     }
 
-    /// <summary>The cell as <see cref="Get(string, string)"/> reads it, without making a text when it has no escapes.</summary>
+    /// <summary>
+    /// The current row's cell of <paramref name="column"/> with its escapes resolved, made into a text of its own
+    /// only when it has escapes; empty for an unknown column.
+    /// </summary>
     ReadOnlySpan<char> Text(string column)
-    {
-        var raw = RawCell(column);
-        return raw.ContainsAny(escapeStarts) ? Unescape(raw) : raw;
-    }
-
-    static string Unescape(ReadOnlySpan<char> raw)
-        => raw.ToString().Replace("\"\"", "\"").Replace("\\\"", "\"").Replace("\\n", "\n");
-
-    /// <summary>The current row's cell of <paramref name="column"/> with its escapes unresolved; empty for an unknown column.</summary>
-    ReadOnlySpan<char> RawCell(string column)
     {
         if (!columnsr.TryGetValue(column, out int index))
         {
@@ -271,18 +250,16 @@ public sealed class CSVReader
                 Debug.LogError("CSVReader: invalid column: " + column);
             return default;
         }
-        return RawCell(index);
-    }
-
-    ReadOnlySpan<char> RawCell(int index)
-    {
         if (texts?[index] is { } text)
-            return text;
+            return Unescape(text);
         if (index >= rowFieldCount)
             return default;
         var cell = cells[index];
-        return data.AsSpan(cell.start, cell.length);
+        var raw = data.AsSpan(cell.start, cell.length);
+        return cell.escaped ? Unescape(raw.ToString()) : raw;
     }
+
+    static string Unescape(string raw) => raw.Replace("\"\"", "\"").Replace("\\\"", "\"").Replace("\\n", "\n");
 
     public bool Get(string column, out int res, int def)
     {
@@ -331,7 +308,7 @@ public sealed class CSVReader
     /// <summary>The current row's cells, in column order, as they stand in the sheet.</summary>
     public string LineSummary => string.Join(",", columnsr
         .Where(p => p.Value < rowFieldCount || texts?[p.Value] is not null)
-        .Select(p => p.Key + "=" + RawCell(p.Value).ToString()));
+        .Select(p => p.Key + "=" + (texts?[p.Value] ?? Raw(cells[p.Value]))));
 
     public static void LoadFromDiskIfPossible(Action action)
     {

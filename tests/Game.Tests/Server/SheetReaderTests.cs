@@ -34,15 +34,14 @@ public sealed class SheetReaderTests : IDisposable
         Assert.Equal(expected, string.Join(";", Rows(csv, "a", "b", "c")));
     }
 
-    /// <summary>Quotes are searched for in blocks; an escaped quote must not close the cell wherever it falls in a block.</summary>
+    /// <summary>The sheet is searched a block at a time; an escaped quote must not close its cell on either side of a block's edge.</summary>
     [Theory]
     [InlineData(0)]
-    [InlineData(7)]
-    [InlineData(14)]
-    [InlineData(15)]
-    [InlineData(30)]
-    [InlineData(31)]
-    [InlineData(62)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(26)]
+    [InlineData(58)]
     public void AnEscapedQuoteAtAnyPlaceInALongCellKeepsItOpen(int before)
     {
         var text = new string('x', before);
