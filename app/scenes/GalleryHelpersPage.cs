@@ -23,12 +23,7 @@ public static class GalleryHelpersPage
     public static void Build(Scene scene)
     {
         new GameObject("Main Camera").AddComponent<Camera2D>().backgroundColor = new Color(0.06f, 0.07f, 0.1f);
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvasObject = new GameObject("Canvas");
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>().referenceResolution = new Vector2(1280f, 720f);
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = canvas.uiRect;
+        var root = OverlayCanvas();
 
         var title = Label(root, "Title", "<b>Framework helpers</b>  <size=-6><color=#9FB3FF>addressable cards, staggered grow-in, press and hold</color></size>", 30f);
         Place(title.uiRect, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(1200f, 40f));

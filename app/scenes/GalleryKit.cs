@@ -11,6 +11,17 @@ internal static class GalleryKit
     public static readonly Color Ink = new(0.93f, 0.95f, 1f);
     public static readonly Color Accent = new(0.98f, 0.72f, 0.2f);
 
+    /// <summary>An event system and a 1280×720 overlay canvas; returns the canvas's rectangle.</summary>
+    public static UIRect OverlayCanvas()
+    {
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvasObject = new GameObject("Canvas");
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<CanvasScaler>().referenceResolution = new Vector2(1280f, 720f);
+        canvasObject.AddComponent<GraphicRaycaster>();
+        return canvas.uiRect;
+    }
+
     public static void Place(UIRect r, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
     {
         r.anchorMin = anchorMin;

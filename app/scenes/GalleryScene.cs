@@ -26,12 +26,7 @@ public static class GalleryScene
         camera.backgroundColor = new Color(0.06f, 0.07f, 0.1f);
         cameraObject.AddComponent<ZoomEffect>().zoom = 0.96f;
 
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvasObject = new GameObject("Canvas");
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>().referenceResolution = new Vector2(1280f, 720f);
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = canvas.uiRect;
+        var root = OverlayCanvas();
 
         var title = Label(root, "Title", "<b>Engine UI gallery</b>  <size=-6><color=#9FB3FF>widgets, animation, tweens, particles, zoom</color></size>", 30f);
         Place(title.uiRect, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -30f), new Vector2(-40f, 40f));
