@@ -140,6 +140,25 @@ public static class SpriteDownloader
         => owner.StartRoutine(DownloadImageToSprite(name, callback, urlPrefix, cacheMinutes));
 
     /// <summary>
+    /// Reads a body of at most <paramref name="limit"/> bytes; null when it is longer. A server that sends no
+    /// length is stopped at the limit instead of being buffered whole.
+    /// </summary>
+    static async Task<byte[]?> ReadAtMost(HttpContent content, int limit)
+    {
+        await using var body = await content.ReadAsStreamAsync().ConfigureAwait(false);
+        using var kept = new MemoryStream();
+        var buffer = new byte[81920];
+        int n;
+        while ((n = await body.ReadAsync(buffer).ConfigureAwait(false)) > 0)
+        {
+            if (kept.Length + n > limit)
+                return null;
+            kept.Write(buffer, 0, n);
+        }
+        return kept.ToArray();
+    }
+
+    /// <summary>
     /// The download routine: the cache first, else the content server. A picture is kept in the cache only
     /// once it decodes, so a broken download is fetched again next time.
     /// </summary>
@@ -160,10 +179,12 @@ public static class SpriteDownloader
                 Debug.LogWarning($"Error downloading {url}: larger than {MaxPictureBytes} bytes");
             else
             {
-                var read = task.Result.Content.ReadAsByteArrayAsync();
+                var read = ReadAtMost(task.Result.Content, MaxPictureBytes);
                 yield return new WaitUntil(() => read.IsCompleted);
-                if (read.IsCompletedSuccessfully && read.Result.Length <= MaxPictureBytes)
+                if (read.IsCompletedSuccessfully && read.Result is not null)
                     texture = Decode(url, read.Result, format, cacheMinutes);
+                else if (read.IsCompletedSuccessfully)
+                    Debug.LogWarning($"Error downloading {url}: larger than {MaxPictureBytes} bytes");
                 else
                     Debug.LogWarning($"Error downloading {url}: the body could not be read");
             }

@@ -121,6 +121,17 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
+    public void ABodyWithNoLengthIsStoppedAtTheSizeLimit()
+    {
+        var huge = new byte[SpriteDownloader.MaxPictureBytes + 1];
+        using var server = new TinyHttpServer((_, _) => (200, huge, null));
+        var results = Download("s3:art/endless.png", server.url, 1);
+        Assert.False(results[0].ok);
+        Assert.Same(Sprite.fallback.texture, results[0].sprite.texture);
+        Assert.Contains(env.Lines(LogType.Warning), l => l.Contains("larger than"));
+    }
+
+    [Fact]
     public void AFileShorterThanItsReportedSizeFailsAndLeavesThePathUntouched()
     {
         using var server = new TinyHttpServer((method, _) => method == "HEAD" ? (200, Array.Empty<byte>(), 100) : (200, new byte[50], 50));
