@@ -37,12 +37,15 @@ public sealed class AssetsHolder : Component
             DontDestroyOnLoad(gameObject);
     }
 
-    public Sprite? GetSpriteByName(string name, bool complainUnfound)
+    public Sprite? GetSpriteByName(string name, bool complainUnfound) => GetSpriteByName(name, complainUnfound, searchStandardAtlases);
+
+    /// <summary>As <see cref="GetSpriteByName(string, bool)"/>, choosing whether the standard atlases are searched too.</summary>
+    public Sprite? GetSpriteByName(string name, bool complainUnfound, bool searchStandard)
     {
         var found = Array.Find(sprites, s => s is not null && s.name == name);
         foreach (var atlas in spriteAtlases)
             found ??= atlas?.GetSprite(name);
-        if (found is null && searchStandardAtlases)
+        if (found is null && searchStandard)
         {
             var standard = standardAtlases;
             if (standard is not null && !ReferenceEquals(standard, this))

@@ -140,6 +140,30 @@ public static class SpriteDownloader
         => owner.StartRoutine(DownloadImageToSprite(name, callback, urlPrefix, cacheMinutes));
 
     /// <summary>
+    /// A picture by name: a downloadable name ("http…" or "s3:…") comes from the cache or the content server,
+    /// kept for <see cref="DEFAULT_CACHE_TIME"/> minutes, as a routine of <paramref name="holder"/>; any other
+    /// name is one of the holder's sprites. An empty name stands for <paramref name="defaultName"/>.
+    /// </summary>
+    public static void LoadOrDownloadImage(string name, SpriteDownloadCallback callback, string? urlPrefix, AssetsHolder holder, string defaultName)
+    {
+        if (string.IsNullOrEmpty(name))
+            name = defaultName;
+        if (name.StartsWith("http", StringComparison.Ordinal) || IsS3Filename(name))
+        {
+            LoadImageFromUrl(holder, name, callback, urlPrefix, DEFAULT_CACHE_TIME);
+            return;
+        }
+        var sprite = holder.GetSpriteByName(name, complainUnfound: false, searchStandard: false);
+        if (sprite is not null)
+        {
+            callback(true, sprite);
+            return;
+        }
+        Debug.LogWarning($"Failed to find texture: {name}");
+        callback(false, Sprite.Whole(Sprite.fallback.texture, Vector2.Zero));
+    }
+
+    /// <summary>
     /// Reads a body of at most <paramref name="limit"/> bytes; null when it is longer. A server that sends no
     /// length is stopped at the limit instead of being buffered whole.
     /// </summary>

@@ -120,6 +120,45 @@ public sealed class DownloadTests : IDisposable
         Assert.Contains(env.Lines(LogType.Warning), l => l.EndsWith($"Texture failed to load: {server.url}art/missing.png", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("crest", true, "crest")]
+    [InlineData("", true, "badge")]
+    [InlineData("nowhere", false, null)]
+    public void LoadOrDownloadImageTakesNamedSpritesFromTheHolder(string name, bool ok, string? expected)
+    {
+        var holder = new GameObject("holder").AddComponent<AssetsHolder>();
+        var texture = Texture.FromBytes("pictures", Png(2, 2));
+        holder.sprites = [Named(texture, "crest"), Named(texture, "badge")];
+        // The standard atlases are not searched for these pictures, even by a holder that would.
+        var standard = new GameObject("standard").AddComponent<AssetsHolder>();
+        standard.sprites = [Named(texture, "nowhere")];
+        AssetsHolder.standardAtlases = standard;
+        (bool ok, Sprite sprite)? result = null;
+        SpriteDownloader.LoadOrDownloadImage(name, (k, sprite) => result = (k, sprite), null, holder, "badge");
+        Assert.Equal(ok, result!.Value.ok);
+        if (expected is not null)
+            Assert.Equal(expected, result.Value.sprite.name);
+        else
+        {
+            Assert.Same(Sprite.fallback.texture, result.Value.sprite.texture);
+            Assert.Contains(env.Lines(LogType.Warning), l => l.EndsWith("Failed to find texture: nowhere", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
+    public void LoadOrDownloadImageDownloadsServerNames()
+    {
+        using var server = new TinyHttpServer((_, _) => (200, Png(4, 2), null));
+        var holder = new GameObject("holder").AddComponent<AssetsHolder>();
+        (bool ok, Sprite sprite)? result = null;
+        SpriteDownloader.LoadOrDownloadImage("s3:art/banner.png", (k, sprite) => result = (k, sprite), server.url, holder, "badge");
+        Assert.True(StepUntil(() => result is not null));
+        Assert.True(result!.Value.ok);
+        Assert.Equal(new Rect(0, 0, 4, 2), result.Value.sprite.rect);
+    }
+
+    static Sprite Named(Texture texture, string name) => new(name, texture, new Rect(0, 0, 2, 2), Vector2.Zero);
+
     [Fact]
     public void ABodyWithNoLengthIsStoppedAtTheSizeLimit()
     {
