@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// One call the headless recorder saw. <c>name</c> is the texture's name, the text or the pass's shader;
 /// <c>size</c> is the drawn size, or the radius or text size in x; <c>thickness</c> is the outline's width;
-/// a sprite also keeps its <c>origin</c> and <c>source</c> region.
+/// a sprite also keeps its <c>origin</c> and <c>source</c> region; <c>clip</c> is the clip rectangle that was
+/// active, or null.
 /// </summary>
 public sealed record DrawCommand(
     DrawKind kind,
@@ -17,4 +18,5 @@ public sealed record DrawCommand(
     float thickness = 0f,
     IReadOnlyList<Vector2>? points = null,
     Vector2 origin = default,
-    Rect source = default);
+    Rect source = default,
+    Rect? clip = null);

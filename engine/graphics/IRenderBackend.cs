@@ -30,6 +30,15 @@ public interface IRenderBackend : IDisposable
     /// <summary>Starts a frame of <paramref name="width"/> by <paramref name="height"/> pixels cleared to <paramref name="background"/>.</summary>
     void BeginFrame(int width, int height, Color background);
 
+    /// <summary>
+    /// Limits what is drawn to <paramref name="rect"/>, inside any clip already pushed, until the matching
+    /// <see cref="PopClip"/>. A frame starts unclipped.
+    /// </summary>
+    void PushClip(Rect rect);
+
+    /// <summary>Restores the clip from before the last <see cref="PushClip"/>; ignored when none is pushed.</summary>
+    void PopClip();
+
     /// <summary>Draws the <paramref name="source"/> region of a texture (a negative width or height mirrors it).</summary>
     void DrawSprite(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint);
 

@@ -12,6 +12,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
     readonly List<DrawCommand> frame = new();
     readonly List<DrawCommand> building = new();
     readonly HashSet<int> textures = new();
+    readonly List<Rect> clips = new();
     int nextHandle;
 
     /// <summary>The calls of the last finished frame, in drawing order.</summary>
@@ -44,33 +45,48 @@ public sealed class RecordingRenderBackend : IRenderBackend
 
     public float MeasureText(Font font, string text, float size) => font.metrics.Measure(text, size);
 
-    public void BeginFrame(int width, int height, Color background) => building.Clear();
+    public void BeginFrame(int width, int height, Color background)
+    {
+        building.Clear();
+        clips.Clear();
+    }
+
+    public void PushClip(Rect rect) => clips.Add(clips.Count > 0 ? Rect.Intersect(rect, clips[^1]) : rect);
+
+    public void PopClip()
+    {
+        if (clips.Count > 0)
+            clips.RemoveAt(clips.Count - 1);
+    }
+
+    Rect? clip => clips.Count > 0 ? clips[^1] : null;
 
     /// <summary>Like the window's, skips a texture that was freed.</summary>
     public void DrawSprite(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
     {
         if (textures.Contains(texture.handle))
-            building.Add(new DrawCommand(DrawKind.Sprite, texture.name, position, size, rotation, tint, origin: origin, source: source));
+            building.Add(new DrawCommand(DrawKind.Sprite, texture.name, position, size, rotation, tint, origin: origin, source: source, clip: clip));
     }
 
     public void DrawCircle(Vector2 center, float radius, Color color)
-        => building.Add(new DrawCommand(DrawKind.Circle, null, center, new Vector2(radius), 0f, color));
+        => building.Add(new DrawCommand(DrawKind.Circle, null, center, new Vector2(radius), 0f, color, clip: clip));
 
     public void DrawRing(Vector2 center, float radius, float thickness, Color color)
-        => building.Add(new DrawCommand(DrawKind.Ring, null, center, new Vector2(radius), 0f, color, thickness));
+        => building.Add(new DrawCommand(DrawKind.Ring, null, center, new Vector2(radius), 0f, color, thickness, clip: clip));
 
     public void DrawRectangle(Vector2 position, Vector2 size, Vector2 origin, float rotation, Color color)
-        => building.Add(new DrawCommand(DrawKind.Rectangle, null, position, size, rotation, color, origin: origin));
+        => building.Add(new DrawCommand(DrawKind.Rectangle, null, position, size, rotation, color, origin: origin, clip: clip));
 
     public void DrawPolyline(ReadOnlySpan<Vector2> points, bool closed, float thickness, Color color)
         => building.Add(new DrawCommand(DrawKind.Polyline, closed ? "closed" : "open", points.Length > 0 ? points[0] : Vector2.Zero,
-            Vector2.Zero, 0f, color, thickness, points.ToArray()));
+            Vector2.Zero, 0f, color, thickness, points.ToArray(), clip: clip));
 
     public void DrawText(Font font, string text, Vector2 position, float size, float rotation, Color color)
-        => building.Add(new DrawCommand(DrawKind.Text, text, position, new Vector2(size), rotation, color));
+        => building.Add(new DrawCommand(DrawKind.Text, text, position, new Vector2(size), rotation, color, clip: clip));
 
     public void EndFrame(IReadOnlyList<Material> passes)
     {
+        clips.Clear();
         foreach (var pass in passes)
             building.Add(new DrawCommand(DrawKind.Pass, pass.shader.name, Vector2.Zero, Vector2.Zero, 0f, Color.white));
         frame.Clear();

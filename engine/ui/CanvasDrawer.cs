@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Engine.UI;
 
-/// <summary>The renderer of a canvas that draws on its own: it draws the graphics the canvas pass collected for it.</summary>
+/// <summary>
+/// The renderer of a canvas that draws on its own: it draws the graphics the canvas pass collected for it,
+/// each under the backend clip of the masks above it.
+/// </summary>
 internal sealed class CanvasDrawer : Renderer
 {
     [NotCloned] readonly UIDrawContext context = new();
@@ -17,12 +20,31 @@ internal sealed class CanvasDrawer : Renderer
         context.toScreen = canvas.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay
             ? Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, UIScreen.size.Y)
             : view.worldToScreen;
-        foreach (var g in graphics)
+        // The canvas pass already intersected nested masks, so one clip is pushed at a time, and only when it changes.
+        Rect? pushed = null;
+        try
         {
-            if (g.isDestroyed || !g.isActiveAndEnabled)
-                continue;
-            context.clip = g.clipRect is { } c ? ScreenRect(c) : null;
-            g.Draw(context);
+            foreach (var g in graphics)
+            {
+                if (g.isDestroyed || !g.isActiveAndEnabled)
+                    continue;
+                var clip = g.clipRect is { } c ? ScreenRect(c) : (Rect?)null;
+                if (clip != pushed)
+                {
+                    if (pushed is not null)
+                        view.backend.PopClip();
+                    if (clip is { } r)
+                        view.backend.PushClip(r);
+                    pushed = clip;
+                }
+                context.clip = clip;
+                g.Draw(context);
+            }
+        }
+        finally
+        {
+            if (pushed is not null)
+                view.backend.PopClip();
         }
     }
 

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Engine.UI;
 
 /// <summary>
-/// Draws UI shapes through the render backend: maps a canvas's world space to drawing pixels (y down) and
-/// clips axis-aligned quads to the rectangular masks above them. Rotated quads are drawn whole; text lines
-/// that do not fit inside a mask are left out.
+/// Draws UI shapes through the render backend: maps a canvas's world space to drawing pixels (y down). The
+/// backend's clip rectangle cuts shapes at the masks; shapes wholly outside the mask are not sent at all, so the
+/// hidden rows of a long scroll list cost no draws.
 /// </summary>
 internal sealed class UIDrawContext
 {
@@ -29,32 +29,11 @@ internal sealed class UIDrawContext
         var s1 = Vector2.Transform(new Vector2(local.xMax, local.yMax), m);
         var s3 = Vector2.Transform(new Vector2(local.x, local.y), m);
         Vector2 u = s1 - s0, v = s3 - s0;
-        if (MathF.Abs(u.Y) < Epsilon && MathF.Abs(v.X) < Epsilon && u.X > 0f && v.Y > 0f)
-        {
-            var r = new Rect(s0.X, s0.Y, u.X, v.Y);
-            if (clip is { } c)
-            {
-                float x0 = MathF.Max(r.x, c.x), y0 = MathF.Max(r.y, c.y);
-                float x1 = MathF.Min(r.xMax, c.xMax), y1 = MathF.Min(r.yMax, c.yMax);
-                if (x1 <= x0 || y1 <= y0)
-                    return;
-                if (texture is not null)
-                {
-                    float fx = source.width / r.width, fy = source.height / r.height;
-                    source = new Rect(source.x + (x0 - r.x) * fx, source.y + (y0 - r.y) * fy, (x1 - x0) * fx, (y1 - y0) * fy);
-                }
-                r = new Rect(x0, y0, x1 - x0, y1 - y0);
-            }
-            if (texture is null)
-                backend.DrawRectangle(r.position, r.size, Vector2.Zero, 0f, color);
-            else
-                backend.DrawSprite(texture, source, r.position, r.size, Vector2.Zero, 0f, color);
+        if (OutsideClip(s0, s1, s3, s1 + v))
             return;
-        }
-        if (clip is { } cc && !cc.Contains((s0 + s1 + s3 + (s1 + v)) / 4f))
-            return;
-        float rotation = MathF.Atan2(u.Y, u.X) * (180f / MathF.PI);
-        var size = new Vector2(u.Length(), v.Length());
+        bool upright = MathF.Abs(u.Y) < Epsilon && MathF.Abs(v.X) < Epsilon && u.X > 0f && v.Y > 0f;
+        float rotation = upright ? 0f : MathF.Atan2(u.Y, u.X) * (180f / MathF.PI);
+        var size = upright ? new Vector2(u.X, v.Y) : new Vector2(u.Length(), v.Length());
         if (texture is null)
             backend.DrawRectangle(s0, size, Vector2.Zero, rotation, color);
         else
@@ -71,16 +50,18 @@ internal sealed class UIDrawContext
         var down = Vector2.Transform(localTopLeft - new Vector2(0f, size), m) - p;
         var across = Vector2.Transform(localTopLeft + new Vector2(1f, 0f), m) - p;
         float screenSize = down.Length();
-        if (screenSize < 0.5f)
+        if (screenSize < 0.5f || OutsideClip(p, p + down, p + across * width, p + down + across * width))
             return;
-        if (clip is { } c)
-        {
-            var far = p + down + across * width;
-            if (MathF.Min(p.Y, far.Y) < c.y - 1f || MathF.Max(p.Y, far.Y) > c.yMax + 1f
-                || MathF.Min(p.X, far.X) < c.x - 1f || MathF.Max(p.X, far.X) > c.xMax + 1f)
-                return;
-        }
         float rotation = MathF.Atan2(across.Y, across.X) * (180f / MathF.PI);
         backend.DrawText(font, text, p, screenSize, rotation, color);
+    }
+
+    bool OutsideClip(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        if (clip is not { } r)
+            return false;
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return x1 <= r.x || x0 >= r.xMax || y1 <= r.y || y0 >= r.yMax;
     }
 }

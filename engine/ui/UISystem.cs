@@ -193,7 +193,7 @@ internal sealed class UISystem
                 case RectMask m when m.isActiveAndEnabled:
                     var wr = m.uiRect.worldRect;
                     if (clipStack.Count > 0)
-                        wr = Intersect(wr, clipStack[^1]);
+                        wr = Rect.Intersect(wr, clipStack[^1]);
                     clipStack.Add(wr);
                     pushedClip++;
                     break;
@@ -236,13 +236,6 @@ internal sealed class UISystem
             d.sortingLayerName = c.sortingLayerName;
             d.sortingOrder = c.sortingOrder;
         }
-    }
-
-    static Rect Intersect(Rect a, Rect b)
-    {
-        float x0 = MathF.Max(a.x, b.x), y0 = MathF.Max(a.y, b.y);
-        float x1 = MathF.Min(a.xMax, b.xMax), y1 = MathF.Min(a.yMax, b.yMax);
-        return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
     }
 
     // Raycasts ---------------------------------------------------------------------------

@@ -18,6 +18,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     readonly Dictionary<int, string> fontPaths = new();
     readonly Dictionary<(int font, int size), Raylib_cs.Font> fontAtlases = new();
     readonly Dictionary<Shader, CompiledShader?> shaders = new();
+    readonly List<Rect> clips = new();
     Raylib_cs.RenderTexture2D scene, spare;
     int nextHandle;
 
@@ -107,8 +108,38 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             Rl.SetTextureFilter(scene.Texture, Raylib_cs.TextureFilter.Bilinear);
             Rl.SetTextureFilter(spare.Texture, Raylib_cs.TextureFilter.Bilinear);
         }
+        clips.Clear();
         Rl.BeginTextureMode(scene);
         Rl.ClearBackground(background.ToRaylib());
+    }
+
+    public void PushClip(Rect rect)
+    {
+        clips.Add(clips.Count > 0 ? Rect.Intersect(rect, clips[^1]) : rect);
+        Scissor(clips[^1]);
+    }
+
+    public void PopClip()
+    {
+        if (clips.Count == 0)
+            return;
+        clips.RemoveAt(clips.Count - 1);
+        if (clips.Count > 0)
+            Scissor(clips[^1]);
+        else
+            Rl.EndScissorMode();
+    }
+
+    /// <summary>
+    /// Clips to a rectangle of the scene texture, y down like every draw call. Inside texture mode Raylib turns
+    /// it into the render target's bottom-up GL scissor itself, so no flip is needed here. Edges round to the
+    /// nearest pixel so that masks side by side neither overlap nor leave a gap.
+    /// </summary>
+    static void Scissor(Rect r)
+    {
+        int x0 = (int)MathF.Round(r.x), y0 = (int)MathF.Round(r.y);
+        int x1 = (int)MathF.Round(r.xMax), y1 = (int)MathF.Round(r.yMax);
+        Rl.BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
     public void DrawSprite(Texture texture, Rect source, Vector2 position, Vector2 size, Vector2 origin, float rotation, Color tint)
@@ -148,6 +179,12 @@ internal sealed class RaylibRenderBackend : IRenderBackend
 
     public void EndFrame(IReadOnlyList<Material> passes)
     {
+        // The passes work on the whole picture, whatever a renderer left clipped.
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            Rl.EndScissorMode();
+        }
         Rl.EndTextureMode();
         var source = scene;
         var target = spare;

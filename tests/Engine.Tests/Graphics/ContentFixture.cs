@@ -60,7 +60,7 @@ public class ContentFixture : IDisposable
         return WriteFile(relativePath, png);
     }
 
-    static string RepositoryContent()
+    internal static string RepositoryContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

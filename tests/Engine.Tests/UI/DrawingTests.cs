@@ -27,9 +27,65 @@ public class DrawingTests
         var blue = rects.Single(c => c.color == Color.blue);
         Assert.Equal(new Vector2(100f, 400f), blue.position); // (100, 100)-(200, 200) in UI space, y down on screen
         Assert.Equal(new Vector2(100f, 100f), blue.size);
+        Assert.Null(blue.clip); // a mask's own graphic is not clipped by it
         var red = rects.Single(c => c.color.r == 1f && c.color.b == 0f && c.color.a == 0.5f);
-        Assert.Equal(new Vector2(100f, 440f), red.position); // 300 wide, cut to the mask's 100
-        Assert.Equal(new Vector2(100f, 20f), red.size);
+        Assert.Equal(new Vector2(0f, 440f), red.position); // drawn 300 wide, the backend's clip cuts it to the mask
+        Assert.Equal(new Vector2(300f, 20f), red.size);
+        Assert.Equal(new Rect(100f, 400f, 100f, 100f), red.clip);
+    }
+
+    [Fact]
+    public void TextHalfInsideAMaskIsDrawnUnderTheMasksClipAndTextWhollyOutsideIsNot()
+    {
+        using var ui = new UIFixture(800, 600);
+        Content.current.root = Graphics.ContentFixture.RepositoryContent();
+        var view = ui.Rect("view", Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f), new Vector2(150f, 150f));
+        ui.Add<RectMask>(view);
+        Text Row(string name, float y)
+        {
+            var text = ui.Add<Text>(ui.Rect(name, new Vector2(0.5f), new Vector2(0.5f), new Vector2(100f, 40f), new Vector2(0f, y), view));
+            text.text = name;
+            text.fontSize = 20f;
+            return text;
+        }
+        Row("cut", -50f); // its 40 high rect spans 80-120 in UI space, the mask's bottom edge is at 100
+        Row("hidden", -200f);
+        ui.Add<Text>(ui.Rect("after", Vector2.Zero, Vector2.Zero, new Vector2(100f, 40f), new Vector2(400f, 400f))).text = "after";
+        ui.host.Step();
+        RenderSystem.current.Render();
+        var texts = ((RecordingRenderBackend)RenderSystem.current.backend).commands.Where(c => c.kind == DrawKind.Text).ToList();
+        Assert.Equal(new[] { "cut", "after" }, texts.Select(t => t.name));
+        var cut = texts[0];
+        Assert.Equal(new Rect(100f, 400f, 100f, 100f), cut.clip);
+        Assert.InRange(500f, cut.position.Y + 1f, cut.position.Y + cut.size.X - 1f); // straddles the mask's bottom edge
+        Assert.Null(texts[1].clip);
+    }
+
+    [Fact]
+    public void NestedMasksClipToTheirOverlapForDrawingAndForThePointer()
+    {
+        using var ui = new UIFixture(800, 600);
+        var outer = ui.Rect("outer", Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f), new Vector2(150f, 150f));
+        ui.Add<RectMask>(outer);
+        var inner = ui.Rect("inner", new Vector2(0.5f), new Vector2(0.5f), new Vector2(100f, 100f), new Vector2(50f, -50f), outer);
+        ui.Add<Image>(inner).color = Color.red;
+        ui.Add<RectMask>(inner);
+        var leaf = ui.Rect("leaf", Vector2.Zero, Vector2.One, Vector2.Zero, parent: inner);
+        ui.Add<Image>(leaf).color = Color.blue;
+        ui.host.Step();
+        RenderSystem.current.Render();
+        var rects = ((RecordingRenderBackend)RenderSystem.current.backend).commands.Where(c => c.kind == DrawKind.Rectangle).ToList();
+        Assert.Equal(new Rect(100f, 400f, 100f, 100f), rects.Single(c => c.color == Color.red).clip);
+        // inner spans (150, 50)-(250, 150) in UI space; with outer's (100, 100)-(200, 200) that leaves (150, 100)-(200, 150)
+        Assert.Equal(new Rect(150f, 450f, 50f, 50f), rects.Single(c => c.color == Color.blue).clip);
+
+        var hits = new List<RaycastResult>();
+        EventSystem.current!.RaycastAll(new Vector2(175f, 125f), hits);
+        Assert.Equal(new[] { "leaf", "inner" }, hits.Select(h => h.gameObject.name));
+        EventSystem.current.RaycastAll(new Vector2(225f, 125f), hits); // inside inner, outside outer
+        Assert.Empty(hits);
+        EventSystem.current.RaycastAll(new Vector2(175f, 75f), hits); // inside inner, outside outer
+        Assert.Empty(hits);
     }
 
     [Fact]
