@@ -24,6 +24,9 @@ internal sealed class FontMetrics
         missingAdvance = advances.Length > 0 ? advances[0] : heightUnits / 2f;
     }
 
+    /// <summary>Whether the font has its own glyph for a character.</summary>
+    public bool HasGlyph(int codepoint) => glyphOf.ContainsKey(codepoint);
+
     /// <summary>The width of <paramref name="text"/> at <paramref name="size"/> (no kerning, no line breaks).</summary>
     public float Measure(ReadOnlySpan<char> text, float size)
     {

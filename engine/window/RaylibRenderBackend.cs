@@ -9,10 +9,12 @@ namespace Engine.Window;
 /// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend
 {
-    /// <summary>Fonts are rasterised at these sizes; text draws from the next size up, so it is only ever scaled down a little.</summary>
-    static readonly int[] FontSizes = { 16, 24, 32, 48, 64, 96, 128 };
-
-    static readonly int[] Codepoints = BuildCodepoints();
+    /// <summary>
+    /// Fonts are rasterised at these sizes; text draws from the next size up, so it is only ever scaled down a
+    /// little. Larger text scales the largest up: with the full character set a 128-pixel atlas would take a
+    /// 4096 by 4096 texture (32 MB) for the rare title that size.
+    /// </summary>
+    static readonly int[] FontSizes = { 16, 24, 32, 48, 64, 96 };
 
     readonly Dictionary<int, Raylib_cs.Texture2D> textures = new();
     readonly Dictionary<int, string> fontPaths = new();
@@ -92,7 +94,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         }
         if (fontAtlases.TryGetValue((font.handle, bucket), out var atlas))
             return atlas;
-        atlas = Rl.LoadFontEx(fontPaths[font.handle], bucket, Codepoints, Codepoints.Length);
+        var codepoints = AtlasCodepoints.For(font.metrics);
+        atlas = Rl.LoadFontEx(fontPaths[font.handle], bucket, codepoints, codepoints.Length);
         Rl.SetTextureFilter(atlas.Texture, Raylib_cs.TextureFilter.Bilinear);
         fontAtlases[(font.handle, bucket)] = atlas;
         return atlas;
@@ -238,15 +241,5 @@ internal sealed class RaylibRenderBackend : IRenderBackend
         textures.Clear();
         fontAtlases.Clear();
         shaders.Clear();
-    }
-
-    static int[] BuildCodepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 256; c++) list.Add(c);
-        // Punctuation the game's texts use beyond Latin-1.
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713 });
-        return list.ToArray();
     }
 }

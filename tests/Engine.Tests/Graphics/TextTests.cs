@@ -38,6 +38,17 @@ public sealed class TextTests : ContentFixture
     }
 
     [Fact]
+    public void Symbols_beyond_latin_measure_with_their_own_glyphs_not_the_missing_box()
+    {
+        var font = Font.Load(Font.DefaultPath)!;
+        // The window's atlases hold only the characters the font has, so both sides must agree on which those are.
+        Assert.True(font.metrics.HasGlyph('\u25BC') && !font.metrics.HasGlyph(0x4E2D));
+        // DejaVu Sans draws the triangle 1575 units wide, on a 2384-unit line (ascender to descender).
+        Assert.Equal(1575f / 2384f * 100f, font.Measure("\u25BC", 100f), 2);
+        Assert.NotEqual(font.Measure("\u4E2D", 100f), font.Measure("\u25BC", 100f), 1);
+    }
+
+    [Fact]
     public void A_file_that_is_not_a_font_is_refused_with_an_error()
     {
         WriteText("fonts/broken.ttf", "not a font at all, just some text that is long enough");
