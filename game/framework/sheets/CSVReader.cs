@@ -22,12 +22,12 @@ public sealed class CSVReader
     SheetStops stops = new("");
     // Tuned and added cells come as texts of their own; they win over the sheet's stretch.
     string?[]? texts;
-    readonly CsvTuner? tuner;
+    readonly ISheetTuner? tuner;
 
     static int loadingFromDiskIfPossible;
     static string? loadFromPath;
 
-    CSVReader(CsvTuner? tuner) => this.tuner = tuner;
+    CSVReader(ISheetTuner? tuner) => this.tuner = tuner;
 
     /// <summary>One field's characters in the sheet text, its enclosing quotes already left out.</summary>
     readonly record struct Cell(int start, int length, bool escaped);
@@ -48,7 +48,7 @@ public sealed class CSVReader
     /// Reads the sheet <paramref name="fileName"/> of the asset collection at
     /// <paramref name="assetCollectionAddress"/>: the file of that name in the collection's content folder.
     /// </summary>
-    public static CSVReader LoadFromFile(string fileName, CsvTuner? tuner, string assetCollectionAddress)
+    public static CSVReader LoadFromFile(string fileName, ISheetTuner? tuner, string assetCollectionAddress)
     {
         var reader = new CSVReader(tuner);
         var path = Path.Combine(ContentRoot(), assetCollectionAddress, fileName + ".csv");
@@ -62,7 +62,7 @@ public sealed class CSVReader
     /// <summary>The folder the app ships its content in: the load path while one is set, else beside the program.</summary>
     static string ContentRoot() => loadFromPath ?? Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static CSVReader LoadFromString(string? data, CsvTuner? tuner)
+    public static CSVReader LoadFromString(string? data, ISheetTuner? tuner)
     {
         var reader = new CSVReader(tuner);
         if (!string.IsNullOrEmpty(data))
@@ -141,7 +141,7 @@ public sealed class CSVReader
     }
 
     /// <summary>The tuner keys rows by their leading cells and swaps cells by name, so every cell goes to it as a text.</summary>
-    void ReadTunedRow(CsvTuner rowTuner)
+    void ReadTunedRow(ISheetTuner rowTuner)
     {
         rowTuner.OnRow();
         int index = 0;
