@@ -6,7 +6,7 @@ namespace RingFling.Bout.Progress;
 /// <summary>
 /// The starting-position layouts, loaded by "StartingPositions/" and a layout id: templates whose named
 /// children mark the sides' slots (player1…, ai1…, boss1…, referee). The player's side stands on the
-/// left of the ring, the computer's on the right.
+/// left of the ring, the computer's on the right; every layout has slots for a whole squad.
 /// </summary>
 public static class StartingPositions
 {
@@ -14,8 +14,8 @@ public static class StartingPositions
 
     static readonly Dictionary<string, (string marker, float x, float y)[]> layouts = new(StringComparer.Ordinal)
     {
-        ["sp_1v1"] = [("player1", -150, 0), ("ai1", 150, 0), ("referee", 0, 220)],
-        ["sp_2v2"] = [("player1", -150, 90), ("player2", -150, -90), ("ai1", 150, 90), ("ai2", 150, -90), ("referee", 0, 220)],
+        ["sp_1v1"] = [("player1", -160, 150), ("player2", -160, 0), ("player3", -160, -150), ("ai1", 150, 0), ("referee", 0, 220)],
+        ["sp_2v2"] = [("player1", -160, 150), ("player2", -160, 0), ("player3", -160, -150), ("ai1", 150, 90), ("ai2", 150, -90), ("referee", 0, 220)],
         ["sp_3v3"] = [("player1", -160, 150), ("player2", -160, 0), ("player3", -160, -150), ("ai1", 160, 150), ("ai2", 160, 0), ("ai3", 160, -150)],
         ["sp_boss_1v3"] = [("player1", -170, 150), ("player2", -170, 0), ("player3", -170, -150), ("boss1", 150, 0), ("ai1", 170, 190), ("ai2", 170, -190)],
         ["sp_boss_ring"] = [("player1", -170, 150), ("player2", -170, 0), ("player3", -170, -150), ("boss1", 140, 0), ("ai1", 180, 200), ("ai2", 180, -200)],

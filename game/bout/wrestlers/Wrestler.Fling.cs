@@ -17,6 +17,9 @@ public partial class Wrestler : ICollisionHandler
     /// <summary>Linear damping of a puck with its drag on.</summary>
     public const float PUCK_DRAG = 8.5f;
 
+    /// <summary>Linear damping of a puck in its own fling: it slides across the ring and slows to a stop.</summary>
+    public const float FLING_DRAG = 2f;
+
     public Vector2 flingVector;
 
     /// <summary>Called once with the next fling (wrestler, vector, remote echo), then cleared.</summary>
@@ -41,6 +44,7 @@ public partial class Wrestler : ICollisionHandler
         flung = true;
         moveInProgress = true;
         onFlingReady?.Invoke(this, v);
+        body.drag = FLING_DRAG;
         body.velocity = v * SPEED_PER_FLING_UNIT;
         onFling?.Invoke(this, v, false);
         var oneShot = onFlingOneShot;
@@ -111,7 +115,7 @@ public partial class Wrestler : ICollisionHandler
         var bout = Match.instance;
         if (bout == null || !bout.CanRegisterBumps || bout.activeWrestler != this || dead)
             return;
-        var victim = collision.otherCollider.attachedBody?.GetComponent<Wrestler>();
+        var victim = collision.collider.attachedBody?.GetComponent<Wrestler>();
         if (victim == null || victim.dead || victim.team == team)
             return;
         int damage = Math.Max(1, stats.attack);

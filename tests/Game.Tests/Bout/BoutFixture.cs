@@ -1,0 +1,54 @@
+using Engine;
+using Game.Tests.Data;
+using RingFling.Bout;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+using RingFling.Tools;
+
+namespace Game.Tests.Bout;
+
+/// <summary>The shipped game data on a fresh engine, with a squad and the campaign's bouts at hand.</summary>
+internal sealed class BoutFixture : IDisposable
+{
+    public readonly GameDataFixture data = new();
+
+    public BoutFixture()
+    {
+        data.LoadShipped();
+        Match.suppressReopenMetaGameForTesting = true;
+    }
+
+    public HeadlessHost host => data.host;
+
+    /// <summary>The campaign's first bout.</summary>
+    public static BoutDef FirstBout => BoutDef.FindByRef(101)!;
+
+    public static TagTeamCard Squad(params string[] wrestlerIds)
+    {
+        var ids = wrestlerIds.Length == 0 ? ["100", "110", "130"] : wrestlerIds;
+        var team = new TagTeamCard(0);
+        for (int i = 0; i < ids.Length; i++)
+            team.SetWrestler(i, new WrestlerCard(null, WrestlerDef.FindById(ids[i], true), false) { id = i + 1 });
+        return team;
+    }
+
+    public HeadlessBout RunBout(int seed, BoutDef? bout = null, TagTeamCard? squad = null)
+        => HeadlessBout.Run(host, bout ?? FirstBout, squad ?? Squad(), seed);
+
+    /// <summary>Hands the bout in and builds the arena; the bout starts on the next frame.</summary>
+    public Match StartArena(BoutDef? bout = null, TagTeamCard? squad = null, bool realTimePvP = false)
+    {
+        MetaGame.boutMetaState = new BoutMetaState(bout ?? FirstBout, squad ?? Squad(), "test", null);
+        return ArenaScene.Build(realTimePvP);
+    }
+
+    public void Dispose()
+    {
+        Match.suppressReopenMetaGameForTesting = false;
+        Match.onNextStartedBoutComplete = null;
+        Match.onBoutCompleteOneShot = null;
+        data.Dispose();
+    }
+}
