@@ -16,7 +16,7 @@ public partial class Match
         replayController ??= GetComponent<Pvp.ReplayController>();
         replayController?.Setup();
         _result = ArenaMetaState.ResultType.InProgress;
-        ConfigureStateMachine();
+        ConfigureStateMachine(FSMState.Start);
         instance = this;
     }
 

@@ -14,9 +14,10 @@ public partial class Match
 
     static bool exploreMode => !normalMode;
 
-    void ConfigureStateMachine()
+    /// <summary>Makes the bout's state machine, standing in <paramref name="initial"/> (a new bout stands in Start).</summary>
+    internal void ConfigureStateMachine(S initial)
     {
-        var sm = _stateMachine = new StepStateMachine<S, T>(S.Start);
+        var sm = _stateMachine = new StepStateMachine<S, T>(initial);
         if (MetaGame.boutMetaState is ArenaMetaState meta)
             meta.modeStartTime = Time.realtimeSinceStartup;
         onBoutCompleteOneShot += onNextStartedBoutComplete;
