@@ -49,7 +49,7 @@ public sealed class ScreenEffect : Component
             EngineLog.Error($"Screen effect {shader} on {name} needs a camera on the same object", this);
             return;
         }
-        var s = ScreenShaders.Find(shader);
+        var s = Shader.Find(shader);
         if (s is null)
             return;
         material = new Material(s);
