@@ -86,6 +86,16 @@ public sealed class Camera2D : Component
 
     public Vector2 ScreenToWorldPoint(Vector2 screen) => Vector2.Transform(screen, screenToWorldMatrix);
 
+    /// <summary>A world point as viewport fractions: x from the left, y from the bottom, 0 to 1 across the screen.</summary>
+    public Vector2 WorldToViewportPoint(Vector2 world) => ScreenToViewportPoint(WorldToScreenPoint(world));
+
+    /// <summary>A screen point (pixels, y down) as viewport fractions (y up), as the full-screen shaders take them.</summary>
+    public Vector2 ScreenToViewportPoint(Vector2 screen)
+    {
+        var size = screenSize;
+        return new Vector2(screen.X / size.X, 1f - screen.Y / size.Y);
+    }
+
     protected internal override void OnEnable() => RenderSystem.current.RegisterCamera(this);
 
     protected internal override void OnDisable() => RenderSystem.current.UnregisterCamera(this);

@@ -7,7 +7,7 @@ namespace Engine;
 /// <c>size</c> is the drawn size, or the radius or text size in x; <c>thickness</c> is the outline's width;
 /// a sprite also keeps its <c>origin</c> and <c>source</c> region; <c>clip</c> is the clip rectangle that was
 /// active, or null; <c>material</c> is the material a shaded quad or a pass drew with; triangles keep their
-/// corners in <c>points</c> and their texture pixels in <c>texturePoints</c>.
+/// corners in <c>points</c> and their texture pixels in <c>texturePoints</c>; text keeps its <c>font</c>.
 /// </summary>
 public sealed record DrawCommand(
     DrawKind kind,
@@ -22,4 +22,5 @@ public sealed record DrawCommand(
     Rect source = default,
     Rect? clip = null,
     Material? material = null,
-    IReadOnlyList<Vector2>? texturePoints = null);
+    IReadOnlyList<Vector2>? texturePoints = null,
+    Font? font = null);

@@ -82,7 +82,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
             Vector2.Zero, 0f, color, thickness, points.ToArray(), clip: clip));
 
     public void DrawText(Font font, string text, Vector2 position, float size, float rotation, Color color)
-        => building.Add(new DrawCommand(DrawKind.Text, text, position, new Vector2(size), rotation, color, clip: clip));
+        => building.Add(new DrawCommand(DrawKind.Text, text, position, new Vector2(size), rotation, color, clip: clip, font: font));
 
     /// <summary>Records a sprite (or, without a texture, a rectangle) that carries the material.</summary>
     public void DrawShaded(Material material, Texture? texture, Rect source, Vector2 position, Vector2 size, float rotation, Color tint)
