@@ -14,11 +14,20 @@ public sealed class ScreenEffect : Component
     readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     string shader = ScreenShaders.Zoom;
 
-    /// <summary>The shader's name; changing it takes effect the next time the effect is enabled.</summary>
+    /// <summary>The shader's name; changing it on an enabled effect swaps the pass's material.</summary>
     public string shaderName
     {
         get => shader;
-        set => shader = value;
+        set
+        {
+            if (shader == value)
+                return;
+            shader = value;
+            if (material is null)
+                return;
+            OnDisable();
+            OnEnable();
+        }
     }
 
     public void SetFloat(string name, float value)

@@ -66,7 +66,7 @@ public static class ScreenShaders
             dir.y *= my;
             vec2 uv = fragTexCoord - dir * band * _Amplitude * width * 0.1;
             vec4 c = texture(texture0, clamp(uv, 0.0, 1.0));
-            finalColor = vec4(c.rgb + band * abs(_Amplitude) * 0.08, c.a);
+            finalColor = vec4(c.rgb + band * min(abs(_Amplitude), 1.0) * 0.06, c.a);
         }
         """;
 

@@ -214,18 +214,21 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             return;
         var c = tint.ToRaylib();
         float w = MathF.Max(1f, t.Width), h = MathF.Max(1f, t.Height);
+        // Triangles go as quads with the last corner twice, as Raylib's own fans do: a change of drawing mode
+        // would drop the texture.
         Raylib_cs.Rlgl.SetTexture(t.Id);
-        Raylib_cs.Rlgl.Begin((int)Raylib_cs.DrawMode.Triangles);
+        Raylib_cs.Rlgl.Begin((int)Raylib_cs.DrawMode.Quads);
         Raylib_cs.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 0; i + 2 < positions.Length; i += 3)
         {
-            // Raylib culls triangles that do not turn counter-clockwise on the screen.
+            // Raylib culls what does not turn counter-clockwise on the screen.
             var ab = positions[i + 1] - positions[i];
             var ac = positions[i + 2] - positions[i];
             bool flip = ab.X * ac.Y - ab.Y * ac.X > 0f;
-            for (int k = 0; k < 3; k++)
+            for (int k = 0; k < 4; k++)
             {
-                int at = i + (flip && k > 0 ? 3 - k : k);
+                int corner = Math.Min(k, 2);
+                int at = i + (flip && corner > 0 ? 3 - corner : corner);
                 var uv = texture is null ? new Vector2(0.5f) : texturePoints[at] / new Vector2(w, h);
                 Raylib_cs.Rlgl.TexCoord2f(uv.X, uv.Y);
                 Raylib_cs.Rlgl.Vertex2f(positions[at].X, positions[at].Y);

@@ -44,6 +44,25 @@ public sealed class ScreenPassTests : ContentFixture
     }
 
     [Fact]
+    public void A_zoom_and_a_shockwave_on_one_camera_each_keep_their_own_pass()
+    {
+        var wave = camera.gameObject.AddComponent<ScreenEffect>();
+        wave.shaderName = ScreenShaders.Shockwave;
+        wave.SetFloat("_Radius", 0.2f);
+        var zoom = camera.gameObject.AddComponent<ZoomEffect>();
+        zoom.zoom = 0.8f;
+        Assert.Equal(new[] { ScreenShaders.Shockwave, ScreenShaders.Zoom }, camera.effects.Select(m => m.shader.name));
+        Assert.Equal(0.2f, camera.effects[0].GetFloat("_Radius"));
+        Assert.Equal(0.8f, camera.effects[1].GetFloat("_Zoom"));
+
+        zoom.enabled = false;
+        Assert.Equal(new[] { ScreenShaders.Shockwave }, camera.effects.Select(m => m.shader.name));
+        zoom.enabled = true;
+        EngineObject.DestroyImmediate(zoom);
+        Assert.Equal(new[] { ScreenShaders.Shockwave }, camera.effects.Select(m => m.shader.name));
+    }
+
+    [Fact]
     public void A_shake_of_the_world_to_camera_matrix_moves_the_world_but_not_the_ui_and_two_shakes_undo_each_other()
     {
         var dot = new GameObject("Dot").AddComponent<CircleRenderer>();
