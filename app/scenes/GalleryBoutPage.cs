@@ -139,8 +139,8 @@ public static class GalleryBoutPage
         Place(buttons, new Vector2(0.5f), new Vector2(80f, -14f), new Vector2(200f, 40f));
         var h = buttons.gameObject.AddComponent<HorizontalLayout>();
         h.spacing = 8f;
-        SmallButton(buttons, "Play").onClick.AddListener(() => flash.Play("flash"));
-        SmallButton(buttons, "Stop").onClick.AddListener(() =>
+        MakeButton(buttons, "Play", 18f).onClick.AddListener(() => flash.Play("flash"));
+        MakeButton(buttons, "Stop", 18f).onClick.AddListener(() =>
         {
             flash.Stop();
             flash.Rewind();
@@ -193,28 +193,10 @@ public static class GalleryBoutPage
         text.alignment = TextAnchor.MiddleCenter;
     }
 
-    static readonly Color Field = new(0.22f, 0.25f, 0.34f);
-
-    static void Heading(UIRect parent, string text)
-    {
-        var t = Label(parent, "Heading", text, 22f);
-        t.color = Accent;
-        t.gameObject.AddComponent<LayoutElement>().preferredHeight = 28f;
-    }
-
     static UIRect Sized(UIRect r, float height)
     {
         r.gameObject.AddComponent<LayoutElement>().preferredHeight = height;
         return r;
-    }
-
-    static Button SmallButton(UIRect parent, string text)
-    {
-        var r = Box(parent, "Button " + text, new Color(0.3f, 0.45f, 0.85f));
-        var label = Label(r, "Label", text, 18f);
-        label.uiRect.Stretch();
-        label.alignment = TextAnchor.MiddleCenter;
-        return r.gameObject.AddComponent<Button>();
     }
 
     sealed class ShowPlaying : Component

@@ -16,8 +16,6 @@ public static class GalleryScene
 {
     public const string Name = "gallery";
 
-    static readonly Color Field = new(0.22f, 0.25f, 0.34f);
-
     public static void Build(Scene scene)
     {
         var cameraObject = new GameObject("Main Camera");
@@ -164,13 +162,6 @@ public static class GalleryScene
 
     // Building blocks -------------------------------------------------------------------
 
-    static void Heading(UIRect parent, string text)
-    {
-        var t = Label(parent, "Heading", text, 22f);
-        t.color = Accent;
-        t.gameObject.AddComponent<LayoutElement>().preferredHeight = 28f;
-    }
-
     static UIRect Row(UIRect parent, string name)
     {
         var go = new GameObject(name);
@@ -183,15 +174,6 @@ public static class GalleryScene
         e.preferredHeight = 44f;
         e.flexibleHeight = 0f;
         return r;
-    }
-
-    static Button MakeButton(UIRect parent, string text)
-    {
-        var r = Box(parent, "Button " + text, new Color(0.3f, 0.45f, 0.85f));
-        var label = Label(r, "Label", text, 20f);
-        label.uiRect.Stretch();
-        label.alignment = TextAnchor.MiddleCenter;
-        return r.gameObject.AddComponent<Button>();
     }
 
     static Toggle MakeToggle(UIRect parent, string text)
