@@ -24,7 +24,7 @@ public sealed class CSVReader
     SheetStops stops = new("");
     // Tuned and added cells come as texts of their own; they win over the sheet's stretch.
     string?[]? texts;
-    readonly CsvTuner? tuner;
+    readonly ISheetTuner? tuner;
     readonly string sheetName;
     // The sheet row being read, counted from 1 as the loader counts lines; 0 while reading the header.
     int sheetRow;
@@ -35,7 +35,7 @@ public sealed class CSVReader
     static int loadingFromDiskIfPossible;
     static string? loadFromPath;
 
-    CSVReader(CsvTuner? tuner, string sheetName)
+    CSVReader(ISheetTuner? tuner, string sheetName)
     {
         this.tuner = tuner;
         this.sheetName = sheetName;
@@ -60,7 +60,7 @@ public sealed class CSVReader
     /// Reads the sheet <paramref name="fileName"/> of the asset collection at
     /// <paramref name="assetCollectionAddress"/>: the file of that name in the collection's content folder.
     /// </summary>
-    public static CSVReader LoadFromFile(string fileName, CsvTuner? tuner, string assetCollectionAddress)
+    public static CSVReader LoadFromFile(string fileName, ISheetTuner? tuner, string assetCollectionAddress)
     {
         var reader = new CSVReader(tuner, fileName);
         var path = Path.Combine(ContentRoot(), assetCollectionAddress, fileName + ".csv");
@@ -75,7 +75,7 @@ public sealed class CSVReader
     static string ContentRoot() => loadFromPath ?? Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>Reads a sheet given as text; <paramref name="sheetName"/> names it in messages.</summary>
-    public static CSVReader LoadFromString(string? data, CsvTuner? tuner, string sheetName = "")
+    public static CSVReader LoadFromString(string? data, ISheetTuner? tuner, string sheetName = "")
     {
         var reader = new CSVReader(tuner, sheetName);
         if (!string.IsNullOrEmpty(data))
@@ -165,7 +165,7 @@ public sealed class CSVReader
     }
 
     /// <summary>The tuner keys rows by their leading cells and swaps cells by name, so every cell goes to it as a text.</summary>
-    void ReadTunedRow(CsvTuner rowTuner)
+    void ReadTunedRow(ISheetTuner rowTuner)
     {
         rowTuner.OnRow();
         int index = 0;

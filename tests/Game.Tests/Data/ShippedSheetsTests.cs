@@ -1,3 +1,5 @@
+using RingFling.Meta;
+
 namespace Game.Tests.Data;
 
 public class ShippedSheetsTests
