@@ -63,6 +63,28 @@ public sealed class AppTests
         Assert.DoesNotContain("[WARNING]", run.stderr);
     }
 
+    [Fact]
+    public void With_a_config_folder_that_cannot_be_made_the_app_still_reaches_the_local_server()
+    {
+        // A file where the config folder's parent should be: nothing can be saved there, even by root.
+        var blocked = Path.Combine(Path.GetTempPath(), $"ringfling-blocked-{Guid.NewGuid():N}");
+        File.WriteAllText(blocked, "");
+        try
+        {
+            var run = AppProcess.Run(["--headless", "--frames", "120"],
+                environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["RINGFLING_CONFIG_DIR"] = Path.Combine(blocked, "config") });
+            Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.stderr}");
+            Assert.Contains("LocalServerBoot: user dataset ready", run.stderr);
+            Assert.Contains("Keychain:", run.stderr);
+            Assert.DoesNotContain("[ERROR]", run.stderr);
+            Assert.DoesNotContain("[Exception]", run.stderr);
+        }
+        finally
+        {
+            File.Delete(blocked);
+        }
+    }
+
     [Theory]
     [InlineData("--frames", "10")]
     [InlineData("--headless")]

@@ -90,7 +90,7 @@ public sealed class SettingsTests : IDisposable
             var store = new SettingsStore(file);
             Assert.Equal(4, store.GetInt("keep"));
             Assert.False(store.HasKey("bad"));
-            Assert.Contains("bad", Assert.Single(warnings));
+            Assert.Contains("1 unreadable entry", Assert.Single(warnings));
             Assert.Equal(content, File.ReadAllText(Assert.Single(SetAsideFiles())));
             store.Save();
             var again = new SettingsStore(file);
