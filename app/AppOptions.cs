@@ -22,18 +22,18 @@ public sealed record AppOptions
     /// <summary>Reads the arguments; false with a reason when one is unknown, missing its value or out of range.</summary>
     public static bool TryParse(string[] args, out AppOptions options, out string error)
     {
-        options = new AppOptions();
         error = string.Empty;
+        // Asking for help answers with the usage whatever else the line holds.
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            options = new AppOptions { help = true };
+            return true;
+        }
+        options = new AppOptions();
         bool afterGiven = false, framesGiven = false;
         for (int i = 0; i < args.Length; i++)
         {
             string arg = args[i];
-            // Asking for help answers with the usage whatever else the line holds.
-            if (arg is "--help" or "-h")
-            {
-                options = new AppOptions { help = true };
-                return true;
-            }
             if (arg is "--portrait" or "--headless")
             {
                 options = arg == "--portrait" ? options with { portrait = true } : options with { headless = true };

@@ -102,7 +102,7 @@ public sealed class AppTests
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    [InlineData("--scene", "Nowhere", "-h")]
+    [InlineData("--frames", "x", "--bogus", "-h")]
     public void Help_prints_the_usage_with_the_scene_names_and_succeeds(params string[] args)
     {
         var run = AppProcess.Run(args);
