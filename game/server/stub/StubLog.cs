@@ -9,7 +9,7 @@ public sealed class StubLog
         this.error = error;
     }
 
-    public static readonly StubLog Default = new(static s => Debug.Log(s), static s => Debug.LogError(s));
+    public static readonly StubLog debug = new(static s => Debug.Log(s), static s => Debug.LogError(s));
 
     readonly Action<string> info;
     readonly Action<string> error;

@@ -37,7 +37,7 @@ public sealed class StubRouter
     /// <summary>The build's request salt, read once so that a host on other threads never touches the stored settings.</summary>
     public string requestSalt = BuildVersion.requestSalt;
 
-    public StubLog log = StubLog.Default;
+    public StubLog log = StubLog.debug;
 
     public void RegisterContext(string uid, StubContext context)
     {
