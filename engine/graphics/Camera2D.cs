@@ -17,7 +17,7 @@ public sealed class Camera2D : Component
     float zoomFactor = 1f;
     Matrix3x2? viewChange;
 
-    /// <summary>The main camera: the first enabled one, or null.</summary>
+    /// <summary>The main camera: the first enabled one that draws the world (else the first enabled one), or null.</summary>
     public static Camera2D? main => RenderSystem.current.mainCamera;
 
     /// <summary>Every enabled camera, in the order they were enabled; every camera of this engine is orthographic.</summary>
@@ -37,6 +37,12 @@ public sealed class Camera2D : Component
     }
 
     public Color backgroundColor { get; set; } = new(0.08f, 0.09f, 0.12f);
+
+    /// <summary>
+    /// Off for a camera that only places the screen's camera canvases (the screens' own camera): the world is
+    /// drawn through the first enabled camera that has it on.
+    /// </summary>
+    public bool drawsWorld { get; set; } = true;
 
     /// <summary>Full-screen passes run in order over the finished frame.</summary>
     public List<Material> effects { get; } = new();

@@ -45,7 +45,18 @@ public sealed class RenderSystem : IDisposable
 
     public SortingLayers sortingLayers { get; } = new();
 
-    public Camera2D? mainCamera => cameraList.Count > 0 ? cameraList[0] : null;
+    public Camera2D? mainCamera
+    {
+        get
+        {
+            foreach (var c in cameraList)
+            {
+                if (c.drawsWorld)
+                    return c;
+            }
+            return cameraList.Count > 0 ? cameraList[0] : null;
+        }
+    }
 
     internal IReadOnlyList<Camera2D> cameras => cameraList;
 

@@ -28,7 +28,8 @@ public abstract class Graphic : Component
 
     /// <summary>
     /// A shader the graphic is drawn through, with its values; null draws it plainly. Give a graphic its own
-    /// copy (<c>new Material(shared)</c>) before changing values that only it should show.
+    /// copy (<c>new Material(shared)</c>) before changing values that only it should show. Text and radial
+    /// fills are drawn plainly whatever it holds.
     /// </summary>
     public Material? material { get; set; }
 

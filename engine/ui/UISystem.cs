@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// </summary>
 internal sealed class UISystem
 {
-    /// <summary>Overlay canvases draw above the world: past every order a world renderer uses.</summary>
+    /// <summary>Overlay canvases draw above the camera canvases: past every order one of those uses.</summary>
     const int OverlayOrderBase = 1 << 20;
 
     readonly List<Canvas> canvases = new();

@@ -65,7 +65,7 @@ public sealed class ScreenPassTests : ContentFixture
     [Fact]
     public void A_shake_of_the_world_to_camera_matrix_moves_the_world_but_not_the_ui_and_two_shakes_undo_each_other()
     {
-        var dot = new GameObject("Dot").AddComponent<CircleRenderer>();
+        new GameObject("Dot").AddComponent<CircleRenderer>();
         Box(Canvas("Screen", CanvasRenderMode.ScreenSpaceCamera, camera), "Panel", Color.blue, new Vector2(300f, 100f), new Vector2(50f, 50f));
         var before = Draw().ToList(); // the recorder reuses its list each frame
         var still = camera.worldToCameraMatrix;
@@ -92,7 +92,6 @@ public sealed class ScreenPassTests : ContentFixture
         Assert.Equal(before.Single(d => d.kind == DrawKind.Circle).position.X, Draw().Single(d => d.kind == DrawKind.Circle).position.X, 3);
         camera.ResetWorldToCameraMatrix();
         Assert.Equal(still, camera.worldToCameraMatrix);
-        dot.enabled = false;
     }
 
     [Fact]
@@ -119,6 +118,24 @@ public sealed class ScreenPassTests : ContentFixture
         // Without its own camera (or with it switched off) the canvas goes by the main camera.
         uiCamera.enabled = false;
         Assert.Same(camera, canvas.screenCamera);
+    }
+
+    [Fact]
+    public void A_camera_that_only_places_camera_canvases_leaves_the_world_to_the_next_one()
+    {
+        camera.enabled = false;
+        var screens = GameObject.Create("Screens camera", new Vector2(50f, 50f)).AddComponent<Camera2D>();
+        screens.drawsWorld = false;
+        camera.enabled = true;
+        GameObject.Create("Dot", new Vector2(1f, 0f)).AddComponent<CircleRenderer>();
+        Box(Canvas("Screen", CanvasRenderMode.ScreenSpaceCamera, screens), "Panel", Color.blue, new Vector2(300f, 100f), new Vector2(50f, 50f));
+
+        var drawn = Draw();
+        Assert.Same(camera, Camera2D.main);
+        Assert.Equal(new Vector2(740f, 360f), drawn.Single(d => d.kind == DrawKind.Circle).position);
+        var panel = drawn.Single(d => d.kind == DrawKind.Rectangle);
+        Assert.Equal(275f, panel.position.X, 2);
+        Assert.True(GameObject.Find("Screen")!.transform.position.X > 40f); // placed in the screens camera's world
     }
 
     [Fact]
