@@ -4,7 +4,7 @@ namespace Engine.Effects;
 
 /// <summary>
 /// A full-screen pass on the camera of its object: a shader found by name and its float, vector and colour
-/// values, applied to the finished frame while the component is enabled.
+/// values, applied to the world's picture (under the screen's UI) while the component is enabled.
 /// </summary>
 public sealed class ScreenEffect : Component
 {

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Engine.Effects;
 
 /// <summary>
-/// Magnifies a window of the frame: <see cref="zoom"/> is the window's height as a fraction of the screen
-/// (1 shows everything), centred on a screen point and kept on screen.
+/// Magnifies a window of the world's picture, leaving the screen's UI as it is: <see cref="zoom"/> is the
+/// window's height as a fraction of the screen (1 shows everything), centred on a screen point and kept on
+/// screen.
 /// </summary>
 public sealed class ZoomEffect : Component
 {

@@ -44,7 +44,7 @@ public sealed class Camera2D : Component
     /// </summary>
     public bool drawsWorld { get; set; } = true;
 
-    /// <summary>Full-screen passes run in order over the finished frame.</summary>
+    /// <summary>Full-screen passes run in order over the world's picture, before the screen's UI is drawn.</summary>
     public List<Material> effects { get; } = new();
 
     public Vector2 screenSize => RenderSystem.current.screenSize;
