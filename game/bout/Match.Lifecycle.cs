@@ -16,6 +16,10 @@ public partial class Match
         replayController ??= GetComponent<Pvp.ReplayController>();
         replayController?.Setup();
         _result = ArenaMetaState.ResultType.InProgress;
+        // The handshake deadline runs from the bout's creation: a bout still waiting to be set up must not
+        // count as one whose deadline passed long ago.
+        if (isPvP)
+            giveUpOnHandshakeTime = Time.realtimeSinceStartup + giveUpOnHandshakeTimeout;
         ConfigureStateMachine(FSMState.Start);
         instance = this;
     }

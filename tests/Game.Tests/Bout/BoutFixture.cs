@@ -17,6 +17,7 @@ internal sealed class BoutFixture : IDisposable
     public BoutFixture()
     {
         data.LoadShipped();
+        MetaGameFrameworkView.Register(host.runtime);
         Match.suppressReopenMetaGameForTesting = true;
     }
 
@@ -39,9 +40,35 @@ internal sealed class BoutFixture : IDisposable
 
     /// <summary>Hands the bout in and builds the arena; the bout starts on the next frame.</summary>
     public Match StartArena(BoutDef? bout = null, TagTeamCard? squad = null, bool realTimePvP = false)
+        => StartArena(r => r.IsPvP = realTimePvP, bout, squad);
+
+    public Match StartArena(Action<RingFling.Pvp.ReplayController> transport, BoutDef? bout = null, TagTeamCard? squad = null)
     {
-        MetaGame.boutMetaState = new BoutMetaState(bout ?? FirstBout, squad ?? Squad(), "test", null);
-        return ArenaScene.Build(realTimePvP);
+        meta = new BoutMetaState(bout ?? FirstBout, squad ?? Squad(), "test", null);
+        MetaGame.boutMetaState = meta;
+        return ArenaScene.Build(transport);
+    }
+
+    public BoutMetaState meta = null!;
+
+    /// <summary>Steps quarter-second frames until the condition holds; false when it did not within the time.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds = 120f)
+    {
+        for (float t = 0f; t < maxSeconds; t += HeadlessBout.FRAME)
+        {
+            if (condition())
+                return true;
+            host.RunFrame(HeadlessBout.FRAME);
+        }
+        return condition();
+    }
+
+    /// <summary>The player's side flings by <paramref name="selector"/>, the computer's by its own choice.</summary>
+    public static ScriptedPlayer PlayBy(Match match, RingFling.Bout.Wrestlers.IFlingSelector selector)
+    {
+        var player = match.gameObject.AddComponent<ScriptedPlayer>();
+        player.selector = selector;
+        return player;
     }
 
     public void Dispose()
