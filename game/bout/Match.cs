@@ -66,6 +66,9 @@ public partial class Match : Component, IMatchController, IHierarchyContext<Bout
     public bool metaGameReady;
     public bool resultStingerDismissed;
 
+    /// <summary>Between-fling data from the peer held back until the remote move can take it.</summary>
+    public int outstandingInterfling;
+
     /// <summary>The destination and trigger of each of the bout's first <see cref="TransitionLogCapacity"/> transitions.</summary>
     public readonly List<(FSMState state, FSMTrigger trigger)> transitions = [];
 
@@ -157,7 +160,7 @@ public partial class Match : Component, IMatchController, IHierarchyContext<Bout
 
     public bool IsCompletingOrCompleted => State is FSMState.MatchOutro or FSMState.Complete;
 
-    public bool IsReadyToShowRemoteTurn() => State == FSMState.RemoteEcho;
+    public bool IsReadyToShowRemoteTurn() => State == FSMState.RemoteEcho && outstandingInterfling == 0;
 
     public BoutDef? HierarchyContext => BoutProgress.Exists ? BoutProgress.instance.boutDef : null;
 
