@@ -69,4 +69,19 @@ public class MatchControllerTests
         f.host.RunFrame(0.02f);
         Assert.Equal(1, applied);
     }
+
+    [Theory]
+    [InlineData(S.RemoteEcho, Match.FSMTrigger.RemoteMoveComplete)]
+    [InlineData(S.ReplayMove, Match.FSMTrigger.ReplayComplete)]
+    public void A_replayed_turn_played_out_ends_the_remote_move_or_the_replay(S state, Match.FSMTrigger trigger)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.ConfigureStateMachine(state);
+
+        match.replayController!.onReplayComplete!();
+
+        Assert.Equal((S.InterTurn, trigger), match.transitions[^1]);
+    }
 }
