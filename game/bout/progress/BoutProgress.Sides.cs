@@ -8,7 +8,7 @@ namespace RingFling.Bout.Progress;
 
 public partial class BoutProgress
 {
-    const string BossSlot = "boss", AISlot = "ai";
+    internal const string BossSlot = "boss", AISlot = "ai";
 
     /// <summary>The player's side: built once per bout from the squad that entered it, placed again every round.</summary>
     public Team SetupPlayerWrestlers(Match match, int team, string positionsPrefix)
@@ -71,7 +71,7 @@ public partial class BoutProgress
         return false;
     }
 
-    const string NotEnoughSlots = "({0}): Not enough slots for {1} wrestlers in roundConfiguration.name={2}, used in roundDef={3}";
+    internal const string NotEnoughSlots = "({0}): Not enough slots for {1} wrestlers in roundConfiguration.name={2}, used in roundDef={3}";
 
     /// <summary>
     /// The default placement: bosses take boss1, boss2, … only as a leading run; the others take ai1, ai2, …
