@@ -24,6 +24,7 @@ public partial class Match
             giveUpOnHandshakeTime = Time.realtimeSinceStartup + giveUpOnHandshakeTimeout;
         ConfigureStateMachine(FSMState.Start);
         instance = this;
+        MetaGame.runningBout = this;
     }
 
     /// <summary>A replayed turn has been played out: the replay or the remote move it showed is over.</summary>
@@ -55,6 +56,8 @@ public partial class Match
     {
         if (instance == this)
             instance = null;
+        if (ReferenceEquals(MetaGame.runningBout, this))
+            MetaGame.runningBout = null;
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -4,6 +4,7 @@ using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Meta;
 using RingFling.Pvp;
 
@@ -14,7 +15,7 @@ namespace RingFling.Bout;
 /// games master of its mode, the turn counters, and the two holds the whole bout waits on until things
 /// settle: stasis and the running automated moves.
 /// </summary>
-public partial class Match : Component, IMatchController, IHierarchyContext<BoutDef?>
+public partial class Match : Component, IMatchController, IHierarchyContext<BoutDef?>, IRunningBout
 {
     /// <summary>Speed on either axis, world units per second, above which a body counts as moving.</summary>
     public const float STASIS_ORTHOGANAL_VELOCITY = 120f;
@@ -138,6 +139,8 @@ public partial class Match : Component, IMatchController, IHierarchyContext<Bout
     public bool isPvP => replayController?.IsPvP ?? false;
 
     public bool isAsyncPvP => replayController?.IsAsyncPvP ?? false;
+
+    public bool isRealTimePvP => isPvP;
 
     /// <summary>Infinite mode comes with the late-add queue, which this build does not have.</summary>
     public bool isInfiniteMode => false;

@@ -2,12 +2,16 @@ using Engine;
 using Ko8;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 
 namespace RingFling.Bout.Progress;
 
 public partial class BoutProgress
 {
+    /// <summary>The local player's team number in every mode but a PvP introduction.</summary>
+    const int SinglePlayerTeamNumber = 1;
+
     internal const string BossSlot = "boss", AISlot = "ai";
 
     /// <summary>The player's side: built once per bout from the squad that entered it, placed again every round.</summary>
@@ -147,5 +151,35 @@ public partial class BoutProgress
             w.position = w.leapDestination;
             w.health.SetHitPointsNoReadability(w.health.HPMax);
         });
+    }
+
+    /// <summary>
+    /// Replaces the player's side with wrestlers of <paramref name="cards"/>: the knocked-out wrestlers no side
+    /// holds any more are removed for good, both sides' dead leave their sides and their living are knocked out.
+    /// </summary>
+    public Team ResetPlayerTeam(IEnumerable<WrestlerCard?> cards)
+    {
+        var match = Match.instance!;
+        foreach (var w in FindObjectsOfType<Wrestler>(true))
+            if (w.dead && !w.gameObject.activeInHierarchy && w.team != playerTeam && w.team != opposingTeam)
+                Destroy(w.gameObject);
+        foreach (var side in new[] { opposingTeam, playerTeam })
+        {
+            if (side == null)
+                continue;
+            foreach (var w in side.Wrestlers.Where(w => w.dead).ToList())
+                side.Remove(w);
+            side.EachWrestler(true, w => w.health.ApplyDamageWithoutDiscounting(2 * w.health.hitPoints, null, false));
+        }
+        playerTeam ??= Team.MakeTeam("playerTeam", SinglePlayerTeamNumber, Dataset.userUniqueId);
+        foreach (var card in cards)
+        {
+            if (card == null)
+                continue;
+            var w = Wrestler.InstantiatePlayerWrestlerFromCard(card, match, match.unconfiguredWrestlerPrefab, false, false);
+            playerTeam.AddWrestler(w);
+            w.SetupAbilities();
+        }
+        return playerTeam;
     }
 }

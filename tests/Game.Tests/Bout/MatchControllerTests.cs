@@ -84,4 +84,18 @@ public class MatchControllerTests
 
         Assert.Equal((S.InterTurn, trigger), match.transitions[^1]);
     }
+
+    [Fact]
+    public void The_bout_controller_is_the_running_bout_the_game_data_reads_while_it_lives()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        Assert.Same(match, RingFling.Meta.MetaGame.runningBout);
+        Assert.True(RingFling.Meta.MetaGame.runningBout!.isRealTimePvP);
+
+        Engine.EngineObject.DestroyImmediate(match.gameObject);
+
+        Assert.Null(RingFling.Meta.MetaGame.runningBout);
+        Assert.Null(Match.instance);
+    }
 }
