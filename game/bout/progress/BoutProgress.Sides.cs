@@ -4,6 +4,7 @@ using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
+using RingFling.Pvp;
 
 namespace RingFling.Bout.Progress;
 
@@ -54,6 +55,27 @@ public partial class BoutProgress
             w.position = Arena.PlayerWrestlerStartPoint(w);
             w.SetLayer(LayerUtils.LayerOutOfRing);
         });
+    }
+
+    /// <summary>The remote player's side: built once from the squad the peer announced, placed again every round.</summary>
+    public Team SetupPvPOpponentWrestlers(Match match, int team, string positionsPrefix, PlayerData playerData)
+    {
+        if (opposingTeam == null)
+        {
+            opposingTeam = Team.MakeTeam("remoteTeam", team, playerData.uid);
+            foreach (var card in playerData.cards)
+            {
+                if (card == null)
+                    continue;
+                var w = Wrestler.InstantiatePlayerWrestlerFromCard(card, match, match.unconfiguredWrestlerPrefab, false, false);
+                w.isRemote = true;
+                w.name = "rmt_" + w.name;
+                (MetaGame.boutMetaState as BoutMetaState)?.opponentParticipants.Add(card);
+                opposingTeam.AddWrestler(w);
+            }
+        }
+        SetPlayerTeamInPositions(opposingTeam, positionsPrefix);
+        return opposingTeam;
     }
 
     /// <summary>The computer's side, emptied and rebuilt every round.</summary>

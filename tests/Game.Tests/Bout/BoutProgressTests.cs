@@ -115,6 +115,25 @@ public class BoutProgressTests
     }
 
     [Fact]
+    public void The_remote_side_is_built_once_from_the_peer_s_squad_and_placed_again_later()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var p = BoutProgress.instance;
+        p.StartNextRound();
+        var peer = new RingFling.Pvp.PlayerData { uid = "peer-7", cards = RingFling.Tools.HeadlessBout.SquadOf("140", "150").wrestlers };
+
+        var team = p.SetupPvPOpponentWrestlers(match, 2, "player", peer);
+        var again = p.SetupPvPOpponentWrestlers(match, 2, "player", peer);
+
+        Assert.Same(team, again);
+        Assert.Equal("peer-7", team.uid);
+        Assert.Equal(["rmt_w_140", "rmt_w_150"], team.Wrestlers.Select(w => w.name));
+        Assert.All(team.Wrestlers, w => Assert.True(w.isRemotelyControlled && !w.isAI));
+        Assert.Equal(2, f.meta.opponentParticipants.Count);
+    }
+
+    [Fact]
     public void A_round_can_be_played_again_after_a_restart()
     {
         using var f = new BoutFixture();
