@@ -1,0 +1,51 @@
+using Engine;
+using RingFling.Bout.Attacks;
+using RingFling.Bout.Wrestlers.Damage;
+
+namespace RingFling.Bout.Wrestlers.Bumps;
+
+/// <summary>
+/// The bout's attack registry with the four bump attacks that movement types name: a light, quick slider; the
+/// ordinary one; a heavy one that carries a lot of weight; and a piercer that passes over the wrestlers it hits.
+/// </summary>
+public static class BumpAttackSet
+{
+    public static AttackRegistry Build(Transform? parent)
+    {
+        var root = new GameObject("Attacks");
+        if (parent != null)
+            root.transform.SetParent(parent, false);
+        var attacks = root.AddComponent<AttackRegistry>();
+        attacks.Register(Make(root, "LightweightBump", a =>
+        {
+            a.speedBoost = 1.15f;
+            a.energyBoost = 0.9f;
+            a.weightBoost = 0.2f;
+        }));
+        attacks.Register(Make(root, "StandardBump", _ => { }));
+        attacks.Register(Make(root, "HeavyweightBump", a =>
+        {
+            a.speedBoost = 0.9f;
+            a.weightBoost = 0.5f;
+            a.collideeKick = 2f;
+        }));
+        attacks.Register(Make(root, "PierceBump", a =>
+        {
+            a.pierce = true;
+            a.pierceSpeedMultiplier = 0.8f;
+        }));
+        return attacks;
+    }
+
+    static StandardBumpAttack Make(GameObject root, string id, Action<StandardBumpAttack> tune)
+    {
+        var go = new GameObject(id);
+        go.transform.SetParent(root.transform, false);
+        var attack = go.AddComponent<StandardBumpAttack>();
+        attack.attackId = id;
+        attack.damageDescription = DamageDescription.Make(go, new DamageDescription.Element("Bump"));
+        attack.trailParticlesPrefab = PuckTrail.MakeTemplate(id + "Trail", new Color(1f, 1f, 1f, 0.35f));
+        tune(attack);
+        return attack;
+    }
+}
