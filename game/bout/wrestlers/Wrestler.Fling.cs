@@ -94,6 +94,9 @@ public partial class Wrestler : ICollisionHandler
 
     protected override void FixedUpdate()
     {
+        // A wrestler shown without a body (a gallery's, a card's) has no motion to follow.
+        if (body == null)
+            return;
         var now = body.position;
         lastVelocityBasedOnPositions = (now - lastPosition) / Time.fixedDeltaTime;
         lastPosition = now;

@@ -133,9 +133,10 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
 
     public float arrowGrowMagnitudeSqr => arrowGrowMagnitude * arrowGrowMagnitude;
 
+    /// <summary>Where the body is; a wrestler shown without a body is where its object is.</summary>
     public Vector2 position
     {
-        get => body.position;
+        get => body != null ? body.position : transform.position;
         set => SetPosition(value.X, value.Y);
     }
 
@@ -206,6 +207,16 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
         if (relayed != null && Match.instance != null)
             matchEvents.Unsubscribe(relayed);
         relayed = null;
+    }
+
+    /// <summary>Takes the puck that shows this wrestler: it follows the wrestler's health, charge and re-entries.</summary>
+    public void AttachPuck(Puck newPuck)
+    {
+        puck = newPuck;
+        newPuck.wrestler = this;
+        newPuck.health = health;
+        newPuck.onReentered += () => reentering = false;
+        newPuck.PlayIdle(null);
     }
 
     public void SetPosition(float x, float y)
@@ -286,7 +297,7 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
     {
         if (isDestroyed)
             return "[DestroyedWrestler]";
-        var p = body != null ? body.position : transform.position;
+        var p = position;
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "[W:{0} l={1}, ({2:F0}, {3:F0}), h={4}/{5}{6}{7}{8}{9}]",
             name, gameObject.layer, p.X, p.Y, _health != null ? _health.hitPoints : 0, _health != null ? _health.HPMax : 0,
             _health != null && _health.dead ? "dead" : "", isRemote ? " REMOTE" : "", usingCountdown ? " UCD" : "", duration > 0 ? " DUR" : "");
