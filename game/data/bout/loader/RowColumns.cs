@@ -14,8 +14,15 @@ namespace RingFling.Data.Bout.Loader;
 public static class RowColumns
 {
     static readonly ConcurrentDictionary<Type, Action<MetaGame.MetaDef, CSVReader>> readers = new();
+    static readonly Func<Type, Action<MetaGame.MetaDef, CSVReader>> build = Build;
 
-    public static void Read(MetaGame.MetaDef row, CSVReader csv) => readers.GetOrAdd(row.GetType(), Build)(row, csv);
+    public static void Read(MetaGame.MetaDef row, CSVReader csv)
+    {
+        var type = row.GetType();
+        if (!readers.TryGetValue(type, out var read))
+            read = readers.GetOrAdd(type, build);
+        read(row, csv);
+    }
 
     static Action<MetaGame.MetaDef, CSVReader> Build(Type type)
         => DeclaredMembers.Compile<MetaGame.MetaDef, CSVReader, ColumnAttribute>(type, static _ => true, Fill);
