@@ -12,10 +12,14 @@ public static class LocalServerBoot
 {
     public const string ObjectName = "@@ Server";
 
-    /// <summary>Builds the server object in the current scene; the server keeps its data at <paramref name="storePath"/>.</summary>
+    /// <summary>
+    /// Builds the server object in the current scene on the in-process server, which keeps its data at
+    /// <paramref name="storePath"/> (by default a store of its own, apart from the standalone server's).
+    /// </summary>
     public static GameObject Start(string? storePath = null, string? contentFolder = null)
     {
-        var server = new LocalGameServer(new SettingsStore(storePath ?? LocalGameServer.DefaultStorePath), contentFolder ?? LocalGameServer.DefaultContentFolder);
+        var store = new ServerStore(storePath ?? LocalGameServer.InProcessStorePath);
+        var server = new LocalGameServer(store, contentFolder ?? LocalGameServer.DefaultContentFolder);
         return Start(server.CreateInProcessConnection());
     }
 

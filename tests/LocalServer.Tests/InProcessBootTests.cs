@@ -29,7 +29,7 @@ public sealed class InProcessBootTests : IDisposable
             messenger.Send("ko8sync", $"{{\"uid\":\"{uid}\",\"model\":\"user\",\"token\":\"not-the-token\"}}", 15000, (ServerMessenger.ReplyCallback)((e, _) => error = e));
             for (int i = 0; i < 5 && error is null; i++)
                 host.Step(1);
-            Assert.Equal(StubRouter.ERR_NOT_AUTHORIZED, error);
+            Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, error);
             env.ClearErrors();
         }
         Assert.Empty(env.errors);
@@ -47,7 +47,7 @@ public sealed class InProcessBootTests : IDisposable
     public void RequestsOfAnUnknownUserAreRefusedWithAnError()
     {
         using var host = new HeadlessHost();
-        var server = new LocalGameServer(new SettingsStore(env.serverStorePath), LocalGameServer.DefaultContentFolder);
+        var server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder);
         var go = new GameObject("client");
         go.AddComponent<TimeHelper>();
         var messenger = go.AddComponent<ServerMessenger>();
@@ -58,6 +58,6 @@ public sealed class InProcessBootTests : IDisposable
         messenger.Send("ko8sync", "{\"uid\":\"0123456789abcdef\",\"model\":\"user\",\"token\":\"x\"}", 15000, (ServerMessenger.ReplyCallback)((e, _) => error = e));
         for (int i = 0; i < 5 && error is null; i++)
             host.Step(1);
-        Assert.Equal(StubRouter.ERR_UNKNOWN_USER, error);
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_USER, error);
     }
 }

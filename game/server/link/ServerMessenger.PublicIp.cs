@@ -34,7 +34,7 @@ public partial class ServerMessenger
                 publicIp = body;
                 var json = GetJsonBuilder();
                 json.BeginObject().Name("ip").Value(body).EndObject();
-                Send("ko8ip", json, DEFAULT_WAIT_TIME, (_, _) => Debug.Log("ServerMessenger: IP reported"));
+                Send(CommandNames.IP, json, DEFAULT_WAIT_TIME, (_, _) => Debug.Log("ServerMessenger: IP reported"));
                 AddJsonBuilder(json);
             }
             yield break;

@@ -38,12 +38,12 @@ public partial class ServerMessenger
         connectionAttempts = 0;
         var json = GetJsonBuilder();
         WriteSessionPayload(json);
-        SendInternal("ko8session", json.ToString(), DEFAULT_WAIT_TIME, OnSessionReply);
+        SendInternal(CommandNames.SESSION, json.ToString(), DEFAULT_WAIT_TIME, OnSessionReply);
         AddJsonBuilder(json);
         var queue = messageQueue!;
         var session = queue[^1];
         session.priority = 100;
-        queue.RemoveAll(m => m.id == "ko8session" && !ReferenceEquals(m, session));
+        queue.RemoveAll(m => m.id == CommandNames.SESSION && !ReferenceEquals(m, session));
         queue.RemoveAt(queue.Count - 1);
         queue.Insert(0, session);
         foreach (var m in queue)
