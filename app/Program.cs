@@ -10,6 +10,8 @@ public static class Program
     {
         if (!AppOptions.TryParse(args, out var options, out var error))
             return Fail(2, $"{error}\n{AppOptions.Usage}");
+        if (options.server is not null)
+            AppBoot.ChooseServer(options.server);
         var scene = options.scene ?? AppScenes.defaultScene;
         if (!AppScenes.IsKnown(scene))
             return Fail(2, $"unknown scene '{scene}'; known: {string.Join(", ", AppScenes.all.Select(s => s.name))}");

@@ -23,14 +23,18 @@ public static class LocalServerBoot
         return Start(server.CreateInProcessConnection());
     }
 
-    /// <summary>Builds the server object on a given connection (in process or a WebSocket).</summary>
-    public static GameObject Start(ServerConnection connection)
+    /// <summary>
+    /// Builds the server object on a given connection (in process or a WebSocket); without one the
+    /// messenger connects to its server address by itself.
+    /// </summary>
+    public static GameObject Start(ServerConnection? connection)
     {
         var go = new GameObject(ObjectName);
         go.SetActive(false);
         go.AddComponent<TimeHelper>();
         var messenger = go.AddComponent<ServerMessenger>();
-        messenger.SetConnection(connection);
+        if (connection is not null)
+            messenger.SetConnection(connection);
         messenger.clientStats = go.AddComponent<ClientStats>();
         go.AddComponent<LogCollector>();
         var user = AddDataset(go, messenger, "user", "");

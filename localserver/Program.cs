@@ -26,11 +26,11 @@ public static class Program
         }
         catch (SocketException e) when (e.SocketErrorCode == SocketError.AddressAlreadyInUse)
         {
-            return Fail($"port {port} is already in use; choose another with --port");
+            return Fail($"port {port} is already in use; choose another with --port", usage: false);
         }
         catch (SocketException e)
         {
-            return Fail($"cannot listen on port {port}: {e.Message}");
+            return Fail($"cannot listen on port {port}: {e.Message}", usage: false);
         }
         Console.WriteLine($"LocalServer: listening on {host.address}, data in {data}");
         var done = new TaskCompletionSource();
@@ -86,9 +86,9 @@ public static class Program
         return error is null;
     }
 
-    static int Fail(string? message)
+    static int Fail(string? message, bool usage = true)
     {
-        Console.Error.WriteLine($"LocalServer: {message}\n{Usage}");
-        return 2;
+        Console.Error.WriteLine(usage ? $"LocalServer: {message}\n{Usage}" : $"LocalServer: {message}");
+        return usage ? 2 : 1;
     }
 }

@@ -90,6 +90,24 @@ public partial class Dataset
         {
             currentExec = default;
         }
+        if (error == ErrorCodes.ERR_UNKNOWN_USER && model == "user" && uniqueId.Length > 0 && allowNew)
+            StartOverAsNewUser();
+    }
+
+    /// <summary>
+    /// The server has no profile for the id this device kept (its data was lost or reset): the player
+    /// goes on with a new account rather than waiting for ever on one that is gone.
+    /// </summary>
+    void StartOverAsNewUser()
+    {
+        Debug.LogWarning("Dataset: the game server does not know this player's account; starting a new one");
+        execQueue?.Clear();
+        if (messenger is not null)
+            messenger.lastUserId = "";
+        ChangeUserId("", "", SwitchProfileReason.Load);
+        uniqueId = "";
+        token = "";
+        Sync();
     }
 
     /// <summary>Writes the identity members and every locally changed section into the open request object.</summary>

@@ -105,8 +105,13 @@ public partial class ServerMessenger
         listRecv!.Clear();
         listSend!.Clear();
         bool ignoreStall = ignoreConnectionStall;
-        foreach (var m in messageQueue!)
+        var queue = messageQueue!;
+        // By position, over the requests queued when the scan began: the stall warning below can make the
+        // log collector queue a report, and that one waits for the next frame.
+        int count = queue.Count;
+        for (int i = 0; i < count; i++)
         {
+            var m = queue[i];
             if (m.finished)
                 continue;
             if (!m.stalled && m.sentTime > 0 && m.sentTime + m.waitTime < lastTickTime && !ignoreStall)

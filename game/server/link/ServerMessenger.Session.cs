@@ -106,7 +106,7 @@ public partial class ServerMessenger
         sessionStartTime = TimeHelper.nowDT;
         timesConnected++;
         onConnect();
-        if (publicIp.Length == 0 && !useLocalServer && connection is WebSocketConnection && isActiveAndEnabled)
+        if (publicIp.Length == 0 && !fetchingPublicIp && !useLocalServer && connection is WebSocketConnection && isActiveAndEnabled)
             StartRoutine(FetchPublicIp());
     }
 
@@ -115,8 +115,9 @@ public partial class ServerMessenger
         var data = ReadSessionData(text);
         if (!string.IsNullOrEmpty(data.sid))
         {
+            // The id is not logged: with it a client could ask to resume this session.
             sessionId = data.sid;
-            Debug.Logf("ServerMessenger: sessionId: {0}", sessionId);
+            Debug.Log("ServerMessenger: session id received");
         }
         if (!string.IsNullOrEmpty(data.ver))
         {

@@ -230,7 +230,7 @@ public partial class ServerMessenger : Component
             return;
         lastReconnectTime = Time.realtimeSinceStartup;
         connectionAttempts++;
-        Ko8.Debug.InfoAlways($"ServerMessenger: connecting to {serverAddress}, attempt #{connectionAttempts}");
+        Ko8.Debug.InfoAlways($"ServerMessenger: connecting to {connection.address}, attempt #{connectionAttempts}");
         connection.Connect();
     }
 
