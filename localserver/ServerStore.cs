@@ -240,7 +240,7 @@ public sealed class ServerStore : IStubStore, IDisposable
     {
         if (e.ValueKind != JsonValueKind.Object)
             return null;
-        if (e.TryGetProperty("i", out var i) && i.TryGetInt32(out int iv))
+        if (e.TryGetProperty("i", out var i) && i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out int iv))
             return (Kind.Int, iv.ToString(CultureInfo.InvariantCulture));
         if (e.TryGetProperty("s", out var s) && s.ValueKind == JsonValueKind.String)
             return (Kind.String, s.GetString()!);

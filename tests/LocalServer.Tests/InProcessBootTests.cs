@@ -60,4 +60,79 @@ public sealed class InProcessBootTests : IDisposable
             host.Step(1);
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_USER, error);
     }
+
+    [Fact]
+    public void APlayerWhoseAccountTheServerLostGoesOnWithANewOneAndOneWarning()
+    {
+        string lost;
+        using (var host = new HeadlessHost())
+        {
+            var user = LocalServerBoot.Start(env.serverStorePath).GetComponents<Dataset>().Single(d => d.model == "user");
+            for (int i = 0; i < 20 && user.GetSection("currency") is null; i++)
+                host.Step(1);
+            lost = user.uniqueId;
+        }
+        Assert.NotEqual("", lost);
+
+        // The server's data is gone; the device still holds the old id and token.
+        using var again = new HeadlessHost();
+        var fresh = LocalServerBoot.Start(Path.Combine(env.folder, "other-server.json")).GetComponents<Dataset>().Single(d => d.model == "user");
+        for (int i = 0; i < 40 && fresh.GetSection("currency") is null; i++)
+            again.Step(1);
+
+        Assert.NotNull(fresh.GetSection("currency"));
+        Assert.NotEqual(lost, fresh.uniqueId);
+        Assert.Equal(fresh.uniqueId, Keychain.Get(Dataset.UID_KEY_REMOTE, ""));
+        Assert.Single(env.allLines, l => l.Contains("does not know this player"));
+    }
+
+    [Fact]
+    public void ATuningReloadReachesAClientThatIsAlreadyConnected()
+    {
+        var content = Path.Combine(env.folder, "content");
+        Directory.CreateDirectory(content);
+        foreach (var file in Directory.GetFiles(LocalGameServer.DefaultContentFolder))
+            File.Copy(file, Path.Combine(content, Path.GetFileName(file)));
+        using var store = new ServerStore(env.serverStorePath);
+        var server = new LocalGameServer(store, content);
+        using var client = new ClientRig(server.CreateInProcessConnection());
+        Assert.True(client.WaitForUser());
+        Assert.True(client.StepUntil(() => new TuningHelper(client.tuning).GetHash() == "local-1"));
+
+        var tuning = Path.Combine(content, "tuning.json");
+        File.WriteAllText(tuning, File.ReadAllText(tuning).Replace("local-1", "local-2"));
+        bool signalled = false;
+        client.messenger.onTuningDataChanged += () => signalled = true;
+        server.ReloadTuning();
+
+        Assert.True(client.StepUntil(() => signalled && new TuningHelper(client.tuning).GetHash() == "local-2"));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--port", "abc" }, "--port needs a port number")]
+    [InlineData(new[] { "--port" }, "--port needs a value")]
+    [InlineData(new[] { "--data", "x.json" }, "--port is required")]
+    [InlineData(new[] { "--verbose" }, "unknown option '--verbose'")]
+    public void BadOptionsGiveOneClearLine(string[] args, string message)
+    {
+        Assert.False(Program.TryParse(args, out _, out _, out _, out var error));
+        Assert.StartsWith(message, error);
+    }
+
+    [Fact]
+    public async Task APortInUseEndsTheServerWithAnErrorCode()
+    {
+        var taken = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        taken.Start();
+        try
+        {
+            int port = ((System.Net.IPEndPoint)taken.LocalEndpoint).Port;
+            int code = await Program.Main(new[] { "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data", env.serverStorePath });
+            Assert.Equal(1, code);
+        }
+        finally
+        {
+            taken.Stop();
+        }
+    }
 }

@@ -1,0 +1,69 @@
+using Ko8;
+
+namespace LocalServer.Tests;
+
+public sealed class ServerStoreTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+    readonly List<string> warnings = new();
+    readonly StubLog log;
+
+    public ServerStoreTests() => log = new StubLog(static _ => { }, warnings.Add, warnings.Add);
+
+    public void Dispose() => env.Dispose();
+
+    string path => env.serverStorePath;
+
+    string[] KeptAside() => Directory.GetFiles(env.folder, "server.json*.damaged-*");
+
+    [Theory]
+    [InlineData("{\"a\":{\"s\":\"one\"},\"b\":{\"i\":", new[] { "a" })]
+    [InlineData("{\"a\":{\"s\":\"one\"},\"b\":{\"i\":\"x\"},\"c\":{\"i\":3}}", new[] { "a", "c" })]
+    [InlineData("{\"a\":{\"s\":\"one\"},\"b\":null,\"c\":{\"i\":3}}", new[] { "a", "c" })]
+    [InlineData("not json at all", new string[0])]
+    public void ADamagedStoreIsKeptAsideAndWhatCanBeReadGoesOn(string damaged, string[] kept)
+    {
+        File.WriteAllText(path, damaged);
+        using (var store = new ServerStore(path, log))
+        {
+            Assert.Equal(kept, new[] { "a", "b", "c" }.Where(store.HasKey));
+            Assert.Single(warnings);
+            Assert.Contains(path, warnings[0]);
+        }
+        var aside = Assert.Single(KeptAside());
+        Assert.Equal(damaged, File.ReadAllText(aside));
+
+        // The fresh store reads cleanly on the next start.
+        warnings.Clear();
+        using var again = new ServerStore(path, log);
+        Assert.Equal(kept, new[] { "a", "b", "c" }.Where(again.HasKey));
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void ACommittedChangeSurvivesACrashAndAHalfWrittenOneIsDropped()
+    {
+        var store = new ServerStore(path, log);
+        store.SetString("name", "Rex");
+        store.SetInt("level", 4);
+        store.Commit();
+        store.DeleteKey("name");
+        store.SetInt("level", 5);
+        store.Commit();
+        store.SetInt("lost", 1);
+        store.Dispose();
+        // A crash while the next line was being written leaves part of it.
+        File.AppendAllText(path + ".journal", "{\"c\":[{\"k\":\"level\",\"i\":9");
+
+        using var reopened = new ServerStore(path, log);
+        Assert.False(reopened.HasKey("name"));
+        Assert.Equal(5, reopened.GetInt("level", 0));
+        Assert.False(reopened.HasKey("lost"));
+        Assert.Empty(warnings);
+        Assert.Empty(KeptAside());
+    }
+
+    [Fact]
+    public void TheStandaloneAndTheInProcessServerKeepSeparateStores()
+        => Assert.NotEqual(LocalGameServer.DefaultStorePath, LocalGameServer.InProcessStorePath);
+}
