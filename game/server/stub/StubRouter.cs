@@ -65,7 +65,7 @@ public sealed class StubRouter
     {
         if (request.text == CommandNames.PING)
             return answerPings ? CommandNames.PONG : null;
-        if (request.noReply)
+        if (request.noReply || session.superseded)
             return null;
         long now = clock();
         session.lastActive = now;

@@ -34,6 +34,12 @@ public sealed class StubSession
     /// </summary>
     public StubSession? resumable;
 
+    /// <summary>
+    /// Another connection took this one's knowledge over, or it expired: what still arrives on it is
+    /// dropped, so a request that its client has sent again on the new connection never runs twice.
+    /// </summary>
+    public bool superseded { get; private set; }
+
     /// <summary>When the session last handled a request or handshake (milliseconds of the server's clock).</summary>
     public long lastActive;
 
@@ -68,12 +74,12 @@ public sealed class StubSession
 
     /// <summary>
     /// Takes over the earlier connection's knowledge once this connection has proven <paramref name="uid"/>
-    /// and the earlier one had proven it too; true when something was taken over.
+    /// and the earlier one had proven it too, or had proven no user at all; true when it took over.
     /// </summary>
     public bool TryResume(string uid)
     {
         var earlier = resumable;
-        if (earlier is null || !authorized.Contains(uid) || !earlier.authorized.Contains(uid))
+        if (earlier is null || !authorized.Contains(uid) || (earlier.authorized.Count > 0 && !earlier.authorized.Contains(uid)))
             return false;
         resumable = null;
         authorized.UnionWith(earlier.authorized);
@@ -98,5 +104,6 @@ public sealed class StubSession
         addressed.Clear();
         synced.Clear();
         resumable = null;
+        superseded = true;
     }
 }
