@@ -49,6 +49,11 @@ public sealed class ServerStore : IStubStore, IDisposable
     /// <summary>Commits that wrote something.</summary>
     public long commits { get; private set; }
 
+    /// <summary>Time spent writing and syncing commits, for the bench.</summary>
+    public TimeSpan commitTime => commitClock.Elapsed;
+
+    readonly System.Diagnostics.Stopwatch commitClock = new();
+
     public int count => values.Count;
 
     public string GetString(string key, string defaultValue)
@@ -82,6 +87,19 @@ public sealed class ServerStore : IStubStore, IDisposable
     {
         if (pending.Count == 0)
             return;
+        commitClock.Start();
+        try
+        {
+            WriteCommit();
+        }
+        finally
+        {
+            commitClock.Stop();
+        }
+    }
+
+    void WriteCommit()
+    {
         var line = new ArrayBufferWriter<byte>(256);
         using (var w = new Utf8JsonWriter(line))
         {
