@@ -7,7 +7,7 @@ namespace App;
 public sealed record AppOptions
 {
     public const string Usage =
-        "usage: ringfling [--scene NAME] [--portrait] [--server ws://127.0.0.1:PORT | --server in-process] [--screenshot FILE.png [--after SECONDS]] | [--headless --frames N]";
+        "usage: ringfling [--scene NAME] [--portrait] [--server ws://127.0.0.1:PORT | --server in-process] [--screenshot FILE.png [--after SECONDS]] | [--headless --frames N] | --help";
 
     /// <summary>The <c>--server</c> value that goes back to the game server inside the app.</summary>
     public const string IN_PROCESS = "in-process";
@@ -21,6 +21,7 @@ public sealed record AppOptions
     public float screenshotAfter { get; init; }
     public bool headless { get; init; }
     public int frames { get; init; }
+    public bool help { get; init; }
 
     /// <summary>The game server to use from now on: a WebSocket address, or <see cref="IN_PROCESS"/>; none keeps the stored choice.</summary>
     public string? server { get; init; }
@@ -28,8 +29,14 @@ public sealed record AppOptions
     /// <summary>Reads the arguments; false with a reason when one is unknown, missing its value or out of range.</summary>
     public static bool TryParse(string[] args, out AppOptions options, out string error)
     {
-        options = new AppOptions();
         error = string.Empty;
+        // Asking for help answers with the usage whatever else the line holds.
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            options = new AppOptions { help = true };
+            return true;
+        }
+        options = new AppOptions();
         bool afterGiven = false, framesGiven = false;
         for (int i = 0; i < args.Length; i++)
         {

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Ko8;
 using nietras.SeparatedValues;
+using RingFling.Meta;
 
 namespace Bench;
 

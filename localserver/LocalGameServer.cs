@@ -22,7 +22,7 @@ public sealed class LocalGameServer
     {
         this.store = store;
         this.contentFolder = contentFolder;
-        router.log = log ?? StubLog.Default;
+        router.log = log ?? StubLog.debug;
         router.answerPings = true;
         router.checkRequestHash = true;
         router.contextResolver = Resolve;

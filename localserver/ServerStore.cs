@@ -30,13 +30,31 @@ public sealed class ServerStore : IStubStore, IDisposable
     public ServerStore(string path, StubLog? log = null)
     {
         this.path = path;
-        this.log = log ?? StubLog.Default;
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(dir))
-            Directory.CreateDirectory(dir);
-        bool damaged = !LoadSnapshot() | !ReplayJournal();
-        if (damaged || File.Exists(journalPath))
-            Compact();
+        this.log = log ?? StubLog.debug;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir))
+                Directory.CreateDirectory(dir);
+            bool damaged = !LoadSnapshot() | !ReplayJournal();
+            if (damaged || File.Exists(journalPath))
+                Compact();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GoOnInMemory(e);
+        }
+    }
+
+    /// <summary>Nothing can be written where the store lives: the server goes on with its data in memory.</summary>
+    public bool inMemory { get; private set; }
+
+    void GoOnInMemory(Exception e)
+    {
+        inMemory = true;
+        journal?.Dispose();
+        journal = null;
+        log.Warning($"LocalServer: the store {path} cannot be written ({e.Message}); the server keeps its data in memory only until it stops");
     }
 
     public string path { get; }
@@ -87,10 +105,20 @@ public sealed class ServerStore : IStubStore, IDisposable
     {
         if (pending.Count == 0)
             return;
+        if (inMemory)
+        {
+            pending.Clear();
+            return;
+        }
         commitClock.Start();
         try
         {
             WriteCommit();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            pending.Clear();
+            GoOnInMemory(e);
         }
         finally
         {

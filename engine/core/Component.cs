@@ -113,7 +113,7 @@ public abstract class Component : EngineObject
         if (owner is null || !owner.activeInHierarchy)
         {
             EngineLog.Error($"Routine cannot start: {owner?.name ?? "component"} is inactive", this);
-            return Routine.Finished;
+            return Routine.finished;
         }
         return EngineRuntime.current.routines.Start(this, routine);
     }

@@ -7,7 +7,7 @@ namespace Engine;
 /// </summary>
 public sealed class Routine : IRoutineWait
 {
-    internal static readonly Routine Finished = new(null) { isDone = true };
+    internal static readonly Routine finished = new(null) { isDone = true };
 
     internal readonly Stack<IEnumerator> stack = new();
 

@@ -10,16 +10,16 @@ namespace Engine;
 public sealed class InputState
 {
     const int ButtonCount = 3;
-    static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
+    static readonly int keyCount = Enum.GetValues<KeyCode>().Length;
 
     readonly bool[] buttonsNext = new bool[ButtonCount];
     readonly bool[] buttons = new bool[ButtonCount];
     readonly bool[] buttonsDown = new bool[ButtonCount];
     readonly bool[] buttonsUp = new bool[ButtonCount];
-    readonly bool[] keysNext = new bool[KeyCount];
-    readonly bool[] keys = new bool[KeyCount];
-    readonly bool[] keysDown = new bool[KeyCount];
-    readonly bool[] keysUp = new bool[KeyCount];
+    readonly bool[] keysNext = new bool[keyCount];
+    readonly bool[] keys = new bool[keyCount];
+    readonly bool[] keysDown = new bool[keyCount];
+    readonly bool[] keysUp = new bool[keyCount];
     readonly List<char> typedNext = new();
     Vector2 positionNext, previousPosition;
     Vector2 scrollNext;
@@ -56,7 +56,7 @@ public sealed class InputState
             buttonsUp[i] = !buttonsNext[i] && buttons[i];
             buttons[i] = buttonsNext[i];
         }
-        for (int i = 0; i < KeyCount; i++)
+        for (int i = 0; i < keyCount; i++)
         {
             keysDown[i] = keysNext[i] && !keys[i];
             keysUp[i] = !keysNext[i] && keys[i];
@@ -87,7 +87,7 @@ public sealed class InputState
     {
         get
         {
-            for (int i = 1; i < KeyCount; i++)
+            for (int i = 1; i < keyCount; i++)
             {
                 if (keysDown[i])
                     return true;

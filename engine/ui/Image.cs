@@ -147,10 +147,10 @@ public sealed class Image : Graphic, ILayoutElement
     /// <summary>A radial fill drawn as an arc along the rectangle's inner circle, from the top.</summary>
     void DrawArc(UIDrawContext context, in Matrix3x2 m, Rect r, Color c)
     {
-        const int Segments = 48;
+        const int segments = 48;
         float radius = MathF.Min(r.width, r.height) * 0.42f;
         var centre = new Vector2(r.x + r.width / 2f, r.y + r.height / 2f);
-        int n = Math.Max(2, (int)MathF.Ceiling(Segments * fill) + 1);
+        int n = Math.Max(2, (int)MathF.Ceiling(segments * fill) + 1);
         Span<Vector2> points = stackalloc Vector2[n];
         for (int i = 0; i < n; i++)
         {

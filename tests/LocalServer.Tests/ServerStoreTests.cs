@@ -64,6 +64,22 @@ public sealed class ServerStoreTests : IDisposable
     }
 
     [Fact]
+    public void AStoreThatCannotBeWrittenKeepsItsDataInMemoryWithOneWarning()
+    {
+        var blocked = Path.Combine(env.folder, "a-file");
+        File.WriteAllText(blocked, "");
+        using var store = new ServerStore(Path.Combine(blocked, "server.json"), log);
+        store.SetInt("level", 3);
+        store.Commit();
+        store.SetInt("level", 4);
+        store.Commit();
+
+        Assert.True(store.inMemory);
+        Assert.Equal(4, store.GetInt("level", 0));
+        Assert.Single(warnings);
+    }
+
+    [Fact]
     public void TheStandaloneAndTheInProcessServerKeepSeparateStores()
         => Assert.NotEqual(LocalGameServer.DefaultStorePath, LocalGameServer.InProcessStorePath);
 }

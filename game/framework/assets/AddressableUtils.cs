@@ -13,7 +13,7 @@ public static class AddressableUtils
     public const string VerboseFlag = "verboseAddressables";
 
     /// <summary>Information lines are written only while the tuning asks for them.</summary>
-    public static bool VerboseAddressables => MetaGame.ready && FeatureFlags.IsEnabled(VerboseFlag);
+    public static bool VerboseAddressables => MetaGameView.current.ready && FeatureFlags.IsEnabled(VerboseFlag);
 
     static AddressableCatalogue catalogue => AddressableCatalogue.current;
 

@@ -196,7 +196,7 @@ public static class ArrayEx
 
     public static T? Find<T>(this IList<T> array, Func<T, bool> condition) where T : class? => Find(array, null!, condition);
 
-    public static T Find<T, C>(this IList<T> array, C context, T deflt, Func<T, C, bool> condition)
+    public static T Find<T, TContext>(this IList<T> array, TContext context, T deflt, Func<T, TContext, bool> condition)
     {
         for (int k = 0; k < array.Count; k++)
         {
@@ -206,7 +206,7 @@ public static class ArrayEx
         return deflt;
     }
 
-    public static T? Find<T, C>(this IList<T> array, C context, Func<T, C, bool> condition) where T : class?
+    public static T? Find<T, TContext>(this IList<T> array, TContext context, Func<T, TContext, bool> condition) where T : class?
         => Find(array, context, null!, condition);
 
     public static void Fill<T>(this IList<T> array, T fillVal)
@@ -217,11 +217,11 @@ public static class ArrayEx
 
     // Mapping, filtering, sums and extremes -------------------------------------------------
 
-    public static R[] Map<T, R>(this IList<T> array, Func<T, R> converter) => Map(array, (e, _) => converter(e));
+    public static TResult[] Map<T, TResult>(this IList<T> array, Func<T, TResult> converter) => Map(array, (e, _) => converter(e));
 
-    public static R[] Map<T, R>(this IList<T> array, Func<T, int, R> converter)
+    public static TResult[] Map<T, TResult>(this IList<T> array, Func<T, int, TResult> converter)
     {
-        var r = new R[array.Count];
+        var r = new TResult[array.Count];
         for (int k = 0; k < r.Length && k < array.Count; k++)
             r[k] = converter(array[k], k);
         return r;
@@ -306,22 +306,22 @@ public static class ArrayEx
         return best;
     }
 
-    public static T? WithMax<T, Q>(this IList<T> array, Func<T, Q> quantityFunc) where Q : IComparable<Q>?
+    public static T? WithMax<T, TQuantity>(this IList<T> array, Func<T, TQuantity> quantityFunc) where TQuantity : IComparable<TQuantity>?
         => WithMax(array, 0, array.Count, quantityFunc);
 
-    public static T? WithMax<T, Q>(this IList<T> array, int start, int length, Func<T, Q> quantityFunc) where Q : IComparable<Q>?
+    public static T? WithMax<T, TQuantity>(this IList<T> array, int start, int length, Func<T, TQuantity> quantityFunc) where TQuantity : IComparable<TQuantity>?
         => Best(Range(array, start, length), quantityFunc, 1);
 
-    public static T? WithMax<T, Q>(this IEnumerable<T> items, Func<T, Q> quantityFunc) where Q : IComparable<Q>?
+    public static T? WithMax<T, TQuantity>(this IEnumerable<T> items, Func<T, TQuantity> quantityFunc) where TQuantity : IComparable<TQuantity>?
         => Best(items, quantityFunc, 1);
 
-    public static T? WithMin<T, Q>(this IList<T> array, Func<T, Q> quantityFunc) where Q : IComparable<Q>?
+    public static T? WithMin<T, TQuantity>(this IList<T> array, Func<T, TQuantity> quantityFunc) where TQuantity : IComparable<TQuantity>?
         => WithMin(array, 0, array.Count, quantityFunc);
 
-    public static T? WithMin<T, Q>(this IList<T> array, int start, int length, Func<T, Q> quantityFunc) where Q : IComparable<Q>?
+    public static T? WithMin<T, TQuantity>(this IList<T> array, int start, int length, Func<T, TQuantity> quantityFunc) where TQuantity : IComparable<TQuantity>?
         => Best(Range(array, start, length), quantityFunc, -1);
 
-    public static T? WithMin<T, Q>(this IEnumerable<T> items, Func<T, Q> quantityFunc) where Q : IComparable<Q>?
+    public static T? WithMin<T, TQuantity>(this IEnumerable<T> items, Func<T, TQuantity> quantityFunc) where TQuantity : IComparable<TQuantity>?
         => Best(items, quantityFunc, -1);
 
     /// <summary>Indices from <paramref name="start"/> (at least 0) up to start + length or the count, fixed before the first step.</summary>
@@ -333,10 +333,10 @@ public static class ArrayEx
     }
 
     /// <summary>The element whose quantity compares best in <paramref name="sign"/>'s direction; an equal one replaces.</summary>
-    static T? Best<T, Q>(IEnumerable<T> items, Func<T, Q> quantityFunc, int sign) where Q : IComparable<Q>?
+    static T? Best<T, TQuantity>(IEnumerable<T> items, Func<T, TQuantity> quantityFunc, int sign) where TQuantity : IComparable<TQuantity>?
     {
         T? best = default;
-        Q? bestQ = default;
+        TQuantity? bestQ = default;
         bool held = false;
         foreach (var e in items)
         {
@@ -418,7 +418,7 @@ public static class ArrayEx
     }
 
     /// <summary>Shuffles <paramref name="list"/> in place and refills <paramref name="dest"/> with its first <paramref name="count"/> elements.</summary>
-    public static int ShuffleAndCopy<T, K>(this IList<T> list, K dest, int count) where K : IList<T>
+    public static int ShuffleAndCopy<T, TList>(this IList<T> list, TList dest, int count) where TList : IList<T>
     {
         Shuffle(list);
         dest.Clear();

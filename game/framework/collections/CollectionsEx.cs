@@ -20,11 +20,11 @@ public static class CollectionsEx
     }
 
     /// <summary>The value under <paramref name="key"/>, or <paramref name="dflt"/>; serves plain and sorted dictionaries alike.</summary>
-    public static V GetWithDefault<K, V>(this IDictionary<K, V> dict, K key, V dflt)
+    public static TValue GetWithDefault<TKey, TValue>(this IDictionary<TKey, TValue> dict, TKey key, TValue dflt)
         => dict.TryGetValue(key, out var v) ? v : dflt;
 
     /// <summary>Refills <paramref name="destDict"/> with the values under their keys read as decimal integers; a bad key throws.</summary>
-    public static void ToIntKeys<V>(this Dictionary<string, V> dict, Dictionary<int, V> destDict)
+    public static void ToIntKeys<TValue>(this Dictionary<string, TValue> dict, Dictionary<int, TValue> destDict)
     {
         destDict.Clear();
         foreach (var (key, value) in dict)
@@ -32,7 +32,7 @@ public static class CollectionsEx
     }
 
     /// <summary>The pairs as 'key'=>'value', separated by commas.</summary>
-    public static string ToReadableString<K, V>(this IDictionary<K, V> dict)
+    public static string ToReadableString<TKey, TValue>(this IDictionary<TKey, TValue> dict)
     {
         var sb = new StringBuilder();
         foreach (var (key, value) in dict)

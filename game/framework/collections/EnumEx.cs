@@ -21,5 +21,12 @@ public static class EnumEx
     }
 
     internal static string ParseErrorText(string? name, Type type, Exception e)
-        => string.Format(CultureInfo.InvariantCulture, "Caught exception parsing '{0}' as {1}: {2}", name, type, e.Message);
+        => string.Format(CultureInfo.InvariantCulture, "Caught exception parsing '{0}' as {1}: {2}", name, NameWithoutNamespace(type), e.Message);
+
+    /// <summary>The type as the sheets know it ("MatchDef+MatchType"): its namespace is where the code keeps it, not part of the message.</summary>
+    static string NameWithoutNamespace(Type type)
+    {
+        string full = type.FullName ?? type.Name;
+        return type.Namespace is { Length: > 0 } ns && full.StartsWith(ns + ".", StringComparison.Ordinal) ? full[(ns.Length + 1)..] : full;
+    }
 }

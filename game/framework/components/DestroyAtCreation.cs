@@ -18,7 +18,7 @@ public sealed class DestroyAtCreation : Component
 
     IEnumerator DestroyWhenMetaReady()
     {
-        while (!MetaGame.ready)
+        while (!MetaGameView.current.ready)
             yield return null;
         Destroy(gameObject);
     }

@@ -100,7 +100,26 @@ public static class Debug
     public static void Info(object? msg) => Plain(InfoTag, msg, null);
 
     /// <summary>Writes the line as <see cref="Info(object?)"/> does and lets the log collector send it to the server at once.</summary>
-    public static void InfoAlways(object? msg) => LogCollector.InfoAlways(msg);
+    public static void InfoAlways(object? msg)
+    {
+        Interlocked.Increment(ref infoAlwaysDepth);
+        try
+        {
+            Info(msg);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref infoAlwaysDepth);
+        }
+    }
+
+    static int infoAlwaysDepth;
+
+    /// <summary>
+    /// True while an <see cref="InfoAlways"/> line is being written. The log collector lives on the server
+    /// floor above; it reads this instead of being called from here.
+    /// </summary>
+    public static bool writingInfoAlways => Volatile.Read(ref infoAlwaysDepth) > 0;
 
     public static void Info(object? msg, EngineObject? ctx) => Plain(InfoTag, msg, ctx);
 

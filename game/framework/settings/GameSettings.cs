@@ -110,7 +110,8 @@ public sealed class GameSettings
     /// </summary>
     public void CheckSoundLevelsSavedAndApplied()
     {
-        if (!MetaGame.ready)
+        var meta = MetaGameView.current;
+        if (!meta.ready)
         {
             Debug.LogError("Expected metagame to be ready when calling this method");
             return;
@@ -120,9 +121,9 @@ public sealed class GameSettings
             Load();
             return;
         }
-        musicVolume = MetaGame.GetDynamicConstant(AudioConstants, MusicKey, defaultMusicVolume);
-        soundVolume = MetaGame.GetDynamicConstant(AudioConstants, SoundKey, defaultSoundVolume);
-        commentaryVolume = MetaGame.GetDynamicConstant(AudioConstants, CommentaryKey, defaultCommentaryVolume);
+        musicVolume = meta.GetDynamicConstant(AudioConstants, MusicKey, defaultMusicVolume);
+        soundVolume = meta.GetDynamicConstant(AudioConstants, SoundKey, defaultSoundVolume);
+        commentaryVolume = meta.GetDynamicConstant(AudioConstants, CommentaryKey, defaultCommentaryVolume);
         Save();
         Apply();
     }

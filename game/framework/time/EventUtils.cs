@@ -10,9 +10,9 @@ namespace Ko8;
 /// </summary>
 public static class EventUtils
 {
-    public delegate void AsyncTaskAction<T, E>(T input, Action<E> onComplete);
+    public delegate void AsyncTaskAction<T, TError>(T input, Action<TError> onComplete);
 
-    public delegate void AsyncTaskComplete<T, E>(T? failedInput, E? error);
+    public delegate void AsyncTaskComplete<T, TError>(T? failedInput, TError? error);
 
     public sealed class EventScheduler : IEventScheduler
     {
@@ -131,7 +131,7 @@ public static class EventUtils
     /// Runs the asynchronous jobs one after another, each started from the previous one's callback; the
     /// first error ends the series with the failing item.
     /// </summary>
-    public static void EachSeries<T, E>(IEnumerable<T> objs, AsyncTaskAction<T, E> action, AsyncTaskComplete<T, E> onComplete)
+    public static void EachSeries<T, TError>(IEnumerable<T> objs, AsyncTaskAction<T, TError> action, AsyncTaskComplete<T, TError> onComplete)
     {
         using var e = objs.GetEnumerator();
         if (!e.MoveNext())
@@ -142,7 +142,7 @@ public static class EventUtils
         var item = e.Current;
         action(item, err =>
         {
-            if (!EqualityComparer<E>.Default.Equals(err, default))
+            if (!EqualityComparer<TError>.Default.Equals(err, default))
                 onComplete(item, err);
             else
                 EachSeries(objs.Skip(1), action, onComplete);

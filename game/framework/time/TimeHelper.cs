@@ -69,6 +69,7 @@ public sealed class TimeHelper : Component
     /// <summary>Makes the next read of <see cref="timeSinceStartup"/> read the engine clock again, even within this frame.</summary>
     public static void ForceUpdate() => _xmasterFrameCount = _xmasterFrameCount < 0 ? _xmasterFrameCount - 1 : -1;
 
+#pragma warning disable IDE1006 // these clock readings keep the lower-case names the game gives them
     public static long millisecondsSince(long time) => now - time;
 
     public static float secondsSince(long time) => (now - time) / 1000f;
@@ -78,6 +79,7 @@ public sealed class TimeHelper : Component
     public static float hoursSince(long time) => minutesSince(time) / 60f;
 
     public static float daysSince(long time) => minutesSince(time) / 1440f;
+#pragma warning restore IDE1006
 
     public static TimeSpan TimeSpanUntil(long timestamp, bool allowNegative)
         => now < timestamp || allowNegative ? TimeSpan.FromTicks((timestamp - now) * TimeSpan.TicksPerMillisecond) : TimeSpan.Zero;

@@ -20,7 +20,7 @@ public abstract partial class StubContext
     public IStubStore store = DeviceStubStore.instance;
 
     /// <summary>Where the context's lines go; a server on other threads gives its own sink.</summary>
-    public StubLog log = StubLog.Default;
+    public StubLog log = StubLog.debug;
 
     /// <summary>An error text for the reply being built; none for success.</summary>
     public string? replyError;

@@ -10,7 +10,7 @@ public sealed class StubLog
         this.warning = warning ?? error;
     }
 
-    public static readonly StubLog Default = new(static s => Debug.Log(s), static s => Debug.LogError(s), static s => Debug.LogWarning(s));
+    public static readonly StubLog debug = new(static s => Debug.Log(s), static s => Debug.LogError(s), static s => Debug.LogWarning(s));
 
     readonly Action<string> info;
     readonly Action<string> error;

@@ -35,7 +35,7 @@ public sealed class StubRouter
     /// <summary>The build's request salt, read once so that a host on other threads never touches the stored settings.</summary>
     public string requestSalt = BuildVersion.requestSalt;
 
-    public StubLog log = StubLog.Default;
+    public StubLog log = StubLog.debug;
 
     /// <summary>Where pushes go; by default straight to the session. A server that keeps its data on disk holds them until the change is kept.</summary>
     public Action<StubSession, string>? pushSink;

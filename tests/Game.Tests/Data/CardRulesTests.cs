@@ -1,5 +1,7 @@
 using Game.Tests.Data.Campaign;
 using Ko8;
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
 
 namespace Game.Tests.Data;
 

@@ -1,3 +1,7 @@
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+
 namespace Game.Tests.Data;
 
 public class CardStatsTests

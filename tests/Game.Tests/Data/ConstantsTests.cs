@@ -1,3 +1,6 @@
+using RingFling.Data.Bout.Constants;
+using RingFling.Meta;
+
 namespace Game.Tests.Data;
 
 public class ConstantsTests

@@ -1,4 +1,6 @@
 using Game.Tests.Data.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
 namespace Game.Tests.Data;
 
 public class EquipmentTests

@@ -1,3 +1,8 @@
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Bout.Wrestlers;
+
 namespace Game.Tests.Data;
 
 internal sealed class FakeGear : IGearDef

@@ -1,6 +1,8 @@
 using Engine;
 using Game.Tests.Framework;
 using Ko8;
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
 
 namespace Game.Tests.Data;
 

@@ -1,3 +1,7 @@
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
+
 namespace Game.Tests.Data;
 
 public class LevelValueTests

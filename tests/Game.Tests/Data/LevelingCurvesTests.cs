@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Bout.Wrestlers;
 
 namespace Game.Tests.Data;
 

@@ -1,4 +1,6 @@
 using Engine;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Meta;
 
 namespace Game.Tests.Data;
 

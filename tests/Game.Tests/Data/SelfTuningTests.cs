@@ -1,4 +1,6 @@
 using Engine;
+using RingFling.Data.Bout.Constants;
+using RingFling.Data.Bout.Loader;
 
 namespace Game.Tests.Data;
 

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Meta;
 
 namespace Game.Tests.Data;
 

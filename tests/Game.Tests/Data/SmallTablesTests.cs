@@ -1,5 +1,9 @@
 using System.Numerics;
 using Game.Tests.Data.Campaign;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
 
 namespace Game.Tests.Data;
 

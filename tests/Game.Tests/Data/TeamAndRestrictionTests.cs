@@ -1,4 +1,8 @@
 using Game.Tests.Data.Campaign;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
 namespace Game.Tests.Data;
 
 public class TeamAndRestrictionTests

@@ -1,4 +1,7 @@
 using Ko8;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
 
 namespace Game.Tests.Data;
 

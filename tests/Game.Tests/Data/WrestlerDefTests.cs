@@ -1,3 +1,5 @@
+using RingFling.Data.Bout.Wrestlers;
+
 namespace Game.Tests.Data;
 
 public class WrestlerDefTests

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Ko8;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
 
 namespace Game.Tests.Data.Campaign;
 

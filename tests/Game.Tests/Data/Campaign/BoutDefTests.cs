@@ -1,4 +1,9 @@
 using Engine;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Leaderboards;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Meta;
 
 namespace Game.Tests.Data.Campaign;
 

@@ -1,4 +1,7 @@
 using Engine;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Leaderboards;
+using RingFling.Meta;
 
 namespace Game.Tests.Data.Campaign;
 

@@ -1,3 +1,9 @@
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Leaderboards;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Bout.Wrestlers;
+
 namespace Game.Tests.Data.Campaign;
 
 /// <summary>A player profile with the progress the campaign's locks and stars read, all of it settable.</summary>

@@ -1,3 +1,6 @@
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Meta;
+
 namespace Game.Tests.Data.Campaign;
 
 internal sealed class FakeItemSet : IItemSet

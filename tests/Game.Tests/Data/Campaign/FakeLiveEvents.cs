@@ -1,3 +1,8 @@
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Leaderboards;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Bout.Wrestlers;
+
 namespace Game.Tests.Data.Campaign;
 
 internal sealed class FakeLiveEvents : ILiveEventLookups

@@ -1,4 +1,8 @@
 using Ko8;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Meta;
 
 namespace Game.Tests.Data.Campaign;
 

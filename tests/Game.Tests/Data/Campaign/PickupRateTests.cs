@@ -1,3 +1,6 @@
+using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
+
 namespace Game.Tests.Data.Campaign;
 
 /// <summary>Pickup-rate rows: required numbers, the two band lists and their faults.</summary>

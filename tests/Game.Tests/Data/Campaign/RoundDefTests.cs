@@ -1,4 +1,6 @@
 using Engine;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Wrestlers;
 
 namespace Game.Tests.Data.Campaign;
 

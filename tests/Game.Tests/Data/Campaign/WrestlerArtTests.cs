@@ -1,3 +1,7 @@
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+
 namespace Game.Tests.Data.Campaign;
 
 /// <summary>A form's art names, texts, sale currency, ascendability flag and allowed gear.</summary>

@@ -1,4 +1,5 @@
 using Engine;
+using RingFling.Data.Bout.Campaign;
 
 namespace Game.Tests.Data.Campaign;
 

@@ -124,7 +124,7 @@ public sealed class CollectionsExTests : IDisposable
         Assert.Equal(Role.Jobber, EnumEx.Parse<Role>("2", false));
         Assert.Throws<ArgumentException>(() => EnumEx.Parse<Role>("heel", false));
         Assert.Equal(3, log.Of(LogType.Error).Count(t => t.StartsWith("Caught exception parsing", StringComparison.Ordinal)));
-        Assert.True(log.Has(LogType.Error, "Caught exception parsing 'heel' as Game.Tests.Framework.Collections.CollectionsExTests+Role:"));
+        Assert.True(log.Has(LogType.Error, "Caught exception parsing 'heel' as CollectionsExTests+Role:"));
     }
 
     [Fact]

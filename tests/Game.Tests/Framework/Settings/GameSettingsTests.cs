@@ -1,5 +1,6 @@
 using Engine;
 using Ko8;
+using RingFling.Meta;
 
 namespace Game.Tests.Framework.Settings;
 
@@ -146,6 +147,7 @@ public sealed class GameSettingsTests : IDisposable
         GameSettings.instance.CheckSoundLevelsSavedAndApplied();
         Assert.True(log.Has(LogType.Error, "Expected metagame to be ready when calling this method"));
 
+        MetaGameFrameworkView.Register(host.runtime);
         MetaGame.meta = new MetaGame();
         MetaGame.ready = true;
         MetaGame.AddDynamicConstant("audio", "musicvol", "0.25");

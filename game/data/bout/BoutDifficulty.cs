@@ -1,9 +1,0 @@
-public enum BoutDifficulty
-{
-    None = 0,
-    Easy = 1,
-    Medium = 2,
-    Hard = 3,
-    Reallyhard = 4,
-    Impossible = 5,
-}

@@ -1,7 +1,0 @@
-using Ko8;
-
-/// <summary>The row the explore mode makes when it configures a bout; it reads nothing.</summary>
-public sealed class ExploreDef : MetaGame.MetaDef
-{
-    public override bool Load(CSVReader csv, string file, int lineNumber) => true;
-}

@@ -1,8 +1,0 @@
-/// <summary>
-/// Whether the player has reached a named feature unlock. The UI framework registers its implementation as a
-/// service of the running engine; without one every feature counts as unlocked.
-/// </summary>
-public interface IFeatureUnlocks
-{
-    bool HasReq(string requirement);
-}

@@ -1,5 +1,0 @@
-/// <summary>A number of the game data that can grow with an ability level.</summary>
-public interface ILevelDependentStat
-{
-    float GetValue(int level, int maxLevel);
-}

@@ -1,8 +1,0 @@
-public partial class SelfTuningPrefabRegistry
-{
-    /// <summary>A component of a registered template that reads the whole constants table itself.</summary>
-    public interface ISelfTuner
-    {
-        void Tune(Dictionary<string, ConstantDef> constants);
-    }
-}

@@ -1,4 +1,0 @@
-using Ko8;
-
-/// <summary>The match a wrestler-release event takes over, with the event's own schedule for it.</summary>
-public sealed record SignatureMatch(int signatureMatchId, ScheduleDef? signatureMatchScheduleDef);

@@ -1,4 +1,0 @@
-using Ko8;
-
-/// <summary>A seasonal event's special match and the window in which it takes the match over.</summary>
-public sealed record SpecialMatchWindow(int matchId, DateTime availabilityStart, DateTime availabilityEnd, ScheduleDef? scheduleDef);

@@ -1,5 +1,0 @@
-public enum WrestlerGender
-{
-    Male = 1,
-    Female = 2,
-}

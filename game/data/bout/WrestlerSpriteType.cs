@@ -1,5 +1,0 @@
-public enum WrestlerSpriteType
-{
-    Puck = 0,
-    FullBody = 1,
-}

@@ -1,7 +1,0 @@
-public enum WrestlerWeightClass
-{
-    None = 0,
-    Light = 1,
-    Middle = 2,
-    Heavy = 3,
-}

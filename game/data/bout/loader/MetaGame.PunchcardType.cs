@@ -1,0 +1,12 @@
+namespace RingFling.Meta;
+
+public partial class MetaGame
+{
+    /// <summary>What the daily punch cards count.</summary>
+    public enum PunchcardType
+    {
+        KOs = 0,
+        Wins = 1,
+        Stable = 2,
+    }
+}

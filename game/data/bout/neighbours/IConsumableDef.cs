@@ -1,0 +1,17 @@
+namespace RingFling.Data.Bout.Neighbours;
+
+/// <summary>A boost on a card, as the card's stat formulas read it.</summary>
+public interface IConsumableDef
+{
+    /// <summary>The boost's id: a text holding a number.</summary>
+    string id { get; }
+
+    float powerMult { get; }
+    float healthMult { get; }
+    float attackMult { get; }
+    float constitutionMult { get; }
+    float speedMult { get; }
+    float weightMult { get; }
+    float radiusMult { get; }
+    float countdownReduceMult { get; }
+}

@@ -1,0 +1,33 @@
+using RingFling.Data.Bout.Cards;
+
+namespace RingFling.Data.Bout.Neighbours;
+
+/// <summary>What the game data asks of the player's profile: owned cards, squads, goods and the loan.</summary>
+public interface IPlayerProfile
+{
+    /// <summary>All the player's cards, in order.</summary>
+    IReadOnlyList<WrestlerCard> wrestlers { get; }
+
+    /// <summary>The player's squads, positions 0 to 6; a position may be empty.</summary>
+    IReadOnlyList<TagTeamCard?> tagTeams { get; }
+
+    TagTeamCard? arenaOffTeam { get; }
+
+    TagTeamCard? arenaDefTeam { get; }
+
+    /// <summary>Gear integer id to the number held.</summary>
+    IReadOnlyDictionary<int, int> gear { get; }
+
+    /// <summary>Belt id to the number held.</summary>
+    IReadOnlyDictionary<int, int> belts { get; }
+
+    int cash { get; }
+
+    /// <summary>The summed percentage of the active ascension-discount perks from any source.</summary>
+    float ascensionCostDiscountPercent { get; }
+
+    /// <summary>The id of the wrestler card currently on loan from a friend.</summary>
+    int loanWrestlerId { get; }
+
+    WrestlerCard? FindWrestlerById(int id);
+}

@@ -1,0 +1,53 @@
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Leaderboards;
+
+namespace RingFling.Data.Bout.Neighbours;
+
+/// <summary>
+/// What the bout data reads of the player's progress beyond <see cref="IPlayerProfile"/>: key items, passes,
+/// perks, subscriptions, best scores and reminders. The player profile implements both; the game data finds it
+/// through <see cref="MetaGame.player"/>.
+/// </summary>
+public interface IPlayerProgress
+{
+    /// <summary>The player holds the key item of that name.</summary>
+    bool HasKey(string keyName);
+
+    /// <summary>How many of the consumable the inventory holds.</summary>
+    int ConsumableCount(string consumableId);
+
+    int refillContracts { get; }
+
+    /// <summary>The bout access passes now, counting those refilled since the last refill.</summary>
+    int CurrentAccessPasses();
+
+    /// <summary>An active lock-key perk from any source has that id, compared without regard to case.</summary>
+    bool HasLockKeyPerk(string perkId);
+
+    bool betaTester { get; }
+
+    string betaTestGroup { get; }
+
+    bool IsSubscriptionActive(string subscriptionSku);
+
+    /// <summary>The active, unsuspended frenzy events, then the active, unsuspended reward-ladder events.</summary>
+    IEnumerable<IPerkProvidingEvent> GetPerkProvidingEvents();
+
+    /// <summary>The profile meets every player restriction of the restriction text.</summary>
+    bool MeetsPlayerRestrictions(string restrictionText);
+
+    /// <summary>The best score for the bout: cached, else the stored rank entry's, else an empty score.</summary>
+    BoutScore GetBoutScore(BoutDef bout);
+
+    bool IsBoutTypeCompleted(MatchDef match, BoutType boutType);
+
+    bool IsSubscribedForMatch(MatchDef match);
+
+    void SubscribeForMatch(MatchDef match, bool subscribe);
+
+    string GymName { get; }
+
+    string StableName { get; }
+
+    string StableTag { get; }
+}

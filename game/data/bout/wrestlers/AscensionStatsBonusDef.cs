@@ -1,0 +1,28 @@
+using Ko8;
+using RingFling.Meta;
+
+namespace RingFling.Data.Bout.Wrestlers;
+
+/// <summary>One row of the "ascensionstatsbonus" sheet: the percentage bonuses of a card's stats at one ascension level.</summary>
+public sealed class AscensionStatsBonusDef : MetaGame.MetaDef
+{
+    static readonly string[] StatKeys = ["ATKPct", "HPPct", "SPDPct", "CONPct", "WGTPct"];
+
+    public int ascensionLevel;
+    public readonly Dictionary<string, float> percBonusPerStat = new(StringComparer.Ordinal);
+
+    public override bool Load(CSVReader csv, string file, int lineNumber)
+    {
+        ascensionLevel = RequiredInt(csv, "level");
+        foreach (var key in StatKeys)
+            percBonusPerStat[key] = RequiredFloat(csv, key.ToLowerInvariant());
+        return true;
+    }
+
+    public static AscensionStatsBonusDef? FindByLevel(int ascLevel)
+        => MetaGame.meta?.ascensionStatsBonuses.FirstOrDefault(r => r.ascensionLevel == ascLevel);
+
+    public float GetBonusPercentageForStat(string stat) => percBonusPerStat.TryGetValue(stat, out var p) ? p : 0f;
+
+    public override string ToString() => $"[ascensionLevel={ascensionLevel}]";
+}

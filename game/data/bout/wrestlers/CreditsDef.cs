@@ -1,0 +1,23 @@
+using Ko8;
+using RingFling.Meta;
+
+namespace RingFling.Data.Bout.Wrestlers;
+
+/// <summary>A line of the credits screen: a text key, or a name shown as written when the key is empty.</summary>
+public sealed class CreditsDef : MetaGame.MetaDef
+{
+    public string name = "";
+    public string key = "";
+    public bool isHeader;
+
+    public override bool Load(CSVReader csv, string file, int lineNumber)
+    {
+        name = csv.Get("name", "");
+        key = csv.Get("key", "");
+        isHeader = string.Equals(csv.Get("isheader", ""), "true", StringComparison.OrdinalIgnoreCase);
+        return true;
+    }
+
+    /// <summary>What the credits screen shows for the line.</summary>
+    public ITextCard text => key.Length > 0 ? StringEx.Card(key) : new UntranslatedCard(name);
+}

@@ -1,0 +1,41 @@
+using Ko8;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
+
+namespace RingFling.Data.Bout.Wrestlers;
+
+/// <summary>One row of the "taunts" sheet: the lines and animations of a taunt scene, one step per tap.</summary>
+public sealed partial class TauntDef : MetaGame.MetaDef
+{
+    public string tauntId = "";
+    public TriggerType trigger;
+    public int matchId;
+    public int boutId;
+    public List<string> tauntAnimations = [];
+    public List<string> tauntTextKeys = [];
+
+    public override bool Load(CSVReader csv, string file, int lineNumber)
+    {
+        tauntId = csv.Get("tauntid", "");
+        trigger = ParseExactName<TriggerType>(csv.Get("trigger", nameof(TriggerType.LocationEnter)));
+        matchId = RequiredInt(csv, "matchid");
+        boutId = RequiredInt(csv, "boutid");
+        tauntAnimations = csv.Get("animations", "").Split(',').Select(p => p.Trim()).ToList();
+        tauntTextKeys = csv.Get("textkeys", "").Split(',').Select(p => p.Trim()).ToList();
+        return true;
+    }
+
+    public static TauntDef? Find(string tauntId) => MetaGame.meta?.taunts.FirstOrDefault(t => t.tauntId == tauntId);
+
+    public static TauntDef? Find(int matchId, int boutId, TriggerType triggerType)
+        => MetaGame.meta?.taunts.FirstOrDefault(t => t.matchId == matchId && t.boutId == boutId && t.trigger == triggerType);
+
+    public static TauntDef? Find(BoutDef? boutDef, TriggerType triggerType)
+        => boutDef == null ? null : Find(boutDef.matchId, boutDef.boutId, triggerType);
+
+    /// <summary>The animation of a step: animations repeat from the first when there are fewer than lines.</summary>
+    public string GetAnimation(int keyIndex)
+        => tauntAnimations.Count == 0 ? "" : tauntAnimations[keyIndex % tauntAnimations.Count];
+
+    public override string ToString() => $"[TauntDef: tauntId={tauntId}, trigger={trigger}, match={matchId}, bout={boutId}]";
+}

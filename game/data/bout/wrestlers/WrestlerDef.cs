@@ -1,0 +1,154 @@
+using System.Globalization;
+using Ko8;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Meta;
+
+namespace RingFling.Data.Bout.Wrestlers;
+
+/// <summary>
+/// One form of one wrestler character: a row of the "wrestlers" sheet. A character owns one form per tier and
+/// alignment; cards and the wrestlers of a bout are made from forms.
+/// </summary>
+public partial class WrestlerDef : MetaGame.MetaDef
+{
+    public const int MAX_TIER = 6;
+    public const int maxAbiltiesTreeLevels = 5;
+
+    /// <summary>Character id to the integer ids of its forms in load order; the encyclopedia's list of characters.</summary>
+    public static Dictionary<string, List<int>>? Characters;
+
+    public static int totalWrestlers;
+
+    public string id = "";
+    public int intId;
+    public ReleasedState releasedState;
+    public bool limitedEdition;
+    public string type = "";
+    public string character = "";
+    public int characterNumber;
+    public string characterText = "";
+    public string nameKey = "";
+    public string set = "";
+    public List<string> tags = [];
+    public int tier;
+    public int maxTier;
+    public WrestlerRole role;
+    public WrestlerWeightClass weightClass;
+    public WrestlerAlignment originalAlignment;
+    public WrestlerMovementType movementType;
+    public int maxLevel;
+    public int statsPoints;
+    public int hp;
+    public int attack;
+    public float constitution;
+    public int speed;
+    public int weight;
+    public float playerSize;
+    public float bossSize;
+    public int baseFusionCost;
+    public int baseFusionXp;
+    public int ascensionCostPerLevel;
+    public int shardsRequired;
+    public int salePrice;
+    public int wrestlerpediaGoldReward;
+    public int infoAge;
+    public string infoCountryKey = "";
+    public string infoStateKey = "";
+    public string infoCityKey = "";
+    public string infoHeight = "";
+    public int infoWeight;
+    public string infoGender = "";
+    public string infoBackgroundKey = "";
+    public WrestlerArchetype archetype;
+    public string statsProfileName = "";
+    public float bodyScale;
+    public float BodyOffsetX;
+    public float BodyOffsetY;
+    public readonly Dictionary<string, FullbodyConfig> fullbodyConfigs = new(StringComparer.Ordinal);
+    public List<AbilityDef> abilities = [];
+    public List<WeaknessDef> weaknesses = [];
+    public float hypermaxBonus;
+    public IGearDef? signatureGear;
+    public string entranceName = "";
+    public string assetBundleOverrideName = "";
+    public bool _facingRight;
+    public WrestlerGender gender;
+
+    public int attackWithoutBonus => attack;
+    public float size => playerSize;
+    public float countDownMult => 1f;
+    public int countDownModification => 0;
+
+    public int minTier => maxTier - 2;
+
+    public WrestlerTier talent => (WrestlerTier)maxTier;
+
+    /// <summary>"J", "P", "S" or "L"; none for coach cards.</summary>
+    public string? talentLetter => isCoach ? null : talent.ToString()[..1];
+
+    public string AlignmentLetter => originalAlignment.ToString()[..1];
+
+    public bool isWrestler => string.Equals(type, "wrestler", StringComparison.OrdinalIgnoreCase);
+    public bool isCoach => type == "evo";
+    public bool hasFullBody => !isCoach;
+    public bool IsCut => archetype == WrestlerArchetype.cut;
+    public bool IsReleasedAndObtainable => releasedState == ReleasedState.Released;
+    public bool IsCaptsoneTier => tier == maxTier;
+    public int abilitiesCount => abilities.Count;
+    public int GearSlotCount => 3;
+
+    public int CharacterNumber
+    {
+        get
+        {
+            if (characterNumber <= 0)
+                characterNumber = int.TryParse(character, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+            return characterNumber;
+        }
+    }
+
+    /// <summary>How long a knock-out of this form lasts, in seconds, by tier.</summary>
+    public float knockOutTime => EntryForTier(MetaGame.loaded.knockoutTimePerTier);
+
+    public bool HasTag(string tag) => tags.Contains(tag);
+
+    public bool HasAbility(string abilityId) => abilities.Any(a => a.id == abilityId);
+
+    public AbilityDef? FindAbilityByType(AbilityType type) => abilities.FirstOrDefault(a => a.type == type);
+
+    public int GetStatsPoints(int level)
+        => StatRounding.Truncate(MetaGame.loaded.pointsPerStatPerLevel * (level - 1) * 4 + statsPoints + 0.5f);
+
+    public int GetPower(int level) => EntryForTier(MetaGame.loaded.powerBasePerTier) + GetStatsPoints(level);
+
+    /// <summary>The entry of a per-tier constant; a list shorter than the tiers repeats its last entry.</summary>
+    int EntryForTier(int[] perTier) => perTier.Length == 0 ? 0 : perTier[Math.Min(tier, perTier.Length) - 1];
+
+    internal static void ResetClassState()
+    {
+        Characters = null;
+        totalWrestlers = 0;
+        characterWrestlerCache = null;
+    }
+
+    public override string ToString()
+        => string.Format(CultureInfo.InvariantCulture,
+            "[WrestlerDef: id={0}, type={1}, character={2}, nameKey={3}, tier={4}, maxLevel={5}, hp={6}, attack={7}, constitution={8}, speed={9}, weight={10}, baseFusionCost={11}, baseFusionXp={12}, salePrice={13}, set={14}, wrestlerpediaGoldReward={15}, ascensionCostPerLevel={16}, shardsRequired={17}]",
+            id, type, character, nameKey, tier, maxLevel, hp, attack, constitution, speed, weight, baseFusionCost, baseFusionXp, salePrice, set,
+            wrestlerpediaGoldReward, ascensionCostPerLevel, shardsRequired);
+
+    public string ToStringSummary()
+        => $"(T{tier} {archetype}/{role}/{movementType}/{originalAlignment}/{statsProfileName})";
+
+    /// <summary>The text that round filters match wrestlers against, with the abilities' names in the current language.</summary>
+    public string ToStringSearchableSummary()
+        => $"id({id}) {nameKey} {characterText} {ToStringSummary()} {string.Join(",", abilities.Select(DisplayName))} TIER{tier}";
+
+    static string DisplayName(AbilityDef ability)
+    {
+        var text = StringEx.Card(ability.nameKey).Text;
+        return string.IsNullOrEmpty(text) ? ability.nameKey : text;
+    }
+}

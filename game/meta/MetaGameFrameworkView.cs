@@ -1,0 +1,16 @@
+using Engine;
+using Ko8;
+
+namespace RingFling.Meta;
+
+/// <summary>The meta-game as the framework's components see it; registered when the game starts.</summary>
+public sealed class MetaGameFrameworkView : IMetaGameView
+{
+    public bool ready => MetaGame.ready;
+
+    public bool IsFeatureEnabled(string name) => MetaGame.meta?.featureToggles.Contains(name) == true;
+
+    public float GetDynamicConstant(string group, string member, float dflt) => MetaGame.GetDynamicConstant(group, member, dflt);
+
+    public static void Register(EngineRuntime runtime) => runtime.services.Set<IMetaGameView>(new MetaGameFrameworkView());
+}
