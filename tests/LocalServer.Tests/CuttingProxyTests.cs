@@ -12,7 +12,7 @@ public sealed class CuttingProxyTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public async Task CutAtArbitraryBytesTheLinkAnswersEveryCommandOnceAndKeepsTheServersTime(int seed)
+    public async Task Cut_at_arbitrary_bytes_the_link_answers_every_command_once_and_keeps_the_servers_time(int seed)
     {
         await using var server = new LoopbackServer(env);
         var counter = new CountingHandler();

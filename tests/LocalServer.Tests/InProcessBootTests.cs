@@ -62,7 +62,7 @@ public sealed class InProcessBootTests : IDisposable
     }
 
     [Fact]
-    public void APlayerWhoseAccountTheServerLostGoesOnWithANewOneAndOneWarning()
+    public void A_player_whose_account_the_server_lost_goes_on_with_a_new_one_and_one_warning()
     {
         string lost;
         using (var host = new HeadlessHost())
@@ -87,7 +87,7 @@ public sealed class InProcessBootTests : IDisposable
     }
 
     [Fact]
-    public void ATuningReloadReachesAClientThatIsAlreadyConnected()
+    public void A_tuning_reload_reaches_a_client_that_is_already_connected()
     {
         var content = Path.Combine(env.folder, "content");
         Directory.CreateDirectory(content);
@@ -113,14 +113,14 @@ public sealed class InProcessBootTests : IDisposable
     [InlineData(new[] { "--port" }, "--port needs a value")]
     [InlineData(new[] { "--data", "x.json" }, "--port is required")]
     [InlineData(new[] { "--verbose" }, "unknown option '--verbose'")]
-    public void BadOptionsGiveOneClearLine(string[] args, string message)
+    public void Bad_options_give_one_clear_line(string[] args, string message)
     {
         Assert.False(Program.TryParse(args, out _, out _, out _, out var error));
         Assert.StartsWith(message, error);
     }
 
     [Fact]
-    public async Task APortInUseEndsTheServerWithAnErrorCode()
+    public async Task A_port_in_use_ends_the_server_with_an_error_code()
     {
         var taken = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
         taken.Start();

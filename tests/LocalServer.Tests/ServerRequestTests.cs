@@ -38,7 +38,7 @@ public sealed class ServerRequestTests : IDisposable
     static string Sid(JsonElement handshake) => handshake.GetProperty("payload").GetProperty("_custom").GetProperty("sid").GetString()!;
 
     [Fact]
-    public void ARequestSentAgainIsAnsweredFromMemoryWithTheTimeItIsSentAt()
+    public void A_request_sent_again_is_answered_from_memory_with_the_time_it_is_sent_at()
     {
         var peer = NewPlayer();
         var first = peer.User("count", "{\"n\":7}");
@@ -51,7 +51,7 @@ public sealed class ServerRequestTests : IDisposable
     }
 
     [Fact]
-    public void ASessionIdAloneOpensNothingOfTheSessionButTheUsersTokenDoes()
+    public void A_session_id_alone_opens_nothing_of_the_session_but_the_users_token_does()
     {
         var player = new DirectPeer(server);
         var sid = Sid(player.Session());
@@ -82,7 +82,7 @@ public sealed class ServerRequestTests : IDisposable
     [InlineData("[1]")]
     [InlineData("99999999999")]
     [InlineData("1.5e300")]
-    public void AMalformedFieldGetsAClearErrorAndTheConnectionGoesOn(string acceptSession)
+    public void A_malformed_field_gets_a_clear_error_and_the_connection_goes_on(string acceptSession)
     {
         var a = NewPlayer();
         var b = NewPlayer();
@@ -104,7 +104,7 @@ public sealed class ServerRequestTests : IDisposable
     [InlineData("[{\"id\":\"count\",\"index\":3}]")]
     [InlineData("{\"id\":\"count\",\"index\":4294967297,\"payload\":{}}")]
     [InlineData("{\"id\":\"count\",\"index\":-5,\"payload\":{}}")]
-    public void ATextThatIsNoRequestIsAnsweredWithAnError(string text)
+    public void A_text_that_is_no_request_is_answered_with_an_error(string text)
     {
         var peer = NewPlayer();
         var reply = peer.SendRaw(text);
@@ -117,7 +117,7 @@ public sealed class ServerRequestTests : IDisposable
     }
 
     [Fact]
-    public void MemoryIsBoundedPerSessionAndIdleSessionsExpire()
+    public void Memory_is_bounded_per_session_and_idle_sessions_expire()
     {
         var peer = NewPlayer();
         for (int i = 0; i < StubSession.REPLY_MEMORY + 50; i++)
@@ -132,7 +132,7 @@ public sealed class ServerRequestTests : IDisposable
     }
 
     [Fact]
-    public void RefusedRequestsLeaveNothingBehind()
+    public void Refused_requests_leave_nothing_behind()
     {
         var peer = NewPlayer();
         int keys = store.count, contexts = server.router.contexts.Count;
@@ -149,7 +149,7 @@ public sealed class ServerRequestTests : IDisposable
     }
 
     [Fact]
-    public void ARequestWritesWhatItChangedNotTheWholeStore()
+    public void A_request_writes_what_it_changed_not_the_whole_store()
     {
         for (int i = 0; i < 100; i++)
             NewPlayer();
@@ -163,7 +163,7 @@ public sealed class ServerRequestTests : IDisposable
     }
 
     [Fact]
-    public async Task PingsAreAnsweredWhileAnotherRequestHoldsTheServer()
+    public async Task Pings_are_answered_while_another_request_holds_the_server()
     {
         var peer = new DirectPeer(server);
         using var holding = new ManualResetEventSlim();

@@ -21,7 +21,7 @@ public sealed class ServerStoreTests : IDisposable
     [InlineData("{\"a\":{\"s\":\"one\"},\"b\":{\"i\":\"x\"},\"c\":{\"i\":3}}", new[] { "a", "c" })]
     [InlineData("{\"a\":{\"s\":\"one\"},\"b\":null,\"c\":{\"i\":3}}", new[] { "a", "c" })]
     [InlineData("not json at all", new string[0])]
-    public void ADamagedStoreIsKeptAsideAndWhatCanBeReadGoesOn(string damaged, string[] kept)
+    public void A_damaged_store_is_kept_aside_and_what_can_be_read_goes_on(string damaged, string[] kept)
     {
         File.WriteAllText(path, damaged);
         using (var store = new ServerStore(path, log))
@@ -41,7 +41,7 @@ public sealed class ServerStoreTests : IDisposable
     }
 
     [Fact]
-    public void ACommittedChangeSurvivesACrashAndAHalfWrittenOneIsDropped()
+    public void A_committed_change_survives_a_crash_and_a_half_written_one_is_dropped()
     {
         var store = new ServerStore(path, log);
         store.SetString("name", "Rex");
@@ -64,7 +64,7 @@ public sealed class ServerStoreTests : IDisposable
     }
 
     [Fact]
-    public void AStoreThatCannotBeWrittenKeepsItsDataInMemoryWithOneWarning()
+    public void A_store_that_cannot_be_written_keeps_its_data_in_memory_with_one_warning()
     {
         var blocked = Path.Combine(env.folder, "a-file");
         File.WriteAllText(blocked, "");
@@ -80,6 +80,6 @@ public sealed class ServerStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheStandaloneAndTheInProcessServerKeepSeparateStores()
+    public void The_standalone_and_the_in_process_server_keep_separate_stores()
         => Assert.NotEqual(LocalGameServer.DefaultStorePath, LocalGameServer.InProcessStorePath);
 }

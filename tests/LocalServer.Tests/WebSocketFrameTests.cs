@@ -77,7 +77,7 @@ public sealed class WebSocketFrameTests : IDisposable
     }
 
     [Fact]
-    public async Task AnUnknownProtocolVersionIsRefusedWith426()
+    public async Task An_unknown_protocol_version_is_refused_with_426()
     {
         await using var server = new LoopbackServer(env);
         var (tcp, _, response) = await Open(server.host.port, "8");
@@ -91,7 +91,7 @@ public sealed class WebSocketFrameTests : IDisposable
     [Theory]
     [InlineData(2, 10, 1003)]
     [InlineData(1, 2 * 1024 * 1024, 1009)]
-    public async Task ABinaryOrOversizedMessageIsClosedWithItsReason(byte opcode, int length, int code)
+    public async Task A_binary_or_oversized_message_is_closed_with_its_reason(byte opcode, int length, int code)
     {
         await using var server = new LoopbackServer(env);
         var (tcp, stream, response) = await Open(server.host.port);
@@ -118,7 +118,7 @@ public sealed class WebSocketFrameTests : IDisposable
     }
 
     [Fact]
-    public async Task AFrameThatNeverArrivesEndsTheConnection()
+    public async Task A_frame_that_never_arrives_ends_the_connection()
     {
         await using var server = new LoopbackServer(env);
         server.host.keepAlive = TimeSpan.FromMilliseconds(300);

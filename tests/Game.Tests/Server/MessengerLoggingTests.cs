@@ -27,7 +27,7 @@ public sealed class MessengerLoggingTests : IDisposable
     public void Dispose() => env.Dispose();
 
     [Fact]
-    public void AStallWarningReportedToTheServerLeavesTheFrameStepWhole()
+    public void A_stall_warning_reported_to_the_server_leaves_the_frame_step_whole()
     {
         int stalling = messenger.Send("slow", "{}", 1, (ServerMessenger.ReplyCallback)((_, _) => { }));
         messenger.Send("after", "{}", 15000, (ServerMessenger.ReplyCallback)((_, _) => { }));
@@ -44,7 +44,7 @@ public sealed class MessengerLoggingTests : IDisposable
     }
 
     [Fact]
-    public void TheSessionIdIsNeverLogged()
+    public void The_session_id_is_never_logged()
     {
         var session = connection.sent.Last(s => s.StartsWith("{\"id\":\"ko8session\"", StringComparison.Ordinal));
         int index = int.Parse(session.Split("\"index\":")[1].Split(',')[0]);
