@@ -67,4 +67,24 @@ public sealed class LoopbackSessionTests : IDisposable
         Assert.Equal(35, gold);
         Assert.Equal(new[] { "Modified:currency", "Finish:" }, seen);
     }
+
+    [Fact]
+    public async Task Reconnections_start_no_second_public_address_lookup_beside_the_running_one()
+    {
+        await using var server = new LoopbackServer(env);
+        using var client = ClientRig.OverWebSocket(server.host);
+        Assert.True(client.WaitForUser());
+        for (int i = 0; i < 6; i++)
+        {
+            int sessions = client.messenger.timesConnected;
+            server.host.DropAll();
+            Assert.True(client.StepUntil(() => client.messenger.timesConnected > sessions && client.messenger.connected, dt: 0.25f, seconds: 30));
+        }
+        int Lookups() => env.allLines.Count(l => l.Contains("fetching public IP"));
+        int before = Lookups();
+
+        // The build's server host cannot be reached from here, so the one lookup retries every 5 seconds.
+        client.StepFor(20f, 0.25f);
+        Assert.InRange(Lookups() - before, 1, 5);
+    }
 }
