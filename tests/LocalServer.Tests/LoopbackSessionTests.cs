@@ -83,8 +83,13 @@ public sealed class LoopbackSessionTests : IDisposable
         int Lookups() => env.allLines.Count(l => l.Contains("fetching public IP"));
         int before = Lookups();
 
-        // The build's server host cannot be reached from here, so the one lookup retries every 5 seconds.
-        client.StepFor(20f, 0.25f);
-        Assert.InRange(Lookups() - before, 1, 5);
+        // The build's server host cannot be reached from here, so the one lookup retries every 5 seconds
+        // (or still waits for its first answer); six lookups side by side would make some 24 attempts.
+        for (int frame = 0; frame < 80; frame++)
+        {
+            client.host.Step(1, 0.25f);
+            Thread.Sleep(20);
+        }
+        Assert.InRange(Lookups() - before, 0, 5);
     }
 }
