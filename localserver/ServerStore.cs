@@ -36,6 +36,7 @@ public sealed class ServerStore : IStubStore, IDisposable
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir))
                 Directory.CreateDirectory(dir);
+            RemoveUnfinishedSnapshots();
             bool damaged = !LoadSnapshot() | !ReplayJournal();
             if (damaged || File.Exists(journalPath))
                 Compact();
@@ -191,6 +192,16 @@ public sealed class ServerStore : IStubStore, IDisposable
         journal?.Dispose();
         journal = new FileStream(journalPath, FileMode.Create, FileAccess.Write, FileShare.Read);
         journal.Flush(true);
+    }
+
+    /// <summary>A snapshot that a crash left half-written was never renamed into place: the journal still holds its changes.</summary>
+    void RemoveUnfinishedSnapshots()
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(dir))
+            return;
+        foreach (var temp in Directory.EnumerateFiles(dir, Path.GetFileName(path) + ".*.tmp"))
+            File.Delete(temp);
     }
 
     /// <summary>Reads the snapshot entry by entry; false when the file was damaged (and was kept aside).</summary>

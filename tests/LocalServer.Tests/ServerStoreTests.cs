@@ -52,8 +52,10 @@ public sealed class ServerStoreTests : IDisposable
         store.Commit();
         store.SetInt("lost", 1);
         store.Dispose();
-        // A crash while the next line was being written leaves part of it.
+        // A crash while the next line was being written leaves part of it, and one while a snapshot
+        // was being written leaves that snapshot's temporary file.
         File.AppendAllText(path + ".journal", "{\"c\":[{\"k\":\"level\",\"i\":9");
+        File.WriteAllText(path + ".0123abcd.tmp", "{\"level\":{\"i\"");
 
         using var reopened = new ServerStore(path, log);
         Assert.False(reopened.HasKey("name"));
@@ -61,6 +63,7 @@ public sealed class ServerStoreTests : IDisposable
         Assert.False(reopened.HasKey("lost"));
         Assert.Empty(warnings);
         Assert.Empty(KeptAside());
+        Assert.Empty(Directory.GetFiles(env.folder, "*.tmp"));
     }
 
     [Fact]

@@ -101,13 +101,17 @@ public partial class Dataset
     void StartOverAsNewUser()
     {
         Debug.LogWarning("Dataset: the game server does not know this player's account; starting a new one");
-        execQueue?.Clear();
         if (messenger is not null)
             messenger.lastUserId = "";
         ChangeUserId("", "", SwitchProfileReason.Load);
         uniqueId = "";
         token = "";
+        // The new account comes first; commands already waiting then run for it.
+        var waiting = execQueue;
+        execQueue = new Queue<ExecData>(8);
         Sync();
+        while (waiting is not null && waiting.TryDequeue(out var exec))
+            execQueue.Enqueue(exec);
     }
 
     /// <summary>Writes the identity members and every locally changed section into the open request object.</summary>
