@@ -38,15 +38,25 @@ public partial class ReplayController : Component
     /// <summary>Raised when a replayed turn has been played out.</summary>
     public Action? onReplayComplete;
 
+    /// <summary>Set before the bout controller wakes when the transport is not yet ready for the bout's set-up.</summary>
+    public bool waitForBoutSetup;
+
     readonly List<Action> waitingForSetup = [];
     bool readyForBoutSetup;
 
     public void Setup()
     {
+        if (!waitForBoutSetup)
+            BecomeReadyForBoutSetup();
+    }
+
+    public void BecomeReadyForBoutSetup()
+    {
         readyForBoutSetup = true;
-        foreach (var action in waitingForSetup.ToArray())
-            action();
+        var waiting = waitingForSetup.ToArray();
         waitingForSetup.Clear();
+        foreach (var action in waiting)
+            action();
     }
 
     public void OnReadyForBoutSetup(Action action)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Ko8;
+using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
@@ -199,6 +200,12 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
             relayed = Match.instance.events;
             matchEvents.Subscribe(relayed);
         }
+    }
+
+    protected override void Start()
+    {
+        if (BoutProgress.Exists)
+            BoutProgress.instance.RegisterVantle(this);
     }
 
     protected override void OnDestroy()
