@@ -24,7 +24,7 @@ public partial class Wrestler
         w.isBoss = isBoss;
         w.physicsCollider = collider;
         w.body = body;
-        collider.radius = PUCK_RADIUS * (card.def.size > 0f ? card.def.size : 1f);
+        w.Size = w.NormalSize = card.def.size > 0f ? card.def.size : 1f;
         body.drag = PUCK_DRAG;
         body.fixedRotation = true;
         body.mass = Math.Max(1f, card.weight);

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
@@ -61,6 +62,10 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
     public bool automatedInProgress;
     public Vector2 lastVelocityBasedOnPositions;
     public Team? _team;
+
+    /// <summary>The alliances the wrestler's side reflects, and the grudges with the damage each adds.</summary>
+    public readonly List<AllianceEventDef.AllianceData> activeAlliances = [];
+    public readonly Dictionary<AllianceEventDef.AllianceData, Damage.DamageDescription> activeGrudges = [];
     WrestlerHealth? _health;
 
     /// <summary>The bout this wrestler's hub relays; kept so the hub leaves the same one it joined.</summary>
@@ -223,6 +228,8 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
         newPuck.wrestler = this;
         newPuck.health = health;
         newPuck.onReentered += () => reentering = false;
+        newPuck.onResurrected += MakeNotDead;
+        newPuck.Size = 2f * PUCK_RADIUS * size;
         newPuck.PlayIdle(null);
     }
 
