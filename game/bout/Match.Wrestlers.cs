@@ -66,7 +66,10 @@ public partial class Match
             recorder(own);
     }
 
-    public Action<Wrestler, int, string>? onXpAcquired;
-
-    public void ReportXpAcquisition(Wrestler wrestler, int xp, string reason) => onXpAcquired?.Invoke(wrestler, xp, reason);
+    /// <summary>Raises the bout's experience event, except in a friendly bout.</summary>
+    public void ReportXpAcquisition(Wrestler wrestler, int xp, string reason)
+    {
+        if (!isFriendly)
+            events.OnXpAcquired(wrestler, xp, reason);
+    }
 }

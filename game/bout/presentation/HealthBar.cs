@@ -10,7 +10,7 @@ namespace RingFling.Bout.Presentation;
 public sealed class HealthBar : Component
 {
     public static readonly Color PlayerColor = new(0.35f, 0.9f, 0.45f);
-    public static readonly Color OpponentColor = new(0.95f, 0.35f, 0.3f);
+    public static readonly Color OpponentColor = new(1f, 0.62f, 0.15f);
     public static readonly Color BoostColor = new(0.4f, 0.75f, 1f);
 
     public Image? fill;

@@ -9,9 +9,6 @@ namespace RingFling.Bout.Wrestlers;
 
 public partial class Wrestler
 {
-    public readonly List<AllianceEventDef.AllianceData> activeAlliances = [];
-    public readonly Dictionary<AllianceEventDef.AllianceData, DamageDescription> activeGrudges = new(ReferenceEqualityComparer.Instance);
-
     /// <summary>The modifiers each alliance added, so dropping it takes off exactly its own.</summary>
     readonly Dictionary<AllianceEventDef.AllianceData, Delegate> allianceModifiers = new(ReferenceEqualityComparer.Instance);
 

@@ -5,6 +5,7 @@ using RingFling.Bout.Attacks;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers.Bumps;
+using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;

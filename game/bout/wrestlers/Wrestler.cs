@@ -4,6 +4,7 @@ using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
@@ -57,6 +58,10 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
     public int cardlessId = -1;
     public Vector2 lastVelocityBasedOnPositions;
     public Team? _team;
+
+    /// <summary>The alliances the wrestler's side reflects, and the grudges with the damage each adds.</summary>
+    public readonly List<AllianceEventDef.AllianceData> activeAlliances = [];
+    public readonly Dictionary<AllianceEventDef.AllianceData, Damage.DamageDescription> activeGrudges = [];
     WrestlerHealth? _health;
 
     /// <summary>The bout this wrestler's hub relays; kept so the hub leaves the same one it joined.</summary>
@@ -124,9 +129,10 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
 
     public float arrowGrowMagnitudeSqr => arrowGrowMagnitude * arrowGrowMagnitude;
 
+    /// <summary>Where the body is; a wrestler shown without a body is where its object is.</summary>
     public Vector2 position
     {
-        get => body.position;
+        get => body != null ? body.position : transform.position;
         set => SetPosition(value.X, value.Y);
     }
 
@@ -193,6 +199,18 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
         relayed = null;
     }
 
+    /// <summary>Takes the puck that shows this wrestler: it follows the wrestler's health, charge and re-entries.</summary>
+    public void AttachPuck(Puck newPuck)
+    {
+        puck = newPuck;
+        newPuck.wrestler = this;
+        newPuck.health = health;
+        newPuck.onReentered += () => reentering = false;
+        newPuck.onResurrected += MakeNotDead;
+        newPuck.Size = 2f * PUCK_RADIUS * size;
+        newPuck.PlayIdle(null);
+    }
+
     public void SetPosition(float x, float y)
     {
         body.position = new Vector2(x, y);
@@ -220,7 +238,7 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
     {
         if (isDestroyed)
             return "[DestroyedWrestler]";
-        var p = body != null ? body.position : transform.position;
+        var p = position;
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, "[W:{0} l={1}, ({2:F0}, {3:F0}), h={4}/{5}{6}{7}{8}{9}]",
             name, gameObject.layer, p.X, p.Y, _health != null ? _health.hitPoints : 0, _health != null ? _health.HPMax : 0,
             _health != null && _health.dead ? "dead" : "", isRemote ? " REMOTE" : "", usingCountdown ? " UCD" : "", duration > 0 ? " DUR" : "");

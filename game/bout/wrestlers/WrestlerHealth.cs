@@ -22,6 +22,9 @@ public sealed partial class WrestlerHealth : Component
     public const float hpBossMultiplier = 2.5f;
     public static readonly Vector2 DAMAGE_INDICATOR_OFFSET = new(0f, 1f);
 
+    /// <summary>How far below a whole number a computed damage may fall by float rounding and still reach it.</summary>
+    public const float DAMAGE_ROUNDING_TOLERANCE = 0.001f;
+
     int _hitPoints;
     bool _dead;
 
@@ -80,8 +83,6 @@ public sealed partial class WrestlerHealth : Component
     {
         _hitPoints = HPMax;
         verboseDamageEnabled = Match.instance != null && Match.instance.verboseDamageEnabled;
-        if (wrestler?.puck != null)
-            wrestler.puck.onResurrected += () => wrestler.MakeNotDead();
     }
 
     /// <summary>The most hit points from the stats: a computer boss has 2.5 times as many, rounded.</summary>
@@ -181,8 +182,14 @@ public sealed partial class WrestlerHealth : Component
         if (msg.nonLethal && msg.amount >= _hitPoints)
             msg.amount = _hitPoints - 1;
         if (msg.amount > 0f)
-            ApplyDamageWithoutDiscounting((int)msg.amount, msg, false);
+            ApplyDamageWithoutDiscounting(TruncateDamage(msg.amount), msg, false);
     }
+
+    /// <summary>
+    /// The whole hit points of a computed damage, toward zero; a float that misses a whole number by rounding
+    /// alone (two thirds of 30 computed as 19.999998) still counts as that number.
+    /// </summary>
+    public static int TruncateDamage(float amount) => (int)(amount + DAMAGE_ROUNDING_TOLERANCE);
 
     /// <summary>
     /// Takes the hit points with the hit's presentation, bookkeeping and death. While a replay runs, only a

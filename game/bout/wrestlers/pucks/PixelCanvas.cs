@@ -23,28 +23,43 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Paints every pixel whose centre <paramref name="coverage"/> covers (0…1, in picture units of −1…1).</summary>
-    public void Fill(Color color, Func<Vector2, float> coverage)
+    public void Fill(Color color, Func<Vector2, float> coverage) => Fill(color, Vector2.Zero, 1.5f, coverage);
+
+    /// <summary>The same within a square around <paramref name="centre"/>: small parts cost only their own pixels.</summary>
+    public void Fill(Color color, Vector2 centre, float reach, Func<Vector2, float> coverage)
     {
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                var p = new Vector2((x + 0.5f) / size * 2f - 1f, 1f - (y + 0.5f) / size * 2f);
-                float a = Math.Clamp(coverage(p), 0f, 1f) * color.a;
-                if (a <= 0f)
-                    continue;
-                int i = (y * size + x) * 4;
-                float keep = 1f - a;
-                rgba[i] = color.r * a + rgba[i] * keep;
-                rgba[i + 1] = color.g * a + rgba[i + 1] * keep;
-                rgba[i + 2] = color.b * a + rgba[i + 2] * keep;
-                rgba[i + 3] = a + rgba[i + 3] * keep;
-            }
+        int x0 = Math.Max(0, (int)((centre.X - reach + 1f) / 2f * size));
+        int x1 = Math.Min(size, (int)MathF.Ceiling((centre.X + reach + 1f) / 2f * size));
+        int y0 = Math.Max(0, (int)((1f - centre.Y - reach) / 2f * size));
+        int y1 = Math.Min(size, (int)MathF.Ceiling((1f - centre.Y + reach) / 2f * size));
+        for (int y = y0; y < y1; y++)
+            FillRow(color, coverage, y, x0, x1);
+    }
+
+    void FillRow(Color color, Func<Vector2, float> coverage, int y, int x0, int x1)
+    {
+        for (int x = x0; x < x1; x++)
+        {
+            var p = new Vector2((x + 0.5f) / size * 2f - 1f, 1f - (y + 0.5f) / size * 2f);
+            float a = Math.Clamp(coverage(p), 0f, 1f) * color.a;
+            if (a <= 0f)
+                continue;
+            int i = (y * size + x) * 4;
+            float keep = 1f - a;
+            rgba[i] = color.r * a + rgba[i] * keep;
+            rgba[i + 1] = color.g * a + rgba[i + 1] * keep;
+            rgba[i + 2] = color.b * a + rgba[i + 2] * keep;
+            rgba[i + 3] = a + rgba[i + 3] * keep;
+        }
     }
 
     /// <summary>A soft edge one pixel wide: 1 inside a distance field's zero line, 0 outside.</summary>
     public float Edge(float signedDistance) => Math.Clamp(0.5f - signedDistance * size / 2f, 0f, 1f);
 
-    public Sprite ToSprite(string name) => Sprite.Whole(Texture.FromBytes(name, EncodePng()), new Vector2(0.5f, 0.5f));
+    public Sprite ToSprite(string name) => SpriteFromPng(name, EncodePng());
+
+    /// <summary>A centred sprite of a whole PNG picture; on the main thread, where textures are made.</summary>
+    public static Sprite SpriteFromPng(string name, byte[] png) => Sprite.Whole(Texture.FromBytes(name, png), new Vector2(0.5f, 0.5f));
 
     public byte[] EncodePng()
     {

@@ -68,8 +68,8 @@ public sealed partial class Puck : Component
     public HealthBar? healthBar;
     public GameObject? countdownActive;
     public GameObject? charmedActive;
-    public Sprite[] puckShapeMasks = [];
-    public Sprite[] puckShapeOutlines = [];
+    public IReadOnlyList<Sprite> puckShapeMasks = [];
+    public IReadOnlyList<Sprite> puckShapeOutlines = [];
 
     float size;
     int _puckShape;
@@ -135,13 +135,13 @@ public sealed partial class Puck : Component
         {
             _puckShape = value;
             var source = deferToSpritesFrom != null ? deferToSpritesFrom : this;
-            if (value >= source.puckShapeMasks.Length)
-                Debug.LogErrorf("Puck: No mask with index {0}, they only go to {1}", value, source.puckShapeMasks.Length - 1);
+            if (value >= source.puckShapeMasks.Count)
+                Debug.LogErrorf("Puck: No mask with index {0}, they only go to {1}", value, source.puckShapeMasks.Count - 1);
             else if (puckMaskImage != null)
                 puckMaskImage.sprite = source.puckShapeMasks[value];
-            if (value >= source.puckShapeOutlines.Length)
+            if (value >= source.puckShapeOutlines.Count)
             {
-                Debug.LogErrorf("Puck: No outline with index {0}, they only go to {1}", value, source.puckShapeOutlines.Length - 1);
+                Debug.LogErrorf("Puck: No outline with index {0}, they only go to {1}", value, source.puckShapeOutlines.Count - 1);
                 return;
             }
             if (puckOutlineImage != null)
@@ -303,6 +303,16 @@ public sealed partial class Puck : Component
     }
 
     public void ShowCharmedActive(bool val) => charmedActive?.SetActive(val);
+
+    /// <summary>The alliance mark while the wrestler has an alliance; the grudge mark while it holds one against the mover.</summary>
+    public void CheckAlliancesAndGrudges()
+    {
+        if (wrestler == null)
+            return;
+        allianceIndicator?.SetActive(wrestler.activeAlliances.Count > 0);
+        int mover = Match.instance?.activeWrestler?.def.CharacterNumber ?? -1;
+        grudgeIndicator?.SetActive(wrestler.activeGrudges.Keys.Any(g => g.characterIds.Contains(mover)));
+    }
 
     public void ShowCountdownActive(ParticleCache particleCache)
     {

@@ -13,7 +13,7 @@ public static class PuckArt
 {
     public const int ShapeCount = 60;
     const int ArtSize = 160;
-    const int MugSize = 128;
+    const int MugSize = 96;
     public const float InsideRim = 1f / Puck.UI_ELEMENT_TO_INSIDE_RIM;
 
     static readonly Color PlayerRim = new(0.25f, 0.55f, 0.95f);
@@ -29,9 +29,22 @@ public static class PuckArt
 
     public static Sprite Outline(int shape) => outlines[shape] ??= DrawShape(shape, outline: true);
 
-    public static Sprite[] AllMasks() => Enumerable.Range(0, ShapeCount).Select(Mask).ToArray();
+    /// <summary>Every shape's mask, each drawn the first time a puck takes it.</summary>
+    public static readonly IReadOnlyList<Sprite> masksByShape = new ShapeSprites(Mask);
 
-    public static Sprite[] AllOutlines() => Enumerable.Range(0, ShapeCount).Select(Outline).ToArray();
+    /// <summary>Every shape's outline, each drawn the first time a puck takes it.</summary>
+    public static readonly IReadOnlyList<Sprite> outlinesByShape = new ShapeSprites(Outline);
+
+    sealed class ShapeSprites(Func<int, Sprite> draw) : IReadOnlyList<Sprite>
+    {
+        public Sprite this[int index] => draw(index);
+
+        public int Count => ShapeCount;
+
+        public IEnumerator<Sprite> GetEnumerator() => Enumerable.Range(0, ShapeCount).Select(draw).GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
 
     /// <summary>A filled disc, for backgrounds, shadows and highlights.</summary>
     public static Sprite Disc => Plain("disc", c => c.Fill(Color.white, p => c.Edge(p.Length() - 0.98f)));
@@ -60,7 +73,30 @@ public static class PuckArt
     /// <summary>The outside of the rim in picture units, by tier: it thickens as the tier rises.</summary>
     public static float OutsideRim(int tier) => Puck.GetOutsideRimRadiusInArt(tier) / (Puck.PUCK_ART_SIZE / 2f);
 
-    static Sprite DrawShape(int shape, bool outline)
+    /// <summary>
+    /// Draws the portraits of these wrestlers and the shapes their pucks take on every core at once, ahead of
+    /// the pucks that show them; only the pictures' textures are made here, one after another.
+    /// </summary>
+    public static void Prepare(IReadOnlyCollection<WrestlerDef> defs)
+    {
+        var missing = defs.Where(d => !mugs.ContainsKey(d.id)).ToList();
+        var drawnMugs = missing.AsParallel().AsOrdered().Select(d => (d.id, png: DrawMugCanvas(PuckLook.For(d)).EncodePng())).ToList();
+        foreach (var (id, png) in drawnMugs)
+            mugs[id] = PixelCanvas.SpriteFromPng("puck-mug-" + id, png);
+        var shapes = defs.SelectMany(d => new[] { Puck.ShapeFor(d.role, d.tier, false), Puck.ShapeFor(d.role, d.tier, true) })
+            .Where(s => s >= 0 && s < ShapeCount).Distinct().Where(s => masks[s] == null).ToList();
+        var drawnShapes = shapes.AsParallel().AsOrdered()
+            .Select(s => (s, mask: DrawShapeCanvas(s, false).EncodePng(), outline: DrawShapeCanvas(s, true).EncodePng())).ToList();
+        foreach (var (s, mask, outline) in drawnShapes)
+        {
+            masks[s] = PixelCanvas.SpriteFromPng("puck-mask-" + s, mask);
+            outlines[s] ??= PixelCanvas.SpriteFromPng("puck-outline-" + s, outline);
+        }
+    }
+
+    static Sprite DrawShape(int shape, bool outline) => DrawShapeCanvas(shape, outline).ToSprite((outline ? "puck-outline-" : "puck-mask-") + shape);
+
+    static PixelCanvas DrawShapeCanvas(int shape, bool outline)
     {
         int block = shape / 12;
         int inBlock = shape % 12;
@@ -72,7 +108,7 @@ public static class PuckArt
         if (!outline)
         {
             canvas.Fill(Color.white, p => canvas.Edge(distance(p)));
-            return canvas.ToSprite("puck-mask-" + shape);
+            return canvas;
         }
         var rim = opponent ? OpponentRim : PlayerRim;
         canvas.Fill(rim, p => canvas.Edge(distance(p)) * (1f - canvas.Edge(p.Length() - InsideRim)));
@@ -84,7 +120,7 @@ public static class PuckArt
             canvas.Fill(Gold, p => canvas.Edge(MathF.Abs(ShapeDistance(block, p, middle)) - band));
         }
         canvas.Fill(new Color(0f, 0f, 0f, 0.5f), p => canvas.Edge(MathF.Abs(p.Length() - InsideRim) - 0.012f));
-        return canvas.ToSprite("puck-outline-" + shape);
+        return canvas;
     }
 
     /// <summary>The rim's shape by role block: round, jagged, scalloped, octagonal or hexagonal.</summary>
@@ -123,11 +159,11 @@ public static class PuckArt
     public static Sprite Mug(WrestlerDef def)
     {
         if (!mugs.TryGetValue(def.id, out var sprite))
-            mugs[def.id] = sprite = DrawMug(PuckLook.For(def));
+            mugs[def.id] = sprite = DrawMugCanvas(PuckLook.For(def)).ToSprite("puck-mug-" + def.id);
         return sprite;
     }
 
-    static Sprite DrawMug(PuckLook look)
+    static PixelCanvas DrawMugCanvas(PuckLook look)
     {
         var c = new PixelCanvas(MugSize);
         c.Fill(look.background, p => c.Edge(p.Length() - 1f));
@@ -148,9 +184,9 @@ public static class PuckArt
         for (int i = 0; i < look.tier; i++)
         {
             var centre = new Vector2((i - (look.tier - 1) / 2f) * 0.2f, -0.78f);
-            c.Fill(Gold, p => c.Edge(Star(p - centre, 0.075f)));
+            c.Fill(Gold, centre, 0.1f, p => c.Edge(Star(p - centre, 0.075f)));
         }
-        return c.ToSprite("puck-mug-" + look.id);
+        return c;
     }
 
     static void DrawHair(PixelCanvas c, PuckLook look)
@@ -170,7 +206,7 @@ public static class PuckArt
                 for (int k = -2; k <= 2; k++)
                 {
                     var tip = new Vector2(k * 0.17f, 0.78f - MathF.Abs(k) * 0.06f);
-                    c.Fill(look.hair, p => c.Edge(Segment(p, new(k * 0.12f, 0.4f), tip) - 0.07f));
+                    c.Fill(look.hair, new(k * 0.15f, 0.6f), 0.35f, p => c.Edge(Segment(p, new(k * 0.12f, 0.4f), tip) - 0.07f));
                 }
                 break;
         }
@@ -182,17 +218,18 @@ public static class PuckArt
         foreach (float side in new[] { -1f, 1f })
         {
             var eye = new Vector2(side * 0.18f, 0.1f);
-            c.Fill(Color.white, p => c.Edge(Ellipse(p, eye, new(0.09f, 0.06f))));
-            c.Fill(ink, p => c.Edge((p - eye).Length() - 0.035f));
+            c.Fill(Color.white, eye, 0.12f, p => c.Edge(Ellipse(p, eye, new(0.09f, 0.06f))));
+            c.Fill(ink, eye, 0.06f, p => c.Edge((p - eye).Length() - 0.035f));
             // Brows: slanted down to the middle for a heel, up for a face, level otherwise.
             float tilt = look.browTilt * side;
-            c.Fill(ink, p => c.Edge(Segment(p, eye + new Vector2(-0.09f, 0.1f - tilt), eye + new Vector2(0.09f, 0.1f + tilt)) - 0.025f));
+            c.Fill(ink, eye + new Vector2(0f, 0.1f), 0.16f, p => c.Edge(Segment(p, eye + new Vector2(-0.09f, 0.1f - tilt), eye + new Vector2(0.09f, 0.1f + tilt)) - 0.025f));
         }
         var mouthColor = new Color(0.35f, 0.1f, 0.1f);
-        c.Fill(mouthColor, p => c.Edge(Segment(p, new(-0.14f, -0.28f + look.smile), new(0f, -0.28f)) - 0.025f));
-        c.Fill(mouthColor, p => c.Edge(Segment(p, new(0f, -0.28f), new(0.14f, -0.28f + look.smile)) - 0.025f));
+        var mouth = new Vector2(0f, -0.28f);
+        c.Fill(mouthColor, mouth, 0.25f, p => c.Edge(Segment(p, new(-0.14f, -0.28f + look.smile), mouth) - 0.025f));
+        c.Fill(mouthColor, mouth, 0.25f, p => c.Edge(Segment(p, mouth, new(0.14f, -0.28f + look.smile)) - 0.025f));
         if (look.beard)
-            c.Fill(look.hair, p => c.Edge(Ellipse(p, new(0f, -0.42f), new(0.3f, 0.13f))));
+            c.Fill(look.hair, new(0f, -0.42f), 0.35f, p => c.Edge(Ellipse(p, new(0f, -0.42f), new(0.3f, 0.13f))));
     }
 
     static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii)

@@ -31,8 +31,8 @@ public static class PuckBuilder
         var puck = root.gameObject.AddComponent<Puck>();
         puck.puckAnimator = animator;
         puck.rectTransform = root;
-        puck.puckShapeMasks = PuckArt.AllMasks();
-        puck.puckShapeOutlines = PuckArt.AllOutlines();
+        puck.puckShapeMasks = PuckArt.masksByShape;
+        puck.puckShapeOutlines = PuckArt.outlinesByShape;
         puck.puckBackgroundPlayer = PuckArt.Disc;
         puck.puckBackgroundEnemy = PuckArt.Disc;
 
@@ -47,12 +47,15 @@ public static class PuckBuilder
 
         puck.highlightRing = Picture(body, "highlight", PuckArt.Ring, artSize * 1.18f, new Color(1f, 0.95f, 0.4f)).gameObject;
         puck.highlightRingAI = Picture(body, "highlightAI", PuckArt.Ring, artSize * 1.18f, new Color(1f, 0.4f, 0.3f)).gameObject;
+        puck.highlightRing.SetActive(false);
+        puck.highlightRingAI.SetActive(false);
         puck.puckMaskImage = Picture(body, "mask", null, artSize, new Color(0.1f, 0.1f, 0.14f));
         puck.puckBackgroundImage = Picture(body, "background", PuckArt.Disc, artSize * PuckArt.InsideRim, Color.white);
         puck.mugImage = Picture(body, "mug", PuckArt.Mug(def), artSize * PuckArt.InsideRim, Color.white);
         puck.puckOutlineImage = Picture(body, "outline", null, artSize, Color.white);
 
-        var bar = Picture(body, "health", PuckArt.Ring, artSize * 0.86f, HealthBar.PlayerColor);
+        // Scaled by the puck's size to sit just outside the rim of its tier.
+        var bar = Picture(body, "health", PuckArt.Ring, artSize * 0.925f, HealthBar.PlayerColor);
         Fill(bar);
         puck.healthBar = bar.gameObject.AddComponent<HealthBar>();
         puck.healthBar.fill = bar;
@@ -60,7 +63,7 @@ public static class PuckBuilder
         puck.puckAbilitySpotImages = new Image[SpotCount];
         for (int i = 0; i < SpotCount; i++)
         {
-            var spot = Picture(body, "spot" + i, PuckArt.Ring, artSize * 1.02f, Color.white);
+            var spot = Picture(body, "spot" + i, PuckArt.Ring, artSize * 0.78f, Color.white);
             Fill(spot);
             spot.gameObject.SetActive(false);
             puck.puckAbilitySpotImages[i] = spot;
@@ -97,6 +100,15 @@ public static class PuckBuilder
         puck.turnsToMissAnimator = miss.gameObject.AddComponent<Animator>();
         puck.turnsToMissText = Label(miss.uiRect, "count", artSize * 0.18f);
         miss.gameObject.SetActive(false);
+
+        var alliance = Picture(body, "alliance", PuckArt.Disc, artSize * 0.16f, new Color(0.4f, 1f, 0.6f));
+        alliance.uiRect.anchoredPosition = new Vector2(0f, artSize * 0.45f);
+        puck.allianceIndicator = alliance.gameObject;
+        alliance.gameObject.SetActive(false);
+        var grudge = Picture(body, "grudge", PuckArt.Disc, artSize * 0.16f, new Color(1f, 0.25f, 0.2f));
+        grudge.uiRect.anchoredPosition = new Vector2(artSize * 0.16f, artSize * 0.43f);
+        puck.grudgeIndicator = grudge.gameObject;
+        grudge.gameObject.SetActive(false);
 
         puck.countdownActive = Picture(body, "countdownActive", PuckArt.Ring, artSize * 1.25f, new Color(1f, 0.9f, 0.3f, 0.8f)).gameObject;
         puck.charmedActive = Picture(body, "charmed", PuckArt.Ring, artSize * 1.2f, new Color(1f, 0.45f, 0.8f, 0.8f)).gameObject;
