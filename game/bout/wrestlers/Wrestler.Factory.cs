@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Physics;
+using Engine.UI;
 using Ko8;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Progress;
@@ -92,12 +93,24 @@ public partial class Wrestler
         body = GetComponent<PhysicsBody>() ?? gameObject.AddComponent<PhysicsBody>();
         body.fixedRotation = true;
         if (puck == null)
-            AttachPuck(PuckBuilder.Build(transform, wdef, PuckArtPerSize));
+            AttachPuck(PuckBuilder.Build(PuckCanvas(), wdef, PuckArtPerSize));
         health.onDeath += OnDeath;
         if (puck?.wrestlerDeath != null)
             puck.wrestlerDeath.onFlipComplete += FlipComplete;
         if (flingReleaseParticlePrefab != null)
             releaseParticleCache = ParticleCache.CacheForPrefab(flingReleaseParticlePrefab, 2, 0);
+    }
+
+    /// <summary>A canvas in the world, one world unit per unit of the puck's art, that carries the puck with the wrestler.</summary>
+    Transform PuckCanvas()
+    {
+        var go = new GameObject("PuckCanvas");
+        go.transform.SetParent(transform, false);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = CanvasRenderMode.WorldSpace;
+        canvas.sortingOrder = 10;
+        canvas.uiRect.sizeDelta = new System.Numerics.Vector2(PuckArtPerSize);
+        return go.transform;
     }
 
     /// <summary>Name, stats, health, size, role and the bump attack that the definition's movement type names.</summary>
