@@ -193,9 +193,13 @@ public abstract partial class Ability
             var type = arguments.GetString("type", null);
             if (type != null)
             {
-                if (!Enum.TryParse<AbilityType>(type, false, out var parsed) || !Enum.IsDefined(parsed))
+                AbilityType parsed;
+                try
                 {
-                    Debug.LogErrorf("Caught exception parsing '{0}' as {1}: {2}", type, nameof(AbilityType), "not a name of the enumeration");
+                    parsed = EnumEx<AbilityType>.Parse(type);
+                }
+                catch (KeyNotFoundException)
+                {
                     return false;
                 }
                 if (parsed != ability.AbilityType)
