@@ -27,10 +27,10 @@ public partial class Wrestler
         w.Size = w.NormalSize = card.def.size > 0f ? card.def.size : 1f;
         body.drag = PUCK_DRAG;
         body.fixedRotation = true;
-        body.mass = Math.Max(1f, card.weight);
         w.health.Initialise(card, isBoss);
         w.health.onDeath += w.OnDeath;
         w.ConfigureStats(card);
+        body.mass = w.mass;
         w.alignment = card.alignment;
         w.role = RoleDef.FindById(card.def.role);
         var spec = card.introducedByRoundSpec;
