@@ -41,8 +41,14 @@ public sealed partial class Puck
 
     bool shadowFading;
 
-    /// <summary>Drawn in front of the other pucks: while it flies above its normal height in a fling.</summary>
-    public bool IsInForeground { get; private set; }
+    /// <summary>The sorting layer a puck flying above the others is drawn on.</summary>
+    public const string InFrontOfWrestlersLayer = "InFrontOfWrestlers";
+
+    /// <summary>The puck's own canvas, added the first time it is drawn in front of the others.</summary>
+    public Canvas? foregroundCanvas;
+
+    /// <summary>Drawn in front of the other wrestlers, on their front sorting layer.</summary>
+    public bool IsInForeground => foregroundCanvas != null && foregroundCanvas.sortingLayerName == InFrontOfWrestlersLayer && foregroundCanvas.overrideSorting;
 
     /// <summary>Height above the mat; above the normal height during a fling it is drawn in front of the others.</summary>
     public float height
@@ -57,9 +63,18 @@ public sealed partial class Puck
 
     public void SetForeground(bool val)
     {
-        IsInForeground = val;
         if (val)
-            transform.SetAsLastSibling();
+        {
+            foregroundCanvas ??= GetComponent<Canvas>() ?? gameObject.AddComponent<Canvas>();
+            foregroundCanvas.overrideSorting = true;
+            foregroundCanvas.sortingLayerName = InFrontOfWrestlersLayer;
+            foregroundCanvas.sortingOrder = 6;
+            foregroundCanvas.enabled = true;
+        }
+        else if (foregroundCanvas != null)
+        {
+            foregroundCanvas.overrideSorting = false;
+        }
     }
 
     /// <summary>The order pucks are drawn in: by height, the flinging wrestler lowest, the active one just above its equals.</summary>
