@@ -25,12 +25,7 @@ public sealed class DamageBench : IBenchmark
         bool echo = EngineLog.echoToConsole;
         EngineLog.echoToConsole = false;
         using var host = new HeadlessHost();
-        MetaGame.ResetGameDataForTests();
-        var game = new MetaGame();
-        MetaGame.meta = game;
-        MetaGame.UseMeta = true;
-        game.LoadDefsNow();
-        MetaGame.ready = game.loadError == null;
+        MetaGame.LoadStandalone();
         var attacker = Make("100", false);
         var victim = Make("110", true);
         victim.health.HPMax = int.MaxValue / 2;
