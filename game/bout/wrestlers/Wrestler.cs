@@ -207,8 +207,27 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
         }
     }
 
+    /// <summary>The one physics material of every wrestler's colliders: bouncy, with the friction the first one had.</summary>
+    public static PhysicsMaterial? madeMaterial;
+
     protected override void Start()
     {
+        if (body != null)
+        {
+            foreach (var collider in GetComponentsInChildren<Collider>(true))
+            {
+                madeMaterial ??= new PhysicsMaterial("wrestlerMade", collider.material?.friction ?? PhysicsMaterial.DefaultFriction, bounciness);
+                if (madeMaterial.bounciness != bounciness)
+                    madeMaterial.bounciness = bounciness;
+                collider.enabled = false;
+                collider.material = madeMaterial;
+                collider.enabled = true;
+            }
+            EnableDrag(true);
+            body.mass = mass;
+            if (isAI)
+                body.drag *= enemyDragFactor;
+        }
         if (BoutProgress.Exists)
             BoutProgress.instance.RegisterVantle(this);
     }

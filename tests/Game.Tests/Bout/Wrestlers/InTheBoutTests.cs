@@ -88,4 +88,15 @@ public class InTheBoutTests
             ChallengeDef.active.Clear();
         }
     }
+
+    [Fact]
+    public void Wrestlers_start_bouncy_with_the_standard_drag_the_computers_three_times_as_slowed_and_their_modified_mass()
+    {
+        using var f = new BoutFixture();
+        var (_, player, opponent) = Bout(f);
+        Assert.Equal(("wrestlerMade", 0.5f), (player.physicsCollider.material!.name, player.physicsCollider.material.bounciness));
+        Assert.Same(player.physicsCollider.material, opponent.physicsCollider.material);
+        Assert.Equal((8.5f, 25.5f), (player.body.drag, opponent.body.drag));
+        Assert.Equal(player.startTeamCard!.weight * 0.01f, player.body.mass, 3);
+    }
 }
