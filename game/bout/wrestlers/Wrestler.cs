@@ -267,14 +267,20 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
 
     public void SendOutOfRing()
     {
+        bool changed = !outOfRing;
         outOfRing = true;
         SetLayer(LayerUtils.LayerOutOfRing);
+        if (changed)
+            onOutOfRingChanged?.Invoke(this, true);
     }
 
     public void ReturnToRing()
     {
+        bool changed = outOfRing;
         outOfRing = false;
         SetLayer(LayerUtils.LayerDefault);
+        if (changed)
+            onOutOfRingChanged?.Invoke(this, false);
     }
 
     public void Select(bool selected)
