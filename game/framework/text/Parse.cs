@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Ko8;
@@ -154,52 +155,73 @@ public static class Parse
         dst[o] = 0;
         pv = default;
         pv.s = str;
+        pv.length = o - str.index;
         return t;
     }
 
+    /// <summary>
+    /// A number: a sign, digits and points, where each further point starts the number afresh from the
+    /// digits after the previous one, then an exponent when the digits read have one. Integers beyond 64
+    /// bits, exponents and a negative zero are floats, so every value the writer writes reads back exactly.
+    /// </summary>
     static ParseToken Number(ref ParseValue pv, byte[] buf, ref int p)
     {
         bool negative = buf[p] == '-';
         if (buf[p] is (byte)'+' or (byte)'-')
             p++;
-        long v = 0, whole = 0;
-        int fractionDigits = 0;
-        bool isFloat = false;
+        int start = p, point = -1;
         while (true)
         {
             byte b = buf[p];
-            if (IsDigit(b))
+            if (b == '.')
             {
-                v = unchecked(v * 10 + (b - '0'));
-                fractionDigits++;
+                if (point >= 0)
+                    start = point + 1;
+                point = p;
             }
-            else if (b == '.')
-            {
-                isFloat = true;
-                whole = v;
-                v = 0;
-                fractionDigits = 0;
-            }
-            else
+            else if (!IsDigit(b))
                 break;
             p++;
         }
-        pv = default;
-        if (!isFloat)
+        bool isFloat = point >= 0;
+        if (buf[p] is (byte)'e' or (byte)'E' && HasExponentDigits(buf, p + 1) && buf.AsSpan(start, p - start).IndexOfAnyInRange((byte)'0', (byte)'9') >= 0)
         {
-            pv.i = negative ? unchecked(-v) : v;
+            p += buf[p + 1] is (byte)'+' or (byte)'-' ? 2 : 1;
+            while (IsDigit(buf[p]))
+                p++;
+            isFloat = true;
+        }
+        var digits = buf.AsSpan(start, p - start);
+        pv = default;
+        if (!isFloat && TryInteger(digits, negative, out long i))
+        {
+            pv.i = i;
             return ParseToken.Int;
         }
-        double x = whole;
-        if (v != 0)
-        {
-            long scale = 1;
-            for (int k = 0; k < fractionDigits; k++)
-                scale = unchecked(scale * 10);
-            x += v / (double)scale;
-        }
+        double x = ParseNumber.Read(digits);
         pv.f = negative ? -x : x;
         return ParseToken.Float;
+    }
+
+    static bool HasExponentDigits(byte[] buf, int p)
+        => IsDigit(buf[p]) || (buf[p] is (byte)'+' or (byte)'-' && IsDigit(buf[p + 1]));
+
+    /// <summary>The signed value of the digits when it fits 64 bits and is no negative zero.</summary>
+    static bool TryInteger(ReadOnlySpan<byte> digits, bool negative, out long value)
+    {
+        ulong v = 0;
+        foreach (byte b in digits)
+        {
+            uint d = (uint)(b - '0');
+            if (v > (ulong.MaxValue - d) / 10)
+            {
+                value = 0;
+                return false;
+            }
+            v = v * 10 + d;
+        }
+        value = negative ? unchecked(-(long)v) : (long)v;
+        return negative ? v is > 0 and <= 1UL << 63 : v <= long.MaxValue;
     }
 
     static ParseToken QuotedString(ref ParseValue pv, ParsePtr str, byte[] buf, ref int p)
@@ -231,6 +253,8 @@ public static class Parse
                 case (byte)'t': dst[o++] = 0x09; break;
                 case (byte)'u':
                     o = UnicodeEscape(buf, ref p, dst, o);
+                    if (o < 0)
+                        return StringStop(ref pv, ref p, quote);
                     continue;
                 default:
                     return StringStop(ref pv, ref p, quote);
@@ -241,6 +265,7 @@ public static class Parse
         p++;
         pv = default;
         pv.s = str;
+        pv.length = o - str.index;
         if (buf[p] == ':')
         {
             p++;
@@ -257,12 +282,16 @@ public static class Parse
     }
 
     /// <summary>
-    /// Decodes the escape at <paramref name="p"/> (a backslash and u) into UTF-8. A high surrogate followed by
-    /// the escape of a low surrogate is one character; a surrogate half on its own is the replacement character.
+    /// Decodes the escape at <paramref name="p"/> (a backslash and u) into UTF-8; -1 when four hexadecimal
+    /// digits do not follow. A high surrogate followed by the escape of a low surrogate is one character; a
+    /// surrogate half on its own keeps its code unit, written in UTF-8's three-byte form so that the text
+    /// decodes back to the same 16-bit characters.
     /// </summary>
     static int UnicodeEscape(byte[] buf, ref int p, byte[] dst, int o)
     {
         int unit = Hex4(buf, p + 2);
+        if (unit < 0)
+            return -1;
         p += 6;
         int code = unit;
         if (unit is >= 0xD800 and <= 0xDBFF && buf[p] == '\\' && buf[p + 1] == 'u')
@@ -274,8 +303,6 @@ public static class Parse
                 p += 6;
             }
         }
-        if (code is >= 0xD800 and <= 0xDFFF)
-            code = 0xFFFD;
         if (code < 0x80)
             dst[o++] = (byte)code;
         else if (code < 0x800)
@@ -299,6 +326,7 @@ public static class Parse
         return o;
     }
 
+    /// <summary>Four hexadecimal digits at <paramref name="at"/>, or -1; reads no further than the first byte that is none.</summary>
     static int Hex4(byte[] buf, int at)
     {
         int v = 0;
@@ -310,8 +338,10 @@ public static class Parse
                 >= (byte)'0' and <= (byte)'9' => b - '0',
                 >= (byte)'a' and <= (byte)'f' => b - 'a' + 10,
                 >= (byte)'A' and <= (byte)'F' => b - 'A' + 10,
-                _ => throw new FormatException($"Parse: a \\u escape needs four hexadecimal digits (byte {at + k})"),
+                _ => -1,
             };
+            if (d < 0)
+                return -1;
             v = (v << 4) | d;
         }
         return v;
@@ -370,7 +400,7 @@ public static class Parse
                 stack.Push(new ParseNode(t, null));
                 break;
             case ParseToken.Let or ParseToken.Sym or ParseToken.Str:
-                stack.Push(new ParseNode(t, pv.s.Decode()));
+                stack.Push(new ParseNode(t, pv.Decode()));
                 break;
             case ParseToken.Int:
                 stack.Push(new ParseNode(t, pv.i));
@@ -384,33 +414,85 @@ public static class Parse
 
     /// <summary>
     /// Appends the terms read to <paramref name="list"/>, nesting containers, until the end of input or a
-    /// closing bracket of this level, whose token it returns. Nesting is kept on the heap, so deeply nested
-    /// text cannot exhaust the call stack.
+    /// closing bracket of this level, whose token it returns. Each node waits on <paramref name="stack"/>
+    /// until its container closes and takes it whole into a list of the exact size; nesting is kept on the
+    /// heap, so deeply nested text cannot exhaust the call stack. Repeated names, words, short strings,
+    /// small integers and commas are one shared node each within the tree.
     /// </summary>
     public static ParseToken List(List<ParseNode> list, Stack<ParseNode> stack, ParsePtr str, ParsePos end)
     {
-        var open = new Stack<List<ParseNode>>();
-        var current = list;
+        var table = ParseNodeTable.Rent();
+        try
+        {
+            return Build(list, stack, table, str, end);
+        }
+        finally
+        {
+            table.Return();
+        }
+    }
+
+    static ParseToken Build(List<ParseNode> list, Stack<ParseNode> stack, ParseNodeTable table, ParsePtr str, ParsePos end)
+    {
+        var open = new Stack<(ParseNode node, int start)>();
+        int bottom = stack.Count;
+        var pv = default(ParseValue);
         while (true)
         {
-            var t = Term(stack, str, end);
-            if (t == ParseToken.Stop)
-                return t;
-            if (t == ParseToken.Pop)
+            var t = Token(ref pv, str, end);
+            switch (t)
             {
-                if (open.Count == 0)
+                case ParseToken.Stop:
+                    while (open.Count > 0)
+                        Close(open, stack);
+                    Drain(stack, bottom, list);
                     return t;
-                current = open.Pop();
-                continue;
-            }
-            var node = stack.Pop();
-            current.Add(node);
-            if (t is ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren)
-            {
-                open.Push(current);
-                current = (List<ParseNode>)node.value!;
+                case ParseToken.Pop:
+                    if (open.Count == 0)
+                    {
+                        Drain(stack, bottom, list);
+                        return t;
+                    }
+                    Close(open, stack);
+                    break;
+                case ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren:
+                    var node = new ParseNode(t, null);
+                    stack.Push(node);
+                    open.Push((node, stack.Count));
+                    break;
+                case ParseToken.Comma:
+                    stack.Push(table.Comma());
+                    break;
+                case ParseToken.Let or ParseToken.Sym or ParseToken.Str:
+                    stack.Push(table.Text(t, pv));
+                    break;
+                case ParseToken.Int:
+                    stack.Push(table.Int(pv.i));
+                    break;
+                case ParseToken.Float:
+                    stack.Push(new ParseNode(t, pv.f));
+                    break;
             }
         }
+    }
+
+    static void Close(Stack<(ParseNode node, int start)> open, Stack<ParseNode> stack)
+    {
+        var (node, start) = open.Pop();
+        var children = new List<ParseNode>(stack.Count - start);
+        Drain(stack, start, children);
+        node.value = children;
+    }
+
+    /// <summary>Moves the nodes above <paramref name="start"/> from the stack to the end of the list, in reading order.</summary>
+    static void Drain(Stack<ParseNode> stack, int start, List<ParseNode> list)
+    {
+        int n = stack.Count - start;
+        int at = list.Count;
+        CollectionsMarshal.SetCount(list, at + n);
+        var span = CollectionsMarshal.AsSpan(list);
+        for (int k = at + n - 1; k >= at; k--)
+            span[k] = stack.Pop();
     }
 
     /// <summary>Reads a CSV text: the header first, then <paramref name="m"/> reads the records.</summary>

@@ -64,14 +64,7 @@ public partial class ServerMessenger
 
     static bool TryGetPayload(string text, out List<ParseNode> payload)
     {
-        try
-        {
-            payload = ReplyHeader.GetPayload(text)!;
-        }
-        catch (FormatException)
-        {
-            payload = null!;
-        }
+        payload = ReplyHeader.GetPayload(text)!;
         return payload is not null;
     }
 

@@ -49,16 +49,7 @@ public sealed class StubRouter
     /// <summary>Handles one request text of a session; the reply, if any, goes to the session.</summary>
     public void Handle(StubSession session, string text)
     {
-        List<ParseNode> nodes;
-        try
-        {
-            nodes = Parse.Tree(text);
-        }
-        catch (FormatException)
-        {
-            log.Error("[stub]unreadable request dropped");
-            return;
-        }
+        var nodes = Parse.Tree(text);
         if (nodes.Count == 0 || nodes[0].token != ParseToken.Brace || nodes[0].value is not List<ParseNode> members)
         {
             if (answerPings && text == "ko8ping")

@@ -4,7 +4,7 @@ using Ko8;
 
 namespace Game.Tests.Framework.Text;
 
-/// <summary>Random input must end in a tree, a clean stop or the one documented error: never a crash or a hang.</summary>
+/// <summary>Random input must end in a tree or a clean stop (a CSV cell read as a number may be the platform's error): never a crash or a hang.</summary>
 public sealed class ParseFuzzTests : IDisposable
 {
     readonly LogCapture log = new();
@@ -24,15 +24,15 @@ public sealed class ParseFuzzTests : IDisposable
     public void A_hundred_thousand_random_texts_parse_without_crash_or_hang()
         => texts.Sample(text =>
         {
+            Walk(Parse.Tree(text));
+            ReadTokens(text);
             try
             {
-                Walk(Parse.Tree(text));
-                ReadTokens(text);
                 ReadCsv(text);
             }
             catch (FormatException)
             {
-                // A \u escape without four hexadecimal digits, or a cell that is not a number read as one.
+                // A cell that is not a number read as one.
             }
         }, iter: 100_000, threads: 1);
 
