@@ -9,16 +9,22 @@ namespace Bench;
 
 /// <summary>
 /// Loads all shipped game data through the game-data loader, and reads the same sheets cell by cell with the
-/// framework's sheet reader and with Sep, both turning every cell into a text. Prints the median load time of
-/// several loads after a warm-up, and the best of several one-second runs in MB of UTF-8 per second.
+/// framework's sheet reader and with Sep, both turning every cell into a text. The headline load time is the
+/// one a player waits for: the first load in a fresh process (code not yet compiled), the median over
+/// several processes; beside it the median warm reload. The readers print the best of several one-second
+/// runs in MB of UTF-8 per second.
 /// </summary>
 public sealed class DataBench : IBenchmark
 {
     public string name => "data";
 
     const int Loads = 9;
+    const int FreshProcesses = 5;
     const int Runs = 5;
     const double RunSeconds = 1.0;
+
+    /// <summary>The argument that makes the benchmark process time one first load and exit.</summary>
+    public const string FirstLoadArgument = "--data-first-load";
 
     public void Run(TextWriter output)
     {
@@ -28,17 +34,42 @@ public sealed class DataBench : IBenchmark
         if (Ko8Cells(sheets) != SepCells(sheets))
             throw new InvalidOperationException("the two readers disagree on the sheets");
 
+        var firsts = Enumerable.Range(0, FreshProcesses).Select(_ => FirstLoadInFreshProcess()).Order().ToArray();
         bool echo = Engine.EngineLog.echoToConsole;
         Engine.EngineLog.echoToConsole = false;
-        double first = LoadMilliseconds();
+        LoadMilliseconds();
         var times = Enumerable.Range(0, Loads).Select(_ => LoadMilliseconds()).Order().ToArray();
         Engine.EngineLog.echoToConsole = echo;
 
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "data-load: {0:F1} ms", times[Loads / 2]));
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "data-load-first: {0:F1} ms", first));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "data-load: {0:F1} ms (first load in a fresh process)", firsts[FreshProcesses / 2]));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "data-load-warm: {0:F1} ms", times[Loads / 2]));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "csv: {0:F0} MB/s", mb * Best(() => Ko8Cells(sheets))));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sep: {0:F0} MB/s", mb * Best(() => SepCells(sheets))));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sheets: {0} files, {1:F0} KB", sheets.Length, mb * 1e3));
+    }
+
+    /// <summary>What the process started with <see cref="FirstLoadArgument"/> does: one load, nothing before it.</summary>
+    public static int FirstLoadChild(TextWriter output)
+    {
+        Engine.EngineLog.echoToConsole = false;
+        output.WriteLine(LoadMilliseconds().ToString("R", CultureInfo.InvariantCulture));
+        return 0;
+    }
+
+    /// <summary>Runs this benchmark program again for one first load and reads its time.</summary>
+    static double FirstLoadInFreshProcess()
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Started as "dotnet bench.dll", the host needs the program again.
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
+            start.ArgumentList.Add(typeof(DataBench).Assembly.Location);
+        start.ArgumentList.Add(FirstLoadArgument);
+        using var child = Process.Start(start)!;
+        string text = child.StandardOutput.ReadToEnd();
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+            throw new InvalidOperationException($"the first-load process failed with exit code {child.ExitCode}");
+        return double.Parse(text.Trim().Split('\n')[^1], CultureInfo.InvariantCulture);
     }
 
     /// <summary>One whole load of the game data on a fresh engine and meta-game, in milliseconds.</summary>
