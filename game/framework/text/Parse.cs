@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Ko8;
@@ -77,7 +76,7 @@ public static class Parse
                 return;
             }
             end.ptr += off;
-            List(list, new Stack<ParseNode>(), str, end);
+            List(list, str, end);
         });
         return list;
     }
@@ -91,6 +90,33 @@ public static class Parse
     {
         var buf = end.ptr.buffer;
         int p = end.ptr.index;
+        var t = TokenAt<Decode>(ref pv, str, buf, ref p);
+        end.ptr = new ParsePtr(buf, p);
+        return t;
+    }
+
+    /// <summary>
+    /// How a token is read: decoded into the scratch area and converted, or only passed over, which skipping
+    /// does; both take the same bytes and give the same token.
+    /// </summary>
+    internal interface IReadMode
+    {
+        static abstract bool decodes { get; }
+    }
+
+    internal readonly struct Decode : IReadMode
+    {
+        public static bool decodes => true;
+    }
+
+    readonly struct Pass : IReadMode
+    {
+        public static bool decodes => false;
+    }
+
+    /// <summary>Reads one token of <paramref name="buf"/> at <paramref name="p"/> and moves it on.</summary>
+    internal static ParseToken TokenAt<TMode>(ref ParseValue pv, ParsePtr str, byte[] buf, ref int p) where TMode : struct, IReadMode
+    {
         byte b;
         while (IsBlank(b = buf[p]))
             p++;
@@ -99,7 +125,6 @@ public static class Parse
         {
             case 0:
                 pv = default;
-                end.ptr = new ParsePtr(buf, p);
                 return ParseToken.Stop;
             case (byte)'{':
                 t = ParseToken.Brace;
@@ -117,22 +142,18 @@ public static class Parse
                 t = ParseToken.Comma;
                 break;
             case (byte)'"':
-                t = QuotedString(ref pv, str, buf, ref p);
-                end.ptr = new ParsePtr(buf, p);
-                return t;
+                return QuotedString<TMode>(ref pv, str, buf, ref p);
             default:
-                t = IsDigit(b) || ((b == '+' || b == '-') && IsDigit(buf[p + 1]))
-                    ? Number(ref pv, buf, ref p)
-                    : Word(ref pv, str, buf, ref p);
-                end.ptr = new ParsePtr(buf, p);
-                return t;
+                return IsDigit(b) || ((b == '+' || b == '-') && IsDigit(buf[p + 1]))
+                    ? Number<TMode>(ref pv, buf, ref p)
+                    : Word<TMode>(ref pv, str, buf, ref p);
         }
         pv = default;
-        end.ptr = new ParsePtr(buf, p + 1);
+        p++;
         return t;
     }
 
-    static ParseToken Word(ref ParseValue pv, ParsePtr str, byte[] buf, ref int p)
+    static ParseToken Word<TMode>(ref ParseValue pv, ParsePtr str, byte[] buf, ref int p) where TMode : struct, IReadMode
     {
         var dst = str.buffer;
         int o = str.index;
@@ -150,7 +171,8 @@ public static class Parse
                 t = ParseToken.Let;
                 break;
             }
-            dst[o++] = b;
+            if (TMode.decodes)
+                dst[o++] = b;
         }
         dst[o] = 0;
         pv = default;
@@ -164,7 +186,7 @@ public static class Parse
     /// digits after the previous one, then an exponent when the digits read have one. Integers beyond 64
     /// bits, exponents and a negative zero are floats, so every value the writer writes reads back exactly.
     /// </summary>
-    static ParseToken Number(ref ParseValue pv, byte[] buf, ref int p)
+    static ParseToken Number<TMode>(ref ParseValue pv, byte[] buf, ref int p) where TMode : struct, IReadMode
     {
         bool negative = buf[p] == '-';
         if (buf[p] is (byte)'+' or (byte)'-')
@@ -193,6 +215,8 @@ public static class Parse
         }
         var digits = buf.AsSpan(start, p - start);
         pv = default;
+        if (!TMode.decodes)
+            return isFloat ? ParseToken.Float : ParseToken.Int;
         if (!isFloat && TryInteger(digits, negative, out long i))
         {
             pv.i = i;
@@ -224,7 +248,7 @@ public static class Parse
         return negative ? v is > 0 and <= 1UL << 63 : v <= long.MaxValue;
     }
 
-    static ParseToken QuotedString(ref ParseValue pv, ParsePtr str, byte[] buf, ref int p)
+    static ParseToken QuotedString<TMode>(ref ParseValue pv, ParsePtr str, byte[] buf, ref int p) where TMode : struct, IReadMode
     {
         int quote = p;
         var dst = str.buffer;
@@ -234,14 +258,23 @@ public static class Parse
         {
             // Plain runs are copied whole; only quotes, backslashes and the end need a look.
             int run = buf.AsSpan(p).IndexOfAny((byte)'"', (byte)'\\', (byte)0);
-            buf.AsSpan(p, run).CopyTo(dst.AsSpan(o));
+            if (TMode.decodes)
+            {
+                buf.AsSpan(p, run).CopyTo(dst.AsSpan(o));
+                o += run;
+            }
             p += run;
-            o += run;
             byte b = buf[p];
             if (b == '"')
                 break;
             if (b == 0)
                 return StringStop(ref pv, ref p, quote);
+            if (!TMode.decodes)
+            {
+                if (!PassEscape(buf, ref p))
+                    return StringStop(ref pv, ref p, quote);
+                continue;
+            }
             switch (buf[p + 1])
             {
                 case (byte)'"': dst[o++] = (byte)'"'; break;
@@ -272,6 +305,22 @@ public static class Parse
             return ParseToken.Let;
         }
         return ParseToken.Str;
+    }
+
+    /// <summary>Passes over the escape at <paramref name="p"/> (a backslash and one more byte); false for a bad one.</summary>
+    static bool PassEscape(byte[] buf, ref int p)
+    {
+        switch (buf[p + 1])
+        {
+            case (byte)'"' or (byte)'\\' or (byte)'b' or (byte)'f' or (byte)'n' or (byte)'r' or (byte)'t':
+                p += 2;
+                return true;
+            case (byte)'u' when Hex4(buf, p + 2) >= 0:
+                p += 6;
+                return true;
+            default:
+                return false;
+        }
     }
 
     static ParseToken StringStop(ref ParseValue pv, ref int p, int quote)
@@ -352,11 +401,20 @@ public static class Parse
     {
         if (pt is not (ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren))
             return;
+        var buf = end.ptr.buffer;
+        int p = end.ptr.index;
+        Skip(str, buf, ref p);
+        end.ptr = new ParsePtr(buf, p);
+    }
+
+    /// <summary>Passes over the rest of a container just opened, to its matching close or the end.</summary>
+    static void Skip(ParsePtr str, byte[] buf, ref int p)
+    {
         var pv = default(ParseValue);
         int depth = 0;
         while (true)
         {
-            var t = Token(ref pv, str, end);
+            var t = TokenAt<Pass>(ref pv, str, buf, ref p);
             if (t == ParseToken.Stop)
                 return;
             if (t is ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren)
@@ -371,129 +429,30 @@ public static class Parse
     {
         if (pt is ParseToken.Stop or ParseToken.Pop)
             return 0;
+        var buf = end.ptr.buffer;
+        int p = end.ptr.index;
         var pv = default(ParseValue);
         int count = 0;
         while (true)
         {
-            var t = Token(ref pv, str, end);
+            var t = TokenAt<Pass>(ref pv, str, buf, ref p);
             if (t is ParseToken.Stop or ParseToken.Pop)
+            {
+                end.ptr = new ParsePtr(buf, p);
                 return count;
-            SkipToken(t, str, end);
+            }
+            if (t is ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren)
+                Skip(str, buf, ref p);
             count++;
         }
     }
 
     /// <summary>
-    /// Reads one token and pushes its node onto <paramref name="stack"/>: a value node, or a container node
-    /// with an empty list for <see cref="List"/> to fill. Closing brackets and the end make no node.
-    /// </summary>
-    public static ParseToken Term(Stack<ParseNode> stack, ParsePtr str, ParsePos end)
-    {
-        var pv = default(ParseValue);
-        var t = Token(ref pv, str, end);
-        switch (t)
-        {
-            case ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren:
-                stack.Push(new ParseNode(t, new List<ParseNode>()));
-                break;
-            case ParseToken.Comma:
-                stack.Push(new ParseNode(t, null));
-                break;
-            case ParseToken.Let or ParseToken.Sym or ParseToken.Str:
-                stack.Push(new ParseNode(t, pv.Decode()));
-                break;
-            case ParseToken.Int:
-                stack.Push(new ParseNode(t, pv.i));
-                break;
-            case ParseToken.Float:
-                stack.Push(new ParseNode(t, pv.f));
-                break;
-        }
-        return t;
-    }
-
-    /// <summary>
     /// Appends the terms read to <paramref name="list"/>, nesting containers, until the end of input or a
-    /// closing bracket of this level, whose token it returns. Each node waits on <paramref name="stack"/>
-    /// until its container closes and takes it whole into a list of the exact size; nesting is kept on the
-    /// heap, so deeply nested text cannot exhaust the call stack. Repeated names, words, short strings,
-    /// small integers and commas are one shared node each within the tree.
+    /// closing bracket of this level, whose token it returns. Repeated names, words, short strings, small
+    /// integers and commas are one shared node each within the tree.
     /// </summary>
-    public static ParseToken List(List<ParseNode> list, Stack<ParseNode> stack, ParsePtr str, ParsePos end)
-    {
-        var table = ParseNodeTable.Rent();
-        try
-        {
-            return Build(list, stack, table, str, end);
-        }
-        finally
-        {
-            table.Return();
-        }
-    }
-
-    static ParseToken Build(List<ParseNode> list, Stack<ParseNode> stack, ParseNodeTable table, ParsePtr str, ParsePos end)
-    {
-        var open = new Stack<(ParseNode node, int start)>();
-        int bottom = stack.Count;
-        var pv = default(ParseValue);
-        while (true)
-        {
-            var t = Token(ref pv, str, end);
-            switch (t)
-            {
-                case ParseToken.Stop:
-                    while (open.Count > 0)
-                        Close(open, stack);
-                    Drain(stack, bottom, list);
-                    return t;
-                case ParseToken.Pop:
-                    if (open.Count == 0)
-                    {
-                        Drain(stack, bottom, list);
-                        return t;
-                    }
-                    Close(open, stack);
-                    break;
-                case ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren:
-                    var node = new ParseNode(t, null);
-                    stack.Push(node);
-                    open.Push((node, stack.Count));
-                    break;
-                case ParseToken.Comma:
-                    stack.Push(table.Comma());
-                    break;
-                case ParseToken.Let or ParseToken.Sym or ParseToken.Str:
-                    stack.Push(table.Text(t, pv));
-                    break;
-                case ParseToken.Int:
-                    stack.Push(table.Int(pv.i));
-                    break;
-                case ParseToken.Float:
-                    stack.Push(new ParseNode(t, pv.f));
-                    break;
-            }
-        }
-    }
-
-    static void Close(Stack<(ParseNode node, int start)> open, Stack<ParseNode> stack)
-    {
-        var (node, start) = open.Pop();
-        var children = new List<ParseNode>(stack.Count - start);
-        Drain(stack, start, children);
-        node.value = children;
-    }
-
-    /// <summary>Moves the nodes above <paramref name="start"/> from the stack to the end of the list, in reading order.</summary>
-    static void Drain(Stack<ParseNode> stack, int start, List<ParseNode> list)
-    {
-        int n = stack.Count - start;
-        int at = list.Count;
-        CollectionsMarshal.SetCount(list, at + n);
-        var span = CollectionsMarshal.AsSpan(list);
-        for (int k = at + n - 1; k >= at; k--)
-            span[k] = stack.Pop();
-    }
+    public static ParseToken List(List<ParseNode> list, ParsePtr str, ParsePos end) => ParseTreeBuilder.Build(list, str, end);
 
     /// <summary>Reads a CSV text: the header first, then <paramref name="m"/> reads the records.</summary>
     public static void CsvText(string? s, ParseCsvModifier? mod, Action<ParseCsv> m)

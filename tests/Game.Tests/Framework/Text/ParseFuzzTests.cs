@@ -26,6 +26,7 @@ public sealed class ParseFuzzTests : IDisposable
         {
             Walk(Parse.Tree(text));
             ReadTokens(text);
+            SkippingEndsWhereReadingDoes(text);
             try
             {
                 ReadCsv(text);
@@ -67,6 +68,39 @@ public sealed class ParseFuzzTests : IDisposable
         }
         Assert.Fail("the reader did not reach the end: " + text);
     });
+
+    /// <summary>Skipping passes over bytes without decoding them; it must stop exactly where reading token by token does.</summary>
+    static void SkippingEndsWhereReadingDoes(string text)
+    {
+        int skipped = -1, read = -2;
+        Parse.Text(text, (str, end) =>
+        {
+            var pv = default(ParseValue);
+            var t = Parse.Token(ref pv, str, end);
+            Parse.SkipToEnd(t, str, end);
+            skipped = end.ptr.index;
+        });
+        Parse.Text(text, (str, end) =>
+        {
+            var pv = default(ParseValue);
+            var t = Parse.Token(ref pv, str, end);
+            for (int depth = 0; t is not (ParseToken.Stop or ParseToken.Pop) || depth > 0;)
+            {
+                t = Parse.Token(ref pv, str, end);
+                if (t is ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren)
+                    depth++;
+                else if (t == ParseToken.Pop && depth > 0)
+                {
+                    depth--;
+                    t = ParseToken.Comma;
+                }
+                else if (t == ParseToken.Stop)
+                    break;
+            }
+            read = end.ptr.index;
+        });
+        Assert.Equal(read, skipped);
+    }
 
     static void ReadCsv(string text) => Parse.CsvText(text, null, csv =>
     {
