@@ -33,7 +33,11 @@ public sealed class ParseBench : IBenchmark
         output.WriteLine(Line("parse", mb * rates[0], "MB/s"));
         output.WriteLine(Line("stj", mb * rates[1], "MB/s"));
         TreeFigures(output, reply);
+        // A full sync beyond 1 MiB makes the header reader log that it is out of bounds, on every pass.
+        bool echo = Engine.EngineLog.echoToConsole;
+        Engine.EngineLog.echoToConsole = false;
         TreeFigures(output, MakeReply(new Random(9), 31_000));
+        Engine.EngineLog.echoToConsole = echo;
     }
 
     static string Line(string name, double value, string unit)

@@ -6,8 +6,9 @@ namespace Ko8;
 public partial class ServerMessenger
 {
     /// <summary>
-    /// The header of the last reply read: its top-level members, read token by token without building a
-    /// tree, and where its payload begins. One per app, overwritten by every reply; main thread only.
+    /// The header of the last reply read: its top-level members, read token by token, and where its payload
+    /// begins; the payload's nodes are built on the way rather than passed over and read again. One per
+    /// app, overwritten by every reply; main thread only.
     /// </summary>
     public static class ReplyHeader
     {
@@ -23,6 +24,10 @@ public partial class ServerMessenger
         public static string? id;
         public static int index;
 
+        /// <summary>The payload's members as the header reading built them, for <see cref="GetPayload"/> of the same text.</summary>
+        static List<ParseNode>? builtPayload;
+        static string? builtFrom;
+
         /// <summary>Reads the header of <paramref name="reply"/>; true when it has a "payload" member.</summary>
         public static bool Read(string reply)
         {
@@ -36,10 +41,11 @@ public partial class ServerMessenger
             try
             {
                 Parse.Text(reply, OnParse);
+                builtFrom = reply;
             }
             catch (Exception e) when (e is FormatException or OverflowException)
             {
-                // A number or escape the reader cannot take: the text is no reply.
+                // A member given as a text that is no number (an index of "12x"): the text is no reply.
                 payload = 0;
             }
             finally
@@ -55,12 +61,20 @@ public partial class ServerMessenger
         /// </summary>
         public static List<ParseNode>? GetPayload(string reply)
         {
+            // Reading the header built the payload already, in place of passing over it.
+            if (ReferenceEquals(reply, builtFrom) && builtPayload is { } built)
+            {
+                builtPayload = null;
+                return built;
+            }
             var nodes = Parse.Tree(reply, (int)payload);
             return nodes.Count > 0 && nodes[0].token == ParseToken.Brace ? nodes[0].value as List<ParseNode> : null;
         }
 
         public static void OnParse(ParsePtr str, ParsePos end)
         {
+            builtPayload = null;
+            builtFrom = null;
             int start = end.ptr.index;
             var pv = default(ParseValue);
             if (Parse.Token(ref pv, str, end) != ParseToken.Brace)
@@ -98,7 +112,10 @@ public partial class ServerMessenger
                     case Member.TsOff: pv.CopyTo(out timestampOffset, t); break;
                     case Member.Error: pv.CopyTo(out error, t); break;
                 }
-                Parse.SkipToken(t, str, end);
+                if (member == Member.Payload && t == ParseToken.Brace)
+                    Parse.List(builtPayload = new List<ParseNode>(), str, end);
+                else
+                    Parse.SkipToken(t, str, end);
                 if (!InBounds(start, end))
                 {
                     OutOfBounds(start, end);
