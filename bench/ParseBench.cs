@@ -47,7 +47,7 @@ public sealed class ParseBench : IBenchmark
     static void TreeFigures(TextWriter output, string reply)
     {
         double mb = Encoding.UTF8.GetByteCount(reply) / 1e6;
-        if (!ServerMessenger.ReplyHeader.Read(reply) || ServerMessenger.ReplyHeader.GetPayload(reply) is not { Count: > 0 })
+        if (ReplyHeader.Read(reply).GetPayload(reply) is not { Count: > 0 })
             throw new InvalidOperationException("the reply path does not read the payload");
         var rates = Best(() => Parse.Tree(reply).Count, () => JsonDocumentPass(reply), () => ReplyPass(reply));
         string size = string.Format(CultureInfo.InvariantCulture, "({0:F1} MB)", mb);
@@ -71,9 +71,7 @@ public sealed class ParseBench : IBenchmark
     /// <summary>What the messenger does with a reply: the header token by token, then the payload's nodes.</summary>
     static long ReplyPass(string reply)
     {
-        if (!ServerMessenger.ReplyHeader.Read(reply))
-            return 0;
-        return ServerMessenger.ReplyHeader.GetPayload(reply)?.Count ?? 0;
+        return ReplyHeader.Read(reply).GetPayload(reply)?.Count ?? 0;
     }
 
     static long CountNodes(List<ParseNode> list)

@@ -64,9 +64,17 @@ public static class Parse
     /// The node lists of <paramref name="s"/> from the byte offset <paramref name="off"/> of its UTF-8 form
     /// (where a token-by-token reader found a value); empty for an offset outside the text.
     /// </summary>
-    public static List<ParseNode> Tree(string? s, int off = 0)
+    public static List<ParseNode> Tree(string? s, int off = 0) => Tree(s, off, out _);
+
+    /// <summary>
+    /// The node lists as <see cref="Tree(string?, int)"/> gives them; <paramref name="malformed"/> tells
+    /// whether the reading stopped before the end of the text, at a string it could not read (a bad escape
+    /// or a missing closing quote), so that the lists hold only what came before it.
+    /// </summary>
+    public static List<ParseNode> Tree(string? s, int off, out bool malformed)
     {
         var list = new List<ParseNode>();
+        bool stoppedEarly = false;
         Text(s, (str, end) =>
         {
             int n = end.ptr.buffer.AsSpan().IndexOf((byte)0);
@@ -76,8 +84,9 @@ public static class Parse
                 return;
             }
             end.ptr += off;
-            List(list, str, end);
+            stoppedEarly = List(list, str, end) == ParseToken.Stop && end.ptr.index < n;
         });
+        malformed = stoppedEarly;
         return list;
     }
 

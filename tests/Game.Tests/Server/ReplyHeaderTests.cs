@@ -16,21 +16,23 @@ public sealed class ReplyHeaderTests
     [InlineData("{\"index\":7,\"payload\":{\"s\":\"bad \\q\"}}")]
     public void The_payload_read_with_the_header_is_the_payload_tree(string reply)
     {
-        Assert.True(ServerMessenger.ReplyHeader.Read(reply));
-        var fresh = Parse.Tree(reply, (int)ServerMessenger.ReplyHeader.payload);
+        var header = ReplyHeader.Read(reply);
+        Assert.True(header.hasPayload);
+        var fresh = Parse.Tree(reply, (int)header.payload);
         string expected = Shape(fresh.Count > 0 && fresh[0].token == ParseToken.Brace ? (List<ParseNode>)fresh[0].value! : null);
-        Assert.Equal(expected, Shape(ServerMessenger.ReplyHeader.GetPayload(reply)));
-        // Asked again, or for an equal text that was not the one read, it is built afresh the same.
-        Assert.Equal(expected, Shape(ServerMessenger.ReplyHeader.GetPayload(reply)));
-        Assert.Equal(expected, Shape(ServerMessenger.ReplyHeader.GetPayload(new string(reply.AsSpan()))));
+        Assert.Equal(expected, Shape(header.GetPayload(reply)));
+        // For an equal text that is not the one read, it is built afresh the same.
+        Assert.Equal(expected, Shape(header.GetPayload(new string(reply.AsSpan()))));
     }
 
     [Fact]
     public void Members_after_the_payload_are_still_read()
     {
-        Assert.True(ServerMessenger.ReplyHeader.Read("{\"payload\":{\"k\":[1,2,3]},\"id\":\"late\",\"index\":9,\"error\":\"ERR_X\"}"));
-        Assert.Equal("late", ServerMessenger.ReplyHeader.id);
-        Assert.Equal(9, ServerMessenger.ReplyHeader.index);
-        Assert.Equal("ERR_X", ServerMessenger.ReplyHeader.error);
+        const string reply = "{\"payload\":{\"k\":[1,2,3]},\"id\":\"late\",\"index\":9,\"error\":\"ERR_X\"}";
+        var header = ReplyHeader.Read(reply);
+        Assert.Equal("late", header.id);
+        Assert.Equal(9, header.index);
+        Assert.Equal("ERR_X", header.error);
+        Assert.Equal("Let:k Bracket(Int:1 Comma: Int:2 Comma: Int:3)", Shape(header.GetPayload(reply)));
     }
 }

@@ -90,10 +90,22 @@ public sealed class ParseTests : IDisposable
     [InlineData("[\"\\ud83d\\u12\"]")]
     public void A_bad_string_stops_reading_and_closes_every_open_list(string text)
     {
-        var tree = Parse.Tree(text);
+        var tree = Parse.Tree(text, 0, out bool malformed);
         var array = Assert.Single(tree);
         Assert.Equal(ParseToken.Bracket, array.token);
         Assert.Empty((List<ParseNode>)array.value!);
+        Assert.True(malformed);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"a\":[1,\"x\"]}")]
+    [InlineData("[1,{\"a\":2")]
+    [InlineData("1,]2")]
+    public void Text_read_to_its_end_or_a_closer_is_not_malformed(string text)
+    {
+        Parse.Tree(text, 0, out bool malformed);
+        Assert.False(malformed);
     }
 
     [Fact]
