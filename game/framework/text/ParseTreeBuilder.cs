@@ -19,10 +19,13 @@ internal sealed class ParseTreeBuilder
     const int MaxSharedBytes = 32;
 
     /// <summary>Integers outside this range are mostly ids and times, which do not repeat.</summary>
-    const long MinSharedInt = -1024, MaxSharedInt = 16383;
+    const long MinSharedInt = -1024, MaxSharedInt = 8191;
 
     const int InitialBuckets = 64;
-    const int MaxEntries = 1 << 13;
+    const int MaxEntries = 1 << 12;
+
+    /// <summary>A pending array grown past this by a large tree is not kept for the next one.</summary>
+    const int MaxKeptPending = 1 << 14;
 
     [ThreadStatic]
     static ParseTreeBuilder? idle;
@@ -146,7 +149,10 @@ internal sealed class ParseTreeBuilder
     /// <summary>Lets go of the tree's nodes, so that the builder kept for the next tree holds none of them.</summary>
     void Forget()
     {
-        Array.Clear(pending, 0, Math.Max(pendingHigh, pendingCount));
+        if (pending.Length > MaxKeptPending)
+            pending = new ParseNode[MaxKeptPending];
+        else
+            Array.Clear(pending, 0, Math.Max(pendingHigh, pendingCount));
         pendingCount = pendingHigh = 0;
         Array.Clear(open, 0, openCount);
         openCount = 0;
