@@ -23,9 +23,6 @@ public sealed class DataBench : IBenchmark
     const int Runs = 5;
     const double RunSeconds = 1.0;
 
-    /// <summary>The argument that makes the benchmark process time one first load and exit.</summary>
-    public const string FirstLoadArgument = "--data-first-load";
-
     public void Run(TextWriter output)
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "content", MetaGame.SheetCollectionAddress);
@@ -48,32 +45,11 @@ public sealed class DataBench : IBenchmark
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sheets: {0} files, {1:F0} KB", sheets.Length, mb * 1e3));
     }
 
-    /// <summary>What the process started with <see cref="FirstLoadArgument"/> does: one load, nothing before it.</summary>
-    public static int FirstLoadChild(TextWriter output)
-    {
-        Engine.EngineLog.echoToConsole = false;
-        output.WriteLine(LoadMilliseconds().ToString("R", CultureInfo.InvariantCulture));
-        return 0;
-    }
-
-    /// <summary>Runs this benchmark program again for one first load and reads its time.</summary>
     static double FirstLoadInFreshProcess()
-    {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        // Started as "dotnet bench.dll", the host needs the program again.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
-            start.ArgumentList.Add(typeof(DataBench).Assembly.Location);
-        start.ArgumentList.Add(FirstLoadArgument);
-        using var child = Process.Start(start)!;
-        string text = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        if (child.ExitCode != 0)
-            throw new InvalidOperationException($"the first-load process failed with exit code {child.ExitCode}");
-        return double.Parse(text.Trim().Split('\n')[^1], CultureInfo.InvariantCulture);
-    }
+        => double.Parse(FreshProcess.Value(DataFirstLoadBench.Name) ?? throw new InvalidOperationException("the first-load process printed no time"), CultureInfo.InvariantCulture);
 
     /// <summary>One whole load of the game data on a fresh engine and meta-game, in milliseconds.</summary>
-    static double LoadMilliseconds()
+    internal static double LoadMilliseconds()
     {
         using var host = new Engine.HeadlessHost();
         MetaGame.ResetGameDataForTests();

@@ -10,8 +10,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args is [DataBench.FirstLoadArgument])
-            return DataBench.FirstLoadChild(Console.Out);
         var all = typeof(Program).Assembly.GetTypes()
             .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
             .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
