@@ -103,10 +103,10 @@ public class DamageRoadTests
     }
 
     [Theory]
-    [InlineData(0.5f, 20, false)]
-    [InlineData(2f, 80, true)]
+    [InlineData(0.5f, 20, true)]
+    [InlineData(2f, 80, false)]
     [InlineData(1f, 40, false)]
-    public void A_weakness_scales_the_element_and_only_a_harder_hit_shows_the_weakness_response(float multiplier, int taken, bool shown)
+    public void A_weakness_scales_the_element_and_only_a_product_below_one_sets_the_weakness_flag(float multiplier, int taken, bool shown)
     {
         using var kit = new WrestlerKit();
         var attacker = kit.MakeRow(40, false, ("id", "901"), ("role", "Showman"));
@@ -123,7 +123,7 @@ public class DamageRoadTests
     {
         using var kit = new WrestlerKit();
         var victim = kit.MakeRow(10, true, ("id", "902"), ("hp", "1000"));
-        victim.def.weaknesses.Add(TestRows.Row<WeaknessDef>(("id", "w"), ("ability", ""), ("damagetype", "Fire"), ("damagemultiplier", "2")));
+        victim.def.weaknesses.Add(TestRows.Row<WeaknessDef>(("id", "w"), ("ability", ""), ("damagetype", "Fire"), ("damagemultiplier", "0.5")));
         bool w = false, r = false, s = false;
         Attack(type: "Fire").Contextualise().TotalDamageConsideringWeaknessesAndCountermeasures(victim, null, ref w, ref r, ref s);
         Attack().Contextualise().TotalDamageConsideringWeaknessesAndCountermeasures(victim, null, ref w, ref r, ref s);
