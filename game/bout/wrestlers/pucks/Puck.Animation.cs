@@ -182,6 +182,45 @@ public sealed partial class Puck
             notShadow.localRotation = d;
     }
 
+    /// <summary>The throw of an object: <paramref name="onThrow"/> at the throw's moment, idle again at the end.</summary>
+    public void ThrowAnimation(Action onThrow)
+    {
+        if (wrestlerDeath != null)
+        {
+            wrestlerDeath.onAnimationCompleteOneShot = _ => PlayIdle(null);
+            wrestlerDeath.onObjectThrowOneShot = _ => onThrow();
+        }
+        puckAnimator?.Play("ThrowObject", 0, 0f);
+    }
+
+    /// <summary>Throws a wrestler it holds with the given state; <paramref name="onThrow"/> at the throw's moment.</summary>
+    public void ThrowChildWrestler(string animationStateName, Action? onThrow)
+    {
+        if (onThrow != null && wrestlerDeath != null)
+            wrestlerDeath.onPlayerThrowOneShot = _ => onThrow();
+        puckAnimator?.Play(animationStateName, 0, 0f);
+    }
+
+    /// <summary>After an animation carried the body elsewhere: the wrestler moves there and the body comes back onto it.</summary>
+    public void AssumeTwoDeePosition()
+    {
+        if (wrestler == null || twodee == null)
+            return;
+        var at = twodee.position;
+        wrestler.SetPosition(at.X, at.Y);
+        transform.position = at;
+        twodee.position = at;
+    }
+
+    /// <summary>As the target of a scripted point-to-point move: moved in the plane, its depth kept.</summary>
+    public void SetPosition(Vector2 pos) => transform.position = pos;
+
+    public void SetLayer(int layer) => gameObject.layer = layer;
+
+    public Vector2 position3 => transform.position;
+
+    public bool isAlive => this;
+
     public void Trip(bool tripped)
     {
         isPlayingTripOrUntrip = true;

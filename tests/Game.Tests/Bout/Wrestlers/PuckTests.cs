@@ -113,4 +113,19 @@ public class PuckTests
         w.SetDuration(0, 2);
         Assert.False(puck.durationIndicator.activeSelf);
     }
+
+    [Fact]
+    public void A_throw_calls_its_moment_once_then_the_puck_idles_again()
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.MakeRow(20, false, ("id", "954"));
+        var puck = PuckBuilder.Build(w.transform, w.def, 80f);
+        w.AttachPuck(puck);
+        kit.host.Step(1);
+        int thrown = 0;
+        puck.ThrowAnimation(() => thrown++);
+        kit.host.StepSeconds(1f);
+        Assert.Equal(1, thrown);
+        Assert.True(Ko8.AnimationUtils.IsInState(puck.puckAnimator!, "Idle"));
+    }
 }
