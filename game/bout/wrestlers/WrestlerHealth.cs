@@ -372,8 +372,9 @@ public sealed partial class WrestlerHealth : Component
             if (verboseDamageEnabled)
                 Debug.Logf("ApplyHeal adjusted amount={0} for wrestler={1}", heal, target);
         }
+        // Through the guard: a resurrection clears dead first, or the heal is refused.
         if (_hitPoints < HPMax)
-            _hitPoints = (int)Math.Min((long)_hitPoints + heal, HPMax);
+            SetHitPoints((int)Math.Min((long)_hitPoints + heal, HPMax));
         int delta = _hitPoints - old;
         if (verboseDamageEnabled)
             Debug.Logf("ApplyHeal capped amount={0} for wrestler={1}", delta, target);
