@@ -61,6 +61,28 @@ public class DamageRoadTests
     }
 
     [Fact]
+    public void A_countermeasure_granted_by_an_ability_rests_while_that_abilitys_effect_is_off_and_plays_its_sound_each_time_it_acts()
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("guard", RingFling.Data.Bout.Abilities.AbilityType.StandardCountdown, "countdown=Value(3)");
+        var victim = kit.MakeRow(10, true, ("id", "906"), ("abilities", "guard"));
+        victim.SetupAbilities();
+        var resistance = WrestlerKit.Countermeasure("guarded", "Bump", "", CountermeasureDef.CountermeasureType.Resistance);
+        var sound = new RingFling.Bout.Presentation.AudioSequence();
+        victim.countermeasures.AddCountermeasure(resistance, 0.5f, -1f, sound, victim.abilityContexts[0]);
+        var bump = Attack(0f, 10f);
+        Assert.Equal(0.5f, victim.countermeasures.MultplierForDamageType(bump, bump.elements[0]!, CountermeasureDef.CountermeasureType.Resistance));
+        Assert.Equal(0.5f, victim.countermeasures.MultplierForDamageType(bump, bump.elements[0]!, CountermeasureDef.CountermeasureType.Resistance));
+        victim.abilityContexts[0].Decommission();
+        Assert.Equal(1f, victim.countermeasures.MultplierForDamageType(bump, bump.elements[0]!, CountermeasureDef.CountermeasureType.Resistance));
+        Assert.Equal(2, sound.timesPlayed);
+        Assert.False(victim.countermeasures.PlayAudio("guarded", victim));
+        Assert.Equal(3, sound.timesPlayed);
+        victim.countermeasures.AddCountermeasure("nowhere", 0.5f, -1f, null);
+        Assert.True(kit.data.Logged("Countermeasure nowhere not found"));
+    }
+
+    [Fact]
     public void A_non_lethal_hit_leaves_one_hit_point_and_at_one_hit_point_does_nothing()
     {
         using var kit = new WrestlerKit();
