@@ -47,7 +47,7 @@ public partial class Match
     public void HidePauseMenu() => pauseMenuShown = false;
 
     /// <summary>Hands a tutorial event on once the game is not paused; during auto-play it is dropped.</summary>
-    public void FireTutorialEvent(int evt)
+    public void FireTutorialEvent(Tutorial.TutorialEvent evt)
     {
         if (IsAutoPlayEnabled)
             return;
@@ -55,5 +55,5 @@ public partial class Match
     }
 
     /// <summary>The meta tutorial's ear.</summary>
-    public Action<int>? onTutorialEvent;
+    public Action<Tutorial.TutorialEvent>? onTutorialEvent;
 }

@@ -52,9 +52,10 @@ public partial class Match
             Debug.LogError("MatchSetup Exit expects tutorial BoutProgress.instance.boutDef!");
         if (isPvP)
             _gamesMaster = replayController!.MakeGamesMaster();
-        else if (bout?.rounds.FirstOrDefault()?.roundConfigurationId.StartsWith(PvPLayoutPrefix, StringComparison.Ordinal) == true
-            || bout?.type == BoutType.AsyncPvP)
-            Debug.LogErrorf("({0}): the games master of bout {1} is not in this build; playing it as single player", name, bout);
+        else if (bout?.type == BoutType.AsyncPvP)
+            _gamesMaster = new AsyncPvPGamesMaster(this);
+        else if (bout?.rounds.FirstOrDefault()?.roundConfigurationId.StartsWith(PvPLayoutPrefix, StringComparison.Ordinal) == true)
+            _gamesMaster = new LocalPvPGamesMaster(this);
         _gamesMaster ??= new SinglePlayerGamesMaster(this);
         RunOnGamesMasterCreated();
     }
@@ -156,7 +157,7 @@ public partial class Match
                 boutMetaState.endTime = TimeHelper.now;
             parts.AddOneToComplete();
             Debug.Logf("({0}): Showing victory leaps", name);
-            StartVictoryLeaps(parts.CompleteOne);
+            StartVictoryLeaps(() => parts.CompleteOne());
         }
         if (_result == ArenaMetaState.ResultType.Lose && (isPvP || isAsyncPvP || BoutProgress.instance.playerTeam == null))
             TriggerRoundEndSequence(_result, false);

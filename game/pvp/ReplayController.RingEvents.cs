@@ -5,6 +5,13 @@ public partial class ReplayController
     /// <summary>Set while the bout's events are recorded for the peer or a replay.</summary>
     public bool IsRecording { get; set; }
 
+    /// <summary>Set once the peer's turn data has arrived: a resumed bout skips its round introduction.</summary>
+    public bool HaveTurnData { get; set; }
+
+    public bool IsRemoteConnected { get; set; } = true;
+
+    public bool IsLocalConnected { get; set; } = true;
+
     /// <summary>What the ring itself recorded (rope bounces, sparks, destroyed weapons), in order.</summary>
     public readonly List<IRingEvent> ringEvents = [];
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using RingFling.Data.Bout.Campaign;
 
 namespace RingFling.Bout.Wrestlers;
 
@@ -11,6 +12,18 @@ public partial class Wrestler
     public const float ARROW_GROW_RADIUS_FACTOR = 1.4f;
 
     public bool hasTurnbuckleAttack;
+    public bool usePvPEntrance;
+
+    /// <summary>How high the wrestler is in a leap, 0 on the mat to 1 at the top; the puck's picture rises with it.</summary>
+    public float leapHeight;
+
+    public IReadOnlyList<AllianceEventDef.AllianceData> activeAlliances { get; private set; } = [];
+
+    public IReadOnlyList<AllianceEventDef.AllianceData> activeGrudges { get; private set; } = [];
+
+    public void UpdateAlliances(IReadOnlyList<AllianceEventDef.AllianceData> alliances) => activeAlliances = alliances;
+
+    public void UpdateGrudges(IReadOnlyList<AllianceEventDef.AllianceData> grudges) => activeGrudges = grudges;
 
     public float arrowGrowMagnitude => radius * ARROW_GROW_RADIUS_FACTOR;
 
