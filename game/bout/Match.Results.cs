@@ -46,6 +46,13 @@ public partial class Match
     /// </summary>
     void ReportResults(string showMessageKey, Action onComplete)
     {
+        if (exploreMode)
+        {
+            // An explore run has nothing to report: nobody keeps its result.
+            metaGameReady = true;
+            onComplete();
+            return;
+        }
         if (!BoutProgress.Exists)
             Debug.LogErrorf("({0}): Unexpected null BoutProgress.instance", name);
         var playerTeam = BoutProgress.Exists ? BoutProgress.instance.playerTeam : null;

@@ -182,7 +182,10 @@ public partial class Match
         Debug.Logf("({0}): Entered state Complete", name);
         Time.timeScale = 1f;
         Debug.Logf("({0}): Calling OnBoutComplete", name);
-        BoutProgress.instance.BoutComplete();
+        if (exploreMode)
+            Explore.ExploreProgress.instance.ExploreComplete();
+        else
+            BoutProgress.instance.BoutComplete();
         EventUtils.CallWhen(() => metaGameReady && (resultStingerDismissed || _result == ArenaMetaState.ResultType.Annulled), () =>
         {
             var callbacks = onBoutCompleteOneShot;

@@ -21,4 +21,26 @@ public partial class ReplayController
         if (IsRecording)
             ringEvents.Add(e);
     }
+
+    readonly Dictionary<object, int> recordIds = new(ReferenceEqualityComparer.Instance);
+    readonly Dictionary<int, object> recorded = [];
+
+    /// <summary>
+    /// The id by which records name an object, given in order of first use, so both peers hand out the same
+    /// ids for the same bout; −1 for none.
+    /// </summary>
+    public int GetRecordId(object? obj)
+    {
+        if (obj == null)
+            return -1;
+        if (!recordIds.TryGetValue(obj, out int id))
+        {
+            id = recordIds.Count;
+            recordIds[obj] = id;
+            recorded[id] = obj;
+        }
+        return id;
+    }
+
+    public T? FindRecorded<T>(int id) where T : class => recorded.TryGetValue(id, out var obj) ? obj as T : null;
 }

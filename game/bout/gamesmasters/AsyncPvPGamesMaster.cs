@@ -30,11 +30,7 @@ public class AsyncPvPGamesMaster : GamesMasterBase
         _teams.Clear();
         _teams.Add(PlayerTeam);
         _teams.Add(AITeam);
-        if (MetaGame.boutMetaState is BoutMetaState meta)
-        {
-            meta.remainingEnemies = AITeam.GetWrestlerCount(true, true);
-            AITeam.EachWrestler(true, w => w.health.onDeath += _ => meta.remainingEnemies--);
-        }
+        CountRemainingEnemies(AITeam);
         _wrestlerEnumerator ??= AlternatingWrestlersIterator(1, 1, false);
     }
 
@@ -42,20 +38,7 @@ public class AsyncPvPGamesMaster : GamesMasterBase
 
     protected override bool CompletesMiniRound(Wrestler? next) => SwitchesFromComputerToPlayer(next);
 
-    public override ArenaMetaState.ResultType GetRoundCompletionState()
-    {
-        if (PlayerTeam == null || PlayerTeam.AllDead)
-        {
-            Debug.Logf("({0}): Game Over! Player loses!", _match.name);
-            return ArenaMetaState.ResultType.Lose;
-        }
-        if (AITeam == null || AITeam.AllDead)
-        {
-            Debug.Logf("({0}): Game Over! Player wins!", _match.name);
-            return ArenaMetaState.ResultType.Win;
-        }
-        return ArenaMetaState.ResultType.InProgress;
-    }
+    public override ArenaMetaState.ResultType GetRoundCompletionState() => PlayerAgainstComputerResult(PlayerTeam, AITeam);
 
     public override bool HaveNextRound() => BoutProgress.instance.HaveNextRound();
 
