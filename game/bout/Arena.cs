@@ -61,14 +61,34 @@ public partial class Arena : ArenaBase
         if (ropesMaterial == null)
             Debug.LogError("Ropes material not configured!");
         CalculatePlayArea();
+        if (Match.instance is { } match)
+            match.events.onPostFling += ReleaseCornerOccupants;
         var ready = onArenaReady;
         onArenaReady = null;
         _ready = true;
         ready?.Invoke();
     }
 
+    /// <summary>After each fling the corners let their occupants go; the turn waits for each release as an automated move.</summary>
+    void ReleaseCornerOccupants(Wrestler mover)
+    {
+        var match = Match.instance;
+        if (match == null)
+            return;
+        foreach (var corner in corners)
+        {
+            if (corner.occupant == null)
+                continue;
+            const string move = "CornerBumper-Release";
+            match.RegisterAutomatedMoveStart(null, move, false);
+            corner.ReleaseOccupant(() => match.RegisterAutomatedMoveEnd(null, move, false));
+        }
+    }
+
     protected override void OnDestroy()
     {
+        if (Match.instance is { } match)
+            match.events.onPostFling -= ReleaseCornerOccupants;
         onDestroy?.Invoke();
         if (instance == this)
             instance = null;

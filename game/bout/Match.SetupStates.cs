@@ -25,6 +25,8 @@ public partial class Match
         // The bout progress configures itself from the bout meta state when it is first made.
         if (BoutProgress.instance.boutDef == null)
             Debug.LogError("MatchSetup expects tutorial BoutProgress.instance!");
+        if (BoutProgress.instance.boutDef is { } bout)
+            ConfigureForBout(bout);
         Debug.Log("MatchSetup - c");
         if (isPvP)
             giveUpOnHandshakeTime = Time.realtimeSinceStartup + giveUpOnHandshakeTimeout;

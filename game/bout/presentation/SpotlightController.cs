@@ -18,7 +18,7 @@ public partial class SpotlightController : Component
     /// <summary>Shown while the house lights are down.</summary>
     public RectangleRenderer? dimmer;
 
-    public static SpotlightController Build(int count, Transform parent)
+    public static SpotlightController Build(int count, Transform? parent)
     {
         var controller = GameObject.Create("Spotlights", Vector2.Zero, parent).AddComponent<SpotlightController>();
         var dim = GameObject.Create("HouseLights", Vector2.Zero, controller.transform).AddComponent<RectangleRenderer>();
