@@ -61,6 +61,7 @@ public partial class Arena : ArenaBase
         if (ropesMaterial == null)
             Debug.LogError("Ropes material not configured!");
         CalculatePlayArea();
+        KeepBaseConfiguration();
         if (Match.instance is { } match)
             match.events.onPostFling += ReleaseCornerOccupants;
         var ready = onArenaReady;
