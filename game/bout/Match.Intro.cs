@@ -326,7 +326,7 @@ public partial class Match
     /// </summary>
     void ShowWrestlerIntro()
     {
-        var joiner = _activeWrestler;
+        var joiner = _joiningWrestler ?? _activeWrestler;
         if (joiner == null)
         {
             FireIfPossible(FSMTrigger.WrestlerIntroComplete);
@@ -360,7 +360,8 @@ public partial class Match
     {
         if (_quit)
             return;
-        var joiner = _activeWrestler;
+        var joiner = _joiningWrestler ?? _activeWrestler;
+        _joiningWrestler = null;
         joiner?.SetLayer(LayerUtils.LayerDefault);
         FireIfPossible(FSMTrigger.WrestlerIntroComplete);
     }

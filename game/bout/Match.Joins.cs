@@ -18,6 +18,9 @@ public partial class Match
     /// <summary>Raised when a PvP side's stars change; the PvP HUD shows them.</summary>
     public Action? onStarCountsChanged;
 
+    /// <summary>The wrestler whose entrance is being played; the remote side's joiner need not be the active wrestler.</summary>
+    Wrestler? _joiningWrestler;
+
     /// <summary>Lets the late-add queue decide when a single-player round's entrants join.</summary>
     public LateAddWrestlerQueue? lateAddWrestlerQueue;
 
@@ -49,6 +52,7 @@ public partial class Match
             onStarCountsChanged?.Invoke();
         if (skipGosToWrestler)
             SkipGosUntil(wrestler, false, false);
+        _joiningWrestler = wrestler;
         Fire(FSMTrigger.IntroduceNewWrestler);
     }
 
