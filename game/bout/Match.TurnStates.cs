@@ -131,7 +131,9 @@ public partial class Match
         active.onFlingOneShot -= OnWrestlerFlungByPlayer;
         active.onFlingOneShot += OnWrestlerFlungByPlayer;
         Debug.Logf("Subscribed to onFlingOneShot for {0}", active);
-        if (active.PerformPredeterminedFlingIfNecessary(() => { }))
+        if (!isPvP)
+            ConsiderAddingWrestler();
+        if (State == FSMState.PlayerMove && active.PerformPredeterminedFlingIfNecessary(() => { }))
             Fire(FSMTrigger.AutomatedChosen);
     }
 
@@ -147,6 +149,9 @@ public partial class Match
             Fire(FSMTrigger.PlayerQuit);
             return;
         }
+        // An added wrestler's introduction leads back here.
+        if (active.CanAddWrestler() && ConsiderAddingWrestler())
+            return;
         int steps = 0;
         EventUtils.FixedCallUntil(() =>
         {
