@@ -123,7 +123,7 @@ public partial class Match
         if (isPvP)
             replayController!.OwnWrestlerSelected();
         events.OnYourTurn();
-        if (!isPvP && active.otherTeam is { AllDead: true })
+        if (normalMode && !isPvP && active.otherTeam is { AllDead: true })
         {
             EndRound(_gamesMaster!.GetRoundCompletionState(), false);
             return;
