@@ -112,7 +112,7 @@ public abstract class GamesMasterBase : IGamesMaster
     protected IEnumerator<Wrestler?> AlternatingWholeTeamIterator()
     {
         // An explore run has no bout progress and a single round.
-        static int Round() => BoutProgress.Exists ? BoutProgress.instance.roundNumber : 0;
+        static int Round() => Meta.MetaGame.minigameMode == ArenaBase.Mode.Explore ? 0 : BoutProgress.instance.roundNumber;
         while (true)
         {
             bool moved = false;
