@@ -14,6 +14,7 @@ public static class AppBoot
     {
         // The game's plain trace lines are for debugging sessions; info, warnings and errors still show.
         Ko8.Debug.infoLoggingEnabled = false;
+        LayerUtils.RegisterSortingLayers();
         MetaGameFrameworkView.Register(EngineRuntime.current);
         var services = LocalServer.LocalServerBoot.Start();
         services.AddComponent<DeviceHelper>();

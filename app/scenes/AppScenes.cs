@@ -15,6 +15,7 @@ public static class AppScenes
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),
         (GalleryHelpersPage.Name, GalleryHelpersPage.Build),
+        (GalleryBoutPage.Name, GalleryBoutPage.Build),
     };
 
     public static string defaultScene => all[0].name;

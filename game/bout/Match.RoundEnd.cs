@@ -226,7 +226,7 @@ public partial class Match
         _resultCause = cause;
         if (isFlingInProgress)
             _activeWrestler?.CancelFling(true, false);
-        CallWhenAnyAutomatedMovesComplete(() =>
+        void End()
         {
             EachWrestler(true, w => w.EnableDrag(true));
             if (!CanFire(FSMTrigger.PlayerQuit))
@@ -234,7 +234,11 @@ public partial class Match
             if (boutMetaState != null)
                 boutMetaState.endTime = TimeHelper.now;
             Fire(FSMTrigger.PlayerQuit);
-        });
+        }
+        if (_uncompletedAutomatedMoves.Count == 0)
+            End();
+        else
+            CallWhenAnyAutomatedMovesComplete(End);
     }
 
     /// <summary>The outro may end once the peer said goodbye, the bout was quit, it is not against a person, or the peer has been gone for ten seconds.</summary>

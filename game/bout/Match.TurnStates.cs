@@ -123,7 +123,7 @@ public partial class Match
         if (isPvP)
             replayController!.OwnWrestlerSelected();
         events.OnYourTurn();
-        if (normalMode && !isPvP && active.otherTeam is { AllDead: true })
+        if (normalMode && active.otherTeam is { AllDead: true })
         {
             EndRound(_gamesMaster!.GetRoundCompletionState(), false);
             return;
@@ -152,10 +152,11 @@ public partial class Match
         // An added wrestler's introduction leads back here.
         if (active.CanAddWrestler() && ConsiderAddingWrestler())
             return;
-        int steps = 0;
+        // Counted in fixed-step time, so a first call in the very step of the entry does not count as a step passed.
+        float actAt = Time.fixedTime + (AIMoveMinSteps - 0.5f) * Time.fixedDeltaTime;
         EventUtils.FixedCallUntil(() =>
         {
-            if (++steps < AIMoveMinSteps || debugPauseAiTurns)
+            if (Time.fixedTime < actAt || debugPauseAiTurns)
                 return false;
             if (replayController is { PlayerControlledBot: true })
                 return true;

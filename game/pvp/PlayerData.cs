@@ -1,14 +1,15 @@
+using Ko8;
 using RingFling.Data.Bout.Cards;
 
 namespace RingFling.Pvp;
 
-/// <summary>One player of a PvP bout: the order they play in (0 first), who they are and the cards they bring.</summary>
+/// <summary>One player of a PvP bout's setting: turn order, user id, name and squad.</summary>
 public sealed class PlayerData
 {
     public byte order;
     public string uid = "";
     public string name = "";
-    public WrestlerCard[] cards = [];
+    public WrestlerCard?[] cards = [];
 
-    public bool IsLocalPlayer => uid == Ko8.Dataset.userUniqueId;
+    public bool IsLocalPlayer => uid == Dataset.userUniqueId;
 }

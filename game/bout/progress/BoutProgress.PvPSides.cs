@@ -9,27 +9,6 @@ namespace RingFling.Bout.Progress;
 
 public partial class BoutProgress
 {
-    /// <summary>The remote player's side, built once from the cards the peer sent, placed again every round.</summary>
-    public Team SetupPvPOpponentWrestlers(Match match, int team, string positionsPrefix, PlayerData playerData)
-    {
-        if (opposingTeam == null)
-        {
-            opposingTeam = Team.MakeTeam("remoteTeam", team, playerData.uid);
-            foreach (var card in playerData.cards)
-            {
-                if (card == null)
-                    continue;
-                var w = Wrestler.InstantiatePlayerWrestlerFromCard(card, match, match.unconfiguredWrestlerPrefab, false, false);
-                w.isRemote = true;
-                w.name = "rmt_" + w.name;
-                (MetaGame.boutMetaState as BoutMetaState)?.opponentParticipants.Add(card);
-                opposingTeam.AddWrestler(w);
-            }
-        }
-        SetPlayerTeamInPositions(opposingTeam, positionsPrefix);
-        return opposingTeam;
-    }
-
     /// <summary>The defending squad of an asynchronous-PvP opponent, played by the computer on the layout's ai slots.</summary>
     public Team SetupAsyncPvpOpponentWrestlers(Match match, int team)
     {

@@ -94,4 +94,25 @@ public class SinglePlayerGamesMasterTests
         Assert.True(System.Numerics.Vector2.Distance(new(-20f, -20f), w.position) < 0.01f);
         Assert.Equal(progress.roundConfigurationTransform!.Find("player1")!.position, w.leapDestination);
     }
+
+    [Fact]
+    public void Replacing_the_player_s_side_knocks_out_the_living_drops_the_dead_and_brings_the_new_cards_in()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var progress = BoutProgress.instance;
+        var old = progress.playerTeam!.Wrestlers.ToList();
+        old[0].health.Die();
+        var cards = RingFling.Tools.HeadlessBout.SquadOf("140", "150").wrestlers;
+
+        var team = progress.ResetPlayerTeam(cards);
+
+        Assert.Same(progress.playerTeam, team);
+        Assert.All(old, w => Assert.True(w.dead));
+        Assert.DoesNotContain(old[0], team.Wrestlers);
+        Assert.Equal(["140", "150"], team.Wrestlers.Where(w => !w.dead).Select(w => w.def.id));
+        Assert.True(team.Wrestlers.Where(w => !w.dead).All(w => w.AreAbilitiesSetup));
+        Assert.True(progress.opposingTeam!.AllDead);
+    }
 }
