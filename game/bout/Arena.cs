@@ -70,12 +70,23 @@ public partial class Arena : ArenaBase
         ready?.Invoke();
     }
 
-    /// <summary>After each fling the corners let their occupants go; the turn waits for each release as an automated move.</summary>
+    /// <summary>
+    /// After each fling the corners let their occupants go and the post-fling hooks act; the turn waits for
+    /// each as an automated move.
+    /// </summary>
     void ReleaseCornerOccupants(Wrestler mover)
     {
         var match = Match.instance;
         if (match == null)
             return;
+        foreach (var hook in FindObjectsOfType<CallOnPostFling>())
+        {
+            if (!hook.isActiveAndEnabled || hook.onPostFling == null)
+                continue;
+            const string landed = "ThrowLandedOnChairs";
+            match.RegisterAutomatedMoveStart(null, landed, false);
+            hook.onPostFling(() => match.RegisterAutomatedMoveEnd(null, landed, false));
+        }
         foreach (var corner in corners)
         {
             if (corner.occupant == null)

@@ -56,4 +56,11 @@ public partial class Match
 
     /// <summary>The meta tutorial's ear.</summary>
     public Action<Tutorial.TutorialEvent>? onTutorialEvent;
+
+    /// <summary>The shot clock ran out: the local player's move is lost.</summary>
+    public void OnShotTimerElapsed()
+    {
+        if (_activeWrestler is { isRemotelyControlled: false } && State == FSMState.PlayerMove)
+            Fire(FSMTrigger.ShotTimerElapsed);
+    }
 }

@@ -38,12 +38,16 @@ public class ShotTimer : Component
             return;
         match.events.onFlingStart -= OnFlingStart;
         match.events.onFlingStart += OnFlingStart;
+        timerElapsed -= match.OnShotTimerElapsed;
+        timerElapsed += match.OnShotTimerElapsed;
     }
 
     protected override void OnDisable()
     {
-        if (match != null)
-            match.events.onFlingStart -= OnFlingStart;
+        if (match == null)
+            return;
+        match.events.onFlingStart -= OnFlingStart;
+        timerElapsed -= match.OnShotTimerElapsed;
     }
 
     void OnFlingStart(Wrestlers.Wrestler w, System.Numerics.Vector2 v, bool remote) => Hide();
