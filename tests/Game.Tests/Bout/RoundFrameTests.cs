@@ -154,4 +154,21 @@ public class RoundFrameTests
         Assert.All(f.meta.wrestlerResults, r => Assert.Equal(0, r.xpAcquired));
         Assert.Null(f.meta.mvp);
     }
+
+    [Fact]
+    public void A_redirected_profile_shows_its_dialog_and_the_bout_still_completes()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var messenger = new GameObject("Messenger").AddComponent<Ko8.ServerMessenger>();
+        messenger.profileRedirected = true;
+        match.serverMessenger = messenger;
+        match.profileRedirectedDialog = new GameObject("Redirected");
+        match.profileRedirectedDialog.SetActive(false);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.Quit(ArenaMetaState.ResultCause.Quit);
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete && match.metaGameReady, 20f));
+        Assert.True(match.profileRedirectedDialog.activeSelf);
+    }
 }
