@@ -19,6 +19,7 @@ public sealed class BoutView : Component
 
     const float StingerSeconds = 1.6f;
     const float ResultSeconds = 3f;
+    const float AutoTimeScale = 4f;
 
     static readonly Color Red = new(0.85f, 0.2f, 0.22f), Blue = new(0.2f, 0.4f, 0.9f), Highlight = new(1f, 0.9f, 0.3f);
 
@@ -48,6 +49,9 @@ public sealed class BoutView : Component
         banner = Text("Banner", new Vector2(0f, Arena.RING_HALF + 110f), 46f, Highlight);
         if (script == Script.Aim && surface != null)
             surface.readPointer = false;
+        // The auto variant plays fast, so a whole bout fits a short recording.
+        if (script == Script.Auto)
+            Time.timeScale = AutoTimeScale;
         match.onRoundStinger += round => Banner(string.Format(CultureInfo.InvariantCulture, "ROUND {0}", round), StingerSeconds);
         match.showResultStinger = (result, dismissed) =>
         {

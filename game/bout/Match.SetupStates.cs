@@ -147,17 +147,18 @@ public partial class Match
         if (boutMetaState is { endTime: 0 } meta)
             meta.endTime = TimeHelper.now;
         events.OnComplete();
-        var parts = new EventUtils.MultiComplete(1, WaitForPeer);
+        bool won = BoutMetaState.IsWinningResult(_result);
+        // Both parts are counted before either starts: the meta-game may answer at once.
+        var parts = new EventUtils.MultiComplete(won ? 2 : 1, WaitForPeer);
         ReportResults("", () =>
         {
             Debug.Logf("({0}): Results reported", name);
             parts.CompleteOne();
         });
-        if (BoutMetaState.IsWinningResult(_result))
+        if (won)
         {
             if (boutMetaState != null)
                 boutMetaState.endTime = TimeHelper.now;
-            parts.AddOneToComplete();
             Debug.Logf("({0}): Showing victory leaps", name);
             StartVictoryLeaps(() => parts.CompleteOne());
         }

@@ -171,4 +171,25 @@ public class RoundFrameTests
         Assert.True(f.StepUntil(() => match.State == S.Complete && match.metaGameReady, 20f));
         Assert.True(match.profileRedirectedDialog.activeSelf);
     }
+
+    [Fact]
+    public void A_won_bout_completes_only_once_the_victory_leaps_and_the_result_stinger_are_done()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Action? dismiss = null;
+        match.showResultStinger = (result, dismissed) => dismiss = dismissed;
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        match.EndRound(ArenaMetaState.ResultType.Win, false);
+
+        Assert.Equal(S.MatchOutro, match.State);
+        Assert.True(match.metaGameReady);
+        f.StepUntil(() => false, 5f);
+        Assert.Equal(S.MatchOutro, match.State);
+        Assert.All(BoutProgress.instance.playerTeam!.Wrestlers, w => Assert.False(w.isDestroyed));
+
+        dismiss!();
+        Assert.True(f.StepUntil(() => match.State == S.Complete, 5f));
+    }
 }
