@@ -1,7 +1,10 @@
+using Engine;
 using Game.Tests.Data;
+using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
 
@@ -22,8 +25,10 @@ public class KnockOutRewardTests
         match.events.onXpAcquired += (_, xp, reason) => reasons.Add((xp, reason));
         var lights = new List<string>();
         LightingController.onEvent += lights.Add;
-        attacker.doubleKnockoutAudio = new AudioSequence();
-        attacker.tripleKnockoutAudio = new AudioSequence();
+        var sounds = new GameObject("Sounds");
+        sounds.AddComponent<Mixer>();
+        attacker.doubleKnockoutAudio = sounds.AddComponent<AudioSequence>();
+        attacker.tripleKnockoutAudio = sounds.AddComponent<AudioSequence>();
         int before = attacker.xpAcquired;
         for (int i = 0; i < 7; i++)
             attacker.RegisterKO();
