@@ -13,7 +13,7 @@ public sealed class LightingController : Component
     static LightingController? instance;
 
     public UIRect? rigsContainer;
-    public Vector2Pid pidController = new(6f, 0.2f, 0.1f);
+    public Vector2Pid pidController = new(0.2f, 0f, 0f);
     public Transform? trackWith;
     public float maxTrackSpeed = 600f;
     public Transform? toTrack;

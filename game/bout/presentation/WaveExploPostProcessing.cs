@@ -38,11 +38,7 @@ public sealed class WaveExploPostProcessing : Component
     }
 
     /// <summary>Viewport fractions of the world point, y up as the shader counts it.</summary>
-    Vector2 Viewport(Vector2 world)
-    {
-        var v = cam?.WorldToViewportPoint(world) ?? new Vector2(0.5f);
-        return new Vector2(v.X, 1f - v.Y);
-    }
+    Vector2 Viewport(Vector2 world) => cam?.WorldToViewportPoint(world) ?? new Vector2(0.5f);
 
     public void Center(Vector2 pos)
     {

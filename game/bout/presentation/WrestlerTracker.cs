@@ -28,8 +28,8 @@ public sealed partial class WrestlerTracker : ConfigurableFromGimmick
     public float paddingScreenProportion = 0.05f;
     public float minZoom = 0.5f;
     public Vector3 padding;
-    public Vector2Pid centrePidController = new(4f, 0.5f, 0.05f);
-    public Vector2Pid heightPidController = new(4f, 0.5f, 0.05f);
+    public Vector2Pid centrePidController = new(0.12f, 0f, 0f);
+    public Vector2Pid heightPidController = new(0.12f, 0f, 0f);
 
     /// <summary>The screen size the tracker frames for; the render size unless a test sets it.</summary>
     public Vector2? screenSizeOverride;
@@ -52,12 +52,20 @@ public sealed partial class WrestlerTracker : ConfigurableFromGimmick
                 Debug.LogError("Two WrestlerTracker instances active!");
             return;
         }
-        var s = screen;
+        FitScreen();
+        _instance = this;
+    }
+
+    Vector2 fittedScreen;
+
+    /// <summary>Sizes everything to the screen; again whenever the screen changes (a window opened after the scene was built).</summary>
+    void FitScreen()
+    {
+        var s = fittedScreen = screen;
         minTargetHeight = minZoom * s.Y;
         maxTargetHeight = currentHeight = targetHeight = s.Y;
         currentCentre = targetCentre = s / 2f;
         padding = new Vector3(paddingScreenProportion * s.X, paddingScreenProportion * s.Y, 0f);
-        _instance = this;
     }
 
     /// <summary>Only the active tracker lets go of the zoom and the active slot; another one leaves them alone.</summary>
@@ -86,6 +94,10 @@ public sealed partial class WrestlerTracker : ConfigurableFromGimmick
     /// <summary>One frame: frame the targets, move toward them, show the window.</summary>
     public void Step(Camera2D cam, float now, float unscaledDt)
     {
+        if (screen != fittedScreen)
+            FitScreen();
+        if (screen.X <= 0f || screen.Y <= 0f)
+            return;
         FrameTargets(cam);
         MoveTowardTarget(now, unscaledDt);
         Show(cam);
