@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Effects;
 using Engine.UI;
 using Ko8;
 using RingFling.Bout;
@@ -74,8 +75,9 @@ public static class PresentationPage
         show.spots.gameObject.SetActive(false);
         show.shaker = shaker;
         show.shock = new GameObject("Blast").AddComponent<AoEEffectHandler>();
-        show.shock.shockWaveDuration = 0.9f;
+        show.shock.shockWaveDuration = 1.4f;
         show.shock.amplitudeCurve = Curve.Linear(0f, 4f, 1f, 0f);
+        show.shock.aoeParticle = ShockParticles();
         show.sounds = Sounds();
 
         var hud = OverlayCanvas();
@@ -85,6 +87,26 @@ public static class PresentationPage
         show.caption = Label(hud, "Moment", "", 20f);
         Place(show.caption.uiRect, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 30f));
         show.caption.alignment = TextAnchor.MiddleCenter;
+    }
+
+    /// <summary>A ring of sparks flying out: the particle side of the shockwave, 300 units across at scale 1.</summary>
+    static GameObject ShockParticles()
+    {
+        var template = GameObject.CreateTemplate("Shockwave");
+        var burst = template.AddComponent<ParticleEmitter>();
+        burst.sortingOrder = 4;
+        burst.duration = 1f;
+        burst.loop = false;
+        burst.playOnAwake = false;
+        burst.emissionRate = 0f;
+        burst.bursts.Add(new ParticleBurst(0f, 90));
+        burst.spreadAngle = 360f;
+        burst.startSpeed = new Vector2(280f, 320f);
+        burst.startLifetime = new Vector2(0.5f, 0.6f);
+        burst.startSize = new Vector2(10f, 16f);
+        burst.startColor = new Color(1f, 0.9f, 0.5f);
+        burst.colorOverLifetime = Gradient.Between(Color.white, Color.white with { a = 0f });
+        return template;
     }
 
     /// <summary>The mixer, the music player and one cue per sound of the show.</summary>
