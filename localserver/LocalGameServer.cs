@@ -1,11 +1,12 @@
 using System.Security.Cryptography;
 using Engine;
 using Ko8;
+using LocalServer.Bouts;
 
 namespace LocalServer;
 
 /// <summary>
-/// The local game server: user, tuning, house-ads and channel contexts behind one router, with new
+/// The local game server: user, tuning and channel contexts behind one router, with new
 /// users, token checks, resumable sessions that answer resent requests from memory, pushes for changes
 /// it makes itself, and switches for tests to send notices and errors. The in-process connection and the
 /// loopback WebSocket host share it; it is not thread-safe, so hosts call it under <see cref="sync"/>.
@@ -14,7 +15,7 @@ public sealed class LocalGameServer
 {
     public const string ServerVersion = "1.0.0";
 
-    public LocalGameServer(SettingsStore store, string contentFolder, StubLog? log = null)
+    public LocalGameServer(SettingsStore store, string contentFolder, StubLog? log = null, string? sheetsFolder = null, Random? random = null)
     {
         this.store = store;
         this.contentFolder = contentFolder;
@@ -25,8 +26,12 @@ public sealed class LocalGameServer
         router.sessionHandler = OnSession;
         router.faultHandler = NextFault;
         Register("tuning", new ContentContext(Path.Combine(contentFolder, "tuning.json")));
-        Register("houseads", new ContentContext(Path.Combine(contentFolder, "houseads.json")));
+        gameData = ServerGameData.Load(sheetsFolder ?? ServerGameData.DefaultSheetsFolder);
+        BoutHandlers.Register(commands, gameData, random ?? Random.Shared);
     }
+
+    /// <summary>The game data the feature rules read.</summary>
+    public readonly ServerGameData gameData;
 
     /// <summary>The content folder beside the program.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content", "server");

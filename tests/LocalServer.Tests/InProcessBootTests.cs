@@ -37,10 +37,10 @@ public sealed class InProcessBootTests : IDisposable
         // A second start of the app is the same player with the data the server kept.
         using var again = new HeadlessHost();
         var second = LocalServerBoot.Start(env.serverStorePath).GetComponents<Dataset>().Single(d => d.model == "user");
-        for (int i = 0; i < 20 && second.GetSection("currency") is null; i++)
+        for (int i = 0; i < 20 && second.GetSection("profile") is null; i++)
             again.Step(1);
         Assert.Equal(uid, second.uniqueId);
-        Assert.NotNull(second.GetSection("currency"));
+        Assert.NotNull(second.GetSection("profile"));
     }
 
     [Fact]
