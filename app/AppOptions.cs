@@ -6,7 +6,7 @@ namespace App;
 public sealed record AppOptions
 {
     public const string Usage =
-        "usage: ringfling [--scene NAME] [--portrait] [--screenshot FILE.png [--after SECONDS]] | [--headless --frames N]";
+        "usage: ringfling [--scene NAME] [--portrait] [--screenshot FILE.png [--after SECONDS]] | [--headless --frames N] | --help";
 
     const float MaxSeconds = 3600f;
     const int MaxFrames = 10_000_000;
@@ -17,12 +17,19 @@ public sealed record AppOptions
     public float screenshotAfter { get; init; }
     public bool headless { get; init; }
     public int frames { get; init; }
+    public bool help { get; init; }
 
     /// <summary>Reads the arguments; false with a reason when one is unknown, missing its value or out of range.</summary>
     public static bool TryParse(string[] args, out AppOptions options, out string error)
     {
-        options = new AppOptions();
         error = string.Empty;
+        // Asking for help answers with the usage whatever else the line holds.
+        if (args.Any(a => a is "--help" or "-h"))
+        {
+            options = new AppOptions { help = true };
+            return true;
+        }
+        options = new AppOptions();
         bool afterGiven = false, framesGiven = false;
         for (int i = 0; i < args.Length; i++)
         {

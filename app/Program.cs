@@ -10,11 +10,19 @@ public static class Program
     {
         if (!AppOptions.TryParse(args, out var options, out var error))
             return Fail(2, $"{error}\n{AppOptions.Usage}");
+        if (options.help)
+        {
+            Console.WriteLine(AppOptions.Usage);
+            Console.WriteLine($"scenes: {SceneNames} (default {AppScenes.defaultScene})");
+            return 0;
+        }
         var scene = options.scene ?? AppScenes.defaultScene;
         if (!AppScenes.IsKnown(scene))
-            return Fail(2, $"unknown scene '{scene}'; known: {string.Join(", ", AppScenes.all.Select(s => s.name))}");
+            return Fail(2, $"unknown scene '{scene}'; known: {SceneNames}");
         return options.headless ? RunHeadless(scene, options.frames) : RunWindow(scene, options);
     }
+
+    static string SceneNames => string.Join(", ", AppScenes.all.Select(s => s.name));
 
     static int RunHeadless(string scene, int frames)
     {

@@ -28,7 +28,10 @@ public static class FlingSandboxScene
     static void BuildRing(bool scripted)
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
-        camera.orthographicSize = RingHalf + RopeWidth * 2f;
+        // The camera's size fixes the view's height; on a screen narrower than it is high the ring must fit
+        // the width instead.
+        var screen = RenderSystem.current.screenSize;
+        camera.orthographicSize = (RingHalf + RopeWidth * 2f) * MathF.Max(1f, screen.Y / screen.X);
         camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
 
         var mat = Draw<RectangleRenderer>("Mat", Vector2.Zero, new Color(0.85f, 0.83f, 0.76f), 0);

@@ -168,14 +168,7 @@ public sealed class WindowHost : IGameHost
         closed = true;
         EngineRuntime.current = runtime;
         runtime.Quit();
-        try
-        {
-            StoredSettings.Save();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            EngineLog.Error($"Stored settings could not be saved: {e.Message}");
-        }
+        StoredSettings.Save();
         audio.Dispose();
         graphics.Dispose();
         Rl.CloseWindow();

@@ -26,6 +26,24 @@ public sealed class AppTests
         }
     }
 
+    [XvfbFact]
+    public void The_fling_sandbox_fits_its_ring_in_a_portrait_window()
+    {
+        var shot = Path.Combine(Path.GetTempPath(), $"ringfling-portrait-{Guid.NewGuid():N}.png");
+        try
+        {
+            var run = AppProcess.Run(["--scene", "FlingSandbox", "--portrait", "--screenshot", shot, "--after", "1"], Xvfb);
+            Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.stderr}");
+            var (width, height, leftAndRightAreBackground) = Edges(shot);
+            Assert.True(width < height, $"{width}x{height} is not portrait");
+            Assert.True(leftAndRightAreBackground, "the ring is cut off at the side of the window");
+        }
+        finally
+        {
+            File.Delete(shot);
+        }
+    }
+
     [Fact]
     public void Without_a_display_the_window_says_so_in_one_line_and_fails()
     {
@@ -45,6 +63,28 @@ public sealed class AppTests
         Assert.DoesNotContain("[WARNING]", run.stderr);
     }
 
+    [Fact]
+    public void With_a_config_folder_that_cannot_be_made_the_app_still_reaches_the_local_server()
+    {
+        // A file where the config folder's parent should be: nothing can be saved there, even by root.
+        var blocked = Path.Combine(Path.GetTempPath(), $"ringfling-blocked-{Guid.NewGuid():N}");
+        File.WriteAllText(blocked, "");
+        try
+        {
+            var run = AppProcess.Run(["--headless", "--frames", "120"],
+                environment: new Dictionary<string, string?> { ["DISPLAY"] = null, ["RINGFLING_CONFIG_DIR"] = Path.Combine(blocked, "config") });
+            Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.stderr}");
+            Assert.Contains("LocalServerBoot: user dataset ready", run.stderr);
+            Assert.Contains("Keychain:", run.stderr);
+            Assert.DoesNotContain("[ERROR]", run.stderr);
+            Assert.DoesNotContain("[Exception]", run.stderr);
+        }
+        finally
+        {
+            File.Delete(blocked);
+        }
+    }
+
     [Theory]
     [InlineData("--frames", "10")]
     [InlineData("--headless")]
@@ -59,8 +99,42 @@ public sealed class AppTests
         Assert.StartsWith("ringfling: ", run.stderr);
     }
 
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames", "x", "--bogus", "-h")]
+    public void Help_prints_the_usage_with_the_scene_names_and_succeeds(params string[] args)
+    {
+        var run = AppProcess.Run(args);
+        Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.stderr}");
+        Assert.StartsWith("usage: ringfling ", run.stdout);
+        Assert.Contains("FlingSandbox", run.stdout);
+        Assert.Contains("gallery-helpers", run.stdout);
+        Assert.Equal("", run.stderr);
+    }
+
+    /// <summary>The picture's size, and whether its leftmost and rightmost columns hold only the top-left pixel's colour.</summary>
+    static (int width, int height, bool leftAndRightAreBackground) Edges(string path)
+    {
+        var (width, height, pixels) = Pixels(path);
+        bool plain = true;
+        for (int y = 0; y < height; y++)
+            plain &= pixels[y * width] == pixels[0] && pixels[y * width + width - 1] == pixels[0];
+        return (width, height, plain);
+    }
+
     /// <summary>The picture's size and the share of its pixels that have its most common colour.</summary>
-    static unsafe (int width, int height, double commonest) Picture(string path)
+    static (int width, int height, double commonest) Picture(string path)
+    {
+        var (width, height, pixels) = Pixels(path);
+        var counts = new Dictionary<uint, int>();
+        foreach (uint key in pixels)
+            counts[key] = counts.GetValueOrDefault(key) + 1;
+        return (width, height, counts.Values.Max() / (double)pixels.Length);
+    }
+
+    /// <summary>The picture's size and its pixels, row by row, each as red, green, blue and alpha in one number.</summary>
+    static unsafe (int width, int height, uint[] pixels) Pixels(string path)
     {
         var image = Rl.LoadImage(path);
         try
@@ -70,14 +144,13 @@ public sealed class AppTests
             var colours = Rl.LoadImageColors(image);
             try
             {
-                var counts = new Dictionary<uint, int>();
+                var pixels = new uint[count];
                 for (int i = 0; i < count; i++)
                 {
                     var c = colours[i];
-                    uint key = (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
-                    counts[key] = counts.GetValueOrDefault(key) + 1;
+                    pixels[i] = (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
                 }
-                return (image.Width, image.Height, counts.Values.Max() / (double)count);
+                return (image.Width, image.Height, pixels);
             }
             finally
             {

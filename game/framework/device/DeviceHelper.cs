@@ -56,6 +56,7 @@ public sealed class DeviceHelper : Component
         journal = null;
         heapInitialized = false;
         started = false;
+        Keychain.Reset();
     }
 
     /// <summary>Runs <see cref="Init"/> once, when the device is first asked for something.</summary>

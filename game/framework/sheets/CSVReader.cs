@@ -7,6 +7,8 @@ namespace Ko8;
 /// Reads a game-data sheet row by row, giving each row's cells by column name, with the tuning
 /// dataset's cell overrides and added rows applied while reading. The sheet is scanned once; a row keeps
 /// its cells as stretches of the sheet text by column position, and a cell becomes a text only when read.
+/// Signs of a damaged sheet (a quote never closed, a row cut short, a column the reader asks for but the
+/// sheet lacks) are logged with the sheet's name, so a broken file does not load silently wrong.
 /// </summary>
 public sealed class CSVReader
 {
@@ -23,11 +25,21 @@ public sealed class CSVReader
     // Tuned and added cells come as texts of their own; they win over the sheet's stretch.
     string?[]? texts;
     readonly ISheetTuner? tuner;
+    readonly string sheetName;
+    // The sheet row being read, counted from 1 as the loader counts lines; 0 while reading the header.
+    int sheetRow;
+    int rowStart;
+    bool openQuoteReported;
+    HashSet<string>? reportedColumns;
 
     static int loadingFromDiskIfPossible;
     static string? loadFromPath;
 
-    CSVReader(ISheetTuner? tuner) => this.tuner = tuner;
+    CSVReader(ISheetTuner? tuner, string sheetName)
+    {
+        this.tuner = tuner;
+        this.sheetName = sheetName;
+    }
 
     /// <summary>One field's characters in the sheet text, its enclosing quotes already left out.</summary>
     readonly record struct Cell(int start, int length, bool escaped);
@@ -50,7 +62,7 @@ public sealed class CSVReader
     /// </summary>
     public static CSVReader LoadFromFile(string fileName, ISheetTuner? tuner, string assetCollectionAddress)
     {
-        var reader = new CSVReader(tuner);
+        var reader = new CSVReader(tuner, fileName);
         var path = Path.Combine(ContentRoot(), assetCollectionAddress, fileName + ".csv");
         if (File.Exists(path))
             reader.FromString(File.ReadAllText(path, Encoding.UTF8));
@@ -62,9 +74,10 @@ public sealed class CSVReader
     /// <summary>The folder the app ships its content in: the load path while one is set, else beside the program.</summary>
     static string ContentRoot() => loadFromPath ?? Path.Combine(AppContext.BaseDirectory, "content");
 
-    public static CSVReader LoadFromString(string? data, ISheetTuner? tuner)
+    /// <summary>Reads a sheet given as text; <paramref name="sheetName"/> names it in messages.</summary>
+    public static CSVReader LoadFromString(string? data, ISheetTuner? tuner, string sheetName = "")
     {
-        var reader = new CSVReader(tuner);
+        var reader = new CSVReader(tuner, sheetName);
         if (!string.IsNullOrEmpty(data))
             reader.FromString(data);
         return reader;
@@ -85,6 +98,10 @@ public sealed class CSVReader
         len = s.Length;
         tunedAddedIndex = -1;
         stops = new SheetStops(s);
+        sheetRow = 0;
+        rowStart = 0;
+        openQuoteReported = false;
+        reportedColumns = null;
         columnsr.Clear();
         columnList = new List<string>();
         while (!EOL)
@@ -92,8 +109,8 @@ public sealed class CSVReader
             var name = NextField();
             if (columnsr.ContainsKey(name))
                 Debug.LogError($"({this}): Duplicate column: {name}");
-            else
-                columnsr[name] = columnList.Count;
+            // Of a doubled column the later position is the one read.
+            columnsr[name] = columnList.Count;
             columnList.Add(name);
         }
         cells = new Cell[columnList.Count];
@@ -118,11 +135,18 @@ public sealed class CSVReader
             Array.Clear(texts);
         if (pos >= len)
             return tuner is not null && NextAddedLine();
+        sheetRow++;
+        rowStart = pos;
         // A tuner without changes for this sheet would hand every cell back as it is.
         if (tuner is { enabled: true })
             ReadTunedRow(tuner);
         else
             ReadRow();
+        // A row without its last cell is ordinary; one that lacks more was most likely cut off. A quote left
+        // open has its own message already.
+        if (rowFieldCount < cells.Length - 1 && !openQuoteReported)
+            Debug.LogWarningf("CSVReader: {0}: row {1} has {2} of the {3} cells of the header; the missing ones read as empty",
+                this, sheetRow, rowFieldCount, cells.Length);
         SkipLineEnds();
         return true;
     }
@@ -191,6 +215,7 @@ public sealed class CSVReader
         var text = data.AsSpan(0, len);
         int at = start;
         bool quoted = false;
+        int openedAt = 0;
         // Quotes and backslashes seen: a cell without any inside what it keeps needs no unescaping.
         int marks = 0;
         while (true)
@@ -202,7 +227,13 @@ public sealed class CSVReader
             if (c == '"')
             {
                 marks++;
-                quoted = !quoted || text[at - 1] == '\\';
+                if (!quoted)
+                {
+                    quoted = true;
+                    openedAt = at;
+                }
+                else if (text[at - 1] != '\\')
+                    quoted = false;
             }
             else if (c == '\\')
                 marks++;
@@ -210,6 +241,9 @@ public sealed class CSVReader
                 break;
             at++;
         }
+        // Only the end of the text stops a quoted stretch.
+        if (quoted)
+            ReportOpenQuote(openedAt);
         pos = at < len && text[at] == ',' ? at + 1 : at;
         int length = at - start;
         if (length == 0 || text[start] != '"')
@@ -220,13 +254,34 @@ public sealed class CSVReader
         return new Cell(start + 1, length - 2, marks > dropped);
     }
 
+    /// <summary>The rest of the sheet went into one cell; the rows it swallowed are gone, so this is an error.</summary>
+    void ReportOpenQuote(int openedAt)
+    {
+        openQuoteReported = true;
+        var row = sheetRow == 0 ? "the header" : $"row {sheetRow}, which starts on line {LineOf(rowStart)}";
+        Debug.LogErrorf("CSVReader: {0}: a quote opened on line {1} of the text, in {2}, is never closed, so the rest of the sheet was read into one cell",
+            this, LineOf(openedAt), row);
+    }
+
+    /// <summary>The text line, from 1, that a position lies on; a CR LF pair ends one line.</summary>
+    int LineOf(int position)
+    {
+        int line = 1;
+        for (int i = 0; i < position; i++)
+        {
+            if (data[i] == '\n' || (data[i] == '\r' && (i + 1 >= len || data[i + 1] != '\n')))
+                line++;
+        }
+        return line;
+    }
+
     public void AddToLine(int index, string value)
     {
-        // Cells beyond the header have no column to go to, and of a doubled column only the first counts.
+        // Cells beyond the header have no column to go to, and of a doubled column only the later counts.
         if (index >= cells.Length || index >= columnList.Count)
             return;
         var column = columnList[index];
-        if (!columnsr.TryGetValue(column, out int first) || first != index)
+        if (!columnsr.TryGetValue(column, out int read) || read != index)
             return;
         var v = tuner is null ? value : tuner.OnValue(column, value);
         Texts()[index] = v ?? "";
@@ -247,7 +302,7 @@ public sealed class CSVReader
         if (!columnsr.TryGetValue(column, out int index))
         {
             if (!ignoreMissingColumns)
-                Debug.LogError("CSVReader: invalid column: " + column);
+                ReportMissingColumn(column);
             return default;
         }
         if (texts?[index] is { } text)
@@ -258,6 +313,19 @@ public sealed class CSVReader
         var raw = data.AsSpan(cell.start, cell.length);
         return cell.escaped ? Unescape(raw.ToString()) : raw;
     }
+
+    /// <summary>Once per column and sheet: a sheet without a column its rows need fails every row the same way.</summary>
+    void ReportMissingColumn(string column)
+    {
+        if (!(reportedColumns ??= new HashSet<string>(StringComparer.Ordinal)).Add(column))
+            return;
+        Debug.LogError(sheetName.Length == 0
+            ? "CSVReader: invalid column: " + column
+            : $"CSVReader: invalid column: {column} (the sheet {sheetName} has no such column)");
+    }
+
+    /// <summary>The sheet's name, as messages give it.</summary>
+    public override string ToString() => sheetName.Length == 0 ? nameof(CSVReader) : sheetName;
 
     static string Unescape(string raw) => raw.Replace("\"\"", "\"").Replace("\\\"", "\"").Replace("\\n", "\n");
 

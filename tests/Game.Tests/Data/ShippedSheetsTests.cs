@@ -4,21 +4,44 @@ namespace Game.Tests.Data;
 
 public class ShippedSheetsTests
 {
-    const string NotFound = "CSV file not found: ";
-
     [Fact]
     public void Every_shipped_sheet_loads_without_an_error_or_a_warning()
     {
         using var f = new GameDataFixture();
         f.LoadShipped();
 
-        var awaiting = MetaGame.sheetsAwaitingRowClasses.Values.SelectMany(s => s).ToHashSet();
-        var problems = f.errors.Concat(f.warnings)
-            .Where(line => !awaiting.Any(sheet => line.EndsWith(NotFound + sheet, StringComparison.Ordinal)))
-            .ToList();
+        var problems = f.errors.Concat(f.warnings).ToList();
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         Assert.Null(f.game.loadError);
         Assert.True(f.game._wrestlers.Count >= 100);
         Assert.Equal(f.game._abilitiesList.Count, f.game._abilities.Count);
+    }
+
+    /// <summary>Each damage is made to the wrestler sheet, which the table of over a hundred rows depends on.</summary>
+    [Theory]
+    [InlineData("a stray quote", ",core,", ",\"core,", "in row 1, which starts on line 2, is never closed")]
+    [InlineData("a renamed header", ",tier,", ",tierx,", "CSVReader: invalid column: tier (the sheet wrestlers")]
+    [InlineData("a cut", null, null, "CSVReader: wrestlers: row 64 has")]
+    public void A_damaged_sheet_is_reported_naming_it(string damage, string? from, string? to, string message)
+    {
+        using var f = new GameDataFixture();
+        using var sheets = new SheetFolder();
+        var text = sheets.Read("wrestlers");
+        if (from is null)
+        {
+            // Cut in the middle of a row, after its first cell.
+            var lines = text.Split('\n');
+            text = string.Join("\n", lines.Take(64)) + "\n" + lines[64].Split(',')[0];
+        }
+        else
+        {
+            int at = text.IndexOf(from, StringComparison.Ordinal);
+            text = text[..at] + to + text[(at + from.Length)..];
+        }
+        sheets.Write("wrestlers", text);
+
+        sheets.Use(() => f.LoadShipped());
+
+        Assert.True(f.errors.Concat(f.warnings).Any(l => l.Contains(message, StringComparison.Ordinal)), damage);
     }
 }

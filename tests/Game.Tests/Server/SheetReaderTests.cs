@@ -27,7 +27,7 @@ public sealed class SheetReaderTests : IDisposable
     [InlineData("a,b,c\n\"say \\\"no, never\\\"\",\"ab\\\"\",3\n", "say \"no, never\"|ab\"|3")]
     [InlineData("a,b,c\nx\"1,2\"y,z\n", "x\"1,2\"y|z|-")]
     [InlineData("a,b,c\n\"open,1\n2,3\n", "open,1\n2,3|-|-")]
-    [InlineData("a,b,a\n1,2,3\n", "1|2|-")]
+    [InlineData("a,b,a\n1,2,3\n", "3|2|-")]
     public void RowsReadByColumnNameAndAMissingCellReadsEmpty(string sheet, string expected)
     {
         var csv = CSVReader.LoadFromString(sheet, null);
@@ -67,6 +67,50 @@ public sealed class SheetReaderTests : IDisposable
         Assert.True(t);
         Assert.Equal("d", csv.Get("nope", "d"));
         Assert.Contains(env.Lines(Engine.LogType.Error), l => l.Contains("CSVReader: invalid column: nope"));
+    }
+
+    IEnumerable<string> Problems => env.Lines(Engine.LogType.Error).Concat(env.Lines(Engine.LogType.Warning));
+
+    [Fact]
+    public void ADoubledColumnIsReportedByItsSheetAndItsLaterPositionIsReadAlsoWhenTuned()
+    {
+        var tuning = Tuning("""{"7":{"name":"Tuned"}}""");
+        var csv = CSVReader.LoadFromString("id,name,name\n7,first,second\n8,first,second\n", new CsvTuner(tuning, "things"), "things");
+        Assert.Equal(new[] { "7|Tuned", "8|second" }, Rows(csv, "id", "name"));
+        Assert.Equal("(things): Duplicate column: name", Assert.Single(Problems)[^"(things): Duplicate column: name".Length..]);
+    }
+
+    [Theory]
+    [InlineData("a,b\n1,2\n\"open,3\n4,5\n", "on line 3 of the text, in row 2, which starts on line 3,", "1|2;open,3\n4,5|-")]
+    [InlineData("a,b\r\n1,\"x\"\r\n2,\"cut", "on line 3 of the text, in row 2, which starts on line 3,", "1|x;2|cu")]
+    [InlineData("a,\"b\n1,2\n", "on line 1 of the text, in the header,", "")]
+    public void AQuoteStillOpenAtTheEndIsAnErrorNamingTheSheetAndWhereItOpened(string sheet, string where, string rows)
+    {
+        var csv = CSVReader.LoadFromString(sheet, null, "things");
+        Assert.Equal(rows, string.Join(";", Rows(csv, "a", "b")));
+        var problem = Assert.Single(Problems, p => !p.Contains("invalid column", StringComparison.Ordinal));
+        Assert.Contains("CSVReader: things: a quote opened " + where + " is never closed", problem);
+    }
+
+    [Theory]
+    [InlineData("a,b,c\n1,2,3\n4,5\n", null)]
+    [InlineData("a,b,c\n1,2,3\n4\n", "CSVReader: things: row 2 has 1 of the 3 cells")]
+    [InlineData("a,b,c,d\n1,2\n3,4,5,6\n", "CSVReader: things: row 1 has 2 of the 4 cells")]
+    public void ARowCutShortBeforeItsLastButOneCellIsWarnedAbout(string sheet, string? warning)
+    {
+        Rows(CSVReader.LoadFromString(sheet, null, "things"), "a");
+        if (warning is null)
+            Assert.Empty(Problems);
+        else
+            Assert.Contains(warning, Assert.Single(Problems));
+    }
+
+    [Fact]
+    public void AColumnTheSheetLacksIsReportedOnceNamingTheSheet()
+    {
+        var csv = CSVReader.LoadFromString("id,tierx\n1,2\n3,4\n5,6\n", null, "wrestlers");
+        Assert.Equal("-;-;-", string.Join(";", Rows(csv, "tier")));
+        Assert.Contains("CSVReader: invalid column: tier (the sheet wrestlers has no such column)", Assert.Single(Problems));
     }
 
     static Dataset Tuning(string rows)

@@ -15,29 +15,6 @@ namespace RingFling.Meta;
 /// </summary>
 public partial class MetaGame
 {
-    /// <summary>
-    /// Sheets of the sequence, by load step, whose row classes come with later subsystems. Each step opens its
-    /// own after its other tables, so a missing sheet is reported like any other; their rows are read once
-    /// those classes exist.
-    /// </summary>
-    public static readonly IReadOnlyDictionary<int, string[]> sheetsAwaitingRowClasses = new Dictionary<int, string[]>
-    {
-        [5] = ["consumables", "countermeasures", "gear"],
-        [6] = ["gamecurrencies", "passiveincome", "boutdroprates", "duffelbagdroprates"],
-        [7] = ["keyitems"],
-        [8] = ["sharedloottableheaders", "bundleloottableheaders", "vendorloottableheaders", "leaderboardloottableheaders",
-            "storeloottableheaders", "adsloottableheaders", "subscriptiondailydeliveryloottableheaders"],
-        [9] = ["sharedloottablecontents", "bundleloottablecontents", "vendorloottablecontents", "leaderboardloottablecontents",
-            "adsloottablecontents", "subscriptiondailydeliveryloottablecontents", "storeloottablecontents"],
-        [10] = ["leaderboards", "arenamoderulesets", "arenamoderewards", "leaderboardrewards", "adsinterstitials", "adsoptinvideos"],
-        [11] = ["emotes"],
-        [13] = ["gachapacks", "subscriptionperks", "subscriptions", "duffelbags", "notificationchannels", "notificationprompts"],
-        [14] = ["notifications", "skus", "fakefriends", "challenges"],
-        [15] = ["storyacts", "storydialogs", "storylines"],
-        [16] = ["vendorstores", "vendorstoresets", "vendorstoresetitems"],
-        [17] = ["dealboards", "calendarcards", "calendarcarditems"],
-    };
-
     /// <summary>The tuning signature the tables were last loaded from.</summary>
     public string tuningSignature = "";
 
@@ -83,7 +60,6 @@ public partial class MetaGame
         try
         {
             step?.Invoke();
-            OpenSheetsAwaitingRowClasses(number);
             return true;
         }
         catch (Exception e) when (e is InvalidDataException or FormatException or ArgumentException)
@@ -95,8 +71,9 @@ public partial class MetaGame
     }
 
     /// <summary>
-    /// The steps by number. A step without an action here only opens its sheets awaiting row classes; the
-    /// text table (4) joins with the subsystem that owns it.
+    /// The steps by number. A step reads only the sheets whose tables exist; a step without an action (the
+    /// text table, 4, and the tables of later subsystems) has nothing to read yet, and its sheets are not
+    /// opened, so the shipped content loads without a message.
     /// </summary>
     Action?[] LoadSteps() =>
     [
@@ -183,14 +160,6 @@ public partial class MetaGame
             levelsPlayer.Load(csv);
             levelsTagTeam.Load(csv);
         });
-    }
-
-    void OpenSheetsAwaitingRowClasses(int step)
-    {
-        if (!sheetsAwaitingRowClasses.TryGetValue(step, out var sheets))
-            return;
-        foreach (var sheet in sheets)
-            LoadCsvFromFile(sheet, true);
     }
 
     /// <summary>Reloads every table within this call when the tuning data changed since the last load.</summary>

@@ -36,15 +36,80 @@ public sealed class DeviceTests : HostedTest
         Assert.DoesNotContain(log.lines, l => l.text.Contains("s3cret", StringComparison.Ordinal));
     }
 
+    string[] SetAsideKeychains() => Directory.GetFiles(config.dir, Keychain.FileName + ".damaged-*");
+
+    IEnumerable<string> keychainWarnings => log.Of(LogType.Warning).Where(l => l.Contains("Keychain:", StringComparison.Ordinal));
+
     [Fact]
-    public void An_unreadable_keychain_is_reported_without_its_content_and_read_as_empty()
+    public void An_unreadable_keychain_is_reported_without_its_content_kept_aside_and_read_as_empty()
     {
-        File.WriteAllText(keychainFile, "{\"qrw:token\": \"s3cret\"");
+        const string damaged = "{\"qrw:token\": \"s3cret\"";
+        File.WriteAllText(keychainFile, damaged);
         Assert.Equal("d", Keychain.Get("token", "d"));
-        Assert.True(log.Has(LogType.Error, "Keychain:"));
+        Assert.Single(keychainWarnings);
         Assert.DoesNotContain(log.lines, l => l.text.Contains("s3cret", StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllText(Assert.Single(SetAsideKeychains())));
         Keychain.Set("token", "new");
         Assert.Equal("new", Keychain.Get("token", "d"));
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("7")]
+    [InlineData("{\"a\":1}")]
+    public void A_keychain_entry_without_a_text_costs_only_that_entry(string entry)
+    {
+        File.WriteAllText(keychainFile, $"{{\"qrw:uid\":\"u1\",\"qrw:token\":{entry}}}");
+        Assert.Equal("u1", Keychain.Get("uid", "d"));
+        Assert.Equal("d", Keychain.Get("token", "d"));
+        Assert.Single(keychainWarnings);
+        Assert.Single(SetAsideKeychains());
+
+        // The next start reads the repaired file without a word.
+        DeviceHelper.Reset();
+        Assert.Equal("u1", Keychain.Get("uid", "d"));
+        Assert.Single(keychainWarnings);
+    }
+
+    [Fact]
+    public void A_folder_where_the_keychain_should_be_keeps_it_in_memory_with_one_warning()
+    {
+        Directory.CreateDirectory(keychainFile);
+        Keychain.Set("uid", "u1");
+        Keychain.Set("token", "t1");
+        Assert.Equal("t1", Keychain.Get("token", "d"));
+        Assert.Contains("folder", Assert.Single(keychainWarnings));
+    }
+
+    [Fact]
+    public void A_keychain_that_cannot_be_saved_stays_in_memory_with_one_warning()
+    {
+        // A file in place of the config folder: nothing can be created below it, even by root.
+        var blocked = Path.Combine(config.dir, "blocked");
+        File.WriteAllText(blocked, "");
+        Environment.SetEnvironmentVariable(SettingsStore.ConfigDirVariable, blocked);
+        StoredSettings.current = new SettingsStore(Path.Combine(blocked, "settings.json"));
+        DeviceHelper.Reset();
+
+        Keychain.Set("uid", "u1");
+        Keychain.Set("token", "t1");
+        DeviceHelper.GetDeviceId();
+        Assert.Equal("u1", Keychain.Get("uid", "d"));
+        Assert.Equal("t1", Keychain.Get("token", "d"));
+        Assert.Contains("kept in memory", Assert.Single(keychainWarnings));
+    }
+
+    [Fact]
+    public void Storing_a_keychain_value_it_already_holds_does_not_rewrite_the_file()
+    {
+        Keychain.Set("uid", "u1");
+        var old = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(keychainFile, old);
+        DeviceHelper.Reset();
+        Keychain.Set("uid", "u1");
+        Assert.Equal(old, File.GetLastWriteTimeUtc(keychainFile));
+        Keychain.Set("uid", "u2");
+        Assert.NotEqual(old, File.GetLastWriteTimeUtc(keychainFile));
     }
 
     [Fact]
