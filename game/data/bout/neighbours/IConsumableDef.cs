@@ -14,4 +14,7 @@ public interface IConsumableDef
     float weightMult { get; }
     float radiusMult { get; }
     float countdownReduceMult { get; }
+
+    /// <summary>Chance, 0 to 1, that the wrestler carrying it moves again straight after its turn.</summary>
+    float extraAttackChance => 0f;
 }

@@ -1,0 +1,22 @@
+using Engine;
+using RingFling.Pvp;
+
+namespace RingFling.Bout;
+
+/// <summary>The arena scene: the ring, and the bout controller with its replay controller.</summary>
+public static class ArenaScene
+{
+    public const string Name = "Arena";
+
+    /// <summary>Builds the scene's objects; the bout starts on the next frame.</summary>
+    public static Match Build(bool realTimePvP = false) => Build(r => r.IsPvP = realTimePvP);
+
+    /// <summary>Builds the scene with the replay controller set up by <paramref name="transport"/> before the bout wakes.</summary>
+    public static Match Build(Action<ReplayController> transport)
+    {
+        Arena.Build();
+        var go = new GameObject("Match");
+        transport(go.AddComponent<ReplayController>());
+        return go.AddComponent<Match>();
+    }
+}

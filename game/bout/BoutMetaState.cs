@@ -1,0 +1,119 @@
+using Ko8;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Leaderboards;
+using RingFling.Data.Bout.Neighbours;
+
+namespace RingFling.Bout;
+
+/// <summary>
+/// One bout as the meta-game hands it to the arena and reads it back: the bout and squad going in, what
+/// happened in the ring, the reported result, and the rewards the round-end reply adds.
+/// </summary>
+public partial class BoutMetaState : ArenaMetaState, IBoutMetaState
+{
+    public IInfiniteEventRules? infiniteEvent;
+    public bool playedBoutBefore;
+    public bool completedBoutBefore;
+    public readonly List<IWrestlerStats> opponentParticipants = [];
+    public BoutDef bout;
+    public MatchDef? match;
+    public string roundUID { get; set; }
+    public readonly IReadOnlyList<AllianceEventDef.AllianceData> activeAlliances;
+    public readonly IReadOnlyList<AllianceEventDef.AllianceData> activeGrudges;
+    public int roundNumber;
+    public long bytesSent;
+    public bool haveScores;
+    public string roomId = "";
+    public bool friendly;
+    public bool startedViaStables;
+    public List<string> seenCharacters { get; set; } = [];
+    public readonly List<int> earnedXpBonusAbility = [];
+    public readonly List<int> earnedXpBonusConsumable = [];
+    public int gearHeadDropId;
+    public int grabBagDropId;
+    public int earnedPlayerLevels;
+    public int earnedPlayerXp;
+    public int earnedWrestlerSlots;
+    public BeltDef? earnedBelt;
+    public int earnedFastWinCash;
+    public int oldLbRank = -1, newLbRank = -1;
+    public int oldTimedLbRank = -1, newTimedLbRank = -1;
+    public int oldStars = -1, newStars = -1;
+    public int performanceStars = -1;
+    public int oldMultiplayerPoints = -1;
+    public int earnedGold, earnedCash, earnedAbilityCash, earnedMultiplayerPoints;
+    public int stableArenaBase, stableArenaTotal, stableArenaMultiplier;
+    public int pvpPunchcardCount;
+    public WrestlerCard? friendCalled;
+    public WrestlerCard? lastEntrance;
+    public int friendCalledRound;
+    public int friendCalledPlayerID;
+    public string enemyName = "";
+    public readonly List<WrestlerCard> capturedWrestlers = [];
+    public readonly List<WrestlerCard> knockedOutWrestlers = [];
+    public readonly List<WrestlerCard> knockedOutOpponentWrestlers = [];
+    public IReadOnlyList<IWrestlerResult> wrestlerResults = [];
+    public WrestlerCard? mvp;
+    public int leaderboardFlings;
+    public int aiFlings;
+    public int continues;
+    public int remainingEnemies;
+    public int autoFlings;
+    public BoutScore? oldBoutScore;
+    public bool newRecord;
+
+    public BoutMetaState(BoutDef bout, TagTeamCard? tagTeam, string roundUID, IInfiniteEventRules? infiniteEventDef)
+        : base(tagTeam)
+    {
+        this.bout = bout;
+        match = bout.match;
+        this.roundUID = roundUID;
+        if (match == null)
+            Debug.LogErrorf("Failed to find match! bout={0}", bout);
+        if (bout.type == BoutType.Infinite)
+        {
+            infiniteEvent = infiniteEventDef;
+            if (infiniteEvent == null)
+                Debug.LogErrorf("Trying to start infinite bout without infinite event! bout={0}", bout);
+        }
+        playedBoutBefore = bout.played;
+        completedBoutBefore = bout.IsCompleted;
+        // Boosts do not enter these bouts.
+        if (startTagTeam != null && bout.type is BoutType.Infinite or BoutType.PvP)
+            foreach (var card in startTagTeam.wrestlers)
+                if (card != null)
+                    card.consumable = null;
+        Debug.Log("Fetch bout scores");
+        LeaderboardHelper.UpdateRank(bout, null, null, null, null, () => haveScores = true);
+        disabledAbilityIds.AddRange(bout.disabledAbilityIds);
+        var allianceData = bout.type == BoutType.PvP
+            ? AllianceEventDef.GetActiveEvents(true).SelectMany(e => e.allianceData).ToList()
+            : [];
+        activeAlliances = allianceData.Where(d => d.IsAlliance).ToList();
+        activeGrudges = allianceData.Where(d => d.IsGrudge).ToList();
+    }
+
+    public bool isPvPBout => bout.type == BoutType.PvP;
+
+    TagTeamCard? IBoutMetaState.startTagTeam => startTagTeam;
+
+    /// <summary>Stars the result stinger shows: none in PvP, else by the flings the bout was won in.</summary>
+    public int WinType => bout.type is BoutType.PvP or BoutType.AsyncPvP ? 0 : bout.StarsForFlings(leaderboardFlings);
+
+    public static bool IsWinningResult(ResultType result) => result == ResultType.Win;
+
+    public IEnumerable<AllianceEventDef.AllianceData> FindAlliancesFeaturingCharacter(int characterId)
+        => activeAlliances.Where(a => a.characterIds.Contains(characterId));
+
+    public IEnumerable<AllianceEventDef.AllianceData> FindAlliancesFeaturingCharacter(string characterId)
+        => int.TryParse(characterId, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id)
+            ? FindAlliancesFeaturingCharacter(id)
+            : [];
+
+    public void AddSeenCharacter(string id)
+    {
+        if (!seenCharacters.Contains(id))
+            seenCharacters.Add(id);
+    }
+}

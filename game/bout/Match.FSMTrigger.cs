@@ -1,0 +1,46 @@
+namespace RingFling.Bout;
+
+public partial class Match
+{
+    public enum FSMTrigger
+    {
+        Start = 0,
+        MatchSetupComplete = 1,
+        ExploreSetupComplete = 2,
+        MatchIntroComplete = 3,
+        MatchOutroComplete = 4,
+        RoundSetupComplete = 5,
+        RoundIntroComplete = 6,
+        RoundOutroComplete = 7,
+        MoverSelected = 8,
+        PlayerChosen = 9,
+        AIChosen = 10,
+        SkipGo = 11,
+        GoSkipped = 12,
+        RemoteChosen = 13,
+        RemoteMoveComplete = 14,
+        ReadyToFight = 15,
+        AIFlingChosen = 16,
+        AutomatedChosen = 17,
+        PlayerFling = 18,
+        IntroduceNewWrestler = 19,
+        WrestlerIntroComplete = 20,
+        FlingComplete = 21,
+        PostFlingComplete = 22,
+        InterTurnComplete = 23,
+        ConcludeMatch = 24,
+        PlayerWinRoundVsAI = 25,
+        PlayerLoseVsAI = 26,
+        PlayerWinVsPlayer = 27,
+        AcceptContinue = 28,
+        RefuseContinue = 29,
+        ResurrectComplete = 30,
+        PlayerQuit = 31,
+        StartReplay = 32,
+        ReplayComplete = 33,
+        ShotTimerElapsed = 34,
+        PlayerWinArena = 35,
+        PlayerLoseArena = 36,
+        Annul = 37,
+    }
+}

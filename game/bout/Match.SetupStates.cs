@@ -1,0 +1,194 @@
+using Engine;
+using Ko8;
+using RingFling.Bout.GamesMasters;
+using RingFling.Bout.Progress;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
+
+namespace RingFling.Bout;
+
+public partial class Match
+{
+    public float delayBeforeContinueDialog = 3f;
+
+    const string PvPLayoutPrefix = "PvP";
+
+    void MatchSetupEntry()
+    {
+        Debug.Log("MatchSetup - a");
+        if (replayController == null)
+            Debug.LogError("MatchSetup expects tutorial replayController!");
+        if (Arena.instance == null)
+            Debug.LogError("MatchSetup expects tutorial Arena.instance!");
+        Debug.Log("MatchSetup - b");
+        replayController?.PrepareBout();
+        // The bout progress configures itself from the bout meta state when it is first made.
+        if (BoutProgress.instance.boutDef == null)
+            Debug.LogError("MatchSetup expects tutorial BoutProgress.instance!");
+        Debug.Log("MatchSetup - c");
+        if (isPvP)
+            giveUpOnHandshakeTime = Time.realtimeSinceStartup + giveUpOnHandshakeTimeout;
+        Debug.Log("MatchSetup - d");
+    }
+
+    /// <summary>Outside real-time PvP the set-up ends at the first fixed step; in it, once the handshake is done.</summary>
+    void MatchSetupUpdate()
+    {
+        if (replayController == null)
+            Debug.LogError("MatchSetup Update expects tutorial replayController!");
+        if (isPvP && replayController!.IsHandshaking)
+        {
+            CheckGiveUpOnHandshake();
+            return;
+        }
+        Fire(FSMTrigger.MatchSetupComplete);
+    }
+
+    /// <summary>Chooses the games master, also when the set-up ends towards annulling.</summary>
+    void MatchSetupExit()
+    {
+        var bout = BoutProgress.instance.boutDef;
+        if (bout == null)
+            Debug.LogError("MatchSetup Exit expects tutorial BoutProgress.instance.boutDef!");
+        if (isPvP)
+            _gamesMaster = replayController!.MakeGamesMaster();
+        else if (bout?.rounds.FirstOrDefault()?.roundConfigurationId.StartsWith(PvPLayoutPrefix, StringComparison.Ordinal) == true
+            || bout?.type == BoutType.AsyncPvP)
+            Debug.LogErrorf("({0}): the games master of bout {1} is not in this build; playing it as single player", name, bout);
+        _gamesMaster ??= new SinglePlayerGamesMaster(this);
+        RunOnGamesMasterCreated();
+    }
+
+    void RunOnGamesMasterCreated()
+    {
+        var callbacks = OnGamesMasterCreated;
+        OnGamesMasterCreated = null;
+        callbacks?.Invoke();
+    }
+
+    /// <summary>A real-time bout whose handshake has not come by the deadline is annulled.</summary>
+    void CheckGiveUpOnHandshake()
+    {
+        if (!isPvP || Time.realtimeSinceStartup <= giveUpOnHandshakeTime)
+            return;
+        DumpRecentTransitions(20);
+        Debug.LogWarningf("({0}): CheckGiveUpOnHandshake giving up; time={1}, giveUpOnHandshakeTime={2}", name, Time.realtimeSinceStartup, giveUpOnHandshakeTime);
+        Fire(FSMTrigger.ConcludeMatch);
+    }
+
+    void AnnullingEntry()
+    {
+        _result = ArenaMetaState.ResultType.Annulled;
+        _resultCause = ArenaMetaState.ResultCause.Timeout;
+        var replacement = replayController?.MakeGamesMaster();
+        if (replacement != null)
+            _gamesMaster = replacement;
+        _gamesMaster?.OnMatchIntro();
+        SetupAbilities();
+        giveUpOnHandshakeTime = float.MaxValue;
+        ReportResults("somethingwentwrong", () =>
+        {
+            Debug.Logf("({0}): Results reported; concluding match", name);
+            FireIfPossible(FSMTrigger.ConcludeMatch);
+        });
+    }
+
+    void MatchIntroEntry()
+    {
+        _gamesMaster?.OnMatchIntro();
+        SetupAbilities();
+        if (isPvP)
+            MoveWrestlersToLeapDestinations();
+        else
+            Fire(FSMTrigger.MatchIntroComplete);
+    }
+
+    void MatchIntroUpdate()
+    {
+        if (isPvP && replayController!.IsReadyForRoundSetup)
+            Fire(FSMTrigger.MatchIntroComplete);
+    }
+
+    void RoundSetupEntry()
+    {
+        IsRoundSetup = false;
+        RoundSetup();
+    }
+
+    void PostRoundIntroEntry()
+    {
+        events.OnRoundIntroComplete();
+        CallWhenAnyAutomatedMovesComplete(() => FireIfPossible(FSMTrigger.ReadyToFight));
+    }
+
+    void RoundOutroEntry()
+    {
+        EachWrestler(true, w => w.ClearGosToSkip());
+        events.OnRoundComplete();
+        if (_activeWrestler != null)
+            _activeWrestler.onFlingOneShot = null;
+        TriggerRoundEndSequence(_result, false);
+    }
+
+    void AwaitContinueEntry()
+    {
+        _result = ArenaMetaState.ResultType.AwaitContinue;
+        if (boutMetaState != null)
+            boutMetaState.endTime = TimeHelper.now;
+        EventUtils.CallAfter(delayBeforeContinueDialog, true, ShowContinueDialog, "MatchFSM-ContinueDlg");
+    }
+
+    void MatchOutroEntry()
+    {
+        Debug.Logf("({0}): Match concluded: result={1}, autoplay={2}, timeScale={3}", name, _result, false, Time.timeScale);
+        if (boutMetaState is { endTime: 0 } meta)
+            meta.endTime = TimeHelper.now;
+        events.OnComplete();
+        var parts = new EventUtils.MultiComplete(1, WaitForPeer);
+        ReportResults("", () =>
+        {
+            Debug.Logf("({0}): Results reported", name);
+            parts.CompleteOne();
+        });
+        if (BoutMetaState.IsWinningResult(_result))
+        {
+            if (boutMetaState != null)
+                boutMetaState.endTime = TimeHelper.now;
+            parts.AddOneToComplete();
+            Debug.Logf("({0}): Showing victory leaps", name);
+            StartVictoryLeaps(parts.CompleteOne);
+        }
+        if (_result == ArenaMetaState.ResultType.Lose && (isPvP || isAsyncPvP || BoutProgress.instance.playerTeam == null))
+            TriggerRoundEndSequence(_result, false);
+    }
+
+    void WaitForPeer()
+    {
+        Debug.Logf("({0}): Waiting for goodbye or quit (unless single player)", name);
+        float start = Time.realtimeSinceStartup;
+        EventUtils.CallWhen(() => MayProceedAfterOutro(start), () =>
+        {
+            Debug.Logf("({0}): No longer waiting", name);
+            FireIfPossible(FSMTrigger.MatchOutroComplete);
+        }, true, "MatchFSM-OutroComplete");
+    }
+
+    void CompleteEntry()
+    {
+        Debug.Logf("MatchStateMachine: Complete activeWrestler={0}", _activeWrestler);
+        _activeWrestler?.CancelFling(true, false);
+        replayController?.MatchComplete();
+        Debug.Logf("({0}): Entered state Complete", name);
+        Time.timeScale = 1f;
+        Debug.Logf("({0}): Calling OnBoutComplete", name);
+        BoutProgress.instance.BoutComplete();
+        EventUtils.CallWhen(() => metaGameReady && (resultStingerDismissed || _result == ArenaMetaState.ResultType.Annulled), () =>
+        {
+            var callbacks = onBoutCompleteOneShot;
+            onBoutCompleteOneShot = null;
+            callbacks?.Invoke();
+            if (!suppressReopenMetaGameForTesting)
+                MetaGame.ReopenMetaGame();
+        }, true, "MatchFSM-Complete");
+    }
+}

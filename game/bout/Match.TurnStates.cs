@@ -1,0 +1,183 @@
+using Engine;
+using Ko8;
+using RingFling.Bout.Progress;
+using RingFling.Meta;
+
+namespace RingFling.Bout;
+
+public partial class Match
+{
+    /// <summary>Fixed steps a computer move waits before the wrestler acts.</summary>
+    const int AIMoveMinSteps = 2;
+
+    /// <summary>Seconds of game time an inter-turn lasts at least.</summary>
+    const float InterTurnMinimum = 0.1f;
+
+    void SelectNextMoverEntry()
+    {
+        _turnNumber++;
+        _turnNumberInRound++;
+        _damageDone = _knockedOutOpponents = _knockedOutTeammates = 0;
+        if (_quit)
+        {
+            if (boutMetaState != null)
+                boutMetaState.endTime = TimeHelper.now;
+            Fire(FSMTrigger.PlayerQuit);
+            return;
+        }
+        var state = _gamesMaster?.GetRoundCompletionState() ?? ArenaMetaState.ResultType.InProgress;
+        if (state != ArenaMetaState.ResultType.InProgress)
+        {
+            EndRound(state, false);
+            return;
+        }
+        CheckForZombies();
+        var mover = _gamesMaster?.GetWrestlerForNextMove(true);
+        if (mover == null)
+        {
+            Debug.LogErrorf("({0}): No wrestler could be selected for the next move!", name);
+            return;
+        }
+        SetActiveWrestler(mover);
+        if (boutMetaState is { playStartTime: 0f } meta)
+            meta.playStartTime = Time.realtimeSinceStartup;
+        if (_forceNextWrestler != null)
+        {
+            if (_forceNextWrestler != mover)
+                SkipGosUntil(_forceNextWrestler, true, false);
+            _forceNextWrestler = null;
+        }
+        Fire(FSMTrigger.MoverSelected);
+    }
+
+    void SelectAppropriateActorEntry()
+    {
+        var active = _activeWrestler!;
+        if (active.MustSkipGo || active.IsMinion)
+        {
+            Fire(FSMTrigger.SkipGo);
+            return;
+        }
+        CallWhenAnyAutomatedMovesComplete(() =>
+        {
+            if (State != FSMState.SelectAppropriateActor)
+                return;
+            if (active.isAI)
+                Fire(FSMTrigger.AIChosen);
+            else if (active.isRemotelyControlled)
+                Fire(FSMTrigger.RemoteChosen);
+            else
+                Fire(FSMTrigger.PlayerChosen);
+        });
+    }
+
+    void LoseGoEntry()
+    {
+        var active = _activeWrestler!;
+        var team = active.team!;
+        team.expiredTurnCount++;
+        if (team.expiredTurnCount < MetaGame.loaded.pvpConcedeTurns)
+        {
+            events.OnTurnComplete(active);
+            Fire(FSMTrigger.GoSkipped);
+        }
+        else if (active.isRemote)
+        {
+            RemotePlayerQuit(ArenaMetaState.ResultCause.Timeout);
+        }
+        else
+        {
+            Quit(ArenaMetaState.ResultCause.Timeout);
+        }
+    }
+
+    void SkipGoEntry()
+    {
+        replayController?.SkipGo();
+        var active = _activeWrestler!;
+        if (active.IsMinion && !active.MustSkipGo)
+            Fire(FSMTrigger.GoSkipped);
+        else
+            active.ShowSkippedGo(() => FireIfPossible(FSMTrigger.GoSkipped));
+    }
+
+    void RemoteEchoEntry()
+    {
+        events.OnTurnStart(_activeWrestler!);
+        turnDamage = 0;
+        if (isPvP)
+            replayController!.RemoteWrestlerSelected();
+    }
+
+    void RemoteEchoExit(Stateless.StateMachine<FSMState, FSMTrigger>.Transition t)
+    {
+        if (t.Trigger != FSMTrigger.ShotTimerElapsed && _activeWrestler?.team != null)
+            _activeWrestler.team.expiredTurnCount = 0;
+    }
+
+    void PlayerMoveEntry()
+    {
+        var active = _activeWrestler!;
+        events.OnTurnStart(active);
+        turnDamage = 0;
+        if (isPvP)
+            replayController!.OwnWrestlerSelected();
+        events.OnYourTurn();
+        if (!isPvP && active.otherTeam is { AllDead: true })
+        {
+            EndRound(_gamesMaster!.GetRoundCompletionState(), false);
+            return;
+        }
+        active.onFlingOneShot -= OnWrestlerFlungByPlayer;
+        active.onFlingOneShot += OnWrestlerFlungByPlayer;
+        Debug.Logf("Subscribed to onFlingOneShot for {0}", active);
+        if (active.PerformPredeterminedFlingIfNecessary(() => { }))
+            Fire(FSMTrigger.AutomatedChosen);
+    }
+
+    void AIMoveEntry()
+    {
+        var active = _activeWrestler!;
+        events.OnTurnStart(active);
+        turnDamage = 0;
+        if (isPvP && (replayController?.IsBot ?? false) && _quit)
+        {
+            if (boutMetaState != null)
+                boutMetaState.endTime = TimeHelper.now;
+            Fire(FSMTrigger.PlayerQuit);
+            return;
+        }
+        int steps = 0;
+        EventUtils.FixedCallUntil(() =>
+        {
+            if (++steps < AIMoveMinSteps || debugPauseAiTurns)
+                return false;
+            if (replayController is { PlayerControlledBot: true })
+                return true;
+            bool flung = active.TakeAITurn(() => Debug.Logf("({0}): ------- Attacking complete", name));
+            if (State == FSMState.WrestlerIntro || IsCompletingOrCompleted || _quit)
+                return true;
+            Fire(flung ? FSMTrigger.AIFlingChosen : FSMTrigger.AutomatedChosen);
+            return true;
+        }, "MatchFSM-AIMove");
+    }
+
+    void PerformFlingEntry()
+    {
+        if (_activeWrestler?.team != null)
+            _activeWrestler.team.expiredTurnCount = 0;
+        _localPlayerNextTurnIndex++;
+        if (_activeWrestler == null || _activeWrestler.dead)
+            Fire(FSMTrigger.FlingComplete);
+    }
+
+    /// <summary>An inter-turn lasts at least a tenth of a second and until nothing has moved for a while.</summary>
+    void InterTurnEntry()
+    {
+        addsThisTurn = 0;
+        events.OnInterTurn(_activeWrestler!);
+        PreventStasis("InterTurn");
+        EventUtils.CallAfter(InterTurnMinimum, false, () => AllowStasis("InterTurn"), "MatchFSM-AllowStasis");
+        OnStasisReached(() => FireIfPossible(FSMTrigger.InterTurnComplete));
+    }
+}

@@ -1,0 +1,91 @@
+using Engine;
+using Ko8;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
+
+namespace RingFling.Bout.Progress;
+
+public partial class BoutProgress
+{
+    const string LayoutOverridePrefix = "SP:";
+
+    public void StartNextRound()
+    {
+        enemiesAllKilledCount++;
+        roundNumber++;
+        if (MetaGame.boutMetaState is BoutMetaState meta)
+            meta.roundNumber = roundNumber;
+        var rounds = boutDef?.rounds ?? [];
+        roundDef = roundNumber >= 0 && roundNumber < rounds.Count ? rounds[roundNumber] : null;
+        if (roundDef == null)
+        {
+            Debug.LogErrorf("({0}): no round {1} in bout {2}", name, roundNumber, boutDef);
+            return;
+        }
+        // Generating the gimmicks seeds the engine generator with the bout's seed, so the state taken next is
+        // the same on both PvP peers.
+        gimmicks = roundDef.GenerateGimmickConfigurationIds(randomSeed).ToList();
+        sharedRandomSequenceState = EngineRandom.state;
+        roundConfigurationId = roundDef.roundConfigurationId;
+        var layoutOverride = gimmicks.FirstOrDefault(g => g.StartsWith(LayoutOverridePrefix, StringComparison.Ordinal));
+        if (layoutOverride != null)
+            roundConfigurationId = layoutOverride[LayoutOverridePrefix.Length..];
+        MakeStartingPositions();
+        if (roundConfigurationTransform != null)
+            Debug.Logf("Using round configuration transform: {0}", roundConfigurationTransform.name);
+        else
+            Debug.LogErrorf("({0}): Configuration not found: {1}", name, roundConfigurationId);
+        var rates = MetaGame.GetPickupRates();
+        if (!rates.TryGetValue(roundDef.pickupRateId, out pickupRateDef))
+            Debug.LogErrorf("({0}): PickupRateId not found: {1}", name, roundDef.pickupRateId);
+        Debug.Logf("({0}): StartNextRound! New round: {1} (config {2})", name, roundNumber, roundConfigurationId);
+    }
+
+    /// <summary>Replaces the current layout instance with one of <see cref="roundConfigurationId"/>.</summary>
+    public void MakeStartingPositions()
+    {
+        if (roundConfigurationTransform != null)
+            Destroy(roundConfigurationTransform.gameObject);
+        roundConfigurationTransform = MakeStartingPositions(arena, roundConfigurationId);
+    }
+
+    public static Transform? MakeStartingPositions(Arena? arena, string roundConfigurationId)
+    {
+        var template = StartingPositions.Load(StartingPositions.PATH + roundConfigurationId);
+        if (template == null)
+        {
+            Debug.LogErrorf("Round configuration transform not found: {0}", roundConfigurationId);
+            return null;
+        }
+        var layout = Instantiate(template, arena?.configurationPrefabs, false);
+        layout.name = template.name;
+        return layout.transform;
+    }
+
+    /// <summary>Loads the shared sequence into the engine generator; returns the state to restore afterwards.</summary>
+    public RandomState StartSharedRandomSequence()
+    {
+        var saved = EngineRandom.state;
+        EngineRandom.state = sharedRandomSequenceState;
+        return saved;
+    }
+
+    public void EndSharedRandomSequence(RandomState saved)
+    {
+        sharedRandomSequenceState = EngineRandom.state;
+        EngineRandom.state = saved;
+    }
+
+    /// <summary>The next round set-up plays the current round again.</summary>
+    public void RestartRound()
+    {
+        roundNumber--;
+        opposingTeam?.EachWrestler(true, w => w.health.Die());
+    }
+
+    public void RestartBout()
+    {
+        roundNumber = 0;
+        RestartRound();
+    }
+}

@@ -1,0 +1,151 @@
+using Engine;
+using Ko8;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
+
+namespace RingFling.Bout.Progress;
+
+public partial class BoutProgress
+{
+    const string BossSlot = "boss", AISlot = "ai";
+
+    /// <summary>The player's side: built once per bout from the squad that entered it, placed again every round.</summary>
+    public Team SetupPlayerWrestlers(Match match, int team, string positionsPrefix)
+    {
+        if (playerTeam == null)
+        {
+            playerTeam = Team.MakeTeam("playerTeam", team, Dataset.userUniqueId);
+            if (MetaGame.boutMetaState is BoutMetaState meta)
+            {
+                foreach (var card in meta.startTagTeam?.wrestlers ?? [])
+                    if (card != null)
+                        playerTeam.AddWrestler(Wrestler.InstantiatePlayerWrestlerFromCard(card, match, match.unconfiguredWrestlerPrefab, false, false));
+            }
+            else
+            {
+                Debug.LogError("Default wrestlers are no longer supported, and none were provided from the metagame");
+            }
+            AddSpeccedWrestlersToPlayerTeam(match);
+        }
+        SetPlayerTeamInPositions(playerTeam, positionsPrefix);
+        return playerTeam;
+    }
+
+    /// <summary>The round's team-mates: specs present from the start and marked for the other side.</summary>
+    public void AddSpeccedWrestlersToPlayerTeam(Match match)
+    {
+        foreach (var spec in roundDef?.wrestlerSpecs ?? [])
+            if (spec.turn == 0 && spec.otherTeam)
+                playerTeam!.AddWrestler(Wrestler.InstantiatePlayerWrestlerFromCard(spec.MakeCard(0, 0), match, match.unconfiguredWrestlerPrefab, false, false));
+    }
+
+    public void SetPlayerTeamInPositions(Team team, string positionsPrefix)
+    {
+        team.SetLeapDestinations(positionsPrefix, roundConfigurationTransform);
+        if (roundNumber != startRoundIdx || (Match.instance is { isInfiniteMode: true } && enemiesAllKilledCount != 0))
+            return;
+        team.EachWrestler(true, w =>
+        {
+            w.position = Arena.PlayerWrestlerStartPoint(w);
+            w.SetLayer(LayerUtils.LayerOutOfRing);
+        });
+    }
+
+    /// <summary>The computer's side, emptied and rebuilt every round.</summary>
+    public Team SetupAIWrestlers(Match match, int team)
+    {
+        if (opposingTeam == null)
+            opposingTeam = Team.MakeTeam("aiTeam", team, "");
+        else
+            opposingTeam.Clear();
+        var layout = roundConfigurationTransform;
+        var configurer = layout?.GetComponent<IAIWrestlerConfigurer>() ?? this;
+        bossRound = layout != null ? configurer.MakeAIs(match, this, layout) : MakeAIsWithoutLayout();
+        return opposingTeam;
+    }
+
+    bool MakeAIsWithoutLayout()
+    {
+        Debug.LogErrorf(NotEnoughSlots, name, roundDef?.wrestlerSpecs.Length ?? 0, "(none)", roundDef);
+        return false;
+    }
+
+    const string NotEnoughSlots = "({0}): Not enough slots for {1} wrestlers in roundConfiguration.name={2}, used in roundDef={3}";
+
+    /// <summary>
+    /// The default placement: bosses take boss1, boss2, … only as a leading run; the others take ai1, ai2, …
+    /// in order. Specs that join later or fight for the player are not placed here.
+    /// </summary>
+    public virtual bool MakeAIs(Match match, BoutProgress boutProgress, Transform roundConfigurationTransform)
+    {
+        var round = roundDef!;
+        var specs = round.wrestlerSpecs.Where(s => s.turn == 0 && !s.otherTeam).ToList();
+        int bosses = 0;
+        bool onlyBosses = true;
+        for (int i = 0; i < specs.Count; i++)
+        {
+            Transform? slot = null;
+            bool isBoss = false;
+            if (onlyBosses)
+            {
+                slot = SceneObjectUtils.FindRecursively(roundConfigurationTransform, BossSlot + (i + 1));
+                isBoss = slot != null;
+            }
+            if (slot == null)
+            {
+                onlyBosses = false;
+                slot = SceneObjectUtils.FindRecursively(roundConfigurationTransform, AISlot + (i - bosses + 1));
+            }
+            if (slot == null)
+            {
+                Debug.LogErrorf(NotEnoughSlots, name, round.wrestlerSpecs.Length, roundConfigurationTransform.name, round);
+                break;
+            }
+            if (isBoss)
+                bosses++;
+            SetupAIWrestlerInPosition(match, specs[i], isBoss, slot, round.beltLevel, round.ascensionLevel, round.gearLevel);
+        }
+        return bosses > 0;
+    }
+
+    public void SetupAIWrestlerInPosition(Match match, RoundDef.WrestlerSpec spec, bool isBoss, Transform aiPos,
+        float beltLevel, float ascensionLevel, float gearLevel)
+    {
+        var w = Wrestler.InstantiateFromDef(spec.wrestlerID, true, isBoss, match.unconfiguredWrestlerPrefab, match,
+            spec.hasChargeCount ? spec.chargeCount : null, spec.hasLevel ? spec.level : 1,
+            spec.hasAbilityLevels ? spec.abilityLevels.Select(a => a.level).ToList() : null,
+            beltLevel, ascensionLevel, gearLevel, false);
+        if (w == null)
+            return;
+        if (MetaGame.boutMetaState is BoutMetaState meta)
+            meta.opponentParticipants.Add(w.stats);
+        if (spec.hasChargeTime)
+            w.chargeTime = spec.chargeTime;
+        w.leapDestination = aiPos.position;
+        Debug.Logf("/({0}): BoutProgress w.leapDestination={1}", name, w.leapDestination);
+        w.SendOutOfRing();
+        w.position = Arena.AIWrestlerStartPoint(w);
+        if (spec.hasHealthDivisor)
+            w.health.AdjustForHealthDivisor(spec.healthDivisor);
+        opposingTeam!.AddWrestler(w);
+    }
+
+    /// <summary>
+    /// The tutorial replays a turn: the player's side goes back to its start and leap points, the opposing
+    /// side to its leap points at full health.
+    /// </summary>
+    public void ResetRound()
+    {
+        playerTeam?.EachWrestler(true, w =>
+        {
+            w.position = Arena.PlayerWrestlerStartPoint(w);
+            w.position = w.leapDestination;
+        });
+        opposingTeam?.EachWrestler(true, w =>
+        {
+            w.position = w.leapDestination;
+            w.health.SetHitPointsNoReadability(w.health.HPMax);
+        });
+    }
+}

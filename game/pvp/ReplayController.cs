@@ -1,0 +1,87 @@
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.GamesMasters;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
+
+namespace RingFling.Pvp;
+
+/// <summary>
+/// The layer between a bout and its PvP peer, recorder or replay. Without a transport it is always ready,
+/// never handshaking and replays nothing; a real-time bout is one whose transport says so.
+/// </summary>
+public class ReplayController : Component
+{
+    /// <summary>A real-time transport exists: against a peer or a bot.</summary>
+    public bool IsPvP { get; set; }
+
+    public bool IsBot { get; set; }
+
+    /// <summary>No handshake has come yet (never with a bot).</summary>
+    public bool IsHandshaking { get; set; }
+
+    public bool IsReadyForRoundSetup { get; set; } = true;
+
+    public bool IsReplaying { get; set; }
+
+    public bool haveReplayedPreamble { get; set; }
+
+    public bool PlayerControlledBot { get; set; }
+
+    public bool GoodbyeReceived { get; set; }
+
+    public bool IsAsyncPvP => (MetaGame.boutMetaState as BoutMetaState)?.bout.type == BoutType.AsyncPvP;
+
+    /// <summary>Makes the real-time games master; without a transport there is none to make.</summary>
+    public Func<Match, IGamesMaster?>? gamesMasterMaker;
+
+    /// <summary>Raised when a replayed turn has been played out.</summary>
+    public Action? onReplayComplete;
+
+    /// <summary>Set before the bout controller wakes when the transport is not yet ready for the bout's set-up.</summary>
+    public bool waitForBoutSetup;
+
+    readonly List<Action> waitingForSetup = [];
+    bool readyForBoutSetup;
+
+    public void Setup()
+    {
+        if (!waitForBoutSetup)
+            BecomeReadyForBoutSetup();
+    }
+
+    public void BecomeReadyForBoutSetup()
+    {
+        readyForBoutSetup = true;
+        var waiting = waitingForSetup.ToArray();
+        waitingForSetup.Clear();
+        foreach (var action in waiting)
+            action();
+    }
+
+    public void OnReadyForBoutSetup(Action action)
+    {
+        if (readyForBoutSetup)
+            action();
+        else
+            waitingForSetup.Add(action);
+    }
+
+    public void PrepareBout() { }
+
+    public IGamesMaster? MakeGamesMaster() => gamesMasterMaker?.Invoke(Match.instance!);
+
+    public void MatchComplete() { }
+
+    public bool IsLastRecordingFinalised() => true;
+
+    public void SendGoodbyeTransmission(bool quit, bool win) { }
+
+    public void DumpRecentTransitions(int count) { }
+
+    public void OwnWrestlerSelected() { }
+
+    public void RemoteWrestlerSelected() { }
+
+    public void SkipGo() { }
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+using Engine;
+using RingFling.Bout;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
+
+namespace RingFling.Tools;
+
+/// <summary>
+/// One whole bout on a headless host with scripted flings for both sides, from the meta-game's hand-in to the
+/// result coming back. The game data must be loaded. The same seed and squad give the same bout.
+/// </summary>
+public sealed class HeadlessBout
+{
+    /// <summary>Frame length the bout is stepped with, seconds: the engine's longest frame.</summary>
+    public const float FRAME = EngineTime.MaximumFrameDelta;
+
+    public IReadOnlyList<(Match.FSMState state, Match.FSMTrigger trigger)> transitions = [];
+
+    /// <summary>Every wrestler's name and position when the bout's outro began.</summary>
+    public readonly List<(string name, Vector2 position)> finalPositions = [];
+
+    public BoutMetaState meta = null!;
+    public float simulatedSeconds;
+    public bool completed;
+
+    /// <summary>A fingerprint of the transitions and the final positions, exact to the last bit of every coordinate.</summary>
+    public string Digest()
+    {
+        var text = new StringBuilder();
+        foreach (var (state, trigger) in transitions)
+            text.Append(state).Append('/').Append(trigger).Append(';');
+        foreach (var (name, position) in finalPositions)
+            text.Append(name).Append('@').Append(position.X.ToString("R", CultureInfo.InvariantCulture))
+                .Append(',').Append(position.Y.ToString("R", CultureInfo.InvariantCulture)).Append(';');
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16];
+    }
+
+    public static HeadlessBout Run(HeadlessHost host, BoutDef bout, TagTeamCard squad, int seed, float maxSimulatedSeconds = 900f)
+    {
+        var run = new HeadlessBout();
+        EngineRandom.InitState(seed);
+        run.meta = new BoutMetaState(bout, squad, "headless", null);
+        MetaGame.boutMetaState = run.meta;
+        var match = ArenaScene.Build();
+        match.gameObject.AddComponent<ScriptedPlayer>();
+        match.events.onComplete += () => match.EachWrestler(false, w => run.finalPositions.Add((w.name, w.position)));
+        float start = Time.time;
+        while (!(run.completed = match.State == Match.FSMState.Complete && match.metaGameReady) && Time.time - start < maxSimulatedSeconds)
+            host.RunFrame(FRAME);
+        run.simulatedSeconds = Time.time - start;
+        run.transitions = match.transitions.ToList();
+        return run;
+    }
+}

@@ -1,0 +1,81 @@
+using Engine;
+using Game.Tests.Data;
+using RingFling.Bout;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+using RingFling.Tools;
+
+namespace Game.Tests.Bout;
+
+/// <summary>The shipped game data on a fresh engine, with a squad and the campaign's bouts at hand.</summary>
+internal sealed class BoutFixture : IDisposable
+{
+    public readonly GameDataFixture data = new();
+
+    public BoutFixture()
+    {
+        data.LoadShipped();
+        MetaGameFrameworkView.Register(host.runtime);
+        Match.suppressReopenMetaGameForTesting = true;
+    }
+
+    public HeadlessHost host => data.host;
+
+    /// <summary>The campaign's first bout.</summary>
+    public static BoutDef FirstBout => BoutDef.FindByRef(101)!;
+
+    public static TagTeamCard Squad(params string[] wrestlerIds)
+    {
+        var ids = wrestlerIds.Length == 0 ? ["100", "110", "130"] : wrestlerIds;
+        var team = new TagTeamCard(0);
+        for (int i = 0; i < ids.Length; i++)
+            team.SetWrestler(i, new WrestlerCard(null, WrestlerDef.FindById(ids[i], true), false) { id = i + 1 });
+        return team;
+    }
+
+    public HeadlessBout RunBout(int seed, BoutDef? bout = null, TagTeamCard? squad = null)
+        => HeadlessBout.Run(host, bout ?? FirstBout, squad ?? Squad(), seed);
+
+    /// <summary>Hands the bout in and builds the arena; the bout starts on the next frame.</summary>
+    public Match StartArena(BoutDef? bout = null, TagTeamCard? squad = null, bool realTimePvP = false)
+        => StartArena(r => r.IsPvP = realTimePvP, bout, squad);
+
+    public Match StartArena(Action<RingFling.Pvp.ReplayController> transport, BoutDef? bout = null, TagTeamCard? squad = null)
+    {
+        meta = new BoutMetaState(bout ?? FirstBout, squad ?? Squad(), "test", null);
+        MetaGame.boutMetaState = meta;
+        return ArenaScene.Build(transport);
+    }
+
+    public BoutMetaState meta = null!;
+
+    /// <summary>Steps quarter-second frames until the condition holds; false when it did not within the time.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds = 120f)
+    {
+        for (float t = 0f; t < maxSeconds; t += HeadlessBout.FRAME)
+        {
+            if (condition())
+                return true;
+            host.RunFrame(HeadlessBout.FRAME);
+        }
+        return condition();
+    }
+
+    /// <summary>The player's side flings by <paramref name="selector"/>, the computer's by its own choice.</summary>
+    public static ScriptedPlayer PlayBy(Match match, RingFling.Bout.Wrestlers.IFlingSelector selector)
+    {
+        var player = match.gameObject.AddComponent<ScriptedPlayer>();
+        player.selector = selector;
+        return player;
+    }
+
+    public void Dispose()
+    {
+        Match.suppressReopenMetaGameForTesting = false;
+        Match.onNextStartedBoutComplete = null;
+        Match.onBoutCompleteOneShot = null;
+        data.Dispose();
+    }
+}

@@ -1,0 +1,184 @@
+using RingFling.Bout;
+using RingFling.Bout.GamesMasters;
+using RingFling.Bout.Progress;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Cards;
+
+namespace Game.Tests.Bout;
+
+public class GamesMasterOrderTests
+{
+    /// <summary>A games master over teams the test makes, with either turn order.</summary>
+    sealed class Probe : GamesMasterBase
+    {
+        public Probe(Match match) : base(match) { }
+
+        public List<Team> teams => _teams;
+
+        public void UseWholeTeamOrder() => _wrestlerEnumerator = AlternatingWholeTeamIterator();
+
+        public void UseAlternatingOrder(int first, int then, bool dropout) => _wrestlerEnumerator = AlternatingWrestlersIterator(first, then, dropout);
+
+        public override ArenaMetaState.ResultType GetRoundCompletionState() => ArenaMetaState.ResultType.InProgress;
+
+        public override void SetupTeams() { }
+
+        public override Wrestler? GetWrestlerForNextMove(bool passTime) => NextMover(passTime);
+
+        protected override bool CompletesMiniRound(Wrestler? next) => false;
+
+        public override void Continue(Action onComplete) => onComplete();
+
+        public override bool HaveNextRound() => false;
+    }
+
+    sealed class World : IDisposable
+    {
+        public readonly BoutFixture f = new();
+        public readonly Match match;
+        public readonly Probe gm;
+
+        public World()
+        {
+            match = f.StartArena();
+            gm = new Probe(match);
+        }
+
+        /// <summary>A team of wrestlers named by the texts; a name ending in '+' is dead, one ending in '*' is a computer wrestler.</summary>
+        public Team Team(int number, params string[] names)
+        {
+            var team = RingFling.Bout.Wrestlers.Team.MakeTeam("t" + number, number, "");
+            foreach (var n in names)
+            {
+                var card = new WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("100", true), false);
+                var w = Wrestler.InstantiatePlayerWrestlerFromCard(card, match, null, n.EndsWith('*'), false);
+                w.name = n.TrimEnd('+', '*');
+                team.AddWrestler(w);
+                if (n.EndsWith('+'))
+                    w.health.Die();
+            }
+            gm.teams.Add(team);
+            return team;
+        }
+
+        public string Take(int count) => string.Join(" ", Enumerable.Range(0, count).Select(_ => gm.GetWrestlerForNextMove(true)?.name ?? "-"));
+
+        public void Dispose() => f.Dispose();
+    }
+
+    [Fact]
+    public void The_whole_team_order_moves_each_side_s_living_wrestlers_in_turn()
+    {
+        using var w = new World();
+        w.Team(1, "a1", "a2+", "a3");
+        w.Team(2, "b1");
+        w.gm.UseWholeTeamOrder();
+        Assert.Equal("a1 a3 b1 a1 a3 b1", w.Take(6));
+    }
+
+    [Fact]
+    public void The_whole_team_order_hands_out_none_once_per_pass_when_everybody_is_dead()
+    {
+        using var w = new World();
+        w.Team(1, "a1+");
+        w.Team(2, "b1+", "b2+");
+        w.gm.UseWholeTeamOrder();
+        Assert.Equal("- - -", w.Take(3));
+    }
+
+    [Fact]
+    public void A_wrestler_leaving_its_team_during_its_turn_does_not_cost_the_one_behind_it_a_go()
+    {
+        using var w = new World();
+        var a = w.Team(1, "a1", "a2", "a3");
+        w.gm.UseWholeTeamOrder();
+        var first = w.gm.GetWrestlerForNextMove(true)!;
+        a.Remove(first);
+        Assert.Equal("a2 a3 a2", w.Take(3));
+    }
+
+    [Fact]
+    public void A_new_round_during_the_computer_side_s_pass_skips_the_rest_of_that_side()
+    {
+        using var w = new World();
+        w.Team(1, "a1");
+        w.Team(2, "b1*", "b2*", "b3*");
+        w.gm.UseWholeTeamOrder();
+        Assert.Equal("a1 b1", w.Take(2));
+        BoutProgress.instance.roundNumber++;
+        Assert.Equal("a1 b1", w.Take(2));
+    }
+
+    [Theory]
+    [InlineData(1, 1, "a1 b1 a2 b0 a0 b1")]
+    [InlineData(1, 2, "a1 b1 b0 a0 a1 b1 b0")]
+    public void The_alternating_order_advances_each_side_s_cursor_before_reading_it(int first, int then, string expected)
+    {
+        using var w = new World();
+        w.Team(1, "a0", "a1", "a2");
+        w.Team(2, "b0", "b1");
+        if (first == 1 && then == 2)
+            w.gm.teams[0].Remove(w.gm.teams[0].Wrestlers[2]);
+        w.gm.UseAlternatingOrder(first, then, false);
+        Assert.Equal(expected, w.Take(expected.Split(' ').Length));
+    }
+
+    [Theory]
+    [InlineData(true, "a1 b1 b1")]
+    [InlineData(false, "a1 b1 a0 b1")]
+    public void A_dead_wrestler_under_the_cursor_loses_the_turn_only_with_turn_dropout(bool dropout, string expected)
+    {
+        using var w = new World();
+        w.Team(1, "a0", "a1", "a2+");
+        w.Team(2, "b1");
+        w.gm.UseAlternatingOrder(1, 1, dropout);
+        Assert.Equal(expected, w.Take(expected.Split(' ').Length));
+    }
+
+    [Fact]
+    public void A_side_without_wrestlers_gets_no_turn_in_the_alternating_order()
+    {
+        using var w = new World();
+        w.Team(1);
+        w.Team(2, "b0", "b1");
+        w.gm.UseAlternatingOrder(1, 1, false);
+        Assert.Equal("b1 b0 b1", w.Take(3));
+    }
+
+    [Fact]
+    public void The_alternating_order_hands_out_none_when_no_side_has_wrestlers()
+    {
+        using var w = new World();
+        w.Team(1);
+        w.Team(2);
+        w.gm.UseAlternatingOrder(1, 1, true);
+        Assert.Equal("- -", w.Take(2));
+    }
+
+    [Theory]
+    [InlineData(1f, "a1 a1 a2 a2")]
+    [InlineData(0f, "a1 a2 a1 a2")]
+    public void A_boost_s_extra_attack_chance_gives_one_wrestler_two_goes_in_a_row_at_most(float chance, string expected)
+    {
+        using var w = new World();
+        var a = w.Team(1, "a1", "a2");
+        foreach (var wr in a.Wrestlers)
+            wr.startTeamCard!.consumable = new BonusBoost(chance);
+        w.gm.UseWholeTeamOrder();
+        Assert.Equal(expected, w.Take(4));
+    }
+
+    sealed class BonusBoost(float chance) : RingFling.Data.Bout.Neighbours.IConsumableDef
+    {
+        public string id => "9";
+        public float powerMult => 1f;
+        public float healthMult => 1f;
+        public float attackMult => 1f;
+        public float constitutionMult => 1f;
+        public float speedMult => 1f;
+        public float weightMult => 1f;
+        public float radiusMult => 1f;
+        public float countdownReduceMult => 1f;
+        public float extraAttackChance => chance;
+    }
+}

@@ -1,0 +1,154 @@
+using Engine;
+using RingFling.Bout;
+using RingFling.Meta;
+using S = RingFling.Bout.Match.FSMState;
+using T = RingFling.Bout.Match.FSMTrigger;
+
+namespace Game.Tests.Bout;
+
+public class MatchStateMachineTests
+{
+    public static TheoryData<S> AllButAnnulling => new(Enum.GetValues<S>().Where(s => s != S.Annulling));
+
+    [Theory]
+    [MemberData(nameof(AllButAnnulling))]
+    public void A_real_time_bout_is_annulled_from_every_state_but_annulling_and_completes_with_the_result_reported(S state)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        match.ConfigureStateMachine(state);
+
+        match.Fire(T.Annul);
+
+        Assert.Equal([(S.Annulling, T.Annul), (S.Complete, T.ConcludeMatch)], match.transitions);
+        Assert.Equal(ArenaMetaState.ResultType.Annulled, f.meta.result);
+        Assert.Equal(ArenaMetaState.ResultCause.Timeout, f.meta.resultCause);
+        Assert.True(match.metaGameReady);
+    }
+
+    [Theory]
+    [MemberData(nameof(AllButAnnulling))]
+    public void Outside_real_time_PvP_no_state_takes_the_annul_trigger(S state)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        match.ConfigureStateMachine(state);
+        Assert.False(match.CanFire(T.Annul));
+    }
+
+    [Theory]
+    [InlineData(S.RoundSetup, T.WrestlerIntroComplete)]
+    [InlineData(S.RoundOutro, T.WrestlerIntroComplete)]
+    [InlineData(S.MatchOutro, T.WrestlerIntroComplete)]
+    [InlineData(S.MatchOutro, T.ReadyToFight)]
+    public void Ignored_triggers_change_nothing(S state, T trigger)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        match.ConfigureStateMachine(state);
+        match.Fire(trigger);
+        Assert.Equal(state, match.State);
+        Assert.Empty(match.transitions);
+    }
+
+    [Fact]
+    public void A_trigger_the_state_does_not_take_throws_and_leaves_the_state()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        match.ConfigureStateMachine(S.InterTurn);
+        Assert.Throws<InvalidOperationException>(() => match.Fire(T.PlayerFling));
+        Assert.Equal(S.InterTurn, match.State);
+    }
+
+    [Theory]
+    [InlineData(S.PlayerMove, T.PlayerQuit, true, S.MatchOutro)]
+    [InlineData(S.PlayerMove, T.PlayerQuit, false, S.RoundOutro)]
+    [InlineData(S.SelectNextMover, T.PlayerWinArena, false, S.MatchOutro)]
+    [InlineData(S.SelectNextMover, T.PlayerLoseArena, false, S.MatchOutro)]
+    [InlineData(S.PerformFling, T.PlayerWinArena, false, S.RoundOutro)]
+    [InlineData(S.PostFling, T.PlayerLoseArena, false, S.RoundOutro)]
+    public void Quits_and_arena_results_lead_where_the_state_says(S from, T trigger, bool realTime, S to)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: realTime);
+        match.ConfigureStateMachine(from);
+        match.Fire(trigger);
+        Assert.Equal((to, trigger), match.transitions[0]);
+    }
+
+    [Fact]
+    public void The_transition_log_keeps_the_first_thousand_transitions()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(r => { r.IsPvP = true; r.IsBot = true; });
+        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove));
+        match.ConfigureStateMachine(S.AIMove);
+        int before = match.transitions.Count;
+
+        for (int i = 0; i < 1100; i++)
+            match.Fire(T.RemoteChosen);
+
+        Assert.Equal(Match.TransitionLogCapacity, match.transitions.Count);
+        Assert.All(match.transitions.Skip(before), t => Assert.Equal((S.AIMove, T.RemoteChosen), t));
+        match.DumpRecentTransitions(20);
+        var dump = f.data.log.Of(LogType.Log).Last(l => l.Contains("Match recent transitions: ", StringComparison.Ordinal));
+        Assert.Equal(20, dump.Split(',').Length);
+    }
+
+    [Fact]
+    public void A_real_time_bout_waiting_to_be_set_up_is_not_annulled_at_once_but_after_its_handshake_deadline()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(r => { r.IsPvP = true; r.waitForBoutSetup = true; r.IsHandshaking = true; });
+
+        f.StepUntil(() => false, 10f);
+        Assert.Equal(S.Start, match.State);
+        match.replayController!.BecomeReadyForBoutSetup();
+        f.StepUntil(() => false, 5f);
+        Assert.Equal(S.MatchSetup, match.State);
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete, 30f));
+        Assert.Equal([(S.MatchSetup, T.Start), (S.Annulling, T.ConcludeMatch), (S.Complete, T.ConcludeMatch)], match.transitions);
+        Assert.True(f.data.log.Has(LogType.Warning, "CheckGiveUpOnHandshake giving up"));
+    }
+
+    [Fact]
+    public void A_real_time_bout_stalled_for_a_minute_is_annulled_unless_the_bail_flag_is_off()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+
+        f.StepUntil(() => false, 50f);
+        Assert.Equal(S.PlayerMove, match.State);
+        Assert.True(f.StepUntil(() => match.State == S.Complete, 15f));
+        Assert.True(f.data.log.Has(LogType.Error, "Stalled in state PlayerMove"));
+        Assert.Equal(ArenaMetaState.ResultType.Annulled, f.meta.result);
+    }
+
+    [Fact]
+    public void The_bail_flag_keeps_a_stalled_real_time_bout_where_it_is()
+    {
+        using var f = new BoutFixture();
+        MetaGame.loaded.featureToggles.Add("!bailOnStall");
+        var match = f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+
+        f.StepUntil(() => false, 130f);
+
+        Assert.Equal(S.PlayerMove, match.State);
+        Assert.Equal(2, f.data.log.Of(LogType.Error).Count(l => l.EndsWith("Stalled in state PlayerMove", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_controller_made_before_the_meta_game_is_ready_stays_unconfigured()
+    {
+        using var f = new BoutFixture();
+        MetaGame.ready = false;
+        var match = f.StartArena();
+        f.StepUntil(() => false, 1f);
+        Assert.Null(Match.instance);
+        Assert.Empty(match.transitions);
+    }
+}
