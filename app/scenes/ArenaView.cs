@@ -36,7 +36,8 @@ public sealed class ArenaView : Component
                 disc.sortingOrder = 3;
                 discs[w] = disc;
             }
-            disc.color = w.team?.team == 0 ? Player : Opponent;
+            bool ours = RingFling.Bout.Progress.BoutProgress.Exists && ReferenceEquals(w.team, RingFling.Bout.Progress.BoutProgress.instance.playerTeam);
+            disc.color = ours ? Player : Opponent;
             disc.radius = w.radius;
             disc.transform.position = w.position;
         });

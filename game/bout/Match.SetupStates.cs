@@ -156,7 +156,8 @@ public partial class Match
                 boutMetaState.endTime = TimeHelper.now;
             parts.AddOneToComplete();
             Debug.Logf("({0}): Showing victory leaps", name);
-            StartVictoryLeaps(parts.CompleteOne);
+            // The counter is a struct: a method group would complete a boxed copy, never the one the report completes.
+            StartVictoryLeaps(() => parts.CompleteOne());
         }
         if (_result == ArenaMetaState.ResultType.Lose && (isPvP || isAsyncPvP || BoutProgress.instance.playerTeam == null))
             TriggerRoundEndSequence(_result, false);

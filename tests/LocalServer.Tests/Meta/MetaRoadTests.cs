@@ -54,4 +54,29 @@ public sealed class MetaRoadTests : IDisposable
         Assert.Equal([1, 2, 3], profile.selectedTagTeam!.wrestlers.Select(c => c!.id));
         Assert.Empty(env.errors);
     }
+
+    [Fact]
+    public void ABoutStartsWithRoundBeginAndItsResultComesBackThroughRoundEnd()
+    {
+        using var host = new HeadlessHost();
+        LocalServerBoot.Start(env.serverStorePath);
+        MetaGameBoot.Register();
+        MetaGameBoot.onArenaBuilt = match => match.gameObject.AddComponent<ScriptedPlayer>();
+        MetaGame.Create(false);
+        Assert.True(StepUntil(host, () => MetaGame.ready && MetaGame.playerProfile!.loaded, 600));
+        var profile = MetaGame.playerProfile!;
+        string? started = "not yet";
+        MetaGame.meta!.StartBout(BoutDef.Find(1, 1), profile.selectedTagTeam, false, null, (e, _, _) => started = e);
+        Assert.True(StepUntil(host, () => started != "not yet", 200));
+        Assert.Null(started);
+        var state = (BoutMetaState)MetaGame.boutMetaState!;
+        Assert.Equal(32, state.cookie.Length);
+        Assert.True(StepUntil(host, () => state.resultApplied, 40_000), string.Join("\n", env.allLines.TakeLast(30)));
+        Assert.Null(state.resultError);
+        Assert.Equal(ArenaMetaState.ResultType.Win, state.result);
+        Assert.Equal(profile.xp, state.earnedPlayerXp);
+        Assert.Equal(3, state.earnedWrestlerXp.Count);
+        Assert.True(StepUntil(host, () => ScreenManager.instance!.currentScreen == "tabeor", 2000), string.Join("\n", env.allLines.Where(l => !l.Contains("[stub]")).TakeLast(30)));
+        Assert.Empty(env.errors);
+    }
 }
