@@ -3,6 +3,7 @@ using Ko8;
 using RingFling.Bout;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
+using RingFling.Meta.Profile;
 using RingFling.Tools;
 using RingFling.UI;
 
@@ -41,14 +42,9 @@ public sealed class MetaRoadTests : IDisposable
     public void TheMetaGameStartsAgainstTheLocalServerAndLoadsTheProfile()
     {
         using var host = new HeadlessHost();
-        LocalServerBoot.Start(env.serverStorePath);
-        MetaGameBoot.Register();
-        MetaGame.Create(false);
-        Assert.True(StepUntil(host, () => MetaGame.ready, 600), string.Join("\n", env.allLines.TakeLast(20)));
+        var profile = Boot(host, env, out _);
         Assert.Contains(env.allLines, l => l.EndsWith("MetaGame: user profile is ready!", StringComparison.Ordinal));
         Assert.Contains(env.allLines, l => l.Contains("MetaGame: ready!", StringComparison.Ordinal));
-        var profile = MetaGame.playerProfile!;
-        Assert.True(StepUntil(host, () => profile.loaded, 60));
         Assert.Equal(3, profile.wrestlersCount);
         Assert.Equal(500, profile.cash);
         Assert.Equal([1, 2, 3], profile.selectedTagTeam!.wrestlers.Select(c => c!.id));
@@ -56,27 +52,80 @@ public sealed class MetaRoadTests : IDisposable
     }
 
     [Fact]
-    public void ABoutStartsWithRoundBeginAndItsResultComesBackThroughRoundEnd()
+    public void ABoutStartsWithRoundBeginItsResultComesBackThroughRoundEndAndTheNextRunKeepsIt()
     {
-        using var host = new HeadlessHost();
-        LocalServerBoot.Start(env.serverStorePath);
+        int xp, cash, cardXp;
+        using (var host = new HeadlessHost())
+        {
+            var profile = Boot(host, env, out _);
+            string? started = "not yet";
+            MetaGame.meta!.StartBout(BoutDef.Find(1, 1), profile.selectedTagTeam, false, null, (e, _, _) => started = e);
+            Assert.True(StepUntil(host, () => started != "not yet", 200));
+            Assert.Null(started);
+            var state = (BoutMetaState)MetaGame.boutMetaState!;
+            Assert.Equal(32, state.cookie.Length);
+            Assert.True(StepUntil(host, () => state.resultApplied, 40_000));
+            Assert.Null(state.resultError);
+            Assert.Equal(ArenaMetaState.ResultType.Win, state.result);
+            Assert.True(state.earnedPlayerXp > 0 && state.earnedCash > 0);
+            Assert.Equal(profile.xp, state.earnedPlayerXp);
+            Assert.Equal(3, state.earnedWrestlerXp.Count);
+            Assert.All(state.earnedWrestlerXp, x => Assert.True(x > 0));
+            Assert.True(StepUntil(host, () => ScreenManager.instance!.currentScreen == "tabeor", 2000));
+            (xp, cash, cardXp) = (profile.xp, profile.cash, profile.FindWrestlerById(1)!.xp);
+        }
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        using (var again = new HeadlessHost())
+        {
+            var profile = Boot(again, env, out _);
+            Assert.Equal((xp, cash, cardXp), (profile.xp, profile.cash, profile.FindWrestlerById(1)!.xp));
+        }
+        Assert.Empty(env.errors);
+    }
+
+    /// <summary>A started meta-game whose arena gets a scripted player.</summary>
+    static PlayerProfile Boot(HeadlessHost host, TestEnvironment env, out LocalGameServer server)
+    {
+        server = new LocalGameServer(new SettingsStore(env.serverStorePath), LocalGameServer.DefaultContentFolder);
+        LocalServerBoot.Start(server.CreateInProcessConnection());
         MetaGameBoot.Register();
         MetaGameBoot.onArenaBuilt = match => match.gameObject.AddComponent<ScriptedPlayer>();
         MetaGame.Create(false);
         Assert.True(StepUntil(host, () => MetaGame.ready && MetaGame.playerProfile!.loaded, 600));
-        var profile = MetaGame.playerProfile!;
-        string? started = "not yet";
-        MetaGame.meta!.StartBout(BoutDef.Find(1, 1), profile.selectedTagTeam, false, null, (e, _, _) => started = e);
-        Assert.True(StepUntil(host, () => started != "not yet", 200));
-        Assert.Null(started);
+        return MetaGame.playerProfile!;
+    }
+
+    [Fact]
+    public void ARefusedRoundBeginOpensNoArenaAndReportsTheError()
+    {
+        using var host = new HeadlessHost();
+        var profile = Boot(host, env, out var server);
+        server.FailNext(MetaCommandNames.ROUND_BEGIN, MetaErrorCodes.ERR_CARD_NOT_OWNED);
+        string? error = "not yet";
+        MetaGame.meta!.StartBout(BoutDef.Find(1, 1), profile.selectedTagTeam, false, null, (e, _, _) => error = e);
+        Assert.True(StepUntil(host, () => error != "not yet", 200));
+        Assert.Equal(MetaErrorCodes.ERR_CARD_NOT_OWNED, error);
+        StepUntil(host, () => false, 20);
+        Assert.Null(Match.instance);
+        Assert.False(ScreenManager.instance!.inputBlocked);
+        env.ClearErrors();
+    }
+
+    [Fact]
+    public void ARefusedRoundEndGrantsNothingAndKeepsTheError()
+    {
+        using var host = new HeadlessHost();
+        var profile = Boot(host, env, out var server);
+        MetaGame.meta!.StartBout(BoutDef.Find(1, 1), profile.selectedTagTeam, false, null, null);
+        Assert.True(StepUntil(host, () => Match.instance != null, 200));
+        server.FailNext(MetaCommandNames.ROUND_END, MetaErrorCodes.ERR_BAD_COOKIE);
         var state = (BoutMetaState)MetaGame.boutMetaState!;
-        Assert.Equal(32, state.cookie.Length);
-        Assert.True(StepUntil(host, () => state.resultApplied, 40_000), string.Join("\n", env.allLines.TakeLast(30)));
-        Assert.Null(state.resultError);
-        Assert.Equal(ArenaMetaState.ResultType.Win, state.result);
-        Assert.Equal(profile.xp, state.earnedPlayerXp);
-        Assert.Equal(3, state.earnedWrestlerXp.Count);
-        Assert.True(StepUntil(host, () => ScreenManager.instance!.currentScreen == "tabeor", 2000), string.Join("\n", env.allLines.Where(l => !l.Contains("[stub]")).TakeLast(30)));
-        Assert.Empty(env.errors);
+        Assert.True(StepUntil(host, () => state.resultApplied, 40_000));
+        Assert.Equal(MetaErrorCodes.ERR_BAD_COOKIE, state.resultError);
+        Assert.Equal(0, state.earnedPlayerXp);
+        Assert.Equal(-1, state.newStars);
+        Assert.Equal(0, profile.xp);
+        env.ClearErrors();
     }
 }
