@@ -3,8 +3,6 @@ using System.Globalization;
 using Engine;
 using RingFling.Bout;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Data.Bout.Cards;
-using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
 using RingFling.Tools;
 
@@ -54,10 +52,7 @@ public sealed class BoutBench : IBenchmark
         game.LoadDefsNow();
         MetaGame.ready = game.loadError == null;
         Match.suppressReopenMetaGameForTesting = true;
-        var squad = new TagTeamCard(0);
-        string[] ids = ["100", "110", "130"];
-        for (int i = 0; i < ids.Length; i++)
-            squad.SetWrestler(i, new WrestlerCard(null, WrestlerDef.FindById(ids[i], true), false) { id = i + 1 });
+        var squad = HeadlessBout.SquadOf("100", "110", "130");
         var watch = Stopwatch.StartNew();
         var run = HeadlessBout.Run(host, BoutDef.FindByRef(101)!, squad, SEED);
         watch.Stop();

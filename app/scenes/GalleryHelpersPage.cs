@@ -18,8 +18,6 @@ public static class GalleryHelpersPage
 
     static readonly string[] cardAddresses = { "cards/crown", "cards/bolt", "cards/star", "cards/ring", "cards/shield" };
 
-    static readonly Color ButtonColor = new(0.3f, 0.45f, 0.85f);
-
     public static void Build(Scene scene)
     {
         new GameObject("Main Camera").AddComponent<Camera2D>().backgroundColor = new Color(0.06f, 0.07f, 0.1f);
@@ -116,11 +114,9 @@ public static class GalleryHelpersPage
 
     static Button MakeButton(UIRect parent, string name, string text, Vector2 position)
     {
-        var r = Box(parent, name, ButtonColor);
-        Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(300f, 70f));
-        var label = Label(r, "Label", text, 24f);
-        label.uiRect.Stretch();
-        label.alignment = TextAnchor.MiddleCenter;
-        return r.gameObject.AddComponent<Button>();
+        var button = GalleryKit.MakeButton(parent, text, 24f);
+        button.name = name;
+        Place(button.GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), position, new Vector2(300f, 70f));
+        return button;
     }
 }

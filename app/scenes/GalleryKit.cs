@@ -10,6 +10,7 @@ internal static class GalleryKit
     public static readonly Color Panel = new(0.13f, 0.15f, 0.22f);
     public static readonly Color Ink = new(0.93f, 0.95f, 1f);
     public static readonly Color Accent = new(0.98f, 0.72f, 0.2f);
+    public static readonly Color Field = new(0.22f, 0.25f, 0.34f);
 
     /// <summary>An event system and a 1280×720 overlay canvas; returns the canvas's rectangle.</summary>
     public static UIRect OverlayCanvas()
@@ -39,6 +40,26 @@ internal static class GalleryKit
         var r = go.AddComponent<UIRect>();
         go.AddComponent<Image>().color = color;
         return r;
+    }
+
+    public static readonly Color ButtonColor = new(0.3f, 0.45f, 0.85f);
+
+    /// <summary>A button with its text centred, for a layout to size.</summary>
+    public static Button MakeButton(UIRect parent, string text, float textSize = 20f)
+    {
+        var r = Box(parent, "Button " + text, ButtonColor);
+        var label = Label(r, "Label", text, textSize);
+        label.uiRect.Stretch();
+        label.alignment = TextAnchor.MiddleCenter;
+        return r.gameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A section heading in the accent colour, for a column with a vertical layout.</summary>
+    public static void Heading(UIRect parent, string text)
+    {
+        var t = Label(parent, "Heading", text, 22f);
+        t.color = Accent;
+        t.gameObject.AddComponent<LayoutElement>().preferredHeight = 28f;
     }
 
     public static Text Label(UIRect parent, string name, string text, float size)

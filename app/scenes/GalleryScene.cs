@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Engine.Effects;
 using Engine.UI;
 
 using static App.Scenes.GalleryKit;
@@ -10,25 +9,22 @@ namespace App.Scenes;
 
 /// <summary>
 /// Every engine widget on one screen: buttons, toggles in a group, a slider, a dropdown with pictures, an
-/// input field, rich text and a scrolling list; beside them an animator switching states on a trigger, a
-/// looping tween sequence, a particle burst and a gentle zoom of the whole frame.
+/// input field, rich text and a scrolling list; beside them an animator switching states on a trigger and a
+/// looping tween sequence. The world's effects (particles, passes) are on the bout page.
 /// </summary>
 public static class GalleryScene
 {
     public const string Name = "gallery";
-
-    static readonly Color Field = new(0.22f, 0.25f, 0.34f);
 
     public static void Build(Scene scene)
     {
         var cameraObject = new GameObject("Main Camera");
         var camera = cameraObject.AddComponent<Camera2D>();
         camera.backgroundColor = new Color(0.06f, 0.07f, 0.1f);
-        cameraObject.AddComponent<ZoomEffect>().zoom = 0.96f;
 
         var root = OverlayCanvas();
 
-        var title = Label(root, "Title", "<b>Engine UI gallery</b>  <size=-6><color=#9FB3FF>widgets, animation, tweens, particles, zoom</color></size>", 30f);
+        var title = Label(root, "Title", "<b>Engine UI gallery</b>  <size=-6><color=#9FB3FF>widgets, animation, tweens</color></size>", 30f);
         Place(title.uiRect, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -30f), new Vector2(-40f, 40f));
         title.alignment = TextAnchor.MiddleCenter;
 
@@ -36,23 +32,6 @@ public static class GalleryScene
         BuildControls(Column(root, "Controls", 20f, 420f), atlas);
         BuildList(Column(root, "List", 460f, 360f));
         BuildMotion(Column(root, "Motion", 840f, 420f));
-
-        var burst = new GameObject("Burst");
-        burst.transform.position = new Vector2(4.3f, -2.1f);
-        var e = burst.AddComponent<ParticleEmitter>();
-        // Drawn over the panel it sits in.
-        e.sortingOrder = 1 << 21;
-        e.duration = 1.5f;
-        e.emissionRate = 0f;
-        e.bursts.Add(new ParticleBurst(0f, 120));
-        e.spreadAngle = 360f;
-        e.startSpeed = new Vector2(0.6f, 2.2f);
-        e.startLifetime = new Vector2(0.8f, 1.6f);
-        e.startSize = new Vector2(0.05f, 0.12f);
-        e.startColor = Accent;
-        e.startColor2 = new Color(1f, 0.35f, 0.3f);
-        e.colorOverLifetime = Gradient.Between(Color.white, Color.white with { a = 0f });
-        e.gravity = new Vector2(0f, -1.5f);
     }
 
     static UIRect Column(UIRect root, string name, float x, float width)
@@ -107,7 +86,7 @@ public static class GalleryScene
         input.contentType = ContentType.Name;
 
         Heading(column, "Rich text");
-        var rich = Label(column, "Rich", "Plain, <b>bold</b>, <color=#FF7A59>coloured</color>, <size=+6>bigger</size> and <voffset=6>raised</voffset>; "
+        var rich = Label(column, "Rich", "Plain, <b>bold</b>, <i>italic</i>, <color=#FF7A59>coloured</color>, <size=+6>bigger</size> and <voffset=6>raised</voffset>; "
             + "a player called " + RichText.Escape("<b>Ace</b>") + " shows as typed.", 20f);
         rich.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
     }
@@ -163,10 +142,6 @@ public static class GalleryScene
         var runner = Box(track, "Runner", new Color(0.45f, 0.8f, 1f));
         Place(runner, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(50f, 50f));
         runner.gameObject.AddComponent<LoopingSequence>();
-
-        Heading(column, "Particle burst and zoom pass");
-        Label(column, "Note", "The burst below replays every 1.5 s; the whole frame is drawn through the zoom pass at 0.96.", 18f)
-            .gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
     }
 
     static AnimatorController PuckController()
@@ -187,13 +162,6 @@ public static class GalleryScene
 
     // Building blocks -------------------------------------------------------------------
 
-    static void Heading(UIRect parent, string text)
-    {
-        var t = Label(parent, "Heading", text, 22f);
-        t.color = Accent;
-        t.gameObject.AddComponent<LayoutElement>().preferredHeight = 28f;
-    }
-
     static UIRect Row(UIRect parent, string name)
     {
         var go = new GameObject(name);
@@ -206,15 +174,6 @@ public static class GalleryScene
         e.preferredHeight = 44f;
         e.flexibleHeight = 0f;
         return r;
-    }
-
-    static Button MakeButton(UIRect parent, string text)
-    {
-        var r = Box(parent, "Button " + text, new Color(0.3f, 0.45f, 0.85f));
-        var label = Label(r, "Label", text, 20f);
-        label.uiRect.Stretch();
-        label.alignment = TextAnchor.MiddleCenter;
-        return r.gameObject.AddComponent<Button>();
     }
 
     static Toggle MakeToggle(UIRect parent, string text)

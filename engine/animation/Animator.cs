@@ -7,12 +7,11 @@ namespace Engine.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    const int MaxEventPasses = 64;
-
     AnimatorController? controllerValue;
-    AnimatorLayerState[]? layerStates;
+    // A copy starts its layers afresh and finds its own members, never the original's.
+    [NotCloned] AnimatorLayerState[]? layerStates;
     readonly Dictionary<string, (AnimatorParameterType type, float value)> parameters = new(StringComparer.Ordinal);
-    readonly Dictionary<ClipCurve, Action<float>?> bindings = new(ReferenceEqualityComparer.Instance);
+    [NotCloned] readonly Dictionary<ClipCurve, Action<float>?> bindings = new(ReferenceEqualityComparer.Instance);
 
     public AnimatorController? controller
     {
@@ -266,76 +265,14 @@ public sealed class Animator : Component
 
     void FireEvents(AnimatorState state, float from, float to, bool includeStart)
     {
-        var clip = state.clip;
-        if (clip is null || clip.events.Count == 0 || to < from)
-            return;
-        float len = clip.length;
-        if (!clip.loop || len <= 0f)
-        {
-            foreach (var e in clip.events)
-            {
-                if ((e.time > from || (includeStart && e.time == from)) && e.time <= to)
-                    Fire(e);
-            }
-            return;
-        }
-        long first = (long)MathF.Floor(from / len), last = (long)MathF.Floor(to / len);
-        first = Math.Max(first, last - MaxEventPasses);
-        for (long k = first; k <= last; k++)
-        {
-            foreach (var e in clip.events)
-            {
-                float at = k * len + e.time;
-                if ((at > from || (includeStart && at == from)) && at <= to && !(e.time == len && at == to && k < last))
-                    Fire(e);
-            }
-        }
-    }
-
-    void Fire(AnimationEvent e)
-    {
-        if (!isDestroyed)
-            AnimationEventDispatcher.Fire(gameObject, e);
+        if (state.clip is { } clip)
+            ClipSampling.FireEvents(this, clip, from, to, includeStart);
     }
 
     void Sample(AnimatorLayerState l)
     {
-        var clip = l.state?.clip;
-        if (clip is null || clip.curves.Count == 0)
-            return;
-        float len = clip.length;
-        float t = l.time;
-        if (len > 0f)
-        {
-            if (clip.loop)
-            {
-                t %= len;
-                if (t < 0f)
-                    t += len;
-            }
-            else
-                t = Math.Clamp(t, 0f, len);
-        }
-        foreach (var c in clip.curves)
-        {
-            if (!bindings.TryGetValue(c, out var set))
-            {
-                set = MemberBinding.Bind(gameObject, c);
-                if (set is null)
-                    EngineLog.Warning($"Animator on {name}: clip {clip.name} animates {c.path}/{c.component}.{c.member}, which is missing", this);
-                bindings[c] = set;
-            }
-            if (set is null)
-                continue;
-            try
-            {
-                set(c.curve.Evaluate(t));
-            }
-            catch (Exception e)
-            {
-                EngineLog.Exception(e, this);
-            }
-        }
+        if (l.state?.clip is { } clip)
+            ClipSampling.Sample(this, clip, l.time, bindings);
     }
 
     void Guard(Action a)

@@ -164,10 +164,22 @@ public abstract class Tween
     /// <summary>Shows the tween at <paramref name="localTime"/> seconds into its duration.</summary>
     protected abstract void Render(float localTime);
 
-    /// <summary>Starts a tween on the current runtime.</summary>
+    /// <summary>
+    /// When tweens started from now on advance, until they choose with <see cref="SetUpdate"/>: once a frame
+    /// unless the game sets the fixed step (the arena does, so that its tweens keep step with the physics).
+    /// </summary>
+    public static TweenUpdate defaultUpdateMode
+    {
+        get => TweenRunner.Current().defaultUpdate;
+        set => TweenRunner.Current().defaultUpdate = value;
+    }
+
+    /// <summary>Starts a tween on the current runtime, advancing in its default update mode.</summary>
     protected static T Start<T>(T tween) where T : Tween
     {
-        TweenRunner.Current().Add(tween);
+        var runner = TweenRunner.Current();
+        tween.updateMode = runner.defaultUpdate;
+        runner.Add(tween);
         return tween;
     }
 

@@ -13,6 +13,8 @@ internal sealed class TweenRunner
         runtime.AddFixedStepSystem(() => Run(fixedStep));
     }
 
+    public TweenUpdate defaultUpdate { get; set; }
+
     public static TweenRunner Current()
     {
         var r = EngineRuntime.current;

@@ -4,7 +4,7 @@ namespace Engine.Effects;
 
 /// <summary>
 /// A full-screen pass on the camera of its object: a shader found by name and its float, vector and colour
-/// values, applied to the finished frame while the component is enabled.
+/// values, applied to the world's picture (under the screen's UI) while the component is enabled.
 /// </summary>
 public sealed class ScreenEffect : Component
 {
@@ -14,11 +14,20 @@ public sealed class ScreenEffect : Component
     readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
     string shader = ScreenShaders.Zoom;
 
-    /// <summary>The shader's name; changing it takes effect the next time the effect is enabled.</summary>
+    /// <summary>The shader's name; changing it on an enabled effect swaps the pass's material.</summary>
     public string shaderName
     {
         get => shader;
-        set => shader = value;
+        set
+        {
+            if (shader == value)
+                return;
+            shader = value;
+            if (material is null)
+                return;
+            OnDisable();
+            OnEnable();
+        }
     }
 
     public void SetFloat(string name, float value)
@@ -49,7 +58,7 @@ public sealed class ScreenEffect : Component
             EngineLog.Error($"Screen effect {shader} on {name} needs a camera on the same object", this);
             return;
         }
-        var s = ScreenShaders.Find(shader);
+        var s = Shader.Find(shader);
         if (s is null)
             return;
         material = new Material(s);

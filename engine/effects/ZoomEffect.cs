@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Engine.Effects;
 
 /// <summary>
-/// Magnifies a window of the frame: <see cref="zoom"/> is the window's height as a fraction of the screen
-/// (1 shows everything), centred on a screen point and kept on screen.
+/// Magnifies a window of the world's picture, leaving the screen's UI as it is: <see cref="zoom"/> is the
+/// window's height as a fraction of the screen (1 shows everything), centred on a screen point and kept on
+/// screen.
 /// </summary>
 public sealed class ZoomEffect : Component
 {
@@ -12,6 +13,7 @@ public sealed class ZoomEffect : Component
 
     float zoomValue = 1f;
     Vector2 centre = new(0.5f);
+    ScreenEffect? pass;
 
     public float zoom
     {
@@ -38,15 +40,29 @@ public sealed class ZoomEffect : Component
 
     protected internal override void Awake()
     {
-        var e = GetComponent<ScreenEffect>() ?? gameObject.AddComponent<ScreenEffect>();
-        e.shaderName = ScreenShaders.Zoom;
+        // A pass of its own, so that other passes on the camera (a shockwave) keep theirs.
+        pass ??= gameObject.AddComponent<ScreenEffect>();
+        pass.shaderName = ScreenShaders.Zoom;
         Push();
     }
 
+    protected internal override void OnEnable()
+    {
+        if (pass is { isDestroyed: false } p)
+            p.enabled = true;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (pass is { isDestroyed: false } p)
+            p.enabled = false;
+    }
+
+    protected internal override void OnDestroy() => Destroy(pass);
+
     void Push()
     {
-        var e = GetComponent<ScreenEffect>();
-        if (e is null)
+        if (pass is not { isDestroyed: false } e)
             return;
         // Texture rows of the frame run bottom-up in the shader.
         e.SetFloat("_CenterX", centre.X);

@@ -8,5 +8,6 @@ public enum DrawKind
     Rectangle,
     Polyline,
     Text,
+    Triangles,
     Pass,
 }

@@ -27,6 +27,35 @@ public sealed class Font
 
     internal FontMetrics metrics { get; }
 
+    Font? boldValue, italicValue;
+
+    /// <summary>
+    /// The family's bold face: the file beside this one named with "-Bold" (DejaVuSans-Bold.ttf for
+    /// DejaVuSans.ttf); this font itself when there is none.
+    /// </summary>
+    public Font bold => boldValue ??= Face("-Bold");
+
+    /// <summary>The family's italic face, named with "-Oblique" or "-Italic"; this font itself when there is none.</summary>
+    public Font italic => italicValue ??= Face("-Oblique", "-Italic");
+
+    /// <summary>The face for a style; bold italic takes the bold face.</summary>
+    public Font Styled(bool isBold, bool isItalic) => isBold ? bold : isItalic ? italic : this;
+
+    Font Face(params string[] suffixes)
+    {
+        var dir = Path.GetDirectoryName(path) ?? string.Empty;
+        foreach (var suffix in suffixes)
+        {
+            var sibling = Path.Combine(dir, name + suffix + Path.GetExtension(path));
+            if (!File.Exists(sibling))
+                continue;
+            var relative = Path.GetRelativePath(Content.current.root, sibling);
+            if (Load(relative) is { } face)
+                return face;
+        }
+        return this;
+    }
+
     /// <summary>Loads (once) a TTF file relative to the content folder; null with an error when it cannot.</summary>
     public static Font? Load(string contentPath)
         => Content.current.Load(contentPath, static full => RenderSystem.current.LoadFont(full));

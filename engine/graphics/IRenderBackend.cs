@@ -55,6 +55,24 @@ public interface IRenderBackend : IDisposable
     /// <summary>One line of text with its top-left corner at <paramref name="position"/>, rotated around it.</summary>
     void DrawText(Font font, string text, Vector2 position, float size, float rotation, Color color);
 
-    /// <summary>Ends the frame: runs each full-screen pass over the finished picture, in order.</summary>
-    void EndFrame(IReadOnlyList<Material> passes);
+    /// <summary>
+    /// Draws a quad through a material's shader: <paramref name="texture"/>'s <paramref name="source"/> region, or,
+    /// without a texture, plain white whose texture coordinates run from 0 to 1 across the quad.
+    /// </summary>
+    void DrawShaded(Material material, Texture? texture, Rect source, Vector2 position, Vector2 size, float rotation, Color tint);
+
+    /// <summary>
+    /// Triangles of a texture (or, without one, of plain colour): every three <paramref name="positions"/> make
+    /// one, each with its point of the texture in pixels in <paramref name="texturePoints"/>.
+    /// </summary>
+    void DrawTriangles(Texture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texturePoints, Color tint);
+
+    /// <summary>
+    /// Runs each full-screen pass, in order, over what has been drawn so far (the world's picture); what is
+    /// drawn afterwards (the screen's UI) goes on top of the result untouched.
+    /// </summary>
+    void ApplyPasses(IReadOnlyList<Material> passes);
+
+    /// <summary>Ends the frame.</summary>
+    void EndFrame();
 }

@@ -82,13 +82,32 @@ public sealed class RecordingRenderBackend : IRenderBackend
             Vector2.Zero, 0f, color, thickness, points.ToArray(), clip: clip));
 
     public void DrawText(Font font, string text, Vector2 position, float size, float rotation, Color color)
-        => building.Add(new DrawCommand(DrawKind.Text, text, position, new Vector2(size), rotation, color, clip: clip));
+        => building.Add(new DrawCommand(DrawKind.Text, text, position, new Vector2(size), rotation, color, clip: clip, font: font));
 
-    public void EndFrame(IReadOnlyList<Material> passes)
+    /// <summary>Records a sprite (or, without a texture, a rectangle) that carries the material.</summary>
+    public void DrawShaded(Material material, Texture? texture, Rect source, Vector2 position, Vector2 size, float rotation, Color tint)
+    {
+        if (texture is null || textures.Contains(texture.handle))
+            building.Add(new DrawCommand(texture is null ? DrawKind.Rectangle : DrawKind.Sprite, texture?.name, position, size, rotation, tint,
+                source: source, clip: clip, material: material));
+    }
+
+    public void DrawTriangles(Texture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texturePoints, Color tint)
+    {
+        if (texture is null || textures.Contains(texture.handle))
+            building.Add(new DrawCommand(DrawKind.Triangles, texture?.name, positions.Length > 0 ? positions[0] : Vector2.Zero, Vector2.Zero, 0f, tint,
+                points: positions.ToArray(), texturePoints: texturePoints.ToArray(), clip: clip));
+    }
+
+    public void ApplyPasses(IReadOnlyList<Material> passes)
+    {
+        foreach (var pass in passes)
+            building.Add(new DrawCommand(DrawKind.Pass, pass.shader.name, Vector2.Zero, Vector2.Zero, 0f, Color.white, material: pass));
+    }
+
+    public void EndFrame()
     {
         clips.Clear();
-        foreach (var pass in passes)
-            building.Add(new DrawCommand(DrawKind.Pass, pass.shader.name, Vector2.Zero, Vector2.Zero, 0f, Color.white));
         frame.Clear();
         frame.AddRange(building);
     }

@@ -4,8 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// A runtime's drawing: the backend, the reference resolution, the sorting layers, the shaders, and every
-/// enabled renderer and camera. <see cref="Render"/> draws one frame through the main camera (or, without
-/// one, a default view centred on the origin) and then runs the camera's full-screen passes.
+/// enabled renderer and camera. <see cref="Render"/> draws one frame: the world's picture through the main
+/// camera (or, without one, a default view centred on the origin), then the camera's full-screen passes over
+/// that picture, then the screen's UI on top, which the passes leave alone.
 /// </summary>
 public sealed class RenderSystem : IDisposable
 {
@@ -13,7 +14,7 @@ public sealed class RenderSystem : IDisposable
     public const int LandscapeHeight = 720;
 
     readonly List<Renderer> renderers = new();
-    readonly List<Camera2D> cameras = new();
+    readonly List<Camera2D> cameraList = new();
     readonly Dictionary<string, Shader> shaders = new(StringComparer.Ordinal);
     Entry[] sorted = Array.Empty<Entry>();
     long nextSequence;
@@ -44,7 +45,20 @@ public sealed class RenderSystem : IDisposable
 
     public SortingLayers sortingLayers { get; } = new();
 
-    public Camera2D? mainCamera => cameras.Count > 0 ? cameras[0] : null;
+    public Camera2D? mainCamera
+    {
+        get
+        {
+            foreach (var c in cameraList)
+            {
+                if (c.drawsWorld)
+                    return c;
+            }
+            return cameraList.Count > 0 ? cameraList[0] : null;
+        }
+    }
+
+    internal IReadOnlyList<Camera2D> cameras => cameraList;
 
     internal void Register(Renderer r)
     {
@@ -54,9 +68,9 @@ public sealed class RenderSystem : IDisposable
 
     internal void Unregister(Renderer r) => renderers.Remove(r);
 
-    internal void RegisterCamera(Camera2D c) => cameras.Add(c);
+    internal void RegisterCamera(Camera2D c) => cameraList.Add(c);
 
-    internal void UnregisterCamera(Camera2D c) => cameras.Remove(c);
+    internal void UnregisterCamera(Camera2D c) => cameraList.Remove(c);
 
     internal Texture? LoadTexture(string fullPath)
     {
@@ -80,6 +94,8 @@ public sealed class RenderSystem : IDisposable
     {
         if (shaders.TryGetValue(name, out var s))
             return s;
+        if (Effects.ScreenShaders.Source(name) is { } source)
+            return RegisterShader(new Shader(name, source));
         EngineLog.Error($"Shader '{name}' is not registered");
         return null;
     }
@@ -95,10 +111,20 @@ public sealed class RenderSystem : IDisposable
                 Camera2D.PixelsPerUnit(Camera2D.DefaultOrthographicSize, 1f, screenSize), 0f);
         backend.BeginFrame((int)screenSize.X, (int)screenSize.Y, camera?.backgroundColor ?? Color.black);
         int count = SortRenderers();
+        DrawSorted(count, view, overWorld: false);
+        backend.ApplyPasses(camera is null ? Array.Empty<Material>() : camera.effects);
+        DrawSorted(count, view, overWorld: true);
+        Array.Clear(sorted, 0, count);
+        backend.EndFrame();
+    }
+
+    void DrawSorted(int count, in RenderView view, bool overWorld)
+    {
         for (int i = 0; i < count; i++)
         {
             var r = sorted[i].renderer;
-            sorted[i] = default;
+            if (r.drawsOverWorld != overWorld)
+                continue;
             try
             {
                 r.Render(view);
@@ -108,7 +134,6 @@ public sealed class RenderSystem : IDisposable
                 EngineLog.Exception(e, r);
             }
         }
-        backend.EndFrame(camera is null ? Array.Empty<Material>() : camera.effects);
     }
 
     int SortRenderers()

@@ -20,6 +20,9 @@ public abstract class Renderer : Component
 
     protected internal sealed override void OnDisable() => RenderSystem.current.Unregister(this);
 
+    /// <summary>The screen's UI: drawn after the camera's full-screen passes, over the world's picture.</summary>
+    internal virtual bool drawsOverWorld => false;
+
     /// <summary>Draws this renderer through <paramref name="view"/>.</summary>
     protected internal abstract void Render(in RenderView view);
 }

@@ -36,6 +36,24 @@ public sealed class SortingLayers
         warned.Clear();
     }
 
+    /// <summary>
+    /// Appends the layers among <paramref name="layerNames"/> that are not known yet, in their order, above the
+    /// existing ones; known names keep their place. The game registers its own layers this way at start.
+    /// </summary>
+    public void Add(params string[] layerNames)
+    {
+        foreach (var n in layerNames)
+        {
+            if (string.IsNullOrEmpty(n))
+                throw new ArgumentException("a sorting layer needs a name", nameof(layerNames));
+            if (indexOf.ContainsKey(n))
+                continue;
+            indexOf[n] = ordered.Count;
+            ordered.Add(n);
+            warned.Remove(n);
+        }
+    }
+
     /// <summary>The layer's place in drawing order, or -1 for an unknown name.</summary>
     public int IndexOf(string layerName) => indexOf.TryGetValue(layerName, out int i) ? i : -1;
 

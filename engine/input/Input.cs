@@ -20,6 +20,13 @@ public static class Input
     public static Touch GetTouch(int index) => state.GetTouch(index);
     public static string inputString => state.typedText;
 
+    /// <summary>Whether several touches at once are taken; with a mouse there is one pointer either way.</summary>
+    public static bool multiTouchEnabled
+    {
+        get => state.multiTouchEnabled;
+        set => state.multiTouchEnabled = value;
+    }
+
     /// <summary>The back key (Escape on the desktop) was pressed this frame.</summary>
     public static bool backPressed => state.GetKeyDown(KeyCode.Escape);
 }

@@ -30,6 +30,12 @@ public sealed class InputState
 
     public Vector2 scrollDelta { get; private set; }
 
+    /// <summary>
+    /// Whether several touches at once are taken. The game switches it by its feature toggles; with a mouse
+    /// there is only ever one pointer, so it changes nothing here but is kept and reported.
+    /// </summary>
+    public bool multiTouchEnabled { get; set; } = true;
+
     /// <summary>Characters typed since the last frame, for text fields.</summary>
     public string typedText { get; private set; } = string.Empty;
 

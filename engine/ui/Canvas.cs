@@ -10,6 +10,9 @@ public sealed class Canvas : Component
 {
     public CanvasRenderMode renderMode { get; set; }
 
+    /// <summary>The camera a <see cref="CanvasRenderMode.ScreenSpaceCamera"/> canvas is placed by and drawn through.</summary>
+    public Camera2D? worldCamera { get; set; }
+
     /// <summary>Order among canvases (and, in world space, renderers) of the same sorting layer: higher draws on top.</summary>
     public int sortingOrder { get; set; }
 
@@ -45,10 +48,28 @@ public sealed class Canvas : Component
     /// <summary>Draws on its own: a root, or a nested canvas with <see cref="overrideSorting"/>.</summary>
     internal bool drawsSeparately => isRootCanvas || overrideSorting;
 
+    /// <summary>Covers the screen, drawn over the world's picture: an overlay or a camera canvas.</summary>
+    internal bool isScreenSpace => rootCanvas.renderMode != CanvasRenderMode.WorldSpace;
+
+    /// <summary>
+    /// The camera that places a camera canvas: its own while enabled, else the main camera. Without any, the
+    /// canvas lies on the screen like an overlay.
+    /// </summary>
+    internal Camera2D? screenCamera
+    {
+        get
+        {
+            var root = rootCanvas;
+            if (root.renderMode != CanvasRenderMode.ScreenSpaceCamera)
+                return null;
+            return root.worldCamera is { } c && c && c.isActiveAndEnabled ? c : Camera2D.main;
+        }
+    }
+
     /// <summary>Root canvases put their rectangle on the screen before each layout.</summary>
     internal void FitScreen()
     {
-        if (renderMode != CanvasRenderMode.ScreenSpaceOverlay || !isRootCanvas)
+        if (renderMode == CanvasRenderMode.WorldSpace || !isRootCanvas)
             return;
         var scaler = GetComponent<CanvasScaler>();
         if (scaler is not null && scaler.enabled)
@@ -57,6 +78,15 @@ public sealed class Canvas : Component
         var r = uiRect;
         var screen = UIScreen.size;
         r.sizeDelta = screen / scale;
+        if (screenCamera is { } cam)
+        {
+            // The same screen pixels as an overlay, expressed as the camera's world points.
+            Matrix3x2.Invert(cam.uiWorldToScreen, out var screenToWorld);
+            transform.localScale = new Vector2(scale / cam.pixelsPerUnit);
+            transform.rotation = cam.transform.rotation;
+            transform.position = Vector2.Transform(UIScreen.ToDrawing(r.pivot * screen), screenToWorld);
+            return;
+        }
         transform.localScale = new Vector2(scale);
         transform.localRotation = 0f;
         transform.position = r.pivot * screen;

@@ -11,15 +11,17 @@ internal sealed class CanvasDrawer : Renderer
     [NotCloned] readonly UIDrawContext context = new();
     [NotCloned] internal readonly List<Graphic> graphics = new();
 
+    internal override bool drawsOverWorld => GetComponent<Canvas>() is { } c && c.isScreenSpace;
+
     protected internal override void Render(in RenderView view)
     {
         var canvas = GetComponent<Canvas>();
         if (canvas is null)
             return;
         context.backend = view.backend;
-        context.toScreen = canvas.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay
-            ? Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, UIScreen.size.Y)
-            : view.worldToScreen;
+        context.toScreen = !canvas.isScreenSpace ? view.worldToScreen
+            : canvas.screenCamera is { } cam ? cam.uiWorldToScreen
+            : Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, UIScreen.size.Y);
         // The canvas pass already intersected nested masks, so one clip is pushed at a time, and only when it changes.
         Rect? pushed = null;
         try
@@ -38,6 +40,7 @@ internal sealed class CanvasDrawer : Renderer
                     pushed = clip;
                 }
                 context.clip = clip;
+                context.material = g.material;
                 g.Draw(context);
             }
         }

@@ -26,6 +26,13 @@ public abstract class Graphic : Component
     /// <summary>A tint over the colour, driven by a selectable's states.</summary>
     public Color tint { get; set; } = Color.white;
 
+    /// <summary>
+    /// A shader the graphic is drawn through, with its values; null draws it plainly. Give a graphic its own
+    /// copy (<c>new Material(shared)</c>) before changing values that only it should show. Text and radial
+    /// fills are drawn plainly whatever it holds.
+    /// </summary>
+    public Material? material { get; set; }
+
     /// <summary>Whether the pointer can hit this graphic.</summary>
     public bool raycastTarget { get; set; } = true;
 

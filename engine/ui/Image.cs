@@ -139,25 +139,48 @@ public sealed class Image : Graphic, ILayoutElement
                 break;
             }
             default:
-                DrawArc(context, m, r, c);
+                DrawRadial(context, m, r, c, tex, src);
                 break;
         }
     }
 
-    /// <summary>A radial fill drawn as an arc along the rectangle's inner circle, from the top.</summary>
-    void DrawArc(UIDrawContext context, in Matrix3x2 m, Rect r, Color c)
+    /// <summary>
+    /// The part of the picture swept by a hand from the centre, starting at the top and turning by
+    /// <see cref="fillAmount"/> of a whole turn; the sweep's angle is measured across the rectangle as if it
+    /// were square, so a wide image fills its corners at the eighths of a turn as a square one does.
+    /// </summary>
+    void DrawRadial(UIDrawContext context, in Matrix3x2 m, Rect r, Color c, Texture? tex, Rect src)
     {
-        const int segments = 48;
-        float radius = MathF.Min(r.width, r.height) * 0.42f;
-        var centre = new Vector2(r.x + r.width / 2f, r.y + r.height / 2f);
-        int n = Math.Max(2, (int)MathF.Ceiling(segments * fill) + 1);
-        Span<Vector2> points = stackalloc Vector2[n];
-        for (int i = 0; i < n; i++)
+        // The centre, the start, at most four corners and the end.
+        Span<Vector2> local = stackalloc Vector2[7];
+        Span<Vector2> uv = stackalloc Vector2[7];
+        int n = 0;
+        void Add(Vector2 unit, Span<Vector2> local, Span<Vector2> uv)
         {
-            float a = MathF.PI / 2f + (fillClockwise ? -1f : 1f) * 2f * MathF.PI * fill * i / (n - 1);
-            points[i] = context.Screen(Vector2.Transform(centre + radius * new Vector2(MathF.Cos(a), MathF.Sin(a)), m));
+            if (!fillClockwise)
+                unit.X = -unit.X;
+            var f = (unit + Vector2.One) / 2f;
+            local[n] = new Vector2(r.x + f.X * r.width, r.y + f.Y * r.height);
+            uv[n] = new Vector2(src.x + f.X * src.width, src.y + (1f - f.Y) * src.height);
+            n++;
         }
-        var edge = context.Screen(Vector2.Transform(centre + new Vector2(radius, 0f), m)) - context.Screen(Vector2.Transform(centre, m));
-        context.backend.DrawPolyline(points, false, MathF.Max(1f, edge.Length() * 0.38f), c);
+        float sweep = fill * 2f * MathF.PI;
+        Add(Vector2.Zero, local, uv);
+        Add(Edge(0f), local, uv);
+        for (int corner = 0; corner < 4; corner++)
+        {
+            float at = (corner * 2 + 1) * MathF.PI / 4f;
+            if (at < sweep)
+                Add(Edge(at), local, uv);
+        }
+        Add(Edge(sweep), local, uv);
+        context.Fan(m, local[..n], uv[..n], c, tex);
+    }
+
+    /// <summary>Where the hand at <paramref name="angle"/> (clockwise from the top) meets the square of side 2.</summary>
+    static Vector2 Edge(float angle)
+    {
+        var d = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
+        return d / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
     }
 }

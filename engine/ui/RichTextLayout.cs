@@ -4,7 +4,7 @@ namespace Engine.UI;
 internal static class RichTextLayout
 {
     /// <summary>Lays <paramref name="runs"/> out; <paramref name="maxWidth"/> is infinite for no wrapping.</summary>
-    public static void Build(List<RichTextRun> runs, float maxWidth, float lineSpacing, Func<string, float, float> measure, List<TextLine> lines)
+    public static void Build(List<RichTextRun> runs, float maxWidth, float lineSpacing, Func<string, RichTextRun, float> measure, List<TextLine> lines)
     {
         lines.Clear();
         var line = new TextLine();
@@ -44,7 +44,7 @@ internal static class RichTextLayout
             Break();
     }
 
-    static void PlaceWords(RichTextRun run, string text, float maxWidth, float lineSpacing, Func<string, float, float> measure, ref TextLine line, ref float x, Action breakLine)
+    static void PlaceWords(RichTextRun run, string text, float maxWidth, float lineSpacing, Func<string, RichTextRun, float> measure, ref TextLine line, ref float x, Action breakLine)
     {
         int start = 0;
         while (start < text.Length)
@@ -52,8 +52,8 @@ internal static class RichTextLayout
             int space = text.IndexOf(' ', start);
             int end = space < 0 ? text.Length : space + 1;
             string word = text[start..end];
-            float w = measure(word.TrimEnd(' '), run.size);
-            float advance = measure(word, run.size);
+            float w = measure(word.TrimEnd(' '), run);
+            float advance = measure(word, run);
             if (x > 0f && x + w > maxWidth)
             {
                 // The break swaps in a fresh line and resets x through the references.

@@ -112,10 +112,10 @@ public sealed class Text : Graphic, ILayoutElement
         }
     }
 
-    float MeasureString(string s, float fontSizeValue)
+    float MeasureString(string s, RichTextRun run)
     {
         var f = DrawFont;
-        return f is null ? s.Length * fontSizeValue * FallbackAdvance : f.Measure(s, fontSizeValue);
+        return f is null ? s.Length * run.size * FallbackAdvance : f.Styled(run.bold, run.italic).Measure(s, run.size);
     }
 
     void Layout(float width)
@@ -154,10 +154,7 @@ public sealed class Text : Graphic, ILayoutElement
                 }
                 if (f is null)
                     continue;
-                string drawn = s.TrimEnd(' ');
-                context.Text(m, f, drawn, new Vector2(x + px, top), run.size, pw, c);
-                if (run.bold)
-                    context.Text(m, f, drawn, new Vector2(x + px + MathF.Max(1f, run.size / 24f), top), run.size, pw, c);
+                context.Text(m, f.Styled(run.bold, run.italic), s.TrimEnd(' '), new Vector2(x + px, top), run.size, pw, c);
             }
             y -= line.height;
         }

@@ -17,6 +17,9 @@ internal sealed class UIDrawContext
     /// <summary>The clip rectangle in drawing pixels, or null.</summary>
     public Rect? clip;
 
+    /// <summary>The material of the graphic being drawn, or null.</summary>
+    public Material? material;
+
     public Vector2 Screen(Vector2 world) => Vector2.Transform(world, toScreen);
 
     /// <summary>Draws <paramref name="local"/> of an object, filled with a colour or a region of a texture.</summary>
@@ -34,10 +37,44 @@ internal sealed class UIDrawContext
         bool upright = MathF.Abs(u.Y) < Epsilon && MathF.Abs(v.X) < Epsilon && u.X > 0f && v.Y > 0f;
         float rotation = upright ? 0f : MathF.Atan2(u.Y, u.X) * (180f / MathF.PI);
         var size = upright ? new Vector2(u.X, v.Y) : new Vector2(u.Length(), v.Length());
-        if (texture is null)
+        if (material is not null)
+            backend.DrawShaded(material, texture, source, s0, size, rotation, color);
+        else if (texture is null)
             backend.DrawRectangle(s0, size, Vector2.Zero, rotation, color);
         else
             backend.DrawSprite(texture, source, s0, size, Vector2.Zero, rotation, color);
+    }
+
+    /// <summary>
+    /// A fan of triangles around <paramref name="localPoints"/>[0] of an object, textured with the points of
+    /// <paramref name="texturePoints"/>; shapes wholly outside the clip are not sent.
+    /// </summary>
+    public void Fan(in Matrix3x2 localToWorld, ReadOnlySpan<Vector2> localPoints, ReadOnlySpan<Vector2> texturePoints, Color color, Texture? texture)
+    {
+        if (color.a <= 0f || localPoints.Length < 3)
+            return;
+        var m = localToWorld * toScreen;
+        int triangles = localPoints.Length - 2;
+        Span<Vector2> positions = stackalloc Vector2[triangles * 3];
+        Span<Vector2> uvs = stackalloc Vector2[triangles * 3];
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (int t = 0; t < triangles; t++)
+        {
+            for (int k = 0; k < 3; k++)
+            {
+                int from = k == 0 ? 0 : t + k;
+                var p = Vector2.Transform(localPoints[from], m);
+                positions[t * 3 + k] = p;
+                uvs[t * 3 + k] = texturePoints[from];
+                x0 = MathF.Min(x0, p.X);
+                y0 = MathF.Min(y0, p.Y);
+                x1 = MathF.Max(x1, p.X);
+                y1 = MathF.Max(y1, p.Y);
+            }
+        }
+        if (OutsideClip(new Vector2(x0, y0), new Vector2(x1, y0), new Vector2(x0, y1), new Vector2(x1, y1)))
+            return;
+        backend.DrawTriangles(texture, positions, uvs, color);
     }
 
     /// <summary>One line of text whose top-left corner is <paramref name="localTopLeft"/> in the object's space.</summary>

@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// </summary>
 internal sealed class UISystem
 {
-    /// <summary>Overlay canvases draw above the world: past every order a world renderer uses.</summary>
+    /// <summary>Overlay canvases draw above the camera canvases: past every order one of those uses.</summary>
     const int OverlayOrderBase = 1 << 20;
 
     readonly List<Canvas> canvases = new();
@@ -91,7 +91,13 @@ internal sealed class UISystem
         }
     }
 
-    static long SortKey(Canvas c) => (c.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay ? 1L << 40 : 0L) + c.sortingOrder;
+    /// <summary>Overlays above camera canvases (by sorting layer, then order) above world-space canvases.</summary>
+    static long SortKey(Canvas c) => c.rootCanvas.renderMode switch
+    {
+        CanvasRenderMode.ScreenSpaceOverlay => (2L << 40) + c.sortingOrder,
+        CanvasRenderMode.ScreenSpaceCamera => (1L << 40) + ((long)Math.Max(0, RenderSystem.current.sortingLayers.IndexOf(c.sortingLayerName)) << 24) + c.sortingOrder,
+        _ => c.sortingOrder,
+    };
 
     // Layout -----------------------------------------------------------------------------
 
@@ -266,11 +272,18 @@ internal sealed class UISystem
 
     static Vector2? WorldPoint(Graphic g, Vector2 screenPoint) => ScreenToWorld(g.canvas, screenPoint);
 
-    /// <summary>The world point under a UI-space screen point on a canvas: the same point on a screen-space canvas.</summary>
+    /// <summary>The world point under a UI-space screen point on a canvas: the same point on an overlay.</summary>
     public static Vector2? ScreenToWorld(Canvas? canvas, Vector2 screenPoint)
     {
-        if (canvas is null || canvas.rootCanvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay)
+        if (canvas is null)
             return screenPoint;
+        if (canvas.isScreenSpace)
+        {
+            if (canvas.screenCamera is not { } camera)
+                return screenPoint;
+            Matrix3x2.Invert(camera.uiWorldToScreen, out var screenToWorld);
+            return Vector2.Transform(UIScreen.ToDrawing(screenPoint), screenToWorld);
+        }
         var cam = Camera2D.main;
         return cam is null ? null : cam.ScreenToWorldPoint(UIScreen.ToDrawing(screenPoint));
     }

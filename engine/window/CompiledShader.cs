@@ -12,15 +12,29 @@ internal sealed class CompiledShader
 
     public Raylib_cs.Shader shader { get; }
 
+    /// <summary>Gives a shaded quad's size in pixels to a shader that asks for it.</summary>
+    public unsafe void ApplyQuadSize(Vector2 size)
+    {
+        int at = Location(Shader.QuadSizeProperty);
+        if (at >= 0)
+            Rl.SetShaderValue(shader, at, &size, Raylib_cs.ShaderUniformDataType.Vec2);
+    }
+
+    int Location(string name)
+    {
+        if (!locations.TryGetValue(name, out int at))
+        {
+            at = Rl.GetShaderLocation(shader, name);
+            locations[name] = at;
+        }
+        return at;
+    }
+
     public unsafe void Apply(Material material)
     {
         foreach (var (name, (value, components)) in material.uniforms)
         {
-            if (!locations.TryGetValue(name, out int at))
-            {
-                at = Rl.GetShaderLocation(shader, name);
-                locations[name] = at;
-            }
+            int at = Location(name);
             if (at < 0)
                 continue;
             var type = components switch

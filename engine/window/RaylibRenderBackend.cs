@@ -4,8 +4,9 @@ using Rl = Raylib_cs.Raylib;
 namespace Engine.Window;
 
 /// <summary>
-/// Draws with Raylib into a render texture of the reference resolution, then runs the full-screen passes
-/// through a second texture; the window host shows the result. Needs the window's GL context.
+/// Draws with Raylib into a render texture of the reference resolution: the world's picture first, then its
+/// full-screen passes through a second texture, then the screen's UI over the result, which the window host
+/// shows. Needs the window's GL context.
 /// </summary>
 internal sealed class RaylibRenderBackend : IRenderBackend
 {
@@ -21,7 +22,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     readonly Dictionary<(int font, int size), Raylib_cs.Font> fontAtlases = new();
     readonly Dictionary<Shader, CompiledShader?> shaders = new();
     readonly List<Rect> clips = new();
-    Raylib_cs.RenderTexture2D scene, spare;
+    Raylib_cs.RenderTexture2D scene, spare, drawing;
+    Raylib_cs.Texture2D white;
     int nextHandle;
 
     /// <summary>The finished frame of the last <see cref="EndFrame"/>, upside down as render textures are.</summary>
@@ -112,6 +114,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             Rl.SetTextureFilter(spare.Texture, Raylib_cs.TextureFilter.Bilinear);
         }
         clips.Clear();
+        drawing = scene;
         Rl.BeginTextureMode(scene);
         Rl.ClearBackground(background.ToRaylib());
     }
@@ -180,17 +183,81 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     public void DrawText(Font font, string text, Vector2 position, float size, float rotation, Color color)
         => Rl.DrawTextPro(Atlas(font, size), text, position, Vector2.Zero, rotation, size, 0f, color.ToRaylib());
 
-    public void EndFrame(IReadOnlyList<Material> passes)
+    public void DrawShaded(Material material, Texture? texture, Rect source, Vector2 position, Vector2 size, float rotation, Color tint)
     {
-        // The passes work on the whole picture, whatever a renderer left clipped.
-        if (clips.Count > 0)
+        var shader = Compile(material.shader);
+        Raylib_cs.Texture2D t;
+        if (texture is null)
         {
-            clips.Clear();
-            Rl.EndScissorMode();
+            t = White();
+            source = new Rect(0f, 0f, 1f, 1f);
         }
+        else if (!textures.TryGetValue(texture.handle, out t))
+            return;
+        if (shader is not null)
+        {
+            Rl.BeginShaderMode(shader.shader);
+            shader.Apply(material);
+            shader.ApplyQuadSize(size);
+        }
+        Rl.DrawTexturePro(t, source.ToRaylib(), new Raylib_cs.Rectangle(position, size), Vector2.Zero, rotation, tint.ToRaylib());
+        if (shader is not null)
+            Rl.EndShaderMode();
+    }
+
+    public void DrawTriangles(Texture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> texturePoints, Color tint)
+    {
+        Raylib_cs.Texture2D t;
+        if (texture is null)
+            t = White();
+        else if (!textures.TryGetValue(texture.handle, out t))
+            return;
+        var c = tint.ToRaylib();
+        float w = MathF.Max(1f, t.Width), h = MathF.Max(1f, t.Height);
+        // Triangles go as quads with the last corner twice, as Raylib's own fans do: a change of drawing mode
+        // would drop the texture.
+        Raylib_cs.Rlgl.SetTexture(t.Id);
+        Raylib_cs.Rlgl.Begin((int)Raylib_cs.DrawMode.Quads);
+        Raylib_cs.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i + 2 < positions.Length; i += 3)
+        {
+            // Raylib culls what does not turn counter-clockwise on the screen.
+            var ab = positions[i + 1] - positions[i];
+            var ac = positions[i + 2] - positions[i];
+            bool flip = ab.X * ac.Y - ab.Y * ac.X > 0f;
+            for (int k = 0; k < 4; k++)
+            {
+                int corner = Math.Min(k, 2);
+                int at = i + (flip && corner > 0 ? 3 - corner : corner);
+                var uv = texture is null ? new Vector2(0.5f) : texturePoints[at] / new Vector2(w, h);
+                Raylib_cs.Rlgl.TexCoord2f(uv.X, uv.Y);
+                Raylib_cs.Rlgl.Vertex2f(positions[at].X, positions[at].Y);
+            }
+        }
+        Raylib_cs.Rlgl.End();
+        Raylib_cs.Rlgl.SetTexture(0);
+    }
+
+    Raylib_cs.Texture2D White()
+    {
+        if (white.Id == 0)
+        {
+            var image = Rl.GenImageColor(1, 1, new Raylib_cs.Color(255, 255, 255, 255));
+            white = Rl.LoadTextureFromImage(image);
+            Rl.UnloadImage(image);
+        }
+        return white;
+    }
+
+    public void ApplyPasses(IReadOnlyList<Material> passes)
+    {
+        if (passes.Count == 0)
+            return;
+        // The passes work on the whole picture, whatever a renderer left clipped.
+        EndClips();
         Rl.EndTextureMode();
-        var source = scene;
-        var target = spare;
+        var source = drawing;
+        var target = source.Id == scene.Id ? spare : scene;
         foreach (var pass in passes)
         {
             var shader = Compile(pass.shader);
@@ -205,7 +272,24 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             Rl.EndTextureMode();
             (source, target) = (target, source);
         }
-        frame = source.Texture;
+        drawing = source;
+        Rl.BeginTextureMode(drawing);
+    }
+
+    public void EndFrame()
+    {
+        EndClips();
+        Rl.EndTextureMode();
+        frame = drawing.Texture;
+    }
+
+    void EndClips()
+    {
+        if (clips.Count > 0)
+        {
+            clips.Clear();
+            Rl.EndScissorMode();
+        }
     }
 
     CompiledShader? Compile(Shader shader)
@@ -229,6 +313,8 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     public void Dispose()
     {
         UnloadTargets();
+        if (white.Id != 0)
+            Rl.UnloadTexture(white);
         foreach (var t in textures.Values)
             Rl.UnloadTexture(t);
         foreach (var f in fontAtlases.Values)

@@ -50,6 +50,4 @@ public class Arena : Component
     public static Vector2 PlayerWrestlerStartPoint(Wrestler w) => w.leapDestination;
 
     public static Vector2 AIWrestlerStartPoint(Wrestler w) => w.leapDestination;
-
-    public static void SetTimeScale(float rate) => Time.timeScale = rate;
 }

@@ -15,6 +15,8 @@ public partial class Match
         Debug.Logf("({0}): Match awakening...", name);
         replayController ??= GetComponent<Pvp.ReplayController>();
         replayController?.Setup();
+        if (replayController != null)
+            replayController.onReplayComplete += OnReplayComplete;
         _result = ArenaMetaState.ResultType.InProgress;
         // The handshake deadline runs from the bout's creation: a bout still waiting to be set up must not
         // count as one whose deadline passed long ago.
@@ -22,6 +24,16 @@ public partial class Match
             giveUpOnHandshakeTime = Time.realtimeSinceStartup + giveUpOnHandshakeTimeout;
         ConfigureStateMachine(FSMState.Start);
         instance = this;
+        MetaGame.runningBout = this;
+    }
+
+    /// <summary>A replayed turn has been played out: the replay or the remote move it showed is over.</summary>
+    void OnReplayComplete()
+    {
+        if (State == FSMState.ReplayMove)
+            Fire(FSMTrigger.ReplayComplete);
+        else if (State == FSMState.RemoteEcho)
+            Fire(FSMTrigger.RemoteMoveComplete);
     }
 
     protected override void Start()
@@ -44,6 +56,8 @@ public partial class Match
     {
         if (instance == this)
             instance = null;
+        if (ReferenceEquals(MetaGame.runningBout, this))
+            MetaGame.runningBout = null;
     }
 
     protected override void OnApplicationPause(bool paused)

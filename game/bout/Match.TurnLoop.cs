@@ -134,6 +134,43 @@ public partial class Match
 
     public void FlingReady(Wrestler w, Vector2 v) => events.OnFlingReady(w, v);
 
+    /// <summary>The peer reports that the remote player's go ran out.</summary>
+    public void RemoteShotTimerElapsed()
+    {
+        if (_activeWrestler is { isRemotelyControlled: true } && State == FSMState.RemoteEcho)
+            Fire(FSMTrigger.ShotTimerElapsed);
+    }
+
+    /// <summary>
+    /// Between-fling data from the peer is applied during the remote move: held back (and counted, so the
+    /// remote turn is not shown before it) while the turn is still being prepared, dropped once the round is over.
+    /// </summary>
+    public void OnReadyForInterFlingReplayData(Action action)
+    {
+        switch (State)
+        {
+            case FSMState.RoundSetup or FSMState.RoundIntro or FSMState.PostRoundIntro or FSMState.SelectNextMover
+                or FSMState.SelectAppropriateActor or FSMState.WrestlerIntro or FSMState.SkipGo or FSMState.InterTurn:
+                outstandingInterfling++;
+                EventUtils.CallWhen(() => State == FSMState.RemoteEcho, () =>
+                {
+                    action();
+                    outstandingInterfling--;
+                }, "Match-RoundIntro");
+                break;
+            case FSMState.MatchOutro or FSMState.RoundOutro:
+                break;
+            case FSMState.RemoteEcho:
+                action();
+                break;
+            default:
+                Debug.LogError("Interfling data received in unexpected state");
+                Debug.Logf("Interfling data received in unexpected state: {0}", State);
+                EventUtils.CallWhen(() => State == FSMState.RemoteEcho, action, "Match-DefaultEcho");
+                break;
+        }
+    }
+
     public void FlingStart(Wrestler w, Vector2 v, bool isRemoteEcho)
     {
         if (w.isAI)

@@ -123,7 +123,7 @@ public partial class Match
         if (isPvP)
             replayController!.OwnWrestlerSelected();
         events.OnYourTurn();
-        if (!isPvP && active.otherTeam is { AllDead: true })
+        if (active.otherTeam is { AllDead: true })
         {
             EndRound(_gamesMaster!.GetRoundCompletionState(), false);
             return;
@@ -147,10 +147,11 @@ public partial class Match
             Fire(FSMTrigger.PlayerQuit);
             return;
         }
-        int steps = 0;
+        // Counted in fixed-step time, so a first call in the very step of the entry does not count as a step passed.
+        float actAt = Time.fixedTime + (AIMoveMinSteps - 0.5f) * Time.fixedDeltaTime;
         EventUtils.FixedCallUntil(() =>
         {
-            if (++steps < AIMoveMinSteps || debugPauseAiTurns)
+            if (Time.fixedTime < actAt || debugPauseAiTurns)
                 return false;
             if (replayController is { PlayerControlledBot: true })
                 return true;

@@ -4,6 +4,7 @@ using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Meta;
 using RingFling.Pvp;
 
@@ -14,7 +15,7 @@ namespace RingFling.Bout;
 /// games master of its mode, the turn counters, and the two holds the whole bout waits on until things
 /// settle: stasis and the running automated moves.
 /// </summary>
-public partial class Match : Component, IMatchController, IHierarchyContext<BoutDef?>
+public partial class Match : Component, IMatchController, IHierarchyContext<BoutDef?>, IRunningBout
 {
     /// <summary>Speed on either axis, world units per second, above which a body counts as moving.</summary>
     public const float STASIS_ORTHOGANAL_VELOCITY = 120f;
@@ -65,6 +66,9 @@ public partial class Match : Component, IMatchController, IHierarchyContext<Bout
     public float stasisTimeout;
     public bool metaGameReady;
     public bool resultStingerDismissed;
+
+    /// <summary>Between-fling data from the peer held back until the remote move can take it.</summary>
+    public int outstandingInterfling;
 
     /// <summary>The destination and trigger of each of the bout's first <see cref="TransitionLogCapacity"/> transitions.</summary>
     public readonly List<(FSMState state, FSMTrigger trigger)> transitions = [];
@@ -136,6 +140,8 @@ public partial class Match : Component, IMatchController, IHierarchyContext<Bout
 
     public bool isAsyncPvP => replayController?.IsAsyncPvP ?? false;
 
+    public bool isRealTimePvP => isPvP;
+
     /// <summary>Infinite mode comes with the late-add queue, which this build does not have.</summary>
     public bool isInfiniteMode => false;
 
@@ -157,7 +163,7 @@ public partial class Match : Component, IMatchController, IHierarchyContext<Bout
 
     public bool IsCompletingOrCompleted => State is FSMState.MatchOutro or FSMState.Complete;
 
-    public bool IsReadyToShowRemoteTurn() => State == FSMState.RemoteEcho;
+    public bool IsReadyToShowRemoteTurn() => State == FSMState.RemoteEcho && outstandingInterfling == 0;
 
     public BoutDef? HierarchyContext => BoutProgress.Exists ? BoutProgress.instance.boutDef : null;
 

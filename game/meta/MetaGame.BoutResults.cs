@@ -80,7 +80,7 @@ public partial class MetaGame
             cb("no user data", [], []);
             return;
         }
-        userData.Execute(MetaCommandNames.ROUND_END, json => WriteRoundEnd(json, state, result, resultCause, mvp, withUserId, isPvp, flings, wrestlerResults),
+        userData.Execute(CommandNames.ROUND_END, json => WriteRoundEnd(json, state, result, resultCause, mvp, withUserId, isPvp, flings, wrestlerResults),
             (error, values, changes) =>
             {
                 AllowConnectionErrors(false);

@@ -82,7 +82,7 @@ public partial class MetaGame
         screens?.BlockAll(true);
         bool fadeComplete = false;
         ScreenFader.FadeToBlack(ScreenFader.DEFAULT_DURATION, () => fadeComplete = true);
-        userData?.Execute(MetaCommandNames.ROUND_BEGIN, json =>
+        userData?.Execute(CommandNames.ROUND_BEGIN, json =>
         {
             json.Name("refid").Value((long)bout.refId)
                 .Name("isPvp").Value(isPvp)
@@ -134,7 +134,7 @@ public partial class MetaGame
         if (messenger != null)
             messenger.autoreconnect = true;
         var state = boutMetaState as BoutMetaState;
-        userData?.Execute(MetaCommandNames.PVP_WRESTLER_ADD, json =>
+        userData?.Execute(CommandNames.PVP_WRESTLER_ADD, json =>
         {
             json.Name("friendly").Value(state?.friendly == true ? 1L : 0L).Name("withuserid").Value(pvpWithUserId);
             AddWrestlerDetailsToRequest(json, -1, wrestler);

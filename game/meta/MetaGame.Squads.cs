@@ -10,7 +10,7 @@ public partial class MetaGame
     {
         var profile = playerProfile;
         AllowConnectionErrors(true);
-        userData?.Execute(MetaCommandNames.SAVE_SQUAD, json =>
+        userData?.Execute(CommandNames.SAVE_SQUAD, json =>
         {
             if (specialSquadId == "tinf")
                 WriteSquad(json, "tinf", profile?.infiniteTeam);
@@ -32,7 +32,7 @@ public partial class MetaGame
     public void SetActiveSquad(int index, MetaCallback? cb)
     {
         AllowConnectionErrors(true);
-        userData?.Execute(MetaCommandNames.SET_ACTIVE_SQUAD, json => json.Name("ti").Value((long)index), (error, _, _) =>
+        userData?.Execute(CommandNames.SET_ACTIVE_SQUAD, json => json.Name("ti").Value((long)index), (error, _, _) =>
         {
             AllowConnectionErrors(false);
             cb?.Invoke(error == null);

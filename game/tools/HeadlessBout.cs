@@ -6,6 +6,7 @@ using Engine;
 using RingFling.Bout;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
 
 namespace RingFling.Tools;
@@ -27,6 +28,15 @@ public sealed class HeadlessBout
     public BoutMetaState meta = null!;
     public float simulatedSeconds;
     public bool completed;
+
+    /// <summary>A squad of level-1 cards of the wrestlers with these ids, with card ids 1, 2, 3.</summary>
+    public static TagTeamCard SquadOf(params string[] wrestlerIds)
+    {
+        var team = new TagTeamCard(0);
+        for (int i = 0; i < wrestlerIds.Length; i++)
+            team.SetWrestler(i, new WrestlerCard(null, WrestlerDef.FindById(wrestlerIds[i], true), false) { id = i + 1 });
+        return team;
+    }
 
     /// <summary>A fingerprint of the transitions and the final positions, exact to the last bit of every coordinate.</summary>
     public string Digest()

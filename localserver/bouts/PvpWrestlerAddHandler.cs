@@ -5,25 +5,25 @@ namespace LocalServer.Bouts;
 /// <summary>"pvp wrestler add": a card the player owns joins the open PvP round, so it is rewarded at its end.</summary>
 public sealed class PvpWrestlerAddHandler : ICommandHandler
 {
-    public IReadOnlyCollection<string> commands { get; } = [MetaCommandNames.PVP_WRESTLER_ADD];
+    public IReadOnlyCollection<string> commands { get; } = [CommandNames.PVP_WRESTLER_ADD];
 
     public void Execute(UserContext user, string command)
     {
         var round = OpenRound.Find(user);
         if (round == null)
         {
-            user.replyError = MetaErrorCodes.ERR_NO_ROUND;
+            user.replyError = ErrorCodes.ERR_NO_ROUND;
             return;
         }
         if (!round.pvp)
         {
-            user.replyError = MetaErrorCodes.ERR_NOT_PVP;
+            user.replyError = ErrorCodes.ERR_NOT_PVP;
             return;
         }
         int card = RequestValues.Int(user, "w", -1);
         if (!new ServerPlayer(user).OwnsCard(card))
         {
-            user.replyError = MetaErrorCodes.ERR_CARD_NOT_OWNED;
+            user.replyError = ErrorCodes.ERR_CARD_NOT_OWNED;
             return;
         }
         if (!round.squad.Contains(card))

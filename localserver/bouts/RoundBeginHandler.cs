@@ -14,20 +14,20 @@ public sealed class RoundBeginHandler : ICommandHandler
 
     readonly ServerGameData data;
 
-    public IReadOnlyCollection<string> commands { get; } = [MetaCommandNames.ROUND_BEGIN];
+    public IReadOnlyCollection<string> commands { get; } = [CommandNames.ROUND_BEGIN];
 
     public void Execute(UserContext user, string command)
     {
         if (!RequestValues.TryInt(user, "refid", out int refId) || !data.bouts.TryGetValue(refId, out var bout))
         {
-            user.replyError = MetaErrorCodes.ERR_UNKNOWN_BOUT;
+            user.replyError = ErrorCodes.ERR_UNKNOWN_BOUT;
             return;
         }
         var player = new ServerPlayer(user);
         int first = RequestValues.Int(user, "w", -1);
         if (first != -1 && !player.OwnsCard(first))
         {
-            user.replyError = MetaErrorCodes.ERR_CARD_NOT_OWNED;
+            user.replyError = ErrorCodes.ERR_CARD_NOT_OWNED;
             return;
         }
         var active = player.Squad(player.activeSquadIndex).Where(player.OwnsCard).ToList();

@@ -19,7 +19,7 @@ public sealed class RoundEndHandler : ICommandHandler
     readonly ServerGameData data;
     readonly Random random;
 
-    public IReadOnlyCollection<string> commands { get; } = [MetaCommandNames.ROUND_END];
+    public IReadOnlyCollection<string> commands { get; } = [CommandNames.ROUND_END];
 
     public void Execute(UserContext user, string command)
     {
@@ -27,14 +27,14 @@ public sealed class RoundEndHandler : ICommandHandler
         var round = OpenRound.Find(user);
         if (round == null || round.cookie != cookie || cookie.Length == 0)
         {
-            user.replyError = OpenRound.WasEnded(user, cookie) ? MetaErrorCodes.ERR_ROUND_ALREADY_ENDED
-                : round == null ? MetaErrorCodes.ERR_NO_ROUND
-                : MetaErrorCodes.ERR_BAD_COOKIE;
+            user.replyError = OpenRound.WasEnded(user, cookie) ? ErrorCodes.ERR_ROUND_ALREADY_ENDED
+                : round == null ? ErrorCodes.ERR_NO_ROUND
+                : ErrorCodes.ERR_BAD_COOKIE;
             return;
         }
         if (RequestValues.Int(user, "refid", -1) != round.refId || !data.bouts.TryGetValue(round.refId, out var bout))
         {
-            user.replyError = MetaErrorCodes.ERR_UNKNOWN_BOUT;
+            user.replyError = ErrorCodes.ERR_UNKNOWN_BOUT;
             return;
         }
         round.End(user);

@@ -9,7 +9,7 @@ namespace LocalServer.Bouts;
 /// </summary>
 public sealed class SaveSquadHandler : ICommandHandler
 {
-    public IReadOnlyCollection<string> commands { get; } = [MetaCommandNames.SAVE_SQUAD];
+    public IReadOnlyCollection<string> commands { get; } = [CommandNames.SAVE_SQUAD];
 
     public void Execute(UserContext user, string command)
     {
@@ -21,7 +21,7 @@ public sealed class SaveSquadHandler : ICommandHandler
         foreach (var key in keys)
         {
             var ids = RequestValues.IntList(user, key);
-            var error = ids == null ? MetaErrorCodes.ERR_BAD_SQUAD : Check(player, ids);
+            var error = ids == null ? ErrorCodes.ERR_BAD_REQUEST : Check(player, ids);
             if (error != null)
             {
                 user.replyError = error;
@@ -38,11 +38,11 @@ public sealed class SaveSquadHandler : ICommandHandler
     static string? Check(ServerPlayer player, List<int> ids)
     {
         if (ids.Count > ServerPlayer.TEAM_SIZE)
-            return MetaErrorCodes.ERR_SQUAD_TOO_LARGE;
+            return ErrorCodes.ERR_SQUAD_TOO_LARGE;
         if (ids.Any(id => id != 0 && !player.OwnsCard(id)))
-            return MetaErrorCodes.ERR_CARD_NOT_OWNED;
+            return ErrorCodes.ERR_CARD_NOT_OWNED;
         if (ids.Where(id => id != 0).GroupBy(id => id).Any(g => g.Count() > 1))
-            return MetaErrorCodes.ERR_DUPLICATE_CARD;
+            return ErrorCodes.ERR_DUPLICATE_CARD;
         return null;
     }
 }

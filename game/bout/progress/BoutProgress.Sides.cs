@@ -2,13 +2,18 @@ using Engine;
 using Ko8;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
+using RingFling.Pvp;
 
 namespace RingFling.Bout.Progress;
 
 public partial class BoutProgress
 {
-    const string BossSlot = "boss", AISlot = "ai";
+    /// <summary>The local player's team number in every mode but a PvP introduction.</summary>
+    const int SinglePlayerTeamNumber = 1;
+
+    internal const string BossSlot = "boss", AISlot = "ai";
 
     /// <summary>The player's side: built once per bout from the squad that entered it, placed again every round.</summary>
     public Team SetupPlayerWrestlers(Match match, int team, string positionsPrefix)
@@ -52,6 +57,27 @@ public partial class BoutProgress
         });
     }
 
+    /// <summary>The remote player's side: built once from the squad the peer announced, placed again every round.</summary>
+    public Team SetupPvPOpponentWrestlers(Match match, int team, string positionsPrefix, PlayerData playerData)
+    {
+        if (opposingTeam == null)
+        {
+            opposingTeam = Team.MakeTeam("remoteTeam", team, playerData.uid);
+            foreach (var card in playerData.cards)
+            {
+                if (card == null)
+                    continue;
+                var w = Wrestler.InstantiatePlayerWrestlerFromCard(card, match, match.unconfiguredWrestlerPrefab, false, false);
+                w.isRemote = true;
+                w.name = "rmt_" + w.name;
+                (MetaGame.boutMetaState as BoutMetaState)?.opponentParticipants.Add(card);
+                opposingTeam.AddWrestler(w);
+            }
+        }
+        SetPlayerTeamInPositions(opposingTeam, positionsPrefix);
+        return opposingTeam;
+    }
+
     /// <summary>The computer's side, emptied and rebuilt every round.</summary>
     public Team SetupAIWrestlers(Match match, int team)
     {
@@ -71,7 +97,7 @@ public partial class BoutProgress
         return false;
     }
 
-    const string NotEnoughSlots = "({0}): Not enough slots for {1} wrestlers in roundConfiguration.name={2}, used in roundDef={3}";
+    internal const string NotEnoughSlots = "({0}): Not enough slots for {1} wrestlers in roundConfiguration.name={2}, used in roundDef={3}";
 
     /// <summary>
     /// The default placement: bosses take boss1, boss2, … only as a leading run; the others take ai1, ai2, …
@@ -147,5 +173,35 @@ public partial class BoutProgress
             w.position = w.leapDestination;
             w.health.SetHitPointsNoReadability(w.health.HPMax);
         });
+    }
+
+    /// <summary>
+    /// Replaces the player's side with wrestlers of <paramref name="cards"/>: the knocked-out wrestlers no side
+    /// holds any more are removed for good, both sides' dead leave their sides and their living are knocked out.
+    /// </summary>
+    public Team ResetPlayerTeam(IEnumerable<WrestlerCard?> cards)
+    {
+        var match = Match.instance!;
+        foreach (var w in FindObjectsOfType<Wrestler>(true))
+            if (w.dead && !w.gameObject.activeInHierarchy && w.team != playerTeam && w.team != opposingTeam)
+                Destroy(w.gameObject);
+        foreach (var side in new[] { opposingTeam, playerTeam })
+        {
+            if (side == null)
+                continue;
+            foreach (var w in side.Wrestlers.Where(w => w.dead).ToList())
+                side.Remove(w);
+            side.EachWrestler(true, w => w.health.ApplyDamageWithoutDiscounting(2 * w.health.hitPoints, null, false));
+        }
+        playerTeam ??= Team.MakeTeam("playerTeam", SinglePlayerTeamNumber, Dataset.userUniqueId);
+        foreach (var card in cards)
+        {
+            if (card == null)
+                continue;
+            var w = Wrestler.InstantiatePlayerWrestlerFromCard(card, match, match.unconfiguredWrestlerPrefab, false, false);
+            playerTeam.AddWrestler(w);
+            w.SetupAbilities();
+        }
+        return playerTeam;
     }
 }

@@ -76,7 +76,7 @@ public partial class Wrestler : ICollisionHandler
 
     public void AutoFling(bool animateArrow, Action? onComplete)
     {
-        var selector = Match.instance?.customAutoFlingSelector ?? BoutProgress.instance.flingSelector;
+        var selector = Match.instance?.customAutoFlingSelector ?? (BoutProgress.Exists ? BoutProgress.instance.flingSelector : null);
         if (selector == null)
         {
             Debug.LogErrorf("({0}): no fling selector", name);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Ko8;
+using RingFling.Bout.Progress;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
@@ -116,6 +117,12 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult
             relayed = Match.instance.events;
             matchEvents.Subscribe(relayed);
         }
+    }
+
+    protected override void Start()
+    {
+        if (BoutProgress.Exists)
+            BoutProgress.instance.RegisterVantle(this);
     }
 
     protected override void OnDestroy()

@@ -35,6 +35,16 @@ public static class LayerUtils
     public static int SortingLayerStory => SortingLayer("Story");
     public static int SortingLayerStoryText => SortingLayer("StoryText");
 
+    /// <summary>
+    /// The sorting layers the game draws on, back to front above "Default": effects in the foreground, a puck
+    /// brought in front of the wrestlers, goods flying over the screens, and the story and tutorial overlays
+    /// with their texts on top.
+    /// </summary>
+    public static IReadOnlyList<string> SortingLayerNames { get; } = new[] { "foreground", "InFrontOfWrestlers", "InFrontOfUI", "Story", "StoryText" };
+
+    /// <summary>Registers the game's sorting layers with the engine; run once at start-up.</summary>
+    public static void RegisterSortingLayers() => RenderSystem.current.sortingLayers.Add([.. SortingLayerNames]);
+
     /// <summary>Every bit set but those of <paramref name="layers"/>; a missing layer (-1) clears bit 31.</summary>
     internal static int AllBut(params int[] layers)
     {

@@ -42,7 +42,8 @@ public sealed class PointerAftertouch : PointerProxy<PointerAftertouch, PointerA
     {
         if (!_hot || _active)
             return;
-        _timer += Time.deltaTime;
+        // Real time: a hold must still begin while the pause menu holds the game's time at 0.
+        _timer += Time.unscaledDeltaTime;
         if (_timer >= HoldSeconds)
             Begin();
     }

@@ -80,6 +80,26 @@ public class TweenTests
     }
 
     [Fact]
+    public void Tweens_without_a_setting_of_their_own_take_the_default_update_mode_when_they_start()
+    {
+        using var host = new HeadlessHost();
+        float before = 0f, stepped = 0f, framed = 0f;
+        var early = Tween.Float(null, () => before, v => before = v, 1f, 1f).SetEase(Ease.Linear);
+        Tween.defaultUpdateMode = TweenUpdate.FixedStep;
+        var late = Tween.Float(null, () => stepped, v => stepped = v, 1f, 1f).SetEase(Ease.Linear);
+        Tween.Float(null, () => framed, v => framed = v, 1f, 1f).SetEase(Ease.Linear).SetUpdate(TweenUpdate.Frame);
+        Assert.Equal(TweenUpdate.Frame, early.updateMode);
+        Assert.Equal(TweenUpdate.FixedStep, late.updateMode);
+        // Frames of 0.01 s: the fixed step of 0.02 s runs every other frame.
+        host.Step(1, 0.01f);
+        Assert.Equal(0.01f, before, 4);
+        Assert.Equal(0f, stepped);
+        Assert.Equal(0.01f, framed, 4);
+        host.Step(1, 0.01f);
+        Assert.Equal(0.02f, stepped, 4);
+    }
+
+    [Fact]
     public void SequencePlaysStepsInOrderWithCallbacks()
     {
         using var host = new HeadlessHost();

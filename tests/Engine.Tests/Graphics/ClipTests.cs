@@ -19,11 +19,11 @@ public class ClipTests
         backend.PopClip(); // one too many is ignored
         Mark(3f);
         backend.PushClip(new Rect(0f, 0f, 10f, 10f)); // left open: the next frame must not inherit it
-        backend.EndFrame(Array.Empty<Material>());
+        backend.EndFrame();
         Assert.Equal(new Rect?[] { new Rect(40f, 20f, 20f, 40f), new Rect(0f, 0f, 60f, 60f), null }, backend.commands.Select(c => c.clip));
         backend.BeginFrame(100, 100, Color.black);
         Mark(4f);
-        backend.EndFrame(Array.Empty<Material>());
+        backend.EndFrame();
         Assert.Null(backend.commands.Single().clip);
     }
 }

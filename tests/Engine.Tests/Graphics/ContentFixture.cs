@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
+using System.Numerics;
 using System.Text;
 using Engine;
+using Engine.UI;
 
 namespace Engine.Tests.Graphics;
 
@@ -36,6 +38,18 @@ public class ContentFixture : IDisposable
         host.Step();
         graphics.Render();
         return recorder.commands;
+    }
+
+    /// <summary>A UI element under <paramref name="canvas"/>, anchored at its bottom-left corner and centred on <paramref name="position"/>.</summary>
+    public static T AddUI<T>(Canvas canvas, string name, Vector2 position, Vector2 size) where T : Component, new()
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(canvas.transform, false);
+        var r = go.AddComponent<UIRect>();
+        r.anchorMin = r.anchorMax = Vector2.Zero;
+        r.sizeDelta = size;
+        r.anchoredPosition = position;
+        return go.AddComponent<T>();
     }
 
     public string WriteFile(string relativePath, byte[] bytes)

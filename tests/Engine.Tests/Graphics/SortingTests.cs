@@ -72,6 +72,19 @@ public sealed class SortingTests : ContentFixture
     }
 
     [Fact]
+    public void Added_layers_go_on_top_and_known_ones_keep_their_place()
+    {
+        graphics.sortingLayers.Set("Back", SortingLayers.Default);
+        Circle("a", "Late");
+        Circle("bb", "Back");
+        DrawnOrder(); // drawn on Default while unknown, with a warning
+        graphics.sortingLayers.Add("Front", "Back", "Late", "Front");
+        Assert.Equal(new[] { "Back", SortingLayers.Default, "Front", "Late" }, graphics.sortingLayers.names);
+        Assert.Equal(new[] { "bb", "a" }, DrawnOrder());
+        Assert.Throws<ArgumentException>(() => graphics.sortingLayers.Add(""));
+    }
+
+    [Fact]
     public void Default_goes_first_unless_placed()
     {
         graphics.sortingLayers.Set("Front");

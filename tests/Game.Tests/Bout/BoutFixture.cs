@@ -3,7 +3,6 @@ using Game.Tests.Data;
 using RingFling.Bout;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
-using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
 using RingFling.Tools;
 
@@ -26,14 +25,7 @@ internal sealed class BoutFixture : IDisposable
     /// <summary>The campaign's first bout.</summary>
     public static BoutDef FirstBout => BoutDef.FindByRef(101)!;
 
-    public static TagTeamCard Squad(params string[] wrestlerIds)
-    {
-        var ids = wrestlerIds.Length == 0 ? ["100", "110", "130"] : wrestlerIds;
-        var team = new TagTeamCard(0);
-        for (int i = 0; i < ids.Length; i++)
-            team.SetWrestler(i, new WrestlerCard(null, WrestlerDef.FindById(ids[i], true), false) { id = i + 1 });
-        return team;
-    }
+    public static TagTeamCard Squad() => HeadlessBout.SquadOf("100", "110", "130");
 
     public HeadlessBout RunBout(int seed, BoutDef? bout = null, TagTeamCard? squad = null)
         => HeadlessBout.Run(host, bout ?? FirstBout, squad ?? Squad(), seed);

@@ -74,6 +74,28 @@ public class BoutProgressTests
         Assert.Equal(expected.Split(' ').Length < 3, f.data.log.Has(LogType.Error, "Not enough slots for 3 wrestlers"));
     }
 
+    [Theory]
+    [InlineData("ai1 boss1 ai2", "100+1,110+1,130+1", "110:ai1 100:boss1 130:ai2", true, false)]
+    [InlineData("ai1 ai2", "100+1,110+1,130+1", "100:ai1 110:ai2", false, true)]
+    [InlineData("boss1 ai1 ref", "100+1", "100:boss1", true, false)]
+    public void A_layout_with_the_hierarchy_order_configurer_fills_its_slots_in_child_order(string markers, string specs, string expected, bool bossRound, bool error)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var p = BoutProgress.instance;
+        p.roundDef = new RoundDef { wrestlerSpecsStr = specs };
+        var layout = Layout(markers.Split(' '));
+        layout.gameObject.AddComponent<HierarchyOrderAIWrestlerConfigurer>();
+        p.roundConfigurationTransform = layout;
+
+        var team = p.SetupAIWrestlers(match, 2);
+
+        string Slot(RingFling.Bout.Wrestlers.Wrestler w) => layout.Children.First(c => c.position == w.leapDestination).name;
+        Assert.Equal(expected, string.Join(" ", team.Wrestlers.Select(w => $"{w.def.id}:{Slot(w)}")));
+        Assert.Equal(bossRound, p.bossRound);
+        Assert.Equal(error, f.data.log.Has(LogType.Error, "Not enough slots"));
+    }
+
     [Fact]
     public void Specs_joining_later_or_fighting_for_the_player_are_not_placed_with_the_computer_and_a_level_less_spec_is_level_one()
     {
@@ -90,6 +112,25 @@ public class BoutProgressTests
         var only = Assert.Single(team.Wrestlers);
         Assert.Equal("110", only.def.id);
         Assert.Equal(1, only.startTeamCard!.level);
+    }
+
+    [Fact]
+    public void The_remote_side_is_built_once_from_the_peer_s_squad_and_placed_again_later()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var p = BoutProgress.instance;
+        p.StartNextRound();
+        var peer = new RingFling.Pvp.PlayerData { uid = "peer-7", cards = RingFling.Tools.HeadlessBout.SquadOf("140", "150").wrestlers };
+
+        var team = p.SetupPvPOpponentWrestlers(match, 2, "player", peer);
+        var again = p.SetupPvPOpponentWrestlers(match, 2, "player", peer);
+
+        Assert.Same(team, again);
+        Assert.Equal("peer-7", team.uid);
+        Assert.Equal(["rmt_w_140", "rmt_w_150"], team.Wrestlers.Select(w => w.name));
+        Assert.All(team.Wrestlers, w => Assert.True(w.isRemotelyControlled && !w.isAI));
+        Assert.Equal(2, f.meta.opponentParticipants.Count);
     }
 
     [Fact]

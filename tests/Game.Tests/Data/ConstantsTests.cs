@@ -104,4 +104,15 @@ public class ConstantsTests
         Assert.Null(MetaGame.FloatListConstant(table, "absent"));
         Assert.Equal("d", MetaGame.StringConstant(table, "absent", "d"));
     }
+
+    [Theory]
+    [InlineData("2", true, false)]
+    [InlineData("1", true, true)]
+    [InlineData("0", false, false)]
+    public void A_yes_no_constant_is_on_for_1_or_where_it_says_so_for_any_number_above_0(string value, bool aboveZero, bool one)
+    {
+        using var f = new GameDataFixture();
+        var game = LoadWith(f, ("use zendesk", value), ("banners enabled", value));
+        Assert.Equal((aboveZero, one), (game.useZendesk, game.bannersEnabled));
+    }
 }

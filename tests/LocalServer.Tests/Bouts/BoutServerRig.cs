@@ -29,7 +29,7 @@ public sealed class BoutServerRig : IDisposable
             "1,drops_101,1,,GrantKey,m1b1,\n" +
             "2,drops_101,40,5,,,gold\n" +
             "3,drops_101,1,0,,,cash\n");
-        server = new LocalGameServer(new SettingsStore(env.serverStorePath), LocalGameServer.DefaultContentFolder, null, sheets, new Random(7));
+        server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder, null, sheets, new Random(7));
         client = new ClientRig(server.CreateInProcessConnection());
         if (!client.WaitForUser())
             throw new InvalidOperationException("the client never got its user");
@@ -65,13 +65,13 @@ public sealed class BoutServerRig : IDisposable
     /// <summary>"round begin" for the bout with the first card; the cookie of the reply.</summary>
     public string Begin(int refId, int card = 1)
     {
-        var (error, values) = Run(MetaCommandNames.ROUND_BEGIN, j => j["refid"].Value((long)refId)["isPvp"].Value(false)["w"].Value((long)card));
+        var (error, values) = Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value((long)refId)["isPvp"].Value(false)["w"].Value((long)card));
         Assert.Null(error);
         return (string)values["cookie"].value!;
     }
 
     public (string? error, Dictionary<string, ParseNode> values) End(int refId, string? cookie, bool win = true, int flings = 5)
-        => Run(MetaCommandNames.ROUND_END, j =>
+        => Run(CommandNames.ROUND_END, j =>
         {
             j["win"].Value(win ? 1L : 0L)["refid"].Value((long)refId)["flings"].Value((long)flings);
             if (cookie != null)

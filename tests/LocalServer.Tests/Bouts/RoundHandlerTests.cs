@@ -7,9 +7,9 @@ public sealed class RoundHandlerTests : BoutServerTest
     [Fact]
     public void RoundBeginRefusesAnUnknownBoutAndACardThePlayerDoesNotOwn()
     {
-        Assert.Equal(MetaErrorCodes.ERR_UNKNOWN_BOUT, rig.Run(MetaCommandNames.ROUND_BEGIN, j => j["refid"].Value(999L)["w"].Value(1L)).error);
-        Assert.Equal(MetaErrorCodes.ERR_CARD_NOT_OWNED, rig.Run(MetaCommandNames.ROUND_BEGIN, j => j["refid"].Value(101L)["w"].Value(42L)).error);
-        var (error, values) = rig.Run(MetaCommandNames.ROUND_BEGIN, j => j["refid"].Value(101L)["w"].Value(-1L));
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_BOUT, rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(999L)["w"].Value(1L)).error);
+        Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(101L)["w"].Value(42L)).error);
+        var (error, values) = rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(101L)["w"].Value(-1L));
         Assert.Null(error);
         Assert.Equal(32, ((string)values["cookie"].value!).Length);
         Assert.Equal(0L, values["oldmp"].value);
@@ -18,10 +18,10 @@ public sealed class RoundHandlerTests : BoutServerTest
     [Fact]
     public void RoundEndWithoutACookieOrWithAnotherOneIsRefused()
     {
-        Assert.Equal(MetaErrorCodes.ERR_NO_ROUND, rig.End(101, null).error);
+        Assert.Equal(ErrorCodes.ERR_NO_ROUND, rig.End(101, null).error);
         rig.Begin(101);
-        Assert.Equal(MetaErrorCodes.ERR_BAD_COOKIE, rig.End(101, null).error);
-        Assert.Equal(MetaErrorCodes.ERR_BAD_COOKIE, rig.End(101, "0123456789abcdef0123456789abcdef").error);
+        Assert.Equal(ErrorCodes.ERR_BAD_COOKIE, rig.End(101, null).error);
+        Assert.Equal(ErrorCodes.ERR_BAD_COOKIE, rig.End(101, "0123456789abcdef0123456789abcdef").error);
         Assert.Equal(25, rig.ProfileInt("gold"));
     }
 
@@ -86,29 +86,29 @@ public sealed class RoundHandlerTests : BoutServerTest
         var cookie = rig.Begin(101);
         Assert.Null(rig.End(101, cookie).error);
         int gold = rig.ProfileInt("gold"), xp = rig.ProfileInt("xp");
-        Assert.Equal(MetaErrorCodes.ERR_ROUND_ALREADY_ENDED, rig.End(101, cookie).error);
+        Assert.Equal(ErrorCodes.ERR_ROUND_ALREADY_ENDED, rig.End(101, cookie).error);
         Assert.Equal(gold, rig.ProfileInt("gold"));
         Assert.Equal(xp, rig.ProfileInt("xp"));
 
         // A new round does not revive the old cookie.
         var next = rig.Begin(101);
         Assert.NotEqual(cookie, next);
-        Assert.Equal(MetaErrorCodes.ERR_ROUND_ALREADY_ENDED, rig.End(101, cookie).error);
-        Assert.Equal(MetaErrorCodes.ERR_UNKNOWN_BOUT, rig.End(102, next).error);
+        Assert.Equal(ErrorCodes.ERR_ROUND_ALREADY_ENDED, rig.End(101, cookie).error);
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_BOUT, rig.End(102, next).error);
     }
 
     [Fact]
     public void APvpRoundTakesInTheWrestlersAddedDuringIt()
     {
-        Assert.Equal(MetaErrorCodes.ERR_NO_ROUND, rig.Run(MetaCommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(2L)).error);
+        Assert.Equal(ErrorCodes.ERR_NO_ROUND, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(2L)).error);
         rig.Begin(102);
-        Assert.Equal(MetaErrorCodes.ERR_NOT_PVP, rig.Run(MetaCommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(2L)).error);
+        Assert.Equal(ErrorCodes.ERR_NOT_PVP, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(2L)).error);
 
-        Assert.Null(rig.Run(MetaCommandNames.SAVE_SQUAD, j => j.Name("t0").ArrayValue(new long[] { 1, 0, 0 })).error);
+        Assert.Null(rig.Run(CommandNames.SAVE_SQUAD, j => j.Name("t0").ArrayValue(new long[] { 1, 0, 0 })).error);
         var cookie = rig.Begin(601);
-        Assert.Equal(MetaErrorCodes.ERR_CARD_NOT_OWNED, rig.Run(MetaCommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(9L)).error);
-        Assert.Null(rig.Run(MetaCommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(3L)).error);
-        var (error, _) = rig.Run(MetaCommandNames.ROUND_END, j => j["win"].Value(1L)["refid"].Value(601L)["cookie"].Value(cookie)
+        Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(9L)).error);
+        Assert.Null(rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(3L)).error);
+        var (error, _) = rig.Run(CommandNames.ROUND_END, j => j["win"].Value(1L)["refid"].Value(601L)["cookie"].Value(cookie)
             .Name("participants").ArrayValue(new long[] { 1, 3, 2 }));
         Assert.Null(error);
         // Card 2 never entered the bout; 40 experience is level 2 for the others.

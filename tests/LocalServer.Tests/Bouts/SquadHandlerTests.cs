@@ -12,12 +12,12 @@ public sealed class SquadHandlerTests : BoutServerTest
     }
 
     [Theory]
-    [InlineData(new long[] { 1, 2, 99 }, MetaErrorCodes.ERR_CARD_NOT_OWNED)]
-    [InlineData(new long[] { 1, 2, 3, 0 }, MetaErrorCodes.ERR_SQUAD_TOO_LARGE)]
-    [InlineData(new long[] { 1, 1, 0 }, MetaErrorCodes.ERR_DUPLICATE_CARD)]
+    [InlineData(new long[] { 1, 2, 99 }, ErrorCodes.ERR_CARD_NOT_OWNED)]
+    [InlineData(new long[] { 1, 2, 3, 0 }, ErrorCodes.ERR_SQUAD_TOO_LARGE)]
+    [InlineData(new long[] { 1, 1, 0 }, ErrorCodes.ERR_DUPLICATE_CARD)]
     public void ABadSquadRefusesTheWholeSaveAndChangesNothing(long[] t0, string expected)
     {
-        var (error, _) = rig.Run(MetaCommandNames.SAVE_SQUAD, j => Squads(j, t0));
+        var (error, _) = rig.Run(CommandNames.SAVE_SQUAD, j => Squads(j, t0));
         Assert.Equal(expected, error);
         Assert.Equal([1, 2, 3], rig.ProfileInts("t0"));
     }
@@ -25,7 +25,7 @@ public sealed class SquadHandlerTests : BoutServerTest
     [Fact]
     public void ASquadWithAnEmptySlotIsSavedAndShortSquadsArePadded()
     {
-        var (error, _) = rig.Run(MetaCommandNames.SAVE_SQUAD, j =>
+        var (error, _) = rig.Run(CommandNames.SAVE_SQUAD, j =>
         {
             Squads(j, [3, 0, 1]);
             j.Name("t1").ArrayValue(new long[] { 2 });
@@ -34,7 +34,7 @@ public sealed class SquadHandlerTests : BoutServerTest
         Assert.Equal([3, 0, 1], rig.ProfileInts("t0"));
         Assert.Equal([2, 0, 0], rig.ProfileInts("t1"));
 
-        Assert.Null(rig.Run(MetaCommandNames.SAVE_SQUAD, j => j.Name("tinf").ArrayValue(new long[] { 2, 3, 0 })).error);
+        Assert.Null(rig.Run(CommandNames.SAVE_SQUAD, j => j.Name("tinf").ArrayValue(new long[] { 2, 3, 0 })).error);
         Assert.Equal([2, 3, 0], rig.ProfileInts("tinf"));
         Assert.Equal([3, 0, 1], rig.ProfileInts("t0"));
     }
@@ -42,11 +42,11 @@ public sealed class SquadHandlerTests : BoutServerTest
     [Fact]
     public void TheActiveSquadIndexMustNameOneOfTheSevenSquads()
     {
-        Assert.Equal(MetaErrorCodes.ERR_BAD_SQUAD_INDEX, rig.Run(MetaCommandNames.SET_ACTIVE_SQUAD, j => j["ti"].Value(7L)).error);
-        Assert.Equal(MetaErrorCodes.ERR_BAD_SQUAD_INDEX, rig.Run(MetaCommandNames.SET_ACTIVE_SQUAD, j => j["ti"].Value(-1L)).error);
-        Assert.Equal(MetaErrorCodes.ERR_BAD_SQUAD_INDEX, rig.Run(MetaCommandNames.SET_ACTIVE_SQUAD, j => j["ti"].Value("2")).error);
+        Assert.Equal(ErrorCodes.ERR_BAD_SQUAD_INDEX, rig.Run(CommandNames.SET_ACTIVE_SQUAD, j => j["ti"].Value(7L)).error);
+        Assert.Equal(ErrorCodes.ERR_BAD_SQUAD_INDEX, rig.Run(CommandNames.SET_ACTIVE_SQUAD, j => j["ti"].Value(-1L)).error);
+        Assert.Equal(ErrorCodes.ERR_BAD_SQUAD_INDEX, rig.Run(CommandNames.SET_ACTIVE_SQUAD, j => j["ti"].Value("2")).error);
         Assert.Equal(0, rig.ProfileInt("ti"));
-        Assert.Null(rig.Run(MetaCommandNames.SET_ACTIVE_SQUAD, j => j["ti"].Value(6L)).error);
+        Assert.Null(rig.Run(CommandNames.SET_ACTIVE_SQUAD, j => j["ti"].Value(6L)).error);
         Assert.Equal(6, rig.ProfileInt("ti"));
     }
 

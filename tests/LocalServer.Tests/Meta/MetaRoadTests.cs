@@ -87,7 +87,7 @@ public sealed class MetaRoadTests : IDisposable
     /// <summary>A started meta-game whose arena gets a scripted player.</summary>
     static PlayerProfile Boot(HeadlessHost host, TestEnvironment env, out LocalGameServer server)
     {
-        server = new LocalGameServer(new SettingsStore(env.serverStorePath), LocalGameServer.DefaultContentFolder);
+        server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder);
         LocalServerBoot.Start(server.CreateInProcessConnection());
         MetaGameBoot.Register();
         MetaGameBoot.onArenaBuilt = match => match.gameObject.AddComponent<ScriptedPlayer>();
@@ -101,11 +101,11 @@ public sealed class MetaRoadTests : IDisposable
     {
         using var host = new HeadlessHost();
         var profile = Boot(host, env, out var server);
-        server.FailNext(MetaCommandNames.ROUND_BEGIN, MetaErrorCodes.ERR_CARD_NOT_OWNED);
+        server.FailNext(CommandNames.ROUND_BEGIN, ErrorCodes.ERR_CARD_NOT_OWNED);
         string? error = "not yet";
         MetaGame.meta!.StartBout(BoutDef.Find(1, 1), profile.selectedTagTeam, false, null, (e, _, _) => error = e);
         Assert.True(StepUntil(host, () => error != "not yet", 200));
-        Assert.Equal(MetaErrorCodes.ERR_CARD_NOT_OWNED, error);
+        Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, error);
         StepUntil(host, () => false, 20);
         Assert.Null(Match.instance);
         Assert.False(ScreenManager.instance!.inputBlocked);
@@ -119,10 +119,10 @@ public sealed class MetaRoadTests : IDisposable
         var profile = Boot(host, env, out var server);
         MetaGame.meta!.StartBout(BoutDef.Find(1, 1), profile.selectedTagTeam, false, null, null);
         Assert.True(StepUntil(host, () => Match.instance != null, 200));
-        server.FailNext(MetaCommandNames.ROUND_END, MetaErrorCodes.ERR_BAD_COOKIE);
+        server.FailNext(CommandNames.ROUND_END, ErrorCodes.ERR_BAD_COOKIE);
         var state = (BoutMetaState)MetaGame.boutMetaState!;
         Assert.True(StepUntil(host, () => state.resultApplied, 40_000));
-        Assert.Equal(MetaErrorCodes.ERR_BAD_COOKIE, state.resultError);
+        Assert.Equal(ErrorCodes.ERR_BAD_COOKIE, state.resultError);
         Assert.Equal(0, state.earnedPlayerXp);
         Assert.Equal(-1, state.newStars);
         Assert.Equal(0, profile.xp);

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Ko8;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Loader;
 using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Abilities;
@@ -22,20 +23,20 @@ public sealed partial class AbilityDef : MetaGame.MetaDef
     /// <summary>The category names of the ability browser, grown by every row's category.</summary>
     public static List<string>? Categories;
 
-    public string id = "";
-    public AbilityType type;
-    public string nameKey = "";
-    public string trigger = "";
+    [Column("id")] public string id = "";
+    [Column("type")] public AbilityType type;
+    [Column("namekey")] public string nameKey = "";
+    [Column("trigger")] public string trigger = "";
     public ILevelDependentStat? damageMultiplier;
     public Dictionary<string, ILevelDependentStat> args = new(StringComparer.Ordinal);
-    public bool bossOnly;
+    [Column("bossonly")] public bool bossOnly;
     public int showInTray;
-    public bool toggle;
-    public string category = "";
+    [Column("toggle")] public bool toggle;
+    [Column("category")] public string category = "";
     public int index;
     public bool isUsedByWrestler;
-    public string levelDescriptionKey = "";
-    public string descriptionKey = "";
+    [Column("leveldescriptionkey")] public string levelDescriptionKey = "";
+    [Column("descriptionkey")] public string descriptionKey = "";
 
     public AbilityDef() { }
 
@@ -49,18 +50,10 @@ public sealed partial class AbilityDef : MetaGame.MetaDef
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
-        id = csv.Get("id", "");
-        type = EnumEx.Parse<AbilityType>(csv.Get("type", ""), true);
-        nameKey = csv.Get("namekey", "");
-        descriptionKey = csv.Get("descriptionkey", "");
-        levelDescriptionKey = csv.Get("leveldescriptionkey", "");
-        trigger = csv.Get("trigger", "");
-        bossOnly = csv.Get("bossonly", "") == "y";
+        base.Load(csv, file, lineNumber);
         showInTray = csv.Get("showintray", out int tray, 0) ? tray : 0;
-        toggle = csv.Get("toggle", "") == "y";
         damageMultiplier = ReadDamageMultiplier(csv.Get("damagemultiplier", "").Trim());
         args = ReadArgs(csv.Get("args", ""));
-        category = csv.Get("category", "");
         Categories ??= [.. DefaultCategories];
         if (category.Length > 0 && category != "NONE" && !Categories.Contains(category))
             Categories.Add(category);

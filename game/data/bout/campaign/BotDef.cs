@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Ko8;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Loader;
 using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
@@ -15,49 +16,36 @@ public sealed partial class BotDef : MetaGame.MetaDef
 {
     public const string TeamBotPrefix = "botteam";
 
-    public string id = "";
+    [Column("id")] public string id = "";
     public string[] names = [];
     public RoundDef.WrestlerSpec[] wrestlerSpecs = [];
-    public int fans;
-    public int minFans;
-    public int maxFans;
+    [Column("fans", Default = "0")] public int fans;
+    [Column("minfans", Default = "0")] public int minFans;
+    [Column("maxfans", Default = "0")] public int maxFans;
     public float[] primaryAddChances = [];
     public float[] secondaryAddChances = [];
-    public int abilityLevelTune;
-    public int levelTune;
-    public bool useSharedGym = true;
-    public float beltLevel;
-    public float gearLevel;
-    public float ascensionLevel;
-    public AddStrategyType addStrategy;
-    public string addStrategyParam = "";
-    public BoutDef.FlingSelectorType flingSelector;
-    public float maxAINerfDegrees;
+    [Column("abilityleveltune", Default = "0")] public int abilityLevelTune;
+    [Column("leveltune", Default = "0")] public int levelTune;
+    [Column("usesharedgym", Default = "y")] public bool useSharedGym = true;
+    [Column("beltlevel", Default = "0")] public float beltLevel;
+    [Column("gearlevel", Default = "0")] public float gearLevel;
+    [Column("ascensionlevel", Default = "0")] public float ascensionLevel;
+    [Column("addstrategy", Default = "traditional")] public AddStrategyType addStrategy;
+    [Column("addstrategyparam")] public string addStrategyParam = "";
+    [Column("flingselector", Default = "Traditional")] public BoutDef.FlingSelectorType flingSelector;
+    [Column("flingselectornerfmaxdegrees", Default = "0")] public float maxAINerfDegrees;
     public TagTeamCard botTagTeam = new(-1);
     public bool playerCtrl;
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
-        id = csv.Get("id", "");
+        base.Load(csv, file, lineNumber);
         names = GetStringList(csv, "names").ToArray();
         wrestlerSpecs = RoundDef.WrestlerSpecsFromString(csv.Get("wrestlerspecs", ""),
             missing => Debug.LogErrorf("({0}): WrestlerSpec def is null for wrestlerID={1} from bot={2}", this, missing, id),
             spec => Debug.LogErrorf("Wrestler spec found above max level: wrestlerId={0}, level={1}, maxLevel={2}", spec.wrestlerID, spec.level, spec.def!.maxLevel));
-        fans = IntWithDefault(csv, "fans", "0");
-        minFans = IntWithDefault(csv, "minfans", "0");
-        maxFans = IntWithDefault(csv, "maxfans", "0");
         primaryAddChances = FloatList(csv, "primaryaddchances");
         secondaryAddChances = FloatList(csv, "secondaryaddchances");
-        abilityLevelTune = IntWithDefault(csv, "abilityleveltune", "0");
-        levelTune = IntWithDefault(csv, "leveltune", "0");
-        useSharedGym = csv.Get("usesharedgym", "y") == "y";
-        beltLevel = FloatWithDefault(csv, "beltlevel", "0");
-        gearLevel = FloatWithDefault(csv, "gearlevel", "0");
-        ascensionLevel = FloatWithDefault(csv, "ascensionlevel", "0");
-        addStrategy = EnumEx<AddStrategyType>.Parse(csv.Get("addstrategy", "traditional"));
-        addStrategyParam = csv.Get("addstrategyparam", "");
-        flingSelector = EnumEx<BoutDef.FlingSelectorType>.Parse(csv.Get("flingselector", "Traditional"));
-        maxAINerfDegrees = FloatWithDefault(csv, "flingselectornerfmaxdegrees", "0");
         botTagTeam = new TagTeamCard(-1);
         for (int pos = 0; pos < TagTeamCard.TEAM_SIZE && pos < wrestlerSpecs.Length; pos++)
         {

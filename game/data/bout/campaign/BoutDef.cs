@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Meta;
 
@@ -19,53 +20,53 @@ public sealed partial class BoutDef : MetaGame.MetaDef
     /// <summary>The bouts that are PvP arenas, by ref id; a reload updates the entries it reads again.</summary>
     public static Dictionary<int, BoutDef>? PvpArenas;
 
-    public int refId;
-    public int matchId;
-    public int boutId;
-    public string nameKey = "";
-    public string descriptionKey = "";
-    public string descriptionShortKey = "";
+    [Column("refid")] public int refId;
+    [Column("match")] public int matchId;
+    [Column("boutid")] public int boutId;
+    [Column("namekey")] public string nameKey = "";
+    [Column("descriptionkey")] public string descriptionKey = "";
+    [Column("descriptionshortkey")] public string descriptionShortKey = "";
     public int[]? continuePrices;
-    public int quickWinCost;
-    public int _playerXpReward;
-    public int _playerXpReplayReward;
-    public int _xpReward;
-    public int _xpReplayReward;
-    public int _goldReward;
-    public int _goldReplayReward;
-    public int _cashReward;
-    public int _cashReplayReward;
-    public int _beltReward;
-    public int _beltReplayReward;
-    public int _energyPassesCost;
+    [Column("quickwincost", Default = "0")] public int quickWinCost;
+    [Column("player xp")] public int _playerXpReward;
+    [Column("player replay xp")] public int _playerXpReplayReward;
+    [Column("xp reward")] public int _xpReward;
+    [Column("xp replay reward")] public int _xpReplayReward;
+    [Column("gold reward", Default = "0")] public int _goldReward;
+    [Column("gold replay reward", Default = "0")] public int _goldReplayReward;
+    [Column("cash reward")] public int _cashReward;
+    [Column("cash replay reward")] public int _cashReplayReward;
+    [Column("belt reward", Default = "0")] public int _beltReward;
+    [Column("belt replay reward", Default = "0")] public int _beltReplayReward;
+    [Column("energypassescost", Default = "0")] public int _energyPassesCost;
     public List<string> boutDropRates = [];
 
     /// <summary>The goods the bout can drop, one entry per goods in the order of the drop tables.</summary>
     public List<IItemSet> possibleDrops = [];
     public int minSquadPower;
     public int maxSquadPower = int.MaxValue;
-    public BoutType type = BoutType.Boss;
-    public BoutDifficulty difficulty;
+    [Column("type", Default = "Boss")] public BoutType type = BoutType.Boss;
+    [Column("difficulty", Default = "None")] public BoutDifficulty difficulty;
     public List<string> hints = [];
     public List<UnlockedMatchBout> unlockRestriction = [];
-    public int fastWinFlings = 10;
-    public string fastFlingKey = "";
+    [Column("fast win flings", Default = "10")] public int fastWinFlings = 10;
+    [Column("fastflingkey")] public string fastFlingKey = "";
     public int threeStarTarget;
-    public string thirdStarKey = "";
-    public int fastWinPowerIncrease = 10;
+    [Column("thirdstarkey")] public string thirdStarKey = "";
+    [Column("fast win power increase", Default = "10", Optional = true)] public int fastWinPowerIncrease = 10;
     public List<string> minigameConfiguration = [];
-    public string _disabledAbilityIdsString = "";
+    [Column("disabledabilityids")] public string _disabledAbilityIdsString = "";
     string? stringUsedForDisabledAbilityList;
     List<string> _disabledAbilityIds = [];
     public int fansUnlock;
-    public bool isClosed;
-    public bool hasClosedIcon;
-    public string closedText = "";
-    public string visibilityLock = "";
-    public string accessLock = LockDef.UnrestrictedLockName;
-    public bool noTabLock;
-    public FlingSelectorType flingSelector;
-    public float maxAINerfDegrees;
+    [Column("isclosed", Kind = CellKind.Marked)] public bool isClosed;
+    [Column("hasclosedicon", Kind = CellKind.Marked)] public bool hasClosedIcon;
+    [Column("closedtext")] public string closedText = "";
+    [Column("visibilitylock")] public string visibilityLock = "";
+    [Column("accesslock", Default = LockDef.UnrestrictedLockName)] public string accessLock = LockDef.UnrestrictedLockName;
+    [Column("notablock", Kind = CellKind.Marked, Optional = true)] public bool noTabLock;
+    [Column("flingselector", Default = "Traditional")] public FlingSelectorType flingSelector;
+    [Column("flingselectornerfmaxdegrees", Default = "0")] public float maxAINerfDegrees;
 
     /// <summary>The start stars of the bout's PvP settings when it is a PvP arena ("pvpstyle"), else none.</summary>
     public int? pvpStartStars;
@@ -77,55 +78,24 @@ public sealed partial class BoutDef : MetaGame.MetaDef
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
-        refId = RequiredInt(csv, "refid");
-        matchId = RequiredInt(csv, "match");
-        boutId = RequiredInt(csv, "boutid");
-        visibilityLock = csv.Get("visibilitylock", "");
-        accessLock = csv.Get("accesslock", LockDef.UnrestrictedLockName);
-        thirdStarKey = csv.Get("thirdstarkey", "");
-        fastFlingKey = csv.Get("fastflingkey", "");
-        if (csv.ContainsColumn("notablock"))
-            noTabLock = csv.Get("notablock", "").Length > 0;
+        base.Load(csv, file, lineNumber);
         continuePrices = StringEx.ParseIntList(csv.Get("continuecost", ""), true, ',')?.ToArray();
-        quickWinCost = IntWithDefault(csv, "quickwincost", "0");
-        nameKey = csv.Get("namekey", "");
-        descriptionKey = csv.Get("descriptionkey", "");
-        descriptionShortKey = csv.Get("descriptionshortkey", "");
-        _playerXpReward = RequiredInt(csv, "player xp");
-        _xpReward = RequiredInt(csv, "xp reward");
-        _goldReward = IntWithDefault(csv, "gold reward", "0");
-        _cashReward = RequiredInt(csv, "cash reward");
-        _beltReward = IntWithDefault(csv, "belt reward", "0");
         ReportUnknownBelt(_beltReward, "BoutDef: belt reward {0} not found for bout {1}");
-        _playerXpReplayReward = RequiredInt(csv, "player replay xp");
-        _xpReplayReward = RequiredInt(csv, "xp replay reward");
-        _goldReplayReward = IntWithDefault(csv, "gold replay reward", "0");
-        _cashReplayReward = RequiredInt(csv, "cash replay reward");
         ReadDropRates(csv);
-        _beltReplayReward = IntWithDefault(csv, "belt replay reward", "0");
         ReportUnknownBelt(_beltReplayReward, "BoutDef: belt replay reward {0} not found for bout {1}");
-        type = EnumEx<BoutType>.Parse(csv.Get("type", "Boss"));
-        difficulty = EnumEx<BoutDifficulty>.Parse(csv.Get("difficulty", "None"));
-        maxAINerfDegrees = FloatWithDefault(csv, "flingselectornerfmaxdegrees", "0");
-        flingSelector = EnumEx<FlingSelectorType>.Parse(csv.Get("flingselector", "Traditional"));
-        fastWinFlings = IntWithDefault(csv, "fast win flings", "10");
         if (!csv.Get("threestartarget", out threeStarTarget, 0))
         {
             threeStarTarget = fastWinFlings - 1;
             Debug.LogErrorf("BoutDef: three star target {0} not found for bout {1}", threeStarTarget, refId);
         }
-        ReadOptionalColumns(csv);
+        ReadSquadPower(csv);
         hints = SplitAll(csv.Get("hints", ""));
         minigameConfiguration = SplitAll(csv.Get("minigameconfiguration", "")).Where(p => p.Length > 0).ToList();
         var pvpStyle = csv.Get("pvpstyle", "");
         if (pvpStyle.Length > 0)
             pvpStartStars = int.Parse(pvpStyle, NumberStyles.Integer, CultureInfo.InvariantCulture);
-        _disabledAbilityIdsString = csv.Get("disabledabilityids", "");
         var fans = csv.Get("fansunlock", "");
         fansUnlock = int.TryParse(fans, NumberStyles.Integer, CultureInfo.InvariantCulture, out var f) ? f : 0;
-        hasClosedIcon = csv.Get("hasclosedicon", "").Length > 0;
-        closedText = csv.Get("closedtext", "");
-        isClosed = csv.Get("isclosed", "").Length > 0;
         if (fans.Length > 0)
             (PvpArenas ??= [])[refId] = this;
         ReadKeyDrops();
@@ -140,30 +110,21 @@ public sealed partial class BoutDef : MetaGame.MetaDef
             Debug.LogErrorf(format, beltId, refId);
     }
 
-    /// <summary>Columns a sheet may lack without a message.</summary>
-    void ReadOptionalColumns(CSVReader csv)
+    /// <summary>A sheet may lack the column without a message.</summary>
+    void ReadSquadPower(CSVReader csv)
     {
-        bool ignore = csv.ignoreMissingColumns;
-        csv.ignoreMissingColumns = true;
-        try
-        {
-            fastWinPowerIncrease = IntWithDefault(csv, "fast win power increase", "10");
-            var power = csv.Get("squad power", "").Split('-');
-            if (power.Length >= 1 && power[0].Length > 0)
-                minSquadPower = int.Parse(power[0], NumberStyles.Integer, CultureInfo.InvariantCulture);
-            if (power.Length >= 2)
-                maxSquadPower = int.Parse(power[1], NumberStyles.Integer, CultureInfo.InvariantCulture);
-        }
-        finally
-        {
-            csv.ignoreMissingColumns = ignore;
-        }
+        if (!csv.ContainsColumn("squad power"))
+            return;
+        var power = csv.Get("squad power", "").Split('-');
+        if (power.Length >= 1 && power[0].Length > 0)
+            minSquadPower = int.Parse(power[0], NumberStyles.Integer, CultureInfo.InvariantCulture);
+        if (power.Length >= 2)
+            maxSquadPower = int.Parse(power[1], NumberStyles.Integer, CultureInfo.InvariantCulture);
     }
 
     void ReadDropRates(CSVReader csv)
     {
         boutDropRates = [];
-        _energyPassesCost = IntWithDefault(csv, "energypassescost", "0");
         AddDropRate(csv.Get("boutdroprates", ""));
         for (int n = 2; n <= 5; n++)
         {

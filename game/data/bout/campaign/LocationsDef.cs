@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Bout.Loader;
 using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
@@ -6,13 +7,6 @@ namespace RingFling.Data.Bout.Campaign;
 /// <summary>A city of the "locations" sheet; the loader counts them in its summary.</summary>
 public sealed class LocationsDef : MetaGame.MetaDef
 {
-    public string cityEn = "";
-    public string CountryEn = "";
-
-    public override bool Load(CSVReader csv, string file, int lineNumber)
-    {
-        cityEn = csv.Get("cityen", "");
-        CountryEn = csv.Get("countryen", "");
-        return true;
-    }
+    [Column("cityen")] public string cityEn = "";
+    [Column("countryen")] public string CountryEn = "";
 }

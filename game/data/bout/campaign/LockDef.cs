@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
 
@@ -16,33 +17,29 @@ public sealed class LockDef : MetaGame.MetaDef
     public const string UnrestrictedLockName = "Unrestricted";
     public const int FULL_TEAM = 3;
 
-    public string lockId = "";
-    public string restrictions = "";
+    [Column("lockid")] public string lockId = "";
+    [Column("restrictions")] public string restrictions = "";
     public ScheduleDef? scheduleDef;
     public long startTime;
     public long endTime;
     public List<WrestlerRestriction> teamRestriction = [];
 
     /// <summary>How many team members must meet <see cref="teamRestriction"/>; 0 means every member.</summary>
-    public int teamRestrictionCount;
+    [Column("teamrestrictioncount", Default = "0")] public int teamRestrictionCount;
     public List<WrestlerRestriction> teamBlacklist = [];
-    public string hintTextKey = "";
-    public string teamRestrictionsKey = "";
+    [Column("hinttextkey")] public string hintTextKey = "";
+    [Column("teamrestrictionskey")] public string teamRestrictionsKey = "";
     public LockRestrictionDef.RestrictionList lockRestrictionList = new("");
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
-        lockId = csv.Get("lockid", "");
-        restrictions = csv.Get("restrictions", "");
+        base.Load(csv, file, lineNumber);
         lockRestrictionList = new LockRestrictionDef.RestrictionList(restrictions);
         scheduleDef = ScheduleDef.CreateFromString(csv.Get("schedule", ""), false);
         startTime = ParseTime(csv.Get("starttime", ""));
         endTime = ParseTime(csv.Get("endtime", ""));
         teamRestriction = WrestlerRestriction.listParser.ParseRestrictions(csv.Get("teamrestriction", ""));
         teamBlacklist = WrestlerRestriction.listParser.ParseRestrictions(csv.Get("teamblacklist", ""));
-        teamRestrictionCount = IntWithDefault(csv, "teamrestrictioncount", "0");
-        hintTextKey = csv.Get("hinttextkey", "");
-        teamRestrictionsKey = csv.Get("teamrestrictionskey", "");
         return true;
     }
 

@@ -39,8 +39,8 @@ public sealed partial class LockRestrictionDef : MetaGame.MetaDef
     public ScheduleDef? scheduleRestriction;
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
-        => Load(IntWithDefault(csv, "id", "0"), csv.Get("refid", ""), csv.Get("restrictiontype", ""), csv.Get("restrictionid", ""),
-            IntWithDefault(csv, "amount", "1"), csv.Get("costbypassrestriction", ""));
+        => Load(IntWithDefault(csv, "id", 0), csv.Get("refid", ""), csv.Get("restrictiontype", ""), csv.Get("restrictionid", ""),
+            IntWithDefault(csv, "amount", 1), csv.Get("costbypassrestriction", ""));
 
     /// <summary>Fills the row from values, as for a condition written inline.</summary>
     public bool Load(int id, string refid, string restrictionTypeString, string restrictionId, int amount, string costBypassRestriction)

@@ -22,36 +22,28 @@ public sealed partial class MatchDef : MetaGame.MetaDef
     /// <summary>The order of a match while a live event has taken it over.</summary>
     const int eventOrder = 10;
 
-    public int matchId;
-    int _order;
-    public string nameKey = "";
-    public string descriptionShortKey = "";
-    public string scheduleKey = "";
+    [Column("match", Default = "0")] public int matchId;
+    [Column("order", Default = "0")] int _order;
+    [Column("namekey")] public string nameKey = "";
+    [Column("descriptionshortkey")] public string descriptionShortKey = "";
+    [Column("schedulekey")] public string scheduleKey = "";
     MatchType _matchType;
     ScheduleDef? _scheduleDef;
     public LockRestrictionDef.RestrictionList lockRestrictionList = new("");
     public string[] tags = [""];
-    public string? levelButtonBackgroundImageUrl;
-    public string houseAdImage = "";
-    public string houseAdLayoutName = "";
+    [Column("button background url", Optional = true)] public string? levelButtonBackgroundImageUrl;
+    [Column("house ad image")] public string houseAdImage = "";
+    [Column("ha_layoutname")] public string houseAdLayoutName = "";
     public readonly string[] houseAdTextlines = new string[layoutAttrTextlineMax];
     List<BoutDef>? _bouts;
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
-        matchId = IntWithDefault(csv, "match", "0");
-        _order = IntWithDefault(csv, "order", "0");
-        nameKey = csv.Get("namekey", "");
+        base.Load(csv, file, lineNumber);
         _matchType = ExactNames.Parse<MatchType>(csv.Get("matchtype", ""));
-        descriptionShortKey = csv.Get("descriptionshortkey", "");
-        scheduleKey = csv.Get("schedulekey", "");
-        if (csv.ContainsColumn("button background url"))
-            levelButtonBackgroundImageUrl = csv.Get("button background url", "");
         _scheduleDef = ScheduleDef.CreateFromString(csv.Get("schedule", ""), false);
         tags = csv.Get("tags", "").Split(',');
         lockRestrictionList = new LockRestrictionDef.RestrictionList(csv.Get("lockrestrictionid", ""));
-        houseAdImage = csv.Get("house ad image", "");
-        houseAdLayoutName = csv.Get("ha_layoutname", "");
         for (int i = 0; i < layoutAttrTextlineMax; i++)
         {
             var column = string.Format(CultureInfo.InvariantCulture, layoutAttrTextlineKey, i + 1);

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Bout.Loader;
 using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
@@ -9,14 +10,14 @@ namespace RingFling.Data.Bout.Campaign;
 /// </summary>
 public sealed class PickupRateDef : MetaGame.MetaDef
 {
-    public string pickupRateId = "";
-    float _chairRate;
-    int _maxHealthPacksAtOnce;
-    int _maxHealthPacksPerBout;
+    [Column("pickuprateid")] public string pickupRateId = "";
+    [Column("chairrate")] float _chairRate;
+    [Column("maxhealthpacksatonce")] int _maxHealthPacksAtOnce;
+    [Column("maxhealthpacksperbout")] int _maxHealthPacksPerBout;
     public List<int>? healthPickupThresholds;
     public List<int>? healthPickupDropRates;
-    public float charmRate;
-    public float moneyRate;
+    [Column("charmrate")] public float charmRate;
+    [Column("moneyrate")] public float moneyRate;
 
     /// <summary>The chair spawner's rate; the sheet may write a fraction, which the spawner's whole-number rate drops.</summary>
     public int chairRate => (int)_chairRate;
@@ -27,14 +28,9 @@ public sealed class PickupRateDef : MetaGame.MetaDef
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
-        pickupRateId = csv.Get("pickuprateid", "");
-        _chairRate = RequiredFloat(csv, "chairrate");
-        _maxHealthPacksAtOnce = RequiredInt(csv, "maxhealthpacksatonce");
-        _maxHealthPacksPerBout = RequiredInt(csv, "maxhealthpacksperbout");
+        base.Load(csv, file, lineNumber);
         healthPickupThresholds = StringEx.ParseIntList(csv.Get("healthpickupthresholds", ""), true, ',');
         healthPickupDropRates = StringEx.ParseIntList(csv.Get("healthpickupdroprates", ""), true, ',');
-        charmRate = RequiredFloat(csv, "charmrate");
-        moneyRate = RequiredFloat(csv, "moneyrate");
         if ((healthPickupThresholds == null) != (healthPickupDropRates == null))
             Debug.LogError("Only one of healthPickupThresholds and healthPickupDropRates defined");
         else if (healthPickupThresholds != null && healthPickupDropRates!.Count != healthPickupThresholds.Count + 1)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
 
@@ -16,45 +17,28 @@ public sealed partial class RoundDef : MetaGame.MetaDef
     public const char slash = '/';
     public const char plus = '+';
 
-    public int refId;
-    public int boutRefId;
+    [Column("roundid")] public int refId;
+    [Column("boutid")] public int boutRefId;
     int _match = -1;
     int _bout = -1;
-    public int round;
-    public float beltLevel;
-    public float gearLevel;
-    public float ascensionLevel;
-    public string wrestlerSpecsStr = "";
+    [Column("roundorder")] public int round;
+    [Column("beltlevel", Default = "0")] public float beltLevel;
+    [Column("gearlevel", Default = "0")] public float gearLevel;
+    [Column("ascensionlevel", Default = "0")] public float ascensionLevel;
+    [Column("wrestlers")] public string wrestlerSpecsStr = "";
     WrestlerSpec[]? _wrestlerSpecs;
 
     /// <summary>Specs for the player's side; only rounds authored outside the sheet have them.</summary>
     public string playerSpecsStr = "";
     IEnumerable<WrestlerSpec>? _playerSpecs;
-    public string pickupRateId = "";
-    public string roundConfigurationId = "";
+    [Column("pickuprateid")] public string pickupRateId = "";
+    [Column("roundconfigurationid")] public string roundConfigurationId = "";
     string[]? _gimmickConfigurationIds;
     ParsedGimmicks? _parsedGimmicks;
-    public string gimmickConfigIdsStr = "";
+    [Column("gimmickconfigurationids")] public string gimmickConfigIdsStr = "";
     public bool referee;
     public bool knockout;
     BoutDef? _boutDef;
-
-    public override bool Load(CSVReader csv, string file, int lineNumber)
-    {
-        refId = RequiredInt(csv, "roundid");
-        boutRefId = RequiredInt(csv, "boutid");
-        round = RequiredInt(csv, "roundorder");
-        beltLevel = FloatWithDefault(csv, "beltlevel", "0");
-        gearLevel = FloatWithDefault(csv, "gearlevel", "0");
-        ascensionLevel = FloatWithDefault(csv, "ascensionlevel", "0");
-        wrestlerSpecsStr = csv.Get("wrestlers", "");
-        pickupRateId = csv.Get("pickuprateid", "");
-        roundConfigurationId = csv.Get("roundconfigurationid", "");
-        gimmickConfigIdsStr = csv.Get("gimmickconfigurationids", "");
-        referee = false;
-        knockout = false;
-        return true;
-    }
 
     public BoutDef? boutDef => _boutDef ??= BoutDef.FindByRef(boutRefId);
 

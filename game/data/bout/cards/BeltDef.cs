@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ko8;
+using RingFling.Data.Bout.Loader;
 using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Cards;
@@ -17,22 +18,18 @@ public sealed class BeltDef : MetaGame.MetaDef
 
     static BeltDef? maxSpeedVirtualBelt, maxHealthVirtualBelt, maxAttackVirtualBelt;
 
-    public int id;
-    public int tier;
-    public string nameKey = "";
-    public string icon = "";
-    public string bonusStat = "";
+    [Column("id")] public int id;
+    [Column("tier")] public int tier;
+    [Column("namekey")] public string nameKey = "";
+    [Column("icon")] public string icon = "";
+    [Column("bonusstat")] public string bonusStat = "";
 
     /// <summary>The bonus value; none for a virtual belt.</summary>
     public float? bonusValue;
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
-        id = RequiredInt(csv, "id");
-        tier = RequiredInt(csv, "tier");
-        nameKey = csv.Get("namekey", "");
-        icon = csv.Get("icon", "");
-        bonusStat = csv.Get("bonusstat", "");
+        base.Load(csv, file, lineNumber);
         bonusValue = RequiredFloat(csv, "bonus");
         return true;
     }

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Bout.Loader;
 using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Constants;
@@ -9,8 +10,8 @@ namespace RingFling.Data.Bout.Constants;
 /// </summary>
 public sealed class ConstantDef : MetaGame.MetaDef
 {
-    public string key = "";
-    public string val = "";
+    [Column("name")] public string key = "";
+    [Column("value")] public string val = "";
     public string? group;
     public string? member;
 
@@ -26,8 +27,7 @@ public sealed class ConstantDef : MetaGame.MetaDef
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
-        key = csv.Get("name", "");
-        val = csv.Get("value", "");
+        base.Load(csv, file, lineNumber);
         int slash = key.IndexOf('/');
         if (slash >= 0)
         {

@@ -30,12 +30,12 @@ public partial class MetaGame
     public static int[]? ParseComebackCosts(string text)
         => string.IsNullOrEmpty(text) ? null : text.Split(',').Select(p => int.Parse(p, NumberStyles.Integer, CultureInfo.InvariantCulture)).ToArray();
 
-    static string RequiredText(Dictionary<string, ConstantDef> cd, string key)
+    internal static string RequiredText(Dictionary<string, ConstantDef> cd, string key)
         => cd.TryGetValue(key, out var c) ? c.val : throw new InvalidDataException($"the required constant \"{key}\" is missing");
 
-    static int RequiredInt(Dictionary<string, ConstantDef> cd, string key) => ParseInt(key, RequiredText(cd, key));
+    internal static int RequiredInt(Dictionary<string, ConstantDef> cd, string key) => ParseInt(key, RequiredText(cd, key));
 
-    static long RequiredLong(Dictionary<string, ConstantDef> cd, string key)
+    internal static long RequiredLong(Dictionary<string, ConstantDef> cd, string key)
     {
         var text = RequiredText(cd, key);
         return long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
@@ -43,20 +43,21 @@ public partial class MetaGame
             : throw new InvalidDataException($"the constant \"{key}\" is not a whole number: '{text}'");
     }
 
-    static float RequiredFloat(Dictionary<string, ConstantDef> cd, string key) => ParseFloat(key, RequiredText(cd, key));
+    internal static float RequiredFloat(Dictionary<string, ConstantDef> cd, string key) => ParseFloat(key, RequiredText(cd, key));
 
     /// <summary>Comma-separated whole numbers; an empty value is an empty list unless <paramref name="notEmpty"/>.</summary>
-    static int[] RequiredIntList(Dictionary<string, ConstantDef> cd, string key, bool stripWhitespace, bool notEmpty)
+    internal static int[] RequiredIntList(Dictionary<string, ConstantDef> cd, string key, bool notEmpty)
     {
         var text = RequiredText(cd, key);
-        if (text.Length == 0 && !notEmpty)
-            return [];
-        var pieces = stripWhitespace ? StringEx.SplitCommas(text, true) : text.Split(',');
-        return pieces.Select(p => ParseInt(key, p)).ToArray();
+        return text.Length == 0 && !notEmpty ? [] : text.Split(',').Select(p => ParseInt(key, p)).ToArray();
     }
 
+    /// <summary>A member's name in any letter case.</summary>
+    internal static T RequiredName<T>(Dictionary<string, ConstantDef> cd, string key) where T : struct, Enum
+        => EnumEx.Parse<T>(RequiredText(cd, key), true);
+
     /// <summary>Split at commas with the white space around each comma removed.</summary>
-    static List<string> RequiredTextList(Dictionary<string, ConstantDef> cd, string key)
+    internal static List<string> RequiredTextList(Dictionary<string, ConstantDef> cd, string key)
         => StringEx.SplitCommas(RequiredText(cd, key), true).ToList();
 
     /// <summary>
@@ -65,7 +66,7 @@ public partial class MetaGame
     /// </summary>
     static string RequiredRange(Dictionary<string, ConstantDef> cd, string key)
     {
-        var values = RequiredIntList(cd, key, true, true);
+        var values = RequiredIntList(cd, key, true);
         int max = Math.Max(0, values.Max());
         var positive = values.Where(v => v > 0).ToList();
         if (positive.Count == 0 || positive.Min() == max)

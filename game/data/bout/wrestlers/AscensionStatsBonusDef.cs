@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Bout.Loader;
 using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Wrestlers;
@@ -8,12 +9,12 @@ public sealed class AscensionStatsBonusDef : MetaGame.MetaDef
 {
     static readonly string[] StatKeys = ["ATKPct", "HPPct", "SPDPct", "CONPct", "WGTPct"];
 
-    public int ascensionLevel;
+    [Column("level")] public int ascensionLevel;
     public readonly Dictionary<string, float> percBonusPerStat = new(StringComparer.Ordinal);
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
-        ascensionLevel = RequiredInt(csv, "level");
+        base.Load(csv, file, lineNumber);
         foreach (var key in StatKeys)
             percBonusPerStat[key] = RequiredFloat(csv, key.ToLowerInvariant());
         return true;

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Bout.Loader;
 using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Wrestlers;
@@ -6,14 +7,13 @@ namespace RingFling.Data.Bout.Wrestlers;
 /// <summary>A line of the credits screen: a text key, or a name shown as written when the key is empty.</summary>
 public sealed class CreditsDef : MetaGame.MetaDef
 {
-    public string name = "";
-    public string key = "";
+    [Column("name")] public string name = "";
+    [Column("key")] public string key = "";
     public bool isHeader;
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
-        name = csv.Get("name", "");
-        key = csv.Get("key", "");
+        base.Load(csv, file, lineNumber);
         isHeader = string.Equals(csv.Get("isheader", ""), "true", StringComparison.OrdinalIgnoreCase);
         return true;
     }

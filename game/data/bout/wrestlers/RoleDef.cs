@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ko8;
+using RingFling.Data.Bout.Loader;
 using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Wrestlers;
@@ -10,21 +11,11 @@ namespace RingFling.Data.Bout.Wrestlers;
 /// </summary>
 public sealed class RoleDef : MetaGame.MetaDef
 {
-    public WrestlerRole role;
-    public string color = "";
-    public WrestlerRole strongAgainstRole;
-    public float strongDamageMultiplier;
-    public float weakDamageMultiplier;
-
-    public override bool Load(CSVReader csv, string file, int lineNumber)
-    {
-        role = ParseExactName<WrestlerRole>(csv.Get("role", ""));
-        color = csv.Get("color", "");
-        strongAgainstRole = ParseExactName<WrestlerRole>(csv.Get("strong vs", ""));
-        strongDamageMultiplier = RequiredFloat(csv, "strong multiplier");
-        weakDamageMultiplier = RequiredFloat(csv, "weak multiplier");
-        return true;
-    }
+    [Column("role", Kind = CellKind.ExactName)] public WrestlerRole role;
+    [Column("color")] public string color = "";
+    [Column("strong vs", Kind = CellKind.ExactName)] public WrestlerRole strongAgainstRole;
+    [Column("strong multiplier")] public float strongDamageMultiplier;
+    [Column("weak multiplier")] public float weakDamageMultiplier;
 
     public static RoleDef? FindById(WrestlerRole role)
         => MetaGame.meta != null && MetaGame.meta.roles.TryGetValue(role.ToString(), out var def) ? def : null;

@@ -1,5 +1,6 @@
 using Ko8;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Loader;
 using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Wrestlers;
@@ -7,19 +8,16 @@ namespace RingFling.Data.Bout.Wrestlers;
 /// <summary>One row of the "taunts" sheet: the lines and animations of a taunt scene, one step per tap.</summary>
 public sealed partial class TauntDef : MetaGame.MetaDef
 {
-    public string tauntId = "";
-    public TriggerType trigger;
-    public int matchId;
-    public int boutId;
+    [Column("tauntid")] public string tauntId = "";
+    [Column("trigger", Kind = CellKind.ExactName, Default = nameof(TriggerType.LocationEnter))] public TriggerType trigger;
+    [Column("matchid")] public int matchId;
+    [Column("boutid")] public int boutId;
     public List<string> tauntAnimations = [];
     public List<string> tauntTextKeys = [];
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
-        tauntId = csv.Get("tauntid", "");
-        trigger = ParseExactName<TriggerType>(csv.Get("trigger", nameof(TriggerType.LocationEnter)));
-        matchId = RequiredInt(csv, "matchid");
-        boutId = RequiredInt(csv, "boutid");
+        base.Load(csv, file, lineNumber);
         tauntAnimations = csv.Get("animations", "").Split(',').Select(p => p.Trim()).ToList();
         tauntTextKeys = csv.Get("textkeys", "").Split(',').Select(p => p.Trim()).ToList();
         return true;

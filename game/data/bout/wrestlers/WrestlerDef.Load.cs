@@ -12,65 +12,26 @@ public partial class WrestlerDef
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
-        id = csv.Get("id", "");
+        base.Load(csv, file, lineNumber);
         if (!int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out intId) || intId > MaxArtId)
             Debug.LogWarningf("Non-numeric wrestler id, or id is too high; image naming scheme won't cope! id={0}", id);
-        type = csv.Get("type", "");
-        character = csv.Get("characterid", "");
-        characterText = csv.Get("character", "");
         Characters ??= new Dictionary<string, List<int>>(StringComparer.Ordinal);
-        nameKey = csv.Get("namekey", "");
-        set = csv.Get("set", "");
-        tags = GetStringList(csv, "tags");
-        tier = RequiredInt(csv, "tier");
-        maxTier = RequiredInt(csv, "maxtier");
         if (tier < 1 || tier > maxTier || maxTier > MAX_TIER)
             throw new FormatException($"tier {tier} and max tier {maxTier} must satisfy 1 <= tier <= max tier <= {MAX_TIER}");
-        releasedState = ReadReleasedState(csv.Get("unreleased", ""));
-        limitedEdition = csv.Get("limitededition", "") == "y";
-        role = EnumEx.Parse<WrestlerRole>(csv.Get("role", ""), true);
-        weightClass = EnumEx.Parse<WrestlerWeightClass>(csv.Get("weightclass", ""), true);
-        originalAlignment = isCoach ? WrestlerAlignment.Coach : EnumEx.Parse<WrestlerAlignment>(csv.Get("alignment", ""), true);
-        movementType = EnumEx.Parse<WrestlerMovementType>(csv.Get("movementtype", ""), true);
-        maxLevel = RequiredInt(csv, "maxlvl");
         if (maxLevel < 1)
             throw new FormatException($"max level {maxLevel} is below 1");
-        statsPoints = RequiredInt(csv, "statspoints");
-        hp = RequiredInt(csv, "hp");
-        attack = RequiredInt(csv, "atk");
-        speed = RequiredInt(csv, "spd");
-        weight = RequiredInt(csv, "wgt");
-        constitution = RequiredFloat(csv, "con");
-        playerSize = RequiredFloat(csv, "playersize");
-        bossSize = RequiredFloat(csv, "bosssize");
-        baseFusionCost = RequiredInt(csv, "basefusioncost");
-        baseFusionXp = RequiredInt(csv, "basefusionxp");
-        ascensionCostPerLevel = RequiredInt(csv, "ascensioncostperlevel");
-        shardsRequired = RequiredInt(csv, "shardsrequired");
-        salePrice = RequiredInt(csv, "saleprice");
+        releasedState = ReadReleasedState(csv.Get("unreleased", ""));
+        originalAlignment = isCoach ? WrestlerAlignment.Coach : NameCell<WrestlerAlignment>(csv, "alignment", "");
         wrestlerpediaGoldReward = isWrestler ? RequiredInt(csv, "wrestlerpediagoldreward") : 0;
-        infoAge = IntWithDefault(csv, "infoage", "69");
-        infoCountryKey = csv.Get("countrykey", "");
-        infoStateKey = csv.Get("statekey", "");
-        infoCityKey = csv.Get("citykey", "");
-        archetype = EnumEx.Parse<WrestlerArchetype>(csv.Get("archetype", ""), true);
-        statsProfileName = csv.Get("statsprofilename", "");
         infoHeight = csv.Get("infoheight", "").Replace("\"", "", StringComparison.Ordinal);
-        infoWeight = IntWithDefault(csv, "infoweight", "69");
-        infoGender = csv.Get("infogender", "M");
         gender = infoGender.ToUpperInvariant() == "M" ? WrestlerGender.Male : WrestlerGender.Female;
-        infoBackgroundKey = csv.Get("infobackgroundkey", "");
-        bodyScale = FloatWithDefault(csv, "bodyscale", "2");
         _facingRight = csv.Get("facingdirection", "L") == "R";
         ReadBodyOffset(csv.Get("bodyoffset", "0,0"));
         if (csv.ContainsColumn("fullbodyconfig"))
             ReadFullbodyConfigs(csv.Get("fullbodyconfig", "").Trim());
-        entranceName = csv.Get("entrance", "");
-        assetBundleOverrideName = csv.Get("assetbundleoverride", "");
         ReadAbilities(csv.Get("abilities", ""));
         ReadWeaknesses(csv);
         ReadSignatureGear(csv.Get("signaturegear", ""));
-        hypermaxBonus = RequiredFloat(csv, "hypermaxbonus");
         AddToCharacterIndex();
         return true;
     }

@@ -45,4 +45,14 @@ public sealed class LayerUtilsTests : HostedTest
         Assert.Equal(3, LayerUtils.SortingLayerStory);
         Assert.Equal(-1, LayerUtils.SortingLayerStoryText);
     }
+
+    [Fact]
+    public void The_game_registers_every_sorting_layer_it_names_at_start()
+    {
+        LayerUtils.RegisterSortingLayers();
+        var ids = new[] { LayerUtils.SortingLayerInFrontOfWrestlers, LayerUtils.SortingLayerInFrontOfUI, LayerUtils.SortingLayerStory, LayerUtils.SortingLayerStoryText };
+        Assert.All(ids, id => Assert.True(id > 0));
+        Assert.Equal(ids.OrderBy(i => i), ids);
+        Assert.True(RenderSystem.current.sortingLayers.IndexOf("foreground") > 0);
+    }
 }

@@ -76,6 +76,20 @@ public sealed class PointerProxyTests : HostedTest
     }
 
     [Fact]
+    public void A_hold_begins_in_real_time_while_the_game_time_stands_still()
+    {
+        var journal = new Journal();
+        var touch = new GameObject("touch").AddComponent<PointerAftertouch>();
+        touch.instantaneous = false;
+        touch.target = journal;
+        host.Step(1, 0.1f);
+        Engine.Time.timeScale = 0f;
+        touch.OnPointerDown(new PointerEventData());
+        host.Step(3, 0.1f);
+        Assert.Equal(new[] { "begin 0.10" }, journal.lines);
+    }
+
+    [Fact]
     public void Chained_aftertouch_times_the_hold_on_the_top_only()
     {
         var journal = new Journal();

@@ -1,0 +1,10 @@
+namespace RingFling.Bout;
+
+public sealed partial class BoutResultRestriction
+{
+    /// <summary>Makes a <see cref="BoutResultRestriction"/> of every descriptor of a story dialog's condition text.</summary>
+    public sealed class BoutResultRestrictionListParser : ListParser
+    {
+        protected override BoutResultRestriction MakeRestriction(string descriptor) => new(descriptor);
+    }
+}

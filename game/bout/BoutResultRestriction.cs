@@ -1,0 +1,46 @@
+using System.Globalization;
+using Ko8;
+using RingFling.Data.Bout.Wrestlers;
+
+namespace RingFling.Bout;
+
+/// <summary>A condition on the bout's state that story dialogs are gated by: won, the round, a boss round, the last entrance.</summary>
+public sealed partial class BoutResultRestriction : Restriction<BoutMetaState, BoutResultRestrictionType, BoutResultRestriction>
+{
+    public static readonly BoutResultRestrictionListParser parser = new();
+
+    public BoutResultRestriction(string? descriptor)
+        : base(descriptor, BoutResultRestrictionType.Tag, BoutResultRestrictionType.None) { }
+
+    public BoutResultRestrictionType GetRestrictionType() => property;
+
+    public string GetCompareToValue() => compareTo;
+
+    /// <summary>A value that does not read as its property's kind fails the assertion; the restriction stays in use.</summary>
+    public override void Validate()
+    {
+        switch (property)
+        {
+            case BoutResultRestrictionType.IsWin or BoutResultRestrictionType.BossRound:
+                Debug.Assert(bool.TryParse(compareTo, out _));
+                break;
+            case BoutResultRestrictionType.Round or BoutResultRestrictionType.LastEntered:
+                Debug.Assert(int.TryParse(compareTo, NumberStyles.Integer, CultureInfo.InvariantCulture, out _));
+                break;
+        }
+    }
+
+    public override bool MeetsRestriction(BoutMetaState? state)
+    {
+        if (state == null)
+            return false;
+        return property switch
+        {
+            BoutResultRestrictionType.IsWin => IsMeetingRestriction(state.win || state.inProgress ? "True" : "False"),
+            BoutResultRestrictionType.Round => IsMeetingRestriction(state.roundNumber + 1),
+            BoutResultRestrictionType.BossRound => IsMeetingRestriction(state.roundNumber + 1 == state.bout.rounds.Count ? "True" : "False"),
+            BoutResultRestrictionType.LastEntered => IsMeetingRestriction(state.lastEntrance?.def.intId ?? 0),
+            _ => true,
+        };
+    }
+}

@@ -1,0 +1,23 @@
+namespace RingFling.Data.Bout.Loader;
+
+/// <summary>
+/// Marks a field or property of a row class as filled from one sheet column before the row's own load code
+/// runs. Members are read in the order they are declared, a base class's before its subclass's.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, AllowMultiple = false)]
+public sealed class ColumnAttribute(string name) : Attribute
+{
+    /// <summary>The column's name in the sheet's header.</summary>
+    public string Name { get; } = name;
+
+    public CellKind Kind { get; init; }
+
+    /// <summary>
+    /// The text an empty cell reads as. A number without a default is required: an empty or malformed cell
+    /// fails the row. A text without a default reads an empty cell as empty.
+    /// </summary>
+    public string? Default { get; init; }
+
+    /// <summary>A sheet may lack the column without a message; the member then keeps the value it was made with.</summary>
+    public bool Optional { get; init; }
+}

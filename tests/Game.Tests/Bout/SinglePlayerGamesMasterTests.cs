@@ -1,0 +1,118 @@
+using RingFling.Bout;
+using RingFling.Bout.GamesMasters;
+using RingFling.Bout.Progress;
+using RingFling.Data.Bout.Campaign;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout;
+
+public class SinglePlayerGamesMasterTests
+{
+    [Fact]
+    public void Survivors_get_fifteen_percent_of_their_health_back_at_the_next_round_and_the_dead_stay_dead()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(103));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var progress = BoutProgress.instance;
+        var hurt = progress.playerTeam!.Wrestlers[0];
+        var dead = progress.playerTeam.Wrestlers[1];
+        hurt.health.SetHitPointsNoReadability(40);
+        dead.health.Die();
+        progress.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        int? hitPointsAtSecondRound = null, remainingAtSecondRound = null;
+        match.events.onSetupComplete += () =>
+        {
+            hitPointsAtSecondRound = hurt.health.hitPoints;
+            remainingAtSecondRound = f.meta.remainingEnemies;
+        };
+
+        Assert.True(f.StepUntil(() => hitPointsAtSecondRound != null));
+
+        Assert.Equal(1, progress.roundNumber);
+        Assert.Equal(40 + (int)(hurt.health.HPMax * SinglePlayerGamesMaster.ROUND_HEALTH_RECOVERY), hitPointsAtSecondRound);
+        Assert.True(dead.dead);
+        Assert.Equal(progress.roundDef!.wrestlerSpecs.Length, remainingAtSecondRound);
+    }
+
+    [Fact]
+    public void A_round_in_which_both_sides_are_wiped_out_is_lost()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.EachWrestler(true, w => w.health.Die());
+        Assert.Equal(ArenaMetaState.ResultType.Lose, match.gamesMaster!.GetRoundCompletionState());
+    }
+
+    [Fact]
+    public void Each_opponent_alive_at_the_round_s_set_up_that_dies_lowers_the_remaining_enemies()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(102));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        int before = f.meta.remainingEnemies;
+        BoutProgress.instance.opposingTeam!.Wrestlers[0].health.Die();
+        Assert.Equal(before - 1, f.meta.remainingEnemies);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_continue_brings_every_knocked_out_wrestler_back_and_completes_once(int knockedOut)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var team = BoutProgress.instance.playerTeam!;
+        for (int i = 0; i < knockedOut; i++)
+            team.Wrestlers[i].health.Die();
+        int completed = 0;
+
+        match.gamesMaster!.Continue(() => completed++);
+
+        Assert.Equal(1, completed);
+        Assert.All(team.Wrestlers, w => Assert.False(w.dead));
+        Assert.All(team.Wrestlers, w => Assert.True(w.isActive));
+    }
+
+    [Fact]
+    public void In_a_second_round_the_player_s_wrestlers_keep_their_places_and_only_get_new_leap_points()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(103));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var progress = BoutProgress.instance;
+        var w = progress.playerTeam!.Wrestlers[0];
+        w.position = new System.Numerics.Vector2(-20f, -20f);
+        progress.opposingTeam!.EachWrestler(true, o => o.health.Die());
+        progress.StartNextRound();
+
+        progress.SetupPlayerWrestlers(match, 1, "player");
+
+        Assert.True(System.Numerics.Vector2.Distance(new(-20f, -20f), w.position) < 0.01f);
+        Assert.Equal(progress.roundConfigurationTransform!.Find("player1")!.position, w.leapDestination);
+    }
+
+    [Fact]
+    public void Replacing_the_player_s_side_knocks_out_the_living_drops_the_dead_and_brings_the_new_cards_in()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var progress = BoutProgress.instance;
+        var old = progress.playerTeam!.Wrestlers.ToList();
+        old[0].health.Die();
+        var cards = RingFling.Tools.HeadlessBout.SquadOf("140", "150").wrestlers;
+
+        var team = progress.ResetPlayerTeam(cards);
+
+        Assert.Same(progress.playerTeam, team);
+        Assert.All(old, w => Assert.True(w.dead));
+        Assert.DoesNotContain(old[0], team.Wrestlers);
+        Assert.Equal(["140", "150"], team.Wrestlers.Where(w => !w.dead).Select(w => w.def.id));
+        Assert.True(team.Wrestlers.Where(w => !w.dead).All(w => w.AreAbilitiesSetup));
+        Assert.True(progress.opposingTeam!.AllDead);
+    }
+}

@@ -1,0 +1,103 @@
+using RingFling.Bout;
+using RingFling.Bout.Progress;
+using RingFling.Bout.Wrestlers;
+using S = RingFling.Bout.Match.FSMState;
+using T = RingFling.Bout.Match.FSMTrigger;
+
+namespace Game.Tests.Bout;
+
+public class TurnStateTests
+{
+    /// <summary>A real-time bout whose opposing side is the remote player's, standing in the remote player's move.</summary>
+    static (BoutFixture f, Match match, Wrestler remote) RemoteMove()
+    {
+        var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var remote = BoutProgress.instance.opposingTeam!.Wrestlers[0];
+        remote.isAI = false;
+        remote.isRemote = true;
+        match.SetActiveWrestler(remote);
+        return (f, match, remote);
+    }
+
+    [Fact]
+    public void The_third_expired_go_in_a_row_concedes_the_bout_and_a_move_in_between_resets_the_count()
+    {
+        var (f, match, remote) = RemoteMove();
+        using var _ = f;
+        void Expire()
+        {
+            match.ConfigureStateMachine(S.RemoteEcho);
+            match.RemoteShotTimerElapsed();
+        }
+
+        Expire();
+        Expire();
+        Assert.Equal(2, remote.team!.expiredTurnCount);
+        Assert.Equal(S.InterTurn, match.State);
+        match.ConfigureStateMachine(S.RemoteEcho);
+        match.Fire(T.RemoteMoveComplete);
+        Assert.Equal(0, remote.team.expiredTurnCount);
+
+        Expire();
+        Expire();
+        Assert.Equal(ArenaMetaState.ResultType.InProgress, match.result);
+        Expire();
+
+        Assert.Equal(ArenaMetaState.ResultType.Win, match.result);
+        Assert.Equal(ArenaMetaState.ResultCause.Timeout, match.resultCause);
+        Assert.Contains((S.RoundOutro, T.PlayerQuit), match.transitions);
+        Assert.Equal(S.MatchOutro, match.State);
+    }
+
+    [Fact]
+    public void A_go_that_must_be_skipped_passes_through_skip_go_to_the_inter_turn()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var next = BoutProgress.instance.playerTeam!.Wrestlers[1];
+        next.SkipGoes(1);
+        match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
+
+        Assert.True(f.StepUntil(() => match.transitions.Contains((S.SkipGo, T.SkipGo))));
+        int at = match.transitions.IndexOf((S.SkipGo, T.SkipGo));
+        Assert.Equal((S.InterTurn, T.GoSkipped), match.transitions[at + 1]);
+        Assert.False(next.MustSkipGo);
+    }
+
+    [Fact]
+    public void Entering_the_actor_choice_straight_from_a_replayed_preamble_counts_the_first_turn()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.replayController!.haveReplayedPreamble = true;
+        match.ConfigureStateMachine(S.PostRoundIntro);
+
+        match.Fire(T.ReadyToFight);
+
+        Assert.Equal(1, match.turnNumber);
+        Assert.Equal((S.SelectAppropriateActor, T.ReadyToFight), match.transitions[^1]);
+    }
+
+    [Fact]
+    public void A_quit_player_s_next_mover_selection_ends_the_round_before_asking_anything()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.ConfigureStateMachine(S.PostRoundIntro);
+        match.Quit(ArenaMetaState.ResultCause.Quit);
+        Assert.Equal(S.PostRoundIntro, match.State);
+
+        match.Fire(T.ReadyToFight);
+
+        int at = match.transitions.LastIndexOf((S.SelectNextMover, T.ReadyToFight));
+        Assert.Equal((S.RoundOutro, T.PlayerQuit), match.transitions[at + 1]);
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete, 5f));
+        Assert.True(f.meta.quit);
+    }
+}
