@@ -22,6 +22,9 @@ public sealed partial class PlayerProfile
 
     public bool HasSufficientCurrency(int amount, string type) => GetCurrency(type) >= amount;
 
+    /// <summary>The server's time of the currency's next regenerated unit; 0 for none.</summary>
+    public long GetNextTicketGeneration(string currencyId) => nextTicketGeneration.GetValueOrDefault(currencyId);
+
     public int GetTotalConsumables() => consumablesInventory.Values.Sum();
 
     public int ConsumableCount(string consumableId) => consumablesInventory.GetValueOrDefault(consumableId);
