@@ -155,22 +155,22 @@ public partial class MetaGame
         }
         if (values.ContainsKey("oldStars"))
         {
-            state.oldStars = IntOf(values, "oldStars", -1);
-            state.performanceStars = IntOf(values, "performanceStars", -1);
-            state.newStars = IntOf(values, "newStars", -1);
+            state.oldStars = ReplyValues.Int(values, "oldStars", -1);
+            state.performanceStars = ReplyValues.Int(values, "performanceStars", -1);
+            state.newStars = ReplyValues.Int(values, "newStars", -1);
         }
-        state.earnedAbilityCash = IntOf(values, "cashBonusAbility", 0);
+        state.earnedAbilityCash = ReplyValues.Int(values, "cashBonusAbility", 0);
         state.earnedWrestlerXp.Clear();
         for (int i = 0; i < participants.Count; i++)
             state.earnedWrestlerXp.Add(participants[i] is { } card ? card.xp - participantXp[i] : 0);
-        state.earnedXpBonusAbility.AddRange(IntsOf(values, "xpBonusAbility"));
-        state.earnedXpBonusConsumable.AddRange(IntsOf(values, "xpBonusConsumable"));
+        state.earnedXpBonusAbility.AddRange(ReplyValues.Ints(values, "xpBonusAbility"));
+        state.earnedXpBonusConsumable.AddRange(ReplyValues.Ints(values, "xpBonusConsumable"));
         state.dropped = MetaServerCalls.ParseDrops(values, "dropped", MetaServerCalls.findBoutDropById);
-        state.gearHeadDropId = IntOf(values, "gearHeadDropId", -1);
-        state.grabBagDropId = IntOf(values, "grabBagDropId", -1);
-        if (IntOf(values, "beltId", 0) is > 0 and var beltId)
+        state.gearHeadDropId = ReplyValues.Int(values, "gearHeadDropId", -1);
+        state.grabBagDropId = ReplyValues.Int(values, "grabBagDropId", -1);
+        if (ReplyValues.Int(values, "beltId", 0) is > 0 and var beltId)
             state.earnedBelt = BeltDef.FindById(beltId);
-        if (IntOf(values, "fastWinBonus", 0) is > 0 and var fastWin)
+        if (ReplyValues.Int(values, "fastWinBonus", 0) is > 0 and var fastWin)
             state.earnedFastWinCash = fastWin;
         (state.oldLbRank, state.newLbRank) = ExtractRankDeltas(values, "rankDeltas");
         (state.oldTimedLbRank, state.newTimedLbRank) = ExtractRankDeltas(values, "rankDeltasTimed");
@@ -183,7 +183,7 @@ public partial class MetaGame
             {
                 score = new BoutScore(state.leaderboardFlings, state.startTagTeam?.combinedPowerWithBonus ?? 0, TimeHelper.now),
                 team = state.startTagTeam?.wrestlers.ToArray() ?? [],
-                absoluteRank = IntOf(values, "rank", 0) is > 0 and var rank ? rank : BoutRankEntry.NoRank,
+                absoluteRank = ReplyValues.Int(values, "rank", 0) is > 0 and var rank ? rank : BoutRankEntry.NoRank,
                 uid = Dataset.userUniqueId,
                 gymName = profile.GymName ?? "",
             };
@@ -206,13 +206,6 @@ public partial class MetaGame
         return (numbers.Count > 0 ? numbers[0] : -1, numbers.Count > 1 ? numbers[1] : -1);
     }
 
-    static int IntOf(Dictionary<string, ParseNode> values, string key, int dflt)
-        => values.TryGetValue(key, out var n) && n.value is long l && l is >= int.MinValue and <= int.MaxValue ? (int)l : dflt;
-
-    static IEnumerable<int> IntsOf(Dictionary<string, ParseNode> values, string key)
-        => values.TryGetValue(key, out var n) && n.value is List<ParseNode> list
-            ? list.Where(x => x.token == ParseToken.Int).Select(x => (int)(long)x.value!)
-            : [];
 
     /// <summary>The bout's end returns to the meta-game: home after a quit or an annulled bout, else the end-of-round screen.</summary>
     public static void ReopenMetaGame()

@@ -8,7 +8,7 @@ namespace RingFling.Meta.Server;
 /// The meta-game's small server calls, and the reader of drop lists in replies. One instance belongs to the
 /// meta-game; the screens call it.
 /// </summary>
-public sealed class MetaServerCalls
+public sealed partial class MetaServerCalls
 {
     public MetaServerCalls(MetaGame meta) => this.meta = meta;
 
