@@ -20,6 +20,7 @@ public sealed class CampaignPlayer : IPlayerProfile, IPlayerProgress
     public Dictionary<int, int> beltsHeld { get; } = [];
     public IReadOnlyDictionary<int, int> belts => beltsHeld;
     public int cash { get; set; }
+    public int gold { get; set; }
     public float ascensionCostDiscountPercent { get; set; }
     public int loanWrestlerId { get; set; }
 
