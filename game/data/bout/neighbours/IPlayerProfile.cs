@@ -38,4 +38,7 @@ public interface IPlayerProfile
 
     /// <summary>The server's time of the currency's next regenerated unit, in milliseconds since the epoch; 0 for none.</summary>
     long GetNextTicketGeneration(string currencyId) => 0;
+
+    /// <summary>How many continues the player has used so far; the continue price list is indexed by it.</summary>
+    int continuesUsed => 0;
 }
