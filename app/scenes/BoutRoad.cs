@@ -56,6 +56,11 @@ public sealed class BoutRoad : Component
             instance = null;
     }
 
+    /// <summary>The drops the server granted, as "kind id ×amount" each; "none" without any.</summary>
+    public static string Drops(BoutMetaState state)
+        => state.dropped.Count == 0 ? "none"
+            : string.Join(", ", state.dropped.Select(d => $"{d.specificInventoryItem.itemType} {d.specificInventoryItem.itemId} x{d.itemSet.amount}"));
+
     protected override void Update()
     {
         switch (stage)
@@ -82,7 +87,7 @@ public sealed class BoutRoad : Component
                 var p = MetaGame.playerProfile!;
                 Ko8.Debug.Infof("BoutRoad: after the bout ({0}{1}): level {2}, xp {3} (+{4}), gold {5} (+{6}), cash {7} (+{8}), cards {9}, drops {10}",
                     state.result, state.resultError == null ? "" : ", refused: " + state.resultError, p.level, p.xp, state.earnedPlayerXp,
-                    p.gold, state.earnedGold, p.cash, state.earnedCash, p.wrestlersCount, state.dropped.Count);
+                    p.gold, state.earnedGold, p.cash, state.earnedCash, p.wrestlersCount, Drops(state));
                 break;
         }
     }

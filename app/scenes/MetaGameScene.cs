@@ -48,7 +48,9 @@ public static class MetaGameScene
                 lines.Add($"Last bout {s.bout.ReadableString}: {s.result}");
                 lines.Add(s.resultError != null
                     ? $"Refused by the server: {s.resultError}"
-                    : $"Earned XP +{s.earnedPlayerXp}, gold +{s.earnedGold}, cash +{s.earnedCash}, stars {s.newStars}, drops {s.dropped.Count}");
+                    : $"Earned XP +{s.earnedPlayerXp}, gold +{s.earnedGold}, cash +{s.earnedCash}, stars {s.newStars}");
+                if (s.resultError == null)
+                    lines.Add("Drops: " + BoutRoad.Drops(s));
             }
             lines.Add("");
             lines.Add("Road: " + (BoutRoad.instance?.stage.ToString() ?? "-"));

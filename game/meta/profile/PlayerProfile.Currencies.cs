@@ -1,12 +1,11 @@
 using Ko8;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Goods;
 
 namespace RingFling.Meta.Profile;
 
 public sealed partial class PlayerProfile
 {
-    /// <summary>The key-item table's number of a key by name, or −1 for none; the key items fill it in as they load.</summary>
-    public static Func<string, int> keySequenceOf = static _ => -1;
 
     const long MsPerMinute = 60_000L, MsPerHour = 3_600_000L;
 
@@ -33,14 +32,13 @@ public sealed partial class PlayerProfile
 
     public bool HasKey(string keyName)
     {
-        int seq = keySequenceOf(keyName);
-        if (seq < 0)
+        if (KeyItemDef.FindByName(keyName) is not { } key)
         {
             Ko8.Debug.LogError("Key does not exist");
             Ko8.Debug.LogWarningf("Key does not exist: '{0}'", keyName);
             return false;
         }
-        return HasKey(seq);
+        return HasKey(key.keySeq);
     }
 
     public bool HasKey(int keySeq) => PackedBits.Has(ownedKeyBits, keySeq);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Goods;
 
 namespace RingFling.Meta.Server;
 
@@ -15,7 +16,7 @@ public sealed partial class MetaServerCalls
     public readonly MetaGame meta;
 
     /// <summary>An item set by its row id and drop-table reference, or none.</summary>
-    public delegate IItemSet? ItemSetLookup(int id, string refId);
+    public delegate ItemSetDef? ItemSetLookup(int id, string refId);
 
     /// <summary>
     /// The drops of a reply's array: its texts are drop-table references and its integers row ids, paired in
@@ -38,12 +39,12 @@ public sealed partial class MetaServerCalls
         }
         for (int i = 0, j = 0; i < ids.Count && j < refs.Count; i++, j++)
         {
-            if (idToItemSet(ids[i], refs[j]) is not { } set)
+            if (idToItemSet(ids[i], refs[j]) is not { } set || !set.Item.isUserVisible)
                 continue;
-            if (string.Equals(set.itemType, "gear", StringComparison.OrdinalIgnoreCase))
+            if (set.Item.itemType == "gear")
             {
                 i++;
-                drops.Add(new MetaDrop(set, i < ids.Count ? GearByIntId(ids[i]) : null));
+                drops.Add(new MetaDrop(set, null, i < ids.Count ? GearByIntId(ids[i]) : null));
             }
             else
                 drops.Add(new MetaDrop(set));
@@ -53,8 +54,8 @@ public sealed partial class MetaServerCalls
 
     static IGearDef? GearByIntId(int id) => MetaGame.meta?.gearByIntId.GetValueOrDefault(id);
 
-    /// <summary>A bout's drop by row id and reference; the drop tables fill in the lookup as they load.</summary>
-    public static ItemSetLookup findBoutDropById = static (_, _) => null;
+    /// <summary>A bout's drop by row id and reference: the bout's drop rates, else the loot tables.</summary>
+    public static readonly ItemSetLookup findBoutDropById = ItemSetDef.FindBoutDropById;
 
     public static string DescribeDrops(IReadOnlyCollection<MetaDrop> drops)
         => drops.Count == 0 ? "none" : drops.Count.ToString(CultureInfo.InvariantCulture);

@@ -2,7 +2,7 @@ using Engine;
 using Game.Tests.Data;
 using Ko8;
 using RingFling.Data.Bout.Constants;
-using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Meta.Server;
 using RingFling.UI;
@@ -32,27 +32,20 @@ public sealed class MetaGameTests : IDisposable
         return values;
     }
 
-    sealed class Set(string itemType) : IItemSet
-    {
-        public string dropGroup => "";
-        public string itemId => "x";
-        public string itemType { get; } = itemType;
-        public float weighting => 1;
-        public IGearDef? GearDrop => null;
-        public string? GetKeyDropName() => null;
-    }
-
     [Fact]
     public void ADropListPairsIdsWithReferencesAndAGearDropTakesTheNextIdAsItsPiece()
     {
         var values = Reply("{\"dropped\":[5,\"a\",7,\"b\",123]}");
-        var drops = MetaServerCalls.ParseDrops(values, "dropped", (id, refId) => id switch { 5 => new Set("currency"), 7 => new Set("gear"), _ => null });
+        var gold = ItemSetDef.InitWithCurrency("gold", 50);
+        var gear = ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Gear, "helmet", 1);
+        var drops = MetaServerCalls.ParseDrops(values, "dropped", (id, refId) => id switch { 5 => gold, 7 => gear, _ => null });
         Assert.Equal(2, drops.Count);
-        Assert.Equal("gear", drops[1].itemSet.itemType);
+        Assert.Same(gold.Item, drops[0].specificInventoryItem);
+        Assert.Same(gear, drops[1].itemSet);
 
-        var unknown = MetaServerCalls.ParseDrops(values, "dropped", (id, _) => id == 5 ? new Set("currency") : null);
+        var unknown = MetaServerCalls.ParseDrops(values, "dropped", (id, _) => id == 5 ? gold : null);
         Assert.Single(unknown);
-        Assert.Empty(MetaServerCalls.ParseDrops(values, "missing", (_, _) => new Set("currency")));
+        Assert.Empty(MetaServerCalls.ParseDrops(values, "missing", (_, _) => gold));
     }
 
     [Theory]

@@ -62,21 +62,17 @@ public sealed class ProfileQueryTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownKeyNameIsReportedAndNotOwned()
+    public void KeysAreOwnedByTheirNumbersBitAndAnUnknownNameIsReported()
     {
-        var before = PlayerProfile.keySequenceOf;
-        try
-        {
-            profile.ownedKeyBits.AddRange([0, 1]);
-            Assert.False(profile.HasKey("no such key"));
-            Assert.True(rig.data.Logged("Key does not exist: 'no such key'"));
-            PlayerProfile.keySequenceOf = name => name == "k" ? 31 : -1;
-            Assert.True(profile.HasKey("k"));
-        }
-        finally
-        {
-            PlayerProfile.keySequenceOf = before;
-        }
+        profile.ownedKeyBits.Add(1 << 1);
+        Assert.True(profile.HasKey("key_m1_b2"));
+        Assert.False(profile.HasKey("key_m1_b1"));
+        Assert.False(profile.HasKey("no such key"));
+        Assert.True(rig.data.Logged("Key does not exist: 'no such key'"));
+        // Completing a bout is holding its key: the lock of the next bout opens.
+        Assert.True(BoutDef.Find(1, 1)!.IsCompleted == false && BoutDef.Find(1, 2)!.IsAccessible == false);
+        profile.ownedKeyBits[0] |= 1;
+        Assert.True(BoutDef.Find(1, 1)!.IsCompleted && BoutDef.Find(1, 2)!.IsAccessible);
     }
 
     [Fact]
