@@ -207,13 +207,24 @@ public partial class MetaGame
     }
 
 
-    /// <summary>The bout's end returns to the meta-game: home after a quit or an annulled bout, else the end-of-round screen.</summary>
+    /// <summary>Where the meta-game opens after a bout: the first matching row of the return table.</summary>
+    public static string ScreenAfterBout(BoutMetaState state) => state.bout.type switch
+    {
+        BoutType.Infinite when state.annulled => "home",
+        not (BoutType.Tutorial or BoutType.PvP) when state.annulled => "bout",
+        not BoutType.PvP when state.resultCause == ArenaMetaState.ResultCause.Quit => "home",
+        BoutType.PvP when state.annulled => "home",
+        _ => "tabeor",
+    };
+
+    /// <summary>The bout's end returns to the meta-game on the screen the result calls for.</summary>
     public static void ReopenMetaGame()
     {
         Ko8.Debug.Log("ReopenMetaGame");
         if (boutMetaState is not BoutMetaState state)
             return;
-        string screen = state.quit || state.annulled ? "home" : "tabeor";
-        screens?.ShowMetaGame(screen);
+        if (meta?.messenger is { } messenger)
+            messenger.autoreconnect = true;
+        screens?.ShowMetaGame(ScreenAfterBout(state));
     }
 }

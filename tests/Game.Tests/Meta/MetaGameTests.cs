@@ -2,6 +2,8 @@ using Engine;
 using Game.Tests.Data;
 using Ko8;
 using RingFling.Data.Bout.Constants;
+using RingFling.Bout;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Meta.Server;
@@ -166,5 +168,21 @@ public sealed class MetaGameTests : IDisposable
         meta.StartBout(bout, null, false, null, (e, _, _) => error = e);
         Assert.Equal(MetaGame.ERROR_NO_INFINITE_EVENT, error);
         Assert.Null(MetaGame.boutMetaState);
+    }
+
+    [Theory]
+    [InlineData(BoutType.Infinite, ArenaMetaState.ResultType.Annulled, ArenaMetaState.ResultCause.Natural, "home")]
+    [InlineData(BoutType.Training, ArenaMetaState.ResultType.Annulled, ArenaMetaState.ResultCause.Natural, "bout")]
+    [InlineData(BoutType.Training, ArenaMetaState.ResultType.Lose, ArenaMetaState.ResultCause.Quit, "home")]
+    [InlineData(BoutType.PvP, ArenaMetaState.ResultType.Annulled, ArenaMetaState.ResultCause.Disconnect, "home")]
+    [InlineData(BoutType.PvP, ArenaMetaState.ResultType.Lose, ArenaMetaState.ResultCause.Quit, "tabeor")]
+    [InlineData(BoutType.Training, ArenaMetaState.ResultType.Win, ArenaMetaState.ResultCause.Natural, "tabeor")]
+    public void TheReturnFromABoutOpensTheScreenItsResultCallsFor(BoutType type, ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause, string screen)
+    {
+        data.LoadShipped();
+        var bout = RingFling.Data.Bout.Campaign.BoutDef.Find(1, 1)!;
+        bout.type = type;
+        var state = new BoutMetaState(bout, null, "r", null) { result = result, resultCause = cause };
+        Assert.Equal(screen, MetaGame.ScreenAfterBout(state));
     }
 }
