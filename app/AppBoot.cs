@@ -5,18 +5,33 @@ using RingFling.Meta;
 namespace App;
 
 /// <summary>
-/// Starts what the game runs on beside its scenes: the link to the embedded local game server (with its
-/// datasets, server clock and log collector) and the device facts that mark a clean exit.
+/// Starts what the game runs on beside its scenes: the link to the game server (with its datasets,
+/// server clock and log collector) and the device facts that mark a clean exit. The server is the one
+/// inside the app unless the stored settings name a local server on a WebSocket.
 /// </summary>
 public static class AppBoot
 {
+    /// <summary>Stores the choice of <c>--server</c>, so it holds for this start and the next ones.</summary>
+    public static void ChooseServer(string server)
+    {
+        if (server == AppOptions.IN_PROCESS)
+            ServerMessenger.useLocalServer = false;
+        else
+        {
+            ServerMessenger.useLocalServer = true;
+            ServerMessenger.localServerAddress = server;
+        }
+        StoredSettings.Save();
+    }
+
     public static GameObject StartServices()
     {
         // The game's plain trace lines are for debugging sessions; info, warnings and errors still show.
         Ko8.Debug.infoLoggingEnabled = false;
         LayerUtils.RegisterSortingLayers();
         MetaGameFrameworkView.Register(EngineRuntime.current);
-        var services = LocalServer.LocalServerBoot.Start();
+        // With no connection given, the messenger connects to the stored local server's address itself.
+        var services = ServerMessenger.useLocalServer ? LocalServer.LocalServerBoot.Start((ServerConnection?)null) : LocalServer.LocalServerBoot.Start();
         services.AddComponent<DeviceHelper>();
         return services;
     }

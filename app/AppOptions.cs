@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ko8;
 
 namespace App;
 
@@ -6,7 +7,10 @@ namespace App;
 public sealed record AppOptions
 {
     public const string Usage =
-        "usage: ringfling [--scene NAME] [--portrait] [--screenshot FILE.png [--after SECONDS]] | [--headless --frames N] | --help";
+        "usage: ringfling [--scene NAME] [--portrait] [--server ws://127.0.0.1:PORT | --server in-process] [--screenshot FILE.png [--after SECONDS]] | [--headless --frames N] | --help";
+
+    /// <summary>The <c>--server</c> value that goes back to the game server inside the app.</summary>
+    public const string IN_PROCESS = "in-process";
 
     const float MaxSeconds = 3600f;
     const int MaxFrames = 10_000_000;
@@ -18,6 +22,9 @@ public sealed record AppOptions
     public bool headless { get; init; }
     public int frames { get; init; }
     public bool help { get; init; }
+
+    /// <summary>The game server to use from now on: a WebSocket address, or <see cref="IN_PROCESS"/>; none keeps the stored choice.</summary>
+    public string? server { get; init; }
 
     /// <summary>Reads the arguments; false with a reason when one is unknown, missing its value or out of range.</summary>
     public static bool TryParse(string[] args, out AppOptions options, out string error)
@@ -39,7 +46,7 @@ public sealed record AppOptions
                 options = arg == "--portrait" ? options with { portrait = true } : options with { headless = true };
                 continue;
             }
-            if (arg is not ("--scene" or "--screenshot" or "--after" or "--frames"))
+            if (arg is not ("--scene" or "--screenshot" or "--after" or "--frames" or "--server"))
             {
                 error = $"unknown option '{arg}'";
                 return false;
@@ -54,6 +61,14 @@ public sealed record AppOptions
             {
                 case "--scene":
                     options = options with { scene = value };
+                    break;
+                case "--server":
+                    if (value != IN_PROCESS && !ServerAddressPolicy.IsAllowed(value, out var reason))
+                    {
+                        error = $"--server needs a WebSocket address such as ws://127.0.0.1:9001 or '{IN_PROCESS}': {reason}";
+                        return false;
+                    }
+                    options = options with { server = value };
                     break;
                 case "--screenshot":
                     if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

@@ -16,6 +16,8 @@ public static class Program
             Console.WriteLine($"scenes: {SceneNames} (default {AppScenes.defaultScene})");
             return 0;
         }
+        if (options.server is not null)
+            AppBoot.ChooseServer(options.server);
         var scene = options.scene ?? AppScenes.defaultScene;
         if (!AppScenes.IsKnown(scene))
             return Fail(2, $"unknown scene '{scene}'; known: {SceneNames}");

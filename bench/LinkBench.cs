@@ -29,7 +29,8 @@ public sealed class LinkBench : IBenchmark
         try
         {
             var quiet = new StubLog(static _ => { }, static _ => { });
-            var server = new LocalGameServer(new SettingsStore(Path.Combine(folder, "server.json")), LocalGameServer.DefaultContentFolder, quiet);
+            using var store = new ServerStore(Path.Combine(folder, "server.json"), quiet);
+            var server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet);
             var wsHost = new WebSocketHost(server);
             wsHost.Start();
             using var host = new HeadlessHost();

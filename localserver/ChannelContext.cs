@@ -56,29 +56,29 @@ public sealed class ChannelContext : StubContext
     {
         switch (msgId)
         {
-            case "ko8sync":
-            case "ko8 wtchannel open":
+            case CommandNames.SYNC:
+            case CommandNames.CHANNEL_OPEN:
                 return;
-            case "ko8 wtchannel reset":
+            case CommandNames.CHANNEL_RESET:
                 DeleteAll("s");
                 DeleteAll("p");
                 Clear(true);
                 break;
-            case "ko8 wtchannel send":
+            case CommandNames.CHANNEL_SEND:
                 if (!SendData())
                     return;
                 break;
-            case "ko8 wtchannel end":
+            case CommandNames.CHANNEL_END:
                 if (GetInt("config", "open") == 0 || GetStr("config", "from") != me)
                 {
-                    replyError = "ERR_NOT_SENDING";
+                    replyError = ErrorCodes.ERR_NOT_SENDING;
                     return;
                 }
                 Append("trend");
                 Set("config", "open", 0, true);
                 break;
             default:
-                replyError = UserContext.ERR_UNKNOWN_COMMAND;
+                replyError = ErrorCodes.ERR_UNKNOWN_COMMAND;
                 return;
         }
         pushToOthers(this);
@@ -89,7 +89,7 @@ public sealed class ChannelContext : StubContext
         var data = ReqStr("data", "");
         if (data.Length == 0 || data.Length > MaxDataLength)
         {
-            replyError = "ERR_BAD_DATA";
+            replyError = ErrorCodes.ERR_BAD_DATA;
             return false;
         }
         if (request.ContainsKey("newSession"))
@@ -109,7 +109,7 @@ public sealed class ChannelContext : StubContext
             var s = "s_" + n;
             if (n == 0 || n != GetInt("config", "session") || GetStr(s, "uid2").Length > 0 || GetStr(s, "uid1") == me)
             {
-                replyError = "ERR_BAD_SESSION";
+                replyError = ErrorCodes.ERR_BAD_SESSION;
                 return false;
             }
             Set(s, "uid2", me, true);
@@ -121,7 +121,7 @@ public sealed class ChannelContext : StubContext
         {
             if (open && GetStr("config", "from") != me)
             {
-                replyError = "ERR_CHANNEL_BUSY";
+                replyError = ErrorCodes.ERR_CHANNEL_BUSY;
                 return false;
             }
             // Chunks of earlier transmissions have been delivered; only the new one is kept.
@@ -133,7 +133,7 @@ public sealed class ChannelContext : StubContext
         }
         else if (!open || GetStr("config", "from") != me)
         {
-            replyError = "ERR_NOT_SENDING";
+            replyError = ErrorCodes.ERR_NOT_SENDING;
             return false;
         }
         Append(data);

@@ -20,12 +20,26 @@ public sealed class ContentContext : StubContext
 
     public override void Execute(string msgId)
     {
-        if (!response.ContainsKey("fullSync"))
-            return;
+        if (response.ContainsKey("fullSync"))
+            SendSections();
+    }
+
+    void SendSections()
+    {
         foreach (var (name, keys) in sections)
         {
             foreach (var (key, value) in keys)
                 Send(name, key, value);
         }
+    }
+
+    /// <summary>All the content as a full sync push, for clients that are already connected when it changes.</summary>
+    public string FormatFullPush()
+    {
+        response.Clear();
+        SendSections();
+        var text = FormatPush(fullSync: true);
+        response.Clear();
+        return text;
     }
 }

@@ -8,13 +8,17 @@ namespace LocalServer;
 /// The local game server: user, tuning, house-ads and channel contexts behind one router, with new
 /// users, token checks, resumable sessions that answer resent requests from memory, pushes for changes
 /// it makes itself, and switches for tests to send notices and errors. The in-process connection and the
-/// loopback WebSocket host share it; it is not thread-safe, so hosts call it under <see cref="sync"/>.
+/// loopback WebSocket host share it. Requests are read on the caller's thread and applied one at a time
+/// under <see cref="sync"/>; every change is on disk before its reply leaves.
 /// </summary>
 public sealed class LocalGameServer
 {
     public const string ServerVersion = "1.0.0";
 
-    public LocalGameServer(SettingsStore store, string contentFolder, StubLog? log = null)
+    /// <summary>How long a session without connection is kept for its client to come back (milliseconds).</summary>
+    public const long SESSION_IDLE_MS = 10 * 60 * 1000;
+
+    public LocalGameServer(ServerStore store, string contentFolder, StubLog? log = null)
     {
         this.store = store;
         this.contentFolder = contentFolder;
@@ -24,6 +28,8 @@ public sealed class LocalGameServer
         router.contextResolver = Resolve;
         router.sessionHandler = OnSession;
         router.faultHandler = NextFault;
+        router.resumed = OnResumed;
+        router.pushSink = (s, text) => outbox.Add((s, text));
         Register("tuning", new ContentContext(Path.Combine(contentFolder, "tuning.json")));
         Register("houseads", new ContentContext(Path.Combine(contentFolder, "houseads.json")));
     }
@@ -31,17 +37,21 @@ public sealed class LocalGameServer
     /// <summary>The content folder beside the program.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content", "server");
 
-    /// <summary>The store of the server's data in the user's config folder.</summary>
+    /// <summary>The standalone server's store in the user's config folder.</summary>
     public static string DefaultStorePath => Path.Combine(SettingsStore.ConfigDirectory(), "localserver.json");
+
+    /// <summary>The app's in-process server keeps a store of its own, so the two never overwrite each other's users.</summary>
+    public static string InProcessStorePath => Path.Combine(SettingsStore.ConfigDirectory(), "localserver-inprocess.json");
 
     public readonly object sync = new();
     public readonly StubRouter router = new();
     public readonly CommandRegistry commands = new();
-    readonly SettingsStore store;
+    readonly ServerStore store;
     readonly string contentFolder;
     readonly Dictionary<string, StubSession> sessionsById = new(StringComparer.Ordinal);
     readonly HashSet<StubSession> live = new();
     readonly Queue<ScriptedFault> faults = new();
+    readonly List<(StubSession session, string text)> outbox = new();
 
     /// <summary>The server is in maintenance: handshakes say so.</summary>
     public bool maintenance;
@@ -72,15 +82,43 @@ public sealed class LocalGameServer
             live.Remove(session);
     }
 
-    /// <summary>Handles one text of a client and keeps what it changed.</summary>
+    /// <summary>Sessions kept for their clients to come back, connected or not.</summary>
+    public int sessionCount
+    {
+        get
+        {
+            lock (sync)
+                return sessionsById.Count;
+        }
+    }
+
+    /// <summary>Handles one text of a client: read here, then applied in order under the lock, kept and answered.</summary>
     public void Handle(StubSession session, string text)
     {
+        var request = WireRequest.Read(text);
+        if (request.text == CommandNames.PING)
+        {
+            session.deliver(CommandNames.PONG);
+            return;
+        }
         lock (sync)
         {
-            router.Handle(session, text);
+            var reply = router.Apply(session, request);
             handledRequests++;
-            store.Save();
+            Commit();
+            // Under the lock, so that a client hears its replies and the pushes of others in the order they happened.
+            if (reply is not null)
+                session.deliver(reply);
         }
+    }
+
+    /// <summary>Keeps the changes on disk, then lets the pushes that tell of them go out. Under the lock.</summary>
+    void Commit()
+    {
+        store.Commit();
+        foreach (var (s, text) in outbox)
+            s.deliver(text);
+        outbox.Clear();
     }
 
     /// <summary>An in-process connection to this server, for a client without network.</summary>
@@ -92,23 +130,23 @@ public sealed class LocalGameServer
         return connection;
     }
 
+    /// <summary>A context for a user id none is registered under; the router registers it once it authorized the request.</summary>
     StubContext? Resolve(string uid, string msgId, StubSession session)
     {
         if (uid.Length == 0)
-            return msgId == "ko8new" ? NewUser(session) : null;
+            return msgId == CommandNames.NEW ? NewUser(session) : null;
         if (IsUserId(uid) && store.HasKey(UserContext.TokenHashKey(uid)))
-        {
-            var user = new UserContext(commands, startingProfilePath, null);
-            Register(uid, user);
-            return user;
-        }
+            return Unregistered(uid, new UserContext(commands, startingProfilePath, null));
         if (ChannelContext.Parties(uid) is var (a, b) && IsUserId(a) && IsUserId(b))
-        {
-            var channel = new ChannelContext(a, b, PushToOthers);
-            Register(uid, channel);
-            return channel;
-        }
+            return Unregistered(uid, new ChannelContext(a, b, PushToOthers));
         return null;
+    }
+
+    StubContext Unregistered(string uid, StubContext context)
+    {
+        context.uid = uid;
+        context.store = store;
+        return context;
     }
 
     UserContext NewUser(StubSession session)
@@ -120,7 +158,7 @@ public sealed class LocalGameServer
         var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
         store.SetString(UserContext.TokenHashKey(uid), UserContext.HashToken(token));
         var user = new UserContext(commands, startingProfilePath, token);
-        Register(uid, user);
+        Unregistered(uid, user);
         session.authorized.Add(uid);
         router.log.Info("[local]new user made");
         return user;
@@ -128,17 +166,26 @@ public sealed class LocalGameServer
 
     static bool IsUserId(string uid) => uid.Length == 16 && uid.All(c => c is >= '0' and <= '9' or >= 'a' and <= 'f');
 
+    /// <summary>
+    /// The handshake. A known session id links this connection to the earlier one, but the id alone
+    /// opens nothing: the earlier connection's knowledge passes over only when a request of this one
+    /// proves, with its token, a user that the earlier one had proven (see <see cref="StubSession.TryResume"/>).
+    /// </summary>
     string OnSession(StubSession session, List<ParseNode> payload)
     {
+        ExpireIdleSessions(session.lastActive);
         var sid = ServerMessenger.FindMember(payload, "sid")?.value as string ?? "";
-        if (sid.Length > 0 && sessionsById.TryGetValue(sid, out var earlier) && !ReferenceEquals(earlier, session))
+        if (sid.Length > 0 && sessionsById.TryGetValue(sid, out var earlier))
         {
-            session.Resume(earlier);
-            live.Remove(earlier);
+            if (!ReferenceEquals(earlier, session))
+                session.resumable = earlier;
+            session.sessionId = sid;
         }
-        else if (sid.Length == 0 || !sessionsById.ContainsKey(sid))
-            session.sessionId = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(12));
-        sessionsById[session.sessionId] = session;
+        else
+        {
+            session.sessionId = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+            sessionsById[session.sessionId] = session;
+        }
         var json = new Json();
         json.BeginObject().Name("_custom").BeginObject()
             .Name("sid").Value(session.sessionId)
@@ -147,6 +194,26 @@ public sealed class LocalGameServer
             json.Name("maintenance").Value(1L);
         json.EndObject().EndObject();
         return json.ToString();
+    }
+
+    /// <summary>A session whose memory another connection took over now answers for its id.</summary>
+    void OnResumed(StubSession session) => sessionsById[session.sessionId] = session;
+
+    void ExpireIdleSessions(long now)
+    {
+        List<string>? expired = null;
+        foreach (var (sid, s) in sessionsById)
+        {
+            if (!live.Contains(s) && now - s.lastActive > SESSION_IDLE_MS)
+                (expired ??= new List<string>()).Add(sid);
+        }
+        if (expired is null)
+            return;
+        foreach (var sid in expired)
+        {
+            sessionsById.Remove(sid, out var s);
+            s!.Forget();
+        }
     }
 
     (string error, string payload)? NextFault(string msgId, StubSession session)
@@ -186,7 +253,7 @@ public sealed class LocalGameServer
     {
         lock (sync)
             maintenance = true;
-        SendSignal("maintenance");
+        SendSignal(CommandNames.MAINTENANCE);
     }
 
     public void EndMaintenance()
@@ -201,25 +268,35 @@ public sealed class LocalGameServer
         lock (sync)
         {
             if (router.contexts.GetValueOrDefault(uid) is not UserContext user)
+            {
                 user = (UserContext?)Resolve(uid, "", new StubSession(static _ => { })) ?? throw new ArgumentException("no such user", nameof(uid));
+                router.RegisterContext(uid, user);
+            }
             user.response.Clear();
             change(user);
-            StubRouter.Push(live, uid, "ko8sync", user.FormatPush(), null);
+            router.Push(live, uid, CommandNames.SYNC, user.FormatPush(), null);
             user.response.Clear();
-            store.Save();
+            Commit();
         }
     }
 
-    void PushToOthers(ChannelContext channel) => StubRouter.Push(live, channel.uid, "ko8sync", channel.FormatPush(), channel.session);
+    void PushToOthers(ChannelContext channel) => router.Push(live, channel.uid, CommandNames.SYNC, channel.FormatPush(), channel.session);
 
-    /// <summary>Reads the content files again and tells the clients that the tuning data changed.</summary>
+    /// <summary>
+    /// Reads the content files again, sends every client that uses them the new content as a full sync
+    /// push, and signals that the tuning data changed.
+    /// </summary>
     public void ReloadTuning()
     {
         lock (sync)
         {
             foreach (var c in router.contexts.Values.OfType<ContentContext>())
+            {
                 c.Reload();
+                router.Push(live, c.uid, CommandNames.SYNC, c.FormatFullPush(), null);
+            }
+            Commit();
         }
-        SendSignal("tuning");
+        SendSignal(CommandNames.TUNING);
     }
 }

@@ -12,21 +12,29 @@ public static class LocalServerBoot
 {
     public const string ObjectName = "@@ Server";
 
-    /// <summary>Builds the server object in the current scene; the server keeps its data at <paramref name="storePath"/>.</summary>
+    /// <summary>
+    /// Builds the server object in the current scene on the in-process server, which keeps its data at
+    /// <paramref name="storePath"/> (by default a store of its own, apart from the standalone server's).
+    /// </summary>
     public static GameObject Start(string? storePath = null, string? contentFolder = null)
     {
-        var server = new LocalGameServer(new SettingsStore(storePath ?? LocalGameServer.DefaultStorePath), contentFolder ?? LocalGameServer.DefaultContentFolder);
+        var store = new ServerStore(storePath ?? LocalGameServer.InProcessStorePath);
+        var server = new LocalGameServer(store, contentFolder ?? LocalGameServer.DefaultContentFolder);
         return Start(server.CreateInProcessConnection());
     }
 
-    /// <summary>Builds the server object on a given connection (in process or a WebSocket).</summary>
-    public static GameObject Start(ServerConnection connection)
+    /// <summary>
+    /// Builds the server object on a given connection (in process or a WebSocket); without one the
+    /// messenger connects to its server address by itself.
+    /// </summary>
+    public static GameObject Start(ServerConnection? connection)
     {
         var go = new GameObject(ObjectName);
         go.SetActive(false);
         go.AddComponent<TimeHelper>();
         var messenger = go.AddComponent<ServerMessenger>();
-        messenger.SetConnection(connection);
+        if (connection is not null)
+            messenger.SetConnection(connection);
         messenger.clientStats = go.AddComponent<ClientStats>();
         go.AddComponent<LogCollector>();
         var user = AddDataset(go, messenger, "user", "");

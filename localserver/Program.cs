@@ -1,5 +1,5 @@
 using System.Globalization;
-using Engine;
+using System.Net.Sockets;
 using Ko8;
 
 namespace LocalServer;
@@ -14,38 +14,24 @@ public static class Program
 
     public static async Task<int> Main(string[] args)
     {
-        int port = -1;
-        string data = LocalGameServer.DefaultStorePath;
-        string content = LocalGameServer.DefaultContentFolder;
-        for (int i = 0; i < args.Length; i++)
-        {
-            bool hasValue = i + 1 < args.Length;
-            switch (args[i])
-            {
-                case "--port" when hasValue && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var p) && p is >= 0 and <= 65535:
-                    port = p;
-                    i++;
-                    break;
-                case "--data" when hasValue:
-                    data = args[++i];
-                    break;
-                case "--content" when hasValue:
-                    content = args[++i];
-                    break;
-                default:
-                    Console.Error.WriteLine($"LocalServer: unknown or incomplete option '{args[i]}'\n{Usage}");
-                    return 2;
-            }
-        }
-        if (port < 0)
-        {
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
-        var log = new StubLog(static _ => { }, static s => Console.Error.WriteLine(s));
-        var server = new LocalGameServer(new SettingsStore(data), content, log);
+        if (!TryParse(args, out int port, out string data, out string content, out string? error))
+            return Fail(error);
+        var log = new StubLog(static _ => { }, static s => Console.Error.WriteLine(s), static s => Console.Error.WriteLine(s));
+        using var store = new ServerStore(data, log);
+        var server = new LocalGameServer(store, content, log);
         await using var host = new WebSocketHost(server, port);
-        host.Start();
+        try
+        {
+            host.Start();
+        }
+        catch (SocketException e) when (e.SocketErrorCode == SocketError.AddressAlreadyInUse)
+        {
+            return Fail($"port {port} is already in use; choose another with --port", usage: false);
+        }
+        catch (SocketException e)
+        {
+            return Fail($"cannot listen on port {port}: {e.Message}", usage: false);
+        }
         Console.WriteLine($"LocalServer: listening on {host.address}, data in {data}");
         var done = new TaskCompletionSource();
         Console.CancelKeyPress += (_, e) =>
@@ -55,5 +41,54 @@ public static class Program
         };
         await done.Task;
         return 0;
+    }
+
+    /// <summary>Reads the arguments; false with the one line to show when they cannot be used.</summary>
+    public static bool TryParse(string[] args, out int port, out string data, out string content, out string? error)
+    {
+        port = -1;
+        data = LocalGameServer.DefaultStorePath;
+        content = LocalGameServer.DefaultContentFolder;
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            var option = args[i];
+            if (option is not ("--port" or "--data" or "--content"))
+            {
+                error = $"unknown option '{option}'";
+                return false;
+            }
+            if (i + 1 >= args.Length)
+            {
+                error = $"{option} needs a value";
+                return false;
+            }
+            var value = args[++i];
+            switch (option)
+            {
+                case "--port":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out port) || port is < 1 or > 65535)
+                    {
+                        error = $"--port needs a port number from 1 to 65535, not '{value}'";
+                        return false;
+                    }
+                    break;
+                case "--data":
+                    data = value;
+                    break;
+                default:
+                    content = value;
+                    break;
+            }
+        }
+        if (port < 0)
+            error = "--port is required";
+        return error is null;
+    }
+
+    static int Fail(string? message, bool usage = true)
+    {
+        Console.Error.WriteLine(usage ? $"LocalServer: {message}\n{Usage}" : $"LocalServer: {message}");
+        return usage ? 2 : 1;
     }
 }

@@ -10,8 +10,6 @@ namespace LocalServer;
 /// </summary>
 public sealed class UserContext : StubContext
 {
-    public const string ERR_UNKNOWN_COMMAND = "ERR_UNKNOWN_COMMAND";
-
     public UserContext(CommandRegistry registry, string startingProfilePath, string? newToken)
     {
         this.registry = registry;
@@ -56,24 +54,24 @@ public sealed class UserContext : StubContext
     {
         switch (msgId)
         {
-            case "ko8new":
+            case CommandNames.NEW:
                 if (newToken is null)
                 {
-                    replyError = "ERR_USER_EXISTS";
+                    replyError = ErrorCodes.ERR_USER_EXISTS;
                     return;
                 }
                 Send("", "uid", uid);
                 Send("", "token", newToken);
                 newToken = null;
                 break;
-            case "ko8sync":
-            case "ko8close":
+            case CommandNames.SYNC:
+            case CommandNames.CLOSE:
                 break;
             default:
                 if (registry.Find(msgId) is { } handler)
                     handler.Execute(this, msgId);
                 else
-                    replyError = ERR_UNKNOWN_COMMAND;
+                    replyError = ErrorCodes.ERR_UNKNOWN_COMMAND;
                 break;
         }
     }

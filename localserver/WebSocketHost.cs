@@ -18,8 +18,14 @@ public sealed class WebSocketHost : IAsyncDisposable
     const string Rfc6455Guid = "258EAFA5-E914-47DA-95CA-C5AB0DC85B11";
     const int MaxHandshakeBytes = 16 * 1024;
 
-    /// <summary>Largest request a client may send; a larger one ends its connection.</summary>
+    /// <summary>Largest request a client may send; a larger one ends its connection with 1009 (message too big).</summary>
     public const int MaxRequestBytes = 1024 * 1024;
+
+    /// <summary>
+    /// The server pings every client this often and drops one whose pong does not come within the same
+    /// time: also a client that announced a frame and stopped sending inside it.
+    /// </summary>
+    public static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(20);
 
     public WebSocketHost(LocalGameServer server, int port = 0)
     {
@@ -33,6 +39,9 @@ public sealed class WebSocketHost : IAsyncDisposable
     readonly List<Client> clients = new();
     Task? acceptLoop;
     int received;
+
+    /// <summary>The keep-alive of new connections; tests shorten it.</summary>
+    public TimeSpan keepAlive = KeepAlive;
 
     /// <summary>When above 0, every connection is dropped after this many texts of all clients together.</summary>
     public int dropEveryMessages;
@@ -75,7 +84,7 @@ public sealed class WebSocketHost : IAsyncDisposable
             var stream = tcp.GetStream();
             if (!await Handshake(stream).ConfigureAwait(false))
                 return;
-            using var ws = WebSocket.CreateFromStream(stream, new WebSocketCreationOptions { IsServer = true, KeepAliveInterval = TimeSpan.FromSeconds(20) });
+            using var ws = WebSocket.CreateFromStream(stream, new WebSocketCreationOptions { IsServer = true, KeepAliveInterval = keepAlive, KeepAliveTimeout = keepAlive });
             var client = new Client(ws, stream, tcp);
             var session = server.Connect(client.Deliver);
             lock (clients)
@@ -85,7 +94,7 @@ public sealed class WebSocketHost : IAsyncDisposable
             {
                 await ReceiveLoop(client, session).ConfigureAwait(false);
             }
-            catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException or InvalidDataException)
+            catch (Exception e) when (e is WebSocketException or IOException or OperationCanceledException or ObjectDisposedException)
             {
                 // The client went away or sent what no client sends; either way this connection is over.
             }
@@ -112,8 +121,16 @@ public sealed class WebSocketHost : IAsyncDisposable
                 await client.ws.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "bye", CancellationToken.None).ConfigureAwait(false);
                 return;
             }
+            if (result.MessageType == WebSocketMessageType.Binary)
+            {
+                await Refuse(client, buffer, WebSocketCloseStatus.InvalidMessageType, "text messages only").ConfigureAwait(false);
+                return;
+            }
             if (message.WrittenCount + result.Count > MaxRequestBytes)
-                throw new InvalidDataException("request too large");
+            {
+                await Refuse(client, buffer, WebSocketCloseStatus.MessageTooBig, "request too large").ConfigureAwait(false);
+                return;
+            }
             message.Write(buffer.AsSpan(0, result.Count));
             if (!result.EndOfMessage)
                 continue;
@@ -127,6 +144,22 @@ public sealed class WebSocketHost : IAsyncDisposable
                 client.DropAfterSending();
                 return;
             }
+        }
+    }
+
+    /// <summary>
+    /// Closes with a reason and reads on for a moment, so the client sees the close frame rather than
+    /// a connection reset by the bytes it is still sending.
+    /// </summary>
+    static async Task Refuse(Client client, byte[] buffer, WebSocketCloseStatus status, string reason)
+    {
+        client.Close(status, reason);
+        using var drain = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+        while (client.ws.State is WebSocketState.Open or WebSocketState.CloseSent)
+        {
+            var r = await client.ws.ReceiveAsync(buffer, drain.Token).ConfigureAwait(false);
+            if (r.MessageType == WebSocketMessageType.Close)
+                return;
         }
     }
 
@@ -153,6 +186,7 @@ public sealed class WebSocketHost : IAsyncDisposable
         }
         var head = Encoding.ASCII.GetString(request, 0, n);
         string? key = null;
+        string? version = null;
         bool upgrade = false;
         foreach (var line in head.Split("\r\n"))
         {
@@ -163,8 +197,15 @@ public sealed class WebSocketHost : IAsyncDisposable
             var value = line[(colon + 1)..].Trim();
             if (name.Equals("Sec-WebSocket-Key", StringComparison.OrdinalIgnoreCase))
                 key = value;
+            else if (name.Equals("Sec-WebSocket-Version", StringComparison.OrdinalIgnoreCase))
+                version = value;
             else if (name.Equals("Upgrade", StringComparison.OrdinalIgnoreCase) && value.Equals("websocket", StringComparison.OrdinalIgnoreCase))
                 upgrade = true;
+        }
+        if (upgrade && version != "13")
+        {
+            await stream.WriteAsync("HTTP/1.1 426 Upgrade Required\r\nSec-WebSocket-Version: 13\r\nContent-Length: 0\r\n\r\n"u8.ToArray()).ConfigureAwait(false);
+            return false;
         }
         if (!head.StartsWith("GET ", StringComparison.Ordinal) || !upgrade || string.IsNullOrEmpty(key))
         {
@@ -227,7 +268,7 @@ public sealed class WebSocketHost : IAsyncDisposable
         public readonly WebSocket ws;
         readonly NetworkStream stream;
         readonly TcpClient tcp;
-        enum Kind { Text, Truncate, Drop }
+        enum Kind { Text, Truncate, Drop, Close }
 
         readonly Channel<(Kind kind, string text)> outgoing = Channel.CreateUnbounded<(Kind, string)>(new UnboundedChannelOptions { SingleReader = true });
 
@@ -242,6 +283,16 @@ public sealed class WebSocketHost : IAsyncDisposable
         }
 
         public void Complete() => outgoing.Writer.TryComplete();
+
+        /// <summary>Ends the connection, after what is queued for it, with a close frame that says why.</summary>
+        public void Close(WebSocketCloseStatus status, string reason)
+        {
+            closeStatus = status;
+            outgoing.Writer.TryWrite((Kind.Close, reason));
+            Complete();
+        }
+
+        WebSocketCloseStatus closeStatus;
 
         public void Abort()
         {
@@ -261,6 +312,12 @@ public sealed class WebSocketHost : IAsyncDisposable
                     if (kind == Kind.Drop)
                     {
                         Abort();
+                        return;
+                    }
+                    if (kind == Kind.Close)
+                    {
+                        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(2));
+                        await ws.CloseOutputAsync(closeStatus, text, timeout.Token).ConfigureAwait(false);
                         return;
                     }
                     if (kind == Kind.Truncate)

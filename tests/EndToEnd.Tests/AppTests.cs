@@ -64,6 +64,35 @@ public sealed class AppTests
     }
 
     [Fact]
+    public void The_server_option_makes_the_app_connect_to_that_address_from_then_on()
+    {
+        var config = Path.Combine(Path.GetTempPath(), $"ringfling-server-{Guid.NewGuid():N}");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["RINGFLING_CONFIG_DIR"] = config };
+        try
+        {
+            var refused = AppProcess.Run(["--server", "ws://192.0.2.1:9001"], environment: environment);
+            Assert.Equal(2, refused.exitCode);
+            Assert.Contains("--server needs a WebSocket address", refused.stderr);
+
+            var chosen = AppProcess.Run(["--server", "ws://127.0.0.1:9", "--headless", "--frames", "5"], environment: environment);
+            Assert.True(chosen.exitCode == 0, $"exit {chosen.exitCode}: {chosen.stderr}");
+            Assert.Contains("connecting to ws://127.0.0.1:9", chosen.stderr);
+
+            // The choice is kept; "in-process" goes back to the server inside the app.
+            var kept = AppProcess.Run(["--headless", "--frames", "5"], environment: environment);
+            Assert.Contains("connecting to ws://127.0.0.1:9", kept.stderr);
+            var back = AppProcess.Run(["--server", "in-process", "--headless", "--frames", "120"], environment: environment);
+            Assert.Contains("connecting to the in-process local game server", back.stderr);
+            Assert.Contains("LocalServerBoot: user dataset ready", back.stderr);
+        }
+        finally
+        {
+            if (Directory.Exists(config))
+                Directory.Delete(config, true);
+        }
+    }
+
+    [Fact]
     public void With_a_config_folder_that_cannot_be_made_the_app_still_reaches_the_local_server()
     {
         // A file where the config folder's parent should be: nothing can be saved there, even by root.

@@ -43,6 +43,24 @@ public sealed class ClientRig : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Steps frames of 10 ms with a real millisecond's sleep after each, so the engine's clock runs
+    /// only some ten times faster than the wall clock: a reply that is not late in real time is not
+    /// late for the messenger either.
+    /// </summary>
+    public bool StepPaced(Func<bool> condition, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            host.Step(1, 0.01f);
+            if (condition())
+                return true;
+            Thread.Sleep(1);
+        }
+        return false;
+    }
+
     /// <summary>Steps for <paramref name="simulatedSeconds"/> of engine time.</summary>
     public void StepFor(float simulatedSeconds, float dt = 0.1f)
     {

@@ -29,7 +29,7 @@ public sealed class InProcessBootTests : IDisposable
             messenger.Send("ko8sync", $"{{\"uid\":\"{uid}\",\"model\":\"user\",\"token\":\"not-the-token\"}}", 15000, (ServerMessenger.ReplyCallback)((e, _) => error = e));
             for (int i = 0; i < 5 && error is null; i++)
                 host.Step(1);
-            Assert.Equal(StubRouter.ERR_NOT_AUTHORIZED, error);
+            Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, error);
             env.ClearErrors();
         }
         Assert.Empty(env.errors);
@@ -47,7 +47,7 @@ public sealed class InProcessBootTests : IDisposable
     public void RequestsOfAnUnknownUserAreRefusedWithAnError()
     {
         using var host = new HeadlessHost();
-        var server = new LocalGameServer(new SettingsStore(env.serverStorePath), LocalGameServer.DefaultContentFolder);
+        var server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder);
         var go = new GameObject("client");
         go.AddComponent<TimeHelper>();
         var messenger = go.AddComponent<ServerMessenger>();
@@ -58,6 +58,81 @@ public sealed class InProcessBootTests : IDisposable
         messenger.Send("ko8sync", "{\"uid\":\"0123456789abcdef\",\"model\":\"user\",\"token\":\"x\"}", 15000, (ServerMessenger.ReplyCallback)((e, _) => error = e));
         for (int i = 0; i < 5 && error is null; i++)
             host.Step(1);
-        Assert.Equal(StubRouter.ERR_UNKNOWN_USER, error);
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_USER, error);
+    }
+
+    [Fact]
+    public void A_player_whose_account_the_server_lost_goes_on_with_a_new_one_and_one_warning()
+    {
+        string lost;
+        using (var host = new HeadlessHost())
+        {
+            var user = LocalServerBoot.Start(env.serverStorePath).GetComponents<Dataset>().Single(d => d.model == "user");
+            for (int i = 0; i < 20 && user.GetSection("currency") is null; i++)
+                host.Step(1);
+            lost = user.uniqueId;
+        }
+        Assert.NotEqual("", lost);
+
+        // The server's data is gone; the device still holds the old id and token.
+        using var again = new HeadlessHost();
+        var fresh = LocalServerBoot.Start(Path.Combine(env.folder, "other-server.json")).GetComponents<Dataset>().Single(d => d.model == "user");
+        for (int i = 0; i < 40 && fresh.GetSection("currency") is null; i++)
+            again.Step(1);
+
+        Assert.NotNull(fresh.GetSection("currency"));
+        Assert.NotEqual(lost, fresh.uniqueId);
+        Assert.Equal(fresh.uniqueId, Keychain.Get(Dataset.UID_KEY_REMOTE, ""));
+        Assert.Single(env.allLines, l => l.Contains("does not know this player"));
+    }
+
+    [Fact]
+    public void A_tuning_reload_reaches_a_client_that_is_already_connected()
+    {
+        var content = Path.Combine(env.folder, "content");
+        Directory.CreateDirectory(content);
+        foreach (var file in Directory.GetFiles(LocalGameServer.DefaultContentFolder))
+            File.Copy(file, Path.Combine(content, Path.GetFileName(file)));
+        using var store = new ServerStore(env.serverStorePath);
+        var server = new LocalGameServer(store, content);
+        using var client = new ClientRig(server.CreateInProcessConnection());
+        Assert.True(client.WaitForUser());
+        Assert.True(client.StepUntil(() => new TuningHelper(client.tuning).GetHash() == "local-1"));
+
+        var tuning = Path.Combine(content, "tuning.json");
+        File.WriteAllText(tuning, File.ReadAllText(tuning).Replace("local-1", "local-2"));
+        bool signalled = false;
+        client.messenger.onTuningDataChanged += () => signalled = true;
+        server.ReloadTuning();
+
+        Assert.True(client.StepUntil(() => signalled && new TuningHelper(client.tuning).GetHash() == "local-2"));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--port", "abc" }, "--port needs a port number")]
+    [InlineData(new[] { "--port" }, "--port needs a value")]
+    [InlineData(new[] { "--data", "x.json" }, "--port is required")]
+    [InlineData(new[] { "--verbose" }, "unknown option '--verbose'")]
+    public void Bad_options_give_one_clear_line(string[] args, string message)
+    {
+        Assert.False(Program.TryParse(args, out _, out _, out _, out var error));
+        Assert.StartsWith(message, error);
+    }
+
+    [Fact]
+    public async Task A_port_in_use_ends_the_server_with_an_error_code()
+    {
+        var taken = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        taken.Start();
+        try
+        {
+            int port = ((System.Net.IPEndPoint)taken.LocalEndpoint).Port;
+            int code = await Program.Main(new[] { "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data", env.serverStorePath });
+            Assert.Equal(1, code);
+        }
+        finally
+        {
+            taken.Stop();
+        }
     }
 }

@@ -6,18 +6,20 @@ namespace LocalServer.Tests;
 /// <summary>The local game server on an ephemeral loopback port, with its data in the test's folder.</summary>
 public sealed class LoopbackServer : IAsyncDisposable
 {
-    public LoopbackServer(TestEnvironment env)
+    public LoopbackServer(TestEnvironment env, string? contentFolder = null)
     {
         var log = new StubLog(static _ => { }, s =>
         {
             lock (serverErrors)
                 serverErrors.Add(s);
         });
-        server = new LocalGameServer(new SettingsStore(env.serverStorePath), LocalGameServer.DefaultContentFolder, log);
+        store = new ServerStore(env.serverStorePath, log);
+        server = new LocalGameServer(store, contentFolder ?? LocalGameServer.DefaultContentFolder, log);
         host = new WebSocketHost(server);
         host.Start();
     }
 
+    public readonly ServerStore store;
     public readonly LocalGameServer server;
     public readonly WebSocketHost host;
     public readonly List<string> serverErrors = new();
@@ -29,5 +31,9 @@ public sealed class LoopbackServer : IAsyncDisposable
             return server.router.contexts.TryGetValue(uid, out var c) ? c.GetInt(section, key) : -1;
     }
 
-    public ValueTask DisposeAsync() => host.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        await host.DisposeAsync();
+        store.Dispose();
+    }
 }

@@ -67,4 +67,29 @@ public sealed class LoopbackSessionTests : IDisposable
         Assert.Equal(35, gold);
         Assert.Equal(new[] { "Modified:currency", "Finish:" }, seen);
     }
+
+    [Fact]
+    public async Task Reconnections_start_no_second_public_address_lookup_beside_the_running_one()
+    {
+        await using var server = new LoopbackServer(env);
+        using var client = ClientRig.OverWebSocket(server.host);
+        Assert.True(client.WaitForUser());
+        for (int i = 0; i < 6; i++)
+        {
+            int sessions = client.messenger.timesConnected;
+            server.host.DropAll();
+            Assert.True(client.StepUntil(() => client.messenger.timesConnected > sessions && client.messenger.connected, dt: 0.25f, seconds: 30));
+        }
+        int Lookups() => env.allLines.Count(l => l.Contains("fetching public IP"));
+        int before = Lookups();
+
+        // The build's server host cannot be reached from here, so the one lookup retries every 5 seconds
+        // (or still waits for its first answer); six lookups side by side would make some 24 attempts.
+        for (int frame = 0; frame < 80; frame++)
+        {
+            client.host.Step(1, 0.25f);
+            Thread.Sleep(20);
+        }
+        Assert.InRange(Lookups() - before, 0, 5);
+    }
 }

@@ -83,7 +83,7 @@ public sealed class WTChannel : Component
             dset.Subscribe(OnChange);
             subscribed = true;
         }
-        dset.Execute("ko8 wtchannel open", null, (err, _, _) =>
+        dset.Execute(CommandNames.CHANNEL_OPEN, null, (err, _, _) =>
         {
             if (!string.IsNullOrEmpty(err))
             {
@@ -119,7 +119,7 @@ public sealed class WTChannel : Component
             Debug.Log("WTChannel: channel not opened");
             return;
         }
-        dset.Execute("ko8 wtchannel reset", null, (_, _, _) => Debug.Log("WTChannel: channel reset"));
+        dset.Execute(CommandNames.CHANNEL_RESET, null, (_, _, _) => Debug.Log("WTChannel: channel reset"));
     }
 
     public void NewSession(string data)
@@ -190,7 +190,7 @@ public sealed class WTChannel : Component
         bool openSession = newSession, accept = acceptSession;
         bool newMessage = sending && chunkIndex == 0;
         chunkIndex++;
-        dset?.Execute("ko8 wtchannel send", json =>
+        dset?.Execute(CommandNames.CHANNEL_SEND, json =>
         {
             if (openSession)
                 json.Name("newSession").Value(true);
@@ -215,7 +215,7 @@ public sealed class WTChannel : Component
             return;
         }
         sending = false;
-        dset?.Execute("ko8 wtchannel end", null, null);
+        dset?.Execute(CommandNames.CHANNEL_END, null, null);
     }
 
     // Queries ------------------------------------------------------------------------

@@ -4,7 +4,7 @@ public partial class Dataset
 {
     void OnPush(string id, List<ParseNode> payload)
     {
-        if (id != "ko8sync")
+        if (id != CommandNames.SYNC)
             return;
         var uid = ServerMessenger.FindMember(payload, "uid");
         if (uid is not null && !(uid.token == ParseToken.Str && uid.value as string == uniqueId))
@@ -15,7 +15,7 @@ public partial class Dataset
     /// <summary>Applies the members of a reply or push payload: identity, times, result members and sections.</summary>
     public void SyncReply(List<ParseNode> recv, Dictionary<string, ParseNode>? result, List<DataChange>? changes, string? error, string? command)
     {
-        if (error == "ERR_PROFILE_REDIRECTED")
+        if (error == ErrorCodes.ERR_PROFILE_REDIRECTED)
             return;
         Debug.Tick(out long tick);
         Debug.Log($"SyncReply: start on {model}");
@@ -82,8 +82,8 @@ public partial class Dataset
             {
                 var reason = command switch
                 {
-                    "ko8gclogin" => SwitchProfileReason.GameCenterLogin,
-                    "ko8gpslogin" => SwitchProfileReason.PlayGamesLogin,
+                    CommandNames.GAME_CENTER_LOGIN => SwitchProfileReason.GameCenterLogin,
+                    CommandNames.PLAY_GAMES_LOGIN => SwitchProfileReason.PlayGamesLogin,
                     _ => SwitchProfileReason.Load,
                 };
                 ChangeUserId(newUid, newToken, reason);

@@ -14,7 +14,7 @@ public partial class Dataset
         if (model == "user" && uniqueId.Length == 0 && messenger is { lastUserId.Length: > 0 })
         {
             uniqueId = messenger.lastUserId;
-            Execute("ko8sync", null, cb);
+            Execute(CommandNames.SYNC, null, cb);
         }
         else if (uniqueId.Length == 0)
         {
@@ -23,7 +23,7 @@ public partial class Dataset
                 cb(null, new Dictionary<string, ParseNode>(), new List<DataChange>());
                 return;
             }
-            Execute("ko8new", null, (err, recv, changes) =>
+            Execute(CommandNames.NEW, null, (err, recv, changes) =>
             {
                 cb(err, recv, changes);
                 if (model == "user")
@@ -31,7 +31,7 @@ public partial class Dataset
             });
         }
         else
-            Execute("ko8sync", null, cb);
+            Execute(CommandNames.SYNC, null, cb);
     }
 
     protected override void Update()
@@ -76,7 +76,7 @@ public partial class Dataset
     {
         Debug.Log($"Send on {model} sent command {exec.cmd}, err: {error}");
         if (model == "user")
-            messenger?.OnDeviceLimit(error == "ERR_DEVICELIMIT");
+            messenger?.OnDeviceLimit(error == ErrorCodes.ERR_DEVICELIMIT);
         var recv = new Dictionary<string, ParseNode>();
         var changes = new List<DataChange>();
         SyncReply(payload, recv, changes, error, exec.cmd);
@@ -90,6 +90,28 @@ public partial class Dataset
         {
             currentExec = default;
         }
+        if (error == ErrorCodes.ERR_UNKNOWN_USER && model == "user" && uniqueId.Length > 0 && allowNew)
+            StartOverAsNewUser();
+    }
+
+    /// <summary>
+    /// The server has no profile for the id this device kept (its data was lost or reset): the player
+    /// goes on with a new account rather than waiting for ever on one that is gone.
+    /// </summary>
+    void StartOverAsNewUser()
+    {
+        Debug.LogWarning("Dataset: the game server does not know this player's account; starting a new one");
+        if (messenger is not null)
+            messenger.lastUserId = "";
+        ChangeUserId("", "", SwitchProfileReason.Load);
+        uniqueId = "";
+        token = "";
+        // The new account comes first; commands already waiting then run for it.
+        var waiting = execQueue;
+        execQueue = new Queue<ExecData>(8);
+        Sync();
+        while (waiting is not null && waiting.TryDequeue(out var exec))
+            execQueue.Enqueue(exec);
     }
 
     /// <summary>Writes the identity members and every locally changed section into the open request object.</summary>

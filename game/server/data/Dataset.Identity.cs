@@ -56,9 +56,9 @@ public partial class Dataset
             Switch(uid, newToken, reason, cb);
             return;
         }
-        Execute("ko8close", null, (err, _, _) =>
+        Execute(CommandNames.CLOSE, null, (err, _, _) =>
         {
-            if (!string.IsNullOrEmpty(err) && err != "ERR_PROFILE_REDIRECTED")
+            if (!string.IsNullOrEmpty(err) && err != ErrorCodes.ERR_PROFILE_REDIRECTED)
             {
                 cb?.Invoke(err);
                 return;
@@ -85,7 +85,7 @@ public partial class Dataset
             cb?.Invoke(null);
             return;
         }
-        Execute("ko8sync", null, (err, _, _) => cb?.Invoke(err));
+        Execute(CommandNames.SYNC, null, (err, _, _) => cb?.Invoke(err));
     }
 
     void DetectReset()

@@ -72,6 +72,9 @@ public abstract class ServerConnection
     public abstract bool IsConnecting();
     public abstract bool IsClosing();
 
+    /// <summary>What the connection connects to, for the log.</summary>
+    public abstract string address { get; }
+
     public virtual string DebugState()
         => $"[Closing={IsClosing()}, connecting={IsConnecting()}, closed={IsClosed()}, open={IsOpen()}]";
 

@@ -105,14 +105,19 @@ public partial class ServerMessenger
         listRecv!.Clear();
         listSend!.Clear();
         bool ignoreStall = ignoreConnectionStall;
-        foreach (var m in messageQueue!)
+        var queue = messageQueue!;
+        // By position, over the requests queued when the scan began: the stall warning below can make the
+        // log collector queue a report, and that one waits for the next frame.
+        int count = queue.Count;
+        for (int i = 0; i < count; i++)
         {
+            var m = queue[i];
             if (m.finished)
                 continue;
             if (!m.stalled && m.sentTime > 0 && m.sentTime + m.waitTime < lastTickTime && !ignoreStall)
             {
                 m.stalled = true;
-                if (m.id != "ko8log")
+                if (m.id != CommandNames.LOG)
                     Debug.LogWarning($"stalled message {m.id}:{m.index}, sentTime({m.sentTime}) + waitTime({m.waitTime}) < lastTickTime({lastTickTime})");
             }
             if (m.recvPayload is not null)
@@ -127,7 +132,7 @@ public partial class ServerMessenger
         while (listRecv!.TryDequeue(out var m))
         {
             m.finished = true;
-            if (!string.IsNullOrEmpty(m.error) && m.id != "ko8log")
+            if (!string.IsNullOrEmpty(m.error) && m.id != CommandNames.LOG)
             {
                 Debug.LogError($"ServerMessenger: error for message {m.id} - {m.error}");
                 ParseErrorResponse(m.id, m.error, m.recvPayload!);
@@ -141,11 +146,11 @@ public partial class ServerMessenger
     {
         while (listSend!.TryDequeue(out var m))
         {
-            if (m.id != "ko8session" && !sessionReady)
+            if (m.id != CommandNames.SESSION && !sessionReady)
                 break;
             if (m.sentMsg is null)
                 continue;
-            if (m.id != "ko8log")
+            if (m.id != CommandNames.LOG)
                 Debug.Logf("ServerMessenger: sending message {0}:{1}", m.id, m.index);
             conn.Send(m.hash is null ? m.sentMsg : m.sentMsg + m.hash);
             m.sentTime = lastTickTime;
@@ -182,7 +187,7 @@ public partial class ServerMessenger
         lastPingTime = lastTickTime;
         if (open && !closing)
         {
-            connection!.Send("ko8ping");
+            connection!.Send(CommandNames.PING);
             lastPingStartTime = lastTickTime;
         }
     }

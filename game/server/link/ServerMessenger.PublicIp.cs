@@ -6,38 +6,52 @@ namespace Ko8;
 
 public partial class ServerMessenger
 {
+    /// <summary>A lookup is running; reconnections start no second one beside it.</summary>
+    bool fetchingPublicIp;
+
     IEnumerator FetchPublicIp()
     {
-        while (true)
+        fetchingPublicIp = true;
+        try
         {
-            Debug.Log("ServerMessenger: fetching public IP from " + serverForPublicIp);
-            using var http = new HttpClient();
-            using var request = new HttpRequestMessage(HttpMethod.Get, serverForPublicIp);
-            request.Headers.Add("ko8-request", "get-ip");
-            var task = http.SendAsync(request);
-            yield return new WaitUntil(() => task.IsCompleted);
-            if (task.IsFaulted || task.IsCanceled)
+            while (true)
             {
-                Ko8.Debug.InfoAlways("ServerMessenger: cannot fetch public IP because " + (task.Exception?.GetBaseException().Message ?? "the request was cancelled"));
-                connectionAttempts += 3;
-                yield return new WaitForSecondsRealtime(5f);
-                continue;
-            }
-            connectionAttempts = 0;
-            var read = task.Result.Content.ReadAsStringAsync();
-            yield return new WaitUntil(() => read.IsCompleted);
-            var body = read.IsCompletedSuccessfully ? read.Result.Trim() : "";
-            task.Result.Dispose();
-            Ko8.Debug.InfoAlways("ServerMessenger: public IP is " + body);
-            if (body.Length > 0 && IPAddress.TryParse(body, out _))
-            {
+                Debug.Log("ServerMessenger: fetching public IP from " + serverForPublicIp);
+                using var http = new HttpClient();
+                using var request = new HttpRequestMessage(HttpMethod.Get, serverForPublicIp);
+                request.Headers.Add("ko8-request", "get-ip");
+                var task = http.SendAsync(request);
+                yield return new WaitUntil(() => task.IsCompleted);
+                if (task.IsFaulted || task.IsCanceled)
+                {
+                    Ko8.Debug.InfoAlways("ServerMessenger: cannot fetch public IP because " + (task.Exception?.GetBaseException().Message ?? "the request was cancelled"));
+                    connectionAttempts += 3;
+                    yield return new WaitForSecondsRealtime(5f);
+                    continue;
+                }
+                connectionAttempts = 0;
+                var read = task.Result.Content.ReadAsStringAsync();
+                yield return new WaitUntil(() => read.IsCompleted);
+                var body = read.IsCompletedSuccessfully ? read.Result.Trim() : "";
+                task.Result.Dispose();
+                if (body.Length == 0 || body.Length > 64 || !IPAddress.TryParse(body, out _))
+                {
+                    // What came back is not shown: it is not the address that was asked for.
+                    Ko8.Debug.InfoAlways($"ServerMessenger: the public IP lookup gave no valid address ({body.Length} characters)");
+                    yield break;
+                }
+                Ko8.Debug.InfoAlways("ServerMessenger: public IP is " + body);
                 publicIp = body;
                 var json = GetJsonBuilder();
                 json.BeginObject().Name("ip").Value(body).EndObject();
-                Send("ko8ip", json, DEFAULT_WAIT_TIME, (_, _) => Debug.Log("ServerMessenger: IP reported"));
+                Send(CommandNames.IP, json, DEFAULT_WAIT_TIME, (_, _) => Debug.Log("ServerMessenger: IP reported"));
                 AddJsonBuilder(json);
+                yield break;
             }
-            yield break;
+        }
+        finally
+        {
+            fetchingPublicIp = false;
         }
     }
 }

@@ -6,14 +6,14 @@ public partial class ServerMessenger
     {
         switch (text)
         {
-            case "ko8pong":
+            case CommandNames.PONG:
                 if (lastPingStartTime >= 1)
                 {
                     clientStats?.RecordStat(ClientStats.Stat.Latency, TimeHelper.now - lastPingStartTime, null);
                     lastPingStartTime = 0;
                 }
                 break;
-            case "maintenance":
+            case CommandNames.MAINTENANCE:
                 if (!maintenance && !pendingDisconnect)
                 {
                     pendingDisconnect = true;
@@ -21,7 +21,7 @@ public partial class ServerMessenger
                 }
                 Debug.LogWarning($"ServerMessenger: maintenance signal received: maintenance={maintenance}, pendingMaintenance={pendingMaintenance}, pendingDisconnect={pendingDisconnect}");
                 break;
-            case "tuning":
+            case CommandNames.TUNING:
                 Ko8.Debug.InfoAlways("ServerMessenger: tuning changed signal received");
                 OnTuningDataChanged();
                 break;
@@ -33,16 +33,18 @@ public partial class ServerMessenger
 
     void OnReply(string text)
     {
-        if (!ReplyHeader.Read(text) || !TryGetPayload(text, out var payload))
+        var header = ReplyHeader.Read(text);
+        var payload = header.GetPayload(text);
+        if (payload is null)
         {
-            RejectReply(text);
+            RejectReply(text, header);
             return;
         }
-        var id = ReplyHeader.id ?? "";
-        int index = ReplyHeader.index;
+        var id = header.id ?? "";
+        int index = header.index;
         Debug.Logf("ServerMessenger: reply received: {0}:{1}", id, index);
-        if (ReplyHeader.timestamp > 0)
-            TimeHelper.SetServerTime(ReplyHeader.timestamp, ReplyHeader.timestampOffset);
+        if (header.timestamp > 0)
+            TimeHelper.SetServerTime(header.timestamp, header.timestampOffset);
         if (index < 0 && id.Length > 0)
         {
             pushQueue!.Enqueue(new PushMessage(id, payload));
@@ -51,28 +53,15 @@ public partial class ServerMessenger
         var m = FindUnanswered(index);
         if (m is null)
         {
-            if (id != "ko8session")
+            if (id != CommandNames.SESSION)
                 Debug.LogErrorf("ServerMessenger: message not found {0}:{1}", id, index);
             return;
         }
         m.recvPayload = payload;
         m.recvText = text;
-        m.error = ReplyHeader.error;
+        m.error = header.error;
         if (m.stalled)
             Debug.LogWarning("ServerMessenger: this was a stalled message");
-    }
-
-    static bool TryGetPayload(string text, out List<ParseNode> payload)
-    {
-        try
-        {
-            payload = ReplyHeader.GetPayload(text)!;
-        }
-        catch (FormatException)
-        {
-            payload = null!;
-        }
-        return payload is not null;
     }
 
     /// <summary>
@@ -80,17 +69,17 @@ public partial class ServerMessenger
     /// fails with an error rather than waiting for ever, and the connection is dropped so that every
     /// other request in flight is sent again.
     /// </summary>
-    void RejectReply(string text)
+    void RejectReply(string text, ReplyHeader header)
     {
-        int index = ReplyHeader.index;
+        int index = header.index;
         var m = index > 0 ? FindUnanswered(index) : null;
         // The text itself is not logged: it may carry the player's id and token.
-        Debug.LogErrorf("ServerMessenger: unreadable reply of {0} characters (id={1}, index={2}); reconnecting", text.Length, ReplyHeader.id ?? "", index);
+        Debug.LogErrorf("ServerMessenger: unreadable reply of {0} characters (id={1}, index={2}); reconnecting", text.Length, header.id ?? "", index);
         if (m is not null && m.sentTime >= 0)
         {
             m.recvPayload = new List<ParseNode>();
             m.recvText = null;
-            m.error = ERR_BAD_REPLY;
+            m.error = ErrorCodes.ERR_BAD_REPLY;
         }
         Disconnect();
     }
@@ -110,7 +99,7 @@ public partial class ServerMessenger
         Debug.LogWarning($"ServerMessenger: ParseErrorResponse: {id} / {error}");
         switch (error)
         {
-            case "ERR_DOWNGRADE_NEEDED":
+            case ErrorCodes.ERR_DOWNGRADE_NEEDED:
             {
                 string version = "?";
                 string? options = null;
@@ -126,7 +115,7 @@ public partial class ServerMessenger
                 OnUpgradeClient(options);
                 break;
             }
-            case "ERR_PROFILE_REDIRECTED" when !alreadyRedirected:
+            case ErrorCodes.ERR_PROFILE_REDIRECTED when !alreadyRedirected:
             {
                 Debug.LogWarning("ServerMessenger: client redirected");
                 var uid = TextMember(payload, "uid");

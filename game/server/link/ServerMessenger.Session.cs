@@ -38,12 +38,12 @@ public partial class ServerMessenger
         connectionAttempts = 0;
         var json = GetJsonBuilder();
         WriteSessionPayload(json);
-        SendInternal("ko8session", json.ToString(), DEFAULT_WAIT_TIME, OnSessionReply);
+        SendInternal(CommandNames.SESSION, json.ToString(), DEFAULT_WAIT_TIME, OnSessionReply);
         AddJsonBuilder(json);
         var queue = messageQueue!;
         var session = queue[^1];
         session.priority = 100;
-        queue.RemoveAll(m => m.id == "ko8session" && !ReferenceEquals(m, session));
+        queue.RemoveAll(m => m.id == CommandNames.SESSION && !ReferenceEquals(m, session));
         queue.RemoveAt(queue.Count - 1);
         queue.Insert(0, session);
         foreach (var m in queue)
@@ -106,7 +106,7 @@ public partial class ServerMessenger
         sessionStartTime = TimeHelper.nowDT;
         timesConnected++;
         onConnect();
-        if (publicIp.Length == 0 && !useLocalServer && connection is WebSocketConnection && isActiveAndEnabled)
+        if (publicIp.Length == 0 && !fetchingPublicIp && !useLocalServer && connection is WebSocketConnection && isActiveAndEnabled)
             StartRoutine(FetchPublicIp());
     }
 
@@ -115,8 +115,9 @@ public partial class ServerMessenger
         var data = ReadSessionData(text);
         if (!string.IsNullOrEmpty(data.sid))
         {
+            // The id is not logged: with it a client could ask to resume this session.
             sessionId = data.sid;
-            Debug.Logf("ServerMessenger: sessionId: {0}", sessionId);
+            Debug.Log("ServerMessenger: session id received");
         }
         if (!string.IsNullOrEmpty(data.ver))
         {

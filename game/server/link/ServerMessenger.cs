@@ -18,9 +18,6 @@ public partial class ServerMessenger : Component
     public const string PREFS_IGNORE_CONNECTION_STALL = "shared:ignoreconnectionstall";
     public const int DEFAULT_WAIT_TIME = 15000;
 
-    /// <summary>Error given to a request whose reply could not be read.</summary>
-    public const string ERR_BAD_REPLY = "ERR_BAD_REPLY";
-
     /// <summary>The address the WebSocket transport connects to; set when the messenger is created.</summary>
     public static string serverAddress = "";
 
@@ -182,23 +179,20 @@ public partial class ServerMessenger : Component
             noReply = cb is null,
         };
         var json = GetJsonBuilder();
-        json.BeginObject().Name("id").Value(id).Name("index").Value((long)m.index);
-        if (m.noReply)
-            json.Name("noreply").Value(true);
-        if (payload is not null)
-            json.Name("payload").Verbatim(payload);
-        if (sessionReady && clientStats is not null)
-            clientStats.InjectStats(json);
-        json.EndObject();
+        var stats = sessionReady ? clientStats : null;
+        Envelope.WriteRequest(json, id, m.index, m.noReply, payload, stats is null ? null : stats.InjectStats);
         m.sentMsg = json.ToString();
         AddJsonBuilder(json);
         if (!m.noReply)
             m.hash = GetRequestHash(m.sentMsg);
         messageQueue.Add(m);
-        if (id != "ko8log")
+        if (id != CommandNames.LOG)
             Debug.Logf("ServerMessenger: message queued: {0}:{1}", id, m.index);
         return m.index;
     }
+
+    /// <summary>The request hash: the first four bytes of the MD5 of the text and the build's shared constant.</summary>
+    public static string GetRequestHash(string message) => Envelope.RequestHash(message, BuildVersion.requestSalt);
 
     public void SetMessagePriority(int index, int priority)
     {
@@ -236,7 +230,7 @@ public partial class ServerMessenger : Component
             return;
         lastReconnectTime = Time.realtimeSinceStartup;
         connectionAttempts++;
-        Ko8.Debug.InfoAlways($"ServerMessenger: connecting to {serverAddress}, attempt #{connectionAttempts}");
+        Ko8.Debug.InfoAlways($"ServerMessenger: connecting to {connection.address}, attempt #{connectionAttempts}");
         connection.Connect();
     }
 

@@ -23,6 +23,8 @@ public sealed class WebSocketConnection : ServerConnection
     readonly object sync = new();
     readonly bool async;
     readonly Uri serverUri;
+
+    public override string address => serverUri.OriginalString;
     readonly Queue<(ClientWebSocket socket, string text)> sendQueue = new();
     ClientWebSocket? ws;
     CancellationTokenSource? cts;

@@ -208,7 +208,7 @@ public sealed class LogCollector : Component
                 .Name("uid").Value(Dataset.userUniqueId)
                 .Name("tpError").Value(tpError)
                 .EndObject();
-            messenger.Send("ko8log", json, ServerMessenger.DEFAULT_WAIT_TIME, null);
+            messenger.Send(CommandNames.LOG, json, ServerMessenger.DEFAULT_WAIT_TIME, null);
             json.Clear();
         }
         finally

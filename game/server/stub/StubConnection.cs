@@ -27,6 +27,8 @@ public sealed class StubConnection : ServerConnection
 
     public bool connected;
 
+    public override string address => "the in-process local game server";
+
     public Dictionary<string, StubContext> contexts => router.contexts;
 
     public override void Connect()

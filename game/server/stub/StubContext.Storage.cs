@@ -158,20 +158,46 @@ public abstract partial class StubContext
         }
     }
 
-    public string ReqStr(string key) => Convert.ToString(request[key], CultureInfo.InvariantCulture) ?? "";
+    /// <summary>The request's text member <paramref name="key"/> (a number is taken as its decimal text).</summary>
+    public string ReqStr(string key) => request.GetValueOrDefault(key, Missing) switch
+    {
+        string s => s,
+        long l => l.ToString(CultureInfo.InvariantCulture),
+        double d => d.ToString("R", CultureInfo.InvariantCulture),
+        var v => throw BadMember(key, v, "a text"),
+    };
 
-    public int ReqInt(string key) => Convert.ToInt32(request[key], CultureInfo.InvariantCulture);
+    /// <summary>The request's member <paramref name="key"/> as a 32-bit integer (a text of digits counts).</summary>
+    public int ReqInt(string key)
+    {
+        var value = request.GetValueOrDefault(key, Missing);
+        long n = value switch
+        {
+            long l => l,
+            string s when long.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var l) => l,
+            _ => throw BadMember(key, value, "a whole number"),
+        };
+        return n is >= int.MinValue and <= int.MaxValue ? (int)n : throw BadMember(key, value, "a 32-bit whole number");
+    }
 
     public string ReqStr(string key, string dflt) => request.ContainsKey(key) ? ReqStr(key) : dflt;
 
     public int ReqInt(string key, int dflt) => request.ContainsKey(key) ? ReqInt(key) : dflt;
 
+    /// <summary>The integer elements of the request's list member <paramref name="key"/>, in order.</summary>
     public List<int> ReqIntList(string key)
     {
+        if (request.GetValueOrDefault(key, Missing) is not List<ParseNode> nodes)
+            throw BadMember(key, request.GetValueOrDefault(key, Missing), "a list");
         var list = new List<int>();
-        ParseNode.IterateIntArray(request[key] as List<ParseNode>, (_, v) => list.Add(v), null);
+        ParseNode.IterateLongArray(nodes, (_, v) => list.Add(v is >= int.MinValue and <= int.MaxValue ? (int)v : throw BadMember(key, v, "a list of 32-bit whole numbers")), null);
         return list;
     }
+
+    static readonly object Missing = new();
+
+    static StubRequestException BadMember(string key, object? value, string wanted)
+        => new(ReferenceEquals(value, Missing) ? $"\"{key}\" is missing" : $"\"{key}\" is not {wanted}");
 
     /// <summary>Puts a result into the reply's "_custom" object.</summary>
     public void Send(string key, object? value) => Send("_custom", key, value);
@@ -233,12 +259,14 @@ public abstract partial class StubContext
         return json.ToString();
     }
 
-    /// <summary>The sections of the reply being built as a sync push for this context's user id.</summary>
-    public string FormatPush()
+    /// <summary>The sections of the reply being built as a sync push for this context's user id; a full one replaces all the client holds.</summary>
+    public string FormatPush(bool fullSync = false)
     {
         var json = new Json();
         json.BeginObject().Name("uid").Value(uid);
         WriteMembers(json, response.Where(static p => p.Value is Dictionary<string, object?>));
+        if (fullSync)
+            json.Name("fullSync").Value(true);
         json.EndObject();
         return json.ToString();
     }

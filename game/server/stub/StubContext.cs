@@ -17,7 +17,7 @@ public abstract partial class StubContext
     public Dictionary<string, string> keysCache = new(StringComparer.Ordinal);
 
     /// <summary>Where the context keeps its data: the device's stored settings unless a server gives its own.</summary>
-    public SettingsStore store = StoredSettings.current;
+    public IStubStore store = DeviceStubStore.instance;
 
     /// <summary>Where the context's lines go; a server on other threads gives its own sink.</summary>
     public StubLog log = StubLog.debug;

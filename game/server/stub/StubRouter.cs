@@ -1,25 +1,23 @@
-using System.Security.Cryptography;
-
 namespace Ko8;
 
 /// <summary>
 /// Routes the requests of stub-server clients to the contexts registered by user id and writes the
-/// replies. The in-process connection and a server host share it; it is not thread-safe, so a host
-/// with several threads calls it under one lock.
+/// replies. The in-process connection and a server host share it. Reading a request
+/// (<see cref="WireRequest.Read"/>) takes no shared state; applying it does, so a host with several
+/// threads reads outside its lock and calls <see cref="Apply"/> under it.
 /// </summary>
 public sealed class StubRouter
 {
-    public const string ERR_UNKNOWN_USER = "ERR_UNKNOWN_USER";
-    public const string ERR_NOT_AUTHORIZED = "ERR_NOT_AUTHORIZED";
-    public const string ERR_BAD_HASH = "ERR_BAD_HASH";
-
     public delegate StubContext? ContextResolver(string uid, string msgId, StubSession session);
     public delegate string SessionHandler(StubSession session, List<ParseNode> payload);
     public delegate (string error, string payload)? FaultHandler(string msgId, StubSession session);
 
     public readonly Dictionary<string, StubContext> contexts = new(StringComparer.Ordinal);
 
-    /// <summary>Finds or makes a context for a user id that none is registered under.</summary>
+    /// <summary>
+    /// Makes a context, not yet registered, for a user id that none is registered under. It is registered
+    /// (and its data made) only once it has authorized the request.
+    /// </summary>
     public ContextResolver? contextResolver;
 
     /// <summary>Writes the handshake reply payload; without one the handshake answers an empty payload.</summary>
@@ -39,6 +37,15 @@ public sealed class StubRouter
 
     public StubLog log = StubLog.debug;
 
+    /// <summary>Where pushes go; by default straight to the session. A server that keeps its data on disk holds them until the change is kept.</summary>
+    public Action<StubSession, string>? pushSink;
+
+    /// <summary>Told when a session took over what an earlier connection of its client knew.</summary>
+    public Action<StubSession>? resumed;
+
+    /// <summary>The server's clock for reply stamps, in milliseconds since the Unix epoch.</summary>
+    public Func<long> clock = static () => TimeHelper.clientTime;
+
     public void RegisterContext(string uid, StubContext context)
     {
         context.log = log;
@@ -49,128 +56,128 @@ public sealed class StubRouter
     /// <summary>Handles one request text of a session; the reply, if any, goes to the session.</summary>
     public void Handle(StubSession session, string text)
     {
-        List<ParseNode> nodes;
-        try
-        {
-            nodes = Parse.Tree(text);
-        }
-        catch (FormatException)
-        {
-            log.Error("[stub]unreadable request dropped");
-            return;
-        }
-        if (nodes.Count == 0 || nodes[0].token != ParseToken.Brace || nodes[0].value is not List<ParseNode> members)
-        {
-            if (answerPings && text == "ko8ping")
-                session.deliver("ko8pong");
-            return;
-        }
-        string id = "";
-        int index = 0;
-        List<ParseNode>? payload = null;
-        for (int k = 0; k + 1 < members.Count; k++)
-        {
-            if (members[k].token != ParseToken.Let)
-                continue;
-            var value = members[k + 1];
-            switch ((string)members[k].value!)
-            {
-                case "id":
-                    id = value.value as string ?? "";
-                    break;
-                case "index":
-                    index = value.value is long l ? unchecked((int)l) : 0;
-                    break;
-                case "payload":
-                    payload = value.value as List<ParseNode>;
-                    break;
-                case "noreply":
-                    return;
-            }
-        }
-        payload ??= new List<ParseNode>();
-        string hash = HashOf(text);
-        if (session.TryGetReply(index, hash, out var earlier))
-        {
-            session.deliver(earlier);
-            return;
-        }
-        var (error, answer) = Answer(session, id, payload, text, hash);
-        var reply = Reply(id, index, error, answer);
-        session.RememberReply(index, hash, reply);
-        session.deliver(reply);
+        if (Apply(session, WireRequest.Read(text)) is { } reply)
+            session.deliver(reply);
     }
 
-    (string? error, string payload) Answer(StubSession session, string id, List<ParseNode> payload, string text, string hash)
+    /// <summary>Applies one request that was read; returns the reply text, or null when nothing is answered.</summary>
+    public string? Apply(StubSession session, WireRequest request)
     {
-        if (checkRequestHash && !HashMatches(text, hash))
+        if (request.text == CommandNames.PING)
+            return answerPings ? CommandNames.PONG : null;
+        if (request.noReply || session.superseded)
+            return null;
+        long now = clock();
+        session.lastActive = now;
+        if (request.problem is not null)
+        {
+            log.Error($"[stub]request refused: {request.problem}");
+            return Envelope.Reply(request.id, request.index, now, ErrorCodes.ERR_BAD_REQUEST, Reason(request.problem));
+        }
+        if (session.TryGetReply(request.index, request.hash, now, out var earlier))
+            return earlier;
+        var (error, answer, remember) = Answer(session, request);
+        if (answer is null)
+        {
+            // Proven only now: the answer comes from the memory of an earlier connection.
+            return session.TryGetReply(request.index, request.hash, now, out var resumed) ? resumed : null;
+        }
+        if (remember)
+            session.RememberReply(request.index, request.hash, request.id, error, answer);
+        return Envelope.Reply(request.id, request.index, now, error, answer);
+    }
+
+    static string Reason(string problem)
+    {
+        var json = new Json();
+        json.BeginObject().Name("_custom").BeginObject().Name("reason").Value(problem).EndObject().EndObject();
+        return json.ToString();
+    }
+
+    /// <summary>The error and payload of the answer, whether to remember it; a null payload when the answer is in the session's memory now.</summary>
+    (string? error, string? payload, bool remember) Answer(StubSession session, WireRequest request)
+    {
+        var id = request.id;
+        if (checkRequestHash && !Envelope.HashMatches(request.signedText, request.hash, requestSalt))
         {
             log.Error($"[stub]request hash mismatch for {id}");
-            return (ERR_BAD_HASH, "{}");
+            return (ErrorCodes.ERR_BAD_HASH, "{}", false);
         }
         if (faultHandler?.Invoke(id, session) is { } fault)
-            return (fault.error, fault.payload);
-        if (id == "ko8session")
-            return (null, sessionHandler?.Invoke(session, payload) ?? "{}");
-        var uidNode = ServerMessenger.FindMember(payload, "uid");
+            return (fault.error, fault.payload, true);
+        if (id == CommandNames.SESSION)
+            return (null, sessionHandler?.Invoke(session, request.payload) ?? "{}", true);
+        var uidNode = ServerMessenger.FindMember(request.payload, "uid");
         var uid = uidNode is { token: ParseToken.Str } ? (string)uidNode.value! : "";
-        if (!contexts.TryGetValue(uid, out var context))
+        bool registered = contexts.TryGetValue(uid, out var context);
+        if (!registered)
             context = contextResolver?.Invoke(uid, id, session);
         if (context is null)
         {
             log.Error($"[stub]unhandled message {id}: no context for its user");
-            return (ERR_UNKNOWN_USER, "{}");
+            return (ErrorCodes.ERR_UNKNOWN_USER, "{}", false);
         }
-        if (!context.Authorize(session, payload))
+        if (!context.Authorize(session, request.payload))
         {
+            // Nothing is made or kept for a refused request.
             log.Error($"[stub]message {id} refused: not authorized");
-            return (ERR_NOT_AUTHORIZED, "{}");
+            return (ErrorCodes.ERR_NOT_AUTHORIZED, "{}", false);
         }
+        if (!registered)
+            RegisterContext(context.uid, context);
+        if (session.TryResume(context.uid))
+        {
+            resumed?.Invoke(session);
+            if (session.TryGetReply(request.index, request.hash, 0, out _))
+                return (null, null, false);
+        }
+        return Execute(session, context, request);
+    }
+
+    (string? error, string payload, bool remember) Execute(StubSession session, StubContext context, WireRequest request)
+    {
         // By the context's own id: a new user's first request names no user yet.
         session.addressed.Add(context.uid);
         context.session = session;
         context.connected = session.synced.Contains(context.uid);
-        var answer = context.Execute(id, payload);
-        session.synced.Add(context.uid);
-        var error = context.replyError;
-        context.session = null;
-        return (error, answer);
+        try
+        {
+            var answer = context.Execute(request.id, request.payload);
+            session.synced.Add(context.uid);
+            return (context.replyError, answer, true);
+        }
+        catch (StubRequestException e)
+        {
+            log.Error($"[stub]message {request.id} refused: {e.Message}");
+            return (ErrorCodes.ERR_BAD_REQUEST, Reason(e.Message), true);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A fault of the server's own is this request's failure, not the connection's.
+            log.Error($"[stub]message {request.id} failed: {e.GetType().Name}: {e.Message}");
+            return (ErrorCodes.ERR_SERVER, "{}", false);
+        }
+        finally
+        {
+            context.session = null;
+        }
     }
 
-    /// <summary>A reply text: id, index, the device clock as server time, the error if any, and the payload verbatim.</summary>
-    public static string Reply(string id, int index, string? error, string payload)
-    {
-        var json = new Json();
-        json.BeginObject().Name("id").Value(id).Name("index").Value((long)index).Name("ts").Value(TimeHelper.clientTime);
-        if (!string.IsNullOrEmpty(error))
-            json.Name("error").Value(error);
-        json.Name("payload").Verbatim(payload).EndObject();
-        return json.ToString();
-    }
+    /// <summary>A reply text: id, index, the server clock, the error if any, and the payload verbatim.</summary>
+    public string Reply(string id, int index, string? error, string payload) => Envelope.Reply(id, index, clock(), error, payload);
 
     /// <summary>Sends a push to every session that has addressed <paramref name="uid"/>, except <paramref name="except"/>.</summary>
-    public static void Push(IEnumerable<StubSession> sessions, string uid, string id, string payload, StubSession? except)
+    public void Push(IEnumerable<StubSession> sessions, string uid, string id, string payload, StubSession? except)
     {
         var text = Reply(id, -1, null, payload);
         foreach (var s in sessions)
         {
-            if (!ReferenceEquals(s, except) && s.addressed.Contains(uid))
+            if (ReferenceEquals(s, except) || !s.addressed.Contains(uid))
+                continue;
+            if (pushSink is null)
                 s.deliver(text);
+            else
+                pushSink(s, text);
         }
-    }
-
-    /// <summary>The text after the request's closing brace: its request hash, empty for a request without one.</summary>
-    static string HashOf(string text)
-    {
-        int close = text.LastIndexOf('}');
-        return close < 0 ? "" : text[(close + 1)..];
-    }
-
-    bool HashMatches(string text, string hash)
-    {
-        if (hash.Length != 8)
-            return false;
-        var expected = ServerMessenger.GetRequestHash(text[..^8], requestSalt);
-        return CryptographicOperations.FixedTimeEquals(System.Text.Encoding.ASCII.GetBytes(expected), System.Text.Encoding.ASCII.GetBytes(hash));
     }
 }

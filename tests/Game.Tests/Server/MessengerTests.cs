@@ -63,7 +63,7 @@ public sealed class MessengerTests : IDisposable
         env.host.Step(1);
         connection.ServerSays(Reply(index, rest));
         env.host.Step(2);
-        Assert.Equal(ServerMessenger.ERR_BAD_REPLY, error);
+        Assert.Equal(ErrorCodes.ERR_BAD_REPLY, error);
         Assert.Equal(1, calls);
         Assert.Equal(1, connection.closes);
     }

@@ -9,6 +9,8 @@ public sealed class ScriptedConnection : ServerConnection
     public bool open;
     public int closes;
 
+    public override string address => "the scripted test server";
+
     public override void Connect()
     {
         open = true;

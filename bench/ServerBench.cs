@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Engine;
+using Ko8;
+using LocalServer;
+
+namespace Bench;
+
+/// <summary>
+/// The local game server under many clients, handled in process: its memory once 1,000 sessions have
+/// come and gone (each a new player with a run of syncs that change data), and what the store writes
+/// and costs per request.
+/// </summary>
+public sealed class ServerBench : IBenchmark
+{
+    public string name => "server";
+
+    const int Sessions = 1000;
+    const int RequestsPerSession = 20;
+
+    public void Run(TextWriter output)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ringfling-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var quiet = new StubLog(static _ => { }, static _ => { });
+            using var store = new ServerStore(Path.Combine(folder, "server.json"), quiet);
+            var server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet);
+            long requests = 0;
+            var clock = Stopwatch.StartNew();
+            for (int s = 0; s < Sessions; s++)
+                requests += RunSession(server);
+            double seconds = clock.Elapsed.TotalSeconds;
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            long rss = Process.GetCurrentProcess().WorkingSet64;
+            output.WriteLine($"server-rss: {rss / (1024.0 * 1024.0):0.0} MB after {Sessions} sessions ({server.sessionCount} kept)");
+            output.WriteLine($"server-requests: {requests / seconds:0} req/s");
+            output.WriteLine($"store-write: {(double)store.bytesWritten / requests:0} bytes/request");
+            output.WriteLine($"store-write-time: {store.commitTime.TotalMilliseconds / requests:0.000} ms/request");
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    static int RunSession(LocalGameServer server)
+    {
+        var replies = new List<string>();
+        var session = server.Connect(replies.Add);
+        int index = 0;
+        string Request(string id, string payload)
+        {
+            var body = $"{{\"id\":\"{id}\",\"index\":{++index},\"payload\":{payload}}}";
+            server.Handle(session, body + ServerMessenger.GetRequestHash(body));
+            return replies[^1];
+        }
+        Request(CommandNames.SESSION, "{\"sid\":\"\"}");
+        var made = Request(CommandNames.NEW, "{\"_custom\":{},\"uid\":\"\",\"model\":\"user\"}");
+        var payload = (List<ParseNode>)ServerMessenger.FindMember((List<ParseNode>)Parse.Tree(made)[0].value!, "payload")!.value!;
+        var uid = (string)ServerMessenger.FindMember(payload, "uid")!.value!;
+        var token = (string)ServerMessenger.FindMember(payload, "token")!.value!;
+        for (int i = 2; i < RequestsPerSession; i++)
+            Request(CommandNames.SYNC, $"{{\"_custom\":{{}},\"uid\":\"{uid}\",\"model\":\"user\",\"token\":\"{token}\",\"currency\":{{\"cash\":{i}}}}}");
+        server.Disconnect(session);
+        return RequestsPerSession;
+    }
+}

@@ -1,0 +1,83 @@
+namespace Ko8;
+
+/// <summary>
+/// One request as the server reads it: the envelope's members, the payload's member list and the request
+/// hash after the closing brace. Reading takes no shared state, so a server may read requests on many
+/// threads and apply them in order afterwards.
+/// </summary>
+public sealed class WireRequest
+{
+    public string text = "";
+    public string id = "";
+    public int index;
+    public bool noReply;
+    public List<ParseNode> payload = new();
+
+    /// <summary>The text after the request's closing brace; empty for a request without one.</summary>
+    public string hash = "";
+
+    /// <summary>Why the text cannot be served (no object, bad escape, index out of range); null for a good request.</summary>
+    public string? problem;
+
+    /// <summary>The text is a bare word (a signal such as "ko8ping") rather than an object.</summary>
+    public bool bare;
+
+    /// <summary>The text without its request hash: what the hash was computed over.</summary>
+    public string signedText => text[..^hash.Length];
+
+    public static WireRequest Read(string text)
+    {
+        var r = new WireRequest { text = text };
+        int close = text.LastIndexOf('}');
+        r.hash = close < 0 ? "" : text[(close + 1)..];
+        List<ParseNode> nodes;
+        try
+        {
+            nodes = Parse.Tree(text);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            r.problem = "the request is not readable JSON";
+            return r;
+        }
+        if (nodes.Count == 0 || nodes[0].token != ParseToken.Brace || nodes[0].value is not List<ParseNode> members)
+        {
+            r.bare = nodes.Count == 1 && nodes[0].token is ParseToken.Let or ParseToken.Sym;
+            r.problem = "the request is not a JSON object";
+            return r;
+        }
+        bool hasIndex = false;
+        for (int k = 0; k + 1 < members.Count; k++)
+        {
+            if (members[k].token != ParseToken.Let)
+                continue;
+            var value = members[k + 1];
+            switch ((string)members[k].value!)
+            {
+                case Envelope.ID:
+                    r.id = value.token == ParseToken.Str ? (string)value.value! : "";
+                    break;
+                case Envelope.INDEX:
+                    hasIndex = true;
+                    if (value.token == ParseToken.Int && value.value is long l && l is >= 1 and <= int.MaxValue)
+                        r.index = (int)l;
+                    else
+                        r.problem ??= "\"index\" is not a whole number from 1 to 2147483647";
+                    break;
+                case Envelope.PAYLOAD:
+                    // A payload that is no object carries nothing a context reads.
+                    if (value.token == ParseToken.Brace && value.value is List<ParseNode> p)
+                        r.payload = p;
+                    break;
+                case Envelope.NOREPLY:
+                    r.noReply = true;
+                    break;
+            }
+        }
+        if (r.id.Length == 0)
+            r.problem ??= "\"id\" is missing or not a text";
+        if (!hasIndex)
+            r.problem ??= "\"index\" is missing";
+        return r;
+    }
+}

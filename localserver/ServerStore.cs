@@ -1,0 +1,319 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Ko8;
+
+namespace LocalServer;
+
+/// <summary>
+/// The local game server's data: texts and integers by key, in memory, kept on disk as a snapshot and a
+/// journal. Every commit appends the changes since the last one as a single journal line and syncs it to
+/// the disk before the request is answered, so an acknowledged change survives a crash and a request
+/// costs what it changed, not the whole store. Now and then the journal is folded into a new snapshot
+/// (written to a temporary file of its own, synced, then renamed over the old one). A damaged file is
+/// kept aside under a new name, never silently lost; what could still be read of it is kept.
+/// Not thread-safe: the server calls it under its lock.
+/// </summary>
+public sealed class ServerStore : IStubStore, IDisposable
+{
+    /// <summary>Journal size at which it is folded into the snapshot.</summary>
+    public const long COMPACT_BYTES = 4 * 1024 * 1024;
+
+    enum Kind { Int, String }
+
+    readonly Dictionary<string, (Kind kind, string text)> values = new(StringComparer.Ordinal);
+    readonly Dictionary<string, (Kind kind, string text)?> pending = new(StringComparer.Ordinal);
+    readonly StubLog log;
+    FileStream? journal;
+
+    public ServerStore(string path, StubLog? log = null)
+    {
+        this.path = path;
+        this.log = log ?? StubLog.debug;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir))
+                Directory.CreateDirectory(dir);
+            RemoveUnfinishedSnapshots();
+            bool damaged = !LoadSnapshot() | !ReplayJournal();
+            if (damaged || File.Exists(journalPath))
+                Compact();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GoOnInMemory(e);
+        }
+    }
+
+    /// <summary>Nothing can be written where the store lives: the server goes on with its data in memory.</summary>
+    public bool inMemory { get; private set; }
+
+    void GoOnInMemory(Exception e)
+    {
+        inMemory = true;
+        journal?.Dispose();
+        journal = null;
+        log.Warning($"LocalServer: the store {path} cannot be written ({e.Message}); the server keeps its data in memory only until it stops");
+    }
+
+    public string path { get; }
+
+    string journalPath => path + ".journal";
+
+    /// <summary>Bytes written to the disk so far (journal lines and snapshots), for the bench.</summary>
+    public long bytesWritten { get; private set; }
+
+    /// <summary>Commits that wrote something.</summary>
+    public long commits { get; private set; }
+
+    /// <summary>Time spent writing and syncing commits, for the bench.</summary>
+    public TimeSpan commitTime => commitClock.Elapsed;
+
+    readonly System.Diagnostics.Stopwatch commitClock = new();
+
+    public int count => values.Count;
+
+    public string GetString(string key, string defaultValue)
+        => values.TryGetValue(key, out var v) && v.kind == Kind.String ? v.text : defaultValue;
+
+    public int GetInt(string key, int defaultValue)
+        => values.TryGetValue(key, out var v) && v.kind == Kind.Int ? int.Parse(v.text, CultureInfo.InvariantCulture) : defaultValue;
+
+    public void SetString(string key, string value) => Set(key, (Kind.String, value ?? ""));
+
+    public void SetInt(string key, int value) => Set(key, (Kind.Int, value.ToString(CultureInfo.InvariantCulture)));
+
+    void Set(string key, (Kind, string) value)
+    {
+        if (values.TryGetValue(key, out var old) && old == value)
+            return;
+        values[key] = value;
+        pending[key] = value;
+    }
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+            pending[key] = null;
+    }
+
+    /// <summary>Writes the changes since the last commit to the journal and syncs it; nothing to do without changes.</summary>
+    public void Commit()
+    {
+        if (pending.Count == 0)
+            return;
+        if (inMemory)
+        {
+            pending.Clear();
+            return;
+        }
+        commitClock.Start();
+        try
+        {
+            WriteCommit();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            pending.Clear();
+            GoOnInMemory(e);
+        }
+        finally
+        {
+            commitClock.Stop();
+        }
+    }
+
+    void WriteCommit()
+    {
+        var line = new ArrayBufferWriter<byte>(256);
+        using (var w = new Utf8JsonWriter(line))
+        {
+            w.WriteStartObject();
+            w.WriteStartArray("c");
+            foreach (var (key, value) in pending)
+            {
+                w.WriteStartObject();
+                w.WriteString("k", key);
+                if (value is not { } v)
+                    w.WriteNumber("d", 1);
+                else
+                    WriteValue(w, v);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        pending.Clear();
+        journal ??= new FileStream(journalPath, FileMode.Append, FileAccess.Write, FileShare.Read);
+        journal.Write(line.WrittenSpan);
+        journal.WriteByte((byte)'\n');
+        journal.Flush(true);
+        bytesWritten += line.WrittenCount + 1;
+        commits++;
+        if (journal.Length >= COMPACT_BYTES)
+            Compact();
+    }
+
+    static void WriteValue(Utf8JsonWriter w, (Kind kind, string text) v)
+    {
+        if (v.kind == Kind.Int)
+            w.WriteNumber("i", int.Parse(v.text, CultureInfo.InvariantCulture));
+        else
+            w.WriteString("s", v.text);
+    }
+
+    /// <summary>Folds everything into a new snapshot and starts an empty journal.</summary>
+    public void Compact()
+    {
+        var temp = $"{path}.{Guid.NewGuid():N}.tmp";
+        using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
+        {
+            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                w.WriteStartObject();
+                foreach (var (key, value) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
+                {
+                    w.WriteStartObject(key);
+                    WriteValue(w, value);
+                    w.WriteEndObject();
+                }
+                w.WriteEndObject();
+            }
+            stream.Flush(true);
+            bytesWritten += stream.Length;
+        }
+        File.Move(temp, path, overwrite: true);
+        // Only once the snapshot holds everything may the journal go; a crash in between replays it
+        // onto the new snapshot, which changes nothing.
+        journal?.Dispose();
+        journal = new FileStream(journalPath, FileMode.Create, FileAccess.Write, FileShare.Read);
+        journal.Flush(true);
+    }
+
+    /// <summary>A snapshot that a crash left half-written was never renamed into place: the journal still holds its changes.</summary>
+    void RemoveUnfinishedSnapshots()
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(dir))
+            return;
+        foreach (var temp in Directory.EnumerateFiles(dir, Path.GetFileName(path) + ".*.tmp"))
+            File.Delete(temp);
+    }
+
+    /// <summary>Reads the snapshot entry by entry; false when the file was damaged (and was kept aside).</summary>
+    bool LoadSnapshot()
+    {
+        if (!File.Exists(path))
+            return true;
+        byte[] bytes = File.ReadAllBytes(path);
+        int skipped = 0;
+        string? broken = null;
+        try
+        {
+            var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                throw new JsonException("the file does not hold an object");
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var key = reader.GetString()!;
+                reader.Read();
+                using var entry = JsonDocument.ParseValue(ref reader);
+                if (ReadValue(entry.RootElement) is { } v)
+                    values[key] = v;
+                else
+                    skipped++;
+            }
+            if (reader.TokenType != JsonTokenType.EndObject)
+                throw new JsonException("the file ends inside the object");
+        }
+        catch (JsonException e)
+        {
+            broken = e.Message;
+        }
+        if (broken is null && skipped == 0)
+            return true;
+        var aside = KeepAside(path);
+        log.Warning($"LocalServer: the store {path} was damaged ({broken ?? $"{skipped} unreadable entries"}); it is kept as {aside} and the server goes on with the {values.Count} entries that could be read");
+        return false;
+    }
+
+    /// <summary>Applies the journal's lines; a line cut short by a crash is the one commit that never finished.</summary>
+    bool ReplayJournal()
+    {
+        if (!File.Exists(journalPath))
+            return true;
+        var lines = File.ReadAllText(journalPath, Encoding.UTF8).Split('\n');
+        int bad = 0;
+        for (int n = 0; n < lines.Length; n++)
+        {
+            if (lines[n].Length == 0)
+                continue;
+            if (!ApplyLine(lines[n]) && n < lines.Length - 1)
+                bad++;
+        }
+        if (bad == 0)
+            return true;
+        var aside = KeepAside(journalPath);
+        log.Warning($"LocalServer: the store journal {journalPath} had {bad} unreadable lines; it is kept as {aside} and the readable lines were applied");
+        return false;
+    }
+
+    bool ApplyLine(string line)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(line);
+            var changes = new List<(string key, (Kind, string)? value)>();
+            foreach (var c in doc.RootElement.GetProperty("c").EnumerateArray())
+            {
+                var key = c.GetProperty("k").GetString()!;
+                if (c.TryGetProperty("d", out _))
+                    changes.Add((key, null));
+                else if (ReadValue(c) is { } v)
+                    changes.Add((key, v));
+                else
+                    return false;
+            }
+            foreach (var (key, value) in changes)
+            {
+                if (value is { } v)
+                    values[key] = v;
+                else
+                    values.Remove(key);
+            }
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    static (Kind, string)? ReadValue(JsonElement e)
+    {
+        if (e.ValueKind != JsonValueKind.Object)
+            return null;
+        if (e.TryGetProperty("i", out var i) && i.ValueKind == JsonValueKind.Number && i.TryGetInt32(out int iv))
+            return (Kind.Int, iv.ToString(CultureInfo.InvariantCulture));
+        if (e.TryGetProperty("s", out var s) && s.ValueKind == JsonValueKind.String)
+            return (Kind.String, s.GetString()!);
+        return null;
+    }
+
+    static string KeepAside(string file)
+    {
+        var aside = $"{file}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Guid.NewGuid().ToString("N")[..6]}";
+        File.Move(file, aside);
+        return aside;
+    }
+
+    public void Dispose()
+    {
+        journal?.Dispose();
+        journal = null;
+    }
+}

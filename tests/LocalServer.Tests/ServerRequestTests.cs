@@ -1,0 +1,188 @@
+using System.Text.Json;
+using Ko8;
+
+namespace LocalServer.Tests;
+
+/// <summary>The server's answers to requests sent straight to it: resent, malformed, refused and resumed ones.</summary>
+public sealed class ServerRequestTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+    readonly ServerStore store;
+    readonly LocalGameServer server;
+    readonly CountingHandler counter = new();
+    long now = 1_800_000_000_000;
+
+    public ServerRequestTests()
+    {
+        var quiet = new StubLog(static _ => { }, static _ => { });
+        store = new ServerStore(env.serverStorePath, quiet);
+        server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet);
+        server.router.clock = () => now;
+        server.commands.Register(counter);
+    }
+
+    public void Dispose()
+    {
+        store.Dispose();
+        env.Dispose();
+    }
+
+    DirectPeer NewPlayer()
+    {
+        var peer = new DirectPeer(server);
+        peer.Session();
+        peer.NewUser();
+        return peer;
+    }
+
+    static string Sid(JsonElement handshake) => handshake.GetProperty("payload").GetProperty("_custom").GetProperty("sid").GetString()!;
+
+    [Fact]
+    public void A_request_sent_again_is_answered_from_memory_with_the_time_it_is_sent_at()
+    {
+        var peer = NewPlayer();
+        var first = peer.User("count", "{\"n\":7}");
+        now += 600_000;
+        var again = peer.User("count", "{\"n\":7}", at: peer.index);
+
+        Assert.Equal(new[] { 7 }, counter.seen);
+        Assert.Equal(first.GetProperty("payload").ToString(), again.GetProperty("payload").ToString());
+        Assert.Equal(now, again.GetProperty("ts").GetInt64());
+    }
+
+    [Fact]
+    public void A_session_id_alone_opens_nothing_of_the_session_but_the_users_token_does()
+    {
+        var player = new DirectPeer(server);
+        var sid = Sid(player.Session());
+        var made = player.NewUser();
+        player.User("count", "{\"n\":1}");
+        int countAt = player.index;
+
+        // Someone who learnt the id replays the new-user request word for word.
+        var intruder = new DirectPeer(server);
+        intruder.Session(sid);
+        var replayed = intruder.Request(CommandNames.NEW, "{\"_custom\":{},\"uid\":\"\",\"model\":\"user\"}", at: made.GetProperty("index").GetInt32());
+        Assert.NotEqual(player.uid, replayed.GetProperty("payload").GetProperty("uid").GetString());
+        Assert.DoesNotContain(intruder.texts, t => t.Contains(player.token));
+        var channel = WTChannel.ChannelName(player.uid, "0123456789abcdef");
+        var refused = intruder.Request(CommandNames.SYNC, $"{{\"_custom\":{{}},\"uid\":\"{channel}\",\"model\":\"wtchannel\"}}");
+        Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, DirectPeer.Error(refused));
+
+        // The player's own new connection proves the token with the request it sends again.
+        var back = new DirectPeer(server) { uid = player.uid, token = player.token };
+        back.Session(sid);
+        var resent = back.User("count", "{\"n\":1}", at: countAt);
+        Assert.Null(DirectPeer.Error(resent));
+        Assert.Equal(new[] { 1 }, counter.seen);
+    }
+
+    [Theory]
+    [InlineData("\"abc\"")]
+    [InlineData("[1]")]
+    [InlineData("99999999999")]
+    [InlineData("1.5e300")]
+    public void A_malformed_field_gets_a_clear_error_and_the_connection_goes_on(string acceptSession)
+    {
+        var a = NewPlayer();
+        var b = NewPlayer();
+        var name = WTChannel.ChannelName(a.uid, b.uid);
+        string Channel(DirectPeer p, string custom) => $"{{\"_custom\":{custom},\"uid\":\"{name}\",\"model\":\"wtchannel\"}}";
+        a.Request(CommandNames.CHANNEL_SEND, Channel(a, "{\"newSession\":true,\"data\":\"hi\"}"));
+
+        var bad = b.Request(CommandNames.CHANNEL_SEND, Channel(b, $"{{\"acceptSession\":{acceptSession},\"data\":\"yo\"}}"));
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, DirectPeer.Error(bad));
+        Assert.Contains("acceptSession", bad.GetProperty("payload").ToString());
+
+        var good = b.Request(CommandNames.CHANNEL_SEND, Channel(b, "{\"acceptSession\":1,\"data\":\"yo\"}"));
+        Assert.Null(DirectPeer.Error(good));
+    }
+
+    [Theory]
+    [InlineData("{\"id\":\"count\",\"index\":3,\"payload\":{\"_custom\":{\"n\":\"\\uZZ\"}}}")]
+    [InlineData("hello server")]
+    [InlineData("[{\"id\":\"count\",\"index\":3}]")]
+    [InlineData("{\"id\":\"count\",\"index\":4294967297,\"payload\":{}}")]
+    [InlineData("{\"id\":\"count\",\"index\":-5,\"payload\":{}}")]
+    public void A_text_that_is_no_request_is_answered_with_an_error(string text)
+    {
+        var peer = NewPlayer();
+        var reply = peer.SendRaw(text);
+
+        Assert.NotNull(reply);
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, DirectPeer.Error(reply.Value));
+        Assert.True(reply.Value.GetProperty("index").GetInt32() >= 0);
+        Assert.Empty(counter.seen);
+        Assert.Null(DirectPeer.Error(peer.User("count", "{\"n\":2}")));
+    }
+
+    [Fact]
+    public void Memory_is_bounded_per_session_and_idle_sessions_expire()
+    {
+        var peer = NewPlayer();
+        for (int i = 0; i < StubSession.REPLY_MEMORY + 50; i++)
+            peer.User("count", $"{{\"n\":{i}}}");
+        Assert.Equal(StubSession.REPLY_MEMORY, peer.session.rememberedReplies);
+
+        server.Disconnect(peer.session);
+        now += LocalGameServer.SESSION_IDLE_MS + 1;
+        new DirectPeer(server).Session();
+        Assert.Equal(1, server.sessionCount);
+        Assert.Equal(0, peer.session.rememberedReplies);
+    }
+
+    [Fact]
+    public void Refused_requests_leave_nothing_behind()
+    {
+        var peer = NewPlayer();
+        int keys = store.count, contexts = server.router.contexts.Count;
+        long written = store.bytesWritten;
+        for (int i = 0; i < 50; i++)
+        {
+            var channel = WTChannel.ChannelName($"{i:x16}", $"{i + 1000:x16}");
+            var refused = peer.Request(CommandNames.SYNC, $"{{\"_custom\":{{}},\"uid\":\"{channel}\",\"model\":\"wtchannel\"}}");
+            Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, DirectPeer.Error(refused));
+        }
+        Assert.Equal(keys, store.count);
+        Assert.Equal(contexts, server.router.contexts.Count);
+        Assert.Equal(written, store.bytesWritten);
+    }
+
+    [Fact]
+    public void A_request_writes_what_it_changed_not_the_whole_store()
+    {
+        for (int i = 0; i < 100; i++)
+            NewPlayer();
+        var peer = NewPlayer();
+        long written = store.bytesWritten;
+        peer.User("count", "{\"n\":1}");
+        peer.Request(CommandNames.SYNC, $"{{\"_custom\":{{}},\"uid\":\"{peer.uid}\",\"model\":\"user\",\"token\":\"{peer.token}\",\"currency\":{{\"cash\":12}}}}");
+
+        Assert.InRange(store.bytesWritten - written, 1, 1024);
+        Assert.InRange(new FileInfo(env.serverStorePath + ".journal").Length, 50_000, long.MaxValue);
+    }
+
+    [Fact]
+    public async Task Pings_are_answered_while_another_request_holds_the_server()
+    {
+        var peer = new DirectPeer(server);
+        using var holding = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        var holder = Task.Run(() =>
+        {
+            lock (server.sync)
+            {
+                holding.Set();
+                release.Wait(TimeSpan.FromSeconds(10));
+            }
+        });
+        holding.Wait();
+        var ping = Task.Run(() => server.Handle(peer.session, CommandNames.PING));
+        bool answered = await Task.WhenAny(ping, Task.Delay(TimeSpan.FromSeconds(2))) == ping;
+        release.Set();
+        await holder;
+        await ping;
+        Assert.True(answered);
+        Assert.Equal(new[] { CommandNames.PONG }, peer.texts);
+    }
+}
