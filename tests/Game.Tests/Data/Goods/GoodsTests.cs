@@ -166,4 +166,29 @@ public class GoodsTests
         f.game.abilityLevelupCost = [1, 1, 1, 1, 1];
         Assert.Equal((0f, 1f), (f.game.AbilityLevelFraction(3), f.game.AbilityLevelFraction(5)));
     }
+
+    [Fact]
+    public void The_shipped_goods_tables_load_and_bouts_grant_their_keys()
+    {
+        using var f = new GameDataFixture();
+        f.LoadShipped();
+        Assert.Null(f.game.loadError);
+        Assert.Equal(9, f.game.lootTableHeaders.Count);
+        Assert.Equal("currency:cash:25 currency:gold:300 currency:gold:500", string.Join(" ",
+            ItemSetDef.GetPossibleDrops(f.game.lootTableContents, "lt_weekly_crate", -1, false).Select(s => $"{s.Item.itemType}:{s.Item.itemId}:{s.Item.dropAmount}")));
+        Assert.Equal(0, KeyItemDef.FindByName("key_m1_b1")?.keySeq);
+        Assert.Equal(["key_m1_b1"], RingFling.Data.Bout.Campaign.BoutDef.FindByRef(101)!.KeyDrops);
+        Assert.Equal(2, f.game.duffelBags.Count);
+        Assert.True(FriendsDef.HasSpecialFriendsAvailable());
+    }
+
+    [Fact]
+    public void Without_a_running_meta_game_a_sheet_is_read_as_shipped()
+    {
+        using var f = new GameDataFixture();
+        MetaGame.UseMeta = false;
+        Assert.NotEmpty(MetaGame.LoadWithOrWithoutMeta<RingFling.Data.Bout.Wrestlers.CreditsDef>("credits"));
+        Assert.True(f.Logged("/Load in editor(): csvName=credits"));
+        Assert.Contains("Showman", MetaGame.LoadWithOrWithoutMeta<RingFling.Data.Bout.Wrestlers.RoleDef>("roles", "role").Keys);
+    }
 }
