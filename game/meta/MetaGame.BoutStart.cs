@@ -72,7 +72,7 @@ public partial class MetaGame
         var state = new BoutMetaState(bout, tagTeam, roundId, infinite) { friendly = friendly, startedViaStables = viaStables };
         boutMetaState = state;
         Ko8.Debug.Infof("MetaGame: entering match {0} ({5}), bout {1}, wrestlers {2}/{3}/{4} ({5}) vs {6}", bout.matchId, bout.boutId,
-            DefIdOf(tagTeam, 0), DefIdOf(tagTeam, 1), DefIdOf(tagTeam, 2), state.playedBoutBefore ? "old" : "new", withUserId);
+            DefIdOf(tagTeam, 0), DefIdOf(tagTeam, 1), DefIdOf(tagTeam, 2), state.playedBoutBefore ? "old" : "new", OpponentForLog(withUserId));
         if (bout.type == BoutType.PvP)
             state.roomId = withUserId?.StartsWith("bot", StringComparison.Ordinal) == true
                 ? string.Format(CultureInfo.InvariantCulture, "{0}-{1}", Dataset.userUniqueId, TimeHelper.now)
@@ -121,6 +121,10 @@ public partial class MetaGame
     }
 
     static string DefIdOf(TagTeamCard? team, int slot) => team?.wrestlers[slot]?.def.id ?? "null";
+
+    /// <summary>A bot's id names no one; another player's user id never reaches a log line.</summary>
+    static string OpponentForLog(string? withUserId)
+        => withUserId == null ? "" : withUserId.StartsWith("bot", StringComparison.Ordinal) ? withUserId : "a player";
 
     /// <summary>The first tutorial bout with the selected squad; the tutorial replacement names the bout.</summary>
     public void StartMiniGameForTutorial(Dataset.ResultCallback? cb = null)
