@@ -180,5 +180,8 @@ public partial class MetaGame : Component
         onBoutFinishedCalled = null;
         arenaChanged = null;
         inProgressCount = 0;
+        friendsPushHandler = null;
+        sendError = null;
+        pvpWithUserId = "";
     }
 }

@@ -185,4 +185,31 @@ public sealed class MetaGameTests : IDisposable
         var state = new BoutMetaState(bout, null, "r", null) { result = result, resultCause = cause };
         Assert.Equal(screen, MetaGame.ScreenAfterBout(state));
     }
+
+    [Fact]
+    public void AConnectionOutageIsToldEveryTwentySecondsWhileTheMetaGameWaits()
+    {
+        var root = new GameObject("root");
+        root.AddComponent<MetaGame>();
+        for (int i = 0; i < 450; i++)
+            data.host.RunFrame(0.1f);
+        Assert.Equal(2, data.log.lines.Count(l => l.text.Contains("Startup status startupconnectionproblem", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void APushBeforeTheFriendsModelExistsWaitsForIt()
+    {
+        var meta = new GameObject("root").AddComponent<MetaGame>();
+        var seen = new List<string>();
+        MetaGame.friendsPushHandler = null;
+        meta.OnPushMessage("p1", []);
+        data.host.RunFrame(0.1f);
+        MetaGame.friendsPushHandler = (id, _) => seen.Add(id);
+        for (int i = 0; i < 6; i++)
+            data.host.RunFrame(0.1f);
+        Assert.Equal(["p1"], seen);
+        meta.OnPushMessage("p2", []);
+        Assert.Equal(["p1", "p2"], seen);
+        MetaGame.friendsPushHandler = null;
+    }
 }
