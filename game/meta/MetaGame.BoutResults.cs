@@ -138,8 +138,27 @@ public partial class MetaGame
             .Name("xp").ArrayValue(wrestlerResults.Select(r => (long)r.xpAcquired));
         if (isPvp)
             json.Name("participants").ArrayValue(wrestlerResults.Where(r => r.card != null).Select(r => (long)r.card!.id));
+        var progress = Bout.Progress.BoutProgress.Exists ? Bout.Progress.BoutProgress.instance : null;
+        json.Name("gimmicks").Value(progress == null ? "" : string.Join(",", progress.gimmicks));
+        var cards = wrestlerResults.Select(r => r.card).ToList();
+        if (cards.Count > 0)
+            WriteMeans(json, "aatk", "ahp", "aspd", "acon", cards.Select(c => (IWrestlerStats?)c).ToList());
+        var opponents = state.opponentParticipants;
+        json.Name("opwr").Value((long)opponents.Sum(o => o.power));
+        if (opponents.Count > 0)
+            WriteMeans(json, "oatk", "ohp", "ospd", "ocon", opponents.Select(o => (IWrestlerStats?)o).ToList());
+        json.Name("ops").Value((long)opponents.Count)
+            .Name("opk").Value((long)state.knockedOutOpponentWrestlers.Count)
+            .Name("opst").Value((long)state.knockedOutOpponentWrestlers.Sum(w => w.tier));
         json.Name("ko").ArrayValue(state.bout.type == BoutType.Tutorial ? [] : state.knockedOutWrestlers.Select(c => (long)c.id));
     }
+
+    /// <summary>Mean attack, hit points, speed and constitution; an empty entry counts 0.</summary>
+    static void WriteMeans(Json json, string attack, string hp, string speed, string constitution, List<IWrestlerStats?> stats)
+        => json.Name(attack).Value(stats.Average(s => (double)(s?.attack ?? 0)))
+            .Name(hp).Value(stats.Average(s => (double)(s?.hp ?? 0)))
+            .Name(speed).Value(stats.Average(s => (double)(s?.speed ?? 0)))
+            .Name(constitution).Value(stats.Average(s => (double)(s?.constitution ?? 0)));
 
     void ApplyRoundEnd(BoutMetaState state, Dictionary<string, ParseNode> values, Profile.PlayerProfile? profile, int oldLevel, int oldXp,
         int oldGold, int oldCash, int oldMaxWrestlers, int oldArena, List<WrestlerCard?> participants, List<int> participantXp)
