@@ -12,4 +12,7 @@ public partial class BoutMetaState
 
     /// <summary>The server's error for "round end", or none when the result was granted.</summary>
     public string? resultError;
+
+    /// <summary>The score of an asynchronous PvP bout, reckoned at its end.</summary>
+    public RingFling.Meta.AsyncPvpMatchScore asyncPvpEndScore;
 }

@@ -66,6 +66,8 @@ public partial class MetaGame
         state.bout.MarkAsPlayed();
         int oldLevel = profile?.level ?? 0, oldXp = profile?.xp ?? 0, oldGold = profile?.gold ?? 0, oldCash = profile?.cash ?? 0;
         int oldMaxWrestlers = profile?.maxWrestlers ?? 0, oldArena = profile?.mpArena ?? 0;
+        if (isAsyncPvp)
+            state.asyncPvpEndScore = calculatePlayerMatchScore(state.win, state.leaderboardFlings, state.startTagTeam?.combinedPowerWithBonus ?? 0, 0);
         var participants = wrestlerResults.Select(r => r.card).ToList();
         var participantXp = participants.Select(c => c?.xp ?? 0).ToList();
         foreach (var card in participants)

@@ -212,4 +212,14 @@ public sealed class MetaGameTests : IDisposable
         Assert.Equal(["p1", "p2"], seen);
         MetaGame.friendsPushHandler = null;
     }
+
+    [Theory]
+    [InlineData(9, 30)]
+    [InlineData(4, 45)]
+    [InlineData(30, 6)]
+    public void AnAsynchronousWinScoresMoreForFewerFlings(int flings, int expected)
+    {
+        Assert.Equal(new AsyncPvpMatchScore(expected, 1f, true), MetaGame.calculatePlayerMatchScore(true, flings, 100, 100));
+        Assert.Equal(new AsyncPvpMatchScore(0, 1f, false), MetaGame.calculatePlayerMatchScore(false, flings, 100, 100));
+    }
 }
