@@ -156,7 +156,6 @@ public partial class Match
                 boutMetaState.endTime = TimeHelper.now;
             parts.AddOneToComplete();
             Debug.Logf("({0}): Showing victory leaps", name);
-            // The counter is a struct: a method group would complete a boxed copy, never the one the report completes.
             StartVictoryLeaps(() => parts.CompleteOne());
         }
         if (_result == ArenaMetaState.ResultType.Lose && (isPvP || isAsyncPvP || BoutProgress.instance.playerTeam == null))

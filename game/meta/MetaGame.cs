@@ -77,9 +77,6 @@ public partial class MetaGame : Component
 
     public DialogContainer? DefaultDialogContainer => dialogs;
 
-    /// <summary>The state of the arena the player is in: the bout's.</summary>
-    public static ArenaMetaState? metaState => boutMetaState as ArenaMetaState;
-
     public static long AppInstallTimestamp
     {
         get => long.TryParse(StoredSettings.GetString(APP_INSTALL_SETTING, "0"), System.Globalization.NumberStyles.Integer,
