@@ -51,6 +51,7 @@ public partial class MetaGame
             cb?.Invoke("no bout", [], []);
             return;
         }
+        bout.ReportUnreleasedWrestlers();
         var matchType = bout.match?.matchType.ToString() ?? "";
         if (IsFeatureEnabled(string.Format(CultureInfo.InvariantCulture, "disable{0}", matchType)))
         {
@@ -118,6 +119,32 @@ public partial class MetaGame
             }, "TaskWhen");
             cb?.Invoke(null, [], []);
         });
+    }
+
+    /// <summary>A real-time PvP bout: without a team, the PvP squad (a friendly bout before match 4 is unlocked uses the friends' one, when given).</summary>
+    public void PlayPvpBout(string withUserId, BoutDef boutDef, TagTeamCard? team, bool friendly, bool viaStables, Dataset.ResultCallback? callback,
+        TagTeamCard? friendsTeam = null)
+    {
+        if (boutDef.type != BoutType.PvP)
+        {
+            Ko8.Debug.LogError("Trying to start a non pvp match");
+            return;
+        }
+        var profile = playerProfile;
+        team ??= profile == null ? null
+            : profile.HasUnlockedBout(4, 1) || !friendly ? profile.multiplayerTeam : friendsTeam ?? profile.multiplayerTeam;
+        StartBout(boutDef, team, true, withUserId, callback, true, false, friendly, viaStables);
+    }
+
+    /// <summary>An asynchronous PvP bout against another player's stored defensive squad, with the arena's offensive squad.</summary>
+    public void PlayAsyncPvpBout(string withUserId, BoutDef boutDef, TagTeamCard? offensiveSquad, Dataset.ResultCallback? callback, int fromAsyncPvpActivityLogEntryId)
+    {
+        if (boutDef.type != BoutType.AsyncPvP)
+        {
+            Ko8.Debug.LogError("Trying to start a non async pvp match");
+            return;
+        }
+        StartBout(boutDef, offensiveSquad, true, withUserId, callback, false, true, false, false, fromAsyncPvpActivityLogEntryId);
     }
 
     static string DefIdOf(TagTeamCard? team, int slot) => team?.wrestlers[slot]?.def.id ?? "null";

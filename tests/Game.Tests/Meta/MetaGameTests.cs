@@ -222,4 +222,17 @@ public sealed class MetaGameTests : IDisposable
         Assert.Equal(new AsyncPvpMatchScore(expected, 1f, true), MetaGame.calculatePlayerMatchScore(true, flings, 100, 100));
         Assert.Equal(new AsyncPvpMatchScore(0, 1f, false), MetaGame.calculatePlayerMatchScore(false, flings, 100, 100));
     }
+
+    [Fact]
+    public void APvpStartOfABoutOfAnotherTypeIsRefusedWithAnError()
+    {
+        data.LoadShipped();
+        var meta = new GameObject("root").AddComponent<MetaGame>();
+        bool called = false;
+        meta.PlayPvpBout("bot-1", BoutDef.Find(1, 1)!, null, false, false, (_, _, _) => called = true);
+        meta.PlayAsyncPvpBout("u", BoutDef.Find(1, 1)!, null, (_, _, _) => called = true, -1);
+        Assert.False(called);
+        Assert.Null(MetaGame.boutMetaState);
+        Assert.True(data.Logged("Trying to start a non pvp match") && data.Logged("Trying to start a non async pvp match"));
+    }
 }
