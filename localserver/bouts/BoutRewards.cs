@@ -38,7 +38,7 @@ public sealed class BoutRewards
     /// <summary>The player holds every key the bout grants; a bout without keys counts as completed from the start, as on the client.</summary>
     public bool IsCompleted(ServerBout bout) => KeyRows(bout).All(row => HasKey(row.contentId));
 
-    bool HasKey(string name) => data.keySequences.TryGetValue(name, out int seq) && player.HasKey(seq);
+    bool HasKey(string name) => data.HasKey(player, name);
 
     IEnumerable<ServerDrop> KeyRows(ServerBout bout)
         => data.dropRates.GetValueOrDefault(bout.dropRates, []).Where(r => r.dropGroup == ServerDrop.KEY_REWARDS_DROP_GROUP && r.kind == ServerDrop.Kind.Key);

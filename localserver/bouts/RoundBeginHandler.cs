@@ -4,7 +4,7 @@ using Ko8;
 namespace LocalServer.Bouts;
 
 /// <summary>
-/// "round begin": opens a bout the game data knows for a card the player owns and answers with the cookie that
+/// "round begin": opens a bout the game data knows, whose lock the player's keys open, for a card the player owns and answers with the cookie that
 /// "round end" must bring back. The squad that entered is the active one when it holds the first card; a later
 /// "round begin" replaces a round that was never ended.
 /// </summary>
@@ -24,6 +24,11 @@ public sealed class RoundBeginHandler : ICommandHandler
             return;
         }
         var player = new ServerPlayer(user);
+        if (!data.IsAccessible(bout, key => data.HasKey(player, key)))
+        {
+            user.replyError = ErrorCodes.ERR_BOUT_LOCKED;
+            return;
+        }
         int first = RequestValues.Int(user, "w", -1);
         if (first != -1 && !player.OwnsCard(first))
         {

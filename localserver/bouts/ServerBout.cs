@@ -17,7 +17,8 @@ public sealed record ServerBout(
     int fastWinFlings,
     string fastFlingKey,
     int threeStarTarget,
-    string thirdStarKey)
+    string thirdStarKey,
+    string accessLock)
 {
     public bool isPvp => type is "PvP" or "AsyncPvP";
 

@@ -16,6 +16,14 @@ public sealed class ServerGameData
     public readonly Dictionary<int, int> wrestlerMaxLevels = new();
     public readonly Dictionary<string, int> keySequences = new(StringComparer.Ordinal);
     public readonly Dictionary<string, List<ServerDrop>> dropRates = new(StringComparer.Ordinal);
+
+    /// <summary>Each lock's restriction group, "!" first when negated.</summary>
+    public readonly Dictionary<string, string> locks = new(StringComparer.Ordinal);
+
+    /// <summary>The key items each restriction group asks for; a group with conditions of other kinds is left out.</summary>
+    public readonly Dictionary<string, List<string>> keyGroups = new(StringComparer.Ordinal);
+
+    readonly HashSet<string> groupsWithOtherConditions = new(StringComparer.Ordinal);
     public readonly LevelingCurves playerCurve = new("player");
     public readonly LevelingCurves wrestlerCurve = new("defaultwrestler");
 
@@ -38,6 +46,10 @@ public sealed class ServerGameData
         });
         ForEachRow(sheetsFolder, "keyitems", csv => data.keySequences[csv.Get("keyname", "").Trim()] = Int(csv, "keyseq", -1));
         ForEachRow(sheetsFolder, "boutdroprates", csv => data.AddDrop(csv));
+        ForEachRow(sheetsFolder, "locks", csv => data.locks[csv.Get("lockid", "").Trim()] = csv.Get("restrictions", "").Trim());
+        ForEachRow(sheetsFolder, "lockrestrictions", csv => data.AddRestriction(csv));
+        foreach (var group in data.groupsWithOtherConditions)
+            data.keyGroups.Remove(group);
         return data;
     }
 
@@ -50,7 +62,7 @@ public sealed class ServerGameData
             Int(csv, "player xp", 0), Int(csv, "player replay xp", 0), Int(csv, "xp reward", 0), Int(csv, "xp replay reward", 0),
             Int(csv, "gold reward", 0), Int(csv, "gold replay reward", 0), Int(csv, "cash reward", 0), Int(csv, "cash replay reward", 0),
             csv.Get("boutdroprates", "").Trim(), Int(csv, "fast win flings", 0), csv.Get("fastflingkey", "").Trim(),
-            Int(csv, "threestartarget", 0), csv.Get("thirdstarkey", "").Trim());
+            Int(csv, "threestartarget", 0), csv.Get("thirdstarkey", "").Trim(), csv.Get("accesslock", "").Trim());
     }
 
     /// <summary>Old-style drop-rate rows: a key, a wrestler, player experience or a currency named by its item type.</summary>
@@ -83,6 +95,38 @@ public sealed class ServerGameData
             dropRates[refId] = rows = [];
         rows.Add(new ServerDrop(Int(csv, "id", 0), refId, weighting, csv.Get("dropgroup", "").Trim(), kind, content, amount));
     }
+
+    void AddRestriction(CSVReader csv)
+    {
+        var group = csv.Get("refid", "").Trim();
+        if (group.Length == 0)
+            return;
+        if (csv.Get("restrictiontype", "").Trim() != "Key")
+        {
+            groupsWithOtherConditions.Add(group);
+            return;
+        }
+        if (!keyGroups.TryGetValue(group, out var keys))
+            keyGroups[group] = keys = [];
+        keys.Add(csv.Get("restrictionid", "").Trim());
+    }
+
+    /// <summary>
+    /// Whether the player may enter the bout: its access lock's key items are held (or, for a negated lock, not all
+    /// held). Locks whose conditions are not all keys are the client's to judge, and pass.
+    /// </summary>
+    public bool IsAccessible(ServerBout bout, Func<string, bool> hasKey)
+    {
+        if (bout.accessLock.Length == 0 || !locks.TryGetValue(bout.accessLock, out var reference) || reference.Length == 0)
+            return true;
+        bool negate = reference.StartsWith('!');
+        if (!keyGroups.TryGetValue(negate ? reference[1..] : reference, out var keys))
+            return true;
+        return keys.All(hasKey) != negate;
+    }
+
+    /// <summary>The player holds the key item of that name.</summary>
+    public bool HasKey(ServerPlayer player, string name) => keySequences.TryGetValue(name, out int seq) && player.HasKey(seq);
 
     static int Int(CSVReader csv, string column, int dflt)
     {

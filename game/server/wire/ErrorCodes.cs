@@ -28,6 +28,7 @@ public static class ErrorCodes
 
     // Refusals of the squad and bout commands.
     public const string ERR_UNKNOWN_BOUT = "ERR_UNKNOWN_BOUT";
+    public const string ERR_BOUT_LOCKED = "ERR_BOUT_LOCKED";
     public const string ERR_CARD_NOT_OWNED = "ERR_CARD_NOT_OWNED";
     public const string ERR_SQUAD_TOO_LARGE = "ERR_SQUAD_TOO_LARGE";
     public const string ERR_DUPLICATE_CARD = "ERR_DUPLICATE_CARD";

@@ -16,6 +16,14 @@ public sealed class RoundHandlerTests : BoutServerTest
     }
 
     [Fact]
+    public void ABoutBehindALockBeginsOnlyOnceItsKeyIsHeld()
+    {
+        Assert.Equal(ErrorCodes.ERR_BOUT_LOCKED, rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(103L)["w"].Value(1L)).error);
+        rig.End(101, rig.Begin(101));
+        rig.Begin(103);
+    }
+
+    [Fact]
     public void RoundEndWithoutACookieOrWithAnotherOneIsRefused()
     {
         Assert.Equal(ErrorCodes.ERR_NO_ROUND, rig.End(101, null).error);
