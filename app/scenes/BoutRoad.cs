@@ -7,7 +7,7 @@ using RingFling.Tools;
 namespace App.Scenes;
 
 /// <summary>
-/// Plays the first bout the way a player reaches it: the meta-game starts against the local server, the bout
+/// Plays the next bout the way a player reaches it: the meta-game starts against the local server, the bout
 /// begins with "round begin", the player's side flings by script, and "round end" brings the server's grants
 /// back into the profile, which the meta-game scene then shows. It lives across the scene loads of the road.
 /// </summary>
@@ -23,8 +23,12 @@ public sealed class BoutRoad : Component
 
     public Stage stage { get; private set; }
 
-    /// <summary>The bout the road plays: the first bout of the first match.</summary>
-    public const int MATCH = 1, BOUT = 1;
+    /// <summary>
+    /// The bout the road plays: the first campaign bout the player may enter and has not completed, in table order;
+    /// the first bout of the first match once all are done.
+    /// </summary>
+    public static BoutDef? NextBout()
+        => MetaGame.GetBouts().FirstOrDefault(b => b.type is BoutType.Training && b.IsAccessible && !b.IsCompleted) ?? BoutDef.Find(1, 1);
 
     public static BoutRoad? instance { get; private set; }
 
@@ -67,11 +71,11 @@ public sealed class BoutRoad : Component
         {
             case Stage.WaitingForMeta when MetaGame.ready && MetaGame.playerProfile is { loaded: true } profile && MetaGame.meta is { } meta:
                 stage = Stage.Starting;
-                Ko8.Debug.Infof("BoutRoad: before the bout: level {0}, xp {1}, gold {2}, cash {3}, cards {4}",
-                    profile.level, profile.xp, profile.gold, profile.cash, profile.wrestlersCount);
+                Ko8.Debug.Infof("BoutRoad: before the bout: level {0}, xp {1}, gold {2}, cash {3}, cards {4}; next bout {5}",
+                    profile.level, profile.xp, profile.gold, profile.cash, profile.wrestlersCount, NextBout()?.ReadableString);
                 if (MetaGame.screens is { } screens)
                     screens.onShowMetaGame += _ => SceneManager.LoadScene(MetaGameScene.Name);
-                meta.StartBout(BoutDef.Find(MATCH, BOUT), profile.selectedTagTeam, false, null, (error, _, _) =>
+                meta.StartBout(NextBout(), profile.selectedTagTeam, false, null, (error, _, _) =>
                 {
                     if (error != null)
                     {
