@@ -29,8 +29,9 @@ public partial class MetaGame
         StartupStatus.Show("startupmetagameawaitobb", -1f, 0f);
         Thread.CurrentThread.CurrentCulture = CultureInfo.InvariantCulture;
         Ko8.Debug.Log("MetaGame: Start (c7672)");
-        if (userData != null)
-            EngineObject.DontDestroyOnLoad(userData.gameObject);
+        while (!FindServerLink())
+            yield return null;
+        EngineObject.DontDestroyOnLoad(userData!.gameObject);
         SubscribeNotices();
         Ko8.Debug.Log("MetaGame: waiting for user profile");
         StartupStatus.Show("startupmetagameawaitprofile", -1f, 0.5f);

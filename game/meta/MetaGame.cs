@@ -118,14 +118,7 @@ public partial class MetaGame : Component
     {
         StartupStatus.Show("", 0f, 0.1f);
         StartupStatus.Show("startupmetagameawake", -1f, 0.1f);
-        messenger ??= FindObjectOfType<ServerMessenger>();
-        userData ??= FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == "user");
-        tuningData ??= FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == "tuning");
-        if (messenger != null)
-        {
-            messenger.onConnect += OnConnectedStatus;
-            messenger.onDisconnect += OnDisconnectedStatus;
-        }
+        FindServerLink();
         AwaitConnection();
         creating = true;
         player = GetComponent<PlayerProfile>();
@@ -133,6 +126,25 @@ public partial class MetaGame : Component
     }
 
     protected override void Start() => StartRoutine(StartupRoutine());
+
+    /// <summary>
+    /// Takes the server link and its datasets from the scene; a link started after the meta-game is found on a
+    /// later frame. Returns whether the user dataset is there.
+    /// </summary>
+    bool FindServerLink()
+    {
+        if (messenger == null && FindObjectOfType<ServerMessenger>() is { } found)
+        {
+            messenger = found;
+            messenger.onConnect += OnConnectedStatus;
+            messenger.onDisconnect += OnDisconnectedStatus;
+        }
+        userData ??= FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == "user");
+        tuningData ??= FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == "tuning");
+        if (GetComponent<PlayerProfile>() is { userData: null } profile)
+            profile.userData = userData;
+        return userData != null;
+    }
 
     static void OnConnectedStatus() => StartupStatus.Show("startupmetagameconnected", -1f, 0.33f);
 
@@ -144,6 +156,8 @@ public partial class MetaGame : Component
         float deadline = Time.realtimeSinceStartup + 20f;
         EventUtils.CallWhile(() =>
         {
+            if (messenger == null)
+                FindServerLink();
             if (messenger is not { connected: true })
             {
                 if (Time.realtimeSinceStartup > deadline)

@@ -43,8 +43,15 @@ public sealed class ScreenManager : Component
     /// <summary>Loads the meta-game root scene beside the scenes that are open.</summary>
     public static void Create(bool fromOtherScene)
     {
-        if (!SceneManager.IsRegistered(META_SCENE) && metaSceneBuilder != null)
+        if (!SceneManager.IsRegistered(META_SCENE))
+        {
+            if (metaSceneBuilder == null)
+            {
+                Ko8.Debug.LogError("ScreenManager: the meta-game's root scene has no builder; the meta-game cannot start");
+                return;
+            }
             SceneManager.Register(META_SCENE, metaSceneBuilder);
+        }
         SceneManager.LoadScene(META_SCENE, LoadSceneMode.Additive);
     }
 

@@ -48,7 +48,22 @@ public sealed class MetaRoadTests : IDisposable
         Assert.Equal(3, profile.wrestlersCount);
         Assert.Equal(500, profile.cash);
         Assert.Equal([1, 2, 3], profile.selectedTagTeam!.wrestlers.Select(c => c!.id));
+        Assert.InRange(MetaGame.AppInstallTimestamp, TimeHelper.now - 60_000, TimeHelper.now);
+        Assert.Single(EngineObject.FindObjectsOfType<MetaGame>());
         Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void AMetaGameMadeBeforeTheServerLinkFindsItKeepsTheStoredInstallTimeAndASecondCreateDoesNothing()
+    {
+        MetaGame.AppInstallTimestamp = 123;
+        using var host = new HeadlessHost();
+        MetaGameBoot.Register();
+        MetaGame.Create(false);
+        host.RunFrame(HeadlessBout.FRAME);
+        Boot(host, env, out _);
+        Assert.Equal(123, MetaGame.AppInstallTimestamp);
+        Assert.Single(EngineObject.FindObjectsOfType<MetaGame>());
     }
 
     [Fact]
