@@ -15,6 +15,9 @@ public sealed partial class PlayerProfile
     /// <summary>The server calls of the timed checks, given by the meta-game's daily rewards; none skips the check.</summary>
     public Action<Action<bool>>? updateDailyReward, updateDailyDelivery;
 
+    /// <summary>The client housekeeping call, given by the meta-game's event synchronisation; none skips it.</summary>
+    public Action? updateHousekeeping;
+
     bool subscribed;
 
     static long realMs => TimeHelper.timeSinceStartup;
@@ -31,6 +34,21 @@ public sealed partial class PlayerProfile
         Subscribe();
         StartRoutine(RunDailyRewardCheckCoroutine());
         StartRoutine(RunDailyDeliveryCheckCoroutine());
+        StartRoutine(RunClientHousekeepingUpdate());
+    }
+
+    /// <summary>At once and then every housekeeping period, read once; a period of 0 or less never runs.</summary>
+    public IEnumerator RunClientHousekeepingUpdate()
+    {
+        float period = MetaGame.meta?.clientHousekeepingTime ?? 0f;
+        if (period <= 0f)
+            yield break;
+        while (true)
+        {
+            Ko8.Debug.Logf("({0}): PlayerProfile client housekeeping", this);
+            updateHousekeeping?.Invoke();
+            yield return new WaitForSeconds(period);
+        }
     }
 
     /// <summary>Follows the dataset; the dataset replays every section it holds, so the whole profile loads here.</summary>

@@ -99,4 +99,19 @@ public sealed class ProfileQueryTests : IDisposable
         guard.Clear();
         Assert.False(guard.IsHeld(5001));
     }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(60f, 3)]
+    public void HousekeepingRunsAtStartAndEveryPeriodUnlessThePeriodIsZero(float period, int expectedRuns)
+    {
+        RingFling.Meta.MetaGame.meta!.clientHousekeepingTime = period;
+        int runs = 0;
+        profile.updateHousekeeping = () => runs++;
+        profile.StartRoutine(profile.RunClientHousekeepingUpdate());
+        // 125 seconds: at start, after 60 and after 120.
+        for (int i = 0; i < 1250; i++)
+            rig.data.host.RunFrame(0.1f);
+        Assert.Equal(expectedRuns, runs);
+    }
 }
