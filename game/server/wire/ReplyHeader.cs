@@ -70,10 +70,13 @@ public struct ReplyHeader
     public static void OnParse(ParsePtr str, ParsePos end, ref ReplyHeader header)
     {
         int start = end.ptr.index;
+        // The bound guards against a runaway header; the payload is read on its own terms, so its length
+        // does not count (a full sync of several megabytes is an ordinary reply).
+        int payloadBytes = 0;
         var pv = default(ParseValue);
         if (Parse.Token(ref pv, str, end) != ParseToken.Brace)
             return;
-        if (!InBounds(start, end))
+        if (!InBounds(start, 0, end))
         {
             OutOfBounds(start, end);
             return;
@@ -108,11 +111,14 @@ public struct ReplyHeader
             }
             if (member == Member.Payload)
                 header.payloadMembers = null;
+            int valueEnd = end.ptr.index;
             if (member == Member.Payload && t == ParseToken.Brace)
                 Parse.List(header.payloadMembers = new List<ParseNode>(), str, end);
             else
                 Parse.SkipToken(t, str, end);
-            if (!InBounds(start, end))
+            if (member == Member.Payload)
+                payloadBytes += end.ptr.index - valueEnd;
+            if (!InBounds(start, payloadBytes, end))
             {
                 OutOfBounds(start, end);
                 return;
@@ -120,10 +126,10 @@ public struct ReplyHeader
         }
     }
 
-    static bool InBounds(int start, ParsePos end)
+    static bool InBounds(int start, int payloadBytes, ParsePos end)
     {
         int read = end.ptr.index - start;
-        return read > 0 && read < MaxBytes;
+        return read > 0 && read - payloadBytes < MaxBytes;
     }
 
     static void OutOfBounds(int start, ParsePos end)

@@ -1,3 +1,4 @@
+using Game.Tests.Framework;
 using Ko8;
 
 namespace Game.Tests.Server;
@@ -34,5 +35,19 @@ public sealed class ReplyHeaderTests
         Assert.Equal(9, header.index);
         Assert.Equal("ERR_X", header.error);
         Assert.Equal("Let:k Bracket(Int:1 Comma: Int:2 Comma: Int:3)", Shape(header.GetPayload(reply)));
+    }
+
+    [Fact]
+    public void A_payload_over_a_megabyte_is_an_ordinary_reply_but_a_header_over_one_is_out_of_bounds()
+    {
+        using var log = new LogCapture();
+        string big = "{\"payload\":{\"s\":\"" + new string('x', 3 * 1024 * 1024) + "\"},\"index\":9}";
+        var header = ReplyHeader.Read(big);
+        Assert.Equal(9, header.index);
+        Assert.Empty(log.Of(Engine.LogType.Error));
+
+        string runaway = "{\"junk\":\"" + new string('x', 1024 * 1024) + "\",\"index\":9}";
+        Assert.Equal(0, ReplyHeader.Read(runaway).index);
+        Assert.True(log.Has(Engine.LogType.Error, "ServerMessenger: OnParse: out of bounds"));
     }
 }
