@@ -34,6 +34,10 @@ internal static class DeclaredMembers
             return static (_, _) => { };
         var method = new DynamicMethod("Fill" + type.Name, null, [typeof(TTarget), typeof(TSource)], typeof(DeclaredMembers).Module, true);
         var il = method.GetILGenerator();
+        var typed = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, typed);
         foreach (var (member, mark) in marked)
         {
             var memberType = Writable(member);
@@ -44,8 +48,7 @@ internal static class DeclaredMembers
                 Emit(il, how.when);
                 il.Emit(OpCodes.Brfalse, skip);
             }
-            il.Emit(OpCodes.Ldarg_0);
-            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldloc, typed);
             Emit(il, how.read);
             if (member is FieldInfo field)
                 il.Emit(OpCodes.Stfld, field);

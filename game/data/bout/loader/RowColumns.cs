@@ -17,12 +17,18 @@ public static class RowColumns
     static readonly Func<Type, Action<MetaGame.MetaDef, CSVReader>> build = Build;
     static readonly MethodInfo containsColumn = typeof(CSVReader).GetMethod(nameof(CSVReader.ContainsColumn))!;
 
+    // The rows of one sheet come one after another, so the reader last used nearly always serves the next row.
+    static Reader? last;
+
+    sealed record Reader(Type type, Action<MetaGame.MetaDef, CSVReader> read);
+
     public static void Read(MetaGame.MetaDef row, CSVReader csv)
     {
         var type = row.GetType();
-        if (!readers.TryGetValue(type, out var read))
-            read = readers.GetOrAdd(type, build);
-        read(row, csv);
+        var reader = last;
+        if (reader == null || reader.type != type)
+            last = reader = new Reader(type, readers.GetOrAdd(type, build));
+        reader.read(row, csv);
     }
 
     static Action<MetaGame.MetaDef, CSVReader> Build(Type type)
