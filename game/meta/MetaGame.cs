@@ -54,7 +54,6 @@ public partial class MetaGame : Component
 
     static readonly List<Action> onReady = [];
     static bool creating;
-    static bool fromOtherScene;
 
     /// <summary>The server link, and the "user" and tuning datasets beside it.</summary>
     public ServerMessenger? messenger;
@@ -88,7 +87,6 @@ public partial class MetaGame : Component
     public static void Create(bool fromOtherScene)
     {
         System.Threading.Thread.CurrentThread.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
-        MetaGame.fromOtherScene = fromOtherScene;
         if (creating)
             return;
         creating = true;
@@ -187,7 +185,6 @@ public partial class MetaGame : Component
     {
         onReady.Clear();
         creating = false;
-        fromOtherScene = false;
         onBoutFinishedCalled = null;
         arenaChanged = null;
         inProgressCount = 0;
