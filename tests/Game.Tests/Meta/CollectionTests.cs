@@ -62,4 +62,24 @@ public sealed class CollectionTests : IDisposable
         profile.SelectTagTeam(0, ok => result = ok);
         Assert.True(result);
     }
+
+    [Fact]
+    public void UntilTheThreeTutorialBoutsArePlayedEveryStartPlaysTheNextOfThem()
+    {
+        using var sheets = new Game.Tests.Data.SheetFolder();
+        sheets.Write("matches", sheets.Read("matches").Replace("1,1,matchname_1,Training", "1,1,matchname_1,Tutorial"));
+        sheets.Write("bouts", string.Join("\n", sheets.Read("bouts").Split('\n')
+            .Select(l => l.StartsWith("10", StringComparison.Ordinal) ? l.Replace(",Training,", ",Tutorial,") : l)));
+        sheets.Use(() => MetaGame.meta!.LoadDefsNow());
+        var meta = MetaGame.meta!;
+        var tutorial = RingFling.Data.Bout.Campaign.MatchDef.Find(1)!.bouts;
+        var other = RingFling.Data.Bout.Campaign.BoutDef.Find(2, 1)!;
+        Assert.Same(tutorial[0], meta.CheckTutorialBout(other));
+        profile.clearedTutorialGates["Bout1Played"] = 1;
+        Assert.Same(tutorial[1], meta.CheckTutorialBout(other));
+        Assert.True(rig.data.Logged("MetaGame: Replacing bout for tutorial bout 1!"));
+        profile.clearedTutorialGates["Bout2Played"] = 1;
+        profile.clearedTutorialGates["Bout3Played"] = 1;
+        Assert.Same(other, meta.CheckTutorialBout(other));
+    }
 }
