@@ -143,4 +143,21 @@ public sealed class MetaRoadTests : IDisposable
         Assert.Equal(0, profile.xp);
         env.ClearErrors();
     }
+
+    [Fact]
+    public void ASquadWithAnEmptySlotIsSavedWithAZeroAndTheBoutStartNamesTheSlotNull()
+    {
+        using var host = new HeadlessHost();
+        var profile = Boot(host, env, out var server);
+        var squad = profile.tagTeams[0]!;
+        profile.ReplaceWrestlerInTagTeam(squad, 1, null, true);
+        Assert.True(StepUntil(host, () =>
+        {
+            lock (server.sync)
+                return server.router.contexts[Dataset.userUniqueId].GetIntList("profile", "t0").SequenceEqual([1, 0, 3]);
+        }, 200));
+        MetaGame.meta!.StartBout(BoutDef.Find(1, 1), squad, false, null, null);
+        Assert.True(StepUntil(host, () => Match.instance != null, 200));
+        Assert.Contains(env.allLines, l => l.Contains("wrestlers 100/null/120", StringComparison.Ordinal));
+    }
 }
