@@ -76,12 +76,12 @@ public partial class MetaGame
                 card.consumable = null;
         }
         int flings = resultCause is ArenaMetaState.ResultCause.CheatWin or ArenaMetaState.ResultCause.CheatLose ? 0 : state.leaderboardFlings;
-        AllowConnectionErrors(true);
         if (userData == null)
         {
             cb("no user data", [], []);
             return;
         }
+        AllowConnectionErrors(true);
         userData.Execute(CommandNames.ROUND_END, json => WriteRoundEnd(json, state, result, resultCause, mvp, withUserId, isPvp, flings, wrestlerResults),
             (error, values, changes) =>
             {
