@@ -79,11 +79,17 @@ public partial class MetaGame
                 ? string.Format(CultureInfo.InvariantCulture, "{0}-{1}", Dataset.userUniqueId, TimeHelper.now)
                 : "";
         state.fightButtonPressTime = Time.realtimeSinceStartup;
+        if (userData == null)
+        {
+            Ko8.Debug.LogError("MetaGame: no user dataset to start the bout with");
+            cb?.Invoke("no user data", [], []);
+            return;
+        }
         AllowConnectionErrors(true);
         screens?.BlockAll(true);
         bool fadeComplete = false;
         ScreenFader.FadeToBlack(ScreenFader.DEFAULT_DURATION, () => fadeComplete = true);
-        userData?.Execute(CommandNames.ROUND_BEGIN, json =>
+        userData.Execute(CommandNames.ROUND_BEGIN, json =>
         {
             json.Name("refid").Value((long)bout.refId)
                 .Name("isPvp").Value(isPvp)
