@@ -32,7 +32,10 @@ public sealed class LocalGameServer
         router.resumed = OnResumed;
         router.pushSink = (s, text) => outbox.Add((s, text));
         Register("tuning", new ContentContext(Path.Combine(contentFolder, "tuning.json")));
-        gameData = ServerGameData.Load(sheetsFolder ?? ServerGameData.DefaultSheetsFolder);
+        var sheets = sheetsFolder ?? ServerGameData.DefaultSheetsFolder;
+        gameData = ServerGameData.Load(sheets);
+        if (gameData.bouts.Count == 0)
+            router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
         BoutHandlers.Register(commands, gameData, random ?? Random.Shared);
     }
 
