@@ -225,6 +225,20 @@ public sealed partial class MetaServerCalls
         }, true);
     }
 
+    /// <summary>Ascends a card by consuming others; the card itself comes back changed through its section.</summary>
+    public void AscendWrestler(WrestlerCard wrestler, IReadOnlyList<WrestlerCard> consumedWrestlers, CardCallback cb)
+        => Run("ascend wrestler", j => j.Name("id").Value((long)wrestler.id).Name("consW").ArrayValue(consumedWrestlers.Select(c => (long)c.id)),
+            (error, _, _) =>
+            {
+                if (error != null)
+                {
+                    Ko8.Debug.LogErrorf("ascend wrestler failed, err={0}", error);
+                    cb(false, null);
+                    return;
+                }
+                cb(true, wrestler);
+            }, true);
+
     /// <summary>The callback's flag is true when the claim failed, as its callers read it.</summary>
     public void ClaimWrestlerpediaReward(string characterId, string lastTierWrestlerId, WrestlerpediaCallback cb)
         => Run("claim wrestlerpedia reward", j => j.Name("characterId").Value(characterId).Name("lastTierWrestlerId").Value(lastTierWrestlerId),
