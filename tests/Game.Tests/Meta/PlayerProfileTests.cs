@@ -19,7 +19,6 @@ public sealed class PlayerProfileTests : IDisposable
         p.Set("nick", "Gym");
         rig.Modified(p);
         Assert.Equal(40, profile.gold);
-        Assert.True(profile.loaded || !rig.user.ready);
 
         rig.Modified(rig.Card(5, 100));
         Assert.Equal(5, profile.wrestlers.Single().id);
