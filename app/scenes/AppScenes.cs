@@ -15,6 +15,7 @@ public static class AppScenes
         (PucksPage.Name, PucksPage.Build),
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
         (PresentationPage.Name, PresentationPage.Build),
+        (MetaGameScene.Name, MetaGameScene.Build),
     };
 
     public static string defaultScene => all[0].name;

@@ -156,7 +156,7 @@ public partial class Match
                 boutMetaState.endTime = TimeHelper.now;
             parts.AddOneToComplete();
             Debug.Logf("({0}): Showing victory leaps", name);
-            StartVictoryLeaps(parts.CompleteOne);
+            StartVictoryLeaps(() => parts.CompleteOne());
         }
         if (_result == ArenaMetaState.ResultType.Lose && (isPvP || isAsyncPvP || BoutProgress.instance.playerTeam == null))
             TriggerRoundEndSequence(_result, false);

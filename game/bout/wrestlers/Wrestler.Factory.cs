@@ -24,13 +24,13 @@ public partial class Wrestler
         w.isBoss = isBoss;
         w.physicsCollider = collider;
         w.body = body;
-        collider.radius = PUCK_RADIUS * (card.def.size > 0f ? card.def.size : 1f);
+        w.Size = w.NormalSize = card.def.size > 0f ? card.def.size : 1f;
         body.drag = PUCK_DRAG;
         body.fixedRotation = true;
-        body.mass = Math.Max(1f, card.weight);
         w.health.Initialise(card, isBoss);
         w.health.onDeath += w.OnDeath;
         w.ConfigureStats(card);
+        body.mass = w.mass;
         w.alignment = card.alignment;
         w.role = RoleDef.FindById(card.def.role);
         var spec = card.introducedByRoundSpec;

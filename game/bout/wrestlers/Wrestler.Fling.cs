@@ -43,6 +43,7 @@ public partial class Wrestler : ICollisionHandler
         v = CapFlingVector(v);
         flingVector = v;
         flung = true;
+        ResetKnockOutsThisFling();
         moveInProgress = true;
         onFlingReady?.Invoke(this, v);
         body.drag = FLING_DRAG;

@@ -4,6 +4,7 @@ using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
@@ -61,6 +62,10 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
     public bool automatedInProgress;
     public Vector2 lastVelocityBasedOnPositions;
     public Team? _team;
+
+    /// <summary>The alliances the wrestler's side reflects, and the grudges with the damage each adds.</summary>
+    public readonly List<AllianceEventDef.AllianceData> activeAlliances = [];
+    public readonly Dictionary<AllianceEventDef.AllianceData, Damage.DamageDescription> activeGrudges = [];
     WrestlerHealth? _health;
 
     /// <summary>The bout this wrestler's hub relays; kept so the hub leaves the same one it joined.</summary>
@@ -202,8 +207,27 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
         }
     }
 
+    /// <summary>The one physics material of every wrestler's colliders: bouncy, with the friction the first one had.</summary>
+    public static PhysicsMaterial? madeMaterial;
+
     protected override void Start()
     {
+        if (body != null)
+        {
+            foreach (var collider in GetComponentsInChildren<Collider>(true))
+            {
+                madeMaterial ??= new PhysicsMaterial("wrestlerMade", collider.material?.friction ?? PhysicsMaterial.DefaultFriction, bounciness);
+                if (madeMaterial.bounciness != bounciness)
+                    madeMaterial.bounciness = bounciness;
+                collider.enabled = false;
+                collider.material = madeMaterial;
+                collider.enabled = true;
+            }
+            EnableDrag(true);
+            body.mass = mass;
+            if (isAI)
+                body.drag *= enemyDragFactor;
+        }
         if (BoutProgress.Exists)
             BoutProgress.instance.RegisterVantle(this);
     }
@@ -223,6 +247,8 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
         newPuck.wrestler = this;
         newPuck.health = health;
         newPuck.onReentered += () => reentering = false;
+        newPuck.onResurrected += MakeNotDead;
+        newPuck.Size = 2f * PUCK_RADIUS * size;
         newPuck.PlayIdle(null);
     }
 
@@ -241,14 +267,20 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
 
     public void SendOutOfRing()
     {
+        bool changed = !outOfRing;
         outOfRing = true;
         SetLayer(LayerUtils.LayerOutOfRing);
+        if (changed)
+            onOutOfRingChanged?.Invoke(this, true);
     }
 
     public void ReturnToRing()
     {
+        bool changed = outOfRing;
         outOfRing = false;
         SetLayer(LayerUtils.LayerDefault);
+        if (changed)
+            onOutOfRingChanged?.Invoke(this, false);
     }
 
     public void Select(bool selected)

@@ -227,6 +227,7 @@ public sealed partial class Puck : Component
             wrestler.onChargeChanged += OnChargeChanged;
             wrestler.onDurationChanged += OnDurationChanged;
             wrestler.onTurnsToMissChanged += OnTurnsToMissChanged;
+            wrestler.onOutOfRingChanged += OnOutOfRingChanged;
             if (wrestlerDeath != null)
                 wrestlerDeath.wrestler = wrestler;
         }
@@ -244,7 +245,17 @@ public sealed partial class Puck : Component
             wrestler.onChargeChanged -= OnChargeChanged;
             wrestler.onDurationChanged -= OnDurationChanged;
             wrestler.onTurnsToMissChanged -= OnTurnsToMissChanged;
+            wrestler.onOutOfRingChanged -= OnOutOfRingChanged;
         }
+    }
+
+    /// <summary>Outside the ropes the health bar turns upside down, and back on the way in.</summary>
+    void OnOutOfRingChanged(Wrestler w, bool outOfRing)
+    {
+        if (healthBar == null)
+            return;
+        var bar = healthBar.transform;
+        Tween.Float(bar, () => bar.localRotation, r => bar.localRotation = r, outOfRing ? 180f : 0f, 1f).SetEase(Ease.InOutQuint);
     }
 
     protected override void OnEnable() => shadow?.SetActive(true);
@@ -303,6 +314,16 @@ public sealed partial class Puck : Component
     }
 
     public void ShowCharmedActive(bool val) => charmedActive?.SetActive(val);
+
+    /// <summary>The alliance mark while the wrestler has an alliance; the grudge mark while it holds one against the mover.</summary>
+    public void CheckAlliancesAndGrudges()
+    {
+        if (wrestler == null)
+            return;
+        allianceIndicator?.SetActive(wrestler.activeAlliances.Count > 0);
+        int mover = Match.instance?.activeWrestler?.def.CharacterNumber ?? -1;
+        grudgeIndicator?.SetActive(wrestler.activeGrudges.Keys.Any(g => g.characterIds.Contains(mover)));
+    }
 
     public void ShowCountdownActive(ParticleCache particleCache)
     {

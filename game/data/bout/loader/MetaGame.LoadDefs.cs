@@ -5,6 +5,7 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Constants;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
 
 namespace RingFling.Meta;
 
@@ -46,6 +47,21 @@ public partial class MetaGame
             if (!singleFrame)
                 yield return null;
         }
+    }
+
+    /// <summary>
+    /// A fresh meta-game of its own with the shipped game data loaded now, ready when the load went well: for
+    /// pages, tools and benchmarks that run without the game server.
+    /// </summary>
+    public static MetaGame LoadStandalone()
+    {
+        ResetGameDataForTests();
+        var game = new MetaGame();
+        meta = game;
+        UseMeta = true;
+        game.LoadDefsNow();
+        ready = game.loadError == null;
+        return game;
     }
 
     /// <summary>Runs the whole load now.</summary>
@@ -108,10 +124,15 @@ public partial class MetaGame
             belts = [];
             foreach (var belt in beltsByStringId.Values)
                 belts[belt.id] = belt;
+            LoadDropRates();
         },
-        /* 7 */ () => _wrestlers = LoadSortedDefs<WrestlerDef>("wrestlers", "id"),
-        /* 8 */ null,
-        /* 9 */ null,
+        /* 7 */ () =>
+        {
+            keyItems = LoadDefs<KeyItemDef>("keyitems", "keyname");
+            _wrestlers = LoadSortedDefs<WrestlerDef>("wrestlers", "id");
+        },
+        /* 8 */ LoadLootTableHeaders,
+        /* 9 */ LoadLootTableContents,
         /* 10 */ null,
         /* 11 */ () =>
         {
@@ -123,10 +144,12 @@ public partial class MetaGame
         {
             LoadCampaignExtras();
             taunts = LoadDefs<TauntDef>("taunts");
+            duffelBags = LoadDefs<DuffelBagDef>("duffelbags");
         },
         /* 14 */ () =>
         {
             LoadBots();
+            fakeFriends = LoadDefs<FriendsDef>("fakefriends");
             ascensionStatsBonuses = LoadDefs<AscensionStatsBonusDef>("ascensionstatsbonus");
         },
         /* 15 */ null,
