@@ -97,4 +97,22 @@ public class ParticleCacheTests : HostedTest
         Assert.Null(cache.Spawn(Vector2.Zero, 0f));
         Assert.True(log.Has(LogType.Error, "_noParticleSystemComponent"));
     }
+
+    [Fact]
+    public void A_pooled_object_goes_back_to_its_templates_pool_when_its_animation_ends()
+    {
+        var template = GameObject.CreateTemplate("number");
+        template.AddComponent<SimplePooledObject>();
+        template.AddComponent<ReturnToPoolOnAnimationComplete>();
+        var pool = Ko8.TemplatePoolManager<SimplePooledObject>.instance.GetPool(template);
+        Assert.Same(pool, Ko8.TemplatePoolManager<SimplePooledObject>.instance.GetPool(template));
+        var number = pool.GetObject()!;
+        Assert.True(number.gameObject.activeSelf);
+        number.GetComponent<ReturnToPoolOnAnimationComplete>()!.OnAnimationComplete();
+        Assert.False(number.gameObject.activeSelf);
+        Assert.Same(number, pool.GetObject());
+
+        new GameObject("bare").AddComponent<ReturnToPoolOnAnimationComplete>();
+        Assert.True(log.Has(LogType.Error, "Expected to find PooledObject"));
+    }
 }
