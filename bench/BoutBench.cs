@@ -46,12 +46,7 @@ public sealed class BoutBench : IBenchmark
     internal static (double ms, double simulated, int transitions, string digest) RunOne()
     {
         using var host = new HeadlessHost();
-        MetaGame.ResetGameDataForTests();
-        var game = new MetaGame();
-        MetaGame.meta = game;
-        MetaGame.UseMeta = true;
-        game.LoadDefsNow();
-        MetaGame.ready = game.loadError == null;
+        MetaGame.LoadStandalone();
         Match.suppressReopenMetaGameForTesting = true;
         var squad = HeadlessBout.SquadOf("100", "110", "130");
         var watch = Stopwatch.StartNew();

@@ -161,7 +161,7 @@ public sealed class BoutView : Component
             };
             w.onFling += (_, _, _) => arrow.Hide();
         }
-        bool shown = !w.isDestroyed && w.isActive && !w.dead;
+        bool shown = !w.isDestroyed && w.gameObject.activeInHierarchy && !w.dead;
         p.disc.enabled = shown;
         p.ring.enabled = shown && w == match.activeWrestler;
         p.hp.enabled = shown;

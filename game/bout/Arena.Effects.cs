@@ -9,9 +9,6 @@ public partial class Arena
     /// <summary>Raised with a rope bounce's position; the sparks are the presentation's.</summary>
     public Action<Vector2>? onRopeBounceSparks;
 
-    /// <summary>Raised with each damage number to show: amount, heal, opponent, grudge, where, and the share of health it took.</summary>
-    public Action<int, bool, bool, bool, Vector2, float>? onShowDamageNumber;
-
     public void StartBulletTime() => SetTimeScale(bulletTimeScale, false);
 
     public void StopBulletTime() => SetTimeScale(1f, false);
@@ -26,9 +23,6 @@ public partial class Arena
     public void SetCameraFlashRateHigh() => SetCameraFlashRate(cameraFlashRateHigh, cameraSpotRateHigh);
 
     public void SetCameraFlashRateLow() => SetCameraFlashRate(cameraFlashRateLow, cameraSpotRateLow);
-
-    public void ShowDamageNumber(int amount, bool isHeal, bool isOpponent, bool isGrudge, Vector2 location, float damageFraction)
-        => onShowDamageNumber?.Invoke(amount, isHeal, isOpponent, isGrudge, location, damageFraction);
 
     /// <summary>Sparks where a wrestler hit the ropes, recorded for the peer.</summary>
     public void SpawnRopeBounce(Vector2 position)

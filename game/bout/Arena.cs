@@ -46,8 +46,6 @@ public partial class Arena : ArenaBase
     bool _ready;
     float fullWidthColliderSize = -1f, fullWidthArrowsScale = -1f;
 
-    public Vector3 ringCentre { get; private set; }
-
     public bool isReady => _ready;
 
     protected override void Awake()
@@ -129,7 +127,7 @@ public partial class Arena : ArenaBase
             }
             _playAreaBounds = new Bounds((min + max) / 2f, (max - min) / 2f);
         }
-        ringCentre = _playAreaBounds.center;
+        ringCentre = new Vector2(_playAreaBounds.center.X, _playAreaBounds.center.Y);
         _ringImageBounds = RingImageBounds();
         _offScreenBounds = new Bounds(_ringImageBounds.center, _ringImageBounds.extents + new Vector3(OffScreenGrowth / 2f));
         onRecalculatePlayArea?.Invoke();

@@ -17,8 +17,6 @@ public partial class Match
 
     public bool CanToggleAbilities() => State == FSMState.PlayerMove || (State == FSMState.AIMove && (replayController?.PlayerControlledBot ?? false));
 
-    public bool PlayerControlledBot => replayController is { IsBot: true, PlayerControlledBot: true };
-
     public static bool DoAutoPlay => !exploreMode && (integrationTestRunning || (instance?.IsAutoPlayEnabled ?? false));
 
     public static bool DoRunHighspeed => false;

@@ -158,14 +158,15 @@ public partial class Match
         w.health.onHealthChanged += WrestlerHealthChanged;
     }
 
-    /// <summary>Keeps the current fling's figures: a heal of the mover's side mitigates a bad move; damage and knock-outs count by side.</summary>
-    public void WrestlerHealthChanged(WrestlerHealth health, int delta, object? message)
+    /// <summary>
+    /// Keeps the current fling's figures: a heal of the mover's side, or an opponent's damage from an ability
+    /// or from no attack, mitigates a bad move; damage and knock-outs count by side.
+    /// </summary>
+    public void WrestlerHealthChanged(WrestlerHealth health, int delta, WrestlerHealth.DamageMessage? message)
     {
         if (_activeWrestler == null)
             return;
-        if (delta < 0)
-            turnDamage -= delta;
-        if (health.owner.team == _activeWrestler.team)
+        if (health.team == _activeWrestler.team)
         {
             if (delta > 0)
                 _badMoveMitigatingFactors = true;
@@ -173,6 +174,8 @@ public partial class Match
                 _knockedOutTeammates++;
             return;
         }
+        if (message != null && (message.abilityContext != null || message.damageType == Wrestler.DamageType.NonAttack))
+            _badMoveMitigatingFactors = true;
         _damageDone -= delta;
         if (health.hitPoints < 1)
             _knockedOutOpponents++;

@@ -98,7 +98,7 @@ public abstract class GamesMasterBase : IGamesMaster
         if (Meta.MetaGame.boutMetaState is not BoutMetaState meta)
             return;
         meta.remainingEnemies = computer.GetWrestlerCount(true, true);
-        computer.EachWrestler(true, w => w.health.onDeath += _ => meta.remainingEnemies--);
+        computer.EachWrestler(true, w => w.health.onDeath += () => meta.remainingEnemies--);
     }
 
     /// <summary>Mini-round rule of the modes against the computer: the turn passes from a computer wrestler to the player.</summary>

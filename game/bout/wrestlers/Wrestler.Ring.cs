@@ -7,25 +7,29 @@ namespace RingFling.Bout.Wrestlers;
 /// <summary>What the ring and the drag surface ask of a wrestler: its drag, its arrow and its turnbuckle move.</summary>
 public partial class Wrestler
 {
-
-    /// <summary>Fling length, as a share of the radius, from which the aiming arrow starts to grow.</summary>
-    public const float ARROW_GROW_RADIUS_FACTOR = 1.4f;
-
-    public bool hasTurnbuckleAttack;
     public bool usePvPEntrance;
 
     /// <summary>How high the wrestler is in a leap, 0 on the mat to 1 at the top; the puck's picture rises with it.</summary>
     public float leapHeight;
 
-    public IReadOnlyList<AllianceEventDef.AllianceData> activeAlliances { get; private set; } = [];
+    /// <summary>The alliances this wrestler now takes part in.</summary>
+    public void UpdateAlliances(IEnumerable<AllianceEventDef.AllianceData> alliances)
+    {
+        activeAlliances.Clear();
+        activeAlliances.AddRange(alliances);
+    }
 
-    public IReadOnlyList<AllianceEventDef.AllianceData> activeGrudges { get; private set; } = [];
-
-    public void UpdateAlliances(IReadOnlyList<AllianceEventDef.AllianceData> alliances) => activeAlliances = alliances;
-
-    public void UpdateGrudges(IReadOnlyList<AllianceEventDef.AllianceData> grudges) => activeGrudges = grudges;
-
-    public float arrowGrowMagnitude => radius * ARROW_GROW_RADIUS_FACTOR;
+    /// <summary>
+    /// The grudges this wrestler now bears: those no longer reflected go, new ones come with a description of
+    /// their own that the damage road fills.
+    /// </summary>
+    public void UpdateGrudges(IReadOnlyCollection<AllianceEventDef.AllianceData> grudges)
+    {
+        foreach (var gone in activeGrudges.Keys.Where(g => !grudges.Contains(g)).ToList())
+            activeGrudges.Remove(gone);
+        foreach (var grudge in grudges)
+            activeGrudges.TryAdd(grudge, Damage.DamageDescription.Make(gameObject));
+    }
 
     /// <summary>Raised with every change of the planned fling, for the aiming arrow.</summary>
     public Action<Wrestler, Vector2>? onDragVector;

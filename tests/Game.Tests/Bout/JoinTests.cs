@@ -36,7 +36,7 @@ public class JoinTests
         Assert.Equal(S.RoundOutro, match.State);
         Assert.True(f.StepUntil(() => match.IsCompletingOrCompleted, 10f));
         Assert.DoesNotContain(hero, mover.team.Wrestlers);
-        Assert.False(hero.isActive);
+        Assert.False(hero.gameObject.activeSelf);
         Assert.DoesNotContain(f.meta.wrestlerResults, r => ReferenceEquals(r, hero));
     }
 
@@ -48,7 +48,7 @@ public class JoinTests
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         var summoner = match.activeWrestler!;
         var minion = Wrestler.InstantiatePlayerWrestlerFromCard(Card("150"), match, null, false, false);
-        minion.IsMinion = true;
+        minion.MinionOverlord = summoner;
         int added = 0;
         match.events.onWrestlerAdded += _ => added++;
         match.IntroduceMinion(summoner, minion);

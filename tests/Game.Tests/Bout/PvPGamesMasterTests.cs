@@ -94,7 +94,7 @@ public class PvPGamesMasterTests
         using var f = new BoutFixture();
         var gm = SetUp(f, new PvPMatchSettings());
         Assert.Equal(ArenaMetaState.ResultType.InProgress, gm.GetRoundCompletionState());
-        gm.RemoteTeam!.Wrestlers[0].IsMinion = true;
+        gm.RemoteTeam!.Wrestlers[0].MinionOverlord = gm.RemoteTeam.Wrestlers[1];
         gm.RemoteTeam.Wrestlers[1].health.Die();
         Assert.Equal(ArenaMetaState.ResultType.Win, gm.GetRoundCompletionState());
         Assert.False(gm.HaveNextRound());

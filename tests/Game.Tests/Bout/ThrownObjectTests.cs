@@ -35,7 +35,9 @@ public class ThrownObjectTests
             trigger.radius = 10f;
             trigger.isTrigger = true;
             var thrown = go.AddComponent<ThrownObject>();
-            thrown.InitialiseThrow(thrower);
+            thrown.InitialiseThrow(null, thrower, Wrestler.DamageType.NonAttack, null);
+            thrown.damageDescription = RingFling.Bout.Wrestlers.Damage.DamageDescription.Make(go,
+                new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element { flatDamage = 30f, atkMultiplier = 0f });
             return thrown;
         }
 

@@ -59,7 +59,7 @@ public class TurnStateTests
         var match = f.StartArena();
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         var next = BoutProgress.instance.playerTeam!.Wrestlers[1];
-        next.SkipGoes(1);
+        next.AddCookie(new GoesToSkip(next, 1));
         match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
 
         Assert.True(f.StepUntil(() => match.transitions.Contains((S.SkipGo, T.SkipGo))));
@@ -101,5 +101,36 @@ public class TurnStateTests
         Assert.True(f.StepUntil(() => match.State == S.Complete, 5f));
         // Nobody had flung yet, so the quit annuls the bout.
         Assert.True(f.meta.annulled && f.meta.resultCause == ArenaMetaState.ResultCause.Quit);
+    }
+
+    /// <summary>A mark that makes its holder skip a number of goes, one per skipped go shown.</summary>
+    sealed class GoesToSkip(Wrestler holder, int goes) : Wrestler.Cookie(holder, new Cutter())
+    {
+        int left = goes;
+
+        public override string ToString() => $"[GoesToSkip left={left}]";
+
+        public override int GosLeftToSkip() => left;
+
+        public override void ShowSkippedGo(Action onComplete)
+        {
+            left--;
+            onComplete();
+        }
+
+        public override void ClearGosToSkip() => left = 0;
+
+        public override RingFling.Pvp.StaticStateEventData.SerializableCookieData? GetSerializable(RingFling.Pvp.RecordingContext context) => null;
+
+        public override void UpdateFromSerializable(RingFling.Pvp.ReplayContext context, RingFling.Pvp.StaticStateEventData.SerializableCookieData data) { }
+
+        public override void CeaseToHaveEverExisted() => left = 0;
+
+        sealed class Cutter : Wrestler.ICookieCutter
+        {
+            public RingFling.Pvp.StaticStateEventData.SerializableCookieData? ReadSerializedCookie(System.IO.BinaryReader reader) => null;
+
+            public Wrestler.Cookie? MakeCookie(Wrestler cookieHolder, Wrestler cookieSetter) => null;
+        }
     }
 }

@@ -46,7 +46,7 @@ public class ArenaTests
     public void The_corners_span_the_play_area_and_points_off_the_ropes_stay_80_inside()
     {
         using var r = new Ring();
-        Assert.Equal(Vector3.Zero, r.arena.ringCentre);
+        Assert.Equal(Vector2.Zero, r.arena.ringCentre);
         Assert.Equal(new Vector3(300f, 300f, 0f), r.arena.GetPlayArea().extents);
         for (int i = 0; i < 200; i++)
         {
