@@ -8,6 +8,9 @@ public static class AppScenes
     public static readonly IReadOnlyList<(string name, Action<Scene> build)> all = new (string, Action<Scene>)[]
     {
         (FlingSandboxScene.Name, FlingSandboxScene.Build),
+        (BoutScene.Name, BoutScene.Build),
+        (BoutScene.AimedName, BoutScene.BuildAimed),
+        (BoutScene.AutoName, BoutScene.BuildAuto),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),
