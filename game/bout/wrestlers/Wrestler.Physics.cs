@@ -186,6 +186,7 @@ public partial class Wrestler : ICollisionHandler, ITriggerHandler
         if (_inProgressBumpAttack != null && _bumpAttackState != null && !_inProgressBumpAttack.UpdateState(_bumpAttackState))
             CompleteBumpAttack();
         WatchPlayArea();
+        StepAttackEnactments();
         float drag = body.drag;
         var predicted = lastVelocityFixed * (1f / (1f + Time.fixedDeltaTime * drag));
         if ((predicted - body.velocity).LengthSquared() > 0.01f)
