@@ -8,12 +8,16 @@ public static class AppScenes
     public static readonly IReadOnlyList<(string name, Action<Scene> build)> all = new (string, Action<Scene>)[]
     {
         (FlingSandboxScene.Name, FlingSandboxScene.Build),
+        (BoutScene.Name, BoutScene.Build),
+        (BoutScene.AimedName, BoutScene.BuildAimed),
+        (BoutScene.AutoName, BoutScene.BuildAuto),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),
         (GalleryHelpersPage.Name, GalleryHelpersPage.Build),
         (PucksPage.Name, PucksPage.Build),
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
+        (MetaGameScene.Name, MetaGameScene.Build),
     };
 
     public static string defaultScene => all[0].name;

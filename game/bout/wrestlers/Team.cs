@@ -4,11 +4,12 @@ using Ko8;
 namespace RingFling.Bout.Wrestlers;
 
 /// <summary>One side of the bout: its wrestlers in turn order, dead ones kept in their places.</summary>
-public class Team : Component
+public partial class Team : Component
 {
     public int team;
     public string uid = "";
     public int expiredTurnCount;
+    public int turnOrder;
     readonly List<Wrestler> wrestlers = [];
 
     public IReadOnlyList<Wrestler> Wrestlers => wrestlers;

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Fling;
+using RingFling.Bout.Presentation;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+
+namespace App.Scenes;
+
+/// <summary>
+/// The shipped campaign's first bout in the window: the dressed ring, the round introduction, the player's
+/// squad against the round's opponents. Press anywhere and drag to aim the active wrestler (the arrow shows
+/// the fling), let go to fling it. The aimed variant holds an aim by itself; the auto variant plays both
+/// sides, for screenshots of a round's end.
+/// </summary>
+public static class BoutScene
+{
+    public const string Name = "bout";
+    public const string AimedName = "boutAimed";
+    public const string AutoName = "boutAuto";
+
+    /// <summary>How much of the view's height the ring and its apron take, with a margin for the HUD.</summary>
+    const float ViewHalfHeight = 470f;
+
+    static readonly string[] Squad = ["100", "110", "130"];
+
+    public static void Build(Scene scene) => BuildBout(BoutView.Script.None);
+
+    public static void BuildAimed(Scene scene) => BuildBout(BoutView.Script.Aim);
+
+    public static void BuildAuto(Scene scene) => BuildBout(BoutView.Script.Auto);
+
+    static void BuildBout(BoutView.Script script)
+    {
+        if (!LoadGameData())
+            return;
+        var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
+        var screen = RenderSystem.current.screenSize;
+        camera.orthographicSize = ViewHalfHeight * MathF.Max(1f, screen.Y / screen.X);
+        camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
+
+        var squad = new TagTeamCard(0);
+        for (int i = 0; i < Squad.Length; i++)
+            squad.SetWrestler(i, new WrestlerCard(null, WrestlerDef.FindById(Squad[i], true), false) { id = i + 1 });
+        MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(101)!, squad, "window", null);
+        var match = ArenaScene.Build();
+        match.spotlightController = SpotlightController.Build(4, null);
+        match.spotlightController.gameObject.SetActive(false);
+        var surface = match.gameObject.AddComponent<DragSurface>();
+        surface.match = match;
+        var view = match.gameObject.AddComponent<BoutView>();
+        view.script = script;
+        view.surface = surface;
+        if (script == BoutView.Script.Auto)
+            match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
+    }
+
+    /// <summary>The shipped sheets, once per run; an error is logged and the scene stays empty when they do not load.</summary>
+    static bool LoadGameData()
+    {
+        if (MetaGame.ready)
+            return true;
+        var game = new MetaGame();
+        MetaGame.meta = game;
+        MetaGame.UseMeta = true;
+        game.LoadDefsNow();
+        MetaGame.ready = game.loadError == null;
+        if (!MetaGame.ready)
+            Ko8.Debug.LogErrorf("The game data did not load: {0}", game.loadError);
+        return MetaGame.ready;
+    }
+}
