@@ -50,7 +50,7 @@ internal static class DeclaredMembers
         {
             foreach (var field in t.GetFields(Declared).OrderBy(f => f.MetadataToken))
             {
-                if (field.GetCustomAttribute<TAttribute>() is { } mark)
+                if (field.IsDefined(typeof(TAttribute), false) && field.GetCustomAttribute<TAttribute>(false) is { } mark)
                     yield return (field, mark);
             }
         }
