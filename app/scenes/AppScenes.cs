@@ -12,6 +12,7 @@ public static class AppScenes
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),
         (GalleryHelpersPage.Name, GalleryHelpersPage.Build),
+        (PucksPage.Name, PucksPage.Build),
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
     };
 

@@ -9,7 +9,7 @@ namespace RingFling.Bout;
 /// The ring: a square mat inside four ropes that pucks bounce off, the parent of the round's starting
 /// layouts, and the points wrestlers enter from.
 /// </summary>
-public class Arena : Component
+public partial class Arena : Component
 {
     /// <summary>Half the mat's side, world units.</summary>
     public const float RING_HALF = 300f;

@@ -46,12 +46,12 @@ public partial class Match
     }
 
     /// <summary>Keeps the turn's damage and knock-outs, counted for the side that is not the mover's.</summary>
-    void OnHealthChanged(WrestlerHealth health, int delta, object? message)
+    void OnHealthChanged(WrestlerHealth health, int delta, WrestlerHealth.DamageMessage message)
     {
+        // The turn's damage itself is the health's to count, as it takes the hit points.
         if (delta >= 0)
             return;
-        turnDamage -= delta;
-        bool opponent = _activeWrestler != null && health.owner.team != _activeWrestler.team;
+        bool opponent = _activeWrestler != null && health.team != _activeWrestler.team;
         if (opponent)
             _damageDone -= delta;
         if (!health.dead)

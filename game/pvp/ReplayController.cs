@@ -10,7 +10,7 @@ namespace RingFling.Pvp;
 /// The layer between a bout and its PvP peer, recorder or replay. Without a transport it is always ready,
 /// never handshaking and replays nothing; a real-time bout is one whose transport says so.
 /// </summary>
-public class ReplayController : Component
+public partial class ReplayController : Component
 {
     /// <summary>A real-time transport exists: against a peer or a bot.</summary>
     public bool IsPvP { get; set; }

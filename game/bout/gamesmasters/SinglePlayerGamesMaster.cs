@@ -43,7 +43,7 @@ public class SinglePlayerGamesMaster : GamesMasterBase
         if (MetaGame.boutMetaState is BoutMetaState meta)
         {
             meta.remainingEnemies = ai.GetWrestlerCount(true, true);
-            ai.EachWrestler(true, w => w.health.onDeath += _ => meta.remainingEnemies--);
+            ai.EachWrestler(true, w => w.health.onDeath += () => meta.remainingEnemies--);
         }
         _wrestlerEnumerator ??= _match.isInfiniteMode ? AlternatingWrestlersIterator(1, 1, false) : AlternatingWholeTeamIterator();
     }

@@ -28,8 +28,11 @@ public partial class Wrestler
         body.drag = PUCK_DRAG;
         body.fixedRotation = true;
         body.mass = Math.Max(1f, card.weight);
-        w.health = new WrestlerHealth(w, card.hp);
-        w.health.onDeath += _ => w.OnDeath();
+        w.health.Initialise(card, isBoss);
+        w.health.onDeath += w.OnDeath;
+        w.ConfigureStats(card);
+        w.alignment = card.alignment;
+        w.role = RoleDef.FindById(card.def.role);
         var spec = card.introducedByRoundSpec;
         if (spec != null)
         {
@@ -38,7 +41,7 @@ public partial class Wrestler
             if (spec.hasHealthDivisor)
                 w.health.AdjustForHealthDivisor(spec.healthDivisor);
             if (spec.hasChargeCount)
-                w.charge = spec.chargeCount;
+                w.initialCharge = spec.chargeCount;
         }
         w.SetLayer(LayerUtils.LayerDefault);
         (MetaGame.boutMetaState as BoutMetaState)?.AddSeenCharacter(card.def.character);
@@ -59,7 +62,7 @@ public partial class Wrestler
         card.Buff(beltLevel, ascensionLevel, gearLevel, -1f, -1f);
         var w = InstantiatePlayerWrestlerFromCard(card, match, template, isAI, isBoss);
         if (initialChargeCount.HasValue)
-            w.charge = initialChargeCount.Value;
+            w.initialCharge = initialChargeCount.Value;
         return w;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Ko8;
+using RingFling.Bout.Attacks;
 using RingFling.Bout.Progress;
 
 namespace RingFling.Bout.Wrestlers;
@@ -93,6 +94,9 @@ public partial class Wrestler : ICollisionHandler
 
     protected override void FixedUpdate()
     {
+        // A wrestler shown without a body (a gallery's, a card's) has no motion to follow.
+        if (body == null)
+            return;
         var now = body.position;
         lastVelocityBasedOnPositions = (now - lastPosition) / Time.fixedDeltaTime;
         lastPosition = now;
@@ -109,17 +113,19 @@ public partial class Wrestler : ICollisionHandler
         complete?.Invoke();
     }
 
-    /// <summary>A flung puck that meets an opponent while bumps count deals its attack as damage.</summary>
+    /// <summary>
+    /// Every contact is announced first; a flung puck that meets an opponent while bumps count then hurts it
+    /// with its plain bump.
+    /// </summary>
     public void OnCollisionEnter(Collision collision)
     {
+        onCollision?.Invoke(this, collision);
         var bout = Match.instance;
         if (bout == null || !bout.CanRegisterBumps || bout.activeWrestler != this || dead)
             return;
         var victim = collision.collider.attachedBody?.GetComponent<Wrestler>();
         if (victim == null || victim.dead || victim.team == team)
             return;
-        int damage = Math.Max(1, stats.attack);
-        totalDamageInflicted += Math.Min(damage, victim.health.hitPoints);
-        victim.health.ApplyDamageWithoutDiscounting(damage, this, false);
+        ApplyBumpPain(victim, PlainBump.instance, null, victim.position - position, null);
     }
 }

@@ -3,68 +3,126 @@ using Engine;
 using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
+using RingFling.Tools;
 
 namespace RingFling.Bout.Wrestlers;
 
 /// <summary>
-/// A wrestler in the ring: a round puck with a body, the card it was made from, its health and its side.
-/// Its own event hub relays the bout's for as long as it exists.
+/// A wrestler in the ring: a round puck with a body, the card it was made from, its stats and their
+/// modifiers, its health, countermeasures, abilities and cookies, and its side. Its own event hub relays the
+/// bout's for as long as it exists.
 /// </summary>
-public partial class Wrestler : Component, BoutMetaState.IWrestlerResult
+public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestler.ITarget
 {
     /// <summary>Puck radius, world units, of a wrestler of size 1.</summary>
     public const float PUCK_RADIUS = 45f;
 
+    public const float growPointRadiusFactor = 1.4f;
+    public const int MAX_TARGETS = 10;
+    public const float DESIGN_DATA_WEIGHT_FACTOR = 0.01f;
+    public const float damageBossMultiplier = 1.8f;
+    public const float damageAiMultiplier = 1.0f;
+    public const float standardDrag = 8.5f;
+    public const float bounciness = 0.5f;
+
+    public readonly MatchEvents matchEvents = new();
     public bool isAI;
-    public bool isBoss;
     public bool isRemote;
+    public int charmTurnCount;
+    public Wrestler? MinionOverlord;
+    bool _pierceAnimationDisabled;
+    public Puck? puck;
+    public WrestlerCountermeasures countermeasures = null!;
+    public RoleDef? role;
+    public bool hadBonusAttack;
+    public IMatchController? match;
+    public WrestlerAlignment alignment;
+    public WrestlerDef def = null!;
+    public Simulation.Statistics? normalFlingStatistics;
+    public Simulation.Statistics? countdownFlingStatistics;
+    public bool isBoss;
+    public bool isIntroducedWrestler;
     public bool reentering;
+    public PhysicsBody body = null!;
+    public CircleCollider physicsCollider = null!;
+    public float totalDamageInflicted;
+    public Vector2 leapDestination;
+    public Vector2 spawnPoint;
+    public Vector2 exitPoint;
+    public bool IsPerformingEntrance;
+    public WrestlerCard? startTeamCard;
+    public int cardlessId = -1;
     public bool flung;
     public bool moveInProgress;
     public bool automatedInProgress;
-    public bool hadBonusAttack;
-    public bool isIntroducedWrestler;
-    public WrestlerDef def = null!;
-    public WrestlerCard? startTeamCard;
-    public Team? team;
-    public WrestlerHealth health = null!;
-    public PhysicsBody body = null!;
-    public CircleCollider physicsCollider = null!;
-    public Vector2 leapDestination;
     public Vector2 lastVelocityBasedOnPositions;
-    public int chargeTime;
-    public int charge;
-    public float totalDamageInflicted;
-    public int xpAcquired { get; set; }
-    public readonly MatchEvents matchEvents = new();
-    public IMatchController? match;
+    public Team? _team;
+    WrestlerHealth? _health;
 
     /// <summary>The bout this wrestler's hub relays; kept so the hub leaves the same one it joined.</summary>
     MatchEvents? relayed;
     Vector2 lastPosition;
     bool outOfRing;
-    int skipGoes;
 
-    public bool isRemotelyControlled => isRemote;
+    public int xpAcquired { get; set; }
 
-    public bool isAIControlled => isAI;
+    /// <summary>A bump attack is in progress: the wrestler's fling is under way.</summary>
+    public bool bumpInProgress => moveInProgress;
 
-    public bool isActive => gameObject.activeInHierarchy;
+    public PlayerType PlayerType => isAI ? PlayerType.AI : PlayerType.Player;
+
+    /// <summary>The computer moves this wrestler this turn.</summary>
+    public bool isAIControlled
+    {
+        get
+        {
+            var replay = Match.instance?.replayController;
+            if (isAI)
+                return !Match.PlayerControlledBot;
+            return isRemote && replay != null && replay.IsBot && !Match.PlayerControlledBot;
+        }
+    }
+
+    public bool isRemotelyControlled => isRemote && !Match.PlayerControlledBot;
+
+    public bool IsLocal => !isRemote && !isAI;
+
+    public bool charmed => charmTurnCount > 0;
+
+    public bool IsMinion => MinionOverlord != null;
+
+    /// <summary>The bout's active wrestler is this one.</summary>
+    public bool isActive => match != null && match.activeWrestler == this;
+
+    public WrestlerHealth health => _health ??= GetComponent<WrestlerHealth>() ?? gameObject.AddComponent<WrestlerHealth>();
 
     public bool dead => health.dead;
 
-    public bool IsMinion { get; set; }
+    public int hitPoints => health.hitPoints;
+
+    public float healthFraction => health.HPMax == 0 ? 0f : (float)health.hitPoints / health.HPMax;
 
     public bool IsOutOfRing => outOfRing;
 
-    public bool IsLocal => !isRemote;
-
-    public bool hasCountdownAttack => false;
+    /// <summary>The side; joining one shows the puck's health bar unless the wrestler is dead.</summary>
+    public Team? team
+    {
+        get => _team;
+        set
+        {
+            _team = value;
+            if (value != null && !dead)
+                puck?.ShowHealthBar(true);
+        }
+    }
 
     public Team? otherTeam => team == null ? null : match?.GetOtherTeam(team.team);
+
+    public bool hasLivingOpponents => otherTeam is not { AllDead: true };
 
     public IWrestlerStats stats => startTeamCard!;
 
@@ -72,16 +130,14 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult
 
     public float radiusSqr => radius * radius;
 
-    /// <summary>The puck's size: 1 for a puck of <see cref="PUCK_RADIUS"/>.</summary>
-    public float Size
-    {
-        get => physicsCollider.radius / PUCK_RADIUS;
-        set => physicsCollider.radius = PUCK_RADIUS * value;
-    }
+    public float arrowGrowMagnitude => radius * growPointRadiusFactor;
 
+    public float arrowGrowMagnitudeSqr => arrowGrowMagnitude * arrowGrowMagnitude;
+
+    /// <summary>Where the body is; a wrestler shown without a body is where its object is.</summary>
     public Vector2 position
     {
-        get => body.position;
+        get => body != null ? body.position : transform.position;
         set => SetPosition(value.X, value.Y);
     }
 
@@ -91,27 +147,54 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult
         set => body.velocity = value;
     }
 
+    GameObject ITarget.gameObject => gameObject;
+
+    CircleCollider ITarget.physicsCollider => physicsCollider;
+
     /// <summary>The local player's own card behind this wrestler, or none for the computer's, a minion or the remote side.</summary>
     public WrestlerCard? realPlayerCard
         => isAI || IsMinion || isRemote || startTeamCard == null ? null : MetaGame.player?.FindWrestlerById(startTeamCard.id) ?? startTeamCard;
 
     WrestlerCard? BoutMetaState.IWrestlerResult.card => realPlayerCard;
 
-    public bool MustSkipGo => skipGoes > 0;
-
-    public void SkipGoes(int count) => skipGoes += count;
-
-    public void ShowSkippedGo(Action onComplete)
+    /// <summary>Suppresses the pierce animation: set by hand, or while tripped or playing a trip.</summary>
+    public bool pierceAnimationDisabled
     {
-        if (skipGoes > 0)
-            skipGoes--;
-        onComplete();
+        get => _pierceAnimationDisabled || IsTripped() || (puck != null && puck.isPlayingTripOrUntrip);
+        set => _pierceAnimationDisabled = value;
     }
 
-    public void ClearGosToSkip() => skipGoes = 0;
+    public float chairPickupChance => startTeamCard?.consumable?.chairsChance ?? 0f;
+
+    public float heartPickupChance => startTeamCard?.consumable?.heartsChance ?? 0f;
+
+    /// <summary>Either is <see cref="WrestlerAlignment.Face"/> and the other <see cref="WrestlerAlignment.Heel"/>.</summary>
+    public bool IsOppositeAlignment(Wrestler other)
+        => (alignment == WrestlerAlignment.Face && other.alignment == WrestlerAlignment.Heel)
+            || (alignment == WrestlerAlignment.Heel && other.alignment == WrestlerAlignment.Face);
+
+    /// <summary>
+    /// Whether this wrestler may attack <paramref name="other"/>: only another side's living wrestlers, or only
+    /// its own teammates while charmed; an ability of the target may refuse it.
+    /// </summary>
+    public bool CanAttack(Wrestler other, bool allowAbilityPrevent)
+    {
+        if (other.dead || other == this)
+            return false;
+        bool sameTeam = other.team == team;
+        if (charmed ? !sameTeam : sameTeam)
+            return false;
+        if (allowAbilityPrevent)
+            foreach (var context in other.abilityContexts)
+                if (context.PreventAttack(this))
+                    return false;
+        return true;
+    }
 
     protected override void Awake()
     {
+        countermeasures = GetComponent<WrestlerCountermeasures>() ?? gameObject.AddComponent<WrestlerCountermeasures>();
+        countermeasures.wrestler = this;
         if (Match.instance != null)
         {
             relayed = Match.instance.events;
@@ -127,9 +210,20 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult
 
     protected override void OnDestroy()
     {
+        onDestroy?.Invoke(this);
         if (relayed != null && Match.instance != null)
             matchEvents.Unsubscribe(relayed);
         relayed = null;
+    }
+
+    /// <summary>Takes the puck that shows this wrestler: it follows the wrestler's health, charge and re-entries.</summary>
+    public void AttachPuck(Puck newPuck)
+    {
+        puck = newPuck;
+        newPuck.wrestler = this;
+        newPuck.health = health;
+        newPuck.onReentered += () => reentering = false;
+        newPuck.PlayIdle(null);
     }
 
     public void SetPosition(float x, float y)
@@ -165,7 +259,7 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult
             CancelFling(true, false);
     }
 
-    public void StartWrestlerTurn(Wrestler active) => body.mass = Math.Max(1f, stats.weight);
+    public void StartWrestlerTurn(Wrestler active) => body.mass = mass;
 
     /// <summary>Back into the ring at its leap point; <paramref name="onComplete"/> runs once it is there.</summary>
     public void ReenterRing(Action onComplete)
@@ -178,17 +272,19 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult
 
     public void MakeNotDead()
     {
-        health.Revive();
+        health.dead = false;
         gameObject.SetActive(true);
+        puck?.MakeNotDead();
     }
 
-    public void SetupAbilities() => AreAbilitiesSetup = true;
+    /// <summary>The running bump attack stops; until bump attacks exist, the fling simply ends.</summary>
+    public void CancelAttack()
+    {
+        if (moveInProgress)
+            EndMove();
+    }
 
-    public void SetupNullAbilities() => AreAbilitiesSetup = true;
-
-    public bool AreAbilitiesSetup { get; private set; }
-
-    public bool CanAddWrestler() => true;
+    public bool CanAddWrestler() => !Array.Exists(_abilityContexts, c => c.PreventAddWrestler());
 
     int automatedMoves;
 
@@ -196,7 +292,21 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult
 
     public void RegisterAutomatedMoveEnd(bool preventPickups) => automatedInProgress = --automatedMoves > 0;
 
-    public bool PerformPredeterminedFlingIfNecessary(Action onComplete) => false;
+    public bool PerformPredeterminedFlingIfNecessary(Action onComplete)
+    {
+        foreach (var context in _abilityContexts)
+            if (context.PerformPredeterminedFlingIfNecessary(onComplete))
+                return true;
+        return false;
+    }
 
-    public override string ToString() => name;
+    public override string ToString()
+    {
+        if (isDestroyed)
+            return "[DestroyedWrestler]";
+        var p = position;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, "[W:{0} l={1}, ({2:F0}, {3:F0}), h={4}/{5}{6}{7}{8}{9}]",
+            name, gameObject.layer, p.X, p.Y, _health != null ? _health.hitPoints : 0, _health != null ? _health.HPMax : 0,
+            _health != null && _health.dead ? "dead" : "", isRemote ? " REMOTE" : "", usingCountdown ? " UCD" : "", duration > 0 ? " DUR" : "");
+    }
 }

@@ -1,101 +1,447 @@
+using System.Numerics;
+using Engine;
 using Ko8;
+using RingFling.Bout.Abilities;
+using RingFling.Bout.Presentation;
+using RingFling.Bout.Progress;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+using RingFling.Tools;
 
 namespace RingFling.Bout.Wrestlers;
 
-/// <summary>A wrestler's hit points and death. Damage and heals are whole points; a wrestler at 0 is dead.</summary>
-public sealed class WrestlerHealth
+/// <summary>
+/// A wrestler's hit points and the road every hit takes to them: hooks that adjust the message, the
+/// descriptions summed, the role bonus, the ability's adjustment, the non-lethal cap, then the hit shown,
+/// counted and, when it kills, the death announced.
+/// </summary>
+public sealed partial class WrestlerHealth : Component
 {
-    readonly Wrestler wrestler;
+    public const float hpAiMultiplier = 1.0f;
+    public const float hpBossMultiplier = 2.5f;
+    public static readonly Vector2 DAMAGE_INDICATOR_OFFSET = new(0f, 1f);
 
-    public WrestlerHealth(Wrestler wrestler, int hpMax)
+    /// <summary>How far below a whole number a computed damage may fall by float rounding and still reach it.</summary>
+    public const float DAMAGE_ROUNDING_TOLERANCE = 0.001f;
+
+    int _hitPoints;
+    bool _dead;
+
+    public int HPMax;
+    public int HPMaxUnboosted;
+
+    public Action<WrestlerHealth, int, DamageMessage>? onHealthChanged;
+    public Action? onDeath;
+    public Action<Wrestler, DamageMessage>? onAdjustDamage;
+    public Action<Wrestler, DamageMessage>? onAdjustHeal;
+
+    public float[] healResponseThresholds = [];
+    public GameObject?[] healResponseParticlePrefabs = [];
+    public GameObject?[] healPreventedResponseParticlePrefabs = [];
+    public string weaknessPuckAnimation = "hit bonus";
+    public GameObject? weaknessParticleTemplate;
+    public GameObject? resistanceParticleTemplate;
+    public GameObject? roleMatchedParticleTemplate;
+    public AudioSequence? roleMatchedAudio;
+    ParticleCache? weaknessParticleCache;
+    ParticleCache? resistanceParticleCache;
+    ParticleCache? roleMatchedParticleCache;
+
+    public bool verboseDamageEnabled;
+    Wrestler? _wrestler;
+
+    public int hitPoints => _hitPoints;
+
+    public bool dead
     {
-        this.wrestler = wrestler;
-        HPMax = unboostedHPMax = hitPoints = Math.Max(1, hpMax);
-    }
-
-    public int HPMax { get; private set; }
-
-    public int unboostedHPMax { get; private set; }
-
-    public int hitPoints { get; private set; }
-
-    public bool dead { get; private set; }
-
-    /// <summary>Raised with the change (negative for damage) and the message that caused it, if any.</summary>
-    public Action<WrestlerHealth, int, object?>? onHealthChanged;
-
-    public Action<Wrestler>? onDeath;
-
-    public Wrestler owner => wrestler;
-
-    public void ApplyDamageWithoutDiscounting(int amount, object? message, bool fromReplay)
-    {
-        if (dead || amount <= 0)
-            return;
-        int dealt = Math.Min(amount, hitPoints);
-        hitPoints -= dealt;
-        onHealthChanged?.Invoke(this, -dealt, message);
-        if (hitPoints <= 0)
-            MarkDead();
-    }
-
-    /// <summary>Kills the wrestler; one already marked dead is made to die again, so its state agrees with its health.</summary>
-    public void Die()
-    {
-        if (!dead)
+        get => _dead;
+        set
         {
-            ApplyDamageWithoutDiscounting(Math.Max(1, hitPoints), null, false);
-            return;
+            Debug.Logf("{0} set dead={1}", wrestler, value);
+            _dead = value;
         }
-        hitPoints = 0;
-        onDeath?.Invoke(wrestler);
     }
 
-    public void InstaKill() => Die();
+    public float DamageZoneDistance { get; set; }
 
-    /// <summary>A dead wrestler is healed only when <paramref name="allowResurrect"/> is set.</summary>
-    public void ApplyHeal(int amount, object? abilityContext, bool showDamageNumber, bool allowResurrect, bool fromReplay)
+    public Wrestler? wrestler => _wrestler ??= GetComponent<Wrestler>();
+
+    public Team? team => wrestler?.team;
+
+    protected override void Awake()
     {
-        if (amount <= 0 || (dead && !allowResurrect))
-            return;
-        int healed = (int)Math.Min((long)amount, HPMax - hitPoints);
-        if (healed <= 0)
-            return;
-        hitPoints += healed;
-        dead = false;
-        onHealthChanged?.Invoke(this, healed, null);
+        if (weaknessParticleTemplate != null)
+            weaknessParticleCache = ParticleCache.CacheForPrefab(weaknessParticleTemplate, 8, 8);
+        if (resistanceParticleTemplate != null)
+            resistanceParticleCache = ParticleCache.CacheForPrefab(resistanceParticleTemplate, 8, 8);
+        if (roleMatchedParticleTemplate != null)
+            roleMatchedParticleCache = ParticleCache.CacheForPrefab(roleMatchedParticleTemplate, 8, 8);
     }
 
-    /// <summary>Divides both maxima by the divisor, truncated, and fills the hit points to the new maximum.</summary>
+    protected override void Start()
+    {
+        _hitPoints = HPMax;
+        verboseDamageEnabled = Match.instance != null && Match.instance.verboseDamageEnabled;
+        if (wrestler?.puck != null)
+            wrestler.puck.onResurrected += () => wrestler.MakeNotDead();
+    }
+
+    /// <summary>The most hit points from the stats: a computer boss has 2.5 times as many, rounded.</summary>
+    public void Initialise(IWrestlerStats stats, bool isBoss)
+    {
+        float m = wrestler != null && wrestler.isAI && isBoss ? hpBossMultiplier : hpAiMultiplier;
+        HPMax = stats.hpAlignmentBonus + (int)(m * stats.hp + 0.5f);
+        _hitPoints = HPMax;
+        HPMaxUnboosted = stats.hpAlignmentBonus + (int)(m * stats.hpUnboosted + 0.5f);
+    }
+
     public void AdjustForHealthDivisor(float value)
     {
-        if (value <= 0f)
-        {
-            Debug.LogErrorf("Health divisor {0} ignored for {1}", value, wrestler);
-            return;
-        }
-        HPMax = Math.Max(1, (int)(HPMax / value));
-        unboostedHPMax = Math.Max(1, (int)(unboostedHPMax / value));
-        hitPoints = HPMax;
+        HPMax = (int)(HPMax / value);
+        HPMaxUnboosted = (int)(HPMaxUnboosted / value);
+        SetHitPointsNoReadability(HPMax);
     }
 
+    /// <summary>Stores the hit points unless they contradict <see cref="dead"/>, which is then kept: set it first.</summary>
+    public void SetHitPoints(int val)
+    {
+        if ((!_dead && val < 1) || (_dead && val >= 1))
+        {
+            Debug.LogError(string.Format("Refusing to set HP to {0}! Value that doesn't dead status (dead={1}), w={2}. Make sure dead is set to appropriate value before setting HP!",
+                val, _dead, wrestler));
+            val = _dead ? 0 : 1;
+        }
+        _hitPoints = val;
+    }
+
+    /// <summary>The hit points set straight, with no number, particles, death handling or statistics.</summary>
     public void SetHitPointsNoReadability(int value)
     {
-        hitPoints = Math.Min(value, HPMax);
-        if (hitPoints <= 0)
-            MarkDead();
-        else
-            dead = false;
+        int old = _hitPoints;
+        if (value < 1)
+            dead = true;
+        SetHitPoints(value);
+        var message = DamageMessage.GetFromPool();
+        message.amount = _hitPoints - old;
+        onHealthChanged?.Invoke(this, _hitPoints - old, message);
+        message.ReturnToPool();
     }
 
-    internal void Revive() => dead = false;
-
-    void MarkDead()
+    /// <summary>The full damage road of one hit; the message's amount is worked out here.</summary>
+    public void ApplyDamage(DamageMessage msg)
     {
-        if (dead)
+        var victim = wrestler;
+        var attacker = msg.attacker;
+        if (verboseDamageEnabled)
+            Debug.Logf("/({0}): ApplyDamage amount={1}, attacker={2}, attack={3}, attackIdx={4}, weaknessApplied={5}, atk={6}, onAdjustDamage={7}",
+                this, msg.amount, attacker, msg.attack, msg.showParticles, msg.weaknessApplied, attacker != null ? attacker.attack : "N/A", onAdjustDamage);
+        if (victim == null || _dead)
             return;
-        hitPoints = 0;
-        dead = true;
-        onDeath?.Invoke(wrestler);
+        var match = Match.instance;
+        var active = match?.activeWrestler;
+        if (active != null && active.team != victim.team && active.bumpInProgress)
+            active.RegisterBumpHit();
+        if (!msg.damageEvenIfOpponentsAreDead && victim.otherTeam is { AllDead: true })
+            return;
+
+        onAdjustDamage?.Invoke(victim, msg);
+        if (attacker != null)
+            attacker.onAdjustInflictedDamagePost?.Invoke(msg, victim);
+
+        if (msg.amount > 0f)
+            Debug.LogError("Didn't expect damage message amount to be pre-caclulated...");
+        msg.amount = 0f;
+        foreach (var description in msg.damageDescriptions)
+        {
+            msg.amount += description.TotalDamageConsideringWeaknessesAndCountermeasures(victim, attacker, ref msg.weaknessApplied, ref msg.resistanceApplied, ref msg.silenceApplied);
+            if (verboseDamageEnabled)
+                Debug.Logf("/({0}): ApplyDamage msg.amount={1}, msg.weaknessApplied={2}, msg.resistanceApplied={3}, msg.silenceApplied={4} after applying desc={5}",
+                    this, msg.amount, msg.weaknessApplied, msg.resistanceApplied, msg.silenceApplied, description);
+        }
+
+        float r = attacker == null ? 0f : RoleDef.GetDamageMultiplier(attacker.def.role, victim.def.role);
+        if (r != 0f)
+        {
+            msg.amount += r * msg.amount;
+            if (verboseDamageEnabled)
+                Debug.Logf("/({0}): ApplyDamage msg.amount={1}, roleMultiplier={2}, atk={3}", this, msg.amount, r, attacker!.attack);
+        }
+        if (verboseDamageEnabled)
+            Debug.Logf("/({0}): ApplyDamage msg.amount={1}", this, msg.amount);
+        if (r > 0f)
+        {
+            roleMatchedParticleCache?.Spawn(victim.position, 0f);
+            roleMatchedAudio?.Play(victim);
+        }
+        else if (r < 0f)
+        {
+            victim.puck?.badge?.PlayRoleMismatchedHit();
+        }
+
+        if (msg.abilityContext != null)
+            msg.amount = msg.abilityContext.AdjustDamage(msg.amount);
+        if (msg.nonLethal && msg.amount >= _hitPoints)
+            msg.amount = _hitPoints - 1;
+        if (msg.amount > 0f)
+            ApplyDamageWithoutDiscounting(TruncateDamage(msg.amount), msg, false);
     }
+
+    /// <summary>
+    /// The whole hit points of a computed damage, toward zero; a float that misses a whole number by rounding
+    /// alone (two thirds of 30 computed as 19.999998) still counts as that number.
+    /// </summary>
+    public static int TruncateDamage(float amount) => (int)(amount + DAMAGE_ROUNDING_TOLERANCE);
+
+    /// <summary>
+    /// Takes the hit points with the hit's presentation, bookkeeping and death. While a replay runs, only a
+    /// replayed hit changes the hit points.
+    /// </summary>
+    public void ApplyDamageWithoutDiscounting(int amount, DamageMessage? msg, bool fromReplay)
+    {
+        var victim = wrestler;
+        if (victim == null)
+            return;
+        var match = Match.instance;
+        bool live = fromReplay || match?.replayController == null || !match.replayController.IsReplaying;
+        bool ownMessage = msg == null;
+        msg ??= DamageMessage.GetFromPool();
+        if (ownMessage)
+            msg.amount = amount;
+        var attacker = msg.attacker;
+
+        if (amount >= 1 && amount < _hitPoints && live)
+            Arena.instance?.ShowDamageNumber(amount, false, IsOpponent(victim), msg.IsForGrduge, transform.position + DAMAGE_INDICATOR_OFFSET, (float)amount / HPMax);
+        msg.attackPos ??= attacker != null ? (victim.position + attacker.position) / 2f : victim.position;
+        if (msg.showParticles && msg.amount < _hitPoints && msg.attack != null)
+        {
+            var particles = msg.attack.GetParticles(msg.amount / HPMax);
+            if (particles != null)
+                ParticleCache.CacheForPrefab(particles, 20, 20).Spawn(msg.attackPos.Value, 0f);
+        }
+        msg.impactAudio?.Play(victim);
+
+        bool weaknessAnimationPlayed = false;
+        if (amount > 0 && msg.weaknessApplied)
+        {
+            var puck = victim.puck;
+            if (weaknessPuckAnimation.Length > 0 && puck != null && !victim.IsTripped() && !puck.isPlayingTripOrUntrip)
+            {
+                puck.PlayAnimation(weaknessPuckAnimation, null);
+                weaknessAnimationPlayed = true;
+            }
+            weaknessParticleCache?.Spawn(msg.attackPos.Value, 0f);
+        }
+        if ((msg.resistanceApplied || msg.silenceApplied) && live)
+            ShowBlocked(msg.attackPos.Value);
+
+        if (live)
+        {
+            int old = _hitPoints;
+            int remaining = old - amount;
+            if (remaining < 1)
+                dead = true;
+            _hitPoints = Math.Max(remaining, 0);
+            int delta = _hitPoints - old;
+            msg.amount = -delta;
+            if (attacker != null)
+                attacker.RecordDamageInflictedOnOthers(msg);
+            if (match != null && match.activeWrestler != null && match.activeWrestler.team != victim.team)
+            {
+                Arena.instance?.damageCount?.AddDamage(-delta);
+                match.turnDamage += -delta;
+            }
+            if (!_dead && !weaknessAnimationPlayed && !msg.suppressHitAnimation && !victim.IsTripped())
+                victim.puck?.TriggerHit(MathEx.Lerp(0f, 1f, amount, 0.1f * HPMax, 0.4f * HPMax));
+            RecordStatistics(victim, msg);
+            onHealthChanged?.Invoke(this, delta, msg);
+            if (_dead)
+                AnnounceDeath(victim, match);
+        }
+        if (ownMessage)
+            msg.ReturnToPool();
+    }
+
+    void AnnounceDeath(Wrestler victim, Match? match)
+    {
+        Debug.Logf("({0}): Wrestler Died!", this);
+        var def = victim.startTeamCard?.def ?? victim.def;
+        ChallengeDef.EachActive(ChallengeDef.Task.MultiKO, challenge =>
+        {
+            if (challenge.WrestlerRestrictions.TrueForAll(r => r.MeetsRestriction(def)))
+                challenge.SetCounter("kos", challenge.GetCounter("kos") + 1);
+        });
+        var active = match?.activeWrestler;
+        if (active != null && active.team != victim.team && !victim.IsMinion)
+            active.RegisterKO();
+        if (!victim.IsLocal && !victim.IsMinion)
+            RegisterKOForChallenges();
+        onDeath.InvokeGuaranteed();
+    }
+
+    static bool IsOpponent(Wrestler victim)
+        => BoutProgress.Exists && BoutProgress.instance.opposingTeam != null && victim.team == BoutProgress.instance.opposingTeam;
+
+    void RecordStatistics(Wrestler victim, DamageMessage msg)
+    {
+        var match = Match.instance;
+        if (match == null)
+            return;
+        int abilityIndex = msg.abilityContext?.ability.def?.index ?? -1;
+        bool victimIsAI = victim.isAIControlled;
+        var active = match.activeWrestler;
+        bool byActive = msg.attacker != null && msg.attacker == active;
+        bool onActiveTeam = active != null && victim.team == active.team;
+        float amount = msg.amount;
+        match.RecordStats(stats =>
+        {
+            switch (msg.damageType)
+            {
+                case Wrestler.DamageType.Bump when victimIsAI: stats.bumpAiDamage += amount; break;
+                case Wrestler.DamageType.NonAttack when victimIsAI: stats.nonAttackAiDamage += amount; break;
+                case Wrestler.DamageType.Ability when victimIsAI: Simulation.Statistics.Add(ref stats.abilityAiDamage, abilityIndex, amount); break;
+                case Wrestler.DamageType.Bump: stats.bumpPlayerDamage += amount; break;
+                case Wrestler.DamageType.Ability when !victimIsAI: Simulation.Statistics.Add(ref stats.abilityPlayerDamage, abilityIndex, amount); break;
+                case Wrestler.DamageType.Boss when !victimIsAI: stats.bossPlayerDamage += amount; break;
+                case Wrestler.DamageType.NonAttack: stats.nonAttackPlayerDamage += amount; break;
+                default: stats.otherwiseUnattributedDamage += amount; break;
+            }
+            if (byActive)
+                stats.totalDamageByActive += amount;
+            if (onActiveTeam)
+                stats.totalDamageInflicted += amount;
+            else
+                stats.totalDamageSustained += amount;
+        });
+    }
+
+    /// <summary>Advances the challenges of knocking out such a wrestler with such an attacker.</summary>
+    public void RegisterKOForChallenges()
+    {
+        var victim = wrestler;
+        var match = Match.instance;
+        if (victim == null)
+            return;
+        var attackerDef = match?.activeWrestler?.def;
+        void Advance(ChallengeDef challenge)
+        {
+            if (challenge.WrestlerRestrictions.TrueForAll(r => r.MeetsRestriction(victim.def))
+                && challenge.AttackerRestrictions.TrueForAll(r => r.MeetsRestriction(attackerDef)))
+                challenge.RecordClientSideProgress(1);
+        }
+        ChallengeDef.EachActive(ChallengeDef.Task.KOWrestler, Advance);
+        if (match != null && match.isAsyncPvP)
+            ChallengeDef.EachActive(ChallengeDef.Task.KOWrestlerAsyncPvp, Advance);
+        if (match != null && match.isPvP)
+            ChallengeDef.EachActive(ChallengeDef.Task.KOWrestlerPvp, Advance);
+    }
+
+    /// <summary>Shows that a countermeasure blocked part of a hit.</summary>
+    public void ShowBlocked(Vector2 point) => resistanceParticleCache?.Spawn(point, 0f);
+
+    /// <summary>
+    /// Heals by up to <paramref name="amount"/>, after the heal adjustments, never above the most hit points.
+    /// A dead wrestler is healed only with <paramref name="allowResurrect"/>, once it is no longer marked dead.
+    /// </summary>
+    public void ApplyHeal(int amount, Ability.Context? abilityContext, bool showDamageNumber, bool allowResurrect, bool fromReplay)
+    {
+        var target = wrestler;
+        if (amount == 0 || target == null)
+            return;
+        if (amount < 0)
+        {
+            Debug.LogError(string.Format("ApplyHeal got negative amount={0} for wrestler={1}", amount, target));
+            return;
+        }
+        if (_hitPoints < 1 && !allowResurrect)
+            return;
+        int old = _hitPoints;
+        var message = DamageMessage.GetFromPool();
+        message.amount = amount;
+        if (verboseDamageEnabled)
+            Debug.Logf("ApplyHeal initial amount={0} for wrestler={1}", amount, target);
+        int heal = amount;
+        if (onAdjustHeal != null)
+        {
+            onAdjustHeal(target, message);
+            heal = (int)message.amount;
+            if (heal < 0)
+            {
+                Debug.LogError(string.Format("ApplyHeal got negative amount={0} after adjustment for wrestler={1}", heal, target));
+                message.ReturnToPool();
+                return;
+            }
+            if (verboseDamageEnabled)
+                Debug.Logf("ApplyHeal adjusted amount={0} for wrestler={1}", heal, target);
+        }
+        if (_hitPoints < HPMax)
+            _hitPoints = (int)Math.Min((long)_hitPoints + heal, HPMax);
+        int delta = _hitPoints - old;
+        if (verboseDamageEnabled)
+            Debug.Logf("ApplyHeal capped amount={0} for wrestler={1}", delta, target);
+        if (delta == 0)
+        {
+            message.ReturnToPool();
+            return;
+        }
+        message.amount = delta;
+        onHealthChanged?.Invoke(this, delta, message);
+        float healPrevented = message.healPrevented;
+        message.ReturnToPool();
+
+        var match = Match.instance;
+        bool live = fromReplay || match?.replayController == null || !match.replayController.IsReplaying;
+        if (showDamageNumber && live)
+            Arena.instance?.ShowDamageNumber(delta, true, IsOpponent(target), false, transform.position, (float)delta / HPMax);
+        SpawnHealResponse((float)delta / HPMax, healPrevented > 0f);
+        if (abilityContext != null && match != null)
+        {
+            int index = abilityContext.ability.def?.index ?? -1;
+            bool ai = target.isAIControlled;
+            match.RecordStats(stats =>
+            {
+                if (ai)
+                    Simulation.Statistics.Add(ref stats.abilityAiDamage, index, -heal);
+                else
+                    Simulation.Statistics.Add(ref stats.abilityPlayerDamage, index, -heal);
+            });
+        }
+    }
+
+    void SpawnHealResponse(float fraction, bool prevented)
+    {
+        int i = Array.FindIndex(healResponseThresholds, t => t > fraction);
+        if (i < 0)
+            i = healResponseThresholds.Length;
+        var templates = prevented ? healPreventedResponseParticlePrefabs : healResponseParticlePrefabs;
+        if (i >= templates.Length || templates[i] == null)
+            return;
+        var particle = ParticleCache.CacheForPrefab(templates[i], 8, 8).Spawn(transform.position, 0f);
+        particle?.transform.SetParent(transform, true);
+    }
+
+    /// <summary>Dead at once, hit points left as they are.</summary>
+    public void InstaKill()
+    {
+        Debug.Logf("({0}): Wrestler Died (Instakill)!", this);
+        dead = true;
+        wrestler?.CancelAttack();
+        onDeath.InvokeGuaranteed();
+    }
+
+    public void Die() => ApplyDamageWithoutDiscounting(_hitPoints, null, true);
+
+    public void FullHealth() => ApplyHeal(HPMax, null, true, false, false);
+
+    public void MinHealth() => ApplyDamageWithoutDiscounting(_hitPoints - 1, null, false);
+
+    public void SuperHealth() => ApplyDamageWithoutDiscounting(-100000, null, false);
+
+    public void TakeBigHit() => ApplyDamageWithoutDiscounting(HPMax / 3, null, false);
+
+    public void TakeSmallHit() => ApplyDamageWithoutDiscounting(HPMax / 12, null, false);
+
+    public void Dump() => Debug.Logf("({0}): HPMax={1}, _hitPoints={2}", this, HPMax, _hitPoints);
+
+    public override string ToString() => wrestler?.ToString() ?? name;
 }

@@ -63,20 +63,20 @@ public class SmallTablesTests
     }
 
     [Fact]
-    public void Weaknesses_answer_to_an_ability_kind_or_else_a_damage_type_and_multiply_together()
+    public void Weaknesses_read_an_ability_kind_or_none_and_a_wrestler_lists_the_known_ones()
     {
         using var f = new GameDataFixture();
         var both = TestRows.Row<WeaknessDef>(("id", "w1"), ("ability", "throw"), ("damagetype", "fire"), ("damagemultiplier", " 1.5 "));
         var typeOnly = TestRows.Row<WeaknessDef>(("id", "w2"), ("ability", ""), ("damagetype", "fire"), ("damagemultiplier", "2"));
         Assert.Equal(AbilityType.Throw, both.ability);
         Assert.Equal(AbilityType.None, typeOnly.ability);
-        Assert.Equal((1.5f, 1.5f, 1f), (both.GetMultiplier(AbilityType.Throw, "bump"), both.GetMultiplier(AbilityType.None, "fire"), both.GetMultiplier(AbilityType.Heal, "bump")));
+        Assert.Equal(("fire", 1.5f), (both.damageType, both.damageMultiplier));
 
         TestRows.EasyConstants(f.game);
         f.game.weaknesses["w1"] = both;
         f.game.weaknesses["w2"] = typeOnly;
         var def = TestRows.Wrestler(("weaknesses", "w1, w2, nope"));
-        Assert.Equal(3f, def.GetWeaknessMultiplier(AbilityType.None, "fire"));
+        Assert.Equal(new[] { both, typeOnly }, def.weaknesses);
         Assert.True(f.Logged("WrestlerDef: weakness not found nope"));
     }
 

@@ -17,18 +17,5 @@ public sealed class WeaknessDef : MetaGame.MetaDef
     public static WeaknessDef? FindById(string id)
         => MetaGame.meta != null && MetaGame.meta.weaknesses.TryGetValue(id, out var def) ? def : null;
 
-    /// <summary>
-    /// The multiplier for one element of a damage: the damage's ability kind is tested first, then the element's
-    /// damage type. <paramref name="damageAbility"/> is <see cref="AbilityType.None"/> for a damage without ability.
-    /// </summary>
-    public float GetMultiplier(AbilityType damageAbility, string elementDamageType)
-    {
-        if (damageAbility != AbilityType.None && damageAbility == ability)
-            return damageMultiplier;
-        if (damageType == elementDamageType)
-            return damageMultiplier;
-        return 1f;
-    }
-
     public override string ToString() => $"[WeaknessDef: id={id}, ability={ability}, damageType={damageType}]";
 }

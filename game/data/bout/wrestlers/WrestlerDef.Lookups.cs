@@ -152,14 +152,5 @@ public partial class WrestlerDef
         return true;
     }
 
-    /// <summary>The product of the weaknesses' multipliers for one element of a damage.</summary>
-    public float GetWeaknessMultiplier(AbilityType damageAbility, string elementDamageType)
-    {
-        float multiplier = 1f;
-        foreach (var weakness in weaknesses)
-            multiplier *= weakness.GetMultiplier(damageAbility, elementDamageType);
-        return multiplier;
-    }
-
     public WeaknessDef? FindWeakness(Func<WeaknessDef, bool> predicate) => weaknesses.FirstOrDefault(predicate);
 }

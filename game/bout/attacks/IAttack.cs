@@ -1,0 +1,17 @@
+using Engine;
+using RingFling.Bout.Wrestlers.Damage;
+
+namespace RingFling.Bout.Attacks;
+
+/// <summary>An attack move, gimmick or thrown object that hurts wrestlers.</summary>
+public interface IAttack
+{
+    string AttackId { get; }
+
+    DamageDescription? DamageDescription { get; }
+
+    bool IsUsableByBoss { get; }
+
+    /// <summary>The hit's particle template for a hit of this share of the victim's most hit points, or none.</summary>
+    GameObject? GetParticles(float damageFraction);
+}

@@ -1,0 +1,41 @@
+using System.Globalization;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+
+namespace RingFling.Bout.Wrestlers;
+
+/// <summary>The number of hits the active wrestler's bump attack has landed in this fling.</summary>
+public sealed class HitCount : Component
+{
+    public Animator? animator;
+    public Text? countText;
+    int _hits;
+
+    public int hits => _hits;
+
+    /// <summary>Counts also while disabled; shows only while enabled.</summary>
+    public void IncrementHits()
+    {
+        _hits++;
+        if (!enabled)
+            return;
+        if (countText != null)
+            countText.text = _hits.ToString(CultureInfo.InvariantCulture);
+        if (!gameObject.activeInHierarchy)
+        {
+            gameObject.SetActive(true);
+            animator?.Play("Reveal", 0, 0f);
+        }
+        else if (animator == null || !animator.GetCurrentStateInfo(0).IsName("Reveal"))
+        {
+            animator?.SetTrigger("increment");
+        }
+    }
+
+    public void Reset()
+    {
+        gameObject.SetActive(false);
+        _hits = 0;
+    }
+}

@@ -1,0 +1,7 @@
+namespace RingFling.Bout.Wrestlers;
+
+public enum PlayerType
+{
+    AI = 0,
+    Player = 1,
+}

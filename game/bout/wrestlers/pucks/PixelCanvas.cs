@@ -1,0 +1,141 @@
+using System.IO;
+using System.IO.Compression;
+using System.Numerics;
+using Engine;
+
+namespace RingFling.Bout.Wrestlers.Pucks;
+
+/// <summary>
+/// A small RGBA picture drawn in code, made into a sprite through a PNG in memory: the pucks' artwork is
+/// drawn this way, so the game ships no pictures for it.
+/// </summary>
+public sealed class PixelCanvas
+{
+    static readonly uint[] crcTable = MakeCrcTable();
+
+    public readonly int size;
+    readonly float[] rgba;
+
+    public PixelCanvas(int size)
+    {
+        this.size = size;
+        rgba = new float[size * size * 4];
+    }
+
+    /// <summary>Paints every pixel whose centre <paramref name="coverage"/> covers (0…1, in picture units of −1…1).</summary>
+    public void Fill(Color color, Func<Vector2, float> coverage) => Fill(color, Vector2.Zero, 1.5f, coverage);
+
+    /// <summary>The same within a square around <paramref name="centre"/>: small parts cost only their own pixels.</summary>
+    public void Fill(Color color, Vector2 centre, float reach, Func<Vector2, float> coverage)
+    {
+        int x0 = Math.Max(0, (int)((centre.X - reach + 1f) / 2f * size));
+        int x1 = Math.Min(size, (int)MathF.Ceiling((centre.X + reach + 1f) / 2f * size));
+        int y0 = Math.Max(0, (int)((1f - centre.Y - reach) / 2f * size));
+        int y1 = Math.Min(size, (int)MathF.Ceiling((1f - centre.Y + reach) / 2f * size));
+        for (int y = y0; y < y1; y++)
+            FillRow(color, coverage, y, x0, x1);
+    }
+
+    void FillRow(Color color, Func<Vector2, float> coverage, int y, int x0, int x1)
+    {
+        for (int x = x0; x < x1; x++)
+        {
+            var p = new Vector2((x + 0.5f) / size * 2f - 1f, 1f - (y + 0.5f) / size * 2f);
+            float a = Math.Clamp(coverage(p), 0f, 1f) * color.a;
+            if (a <= 0f)
+                continue;
+            int i = (y * size + x) * 4;
+            float keep = 1f - a;
+            rgba[i] = color.r * a + rgba[i] * keep;
+            rgba[i + 1] = color.g * a + rgba[i + 1] * keep;
+            rgba[i + 2] = color.b * a + rgba[i + 2] * keep;
+            rgba[i + 3] = a + rgba[i + 3] * keep;
+        }
+    }
+
+    /// <summary>A soft edge one pixel wide: 1 inside a distance field's zero line, 0 outside.</summary>
+    public float Edge(float signedDistance) => Math.Clamp(0.5f - signedDistance * size / 2f, 0f, 1f);
+
+    public Sprite ToSprite(string name) => SpriteFromPng(name, EncodePng());
+
+    /// <summary>A centred sprite of a whole PNG picture; on the main thread, where textures are made.</summary>
+    public static Sprite SpriteFromPng(string name, byte[] png) => Sprite.Whole(Texture.FromBytes(name, png), new Vector2(0.5f, 0.5f));
+
+    public byte[] EncodePng()
+    {
+        var raw = new byte[size * (size * 4 + 1)];
+        for (int y = 0; y < size; y++)
+        {
+            int row = y * (size * 4 + 1);
+            for (int x = 0; x < size * 4; x += 4)
+            {
+                int i = y * size * 4 + x;
+                float a = rgba[i + 3];
+                // Stored colours are premultiplied while painting; the file holds them straight.
+                for (int c = 0; c < 3; c++)
+                    raw[row + 1 + x + c] = (byte)Math.Clamp(a > 0f ? rgba[i + c] / a * 255f + 0.5f : 0f, 0f, 255f);
+                raw[row + 1 + x + 3] = (byte)Math.Clamp(a * 255f + 0.5f, 0f, 255f);
+            }
+        }
+        using var png = new MemoryStream();
+        png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        var header = new byte[13];
+        WriteBigEndian(header, 0, size);
+        WriteBigEndian(header, 4, size);
+        header[8] = 8;
+        header[9] = 6;
+        Chunk(png, "IHDR", header);
+        using (var compressed = new MemoryStream())
+        {
+            using (var z = new ZLibStream(compressed, CompressionLevel.Fastest, true))
+                z.Write(raw);
+            Chunk(png, "IDAT", compressed.ToArray());
+        }
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    static void Chunk(Stream s, string type, byte[] data)
+    {
+        var length = new byte[4];
+        WriteBigEndian(length, 0, data.Length);
+        s.Write(length);
+        var typed = new byte[4 + data.Length];
+        for (int i = 0; i < 4; i++)
+            typed[i] = (byte)type[i];
+        data.CopyTo(typed, 4);
+        s.Write(typed);
+        var crc = new byte[4];
+        WriteBigEndian(crc, 0, (int)Crc(typed));
+        s.Write(crc);
+    }
+
+    static void WriteBigEndian(byte[] b, int at, int v)
+    {
+        b[at] = (byte)(v >> 24);
+        b[at + 1] = (byte)(v >> 16);
+        b[at + 2] = (byte)(v >> 8);
+        b[at + 3] = (byte)v;
+    }
+
+    static uint Crc(byte[] data)
+    {
+        uint c = 0xFFFFFFFF;
+        foreach (var b in data)
+            c = crcTable[(c ^ b) & 0xFF] ^ (c >> 8);
+        return c ^ 0xFFFFFFFF;
+    }
+
+    static uint[] MakeCrcTable()
+    {
+        var table = new uint[256];
+        for (uint n = 0; n < 256; n++)
+        {
+            uint c = n;
+            for (int k = 0; k < 8; k++)
+                c = (c & 1) != 0 ? 0xEDB88320 ^ (c >> 1) : c >> 1;
+            table[n] = c;
+        }
+        return table;
+    }
+}

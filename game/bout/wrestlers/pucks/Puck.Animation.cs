@@ -1,0 +1,198 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using Ko8;
+
+namespace RingFling.Bout.Wrestlers.Pucks;
+
+public sealed partial class Puck
+{
+    public const float HEIGHT_TO_OFFSET = 0.004f;
+
+    /// <summary>The part of the hierarchy that animations move; the body above the shadow; the shadow on the mat.</summary>
+    public Transform? twodee;
+    public Transform? notShadow;
+    public GameObject? shadow;
+    public Image? puckShadowImage;
+    public Animator? puckAnimator;
+    public string stateNameIdle = "Idle";
+    float _height;
+    public float normalHeight;
+    public float aerialHeight = 30f;
+    public float climbTime = 0.2f;
+    public float dismountTime = 0.2f;
+
+    /// <summary>How far the shadow is pushed away from the ring centre, per unit of distance.</summary>
+    public float shadowOffset = 0.04f;
+
+    public bool isPlayingTripOrUntrip;
+    int _grappleCount;
+
+    /// <summary>Drawn in front of the other pucks: while it flies above its normal height in a fling.</summary>
+    public bool IsInForeground { get; private set; }
+
+    /// <summary>Height above the mat; above the normal height during a fling it is drawn in front of the others.</summary>
+    public float height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            SetForeground(value > normalHeight && Match.instance != null && Match.instance.isFlingInProgress);
+        }
+    }
+
+    public void SetForeground(bool val)
+    {
+        IsInForeground = val;
+        if (val)
+            transform.SetAsLastSibling();
+    }
+
+    /// <summary>The order pucks are drawn in: by height, the flinging wrestler lowest, the active one just above its equals.</summary>
+    public float sortKey
+    {
+        get
+        {
+            var match = Match.instance;
+            if (match == null || match.activeWrestler == null || wrestler == null || match.activeWrestler != wrestler)
+                return height;
+            return match.isFlingInProgress ? float.MinValue : height + 0.01f;
+        }
+    }
+
+    public int grappleCount
+    {
+        get => _grappleCount;
+        set
+        {
+            _grappleCount = value;
+            puckAnimator?.SetInteger("grappleCount", value);
+        }
+    }
+
+    public void StartVictoryLeap() => puckAnimator?.SetTrigger("victoryLeap");
+
+    public void StopVictoryLeap() => puckAnimator?.SetTrigger("leaveVictoryLeap");
+
+    public void TriggerShakeScaleGrad() => puckAnimator?.SetTrigger("shakeScale");
+
+    public void TriggerRotShake() => puckAnimator?.SetTrigger("rotShake");
+
+    public void TriggerExplosion() => puckAnimator?.SetTrigger("explosion");
+
+    /// <summary>The hit animation, stronger for a bigger share of the most hit points.</summary>
+    public void TriggerHit(float damageFraction)
+    {
+        if (puckAnimator == null)
+            return;
+        puckAnimator.SetFloat("damageFraction", damageFraction);
+        puckAnimator.SetTrigger("hit");
+    }
+
+    public void EnableIdle(bool val)
+    {
+        if (puckAnimator != null && gameObject.activeInHierarchy)
+            puckAnimator.SetTrigger(val ? "startIdle" : "stopIdle");
+    }
+
+    public void Flip(bool xAxis) => puckAnimator?.Play(xAxis ? "PuckFlipHor" : "PuckFlipVert", 0, 0f);
+
+    public void ReenterLeft() => puckAnimator?.Play("PuckReentryLeft", 0, 0f);
+
+    /// <summary>Plays a state with the health bar hidden meanwhile; it shows again afterwards when it showed before.</summary>
+    public void PlayAnimation(string name, Action? onComplete)
+    {
+        bool barShown = healthBar != null && healthBar.gameObject.activeSelf;
+        ShowHealthBar(false);
+        if (puckAnimator == null)
+        {
+            Done();
+            return;
+        }
+        AnimationUtils.PlayAnimation(puckAnimator, name, Done, 3f);
+
+        void Done()
+        {
+            if (barShown)
+                ShowHealthBar(true);
+            onComplete?.Invoke();
+        }
+    }
+
+    public void PlayIdle(Action? onComplete) => PlayAnimation(stateNameIdle, onComplete);
+
+    /// <summary>Plays a state turned along a direction; the portrait keeps its screen orientation meanwhile.</summary>
+    public void PlayOrientedAnimation(string name, Vector2 direction, Action? onComplete)
+    {
+        OrientTwodeeRotations(direction);
+        PlayAnimation(name, () =>
+        {
+            if (this)
+            {
+                transform.localRotation = 0f;
+                if (notShadow != null)
+                    notShadow.localRotation = 0f;
+            }
+            onComplete?.Invoke();
+        });
+    }
+
+    public void PlayMotionOrientedAnimation(string name, Action? onComplete)
+        => PlayOrientedAnimation(name, wrestler != null ? wrestler.velocity : Vector2.UnitY, onComplete);
+
+    /// <summary>The angle from straight up, unsigned: left and right turn the same way.</summary>
+    public void OrientTwodeeRotations(Vector2 direction)
+    {
+        float lengths = direction.Length();
+        float d = lengths < 1e-15f ? 0f : MathF.Acos(Math.Clamp(direction.Y / lengths, -1f, 1f)) * 180f / MathF.PI;
+        transform.localRotation = -d;
+        if (notShadow != null)
+            notShadow.localRotation = d;
+    }
+
+    public void Trip(bool tripped)
+    {
+        isPlayingTripOrUntrip = true;
+        puckAnimator?.SetBool("tripped", tripped);
+        PlayAnimation(tripped ? "TripHopFlip" : "TripHopFlop", () => isPlayingTripOrUntrip = false);
+    }
+
+    /// <summary>Back to rest at once: the reset state, the shadow hidden.</summary>
+    public void PrepareToHibernate()
+    {
+        if (puckAnimator != null)
+        {
+            puckAnimator.Play("Reset", 0, 0f);
+            puckAnimator.Update(1f);
+        }
+        shadow?.SetActive(false);
+    }
+
+    /// <summary>How far a raised puck's body drifts outwards from the ring centre.</summary>
+    public Vector2 GetHeightOffsetForNonShadow(Vector2 pos) => (pos - (Arena.instance?.ringCentre ?? Vector2.Zero)) * height * HEIGHT_TO_OFFSET;
+
+    public Tween TweenHeightTo(float target, float duration, Ease ease, Action? onComplete)
+        => Tween.Float(this, () => height, v => height = v, target, duration).SetEase(ease).OnComplete(onComplete);
+
+    public void ClimbTurnbuckle() => TweenHeightTo(aerialHeight, climbTime, Ease.InOutQuint, null);
+
+    public void DismountTurnbuckle() => TweenHeightTo(normalHeight, dismountTime, Ease.InQuint, null);
+
+    /// <summary>The body drifts out from the ring centre with its height; the shadow stays on the mat, pushed out a little.</summary>
+    protected override void LateUpdate()
+    {
+        var arena = Arena.instance;
+        if (arena == null || twodee == null)
+            return;
+        if (notShadow != null)
+            notShadow.position = twodee.position + GetHeightOffsetForNonShadow(transform.position);
+        if (shadow != null)
+        {
+            shadow.transform.position = twodee.position - shadowOffset * (transform.position - arena.ringCentre);
+            shadow.transform.localRotation = notShadow?.rotation ?? 0f;
+            shadow.transform.localScale = transform.localScale * twodee.localScale;
+        }
+    }
+}

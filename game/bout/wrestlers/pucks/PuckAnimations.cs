@@ -1,0 +1,71 @@
+using Engine.Animation;
+using Engine.UI;
+
+namespace RingFling.Bout.Wrestlers.Pucks;
+
+/// <summary>
+/// The puck's animator: idle, the hits (a plain one and the weakness bonus), the knock-out flips that turn it
+/// over to its crossed-out back, the disappearance, the trip and the throw. Made once and shared.
+/// </summary>
+public static class PuckAnimations
+{
+    const string Body = "twodee";
+    const string Back = "twodee/notShadow/back";
+
+    static AnimatorController? controller;
+
+    public static AnimatorController Controller => controller ??= Make();
+
+    static AnimatorController Make()
+    {
+        var c = new AnimatorController("puck")
+            .AddParameter("hit", AnimatorParameterType.Trigger)
+            .AddParameter("puckFlipHor", AnimatorParameterType.Trigger)
+            .AddParameter("puckFlipVert", AnimatorParameterType.Trigger)
+            .AddParameter("disappear", AnimatorParameterType.Trigger)
+            .AddParameter("healthFraction", AnimatorParameterType.Float, 1f)
+            .AddParameter("damageFraction", AnimatorParameterType.Float)
+            .AddParameter("tripped", AnimatorParameterType.Bool)
+            .AddParameter("grappleCount", AnimatorParameterType.Int);
+        var layer = c.AddLayer("Base");
+        var idle = layer.AddState("Idle", Clip("Idle", 1f, loop: true));
+        layer.defaultState = idle;
+        layer.AddState("hit", Pop("hit", 1.12f, 0.25f)).AddTransition("Idle").AtExitTime(1f);
+        layer.AddState("hit bonus", Pop("hit bonus", 1.25f, 0.4f).AddCurve(ClipCurve.Rotation(Body, new Curve(new Keyframe(0f, 0f), new Keyframe(0.1f, -12f), new Keyframe(0.25f, 10f), new Keyframe(0.4f, 0f)))))
+            .AddTransition("Idle").AtExitTime(1f);
+        layer.AddState("PuckFlipHor", Flip("PuckFlipHor", horizontal: true));
+        layer.AddState("PuckFlipVert", Flip("PuckFlipVert", horizontal: false));
+        layer.AddState("disappear", Clip("disappear", 0.3f).AddCurve(ClipCurve.ScaleX(Body, Curve.Linear(0f, 1f, 0.3f, 0f))).AddCurve(ClipCurve.ScaleY(Body, Curve.Linear(0f, 1f, 0.3f, 0f)))
+            .AddEvent(new AnimationEvent(0.3f, "DisappearAnimationComplete")));
+        layer.AddState("TripHopFlip", Clip("TripHopFlip", 0.3f).AddCurve(ClipCurve.Rotation(Body, Curve.Linear(0f, 0f, 0.3f, 180f))));
+        layer.AddState("TripHopFlop", Clip("TripHopFlop", 0.3f).AddCurve(ClipCurve.Rotation(Body, Curve.Linear(0f, 180f, 0.3f, 360f)))).AddTransition("Idle").AtExitTime(1f);
+        layer.AddState("ThrowObject", Pop("ThrowObject", 1.15f, 0.35f).AddEvent(new AnimationEvent(0.2f, "ObjectThrow")).AddEvent(new AnimationEvent(0.35f, "AnimationComplete")))
+            .AddTransition("Idle").AtExitTime(1f);
+        layer.AddState("Reset", Clip("Reset", 0.01f).AddCurve(ClipCurve.Active(Back, Curve.Constant(0f, 0.01f, 0f)))).AddTransition("Idle").AtExitTime(1f);
+        layer.AddAnyStateTransition("hit").When("hit");
+        layer.AddAnyStateTransition("PuckFlipHor").When("puckFlipHor");
+        layer.AddAnyStateTransition("PuckFlipVert").When("puckFlipVert");
+        layer.AddAnyStateTransition("disappear").When("disappear");
+        return c;
+    }
+
+    static AnimationClip Clip(string name, float length, bool loop = false)
+        => new AnimationClip(name, loop).AddCurve(ClipCurve.Rotation(Body, Curve.Constant(0f, length, 0f)));
+
+    static AnimationClip Pop(string name, float scale, float length)
+    {
+        var curve = new Curve(new Keyframe(0f, 1f), new Keyframe(length * 0.35f, scale), new Keyframe(length, 1f));
+        return new AnimationClip(name).AddCurve(ClipCurve.ScaleX(Body, curve)).AddCurve(ClipCurve.ScaleY(Body, curve));
+    }
+
+    /// <summary>The puck turns edge-on, shows its back from halfway, and comes round face-down.</summary>
+    static AnimationClip Flip(string name, bool horizontal)
+    {
+        var squash = new Curve(new Keyframe(0f, 1f), new Keyframe(0.25f, 0f), new Keyframe(0.5f, 1f));
+        var clip = new AnimationClip(name)
+            .AddCurve(horizontal ? ClipCurve.ScaleX(Body, squash) : ClipCurve.ScaleY(Body, squash))
+            .AddCurve(ClipCurve.Active(Back, new Curve(new Keyframe(0f, 0f), new Keyframe(0.249f, 0f), new Keyframe(0.25f, 1f), new Keyframe(0.5f, 1f))))
+            .AddEvent(new AnimationEvent(0.5f, "FlipComplete"));
+        return clip;
+    }
+}

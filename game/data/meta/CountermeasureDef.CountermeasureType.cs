@@ -1,0 +1,10 @@
+namespace RingFling.Data.Meta;
+
+public sealed partial class CountermeasureDef
+{
+    public enum CountermeasureType
+    {
+        Silence = 0,
+        Resistance = 1,
+    }
+}

@@ -1,0 +1,47 @@
+namespace RingFling.Tools;
+
+public static partial class Simulation
+{
+    /// <summary>
+    /// What happened in a stretch of play: flings, knock-outs, ability uses and damage by source, each for the
+    /// computer's and the player's side. Ability counters are indexed by the ability's place in its table.
+    /// </summary>
+    public sealed class Statistics
+    {
+        public int numNormalAiFlings;
+        public int numNormalPlayerFlings;
+        public int knockedOutWrestlers;
+        public int[] abilityAiUsages = [];
+        public int[] abilityPlayerUsages = [];
+        public float bumpAiDamage;
+        public float nonAttackAiDamage;
+        public float[] abilityAiDamage = [];
+        public float bumpPlayerDamage;
+        public float bossPlayerDamage;
+        public float nonAttackPlayerDamage;
+        public float[] abilityPlayerDamage = [];
+        public float otherwiseUnattributedDamage;
+        public float totalDamageByActive;
+        public float totalDamageInflicted;
+        public float totalDamageSustained;
+
+        /// <summary>Adds to an ability's entry, growing the array to reach the index.</summary>
+        public static void Add(ref float[] counters, int index, float amount)
+        {
+            if (index < 0)
+                return;
+            if (index >= counters.Length)
+                Array.Resize(ref counters, index + 1);
+            counters[index] += amount;
+        }
+
+        public static void Add(ref int[] counters, int index, int amount)
+        {
+            if (index < 0)
+                return;
+            if (index >= counters.Length)
+                Array.Resize(ref counters, index + 1);
+            counters[index] += amount;
+        }
+    }
+}
