@@ -74,7 +74,7 @@ public class SinglePlayerGamesMasterTests
 
         Assert.Equal(1, completed);
         Assert.All(team.Wrestlers, w => Assert.False(w.dead));
-        Assert.All(team.Wrestlers, w => Assert.True(w.isActive));
+        Assert.All(team.Wrestlers, w => Assert.True(w.gameObject.activeInHierarchy));
     }
 
     [Fact]
