@@ -14,6 +14,12 @@ public static class AbilityTemplates
     static readonly Dictionary<AbilityType, Func<GameObject, Ability>> makers = new()
     {
         [AbilityType.StandardCountdown] = MakeStandardCountdown,
+        [AbilityType.Metagame] = t => t.AddComponent<MetagameAbility>(),
+        [AbilityType.Heal] = Healing.Heal.MakeTemplate,
+        [AbilityType.LifeSaver] = Healing.LifeSaver.MakeTemplate,
+        [AbilityType.HealingAura] = Healing.HealingAura.MakeTemplate,
+        [AbilityType.HealingPrevention] = Healing.HealingPreventionAbility.MakeTemplate,
+        [AbilityType.TieUp] = Moves.TieUp.MakeTemplate,
     };
 
     static readonly Dictionary<AbilityDef, Ability?> templates = new(ReferenceEqualityComparer.Instance);
