@@ -75,7 +75,7 @@ public partial class Match
         if (now - lastUpdate > 1f)
             bailTimer.HaveUpdated();
         lastUpdate = now;
-        if (debugInstafling && _activeWrestler is { isActive: true, isAI: false, flung: false } w && w.team is { AllDead: false, HitPoints: > 0 })
+        if (debugInstafling && _activeWrestler is { isActiveAndEnabled: true, isAI: false, flung: false } w && w.team is { AllDead: false, HitPoints: > 0 })
             w.FlingWithVector(EngineRandom.insideUnitCircle * 1000f);
         if (isPvP && bailTimer.DoUpdate())
             OnStalled();

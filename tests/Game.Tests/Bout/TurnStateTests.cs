@@ -8,37 +8,6 @@ namespace Game.Tests.Bout;
 
 public class TurnStateTests
 {
-    /// <summary>A mark that makes its holder miss its next go.</summary>
-    sealed class SkipOneGo(Wrestler holder) : Wrestler.Cookie(holder, new NoCutter())
-    {
-        int left = 1;
-
-        public override int GosLeftToSkip() => left;
-
-        public override void ShowSkippedGo(Action onComplete)
-        {
-            left = 0;
-            onComplete();
-        }
-
-        public override void ClearGosToSkip() => left = 0;
-
-        public override string ToString() => "[SkipOneGo]";
-
-        public override RingFling.Pvp.StaticStateEventData.SerializableCookieData? GetSerializable(RingFling.Pvp.RecordingContext context) => null;
-
-        public override void UpdateFromSerializable(RingFling.Pvp.ReplayContext context, RingFling.Pvp.StaticStateEventData.SerializableCookieData data) { }
-
-        public override void CeaseToHaveEverExisted() => left = 0;
-    }
-
-    sealed class NoCutter : Wrestler.ICookieCutter
-    {
-        public RingFling.Pvp.StaticStateEventData.SerializableCookieData? ReadSerializedCookie(System.IO.BinaryReader reader) => null;
-
-        public Wrestler.Cookie? MakeCookie(Wrestler cookieHolder, Wrestler cookieSetter) => null;
-    }
-
     /// <summary>A real-time bout whose opposing side is the remote player's, standing in the remote player's move.</summary>
     static (BoutFixture f, Match match, Wrestler remote) RemoteMove()
     {
@@ -89,7 +58,7 @@ public class TurnStateTests
         var match = f.StartArena();
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         var next = BoutProgress.instance.playerTeam!.Wrestlers[1];
-        next.AddCookie(new SkipOneGo(next));
+        next.AddCookie(new GoesToSkip(next, 1));
         match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
 
         Assert.True(f.StepUntil(() => match.transitions.Contains((S.SkipGo, T.SkipGo))));
@@ -130,5 +99,36 @@ public class TurnStateTests
 
         Assert.True(f.StepUntil(() => match.State == S.Complete, 5f));
         Assert.True(f.meta.quit);
+    }
+
+    /// <summary>A mark that makes its holder skip a number of goes, one per skipped go shown.</summary>
+    sealed class GoesToSkip(Wrestler holder, int goes) : Wrestler.Cookie(holder, new Cutter())
+    {
+        int left = goes;
+
+        public override string ToString() => $"[GoesToSkip left={left}]";
+
+        public override int GosLeftToSkip() => left;
+
+        public override void ShowSkippedGo(Action onComplete)
+        {
+            left--;
+            onComplete();
+        }
+
+        public override void ClearGosToSkip() => left = 0;
+
+        public override RingFling.Pvp.StaticStateEventData.SerializableCookieData? GetSerializable(RingFling.Pvp.RecordingContext context) => null;
+
+        public override void UpdateFromSerializable(RingFling.Pvp.ReplayContext context, RingFling.Pvp.StaticStateEventData.SerializableCookieData data) { }
+
+        public override void CeaseToHaveEverExisted() => left = 0;
+
+        sealed class Cutter : Wrestler.ICookieCutter
+        {
+            public RingFling.Pvp.StaticStateEventData.SerializableCookieData? ReadSerializedCookie(System.IO.BinaryReader reader) => null;
+
+            public Wrestler.Cookie? MakeCookie(Wrestler cookieHolder, Wrestler cookieSetter) => null;
+        }
     }
 }

@@ -101,7 +101,10 @@ public sealed partial class Puck
 
     public void ReenterLeft() => puckAnimator?.Play("PuckReentryLeft", 0, 0f);
 
-    /// <summary>Plays a state with the health bar hidden meanwhile; it shows again afterwards when it showed before.</summary>
+    /// <summary>
+    /// Plays a state with the health bar hidden meanwhile; it shows again afterwards when it showed before,
+    /// unless the wrestler was knocked out in the meantime.
+    /// </summary>
     public void PlayAnimation(string name, Action? onComplete)
     {
         bool barShown = healthBar != null && healthBar.gameObject.activeSelf;
@@ -115,7 +118,7 @@ public sealed partial class Puck
 
         void Done()
         {
-            if (barShown)
+            if (barShown && !(health != null && health.dead))
                 ShowHealthBar(true);
             onComplete?.Invoke();
         }

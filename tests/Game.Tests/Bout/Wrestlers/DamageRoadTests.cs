@@ -94,8 +94,12 @@ public class DamageRoadTests
     public void Without_an_attacker_only_flat_damage_counts()
     {
         using var kit = new WrestlerKit();
+        kit.MakeRow(10, false, ("id", "901"));
         var victim = kit.MakeRow(10, true, ("id", "902"), ("hp", "1000"));
         Assert.Equal(7, WrestlerKit.Hit(null, victim, Attack(3f, 7f)));
+        kit.players.EachWrestler(true, w => w.health.InstaKill());
+        Assert.Equal(0, WrestlerKit.Hit(null, victim, Attack(3f, 7f)));
+        Assert.Equal(7, WrestlerKit.Hit(null, victim, Attack(3f, 7f), m => m.damageEvenIfOpponentsAreDead = true));
     }
 
     [Theory]

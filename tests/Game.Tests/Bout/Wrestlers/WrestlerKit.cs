@@ -26,6 +26,8 @@ internal sealed class WrestlerKit : IDisposable
         CountermeasureDef.table.Clear();
         players = Team.MakeTeam("players", 0, "");
         opponents = Team.MakeTeam("opponents", 1, "");
+        bout.a = players;
+        bout.b = opponents;
     }
 
     public HeadlessHost host => data.host;
@@ -42,7 +44,41 @@ internal sealed class WrestlerKit : IDisposable
         w.ConfigureStats(card);
         w.role = RoleDef.FindById(def.role);
         (ai ? opponents : players).AddWrestler(w);
+        w.match = bout;
         return w;
+    }
+
+    /// <summary>The two sides as a bout controller answers for them, with an active wrestler that tests set.</summary>
+    public readonly SidesOnly bout = new();
+
+    internal sealed class SidesOnly : RingFling.Bout.IMatchController
+    {
+        public Team? a;
+        public Team? b;
+
+        public Team? GetOtherTeam(int team) => a != null && a.team == team ? b : a;
+
+        public void EachWrestler(bool onlyLiving, Action<Wrestler> action)
+        {
+            a?.EachWrestler(onlyLiving, action);
+            b?.EachWrestler(onlyLiving, action);
+        }
+
+        public bool roundOver => false;
+
+        public Wrestler? activeWrestler { get; set; }
+
+        public bool canPlayerFling => false;
+
+        public bool canAIFling => false;
+
+        public void SkipGosUntil(Wrestler w, bool setActive, bool callOnTurnStart) { }
+
+        public bool isPvP => false;
+
+        public bool isAsyncPvP => false;
+
+        public float PuckSizeMultiplier { get; set; } = 1f;
     }
 
     public Wrestler Make(string id, bool ai = false) => Make(WrestlerDef.FindById(id, true)!, ai);

@@ -1,0 +1,180 @@
+using Engine.Physics;
+using Game.Tests.Data;
+using RingFling.Bout.Abilities;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Cards;
+
+namespace Game.Tests.Bout.Wrestlers;
+
+public class CountdownTests
+{
+    /// <summary>A holder of a countdown with these arguments; a card with the multiplier and modification when given.</summary>
+    static Wrestler Holder(WrestlerKit kit, string args, float? multiplier = null, int modification = 0, int? initialCharge = null)
+    {
+        TestRows.Ability("move", AbilityType.StandardCountdown, args);
+        var def = TestRows.Wrestler(("id", "930"), ("abilities", "move"));
+        var card = new WrestlerCard(null, def, true);
+        if (multiplier.HasValue)
+        {
+            card.consumable = new FakeConsumable { countdownReduceMult = multiplier.Value };
+            card.gear[0] = FakeGear.Bonus(1, WrestlerCard.COUNTDOWN_STAT_ABBREVIATION, modification);
+        }
+        var w = kit.Make(def, card: card);
+        w.initialCharge = initialCharge;
+        w.SetupAbilities();
+        return w;
+    }
+
+    [Theory]
+    [InlineData("countdown=Value(5)", 0.5f, 1, null, 3, 3)]
+    [InlineData("countdown=Value(4)", 0.5f, 1, null, 3, 3)]
+    [InlineData("countdown=Value(4), initialCountdown=Value(0)", 0.5f, 1, null, 3, 1)]
+    [InlineData("countdown=Value(4), initialCountdown=Value(0)", null, 0, null, 4, 0)]
+    [InlineData("countdown=Value(3), initialCountdownAdjustment=Value(-5)", null, 0, null, 3, 0)]
+    [InlineData("countdown=Value(3), initialCountdownAdjustment=Value(1)", null, 0, null, 3, 4)]
+    [InlineData("", null, 0, null, 3, 3)]
+    [InlineData("countdown=Value(1)", 0.5f, -3, null, 0, 0)]
+    [InlineData("countdown=Value(4)", null, 0, 2, 2, 2)]
+    public void The_full_and_the_starting_charge_come_from_the_arguments_and_the_card(string args, float? multiplier, int modification,
+        int? initialCharge, int chargeTime, int charge)
+    {
+        using var kit = new WrestlerKit();
+        var w = Holder(kit, args, multiplier, modification, initialCharge);
+        Assert.Equal((chargeTime, charge), (w.chargeTime, w.charge));
+    }
+
+    [Fact]
+    public void A_charge_carried_into_the_bout_without_a_charge_time_becomes_the_full_charge()
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("move", AbilityType.StandardCountdown, "countdown=Value(4)");
+        var w = kit.Make(TestRows.Wrestler(("id", "931"), ("abilities", "move")));
+        w.chargeTime = -1;
+        w.initialCharge = 2;
+        w.SetupAbilities();
+        Assert.Equal((2, 2), (w.chargeTime, w.charge));
+    }
+
+    [Fact]
+    public void An_on_turn_move_charges_down_on_every_turn_and_goes_back_to_full_after_the_turn_it_was_used_in()
+    {
+        using var kit = new WrestlerKit();
+        var w = Holder(kit, "countdown=Value(2)");
+        var opponent = kit.MakeRow(20, true, ("id", "932"));
+        var charges = new List<int>();
+        w.onChargeChanged += (c, _) => charges.Add(c);
+        w.matchEvents.OnTurnComplete(opponent);
+        w.matchEvents.OnTurnComplete(w);
+        Assert.Equal(0, w.charge);
+        Assert.True(w.SetCountdownActive(true));
+        Assert.True(w.usingCountdown);
+        w.lastFlingWasCountdown = true;
+        int resets = 0;
+        w.onChargeReset += _ => resets++;
+        w.matchEvents.OnTurnComplete(w);
+        w.lastFlingWasCountdown = false;
+        Assert.Equal((2, 1, false), (w.charge, resets, w.usingCountdown));
+        w.matchEvents.OnTurnComplete(opponent);
+        Assert.Equal([1, 0, 2, 1], charges);
+    }
+
+    [Fact]
+    public void A_move_that_is_still_charging_cannot_be_armed_and_a_silenced_one_keeps_its_charge()
+    {
+        using var kit = new WrestlerKit();
+        var w = Holder(kit, "countdown=Value(3)");
+        Assert.False(w.SetCountdownActive(true));
+        w.countdownAbilityContext!.Decommission();
+        w.matchEvents.OnTurnComplete(w);
+        Assert.Equal(3, w.charge);
+    }
+
+    [Fact]
+    public void An_on_bump_move_loses_a_charge_per_wrestler_touched_and_none_on_turns()
+    {
+        using var kit = new WrestlerKit();
+        var template = (CountdownAbility)TestRows.Ability("bumpy", AbilityType.StandardCountdown, "countdown=Value(3)").AbilityPrefab!;
+        var def = TestRows.Wrestler(("id", "933"), ("abilities", "bumpy"));
+        template.chargeType = CountdownAbility.ChargeType.OnBump;
+        var w = kit.Make(def);
+        w.SetupAbilities();
+        w.matchEvents.OnTurnComplete(w);
+        Assert.Equal(3, w.charge);
+        Assert.Equal(1f, w.countdownAbilityContext!.GetTargetAbilityHolderDesirabilityAdjustment(w, kit.MakeRow(20, false), 0));
+        Assert.Equal(-1f, w.countdownAbilityContext.GetTargetAbilityHolderDesirabilityAdjustment(kit.MakeRow(20, true), w, 0));
+
+        var host = kit.host;
+        var world = PhysicsWorldWith(w, 2);
+        host.Step(30);
+        Assert.Equal(1, w.charge);
+        Engine.EngineObject.Destroy(world);
+    }
+
+    [Fact]
+    public void A_duration_move_stays_in_force_for_its_turns_with_its_charge_frozen_then_charges_from_full()
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.MakeRow(20, false, ("id", "934"));
+        var template = (StandardCountdown)TestRows.Ability("lasting", AbilityType.StandardCountdown, "countdown=Value(3), activeDuration=Value(2)").AbilityPrefab!;
+        var context = new LastingContext(template, w);
+        w.chargeTime = 3;
+        w.SetCharge(0, null, false);
+        var durations = new List<int>();
+        w.onDurationChanged += (d, _) => durations.Add(d);
+        context.remainingDuration = context.duration;
+        w.lastFlingWasCountdown = true;
+        context.OnTurnComplete(w);
+        w.lastFlingWasCountdown = false;
+        Assert.Equal((2, 0), (w.duration, w.charge));
+        w.SetCharge(3, null, false);
+        Assert.Equal(0, w.charge);
+        context.OnTurnComplete(w);
+        context.OnTurnComplete(w);
+        Assert.Equal([1, 2, 1, 0], durations);
+        Assert.Equal(3, w.charge);
+    }
+
+    [Fact]
+    public void The_plain_move_is_not_judged_sensible_at_full_health_against_two_but_is_against_three()
+    {
+        using var kit = new WrestlerKit();
+        var w = Holder(kit, "countdown=Value(3)");
+        var context = w.countdownAbilityContext!;
+        Assert.False(context.IsUsingCountdownSensible());
+        kit.opponents.Clear();
+        kit.MakeRow(20, true, ("id", "935"));
+        kit.MakeRow(20, true, ("id", "936"));
+        Assert.False(context.IsUsingCountdownSensible());
+        kit.MakeRow(20, true, ("id", "937"));
+        Assert.True(context.IsUsingCountdownSensible());
+        w.health.SetHitPointsNoReadability(w.health.HPMax / 3);
+        Assert.True(context.ApplyAbilityDamageToCountdownBump());
+    }
+
+    static Engine.GameObject PhysicsWorldWith(Wrestler w, int others)
+    {
+        var root = new Engine.GameObject("touching");
+        w.body = w.gameObject.AddComponent<PhysicsBody>();
+        w.physicsCollider = w.gameObject.AddComponent<CircleCollider>();
+        w.physicsCollider.radius = 20f;
+        w.body.velocity = new System.Numerics.Vector2(50f, 0f);
+        for (int i = 0; i < others; i++)
+        {
+            var other = new Engine.GameObject("other" + i);
+            other.transform.SetParent(root.transform, false);
+            other.transform.position = new System.Numerics.Vector2(30f, i * 60f - 30f);
+            other.AddComponent<PhysicsBody>();
+            other.AddComponent<CircleCollider>().radius = 20f;
+            other.AddComponent<Wrestler>();
+        }
+        return root;
+    }
+
+    sealed class LastingContext(StandardCountdown ability, Wrestler holder) : CountdownDurationContext<StandardCountdown>(ability, holder, 1)
+    {
+        public override bool IsUsingCountdownSensible() => true;
+
+        public override float GetTargetDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;
+    }
+}
