@@ -5,8 +5,8 @@ namespace App.Scenes;
 /// <summary>Every scene the app can open with --scene, registered in one place; the first is the default.</summary>
 public static class AppScenes
 {
-    public static readonly IReadOnlyList<(string name, Action<Scene> build)> all = new (string, Action<Scene>)[]
-    {
+    public static readonly IReadOnlyList<(string name, Action<Scene> build)> all =
+    [
         (FlingSandboxScene.Name, FlingSandboxScene.Build),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),
@@ -14,7 +14,8 @@ public static class AppScenes
         (GalleryHelpersPage.Name, GalleryHelpersPage.Build),
         (PucksPage.Name, PucksPage.Build),
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
-    };
+        .. MovesScene.Scenes(),
+    ];
 
     public static string defaultScene => all[0].name;
 

@@ -53,7 +53,7 @@ public abstract partial class BumpHealAbility
             RecordUsage();
             RecordUsageOnTarget(other);
             Match.instance?.replayController?.IfRecording(context => MakeHealEvent(context, other));
-            AbilityLooks.SpawnOnce(particleCache, other.position, other.puck?.transform);
+            AbilityLooks.SpawnOnce(particleCache, other.position, other.puck != null ? other.puck.transform : other.transform);
             other.health.ApplyHeal((int)(healFraction * other.health.HPMax), this, true, false, false);
             derivedAbility.healAudioSequence?.Play(abilityHolder);
         }

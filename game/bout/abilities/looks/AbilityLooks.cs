@@ -16,6 +16,9 @@ public static class AbilityLooks
     /// <summary>Drawn above the pucks and their rims.</summary>
     public const int SORTING_ORDER = 40;
 
+    /// <summary>Reach rings lie on the mat, under the pucks.</summary>
+    public const int REACH_SORTING_ORDER = 1;
+
     /// <summary>The radius the reach ring is drawn at; scaled to the reach it marks.</summary>
     public const float REFERENCE_RADIUS = 100f;
 
@@ -70,14 +73,14 @@ public static class AbilityLooks
             var fill = go.AddComponent<CircleRenderer>();
             fill.radius = REFERENCE_RADIUS;
             fill.color = colour with { a = 0.18f };
-            fill.sortingOrder = SORTING_ORDER - 1;
+            fill.sortingOrder = REACH_SORTING_ORDER;
             var edge = GameObject.CreateTemplate(name + "-edge").AddComponent<CircleRenderer>();
             edge.transform.SetParent(go.transform, false);
             edge.radius = REFERENCE_RADIUS;
             edge.filled = false;
             edge.outlineWidth = 3f;
             edge.color = colour;
-            edge.sortingOrder = SORTING_ORDER - 1;
+            edge.sortingOrder = REACH_SORTING_ORDER;
         });
 
     /// <summary>A one-shot effect from the cache at a point, riding on <paramref name="parent"/>; it goes back after it has played.</summary>

@@ -39,8 +39,8 @@ public sealed partial class TieUp
             {
                 sys = cache?.Spawn(puck != null ? puck.transform.position : cookieHolder.position, 0f);
                 puck?.PlayAnimation("Stunned", null);
-                if (sys != null && puck != null)
-                    sys.transform.SetParent(puck.transform, true);
+                // A wrestler drawn without a puck carries the ropes itself.
+                sys?.transform.SetParent(puck != null ? puck.transform : cookieHolder.transform, true);
             }
         }
 
