@@ -10,6 +10,9 @@ public partial class Arena
     public Transform? outOfRingWrestlers;
     public Transform? shadows;
 
+    /// <summary>The layer of markers and callouts, such as the rings that show an aura's reach.</summary>
+    public Transform? callouts;
+
     public DamageCount? damageCount;
     public HitCount? hitCount;
 

@@ -45,8 +45,9 @@ public abstract partial class CountdownAbility : Ability
             activatedParticleCache = ParticleCache.CacheForPrefab(activatedParticles, 4, 4);
     }
 
-    /// <summary>The fling the holder's fling selector chooses, scoring targets with <see cref="EvaluateTarget"/>.</summary>
-    public virtual Vector2 GetFlingVector(Wrestler attacker) => attacker.flingVector;
+    /// <summary>The fling the holder's fling selector finds for the move, scoring targets as the move does.</summary>
+    public virtual Vector2 GetFlingVector(Wrestler attacker)
+        => attacker.FindFlingVectorForBumpAttack((target, hitNumber) => EvaluateTarget(attacker, target, hitNumber));
 
     /// <summary>
     /// A teammate is scored with the attacker's own attack; anyone else with the attack the main description

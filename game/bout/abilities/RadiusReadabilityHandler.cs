@@ -4,33 +4,31 @@ using Ko8;
 namespace RingFling.Bout.Abilities;
 
 /// <summary>
-/// Shows how far an aura ability reaches: a copy of a template drawn for <see cref="referenceRadius"/>, scaled to
-/// <see cref="requiredRadius"/>, following a wrestler around while it shows.
+/// Shows an aura ability's reach: a copy of a template drawn for one radius, scaled to the radius needed and
+/// kept on the wrestler it belongs to while it shows.
 /// </summary>
 public sealed class RadiusReadabilityHandler(GameObject radiusReadabilityPrefab, float referenceRadius, float requiredRadius, Transform? parent)
 {
     public readonly GameObject radiusReadabilityPrefab = radiusReadabilityPrefab;
-    public readonly float referenceRadius = referenceRadius;
-    public readonly float requiredRadius = requiredRadius;
     public GameObject? radiusReadability;
-    public Transform? parent = parent;
+    public readonly float referenceRadius = referenceRadius;
+    public float requiredRadius = requiredRadius;
+    public readonly Transform? parent = parent;
 
-    public bool IsVisible => radiusReadability != null && radiusReadability;
+    public bool IsVisible => radiusReadability;
 
+    /// <summary>Shows the copy on <paramref name="tracked"/>, following it until the copy, the arena or it is gone.</summary>
     public void Show(GameObject tracked)
     {
         if (IsVisible)
             return;
-        var copy = EngineObject.Instantiate(radiusReadabilityPrefab, tracked.transform.position, 0f);
-        copy.SetActive(true);
-        var under = parent ?? Arena.instance?.transform;
-        if (under != null)
-            copy.transform.SetParent(under, true);
-        copy.transform.localScale = new System.Numerics.Vector2(requiredRadius / referenceRadius);
+        var copy = EngineObject.Instantiate(radiusReadabilityPrefab, tracked.transform.position, 0f, parent ?? Arena.instance?.callouts);
+        float scale = requiredRadius / referenceRadius;
+        copy.transform.localScale = new System.Numerics.Vector2(scale, scale);
         radiusReadability = copy;
-        EventUtils.CallUntilFalse(() =>
+        EventUtils.CallWhile(() =>
         {
-            if (radiusReadability != copy || !copy || !tracked || Arena.instance == null)
+            if (!copy || Arena.instance == null || !tracked)
                 return false;
             copy.transform.position = tracked.transform.position;
             return true;
@@ -39,7 +37,7 @@ public sealed class RadiusReadabilityHandler(GameObject radiusReadabilityPrefab,
 
     public void Hide()
     {
-        if (radiusReadability != null && radiusReadability)
+        if (radiusReadability)
             EngineObject.Destroy(radiusReadability);
         radiusReadability = null;
     }

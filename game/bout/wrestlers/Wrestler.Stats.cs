@@ -61,7 +61,7 @@ public partial class Wrestler
             if (physicsCollider != null)
                 physicsCollider.radius = PUCK_RADIUS * value;
             if (puck != null)
-                puck.Size = value;
+                puck.Size = 2f * PUCK_RADIUS * value;
         }
     }
 

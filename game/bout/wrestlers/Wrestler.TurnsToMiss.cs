@@ -2,9 +2,6 @@ namespace RingFling.Bout.Wrestlers;
 
 public partial class Wrestler
 {
-    /// <summary>Raised when something makes the wrestler sit out while it may be holding another in a grapple.</summary>
-    public Action<Wrestler>? onBreakGrapple;
-
     public void ReduceTurnsToMiss(int delta)
     {
         if (turnsToMiss > 0)

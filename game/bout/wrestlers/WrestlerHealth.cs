@@ -83,8 +83,6 @@ public sealed partial class WrestlerHealth : Component
     {
         _hitPoints = HPMax;
         verboseDamageEnabled = Match.instance != null && Match.instance.verboseDamageEnabled;
-        if (wrestler?.puck != null)
-            wrestler.puck.onResurrected += () => wrestler.MakeNotDead();
     }
 
     /// <summary>The most hit points from the stats: a computer boss has 2.5 times as many, rounded.</summary>

@@ -29,6 +29,18 @@ public sealed partial class Puck
     public bool isPlayingTripOrUntrip;
     int _grappleCount;
 
+    public PuckShadowAnimationProxy? shadowAnimationProxy;
+
+    /// <summary>Transforms followed during a canned entrance animation: the body's and the shadow's.</summary>
+    public Transform? trackTx;
+    public Transform? trackShadow;
+    public bool trackedShadowFadingOut;
+
+    /// <summary>"Controls how fast shadows fade away and back when switching from canned animation for entrance to 'normal' shadows".</summary>
+    public float shadowXFadeSpeed = 0.5f;
+
+    bool shadowFading;
+
     /// <summary>Drawn in front of the other pucks: while it flies above its normal height in a fling.</summary>
     public bool IsInForeground { get; private set; }
 
@@ -162,7 +174,7 @@ public sealed partial class Puck
         PlayAnimation(tripped ? "TripHopFlip" : "TripHopFlop", () => isPlayingTripOrUntrip = false);
     }
 
-    /// <summary>Back to rest at once: the reset state, the shadow hidden.</summary>
+    /// <summary>Back to rest at once: the reset state, no shadow proxy, the shadow hidden.</summary>
     public void PrepareToHibernate()
     {
         if (puckAnimator != null)
@@ -170,7 +182,80 @@ public sealed partial class Puck
             puckAnimator.Play("Reset", 0, 0f);
             puckAnimator.Update(1f);
         }
+        shadowAnimationProxy?.Stop();
         shadow?.SetActive(false);
+    }
+
+    /// <summary>Turns into a spinning coin; <paramref name="onComplete"/> runs once it spins (at once without a running animator).</summary>
+    public void TransitionToCoin(Action? onComplete)
+    {
+        PuckShadowAnimationProxy.CreateShadowProxy(this);
+        if (puckAnimator != null)
+        {
+            puckAnimator.speed = 1f;
+            puckAnimator.Play("TransitionToCoin", 0, 0f);
+        }
+        EventUtils.CallWhen(() => puckAnimator == null || !puckAnimator.isActiveAndEnabled || AnimationUtils.IsInState(puckAnimator, "CoinSpin"),
+            () => onComplete?.Invoke(), true, "TransitionToCoinComplete");
+    }
+
+    /// <summary>Back from the coin to the puck; the shadow proxy goes once the coin has turned back.</summary>
+    public void TransitionFromCoin(Action? onComplete)
+    {
+        puckAnimator?.SetTrigger("transitionFromCoin");
+        EventUtils.CallWhen(() => puckAnimator == null
+                || (!AnimationUtils.IsInState(puckAnimator, "CoinSpin") && !AnimationUtils.IsInState(puckAnimator, "TransitionFromCoin")),
+            () =>
+            {
+                if (shadowAnimationProxy != null)
+                    Destroy(shadowAnimationProxy.gameObject);
+                onComplete?.Invoke();
+            }, "TransitionFromCoinComplete");
+    }
+
+    public void TransitionToCoin() => TransitionToCoin(null);
+
+    public void TransitionFromCoin() => TransitionFromCoin(null);
+
+    /// <summary>
+    /// Follows a canned entrance's transforms; without one for the shadow, the shadow fades out and back in over
+    /// <see cref="shadowXFadeSpeed"/> seconds each way.
+    /// </summary>
+    public void Track(Transform? trackTx, Transform? trackShadow)
+    {
+        this.trackTx = trackTx;
+        if (trackShadow != null)
+        {
+            this.trackShadow = trackShadow;
+            return;
+        }
+        var image = puckShadowImage;
+        if (image == null)
+            return;
+        trackedShadowFadingOut = true;
+        shadowFading = true;
+        float alpha = image.color.a;
+        float start = Time.time;
+        EventUtils.CallWhile(() =>
+        {
+            if (!image)
+                return shadowFading = false;
+            float a = alpha * MathF.Max(0f, 1f - (Time.time - start) / shadowXFadeSpeed);
+            image.color = image.color.WithAlpha(a);
+            if (a > 0f)
+                return true;
+            trackedShadowFadingOut = false;
+            float back = Time.time;
+            EventUtils.CallWhile(() =>
+            {
+                if (!image)
+                    return shadowFading = false;
+                float up = alpha * MathF.Min(1f, (Time.time - back) / shadowXFadeSpeed);
+                image.color = image.color.WithAlpha(up);
+                return shadowFading = up < alpha;
+            }, "Puck-Shadow02");
+            return false;
+        }, "Puck-Shadow01");
     }
 
     /// <summary>How far a raised puck's body drifts outwards from the ring centre.</summary>
@@ -188,14 +273,34 @@ public sealed partial class Puck
     {
         var arena = Arena.instance;
         if (arena == null || twodee == null)
+        {
+            if (trackTx != null)
+                Follow(transform, trackTx, Vector2.Zero);
+            if (trackShadow != null && shadow != null)
+                Follow(shadow.transform, trackShadow, Vector2.Zero);
             return;
+        }
+        if (trackTx != null && wrestler != null)
+            Follow(wrestler.transform, trackTx, GetHeightOffsetForNonShadow(trackTx.position));
         if (notShadow != null)
             notShadow.position = twodee.position + GetHeightOffsetForNonShadow(transform.position);
-        if (shadow != null)
+        if (trackShadow != null && shadow != null)
+        {
+            Follow(shadow.transform, trackShadow, Vector2.Zero);
+            return;
+        }
+        if (shadow != null && !shadowFading)
         {
             shadow.transform.position = twodee.position - shadowOffset * (transform.position - arena.ringCentre);
             shadow.transform.localRotation = notShadow?.rotation ?? 0f;
             shadow.transform.localScale = transform.localScale * twodee.localScale;
         }
+    }
+
+    /// <summary>Takes the tracked transform's rotation, position (less an offset) and local scale.</summary>
+    static void Follow(Transform follower, Transform tracked, Vector2 offset)
+    {
+        follower.SetPositionAndRotation(tracked.position - offset, tracked.rotation);
+        follower.localScale = tracked.localScale;
     }
 }

@@ -304,6 +304,16 @@ public sealed partial class Puck : Component
 
     public void ShowCharmedActive(bool val) => charmedActive?.SetActive(val);
 
+    /// <summary>The alliance mark while the wrestler has an alliance; the grudge mark while it holds one against the mover.</summary>
+    public void CheckAlliancesAndGrudges()
+    {
+        if (wrestler == null)
+            return;
+        allianceIndicator?.SetActive(wrestler.activeAlliances.Count > 0);
+        int mover = Match.instance?.activeWrestler?.def.CharacterNumber ?? -1;
+        grudgeIndicator?.SetActive(wrestler.activeGrudges.Keys.Any(g => g.characterIds.Contains(mover)));
+    }
+
     public void ShowCountdownActive(ParticleCache particleCache)
     {
         if (countdownActive == null)

@@ -26,7 +26,8 @@ public static class PuckAnimations
             .AddParameter("healthFraction", AnimatorParameterType.Float, 1f)
             .AddParameter("damageFraction", AnimatorParameterType.Float)
             .AddParameter("tripped", AnimatorParameterType.Bool)
-            .AddParameter("grappleCount", AnimatorParameterType.Int);
+            .AddParameter("grappleCount", AnimatorParameterType.Int)
+            .AddParameter("transitionFromCoin", AnimatorParameterType.Trigger);
         var layer = c.AddLayer("Base");
         var idle = layer.AddState("Idle", Clip("Idle", 1f, loop: true));
         layer.defaultState = idle;
@@ -44,6 +45,12 @@ public static class PuckAnimations
         layer.AddState("TieUpShake", new AnimationClip("TieUpShake").AddCurve(ClipCurve.Rotation(Body, new Curve(new Keyframe(0f, 0f), new Keyframe(0.1f, -15f), new Keyframe(0.2f, 15f), new Keyframe(0.3f, -15f), new Keyframe(0.4f, 15f), new Keyframe(0.5f, 0f)))))
             .AddTransition("Stunned").AtExitTime(1f);
         layer.AddState("ThrowObject", Pop("ThrowObject", 1.15f, 0.35f).AddEvent(new AnimationEvent(0.2f, "ObjectThrow")).AddEvent(new AnimationEvent(0.35f, "AnimationComplete")))
+            .AddTransition("Idle").AtExitTime(1f);
+        layer.AddState("TransitionToCoin", Clip("TransitionToCoin", 0.3f).AddCurve(ClipCurve.ScaleY(Body, Curve.Linear(0f, 1f, 0.3f, 0.2f))))
+            .AddTransition("CoinSpin").AtExitTime(1f);
+        layer.AddState("CoinSpin", new AnimationClip("CoinSpin", loop: true).AddCurve(ClipCurve.ScaleX(Body, new Curve(new Keyframe(0f, 1f), new Keyframe(0.2f, -1f), new Keyframe(0.4f, 1f))))
+            .AddCurve(ClipCurve.ScaleY(Body, Curve.Constant(0f, 0.4f, 0.2f)))).AddTransition("TransitionFromCoin").When("transitionFromCoin");
+        layer.AddState("TransitionFromCoin", Clip("TransitionFromCoin", 0.3f).AddCurve(ClipCurve.ScaleY(Body, Curve.Linear(0f, 0.2f, 0.3f, 1f))))
             .AddTransition("Idle").AtExitTime(1f);
         layer.AddState("Reset", Clip("Reset", 0.01f).AddCurve(ClipCurve.Active(Back, Curve.Constant(0f, 0.01f, 0f)))).AddTransition("Idle").AtExitTime(1f);
         layer.AddAnyStateTransition("hit").When("hit");

@@ -101,6 +101,15 @@ public static class PuckBuilder
         puck.turnsToMissText = Label(miss.uiRect, "count", artSize * 0.18f);
         miss.gameObject.SetActive(false);
 
+        var alliance = Picture(body, "alliance", PuckArt.Disc, artSize * 0.16f, new Color(0.4f, 1f, 0.6f));
+        alliance.uiRect.anchoredPosition = new Vector2(0f, artSize * 0.45f);
+        puck.allianceIndicator = alliance.gameObject;
+        alliance.gameObject.SetActive(false);
+        var grudge = Picture(body, "grudge", PuckArt.Disc, artSize * 0.16f, new Color(1f, 0.25f, 0.2f));
+        grudge.uiRect.anchoredPosition = new Vector2(artSize * 0.16f, artSize * 0.43f);
+        puck.grudgeIndicator = grudge.gameObject;
+        grudge.gameObject.SetActive(false);
+
         puck.countdownActive = Picture(body, "countdownActive", PuckArt.Ring, artSize * 1.25f, new Color(1f, 0.9f, 0.3f, 0.8f)).gameObject;
         puck.charmedActive = Picture(body, "charmed", PuckArt.Ring, artSize * 1.2f, new Color(1f, 0.45f, 0.8f, 0.8f)).gameObject;
 

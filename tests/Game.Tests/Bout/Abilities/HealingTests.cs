@@ -24,11 +24,11 @@ public class HealingTests
         return w;
     }
 
-    /// <summary>Makes <paramref name="w"/> the flung, active wrestler.</summary>
-    static void Flung(WrestlerKit kit, Wrestler w)
+    /// <summary>Makes <paramref name="w"/> the flung, active wrestler, as its fling would without a ring to fling in.</summary>
+    internal static void Flung(WrestlerKit kit, Wrestler w)
     {
         kit.bout.activeWrestler = w;
-        w.flung = true;
+        typeof(Wrestler).GetField("_flung", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(w, true);
     }
 
     [Fact]

@@ -21,8 +21,7 @@ public class TieUpTests
         var context = (TieUp.TieUpContext)holder.abilityContexts[0];
         context.AddCookiesToTeam(kit.opponents, context.MakeDerivedCookie);
         Assert.True(holder.SetCountdownActive(true));
-        kit.bout.activeWrestler = holder;
-        holder.flung = true;
+        HealingTests.Flung(kit, holder);
         holder.onFling?.Invoke(holder, System.Numerics.Vector2.One, false);
         return (holder, context, enemy);
     }
