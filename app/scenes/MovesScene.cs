@@ -6,9 +6,11 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Abilities.Healing;
 using RingFling.Bout.Abilities.Moves;
 using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
 using RingFling.Tools;
 
@@ -43,9 +45,9 @@ public static class MovesScene
                 aura.Activate(holder);
                 aura.radiusReadabilityHandler?.Show(holder.gameObject);
                 s.Hurt(s.mover);
-                s.Place(holder, new Vector2(-150f, 60f));
-                s.Place(s.mover, new Vector2(-150f, -230f));
-                s.Fling(s.mover, new Vector2(0f, -55f));
+                s.Place(holder, new Vector2(-20f, 120f));
+                s.Place(s.mover, new Vector2(-150f, -220f));
+                s.Fling(s.mover, new Vector2(0f, -200f));
             }),
         new("nohealing", "Healing prevention", "An opponent with healing prevention cuts the heal: the number is smaller.",
             ["100", "130"], s =>
@@ -78,7 +80,7 @@ public static class MovesScene
 
     static void Build(Demo demo)
     {
-        MovesStage.EnsureGameData();
+        PucksPage.EnsureGameData();
         var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
         camera.orthographicSize = 400f;
         camera.transform.position = new Vector2(-230f, 0f);
@@ -113,7 +115,11 @@ public static class MovesScene
         said.color = Accent;
 
         EngineRandom.InitState(21);
-        MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(101)!, HeadlessBout.SquadOf(demo.squad), "moves", null);
+        var bout = BoutDef.FindByRef(101)!;
+        var squad = HeadlessBout.SquadOf(demo.squad);
+        PuckArt.Prepare(bout.rounds.SelectMany(r => r.GetWrestlerEnumerator()).OfType<WrestlerDef>()
+            .Concat(squad.wrestlers.OfType<WrestlerCard>().Select(c => c.def)).Distinct().ToList());
+        MetaGame.boutMetaState = new BoutMetaState(bout, squad, "moves", null);
         var match = ArenaScene.Build();
         var stage = match.gameObject.AddComponent<MovesStage>();
         stage.setUp = demo.setUp;

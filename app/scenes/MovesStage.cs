@@ -5,18 +5,17 @@ using RingFling.Bout;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Meta;
 
 namespace App.Scenes;
 
 /// <summary>
 /// Runs one move's page of the moves scene: waits for the player's first move of the bout, draws every wrestler as
-/// a disc with its name and hit points, lets the page place the wrestlers and fling the mover, and floats each
-/// change of hit points up from the wrestler.
+/// its name and hit points under its puck, lets the page place the wrestlers and fling the mover, and floats each
+/// heal up from the wrestler.
 /// </summary>
 internal sealed class MovesStage : Component
 {
-    static readonly Color PlayerColour = new(0.25f, 0.45f, 0.95f), OpponentColour = new(0.9f, 0.25f, 0.25f);
+    static readonly Color PlayerColour = new(0.08f, 0.2f, 0.55f), OpponentColour = new(0.55f, 0.08f, 0.08f);
 
     public Action<MovesStage>? setUp;
     public Text? said;
@@ -30,17 +29,6 @@ internal sealed class MovesStage : Component
     bool floating;
     readonly List<(Wrestler w, TextRenderer label)> labels = [];
 
-    public static void EnsureGameData()
-    {
-        if (MetaGame.meta != null && MetaGame.GetWrestlers().Count > 0)
-            return;
-        var game = new MetaGame();
-        MetaGame.meta = game;
-        MetaGame.UseMeta = true;
-        game.LoadDefsNow();
-        MetaGame.ready = game.loadError == null;
-    }
-
     public Wrestler Holder(AbilityType type) => team.Find(w => w.HasAbility(type)) ?? mover;
 
     protected override void Update()
@@ -53,7 +41,7 @@ internal sealed class MovesStage : Component
         }
         foreach (var (w, label) in labels)
             if (w)
-                label.text = $"{w.def.characterText}\n{w.hitPoints}/{w.health.HPMax}{(w.turnsToMiss > 0 ? $"\nsits out {w.turnsToMiss}" : "")}";
+                label.text = $"{w.def.characterText} {w.hitPoints}/{w.health.HPMax}{(w.turnsToMiss > 0 ? $"  sits out {w.turnsToMiss}" : "")}";
     }
 
     void Begin(Match match)
@@ -74,31 +62,28 @@ internal sealed class MovesStage : Component
         floating = true;
     }
 
-    /// <summary>A disc of the wrestler's side under its name and hit points, and its changes of hit points floating up.</summary>
+    /// <summary>The wrestler's name and hit points under its puck, and its heals floating up.</summary>
     void Mark(Wrestler w)
     {
-        var disc = new GameObject("disc").AddComponent<CircleRenderer>();
-        disc.transform.SetParent(w.transform, false);
-        disc.radius = w.radius;
-        disc.color = w.isAI ? OpponentColour : PlayerColour;
-        disc.sortingOrder = 10;
         var label = new GameObject("label").AddComponent<TextRenderer>();
         label.transform.SetParent(w.transform, false);
-        label.fontSize = 15f;
-        label.color = Color.white;
-        label.sortingOrder = 11;
+        label.transform.localPosition = new Vector2(0f, -w.radius - 26f);
+        label.fontSize = 19f;
+        label.color = w.isAI ? OpponentColour : PlayerColour;
+        label.sortingOrder = AbilityLooks.SORTING_ORDER + 1;
         labels.Add((w, label));
         w.health.onHealthChanged += (_, delta, _) => Float(w, delta);
     }
 
     void Float(Wrestler w, int delta)
     {
-        if (delta == 0 || !floating)
+        // The arena shows damage itself; heals are the moves' own to show.
+        if (delta <= 0 || !floating)
             return;
         var number = GameObject.Create("change", w.position + new Vector2(0f, w.radius + 20f)).AddComponent<TextRenderer>();
-        number.text = delta > 0 ? "+" + delta : delta.ToString();
+        number.text = "+" + delta;
         number.fontSize = 34f;
-        number.color = delta > 0 ? new Color(0.4f, 1f, 0.45f) : new Color(1f, 0.45f, 0.35f);
+        number.color = new Color(0.1f, 0.75f, 0.2f);
         number.sortingOrder = AbilityLooks.SORTING_ORDER + 1;
         number.gameObject.AddComponent<Rise>();
     }
@@ -124,9 +109,9 @@ internal sealed class MovesStage : Component
     {
         if (hurt != null)
             Hurt(hurt);
-        Place(into, new Vector2(-150f, 120f));
-        Place(from, new Vector2(-150f, -200f));
-        Fling(from, new Vector2(0f, -160f));
+        Place(into, new Vector2(-150f, 100f));
+        Place(from, new Vector2(-150f, -120f));
+        Fling(from, new Vector2(0f, -200f));
     }
 
     /// <summary>Rises and fades over two seconds, then goes.</summary>

@@ -17,7 +17,7 @@ public static class AbilityLooks
     public const int SORTING_ORDER = 40;
 
     /// <summary>Reach rings lie on the mat, under the pucks.</summary>
-    public const int REACH_SORTING_ORDER = 1;
+    public const int REACH_SORTING_ORDER = 2;
 
     /// <summary>The radius the reach ring is drawn at; scaled to the reach it marks.</summary>
     public const float REFERENCE_RADIUS = 100f;
