@@ -63,6 +63,15 @@ public static class MovesScene
                 s.mover.SetCountdownActive(true);
                 s.FlingInto(s.mover, s.opponents[0], hurt: null);
             }),
+        new("combobump", "Combo bump", "Each of the first opponents the holder bumps makes it swell and adds to the fling's damage.",
+            ["222", "100"], s =>
+            {
+                s.Place(s.opponents[0], new Vector2(-150f, 0f));
+                if (s.opponents.Count > 1)
+                    s.Place(s.opponents[1], new Vector2(-100f, 170f));
+                s.Place(s.mover, new Vector2(-150f, -220f));
+                s.Fling(s.mover, new Vector2(0f, -200f));
+            }),
         new("sponsorbonus", "Metagame bonus", "Does nothing in the ring: it carries the holder's bonuses to the rewards.",
             ["133", "100"], s =>
             {

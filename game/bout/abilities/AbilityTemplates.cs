@@ -20,6 +20,7 @@ public static class AbilityTemplates
         [AbilityType.HealingAura] = Healing.HealingAura.MakeTemplate,
         [AbilityType.HealingPrevention] = Healing.HealingPreventionAbility.MakeTemplate,
         [AbilityType.TieUp] = Moves.TieUp.MakeTemplate,
+        [AbilityType.ComboBump] = Moves.ComboBump.MakeTemplate,
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,
         [AbilityType.TrashTalk] = MakeTaunt<TrashTalkAbility>,
