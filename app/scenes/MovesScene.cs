@@ -72,6 +72,15 @@ public static class MovesScene
                 s.Place(s.mover, new Vector2(-150f, -220f));
                 s.Fling(s.mover, new Vector2(0f, -200f));
             }),
+        new("slingshot", "Slingshot", "A team-mate flung at the slingshot runs through it, sped up and hitting harder.",
+            ["100", "142"], s =>
+            {
+                var holder = s.Holder(AbilityType.Slingshot);
+                s.Place(holder, new Vector2(-150f, -40f));
+                s.Place(s.opponents[0], new Vector2(-150f, 200f));
+                s.Place(s.mover, new Vector2(-150f, -230f));
+                s.Fling(s.mover, new Vector2(0f, -200f));
+            }),
         new("sponsorbonus", "Metagame bonus", "Does nothing in the ring: it carries the holder's bonuses to the rewards.",
             ["133", "100"], s =>
             {

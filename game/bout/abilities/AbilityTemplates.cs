@@ -21,6 +21,7 @@ public static class AbilityTemplates
         [AbilityType.HealingPrevention] = Healing.HealingPreventionAbility.MakeTemplate,
         [AbilityType.TieUp] = Moves.TieUp.MakeTemplate,
         [AbilityType.ComboBump] = Moves.ComboBump.MakeTemplate,
+        [AbilityType.Slingshot] = Moves.Slingshot.MakeTemplate,
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,
         [AbilityType.TrashTalk] = MakeTaunt<TrashTalkAbility>,

@@ -68,4 +68,21 @@ public class MovesOnTheRingTests
         Assert.Equal(enemy.turnsToMiss, enemy.FindCookie<TieUp.TieUpCookie>()!.gosLeftToSkip);
         Assert.True(enemy.MustSkipGo);
     }
+
+    [Fact]
+    public void A_team_mate_flung_through_the_slingshot_passes_it_and_is_boosted_once()
+    {
+        var (f, match, mover, mates, _) = Ring("100", "142");
+        using var fixture = f;
+        var holder = mates.Single(w => w.HasAbility(AbilityType.Slingshot));
+        Stand(holder, -150f, -20f);
+        Stand(mover, -150f, -200f);
+        int boosts = 0;
+        mover.onSpeedBoost += _ => boosts++;
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
+        Assert.Equal(1, boosts);
+        Assert.True(mover.position.Y > holder.position.Y);
+    }
 }
