@@ -81,6 +81,18 @@ public static class MovesScene
                 s.Place(s.mover, new Vector2(-150f, -230f));
                 s.Fling(s.mover, new Vector2(0f, -200f));
             }),
+        new("clothesline", "Clothesline", "An enemy charging boosted at the armed clothesline is stopped dead and hurt.",
+            ["110", "100"], s =>
+            {
+                var holder = s.opponents[0];
+                holder.AddAbility(AbilityDef.FindById("clothesline")!, 1, false);
+                ((Clothesline.ClotheslineContext)holder.GetAbilityContext(AbilityType.Clothesline)!).Activate(holder);
+                s.Place(holder, new Vector2(-150f, 100f));
+                s.mover.SetCharge(0, null, false, true);
+                s.mover.SetCountdownActive(true);
+                s.Place(s.mover, new Vector2(-150f, -170f));
+                s.Fling(s.mover, new Vector2(0f, -200f));
+            }),
         new("sponsorbonus", "Metagame bonus", "Does nothing in the ring: it carries the holder's bonuses to the rewards.",
             ["133", "100"], s =>
             {

@@ -22,6 +22,7 @@ public static class AbilityTemplates
         [AbilityType.TieUp] = Moves.TieUp.MakeTemplate,
         [AbilityType.ComboBump] = Moves.ComboBump.MakeTemplate,
         [AbilityType.Slingshot] = Moves.Slingshot.MakeTemplate,
+        [AbilityType.Clothesline] = Moves.Clothesline.MakeTemplate,
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,
         [AbilityType.TrashTalk] = MakeTaunt<TrashTalkAbility>,

@@ -85,4 +85,34 @@ public class MovesOnTheRingTests
         Assert.Equal(1, boosts);
         Assert.True(mover.position.Y > holder.position.Y);
     }
+
+    [Fact]
+    public void An_armed_clothesline_stops_a_boosted_enemy_charging_at_it_and_hurts_it_with_the_move()
+    {
+        var (f, match, mover, _, opponents) = Ring("110");
+        using var fixture = f;
+        var holder = opponents[0];
+        holder.AddAbility(AbilityDef.FindById("clothesline")!, 1, false);
+        var context = (Clothesline.ClotheslineContext)holder.GetAbilityContext(AbilityType.Clothesline)!;
+        context.Activate(holder);
+        Stand(holder, -150f, 100f);
+        Stand(mover, -150f, -150f);
+        mover.SetCharge(0, null, false, true);
+        Assert.True(mover.SetCountdownActive(true));
+        Assert.True(mover.IsBoosted());
+        int fromClothesline = 0;
+        mover.health.onHealthChanged += (_, delta, message) =>
+        {
+            if (message?.abilityContext == context)
+                fromClothesline -= delta;
+        };
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        Assert.True(f.StepUntil(() => context.clotheslined || match.activeWrestler != mover, 30f));
+        Assert.True(context.clotheslined);
+        Assert.True(mover.DisabledUntilTurnEnd);
+        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
+        Assert.True(fromClothesline > 0);
+        Assert.Equal(holder.health.HPMax, holder.hitPoints);
+    }
 }
