@@ -93,6 +93,15 @@ public static class MovesScene
                 s.Place(s.mover, new Vector2(-150f, -170f));
                 s.Fling(s.mover, new Vector2(0f, -200f));
             }),
+        new("foresight", "Foresight", "While the player aims, a line shows where the fling will go, off the ropes and the first bumps.",
+            ["240", "100"], s =>
+            {
+                s.Place(s.mover, new Vector2(-150f, -150f));
+                s.Place(s.opponents[0], new Vector2(60f, 60f));
+                var aim = new Vector2(-90f, -110f);
+                s.mover.SetArrowForFlingVector(aim, true, true);
+                s.Fling(s.mover, aim, 1.5f);
+            }),
         new("sponsorbonus", "Metagame bonus", "Does nothing in the ring: it carries the holder's bonuses to the rewards.",
             ["133", "100"], s =>
             {

@@ -23,6 +23,7 @@ public static class AbilityTemplates
         [AbilityType.ComboBump] = Moves.ComboBump.MakeTemplate,
         [AbilityType.Slingshot] = Moves.Slingshot.MakeTemplate,
         [AbilityType.Clothesline] = Moves.Clothesline.MakeTemplate,
+        [AbilityType.Foresight] = Foresight.MakeTemplate,
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,
         [AbilityType.TrashTalk] = MakeTaunt<TrashTalkAbility>,

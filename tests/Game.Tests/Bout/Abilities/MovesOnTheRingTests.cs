@@ -115,4 +115,24 @@ public class MovesOnTheRingTests
         Assert.True(fromClothesline > 0);
         Assert.Equal(holder.health.HPMax, holder.hitPoints);
     }
+
+    [Fact]
+    public void Foresight_draws_the_planned_flings_path_through_its_first_collision_and_hides_it_on_the_fling()
+    {
+        var (f, _, mover, _, opponents) = Ring("240");
+        using var fixture = f;
+        var context = (RingFling.Bout.Abilities.Foresight.ForesightContext)mover.GetAbilityContext(AbilityType.Foresight)!;
+        Stand(mover, -150f, -150f);
+        Stand(opponents[0], -150f, 100f);
+
+        mover.SetArrowForFlingVector(new Vector2(0f, -200f), true, true);
+        var line = context.lineRenderer;
+        Assert.True(line.enabled);
+        Assert.True(line.positionCount >= 2);
+        Assert.Equal(mover.position, line.GetPosition(0));
+        Assert.True(line.GetPosition(1).Y > mover.position.Y);
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        Assert.False(line.enabled);
+    }
 }
