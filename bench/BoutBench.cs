@@ -9,9 +9,10 @@ using RingFling.Tools;
 namespace Bench;
 
 /// <summary>
-/// One whole headless bout of the campaign's first bout, both sides flinging by script, on one core: the
-/// median wall time of several bouts and the simulated seconds per wall second. Then the same bout in a
-/// second process must end in the same transitions and positions.
+/// One whole headless bout of the campaign's first bout, its round introduced and ended as the game plays
+/// it, both sides flinging by script, on one core: the median wall time of several bouts and the simulated
+/// seconds per wall second. Then the same bout in a second process must end in the same transitions and
+/// positions.
 /// </summary>
 public sealed class BoutBench : IBenchmark
 {
@@ -45,12 +46,7 @@ public sealed class BoutBench : IBenchmark
     internal static (double ms, double simulated, int transitions, string digest) RunOne()
     {
         using var host = new HeadlessHost();
-        MetaGame.ResetGameDataForTests();
-        var game = new MetaGame();
-        MetaGame.meta = game;
-        MetaGame.UseMeta = true;
-        game.LoadDefsNow();
-        MetaGame.ready = game.loadError == null;
+        MetaGame.LoadStandalone();
         Match.suppressReopenMetaGameForTesting = true;
         var squad = HeadlessBout.SquadOf("100", "110", "130");
         var watch = Stopwatch.StartNew();
@@ -62,17 +58,5 @@ public sealed class BoutBench : IBenchmark
         return (watch.Elapsed.TotalMilliseconds, run.simulatedSeconds, run.transitions.Count, run.Digest());
     }
 
-    static string DigestFromSecondProcess()
-    {
-        string self = Environment.ProcessPath!;
-        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
-            start.ArgumentList.Add(typeof(BoutBench).Assembly.Location);
-        start.ArgumentList.Add(BoutDigestBench.Name);
-        using var process = Process.Start(start)!;
-        string text = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        var line = text.Split('\n').FirstOrDefault(l => l.StartsWith(BoutDigestBench.Name + ": ", StringComparison.Ordinal));
-        return line?[(BoutDigestBench.Name.Length + 2)..].Trim() ?? "(no digest: " + text.Trim() + ")";
-    }
+    static string DigestFromSecondProcess() => FreshProcess.Value(BoutDigestBench.Name) ?? "(no digest)";
 }

@@ -9,14 +9,17 @@ namespace Bench;
 
 /// <summary>
 /// Loads all shipped game data through the game-data loader, and reads the same sheets cell by cell with the
-/// framework's sheet reader and with Sep, both turning every cell into a text. Prints the median load time of
-/// several loads after a warm-up, and the best of several one-second runs in MB of UTF-8 per second.
+/// framework's sheet reader and with Sep, both turning every cell into a text. The headline load time is the
+/// one a player waits for: the first load in a fresh process (code not yet compiled), the median over
+/// several processes; beside it the median warm reload. The readers print the best of several one-second
+/// runs in MB of UTF-8 per second.
 /// </summary>
 public sealed class DataBench : IBenchmark
 {
     public string name => "data";
 
     const int Loads = 9;
+    const int FreshProcesses = 5;
     const int Runs = 5;
     const double RunSeconds = 1.0;
 
@@ -28,21 +31,25 @@ public sealed class DataBench : IBenchmark
         if (Ko8Cells(sheets) != SepCells(sheets))
             throw new InvalidOperationException("the two readers disagree on the sheets");
 
+        var firsts = Enumerable.Range(0, FreshProcesses).Select(_ => FirstLoadInFreshProcess()).Order().ToArray();
         bool echo = Engine.EngineLog.echoToConsole;
         Engine.EngineLog.echoToConsole = false;
-        double first = LoadMilliseconds();
+        LoadMilliseconds();
         var times = Enumerable.Range(0, Loads).Select(_ => LoadMilliseconds()).Order().ToArray();
         Engine.EngineLog.echoToConsole = echo;
 
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "data-load: {0:F1} ms", times[Loads / 2]));
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "data-load-first: {0:F1} ms", first));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "data-load: {0:F1} ms (first load in a fresh process)", firsts[FreshProcesses / 2]));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "data-load-warm: {0:F1} ms", times[Loads / 2]));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "csv: {0:F0} MB/s", mb * Best(() => Ko8Cells(sheets))));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sep: {0:F0} MB/s", mb * Best(() => SepCells(sheets))));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "sheets: {0} files, {1:F0} KB", sheets.Length, mb * 1e3));
     }
 
+    static double FirstLoadInFreshProcess()
+        => double.Parse(FreshProcess.Value(DataFirstLoadBench.Name) ?? throw new InvalidOperationException("the first-load process printed no time"), CultureInfo.InvariantCulture);
+
     /// <summary>One whole load of the game data on a fresh engine and meta-game, in milliseconds.</summary>
-    static double LoadMilliseconds()
+    internal static double LoadMilliseconds()
     {
         using var host = new Engine.HeadlessHost();
         MetaGame.ResetGameDataForTests();

@@ -7,7 +7,8 @@ namespace Bench;
 
 /// <summary>
 /// The server link over the loopback WebSocket host: requests per second with many in flight, and the
-/// median round trip of one request at a time, each through the messenger's frame step.
+/// median round trip of one request at a time, each through the messenger's frame step: with frames back to
+/// back (the link's own cost) and with frames paced at 60 Hz (what a player meets).
 /// </summary>
 public sealed class LinkBench : IBenchmark
 {
@@ -15,6 +16,8 @@ public sealed class LinkBench : IBenchmark
 
     const int Pipelined = 20000;
     const int RoundTrips = 2000;
+    const int PacedRoundTrips = 300;
+    const double FramePeriod = 1.0 / 60;
 
     public void Run(TextWriter output)
     {
@@ -67,8 +70,23 @@ public sealed class LinkBench : IBenchmark
                 rtts.Add(one.Elapsed.TotalMilliseconds);
             }
             rtts.Sort();
+
+            // The same at a game's pace: frames at 60 Hz, so a reply also waits for the frame that reads it.
+            var paced = new FrameLoop(host, FramePeriod);
+            var frameRtts = new List<double>(PacedRoundTrips);
+            for (int i = 0; i < PacedRoundTrips; i++)
+            {
+                bool done = false;
+                var one = Stopwatch.StartNew();
+                messenger.Send("bench", payload, 15000, (ServerMessenger.ReplyCallback)((_, _) => done = true));
+                if (!paced.Until(() => done, 5))
+                    break;
+                frameRtts.Add(one.Elapsed.TotalMilliseconds);
+            }
+            frameRtts.Sort();
             output.WriteLine($"link: {(answered == Pipelined ? Pipelined / seconds : 0):0} req/s");
             output.WriteLine($"rtt-median: {(rtts.Count > 0 ? rtts[rtts.Count / 2] : double.NaN):0.000} ms");
+            output.WriteLine($"rtt-frame-median: {(frameRtts.Count > 0 ? frameRtts[frameRtts.Count / 2] : double.NaN):0.000} ms (60 Hz frames)");
             EngineObject.Destroy(go);
             host.Step(1);
             wsHost.DisposeAsync().AsTask().GetAwaiter().GetResult();
@@ -81,12 +99,21 @@ public sealed class LinkBench : IBenchmark
         }
     }
 
-    /// <summary>Frames as a game runs them: each as long as the real time since the last one.</summary>
+    /// <summary>
+    /// Frames as a game runs them: each as long as the real time since the last one, back to back, or with a
+    /// frame period, each starting on the next tick of that period (the rest of the period is waited out).
+    /// </summary>
     sealed class FrameLoop
     {
-        public FrameLoop(HeadlessHost host) => this.host = host;
+        public FrameLoop(HeadlessHost host, double period = 0)
+        {
+            this.host = host;
+            this.period = period;
+            last = clock.Elapsed.TotalSeconds;
+        }
 
         readonly HeadlessHost host;
+        readonly double period;
         readonly Stopwatch clock = Stopwatch.StartNew();
         double last;
 
@@ -100,8 +127,19 @@ public sealed class LinkBench : IBenchmark
                 last = now;
                 if (condition())
                     return true;
+                if (period > 0)
+                    WaitForTick(now + period);
             }
             return false;
+        }
+
+        void WaitForTick(double tick)
+        {
+            double left = tick - clock.Elapsed.TotalSeconds;
+            if (left > 0.002)
+                Thread.Sleep(TimeSpan.FromSeconds(left - 0.002));
+            while (clock.Elapsed.TotalSeconds < tick)
+                Thread.SpinWait(50);
         }
     }
 }

@@ -7,10 +7,12 @@ using Ko8;
 namespace Bench;
 
 /// <summary>
-/// Reads a server-like reply of a few hundred KB with nested sections token by token, with the framework's
-/// reader (from the text, its UTF-8 form included, as the client gets it) and with System.Text.Json's
-/// Utf8JsonReader (from bytes already encoded); both decode every text and number. Also times building the
-/// framework's node tree. Prints the best of several timed slices in MB of UTF-8 per second.
+/// Reads server-like replies with nested sections. The token reader: the framework's reader (from the text,
+/// its UTF-8 form included, as the client gets it) against System.Text.Json's Utf8JsonReader (from bytes
+/// already encoded), both decoding every text and number. The tree: <c>Parse.Tree</c> against
+/// <c>JsonDocument.Parse</c>, both from the text; and the client's whole reply path (header scan, then the
+/// payload's tree). Tree and reply path run on a reply of a few hundred KB and on a full sync of about
+/// 10 MB. Prints the best of several timed slices in MB of UTF-8 per second, and what one tree allocates.
 /// </summary>
 public sealed class ParseBench : IBenchmark
 {
@@ -27,22 +29,73 @@ public sealed class ParseBench : IBenchmark
         if (expected != StjTokens(utf8))
             throw new InvalidOperationException("the two readers disagree on the payload");
         double mb = utf8.Length / 1e6;
-        var rates = Best(() => Ko8Tokens(reply), () => StjTokens(utf8), () => Parse.Tree(reply).Count);
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "parse: {0:F0} MB/s", mb * rates[0]));
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "stj: {0:F0} MB/s", mb * rates[1]));
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "tree: {0:F0} MB/s", mb * rates[2]));
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "payload: {0:F0} KB", utf8.Length / 1e3));
+        var rates = Best(() => Ko8Tokens(reply), () => StjTokens(utf8));
+        output.WriteLine(Line("parse", mb * rates[0], "MB/s"));
+        output.WriteLine(Line("stj", mb * rates[1], "MB/s"));
+        TreeFigures(output, reply);
+        // A full sync beyond 1 MiB makes the header reader log that it is out of bounds, on every pass.
+        bool echo = Engine.EngineLog.echoToConsole;
+        Engine.EngineLog.echoToConsole = false;
+        TreeFigures(output, MakeReply(new Random(9), 31_000));
+        Engine.EngineLog.echoToConsole = echo;
+    }
+
+    static string Line(string name, double value, string unit)
+        => string.Format(CultureInfo.InvariantCulture, "{0}: {1:F0} {2}", name, value, unit);
+
+    /// <summary>The tree, JsonDocument and the reply path on one payload, taking turns in the same run.</summary>
+    static void TreeFigures(TextWriter output, string reply)
+    {
+        double mb = Encoding.UTF8.GetByteCount(reply) / 1e6;
+        if (ReplyHeader.Read(reply).GetPayload(reply) is not { Count: > 0 })
+            throw new InvalidOperationException("the reply path does not read the payload");
+        var rates = Best(() => Parse.Tree(reply).Count, () => JsonDocumentPass(reply), () => ReplyPass(reply));
+        string size = string.Format(CultureInfo.InvariantCulture, "({0:F1} MB)", mb);
+        output.WriteLine(Line("tree", mb * rates[0], "MB/s ") + size);
+        output.WriteLine(Line("jsondoc", mb * rates[1], "MB/s ") + size);
+        output.WriteLine(Line("reply", mb * rates[2], "MB/s ") + size);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var tree = Parse.Tree(reply);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long nodes = CountNodes(tree);
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "tree-alloc: {0:F1} MB for {1} nodes, {2:F0} B/node {3}",
+            allocated / 1e6, nodes, allocated / (double)nodes, size));
+    }
+
+    static long JsonDocumentPass(string reply)
+    {
+        using var doc = JsonDocument.Parse(reply);
+        return doc.RootElement.GetPropertyCount();
+    }
+
+    /// <summary>What the messenger does with a reply: the header token by token, then the payload's nodes.</summary>
+    static long ReplyPass(string reply)
+    {
+        return ReplyHeader.Read(reply).GetPayload(reply)?.Count ?? 0;
+    }
+
+    static long CountNodes(List<ParseNode> list)
+    {
+        long n = list.Count;
+        foreach (var node in list)
+        {
+            if (node.value is List<ParseNode> inner)
+                n += CountNodes(inner);
+        }
+        return n;
     }
 
     /// <summary>
     /// Passes of the payload per second for each reader, the best of <see cref="Runs"/> timed slices after a
-    /// warm-up. The readers take turns slice by slice, so a busy machine slows them alike.
+    /// warm-up. The readers take turns slice by slice, so a busy machine slows them alike; a slice always
+    /// holds at least one pass, so a slow pass on a large payload is timed whole.
     /// </summary>
     static double[] Best(params Func<long>[] passes)
     {
         foreach (var pass in passes)
         {
-            for (int k = 0; k < 20; k++)
+            var warm = Stopwatch.StartNew();
+            for (int k = 0; k < 20 && warm.Elapsed.TotalSeconds < 2; k++)
                 pass();
         }
         var best = new double[passes.Length];
@@ -52,11 +105,12 @@ public sealed class ParseBench : IBenchmark
             {
                 int count = 0;
                 var watch = Stopwatch.StartNew();
-                while (watch.Elapsed.TotalSeconds < SliceSeconds)
+                do
                 {
                     passes[r]();
                     count++;
                 }
+                while (watch.Elapsed.TotalSeconds < SliceSeconds);
                 best[r] = Math.Max(best[r], count / watch.Elapsed.TotalSeconds);
             }
         }

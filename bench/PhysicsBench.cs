@@ -122,7 +122,10 @@ public sealed class PhysicsBench : IBenchmark
         {
             var b = world.CreateBody(Metres(PuckStart(i)), 0f, BodyType.Dynamic);
             b.Add(new Fixture(new CircleShape(PuckRadius / UnitsPerMetre, 1f)) { Friction = PuckFriction, Restitution = PuckBounciness });
+            // As the engine sets a mass: Aether's setter keeps the shape's inertia, so scale it along.
+            float shapeMass = b.Mass, shapeInertia = b.Inertia;
             b.Mass = 1f;
+            b.Inertia = shapeInertia / shapeMass;
             b.LinearDamping = PuckDrag / ((1f + Step * PuckDrag) * TimeFactor);
             b.AngularDamping = 0.05f / ((1f + Step * 0.05f) * TimeFactor);
             bodies[i] = b;

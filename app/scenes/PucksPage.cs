@@ -59,13 +59,8 @@ public static class PucksPage
 
     internal static void EnsureGameData()
     {
-        if (MetaGame.meta != null && MetaGame.GetWrestlers().Count > 0)
-            return;
-        var game = new MetaGame();
-        MetaGame.meta = game;
-        MetaGame.UseMeta = true;
-        game.LoadDefsNow();
-        MetaGame.ready = game.loadError == null;
+        if (MetaGame.meta == null || MetaGame.GetWrestlers().Count == 0)
+            MetaGame.LoadStandalone();
     }
 
     static Wrestler MakeWrestler(UIRect parent, WrestlerDef def, bool opponent, Vector2 position, Team team)

@@ -31,6 +31,9 @@ public sealed class PhysicsBody : Component
     [NotCloned] nkast.Aether.Physics2D.Common.Vector2 velocityBeforeMove;
     [NotCloned] float spinBeforeMove;
 
+    /// <summary>Game time the body has been at rest by the solver's sleep tolerances, kept by the world's sleep clock.</summary>
+    [NotCloned] internal float restTime;
+
     public PhysicsBodyType bodyType
     {
         get => kind;
@@ -307,11 +310,18 @@ public sealed class PhysicsBody : Component
             solverBody.AngularVelocity = PhysicsScale.ToSolverSpin(ShortestTurn(rotation, turnTarget) / step);
     }
 
-    /// <summary>After the step: ends the moves and writes the new placement to the transform.</summary>
-    internal void EndStep()
+    /// <summary>
+    /// After the step of <paramref name="step"/> game seconds: counts the time at rest (a pending move is
+    /// motion), ends the moves and writes the new placement to the transform.
+    /// </summary>
+    internal void EndStep(float step)
     {
         if (solverBody is null)
+        {
+            restTime = 0f;
             return;
+        }
+        restTime = SleepClock.AtRest(solverBody) ? restTime + step : 0f;
         if (hasMove || hasTurn)
         {
             if (hasMove)

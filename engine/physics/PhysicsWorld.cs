@@ -14,6 +14,7 @@ internal sealed class PhysicsWorld
     readonly List<PhysicsBody> bodies = new();
     readonly List<Collider> colliders = new();
     readonly List<PhysicsJoint> joints = new();
+    readonly SleepClock sleep = new();
     bool pairsChanged;
 
     PhysicsWorld(EngineRuntime runtime)
@@ -128,7 +129,8 @@ internal sealed class PhysicsWorld
             bodies[i].BeginStep(step);
         solver.Step(PhysicsScale.ToSolverTime(step));
         for (int i = 0; i < bodies.Count; i++)
-            bodies[i].EndStep();
+            bodies[i].EndStep(step);
+        sleep.Step(bodies);
         contacts.Deliver();
     }
 }

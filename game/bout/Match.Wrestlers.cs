@@ -56,21 +56,17 @@ public partial class Match
     }
 
     /// <summary>Runs <paramref name="recorder"/> on every statistics record being kept now.</summary>
-    public void RecordStats(Action<Simulation.Statistics> recorder)
+    public void RecordStats(Action<Simulation.Statistics> recorder) => RecordStats(recorder, static (stats, r) => r(stats));
+
+    /// <summary>The same with the recorder's state passed along, so that a hit's recording allocates nothing.</summary>
+    public void RecordStats<TState>(TState state, Action<Simulation.Statistics, TState> recorder)
     {
-        recorder(flingStatistics);
+        recorder(flingStatistics, state);
         var active = activeWrestler;
         if (active == null)
             return;
         var own = active.lastFlingWasCountdown ? active.countdownFlingStatistics : active.normalFlingStatistics;
         if (own != null)
-            recorder(own);
-    }
-
-    /// <summary>Raises the bout's experience event, except in a friendly bout.</summary>
-    public void ReportXpAcquisition(Wrestler wrestler, int xp, string reason)
-    {
-        if (!isFriendly)
-            events.OnXpAcquired(wrestler, xp, reason);
+            recorder(own, state);
     }
 }

@@ -162,14 +162,12 @@ public abstract partial class Ability
                     if (!challenge.HasWrestlerRestrictions && AbilityMatchesChallenge(challenge))
                         challenge.RecordClientSideProgress(1);
                 });
-            int index = ability.def?.index ?? -1;
-            bool ai = abilityHolder.isAIControlled;
-            Match.instance?.RecordStats(stats =>
+            Match.instance?.RecordStats((index: ability.def?.index ?? -1, ai: abilityHolder.isAIControlled), static (stats, use) =>
             {
-                if (ai)
-                    Simulation.Statistics.Add(ref stats.abilityAiUsages, index, 1);
+                if (use.ai)
+                    Simulation.Statistics.Add(ref stats.abilityAiUsages, use.index, 1);
                 else
-                    Simulation.Statistics.Add(ref stats.abilityPlayerUsages, index, 1);
+                    Simulation.Statistics.Add(ref stats.abilityPlayerUsages, use.index, 1);
             });
         }
 
@@ -193,9 +191,13 @@ public abstract partial class Ability
             var type = arguments.GetString("type", null);
             if (type != null)
             {
-                if (!Enum.TryParse<AbilityType>(type, false, out var parsed) || !Enum.IsDefined(parsed))
+                AbilityType parsed;
+                try
                 {
-                    Debug.LogErrorf("Caught exception parsing '{0}' as {1}: {2}", type, nameof(AbilityType), "not a name of the enumeration");
+                    parsed = EnumEx<AbilityType>.Parse(type);
+                }
+                catch (KeyNotFoundException)
+                {
                     return false;
                 }
                 if (parsed != ability.AbilityType)

@@ -81,7 +81,5 @@ public static class AbilityTemplates
             return stat == null ? -1 : (int)Ability.StatValue(stat, level);
         }
 
-        /// <summary>The damage type of the first element of the template's main description, or the empty text.</summary>
-        public string PrimaryDamageType() => def.AbilityPrefab?.mainDamageDescription?.elements.FirstOrDefault()?.damageType ?? "";
     }
 }

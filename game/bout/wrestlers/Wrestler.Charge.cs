@@ -53,6 +53,7 @@ public partial class Wrestler
         onDurationChanged?.Invoke(value, total);
     }
 
+    /// <summary>Goes the wrestler must sit out, never below 0; the puck shows them.</summary>
     public void SetTurnsToMiss(int value)
     {
         value = Math.Max(0, value);

@@ -33,7 +33,8 @@ public partial class Wrestler : ICollisionHandler, ITriggerHandler
 
     Vector2 lastPos;
     float _thisFlingDistance;
-    float _lastInBoundsTime;
+    /// <summary>Game time the wrestler was last in bounds or exempt; below 0 until first seen, since the clock may start at 0.</summary>
+    float _lastInBoundsTime = -1f;
     int _velocitySeq;
     int _syncedVelocitySeq = -1;
 
@@ -206,7 +207,7 @@ public partial class Wrestler : ICollisionHandler, ITriggerHandler
         var arena = ArenaBase.baseInstance;
         if (arena == null || arena.IsInBounds(position, OutOfBoundsLeeway))
             _lastInBoundsTime = now;
-        else if (_lastInBoundsTime > 0f && now - _lastInBoundsTime > maxOutOfBoundsSeconds && !(Match.instance?.replayController?.IsReplaying ?? false))
+        else if (_lastInBoundsTime >= 0f && now - _lastInBoundsTime > maxOutOfBoundsSeconds && !(Match.instance?.replayController?.IsReplaying ?? false))
         {
             Debug.Logf("ReenterRing because out of bounds position={0}, playArea={1}", position, arena.GetPlayArea());
             CancelAttack();

@@ -285,33 +285,33 @@ public sealed partial class WrestlerHealth : Component
         var match = Match.instance;
         if (match == null)
             return;
-        int abilityIndex = msg.abilityContext?.ability.def?.index ?? -1;
-        bool victimIsAI = victim.isAIControlled;
         var active = match.activeWrestler;
-        bool byActive = msg.attacker != null && msg.attacker == active;
-        bool onActiveTeam = active != null && victim.team == active.team;
-        float amount = msg.amount;
-        match.RecordStats(stats =>
+        var hit = new HitRecord(msg.damageType, msg.abilityContext?.ability.def?.index ?? -1, victim.isAIControlled,
+            msg.attacker != null && msg.attacker == active, active != null && victim.team == active.team, msg.amount);
+        match.RecordStats(hit, static (stats, h) =>
         {
-            switch (msg.damageType)
+            switch (h.damageType)
             {
-                case Wrestler.DamageType.Bump when victimIsAI: stats.bumpAiDamage += amount; break;
-                case Wrestler.DamageType.NonAttack when victimIsAI: stats.nonAttackAiDamage += amount; break;
-                case Wrestler.DamageType.Ability when victimIsAI: Simulation.Statistics.Add(ref stats.abilityAiDamage, abilityIndex, amount); break;
-                case Wrestler.DamageType.Bump: stats.bumpPlayerDamage += amount; break;
-                case Wrestler.DamageType.Ability when !victimIsAI: Simulation.Statistics.Add(ref stats.abilityPlayerDamage, abilityIndex, amount); break;
-                case Wrestler.DamageType.Boss when !victimIsAI: stats.bossPlayerDamage += amount; break;
-                case Wrestler.DamageType.NonAttack: stats.nonAttackPlayerDamage += amount; break;
-                default: stats.otherwiseUnattributedDamage += amount; break;
+                case Wrestler.DamageType.Bump when h.victimIsAI: stats.bumpAiDamage += h.amount; break;
+                case Wrestler.DamageType.NonAttack when h.victimIsAI: stats.nonAttackAiDamage += h.amount; break;
+                case Wrestler.DamageType.Ability when h.victimIsAI: Simulation.Statistics.Add(ref stats.abilityAiDamage, h.abilityIndex, h.amount); break;
+                case Wrestler.DamageType.Bump: stats.bumpPlayerDamage += h.amount; break;
+                case Wrestler.DamageType.Ability when !h.victimIsAI: Simulation.Statistics.Add(ref stats.abilityPlayerDamage, h.abilityIndex, h.amount); break;
+                case Wrestler.DamageType.Boss when !h.victimIsAI: stats.bossPlayerDamage += h.amount; break;
+                case Wrestler.DamageType.NonAttack: stats.nonAttackPlayerDamage += h.amount; break;
+                default: stats.otherwiseUnattributedDamage += h.amount; break;
             }
-            if (byActive)
-                stats.totalDamageByActive += amount;
-            if (onActiveTeam)
-                stats.totalDamageInflicted += amount;
+            if (h.byActive)
+                stats.totalDamageByActive += h.amount;
+            if (h.onActiveTeam)
+                stats.totalDamageInflicted += h.amount;
             else
-                stats.totalDamageSustained += amount;
+                stats.totalDamageSustained += h.amount;
         });
     }
+
+    /// <summary>What the statistics take of one hit.</summary>
+    readonly record struct HitRecord(Wrestler.DamageType damageType, int abilityIndex, bool victimIsAI, bool byActive, bool onActiveTeam, float amount);
 
     /// <summary>Advances the challenges of knocking out such a wrestler with such an attacker.</summary>
     public void RegisterKOForChallenges()
@@ -372,8 +372,9 @@ public sealed partial class WrestlerHealth : Component
             if (verboseDamageEnabled)
                 Debug.Logf("ApplyHeal adjusted amount={0} for wrestler={1}", heal, target);
         }
+        // Through the guard: a resurrection clears dead first, or the heal is refused.
         if (_hitPoints < HPMax)
-            _hitPoints = (int)Math.Min((long)_hitPoints + heal, HPMax);
+            SetHitPoints((int)Math.Min((long)_hitPoints + heal, HPMax));
         int delta = _hitPoints - old;
         if (verboseDamageEnabled)
             Debug.Logf("ApplyHeal capped amount={0} for wrestler={1}", delta, target);
@@ -394,14 +395,12 @@ public sealed partial class WrestlerHealth : Component
         SpawnHealResponse((float)delta / HPMax, healPrevented > 0f);
         if (abilityContext != null && match != null)
         {
-            int index = abilityContext.ability.def?.index ?? -1;
-            bool ai = target.isAIControlled;
-            match.RecordStats(stats =>
+            match.RecordStats((index: abilityContext.ability.def?.index ?? -1, ai: target.isAIControlled, heal), static (stats, h) =>
             {
-                if (ai)
-                    Simulation.Statistics.Add(ref stats.abilityAiDamage, index, -heal);
+                if (h.ai)
+                    Simulation.Statistics.Add(ref stats.abilityAiDamage, h.index, -h.heal);
                 else
-                    Simulation.Statistics.Add(ref stats.abilityPlayerDamage, index, -heal);
+                    Simulation.Statistics.Add(ref stats.abilityPlayerDamage, h.index, -h.heal);
             });
         }
     }

@@ -64,9 +64,17 @@ public static class Parse
     /// The node lists of <paramref name="s"/> from the byte offset <paramref name="off"/> of its UTF-8 form
     /// (where a token-by-token reader found a value); empty for an offset outside the text.
     /// </summary>
-    public static List<ParseNode> Tree(string? s, int off = 0)
+    public static List<ParseNode> Tree(string? s, int off = 0) => Tree(s, off, out _);
+
+    /// <summary>
+    /// The node lists as <see cref="Tree(string?, int)"/> gives them; <paramref name="malformed"/> tells
+    /// whether the reading stopped before the end of the text, at a string it could not read (a bad escape
+    /// or a missing closing quote), so that the lists hold only what came before it.
+    /// </summary>
+    public static List<ParseNode> Tree(string? s, int off, out bool malformed)
     {
         var list = new List<ParseNode>();
+        bool stoppedEarly = false;
         Text(s, (str, end) =>
         {
             int n = end.ptr.buffer.AsSpan().IndexOf((byte)0);
@@ -76,8 +84,9 @@ public static class Parse
                 return;
             }
             end.ptr += off;
-            List(list, new Stack<ParseNode>(), str, end);
+            stoppedEarly = List(list, str, end) == ParseToken.Stop && end.ptr.index < n;
         });
+        malformed = stoppedEarly;
         return list;
     }
 
@@ -90,6 +99,33 @@ public static class Parse
     {
         var buf = end.ptr.buffer;
         int p = end.ptr.index;
+        var t = TokenAt<Decode>(ref pv, str, buf, ref p);
+        end.ptr = new ParsePtr(buf, p);
+        return t;
+    }
+
+    /// <summary>
+    /// How a token is read: decoded into the scratch area and converted, or only passed over, which skipping
+    /// does; both take the same bytes and give the same token.
+    /// </summary>
+    internal interface IReadMode
+    {
+        static abstract bool decodes { get; }
+    }
+
+    internal readonly struct Decode : IReadMode
+    {
+        public static bool decodes => true;
+    }
+
+    readonly struct Pass : IReadMode
+    {
+        public static bool decodes => false;
+    }
+
+    /// <summary>Reads one token of <paramref name="buf"/> at <paramref name="p"/> and moves it on.</summary>
+    internal static ParseToken TokenAt<TMode>(ref ParseValue pv, ParsePtr str, byte[] buf, ref int p) where TMode : struct, IReadMode
+    {
         byte b;
         while (IsBlank(b = buf[p]))
             p++;
@@ -98,7 +134,6 @@ public static class Parse
         {
             case 0:
                 pv = default;
-                end.ptr = new ParsePtr(buf, p);
                 return ParseToken.Stop;
             case (byte)'{':
                 t = ParseToken.Brace;
@@ -116,22 +151,18 @@ public static class Parse
                 t = ParseToken.Comma;
                 break;
             case (byte)'"':
-                t = QuotedString(ref pv, str, buf, ref p);
-                end.ptr = new ParsePtr(buf, p);
-                return t;
+                return QuotedString<TMode>(ref pv, str, buf, ref p);
             default:
-                t = IsDigit(b) || ((b == '+' || b == '-') && IsDigit(buf[p + 1]))
-                    ? Number(ref pv, buf, ref p)
-                    : Word(ref pv, str, buf, ref p);
-                end.ptr = new ParsePtr(buf, p);
-                return t;
+                return IsDigit(b) || ((b == '+' || b == '-') && IsDigit(buf[p + 1]))
+                    ? Number<TMode>(ref pv, buf, ref p)
+                    : Word<TMode>(ref pv, str, buf, ref p);
         }
         pv = default;
-        end.ptr = new ParsePtr(buf, p + 1);
+        p++;
         return t;
     }
 
-    static ParseToken Word(ref ParseValue pv, ParsePtr str, byte[] buf, ref int p)
+    static ParseToken Word<TMode>(ref ParseValue pv, ParsePtr str, byte[] buf, ref int p) where TMode : struct, IReadMode
     {
         var dst = str.buffer;
         int o = str.index;
@@ -149,60 +180,84 @@ public static class Parse
                 t = ParseToken.Let;
                 break;
             }
-            dst[o++] = b;
+            if (TMode.decodes)
+                dst[o++] = b;
         }
         dst[o] = 0;
         pv = default;
         pv.s = str;
+        pv.length = o - str.index;
         return t;
     }
 
-    static ParseToken Number(ref ParseValue pv, byte[] buf, ref int p)
+    /// <summary>
+    /// A number: a sign, digits and points, where each further point starts the number afresh from the
+    /// digits after the previous one, then an exponent when the digits read have one. Integers beyond 64
+    /// bits, exponents and a negative zero are floats, so every value the writer writes reads back exactly.
+    /// </summary>
+    static ParseToken Number<TMode>(ref ParseValue pv, byte[] buf, ref int p) where TMode : struct, IReadMode
     {
         bool negative = buf[p] == '-';
         if (buf[p] is (byte)'+' or (byte)'-')
             p++;
-        long v = 0, whole = 0;
-        int fractionDigits = 0;
-        bool isFloat = false;
+        int start = p, point = -1;
         while (true)
         {
             byte b = buf[p];
-            if (IsDigit(b))
+            if (b == '.')
             {
-                v = unchecked(v * 10 + (b - '0'));
-                fractionDigits++;
+                if (point >= 0)
+                    start = point + 1;
+                point = p;
             }
-            else if (b == '.')
-            {
-                isFloat = true;
-                whole = v;
-                v = 0;
-                fractionDigits = 0;
-            }
-            else
+            else if (!IsDigit(b))
                 break;
             p++;
         }
-        pv = default;
-        if (!isFloat)
+        bool isFloat = point >= 0;
+        if (buf[p] is (byte)'e' or (byte)'E' && HasExponentDigits(buf, p + 1) && buf.AsSpan(start, p - start).IndexOfAnyInRange((byte)'0', (byte)'9') >= 0)
         {
-            pv.i = negative ? unchecked(-v) : v;
+            p += buf[p + 1] is (byte)'+' or (byte)'-' ? 2 : 1;
+            while (IsDigit(buf[p]))
+                p++;
+            isFloat = true;
+        }
+        var digits = buf.AsSpan(start, p - start);
+        pv = default;
+        if (!TMode.decodes)
+            return isFloat ? ParseToken.Float : ParseToken.Int;
+        if (!isFloat && TryInteger(digits, negative, out long i))
+        {
+            pv.i = i;
             return ParseToken.Int;
         }
-        double x = whole;
-        if (v != 0)
-        {
-            long scale = 1;
-            for (int k = 0; k < fractionDigits; k++)
-                scale = unchecked(scale * 10);
-            x += v / (double)scale;
-        }
+        double x = ParseNumber.Read(digits);
         pv.f = negative ? -x : x;
         return ParseToken.Float;
     }
 
-    static ParseToken QuotedString(ref ParseValue pv, ParsePtr str, byte[] buf, ref int p)
+    static bool HasExponentDigits(byte[] buf, int p)
+        => IsDigit(buf[p]) || (buf[p] is (byte)'+' or (byte)'-' && IsDigit(buf[p + 1]));
+
+    /// <summary>The signed value of the digits when it fits 64 bits and is no negative zero.</summary>
+    static bool TryInteger(ReadOnlySpan<byte> digits, bool negative, out long value)
+    {
+        ulong v = 0;
+        foreach (byte b in digits)
+        {
+            uint d = (uint)(b - '0');
+            if (v > (ulong.MaxValue - d) / 10)
+            {
+                value = 0;
+                return false;
+            }
+            v = v * 10 + d;
+        }
+        value = negative ? unchecked(-(long)v) : (long)v;
+        return negative ? v is > 0 and <= 1UL << 63 : v <= long.MaxValue;
+    }
+
+    static ParseToken QuotedString<TMode>(ref ParseValue pv, ParsePtr str, byte[] buf, ref int p) where TMode : struct, IReadMode
     {
         int quote = p;
         var dst = str.buffer;
@@ -212,14 +267,23 @@ public static class Parse
         {
             // Plain runs are copied whole; only quotes, backslashes and the end need a look.
             int run = buf.AsSpan(p).IndexOfAny((byte)'"', (byte)'\\', (byte)0);
-            buf.AsSpan(p, run).CopyTo(dst.AsSpan(o));
+            if (TMode.decodes)
+            {
+                buf.AsSpan(p, run).CopyTo(dst.AsSpan(o));
+                o += run;
+            }
             p += run;
-            o += run;
             byte b = buf[p];
             if (b == '"')
                 break;
             if (b == 0)
                 return StringStop(ref pv, ref p, quote);
+            if (!TMode.decodes)
+            {
+                if (!PassEscape(buf, ref p))
+                    return StringStop(ref pv, ref p, quote);
+                continue;
+            }
             switch (buf[p + 1])
             {
                 case (byte)'"': dst[o++] = (byte)'"'; break;
@@ -231,6 +295,8 @@ public static class Parse
                 case (byte)'t': dst[o++] = 0x09; break;
                 case (byte)'u':
                     o = UnicodeEscape(buf, ref p, dst, o);
+                    if (o < 0)
+                        return StringStop(ref pv, ref p, quote);
                     continue;
                 default:
                     return StringStop(ref pv, ref p, quote);
@@ -241,12 +307,29 @@ public static class Parse
         p++;
         pv = default;
         pv.s = str;
+        pv.length = o - str.index;
         if (buf[p] == ':')
         {
             p++;
             return ParseToken.Let;
         }
         return ParseToken.Str;
+    }
+
+    /// <summary>Passes over the escape at <paramref name="p"/> (a backslash and one more byte); false for a bad one.</summary>
+    static bool PassEscape(byte[] buf, ref int p)
+    {
+        switch (buf[p + 1])
+        {
+            case (byte)'"' or (byte)'\\' or (byte)'b' or (byte)'f' or (byte)'n' or (byte)'r' or (byte)'t':
+                p += 2;
+                return true;
+            case (byte)'u' when Hex4(buf, p + 2) >= 0:
+                p += 6;
+                return true;
+            default:
+                return false;
+        }
     }
 
     static ParseToken StringStop(ref ParseValue pv, ref int p, int quote)
@@ -257,12 +340,16 @@ public static class Parse
     }
 
     /// <summary>
-    /// Decodes the escape at <paramref name="p"/> (a backslash and u) into UTF-8. A high surrogate followed by
-    /// the escape of a low surrogate is one character; a surrogate half on its own is the replacement character.
+    /// Decodes the escape at <paramref name="p"/> (a backslash and u) into UTF-8; -1 when four hexadecimal
+    /// digits do not follow. A high surrogate followed by the escape of a low surrogate is one character; a
+    /// surrogate half on its own keeps its code unit, written in UTF-8's three-byte form so that the text
+    /// decodes back to the same 16-bit characters.
     /// </summary>
     static int UnicodeEscape(byte[] buf, ref int p, byte[] dst, int o)
     {
         int unit = Hex4(buf, p + 2);
+        if (unit < 0)
+            return -1;
         p += 6;
         int code = unit;
         if (unit is >= 0xD800 and <= 0xDBFF && buf[p] == '\\' && buf[p + 1] == 'u')
@@ -274,8 +361,6 @@ public static class Parse
                 p += 6;
             }
         }
-        if (code is >= 0xD800 and <= 0xDFFF)
-            code = 0xFFFD;
         if (code < 0x80)
             dst[o++] = (byte)code;
         else if (code < 0x800)
@@ -299,6 +384,7 @@ public static class Parse
         return o;
     }
 
+    /// <summary>Four hexadecimal digits at <paramref name="at"/>, or -1; reads no further than the first byte that is none.</summary>
     static int Hex4(byte[] buf, int at)
     {
         int v = 0;
@@ -310,8 +396,10 @@ public static class Parse
                 >= (byte)'0' and <= (byte)'9' => b - '0',
                 >= (byte)'a' and <= (byte)'f' => b - 'a' + 10,
                 >= (byte)'A' and <= (byte)'F' => b - 'A' + 10,
-                _ => throw new FormatException($"Parse: a \\u escape needs four hexadecimal digits (byte {at + k})"),
+                _ => -1,
             };
+            if (d < 0)
+                return -1;
             v = (v << 4) | d;
         }
         return v;
@@ -322,11 +410,20 @@ public static class Parse
     {
         if (pt is not (ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren))
             return;
+        var buf = end.ptr.buffer;
+        int p = end.ptr.index;
+        Skip(str, buf, ref p);
+        end.ptr = new ParsePtr(buf, p);
+    }
+
+    /// <summary>Passes over the rest of a container just opened, to its matching close or the end.</summary>
+    static void Skip(ParsePtr str, byte[] buf, ref int p)
+    {
         var pv = default(ParseValue);
         int depth = 0;
         while (true)
         {
-            var t = Token(ref pv, str, end);
+            var t = TokenAt<Pass>(ref pv, str, buf, ref p);
             if (t == ParseToken.Stop)
                 return;
             if (t is ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren)
@@ -341,77 +438,30 @@ public static class Parse
     {
         if (pt is ParseToken.Stop or ParseToken.Pop)
             return 0;
+        var buf = end.ptr.buffer;
+        int p = end.ptr.index;
         var pv = default(ParseValue);
         int count = 0;
         while (true)
         {
-            var t = Token(ref pv, str, end);
+            var t = TokenAt<Pass>(ref pv, str, buf, ref p);
             if (t is ParseToken.Stop or ParseToken.Pop)
+            {
+                end.ptr = new ParsePtr(buf, p);
                 return count;
-            SkipToken(t, str, end);
+            }
+            if (t is ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren)
+                Skip(str, buf, ref p);
             count++;
         }
     }
 
     /// <summary>
-    /// Reads one token and pushes its node onto <paramref name="stack"/>: a value node, or a container node
-    /// with an empty list for <see cref="List"/> to fill. Closing brackets and the end make no node.
-    /// </summary>
-    public static ParseToken Term(Stack<ParseNode> stack, ParsePtr str, ParsePos end)
-    {
-        var pv = default(ParseValue);
-        var t = Token(ref pv, str, end);
-        switch (t)
-        {
-            case ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren:
-                stack.Push(new ParseNode(t, new List<ParseNode>()));
-                break;
-            case ParseToken.Comma:
-                stack.Push(new ParseNode(t, null));
-                break;
-            case ParseToken.Let or ParseToken.Sym or ParseToken.Str:
-                stack.Push(new ParseNode(t, pv.s.Decode()));
-                break;
-            case ParseToken.Int:
-                stack.Push(new ParseNode(t, pv.i));
-                break;
-            case ParseToken.Float:
-                stack.Push(new ParseNode(t, pv.f));
-                break;
-        }
-        return t;
-    }
-
-    /// <summary>
     /// Appends the terms read to <paramref name="list"/>, nesting containers, until the end of input or a
-    /// closing bracket of this level, whose token it returns. Nesting is kept on the heap, so deeply nested
-    /// text cannot exhaust the call stack.
+    /// closing bracket of this level, whose token it returns. Repeated names, words, short strings, small
+    /// integers and commas are one shared node each within the tree.
     /// </summary>
-    public static ParseToken List(List<ParseNode> list, Stack<ParseNode> stack, ParsePtr str, ParsePos end)
-    {
-        var open = new Stack<List<ParseNode>>();
-        var current = list;
-        while (true)
-        {
-            var t = Term(stack, str, end);
-            if (t == ParseToken.Stop)
-                return t;
-            if (t == ParseToken.Pop)
-            {
-                if (open.Count == 0)
-                    return t;
-                current = open.Pop();
-                continue;
-            }
-            var node = stack.Pop();
-            current.Add(node);
-            if (t is ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren)
-            {
-                open.Push(current);
-                current = (List<ParseNode>)node.value!;
-            }
-        }
-    }
+    public static ParseToken List(List<ParseNode> list, ParsePtr str, ParsePos end) => ParseTreeBuilder.Build(list, str, end);
 
     /// <summary>Reads a CSV text: the header first, then <paramref name="m"/> reads the records.</summary>
     public static void CsvText(string? s, ParseCsvModifier? mod, Action<ParseCsv> m)

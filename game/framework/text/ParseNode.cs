@@ -2,7 +2,9 @@ namespace Ko8;
 
 /// <summary>
 /// One node of a parsed text. Containers hold the list of their child nodes, names, words and strings their
-/// text, numbers a 64-bit integer or float; commas stay in the lists as nodes without a value.
+/// text, numbers a 64-bit integer or float; commas stay in the lists as nodes without a value. Within one
+/// tree a repeated name, word, short string, small integer or comma is one node standing in every list that
+/// holds it, so a tree is read, not changed.
 /// </summary>
 public sealed class ParseNode
 {

@@ -20,7 +20,7 @@ public readonly struct ParsePair
     {
         if (pair.pt is not (ParseToken.Let or ParseToken.Sym or ParseToken.Str))
             return false;
-        var bytes = pair.pv.s.text;
+        var bytes = pair.pv.text;
         if (bytes.Length != text.Length)
             return false;
         for (int k = 0; k < bytes.Length; k++)

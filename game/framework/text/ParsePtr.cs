@@ -40,5 +40,44 @@ public readonly struct ParsePtr
     /// <summary>True when there is no text here or it is empty.</summary>
     public bool isEmpty => buffer is null || buffer[index] == 0;
 
-    public string Decode() => Encoding.UTF8.GetString(text);
+    /// <summary>The text up to the first NUL as 16-bit characters.</summary>
+    public string Decode() => Decode(text);
+
+    /// <summary>
+    /// UTF-8 bytes as text, where the three-byte form of a lone surrogate (which the reader writes for the
+    /// escape of one) gives that surrogate back instead of replacement characters.
+    /// </summary>
+    public static string Decode(ReadOnlySpan<byte> bytes)
+    {
+        int at = LoneSurrogate(bytes);
+        if (at < 0)
+            return Encoding.UTF8.GetString(bytes);
+        var chars = new char[bytes.Length];
+        int n = 0;
+        while (at >= 0)
+        {
+            n += Encoding.UTF8.GetChars(bytes[..at], chars.AsSpan(n));
+            chars[n++] = (char)(((bytes[at] & 0x0F) << 12) | ((bytes[at + 1] & 0x3F) << 6) | (bytes[at + 2] & 0x3F));
+            bytes = bytes[(at + 3)..];
+            at = LoneSurrogate(bytes);
+        }
+        n += Encoding.UTF8.GetChars(bytes, chars.AsSpan(n));
+        return new string(chars, 0, n);
+    }
+
+    /// <summary>Where the first three-byte surrogate (ED A0..BF, continuation) starts, or -1.</summary>
+    static int LoneSurrogate(ReadOnlySpan<byte> bytes)
+    {
+        int from = 0;
+        while (true)
+        {
+            int k = bytes[from..].IndexOf((byte)0xED);
+            if (k < 0)
+                return -1;
+            k += from;
+            if (k + 2 < bytes.Length && bytes[k + 1] is >= 0xA0 and <= 0xBF && bytes[k + 2] is >= 0x80 and <= 0xBF)
+                return k;
+            from = k + 1;
+        }
+    }
 }

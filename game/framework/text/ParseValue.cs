@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace Ko8;
 
@@ -10,8 +9,23 @@ namespace Ko8;
 public struct ParseValue
 {
     public ParsePtr s;
+
+    /// <summary>
+    /// The byte count of the text at <see cref="s"/>, which may hold NUL bytes of its own; 0 for a text that
+    /// ends at its first NUL (so an empty text too).
+    /// </summary>
+    public int length;
+
     public long i;
     public double f;
+
+    /// <summary>The text's bytes, NUL bytes within it included.</summary>
+    public readonly ReadOnlySpan<byte> text => length > 0 ? s.buffer.AsSpan(s.index, length) : s.text;
+
+    /// <summary>True when there is no text or it is empty.</summary>
+    public readonly bool isEmpty => length == 0 && s.isEmpty;
+
+    public readonly string Decode() => ParsePtr.Decode(text);
 
     static bool IsText(ParseToken pt) => pt is ParseToken.Let or ParseToken.Sym or ParseToken.Str;
 
@@ -19,7 +33,7 @@ public struct ParseValue
 
     public readonly string? ToString(ParseToken pt, string? dv) => pt switch
     {
-        ParseToken.Let or ParseToken.Sym or ParseToken.Str => s.isEmpty ? dv : s.Decode(),
+        ParseToken.Let or ParseToken.Sym or ParseToken.Str => isEmpty ? dv : Decode(),
         ParseToken.Int => i.ToString(CultureInfo.InvariantCulture),
         ParseToken.Float => f.ToString(CultureInfo.InvariantCulture),
         _ => dv,
@@ -27,24 +41,24 @@ public struct ParseValue
 
     public readonly long ToLong(ParseToken pt, long dv) => pt switch
     {
-        ParseToken.Let or ParseToken.Sym or ParseToken.Str => s.isEmpty ? dv : ParseLong(s),
+        ParseToken.Let or ParseToken.Sym or ParseToken.Str => isEmpty ? dv : ParseLong(text),
         ParseToken.Int => i,
         ParseToken.Float => (long)f,
         _ => dv,
     };
 
     public readonly int ToInt(ParseToken pt, int dv)
-        => pt is ParseToken.Int or ParseToken.Float || (IsText(pt) && !s.isEmpty) ? unchecked((int)ToLong(pt, 0)) : dv;
+        => pt is ParseToken.Int or ParseToken.Float || (IsText(pt) && !isEmpty) ? unchecked((int)ToLong(pt, 0)) : dv;
 
     public readonly short ToShort(ParseToken pt, short dv)
-        => pt is ParseToken.Int or ParseToken.Float || (IsText(pt) && !s.isEmpty) ? unchecked((short)ToInt(pt, 0)) : dv;
+        => pt is ParseToken.Int or ParseToken.Float || (IsText(pt) && !isEmpty) ? unchecked((short)ToInt(pt, 0)) : dv;
 
     public readonly byte ToByte(ParseToken pt, byte dv)
-        => pt is ParseToken.Int or ParseToken.Float || (IsText(pt) && !s.isEmpty) ? unchecked((byte)ToInt(pt, 0)) : dv;
+        => pt is ParseToken.Int or ParseToken.Float || (IsText(pt) && !isEmpty) ? unchecked((byte)ToInt(pt, 0)) : dv;
 
     public readonly double ToDouble(ParseToken pt, double dv) => pt switch
     {
-        ParseToken.Let or ParseToken.Sym or ParseToken.Str => s.isEmpty ? dv : ParseDouble(s),
+        ParseToken.Let or ParseToken.Sym or ParseToken.Str => isEmpty ? dv : ParseDouble(text),
         ParseToken.Int => i,
         ParseToken.Float => f,
         _ => dv,
@@ -52,7 +66,7 @@ public struct ParseValue
 
     public readonly float ToFloat(ParseToken pt, float dv) => pt switch
     {
-        ParseToken.Let or ParseToken.Sym or ParseToken.Str => s.isEmpty ? dv : (float)ParseDouble(s),
+        ParseToken.Let or ParseToken.Sym or ParseToken.Str => isEmpty ? dv : (float)ParseDouble(text),
         ParseToken.Int => i,
         ParseToken.Float => (float)f,
         _ => dv,
@@ -60,7 +74,7 @@ public struct ParseValue
 
     public readonly bool ToBool(ParseToken pt, bool dv) => pt switch
     {
-        ParseToken.Let or ParseToken.Sym or ParseToken.Str => s.isEmpty ? dv : ParseBool(s, dv),
+        ParseToken.Let or ParseToken.Sym or ParseToken.Str => isEmpty ? dv : ParseBool(text, dv),
         ParseToken.Int => i != 0,
         ParseToken.Float => f != 0.0,
         _ => dv,
@@ -76,64 +90,45 @@ public struct ParseValue
     public readonly void CopyTo(out bool v, ParseToken pt) => v = ToBool(pt, false);
 
     /// <summary>
-    /// A decimal integer, with the digit loop for the common form; any other form goes to the platform's
-    /// parser, which throws on malformed text.
+    /// A decimal integer, with the digit loop for the common form; any other form, and a value beyond 64
+    /// bits, goes to the platform's parser, which throws on malformed text and on overflow.
     /// </summary>
-    public static long ParseLong(ParsePtr s)
+    public static long ParseLong(ParsePtr s) => ParseLong(s.text);
+
+    static long ParseLong(ReadOnlySpan<byte> text)
     {
-        var text = s.text;
         int k = 0;
         bool negative = text.Length > 0 && text[0] == (byte)'-';
         if (negative)
             k = 1;
-        long v = 0;
+        ulong v = 0;
         for (; k < text.Length; k++)
         {
-            int d = text[k] - '0';
-            if ((uint)d > 9)
-                return long.Parse(Encoding.UTF8.GetString(text), NumberStyles.Integer, CultureInfo.InvariantCulture);
-            v = unchecked(v * 10 + d);
+            uint d = (uint)(text[k] - '0');
+            if (d > 9 || v > (ulong.MaxValue - d) / 10)
+                return PlatformLong(text);
+            v = v * 10 + d;
         }
-        return negative ? unchecked(-v) : v;
+        if (v > (negative ? 1UL << 63 : long.MaxValue))
+            return PlatformLong(text);
+        return negative ? unchecked(-(long)v) : (long)v;
     }
+
+    static long PlatformLong(ReadOnlySpan<byte> text) => long.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// A decimal number with at most one point, with the digit loop for the common form; exponents and other
-    /// forms go to the platform's parser, which throws on malformed text.
+    /// A decimal number, correctly rounded: the common forms by a digit loop, exponents and everything else
+    /// by the platform's parser, which throws on malformed text.
     /// </summary>
-    public static double ParseDouble(ParsePtr s)
-    {
-        var text = s.text;
-        int k = 0;
-        bool negative = text.Length > 0 && text[0] == (byte)'-';
-        if (negative)
-            k = 1;
-        double sum = 0, p = 0;
-        for (; k < text.Length; k++)
-        {
-            byte b = text[k];
-            int d = b - '0';
-            if ((uint)d <= 9)
-            {
-                if (p == 0)
-                    sum = sum * 10 + d;
-                else
-                {
-                    sum += d / p;
-                    p *= 10;
-                }
-            }
-            else if (b == (byte)'.' && p == 0)
-                p = 10;
-            else
-                return double.Parse(Encoding.UTF8.GetString(text), NumberStyles.Float, CultureInfo.InvariantCulture);
-        }
-        return negative ? -sum : sum;
-    }
+    public static double ParseDouble(ParsePtr s) => ParseDouble(s.text);
 
-    public static bool ParseBool(ParsePtr s, bool dv)
+    static double ParseDouble(ReadOnlySpan<byte> text)
+        => ParseNumber.TryFast(text, out double v) ? v : double.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    public static bool ParseBool(ParsePtr s, bool dv) => ParseBool(s.text, dv);
+
+    static bool ParseBool(ReadOnlySpan<byte> text, bool dv)
     {
-        var text = s.text;
         if (text.SequenceEqual("true"u8))
             return true;
         if (text.SequenceEqual("false"u8))

@@ -1,9 +1,9 @@
 namespace Ko8;
 
 /// <summary>
-/// The header of one reply, push or request text: its top-level members, read token by token without
-/// building a tree, and where its payload begins. Each read gives a value of its own, so nothing is
-/// shared between replies or threads.
+/// The header of one reply, push or request text: its top-level members, read token by token, and where
+/// its payload begins; the payload's nodes are built on the way rather than passed over and read again.
+/// Each read gives a value of its own, so nothing is shared between replies or threads.
 /// </summary>
 public struct ReplyHeader
 {
@@ -20,6 +20,12 @@ public struct ReplyHeader
     public string? id;
     public int index;
 
+    /// <summary>The members of the payload object, built while the header was read; null when the payload is no object.</summary>
+    List<ParseNode>? payloadMembers;
+
+    /// <summary>The text the header was read from.</summary>
+    string? readFrom;
+
     /// <summary>The text has a "payload" member.</summary>
     public readonly bool hasPayload => payload > 0;
 
@@ -31,11 +37,13 @@ public struct ReplyHeader
         try
         {
             Parse.Text(text, (str, end) => OnParse(str, end, ref header));
+            header.readFrom = text;
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            // A number or escape the reader cannot take: the text is no reply.
+            // A member given as a text that is no number (an index of "12x"): the text is no reply.
             header.payload = 0;
+            header.payloadMembers = null;
         }
         finally
         {
@@ -45,32 +53,30 @@ public struct ReplyHeader
     }
 
     /// <summary>
-    /// The members of the payload of <paramref name="text"/>, the text this header was read from; null
-    /// when it has none, when the payload is not an object or when it cannot be read.
+    /// The members of the payload of <paramref name="text"/>, the text this header was read from (the same
+    /// list each time); null when it has none or when the payload is not an object.
     /// </summary>
     public readonly List<ParseNode>? GetPayload(string text)
     {
         if (!hasPayload)
             return null;
-        try
-        {
-            var nodes = Parse.Tree(text, (int)payload);
-            return nodes.Count > 0 && nodes[0].token == ParseToken.Brace ? nodes[0].value as List<ParseNode> : null;
-        }
-        catch (Exception e) when (e is FormatException or OverflowException)
-        {
-            return null;
-        }
+        if (ReferenceEquals(text, readFrom))
+            return payloadMembers;
+        var nodes = Parse.Tree(text, (int)payload);
+        return nodes.Count > 0 && nodes[0].token == ParseToken.Brace ? nodes[0].value as List<ParseNode> : null;
     }
 
     /// <summary>The token-by-token reader of the top level of the object.</summary>
     public static void OnParse(ParsePtr str, ParsePos end, ref ReplyHeader header)
     {
         int start = end.ptr.index;
+        // The bound guards against a runaway header; the payload is read on its own terms, so its length
+        // does not count (a full sync of several megabytes is an ordinary reply).
+        int payloadBytes = 0;
         var pv = default(ParseValue);
         if (Parse.Token(ref pv, str, end) != ParseToken.Brace)
             return;
-        if (!InBounds(start, end))
+        if (!InBounds(start, 0, end))
         {
             OutOfBounds(start, end);
             return;
@@ -103,8 +109,16 @@ public struct ReplyHeader
                 case Member.TsOff: pv.CopyTo(out header.timestampOffset, t); break;
                 case Member.Error: pv.CopyTo(out header.error, t); break;
             }
-            Parse.SkipToken(t, str, end);
-            if (!InBounds(start, end))
+            if (member == Member.Payload)
+                header.payloadMembers = null;
+            int valueEnd = end.ptr.index;
+            if (member == Member.Payload && t == ParseToken.Brace)
+                Parse.List(header.payloadMembers = new List<ParseNode>(), str, end);
+            else
+                Parse.SkipToken(t, str, end);
+            if (member == Member.Payload)
+                payloadBytes += end.ptr.index - valueEnd;
+            if (!InBounds(start, payloadBytes, end))
             {
                 OutOfBounds(start, end);
                 return;
@@ -112,10 +126,10 @@ public struct ReplyHeader
         }
     }
 
-    static bool InBounds(int start, ParsePos end)
+    static bool InBounds(int start, int payloadBytes, ParsePos end)
     {
         int read = end.ptr.index - start;
-        return read > 0 && read < MaxBytes;
+        return read > 0 && read - payloadBytes < MaxBytes;
     }
 
     static void OutOfBounds(int start, ParsePos end)

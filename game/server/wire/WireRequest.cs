@@ -30,12 +30,8 @@ public sealed class WireRequest
         var r = new WireRequest { text = text };
         int close = text.LastIndexOf('}');
         r.hash = close < 0 ? "" : text[(close + 1)..];
-        List<ParseNode> nodes;
-        try
-        {
-            nodes = Parse.Tree(text);
-        }
-        catch (Exception e) when (e is FormatException or OverflowException)
+        var nodes = Parse.Tree(text, 0, out bool malformed);
+        if (malformed)
         {
             r.problem = "the request is not readable JSON";
             return r;

@@ -22,34 +22,44 @@ public partial class StandardBumpAttack
         attacker.ResolveGrudgesOnBump(collidee, this, bumpAudioSequence);
         if (isAttacker && state.collisionHeat >= 0f)
             AddHeat(state, attacker);
-        bool canDamage = (attacker.CanAttack(collidee, true) && attacker.team == state.Attacker.team)
-            || (state.momentumTransferred && attacker == state.MaintainSpeedOn && collidee.team != state.Attacker.team);
-        if (canDamage && (collidee != state.lastHitWrestler || state.attackTime > state.lastHitTime + hitCooldown || !isAttacker))
+        if (CountHit(state, attacker, collidee))
         {
-            if (isAttacker)
-            {
-                if (collidee == state.lastHitWrestler)
-                    state.consecutiveHitCount++;
-                else
-                {
-                    state.consecutiveHitCount = 0;
-                    state.lastHitWrestler = collidee;
-                }
-                state.lastHitTime = state.attackTime;
-            }
-            if ((consecutiveHitCap > state.consecutiveHitCount && state.totalHits < hitCap) || !isAttacker)
-            {
-                if (isAttacker)
-                    state.totalHits++;
-                TriggerBump(attacker, collidee, state, state.damages);
-                var match = Match.instance;
-                if (match != null && attacker != match.activeWrestler && collidee.team != attacker.team)
-                    match.RecordStats(s => s.inactiveToEnemyBumps++);
-            }
+            TriggerBump(attacker, collidee, state, state.damages);
+            var match = Match.instance;
+            if (match != null && attacker != match.activeWrestler && collidee.team != attacker.team)
+                match.RecordStats(s => s.inactiveToEnemyBumps++);
         }
         if (isAttacker && transferMomentum && !state.momentumTransferred)
             TransferMomentum(state, collidee);
         base.HandleCollision(state, attacker, collidee, collision);
+    }
+
+    /// <summary>
+    /// Whether a touch damages: the flung wrestler's side hits what it may attack (or, after a momentum
+    /// transfer, the carrier hits the other side); the flung wrestler's own hits on one collidee wait for the
+    /// cooldown and stop after the streak cap, and all its hits stop at the fling's hit cap.
+    /// </summary>
+    public bool CountHit(State state, Wrestler attacker, Wrestler collidee)
+    {
+        bool isAttacker = attacker == state.Attacker;
+        bool canDamage = (attacker.CanAttack(collidee, true) && attacker.team == state.Attacker.team)
+            || (state.momentumTransferred && attacker == state.MaintainSpeedOn && collidee.team != state.Attacker.team);
+        if (!canDamage || (collidee == state.lastHitWrestler && state.attackTime <= state.lastHitTime + hitCooldown && isAttacker))
+            return false;
+        if (!isAttacker)
+            return true;
+        if (collidee == state.lastHitWrestler)
+            state.consecutiveHitCount++;
+        else
+        {
+            state.consecutiveHitCount = 0;
+            state.lastHitWrestler = collidee;
+        }
+        state.lastHitTime = state.attackTime;
+        if (!(consecutiveHitCap > state.consecutiveHitCount && state.totalHits < hitCap))
+            return false;
+        state.totalHits++;
+        return true;
     }
 
     void AddHeat(State state, Wrestler attacker)

@@ -52,8 +52,8 @@ public sealed partial class DamageDescription
             if (resistance < 1f)
                 resistanceApplied = true;
             float weakness = w.def.GetWeaknessMultiplier(damage, this);
-            // The flag drives the "hit bonus" response: it is set when the victim's weakness makes the hit harder.
-            if (weakness > 1f)
+            // Set only by a product below 1: a weakness that makes the hit harder leaves the flag clear.
+            if (weakness < 1f)
                 weaknessApplied = true;
             float multiplier = silence * resistance * weakness;
             if (multiplier != 1f && Match.instance != null && Match.instance.verboseDamageEnabled)

@@ -41,8 +41,14 @@ public sealed partial class Puck
 
     bool shadowFading;
 
-    /// <summary>Drawn in front of the other pucks: while it flies above its normal height in a fling.</summary>
-    public bool IsInForeground { get; private set; }
+    /// <summary>The sorting layer a puck flying above the others is drawn on.</summary>
+    public const string InFrontOfWrestlersLayer = "InFrontOfWrestlers";
+
+    /// <summary>The puck's own canvas, added the first time it is drawn in front of the others.</summary>
+    public Canvas? foregroundCanvas;
+
+    /// <summary>Drawn in front of the other wrestlers, on their front sorting layer.</summary>
+    public bool IsInForeground => foregroundCanvas != null && foregroundCanvas.sortingLayerName == InFrontOfWrestlersLayer && foregroundCanvas.overrideSorting;
 
     /// <summary>Height above the mat; above the normal height during a fling it is drawn in front of the others.</summary>
     public float height
@@ -57,9 +63,18 @@ public sealed partial class Puck
 
     public void SetForeground(bool val)
     {
-        IsInForeground = val;
         if (val)
-            transform.SetAsLastSibling();
+        {
+            foregroundCanvas ??= GetComponent<Canvas>() ?? gameObject.AddComponent<Canvas>();
+            foregroundCanvas.overrideSorting = true;
+            foregroundCanvas.sortingLayerName = InFrontOfWrestlersLayer;
+            foregroundCanvas.sortingOrder = 6;
+            foregroundCanvas.enabled = true;
+        }
+        else if (foregroundCanvas != null)
+        {
+            foregroundCanvas.overrideSorting = false;
+        }
     }
 
     /// <summary>The order pucks are drawn in: by height, the flinging wrestler lowest, the active one just above its equals.</summary>
@@ -166,6 +181,45 @@ public sealed partial class Puck
         if (notShadow != null)
             notShadow.localRotation = d;
     }
+
+    /// <summary>The throw of an object: <paramref name="onThrow"/> at the throw's moment, idle again at the end.</summary>
+    public void ThrowAnimation(Action onThrow)
+    {
+        if (wrestlerDeath != null)
+        {
+            wrestlerDeath.onAnimationCompleteOneShot = _ => PlayIdle(null);
+            wrestlerDeath.onObjectThrowOneShot = _ => onThrow();
+        }
+        puckAnimator?.Play("ThrowObject", 0, 0f);
+    }
+
+    /// <summary>Throws a wrestler it holds with the given state; <paramref name="onThrow"/> at the throw's moment.</summary>
+    public void ThrowChildWrestler(string animationStateName, Action? onThrow)
+    {
+        if (onThrow != null && wrestlerDeath != null)
+            wrestlerDeath.onPlayerThrowOneShot = _ => onThrow();
+        puckAnimator?.Play(animationStateName, 0, 0f);
+    }
+
+    /// <summary>After an animation carried the body elsewhere: the wrestler moves there and the body comes back onto it.</summary>
+    public void AssumeTwoDeePosition()
+    {
+        if (wrestler == null || twodee == null)
+            return;
+        var at = twodee.position;
+        wrestler.SetPosition(at.X, at.Y);
+        transform.position = at;
+        twodee.position = at;
+    }
+
+    /// <summary>As the target of a scripted point-to-point move: moved in the plane, its depth kept.</summary>
+    public void SetPosition(Vector2 pos) => transform.position = pos;
+
+    public void SetLayer(int layer) => gameObject.layer = layer;
+
+    public Vector2 position3 => transform.position;
+
+    public bool isAlive => this;
 
     public void Trip(bool tripped)
     {

@@ -227,6 +227,7 @@ public sealed partial class Puck : Component
             wrestler.onChargeChanged += OnChargeChanged;
             wrestler.onDurationChanged += OnDurationChanged;
             wrestler.onTurnsToMissChanged += OnTurnsToMissChanged;
+            wrestler.onOutOfRingChanged += OnOutOfRingChanged;
             if (wrestlerDeath != null)
                 wrestlerDeath.wrestler = wrestler;
         }
@@ -244,7 +245,17 @@ public sealed partial class Puck : Component
             wrestler.onChargeChanged -= OnChargeChanged;
             wrestler.onDurationChanged -= OnDurationChanged;
             wrestler.onTurnsToMissChanged -= OnTurnsToMissChanged;
+            wrestler.onOutOfRingChanged -= OnOutOfRingChanged;
         }
+    }
+
+    /// <summary>Outside the ropes the health bar turns upside down, and back on the way in.</summary>
+    void OnOutOfRingChanged(Wrestler w, bool outOfRing)
+    {
+        if (healthBar == null)
+            return;
+        var bar = healthBar.transform;
+        Tween.Float(bar, () => bar.localRotation, r => bar.localRotation = r, outOfRing ? 180f : 0f, 1f).SetEase(Ease.InOutQuint);
     }
 
     protected override void OnEnable() => shadow?.SetActive(true);

@@ -48,6 +48,21 @@ public partial class MetaGame
         }
     }
 
+    /// <summary>
+    /// A fresh meta-game of its own with the shipped game data loaded now, ready when the load went well: for
+    /// pages, tools and benchmarks that run without the game server.
+    /// </summary>
+    public static MetaGame LoadStandalone()
+    {
+        ResetGameDataForTests();
+        var game = new MetaGame();
+        meta = game;
+        UseMeta = true;
+        game.LoadDefsNow();
+        ready = game.loadError == null;
+        return game;
+    }
+
     /// <summary>Runs the whole load now.</summary>
     public void LoadDefsNow()
     {

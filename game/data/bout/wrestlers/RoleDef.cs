@@ -17,8 +17,11 @@ public sealed class RoleDef : MetaGame.MetaDef
     [Column("strong multiplier")] public float strongDamageMultiplier;
     [Column("weak multiplier")] public float weakDamageMultiplier;
 
+    /// <summary>The roles' names, made once: every hit looks both sides' roles up.</summary>
+    static readonly Dictionary<WrestlerRole, string> roleNames = Enum.GetValues<WrestlerRole>().ToDictionary(r => r, r => r.ToString());
+
     public static RoleDef? FindById(WrestlerRole role)
-        => MetaGame.meta != null && MetaGame.meta.roles.TryGetValue(role.ToString(), out var def) ? def : null;
+        => MetaGame.meta != null && MetaGame.meta.roles.TryGetValue(roleNames.TryGetValue(role, out var name) ? name : role.ToString(), out var def) ? def : null;
 
     /// <summary>
     /// The modifier of a hit's damage: plus the attacker's strong multiplier against the role it is strong

@@ -126,6 +126,55 @@ public class AbilityTests
         Assert.True(kit.data.Logged("Attempt to remove ability"));
     }
 
+    [Theory]
+    [InlineData("{}", true)]
+    [InlineData("{\"type\":\"StandardCountdown\"}", true)]
+    [InlineData("{\"type\":\"Heal\"}", false)]
+    [InlineData("{\"category\":\"AttackCountdown\"}", true)]
+    [InlineData("{\"type\":\"NoSuchKind\"}", false)]
+    public void A_use_ability_challenge_matches_by_kind_and_by_category_ignoring_case(string arguments, bool matches)
+    {
+        using var kit = new WrestlerKit();
+        var def = TestRows.Ability("charged", AbilityType.StandardCountdown, "countdown=Value(3)");
+        def.category = "attackcountdown";
+        var w = kit.MakeRow(20, false, ("id", "924"), ("abilities", "charged"));
+        w.SetupAbilities();
+        var challenge = new RingFling.Meta.ChallengeDef { task = RingFling.Meta.ChallengeDef.Task.UseAbility, taskArguments = arguments };
+        Assert.Equal(matches, w.abilityContexts[0].AbilityMatchesChallenge(challenge));
+        RingFling.Meta.ChallengeDef.active.Add(challenge);
+        try
+        {
+            w.abilityContexts[0].RecordUsage();
+            Assert.Equal(matches ? 1 : 0, challenge.clientSideProgress);
+            w.isAI = true;
+            w.abilityContexts[0].RecordUsage();
+            Assert.Equal(matches ? 1 : 0, challenge.clientSideProgress);
+        }
+        finally
+        {
+            RingFling.Meta.ChallengeDef.active.Clear();
+        }
+    }
+
+    [Fact]
+    public void An_activation_hook_runs_for_the_flags_that_apply_after_its_tidy_up_and_not_once_the_effect_is_off()
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("watch", AbilityType.StandardCountdown, "countdown=Value(3)");
+        var holder = kit.MakeRow(20, false, ("id", "925"), ("abilities", "watch"));
+        var mate = kit.MakeRow(20, false, ("id", "926"));
+        var foe = kit.MakeRow(20, true, ("id", "927"));
+        holder.SetupAbilities();
+        var calls = new List<string>();
+        holder.abilityContexts[0].OnWrestlerActivation(holder, true, false, true, (now, _) => calls.Add(now.def.id), () => calls.Add("tidy"));
+        holder.matchEvents.OnActiveWrestlerChanged(holder, null);
+        holder.matchEvents.OnActiveWrestlerChanged(mate, holder);
+        holder.matchEvents.OnActiveWrestlerChanged(foe, mate);
+        holder.abilityContexts[0].Decommission();
+        holder.matchEvents.OnActiveWrestlerChanged(holder, foe);
+        Assert.Equal(["tidy", "925", "tidy", "tidy", "927"], calls);
+    }
+
     sealed class LimitedContext(StandardCountdown ability, Wrestler holder) : StandardCountdown.DerivedCountdownContext<StandardCountdown>(ability, holder, 1), Ability.IStateOfLimitedUses
     {
         public int usesLeft { get; set; }

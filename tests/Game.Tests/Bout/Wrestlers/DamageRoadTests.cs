@@ -61,6 +61,28 @@ public class DamageRoadTests
     }
 
     [Fact]
+    public void A_countermeasure_granted_by_an_ability_rests_while_that_abilitys_effect_is_off_and_plays_its_sound_each_time_it_acts()
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("guard", RingFling.Data.Bout.Abilities.AbilityType.StandardCountdown, "countdown=Value(3)");
+        var victim = kit.MakeRow(10, true, ("id", "906"), ("abilities", "guard"));
+        victim.SetupAbilities();
+        var resistance = WrestlerKit.Countermeasure("guarded", "Bump", "", CountermeasureDef.CountermeasureType.Resistance);
+        var sound = new RingFling.Bout.Presentation.AudioSequence();
+        victim.countermeasures.AddCountermeasure(resistance, 0.5f, -1f, sound, victim.abilityContexts[0]);
+        var bump = Attack(0f, 10f);
+        Assert.Equal(0.5f, victim.countermeasures.MultplierForDamageType(bump, bump.elements[0]!, CountermeasureDef.CountermeasureType.Resistance));
+        Assert.Equal(0.5f, victim.countermeasures.MultplierForDamageType(bump, bump.elements[0]!, CountermeasureDef.CountermeasureType.Resistance));
+        victim.abilityContexts[0].Decommission();
+        Assert.Equal(1f, victim.countermeasures.MultplierForDamageType(bump, bump.elements[0]!, CountermeasureDef.CountermeasureType.Resistance));
+        Assert.Equal(2, sound.timesPlayed);
+        Assert.False(victim.countermeasures.PlayAudio("guarded", victim));
+        Assert.Equal(3, sound.timesPlayed);
+        victim.countermeasures.AddCountermeasure("nowhere", 0.5f, -1f, null);
+        Assert.True(kit.data.Logged("Countermeasure nowhere not found"));
+    }
+
+    [Fact]
     public void A_non_lethal_hit_leaves_one_hit_point_and_at_one_hit_point_does_nothing()
     {
         using var kit = new WrestlerKit();
@@ -103,10 +125,10 @@ public class DamageRoadTests
     }
 
     [Theory]
-    [InlineData(0.5f, 20, false)]
-    [InlineData(2f, 80, true)]
+    [InlineData(0.5f, 20, true)]
+    [InlineData(2f, 80, false)]
     [InlineData(1f, 40, false)]
-    public void A_weakness_scales_the_element_and_only_a_harder_hit_shows_the_weakness_response(float multiplier, int taken, bool shown)
+    public void A_weakness_scales_the_element_and_only_a_product_below_one_sets_the_weakness_flag(float multiplier, int taken, bool shown)
     {
         using var kit = new WrestlerKit();
         var attacker = kit.MakeRow(40, false, ("id", "901"), ("role", "Showman"));
@@ -123,7 +145,7 @@ public class DamageRoadTests
     {
         using var kit = new WrestlerKit();
         var victim = kit.MakeRow(10, true, ("id", "902"), ("hp", "1000"));
-        victim.def.weaknesses.Add(TestRows.Row<WeaknessDef>(("id", "w"), ("ability", ""), ("damagetype", "Fire"), ("damagemultiplier", "2")));
+        victim.def.weaknesses.Add(TestRows.Row<WeaknessDef>(("id", "w"), ("ability", ""), ("damagetype", "Fire"), ("damagemultiplier", "0.5")));
         bool w = false, r = false, s = false;
         Attack(type: "Fire").Contextualise().TotalDamageConsideringWeaknessesAndCountermeasures(victim, null, ref w, ref r, ref s);
         Attack().Contextualise().TotalDamageConsideringWeaknessesAndCountermeasures(victim, null, ref w, ref r, ref s);

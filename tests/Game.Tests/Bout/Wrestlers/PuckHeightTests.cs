@@ -63,4 +63,22 @@ public class PuckHeightTests
         kit.host.StepSeconds(0.6f);
         Assert.Equal(alpha, puck.puckShadowImage.color.a, 3);
     }
+
+    [Fact]
+    public void Outside_the_ropes_the_health_bar_turns_upside_down_and_a_climb_raises_the_puck_to_its_aerial_height()
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.MakeRow(20, false, ("id", "952"));
+        var puck = PuckBuilder.Build(w.transform, w.def, 80f);
+        w.AttachPuck(puck);
+        kit.host.Step(1);
+        w.SendOutOfRing();
+        puck.ClimbTurnbuckle();
+        kit.host.StepSeconds(1.1f);
+        Assert.Equal((180f, 30f), (puck.healthBar!.transform.localRotation, puck.height));
+        w.ReturnToRing();
+        puck.DismountTurnbuckle();
+        kit.host.StepSeconds(1.1f);
+        Assert.Equal((0f, 0f), (puck.healthBar.transform.localRotation, puck.height));
+    }
 }

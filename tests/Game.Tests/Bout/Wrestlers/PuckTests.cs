@@ -95,4 +95,37 @@ public class PuckTests
         puck.OrientTwodeeRotations(new System.Numerics.Vector2(1f, 0f));
         Assert.Equal((-90f, -90f, 90f), (left, puck.transform.localRotation, puck.notShadow!.localRotation));
     }
+
+    [Fact]
+    public void The_turns_to_miss_and_duration_indicators_follow_the_wrestler()
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.MakeRow(20, false, ("id", "953"));
+        var puck = PuckBuilder.Build(w.transform, w.def, 80f);
+        w.AttachPuck(puck);
+        kit.host.Step(1);
+        w.SetTurnsToMiss(2);
+        Assert.Equal((true, "2"), (puck.turnsToMissAnimator!.gameObject.activeSelf, puck.turnsToMissText!.text));
+        w.SetTurnsToMiss(0);
+        Assert.False(puck.turnsToMissAnimator.gameObject.activeSelf);
+        w.SetDuration(1, 2);
+        Assert.Equal((true, 0.5f), (puck.durationIndicator!.activeSelf, puck.durationIndicatorFill!.fillAmount));
+        w.SetDuration(0, 2);
+        Assert.False(puck.durationIndicator.activeSelf);
+    }
+
+    [Fact]
+    public void A_throw_calls_its_moment_once_then_the_puck_idles_again()
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.MakeRow(20, false, ("id", "954"));
+        var puck = PuckBuilder.Build(w.transform, w.def, 80f);
+        w.AttachPuck(puck);
+        kit.host.Step(1);
+        int thrown = 0;
+        puck.ThrowAnimation(() => thrown++);
+        kit.host.StepSeconds(1f);
+        Assert.Equal(1, thrown);
+        Assert.True(Ko8.AnimationUtils.IsInState(puck.puckAnimator!, "Idle"));
+    }
 }

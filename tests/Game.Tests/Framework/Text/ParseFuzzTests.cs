@@ -4,7 +4,7 @@ using Ko8;
 
 namespace Game.Tests.Framework.Text;
 
-/// <summary>Random input must end in a tree, a clean stop or the one documented error: never a crash or a hang.</summary>
+/// <summary>Random input must end in a tree or a clean stop (a CSV cell read as a number may be the platform's error): never a crash or a hang.</summary>
 public sealed class ParseFuzzTests : IDisposable
 {
     readonly LogCapture log = new();
@@ -24,15 +24,16 @@ public sealed class ParseFuzzTests : IDisposable
     public void A_hundred_thousand_random_texts_parse_without_crash_or_hang()
         => texts.Sample(text =>
         {
+            Walk(Parse.Tree(text));
+            ReadTokens(text);
+            SkippingEndsWhereReadingDoes(text);
             try
             {
-                Walk(Parse.Tree(text));
-                ReadTokens(text);
                 ReadCsv(text);
             }
             catch (FormatException)
             {
-                // A \u escape without four hexadecimal digits, or a cell that is not a number read as one.
+                // A cell that is not a number read as one.
             }
         }, iter: 100_000, threads: 1);
 
@@ -67,6 +68,39 @@ public sealed class ParseFuzzTests : IDisposable
         }
         Assert.Fail("the reader did not reach the end: " + text);
     });
+
+    /// <summary>Skipping passes over bytes without decoding them; it must stop exactly where reading token by token does.</summary>
+    static void SkippingEndsWhereReadingDoes(string text)
+    {
+        int skipped = -1, read = -2;
+        Parse.Text(text, (str, end) =>
+        {
+            var pv = default(ParseValue);
+            var t = Parse.Token(ref pv, str, end);
+            Parse.SkipToEnd(t, str, end);
+            skipped = end.ptr.index;
+        });
+        Parse.Text(text, (str, end) =>
+        {
+            var pv = default(ParseValue);
+            var t = Parse.Token(ref pv, str, end);
+            for (int depth = 0; t is not (ParseToken.Stop or ParseToken.Pop) || depth > 0;)
+            {
+                t = Parse.Token(ref pv, str, end);
+                if (t is ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren)
+                    depth++;
+                else if (t == ParseToken.Pop && depth > 0)
+                {
+                    depth--;
+                    t = ParseToken.Comma;
+                }
+                else if (t == ParseToken.Stop)
+                    break;
+            }
+            read = end.ptr.index;
+        });
+        Assert.Equal(read, skipped);
+    }
 
     static void ReadCsv(string text) => Parse.CsvText(text, null, csv =>
     {

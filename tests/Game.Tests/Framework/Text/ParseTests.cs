@@ -39,7 +39,12 @@ public sealed class ParseTests : IDisposable
     [InlineData("1.5.25", "Float:5.25 Stop")]
     [InlineData("-0.25", "Float:-0.25 Stop")]
     [InlineData("12abc", "Int:12 Sym:abc Stop")]
-    [InlineData("1e5", "Int:1 Sym:e5 Stop")]
+    [InlineData("1e5", "Float:100000 Stop")]
+    [InlineData("1E-07,2e+3x", "Float:1E-07 Comma Float:2000 Sym:x Stop")]
+    [InlineData("1e 1ex 1e+", "Int:1 Sym:e Int:1 Sym:ex Int:1 Sym:e+ Stop")]
+    [InlineData("-0 -0.0 0", "Float:-0 Float:-0 Int:0 Stop")]
+    [InlineData("9223372036854775807 -9223372036854775808", "Int:9223372036854775807 Int:-9223372036854775808 Stop")]
+    [InlineData("9223372036854775808 99999999999999999999", "Float:9.223372036854776E+18 Float:1E+20 Stop")]
     [InlineData(".5", "Sym:.5 Stop")]
     [InlineData("[5-3]", "Bracket Int:5 Int:-3 Pop Stop")]
     [InlineData("+7 -x", "Int:7 Sym:-x Stop")]
@@ -56,20 +61,21 @@ public sealed class ParseTests : IDisposable
 
     [Theory]
     [InlineData("\"\\u00e9\"", new byte[] { 0xC3, 0xA9 })]
-    [InlineData("\"\\ud83d\"", new byte[] { 0xEF, 0xBF, 0xBD })]
-    [InlineData("\"\\ude00\"", new byte[] { 0xEF, 0xBF, 0xBD })]
+    [InlineData("\"\\ud83d\"", new byte[] { 0xED, 0xA0, 0xBD })]
+    [InlineData("\"\\ude00\"", new byte[] { 0xED, 0xB8, 0x80 })]
     [InlineData("\"\\ud83d\\ude00\"", new byte[] { 0xF0, 0x9F, 0x98, 0x80 })]
-    [InlineData("\"\\ud83dx\"", new byte[] { 0xEF, 0xBF, 0xBD, (byte)'x' })]
-    [InlineData("\"\\ud83d\\ud83d\\ude00\"", new byte[] { 0xEF, 0xBF, 0xBD, 0xF0, 0x9F, 0x98, 0x80 })]
+    [InlineData("\"\\ud83dx\"", new byte[] { 0xED, 0xA0, 0xBD, (byte)'x' })]
+    [InlineData("\"\\ud83d\\ud83d\\ude00\"", new byte[] { 0xED, 0xA0, 0xBD, 0xF0, 0x9F, 0x98, 0x80 })]
+    [InlineData("\"a\\u0000b\"", new byte[] { (byte)'a', 0, (byte)'b' })]
     [InlineData("\"a\\\"\\\\\\b\\f\\n\\r\\tz\"", new byte[] { (byte)'a', (byte)'"', (byte)'\\', 8, 12, 10, 13, 9, (byte)'z' })]
-    public void Escapes_decode_to_utf8_with_surrogate_pairs_joined(string text, byte[] expected)
+    public void Escapes_decode_to_utf8_with_surrogate_pairs_joined_and_lone_halves_kept(string text, byte[] expected)
     {
         byte[]? got = null;
         Parse.Text(text, (str, end) =>
         {
             var pv = default(ParseValue);
             Assert.Equal(ParseToken.Str, Parse.Token(ref pv, str, end));
-            got = pv.s.text.ToArray();
+            got = pv.text.ToArray();
         });
         Assert.Equal(expected, got);
     }
@@ -78,20 +84,37 @@ public sealed class ParseTests : IDisposable
     [InlineData("[\"a\\/b\",1]")]
     [InlineData("[\"open")]
     [InlineData("[\"bad \\q\"]")]
+    [InlineData("[\"\\u12\"]")]
+    [InlineData("[\"\\uzzzz\"]")]
+    [InlineData("[\"\\u")]
+    [InlineData("[\"\\ud83d\\u12\"]")]
     public void A_bad_string_stops_reading_and_closes_every_open_list(string text)
     {
-        var tree = Parse.Tree(text);
+        var tree = Parse.Tree(text, 0, out bool malformed);
         var array = Assert.Single(tree);
         Assert.Equal(ParseToken.Bracket, array.token);
         Assert.Empty((List<ParseNode>)array.value!);
+        Assert.True(malformed);
     }
 
     [Theory]
-    [InlineData("\"\\u12\"")]
-    [InlineData("\"\\uzzzz\"")]
-    [InlineData("\"\\u")]
-    public void A_short_unicode_escape_is_a_format_error(string text)
-        => Assert.Throws<FormatException>(() => Parse.Tree(text));
+    [InlineData("")]
+    [InlineData("{\"a\":[1,\"x\"]}")]
+    [InlineData("[1,{\"a\":2")]
+    [InlineData("1,]2")]
+    public void Text_read_to_its_end_or_a_closer_is_not_malformed(string text)
+    {
+        Parse.Tree(text, 0, out bool malformed);
+        Assert.False(malformed);
+    }
+
+    [Fact]
+    public void Lone_surrogates_and_nul_survive_into_the_tree()
+    {
+        var values = ((List<ParseNode>)Parse.Tree("[\"x\\ud83dy\",\"\\ude00\",\"a\\u0000b\",\"\\u0000\"]")[0].value!)
+            .Where(n => n.token == ParseToken.Str).Select(n => n.value);
+        Assert.Equal(new object?[] { "x\ud83dy", "\ude00", "a\0b", "\0" }, values);
+    }
 
     [Fact]
     public void An_object_becomes_names_values_and_commas()

@@ -1,0 +1,103 @@
+using RingFling.Bout;
+using RingFling.Bout.Progress;
+using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Damage;
+using RingFling.Data.Meta;
+using RingFling.Meta;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout.Wrestlers;
+
+/// <summary>The damage rules that ask the running bout: its mover, its silences, its turn's damage and its challenges.</summary>
+public class InTheBoutTests
+{
+    static (Match match, Wrestler player, Wrestler opponent) Bout(BoutFixture f)
+    {
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        return (match, BoutProgress.instance.playerTeam!.Wrestlers[0], BoutProgress.instance.opposingTeam!.Wrestlers[0]);
+    }
+
+    static DamageDescription Flat(float amount) => WrestlerKit.Description(new DamageDescription.Element("Bump", 0f, amount));
+
+    [Fact]
+    public void A_boss_hits_harder_only_while_it_is_the_mover_and_its_bump_multiplier_replaces_the_other_during_its_bump()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = Bout(f);
+        opponent.isBoss = true;
+        match.BossAttackMultiplier = 2f;
+        match.BossBumpAttackMultiplier = 3f;
+        bool w = false, r = false, s = false;
+        float Total() => Flat(10f).Contextualise().TotalDamageConsideringWeaknessesAndCountermeasures(player, opponent, ref w, ref r, ref s);
+        match.SetActiveWrestler(player);
+        Assert.Equal(10f, Total());
+        match.SetActiveWrestler(opponent);
+        Assert.Equal(20f, Total());
+        Assert.True(opponent.FlingWithVector(new System.Numerics.Vector2(0f, 200f)));
+        Assert.Equal(30f, Total());
+        opponent.CancelAttack();
+        Assert.Equal(20f, Total());
+    }
+
+    [Fact]
+    public void A_silence_held_by_any_living_wrestler_softens_the_element_for_every_victim_unless_its_ability_is_off()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = Bout(f);
+        var silence = WrestlerKit.Countermeasure("hush", "Bump", "", CountermeasureDef.CountermeasureType.Silence);
+        try
+        {
+            player.countermeasures.AddCountermeasure(silence, 0.5f, -1f, null, null);
+            bool w = false, r = false, s = false;
+            float onOpponent = Flat(10f).Contextualise().TotalDamageConsideringWeaknessesAndCountermeasures(opponent, null, ref w, ref r, ref s);
+            Assert.Equal((5f, true, false), (onOpponent, s, r));
+            float onPlayer = Flat(10f).Contextualise().TotalDamageConsideringWeaknessesAndCountermeasures(player, null, ref w, ref r, ref s);
+            Assert.Equal(5f, onPlayer);
+            player.health.InstaKill();
+            Assert.Equal(10f, Flat(10f).Contextualise().TotalDamageConsideringWeaknessesAndCountermeasures(opponent, null, ref w, ref r, ref s));
+        }
+        finally
+        {
+            CountermeasureDef.table.Clear();
+        }
+    }
+
+    [Fact]
+    public void Damage_to_the_other_side_counts_for_the_turn_and_a_knock_out_by_the_mover_advances_the_challenges()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = Bout(f);
+        match.SetActiveWrestler(player);
+        var challenge = new ChallengeDef { task = ChallengeDef.Task.KOWrestler };
+        var multi = new ChallengeDef { task = ChallengeDef.Task.MultiKO };
+        ChallengeDef.active.AddRange([challenge, multi]);
+        try
+        {
+            int before = match.turnDamage;
+            WrestlerKit.Hit(player, opponent, Flat(10f));
+            Assert.Equal(10, match.turnDamage - before);
+            WrestlerKit.Hit(opponent, player, Flat(10f));
+            Assert.Equal(10, match.turnDamage - before);
+            opponent.health.SetHitPointsNoReadability(5);
+            WrestlerKit.Hit(player, opponent, Flat(10f));
+            Assert.True(opponent.dead);
+            Assert.Equal((1, 1), (challenge.clientSideProgress, multi.GetCounter("kos")));
+        }
+        finally
+        {
+            ChallengeDef.active.Clear();
+        }
+    }
+
+    [Fact]
+    public void Wrestlers_start_bouncy_with_the_standard_drag_the_computers_three_times_as_slowed_and_their_modified_mass()
+    {
+        using var f = new BoutFixture();
+        var (_, player, opponent) = Bout(f);
+        Assert.Equal(("wrestlerMade", 0.5f), (player.physicsCollider.material!.name, player.physicsCollider.material.bounciness));
+        Assert.Same(player.physicsCollider.material, opponent.physicsCollider.material);
+        Assert.Equal((8.5f, 25.5f), (player.body.drag, opponent.body.drag));
+        Assert.Equal(player.startTeamCard!.weight * 0.01f, player.body.mass, 3);
+    }
+}
