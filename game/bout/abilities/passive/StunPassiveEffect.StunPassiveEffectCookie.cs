@@ -1,0 +1,50 @@
+using System.IO;
+using RingFling.Bout.Wrestlers;
+using RingFling.Pvp;
+
+namespace RingFling.Bout.Abilities.Passive;
+
+public sealed partial class StunPassiveEffect
+{
+    /// <summary>The goes a stunned wrestler still sits out.</summary>
+    public sealed class StunPassiveEffectCookie(Wrestler cookieHolder, StunPassiveEffect effect) : Wrestler.Cookie(cookieHolder, effect)
+    {
+        public readonly StunPassiveEffect effect = effect;
+        public readonly GoesToSkip goes = new(cookieHolder, effect.stunnedParticleCache, effect.skipGoAnimation);
+
+        public override int GosLeftToSkip() => goes.gosLeftToSkip;
+
+        public override bool PreventTrip(Wrestler? attacker) => goes.gosLeftToSkip > 0;
+
+        public override void ShowSkippedGo(Action onComplete) => goes.ShowSkippedGo(onComplete);
+
+        public override void ClearGosToSkip() => goes.Clear();
+
+        public override StaticStateEventData.SerializableCookieData? GetSerializable(RecordingContext context)
+            => new Serializable(context, Match.instance?.cookieCutterManager?.GetId(effect) ?? -1, goes.gosLeftToSkip);
+
+        public override void UpdateFromSerializable(ReplayContext context, StaticStateEventData.SerializableCookieData data)
+            => goes.Restore(((Serializable)data).gosLeftToSkip);
+
+        public override void CeaseToHaveEverExisted() => goes.Clear();
+
+        public override string ToString() => $"[StunPassiveEffectCookie: gosLeftToSkip={goes.gosLeftToSkip}, sys={goes.sys}]";
+
+        /// <summary>A stun cookie's snapshot: the cutter, no setting wrestler, then the goes left.</summary>
+        public sealed class Serializable : StaticStateEventData.SerializableCookieData
+        {
+            public readonly int gosLeftToSkip;
+
+            public Serializable(RecordingContext context, int cookieCutterId, int gosLeftToSkip) : base(context, cookieCutterId, null)
+                => this.gosLeftToSkip = gosLeftToSkip;
+
+            public Serializable(BinaryReader reader) : base(reader) => gosLeftToSkip = reader.ReadInt32();
+
+            public override void Serialize(BinaryWriter writer)
+            {
+                base.Serialize(writer);
+                writer.Write(gosLeftToSkip);
+            }
+        }
+    }
+}
