@@ -49,4 +49,42 @@ public class PassiveEffectTests
         stun.TriggerEffect(w, System.Numerics.Vector2.Zero);
         Assert.Equal(0, w.turnsToMiss);
     }
+
+    [Theory]
+    [InlineData(1000f, 1050f, 1.05f)]
+    [InlineData(1000f, 900f, 1f)]
+    [InlineData(500f, 1000000f, 1.1f)]
+    public void A_boost_stays_under_its_speed_limit_and_never_slows(float speed, float limit, float factor)
+    {
+        var boost = GameObject.CreateTemplate("Boost").AddComponent<BoostPassiveEffect>();
+        boost.speedLimit = limit;
+        Assert.Equal(factor, boost.SpeedFactor(speed), 4);
+    }
+
+    [Fact]
+    public void A_lent_ability_lasts_the_turn_and_its_turns_a_second_lending_renews_it_and_none_is_lent_twice()
+    {
+        using var kit = new WrestlerKit();
+        Game.Tests.Data.TestRows.Ability("lent", RingFling.Data.Bout.Abilities.AbilityType.Heal, "");
+        var grant = GameObject.CreateTemplate("Grant").AddComponent<GrantTemporaryAbilityPassiveEffect>();
+        grant.abilityId = "lent";
+        grant.persistTurns = 1;
+        var w = kit.MakeRow(20, false, ("id", "902"));
+        var own = kit.MakeRow(20, false, ("id", "903"), ("abilities", "lent"));
+
+        grant.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        grant.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        Assert.Single(w.abilityContexts);
+        Assert.True(w.abilityContexts[0].HideFromPlayer);
+        w.onSelectedChanged?.Invoke(w, false);
+        Assert.True(w.HasAbility(RingFling.Data.Bout.Abilities.AbilityType.Heal));
+        w.onSelectedChanged?.Invoke(w, false);
+        Assert.False(w.HasAbility(RingFling.Data.Bout.Abilities.AbilityType.Heal));
+
+        grant.TriggerEffect(own, System.Numerics.Vector2.Zero);
+        Assert.Empty(own.cookies);
+        grant.persistTurns = 0;
+        grant.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        Assert.False(w.HasAbility(RingFling.Data.Bout.Abilities.AbilityType.Heal));
+    }
 }
