@@ -87,4 +87,30 @@ public class PassiveEffectTests
         grant.TriggerEffect(w, System.Numerics.Vector2.Zero);
         Assert.False(w.HasAbility(RingFling.Data.Bout.Abilities.AbilityType.Heal));
     }
+
+    [Fact]
+    public void Hype_rises_to_its_most_is_spent_on_the_next_fling_and_travels_in_snapshots_with_the_other_marks()
+    {
+        using var kit = new WrestlerKit();
+        var hype = GameObject.CreateTemplate("Hype").AddComponent<HypePassiveEffect>();
+        hype.maxHypeLevel = 2;
+        hype.Initialise();
+        var w = kit.MakeRow(20, false, ("id", "904"));
+        for (int i = 0; i < 3; i++)
+            hype.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        var cookie = w.FindCookie<HypePassiveEffect.HypeCookie>()!;
+        Assert.Equal(2, cookie.hypeLevel);
+        Assert.Contains(cookie, w.cookies);
+
+        var registry = new RingFling.Pvp.AddressableObjectRegistry();
+        var stream = new System.IO.MemoryStream();
+        cookie.GetSerializable(new RingFling.Pvp.RecordingContext(registry, 0))!.Serialize(new System.IO.BinaryWriter(stream));
+        stream.Position = 0;
+        var snapshot = hype.ReadSerializedCookie(new System.IO.BinaryReader(stream))!;
+
+        w.onFlingOneShot?.Invoke(w, System.Numerics.Vector2.One, false);
+        Assert.Equal(0, cookie.hypeLevel);
+        cookie.UpdateFromSerializable(new RingFling.Pvp.ReplayContext(registry), snapshot);
+        Assert.Equal(2, cookie.hypeLevel);
+    }
 }
