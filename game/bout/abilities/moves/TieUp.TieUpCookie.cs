@@ -6,8 +6,10 @@ namespace RingFling.Bout.Abilities.Moves;
 public sealed partial class TieUp
 {
     /// <summary>The goes a wrestler still sits out because of ties, shown by ropes round its puck.</summary>
-    public sealed partial class TieUpCookie : DerivedCountdownCookie<TieUp, TieUpContext>
+    public sealed class TieUpCookie : DerivedCountdownCookie<TieUp, TieUpContext>
     {
+        public const string GOS_LEFT = "gosLeftToSkip";
+
         public readonly GoesToSkip goes;
 
         public TieUpCookie(Wrestler cookieHolder, TieUpContext context) : base(cookieHolder, context)
@@ -32,10 +34,10 @@ public sealed partial class TieUp
         public override void ClearGosToSkip() => goes.Clear();
 
         public override StaticStateEventData.SerializableCookieData? GetSerializable(RecordingContext context)
-            => new Serializable(context, Match.instance?.cookieCutterManager?.GetId(derivedAbility) ?? -1, abilityContext.abilityHolder, goes.gosLeftToSkip);
+            => new CountCookieSnapshot(context, Match.instance?.cookieCutterManager?.GetId(derivedAbility) ?? -1, abilityContext.abilityHolder, GOS_LEFT, goes.gosLeftToSkip);
 
         public override void UpdateFromSerializable(ReplayContext context, StaticStateEventData.SerializableCookieData data)
-            => goes.Restore(((Serializable)data).gosLeftToSkip);
+            => goes.Restore(((CountCookieSnapshot)data).count);
 
         public override void CeaseToHaveEverExisted() => goes.Clear();
 

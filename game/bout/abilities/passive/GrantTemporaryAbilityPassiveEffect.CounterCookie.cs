@@ -1,4 +1,3 @@
-using System.IO;
 using RingFling.Bout.Wrestlers;
 using RingFling.Pvp;
 
@@ -13,10 +12,10 @@ public sealed partial class GrantTemporaryAbilityPassiveEffect
         public readonly GrantTemporaryAbilityPassiveEffect abilityGranter = abilityGranter;
 
         public override StaticStateEventData.SerializableCookieData? GetSerializable(RecordingContext context)
-            => new Serializable(context, Match.instance?.cookieCutterManager?.GetId(abilityGranter) ?? -1, turnsLeft);
+            => new CountCookieSnapshot(context, Match.instance?.cookieCutterManager?.GetId(abilityGranter) ?? -1, null, nameof(turnsLeft), turnsLeft);
 
         public override void UpdateFromSerializable(ReplayContext context, StaticStateEventData.SerializableCookieData data)
-            => turnsLeft = ((Serializable)data).turnsLeft;
+            => turnsLeft = ((CountCookieSnapshot)data).count;
 
         /// <summary>Undone by a restore: the lent ability goes back at once.</summary>
         public override void CeaseToHaveEverExisted()
@@ -28,20 +27,5 @@ public sealed partial class GrantTemporaryAbilityPassiveEffect
         }
 
         public override string ToString() => $"[CounterCookie turnsLeft={turnsLeft}]";
-
-        public sealed class Serializable : StaticStateEventData.SerializableCookieData
-        {
-            public readonly int turnsLeft;
-
-            public Serializable(RecordingContext context, int cookieCutterId, int turnsLeft) : base(context, cookieCutterId, null) => this.turnsLeft = turnsLeft;
-
-            public Serializable(BinaryReader reader) : base(reader) => turnsLeft = reader.ReadInt32();
-
-            public override void Serialize(BinaryWriter writer)
-            {
-                base.Serialize(writer);
-                writer.Write(turnsLeft);
-            }
-        }
     }
 }

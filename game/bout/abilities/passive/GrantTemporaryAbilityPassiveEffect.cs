@@ -76,7 +76,7 @@ public sealed partial class GrantTemporaryAbilityPassiveEffect : PassiveEffect, 
         expireAudio?.Play(w);
     }
 
-    public StaticStateEventData.SerializableCookieData? ReadSerializedCookie(BinaryReader reader) => new CounterCookie.Serializable(reader);
+    public StaticStateEventData.SerializableCookieData? ReadSerializedCookie(BinaryReader reader) => new CountCookieSnapshot(reader, "turnsLeft");
 
     public Wrestler.Cookie? MakeCookie(Wrestler cookieHolder, Wrestler cookieSetter) => new CounterCookie(cookieHolder, this);
 }

@@ -1,4 +1,3 @@
-using System.IO;
 using Engine;
 using Engine.Effects;
 using Ko8;
@@ -77,31 +76,16 @@ public sealed partial class HypePassiveEffect
         }
 
         public override StaticStateEventData.SerializableCookieData? GetSerializable(RecordingContext context)
-            => new Serializable(context, Match.instance?.cookieCutterManager?.GetId(passiveEffect) ?? -1, hypeLevel);
+            => new CountCookieSnapshot(context, Match.instance?.cookieCutterManager?.GetId(passiveEffect) ?? -1, null, nameof(hypeLevel), hypeLevel);
 
         public override void UpdateFromSerializable(ReplayContext context, StaticStateEventData.SerializableCookieData data)
         {
-            hypeLevel = ((Serializable)data).hypeLevel;
+            hypeLevel = ((CountCookieSnapshot)data).count;
             UpdateParticle();
         }
 
         public override void CeaseToHaveEverExisted() => Calm();
 
         public override string ToString() => $"[HypeCookie hypeLevel={hypeLevel}]";
-
-        public sealed class Serializable : StaticStateEventData.SerializableCookieData
-        {
-            public readonly int hypeLevel;
-
-            public Serializable(RecordingContext context, int cookieCutterId, int hypeLevel) : base(context, cookieCutterId, null) => this.hypeLevel = hypeLevel;
-
-            public Serializable(BinaryReader reader) : base(reader) => hypeLevel = reader.ReadInt32();
-
-            public override void Serialize(BinaryWriter writer)
-            {
-                base.Serialize(writer);
-                writer.Write(hypeLevel);
-            }
-        }
     }
 }

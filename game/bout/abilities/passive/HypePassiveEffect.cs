@@ -92,7 +92,7 @@ public sealed partial class HypePassiveEffect : PassiveEffect, Wrestler.ICookieC
             w.AdjustInProgressBumpDamage(damageDescription.Contextualise(this));
     }
 
-    public StaticStateEventData.SerializableCookieData? ReadSerializedCookie(BinaryReader reader) => new HypeCookie.Serializable(reader);
+    public StaticStateEventData.SerializableCookieData? ReadSerializedCookie(BinaryReader reader) => new CountCookieSnapshot(reader, "hypeLevel");
 
     public Wrestler.Cookie? MakeCookie(Wrestler cookieHolder, Wrestler cookieSetter) => new HypeCookie(cookieHolder, this);
 }

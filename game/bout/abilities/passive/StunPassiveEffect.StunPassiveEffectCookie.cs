@@ -1,4 +1,4 @@
-using System.IO;
+using RingFling.Bout.Abilities.Moves;
 using RingFling.Bout.Wrestlers;
 using RingFling.Pvp;
 
@@ -21,30 +21,13 @@ public sealed partial class StunPassiveEffect
         public override void ClearGosToSkip() => goes.Clear();
 
         public override StaticStateEventData.SerializableCookieData? GetSerializable(RecordingContext context)
-            => new Serializable(context, Match.instance?.cookieCutterManager?.GetId(effect) ?? -1, goes.gosLeftToSkip);
+            => new CountCookieSnapshot(context, Match.instance?.cookieCutterManager?.GetId(effect) ?? -1, null, TieUp.TieUpCookie.GOS_LEFT, goes.gosLeftToSkip);
 
         public override void UpdateFromSerializable(ReplayContext context, StaticStateEventData.SerializableCookieData data)
-            => goes.Restore(((Serializable)data).gosLeftToSkip);
+            => goes.Restore(((CountCookieSnapshot)data).count);
 
         public override void CeaseToHaveEverExisted() => goes.Clear();
 
         public override string ToString() => $"[StunPassiveEffectCookie: gosLeftToSkip={goes.gosLeftToSkip}, sys={goes.sys}]";
-
-        /// <summary>A stun cookie's snapshot: the cutter, no setting wrestler, then the goes left.</summary>
-        public sealed class Serializable : StaticStateEventData.SerializableCookieData
-        {
-            public readonly int gosLeftToSkip;
-
-            public Serializable(RecordingContext context, int cookieCutterId, int gosLeftToSkip) : base(context, cookieCutterId, null)
-                => this.gosLeftToSkip = gosLeftToSkip;
-
-            public Serializable(BinaryReader reader) : base(reader) => gosLeftToSkip = reader.ReadInt32();
-
-            public override void Serialize(BinaryWriter writer)
-            {
-                base.Serialize(writer);
-                writer.Write(gosLeftToSkip);
-            }
-        }
     }
 }

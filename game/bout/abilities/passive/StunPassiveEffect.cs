@@ -42,7 +42,7 @@ public sealed partial class StunPassiveEffect : PassiveEffect, Wrestler.ICookieC
         base.TriggerEffect(wrestler, source);
     }
 
-    public StaticStateEventData.SerializableCookieData? ReadSerializedCookie(BinaryReader reader) => new StunPassiveEffectCookie.Serializable(reader);
+    public StaticStateEventData.SerializableCookieData? ReadSerializedCookie(BinaryReader reader) => new CountCookieSnapshot(reader, Moves.TieUp.TieUpCookie.GOS_LEFT);
 
     public Wrestler.Cookie? MakeCookie(Wrestler cookieHolder, Wrestler cookieSetter) => new StunPassiveEffectCookie(cookieHolder, this);
 }
