@@ -14,6 +14,7 @@ public static class AppScenes
         (GalleryHelpersPage.Name, GalleryHelpersPage.Build),
         (PucksPage.Name, PucksPage.Build),
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
+        (PresentationPage.Name, PresentationPage.Build),
     };
 
     public static string defaultScene => all[0].name;

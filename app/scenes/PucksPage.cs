@@ -57,13 +57,13 @@ public static class PucksPage
         }
     }
 
-    static void EnsureGameData()
+    internal static void EnsureGameData()
     {
         if (MetaGame.meta == null || MetaGame.GetWrestlers().Count == 0)
             MetaGame.LoadStandalone();
     }
 
-    static Wrestler MakeWrestler(UIRect parent, WrestlerDef def, bool opponent, Vector2 position, Team team)
+    internal static Wrestler MakeWrestler(UIRect parent, WrestlerDef def, bool opponent, Vector2 position, Team team)
     {
         var go = new GameObject("w_" + def.id);
         go.transform.SetParent(parent.transform, false);
