@@ -1,6 +1,7 @@
 using Ko8;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Campaign;

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 
 namespace RingFling.Bout.Wrestlers;
 
@@ -20,13 +21,8 @@ public partial class Wrestler
     public ParticleCache? deathParticleCache;
 
     bool outOfRing;
-    object? executingPointToPoint;
 
     public bool IsOutOfRing => outOfRing;
-
-    public bool isExecutingPointToPoint => executingPointToPoint != null;
-
-    public bool isAlive => !isDestroyed;
 
     /// <summary>
     /// A knock-out: alliances are worked out again, the attack stops, the body leaves play, the bout's lists
@@ -223,21 +219,6 @@ public partial class Wrestler
         circle.radius = radius;
         circle.isTrigger = true;
         return place;
-    }
-
-    public void StartPointToPoint(object p2p)
-    {
-        if (executingPointToPoint != null)
-            Debug.LogErrorf("P2P {0} while P2P {1} is already in progress for {2}", p2p, executingPointToPoint, this);
-        executingPointToPoint = p2p;
-        onBreakGrapple?.Invoke(this);
-    }
-
-    public void CompletePointToPoint(object p2p)
-    {
-        if (p2p != executingPointToPoint)
-            Debug.LogErrorf("Unexpected end to p2p {0}; expected {1} for {2}", p2p, executingPointToPoint, this);
-        executingPointToPoint = null;
     }
 
     public void BreakGrapple() => onBreakGrapple?.Invoke(this);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Effects;
 using Ko8;
 using RingFling.Bout.Presentation;
 
@@ -20,7 +21,7 @@ public partial class Wrestler
             if (trail != null && trailParticlesPrefab != null)
                 DisableTrail(trail);
             var cache = ParticleCache.CacheForPrefab(template, 8, 4);
-            made = cache.Spawn(position, 0f);
+            made = cache.Spawn(position, 0f)?.gameObject;
             if (made == null)
                 Debug.LogErrorf("Failed to make trail particles for {0}", this);
             else
@@ -39,7 +40,7 @@ public partial class Wrestler
         if (trailParticlesPrefab != null && trailParticles != null && trailParticles == trail)
         {
             trailParticles.transform.SetParent(null, true);
-            ParticleCache.CacheForPrefab(trailParticlesPrefab, 8, 4).Recycle(trailParticles);
+            ParticleCache.CacheForPrefab(trailParticlesPrefab, 8, 4).Recycle(trailParticles.GetComponent<ParticleEmitter>());
         }
         trail = null;
     }

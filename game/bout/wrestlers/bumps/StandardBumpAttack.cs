@@ -4,6 +4,7 @@ using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers.Damage;
 
 namespace RingFling.Bout.Wrestlers.Bumps;
