@@ -8,10 +8,13 @@ public interface IAttack
 {
     string AttackId { get; }
 
-    DamageDescription? DamageDescription { get; }
-
     bool IsUsableByBoss { get; }
 
     /// <summary>The hit's particle template for a hit of this share of the victim's most hit points, or none.</summary>
     GameObject? GetParticles(float damageFraction);
+
+    /// <summary>Makes the particle caches the attack will use, before the bout needs them.</summary>
+    void CreateAndPrewarmPools();
+
+    DamageDescription? DamageDescription { get; }
 }

@@ -182,6 +182,7 @@ public partial class Wrestler : ICollisionHandler, ITriggerHandler
         lastPos = position;
         if (_inProgressBumpAttack != null && _bumpAttackState != null && !_inProgressBumpAttack.UpdateState(_bumpAttackState))
             CompleteBumpAttack();
+        StepEnactments();
         WatchPlayArea();
         float drag = body.drag;
         var predicted = lastVelocityFixed * (1f / (1f + Time.fixedDeltaTime * drag));

@@ -1,0 +1,107 @@
+using Engine;
+using Ko8;
+using RingFling.Bout.Abilities;
+using RingFling.Bout.Attacks;
+
+namespace RingFling.Bout.Wrestlers;
+
+public partial class Wrestler
+{
+    /// <summary>How hard automated attacks push and brake this wrestler, and how hard it pulls a whipped one.</summary>
+    public float moveActuateBrakePower = 60f;
+    public float moveActuateAccelerationPower = 65f;
+    public float moveApproachAccelerationPower = 30f;
+    public float pullForce = 20000f;
+
+    /// <summary>The target array that automated attacks fill.</summary>
+    readonly ITarget?[] _automatedAttackTargets = new ITarget?[10];
+
+    readonly List<AutomatedAttack.Enactment> _enactments = [];
+
+    public IReadOnlyList<AutomatedAttack.Enactment> runningEnactments => _enactments;
+
+    /// <summary>Starts an automated attack with the puck in its attacking state, taken out again when it ends.</summary>
+    public AutomatedAttack.Enactment? DoAutomatedAttack(AutomatedAttack attack, DamageType damageType, Action onComplete)
+    {
+        puck?.EnableIdle(false);
+        return DoAutomatedAttack(attack, null, damageType, () =>
+        {
+            puck?.EnableIdle(true);
+            onComplete();
+        }, null, false);
+    }
+
+    /// <summary>Chooses the attack's targets (a taunter first) and starts it; none when nobody can be attacked.</summary>
+    public AutomatedAttack.Enactment? DoAutomatedAttack(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, Action onComplete,
+        Action<ITarget?[], int>? onTargetsChosen, bool endTurnOnComplete)
+    {
+        if (endTurnOnComplete)
+        {
+            var then = onComplete;
+            onComplete = () =>
+            {
+                TurnEnd();
+                then();
+            };
+        }
+        Array.Clear(_automatedAttackTargets);
+        if (!FindBestOrTauntingTargets(attack, _automatedAttackTargets!, _automatedAttackTargets.Length, out int numTargets))
+        {
+            if (otherTeam?.GetWrestlerCount(true, true) > 0)
+                Debug.LogWarningf("({0}): Failed to find targets for Attacking! attack={1}, onComplete={2}", this, attack, onComplete);
+            onComplete();
+            return null;
+        }
+        onTargetsChosen?.Invoke(_automatedAttackTargets, numTargets);
+        return DoAutomatedAttackWithSetupTargets(attack, abilityContext, damageType, numTargets, onComplete);
+    }
+
+    /// <summary>Starts the attack on the given one or two targets without a search.</summary>
+    public AutomatedAttack.Enactment? DoAutomatedAttack(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, ITarget? target,
+        ITarget? target2, Action onComplete)
+    {
+        Array.Clear(_automatedAttackTargets);
+        int n = 0;
+        if (target != null)
+            _automatedAttackTargets[n++] = target;
+        if (target2 != null)
+            _automatedAttackTargets[n++] = target2;
+        return DoAutomatedAttackWithSetupTargets(attack, abilityContext, damageType, n, onComplete);
+    }
+
+    AutomatedAttack.Enactment? DoAutomatedAttackWithSetupTargets(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, int numTargets,
+        Action onComplete)
+    {
+        if (_enactments.Count > 0)
+            Debug.Infof("Attempt to DoAutomatedAttackWithSetupTargets when automated attack is already in progress: w={0}, new attack={1}, first existing attack={2}, existing attack count={3} ",
+                this, attack, _enactments[0], _enactments.Count);
+        string moveName = attack.name;
+        bool preventPickups = attack.PreventPickups;
+        var bout = Match.instance;
+        bout?.RegisterAutomatedMoveStart(this, moveName, preventPickups);
+        bool completed = false;
+        var enactment = attack.Enact(this, damageType, _automatedAttackTargets, numTargets, abilityContext, () =>
+        {
+            if (completed)
+                return;
+            completed = true;
+            Debug.Infof("({0}): Attack {1} completed!", this, attack);
+            bout?.RegisterAutomatedMoveEnd(this, moveName, preventPickups);
+            onComplete();
+        });
+        if (enactment == null)
+            return null;
+        _enactments.Add(enactment);
+        bout?.RecordStats(s => s.numSpecialAttacks++);
+        Debug.Infof("({0}): Attacking! attack={1}, _numTargets={2}, _targets[0]={3}, _targets[1]={4}", this, attack, numTargets,
+            _automatedAttackTargets[0], _automatedAttackTargets[1]);
+        return enactment;
+    }
+
+    /// <summary>Runs an enactment made outside the usual start, such as an aerial from the turnbuckle.</summary>
+    public void AddEnactment(AutomatedAttack.Enactment enactment) => _enactments.Add(enactment);
+
+    public void PerformInstantAttack(IInstantAttack attack, Ability.Context? abilityContext) => attack.PerformAttack(this, abilityContext);
+
+    void StepEnactments() => AutomatedAttack.Enactment.StepAll(this, _enactments, Time.time);
+}
