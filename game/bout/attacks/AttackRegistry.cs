@@ -61,14 +61,13 @@ public sealed class AttackRegistry : Component
 
     void Add(GameObject go)
     {
-        var attack = AttackOf(go);
-        if (attack == null)
+        if (AttackOf(go) is not { AttackId: { } id } attack)
             return;
-        if (attacksDict!.TryGetValue(attack.AttackId, out var existing))
-            Debug.LogErrorf("Duplicated AttackId: {0} found in {1} and {2}", attack.AttackId, existing, attack);
+        if (attacksDict!.TryGetValue(id, out var existing))
+            Debug.LogErrorf("Duplicated AttackId: {0} found in {1} and {2}", id, existing, attack);
         else
-            order.Add(attack.AttackId);
-        attacksDict[attack.AttackId] = attack;
+            order.Add(id);
+        attacksDict[id] = attack;
     }
 
     /// <summary>The registered attack with the identifier; none for an empty one, and a logged error for an unknown one.</summary>

@@ -6,7 +6,8 @@ namespace RingFling.Bout.Attacks;
 /// <summary>An attack move, gimmick or thrown object that hurts wrestlers.</summary>
 public interface IAttack
 {
-    string AttackId { get; }
+    /// <summary>The id under which the registry keeps the attack; none for gimmicks that are no registered attack.</summary>
+    string? AttackId { get; }
 
     bool IsUsableByBoss { get; }
 
