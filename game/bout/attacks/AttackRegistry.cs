@@ -14,6 +14,9 @@ public sealed class AttackRegistry : Component
 {
     public static AttackRegistry? instance { get; private set; }
 
+    /// <summary>The run the stored registry belongs to; one from an ended run no longer counts as live.</summary>
+    static EngineRuntime? instanceRuntime;
+
     public readonly List<GameObject> attacks = [];
     public int debugDoAttackNum;
 
@@ -24,9 +27,10 @@ public sealed class AttackRegistry : Component
 
     protected override void Awake()
     {
-        if (instance == null || !instance)
+        if (instance == null || !instance || instanceRuntime != EngineRuntime.current)
         {
             instance = this;
+            instanceRuntime = EngineRuntime.current;
             SetupDict();
         }
         else if (instance != this)
