@@ -44,7 +44,7 @@ public sealed class LinkBench : IBenchmark
             var loop = new FrameLoop(host);
             if (!loop.Until(() => messenger.connected, 10))
                 throw new InvalidOperationException("no session with the loopback host");
-            const string payload = "{\"uid\":\"houseads\",\"model\":\"houseads\"}";
+            const string payload = "{\"uid\":\"tuning\",\"model\":\"tuning\"}";
 
             // Warm-up, so the timings see compiled code.
             int warm = 0;

@@ -4,7 +4,7 @@ namespace LocalServer;
 
 /// <summary>
 /// A dataset served from a content file, such as "tuning" (its "tuning" section and the "tun" sections
-/// of sheet overrides) or "houseads": every full sync sends the file's sections; commands change nothing.
+/// of sheet overrides): every full sync sends the file's sections; commands change nothing.
 /// </summary>
 public sealed class ContentContext : StubContext
 {

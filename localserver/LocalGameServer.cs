@@ -1,11 +1,12 @@
 using System.Security.Cryptography;
 using Engine;
 using Ko8;
+using LocalServer.Bouts;
 
 namespace LocalServer;
 
 /// <summary>
-/// The local game server: user, tuning, house-ads and channel contexts behind one router, with new
+/// The local game server: user, tuning and channel contexts behind one router, with new
 /// users, token checks, resumable sessions that answer resent requests from memory, pushes for changes
 /// it makes itself, and switches for tests to send notices and errors. The in-process connection and the
 /// loopback WebSocket host share it. Requests are read on the caller's thread and applied one at a time
@@ -18,7 +19,7 @@ public sealed class LocalGameServer
     /// <summary>How long a session without connection is kept for its client to come back (milliseconds).</summary>
     public const long SESSION_IDLE_MS = 10 * 60 * 1000;
 
-    public LocalGameServer(ServerStore store, string contentFolder, StubLog? log = null)
+    public LocalGameServer(ServerStore store, string contentFolder, StubLog? log = null, string? sheetsFolder = null, Random? random = null)
     {
         this.store = store;
         this.contentFolder = contentFolder;
@@ -31,8 +32,15 @@ public sealed class LocalGameServer
         router.resumed = OnResumed;
         router.pushSink = (s, text) => outbox.Add((s, text));
         Register("tuning", new ContentContext(Path.Combine(contentFolder, "tuning.json")));
-        Register("houseads", new ContentContext(Path.Combine(contentFolder, "houseads.json")));
+        var sheets = sheetsFolder ?? ServerGameData.DefaultSheetsFolder;
+        gameData = ServerGameData.Load(sheets);
+        if (gameData.bouts.Count == 0)
+            router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
+        BoutHandlers.Register(commands, gameData, random ?? Random.Shared);
     }
+
+    /// <summary>The game data the feature rules read.</summary>
+    public readonly ServerGameData gameData;
 
     /// <summary>The content folder beside the program.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content", "server");

@@ -5,7 +5,7 @@ namespace LocalServer;
 
 /// <summary>
 /// Starts the client against the in-process local server: one server object with the messenger on an
-/// in-process connection, the "user", "tuning" and "houseads" datasets, the client statistics, the log
+/// in-process connection, the "user" and "tuning" datasets, the client statistics, the log
 /// collector and the server clock, kept across scene loads. It logs when the user dataset is ready.
 /// </summary>
 public static class LocalServerBoot
@@ -39,7 +39,6 @@ public static class LocalServerBoot
         go.AddComponent<LogCollector>();
         var user = AddDataset(go, messenger, "user", "");
         AddDataset(go, messenger, "tuning", "tuning").allowNew = false;
-        AddDataset(go, messenger, "houseads", "houseads").allowNew = false;
         bool logged = false;
         user.onSectionChange += (change, _) =>
         {

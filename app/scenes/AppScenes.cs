@@ -8,8 +8,9 @@ public static class AppScenes
     public static readonly IReadOnlyList<(string name, Action<Scene> build)> all = new (string, Action<Scene>)[]
     {
         (BoutScene.Name, BoutScene.Build),
-        (BoutScene.ScriptedName, BoutScene.BuildScripted),
         (FlingSandboxScene.Name, FlingSandboxScene.Build),
+        (BoutScene.AimedName, BoutScene.BuildAimed),
+        (BoutScene.AutoName, BoutScene.BuildAuto),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),
@@ -17,6 +18,7 @@ public static class AppScenes
         (PucksPage.Name, PucksPage.Build),
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
         (PresentationPage.Name, PresentationPage.Build),
+        (MetaGameScene.Name, MetaGameScene.Build),
     };
 
     public static string defaultScene => all[0].name;

@@ -113,8 +113,12 @@ public static class PresentationPage
     static Dictionary<string, AudioSequence> Sounds()
     {
         var audio = new GameObject("Audio");
-        audio.AddComponent<Mixer>();
-        audio.AddComponent<MusicManager>();
+        if (Mixer.instance == null)
+        {
+            var sound = new GameObject("Sound");
+            sound.AddComponent<Mixer>();
+            sound.AddComponent<MusicManager>();
+        }
         var cues = new Dictionary<string, AudioSequence>();
         foreach (var (name, tag) in new[] { ("bump", "MinigameEffects"), ("whoosh", "MinigameEffects"), ("shockwave", "MinigameEffects"), ("spotlight", "MinigameEffects"), ("stinger", "MinigameJingle") })
         {

@@ -8,7 +8,7 @@ public sealed class MetaGameFrameworkView : IMetaGameView
 {
     public bool ready => MetaGame.ready;
 
-    public bool IsFeatureEnabled(string name) => MetaGame.meta?.featureToggles.Contains(name) == true;
+    public bool IsFeatureEnabled(string name) => MetaGame.meta?.IsFeatureEnabled(name) == true;
 
     public float GetDynamicConstant(string group, string member, float dflt) => MetaGame.GetDynamicConstant(group, member, dflt);
 

@@ -72,7 +72,7 @@ public sealed class ClientRig : IDisposable
         }
     }
 
-    public bool WaitForUser() => StepUntil(() => messenger.connected && user.uniqueId.Length > 0 && user.GetSection("currency") is not null && !user.commandInFlight);
+    public bool WaitForUser() => StepUntil(() => messenger.connected && user.uniqueId.Length > 0 && user.GetSection("profile") is not null && !user.commandInFlight);
 
     public void Dispose() => host.Dispose();
 }

@@ -37,10 +37,10 @@ public sealed class InProcessBootTests : IDisposable
         // A second start of the app is the same player with the data the server kept.
         using var again = new HeadlessHost();
         var second = LocalServerBoot.Start(env.serverStorePath).GetComponents<Dataset>().Single(d => d.model == "user");
-        for (int i = 0; i < 20 && second.GetSection("currency") is null; i++)
+        for (int i = 0; i < 20 && second.GetSection("profile") is null; i++)
             again.Step(1);
         Assert.Equal(uid, second.uniqueId);
-        Assert.NotNull(second.GetSection("currency"));
+        Assert.NotNull(second.GetSection("profile"));
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class InProcessBootTests : IDisposable
         using (var host = new HeadlessHost())
         {
             var user = LocalServerBoot.Start(env.serverStorePath).GetComponents<Dataset>().Single(d => d.model == "user");
-            for (int i = 0; i < 20 && user.GetSection("currency") is null; i++)
+            for (int i = 0; i < 20 && user.GetSection("profile") is null; i++)
                 host.Step(1);
             lost = user.uniqueId;
         }
@@ -77,10 +77,10 @@ public sealed class InProcessBootTests : IDisposable
         // The server's data is gone; the device still holds the old id and token.
         using var again = new HeadlessHost();
         var fresh = LocalServerBoot.Start(Path.Combine(env.folder, "other-server.json")).GetComponents<Dataset>().Single(d => d.model == "user");
-        for (int i = 0; i < 40 && fresh.GetSection("currency") is null; i++)
+        for (int i = 0; i < 40 && fresh.GetSection("profile") is null; i++)
             again.Step(1);
 
-        Assert.NotNull(fresh.GetSection("currency"));
+        Assert.NotNull(fresh.GetSection("profile"));
         Assert.NotEqual(lost, fresh.uniqueId);
         Assert.Equal(fresh.uniqueId, Keychain.Get(Dataset.UID_KEY_REMOTE, ""));
         Assert.Single(env.allLines, l => l.Contains("does not know this player"));

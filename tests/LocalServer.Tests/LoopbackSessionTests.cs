@@ -20,7 +20,7 @@ public sealed class LoopbackSessionTests : IDisposable
 
         Assert.Equal("1.0.0", client.messenger.serverVersion);
         Assert.Equal("local-1", new TuningHelper(client.tuning).GetHash());
-        Assert.True(client.user.GetSection("currency")!.Get("cash", out int cash, 0));
+        Assert.True(client.user.GetSection("profile")!.Get("cash", out int cash, 0));
         Assert.Equal(500, cash);
         var uid = client.user.uniqueId;
         var token = client.user.token;
@@ -38,16 +38,16 @@ public sealed class LoopbackSessionTests : IDisposable
         using (var client = ClientRig.OverWebSocket(server.host))
         {
             Assert.True(client.WaitForUser());
-            client.user.GetSection("currency")!.Set("cash", 777L);
+            client.user.GetSection("profile")!.Set("rate", 777L);
             var uid = client.user.uniqueId;
             // The dataset checks for local changes once a second: the change is on the server a second later.
             client.StepFor(1.1f);
-            Assert.True(client.StepUntil(() => server.ServerInt(uid, "currency", "cash") == 777, maxFrames: 20));
+            Assert.True(client.StepUntil(() => server.ServerInt(uid, "profile", "rate") == 777, maxFrames: 20));
         }
         using var restarted = ClientRig.OverWebSocket(server.host);
         Assert.True(restarted.WaitForUser());
-        Assert.True(restarted.user.GetSection("currency")!.Get("cash", out int cash, 0));
-        Assert.Equal(777, cash);
+        Assert.True(restarted.user.GetSection("profile")!.Get("rate", out int rate, 0));
+        Assert.Equal(777, rate);
         Assert.Empty(env.errors);
     }
 
@@ -60,12 +60,12 @@ public sealed class LoopbackSessionTests : IDisposable
         var seen = new List<string>();
         client.user.onSectionChange += (c, ds) => seen.Add($"{c}:{ds?.name}");
 
-        server.server.ChangeUser(client.user.uniqueId, u => u.Inc("currency", "gold", 10));
+        server.server.ChangeUser(client.user.uniqueId, u => u.Inc("profile", "gold", 10));
 
         Assert.True(client.StepUntil(() => seen.Contains("Finish:")));
-        Assert.True(client.user.GetSection("currency")!.Get("gold", out int gold, 0));
+        Assert.True(client.user.GetSection("profile")!.Get("gold", out int gold, 0));
         Assert.Equal(35, gold);
-        Assert.Equal(new[] { "Modified:currency", "Finish:" }, seen);
+        Assert.Equal(new[] { "Modified:profile", "Finish:" }, seen);
     }
 
     [Fact]

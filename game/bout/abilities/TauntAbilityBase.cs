@@ -1,9 +1,10 @@
 using Engine;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Presentation;
-using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
+
+using RingFling.Bout.Presentation.Audio;
 
 namespace RingFling.Bout.Abilities;
 

@@ -52,7 +52,7 @@ public class ThrownObject : Component, ITriggerHandler
         match?.PreventStasis(StasisReason);
         rigidBody = GetComponent<PhysicsBody>();
         // Both peers make their thrown objects in the same order, so the records name them alike.
-        match?.replayController?.GetRecordId(this);
+        match?.replayController?.registry.GetId(this);
     }
 
     public void InitialiseThrow(Attacks.IAttack? attack, Wrestler attacker, Wrestler.DamageType damageType, Abilities.Ability.Context? abilityContext)
@@ -164,9 +164,8 @@ public class ThrownObject : Component, ITriggerHandler
     {
         if (destroyed || (!fromReplay && !evenIfReplaying && replaying))
             return;
-        var replay = match?.replayController;
-        if (communicateDestructionForPvP && replay != null)
-            replay.RecordRingEvent(new DestroyWeaponEventData(replay.GetRecordId(hit), replay.GetRecordId(this)));
+        if (communicateDestructionForPvP)
+            match?.replayController?.IfRecording(context => new DestroyWeaponEventData(context, hit, this));
         gameObject.SetActive(true);
         SendMessage("OnComplete", SendMessageOptions.DontRequireReceiver);
         Destroy(gameObject);

@@ -1,10 +1,11 @@
 using Ko8;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Presentation;
-using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Campaign;
+
+using RingFling.Bout.Presentation.Audio;
 
 namespace RingFling.Bout.Wrestlers;
 

@@ -26,9 +26,16 @@ public partial class Wrestler
 
     public GameObject? flingReleaseParticlePrefab;
     public GameObject? deathParticleAIPrefab, deathParticlePlayerPrefab;
+    /// <summary>
+    /// The wrestler enters by the PvP entrance sequence instead of leaping in. Left off until that sequence
+    /// exists: a joiner with it set would skip its leap and simply appear.
+    /// </summary>
     public bool usePvPEntrance;
     public float minFlingMagnitude = -1f, maxFlingMagnitude = -1f;
     public float minFlingMagnitudeCountdown = -1f, maxFlingMagnitudeCountdown = -1f;
+
+    /// <summary>What carries the puck: it stays in the ring while the knocked-out wrestler's object is inactive.</summary>
+    Transform? puckHolder;
 
     /// <summary>The art size of a puck drawn in code, for a wrestler of size 1.</summary>
     const float PuckArtPerSize = 2f * PUCK_RADIUS;
@@ -95,6 +102,11 @@ public partial class Wrestler
         if (puck == null)
             AttachPuck(PuckBuilder.Build(PuckCanvas(), wdef, PuckArtPerSize));
         health.onDeath += OnDeath;
+        onDestroy += _ =>
+        {
+            if (puckHolder != null && puckHolder.parent != transform)
+                Destroy(puckHolder.gameObject);
+        };
         if (puck?.wrestlerDeath != null)
             puck.wrestlerDeath.onFlipComplete += FlipComplete;
         if (flingReleaseParticlePrefab != null)
@@ -105,6 +117,7 @@ public partial class Wrestler
     Transform PuckCanvas()
     {
         var go = new GameObject("PuckCanvas");
+        puckHolder = go.transform;
         go.transform.SetParent(transform, false);
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = CanvasRenderMode.WorldSpace;
@@ -122,7 +135,6 @@ public partial class Wrestler
         isAI = ai;
         isBoss = boss;
         startTeamCard = card;
-        usePvPEntrance = bout != null && bout.isPvP;
         if (ai)
             Match.boutMetaState?.AddSeenCharacter(wdef.character);
         levelBonusFromGear = card == null ? 0 : (int)card.GearBonus("AL");
@@ -134,13 +146,12 @@ public partial class Wrestler
         Size = NormalSize = sizeMultiplier * (boss ? wdef.bossSize : s.size);
         alignment = wdef.originalAlignment;
         role = RoleDef.FindById(wdef.role);
-        var attacks = AttackRegistry.instance;
-        if (attacks != null && wdef.movementType != WrestlerMovementType.None)
-        {
-            bumpAttack = attacks.GetAttack(wdef.movementType.ToString()) as BumpAttack;
-            EnsureFlingArrowExists();
-            ReturnFlingArrow();
-        }
+        // Every wrestler needs a bump attack to fling with: a ring without its registry (an explore field) gets one.
+        var attacks = AttackRegistry.instance ?? BumpAttackSet.Build(ArenaBase.baseInstance?.transform);
+        var movement = wdef.movementType == WrestlerMovementType.None ? WrestlerMovementType.StandardBump : wdef.movementType;
+        bumpAttack = attacks.GetAttack(movement.ToString()) as BumpAttack;
+        EnsureFlingArrowExists();
+        ReturnFlingArrow();
         SetLayer(LayerUtils.LayerDefault);
     }
 

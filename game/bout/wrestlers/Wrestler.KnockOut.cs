@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Presentation;
+
 using RingFling.Bout.Presentation.Audio;
 
 namespace RingFling.Bout.Wrestlers;
@@ -61,6 +62,9 @@ public partial class Wrestler
                 s.knockedOutWrestlers++;
                 s.knockedOutWrestlersAtEnd = meta?.knockedOutWrestlers.Count ?? 0;
             });
+        // The body stays on the mat for its death flip, so it leaves the object that now goes inactive.
+        if (puckHolder != null && puckHolder.parent == transform)
+            puckHolder.SetParent(transform.parent, true);
         gameObject.SetActive(false);
         if (isIntroducedWrestler)
             team?.Remove(this);
@@ -84,6 +88,8 @@ public partial class Wrestler
     {
         Debug.Logf("({0}): Wrestler reincarnated - not Wrestler Died!", this);
         health.dead = false;
+        if (puckHolder != null && puckHolder.parent != transform)
+            puckHolder.SetParent(transform, true);
         if (!gameObject.activeSelf)
         {
             gameObject.SetActive(true);

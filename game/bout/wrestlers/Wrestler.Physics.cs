@@ -200,7 +200,7 @@ public partial class Wrestler : ICollisionHandler, ITriggerHandler
     void WatchPlayArea()
     {
         float now = Time.time;
-        if (dead || reentering || gameObject.layer != LayerUtils.LayerDefault || isExecutingPointToPoint || IsPerformingEntrance)
+        if (dead || reentering || gameObject.layer != LayerUtils.LayerDefault || isInPointToPoint || IsPerformingEntrance)
         {
             _lastInBoundsTime = now;
             return;

@@ -20,14 +20,11 @@ public partial class Wrestler : PointToPointAnimation.IPointToPoint
 
     public bool isInPointToPoint => executingP2P != null;
 
-    public bool isExecutingPointToPoint => executingP2P != null;
-
     public void StartPointToPoint(PointToPointAnimation p2p)
     {
         if (executingP2P != null)
             Debug.LogErrorf("P2P {0} while P2P {1} is already in progress for {2}", p2p, executingP2P, this);
         executingP2P = p2p;
-        onBreakGrapple?.Invoke(this);
     }
 
     public void CompletePointToPoint(PointToPointAnimation p2p)

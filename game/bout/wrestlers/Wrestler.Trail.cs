@@ -9,19 +9,19 @@ namespace RingFling.Bout.Wrestlers;
 
 public partial class Wrestler
 {
-    GameObject? trail;
+    ParticleEmitter? trail;
     GameObject? trailParticlesPrefab;
 
     /// <summary>A trail from the template's cache that follows the wrestler; an attached one is given back first.</summary>
-    public GameObject? AddTrail(GameObject? template)
+    public ParticleEmitter? AddTrail(GameObject? template)
     {
-        GameObject? made = null;
+        ParticleEmitter? made = null;
         if (template != null)
         {
             if (trail != null && trailParticlesPrefab != null)
                 DisableTrail(trail);
             var cache = ParticleCache.CacheForPrefab(template, 8, 4);
-            made = cache.Spawn(position, 0f)?.gameObject;
+            made = cache.Spawn(position, 0f);
             if (made == null)
                 Debug.LogErrorf("Failed to make trail particles for {0}", this);
             else
@@ -35,12 +35,12 @@ public partial class Wrestler
     }
 
     /// <summary>Gives the trail back to its cache when it is the wrestler's own; the wrestler has no trail afterwards.</summary>
-    public void DisableTrail(GameObject? trailParticles)
+    public void DisableTrail(ParticleEmitter? trailParticles)
     {
         if (trailParticlesPrefab != null && trailParticles != null && trailParticles == trail)
         {
             trailParticles.transform.SetParent(null, true);
-            ParticleCache.CacheForPrefab(trailParticlesPrefab, 8, 4).Recycle(trailParticles.GetComponent<ParticleEmitter>());
+            ParticleCache.CacheForPrefab(trailParticlesPrefab, 8, 4).Recycle(trailParticles);
         }
         trail = null;
     }

@@ -71,6 +71,19 @@ public sealed class LogCollector : Component
     }
 
     /// <summary>Back to the state at load; for tests.</summary>
+    /// <summary>Server-given patterns carry a time-out; one that runs out filters nothing.</summary>
+    static bool IsFilteredBy(Regex pattern, string text)
+    {
+        try
+        {
+            return pattern.IsMatch(text);
+        }
+        catch (RegexMatchTimeoutException)
+        {
+            return false;
+        }
+    }
+
     internal static void ResetStaticsForTests()
     {
         FilterLogRegexps.Clear();
@@ -196,7 +209,7 @@ public sealed class LogCollector : Component
             var filtered = text;
             text = $"[{when}]{text}";
             clientStats?.RecordLog(type);
-            if ((type is LogType.Error or LogType.Assert or LogType.Exception) && FilterLogRegexps.Exists(r => r.IsMatch(filtered)))
+            if ((type is LogType.Error or LogType.Assert or LogType.Exception) && FilterLogRegexps.Exists(r => IsFilteredBy(r, filtered)))
                 return;
             if (messenger is null || json is null)
                 return;

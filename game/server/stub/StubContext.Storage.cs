@@ -303,6 +303,18 @@ public abstract partial class StubContext
                 case List<string> texts:
                     json.Name(name).ArrayValue(texts);
                     break;
+                case List<object> mixed when mixed.All(static x => x is int or long or string):
+                    // Drop lists interleave numbers and texts in one array.
+                    json.Name(name).BeginArray();
+                    foreach (var item in mixed)
+                    {
+                        if (item is string text)
+                            json.Value(text);
+                        else
+                            json.Value(Convert.ToInt64(item, CultureInfo.InvariantCulture));
+                    }
+                    json.EndArray();
+                    break;
                 default:
                     log.Error($"[stub]unsupported response value: {name}={Shown(name, value)}");
                     break;

@@ -34,6 +34,9 @@ public abstract partial class StubContext
     /// <summary>Handles one request: reads <see cref="request"/>, changes data, writes results with Send.</summary>
     public abstract void Execute(string msgId);
 
+    /// <summary>Whether a value the client changed in its copy of a section may be stored; the server's own values refuse.</summary>
+    protected virtual bool AcceptsClientValue(string section, string key) => true;
+
     /// <summary>Whether the session may use this context; the payload is the request's.</summary>
     public virtual bool Authorize(StubSession client, List<ParseNode> payload) => true;
 
@@ -103,6 +106,11 @@ public abstract partial class StubContext
             if (!IsValidName(key) || key.Contains('-'))
             {
                 log.Error($"[stub]refusing key '{key}' in section '{section}'");
+                continue;
+            }
+            if (!AcceptsClientValue(section, key))
+            {
+                log.Info($"[stub]refusing client value {section}.{key}");
                 continue;
             }
             var value = ClientValue(section, key, node);

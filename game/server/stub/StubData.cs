@@ -1,6 +1,6 @@
 namespace Ko8;
 
-/// <summary>The game's plain stub context: default "config" values for the tuning and house-ads datasets, no commands.</summary>
+/// <summary>The game's plain stub context: default "config" values for the tuning dataset, no commands. House ads live in the user dataset.</summary>
 public sealed class StubData : StubContext
 {
     public override void InitData()
@@ -10,9 +10,6 @@ public sealed class StubData : StubContext
             case "tuning":
                 foreach (var key in new[] { "ltid", "lastId", "llid", "lfid" })
                     Set("config", key, 0, true);
-                break;
-            case "houseads":
-                Set("config", "lastId", 0, true);
                 break;
         }
     }

@@ -30,6 +30,13 @@ public static class CommandNames
     public const string CHANNEL_SEND = "ko8 wtchannel send";
     public const string CHANNEL_END = "ko8 wtchannel end";
 
+    // The meta-game's squad and bout commands on the user dataset.
+    public const string SAVE_SQUAD = "save squad";
+    public const string SET_ACTIVE_SQUAD = "set active squad";
+    public const string ROUND_BEGIN = "round begin";
+    public const string ROUND_END = "round end";
+    public const string PVP_WRESTLER_ADD = "pvp wrestler add";
+
     // Features that talk to the messenger directly.
     public const string MATCHMAKE = "matchmake";
     public const string CANCEL_MATCHMAKE = "cancel matchmake";

@@ -25,4 +25,16 @@ public static class ErrorCodes
     public const string ERR_BAD_DATA = "ERR_BAD_DATA";
     public const string ERR_BAD_SESSION = "ERR_BAD_SESSION";
     public const string ERR_CHANNEL_BUSY = "ERR_CHANNEL_BUSY";
+
+    // Refusals of the squad and bout commands.
+    public const string ERR_UNKNOWN_BOUT = "ERR_UNKNOWN_BOUT";
+    public const string ERR_BOUT_LOCKED = "ERR_BOUT_LOCKED";
+    public const string ERR_CARD_NOT_OWNED = "ERR_CARD_NOT_OWNED";
+    public const string ERR_SQUAD_TOO_LARGE = "ERR_SQUAD_TOO_LARGE";
+    public const string ERR_DUPLICATE_CARD = "ERR_DUPLICATE_CARD";
+    public const string ERR_BAD_SQUAD_INDEX = "ERR_BAD_SQUAD_INDEX";
+    public const string ERR_NO_ROUND = "ERR_NO_ROUND";
+    public const string ERR_BAD_COOKIE = "ERR_BAD_COOKIE";
+    public const string ERR_ROUND_ALREADY_ENDED = "ERR_ROUND_ALREADY_ENDED";
+    public const string ERR_NOT_PVP = "ERR_NOT_PVP";
 }

@@ -20,7 +20,11 @@ public partial class Barrier : ConfigurableFromGimmick, AddressableComponentRegi
     {
         InitialiseState();
         if (Match.instance?.replayController is { } replay)
+        {
+            // A peer's update names the class; the record type it decodes with must be known by then.
+            replay.components.RegisterTrackableType(typeof(Barrier), typeof(State));
             replay.components.RegisterIfNotUnsychronised(gameObject, this);
+        }
     }
 
     public virtual void InitialiseState() => state ??= (State)MakeState();

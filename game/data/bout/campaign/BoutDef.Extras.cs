@@ -2,6 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
@@ -56,25 +57,23 @@ public sealed partial class BoutDef
 
     public void SetSelectedAct(IStoryAct? act) => selectedStoryForBout = act;
 
-    IReadOnlyList<IItemSet> LeaderboardRewards(bool includeLeaderboardRewards)
+    IReadOnlyList<ItemSetDef> LeaderboardRewards(bool includeLeaderboardRewards)
         => includeLeaderboardRewards ? Leaderboard?.rewardItems ?? [] : [];
 
     public bool CanDropGear(int gearId, bool includeRegularDrops, bool includeLeaderboardRewards)
-        => (includeRegularDrops && possibleDrops.Any(d => IsGear(d) && d.itemId == gearId.ToString(System.Globalization.CultureInfo.InvariantCulture)))
+        => (includeRegularDrops && possibleDrops.Any(d => d.IsGear && d.Item.itemId == gearId.ToString(System.Globalization.CultureInfo.InvariantCulture)))
             || LeaderboardRewards(includeLeaderboardRewards).Any(s => s.GearDrop?.id == gearId);
 
     public bool CanDropGear(bool includeRegularDrops, bool includeLeaderboardRewards)
-        => (includeRegularDrops && possibleDrops.Any(IsGear)) || LeaderboardRewards(includeLeaderboardRewards).Any(s => s.GearDrop != null);
+        => (includeRegularDrops && possibleDrops.Any(d => d.IsGear)) || LeaderboardRewards(includeLeaderboardRewards).Any(s => s.GearDrop != null);
 
     /// <summary>Some wrestler the player owns can wear a piece the bout drops or gives as a leaderboard reward.</summary>
     public bool CanDroppedGearBeEquipped(bool includeRegularDrops, bool includeLeaderboardRewards)
     {
-        if (includeRegularDrops && possibleDrops.Any(d => IsGear(d) && CanBeEquippedByOwnedWrestler(d.GearDrop)))
+        if (includeRegularDrops && possibleDrops.Any(d => d.IsGear && CanBeEquippedByOwnedWrestler(d.GearDrop)))
             return true;
         return LeaderboardRewards(includeLeaderboardRewards).Any(s => CanBeEquippedByOwnedWrestler(s.GearDrop));
     }
-
-    static bool IsGear(IItemSet set) => set.itemType == "gear";
 
     static bool CanBeEquippedByOwnedWrestler(IGearDef? gear)
         => gear != null && MetaGame.player != null && MetaGame.player.wrestlers.Any(c => gear.CanBeEquippedOnWrestler(c.def));

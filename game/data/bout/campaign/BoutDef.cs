@@ -3,6 +3,7 @@ using Ko8;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
@@ -42,7 +43,7 @@ public sealed partial class BoutDef : MetaGame.MetaDef
     public List<string> boutDropRates = [];
 
     /// <summary>The goods the bout can drop, one entry per goods in the order of the drop tables.</summary>
-    public List<IItemSet> possibleDrops = [];
+    public List<ItemSetDef> possibleDrops = [];
     public int minSquadPower;
     public int maxSquadPower = int.MaxValue;
     [Column("type", Default = "Boss")] public BoutType type = BoutType.Boss;
@@ -137,9 +138,9 @@ public sealed partial class BoutDef : MetaGame.MetaDef
             return;
         foreach (var reference in boutDropRates)
         {
-            foreach (var set in MetaGame.ItemSetsOf(reference, MetaGame.DefaultDropGroup))
+            foreach (var set in ItemSetDef.FindByRefId(reference, ItemSetDef.DefaultDropGroup))
             {
-                if (set.weighting != 0 && !possibleDrops.Any(d => d.itemType == set.itemType && d.itemId == set.itemId))
+                if (set.weighting != 0 && !possibleDrops.Any(d => d.Item.itemType == set.Item.itemType && d.Item.itemId == set.Item.itemId))
                     possibleDrops.Add(set);
             }
         }
@@ -156,11 +157,11 @@ public sealed partial class BoutDef : MetaGame.MetaDef
         _keyDrops = [];
         if (!MetaGame.UseMeta || boutDropRates.Count == 0)
             return;
-        foreach (var set in MetaGame.ItemSetsOf(boutDropRates[0], MetaGame.KeyRewardsDropGroup))
+        foreach (var set in ItemSetDef.FindByRefId(boutDropRates[0], ItemSetDef.KeyRewardsDropGroup))
         {
             var key = set.GetKeyDropName();
             if (key == null)
-                Debug.LogErrorf("Only expected keys in drop group '{0}'", MetaGame.KeyRewardsDropGroup);
+                Debug.LogErrorf("Only expected keys in drop group '{0}'", ItemSetDef.KeyRewardsDropGroup);
             else
                 _keyDrops.Add(key);
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Goods;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
 
@@ -25,7 +26,7 @@ public sealed partial class LockRestrictionDef : MetaGame.MetaDef
     public RestrictionType restrictionType;
 
     /// <summary>Set when the type cell names a currency: the condition is then an amount of it.</summary>
-    public ICurrencyDef? restrictionCurrency;
+    public CurrencyDef? restrictionCurrency;
     public string restrictionId = "";
     public int restrictionIntId;
     public int amount = 1;
@@ -106,5 +107,5 @@ public sealed partial class LockRestrictionDef : MetaGame.MetaDef
     public override string ToString()
         => string.Format(CultureInfo.InvariantCulture,
             "[id={0}, refId={1}, restrictionType={2}, restrictionId={3}, restrictionIntId={4}, amount={5}, costBypassRestriction={6}]",
-            id, refId, restrictionCurrency?.id ?? restrictionType.ToString(), restrictionId, restrictionIntId, amount, costBypassRestriction);
+            id, refId, restrictionCurrency?.currencyID ?? restrictionType.ToString(), restrictionId, restrictionIntId, amount, costBypassRestriction);
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Loader;
+using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Cards;
@@ -9,7 +10,7 @@ namespace RingFling.Data.Bout.Cards;
 /// A championship belt, one row of the "belts" sheet: equipped on a card it adds its bonus to one stat. Three
 /// virtual belts, one per stat, stand for all belts of that stat together.
 /// </summary>
-public sealed class BeltDef : MetaGame.MetaDef
+public sealed class BeltDef : MetaGame.MetaDef, IOwnableGoods
 {
     public const int maxSpeedVirtualBeltId = -1;
     public const int maxHealthVirtualBeltId = -2;
@@ -90,6 +91,8 @@ public sealed class BeltDef : MetaGame.MetaDef
     public int dropAmount => 1;
 
     public bool isUserVisible => true;
+
+    public void Validate(string csvFile, int line) { }
 
     /// <summary>
     /// How many of this belt the player holds; for a virtual belt, how many belts of its stat, held ids that

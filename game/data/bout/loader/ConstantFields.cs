@@ -1,15 +1,15 @@
 using System.Collections.Concurrent;
-using System.Globalization;
-using System.Linq.Expressions;
 using System.Reflection;
 using RingFling.Data.Bout.Constants;
 using RingFling.Meta;
+using Call = RingFling.Data.Bout.Loader.DeclaredMembers.Call;
+using Fill = RingFling.Data.Bout.Loader.DeclaredMembers.Fill;
 
 namespace RingFling.Data.Bout.Loader;
 
 /// <summary>
 /// Copies the constants table into the meta-game's fields marked with <see cref="ConstantAttribute"/>, one
-/// block at a time, through a method compiled once per block.
+/// block at a time, through a method made once per block.
 /// </summary>
 public static class ConstantFields
 {
@@ -21,44 +21,36 @@ public static class ConstantFields
 
     static Action<MetaGame, Dictionary<string, ConstantDef>> Build(int block)
         => DeclaredMembers.Compile<MetaGame, Dictionary<string, ConstantDef>, ConstantAttribute>(typeof(MetaGame), c => c.Block == block,
-            (member, table, constant) => Expression.Assign(member, ConstantRead(member, table, constant)));
+            static (member, memberType, constant) => new Fill(ConstantRead(member, memberType, constant)));
 
-    static Expression ConstantRead(MemberExpression member, Expression table, ConstantAttribute constant)
+    static Call ConstantRead(MemberInfo member, Type type, ConstantAttribute constant)
     {
-        var type = member.Type;
-        var key = Expression.Constant(constant.Name);
+        var key = constant.Name;
         var fallback = constant.Default;
         if (type == typeof(string))
-            return fallback == null ? Call(nameof(MetaGame.RequiredText), table, key) : Call(nameof(MetaGame.StringConstant), table, key, Expression.Constant(fallback));
+            return fallback == null ? new Call(Method(nameof(MetaGame.RequiredText)), key) : new Call(Method(nameof(MetaGame.StringConstant)), key, fallback);
         if (type == typeof(int))
-            return IntRead(table, key, fallback);
+            return fallback == null ? new Call(Method(nameof(MetaGame.RequiredInt)), key) : new Call(Method(nameof(MetaGame.IntConstant)), key, DeclaredMembers.ParseInt(fallback));
         if (type == typeof(float))
+            return fallback == null ? new Call(Method(nameof(MetaGame.RequiredFloat)), key) : new Call(Method(nameof(MetaGame.FloatConstant)), key, DeclaredMembers.ParseFloat(fallback));
+        if (type == typeof(long) && fallback == null)
+            return new Call(Method(nameof(MetaGame.RequiredLong)), key);
+        if (type == typeof(bool))
         {
             return fallback == null
-                ? Call(nameof(MetaGame.RequiredFloat), table, key)
-                : Call(nameof(MetaGame.FloatConstant), table, key, Expression.Constant(float.Parse(fallback, NumberStyles.Float, CultureInfo.InvariantCulture)));
+                ? new Call(Method(nameof(MetaGame.RequiredFlag)), key, constant.AboveZero)
+                : new Call(Method(nameof(MetaGame.FlagConstant)), key, DeclaredMembers.ParseInt(fallback), constant.AboveZero);
         }
-        if (type == typeof(long) && fallback == null)
-            return Call(nameof(MetaGame.RequiredLong), table, key);
-        if (type == typeof(bool))
-            return constant.AboveZero ? Expression.GreaterThan(IntRead(table, key, fallback), Expression.Constant(0)) : Expression.Equal(IntRead(table, key, fallback), Expression.Constant(1));
         if (type.IsEnum && fallback == null)
-            return Expression.Call(Method(nameof(MetaGame.RequiredName)).MakeGenericMethod(type), table, key);
+            return new Call(Method(nameof(MetaGame.RequiredName)).MakeGenericMethod(type), key);
         if (type == typeof(int[]) && fallback == null)
-            return constant.Optional ? Call(nameof(MetaGame.IntListConstant), table, key) : Call(nameof(MetaGame.RequiredIntList), table, key, Expression.Constant(constant.NotEmpty));
+            return constant.Optional ? new Call(Method(nameof(MetaGame.IntListConstant)), key) : new Call(Method(nameof(MetaGame.RequiredIntList)), key, constant.NotEmpty);
         if (type == typeof(float[]) && fallback == null && constant.Optional)
-            return Call(nameof(MetaGame.FloatListConstant), table, key);
+            return new Call(Method(nameof(MetaGame.FloatListConstant)), key);
         if (type == typeof(List<string>) && fallback == null)
-            return Call(nameof(MetaGame.RequiredTextList), table, key);
-        throw DeclaredMembers.Unreadable(member);
+            return new Call(Method(nameof(MetaGame.RequiredTextList)), key);
+        throw DeclaredMembers.Unreadable(member, type);
     }
-
-    static Expression IntRead(Expression table, Expression key, string? fallback)
-        => fallback == null
-            ? Call(nameof(MetaGame.RequiredInt), table, key)
-            : Call(nameof(MetaGame.IntConstant), table, key, Expression.Constant(int.Parse(fallback, NumberStyles.Integer, CultureInfo.InvariantCulture)));
-
-    static MethodCallExpression Call(string method, params Expression[] arguments) => Expression.Call(Method(method), arguments);
 
     static MethodInfo Method(string name)
         => typeof(MetaGame).GetMethod(name, BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)!;

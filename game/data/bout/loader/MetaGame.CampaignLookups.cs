@@ -47,14 +47,24 @@ public partial class MetaGame
     {
         if (metaInUse)
             return meta!.pickupRates;
-        return editorPickupRates ??= WithInvariantNumbers(() =>
+        return editorPickupRates ??= LoadSortedInEditor<PickupRateDef>("pickuprates", "pickuprateid");
+    }
+
+    /// <summary>A sheet in list form: through the running meta-game with tuning, else read in the editor's way.</summary>
+    public static List<T> LoadWithOrWithoutMeta<T>(string csvName) where T : MetaDef, new()
+        => metaInUse ? meta!.LoadDefs<T>(csvName) : LoadInEditor<T>(csvName);
+
+    /// <summary>A sheet keyed by a column: through the running meta-game with tuning, else read in the editor's way.</summary>
+    public static SortedDictionary<string, T> LoadWithOrWithoutMeta<T>(string csvName, string key) where T : MetaDef, new()
+        => metaInUse ? meta!.LoadSortedDefs<T>(csvName, key) : LoadSortedInEditor<T>(csvName, key);
+
+    static SortedDictionary<string, T> LoadSortedInEditor<T>(string csvName, string key) where T : MetaDef, new()
+        => WithInvariantNumbers(() =>
         {
-            var table = new SortedDictionary<string, PickupRateDef>(StringComparer.Ordinal);
-            ReadRows<PickupRateDef>(CSVReader.LoadFromFile("pickuprates", null, SheetCollectionAddress), "pickuprates",
-                (csv, row) => table[csv.Get("pickuprateid", "")] = row);
+            var table = new SortedDictionary<string, T>(StringComparer.Ordinal);
+            ReadRows<T>(CSVReader.LoadFromFile(csvName, null, SheetCollectionAddress), csvName, (csv, row) => table[csv.Get(key, "")] = row);
             return table;
         });
-    }
 
     static List<T> LoadInEditor<T>(string csvName) where T : MetaDef, new()
         => WithInvariantNumbers(() =>

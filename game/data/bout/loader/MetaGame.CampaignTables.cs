@@ -10,12 +10,6 @@ namespace RingFling.Meta;
 /// </summary>
 public partial class MetaGame
 {
-    /// <summary>The drop group of a bout's ordinary drops.</summary>
-    public const string DefaultDropGroup = "";
-
-    /// <summary>The drop group of the key items a won bout grants.</summary>
-    public const string KeyRewardsDropGroup = "GrantKey";
-
     public Dictionary<string, List<LockRestrictionDef>> lockRestrictions = new(StringComparer.Ordinal);
     public Dictionary<string, LockDef> locks = new(StringComparer.Ordinal);
     public List<MatchDef> _matches = [];
@@ -32,12 +26,6 @@ public partial class MetaGame
     /// <summary>The loaded alliance events, in the order they first arrived.</summary>
     public List<AllianceEventDef> allianceEvents = [];
 
-    /// <summary>Bout drop-rate reference to its item sets, in sheet order; filled by the goods data.</summary>
-    public Dictionary<string, List<IItemSet>> boutDropRates = new(StringComparer.Ordinal);
-
-    /// <summary>Currencies by id; filled by the goods data.</summary>
-    public Dictionary<string, ICurrencyDef> currencies = new(StringComparer.Ordinal);
-
     /// <summary>Gacha packs in sheet order; filled by the store data.</summary>
     public List<IGachaPackDef> gachaPacks = [];
 
@@ -45,12 +33,4 @@ public partial class MetaGame
 
     /// <summary>The round table, read on first use and kept over tuning reloads.</summary>
     public List<RoundDef> rounds => _rounds ??= LoadDefs<RoundDef>("rounds");
-
-    /// <summary>The item sets of a drop-rate reference in one drop group, or in every group for none; empty for an unknown reference.</summary>
-    public static IEnumerable<IItemSet> ItemSetsOf(string refId, string? dropGroup)
-    {
-        if (meta == null || !meta.boutDropRates.TryGetValue(refId, out var sets))
-            return [];
-        return dropGroup == null ? sets : sets.Where(s => s.dropGroup == dropGroup);
-    }
 }

@@ -5,6 +5,7 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Constants;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
 
 namespace RingFling.Meta;
 
@@ -123,10 +124,15 @@ public partial class MetaGame
             belts = [];
             foreach (var belt in beltsByStringId.Values)
                 belts[belt.id] = belt;
+            LoadDropRates();
         },
-        /* 7 */ () => _wrestlers = LoadSortedDefs<WrestlerDef>("wrestlers", "id"),
-        /* 8 */ null,
-        /* 9 */ null,
+        /* 7 */ () =>
+        {
+            keyItems = LoadDefs<KeyItemDef>("keyitems", "keyname");
+            _wrestlers = LoadSortedDefs<WrestlerDef>("wrestlers", "id");
+        },
+        /* 8 */ LoadLootTableHeaders,
+        /* 9 */ LoadLootTableContents,
         /* 10 */ null,
         /* 11 */ () =>
         {
@@ -138,10 +144,12 @@ public partial class MetaGame
         {
             LoadCampaignExtras();
             taunts = LoadDefs<TauntDef>("taunts");
+            duffelBags = LoadDefs<DuffelBagDef>("duffelbags");
         },
         /* 14 */ () =>
         {
             LoadBots();
+            fakeFriends = LoadDefs<FriendsDef>("fakefriends");
             ascensionStatsBonuses = LoadDefs<AscensionStatsBonusDef>("ascensionstatsbonus");
         },
         /* 15 */ null,

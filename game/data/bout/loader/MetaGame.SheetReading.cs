@@ -75,6 +75,13 @@ public partial class MetaGame
     public Dictionary<string, List<T>> LoadGroupedDefs<T>(string csvFile, string key, Action<List<T>>? postProcessor) where T : MetaDef, new()
     {
         var table = new Dictionary<string, List<T>>(StringComparer.Ordinal);
+        LoadGroupedDefsAdditive(csvFile, key, table, postProcessor);
+        return table;
+    }
+
+    /// <summary>Appends to the given grouped table, so several sheets can feed one; the post-processor sees every list, also earlier ones.</summary>
+    public void LoadGroupedDefsAdditive<T>(string csvFile, string key, Dictionary<string, List<T>> table, Action<List<T>>? postProcessor) where T : MetaDef, new()
+    {
         ReadRows<T>(LoadCsvFromFile(csvFile, true), csvFile, (csv, row) =>
         {
             var k = csv.Get(key, "");
@@ -87,7 +94,6 @@ public partial class MetaGame
             foreach (var rows in table.Values)
                 postProcessor(rows);
         }
-        return table;
     }
 
     /// <summary>Makes a row object for every row the reader serves and hands the kept ones to <paramref name="keep"/>.</summary>

@@ -46,5 +46,9 @@ public partial class MetaGame
         AbilityDef.ResetClassState();
         WrestlerCard.ResetClassState();
         BeltDef.ResetClassState();
+        ResetRootState();
     }
+
+    /// <summary>The meta-game root's own class-wide state, cleared with the game data's.</summary>
+    static partial void ResetRootState();
 }

@@ -6,6 +6,9 @@ public interface IConsumableDef
     /// <summary>The boost's id: a text holding a number.</summary>
     string id { get; }
 
+    /// <summary>The name drop tables of the old layout give the consumable by ("luckycharm" and the like).</summary>
+    string referenceId => "";
+
     float powerMult { get; }
     float healthMult { get; }
     float attackMult { get; }

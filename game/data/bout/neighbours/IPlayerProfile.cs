@@ -30,4 +30,15 @@ public interface IPlayerProfile
     int loanWrestlerId { get; }
 
     WrestlerCard? FindWrestlerById(int id);
+
+    int gold => 0;
+
+    /// <summary>The amount of a currency: gold, cash and refill contracts from their own counters, any other from the currency amounts.</summary>
+    int GetCurrency(string type) => 0;
+
+    /// <summary>The server's time of the currency's next regenerated unit, in milliseconds since the epoch; 0 for none.</summary>
+    long GetNextTicketGeneration(string currencyId) => 0;
+
+    /// <summary>How many continues the player has used so far; the continue price list is indexed by it.</summary>
+    int continuesUsed => 0;
 }

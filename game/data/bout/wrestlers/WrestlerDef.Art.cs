@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Ko8;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Wrestlers;
@@ -113,7 +114,7 @@ public partial class WrestlerDef
     public void Validate(string csvFile, int line) { }
 
     /// <summary>The currency a card of this form sells for: the "sale currency" constant for coaches or wrestlers.</summary>
-    public ICurrencyDef? GetSaleCurrency()
+    public CurrencyDef? GetSaleCurrency()
     {
         var currencyId = isCoach ? MetaGame.GetDynamicConstant("sale currency", "coach", "cash") : MetaGame.GetDynamicConstant("sale currency", "wrestler", "beefbucks");
         return MetaGame.meta?.currencies.GetValueOrDefault(currencyId);

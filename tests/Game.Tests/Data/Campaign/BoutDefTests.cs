@@ -3,7 +3,9 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
+using Kind = RingFling.Data.Meta.Goods.OwnableGoods.InventoryContentType;
 
 namespace Game.Tests.Data.Campaign;
 
@@ -19,6 +21,14 @@ public class BoutDefTests
     };
 
     static BoutDef Bout(params (string column, string value)[] cells) => TestRows.Row<BoutDef>(boutDefaults, cells);
+
+    static ItemSetDef Drop(Kind kind, string contentId, string dropGroup = ItemSetDef.DefaultDropGroup, float weighting = 1f)
+    {
+        var set = ItemSetDef.InitWith(kind, contentId, 1);
+        set.dropGroup = dropGroup;
+        set.weighting = weighting;
+        return set;
+    }
 
     [Theory]
     [InlineData(11, 1, 1.0f)]
@@ -70,12 +80,12 @@ public class BoutDefTests
         using var f = WrestlerSpecTests.Shipped();
         var player = new CampaignPlayer();
         MetaGame.player = player;
-        f.game.boutDropRates["drops_901"] = [FakeItemSet.Key("key_901"), new FakeItemSet { itemId = "cashbag" }];
+        f.game.boutDropRates["drops_901"] = [Drop(Kind.ItemKey, "key_901", ItemSetDef.KeyRewardsDropGroup), Drop(Kind.Currency, "cashbag")];
         f.game.globalXpAccelerator = 1.5f;
         var bout = Bout(("boutdroprates", "drops_901"), ("xp reward", "61"));
 
         Assert.Equal(["key_901"], bout.KeyDrops);
-        Assert.Equal(["cashbag"], bout.possibleDrops.Select(d => d.itemId));
+        Assert.Equal(["cashbag"], bout.possibleDrops.Select(d => d.Item.itemId));
         Assert.False(bout.IsCompleted);
         Assert.Equal(0, bout.StarsAcheived);
         Assert.Equal((40, 92, 5, 400), (bout.playerXpReward, bout.xpReward, bout.goldReward, bout.cashReward));
@@ -95,9 +105,10 @@ public class BoutDefTests
     {
         using var f = WrestlerSpecTests.Shipped();
         MetaGame.player = new CampaignPlayer();
-        Assert.True(BoutDef.Find(2, 1)!.IsCompleted);
-        Assert.True(BoutDef.Find(2, 1)!.replayRewardsApply);
-        Assert.False(BoutDef.Find(6, 1)!.IsCompleted);
+        Assert.True(Bout().IsCompleted);
+        Assert.True(Bout().replayRewardsApply);
+        Assert.False(Bout(("type", "PvP")).IsCompleted);
+        Assert.False(BoutDef.Find(2, 1)!.IsCompleted, "a shipped bout grants its key, which the player does not hold yet");
     }
 
     [Fact]
@@ -124,7 +135,8 @@ public class BoutDefTests
         Assert.False(BoutDef.Find(2, 7)!.IsChampionshipBoss());
         Assert.Equal(2, BoutDef.Find(2, 8)!.AcedFlings);
         Assert.Equal(2, BoutDef.Find(2, 8)!._beltReward);
-        Assert.False(BoutDef.Find(2, 8)!.HasBeltReward, "without key drops the replay rewards apply at once");
+        MetaGame.player = new CampaignPlayer();
+        Assert.True(BoutDef.Find(2, 8)!.HasBeltReward, "the first win, before the bout's key is held, gives the belt");
     }
 
     [Fact]
@@ -202,11 +214,12 @@ public class BoutDefTests
         MetaGame.player = player;
         var boots = new FakeGear { id = 31 };
         var gloves = new FakeGear { id = 32, wearable = (def, _) => def.id == "140" };
-        f.game.boutDropRates["drops_901"] = [new FakeItemSet { itemId = "31", itemType = "gear", GearDrop = boots },
-            new FakeItemSet { itemId = "31", itemType = "gear", GearDrop = boots }, new FakeItemSet { itemId = "32", itemType = "gear", weighting = 0, GearDrop = gloves }];
+        f.game.gear["31"] = boots;
+        f.game.gear["32"] = gloves;
+        f.game.boutDropRates["drops_901"] = [Drop(Kind.Gear, "31"), Drop(Kind.Gear, "31"), Drop(Kind.Gear, "32", weighting: 0)];
         var bout = Bout(("boutdroprates", "drops_901"));
         var events = new FakeLiveEvents();
-        events.leaderboards[901] = new BoutLeaderboard(null, [new FakeItemSet { itemId = "32", itemType = "gear", GearDrop = gloves }]);
+        events.leaderboards[901] = new BoutLeaderboard(null, [Drop(Kind.Gear, "32")]);
         f.host.runtime.services.Set<ILiveEventLookups>(events);
 
         Assert.Single(bout.possibleDrops);

@@ -20,6 +20,14 @@ public sealed class CampaignPlayer : IPlayerProfile, IPlayerProgress
     public Dictionary<int, int> beltsHeld { get; } = [];
     public IReadOnlyDictionary<int, int> belts => beltsHeld;
     public int cash { get; set; }
+    public int gold { get; set; }
+    public Dictionary<string, int> currencies { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, long> nextTicketGeneration { get; } = new(StringComparer.Ordinal);
+    public int continuesUsed { get; set; }
+
+    public int GetCurrency(string type) => currencies.GetValueOrDefault(type);
+
+    public long GetNextTicketGeneration(string currencyId) => nextTicketGeneration.GetValueOrDefault(currencyId);
     public float ascensionCostDiscountPercent { get; set; }
     public int loanWrestlerId { get; set; }
 

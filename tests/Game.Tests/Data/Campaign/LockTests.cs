@@ -2,6 +2,7 @@ using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 
 namespace Game.Tests.Data.Campaign;
@@ -15,12 +16,6 @@ public class LockTests
         public bool HasUnlockedPremiumEvent() => premium;
         public bool IsCompleted() => completed;
         public bool IsComingSoon() => comingSoon;
-    }
-
-    sealed class Currency(string id, int owned) : ICurrencyDef
-    {
-        public string id { get; } = id;
-        public int amountOwned { get; } = owned;
     }
 
     sealed class Pack(int id, bool free, TimeSpan left) : IGachaPackDef
@@ -123,7 +118,8 @@ public class LockTests
     public void Currencies_free_pulls_and_cost_bypasses()
     {
         using var s = new Setup();
-        s.f.game.currencies["gold"] = new Currency("gold", 30);
+        s.player.gold = 30;
+        s.f.game.currencies["gold"] = TestRows.Row<CurrencyDef>(("currencyid", "gold"));
         s.f.game.gachaPacks.Add(new Pack(3, true, TimeSpan.Zero));
         s.f.game.gachaPacks.Add(new Pack(4, true, TimeSpan.FromHours(1)));
         s.Group("rich", "gold//30");

@@ -1,5 +1,6 @@
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 
 namespace Game.Tests.Data.Campaign;
@@ -7,12 +8,6 @@ namespace Game.Tests.Data.Campaign;
 /// <summary>A form's art names, texts, sale currency, ascendability flag and allowed gear.</summary>
 public class WrestlerArtTests
 {
-    sealed class Currency(string id) : ICurrencyDef
-    {
-        public string id { get; } = id;
-        public int amountOwned => 0;
-    }
-
     [Fact]
     public void Art_names_take_their_overrides_in_order()
     {
@@ -63,16 +58,16 @@ public class WrestlerArtTests
     public void Goods_view_and_sale_currency_tell_coaches_apart()
     {
         using var f = WrestlerSpecTests.Shipped();
-        f.game.currencies["cash"] = new Currency("cash");
-        f.game.currencies["beefbucks"] = new Currency("beefbucks");
+        f.game.currencies["cash"] = TestRows.Row<CurrencyDef>(("currencyid", "cash"));
+        f.game.currencies["beefbucks"] = TestRows.Row<CurrencyDef>(("currencyid", "beefbucks"));
         var coach = WrestlerDef.FindById("370", true)!;
         var wrestler = WrestlerDef.FindById("100", true)!;
 
         Assert.Equal("coach", coach.name.key);
         Assert.Equal("wrestlerdropdescrxp", coach.description.key);
         Assert.Equal("wrestlername_100", wrestler.name.key);
-        Assert.Equal("cash", coach.GetSaleCurrency()?.id);
-        Assert.Equal("beefbucks", wrestler.GetSaleCurrency()?.id);
+        Assert.Equal("cash", coach.GetSaleCurrency()?.currencyID);
+        Assert.Equal("beefbucks", wrestler.GetSaleCurrency()?.currencyID);
         Assert.Equal(("100", "wrestler", -1), (wrestler.itemId, wrestler.itemType, wrestler.amountOwned));
     }
 

@@ -1,0 +1,158 @@
+using Ko8;
+using RingFling.Data.Bout.Loader;
+using RingFling.Meta;
+
+namespace RingFling.Data.Meta.Goods;
+
+/// <summary>
+/// A currency of the "gamecurrencies" sheet: its texts and icons, display flags and an optional regeneration
+/// rule (one unit per period up to a limit, the server keeping the time of the next unit).
+/// </summary>
+public sealed class CurrencyDef : MetaGame.MetaDef, IOwnableGoods
+{
+    const long MsPerMinute = 60_000L;
+
+    [Column("currencyid")] public string currencyID = "";
+    [Column("issystem")] public bool isSystem;
+    [Column("currencyicon")] public string _currencyIcon = "";
+    [Column("itemicon")] public string _itemIcon = "";
+    [Column("namekey")] public string _nameKey = "";
+    [Column("descriptionkey")] public string _descriptionKey = "";
+    [Column("refillstorecategory")] public string _refillStoreCategory = "";
+    [Column("earnable")] public bool earnable;
+    [Column("exclusive")] public bool exclusive;
+    [Column("showearnedinventorytext")] public bool showEarnedInventoryText;
+    [Column("hidefrominventory")] public bool hideFromInventory;
+    public int regenerateMax;
+    public int regeneratePeriodMins;
+    [Column("perkforbenefits")] public string _perkForBenefits = "";
+    [Column("earnablekey")] public string earnableKey = "";
+
+    public override bool Load(CSVReader csv, string file, int lineNumber)
+    {
+        base.Load(csv, file, lineNumber);
+        // Empty or not a number both mean no regeneration.
+        regenerateMax = csv.Get("regeneratemax", out int max, 0) ? max : 0;
+        regeneratePeriodMins = csv.Get("regenerateperiodmins", out int period, 0) ? period : 0;
+        return true;
+    }
+
+    public static CurrencyDef? FindById(string? id) => string.IsNullOrEmpty(id) ? null : MetaGame.meta?.currencies.GetValueOrDefault(id);
+
+    // The seasonal event that may lend "ticket_seasonal" its texts and icons is not part of this client yet, so
+    // every currency shows its own.
+    public string currencyIcon => _currencyIcon;
+
+    public string itemIcon => _itemIcon;
+
+    public string nameKey => _nameKey;
+
+    public string descriptionKey => _descriptionKey;
+
+    public string bundleItemIcon => currencyIcon;
+
+    public ITextCard earnableText => StringEx.Card(earnableKey);
+
+    public bool Regenerates() => regeneratePeriodMins >= 1 && regenerateMax > 0;
+
+    public TimeSpan RegeneratePeriod() => TimeSpan.FromMinutes(regeneratePeriodMins);
+
+    // The subscription perk that raises the limit of "ticket_async" is not part of this client yet.
+    public int GetCurrencyRegenerationLimit() => regenerateMax;
+
+    /// <summary>The server's time of the next unit, in milliseconds since the epoch; none when the profile has none.</summary>
+    public long? StoredNextGenerateTime()
+    {
+        long next = MetaGame.player?.GetNextTicketGeneration(currencyID) ?? 0;
+        return next == 0 ? null : next;
+    }
+
+    /// <summary>What the server will report: the units regenerated since the stored time, and the wait for the next.</summary>
+    public void GetProjectedAmountAndNextGeneration(out int amount, out long nextGenerationTimeDurationMs)
+        => GetProjectedAmountAndNextGeneration(TimeHelper.now, out amount, out nextGenerationTimeDurationMs);
+
+    /// <summary>The projection at the server time <paramref name="nowMs"/>.</summary>
+    public void GetProjectedAmountAndNextGeneration(long nowMs, out int amount, out long nextGenerationTimeDurationMs)
+    {
+        int limit = GetCurrencyRegenerationLimit();
+        amount = MetaGame.player?.GetCurrency(currencyID) ?? 0;
+        nextGenerationTimeDurationMs = 0;
+        if (regeneratePeriodMins == 0 || regenerateMax == 0)
+            return;
+        if (StoredNextGenerateTime() is not { } next)
+        {
+            // A currency without a pending unit counts as full.
+            amount = Math.Max(amount, limit);
+            return;
+        }
+        long period = regeneratePeriodMins * MsPerMinute;
+        while (amount < limit && next < nowMs)
+        {
+            amount++;
+            next += period;
+        }
+        nextGenerationTimeDurationMs = Math.Max(0, next - nowMs);
+    }
+
+    public TimeSpan? TimeToNextGenerate()
+    {
+        GetProjectedAmountAndNextGeneration(out _, out long wait);
+        return wait == 0 ? null : TimeSpan.FromMilliseconds(wait);
+    }
+
+    public DateTime? ActualNextGenerateTime()
+        => TimeToNextGenerate() is { } wait ? TimeHelper.nowDT + wait : null;
+
+    public TimeSpan TimeUntilFullyRegenerated() => TimeUntilFullyRegenerated(TimeHelper.now);
+
+    public TimeSpan TimeUntilFullyRegenerated(long nowMs)
+    {
+        GetProjectedAmountAndNextGeneration(nowMs, out int amount, out long wait);
+        int limit = GetCurrencyRegenerationLimit();
+        if (amount >= limit)
+            return TimeSpan.Zero;
+        return TimeSpan.FromMilliseconds(wait) + RegeneratePeriod() * (limit - amount - 1);
+    }
+
+    public string itemId => currencyID;
+
+    public string? talent => null;
+
+    public ITextCard name => StringEx.Card(nameKey);
+
+    public ITextCard description
+    {
+        get
+        {
+            var text = StringEx.Card(descriptionKey, "seasonalcurrency", StringEx.Card(nameKey).Text).Text;
+            return new UntranslatedCard(isSystem ? text : text + "\n\n" + earnableText.Text);
+        }
+    }
+
+    public string itemType => "currency";
+
+    public int dropAmount => 1;
+
+    public int amountOwned
+    {
+        get
+        {
+            switch (currencyID)
+            {
+                case "gold":
+                    return MetaGame.player?.gold ?? 0;
+                case "cash":
+                    return MetaGame.player?.cash ?? 0;
+                case "refillcontract":
+                    return MetaGame.player?.GetCurrency("refillcontract") ?? 0;
+                default:
+                    GetProjectedAmountAndNextGeneration(out int amount, out _);
+                    return amount;
+            }
+        }
+    }
+
+    public bool isUserVisible => true;
+
+    public void Validate(string csvFile, int line) { }
+}

@@ -1,0 +1,186 @@
+using System.Collections;
+using Engine;
+using Ko8;
+
+namespace RingFling.Meta;
+
+/// <summary>The messenger's notices as dialogs: connection loss during a server action, maintenance, upgrade, redirect, other device, device limit.</summary>
+public partial class MetaGame
+{
+    public delegate void OnPriorityMessageActive(bool active);
+
+    public event OnPriorityMessageActive? onPriorityMessageActive;
+
+    public bool allowConnectionErrors;
+    public bool showingConnectionError, showingMaintanance, showGDPR, showForceUpgrade, showProfileRedirected;
+
+    static int inProgressCount;
+
+    /// <summary>Pushes that arrive before the friends model exists wait for it; none is lost.</summary>
+    public static Action<string, List<ParseNode>>? friendsPushHandler;
+
+    void SubscribeNotices()
+    {
+        if (messenger == null)
+            return;
+        messenger.onDisconnect += ShowConnectionError;
+        messenger.onMaintenance += ShowMaintenanceDialog;
+        messenger.onUpgradeClient += ShowForceUpgradeDialog;
+        messenger.onProfileRedirected += OnProfileRedirected;
+        messenger.onPlayingOnAnotherDevice += OnPlayingOnAnotherDevice;
+        messenger.onDeviceLimit += OnDeviceLimit;
+        messenger.onPushMessage += OnPushMessage;
+    }
+
+    /// <summary>While a server action runs a connection loss is shown; its end hides the dialog.</summary>
+    public void AllowConnectionErrors(bool allow)
+    {
+        allowConnectionErrors = allow;
+        if (allow)
+            ShowConnectionError();
+        else
+            HideConnectionError();
+    }
+
+    public void ShowConnectionError()
+    {
+        if (!allowConnectionErrors || messenger is { connected: true } || DefaultDialogContainer is not { } container || showingConnectionError)
+            return;
+        container.ShowDialog("ConnectionError", true);
+        showingConnectionError = true;
+        OnPriorityMessageUpdate();
+    }
+
+    public void HideConnectionError()
+    {
+        if (DefaultDialogContainer is { } container && showingConnectionError)
+            container.HideDialog("ConnectionError", true);
+        showingConnectionError = false;
+        OnPriorityMessageUpdate();
+    }
+
+    public bool IsShowingPriorityMessage() => showingConnectionError || showingMaintanance || showForceUpgrade || showGDPR || showProfileRedirected;
+
+    void OnPriorityMessageUpdate() => onPriorityMessageActive?.Invoke(IsShowingPriorityMessage());
+
+    public void ShowMaintenanceDialog(bool on)
+    {
+        Ko8.Debug.Info($"ShowMaintenanceDialog on={on}, dialogContainer={DefaultDialogContainer != null}");
+        if (DefaultDialogContainer is { } container)
+        {
+            showingMaintanance = on;
+            if (on)
+                container.ShowDialog("Maintenance", true);
+            else
+                container.HideDialog("Maintenance", true);
+        }
+        OnPriorityMessageUpdate();
+    }
+
+    public void ShowGDPRDialog()
+    {
+        if (DefaultDialogContainer is { } container)
+        {
+            showGDPR = true;
+            container.ShowDialog("GDPRPopup", false);
+        }
+        OnPriorityMessageUpdate();
+    }
+
+    public void ShowForceUpgradeDialog(string? upgradeOptions)
+    {
+        if (DefaultDialogContainer is { } container)
+        {
+            showForceUpgrade = true;
+            container.ShowDialog("ForceUpgrade", true);
+        }
+        OnPriorityMessageUpdate();
+    }
+
+    /// <summary>
+    /// The server moved the player to another account: the dataset switches to it and the player is told. The
+    /// new id and token are never logged.
+    /// </summary>
+    public void OnProfileRedirected(string? newUid, string? newToken)
+    {
+        Ko8.Debug.Info("OnSwitchPlayerAccount: the server redirected the profile");
+        if (userData == null || string.IsNullOrEmpty(newUid) || string.IsNullOrEmpty(newToken))
+        {
+            Ko8.Debug.LogWarning("MetaGame: couldn't switch account");
+            return;
+        }
+        userData.SetIdAndToken(newUid, newToken, Dataset.SwitchProfileReason.AdminRedirect, err =>
+        {
+            if (err != null)
+            {
+                Ko8.Debug.LogWarning("MetaGame: couldn't switch account");
+                return;
+            }
+            Ko8.Debug.Info("MetaGame: account switched");
+            if (DefaultDialogContainer is { } container)
+            {
+                showProfileRedirected = true;
+                container.ShowDialog("ProfileRedirected", true);
+            }
+            OnPriorityMessageUpdate();
+        });
+    }
+
+    public void OnPlayingOnAnotherDevice()
+    {
+        if (messenger != null)
+        {
+            messenger.autoreconnect = false;
+            messenger.Disconnect();
+        }
+        DefaultDialogContainer?.ShowDialog("PlayingOnAnotherDevice", true);
+    }
+
+    public void ResumePlayingOnThisDevice()
+    {
+        if (messenger != null)
+            messenger.autoreconnect = true;
+        DefaultDialogContainer?.HideDialog("PlayingOnAnotherDevice", true);
+    }
+
+    public void OnDeviceLimit(bool on)
+    {
+        if (DefaultDialogContainer is not { } container)
+            return;
+        if (on)
+            container.ShowDialog("DeviceLimit", true);
+        else
+            container.HideDialog("DeviceLimit", true);
+    }
+
+    public void OnPushMessage(string id, List<ParseNode> payload)
+    {
+        Ko8.Debug.Info($"got a push message; id={id}");
+        if (friendsPushHandler != null)
+            friendsPushHandler(id, payload);
+        else
+            StartRoutine(WaitForFriendsInit(id, payload));
+    }
+
+    static IEnumerator WaitForFriendsInit(string id, List<ParseNode> payload)
+    {
+        Ko8.Debug.Info("WaitForFriendsInit is waiting for friends to be initialised");
+        while (friendsPushHandler == null)
+            yield return new WaitForSecondsRealtime(0.5f);
+        friendsPushHandler(id, payload);
+        Ko8.Debug.Info("WaitForFriendsInit is done");
+    }
+
+    public void ShowInProgressDialog(bool instantFeedback)
+    {
+        inProgressCount++;
+        dialogs?.ShowDialog("InProgress", false);
+    }
+
+    public void HideInProgressDialog()
+    {
+        inProgressCount--;
+        if (inProgressCount < 1)
+            dialogs?.HideDialog("InProgress", false);
+    }
+}

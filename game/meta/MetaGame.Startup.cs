@@ -1,0 +1,101 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Engine;
+using Ko8;
+using RingFling.Meta.Server;
+using RingFling.UI;
+
+namespace RingFling.Meta;
+
+public partial class MetaGame
+{
+    public const string BUILD_VERSION = "2.14.7672";
+
+    /// <summary>How long a server-given pattern may take on one line before it counts as not matching.</summary>
+    public static readonly TimeSpan PATTERN_TIMEOUT = TimeSpan.FromMilliseconds(50);
+
+    /// <summary>
+    /// The start-up: the log filters, the notices, the player's "profile" and "friends" sections, the game data,
+    /// then ready. Platform services (crash reports, expansion files, terms, purchases, ads) have no part here.
+    /// A game-data load that stops ends the start-up with a clear error instead of waiting for ever.
+    /// </summary>
+    IEnumerator StartupRoutine()
+    {
+        StartupStatus.Show("startupmetagamestart", -1f, 0.03f);
+        LogCollector.FilterLogRegexps.Clear();
+        LogCollector.FilterLogRegexps.Add(new Regex(@"^AsyncUploadManager: Failed to close file archive.*", RegexOptions.None, PATTERN_TIMEOUT));
+        LogCollector.FilterLogRegexps.Add(new Regex(@"^Cannot send to: .*\.", RegexOptions.None, PATTERN_TIMEOUT));
+        StartupStatus.Show("startupmetagameawaitobb", -1f, 0f);
+        Thread.CurrentThread.CurrentCulture = CultureInfo.InvariantCulture;
+        Ko8.Debug.Log("MetaGame: Start (c7672)");
+        while (!FindServerLink())
+            yield return null;
+        EngineObject.DontDestroyOnLoad(userData!.gameObject);
+        SubscribeNotices();
+        Ko8.Debug.Log("MetaGame: waiting for user profile");
+        StartupStatus.Show("startupmetagameawaitprofile", -1f, 0.5f);
+        while (userData == null || userData.GetSection("profile") == null || userData.GetSection("friends") == null)
+            yield return null;
+        Ko8.Debug.Info("MetaGame: user profile is ready!");
+        if (ScreenManager.instance == null)
+            ScreenManager.Create(false);
+        meta = this;
+        UseMeta = true;
+        metaServer ??= new MetaServerCalls(this);
+        yield return null;
+        var load = LoadDefs(false, false);
+        while (load.MoveNext())
+            yield return load.Current;
+        if (loadError != null)
+        {
+            startupError = "the game data could not be loaded: " + loadError;
+            Ko8.Debug.LogError("MetaGame: start-up stopped, " + startupError);
+            StartupStatus.Show("startupdataerror", -1f, 0f);
+            yield break;
+        }
+        yield return null;
+        StartupStatus.Show("startupmetagameready", -1f, 0.02f);
+        Ko8.Debug.Info(string.Format(CultureInfo.InvariantCulture, "MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", 0, TimeHelper.clientTime, TimeHelper.now));
+        ready = true;
+        playerProfile?.Subscribe();
+        yield return null;
+        AddFilterLogPatterns();
+        yield return null;
+        RunOnReady();
+        yield return null;
+        if (messenger != null)
+        {
+            messenger.onConnect -= OnConnectedStatus;
+            messenger.onDisconnect -= OnDisconnectedStatus;
+        }
+        yield return null;
+        yield return null;
+        StartupStatus.Show("", 1f, 0f);
+    }
+
+    /// <summary>The "filter logs" constants join the log collector's ignored patterns; a pattern that does not compile is left out.</summary>
+    static void AddFilterLogPatterns()
+    {
+        foreach (var (key, _, value) in IterateConstantGroup("filter logs"))
+        {
+            if (CompilePattern(value, RegexOptions.None) is { } pattern)
+                LogCollector.FilterLogRegexps.Add(pattern);
+            else
+                Ko8.Debug.LogWarningf("MetaGame: the log filter {0} is not a valid pattern and is left out", key);
+        }
+    }
+
+    /// <summary>A server-given pattern, compiled with a time-out; none when it is not a valid expression.</summary>
+    public static Regex? CompilePattern(string pattern, RegexOptions options)
+    {
+        try
+        {
+            return new Regex(pattern, options | RegexOptions.CultureInvariant, PATTERN_TIMEOUT);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+}

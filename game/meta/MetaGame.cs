@@ -1,0 +1,195 @@
+using Engine;
+using Ko8;
+using RingFling.Bout;
+using RingFling.Meta.Profile;
+using RingFling.Meta.Server;
+using RingFling.UI;
+
+namespace RingFling.Meta;
+
+/// <summary>
+/// The meta-game root on its own object, kept across scene loads: it waits for the server and the player's data,
+/// loads the game data, declares itself ready and then serves as the service locator of the client. The game
+/// data's loader and tables are the other parts of this class.
+/// </summary>
+public partial class MetaGame : Component
+{
+    public const string SKU_COMEBACK = "se.tarvo.qrw.comeback";
+    public const string SKU_UPGRADE_ABILITY = "se.tarvo.qrw.ability.upgrade";
+    public const string SKU_ABILITY_POINTS_REFILL = "se.tarvo.qrw.ability.pointsrefill";
+    public const string SKU_RECOVER = "se.tarvo.qrw.recover";
+    public const string SKU_PASSIVE_INCOME = "se.tarvo.qrw.passive_income";
+    public const string SKU_FUSE_WRESTLER = "se.tarvo.qrw.wrestler.fuse";
+    public const string SKU_ASCEND_WRESTLER = "se.tarvo.qrw.wrestler.ascend";
+    public const string SKU_DAILY_RESET = "se.tarvo.qrw.dailyreset";
+    public const string SKU_DAILY_CHALLENGE_REFRESH = "se.tarvo.qrw.challengerefresh";
+    public const string SKU_EXPAND_TEAM_SLOT = "se.tarvo.qrw.expandteamslot";
+    public const string SKU_SELL_WRESTLER = "se.tarvo.qrw.wrestler.sell";
+    public const string SKU_SELL_GEAR = "se.tarvo.qrw.gear.sell";
+    public const string SKU_SELL_BELT = "se.tarvo.qrw.belt.sell";
+    public const string FUSION_TYPE_XP = "xp";
+    public const string FUSION_TYPE_ASCEND = "ascend";
+    public const string ADD_PURCHASE_INFO_VENDOR_STORE_SET_ID = "vendorStoreSetId";
+    public const string ADD_PURCHASE_INFO_VENDOR_STORE_SET_ITEM_ID = "vendorStoreSetItemId";
+    public const string ADD_PURCHASE_INFO_DOUBLEGOLD = "doubleGold";
+    public const string ADD_PURCHASE_INFO_WRESTLER = "wdid";
+    public const string ADD_PURCHASE_INFO_GEAR = "gdid";
+    public const string ADD_PURCHASE_INFO_LOOTTABLE = "loottableid";
+    public const string ADD_PURCHASE_INFO_HOUSEAD = "haid";
+    public const int WRESTLERS_HISTORY_SLOTS = 10;
+    public const string ASYNC_CURRENCY_ID = "ticket_async";
+
+    /// <summary>The stored setting of the app's install time, server milliseconds as decimal text.</summary>
+    public const string APP_INSTALL_SETTING = "MetaGame.appinstall";
+
+    public delegate void MetaCallback(bool success);
+
+    public delegate void OnBoutFinishedCallback(ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause, Data.Bout.Cards.WrestlerCard? mvp,
+        IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults);
+
+    public delegate void OnApplicationFocusCallback(bool focus);
+
+    /// <summary>Raised when a bout result has been handed in.</summary>
+    public static event OnBoutFinishedCallback? onBoutFinishedCalled;
+
+    static readonly List<Action> onReady = [];
+    static bool creating;
+
+    /// <summary>The server link, and the "user" and tuning datasets beside it.</summary>
+    public ServerMessenger? messenger;
+    public Dataset? userData;
+
+    /// <summary>The miscellaneous server calls, made once the player's data is there.</summary>
+    public MetaServerCalls? metaServer;
+
+    public event OnApplicationFocusCallback? onApplicationFocus;
+
+    /// <summary>Why the start-up stopped, or none while it runs or once it succeeded.</summary>
+    public string? startupError;
+
+    /// <summary>The player profile on the root object, when the player is a real profile.</summary>
+    public static PlayerProfile? playerProfile => player as PlayerProfile;
+
+    public static ScreenManager? screens => ScreenManager.instance;
+
+    public static DialogContainer? dialogs => ScreenManager.instance?.dialogs;
+
+    public DialogContainer? DefaultDialogContainer => dialogs;
+
+    public static long AppInstallTimestamp
+    {
+        get => long.TryParse(StoredSettings.GetString(APP_INSTALL_SETTING, "0"), System.Globalization.NumberStyles.Integer,
+            System.Globalization.CultureInfo.InvariantCulture, out long ts) ? ts : 0;
+        set => StoredSettings.SetString(APP_INSTALL_SETTING, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Loads the meta-game's root scene once; a second call while the first is under way does nothing.</summary>
+    public static void Create(bool fromOtherScene)
+    {
+        System.Threading.Thread.CurrentThread.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        if (creating)
+            return;
+        creating = true;
+        StartupStatus.Show("startupcreatescreenmanager", 0.1f, 0.1f);
+        ScreenManager.Create(fromOtherScene);
+        Ko8.Debug.Log("MetaGame: create");
+    }
+
+    /// <summary>Runs the callback at once when the meta-game is ready, else once start-up completes.</summary>
+    public static void OnReady(Action callback)
+    {
+        if (ready && meta != null)
+            callback();
+        else
+            onReady.Add(callback);
+    }
+
+    static void RunOnReady()
+    {
+        var callbacks = onReady.ToList();
+        onReady.Clear();
+        foreach (var callback in callbacks)
+            callback();
+    }
+
+    protected override void Awake()
+    {
+        StartupStatus.Show("", 0f, 0.1f);
+        StartupStatus.Show("startupmetagameawake", -1f, 0.1f);
+        FindServerLink();
+        AwaitConnection();
+        creating = true;
+        player = GetComponent<PlayerProfile>();
+        EngineObject.DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void Start() => StartRoutine(StartupRoutine());
+
+    /// <summary>
+    /// Takes the server link and its datasets from the scene; a link started after the meta-game is found on a
+    /// later frame. Returns whether the user dataset is there.
+    /// </summary>
+    bool FindServerLink()
+    {
+        if (messenger == null && FindObjectOfType<ServerMessenger>() is { } found)
+        {
+            messenger = found;
+            messenger.onConnect += OnConnectedStatus;
+            messenger.onDisconnect += OnDisconnectedStatus;
+        }
+        userData ??= FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == "user");
+        tuningData ??= FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == "tuning");
+        if (GetComponent<PlayerProfile>() is { userData: null } profile)
+            profile.userData = userData;
+        return userData != null;
+    }
+
+    static void OnConnectedStatus() => StartupStatus.Show("startupmetagameconnected", -1f, 0.33f);
+
+    static void OnDisconnectedStatus() => StartupStatus.Show("startupmetagamedisconnected", -1f, 0f);
+
+    /// <summary>Waits for the connection without limit, saying so every 20 seconds; the first connection stamps the install time.</summary>
+    void AwaitConnection()
+    {
+        float deadline = Time.realtimeSinceStartup + 20f;
+        EventUtils.CallWhile(() =>
+        {
+            if (messenger == null)
+                FindServerLink();
+            if (messenger is not { connected: true })
+            {
+                if (Time.realtimeSinceStartup > deadline)
+                {
+                    StartupStatus.Show("startupconnectionproblem", -1f, 0f);
+                    deadline = Time.realtimeSinceStartup + 20f;
+                }
+                return true;
+            }
+            if (AppInstallTimestamp == 0)
+                AppInstallTimestamp = TimeHelper.now;
+            return false;
+        }, "MetaGame-AwaitConnection");
+    }
+
+    protected override void OnApplicationFocus(bool focused)
+    {
+        Ko8.Debug.Log(focused ? "Gained focus: canceling local notifications" : "Losing focus: setting local notifications");
+        EngineLog.messageReceived -= HandleLog;
+        EngineLog.messageReceived += HandleLog;
+        onApplicationFocus?.Invoke(focused);
+    }
+
+    protected override void OnDestroy() => EngineLog.messageReceived -= HandleLog;
+
+    static partial void ResetRootState()
+    {
+        onReady.Clear();
+        creating = false;
+        onBoutFinishedCalled = null;
+        arenaChanged = null;
+        inProgressCount = 0;
+        friendsPushHandler = null;
+        sendError = null;
+        pvpWithUserId = "";
+    }
+}

@@ -1,0 +1,213 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Ko8;
+
+namespace RingFling.Meta.Profile;
+
+public sealed partial class PlayerProfile
+{
+    static readonly Regex abTestReplaceRegex = new("[^a-zA-Z0-9_]+", RegexOptions.CultureInvariant, TimeSpan.FromMilliseconds(100));
+
+    List<SectionRoute>? _routes;
+
+    /// <summary>
+    /// The dispatch of changed sections, first matching row first; the profile's own rows have their actions, the
+    /// rows of the challenge, vendor, event, arena, friends and stable models get theirs from those models.
+    /// </summary>
+    public IReadOnlyList<SectionRoute> routes => _routes ??= BuildRoutes();
+
+    List<SectionRoute> BuildRoutes()
+    {
+        var list = new List<SectionRoute>();
+        SectionRoute Add(SectionMatch by, string value, Action<DataSection>? modified = null, Action<DataSection>? deleted = null)
+        {
+            var route = new SectionRoute(by, value) { modified = modified, deleted = deleted };
+            list.Add(route);
+            return route;
+        }
+        Add(SectionMatch.Id, "profile", ds =>
+        {
+            LoadProfile(ds);
+            UpdateDailyRewardCheckTime();
+        });
+        Add(SectionMatch.Type, "iap", _ => staleIAPData = true);
+        Add(SectionMatch.Type, "w", ds =>
+        {
+            wrestlersChanged = true;
+            LoadWrestler(ds);
+        }, ds =>
+        {
+            wrestlersChanged = true;
+            if (int.TryParse(ds.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) && FindWrestlerById(id) is { } card)
+                RemoveWrestler(card);
+        });
+        Add(SectionMatch.Type, "calcard");
+        Add(SectionMatch.Type, "rwdldr");
+        Add(SectionMatch.Type, "device", _ => { });
+        Add(SectionMatch.Type, "survey", AddSurvey, RemoveSurvey);
+        Add(SectionMatch.Type, "message", AddMessage, RemoveMessage);
+        Add(SectionMatch.Name, "friends");
+        Add(SectionMatch.Name, "wloan");
+        Add(SectionMatch.Name, "tuning", LoadAbTests);
+        Add(SectionMatch.Name, "qrwchallenges");
+        Add(SectionMatch.Name, "qrwrotatingchallenges");
+        Add(SectionMatch.Name, "vendors");
+        Add(SectionMatch.Id, "monetizedAds", ds => isSpender = ds.Get("spenderType", out int t, 0) && t > 0);
+        Add(SectionMatch.Type, "subscription");
+        Add(SectionMatch.Name, "arenamode");
+        Add(SectionMatch.Name, "frenzyevents");
+        Add(SectionMatch.Name, "rewardladder");
+        Add(SectionMatch.Type, "ev");
+        Add(SectionMatch.Id, "clan", ds =>
+        {
+            ds.Get("cId", out string? id, null);
+            stableId = id ?? "";
+        });
+        return list;
+    }
+
+    /// <summary>Gives a model the sections of its row: what it does with a changed and with a deleted one.</summary>
+    public void SetSectionOwner(SectionMatch by, string value, Action<DataSection>? modified, Action<DataSection>? deleted)
+    {
+        var route = routes.FirstOrDefault(r => r.by == by && r.value == value);
+        if (route == null)
+        {
+            route = new SectionRoute(by, value);
+            _routes!.Add(route);
+        }
+        route.modified = modified;
+        route.deleted = deleted;
+    }
+
+    /// <summary>The user dataset's listener: routes each change and raises the change events at the end of a batch.</summary>
+    public void OnSectionChange(SectionChange change, DataSection? ds)
+    {
+        switch (change)
+        {
+            case SectionChange.Added when ds?.type == "iap":
+                staleIAPData = true;
+                break;
+            case SectionChange.Deleted when ds != null:
+                // Deletions are routed by type only.
+                routes.FirstOrDefault(r => r.by == SectionMatch.Type && r.Matches(ds))?.deleted?.Invoke(ds);
+                break;
+            case SectionChange.Modified when ds != null:
+                routes.FirstOrDefault(r => r.Matches(ds))?.modified?.Invoke(ds);
+                break;
+            case SectionChange.Finish:
+                LoadSquad();
+                if (staleIAPData)
+                {
+                    RefreshIAPData();
+                    staleIAPData = false;
+                }
+                OnPlayerProfileChanged();
+                break;
+        }
+    }
+
+    /// <summary>Calls every listener even when some throw; the exceptions of one event are logged together.</summary>
+    public void OnPlayerProfileChanged()
+    {
+        Raise(profileChangeCallback);
+        if (wrestlersChanged && wrestlersChangeCallback != null)
+        {
+            Raise(wrestlersChangeCallback);
+            wrestlersChanged = false;
+        }
+    }
+
+    void Raise(ProfileChangeCallback? callback)
+    {
+        if (callback == null)
+            return;
+        List<Exception>? errors = null;
+        foreach (var listener in callback.GetInvocationList().Cast<ProfileChangeCallback>())
+        {
+            try
+            {
+                listener(this);
+            }
+            catch (Exception e)
+            {
+                (errors ??= []).Add(e);
+            }
+        }
+        if (errors != null)
+            Ko8.Debug.LogException(new AggregateException("PlayerProfile: profile change listeners failed", errors));
+    }
+
+    void LoadAbTests(DataSection ds)
+    {
+        abTests.Clear();
+        abTestsAnalytics.Clear();
+        try
+        {
+            ds.Get("buckets", abTests);
+        }
+        catch (InvalidCastException)
+        {
+            abTests.Clear();
+        }
+        foreach (var (key, value) in abTests)
+        {
+            try
+            {
+                abTestsAnalytics[abTestReplaceRegex.Replace(key, "_")] = value;
+            }
+            catch (RegexMatchTimeoutException)
+            {
+                Ko8.Debug.LogWarning("PlayerProfile: an A/B test name took too long to reduce; it is left out of analytics");
+            }
+        }
+    }
+
+    void UpdateDailyRewardCheckTime()
+    {
+        long nextRewardTime = lastEarnedDailyRewardTime + (MetaGame.meta?.dailyRewardTimeout ?? 0L);
+        long now = TimeHelper.now;
+        Ko8.Debug.Logf("({0}): Refresh daily reward lastTime={1}, nextRewardTime={2}, TimeHelper.now={3}, nextRewardCheckTime={4}, freeDailyRewards={5}",
+            this, lastEarnedDailyRewardTime, nextRewardTime, now, nextRewardCheckTime, freeDailyRewards);
+        if (now < nextRewardTime && (nextRewardCheckTime == -1 || nextRewardCheckTime < nextRewardTime))
+            nextRewardCheckTime = nextRewardTime;
+    }
+
+    /// <summary>An inbox message section; its id must be a number.</summary>
+    public void AddMessage(DataSection ds)
+    {
+        if (!int.TryParse(ds.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+            return;
+        bool added = !messages.ContainsKey(id);
+        messages[id] = ds;
+        ds.Get("text", out string? text, null);
+        ds.Get("ctg", out string? category, null);
+        Ko8.Debug.Logf("message {3}: id={0}, text={1}, ctg={2}", id, text, category, added ? "added" : "modified");
+        messageNeedsRefresh = true;
+    }
+
+    public void RemoveMessage(DataSection ds)
+    {
+        if (!int.TryParse(ds.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+            return;
+        Ko8.Debug.Logf("removing message: id={0}", id);
+        messages.Remove(id);
+        messageNeedsRefresh = true;
+    }
+
+    public void AddSurvey(DataSection ds)
+    {
+        ds.Get("url", out string? url, null);
+        if (url == null || surveysTaken.Contains(url))
+            return;
+        Ko8.Debug.Logf("new survey taken: {0}", url);
+        surveysTaken.Add(url);
+    }
+
+    public void RemoveSurvey(DataSection ds)
+    {
+        ds.Get("url", out string? url, null);
+        Ko8.Debug.Logf("removing survey taken: {0}", url);
+        if (url != null)
+            surveysTaken.Remove(url);
+    }
+}

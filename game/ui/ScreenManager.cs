@@ -1,0 +1,84 @@
+using Engine;
+
+namespace RingFling.UI;
+
+/// <summary>
+/// The screens' manager, as far as the meta-game needs it: the meta-game root scene, the arena scene for a bout,
+/// the return to the meta-game, input blocking and the dialogs. Scenes are the app's, registered by name.
+/// </summary>
+public sealed class ScreenManager : Component
+{
+    public const string META_SCENE = "main2";
+    public const string ARENA_SCENE = "Arena";
+
+    public static ScreenManager? instance { get; private set; }
+
+    /// <summary>Builds the meta-game's root objects in the "main2" scene; set by the meta-game.</summary>
+    public static Action<Scene>? metaSceneBuilder;
+
+    /// <summary>Builds the arena for a bout; set by the bout.</summary>
+    public static Action<Scene>? arenaSceneBuilder;
+
+    public readonly DialogContainer dialogs = new();
+
+    public bool inputBlocked { get; private set; }
+
+    /// <summary>The screen the meta-game shows: "home", or "tabeor" after a bout.</summary>
+    public string currentScreen { get; private set; } = "home";
+
+    public event Action<string>? onShowMetaGame;
+
+    protected override void Awake()
+    {
+        instance = this;
+        EngineObject.DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+    }
+
+    /// <summary>Loads the meta-game root scene beside the scenes that are open.</summary>
+    public static void Create(bool fromOtherScene)
+    {
+        if (!SceneManager.IsRegistered(META_SCENE))
+        {
+            if (metaSceneBuilder == null)
+            {
+                Ko8.Debug.LogError("ScreenManager: the meta-game's root scene has no builder; the meta-game cannot start");
+                return;
+            }
+            SceneManager.Register(META_SCENE, metaSceneBuilder);
+        }
+        SceneManager.LoadScene(META_SCENE, LoadSceneMode.Additive);
+    }
+
+    public void BlockAll(bool block) => inputBlocked = block;
+
+    /// <summary>Leaves the meta-game's screens for the arena; the meta-game's root objects live on.</summary>
+    public void ShowMiniGame(string? withUserId)
+    {
+        if (!SceneManager.IsRegistered(ARENA_SCENE) && arenaSceneBuilder != null)
+            SceneManager.Register(ARENA_SCENE, arenaSceneBuilder);
+        Ko8.Debug.Logf("ScreenManager: opening the arena{0}", withUserId == null ? "" : " for a PvP bout");
+        SceneManager.LoadScene(ARENA_SCENE);
+    }
+
+    /// <summary>Back from a bout to a screen of the meta-game, which closes the arena.</summary>
+    public void ShowMetaGame(string screen)
+    {
+        currentScreen = screen;
+        inputBlocked = false;
+        Ko8.Debug.Logf("ScreenManager: back to the meta-game on {0}", screen);
+        onShowMetaGame?.Invoke(screen);
+    }
+
+    public static void ResetForTests()
+    {
+        instance = null;
+        metaSceneBuilder = null;
+        arenaSceneBuilder = null;
+    }
+}

@@ -1,0 +1,151 @@
+using System.Globalization;
+
+namespace LocalServer.Bouts;
+
+/// <summary>
+/// What a won bout grants: the player's experience with the level rewards it passes, gold and cash, experience for
+/// each wrestler that fought by the levelling curve up to its maximum level, the bout's keys (its completion and
+/// its stars) and one drop drawn by weight from its drop-rate group. A bout already completed grants its replay
+/// rewards. Every grant is stored and sent with the reply.
+/// </summary>
+public sealed class BoutRewards
+{
+    public BoutRewards(ServerGameData data, ServerPlayer player, Random random)
+    {
+        this.data = data;
+        this.player = player;
+        this.random = random;
+    }
+
+    readonly ServerGameData data;
+    readonly ServerPlayer player;
+    readonly Random random;
+
+    /// <summary>Item-set ids and their drop-rate references, in the reply's interleaved form.</summary>
+    public readonly List<object> dropped = [];
+
+    public int oldStars, newStars;
+
+    public int Stars(ServerBout bout)
+    {
+        if (!IsCompleted(bout))
+            return 0;
+        if (!HasKey(bout.fastFlingKey))
+            return 1;
+        return HasKey(bout.thirdStarKey) ? 3 : 2;
+    }
+
+    /// <summary>The player holds every key the bout grants; a bout without keys counts as completed from the start, as on the client.</summary>
+    public bool IsCompleted(ServerBout bout) => KeyRows(bout).All(row => HasKey(row.contentId));
+
+    bool HasKey(string name) => data.HasKey(player, name);
+
+    IEnumerable<ServerDrop> KeyRows(ServerBout bout)
+        => data.dropRates.GetValueOrDefault(bout.dropRates, []).Where(r => r.dropGroup == ServerDrop.KEY_REWARDS_DROP_GROUP && r.kind == ServerDrop.Kind.Key);
+
+    public void GrantWin(ServerBout bout, IReadOnlyList<int> participants, int flings)
+    {
+        oldStars = Stars(bout);
+        bool replay = IsCompleted(bout);
+        AddPlayerXp(replay ? bout.playerReplayXp : bout.playerXp);
+        player.AddCurrency("gold", replay ? bout.goldReplayReward : bout.goldReward);
+        player.AddCurrency("cash", replay ? bout.cashReplayReward : bout.cashReward);
+        int cardXp = replay ? bout.xpReplayReward : bout.xpReward;
+        foreach (var card in participants)
+            AddCardXp(card, cardXp);
+        foreach (var row in KeyRows(bout))
+            Grant(row);
+        if (flings >= 1 && flings <= bout.fastWinFlings)
+            GrantKeyByName(bout.fastFlingKey);
+        if (flings >= 1 && flings <= bout.threeStarTarget)
+            GrantKeyByName(bout.thirdStarKey);
+        if (Draw(bout) is { } drop)
+            Grant(drop);
+        newStars = Stars(bout);
+    }
+
+    /// <summary>One row of the default group by weight; rows of weight 0 never drop.</summary>
+    ServerDrop? Draw(ServerBout bout)
+    {
+        var rows = data.dropRates.GetValueOrDefault(bout.dropRates, []).Where(r => r.dropGroup.Length == 0 && r.weighting > 0).ToList();
+        double total = rows.Sum(r => (double)r.weighting);
+        if (total <= 0)
+            return null;
+        double pick = random.NextDouble() * total;
+        foreach (var row in rows)
+        {
+            pick -= row.weighting;
+            if (pick < 0)
+                return row;
+        }
+        return rows[^1];
+    }
+
+    void Grant(ServerDrop row)
+    {
+        switch (row.kind)
+        {
+            case ServerDrop.Kind.Key:
+                GrantKeyByName(row.contentId);
+                break;
+            case ServerDrop.Kind.Currency:
+                player.AddCurrency(row.contentId, row.amount);
+                break;
+            case ServerDrop.Kind.Xp:
+                AddPlayerXp(row.amount);
+                break;
+            case ServerDrop.Kind.Wrestler when int.TryParse(row.contentId, NumberStyles.None, CultureInfo.InvariantCulture, out int defId)
+                                             && data.wrestlerMaxLevels.ContainsKey(defId):
+                player.AddCard(defId);
+                break;
+            default:
+                return;
+        }
+        dropped.Add(row.id);
+        dropped.Add(row.refId);
+    }
+
+    void GrantKeyByName(string name)
+    {
+        if (name.Length > 0 && data.keySequences.TryGetValue(name, out int seq))
+            player.GrantKey(seq);
+    }
+
+    /// <summary>Adds player experience and the currency rewards of every level it passes.</summary>
+    void AddPlayerXp(int amount)
+    {
+        if (amount <= 0)
+            return;
+        int before = player.user.GetInt(ServerPlayer.PROFILE, "xp");
+        int oldLevel = data.playerCurve.FromXp(before);
+        player.user.Set(ServerPlayer.PROFILE, "xp", before + amount, true);
+        int newLevel = data.playerCurve.FromXp(before + amount);
+        for (int level = oldLevel; level < newLevel; level++)
+        {
+            var entry = data.playerCurve.levels[level - 1];
+            GrantLevelReward(entry.reward1Type, entry.reward1Amount);
+            GrantLevelReward(entry.reward2Type, entry.reward2Amount);
+        }
+    }
+
+    void GrantLevelReward(string? type, int amount)
+    {
+        // Level entries also carry unlock tags as rewards; only currencies are the server's to grant.
+        if (type is "gold" or "cash" || type?.StartsWith("ticket_", StringComparison.Ordinal) == true)
+            player.AddCurrency(type, amount);
+    }
+
+    void AddCardXp(int cardId, int amount)
+    {
+        var section = ServerPlayer.CardSection(cardId);
+        if (amount <= 0 || !player.OwnsCard(cardId))
+            return;
+        var curve = data.wrestlerCurve;
+        int maxLevel = Math.Max(1, Math.Min(data.wrestlerMaxLevels.GetValueOrDefault(player.user.GetInt(section, "def"), curve.MaxLevel), curve.MaxLevel));
+        int level = Math.Max(1, player.user.GetInt(section, "level"));
+        int total = Math.Min(curve.GetXPForLevel(level) + player.user.GetInt(section, "lxp") + amount, curve.GetXPForLevel(maxLevel));
+        int newLevel = Math.Min(curve.FromXp(total), maxLevel);
+        player.user.Set(section, "level", newLevel, true);
+        player.user.Set(section, "lxp", total - curve.GetXPForLevel(newLevel), true);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace LocalServer.Bouts;
+
+/// <summary>
+/// The server's view of one player's data: the "profile" section's currencies, experience, squads and key
+/// bits, and the wrestler cards, one section "w_" + card id each. Changes are stored and sent with the reply.
+/// </summary>
+public sealed class ServerPlayer
+{
+    public const string PROFILE = "profile";
+    public const string CARD_PREFIX = "w_";
+    public const int MAX_TEAMS = 7;
+    public const int TEAM_SIZE = 3;
+
+    /// <summary>Bits per word of the packed number sets (keys, tutorial gates, owned wrestlers).</summary>
+    public const int BITS_PER_WORD = 31;
+
+    public ServerPlayer(UserContext user) => this.user = user;
+
+    public readonly UserContext user;
+
+    public static string CardSection(int cardId) => CARD_PREFIX + cardId.ToString(CultureInfo.InvariantCulture);
+
+    public bool OwnsCard(int cardId) => cardId > 0 && user.HasSection(CardSection(cardId));
+
+    public IEnumerable<int> cardIds
+        => user.keysCache.Keys
+            .Where(s => s.StartsWith(CARD_PREFIX, StringComparison.Ordinal))
+            .Select(s => int.TryParse(s.AsSpan(CARD_PREFIX.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int id) ? id : 0)
+            .Where(id => id > 0);
+
+    public int activeSquadIndex => Math.Clamp(user.GetInt(PROFILE, "ti"), 0, MAX_TEAMS - 1);
+
+    public List<int> Squad(int index) => user.GetIntList(PROFILE, "t" + index.ToString(CultureInfo.InvariantCulture));
+
+    public int Currency(string id) => id is "gold" or "cash" ? user.GetInt(PROFILE, id) : user.GetInt(PROFILE, "tickets", id);
+
+    /// <summary>Adds to a currency: gold and cash are values of the profile, the others of its "tickets" map.</summary>
+    public void AddCurrency(string id, int amount)
+    {
+        if (amount == 0)
+            return;
+        if (id is "gold" or "cash")
+            user.Inc(PROFILE, id, amount);
+        else
+            user.Inc(PROFILE, "tickets", id, amount);
+    }
+
+    public bool HasKey(int keySeq)
+    {
+        var words = user.GetIntList(PROFILE, "keybit");
+        int word = keySeq / BITS_PER_WORD;
+        return keySeq >= 0 && word < words.Count && (words[word] & (1 << (keySeq % BITS_PER_WORD))) != 0;
+    }
+
+    /// <summary>Sets the key's bit; false when it was set already.</summary>
+    public bool GrantKey(int keySeq)
+    {
+        if (keySeq < 0 || HasKey(keySeq))
+            return false;
+        var words = user.GetIntList(PROFILE, "keybit");
+        while (words.Count <= keySeq / BITS_PER_WORD)
+            words.Add(0);
+        words[keySeq / BITS_PER_WORD] |= 1 << (keySeq % BITS_PER_WORD);
+        user.Set(PROFILE, "keybit", words, true);
+        return true;
+    }
+
+    /// <summary>A new card of the definition at level 1; its id follows the highest one the player has.</summary>
+    public int AddCard(int defId)
+    {
+        int id = cardIds.DefaultIfEmpty(0).Max() + 1;
+        var section = CardSection(id);
+        user.Set(section, "def", defId, true);
+        user.Set(section, "level", 1, true);
+        user.Set(section, "lxp", 0, true);
+        MarkOwned(defId);
+        return id;
+    }
+
+    /// <summary>Marks a wrestler definition as ever owned in the profile's "wobit" words.</summary>
+    void MarkOwned(int defId)
+    {
+        var words = user.GetIntList(PROFILE, "wobit");
+        while (words.Count <= defId / BITS_PER_WORD)
+            words.Add(0);
+        words[defId / BITS_PER_WORD] |= 1 << (defId % BITS_PER_WORD);
+        user.Set(PROFILE, "wobit", words, true);
+    }
+}

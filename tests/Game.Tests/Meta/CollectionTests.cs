@@ -1,0 +1,85 @@
+using RingFling.Meta;
+using RingFling.Meta.Profile;
+
+namespace Game.Tests.Meta;
+
+public sealed class CollectionTests : IDisposable
+{
+    readonly ProfileRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    PlayerProfile profile => rig.profile;
+
+    void Cards(params int[] defs)
+    {
+        for (int i = 0; i < defs.Length; i++)
+            rig.Modified(rig.Card(i + 1, defs[i]));
+    }
+
+    [Fact]
+    public void PowerAndTheMinimumCollectionCountTheStrongestCards()
+    {
+        Cards(100, 110);
+        Assert.False(profile.HasEnoughPower(1));
+        Assert.True(profile.HasReachedMinimumWrestlerAmount());
+        Cards(100, 110, 120, 130);
+        var top3 = profile.wrestlers.Select(c => c.power).OrderDescending().Take(3).Sum();
+        Assert.True(profile.HasEnoughPower(top3));
+        Assert.False(profile.HasEnoughPower(top3 + 1));
+        Assert.False(profile.HasReachedMinimumWrestlerAmount());
+        Assert.Equal(profile.wrestlers.Sum(c => c.power), profile.GetTotalPower());
+    }
+
+    [Fact]
+    public void ANewCardInASquadIsNotUnseenAndThePromotionPreviewKeepsTheCollection()
+    {
+        Cards(100, 110, 120, 130);
+        var p = rig.Section("profile");
+        p.Set("lsid", 2L);
+        p.Set("t0", new List<int> { 3 });
+        rig.Modified(p);
+        Assert.Equal(1, profile.UnSeenWrestlerCount());
+        var preview = profile.GetPromotedWrestlerCardAndCost(profile.FindWrestlerById(1)!, out int cost);
+        Assert.Equal(0, cost);
+        Assert.Equal(101, preview!.def.intId);
+        Assert.Equal(1, preview.level);
+        Assert.Equal(4, profile.wrestlersCount);
+    }
+
+    [Fact]
+    public void AnUnknownRequirementIsLockedWhileBoostsWithoutABoutAreOpen()
+    {
+        MetaGame.meta!.unlockReqBouts.Remove("boosts");
+        Assert.False(PlayerProfile.IsUnlocked("no such requirement"));
+        Assert.True(profile.BoostsUnlocked());
+    }
+
+    [Fact]
+    public void SelectingTheSelectedSquadCallsBackAtOnce()
+    {
+        bool? result = null;
+        profile.SelectTagTeam(0, ok => result = ok);
+        Assert.True(result);
+    }
+
+    [Fact]
+    public void UntilTheThreeTutorialBoutsArePlayedEveryStartPlaysTheNextOfThem()
+    {
+        using var sheets = new Game.Tests.Data.SheetFolder();
+        sheets.Write("matches", sheets.Read("matches").Replace("1,1,matchname_1,Training", "1,1,matchname_1,Tutorial"));
+        sheets.Write("bouts", string.Join("\n", sheets.Read("bouts").Split('\n')
+            .Select(l => l.StartsWith("10", StringComparison.Ordinal) ? l.Replace(",Training,", ",Tutorial,") : l)));
+        sheets.Use(() => MetaGame.meta!.LoadDefsNow());
+        var meta = MetaGame.meta!;
+        var tutorial = RingFling.Data.Bout.Campaign.MatchDef.Find(1)!.bouts;
+        var other = RingFling.Data.Bout.Campaign.BoutDef.Find(2, 1)!;
+        Assert.Same(tutorial[0], meta.CheckTutorialBout(other));
+        profile.clearedTutorialGates["Bout1Played"] = 1;
+        Assert.Same(tutorial[1], meta.CheckTutorialBout(other));
+        Assert.True(rig.data.Logged("MetaGame: Replacing bout for tutorial bout 1!"));
+        profile.clearedTutorialGates["Bout2Played"] = 1;
+        profile.clearedTutorialGates["Bout3Played"] = 1;
+        Assert.Same(other, meta.CheckTutorialBout(other));
+    }
+}

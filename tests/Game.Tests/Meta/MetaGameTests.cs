@@ -1,0 +1,238 @@
+using Engine;
+using Game.Tests.Data;
+using Ko8;
+using RingFling.Data.Bout.Constants;
+using RingFling.Bout;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Goods;
+using RingFling.Meta;
+using RingFling.Meta.Server;
+using RingFling.UI;
+
+namespace Game.Tests.Meta;
+
+public sealed class MetaGameTests : IDisposable
+{
+    readonly GameDataFixture data = new();
+
+    public void Dispose()
+    {
+        ScreenManager.ResetForTests();
+        data.Dispose();
+    }
+
+    /// <summary>A reply's values by name, as the dataset hands them to a result callback.</summary>
+    static Dictionary<string, ParseNode> Reply(string json)
+    {
+        var members = (List<ParseNode>)Parse.Tree(json)[0].value!;
+        var values = new Dictionary<string, ParseNode>(StringComparer.Ordinal);
+        for (int k = 0; k + 1 < members.Count; k++)
+        {
+            if (members[k].token == ParseToken.Let)
+                values[(string)members[k].value!] = members[k + 1];
+        }
+        return values;
+    }
+
+    [Fact]
+    public void ADropListPairsIdsWithReferencesAndAGearDropTakesTheNextIdAsItsPiece()
+    {
+        var values = Reply("{\"dropped\":[5,\"a\",7,\"b\",123]}");
+        var gold = ItemSetDef.InitWithCurrency("gold", 50);
+        var gear = ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Gear, "helmet", 1);
+        var drops = MetaServerCalls.ParseDrops(values, "dropped", (id, refId) => id switch { 5 => gold, 7 => gear, _ => null });
+        Assert.Equal(2, drops.Count);
+        Assert.Same(gold.Item, drops[0].specificInventoryItem);
+        Assert.Same(gear, drops[1].itemSet);
+
+        var unknown = MetaServerCalls.ParseDrops(values, "dropped", (id, _) => id == 5 ? gold : null);
+        Assert.Single(unknown);
+        Assert.Empty(MetaServerCalls.ParseDrops(values, "missing", (_, _) => gold));
+    }
+
+    [Theory]
+    [InlineData("{\"rankDeltas\":{\"lb\":[7,3]}}", 7, 3)]
+    [InlineData("{\"rankDeltas\":{\"lb\":[7]}}", 7, -1)]
+    [InlineData("{}", -1, -1)]
+    public void RankDeltasComeFromTheFirstMembersArray(string json, int oldRank, int newRank)
+        => Assert.Equal((oldRank, newRank), MetaGame.ExtractRankDeltas(Reply(json), "rankDeltas"));
+
+    [Fact]
+    public void ServerGivenErrorFiltersMatchOnlyOnceReadyAndABrokenPatternMatchesNothing()
+    {
+        MetaGame.ready = false;
+        MetaGame.AddDynamicConstant(MetaGame.ERROR_FILTER_GROUP, "a", "^Version: 2\\.14\\.7672 Id: .*boom");
+        Assert.False(MetaGame.IsErrorFilteredOut("boom", ""));
+        MetaGame.ready = true;
+        Assert.True(MetaGame.IsErrorFilteredOut("boom", "at x"));
+        Assert.False(MetaGame.IsErrorFilteredOut("other", "at x"));
+
+        MetaGame.AddDynamicConstant(MetaGame.ERROR_FILTER_GROUP, "b", "([unclosed");
+        MetaGame.AddDynamicConstant(MetaGame.ERROR_FILTER_GROUP, "c", "^(a+)+$");
+        Assert.False(MetaGame.IsErrorFilteredOut(new string('a', 40) + "!", ""));
+    }
+
+    [Fact]
+    public void AConnectionLossShowsOnlyWhileAServerActionRunsAndInProgressNests()
+    {
+        var root = new GameObject("root");
+        root.SetActive(false);
+        root.AddComponent<ScreenManager>();
+        var meta = root.AddComponent<MetaGame>();
+        root.SetActive(true);
+        var dialogs = ScreenManager.instance!.dialogs;
+
+        meta.ShowConnectionError();
+        Assert.False(dialogs.IsShowing("ConnectionError"));
+        meta.AllowConnectionErrors(true);
+        Assert.True(dialogs.IsShowing("ConnectionError") && meta.IsShowingPriorityMessage());
+        meta.AllowConnectionErrors(false);
+        Assert.False(dialogs.IsShowing("ConnectionError"));
+
+        meta.ShowInProgressDialog(false);
+        meta.ShowInProgressDialog(true);
+        meta.HideInProgressDialog();
+        Assert.True(dialogs.IsShowing("InProgress"));
+        meta.HideInProgressDialog();
+        Assert.False(dialogs.IsShowing("InProgress"));
+    }
+
+    [Fact]
+    public void OnReadyQueuesUntilReadyAndRunsAtOnceAfterwards()
+    {
+        MetaGame.ready = false;
+        int runs = 0;
+        MetaGame.OnReady(() => runs++);
+        Assert.Equal(0, runs);
+        MetaGame.ready = true;
+        MetaGame.OnReady(() => runs++);
+        Assert.Equal(1, runs);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 1, 1 }, 1)]
+    [InlineData(new[] { 2, 3 }, 3)]
+    [InlineData(new int[0], 1)]
+    public void TheAbilityLevelAverageIsItsWholePartPlusOne(int[] levels, long expected)
+    {
+        var card = data.NewCard();
+        card.SetAbilityLevels(levels.ToList());
+        var json = new Json();
+        json.BeginObject();
+        MetaGame.AddWrestlerDetailsToRequest(json, 0, card);
+        json.EndObject();
+        Assert.Equal(expected, Reply(json.ToString())["abilityLevelAvg"].value);
+
+        var none = new Json();
+        none.BeginObject();
+        MetaGame.AddWrestlerDetailsToRequest(none, 0, null);
+        none.EndObject();
+        Assert.Equal("{\"w\":-1,\"def\":\"-1\",\"level\":-1,\"abilityLevelAvg\":-1,\"order\":0}", none.ToString());
+    }
+
+    [Fact]
+    public void AMissingConstantEndsTheStartUpWithAClearError()
+    {
+        using var sheets = new SheetFolder();
+        sheets.SetConstant("max bout passes", null);
+        sheets.Use(() =>
+        {
+            var services = new GameObject("services");
+            var user = services.AddComponent<Dataset>();
+            user.model = "user";
+            user.CreateSection("profile")!.Set("nick", "x");
+            user.CreateSection("friends")!.Set("count", 0L);
+            var root = new GameObject("root");
+            root.SetActive(false);
+            root.AddComponent<ScreenManager>();
+            var meta = root.AddComponent<MetaGame>();
+            meta.userData = user;
+            root.SetActive(true);
+            for (int i = 0; i < 60 && meta.startupError == null; i++)
+                data.host.RunFrame(0.02f);
+            Assert.Contains("max bout passes", meta.startupError);
+            Assert.False(MetaGame.ready);
+        });
+        Assert.True(data.Logged("MetaGame: start-up stopped"));
+    }
+
+    [Fact]
+    public void AnInfiniteBoutWithoutItsEventCallsBackWithAnErrorAndBuildsNoState()
+    {
+        data.LoadShipped();
+        var root = new GameObject("root");
+        var meta = root.AddComponent<MetaGame>();
+        var bout = RingFling.Data.Bout.Campaign.BoutDef.Find(1, 1)!;
+        bout.type = RingFling.Data.Bout.Campaign.BoutType.Infinite;
+        string? error = null;
+        meta.StartBout(bout, null, false, null, (e, _, _) => error = e);
+        Assert.Equal(MetaGame.ERROR_NO_INFINITE_EVENT, error);
+        Assert.Null(MetaGame.boutMetaState);
+    }
+
+    [Theory]
+    [InlineData(BoutType.Infinite, ArenaMetaState.ResultType.Annulled, ArenaMetaState.ResultCause.Natural, "home")]
+    [InlineData(BoutType.Training, ArenaMetaState.ResultType.Annulled, ArenaMetaState.ResultCause.Natural, "bout")]
+    [InlineData(BoutType.Training, ArenaMetaState.ResultType.Lose, ArenaMetaState.ResultCause.Quit, "home")]
+    [InlineData(BoutType.PvP, ArenaMetaState.ResultType.Annulled, ArenaMetaState.ResultCause.Disconnect, "home")]
+    [InlineData(BoutType.PvP, ArenaMetaState.ResultType.Lose, ArenaMetaState.ResultCause.Quit, "tabeor")]
+    [InlineData(BoutType.Training, ArenaMetaState.ResultType.Win, ArenaMetaState.ResultCause.Natural, "tabeor")]
+    public void TheReturnFromABoutOpensTheScreenItsResultCallsFor(BoutType type, ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause, string screen)
+    {
+        data.LoadShipped();
+        var bout = RingFling.Data.Bout.Campaign.BoutDef.Find(1, 1)!;
+        bout.type = type;
+        var state = new BoutMetaState(bout, null, "r", null) { result = result, resultCause = cause };
+        Assert.Equal(screen, MetaGame.ScreenAfterBout(state));
+    }
+
+    [Fact]
+    public void AConnectionOutageIsToldEveryTwentySecondsWhileTheMetaGameWaits()
+    {
+        var root = new GameObject("root");
+        root.AddComponent<MetaGame>();
+        for (int i = 0; i < 450; i++)
+            data.host.RunFrame(0.1f);
+        Assert.Equal(2, data.log.lines.Count(l => l.text.Contains("Startup status startupconnectionproblem", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void APushBeforeTheFriendsModelExistsWaitsForIt()
+    {
+        var meta = new GameObject("root").AddComponent<MetaGame>();
+        var seen = new List<string>();
+        MetaGame.friendsPushHandler = null;
+        meta.OnPushMessage("p1", []);
+        data.host.RunFrame(0.1f);
+        MetaGame.friendsPushHandler = (id, _) => seen.Add(id);
+        for (int i = 0; i < 6; i++)
+            data.host.RunFrame(0.1f);
+        Assert.Equal(["p1"], seen);
+        meta.OnPushMessage("p2", []);
+        Assert.Equal(["p1", "p2"], seen);
+        MetaGame.friendsPushHandler = null;
+    }
+
+    [Theory]
+    [InlineData(9, 30)]
+    [InlineData(4, 45)]
+    [InlineData(30, 6)]
+    public void AnAsynchronousWinScoresMoreForFewerFlings(int flings, int expected)
+    {
+        Assert.Equal(new AsyncPvpMatchScore(expected, 1f, true), MetaGame.calculatePlayerMatchScore(true, flings, 100, 100));
+        Assert.Equal(new AsyncPvpMatchScore(0, 1f, false), MetaGame.calculatePlayerMatchScore(false, flings, 100, 100));
+    }
+
+    [Fact]
+    public void APvpStartOfABoutOfAnotherTypeIsRefusedWithAnError()
+    {
+        data.LoadShipped();
+        var meta = new GameObject("root").AddComponent<MetaGame>();
+        bool called = false;
+        meta.PlayPvpBout("bot-1", BoutDef.Find(1, 1)!, null, false, false, (_, _, _) => called = true);
+        meta.PlayAsyncPvpBout("u", BoutDef.Find(1, 1)!, null, (_, _, _) => called = true, -1);
+        Assert.False(called);
+        Assert.Null(MetaGame.boutMetaState);
+        Assert.True(data.Logged("Trying to start a non pvp match") && data.Logged("Trying to start a non async pvp match"));
+    }
+}

@@ -1,0 +1,160 @@
+using Ko8;
+using RingFling.Meta.Profile;
+
+namespace Game.Tests.Meta;
+
+public sealed class PlayerProfileTests : IDisposable
+{
+    readonly ProfileRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    PlayerProfile profile => rig.profile;
+
+    [Fact]
+    public void SectionsAreRoutedByIdTypeAndName()
+    {
+        var p = rig.Section("profile");
+        p.Set("gold", 40L);
+        p.Set("nick", "Gym");
+        rig.Modified(p);
+        Assert.Equal(40, profile.gold);
+
+        rig.Modified(rig.Card(5, 100));
+        Assert.Equal(5, profile.wrestlers.Single().id);
+
+        var tuning = rig.Section("tuning");
+        tuning.Set("buckets", new Dictionary<string, string> { ["My Test-2"] = "b" });
+        rig.Modified(tuning);
+        Assert.Equal("b", profile.abTestsAnalytics["My_Test_2"]);
+
+        DataSection? friends = null;
+        profile.SetSectionOwner(SectionMatch.Name, "friends", ds => friends = ds, null);
+        rig.Modified(rig.Section("friends"));
+        Assert.Equal("friends", friends?.name);
+
+        var spender = rig.Section("x_monetizedAds");
+        spender.Set("spenderType", 2L);
+        rig.Modified(spender);
+        Assert.True(profile.isSpender);
+    }
+
+    [Fact]
+    public void ADeletedCardSectionRemovesItsCardAndAnUnknownOneOnlyMarksTheChange()
+    {
+        rig.Modified(rig.Card(5, 100));
+        rig.Modified(rig.Card(6, 110));
+        int power = profile.totalPower;
+        int fivePower = profile.FindWrestlerById(5)!.power;
+        profile.wrestlersChanged = false;
+        profile.OnSectionChange(SectionChange.Deleted, new DataSection("w_99", null));
+        Assert.True(profile.wrestlersChanged);
+        Assert.Equal(2, profile.wrestlersCount);
+        profile.OnSectionChange(SectionChange.Deleted, new DataSection("w_5", null));
+        Assert.Null(profile.FindWrestlerById(5));
+        Assert.Equal(power - fivePower, profile.totalPower);
+    }
+
+    [Fact]
+    public void ACardOfAnUnknownDefinitionDoesNotJoinTheCollection()
+    {
+        rig.Modified(rig.Card(7, 99999));
+        Assert.Equal(0, profile.wrestlersCount);
+        Assert.Equal(0, profile.totalPower);
+    }
+
+    [Fact]
+    public void PackedWordsNameGatesWrestlersAndKeysAndBit31IsNeverRead()
+    {
+        var p = rig.Section("profile");
+        p.Set("tutbit", new List<int> { (1 << 7) | 1, 2 });
+        p.Set("wobit", new List<int> { 0, 1 });
+        p.Set("keybit", new List<int> { unchecked((int)0x80000000) });
+        rig.Modified(p);
+        Assert.Equal(["0", "32", "Bout1Played"], profile.clearedTutorialGates.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal([31], profile.ownedWrestlers);
+        Assert.False(profile.HasKey(31));
+        Assert.False(profile.HasKey(0));
+    }
+
+    [Fact]
+    public void TogglesChangeOnlyWithTheirTextAndBlanksAroundCommasAreDropped()
+    {
+        var p = rig.Section("profile");
+        p.Set("tgl", "a , b,,c");
+        rig.Modified(p);
+        Assert.Equal(["", "a", "b", "c"], profile.featureToggles.Order(StringComparer.Ordinal));
+        profile.featureToggles.Add("local");
+        rig.Modified(p);
+        Assert.Contains("local", profile.featureToggles);
+    }
+
+    [Fact]
+    public void ASquadIndexOutsideTheSevenSquadsSelectsTheFirstWithAWarning()
+    {
+        rig.Modified(rig.Card(1, 100));
+        var p = rig.Section("profile");
+        p.Set("t3", new List<int> { 1, 0 });
+        p.Set("ti", 9L);
+        rig.Modified(p);
+        Assert.Same(profile.tagTeams[0], profile.selectedTagTeam);
+        Assert.True(rig.data.Logged("squad index 9 is outside"));
+        p.Set("ti", 3L);
+        rig.Modified(p);
+        Assert.Same(profile.tagTeams[3], profile.selectedTagTeam);
+        Assert.Equal(1, profile.selectedTagTeam!.wrestlers[0]!.id);
+        Assert.Null(profile.selectedTagTeam.wrestlers[2]);
+    }
+
+    [Fact]
+    public void ChangeListenersAllRunWhenOneThrowsAndTheFailureIsLogged()
+    {
+        int called = 0;
+        PlayerProfile.ProfileChangeCallback throwing = _ => throw new InvalidOperationException("boom");
+        PlayerProfile.ProfileChangeCallback counting = _ => called++;
+        PlayerProfile.profileChangeCallback += throwing;
+        PlayerProfile.profileChangeCallback += counting;
+        try
+        {
+            profile.OnSectionChange(SectionChange.Finish, null);
+        }
+        finally
+        {
+            PlayerProfile.profileChangeCallback -= throwing;
+            PlayerProfile.profileChangeCallback -= counting;
+        }
+        Assert.Equal(1, called);
+        Assert.Contains(rig.data.log.lines, l => l.text.Contains("boom", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void PurchaseSummaryStopsAtTheFirstMissingSection()
+    {
+        foreach (var (n, price, sku, version) in new[] { (0, 10.0, "goldbar_1", "1.9"), (1, 50.0, "goldbar_2", "1.10"), (3, 20.0, "x", "2.0") })
+        {
+            var ds = rig.Section("iap_" + n);
+            ds.Set("priceSEK", price);
+            ds.Set("sku", sku);
+            ds.Set("gameVersion", version);
+        }
+        profile.RefreshIAPData();
+        Assert.Equal(2, profile.purchaseCount);
+        Assert.Equal(60, profile.ltvToDateSEK);
+        Assert.Equal(50, profile.hppSEK);
+        Assert.Equal(["goldbar_2"], profile.claimedDoubleGoldBonusSKUs);
+    }
+
+    [Fact]
+    public void MessagesNeedANumericIdAndSurveysAreKeptOnce()
+    {
+        rig.Modified(rig.Section("message_abc"));
+        Assert.Empty(profile.messages);
+        rig.Modified(rig.Section("message_12"));
+        Assert.True(profile.messages.ContainsKey(12) && profile.messageNeedsRefresh);
+        var survey = rig.Section("survey_1");
+        survey.Set("url", "https://example.com/s");
+        rig.Modified(survey);
+        rig.Modified(survey);
+        Assert.Single(profile.surveysTaken);
+    }
+}

@@ -1,0 +1,117 @@
+using Ko8;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Leaderboards;
+using RingFling.Meta;
+using RingFling.Meta.Profile;
+
+namespace Game.Tests.Meta;
+
+public sealed class ProfileQueryTests : IDisposable
+{
+    readonly ProfileRig rig = new();
+    const long Now = 1_800_000_000_000L, Minute = 60_000L, Hour = 60 * Minute;
+
+    public ProfileQueryTests() => TimeHelper.SetServerTime(Now, 0);
+
+    public void Dispose()
+    {
+        TimeHelper.Reset();
+        rig.Dispose();
+    }
+
+    PlayerProfile profile => rig.profile;
+
+    [Theory]
+    [InlineData(75, 2, 900, 4500)]
+    [InlineData(-1, 5, 0, 0)]
+    [InlineData(400, 0, 600, 7800)]
+    public void AccessPassesFollowFromWhenTheyAreFullAgain(int refillMinutesAhead, int passes, long nextSeconds, long fullSeconds)
+    {
+        MetaGame.meta!.maxBoutPasses = 5;
+        MetaGame.meta.grantBoutPassMinutes = 30;
+        profile.timeUntilNextBoutPassesRefill = Now + refillMinutesAhead * Minute;
+        Assert.Equal(passes, profile.CurrentAccessPasses());
+        // Milliseconds pass between the reads; whole seconds may lose one.
+        Assert.InRange(profile.GetTimeUntilNextPassInSeconds(), Math.Max(0, nextSeconds - 1), nextSeconds);
+        Assert.InRange(profile.GetTimeUntilPassesFullInSeconds(), Math.Max(0, fullSeconds - 1), fullSeconds);
+    }
+
+    [Fact]
+    public void CurrenciesPunchCardsAndAbilityPointsAnswerFromTheMirroredValues()
+    {
+        profile.gold = 7;
+        profile.currencies["ticket_gold"] = 3;
+        Assert.Equal(7, profile.GetCurrency("Gold"));
+        Assert.Equal(3, profile.GetCurrency("ticket_gold"));
+        Assert.Equal(0, profile.GetCurrency("ticket_plat"));
+        Assert.True(profile.HasSufficientCurrency(3, "ticket_gold"));
+
+        MetaGame.meta!.punchcardGoal = 5;
+        MetaGame.meta.punchcardCooldown = 24;
+        profile.punchcards = 7;
+        Assert.Equal(1f, profile.punchcardProgress);
+        Assert.Equal(0, profile.punchcardRemainingCooldown);
+        profile.punchcardLastClaimedTs = Now - 30 * Hour;
+        Assert.InRange(profile.punchcardRemainingCooldown, -6 * Hour - 1000, -6 * Hour);
+
+        MetaGame.meta.maxAbilityUpgradePoints = 10;
+        MetaGame.meta.abilityReplenishTime = 60;
+        profile._abilityUpgradePoints = 2;
+        profile.abilityUpgradePointsLastTs = Now - 150_000;
+        Assert.Equal(4, profile.abilityUpgradePoints);
+    }
+
+    [Fact]
+    public void KeysAreOwnedByTheirNumbersBitAndAnUnknownNameIsReported()
+    {
+        profile.ownedKeyBits.Add(1 << 1);
+        Assert.True(profile.HasKey("key_m1_b2"));
+        Assert.False(profile.HasKey("key_m1_b1"));
+        Assert.False(profile.HasKey("no such key"));
+        Assert.True(rig.data.Logged("Key does not exist: 'no such key'"));
+        // Completing a bout is holding its key: the lock of the next bout opens.
+        Assert.True(BoutDef.Find(1, 1)!.IsCompleted == false && BoutDef.Find(1, 2)!.IsAccessible == false);
+        profile.ownedKeyBits[0] |= 1;
+        Assert.True(BoutDef.Find(1, 1)!.IsCompleted && BoutDef.Find(1, 2)!.IsAccessible);
+    }
+
+    [Fact]
+    public void OnlyABetterScoreReplacesTheBest()
+    {
+        var bout = BoutDef.Find(1, 1)!;
+        BoutRankEntry Entry(int flings) => new() { score = new BoutScore(flings, 100, Now), uid = "me" };
+        Assert.True(profile.UpdateBoutScore(bout, Entry(6)));
+        Assert.False(profile.UpdateBoutScore(bout, Entry(6)));
+        Assert.False(profile.UpdateBoutScore(bout, Entry(9)));
+        Assert.True(profile.UpdateBoutScore(bout, Entry(4)));
+        Assert.Equal(4, profile.GetBoutScore(bout).flings);
+    }
+
+    [Fact]
+    public void AGuardLetsGoAfterItsTimeOut()
+    {
+        var guard = new GuardFlag();
+        Assert.False(guard.IsHeld(0));
+        guard.Set(1000);
+        Assert.True(guard.IsHeld(1000 + GuardFlag.TIMEOUT_MS - 1));
+        Assert.False(guard.IsHeld(1000 + GuardFlag.TIMEOUT_MS));
+        guard.Set(5000);
+        guard.Clear();
+        Assert.False(guard.IsHeld(5001));
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(60f, 3)]
+    public void HousekeepingRunsAtStartAndEveryPeriodUnlessThePeriodIsZero(float period, int expectedRuns)
+    {
+        RingFling.Meta.MetaGame.meta!.clientHousekeepingTime = period;
+        int runs = 0;
+        profile.updateHousekeeping = () => runs++;
+        profile.StartRoutine(profile.RunClientHousekeepingUpdate());
+        // 125 seconds: at start, after 60 and after 120.
+        for (int i = 0; i < 1250; i++)
+            rig.data.host.RunFrame(0.1f);
+        Assert.Equal(expectedRuns, runs);
+    }
+}

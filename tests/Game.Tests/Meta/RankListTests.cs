@@ -1,0 +1,77 @@
+using Ko8;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Leaderboards;
+using RingFling.Meta.Profile;
+
+namespace Game.Tests.Meta;
+
+public sealed class RankListTests : IDisposable
+{
+    readonly ProfileRig rig = new();
+    readonly BoutDef bout;
+
+    public RankListTests()
+    {
+        bout = BoutDef.Find(1, 1)!;
+        bout.fastWinFlings = 10;
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    PlayerProfile profile => rig.profile;
+
+    static BoutRankEntry Entry(string uid, int flings, int rank, long ts = 100)
+        => new() { uid = uid, score = new BoutScore(flings, 100, ts), rank = rank, absoluteRank = rank, totalScores = 10 };
+
+    /// <summary>A, B and C with 2, 4 and 6 flings at ranks 1 to 3; C is the player's own when <paramref name="cOurs"/>.</summary>
+    List<BoutRankEntry> List(bool cOurs = false) => [Entry("a", 2, 1), Entry("b", 4, 2), Entry(cOurs ? Dataset.userUniqueId : "c", 6, 3)];
+
+    [Fact]
+    public void ANewOwnEntryTakesItsPlaceAndTheOnesItPassesMoveDown()
+    {
+        var list = List();
+        var own = Entry(Dataset.userUniqueId, 3, 0);
+        profile.UpdateOurScoreInList(bout, list, own, false);
+        Assert.Equal(new[] { ("a", 1), (Dataset.userUniqueId, 2), ("b", 3), ("c", 4) }, list.Select(e => (e.uid, e.rank)));
+        Assert.Equal(4, list[3].absoluteRank);
+        Assert.All(list, e => Assert.Equal(11, e.totalScores));
+    }
+
+    [Fact]
+    public void ABetterOwnEntryReplacesTheOldOneAndAWorseOneChangesNothing()
+    {
+        var list = List(cOurs: true);
+        profile.UpdateOurScoreInList(bout, list, Entry(Dataset.userUniqueId, 3, 0), false);
+        Assert.Equal(new[] { ("a", 1), (Dataset.userUniqueId, 2), ("b", 3) }, list.Select(e => (e.uid, e.rank)));
+        Assert.All(list, e => Assert.Equal(10, e.totalScores));
+
+        var again = List(cOurs: true);
+        var old = again[2];
+        profile.UpdateOurScoreInList(bout, again, Entry(Dataset.userUniqueId, 9, 0), false);
+        Assert.Same(old, again[2]);
+        Assert.Equal(new[] { 1, 2, 3 }, again.Select(e => e.rank));
+    }
+
+    [Fact]
+    public void OnlyIfAbsentLeavesAListedPlayerAloneAndASlowLastEntryStaysUnranked()
+    {
+        var listed = List(cOurs: true);
+        profile.UpdateOurScoreInList(bout, listed, Entry(Dataset.userUniqueId, 1, 0), true);
+        Assert.Equal(6, listed.Single(e => e.uid == Dataset.userUniqueId).score.flings);
+
+        var list = List();
+        var slow = Entry(Dataset.userUniqueId, 11, 0);
+        profile.UpdateOurScoreInList(bout, list, slow, false);
+        Assert.Equal(BoutRankEntry.NoRank, slow.rank);
+    }
+
+    [Fact]
+    public void TheFriendsListIsRankedByPosition()
+    {
+        var list = new List<BoutRankEntry> { Entry("b", 4, 7), Entry("a", 2, 9) };
+        profile.UpdateBoutsFriendsScores(bout, list);
+        Assert.Equal(new[] { ("a", 1, 9), ("b", 2, 7) }, list.Select(e => (e.uid, e.rank, e.absoluteRank)));
+        Assert.Equal(2, profile.GetBoutRankForUser(bout, "b"));
+        Assert.Equal(0, profile.GetBoutRankForUser(bout, "nobody"));
+    }
+}

@@ -1,0 +1,127 @@
+using Ko8;
+
+namespace LocalServer.Tests.Bouts;
+
+public sealed class RoundHandlerTests : BoutServerTest
+{
+    [Fact]
+    public void RoundBeginRefusesAnUnknownBoutAndACardThePlayerDoesNotOwn()
+    {
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_BOUT, rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(999L)["w"].Value(1L)).error);
+        Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(101L)["w"].Value(42L)).error);
+        var (error, values) = rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(101L)["w"].Value(-1L));
+        Assert.Null(error);
+        Assert.Equal(32, ((string)values["cookie"].value!).Length);
+        Assert.Equal(0L, values["oldmp"].value);
+    }
+
+    [Fact]
+    public void ABoutBehindALockBeginsOnlyOnceItsKeyIsHeld()
+    {
+        Assert.Equal(ErrorCodes.ERR_BOUT_LOCKED, rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(103L)["w"].Value(1L)).error);
+        rig.End(101, rig.Begin(101));
+        rig.Begin(103);
+    }
+
+    [Fact]
+    public void RoundEndWithoutACookieOrWithAnotherOneIsRefused()
+    {
+        Assert.Equal(ErrorCodes.ERR_NO_ROUND, rig.End(101, null).error);
+        rig.Begin(101);
+        Assert.Equal(ErrorCodes.ERR_BAD_COOKIE, rig.End(101, null).error);
+        Assert.Equal(ErrorCodes.ERR_BAD_COOKIE, rig.End(101, "0123456789abcdef0123456789abcdef").error);
+        Assert.Equal(25, rig.ProfileInt("gold"));
+    }
+
+    [Fact]
+    public void AWinGrantsExperienceCurrenciesKeysStarsAndADrawnDrop()
+    {
+        var cookie = rig.Begin(101);
+        var (error, values) = rig.End(101, cookie, flings: 5);
+        Assert.Null(error);
+
+        // 20 player experience passes level 2, whose reward is 1000 cash; 2 gold and 150 cash are the bout's, 40 gold the drop's.
+        Assert.Equal(20, rig.ProfileInt("xp"));
+        Assert.Equal(25 + 2 + 40, rig.ProfileInt("gold"));
+        Assert.Equal(500 + 150 + 1000, rig.ProfileInt("cash"));
+        // Each squad card gets 30: past the 20 of level 2.
+        foreach (var card in new[] { 1, 2, 3 })
+        {
+            Assert.Equal(2, rig.CardInt(card, "level"));
+            Assert.Equal(10, rig.CardInt(card, "lxp"));
+        }
+        // The completion key (bit 0), the three-star key (bit 2) and the fast-win key (sequence 31: bit 0 of word 1).
+        Assert.Equal([0b101, 1], rig.ProfileInts("keybit"));
+        Assert.Equal(0L, values["oldStars"].value);
+        Assert.Equal(3L, values["performanceStars"].value);
+        Assert.Equal(3L, values["newStars"].value);
+        var dropped = ((List<ParseNode>)values["dropped"].value!).Where(n => n.token != ParseToken.Comma).Select(n => n.value).ToList();
+        Assert.Equal([1L, "drops_101", 2L, "drops_101"], dropped);
+    }
+
+    [Fact]
+    public void ACompletedBoutGrantsItsReplayRewardsAndALossGrantsNothing()
+    {
+        rig.End(101, rig.Begin(101), flings: 20);
+        Assert.Equal([1], rig.ProfileInts("keybit"));
+        int gold = rig.ProfileInt("gold"), cash = rig.ProfileInt("cash");
+
+        rig.End(101, rig.Begin(101), flings: 20);
+        Assert.Equal(gold + 1 + 40, rig.ProfileInt("gold"));
+        Assert.Equal(cash + 50, rig.ProfileInt("cash"));
+        Assert.Equal(25, rig.ProfileInt("xp"));
+
+        var (error, values) = rig.End(101, rig.Begin(101), win: false);
+        Assert.Null(error);
+        Assert.Equal(gold + 41, rig.ProfileInt("gold"));
+        Assert.Empty(((List<ParseNode>)values["dropped"].value!).Where(n => n.token != ParseToken.Comma));
+    }
+
+    [Fact]
+    public void AWrestlerStopsAtItsMaximumLevel()
+    {
+        for (int i = 0; i < 4; i++)
+            rig.End(102, rig.Begin(102));
+        // Definition 100 stops at level 3 with nothing beyond; 110 goes on to the curve's end.
+        Assert.Equal(3, rig.CardInt(1, "level"));
+        Assert.Equal(0, rig.CardInt(1, "lxp"));
+        Assert.Equal(3, rig.CardInt(2, "level"));
+    }
+
+    [Fact]
+    public void ARoundEndsOnceAResentEndWithTheSameCookieIsRefusedAndChangesNothing()
+    {
+        var cookie = rig.Begin(101);
+        Assert.Null(rig.End(101, cookie).error);
+        int gold = rig.ProfileInt("gold"), xp = rig.ProfileInt("xp");
+        Assert.Equal(ErrorCodes.ERR_ROUND_ALREADY_ENDED, rig.End(101, cookie).error);
+        Assert.Equal(gold, rig.ProfileInt("gold"));
+        Assert.Equal(xp, rig.ProfileInt("xp"));
+
+        // A new round does not revive the old cookie.
+        var next = rig.Begin(101);
+        Assert.NotEqual(cookie, next);
+        Assert.Equal(ErrorCodes.ERR_ROUND_ALREADY_ENDED, rig.End(101, cookie).error);
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_BOUT, rig.End(102, next).error);
+    }
+
+    [Fact]
+    public void APvpRoundTakesInTheWrestlersAddedDuringIt()
+    {
+        Assert.Equal(ErrorCodes.ERR_NO_ROUND, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(2L)).error);
+        rig.Begin(102);
+        Assert.Equal(ErrorCodes.ERR_NOT_PVP, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(2L)).error);
+
+        Assert.Null(rig.Run(CommandNames.SAVE_SQUAD, j => j.Name("t0").ArrayValue(new long[] { 1, 0, 0 })).error);
+        var cookie = rig.Begin(601);
+        Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(9L)).error);
+        Assert.Null(rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(3L)).error);
+        var (error, _) = rig.Run(CommandNames.ROUND_END, j => j["win"].Value(1L)["refid"].Value(601L)["cookie"].Value(cookie)
+            .Name("participants").ArrayValue(new long[] { 1, 3, 2 }));
+        Assert.Null(error);
+        // Card 2 never entered the bout; 40 experience is level 2 for the others.
+        Assert.Equal(2, rig.CardInt(1, "level"));
+        Assert.Equal(2, rig.CardInt(3, "level"));
+        Assert.Equal(1, rig.CardInt(2, "level"));
+    }
+}

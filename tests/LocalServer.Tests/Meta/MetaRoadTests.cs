@@ -1,0 +1,163 @@
+using Engine;
+using Ko8;
+using RingFling.Bout;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
+using RingFling.Meta.Profile;
+using RingFling.Tools;
+using RingFling.UI;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>The meta-game against the in-process local server: start-up, a bout through "round begin" and "round end", the grants in the profile.</summary>
+public sealed class MetaRoadTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+
+    public MetaRoadTests()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        env.Dispose();
+    }
+
+    static bool StepUntil(HeadlessHost host, Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            host.RunFrame(HeadlessBout.FRAME);
+            if (condition())
+                return true;
+        }
+        return false;
+    }
+
+    [Fact]
+    public void TheMetaGameStartsAgainstTheLocalServerAndLoadsTheProfile()
+    {
+        using var host = new HeadlessHost();
+        var profile = Boot(host, env, out _);
+        Assert.Contains(env.allLines, l => l.EndsWith("MetaGame: user profile is ready!", StringComparison.Ordinal));
+        Assert.Contains(env.allLines, l => l.Contains("MetaGame: ready!", StringComparison.Ordinal));
+        Assert.Equal(3, profile.wrestlersCount);
+        Assert.Equal(500, profile.cash);
+        Assert.Equal([1, 2, 3], profile.selectedTagTeam!.wrestlers.Select(c => c!.id));
+        Assert.InRange(MetaGame.AppInstallTimestamp, TimeHelper.now - 60_000, TimeHelper.now);
+        Assert.Single(EngineObject.FindObjectsOfType<MetaGame>());
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void AMetaGameMadeBeforeTheServerLinkFindsItKeepsTheStoredInstallTimeAndASecondCreateDoesNothing()
+    {
+        MetaGame.AppInstallTimestamp = 123;
+        using var host = new HeadlessHost();
+        MetaGameBoot.Register();
+        MetaGame.Create(false);
+        host.RunFrame(HeadlessBout.FRAME);
+        Boot(host, env, out _);
+        Assert.Equal(123, MetaGame.AppInstallTimestamp);
+        Assert.Single(EngineObject.FindObjectsOfType<MetaGame>());
+    }
+
+    [Fact]
+    public void ABoutStartsWithRoundBeginItsResultComesBackThroughRoundEndAndTheNextRunKeepsIt()
+    {
+        int xp, cash, cardXp;
+        using (var host = new HeadlessHost())
+        {
+            var profile = Boot(host, env, out _);
+            string? started = "not yet";
+            MetaGame.meta!.StartBout(BoutDef.Find(1, 1), profile.selectedTagTeam, false, null, (e, _, _) => started = e);
+            Assert.True(StepUntil(host, () => started != "not yet", 200));
+            Assert.Null(started);
+            var state = (BoutMetaState)MetaGame.boutMetaState!;
+            Assert.Equal(32, state.cookie.Length);
+            Assert.True(StepUntil(host, () => state.resultApplied, 40_000));
+            Assert.Null(state.resultError);
+            Assert.Equal(ArenaMetaState.ResultType.Win, state.result);
+            Assert.True(state.earnedPlayerXp > 0 && state.earnedCash > 0);
+            Assert.Equal(profile.xp, state.earnedPlayerXp);
+            Assert.Equal(3, state.earnedWrestlerXp.Count);
+            Assert.All(state.earnedWrestlerXp, x => Assert.True(x > 0));
+            Assert.True(StepUntil(host, () => ScreenManager.instance!.currentScreen == "tabeor", 2000));
+            (xp, cash, cardXp) = (profile.xp, profile.cash, profile.FindWrestlerById(1)!.xp);
+        }
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        using (var again = new HeadlessHost())
+        {
+            var profile = Boot(again, env, out _);
+            Assert.Equal((xp, cash, cardXp), (profile.xp, profile.cash, profile.FindWrestlerById(1)!.xp));
+        }
+        Assert.Empty(env.errors);
+    }
+
+    /// <summary>A started meta-game whose arena gets a scripted player.</summary>
+    static PlayerProfile Boot(HeadlessHost host, TestEnvironment env, out LocalGameServer server)
+    {
+        server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder);
+        LocalServerBoot.Start(server.CreateInProcessConnection());
+        MetaGameBoot.Register();
+        MetaGameBoot.onArenaBuilt = match => match.gameObject.AddComponent<ScriptedPlayer>();
+        MetaGame.Create(false);
+        Assert.True(StepUntil(host, () => MetaGame.ready && MetaGame.playerProfile!.loaded, 600));
+        return MetaGame.playerProfile!;
+    }
+
+    [Fact]
+    public void ARefusedRoundBeginOpensNoArenaAndReportsTheError()
+    {
+        using var host = new HeadlessHost();
+        var profile = Boot(host, env, out var server);
+        server.FailNext(CommandNames.ROUND_BEGIN, ErrorCodes.ERR_CARD_NOT_OWNED);
+        string? error = "not yet";
+        MetaGame.meta!.StartBout(BoutDef.Find(1, 1), profile.selectedTagTeam, false, null, (e, _, _) => error = e);
+        Assert.True(StepUntil(host, () => error != "not yet", 200));
+        Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, error);
+        StepUntil(host, () => false, 20);
+        Assert.Null(Match.instance);
+        Assert.False(ScreenManager.instance!.inputBlocked);
+        env.ClearErrors();
+    }
+
+    [Fact]
+    public void ARefusedRoundEndGrantsNothingAndKeepsTheError()
+    {
+        using var host = new HeadlessHost();
+        var profile = Boot(host, env, out var server);
+        MetaGame.meta!.StartBout(BoutDef.Find(1, 1), profile.selectedTagTeam, false, null, null);
+        Assert.True(StepUntil(host, () => Match.instance != null, 200));
+        server.FailNext(CommandNames.ROUND_END, ErrorCodes.ERR_BAD_COOKIE);
+        var state = (BoutMetaState)MetaGame.boutMetaState!;
+        Assert.True(StepUntil(host, () => state.resultApplied, 40_000));
+        Assert.Equal(ErrorCodes.ERR_BAD_COOKIE, state.resultError);
+        Assert.Equal(0, state.earnedPlayerXp);
+        Assert.Equal(-1, state.newStars);
+        Assert.Equal(0, profile.xp);
+        env.ClearErrors();
+    }
+
+    [Fact]
+    public void ASquadWithAnEmptySlotIsSavedWithAZeroAndTheBoutStartNamesTheSlotNull()
+    {
+        using var host = new HeadlessHost();
+        var profile = Boot(host, env, out var server);
+        var squad = profile.tagTeams[0]!;
+        profile.ReplaceWrestlerInTagTeam(squad, 1, null, true);
+        Assert.True(StepUntil(host, () =>
+        {
+            lock (server.sync)
+                return server.router.contexts[Dataset.userUniqueId].GetIntList("profile", "t0").SequenceEqual([1, 0, 3]);
+        }, 200));
+        MetaGame.meta!.StartBout(BoutDef.Find(1, 1), squad, false, null, null);
+        Assert.True(StepUntil(host, () => Match.instance != null, 200));
+        Assert.Contains(env.allLines, l => l.Contains("wrestlers 100/null/120", StringComparison.Ordinal));
+    }
+}
