@@ -3,7 +3,9 @@ using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Progress;
+using Game.Tests.Data;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
 using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout.Attacks;
@@ -82,5 +84,74 @@ public class AutomatedAttackBoutTests
         Assert.Null(enactment);
         Assert.Equal(1, completions);
         Assert.False(opponent.IsDoingAutomatedAttack);
+    }
+
+    /// <summary>The player's side spread round the opponent, clear of the corners: about 146, 260 and 297 units away, each in the clear.</summary>
+    static (Wrestler attacker, Wrestler[] side) Lined(BoutFixture f)
+    {
+        var (_, player, opponent) = Bout(f);
+        var side = player.team!.GetWrestlers().Take(3).ToArray();
+        opponent.position = new Vector2(-200f, -100f);
+        int k = 0;
+        foreach (var other in player.team.GetWrestlers().Skip(3).Concat(opponent.team!.GetWrestlers().Where(w => w != opponent)))
+            other.position = new Vector2(60f * k++, -250f);
+        Vector2[] at = [new(-60f, -140f), new(-200f, 160f), new(0f, 120f)];
+        for (int i = 0; i < side.Length; i++)
+            side[i].position = at[i];
+        // The physics sees the new places from its next step.
+        f.host.Step();
+        return (opponent, side);
+    }
+
+    [Fact]
+    public void A_wrestler_whose_taunt_draws_the_attack_is_chosen_over_nearer_ones_and_finders_put_it_first()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Lined(f);
+        var throwing = Make<SimpleThrow>("Throw");
+        Assert.Same(side[0], throwing.FindClosestTarget(attacker, null));
+        side[2].AddAbility(TestRows.Ability("taunt", AbilityType.Taunt), 1, true);
+        Assert.Same(side[2], throwing.FindClosestTarget(attacker, null));
+        // A barge is no throw: the taunt does not draw it.
+        Assert.Same(side[0], Make<DirectShoulderBlock>("Barge").FindClosestTarget(attacker, null));
+
+        var finder = throwing.gameObject.AddComponent<TauntAwareRandomTargetFinder>();
+        throwing.targetFinder = finder;
+        var buffer = new Wrestler.ITarget[10];
+        Assert.True(throwing.FindBestTargets(attacker, buffer, buffer.Length, out int n));
+        Assert.Equal((1, side[2]), (n, (Wrestler)buffer[0]));
+    }
+
+    [Fact]
+    public void The_group_finder_prefers_the_opponent_with_most_targets_around_it_and_the_first_on_a_tie()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Lined(f);
+        var throwing = Make<SimpleThrow>("Throw");
+        var finder = throwing.gameObject.AddComponent<TauntAwareGroupTargetFinder>();
+        finder.radius = 1f;
+        throwing.targetFinder = finder;
+        var buffer = new Wrestler.ITarget[10];
+        Assert.True(throwing.FindBestTargets(attacker, buffer, buffer.Length, out _));
+        Assert.Same(side[0], buffer[0]);
+        finder.radius = 180f;
+        Assert.True(throwing.FindBestTargets(attacker, buffer, buffer.Length, out _));
+        Assert.Same(side[1], buffer[0]);
+    }
+
+    [Fact]
+    public void A_barge_prefers_an_opponent_beyond_its_separation_and_takes_a_close_one_when_none_is()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Lined(f);
+        var barge = Make<DirectShoulderBlock>("Barge");
+        barge.minSeparation = 150f;
+        var buffer = new Wrestler.ITarget[10];
+        Assert.True(barge.FindBestTargets(attacker, buffer, buffer.Length, out _));
+        Assert.Same(side[1], buffer[0]);
+        side[1].health.InstaKill();
+        side[2].health.InstaKill();
+        Assert.True(barge.FindBestTargets(attacker, buffer, buffer.Length, out _));
+        Assert.Same(side[0], buffer[0]);
     }
 }
