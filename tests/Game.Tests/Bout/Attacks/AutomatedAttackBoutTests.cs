@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Attacks;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Progress;
 using Game.Tests.Data;
 using RingFling.Bout.Wrestlers;
@@ -153,5 +154,54 @@ public class AutomatedAttackBoutTests
         side[2].health.InstaKill();
         Assert.True(barge.FindBestTargets(attacker, buffer, buffer.Length, out _));
         Assert.Same(side[0], buffer[0]);
+    }
+
+    [Fact]
+    public void A_swing_kick_kicks_each_opponent_once_per_cooldown_and_never_a_teammate()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Lined(f);
+        var kick = Make<SwingKickAttack>("SwingKick");
+        kick.swingAnimation = kick.gameObject.AddComponent<SwingAnimation>();
+        // The side here has no teammate for the attacker; it counts as one of its own team itself.
+        var teammate = attacker;
+        var enactment = (SwingKickAttack.SwingKickAttackEnactment)kick.Enact(attacker, Wrestler.DamageType.Ability, [side[1], side[2]], 2, null, () => { })!;
+        enactment.Kick(side[0]);
+        enactment.Kick(side[0]);
+        Assert.Equal(1, enactment.kicksLanded);
+        enactment.Kick(side[2]);
+        enactment.Kick(teammate);
+        Assert.Equal(2, enactment.kicksLanded);
+        f.host.RunFrame(0.2f);
+        enactment.Kick(side[2]);
+        Assert.Equal(3, enactment.kicksLanded);
+        enactment.Abort();
+        Assert.True(enactment.Update());
+    }
+
+    [Fact]
+    public void A_throw_swings_to_the_first_free_quarter_from_half_a_turn_and_a_turn_and_a_half_when_all_are_blocked()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Lined(f);
+        var target = side[1];
+        var from = attacker.position - target.position;
+        GameObject Block(float degrees)
+        {
+            float r = degrees * MathF.PI / 180f;
+            var spot = target.position + new Vector2(from.X * MathF.Cos(r) - from.Y * MathF.Sin(r), from.X * MathF.Sin(r) + from.Y * MathF.Cos(r));
+            var go = new GameObject("post" + degrees) { layer = Ko8.LayerUtils.LayerArena };
+            go.transform.position = spot;
+            go.AddComponent<Engine.Physics.CircleCollider>().radius = 5f;
+            return go;
+        }
+        Block(180f);
+        f.host.Step();
+        Assert.Equal(270f, ThrowAttack.ChooseSwingAngle(attacker, target));
+        Block(270f);
+        Block(360f);
+        Block(450f);
+        f.host.Step();
+        Assert.Equal(540f, ThrowAttack.ChooseSwingAngle(attacker, target));
     }
 }
