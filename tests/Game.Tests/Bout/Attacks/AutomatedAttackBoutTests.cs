@@ -204,4 +204,25 @@ public class AutomatedAttackBoutTests
         f.host.Step();
         Assert.Equal(540f, ThrowAttack.ChooseSwingAngle(attacker, target));
     }
+
+    [Fact]
+    public void A_hider_holds_two_moves_without_pickups_and_ends_one_radius_above_the_left_under_ropes_mark_where_it_started()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = Bout(f);
+        var hide = Make<HideAttack>("Hide");
+        float x = player.position.X;
+        int completions = 0;
+        var enactment = player.DoAutomatedAttack(hide, null, Wrestler.DamageType.Ability, null, null, () => completions++);
+        Assert.NotNull(enactment);
+        Assert.False(player.CanPickup);
+        Assert.True(player.IsOutOfRing);
+        Assert.True(f.StepUntil(() => completions == 1 && !player.IsDoingAutomatedAttack, 6f));
+        f.host.StepSeconds(0.3f);
+        float y = Arena.instance!.underRopesLeft!.position.Y + player.radius;
+        Assert.Equal(x, player.position.X, 1f);
+        Assert.Equal(y, player.position.Y, 1f);
+        Assert.True(player.CanPickup);
+        Assert.Empty(player.runningEnactments);
+    }
 }
