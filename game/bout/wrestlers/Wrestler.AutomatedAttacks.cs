@@ -98,8 +98,29 @@ public partial class Wrestler
         return enactment;
     }
 
-    /// <summary>Runs an enactment made outside the usual start, such as an aerial from the turnbuckle.</summary>
-    public void AddEnactment(AutomatedAttack.Enactment enactment) => _enactments.Add(enactment);
+    /// <summary>
+    /// The leap from the turnbuckle: onto the given living target, else onto the attack's own choice, enacted
+    /// at once as an ability attack; nothing while the ability's effect is off or nobody is left to land on.
+    /// </summary>
+    public AutomatedAttack.Enactment? PerformAerial(AutomatedAttack attack, Ability.Context? abilityContext, Wrestler? target, Action<Wrestler?> onComplete)
+    {
+        if (abilityContext is { IsEffectDisabled: true } || otherTeam?.GetWrestlerCount(true, true) is not > 0)
+            return null;
+        Array.Clear(_automatedAttackTargets);
+        int numTargets;
+        if (target != null && target.isAlive)
+        {
+            _automatedAttackTargets[0] = target;
+            numTargets = 1;
+        }
+        else if (!FindBestOrTauntingTargets(attack, _automatedAttackTargets!, _automatedAttackTargets.Length, out numTargets))
+            return null;
+        var landedOn = _automatedAttackTargets[0] as Wrestler;
+        var enactment = attack.Enact(this, DamageType.Ability, _automatedAttackTargets, numTargets, abilityContext, () => onComplete(landedOn));
+        if (enactment != null)
+            _enactments.Add(enactment);
+        return enactment;
+    }
 
     public void PerformInstantAttack(IInstantAttack attack, Ability.Context? abilityContext) => attack.PerformAttack(this, abilityContext);
 

@@ -225,4 +225,31 @@ public class AutomatedAttackBoutTests
         Assert.True(player.CanPickup);
         Assert.Empty(player.runningEnactments);
     }
+
+    [Fact]
+    public void An_aerial_lands_on_its_target_once_puts_both_back_on_their_layers_and_draws_only_from_its_alternatives()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Lined(f);
+        var aerial = Make<AnimatedAerial>("Aerial");
+        aerial.p2pAnimation = aerial.gameObject.AddComponent<PointToPointAnimation>();
+        aerial.p2pAnimation.jumpDuration = 0.5f;
+        var target = side[1];
+        int layer = target.gameObject.layer, hurt = 0;
+        target.health.onHealthChanged += (_, change, _) => hurt += change < 0 ? 1 : 0;
+        Wrestler? landedOn = null;
+        var enactment = attacker.PerformAerial(aerial, null, target, w => landedOn = w);
+        Assert.NotNull(enactment);
+        Assert.Equal(Ko8.LayerUtils.LayerDisposal, attacker.gameObject.layer);
+        Assert.True(f.StepUntil(() => landedOn != null, 3f));
+        f.host.Step();
+        Assert.Equal((1, target, layer, Ko8.LayerUtils.LayerDefault), (hurt, landedOn, target.gameObject.layer, attacker.gameObject.layer));
+        Assert.Empty(attacker.runningEnactments);
+
+        var a = aerial.gameObject.AddComponent<PointToPointAnimation>();
+        var b = aerial.gameObject.AddComponent<PointToPointAnimation>();
+        aerial.p2pAnimationAlternatives = [a, b];
+        var drawn = Enumerable.Range(0, 40).Select(_ => aerial.ChooseFlight()).ToHashSet();
+        Assert.True(drawn.SetEquals([a, b]));
+    }
 }
