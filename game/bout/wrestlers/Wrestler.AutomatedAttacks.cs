@@ -16,18 +16,18 @@ public partial class Wrestler
     /// <summary>The target array that automated attacks fill.</summary>
     readonly ITarget?[] _automatedAttackTargets = new ITarget?[10];
 
-    readonly List<AutomatedAttack.Enactment> _enactments = [];
+    readonly List<AutomatedAttack.Enactment> _attackEnactments = [];
 
-    public IReadOnlyList<AutomatedAttack.Enactment> runningEnactments => _enactments;
+    public IReadOnlyList<AutomatedAttack.Enactment> runningEnactments => _attackEnactments;
 
-    /// <summary>Starts an automated attack with the puck in its attacking state, taken out again when it ends.</summary>
+    /// <summary>Starts an automated attack with the puck's charge indicator attacking until it ends.</summary>
     public AutomatedAttack.Enactment? DoAutomatedAttack(AutomatedAttack attack, DamageType damageType, Action onComplete)
     {
-        puck?.EnableIdle(false);
+        puck?.StartAttacking();
         return DoAutomatedAttack(attack, null, damageType, () =>
         {
-            puck?.EnableIdle(true);
             onComplete();
+            puck?.StopAttacking();
         }, null, false);
     }
 
@@ -72,15 +72,15 @@ public partial class Wrestler
     AutomatedAttack.Enactment? DoAutomatedAttackWithSetupTargets(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, int numTargets,
         Action onComplete)
     {
-        if (_enactments.Count > 0)
+        if (_attackEnactments.Count > 0)
             Debug.Infof("Attempt to DoAutomatedAttackWithSetupTargets when automated attack is already in progress: w={0}, new attack={1}, first existing attack={2}, existing attack count={3} ",
-                this, attack, _enactments[0], _enactments.Count);
+                this, attack, _attackEnactments[0], _attackEnactments.Count);
         string moveName = attack.name;
         bool preventPickups = attack.PreventPickups;
         var bout = Match.instance;
         bout?.RegisterAutomatedMoveStart(this, moveName, preventPickups);
         bool completed = false;
-        var enactment = attack.Enact(this, damageType, _automatedAttackTargets, numTargets, abilityContext, () =>
+        void Completion()
         {
             if (completed)
                 return;
@@ -88,10 +88,15 @@ public partial class Wrestler
             Debug.Infof("({0}): Attack {1} completed!", this, attack);
             bout?.RegisterAutomatedMoveEnd(this, moveName, preventPickups);
             onComplete();
-        });
+        }
+        var enactment = attack.Enact(this, damageType, _automatedAttackTargets, numTargets, abilityContext, Completion);
         if (enactment == null)
+        {
+            // An attack that could not start must not leave its move registered, or the turn would never end.
+            Completion();
             return null;
-        _enactments.Add(enactment);
+        }
+        _attackEnactments.Add(enactment);
         bout?.RecordStats(s => s.numSpecialAttacks++);
         Debug.Infof("({0}): Attacking! attack={1}, _numTargets={2}, _targets[0]={3}, _targets[1]={4}", this, attack, numTargets,
             _automatedAttackTargets[0], _automatedAttackTargets[1]);
@@ -118,11 +123,11 @@ public partial class Wrestler
         var landedOn = _automatedAttackTargets[0] as Wrestler;
         var enactment = attack.Enact(this, DamageType.Ability, _automatedAttackTargets, numTargets, abilityContext, () => onComplete(landedOn));
         if (enactment != null)
-            _enactments.Add(enactment);
+            _attackEnactments.Add(enactment);
         return enactment;
     }
 
     public void PerformInstantAttack(IInstantAttack attack, Ability.Context? abilityContext) => attack.PerformAttack(this, abilityContext);
 
-    void StepEnactments() => AutomatedAttack.Enactment.StepAll(this, _enactments, Time.time);
+    void StepEnactments() => AutomatedAttack.Enactment.StepAll(this, _attackEnactments, Time.time);
 }
