@@ -252,4 +252,21 @@ public class AutomatedAttackBoutTests
         var drawn = Enumerable.Range(0, 40).Select(_ => aerial.ChooseFlight()).ToHashSet();
         Assert.True(drawn.SetEquals([a, b]));
     }
+
+    [Theory]
+    [InlineData(-300f, -300f, 0f, true)]    // the target lies between the attacker and the corner
+    [InlineData(300f, -300f, 0f, true)]     // the attacker's foot on the line falls at the target
+    [InlineData(300f, 300f, 0f, false)]     // the corner lies behind the attacker
+    [InlineData(-300f, -300f, -299.5f, false)] // the target stands against that corner's rope
+    public void A_corner_suits_a_whip_when_the_target_can_be_swung_into_it_away_from_its_ropes(float cx, float cy, float targetX, bool suitable)
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Lined(f);
+        var target = side[1];
+        target.position = new Vector2(targetX, 0f);
+        attacker.position = new Vector2(targetX - 80f, -80f);
+        var corner = new GameObject("corner").transform;
+        corner.position = new Vector2(cx, cy);
+        Assert.Equal(suitable, Make<IrishWhip>("Whip").IsSuitableCorner(attacker, target, corner));
+    }
 }
