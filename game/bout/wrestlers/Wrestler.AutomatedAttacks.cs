@@ -13,72 +13,65 @@ public partial class Wrestler
     public float moveApproachAccelerationPower = 30f;
     public float pullForce = 20000f;
 
-    /// <summary>The target array that automated attacks fill.</summary>
-    readonly ITarget?[] _automatedAttackTargets = new ITarget?[10];
-
     readonly List<AutomatedAttack.Enactment> _attackEnactments = [];
 
     public IReadOnlyList<AutomatedAttack.Enactment> runningEnactments => _attackEnactments;
 
-    /// <summary>Starts an automated attack with the puck's charge indicator attacking until it ends.</summary>
-    public AutomatedAttack.Enactment? DoAutomatedAttack(AutomatedAttack attack, DamageType damageType, Action onComplete)
+    /// <summary>The registered attacks a boss may use on its turn.</summary>
+    List<IAttack> _aiAttacks = [];
+    readonly ITarget[] _targets = new ITarget[MAX_TARGETS];
+    int _numTargets;
+
+    /// <summary>Finds the attack's targets (a taunter first) and starts it; none when there is nobody to attack.</summary>
+    public AutomatedAttack.Enactment? DoAutomatedAttack(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, Action? onComplete,
+        Action<ITarget[], int>? onTargetsChosen, bool endTurnOnComplete)
+    {
+        Action? completion = endTurnOnComplete ? () =>
+        {
+            TurnEnd();
+            onComplete?.Invoke();
+        } : onComplete;
+        if (FindBestOrTauntingTargets(attack, _targets, _targets.Length, out _numTargets))
+        {
+            onTargetsChosen?.Invoke(_targets, _numTargets);
+            return DoAutomatedAttackWithSetupTargets(attack, abilityContext, damageType, completion);
+        }
+        if (otherTeam != null && otherTeam.GetWrestlerCount(true, true) > 0)
+            Debug.LogWarningf("({0}): Failed to find targets for Attacking! attack={1}, onComplete={2}", this, attack, onComplete);
+        completion?.Invoke();
+        return null;
+    }
+
+    /// <summary>The same without an ability context, the puck's charge indicator showing its attack while it runs.</summary>
+    public void DoAutomatedAttack(AutomatedAttack attack, DamageType damageType, Action? onComplete)
     {
         puck?.StartAttacking();
-        return DoAutomatedAttack(attack, null, damageType, () =>
+        DoAutomatedAttack(attack, null, damageType, () =>
         {
-            onComplete();
+            onComplete?.Invoke();
             puck?.StopAttacking();
         }, null, false);
     }
 
-    /// <summary>Chooses the attack's targets (a taunter first) and starts it; none when nobody can be attacked.</summary>
-    public AutomatedAttack.Enactment? DoAutomatedAttack(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, Action onComplete,
-        Action<ITarget?[], int>? onTargetsChosen, bool endTurnOnComplete)
+    public AutomatedAttack.Enactment? DoAutomatedAttack(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, ITarget? target, ITarget? target2, Action? onComplete)
     {
-        if (endTurnOnComplete)
-        {
-            var then = onComplete;
-            onComplete = () =>
-            {
-                TurnEnd();
-                then();
-            };
-        }
-        Array.Clear(_automatedAttackTargets);
-        if (!FindBestOrTauntingTargets(attack, _automatedAttackTargets!, _automatedAttackTargets.Length, out int numTargets))
-        {
-            if (otherTeam?.GetWrestlerCount(true, true) > 0)
-                Debug.LogWarningf("({0}): Failed to find targets for Attacking! attack={1}, onComplete={2}", this, attack, onComplete);
-            onComplete();
-            return null;
-        }
-        onTargetsChosen?.Invoke(_automatedAttackTargets, numTargets);
-        return DoAutomatedAttackWithSetupTargets(attack, abilityContext, damageType, numTargets, onComplete);
-    }
-
-    /// <summary>Starts the attack on the given one or two targets without a search.</summary>
-    public AutomatedAttack.Enactment? DoAutomatedAttack(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, ITarget? target,
-        ITarget? target2, Action onComplete)
-    {
-        Array.Clear(_automatedAttackTargets);
-        int n = 0;
+        _numTargets = 0;
         if (target != null)
-            _automatedAttackTargets[n++] = target;
+            _targets[_numTargets++] = target;
         if (target2 != null)
-            _automatedAttackTargets[n++] = target2;
-        return DoAutomatedAttackWithSetupTargets(attack, abilityContext, damageType, n, onComplete);
+            _targets[_numTargets++] = target2;
+        return DoAutomatedAttackWithSetupTargets(attack, abilityContext, damageType, onComplete);
     }
 
-    AutomatedAttack.Enactment? DoAutomatedAttackWithSetupTargets(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, int numTargets,
-        Action onComplete)
+    /// <summary>Starts the attack on the targets already in the buffer, holding the bout's turn while it runs.</summary>
+    public AutomatedAttack.Enactment? DoAutomatedAttackWithSetupTargets(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, Action? onComplete)
     {
         if (_attackEnactments.Count > 0)
             Debug.Infof("Attempt to DoAutomatedAttackWithSetupTargets when automated attack is already in progress: w={0}, new attack={1}, first existing attack={2}, existing attack count={3} ",
                 this, attack, _attackEnactments[0], _attackEnactments.Count);
-        string moveName = attack.name;
-        bool preventPickups = attack.PreventPickups;
         var bout = Match.instance;
-        bout?.RegisterAutomatedMoveStart(this, moveName, preventPickups);
+        string moveName = attack.name;
+        bout?.RegisterAutomatedMoveStart(this, moveName, attack.PreventPickups);
         bool completed = false;
         void Completion()
         {
@@ -86,21 +79,61 @@ public partial class Wrestler
                 return;
             completed = true;
             Debug.Infof("({0}): Attack {1} completed!", this, attack);
-            bout?.RegisterAutomatedMoveEnd(this, moveName, preventPickups);
-            onComplete();
+            bout?.RegisterAutomatedMoveEnd(this, moveName, attack.PreventPickups);
+            onComplete?.Invoke();
         }
-        var enactment = attack.Enact(this, damageType, _automatedAttackTargets, numTargets, abilityContext, Completion);
+        var enactment = attack.Enact(this, damageType, _targets, _numTargets, abilityContext, Completion);
         if (enactment == null)
         {
             // An attack that could not start must not leave its move registered, or the turn would never end.
             Completion();
             return null;
         }
+        enactment.startTime = Time.time;
         _attackEnactments.Add(enactment);
         bout?.RecordStats(s => s.numSpecialAttacks++);
-        Debug.Infof("({0}): Attacking! attack={1}, _numTargets={2}, _targets[0]={3}, _targets[1]={4}", this, attack, numTargets,
-            _automatedAttackTargets[0], _automatedAttackTargets[1]);
+        Debug.Infof("({0}): Attacking! attack={1}, _numTargets={2}, _targets[0]={3}, _targets[1]={4}", this, attack, _numTargets, _targets[0], _targets[1]);
         return enactment;
+    }
+
+    /// <summary>A boss attack, when it has anybody to hit.</summary>
+    public bool DoBossAttack(AutomatedAttack attack, Action? onComplete)
+    {
+        if (!FindBestOrTauntingTargets(attack, _targets, _targets.Length, out _numTargets))
+            return false;
+        DoAutomatedAttack(attack, DamageType.Boss, onComplete);
+        return true;
+    }
+
+    /// <summary>The boss's chance of an attack of its own instead of a fling: every usable attack tried once, from a random one round.</summary>
+    public bool DoRandomBossAttack(Action? onComplete, Func<AutomatedAttack, bool>? attackSelector)
+    {
+        if (EngineRandom.value > (Match.instance?.BossAttackProbability ?? 0f))
+            return false;
+        int n = _aiAttacks.Count;
+        int first = n > 0 ? EngineRandom.Range(0, n) : 0;
+        for (int i = 0; i < n; i++)
+            if (_aiAttacks[(first + i) % n] is AutomatedAttack attack && (attackSelector == null || attackSelector(attack)) && DoBossAttack(attack, onComplete))
+                return true;
+        Debug.LogWarningf("No appropriate attack found for AI: {0}", this);
+        return false;
+    }
+
+    /// <summary>Any attack by its kind: automated attacks run over frames, instant ones at once, anything else is not performed.</summary>
+    public void DoAttack(IAttack? attack, Ability.Context? abilityContext, DamageType damageType, Action? onComplete, Action<ITarget[], int>? onTargetsChosen)
+    {
+        if (attack is AutomatedAttack automated)
+            DoAutomatedAttack(automated, abilityContext, damageType, onComplete, onTargetsChosen, false);
+        else if (attack is IInstantAttack instant)
+        {
+            instant.PerformAttack(this, abilityContext);
+            onComplete?.Invoke();
+        }
+        else
+        {
+            Debug.LogErrorf("Unsupported attack type: {0}", attack);
+            onComplete?.Invoke();
+        }
     }
 
     /// <summary>
@@ -111,17 +144,15 @@ public partial class Wrestler
     {
         if (abilityContext is { IsEffectDisabled: true } || otherTeam?.GetWrestlerCount(true, true) is not > 0)
             return null;
-        Array.Clear(_automatedAttackTargets);
-        int numTargets;
         if (target != null && target.isAlive)
         {
-            _automatedAttackTargets[0] = target;
-            numTargets = 1;
+            _targets[0] = target;
+            _numTargets = 1;
         }
-        else if (!FindBestOrTauntingTargets(attack, _automatedAttackTargets!, _automatedAttackTargets.Length, out numTargets))
+        else if (!FindBestOrTauntingTargets(attack, _targets, _targets.Length, out _numTargets))
             return null;
-        var landedOn = _automatedAttackTargets[0] as Wrestler;
-        var enactment = attack.Enact(this, DamageType.Ability, _automatedAttackTargets, numTargets, abilityContext, () => onComplete(landedOn));
+        var landedOn = _targets[0] as Wrestler;
+        var enactment = attack.Enact(this, DamageType.Ability, _targets, _numTargets, abilityContext, () => onComplete(landedOn));
         if (enactment != null)
             _attackEnactments.Add(enactment);
         return enactment;
@@ -129,5 +160,5 @@ public partial class Wrestler
 
     public void PerformInstantAttack(IInstantAttack attack, Ability.Context? abilityContext) => attack.PerformAttack(this, abilityContext);
 
-    void StepEnactments() => AutomatedAttack.Enactment.StepAll(this, _attackEnactments, Time.time);
+    void StepAttackEnactments() => AutomatedAttack.Enactment.StepAll(this, _attackEnactments, Time.time);
 }

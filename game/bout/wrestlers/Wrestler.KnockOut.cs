@@ -182,18 +182,8 @@ public partial class Wrestler
         velocity = Vector2.Zero;
         var reservation = ReservePlace(target);
         Match.instance?.RegisterAutomatedMoveStart(this, "ReenterRing", true);
-        var from = position;
-        float start = Time.time;
-        EventUtils.FixedCallUntil(() =>
+        CarryTo(target, reenterRingSeconds, () =>
         {
-            if (isDestroyed)
-                return true;
-            float t = reenterRingSeconds <= 0f ? 1f : Math.Clamp((Time.time - start) / reenterRingSeconds, 0f, 1f);
-            var p = Vector2.Lerp(from, target, t);
-            SetPosition(p.X, p.Y);
-            body.velocity = Vector2.Zero;
-            if (t < 1f)
-                return false;
             Match.instance?.RegisterAutomatedMoveEnd(this, "ReenterRing", true);
             Destroy(reservation);
             if (puck != null)
@@ -203,8 +193,30 @@ public partial class Wrestler
             if (reenterRingUnderRopes)
                 ReturnToRing();
             onComplete?.Invoke();
+        });
+    }
+
+    /// <summary>
+    /// Carries the wrestler in a straight line to the target over the seconds of game time, held still by the
+    /// physics all the way, then runs <paramref name="onArrived"/>; nothing more happens when it is destroyed on the way.
+    /// </summary>
+    public void CarryTo(Vector2 target, float seconds, Action onArrived)
+    {
+        var from = position;
+        float start = Time.time;
+        EventUtils.FixedCallUntil(() =>
+        {
+            if (isDestroyed)
+                return true;
+            float t = seconds <= 0f ? 1f : Math.Clamp((Time.time - start) / seconds, 0f, 1f);
+            var p = Vector2.Lerp(from, target, t);
+            SetPosition(p.X, p.Y);
+            body.velocity = Vector2.Zero;
+            if (t < 1f)
+                return false;
+            onArrived();
             return true;
-        }, "Wrestler-ReenterRing");
+        }, "Wrestler-CarryTo");
     }
 
     /// <summary>Without a puck to finish the landing, the wrestler does it itself.</summary>
