@@ -21,6 +21,7 @@ public sealed partial class DirectShoulderBlock
         bool _damageApplied;
         int _blockNum;
         bool _listening;
+        bool _finished;
 
         public State state => _state;
 
@@ -95,6 +96,9 @@ public sealed partial class DirectShoulderBlock
 
         bool Complete()
         {
+            if (_finished)
+                return false;
+            _finished = true;
             if (target is { } t && t && _listening)
                 t.onCollision -= TargetCollision;
             _listening = false;
