@@ -22,8 +22,9 @@ public sealed class AoEPassiveEffect : PassiveEffect
         aoeEffectHandler?.ConfigureFromGimmick(config);
     }
 
-    public void Tune(Dictionary<string, ConstantDef> constants)
+    public override void Tune(Dictionary<string, ConstantDef> constants)
     {
+        base.Tune(constants);
         (passiveEffect as AoEPassiveEffect)?.Tune(constants);
         if (MetaGame.meta is { } meta)
             aoeEffectHandler?.Tune(meta, constants);
