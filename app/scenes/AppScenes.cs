@@ -7,6 +7,8 @@ public static class AppScenes
 {
     public static readonly IReadOnlyList<(string name, Action<Scene> build)> all = new (string, Action<Scene>)[]
     {
+        (BoutScene.Name, BoutScene.Build),
+        (BoutScene.ScriptedName, BoutScene.BuildScripted),
         (FlingSandboxScene.Name, FlingSandboxScene.Build),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),

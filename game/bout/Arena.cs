@@ -1,53 +1,156 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
+using Ko8;
+using RingFling.Bout.Configuration;
+using RingFling.Bout.Furniture;
 using RingFling.Bout.Wrestlers;
 
 namespace RingFling.Bout;
 
 /// <summary>
-/// The ring: a square mat inside four ropes that pucks bounce off, the parent of the round's starting
-/// layouts, and the points wrestlers enter from.
+/// The bout ring: the play area spanned by its four corner bumpers, the ring's picture bounds and the
+/// off-screen margin around them, the places wrestlers start, leap and interfere from, free-spot search,
+/// the wrestlers' draw order, and the ring's dressing for each bout.
 /// </summary>
-public partial class Arena : Component
+public partial class Arena : ArenaBase
 {
-    /// <summary>Half the mat's side, world units.</summary>
-    public const float RING_HALF = 300f;
-    const float RopeWidth = 40f;
+    public const float ROPES_WIDTH = 80f;
+    public const int DAMAGE_NUMBER_PRECREATE_COUNT = 8;
+
+    /// <summary>How far the off-screen box reaches past the ring's pictures, in total per axis.</summary>
+    const float OffScreenGrowth = 200f;
+
+    /// <summary>How far start points lie beyond the under-the-ropes markers.</summary>
+    const float StartPointOffset = 150f;
 
     public static Arena? instance { get; private set; }
 
     public Transform configurationPrefabs = null!;
+    public CornerBumper[] corners = [];
+    public Ropes[] ropes = [];
+    public Renderer[] ring = [];
+    public Transform? beyondRopesLeft, beyondRopesRight, underRopesLeft, underRopesRight;
+    public Transform? barriers;
+    public BoxCollider? topRopeTrigger;
+    public GameObject? topRopeArrows;
+    public GameObject? vhsGlitch;
+    public PhysicsMaterial? ropesMaterial;
+    public float bulletTimeScale = 0.1f;
+    public float cameraFlashRateHigh = 40f, cameraFlashRateLow = 1f, cameraSpotRateHigh = 70f, cameraSpotRateLow = 3f;
+    public float cameraFlashRate { get; private set; }
+    public float cameraSpotRate { get; private set; }
+    public Action? onRevertAudioAdjustments;
 
-    public static Arena Build()
+    Bounds _playAreaBounds, _ringImageBounds, _offScreenBounds;
+    bool _ready;
+    float fullWidthColliderSize = -1f, fullWidthArrowsScale = -1f;
+
+    public Vector2 ringCentre { get; private set; }
+
+    public bool isReady => _ready;
+
+    protected override void Awake()
     {
-        var arena = new GameObject("Arena").AddComponent<Arena>();
-        arena.configurationPrefabs = new GameObject("configurationPrefabs").transform;
-        arena.configurationPrefabs.SetParent(arena.transform, false);
-        var ropes = new PhysicsMaterial("ropes", friction: 0.2f, bounciness: 0.9f);
-        float reach = RING_HALF + RopeWidth / 2f;
-        var across = new Vector2(RING_HALF * 2f + RopeWidth * 2f, RopeWidth);
-        var upright = new Vector2(RopeWidth, RING_HALF * 2f);
-        foreach (var (centre, size) in new (Vector2, Vector2)[] { (new(0, reach), across), (new(0, -reach), across), (new(-reach, 0), upright), (new(reach, 0), upright) })
-        {
-            var rope = GameObject.Create("Rope", centre, arena.transform);
-            var box = rope.AddComponent<BoxCollider>();
-            box.size = size;
-            box.material = ropes;
-        }
-        return arena;
+        base.Awake();
+        instance = this;
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Start()
+    {
+        if (ropesMaterial == null)
+            Debug.LogError("Ropes material not configured!");
+        CalculatePlayArea();
+        var ready = onArenaReady;
+        onArenaReady = null;
+        _ready = true;
+        ready?.Invoke();
+    }
 
     protected override void OnDestroy()
     {
+        onDestroy?.Invoke();
         if (instance == this)
             instance = null;
     }
 
-    /// <summary>Where a player's wrestler waits before it leaps in: its own leap point.</summary>
-    public static Vector2 PlayerWrestlerStartPoint(Wrestler w) => w.leapDestination;
+    /// <summary>Runs the action once the arena has started: now when it has, else at its start.</summary>
+    public void CallWhenReady(Action action)
+    {
+        if (_ready)
+            action();
+        else
+            onArenaReady += action;
+    }
 
-    public static Vector2 AIWrestlerStartPoint(Wrestler w) => w.leapDestination;
+    public virtual void CalculatePlayArea()
+    {
+        if (corners.Length > 0)
+        {
+            var min = new Vector3(corners[0].transform.position, 0f);
+            var max = min;
+            foreach (var c in corners.Skip(1))
+            {
+                var p = new Vector3(c.transform.position, 0f);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+            _playAreaBounds = new Bounds((min + max) / 2f, (max - min) / 2f);
+        }
+        ringCentre = new Vector2(_playAreaBounds.center.X, _playAreaBounds.center.Y);
+        _ringImageBounds = RingImageBounds();
+        _offScreenBounds = new Bounds(_ringImageBounds.center, _ringImageBounds.extents + new Vector3(OffScreenGrowth / 2f));
+        onRecalculatePlayArea?.Invoke();
+    }
+
+    Bounds RingImageBounds()
+    {
+        Vector3? min = null, max = null;
+        foreach (var r in ring)
+        {
+            if (r is not RectangleRenderer rect)
+                continue;
+            var half = new Vector3(rect.size * rect.transform.lossyScale / 2f, 0f);
+            var c = new Vector3(rect.transform.position, 0f);
+            min = min == null ? c - half : Vector3.Min(min.Value, c - half);
+            max = max == null ? c + half : Vector3.Max(max.Value, c + half);
+        }
+        return min == null ? _playAreaBounds : new Bounds((min.Value + max!.Value) / 2f, (max.Value - min.Value) / 2f);
+    }
+
+    public override Bounds GetPlayArea() => _playAreaBounds;
+
+    public Rect GetPlayRect() => new(_playAreaBounds.min.X, _playAreaBounds.min.Y, _playAreaBounds.size.X, _playAreaBounds.size.Y);
+
+    public Bounds GetInterferenceBounds() => _ringImageBounds;
+
+    public Bounds GetOffScreenBounds() => _offScreenBounds;
+
+    /// <summary>Whether the point lies in the play area grown by <paramref name="leeway"/> on every side, edges included.</summary>
+    public override bool IsInBounds(Vector2 pt, int leeway)
+    {
+        var min = _playAreaBounds.min;
+        var max = _playAreaBounds.max;
+        float l = leeway;
+        return min.X <= pt.X + l && pt.X - l <= max.X && min.Y <= pt.Y + l && pt.Y - l <= max.Y;
+    }
+
+    public CornerBumper[] GetCorners() => corners;
+
+    public void EachBarrier(Action<Component> action)
+    {
+        if (barriers == null)
+            return;
+        for (int i = 0; i < barriers.childCount; i++)
+            if (barriers.GetChild(i).gameObject.GetComponent<Component>() is { } barrier)
+                action(barrier);
+    }
+
+    public void ReturnWrestlerToRing(Wrestler w) => w.ReturnToRing();
+
+    public static bool RecordStatistics => false;
+
+    public void UpdateEarnedCash() { }
+
+    public void TrayPressed() { }
 }

@@ -52,7 +52,7 @@ public partial class BoutProgress
             return;
         team.EachWrestler(true, w =>
         {
-            w.position = Arena.PlayerWrestlerStartPoint(w);
+            w.position = Arena.instance?.PlayerWrestlerStartPoint(w) ?? w.leapDestination;
             w.SetLayer(LayerUtils.LayerOutOfRing);
         });
     }
@@ -151,7 +151,7 @@ public partial class BoutProgress
         w.leapDestination = aiPos.position;
         Debug.Logf("/({0}): BoutProgress w.leapDestination={1}", name, w.leapDestination);
         w.SendOutOfRing();
-        w.position = Arena.AIWrestlerStartPoint(w);
+        w.position = Arena.instance?.AIWrestlerStartPoint(w) ?? w.leapDestination;
         if (spec.hasHealthDivisor)
             w.health.AdjustForHealthDivisor(spec.healthDivisor);
         opposingTeam!.AddWrestler(w);
@@ -165,7 +165,7 @@ public partial class BoutProgress
     {
         playerTeam?.EachWrestler(true, w =>
         {
-            w.position = Arena.PlayerWrestlerStartPoint(w);
+            w.position = Arena.instance?.PlayerWrestlerStartPoint(w) ?? w.leapDestination;
             w.position = w.leapDestination;
         });
         opposingTeam?.EachWrestler(true, w =>

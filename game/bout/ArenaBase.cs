@@ -1,0 +1,113 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+
+namespace RingFling.Bout;
+
+/// <summary>
+/// What the bout ring and the explore field share: the play area and its bounds test, the touch distance that
+/// makes a press a drag, named templates, the ready and recalculation notifications, and touch picking.
+/// </summary>
+public abstract class ArenaBase : Component
+{
+    public enum Mode { Normal = 0, Explore = 1 }
+
+    /// <summary>Touch distance, centimetres, before a press becomes a drag.</summary>
+    public float dragThresholdCM = 0.5f;
+
+    public (string name, GameObject template)[] namedTemplates = [];
+    public Mode mode;
+    public Action? onRecalculatePlayArea;
+    public Action? onArenaReady;
+    public Action? onDestroy;
+    public Transform loadedFromResourcesRoot = null!;
+
+    readonly Dictionary<string, GameObject> namedTemplatesDict = [];
+    readonly Collider[] pickBuffer = new Collider[8];
+    Camera2D? mainCamera;
+
+    /// <summary>The current arena: the bout ring while there is one, otherwise the explore field.</summary>
+    public static ArenaBase? baseInstance
+        => Arena.instance is { isDestroyed: false } ring ? ring : Explore.ExploreModeArena.instance;
+
+    public bool ExploreMode => mode == Mode.Explore;
+
+    public abstract Bounds GetPlayArea();
+
+    public abstract bool IsInBounds(Vector2 pt, int leeway);
+
+    /// <summary>Pixels a pointer must travel before a press becomes a drag, at the screen's density.</summary>
+    public int dragThresholdPixels => (int)(dragThresholdCM * Ko8.DeviceHelper.screenDpi / 2.54f);
+
+    public Camera2D? MainCamera => mainCamera is { isDestroyed: false } ? mainCamera : mainCamera = Camera2D.main;
+
+    protected override void Awake()
+    {
+        var root = new GameObject("loadedFromResourcesRoot");
+        root.transform.SetParent(transform, false);
+        loadedFromResourcesRoot = root.transform;
+        foreach (var (name, template) in namedTemplates)
+            namedTemplatesDict[name] = template;
+    }
+
+    public GameObject? GetNamedTemplate(string name)
+    {
+        if (namedTemplatesDict.TryGetValue(name, out var template))
+            return template;
+        Ko8.Debug.LogErrorf("Arena: Failed to find template named {0}", name);
+        return null;
+    }
+
+    /// <summary>
+    /// The collider under a screen point: whatever overlaps the square reaching one world unit from the
+    /// touched point, triggers counted as asked; the global trigger setting is put back afterwards.
+    /// </summary>
+    public Collider? FindColliderAtScreenPoint(Vector2 pos, bool includeTriggers)
+    {
+        var camera = MainCamera;
+        if (camera == null)
+            return null;
+        var world = camera.ScreenToWorldPoint(pos);
+        bool previous = Physics2D.queriesHitTriggers;
+        Physics2D.queriesHitTriggers = includeTriggers;
+        try
+        {
+            int n = Physics2D.OverlapAreaNonAlloc(world - Vector2.One, world + Vector2.One, pickBuffer);
+            return n > 0 ? pickBuffer[0] : null;
+        }
+        finally
+        {
+            Physics2D.queriesHitTriggers = previous;
+        }
+    }
+
+    public Wrestlers.Wrestler? FindWrestlerAtScreenPoint(Vector2 pos)
+        => FindColliderAtScreenPoint(pos, false)?.gameObject.GetComponent<Wrestlers.Wrestler>();
+
+    /// <summary>Opens a wrestler's stats where the bout lets the player look; the stats panel is the HUD's.</summary>
+    public void FlipAnyPuckAt(Vector2 pos)
+    {
+        var w = FindWrestlerAtScreenPoint(pos);
+        if (w != null && Match.instance is { } match && !match.IsAwaitingContinue())
+            ShowWrestlerStats(w);
+    }
+
+    public Action<Wrestlers.Wrestler>? onShowWrestlerStats;
+    public Action? onHideWrestlerStats;
+
+    public void ShowWrestlerStats(Wrestlers.Wrestler w) => onShowWrestlerStats?.Invoke(w);
+
+    public void HideWrestlerStats() => onHideWrestlerStats?.Invoke();
+
+    /// <summary>Sets the engine's time scale; the simulator keeps its own unless asked.</summary>
+    public void SetTimeScale(float newTimeScale, bool evenIfSimulating)
+    {
+        if ((simulating && !evenIfSimulating) || Time.timeScale == newTimeScale)
+            return;
+        Time.timeScale = newTimeScale;
+        Ko8.Debug.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "/({0}): SetTimeScale newTimeScale={1}, evenIfSimulating={2}", name, newTimeScale, evenIfSimulating));
+    }
+
+    /// <summary>Set while the bout simulator drives the bout.</summary>
+    public static bool simulating;
+}

@@ -1,0 +1,57 @@
+using Ko8;
+using RingFling.Bout.Progress;
+
+namespace RingFling.Bout;
+
+/// <summary>What screens, HUDs and the tutorial may ask the bout and the hooks they reach it through.</summary>
+public partial class Match
+{
+    public bool IsAutoPlayEnabled { get; set; }
+
+    /// <summary>Set while an integration test drives the bout.</summary>
+    public static bool integrationTestRunning;
+
+    public bool IsComplete() => State == FSMState.Complete;
+
+    public int CurrentRound => BoutProgress.Exists ? BoutProgress.instance.roundNumber : -1;
+
+    public bool CanToggleAbilities() => State == FSMState.PlayerMove || (State == FSMState.AIMove && (replayController?.PlayerControlledBot ?? false));
+
+    public static bool DoAutoPlay => !exploreMode && (integrationTestRunning || (instance?.IsAutoPlayEnabled ?? false));
+
+    public static bool DoRunHighspeed => false;
+
+    public static bool DoAutoPvP => false;
+
+    public static bool DebugEntrances => false;
+
+    /// <summary>Refused while the bout is being framed, a continue is offered, after a quit and once it is over.</summary>
+    public bool CanPause()
+    {
+        if (_result == ArenaMetaState.ResultType.AwaitContinue || _quit || pauseMenuShown)
+            return false;
+        return State is not (FSMState.Start or FSMState.ExploreSetup or FSMState.MatchSetup or FSMState.MatchIntro or FSMState.MatchOutro
+            or FSMState.RoundSetup or FSMState.RoundIntro or FSMState.AwaitContinue or FSMState.Complete);
+    }
+
+    public bool pauseMenuShown { get; private set; }
+
+    public void ShowPauseMenu()
+    {
+        if (CanPause())
+            pauseMenuShown = true;
+    }
+
+    public void HidePauseMenu() => pauseMenuShown = false;
+
+    /// <summary>Hands a tutorial event on once the game is not paused; during auto-play it is dropped.</summary>
+    public void FireTutorialEvent(int evt)
+    {
+        if (IsAutoPlayEnabled)
+            return;
+        EventUtils.CallWhen(() => !pauseMenuShown, () => onTutorialEvent?.Invoke(evt), true, "Match-TutorialEvt");
+    }
+
+    /// <summary>The meta tutorial's ear.</summary>
+    public Action<int>? onTutorialEvent;
+}
