@@ -42,6 +42,8 @@ public partial class Match
             w.health.onHealthChanged -= OnHealthChanged;
             w.health.onHealthChanged += OnHealthChanged;
         });
+        // The round's new wrestlers get their abilities before anything hears that the set-up is complete.
+        SetupAbilities();
         events.OnSetupComplete();
     }
 

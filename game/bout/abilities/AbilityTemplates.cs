@@ -14,6 +14,13 @@ public static class AbilityTemplates
     static readonly Dictionary<AbilityType, Func<GameObject, Ability>> makers = new()
     {
         [AbilityType.StandardCountdown] = MakeStandardCountdown,
+        [AbilityType.Metagame] = t => t.AddComponent<MetagameAbility>(),
+        [AbilityType.Heal] = Healing.Heal.MakeTemplate,
+        [AbilityType.LifeSaver] = Healing.LifeSaver.MakeTemplate,
+        [AbilityType.HealingAura] = Healing.HealingAura.MakeTemplate,
+        [AbilityType.HealingPrevention] = Healing.HealingPreventionAbility.MakeTemplate,
+        [AbilityType.TieUp] = Moves.TieUp.MakeTemplate,
+        [AbilityType.ComboBump] = Moves.ComboBump.MakeTemplate,
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,
         [AbilityType.TrashTalk] = MakeTaunt<TrashTalkAbility>,

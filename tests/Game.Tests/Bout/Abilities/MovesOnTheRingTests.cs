@@ -1,0 +1,71 @@
+using System.Numerics;
+using RingFling.Bout;
+using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Progress;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Tools;
+
+namespace Game.Tests.Bout.Abilities;
+
+/// <summary>The moves in a real bout: the wrestlers placed by hand, the player's first wrestler flung by script.</summary>
+public class MovesOnTheRingTests
+{
+    /// <summary>The campaign's first bout at the player's first move, the opponents lined up out of the way.</summary>
+    static (BoutFixture f, Match match, Wrestler mover, List<Wrestler> mates, List<Wrestler> opponents) Ring(params string[] squad)
+    {
+        var f = new BoutFixture();
+        var match = f.StartArena(bout: BoutDef.FindByRef(101), squad: HeadlessBout.SquadOf(squad));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove && match.activeWrestler != null));
+        var mover = match.activeWrestler!;
+        var mates = BoutProgress.instance.playerTeam!.Wrestlers.Where(w => w != mover).ToList();
+        var opponents = BoutProgress.instance.opposingTeam!.Wrestlers.ToList();
+        for (int i = 0; i < opponents.Count; i++)
+            opponents[i].SetPosition(200f, 200f - 150f * i);
+        for (int i = 0; i < mates.Count; i++)
+            mates[i].SetPosition(0f, -200f + 150f * i);
+        return (f, match, mover, mates, opponents);
+    }
+
+    static void Stand(Wrestler w, float x, float y)
+    {
+        w.SetPosition(x, y);
+        w.velocity = Vector2.Zero;
+    }
+
+    [Fact]
+    public void A_hurt_team_mate_flung_into_the_healer_is_healed_once_and_the_turn_ends()
+    {
+        var (f, match, mover, mates, _) = Ring("100", "130");
+        using var fixture = f;
+        var healer = mates.Single(w => w.HasAbility(AbilityType.Heal));
+        Stand(healer, -150f, 100f);
+        Stand(mover, -150f, -120f);
+        mover.health.ApplyDamageWithoutDiscounting(mover.health.HPMax / 2, null, false);
+        int hurt = mover.hitPoints;
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
+        float fraction = healer.GetAbilityContext(AbilityType.Heal)!.ability.ArgValue("healFraction", 0.25f, 1);
+        Assert.Equal(hurt + (int)(fraction * mover.health.HPMax), mover.hitPoints);
+    }
+
+    [Fact]
+    public void The_armed_tie_up_ties_the_enemy_it_bumps_for_the_goes_it_must_sit_out()
+    {
+        var (f, match, mover, _, opponents) = Ring("211", "100");
+        using var fixture = f;
+        var enemy = opponents[0];
+        Stand(enemy, -150f, 100f);
+        Stand(mover, -150f, -120f);
+        mover.SetCharge(0, null, false, true);
+        Assert.True(mover.SetCountdownActive(true));
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        Assert.True(f.StepUntil(() => enemy.turnsToMiss > 0 || match.activeWrestler != mover, 30f));
+        Assert.True(enemy.turnsToMiss >= 1);
+        Assert.Equal(enemy.turnsToMiss, enemy.FindCookie<TieUp.TieUpCookie>()!.gosLeftToSkip);
+        Assert.True(enemy.MustSkipGo);
+    }
+}
