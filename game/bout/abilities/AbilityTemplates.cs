@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Wrestlers;
 
 namespace RingFling.Bout.Abilities;
 
@@ -24,6 +25,22 @@ public static class AbilityTemplates
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,
         [AbilityType.TrashTalk] = MakeTaunt<TrashTalkAbility>,
+        [AbilityType.DamageTypeResistance] = MakeResistance,
+        [AbilityType.ThickSkin] = Resistance.ThickSkinAbility.MakeTemplate,
+        [AbilityType.CrateBreaker] = Resistance.CrateBreakerAbility.MakeTemplate,
+        [AbilityType.Endurance] = t => Healing.EnduranceAbility.MakeTemplate(t, AbilityType.Endurance),
+        [AbilityType.Sadist] = t => Healing.EnduranceAbility.MakeTemplate(t, AbilityType.Sadist),
+        [AbilityType.BerzerkerFury] = Auras.BerzerkerFury.MakeTemplate,
+        [AbilityType.FireAura] = Auras.FireAura.MakeTemplate,
+    };
+
+    /// <summary>The resistances by definition: which damage type each resists, and the two that do more.</summary>
+    static Ability MakeResistance(GameObject template) => template.name switch
+    {
+        "pyromaniac" => Resistance.PyromaniacAbility.MakeTemplate(template),
+        "cleanbreak" => Resistance.DamageTypeResistanceAbility.Make<Resistance.ResistCheatAbility>(template, "Cheat"),
+        "fireproof" => Resistance.DamageTypeResistanceAbility.Make<Resistance.DamageTypeResistanceAbility>(template, "Fire"),
+        _ => Resistance.DamageTypeResistanceAbility.Make<Resistance.DamageTypeResistanceAbility>(template, "Bump"),
     };
 
     static readonly Dictionary<AbilityDef, Ability?> templates = new(ReferenceEqualityComparer.Instance);
@@ -77,6 +94,16 @@ public static class AbilityTemplates
             var stat = def.AbilityPrefab?.ArgStat(AbilityDef.maxUsesArg);
             return stat == null ? -1 : (int)Ability.StatValue(stat, level);
         }
+
+        /// <summary>The damage type of the first element of the template's main description; empty without one.</summary>
+        public string PrimaryDamageType() => def.AbilityPrefab?.mainDamageDescription?.elements.FirstOrDefault()?.damageType ?? "";
+    }
+
+    extension(WrestlerDef def)
+    {
+        /// <summary>The resistance the definition's own abilities give to the damage type, at ability level 10.</summary>
+        public float ResistanceLevel(string damageType)
+            => def.abilities.Sum(a => a.AbilityPrefab is Resistance.DamageTypeResistanceAbility r && r.damageType == damageType ? r.GetResistanceLevel(10) : 0f);
 
     }
 }
