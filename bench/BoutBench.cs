@@ -9,9 +9,10 @@ using RingFling.Tools;
 namespace Bench;
 
 /// <summary>
-/// One whole headless bout of the campaign's first bout, both sides flinging by script, on one core: the
-/// median wall time of several bouts and the simulated seconds per wall second. Then the same bout in a
-/// second process must end in the same transitions and positions.
+/// One whole headless bout of the campaign's first bout, its round introduced and ended as the game plays
+/// it, both sides flinging by script, on one core: the median wall time of several bouts and the simulated
+/// seconds per wall second. Then the same bout in a second process must end in the same transitions and
+/// positions.
 /// </summary>
 public sealed class BoutBench : IBenchmark
 {

@@ -8,8 +8,9 @@ public static class AppScenes
     public static readonly IReadOnlyList<(string name, Action<Scene> build)> all =
     [
         (BoutScene.Name, BoutScene.Build),
-        (BoutScene.ScriptedName, BoutScene.BuildScripted),
         (FlingSandboxScene.Name, FlingSandboxScene.Build),
+        (BoutScene.AimedName, BoutScene.BuildAimed),
+        (BoutScene.AutoName, BoutScene.BuildAuto),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),

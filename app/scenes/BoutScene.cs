@@ -1,11 +1,8 @@
 using System.Numerics;
 using Engine;
-using Engine.UI;
 using RingFling.Bout;
 using RingFling.Bout.Fling;
-using RingFling.Bout.Progress;
-using RingFling.Bout.Wrestlers;
-using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Bout.Presentation;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
@@ -14,52 +11,52 @@ using RingFling.Meta;
 namespace App.Scenes;
 
 /// <summary>
-/// A real bout: the campaign's first bout, the player's squad from the local game server's new-user data
-/// against that bout's opponents. Drag back from anywhere and let go to fling the active wrestler; the
-/// computer takes its own turns. A line at the top tells whose turn it is, each side's health, and the result.
+/// The shipped campaign's first bout in the window: the dressed ring, the round introduction, the squad the
+/// local game server gives a new user against the round's opponents. Press anywhere and drag to aim the active wrestler (the arrow shows
+/// the fling), let go to fling it. The aimed variant holds an aim by itself; the auto variant plays both
+/// sides, for screenshots of a round's end.
 /// </summary>
 public static class BoutScene
 {
-    public const string Name = "Bout";
-    public const string ScriptedName = "BoutScripted";
+    public const string Name = "bout";
+    public const string AimedName = "boutAimed";
+    public const string AutoName = "boutAuto";
 
-    /// <summary>How much of the world the camera shows above and below the ring's centre.</summary>
-    const float ViewHalfHeight = Arena.RING_HALF + 160f;
+    /// <summary>How much of the view's height the ring and its apron take, with a margin for the HUD.</summary>
+    const float ViewHalfHeight = 470f;
 
-    public static void Build(Scene scene) => BuildBout(scripted: false);
+    public static void Build(Scene scene) => BuildBout(BoutView.Script.None);
 
-    /// <summary>The same bout with the player's side flinging by itself, for screenshots of every kind of turn.</summary>
-    public static void BuildScripted(Scene scene) => BuildBout(scripted: true);
+    public static void BuildAimed(Scene scene) => BuildBout(BoutView.Script.Aim);
 
-    static void BuildBout(bool scripted)
+    public static void BuildAuto(Scene scene) => BuildBout(BoutView.Script.Auto);
+
+    static void BuildBout(BoutView.Script script)
     {
-        PucksPage.EnsureGameData();
+        if (!LoadGameData())
+            return;
         var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
         var screen = RenderSystem.current.screenSize;
         camera.orthographicSize = ViewHalfHeight * MathF.Max(1f, screen.Y / screen.X);
         camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
 
-        var bout = MetaGame.GetBouts().FirstOrDefault();
-        if (bout == null)
-        {
-            Ko8.Debug.LogError("The shipped game data has no bout to play");
-            return;
-        }
         var squad = StarterSquad();
-        PuckArt.Prepare(bout.rounds.SelectMany(r => r.GetWrestlerEnumerator()).OfType<WrestlerDef>()
-            .Concat(squad.wrestlers.OfType<WrestlerCard>().Select(c => c.def)).Distinct().ToList());
-        MetaGame.boutMetaState = new BoutMetaState(bout, squad, "local", null);
+        MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(101)!, squad, "window", null);
         var match = ArenaScene.Build();
-        var arena = EngineObject.FindObjectOfType<Arena>();
-        if (arena != null)
+        if (EngineObject.FindObjectOfType<Arena>() is { } arena)
             arena.damageNumberTemplate = WorldDamageNumber();
-        match.gameObject.AddComponent<DragSurface>().match = match;
-        if (scripted)
+        match.spotlightController = SpotlightController.Build(4, null);
+        match.spotlightController.gameObject.SetActive(false);
+        var surface = match.gameObject.AddComponent<DragSurface>();
+        surface.match = match;
+        var view = match.gameObject.AddComponent<BoutView>();
+        view.script = script;
+        view.surface = surface;
+        if (script == BoutView.Script.Auto)
             match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
-        BuildStatusLine(match);
     }
 
-    /// <summary>The cards of the new user's first team, as the local server hands them to every new player.</summary>
+    /// <summary>The cards of the new user's first team, as the local game server hands them to every new player.</summary>
     static TagTeamCard StarterSquad()
     {
         var team = new TagTeamCard(0);
@@ -75,46 +72,27 @@ public static class BoutScene
     }
 
     /// <summary>The damage number drawn in the world: the arena is a world object, so each number brings a canvas of its own.</summary>
-    static DamageNumber WorldDamageNumber()
+    static RingFling.Bout.Wrestlers.DamageNumber WorldDamageNumber()
     {
         var number = PucksPage.DamageNumberTemplate();
-        var canvas = number.gameObject.AddComponent<Canvas>();
-        canvas.renderMode = CanvasRenderMode.WorldSpace;
+        var canvas = number.gameObject.AddComponent<Engine.UI.Canvas>();
+        canvas.renderMode = Engine.UI.CanvasRenderMode.WorldSpace;
         canvas.sortingOrder = 20;
         return number;
     }
 
-    static void BuildStatusLine(Match match)
+    /// <summary>The shipped sheets, once per run; an error is logged and the scene stays empty when they do not load.</summary>
+    static bool LoadGameData()
     {
-        var text = GameObject.Create("Status", new Vector2(0f, Arena.RING_HALF + 110f)).AddComponent<TextRenderer>();
-        text.fontSize = 30f;
-        text.anchor = TextAnchor.MiddleCenter;
-        text.color = new Color(0.9f, 0.92f, 1f);
-        text.sortingOrder = 30;
-        text.gameObject.AddComponent<BoutStatus>().match = match;
-    }
-
-    /// <summary>Whose turn it is and how much health each side has left; the result once there is one.</summary>
-    sealed class BoutStatus : Component
-    {
-        public Match? match;
-
-        protected override void Update()
-        {
-            var text = GetComponent<TextRenderer>();
-            if (text == null || match == null || !BoutProgress.Exists)
-                return;
-            var you = BoutProgress.instance.playerTeam;
-            var them = BoutProgress.instance.opposingTeam;
-            string health = $"You {you?.HitPoints ?? 0}/{you?.MaxHitPoints ?? 0}   Computer {them?.HitPoints ?? 0}/{them?.MaxHitPoints ?? 0}";
-            string turn = match.State switch
-            {
-                Match.FSMState.PlayerMove => "Your turn: drag back and let go",
-                Match.FSMState.AIMove or Match.FSMState.PerformFling when match.activeWrestler is { isAI: true } => "The computer's turn",
-                Match.FSMState.Complete or Match.FSMState.MatchOutro => match.result == RingFling.Bout.ArenaMetaState.ResultType.Win ? "You won the bout!" : "You lost the bout",
-                _ => $"Round {BoutProgress.instance.roundNumber + 1}",
-            };
-            text.text = turn + "     " + health;
-        }
+        if (MetaGame.ready)
+            return true;
+        var game = new MetaGame();
+        MetaGame.meta = game;
+        MetaGame.UseMeta = true;
+        game.LoadDefsNow();
+        MetaGame.ready = game.loadError == null;
+        if (!MetaGame.ready)
+            Ko8.Debug.LogErrorf("The game data did not load: {0}", game.loadError);
+        return MetaGame.ready;
     }
 }

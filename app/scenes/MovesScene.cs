@@ -72,6 +72,36 @@ public static class MovesScene
                 s.Place(s.mover, new Vector2(-150f, -220f));
                 s.Fling(s.mover, new Vector2(0f, -200f));
             }),
+        new("slingshot", "Slingshot", "A team-mate flung at the slingshot runs through it, sped up and hitting harder.",
+            ["100", "142"], s =>
+            {
+                var holder = s.Holder(AbilityType.Slingshot);
+                s.Place(holder, new Vector2(-150f, -40f));
+                s.Place(s.opponents[0], new Vector2(-150f, 200f));
+                s.Place(s.mover, new Vector2(-150f, -230f));
+                s.Fling(s.mover, new Vector2(0f, -200f));
+            }),
+        new("clothesline", "Clothesline", "An enemy charging boosted at the armed clothesline is stopped dead and hurt.",
+            ["110", "100"], s =>
+            {
+                var holder = s.opponents[0];
+                holder.AddAbility(AbilityDef.FindById("clothesline")!, 1, false);
+                ((Clothesline.ClotheslineContext)holder.GetAbilityContext(AbilityType.Clothesline)!).Activate(holder);
+                s.Place(holder, new Vector2(-150f, 100f));
+                s.mover.SetCharge(0, null, false, true);
+                s.mover.SetCountdownActive(true);
+                s.Place(s.mover, new Vector2(-150f, -170f));
+                s.Fling(s.mover, new Vector2(0f, -200f));
+            }),
+        new("foresight", "Foresight", "While the player aims, a line shows where the fling will go, off the ropes and the first bumps.",
+            ["240", "100"], s =>
+            {
+                s.Place(s.mover, new Vector2(-150f, -150f));
+                s.Place(s.opponents[0], new Vector2(60f, 60f));
+                var aim = new Vector2(-90f, -110f);
+                s.mover.SetArrowForFlingVector(aim, true, true);
+                s.Fling(s.mover, aim, 1.5f);
+            }),
         new("sponsorbonus", "Metagame bonus", "Does nothing in the ring: it carries the holder's bonuses to the rewards.",
             ["133", "100"], s =>
             {

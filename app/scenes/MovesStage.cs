@@ -94,7 +94,7 @@ internal sealed class MovesStage : Component
         w.velocity = Vector2.Zero;
     }
 
-    public void Fling(Wrestler w, Vector2 vector) => Ko8.EventUtils.CallAfter(0.6f, false, () => w.FlingWithVector(vector), "Moves-Fling");
+    public void Fling(Wrestler w, Vector2 vector, float after = 0.6f) => Ko8.EventUtils.CallAfter(after, false, () => w.FlingWithVector(vector), "Moves-Fling");
 
     public void Hurt(Wrestler w) => w.health.ApplyDamageWithoutDiscounting(w.health.HPMax / 2, null, false);
 

@@ -43,6 +43,12 @@ public sealed class RenderSystem : IDisposable
     /// <summary>The reference resolution in pixels: the screen every camera and renderer draws to.</summary>
     public Vector2 screenSize { get; }
 
+    /// <summary>
+    /// Reference pixels per inch on the display the picture is shown on: 96, the desktop's customary density,
+    /// unless the host measures its monitor.
+    /// </summary>
+    public float dotsPerInch { get; set; } = 96f;
+
     public SortingLayers sortingLayers { get; } = new();
 
     public Camera2D? mainCamera

@@ -111,12 +111,26 @@ public sealed class WindowHost : IGameHost
             Rl.SetWindowSize((int)(options.referenceWidth * room), (int)(options.referenceHeight * room));
     }
 
+    /// <summary>
+    /// The monitor's density from its size in millimetres, in the picture's reference pixels (the picture is
+    /// drawn scaled); a monitor that does not say its size leaves the customary 96.
+    /// </summary>
+    void MeasureDensity(float scale)
+    {
+        int monitor = Rl.GetCurrentMonitor();
+        int millimetres = Rl.GetMonitorPhysicalWidth(monitor);
+        int pixels = Rl.GetMonitorWidth(monitor);
+        if (millimetres > 0 && pixels > 0 && scale > 0f)
+            graphics.dotsPerInch = pixels / (millimetres / 25.4f) / scale;
+    }
+
     void ReadInput()
     {
         float w = Rl.GetScreenWidth(), h = Rl.GetScreenHeight();
         float scale = MathF.Min(w / options.referenceWidth, h / options.referenceHeight);
         var size = new Vector2(options.referenceWidth, options.referenceHeight) * scale;
         picture = new Rect((w - size.X) / 2f, (h - size.Y) / 2f, size.X, size.Y);
+        MeasureDensity(scale);
         var pointer = (Rl.GetMousePosition() - picture.position) / MathF.Max(scale, 1e-6f);
         input.SetPointer(pointer, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Left), 0);
         input.SetPointer(pointer, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Right), 1);

@@ -122,19 +122,20 @@ public partial class Arena
         revert?.Invoke();
     }
 
+    /// <summary>Keeps the scene's own configuration, once, as the one every bout starts from.</summary>
+    void KeepBaseConfiguration()
+    {
+        if (configuration == null || baseConfiguration != null)
+            return;
+        baseConfiguration = GameObject.CreateTemplate("baseConfiguration").AddComponent<BoutConfiguration>();
+        configuration.CopyTo(baseConfiguration);
+    }
+
     void ResetToBaseConfiguration()
     {
         RevertAudioAdjustments();
-        if (configuration == null)
-            return;
-        if (baseConfiguration == null)
-        {
-            baseConfiguration = GameObject.CreateTemplate("baseConfiguration").AddComponent<BoutConfiguration>();
-            configuration.CopyTo(baseConfiguration);
-        }
-        else
-        {
-            baseConfiguration.CopyTo(configuration);
-        }
+        KeepBaseConfiguration();
+        if (configuration != null)
+            baseConfiguration!.CopyTo(configuration);
     }
 }

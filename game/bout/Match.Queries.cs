@@ -45,7 +45,7 @@ public partial class Match
     public void HidePauseMenu() => pauseMenuShown = false;
 
     /// <summary>Hands a tutorial event on once the game is not paused; during auto-play it is dropped.</summary>
-    public void FireTutorialEvent(int evt)
+    public void FireTutorialEvent(Tutorial.TutorialEvent evt)
     {
         if (IsAutoPlayEnabled)
             return;
@@ -53,5 +53,12 @@ public partial class Match
     }
 
     /// <summary>The meta tutorial's ear.</summary>
-    public Action<int>? onTutorialEvent;
+    public Action<Tutorial.TutorialEvent>? onTutorialEvent;
+
+    /// <summary>The shot clock ran out: the local player's move is lost.</summary>
+    public void OnShotTimerElapsed()
+    {
+        if (_activeWrestler is { isRemotelyControlled: false } && State == FSMState.PlayerMove)
+            Fire(FSMTrigger.ShotTimerElapsed);
+    }
 }

@@ -25,6 +25,8 @@ public partial class Match
         // The bout progress configures itself from the bout meta state when it is first made.
         if (BoutProgress.instance.boutDef == null)
             Debug.LogError("MatchSetup expects tutorial BoutProgress.instance!");
+        if (BoutProgress.instance.boutDef is { } bout)
+            ConfigureForBout(bout);
         Debug.Log("MatchSetup - c");
         if (isPvP)
             giveUpOnHandshakeTime = Time.realtimeSinceStartup + giveUpOnHandshakeTimeout;
@@ -52,9 +54,10 @@ public partial class Match
             Debug.LogError("MatchSetup Exit expects tutorial BoutProgress.instance.boutDef!");
         if (isPvP)
             _gamesMaster = replayController!.MakeGamesMaster();
-        else if (bout?.rounds.FirstOrDefault()?.roundConfigurationId.StartsWith(PvPLayoutPrefix, StringComparison.Ordinal) == true
-            || bout?.type == BoutType.AsyncPvP)
-            Debug.LogErrorf("({0}): the games master of bout {1} is not in this build; playing it as single player", name, bout);
+        else if (bout?.type == BoutType.AsyncPvP)
+            _gamesMaster = new AsyncPvPGamesMaster(this);
+        else if (bout?.rounds.FirstOrDefault()?.roundConfigurationId.StartsWith(PvPLayoutPrefix, StringComparison.Ordinal) == true)
+            _gamesMaster = new LocalPvPGamesMaster(this);
         _gamesMaster ??= new SinglePlayerGamesMaster(this);
         RunOnGamesMasterCreated();
     }
@@ -144,17 +147,18 @@ public partial class Match
         if (boutMetaState is { endTime: 0 } meta)
             meta.endTime = TimeHelper.now;
         events.OnComplete();
-        var parts = new EventUtils.MultiComplete(1, WaitForPeer);
+        bool won = BoutMetaState.IsWinningResult(_result);
+        // Both parts are counted before either starts: the meta-game may answer at once.
+        var parts = new EventUtils.MultiComplete(won ? 2 : 1, WaitForPeer);
         ReportResults("", () =>
         {
             Debug.Logf("({0}): Results reported", name);
             parts.CompleteOne();
         });
-        if (BoutMetaState.IsWinningResult(_result))
+        if (won)
         {
             if (boutMetaState != null)
                 boutMetaState.endTime = TimeHelper.now;
-            parts.AddOneToComplete();
             Debug.Logf("({0}): Showing victory leaps", name);
             StartVictoryLeaps(() => parts.CompleteOne());
         }
@@ -181,7 +185,10 @@ public partial class Match
         Debug.Logf("({0}): Entered state Complete", name);
         Time.timeScale = 1f;
         Debug.Logf("({0}): Calling OnBoutComplete", name);
-        BoutProgress.instance.BoutComplete();
+        if (exploreMode)
+            Explore.ExploreProgress.instance.ExploreComplete();
+        else
+            BoutProgress.instance.BoutComplete();
         EventUtils.CallWhen(() => metaGameReady && (resultStingerDismissed || _result == ArenaMetaState.ResultType.Annulled), () =>
         {
             var callbacks = onBoutCompleteOneShot;

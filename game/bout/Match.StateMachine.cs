@@ -10,7 +10,7 @@ namespace RingFling.Bout;
 public partial class Match
 {
     /// <summary>Normal mode: the meta-game shows a bout, not an explore run.</summary>
-    static bool normalMode => true;
+    static bool normalMode => MetaGame.minigameMode == ArenaBase.Mode.Normal;
 
     static bool exploreMode => !normalMode;
 
@@ -33,7 +33,8 @@ public partial class Match
         sm.OnUpdate(S.Start, CheckGiveUpOnHandshake);
 
         sm.Configure(S.ExploreSetup)
-            .Permit(T.ExploreSetupComplete, S.SelectNextMover);
+            .Permit(T.ExploreSetupComplete, S.SelectNextMover)
+            .OnEntry(ExploreSetupEntry);
 
         sm.Configure(S.MatchSetup)
             .Permit(T.MatchSetupComplete, S.MatchIntro)

@@ -123,7 +123,7 @@ public partial class Match
         if (isPvP)
             replayController!.OwnWrestlerSelected();
         events.OnYourTurn();
-        if (active.otherTeam is { AllDead: true })
+        if (normalMode && active.otherTeam is { AllDead: true })
         {
             EndRound(_gamesMaster!.GetRoundCompletionState(), false);
             return;
@@ -131,7 +131,9 @@ public partial class Match
         active.onFlingOneShot -= OnWrestlerFlungByPlayer;
         active.onFlingOneShot += OnWrestlerFlungByPlayer;
         Debug.Logf("Subscribed to onFlingOneShot for {0}", active);
-        if (active.PerformPredeterminedFlingIfNecessary(() => { }))
+        if (!isPvP)
+            ConsiderAddingWrestler();
+        if (State == FSMState.PlayerMove && active.PerformPredeterminedFlingIfNecessary(() => { }))
             Fire(FSMTrigger.AutomatedChosen);
     }
 
@@ -147,6 +149,9 @@ public partial class Match
             Fire(FSMTrigger.PlayerQuit);
             return;
         }
+        // An added wrestler's introduction leads back here.
+        if (active.CanAddWrestler() && ConsiderAddingWrestler())
+            return;
         // Counted in fixed-step time, so a first call in the very step of the entry does not count as a step passed.
         float actAt = Time.fixedTime + (AIMoveMinSteps - 0.5f) * Time.fixedDeltaTime;
         EventUtils.FixedCallUntil(() =>

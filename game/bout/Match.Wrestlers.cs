@@ -16,6 +16,7 @@ public partial class Match
 
     /// <summary>Logs every step of every damage calculation.</summary>
     public bool verboseDamageEnabled;
+    public bool verboseClotheslineEnabled;
 
     public CookieCutterManager? cookieCutterManager;
 
@@ -67,12 +68,5 @@ public partial class Match
         var own = active.lastFlingWasCountdown ? active.countdownFlingStatistics : active.normalFlingStatistics;
         if (own != null)
             recorder(own, state);
-    }
-
-    /// <summary>Raises the bout's experience event, except in a friendly bout.</summary>
-    public void ReportXpAcquisition(Wrestler wrestler, int xp, string reason)
-    {
-        if (!isFriendly)
-            events.OnXpAcquired(wrestler, xp, reason);
     }
 }

@@ -142,8 +142,8 @@ public partial class Match : Component, IMatchController, IHierarchyContext<Bout
 
     public bool isRealTimePvP => isPvP;
 
-    /// <summary>Infinite mode comes with the late-add queue, which this build does not have.</summary>
-    public bool isInfiniteMode => false;
+    /// <summary>An infinite bout is one whose late-add queue generates its opponents.</summary>
+    public bool isInfiniteMode => lateAddWrestlerQueue?.infiniteModeController != null;
 
     public static BoutMetaState? boutMetaState => MetaGame.boutMetaState as BoutMetaState;
 
@@ -170,8 +170,6 @@ public partial class Match : Component, IMatchController, IHierarchyContext<Bout
     public void AddContextUpdateListener(Action<BoutDef?> onUpdate) { }
 
     public void RemoveContextUpdateListener(Action<BoutDef?> onUpdate) { }
-
-    public Team? GetOtherTeam(int team) => _gamesMaster?.Teams.FirstOrDefault(t => t.team != team);
 
     public void EachWrestler(bool onlyLiving, Action<Wrestler> action)
     {

@@ -4,7 +4,7 @@ namespace RingFling.Bout.Configuration;
 
 /// <summary>
 /// The ring's configuration layers, loaded by "bout_configuration_" and a name: one per bout type, the
-/// defaults, the belt and finale dressing. Each is a code-built template object carrying a
+/// defaults, the belt and finale dressing, and the rings the bouts' mini-game options name. Each is a code-built template object carrying a
 /// <see cref="BoutConfiguration"/> that sets only what it changes.
 /// </summary>
 public static class BoutConfigurationLayers
@@ -45,6 +45,36 @@ public static class BoutConfigurationLayers
             c.ropeMaterial = new Color(0.95f, 0.95f, 0.95f);
             c.cameraFlashRateHigh = 80f;
             c.cameraSpotRateHigh = 120f;
+        },
+        ["ring_gym"] = c =>
+        {
+            c.outsideRingColor = new Color(0.3f, 0.3f, 0.32f);
+            c.ropeMaterial = new Color(0.2f, 0.45f, 0.8f);
+        },
+        ["ring_2"] = c => c.ropeMaterial = new Color(0.2f, 0.7f, 0.35f),
+        ["ring_3"] = c => c.ropeMaterial = new Color(0.85f, 0.5f, 0.15f),
+        ["ring_4"] = c => c.ropeMaterial = new Color(0.6f, 0.25f, 0.75f),
+        ["ring_arena_1"] = c =>
+        {
+            c.outsideRingColor = new Color(0.12f, 0.14f, 0.3f);
+            c.showSpotlights = BoutConfiguration.Ignorabool.True;
+        },
+        ["ring_arena_2"] = c =>
+        {
+            c.outsideRingColor = new Color(0.3f, 0.1f, 0.14f);
+            c.showSpotlights = BoutConfiguration.Ignorabool.True;
+        },
+        ["ring_arena_3"] = c =>
+        {
+            c.outsideRingColor = new Color(0.08f, 0.08f, 0.08f);
+            c.ropeMaterial = new Color(0.9f, 0.75f, 0.2f);
+            c.showSpotlights = BoutConfiguration.Ignorabool.True;
+        },
+        ["ring_midnight"] = c =>
+        {
+            c.outsideRingColor = new Color(0.05f, 0.06f, 0.14f);
+            c.ropeMaterial = new Color(0.55f, 0.6f, 0.95f);
+            c.showSpotlights = BoutConfiguration.Ignorabool.True;
         },
     };
 

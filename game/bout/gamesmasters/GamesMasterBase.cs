@@ -76,6 +76,31 @@ public abstract class GamesMasterBase : IGamesMaster
         return float.IsFinite(product) && product < int.MaxValue && r < (int)product;
     }
 
+    /// <summary>The round's state in the modes against the computer: the player's side wiped out loses, even when the computer's is too.</summary>
+    protected ArenaMetaState.ResultType PlayerAgainstComputerResult(Team? player, Team? computer)
+    {
+        if (player == null || player.AllDead)
+        {
+            Debug.Logf("({0}): Game Over! Player loses!", _match.name);
+            return ArenaMetaState.ResultType.Lose;
+        }
+        if (computer == null || computer.AllDead)
+        {
+            Debug.Logf("({0}): Game Over! Player wins!", _match.name);
+            return ArenaMetaState.ResultType.Win;
+        }
+        return ArenaMetaState.ResultType.InProgress;
+    }
+
+    /// <summary>The meta state counts the computer's living wrestlers down as they fall.</summary>
+    protected static void CountRemainingEnemies(Team computer)
+    {
+        if (Meta.MetaGame.boutMetaState is not BoutMetaState meta)
+            return;
+        meta.remainingEnemies = computer.GetWrestlerCount(true, true);
+        computer.EachWrestler(true, w => w.health.onDeath += () => meta.remainingEnemies--);
+    }
+
     /// <summary>Mini-round rule of the modes against the computer: the turn passes from a computer wrestler to the player.</summary>
     protected bool SwitchesFromComputerToPlayer(Wrestler? next)
         => next != null && !next.isAI && _match.activeWrestler is { isAI: true } && GetRoundCompletionState() == ArenaMetaState.ResultType.InProgress;
@@ -86,18 +111,19 @@ public abstract class GamesMasterBase : IGamesMaster
     /// </summary>
     protected IEnumerator<Wrestler?> AlternatingWholeTeamIterator()
     {
-        var progress = BoutProgress.instance;
+        // An explore run has no bout progress and a single round.
+        static int Round() => Meta.MetaGame.minigameMode == ArenaBase.Mode.Explore ? 0 : BoutProgress.instance.roundNumber;
         while (true)
         {
             bool moved = false;
             for (int t = 0; t < _teams.Count; t++)
             {
                 var team = _teams[t];
-                int round = progress.roundNumber;
+                int round = Round();
                 for (int i = 0; i < team.GetWrestlerCount(false, true); i++)
                 {
                     var w = team.GetWrestler(i, false)!;
-                    if (progress.roundNumber != round && w.isAI)
+                    if (Round() != round && w.isAI)
                         break;
                     if (w.dead || (_match.debugSkipAITurns && w.isAI))
                         continue;

@@ -40,11 +40,7 @@ public class SinglePlayerGamesMaster : GamesMasterBase
         AITeam = ai;
         _teams.Add(player);
         _teams.Add(ai);
-        if (MetaGame.boutMetaState is BoutMetaState meta)
-        {
-            meta.remainingEnemies = ai.GetWrestlerCount(true, true);
-            ai.EachWrestler(true, w => w.health.onDeath += () => meta.remainingEnemies--);
-        }
+        CountRemainingEnemies(ai);
         _wrestlerEnumerator ??= _match.isInfiniteMode ? AlternatingWrestlersIterator(1, 1, false) : AlternatingWholeTeamIterator();
     }
 
@@ -53,20 +49,7 @@ public class SinglePlayerGamesMaster : GamesMasterBase
     protected override bool CompletesMiniRound(Wrestler? next) => SwitchesFromComputerToPlayer(next);
 
     /// <summary>Both sides wiped out together is a loss.</summary>
-    public override ArenaMetaState.ResultType GetRoundCompletionState()
-    {
-        if (PlayerTeam == null || PlayerTeam.AllDead)
-        {
-            Debug.Logf("({0}): Game Over! Player loses!", _match.name);
-            return ArenaMetaState.ResultType.Lose;
-        }
-        if (AITeam == null || AITeam.AllDead)
-        {
-            Debug.Logf("({0}): Game Over! Player wins!", _match.name);
-            return ArenaMetaState.ResultType.Win;
-        }
-        return ArenaMetaState.ResultType.InProgress;
-    }
+    public override ArenaMetaState.ResultType GetRoundCompletionState() => PlayerAgainstComputerResult(PlayerTeam, AITeam);
 
     public override bool HaveNextRound() => BoutProgress.instance.HaveNextRound();
 

@@ -26,6 +26,7 @@ public partial class BoutProgress
         // the same on both PvP peers.
         gimmicks = roundDef.GenerateGimmickConfigurationIds(randomSeed).ToList();
         sharedRandomSequenceState = EngineRandom.state;
+        Match.instance?.lateAddWrestlerQueue?.Initialise(roundDef);
         roundConfigurationId = roundDef.roundConfigurationId;
         var layoutOverride = gimmicks.FirstOrDefault(g => g.StartsWith(LayoutOverridePrefix, StringComparison.Ordinal));
         if (layoutOverride != null)

@@ -20,6 +20,7 @@ public static class StartingPositions
         ["sp_boss_1v3"] = [("player1", -170, 150), ("player2", -170, 0), ("player3", -170, -150), ("boss1", 150, 0), ("ai1", 170, 190), ("ai2", 170, -190)],
         ["sp_boss_ring"] = [("player1", -170, 150), ("player2", -170, 0), ("player3", -170, -150), ("boss1", 140, 0), ("ai1", 180, 200), ("ai2", 180, -200)],
         ["sp_grand_ring"] = [("player1", -180, 160), ("player2", -180, 0), ("player3", -180, -160), ("boss1", 130, 0), ("ai1", 190, 200), ("ai2", 190, -200), ("referee", 0, 240)],
+        ["3_Centre_Top1Bottom"] = [("player1", -150, 120), ("player2", 0, 170), ("player3", 150, 120), ("ai1", 0, -200)],
     };
 
     /// <summary>The layout template at a resource path, or none when there is no such layout.</summary>

@@ -10,18 +10,12 @@ namespace RingFling.Bout.Wrestlers;
 /// One side of the bout: its wrestlers in turn order (dead ones kept in their places), the sum of their hit
 /// points as their health changes, and the stars spent on them in PvP.
 /// </summary>
-public class Team : Component
+public partial class Team : Component
 {
     public int team;
     public string uid = "";
     public int expiredTurnCount;
     public int turnOrder;
-    public int TotalStarsAdded;
-    public int AdditionalStarsGranted;
-
-    /// <summary>Stars a PvP side starts with; the PvP games master sets it from its settings.</summary>
-    public int startStars;
-
     List<Wrestler>? _wrestlers;
     int _maxHitPoints;
     int _hitPoints;
@@ -55,7 +49,8 @@ public class Team : Component
 
     /// <summary>
     /// Joins the wrestler at the place: its current hit points join the side's total (not its maximum, so a
-    /// hurt wrestler does not bring health it lacks), and every later change of its health follows.
+    /// hurt wrestler does not bring health it lacks), and every later change of its health follows. The stars
+    /// of a wrestler added during a bout are counted by the bout's join, which knows it is an addition.
     /// </summary>
     public void InsertWrestler(Wrestler w, int idx)
     {
@@ -69,8 +64,6 @@ public class Team : Component
         w.health.onHealthChanged += listener;
         w.team = this;
         w.puck?.SetPuckTeam(team == 2);
-        if (!w.IsMinion)
-            TotalStarsAdded += w.def.tier;
     }
 
     /// <summary>Takes the wrestler and its current hit points off the side, and stops following its health.</summary>
@@ -108,8 +101,6 @@ public class Team : Component
     public int MaxHitPoints => _maxHitPoints;
 
     public bool AllDead => wrestlers.TrueForAll(w => w.dead);
-
-    public bool AllButMinionsDead => wrestlers.TrueForAll(w => w.dead || w.IsMinion);
 
     public bool AnyDead => wrestlers.Exists(w => w.dead);
 
@@ -172,10 +163,6 @@ public class Team : Component
     }
 
     public bool HasActiveAbility(AbilityType type) => wrestlers.Exists(w => IsPresent(w) && !w.dead && w.HasActiveAbility(type));
-
-    public int GetTotalStarAllowanceAtThisPoint() => startStars + AdditionalStarsGranted;
-
-    public int GetPvPStarsRemaining() => GetTotalStarAllowanceAtThisPoint() - TotalStarsAdded;
 
     /// <summary>By list position, reading the list afresh at each step: a wrestler added during the walk is visited.</summary>
     public void EachWrestler(bool onlyLiving, Action<Wrestler> action) => EachWrestler(onlyLiving, (w, _) => action(w));

@@ -26,6 +26,10 @@ public partial class Wrestler
 
     public GameObject? flingReleaseParticlePrefab;
     public GameObject? deathParticleAIPrefab, deathParticlePlayerPrefab;
+    /// <summary>
+    /// The wrestler enters by the PvP entrance sequence instead of leaping in. Left off until that sequence
+    /// exists: a joiner with it set would skip its leap and simply appear.
+    /// </summary>
     public bool usePvPEntrance;
     public float minFlingMagnitude = -1f, maxFlingMagnitude = -1f;
     public float minFlingMagnitudeCountdown = -1f, maxFlingMagnitudeCountdown = -1f;
@@ -122,7 +126,6 @@ public partial class Wrestler
         isAI = ai;
         isBoss = boss;
         startTeamCard = card;
-        usePvPEntrance = bout != null && bout.isPvP;
         if (ai)
             Match.boutMetaState?.AddSeenCharacter(wdef.character);
         levelBonusFromGear = card == null ? 0 : (int)card.GearBonus("AL");
@@ -134,13 +137,12 @@ public partial class Wrestler
         Size = NormalSize = sizeMultiplier * (boss ? wdef.bossSize : s.size);
         alignment = wdef.originalAlignment;
         role = RoleDef.FindById(wdef.role);
-        var attacks = AttackRegistry.instance;
-        if (attacks != null && wdef.movementType != WrestlerMovementType.None)
-        {
-            bumpAttack = attacks.GetAttack(wdef.movementType.ToString()) as BumpAttack;
-            EnsureFlingArrowExists();
-            ReturnFlingArrow();
-        }
+        // Every wrestler needs a bump attack to fling with: a ring without its registry (an explore field) gets one.
+        var attacks = AttackRegistry.instance ?? BumpAttackSet.Build(ArenaBase.baseInstance?.transform);
+        var movement = wdef.movementType == WrestlerMovementType.None ? WrestlerMovementType.StandardBump : wdef.movementType;
+        bumpAttack = attacks.GetAttack(movement.ToString()) as BumpAttack;
+        EnsureFlingArrowExists();
+        ReturnFlingArrow();
         SetLayer(LayerUtils.LayerDefault);
     }
 

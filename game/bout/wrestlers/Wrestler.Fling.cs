@@ -156,6 +156,12 @@ public partial class Wrestler
             CancelFling(true, false);
             return false;
         }
+        if (activeBumpAttack == null)
+        {
+            Debug.LogErrorf("({0}): No bump attack to fling with", this);
+            CancelFling(true, false);
+            return false;
+        }
         if (!isAIControlled && worldFling.LengthSquared() < relevantRadiusSqr)
         {
             Debug.Logf("({0}): Skip fling - not long enough; worldFling.sqrMagnitude={1}, radiusSqr={2}, isAI={3}, relevantRadius={4}",
@@ -182,10 +188,10 @@ public partial class Wrestler
         Debug.Logf("FlingWithVector w={0}, v={1}, _inProgressBumpAttac={2}", this, flingVector, _inProgressBumpAttack);
         OnFlingReady(flingVector);
         _bumpAttackState = null;
-        var attack = _inProgressBumpAttack;
-        attack?.PreAttack(this, worldFling, countdown, () =>
+        var attack = _inProgressBumpAttack!;
+        attack.PreAttack(this, worldFling, countdown, () =>
         {
-            if (_inProgressBumpAttack != attack || attack == null)
+            if (_inProgressBumpAttack != attack)
                 return;
             Debug.Logf("FlingWithVector starting attack w={0}, v={1}", this, worldFling);
             _bumpAttackState = attack.StartAttack(this, worldFling, countdown);

@@ -274,6 +274,15 @@ public partial class Wrestler
             puck?.ShowCharmedActive(false);
     }
 
+    /// <summary>Runs the action now when no automated move runs, else once the last one has ended.</summary>
+    static void WhenAutomatedMovesComplete(Match bout, Action action)
+    {
+        if (bout.AnyAutomatedMovesRunning)
+            bout.CallWhenAnyAutomatedMovesComplete(action);
+        else
+            action();
+    }
+
     /// <summary>Ends the running fling: the turn ends, and the fling-end events wait for every automated move.</summary>
     public void CompleteBumpAttack()
     {
@@ -283,12 +292,12 @@ public partial class Wrestler
         TurnEnd();
         var bout = Match.instance;
         if (onFlingEnd != null && bout != null)
-            bout.CallWhenAnyAutomatedMovesComplete(() => onFlingEnd?.Invoke(this, false));
+            WhenAutomatedMovesComplete(bout, () => onFlingEnd?.Invoke(this, false));
         lastFlingDistance = _thisFlingDistance;
         if (lastFlingDistance > maxFlungDistance && !countdown && !boosted)
             maxFlungDistance = lastFlingDistance;
         if (onFlingEndOneShot != null && bout != null)
-            bout.CallWhenAnyAutomatedMovesComplete(() =>
+            WhenAutomatedMovesComplete(bout, () =>
             {
                 var oneShot = onFlingEndOneShot;
                 onFlingEndOneShot = null;
@@ -305,7 +314,7 @@ public partial class Wrestler
         lastFlingWasCountdown = usingCountdown;
         puck?.CheckHighlightActive();
         if (onTurnEnd != null && Match.instance != null)
-            Match.instance.CallWhenAnyAutomatedMovesComplete(() => onTurnEnd?.Invoke(this));
+            WhenAutomatedMovesComplete(Match.instance, () => onTurnEnd?.Invoke(this));
         _activeCountdownAbility = null;
         puck?.HideCountdownActive();
     }

@@ -38,7 +38,18 @@ public sealed class Mixer : Component
         tag ??= string.Empty;
         Debug.Logf("SetLevelForTag: {0}={1}", tag, value);
         levels[tag] = value;
-        GroupForTag(tag).volume = value;
+        if (!suspended.Contains(tag))
+            GroupForTag(tag).volume = value;
+    }
+
+    readonly HashSet<string> suspended = new(StringComparer.Ordinal);
+
+    /// <summary>Silences the tag's channel, or lets it play again at its level; the level itself is kept.</summary>
+    public void SuspendChannel(string tag, bool suspend)
+    {
+        if (suspend ? !suspended.Add(tag) : !suspended.Remove(tag))
+            return;
+        GroupForTag(tag).volume = suspend ? 0f : GetLevelForTag(tag);
     }
 
     /// <summary>The level last set for the tag; 1 for a channel never set.</summary>

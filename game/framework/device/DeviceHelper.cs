@@ -216,8 +216,8 @@ public sealed class DeviceHelper : Component
 
     public static int screenHeight => (int)UIScreen.size.Y;
 
-    /// <summary>The desktop's customary density; the window host reports none.</summary>
-    public static float screenDpi => 96f;
+    /// <summary>Pixels per inch of the game's picture: the monitor's where the window host can measure it, else 96.</summary>
+    public static float screenDpi => RenderSystem.current.dotsPerInch;
 
     /// <summary>The window: the desktop has no notches.</summary>
     public static Rect GetDeviceSafeArea() => UIScreen.safeArea;

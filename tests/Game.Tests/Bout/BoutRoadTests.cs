@@ -76,7 +76,7 @@ public class BoutRoadTests
         BoutFixture.PlayBy(match, new NudgeSelector());
         Assert.True(f.StepUntil(() => match.State == S.AwaitContinue, 600f));
 
-        match.AcceptContinue();
+        match.OnContinue();
 
         Assert.Contains((S.Resurrecting, T.AcceptContinue), match.transitions);
         Assert.True(f.StepUntil(() => match.transitions.Contains((S.SelectNextMover, T.ResurrectComplete)), 5f), "the revived wrestlers jump back in");

@@ -48,7 +48,8 @@ public class TurnStateTests
         Assert.Equal(ArenaMetaState.ResultType.Win, match.result);
         Assert.Equal(ArenaMetaState.ResultCause.Timeout, match.resultCause);
         Assert.Contains((S.RoundOutro, T.PlayerQuit), match.transitions);
-        Assert.Equal(S.MatchOutro, match.State);
+        // A quit bout does not wait for the peer's goodbye.
+        Assert.True(match.IsCompletingOrCompleted);
     }
 
     [Fact]
@@ -98,7 +99,8 @@ public class TurnStateTests
         Assert.Equal((S.RoundOutro, T.PlayerQuit), match.transitions[at + 1]);
 
         Assert.True(f.StepUntil(() => match.State == S.Complete, 5f));
-        Assert.True(f.meta.quit);
+        // Nobody had flung yet, so the quit annuls the bout.
+        Assert.True(f.meta.annulled && f.meta.resultCause == ArenaMetaState.ResultCause.Quit);
     }
 
     /// <summary>A mark that makes its holder skip a number of goes, one per skipped go shown.</summary>

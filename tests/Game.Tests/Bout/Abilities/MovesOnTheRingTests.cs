@@ -68,4 +68,71 @@ public class MovesOnTheRingTests
         Assert.Equal(enemy.turnsToMiss, enemy.FindCookie<TieUp.TieUpCookie>()!.gosLeftToSkip);
         Assert.True(enemy.MustSkipGo);
     }
+
+    [Fact]
+    public void A_team_mate_flung_through_the_slingshot_passes_it_and_is_boosted_once()
+    {
+        var (f, match, mover, mates, _) = Ring("100", "142");
+        using var fixture = f;
+        var holder = mates.Single(w => w.HasAbility(AbilityType.Slingshot));
+        Stand(holder, -150f, -20f);
+        Stand(mover, -150f, -200f);
+        int boosts = 0;
+        mover.onSpeedBoost += _ => boosts++;
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
+        Assert.Equal(1, boosts);
+        Assert.True(mover.position.Y > holder.position.Y);
+    }
+
+    [Fact]
+    public void An_armed_clothesline_stops_a_boosted_enemy_charging_at_it_and_hurts_it_with_the_move()
+    {
+        var (f, match, mover, _, opponents) = Ring("110");
+        using var fixture = f;
+        var holder = opponents[0];
+        holder.AddAbility(AbilityDef.FindById("clothesline")!, 1, false);
+        var context = (Clothesline.ClotheslineContext)holder.GetAbilityContext(AbilityType.Clothesline)!;
+        context.Activate(holder);
+        Stand(holder, -150f, 100f);
+        Stand(mover, -150f, -150f);
+        mover.SetCharge(0, null, false, true);
+        Assert.True(mover.SetCountdownActive(true));
+        Assert.True(mover.IsBoosted());
+        int fromClothesline = 0;
+        mover.health.onHealthChanged += (_, delta, message) =>
+        {
+            if (message?.abilityContext == context)
+                fromClothesline -= delta;
+        };
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        Assert.True(f.StepUntil(() => context.clotheslined || match.activeWrestler != mover, 30f));
+        Assert.True(context.clotheslined);
+        Assert.True(mover.DisabledUntilTurnEnd);
+        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
+        Assert.True(fromClothesline > 0);
+        Assert.Equal(holder.health.HPMax, holder.hitPoints);
+    }
+
+    [Fact]
+    public void Foresight_draws_the_planned_flings_path_through_its_first_collision_and_hides_it_on_the_fling()
+    {
+        var (f, _, mover, _, opponents) = Ring("240");
+        using var fixture = f;
+        var context = (RingFling.Bout.Abilities.Foresight.ForesightContext)mover.GetAbilityContext(AbilityType.Foresight)!;
+        Stand(mover, -150f, -150f);
+        Stand(opponents[0], -150f, 100f);
+
+        mover.SetArrowForFlingVector(new Vector2(0f, -200f), true, true);
+        var line = context.lineRenderer;
+        Assert.True(line.enabled);
+        Assert.True(line.positionCount >= 2);
+        Assert.Equal(mover.position, line.GetPosition(0));
+        Assert.True(line.GetPosition(1).Y > mover.position.Y);
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        Assert.False(line.enabled);
+    }
 }

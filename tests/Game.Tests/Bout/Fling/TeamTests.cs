@@ -43,13 +43,11 @@ public class TeamTests
         team.AddWrestler(only);
         Assert.Null(team.GetRandomWrestler(true, only));
         Assert.Empty(kit.data.errors);
-        Assert.Equal(only.def.tier, team.TotalStarsAdded);
 
         var minion = kit.Make("101");
         kit.players.Remove(minion);
         minion.MinionOverlord = only;
         team.AddWrestler(minion);
-        Assert.Equal(only.def.tier, team.TotalStarsAdded);
         minion.health.Die();
         Assert.Equal(1, team.GetWrestlerCount(true, false));
         Assert.Equal(1, team.GetWrestlerCount(true, true));

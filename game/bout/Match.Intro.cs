@@ -1,0 +1,368 @@
+using System.Numerics;
+using Engine;
+using Ko8;
+using RingFling.Bout.Presentation;
+using RingFling.Bout.Progress;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Campaign;
+
+namespace RingFling.Bout;
+
+/// <summary>
+/// Staging a round between its set-up and its first turn: the round stinger, the opponents' and the
+/// player's leaps into place (or a spotlight sweep over opponents already standing there), and the opening;
+/// and the entrance of a wrestler that joins a running round.
+/// </summary>
+public partial class Match
+{
+    public float roundIntroStingerDelay = 0.6f;
+    public float playerIntroStingerDelay = 0.5f;
+    public float roundIntroSpotsDelay = 0.3f;
+    public float roundIntroLeapDelay = 0.2f;
+    public float aiEnterDelay = 0.2f;
+    public float playerLeapNewPositionsDelay = 0.5f;
+    public float bossEnterDelay = 0.6f;
+    public float startLeapInterval = 0.2f;
+    public float spotlightInitialDelay = 0.3f;
+    public float spotlightAverageSpotDelay = 0.5f;
+    public float spotlightDelayVariation = 0.2f;
+    public float spotlightFinalDelay = 0.5f;
+    public float damageCountResetDelay = 1f;
+    public float idleVOMinTime = 8f;
+    public float idleVOMaxTime = 14f;
+
+    /// <summary>Seconds of game time a leap takes from its start to its landing.</summary>
+    public float leapDuration = 0.6f;
+
+    public const float minDelayToIntroducedWrestler = 0.5f;
+    public const float maxDelayToIntroducedWrestler = 2.0f;
+
+    /// <summary>With this many opponents or more the spots come closer together.</summary>
+    const int CrowdedSpotCount = 5;
+
+    public SpotlightController? spotlightController;
+
+    /// <summary>Raised with the round number as the round stinger shows; the HUD draws it.</summary>
+    public Action<int>? onRoundStinger;
+
+    /// <summary>Raised when the alliance or grudge stinger of a wrestler shows.</summary>
+    public Action<Wrestler, bool>? onAllianceOrGrudgeStinger;
+
+    float _nextIdleVOTime;
+
+    public float nextIdleVOTime => _nextIdleVOTime;
+
+    /// <summary>Placed and lit instead of leaping in: in explore mode, and in a lit first round without a pre-round story.</summary>
+    public bool WrestlersStartInPosition
+        => exploreMode || (BoutProgress.Exists && BoutProgress.instance.roundNumber == 0 && (_boutTypeConfiguration?.DoShowSpotlights ?? false));
+
+    void ShowRoundIntro()
+    {
+        if (exploreMode)
+            Debug.LogError("Not expected in explore mode!");
+        ShowRoundStinger();
+    }
+
+    public void RoundIntro()
+    {
+        EachWrestler(true, w =>
+        {
+            if (w.team?.team != BoutProgress.instance.playerTeam?.team && Arena.instance != null)
+                w.position = Arena.instance.AIWrestlerStartPoint(w);
+        });
+        ShowRoundIntro();
+    }
+
+    void ShowRoundStinger()
+    {
+        if (exploreMode)
+            Debug.LogError("Not expected in explore mode!");
+        if (isPvP && (replayController?.HaveTurnData ?? false))
+        {
+            Fire(FSMTrigger.RoundIntroComplete);
+            return;
+        }
+        Arena.instance?.SetCameraFlashRateHigh();
+        bool inPosition = WrestlersStartInPosition;
+        if (inPosition)
+        {
+            if (_boutTypeConfiguration?.DoShowSpotlights ?? false)
+                LowerLights();
+            MoveWrestlersToLeapDestinations();
+        }
+        Debug.Logf("ShowRoundStinger: roundIntroStingerDelay={0}", roundIntroStingerDelay);
+        int round = BoutProgress.instance.roundNumber;
+        EventUtils.CallAfter(roundIntroStingerDelay, true, () =>
+        {
+            var type = BoutProgress.instance.boutDef?.type;
+            if (inPosition || type is BoutType.PvP or BoutType.Infinite)
+            {
+                EventUtils.CallAfter(isPvP ? playerIntroStingerDelay : 0f, true, LitIntro, "Match-FireIntroA");
+            }
+            else
+            {
+                Debug.Logf("ShowRoundStinger - delay={0}", roundIntroLeapDelay);
+                EventUtils.CallAfter(roundIntroLeapDelay, true, LeapIntro, "Match-IntroLeap");
+            }
+            if (!BoutProgress.instance.IsBossRound)
+                onRoundStinger?.Invoke(round + 1);
+        }, "Match-RoundStinger");
+    }
+
+    void LowerLights()
+    {
+        if (spotlightController == null)
+            return;
+        spotlightController.gameObject.SetActive(true);
+        spotlightController.LowerHouseLights();
+        spotlightController.DeactivateAll();
+    }
+
+    void LitIntro()
+    {
+        if (_boutTypeConfiguration?.DoShowSpotlights ?? false)
+        {
+            EventUtils.CallAfter(roundIntroSpotsDelay, true, () => ShowSpotlightsIntro(FireIntroComplete), "Match-FireIntroB");
+            return;
+        }
+        CallWhenAnyAutomatedMovesComplete(() =>
+        {
+            UpdateAlliancesAndGrudges();
+            var first = _gamesMaster?.Teams.FirstOrDefault()?.GetWrestler(0, true);
+            if (first != null)
+                ShowAllianceOrGrudgeStingerIfNeeded(first, FireIntroComplete);
+            else
+                FireIntroComplete();
+        });
+    }
+
+    void LeapIntro()
+    {
+        EachWrestler(true, w =>
+        {
+            if (w.IsOutOfRing)
+                w.ReturnToRing();
+            w.SetLayer(LayerUtils.LayerDisposal);
+        });
+        Debug.Log("ShowRoundStinger - start leap");
+        onStartEntranceLeaps?.Invoke(this);
+        StartLeapToStartingPositions();
+    }
+
+    public void StartLeapToStartingPositions()
+    {
+        Debug.Logf("StartLeapToStartingPositions aiDelay={0}, playerDelay={1}", aiEnterDelay, playerLeapNewPositionsDelay);
+        if (exploreMode)
+            Debug.LogError("Not expected in explore mode!");
+        var parts = new EventUtils.MultiComplete(2, FireIntroComplete);
+        var progress = BoutProgress.instance;
+        var player = progress.playerTeam;
+        var opponents = player == null ? null : GetOtherTeam(player.team);
+        EventUtils.CallAfter(aiEnterDelay, true, () => LeapTeam(opponents, w => !w.isBoss && !w.IsMinion, 0f, () => parts.CompleteOne()), "Match-LeapSeq01");
+        EventUtils.CallAfter(playerLeapNewPositionsDelay, true, () => LeapTeam(player, w => !w.IsMinion, 0f, () => parts.CompleteOne()), "Match-LeapSeq02");
+        if (!progress.IsBossRound)
+            return;
+        parts.AddOneToComplete();
+        EventUtils.CallAfter(bossEnterDelay, true, () => LeapTeam(opponents, w => w.isBoss && !w.IsMinion, 0f, () => parts.CompleteOne()), "Match-LeapSeq03");
+    }
+
+    /// <summary>
+    /// The team's living wrestlers that pass the filter leap to their leap destinations, one every
+    /// <see cref="startLeapInterval"/>; <paramref name="onAllLanded"/> runs once the last has landed (at once for none).
+    /// </summary>
+    void LeapTeam(Team? team, Func<Wrestler, bool> filter, float initialDelay, Action onAllLanded)
+    {
+        var leapers = new List<Wrestler>();
+        team?.EachWrestler(true, w =>
+        {
+            if (filter(w))
+                leapers.Add(w);
+        });
+        var parts = new EventUtils.MultiComplete(leapers.Count, onAllLanded);
+        if (leapers.Count == 0)
+        {
+            onAllLanded();
+            return;
+        }
+        for (int i = 0; i < leapers.Count; i++)
+        {
+            var w = leapers[i];
+            EventUtils.CallAfter(initialDelay + i * startLeapInterval, false, () => Leap(w, w.leapDestination, () => parts.CompleteOne()), "Match-Leap");
+        }
+    }
+
+    /// <summary>A leap through the air to <paramref name="to"/> over <see cref="leapDuration"/> seconds of game time, landing in the ring.</summary>
+    public void Leap(Wrestler w, Vector2 to, Action onLanded)
+    {
+        var from = w.position;
+        float t = 0f;
+        w.SetLayer(LayerUtils.LayerDisposal);
+        PreventStasis("Leap");
+        EventUtils.FixedCallUntil(() =>
+        {
+            if (w.isDestroyed)
+            {
+                AllowStasis("Leap");
+                onLanded();
+                return true;
+            }
+            t += Time.fixedDeltaTime;
+            float k = leapDuration > 0f ? Math.Clamp(t / leapDuration, 0f, 1f) : 1f;
+            w.position = Vector2.Lerp(from, to, Engine.Animation.Easing.Evaluate(Engine.Animation.Ease.InOutQuint, k));
+            w.velocity = Vector2.Zero;
+            w.leapHeight = MathF.Sin(k * MathF.PI);
+            if (k < 1f)
+                return false;
+            w.leapHeight = 0f;
+            w.ReturnToRing();
+            AllowStasis("Leap");
+            onLanded();
+            return true;
+        }, "Match-LeapStep");
+    }
+
+    /// <summary>
+    /// Lights the opponents one by one, then raises the house lights. Opponents beyond the spotlights there
+    /// are get their turn without a spot, so the sweep always ends.
+    /// </summary>
+    public void ShowSpotlightsIntro(Action onComplete)
+    {
+        var controller = spotlightController;
+        var opponents = _gamesMaster?.Teams.ElementAtOrDefault(1);
+        if (controller == null || opponents == null)
+        {
+            onComplete();
+            return;
+        }
+        var living = new List<Wrestler>();
+        opponents.EachWrestler(true, living.Add);
+        int n = living.Count;
+        int numStillToHighlight = n;
+        float lastAcquireTime = -1f;
+        float spacing = spotlightAverageSpotDelay * (n >= CrowdedSpotCount ? 4f / n : 1f);
+        for (int i = 0; i < Math.Max(n, controller.spotlights.Count); i++)
+        {
+            var spot = i < controller.spotlights.Count ? controller.spotlights[i] : null;
+            if (spot != null)
+            {
+                spot.active = false;
+                spot.maxSpeed = 200f;
+                spot.radius = 0f;
+            }
+            if (i >= n)
+                continue;
+            if (spot != null)
+                spot.target = living[i].position;
+            float delay = spotlightInitialDelay + spacing * i * (1f + EngineRandom.Range(0f, spotlightDelayVariation));
+            EventUtils.CallAfter(delay, true, () =>
+            {
+                spot?.Grow();
+                numStillToHighlight--;
+                lastAcquireTime = Time.time;
+            }, "Match-SpotlightEnd");
+        }
+        EventUtils.CallUntil(() =>
+        {
+            if (numStillToHighlight > 0 || Time.time <= lastAcquireTime + spotlightFinalDelay)
+                return false;
+            if (!isDestroyed && !controller.isDestroyed)
+            {
+                controller.RaiseHouseLights();
+                onComplete();
+            }
+            return true;
+        }, "Match-RaiseHouseLights");
+    }
+
+    public void MoveWrestlersToLeapDestinations()
+    {
+        Debug.Logf("({0}): MoveWrestlersToLeapDestinations", name);
+        EachWrestler(true, w =>
+        {
+            w.ReturnToRing();
+            if (!w.IsMinion)
+                w.position = w.leapDestination;
+            w.velocity = Vector2.Zero;
+            w.SetLayer(LayerUtils.LayerDefault);
+            Debug.Logf("({0}): w.rigidbody2D.position={1}, w.leapDestination={2}", w, w.position, w.leapDestination);
+        });
+    }
+
+    public void FireIntroComplete()
+    {
+        if (normalMode)
+            EachWrestler(true, w => w.SetLayer(LayerUtils.LayerDefault));
+        FireIfPossible(FSMTrigger.RoundIntroComplete);
+    }
+
+    void StartFighting()
+    {
+        if (exploreMode)
+        {
+            Debug.LogError("Not expected in explore mode!");
+            return;
+        }
+        if (!isPvP)
+            EnsureNextMoveForPlayer();
+    }
+
+    /// <summary>Shows the alliance stinger when the wrestler has an alliance, then the grudge stinger when it has a grudge, then completes.</summary>
+    public void ShowAllianceOrGrudgeStingerIfNeeded(Wrestler newWrestler, Action? onComplete)
+    {
+        if (newWrestler.activeAlliances.Count > 0)
+            onAllianceOrGrudgeStinger?.Invoke(newWrestler, true);
+        if (newWrestler.activeGrudges.Count > 0)
+            onAllianceOrGrudgeStinger?.Invoke(newWrestler, false);
+        onComplete?.Invoke();
+    }
+
+    public void ResetIdleVO() => _nextIdleVOTime = Time.time + EngineRandom.Range(idleVOMinTime, idleVOMaxTime);
+
+    public void SuspendIdleVO() => _nextIdleVOTime = float.MaxValue;
+
+    /// <summary>
+    /// The joining wrestler's entrance: from outside the ring it drops in at the ring's edge and lands next
+    /// to a random opponent; a PvP entrance is immediate.
+    /// </summary>
+    void ShowWrestlerIntro()
+    {
+        var joiner = _joiningWrestler ?? _activeWrestler;
+        if (joiner == null)
+        {
+            FireIfPossible(FSMTrigger.WrestlerIntroComplete);
+            return;
+        }
+        var others = new List<Wrestler>();
+        if (joiner.team != null)
+            GetOtherTeam(joiner.team.team)?.EachWrestler(true, others.Add);
+        if (others.Count > 0)
+            joiner.leapDestination = Arena.instance?.FindPositionFor(joiner, others[EngineRandom.Range(0, others.Count)].position, 200f, 10, 0.2f, Engine.Physics.PhysicsLayers.All) ?? joiner.leapDestination;
+        joiner.SendOutOfRing();
+        if (Arena.instance != null)
+            joiner.position = Arena.instance.AIWrestlerStartPoint(joiner);
+        joiner.SetLayer(LayerUtils.LayerDisposal);
+        ShowAllianceOrGrudgeStingerIfNeeded(joiner, null);
+        if (joiner.usePvPEntrance)
+        {
+            EndWrestlerIntro();
+            return;
+        }
+        float delay = EngineRandom.Range(minDelayToIntroducedWrestler, maxDelayToIntroducedWrestler);
+        EventUtils.CallAfter(delay, false, () => Leap(joiner, joiner.leapDestination, () =>
+        {
+            Debug.Logf("({0}): Attacking", name);
+            joiner.ReturnToRing();
+            EndWrestlerIntro();
+        }), "Match-WrestlerIntro");
+    }
+
+    void EndWrestlerIntro()
+    {
+        if (_quit)
+            return;
+        var joiner = _joiningWrestler ?? _activeWrestler;
+        _joiningWrestler = null;
+        joiner?.SetLayer(LayerUtils.LayerDefault);
+        FireIfPossible(FSMTrigger.WrestlerIntroComplete);
+    }
+}

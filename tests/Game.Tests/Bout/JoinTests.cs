@@ -1,0 +1,113 @@
+using RingFling.Bout;
+using RingFling.Bout.Progress;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using S = RingFling.Bout.Match.FSMState;
+using T = RingFling.Bout.Match.FSMTrigger;
+
+namespace Game.Tests.Bout;
+
+/// <summary>Wrestlers joining a single-player bout: a friend's hero, a minion, the add limits and the hooks the HUDs ask.</summary>
+public class JoinTests
+{
+    static WrestlerCard Card(string id) => new(null, WrestlerDef.FindById(id, true), true);
+
+    [Fact]
+    public void A_friend_s_hero_joins_before_the_mover_takes_its_turn_and_leaves_the_ring_after_a_won_round()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var mover = match.activeWrestler!;
+        match.phoneFriendUnlocked = true;
+        Assert.True(match.CanPhoneFriend());
+
+        var hero = match.IntroduceWrestler(Card("140"), mover, isHero: true, isAi: false, boss: false, useEntrance: false, skipGosToWrestler: false);
+        Assert.Equal(S.WrestlerIntro, match.State);
+        Assert.Same(hero, match.activeWrestler);
+        Assert.Equal(mover.team!.GetIndexOfWrestler(mover) - 1, mover.team.GetIndexOfWrestler(hero));
+        Assert.False(match.CanPhoneFriend());
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 10f));
+        Assert.True(Arena.instance!.IsInBounds(hero.position, 0));
+
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        match.EndRound(ArenaMetaState.ResultType.Win, false);
+        Assert.Equal(S.RoundOutro, match.State);
+        Assert.True(f.StepUntil(() => match.IsCompletingOrCompleted, 10f));
+        Assert.DoesNotContain(hero, mover.team.Wrestlers);
+        Assert.False(hero.gameObject.activeInHierarchy);
+        Assert.DoesNotContain(f.meta.wrestlerResults, r => ReferenceEquals(r, hero));
+    }
+
+    [Fact]
+    public void A_minion_joins_right_after_its_summoner_without_an_entrance()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var summoner = match.activeWrestler!;
+        var minion = Wrestler.InstantiatePlayerWrestlerFromCard(Card("150"), match, null, false, false);
+        minion.MinionOverlord = summoner;
+        int added = 0;
+        match.events.onWrestlerAdded += _ => added++;
+        match.IntroduceMinion(summoner, minion);
+
+        Assert.Equal(summoner.team!.GetIndexOfWrestler(summoner) + 1, summoner.team.GetIndexOfWrestler(minion));
+        Assert.Equal(1, added);
+        Assert.Equal(S.PlayerMove, match.State);
+    }
+
+    [Fact]
+    public void The_player_may_add_only_in_their_move_and_pausing_is_refused_while_the_round_is_framed()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
+        Assert.False(match.CanPause());
+        Assert.False(match.CanAddWrestler());
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        Assert.True(match.CanPause() && match.CanAddWrestler() && match.CanLateAdd());
+        match.addsThisTurn = 1;
+        Assert.False(match.CanLateAdd());
+        match.ShowPauseMenu();
+        Assert.False(match.CanAddWrestler());
+    }
+
+    [Fact]
+    public void A_tutorial_event_fired_while_paused_arrives_once_the_pause_ends_and_none_arrives_during_auto_play()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var heard = new List<RingFling.Tutorial.TutorialEvent>();
+        match.onTutorialEvent += heard.Add;
+        match.ShowPauseMenu();
+        match.FireTutorialEvent(RingFling.Tutorial.TutorialEvent.WRESTLER_TURN);
+        f.host.RunFrame(0.1f);
+        Assert.Empty(heard);
+        match.HidePauseMenu();
+        f.host.RunFrame(0.1f);
+        Assert.Equal([RingFling.Tutorial.TutorialEvent.WRESTLER_TURN], heard);
+
+        match.IsAutoPlayEnabled = true;
+        match.FireTutorialEvent(RingFling.Tutorial.TutorialEvent.BOUT_WON);
+        f.host.RunFrame(0.1f);
+        Assert.Single(heard);
+    }
+
+    [Fact]
+    public void A_wrestler_joining_a_bout_that_is_quit_never_completes_its_entrance()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.IntroduceWrestler(Card("160"), match.activeWrestler!, false, false, false, false, false);
+        Assert.Equal(S.WrestlerIntro, match.State);
+        match.Quit(ArenaMetaState.ResultCause.Quit);
+
+        Assert.True(f.StepUntil(() => match.IsCompletingOrCompleted, 10f));
+        Assert.Contains((S.RoundOutro, T.PlayerQuit), match.transitions);
+        Assert.DoesNotContain(match.transitions, t => t.trigger == T.WrestlerIntroComplete);
+    }
+}

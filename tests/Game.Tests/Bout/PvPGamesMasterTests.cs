@@ -1,0 +1,214 @@
+using RingFling.Bout;
+using RingFling.Bout.GamesMasters;
+using RingFling.Bout.Progress;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Pvp;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout;
+
+/// <summary>The real-time, asynchronous and local PvP games masters: turn rules, stars, adds and round ends.</summary>
+public class PvPGamesMasterTests
+{
+    static WrestlerCard Card(string id, int cardId) => new(null, WrestlerDef.FindById(id, true), true) { id = cardId };
+
+    static PlayerData[] Players(bool localFirst)
+    {
+        var local = new PlayerData { uid = Ko8.Dataset.userUniqueId, name = "me", cards = [Card("100", 1), Card("110", 2), Card("130", 3)] };
+        var remote = new PlayerData { uid = "peer", name = "them", cards = [Card("120", 11), Card("140", 12)] };
+        local.order = (byte)(localFirst ? 0 : 1);
+        remote.order = (byte)(localFirst ? 1 : 0);
+        return localFirst ? [local, remote] : [remote, local];
+    }
+
+    /// <summary>A real-time bout's games master with its sides built, before the bout itself has started.</summary>
+    static PvPGamesMaster SetUp(BoutFixture f, PvPMatchSettings settings, bool localFirst = true)
+    {
+        var match = f.StartArena(realTimePvP: true);
+        var gm = new PvPGamesMaster(match, settings, Players(localFirst));
+        gm.SetupTeams();
+        return gm;
+    }
+
+    [Theory]
+    [InlineData(1, 2, "1,2,2,1,1,2,2,1")]
+    [InlineData(2, 1, "1,1,2,1,2,1,2,1")]
+    [InlineData(0, 1, "1,2,1,2,1,2,1,2")]
+    public void Player_one_moves_its_opening_turns_then_the_sides_take_turns_of_a_set_length(int p1Turns, int subsequent, string expected)
+    {
+        using var f = new BoutFixture();
+        var gm = SetUp(f, new PvPMatchSettings { p1Turns = p1Turns, subsequentTurns = subsequent });
+        var order = Enumerable.Range(0, 8).Select(_ => gm.GetWrestlerForNextMove(true)!.team!.team);
+
+        Assert.Equal(expected, string.Join(",", order));
+        Assert.Equal(p1Turns < 1, f.data.log.Has(Engine.LogType.Error, "PvPGamesMaster: Bad p1Turns: 0"));
+    }
+
+    [Fact]
+    public void The_sides_follow_the_players_order_and_a_local_second_player_still_plays_team_one()
+    {
+        using var f = new BoutFixture();
+        var gm = SetUp(f, new PvPMatchSettings(), localFirst: false);
+        Assert.Same(gm.RemoteTeam, gm.Player1Team);
+        Assert.Same(gm.LocalTeam, gm.Player2Team);
+        Assert.Equal((1, 2), (gm.LocalTeam!.team, gm.RemoteTeam!.team));
+        Assert.All(gm.RemoteTeam.Wrestlers, w => Assert.True(w.isRemote && w.name.StartsWith("rmt_", StringComparison.Ordinal)));
+        Assert.Equal("2p", PvPGamesMaster.PrefixForPlayer(Players(false)[1]));
+    }
+
+    [Theory]
+    [InlineData(0, 5, 2)]
+    [InlineData(2, 5, 3)]
+    [InlineData(0, 0, -1)]
+    public void Each_turn_grants_stars_cut_to_the_total_cap_and_to_the_cap_on_unspent_stars(int granted, int spent, int after)
+    {
+        using var f = new BoutFixture();
+        var gm = SetUp(f, new PvPMatchSettings { startStars = 5, starMaxTotal = 8, starMax = 4, addStars = 2 });
+        var side = gm.LocalTeam!;
+        side.AdditionalStarsGranted = granted;
+        side.TotalStarsAdded = spent;
+        Match.instance!.events.OnInterTurn(side.Wrestlers[0]);
+        Assert.Equal(after, side.AdditionalStarsGranted);
+    }
+
+    [Fact]
+    public void A_card_may_join_when_it_is_no_coach_not_there_already_and_within_the_side_s_stars()
+    {
+        using var f = new BoutFixture();
+        var gm = SetUp(f, new PvPMatchSettings { startStars = 2 });
+        var inMatch = gm.LocalTeam!.Wrestlers[0].startTeamCard!;
+
+        Assert.False(gm.CanAdd(Card("370", 50), true, true));
+        Assert.False(gm.CanAdd(Card("102", 51), true, true));
+        Assert.True(gm.CanAdd(Card("101", 52), true, true));
+        Assert.True(gm.IsAlreadyInMatch(inMatch, true, true));
+        Assert.False(gm.IsAlreadyInMatch(Card(inMatch.def.id, 99), true, true));
+        Assert.True(gm.IsAlreadyInMatch(Card(inMatch.def.id, 99), true, false));
+    }
+
+    [Fact]
+    public void A_side_reduced_to_minions_has_lost()
+    {
+        using var f = new BoutFixture();
+        var gm = SetUp(f, new PvPMatchSettings());
+        Assert.Equal(ArenaMetaState.ResultType.InProgress, gm.GetRoundCompletionState());
+        gm.RemoteTeam!.Wrestlers[0].MinionOverlord = gm.RemoteTeam.Wrestlers[1];
+        gm.RemoteTeam.Wrestlers[1].health.Die();
+        Assert.Equal(ArenaMetaState.ResultType.Win, gm.GetRoundCompletionState());
+        Assert.False(gm.HaveNextRound());
+    }
+
+    /// <summary>A real-time bout run up to the local player's first move.</summary>
+    static (Match match, PvPGamesMaster gm) RunToFirstMove(BoutFixture f, PvPMatchSettings settings)
+    {
+        PvPGamesMaster? made = null;
+        var match = f.StartArena(r =>
+        {
+            r.IsPvP = true;
+            r.gamesMasterMaker = m => made = new PvPGamesMaster(m, settings, Players(true));
+        });
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        return (match, made!);
+    }
+
+    [Fact]
+    public void A_remote_add_joins_only_a_card_the_remote_side_could_add_itself()
+    {
+        using var f = new BoutFixture();
+        var (match, gm) = RunToFirstMove(f, new PvPMatchSettings { startStars = 2 });
+        int before = gm.RemoteTeam!.Wrestlers.Count;
+
+        Assert.Equal(-1, match.AddRemoteWrestler(Card("370", 60), -1, false, out var coach));
+        Assert.Equal(-1, match.AddRemoteWrestler(Card("102", 61), -1, false, out var tooDear));
+        Assert.Null(coach ?? tooDear);
+        Assert.Equal(before, gm.RemoteTeam.Wrestlers.Count);
+        Assert.True(f.data.log.Has(Engine.LogType.Error, "Refusing the remote side's add"));
+
+        int index = match.AddRemoteWrestler(Card("101", 62), 0, false, out var added);
+        Assert.Equal(0, index);
+        Assert.Same(added, gm.RemoteTeam.Wrestlers[0]);
+        Assert.True(added!.isRemote);
+        Assert.Equal(2, gm.RemoteTeam.TotalStarsAdded);
+        Assert.Equal(S.PlayerMove, match.State);
+    }
+
+    [Fact]
+    public void A_remote_add_that_may_be_introduced_plays_its_entrance_and_the_bout_goes_back_to_the_move()
+    {
+        using var f = new BoutFixture();
+        var (match, gm) = RunToFirstMove(f, new PvPMatchSettings { startStars = 3 });
+        match.AddRemoteWrestler(Card("101", 70), -1, true, out var added);
+
+        Assert.Equal(S.WrestlerIntro, match.State);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 10f));
+        Assert.True(Arena.instance!.IsInBounds(added!.position, 0));
+        Assert.Equal(1, match.addsThisTurn);
+        Assert.False(match.CanLateAdd());
+    }
+
+    sealed class OneCardStrategy(WrestlerCard card) : IPvPAddStrategy
+    {
+        public int asked;
+
+        public WrestlerCard? GetWrestlerCardToAdd(Match match, PvPGamesMaster pvpGamesMaster, int addsThisTurn)
+        {
+            asked++;
+            return addsThisTurn == 0 ? card : null;
+        }
+    }
+
+    [Fact]
+    public void A_bot_s_strategy_adds_in_the_player_s_move_with_a_copy_of_its_card()
+    {
+        using var f = new BoutFixture();
+        var (match, gm) = RunToFirstMove(f, new PvPMatchSettings { startStars = 3 });
+        var card = Card("101", 80);
+        var strategy = new OneCardStrategy(card);
+        match.SetAddStrategy(strategy);
+
+        Assert.True(match.TryAddWrestlerUsingStrategy());
+        Assert.Equal(S.WrestlerIntro, match.State);
+        var added = gm.LocalTeam!.Wrestlers.Single(w => w.def == card.def && w.startTeamCard!.id == card.id);
+        Assert.NotSame(card, added.startTeamCard);
+        Assert.Equal(1, strategy.asked);
+    }
+
+    [Fact]
+    public void An_asynchronous_bout_alternates_single_wrestlers_against_the_stored_defenders()
+    {
+        using var f = new BoutFixture();
+        AsyncPvpMatchmaking.asyncDefenceWrestlers = [Card("120", 21)];
+        try
+        {
+            var match = f.StartArena();
+            var gm = new AsyncPvPGamesMaster(match);
+            gm.SetupTeams();
+            Assert.Equal("ai_120", gm.AITeam!.Wrestlers.Single().name);
+            Assert.True(gm.AITeam.Wrestlers[0].isAI);
+            var order = Enumerable.Range(0, 6).Select(_ => gm.GetWrestlerForNextMove(true)!.team!.team);
+            Assert.Equal("1,2,1,2,1,2", string.Join(",", order));
+        }
+        finally
+        {
+            AsyncPvpMatchmaking.asyncDefenceWrestlers = [];
+        }
+    }
+
+    [Fact]
+    public void On_one_device_the_second_player_gets_a_side_of_their_own_and_a_wiped_out_first_side_reads_as_a_win()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var gm = new LocalPvPGamesMaster(match);
+        gm.SetupTeams();
+
+        Assert.NotSame(gm.Player1Team, gm.Player2Team);
+        Assert.Empty(gm.Player1Team!.Wrestlers.Intersect(gm.Player2Team!.Wrestlers));
+        Assert.Equal(gm.Player1Team.Wrestlers.Select(w => w.def), gm.Player2Team.Wrestlers.Select(w => w.def));
+        Assert.Equal("1,2,1,2", string.Join(",", Enumerable.Range(0, 4).Select(_ => gm.GetWrestlerForNextMove(true)!.team!.team)));
+        gm.Player1Team.EachWrestler(true, w => w.health.Die());
+        Assert.Equal(ArenaMetaState.ResultType.Win, gm.GetRoundCompletionState());
+    }
+}

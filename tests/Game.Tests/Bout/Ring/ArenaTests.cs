@@ -1,0 +1,204 @@
+using System.Numerics;
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Furniture;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout.Ring;
+
+/// <summary>The ring's geometry, its places, its free-spot search and its furniture.</summary>
+public class ArenaTests
+{
+    sealed class Ring : IDisposable
+    {
+        public readonly BoutFixture f = new();
+        public readonly Match match;
+        public Arena arena => Arena.instance!;
+
+        public Ring()
+        {
+            match = f.StartArena();
+            f.host.RunFrame(0.02f);
+        }
+
+        public void Steps(int n)
+        {
+            for (int i = 0; i < n; i++)
+                f.host.RunFrame(Time.fixedDeltaTime);
+        }
+
+        public void Dispose() => f.Dispose();
+    }
+
+    [Theory]
+    [InlineData(300f, 300f, 0, true)]
+    [InlineData(-300f, 0f, 0, true)]
+    [InlineData(300.5f, 0f, 0, false)]
+    [InlineData(329f, -329f, 30, true)]
+    [InlineData(331f, 0f, 30, false)]
+    public void A_point_on_the_play_area_s_edge_is_in_and_leeway_reaches_past_it(float x, float y, int leeway, bool inside)
+    {
+        using var r = new Ring();
+        Assert.Equal(inside, r.arena.IsInBounds(new Vector2(x, y), leeway));
+    }
+
+    [Fact]
+    public void The_corners_span_the_play_area_and_points_off_the_ropes_stay_80_inside()
+    {
+        using var r = new Ring();
+        Assert.Equal(Vector2.Zero, r.arena.ringCentre);
+        Assert.Equal(new Vector3(300f, 300f, 0f), r.arena.GetPlayArea().extents);
+        for (int i = 0; i < 200; i++)
+        {
+            var p = r.arena.RandomPointOffTheRopes;
+            Assert.InRange(p.X, -220f, 220f);
+            Assert.InRange(p.Y, -220f, 220f);
+        }
+        Assert.Equal(r.arena.GetInterferenceBounds().extents + new Vector3(100f), r.arena.GetOffScreenBounds().extents);
+    }
+
+    [Fact]
+    public void Players_start_left_of_the_left_marker_bosses_too_and_other_opponents_right_of_the_right_one()
+    {
+        using var r = new Ring();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var player = r.match.activeWrestler!;
+        var opponent = player.otherTeam!.Wrestlers[0];
+        var left = r.arena.underRopesLeft!.position;
+        var right = r.arena.underRopesRight!.position;
+
+        Assert.Equal(left + new Vector2(-150f, player.radius), r.arena.PlayerWrestlerStartPoint(player));
+        Assert.Equal(right + new Vector2(150f, opponent.radius), r.arena.AIWrestlerStartPoint(opponent));
+        opponent.isBoss = true;
+        Assert.Equal(left + new Vector2(-150f, opponent.radius), r.arena.AIWrestlerStartPoint(opponent));
+    }
+
+    [Fact]
+    public void A_free_spot_is_the_near_point_itself_and_with_no_attempts_an_occupied_one_is_taken()
+    {
+        using var r = new Ring();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var occupied = r.match.activeWrestler!.position;
+        var free = new Vector2(0f, -250f);
+
+        Assert.Equal(free, r.arena.FindPositionFor(10f, free, 100f, 10, 0.25f, Engine.Physics.PhysicsLayers.All));
+        Assert.Equal(occupied, r.arena.FindPositionFor(10f, occupied, 100f, 0, 0.25f, Engine.Physics.PhysicsLayers.All));
+        var found = r.arena.FindPositionFor(10f, occupied, 200f, 50, 0.25f, Engine.Physics.PhysicsLayers.All);
+        Assert.Null(Engine.Physics.Physics2D.OverlapCircle(found, 10f));
+        Assert.True(r.arena.IsInBounds(found, 0));
+    }
+
+    [Fact]
+    public void Before_its_start_the_arena_defers_ready_calls_and_after_it_runs_them_at_once()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        int calls = 0;
+        Arena.instance!.CallWhenReady(() => calls++);
+        Assert.Equal(0, calls);
+        f.host.RunFrame(0.02f);
+        Assert.Equal(1, calls);
+        Arena.instance.CallWhenReady(() => calls++);
+        Assert.Equal(2, calls);
+    }
+
+    [Fact]
+    public void A_fast_hit_on_a_rope_bounces_it_and_is_recorded_with_the_rope_s_index()
+    {
+        using var r = new Ring();
+        r.match.replayController!.IsRecording = true;
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var w = r.match.activeWrestler!;
+        int bounces = 0;
+        foreach (var rope in r.arena.ropes)
+            rope.onBounce += _ => bounces++;
+        w.position = new Vector2(200f, 0f);
+        w.body.drag = 0f;
+        w.velocity = new Vector2(800f, 0f);
+        r.Steps(15);
+
+        var record = Assert.Single(r.match.replayController.ringEvents.OfType<RopeBounceEventData>());
+        Assert.Equal(0, record.ropeIndex);
+        Assert.Equal(1, bounces);
+        Assert.InRange(r.arena.ropes[0].ropesController!.timeSinceBounce, 0f, 0.3f);
+        Assert.True(w.velocity.X < 0f);
+    }
+
+    [Fact]
+    public void A_knock_out_round_s_ropes_kill_whoever_touches_them()
+    {
+        using var r = new Ring();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        foreach (var rope in r.arena.ropes)
+            rope.KillWrestlers(true);
+        var w = r.match.activeWrestler!;
+        w.position = new Vector2(250f, 0f);
+        w.body.drag = 0f;
+        w.velocity = new Vector2(600f, 0f);
+        r.Steps(20);
+        Assert.True(w.dead);
+    }
+
+    [Fact]
+    public void A_corner_takes_a_wrestler_up_and_its_release_hands_it_back_and_completes()
+    {
+        using var r = new Ring();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var w = r.match.activeWrestler!;
+        var corner = r.arena.corners[0];
+        corner.Accept(w);
+        r.Steps(40);
+        Assert.True(corner.occupantInPosition);
+        Assert.Equal(corner.position, w.position);
+        Assert.Equal(Ko8.LayerUtils.LayerDisposal, w.gameObject.layer);
+
+        int completed = 0, released = 0;
+        corner.onReleaseOneShotUnicast = done =>
+        {
+            released++;
+            done();
+        };
+        corner.ReleaseOccupant(() => completed++);
+        r.Steps(2);
+
+        Assert.Equal((1, 1), (released, completed));
+        Assert.Null(corner.occupant);
+        Assert.Null(corner.onReleaseOneShotUnicast);
+        Assert.Equal(Ko8.LayerUtils.LayerDefault, w.gameObject.layer);
+        corner.ReleaseOccupant(() => completed++);
+        Assert.Equal(2, completed);
+    }
+
+    [Fact]
+    public void A_release_that_never_finds_its_occupant_in_position_gives_up_after_two_seconds()
+    {
+        using var r = new Ring();
+        Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
+        var corner = r.arena.corners[1];
+        corner.occupant = r.match.activeWrestler;
+        int completed = 0;
+        corner.ReleaseOccupant(() => completed++);
+        r.Steps(90);
+        Assert.Equal(0, completed);
+        r.Steps(20);
+        Assert.Equal(1, completed);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    [InlineData(-3)]
+    public void A_rope_with_too_few_length_sections_is_drawn_with_two(int sections)
+    {
+        using var r = new Ring();
+        var rope = new GameObject("Rope").AddComponent<RopeMeshController>();
+        rope.end1 = GameObject.Create("a", new Vector2(-100f, 0f)).transform;
+        rope.end2 = GameObject.Create("b", new Vector2(100f, 0f)).transform;
+        rope.lengthSections = sections;
+        rope.GenerateMesh();
+        rope.UpdateVertices(0.3f, 0f);
+
+        Assert.Equal(3 * 3, rope.vertices.Length);
+        Assert.All(rope.vertices, v => Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y)));
+    }
+}

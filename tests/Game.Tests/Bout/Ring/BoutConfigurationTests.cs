@@ -1,0 +1,121 @@
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Configuration;
+
+namespace Game.Tests.Bout.Ring;
+
+/// <summary>Layering the ring's dressing, and every bout starting from the ring's own.</summary>
+public class BoutConfigurationTests
+{
+    static BoutConfiguration Layer(Action<BoutConfiguration>? fill = null)
+    {
+        var layer = GameObject.CreateTemplate("layer").AddComponent<BoutConfiguration>();
+        fill?.Invoke(layer);
+        return layer;
+    }
+
+    [Fact]
+    public void A_layer_left_at_its_ignore_values_changes_nothing_and_a_set_field_overrides()
+    {
+        using var f = new BoutFixture();
+        var config = Layer(c =>
+        {
+            c.cameraFlashRateHigh = 12f;
+            c.mixerModeName = "arena";
+            c.showSpotlights = BoutConfiguration.Ignorabool.True;
+            c.outsideRingColor = Color.white;
+        });
+        config.ApplyLayer(Layer(), 0);
+        Assert.Equal((12f, "arena", true, Color.white, -1f), (config.cameraFlashRateHigh, config.mixerModeName, config.DoShowSpotlights, config.outsideRingColor, config.trackingSpotlightSize));
+
+        config.ApplyLayer(Layer(c => c.trackingSpotlightSize = 0f), 0);
+        Assert.Equal(0f, config.trackingSpotlightSize);
+        Assert.True(config.DoShowTrackingSpotlight);
+    }
+
+    [Fact]
+    public void Fallbacks_apply_deepest_first_a_layer_naming_itself_applies_once_and_a_cycle_stops_with_an_error()
+    {
+        using var f = new BoutFixture();
+        var bottom = Layer(c => c.cameraFlashRateLow = 1f);
+        var middle = Layer(c =>
+        {
+            c.fallback = bottom;
+            c.cameraFlashRateLow = 2f;
+            c.cameraSpotRateLow = 7f;
+        });
+        var top = Layer(c =>
+        {
+            c.fallback = middle;
+            c.cameraFlashRateLow = 3f;
+        });
+        var config = Layer();
+        config.ApplyLayer(top, 0);
+        Assert.Equal((3f, 7f), (config.cameraFlashRateLow, config.cameraSpotRateLow));
+
+        var self = Layer(c => c.cameraSpotRateHigh = 5f);
+        self.fallback = self;
+        config.ApplyLayer(self, 0);
+        Assert.Equal(5f, config.cameraSpotRateHigh);
+
+        var a = Layer();
+        var b = Layer(c => c.fallback = a);
+        a.fallback = b;
+        config.ApplyLayer(a, 0);
+        Assert.True(f.data.log.Has(LogType.Error, "Infinite recursion detected in bout configuration fallbacks"));
+    }
+
+    [Fact]
+    public void A_missing_layer_is_logged_and_the_bout_goes_on_with_the_layers_found()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        Assert.Null(Arena.GetBoutConfiguration("no_such_ring"));
+        Assert.True(f.data.log.Has(LogType.Warning, "Configuration layer 'no_such_ring' not found"));
+        Assert.NotNull(Arena.instance!.ApplyConfiguration("no_such_ring"));
+        Assert.True(f.data.log.Has(LogType.Error, "Configuration layer null"));
+    }
+
+    [Fact]
+    public void A_bout_s_dressing_leaves_the_random_sequence_alone_and_starts_from_the_ring_s_own_not_the_last_bout_s()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        f.host.RunFrame(0.02f);
+        var arena = Arena.instance!;
+        arena.ApplyConfiguration("belt");
+        Assert.True(arena.configuration!.DoShowSpotlights);
+
+        EngineRandom.InitState(99);
+        var before = EngineRandom.state;
+        arena.ConfigureForBout(BoutFixture.FirstBout);
+        Assert.Equal(before, EngineRandom.state);
+
+        Assert.False(arena.configuration.DoShowSpotlights);
+        Assert.Equal(Arena.GetBoutConfiguration("ring_gym")!.ropeMaterial, arena.configuration.ropeMaterial);
+        Assert.Equal(arena.configuration.outsideRingColor, arena.outsideRing[0].color);
+    }
+
+    [Fact]
+    public void Audio_levels_set_for_a_bout_are_put_back_once_and_a_new_bout_undoes_those_left()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        f.host.RunFrame(0.02f);
+        var arena = Arena.instance!;
+        var group = AudioSystem.current.CreateGroup("crowd");
+        group.volume = 0.8f;
+        arena.ApplyConfiguration(Layer(c => c.audioLevelAdjustments = [new BoutConfiguration.ChannelLevel("crowd", 0.2f)]));
+        arena.Configure();
+        Assert.Equal(0.2f, group.volume);
+        arena.RevertAudioAdjustments();
+        Assert.Equal(0.8f, group.volume);
+        group.volume = 0.5f;
+        arena.RevertAudioAdjustments();
+        Assert.Equal(0.5f, group.volume);
+
+        arena.Configure();
+        arena.ConfigureForBout(BoutFixture.FirstBout);
+        Assert.Equal(0.5f, group.volume);
+    }
+}

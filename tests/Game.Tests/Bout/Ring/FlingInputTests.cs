@@ -1,0 +1,167 @@
+using System.Numerics;
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Fling;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout.Ring;
+
+/// <summary>The drag surface, the aiming arrow's arithmetic and the PvP shot clock.</summary>
+public class FlingInputTests
+{
+    [Theory]
+    [InlineData(500f, 0f, 45f, false, 200f, 0f)]
+    [InlineData(0f, -300f, 45f, true, 0f, -200f)]
+    [InlineData(22.5f, 0f, 45f, false, 45f, 0f)]
+    [InlineData(22.5f, 0f, 45f, true, 22.5f, 0f)]
+    [InlineData(0f, 0f, 45f, false, 0f, 0f)]
+    [InlineData(100f, 0f, 45f, false, 100f, 0f)]
+    public void A_fling_is_capped_at_200_and_a_human_s_is_never_shorter_than_the_radius(float x, float y, float radius, bool ai, float ex, float ey)
+    {
+        var capped = FlingArrow.CapFlingVector(new Vector2(x, y), radius, ai);
+        Assert.Equal(ex, capped.X, 3);
+        Assert.Equal(ey, capped.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(0f, -1f, 180f)]
+    [InlineData(1f, 0f, 90f)]
+    [InlineData(-1f, 0f, -90f)]
+    [InlineData(0f, 1f, 0f)]
+    [InlineData(0f, 0f, 0f)]
+    public void The_arrow_turns_from_up_towards_the_fling(float x, float y, float degrees)
+        => Assert.Equal(degrees, FlingArrow.AngleFromUp(new Vector2(x, y)), 3);
+
+    [Theory]
+    [InlineData(10f, 13.5f)]
+    [InlineData(63f, 13.5f)]
+    [InlineData(200f, 52f)]
+    [InlineData(500f, 52f)]
+    public void The_arrow_is_its_shortest_up_to_the_grow_length_and_longest_from_200(float length, float drawn)
+        => Assert.Equal(drawn, FlingArrow.ArrowLength(length, 45f, 63f), 3);
+
+    [Fact]
+    public void A_press_becomes_a_drag_after_half_a_centimetre_at_the_screen_s_density()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        f.host.RunFrame(0.02f);
+        Assert.Equal((int)(0.5f * Ko8.DeviceHelper.screenDpi / 2.54f), Arena.instance!.dragThresholdPixels);
+    }
+
+    sealed class Turn : IDisposable
+    {
+        public readonly BoutFixture f = new();
+        public readonly Match match;
+        public readonly DragSurface surface;
+        public int cancels, flings;
+
+        public Turn()
+        {
+            match = f.StartArena();
+            surface = match.gameObject.AddComponent<DragSurface>();
+            surface.readPointer = false;
+            surface.onCancelFling += () => cancels++;
+            surface.onFling += _ => flings++;
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        }
+
+        /// <summary>Presses at the screen's middle, drags by the offset in pixels and lets go.</summary>
+        public void Drag(Vector2 offset)
+        {
+            var from = new Vector2(400f, 300f);
+            surface.OnPointerDown(from);
+            surface.OnDrag(from + offset * 0.5f);
+            surface.OnDrag(from + offset);
+            surface.OnPointerUp(from + offset);
+            surface.OnEndDrag(from + offset);
+        }
+
+        public void Dispose()
+        {
+            Time.timeScale = 1f;
+            f.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_drag_that_stays_inside_the_wrestler_s_radius_is_called_off_and_shows_the_glow_while_it_lasts()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        var from = new Vector2(400f, 300f);
+        t.surface.OnPointerDown(from);
+        t.surface.OnDrag(from + new Vector2(5f, 0f));
+        Assert.True(t.surface.glowActive);
+        t.surface.OnPointerUp(from + new Vector2(5f, 0f));
+        t.surface.OnEndDrag(from + new Vector2(5f, 0f));
+
+        Assert.Equal((1, 0), (t.cancels, t.flings));
+        Assert.False(w.flung);
+        Assert.Equal(S.PlayerMove, t.match.State);
+        Assert.Equal(t.surface.dpadCenter, t.surface.dpadMarker);
+    }
+
+    [Fact]
+    public void A_long_drag_flings_the_active_wrestler_along_twice_the_scaled_drag_capped_at_200()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        t.Drag(new Vector2(400f, 0f));
+
+        Assert.Equal((0, 1), (t.cancels, t.flings));
+        Assert.True(w.flung);
+        Assert.Equal(200f, w.flingVector.Length(), 2);
+        Assert.True(w.flingVector.X > 0f);
+        Assert.Equal(S.PerformFling, t.match.State);
+    }
+
+    [Fact]
+    public void A_release_while_the_game_is_paused_cancels_the_planned_fling()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        Time.timeScale = 0f;
+        t.Drag(new Vector2(400f, 0f));
+
+        Assert.False(w.flung);
+        Assert.Equal(Vector2.Zero, w.flingVector);
+        Assert.Equal(S.PlayerMove, t.match.State);
+    }
+
+    [Fact]
+    public void The_shot_clock_counts_whole_seconds_up_and_signals_once_when_it_runs_out()
+    {
+        using var f = new BoutFixture();
+        long now = 0;
+        var clock = new GameObject("Clock").AddComponent<ShotTimer>();
+        clock.now = () => now;
+        int elapsed = 0;
+        clock.timerElapsed += () => elapsed++;
+        clock.ResetTimer();
+        Assert.Equal(RingFling.Meta.MetaGame.meta!.pvpShotClock, (int)clock.timeLeft);
+
+        now = clock.timerElapseTime - 6200;
+        clock.Tick();
+        Assert.Equal(7, clock.currentTimeShown);
+        now = clock.timerElapseTime - 300;
+        clock.Tick();
+        Assert.Equal(1, clock.currentTimeShown);
+        now = clock.timerElapseTime + 10;
+        clock.Tick();
+        clock.Tick();
+        clock.Tick();
+
+        Assert.Equal(1, elapsed);
+        Assert.Equal(0, clock.currentTimeShown);
+    }
+
+    [Fact]
+    public void After_enough_turns_run_out_in_a_row_the_short_clock_is_used()
+    {
+        using var f = new BoutFixture();
+        var meta = RingFling.Meta.MetaGame.meta!;
+        Assert.Equal(meta.pvpShotClock, ShotTimer.ClockSeconds(meta.pvpShortTurns - 1, meta));
+        Assert.Equal(meta.pvpShortShotClock, ShotTimer.ClockSeconds(meta.pvpShortTurns, meta));
+    }
+}

@@ -1,0 +1,195 @@
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Progress;
+using S = RingFling.Bout.Match.FSMState;
+using T = RingFling.Bout.Match.FSMTrigger;
+
+namespace Game.Tests.Bout;
+
+/// <summary>A round's set-up and introduction, its end with a continue or a quit, and the bout's report.</summary>
+public class RoundFrameTests
+{
+    [Fact]
+    public void The_sides_wait_off_the_ring_through_the_stinger_then_the_opponents_and_then_the_player_s_side_leap_in()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var landed = new List<string>();
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
+        var player = BoutProgress.instance.playerTeam!;
+        var opponents = BoutProgress.instance.opposingTeam!;
+        Assert.All(player.Wrestlers, w => Assert.False(Arena.instance!.IsInBounds(w.position, 0)));
+        Assert.All(opponents.Wrestlers, w => Assert.False(Arena.instance!.IsInBounds(w.position, 0)));
+
+        for (int i = 0; i < 400 && match.State == S.RoundIntro; i++)
+        {
+            f.host.RunFrame(Time.fixedDeltaTime);
+            foreach (var w in player.Wrestlers.Concat(opponents.Wrestlers))
+                if (!landed.Contains(w.name + w.team!.team) && System.Numerics.Vector2.Distance(w.position, w.leapDestination) < 1f)
+                    landed.Add(w.name + w.team.team);
+        }
+
+        Assert.Equal(S.PostRoundIntro, match.State);
+        Assert.Equal(opponents.Wrestlers.Count + player.Wrestlers.Count, landed.Count);
+        Assert.EndsWith("2", landed[0]);
+        Assert.All(player.Wrestlers.Concat(opponents.Wrestlers), w => Assert.Equal(Ko8.LayerUtils.LayerDefault, w.gameObject.layer));
+        Assert.Equal([0, 1], match.gamesMaster!.Teams.Select(t => t.turnOrder));
+    }
+
+    [Fact]
+    public void A_lit_first_round_places_everyone_and_ends_even_with_fewer_spotlights_than_opponents()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(bout: RingFling.Data.Bout.Campaign.BoutDef.FindByRef(501));
+        match.spotlightController = RingFling.Bout.Presentation.SpotlightController.Build(1, null);
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
+        Assert.True(match.WrestlersStartInPosition);
+        BoutProgress.instance.playerTeam!.EachWrestler(true, w => Assert.True(System.Numerics.Vector2.Distance(w.leapDestination, w.position) < 0.01f));
+        Assert.True(BoutProgress.instance.opposingTeam!.GetWrestlerCount(true, true) > match.spotlightController.spotlights.Count);
+
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 20f));
+        Assert.False(match.spotlightController.houseLightsDown);
+    }
+
+    [Fact]
+    public void Subscribing_a_wrestler_twice_still_counts_each_health_change_once_and_the_other_team_is_the_other_side()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var mover = match.activeWrestler!;
+        var victim = mover.otherTeam!.Wrestlers[0];
+        match.SubscribeToEvents(victim);
+        match.SubscribeToEvents(victim);
+        int before = match.damageDone;
+        victim.health.ApplyDamageWithoutDiscounting(10, null, false);
+
+        Assert.Equal(before + 10, match.damageDone);
+        for (int i = 0; i < 20; i++)
+            Assert.Same(victim.team, match.GetOtherTeam(mover.team!.team));
+        Assert.Same(mover.team, match.GetTeam(1));
+    }
+
+    [Theory]
+    [InlineData(false, ArenaMetaState.ResultType.Annulled)]
+    [InlineData(true, ArenaMetaState.ResultType.Lose)]
+    public void Quitting_before_the_first_fling_annuls_the_bout_and_after_it_loses_it(bool flingFirst, ArenaMetaState.ResultType expected)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        if (flingFirst)
+        {
+            match.activeWrestler!.FlingWithVector(new System.Numerics.Vector2(0f, 200f));
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove || match.State == S.AIMove));
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 120f));
+        }
+        match.Quit(ArenaMetaState.ResultCause.Quit);
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete, 20f));
+        Assert.Contains((S.RoundOutro, T.PlayerQuit), match.transitions);
+        Assert.Equal(expected, f.meta.result);
+        Assert.Equal(ArenaMetaState.ResultCause.Quit, f.meta.resultCause);
+        Assert.True(match.metaGameReady);
+    }
+
+    [Fact]
+    public void A_result_listener_that_rewrites_the_verdict_changes_the_trigger_that_fires()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.events.onRoundResult += r => typeof(Match).GetField("_result", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .SetValue(match, ArenaMetaState.ResultType.Win);
+        match.EndRound(ArenaMetaState.ResultType.Lose, false);
+
+        Assert.Contains((S.RoundOutro, T.PlayerWinRoundVsAI), match.transitions);
+        Assert.DoesNotContain((S.AwaitContinue, T.PlayerLoseVsAI), match.transitions);
+        Assert.True(f.data.Logged("== Match EndRound: Win"));
+    }
+
+    [Fact]
+    public void A_won_bout_reports_its_most_valuable_wrestler_with_the_bonus_and_says_it_is_done()
+    {
+        using var f = new BoutFixture();
+        var run = f.RunBout(seed: 7);
+        Assert.Equal(ArenaMetaState.ResultType.Win, run.meta.result);
+        var mvp = run.meta.wrestlerResults.Cast<RingFling.Bout.Wrestlers.Wrestler>().MaxBy(w => w.totalDamageInflicted)!;
+        Assert.Same(mvp.realPlayerCard, run.meta.mvp);
+        Assert.True(mvp.xpAcquired >= RingFling.Meta.MetaGame.meta!.mvpXp);
+        Assert.True(f.data.Logged("I'm done!"));
+        Assert.True(f.data.Logged("Most damaging: "));
+    }
+
+    [Fact]
+    public void A_refused_result_is_an_error_not_a_success_and_the_bout_still_completes()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        string? refusal = null;
+        match.onResultReportFailed += e => refusal = e;
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        // Without a bout meta state the meta-game answers with an error, as a refusing server does.
+        RingFling.Meta.MetaGame.boutMetaState = null;
+        match.Quit(ArenaMetaState.ResultCause.Quit);
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete && match.metaGameReady, 20f));
+        Assert.NotNull(refusal);
+        Assert.Equal(refusal, match.resultReportError);
+        Assert.True(f.data.log.Has(LogType.Error, "The server refused the bout's result"));
+        Assert.False(f.data.Logged("I'm done!"));
+    }
+
+    [Fact]
+    public void A_bout_annulled_before_its_sides_exist_reports_one_result_per_starting_card_with_no_experience()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        match.giveUpOnHandshakeTimeout = 0f;
+        match.replayController!.IsHandshaking = true;
+        Assert.True(f.StepUntil(() => match.State == S.Complete && match.metaGameReady, 60f));
+
+        Assert.Equal(ArenaMetaState.ResultType.Annulled, f.meta.result);
+        Assert.Equal(3, f.meta.wrestlerResults.Count);
+        Assert.All(f.meta.wrestlerResults, r => Assert.Equal(0, r.xpAcquired));
+        Assert.Null(f.meta.mvp);
+    }
+
+    [Fact]
+    public void A_redirected_profile_shows_its_dialog_and_the_bout_still_completes()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var messenger = new GameObject("Messenger").AddComponent<Ko8.ServerMessenger>();
+        messenger.profileRedirected = true;
+        match.serverMessenger = messenger;
+        match.profileRedirectedDialog = new GameObject("Redirected");
+        match.profileRedirectedDialog.SetActive(false);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.Quit(ArenaMetaState.ResultCause.Quit);
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete && match.metaGameReady, 20f));
+        Assert.True(match.profileRedirectedDialog.activeSelf);
+    }
+
+    [Fact]
+    public void A_won_bout_completes_only_once_the_victory_leaps_and_the_result_stinger_are_done()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Action? dismiss = null;
+        match.showResultStinger = (result, dismissed) => dismiss = dismissed;
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        match.EndRound(ArenaMetaState.ResultType.Win, false);
+
+        Assert.Equal(S.MatchOutro, match.State);
+        Assert.True(match.metaGameReady);
+        f.StepUntil(() => false, 5f);
+        Assert.Equal(S.MatchOutro, match.State);
+        Assert.All(BoutProgress.instance.playerTeam!.Wrestlers, w => Assert.False(w.isDestroyed));
+
+        dismiss!();
+        Assert.True(f.StepUntil(() => match.State == S.Complete, 5f));
+    }
+}
