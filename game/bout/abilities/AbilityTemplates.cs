@@ -35,6 +35,12 @@ public static class AbilityTemplates
         [AbilityType.Sadist] = t => Healing.EnduranceAbility.MakeTemplate(t, AbilityType.Sadist),
         [AbilityType.BerzerkerFury] = Auras.BerzerkerFury.MakeTemplate,
         [AbilityType.FireAura] = Auras.FireAura.MakeTemplate,
+        [AbilityType.HypeMan] = Teammates.HypeMan.MakeTemplate,
+        [AbilityType.WeakSpot] = t => Spots.SpotAbility.MakeTemplate(t, AbilityType.WeakSpot),
+        [AbilityType.AchillesSpot] = t => Spots.SpotAbility.MakeTemplate(t, AbilityType.AchillesSpot),
+        [AbilityType.ShieldSpot] = t => Spots.SpotAbility.MakeTemplate(t, AbilityType.ShieldSpot),
+        [AbilityType.PowerSpot] = t => Spots.SpotAbility.MakeTemplate(t, AbilityType.PowerSpot),
+        [AbilityType.SpikeySpot] = t => Spots.SpotAbility.MakeTemplate(t, AbilityType.SpikeySpot),
     };
 
     /// <summary>The resistances by definition: which damage type each resists, and the two that do more.</summary>
