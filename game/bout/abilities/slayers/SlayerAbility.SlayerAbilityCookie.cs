@@ -21,7 +21,9 @@ public sealed partial class SlayerAbility
             target = GameObject.Instantiate(template, cookieHolder.position, 0f);
             var parent = cookieHolder.puck?.notShadow ?? cookieHolder.puck?.transform ?? cookieHolder.transform;
             target.transform.SetParent(parent, true);
-            target.transform.localScale = System.Numerics.Vector2.One * (cookieHolder.radius / context.derivedAbility.scaleFromPuckSize);
+            // A wrestler drawn without a body (a gallery's) is marked at its nominal size.
+            float puckSize = cookieHolder.physicsCollider ? cookieHolder.radius : cookieHolder.Size;
+            target.transform.localScale = System.Numerics.Vector2.One * (puckSize / context.derivedAbility.scaleFromPuckSize);
             target.SetActive(false);
         }
 
