@@ -56,11 +56,12 @@ public sealed partial class EnduranceAbility : Ability
         context.RecordUsage();
     }
 
+    /// <summary>The kinds that feed on the damage they deal heal at the end of a turn; the others at its start.</summary>
     public static Ability MakeTemplate(GameObject template, AbilityType type)
     {
         var ability = template.AddComponent<EnduranceAbility>();
         ability.abilityType = type;
-        ability.initCallback = type == AbilityType.Sadist ? InitSadist : InitEndurance;
+        ability.initCallback = type is AbilityType.Sadist or AbilityType.SickFlow or AbilityType.LetMeHelpYouWithThat ? InitSadist : InitEndurance;
         return ability;
     }
 }

@@ -84,14 +84,15 @@ public sealed partial class SlayerAbility : Ability
         => result.val = round.wrestlerSpecs.Length < (int)ArgValue("numEnemies", 0f, 10) ? 0f : 2f;
 
     /// <summary>
-    /// The slayer kinds with their hooks; the plain slayer and a pin take any enemy, a pin deals no extra
-    /// damage of its own and lives on its stuns.
+    /// The slayer kinds with their hooks; the plain slayer, a pin, a charging aerial and a flame thrower take
+    /// any enemy, the flame burning with fire; a pin deals no extra damage of its own and lives on its stuns.
     /// </summary>
     public static Ability MakeTemplate(GameObject template, AbilityType type)
     {
         var ability = template.AddComponent<SlayerAbility>();
         ability.abilityType = type;
-        ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Slayer", type == AbilityType.PinMode ? 0f : 0.3f));
+        ability.mainDamageDescription = DamageDescription.Make(template,
+            new DamageDescription.Element(type == AbilityType.FlameThrower ? "Fire" : "Slayer", type == AbilityType.PinMode ? 0f : 0.3f));
         ability.targetPrefab = AbilityLooks.ReachRing("SlayerTarget", new Color(1f, 0.15f, 0.15f));
         ability.stunnedParticlePrefab = AbilityLooks.Glow("SlayerStunned", new Color(0.95f, 0.95f, 0.3f));
         switch (type)
