@@ -47,8 +47,14 @@ public sealed partial class IntimidatorAbility
                 holder.matchEvents.onRoundIntroComplete += StartIntimidating;
             holder.matchEvents.onWrestlerAdded += added =>
             {
-                if (added.team != abilityHolder.team && !added.IsMinion)
-                    holder.matchEvents.onTurnStart += SetUpAddedWrestler;
+                if (added.team == abilityHolder.team || added.IsMinion)
+                    return;
+                void SetUpAtNextTurn(Wrestler _)
+                {
+                    abilityHolder.matchEvents.onTurnStart -= SetUpAtNextTurn;
+                    SetUpAddedWrestler(added);
+                }
+                holder.matchEvents.onTurnStart += SetUpAtNextTurn;
             };
         }
 
@@ -66,11 +72,13 @@ public sealed partial class IntimidatorAbility
             w.onChargeReset += TriggerEffectDelayed;
         }
 
-        /// <summary>The wrestler whose turn starts is treated, which need not be the one added.</summary>
+        /// <summary>
+        /// An enemy added during the bout is intimidated at the next turn start, once its countdown is set up;
+        /// it is the added wrestler that is treated, whoever's turn that is.
+        /// </summary>
         public void SetUpAddedWrestler(Wrestler w)
         {
-            abilityHolder.matchEvents.onTurnStart -= SetUpAddedWrestler;
-            if (!w.hasCountdownAttack)
+            if (!w || !w.hasCountdownAttack)
                 return;
             TriggerEffect(w);
             AddChargeResetEventsToWrestler(w);

@@ -228,4 +228,38 @@ public class TeamAbilityTests
         holder.attack = 20;
         Assert.Equal(extra ? 40 : 30, WrestlerKit.Hit(holder, victim, Flat(30f)));
     }
+
+    [Theory]
+    [InlineData("", 2, 3)]
+    [InlineData("baseCountdownIncrease=Value(1.5)", 2, 3)]
+    [InlineData("mayIncreaseFromZero=Value(0)", 0, 0)]
+    public void The_intimidator_raises_the_enemies_countdowns_when_the_round_starts(string args, int charge, int after)
+    {
+        using var kit = new WrestlerKit();
+        var enemy = Charged(kit, "1080", true, charge);
+        var plain = kit.MakeRow(20, true, ("id", "1081"));
+        var holder = HealingTests.Holder(kit, "1082", AbilityType.Intimidator, args);
+        holder.matchEvents.OnRoundIntroComplete();
+        kit.host.StepSeconds(3f);
+        Assert.Equal(after, enemy.charge);
+        Assert.False(plain.hasCountdownAttack);
+    }
+
+    [Fact]
+    public void An_enemy_added_during_the_bout_is_itself_intimidated_at_the_next_turn_start_whoever_s_turn_it_is()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "1090", AbilityType.Intimidator, "");
+        holder.matchEvents.OnRoundIntroComplete();
+        var other = Charged(kit, "1091", true, 2);
+        var added = Charged(kit, "1092", true, 2);
+        holder.matchEvents.OnWrestlerAdded(added);
+        holder.matchEvents.OnTurnStart(other);
+        kit.host.StepSeconds(3f);
+        Assert.Equal(3, added.charge);
+        Assert.Equal(2, other.charge);
+        holder.matchEvents.OnTurnStart(other);
+        kit.host.StepSeconds(3f);
+        Assert.Equal(3, added.charge);
+    }
 }
