@@ -34,6 +34,9 @@ public partial class Wrestler
     public float minFlingMagnitude = -1f, maxFlingMagnitude = -1f;
     public float minFlingMagnitudeCountdown = -1f, maxFlingMagnitudeCountdown = -1f;
 
+    /// <summary>What carries the puck: it stays in the ring while the knocked-out wrestler's object is inactive.</summary>
+    Transform? puckHolder;
+
     /// <summary>The art size of a puck drawn in code, for a wrestler of size 1.</summary>
     const float PuckArtPerSize = 2f * PUCK_RADIUS;
 
@@ -99,6 +102,11 @@ public partial class Wrestler
         if (puck == null)
             AttachPuck(PuckBuilder.Build(PuckCanvas(), wdef, PuckArtPerSize));
         health.onDeath += OnDeath;
+        onDestroy += _ =>
+        {
+            if (puckHolder != null && puckHolder.parent != transform)
+                Destroy(puckHolder.gameObject);
+        };
         if (puck?.wrestlerDeath != null)
             puck.wrestlerDeath.onFlipComplete += FlipComplete;
         if (flingReleaseParticlePrefab != null)
@@ -109,6 +117,7 @@ public partial class Wrestler
     Transform PuckCanvas()
     {
         var go = new GameObject("PuckCanvas");
+        puckHolder = go.transform;
         go.transform.SetParent(transform, false);
         var canvas = go.AddComponent<Canvas>();
         canvas.renderMode = CanvasRenderMode.WorldSpace;

@@ -65,6 +65,9 @@ public partial class Wrestler
                 s.knockedOutWrestlers++;
                 s.knockedOutWrestlersAtEnd = meta?.knockedOutWrestlers.Count ?? 0;
             });
+        // The body stays on the mat for its death flip, so it leaves the object that now goes inactive.
+        if (puckHolder != null && puckHolder.parent == transform)
+            puckHolder.SetParent(transform.parent, true);
         gameObject.SetActive(false);
         if (isIntroducedWrestler)
             team?.Remove(this);
@@ -88,6 +91,8 @@ public partial class Wrestler
     {
         Debug.Logf("({0}): Wrestler reincarnated - not Wrestler Died!", this);
         health.dead = false;
+        if (puckHolder != null && puckHolder.parent != transform)
+            puckHolder.SetParent(transform, true);
         if (!gameObject.activeSelf)
         {
             gameObject.SetActive(true);

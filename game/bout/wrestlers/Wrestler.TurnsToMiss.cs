@@ -14,7 +14,4 @@ public partial class Wrestler
             onBreakGrapple?.Invoke(this);
         SetTurnsToMiss(turnsToMiss + delta);
     }
-
-    /// <summary>No cookie of the wrestler keeps <paramref name="attacker"/> (none for no wrestler) from making it skip a go.</summary>
-    public bool CanBeMadeToSkipTurn(Wrestler? attacker) => _cookies == null || !_cookies.Exists(c => c.PreventTurnSkip(attacker));
 }

@@ -157,6 +157,8 @@ public class PvPGamesMasterTests
             asked++;
             return addsThisTurn == 0 ? card : null;
         }
+
+        public WrestlerCard GetStartWrestler(WrestlerCard[] botCards) => card;
     }
 
     [Fact]

@@ -64,11 +64,9 @@ public sealed partial class TieUp
             }
             if (weakness != null)
                 n = (int)Math.Round(weakness.damageMultiplier * n, MidpointRounding.ToEven);
-            cookie.gosLeftToSkip += n;
-            other.IncreaseTurnsToMiss(n, true);
+            cookie.goes.Add(n);
             RecordUsage();
             RecordUsageOnTarget(other);
-            cookie.SetParticleSystem(true);
             derivedAbility.tieAudioSequence?.Play(other);
         }
 

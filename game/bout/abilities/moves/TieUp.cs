@@ -42,7 +42,7 @@ public sealed partial class TieUp : CountdownAbility
 
     public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => 1f;
 
-    public override StaticStateEventData.SerializableCookieData? ReadSerializedCookie(BinaryReader reader) => new TieUpCookie.Serializable(reader);
+    public override StaticStateEventData.SerializableCookieData? ReadSerializedCookie(BinaryReader reader) => new CountCookieSnapshot(reader, TieUpCookie.GOS_LEFT);
 
     /// <summary>Ropes of yellow round a tied wrestler; one tie a fling unless the definition says more.</summary>
     public static Ability MakeTemplate(GameObject template)

@@ -16,18 +16,16 @@ public class ClotheslineTests
         var holder = HealingTests.Holder(kit, "998", AbilityType.Clothesline, "activeDuration=Value(2)", ai: true);
         var enemy = kit.MakeRow(20, false, ("id", "999"));
         var context = (Clothesline.ClotheslineContext)holder.abilityContexts[0];
-        var commentary = Mixer.GroupForTag(Clothesline.COMMENTARY_CHANNEL);
+        var commentary = mixer.ChannelForTag(Clothesline.COMMENTARY_CHANNEL);
         kit.bout.activeWrestler = enemy;
 
         holder.matchEvents.OnTurnStart(enemy);
-        Assert.Equal(1f, commentary.volume);
+        Assert.False(commentary.audioSuspended);
         context.Activate(holder);
         holder.matchEvents.OnTurnStart(enemy);
-        Assert.Equal(0f, commentary.volume);
+        Assert.True(commentary.audioSuspended);
         holder.matchEvents.OnTurnComplete(enemy);
-        Assert.Equal(1f, commentary.volume);
+        Assert.False(commentary.audioSuspended);
         Assert.True(context.IsDurationActive);
-        mixer.SetLevelForTag(Clothesline.COMMENTARY_CHANNEL, 0.5f, false, false);
-        Assert.Equal(0.5f, commentary.volume);
     }
 }
