@@ -125,8 +125,8 @@ public static class MovesScene
             }),
         new("hypeman", "Hype man", "The flung hype man bumps a team-mate and hypes it: gold sparks, and its next fling hits harder.",
             ["321", "100"], s => s.FlingInto(s.mover, s.team[1], hurt: null)),
-        new("slayer", "Slayer", "While the heartbreaker is selected its targets wear red rings; its hits on them add the slayer's damage.",
-            ["121", "100"], s => s.FlingInto(s.mover, s.opponents[0], hurt: null)),
+        new("slayer", "Slayer", "While the slayer is selected its targets wear red rings; its hits on them add the slayer's damage.",
+            ["164", "100"], s => s.FlingInto(s.mover, s.opponents[0], hurt: null)),
         new("boost", "Booster", "A team-mate flung into the booster is sped up, its energy refilled, and hits harder: green sparks on both.",
             ["100", "251"], s =>
             {

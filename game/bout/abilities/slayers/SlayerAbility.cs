@@ -93,7 +93,7 @@ public sealed partial class SlayerAbility : Ability
         ability.abilityType = type;
         ability.mainDamageDescription = DamageDescription.Make(template,
             new DamageDescription.Element(type == AbilityType.FlameThrower ? "Fire" : "Slayer", type == AbilityType.PinMode ? 0f : 0.3f));
-        ability.targetPrefab = AbilityLooks.ReachRing("SlayerTarget", new Color(1f, 0.15f, 0.15f));
+        ability.targetPrefab = AbilityLooks.Marker("SlayerTarget", new Color(1f, 0.15f, 0.15f));
         ability.stunnedParticlePrefab = AbilityLooks.Glow("SlayerStunned", new Color(0.95f, 0.95f, 0.3f));
         switch (type)
         {

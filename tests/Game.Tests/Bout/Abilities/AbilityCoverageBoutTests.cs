@@ -43,6 +43,6 @@ public class AbilityCoverageBoutTests
             .SelectMany(d => d.abilities).Where(a => a.AbilityPrefab != null).Select(a => a.type).ToHashSet();
         var covered = squads.SelectMany(row => row.Take(3).Cast<string>())
             .SelectMany(id => WrestlerDef.FindById(id, true)!.abilities).Select(a => a.type).ToHashSet();
-        Assert.Subset(covered, held);
+        Assert.Empty(held.Except(covered));
     }
 }

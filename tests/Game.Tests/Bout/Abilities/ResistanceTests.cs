@@ -95,6 +95,18 @@ public class ResistanceTests
         Assert.Equal(0f, burners.ResistanceLevel("Bump"));
     }
 
+    [Fact]
+    public void A_charged_bump_grades_lower_against_a_wrestler_that_resists_bumps()
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("a1300", AbilityType.DamageTypeResistance, "resistanceLevel=Range(0.2-0.4)");
+        var resister = TestRows.Wrestler(("id", "1300"), ("abilities", "a1300"));
+        var charged = AbilityDef.FindById("signaturemove")!.AbilityPrefab!;
+        Assert.Equal(0.4f * 9f / 19f + 0.2f * 10f / 19f, resister.ResistanceLevel("Bump"), 3);
+        Assert.Equal(1f - resister.ResistanceLevel("Bump"), charged.GradeEffectivenessAgainstOpponent(resister), 3);
+        Assert.Equal(1f, charged.GradeEffectivenessAgainstOpponent(TestRows.Wrestler(("id", "1301"))));
+    }
+
     [Theory]
     [InlineData(30f, 20)]
     [InlineData(8f, 0)]
