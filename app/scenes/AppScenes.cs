@@ -17,6 +17,7 @@ public static class AppScenes
         (GalleryHelpersPage.Name, GalleryHelpersPage.Build),
         (PucksPage.Name, PucksPage.Build),
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
+        (PresentationPage.Name, PresentationPage.Build),
         (MetaGameScene.Name, MetaGameScene.Build),
         .. MovesScene.Scenes(),
     ];

@@ -43,8 +43,6 @@ public static class BoutScene
         var squad = StarterSquad();
         MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(101)!, squad, "window", null);
         var match = ArenaScene.Build();
-        if (EngineObject.FindObjectOfType<Arena>() is { } arena)
-            arena.damageNumberTemplate = WorldDamageNumber();
         match.spotlightController = SpotlightController.Build(4, null);
         match.spotlightController.gameObject.SetActive(false);
         var surface = match.gameObject.AddComponent<DragSurface>();
@@ -52,6 +50,7 @@ public static class BoutScene
         var view = match.gameObject.AddComponent<BoutView>();
         view.script = script;
         view.surface = surface;
+        view.damageNumberTemplate = WorldDamageNumber();
         if (script == BoutView.Script.Auto)
             match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
     }

@@ -26,6 +26,9 @@ public sealed class BoutView : Component
     public Script script;
     public DragSurface? surface;
 
+    /// <summary>The ring's floating numbers, handed to the arena once it is awake.</summary>
+    public DamageNumber? damageNumberTemplate;
+
     Match match = null!;
     TextRenderer status = null!, banner = null!;
     float bannerUntil;
@@ -36,6 +39,8 @@ public sealed class BoutView : Component
     protected override void Start()
     {
         match = GetComponent<Match>()!;
+        if (Arena.instance != null && damageNumberTemplate != null)
+            Arena.instance.damageNumberTemplate = damageNumberTemplate;
         status = Text("Status", new Vector2(0f, -Arena.RING_HALF - 110f), 24f, new Color(0.75f, 0.9f, 0.75f));
         banner = Text("Banner", new Vector2(0f, Arena.RING_HALF + 110f), 46f, Highlight);
         if (script == Script.Aim && surface != null)

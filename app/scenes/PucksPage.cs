@@ -63,7 +63,7 @@ public static class PucksPage
             MetaGame.LoadStandalone();
     }
 
-    static Wrestler MakeWrestler(UIRect parent, WrestlerDef def, bool opponent, Vector2 position, Team team)
+    internal static Wrestler MakeWrestler(UIRect parent, WrestlerDef def, bool opponent, Vector2 position, Team team)
     {
         var go = new GameObject("w_" + def.id);
         go.transform.SetParent(parent.transform, false);

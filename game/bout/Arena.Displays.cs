@@ -6,6 +6,9 @@ namespace RingFling.Bout;
 
 public partial class Arena
 {
+    /// <summary>The ring's centre: a raised puck drifts away from it and its shadow towards it.</summary>
+    public Vector2 ringCentre;
+
     /// <summary>Where wrestlers outside the ropes are kept, and where puck shadows lie on the mat.</summary>
     public Transform? outOfRingWrestlers;
     public Transform? shadows;

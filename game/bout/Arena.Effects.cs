@@ -6,6 +6,9 @@ namespace RingFling.Bout;
 
 public partial class Arena
 {
+    /// <summary>The name the rope-bounce sparks are recorded under.</summary>
+    public const string RopeBounceParticle = "ropeBounce";
+
     /// <summary>Raised with a rope bounce's position; the sparks are the presentation's.</summary>
     public Action<Vector2>? onRopeBounceSparks;
 
@@ -28,7 +31,7 @@ public partial class Arena
     public void SpawnRopeBounce(Vector2 position)
     {
         onRopeBounceSparks?.Invoke(position);
-        Match.instance?.replayController?.RecordRingEvent(new SpawnParticleEventData("ropeBounce", position));
+        Match.instance?.replayController?.IfRecording(context => new SpawnParticleEventData(context, RopeBounceParticle, position));
     }
 
     public void ShowVHSGlitch(bool value) => vhsGlitch?.SetActive(value);

@@ -46,8 +46,6 @@ public partial class Arena : ArenaBase
     bool _ready;
     float fullWidthColliderSize = -1f, fullWidthArrowsScale = -1f;
 
-    public Vector2 ringCentre { get; private set; }
-
     public bool isReady => _ready;
 
     protected override void Awake()

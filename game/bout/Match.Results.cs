@@ -144,12 +144,6 @@ public partial class Match
 
     public string GetEnemyName() => boutMetaState?.enemyName ?? "";
 
-    public void ReportXpAcquisition(Wrestler wrestler, int xp, string reason)
-    {
-        if (!isFriendly)
-            events.OnXpAcquired(wrestler, xp, reason);
-    }
-
     /// <summary>
     /// The win celebration: the player's side leaps to its victory places while the result stinger shows;
     /// <paramref name="onComplete"/> runs once both are done.

@@ -80,7 +80,7 @@ public partial class Match
         _roundEndForDebug = forDebug;
         if (result == ArenaMetaState.ResultType.Win)
         {
-            var leaving = forDebug ? [] : friendWrestlers.Where(w => !w.isDestroyed && w.isActive).ToList();
+            var leaving = forDebug ? [] : friendWrestlers.Where(w => !w.isDestroyed && w.gameObject.activeInHierarchy).ToList();
             if (leaving.Count == 0)
             {
                 if (!forDebug)

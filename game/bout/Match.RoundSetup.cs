@@ -159,14 +159,14 @@ public partial class Match
     }
 
     /// <summary>
-    /// Keeps the current fling's figures: a heal of the mover's side mitigates a bad move; damage and
-    /// knock-outs count by side. The turn's damage is the health's own to count, to the other side only.
+    /// Keeps the current fling's figures: a heal of the mover's side, or an opponent's damage from an ability
+    /// or from no attack, mitigates a bad move; damage and knock-outs count by side.
     /// </summary>
-    public void WrestlerHealthChanged(WrestlerHealth health, int delta, object? message)
+    public void WrestlerHealthChanged(WrestlerHealth health, int delta, WrestlerHealth.DamageMessage? message)
     {
         if (_activeWrestler == null)
             return;
-        if (health.wrestler?.team == _activeWrestler.team)
+        if (health.team == _activeWrestler.team)
         {
             if (delta > 0)
                 _badMoveMitigatingFactors = true;
@@ -174,6 +174,8 @@ public partial class Match
                 _knockedOutTeammates++;
             return;
         }
+        if (message != null && (message.abilityContext != null || message.damageType == Wrestler.DamageType.NonAttack))
+            _badMoveMitigatingFactors = true;
         _damageDone -= delta;
         if (health.hitPoints < 1)
             _knockedOutOpponents++;

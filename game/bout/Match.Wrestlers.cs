@@ -69,4 +69,11 @@ public partial class Match
         if (own != null)
             recorder(own, state);
     }
+
+    /// <summary>Raises the bout's experience event, except in a friendly bout.</summary>
+    public void ReportXpAcquisition(Wrestler wrestler, int xp, string reason)
+    {
+        if (!isFriendly)
+            events.OnXpAcquired(wrestler, xp, reason);
+    }
 }

@@ -1,5 +1,6 @@
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Attacks;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers.Damage;
 
 namespace RingFling.Bout.Abilities;

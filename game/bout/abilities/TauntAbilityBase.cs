@@ -4,6 +4,8 @@ using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 
+using RingFling.Bout.Presentation.Audio;
+
 namespace RingFling.Bout.Abilities;
 
 /// <summary>

@@ -3,7 +3,7 @@ using RingFling.Bout.Wrestlers;
 namespace RingFling.Bout.Attacks;
 
 /// <summary>An attack a wrestler performs by itself over several frames: throws, whips, aerial leaps.</summary>
-public abstract class AutomatedAttack : AttackBase
+public abstract partial class AutomatedAttack : AttackBase
 {
     public bool requiresMultipleTargets;
     public bool preventPickups;
@@ -16,4 +16,8 @@ public abstract class AutomatedAttack : AttackBase
 
     /// <summary>The attack's own choice of targets, into <paramref name="populate"/>; false when there is none.</summary>
     public abstract bool FindBestTargets(Wrestler attacker, Wrestler.ITarget[] populate, int maxPopulate, out int numPopulated);
+
+    /// <summary>Starts the attack on the first targets; <paramref name="onComplete"/> runs once it has finished.</summary>
+    public abstract Enactment Enact(Wrestler attacker, Wrestler.DamageType damageType, Wrestler.ITarget[] targets, int numTargets,
+        Abilities.Ability.Context? abilityContext, Action onComplete);
 }

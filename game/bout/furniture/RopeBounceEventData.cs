@@ -3,26 +3,25 @@ using RingFling.Pvp;
 namespace RingFling.Bout.Furniture;
 
 /// <summary>A recorded rope bounce: the rope at the index bounces on the other side too.</summary>
-public sealed class RopeBounceEventData(int ropeIndex) : IRingEvent
+public sealed class RopeBounceEventData : RecordedTurn.EventData
 {
-    public const short RopeBounce = 48;
+    public readonly int ropeIndex;
 
-    public readonly int ropeIndex = ropeIndex;
+    public RopeBounceEventData(RecordingContext context, int ropeIndex) : base(context) => this.ropeIndex = ropeIndex;
 
-    public short dataType => RopeBounce;
+    public RopeBounceEventData(BinaryReader reader) : base(reader) => ropeIndex = reader.ReadInt32();
 
-    public void Serialize(BinaryWriter writer)
-    {
-        writer.Write(dataType);
-        writer.Write(ropeIndex);
-    }
+    public override SerializedDataType DataType => SerializedDataType.RopeBounce;
+
+    protected override void SerializeFields(BinaryWriter writer) => writer.Write(ropeIndex);
 
     /// <summary>Bounces the rope at the recorded index; an index the ring does not have is ignored.</summary>
-    public void Replay(Arena arena)
+    public override void Replay(ReplayContext context)
     {
-        if (ropeIndex >= 0 && ropeIndex < arena.ropes.Length)
-            arena.ropes[ropeIndex].Bounce();
+        var ropes = Arena.instance?.ropes ?? [];
+        if (ropeIndex >= 0 && ropeIndex < ropes.Length)
+            ropes[ropeIndex].Bounce();
     }
 
-    public override string ToString() => $"[RopeBounceEventData: ropeIndex={ropeIndex}]";
+    public override string ToString() => $"[RopeBounceEventData: ropeIndex={ropeIndex}, base={base.ToString()}]";
 }

@@ -47,7 +47,7 @@ public class Ropes : Component, ICollisionHandler, ITriggerHandler
         var w = collision.collider.attachedBody?.GetComponent<Wrestler>();
         if (w == null || !(collision.relativeVelocity.LengthSquared() > minSpeedForAudio * minSpeedForAudio))
             return;
-        Match.instance?.replayController?.RecordRingEvent(new RopeBounceEventData(ropeIndex));
+        Match.instance?.replayController?.IfRecording(context => new RopeBounceEventData(context, ropeIndex));
         Bounce();
     }
 

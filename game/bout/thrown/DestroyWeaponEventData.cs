@@ -5,29 +5,36 @@ using RingFling.Pvp;
 namespace RingFling.Bout.Thrown;
 
 /// <summary>A recorded end of a thrown object: who it landed on (−1 for nobody) and which object it was.</summary>
-public sealed class DestroyWeaponEventData(int wrestlerIdentifier, int thrownIdentifier) : IRingEvent
+public sealed class DestroyWeaponEventData : RecordedTurn.EventData
 {
-    public const short DestroyWeapon = 28;
+    public readonly int wrestlerIdentifier;
+    public readonly int thrownIdentifier;
 
-    public readonly int wrestlerIdentifier = wrestlerIdentifier;
-    public readonly int thrownIdentifier = thrownIdentifier;
-
-    public short dataType => DestroyWeapon;
-
-    public void Serialize(BinaryWriter writer)
+    public DestroyWeaponEventData(RecordingContext context, Wrestler? hit, ThrownObject thrown) : base(context)
     {
-        writer.Write(dataType);
+        wrestlerIdentifier = context.registry.GetId(hit);
+        thrownIdentifier = context.registry.GetId(thrown);
+    }
+
+    public DestroyWeaponEventData(BinaryReader reader) : base(reader)
+    {
+        wrestlerIdentifier = reader.ReadInt32();
+        thrownIdentifier = reader.ReadInt32();
+    }
+
+    public override SerializedDataType DataType => SerializedDataType.DestroyWeapon;
+
+    protected override void SerializeFields(BinaryWriter writer)
+    {
         writer.Write(wrestlerIdentifier);
         writer.Write(thrownIdentifier);
     }
 
-    public static DestroyWeaponEventData Read(BinaryReader reader) => new(reader.ReadInt32(), reader.ReadInt32());
-
     /// <summary>Lands the object on the recorded wrestler, or destroys it when it hit nobody; a missing object is logged and skipped.</summary>
-    public void Replay(ReplayController context)
+    public override void Replay(ReplayContext context)
     {
-        var wrestler = wrestlerIdentifier == -1 ? null : context.FindRecorded<Wrestler>(wrestlerIdentifier);
-        var thrown = context.FindRecorded<ThrownObject>(thrownIdentifier);
+        var wrestler = wrestlerIdentifier == -1 ? null : context.registry.Get<Wrestler>(wrestlerIdentifier);
+        var thrown = context.registry.Get<ThrownObject>(thrownIdentifier);
         if (thrown == null)
         {
             Debug.LogError("Thrown object not found");
@@ -40,5 +47,5 @@ public sealed class DestroyWeaponEventData(int wrestlerIdentifier, int thrownIde
             thrown.SelfDestruct(null, true, false);
     }
 
-    public override string ToString() => $"[DestroyWeaponEventData: wrestlerIdentifier={wrestlerIdentifier}, thrownIdentifier={thrownIdentifier}]";
+    public override string ToString() => $"[DestroyWeaponEventData: wrestlerIdentifier={wrestlerIdentifier}, thrownIdentifier={thrownIdentifier}, base={base.ToString()}]";
 }

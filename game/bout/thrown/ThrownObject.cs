@@ -31,8 +31,12 @@ public class ThrownObject : Component, ITriggerHandler
     public bool communicateDestructionForPvP = true;
     public bool nonLethal;
 
-    /// <summary>Damage on impact; the thrower's attack when not set.</summary>
-    public int damage = -1;
+    public Attacks.IAttack? attack;
+    public Wrestler.DamageType damageType = Wrestler.DamageType.NonAttack;
+    public Abilities.Ability.Context? abilityContext;
+
+    /// <summary>What an impact deals, when the object describes it itself; else the attack's or the ability's.</summary>
+    public Wrestlers.Damage.DamageDescription? damageDescription;
 
     public Action<Wrestler>? impactEffect;
     public Wrestler? hitTarget { get; private set; }
@@ -48,10 +52,16 @@ public class ThrownObject : Component, ITriggerHandler
         match?.PreventStasis(StasisReason);
         rigidBody = GetComponent<PhysicsBody>();
         // Both peers make their thrown objects in the same order, so the records name them alike.
-        match?.replayController?.GetRecordId(this);
+        match?.replayController?.registry.GetId(this);
     }
 
-    public void InitialiseThrow(Wrestler attacker) => thrower = attacker;
+    public void InitialiseThrow(Attacks.IAttack? attack, Wrestler attacker, Wrestler.DamageType damageType, Abilities.Ability.Context? abilityContext)
+    {
+        this.attack = attack;
+        thrower = attacker;
+        this.damageType = damageType;
+        this.abilityContext = abilityContext;
+    }
 
     public void StartThrow(Wrestler? target, bool onlyHitTarget)
     {
@@ -117,7 +127,7 @@ public class ThrownObject : Component, ITriggerHandler
         if (other.attachedBody != null)
         {
             var w = other.attachedBody.GetComponent<Wrestler>();
-            if (target != null ? w == target : w != null && thrower != null && !w.dead && w.team != thrower.team)
+            if (target != null ? w == target : w != null && thrower != null && thrower.CanAttack(w, true))
                 TriggerImpact(w!, false);
             return;
         }
@@ -133,13 +143,15 @@ public class ThrownObject : Component, ITriggerHandler
         SelfDestruct(w, true, false);
         if (applyDamage)
         {
-            int amount = damage >= 0 ? damage : Math.Max(1, thrower?.stats.attack ?? 1);
-            if (nonLethal)
-                amount = Math.Min(amount, Math.Max(0, w.health.hitPoints - 1));
-            int before = w.health.hitPoints;
-            w.health.ApplyDamageWithoutDiscounting(amount, null, fromReplay);
-            if (thrower != null && !thrower.isDestroyed)
-                thrower.totalDamageInflicted += before - w.health.hitPoints;
+            var msg = WrestlerHealth.DamageMessage.GetFromPool();
+            msg.Initialise(attack, thrower, damageType, true, null, false, false, abilityContext,
+                new Vector2(direction.X, direction.Y), position, damageDescription);
+            msg.nonLethal = nonLethal;
+            if (thrower is { dead: false, isDestroyed: false })
+                thrower.Hurt(w, msg);
+            else
+                w.health.ApplyDamage(msg);
+            msg.ReturnToPool();
         }
         impactEffect?.Invoke(w);
         onImpact?.Invoke(this);
@@ -152,9 +164,8 @@ public class ThrownObject : Component, ITriggerHandler
     {
         if (destroyed || (!fromReplay && !evenIfReplaying && replaying))
             return;
-        var replay = match?.replayController;
-        if (communicateDestructionForPvP && replay != null)
-            replay.RecordRingEvent(new DestroyWeaponEventData(replay.GetRecordId(hit), replay.GetRecordId(this)));
+        if (communicateDestructionForPvP)
+            match?.replayController?.IfRecording(context => new DestroyWeaponEventData(context, hit, this));
         gameObject.SetActive(true);
         SendMessage("OnComplete", SendMessageOptions.DontRequireReceiver);
         Destroy(gameObject);

@@ -5,6 +5,8 @@ using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Campaign;
 
+using RingFling.Bout.Presentation.Audio;
+
 namespace RingFling.Bout.Wrestlers;
 
 public partial class Wrestler

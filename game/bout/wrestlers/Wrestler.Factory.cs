@@ -148,6 +148,7 @@ public partial class Wrestler
         role = RoleDef.FindById(wdef.role);
         // Every wrestler needs a bump attack to fling with: a ring without its registry (an explore field) gets one.
         var attacks = AttackRegistry.instance ?? BumpAttackSet.Build(ArenaBase.baseInstance?.transform);
+        _aiAttacks = [.. attacks.FindAttacks(a => a.IsUsableByBoss)];
         var movement = wdef.movementType == WrestlerMovementType.None ? WrestlerMovementType.StandardBump : wdef.movementType;
         bumpAttack = attacks.GetAttack(movement.ToString()) as BumpAttack;
         EnsureFlingArrowExists();

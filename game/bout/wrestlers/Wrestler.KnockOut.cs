@@ -4,6 +4,8 @@ using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Presentation;
 
+using RingFling.Bout.Presentation.Audio;
+
 namespace RingFling.Bout.Wrestlers;
 
 public partial class Wrestler
@@ -20,13 +22,8 @@ public partial class Wrestler
     public ParticleCache? deathParticleCache;
 
     bool outOfRing;
-    object? executingPointToPoint;
 
     public bool IsOutOfRing => outOfRing;
-
-    public bool isExecutingPointToPoint => executingPointToPoint != null;
-
-    public bool isAlive => !isDestroyed;
 
     /// <summary>
     /// A knock-out: alliances are worked out again, the attack stops, the body leaves play, the bout's lists
@@ -185,18 +182,8 @@ public partial class Wrestler
         velocity = Vector2.Zero;
         var reservation = ReservePlace(target);
         Match.instance?.RegisterAutomatedMoveStart(this, "ReenterRing", true);
-        var from = position;
-        float start = Time.time;
-        EventUtils.FixedCallUntil(() =>
+        CarryTo(target, reenterRingSeconds, () =>
         {
-            if (isDestroyed)
-                return true;
-            float t = reenterRingSeconds <= 0f ? 1f : Math.Clamp((Time.time - start) / reenterRingSeconds, 0f, 1f);
-            var p = Vector2.Lerp(from, target, t);
-            SetPosition(p.X, p.Y);
-            body.velocity = Vector2.Zero;
-            if (t < 1f)
-                return false;
             Match.instance?.RegisterAutomatedMoveEnd(this, "ReenterRing", true);
             Destroy(reservation);
             if (puck != null)
@@ -206,8 +193,30 @@ public partial class Wrestler
             if (reenterRingUnderRopes)
                 ReturnToRing();
             onComplete?.Invoke();
+        });
+    }
+
+    /// <summary>
+    /// Carries the wrestler in a straight line to the target over the seconds of game time, held still by the
+    /// physics all the way, then runs <paramref name="onArrived"/>; nothing more happens when it is destroyed on the way.
+    /// </summary>
+    public void CarryTo(Vector2 target, float seconds, Action onArrived)
+    {
+        var from = position;
+        float start = Time.time;
+        EventUtils.FixedCallUntil(() =>
+        {
+            if (isDestroyed)
+                return true;
+            float t = seconds <= 0f ? 1f : Math.Clamp((Time.time - start) / seconds, 0f, 1f);
+            var p = Vector2.Lerp(from, target, t);
+            SetPosition(p.X, p.Y);
+            body.velocity = Vector2.Zero;
+            if (t < 1f)
+                return false;
+            onArrived();
             return true;
-        }, "Wrestler-ReenterRing");
+        }, "Wrestler-CarryTo");
     }
 
     /// <summary>Without a puck to finish the landing, the wrestler does it itself.</summary>
@@ -228,21 +237,6 @@ public partial class Wrestler
         circle.radius = radius;
         circle.isTrigger = true;
         return place;
-    }
-
-    public void StartPointToPoint(object p2p)
-    {
-        if (executingPointToPoint != null)
-            Debug.LogErrorf("P2P {0} while P2P {1} is already in progress for {2}", p2p, executingPointToPoint, this);
-        executingPointToPoint = p2p;
-        onBreakGrapple?.Invoke(this);
-    }
-
-    public void CompletePointToPoint(object p2p)
-    {
-        if (p2p != executingPointToPoint)
-            Debug.LogErrorf("Unexpected end to p2p {0}; expected {1} for {2}", p2p, executingPointToPoint, this);
-        executingPointToPoint = null;
     }
 
     public void BreakGrapple() => onBreakGrapple?.Invoke(this);

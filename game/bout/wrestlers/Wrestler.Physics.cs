@@ -17,6 +17,9 @@ public partial class Wrestler : ICollisionHandler, ITriggerHandler
     public const float permittedAreaSqrMagnitude = 640000f;
 
     public float maxOutOfBoundsSeconds = 1f;
+
+    /// <summary>Scales the reach of the wrestler's leaping moves.</summary>
+    public float jumpRangeMultiplier = 1f;
     public float impendingImpactLookaheadTime = 0.13f;
     public float destroyNearbyBoxDistance = 50f;
     public Vector2 lastVelocity;
@@ -183,6 +186,7 @@ public partial class Wrestler : ICollisionHandler, ITriggerHandler
         if (_inProgressBumpAttack != null && _bumpAttackState != null && !_inProgressBumpAttack.UpdateState(_bumpAttackState))
             CompleteBumpAttack();
         WatchPlayArea();
+        StepAttackEnactments();
         float drag = body.drag;
         var predicted = lastVelocityFixed * (1f / (1f + Time.fixedDeltaTime * drag));
         if ((predicted - body.velocity).LengthSquared() > 0.01f)
@@ -199,7 +203,7 @@ public partial class Wrestler : ICollisionHandler, ITriggerHandler
     void WatchPlayArea()
     {
         float now = Time.time;
-        if (dead || reentering || gameObject.layer != LayerUtils.LayerDefault || isExecutingPointToPoint || IsPerformingEntrance)
+        if (dead || reentering || gameObject.layer != LayerUtils.LayerDefault || isInPointToPoint || IsPerformingEntrance)
         {
             _lastInBoundsTime = now;
             return;

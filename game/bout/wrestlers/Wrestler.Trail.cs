@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Engine.Effects;
 using Ko8;
 using RingFling.Bout.Presentation;
 
@@ -8,13 +9,13 @@ namespace RingFling.Bout.Wrestlers;
 
 public partial class Wrestler
 {
-    GameObject? trail;
+    ParticleEmitter? trail;
     GameObject? trailParticlesPrefab;
 
     /// <summary>A trail from the template's cache that follows the wrestler; an attached one is given back first.</summary>
-    public GameObject? AddTrail(GameObject? template)
+    public ParticleEmitter? AddTrail(GameObject? template)
     {
-        GameObject? made = null;
+        ParticleEmitter? made = null;
         if (template != null)
         {
             if (trail != null && trailParticlesPrefab != null)
@@ -34,7 +35,7 @@ public partial class Wrestler
     }
 
     /// <summary>Gives the trail back to its cache when it is the wrestler's own; the wrestler has no trail afterwards.</summary>
-    public void DisableTrail(GameObject? trailParticles)
+    public void DisableTrail(ParticleEmitter? trailParticles)
     {
         if (trailParticlesPrefab != null && trailParticles != null && trailParticles == trail)
         {

@@ -45,7 +45,7 @@ public partial class Wrestler
 
     public bool CanPickup => _preventPickupsCount == 0;
 
-    public bool automatedInProgress => IsDoingAutomatedAttack;
+    public bool automatedInProgress => _attackEnactments.Count > 0;
 
     public bool moveInProgress => bumpInProgress || automatedInProgress;
 
@@ -165,6 +165,16 @@ public partial class Wrestler
     {
         if (PerformPredeterminedFlingIfNecessary(onComplete))
             return false;
+        if (isBoss)
+        {
+            DecideWhetherToUseCountdown();
+            if (!usingCountdown && DoRandomBossAttack(() =>
+            {
+                TurnEnd();
+                onComplete();
+            }, null))
+                return false;
+        }
         if (!TakeAIFling(onComplete))
         {
             TurnEnd();

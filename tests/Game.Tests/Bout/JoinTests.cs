@@ -36,7 +36,7 @@ public class JoinTests
         Assert.Equal(S.RoundOutro, match.State);
         Assert.True(f.StepUntil(() => match.IsCompletingOrCompleted, 10f));
         Assert.DoesNotContain(hero, mover.team.Wrestlers);
-        Assert.False(hero.gameObject.activeInHierarchy);
+        Assert.False(hero.gameObject.activeSelf);
         Assert.DoesNotContain(f.meta.wrestlerResults, r => ReferenceEquals(r, hero));
     }
 

@@ -129,7 +129,11 @@ public class RoundFrameTests
         string? refusal = null;
         match.onResultReportFailed += e => refusal = e;
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
-        // Without a bout meta state the meta-game answers with an error, as a refusing server does.
+        // A meta-game with a user dataset but no bout to take the result for answers with an error, as a
+        // refusing server does.
+        var user = new GameObject("user").AddComponent<Ko8.Dataset>();
+        user.model = "user";
+        RingFling.Meta.MetaGame.meta!.userData = user;
         RingFling.Meta.MetaGame.boutMetaState = null;
         match.Quit(ArenaMetaState.ResultCause.Quit);
 

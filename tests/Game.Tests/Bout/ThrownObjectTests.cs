@@ -20,7 +20,7 @@ public class ThrownObjectTests
         public Throwing()
         {
             match = f.StartArena();
-            match.replayController!.IsRecording = true;
+            match.replayController!.isRecording = true;
             Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
             thrower = match.activeWrestler!;
             victim = thrower.otherTeam!.Wrestlers[0];
@@ -35,7 +35,9 @@ public class ThrownObjectTests
             trigger.radius = 10f;
             trigger.isTrigger = true;
             var thrown = go.AddComponent<ThrownObject>();
-            thrown.InitialiseThrow(thrower);
+            thrown.InitialiseThrow(null, thrower, Wrestler.DamageType.NonAttack, null);
+            thrown.damageDescription = RingFling.Bout.Wrestlers.Damage.DamageDescription.Make(go,
+                new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element { flatDamage = 30f, atkMultiplier = 0f });
             return thrown;
         }
 
@@ -65,16 +67,16 @@ public class ThrownObjectTests
         Assert.Same(t.victim, thrown.hitTarget);
         Assert.True(t.victim.health.hitPoints < hp);
         Assert.True(t.match.IsStasisReached);
-        var record = Assert.Single(t.match.replayController!.ringEvents.OfType<DestroyWeaponEventData>());
-        Assert.Equal(t.match.replayController.GetRecordId(t.victim), record.wrestlerIdentifier);
-        Assert.Equal(t.match.replayController.GetRecordId(thrown), record.thrownIdentifier);
+        var record = Assert.Single(t.match.replayController!.recordedEvents.OfType<DestroyWeaponEventData>());
+        Assert.Equal(t.match.replayController.registry.GetId(t.victim), record.wrestlerIdentifier);
+        Assert.Equal(t.match.replayController.registry.GetId(thrown), record.thrownIdentifier);
 
         using var bytes = new MemoryStream();
         record.Serialize(new BinaryWriter(bytes));
         bytes.Position = 2;
-        var read = DestroyWeaponEventData.Read(new BinaryReader(bytes));
+        var read = new DestroyWeaponEventData(new BinaryReader(bytes));
         Assert.Equal((record.wrestlerIdentifier, record.thrownIdentifier), (read.wrestlerIdentifier, read.thrownIdentifier));
-        Assert.Equal(DestroyWeaponEventData.DestroyWeapon, BitConverter.ToInt16(bytes.ToArray(), 0));
+        Assert.Equal((short)RingFling.Pvp.SerializedDataType.DestroyWeapon, BitConverter.ToInt16(bytes.ToArray(), 0));
     }
 
     [Fact]
@@ -100,14 +102,20 @@ public class ThrownObjectTests
 
         Assert.Equal(hp, t.victim.health.hitPoints);
         Assert.NotEqual(Vector2.Zero, t.victim.velocity);
-        Assert.Single(t.match.replayController!.ringEvents);
+        Assert.Single(t.match.replayController!.recordedEvents.OfType<DestroyWeaponEventData>());
     }
 
     [Fact]
     public void A_replayed_end_of_an_object_nobody_knows_is_logged_and_skipped()
     {
         using var t = new Throwing();
-        new DestroyWeaponEventData(-1, 999).Replay(t.match.replayController!);
+        using var bytes = new MemoryStream();
+        var writer = new BinaryWriter(bytes);
+        writer.Write((short)0);
+        writer.Write(-1);
+        writer.Write(999);
+        bytes.Position = 0;
+        new DestroyWeaponEventData(new BinaryReader(bytes)).Replay(new RingFling.Pvp.ReplayContext(t.match.replayController!.registry));
         Assert.True(t.f.data.log.Has(LogType.Warning, "Missing thrown object id=999"));
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Effects;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Wrestlers.Damage;
 
@@ -43,6 +44,21 @@ public static class BumpAttackSet
     const float RingSpeedBoost = 2.5f;
     const float HitThresholdSqr = 60f * 60f;
 
+    /// <summary>A streak of soft white puffs left behind in the world while the puck keeps its speed.</summary>
+    static GameObject TrailTemplate(string name)
+    {
+        var go = GameObject.CreateTemplate(name);
+        var trail = go.AddComponent<ParticleEmitter>();
+        trail.simulationSpace = SimulationSpace.World;
+        trail.emissionRate = 60f;
+        trail.startLifetime = new System.Numerics.Vector2(0.25f, 0.35f);
+        trail.startSpeed = new System.Numerics.Vector2(0f, 5f);
+        trail.startSize = new System.Numerics.Vector2(26f, 34f);
+        trail.startColor = new Color(1f, 1f, 1f, 0.3f);
+        trail.sortingOrder = -1;
+        return go;
+    }
+
     static StandardBumpAttack Make(GameObject root, string id, Action<StandardBumpAttack> tune)
     {
         var go = new GameObject(id);
@@ -52,7 +68,7 @@ public static class BumpAttackSet
         attack.damageDescription = DamageDescription.Make(go, new DamageDescription.Element("Bump"));
         attack.speedBoost = RingSpeedBoost;
         attack.minCollisionVelocitySqr = HitThresholdSqr;
-        attack.trailParticlesPrefab = PuckTrail.MakeTemplate(id + "Trail", new Color(1f, 1f, 1f, 0.35f));
+        attack.trailParticlesPrefab = TrailTemplate(id + "Trail");
         tune(attack);
         return attack;
     }

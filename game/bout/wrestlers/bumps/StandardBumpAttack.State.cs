@@ -29,7 +29,7 @@ public partial class StandardBumpAttack
         public int totalHits;
         public Wrestler? lastHitWrestler;
         public bool dragMassRestored;
-        public GameObject? trailParticles;
+        public Engine.Effects.ParticleEmitter? trailParticles;
         public bool momentumTransferred;
         public readonly StandardBumpAttack attack = attack;
         public readonly List<DamageDescription.ContextualisedDescription> damages = [];

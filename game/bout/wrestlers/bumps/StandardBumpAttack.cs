@@ -6,6 +6,8 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers.Damage;
 
+using RingFling.Bout.Presentation.Audio;
+
 namespace RingFling.Bout.Wrestlers.Bumps;
 
 /// <summary>
@@ -287,7 +289,7 @@ public partial class StandardBumpAttack : BumpAttack, IRegularBumpAttack
             return;
         }
         state.trailParticles = w.AddTrail(template);
-        Match.instance?.replayController?.RecordRingEvent(new Furniture.SpawnParticleEventData(template.name, w.position));
+        Match.instance?.replayController?.IfRecording(context => new Furniture.SpawnParticleEventData(context, template.name, w.position));
     }
 
     void StopMaintainingSpeed(State state)

@@ -106,7 +106,7 @@ public class ArenaTests
     public void A_fast_hit_on_a_rope_bounces_it_and_is_recorded_with_the_rope_s_index()
     {
         using var r = new Ring();
-        r.match.replayController!.IsRecording = true;
+        r.match.replayController!.isRecording = true;
         Assert.True(r.f.StepUntil(() => r.match.State == S.PlayerMove));
         var w = r.match.activeWrestler!;
         int bounces = 0;
@@ -117,7 +117,7 @@ public class ArenaTests
         w.velocity = new Vector2(800f, 0f);
         r.Steps(15);
 
-        var record = Assert.Single(r.match.replayController.ringEvents.OfType<RopeBounceEventData>());
+        var record = Assert.Single(r.match.replayController.recordedEvents.OfType<RopeBounceEventData>());
         Assert.Equal(0, record.ropeIndex);
         Assert.Equal(1, bounces);
         Assert.InRange(r.arena.ropes[0].ropesController!.timeSinceBounce, 0f, 0.3f);
