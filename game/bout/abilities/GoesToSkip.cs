@@ -11,7 +11,7 @@ namespace RingFling.Bout.Abilities;
 public sealed class GoesToSkip(Wrestler holder, ParticleCache? cache, string skipGoAnimation)
 {
     public int gosLeftToSkip;
-    public GameObject? sys;
+    public Engine.Effects.ParticleEmitter? sys;
 
     public void Add(int n)
     {

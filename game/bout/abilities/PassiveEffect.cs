@@ -4,6 +4,7 @@ using Engine;
 using Ko8;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Constants;
 using RingFling.Meta;

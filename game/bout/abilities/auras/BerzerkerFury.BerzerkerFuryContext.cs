@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Effects;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers;
 
@@ -10,7 +11,7 @@ public sealed partial class BerzerkerFury
     {
         public readonly float atkMultiplierMax;
         public readonly ParticleCache? berzerkParticleCache;
-        public GameObject? berzerkParticleSystem;
+        public ParticleEmitter? berzerkParticleSystem;
 
         public BerzerkerFuryContext(BerzerkerFury ability, Wrestler holder, int level) : base(ability, holder, level)
         {

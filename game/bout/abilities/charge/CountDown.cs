@@ -1,5 +1,6 @@
 using Engine;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;

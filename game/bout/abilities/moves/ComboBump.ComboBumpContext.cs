@@ -1,4 +1,5 @@
 using RingFling.Bout.Abilities.Looks;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Wrestlers;
 
@@ -13,7 +14,7 @@ public sealed partial class ComboBump
         public readonly int maxSizeIncreases;
         public readonly float radiusIncrease;
         public readonly float piercerSlowdown;
-        public Engine.GameObject? idleParticle;
+        public Engine.Effects.ParticleEmitter? idleParticle;
         Engine.Animation.Tween? sizeTween;
 
         public ComboBumpContext(ComboBump ability, Wrestler holder, int level) : base(ability, holder, level)

@@ -1,3 +1,4 @@
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;

@@ -2,6 +2,7 @@ using System.IO;
 using Engine;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;

@@ -2,6 +2,7 @@ using System.Numerics;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Furniture;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Wrestlers;
 
@@ -52,7 +53,7 @@ public sealed partial class PyromaniacAbility
             abilityHolder.Hurt(other, message);
             message.ReturnToPool();
             if (pyromaniac.burnParticle != null)
-                Match.instance?.replayController?.RecordRingEvent(new SpawnParticleEventData(pyromaniac.burnParticle.name, where));
+                Match.instance?.replayController?.IfRecording(context => new SpawnParticleEventData(context, pyromaniac.burnParticle.name, where));
         }
     }
 }

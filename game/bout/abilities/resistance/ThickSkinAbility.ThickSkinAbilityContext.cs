@@ -2,6 +2,7 @@ using System.Numerics;
 using Ko8;
 using RingFling.Bout.Furniture;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 
@@ -51,7 +52,7 @@ public sealed partial class ThickSkinAbility
             }
             var template = countered ? derivedAbility.counteredParticlePrefab : derivedAbility.particlePrefab;
             if (template != null)
-                Match.instance?.replayController?.RecordRingEvent(new SpawnParticleEventData(template.name, spark));
+                Match.instance?.replayController?.IfRecording(context => new SpawnParticleEventData(context, template.name, spark));
         }
 
         /// <summary>Halfway to the attacker, but never farther from the holder than its size.</summary>

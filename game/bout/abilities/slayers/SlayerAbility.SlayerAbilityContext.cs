@@ -1,4 +1,5 @@
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using EngineRandom = Engine.EngineRandom;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Effects;
 using RingFling.Bout.Wrestlers;
 using RingFling.Pvp;
 
@@ -11,7 +12,7 @@ public sealed partial class SlayerAbility
     {
         public GameObject? target;
         public bool stunned;
-        public GameObject? stunnedSys;
+        public ParticleEmitter? stunnedSys;
 
         public SlayerAbilityCookie(Wrestler cookieHolder, SlayerAbilityContext context) : base(cookieHolder, context)
         {

@@ -1,4 +1,5 @@
 using RingFling.Bout.Abilities.Looks;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 
 namespace RingFling.Bout.Abilities.Teammates;

@@ -11,7 +11,7 @@ public sealed partial class HypeMan
     public sealed partial class HypeCookie : DerivedCookie<HypeMan, HypeContext>
     {
         public int hypeLevel;
-        public GameObject? sys;
+        public ParticleEmitter? sys;
 
         public HypeCookie(Wrestler cookieHolder, HypeContext context) : base(cookieHolder, context)
             => cookieHolder.health.onDeath += () =>
@@ -40,7 +40,7 @@ public sealed partial class HypeMan
                 var puck = cookieHolder.puck?.notShadow ?? cookieHolder.puck?.transform;
                 sys?.transform.SetParent(puck ?? cookieHolder.transform, true);
             }
-            var emitter = sys?.GetComponent<ParticleEmitter>();
+            var emitter = sys;
             if (emitter != null)
                 emitter.emissionRate = derivedAbility.EmissionRate(hypeLevel);
         }
