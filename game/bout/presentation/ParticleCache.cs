@@ -58,7 +58,8 @@ public sealed class ParticleCache
         _initialScale = prefab.transform.localScale;
         SetTemplatesActive(false);
         _maxCount = maxCount;
-        _availableSystemsStack = new List<ParticleEmitter>(Math.Max(0, maxCount));
+        // A cache without a real cap (int.MaxValue) grows as it is used rather than reserving its whole cap.
+        _availableSystemsStack = new List<ParticleEmitter>(Math.Clamp(maxCount, 0, 64));
         for (int i = 0; i < preInstantiateCount; i++)
         {
             Verbose("ParticleCache: Preinstantiate!");
