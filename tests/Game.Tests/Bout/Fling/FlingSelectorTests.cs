@@ -133,4 +133,31 @@ public class FlingSelectorTests
         Assert.Equal(expected, me.TargetDesirability(them, 0, -1));
         Assert.Equal(0f, me.TargetDesirability(kit.Make("110"), 0, -1));
     }
+
+    sealed class Refuses : IFlingSelector
+    {
+        public Vector2 FindFlingVectorForBumpAttack(Wrestler wrestler, FlingSelector.TargetEvaluator? targetEvaluator) => Vector2.Zero;
+
+        public bool DecideCountdownAndChooseFling(Wrestler wrestler, IMatchController? match, out bool useCountdown, out Vector2 flingVector)
+        {
+            useCountdown = false;
+            flingVector = Vector2.Zero;
+            return false;
+        }
+    }
+
+    [Fact]
+    public void A_selector_that_refuses_to_fling_ends_the_computer_s_turn_instead_of_stalling_it()
+    {
+        var f = new BoutFixture();
+        using var _ = f;
+        var match = f.StartArena();
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        match.customAutoFlingSelector = new Refuses();
+
+        Assert.True(f.StepUntil(() => match.transitions.Contains((S.PostFling, RingFling.Bout.Match.FSMTrigger.AutomatedChosen)), 120f));
+        Assert.True(f.data.Logged("Refusing to fling via fling selector"));
+        int at = match.transitions.LastIndexOf((S.PostFling, RingFling.Bout.Match.FSMTrigger.AutomatedChosen));
+        Assert.True(f.StepUntil(() => match.transitions.Count > at + 2, 10f), "the bout moves on past the refused turn");
+    }
 }
