@@ -24,6 +24,8 @@ public static class AbilityTemplates
         [AbilityType.ComboBump] = Moves.ComboBump.MakeTemplate,
         [AbilityType.Slingshot] = Moves.Slingshot.MakeTemplate,
         [AbilityType.Clothesline] = Moves.Clothesline.MakeTemplate,
+        [AbilityType.Stomp] = Moves.StompAbility.MakeTemplate,
+        [AbilityType.Throw] = Moves.ThrowAbility.MakeTemplate,
         [AbilityType.Foresight] = Foresight.MakeTemplate,
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,

@@ -10,8 +10,8 @@ public class AbilityTableTests
     /// <summary>The special moves still being built elsewhere; every other kind has its class.</summary>
     static readonly HashSet<AbilityType> pending =
     [
-        AbilityType.AerialIncMulti, AbilityType.JumpAttack, AbilityType.Throw, AbilityType.ThrowFromRing, AbilityType.SwingKick,
-        AbilityType.FinalFury, AbilityType.AOEAttack, AbilityType.Weapon, AbilityType.Hide, AbilityType.Stomp, AbilityType.LuchaLaunch,
+        AbilityType.AerialIncMulti, AbilityType.JumpAttack, AbilityType.ThrowFromRing, AbilityType.SwingKick,
+        AbilityType.FinalFury, AbilityType.AOEAttack, AbilityType.Weapon, AbilityType.Hide, AbilityType.LuchaLaunch,
         AbilityType.VolcanoBomb, AbilityType.TripHop, AbilityType.PourSomeOut, AbilityType.Grapple, AbilityType.Showtime,
         AbilityType.GrabBag, AbilityType.Assassin,
     ];

@@ -14,9 +14,13 @@ public class MovesOnTheRingTests
 {
     /// <summary>The campaign's first bout at the player's first move, the opponents lined up out of the way.</summary>
     internal static (BoutFixture f, Match match, Wrestler mover, List<Wrestler> mates, List<Wrestler> opponents) Ring(params string[] squad)
+        => RingOf(101, squad);
+
+    /// <summary>The same at the first move of another campaign bout.</summary>
+    internal static (BoutFixture f, Match match, Wrestler mover, List<Wrestler> mates, List<Wrestler> opponents) RingOf(int boutRef, params string[] squad)
     {
         var f = new BoutFixture();
-        var match = f.StartArena(bout: BoutDef.FindByRef(101), squad: HeadlessBout.SquadOf(squad));
+        var match = f.StartArena(bout: BoutDef.FindByRef(boutRef), squad: HeadlessBout.SquadOf(squad));
         Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove && match.activeWrestler != null));
         var mover = match.activeWrestler!;
         var mates = BoutProgress.instance.playerTeam!.Wrestlers.Where(w => w != mover).ToList();

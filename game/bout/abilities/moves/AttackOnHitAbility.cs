@@ -1,0 +1,33 @@
+using RingFling.Bout.Attacks;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Wrestlers;
+
+namespace RingFling.Bout.Abilities.Moves;
+
+/// <summary>
+/// A countdown move whose fling, on its first hit of an opponent, stops and turns into an automated attack on
+/// that opponent (stomps, a throw).
+/// </summary>
+public abstract partial class AttackOnHitAbility : CountdownAbility
+{
+    public override bool HasBumpEffect() => true;
+
+    /// <summary>The move's attacks, so that a record naming one by identifier finds it in the bout's registry.</summary>
+    protected abstract IEnumerable<AutomatedAttack> Attacks { get; }
+
+    public override void CreateAndPrewarmPools()
+    {
+        base.CreateAndPrewarmPools();
+        foreach (var attack in Attacks)
+        {
+            AttackRegistry.instance?.Register(attack);
+            attack.CreateAndPrewarmPools();
+        }
+    }
+
+    /// <summary>What the move's damage would come to at level 1 for an attacker of the attack given.</summary>
+    public float MoveDamage(float attack) => mainDamageDescription?.AdjustDamage(attack, 1) ?? 0f;
+
+    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent)
+        => 1f - opponent.ResistanceLevel(mainDamageDescription?.elements.FirstOrDefault()?.damageType ?? "");
+}
