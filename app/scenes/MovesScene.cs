@@ -64,6 +64,20 @@ public static class MovesScene
                 s.mover.SetCountdownActive(true);
                 s.FlingInto(s.mover, s.opponents[0], hurt: null);
             }),
+        new("suplex", "Suplex", "The armed fling stops on the enemy it hits: the holder swings round it and hurls it away.",
+            ["100", "110"], s =>
+            {
+                s.mover.SetCharge(0, null, false, true);
+                s.mover.SetCountdownActive(true);
+                s.FlingInto(s.mover, s.opponents[0], hurt: null);
+            }),
+        new("stompdown", "Stomps", "The armed fling stops on the enemy it hits and stomps it, hop after hop, a hit each landing.",
+            ["310", "100"], s =>
+            {
+                s.mover.SetCharge(0, null, false, true);
+                s.mover.SetCountdownActive(true);
+                s.FlingInto(s.mover, s.opponents[0], hurt: null);
+            }),
         new("combobump", "Combo bump", "Each of the first opponents the holder bumps makes it swell and adds to the fling's damage.",
             ["222", "100"], s =>
             {
