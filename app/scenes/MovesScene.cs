@@ -78,6 +78,16 @@ public static class MovesScene
                 s.mover.SetCountdownActive(true);
                 s.FlingInto(s.mover, s.opponents[0], hurt: null);
             }),
+        new("roundhouse", "Swing kick", "The armed fling swings round the first team-mate it reaches and flies kicking at the enemy.",
+            ["133", "100"], s =>
+            {
+                s.mover.SetCharge(0, null, false, true);
+                s.mover.SetCountdownActive(true);
+                s.Place(s.team[1], new Vector2(-150f, -40f));
+                s.Place(s.opponents[0], new Vector2(60f, 40f));
+                s.Place(s.mover, new Vector2(-150f, -220f));
+                s.Fling(s.mover, new Vector2(0f, -200f));
+            }),
         new("combobump", "Combo bump", "Each of the first opponents the holder bumps makes it swell and adds to the fling's damage.",
             ["222", "100"], s =>
             {

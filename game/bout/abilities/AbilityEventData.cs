@@ -8,7 +8,7 @@ namespace RingFling.Bout.Abilities;
 
 /// <summary>
 /// The record of an ability's effect: the base record, then the wrestlers it names as registry identifiers in
-/// the order given. Its replay finds them all and the first one's context of the ability's kind, and hands
+/// the order given. Its replay finds them all and the holder's context (the first unless the record says otherwise) of the ability's kind, and hands
 /// them to <see cref="Replay(Ability.Context, Wrestler[])"/>; an unknown wrestler is logged and nothing happens.
 /// </summary>
 public abstract class AbilityEventData : RecordedTurn.EventData
@@ -25,8 +25,11 @@ public abstract class AbilityEventData : RecordedTurn.EventData
             wrestlerIdentifiers[i] = reader.ReadInt32();
     }
 
-    /// <summary>The kind of the first wrestler's ability that replays the record.</summary>
+    /// <summary>The kind of the holder's ability that replays the record.</summary>
     protected abstract AbilityType ReplayedAbility { get; }
+
+    /// <summary>Where the holder stands among the wrestlers named; first unless the record's layout says otherwise.</summary>
+    protected virtual int HolderIndex => 0;
 
     protected override void SerializeFields(BinaryWriter writer)
     {
@@ -47,10 +50,11 @@ public abstract class AbilityEventData : RecordedTurn.EventData
             }
             wrestlers[i] = w;
         }
-        var abilityContext = wrestlers[0].GetAbilityContext(ReplayedAbility);
+        var holder = wrestlers[HolderIndex];
+        var abilityContext = holder.GetAbilityContext(ReplayedAbility);
         if (abilityContext == null)
         {
-            Debug.LogErrorf("No {0} ability on {1} to replay {2}", ReplayedAbility, wrestlers[0], this);
+            Debug.LogErrorf("No {0} ability on {1} to replay {2}", ReplayedAbility, holder, this);
             return;
         }
         Replay(abilityContext, wrestlers);

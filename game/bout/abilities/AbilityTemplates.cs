@@ -26,6 +26,7 @@ public static class AbilityTemplates
         [AbilityType.Clothesline] = Moves.Clothesline.MakeTemplate,
         [AbilityType.Stomp] = Moves.StompAbility.MakeTemplate,
         [AbilityType.Throw] = Moves.ThrowAbility.MakeTemplate,
+        [AbilityType.SwingKick] = Moves.SwingKick.MakeTemplate,
         [AbilityType.Foresight] = Foresight.MakeTemplate,
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,

@@ -35,7 +35,7 @@ public abstract partial class AutomatedAttack : AttackBase
     /// The nearest wrestler the attacker may hit that passes the test; a taunter that can taunt this attack
     /// wins over every other however close, and at equal distance the first in the match's order stays.
     /// </summary>
-    public static Wrestler? FindClosestTarget(Wrestler attacker, AutomatedAttack attack, Func<Wrestler, bool>? acceptabilityTest)
+    public static Wrestler? FindClosestTarget(Wrestler attacker, AutomatedAttack? attack, Func<Wrestler, bool>? acceptabilityTest)
     {
         Wrestler? nearest = null, nearestTaunter = null;
         float nearestDistance = float.MaxValue, nearestTaunterDistance = float.MaxValue;

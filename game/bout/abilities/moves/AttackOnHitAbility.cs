@@ -25,9 +25,5 @@ public abstract partial class AttackOnHitAbility : CountdownAbility
         }
     }
 
-    /// <summary>What the move's damage would come to at level 1 for an attacker of the attack given.</summary>
-    public float MoveDamage(float attack) => mainDamageDescription?.AdjustDamage(attack, 1) ?? 0f;
-
-    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent)
-        => 1f - opponent.ResistanceLevel(mainDamageDescription?.elements.FirstOrDefault()?.damageType ?? "");
+    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => GradeByPrimaryResistance(opponent);
 }

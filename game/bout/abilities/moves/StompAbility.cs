@@ -35,17 +35,14 @@ public sealed partial class StompAbility : AttackOnHitAbility
         ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Bump"));
         ability.attacks = new AutomatedAttack[STOMP_ATTACKS];
         for (int n = 1; n <= STOMP_ATTACKS; n++)
-            ability.attacks[n - 1] = MakeStomps(template.name, n);
+            ability.attacks[n - 1] = MakeStomps(template, n);
         return ability;
     }
 
-    static AnimatedAerial MakeStomps(string owner, int stomps)
+    static AnimatedAerial MakeStomps(GameObject template, int stomps)
     {
-        var go = GameObject.CreateTemplate($"{owner}.Stomp{stomps}");
-        var attack = go.AddComponent<AnimatedAerial>();
-        attack.attackId = go.name;
-        attack.damageDescription = DamageDescription.Make(go, new DamageDescription.Element("Bump"));
-        var hops = go.AddComponent<PointToPointAnimation>();
+        var attack = MakeMoveAttack<AnimatedAerial>(template, "Stomp" + stomps);
+        var hops = attack.gameObject.AddComponent<PointToPointAnimation>();
         hops.jumpDuration = StompSeconds * stomps;
         var keys = new List<Keyframe>();
         var landings = new List<PointToPointAnimation.TimedEvent>();

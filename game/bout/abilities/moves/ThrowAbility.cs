@@ -25,10 +25,8 @@ public sealed partial class ThrowAbility : AttackOnHitAbility
     {
         var ability = template.AddComponent<ThrowAbility>();
         ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Bump"));
-        var go = GameObject.CreateTemplate(template.name + ".Throw");
-        var throwing = go.AddComponent<ThrowAttack>();
-        throwing.attackId = go.name;
-        throwing.damageDescription = DamageDescription.Make(go, new DamageDescription.Element("Bump"));
+        var throwing = MakeMoveAttack<ThrowAttack>(template, "Throw");
+        var go = throwing.gameObject;
         throwing.swingAnimationAttacker = go.AddComponent<SwingAnimation>();
         throwing.swingAnimationDefender = go.AddComponent<SwingAnimation>();
         throwing.defenderThrow = go.AddComponent<PointToPointAnimation>();

@@ -10,7 +10,7 @@ public class AbilityTableTests
     /// <summary>The special moves still being built elsewhere; every other kind has its class.</summary>
     static readonly HashSet<AbilityType> pending =
     [
-        AbilityType.AerialIncMulti, AbilityType.JumpAttack, AbilityType.ThrowFromRing, AbilityType.SwingKick,
+        AbilityType.AerialIncMulti, AbilityType.JumpAttack, AbilityType.ThrowFromRing,
         AbilityType.FinalFury, AbilityType.AOEAttack, AbilityType.Weapon, AbilityType.Hide, AbilityType.LuchaLaunch,
         AbilityType.VolcanoBomb, AbilityType.TripHop, AbilityType.PourSomeOut, AbilityType.Grapple, AbilityType.Showtime,
         AbilityType.GrabBag, AbilityType.Assassin,

@@ -1,0 +1,27 @@
+using Engine;
+using RingFling.Bout.Attacks;
+using RingFling.Bout.Wrestlers.Damage;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Wrestlers;
+
+namespace RingFling.Bout.Abilities;
+
+public abstract partial class CountdownAbility
+{
+    /// <summary>What the move's damage would come to at level 1 for an attacker of the attack given.</summary>
+    public float MoveDamage(float attack) => mainDamageDescription?.AdjustDamage(attack, 1) ?? 0f;
+
+    /// <summary>A move is worth as much against an opponent as the opponent fails to resist its main damage.</summary>
+    protected float GradeByPrimaryResistance(WrestlerDef opponent)
+        => 1f - opponent.ResistanceLevel(mainDamageDescription?.elements.FirstOrDefault()?.damageType ?? "");
+
+    /// <summary>A move's own automated attack of bump damage, named after the template so records can find it.</summary>
+    protected static T MakeMoveAttack<T>(GameObject template, string suffix) where T : AutomatedAttack, new()
+    {
+        var go = GameObject.CreateTemplate(template.name + "." + suffix);
+        var attack = go.AddComponent<T>();
+        attack.attackId = go.name;
+        attack.damageDescription = DamageDescription.Make(go, new DamageDescription.Element("Bump"));
+        return attack;
+    }
+}
