@@ -88,6 +88,15 @@ public static class MovesScene
                 s.Place(s.mover, new Vector2(-150f, -220f));
                 s.Fling(s.mover, new Vector2(0f, -200f));
             }),
+        new("finalfury", "Final fury", "The armed fling ends in a shockwave that hurts every enemy round the holder.",
+            ["284", "100"], s =>
+            {
+                s.mover.SetCharge(0, null, false, true);
+                s.mover.SetCountdownActive(true);
+                s.Place(s.opponents[0], new Vector2(-60f, -150f));
+                s.Place(s.mover, new Vector2(-150f, -150f));
+                s.Fling(s.mover, new Vector2(0f, 60f));
+            }),
         new("combobump", "Combo bump", "Each of the first opponents the holder bumps makes it swell and adds to the fling's damage.",
             ["222", "100"], s =>
             {

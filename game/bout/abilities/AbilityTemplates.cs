@@ -27,6 +27,7 @@ public static class AbilityTemplates
         [AbilityType.Stomp] = Moves.StompAbility.MakeTemplate,
         [AbilityType.Throw] = Moves.ThrowAbility.MakeTemplate,
         [AbilityType.SwingKick] = Moves.SwingKick.MakeTemplate,
+        [AbilityType.FinalFury] = Moves.FinalFury.MakeTemplate,
         [AbilityType.Foresight] = Foresight.MakeTemplate,
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,

@@ -15,8 +15,8 @@ public abstract partial class CountdownAbility
     protected float GradeByPrimaryResistance(WrestlerDef opponent)
         => 1f - opponent.ResistanceLevel(mainDamageDescription?.elements.FirstOrDefault()?.damageType ?? "");
 
-    /// <summary>A move's own automated attack of bump damage, named after the template so records can find it.</summary>
-    protected static T MakeMoveAttack<T>(GameObject template, string suffix) where T : AutomatedAttack, new()
+    /// <summary>A move's own attack of bump damage, named after the template so records can find it.</summary>
+    protected static T MakeMoveAttack<T>(GameObject template, string suffix) where T : AttackBase, new()
     {
         var go = GameObject.CreateTemplate(template.name + "." + suffix);
         var attack = go.AddComponent<T>();

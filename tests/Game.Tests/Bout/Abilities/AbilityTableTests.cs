@@ -11,7 +11,7 @@ public class AbilityTableTests
     static readonly HashSet<AbilityType> pending =
     [
         AbilityType.AerialIncMulti, AbilityType.JumpAttack, AbilityType.ThrowFromRing,
-        AbilityType.FinalFury, AbilityType.AOEAttack, AbilityType.Weapon, AbilityType.Hide, AbilityType.LuchaLaunch,
+        AbilityType.AOEAttack, AbilityType.Weapon, AbilityType.Hide, AbilityType.LuchaLaunch,
         AbilityType.VolcanoBomb, AbilityType.TripHop, AbilityType.PourSomeOut, AbilityType.Grapple, AbilityType.Showtime,
         AbilityType.GrabBag, AbilityType.Assassin,
     ];

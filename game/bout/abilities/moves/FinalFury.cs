@@ -1,0 +1,69 @@
+using System.Numerics;
+using Engine;
+using RingFling.Bout.Attacks;
+using RingFling.Bout.Presentation;
+using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Damage;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Wrestlers;
+
+namespace RingFling.Bout.Abilities.Moves;
+
+/// <summary>A countdown move that ends the holder's armed fling with an instant attack: a shockwave round it.</summary>
+public sealed partial class FinalFury : CountdownAbility
+{
+    public InstantAttack? attack;
+
+    public override AbilityType AbilityType => AbilityType.FinalFury;
+
+    public override Type ContextType => typeof(FinalFuryContext);
+
+    public override bool PreventAerial() => false;
+
+    protected override CountdownContext InitialiseCountdown(Wrestler wrestler, int level)
+    {
+        var context = new FinalFuryContext(this, wrestler, level);
+        wrestler.onFlingEnd += (holder, isRemoteEcho) =>
+        {
+            if (holder.lastFlingWasCountdown && !isRemoteEcho)
+                TriggerAttack(holder, context);
+        };
+        return context;
+    }
+
+    public override void CreateAndPrewarmPools()
+    {
+        base.CreateAndPrewarmPools();
+        attack?.CreateAndPrewarmPools();
+    }
+
+    /// <summary>The shockwave, then its record; a replay runs the same.</summary>
+    public void TriggerAttack(Wrestler wrestler, FinalFuryContext context)
+    {
+        if (attack != null)
+            wrestler.PerformInstantAttack(attack, context);
+        Match.instance?.replayController?.IfRecording(c => new FinalFuryEventData(c, wrestler));
+    }
+
+    /// <summary>The fling itself is an ordinary one: the selector scores targets its own way.</summary>
+    public override Vector2 GetFlingVector(Wrestler attacker) => attacker.FindFlingVectorForBumpAttack(null);
+
+    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => GradeByPrimaryResistance(opponent);
+
+    /// <summary>The more wrestlers a round puts in the ring, the more a shockwave reaches.</summary>
+    public override float GradeEffectivenessInRound(RoundDef round)
+        => base.GradeEffectivenessInRound(round) + round.GetWrestlerEnumerator().Count();
+
+    /// <summary>A red shockwave of bump damage round the holder, as wide as the definition's "radius".</summary>
+    public static Ability MakeTemplate(GameObject template)
+    {
+        var ability = template.AddComponent<FinalFury>();
+        ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Bump"));
+        var blast = MakeMoveAttack<DamageAoE>(template, "FinalFury");
+        blast.radius = 200f;
+        blast.aoeEffectHandler = blast.gameObject.AddComponent<AoEEffectHandler>();
+        ability.attack = blast;
+        return ability;
+    }
+}
