@@ -54,6 +54,7 @@ public static class BoutScene
         var view = match.gameObject.AddComponent<BoutView>();
         view.script = script;
         view.surface = surface;
+        match.gameObject.AddComponent<BoutHudView>();
         if (script == BoutView.Script.Auto)
             match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
     }
