@@ -43,6 +43,12 @@ public sealed class AutoPlayHUD : Component
     /// <summary>Stands in for the tutorial gate that must be cleared before auto-play is offered.</summary>
     public Func<bool> tutorialCleared = () => true;
 
+    protected override void Awake()
+    {
+        if (Match.instance != null)
+            Match.instance.autoPlayHUD = this;
+    }
+
     protected override void Start() => Reset(true);
 
     public void Reset(bool turnOff)
@@ -105,13 +111,7 @@ public sealed class AutoPlayHUD : Component
         RefreshUI();
     }
 
-    /// <summary>The game runs at the chosen speed until the bout is completing.</summary>
-    void ApplySpeed()
-    {
-        var match = Match.instance;
-        if (match != null && !match.IsCompletingOrCompleted)
-            Arena.instance?.SetTimeScale(IsAutoPlayEnabled ? TimeRate : 1f, false);
-    }
+    void ApplySpeed() => Arena.instance?.SetTimeScale(Match.StandardTimeRate, false);
 
     public int GetSpeedIndex()
     {
