@@ -11,6 +11,8 @@ public static class AppScenes
         (BoutScene.Name, BoutScene.Build),
         (BoutScene.AimedName, BoutScene.BuildAimed),
         (BoutScene.AutoName, BoutScene.BuildAuto),
+        (BoutScene.WinName, BoutScene.BuildWin),
+        (BoutScene.LoseName, BoutScene.BuildLose),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),

@@ -14,13 +14,15 @@ namespace App.Scenes;
 /// The shipped campaign's first bout in the window: the dressed ring, the round introduction, the player's
 /// squad against the round's opponents. Press anywhere and drag to aim the active wrestler (the arrow shows
 /// the fling), let go to fling it. The aimed variant holds an aim by itself; the auto variant plays both
-/// sides, for screenshots of a round's end.
+/// sides, for screenshots of a round's end; the win and lose variants show their result stinger at once.
 /// </summary>
 public static class BoutScene
 {
     public const string Name = "bout";
     public const string AimedName = "boutAimed";
     public const string AutoName = "boutAuto";
+    public const string WinName = "boutWin";
+    public const string LoseName = "boutLose";
 
     /// <summary>How much of the view's height the ring and its apron take, with a margin for the HUD.</summary>
     const float ViewHalfHeight = 470f;
@@ -32,6 +34,10 @@ public static class BoutScene
     public static void BuildAimed(Scene scene) => BuildBout(BoutView.Script.Aim);
 
     public static void BuildAuto(Scene scene) => BuildBout(BoutView.Script.Auto);
+
+    public static void BuildWin(Scene scene) => BuildBout(BoutView.Script.Win);
+
+    public static void BuildLose(Scene scene) => BuildBout(BoutView.Script.Lose);
 
     static void BuildBout(BoutView.Script script)
     {

@@ -3,22 +3,21 @@ using System.Numerics;
 using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Fling;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers;
 
 namespace App.Scenes;
 
 /// <summary>
 /// Draws the bout: a disc per wrestler (red for the player's side, blue for the opponents, a ring round the
-/// mover, larger in a leap), its health, the aiming arrow, the round stinger, the result and the continue
-/// offer. It also stands in for the aerial move: a player's wrestler flung into a corner is taken up onto
-/// the turnbuckle and jumps back into the ring after the fling.
+/// mover, larger in a leap), its health, the aiming arrow, the stingers and the continue offer. It also
+/// stands in for the aerial move: a player's wrestler flung into a corner is taken up onto the turnbuckle
+/// and jumps back into the ring after the fling.
 /// </summary>
 public sealed class BoutView : Component
 {
-    public enum Script { None, Aim, Auto }
+    public enum Script { None, Aim, Auto, Win, Lose }
 
-    const float StingerSeconds = 1.6f;
-    const float ResultSeconds = 3f;
     const float AutoTimeScale = 4f;
 
     static readonly Color Red = new(0.85f, 0.2f, 0.22f), Blue = new(0.2f, 0.4f, 0.9f), Highlight = new(1f, 0.9f, 0.3f);
@@ -31,8 +30,7 @@ public sealed class BoutView : Component
     FlingArrow arrow = null!;
     TextRenderer status = null!, banner = null!;
     float bannerUntil;
-    Action? dismissResult;
-    float resultShownAt;
+    Stingers stingers = null!;
     bool aimed;
 
     protected override void Start()
@@ -52,13 +50,11 @@ public sealed class BoutView : Component
         // The auto variant plays fast, so a whole bout fits a short recording.
         if (script == Script.Auto)
             Time.timeScale = AutoTimeScale;
-        match.onRoundStinger += round => Banner(string.Format(CultureInfo.InvariantCulture, "ROUND {0}", round), StingerSeconds);
-        match.showResultStinger = (result, dismissed) =>
-        {
-            Banner(result == ArenaMetaState.ResultType.Win ? "YOU WIN!  click to continue" : "YOU LOSE  click to continue", float.MaxValue);
-            dismissResult = dismissed;
-            resultShownAt = Time.unscaledTime;
-        };
+        stingers = StingerArt.Build(match);
+        match.stingers = stingers;
+        match.onRoundStinger += round => stingers.ShowRoundIntroStinger(round - 1, null);
+        match.events.onYourTurn += () => stingers.ShowPlayerTurnStinger(null);
+        match.showResultStinger = (result, dismissed) => stingers.ShowResultStinger(result, Match.boutMetaState, dismissed);
         match.showContinueDialog = m => Banner("CONTINUE?  C = yes, Esc = no", float.MaxValue);
         foreach (var corner in Arena.instance!.corners)
         {
@@ -93,13 +89,8 @@ public sealed class BoutView : Component
         match.EachWrestler(false, Draw);
         if (Time.unscaledTime > bannerUntil)
             banner.text = "";
-        if (dismissResult != null && (Input.GetMouseButtonDown(0) || Time.unscaledTime - resultShownAt > ResultSeconds))
-        {
-            var dismiss = dismissResult;
-            dismissResult = null;
-            banner.text = "";
-            dismiss();
-        }
+        if (Input.GetMouseButtonDown(0) && !match.IsAutoPlayEnabled && stingers.ShowingResultStinger())
+            stingers.ResultStingerDismissed();
         if (match.State == Match.FSMState.AwaitContinue)
         {
             if (Input.GetKeyDown(KeyCode.C))
@@ -109,6 +100,8 @@ public sealed class BoutView : Component
         }
         if (script == Script.Aim)
             HoldAim();
+        else if (script is Script.Win or Script.Lose)
+            ShowResultOnce();
         status.text = Status();
     }
 
@@ -122,6 +115,16 @@ public sealed class BoutView : Component
         var from = screen / 2f;
         surface.OnPointerDown(from);
         surface.OnDrag(from + new Vector2(140f, -60f));
+    }
+
+    /// <summary>The result variants: at the player's first move the result stinger shows and stays for a screenshot.</summary>
+    void ShowResultOnce()
+    {
+        if (aimed || match.State != Match.FSMState.PlayerMove)
+            return;
+        aimed = true;
+        stingers.autoDismissTime = 0f;
+        stingers.ShowResultStinger(script == Script.Win ? ArenaMetaState.ResultType.Win : ArenaMetaState.ResultType.Lose, Match.boutMetaState, null);
     }
 
     string Status()

@@ -289,24 +289,20 @@ public sealed class Stingers : Component
     {
         if (newWinStinger != null && newWinStinger.gameObject.activeInHierarchy)
         {
-            if (winStinger != null && winStinger.Dismiss(() =>
+            Dismiss(winStinger, () =>
             {
                 DestroyInstance(ref newWinStinger);
                 winStinger = null;
-                RunQueued();
-            }))
-                autoDismissGeneration++;
+            });
             return;
         }
         if (newLoseStinger != null && newLoseStinger.gameObject.activeInHierarchy)
         {
-            if (loseStinger != null && loseStinger.Dismiss(() =>
+            Dismiss(loseStinger, () =>
             {
                 DestroyInstance(ref newLoseStinger);
                 loseStinger = null;
-                RunQueued();
-            }))
-                autoDismissGeneration++;
+            });
             return;
         }
         if (onResultStingerDismissedOneShot != null)
@@ -314,6 +310,17 @@ public sealed class Stingers : Component
             autoDismissGeneration++;
             RunQueued();
         }
+    }
+
+    /// <summary>Lets the template finish, then removes it and runs the queued step; a refused tap changes nothing.</summary>
+    void Dismiss(ResultStinger? result, Action remove)
+    {
+        if (result != null && result.Dismiss(() =>
+        {
+            remove();
+            RunQueued();
+        }))
+            autoDismissGeneration++;
     }
 
     static void DestroyInstance(ref Stinger? instance)
