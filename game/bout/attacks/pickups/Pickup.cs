@@ -88,6 +88,8 @@ public abstract partial class Pickup : ConfigurableFromGimmick, Wrestler.ITarget
         // The heart's record carries its ripeness: decoded as a plain record it would lose it and hide the heart.
         components.RegisterTrackableType(typeof(HeartPickup), typeof(HeartPickup.HeartPickupState));
         components.RegisterTrackableType(typeof(MoneyPickup), typeof(State));
+        components.RegisterTrackableType(typeof(ChairPickup), typeof(State));
+        components.RegisterTrackableType(typeof(PassiveEffectPickup), typeof(State));
     }
 
     void Appear()
@@ -161,7 +163,7 @@ public abstract partial class Pickup : ConfigurableFromGimmick, Wrestler.ITarget
 
     /// <summary>The collection rules that do not depend on a fling being under way.</summary>
     protected bool MayCollect(Wrestler w)
-        => !(playerOnly && w.isAI) && (!activeOnly || (w.isActive && w.flung)) && !w.dead && state is not { pickedUp: true } && !w.automatedInProgress;
+        => !(playerOnly && w.isAI) && (!activeOnly || (w.isActive && w.flung)) && !w.dead && state is not { pickedUp: true } && w.CanPickup;
 
     public void DoPickup(Wrestler? w, Action<Wrestler>? action)
     {
