@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using RingFling.Bout;
+using RingFling.Bout.Attacks.Gimmicks;
+using RingFling.Bout.Attacks.Pickups;
 using RingFling.Bout.Fling;
 using RingFling.Bout.Presentation;
 using RingFling.Data.Bout.Campaign;
@@ -48,7 +50,10 @@ public static class BoutScene
 
         var squad = StarterSquad();
         MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(101)!, squad, "window", null);
+        // The window's bout has no player profile whose tutorial would open up pickup spawning.
+        Pickups.spawningUnlocked = () => true;
         var match = ArenaScene.Build();
+        match.events.onSetupComplete += AddPickupSpawners;
         match.spotlightController = SpotlightController.Build(4, null);
         match.spotlightController.gameObject.SetActive(false);
         var surface = match.gameObject.AddComponent<DragSurface>();
@@ -85,6 +90,19 @@ public static class BoutScene
         canvas.renderMode = Engine.UI.CanvasRenderMode.WorldSpace;
         canvas.sortingOrder = 20;
         return number;
+    }
+
+    /// <summary>Hearts and spikes before some turns, as a round's spawner set-up would add them.</summary>
+    static void AddPickupSpawners()
+    {
+        if (Arena.instance?.pickups is not { regularHealthSpawner: { } template } manager || manager.addedSpawners.Count > 0)
+            return;
+        foreach (var pickup in new[] { "health", "damage" })
+        {
+            var spawner = template.InstantiateTemplateInScene(Pickups.GetSpawnTiming("generic"), Pickups.GetSpawnDistribution("in_bounds"), Pickups.GetPickupTemplate(pickup));
+            spawner.ConfigureFromGimmick(new GimmickConfig("spawner(spawnBeforePlayerEveryTurn=0/1;spawnBeforePlayerEveryTurn.weights=60/40;spawnRoundStart=1;maxSimultaneous=2)"));
+            manager.AddSpawner(spawner);
+        }
     }
 
     /// <summary>The shipped sheets, once per run; an error is logged and the scene stays empty when they do not load.</summary>
