@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Bout;
 using RingFling.Bout.Abilities;
+using RingFling.Bout.Abilities.Auras;
 using RingFling.Bout.Abilities.Healing;
 using RingFling.Bout.Abilities.Moves;
 using RingFling.Bout.Wrestlers;
@@ -107,6 +108,33 @@ public static class MovesScene
             {
                 var bonus = (MetagameAbility.MetagameAbilityContext)s.Holder(AbilityType.Metagame).GetAbilityContext(AbilityType.Metagame)!;
                 s.Say($"cash ×{1f + bonus.cashMultiplier:0.00}, fans ×{1f + bonus.fanMultiplier:0.00}");
+            }),
+        new("fireaura", "Fire aura", "Bumps by wrestlers strong against the holder's role charge its aura; the ring on the mat shows its reach.",
+            ["280", "100"], s =>
+            {
+                var aura = (FireAura.FireAuraContext)s.mover.GetAbilityContext(AbilityType.FireAura)!;
+                aura.TriggerAuraChargeChange(1);
+                s.FlingInto(s.mover, s.opponents[0], hurt: null);
+            }),
+        new("powerspot", "Power spot", "The gold arc on the holder's rim is its power spot: a hit it lands with that side hurts more.",
+            ["200", "100"], s =>
+            {
+                s.Place(s.opponents[0], new Vector2(-200f, 0f));
+                s.Place(s.mover, new Vector2(-40f, 0f));
+                s.Fling(s.mover, new Vector2(200f, 0f));
+            }),
+        new("hypeman", "Hype man", "The flung hype man bumps a team-mate and hypes it: gold sparks, and its next fling hits harder.",
+            ["321", "100"], s => s.FlingInto(s.mover, s.team[1], hurt: null)),
+        new("slayer", "Slayer", "While the slayer is selected its targets wear red rings; its hits on them add the slayer's damage.",
+            ["164", "100"], s => s.FlingInto(s.mover, s.opponents[0], hurt: null)),
+        new("boost", "Booster", "A team-mate flung into the booster is sped up, its energy refilled, and hits harder: green sparks on both.",
+            ["100", "251"], s =>
+            {
+                var holder = s.Holder(AbilityType.Boost);
+                s.Place(holder, new Vector2(-150f, -40f));
+                s.Place(s.opponents[0], new Vector2(-150f, 200f));
+                s.Place(s.mover, new Vector2(-150f, -230f));
+                s.Fling(s.mover, new Vector2(0f, -200f));
             }),
     ];
 

@@ -1,10 +1,10 @@
-using RingFling.Bout.Presentation.Audio;
 using System.Globalization;
 using System.Numerics;
 using Engine;
 using Ko8;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Constants;
 using RingFling.Meta;

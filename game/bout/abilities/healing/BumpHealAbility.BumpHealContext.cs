@@ -1,6 +1,6 @@
-using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Pvp;
 

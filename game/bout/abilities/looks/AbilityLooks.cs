@@ -83,6 +83,18 @@ public static class AbilityLooks
             edge.sortingOrder = REACH_SORTING_ORDER;
         });
 
+    /// <summary>A target's ring drawn over a puck of <see cref="REFERENCE_RADIUS"/>, a little outside its rim.</summary>
+    public static GameObject Marker(string name, Color colour)
+        => Make(name, go =>
+        {
+            var ring = go.AddComponent<CircleRenderer>();
+            ring.radius = REFERENCE_RADIUS * 1.2f;
+            ring.filled = false;
+            ring.outlineWidth = 10f;
+            ring.color = colour;
+            ring.sortingOrder = SORTING_ORDER;
+        });
+
     /// <summary>A one-shot effect from the cache at a point, riding on <paramref name="parent"/>; it goes back after it has played.</summary>
     public static void SpawnOnce(ParticleCache? cache, Vector2 at, Transform? parent, float seconds = 1.2f)
     {

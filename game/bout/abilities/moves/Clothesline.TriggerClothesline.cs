@@ -1,7 +1,7 @@
-using RingFling.Bout.Presentation.Audio;
 using System.Numerics;
 using Ko8;
 using RingFling.Bout.Abilities.Looks;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 
 namespace RingFling.Bout.Abilities.Moves;

@@ -1,5 +1,5 @@
-using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Abilities.Looks;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Wrestlers;
 

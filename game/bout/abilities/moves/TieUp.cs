@@ -1,8 +1,8 @@
-using RingFling.Bout.Presentation.Audio;
 using System.IO;
 using Engine;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;

@@ -1,8 +1,8 @@
-using RingFling.Bout.Presentation.Audio;
 using System.IO;
 using System.Numerics;
 using Ko8;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Constants;

@@ -51,7 +51,7 @@ public sealed partial class HypePassiveEffect
                     cookieHolder.onSelectedChanged += OnSelectedChanged;
                     listening = true;
                 }
-                var emitter = sys?.GetComponent<ParticleEmitter>();
+                var emitter = sys;
                 if (emitter != null)
                     emitter.emissionRate = passiveEffect.emissionRateBase + (passiveEffect.emissionRatePerLevel - 1f) * hypeLevel;
             }

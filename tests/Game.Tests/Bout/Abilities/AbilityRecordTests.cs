@@ -12,7 +12,7 @@ namespace Game.Tests.Bout.Abilities;
 public class AbilityRecordTests
 {
     /// <summary>Writes the record, reads it back after its type tag as the peer would, and replays it once.</summary>
-    static RecordedTurn.EventData RoundTrip(RecordedTurn.EventData record, Func<BinaryReader, RecordedTurn.EventData> read, AddressableObjectRegistry registry)
+    internal static RecordedTurn.EventData RoundTrip(RecordedTurn.EventData record, Func<BinaryReader, RecordedTurn.EventData> read, AddressableObjectRegistry registry)
     {
         var stream = new MemoryStream();
         record.Serialize(new BinaryWriter(stream));

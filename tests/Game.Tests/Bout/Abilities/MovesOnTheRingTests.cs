@@ -13,7 +13,7 @@ namespace Game.Tests.Bout.Abilities;
 public class MovesOnTheRingTests
 {
     /// <summary>The campaign's first bout at the player's first move, the opponents lined up out of the way.</summary>
-    static (BoutFixture f, Match match, Wrestler mover, List<Wrestler> mates, List<Wrestler> opponents) Ring(params string[] squad)
+    internal static (BoutFixture f, Match match, Wrestler mover, List<Wrestler> mates, List<Wrestler> opponents) Ring(params string[] squad)
     {
         var f = new BoutFixture();
         var match = f.StartArena(bout: BoutDef.FindByRef(101), squad: HeadlessBout.SquadOf(squad));
@@ -28,7 +28,7 @@ public class MovesOnTheRingTests
         return (f, match, mover, mates, opponents);
     }
 
-    static void Stand(Wrestler w, float x, float y)
+    internal static void Stand(Wrestler w, float x, float y)
     {
         w.SetPosition(x, y);
         w.velocity = Vector2.Zero;
