@@ -49,7 +49,9 @@ public sealed class BoutView : Component
         stingers = StingerArt.Build(match);
         match.stingers = stingers;
         match.onRoundStinger += round => stingers.ShowRoundIntroStinger(round - 1, null);
-        match.events.onYourTurn += () => stingers.ShowPlayerTurnStinger(null);
+        // The turn banner puts the game back to its standard speed, which the fast auto variant does without.
+        if (script != Script.Auto)
+            match.events.onYourTurn += () => stingers.ShowPlayerTurnStinger(null);
         match.showResultStinger = (result, dismissed) => stingers.ShowResultStinger(result, Match.boutMetaState, dismissed);
         match.showContinueDialog = m => Banner("CONTINUE?  C = yes, Esc = no", float.MaxValue);
         foreach (var corner in Arena.instance!.corners)
