@@ -185,13 +185,15 @@ public partial class EorSequence : Component
 
     void DisplayScoreElement(ScoreElement element, Callback done)
     {
-        if (isDestroyed || gameObject == null)
+        // The end is checked first: a destroyed screen reports every element done at once, and would otherwise
+        // count on past the last element for ever.
+        if (element > ScoreElement.Ready)
+            return;
+        if (isDestroyed)
         {
             done();
             return;
         }
-        if (element > ScoreElement.Ready)
-            return;
         if (element == ScoreElement.Ready)
         {
             OnReady();
