@@ -30,7 +30,6 @@ public static class AppBoot
         Ko8.Debug.infoLoggingEnabled = false;
         LayerUtils.RegisterSortingLayers();
         MetaGameFrameworkView.Register(EngineRuntime.current);
-        RingFling.UI.TextTable.Install();
         // With no connection given, the messenger connects to the stored local server's address itself.
         var services = ServerMessenger.useLocalServer ? LocalServer.LocalServerBoot.Start((ServerConnection?)null) : LocalServer.LocalServerBoot.Start();
         services.AddComponent<DeviceHelper>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.UI;
+using static RingFling.UI.CodeLayout;
 
 namespace RingFling.Bout.Presentation.Eor;
 
@@ -21,15 +22,9 @@ public static class EorLayout
 
     public static EorSequence Build()
     {
-        if (EventSystem.current == null)
-            new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvasObject = new GameObject("EorCanvas");
-        canvasObject.SetActive(false);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.sortingOrder = 10;
-        canvasObject.AddComponent<CanvasScaler>().referenceResolution = new Vector2(1280f, 720f);
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = canvas.uiRect;
+        // Built inactive: the screen starts its series once every panel is in place.
+        var root = OverlayCanvas("EorCanvas", 10, false);
+        var canvasObject = root.gameObject;
         var eor = canvasObject.AddComponent<EorSequence>();
 
         eor.winBackground = Box(root, "WinBackground", new Color(0.1f, 0.2f, 0.16f)).gameObject;
@@ -244,46 +239,5 @@ public static class EorLayout
         return bar;
     }
 
-    static GameObject MakeButton(UIRect parent, string name, string key, Vector2 position, Action onClick)
-    {
-        var r = Box(parent, name, new Color(0.3f, 0.45f, 0.85f));
-        Place(r, new Vector2(0.5f, 0f), position, new Vector2(240f, 56f));
-        Label(r, "Label", 24f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(230f, 50f)).Set(key);
-        r.gameObject.AddComponent<Button>().onClick.AddListener(onClick);
-        return r.gameObject;
-    }
 
-    static UIRect Empty(UIRect parent, string name)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent.transform, false);
-        return go.AddComponent<UIRect>();
-    }
-
-    static UIRect Box(UIRect parent, string name, Color color)
-    {
-        var r = Empty(parent, name);
-        r.gameObject.AddComponent<Image>().color = color;
-        return r;
-    }
-
-    static void Place(UIRect r, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        r.anchorMin = anchor;
-        r.anchorMax = anchor;
-        r.sizeDelta = size;
-        r.anchoredPosition = position;
-    }
-
-    static LocText Label(UIRect parent, string name, float size, Color color, TextAnchor anchor, Vector2 position, Vector2 box)
-    {
-        var r = Empty(parent, name);
-        Place(r, new Vector2(0.5f, 0.5f), position, box);
-        var t = r.gameObject.AddComponent<Text>();
-        t.fontSize = size;
-        t.color = color;
-        t.alignment = anchor;
-        t.raycastTarget = false;
-        return r.gameObject.AddComponent<LocText>();
-    }
 }
