@@ -7,8 +7,8 @@ public static class AppScenes
 {
     public static readonly IReadOnlyList<(string name, Action<Scene> build)> all = new (string, Action<Scene>)[]
     {
-        (FlingSandboxScene.Name, FlingSandboxScene.Build),
         (BoutScene.Name, BoutScene.Build),
+        (FlingSandboxScene.Name, FlingSandboxScene.Build),
         (BoutScene.AimedName, BoutScene.BuildAimed),
         (BoutScene.AutoName, BoutScene.BuildAuto),
         (BoutScene.PausedName, BoutScene.BuildPaused),
@@ -18,6 +18,7 @@ public static class AppScenes
         (GalleryHelpersPage.Name, GalleryHelpersPage.Build),
         (PucksPage.Name, PucksPage.Build),
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
+        (PresentationPage.Name, PresentationPage.Build),
         (MetaGameScene.Name, MetaGameScene.Build),
     };
 

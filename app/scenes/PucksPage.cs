@@ -57,13 +57,13 @@ public static class PucksPage
         }
     }
 
-    static void EnsureGameData()
+    internal static void EnsureGameData()
     {
         if (MetaGame.meta == null || MetaGame.GetWrestlers().Count == 0)
             MetaGame.LoadStandalone();
     }
 
-    static Wrestler MakeWrestler(UIRect parent, WrestlerDef def, bool opponent, Vector2 position, Team team)
+    internal static Wrestler MakeWrestler(UIRect parent, WrestlerDef def, bool opponent, Vector2 position, Team team)
     {
         var go = new GameObject("w_" + def.id);
         go.transform.SetParent(parent.transform, false);
@@ -82,7 +82,7 @@ public static class PucksPage
     }
 
     /// <summary>A number that rises and fades over three seconds, then goes back to the arena's pool.</summary>
-    static DamageNumber DamageNumberTemplate()
+    internal static DamageNumber DamageNumberTemplate()
     {
         var template = GameObject.CreateTemplate("DamageNumber");
         var rect = template.AddComponent<UIRect>();

@@ -267,7 +267,12 @@ public partial class Match
                 return false;
             if (!isDestroyed && !controller.isDestroyed)
             {
-                controller.RaiseHouseLights();
+                // The controller goes off once the house lights are up, taking its spots with it.
+                controller.RaiseHouseLights(() =>
+                {
+                    if (!controller.isDestroyed)
+                        controller.gameObject.SetActive(false);
+                });
                 onComplete();
             }
             return true;

@@ -7,6 +7,14 @@ public partial class ReplayController
 
     public readonly AddressableObjectRegistry registry = new();
 
+    AddressableComponentRegistry? _components;
+
+    /// <summary>The bout's trackable components, numbered in the same registry as its other objects.</summary>
+    public AddressableComponentRegistry components => _components ??= new AddressableComponentRegistry(registry);
+
+    /// <summary>The state updates recorded in this turn, in the order the gimmicks changed.</summary>
+    public readonly List<AddressableComponentRegistry.TrackableStateUpdate> stateUpdates = [];
+
     /// <summary>The events recorded in this turn, in the order they were made.</summary>
     public readonly List<RecordedTurn.EventData> recordedEvents = [];
 
@@ -24,5 +32,12 @@ public partial class ReplayController
         var data = eventMaker(new RecordingContext(registry, recordingFrame));
         if (data != null)
             recordedEvents.Add(data);
+    }
+
+    /// <summary>While recording, keeps an update of the component's state as it is now.</summary>
+    public void TrackIfRecording(AddressableComponentRegistry.ITrackableState trackable)
+    {
+        if (isRecording)
+            stateUpdates.Add(components.MakeUpdate(trackable));
     }
 }

@@ -49,6 +49,8 @@ public sealed class LoopbackChannelTests : IDisposable
         channel.EndTransmission();
         Assert.True(a.StepUntil(() => PushedChunks(b).Contains("trend")));
         Assert.Equal(new[] { "trbegin", "one", "two", "three", "trend" }, PushedChunks(b));
+        // Our side's end is heard with the server's answer; b's transmission below must not overtake it.
+        Assert.True(a.StepUntil(() => seen.Contains("end:True")));
 
         await b.Channel(name, "ko8 wtchannel send", """{"newMessage":true,"data":"x"}""");
         await b.Channel(name, "ko8 wtchannel send", """{"data":"y"}""");

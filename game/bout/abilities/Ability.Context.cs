@@ -130,7 +130,7 @@ public abstract partial class Ability
         public void ActivateParticleOnWrestlerActivation(Wrestler wrestler, ParticleCache cache, bool whenSelfActive, bool whenTeamMateActive,
             bool whenOpponentActive, Func<bool>? additionalCondition, bool activateNow)
         {
-            Engine.GameObject? showing = null;
+            Engine.Effects.ParticleEmitter? showing = null;
             void Activate()
             {
                 if (additionalCondition != null && !additionalCondition())
@@ -139,7 +139,7 @@ public abstract partial class Ability
                     return;
                 showing = cache.Spawn(wrestler.puck.transform.position, 0f);
                 if (showing == null)
-                    Debug.LogErrorf("({0}): Failed to create particle for {1} from {2} cache", this, wrestler, cache.template);
+                    Debug.LogErrorf("({0}): Failed to create particle for {1} from {2} cache", this, wrestler, cache.prefab);
                 else
                     showing.transform.SetParent(wrestler.puck.transform, true);
             }

@@ -14,9 +14,20 @@ public static class AbilityTemplates
     static readonly Dictionary<AbilityType, Func<GameObject, Ability>> makers = new()
     {
         [AbilityType.StandardCountdown] = MakeStandardCountdown,
+        [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
+        [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,
+        [AbilityType.TrashTalk] = MakeTaunt<TrashTalkAbility>,
     };
 
     static readonly Dictionary<AbilityDef, Ability?> templates = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>A taunt softens what it draws through its main description's first element.</summary>
+    static Ability MakeTaunt<T>(GameObject template) where T : TauntAbilityBase, new()
+    {
+        var ability = template.AddComponent<T>();
+        ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Bump", 0f));
+        return ability;
+    }
 
     static Ability MakeStandardCountdown(GameObject template)
     {

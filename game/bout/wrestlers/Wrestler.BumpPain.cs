@@ -2,6 +2,7 @@ using System.Numerics;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Meta;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 
 namespace RingFling.Bout.Wrestlers;
 

@@ -2,6 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Meta;

@@ -3,6 +3,7 @@ using Ko8;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers.Damage;
 
 namespace RingFling.Bout.Wrestlers;

@@ -3,6 +3,7 @@ using Engine;
 using Ko8;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Progress;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;

@@ -19,7 +19,9 @@ public class DeclaredColumnsTests
         [Column("exact", Kind = CellKind.ExactName, Default = nameof(WrestlerRole.Wild))] public WrestlerRole exact;
         [Column("list")] public List<string> list = [];
         [Column("opt", Default = "3", Optional = true)] public int optional = 42;
-        [Column("p")] public string Property { get; set; } = "";
+        [Column("p")] string hidden = "";
+
+        public string Hidden => hidden;
     }
 
     public sealed class WithLogicDef : MetaGame.MetaDef
@@ -64,7 +66,7 @@ public class DeclaredColumnsTests
         var row = Sample(("n", " -4 "), ("d", "12"), ("f", "2.25"), ("t", "word"), ("y", "n"), ("m", "anything"), ("exact", "HardHeads"),
             ("list", "a , b,c"), ("opt", "9"), ("p", "set"));
         Assert.Equal((-4, 12, 2.25f, "word", false, true), (row.number, row.withDefault, row.fraction, row.text, row.yes, row.marked));
-        Assert.Equal((WrestlerRole.HardHeads, 9, "set"), (row.exact, row.optional, row.Property));
+        Assert.Equal((WrestlerRole.HardHeads, 9, "set"), (row.exact, row.optional, row.Hidden));
         Assert.Equal(["a", "b", "c"], row.list);
     }
 

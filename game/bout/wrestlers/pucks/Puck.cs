@@ -75,7 +75,7 @@ public sealed partial class Puck : Component
     int _puckShape;
     bool _showActive;
     public int nextSpotAbilityIndex;
-    GameObject? countdownActiveParticle;
+    Engine.Effects.ParticleEmitter? countdownActiveParticle;
     ParticleCache? countdownActiveParticleCache;
     Engine.Physics.PhysicsMaterial? wrestlerMaterial;
 
@@ -334,7 +334,7 @@ public sealed partial class Puck : Component
         countdownActive.SetActive(true);
         countdownActiveParticle = particleCache.Spawn(countdownActive.transform.position, 0f);
         if (countdownActiveParticle == null)
-            Debug.LogErrorf("Failed to spawn countdown active system: {0}", particleCache.template);
+            Debug.LogErrorf("Failed to spawn countdown active system: {0}", particleCache.prefab);
         else
             countdownActiveParticle.transform.SetParent(countdownActive.transform, true);
     }

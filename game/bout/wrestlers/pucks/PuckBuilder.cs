@@ -55,10 +55,25 @@ public static class PuckBuilder
         puck.puckOutlineImage = Picture(body, "outline", null, artSize, Color.white);
 
         // Scaled by the puck's size to sit just outside the rim of its tier.
-        var bar = Picture(body, "health", PuckArt.Ring, artSize * 0.925f, HealthBar.PlayerColor);
-        Fill(bar);
-        puck.healthBar = bar.gameObject.AddComponent<HealthBar>();
-        puck.healthBar.fill = bar;
+        var barRoot = Rect(body, "health", artSize * 0.925f);
+        Image Arc(string name, Color color)
+        {
+            var arc = Picture(barRoot, name, PuckArt.Ring, artSize * 0.925f, color);
+            Fill(arc);
+            return arc;
+        }
+        var background = Arc("healthBackground", new Color(0.1f, 0.1f, 0.14f, 0.8f));
+        var drainBar = Arc("healthDrain", Color.white);
+        var healthArc = Arc("healthBar", HealthBar.PlayerColor);
+        var boostDrain = Arc("healthBoostDrain", Color.white);
+        var boostArc = Arc("healthBoost", new Color(0.4f, 0.75f, 1f));
+        puck.healthBar = barRoot.gameObject.AddComponent<HealthBar>();
+        var hb = puck.healthBar;
+        (hb.rimHealthBackground, hb.rimHealthDrainBar, hb.rimHealthBar, hb.rimHealthBoostDrainBar, hb.rimHealthBoostBar) = (background, drainBar, healthArc, boostDrain, boostArc);
+        // This puck's arcs are whole rings.
+        (hb.healthFillAmountMin, hb.healthFillAmountMax) = (0f, 1f);
+        hb.SetValue(1f, false);
+        hb.ActiveDrainValue = 1f;
 
         puck.puckAbilitySpotImages = new Image[SpotCount];
         for (int i = 0; i < SpotCount; i++)

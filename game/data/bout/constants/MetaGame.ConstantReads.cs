@@ -43,15 +43,6 @@ public partial class MetaGame
             : throw new InvalidDataException($"the constant \"{key}\" is not a whole number: '{text}'");
     }
 
-    /// <summary>A yes/no constant the load needs: on for the whole number 1, or with <paramref name="aboveZero"/> for any above 0.</summary>
-    internal static bool RequiredFlag(Dictionary<string, ConstantDef> cd, string key, bool aboveZero) => Flag(RequiredInt(cd, key), aboveZero);
-
-    /// <summary>A yes/no constant read as <paramref name="defaultValue"/> when absent.</summary>
-    internal static bool FlagConstant(Dictionary<string, ConstantDef> cd, string key, int defaultValue, bool aboveZero)
-        => Flag(IntConstant(cd, key, defaultValue), aboveZero);
-
-    static bool Flag(int value, bool aboveZero) => aboveZero ? value > 0 : value == 1;
-
     internal static float RequiredFloat(Dictionary<string, ConstantDef> cd, string key) => ParseFloat(key, RequiredText(cd, key));
 
     /// <summary>Comma-separated whole numbers; an empty value is an empty list unless <paramref name="notEmpty"/>.</summary>

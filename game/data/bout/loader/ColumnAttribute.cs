@@ -1,10 +1,10 @@
 namespace RingFling.Data.Bout.Loader;
 
 /// <summary>
-/// Marks a field or property of a row class as filled from one sheet column before the row's own load code
-/// runs. Members are read in the order they are declared, a base class's before its subclass's.
+/// Marks a field of a row class as filled from one sheet column before the row's own load code
+/// runs. Fields are read in the order they are declared, a base class's before its subclass's.
 /// </summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, AllowMultiple = false)]
+[AttributeUsage(AttributeTargets.Field, AllowMultiple = false)]
 public sealed class ColumnAttribute(string name) : Attribute
 {
     /// <summary>The column's name in the sheet's header.</summary>

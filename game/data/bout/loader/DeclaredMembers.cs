@@ -1,121 +1,98 @@
 using System.Globalization;
 using System.Reflection;
-using System.Reflection.Emit;
+using System.Runtime.CompilerServices;
 
 namespace RingFling.Data.Bout.Loader;
 
 /// <summary>
-/// Turns the members a type marks with an attribute into one method, emitted once per type, that fills them
-/// all, so a table's load pays for reflection once per type and not once per value.
+/// Turns the fields a type marks with an attribute into a list of fills made once per type: each a read of
+/// the source and a write straight into the field. Nothing is compiled at run time, so the first load of the
+/// game data pays only for the reflection that finds the fields, once per type, and never for each value.
 /// </summary>
 internal static class DeclaredMembers
 {
     const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    /// <summary>
-    /// A static method taking the source and then constant arguments (texts, whole numbers, decimals, yes/no),
-    /// called with those constants.
-    /// </summary>
-    public sealed record Call(MethodInfo method, params object[] constants);
-
-    /// <summary>How one marked member is filled: its value, and optionally a test that must pass for it to be filled at all.</summary>
-    public sealed record Fill(Call read, Call? when = null);
-
-    /// <summary>
-    /// A method that fills every member of <paramref name="type"/> marked with <typeparamref name="TAttribute"/>
-    /// that <paramref name="include"/> accepts, as <paramref name="fill"/> says: a base class's members before its
-    /// subclass's, fields in declaration order before properties in declaration order.
-    /// </summary>
-    public static Action<TTarget, TSource> Compile<TTarget, TSource, TAttribute>(Type type, Func<TAttribute, bool> include,
-        Func<MemberInfo, Type, TAttribute, Fill> fill) where TAttribute : Attribute
+    /// <summary>One marked field's fill.</summary>
+    public interface IFill<in TSource>
     {
-        var marked = Marked<TAttribute>(type).Where(m => include(m.mark)).ToList();
-        if (marked.Count == 0)
-            return static (_, _) => { };
-        var method = new DynamicMethod("Fill" + type.Name, null, [typeof(TTarget), typeof(TSource)], typeof(DeclaredMembers).Module, true);
-        var il = method.GetILGenerator();
-        var typed = il.DeclareLocal(type);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, typed);
-        foreach (var (member, mark) in marked)
-        {
-            var memberType = Writable(member);
-            var how = fill(member, memberType, mark);
-            var skip = il.DefineLabel();
-            if (how.when != null)
-            {
-                Emit(il, how.when);
-                il.Emit(OpCodes.Brfalse, skip);
-            }
-            il.Emit(OpCodes.Ldloc, typed);
-            Emit(il, how.read);
-            if (member is FieldInfo field)
-                il.Emit(OpCodes.Stfld, field);
-            else
-                il.Emit(OpCodes.Callvirt, ((PropertyInfo)member).SetMethod!);
-            il.MarkLabel(skip);
-        }
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Action<TTarget, TSource>>();
+        void Fill(object target, TSource source);
     }
 
-    static void Emit(ILGenerator il, Call call)
+    /// <summary>
+    /// The fills of every field of <paramref name="type"/> marked with <typeparamref name="TAttribute"/> that
+    /// <paramref name="include"/> accepts, a base class's before its subclass's and each class's in declaration
+    /// order. <paramref name="read"/> gives a field's read: a <see cref="Func{TSource, T}"/> of the field's type;
+    /// <paramref name="when"/> an optional test that must pass for the field to be filled at all.
+    /// </summary>
+    public static IFill<TSource>[] Fills<TSource, TAttribute>(Type type, Func<TAttribute, bool> include,
+        Func<FieldInfo, TAttribute, Delegate> read, Func<TAttribute, Func<TSource, bool>?> when) where TAttribute : Attribute
     {
-        il.Emit(OpCodes.Ldarg_1);
-        foreach (var constant in call.constants)
+        var fills = new List<IFill<TSource>>();
+        foreach (var (field, mark) in Marked<TAttribute>(type))
         {
-            switch (constant)
-            {
-                case string text:
-                    il.Emit(OpCodes.Ldstr, text);
-                    break;
-                case int number:
-                    il.Emit(OpCodes.Ldc_I4, number);
-                    break;
-                case float number:
-                    il.Emit(OpCodes.Ldc_R4, number);
-                    break;
-                case bool flag:
-                    il.Emit(flag ? OpCodes.Ldc_I4_1 : OpCodes.Ldc_I4_0);
-                    break;
-                default:
-                    throw new InvalidOperationException($"{call.method.Name}: a constant {constant.GetType().Name} cannot be passed");
-            }
+            if (!include(mark))
+                continue;
+            if (field.IsInitOnly || field.IsLiteral)
+                throw new InvalidOperationException($"{field.DeclaringType?.Name}.{field.Name} is marked to be read but cannot be written");
+            var make = typeof(FieldFill<,>).MakeGenericType(typeof(TSource), field.FieldType).GetMethod(nameof(FieldFill<object, object>.Make))!;
+            fills.Add((IFill<TSource>)make.Invoke(null, [field, read(field, mark), when(mark)])!);
         }
-        il.Emit(OpCodes.Call, call.method);
+        return fills.ToArray();
     }
 
-    static IEnumerable<(MemberInfo member, TAttribute mark)> Marked<TAttribute>(Type type) where TAttribute : Attribute
+    static IEnumerable<(FieldInfo field, TAttribute mark)> Marked<TAttribute>(Type type) where TAttribute : Attribute
     {
         var chain = new Stack<Type>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
             chain.Push(t);
         foreach (var t in chain)
         {
-            var members = t.GetFields(Declared).OrderBy(f => f.MetadataToken).Cast<MemberInfo>()
-                .Concat(t.GetProperties(Declared).OrderBy(p => p.MetadataToken));
-            foreach (var member in members)
+            foreach (var field in t.GetFields(Declared).OrderBy(f => f.MetadataToken))
             {
-                if (member.GetCustomAttribute<TAttribute>() is { } mark)
-                    yield return (member, mark);
+                if (field.IsDefined(typeof(TAttribute), false) && field.GetCustomAttribute<TAttribute>(false) is { } mark)
+                    yield return (field, mark);
             }
         }
     }
 
-    /// <summary>A mark on a member that cannot be written is a slip in the code, found when the type is first read.</summary>
-    static Type Writable(MemberInfo member) => member switch
-    {
-        FieldInfo { IsInitOnly: false, IsLiteral: false } field => field.FieldType,
-        PropertyInfo { SetMethod: not null } property => property.PropertyType,
-        _ => throw new InvalidOperationException($"{member.DeclaringType?.Name}.{member.Name} is marked to be read but cannot be written"),
-    };
+    /// <summary>A slip in the code found when the type is first read: no read is known for the field's type.</summary>
+    public static InvalidOperationException Unreadable(FieldInfo field)
+        => new($"{field.DeclaringType?.Name}.{field.Name}: a {field.FieldType.Name} cannot be read from a text");
 
-    /// <summary>A slip in the code found when the type is first read: no read is known for the member's type.</summary>
-    public static InvalidOperationException Unreadable(MemberInfo member, Type type)
-        => new($"{member.DeclaringType?.Name}.{member.Name}: a {type.Name} cannot be read from a text");
+    /// <summary>A read of a constant-free method, made into a delegate of the field's type: <c>method&lt;T&gt;(source, ...)</c> for an enumeration.</summary>
+    public static Delegate Generic(MethodInfo factory, Type type, params object[] arguments)
+        => (Delegate)factory.MakeGenericMethod(type).Invoke(null, arguments)!;
 
     public static int ParseInt(string text) => int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     public static float ParseFloat(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+
+    /// <summary>Reads a value and writes it at the field's place in the object.</summary>
+    sealed class FieldFill<TSource, T>(nint offset, Func<TSource, T> read, Func<TSource, bool>? when) : IFill<TSource>
+    {
+        public static IFill<TSource> Make(FieldInfo field, Delegate read, Func<TSource, bool>? when)
+            => new FieldFill<TSource, T>(OffsetOf(field), (Func<TSource, T>)read, when);
+
+        public void Fill(object target, TSource source)
+        {
+            if (when == null || when(source))
+                Unsafe.As<byte, T>(ref Unsafe.AddByteOffset(ref Unsafe.As<RawData>(target).data, offset)) = read(source);
+        }
+
+        /// <summary>The field's distance from the start of an object's data, the same in every object of the class.</summary>
+        static nint OffsetOf(FieldInfo field)
+        {
+            var probe = RuntimeHelpers.GetUninitializedObject(field.DeclaringType!);
+            var reference = TypedReference.MakeTypedReference(probe, [field]);
+            ref T place = ref __refvalue(reference, T);
+            return Unsafe.ByteOffset(ref Unsafe.As<RawData>(probe).data, ref Unsafe.As<T, byte>(ref place));
+        }
+    }
+
+    /// <summary>The shape of any object's data as seen from its first byte.</summary>
+    sealed class RawData
+    {
+        public byte data;
+    }
 }

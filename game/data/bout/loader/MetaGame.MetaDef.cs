@@ -35,9 +35,6 @@ public partial class MetaGame
             return cell.Length == 0 ? new List<string>() : StringEx.SplitCommas(cell, true).ToList();
         }
 
-        /// <summary>The cell as text, the default when it is empty.</summary>
-        protected internal static string TextCell(CSVReader csv, string column, string defaultText) => csv.Get(column, defaultText);
-
         /// <summary>A whole number the row cannot do without: an empty or malformed cell fails the row.</summary>
         protected internal static int RequiredInt(CSVReader csv, string column)
             => csv.Get(column, out int value, 0) ? value : throw NotA("a whole number", csv, column);

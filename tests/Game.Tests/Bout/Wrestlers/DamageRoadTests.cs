@@ -68,7 +68,9 @@ public class DamageRoadTests
         var victim = kit.MakeRow(10, true, ("id", "906"), ("abilities", "guard"));
         victim.SetupAbilities();
         var resistance = WrestlerKit.Countermeasure("guarded", "Bump", "", CountermeasureDef.CountermeasureType.Resistance);
-        var sound = new RingFling.Bout.Presentation.AudioSequence();
+        var sounds = new Engine.GameObject("Sounds");
+        sounds.AddComponent<Ko8.Mixer>();
+        var sound = sounds.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
         victim.countermeasures.AddCountermeasure(resistance, 0.5f, -1f, sound, victim.abilityContexts[0]);
         var bump = Attack(0f, 10f);
         Assert.Equal(0.5f, victim.countermeasures.MultplierForDamageType(bump, bump.elements[0]!, CountermeasureDef.CountermeasureType.Resistance));

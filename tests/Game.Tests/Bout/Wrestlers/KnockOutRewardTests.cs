@@ -1,7 +1,12 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
 using Game.Tests.Data;
+using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
 
@@ -9,6 +14,21 @@ namespace Game.Tests.Bout.Wrestlers;
 
 public class KnockOutRewardTests
 {
+    /// <summary>An arena light rig that answers "wrestler_ko" with its trigger "ko".</summary>
+    static Animator KoRig()
+    {
+        var lights = new GameObject("Lights");
+        var rig = GameObject.Create("Rig", Vector2.Zero, lights.transform);
+        var animator = rig.AddComponent<Animator>();
+        animator.controller = new AnimatorController().AddParameter("ko", AnimatorParameterType.Trigger);
+        var map = rig.AddComponent<LightingEventMap>();
+        map.eventMap["wrestler_ko"] = "ko";
+        var r = rig.AddComponent<LightingRig>();
+        (r.animator, r.eventMap) = (animator, map);
+        lights.AddComponent<LightingController>();
+        return animator;
+    }
+
     [Fact]
     public void Knock_outs_in_one_fling_earn_rising_experience_with_the_double_and_triple_sounds_until_the_sixth()
     {
@@ -20,18 +40,18 @@ public class KnockOutRewardTests
         f.data.game.globalXpAccelerator = 1.5f;
         var reasons = new List<(int xp, string reason)>();
         match.events.onXpAcquired += (_, xp, reason) => reasons.Add((xp, reason));
-        var lights = new List<string>();
-        LightingController.onEvent += lights.Add;
-        attacker.doubleKnockoutAudio = new AudioSequence();
-        attacker.tripleKnockoutAudio = new AudioSequence();
+        var rig = KoRig();
+        var sounds = new GameObject("Sounds");
+        sounds.AddComponent<Mixer>();
+        attacker.doubleKnockoutAudio = sounds.AddComponent<AudioSequence>();
+        attacker.tripleKnockoutAudio = sounds.AddComponent<AudioSequence>();
         int before = attacker.xpAcquired;
         for (int i = 0; i < 7; i++)
             attacker.RegisterKO();
-        LightingController.onEvent -= lights.Add;
         Assert.Equal([(15, "1xko"), (30, "2xko"), (45, "3xko"), (60, "4xko"), (60, "5xko"), (60, "6xko")], reasons);
         Assert.Equal(10 + 20 + 30 + 40 + 40 + 40, attacker.xpAcquired - before);
         Assert.Equal((1, 1), (attacker.doubleKnockoutAudio.timesPlayed, attacker.tripleKnockoutAudio.timesPlayed));
-        Assert.Equal(7, lights.Count(l => l == "wrestler_ko"));
+        Assert.True(rig.GetBool("ko"));
     }
 
     [Fact]
@@ -39,11 +59,9 @@ public class KnockOutRewardTests
     {
         using var kit = new WrestlerKit();
         var ai = kit.MakeRow(20, true);
-        var lights = new List<string>();
-        LightingController.onEvent += lights.Add;
+        var rig = KoRig();
         ai.RegisterKO();
-        LightingController.onEvent -= lights.Add;
-        Assert.Equal((0, 1), (ai.xpAcquired, lights.Count));
+        Assert.Equal((0, true), (ai.xpAcquired, rig.GetBool("ko")));
     }
 
     [Fact]

@@ -34,11 +34,11 @@ public class PuckTests
         w.health.HPMax = 140;
         w.health.SetHitPointsNoReadability(120);
         puck.SetHealthFraction();
-        Assert.Equal((0.5f, true), (puck.healthBar!.value, puck.healthBar.boosted));
+        Assert.Equal((0.5f, true), (puck.healthBar!.ActiveValue, puck.healthBar.boosted));
         Assert.Equal(120f / 140f, puck.puckAnimator!.GetFloat("healthFraction"), 4);
         w.health.SetHitPointsNoReadability(50);
         puck.SetHealthFraction();
-        Assert.Equal((0.5f, false), (puck.healthBar.value, puck.healthBar.boosted));
+        Assert.Equal((0.5f, false), (puck.healthBar.ActiveValue, puck.healthBar.boosted));
     }
 
     [Fact]

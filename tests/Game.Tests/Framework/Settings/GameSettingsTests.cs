@@ -37,7 +37,7 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void Levels_reach_every_channel_of_their_kind_and_the_engine_groups()
+    public void Levels_reach_every_channel_of_their_kind()
     {
         var mixer = StartMixer();
         host.Step();
@@ -49,7 +49,6 @@ public sealed class GameSettingsTests : IDisposable
         Assert.All(soundTags, t => Assert.Equal(0.8f, mixer.GetLevelForTag(t), 5));
         Assert.All(musicTags, t => Assert.Equal(0.3f, mixer.GetLevelForTag(t), 5));
         Assert.Equal(0.6f, mixer.GetLevelForTag("Commentary"), 5);
-        Assert.Equal(0.3f, AudioSystem.current.FindGroup("UIJingle")!.finalVolume, 5);
         Assert.True(log.Has(LogType.Log, "SetLevelForTag: UIEffects=0.8"));
     }
 

@@ -1,0 +1,15 @@
+using Engine;
+
+namespace RingFling.Bout.Attacks.Gimmicks;
+
+/// <summary>
+/// A place in a gimmick set-up where gimmicks are made from the round's spec; its defaults fill in what the
+/// spec leaves out.
+/// </summary>
+public partial class GimmickMarker : Component
+{
+    public Default[] defaults = [];
+
+    /// <summary>The spec's configuration with this marker's defaults, a copy of its own.</summary>
+    public GimmickConfig MergedConfig(GimmickConfig fromSpec) => new(fromSpec, defaults);
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Game.Tests.Framework;
+using Ko8;
+using RingFling.Bout.Presentation;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class LightingTests : HostedTest
+{
+    static (LightingController controller, Animator animator) Rig()
+    {
+        var root = new GameObject("Lights");
+        root.SetActive(false);
+        var rigObject = GameObject.Create("MainRig", Vector2.Zero, root.transform);
+        var animator = rigObject.AddComponent<Animator>();
+        animator.controller = new AnimatorController().AddParameter("flash", AnimatorParameterType.Trigger).AddParameter("sweep", AnimatorParameterType.Trigger);
+        var map = rigObject.AddComponent<LightingEventMap>();
+        map.eventMap["wrestler_ko"] = "flash";
+        map.eventMap["bout_end"] = "";
+        var rig = rigObject.AddComponent<LightingRig>();
+        (rig.animator, rig.eventMap) = (animator, map);
+        var controller = root.AddComponent<LightingController>();
+        root.SetActive(true);
+        return (controller, animator);
+    }
+
+    [Fact]
+    public void Events_set_only_the_triggers_their_rig_maps_and_an_overlay_replaces_an_entry()
+    {
+        var (controller, animator) = Rig();
+        LightingController.SendEvent("bout_end");
+        LightingController.SendEvent("bout_start");
+        Assert.False(animator.GetBool("flash") || animator.GetBool("sweep"));
+        LightingController.SendEvent("wrestler_ko");
+        Assert.True(animator.GetBool("flash"));
+
+        controller.ApplyOverlay("MainRig", new StringToStringMap { ["wrestler_ko"] = "sweep" });
+        LightingController.SendEvent("wrestler_ko");
+        Assert.True(animator.GetBool("sweep"));
+    }
+
+    [Fact]
+    public void The_tracking_light_never_moves_faster_than_its_limit()
+    {
+        var (controller, _) = Rig();
+        controller.pidController = new Vector2Pid(10f, 0f, 0f);
+        controller.trackWith = GameObject.Create("Light", Vector2.Zero).transform;
+        controller.Track(GameObject.Create("Target", new Vector2(1000f, 0f)).transform);
+        controller.StepTrackingLight(0.02f);
+        Assert.Equal(12f, controller.trackWith.position.X, 3);
+        controller.Track(null);
+        controller.StepTrackingLight(0.02f);
+        Assert.False(controller.trackWith.gameObject.activeSelf);
+    }
+}

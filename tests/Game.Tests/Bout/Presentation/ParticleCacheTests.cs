@@ -1,0 +1,118 @@
+using System.Numerics;
+using Engine;
+using Engine.Effects;
+using Game.Tests.Framework;
+using RingFling.Bout.Presentation;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class ParticleCacheTests : HostedTest
+{
+    static GameObject Template(string name)
+    {
+        var t = GameObject.CreateTemplate(name);
+        var e = t.AddComponent<ParticleEmitter>();
+        e.duration = 1f;
+        return t;
+    }
+
+    [Fact]
+    public void One_cache_per_template_keeps_the_first_numbers_and_pre_makes_parked_copies()
+    {
+        var template = Template("sparks");
+        var cache = ParticleCache.CacheForPrefab(template, 3, -1);
+        Assert.Same(cache, ParticleCache.CacheForPrefab(template, 10, 10));
+        Assert.Equal((3, 3, 0), (cache.TotalSystemsCount, cache.availableCount, cache.spawnedCount));
+    }
+
+    [Fact]
+    public void A_full_cache_hands_out_nothing_and_a_recycled_copy_comes_back_reset()
+    {
+        var cache = ParticleCache.CacheForPrefab(Template("hits"), 2, 0);
+        var a = cache.Spawn(Vector2.Zero, 0f)!;
+        var b = cache.Spawn(Vector2.One, 0f)!;
+        Assert.Null(cache.Spawn(Vector2.Zero, 0f));
+        Assert.False(log.Has(LogType.Warning, "Capacity reached"));
+
+        a.transform.localScale = new Vector2(5f);
+        cache.Recycle(a);
+        Assert.False(a.gameObject.activeSelf);
+        var again = cache.Spawn(new Vector2(4f, 2f), 30f)!;
+        Assert.Same(a, again);
+        Assert.Equal((new Vector2(4f, 2f), 30f, Vector2.One), (again.transform.position, again.transform.rotation, again.transform.localScale));
+        Assert.True(again.gameObject.activeSelf);
+        Assert.NotSame(a, b);
+    }
+
+    [Fact]
+    public void A_double_recycle_is_logged_and_never_hands_one_copy_to_two_callers()
+    {
+        var cache = ParticleCache.CacheForPrefab(Template("dust"), 3, 0);
+        var a = cache.Spawn(Vector2.Zero, 0f)!;
+        cache.Recycle(a);
+        cache.Recycle(a);
+        Assert.True(log.Has(LogType.Error, "already recycled"));
+        var first = cache.Spawn(Vector2.Zero, 0f);
+        var second = cache.Spawn(Vector2.Zero, 0f);
+        Assert.NotSame(first, second);
+    }
+
+    [Fact]
+    public void Force_new_makes_a_copy_while_capacity_allows_and_auto_recycle_runs_after_the_duration()
+    {
+        var cache = ParticleCache.CacheForPrefab(Template("flash"), 2, 1);
+        var made = cache.Spawn(Vector2.Zero, 0f, forceNew: true);
+        Assert.Equal((1, 1), (cache.spawnedCount, cache.availableCount));
+        ParticleEmitter? recycled = null;
+        bool called = false;
+        var auto = cache.Spawn(Vector2.Zero, 0f, true, true, s => (called, recycled) = (true, s));
+        Assert.NotNull(made);
+        host.StepSeconds(1.2f);
+        Assert.True(called);
+        Assert.Same(auto, recycled);
+        Assert.Equal(1, cache.spawnedCount);
+    }
+
+    [Fact]
+    public void A_missing_template_gets_a_stand_in_and_dead_templates_leave_the_registry()
+    {
+        var dummy = ParticleCache.CacheForPrefab((GameObject?)null, 1, 1);
+        Assert.True(log.Has(LogType.Error, "Attempt to get particle cache for null prefab - using dummy"));
+        Assert.NotNull(dummy.prefab);
+
+        var template = new GameObject("scene-owned");
+        template.AddComponent<ParticleEmitter>();
+        ParticleCache.CacheForPrefab(template, 2, 2);
+        int before = ParticleCache.registeredCount;
+        EngineObject.DestroyImmediate(template);
+        ParticleCache.CacheForPrefab(Template("after"), 1, 0);
+        Assert.Equal(before, ParticleCache.registeredCount);
+    }
+
+    [Fact]
+    public void A_template_without_a_particle_system_spawns_nothing()
+    {
+        var cache = ParticleCache.CacheForPrefab(GameObject.CreateTemplate("empty"), 2, 0);
+        Assert.Null(cache.Spawn(Vector2.Zero, 0f));
+        Assert.Null(cache.Spawn(Vector2.Zero, 0f));
+        Assert.True(log.Has(LogType.Error, "_noParticleSystemComponent"));
+    }
+
+    [Fact]
+    public void A_pooled_object_goes_back_to_its_templates_pool_when_its_animation_ends()
+    {
+        var template = GameObject.CreateTemplate("number");
+        template.AddComponent<SimplePooledObject>();
+        template.AddComponent<ReturnToPoolOnAnimationComplete>();
+        var pool = Ko8.TemplatePoolManager<SimplePooledObject>.instance.GetPool(template);
+        Assert.Same(pool, Ko8.TemplatePoolManager<SimplePooledObject>.instance.GetPool(template));
+        var number = pool.GetObject()!;
+        Assert.True(number.gameObject.activeSelf);
+        number.GetComponent<ReturnToPoolOnAnimationComplete>()!.OnAnimationComplete();
+        Assert.False(number.gameObject.activeSelf);
+        Assert.Same(number, pool.GetObject());
+
+        new GameObject("bare").AddComponent<ReturnToPoolOnAnimationComplete>();
+        Assert.True(log.Has(LogType.Error, "Expected to find PooledObject"));
+    }
+}

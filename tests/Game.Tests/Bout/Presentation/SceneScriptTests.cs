@@ -1,0 +1,61 @@
+using System.Numerics;
+using Engine;
+using Engine.Effects;
+using Game.Tests.Framework;
+using RingFling.Bout.Presentation;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class SceneScriptTests : HostedTest
+{
+    static ParticleEmitter Emitter(params Vector2[] at)
+    {
+        var e = new GameObject("Particles").AddComponent<ParticleEmitter>();
+        e.maxParticles = 8;
+        e.SetParticles(at.Select(p => new Particle { position = p, remainingLifetime = 1f, startLifetime = 1f }).ToArray(), at.Length);
+        return e;
+    }
+
+    static float[] Lifetimes(ParticleEmitter e)
+    {
+        var buffer = new Particle[8];
+        int n = e.GetParticles(buffer);
+        return buffer.Take(n).Select(p => p.remainingLifetime).ToArray();
+    }
+
+    [Fact]
+    public void Particles_past_the_radius_die_and_those_inside_live()
+    {
+        var e = Emitter(new Vector2(0.8f, 0.8f), new Vector2(0.6f, 0.6f));
+        DeathOnDistance.Kill(e, new Particle[8], p => p.position.LengthSquared() > 1f);
+        Assert.Equal([-1f, 1f], Lifetimes(e));
+    }
+
+    [Fact]
+    public void The_right_and_top_edges_of_the_area_are_outside_and_the_left_and_bottom_inside()
+    {
+        var e = Emitter(new Vector2(1f, 0f), new Vector2(0f, 1f), new Vector2(-1f, 0f), new Vector2(0f, -1f));
+        var area = e.gameObject.AddComponent<DeathOutsideArea>();
+        area.rect = new Rect(-1f, -1f, 2f, 2f);
+        host.Step();
+        var buffer = new Particle[8];
+        int n = e.GetParticles(buffer);
+        var alive = buffer.Take(n).Where(p => p.remainingLifetime > 0f).Select(p => p.position);
+        Assert.Equal([new Vector2(-1f, 0f), new Vector2(0f, -1f)], alive);
+    }
+
+    [Fact]
+    public void Particle_helpers_walk_children_first_and_find_the_longest_duration()
+    {
+        var root = new GameObject("Root");
+        Assert.Equal(0f, ParticleUtils.FindLongestDuration(root.transform));
+        var child = GameObject.Create("Child", Vector2.Zero, root.transform).AddComponent<ParticleEmitter>();
+        child.duration = 3f;
+        root.AddComponent<ParticleEmitter>().duration = 2f;
+        Assert.Equal(3f, ParticleUtils.FindLongestDuration(root.transform));
+        ParticleUtils.PlayAllParticles(root.transform);
+        Assert.True(child.isPlaying);
+        ParticleUtils.StopAllParticles(root.transform);
+        Assert.False(child.isPlaying);
+    }
+}

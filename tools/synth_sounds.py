@@ -1,0 +1,118 @@
+#!/usr/bin/env python3
+"""Synthesises the bout's short sound clips into content/audio/ (16-bit mono WAV, 22050 Hz).
+
+Every clip is made from sine waves, noise and envelopes here; run it again to remake them exactly
+(the noise is seeded).
+"""
+import math
+import os
+import random
+import struct
+import wave
+
+RATE = 22050
+OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "content", "audio")
+rng = random.Random(23)
+
+
+def write(name, samples):
+    peak = max(1e-9, max(abs(s) for s in samples))
+    scale = 0.8 / peak
+    with wave.open(os.path.join(OUT, name + ".wav"), "wb") as w:
+        w.setnchannels(1)
+        w.setsampwidth(2)
+        w.setframerate(RATE)
+        w.writeframes(b"".join(struct.pack("<h", int(max(-1, min(1, s * scale)) * 32767)) for s in samples))
+
+
+def env(t, attack, decay):
+    return min(1.0, t / attack) * math.exp(-t / decay) if attack > 0 else math.exp(-t / decay)
+
+
+def bump():
+    n = int(0.35 * RATE)
+    out = []
+    for i in range(n):
+        t = i / RATE
+        f = 90 * math.exp(-t * 6) + 45
+        out.append(env(t, 0.002, 0.08) * (math.sin(2 * math.pi * f * t) + 0.3 * (rng.random() * 2 - 1) * math.exp(-t * 40)))
+    return out
+
+
+def whoosh():
+    n = int(0.5 * RATE)
+    out, low = [], 0.0
+    for i in range(n):
+        t = i / RATE
+        k = 0.05 + 0.4 * math.sin(math.pi * t / 0.5)
+        low += k * ((rng.random() * 2 - 1) - low)
+        out.append(low * math.sin(math.pi * t / 0.5) ** 2)
+    return out
+
+
+def crowd():
+    n = int(3.0 * RATE)
+    out, a, b = [], 0.0, 0.0
+    for i in range(n):
+        t = i / RATE
+        a += 0.08 * ((rng.random() * 2 - 1) - a)
+        b += 0.02 * (a - b)
+        swell = 0.6 + 0.4 * math.sin(2 * math.pi * t / 3.0) ** 2
+        out.append((a - b) * swell)
+    fade = int(0.05 * RATE)
+    for i in range(fade):  # loops without a click
+        out[i] *= i / fade
+        out[-1 - i] *= i / fade
+    return out
+
+
+def stinger():
+    notes = [523.25, 659.25, 783.99, 1046.5]
+    out = []
+    for k, f in enumerate(notes):
+        n = int((0.14 if k < 3 else 0.6) * RATE)
+        for i in range(n):
+            t = i / RATE
+            out.append(env(t, 0.005, 0.15 if k < 3 else 0.35) * (math.sin(2 * math.pi * f * t) + 0.3 * math.sin(4 * math.pi * f * t)))
+    return out
+
+
+def boom():
+    n = int(0.9 * RATE)
+    out = []
+    for i in range(n):
+        t = i / RATE
+        f = 70 * math.exp(-t * 3) + 30
+        out.append(env(t, 0.004, 0.25) * (math.sin(2 * math.pi * f * t) + 0.5 * (rng.random() * 2 - 1) * math.exp(-t * 12)))
+    return out
+
+
+def spot():
+    n = int(0.4 * RATE)
+    return [env(i / RATE, 0.01, 0.12) * math.sin(2 * math.pi * (300 + 900 * i / n) * i / RATE) for i in range(n)]
+
+
+def music():
+    bpm, beats = 120, 16
+    beat = 60 / bpm
+    chords = [[220.0, 277.18, 329.63], [196.0, 246.94, 293.66], [174.61, 220.0, 261.63], [196.0, 246.94, 293.66]]
+    n = int(beats * beat * RATE)
+    out = [0.0] * n
+    for b in range(beats):
+        chord = chords[(b // 4) % 4]
+        start = int(b * beat * RATE)
+        for i in range(int(beat * RATE)):
+            t = i / RATE
+            s = sum(math.sin(2 * math.pi * f * t) for f in chord) * 0.25 * env(t, 0.01, 0.4)
+            s += math.sin(2 * math.pi * chord[0] / 2 * t) * 0.5 * env(t, 0.005, 0.2)
+            if b % 2 == 0 and t < 0.12:
+                s += 0.6 * math.sin(2 * math.pi * (60 + 80 * math.exp(-t * 30)) * t) * math.exp(-t * 25)
+            out[start + i] += s
+    return out
+
+
+if __name__ == "__main__":
+    os.makedirs(OUT, exist_ok=True)
+    for name, make in [("bump", bump), ("whoosh", whoosh), ("crowd", crowd), ("stinger", stinger),
+                       ("shockwave", boom), ("spotlight", spot), ("bout_music", music)]:
+        write(name, make())
