@@ -67,6 +67,7 @@ public static class BoutScene
         var match = ArenaScene.Build();
         match.spotlightController = SpotlightController.Build(4, null);
         match.spotlightController.gameObject.SetActive(false);
+        TrayLayout.Build(match);
         var pause = PauseMenuLayout.Build(match);
         var surface = match.gameObject.AddComponent<DragSurface>();
         surface.match = match;
