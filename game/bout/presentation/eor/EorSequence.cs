@@ -136,8 +136,9 @@ public partial class EorSequence : Component
             return;
         }
         var profile = MetaGame.playerProfile;
-        string player = string.IsNullOrEmpty(profile?.GymName) ? "Player 1" : profile!.DisplayNameWithStable;
-        string opponent = s?.enemyName ?? "";
+        // Names are the players' own text: shown as written, never read as rich-text tags.
+        string player = RichText.Escape(string.IsNullOrEmpty(profile?.GymName) ? "Player 1" : profile!.DisplayNameWithStable);
+        string opponent = RichText.Escape(s?.enemyName ?? "");
         topBannerPlayer1?.SetNoTrans(player);
         topBannerPlayer2?.SetNoTrans(opponent);
         winnerName?.SetNoTrans(roundResultWon ? player : opponent);

@@ -110,6 +110,17 @@ public class EorSequenceTests
     }
 
     [Fact]
+    public void A_PvP_opponent_name_shows_as_written_and_not_as_rich_text_tags()
+    {
+        using var rig = new Rig();
+        rig.NewState(6, false).enemyName = "<color=red>Rival</color>";
+        var eor = rig.Play();
+        Assert.True(eor.pvpTopBanner!.activeSelf);
+        Assert.Equal("&lt;color=red>Rival&lt;/color>", eor.topBannerPlayer2!.shown);
+        Assert.Equal(eor.topBannerPlayer2.shown, eor.winnerName!.shown);
+    }
+
+    [Fact]
     public void A_bout_without_stars_shows_no_rating_stars()
     {
         using var rig = new Rig();
