@@ -45,6 +45,8 @@ public partial class EorSequence : Component
     public bool debugMode;
     public bool aftermathShown;
 
+    bool leaving;
+
     public static BoutMetaState? state => MetaGame.boutMetaState as BoutMetaState;
 
     /// <summary>The element being shown, for the screen's readers and tests.</summary>
@@ -65,6 +67,7 @@ public partial class EorSequence : Component
         SetActive(continueButton, false);
         currentElement = -1;
         aftermathShown = false;
+        leaving = false;
         foreach (var panel in Panels())
             SetActive(panel, false);
         SetActive(friendVsFriendPanel, false);
@@ -268,6 +271,9 @@ public partial class EorSequence : Component
     /// <summary>The tap area and the continue button: fast-forwards the series, or continues once it is over.</summary>
     public void OnTap()
     {
+        // While the screen fades out on its way to the next screen, taps wait for it.
+        if (leaving)
+            return;
         if (aftermathShown)
             ActuallyContinue();
         else
@@ -275,6 +281,12 @@ public partial class EorSequence : Component
     }
 
     public void OnBackButton() => OnTap();
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+            OnBackButton();
+    }
 
     void FastForward()
     {
@@ -313,6 +325,7 @@ public partial class EorSequence : Component
 
     void NextScreen()
     {
+        leaving = true;
         var s = state;
         if (s is { match.matchType: MatchDef.MatchType.Championship, completedBoutBefore: false } && s.bout.successor is { } successor)
             StoredSettings.SetInt("championship:openpos", successor.refId);

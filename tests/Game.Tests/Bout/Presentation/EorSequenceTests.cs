@@ -104,9 +104,17 @@ public class EorSequenceTests
         using var rig = new Rig();
         rig.NewState(2, true);
         var eor = rig.Play();
+        var screens = new GameObject("Screens").AddComponent<ScreenManager>();
+        int shown = 0;
+        screens.onShowMetaGame += _ => shown++;
+        eor.OnTap();
         eor.OnTap();
         rig.f.StepUntil(() => MetaGame.boutMetaState == null, 5f);
+        rig.f.host.RunFrame(0.5f);
         Assert.Null(MetaGame.boutMetaState);
+        Assert.Equal(1, shown);
+        Assert.Equal("championshipselection", screens.currentScreen);
+        EngineObject.Destroy(screens.gameObject);
     }
 
     [Fact]
