@@ -5,8 +5,8 @@ namespace App.Scenes;
 /// <summary>Every scene the app can open with --scene, registered in one place; the first is the default.</summary>
 public static class AppScenes
 {
-    public static readonly IReadOnlyList<(string name, Action<Scene> build)> all = new (string, Action<Scene>)[]
-    {
+    public static readonly IReadOnlyList<(string name, Action<Scene> build)> all =
+    [
         (BoutScene.Name, BoutScene.Build),
         (FlingSandboxScene.Name, FlingSandboxScene.Build),
         (BoutScene.AimedName, BoutScene.BuildAimed),
@@ -20,7 +20,8 @@ public static class AppScenes
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
         (PresentationPage.Name, PresentationPage.Build),
         (MetaGameScene.Name, MetaGameScene.Build),
-    };
+        .. MovesScene.Scenes(),
+    ];
 
     public static string defaultScene => all[0].name;
 

@@ -14,6 +14,7 @@ public static partial class Simulation
         public int knockedOutWrestlersAtEnd;
         public int numCaptures;
         public int numSpecialAttacks;
+        public int numTagHits;
         public int activeToEnemyBumps;
         public int activeToFriendlyBumps;
         public int inactiveToEnemyBumps;

@@ -9,7 +9,10 @@ public sealed class CatcherAbility : TauntAbilityBase
 {
     public override AbilityType AbilityType => AbilityType.Catcher;
 
-    /// <summary>The ring has no aerial attacks yet, so only the plain-fling rule can draw anyone.</summary>
-    public override bool CanTaunt(TauntAbilityContext? context, Wrestler attacker, AttackBase? attack, Context? abilityContext)
-        => attack == null && attacker.HasActiveAbility(AbilityType.AerialIncMulti);
+    public override bool CanTaunt(TauntAbilityContext? context, Wrestler attacker, AttackBase? attack, Context? abilityContext) => attack switch
+    {
+        null => attacker.HasActiveAbility(AbilityType.AerialIncMulti),
+        AnimatedAerial => abilityContext == null || abilityContext.ability.AbilityType is AbilityType.AerialIncMulti or AbilityType.LuchaLaunch,
+        _ => false,
+    };
 }

@@ -9,7 +9,10 @@ public sealed class TauntAbility : TauntAbilityBase
 {
     public override AbilityType AbilityType => AbilityType.Taunt;
 
-    /// <summary>The ring has no thrown weapons yet, so only the plain-fling rule can draw anyone.</summary>
-    public override bool CanTaunt(TauntAbilityContext? context, Wrestler attacker, AttackBase? attack, Context? abilityContext)
-        => attack == null && attacker.HasActiveAbility(AbilityType.Weapon);
+    public override bool CanTaunt(TauntAbilityContext? context, Wrestler attacker, AttackBase? attack, Context? abilityContext) => attack switch
+    {
+        null => attacker.HasActiveAbility(AbilityType.Weapon),
+        SimpleThrow => abilityContext == null || abilityContext.ability.AbilityType == AbilityType.Weapon,
+        _ => false,
+    };
 }

@@ -7,7 +7,15 @@ namespace RingFling.Bout.Wrestlers;
 
 public partial class Wrestler
 {
+    /// <summary>How hard automated attacks push and brake this wrestler, and how hard it pulls a whipped one.</summary>
+    public float moveActuateBrakePower = 60f;
+    public float moveActuateAccelerationPower = 65f;
+    public float moveApproachAccelerationPower = 30f;
+    public float pullForce = 20000f;
+
     readonly List<AutomatedAttack.Enactment> _attackEnactments = [];
+
+    public IReadOnlyList<AutomatedAttack.Enactment> runningEnactments => _attackEnactments;
 
     /// <summary>The registered attacks a boss may use on its turn.</summary>
     List<IAttack> _aiAttacks = [];
@@ -45,7 +53,7 @@ public partial class Wrestler
         }, null, false);
     }
 
-    public AutomatedAttack.Enactment DoAutomatedAttack(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, ITarget? target, ITarget? target2, Action? onComplete)
+    public AutomatedAttack.Enactment? DoAutomatedAttack(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, ITarget? target, ITarget? target2, Action? onComplete)
     {
         _numTargets = 0;
         if (target != null)
@@ -56,7 +64,7 @@ public partial class Wrestler
     }
 
     /// <summary>Starts the attack on the targets already in the buffer, holding the bout's turn while it runs.</summary>
-    public AutomatedAttack.Enactment DoAutomatedAttackWithSetupTargets(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, Action? onComplete)
+    public AutomatedAttack.Enactment? DoAutomatedAttackWithSetupTargets(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, Action? onComplete)
     {
         if (_attackEnactments.Count > 0)
             Debug.Infof("Attempt to DoAutomatedAttackWithSetupTargets when automated attack is already in progress: w={0}, new attack={1}, first existing attack={2}, existing attack count={3} ",
@@ -64,12 +72,23 @@ public partial class Wrestler
         var bout = Match.instance;
         string moveName = attack.name;
         bout?.RegisterAutomatedMoveStart(this, moveName, attack.PreventPickups);
-        var enactment = attack.Enact(this, damageType, _targets, _numTargets, abilityContext, () =>
+        bool completed = false;
+        void Completion()
         {
+            if (completed)
+                return;
+            completed = true;
             Debug.Infof("({0}): Attack {1} completed!", this, attack);
             bout?.RegisterAutomatedMoveEnd(this, moveName, attack.PreventPickups);
             onComplete?.Invoke();
-        });
+        }
+        var enactment = attack.Enact(this, damageType, _targets, _numTargets, abilityContext, Completion);
+        if (enactment == null)
+        {
+            // An attack that could not start must not leave its move registered, or the turn would never end.
+            Completion();
+            return null;
+        }
         enactment.startTime = Time.time;
         _attackEnactments.Add(enactment);
         bout?.RecordStats(s => s.numSpecialAttacks++);
@@ -100,11 +119,16 @@ public partial class Wrestler
         return false;
     }
 
-    /// <summary>Any attack by its kind: automated attacks run over frames, anything else is not performed.</summary>
+    /// <summary>Any attack by its kind: automated attacks run over frames, instant ones at once, anything else is not performed.</summary>
     public void DoAttack(IAttack? attack, Ability.Context? abilityContext, DamageType damageType, Action? onComplete, Action<ITarget[], int>? onTargetsChosen)
     {
         if (attack is AutomatedAttack automated)
             DoAutomatedAttack(automated, abilityContext, damageType, onComplete, onTargetsChosen, false);
+        else if (attack is IInstantAttack instant)
+        {
+            instant.PerformAttack(this, abilityContext);
+            onComplete?.Invoke();
+        }
         else
         {
             Debug.LogErrorf("Unsupported attack type: {0}", attack);
@@ -112,25 +136,29 @@ public partial class Wrestler
         }
     }
 
-    /// <summary>Steps the running enactments, drops the finished ones and tells one running past its limit to abort.</summary>
-    void StepAttackEnactments()
+    /// <summary>
+    /// The leap from the turnbuckle: onto the given living target, else onto the attack's own choice, enacted
+    /// at once as an ability attack; nothing while the ability's effect is off or nobody is left to land on.
+    /// </summary>
+    public AutomatedAttack.Enactment? PerformAerial(AutomatedAttack attack, Ability.Context? abilityContext, Wrestler? target, Action<Wrestler?> onComplete)
     {
-        for (int i = 0; i < _attackEnactments.Count;)
+        if (abilityContext is { IsEffectDisabled: true } || otherTeam?.GetWrestlerCount(true, true) is not > 0)
+            return null;
+        if (target != null && target.isAlive)
         {
-            var enactment = _attackEnactments[i];
-            if (!enactment.Update())
-            {
-                _attackEnactments.RemoveAt(i);
-                continue;
-            }
-            if (Time.time - enactment.startTime > ATTACK_TIME_LIMIT)
-            {
-                enactment.startTime = Time.time;
-                Debug.LogWarningf("[{0}]: Attack enactment [{1}] didn't complete in expected time limit ([{2}]). Attempting abort.", this, enactment, ATTACK_TIME_LIMIT);
-                enactment.DumpState();
-                enactment.Abort();
-            }
-            i++;
+            _targets[0] = target;
+            _numTargets = 1;
         }
+        else if (!FindBestOrTauntingTargets(attack, _targets, _targets.Length, out _numTargets))
+            return null;
+        var landedOn = _targets[0] as Wrestler;
+        var enactment = attack.Enact(this, DamageType.Ability, _targets, _numTargets, abilityContext, () => onComplete(landedOn));
+        if (enactment != null)
+            _attackEnactments.Add(enactment);
+        return enactment;
     }
+
+    public void PerformInstantAttack(IInstantAttack attack, Ability.Context? abilityContext) => attack.PerformAttack(this, abilityContext);
+
+    void StepAttackEnactments() => AutomatedAttack.Enactment.StepAll(this, _attackEnactments, Time.time);
 }

@@ -8,7 +8,6 @@ namespace Game.Tests.Bout;
 
 public class TurnStateTests
 {
-
     /// <summary>A real-time bout whose opposing side is the remote player's, standing in the remote player's move.</summary>
     static (BoutFixture f, Match match, Wrestler remote) RemoteMove()
     {

@@ -23,10 +23,10 @@ public class AutomatedAttackTests
             return numPopulated > 0;
         }
 
-        public override Enactment Enact(Wrestler attacker, Wrestler.DamageType damageType, Wrestler.ITarget[] targets, int numTargets, Ability.Context? abilityContext, Action onComplete)
-            => new Run(this, onComplete);
+        public override Enactment Enact(Wrestler attacker, Wrestler.DamageType damageType, Wrestler.ITarget?[] targets, int numTargets, Ability.Context? abilityContext, Action onComplete)
+            => new Run(this, attacker, onComplete);
 
-        sealed class Run(Stuck attack, Action onComplete) : Enactment
+        sealed class Run(Stuck attack, Wrestler attacker, Action onComplete) : Enactment(attacker, null)
         {
             bool done;
 
