@@ -13,6 +13,7 @@ public static class AppScenes
         (BoutScene.AutoName, BoutScene.BuildAuto),
         (BoutScene.WinName, BoutScene.BuildWin),
         (BoutScene.LoseName, BoutScene.BuildLose),
+        (BoutScene.PausedName, BoutScene.BuildPaused),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),

@@ -5,6 +5,7 @@ using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Attacks.Pickups;
 using RingFling.Bout.Fling;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
@@ -25,6 +26,7 @@ public static class BoutScene
     public const string AutoName = "boutAuto";
     public const string WinName = "boutWin";
     public const string LoseName = "boutLose";
+    public const string PausedName = "boutPaused";
 
     /// <summary>How much of the view's height the ring and its apron take, with a margin for the HUD.</summary>
     const float ViewHalfHeight = 470f;
@@ -39,10 +41,30 @@ public static class BoutScene
 
     public static void BuildLose(Scene scene) => BuildBout(BoutView.Script.Lose);
 
-    static void BuildBout(BoutView.Script script)
+    /// <summary>The bout with its pause menu opened as soon as the bout lets it, for a look at the menu.</summary>
+    public static void BuildPaused(Scene scene)
+    {
+        if (BuildBout(BoutView.Script.None) is { } menu)
+            menu.gameObject.AddComponent<PauseWhenAble>().menu = menu;
+    }
+
+    sealed class PauseWhenAble : Component
+    {
+        public PauseMenu menu = null!;
+
+        protected override void Update()
+        {
+            if (menu.match is not { } match || !match.CanPause())
+                return;
+            menu.ShowPauseMenu();
+            Destroy(this);
+        }
+    }
+
+    static PauseMenu? BuildBout(BoutView.Script script)
     {
         if (!LoadGameData())
-            return;
+            return null;
         var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
         var screen = RenderSystem.current.screenSize;
         camera.orthographicSize = ViewHalfHeight * MathF.Max(1f, screen.Y / screen.X);
@@ -56,6 +78,8 @@ public static class BoutScene
         match.events.onSetupComplete += AddPickupSpawners;
         match.spotlightController = SpotlightController.Build(4, null);
         match.spotlightController.gameObject.SetActive(false);
+        TrayLayout.Build(match);
+        var pause = PauseMenuLayout.Build(match);
         var surface = match.gameObject.AddComponent<DragSurface>();
         surface.match = match;
         var view = match.gameObject.AddComponent<BoutView>();
@@ -65,6 +89,7 @@ public static class BoutScene
         match.gameObject.AddComponent<BoutHudView>();
         if (script == BoutView.Script.Auto)
             match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
+        return pause;
     }
 
     /// <summary>The cards of the new user's first team, as the local game server hands them to every new player.</summary>
