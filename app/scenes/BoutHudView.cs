@@ -15,7 +15,7 @@ namespace App.Scenes;
 /// </summary>
 public sealed class BoutHudView : Component
 {
-    const float BarWidth = 300f;
+    const float BarWidth = 260f;
 
     static readonly Color PlayerSide = new(0.85f, 0.2f, 0.22f), OpponentSide = new(0.2f, 0.4f, 0.9f);
 
@@ -34,22 +34,23 @@ public sealed class BoutHudView : Component
         Place(strip, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -40f), new Vector2(0f, 80f));
 
         (playerHealth, playerBar) = Side(strip, "You", 0f, 20f, PlayerSide);
-        (opponentHealth, opponentBar) = Side(strip, "Opponent", 1f, -20f - BarWidth, OpponentSide);
+        // Right of the opponent's side the pause button sits.
+        (opponentHealth, opponentBar) = Side(strip, "Opponent", 1f, -160f - BarWidth, OpponentSide);
 
         turn = Label(strip, "Turn", "", 22f);
         turn.alignment = TextAnchor.MiddleCenter;
         Place(turn.uiRect, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(520f, 30f));
 
         flings = strip.gameObject.AddComponent<SinglePlayerHUD>();
-        (flings.bestFlingsCounterContainer, flings.bestFlingsCounterText) = Counter(strip, "flings left for the best:", -130f);
-        (flings.fastFlingsCounterContainer, flings.fastFlingsCounterText) = Counter(strip, "for a fast win:", 130f);
+        (flings.bestFlingsCounterContainer, flings.bestFlingsCounterText) = Counter(strip, "flings left for the best:", -190f);
+        (flings.fastFlingsCounterContainer, flings.fastFlingsCounterText) = Counter(strip, "for a fast win:", 60f);
         match.events.onTurnComplete += _ => flings.UpdateFlingCounter();
         match.events.onSetupComplete += flings.UpdateFlingCounter;
 
         var toggle = MakeButton(canvas, "Auto", 18f);
-        Place(toggle.GetComponent<UIRect>()!, new Vector2(1f, 0f), new Vector2(-130f, 30f), new Vector2(100f, 40f));
+        Place(toggle.GetComponent<UIRect>()!, new Vector2(1f, 1f), new Vector2(-130f, -110f), new Vector2(100f, 40f));
         var speed = MakeButton(canvas, "x1", 18f);
-        Place(speed.GetComponent<UIRect>()!, new Vector2(1f, 0f), new Vector2(-50f, 30f), new Vector2(50f, 40f));
+        Place(speed.GetComponent<UIRect>()!, new Vector2(1f, 1f), new Vector2(-50f, -110f), new Vector2(50f, 40f));
         speedLabel = speed.GetComponentInChildren<Text>()!;
         autoPlay = toggle.gameObject.AddComponent<AutoPlayHUD>();
         autoPlay.speeds = [1f, 2f, 4f];

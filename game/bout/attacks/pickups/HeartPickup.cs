@@ -49,7 +49,8 @@ public sealed partial class HeartPickup : Pickup
             text.gameObject.SetActive(false);
         }
         SetAppearancePerRipeness();
-        ripenEffectCache = ParticleCache.CacheForPrefab(ripenEffectPrefab, RipenEffectCacheSize, -1);
+        if (ripenEffectPrefab != null)
+            ripenEffectCache = ParticleCache.CacheForPrefab(ripenEffectPrefab, RipenEffectCacheSize, -1);
         SubscribeRipen();
     }
 

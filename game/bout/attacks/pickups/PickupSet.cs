@@ -38,7 +38,7 @@ public static class PickupSet
         var spike = Template<DamagePickup>(templates, "damage_pickup", "damage", SpikeColour, "!");
         spike.damager = spike.gameObject.AddComponent<NonAttackDamagerComponent>();
         spike.damager.attackName = "spike";
-        DamageDescription.Make(spike.gameObject, new DamageDescription.Element("Spike", 0f, spike.damage));
+        DamageDescription.Make(spike.gameObject, new DamageDescription.Element("Cheat", 0f, spike.damage));
         var money = Template<MoneyPickup>(templates, "money_pickup", "money", MoneyColour, "$");
         money.playerOnly = true;
         pickups.pickupTemplates = [heart, spike, money];
