@@ -5,10 +5,10 @@ namespace App.Scenes;
 /// <summary>Every scene the app can open with --scene, registered in one place; the first is the default.</summary>
 public static class AppScenes
 {
-    public static readonly IReadOnlyList<(string name, Action<Scene> build)> all = new (string, Action<Scene>)[]
-    {
-        (FlingSandboxScene.Name, FlingSandboxScene.Build),
+    public static readonly IReadOnlyList<(string name, Action<Scene> build)> all =
+    [
         (BoutScene.Name, BoutScene.Build),
+        (FlingSandboxScene.Name, FlingSandboxScene.Build),
         (BoutScene.AimedName, BoutScene.BuildAimed),
         (BoutScene.AutoName, BoutScene.BuildAuto),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
@@ -19,7 +19,8 @@ public static class AppScenes
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
         (PresentationPage.Name, PresentationPage.Build),
         (MetaGameScene.Name, MetaGameScene.Build),
-    };
+        .. MovesScene.Scenes(),
+    ];
 
     public static string defaultScene => all[0].name;
 

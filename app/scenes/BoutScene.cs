@@ -11,8 +11,8 @@ using RingFling.Meta;
 namespace App.Scenes;
 
 /// <summary>
-/// The shipped campaign's first bout in the window: the dressed ring, the round introduction, the player's
-/// squad against the round's opponents. Press anywhere and drag to aim the active wrestler (the arrow shows
+/// The shipped campaign's first bout in the window: the dressed ring, the round introduction, the squad the
+/// local game server gives a new user against the round's opponents. Press anywhere and drag to aim the active wrestler (the arrow shows
 /// the fling), let go to fling it. The aimed variant holds an aim by itself; the auto variant plays both
 /// sides, for screenshots of a round's end.
 /// </summary>
@@ -24,8 +24,6 @@ public static class BoutScene
 
     /// <summary>How much of the view's height the ring and its apron take, with a margin for the HUD.</summary>
     const float ViewHalfHeight = 470f;
-
-    static readonly string[] Squad = ["100", "110", "130"];
 
     public static void Build(Scene scene) => BuildBout(BoutView.Script.None);
 
@@ -42,9 +40,7 @@ public static class BoutScene
         camera.orthographicSize = ViewHalfHeight * MathF.Max(1f, screen.Y / screen.X);
         camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
 
-        var squad = new TagTeamCard(0);
-        for (int i = 0; i < Squad.Length; i++)
-            squad.SetWrestler(i, new WrestlerCard(null, WrestlerDef.FindById(Squad[i], true), false) { id = i + 1 });
+        var squad = StarterSquad();
         MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(101)!, squad, "window", null);
         var match = ArenaScene.Build();
         match.spotlightController = SpotlightController.Build(4, null);
@@ -54,8 +50,34 @@ public static class BoutScene
         var view = match.gameObject.AddComponent<BoutView>();
         view.script = script;
         view.surface = surface;
+        view.damageNumberTemplate = WorldDamageNumber();
         if (script == BoutView.Script.Auto)
             match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
+    }
+
+    /// <summary>The cards of the new user's first team, as the local game server hands them to every new player.</summary>
+    static TagTeamCard StarterSquad()
+    {
+        var team = new TagTeamCard(0);
+        int slot = 0;
+        foreach (var (cardId, defId, level) in LocalServer.NewUserSquad.Read())
+        {
+            var def = WrestlerDef.FindById(defId, true);
+            if (def == null || slot >= TagTeamCard.TEAM_SIZE)
+                continue;
+            team.SetWrestler(slot++, new WrestlerCard(null, def, false) { id = cardId, level = level });
+        }
+        return team;
+    }
+
+    /// <summary>The damage number drawn in the world: the arena is a world object, so each number brings a canvas of its own.</summary>
+    static RingFling.Bout.Wrestlers.DamageNumber WorldDamageNumber()
+    {
+        var number = PucksPage.DamageNumberTemplate();
+        var canvas = number.gameObject.AddComponent<Engine.UI.Canvas>();
+        canvas.renderMode = Engine.UI.CanvasRenderMode.WorldSpace;
+        canvas.sortingOrder = 20;
+        return number;
     }
 
     /// <summary>The shipped sheets, once per run; an error is logged and the scene stays empty when they do not load.</summary>

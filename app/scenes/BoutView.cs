@@ -8,10 +8,10 @@ using RingFling.Bout.Wrestlers;
 namespace App.Scenes;
 
 /// <summary>
-/// Draws the bout: a disc per wrestler (red for the player's side, blue for the opponents, a ring round the
-/// mover, larger in a leap), its health, the aiming arrow, the round stinger, the result and the continue
-/// offer. It also stands in for the aerial move: a player's wrestler flung into a corner is taken up onto
-/// the turnbuckle and jumps back into the ring after the fling.
+/// Draws what the pucks do not: the round stinger, the result, the continue offer and a line telling whose
+/// move it is (each wrestler shows itself as its puck, with its health and its own aiming arrow). It also
+/// stands in for the aerial move: a player's wrestler flung into a corner is taken up onto the turnbuckle and
+/// jumps back into the ring after the fling.
 /// </summary>
 public sealed class BoutView : Component
 {
@@ -21,14 +21,15 @@ public sealed class BoutView : Component
     const float ResultSeconds = 3f;
     const float AutoTimeScale = 4f;
 
-    static readonly Color Red = new(0.85f, 0.2f, 0.22f), Blue = new(0.2f, 0.4f, 0.9f), Highlight = new(1f, 0.9f, 0.3f);
+    static readonly Color Highlight = new(1f, 0.9f, 0.3f);
 
     public Script script;
     public DragSurface? surface;
 
-    readonly Dictionary<Wrestler, (CircleRenderer disc, CircleRenderer ring, TextRenderer hp)> pictures = [];
+    /// <summary>The ring's floating numbers, handed to the arena once it is awake.</summary>
+    public DamageNumber? damageNumberTemplate;
+
     Match match = null!;
-    FlingArrow arrow = null!;
     TextRenderer status = null!, banner = null!;
     float bannerUntil;
     Action? dismissResult;
@@ -38,13 +39,8 @@ public sealed class BoutView : Component
     protected override void Start()
     {
         match = GetComponent<Match>()!;
-        var line = GameObject.Create("FlingArrow", Vector2.Zero).AddComponent<LineRenderer>();
-        line.color = Highlight;
-        line.width = 8f;
-        line.sortingOrder = 6;
-        line.enabled = false;
-        arrow = line.gameObject.AddComponent<FlingArrow>();
-        arrow.line = line;
+        if (Arena.instance != null && damageNumberTemplate != null)
+            Arena.instance.damageNumberTemplate = damageNumberTemplate;
         status = Text("Status", new Vector2(0f, -Arena.RING_HALF - 110f), 24f, new Color(0.75f, 0.9f, 0.75f));
         banner = Text("Banner", new Vector2(0f, Arena.RING_HALF + 110f), 46f, Highlight);
         if (script == Script.Aim && surface != null)
@@ -90,7 +86,6 @@ public sealed class BoutView : Component
 
     protected override void Update()
     {
-        match.EachWrestler(false, Draw);
         if (Time.unscaledTime > bannerUntil)
             banner.text = "";
         if (dismissResult != null && (Input.GetMouseButtonDown(0) || Time.unscaledTime - resultShownAt > ResultSeconds))
@@ -135,44 +130,5 @@ public sealed class BoutView : Component
             Match.FSMState.Complete => "Bout over: " + match.result,
             _ => "",
         };
-    }
-
-    void Draw(Wrestler w)
-    {
-        if (!pictures.TryGetValue(w, out var p))
-        {
-            var disc = GameObject.Create("Puck", w.position).AddComponent<CircleRenderer>();
-            disc.color = w.isAI || w.isRemote ? Blue : Red;
-            disc.sortingOrder = 5;
-            var ring = GameObject.Create("Mover", w.position).AddComponent<CircleRenderer>();
-            ring.filled = false;
-            ring.outlineWidth = 5f;
-            ring.color = Highlight;
-            ring.sortingOrder = 6;
-            var hp = Text("Health", w.position, 20f, Color.white);
-            p = (disc, ring, hp);
-            pictures[w] = p;
-            w.onDragVector += (who, v) =>
-            {
-                if (v.LengthSquared() > 0f && !who.ShouldArrowCancel())
-                    arrow.SetArrowForFlingVector(who, v);
-                else
-                    arrow.Hide();
-            };
-            w.onFling += (_, _, _) => arrow.Hide();
-        }
-        bool shown = !w.isDestroyed && w.gameObject.activeInHierarchy && !w.dead;
-        p.disc.enabled = shown;
-        p.ring.enabled = shown && w == match.activeWrestler;
-        p.hp.enabled = shown;
-        if (!shown)
-            return;
-        float radius = w.radius * (1f + 0.35f * w.leapHeight);
-        p.disc.transform.position = w.position;
-        p.disc.radius = radius;
-        p.ring.transform.position = w.position;
-        p.ring.radius = radius + 6f;
-        p.hp.transform.position = w.position;
-        p.hp.text = w.health.hitPoints.ToString(CultureInfo.InvariantCulture);
     }
 }

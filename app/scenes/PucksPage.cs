@@ -82,7 +82,7 @@ public static class PucksPage
     }
 
     /// <summary>A number that rises and fades over three seconds, then goes back to the arena's pool.</summary>
-    static DamageNumber DamageNumberTemplate()
+    internal static DamageNumber DamageNumberTemplate()
     {
         var template = GameObject.CreateTemplate("DamageNumber");
         var rect = template.AddComponent<UIRect>();

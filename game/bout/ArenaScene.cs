@@ -14,7 +14,8 @@ public static class ArenaScene
     /// <summary>Builds the scene with the replay controller set up by <paramref name="transport"/> before the bout wakes.</summary>
     public static Match Build(Action<ReplayController> transport)
     {
-        Arena.Build();
+        var arena = Arena.Build();
+        Wrestlers.Bumps.BumpAttackSet.Build(arena.transform);
         var go = new GameObject("Match");
         transport(go.AddComponent<ReplayController>());
         return go.AddComponent<Match>();

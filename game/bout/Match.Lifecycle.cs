@@ -188,6 +188,8 @@ public partial class Match
 
     public void CallWhenAnyAutomatedMovesComplete(Action action) => onAutomatedMovesCompletedOneShot += action;
 
+    public bool AnyAutomatedMovesRunning => _uncompletedAutomatedMoves.Count > 0;
+
     public void DumpRecentTransitions(int maxToDump)
     {
         var recent = transitions.Skip(Math.Max(0, transitions.Count - maxToDump)).Select(t => t.state + "/" + t.trigger);

@@ -16,6 +16,7 @@ public partial class Match
 
     /// <summary>Logs every step of every damage calculation.</summary>
     public bool verboseDamageEnabled;
+    public bool verboseClotheslineEnabled;
 
     public CookieCutterManager? cookieCutterManager;
 

@@ -7,6 +7,9 @@ public sealed class AddressableObjectRegistry
     readonly Dictionary<int, object> objects = [];
     int nextId;
 
+    /// <summary>The id the next new object will get.</summary>
+    public int nextFreeId => nextId;
+
     /// <summary>The object's identifier, given on first use; −1 for none.</summary>
     public int GetId(object? obj)
     {

@@ -9,4 +9,7 @@ public interface IPvPAddStrategy
 {
     /// <summary>The card the bot adds next, or none.</summary>
     WrestlerCard? GetWrestlerCardToAdd(Match match, PvPGamesMaster pvpGamesMaster, int addsThisTurn);
+
+    /// <summary>The card the bot starts the bout with.</summary>
+    WrestlerCard GetStartWrestler(WrestlerCard[] botCards);
 }

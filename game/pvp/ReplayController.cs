@@ -28,6 +28,10 @@ public partial class ReplayController : Component
 
     public bool PlayerControlledBot { get; set; }
 
+    /// <summary>The bot the PvP opponent is, and the cards it may bring, when it is one.</summary>
+    public Data.Bout.Campaign.BotDef? bot;
+    public Data.Bout.Cards.WrestlerCard[] botCards = [];
+
     public bool GoodbyeReceived { get; set; }
 
     public bool IsAsyncPvP => (MetaGame.boutMetaState as BoutMetaState)?.bout.type == BoutType.AsyncPvP;

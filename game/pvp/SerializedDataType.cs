@@ -17,6 +17,7 @@ public enum SerializedDataType : short
     TriggerHeal = 24,
     TriggerBoost = 25,
     TriggerSlingshot = 26,
+    ThrowWeapon = 27,
     DestroyWeapon = 28,
     TriggerTieUp = 29,
     TriggerSlayerStun = 30,

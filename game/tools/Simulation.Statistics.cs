@@ -11,6 +11,13 @@ public static partial class Simulation
         public int numNormalAiFlings;
         public int numNormalPlayerFlings;
         public int knockedOutWrestlers;
+        public int knockedOutWrestlersAtEnd;
+        public int numCaptures;
+        public int numSpecialAttacks;
+        public int numTagHits;
+        public int activeToEnemyBumps;
+        public int activeToFriendlyBumps;
+        public int inactiveToEnemyBumps;
         public int[] abilityAiUsages = [];
         public int[] abilityPlayerUsages = [];
         public float bumpAiDamage;

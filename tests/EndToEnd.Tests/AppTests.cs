@@ -74,12 +74,13 @@ public sealed class AppTests
             Assert.Equal(2, refused.exitCode);
             Assert.Contains("--server needs a WebSocket address", refused.stderr);
 
-            var chosen = AppProcess.Run(["--server", "ws://127.0.0.1:9", "--headless", "--frames", "5"], environment: environment);
+            // The sandbox, not the bout: five frames must pass before the refused connection is reported.
+            var chosen = AppProcess.Run(["--server", "ws://127.0.0.1:9", "--scene", "FlingSandbox", "--headless", "--frames", "5"], environment: environment);
             Assert.True(chosen.exitCode == 0, $"exit {chosen.exitCode}: {chosen.stderr}");
             Assert.Contains("connecting to ws://127.0.0.1:9", chosen.stderr);
 
             // The choice is kept; "in-process" goes back to the server inside the app.
-            var kept = AppProcess.Run(["--headless", "--frames", "5"], environment: environment);
+            var kept = AppProcess.Run(["--scene", "FlingSandbox", "--headless", "--frames", "5"], environment: environment);
             Assert.Contains("connecting to ws://127.0.0.1:9", kept.stderr);
             var back = AppProcess.Run(["--server", "in-process", "--headless", "--frames", "120"], environment: environment);
             Assert.Contains("connecting to the in-process local game server", back.stderr);

@@ -17,7 +17,8 @@ public sealed class MetaRoadTests
             Assert.Contains("BoutRoad: after the bout (Win): level 1, xp 20 (+20)", first.stderr);
             Assert.DoesNotContain("[ERROR]", first.stderr);
 
-            var second = AppProcess.Run(["--scene", "MetaGame", "--headless", "--frames", "4000"], environment: environment);
+            // The second bout has more to knock out; with real flings it runs past the first one's frames.
+            var second = AppProcess.Run(["--scene", "MetaGame", "--headless", "--frames", "12000"], environment: environment);
             Assert.True(second.exitCode == 0, $"exit {second.exitCode}: {second.stderr}");
             // The first bout's key opened the second, which this run plays.
             Assert.Contains("BoutRoad: before the bout: level 1, xp 20, gold ", second.stderr);

@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Wrestlers;
 
 namespace RingFling.Bout.Abilities;
 
@@ -14,9 +15,69 @@ public static class AbilityTemplates
     static readonly Dictionary<AbilityType, Func<GameObject, Ability>> makers = new()
     {
         [AbilityType.StandardCountdown] = MakeStandardCountdown,
+        [AbilityType.Metagame] = t => t.AddComponent<MetagameAbility>(),
+        [AbilityType.Heal] = Healing.Heal.MakeTemplate,
+        [AbilityType.LifeSaver] = Healing.LifeSaver.MakeTemplate,
+        [AbilityType.HealingAura] = Healing.HealingAura.MakeTemplate,
+        [AbilityType.HealingPrevention] = Healing.HealingPreventionAbility.MakeTemplate,
+        [AbilityType.TieUp] = Moves.TieUp.MakeTemplate,
+        [AbilityType.ComboBump] = Moves.ComboBump.MakeTemplate,
+        [AbilityType.Slingshot] = Moves.Slingshot.MakeTemplate,
+        [AbilityType.Clothesline] = Moves.Clothesline.MakeTemplate,
+        [AbilityType.Foresight] = Foresight.MakeTemplate,
+        [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
+        [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,
+        [AbilityType.TrashTalk] = MakeTaunt<TrashTalkAbility>,
+        [AbilityType.DamageTypeResistance] = MakeResistance,
+        [AbilityType.ThickSkin] = Resistance.ThickSkinAbility.MakeTemplate,
+        [AbilityType.CrateBreaker] = Resistance.CrateBreakerAbility.MakeTemplate,
+        [AbilityType.Endurance] = t => Healing.EnduranceAbility.MakeTemplate(t, AbilityType.Endurance),
+        [AbilityType.Sadist] = t => Healing.EnduranceAbility.MakeTemplate(t, AbilityType.Sadist),
+        [AbilityType.BerzerkerFury] = Auras.BerzerkerFury.MakeTemplate,
+        [AbilityType.FireAura] = Auras.FireAura.MakeTemplate,
+        [AbilityType.HypeMan] = Teammates.HypeMan.MakeTemplate,
+        [AbilityType.Boost] = Teammates.Boost.MakeTemplate,
+        [AbilityType.CountDown] = t => Charge.CountDown.MakeTemplate(t, false),
+        [AbilityType.HoldYourHorses] = t => Charge.CountDown.MakeTemplate(t, true),
+        [AbilityType.Intimidator] = Charge.IntimidatorAbility.MakeTemplate,
+        [AbilityType.Slayer] = t => Slayers.SlayerAbility.MakeTemplate(t, AbilityType.Slayer),
+        [AbilityType.SlayerHeartbreaker] = t => Slayers.SlayerAbility.MakeTemplate(t, AbilityType.SlayerHeartbreaker),
+        [AbilityType.SlayerUnderdog] = t => Slayers.SlayerAbility.MakeTemplate(t, AbilityType.SlayerUnderdog),
+        [AbilityType.SlayerBully] = t => Slayers.SlayerAbility.MakeTemplate(t, AbilityType.SlayerBully),
+        [AbilityType.SlayerFinishHim] = t => Slayers.SlayerAbility.MakeTemplate(t, AbilityType.SlayerFinishHim),
+        [AbilityType.SlayerCrowd] = t => Slayers.SlayerAbility.MakeTemplate(t, AbilityType.SlayerCrowd),
+        [AbilityType.PinMode] = t => Slayers.SlayerAbility.MakeTemplate(t, AbilityType.PinMode),
+        [AbilityType.ChargingAerial] = t => Slayers.SlayerAbility.MakeTemplate(t, AbilityType.ChargingAerial),
+        [AbilityType.FlameThrower] = t => Slayers.SlayerAbility.MakeTemplate(t, AbilityType.FlameThrower),
+        [AbilityType.OhNoYouDont] = t => Healing.EnduranceAbility.MakeTemplate(t, AbilityType.OhNoYouDont),
+        [AbilityType.GearHead] = t => Healing.EnduranceAbility.MakeTemplate(t, AbilityType.GearHead),
+        [AbilityType.LetMeHelpYouWithThat] = t => Healing.EnduranceAbility.MakeTemplate(t, AbilityType.LetMeHelpYouWithThat),
+        [AbilityType.SickFlow] = t => Healing.EnduranceAbility.MakeTemplate(t, AbilityType.SickFlow),
+        [AbilityType.WeakSpot] = t => Spots.SpotAbility.MakeTemplate(t, AbilityType.WeakSpot),
+        [AbilityType.AchillesSpot] = t => Spots.SpotAbility.MakeTemplate(t, AbilityType.AchillesSpot),
+        [AbilityType.ShieldSpot] = t => Spots.SpotAbility.MakeTemplate(t, AbilityType.ShieldSpot),
+        [AbilityType.PowerSpot] = t => Spots.SpotAbility.MakeTemplate(t, AbilityType.PowerSpot),
+        [AbilityType.SpikeySpot] = t => Spots.SpotAbility.MakeTemplate(t, AbilityType.SpikeySpot),
+    };
+
+    /// <summary>The resistances by definition: which damage type each resists, and the two that do more.</summary>
+    static Ability MakeResistance(GameObject template) => template.name switch
+    {
+        "pyromaniac" => Resistance.PyromaniacAbility.MakeTemplate(template),
+        "cleanbreak" => Resistance.DamageTypeResistanceAbility.Make<Resistance.ResistCheatAbility>(template, "Cheat"),
+        "fireproof" => Resistance.DamageTypeResistanceAbility.Make<Resistance.DamageTypeResistanceAbility>(template, "Fire"),
+        _ => Resistance.DamageTypeResistanceAbility.Make<Resistance.DamageTypeResistanceAbility>(template, "Bump"),
     };
 
     static readonly Dictionary<AbilityDef, Ability?> templates = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>A taunt softens what it draws through its main description's first element.</summary>
+    static Ability MakeTaunt<T>(GameObject template) where T : TauntAbilityBase, new()
+    {
+        var ability = template.AddComponent<T>();
+        ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Bump", 0f));
+        return ability;
+    }
 
     static Ability MakeStandardCountdown(GameObject template)
     {
@@ -59,6 +120,16 @@ public static class AbilityTemplates
             var stat = def.AbilityPrefab?.ArgStat(AbilityDef.maxUsesArg);
             return stat == null ? -1 : (int)Ability.StatValue(stat, level);
         }
+
+        /// <summary>The damage type of the first element of the template's main description; empty without one.</summary>
+        public string PrimaryDamageType() => def.AbilityPrefab?.mainDamageDescription?.elements.FirstOrDefault()?.damageType ?? "";
+    }
+
+    extension(WrestlerDef def)
+    {
+        /// <summary>The resistance the definition's own abilities give to the damage type, at ability level 10.</summary>
+        public float ResistanceLevel(string damageType)
+            => def.abilities.Sum(a => a.AbilityPrefab is Resistance.DamageTypeResistanceAbility r && r.damageType == damageType ? r.GetResistanceLevel(10) : 0f);
 
     }
 }

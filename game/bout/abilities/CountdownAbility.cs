@@ -45,12 +45,9 @@ public abstract partial class CountdownAbility : Ability
             activatedParticleCache = ParticleCache.CacheForPrefab(activatedParticles, 4, 4);
     }
 
-    /// <summary>The fling the bout's fling selector chooses for the holder; its planned one without a selector.</summary>
+    /// <summary>The fling the holder's fling selector finds for the move, scoring targets as the move does.</summary>
     public virtual Vector2 GetFlingVector(Wrestler attacker)
-    {
-        var selector = Match.instance?.customAutoFlingSelector ?? (Progress.BoutProgress.Exists ? Progress.BoutProgress.instance.flingSelector : null);
-        return selector?.SelectFling(attacker) ?? attacker.flingVector;
-    }
+        => attacker.FindFlingVectorForBumpAttack((target, hitNumber) => EvaluateTarget(attacker, target, hitNumber));
 
     /// <summary>
     /// A teammate is scored with the attacker's own attack; anyone else with the attack the main description

@@ -25,6 +25,8 @@ public sealed class RadiusReadabilityHandler(GameObject radiusReadabilityPrefab,
         var copy = EngineObject.Instantiate(radiusReadabilityPrefab, tracked.transform.position, 0f, parent ?? Arena.instance?.callouts);
         float scale = requiredRadius / referenceRadius;
         copy.transform.localScale = new System.Numerics.Vector2(scale, scale);
+        // Templates are kept switched off; the copy is what shows.
+        copy.SetActive(true);
         radiusReadability = copy;
         EventUtils.CallWhile(() =>
         {

@@ -1,5 +1,6 @@
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Wrestlers;
 
 namespace RingFling.Bout.Abilities;
 
@@ -11,4 +12,6 @@ public sealed partial class StandardCountdown : CountdownAbility
     public override Type ContextType => typeof(StandardCountdownContext);
 
     protected override CountdownContext InitialiseCountdown(Wrestler wrestler, int level) => new StandardCountdownContext(this, wrestler, level);
+
+    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => 1f - opponent.ResistanceLevel(def?.PrimaryDamageType() ?? "");
 }

@@ -23,4 +23,6 @@ public sealed class PlainBump : IAttack
     public bool IsUsableByBoss => false;
 
     public GameObject? GetParticles(float damageFraction) => null;
+
+    public void CreateAndPrewarmPools() { }
 }

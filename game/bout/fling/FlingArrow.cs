@@ -18,6 +18,9 @@ public class FlingArrow : Component
     /// <summary>The drawn arrow; the arrow's length is its y scale, in world units per unit of the picture's own length.</summary>
     public LineRenderer? line;
 
+    /// <summary>The template this arrow was made from, so it goes back to the right pool; none for a plain one.</summary>
+    public GameObject? template;
+
     /// <summary>The arrow's turn in degrees about the backward axis; its local downward axis points along the fling.</summary>
     public float rotation { get; private set; }
 

@@ -53,7 +53,7 @@ public class AsyncPvPGamesMaster : GamesMasterBase
             w.health.ApplyHeal(1_000_000_000, null, false, true, false);
             w.ClearGosToSkip();
             parts.AddOneToComplete();
-            w.ReenterRing(() => parts.CompleteOne());
+            w.ReenterRing(w.leapDestination, () => parts.CompleteOne());
         });
         parts.CompleteOne();
     }

@@ -70,7 +70,7 @@ public class SinglePlayerGamesMaster : GamesMasterBase
             w.health.ApplyHeal(1_000_000_000, null, false, true, false);
             w.ClearGosToSkip();
             pending++;
-            w.ReenterRing(CompleteOne);
+            w.ReenterRing(w.leapDestination, CompleteOne);
         });
         CompleteOne();
     }

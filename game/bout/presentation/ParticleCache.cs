@@ -58,7 +58,8 @@ public sealed class ParticleCache
         _initialScale = prefab.transform.localScale;
         SetTemplatesActive(false);
         _maxCount = maxCount;
-        _availableSystemsStack = new List<ParticleEmitter>(Math.Max(0, maxCount));
+        // A cache may be unbounded (int.MaxValue); the stack grows as copies come back, so reserve only a little.
+        _availableSystemsStack = new List<ParticleEmitter>(Math.Clamp(maxCount, 0, 16));
         for (int i = 0; i < preInstantiateCount; i++)
         {
             Verbose("ParticleCache: Preinstantiate!");

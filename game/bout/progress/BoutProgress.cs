@@ -75,7 +75,7 @@ public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgre
             selectorType = bot.flingSelector;
             nerf = bot.maxAINerfDegrees;
         }
-        flingSelector = FlingSelectors.Make(selectorType, nerf);
+        flingSelector = BoutDef.MakeFlingSelector(selectorType, nerf);
         Debug.Logf("({0}): BoutProgress Setup! Match: {1}, Bout: {2} (refId={3}); client utc time={4}, server time={5}, maxAINerfDegrees={6}",
             name, b.matchId, b.boutId, b.refId, DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture), TimeHelper.now, nerf);
     }

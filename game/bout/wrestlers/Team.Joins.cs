@@ -11,20 +11,6 @@ public partial class Team
     /// <summary>The tiers of the wrestlers this side has added.</summary>
     public int TotalStarsAdded;
 
-    public void AddWrestlerBefore(Wrestler w, Wrestler? teammate) => InsertWrestler(w, teammate == null ? wrestlers.Count : Math.Max(0, wrestlers.IndexOf(teammate)));
-
-    public void AddWrestlerAfter(Wrestler w, Wrestler? teammate)
-    {
-        int at = teammate == null ? -1 : wrestlers.IndexOf(teammate);
-        InsertWrestler(w, at < 0 ? wrestlers.Count : at + 1);
-    }
-
-    public void InsertWrestler(Wrestler w, int index)
-    {
-        w.team = this;
-        wrestlers.Insert(Math.Clamp(index, 0, wrestlers.Count), w);
-    }
-
     public bool AllButMinionsDead => wrestlers.TrueForAll(w => w.dead || w.IsMinion);
 
     public int GetTotalStarAllowanceAtThisPoint(PvPMatchSettings settings) => settings.startStars + AdditionalStarsGranted;

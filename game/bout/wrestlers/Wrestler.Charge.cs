@@ -16,6 +16,15 @@ public partial class Wrestler
 
     public float AuraChargeNormalized => auraChargeMax <= 0 ? 0f : (float)auraCharge / auraChargeMax;
 
+    /// <summary>The aura's charge out of its most, never below 0; the puck's indicator follows.</summary>
+    public void SetAuraCharge(int charge, int max)
+    {
+        auraCharge = Math.Max(0, charge);
+        auraChargeMax = max;
+        puck?.SetAuraCharge();
+        onAuraChargeChanged?.Invoke();
+    }
+
     /// <summary>One charge fewer, down to 0.</summary>
     public void ReduceCharge()
     {

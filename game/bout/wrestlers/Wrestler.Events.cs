@@ -33,4 +33,10 @@ public partial class Wrestler
     public Action? onAuraChargeChanged;
 
     public Action<Wrestler, bool>? onOutOfRingChanged;
+
+    /// <summary>
+    /// This wrestler broke against a crate; the cell is the hits the collision counts (1 to begin with), which
+    /// the crate adds to its own count after every wrestler has been heard.
+    /// </summary>
+    public Action<Wrestler, Abilities.FloatByRef>? onCrateHit;
 }

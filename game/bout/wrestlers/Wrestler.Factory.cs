@@ -1,6 +1,12 @@
 using Engine;
 using Engine.Physics;
+using Engine.UI;
 using Ko8;
+using RingFling.Bout.Attacks;
+using RingFling.Bout.Progress;
+using RingFling.Bout.Presentation;
+using RingFling.Bout.Wrestlers.Bumps;
+using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
@@ -9,30 +15,39 @@ namespace RingFling.Bout.Wrestlers;
 
 public partial class Wrestler
 {
+    /// <summary>Knock-out particles kept per wrestler, and how many are made before the first knock-out.</summary>
+    const int DeathParticleCount = 6, DeathParticlesMadeEarly = 5;
+
+    static PhysicsMaterial? madeMaterial;
+
+    /// <summary>The shared material of every wrestler's colliders, made on first use from the first collider's friction.</summary>
+    static PhysicsMaterial MadeMaterial(Collider first)
+        => madeMaterial ??= new PhysicsMaterial("wrestlerMade", first.material?.friction ?? PhysicsMaterial.DefaultFriction, bounciness);
+
+    public GameObject? flingReleaseParticlePrefab;
+    public GameObject? deathParticleAIPrefab, deathParticlePlayerPrefab;
+    /// <summary>
+    /// The wrestler enters by the PvP entrance sequence instead of leaping in. Left off until that sequence
+    /// exists: a joiner with it set would skip its leap and simply appear.
+    /// </summary>
+    public bool usePvPEntrance;
+    public float minFlingMagnitude = -1f, maxFlingMagnitude = -1f;
+    public float minFlingMagnitudeCountdown = -1f, maxFlingMagnitudeCountdown = -1f;
+
+    /// <summary>What carries the puck: it stays in the ring while the knocked-out wrestler's object is inactive.</summary>
+    Transform? puckHolder;
+
+    /// <summary>The art size of a puck drawn in code, for a wrestler of size 1.</summary>
+    const float PuckArtPerSize = 2f * PUCK_RADIUS;
+
     /// <summary>The wrestler of a card, in the ring and bound to the bout controller.</summary>
     public static Wrestler InstantiatePlayerWrestlerFromCard(WrestlerCard card, Match match, GameObject? template, bool isAI, bool isBoss)
     {
-        var go = template != null ? Instantiate(template) : new GameObject();
-        go.name = "w_" + card.def.id;
-        var collider = go.GetComponent<CircleCollider>() ?? go.AddComponent<CircleCollider>();
-        var body = go.GetComponent<PhysicsBody>() ?? go.AddComponent<PhysicsBody>();
-        var w = go.GetComponent<Wrestler>() ?? go.AddComponent<Wrestler>();
-        w.match = match;
-        w.def = card.def;
+        if (match.isPvP)
+            card.consumable = null;
+        var w = InstantiateFromDef(card.def, card, isAI, isBoss, template, match, null, card);
         w.startTeamCard = card;
-        w.isAI = isAI;
-        w.isBoss = isBoss;
-        w.physicsCollider = collider;
-        w.body = body;
-        w.Size = w.NormalSize = card.def.size > 0f ? card.def.size : 1f;
-        body.drag = PUCK_DRAG;
-        body.fixedRotation = true;
-        w.health.Initialise(card, isBoss);
-        w.health.onDeath += w.OnDeath;
-        w.ConfigureStats(card);
-        body.mass = w.mass;
         w.alignment = card.alignment;
-        w.role = RoleDef.FindById(card.def.role);
         var spec = card.introducedByRoundSpec;
         if (spec != null)
         {
@@ -40,43 +55,137 @@ public partial class Wrestler
                 w.chargeTime = spec.chargeTime;
             if (spec.hasHealthDivisor)
                 w.health.AdjustForHealthDivisor(spec.healthDivisor);
-            if (spec.hasChargeCount)
-                w.initialCharge = spec.chargeCount;
+            w.initialCharge = spec.hasChargeCount ? spec.chargeCount : null;
         }
-        w.SetLayer(LayerUtils.LayerDefault);
-        (MetaGame.boutMetaState as BoutMetaState)?.AddSeenCharacter(card.def.character);
         return w;
     }
 
-    /// <summary>A computer wrestler from its definition, its card buffed by the round's belt, ascension and gear levels.</summary>
-    public static Wrestler? InstantiateFromDef(string wrestlerID, bool isAI, bool isBoss, GameObject? template, Match match,
-        int? initialChargeCount, int level, IReadOnlyList<int>? abilityLevels, float beltLevel, float ascensionLevel, float gearLevel,
+    /// <summary>A computer or summoned wrestler from its id, its card levelled and buffed by the round's levels.</summary>
+    public static Wrestler? InstantiateFromDef(string wname, bool isAI, bool isBoss, GameObject? template, Match match,
+        int? initialCharge, int level, IReadOnlyList<int>? abilityLevels, float beltLevel, float ascensionLevel, float gearLevel,
         bool allowUnobtainable)
     {
-        var def = WrestlerDef.FindById(wrestlerID, true);
-        if (def == null)
+        if (!MetaGame.GetWrestlers().TryGetValue(wname, out var def))
+        {
+            Debug.LogErrorf("Wrestler {0} doesn't exist!", wname);
             return null;
+        }
         var card = new WrestlerCard(null, def, allowUnobtainable) { level = Math.Max(1, level) };
-        if (abilityLevels != null)
-            card.SetAbilityLevels(abilityLevels.ToList());
         card.Buff(beltLevel, ascensionLevel, gearLevel, -1f, -1f);
-        var w = InstantiatePlayerWrestlerFromCard(card, match, template, isAI, isBoss);
-        if (initialChargeCount.HasValue)
-            w.initialCharge = initialChargeCount.Value;
+        var w = InstantiateFromDef(def, card, isAI, isBoss, template, match, initialCharge, card);
+        if (abilityLevels is { Count: > 0 })
+            w.initialiseAbilityLevels = [.. abilityLevels];
         return w;
     }
 
-    void OnDeath()
+    public static Wrestler InstantiateFromDef(WrestlerDef wdef, IWrestlerStats stats, bool isAI, bool isBoss, GameObject? template, Match match,
+        int? initialCharge, WrestlerCard? card)
     {
-        body.velocity = System.Numerics.Vector2.Zero;
-        if (moveInProgress)
-            EndMove();
-        if (MetaGame.boutMetaState is BoutMetaState meta && startTeamCard != null)
+        var go = template != null ? Instantiate(template) : new GameObject();
+        if (Arena.instance != null)
+            go.transform.SetParent(Arena.instance.transform, false);
+        go.transform.localPosition = System.Numerics.Vector2.Zero;
+        var w = go.GetComponent<Wrestler>() ?? go.AddComponent<Wrestler>();
+        w.Create(wdef);
+        w.match = match;
+        w.ConfigureFromDef(match, wdef, card ?? stats as WrestlerCard, isAI, isBoss, card);
+        w.initialCharge = initialCharge;
+        return w;
+    }
+
+    /// <summary>The parts every wrestler has: a body and collider, a puck that shows it, and its knock-out wired to its health.</summary>
+    void Create(WrestlerDef wdef)
+    {
+        physicsCollider = GetComponent<CircleCollider>() ?? gameObject.AddComponent<CircleCollider>();
+        body = GetComponent<PhysicsBody>() ?? gameObject.AddComponent<PhysicsBody>();
+        body.fixedRotation = true;
+        if (puck == null)
+            AttachPuck(PuckBuilder.Build(PuckCanvas(), wdef, PuckArtPerSize));
+        health.onDeath += OnDeath;
+        onDestroy += _ =>
         {
-            var list = !isAI && !isRemote ? meta.knockedOutWrestlers : meta.knockedOutOpponentWrestlers;
-            if (!list.Contains(startTeamCard))
-                list.Add(startTeamCard);
+            if (puckHolder != null && puckHolder.parent != transform)
+                Destroy(puckHolder.gameObject);
+        };
+        if (puck?.wrestlerDeath != null)
+            puck.wrestlerDeath.onFlipComplete += FlipComplete;
+        if (flingReleaseParticlePrefab != null)
+            releaseParticleCache = ParticleCache.CacheForPrefab(flingReleaseParticlePrefab, 2, 0);
+    }
+
+    /// <summary>A canvas in the world, one world unit per unit of the puck's art, that carries the puck with the wrestler.</summary>
+    Transform PuckCanvas()
+    {
+        var go = new GameObject("PuckCanvas");
+        puckHolder = go.transform;
+        go.transform.SetParent(transform, false);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = CanvasRenderMode.WorldSpace;
+        canvas.sortingOrder = 10;
+        canvas.uiRect.sizeDelta = new System.Numerics.Vector2(PuckArtPerSize);
+        return go.transform;
+    }
+
+    /// <summary>Name, stats, health, size, role and the bump attack that the definition's movement type names.</summary>
+    public void ConfigureFromDef(Match? bout, WrestlerDef wdef, IWrestlerStats? stats, bool ai, bool boss, WrestlerCard? card)
+    {
+        name = (ai ? "ai_" : "player_") + wdef.id;
+        cardlessId = BoutProgress.Exists ? BoutProgress.instance.GenerateIdForCardlessWrestler() : -1;
+        def = wdef;
+        isAI = ai;
+        isBoss = boss;
+        startTeamCard = card;
+        if (ai)
+            Match.boutMetaState?.AddSeenCharacter(wdef.character);
+        levelBonusFromGear = card == null ? 0 : (int)card.GearBonus("AL");
+        var s = stats ?? card!;
+        health.Initialise(s, boss);
+        ConfigureStats(s);
+        puck?.SetPuckTeam(ai);
+        float sizeMultiplier = (bout as IMatchController)?.PuckSizeMultiplier ?? 1f;
+        Size = NormalSize = sizeMultiplier * (boss ? wdef.bossSize : s.size);
+        alignment = wdef.originalAlignment;
+        role = RoleDef.FindById(wdef.role);
+        // Every wrestler needs a bump attack to fling with: a ring without its registry (an explore field) gets one.
+        var attacks = AttackRegistry.instance ?? BumpAttackSet.Build(ArenaBase.baseInstance?.transform);
+        _aiAttacks = [.. attacks.FindAttacks(a => a.IsUsableByBoss)];
+        var movement = wdef.movementType == WrestlerMovementType.None ? WrestlerMovementType.StandardBump : wdef.movementType;
+        bumpAttack = attacks.GetAttack(movement.ToString()) as BumpAttack;
+        EnsureFlingArrowExists();
+        ReturnFlingArrow();
+        SetLayer(LayerUtils.LayerDefault);
+    }
+
+    /// <summary>The first frame: the shared material, the fling drag and mass, the computer's heavier drag, capture and knock-out particles.</summary>
+    protected override void Start()
+    {
+        if (body == null)
+            return;
+        var material = MadeMaterial(physicsCollider);
+        foreach (var c in gameObject.GetComponentsInChildren<Collider>())
+        {
+            c.enabled = false;
+            c.material = material;
+            c.enabled = true;
         }
-        gameObject.SetActive(false);
+        EnableDrag(true);
+        body.mass = mass;
+        if (isAI)
+            body.drag *= enemyDragFactor;
+        if (isAI && ArenaBase.baseInstance is not { ExploreMode: true })
+        {
+            var meta = Match.boutMetaState;
+            captured = meta != null
+                ? BoutProgress.Exists && BoutProgress.instance.CountVantles(def) < meta.capturedWrestlers.Count(c => c.def == def)
+                : EngineRandom.value > 0.5f;
+        }
+        if (captured && BoutProgress.Exists)
+            BoutProgress.instance.RegisterVantle(this);
+        var deathTemplate = isAI || isRemote ? deathParticleAIPrefab : deathParticlePlayerPrefab;
+        if (deathTemplate != null)
+            deathParticleCache = ParticleCache.CacheForPrefab(deathTemplate, DeathParticleCount, DeathParticlesMadeEarly);
+        if (puck != null)
+            puck.name = def.id + "-puck";
+        totalDamageInflicted = 0f;
     }
 }

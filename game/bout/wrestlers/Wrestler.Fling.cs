@@ -1,132 +1,271 @@
 using System.Numerics;
 using Engine;
-using Engine.Physics;
 using Ko8;
-using RingFling.Bout.Attacks;
-using RingFling.Bout.Progress;
+using RingFling.Bout.Fling;
+using RingFling.Bout.Presentation;
+using RingFling.Bout.Wrestlers.Bumps;
 
 namespace RingFling.Bout.Wrestlers;
 
-public partial class Wrestler : ICollisionHandler
+public partial class Wrestler
 {
     /// <summary>Longest fling vector, world units; longer ones are cut to it.</summary>
-    public const float MAX_FLING = 200f;
+    public const float MAX_FLING = FlingArrow.FLING_VECTOR_MAX_LENGTH;
 
-    /// <summary>Launch speed per unit of fling vector, world units per second.</summary>
-    public const float SPEED_PER_FLING_UNIT = 7.5f;
+    static Wrestler? _savedActive;
+    static Vector2 _lastFlingVector;
 
-    /// <summary>Linear damping of a puck with its drag on.</summary>
-    public const float PUCK_DRAG = 8.5f;
+    Vector2 _flingVector;
+    bool _flingStarted;
+    bool _flingRetracted;
+    bool _flung;
+    FlingArrow? _flingArrow;
+    Vector2 _savePosition;
 
-    /// <summary>Linear damping of a puck in its own fling: it slides across the ring and slows to a stop.</summary>
-    public const float FLING_DRAG = 2f;
-
+    /// <summary>The fling as it was announced: the planned vector, capped.</summary>
     public Vector2 flingVector;
+
+    public bool animatingArrowForFling;
+    public Vector2 lastAerialPosition;
+    public Vector2 lastAerialFlingVector;
+    public Abilities.Ability.Context? lastAerialAbilityContext;
+    public BumpAttack? lastAerialAttack;
+    public ParticleCache? releaseParticleCache;
+
+    /// <summary>(planned vector, whether the player's own drag made it).</summary>
+    public Action<Vector2, bool>? onPlannedFlingChanged;
+    public Action<bool>? onFlingCancel;
+    public Action<Wrestler, Vector2>? onFlingReady;
+    public Action<Wrestler, Vector2, bool>? onFling;
 
     /// <summary>Called once with the next fling (wrestler, vector, remote echo), then cleared.</summary>
     public Action<Wrestler, Vector2, bool>? onFlingOneShot;
-    public Action<Vector2, bool>? onPlannedFlingChanged;
-    public Action<Wrestler, Vector2>? onFlingReady;
-    public Action<Wrestler, Vector2, bool>? onFling;
     public Action<Wrestler, bool>? onFlingEnd;
 
-    Action? onMoveComplete;
+    /// <summary>Called once when the running fling has ended and no automated move runs, then cleared.</summary>
+    public Action? onFlingEndOneShot;
 
-    public static Vector2 CapFlingVector(Vector2 v)
-        => v.LengthSquared() > MAX_FLING * MAX_FLING ? Vector2.Normalize(v) * MAX_FLING : v;
+    public bool flung => _flung;
 
-    /// <summary>Flings the wrestler along the capped vector; false when it cannot move now.</summary>
-    public bool FlingWithVector(Vector2 v)
+    public bool IsFlinging => _flingArrow != null;
+
+    public FlingArrow? FlingArrow => _flingArrow;
+
+    public Vector2 GetFlingVector() => _flingVector;
+
+    /// <summary>Inside it no arrow shows and a release cancels: the radius, or 1.4 radii once the player pulled back.</summary>
+    float relevantRadiusSqr => !_flingRetracted || isAIControlled ? radiusSqr : arrowGrowMagnitudeSqr;
+
+    /// <summary>The drag surface's drag offset, arena units: the planned fling is twice it.</summary>
+    public void OnDrag(Vector2 position)
     {
-        if (dead || moveInProgress || !(v.LengthSquared() > 0f))
-            return false;
-        v = CapFlingVector(v);
-        flingVector = v;
-        flung = true;
-        ResetKnockOutsThisFling();
-        moveInProgress = true;
-        onFlingReady?.Invoke(this, v);
-        body.drag = FLING_DRAG;
-        body.velocity = v * SPEED_PER_FLING_UNIT;
-        onFling?.Invoke(this, v, false);
-        var oneShot = onFlingOneShot;
-        onFlingOneShot = null;
-        oneShot?.Invoke(this, v, false);
-        return true;
+        if (bumpInProgress || (match?.roundOver ?? false) || puck is { showActive: false } || isAIControlled || isRemotelyControlled
+            || MustSkipGo || (Match.instance?.IsAutoPlayEnabled ?? false))
+            return;
+        _flingVector = 2f * position;
+        SetArrowForFlingVector(_flingVector, true, true);
+    }
+
+    /// <summary>A drag the drag surface plays by itself, with no player behind it.</summary>
+    public void OnFakeDrag(Vector2 position)
+    {
+        if (bumpInProgress || (match?.roundOver ?? false) || puck is { showActive: false } || isAIControlled || isRemotelyControlled || MustSkipGo)
+            return;
+        _flingVector = 2f * position;
+        SetArrowForFlingVector(_flingVector, true, false);
+    }
+
+    public void SetArrowForFlingVector(Vector2 v, bool allowCancelForSmallRadius, bool isPlayerControlled)
+    {
+        if (v.LengthSquared() <= relevantRadiusSqr && allowCancelForSmallRadius)
+        {
+            if (_flingStarted)
+                _flingRetracted = true;
+            onPlannedFlingChanged?.Invoke(Vector2.Zero, isPlayerControlled);
+            CancelFling(false, false);
+            return;
+        }
+        _flingRetracted = false;
+        _flingStarted = true;
+        onPlannedFlingChanged?.Invoke(v, isPlayerControlled);
+        EnsureFlingArrowExists();
+        _flingArrow?.SetArrowForFlingVector(this, v);
+        body.angularVelocity = 0f;
+    }
+
+    /// <summary>The release: true when the wrestler was flung.</summary>
+    public bool OnDragEnd(Vector2 pos)
+    {
+        if (match is { canPlayerFling: true })
+            FlingWithVector(_flingVector);
+        return _flung;
+    }
+
+    public bool ShouldArrowCancel() => relevantRadiusSqr >= _flingVector.LengthSquared();
+
+    public void EnsureFlingArrowExists()
+    {
+        if (_flingArrow != null || activeBumpAttack == null)
+            return;
+        _flingArrow = FlingArrowPool.Take(activeBumpAttack.flingArrowPrefab);
+        if (_flingArrow == null)
+        {
+            Debug.LogError("Unexpected null _flingArrow");
+            return;
+        }
+        _flingArrow.transform.SetParent(transform, true);
+        _flingArrow.transform.position = position;
+        _flingArrow.transform.SetAsFirstSibling();
+        _flingArrow.Hide();
+    }
+
+    public void ReturnFlingArrow()
+    {
+        if (_flingArrow == null)
+            return;
+        FlingArrowPool.Release(_flingArrow);
+        _flingArrow = null;
     }
 
     public void CancelFling(bool resetVector, bool priorToFling)
     {
-        if (!resetVector)
-            return;
-        flingVector = Vector2.Zero;
-        if (!moveInProgress)
-            flung = false;
-    }
-
-    /// <summary>The computer's move: true when it flung, with <paramref name="onComplete"/> run once the puck has stopped.</summary>
-    public bool TakeAITurn(Action onComplete)
-    {
-        onMoveComplete = onComplete;
-        AutoFling(false, null);
-        if (moveInProgress)
-            return true;
-        onMoveComplete = null;
-        onComplete();
-        return false;
-    }
-
-    public void AutoFling(bool animateArrow, Action? onComplete)
-    {
-        var selector = Match.instance?.customAutoFlingSelector ?? (BoutProgress.Exists ? BoutProgress.instance.flingSelector : null);
-        if (selector == null)
+        ReturnFlingArrow();
+        if (resetVector)
         {
-            Debug.LogErrorf("({0}): no fling selector", name);
-            onComplete?.Invoke();
-            return;
+            _flingRetracted = false;
+            _flingStarted = false;
+            _flingVector = Vector2.Zero;
         }
-        FlingWithVector(selector.SelectFling(this));
-        onComplete?.Invoke();
-    }
-
-    public void EnableDrag(bool on) => body.drag = on ? PUCK_DRAG : 0f;
-
-    public void AddForce(Vector2 force, ForceMode mode) => body.AddForce(force, mode);
-
-    protected override void FixedUpdate()
-    {
-        // A wrestler shown without a body (a gallery's, a card's) has no motion to follow.
-        if (body == null)
-            return;
-        var now = body.position;
-        lastVelocityBasedOnPositions = (now - lastPosition) / Time.fixedDeltaTime;
-        lastPosition = now;
-        if (moveInProgress && body.IsAtRest())
-            EndMove();
-    }
-
-    void EndMove()
-    {
-        moveInProgress = false;
-        onFlingEnd?.Invoke(this, false);
-        var complete = onMoveComplete;
-        onMoveComplete = null;
-        complete?.Invoke();
+        onFlingCancel?.Invoke(priorToFling);
     }
 
     /// <summary>
-    /// Every contact is announced first; a flung puck that meets an opponent while bumps count then hurts it
-    /// with its plain bump.
+    /// Flings the wrestler: refused while an attack runs, without a bout, after the round or when nobody may
+    /// fling; a player's fling inside the cancel radius is skipped. The attack gets the vector as given, the
+    /// events the capped one.
     /// </summary>
-    public void OnCollisionEnter(Collision collision)
+    public bool FlingWithVector(Vector2 v)
     {
-        onCollision?.Invoke(this, collision);
+        var worldFling = v;
+        flingVector = v;
         var bout = Match.instance;
-        if (bout == null || !bout.CanRegisterBumps || bout.activeWrestler != this || dead)
-            return;
-        var victim = collision.collider.attachedBody?.GetComponent<Wrestler>();
-        if (victim == null || victim.dead || victim.team == team)
-            return;
-        ApplyBumpPain(victim, PlainBump.instance, null, victim.position - position, null);
+        if (bumpInProgress || bout == null || bout.roundOver || (!bout.canPlayerFling && !bout.canAIFling))
+        {
+            Debug.LogWarningf("({0}): Bailing on fling: bumpInProgress={1}, match.roundOver={2}, match.canPlayerFling={3}, match.canAIFling={4}",
+                this, bumpInProgress, bout?.roundOver, bout?.canPlayerFling, bout?.canAIFling);
+            CancelFling(true, false);
+            return false;
+        }
+        if (activeBumpAttack == null)
+        {
+            Debug.LogErrorf("({0}): No bump attack to fling with", this);
+            CancelFling(true, false);
+            return false;
+        }
+        if (!isAIControlled && worldFling.LengthSquared() < relevantRadiusSqr)
+        {
+            Debug.Logf("({0}): Skip fling - not long enough; worldFling.sqrMagnitude={1}, radiusSqr={2}, isAI={3}, relevantRadius={4}",
+                this, worldFling.LengthSquared(), radiusSqr, isAI, MathF.Sqrt(relevantRadiusSqr));
+            CancelFling(true, _flung);
+            return _flung;
+        }
+        _lastFlingVector = worldFling;
+        Debug.Logf("({0}): Flung! _flingVector={1}, worldFling={2} _activeCountdownAbility={3}", this, _flingVector, worldFling, _activeCountdownAbility);
+        if (gameObject.layer != 0)
+            Debug.LogErrorf("({0}): Unexpected layer for flung wrestler! gameObject.layer={1}", this, gameObject.layer);
+        ResetKnockOutsThisFling();
+        _thisFlingDistance = 0f;
+        flingVector = FlingArrow.CapFlingVector(worldFling, this);
+        var countdown = _activeCountdownAbility != null ? countdownAbilityContext : null;
+        _inProgressBumpAttack = activeBumpAttack;
+        if (countdown != null && _activeCountdownAbility!.IsAerial())
+        {
+            lastAerialPosition = position;
+            lastAerialAbilityContext = countdown;
+            lastAerialAttack = _inProgressBumpAttack;
+            lastAerialFlingVector = worldFling;
+        }
+        Debug.Logf("FlingWithVector w={0}, v={1}, _inProgressBumpAttac={2}", this, flingVector, _inProgressBumpAttack);
+        OnFlingReady(flingVector);
+        _bumpAttackState = null;
+        var attack = _inProgressBumpAttack!;
+        attack.PreAttack(this, worldFling, countdown, () =>
+        {
+            if (_inProgressBumpAttack != attack)
+                return;
+            Debug.Logf("FlingWithVector starting attack w={0}, v={1}", this, worldFling);
+            _bumpAttackState = attack.StartAttack(this, worldFling, countdown);
+        });
+        if (countdown != null)
+            countdown.RecordUsage();
+        else if (isAI)
+            bout.RecordStats(s => s.numNormalAiFlings++);
+        else
+            bout.RecordStats(s => s.numNormalPlayerFlings++);
+        OnFlung(flingVector, false);
+        _flung = true;
+        CancelFling(true, true);
+        return true;
     }
+
+    public void OnFlingReady(Vector2 v) => onFlingReady?.Invoke(this, v);
+
+    public void OnFlung(Vector2 v, bool isRemoteEcho)
+    {
+        Debug.Logf("OnFlung flingVector={0} for {1}", v, this);
+        puck?.CheckHighlightActive();
+        releaseParticleCache?.Spawn(position, 0f);
+        onFling?.Invoke(this, v, isRemoteEcho);
+        var oneShot = onFlingOneShot;
+        onFlingOneShot = null;
+        oneShot?.Invoke(this, v, isRemoteEcho);
+    }
+
+    /// <summary>The computer's aim shown before its fling: the arrow stands at the vector, then the fling follows.</summary>
+    public void AnimateArrow(Vector2 v, Action onComplete, string animation)
+    {
+        EnsureFlingArrowExists();
+        SetArrowForFlingVector(v, false, true);
+        animatingArrowForFling = true;
+        float seconds = (_activeCountdownAbility != null ? 2f : 1f) * ArrowAnimationSeconds;
+        EventUtils.CallAfter(seconds, false, () =>
+        {
+            CancelFling(true, true);
+            onComplete();
+            animatingArrowForFling = false;
+        }, "WrestlerFling-AnimateRow");
+    }
+
+    /// <summary>How long the computer's arrow stands before its fling; a countdown move's takes twice as long.</summary>
+    public static float ArrowAnimationSeconds = 0.6f;
+
+    public static void SaveWrestlerPositions(IMatchController match)
+    {
+        _savedActive = match.activeWrestler;
+        match.EachWrestler(true, w => w.SavePosition());
+    }
+
+    public static void RestoreWrestlerPositions(IMatchController match)
+    {
+        match.EachWrestler(true, w => w.RestorePosition());
+        if (_savedActive != null)
+            match.SkipGosUntil(_savedActive, true, true);
+    }
+
+    public void SavePosition() => _savePosition = position;
+
+    public void RestorePosition() => SetPosition(_savePosition.X, _savePosition.Y);
+
+    /// <summary>A development aid: flings the bout's active wrestler with the last fling again.</summary>
+    public static void RepeatLastFling(bool resetPosition)
+    {
+        var bout = Match.instance;
+        if (bout == null)
+            return;
+        if (resetPosition)
+            RestoreWrestlerPositions(bout);
+        bout.activeWrestler?.FlingWithVector(_lastFlingVector);
+    }
+
+    public void PrepareReplay() => ResetKnockOutsThisFling();
 }

@@ -54,12 +54,8 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
     public Vector2 leapDestination;
     public Vector2 spawnPoint;
     public Vector2 exitPoint;
-    public bool IsPerformingEntrance;
     public WrestlerCard? startTeamCard;
     public int cardlessId = -1;
-    public bool flung;
-    public bool moveInProgress;
-    public bool automatedInProgress;
     public Vector2 lastVelocityBasedOnPositions;
     public Team? _team;
 
@@ -71,12 +67,8 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
     /// <summary>The bout this wrestler's hub relays; kept so the hub leaves the same one it joined.</summary>
     MatchEvents? relayed;
     Vector2 lastPosition;
-    bool outOfRing;
 
     public int xpAcquired { get; set; }
-
-    /// <summary>A bump attack is in progress: the wrestler's fling is under way.</summary>
-    public bool bumpInProgress => moveInProgress;
 
     public PlayerType PlayerType => isAI ? PlayerType.AI : PlayerType.Player;
 
@@ -111,8 +103,6 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
 
     public float healthFraction => health.HPMax == 0 ? 0f : (float)health.hitPoints / health.HPMax;
 
-    public bool IsOutOfRing => outOfRing;
-
     /// <summary>The side; joining one shows the puck's health bar unless the wrestler is dead.</summary>
     public Team? team
     {
@@ -144,12 +134,6 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
     {
         get => body != null ? body.position : transform.position;
         set => SetPosition(value.X, value.Y);
-    }
-
-    public Vector2 velocity
-    {
-        get => body.velocity;
-        set => body.velocity = value;
     }
 
     GameObject ITarget.gameObject => gameObject;
@@ -207,31 +191,6 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
         }
     }
 
-    /// <summary>The one physics material of every wrestler's colliders: bouncy, with the friction the first one had.</summary>
-    public static PhysicsMaterial? madeMaterial;
-
-    protected override void Start()
-    {
-        if (body != null)
-        {
-            foreach (var collider in GetComponentsInChildren<Collider>(true))
-            {
-                madeMaterial ??= new PhysicsMaterial("wrestlerMade", collider.material?.friction ?? PhysicsMaterial.DefaultFriction, bounciness);
-                if (madeMaterial.bounciness != bounciness)
-                    madeMaterial.bounciness = bounciness;
-                collider.enabled = false;
-                collider.material = madeMaterial;
-                collider.enabled = true;
-            }
-            EnableDrag(true);
-            body.mass = mass;
-            if (isAI)
-                body.drag *= enemyDragFactor;
-        }
-        if (BoutProgress.Exists)
-            BoutProgress.instance.RegisterVantle(this);
-    }
-
     protected override void OnDestroy()
     {
         onDestroy?.Invoke(this);
@@ -265,64 +224,7 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
             gameObject.layer = layer;
     }
 
-    public void SendOutOfRing()
-    {
-        bool changed = !outOfRing;
-        outOfRing = true;
-        SetLayer(LayerUtils.LayerOutOfRing);
-        if (changed)
-            onOutOfRingChanged?.Invoke(this, true);
-    }
-
-    public void ReturnToRing()
-    {
-        bool changed = outOfRing;
-        outOfRing = false;
-        SetLayer(LayerUtils.LayerDefault);
-        if (changed)
-            onOutOfRingChanged?.Invoke(this, false);
-    }
-
-    public void Select(bool selected)
-    {
-        if (selected)
-            flung = false;
-        else if (!isAI)
-            CancelFling(true, false);
-    }
-
-    public void StartWrestlerTurn(Wrestler active) => body.mass = mass;
-
-    /// <summary>Back into the ring at its leap point; <paramref name="onComplete"/> runs once it is there.</summary>
-    public void ReenterRing(Action onComplete)
-    {
-        position = leapDestination;
-        velocity = Vector2.Zero;
-        ReturnToRing();
-        onComplete();
-    }
-
-    public void MakeNotDead()
-    {
-        health.dead = false;
-        gameObject.SetActive(true);
-        puck?.MakeNotDead();
-    }
-
-    /// <summary>The running bump attack stops; until bump attacks exist, the fling simply ends.</summary>
-    public void CancelAttack()
-    {
-        if (moveInProgress)
-            EndMove();
-    }
-
     public bool CanAddWrestler() => !Array.Exists(_abilityContexts, c => c.PreventAddWrestler());
-
-    int automatedMoves;
-
-    public void RegisterAutomatedMoveStart(bool preventPickups) => automatedInProgress = ++automatedMoves > 0;
-
-    public void RegisterAutomatedMoveEnd(bool preventPickups) => automatedInProgress = --automatedMoves > 0;
 
     public bool PerformPredeterminedFlingIfNecessary(Action onComplete)
     {

@@ -128,7 +128,7 @@ public class BoutProgressTests
 
         Assert.Same(team, again);
         Assert.Equal("peer-7", team.uid);
-        Assert.Equal(["rmt_w_140", "rmt_w_150"], team.Wrestlers.Select(w => w.name));
+        Assert.Equal(["rmt_player_140", "rmt_player_150"], team.Wrestlers.Select(w => w.name));
         Assert.All(team.Wrestlers, w => Assert.True(w.isRemotelyControlled && !w.isAI));
         Assert.Equal(2, f.meta.opponentParticipants.Count);
     }

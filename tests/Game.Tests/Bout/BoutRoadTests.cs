@@ -79,7 +79,7 @@ public class BoutRoadTests
         match.OnContinue();
 
         Assert.Contains((S.Resurrecting, T.AcceptContinue), match.transitions);
-        Assert.Contains((S.SelectNextMover, T.ResurrectComplete), match.transitions);
+        Assert.True(f.StepUntil(() => match.transitions.Contains((S.SelectNextMover, T.ResurrectComplete)), 5f), "the revived wrestlers jump back in");
         var player = RingFling.Bout.Progress.BoutProgress.instance.playerTeam!;
         Assert.All(player.Wrestlers, w => Assert.Equal(w.health.HPMax, w.health.hitPoints));
         Assert.Equal(ArenaMetaState.ResultType.InProgress, match.result);

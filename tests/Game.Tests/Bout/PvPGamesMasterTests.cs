@@ -157,6 +157,8 @@ public class PvPGamesMasterTests
             asked++;
             return addsThisTurn == 0 ? card : null;
         }
+
+        public WrestlerCard GetStartWrestler(WrestlerCard[] botCards) => card;
     }
 
     [Fact]
@@ -185,7 +187,7 @@ public class PvPGamesMasterTests
             var match = f.StartArena();
             var gm = new AsyncPvPGamesMaster(match);
             gm.SetupTeams();
-            Assert.Equal("w_120", gm.AITeam!.Wrestlers.Single().name);
+            Assert.Equal("ai_120", gm.AITeam!.Wrestlers.Single().name);
             Assert.True(gm.AITeam.Wrestlers[0].isAI);
             var order = Enumerable.Range(0, 6).Select(_ => gm.GetWrestlerForNextMove(true)!.team!.team);
             Assert.Equal("1,2,1,2,1,2", string.Join(",", order));

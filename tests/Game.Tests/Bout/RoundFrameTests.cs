@@ -80,7 +80,7 @@ public class RoundFrameTests
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         if (flingFirst)
         {
-            match.activeWrestler!.FlingWithVector(new System.Numerics.Vector2(0f, 30f));
+            match.activeWrestler!.FlingWithVector(new System.Numerics.Vector2(0f, 200f));
             Assert.True(f.StepUntil(() => match.State == S.PlayerMove || match.State == S.AIMove));
             Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 120f));
         }

@@ -72,6 +72,8 @@ public class SinglePlayerGamesMasterTests
 
         match.gamesMaster!.Continue(() => completed++);
 
+        Assert.True(f.StepUntil(() => completed > 0, 5f), "the revived wrestlers jump back in");
+        f.StepUntil(() => false, 1f);
         Assert.Equal(1, completed);
         Assert.All(team.Wrestlers, w => Assert.False(w.dead));
         Assert.All(team.Wrestlers, w => Assert.True(w.gameObject.activeInHierarchy));

@@ -40,6 +40,11 @@ public static class PuckAnimations
             .AddEvent(new AnimationEvent(0.3f, "DisappearAnimationComplete")));
         layer.AddState("TripHopFlip", Clip("TripHopFlip", 0.3f).AddCurve(ClipCurve.Rotation(Body, Curve.Linear(0f, 0f, 0.3f, 180f))));
         layer.AddState("TripHopFlop", Clip("TripHopFlop", 0.3f).AddCurve(ClipCurve.Rotation(Body, Curve.Linear(0f, 180f, 0.3f, 360f)))).AddTransition("Idle").AtExitTime(1f);
+        // A tied or stunned wrestler wobbles while it waits, and shakes when it sits a go out.
+        layer.AddState("Stunned", new AnimationClip("Stunned", true).AddCurve(ClipCurve.Rotation(Body, new Curve(new Keyframe(0f, 0f), new Keyframe(0.3f, -8f), new Keyframe(0.9f, 8f), new Keyframe(1.2f, 0f)))));
+        layer.AddState("TieUpShake", new AnimationClip("TieUpShake").AddCurve(ClipCurve.Rotation(Body, new Curve(new Keyframe(0f, 0f), new Keyframe(0.1f, -15f), new Keyframe(0.2f, 15f), new Keyframe(0.3f, -15f), new Keyframe(0.4f, 15f), new Keyframe(0.5f, 0f)))))
+            .AddTransition("Stunned").AtExitTime(1f);
+        layer.AddState("Slingshot", Pop("Slingshot", 0.8f, 0.35f)).AddTransition("Idle").AtExitTime(1f);
         layer.AddState("ThrowObject", Pop("ThrowObject", 1.15f, 0.35f).AddEvent(new AnimationEvent(0.2f, "ObjectThrow")).AddEvent(new AnimationEvent(0.35f, "AnimationComplete")))
             .AddTransition("Idle").AtExitTime(1f);
         layer.AddState("TransitionToCoin", Clip("TransitionToCoin", 0.3f).AddCurve(ClipCurve.ScaleY(Body, Curve.Linear(0f, 1f, 0.3f, 0.2f))))

@@ -5,6 +5,7 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Constants;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
 
 namespace RingFling.Meta;
@@ -152,7 +153,7 @@ public partial class MetaGame
             fakeFriends = LoadDefs<FriendsDef>("fakefriends");
             ascensionStatsBonuses = LoadDefs<AscensionStatsBonusDef>("ascensionstatsbonus");
         },
-        /* 15 */ null,
+        /* 15 */ () => LoadDefsAdditive("countermeasures", "id", CountermeasureDef.table),
         /* 16 */ null,
         /* 17 */ null,
         /* 18 */ () => selfTuners?.Tune(constants),

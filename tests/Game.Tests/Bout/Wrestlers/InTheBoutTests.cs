@@ -34,9 +34,10 @@ public class InTheBoutTests
         Assert.Equal(10f, Total());
         match.SetActiveWrestler(opponent);
         Assert.Equal(20f, Total());
-        opponent.moveInProgress = true;
+        Assert.True(opponent.FlingWithVector(new System.Numerics.Vector2(0f, 200f)));
         Assert.Equal(30f, Total());
-        opponent.moveInProgress = false;
+        opponent.CancelAttack();
+        Assert.Equal(20f, Total());
     }
 
     [Fact]

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Bout;
+using RingFling.Bout.Abilities;
+using RingFling.Bout.Abilities.Auras;
+using RingFling.Bout.Abilities.Healing;
+using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+using RingFling.Tools;
+
+using static App.Scenes.GalleryKit;
+
+namespace App.Scenes;
+
+/// <summary>
+/// The special moves, one at a time, in a real bout: the list on the left names each move; choosing one starts
+/// the campaign's first bout with a squad that holds it, places the holder and its target by hand and plays the
+/// fling, so the move's effect (sparks, glows, rings, numbers) shows on the ring. Each move is also a scene of
+/// its own, "moves/ID", for screenshots.
+/// </summary>
+public static class MovesScene
+{
+    public const string Name = "moves";
+
+    /// <summary>A move's page: its squad (the mover first) and the set-up before its one scripted fling.</summary>
+    sealed record Demo(string id, string title, string what, string[] squad, Action<MovesStage> setUp);
+
+    static readonly Demo[] demos =
+    [
+        new("heal", "Healer", "A hurt team-mate flung into the healer is patched up: green sparks and a green number.",
+            ["100", "130"], s => s.FlingInto(s.mover, s.Holder(AbilityType.Heal), hurt: s.mover)),
+        new("lifesaver", "Life saver", "The life saver bumps a hurt team-mate in its own fling and heals it.",
+            ["310", "100"], s => s.FlingInto(s.mover, s.team[1], hurt: s.team[1])),
+        new("healingaura", "Healing aura", "While the aura is in force, a team-mate that ends its turn inside the ring is healed.",
+            ["100", "214"], s =>
+            {
+                var holder = s.Holder(AbilityType.HealingAura);
+                var aura = (HealingAura.HealingAuraContext)holder.GetAbilityContext(AbilityType.HealingAura)!;
+                aura.Activate(holder);
+                aura.radiusReadabilityHandler?.Show(holder.gameObject);
+                s.Hurt(s.mover);
+                s.Place(holder, new Vector2(-20f, 120f));
+                s.Place(s.mover, new Vector2(-150f, -220f));
+                s.Fling(s.mover, new Vector2(0f, -200f));
+            }),
+        new("nohealing", "Healing prevention", "An opponent with healing prevention cuts the heal: the number is smaller.",
+            ["100", "130"], s =>
+            {
+                var preventer = s.opponents[0];
+                preventer.AddAbility(AbilityDef.FindById("nohealing")!, 20, false);
+                s.FlingInto(s.mover, s.Holder(AbilityType.Heal), hurt: s.mover);
+            }),
+        new("tieup", "Tie-up", "The armed tie-up's fling ties the enemy it bumps: it sits out goes under golden ropes.",
+            ["211", "100"], s =>
+            {
+                s.mover.SetCharge(0, null, false, true);
+                s.mover.SetCountdownActive(true);
+                s.FlingInto(s.mover, s.opponents[0], hurt: null);
+            }),
+        new("combobump", "Combo bump", "Each of the first opponents the holder bumps makes it swell and adds to the fling's damage.",
+            ["222", "100"], s =>
+            {
+                s.Place(s.opponents[0], new Vector2(-150f, 0f));
+                if (s.opponents.Count > 1)
+                    s.Place(s.opponents[1], new Vector2(-100f, 170f));
+                s.Place(s.mover, new Vector2(-150f, -220f));
+                s.Fling(s.mover, new Vector2(0f, -200f));
+            }),
+        new("slingshot", "Slingshot", "A team-mate flung at the slingshot runs through it, sped up and hitting harder.",
+            ["100", "142"], s =>
+            {
+                var holder = s.Holder(AbilityType.Slingshot);
+                s.Place(holder, new Vector2(-150f, -40f));
+                s.Place(s.opponents[0], new Vector2(-150f, 200f));
+                s.Place(s.mover, new Vector2(-150f, -230f));
+                s.Fling(s.mover, new Vector2(0f, -200f));
+            }),
+        new("clothesline", "Clothesline", "An enemy charging boosted at the armed clothesline is stopped dead and hurt.",
+            ["110", "100"], s =>
+            {
+                var holder = s.opponents[0];
+                holder.AddAbility(AbilityDef.FindById("clothesline")!, 1, false);
+                ((Clothesline.ClotheslineContext)holder.GetAbilityContext(AbilityType.Clothesline)!).Activate(holder);
+                s.Place(holder, new Vector2(-150f, 100f));
+                s.mover.SetCharge(0, null, false, true);
+                s.mover.SetCountdownActive(true);
+                s.Place(s.mover, new Vector2(-150f, -170f));
+                s.Fling(s.mover, new Vector2(0f, -200f));
+            }),
+        new("foresight", "Foresight", "While the player aims, a line shows where the fling will go, off the ropes and the first bumps.",
+            ["240", "100"], s =>
+            {
+                s.Place(s.mover, new Vector2(-150f, -150f));
+                s.Place(s.opponents[0], new Vector2(60f, 60f));
+                var aim = new Vector2(-90f, -110f);
+                s.mover.SetArrowForFlingVector(aim, true, true);
+                s.Fling(s.mover, aim, 1.5f);
+            }),
+        new("sponsorbonus", "Metagame bonus", "Does nothing in the ring: it carries the holder's bonuses to the rewards.",
+            ["133", "100"], s =>
+            {
+                var bonus = (MetagameAbility.MetagameAbilityContext)s.Holder(AbilityType.Metagame).GetAbilityContext(AbilityType.Metagame)!;
+                s.Say($"cash ×{1f + bonus.cashMultiplier:0.00}, fans ×{1f + bonus.fanMultiplier:0.00}");
+            }),
+        new("fireaura", "Fire aura", "Bumps by wrestlers strong against the holder's role charge its aura; the ring on the mat shows its reach.",
+            ["280", "100"], s =>
+            {
+                var aura = (FireAura.FireAuraContext)s.mover.GetAbilityContext(AbilityType.FireAura)!;
+                aura.TriggerAuraChargeChange(1);
+                s.FlingInto(s.mover, s.opponents[0], hurt: null);
+            }),
+        new("powerspot", "Power spot", "The gold arc on the holder's rim is its power spot: a hit it lands with that side hurts more.",
+            ["200", "100"], s =>
+            {
+                s.Place(s.opponents[0], new Vector2(-200f, 0f));
+                s.Place(s.mover, new Vector2(-40f, 0f));
+                s.Fling(s.mover, new Vector2(200f, 0f));
+            }),
+        new("hypeman", "Hype man", "The flung hype man bumps a team-mate and hypes it: gold sparks, and its next fling hits harder.",
+            ["321", "100"], s => s.FlingInto(s.mover, s.team[1], hurt: null)),
+        new("slayer", "Slayer", "While the slayer is selected its targets wear red rings; its hits on them add the slayer's damage.",
+            ["164", "100"], s => s.FlingInto(s.mover, s.opponents[0], hurt: null)),
+        new("boost", "Booster", "A team-mate flung into the booster is sped up, its energy refilled, and hits harder: green sparks on both.",
+            ["100", "251"], s =>
+            {
+                var holder = s.Holder(AbilityType.Boost);
+                s.Place(holder, new Vector2(-150f, -40f));
+                s.Place(s.opponents[0], new Vector2(-150f, 200f));
+                s.Place(s.mover, new Vector2(-150f, -230f));
+                s.Fling(s.mover, new Vector2(0f, -200f));
+            }),
+    ];
+
+    public static IEnumerable<(string name, Action<Scene> build)> Scenes()
+    {
+        yield return (Name, scene => Build(demos[0]));
+        foreach (var demo in demos)
+            yield return (Name + "/" + demo.id, scene => Build(demo));
+    }
+
+    static void Build(Demo demo)
+    {
+        PucksPage.EnsureGameData();
+        var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
+        camera.orthographicSize = 400f;
+        camera.transform.position = new Vector2(-230f, 0f);
+        camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
+
+        var root = OverlayCanvas();
+        var column = Box(root, "Moves", Panel);
+        Place(column, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(270f, 680f));
+        var layout = column.gameObject.AddComponent<VerticalLayout>();
+        layout.padding = Padding.All(14f);
+        layout.spacing = 8f;
+        layout.childForceExpandHeight = false;
+        Heading(column, "Special moves");
+        foreach (var d in demos)
+        {
+            var button = MakeButton(column, d.title, 19f);
+            button.gameObject.AddComponent<LayoutElement>().preferredHeight = 44f;
+            if (d == demo)
+                button.GetComponent<Image>()!.color = Accent;
+            var target = Name + "/" + d.id;
+            button.onClick.AddListener(() => SceneManager.LoadScene(target));
+        }
+        var title = Label(root, "Title", $"<b>{demo.title}</b>", 30f);
+        Place(title.uiRect, new Vector2(0.5f, 1f), new Vector2(140f, -30f), new Vector2(900f, 40f));
+        title.alignment = TextAnchor.MiddleCenter;
+        var what = Label(root, "What", demo.what, 19f);
+        Place(what.uiRect, new Vector2(0.5f, 1f), new Vector2(140f, -64f), new Vector2(900f, 28f));
+        what.alignment = TextAnchor.MiddleCenter;
+        var said = Label(root, "Said", "", 22f);
+        Place(said.uiRect, new Vector2(0.5f, 0f), new Vector2(140f, 30f), new Vector2(900f, 34f));
+        said.alignment = TextAnchor.MiddleCenter;
+        said.color = Accent;
+
+        EngineRandom.InitState(21);
+        var bout = BoutDef.FindByRef(101)!;
+        var squad = HeadlessBout.SquadOf(demo.squad);
+        PuckArt.Prepare(bout.rounds.SelectMany(r => r.GetWrestlerEnumerator()).OfType<WrestlerDef>()
+            .Concat(squad.wrestlers.OfType<WrestlerCard>().Select(c => c.def)).Distinct().ToList());
+        MetaGame.boutMetaState = new BoutMetaState(bout, squad, "moves", null);
+        var match = ArenaScene.Build();
+        var stage = match.gameObject.AddComponent<MovesStage>();
+        stage.setUp = demo.setUp;
+        stage.said = said;
+    }
+}

@@ -1,0 +1,60 @@
+using System.IO;
+using Ko8;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Pvp;
+
+namespace RingFling.Bout.Abilities;
+
+/// <summary>
+/// The record of an ability's effect: the base record, then the wrestlers it names as registry identifiers in
+/// the order given. Its replay finds them all and the first one's context of the ability's kind, and hands
+/// them to <see cref="Replay(Ability.Context, Wrestler[])"/>; an unknown wrestler is logged and nothing happens.
+/// </summary>
+public abstract class AbilityEventData : RecordedTurn.EventData
+{
+    protected readonly int[] wrestlerIdentifiers;
+
+    protected AbilityEventData(RecordingContext context, params Wrestler[] wrestlers) : base(context)
+        => wrestlerIdentifiers = Array.ConvertAll(wrestlers, w => context.registry.GetId(w));
+
+    protected AbilityEventData(BinaryReader reader, int wrestlerCount) : base(reader)
+    {
+        wrestlerIdentifiers = new int[wrestlerCount];
+        for (int i = 0; i < wrestlerCount; i++)
+            wrestlerIdentifiers[i] = reader.ReadInt32();
+    }
+
+    /// <summary>The kind of the first wrestler's ability that replays the record.</summary>
+    protected abstract AbilityType ReplayedAbility { get; }
+
+    protected override void SerializeFields(BinaryWriter writer)
+    {
+        foreach (var id in wrestlerIdentifiers)
+            writer.Write(id);
+    }
+
+    public override void Replay(ReplayContext context)
+    {
+        var wrestlers = new Wrestler[wrestlerIdentifiers.Length];
+        for (int i = 0; i < wrestlers.Length; i++)
+        {
+            var w = context.registry.Get<Wrestler>(wrestlerIdentifiers[i]);
+            if (w == null)
+            {
+                Debug.LogErrorf("Unknown wrestler referenced: {0}", this);
+                return;
+            }
+            wrestlers[i] = w;
+        }
+        var abilityContext = wrestlers[0].GetAbilityContext(ReplayedAbility);
+        if (abilityContext == null)
+        {
+            Debug.LogErrorf("No {0} ability on {1} to replay {2}", ReplayedAbility, wrestlers[0], this);
+            return;
+        }
+        Replay(abilityContext, wrestlers);
+    }
+
+    protected abstract void Replay(Ability.Context context, Wrestler[] wrestlers);
+}

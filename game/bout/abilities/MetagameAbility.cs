@@ -1,0 +1,19 @@
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+
+namespace RingFling.Bout.Abilities;
+
+/// <summary>
+/// An ability that does nothing in the ring: it carries bonuses the rewards after the bout use (cash, fans,
+/// experience, gear drops), held at the holder's level.
+/// </summary>
+public sealed partial class MetagameAbility : Ability
+{
+    public override AbilityType AbilityType => AbilityType.Metagame;
+
+    public override Type ContextType => typeof(MetagameAbilityContext);
+
+    protected override Context InitialiseDerived(Wrestler wrestler, int level) => new MetagameAbilityContext(this, wrestler, level);
+
+    public override void CreateAndPrewarmPools() { }
+}

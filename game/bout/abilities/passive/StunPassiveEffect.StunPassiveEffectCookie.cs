@@ -1,0 +1,33 @@
+using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Wrestlers;
+using RingFling.Pvp;
+
+namespace RingFling.Bout.Abilities.Passive;
+
+public sealed partial class StunPassiveEffect
+{
+    /// <summary>The goes a stunned wrestler still sits out.</summary>
+    public sealed class StunPassiveEffectCookie(Wrestler cookieHolder, StunPassiveEffect effect) : Wrestler.Cookie(cookieHolder, effect)
+    {
+        public readonly StunPassiveEffect effect = effect;
+        public readonly GoesToSkip goes = new(cookieHolder, effect.stunnedParticleCache, effect.skipGoAnimation);
+
+        public override int GosLeftToSkip() => goes.gosLeftToSkip;
+
+        public override bool PreventTrip(Wrestler? attacker) => goes.gosLeftToSkip > 0;
+
+        public override void ShowSkippedGo(Action onComplete) => goes.ShowSkippedGo(onComplete);
+
+        public override void ClearGosToSkip() => goes.Clear();
+
+        public override StaticStateEventData.SerializableCookieData? GetSerializable(RecordingContext context)
+            => new CountCookieSnapshot(context, Match.instance?.cookieCutterManager?.GetId(effect) ?? -1, null, TieUp.TieUpCookie.GOS_LEFT, goes.gosLeftToSkip);
+
+        public override void UpdateFromSerializable(ReplayContext context, StaticStateEventData.SerializableCookieData data)
+            => goes.Restore(((CountCookieSnapshot)data).count);
+
+        public override void CeaseToHaveEverExisted() => goes.Clear();
+
+        public override string ToString() => $"[StunPassiveEffectCookie: gosLeftToSkip={goes.gosLeftToSkip}, sys={goes.sys}]";
+    }
+}

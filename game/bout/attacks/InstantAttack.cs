@@ -1,0 +1,13 @@
+using RingFling.Bout.Abilities;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Constants;
+using RingFling.Meta;
+
+namespace RingFling.Bout.Attacks;
+
+public abstract class InstantAttack : AttackBase, IInstantAttack
+{
+    public abstract void PerformAttack(Wrestler attacker, Ability.Context? abilityContext);
+
+    public virtual void Tune(MetaGame meta, Dictionary<string, ConstantDef> constants) { }
+}

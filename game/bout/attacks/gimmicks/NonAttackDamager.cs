@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Damage;
+
+namespace RingFling.Bout.Attacks.Gimmicks;
+
+/// <summary>
+/// The base of gimmicks that hurt wrestlers without being another wrestler's attack: fire, exploding crates,
+/// flaming ropes, interference. Towards the damage rules it is an attack of its own, dealing its object's
+/// description as non-attack damage.
+/// </summary>
+public abstract class NonAttackDamager : ConfigurableFromGimmick, IAttack
+{
+    public GameObject?[] gradatedParticles = [];
+    public float gradatedParticlesMaxDamageFraction = 0.5f;
+
+    DamageDescription? _damage;
+
+    public virtual DamageDescription? DamageDescription
+    {
+        get
+        {
+            if (_damage == null)
+            {
+                _damage = GetComponent<DamageDescription>();
+                DamageDescription.Validate(_damage, this, false);
+            }
+            return _damage;
+        }
+    }
+
+    /// <summary>Gimmicks are no attacks of the registry.</summary>
+    public virtual string? AttackId => null;
+
+    public virtual bool IsUsableByBoss => false;
+
+    public abstract string AttackName { get; }
+
+    /// <summary>Grades from nothing up to the maximum fraction, one equal step per template.</summary>
+    public virtual GameObject? GetParticles(float damageFraction)
+        => AttackBase.GradedParticle(gradatedParticles, 0f, gradatedParticlesMaxDamageFraction, damageFraction);
+
+    public virtual void CreateAndPrewarmPools()
+    {
+        foreach (var template in gradatedParticles)
+            if (template != null)
+                ParticleCache.CacheForPrefab(template, 3, 3);
+    }
+
+    /// <summary>Hurts the wrestler with this damager's description, as a hit coming from <paramref name="attackPos"/>.</summary>
+    public void Damage(WrestlerHealth wh, AudioSequence? audio, Vector3 attackPos, bool damageEvenIfOpponentsAreDead)
+    {
+        var message = WrestlerHealth.DamageMessage.GetFromPool();
+        var at = new Vector2(attackPos.X, attackPos.Y);
+        message.Initialise(this, null, Wrestler.DamageType.NonAttack, true, audio, false, false, null, wh.wrestler != null ? at - wh.wrestler.position : null, at, null);
+        message.damageEvenIfOpponentsAreDead = damageEvenIfOpponentsAreDead;
+        wh.ApplyDamage(message);
+        message.ReturnToPool();
+    }
+}

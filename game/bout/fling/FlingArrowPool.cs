@@ -1,0 +1,66 @@
+using Engine;
+
+namespace RingFling.Bout.Fling;
+
+/// <summary>
+/// Aiming arrows kept for reuse, one pool per arrow template; without a template the arrow is a plain line
+/// made in code.
+/// </summary>
+public static class FlingArrowPool
+{
+    static readonly Dictionary<GameObject, Stack<FlingArrow>> byTemplate = new(ReferenceEqualityComparer.Instance);
+    static readonly Stack<FlingArrow> plain = new();
+
+    public static FlingArrow Take(GameObject? template)
+    {
+        var idle = Idle(template);
+        while (idle.Count > 0)
+        {
+            var arrow = idle.Pop();
+            if (arrow)
+            {
+                arrow.gameObject.SetActive(true);
+                return arrow;
+            }
+        }
+        return template != null ? Instantiate(template) : MakePlain();
+    }
+
+    public static void Release(FlingArrow arrow)
+    {
+        if (!arrow)
+            return;
+        arrow.Hide();
+        arrow.transform.SetParent(null, true);
+        arrow.gameObject.SetActive(false);
+        Idle(arrow.template).Push(arrow);
+    }
+
+    static Stack<FlingArrow> Idle(GameObject? template)
+    {
+        if (template == null)
+            return plain;
+        if (!byTemplate.TryGetValue(template, out var stack))
+            byTemplate[template] = stack = new Stack<FlingArrow>();
+        return stack;
+    }
+
+    static FlingArrow Instantiate(GameObject template)
+    {
+        var go = EngineObject.Instantiate(template);
+        var arrow = go.GetComponent<FlingArrow>() ?? go.AddComponent<FlingArrow>();
+        arrow.template = template;
+        return arrow;
+    }
+
+    static FlingArrow MakePlain()
+    {
+        var go = new GameObject("FlingArrow");
+        var arrow = go.AddComponent<FlingArrow>();
+        arrow.line = go.AddComponent<LineRenderer>();
+        arrow.line.width = 6f;
+        arrow.line.color = new Color(1f, 0.85f, 0.2f, 0.9f);
+        arrow.line.sortingOrder = 50;
+        return arrow;
+    }
+}

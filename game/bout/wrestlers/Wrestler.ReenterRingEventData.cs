@@ -1,0 +1,51 @@
+using System.IO;
+using System.Numerics;
+using Ko8;
+using RingFling.Pvp;
+
+namespace RingFling.Bout.Wrestlers;
+
+public partial class Wrestler
+{
+    /// <summary>The record of a re-entry jump: the wrestler and where it lands.</summary>
+    public sealed class ReenterRingEventData : RecordedTurn.EventData
+    {
+        public readonly Vector2 reenterPoint;
+        public readonly int wrestlerIdentifier;
+
+        public ReenterRingEventData(RecordingContext context, Wrestler wrestler, Vector2 reenterPoint) : base(context)
+        {
+            this.reenterPoint = reenterPoint;
+            wrestlerIdentifier = context.registry.GetId(wrestler);
+        }
+
+        public ReenterRingEventData(BinaryReader reader) : base(reader)
+        {
+            reenterPoint = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+            wrestlerIdentifier = reader.ReadInt32();
+        }
+
+        public override SerializedDataType DataType => SerializedDataType.ReenterRing;
+
+        protected override void SerializeFields(BinaryWriter writer)
+        {
+            writer.Write(reenterPoint.X);
+            writer.Write(reenterPoint.Y);
+            writer.Write(wrestlerIdentifier);
+        }
+
+        public override void Replay(ReplayContext context)
+        {
+            var wrestler = context.registry.Get<Wrestler>(wrestlerIdentifier);
+            if (wrestler == null)
+            {
+                Debug.LogErrorf("Unknown wrestler referenced: {0}", this);
+                return;
+            }
+            wrestler.ReenterRing(reenterPoint, null);
+        }
+
+        public override string ToString()
+            => $"[ReenterRingEventData: reenterPoint={reenterPoint}, wrestlerIdentifier={wrestlerIdentifier}, base={base.ToString()}]";
+    }
+}

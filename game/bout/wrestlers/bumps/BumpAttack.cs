@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using RingFling.Bout.Abilities;
+using RingFling.Bout.Attacks;
+using RingFling.Bout.Wrestlers.Damage;
+
+namespace RingFling.Bout.Wrestlers.Bumps;
+
+/// <summary>
+/// The attack a fling runs. One attack object serves every wrestler that uses it, so whatever belongs to one
+/// fling lives in the state that <see cref="StartAttack"/> makes and the flung wrestler keeps.
+/// </summary>
+public abstract class BumpAttack : AttackBase, IBumpAttack
+{
+    public float arrowWidth = 110f;
+    public GameObject? arrowPrefab;
+
+    /// <summary>The bump attack of the wrestler's plain charged move.</summary>
+    public BumpAttack? chargedAttack;
+
+    public float flingArrowWidth => arrowWidth;
+
+    public GameObject? flingArrowPrefab => arrowPrefab;
+
+    /// <summary>
+    /// A countdown move may prepare itself first (through its context); the fling then starts. The rage
+    /// animation before a boss's countdown fling is presentation the ring does not have, so it starts at once.
+    /// </summary>
+    public virtual void PreAttack(Wrestler attacker, Vector2 flingVector, Ability.Context? context, Action onComplete)
+    {
+        if (attacker.usingCountdown && context is CountdownAbility.CountdownContext countdown)
+            countdown.PreAttack(attacker, flingVector, onComplete);
+        else
+            onComplete();
+    }
+
+    public abstract IBumpAttackState StartAttack(Wrestler attacker, Vector2 flingVector, Ability.Context? context);
+
+    /// <summary>The base rule of every bump: the state's own handlers hear it, and the bump is registered.</summary>
+    public virtual void HandleCollision(IBumpAttackState state, Wrestler attacker, Wrestler collidee, Collision collision)
+    {
+        if (collidee.hitPoints > 0 && attacker == state.Attacker)
+        {
+            state.onBump?.Invoke(attacker, collidee, collision);
+            Wrestler.RegisterBump(attacker, collidee, false);
+        }
+    }
+
+    public abstract bool UpdateState(IBumpAttackState state);
+
+    public abstract void Abort(IBumpAttackState state);
+
+    public virtual bool Boost(IBumpAttackState state, float factor) => false;
+
+    public virtual bool ResetEnergy(IBumpAttackState state, float startEnergyFactor) => false;
+
+    public virtual bool ResetCollision(IBumpAttackState state, Wrestler wrestler) => false;
+
+    public virtual bool SapEnergy(IBumpAttackState state, float seconds) => false;
+
+    public virtual bool HaltAttack(IBumpAttackState state) => false;
+
+    public virtual bool AdjustDamage(IBumpAttackState state, DamageDescription.ContextualisedDescription description) => false;
+
+    public abstract float MaxSpeed(Wrestler attacker);
+
+    public abstract void CalculatePath(Wrestler wrestler, Vector2 direction, float distance, int maxCollisions, PathSegmentHandler handler, bool ignoreWrestlers);
+
+    public virtual Vector2 AdjustPostRopeBounceVelocity(Vector2 velocity) => velocity;
+}

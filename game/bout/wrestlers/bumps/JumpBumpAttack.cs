@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Ko8;
+using RingFling.Bout.Abilities;
+using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Wrestlers.Damage;
+
+namespace RingFling.Bout.Wrestlers.Bumps;
+
+/// <summary>
+/// The bump attack of the leaping countdown moves: the fling picks a landing point within the move's range,
+/// the wrestler leaps there out of the physics, and whatever it lands on is hurt. The attack ends once the
+/// leap has landed.
+/// </summary>
+public partial class JumpBumpAttack : BumpAttack
+{
+    /// <summary>How far beyond the play area's edge a leap aimed out of the ring lands.</summary>
+    public const float OUT_OF_BOUNDS_LANDING = 30f;
+
+    const float DefaultRange = 200f;
+
+    /// <summary>Seconds the leap takes from its spot to its landing point.</summary>
+    public float leapSeconds = 0.6f;
+    public AudioSequence? bumpAudioSequence, landAudioSequence, startAudioSequence;
+
+    static readonly Collider[] landedOn = new Collider[16];
+
+    /// <summary>The landing point of a fling: no distance up to where the arrow starts to grow, the move's whole range at 200.</summary>
+    public Vector2 TargetPositionForFlingVector(Wrestler attacker, Vector2 flingVector, Ability.Context? context)
+    {
+        var v = Fling.FlingArrow.CapFlingVector(flingVector, attacker);
+        float length = v.Length();
+        float range = Range(context) * attacker.jumpRangeMultiplier;
+        var u = length > float.Epsilon ? v / length : new Vector2(-1f, 0f);
+        float distance = MathEx.Lerp(0f, range, length, attacker.arrowGrowMagnitude, Wrestler.MAX_FLING);
+        var p = attacker.position - u * distance;
+        var arena = ArenaBase.baseInstance;
+        if (arena == null || arena.IsInBounds(p, 0))
+            return p;
+        var away = attacker.position - p;
+        float awayLength = away.Length();
+        if (awayLength <= 0f || !EntryOfRay(arena.GetPlayArea(), attacker.position, away / awayLength, out float t))
+            return p;
+        return attacker.position + away / awayLength * (t - OUT_OF_BOUNDS_LANDING);
+    }
+
+    /// <summary>The fling that lands on the point: the inverse of <see cref="TargetPositionForFlingVector"/>, not capped.</summary>
+    public Vector2 FlingVectorForTargetPosition(Wrestler attacker, Vector2 target, Ability.Context? context)
+    {
+        var d = target - attacker.position;
+        float distance = d.Length();
+        var u = distance > 0.00001f ? d / distance : Vector2.Zero;
+        float length = attacker.arrowGrowMagnitude + (Wrestler.MAX_FLING - attacker.arrowGrowMagnitude) * distance / Range(context);
+        return -u * length;
+    }
+
+    static float Range(Ability.Context? context)
+        => context == null ? DefaultRange : context.ability.ArgValue("range", DefaultRange, context.abilityLevel);
+
+    /// <summary>Where a ray meets a box: the entry parameter of the slab test, negative for a start inside the box.</summary>
+    static bool EntryOfRay(Bounds box, Vector2 origin, Vector2 direction, out float entry)
+    {
+        float tMin = float.NegativeInfinity, tMax = float.PositiveInfinity;
+        for (int axis = 0; axis < 2; axis++)
+        {
+            float o = axis == 0 ? origin.X : origin.Y, d = axis == 0 ? direction.X : direction.Y;
+            float lo = axis == 0 ? box.min.X : box.min.Y, hi = axis == 0 ? box.max.X : box.max.Y;
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (o < lo || o > hi)
+                {
+                    entry = 0f;
+                    return false;
+                }
+                continue;
+            }
+            float t1 = (lo - o) / d, t2 = (hi - o) / d;
+            tMin = MathF.Max(tMin, MathF.Min(t1, t2));
+            tMax = MathF.Min(tMax, MathF.Max(t1, t2));
+        }
+        entry = tMin;
+        return tMax >= tMin;
+    }
+
+    public override IBumpAttackState StartAttack(Wrestler attacker, Vector2 flingVector, Ability.Context? context)
+        => TriggerAttack(attacker, TargetPositionForFlingVector(attacker, flingVector, context), context);
+
+    /// <summary>Leaps onto the point; replays call it directly with the recorded point.</summary>
+    public IBumpAttackState TriggerAttack(Wrestler attacker, Vector2 landing, Ability.Context? context)
+    {
+        var state = new State(attacker, context) { startPosition = attacker.position };
+        Match.instance?.replayController?.IfRecording(c => new TriggerJumpEventData(c, attacker, landing));
+        startAudioSequence?.Play(attacker);
+        attacker.SetLayer(LayerUtils.LayerDisposal);
+        attacker.CarryTo(landing, leapSeconds, () => Land(attacker, state, landing));
+        return state;
+    }
+
+    /// <summary>Everything under the landing circle is hurt, the wrestler is back in play, and the leap is done.</summary>
+    void Land(Wrestler attacker, State state, Vector2 landing)
+    {
+        int mask = PhysicsLayers.Bit(LayerUtils.LayerDefault) | PhysicsLayers.Bit(LayerUtils.LayerOutOfRing);
+        int n = Physics2D.OverlapCircleNonAlloc(landing, attacker.radius, landedOn, mask);
+        var hit = new List<Wrestler>();
+        for (int i = 0; i < n; i++)
+            if (landedOn[i].attachedBody?.GetComponent<Wrestler>() is { } w && w != attacker && !hit.Contains(w))
+                hit.Add(w);
+        foreach (var w in hit)
+            TryDamage(attacker, state, w, true);
+        landAudioSequence?.Play(attacker);
+        if (!attacker.IsOutOfRing)
+            attacker.SetLayer(LayerUtils.LayerDefault);
+        state.complete.CompleteOne();
+    }
+
+    /// <summary>One wrestler the leap lands on takes the move's ability damage with the fling's extra descriptions.</summary>
+    public void TryDamage(Wrestler attacker, State state, Wrestler? opponent, bool allowAbilityPrevent)
+    {
+        if (opponent == null || opponent.dead || !attacker.CanAttack(opponent, allowAbilityPrevent))
+            return;
+        var message = WrestlerHealth.DamageMessage.GetFromPool();
+        message.Initialise(this, attacker, Wrestler.DamageType.Ability, true, bumpAudioSequence, false, false, state.abilityContext, attacker.position - opponent.position, null, null);
+        message.damageDescriptions.AddRange(state.damages);
+        attacker.Hurt(opponent, message);
+        foreach (var d in state.damages)
+            message.damageDescriptions.Remove(d);
+        message.ReturnToPool();
+    }
+
+    public override bool UpdateState(IBumpAttackState bumpState)
+    {
+        var state = (State)bumpState;
+        if (state.complete.numToComplete > 0)
+            return true;
+        foreach (var d in state.damages)
+            DamageDescription.ContextualisedDescription.pool.ReleaseObject(d);
+        state.damages.Clear();
+        return false;
+    }
+
+    public override bool AdjustDamage(IBumpAttackState state, DamageDescription.ContextualisedDescription description)
+    {
+        ((State)state).damages.Add(description);
+        return true;
+    }
+
+    /// <summary>A leap always runs to its landing.</summary>
+    public override void Abort(IBumpAttackState state) { }
+
+    public override float MaxSpeed(Wrestler attacker) => throw new NotImplementedException("A jump has no top speed");
+
+    /// <summary>A leap passes over everything: one straight segment.</summary>
+    public override void CalculatePath(Wrestler wrestler, Vector2 direction, float distance, int maxCollisions, PathSegmentHandler handler, bool ignoreWrestlers)
+        => handler(wrestler.position, wrestler.position + direction * distance, null, null);
+}

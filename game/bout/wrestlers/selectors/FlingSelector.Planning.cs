@@ -1,0 +1,150 @@
+using System.Numerics;
+using Engine;
+using Ko8;
+
+namespace RingFling.Bout.Wrestlers.Selectors;
+
+public abstract partial class FlingSelector
+{
+    /// <summary>Bisection depth of the bank-shot search: at most six aiming angles.</summary>
+    const int BankSearchDepth = 5;
+
+    /// <summary>Each of the top rope's arrows on a path is worth this much.</summary>
+    const float TopRopeArrowsScore = 10000f;
+
+    /// <summary>
+    /// One target: straight at it. Two: a bank shot off the first into the second, found by bisection on the
+    /// aiming angle. None, or the top rope's arrows showing: the fan of directions.
+    /// </summary>
+    public virtual Vector2 PlanFlingForTargets(Wrestler wrestler, Wrestler.ITarget[] targets, int count, TargetEvaluator evaluator)
+    {
+        bool arrows = Arena.instance?.topRopeArrows is { activeSelf: true };
+        if (count == 1 && !arrows)
+            return FlingVectorForTarget(wrestler, targets[0]);
+        if (arrows || count == 0)
+            return FindFlingBruteForce(wrestler, exhaustiveDegreeSeparation, evaluator);
+        var a = targets[0];
+        var b = targets[1];
+        float side = Geometry.WhichSideOfVector(wrestler.position, a.position - wrestler.position, b.position);
+        float alpha = 0.97f * MathF.Asin(Math.Clamp((a.radius + wrestler.radius) / Vector2.Distance(wrestler.position, a.position), -1f, 1f));
+        var (min, max) = side < 0f ? (-alpha, 0f) : (0f, alpha);
+        if (!FindRayToAToHitB(wrestler, wrestler.position, a, b, min, max, BankSearchDepth, out var ray))
+        {
+            Debug.Logf("/({0}): Wrestler failed to find appropriate ray for fling", this);
+            return FlingVectorForTarget(wrestler, a);
+        }
+        return -ray.direction * 1000f;
+    }
+
+    /// <summary>A full fling at a random point of the disc on which the two pucks would touch.</summary>
+    public virtual Vector2 FlingVectorForTarget(Wrestler wrestler, Wrestler.ITarget target)
+    {
+        var aim = target.position + EngineRandom.insideUnitCircle * (target.radius + wrestler.radius) * 0.99f;
+        return (wrestler.position - aim) * 1000f;
+    }
+
+    public virtual FlingRay GetIncomingRayAngle(Vector2 start, Wrestler.ITarget a, float angle)
+    {
+        var d = a.position - start;
+        float len = d.Length();
+        d = len > 0.00001f ? d / len : Vector2.Zero;
+        float c = MathF.Cos(angle), s = MathF.Sin(angle);
+        return new FlingRay(start, new Vector2(d.X * c - d.Y * s, d.X * s + d.Y * c));
+    }
+
+    /// <summary>Where the wrestler touches A along the ray, and the way it leaves A from there.</summary>
+    public virtual bool GetOutgoingRayForIncoming(Wrestler wrestler, Wrestler.ITarget a, FlingRay ray, out FlingRay outgoing)
+    {
+        if (!wrestler.FindCollisionPoint(a, ray, out var x))
+        {
+            outgoing = ray;
+            return false;
+        }
+        var n = x - a.position;
+        n = n.LengthSquared() > 0f ? Vector2.Normalize(n) : Vector2.Zero;
+        float speed = wrestler.bumpAttack?.MaxSpeed(wrestler) ?? 1f;
+        var dir = Wrestler.GetOutgoingDirectionForCollisionWithStationary(ray.direction * speed, n);
+        outgoing = new FlingRay(x, dir.LengthSquared() > 0f ? Vector2.Normalize(dir) : Vector2.Zero);
+        return true;
+    }
+
+    public virtual bool GetOutgoingRayForIncomingAngle(Wrestler wrestler, Vector2 start, Wrestler.ITarget a, float angle, out FlingRay incoming, out FlingRay outgoing)
+    {
+        incoming = GetIncomingRayAngle(start, a, angle);
+        if (GetOutgoingRayForIncoming(wrestler, a, incoming, out outgoing))
+            return true;
+        outgoing = incoming;
+        return false;
+    }
+
+    /// <summary>A bisection on the angle off a head-on hit of A, until the wrestler's way out of A runs into B.</summary>
+    public virtual bool FindRayToAToHitB(Wrestler wrestler, Vector2 start, Wrestler.ITarget a, Wrestler.ITarget b, float min, float max, int recursion, out FlingRay ray)
+    {
+        float theta = (min + max) / 2f;
+        bool touches = GetOutgoingRayForIncomingAngle(wrestler, start, a, theta, out ray, out var outgoing);
+        if (recursion < 0 || !touches)
+            return false;
+        var toB = b.position - outgoing.origin;
+        float dist = toB.Length();
+        if (dist > 0f)
+        {
+            float angle = MathF.Acos(Math.Clamp(Vector2.Dot(outgoing.direction, toB / dist), -1f, 1f));
+            float ratio = (b.radius + wrestler.radius) / dist;
+            if (ratio <= 1f && angle < MathF.Asin(ratio))
+                return true;
+        }
+        return Geometry.WhichSideOfVector(outgoing.origin, outgoing.direction, b.position) < 0f
+            ? FindRayToAToHitB(wrestler, start, a, b, theta, max, recursion - 1, out ray)
+            : FindRayToAToHitB(wrestler, start, a, b, min, theta, recursion - 1, out ray);
+    }
+
+    /// <summary>Directions all round at a fixed step, each predicted path scored; the best wins.</summary>
+    /// <summary>Directions all round at a fixed step, each predicted path scored; the best wins, a random full fling when none scores.</summary>
+    protected Vector2 FindFlingBruteForce(Wrestler wrestler, float step, TargetEvaluator evaluator)
+        => FindFlingBruteForce(step, d => ScorePath(wrestler, d * FullFling, evaluator));
+
+    protected static Vector2 FindFlingBruteForce(float step, Func<Vector2, float> score)
+    {
+        float best = -1f;
+        var fling = Vector2.Zero;
+        for (int i = 0; i * step < 360f; i++)
+        {
+            var d = Rotate(Vector2.UnitY, i * step);
+            float s = score(d);
+            if (s > best)
+            {
+                best = s;
+                fling = -d * FullFling;
+            }
+        }
+        return fling.LengthSquared() < 1e-10f ? EngineRandom.insideUnitCircle * FullFling : fling;
+    }
+
+    /// <summary>What the predicted path hits: the wrestlers at its bounces, and the top rope's arrows.</summary>
+    protected float ScorePath(Wrestler wrestler, Vector2 v, TargetEvaluator evaluator)
+    {
+        float score = 0f;
+        var arrows = Arena.instance?.topRopeArrows;
+        wrestler.activeBumpAttack?.CalculatePath(wrestler, v, EstimatedMaxFlingDistance(wrestler), maxCollisionsForFlingEstimation, (_, _, collider, hit) =>
+        {
+            if (hit != null)
+                score += evaluator(hit, 0);
+            else if (collider != null && arrows != null && collider.gameObject == arrows)
+                score += TopRopeArrowsScore;
+        }, false);
+        return score;
+    }
+
+    /// <summary>The score of a target on the path being scored, computed once per target and hit number.</summary>
+    protected static float GetCachableScore(Wrestler.ITarget target, TargetEvaluator evaluator)
+    {
+        hitsOnTargets.TryGetValue(target, out int h);
+        hitsOnTargets[target] = h + 1;
+        while (targetScoreCache.Count <= h)
+            targetScoreCache.Add(new Dictionary<Wrestler.ITarget, float>(ReferenceEqualityComparer.Instance));
+        var map = targetScoreCache[h];
+        if (!map.TryGetValue(target, out float score))
+            map[target] = score = evaluator(target, h);
+        return score;
+    }
+}

@@ -1,0 +1,55 @@
+using Game.Tests.Bout.Wrestlers;
+using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+
+namespace Game.Tests.Bout.Abilities;
+
+public class ComboBumpTests
+{
+    [Fact]
+    public void Only_the_first_opponents_of_the_holders_own_fling_grow_it_and_the_fling_end_shrinks_it_back()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "990", AbilityType.ComboBump, "maxEffectiveBumps=Value(2), radiusIncrease=Value(45)");
+        var mate = kit.MakeRow(20, false, ("id", "991"));
+        var enemies = Enumerable.Range(0, 3).Select(i => kit.MakeRow(20, true, ("id", (992 + i).ToString()))).ToList();
+        holder.NormalSize = holder.Size;
+        var context = (ComboBump.ComboBumpContext)holder.abilityContexts[0];
+        Assert.False(context.EligibleForBump());
+        HealingTests.Flung(kit, holder);
+        holder.onFling?.Invoke(holder, System.Numerics.Vector2.One, false);
+
+        context.TriggerBumpEffect(mate);
+        Assert.Equal(0, context.numBumps);
+        foreach (var enemy in enemies)
+            if (context.EligibleForBump())
+                context.TriggerBumpEffect(enemy);
+        Assert.Equal(2, context.numBumps);
+        Assert.False(context.EligibleForBump());
+
+        float normal = holder.NormalSize;
+        for (int i = 0; i < 20; i++)
+            kit.host.RunFrame(0.05f);
+        Assert.Equal(normal + 2f, holder.Size, 2);
+
+        holder.onFlingEnd?.Invoke(holder, false);
+        Assert.Equal(0, context.numBumps);
+        for (int i = 0; i < 20; i++)
+            kit.host.RunFrame(0.05f);
+        Assert.Equal(holder.NormalSize, holder.Size, 2);
+    }
+
+    [Fact]
+    public void A_remote_echo_of_the_fling_end_leaves_the_shrink_to_its_record()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "996", AbilityType.ComboBump, "");
+        var enemy = kit.MakeRow(20, true, ("id", "997"));
+        var context = (ComboBump.ComboBumpContext)holder.abilityContexts[0];
+        HealingTests.Flung(kit, holder);
+        context.TriggerBumpEffect(enemy);
+        holder.onFlingEnd?.Invoke(holder, true);
+        Assert.Equal(1, context.numBumps);
+    }
+}

@@ -1,0 +1,116 @@
+using Engine;
+using Game.Tests.Bout.Wrestlers;
+using RingFling.Bout.Abilities.Passive;
+using RingFling.Data.Bout.Constants;
+
+namespace Game.Tests.Bout.Abilities;
+
+public class PassiveEffectTests
+{
+    static Dictionary<string, ConstantDef> Constants(params (string key, string value)[] entries)
+        => entries.ToDictionary(e => e.key, e => new ConstantDef(e.key, e.value, null, null));
+
+    [Fact]
+    public void A_heal_is_configured_by_its_gimmick_tuned_by_its_name_and_keeps_its_value_on_a_bad_entry()
+    {
+        using var kit = new WrestlerKit();
+        var heal = GameObject.CreateTemplate("Medkit").AddComponent<HealPassiveEffect>();
+        heal.ConfigureFromGimmick(new Dictionary<string, string> { ["healAmount"] = "lots" });
+        Assert.Equal(200, heal.healAmount);
+        Assert.Contains(kit.data.errors, e => e.Contains("Expected healAmount to be an int, but got 'lots'"));
+        heal.ConfigureFromGimmick(new Dictionary<string, string> { ["healAmount"] = "60" });
+        heal.Tune(Constants(("Other.healAmount", "5")));
+        Assert.Equal(60, heal.healAmount);
+        heal.Tune(Constants(("Medkit.healAmount", "40")));
+
+        var w = kit.MakeRow(20, false, ("id", "900"));
+        w.health.MinHealth();
+        int before = w.hitPoints;
+        heal.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        Assert.Equal(before + 40, w.hitPoints);
+    }
+
+    [Fact]
+    public void A_stun_is_tuned_by_its_chance_and_makes_the_wrestler_sit_out_one_go()
+    {
+        using var kit = new WrestlerKit();
+        var stun = GameObject.CreateTemplate("Stunner").AddComponent<StunPassiveEffect>();
+        stun.Tune(Constants(("Stunner.damage", "0")));
+        Assert.Equal(1f, stun.stunChance);
+        var w = kit.MakeRow(20, false, ("id", "901"));
+        stun.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        Assert.Equal((1, true), (w.turnsToMiss, w.MustSkipGo));
+        bool done = false;
+        w.ShowSkippedGo(() => done = true);
+        Assert.True(done);
+        Assert.Equal((0, false), (w.turnsToMiss, w.MustSkipGo));
+
+        stun.Tune(Constants(("Stunner.stunChance", "0")));
+        stun.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        Assert.Equal(0, w.turnsToMiss);
+    }
+
+    [Theory]
+    [InlineData(1000f, 1050f, 1.05f)]
+    [InlineData(1000f, 900f, 1f)]
+    [InlineData(500f, 1000000f, 1.1f)]
+    public void A_boost_stays_under_its_speed_limit_and_never_slows(float speed, float limit, float factor)
+    {
+        var boost = GameObject.CreateTemplate("Boost").AddComponent<BoostPassiveEffect>();
+        boost.speedLimit = limit;
+        Assert.Equal(factor, boost.SpeedFactor(speed), 4);
+    }
+
+    [Fact]
+    public void A_lent_ability_lasts_the_turn_and_its_turns_a_second_lending_renews_it_and_none_is_lent_twice()
+    {
+        using var kit = new WrestlerKit();
+        Game.Tests.Data.TestRows.Ability("lent", RingFling.Data.Bout.Abilities.AbilityType.Heal, "");
+        var grant = GameObject.CreateTemplate("Grant").AddComponent<GrantTemporaryAbilityPassiveEffect>();
+        grant.abilityId = "lent";
+        grant.persistTurns = 1;
+        var w = kit.MakeRow(20, false, ("id", "902"));
+        var own = kit.MakeRow(20, false, ("id", "903"), ("abilities", "lent"));
+
+        grant.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        grant.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        Assert.Single(w.abilityContexts);
+        Assert.True(w.abilityContexts[0].HideFromPlayer);
+        w.onSelectedChanged?.Invoke(w, false);
+        Assert.True(w.HasAbility(RingFling.Data.Bout.Abilities.AbilityType.Heal));
+        w.onSelectedChanged?.Invoke(w, false);
+        Assert.False(w.HasAbility(RingFling.Data.Bout.Abilities.AbilityType.Heal));
+
+        grant.TriggerEffect(own, System.Numerics.Vector2.Zero);
+        Assert.Empty(own.cookies);
+        grant.persistTurns = 0;
+        grant.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        Assert.False(w.HasAbility(RingFling.Data.Bout.Abilities.AbilityType.Heal));
+    }
+
+    [Fact]
+    public void Hype_rises_to_its_most_is_spent_on_the_next_fling_and_travels_in_snapshots_with_the_other_marks()
+    {
+        using var kit = new WrestlerKit();
+        var hype = GameObject.CreateTemplate("Hype").AddComponent<HypePassiveEffect>();
+        hype.maxHypeLevel = 2;
+        hype.Initialise();
+        var w = kit.MakeRow(20, false, ("id", "904"));
+        for (int i = 0; i < 3; i++)
+            hype.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        var cookie = w.FindCookie<HypePassiveEffect.HypeCookie>()!;
+        Assert.Equal(2, cookie.hypeLevel);
+        Assert.Contains(cookie, w.cookies);
+
+        var registry = new RingFling.Pvp.AddressableObjectRegistry();
+        var stream = new System.IO.MemoryStream();
+        cookie.GetSerializable(new RingFling.Pvp.RecordingContext(registry, 0))!.Serialize(new System.IO.BinaryWriter(stream));
+        stream.Position = 0;
+        var snapshot = hype.ReadSerializedCookie(new System.IO.BinaryReader(stream))!;
+
+        w.onFlingOneShot?.Invoke(w, System.Numerics.Vector2.One, false);
+        Assert.Equal(0, cookie.hypeLevel);
+        cookie.UpdateFromSerializable(new RingFling.Pvp.ReplayContext(registry), snapshot);
+        Assert.Equal(2, cookie.hypeLevel);
+    }
+}

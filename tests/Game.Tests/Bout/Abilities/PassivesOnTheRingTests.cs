@@ -1,0 +1,72 @@
+using System.Numerics;
+using RingFling.Bout.Abilities.Auras;
+using RingFling.Bout.Abilities.Slayers;
+using RingFling.Bout.Abilities.Teammates;
+using RingFling.Data.Bout.Abilities;
+
+namespace Game.Tests.Bout.Abilities;
+
+/// <summary>The passive abilities in a real bout: the wrestlers placed by hand, the player's first wrestler flung by script.</summary>
+public class PassivesOnTheRingTests
+{
+    [Fact]
+    public void A_team_mate_flung_into_the_booster_is_boosted_and_the_booster_counts_it()
+    {
+        var (f, match, mover, mates, _) = MovesOnTheRingTests.Ring("100", "251");
+        using var fixture = f;
+        var holder = mates.Single(w => w.HasAbility(AbilityType.Boost));
+        var context = (Boost.BoostContext)holder.GetAbilityContext(AbilityType.Boost)!;
+        MovesOnTheRingTests.Stand(holder, -150f, 100f);
+        MovesOnTheRingTests.Stand(mover, -150f, -120f);
+        bool boosted = false;
+        mover.onSpeedBoost += _ => boosted = true;
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        Assert.True(f.StepUntil(() => context.numBoosts > 0 || match.activeWrestler != mover, 30f));
+        Assert.Equal(1, context.numBoosts);
+        Assert.True(boosted);
+    }
+
+    [Fact]
+    public void The_flung_hype_man_hypes_the_team_mate_it_bumps()
+    {
+        var (f, match, mover, mates, _) = MovesOnTheRingTests.Ring("321", "100");
+        using var fixture = f;
+        var mate = mates[0];
+        MovesOnTheRingTests.Stand(mate, -150f, 100f);
+        MovesOnTheRingTests.Stand(mover, -150f, -120f);
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
+        Assert.True(mate.FindCookie<HypeMan.HypeCookie>()!.hypeLevel >= 1);
+    }
+
+    [Fact]
+    public void A_slayer_s_hit_on_a_marked_enemy_carries_the_slayer_s_damage()
+    {
+        var (f, match, mover, _, opponents) = MovesOnTheRingTests.Ring("164", "100");
+        using var fixture = f;
+        var enemy = opponents[0];
+        Assert.True(enemy.cookies.OfType<SlayerAbility.SlayerAbilityCookie>().Single().target!.activeSelf);
+        MovesOnTheRingTests.Stand(enemy, -150f, 100f);
+        MovesOnTheRingTests.Stand(mover, -150f, -120f);
+        bool slain = false;
+        mover.onAdjustInflictedDamage += (msg, _) => slain |= msg.damageDescriptions.Any(d => d.abilityContext is SlayerAbility.SlayerAbilityContext);
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
+        Assert.True(slain);
+        Assert.True(enemy.hitPoints < enemy.health.HPMax);
+    }
+
+    [Fact]
+    public void The_fire_aura_shows_its_reach_on_every_turn_start_while_its_holder_is_in_play()
+    {
+        var (f, match, mover, _, _) = MovesOnTheRingTests.Ring("280", "100");
+        using var fixture = f;
+        var aura = (FireAura.FireAuraContext)mover.GetAbilityContext(AbilityType.FireAura)!;
+        Assert.True(aura.radiusReadabilityHandler!.IsVisible);
+        Assert.Equal(0, mover.auraCharge);
+        Assert.Equal(3, mover.auraChargeMax);
+    }
+}

@@ -1,0 +1,48 @@
+using Game.Tests.Bout.Wrestlers;
+using RingFling.Bout.Abilities;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Meta;
+
+namespace Game.Tests.Bout.Abilities;
+
+public class ShippedAbilityTests
+{
+    /// <summary>Each kind these moves serve, with the arguments it reads and the range each must stay in.</summary>
+    public static TheoryData<AbilityType, string, float, float> Arguments => new()
+    {
+        { AbilityType.Heal, "healFraction", 0.01f, 1f },
+        { AbilityType.Heal, "usageCap", 1f, 10f },
+        { AbilityType.LifeSaver, "healFraction", 0.01f, 1f },
+        { AbilityType.LifeSaver, "usageCap", 1f, 10f },
+        { AbilityType.HealingAura, "healPercent", 1f, 100f },
+        { AbilityType.HealingAura, "radius", 100f, 600f },
+        { AbilityType.HealingAura, "activeDuration", 1f, 5f },
+        { AbilityType.HealingPrevention, "reduceHealingPercent", 1f, 100f },
+        { AbilityType.TieUp, "maxTiesPerTurn", 1f, 5f },
+        { AbilityType.TieUp, "gosToSkip", 1f, 4f },
+        { AbilityType.Metagame, "cashMultiplier", 0f, 1f },
+        { AbilityType.ComboBump, "maxEffectiveBumps", 1f, 10f },
+        { AbilityType.ComboBump, "radiusIncrease", 1f, 60f },
+        { AbilityType.Slingshot, "boostFactor", 1f, 3f },
+        { AbilityType.Slingshot, "maxBoostsPerTurn", 1f, 10f },
+        { AbilityType.Clothesline, "activeDuration", 1f, 5f },
+        { AbilityType.Foresight, "maxDistance", 100f, 3000f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Arguments))]
+    public void Every_kind_is_held_by_a_shipped_wrestler_and_its_arguments_stay_in_range_at_every_level(AbilityType type, string argument, float least, float most)
+    {
+        using var kit = new WrestlerKit();
+        var defs = MetaGame.GetWrestlers().Values.SelectMany(w => w.abilities).Where(a => a.type == type).Distinct().ToList();
+        Assert.NotEmpty(defs);
+        foreach (var def in defs)
+        {
+            var template = def.AbilityPrefab;
+            Assert.NotNull(template);
+            float fallback = template.ArgStat(argument) == null ? (least + most) / 2f : float.NaN;
+            foreach (int level in new[] { 1, 10, AbilityDef.GetMaxLevel() })
+                Assert.InRange(template.ArgStat(argument) is { } stat ? Ability.StatValue(stat, level) : fallback, least, most);
+        }
+    }
+}

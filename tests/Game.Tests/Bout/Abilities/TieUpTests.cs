@@ -1,0 +1,101 @@
+using Engine;
+using Game.Tests.Bout.Wrestlers;
+using Game.Tests.Data;
+using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Wrestlers;
+
+namespace Game.Tests.Bout.Abilities;
+
+public class TieUpTests
+{
+    /// <summary>A tie-up holder with its countdown armed and flung, and an enemy with the given weaknesses.</summary>
+    static (Wrestler holder, TieUp.TieUpContext context, Wrestler enemy) Armed(WrestlerKit kit, string args, string id, float? weakness = null)
+    {
+        var holder = HealingTests.Holder(kit, id, AbilityType.TieUp, "countdown=Value(0), " + args);
+        var enemy = kit.MakeRow(20, true, ("id", id + "1"));
+        if (weakness.HasValue)
+            enemy.def.weaknesses.Add(TestRows.Row<WeaknessDef>(("id", "weak_tie"), ("ability", nameof(AbilityType.TieUp)), ("damagetype", ""),
+                ("damagemultiplier", weakness.Value.ToString(System.Globalization.CultureInfo.InvariantCulture))));
+        var context = (TieUp.TieUpContext)holder.abilityContexts[0];
+        context.AddCookiesToTeam(kit.opponents, context.MakeDerivedCookie);
+        Assert.True(holder.SetCountdownActive(true));
+        HealingTests.Flung(kit, holder);
+        holder.onFling?.Invoke(holder, System.Numerics.Vector2.One, false);
+        return (holder, context, enemy);
+    }
+
+    [Fact]
+    public void A_countdown_bump_ties_the_enemy_up_for_its_goes_and_each_skipped_go_takes_one_off()
+    {
+        using var kit = new WrestlerKit();
+        var (_, context, enemy) = Armed(kit, "gosToSkip=Value(2), maxTiesPerTurn=Value(1)", "970");
+        Assert.True(context.EligibleForBump());
+        context.TriggerBumpEffect(enemy);
+
+        var cookie = enemy.FindCookie<TieUp.TieUpCookie>()!;
+        Assert.Equal((2, 2, true), (cookie.gosLeftToSkip, enemy.turnsToMiss, enemy.MustSkipGo));
+        Assert.True(cookie.PreventTrip(null));
+        Assert.False(context.EligibleForBump());
+
+        bool done = false;
+        enemy.ShowSkippedGo(() => done = true);
+        Assert.True(done);
+        Assert.Equal((1, 1), (cookie.gosLeftToSkip, enemy.turnsToMiss));
+
+        enemy.health.Die();
+        Assert.Equal((0, 0, false), (cookie.gosLeftToSkip, enemy.turnsToMiss, enemy.MustSkipGo));
+    }
+
+    [Theory]
+    [InlineData(0.75f, 2)]
+    [InlineData(1.25f, 2)]
+    [InlineData(0.2f, 0)]
+    public void A_weakness_scales_the_goes_rounding_halves_to_even(float multiplier, int goes)
+    {
+        using var kit = new WrestlerKit();
+        var (_, context, enemy) = Armed(kit, "gosToSkip=Value(2)", "971", multiplier);
+        context.TriggerBumpEffect(enemy);
+        Assert.Equal(goes, enemy.turnsToMiss);
+    }
+
+    [Fact]
+    public void Fractional_ties_are_a_chance_and_a_failed_draw_ends_the_ties_of_the_fling()
+    {
+        using var kit = new WrestlerKit();
+        EngineRandom.InitState(3);
+        int seconds = 0, trials = 400;
+        for (int i = 0; i < trials; i++)
+        {
+            var (holder, context, enemy) = Armed(kit, "maxTiesPerTurn=Value(1.5), gosToSkip=Value(1)", (1000 + i).ToString());
+            var second = kit.MakeRow(20, true, ("id", (3000 + i).ToString()));
+            context.AddCookiesToTeam(kit.opponents, context.MakeDerivedCookie);
+            Assert.True(context.EligibleForBump());
+            context.TriggerBumpEffect(enemy);
+            if (context.EligibleForBump())
+            {
+                context.TriggerBumpEffect(second);
+                seconds++;
+            }
+            else
+                Assert.Equal(0f, context.numTiesLeftInTurn);
+            holder.health.Die();
+        }
+        Assert.InRange(seconds, trials * 0.4, trials * 0.6);
+    }
+
+    [Fact]
+    public void A_resisting_enemy_is_never_tied_but_uses_up_a_tie_and_a_plain_fling_ties_no_one()
+    {
+        using var kit = new WrestlerKit();
+        var (holder, context, enemy) = Armed(kit, "maxTiesPerTurn=Value(2), gosToSkip=Value(1)", "972");
+        var resist = WrestlerKit.Countermeasure(TieUp.RESIST_COUNTERMEASURE, "", "TieUp", RingFling.Data.Meta.CountermeasureDef.CountermeasureType.Resistance);
+        enemy.countermeasures.AddCountermeasure(resist, 1f, 1f, null, null);
+        context.TriggerBumpEffect(enemy);
+        Assert.Equal((0, 1f), (enemy.turnsToMiss, context.numTiesLeftInTurn));
+
+        holder.SetCountdownActive(false);
+        Assert.False(context.EligibleForBump());
+    }
+}

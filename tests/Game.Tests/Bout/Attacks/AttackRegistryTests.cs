@@ -1,0 +1,119 @@
+using Engine;
+using Game.Tests.Framework;
+using RingFling.Bout.Attacks;
+using RingFling.Bout.Attacks.Gimmicks;
+using RingFling.Bout.Wrestlers.Damage;
+
+namespace Game.Tests.Bout.Attacks;
+
+public class AttackRegistryTests : HostedTest
+{
+    sealed class Plain : InstantAttack
+    {
+        public override void PerformAttack(RingFling.Bout.Wrestlers.Wrestler attacker, RingFling.Bout.Abilities.Ability.Context? abilityContext) { }
+    }
+
+    sealed class Fire : NonAttackDamager
+    {
+        public override string AttackName => "Fire";
+    }
+
+    static Plain Attack(GameObject root, string id)
+    {
+        var go = new GameObject(id);
+        go.transform.SetParent(root.transform, false);
+        var a = go.AddComponent<Plain>();
+        a.attackId = id;
+        return a;
+    }
+
+    [Fact]
+    public void A_duplicated_id_is_reported_once_and_the_later_attack_answers_while_finding_still_returns_every_object()
+    {
+        var root = new GameObject("Attacks");
+        root.SetActive(false);
+        var registry = root.AddComponent<AttackRegistry>();
+        Plain a1 = Attack(root, "A"), b = Attack(root, "B"), a2 = Attack(root, "A");
+        registry.attacks.AddRange([a1.gameObject, b.gameObject, a2.gameObject]);
+        root.SetActive(true);
+
+        Assert.Single(log.Of(LogType.Error), e => e.Contains("Duplicated AttackId: A", StringComparison.Ordinal));
+        Assert.Same(a2, registry.GetAttack("A"));
+        Assert.Same(b, registry.GetAttack("B"));
+        Assert.Equal<IAttack>([a1, b, a2], registry.FindAttacks(_ => true));
+        var visited = new List<IAttack>();
+        registry.EachAttack(visited.Add);
+        Assert.Equal<IAttack>([a2, b], visited);
+    }
+
+    [Fact]
+    public void An_empty_id_finds_nothing_quietly_and_each_unknown_id_is_reported_per_call()
+    {
+        var registry = new GameObject("Attacks").AddComponent<AttackRegistry>();
+        int before = log.Of(LogType.Error).Count();
+        Assert.Null(registry.GetAttack(""));
+        Assert.Null(registry.GetAttack(null));
+        Assert.Equal(before, log.Of(LogType.Error).Count());
+        Assert.Null(registry.GetAttack("Nope"));
+        Assert.Null(registry.GetAttack("Nope"));
+        Assert.Equal(2, log.Of(LogType.Error).Count(e => e.EndsWith("Attack not found: Nope", StringComparison.Ordinal)));
+        Assert.Null(registry.GetAttack<Plain>());
+        Assert.True(log.Has(LogType.Error, "Found no attack of type Plain with appropriate condition"));
+    }
+
+    [Fact]
+    public void A_second_registry_removes_itself_and_lookups_keep_answering_from_the_first()
+    {
+        var first = new GameObject("Attacks").AddComponent<AttackRegistry>();
+        first.Register(Attack(first.gameObject, "A"));
+        var second = new GameObject("Attacks2").AddComponent<AttackRegistry>();
+        Assert.Same(first, AttackRegistry.instance);
+        Assert.NotNull(AttackRegistry.instance!.GetAttack("A"));
+    }
+
+    static GameObject?[] Templates(int n) => [.. Enumerable.Range(0, n).Select(i => new GameObject("p" + i))];
+
+    // Attack grades run from 0.1 to 0.5 by default; gimmicks' from nothing to 0.5.
+    [Theory]
+    [InlineData(4, 0.05f, 0)]
+    [InlineData(4, 0.15f, 0)]
+    [InlineData(4, 0.25f, 1)]
+    [InlineData(4, 0.35f, 2)]
+    [InlineData(4, 0.45f, 3)]
+    [InlineData(4, 0.9f, 3)]
+    [InlineData(1, 0.01f, 0)]
+    [InlineData(1, 5f, 0)]
+    public void An_attack_grades_its_hit_particles_by_the_share_of_damage(int count, float fraction, int grade)
+    {
+        var attack = new GameObject("a").AddComponent<Plain>();
+        attack.gradatedParticles = Templates(count);
+        Assert.Same(attack.gradatedParticles[grade], attack.GetParticles(fraction));
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.1f, 0)]
+    [InlineData(0.2f, 1)]
+    [InlineData(0.3f, 2)]
+    [InlineData(0.7f, 3)]
+    public void A_gimmick_grades_its_impact_particles_from_no_damage_up(float fraction, int grade)
+    {
+        var fire = new GameObject("fire").AddComponent<Fire>();
+        fire.gradatedParticles = Templates(4);
+        Assert.Same(fire.gradatedParticles[grade], fire.GetParticles(fraction));
+        Assert.Null(fire.AttackId);
+        Assert.False(fire.IsUsableByBoss);
+    }
+
+    [Fact]
+    public void Without_templates_no_particles_are_chosen_and_a_missing_description_is_reported()
+    {
+        var attack = new GameObject("bare").AddComponent<Plain>();
+        Assert.Null(attack.GetParticles(0.3f));
+        Assert.Null(new GameObject("fire").AddComponent<Fire>().GetParticles(0.3f));
+        Assert.Null(attack.DamageDescription);
+        Assert.True(log.Has(LogType.Error, "No damage description was found for"));
+        DamageDescription.Make(attack.gameObject, new DamageDescription.Element("Bump"));
+        Assert.NotNull(attack.DamageDescription);
+    }
+}

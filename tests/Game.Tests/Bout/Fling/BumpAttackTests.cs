@@ -1,0 +1,129 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Game.Tests.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Bumps;
+using RingFling.Data.Bout.Wrestlers;
+
+namespace Game.Tests.Bout.Fling;
+
+public class BumpAttackTests
+{
+    static (WrestlerKit kit, Wrestler w, StandardBumpAttack attack) Flinger(float radius = 40f)
+    {
+        var kit = new WrestlerKit();
+        var w = kit.Make(WrestlerDef.FindById("120", true)!);
+        w.physicsCollider = w.gameObject.AddComponent<CircleCollider>();
+        w.physicsCollider.radius = radius;
+        w.body = w.gameObject.AddComponent<PhysicsBody>();
+        var attack = new GameObject("bump").AddComponent<StandardBumpAttack>();
+        w.bumpAttack = attack;
+        return (kit, w, attack);
+    }
+
+    [Fact]
+    public void Top_speed_is_fifteen_per_speed_point_and_the_energy_is_the_constitution_in_seconds()
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        w.speed = 10f;
+        w.constitution = 3f;
+
+        Assert.Equal(150f, attack.MaxSpeed(w));
+        Assert.Equal(150f, attack.GetSpeedForFling(w, 200f));
+        Assert.Equal(150f * StandardBumpAttack.MIN_SPEED_FRACTION, attack.GetSpeedForFling(w, w.radius), 3);
+        Assert.Equal(3f, attack.GetEnergyForFling(w, 500f));
+        Assert.Equal(3f * StandardBumpAttack.MIN_CONSTITUTION_FRACTION, attack.GetEnergyForFling(w, w.radius + 75f), 4);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_fling_length_for_a_distance_lands_within_a_hair_of_the_length_that_travels_it(bool errShort)
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        w.speed = 9f;
+        w.constitution = 2.5f;
+        float distance = attack.EstimateTravelDistance(w, new Vector2(150f, 0f));
+
+        float m = attack.FlingMagnitudeForDistance(w, distance, errShort);
+
+        Assert.InRange(m, 150f - 0.0123f, 150f + 0.0123f);
+        Assert.True(errShort ? m <= 150f : m >= 150f);
+        Assert.Equal(200f, attack.FlingMagnitudeForDistance(w, 1e9f, false));
+        Assert.Equal(0f, attack.FlingMagnitudeForDistance(w, 0f, true));
+    }
+
+    [Fact]
+    public void Hits_on_one_wrestler_wait_for_the_cooldown_and_stop_after_the_streak_cap()
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        var victim = kit.Make(WrestlerDef.FindById("100", true)!, ai: true);
+        var state = new StandardBumpAttack.State(w, attack, null) { attackTime = 1f };
+
+        Assert.True(attack.CountHit(state, w, victim));
+        state.attackTime += 0.02f;
+        Assert.False(attack.CountHit(state, w, victim));
+        state.attackTime += 0.01f;
+        Assert.True(attack.CountHit(state, w, victim));
+        Assert.Equal(1, state.consecutiveHitCount);
+
+        for (int i = 2; i <= 15; i++)
+        {
+            state.attackTime += 0.03f;
+            Assert.Equal(i < 15, attack.CountHit(state, w, victim));
+        }
+        Assert.Equal(15, state.totalHits);
+    }
+
+    [Fact]
+    public void A_teammate_knocked_into_an_opponent_hurts_it_without_touching_the_fling_s_tally_and_two_opponents_hurt_nobody()
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        var mate = kit.Make(WrestlerDef.FindById("110", true)!);
+        var a = kit.Make(WrestlerDef.FindById("100", true)!, ai: true);
+        var b = kit.Make(WrestlerDef.FindById("101", true)!, ai: true);
+        var state = new StandardBumpAttack.State(w, attack, null);
+
+        Assert.True(attack.CountHit(state, mate, a));
+        Assert.True(attack.CountHit(state, mate, a));
+        Assert.False(attack.CountHit(state, a, b));
+        Assert.Equal(0, state.totalHits);
+        Assert.Null(state.lastHitWrestler);
+    }
+
+    [Theory]
+    [InlineData(100f, 0f, 100f, 10f)]
+    [InlineData(-100f, 0f, -100f, 10f)]
+    [InlineData(0f, -100f, 10f, -100f)]
+    [InlineData(100f, 20f, 100f, 20f)]
+    public void A_rope_bounce_along_an_axis_is_nudged_across_it(float x, float y, float ex, float ey)
+    {
+        using var kit = new WrestlerKit();
+        var attack = new GameObject("bump").AddComponent<StandardBumpAttack>();
+
+        var v = attack.AdjustPostRopeBounceVelocity(new Vector2(x, y));
+
+        Assert.Equal(ex, v.X, 3);
+        Assert.Equal(ey, v.Y, 3);
+    }
+
+    [Fact]
+    public void A_boost_before_the_slowdown_raises_the_kept_speed_and_one_after_it_is_refused()
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        var state = new StandardBumpAttack.State(w, attack, null);
+
+        Assert.True(attack.Boost(state, 2f));
+        Assert.True(state.IsBoosted);
+        Assert.Equal(2f, state.boostLevel);
+        state.dragMassRestored = true;
+        Assert.False(attack.Boost(state, 2f));
+        Assert.Equal(2f, state.boostLevel);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Game.Tests.Bout.Wrestlers;
+using RingFling.Bout;
+using RingFling.Bout.Progress;
+using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Bumps;
+using RingFling.Data.Bout.Wrestlers;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout.Fling;
+
+public class FlingInputTests
+{
+    [Fact]
+    public void The_arrow_hides_inside_the_radius_and_after_a_pull_back_returns_only_beyond_one_and_four_tenths_radii()
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.Make(WrestlerDef.FindById("120", true)!);
+        w.physicsCollider = w.gameObject.AddComponent<CircleCollider>();
+        w.physicsCollider.radius = 40f;
+        w.body = w.gameObject.AddComponent<PhysicsBody>();
+        w.bumpAttack = new GameObject("bump").AddComponent<StandardBumpAttack>();
+
+        w.OnDrag(new Vector2(15f, 0f));
+        Assert.Equal(30f, w.GetFlingVector().Length());
+        Assert.False(w.IsFlinging);
+        w.OnDrag(new Vector2(25f, 0f));
+        Assert.True(w.IsFlinging);
+        w.OnDrag(new Vector2(15f, 0f));
+        Assert.False(w.IsFlinging);
+        w.OnDrag(new Vector2(25f, 0f));
+        Assert.False(w.IsFlinging);
+        Assert.True(w.ShouldArrowCancel());
+        w.OnDrag(new Vector2(28.5f, 0f));
+        Assert.True(w.IsFlinging);
+    }
+
+    static (BoutFixture f, Match match, Wrestler w) PlayerToMove()
+    {
+        var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var w = match.activeWrestler!;
+        w.physicsCollider.radius = 40f;
+        return (f, match, w);
+    }
+
+    [Fact]
+    public void A_player_s_fling_inside_the_radius_is_skipped_while_the_computer_s_goes_ahead()
+    {
+        var (f, match, w) = PlayerToMove();
+        using var _ = f;
+
+        Assert.False(w.FlingWithVector(new Vector2(30f, 0f)));
+        Assert.False(w.bumpInProgress);
+
+        match.debugPauseAiTurns = true;
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => match.State == S.AIMove));
+        var ai = match.activeWrestler!;
+        ai.physicsCollider.radius = 40f;
+        Vector2? announced = null;
+        ai.onFlingReady += (_, v) => announced = v;
+        Assert.True(ai.FlingWithVector(new Vector2(10f, 0f)));
+        Assert.Equal(10f, announced!.Value.Length(), 3);
+    }
+
+    [Fact]
+    public void A_long_fling_is_announced_capped_while_its_attack_gets_it_whole_and_a_second_fling_is_refused()
+    {
+        var (f, match, w) = PlayerToMove();
+        using var _ = f;
+        Vector2? ready = null, flung = null;
+        w.onFlingReady += (_, v) => ready = v;
+        w.onFling += (_, v, _) => flung = v;
+
+        Assert.True(w.FlingWithVector(new Vector2(0f, 500f)));
+
+        Assert.Equal(new Vector2(0f, 200f), ready);
+        Assert.Equal(new Vector2(0f, 200f), flung);
+        var state = Assert.IsType<StandardBumpAttack.State>(w.bumpAttackState);
+        Assert.Equal(w.bumpAttack!.MaxSpeed(w), state.firstSpeed, 3);
+        Assert.True(state.firstVelocity.Y < 0f, "the wrestler moves against the drag");
+        Assert.False(w.FlingWithVector(new Vector2(0f, 500f)));
+    }
+
+    [Fact]
+    public void A_flung_wrestler_keeps_its_speed_for_its_energy_then_slows_and_the_turn_moves_on()
+    {
+        var (f, match, w) = PlayerToMove();
+        using var _ = f;
+        Assert.True(w.FlingWithVector(new Vector2(0f, -200f)));
+        var state = (StandardBumpAttack.State)w.bumpAttackState!;
+
+        Assert.True(f.StepUntil(() => !w.bumpInProgress, 30f));
+        Assert.True(state.attackTime >= state.endTime || !w.hasLivingOpponents);
+        Assert.True(f.StepUntil(() => match.State is S.InterTurn or S.SelectNextMover or S.AIMove or S.PlayerMove && match.activeWrestler != w, 30f));
+        Assert.True(w.lastFlingDistance > 0f);
+    }
+
+    [Fact]
+    public void A_wrestler_out_of_bounds_for_over_a_second_jumps_back_to_a_free_spot_in_the_ring()
+    {
+        var (f, match, w) = PlayerToMove();
+        using var _ = f;
+        var other = BoutProgress.instance.playerTeam!.Wrestlers.First(x => x != w);
+        f.StepUntil(() => false, 0.5f);
+        other.position = new Vector2(0f, 800f);
+        other.velocity = Vector2.Zero;
+
+        Assert.True(f.StepUntil(() => other.reentering, 3f), $"{other} at {Engine.Time.time}");
+        Assert.True(f.StepUntil(() => !other.reentering, 3f));
+        Assert.True(ArenaBase.baseInstance!.IsInBounds(other.position, 0));
+        Assert.Equal(Ko8.LayerUtils.LayerDefault, other.gameObject.layer);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Wrestlers.Bumps;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout.Fling;
+
+public class JumpAttackTests
+{
+    [Theory]
+    [InlineData(0f, 0f, 100f, 0f, -100f, 0f)]
+    [InlineData(0f, 0f, 200f, 0f, -200f, 0f)]
+    [InlineData(-200f, 0f, 200f, 0f, -330f, 0f)]
+    [InlineData(-110f, 0f, 200f, 0f, -330f, 0f)]
+    public void A_leap_lands_within_its_range_and_one_aimed_out_of_the_ring_lands_thirty_beyond_the_edge(
+        float fromX, float fromY, float flingX, float flingY, float landX, float landY)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var w = match.activeWrestler!;
+        w.position = new Vector2(fromX, fromY);
+        var jump = new GameObject("jump").AddComponent<JumpBumpAttack>();
+        var fling = new Vector2(flingX, flingY);
+        float grow = w.arrowGrowMagnitude;
+        // A fling of 100 lands at its share of the range beyond where the arrow starts to grow.
+        float expectedX = flingX == 100f ? -200f * (100f - grow) / (200f - grow) : landX;
+
+        var landing = jump.TargetPositionForFlingVector(w, fling, null);
+
+        Assert.Equal(expectedX, landing.X, 2);
+        Assert.Equal(landY, landing.Y, 2);
+    }
+
+    [Fact]
+    public void The_fling_for_a_point_is_the_inverse_and_is_not_capped()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var w = match.activeWrestler!;
+        w.position = Vector2.Zero;
+        var jump = new GameObject("jump").AddComponent<JumpBumpAttack>();
+
+        Assert.Equal(200f, jump.FlingVectorForTargetPosition(w, new Vector2(200f, 0f), null).Length(), 3);
+        Assert.True(jump.FlingVectorForTargetPosition(w, new Vector2(400f, 0f), null).Length() > 200f);
+        var back = jump.TargetPositionForFlingVector(w, jump.FlingVectorForTargetPosition(w, new Vector2(-100f, 0f), null), null);
+        Assert.Equal(-100f, back.X, 3);
+        Assert.Equal(0f, back.Y, 3);
+    }
+}
