@@ -11,6 +11,7 @@ public static class AppScenes
         (FlingSandboxScene.Name, FlingSandboxScene.Build),
         (BoutScene.AimedName, BoutScene.BuildAimed),
         (BoutScene.AutoName, BoutScene.BuildAuto),
+        (BoutScene.PausedName, BoutScene.BuildPaused),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),

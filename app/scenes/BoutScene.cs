@@ -3,6 +3,7 @@ using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Fling;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
@@ -21,6 +22,7 @@ public static class BoutScene
     public const string Name = "bout";
     public const string AimedName = "boutAimed";
     public const string AutoName = "boutAuto";
+    public const string PausedName = "boutPaused";
 
     /// <summary>How much of the view's height the ring and its apron take, with a margin for the HUD.</summary>
     const float ViewHalfHeight = 470f;
@@ -31,10 +33,30 @@ public static class BoutScene
 
     public static void BuildAuto(Scene scene) => BuildBout(BoutView.Script.Auto);
 
-    static void BuildBout(BoutView.Script script)
+    /// <summary>The bout with its pause menu opened as soon as the bout lets it, for a look at the menu.</summary>
+    public static void BuildPaused(Scene scene)
+    {
+        if (BuildBout(BoutView.Script.None) is { } menu)
+            menu.gameObject.AddComponent<PauseWhenAble>().menu = menu;
+    }
+
+    sealed class PauseWhenAble : Component
+    {
+        public PauseMenu menu = null!;
+
+        protected override void Update()
+        {
+            if (menu.match is not { } match || !match.CanPause())
+                return;
+            menu.ShowPauseMenu();
+            Destroy(this);
+        }
+    }
+
+    static PauseMenu? BuildBout(BoutView.Script script)
     {
         if (!LoadGameData())
-            return;
+            return null;
         var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
         var screen = RenderSystem.current.screenSize;
         camera.orthographicSize = ViewHalfHeight * MathF.Max(1f, screen.Y / screen.X);
@@ -45,6 +67,8 @@ public static class BoutScene
         var match = ArenaScene.Build();
         match.spotlightController = SpotlightController.Build(4, null);
         match.spotlightController.gameObject.SetActive(false);
+        TrayLayout.Build(match);
+        var pause = PauseMenuLayout.Build(match);
         var surface = match.gameObject.AddComponent<DragSurface>();
         surface.match = match;
         var view = match.gameObject.AddComponent<BoutView>();
@@ -53,6 +77,7 @@ public static class BoutScene
         view.damageNumberTemplate = WorldDamageNumber();
         if (script == BoutView.Script.Auto)
             match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
+        return pause;
     }
 
     /// <summary>The cards of the new user's first team, as the local game server hands them to every new player.</summary>
