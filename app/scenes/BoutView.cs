@@ -39,7 +39,7 @@ public sealed class BoutView : Component
         match = GetComponent<Match>()!;
         if (Arena.instance != null && damageNumberTemplate != null)
             Arena.instance.damageNumberTemplate = damageNumberTemplate;
-        status = Text("Status", new Vector2(0f, -Arena.RING_HALF - 110f), 24f, new Color(0.75f, 0.9f, 0.75f));
+        status = Text("Status", new Vector2(0f, -Arena.RING_HALF - 42f), 24f, new Color(0.75f, 0.9f, 0.75f));
         banner = Text("Banner", new Vector2(0f, Arena.RING_HALF + 110f), 46f, Highlight);
         if (script == Script.Aim && surface != null)
             surface.readPointer = false;
