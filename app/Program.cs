@@ -34,6 +34,8 @@ public static class Program
         {
             using var host = new HeadlessHost();
             AppScenes.RegisterAll();
+            // The texts come first: scenes fill their texts while they are built.
+            RingFling.UI.TextTable.Install();
             SceneManager.LoadScene(scene);
             AppBoot.StartServices();
             host.Step(frames);
@@ -69,6 +71,8 @@ public static class Program
         using (host)
         {
             AppScenes.RegisterAll();
+            // The texts come first: scenes fill their texts while they are built.
+            RingFling.UI.TextTable.Install();
             SceneManager.LoadScene(scene);
             AppBoot.StartServices();
             try

@@ -1,5 +1,6 @@
 using Engine;
 using RingFling.Bout;
+using RingFling.Bout.Presentation.Eor;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
 using RingFling.Tools;
@@ -22,6 +23,9 @@ public sealed class BoutRoad : Component
     }
 
     public Stage stage { get; private set; }
+
+    BoutDef? replayBout;
+    bool subscribed;
 
     /// <summary>
     /// The bout the road plays: the first campaign bout the player may enter and has not completed, in table order;
@@ -73,9 +77,12 @@ public sealed class BoutRoad : Component
                 stage = Stage.Starting;
                 Ko8.Debug.Infof("BoutRoad: before the bout: level {0}, xp {1}, gold {2}, cash {3}, cards {4}; next bout {5}",
                     profile.level, profile.xp, profile.gold, profile.cash, profile.wrestlersCount, NextBout()?.ReadableString);
-                if (MetaGame.screens is { } screens)
+                if (MetaGame.screens is { } screens && !subscribed)
+                {
+                    subscribed = true;
                     screens.onShowMetaGame += _ => SceneManager.LoadScene(MetaGameScene.Name);
-                meta.StartBout(NextBout(), profile.selectedTagTeam, false, null, (error, _, _) =>
+                }
+                meta.StartBout(replayBout ?? NextBout(), profile.selectedTagTeam, false, null, (error, _, _) =>
                 {
                     if (error != null)
                     {
@@ -85,6 +92,12 @@ public sealed class BoutRoad : Component
                     else
                         stage = Stage.InBout;
                 });
+                break;
+            case Stage.Done when MetaGame.boutMetaState == null && MetaGame.screens is { } back && back.currentScreen != EorSequence.SCREEN_NAME:
+                // The end-of-round screen has left: the road goes on to the next bout, or the same one on a replay.
+                var again = back.squadSelectBout;
+                stage = Stage.WaitingForMeta;
+                replayBout = back.currentScreen == "squadselect" ? again : null;
                 break;
             case Stage.InBout when MetaGame.boutMetaState is BoutMetaState { resultApplied: true } state:
                 stage = Stage.Done;

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Engine;
 using RingFling.Bout;
+using RingFling.Bout.Attacks.Gimmicks;
+using RingFling.Bout.Attacks.Pickups;
 using RingFling.Bout.Fling;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
@@ -14,13 +17,16 @@ namespace App.Scenes;
 /// The shipped campaign's first bout in the window: the dressed ring, the round introduction, the squad the
 /// local game server gives a new user against the round's opponents. Press anywhere and drag to aim the active wrestler (the arrow shows
 /// the fling), let go to fling it. The aimed variant holds an aim by itself; the auto variant plays both
-/// sides, for screenshots of a round's end.
+/// sides, for screenshots of a round's end; the win and lose variants show their result stinger at once.
 /// </summary>
 public static class BoutScene
 {
     public const string Name = "bout";
     public const string AimedName = "boutAimed";
     public const string AutoName = "boutAuto";
+    public const string WinName = "boutWin";
+    public const string LoseName = "boutLose";
+    public const string PausedName = "boutPaused";
 
     /// <summary>How much of the view's height the ring and its apron take, with a margin for the HUD.</summary>
     const float ViewHalfHeight = 470f;
@@ -31,10 +37,34 @@ public static class BoutScene
 
     public static void BuildAuto(Scene scene) => BuildBout(BoutView.Script.Auto);
 
-    static void BuildBout(BoutView.Script script)
+    public static void BuildWin(Scene scene) => BuildBout(BoutView.Script.Win);
+
+    public static void BuildLose(Scene scene) => BuildBout(BoutView.Script.Lose);
+
+    /// <summary>The bout with its pause menu opened as soon as the bout lets it, for a look at the menu.</summary>
+    public static void BuildPaused(Scene scene)
+    {
+        if (BuildBout(BoutView.Script.None) is { } menu)
+            menu.gameObject.AddComponent<PauseWhenAble>().menu = menu;
+    }
+
+    sealed class PauseWhenAble : Component
+    {
+        public PauseMenu menu = null!;
+
+        protected override void Update()
+        {
+            if (menu.match is not { } match || !match.CanPause())
+                return;
+            menu.ShowPauseMenu();
+            Destroy(this);
+        }
+    }
+
+    static PauseMenu? BuildBout(BoutView.Script script)
     {
         if (!LoadGameData())
-            return;
+            return null;
         var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
         var screen = RenderSystem.current.screenSize;
         camera.orthographicSize = ViewHalfHeight * MathF.Max(1f, screen.Y / screen.X);
@@ -42,17 +72,24 @@ public static class BoutScene
 
         var squad = StarterSquad();
         MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(101)!, squad, "window", null);
+        // The window's bout has no player profile whose tutorial would open up pickup spawning.
+        Pickups.spawningUnlocked = () => true;
         var match = ArenaScene.Build();
+        match.events.onSetupComplete += AddPickupSpawners;
         match.spotlightController = SpotlightController.Build(4, null);
         match.spotlightController.gameObject.SetActive(false);
+        TrayLayout.Build(match);
+        var pause = PauseMenuLayout.Build(match);
         var surface = match.gameObject.AddComponent<DragSurface>();
         surface.match = match;
         var view = match.gameObject.AddComponent<BoutView>();
         view.script = script;
         view.surface = surface;
         view.damageNumberTemplate = WorldDamageNumber();
+        match.gameObject.AddComponent<BoutHudView>();
         if (script == BoutView.Script.Auto)
             match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
+        return pause;
     }
 
     /// <summary>The cards of the new user's first team, as the local game server hands them to every new player.</summary>
@@ -78,6 +115,19 @@ public static class BoutScene
         canvas.renderMode = Engine.UI.CanvasRenderMode.WorldSpace;
         canvas.sortingOrder = 20;
         return number;
+    }
+
+    /// <summary>Hearts and spikes before some turns, as a round's spawner set-up would add them.</summary>
+    static void AddPickupSpawners()
+    {
+        if (Arena.instance?.pickups is not { regularHealthSpawner: { } template } manager || manager.addedSpawners.Count > 0)
+            return;
+        foreach (var pickup in new[] { "health", "damage" })
+        {
+            var spawner = template.InstantiateTemplateInScene(Pickups.GetSpawnTiming("generic"), Pickups.GetSpawnDistribution("in_bounds"), Pickups.GetPickupTemplate(pickup));
+            spawner.ConfigureFromGimmick(new GimmickConfig("spawner(spawnBeforePlayerEveryTurn=0/1;spawnBeforePlayerEveryTurn.weights=60/40;spawnRoundStart=1;maxSimultaneous=2)"));
+            manager.AddSpawner(spawner);
+        }
     }
 
     /// <summary>The shipped sheets, once per run; an error is logged and the scene stays empty when they do not load.</summary>

@@ -3,22 +3,21 @@ using System.Numerics;
 using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Fling;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers;
 
 namespace App.Scenes;
 
 /// <summary>
-/// Draws what the pucks do not: the round stinger, the result, the continue offer and a line telling whose
+/// Draws what the pucks do not: the stingers, the continue offer and a line telling whose
 /// move it is (each wrestler shows itself as its puck, with its health and its own aiming arrow). It also
 /// stands in for the aerial move: a player's wrestler flung into a corner is taken up onto the turnbuckle and
 /// jumps back into the ring after the fling.
 /// </summary>
 public sealed class BoutView : Component
 {
-    public enum Script { None, Aim, Auto }
+    public enum Script { None, Aim, Auto, Win, Lose }
 
-    const float StingerSeconds = 1.6f;
-    const float ResultSeconds = 3f;
     const float AutoTimeScale = 4f;
 
     static readonly Color Highlight = new(1f, 0.9f, 0.3f);
@@ -32,8 +31,7 @@ public sealed class BoutView : Component
     Match match = null!;
     TextRenderer status = null!, banner = null!;
     float bannerUntil;
-    Action? dismissResult;
-    float resultShownAt;
+    Stingers stingers = null!;
     bool aimed;
 
     protected override void Start()
@@ -41,20 +39,20 @@ public sealed class BoutView : Component
         match = GetComponent<Match>()!;
         if (Arena.instance != null && damageNumberTemplate != null)
             Arena.instance.damageNumberTemplate = damageNumberTemplate;
-        status = Text("Status", new Vector2(0f, -Arena.RING_HALF - 110f), 24f, new Color(0.75f, 0.9f, 0.75f));
+        status = Text("Status", new Vector2(0f, -Arena.RING_HALF - 42f), 24f, new Color(0.75f, 0.9f, 0.75f));
         banner = Text("Banner", new Vector2(0f, Arena.RING_HALF + 110f), 46f, Highlight);
         if (script == Script.Aim && surface != null)
             surface.readPointer = false;
         // The auto variant plays fast, so a whole bout fits a short recording.
         if (script == Script.Auto)
             Time.timeScale = AutoTimeScale;
-        match.onRoundStinger += round => Banner(string.Format(CultureInfo.InvariantCulture, "ROUND {0}", round), StingerSeconds);
-        match.showResultStinger = (result, dismissed) =>
-        {
-            Banner(result == ArenaMetaState.ResultType.Win ? "YOU WIN!  click to continue" : "YOU LOSE  click to continue", float.MaxValue);
-            dismissResult = dismissed;
-            resultShownAt = Time.unscaledTime;
-        };
+        stingers = StingerArt.Build(match);
+        match.stingers = stingers;
+        match.onRoundStinger += round => stingers.ShowRoundIntroStinger(round - 1, null);
+        // The turn banner puts the game back to its standard speed, which the fast auto variant does without.
+        if (script != Script.Auto)
+            match.events.onYourTurn += () => stingers.ShowPlayerTurnStinger(null);
+        match.showResultStinger = (result, dismissed) => stingers.ShowResultStinger(result, Match.boutMetaState, dismissed);
         match.showContinueDialog = m => Banner("CONTINUE?  C = yes, Esc = no", float.MaxValue);
         foreach (var corner in Arena.instance!.corners)
         {
@@ -88,13 +86,8 @@ public sealed class BoutView : Component
     {
         if (Time.unscaledTime > bannerUntil)
             banner.text = "";
-        if (dismissResult != null && (Input.GetMouseButtonDown(0) || Time.unscaledTime - resultShownAt > ResultSeconds))
-        {
-            var dismiss = dismissResult;
-            dismissResult = null;
-            banner.text = "";
-            dismiss();
-        }
+        if (Input.GetMouseButtonDown(0) && !match.IsAutoPlayEnabled && stingers.ShowingResultStinger())
+            stingers.ResultStingerDismissed();
         if (match.State == Match.FSMState.AwaitContinue)
         {
             if (Input.GetKeyDown(KeyCode.C))
@@ -104,6 +97,8 @@ public sealed class BoutView : Component
         }
         if (script == Script.Aim)
             HoldAim();
+        else if (script is Script.Win or Script.Lose)
+            ShowResultOnce();
         status.text = Status();
     }
 
@@ -117,6 +112,16 @@ public sealed class BoutView : Component
         var from = screen / 2f;
         surface.OnPointerDown(from);
         surface.OnDrag(from + new Vector2(140f, -60f));
+    }
+
+    /// <summary>The result variants: at the player's first move the result stinger shows and stays for a screenshot.</summary>
+    void ShowResultOnce()
+    {
+        if (aimed || match.State != Match.FSMState.PlayerMove)
+            return;
+        aimed = true;
+        stingers.autoDismissTime = 0f;
+        stingers.ShowResultStinger(script == Script.Win ? ArenaMetaState.ResultType.Win : ArenaMetaState.ResultType.Lose, Match.boutMetaState, null);
     }
 
     string Status()

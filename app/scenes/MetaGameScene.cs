@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using RingFling.Bout;
+using RingFling.Bout.Presentation.Eor;
 using RingFling.Meta;
 
 namespace App.Scenes;
@@ -24,6 +25,8 @@ public static class MetaGameScene
         text.color = new Color(0.85f, 0.9f, 0.85f);
         text.gameObject.AddComponent<ProfilePanel>().text = text;
         BoutRoad.Ensure();
+        if (MetaGame.screens?.currentScreen == EorSequence.SCREEN_NAME && MetaGame.boutMetaState is BoutMetaState { resultApplied: true })
+            EorLayout.Build();
     }
 
     /// <summary>The profile's values, the road's stage and the last bout's earnings, refreshed each frame.</summary>

@@ -21,6 +21,9 @@ public abstract class ArenaBase : Component
     public Action? onArenaReady;
     public Action? onDestroy;
     public Transform loadedFromResourcesRoot = null!;
+    /// <summary>The pickups manager and the holder of the pickups in the ring.</summary>
+    public Attacks.Pickups.Pickups? pickups;
+    public Transform? pickupLayer;
 
     readonly Dictionary<string, GameObject> namedTemplatesDict = [];
     readonly Collider[] pickBuffer = new Collider[8];

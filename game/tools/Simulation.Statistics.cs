@@ -31,6 +31,8 @@ public static partial class Simulation
         public float totalDamageByActive;
         public float totalDamageInflicted;
         public float totalDamageSustained;
+        public int numHealthPickedUp;
+        public float healthRestoredFromPickUps;
 
         /// <summary>Adds to an ability's entry, growing the array to reach the index.</summary>
         public static void Add(ref float[] counters, int index, float amount)

@@ -1,4 +1,5 @@
 using Engine;
+using RingFling.Data.Bout.Campaign;
 
 namespace RingFling.UI;
 
@@ -27,6 +28,9 @@ public sealed class ScreenManager : Component
     public string currentScreen { get; private set; } = "home";
 
     public event Action<string>? onShowMetaGame;
+
+    /// <summary>The bout the squad selection was last opened for: a replay from the end-of-round screen.</summary>
+    public BoutDef? squadSelectBout { get; private set; }
 
     protected override void Awake()
     {
@@ -73,6 +77,13 @@ public sealed class ScreenManager : Component
         inputBlocked = false;
         Ko8.Debug.Logf("ScreenManager: back to the meta-game on {0}", screen);
         onShowMetaGame?.Invoke(screen);
+    }
+
+    /// <summary>Opens the squad selection for a bout, to play it again.</summary>
+    public void ShowSquadSelect(BoutDef bout)
+    {
+        squadSelectBout = bout;
+        ShowMetaGame("squadselect");
     }
 
     public static void ResetForTests()

@@ -91,8 +91,34 @@ public static class AbilityTemplates
         return ability;
     }
 
-    /// <summary>Lets another kind of ability have templates: its class and its damage descriptions.</summary>
-    public static void Register(AbilityType type, Func<GameObject, Ability> maker) => makers[type] = maker;
+    /// <summary>
+    /// Lets another kind of ability have templates: its class and its damage descriptions. Disposing the
+    /// result puts back what the kind had before, so a test's kind does not outlive the test.
+    /// </summary>
+    public static IDisposable Register(AbilityType type, Func<GameObject, Ability> maker)
+    {
+        bool had = makers.TryGetValue(type, out var previous);
+        makers[type] = maker;
+        templates.Clear();
+        return new Registration(type, had ? previous : null);
+    }
+
+    sealed class Registration(AbilityType type, Func<GameObject, Ability>? previous) : IDisposable
+    {
+        bool disposed;
+
+        public void Dispose()
+        {
+            if (disposed)
+                return;
+            disposed = true;
+            if (previous is null)
+                makers.Remove(type);
+            else
+                makers[type] = previous;
+            templates.Clear();
+        }
+    }
 
     /// <summary>Forgets every template, so the next bout configures them from the data it loaded.</summary>
     public static void Clear() => templates.Clear();

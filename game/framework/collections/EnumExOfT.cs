@@ -1,34 +1,12 @@
-using Engine;
-
 namespace Ko8;
 
 /// <summary>Names to values and back for one enumeration type, through tables built once.</summary>
 public static class EnumEx<T> where T : struct, Enum
 {
-    static readonly Dictionary<string, T> parseLookup = BuildParseLookup();
     static readonly Dictionary<T, string> lookup = new();
 
-    static Dictionary<string, T> BuildParseLookup()
-    {
-        var d = new Dictionary<string, T>(StringComparer.OrdinalIgnoreCase);
-        foreach (var name in Enum.GetNames<T>())
-            d.Add(name, Enum.Parse<T>(name));
-        return d;
-    }
-
     /// <summary>The value named <paramref name="name"/> in any letter case; an unknown name is logged and throws.</summary>
-    public static T Parse(string name)
-    {
-        try
-        {
-            return parseLookup[name];
-        }
-        catch (Exception e) when (e is KeyNotFoundException or ArgumentNullException)
-        {
-            EngineLog.Log(LogType.Error, EnumEx.ParseErrorText(name, typeof(T), e));
-            throw;
-        }
-    }
+    public static T Parse(string name) => (T)EnumEx.ParseName(typeof(T), name);
 
     public static string ToString(T val)
     {

@@ -37,6 +37,16 @@ public class DeclaredColumnsTests
         }
     }
 
+    public enum Narrow : byte { Low, Mid, High = 200 }
+
+    public sealed class NarrowDef : MetaGame.MetaDef
+    {
+        [Column("a")] public Narrow first;
+        [Column("b", Kind = CellKind.ExactName)] public Narrow second;
+        [Column("y")] public bool yes;
+        [Column("n")] public int number;
+    }
+
     public sealed class ReadOnlyDef : MetaGame.MetaDef
     {
         [Column("n")] public readonly int number = 1;
@@ -68,6 +78,14 @@ public class DeclaredColumnsTests
         Assert.Equal((-4, 12, 2.25f, "word", false, true), (row.number, row.withDefault, row.fraction, row.text, row.yes, row.marked));
         Assert.Equal((WrestlerRole.HardHeads, 9, "set"), (row.exact, row.optional, row.Hidden));
         Assert.Equal(["a", "b", "c"], row.list);
+    }
+
+    [Fact]
+    public void Enumerations_narrower_than_a_whole_number_leave_their_neighbours_alone()
+    {
+        using var f = new GameDataFixture();
+        var row = TestRows.Row<NarrowDef>(new Dictionary<string, string> { ["a"] = "high", ["b"] = "Mid", ["y"] = "y", ["n"] = "-1" });
+        Assert.Equal((Narrow.High, Narrow.Mid, true, -1), (row.first, row.second, row.yes, row.number));
     }
 
     [Theory]

@@ -52,9 +52,9 @@ public partial class MetaGame
         return text.Length == 0 && !notEmpty ? [] : text.Split(',').Select(p => ParseInt(key, p)).ToArray();
     }
 
-    /// <summary>A member's name in any letter case.</summary>
-    internal static T RequiredName<T>(Dictionary<string, ConstantDef> cd, string key) where T : struct, Enum
-        => EnumEx.Parse<T>(RequiredText(cd, key), true);
+    /// <summary>A member of the enumeration <paramref name="type"/> named in any letter case, boxed.</summary>
+    internal static object RequiredName(Dictionary<string, ConstantDef> cd, string key, Type type)
+        => EnumEx.Parse(type, RequiredText(cd, key), true);
 
     /// <summary>Split at commas with the white space around each comma removed.</summary>
     internal static List<string> RequiredTextList(Dictionary<string, ConstantDef> cd, string key)

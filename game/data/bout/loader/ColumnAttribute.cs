@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace RingFling.Data.Bout.Loader;
 
 /// <summary>
@@ -20,4 +22,12 @@ public sealed class ColumnAttribute(string name) : Attribute
 
     /// <summary>A sheet may lack the column without a message; the member then keeps the value it was made with.</summary>
     public bool Optional { get; init; }
+
+    /// <summary>The mark as written on a field, made by plain code rather than by reflection.</summary>
+    internal static ColumnAttribute From(CustomAttributeData data) => new(DeclaredMembers.Argument<string>(data, 0))
+    {
+        Kind = DeclaredMembers.Named(data, nameof(Kind), CellKind.Typed),
+        Default = DeclaredMembers.Named<string?>(data, nameof(Default), null),
+        Optional = DeclaredMembers.Named(data, nameof(Optional), false),
+    };
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace RingFling.Data.Bout.Loader;
 
 /// <summary>
@@ -8,11 +10,13 @@ namespace RingFling.Data.Bout.Loader;
 [AttributeUsage(AttributeTargets.Field, AllowMultiple = false)]
 public sealed class ConstantAttribute(string name) : Attribute
 {
+    const int FirstBlock = 1;
+
     /// <summary>The constant's name in the table.</summary>
     public string Name { get; } = name;
 
     /// <summary>The load step's block of constants that reads it: the first (1) or the second (2).</summary>
-    public int Block { get; init; } = 1;
+    public int Block { get; init; } = FirstBlock;
 
     /// <summary>The text an absent constant reads as; none makes the constant required.</summary>
     public string? Default { get; init; }
@@ -25,4 +29,14 @@ public sealed class ConstantAttribute(string name) : Attribute
 
     /// <summary>A yes/no constant that any whole number above 0 turns on; otherwise only 1 does.</summary>
     public bool AboveZero { get; init; }
+
+    /// <summary>The mark as written on a field, made by plain code rather than by reflection.</summary>
+    internal static ConstantAttribute From(CustomAttributeData data) => new(DeclaredMembers.Argument<string>(data, 0))
+    {
+        Block = DeclaredMembers.Named(data, nameof(Block), FirstBlock),
+        Default = DeclaredMembers.Named<string?>(data, nameof(Default), null),
+        Optional = DeclaredMembers.Named(data, nameof(Optional), false),
+        NotEmpty = DeclaredMembers.Named(data, nameof(NotEmpty), false),
+        AboveZero = DeclaredMembers.Named(data, nameof(AboveZero), false),
+    };
 }

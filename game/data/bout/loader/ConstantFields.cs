@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 using RingFling.Data.Bout.Constants;
 using RingFling.Meta;
@@ -8,73 +7,132 @@ namespace RingFling.Data.Bout.Loader;
 
 /// <summary>
 /// Copies the constants table into the meta-game's fields marked with <see cref="ConstantAttribute"/>, one
-/// block at a time, through the fills made once per block.
+/// block at a time, through the description of the marked fields made once.
 /// </summary>
 public static class ConstantFields
 {
-    static readonly ConcurrentDictionary<int, DeclaredMembers.IFill<Table>[]> blocks = new();
-    static readonly MethodInfo nameRead = typeof(ConstantFields).GetMethod(nameof(NameRead), BindingFlags.Static | BindingFlags.NonPublic)!;
+    // Made once on first use; two loads racing to make it make the same list.
+    static Field[]? fields;
+
+    /// <summary>How a constant's text becomes its field's value.</summary>
+    enum Reading
+    {
+        Text,
+        Int,
+        Float,
+        Long,
+        Yes,
+        Name,
+        IntList,
+        OptionalIntList,
+        OptionalFloatList,
+        TextList,
+    }
+
+    /// <summary>One marked field: its constant, its reading and where the value goes.</summary>
+    sealed class Field(FieldInfo field, ConstantAttribute constant, Reading reading)
+    {
+        public readonly FieldInfo field = field;
+        public readonly ConstantAttribute constant = constant;
+        public readonly Reading reading = reading;
+        public nint offset;
+        public int intDefault;
+        public float floatDefault;
+    }
 
     /// <summary>Throws <see cref="InvalidDataException"/> naming the first required constant that is absent or does not parse.</summary>
     public static void Read(MetaGame game, Dictionary<string, ConstantDef> table, int block)
     {
-        foreach (var fill in blocks.GetOrAdd(block, Build))
-            fill.Fill(game, table);
+        foreach (var field in fields ??= Build())
+        {
+            if (field.constant.Block == block)
+                Fill(game, table, field);
+        }
     }
 
-    static DeclaredMembers.IFill<Table>[] Build(int block)
-        => DeclaredMembers.Fills<Table, ConstantAttribute>(typeof(MetaGame), c => c.Block == block, ConstantRead, static _ => null);
-
-    static Delegate ConstantRead(FieldInfo field, ConstantAttribute constant)
+    static void Fill(MetaGame game, Table cd, Field f)
     {
+        var key = f.constant.Name;
+        var fallback = f.constant.Default;
+        switch (f.reading)
+        {
+            case Reading.Text:
+                DeclaredMembers.Write(game, f.offset, fallback == null ? MetaGame.RequiredText(cd, key) : MetaGame.StringConstant(cd, key, fallback));
+                break;
+            case Reading.Int:
+                DeclaredMembers.Write(game, f.offset, Int(cd, f));
+                break;
+            case Reading.Float:
+                DeclaredMembers.Write(game, f.offset, fallback == null ? MetaGame.RequiredFloat(cd, key) : MetaGame.FloatConstant(cd, key, f.floatDefault));
+                break;
+            case Reading.Long:
+                DeclaredMembers.Write(game, f.offset, MetaGame.RequiredLong(cd, key));
+                break;
+            case Reading.Yes:
+                DeclaredMembers.Write(game, f.offset, f.constant.AboveZero ? Int(cd, f) > 0 : Int(cd, f) == 1);
+                break;
+            // An enumeration member comes boxed from the parser, so reflection copies it in whatever its size.
+            case Reading.Name:
+                f.field.SetValue(game, MetaGame.RequiredName(cd, key, f.field.FieldType));
+                break;
+            case Reading.IntList:
+                DeclaredMembers.Write(game, f.offset, MetaGame.RequiredIntList(cd, key, f.constant.NotEmpty));
+                break;
+            case Reading.OptionalIntList:
+                DeclaredMembers.Write(game, f.offset, MetaGame.IntListConstant(cd, key));
+                break;
+            case Reading.OptionalFloatList:
+                DeclaredMembers.Write(game, f.offset, MetaGame.FloatListConstant(cd, key));
+                break;
+            case Reading.TextList:
+                DeclaredMembers.Write(game, f.offset, MetaGame.RequiredTextList(cd, key));
+                break;
+        }
+    }
+
+    static int Int(Table cd, Field f)
+        => f.constant.Default == null ? MetaGame.RequiredInt(cd, f.constant.Name) : MetaGame.IntConstant(cd, f.constant.Name, f.intDefault);
+
+    static Field[] Build()
+    {
+        var marks = DeclaredMembers.Marked(typeof(MetaGame), typeof(ConstantAttribute));
+        var built = new Field[marks.Count];
+        for (int i = 0; i < built.Length; i++)
+            built[i] = Describe(marks[i].field, ConstantAttribute.From(marks[i].data));
+        return built;
+    }
+
+    static Field Describe(FieldInfo field, ConstantAttribute constant)
+    {
+        DeclaredMembers.CheckWritable(field);
         var type = field.FieldType;
-        var key = constant.Name;
         var fallback = constant.Default;
         if (type == typeof(string))
-        {
-            return fallback == null
-                ? (Func<Table, string>)(cd => MetaGame.RequiredText(cd, key))
-                : cd => MetaGame.StringConstant(cd, key, fallback);
-        }
+            return new Field(field, constant, Reading.Text) { offset = DeclaredMembers.OffsetOf<string>(field) };
         if (type == typeof(int))
-            return IntRead(key, fallback);
+            return new Field(field, constant, Reading.Int) { offset = DeclaredMembers.OffsetOf<int>(field), intDefault = IntDefault(fallback) };
         if (type == typeof(float))
         {
-            if (fallback == null)
-                return (Func<Table, float>)(cd => MetaGame.RequiredFloat(cd, key));
-            float number = DeclaredMembers.ParseFloat(fallback);
-            return (Func<Table, float>)(cd => MetaGame.FloatConstant(cd, key, number));
+            float number = fallback == null ? 0f : DeclaredMembers.ParseFloat(fallback);
+            return new Field(field, constant, Reading.Float) { offset = DeclaredMembers.OffsetOf<float>(field), floatDefault = number };
         }
         if (type == typeof(long) && fallback == null)
-            return (Func<Table, long>)(cd => MetaGame.RequiredLong(cd, key));
+            return new Field(field, constant, Reading.Long) { offset = DeclaredMembers.OffsetOf<long>(field) };
         if (type == typeof(bool))
-        {
-            var read = IntRead(key, fallback);
-            return constant.AboveZero ? (Func<Table, bool>)(cd => read(cd) > 0) : cd => read(cd) == 1;
-        }
+            return new Field(field, constant, Reading.Yes) { offset = DeclaredMembers.OffsetOf<bool>(field), intDefault = IntDefault(fallback) };
         if (type.IsEnum && fallback == null)
-            return DeclaredMembers.Generic(nameRead, type, key);
+            return new Field(field, constant, Reading.Name);
         if (type == typeof(int[]) && fallback == null)
         {
-            bool notEmpty = constant.NotEmpty;
-            return constant.Optional
-                ? (Func<Table, int[]?>)(cd => MetaGame.IntListConstant(cd, key))
-                : cd => MetaGame.RequiredIntList(cd, key, notEmpty);
+            var reading = constant.Optional ? Reading.OptionalIntList : Reading.IntList;
+            return new Field(field, constant, reading) { offset = DeclaredMembers.OffsetOf<int[]>(field) };
         }
         if (type == typeof(float[]) && fallback == null && constant.Optional)
-            return (Func<Table, float[]?>)(cd => MetaGame.FloatListConstant(cd, key));
+            return new Field(field, constant, Reading.OptionalFloatList) { offset = DeclaredMembers.OffsetOf<float[]>(field) };
         if (type == typeof(List<string>) && fallback == null)
-            return (Func<Table, List<string>>)(cd => MetaGame.RequiredTextList(cd, key));
+            return new Field(field, constant, Reading.TextList) { offset = DeclaredMembers.OffsetOf<List<string>>(field) };
         throw DeclaredMembers.Unreadable(field);
     }
 
-    static Func<Table, int> IntRead(string key, string? fallback)
-    {
-        if (fallback == null)
-            return cd => MetaGame.RequiredInt(cd, key);
-        int number = DeclaredMembers.ParseInt(fallback);
-        return cd => MetaGame.IntConstant(cd, key, number);
-    }
-
-    static Func<Table, T> NameRead<T>(string key) where T : struct, Enum => cd => MetaGame.RequiredName<T>(cd, key);
+    static int IntDefault(string? fallback) => fallback == null ? 0 : DeclaredMembers.ParseInt(fallback);
 }

@@ -9,12 +9,15 @@ namespace RingFling.Data.Bout.Loader;
 /// </summary>
 internal static class ExactNames
 {
-    public static T Parse<T>(string text) where T : struct, Enum
+    // Through the enumeration as a value, so a new enumeration costs no compiled code of its own at the first load.
+    public static T Parse<T>(string text) where T : struct, Enum => (T)Parse(typeof(T), text);
+
+    static object Parse(Type type, string text)
     {
-        if (Enum.GetNames<T>().Contains(text, StringComparer.Ordinal))
-            return Enum.Parse<T>(text);
+        if (Array.IndexOf(Enum.GetNames(type), text) >= 0)
+            return Enum.Parse(type, text);
         var error = new ArgumentException($"'{text}' is not a member name");
-        EngineLog.Log(LogType.Error, EnumEx.ParseErrorText(text, typeof(T), error));
+        EngineLog.Log(LogType.Error, EnumEx.ParseErrorText(text, type, error));
         throw error;
     }
 }

@@ -67,15 +67,19 @@ public partial class MetaGame
 
         /// <summary>An enumeration member named in any letter case; an unknown name is logged and fails the row.</summary>
         protected internal static T NameCell<T>(CSVReader csv, string column, string defaultText) where T : struct, Enum
-            => EnumEx<T>.Parse(csv.Get(column, defaultText));
+            => (T)NameCell(csv, column, defaultText, typeof(T));
 
-        /// <summary>An enumeration member named exactly as written; numbers and other spellings fail the row.</summary>
-        protected internal static T ExactNameCell<T>(CSVReader csv, string column, string defaultText) where T : struct, Enum
+        /// <summary><see cref="NameCell{T}"/> for the enumeration <paramref name="type"/>, the member boxed.</summary>
+        internal static object NameCell(CSVReader csv, string column, string defaultText, Type type)
+            => EnumEx.ParseName(type, csv.Get(column, defaultText));
+
+        /// <summary>A member of the enumeration <paramref name="type"/> named exactly as written, boxed; numbers and other spellings fail the row.</summary>
+        internal static object ExactNameCell(CSVReader csv, string column, string defaultText, Type type)
         {
             var text = csv.Get(column, defaultText);
-            return Enum.TryParse<T>(text, false, out var value) && Enum.GetName(value) == text
-                ? value
-                : throw new FormatException($"'{text}' is not a {typeof(T).Name}");
+            return Enum.TryParse(type, text, false, out var value) && Enum.GetName(type, value!) == text
+                ? value!
+                : throw new FormatException($"'{text}' is not a {type.Name}");
         }
 
         static FormatException NotA(string what, CSVReader csv, string column)

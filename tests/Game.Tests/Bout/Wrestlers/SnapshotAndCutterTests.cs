@@ -8,8 +8,16 @@ using RingFling.Pvp;
 
 namespace Game.Tests.Bout.Wrestlers;
 
-public class SnapshotAndCutterTests
+public class SnapshotAndCutterTests : IDisposable
 {
+    readonly List<IDisposable> registrations = [];
+
+    public void Dispose()
+    {
+        for (int i = registrations.Count - 1; i >= 0; i--)
+            registrations[i].Dispose();
+    }
+
     /// <summary>A countdown whose context keeps a per-holder target in its snapshot.</summary>
     sealed class Marking : CountdownAbility
     {
@@ -30,9 +38,9 @@ public class SnapshotAndCutterTests
         public override float GetTargetDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;
     }
 
-    static Wrestler HolderOf(WrestlerKit kit, string abilities)
+    Wrestler HolderOf(WrestlerKit kit, string abilities)
     {
-        AbilityTemplates.Register(AbilityType.Showtime, go => go.AddComponent<Marking>());
+        registrations.Add(AbilityTemplates.Register(AbilityType.Showtime, go => go.AddComponent<Marking>()));
         TestRows.Ability("mark", AbilityType.Showtime, "countdown=Value(2)");
         TestRows.Ability("plain", AbilityType.StandardCountdown, "countdown=Value(3)");
         TestRows.Ability("none", AbilityType.GrabBag);

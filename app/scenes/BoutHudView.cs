@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Bout;
+using RingFling.Bout.Presentation.Hud;
+using RingFling.Bout.Wrestlers;
+using static App.Scenes.GalleryKit;
+
+namespace App.Scenes;
+
+/// <summary>
+/// The bout's heads-up display in the window: both sides' health with a bar each, the round and whose move it
+/// is, the single-player fling counters and the auto-play toggle with its speed button.
+/// </summary>
+public sealed class BoutHudView : Component
+{
+    const float BarWidth = 260f;
+
+    static readonly Color PlayerSide = new(0.85f, 0.2f, 0.22f), OpponentSide = new(0.2f, 0.4f, 0.9f);
+
+    Match match = null!;
+    Text playerHealth = null!, opponentHealth = null!, turn = null!;
+    UIRect playerBar = null!, opponentBar = null!;
+    SinglePlayerHUD flings = null!;
+    AutoPlayHUD autoPlay = null!;
+    Text speedLabel = null!;
+
+    protected override void Start()
+    {
+        match = GetComponent<Match>()!;
+        var canvas = OverlayCanvas();
+        var strip = Box(canvas, "HUD", new Color(0.05f, 0.06f, 0.1f, 0.85f));
+        Place(strip, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -40f), new Vector2(0f, 80f));
+
+        (playerHealth, playerBar) = Side(strip, "You", 0f, 20f, PlayerSide);
+        // Right of the opponent's side the pause button sits.
+        (opponentHealth, opponentBar) = Side(strip, "Opponent", 1f, -160f - BarWidth, OpponentSide);
+
+        turn = Label(strip, "Turn", "", 22f);
+        turn.alignment = TextAnchor.MiddleCenter;
+        Place(turn.uiRect, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(520f, 30f));
+
+        flings = strip.gameObject.AddComponent<SinglePlayerHUD>();
+        (flings.bestFlingsCounterContainer, flings.bestFlingsCounterText) = Counter(strip, "flings left for the best:", -190f);
+        (flings.fastFlingsCounterContainer, flings.fastFlingsCounterText) = Counter(strip, "for a fast win:", 60f);
+        match.events.onTurnComplete += _ => flings.UpdateFlingCounter();
+        match.events.onSetupComplete += flings.UpdateFlingCounter;
+
+        var toggle = MakeButton(canvas, "Auto", 18f);
+        Place(toggle.GetComponent<UIRect>()!, new Vector2(1f, 1f), new Vector2(-130f, -110f), new Vector2(100f, 40f));
+        var speed = MakeButton(canvas, "x1", 18f);
+        Place(speed.GetComponent<UIRect>()!, new Vector2(1f, 1f), new Vector2(-50f, -110f), new Vector2(50f, 40f));
+        speedLabel = speed.GetComponentInChildren<Text>()!;
+        autoPlay = toggle.gameObject.AddComponent<AutoPlayHUD>();
+        autoPlay.speeds = [1f, 2f, 4f];
+        autoPlay.speedContainer = speed.gameObject;
+        autoPlay.speedButton = speed;
+        toggle.onClick.AddListener(autoPlay.OnAutoPlayToggle);
+        speed.onClick.AddListener(autoPlay.OnTimeCycle);
+    }
+
+    static (Text, UIRect) Side(UIRect strip, string who, float anchorX, float x, Color colour)
+    {
+        var anchor = new Vector2(anchorX, 1f);
+        var name = Label(strip, who, who, 20f);
+        Place(name.uiRect, anchor, new Vector2(x + BarWidth / 2f, -18f), new Vector2(BarWidth, 26f));
+        var back = Box(strip, who + " bar", new Color(0.2f, 0.2f, 0.25f));
+        Place(back, anchor, new Vector2(x + BarWidth / 2f, -52f), new Vector2(BarWidth, 22f));
+        var bar = Box(back, who + " health", colour);
+        bar.anchorMin = bar.anchorMax = bar.pivot = new Vector2(0f, 0.5f);
+        bar.sizeDelta = new Vector2(BarWidth, 22f);
+        bar.anchoredPosition = Vector2.Zero;
+        return (name, bar);
+    }
+
+    static (GameObject, Text) Counter(UIRect strip, string caption, float x)
+    {
+        var holder = new GameObject(caption);
+        holder.transform.SetParent(strip.transform, false);
+        var r = holder.AddComponent<UIRect>();
+        Place(r, new Vector2(0.5f, 1f), new Vector2(x, -56f), new Vector2(250f, 24f));
+        var label = Label(r, "Caption", caption, 17f);
+        label.alignment = TextAnchor.MiddleRight;
+        Place(label.uiRect, new Vector2(0f, 0.5f), new Vector2(105f, 0f), new Vector2(210f, 24f));
+        var count = Label(r, "Count", "", 18f);
+        count.color = Accent;
+        Place(count.uiRect, new Vector2(0f, 0.5f), new Vector2(240f, 0f), new Vector2(40f, 24f));
+        return (holder, count);
+    }
+
+    protected override void Update()
+    {
+        ShowSide(false, playerHealth, playerBar, "You");
+        ShowSide(true, opponentHealth, opponentBar, "Opponent");
+        turn.text = TurnText();
+        speedLabel.text = "x" + autoPlay.TimeRate.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void ShowSide(bool opponents, Text label, UIRect bar, string who)
+    {
+        int hp = 0, max = 0;
+        match.EachWrestler(false, w =>
+        {
+            if ((w.isAI || w.isRemote) != opponents || w.isDestroyed)
+                return;
+            hp += Math.Max(0, w.health.hitPoints);
+            max += w.health.HPMax;
+        });
+        label.text = string.Format(CultureInfo.InvariantCulture, "{0}  {1} / {2}", who, hp, max);
+        bar.sizeDelta = new Vector2(max > 0 ? BarWidth * hp / max : 0f, bar.sizeDelta.Y);
+    }
+
+    string TurnText()
+    {
+        string round = match.CurrentRound >= 0 ? string.Format(CultureInfo.InvariantCulture, "Round {0}  ·  Turn {1}  ·  ", match.CurrentRound + 1, match.turnNumber) : "";
+        Wrestler? active = match.activeWrestler;
+        string whose = match.State switch
+        {
+            Match.FSMState.PlayerMove => "Your move",
+            Match.FSMState.Complete => "Bout over",
+            _ when active != null && (active.isAI || active.isRemote) => "Opponent's move",
+            _ when active != null => "Your fling",
+            _ => "Get ready",
+        };
+        return round + whose;
+    }
+}

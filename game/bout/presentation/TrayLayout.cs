@@ -1,0 +1,66 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.UI;
+using static RingFling.UI.CodeLayout;
+
+namespace RingFling.Bout.Presentation;
+
+/// <summary>The ability tray built in code: a bar along the bottom of the screen with the wrestler, the round and three buttons.</summary>
+public static class TrayLayout
+{
+    public const int BUTTONS = 3;
+
+    static readonly Color Gold = new(0.98f, 0.78f, 0.25f);
+
+    public static Tray Build(Match match)
+    {
+        var root = OverlayCanvas("TrayCanvas", 15, true);
+        var bar = Box(root, "Tray", new Color(0.1f, 0.11f, 0.16f, 0.92f));
+        bar.anchorMin = Vector2.Zero;
+        bar.anchorMax = new Vector2(1f, 0f);
+        bar.pivot = new Vector2(0.5f, 0f);
+        bar.sizeDelta = new Vector2(0f, 84f);
+        var tray = bar.gameObject.AddComponent<Tray>();
+        tray.match = match;
+        var mug = Box(bar, "Wrestler", tray.bgPlayerSprite);
+        Place(mug, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(220f, 64f));
+        tray.currentWrestlerBackground = mug.GetComponent<Image>();
+        tray.currentWrestlerMug = Label(mug, "Name", 22f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(210f, 60f));
+        tray.currentRoundText = Label(bar, "Round", 26f, Gold, TextAnchor.MiddleCenter, new Vector2(-420f, 0f), new Vector2(120f, 60f));
+        Place(tray.currentRoundText.GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), new Vector2(-380f, 0f), new Vector2(120f, 60f));
+        var buttons = new List<TrayAbility>();
+        for (int i = 0; i < BUTTONS; i++)
+            buttons.Add(AbilityButton(bar, i));
+        tray.trayAbilities = [.. buttons];
+        return tray;
+    }
+
+    static TrayAbility AbilityButton(UIRect bar, int index)
+    {
+        var r = Box(bar, "Ability" + index, new Color(0.22f, 0.25f, 0.34f));
+        Place(r, new Vector2(0.5f, 0.5f), new Vector2(-150f + index * 200f, 0f), new Vector2(184f, 66f));
+        var a = r.gameObject.AddComponent<TrayAbility>();
+        var frame = Box(r, "Selected", new Color(1f, 0.85f, 0.3f, 0.35f));
+        frame.Stretch();
+        a.selectedFrame = frame.gameObject;
+        a.abilityImage = Label(r, "Name", 16f, Ink, TextAnchor.MiddleLeft, new Vector2(-20f, 0f), new Vector2(130f, 60f));
+        var counter = Box(r, "Countdown", new Color(0.05f, 0.06f, 0.09f));
+        Place(counter, new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(40f, 40f));
+        a.countdownRoot = counter.gameObject;
+        a.countdownText = Label(counter, "Charge", 24f, Gold, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(40f, 40f));
+        var gauge = Box(r, "Duration", new Color(0.05f, 0.06f, 0.09f));
+        Place(gauge, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(170f, 8f));
+        var fill = Box(gauge, "Fill", Gold);
+        fill.Stretch();
+        a.durationIndicatorFill = fill.GetComponent<Image>();
+        a.durationIndicatorFill!.type = ImageType.Filled;
+        a.durationIndicatorFill.fillMethod = FillMethod.Horizontal;
+        a.durationIndicator = gauge.gameObject;
+        var scratch = Box(r, "Scratch", new Color(0.9f, 0.2f, 0.2f, 0.8f));
+        Place(scratch, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 6f));
+        a.scratch = scratch.gameObject;
+        r.gameObject.AddComponent<Button>().onClick.AddListener(a.OnPress);
+        return a;
+    }
+}

@@ -1,0 +1,58 @@
+using Engine;
+using RingFling.Data.Bout.Campaign;
+using RingFling.UI;
+
+namespace RingFling.Bout.Presentation.Eor;
+
+/// <summary>
+/// The first panel after a won single-player bout: the flings it took, the stars they earn, the quick-win
+/// banners, the best fling count and a new-record banner.
+/// </summary>
+public sealed class EorFlingPanel : Component
+{
+    public delegate void Callback();
+
+    public LocText? flingValue;
+    public GameObject? skunkedBanner, fastClearBanner, acedBanner;
+    public LocText? starCount;
+    public LocText? fastFlingRecord;
+    public GameObject? leaderboardButton;
+    public GameObject? newRecordBanner;
+    public float waitTime = 2f;
+    public Callback? done;
+
+    public void SetPanel(Callback done)
+    {
+        this.done = done;
+        var s = EorSequence.state;
+        int flings, best, stars;
+        bool aced, skunked, fast, newRecord;
+        if (s == null)
+        {
+            (flings, best, stars, aced, skunked, fast, newRecord) = (123, 99, 1, true, false, true, true);
+        }
+        else
+        {
+            var bout = s.bout;
+            flings = s.leaderboardFlings;
+            best = bout.PlayerFlings;
+            stars = bout.StarsForFlings(flings);
+            aced = flings <= bout.AcedFlings;
+            skunked = flings <= bout.SkunkedFlings;
+            fast = flings <= bout.fastWinFlings;
+            // A first completion is no record to beat.
+            newRecord = s.newRecord && s.completedBoutBefore;
+        }
+        leaderboardButton?.SetActive(s?.match?.matchType != MatchDef.MatchType.Tutorial);
+        flingValue?.SetNumber(flings, false, false);
+        starCount?.Set("eorflingstars", "0", stars);
+        skunkedBanner?.SetActive(skunked);
+        fastClearBanner?.SetActive(fast && !aced);
+        acedBanner?.SetActive(aced);
+        newRecordBanner?.SetActive(newRecord);
+        fastFlingRecord?.SetNumber(best, false, false);
+        Invoke(nameof(OnDone), waitTime);
+    }
+
+    void OnDone() => done?.Invoke();
+}

@@ -1,0 +1,243 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.UI;
+using static RingFling.UI.CodeLayout;
+
+namespace RingFling.Bout.Presentation.Eor;
+
+/// <summary>
+/// The end-of-round screen built in code on a 1280×720 overlay canvas: the result heading and stars on top,
+/// the panels in the middle (one at a time, each in its own place), continue and replay at the bottom.
+/// </summary>
+public static class EorLayout
+{
+    static readonly Color Ink = new(0.93f, 0.95f, 1f);
+    static readonly Color Dim = new(0.6f, 0.65f, 0.75f);
+    static readonly Color PanelColor = new(0.13f, 0.15f, 0.22f);
+    static readonly Color Gold = new(0.98f, 0.78f, 0.25f);
+    static readonly Color BarBack = new(0.22f, 0.25f, 0.34f);
+
+    public const int DROP_SLOTS = 8;
+
+    public static EorSequence Build()
+    {
+        // Built inactive: the screen starts its series once every panel is in place.
+        var root = OverlayCanvas("EorCanvas", 10, false);
+        var canvasObject = root.gameObject;
+        var eor = canvasObject.AddComponent<EorSequence>();
+
+        eor.winBackground = Box(root, "WinBackground", new Color(0.1f, 0.2f, 0.16f)).gameObject;
+        eor.winBackground.GetComponent<UIRect>()!.Stretch();
+        eor.loseBackground = Box(root, "LoseBackground", new Color(0.22f, 0.1f, 0.12f)).gameObject;
+        eor.loseBackground.GetComponent<UIRect>()!.Stretch();
+        var tap = Box(root, "TapArea", new Color(0f, 0f, 0f, 0f));
+        tap.Stretch();
+        tap.gameObject.AddComponent<Button>().onClick.AddListener(eor.OnTap);
+        eor.tapArea = tap.gameObject;
+
+        var banner = Box(root, "SingleTopBanner", PanelColor);
+        Place(banner, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 56f));
+        eor.singleTopBanner = banner.gameObject;
+        eor.matchName = Label(banner, "MatchName", 26f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(680f, 50f));
+        eor.pvpTopBanner = Box(root, "PvpTopBanner", PanelColor).gameObject;
+        Place(eor.pvpTopBanner.GetComponent<UIRect>()!, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 56f));
+        var pvp = eor.pvpTopBanner.GetComponent<UIRect>()!;
+        eor.topBannerPlayer1 = Label(pvp, "Player1", 24f, Ink, TextAnchor.MiddleLeft, new Vector2(-170f, 0f), new Vector2(320f, 50f));
+        eor.topBannerPlayer2 = Label(pvp, "Player2", 24f, Ink, TextAnchor.MiddleRight, new Vector2(170f, 0f), new Vector2(320f, 50f));
+        eor.winnerName = Label(root, "WinnerName", 30f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, 255f), new Vector2(600f, 50f));
+
+        eor.resultWin = Heading(root, "ResultWin", "eorwin", Gold).gameObject;
+        eor.resultLose = Heading(root, "ResultLose", "eorlose", new Color(0.95f, 0.4f, 0.4f)).gameObject;
+        eor.resultWellDone = Heading(root, "ResultWellDone", "eorwelldone", Gold).gameObject;
+
+        var stars = Empty(root, "RatingStars");
+        Place(stars, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(240f, 50f));
+        for (int k = 0; k < 3; k++)
+        {
+            var star = Box(stars, "Star" + (k + 1), BarBack);
+            Place(star, new Vector2(0.5f, 0.5f), new Vector2((k - 1) * 64f, k == 1 ? 6f : 0f), new Vector2(40f, 40f));
+            star.gameObject.AddComponent<EorRatingStar>().face = star.GetComponent<Image>();
+        }
+        eor.ratingStarsParent = stars.gameObject;
+
+        eor.flingPanel = BuildFlingPanel(root);
+        eor.playerPanel = BuildPlayerPanel(root);
+        eor.wrestlerPanel = BuildWrestlerPanel(root);
+        eor.dropsPanel = BuildDropsPanel(root);
+        eor.hintPanel = BuildHintPanel(root);
+
+        eor.continueButton = MakeButton(root, "Continue", "continue", new Vector2(160f, 50f), eor.OnTap);
+        eor.replayButton = MakeButton(root, "Replay", "replay", new Vector2(-160f, 50f), eor.OnReplay);
+        canvasObject.SetActive(true);
+        return eor;
+    }
+
+    static EorFlingPanel BuildFlingPanel(UIRect root)
+    {
+        var r = PanelBox(root, "FlingPanel", new Vector2(-395f, 95f), new Vector2(390f, 130f));
+        var p = r.gameObject.AddComponent<EorFlingPanel>();
+        Caption(r, "flings", new Vector2(-100f, 48f));
+        p.flingValue = Label(r, "FlingValue", 48f, Gold, TextAnchor.MiddleCenter, new Vector2(-100f, 12f), new Vector2(160f, 50f));
+        Caption(r, "best", new Vector2(100f, 48f));
+        p.fastFlingRecord = Label(r, "Best", 32f, Ink, TextAnchor.MiddleCenter, new Vector2(100f, 14f), new Vector2(160f, 44f));
+        p.starCount = Label(r, "Stars", 16f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, -20f), new Vector2(380f, 22f));
+        p.acedBanner = Tag(r, "Aced", "eoraced", new Vector2(-125f, -48f));
+        p.skunkedBanner = Tag(r, "Skunked", "eorskunked", new Vector2(0f, -48f));
+        p.fastClearBanner = Tag(r, "FastClear", "eorfastclear", new Vector2(125f, -48f));
+        p.newRecordBanner = Tag(r, "NewRecord", "eornewrecord", new Vector2(0f, 78f));
+        return p;
+    }
+
+    static EorPlayerPanel BuildPlayerPanel(UIRect root)
+    {
+        var r = PanelBox(root, "PlayerPanel", new Vector2(200f, 95f), new Vector2(780f, 130f));
+        var p = r.gameObject.AddComponent<EorPlayerPanel>();
+        Caption(r, "cash", new Vector2(-290f, 40f));
+        p.earnedCashText = Label(r, "Cash", 28f, Ink, TextAnchor.MiddleCenter, new Vector2(-290f, 0f), new Vector2(150f, 40f));
+        p.earnedCashIcon = Dot(r, "CashIcon", new Color(0.4f, 0.85f, 0.45f), new Vector2(-350f, 40f));
+        p.earnedCashBoostIcon = Dot(r, "CashBoost", new Color(0.8f, 0.45f, 1f), new Vector2(-230f, 40f));
+        p.fastClearIcon = Dot(r, "FastClear", Gold, new Vector2(-230f, 16f));
+        p.earnedCashCross = Label(r, "CashCross", 28f, Dim, TextAnchor.MiddleCenter, new Vector2(-290f, 0f), new Vector2(150f, 40f)).gameObject;
+        p.earnedCashCross.GetComponent<LocText>()!.SetNoTrans("x");
+        var gold = Empty(r, "GoldRoot");
+        Place(gold, new Vector2(0.5f, 0.5f), new Vector2(-130f, 20f), new Vector2(150f, 80f));
+        p.goldRoot = gold.gameObject;
+        Caption(gold, "gold", new Vector2(0f, 20f));
+        p.earnedGoldText = Label(gold, "Gold", 28f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, -20f), new Vector2(150f, 40f));
+        p.earnedGoldIcon = Dot(gold, "GoldIcon", Gold, new Vector2(-60f, 20f));
+        p.earnedGoldCross = Label(r, "GoldCross", 28f, Dim, TextAnchor.MiddleCenter, new Vector2(-130f, 0f), new Vector2(150f, 40f)).gameObject;
+        p.earnedGoldCross.GetComponent<LocText>()!.SetNoTrans("x");
+        p.rankText = Label(r, "Rank", 24f, Ink, TextAnchor.MiddleLeft, new Vector2(100f, 30f), new Vector2(260f, 34f));
+        p.rankUpText = Label(r, "RankUp", 24f, Gold, TextAnchor.MiddleLeft, new Vector2(100f, 30f), new Vector2(260f, 34f));
+        p.earnedPlayerXpText = Label(r, "Xp", 22f, Ink, TextAnchor.MiddleRight, new Vector2(290f, 30f), new Vector2(140f, 34f));
+        p.rankBar = Bar(r, "RankBar", new Vector2(175f, -15f), new Vector2(390f, 20f), Gold);
+        var dialog = PanelBox(root, "RankUpDialog", new Vector2(0f, 20f), new Vector2(420f, 200f));
+        var d = dialog.gameObject.AddComponent<RankUpDialog>();
+        d.title = Label(dialog, "Title", 30f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, 50f), new Vector2(400f, 40f));
+        d.reward = Label(dialog, "Reward", 24f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, 5f), new Vector2(400f, 36f));
+        Place(MakeButton(dialog, "Accept", "ok", Vector2.Zero, d.Accept).GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(180f, 50f));
+        dialog.gameObject.SetActive(false);
+        p.rankupDialog = d;
+        return p;
+    }
+
+    static EorWrestlerPanel BuildWrestlerPanel(UIRect root)
+    {
+        var r = PanelBox(root, "WrestlerPanel", new Vector2(0f, -70f), new Vector2(1180f, 170f));
+        var p = r.gameObject.AddComponent<EorWrestlerPanel>();
+        var slots = new List<EorWrestlerItem>();
+        for (int i = 0; i < 3; i++)
+        {
+            var s = Box(r, "Slot" + i, new Color(0.18f, 0.2f, 0.28f));
+            Place(s, new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 390f, 0f), new Vector2(380f, 156f));
+            var item = s.gameObject.AddComponent<EorWrestlerItem>();
+            item.levelUpContainer = Box(s, "LevelUpBurst", new Color(1f, 0.85f, 0.3f, 0.16f)).gameObject;
+            item.levelUpContainer.GetComponent<UIRect>()!.Stretch();
+            item.portrait = Box(s, "Portrait", new Color(0.35f, 0.4f, 0.55f)).GetComponent<Image>();
+            Place(item.portrait!.uiRect, new Vector2(0.5f, 0.5f), new Vector2(-160f, 50f), new Vector2(40f, 40f));
+            item.wrestlerName = Label(s, "Name", 22f, Ink, TextAnchor.MiddleLeft, new Vector2(-40f, 52f), new Vector2(180f, 30f));
+            item.mvp = Tag(s, "Mvp", "mvp", new Vector2(120f, 52f));
+            item.starsWidget = Empty(s, "Stars").gameObject;
+            item.xpBoostSlots = [Dot(s, "Boost0", Dim, new Vector2(150f, 18f)).GetComponent<Image>()!, Dot(s, "Boost1", Dim, new Vector2(172f, 18f)).GetComponent<Image>()!];
+            item.xpText = Label(s, "XpText", 18f, Ink, TextAnchor.MiddleLeft, new Vector2(-70f, 18f), new Vector2(220f, 26f));
+            item.xpBar = Bar(s, "XpBar", new Vector2(-60f, -4f), new Vector2(240f, 12f), new Color(0.4f, 0.75f, 1f));
+            item.levelText = Label(s, "LevelText", 18f, Ink, TextAnchor.MiddleLeft, new Vector2(-70f, -30f), new Vector2(220f, 26f));
+            item.levelBar = Bar(s, "LevelBar", new Vector2(-60f, -52f), new Vector2(240f, 12f), Gold);
+            item.leveIup = Label(s, "LevelUp", 20f, Gold, TextAnchor.MiddleCenter, new Vector2(125f, -14f), new Vector2(120f, 26f));
+            item.levelUpImprovementText = Label(s, "Improvement", 14f, Ink, TextAnchor.UpperCenter, new Vector2(125f, -50f), new Vector2(120f, 50f));
+            var blocker = Box(s, "Blocker", new Color(0.05f, 0.06f, 0.09f, 0.85f));
+            blocker.Stretch();
+            var b = blocker.gameObject.AddComponent<EorBlocker>();
+            b.blocker = blocker.gameObject;
+            item.blockers = [b];
+            slots.Add(item);
+        }
+        p.wrestlerSlots = [.. slots];
+        return p;
+    }
+
+    static EorDropsPanel BuildDropsPanel(UIRect root)
+    {
+        var r = PanelBox(root, "DropsPanel", new Vector2(0f, -215f), new Vector2(1180f, 100f));
+        var p = r.gameObject.AddComponent<EorDropsPanel>();
+        Caption(r, "drops", new Vector2(-500f, 0f));
+        var slots = new List<DropReward>();
+        var badges = new List<Image>();
+        for (int i = 0; i < DROP_SLOTS; i++)
+        {
+            var s = Box(r, "DropSlot" + i, new Color(0.2f, 0.23f, 0.32f));
+            Place(s, new Vector2(0.5f, 0.5f), new Vector2(-360f + i * 112f, 0f), new Vector2(84f, 84f));
+            var d = s.gameObject.AddComponent<DropReward>();
+            d.label = Label(s, "Label", 15f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(80f, 80f));
+            slots.Add(d);
+            var badge = Box(s, "Reason", Gold);
+            Place(badge, new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(16f, 16f));
+            badge.gameObject.SetActive(false);
+            badges.Add(badge.GetComponent<Image>()!);
+        }
+        p.dropRewardSlots = [.. slots];
+        p.dropReasonImages = [.. badges];
+        return p;
+    }
+
+    static EorHintPanel BuildHintPanel(UIRect root)
+    {
+        var r = PanelBox(root, "HintPanel", new Vector2(0f, -215f), new Vector2(1180f, 100f));
+        var p = r.gameObject.AddComponent<EorHintPanel>();
+        Caption(r, "hint", new Vector2(-500f, 0f));
+        p.hintDescription = Label(r, "Hint", 22f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, 0f), new Vector2(860f, 80f));
+        p.nextIcon = MakeButton(r, "NextHint", ">", Vector2.Zero, p.OnHintPress);
+        Place(p.nextIcon.GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), new Vector2(520f, 0f), new Vector2(50f, 50f));
+        return p;
+    }
+
+    static UIRect PanelBox(UIRect root, string name, Vector2 position, Vector2 size)
+    {
+        var r = Box(root, name, PanelColor);
+        Place(r, new Vector2(0.5f, 0.5f), position, size);
+        return r;
+    }
+
+    static LocText Heading(UIRect root, string name, string key, Color color)
+    {
+        var t = Label(root, name, 50f, color, TextAnchor.MiddleCenter, new Vector2(0f, 250f), new Vector2(700f, 64f));
+        t.Set(key);
+        return t;
+    }
+
+    static void Caption(UIRect parent, string key, Vector2 position)
+        => Label(parent, "Caption " + key, 18f, Dim, TextAnchor.MiddleCenter, position, new Vector2(200f, 26f)).Set(key);
+
+    static GameObject Tag(UIRect parent, string name, string key, Vector2 position)
+    {
+        var r = Box(parent, name, new Color(0.55f, 0.2f, 0.25f));
+        Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(140f, 30f));
+        Label(r, "Label", 18f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(136f, 28f)).Set(key);
+        return r.gameObject;
+    }
+
+    static GameObject Dot(UIRect parent, string name, Color color, Vector2 position)
+    {
+        var r = Box(parent, name, color);
+        Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(18f, 18f));
+        return r.gameObject;
+    }
+
+    static AnimatedBar Bar(UIRect parent, string name, Vector2 position, Vector2 size, Color color)
+    {
+        var back = Box(parent, name, BarBack);
+        Place(back, new Vector2(0.5f, 0.5f), position, size);
+        var fill = Box(back, "Fill", color);
+        fill.Stretch();
+        var image = fill.GetComponent<Image>()!;
+        image.type = ImageType.Filled;
+        image.fillMethod = FillMethod.Horizontal;
+        image.fillAmount = 0f;
+        var bar = back.gameObject.AddComponent<AnimatedBar>();
+        bar.fill = image;
+        return bar;
+    }
+
+
+}

@@ -1,0 +1,365 @@
+using System.Collections;
+using Engine;
+using Engine.UI;
+using Ko8;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
+using RingFling.UI;
+using Debug = Ko8.Debug;
+
+namespace RingFling.Bout.Presentation.Eor;
+
+/// <summary>
+/// The screen every bout ends in: the result, the star rating, then a fixed series of panels, each shown or
+/// skipped by the kind of bout and its result, and at the end continue (or replay). It reads everything from
+/// the meta-game's current bout state and the player profile, and clears the bout state when it leaves.
+/// </summary>
+public partial class EorSequence : Component
+{
+    public const string SCREEN_NAME = "tabeor";
+
+    public bool debugShowWin = true;
+    public bool debugShowPvp;
+    public bool debugShowPlayerRankUp;
+    public float gapBetweenStars = 0.5f;
+    public EorFlingPanel? flingPanel;
+    public EorPlayerPanel? playerPanel;
+    public EorWrestlerPanel? wrestlerPanel;
+    public EorDropsPanel? dropsPanel;
+    public EorHintPanel? hintPanel;
+    public GameObject? friendVsFriendPanel;
+    public GameObject? ratingStarsParent;
+    public GameObject? replayButton, continueButton;
+    public GameObject? resultWin, resultLose;
+    public GameObject? resultWellDone;
+    public LocText? matchName;
+    public GameObject? winBackground, loseBackground;
+    public GameObject? tapArea;
+    public float fastTime = 40f;
+    public GameObject? singleTopBanner, pvpTopBanner;
+    public LocText? winnerName, topBannerPlayer1, topBannerPlayer2;
+    public readonly List<WrestlerCard> wrestlers = [];
+    public int currentElement = -1;
+    public bool isPvp, isInfinite, isAsyncPvp, isFriendly, roundResultWon;
+    public bool debugMode;
+    public bool aftermathShown;
+
+    bool leaving;
+
+    public static BoutMetaState? state => MetaGame.boutMetaState as BoutMetaState;
+
+    /// <summary>The element being shown, for the screen's readers and tests.</summary>
+    public ScoreElement current => currentElement is >= 0 and <= (int)ScoreElement.Ready ? (ScoreElement)currentElement : ScoreElement.None;
+
+    /// <summary>Raised when the series reaches its end and the buttons show.</summary>
+    public event Action? onReady;
+
+    /// <summary>The bout the screen shows, for components below it.</summary>
+    public BoutDef? HierarchyContext() => state?.bout;
+
+    protected override void OnEnable()
+    {
+        if (!MetaGame.ready)
+            return;
+        ScreenFader.FadeFromBlack(ScreenFader.DEFAULT_DURATION, null);
+        SetActive(replayButton, false);
+        SetActive(continueButton, false);
+        currentElement = -1;
+        aftermathShown = false;
+        leaving = false;
+        foreach (var panel in Panels())
+            SetActive(panel, false);
+        SetActive(friendVsFriendPanel, false);
+        StartRoutine(Initialize());
+    }
+
+    IEnumerable<GameObject?> Panels()
+        => [flingPanel?.gameObject, playerPanel?.gameObject, wrestlerPanel?.gameObject, dropsPanel?.gameObject, hintPanel?.gameObject];
+
+    IEnumerator Initialize()
+    {
+        while (!MetaGame.ready)
+            yield return null;
+        SetActive(tapArea, MetaGame.meta?.IsFeatureEnabled("!tapEorToSpeedUp") != true);
+        var s = state;
+        debugMode = s == null;
+        var matchType = s?.match?.matchType;
+        isInfinite = matchType == MatchDef.MatchType.Infinite;
+        isPvp = matchType == MatchDef.MatchType.Multiplayer || debugShowPvp;
+        isFriendly = s?.friendly == true;
+        isAsyncPvp = !debugMode && s!.bout.match?.matchType == MatchDef.MatchType.AsyncPvP;
+        roundResultWon = debugMode ? debugShowWin : s!.win;
+        bool winLook = roundResultWon || isInfinite;
+        SetActive(winBackground, winLook);
+        SetActive(loseBackground, !winLook);
+        if (roundResultWon)
+            OnWin();
+        else
+            OnLose();
+        InitialiseStars();
+        FillTopBanner(s);
+        wrestlers.Clear();
+        if (s?.participants != null)
+            wrestlers.AddRange(s.participants.OfType<WrestlerCard>());
+        if (s?.eorShown == true)
+        {
+            Time.timeScale = fastTime;
+            Debug.Log("EorSequence timeScale = fastTime");
+        }
+        ShowNextScoreElement();
+    }
+
+    void OnWin()
+    {
+        SetActive(resultWin, !isPvp);
+        SetActive(resultLose, false);
+        SetActive(resultWellDone, false);
+    }
+
+    void OnLose()
+    {
+        SetActive(resultWin, false);
+        SetActive(resultLose, !isInfinite && !isPvp);
+        SetActive(resultWellDone, isInfinite);
+    }
+
+    void FillTopBanner(BoutMetaState? s)
+    {
+        SetActive(singleTopBanner, !isPvp && !isAsyncPvp);
+        SetActive(pvpTopBanner, isPvp);
+        if (!isPvp && !isAsyncPvp)
+        {
+            if (debugMode)
+                matchName?.Set("match1");
+            else if (s!.match?.matchType == MatchDef.MatchType.Championship)
+                matchName?.Set("boutlevelname", "MATCH", s.bout.matchId, "BOUT", s.bout.boutId, "NAME", s.bout.nameKey);
+            else
+                matchName?.Set(s!.match?.nameKey ?? s.bout.nameKey);
+            return;
+        }
+        var profile = MetaGame.playerProfile;
+        // Names are the players' own text: shown as written, never read as rich-text tags.
+        string player = RichText.Escape(string.IsNullOrEmpty(profile?.GymName) ? "Player 1" : profile!.DisplayNameWithStable);
+        string opponent = RichText.Escape(s?.enemyName ?? "");
+        topBannerPlayer1?.SetNoTrans(player);
+        topBannerPlayer2?.SetNoTrans(opponent);
+        winnerName?.SetNoTrans(roundResultWon ? player : opponent);
+    }
+
+    /// <summary>The star rating: each star plays the state its old and new stars call for, new stars one after another.</summary>
+    public void InitialiseStars()
+    {
+        if (ratingStarsParent == null)
+            return;
+        var s = state;
+        if (s is { newStars: -1 })
+        {
+            ratingStarsParent.SetActive(false);
+            return;
+        }
+        ratingStarsParent.SetActive(true);
+        var stars = ratingStarsParent.GetComponentsInChildren<EorRatingStar>(true);
+        float delay = 0.0001f;
+        for (int k = 1; k <= stars.Length && k <= 3; k++)
+        {
+            var starState = GetStarAnimationState(k, s?.performanceStars ?? 2, s?.oldStars ?? 1);
+            if (starState == EorRatingStar.State.NewlyAcquired)
+                delay += gapBetweenStars;
+            Debug.Logf("Rating star: i={0} playState={1} speedMultiplier={2}, ", k, starState, 1f / delay);
+            stars[k - 1].Play(starState, starState == EorRatingStar.State.NewlyAcquired ? delay : 0f);
+        }
+    }
+
+    public static EorRatingStar.State GetStarAnimationState(int k, int performanceStars, int oldStars)
+        => (performanceStars >= k, oldStars >= k) switch
+        {
+            (true, true) => EorRatingStar.State.AlreadyHad,
+            (true, false) => EorRatingStar.State.NewlyAcquired,
+            (false, true) => EorRatingStar.State.HadButMissed,
+            _ => EorRatingStar.State.Unacquired,
+        };
+
+    /// <summary>Moves the series on; the panels' done callbacks end here.</summary>
+    public void ShowNextScoreElement()
+    {
+        currentElement++;
+        DisplayScoreElement((ScoreElement)currentElement, ShowNextScoreElement);
+    }
+
+    void DisplayScoreElement(ScoreElement element, Callback done)
+    {
+        // The end is checked first: a destroyed screen reports every element done at once, and would otherwise
+        // count on past the last element for ever.
+        if (element > ScoreElement.Ready)
+            return;
+        if (isDestroyed)
+        {
+            done();
+            return;
+        }
+        if (element == ScoreElement.Ready)
+        {
+            OnReady();
+            return;
+        }
+        if (!Show(element, done))
+            done();
+    }
+
+    /// <summary>Shows the element's panel when its condition holds and the layout has it; false to skip it at once.</summary>
+    bool Show(ScoreElement element, Callback done)
+    {
+        var s = state;
+        bool won = roundResultWon;
+        switch (element)
+        {
+            case ScoreElement.Flings when won && !isPvp && !isAsyncPvp && !isInfinite && flingPanel != null:
+                flingPanel.gameObject.SetActive(true);
+                flingPanel.SetPanel(() => done());
+                return true;
+            case ScoreElement.Player when playerPanel != null && (debugMode ? !isPvp : !isAsyncPvp && !isPvp):
+                playerPanel.gameObject.SetActive(true);
+                playerPanel.SetPanel(this, () => done());
+                return true;
+            case ScoreElement.Wrestlers when !isPvp && wrestlerPanel != null:
+                wrestlerPanel.gameObject.SetActive(true);
+                wrestlerPanel.SetPanel(wrestlers, () => done());
+                return true;
+            case ScoreElement.FriendVsFriend when isFriendly && friendVsFriendPanel != null:
+                // A plain panel: the series does not wait for it.
+                friendVsFriendPanel.SetActive(true);
+                return false;
+            case ScoreElement.Drops when dropsPanel != null && won && (debugMode ? !isPvp : !isFriendly && s!.dropped.Count > 0):
+                dropsPanel.gameObject.SetActive(true);
+                dropsPanel.SetPanel(() => done());
+                return true;
+            case ScoreElement.Hint when !won && !isPvp && !isAsyncPvp && hintPanel != null:
+                hintPanel.gameObject.SetActive(true);
+                hintPanel.SetPanel(() => done());
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    void OnReady()
+    {
+        SetActive(continueButton, true);
+        SetActive(replayButton, CanShowReplayButton());
+        SetActive(tapArea, false);
+        aftermathShown = true;
+        Time.timeScale = 1f;
+        Debug.Log("EorSequence timeScale = 1");
+        onReady?.Invoke();
+    }
+
+    /// <summary>Whether the bout may be played again from here: by its match's kind, and a championship only once completed.</summary>
+    public bool CanShowReplayButton()
+    {
+        if (debugMode || state is not { } s || s.match == null)
+            return false;
+        return s.match.matchType switch
+        {
+            MatchDef.MatchType.Scheduled => s.match.IsAvailable(),
+            MatchDef.MatchType.Championship => !s.win || s.completedBoutBefore,
+            MatchDef.MatchType.Tutorial or MatchDef.MatchType.Multiplayer or MatchDef.MatchType.AsyncPvP or MatchDef.MatchType.Infinite => false,
+            _ => true,
+        };
+    }
+
+    /// <summary>The tap area and the continue button: fast-forwards the series, or continues once it is over.</summary>
+    public void OnTap()
+    {
+        // While the screen fades out on its way to the next screen, taps wait for it.
+        if (leaving)
+            return;
+        if (aftermathShown)
+            ActuallyContinue();
+        else
+            FastForward();
+    }
+
+    public void OnBackButton() => OnTap();
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape))
+            OnBackButton();
+    }
+
+    void FastForward()
+    {
+        if (Time.timeScale > 1f)
+            return;
+        Time.timeScale = fastTime;
+        Debug.Log("EorSequence timeScale = fastTime");
+    }
+
+    void ActuallyContinue()
+    {
+        Time.timeScale = 1f;
+        Debug.Log("EorSequence timeScale = 1");
+        NextScreen();
+    }
+
+    /// <summary>The replay button: the squad selection for the same bout.</summary>
+    public void OnReplay()
+    {
+        if (!debugMode && (state?.match == null || MetaGame.screens == null))
+        {
+            Debug.LogErrorf("Expected round ({0}) and match ({1}) and dialogs ({2}) to be non-null", state, state?.match, MetaGame.screens);
+            return;
+        }
+        if (!debugMode && state!.match!.matchType == MatchDef.MatchType.Scheduled && !state.match.IsAvailable())
+        {
+            OnTap();
+            return;
+        }
+        var bout = state?.bout;
+        Debug.Logf("Clearing boutMetaState (was {0})", state);
+        MetaGame.boutMetaState = null;
+        if (bout != null)
+            MetaGame.screens?.ShowSquadSelect(bout);
+    }
+
+    void NextScreen()
+    {
+        leaving = true;
+        var s = state;
+        if (s is { match.matchType: MatchDef.MatchType.Championship, completedBoutBefore: false } && s.bout.successor is { } successor)
+            StoredSettings.SetInt("championship:openpos", successor.refId);
+        ScreenFader.FadeToBlack(ScreenFader.DEFAULT_DURATION, () =>
+        {
+            string destination = Destination(s);
+            // Every road out of the screen clears the bout state, the special levels' included: a kept state
+            // would be read as the current bout by the next screens.
+            OnNextScreenLoaded(destination);
+            MetaGame.screens?.ShowMetaGame(destination);
+        });
+    }
+
+    /// <summary>The meta-game screen that fits the bout just played.</summary>
+    public string Destination(BoutMetaState? s)
+    {
+        if (s?.match is { } match && match.IsSpecialLevel())
+            return match.IsAvailable() ? "leveloverview" : "levelselection";
+        if (s?.bout.match?.matchType == MatchDef.MatchType.Tutorial)
+            return "home";
+        if (isPvp)
+            return !isFriendly ? "multiplayer" : s?.startedViaStables == true ? "stables" : "friends";
+        if (isAsyncPvp)
+            return "asyncpvp";
+        if (s?.bout.match?.matchType == MatchDef.MatchType.Infinite)
+            return "home";
+        return "championshipselection";
+    }
+
+    public static void OnNextScreenLoaded(object? screen)
+    {
+        Debug.Infof("Clearing boutMetaState (was {0})", MetaGame.boutMetaState);
+        MetaGame.boutMetaState = null;
+    }
+
+    static void SetActive(GameObject? go, bool active) => go?.SetActive(active);
+}

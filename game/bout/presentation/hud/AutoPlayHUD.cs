@@ -1,0 +1,146 @@
+using Engine;
+using Engine.UI;
+using RingFling.Meta;
+
+namespace RingFling.Bout.Presentation.Hud;
+
+/// <summary>
+/// The auto-play toggle and its speed button, present in every bout. The toggle always starts at speed 1; the
+/// speed button steps through the speeds the player may use and, past the last, switches auto-play off.
+/// </summary>
+public sealed class AutoPlayHUD : Component
+{
+    /// <summary>The most any player may speed up to while the override flag is on.</summary>
+    const float OverrideSpeed = 16f;
+
+    /// <summary>Relative tolerance under which two speeds count as the same.</summary>
+    const float SpeedTolerance = 1e-6f;
+
+    public GameObject? onContainer, offContainer, speedContainer, lockButton;
+    public GameObject?[] speedContainers = [];
+    public Button? speedButton;
+    public float[] speeds = [1f, 2f, 4f];
+
+    bool autoPlay;
+
+    /// <summary>Mirrored onto the bout, whose computer plays the player's turns while it is set.</summary>
+    public bool IsAutoPlayEnabled
+    {
+        get => autoPlay;
+        set
+        {
+            autoPlay = value;
+            if (Match.instance != null)
+                Match.instance.IsAutoPlayEnabled = value;
+        }
+    }
+
+    public float TimeRate { get; set; } = 1f;
+
+    /// <summary>Stands in for the player's subscription perks that raise the speed limit; 0 when none.</summary>
+    public Func<float> perkSpeed = () => 0f;
+
+    /// <summary>Stands in for the tutorial gate that must be cleared before auto-play is offered.</summary>
+    public Func<bool> tutorialCleared = () => true;
+
+    protected override void Awake()
+    {
+        if (Match.instance != null)
+            Match.instance.autoPlayHUD = this;
+    }
+
+    protected override void Start() => Reset(true);
+
+    public void Reset(bool turnOff)
+    {
+        if (turnOff)
+        {
+            IsAutoPlayEnabled = false;
+            TimeRate = 1f;
+        }
+        if (Match.instance == null || MetaGame.meta == null)
+            return;
+        if (HideAutoplay)
+            ShowAutoPlayUI(false);
+        else
+        {
+            ShowAutoPlayUI(true);
+            RefreshUI();
+        }
+    }
+
+    public bool AutoPlayOverride => MetaGame.meta?.IsFeatureEnabled("autoPlayOverride") == true;
+
+    public float MaxAutoplaySpeedUnsubscribed => AutoPlayOverride ? OverrideSpeed : MetaGame.meta?.maxAutoPlaySpeedUnsubscribed ?? 0f;
+
+    public float MaxAutoplaySpeed => MathF.Max(MaxAutoplaySpeedUnsubscribed, perkSpeed());
+
+    public bool HideAutoplay => (Match.instance?.isPvP ?? false) || MetaGame.meta?.IsFeatureEnabled("!autoPlay") == true
+        || !tutorialCleared() || MaxAutoplaySpeed < 1f;
+
+    public void OnAutoPlayToggle()
+    {
+        if (!HideAutoplay)
+        {
+            IsAutoPlayEnabled = !IsAutoPlayEnabled;
+            if (IsAutoPlayEnabled)
+                TimeRate = 1f;
+            ApplySpeed();
+            RefreshUI();
+        }
+        else if (IsAutoPlayEnabled)
+        {
+            IsAutoPlayEnabled = false;
+            TimeRate = 1f;
+            ApplySpeed();
+            RefreshUI();
+        }
+    }
+
+    public void OnTimeCycle()
+    {
+        int next = GetSpeedIndex() + 1;
+        if (next >= 0 && next < speeds.Length && speeds[next] < MaxAutoplaySpeed + 0.01f)
+            TimeRate = speeds[next];
+        else
+        {
+            IsAutoPlayEnabled = false;
+            TimeRate = 1f;
+        }
+        ApplySpeed();
+        RefreshUI();
+    }
+
+    void ApplySpeed() => Arena.instance?.SetTimeScale(Match.StandardTimeRate, false);
+
+    public int GetSpeedIndex()
+    {
+        for (int i = 0; i < speeds.Length; i++)
+            if (MathF.Abs(speeds[i] - TimeRate) <= SpeedTolerance * MathF.Max(MathF.Abs(speeds[i]), MathF.Abs(TimeRate)))
+                return i;
+        return -1;
+    }
+
+    public void ShowAutoPlayUI(bool shown)
+    {
+        gameObject.SetActive(shown);
+        onContainer?.SetActive(shown);
+        offContainer?.SetActive(shown);
+        speedContainer?.SetActive(shown);
+        lockButton?.SetActive(shown);
+    }
+
+    public void RefreshUI()
+    {
+        onContainer?.SetActive(IsAutoPlayEnabled);
+        offContainer?.SetActive(!IsAutoPlayEnabled);
+        speedContainer?.SetActive(IsAutoPlayEnabled);
+        if (!IsAutoPlayEnabled)
+            return;
+        int index = GetSpeedIndex();
+        for (int i = 0; i < speedContainers.Length; i++)
+            speedContainers[i]?.SetActive(i == index);
+        if (speedButton != null)
+            speedButton.interactable = true;
+    }
+}

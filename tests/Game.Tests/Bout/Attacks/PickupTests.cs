@@ -1,0 +1,107 @@
+using RingFling.Bout;
+using RingFling.Bout.Attacks.Pickups;
+using RingFling.Bout.Wrestlers;
+
+namespace Game.Tests.Bout.Attacks;
+
+/// <summary>Who may collect a pickup and when, and what the kinds do.</summary>
+public class PickupTests
+{
+    static T Live<T>(string name) where T : Pickup
+    {
+        var template = (T)Pickups.GetPickupTemplate(name)!;
+        return (T)template.SpawnFromTemplate(new System.Numerics.Vector3(1000f, 1000f, 0f), null);
+    }
+
+    /// <summary>A bout whose player is flinging now, with one wrestler of each side.</summary>
+    static (Match match, Wrestler player, Wrestler computer) MidFling(BoutFixture f)
+    {
+        var match = f.StartArena();
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => match.isFlingInProgress, 60f));
+        Wrestler? player = null, computer = null;
+        match.EachWrestler(true, w =>
+        {
+            if (w.isAI)
+                computer ??= w;
+            else
+                player ??= w;
+        });
+        return (match, player!, computer!);
+    }
+
+    [Fact]
+    public void A_player_only_pickup_stays_for_the_computer_and_is_collected_once_by_the_player()
+    {
+        using var f = new BoutFixture();
+        var (_, player, computer) = MidFling(f);
+        var money = Live<MoneyPickup>("money");
+        int collected = 0;
+        money.onPickup += _ => collected++;
+
+        money.CheckPickupWithWrestler(computer, _ => { });
+        Assert.Equal(0, collected);
+        for (int i = 0; i < 3; i++)
+            money.CheckPickupWithWrestler(player, _ => { });
+        Assert.Equal(1, collected);
+        Assert.False(money.gameObject.activeSelf);
+        Assert.Equal(0, Arena.instance!.pickups!.CountActivePickups("money"));
+        Assert.Equal(1, Arena.instance.pickups.CountTotalPickupsAddedInBout("money"));
+    }
+
+    [Fact]
+    public void Nothing_is_collected_while_no_fling_is_under_way_and_money_taken_by_the_computer_only_disappears()
+    {
+        using var f = new BoutFixture();
+        var (match, _, computer) = MidFling(f);
+        var spike = Live<DamagePickup>("damage");
+        Assert.True(f.StepUntil(() => !match.isFlingInProgress, 60f));
+        spike.CheckPickupWithWrestler(computer, _ => { });
+        Assert.True(spike.gameObject.activeSelf);
+
+        Assert.True(f.StepUntil(() => match.isFlingInProgress && match.activeWrestler is { isAI: true }, 120f));
+        int cash = f.meta.earnedCash;
+        var money = Live<MoneyPickup>("money");
+        money.playerOnly = false;
+        money.CheckPickup(match.activeWrestler!.physicsCollider);
+        Assert.True(money.state!.pickedUp);
+        Assert.False(money.gameObject.activeSelf);
+        Assert.Equal(cash, f.meta.earnedCash);
+    }
+
+    [Fact]
+    public void A_record_brings_a_pickup_back_or_removes_it()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        f.host.RunFrame(0.02f);
+        var heart = Live<HeartPickup>("health");
+        heart.UpdateState(new HeartPickup.HeartPickupState { pickedUp = true });
+        Assert.False(heart.gameObject.activeSelf);
+        heart.UpdateState(new HeartPickup.HeartPickupState { pickedUp = false, ripenessLevel = 0 });
+        Assert.True(heart.gameObject.activeSelf);
+        heart.UpdateState(null);
+        Assert.False(heart.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(25f, 130, 33)]
+    [InlineData(10f, 506, 51)]
+    [InlineData(0f, 340, 0)]
+    public void A_hearts_heal_is_its_share_of_the_maximum_rounded_half_up(float strength, int max, int heal)
+        => Assert.Equal(heal, HeartPickup.HealFor(strength, max));
+
+    [Fact]
+    public void A_chair_that_must_be_landed_on_is_not_taken_in_passing_and_completes_at_once_when_nobody_rests_on_it()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = MidFling(f);
+        var chair = new Engine.GameObject("chair").AddComponent<ChairPickup>();
+        chair.mustLandOn = true;
+        chair.transform.position = new System.Numerics.Vector2(5000f, 5000f);
+        int done = 0;
+        chair.DoPostFling(() => done++);
+        Assert.Equal(1, done);
+        Assert.False(chair.state!.pickedUp);
+    }
+}

@@ -1,0 +1,159 @@
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Presentation.Eor;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Goods;
+using RingFling.Meta;
+using RingFling.Meta.Server;
+using R = RingFling.Bout.ArenaMetaState.ResultType;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class EorPanelTests
+{
+    static BoutMetaState State(int drops, float modeStartTime = 1234.9f)
+    {
+        var state = new BoutMetaState(BoutDef.Find(2, 1)!, BoutFixture.Squad(), "test", null) { result = R.Win, modeStartTime = modeStartTime };
+        for (int i = 0; i < drops; i++)
+            state.dropped.Add(new MetaDrop(ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Currency, "cash", 10 + i)));
+        MetaGame.boutMetaState = state;
+        return state;
+    }
+
+    static string[] Placement(EorDropsPanel panel)
+        => panel.dropRewardSlots.Select(s => s.currentDrop == null ? "-" : s.currentDrop.itemId + ":" + s.currentDrop.GetHashCode()).ToArray();
+
+    static int[] Slots(EorDropsPanel panel, BoutMetaState state)
+        => state.dropped.Select(d => Array.FindIndex(panel.dropRewardSlots, s => ReferenceEquals(s.currentDrop, d.specificInventoryItem))).ToArray();
+
+    [Fact]
+    public void Drops_land_in_the_same_slots_every_showing_and_leave_the_game_sequence_as_it_was()
+    {
+        using var f = new BoutFixture();
+        var state = State(4);
+        var panel = EorLayout.Build().dropsPanel!;
+        EngineRandom.InitState(77);
+        float expectedNext = new RandomGenerator(77).value;
+        panel.SetPanel(() => { });
+        var first = Slots(panel, state);
+        panel.SetPanel(() => { });
+        Assert.Equal(first, Slots(panel, state));
+        Assert.Equal(4, first.Distinct().Count());
+        Assert.DoesNotContain(-1, first);
+        Assert.Equal(expectedNext, EngineRandom.value);
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void More_drops_than_slots_fill_every_slot_and_warn_instead_of_searching_for_ever()
+    {
+        using var f = new BoutFixture();
+        var state = State(EorLayout.DROP_SLOTS + 2);
+        var panel = EorLayout.Build().dropsPanel!;
+        panel.SetPanel(() => { });
+        Assert.All(panel.dropRewardSlots, s => Assert.NotNull(s.currentDrop));
+        Assert.True(f.data.Logged($"{EorLayout.DROP_SLOTS + 2} drops for {EorLayout.DROP_SLOTS} slots"));
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void Gear_head_and_grab_bag_drops_get_one_badge_each()
+    {
+        using var f = new BoutFixture();
+        var state = State(3);
+        state.gearHeadDropId = 5;
+        state.grabBagDropId = 6;
+        state.dropped.Clear();
+        foreach (int id in new[] { 5, 6, 5 })
+        {
+            var set = ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Currency, "cash", 1);
+            set.id = id;
+            state.dropped.Add(new MetaDrop(set));
+        }
+        var panel = EorLayout.Build().dropsPanel!;
+        panel.SetPanel(() => { });
+        var slots = Slots(panel, state);
+        Assert.Equal([true, true, false], slots.Select(s => panel.dropReasonImages[s].gameObject.activeSelf));
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void No_cash_and_no_gold_show_the_crosses()
+    {
+        using var f = new BoutFixture();
+        var state = State(0);
+        var eor = EorLayout.Build();
+        var panel = eor.playerPanel!;
+        panel.SetPanel(eor, () => { });
+        Assert.True(panel.earnedCashCross!.activeSelf);
+        Assert.False(panel.earnedCashText!.gameObject.activeSelf);
+        Assert.True(panel.earnedGoldCross!.activeSelf);
+        Assert.False(panel.goldRoot!.activeSelf);
+        state.earnedCash = 150;
+        state.earnedGold = 3;
+        panel.SetPanel(eor, () => { });
+        Assert.Equal(("eorearnedvalue", 150), (panel.earnedCashText.key, panel.earnedCashText.args[1]));
+        Assert.False(panel.earnedCashCross.activeSelf);
+        Assert.True(panel.goldRoot.activeSelf);
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void Two_ranks_gained_open_one_dialog_per_rank_and_the_series_waits_for_the_last()
+    {
+        using var f = new BoutFixture();
+        var state = State(0);
+        state.result = R.Lose;
+        var curve = f.data.game.levelsPlayer;
+        // Without a profile the panel takes the earned experience as all there is and rank 1 as the new rank.
+        state.earnedPlayerXp = curve.GetXPForLevel(3) + 1;
+        state.earnedPlayerLevels = 2;
+        var eor = EorLayout.Build();
+        var dialog = eor.playerPanel!.rankupDialog!;
+        bool PastPlayer() => eor.currentElement > (int)EorSequence.ScoreElement.Player;
+        var ranks = new List<int>();
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.True(f.StepUntil(() => dialog.isShowing, 10f));
+            ranks.Add(dialog.rank);
+            Assert.Equal(1f, Time.timeScale);
+            f.host.RunFrame(0.5f);
+            Assert.False(PastPlayer());
+            dialog.Accept();
+        }
+        Assert.True(f.StepUntil(PastPlayer, 10f));
+        Assert.False(dialog.isShowing);
+        Assert.Equal([ranks[0], ranks[0] + 1], ranks);
+        Assert.True(state.eorShown);
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void A_second_showing_for_the_same_bout_runs_at_fast_time_without_a_rank_up_dialog()
+    {
+        using var f = new BoutFixture();
+        var state = State(0);
+        state.result = R.Lose;
+        state.earnedPlayerXp = f.data.game.levelsPlayer.GetXPForLevel(2) + 1;
+        state.earnedPlayerLevels = 1;
+        state.eorShown = true;
+        var eor = EorLayout.Build();
+        Assert.Equal(eor.fastTime, Time.timeScale);
+        Assert.True(f.StepUntil(() => eor.aftermathShown, 5f));
+        Assert.False(eor.playerPanel!.rankupDialog!.isShowing);
+        Time.timeScale = 1f;
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void A_destroyed_screen_ends_its_series_without_showing_more()
+    {
+        using var f = new BoutFixture();
+        State(1);
+        var eor = EorLayout.Build();
+        EngineObject.Destroy(eor);
+        Assert.True(f.StepUntil(() => eor.currentElement > (int)EorSequence.ScoreElement.Ready, 5f));
+        Assert.False(eor.playerPanel!.gameObject.activeSelf);
+        MetaGame.boutMetaState = null;
+    }
+}

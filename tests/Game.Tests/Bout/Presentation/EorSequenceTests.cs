@@ -1,0 +1,146 @@
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Presentation.Eor;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Goods;
+using RingFling.Meta;
+using RingFling.Meta.Server;
+using RingFling.UI;
+using R = RingFling.Bout.ArenaMetaState.ResultType;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class EorSequenceTests
+{
+    sealed class Rig : IDisposable
+    {
+        public readonly BoutFixture f = new();
+        public BoutMetaState state = null!;
+        public EorSequence eor = null!;
+
+        public BoutMetaState NewState(int matchId, bool win, int drops = 0)
+        {
+            var bout = BoutDef.Find(matchId, 1)!;
+            state = new BoutMetaState(bout, BoutFixture.Squad(), "test", null) { result = win ? R.Win : R.Lose, leaderboardFlings = 4 };
+            state.wrestlerResults = state.participants!.Select(c => (BoutMetaState.IWrestlerResult)new Result(c!)).ToList();
+            for (int i = 0; i < drops; i++)
+                state.dropped.Add(new MetaDrop(ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Currency, "cash", 10 + i)));
+            MetaGame.boutMetaState = state;
+            return state;
+        }
+
+        public EorSequence Play()
+        {
+            eor = EorLayout.Build();
+            f.StepUntil(() => eor.aftermathShown, 60f);
+            return eor;
+        }
+
+        public void Dispose()
+        {
+            Time.timeScale = 1f;
+            MetaGame.boutMetaState = null;
+            f.Dispose();
+        }
+    }
+
+    sealed record Result(RingFling.Data.Bout.Cards.WrestlerCard card) : BoutMetaState.IWrestlerResult
+    {
+        RingFling.Data.Bout.Cards.WrestlerCard? BoutMetaState.IWrestlerResult.card => card;
+
+        public int xpAcquired => 0;
+    }
+
+    static string Shown(EorSequence eor)
+    {
+        var names = new List<string>();
+        if (eor.flingPanel!.gameObject.activeSelf) names.Add("flings");
+        if (eor.playerPanel!.gameObject.activeSelf) names.Add("player");
+        if (eor.wrestlerPanel!.gameObject.activeSelf) names.Add("wrestlers");
+        if (eor.dropsPanel!.gameObject.activeSelf) names.Add("drops");
+        if (eor.hintPanel!.gameObject.activeSelf) names.Add("hint");
+        return string.Join(",", names);
+    }
+
+    [Theory]
+    [InlineData(2, true, 2, "flings,player,wrestlers,drops")]
+    [InlineData(2, true, 0, "flings,player,wrestlers")]
+    [InlineData(2, false, 2, "player,wrestlers,hint")]
+    [InlineData(6, true, 2, "drops")]
+    [InlineData(6, false, 0, "")]
+    public void Each_bout_kind_shows_its_own_series_and_ends_with_continue(int matchId, bool win, int drops, string expected)
+    {
+        using var rig = new Rig();
+        rig.NewState(matchId, win, drops);
+        var eor = rig.Play();
+        Assert.True(eor.aftermathShown);
+        Assert.Equal(expected, Shown(eor));
+        Assert.True(eor.continueButton!.activeSelf);
+        // PvP shows its result on the winner banner instead of the headings.
+        Assert.Equal(win && matchId != 6, eor.resultWin!.activeSelf);
+        Assert.Equal(!win && matchId != 6, eor.resultLose!.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void A_tap_during_the_series_runs_it_at_fast_time_and_a_second_tap_changes_nothing()
+    {
+        using var rig = new Rig();
+        rig.NewState(2, true, 1);
+        var eor = EorLayout.Build();
+        rig.f.host.RunFrame(0.02f);
+        eor.OnTap();
+        Assert.Equal(eor.fastTime, Time.timeScale);
+        eor.OnTap();
+        Assert.Equal(eor.fastTime, Time.timeScale);
+        Assert.False(eor.aftermathShown);
+        Assert.True(rig.f.StepUntil(() => eor.aftermathShown, 3f));
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void Continuing_after_the_series_leaves_for_the_meta_game_and_clears_the_bout_state()
+    {
+        using var rig = new Rig();
+        rig.NewState(2, true);
+        var eor = rig.Play();
+        var screens = new GameObject("Screens").AddComponent<ScreenManager>();
+        int shown = 0;
+        screens.onShowMetaGame += _ => shown++;
+        eor.OnTap();
+        eor.OnTap();
+        rig.f.StepUntil(() => MetaGame.boutMetaState == null, 5f);
+        rig.f.host.RunFrame(0.5f);
+        Assert.Null(MetaGame.boutMetaState);
+        Assert.Equal(1, shown);
+        Assert.Equal("championshipselection", screens.currentScreen);
+        EngineObject.Destroy(screens.gameObject);
+    }
+
+    [Fact]
+    public void A_PvP_opponent_name_shows_as_written_and_not_as_rich_text_tags()
+    {
+        using var rig = new Rig();
+        rig.NewState(6, false).enemyName = "<color=red>Rival</color>";
+        var eor = rig.Play();
+        Assert.True(eor.pvpTopBanner!.activeSelf);
+        Assert.Equal("&lt;color=red>Rival&lt;/color>", eor.topBannerPlayer2!.shown);
+        Assert.Equal(eor.topBannerPlayer2.shown, eor.winnerName!.shown);
+    }
+
+    [Fact]
+    public void A_bout_without_stars_shows_no_rating_stars()
+    {
+        using var rig = new Rig();
+        rig.NewState(2, true).newStars = -1;
+        var eor = rig.Play();
+        Assert.False(eor.ratingStarsParent!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 0, EorRatingStar.State.NewlyAcquired, EorRatingStar.State.NewlyAcquired, EorRatingStar.State.NewlyAcquired)]
+    [InlineData(1, 2, EorRatingStar.State.AlreadyHad, EorRatingStar.State.HadButMissed, EorRatingStar.State.Unacquired)]
+    [InlineData(2, 1, EorRatingStar.State.AlreadyHad, EorRatingStar.State.NewlyAcquired, EorRatingStar.State.Unacquired)]
+    public void Each_star_plays_the_state_its_old_and_new_stars_call_for(int performance, int old, EorRatingStar.State s1, EorRatingStar.State s2, EorRatingStar.State s3)
+        => Assert.Equal([s1, s2, s3], Enumerable.Range(1, 3).Select(k => EorSequence.GetStarAnimationState(k, performance, old)));
+}

@@ -1,0 +1,116 @@
+using Engine;
+using Engine.UI;
+using RingFling.Bout.Presentation.Hud;
+using RingFling.Meta;
+
+namespace Game.Tests.Bout.Presentation;
+
+/// <summary>The in-match displays: auto-play speeds, the fling counters, and names shown as they stand.</summary>
+public class HudTests
+{
+    static AutoPlayHUD AutoPlay(float maxSpeed)
+    {
+        MetaGame.meta!.maxAutoPlaySpeedUnsubscribed = maxSpeed;
+        var hud = new GameObject("AutoPlay").AddComponent<AutoPlayHUD>();
+        hud.speeds = [1f, 2f, 4f, 8f];
+        return hud;
+    }
+
+    static Text NewText() => new GameObject("Text").AddComponent<Text>();
+
+    [Theory]
+    [InlineData(1f, new[] { 2f, 4f, 1f })]
+    [InlineData(3f, new[] { 1f, 2f, 4f, 1f })]
+    public void The_speed_button_steps_through_the_allowed_speeds_then_switches_auto_play_off(float from, float[] expected)
+    {
+        using var f = new BoutFixture();
+        var hud = AutoPlay(4f);
+        hud.OnAutoPlayToggle();
+        Assert.True(hud.IsAutoPlayEnabled);
+        hud.TimeRate = from;
+        var seen = new List<float>();
+        var on = new List<bool>();
+        foreach (var _ in expected)
+        {
+            hud.OnTimeCycle();
+            seen.Add(hud.TimeRate);
+            on.Add(hud.IsAutoPlayEnabled);
+        }
+        Assert.Equal(expected, seen);
+        Assert.Equal(expected.Select((_, i) => i < expected.Length - 1), on);
+    }
+
+    [Fact]
+    public void The_toggle_always_starts_at_speed_one_and_still_switches_off_once_the_controls_are_hidden()
+    {
+        using var f = new BoutFixture();
+        var hud = AutoPlay(8f);
+        hud.OnAutoPlayToggle();
+        hud.OnTimeCycle();
+        hud.OnTimeCycle();
+        Assert.Equal(4f, hud.TimeRate);
+        hud.OnAutoPlayToggle();
+        hud.OnAutoPlayToggle();
+        Assert.Equal(1f, hud.TimeRate);
+
+        MetaGame.meta!.maxAutoPlaySpeedUnsubscribed = 0.5f;
+        Assert.True(hud.HideAutoplay);
+        hud.OnAutoPlayToggle();
+        Assert.False(hud.IsAutoPlayEnabled);
+        hud.OnAutoPlayToggle();
+        Assert.False(hud.IsAutoPlayEnabled);
+    }
+
+    [Theory]
+    [InlineData(4, 5, true)]
+    [InlineData(5, 5, false)]
+    [InlineData(6, 5, false)]
+    public void The_async_fling_counter_turns_red_at_the_target(int flings, int target, bool green)
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        f.meta.leaderboardFlings = flings;
+        var hud = new GameObject("Async").AddComponent<AsyncPvPHUD>();
+        hud.flingsCounterText = NewText();
+        hud.flingTarget = target;
+        hud.UpdateFlingsCounter();
+        Assert.Equal(flings.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.flingsCounterText.text);
+        Assert.Equal(green ? new Color(0f, 1f, 0f, 1f) : new Color(1f, 0f, 0f, 1f), hud.flingsCounterText.color);
+    }
+
+    [Fact]
+    public void The_fling_counters_follow_the_bout_and_a_bout_without_a_best_score_shows_no_best_counter()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var hud = match.gameObject.AddComponent<SinglePlayerHUD>();
+        hud.fastFlingsCounterText = NewText();
+        hud.bestFlingsCounterText = NewText();
+        hud.bestFlingsCounterContainer = new GameObject("Best");
+        match.events.onTurnComplete += _ => hud.UpdateFlingCounter();
+        BoutFixture.PlayBy(match, new NudgeSelector());
+
+        Assert.True(f.StepUntil(() => f.meta.leaderboardFlings >= 2));
+        int fast = BoutFixture.FirstBout.fastWinFlings;
+        Assert.Equal((fast - f.meta.leaderboardFlings).ToString(System.Globalization.CultureInfo.InvariantCulture), hud.fastFlingsCounterText.text);
+        Assert.False(hud.bestFlingsCounterContainer.activeSelf);
+
+        f.meta.leaderboardFlings = fast;
+        hud.UpdateFlingCounter();
+        Assert.False(hud.fastFlingsCounterText.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_opponents_name_is_shown_literally_and_the_profile_button_only_with_an_opponent()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        var hud = new GameObject("Async").AddComponent<AsyncPvPHUD>();
+        hud.showProfileButton = new GameObject("Profile");
+        hud.profileUserName = NewText();
+        f.meta.enemyName = "<b>Big</b> & Co";
+        f.host.RunFrame(0.02f);
+        Assert.True(hud.showProfileButton.activeSelf);
+        Assert.Equal("&lt;b>Big&lt;/b> &amp; Co", hud.profileUserName.text);
+    }
+}

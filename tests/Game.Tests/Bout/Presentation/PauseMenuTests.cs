@@ -1,0 +1,101 @@
+using Engine;
+using Ko8;
+using RingFling.Bout;
+using RingFling.Bout.Presentation.Menus;
+using RingFling.Meta;
+using RingFling.UI;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class PauseMenuTests
+{
+    sealed class Rig : IDisposable
+    {
+        public readonly BoutFixture f = new();
+        public readonly Match match;
+        public readonly PauseMenu menu;
+
+        public Rig()
+        {
+            TextTable.Install();
+            match = f.StartArena();
+            menu = PauseMenuLayout.Build(match);
+            Assert.True(f.StepUntil(match.CanPause, 60f));
+        }
+
+        public void Dispose()
+        {
+            PauseMenu.Pause = false;
+            MetaGame.player = null;
+            Time.timeScale = 1f;
+            f.Dispose();
+        }
+    }
+
+    [Fact]
+    public void Before_the_first_fling_the_button_backs_out_at_once_and_after_it_quits_through_the_dialog()
+    {
+        using var rig = new Rig();
+        rig.menu.ShowPauseMenu();
+        Assert.Equal(("backout", "Back out"), (rig.menu.quitButtonText!.key, rig.menu.quitButtonText.shown));
+        rig.menu.OnContinue();
+        MetaGame.metaState!.playerFlings = 1;
+        rig.menu.ShowPauseMenu();
+        Assert.Equal("quit", rig.menu.quitButtonText.key);
+        rig.menu.ShowQuitDialog();
+        Assert.True(rig.menu.IsShown());
+        Assert.Equal("quitgametitle", rig.menu.quitDialog!.title!.key);
+        rig.menu.OnBackButton();
+        Assert.False(rig.menu.IsShown());
+        Assert.True(rig.menu.isOpen);
+        rig.menu.ShowQuitDialog();
+        rig.menu.quitDialog.Accept();
+        Assert.False(PauseMenu.Pause);
+        Assert.True(rig.f.StepUntil(rig.match.IsComplete, 30f));
+        Assert.Equal(ArenaMetaState.ResultType.Lose, rig.f.meta.result);
+    }
+
+    [Fact]
+    public void Backing_out_before_the_first_fling_annuls_the_bout_without_a_dialog()
+    {
+        using var rig = new Rig();
+        rig.menu.ShowPauseMenu();
+        rig.menu.ShowQuitDialog();
+        Assert.False(rig.menu.IsShown());
+        Assert.True(rig.f.StepUntil(rig.match.IsComplete, 30f));
+        Assert.Equal(ArenaMetaState.ResultType.Annulled, rig.f.meta.result);
+    }
+
+    [Fact]
+    public void The_menu_holds_the_bout_at_time_scale_zero_until_it_resumes_and_pauses_audio()
+    {
+        using var rig = new Rig();
+        rig.menu.ShowPauseMenu();
+        Assert.True(PauseMenu.Pause);
+        Time.timeScale = 1f;
+        rig.f.host.RunFrame(0.02f);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.True(AudioSystem.current.paused);
+        rig.menu.OnContinue();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(AudioSystem.current.paused);
+        Assert.False(rig.menu.isOpen);
+    }
+
+    [Fact]
+    public void The_sliders_store_the_three_volumes_when_the_menu_closes()
+    {
+        using var rig = new Rig();
+        MetaGame.player = new Game.Tests.Data.Campaign.CampaignPlayer();
+        rig.menu.ShowPauseMenu();
+        rig.menu.musicVolumeSlider!.value = 0.005f;
+        rig.menu.soundVolumeSlider!.value = 0.5f;
+        rig.menu.commentaryVolumeSlider!.value = 0.25f;
+        Assert.Equal("off", rig.menu.musicVolumeValue!.key);
+        Assert.Equal("50 %", rig.menu.soundVolumeValue!.shown);
+        rig.menu.OnContinue();
+        Assert.Equal(0.0045f, StoredSettings.GetFloat("musicvol"), 5);
+        Assert.Equal(0.8f, StoredSettings.GetFloat("soundvol"), 5);
+        Assert.Equal(0.4f, StoredSettings.GetFloat("commentaryvol"), 5);
+    }
+}

@@ -1,0 +1,113 @@
+using Engine;
+using Engine.UI;
+using RingFling.Bout;
+using RingFling.Bout.Presentation;
+
+namespace Game.Tests.Bout.Presentation;
+
+/// <summary>The arena's banners and the result chain that the end of a bout waits on.</summary>
+public class StingerTests
+{
+    static Stingers Build(BoutFixture f, out Match match)
+    {
+        match = f.StartArena();
+        f.host.RunFrame(0.02f);
+        return StingerArt.Build(match);
+    }
+
+    static string BaseState(Stinger s) => s.animator!.GetCurrentStateInfo(0).name;
+
+    [Fact]
+    public void The_round_banner_plays_the_round_counted_from_one_and_switches_itself_off_with_its_completion()
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _);
+        int completed = 0;
+        stingers.ShowRoundIntroStinger(0, () => completed++);
+        f.host.RunFrame(0.02f);
+        Assert.Equal("round 1", BaseState(stingers.roundIntroStinger!));
+        Assert.True(f.StepUntil(() => completed == 1, 5f));
+        Assert.False(stingers.roundIntroStinger!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(0, 3, true)]
+    public void The_pvp_intro_shows_both_scores_only_when_either_is_above_zero_and_names_as_they_stand(int player, int opponent, bool shown)
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _);
+        var intro = new GameObject("Intro").AddComponent<BoutIntroStinger>();
+        Text Make() => new GameObject("T").AddComponent<Text>();
+        (intro.playerName_pvp, intro.opponentName, intro.playerScore, intro.opponentScore) = (Make(), Make(), Make(), Make());
+        stingers.boutIntroStinger = intro;
+        stingers.boutIntroPVPStinger = new GameObject("PvP").AddComponent<Stinger>();
+
+        stingers.ShowIntroStinger("Me", "<i>You</i>", player, opponent);
+
+        Assert.Equal("&lt;i>You&lt;/i>", intro.opponentName.text);
+        Assert.Equal(shown, intro.playerScore.gameObject.activeSelf);
+        Assert.Equal(shown, intro.opponentScore.gameObject.activeSelf);
+        if (shown)
+            Assert.Equal(("0", "3"), (intro.playerScore.text, intro.opponentScore.text));
+    }
+
+    [Fact]
+    public void A_tap_before_the_win_stinger_is_in_is_ignored_and_one_after_it_finishes_and_runs_the_completion_once()
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _);
+        stingers.autoDismissTime = 0f;
+        int done = 0;
+        stingers.ShowResultStinger(ArenaMetaState.ResultType.Win, f.meta, () => done++);
+        Assert.True(stingers.ShowingResultStinger());
+        stingers.ResultStingerDismissed();
+        Assert.NotNull(stingers.newWinStinger);
+
+        Assert.True(f.StepUntil(() => stingers.winStinger!.IsWinStingerLayerInState("Base", "BaseLoop"), 5f));
+        stingers.ResultStingerDismissed();
+        Assert.True(f.StepUntil(() => done > 0, 5f));
+        Assert.Null(stingers.newWinStinger);
+        Assert.False(stingers.ShowingResultStinger());
+        stingers.ResultStingerDismissed();
+        Assert.Equal(1, done);
+    }
+
+    [Fact]
+    public void The_win_stingers_timer_does_not_cut_short_the_championship_that_a_tap_brought_on()
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _);
+        stingers.autoDismissTime = 3f;
+        stingers.championshipStinger = new GameObject("Championship");
+        stingers.championshipStinger.SetActive(false);
+        var steps = new List<string>();
+        stingers.ShowResultStinger(ArenaMetaState.ResultType.Win, f.meta, () =>
+        {
+            steps.Add("win");
+            stingers.ShowChampionshipStinger(() => steps.Add("championship"));
+        });
+        Assert.True(f.StepUntil(() => stingers.winStinger!.IsWinStingerLayerInState("Base", "BaseLoop"), 2f));
+        stingers.ResultStingerDismissed();
+        Assert.True(f.StepUntil(() => steps.Count == 1, 2f));
+        float shownAt = Time.unscaledTime;
+
+        // The win stinger's own timer falls due here; only the championship's, three seconds after it showed, may end it.
+        Assert.False(f.StepUntil(() => steps.Count == 2, 2.5f));
+        Assert.True(f.StepUntil(() => steps.Count == 2, 1.5f));
+        Assert.True(Time.unscaledTime - shownAt >= 2.9f);
+    }
+
+    [Fact]
+    public void The_lose_stinger_dismisses_itself_and_a_tutorial_bout_shows_none()
+    {
+        using var f = new BoutFixture();
+        var stingers = Build(f, out _);
+        stingers.autoDismissTime = 1f;
+        int done = 0;
+        stingers.ShowResultStinger(ArenaMetaState.ResultType.Lose, f.meta, () => done++);
+        Assert.NotNull(stingers.newLoseStinger);
+        Assert.True(f.StepUntil(() => done == 1, 5f));
+        Assert.Null(stingers.newLoseStinger);
+    }
+}

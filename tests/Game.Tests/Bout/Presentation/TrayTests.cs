@@ -1,0 +1,38 @@
+using RingFling.Bout.Presentation;
+using RingFling.Data.Bout.Abilities;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class TrayTests
+{
+    [Fact]
+    public void Buttons_take_tray_level_2_then_1_then_0_and_abilities_off_the_tray_get_none()
+    {
+        AbilityDef Def(string id, int tray) => new(id, "", AbilityType.StandardCountdown) { id = id, showInTray = tray };
+        var abilities = new[] { Def("a0", 0), Def("b2", 2), Def("c1", 1), Def("d0", 0), Def("e3", 3) };
+        Assert.Equal(["b2", "c1", "a0", "d0"], Tray.TrayOrder(abilities).Select(d => d.id));
+    }
+
+    [Fact]
+    public void The_active_wrestler_fills_the_buttons_and_a_ready_countdown_is_armed_by_a_tap()
+    {
+        using var f = new BoutFixture();
+        // 110 opens the squad with its signature countdown move.
+        var match = f.StartArena(squad: RingFling.Tools.HeadlessBout.SquadOf("110", "100", "130"));
+        var tray = TrayLayout.Build(match);
+        Assert.True(f.StepUntil(() => match.State == RingFling.Bout.Match.FSMState.PlayerMove, 60f));
+        var w = match.activeWrestler!;
+        int shown = tray.trayAbilities.Count(b => b.gameObject.activeSelf);
+        Assert.Equal(Math.Min(TrayLayout.BUTTONS, Tray.TrayOrder(w.GetAbilities()).Count()), shown);
+        var button = tray.countdownTrayAbility;
+        Assert.NotNull(button);
+        w.SetCharge(0, null, false);
+        Assert.True(button.isAbilityActivation);
+        Assert.True(button.selectedFrame!.activeSelf);
+        button.OnPress();
+        Assert.True(w.usingCountdown);
+        Assert.False(button.selectedFrame.activeSelf);
+        button.OnPress();
+        Assert.False(w.usingCountdown);
+    }
+}
