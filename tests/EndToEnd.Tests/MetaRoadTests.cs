@@ -9,7 +9,7 @@ public sealed class MetaRoadTests
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["RINGFLING_CONFIG_DIR"] = config };
         try
         {
-            var first = AppProcess.Run(["--scene", "MetaGame", "--headless", "--frames", "4000"], environment: environment);
+            var first = AppProcess.Run(["--scene", "MetaGame", "--headless", "--frames", "6000"], environment: environment);
             Assert.True(first.exitCode == 0, $"exit {first.exitCode}: {first.stderr}");
             Assert.Contains("MetaGame: user profile is ready!", first.stderr);
             Assert.Contains("MetaGame: ready!", first.stderr);

@@ -75,6 +75,10 @@ public partial class ThrowAttack
                     farthest = corner.position;
                 }
             }
+            // Aim short of the post by two radii: landing on the post itself wedges the target there for good.
+            var back = t.position - farthest;
+            if (best >= 0f && back.LengthSquared() > 0f)
+                farthest += Vector2.Normalize(back) * Math.Min(2f * t.radius, back.Length());
             return () => farthest;
         }
 

@@ -12,6 +12,9 @@ public sealed partial class ThrowAbility : AttackOnHitAbility
 {
     public AutomatedAttack? attack;
 
+    /// <summary>Arena units a second along the swing: about a second a turn.</summary>
+    const float ThrowSwingSpeed = 400f;
+
     public override AbilityType AbilityType => AbilityType.Throw;
 
     public override Type ContextType => typeof(ThrowAbilityContext);
@@ -27,8 +30,12 @@ public sealed partial class ThrowAbility : AttackOnHitAbility
         ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Bump"));
         var throwing = MakeMoveAttack<ThrowAttack>(template, "Throw");
         var go = throwing.gameObject;
+        // Brisk swings: a throw should read as one move, not hold the bout up for seconds.
+        throwing.swingVelocity = ThrowSwingSpeed;
         throwing.swingAnimationAttacker = go.AddComponent<SwingAnimation>();
+        throwing.swingAnimationAttacker.speed = ThrowSwingSpeed;
         throwing.swingAnimationDefender = go.AddComponent<SwingAnimation>();
+        throwing.swingAnimationDefender.speed = ThrowSwingSpeed;
         throwing.defenderThrow = go.AddComponent<PointToPointAnimation>();
         throwing.defenderThrow.jumpDuration = 0.8f;
         throwing.defenderThrow.heightCurve = Engine.Animation.Curve.EaseInOut(0f, 0.6f, 1f, 0f);
