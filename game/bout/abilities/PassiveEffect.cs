@@ -14,7 +14,7 @@ namespace RingFling.Bout.Abilities;
 /// <summary>
 /// Something that happens to a wrestler without being one of its abilities: the effect of a pickup it
 /// collects, an object thrown into it, or an area of the ring. A gimmick copies the template into the bout,
-/// configures it from its specification, tunes it from the constants table and triggers it on wrestlers.
+/// configures it from the gimmick's settings, tunes it from the constants table and triggers it on wrestlers.
 /// </summary>
 public abstract partial class PassiveEffect : Component
 {
@@ -22,7 +22,7 @@ public abstract partial class PassiveEffect : Component
     public GameObject? triggerParticlePrefab;
     public ParticleSpawnPoint whereToSpawn = ParticleSpawnPoint.Wrestler;
 
-    /// <summary>The gimmick's specification, key by key.</summary>
+    /// <summary>The gimmick's settings, key by key.</summary>
     public IReadOnlyDictionary<string, string>? gimmickConfig;
 
     public virtual void ConfigureFromGimmick(IReadOnlyDictionary<string, string> config) => gimmickConfig = config;
