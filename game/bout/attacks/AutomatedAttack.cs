@@ -1,3 +1,5 @@
+using Engine.Physics;
+using Ko8;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Constants;
@@ -30,6 +32,24 @@ public abstract partial class AutomatedAttack : AttackBase
     public virtual void Tune(MetaGame meta, Dictionary<string, ConstantDef> constants) { }
 
     public Wrestler? FindClosestTarget(Wrestler attacker, Func<Wrestler, bool>? acceptabilityTest) => FindClosestTarget(attacker, this, acceptabilityTest);
+
+    /// <summary>Nothing but the ring's own walls stands between the two (for attacks that go straight at their target).</summary>
+    protected static bool HasClearRingPath(Wrestler attacker, Wrestler target)
+        => attacker.HasPathTo(target, PhysicsLayers.Bit(LayerUtils.LayerArena), null, false);
+
+    /// <summary>
+    /// The one target of an attack that goes straight at somebody: the nearest living opponent in the ring with
+    /// an unobstructed path, preferring one at least <paramref name="minSeparation"/> away.
+    /// </summary>
+    protected bool FindNearestReachableTarget(Wrestler attacker, float minSeparation, Wrestler.ITarget[] populate, int maxPopulate, out int numPopulated)
+    {
+        bool Reachable(Wrestler w) => attacker.CanAttack(w, true) && !w.dead && attacker.HasPathTo(w, LayerUtils.ObstructionLayerMask, null, false) && !w.IsOutOfRing;
+        var target = FindClosestTarget(attacker, w => attacker.Distance(w) >= minSeparation && Reachable(w)) ?? FindClosestTarget(attacker, Reachable);
+        numPopulated = target != null && maxPopulate > 0 ? 1 : 0;
+        if (numPopulated == 1)
+            populate[0] = target!;
+        return numPopulated == 1;
+    }
 
     /// <summary>
     /// The nearest wrestler the attacker may hit that passes the test; a taunter that can taunt this attack

@@ -1,6 +1,4 @@
 using Engine;
-using Engine.Physics;
-using Ko8;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
@@ -24,18 +22,10 @@ public sealed partial class ThrowOpponent : AutomatedAttack
 
     public override bool IsUsableByBoss => true;
 
-    public override bool CanAttack(Wrestler attacker, Wrestler target)
-        => attacker.HasPathTo(target, PhysicsLayers.Bit(LayerUtils.LayerArena), null, false) && base.CanAttack(attacker, target);
+    public override bool CanAttack(Wrestler attacker, Wrestler target) => HasClearRingPath(attacker, target) && base.CanAttack(attacker, target);
 
     public override bool FindBestTargets(Wrestler attacker, Wrestler.ITarget[] populate, int maxPopulate, out int numPopulated)
-    {
-        bool Reachable(Wrestler w) => attacker.CanAttack(w, true) && !w.dead && attacker.HasPathTo(w, LayerUtils.ObstructionLayerMask, null, false) && !w.IsOutOfRing;
-        var target = FindClosestTarget(attacker, w => attacker.Distance(w) >= minSeparation && Reachable(w)) ?? FindClosestTarget(attacker, Reachable);
-        numPopulated = target != null && maxPopulate > 0 ? 1 : 0;
-        if (numPopulated == 1)
-            populate[0] = target!;
-        return numPopulated == 1;
-    }
+        => FindNearestReachableTarget(attacker, minSeparation, populate, maxPopulate, out numPopulated);
 
     public override Enactment? Enact(Wrestler attacker, Wrestler.DamageType damageType, Wrestler.ITarget?[] targets, int numTargets,
         Ability.Context? abilityContext, Action onComplete)
