@@ -42,6 +42,9 @@ public partial class Match
 
     public SpotlightController? spotlightController;
 
+    /// <summary>Played as each opponent is lit in the spotlight introduction.</summary>
+    public Presentation.Audio.AudioSequence? spotlightAudio;
+
     /// <summary>Raised with the round number as the round stinger shows; the HUD draws it.</summary>
     public Action<int>? onRoundStinger;
 
@@ -257,6 +260,7 @@ public partial class Match
             EventUtils.CallAfter(delay, true, () =>
             {
                 spot?.Grow();
+                spotlightAudio?.Play();
                 numStillToHighlight--;
                 lastAcquireTime = Time.time;
             }, "Match-SpotlightEnd");

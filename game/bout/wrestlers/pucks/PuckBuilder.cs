@@ -21,6 +21,16 @@ public static class PuckBuilder
         new(0.95f, 0.25f, 0.2f), new(0.25f, 0.45f, 0.95f), new(0.25f, 0.85f, 0.35f), new(0.8f, 0.3f, 0.9f), new(1f, 0.85f, 0.15f),
     ];
 
+    /// <summary>A quick jitter along the pull and a smaller one across it, looping while the puck is dragged back.</summary>
+    static ObjectShaker DragTremble(GameObject body)
+    {
+        var shaker = body.AddComponent<ObjectShaker>();
+        shaker.enabled = false;
+        shaker.curve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.03f, 0.03f), new Keyframe(0.06f, 0f), new Keyframe(0.09f, -0.03f), new Keyframe(0.12f, 0f));
+        shaker.orthoganalCurve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.045f, -0.02f), new Keyframe(0.075f, 0.02f), new Keyframe(0.12f, 0f));
+        return shaker;
+    }
+
     /// <summary>A puck for <paramref name="def"/> under <paramref name="parent"/>, its art square <paramref name="artSize"/> across.</summary>
     public static Puck Build(Transform parent, WrestlerDef def, float artSize)
     {
@@ -44,6 +54,7 @@ public static class PuckBuilder
         puck.twodee = twodee.transform;
         var body = Rect(twodee, "notShadow", artSize);
         puck.notShadow = body.transform;
+        puck.puckShaker = DragTremble(body.gameObject);
 
         puck.highlightRing = Picture(body, "highlight", PuckArt.Ring, artSize * 1.18f, new Color(1f, 0.95f, 0.4f)).gameObject;
         puck.highlightRingAI = Picture(body, "highlightAI", PuckArt.Ring, artSize * 1.18f, new Color(1f, 0.4f, 0.3f)).gameObject;
