@@ -17,6 +17,7 @@ public static class AppScenes
         (BoutScene.KnockOutName, BoutScene.BuildKnockOut),
         (BoutScene.ShockwaveName, BoutScene.BuildShockwave),
         (BoutScene.SpotlightsName, BoutScene.BuildSpotlights),
+        (BoutScene.EntranceName, BoutScene.BuildEntrance),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),

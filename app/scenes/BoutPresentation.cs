@@ -5,6 +5,7 @@ using RingFling.Bout;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Presentation.Menus;
 
 namespace App.Scenes;
 
@@ -25,6 +26,7 @@ public static class BoutPresentation
         if (Arena.instance != null)
             Arena.instance.bumpImpactCameraShaker = shaker;
         new GameObject("Tracker").AddComponent<WrestlerTracker>();
+        EntranceArt.Register();
 
         var sounds = BoutSounds.Build(match, AttackRegistry.instance);
         var highlights = match.gameObject.AddComponent<BoutHighlights>();

@@ -331,7 +331,7 @@ public partial class Match
 
     /// <summary>
     /// The joining wrestler's entrance: from outside the ring it drops in at the ring's edge and lands next
-    /// to a random opponent; a PvP entrance is immediate.
+    /// to a random opponent; one with an entrance of its own performs that instead.
     /// </summary>
     void ShowWrestlerIntro()
     {
@@ -353,7 +353,7 @@ public partial class Match
         ShowAllianceOrGrudgeStingerIfNeeded(joiner, null);
         if (joiner.usePvPEntrance)
         {
-            EndWrestlerIntro();
+            Presentation.Menus.WrestlerEntrance.PerformFor(joiner, EndWrestlerIntro);
             return;
         }
         float delay = EngineRandom.Range(minDelayToIntroducedWrestler, maxDelayToIntroducedWrestler);

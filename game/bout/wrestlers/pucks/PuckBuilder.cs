@@ -144,9 +144,9 @@ public static class PuckBuilder
         return puck;
     }
 
-    static UIRect Rect(Component parent, string name, float size) => Rect(parent.transform, name, size);
+    internal static UIRect Rect(Component parent, string name, float size) => Rect(parent.transform, name, size);
 
-    static UIRect Rect(Transform parent, string name, float size)
+    internal static UIRect Rect(Transform parent, string name, float size)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -156,7 +156,7 @@ public static class PuckBuilder
         return r;
     }
 
-    static Image Picture(Component parent, string name, Sprite? sprite, float size, Color color)
+    internal static Image Picture(Component parent, string name, Sprite? sprite, float size, Color color)
     {
         var image = Rect(parent, name, size).gameObject.AddComponent<Image>();
         image.sprite = sprite;
