@@ -22,9 +22,9 @@ public static class PuckBuilder
     ];
 
     /// <summary>A quick jitter along the pull and a smaller one across it, looping while the puck is dragged back.</summary>
-    static ObjectShaker DragTremble(GameObject body)
+    static ObjectShaker DragTremble(GameObject twodee)
     {
-        var shaker = body.AddComponent<ObjectShaker>();
+        var shaker = twodee.AddComponent<ObjectShaker>();
         shaker.enabled = false;
         shaker.curve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.03f, 0.03f), new Keyframe(0.06f, 0f), new Keyframe(0.09f, -0.03f), new Keyframe(0.12f, 0f));
         shaker.orthoganalCurve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.045f, -0.02f), new Keyframe(0.075f, 0.02f), new Keyframe(0.12f, 0f));
@@ -54,7 +54,8 @@ public static class PuckBuilder
         puck.twodee = twodee.transform;
         var body = Rect(twodee, "notShadow", artSize);
         puck.notShadow = body.transform;
-        puck.puckShaker = DragTremble(body.gameObject);
+        // On the animated part: the body is placed over it again every frame.
+        puck.puckShaker = DragTremble(twodee.gameObject);
 
         puck.highlightRing = Picture(body, "highlight", PuckArt.Ring, artSize * 1.18f, new Color(1f, 0.95f, 0.4f)).gameObject;
         puck.highlightRingAI = Picture(body, "highlightAI", PuckArt.Ring, artSize * 1.18f, new Color(1f, 0.4f, 0.3f)).gameObject;
