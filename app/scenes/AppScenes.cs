@@ -14,6 +14,8 @@ public static class AppScenes
         (BoutScene.WinName, BoutScene.BuildWin),
         (BoutScene.LoseName, BoutScene.BuildLose),
         (BoutScene.PausedName, BoutScene.BuildPaused),
+        (BoutScene.GimmicksName, BoutScene.BuildGimmicks),
+        (BoutScene.GimmicksAutoName, BoutScene.BuildGimmicksAuto),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),
