@@ -169,6 +169,12 @@ public static class MovesScene
                 s.Place(s.mover, new Vector2(-150f, -230f));
                 s.Fling(s.mover, new Vector2(0f, -200f));
             }),
+        new("shockwave", "Tag shockwave", "A team-mate flung into the holder tags it: a shockwave round the holder hurts the enemies beside it.",
+            ["100", "132"], s => s.Tag(AbilityType.AOEAttack, enemyBeside: true)),
+        new("foldingchair", "Folding chair", "A team-mate flung into the holder tags it: the holder throws a chair at an opponent.",
+            ["100", "161"], s => s.Tag(AbilityType.Weapon, enemyBeside: false)),
+        new("grabbag", "Grab bag", "A team-mate flung into the holder tags it: a bag of money flies to a free spot in the ring.",
+            ["100", "190"], s => s.Tag(AbilityType.GrabBag, enemyBeside: false)),
     ];
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
