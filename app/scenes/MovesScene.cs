@@ -194,16 +194,20 @@ public static class MovesScene
 
         var root = OverlayCanvas();
         var column = Box(root, "Moves", Panel);
-        Place(column, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(270f, 680f));
-        var layout = column.gameObject.AddComponent<VerticalLayout>();
-        layout.padding = Padding.All(14f);
-        layout.spacing = 8f;
-        layout.childForceExpandHeight = false;
-        Heading(column, "Special moves");
+        Place(column, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(320f, 680f));
+        var heading = Label(root, "Heading", "Special moves", 22f);
+        heading.color = Accent;
+        Place(heading.uiRect, new Vector2(0f, 0.5f), new Vector2(170f, 320f), new Vector2(300f, 30f));
+        // Two columns of small buttons: every move keeps a button however many there are.
+        var layout = column.gameObject.AddComponent<GridLayout>();
+        layout.padding = new Padding(8f, 8f, 44f, 8f);
+        layout.spacing = new Vector2(6f, 5f);
+        layout.cellSize = new Vector2(149f, 26f);
+        layout.constraint = GridConstraint.FixedColumnCount;
+        layout.constraintCount = 2;
         foreach (var d in demos)
         {
-            var button = MakeButton(column, d.title, 19f);
-            button.gameObject.AddComponent<LayoutElement>().preferredHeight = 44f;
+            var button = MakeButton(column, d.title, 15f);
             if (d == demo)
                 button.GetComponent<Image>()!.color = Accent;
             var target = Name + "/" + d.id;
