@@ -95,4 +95,56 @@ public class InterfererAndRopeTests
         start.CheckPickup(w.physicsCollider);
         Assert.Null(start.holder);
     }
+
+    [Fact]
+    public void The_rope_burns_a_wrestler_that_touches_it_but_not_one_holding_an_end()
+    {
+        using var f = new BoutFixture();
+        var match = GimmickRound.SetUp(f, 101);
+        Assert.True(f.StepUntil(() => match.activeWrestler != null, 60f));
+        BoutProgress.instance.SetupGimmickFromSpec(match, "rope_loose(damage=50)");
+        var rope = Assert.Single(GimmickRound.Placed<Rope>());
+        f.host.RunFrame(0.02f);
+        var living = new List<Wrestler>();
+        match.EachWrestler(true, living.Add);
+        var toucher = living[0];
+        int before = toucher.health.hitPoints;
+        toucher.position = rope.transform.position;
+        f.host.RunFrame(0.02f);
+        f.host.RunFrame(0.02f);
+        Assert.True(toucher.health.hitPoints < before, "burnt");
+
+        // A holder carries the end on its centre, so it stands in the rope's box without being burnt.
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => match.isFlingInProgress, 60f));
+        var holder = match.activeWrestler!;
+        rope.ropeEnds[0]!.CheckPickup(holder.physicsCollider);
+        Assert.Same(holder, rope.ropeEnds[0]!.holder);
+        int held = holder.health.hitPoints;
+        holder.position = (Vector2)rope.ropeEnds[1]!.transform.position + new Vector2(-40f, 0f);
+        f.host.RunFrame(0.02f);
+        f.host.RunFrame(0.02f);
+        Assert.Equal(held, holder.health.hitPoints);
+    }
+
+    [Fact]
+    public void A_barrel_hit_during_a_fling_catches_fire_and_lights_the_barrels_near_it()
+    {
+        using var f = new BoutFixture();
+        var match = GimmickRound.SetUp(f, 101);
+        BoutProgress.instance.SetupGimmickFromSpec(match, "barrels_corner");
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => match.isFlingInProgress, 60f));
+        var barrels = GimmickRound.Placed<BurningBarrel>();
+        Assert.Equal(3, barrels.Count);
+        Assert.All(barrels, b => Assert.False(b.isLit));
+        var w = match.activeWrestler!;
+        var target = barrels[0];
+        w.position = (Vector2)target.transform.position + new Vector2(-w.radius - 40f, 0f);
+        w.velocity = new Vector2(900f, 0f);
+        Assert.True(f.StepUntil(() => target.currentState!.hitCount > 0, 1f));
+
+        Assert.All(barrels, b => Assert.True(b.isLit));
+        Assert.True(target.currentState!.hitCount >= 1f);
+    }
 }
