@@ -16,6 +16,8 @@ public static class AppScenes
         (BoutScene.PausedName, BoutScene.BuildPaused),
         (BoutScene.GimmicksName, BoutScene.BuildGimmicks),
         (BoutScene.GimmicksAutoName, BoutScene.BuildGimmicksAuto),
+        (BoutScene.BarrelsName, BoutScene.BuildBarrels),
+        (BoutScene.TieName, BoutScene.BuildTie),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),

@@ -5,6 +5,7 @@ using Ko8;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Attacks.Pickups;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers.Damage;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
@@ -60,6 +61,16 @@ public static class GimmickSet
         return go;
     }
 
+    /// <summary>A cue on the gimmick's own object playing one of the shipped sounds on the bout's effects channel.</summary>
+    static AudioSequence Cue(GameObject go, string sound)
+    {
+        var cue = go.AddComponent<AudioSequence>();
+        if (AudioClip.Load("audio/" + sound + ".wav") is { } clip)
+            cue.clips[0].clips = [clip];
+        cue.clips[0].tag = "MinigameEffects";
+        return cue;
+    }
+
     static T Shape<T>(Transform parent, string name, Color colour, int order) where T : Renderer, new()
     {
         var go = new GameObject(name);
@@ -79,6 +90,7 @@ public static class GimmickSet
         picture.size = new Vector2(CrateSide);
         crate.barrier = picture;
         Cracks(crate, go.transform, "crate", CrateSide, CrateColour, false);
+        crate.audioForHitsLeft = [Cue(go, "shockwave"), Cue(go, "bump")];
         crate.gimmickName = "gimmick_crate";
         crate.gimmickDesc = "gimmick_crate_desc";
         return go;
@@ -112,6 +124,7 @@ public static class GimmickSet
         barrier.barrier = picture;
         barrier.color = colour;
         barrier.bounceEffectTemplate = AbilityLooks.Burst("blockSparks", Color.white, 8, 120f);
+        barrier.audioBoing = Cue(go, "bump");
         barrier.gimmickName = movable ? "gimmick_sliding_block" : "gimmick_block";
         barrier.gimmickDesc = barrier.gimmickName + "_desc";
         return go;
@@ -128,6 +141,7 @@ public static class GimmickSet
         picture.radius = BarrelRadius;
         barrel.barrier = picture;
         barrel.defaultHits = 3;
+        barrel.audioForHitsLeft = [Cue(go, "shockwave"), Cue(go, "bump")];
         Cracks(barrel, go.transform, "barrel", BarrelRadius * 2f, BarrelColour, true);
         var fire = new GameObject("fire");
         fire.transform.SetParent(go.transform, false);
@@ -161,6 +175,7 @@ public static class GimmickSet
         var line = Shape<LineRenderer>(go.transform, "flames", RopeColour, SortingOrder + 1);
         line.width = 9f;
         var rope = go.AddComponent<Rope>();
+        rope.ropeHitSound = Cue(go, "whoosh");
         DamageDescription.Make(go, new DamageDescription.Element("Fire", 0f, RopeMarker.DEFAULT_DAMAGE));
         rope.ropeEnds = [End(go.transform, "start"), End(go.transform, "end")];
         return go;
@@ -207,6 +222,7 @@ public static class GimmickSet
         var interferer = go.AddComponent<Interferer>();
         interferer.indicators = [reach];
         interferer.grabParticle = AbilityLooks.Burst("interfererGrab", Color.white, 20, 180f);
+        interferer.impactAudio = Cue(go, "bump");
         DamageDescription.Make(go, new DamageDescription.Element("Cheat", 0f, 0f));
         return go;
     }
