@@ -38,6 +38,28 @@ public class BarrierAndTieTests
     }
 
     [Fact]
+    public void The_bout_waits_for_a_pushed_block_to_come_to_rest()
+    {
+        using var f = new BoutFixture();
+        var match = GimmickRound.SetUp(f, 101);
+        Assert.True(f.StepUntil(() => match.activeWrestler != null, 60f));
+        BoutProgress.instance.SetupGimmickFromSpec(match, "blocks_left");
+        var block = Assert.Single(GimmickRound.Placed<MovableBarrier>());
+        f.host.RunFrame(0.02f);
+        block.myRigidBody!.velocity = new Vector2(0f, 400f);
+        bool rested = false;
+        float speedAtRest = float.NaN;
+        match.OnStasisReached(() =>
+        {
+            rested = true;
+            speedAtRest = block.myRigidBody.velocity.Length();
+        });
+        Assert.True(f.StepUntil(() => rested, 10f));
+        Assert.True(speedAtRest <= Match.STASIS_ORTHOGANAL_VELOCITY, $"still sliding at {speedAtRest}");
+        Assert.True(block.transform.position.Y > 20f, "it slid");
+    }
+
+    [Fact]
     public void A_crate_cracks_and_breaks_on_its_last_hit_and_leaves_a_frame_later()
     {
         using var f = new BoutFixture();
