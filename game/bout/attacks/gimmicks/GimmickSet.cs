@@ -186,6 +186,8 @@ public static class GimmickSet
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
         go.layer = LayerUtils.LayerPickups;
+        // The ends leave the rope's tree when it is laid, so each is cleared away with the round itself.
+        go.AddComponent<DestroyBetweenRounds>();
         var trigger = go.AddComponent<CircleCollider>();
         trigger.radius = RopeEndRadius;
         trigger.isTrigger = true;

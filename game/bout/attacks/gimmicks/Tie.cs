@@ -83,4 +83,11 @@ public sealed class Tie : Component
             Destroy(joint);
         Destroy(gameObject);
     }
+
+    /// <summary>The leash sits on a wrestler's object, so it goes explicitly with the tie (as at a round's reset).</summary>
+    protected override void OnDestroy()
+    {
+        if (joint != null)
+            Destroy(joint);
+    }
 }

@@ -144,4 +144,17 @@ public class BarrierAndTieTests
         Assert.True(tie == null);
         Assert.True(a.GetComponent<Engine.Physics.DistanceJoint>() == null);
     }
+
+    [Fact]
+    public void A_tie_cleared_away_with_its_round_takes_its_leash_along()
+    {
+        using var f = new BoutFixture();
+        var match = GimmickRound.SetUp(f, 201);
+        var tie = Assert.Single(GimmickRound.Placed<Tie>());
+        Assert.True(f.StepUntil(() => tie.joint != null, 30f));
+        var a = tie.wrestlers[0]!;
+        EngineObject.Destroy(tie.gameObject);
+        f.host.RunFrame(HeadlessBout.FRAME);
+        Assert.True(a.GetComponent<Engine.Physics.DistanceJoint>() == null);
+    }
 }
