@@ -25,11 +25,14 @@ public partial class BoutProgress
         match.BossAttackProbability = 1f;
         match.BossAttackMultiplier = 1f;
         match.BossBumpAttackMultiplier = 1f;
-        if (arena?.referee is { } referee && roundDef is { referee: true })
+        if (arena?.referee is { } referee)
         {
-            referee.SetActive(true);
+            // Only the rounds that ask for a referee have one in the ring.
+            bool wanted = roundDef is { referee: true };
+            referee.SetActive(wanted);
             var spot = roundConfigurationTransform == null ? null : roundConfigurationTransform.Find("referee");
-            referee.transform.position = spot != null ? spot.position : arena.transform.position;
+            if (wanted)
+                referee.transform.position = spot != null ? spot.position : arena.transform.position;
         }
         foreach (var spec in gimmicks)
             if (spec.Length > 0 && !spec.StartsWith(LayoutOverridePrefix, StringComparison.Ordinal))
