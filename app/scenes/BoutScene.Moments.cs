@@ -29,7 +29,7 @@ public static partial class BoutScene
     /// <summary>An opponent with an entrance of its own joins before the computer's first move; the game freezes as it reaches the apron.</summary>
     public static void BuildEntrance(Scene scene)
     {
-        BuildBout(BoutView.Script.Auto, 101, out var highlights);
+        BuildBout(BoutView.Script.Auto, 101, 0, out var highlights);
         if (highlights?.GetComponent<RingFling.Bout.Match>() is not { } match)
             return;
         var queue = match.lateAddWrestlerQueue = match.gameObject.AddComponent<RingFling.Bout.LateAddWrestlerQueue>();
@@ -46,7 +46,7 @@ public static partial class BoutScene
 
     static void BuildHeld(Action<BoutHighlights, Action<Wrestler>> subscribe, float afterSeconds)
     {
-        BuildBout(BoutView.Script.Auto, 101, out var highlights);
+        BuildBout(BoutView.Script.Auto, 101, 0, out var highlights);
         if (highlights == null)
             return;
         var hold = highlights.gameObject.AddComponent<HoldMoment>();
