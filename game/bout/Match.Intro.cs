@@ -353,14 +353,23 @@ public partial class Match
         ShowAllianceOrGrudgeStingerIfNeeded(joiner, null);
         if (joiner.usePvPEntrance)
         {
-            Presentation.Menus.WrestlerEntrance.PerformFor(joiner, EndWrestlerIntro);
+            // The entrance brings its own light: the rigs and the tracking light rest meanwhile.
+            LightingController.Instance?.EnableRigs(false);
+            LightingController.TrackTransform(null);
+            Presentation.Menus.WrestlerEntrance.PerformFor(joiner, () =>
+            {
+                LightingController.Instance?.EnableRigs(true);
+                EndWrestlerIntro();
+            });
             return;
         }
+        LightingController.SendEvent("start_hero_entry");
         float delay = EngineRandom.Range(minDelayToIntroducedWrestler, maxDelayToIntroducedWrestler);
         EventUtils.CallAfter(delay, false, () => Leap(joiner, joiner.leapDestination, () =>
         {
             Debug.Logf("({0}): Attacking", name);
             joiner.ReturnToRing();
+            LightingController.SendEvent("end_hero_entry");
             EndWrestlerIntro();
         }), "Match-WrestlerIntro");
     }

@@ -74,6 +74,13 @@ public sealed class BoutHighlights : Component
         onKnockOut?.Invoke(victim);
     }
 
+    /// <summary>A bout that ends in slow motion does not leave the next scene slowed.</summary>
+    protected override void OnDestroy()
+    {
+        if (slowed && Time.timeScale == knockOutTimeScale)
+            Time.timeScale = restoreTimeScale;
+    }
+
     /// <summary>Back to the speed from before the knock-out, unless something else changed it since; a paused game is waited out.</summary>
     void EndKnockOut()
     {

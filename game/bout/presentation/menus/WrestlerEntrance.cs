@@ -59,8 +59,8 @@ public sealed partial class WrestlerEntrance : Component
         loadingEntrances[name] = request;
         EventUtils.CallWhen(() => request.isDone, () =>
         {
-            loadingEntrances.Remove(name);
-            if (request.asset != null)
+            // A load that outlived its bout delivers its template but is not kept.
+            if (loadingEntrances.Remove(name) && request.asset != null)
                 loadedEntrances[name] = request.asset;
             onLoaded(request.asset);
         }, "WrestlerEntrance-AwaitLoad01");

@@ -62,6 +62,17 @@ public class BoutHighlightsTests
     }
 
     [Fact]
+    public void Leaving_the_bout_in_slow_motion_gives_the_speed_back()
+    {
+        using var f = new BoutFixture();
+        var (highlights, _, opponent) = Bout(f);
+        opponent.health.InstaKill();
+        EngineObject.Destroy(highlights.gameObject);
+        f.host.Step();
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void A_dragged_puck_trembles_along_the_pull_and_comes_back_to_its_place_when_the_drag_ends()
     {
         using var f = new BoutFixture();
