@@ -138,6 +138,12 @@ public partial class Wrestler
         var s = stats ?? card!;
         health.Initialise(s, boss);
         ConfigureStats(s);
+        if (GetComponent<Presentation.Menus.WrestlerGear>() == null)
+        {
+            var wearing = gameObject.AddComponent<Presentation.Menus.WrestlerGear>();
+            wearing.wrestler = this;
+            wearing.Initialise();
+        }
         puck?.SetPuckTeam(ai);
         float sizeMultiplier = (bout as IMatchController)?.PuckSizeMultiplier ?? 1f;
         Size = NormalSize = sizeMultiplier * (boss ? wdef.bossSize : s.size);

@@ -119,4 +119,23 @@ public class EntranceTests
         Assert.False(w.body.isKinematic);
         Assert.False(w.IsPerformingEntrance);
     }
+
+    [Theory]
+    [InlineData(new[] { "resist_fire", "resist_cheat", "resist_bump" }, 3)]
+    [InlineData(new[] { "AT", "HP", "resist_fire" }, 1)]
+    public void A_wrestler_gets_one_countermeasure_per_countermeasure_bonus_of_its_starting_cards_gear(string[] bonuses, int expected)
+    {
+        using var f = new BoutFixture();
+        var squad = BoutFixture.Squad();
+        var card = squad.wrestlers[0]!;
+        for (int i = 0; i < bonuses.Length; i++)
+            card.gear[i] = Game.Tests.Data.FakeGear.Bonus(i + 1, bonuses[i], 2f + i);
+        var match = f.StartArena(squad: squad);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 120f));
+        var w = BoutProgress.instance.playerTeam!.Wrestlers.First(x => x.def.id == card.def.id);
+
+        Assert.Equal(bonuses.Length, w.GetComponent<WrestlerGear>()!.gear.Count);
+        Assert.Equal(expected, w.countermeasures.countermeasures.Count);
+        Assert.All(w.countermeasures.countermeasures, c => Assert.Equal(-1f, c.properties.countermeasureMax));
+    }
 }
