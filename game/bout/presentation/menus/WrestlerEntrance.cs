@@ -76,13 +76,14 @@ public sealed partial class WrestlerEntrance : Component
         loadingEntrances.Clear();
     }
 
-    /// <summary>Performs the wrestler's own entrance; without one (no name, or no such template) it completes at once with a warning.</summary>
+    /// <summary>Performs the wrestler's own entrance; without one it completes at once, with a warning when a named one is missing.</summary>
     public static void PerformFor(Wrestler w, Action? onComplete)
     {
         var name = w.def?.entranceName ?? "";
         if (name.Length == 0 || !Resources.Contains(name))
         {
-            Debug.LogWarningf("({0}): no entrance '{1}', the wrestler comes in without one", w, name);
+            if (name.Length > 0)
+                Debug.LogWarningf("({0}): no entrance '{1}', the wrestler comes in without one", w, name);
             onComplete?.Invoke();
             return;
         }

@@ -56,10 +56,12 @@ public class EntranceTests
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
-        LateEntrant(f, match, "140+enter1");
+        // Its entrance is named but no template of that name was ever registered.
+        LateEntrant(f, match, "160+enter1");
 
-        Assert.True(f.StepUntil(() => Entrant("140") != null, 120f));
-        Assert.True(f.StepUntil(() => match.State is S.AIMove or S.PlayerMove or S.PerformFling && !Entrant("140")!.IsPerformingEntrance, 30f));
+        Assert.True(f.StepUntil(() => Entrant("160") != null, 120f));
+        Assert.True(f.StepUntil(() => match.State is S.AIMove or S.PlayerMove or S.PerformFling && !Entrant("160")!.IsPerformingEntrance, 30f));
+        Assert.Equal(0, WrestlerEntrance.loadedCount);
     }
 
     [Fact]
