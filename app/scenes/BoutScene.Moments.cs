@@ -18,7 +18,7 @@ public static partial class BoutScene
     public const string EntranceName = "boutEntrance";
 
     /// <summary>An event bout on a ring that introduces its opponents under spotlights.</summary>
-    const int SpotlitBout = 501;
+    const int SpotlitBout = 502;
 
     public static void BuildKnockOut(Scene scene) => BuildHeld((h, a) => h.onKnockOut += a, 0.6f);
 
