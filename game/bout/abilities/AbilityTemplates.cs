@@ -28,6 +28,8 @@ public static class AbilityTemplates
         [AbilityType.Throw] = Moves.ThrowAbility.MakeTemplate,
         [AbilityType.SwingKick] = Moves.SwingKick.MakeTemplate,
         [AbilityType.FinalFury] = Moves.FinalFury.MakeTemplate,
+        [AbilityType.JumpAttack] = Moves.JumpAttack.MakeTemplate,
+        [AbilityType.VolcanoBomb] = Moves.VolcanoBomb.MakeTemplate,
         [AbilityType.Foresight] = Foresight.MakeTemplate,
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,
