@@ -28,6 +28,7 @@ public static class AbilityTemplates
         [AbilityType.Throw] = Moves.ThrowAbility.MakeTemplate,
         [AbilityType.SwingKick] = Moves.SwingKick.MakeTemplate,
         [AbilityType.FinalFury] = Moves.FinalFury.MakeTemplate,
+        [AbilityType.AerialIncMulti] = Moves.AerialIncludingMulti.MakeTemplate,
         [AbilityType.JumpAttack] = Moves.JumpAttack.MakeTemplate,
         [AbilityType.VolcanoBomb] = Moves.VolcanoBomb.MakeTemplate,
         [AbilityType.Foresight] = Foresight.MakeTemplate,
