@@ -29,6 +29,7 @@ public static class AbilityTemplates
         [AbilityType.SwingKick] = Moves.SwingKick.MakeTemplate,
         [AbilityType.FinalFury] = Moves.FinalFury.MakeTemplate,
         [AbilityType.AerialIncMulti] = Moves.AerialIncludingMulti.MakeTemplate,
+        [AbilityType.ThrowFromRing] = Moves.ThrowFromRing.MakeTemplate,
         [AbilityType.LuchaLaunch] = Moves.LuchaLaunch.MakeTemplate,
         [AbilityType.JumpAttack] = Moves.JumpAttack.MakeTemplate,
         [AbilityType.VolcanoBomb] = Moves.VolcanoBomb.MakeTemplate,
