@@ -30,6 +30,7 @@ public static class AbilityTemplates
         [AbilityType.FinalFury] = Moves.FinalFury.MakeTemplate,
         [AbilityType.AerialIncMulti] = Moves.AerialIncludingMulti.MakeTemplate,
         [AbilityType.ThrowFromRing] = Moves.ThrowFromRing.MakeTemplate,
+        [AbilityType.Showtime] = Moves.Showtime.MakeTemplate,
         [AbilityType.LuchaLaunch] = Moves.LuchaLaunch.MakeTemplate,
         [AbilityType.JumpAttack] = Moves.JumpAttack.MakeTemplate,
         [AbilityType.VolcanoBomb] = Moves.VolcanoBomb.MakeTemplate,
