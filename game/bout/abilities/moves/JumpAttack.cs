@@ -124,13 +124,16 @@ public sealed partial class JumpAttack : CountdownAbility
     {
         var ability = template.AddComponent<JumpAttack>();
         ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Jump"));
-        ability.bumpAttack = MakeLeap(template, 0.7f, 1f);
+        ability.bumpAttack = MakeLeap(template, 0.7f, 1f, new Color(1f, 0.8f, 0.2f));
         ability.reticleInPrefab = AbilityLooks.Reticle("JumpAttackReticle", new Color(1f, 0.8f, 0.2f));
         return ability;
     }
 
-    /// <summary>The leaping bump attack of a move: an arc of the given seconds, its top at the given share of the puck's flying height.</summary>
-    internal static JumpBumpAttack MakeLeap(GameObject template, float seconds, float height)
+    /// <summary>
+    /// The leaping bump attack of a move: an arc of the given seconds, its top at the given share of the puck's
+    /// flying height, a streak behind it and a burst of the colour on landing, team-mates stepping back from it.
+    /// </summary>
+    internal static JumpBumpAttack MakeLeap(GameObject template, float seconds, float height, Color colour)
     {
         var go = GameObject.CreateTemplate(template.name + ".Leap");
         var jump = go.AddComponent<JumpBumpAttack>();
@@ -140,6 +143,11 @@ public sealed partial class JumpAttack : CountdownAbility
         arc.heightCurve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.5f, height), new Keyframe(1f, 0f));
         arc.scaleCurve = new Curve(new Keyframe(0f, 1f), new Keyframe(0.5f, 1.35f), new Keyframe(1f, 1f));
         jump.p2pAnimation = arc;
+        var step = go.AddComponent<PointToPointAnimation>();
+        step.jumpDuration = 0.3f;
+        jump.p2pAnimationTeammatesOnLanding = step;
+        jump.trailParticlesPrefab = AbilityLooks.Glow(template.name + "LeapTrail", colour with { a = 0.6f });
+        jump.landingParticlePrefab = AbilityLooks.Burst(template.name + "Landing", colour);
         return jump;
     }
 }

@@ -48,7 +48,7 @@ public sealed partial class VolcanoBomb : CountdownAbility
     {
         var ability = template.AddComponent<VolcanoBomb>();
         ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Fire"));
-        var leap = JumpAttack.MakeLeap(template, 0.9f, 1.4f);
+        var leap = JumpAttack.MakeLeap(template, 0.9f, 1.4f, new Color(1f, 0.35f, 0.1f));
         var climb = leap.gameObject.AddComponent<Presentation.PointToPointAnimation>();
         climb.jumpDuration = 0.45f;
         climb.heightCurve = Engine.Animation.Curve.EaseInOut(0f, 0f, 1f, 0.6f);

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Abilities;
+using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers.Damage;
@@ -36,6 +37,18 @@ public partial class JumpBumpAttack : BumpAttack
 
     /// <summary>Seconds on the turnbuckle before the final leg.</summary>
     public float pauseBeforeFinalLeg;
+
+    /// <summary>Push opponents and team-mates aside at the landing; none: no push.</summary>
+    public PointToPointAnimation? p2pAnimationOpponentsOnLanding, p2pAnimationTeammatesOnLanding;
+
+    /// <summary>Distance from the attacker at which pushed opponents end.</summary>
+    public float shuffleOpponentsDistanceFromAttacker = 140f;
+
+    /// <summary>Seconds between the landing and the check for a barrier under the wrestler.</summary>
+    public float jumpBackDelay = 0.2f;
+
+    public GameObject? trailParticlesPrefab, landingParticlePrefab;
+    ParticleCache? landingParticleCache;
 
     static readonly Collider[] landedOn = new Collider[16];
 
@@ -105,6 +118,7 @@ public partial class JumpBumpAttack : BumpAttack
         var state = new State(attacker, context) { startPosition = attacker.position };
         Match.instance?.replayController?.IfRecording(c => new TriggerJumpEventData(c, attacker, landing));
         startAudioSequence?.Play(attacker);
+        state.trailParticles = attacker.AddTrail(trailParticlesPrefab);
         if (p2pAnimationToTurnbuckle != null && NearestTurnbuckle(attacker) is { } turnbuckle)
         {
             if (keepPhysicsEnabledToTurnbuckle)
@@ -176,9 +190,98 @@ public partial class JumpBumpAttack : BumpAttack
         landAudioSequence?.Play(attacker);
         if (!attacker.IsOutOfRing)
             attacker.SetLayer(LayerUtils.LayerDefault);
-        state.complete.CompleteOne();
+        ShuffleOtherWrestlersIfRequired(attacker, state);
+        FinalLegComplete(attacker, state, landing);
     }
 
+    /// <summary>
+    /// The landing effect and the trail's end; a moment later, a wrestler that came down on a barrier leaps back
+    /// to where it started instead of staying wedged in it. Then the leap's own part is done.
+    /// </summary>
+    void FinalLegComplete(Wrestler attacker, State state, Vector2 point)
+    {
+        if (landingParticleCache != null)
+            Abilities.Looks.AbilityLooks.SpawnOnce(landingParticleCache, attacker.position, null);
+        if (state.trailParticles != null)
+            attacker.DisableTrail(state.trailParticles);
+        state.trailParticles = null;
+        EventUtils.CallAfter(jumpBackDelay, false, () =>
+        {
+            if (!this || !attacker)
+            {
+                state.complete.CompleteOne();
+                return;
+            }
+            if (!LandedOnBarrier(attacker))
+            {
+                ResetPose(attacker, point);
+                state.complete.CompleteOne();
+                return;
+            }
+            void Back()
+            {
+                ResetPose(attacker, state.startPosition);
+                state.complete.CompleteOne();
+            }
+            if (p2pAnimation != null)
+                p2pAnimation.Perform(attacker, null, state.startPosition, PointToPointAnimation.LayerRestorationType.Default, null, Back, null);
+            else
+                attacker.CarryTo(state.startPosition, leapSeconds, Back);
+        }, "JumpAttack-Finish");
+    }
+
+    static bool LandedOnBarrier(Wrestler attacker)
+    {
+        int n = attacker.OverlappingColliders(landedOn, -10f, PhysicsLayers.Bit(LayerUtils.LayerArena));
+        for (int i = 0; i < n; i++)
+            if (landedOn[i].attachedBody?.GetComponent<Barrier>() != null || landedOn[i].GetComponent<Barrier>() != null)
+                return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Opponents in the ring are carried out to a ring round the landing and hurt on the way; team-mates step
+    /// back from it, unless that would take them out of the play area. The attack waits for every push.
+    /// </summary>
+    void ShuffleOtherWrestlersIfRequired(Wrestler attacker, State state)
+    {
+        float teammatesDistance = state.abilityContext?.ability.ArgValue("shuffleTeammatesDistance", 120f, state.abilityContext.abilityLevel) ?? 120f;
+        var arena = ArenaBase.baseInstance;
+        if (p2pAnimationOpponentsOnLanding is { } pushOpponents)
+            attacker.otherTeam?.EachWrestler(true, o =>
+            {
+                if (o.IsOutOfRing)
+                    return;
+                state.complete.AddOneToComplete();
+                var to = attacker.position + Away(attacker, o) * shuffleOpponentsDistanceFromAttacker;
+                pushOpponents.Perform(o, null, to, PointToPointAnimation.LayerRestorationType.Default, () => TryDamage(attacker, state, o, true),
+                    () => state.complete.CompleteOne(), null);
+            });
+        if (p2pAnimationTeammatesOnLanding is { } pushTeammates)
+            attacker.team?.EachWrestler(true, t =>
+            {
+                if (t == attacker || t.IsOutOfRing)
+                    return;
+                var to = t.position + Away(attacker, t) * teammatesDistance;
+                if (arena != null && !arena.IsInBounds(to, 0))
+                    return;
+                state.complete.AddOneToComplete();
+                // The counter is a value: each completion must reach the state's own, not a copy.
+                pushTeammates.Perform(t, null, to, PointToPointAnimation.LayerRestorationType.Default, null, () => state.complete.CompleteOne(), null);
+            });
+    }
+
+    static Vector2 Away(Wrestler from, Wrestler w)
+    {
+        var d = w.position - from.position;
+        return d.LengthSquared() < 1e-10f ? new Vector2(1f, 0f) : Vector2.Normalize(d);
+    }
+
+    public override void CreateAndPrewarmPools()
+    {
+        if (landingParticlePrefab != null)
+            landingParticleCache = ParticleCache.CacheForPrefab(landingParticlePrefab, 2, 1);
+    }
     /// <summary>The puck back on the mat, unscaled and unturned, and the wrestler at the point.</summary>
     public static void ResetPose(Wrestler attacker, Vector2 point)
     {

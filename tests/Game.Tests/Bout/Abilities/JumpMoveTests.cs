@@ -91,4 +91,33 @@ public class JumpMoveTests
         Assert.Equal(0, count);
         Assert.False(context.IsUsingCountdownSensible());
     }
+
+    [Fact]
+    public void A_team_mate_by_the_landing_steps_back_and_a_leap_onto_a_barrier_goes_back_to_its_start()
+    {
+        var (f, _, mover, mates, _) = MovesOnTheRingTests.Ring("140", "100");
+        using var fixture = f;
+        var context = (JumpAttack.JumpAttackContext)mover.GetAbilityContext(AbilityType.JumpAttack)!;
+        var mate = mates[0];
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        MovesOnTheRingTests.Stand(mate, -150f, 60f);
+        Arm(mover);
+
+        Assert.True(mover.FlingWithVector(context.FlingVectorForTarget(new Vector2(-150f, -20f))));
+        Assert.True(f.StepUntil(() => mover.bumpInProgress, 5f));
+        Assert.True(f.StepUntil(() => !mover.bumpInProgress, 10f));
+        Assert.Equal(-150f, mate.position.X, 1);
+        Assert.True(mate.position.Y > 150f, $"{mate.position}");
+
+        var crate = new Engine.GameObject("crate");
+        crate.layer = Ko8.LayerUtils.LayerArena;
+        crate.transform.position = new Vector2(100f, -150f);
+        crate.AddComponent<Engine.Physics.CircleCollider>().radius = 60f;
+        crate.AddComponent<RingFling.Bout.Attacks.Gimmicks.Barrier>();
+        var jump = (JumpBumpAttack)context.countdownAbility.bumpAttack!;
+        MovesOnTheRingTests.Stand(mover, -100f, -150f);
+        var state = (JumpBumpAttack.State)jump.TriggerAttack(mover, new Vector2(100f, -150f), context);
+        Assert.True(f.StepUntil(() => state.complete.numToComplete == 0, 10f));
+        Assert.True(Vector2.Distance(new Vector2(-100f, -150f), mover.position) < 1f);
+    }
 }
