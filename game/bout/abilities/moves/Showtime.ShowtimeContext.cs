@@ -51,6 +51,11 @@ public sealed partial class Showtime
         /// </summary>
         public void TriggerShowtime(Action onComplete)
         {
+            if (IsEffectDisabled)
+            {
+                onComplete();
+                return;
+            }
             int m = abilityHolder.team?.MinionCount ?? 0;
             int n = m < minionCountHardCapPerTeam ? 1 : 0;
             if (m < minionCountSoftCapPerTeam && EngineRandom.value < addChance2)
