@@ -143,9 +143,7 @@ public sealed partial class JumpAttack : CountdownAbility
         arc.heightCurve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.5f, height), new Keyframe(1f, 0f));
         arc.scaleCurve = new Curve(new Keyframe(0f, 1f), new Keyframe(0.5f, 1.35f), new Keyframe(1f, 1f));
         jump.p2pAnimation = arc;
-        var step = go.AddComponent<PointToPointAnimation>();
-        step.jumpDuration = 0.3f;
-        jump.p2pAnimationTeammatesOnLanding = step;
+        jump.pushTeammatesOnLanding = true;
         jump.trailParticlesPrefab = AbilityLooks.Glow(template.name + "LeapTrail", colour with { a = 0.6f });
         jump.landingParticlePrefab = AbilityLooks.Burst(template.name + "Landing", colour);
         return jump;

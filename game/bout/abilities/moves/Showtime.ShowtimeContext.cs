@@ -15,8 +15,11 @@ public sealed partial class Showtime
 {
     public sealed class ShowtimeContext : DerivedCountdownContext<Showtime>
     {
-        /// <summary>Running number of the minions made, for their object names.</summary>
-        public static int minionIdx;
+        /// <summary>
+        /// Running number of the minions this holder made, for their object names: kept per holder so that a bout
+        /// names its minions the same however many bouts ran before it.
+        /// </summary>
+        public int minionIdx;
 
         public readonly float addChance2;
         public readonly float addChance3;

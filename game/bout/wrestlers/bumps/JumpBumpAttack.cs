@@ -3,7 +3,7 @@ using Engine;
 using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Abilities;
-using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
+using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers.Damage;
@@ -22,6 +22,12 @@ public partial class JumpBumpAttack : BumpAttack
 
     const float DefaultRange = 200f;
 
+    /// <summary>How far teammates are pushed from the landing when the move's argument does not say.</summary>
+    const float DefaultShuffleTeammatesDistance = 120f;
+
+    /// <summary>The barrier check looks this much inside the wrestler's circle, so grazing a barrier is no landing on it.</summary>
+    const float BarrierCheckInset = 10f;
+
     /// <summary>Seconds the leap takes from its spot to its landing point when it has no animation of its own.</summary>
     public float leapSeconds = 0.6f;
     public AudioSequence? bumpAudioSequence, landAudioSequence, startAudioSequence, turnbuckleLandAudioSequence;
@@ -38,17 +44,15 @@ public partial class JumpBumpAttack : BumpAttack
     /// <summary>Seconds on the turnbuckle before the final leg.</summary>
     public float pauseBeforeFinalLeg;
 
-    /// <summary>Push opponents and team-mates aside at the landing; none: no push.</summary>
-    public PointToPointAnimation? p2pAnimationOpponentsOnLanding, p2pAnimationTeammatesOnLanding;
-
-    /// <summary>Distance from the attacker at which pushed opponents end.</summary>
-    public float shuffleOpponentsDistanceFromAttacker = 140f;
-
-    /// <summary>Seconds between the landing and the check for a barrier under the wrestler.</summary>
-    public float jumpBackDelay = 0.2f;
-
     public GameObject? trailParticlesPrefab, landingParticlePrefab;
     ParticleCache? landingParticleCache;
+    /// <summary>Opponents in the ring are carried out to a circle round the landing, and hurt on arrival.</summary>
+    public bool pushOpponentsOnLanding;
+    /// <summary>Teammates in the ring are carried straight away from the landing, unhurt.</summary>
+    public bool pushTeammatesOnLanding;
+    public float shuffleOpponentsDistanceFromAttacker = 140f;
+    /// <summary>Seconds between the landing and the check for a barrier under the wrestler.</summary>
+    public float jumpBackDelay = 0.2f;
 
     static readonly Collider[] landedOn = new Collider[16];
 
@@ -191,97 +195,89 @@ public partial class JumpBumpAttack : BumpAttack
         if (!attacker.IsOutOfRing)
             attacker.SetLayer(LayerUtils.LayerDefault);
         ShuffleOtherWrestlersIfRequired(attacker, state);
-        FinalLegComplete(attacker, state, landing);
-    }
-
-    /// <summary>
-    /// The landing effect and the trail's end; a moment later, a wrestler that came down on a barrier leaps back
-    /// to where it started instead of staying wedged in it. Then the leap's own part is done.
-    /// </summary>
-    void FinalLegComplete(Wrestler attacker, State state, Vector2 point)
-    {
         if (landingParticleCache != null)
-            Abilities.Looks.AbilityLooks.SpawnOnce(landingParticleCache, attacker.position, null);
+            AbilityLooks.SpawnOnce(landingParticleCache, attacker.position, null);
         if (state.trailParticles != null)
             attacker.DisableTrail(state.trailParticles);
         state.trailParticles = null;
-        EventUtils.CallAfter(jumpBackDelay, false, () =>
-        {
-            if (!this || !attacker)
-            {
-                state.complete.CompleteOne();
-                return;
-            }
-            if (!LandedOnBarrier(attacker))
-            {
-                ResetPose(attacker, point);
-                state.complete.CompleteOne();
-                return;
-            }
-            void Back()
-            {
-                ResetPose(attacker, state.startPosition);
-                state.complete.CompleteOne();
-            }
-            if (p2pAnimation != null)
-                p2pAnimation.Perform(attacker, null, state.startPosition, PointToPointAnimation.LayerRestorationType.Default, null, Back, null);
-            else
-                attacker.CarryTo(state.startPosition, leapSeconds, Back);
-        }, "JumpAttack-Finish");
+        // Looked at on landing: back in the physics, the wrestler is pushed off the barrier before the delay is over.
+        bool onBarrier = LandedOnBarrier(attacker);
+        EventUtils.CallAfter(jumpBackDelay, false, () => FinalLegComplete(attacker, state, onBarrier), "JumpAttack-Finish");
     }
 
     static bool LandedOnBarrier(Wrestler attacker)
     {
-        int n = attacker.OverlappingColliders(landedOn, -10f, PhysicsLayers.Bit(LayerUtils.LayerArena));
+        int n = attacker.OverlappingColliders(landedOn, -BarrierCheckInset, PhysicsLayers.Bit(LayerUtils.LayerArena));
         for (int i = 0; i < n; i++)
-            if (landedOn[i].attachedBody?.GetComponent<Barrier>() != null || landedOn[i].GetComponent<Barrier>() != null)
+            if (landedOn[i].attachedBody?.GetComponent<Attacks.Gimmicks.Barrier>() != null || landedOn[i].GetComponent<Attacks.Gimmicks.Barrier>() != null)
                 return true;
         return false;
     }
 
+    /// <summary>A wrestler that has landed on a barrier leaps back to where it started; the leap is then done.</summary>
+    void FinalLegComplete(Wrestler attacker, State state, bool onBarrier)
+    {
+        if (isDestroyed || attacker == null)
+        {
+            state.complete.CompleteOne();
+            return;
+        }
+        if (!onBarrier)
+        {
+            state.complete.CompleteOne();
+            return;
+        }
+        attacker.SetLayer(LayerUtils.LayerDisposal);
+        attacker.CarryTo(state.startPosition, leapSeconds, () =>
+        {
+            attacker.SetLayer(LayerUtils.LayerDefault);
+            state.complete.CompleteOne();
+        });
+    }
+
     /// <summary>
-    /// Opponents in the ring are carried out to a ring round the landing and hurt on the way; team-mates step
-    /// back from it, unless that would take them out of the play area. The attack waits for every push.
+    /// Opponents in the ring end on a circle round the landing and are hurt there; teammates move straight away
+    /// from it unless that would take them out of the ring. The leap waits for every push.
     /// </summary>
     void ShuffleOtherWrestlersIfRequired(Wrestler attacker, State state)
     {
-        float teammatesDistance = state.abilityContext?.ability.ArgValue("shuffleTeammatesDistance", 120f, state.abilityContext.abilityLevel) ?? 120f;
-        var arena = ArenaBase.baseInstance;
-        if (p2pAnimationOpponentsOnLanding is { } pushOpponents)
-            attacker.otherTeam?.EachWrestler(true, o =>
+        if (Match.instance is not { } match || (!pushOpponentsOnLanding && !pushTeammatesOnLanding))
+            return;
+        float teammatesDistance = state.abilityContext == null ? DefaultShuffleTeammatesDistance
+            : state.abilityContext.ability.ArgValue("shuffleTeammatesDistance", DefaultShuffleTeammatesDistance, state.abilityContext.abilityLevel);
+        var others = new List<Wrestler>();
+        match.EachWrestler(true, w =>
+        {
+            if (w != attacker && !w.IsOutOfRing)
+                others.Add(w);
+        });
+        foreach (var w in others)
+        {
+            var away = w.position - attacker.position;
+            var u = away.LengthSquared() > 0f ? Vector2.Normalize(away) : Vector2.Zero;
+            if (w.team != attacker.team && pushOpponentsOnLanding)
+                Push(w, attacker.position + u * shuffleOpponentsDistanceFromAttacker, state, () => TryDamage(attacker, state, w, true));
+            else if (w.team == attacker.team && pushTeammatesOnLanding)
             {
-                if (o.IsOutOfRing)
-                    return;
-                state.complete.AddOneToComplete();
-                var to = attacker.position + Away(attacker, o) * shuffleOpponentsDistanceFromAttacker;
-                pushOpponents.Perform(o, null, to, PointToPointAnimation.LayerRestorationType.Default, () => TryDamage(attacker, state, o, true),
-                    () => state.complete.CompleteOne(), null);
-            });
-        if (p2pAnimationTeammatesOnLanding is { } pushTeammates)
-            attacker.team?.EachWrestler(true, t =>
-            {
-                if (t == attacker || t.IsOutOfRing)
-                    return;
-                var to = t.position + Away(attacker, t) * teammatesDistance;
-                if (arena != null && !arena.IsInBounds(to, 0))
-                    return;
-                state.complete.AddOneToComplete();
-                // The counter is a value: each completion must reach the state's own, not a copy.
-                pushTeammates.Perform(t, null, to, PointToPointAnimation.LayerRestorationType.Default, null, () => state.complete.CompleteOne(), null);
-            });
+                var to = w.position + u * teammatesDistance;
+                if (ArenaBase.baseInstance?.IsInBounds(to, 0) ?? true)
+                    Push(w, to, state, null);
+            }
+        }
     }
 
-    static Vector2 Away(Wrestler from, Wrestler w)
+    void Push(Wrestler w, Vector2 to, State state, Action? onArrived)
     {
-        var d = w.position - from.position;
-        return d.LengthSquared() < 1e-10f ? new Vector2(1f, 0f) : Vector2.Normalize(d);
+        state.complete.AddOneToComplete();
+        w.SetLayer(LayerUtils.LayerDisposal);
+        w.CarryTo(to, leapSeconds, () =>
+        {
+            w.SetLayer(LayerUtils.LayerDefault);
+            onArrived?.Invoke();
+            state.complete.CompleteOne();
+        });
     }
 
-    public override void CreateAndPrewarmPools()
-    {
-        if (landingParticlePrefab != null)
-            landingParticleCache = ParticleCache.CacheForPrefab(landingParticlePrefab, 2, 1);
-    }
     /// <summary>The puck back on the mat, unscaled and unturned, and the wrestler at the point.</summary>
     public static void ResetPose(Wrestler attacker, Vector2 point)
     {
@@ -292,6 +288,12 @@ public partial class JumpBumpAttack : BumpAttack
             puck.transform.rotation = 0f;
         }
         attacker.SetPosition(point.X, point.Y);
+    }
+
+    public override void CreateAndPrewarmPools()
+    {
+        if (landingParticlePrefab != null)
+            landingParticleCache = ParticleCache.CacheForPrefab(landingParticlePrefab, 2, 1);
     }
 
     /// <summary>One wrestler the leap lands on takes the move's ability damage with the fling's extra descriptions.</summary>
