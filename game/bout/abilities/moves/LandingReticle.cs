@@ -15,6 +15,9 @@ public sealed class LandingReticle
 {
     readonly GameObject? reticle;
 
+    /// <summary>The landing the camera follows during the leap; given back when the turn moves on, so points do not pile up.</summary>
+    Vector3? tracked;
+
     public LandingReticle(CountdownAbility.CountdownContext context, GameObject? template, bool trackOnFling)
     {
         var holder = context.abilityHolder;
@@ -39,11 +42,19 @@ public sealed class LandingReticle
         holder.onFling += (_, _, _) =>
         {
             if (trackOnFling && holder.usingCountdown && reticle)
-                WrestlerTracker.StartTracking(new Vector3(reticle!.transform.position, 0f));
+            {
+                StopTracking();
+                tracked = new Vector3(reticle!.transform.position, 0f);
+                WrestlerTracker.StartTracking(tracked.Value);
+            }
             Hide(holder);
         };
         holder.onFlingCancel += _ => Hide(holder);
-        holder.matchEvents.onActiveWrestlerChanged += (_, _) => Hide(null);
+        holder.matchEvents.onActiveWrestlerChanged += (_, _) =>
+        {
+            StopTracking();
+            Hide(null);
+        };
         holder.onDestroy += _ =>
         {
             if (reticle)
@@ -54,6 +65,13 @@ public sealed class LandingReticle
     public bool isShown => reticle && reticle!.activeSelf;
 
     public Vector2 position => reticle ? reticle!.transform.position : Vector2.Zero;
+
+    void StopTracking()
+    {
+        if (tracked is { } point)
+            WrestlerTracker.StopTracking(point);
+        tracked = null;
+    }
 
     void Hide(Wrestler? holder)
     {
