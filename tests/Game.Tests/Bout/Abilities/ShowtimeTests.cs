@@ -90,4 +90,33 @@ public class ShowtimeTests
         Assert.True(Vector2.Distance(new Vector2(-40f, 60f), Showtime.addedWrestlers[0].position) < 1f);
         Assert.StartsWith("[ShowtimeEventData: wrestlerIdentifier=", copy.ToString());
     }
+
+    [Fact]
+    public void A_full_troupe_comes_in_one_after_another_and_a_dancer_whose_spot_is_taken_lands_on_a_free_one()
+    {
+        var (f, _, mover, mates, _) = MovesOnTheRingTests.Ring("100", "110");
+        using var fixture = f;
+        var def = Game.Tests.Data.TestRows.Ability("everyone", AbilityType.Showtime, "addChance2=Value(1), addChance3=Value(1)");
+        var holder = mates[0];
+        holder.AddAbility(def, 1, false);
+        var context = (Showtime.ShowtimeContext)holder.GetAbilityContext(AbilityType.Showtime)!;
+        foreach (var minion in context.derivedAbility.minions)
+            minion.defaultPosition = new Vector2(-100f, 100f);
+        MovesOnTheRingTests.Stand(holder, 150f, -200f);
+        bool flung = false;
+
+        context.TriggerShowtime(() => flung = true);
+
+        // In summoning order: each newcomer joins the team right after the holder, before those that came earlier.
+        var troupe = holder.team!.Wrestlers.Where(w => w.MinionOverlord == holder).Reverse().ToList();
+        Assert.Equal(3, troupe.Count);
+        // The first dances in at once, the others a gap after each other.
+        f.host.Step();
+        Assert.True(troupe[0].isInPointToPoint);
+        Assert.False(troupe[2].isInPointToPoint);
+        Assert.True(f.StepUntil(() => flung, 5f));
+        // Had a later dancer come down on the first one's spot, the two would have pushed each other well away from it.
+        Assert.True(Vector2.Distance(new Vector2(-100f, 100f), troupe[0].position) < 10f);
+        Assert.All(troupe.Skip(1), w => Assert.True(Vector2.Distance(new Vector2(-100f, 100f), w.position) > 2f * w.radius));
+    }
 }
