@@ -106,4 +106,21 @@ public class ThrowFromRingTests
         Assert.Equal(0, victim.turnsToMiss);
         Assert.StartsWith("[Serializable: cookieCutterId=", read.ToString());
     }
+
+    [Fact]
+    public void A_team_mate_bumped_first_is_not_thrown_and_the_enemy_bumped_after_it_is()
+    {
+        var (f, _, mover, mates, opponents) = MovesOnTheRingTests.RingOf(102, "312", "100");
+        using var fixture = f;
+        var context = Armed(mover);
+
+        context.TriggerBumpEffect(mates[0]);
+        Assert.False(context.haveThrown);
+        Assert.False(mover.IsDoingAutomatedAttack);
+        context.TriggerBumpEffect(opponents[0]);
+        Assert.True(context.haveThrown);
+        Assert.True(f.StepUntil(() => !mover.IsDoingAutomatedAttack, 30f));
+        Assert.False(mates[0].IsOutOfRing);
+        Assert.True(opponents[0].IsOutOfRing);
+    }
 }
