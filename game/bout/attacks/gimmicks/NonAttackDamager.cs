@@ -32,6 +32,20 @@ public abstract class NonAttackDamager : ConfigurableFromGimmick, IAttack
         }
     }
 
+    /// <summary>
+    /// The flat damage of the description's first element, which a gimmick's configuration or a stat sets;
+    /// 0 to read and nothing written when the description has no first element.
+    /// </summary>
+    public float flatDamage
+    {
+        get => DamageDescription is { elements: [{ } first, ..] } ? first.flatDamage : 0f;
+        set
+        {
+            if (DamageDescription is { elements: [{ } first, ..] })
+                first.flatDamage = value;
+        }
+    }
+
     /// <summary>Gimmicks are no attacks of the registry.</summary>
     public virtual string? AttackId => null;
 
