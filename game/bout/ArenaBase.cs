@@ -53,6 +53,13 @@ public abstract class ArenaBase : Component
             namedTemplatesDict[name] = template;
     }
 
+    /// <summary>Adds a template that set-ups may name, after the arena woke with its scene's own.</summary>
+    public void AddNamedTemplate(string name, GameObject template)
+    {
+        namedTemplates = [.. namedTemplates, (name, template)];
+        namedTemplatesDict[name] = template;
+    }
+
     public GameObject? GetNamedTemplate(string name)
     {
         if (namedTemplatesDict.TryGetValue(name, out var template))

@@ -41,6 +41,8 @@ public sealed class DamageZone : NonAttackDamager, ITriggerHandler
 
     static readonly Collider[] results = new Collider[16];
     static float lastExtractTime = -1f;
+    /// <summary>The bout the shared list and clock belong to; a new bout starts both afresh.</summary>
+    static Match? zonesOf;
 
     ParticleCache? impactParticleCache;
 
@@ -50,10 +52,13 @@ public sealed class DamageZone : NonAttackDamager, ITriggerHandler
 
     protected override void Awake()
     {
-        allZones ??= [];
-        // The extraction clock belongs to the bout in play: a new scene's clock starts again from zero.
-        if (allZones.Count == 0)
+        // A bout's zones and its clock are its own: an earlier scene's zones may never have been switched off.
+        if (allZones == null || !ReferenceEquals(zonesOf, Match.instance))
+        {
+            allZones = [];
             lastExtractTime = -1f;
+            zonesOf = Match.instance;
+        }
         if (Match.instance is { } match)
             match.events.onTurnComplete += _ => ExtractAll();
     }

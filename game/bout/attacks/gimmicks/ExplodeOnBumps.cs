@@ -31,24 +31,25 @@ public sealed partial class ExplodeOnBumps : ExplosiveTrigger, AddressableCompon
         SetHealthFraction();
     }
 
-    /// <summary>
-    /// Only the bump that empties the counter sets it off; later bumps of a counter already at nothing only
-    /// wear it further.
-    /// </summary>
     public void OnCollisionEnter(Collision collision)
     {
-        if (Match.instance is not { isFlingInProgress: true })
-            return;
+        if (Match.instance is { isFlingInProgress: true })
+            Wrestler.EachCollidingWrestler(collision, Bumped);
+    }
+
+    /// <summary>
+    /// One wrestler's bump wears the counter by its mass. Only the bump that empties the counter sets it off;
+    /// later bumps of a counter already at nothing only wear it further.
+    /// </summary>
+    public void Bumped(Wrestler w)
+    {
         InitialiseState();
-        Wrestler.EachCollidingWrestler(collision, w =>
-        {
-            bool wasStanding = currentState!.hitPoints > 0f;
-            currentState.hitPoints -= w.mass * hitPointsToMassRatio;
-            SetHealthFraction();
-            if (wasStanding && currentState.hitPoints <= 0f)
-                Explode();
-            this.TrackChange();
-        });
+        bool wasStanding = currentState!.hitPoints > 0f;
+        currentState.hitPoints -= w.mass * hitPointsToMassRatio;
+        SetHealthFraction();
+        if (wasStanding && currentState.hitPoints <= 0f)
+            Explode();
+        this.TrackChange();
     }
 
     public void SetHealthFraction() => SetHealthFraction(maxHitPoints > 0f ? currentState!.hitPoints / maxHitPoints : 0f);
