@@ -53,10 +53,10 @@ public abstract class ArenaBase : Component
             namedTemplatesDict[name] = template;
     }
 
-    /// <summary>Adds a template that set-ups may name, after the arena woke with its scene's own.</summary>
+    /// <summary>Adds or replaces a named template after the arena has woken.</summary>
     public void AddNamedTemplate(string name, GameObject template)
     {
-        namedTemplates = [.. namedTemplates, (name, template)];
+        namedTemplates = [.. namedTemplates.Where(t => t.name != name), (name, template)];
         namedTemplatesDict[name] = template;
     }
 

@@ -37,6 +37,7 @@ public sealed class DamageAreaOnActivate : NonAttackDamagerComponent, ITriggerHa
     {
         holding = Match.instance;
         holding?.PreventStasis(StasisReason);
+        WakeWrestlersInside();
     }
 
     protected override void OnDisable()

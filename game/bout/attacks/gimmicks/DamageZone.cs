@@ -67,6 +67,7 @@ public sealed class DamageZone : NonAttackDamager, ITriggerHandler
     {
         allZones ??= [];
         allZones.Add(this);
+        WakeWrestlersInside();
         createAudio?.Play();
         if (allZones.Count == 1)
             loopAudio?.Play();

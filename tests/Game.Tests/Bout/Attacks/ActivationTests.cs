@@ -96,6 +96,23 @@ public class ActivationTests
         Assert.True(kit.match.IsStasisReached);
     }
 
+    [Fact]
+    public void A_flare_that_comes_on_under_a_resting_wrestler_burns_it_once()
+    {
+        using var kit = new HazardKit();
+        var vent = Vent(kit, new Vector2(-200f, 100f));
+        vent.activate!.SetActive(false);
+        var w = kit.players[0];
+        kit.Park(w);
+        w.position = new Vector2(-200f, 100f);
+        w.velocity = Vector2.Zero;
+        kit.Seconds(3f);
+        int hp = w.hitPoints;
+        vent.Activate();
+        kit.Seconds(1f);
+        Assert.Equal(25, hp - w.hitPoints);
+    }
+
     [Theory]
     [InlineData("vents(turnNumber=2)", new[] { 3 })]
     [InlineData("vents(turnNumber=2;resetValue=1)", new[] { 3, 5, 7 })]
