@@ -66,14 +66,20 @@ public sealed partial class Explosive : NonAttackDamager, AddressableComponentRe
         gimmickConfig.TryGetValue("radius", out explosionRadius, explosionRadius);
         if (gimmickConfig.TryGetValue("damage", out float damage, 0f))
             flatDamage = damage;
-        if (explosionParticleTemplate != null)
-            explosionParticleCache = ParticleCache.CacheForPrefab(explosionParticleTemplate, BlastParticleCacheSize, -1);
+        MakeBlastParticleCache();
         if (Match.instance is { } match)
         {
             match.RegisterAutomatedMoveStart(null, MoveName, true);
             match.OnStasisReached(() => match.RegisterAutomatedMoveEnd(null, MoveName, true));
         }
         RegisterWithTrigger();
+    }
+
+    /// <summary>Made at configuration; a charge below an activatable, which is never configured, makes it at its first blast.</summary>
+    void MakeBlastParticleCache()
+    {
+        if (explosionParticleTemplate != null)
+            explosionParticleCache ??= ParticleCache.CacheForPrefab(explosionParticleTemplate, BlastParticleCacheSize, -1);
     }
 
     /// <summary>Listens to the trigger on the same object, once however often it is asked.</summary>
@@ -103,6 +109,7 @@ public sealed partial class Explosive : NonAttackDamager, AddressableComponentRe
             return;
         currentState.detonated = true;
         var at = (Vector2)transform.position;
+        MakeBlastParticleCache();
         explosionParticleCache?.Spawn(at, 0f, true, true);
         cameraShaker?.Shake(new Vector2(-1f, 0f));
         var match = Match.instance;

@@ -20,6 +20,7 @@ public static class HazardSet
     public const string EXPLOSIVE_CRATE = "explosive_crate";
     public const string COUNTDOWN_CRATE = "countdown_crate";
     public const string FIRE_VENT = "fire_vent";
+    public const string CHARGE_VENT = "charge_vent";
     public const string CROWD_CHAIR = "crowd_chair";
 
     public const float FIRE_RADIUS = 70f;
@@ -42,6 +43,7 @@ public static class HazardSet
         arena.AddNamedTemplate(EXPLOSIVE_CRATE, Crate<ExplodeOnBumps>(holder.transform, EXPLOSIVE_CRATE, CrateColour));
         arena.AddNamedTemplate(COUNTDOWN_CRATE, Crate<ExplodeOnFlingCount>(holder.transform, COUNTDOWN_CRATE, CountdownCrateColour));
         arena.AddNamedTemplate(FIRE_VENT, FireVent(holder.transform).gameObject);
+        arena.AddNamedTemplate(CHARGE_VENT, ChargeVent(holder.transform).gameObject);
         arena.AddNamedTemplate(CROWD_CHAIR, Chair(holder.transform));
     }
 
@@ -138,22 +140,24 @@ public static class HazardSet
             counter.remainingChargeText = mark;
             mark.text = "10";
         }
-        DamageDescription.Make(go, new DamageDescription.Element("Explosive", 0f, 40f));
-        var explosive = go.AddComponent<Explosive>();
-        explosive.explosionRadius = 170f;
-        explosive.synchronised = true;
-        explosive.explosionParticleTemplate = Burst("explosion", 140, new Vector2(220f, 520f), new Vector2(0.45f, 0.85f), new Vector2(14f, 30f), new Color(1f, 0.8f, 0.3f), false);
-        explosive.responseParticleTemplate = Burst("explosion_response", 18, new Vector2(80f, 160f), new Vector2(0.25f, 0.4f), new Vector2(8f, 12f), new Color(1f, 0.5f, 0.15f), false);
+        Blast(go, 40f).synchronised = true;
         return go;
     }
 
-    /// <summary>
-    /// A grate with its turn count on show, a red ring while it is about to go, and a flare that burns anyone in
-    /// it for a moment and goes out again.
-    /// </summary>
-    static Activatable FireVent(Transform parent)
+    static Explosive Blast(GameObject on, float damage)
     {
-        var go = Part(FIRE_VENT, parent);
+        DamageDescription.Make(on, new DamageDescription.Element("Explosive", 0f, damage));
+        var explosive = on.AddComponent<Explosive>();
+        explosive.explosionRadius = 170f;
+        explosive.explosionParticleTemplate = Burst("explosion", 140, new Vector2(220f, 520f), new Vector2(0.45f, 0.85f), new Vector2(14f, 30f), new Color(1f, 0.8f, 0.3f), false);
+        explosive.responseParticleTemplate = Burst("explosion_response", 18, new Vector2(80f, 160f), new Vector2(0.25f, 0.4f), new Vector2(8f, 12f), new Color(1f, 0.5f, 0.15f), false);
+        return explosive;
+    }
+
+    /// <summary>A grate with its turn count on show and a red ring while it is about to go.</summary>
+    static Activatable Vent(Transform parent, string name)
+    {
+        var go = Part(name, parent);
         Shape<CircleRenderer>(go, GrateColour, GroundOrder).radius = VENT_RADIUS * 0.8f;
         var vent = go.AddComponent<Activatable>();
         var count = Part("countdown", go.transform).AddComponent<TextRenderer>();
@@ -168,8 +172,14 @@ public static class HazardSet
         ring.filled = false;
         ring.outlineWidth = 8f;
         vent.activatePending = warning;
+        return vent;
+    }
 
-        var flare = Part("flare", go.transform, LayerUtils.LayerArena);
+    /// <summary>A vent whose flare burns anyone in it for a moment and goes out again.</summary>
+    static Activatable FireVent(Transform parent)
+    {
+        var vent = Vent(parent, FIRE_VENT);
+        var flare = Part("flare", vent.transform, LayerUtils.LayerArena);
         var area = flare.AddComponent<CircleCollider>();
         area.radius = VENT_RADIUS;
         area.isTrigger = true;
@@ -184,6 +194,23 @@ public static class HazardSet
         flames.rearMaxStartSizeByDamage = Curve.Linear(0f, 6f, 60f, 16f);
         flare.AddComponent<BurnOut>();
         vent.activate = flare;
+        return vent;
+    }
+
+    /// <summary>
+    /// A vent over a buried charge that blows each time the vent goes off: the charge may go again, and puts
+    /// itself away just after its blast so the next switching on sets it off anew.
+    /// </summary>
+    static Activatable ChargeVent(Transform parent)
+    {
+        var vent = Vent(parent, CHARGE_VENT);
+        var charge = Part("charge", vent.transform);
+        // The trigger first: configuring the vent switches the charge on once before the round starts, and the
+        // explosive, which only listens from its own switching on, lets that first time pass.
+        charge.AddComponent<ExplodeOnEnable>();
+        Blast(charge, 35f).allowRedetonate = true;
+        charge.AddComponent<BurnOut>().seconds = 0.2f;
+        vent.activate = charge;
         return vent;
     }
 
