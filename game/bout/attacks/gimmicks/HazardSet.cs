@@ -20,7 +20,6 @@ public static class HazardSet
     public const string EXPLOSIVE_CRATE = "explosive_crate";
     public const string COUNTDOWN_CRATE = "countdown_crate";
     public const string FIRE_VENT = "fire_vent";
-    public const string CHARGE_VENT = "charge_vent";
     public const string CROWD_CHAIR = "crowd_chair";
 
     public const float FIRE_RADIUS = 70f;
@@ -43,7 +42,6 @@ public static class HazardSet
         arena.AddNamedTemplate(EXPLOSIVE_CRATE, Crate<ExplodeOnBumps>(holder.transform, EXPLOSIVE_CRATE, CrateColour));
         arena.AddNamedTemplate(COUNTDOWN_CRATE, Crate<ExplodeOnFlingCount>(holder.transform, COUNTDOWN_CRATE, CountdownCrateColour));
         arena.AddNamedTemplate(FIRE_VENT, FireVent(holder.transform).gameObject);
-        arena.AddNamedTemplate(CHARGE_VENT, ChargeVent(holder.transform).gameObject);
         arena.AddNamedTemplate(CROWD_CHAIR, Chair(holder.transform));
     }
 
@@ -194,23 +192,6 @@ public static class HazardSet
         flames.rearMaxStartSizeByDamage = Curve.Linear(0f, 6f, 60f, 16f);
         flare.AddComponent<BurnOut>();
         vent.activate = flare;
-        return vent;
-    }
-
-    /// <summary>
-    /// A vent over a buried charge that blows each time the vent goes off: the charge may go again, and puts
-    /// itself away just after its blast so the next switching on sets it off anew.
-    /// </summary>
-    static Activatable ChargeVent(Transform parent)
-    {
-        var vent = Vent(parent, CHARGE_VENT);
-        var charge = Part("charge", vent.transform);
-        // The trigger first: configuring the vent switches the charge on once before the round starts, and the
-        // explosive, which only listens from its own switching on, lets that first time pass.
-        charge.AddComponent<ExplodeOnEnable>();
-        Blast(charge, 35f).allowRedetonate = true;
-        charge.AddComponent<BurnOut>().seconds = 0.2f;
-        vent.activate = charge;
         return vent;
     }
 

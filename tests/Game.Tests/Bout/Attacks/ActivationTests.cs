@@ -131,29 +131,6 @@ public class ActivationTests
         Assert.False(vent.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void A_charge_vent_stays_quiet_while_it_is_set_up_and_blasts_each_time_its_schedule_fires()
-    {
-        using var kit = new HazardKit();
-        var w = kit.players[0];
-        kit.Park(w);
-        kit.Put(w, new Vector2(-100f, 100f));
-        var charge = GameObject.Instantiate(Arena.instance!.GetNamedTemplate(HazardSet.CHARGE_VENT)!).GetComponent<Activatable>()!;
-        charge.transform.position = new Vector2(-150f, 100f);
-        int hp = w.hitPoints;
-        Create(kit, Marker<ScheduledActivationMarker>(charge), "vents(turnNumber=0;resetValue=0)");
-        kit.Seconds(1f);
-        Assert.Equal(hp, w.hitPoints);
-
-        for (int turn = 1; turn <= 2; turn++)
-        {
-            kit.Put(w, new Vector2(-100f, 100f));
-            kit.match.events.OnTurnComplete(kit.players[0]);
-            kit.Seconds(1f);
-            Assert.Equal(turn * 35, hp - w.hitPoints);
-        }
-    }
-
     [Theory]
     [InlineData("vents(turnNumber=1/3)", 0, 1)]
     [InlineData("vents(turnNumber=1/3)", 2, 3)]

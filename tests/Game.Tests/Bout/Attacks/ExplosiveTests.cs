@@ -126,6 +126,27 @@ public class ExplosiveTests
     }
 
     [Fact]
+    public void An_explosive_that_goes_off_when_switched_on_does_so_once_it_listens()
+    {
+        using var kit = new HazardKit();
+        var w = kit.players[0];
+        kit.Park(w);
+        kit.Put(w, new Vector2(-100f, 100f));
+        var charge = new GameObject("charge");
+        charge.SetActive(false);
+        charge.transform.position = new Vector2(-150f, 100f);
+        RingFling.Bout.Wrestlers.Damage.DamageDescription.Make(charge, new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element("Explosive", 0f, 35f));
+        var explosive = charge.AddComponent<Explosive>();
+        charge.AddComponent<ExplodeOnEnable>();
+        int hp = w.hitPoints;
+        charge.SetActive(true);
+        kit.Seconds(1f);
+        Assert.True(explosive.detonated);
+        Assert.False(charge.activeSelf);
+        Assert.Equal(35, hp - w.hitPoints);
+    }
+
+    [Fact]
     public void A_replayed_record_sets_a_crate_off_or_keeps_one_that_may_go_again()
     {
         using var kit = new HazardKit();
