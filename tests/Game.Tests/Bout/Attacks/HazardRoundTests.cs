@@ -1,0 +1,61 @@
+using RingFling.Bout.Attacks.Gimmicks;
+using RingFling.Data.Bout.Campaign;
+
+namespace Game.Tests.Bout.Attacks;
+
+/// <summary>The shipped campaign's rounds and the hazard set-ups they name.</summary>
+public class HazardRoundTests
+{
+    static readonly string[] Kinds =
+    [
+        HazardSetups.DAMAGEZONE_MID, HazardSetups.DAMAGEZONE_SIDES, HazardSetups.EXPLOSIVE_CORNER,
+        HazardSetups.COUNTDOWN_CRATES, HazardSetups.FIRE_VENTS, HazardSetups.CROWD_RESTLESS,
+    ];
+
+    [Fact]
+    public void Every_hazard_set_up_is_met_in_the_campaign_s_first_two_chapters()
+    {
+        using var f = new BoutFixture();
+        var early = RingFling.Meta.MetaGame.GetRounds().Where(r => r.boutRefId < 300)
+            .SelectMany(r => r.gimmickConfigurationIds ?? [])
+            .Select(GimmickConfig.GetGimmickConfigurationId)
+            .ToHashSet();
+        Assert.All(Kinds, k => Assert.Contains(k, early));
+    }
+
+    [Fact]
+    public void A_round_with_fire_and_crates_sets_them_out_configured_and_puts_them_away_when_it_ends()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(207));
+        Assert.True(f.StepUntil(() => match.activeWrestler != null, 90f));
+
+        Assert.Equal(2, DamageZone.allZones!.Count);
+        Assert.All(DamageZone.allZones, z => Assert.Equal(20f, z.flatDamage));
+        var crates = Live<ExplodeOnBumps>();
+        Assert.Equal(2, crates.Length);
+        Assert.All(crates, c => Assert.Equal(4f, c.currentState!.hitPoints));
+        Assert.All(Live<ExplodeOnFlingCount>(), c => Assert.Equal(4, c.currentState!.flingsLeft));
+
+        match.events.OnRoundComplete();
+        Assert.Empty(DamageZone.allZones);
+        Assert.Empty(Live<ExplodeOnBumps>());
+    }
+
+    static RingFling.Tools.HeadlessBout Run(int seed)
+    {
+        using var f = new BoutFixture();
+        return f.RunBout(seed, BoutDef.FindByRef(207));
+    }
+
+    [Fact]
+    public void A_computer_bout_among_fire_and_crates_plays_to_its_end_alike_from_one_seed()
+    {
+        var first = Run(24);
+        Assert.True(first.completed);
+        Assert.Equal(first.Digest(), Run(24).Digest());
+    }
+
+    static T[] Live<T>() where T : Engine.Component
+        => [.. Engine.EngineObject.FindObjectsOfType<T>().Where(c => c.gameObject.activeInHierarchy)];
+}
