@@ -22,6 +22,9 @@ public static class AppScenes
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
         (PresentationPage.Name, PresentationPage.Build),
         (MetaGameScene.Name, MetaGameScene.Build),
+        (BoutScene.HazardsName, BoutScene.BuildHazards),
+        (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
+        (BoutScene.BlastName, BoutScene.BuildBlast),
         .. MovesScene.Scenes(),
     ];
 

@@ -19,7 +19,7 @@ namespace App.Scenes;
 /// the fling), let go to fling it. The aimed variant holds an aim by itself; the auto variant plays both
 /// sides, for screenshots of a round's end; the win and lose variants show their result stinger at once.
 /// </summary>
-public static class BoutScene
+public static partial class BoutScene
 {
     public const string Name = "bout";
     public const string AimedName = "boutAimed";
@@ -61,7 +61,7 @@ public static class BoutScene
         }
     }
 
-    static PauseMenu? BuildBout(BoutView.Script script)
+    static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101)
     {
         if (!LoadGameData())
             return null;
@@ -71,7 +71,7 @@ public static class BoutScene
         camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
 
         var squad = StarterSquad();
-        MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(101)!, squad, "window", null);
+        MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(boutRef)!, squad, "window", null);
         // The window's bout has no player profile whose tutorial would open up pickup spawning.
         Pickups.spawningUnlocked = () => true;
         var match = ArenaScene.Build();

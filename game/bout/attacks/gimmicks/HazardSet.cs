@@ -99,7 +99,7 @@ public static class HazardSet
     }
 
     /// <summary>A one-shot burst of particles; an impact burst carries a follower so it can ride with the wrestler it hit.</summary>
-    static GameObject Burst(string name, int count, Vector2 speed, Vector2 lifetime, Vector2 size, Color colour, bool follows)
+    static GameObject Burst(string name, int count, Vector2 speed, Vector2 lifetime, Vector2 size, Color colour, bool follows, Color? outer = null)
     {
         var template = GameObject.CreateTemplate(name);
         var burst = template.AddComponent<ParticleEmitter>();
@@ -114,7 +114,8 @@ public static class HazardSet
         burst.startLifetime = lifetime;
         burst.startSize = size;
         burst.startColor = colour;
-        burst.colorOverLifetime = Gradient.Between(Color.white, new Color(0.5f, 0.05f, 0f, 0f));
+        burst.startColor2 = outer;
+        burst.colorOverLifetime = Gradient.Between(Color.white, new Color(1f, 0.35f, 0.1f, 0f));
         if (follows)
             template.AddComponent<TransformFollower>();
         return template;
@@ -147,7 +148,7 @@ public static class HazardSet
         DamageDescription.Make(on, new DamageDescription.Element("Explosive", 0f, damage));
         var explosive = on.AddComponent<Explosive>();
         explosive.explosionRadius = 170f;
-        explosive.explosionParticleTemplate = Burst("explosion", 140, new Vector2(220f, 520f), new Vector2(0.45f, 0.85f), new Vector2(14f, 30f), new Color(1f, 0.8f, 0.3f), false);
+        explosive.explosionParticleTemplate = Burst("explosion", 160, new Vector2(120f, 560f), new Vector2(0.45f, 0.9f), new Vector2(16f, 34f), new Color(1f, 0.95f, 0.55f), false, new Color(1f, 0.45f, 0.1f));
         explosive.responseParticleTemplate = Burst("explosion_response", 18, new Vector2(80f, 160f), new Vector2(0.25f, 0.4f), new Vector2(8f, 12f), new Color(1f, 0.5f, 0.15f), false);
         return explosive;
     }

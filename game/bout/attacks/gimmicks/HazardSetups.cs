@@ -24,9 +24,9 @@ public static class HazardSetups
     public static void Build(ArenaBase arena, Transform root)
     {
         Switched(arena, root, DAMAGEZONE_MID, HazardSet.FIRE_ZONE, [Vector2.Zero]);
-        Switched(arena, root, DAMAGEZONE_SIDES, HazardSet.FIRE_ZONE, [new(0f, 170f), new(0f, -170f)]);
+        Switched(arena, root, DAMAGEZONE_SIDES, HazardSet.FIRE_ZONE, [new(0f, 130f), new(0f, -130f)]);
         Switched(arena, root, EXPLOSIVE_CORNER, HazardSet.EXPLOSIVE_CRATE, [new(235f, 235f), new(-235f, -235f)], ("hitpoints", "3"));
-        Switched(arena, root, COUNTDOWN_CRATES, HazardSet.COUNTDOWN_CRATE, [new(0f, 215f), new(0f, -215f)], ("flingsLeft", "4"));
+        Switched(arena, root, COUNTDOWN_CRATES, HazardSet.COUNTDOWN_CRATE, [new(0f, 250f), new(0f, -250f)], ("flingsLeft", "4"));
 
         var vents = Setup(root, FIRE_VENTS);
         var schedule = vents.AddComponent<ScheduledActivationMarker>();
