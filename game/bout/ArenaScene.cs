@@ -17,22 +17,10 @@ public static class ArenaScene
         var arena = Arena.Build();
         Wrestlers.Bumps.BumpAttackSet.Build(arena.transform);
         Attacks.Pickups.PickupSet.Build(arena);
+        Attacks.Gimmicks.GimmickSet.Build(arena);
         Attacks.Gimmicks.HazardSet.Build(arena);
-        var hazards = HazardSetupsRoot(arena);
-        Attacks.Gimmicks.HazardSetups.Build(arena, hazards);
         var go = new GameObject("Match");
         transport(go.AddComponent<ReplayController>());
-        var match = go.AddComponent<Match>();
-        match.events.onSetupComplete += () => Attacks.Gimmicks.HazardSetups.PlaceRoundHazards(match, hazards);
-        return match;
-    }
-
-    public const string HAZARD_SETUPS = "hazardSetups";
-
-    static Transform HazardSetupsRoot(Arena arena)
-    {
-        var root = new GameObject(HAZARD_SETUPS);
-        root.transform.SetParent(arena.transform, false);
-        return root.transform;
+        return go.AddComponent<Match>();
     }
 }

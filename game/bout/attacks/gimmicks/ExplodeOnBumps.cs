@@ -60,9 +60,6 @@ public sealed partial class ExplodeOnBumps : ExplosiveTrigger, AddressableCompon
             healthBar.SetValue(val, false);
     }
 
-    /// <summary>The same configuration, for an explosive below an activatable.</summary>
-    public void OnConfigureGimmick(GimmickConfig gimmickConfig) => ConfigureFromGimmick(gimmickConfig);
-
     public void InitialiseState() => currentState ??= (State)MakeState();
 
     public AddressableComponentRegistry.ITrackedState MakeState() => new State();

@@ -94,9 +94,6 @@ public sealed partial class ExplodeOnFlingCount : ExplosiveTrigger, AddressableC
             remainingChargeText.text = currentState!.flingsLeft.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The same configuration, for an explosive below an activatable.</summary>
-    public void OnConfigureGimmick(GimmickConfig gimmickConfig) => ConfigureFromGimmick(gimmickConfig);
-
     public void InitialiseState() => currentState ??= (State)MakeState();
 
     public AddressableComponentRegistry.ITrackedState MakeState() => new State();

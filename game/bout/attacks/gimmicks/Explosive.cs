@@ -63,9 +63,6 @@ public sealed partial class Explosive : NonAttackDamager, AddressableComponentRe
     public override void ConfigureFromGimmick(GimmickConfig gimmickConfig)
     {
         base.ConfigureFromGimmick(gimmickConfig);
-        // A configuration arms it: an explosive of a set-up kept for the whole bout is used afresh in each round.
-        InitialiseState();
-        currentState!.detonated = false;
         gimmickConfig.TryGetValue("radius", out explosionRadius, explosionRadius);
         if (gimmickConfig.TryGetValue("damage", out float damage, 0f))
             flatDamage = damage;
@@ -77,9 +74,6 @@ public sealed partial class Explosive : NonAttackDamager, AddressableComponentRe
         }
         RegisterWithTrigger();
     }
-
-    /// <summary>The same configuration, for an explosive below an activatable.</summary>
-    public void OnConfigureGimmick(GimmickConfig gimmickConfig) => ConfigureFromGimmick(gimmickConfig);
 
     /// <summary>Made at configuration; a charge below an activatable, which is never configured, makes it at its first blast.</summary>
     void MakeBlastParticleCache()

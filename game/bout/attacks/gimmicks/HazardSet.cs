@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Effects;
 using Engine.Physics;
 using Ko8;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Thrown;
 using RingFling.Bout.Wrestlers.Damage;
 
@@ -32,8 +33,11 @@ public static class HazardSet
     static readonly Color CrateColour = new(0.72f, 0.16f, 0.1f), CountdownCrateColour = new(0.2f, 0.3f, 0.7f), CrateBand = new(0.96f, 0.78f, 0.22f);
     static readonly Color GrateColour = new(0.3f, 0.3f, 0.34f), WarningColour = new(1f, 0.15f, 0.1f, 0.45f), ChairColour = new(0.62f, 0.64f, 0.7f);
 
-    /// <summary>Adds the templates to the arena under their names; they sit below an inactive holder and never wake.</summary>
-    public static void Build(ArenaBase arena)
+    /// <summary>
+    /// Adds the templates to the arena under their names, below an inactive holder where they never wake, and
+    /// the set-ups that use them below the arena's gimmick root.
+    /// </summary>
+    public static void Build(Arena arena)
     {
         var holder = new GameObject("hazardTemplates");
         holder.transform.SetParent(arena.transform, false);
@@ -43,6 +47,7 @@ public static class HazardSet
         arena.AddNamedTemplate(COUNTDOWN_CRATE, Crate<ExplodeOnFlingCount>(holder.transform, COUNTDOWN_CRATE, CountdownCrateColour));
         arena.AddNamedTemplate(FIRE_VENT, FireVent(holder.transform).gameObject);
         arena.AddNamedTemplate(CROWD_CHAIR, Chair(holder.transform));
+        HazardSetups.Build(arena);
     }
 
     static GameObject Part(string name, Transform parent, int layer = 0)
@@ -67,6 +72,7 @@ public static class HazardSet
     static GameObject FireZone(Transform parent)
     {
         var go = Part(FIRE_ZONE, parent, LayerUtils.LayerArena);
+        go.AddComponent<DestroyBetweenRounds>();
         var trigger = go.AddComponent<CircleCollider>();
         trigger.radius = FIRE_RADIUS;
         trigger.isTrigger = true;
@@ -125,6 +131,7 @@ public static class HazardSet
     static GameObject Crate<TTrigger>(Transform parent, string name, Color colour) where TTrigger : ExplosiveTrigger, new()
     {
         var go = Part(name, parent, LayerUtils.LayerDefault);
+        go.AddComponent<DestroyBetweenRounds>();
         go.AddComponent<BoxCollider>().size = new Vector2(CRATE_SIDE);
         Shape<RectangleRenderer>(go, colour, CrateOrder).size = new Vector2(CRATE_SIDE);
         Shape<RectangleRenderer>(Part("band", go.transform), CrateBand, CrateOrder).size = new Vector2(CRATE_SIDE, CRATE_SIDE * 0.3f);

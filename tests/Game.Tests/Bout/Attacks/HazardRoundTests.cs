@@ -24,7 +24,7 @@ public class HazardRoundTests
     }
 
     [Fact]
-    public void A_round_with_fire_and_crates_sets_them_out_configured_and_puts_them_away_when_it_ends()
+    public void A_round_with_fire_and_crates_sets_them_out_configured_and_the_switched_fire_goes_out_when_it_ends()
     {
         using var f = new BoutFixture();
         var match = f.StartArena(BoutDef.FindByRef(207));
@@ -37,9 +37,10 @@ public class HazardRoundTests
         Assert.All(crates, c => Assert.Equal(4f, c.currentState!.hitPoints));
         Assert.All(Live<ExplodeOnFlingCount>(), c => Assert.Equal(4, c.currentState!.flingsLeft));
 
+        // The switched pits go out with the round; the placed crates are the round's own and go before the next.
         match.events.OnRoundComplete();
         Assert.Empty(DamageZone.allZones);
-        Assert.Empty(Live<ExplodeOnBumps>());
+        Assert.All(Live<ExplodeOnBumps>(), c => Assert.NotNull(c.GetComponent<RingFling.Bout.Presentation.DestroyBetweenRounds>()));
     }
 
     static RingFling.Tools.HeadlessBout Run(int seed)
