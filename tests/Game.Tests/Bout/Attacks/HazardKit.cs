@@ -6,7 +6,7 @@ using RingFling.Bout.Wrestlers;
 
 namespace Game.Tests.Bout.Attacks;
 
-/// <summary>A bout on the shipped data, held before its first fling, with the arena's hazards to place by hand.</summary>
+/// <summary>The campaign's plain first bout, held before its first fling, with the arena's hazards to place by hand.</summary>
 internal sealed class HazardKit : IDisposable
 {
     public readonly BoutFixture f = new();
@@ -15,7 +15,7 @@ internal sealed class HazardKit : IDisposable
 
     public HazardKit()
     {
-        match = f.StartArena(bout: RingFling.Data.Bout.Campaign.BoutDef.FindByRef(102));
+        match = f.StartArena(BoutFixture.FirstBout);
         Assert.True(f.StepUntil(() => match.activeWrestler != null && match.canPlayerFling, 90f));
         match.EachWrestler(true, w => (w.isAI ? computers : players).Add(w));
     }
