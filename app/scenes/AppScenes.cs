@@ -29,6 +29,8 @@ public static class AppScenes
         (BoutScene.HazardsName, BoutScene.BuildHazards),
         (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
         (BoutScene.BlastName, BoutScene.BuildBlast),
+        (BoutScene.VentsName, BoutScene.BuildVents),
+        (BoutScene.CrowdName, BoutScene.BuildCrowd),
         .. MovesScene.Scenes(),
     ];
 

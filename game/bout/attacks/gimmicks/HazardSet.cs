@@ -81,6 +81,8 @@ public static class HazardSet
         Flames("flames", go.transform, FIRE_RADIUS, 40f);
         DamageDescription.Make(go, new DamageDescription.Element("Fire", 0f, 30f));
         var zone = go.AddComponent<DamageZone>();
+        zone.damageAudio = GimmickSet.Cue(go, "bump");
+        zone.createAudio = GimmickSet.Cue(go, "whoosh");
         zone.impactParticlePrefab = Burst("fire_impact", 24, new Vector2(120f, 200f), new Vector2(0.3f, 0.5f), new Vector2(8f, 14f), FireCore, true);
         zone.damageZoneKey = "gimmick.fire_zone";
         zone.damageZoneDesc = "gimmick.fire_zone.desc";
@@ -154,6 +156,7 @@ public static class HazardSet
     {
         DamageDescription.Make(on, new DamageDescription.Element("Explosive", 0f, damage));
         var explosive = on.AddComponent<Explosive>();
+        explosive.explosionAudio = GimmickSet.Cue(on, "shockwave");
         explosive.explosionRadius = 170f;
         explosive.explosionParticleTemplate = Burst("explosion", 160, new Vector2(120f, 560f), new Vector2(0.45f, 0.9f), new Vector2(16f, 34f), new Color(1f, 0.95f, 0.55f), false, new Color(1f, 0.45f, 0.1f));
         explosive.responseParticleTemplate = Burst("explosion_response", 18, new Vector2(80f, 160f), new Vector2(0.25f, 0.4f), new Vector2(8f, 12f), new Color(1f, 0.5f, 0.15f), false);
@@ -191,7 +194,9 @@ public static class HazardSet
         area.isTrigger = true;
         Shape<CircleRenderer>(flare, FireColour, GroundOrder).radius = VENT_RADIUS;
         DamageDescription.Make(flare, new DamageDescription.Element("Fire", 0f, 25f));
-        flare.AddComponent<DamageAreaOnActivate>().attackName = "Fire Vent";
+        var burns = flare.AddComponent<DamageAreaOnActivate>();
+        burns.attackName = "Fire Vent";
+        burns.damageAudio = GimmickSet.Cue(flare, "bump");
         var flames = flare.AddComponent<FlameController>();
         flames.frontSystem = Flames("front", flare.transform, VENT_RADIUS, 60f);
         flames.rearSystem = Flames("rear", flare.transform, VENT_RADIUS * 0.6f, 30f);

@@ -38,6 +38,7 @@ public static class HazardSetups
         var stands = Setup(root, CROWD_RESTLESS);
         var crowd = stands.AddComponent<CrowdMarker>();
         crowd.thingToThrow = arena.GetNamedTemplate(HazardSet.CROWD_CHAIR);
+        crowd.throwAudio = GimmickSet.Cue(stands, "whoosh");
         DamageDescription.Make(stands, new DamageDescription.Element("Cheat", 0f, 0f));
         crowd.defaults = Defaults(("flingsBeforeRestless", "8"), ("absoluteDamagePerChair", "10"), ("damageFractionPerChair", "0.02"));
         stands.SetActive(true);

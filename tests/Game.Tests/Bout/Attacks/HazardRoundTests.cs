@@ -43,6 +43,24 @@ public class HazardRoundTests
         Assert.All(Live<ExplodeOnBumps>(), c => Assert.NotNull(c.GetComponent<RingFling.Bout.Presentation.DestroyBetweenRounds>()));
     }
 
+    [Fact]
+    public void The_crowd_round_grows_restless_and_throws_chairs_between_turns()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(BoutDef.FindByRef(208));
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => match.activeWrestler != null, 90f));
+        Assert.Equal(6, Engine.EngineObject.FindObjectsOfType<CrowdMarker>().Single().flingsBeforeRestless);
+        int firstThrowTurn = -1;
+        f.StepUntil(() =>
+        {
+            if (firstThrowTurn < 0 && Engine.EngineObject.FindObjectsOfType<RingFling.Bout.Thrown.ThrownObject>().Any(t => t.attack is CrowdMarker))
+                firstThrowTurn = match.turnNumber;
+            return firstThrowTurn >= 0 || match.State == RingFling.Bout.Match.FSMState.Complete;
+        }, 600f);
+        Assert.True(firstThrowTurn >= 6, $"first chair at turn {firstThrowTurn}, bout at turn {match.turnNumber}");
+    }
+
     static RingFling.Tools.HeadlessBout Run(int seed)
     {
         using var f = new BoutFixture();
