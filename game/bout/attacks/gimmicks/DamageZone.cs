@@ -104,7 +104,8 @@ public sealed class DamageZone : NonAttackDamager, ITriggerHandler
 
     public void OnTriggerStay(Collider other) => Wrestler.IfWrestler(other, w =>
     {
-        w.health.DamageZoneDistance += w.speed * Time.fixedDeltaTime;
+        // How fast it moves now, not its speed stat: a wrestler standing in the fire travels no distance in it.
+        w.health.DamageZoneDistance += w.velocity.Length() * Time.fixedDeltaTime;
         if (repeatDamageAfterDistance > 0f && w.health.DamageZoneDistance > repeatDamageAfterDistance)
             InBumpHit(w);
     });

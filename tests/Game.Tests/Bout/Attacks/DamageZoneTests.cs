@@ -63,6 +63,33 @@ public class DamageZoneTests
         Assert.Equal(0f, w.health.DamageZoneDistance);
     }
 
+    [Fact]
+    public void During_the_flung_wrestler_s_bump_a_bystander_is_hit_every_repeat_distance_and_on_leaving()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => match.activeWrestler is { bumpInProgress: true }, 60f));
+        var zone = Engine.GameObject.Instantiate(RingFling.Bout.Arena.instance!.GetNamedTemplate(HazardSet.FIRE_ZONE)!).GetComponent<DamageZone>()!;
+        zone.transform.position = new Vector2(2000f, 2000f);
+        zone.ConfigureFromGimmick(new GimmickConfig("fire(damage=30;repeat=300)"));
+        Wrestler? bystander = null;
+        match.EachWrestler(true, w => bystander ??= w == match.activeWrestler ? null : w);
+        var w = bystander!;
+        int hp = w.hitPoints;
+
+        zone.OnTriggerEnter(w.physicsCollider);
+        w.velocity = new Vector2(600f, 0f);
+        // 12 units a step: the 26th step passes 300.
+        for (int i = 0; i < 25; i++)
+            zone.OnTriggerStay(w.physicsCollider);
+        Assert.Equal(hp, w.hitPoints);
+        zone.OnTriggerStay(w.physicsCollider);
+        Assert.Equal(30, hp - w.hitPoints);
+        zone.OnTriggerExit(w.physicsCollider);
+        Assert.Equal(60, hp - w.hitPoints);
+    }
+
     [Theory]
     [InlineData(false, -250f, -110f, 70f)]
     [InlineData(true, -210f, -340f, -530f)]
