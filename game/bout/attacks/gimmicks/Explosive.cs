@@ -75,7 +75,7 @@ public sealed partial class Explosive : NonAttackDamager, AddressableComponentRe
         RegisterWithTrigger();
     }
 
-    /// <summary>Made at configuration; a charge below an activatable, which is never configured, makes it at its first blast.</summary>
+    /// <summary>Made at configuration; an explosive that is never configured, set off by its own trigger, makes it at its first blast.</summary>
     void MakeBlastParticleCache()
     {
         if (explosionParticleTemplate != null)
