@@ -125,6 +125,25 @@ public class DamageZoneTests
     }
 
     [Fact]
+    public void While_the_turn_is_recorded_the_hop_is_reported_with_its_destination()
+    {
+        using var kit = new HazardKit();
+        var w = kit.players[0];
+        kit.Park(w);
+        kit.Place<DamageZone>(HazardSet.FIRE_ZONE, new Vector2(0f, 0f), "fire()");
+        kit.Put(w, new Vector2(0f, 0f));
+        var replay = kit.match.replayController!;
+        replay.isRecording = true;
+        kit.match.events.OnTurnComplete(kit.match.activeWrestler!);
+        replay.isRecording = false;
+
+        var hop = Assert.Single(replay.stateUpdates, u => u.className == nameof(Hopper));
+        var record = Assert.IsType<Hopper.State>(hop.state);
+        Assert.True(record.hopOutstanding);
+        Assert.Equal(w.GetComponent<Hopper>()!.currentState!.hopDestination, record.hopDestination);
+    }
+
+    [Fact]
     public void A_replayed_hop_record_makes_the_peer_s_wrestler_hop_to_the_same_place()
     {
         using var kit = new HazardKit();
