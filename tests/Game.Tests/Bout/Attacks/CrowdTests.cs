@@ -53,6 +53,28 @@ public class CrowdTests
         Assert.Equal(before.Select(hp => hp - 20), everyone.Select(w => w.hitPoints));
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void With_the_switch_on_no_chair_flies_in_a_turn_where_one_would_knock_a_wrestler_out(bool switchOn, bool thrown)
+    {
+        using var kit = new HazardKit();
+        var toggles = RingFling.Meta.MetaGame.meta!.featureToggles;
+        if (switchOn)
+            toggles.Add(CrowdMarker.STOP_THROWING_CHAIRS_TO_PREVENT_DEATH);
+        try
+        {
+            Crowd(kit, $"crowd(flingsBeforeRestless={kit.match.turnNumber};absoluteDamagePerChair=5000;escalationFactor=1)");
+            kit.match.events.OnInterTurn(kit.players[0]);
+            kit.Seconds(0.2f);
+            Assert.Equal(thrown, GameObject.FindObjectsOfType<ThrownObject>().Any(t => t.attack is CrowdMarker));
+        }
+        finally
+        {
+            toggles.Remove(CrowdMarker.STOP_THROWING_CHAIRS_TO_PREVENT_DEATH);
+        }
+    }
+
     [Fact]
     public void Before_the_crowd_is_restless_nothing_is_thrown()
     {
