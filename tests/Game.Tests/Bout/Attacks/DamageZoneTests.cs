@@ -27,7 +27,9 @@ public class DamageZoneTests
         kit.match.events.OnTurnComplete(kit.match.activeWrestler!);
         Assert.True(w.isInPointToPoint);
         Assert.False(kit.match.IsStasisReached);
-        kit.Seconds(1.5f);
+        kit.Seconds(0.3f);
+        Assert.True(w.puck!.height > w.puck.normalHeight, "the hop lifts the puck off the mat");
+        kit.Seconds(1.2f);
 
         Assert.Equal(30, hp - w.hitPoints);
         Assert.Equal(bystanderHp, bystander.hitPoints);
