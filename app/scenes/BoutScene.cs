@@ -82,8 +82,11 @@ public static partial class BoutScene
         }
     }
 
-    static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101, int startRound = 0)
+    static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101, int startRound = 0) => BuildBout(script, boutRef, startRound, out _);
+
+    static PauseMenu? BuildBout(BoutView.Script script, int boutRef, int startRound, out BoutHighlights? highlights)
     {
+        highlights = null;
         RingFling.Bout.Progress.BoutProgress.startRoundIdx = startRound;
         if (!LoadGameData())
             return null;
@@ -109,6 +112,7 @@ public static partial class BoutScene
         view.surface = surface;
         view.damageNumberTemplate = WorldDamageNumber();
         match.gameObject.AddComponent<BoutHudView>();
+        highlights = BoutPresentation.Build(match, camera);
         if (script == BoutView.Script.Auto)
             match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
         return pause;

@@ -90,6 +90,7 @@ public static class AbilityTemplates
     {
         var ability = template.AddComponent<T>();
         ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Bump", 0f));
+        ability.targetPrefab = Looks.AbilityLooks.Marker("TauntTarget", new Color(1f, 0.8f, 0.2f));
         return ability;
     }
 
