@@ -194,6 +194,9 @@ internal sealed class SceneRegistry
         root.scene.RemoveRoot(root);
         Transform.SetSceneRecursive(root, persistent);
         persistent.AddRoot(root);
+        // An object made while a scene is being built waits for that scene to finish loading; once it has
+        // moved out, nothing would ever wake it, so it wakes in the persistent scene now.
+        root.RefreshActiveInHierarchy();
     }
 
     IEnumerable<Scene> AllScenes()

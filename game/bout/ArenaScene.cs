@@ -14,6 +14,9 @@ public static class ArenaScene
     /// <summary>Builds the scene with the replay controller set up by <paramref name="transport"/> before the bout wakes.</summary>
     public static Match Build(Action<ReplayController> transport)
     {
+        // The scheduler outlives scenes and runs deferred calls in its fixed step. Made before the ring, it
+        // steps ahead of the bout's objects in the first bout of a process just as in every later one.
+        _ = Ko8.Scheduler.instance;
         var arena = Arena.Build();
         Wrestlers.Bumps.BumpAttackSet.Build(arena.transform);
         Attacks.Pickups.PickupSet.Build(arena);

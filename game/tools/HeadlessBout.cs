@@ -53,10 +53,23 @@ public sealed class HeadlessBout
     public static HeadlessBout Run(HeadlessHost host, BoutDef bout, TagTeamCard squad, int seed, float maxSimulatedSeconds = 900f)
     {
         var run = new HeadlessBout();
-        EngineRandom.InitState(seed);
+        // Gameplay steps at a fixed 0.02 s while frames are a quarter second, so where a bout starts within a
+        // step decides which fixed steps each frame's updates fall between. An earlier bout may have ended in the
+        // middle of one; the ring opens on a step's boundary, as the first bout of a fresh host does.
+        double pending = host.runtime.time.fixedStepPending;
+        if (pending > 0 && Time.timeScale > 0)
+            host.RunFrame((float)((Time.fixedDeltaTime - pending) / Time.timeScale));
         run.meta = new BoutMetaState(bout, squad, "headless", null);
         MetaGame.boutMetaState = run.meta;
-        var match = ArenaScene.Build();
+        // The arena opens as its own scene, as in the game: whatever an earlier bout left behind goes with the old scene.
+        Match? built = null;
+        SceneManager.Register(ArenaScene.Name, _ =>
+        {
+            EngineRandom.InitState(seed);
+            built = ArenaScene.Build();
+        });
+        SceneManager.LoadScene(ArenaScene.Name);
+        var match = built ?? throw new InvalidOperationException("the arena scene built no bout");
         match.gameObject.AddComponent<ScriptedPlayer>();
         match.events.onComplete += () => match.EachWrestler(false, w => run.finalPositions.Add((w.name, w.position)));
         float start = Time.time;

@@ -25,6 +25,24 @@ public class SceneTests
     }
 
     [Fact]
+    public void AnObjectMadePersistentWhileASceneIsBuiltWakesAndRunsItsUpdates()
+    {
+        using var host = new HeadlessHost();
+        Probe? probe = null;
+        SceneManager.Register("one", _ =>
+        {
+            var keeper = new GameObject("keeper");
+            probe = keeper.AddComponent<Probe>();
+            EngineObject.DontDestroyOnLoad(keeper);
+        });
+        SceneManager.LoadScene("one");
+        host.Step();
+
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable", "p.Start", "p.Update" }, probe!.journal.Where(e => !e.Contains("Fixed")).Take(4));
+        Assert.Equal(SceneManager.GetSceneByName("DontDestroyOnLoad"), probe.gameObject.scene);
+    }
+
+    [Fact]
     public void AdditiveAsyncLoadCompletesOnALaterFrameWithProgress()
     {
         using var host = new HeadlessHost();
