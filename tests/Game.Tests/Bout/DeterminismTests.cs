@@ -29,6 +29,8 @@ public class DeterminismTests
     [InlineData(102, 0)]
     [InlineData(102, 101)]
     [InlineData(101, 102)]
+    [InlineData(207, 0)]
+    [InlineData(102, 207)]
     public void A_bout_run_again_in_the_same_process_matches_the_first_even_after_another_bout(int refId, int inBetween)
     {
         using var f = new BoutFixture();
