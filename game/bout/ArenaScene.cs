@@ -3,7 +3,7 @@ using RingFling.Pvp;
 
 namespace RingFling.Bout;
 
-/// <summary>The arena scene: the ring with its pickups and hazards, and the bout controller with its replay controller.</summary>
+/// <summary>The arena scene: the ring with its pickups and hazards, and the bout controller with its replay controller and late-add queue.</summary>
 public static class ArenaScene
 {
     public const string Name = "Arena";
@@ -24,6 +24,9 @@ public static class ArenaScene
         Attacks.Gimmicks.HazardSet.Build(arena);
         var go = new GameObject("Match");
         transport(go.AddComponent<ReplayController>());
-        return go.AddComponent<Match>();
+        var lateAdds = go.AddComponent<LateAddWrestlerQueue>();
+        var match = go.AddComponent<Match>();
+        match.lateAddWrestlerQueue = lateAdds;
+        return match;
     }
 }

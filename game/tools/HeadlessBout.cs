@@ -25,6 +25,9 @@ public sealed class HeadlessBout
     /// <summary>Every wrestler's name and position when the bout's outro began.</summary>
     public readonly List<(string name, Vector2 position)> finalPositions = [];
 
+    /// <summary>Every wrestler that joined a round under way: its name, its side and the turn of the round it joined on.</summary>
+    public readonly List<(string name, bool isAI, int turnInRound)> entrants = [];
+
     public BoutMetaState meta = null!;
     public float simulatedSeconds;
     public bool completed;
@@ -71,6 +74,7 @@ public sealed class HeadlessBout
         SceneManager.LoadScene(ArenaScene.Name);
         var match = built ?? throw new InvalidOperationException("the arena scene built no bout");
         match.gameObject.AddComponent<ScriptedPlayer>();
+        match.events.onWrestlerAdded += w => run.entrants.Add((w.name, w.isAI, match.turnNumberInRound));
         match.events.onComplete += () => match.EachWrestler(false, w => run.finalPositions.Add((w.name, w.position)));
         float start = Time.time;
         while (!(run.completed = match.State == Match.FSMState.Complete && match.metaGameReady) && Time.time - start < maxSimulatedSeconds)
