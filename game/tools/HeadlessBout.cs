@@ -20,6 +20,9 @@ public sealed class HeadlessBout
     /// <summary>Frame length the bout is stepped with, seconds: the engine's longest frame.</summary>
     public const float FRAME = EngineTime.MaximumFrameDelta;
 
+    /// <summary>The runner's own arena scene, apart from the game's, whose builder the meta-game registers.</summary>
+    public const string SCENE = "HeadlessArena";
+
     public IReadOnlyList<(Match.FSMState state, Match.FSMTrigger trigger)> transitions = [];
 
     /// <summary>Every wrestler's name and position when the bout's outro began.</summary>
@@ -66,12 +69,12 @@ public sealed class HeadlessBout
         MetaGame.boutMetaState = run.meta;
         // The arena opens as its own scene, as in the game: whatever an earlier bout left behind goes with the old scene.
         Match? built = null;
-        SceneManager.Register(ArenaScene.Name, _ =>
+        SceneManager.Register(SCENE, _ =>
         {
             EngineRandom.InitState(seed);
             built = ArenaScene.Build();
         });
-        SceneManager.LoadScene(ArenaScene.Name);
+        SceneManager.LoadScene(SCENE);
         var match = built ?? throw new InvalidOperationException("the arena scene built no bout");
         match.gameObject.AddComponent<ScriptedPlayer>();
         match.events.onWrestlerAdded += w => run.entrants.Add((w.name, w.isAI, match.turnNumberInRound));
