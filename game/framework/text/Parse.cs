@@ -118,7 +118,7 @@ public static class Parse
         public static bool decodes => true;
     }
 
-    readonly struct Pass : IReadMode
+    internal readonly struct Pass : IReadMode
     {
         public static bool decodes => false;
     }

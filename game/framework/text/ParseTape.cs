@@ -1,0 +1,136 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+
+namespace Ko8;
+
+/// <summary>
+/// A tree kept flat: the bytes it was read from and one row per node in reading order, a container's row
+/// followed by the rows of everything inside it. A container's node list is made the first time it is
+/// asked for, its leaves decoded then from their bytes, so a large payload costs at once little more than
+/// its reading, and the parts a caller never opens are never made. Lists may be made on any thread; one
+/// at a time, as they share nodes. The bytes and rows are pooled arrays, given back once every list has
+/// been made, so a tree read whole leaves nothing large behind for the collector.
+/// </summary>
+internal sealed class ParseTape
+{
+    internal struct Row
+    {
+        /// <summary>Where the token begins, in the tape's bytes.</summary>
+        public int position;
+        public ParseToken token;
+
+        /// <summary>For a container, the rows inside it.</summary>
+        public int extra;
+    }
+
+    /// <summary>Above this a leaf's text is decoded into a buffer of its own rather than the thread's.</summary>
+    const int MaxKeptScratch = 1 << 16;
+
+    [ThreadStatic]
+    static byte[]? scratch;
+
+    byte[] bytes;
+    Row[] rows;
+    readonly int rowCount;
+
+    /// <summary>The containers whose lists are still to be made.</summary>
+    int unopened;
+
+    readonly Lock gate = new();
+    ParseNodeShares? shares;
+
+    /// <summary>
+    /// Takes <paramref name="rows"/>, an array of the row pool, and copies the bytes read into one of the
+    /// byte pool, adding a NUL.
+    /// </summary>
+    public ParseTape(ReadOnlySpan<byte> text, Row[] rows, int rowCount, int containers)
+    {
+        bytes = ArrayPool<byte>.Shared.Rent(text.Length + 1);
+        text.CopyTo(bytes);
+        bytes[text.Length] = 0;
+        this.rows = rows;
+        this.rowCount = rowCount;
+        unopened = containers;
+    }
+
+    /// <summary>Appends the nodes of the top level to <paramref name="list"/>.</summary>
+    public void AppendTop(List<ParseNode> list)
+    {
+        lock (gate)
+        {
+            Append(list, 0, rowCount, Count(0, rowCount));
+            if (unopened == 0)
+                Release();
+        }
+    }
+
+    /// <summary>Makes the list of a container of this tape, once: a node opened already keeps its list.</summary>
+    public void Open(ParseNode node, int row)
+    {
+        lock (gate)
+        {
+            if (!node.Waits(this))
+                return;
+            int from = row + 1, to = from + rows[row].extra;
+            int n = Count(from, to);
+            var list = new List<ParseNode>(n);
+            Append(list, from, to, n);
+            node.value = list;
+            if (--unopened == 0)
+                Release();
+        }
+    }
+
+    void Release()
+    {
+        ArrayPool<byte>.Shared.Return(bytes);
+        ArrayPool<Row>.Shared.Return(rows);
+        bytes = [];
+        rows = [];
+        shares = null;
+    }
+
+    int Count(int from, int to)
+    {
+        int n = 0;
+        for (int k = from; k < to; k = Next(k))
+            n++;
+        return n;
+    }
+
+    int Next(int k) => rows[k].token is ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren ? k + 1 + rows[k].extra : k + 1;
+
+    void Append(List<ParseNode> list, int from, int to, int n)
+    {
+        int at = list.Count;
+        CollectionsMarshal.SetCount(list, at + n);
+        var span = CollectionsMarshal.AsSpan(list);
+        shares ??= new ParseNodeShares();
+        for (int k = from; k < to; k = Next(k))
+            span[at++] = Node(k, shares);
+    }
+
+    ParseNode Node(int k, ParseNodeShares shares)
+    {
+        var row = rows[k];
+        switch (row.token)
+        {
+            case ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren:
+                return new ParseNode(row.token, this, k);
+            case ParseToken.Comma:
+                return shares.Comma();
+        }
+        // The next row begins at or after this token's end, and a decoded text is never longer than its bytes.
+        int size = (k + 1 < rowCount ? rows[k + 1].position : bytes.Length) - row.position + 1;
+        var buffer = size > MaxKeptScratch ? new byte[size] : scratch is { } s && s.Length >= size ? s : scratch = new byte[Math.Max(size, 256)];
+        var pv = default(ParseValue);
+        int p = row.position;
+        var t = Parse.TokenAt<Parse.Decode>(ref pv, new ParsePtr(buffer, 0), bytes, ref p);
+        return t switch
+        {
+            ParseToken.Int => shares.Int(pv.i),
+            ParseToken.Float => new ParseNode(t, pv.f),
+            _ => shares.Text(t, pv),
+        };
+    }
+}
