@@ -90,6 +90,14 @@ internal sealed class ParseTape
         shares = null;
     }
 
+    static byte[] Larger(int size)
+    {
+        var buffer = new byte[Math.Max(size, 256)];
+        if (size <= MaxKeptScratch)
+            scratch = buffer;
+        return buffer;
+    }
+
     int Count(int from, int to)
     {
         int n = 0;
@@ -106,11 +114,13 @@ internal sealed class ParseTape
         CollectionsMarshal.SetCount(list, at + n);
         var span = CollectionsMarshal.AsSpan(list);
         shares ??= new ParseNodeShares();
+        var buffer = scratch ??= new byte[256];
         for (int k = from; k < to; k = Next(k))
-            span[at++] = Node(k, shares);
+            span[at++] = Node(k, shares, ref buffer);
     }
 
-    ParseNode Node(int k, ParseNodeShares shares)
+    /// <summary>The node of row <paramref name="k"/>; a leaf is decoded into <paramref name="buffer"/>, grown when it is too small.</summary>
+    ParseNode Node(int k, ParseNodeShares shares, ref byte[] buffer)
     {
         var row = rows[k];
         switch (row.token)
@@ -122,7 +132,8 @@ internal sealed class ParseTape
         }
         // The next row begins at or after this token's end, and a decoded text is never longer than its bytes.
         int size = (k + 1 < rowCount ? rows[k + 1].position : bytes.Length) - row.position + 1;
-        var buffer = size > MaxKeptScratch ? new byte[size] : scratch is { } s && s.Length >= size ? s : scratch = new byte[Math.Max(size, 256)];
+        if (size > buffer.Length)
+            buffer = Larger(size);
         var pv = default(ParseValue);
         int p = row.position;
         var t = Parse.TokenAt<Parse.Decode>(ref pv, new ParsePtr(buffer, 0), bytes, ref p);
