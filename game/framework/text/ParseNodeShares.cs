@@ -6,10 +6,14 @@ namespace Ko8;
 /// <summary>
 /// The nodes one tree shares. A server payload repeats the same member names, words (true, false, null),
 /// short strings and small integers thousands of times, and commas between every item: each such node is
-/// made once and stands in every list that holds it, so the tree allocates for what differs.
+/// made once and stands in every list that holds it, so the tree allocates for what differs. A tree read
+/// whole gives its shares back, emptied, for the next tree on the thread, so the tables keep their size.
 /// </summary>
 internal sealed class ParseNodeShares
 {
+    [ThreadStatic]
+    static ParseNodeShares? idle;
+
     /// <summary>Longer texts are rarely repeated, and comparing them would cost more than making them.</summary>
     const int MaxSharedBytes = 32;
 
@@ -21,6 +25,7 @@ internal sealed class ParseNodeShares
 
     ParseNode? comma;
     ParseNode?[]? ints;
+    int intsFrom = int.MaxValue, intsTo = -1;
     int[] buckets = new int[InitialBuckets];
     Entry[] entries = new Entry[InitialBuckets / 2];
     byte[] keys = new byte[InitialBuckets / 2 * 8];
@@ -30,6 +35,36 @@ internal sealed class ParseNodeShares
     {
         public ParseNode node;
         public int hash, keyStart, keyLength;
+    }
+
+    /// <summary>The thread's emptied shares, or new ones.</summary>
+    public static ParseNodeShares Take()
+    {
+        var shares = idle ?? new ParseNodeShares();
+        idle = null;
+        return shares;
+    }
+
+    /// <summary>Lets go of the tree's nodes and keeps the tables for the next tree on this thread.</summary>
+    public void Give()
+    {
+        comma = null;
+        if (intsTo >= intsFrom)
+            Array.Clear(ints!, intsFrom, intsTo - intsFrom + 1);
+        intsFrom = int.MaxValue;
+        intsTo = -1;
+        for (int k = 0; k < count; k++)
+        {
+            int b = entries[k].hash & (buckets.Length - 1);
+            while (buckets[b] != 0)
+            {
+                buckets[b] = 0;
+                b = (b + 1) & (buckets.Length - 1);
+            }
+            entries[k].node = null!;
+        }
+        count = keyBytes = 0;
+        idle = this;
     }
 
     public ParseNode Comma() => comma ??= new ParseNode(ParseToken.Comma, null);
@@ -49,7 +84,12 @@ internal sealed class ParseNodeShares
         if (v is > MaxSharedInt or < MinSharedInt)
             return new ParseNode(ParseToken.Int, v);
         ints ??= new ParseNode?[MaxSharedInt - MinSharedInt + 1];
-        return ints[v - MinSharedInt] ??= new ParseNode(ParseToken.Int, v);
+        int k = (int)(v - MinSharedInt);
+        if (ints[k] is { } shared)
+            return shared;
+        intsFrom = Math.Min(intsFrom, k);
+        intsTo = Math.Max(intsTo, k);
+        return ints[k] = new ParseNode(ParseToken.Int, v);
     }
 
     ParseNode? Find(ParseToken t, ReadOnlySpan<byte> key, int hash)

@@ -87,6 +87,7 @@ internal sealed class ParseTape
         ArrayPool<Row>.Shared.Return(rows);
         bytes = [];
         rows = [];
+        shares?.Give();
         shares = null;
     }
 
@@ -113,7 +114,7 @@ internal sealed class ParseTape
         int at = list.Count;
         CollectionsMarshal.SetCount(list, at + n);
         var span = CollectionsMarshal.AsSpan(list);
-        shares ??= new ParseNodeShares();
+        shares ??= ParseNodeShares.Take();
         var buffer = scratch ??= new byte[256];
         for (int k = from; k < to; k = Next(k))
             span[at++] = Node(k, shares, ref buffer);
