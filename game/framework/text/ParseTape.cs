@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Ko8;
@@ -8,8 +9,9 @@ namespace Ko8;
 /// followed by the rows of everything inside it. A container's node list is made the first time it is
 /// asked for, its leaves decoded then from their bytes, so a large payload costs at once little more than
 /// its reading, and the parts a caller never opens are never made. Lists may be made on any thread; one
-/// at a time, as they share nodes. The bytes and rows are pooled arrays, given back once every list has
-/// been made, so a tree read whole leaves nothing large behind for the collector.
+/// at a time, as they share nodes. The bytes and rows of a tree of ordinary size are pooled arrays, given
+/// back once every list has been made, so a tree read whole leaves nothing large behind for the collector;
+/// a large tree's are of their exact size, as the pool's would be up to twice as large.
 /// </summary>
 internal sealed class ParseTape
 {
@@ -26,12 +28,16 @@ internal sealed class ParseTape
     /// <summary>Above this a leaf's text is decoded into a buffer of its own rather than the thread's.</summary>
     const int MaxKeptScratch = 1 << 16;
 
+    /// <summary>Bytes and rows of at most this many bytes each come from the pools.</summary>
+    const int MaxPooledBytes = 1 << 20;
+
     [ThreadStatic]
     static byte[]? scratch;
 
     byte[] bytes;
     Row[] rows;
     readonly int rowCount;
+    readonly bool pooledBytes, pooledRows;
 
     /// <summary>The containers whose lists are still to be made.</summary>
     int unopened;
@@ -39,18 +45,22 @@ internal sealed class ParseTape
     readonly Lock gate = new();
     ParseNodeShares? shares;
 
-    /// <summary>
-    /// Takes <paramref name="rows"/>, an array of the row pool, and copies the bytes read into one of the
-    /// byte pool, adding a NUL.
-    /// </summary>
-    public ParseTape(ReadOnlySpan<byte> text, Row[] rows, int rowCount, int containers)
+    /// <summary>Copies the bytes read, adding a NUL, and the rows.</summary>
+    public ParseTape(ReadOnlySpan<byte> text, ReadOnlySpan<Row> rows, int containers)
     {
-        bytes = ArrayPool<byte>.Shared.Rent(text.Length + 1);
+        bytes = Array<byte>(text.Length + 1, out pooledBytes);
         text.CopyTo(bytes);
         bytes[text.Length] = 0;
-        this.rows = rows;
-        this.rowCount = rowCount;
+        this.rows = Array<Row>(rows.Length, out pooledRows);
+        rows.CopyTo(this.rows);
+        rowCount = rows.Length;
         unopened = containers;
+    }
+
+    static T[] Array<T>(int length, out bool pooled) where T : struct
+    {
+        pooled = (long)length * Unsafe.SizeOf<T>() <= MaxPooledBytes;
+        return pooled ? ArrayPool<T>.Shared.Rent(length) : GC.AllocateUninitializedArray<T>(length);
     }
 
     /// <summary>Appends the nodes of the top level to <paramref name="list"/>.</summary>
@@ -83,8 +93,10 @@ internal sealed class ParseTape
 
     void Release()
     {
-        ArrayPool<byte>.Shared.Return(bytes);
-        ArrayPool<Row>.Shared.Return(rows);
+        if (pooledBytes)
+            ArrayPool<byte>.Shared.Return(bytes);
+        if (pooledRows)
+            ArrayPool<Row>.Shared.Return(rows);
         bytes = [];
         rows = [];
         shares?.Give();

@@ -5,7 +5,7 @@ namespace Ko8;
 
 /// <summary>
 /// Builds node trees. The reading writes one row per node to a pending array from the pool, which the tree's
-/// tape then keeps (see <see cref="ParseTape"/>); nodes are made later, list by list, as the tree is read.
+/// tape then copies (see <see cref="ParseTape"/>); nodes are made later, list by list, as the tree is read.
 /// One builder per thread, reused from tree to tree.
 /// </summary>
 internal sealed class ParseTreeBuilder
@@ -81,35 +81,19 @@ internal sealed class ParseTreeBuilder
                 containers++;
             }
             if (rowCount == rows.Length)
-                Grow(buf.Length - p);
+                Grow();
             rows[rowCount++] = new ParseTape.Row { position = at, token = t };
         }
         end.ptr = new ParsePtr(buf, p);
         if (rowCount > 0)
-            new ParseTape(buf.AsSpan(start, p - start), TakeRows(), rowCount, containers).AppendTop(list);
+            new ParseTape(buf.AsSpan(start, p - start), rows.AsSpan(0, rowCount), containers).AppendTop(list);
         return t;
     }
 
-    /// <summary>The rows read, in an array of the pool that the tape keeps.</summary>
-    ParseTape.Row[] TakeRows()
+    /// <summary>A pending array twice the size, from the pool.</summary>
+    void Grow()
     {
-        var taken = rows;
-        if (taken == own)
-        {
-            taken = ArrayPool<ParseTape.Row>.Shared.Rent(rowCount);
-            own.AsSpan(0, rowCount).CopyTo(taken);
-        }
-        rows = own;
-        return taken;
-    }
-
-    /// <summary>
-    /// A pending array from the pool with room for the rows read so far and, as a guess, one row for every
-    /// four bytes still to read.
-    /// </summary>
-    void Grow(int bytesLeft)
-    {
-        var larger = ArrayPool<ParseTape.Row>.Shared.Rent(Math.Max(rowCount * 2, rowCount + bytesLeft / 4));
+        var larger = ArrayPool<ParseTape.Row>.Shared.Rent(rowCount * 2);
         rows.AsSpan(0, rowCount).CopyTo(larger);
         if (rows != own)
             ArrayPool<ParseTape.Row>.Shared.Return(rows);
