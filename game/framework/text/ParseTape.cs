@@ -17,11 +17,11 @@ internal sealed class ParseTape
 {
     internal struct Row
     {
-        /// <summary>Where the token begins, in the tape's bytes.</summary>
+        /// <summary>Where a leaf's token begins, in the tape's bytes; for a container, the nodes of its list.</summary>
         public int position;
         public ParseToken token;
 
-        /// <summary>For a container, the rows inside it.</summary>
+        /// <summary>A leaf's byte count, blanks before it included; for a container, the rows inside it.</summary>
         public int extra;
     }
 
@@ -64,11 +64,11 @@ internal sealed class ParseTape
     }
 
     /// <summary>Appends the nodes of the top level to <paramref name="list"/>.</summary>
-    public void AppendTop(List<ParseNode> list)
+    public void AppendTop(List<ParseNode> list, int nodes)
     {
         lock (gate)
         {
-            Append(list, 0, rowCount, Count(0, rowCount));
+            Append(list, 0, rowCount, nodes);
             if (unopened == 0)
                 Release();
         }
@@ -82,9 +82,8 @@ internal sealed class ParseTape
             if (!node.Waits(this))
                 return;
             int from = row + 1, to = from + rows[row].extra;
-            int n = Count(from, to);
-            var list = new List<ParseNode>(n);
-            Append(list, from, to, n);
+            var list = new List<ParseNode>(rows[row].position);
+            Append(list, from, to, rows[row].position);
             node.value = list;
             if (--unopened == 0)
                 Release();
@@ -111,14 +110,6 @@ internal sealed class ParseTape
         return buffer;
     }
 
-    int Count(int from, int to)
-    {
-        int n = 0;
-        for (int k = from; k < to; k = Next(k))
-            n++;
-        return n;
-    }
-
     int Next(int k) => rows[k].token is ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren ? k + 1 + rows[k].extra : k + 1;
 
     void Append(List<ParseNode> list, int from, int to, int n)
@@ -143,8 +134,8 @@ internal sealed class ParseTape
             case ParseToken.Comma:
                 return shares.Comma();
         }
-        // The next row begins at or after this token's end, and a decoded text is never longer than its bytes.
-        int size = (k + 1 < rowCount ? rows[k + 1].position : bytes.Length) - row.position + 1;
+        // A decoded text is never longer than its bytes.
+        int size = row.extra + 1;
         if (size > buffer.Length)
             buffer = Larger(size);
         var pv = default(ParseValue);

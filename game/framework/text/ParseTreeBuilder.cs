@@ -20,8 +20,9 @@ internal sealed class ParseTreeBuilder
     readonly ParseTape.Row[] own = new ParseTape.Row[InitialRows];
     ParseTape.Row[] rows;
     int rowCount, containers;
-    int[] open = new int[16];
-    int openCount;
+    /// <summary>The open containers: each one's row and the nodes it holds so far.</summary>
+    (int row, int children)[] open = new (int, int)[16];
+    int openCount, topChildren;
 
     /// <summary>
     /// Appends the nodes read to <paramref name="list"/>, nesting containers, until the end of input or a
@@ -73,20 +74,24 @@ internal sealed class ParseTreeBuilder
                 Close();
                 continue;
             }
+            if (openCount > 0)
+                open[openCount - 1].children++;
+            else
+                topChildren++;
+            if (rowCount == rows.Length)
+                Grow();
             if (t is ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren)
             {
                 if (openCount == open.Length)
                     Array.Resize(ref open, openCount * 2);
-                open[openCount++] = rowCount;
+                open[openCount++] = (rowCount, 0);
                 containers++;
             }
-            if (rowCount == rows.Length)
-                Grow();
-            rows[rowCount++] = new ParseTape.Row { position = at, token = t };
+            rows[rowCount++] = new ParseTape.Row { position = at, token = t, extra = p - start - at };
         }
         end.ptr = new ParsePtr(buf, p);
         if (rowCount > 0)
-            new ParseTape(buf.AsSpan(start, p - start), rows.AsSpan(0, rowCount), containers).AppendTop(list);
+            new ParseTape(buf.AsSpan(start, p - start), rows.AsSpan(0, rowCount), containers).AppendTop(list, topChildren);
         return t;
     }
 
@@ -102,7 +107,8 @@ internal sealed class ParseTreeBuilder
 
     void Close()
     {
-        int row = open[--openCount];
+        var (row, children) = open[--openCount];
+        rows[row].position = children;
         rows[row].extra = rowCount - row - 1;
     }
 
@@ -112,7 +118,7 @@ internal sealed class ParseTreeBuilder
         if (rows != own)
             ArrayPool<ParseTape.Row>.Shared.Return(rows);
         rows = own;
-        rowCount = containers = 0;
+        rowCount = containers = topChildren = 0;
         openCount = 0;
     }
 }
