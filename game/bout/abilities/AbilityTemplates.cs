@@ -28,6 +28,7 @@ public static class AbilityTemplates
         [AbilityType.Throw] = Moves.ThrowAbility.MakeTemplate,
         [AbilityType.SwingKick] = Moves.SwingKick.MakeTemplate,
         [AbilityType.FinalFury] = Moves.FinalFury.MakeTemplate,
+        [AbilityType.Assassin] = Moves.Assassin.MakeTemplate,
         [AbilityType.Foresight] = Foresight.MakeTemplate,
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,
