@@ -29,6 +29,7 @@ public static class AbilityTemplates
         [AbilityType.SwingKick] = Moves.SwingKick.MakeTemplate,
         [AbilityType.FinalFury] = Moves.FinalFury.MakeTemplate,
         [AbilityType.Assassin] = Moves.Assassin.MakeTemplate,
+        [AbilityType.TripHop] = Moves.TripHopAbility.MakeTemplate,
         [AbilityType.Foresight] = Foresight.MakeTemplate,
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,

@@ -66,10 +66,16 @@ public static class BumpAttackSet
         var attack = go.AddComponent<StandardBumpAttack>();
         attack.attackId = id;
         attack.damageDescription = DamageDescription.Make(go, new DamageDescription.Element("Bump"));
+        SuitToRing(attack, id);
+        tune(attack);
+        return attack;
+    }
+
+    /// <summary>A sliding attack of its own (a move's) runs as fast as the movement types' and leaves the same trail.</summary>
+    public static void SuitToRing(StandardBumpAttack attack, string id)
+    {
         attack.speedBoost = RingSpeedBoost;
         attack.minCollisionVelocitySqr = HitThresholdSqr;
         attack.trailParticlesPrefab = TrailTemplate(id + "Trail");
-        tune(attack);
-        return attack;
     }
 }
