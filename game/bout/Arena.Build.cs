@@ -93,6 +93,7 @@ public partial class Arena
         arena.underRopesRight = Marker("underRopesRight", new Vector2(RING_HALF, under), root);
         arena.beyondRopesLeft = Marker("beyondRopesLeft", new Vector2(-RING_HALF, beyond), root);
         arena.beyondRopesRight = Marker("beyondRopesRight", new Vector2(RING_HALF, beyond), root);
+        BuildTopRope(arena, root);
         arena.configuration = arena.gameObject.AddComponent<BoutConfiguration>();
         return arena;
     }

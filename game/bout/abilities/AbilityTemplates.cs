@@ -30,6 +30,7 @@ public static class AbilityTemplates
         [AbilityType.FinalFury] = Moves.FinalFury.MakeTemplate,
         [AbilityType.Assassin] = Moves.Assassin.MakeTemplate,
         [AbilityType.TripHop] = Moves.TripHopAbility.MakeTemplate,
+        [AbilityType.Hide] = Moves.Hide.MakeTemplate,
         [AbilityType.Foresight] = Foresight.MakeTemplate,
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,
