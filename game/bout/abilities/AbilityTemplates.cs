@@ -31,6 +31,7 @@ public static class AbilityTemplates
         [AbilityType.Assassin] = Moves.Assassin.MakeTemplate,
         [AbilityType.TripHop] = Moves.TripHopAbility.MakeTemplate,
         [AbilityType.Hide] = Moves.Hide.MakeTemplate,
+        [AbilityType.Grapple] = Moves.Grapple.MakeTemplate,
         [AbilityType.Foresight] = Foresight.MakeTemplate,
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,
