@@ -25,12 +25,13 @@ public partial class Arena
         box.isTrigger = true;
         arena.topRopeTrigger = box;
 
-        var arrows = GameObject.Create("topRopeArrows", new Vector2(0f, RING_HALF + 45f), root);
+        var arrowsAt = new Vector2(0f, RING_HALF + 45f);
+        var arrows = GameObject.Create("topRopeArrows", arrowsAt, root);
         const int count = 5;
         for (int i = 0; i < count; i++)
         {
             float x = (i - (count - 1) / 2f) * TopRopeTargetWidth / count;
-            var chevron = GameObject.Create("arrow", new Vector2(x, 0f), arrows.transform).AddComponent<LineRenderer>();
+            var chevron = GameObject.Create("arrow", arrowsAt + new Vector2(x, 0f), arrows.transform).AddComponent<LineRenderer>();
             chevron.useWorldSpace = false;
             chevron.width = 7f;
             chevron.color = TopRopeArrowColour;

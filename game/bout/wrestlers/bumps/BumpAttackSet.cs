@@ -6,7 +6,7 @@ using RingFling.Bout.Wrestlers.Damage;
 namespace RingFling.Bout.Wrestlers.Bumps;
 
 /// <summary>
-/// The bout's attack registry with the four bump attacks that movement types name: a light, quick slider; the
+/// The bout's attack registry with the boss attacks and the four bump attacks that movement types name: a light, quick slider; the
 /// ordinary one; a heavy one that carries a lot of weight; and a piercer that passes over the wrestlers it hits.
 /// Our wrestlers' speed stats (7 to 10) would give top speeds of only 105 to 150 units a second, which barely
 /// cross a 600-unit ring and never reach the default hit threshold; so every attack here runs about two and
@@ -38,6 +38,7 @@ public static class BumpAttackSet
             a.pierce = true;
             a.pierceSpeedMultiplier = 0.8f;
         }));
+        BossAttackSet.AddTo(attacks, root.transform);
         return attacks;
     }
 

@@ -27,6 +27,17 @@ public class ShippedAbilityTests
         { AbilityType.Slingshot, "maxBoostsPerTurn", 1f, 10f },
         { AbilityType.Clothesline, "activeDuration", 1f, 5f },
         { AbilityType.Foresight, "maxDistance", 100f, 3000f },
+        { AbilityType.Assassin, "returnToRingDamageMultiplier", 0.5f, 5f },
+        { AbilityType.Assassin, "radius", 60f, 300f },
+        { AbilityType.Assassin, "range", 100f, 400f },
+        { AbilityType.TripHop, "maxTripsPerTurn", 1f, 5f },
+        { AbilityType.TripHop, "maxTurnsToSkip", 1f, 4f },
+        { AbilityType.TripHop, "rangeMultiplier", 0.5f, 2f },
+        { AbilityType.Hide, "maxUses", 1f, 5f },
+        { AbilityType.Hide, "healStartFraction", 0f, 0.5f },
+        { AbilityType.Hide, "healPerTurnFraction", 0f, 0.25f },
+        { AbilityType.Grapple, "radius", 150f, 450f },
+        { AbilityType.Grapple, "jumpRangeNerf", 0.1f, 1f },
     };
 
     [Theory]
