@@ -192,7 +192,9 @@ public static class MovesScene
                 var hide = (Hide.HideContext)s.mover.GetAbilityContext(AbilityType.Hide)!;
                 hide.abilityToggledOn = true;
                 s.Hurt(s.mover);
-                s.Place(s.mover, new Vector2(-150f, 80f));
+                s.Place(s.team[1], new Vector2(-200f, -200f));
+                s.Place(s.opponents[0], new Vector2(200f, -100f));
+                s.Place(s.mover, new Vector2(0f, 60f));
                 s.Fling(s.mover, new Vector2(0f, -200f), 1f);
             }),
         new("grapple", "Grapple", "At a turn's end the grappler jumps onto the closest enemy in its reach (brown ring) and holds it: it sits lower.",

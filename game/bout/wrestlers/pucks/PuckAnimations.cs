@@ -51,7 +51,9 @@ public static class PuckAnimations
             .AddTransition("CoinSpin").AtExitTime(1f);
         layer.AddState("CoinSpin", new AnimationClip("CoinSpin", loop: true).AddCurve(ClipCurve.ScaleX(Body, new Curve(new Keyframe(0f, 1f), new Keyframe(0.2f, -1f), new Keyframe(0.4f, 1f))))
             .AddCurve(ClipCurve.ScaleY(Body, Curve.Constant(0f, 0.4f, 0.2f)))).AddTransition("TransitionFromCoin").When("transitionFromCoin");
-        layer.AddState("TransitionFromCoin", Clip("TransitionFromCoin", 0.3f).AddCurve(ClipCurve.ScaleY(Body, Curve.Linear(0f, 0.2f, 0.3f, 1f))))
+        // The spin may stop edge-on or mirrored: the face comes back the right way round.
+        layer.AddState("TransitionFromCoin", Clip("TransitionFromCoin", 0.3f).AddCurve(ClipCurve.ScaleY(Body, Curve.Linear(0f, 0.2f, 0.3f, 1f)))
+                .AddCurve(ClipCurve.ScaleX(Body, Curve.Constant(0f, 0.3f, 1f))))
             .AddTransition("Idle").AtExitTime(1f);
         // Scrubbed by the drag while a coin move is aimed: the puck tips edge-on as the drag grows.
         layer.AddState("TransitionToCoinWindUp", Clip("TransitionToCoinWindUp", 1f).AddCurve(ClipCurve.ScaleY(Body, Curve.Linear(0f, 1f, 1f, 0.35f))));
