@@ -241,8 +241,12 @@ public partial class Wrestler
     /// opponent by the attack with a bonus when the hit would knock it out without wasting much, and what the
     /// abilities on either side add.
     /// </summary>
-    public float TargetDesirability(ITarget target, int hitNumber, int attack)
-        => target is Wrestler w ? TargetDesirability(w, hitNumber, attack) : 0f;
+    public float TargetDesirability(ITarget target, int hitNumber, int attack) => target switch
+    {
+        Wrestler w => TargetDesirability(w, hitNumber, attack),
+        Attacks.Pickups.Pickup pickup => hitNumber == 0 ? pickup.desirabilityForAi : 0f,
+        _ => 0f,
+    };
 
     public float TargetDesirability(Wrestler w, int hitNumber, int attack)
     {
