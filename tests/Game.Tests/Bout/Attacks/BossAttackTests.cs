@@ -45,4 +45,30 @@ public class BossAttackTests
         Assert.True(players.Sum(p => p.hitPoints) < before);
         Assert.False(boss.IsDoingAutomatedAttack);
     }
+    [Fact]
+    public void A_boss_turn_starts_one_of_its_registered_moves_instead_of_finding_none()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(bout: BoutDef.FindByRef(102), squad: HeadlessBout.SquadOf("100", "110"));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var boss = BoutProgress.instance.opposingTeam!.Wrestlers[0];
+        int completions = 0;
+        Assert.True(boss.DoRandomBossAttack(() => completions++, null));
+        Assert.True(boss.IsDoingAutomatedAttack);
+        Assert.True(f.StepUntil(() => completions > 0, 10f));
+    }
+
+    [Fact]
+    public void A_bout_with_a_boss_runs_to_its_end_from_a_seed_the_same_twice()
+    {
+        HeadlessBout Run()
+        {
+            using var f = new BoutFixture();
+            return f.RunBout(19, BoutDef.FindByRef(208), HeadlessBout.SquadOf("272", "184", "283"));
+        }
+        var first = Run();
+        var second = Run();
+        Assert.True(first.completed);
+        Assert.Equal(first.Digest(), second.Digest());
+    }
 }
