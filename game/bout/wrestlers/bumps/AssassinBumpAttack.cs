@@ -19,9 +19,6 @@ public sealed partial class AssassinBumpAttack : JumpBumpAttack
     public float[] maxDistanceForAnimation = [];
     public GameObject? trailParticlesPrefab;
 
-    /// <summary>Seconds between the landing and the end of the leap.</summary>
-    public float jumpBackDelay = 0.2f;
-
     public const string SEND_OUT_OF_RING_EVENT = "SendOutOfRing";
 
     public override IBumpAttackState TriggerAttack(Wrestler attacker, Vector2 landing, Ability.Context? context)
