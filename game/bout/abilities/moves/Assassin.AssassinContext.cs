@@ -70,7 +70,7 @@ public sealed partial class Assassin
             else
                 ShowRadiusReadability();
             if (derivedAbility.bumpAttack is JumpBumpAttack leap)
-                SetTargetPosition(leap.TargetPositionForFlingVector(holder, flingVector, this));
+                SetTargetPosition(AssassinBumpAttack.SpotInRing(holder, leap.TargetPositionForFlingVector(holder, flingVector, this)));
         }
 
         static void ShowTopRopeArrows(bool show) => Arena.instance?.topRopeArrows?.SetActive(show);

@@ -23,6 +23,7 @@ public sealed partial class AssassinBumpAttack : JumpBumpAttack
 
     public override IBumpAttackState TriggerAttack(Wrestler attacker, Vector2 landing, Ability.Context? context)
     {
+        landing = SpotInRing(attacker, landing);
         var assassin = context as Assassin.AssassinContext;
         assassin?.SetTargetPosition(landing);
         var state = new State(attacker, context) { startPosition = attacker.position };
@@ -73,6 +74,20 @@ public sealed partial class AssassinBumpAttack : JumpBumpAttack
             if (!w.dead && w.IsOutOfRing && (victim == null || w.hitPoints <= victim.hitPoints))
                 victim = w;
         return victim;
+    }
+
+    /// <summary>
+    /// The spot the return drops onto, kept inside the play area: a fling aimed past the ropes would otherwise
+    /// drop the wrestler onto them, out of play.
+    /// </summary>
+    public static Vector2 SpotInRing(Wrestler attacker, Vector2 spot)
+    {
+        if (ArenaBase.baseInstance is not { } arena)
+            return spot;
+        var box = arena.GetPlayArea();
+        float r = attacker.radius;
+        return new Vector2(Math.Clamp(spot.X, box.min.X + r, MathF.Max(box.min.X + r, box.max.X - r)),
+            Math.Clamp(spot.Y, box.min.Y + r, MathF.Max(box.min.Y + r, box.max.Y - r)));
     }
 
     /// <summary>Just beside the attacker, at a random height above the top of the screen.</summary>

@@ -107,6 +107,12 @@ public class AssassinTests
         Assert.True(context.radiusReadabilityHandler!.IsVisible);
         mover.onPlannedFlingChanged?.Invoke(Vector2.Zero, true);
         Assert.False(context.reticleInstance.activeSelf);
+
+        // Aimed past the ropes, the spot stays inside the ring, clear of them.
+        MovesOnTheRingTests.Stand(mover, -150f, 200f);
+        mover.onPlannedFlingChanged?.Invoke(new Vector2(0f, -200f), true);
+        Assert.True(context.targetPosition.Y <= RingFling.Bout.Arena.RING_HALF - mover.radius + 0.01f);
+        Assert.Equal(-150f, context.targetPosition.X, 0.01f);
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public class BossAttackTests
     public void Each_boss_move_hurts_an_enemy_and_completes_well_inside_the_overrun_limit(string id)
     {
         using var f = new BoutFixture();
-        var match = f.StartArena(bout: BoutDef.FindByRef(102), squad: HeadlessBout.SquadOf("100", "110"));
+        var match = f.StartArena(bout: BoutDef.FindByRef(101), squad: HeadlessBout.SquadOf("100", "110"));
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         var players = BoutProgress.instance.playerTeam!.Wrestlers.ToList();
         var boss = BoutProgress.instance.opposingTeam!.Wrestlers[0];
@@ -49,7 +49,7 @@ public class BossAttackTests
     public void A_boss_turn_starts_one_of_its_registered_moves_instead_of_finding_none()
     {
         using var f = new BoutFixture();
-        var match = f.StartArena(bout: BoutDef.FindByRef(102), squad: HeadlessBout.SquadOf("100", "110"));
+        var match = f.StartArena(bout: BoutDef.FindByRef(101), squad: HeadlessBout.SquadOf("100", "110"));
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         var boss = BoutProgress.instance.opposingTeam!.Wrestlers[0];
         int completions = 0;
