@@ -4,8 +4,8 @@ using RingFling.Bout.Wrestlers.Damage;
 namespace RingFling.Bout.Attacks;
 
 /// <summary>
-/// The moves a boss picks from on its turn, in ring units: whips into a corner or into another enemy and a
-/// double shoulder barge. Every registry gets them, so any wrestler made a boss uses them.
+/// The moves a boss picks from on its turn, in ring units: whips into a corner or into another enemy, a
+/// double shoulder barge and a carry-and-throw. Every registry gets them, so any wrestler made a boss uses them.
 /// </summary>
 public static class BossAttackSet
 {
@@ -34,6 +34,7 @@ public static class BossAttackSet
             a.approachGap = -30f;
             a.startBargeDistance = 60f;
         }));
+        attacks.Register(Make<ThrowOpponent>(parent, "BossThrow", 1f, a => a.minSeparation = 120f));
     }
 
     static T Make<T>(Transform parent, string id, float attackMultiplier, Action<T> tune) where T : AttackBase, new()

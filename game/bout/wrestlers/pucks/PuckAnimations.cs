@@ -61,6 +61,10 @@ public static class PuckAnimations
         // The hider ducks under the ropes: the puck squashes flat and slides, then stands again outside.
         layer.AddState("ExitSlide", new AnimationClip("ExitSlide").AddCurve(ClipCurve.ScaleY(Body, new Curve(new Keyframe(0f, 1f), new Keyframe(0.2f, 0.3f), new Keyframe(0.45f, 0.3f), new Keyframe(0.6f, 1f)))))
             .AddTransition("Idle").AtExitTime(1f);
+        // A boss swings the wrestler it carries round and lets go in the middle of the swing.
+        layer.AddState("BossThrowPlayer", new AnimationClip("BossThrowPlayer").AddCurve(ClipCurve.Rotation(Body, Curve.EaseInOut(0f, 0f, 0.6f, 270f)))
+                .AddEvent(new AnimationEvent(0.35f, "PlayerThrow")))
+            .AddTransition("Idle").AtExitTime(1f);
         layer.AddState("Reset", Clip("Reset", 0.01f).AddCurve(ClipCurve.Active(Back, Curve.Constant(0f, 0.01f, 0f)))).AddTransition("Idle").AtExitTime(1f);
         layer.AddAnyStateTransition("hit").When("hit");
         layer.AddAnyStateTransition("PuckFlipHor").When("puckFlipHor");

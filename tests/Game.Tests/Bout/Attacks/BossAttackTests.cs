@@ -17,6 +17,7 @@ public class BossAttackTests
     [InlineData("BossIrishWhip")]
     [InlineData("BossDoubleWhip")]
     [InlineData("BossShoulderBlock")]
+    [InlineData("BossThrow")]
     public void Each_boss_move_hurts_an_enemy_and_completes_well_inside_the_overrun_limit(string id)
     {
         using var f = new BoutFixture();
