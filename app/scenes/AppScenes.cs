@@ -18,6 +18,10 @@ public static class AppScenes
         (BoutScene.GimmicksAutoName, BoutScene.BuildGimmicksAuto),
         (BoutScene.BarrelsName, BoutScene.BuildBarrels),
         (BoutScene.TieName, BoutScene.BuildTie),
+        (BoutScene.KnockOutName, BoutScene.BuildKnockOut),
+        (BoutScene.ShockwaveName, BoutScene.BuildShockwave),
+        (BoutScene.SpotlightsName, BoutScene.BuildSpotlights),
+        (BoutScene.EntranceName, BoutScene.BuildEntrance),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),
@@ -26,6 +30,11 @@ public static class AppScenes
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
         (PresentationPage.Name, PresentationPage.Build),
         (MetaGameScene.Name, MetaGameScene.Build),
+        (BoutScene.HazardsName, BoutScene.BuildHazards),
+        (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
+        (BoutScene.BlastName, BoutScene.BuildBlast),
+        (BoutScene.VentsName, BoutScene.BuildVents),
+        (BoutScene.CrowdName, BoutScene.BuildCrowd),
         .. MovesScene.Scenes(),
     ];
 

@@ -32,6 +32,12 @@ public static class AbilityTemplates
         [AbilityType.TripHop] = Moves.TripHopAbility.MakeTemplate,
         [AbilityType.Hide] = Moves.Hide.MakeTemplate,
         [AbilityType.Grapple] = Moves.Grapple.MakeTemplate,
+        [AbilityType.AerialIncMulti] = Moves.AerialIncludingMulti.MakeTemplate,
+        [AbilityType.ThrowFromRing] = Moves.ThrowFromRing.MakeTemplate,
+        [AbilityType.Showtime] = Moves.Showtime.MakeTemplate,
+        [AbilityType.LuchaLaunch] = Moves.LuchaLaunch.MakeTemplate,
+        [AbilityType.JumpAttack] = Moves.JumpAttack.MakeTemplate,
+        [AbilityType.VolcanoBomb] = Moves.VolcanoBomb.MakeTemplate,
         [AbilityType.Foresight] = Foresight.MakeTemplate,
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,
@@ -88,6 +94,7 @@ public static class AbilityTemplates
     {
         var ability = template.AddComponent<T>();
         ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Bump", 0f));
+        ability.targetPrefab = Looks.AbilityLooks.Marker("TauntTarget", new Color(1f, 0.8f, 0.2f));
         return ability;
     }
 

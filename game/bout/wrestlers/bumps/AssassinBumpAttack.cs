@@ -17,7 +17,6 @@ public sealed partial class AssassinBumpAttack : JumpBumpAttack
     /// <summary>Leaps for ever longer distances: entry i serves leaps shorter than <see cref="maxDistanceForAnimation"/>[i].</summary>
     public PointToPointAnimation[] p2pAnimationsToOutsideRing = [];
     public float[] maxDistanceForAnimation = [];
-    public GameObject? trailParticlesPrefab;
 
     public const string SEND_OUT_OF_RING_EVENT = "SendOutOfRing";
 
@@ -31,7 +30,7 @@ public sealed partial class AssassinBumpAttack : JumpBumpAttack
         startAudioSequence?.Play(attacker);
         if (context?.ability is CountdownAbility { activatedParticleCache: { } cache })
             attacker.puck?.ShowCountdownActive(cache);
-        var trail = attacker.AddTrail(trailParticlesPrefab);
+        state.trailParticles = attacker.AddTrail(trailParticlesPrefab);
         attacker.EnableArenaCollisions(false);
         var victim = Victim(attacker);
         var spot = victim?.position ?? OffscreenBeside(attacker);
@@ -39,7 +38,7 @@ public sealed partial class AssassinBumpAttack : JumpBumpAttack
         void Landed()
         {
             ResetPose(attacker, spot);
-            attacker.DisableTrail(trail);
+            attacker.DisableTrail(state.trailParticles);
             EventUtils.CallAfter(jumpBackDelay, false, () => state.complete.CompleteOne(), "JumpAttack-Finish");
             if (assassin != null)
                 assassin.reentryPending = true;
@@ -100,18 +99,6 @@ public sealed partial class AssassinBumpAttack : JumpBumpAttack
             if (maxDistanceForAnimation[i] > distance)
                 return p2pAnimationsToOutsideRing[i];
         return p2pAnimationsToOutsideRing.Length > 0 ? p2pAnimationsToOutsideRing[^1] : null;
-    }
-
-    /// <summary>The puck flat, upright and unscaled again, the wrestler put down on the point.</summary>
-    public static void ResetPose(Wrestler attacker, Vector2 point)
-    {
-        if (attacker.puck is { } puck)
-        {
-            puck.height = puck.normalHeight;
-            puck.transform.localScale = Vector2.One;
-            puck.transform.rotation = 0f;
-        }
-        attacker.SetPosition(point.X, point.Y);
     }
 
     public override string ToString() => $"[AssassinBumpAttack {attackId}]";

@@ -38,6 +38,14 @@ public class ShippedAbilityTests
         { AbilityType.Hide, "healPerTurnFraction", 0f, 0.25f },
         { AbilityType.Grapple, "radius", 150f, 450f },
         { AbilityType.Grapple, "jumpRangeNerf", 0.1f, 1f },
+        { AbilityType.JumpAttack, "range", 100f, 400f },
+        { AbilityType.VolcanoBomb, "range", 100f, 400f },
+        { AbilityType.AerialIncMulti, "multiMultiplier", 1f, 3f },
+        { AbilityType.LuchaLaunch, "radius", 150f, 500f },
+        { AbilityType.LuchaLaunch, "applyOnOwnTurn", 0f, 1f },
+        { AbilityType.ThrowFromRing, "gosToSkip", 1f, 3f },
+        { AbilityType.Showtime, "addedWrestlerLevel", 1f, 30f },
+        { AbilityType.Showtime, "addedWrestlerAbilityLevel", 0f, 20f },
     };
 
     [Theory]
