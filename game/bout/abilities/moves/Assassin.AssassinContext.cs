@@ -26,10 +26,11 @@ public sealed partial class Assassin
             radius = ability.ArgValue("radius", 2f, level);
             var arena = Arena.instance;
             if (ability.radiusReadabilityPrefab != null)
-                radiusReadabilityHandler = new RadiusReadabilityHandler(ability.radiusReadabilityPrefab, REFERENCE_RADIUS, radius, arena?.callouts);
+                radiusReadabilityHandler = new RadiusReadabilityHandler(ability.radiusReadabilityPrefab, REFERENCE_RADIUS, radius, arena?.transform);
             if (ability.reticleInPrefab != null)
             {
-                reticleInstance = EngineObject.Instantiate(ability.reticleInPrefab, holder.position, 0f, arena?.callouts);
+                // Under the arena itself, not its callouts: those are hidden while the holder drops back onto the spot.
+                reticleInstance = EngineObject.Instantiate(ability.reticleInPrefab, holder.position, 0f, arena?.transform);
                 reticleInstance.transform.SetAsLastSibling();
                 reticleInstance.SetActive(false);
             }
