@@ -24,6 +24,8 @@ public abstract class ArenaBase : Component
     /// <summary>The pickups manager and the holder of the pickups in the ring.</summary>
     public Attacks.Pickups.Pickups? pickups;
     public Transform? pickupLayer;
+    /// <summary>The callouts over the pucks: speech, thought and confirm bubbles.</summary>
+    public Presentation.Bubbles.SpeechBubbleController? speechBubbleController;
 
     readonly Dictionary<string, GameObject> namedTemplatesDict = [];
     readonly Collider[] pickBuffer = new Collider[8];
@@ -83,6 +85,9 @@ public abstract class ArenaBase : Component
             Physics2D.queriesHitTriggers = previous;
         }
     }
+
+    public Attacks.Pickups.Pickup? FindPickupAtScreenPt(Vector2 pos)
+        => FindColliderAtScreenPoint(pos, true)?.gameObject.GetComponentInParent<Attacks.Pickups.Pickup>();
 
     public Wrestlers.Wrestler? FindWrestlerAtScreenPoint(Vector2 pos)
         => FindColliderAtScreenPoint(pos, false)?.gameObject.GetComponent<Wrestlers.Wrestler>();

@@ -156,7 +156,25 @@ public class DragSurface : Component
         CheckGlow(w, false);
         if (dragging || w == null || w.flung)
             return;
-        ArenaBase.baseInstance?.FlipAnyPuckAt(position);
+        var arena = ArenaBase.baseInstance;
+        arena?.FlipAnyPuckAt(position);
+        ExplainWhatIsAt(arena, position);
+    }
+
+    /// <summary>A tap on an ability's bubble explains the ability for its wrestler; one on a pickup explains the pickup.</summary>
+    void ExplainWhatIsAt(ArenaBase? arena, Vector2 position)
+    {
+        if (arena == null || match?.toolTips is not { } tips)
+            return;
+        if (arena.speechBubbleController?.FindBubbleAtScreenPt(position) is { ability: { } ability } bubble)
+        {
+            var hint = onShowAbilityTutorialOneShot;
+            onShowAbilityTutorialOneShot = null;
+            hint?.Invoke();
+            tips.ShowToolTip(ability, bubble.wrestler?.def);
+        }
+        else if (arena.FindPickupAtScreenPt(position) is { } pickup)
+            tips.ShowToolTip(pickup);
     }
 
     public void CheckGlow(Wrestler? w, bool isDragging)

@@ -1,0 +1,39 @@
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Wrestlers;
+
+namespace RingFling.Tutorial;
+
+/// <summary>
+/// The tutorial gates a bout touches: the gate that explains each ability type and movement type, marked
+/// encountered when the player first sees the explanation and cleared when it has been read. Gates the
+/// player cleared on earlier runs come from the player profile.
+/// </summary>
+public static class MetaTutorial
+{
+    static readonly HashSet<string> encountered = new(StringComparer.Ordinal);
+    static readonly HashSet<string> cleared = new(StringComparer.Ordinal);
+
+    public static string GateForAbility(AbilityType type) => "Ability" + type;
+
+    public static string GateForMovementType(WrestlerMovementType type) => "MovementType" + type;
+
+    public static void EncounterGate(string gate) => encountered.Add(gate);
+
+    public static void ClearGate(string gate, Action? callback)
+    {
+        cleared.Add(gate);
+        callback?.Invoke();
+    }
+
+    public static bool IsGateEncountered(string gate) => encountered.Contains(gate) || IsGateCleared(gate);
+
+    public static bool IsGateCleared(string gate)
+        => cleared.Contains(gate) || Meta.MetaGame.playerProfile?.clearedTutorialGates.ContainsKey(gate) == true;
+
+    /// <summary>Forgets what this run saw, for a fresh test or a new player.</summary>
+    public static void Reset()
+    {
+        encountered.Clear();
+        cleared.Clear();
+    }
+}

@@ -1,0 +1,26 @@
+using Engine;
+using Engine.UI;
+using RingFling.Bout.Attacks.Pickups;
+
+namespace RingFling.UI;
+
+/// <summary>What a thing in the ring is: its picture, name and description, for pickups and for any element that explains itself.</summary>
+public sealed class TappableItemsContainer : Component
+{
+    public Image? icon;
+    public LocText? title;
+    public LocText? description;
+
+    public void Set(Sprite? picture, string nameKey, string descriptionKey)
+    {
+        if (icon != null)
+        {
+            icon.sprite = picture;
+            icon.gameObject.SetActive(picture != null);
+        }
+        title?.Set(nameKey);
+        description?.Set(descriptionKey);
+    }
+
+    public void SetPickup(Pickup pickup) => Set(pickup.pickupImage?.sprite, pickup.pickupNameKey, pickup.description);
+}
