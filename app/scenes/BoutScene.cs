@@ -61,7 +61,7 @@ public static class BoutScene
         }
     }
 
-    static PauseMenu? BuildBout(BoutView.Script script)
+    internal static PauseMenu? BuildBout(BoutView.Script script)
     {
         if (!LoadGameData())
             return null;
@@ -80,6 +80,7 @@ public static class BoutScene
         match.spotlightController.gameObject.SetActive(false);
         TrayLayout.Build(match);
         var pause = PauseMenuLayout.Build(match);
+        WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
         var surface = match.gameObject.AddComponent<DragSurface>();
         surface.match = match;
         var view = match.gameObject.AddComponent<BoutView>();

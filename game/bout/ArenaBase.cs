@@ -100,12 +100,19 @@ public abstract class ArenaBase : Component
             ShowWrestlerStats(w);
     }
 
-    public Action<Wrestlers.Wrestler>? onShowWrestlerStats;
-    public Action? onHideWrestlerStats;
+    /// <summary>The panel that shows one wrestler's stats, when the bout's screen has one.</summary>
+    public Presentation.Menus.WrestlerStats? wrestlerStats;
 
-    public void ShowWrestlerStats(Wrestlers.Wrestler w) => onShowWrestlerStats?.Invoke(w);
+    public void ShowWrestlerStats(Wrestlers.Wrestler w, Action<bool>? onComplete = null) => wrestlerStats?.ShowStats(w, onComplete);
 
-    public void HideWrestlerStats() => onHideWrestlerStats?.Invoke();
+    public void ShowWrestlerStats(Data.Bout.Cards.WrestlerCard card, Action<bool>? onComplete) => wrestlerStats?.ShowStats(card, onComplete);
+
+    /// <summary>Closes the stats panel for the bout's own reasons: its caller hears that the player did not close it.</summary>
+    public void HideWrestlerStats()
+    {
+        if (wrestlerStats != null && wrestlerStats.isShowing)
+            wrestlerStats.HideStats(false);
+    }
 
     /// <summary>Sets the engine's time scale; the simulator keeps its own unless asked.</summary>
     public void SetTimeScale(float newTimeScale, bool evenIfSimulating)

@@ -97,20 +97,25 @@ public static class SpeechBubbleLayout
         hit.transform.localPosition = (new Vector2(0.5f) - pivot) * BubbleSize;
         hit.AddComponent<BoxCollider>().size = BubbleSize;
 
-        var slot = Rect(art.transform, "slot0", BubbleSize, pivot);
+        var slot = Rect(art.transform, "slot0", Vector2.Zero, new Vector2(0.5f));
+        slot.Stretch();
         var icon = Rect(slot.transform, "icon", new Vector2(40f, 40f), new Vector2(0.5f));
-        icon.anchoredPosition = (new Vector2(0.5f) - pivot) * BubbleSize + new Vector2(-BubbleSize.X / 2f + 30f, 0f);
+        icon.anchorMin = icon.anchorMax = new Vector2(0f, 0.5f);
+        icon.anchoredPosition = new Vector2(30f, 0f);
         var iconImage = icon.gameObject.AddComponent<Image>();
         iconImage.sprite = PuckArt.Disc;
         var silenced = Rect(icon.transform, "silenced", new Vector2(44f, 8f), new Vector2(0.5f));
+        silenced.anchorMin = silenced.anchorMax = new Vector2(0.5f);
+        silenced.anchoredPosition = Vector2.Zero;
         silenced.gameObject.AddComponent<Image>().color = new Color(0.9f, 0.15f, 0.15f);
         silenced.transform.localRotation = 45f;
         silenced.gameObject.SetActive(false);
 
         var label = Rect(slot.transform, "name", new Vector2(BubbleSize.X - 62f, BubbleSize.Y - 8f), new Vector2(0.5f));
-        label.anchoredPosition = (new Vector2(0.5f) - pivot) * BubbleSize + new Vector2(26f, 0f);
+        label.anchorMin = label.anchorMax = new Vector2(0.5f);
+        label.anchoredPosition = new Vector2(26f, 0f);
         var text = label.gameObject.AddComponent<Text>();
-        text.fontSize = 17f;
+        text.fontSize = 19f;
         text.color = TextColour;
         text.alignment = TextAnchor.MiddleCenter;
         text.raycastTarget = false;

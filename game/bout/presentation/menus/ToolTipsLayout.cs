@@ -11,7 +11,7 @@ public static class ToolTipsLayout
 {
     static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f), Card = new(0.12f, 0.13f, 0.2f, 0.97f), Gold = new(0.98f, 0.78f, 0.25f);
 
-    public static ToolTips Build(Match match)
+    public static ToolTips Build(Match? match)
     {
         var root = OverlayCanvas("ToolTipsCanvas", 30, true);
         var panel = Box(root, "ToolTips", Backdrop);
@@ -41,7 +41,8 @@ public static class ToolTipsLayout
         var hint = Label(card, "TapToClose", 18f, new Color(0.7f, 0.72f, 0.8f), TextAnchor.MiddleCenter, new Vector2(0f, -140f), new Vector2(600f, 30f));
         hint.Set("tooltiptaptoclose");
         panel.gameObject.SetActive(false);
-        match.toolTips = tips;
+        if (match != null)
+            match.toolTips = tips;
         return tips;
     }
 

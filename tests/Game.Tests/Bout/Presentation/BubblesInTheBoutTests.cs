@@ -1,0 +1,36 @@
+using RingFling.Bout;
+using RingFling.Bout.Presentation.Bubbles;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class BubblesInTheBoutTests
+{
+    [Fact]
+    public void Arming_the_countdown_confirms_it_disarming_thinks_it_over_and_the_fling_closes_every_bubble()
+    {
+        using var f = new BoutFixture();
+        // 110 opens the squad with its signature countdown move.
+        var match = f.StartArena(squad: RingFling.Tools.HeadlessBout.SquadOf("110", "100", "130"));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        var bubbles = Arena.instance!.speechBubbleController!;
+        var w = match.activeWrestler!;
+        w.SetCharge(0, null, false);
+
+        w.TogglePlayerCountdown(false);
+        var confirm = Assert.Single(bubbles.openConfirmBubbles);
+        Assert.Same(w, confirm.wrestler);
+        Assert.Equal(w.countdownAbility!.def, confirm.ability);
+
+        w.TogglePlayerCountdown(false);
+        Assert.Empty(bubbles.openConfirmBubbles);
+        Assert.Single(bubbles.openThoughtBubbles);
+
+        // Another wrestler's bubble goes too.
+        RingFling.Bout.Wrestlers.Wrestler? other = null;
+        match.EachWrestler(true, o => other ??= o != w ? o : null);
+        Assert.NotNull(bubbles.SpawnSpeechBubble(other!, other!.def.abilities[0], false));
+        Assert.True(w.FlingWithVector(new System.Numerics.Vector2(0f, 200f)));
+        Assert.Empty(bubbles.openThoughtBubbles);
+        Assert.Empty(bubbles.openSpeechBubbles);
+    }
+}
