@@ -7,4 +7,9 @@ public partial class Match
 {
     public ToolTips? toolTips;
     public PauseMenu? pauseMenu;
+    public FriendMenu? friendMenu;
+    public FriendChallengeNotification? friendChallengeNotification;
+
+    /// <summary>Announces a friend's challenge in the bout's banner, when the bout shows one.</summary>
+    public void ShowFriendChallengeNotification(string friendName) => friendChallengeNotification?.Init(friendName);
 }

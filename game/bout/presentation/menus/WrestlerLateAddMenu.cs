@@ -20,7 +20,7 @@ namespace RingFling.Bout.Presentation.Menus;
 /// side's PvP stars), filtered by role, tier and ability, likeliest first, and built a few a frame so it opens
 /// at once. A tap brings the wrestler in; a long tap shows its stats and comes back when they are closed.
 /// </summary>
-public sealed class WrestlerLateAddMenu : Component
+public sealed class WrestlerLateAddMenu : WrestlerFilterMenu
 {
     /// <summary>Items built per frame.</summary>
     public const int BATCH = 16;
@@ -36,9 +36,6 @@ public sealed class WrestlerLateAddMenu : Component
     public bool boss;
 
     GenericPool<WrestlerContainer>? containerPool;
-    public WrestlerRole roleFilter = WrestlerRole.unused;
-    public int tierFilter = -1;
-    public AbilityDef? abilityFilter;
     public bool updatingList;
 
     readonly List<WrestlerContainer> shown = [];
@@ -77,30 +74,12 @@ public sealed class WrestlerLateAddMenu : Component
         Hide();
     }
 
-    public void RefreshList()
+    public override void RefreshList()
     {
         HibernateAll();
         if (building != null)
             StopRoutine(building);
         building = StartRoutine(BuildList());
-    }
-
-    public void OnRoleSelected(WrestlerRole role)
-    {
-        roleFilter = role;
-        RefreshList();
-    }
-
-    public void OnTierSelected(int tier)
-    {
-        tierFilter = tier;
-        RefreshList();
-    }
-
-    public void OnAbilitySelected(AbilityDef? abilityDef)
-    {
-        abilityFilter = abilityDef;
-        RefreshList();
     }
 
     /// <summary>Whether the wrestler's tier costs more than the side's PvP stars left; never outside PvP or without starting stars.</summary>
@@ -134,7 +113,7 @@ public sealed class WrestlerLateAddMenu : Component
             if (gm.IsAlreadyInMatch(card, local, true))
                 return false;
         }
-        return card.def.PassesFilter(roleFilter, tierFilter, abilityFilter);
+        return PassesFilter(card.def);
     }
 
     /// <summary>The order of the list: selectable, favourites, higher tier, level, power, then the higher card id.</summary>
