@@ -27,6 +27,19 @@ public static class BoutScene
     public const string WinName = "boutWin";
     public const string LoseName = "boutLose";
     public const string PausedName = "boutPaused";
+    public const string GimmicksName = "boutGimmicks";
+    public const string GimmicksAutoName = "boutGimmicksAuto";
+    public const string BarrelsName = "boutBarrels";
+    public const string TieName = "boutTie";
+
+    /// <summary>The campaign bout whose round brings crates, a flaming rope and an interfering second.</summary>
+    const int GimmicksBout = 102;
+
+    /// <summary>The bout whose second round brings burning barrels and hearts on marked spots.</summary>
+    const int BarrelsBout = 103;
+
+    /// <summary>The bout whose round ties two opponents together beside a sliding block.</summary>
+    const int TieBout = 201;
 
     /// <summary>How much of the view's height the ring and its apron take, with a margin for the HUD.</summary>
     const float ViewHalfHeight = 470f;
@@ -40,6 +53,14 @@ public static class BoutScene
     public static void BuildWin(Scene scene) => BuildBout(BoutView.Script.Win);
 
     public static void BuildLose(Scene scene) => BuildBout(BoutView.Script.Lose);
+
+    public static void BuildGimmicks(Scene scene) => BuildBout(BoutView.Script.None, GimmicksBout);
+
+    public static void BuildGimmicksAuto(Scene scene) => BuildBout(BoutView.Script.Auto, GimmicksBout);
+
+    public static void BuildBarrels(Scene scene) => BuildBout(BoutView.Script.Auto, BarrelsBout, 1);
+
+    public static void BuildTie(Scene scene) => BuildBout(BoutView.Script.Auto, TieBout);
 
     /// <summary>The bout with its pause menu opened as soon as the bout lets it, for a look at the menu.</summary>
     public static void BuildPaused(Scene scene)
@@ -61,8 +82,9 @@ public static class BoutScene
         }
     }
 
-    internal static PauseMenu? BuildBout(BoutView.Script script)
+    internal static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101, int startRound = 0)
     {
+        RingFling.Bout.Progress.BoutProgress.startRoundIdx = startRound;
         if (!LoadGameData())
             return null;
         var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
@@ -71,7 +93,7 @@ public static class BoutScene
         camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
 
         var squad = StarterSquad();
-        MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(101)!, squad, "window", null);
+        MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(boutRef)!, squad, "window", null);
         // The window's bout has no player profile whose tutorial would open up pickup spawning.
         Pickups.spawningUnlocked = () => true;
         var match = ArenaScene.Build();

@@ -169,6 +169,12 @@ public static class MovesScene
                 s.Place(s.mover, new Vector2(-150f, -230f));
                 s.Fling(s.mover, new Vector2(0f, -200f));
             }),
+        new("shockwave", "Tag shockwave", "A team-mate flung into the holder tags it: a shockwave round the holder hurts the enemies beside it.",
+            ["100", "132"], s => s.Tag(AbilityType.AOEAttack, enemyBeside: true)),
+        new("foldingchair", "Folding chair", "A team-mate flung into the holder tags it: the holder throws a chair at an opponent.",
+            ["100", "161"], s => s.Tag(AbilityType.Weapon, enemyBeside: false)),
+        new("grabbag", "Grab bag", "A team-mate flung into the holder tags it: a bag of money flies to a free spot in the ring.",
+            ["100", "190"], s => s.Tag(AbilityType.GrabBag, enemyBeside: false)),
     ];
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
@@ -188,16 +194,20 @@ public static class MovesScene
 
         var root = OverlayCanvas();
         var column = Box(root, "Moves", Panel);
-        Place(column, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(270f, 680f));
-        var layout = column.gameObject.AddComponent<VerticalLayout>();
-        layout.padding = Padding.All(14f);
-        layout.spacing = 8f;
-        layout.childForceExpandHeight = false;
-        Heading(column, "Special moves");
+        Place(column, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(320f, 680f));
+        var heading = Label(root, "Heading", "Special moves", 22f);
+        heading.color = Accent;
+        Place(heading.uiRect, new Vector2(0f, 0.5f), new Vector2(170f, 320f), new Vector2(300f, 30f));
+        // Two columns of small buttons: every move keeps a button however many there are.
+        var layout = column.gameObject.AddComponent<GridLayout>();
+        layout.padding = new Padding(8f, 8f, 44f, 8f);
+        layout.spacing = new Vector2(6f, 5f);
+        layout.cellSize = new Vector2(149f, 26f);
+        layout.constraint = GridConstraint.FixedColumnCount;
+        layout.constraintCount = 2;
         foreach (var d in demos)
         {
-            var button = MakeButton(column, d.title, 19f);
-            button.gameObject.AddComponent<LayoutElement>().preferredHeight = 44f;
+            var button = MakeButton(column, d.title, 15f);
             if (d == demo)
                 button.GetComponent<Image>()!.color = Accent;
             var target = Name + "/" + d.id;

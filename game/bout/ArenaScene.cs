@@ -17,6 +17,7 @@ public static class ArenaScene
         var arena = Arena.Build();
         Wrestlers.Bumps.BumpAttackSet.Build(arena.transform);
         Attacks.Pickups.PickupSet.Build(arena);
+        Attacks.Gimmicks.GimmickSet.Build(arena);
         Presentation.Bubbles.SpeechBubbleLayout.Build(arena);
         var go = new GameObject("Match");
         transport(go.AddComponent<ReplayController>());

@@ -140,6 +140,15 @@ public partial class Match
                 stasisTimeout = stasisPeriod;
             }
         });
+        // A barrier on a body of its own (a pushed one) must come to rest too.
+        Arena.instance?.EachBarrier(b =>
+        {
+            if (b.isActiveAndEnabled && b.GetComponent<Engine.Physics.PhysicsBody>() is { } body && IsMoving(body.velocity))
+            {
+                reached = false;
+                stasisTimeout = stasisPeriod;
+            }
+        });
         if (!reached)
             return;
         var callbacks = stasisReachedAction;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 using RingFling.Bout.Attacks.Pickups;
 
 namespace RingFling.UI;
@@ -23,4 +24,6 @@ public sealed class TappableItemsContainer : Component
     }
 
     public void SetPickup(Pickup pickup) => Set(pickup.pickupImage?.sprite, pickup.pickupNameKey, pickup.description);
+
+    public void SetBarrier(Barrier barrier) => Set((barrier.barrier as SpriteRenderer)?.sprite, barrier.gimmickName, barrier.gimmickDesc);
 }

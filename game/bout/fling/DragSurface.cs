@@ -161,7 +161,7 @@ public class DragSurface : Component
         ExplainWhatIsAt(arena, position);
     }
 
-    /// <summary>A tap on an ability's bubble explains the ability for its wrestler; one on a pickup explains the pickup.</summary>
+    /// <summary>A tap on an ability's bubble explains the ability for its wrestler; one on a pickup or a barrier explains that.</summary>
     void ExplainWhatIsAt(ArenaBase? arena, Vector2 position)
     {
         if (arena == null || match?.toolTips is not { } tips)
@@ -175,6 +175,8 @@ public class DragSurface : Component
         }
         else if (arena.FindPickupAtScreenPt(position) is { } pickup)
             tips.ShowToolTip(pickup);
+        else if (arena.FindBarrierAtScreenPt(position) is { } barrier)
+            tips.ShowToolTip(barrier);
     }
 
     public void CheckGlow(Wrestler? w, bool isDragging)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 using RingFling.Bout.Attacks.Pickups;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
@@ -79,6 +80,12 @@ public sealed class ToolTips : Component
     {
         Open(tappableItemsContainer);
         tappableItemsContainer?.SetPickup(pickup);
+    }
+
+    public void ShowToolTip(Barrier barrier)
+    {
+        Open(tappableItemsContainer);
+        tappableItemsContainer?.SetBarrier(barrier);
     }
 
     public void ShowToolTip(Sprite? icon, string nameKey, string descriptionKey)

@@ -20,9 +20,22 @@ public partial class JumpBumpAttack : BumpAttack
 
     const float DefaultRange = 200f;
 
+    /// <summary>How far teammates are pushed from the landing when the move's argument does not say.</summary>
+    const float DefaultShuffleTeammatesDistance = 120f;
+
+    /// <summary>The barrier check looks this much inside the wrestler's circle, so grazing a barrier is no landing on it.</summary>
+    const float BarrierCheckInset = 10f;
+
     /// <summary>Seconds the leap takes from its spot to its landing point.</summary>
     public float leapSeconds = 0.6f;
     public AudioSequence? bumpAudioSequence, landAudioSequence, startAudioSequence;
+    /// <summary>Opponents in the ring are carried out to a circle round the landing, and hurt on arrival.</summary>
+    public bool pushOpponentsOnLanding;
+    /// <summary>Teammates in the ring are carried straight away from the landing, unhurt.</summary>
+    public bool pushTeammatesOnLanding;
+    public float shuffleOpponentsDistanceFromAttacker = 140f;
+    /// <summary>Seconds between the landing and the check for a barrier under the wrestler.</summary>
+    public float jumpBackDelay = 0.2f;
 
     static readonly Collider[] landedOn = new Collider[16];
 
@@ -111,7 +124,83 @@ public partial class JumpBumpAttack : BumpAttack
         landAudioSequence?.Play(attacker);
         if (!attacker.IsOutOfRing)
             attacker.SetLayer(LayerUtils.LayerDefault);
-        state.complete.CompleteOne();
+        ShuffleOtherWrestlersIfRequired(attacker, state);
+        // Looked at on landing: back in the physics, the wrestler is pushed off the barrier before the delay is over.
+        bool onBarrier = LandedOnBarrier(attacker);
+        EventUtils.CallAfter(jumpBackDelay, false, () => FinalLegComplete(attacker, state, onBarrier), "JumpAttack-Finish");
+    }
+
+    static bool LandedOnBarrier(Wrestler attacker)
+    {
+        int n = attacker.OverlappingColliders(landedOn, -BarrierCheckInset, PhysicsLayers.Bit(LayerUtils.LayerArena));
+        for (int i = 0; i < n; i++)
+            if (landedOn[i].attachedBody?.GetComponent<Attacks.Gimmicks.Barrier>() != null || landedOn[i].GetComponent<Attacks.Gimmicks.Barrier>() != null)
+                return true;
+        return false;
+    }
+
+    /// <summary>A wrestler that has landed on a barrier leaps back to where it started; the leap is then done.</summary>
+    void FinalLegComplete(Wrestler attacker, State state, bool onBarrier)
+    {
+        if (isDestroyed || attacker == null)
+        {
+            state.complete.CompleteOne();
+            return;
+        }
+        if (!onBarrier)
+        {
+            state.complete.CompleteOne();
+            return;
+        }
+        attacker.SetLayer(LayerUtils.LayerDisposal);
+        attacker.CarryTo(state.startPosition, leapSeconds, () =>
+        {
+            attacker.SetLayer(LayerUtils.LayerDefault);
+            state.complete.CompleteOne();
+        });
+    }
+
+    /// <summary>
+    /// Opponents in the ring end on a circle round the landing and are hurt there; teammates move straight away
+    /// from it unless that would take them out of the ring. The leap waits for every push.
+    /// </summary>
+    void ShuffleOtherWrestlersIfRequired(Wrestler attacker, State state)
+    {
+        if (Match.instance is not { } match || (!pushOpponentsOnLanding && !pushTeammatesOnLanding))
+            return;
+        float teammatesDistance = state.abilityContext == null ? DefaultShuffleTeammatesDistance
+            : state.abilityContext.ability.ArgValue("shuffleTeammatesDistance", DefaultShuffleTeammatesDistance, state.abilityContext.abilityLevel);
+        var others = new List<Wrestler>();
+        match.EachWrestler(true, w =>
+        {
+            if (w != attacker && !w.IsOutOfRing)
+                others.Add(w);
+        });
+        foreach (var w in others)
+        {
+            var away = w.position - attacker.position;
+            var u = away.LengthSquared() > 0f ? Vector2.Normalize(away) : Vector2.Zero;
+            if (w.team != attacker.team && pushOpponentsOnLanding)
+                Push(w, attacker.position + u * shuffleOpponentsDistanceFromAttacker, state, () => TryDamage(attacker, state, w, true));
+            else if (w.team == attacker.team && pushTeammatesOnLanding)
+            {
+                var to = w.position + u * teammatesDistance;
+                if (ArenaBase.baseInstance?.IsInBounds(to, 0) ?? true)
+                    Push(w, to, state, null);
+            }
+        }
+    }
+
+    void Push(Wrestler w, Vector2 to, State state, Action? onArrived)
+    {
+        state.complete.AddOneToComplete();
+        w.SetLayer(LayerUtils.LayerDisposal);
+        w.CarryTo(to, leapSeconds, () =>
+        {
+            w.SetLayer(LayerUtils.LayerDefault);
+            onArrived?.Invoke();
+            state.complete.CompleteOne();
+        });
     }
 
     /// <summary>One wrestler the leap lands on takes the move's ability damage with the fling's extra descriptions.</summary>
