@@ -7,17 +7,19 @@ namespace App.Scenes;
 /// <summary>
 /// The bout with its callouts up for a look, once the player may move: "boutBubbles" arms the active
 /// wrestler's countdown (its confirm bubble) with a speech bubble on an opponent and a thought bubble on a
-/// team-mate; "boutTooltip" explains the active wrestler's first ability; "boutStats" opens its stats panel.
+/// team-mate; "boutTooltip" explains the active wrestler's first ability; "boutStats" opens its stats panel;
+/// "boutFriends" opens the friend menu with the game's own friends and announces a challenge.
 /// </summary>
 public static class BoutLooksScene
 {
-    public const string BubblesName = "boutBubbles", TooltipName = "boutTooltip", StatsName = "boutStats";
+    public const string BubblesName = "boutBubbles", TooltipName = "boutTooltip", StatsName = "boutStats", FriendsName = "boutFriends";
 
     public static IEnumerable<(string, Action<Scene>)> Scenes() =>
     [
         (BubblesName, _ => Build(ShowBubbles)),
         (TooltipName, _ => Build(ShowTooltip)),
         (StatsName, _ => Build(ShowStats)),
+        (FriendsName, _ => Build(ShowFriends)),
     ];
 
     static void Build(Action<Match> show)
@@ -58,6 +60,13 @@ public static class BoutLooksScene
     {
         if (match.activeWrestler is { } w)
             Arena.instance?.ShowWrestlerStats(w);
+    }
+
+    static void ShowFriends(Match match)
+    {
+        var menu = RingFling.Bout.Presentation.Menus.FriendMenuLayout.Build(match, null);
+        menu.gameObject.SetActive(true);
+        match.ShowFriendChallengeNotification("Marta <3");
     }
 
     sealed class WhenPlayerMoves : Component

@@ -25,6 +25,8 @@ public static class FriendMenuLayout
         Place(column, new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(720f, 480f));
         var layout = column.gameObject.AddComponent<VerticalLayout>();
         layout.spacing = 8f;
+        layout.childForceExpandHeight = false;
+        layout.childControlHeight = true;
         menu.list = column.transform;
         menu.friendTemplate = Item(column);
         var close = MakeButton(panel, "Close", "close", Vector2.Zero, menu.Close);
@@ -32,7 +34,7 @@ public static class FriendMenuLayout
         panel.gameObject.SetActive(false);
 
         var banner = Box(root, "FriendChallenge", new Color(0.1f, 0.45f, 0.3f, 0.95f));
-        Place(banner, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(620f, 56f));
+        Place(banner, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(620f, 56f));
         var notice = banner.gameObject.AddComponent<FriendChallengeNotification>();
         notice.description = Label(banner, "Description", 22f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(600f, 50f));
         banner.gameObject.SetActive(false);
