@@ -55,8 +55,18 @@ public sealed class WrestlerContainer : Component
             portrait.color = disabled || showKnockedOut ? new Color(0.45f, 0.45f, 0.5f) : Color.white;
     }
 
+    /// <summary>Wires this copy's own press and long tap; copies of a template bring no listeners along.</summary>
+    public void BindPress()
+    {
+        GetComponent<Button>()?.onClick.AddListener(OnPressed);
+        if (GetComponent<GestureHandler>() is { } gestures)
+            gestures.gestureEvent += OnLongTap;
+    }
+
     public void OnPressed()
     {
+        if (GetComponent<GestureHandler>() is { firedThisPress: true })
+            return;
         if (selectedCard != null)
             pressedCallback?.Invoke(selectedCard, this);
     }

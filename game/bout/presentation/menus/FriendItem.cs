@@ -105,8 +105,18 @@ public sealed class FriendItem : Component
             button.interactable = on;
     }
 
+    /// <summary>Wires this copy's own press and long tap; copies of a template bring no listeners along.</summary>
+    public void BindPress()
+    {
+        button?.onClick.AddListener(OnClick);
+        if (GetComponent<GestureHandler>() is { } gestures)
+            gestures.gestureEvent += OnLongTap;
+    }
+
     public void OnClick()
     {
+        if (GetComponent<GestureHandler>() is { firedThisPress: true })
+            return;
         if (pressable)
             onClick?.Invoke(this);
     }

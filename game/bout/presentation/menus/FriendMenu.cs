@@ -56,6 +56,7 @@ public sealed class FriendMenu : WrestlerFilterMenu
         foreach (var profile in GetSortedHeroList(herolist))
         {
             var item = Instantiate(friendTemplate, list, false);
+            item.BindPress();
             item.Configure(profile);
             item.gameObject.SetActive(true);
             item.onClick = OnClick;

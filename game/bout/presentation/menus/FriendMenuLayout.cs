@@ -56,7 +56,7 @@ public static class FriendMenuLayout
         r.gameObject.AddComponent<LayoutElement>().preferredHeight = 110f;
         var item = r.gameObject.AddComponent<FriendItem>();
         item.button = r.gameObject.AddComponent<Button>();
-        item.button.onClick.AddListener(item.OnClick);
+        r.gameObject.AddComponent<GestureHandler>();
         var portrait = Box(r, "Portrait", Color.white);
         Place(portrait, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(96f, 96f));
         item.wrestlerContainer = portrait.gameObject.AddComponent<WrestlerContainer>();

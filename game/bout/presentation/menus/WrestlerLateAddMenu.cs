@@ -177,6 +177,7 @@ public sealed class WrestlerLateAddMenu : WrestlerFilterMenu
             var c = Instantiate(template!, list, false);
             c.pressedCallback = OnClick;
             c.onLongTap = OnLongTap;
+            c.BindPress();
             c.gameObject.SetActive(true);
             return c;
         }, c => c.gameObject.SetActive(false));

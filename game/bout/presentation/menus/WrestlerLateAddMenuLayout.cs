@@ -66,7 +66,8 @@ public static class WrestlerLateAddMenuLayout
         var stars = Label(item, "Stars", 16f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(126f, 20f));
         c.stars = stars.gameObject.AddComponent<TierStars>();
         c.stars.stars = stars;
-        item.gameObject.AddComponent<Button>().onClick.AddListener(c.OnPressed);
+        item.gameObject.AddComponent<Button>();
+        item.gameObject.AddComponent<GestureHandler>();
         item.gameObject.SetActive(false);
         return c;
     }

@@ -118,7 +118,14 @@ public sealed class LateAddMenuTests : IDisposable
         var stats = WrestlerStatsLayout.Build(Arena.instance, null);
         var menu = Open();
         var item = menu.items.Single();
-        item.OnLongTap();
+        // Held down: the long tap opens the stats, and the click on release brings nobody in.
+        var gestures = item.GetComponent<RingFling.UI.GestureHandler>()!;
+        int before = match.activeWrestler!.team!.Wrestlers.Count;
+        gestures.OnPointerDown(new Engine.UI.PointerEventData());
+        f.host.RunFrame(RingFling.UI.GestureHandler.LONG_TAP_SECONDS + 0.1f);
+        gestures.OnPointerUp(new Engine.UI.PointerEventData());
+        item.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        Assert.Equal(before, match.activeWrestler.team.Wrestlers.Count);
         Assert.False(menu.gameObject.activeSelf);
         Assert.True(stats.isShowing);
         stats.HideStats();
@@ -148,7 +155,7 @@ public sealed class LateAddMenuTests : IDisposable
         int before = active.team!.Wrestlers.Count;
         var menu = Open();
         var item = menu.items.Single();
-        item.OnPressed();
+        item.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
         Assert.False(menu.gameObject.activeSelf);
         Assert.Equal(before + 1, active.team.Wrestlers.Count);
         var joined = active.team.Wrestlers.Single(w => w.def.id == "150");
