@@ -1,0 +1,39 @@
+using RingFling.Bout;
+using RingFling.Bout.Presentation.Menus;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class StatsInTheBoutTests
+{
+    [Fact]
+    public void A_tap_on_a_puck_opens_its_stats_whose_ability_and_movement_presses_explain_them()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(squad: RingFling.Tools.HeadlessBout.SquadOf("110", "100", "130"));
+        var tips = ToolTipsLayout.Build(match);
+        var stats = WrestlerStatsLayout.Build(null, tips);
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        Assert.Same(stats, Arena.instance!.wrestlerStats);
+        var w = match.activeWrestler!;
+
+        Arena.instance.ShowWrestlerStats(w);
+        Assert.True(stats.isShowing);
+        Assert.Same(w, stats.wrestler);
+        var shown = stats.abilities.Where(a => a.gameObject.activeSelf).Select(a => a.ability!.id);
+        Assert.Equal(w.GetAbilities().Where(d => !d.bossOnly).Select(d => d.id), shown);
+
+        stats.abilities[0].OnPressed();
+        Assert.True(tips.IsShowingTip());
+        Assert.Equal(w.GetAbilities()[0].nameKey, tips.abilityContainer!.title!.key);
+        stats.OnMovementTypePressed();
+        Assert.Equal(w.def.movementType, tips.movementTypeContainer!.movementType);
+
+        // The bout closing the panel at a round's end is not the player's doing.
+        bool? explicitClose = null;
+        Arena.instance.ShowWrestlerStats(w, e => explicitClose = e);
+        Arena.instance.HideWrestlerStats();
+        Assert.False(explicitClose);
+        Assert.False(stats.isShowing);
+        Assert.False(tips.IsShowingTip());
+    }
+}
