@@ -35,6 +35,9 @@ public class DragSurface : Component
 
     public bool isTouching { get; private set; }
 
+    /// <summary>The press began while an explanation or stats panel covered the ring: it belongs to the panel.</summary>
+    bool pressOnPanel;
+
     Wrestler? Active => match?.activeWrestler;
 
     protected override void Start()
@@ -98,7 +101,8 @@ public class DragSurface : Component
     public void OnPointerDown(Vector2 position)
     {
         isTouching = true;
-        if (match is { IsAutoPlayEnabled: true })
+        pressOnPanel = match?.toolTips?.IsShowingTip() == true || ArenaBase.baseInstance?.wrestlerStats is { isShowing: true };
+        if (pressOnPanel || match is { IsAutoPlayEnabled: true })
             return;
         pointerDownPos = position;
         ResetFakeDrag();
@@ -108,7 +112,7 @@ public class DragSurface : Component
 
     public void OnDrag(Vector2 position)
     {
-        if (match is { IsAutoPlayEnabled: true })
+        if (pressOnPanel || match is { IsAutoPlayEnabled: true })
             return;
         var w = Active;
         if (!dragging && w != null)
@@ -126,6 +130,8 @@ public class DragSurface : Component
     public void OnEndDrag(Vector2 position)
     {
         dragging = false;
+        if (pressOnPanel)
+            return;
         var w = Active;
         if (w == null || w.moveInProgress || w.isAIControlled || w.isRemotelyControlled)
             return;
@@ -154,6 +160,11 @@ public class DragSurface : Component
         isTouching = false;
         var w = Active;
         CheckGlow(w, false);
+        if (pressOnPanel)
+        {
+            pressOnPanel = false;
+            return;
+        }
         if (dragging || w == null || w.flung)
             return;
         var arena = ArenaBase.baseInstance;

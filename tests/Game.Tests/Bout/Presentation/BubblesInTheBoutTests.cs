@@ -33,4 +33,35 @@ public class BubblesInTheBoutTests
         Assert.Empty(bubbles.openThoughtBubbles);
         Assert.Empty(bubbles.openSpeechBubbles);
     }
+
+    [Fact]
+    public void A_tap_on_a_bubble_explains_its_ability_and_the_tap_that_closes_the_tip_looks_at_nothing_below()
+    {
+        using var f = new BoutFixture();
+        var camera = new Engine.GameObject("camera").AddComponent<Engine.Camera2D>();
+        camera.orthographicSize = 470f;
+        var match = f.StartArena();
+        var tips = RingFling.Bout.Presentation.Menus.ToolTipsLayout.Build(match);
+        var stats = RingFling.Bout.Presentation.Menus.WrestlerStatsLayout.Build(null, tips);
+        var surface = match.gameObject.AddComponent<RingFling.Bout.Fling.DragSurface>();
+        surface.match = match;
+        surface.readPointer = false;
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        var w = match.activeWrestler!;
+        var bubble = Arena.instance!.speechBubbleController!.SpawnSpeechBubble(w, w.def.abilities[0], false)!;
+        var r = bubble.GetPosition(bubble.bubbleIndex);
+        var at = camera.WorldToScreenPoint(r.center);
+
+        surface.OnPointerDown(at);
+        surface.OnPointerUp(at);
+        Assert.True(tips.IsShowingTip());
+        Assert.Equal(w.def.abilities[0].nameKey, tips.abilityContainer!.title!.key);
+
+        // The closing tap lands on the panel's close area; the bubble below is left alone.
+        surface.OnPointerDown(at);
+        tips.OnCloseAreaTouched();
+        surface.OnPointerUp(at);
+        Assert.False(tips.IsShowingTip());
+        Assert.False(stats.isShowing);
+    }
 }
