@@ -36,4 +36,23 @@ public class StatsInTheBoutTests
         Assert.False(stats.isShowing);
         Assert.False(tips.IsShowingTip());
     }
+
+    [Fact]
+    public void In_a_bout_a_generator_opens_the_panel_and_adds_no_touch_gesture()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var tips = ToolTipsLayout.Build(match);
+        f.host.RunFrame(0.02f);
+        var element = new Engine.GameObject("element");
+        element.AddComponent<Engine.UI.UIRect>();
+        var generator = element.AddComponent<ToolTipGenerator>();
+        generator.nameKey = "n";
+        generator.descriptionKey = "d";
+        f.host.RunFrame(0.02f);
+        Assert.Null(generator.gestureHandler);
+        generator.OnClick();
+        Assert.True(tips.IsShowingTip());
+        Assert.Equal("n", tips.tappableItemsContainer!.title!.key);
+    }
 }

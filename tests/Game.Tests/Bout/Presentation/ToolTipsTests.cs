@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Game.Tests.Data;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Abilities;
@@ -88,11 +89,32 @@ public sealed class ToolTipsTests : IDisposable
     }
 
     [Fact]
-    public void A_generator_outside_a_bout_shows_nothing()
+    public void Outside_a_bout_a_generator_shows_the_screens_tooltip_while_the_finger_is_down_and_its_press_opens_no_panel()
     {
-        var generator = new GameObject("g").AddComponent<ToolTipGenerator>();
-        generator.nameKey = "x";
-        generator.OnClick();
-        Assert.False(tips.IsShowingTip());
+        var manager = new GameObject("ScreenManager").AddComponent<ScreenManager>();
+        try
+        {
+            var element = new GameObject("element");
+            element.AddComponent<UIRect>();
+            var generator = element.AddComponent<ToolTipGenerator>();
+            generator.nameKey = "tooltiptaptoclose";
+            generator.descriptionKey = "close";
+            data.host.RunFrame(0.02f);
+            var gestures = generator.gestureHandler!;
+            Assert.Equal(GestureHandler.Gesture.Touch, gestures.gesture);
+
+            gestures.OnPointerDown(new Engine.UI.PointerEventData());
+            Assert.True(manager.tooltip.isShowing);
+            Assert.Equal("tooltiptaptoclose", manager.tooltip.title!.shown);
+            gestures.OnPointerUp(new Engine.UI.PointerEventData());
+            Assert.False(manager.tooltip.isShowing);
+
+            generator.OnClick();
+            Assert.False(tips.IsShowingTip());
+        }
+        finally
+        {
+            ScreenManager.ResetForTests();
+        }
     }
 }
