@@ -64,4 +64,21 @@ public class BubblesInTheBoutTests
         Assert.False(tips.IsShowingTip());
         Assert.False(stats.isShowing);
     }
+
+    [Fact]
+    public void An_ability_the_bout_has_switched_off_shows_crossed_out()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        var w = match.activeWrestler!;
+        var def = w.def.abilities[0];
+        var bubbles = Arena.instance!.speechBubbleController!;
+        static bool Crossed(RingFling.Bout.Presentation.Bubbles.AbilitiesSpeechBubble b)
+            => b.bubbleData[b.bubbleIndex].icons[0].transform.GetChild(0).gameObject.activeSelf;
+
+        Assert.False(Crossed(bubbles.SpawnSpeechBubble(w, def, false)!));
+        f.meta.disabledAbilityIds.Add(def.id);
+        Assert.True(Crossed(bubbles.SpawnSpeechBubble(w, def, false)!));
+    }
 }
