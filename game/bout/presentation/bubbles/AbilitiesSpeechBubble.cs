@@ -155,6 +155,9 @@ public partial class AbilitiesSpeechBubble : PooledObject<AbilitiesSpeechBubble>
     {
         if (!gameObject.activeInHierarchy)
             return;
-        AnimationUtils.PlayAnimation(animator!, closeAnimationName, onComplete, 3f);
+        if (animator == null)
+            onComplete();
+        else
+            AnimationUtils.PlayAnimation(animator, closeAnimationName, onComplete, 3f);
     }
 }

@@ -59,7 +59,6 @@ public sealed class WrestlerStats : Component
     {
         this.onComplete = onComplete;
         gameObject.SetActive(true);
-        baseStatContainer?.SetPanel(null, card, true);
         FillFromCard(card);
     }
 
