@@ -6,10 +6,12 @@ namespace RingFling.Tutorial;
 /// <summary>
 /// The tutorial gates a bout touches: the gate that explains each ability type and movement type, marked
 /// encountered when the player first sees the explanation and cleared when it has been read. Gates the
-/// player cleared on earlier runs come from the player profile.
+/// player cleared on earlier runs come from the player profile; "Bout1Played" lets a tap on a puck show its stats.
 /// </summary>
 public static class MetaTutorial
 {
+    public const string BOUT1_PLAYED = "Bout1Played";
+
     static readonly HashSet<string> encountered = new(StringComparer.Ordinal);
     static readonly HashSet<string> cleared = new(StringComparer.Ordinal);
 
@@ -25,10 +27,14 @@ public static class MetaTutorial
         callback?.Invoke();
     }
 
-    public static bool IsGateEncountered(string gate) => encountered.Contains(gate) || IsGateCleared(gate);
+    /// <summary>The gates this run has seen and cleared.</summary>
+    public static IReadOnlyCollection<string> encounteredGates => encountered;
 
+    public static IReadOnlyCollection<string> clearedGates => cleared;
+
+    /// <summary>Cleared this run or on the player's profile; without a player (a bout on its own, a test) every gate counts as cleared.</summary>
     public static bool IsGateCleared(string gate)
-        => cleared.Contains(gate) || Meta.MetaGame.playerProfile?.clearedTutorialGates.ContainsKey(gate) == true;
+        => cleared.Contains(gate) || Meta.MetaGame.playerProfile is not { } profile || profile.clearedTutorialGates.ContainsKey(gate);
 
     /// <summary>Forgets what this run saw, for a fresh test or a new player.</summary>
     public static void Reset()

@@ -168,7 +168,9 @@ public class DragSurface : Component
         if (dragging || w == null || w.flung)
             return;
         var arena = ArenaBase.baseInstance;
-        arena?.FlipAnyPuckAt(position);
+        // The first tutorial bout keeps its taps for the tutorial.
+        if (Tutorial.MetaTutorial.IsGateCleared(Tutorial.MetaTutorial.BOUT1_PLAYED))
+            arena?.FlipAnyPuckAt(position);
         ExplainWhatIsAt(arena, position);
     }
 

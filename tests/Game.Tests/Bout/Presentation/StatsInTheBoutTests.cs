@@ -55,4 +55,35 @@ public class StatsInTheBoutTests
         Assert.True(tips.IsShowingTip());
         Assert.Equal("n", tips.tappableItemsContainer!.title!.key);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_a_puck_shows_its_stats_only_once_the_first_tutorial_bout_is_played(bool played)
+    {
+        using var f = new BoutFixture();
+        var camera = new Engine.GameObject("camera").AddComponent<Engine.Camera2D>();
+        camera.orthographicSize = 470f;
+        var profile = new Engine.GameObject("profile").AddComponent<RingFling.Meta.Profile.PlayerProfile>();
+        if (played)
+            profile.clearedTutorialGates[RingFling.Tutorial.MetaTutorial.BOUT1_PLAYED] = 1;
+        RingFling.Meta.MetaGame.player = profile;
+        try
+        {
+            var match = f.StartArena();
+            var stats = WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
+            var surface = match.gameObject.AddComponent<RingFling.Bout.Fling.DragSurface>();
+            surface.match = match;
+            surface.readPointer = false;
+            Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+            var at = camera.WorldToScreenPoint(match.activeWrestler!.position);
+            surface.OnPointerDown(at);
+            surface.OnPointerUp(at);
+            Assert.Equal(played, stats.isShowing);
+        }
+        finally
+        {
+            RingFling.Meta.MetaGame.player = null;
+        }
+    }
 }

@@ -50,7 +50,7 @@ public sealed class ToolTipsTests : IDisposable
         var movementMovie = tips.activeMovementTypeAnimator!;
         Assert.True(movementMovie.gameObject.activeSelf);
         Assert.Equal([false, true, false], Areas());
-        Assert.True(MetaTutorial.IsGateCleared(MetaTutorial.GateForMovementType(WrestlerMovementType.PierceBump)));
+        Assert.Contains(MetaTutorial.GateForMovementType(WrestlerMovementType.PierceBump), MetaTutorial.clearedGates);
 
         tips.ShowToolTip(ability, null);
         data.host.RunFrame(0.02f);
@@ -59,7 +59,7 @@ public sealed class ToolTipsTests : IDisposable
         Assert.True(tips.IsMovieActive);
         Assert.Equal([true, false, false], Areas());
         Assert.Equal(ability.nameKey, tips.abilityContainer!.title!.key);
-        Assert.True(MetaTutorial.IsGateCleared(MetaTutorial.GateForAbility(ability.type)));
+        Assert.Contains(MetaTutorial.GateForAbility(ability.type), MetaTutorial.clearedGates);
     }
 
     [Fact]
@@ -68,8 +68,8 @@ public sealed class ToolTipsTests : IDisposable
         tips.ShowToolTip(ability, null);
         Assert.True(tips.IsShowingTip());
         Assert.False(tips.IsMovieActive);
-        Assert.True(MetaTutorial.IsGateEncountered(MetaTutorial.GateForAbility(ability.type)));
-        Assert.True(MetaTutorial.IsGateCleared(MetaTutorial.GateForAbility(ability.type)));
+        Assert.Contains(MetaTutorial.GateForAbility(ability.type), MetaTutorial.encounteredGates);
+        Assert.Contains(MetaTutorial.GateForAbility(ability.type), MetaTutorial.clearedGates);
     }
 
     [Fact]
