@@ -24,7 +24,11 @@ public sealed class FriendMenu : WrestlerFilterMenu
 
     public IReadOnlyList<FriendItem> shownItems => items;
 
-    protected override void Start() => RefreshList();
+    protected override void Start()
+    {
+        BindPickers();
+        RefreshList();
+    }
 
     protected override void Update()
     {

@@ -21,6 +21,7 @@ public static class FriendMenuLayout
         var panel = Box(root, "FriendMenu", Panel);
         Place(panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 560f));
         var menu = panel.gameObject.AddComponent<FriendMenu>();
+        FilterPickersLayout.Build(panel, menu, -60f, -32f);
         var column = Empty(panel, "List");
         Place(column, new Vector2(0.5f, 1f), new Vector2(0f, -290f), new Vector2(720f, 480f));
         var layout = column.gameObject.AddComponent<VerticalLayout>();

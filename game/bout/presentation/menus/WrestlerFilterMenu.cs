@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.UI;
 
 namespace RingFling.Bout.Presentation.Menus;
 
@@ -12,7 +13,30 @@ public abstract class WrestlerFilterMenu : Component
     public int tierFilter = -1;
     public AbilityDef? abilityFilter;
 
+    public RolePicker? rolePicker;
+    public TierPicker? tierPicker;
+    public AbilityPicker? abilityPicker;
+
     public abstract void RefreshList();
+
+    /// <summary>Lets the pickers change the filters.</summary>
+    protected void BindPickers()
+    {
+        if (rolePicker != null)
+            rolePicker.onSelected = OnRoleSelected;
+        if (tierPicker != null)
+            tierPicker.onSelected = OnTierSelected;
+        if (abilityPicker != null)
+            abilityPicker.onSelected = OnAbilitySelected;
+    }
+
+    /// <summary>Shows every picker at its no-filter choice; the filters themselves stay as they are.</summary>
+    protected void ResetPickers()
+    {
+        rolePicker?.SetSelected(WrestlerRole.unused);
+        tierPicker?.SetSelected(-1);
+        abilityPicker?.SetSelected("unused");
+    }
 
     public void OnRoleSelected(WrestlerRole role)
     {

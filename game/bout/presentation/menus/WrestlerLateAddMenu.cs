@@ -47,6 +47,8 @@ public sealed class WrestlerLateAddMenu : WrestlerFilterMenu
 
     static PvPGamesMaster? pvp => match?.gamesMaster as PvPGamesMaster;
 
+    protected override void Start() => BindPickers();
+
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape))
@@ -58,6 +60,7 @@ public sealed class WrestlerLateAddMenu : WrestlerFilterMenu
         this.restriction = restriction;
         this.boss = boss;
         gameObject.SetActive(true);
+        ResetPickers();
         template?.gameObject.SetActive(false);
         if (match?.isPvP == true && pvp is { LocalTeam: { } local } gm)
             remainingStarCountText?.SetNumber(local.GetPvPStarsRemaining(gm.settings), false, false);

@@ -19,7 +19,8 @@ public static class WrestlerLateAddMenuLayout
         var panel = Box(root, "WrestlerLateAddMenu", Panel);
         Place(panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 560f));
         var menu = panel.gameObject.AddComponent<WrestlerLateAddMenu>();
-        menu.remainingStarCountText = Label(panel, "Stars", 28f, Gold, TextAnchor.MiddleLeft, new Vector2(-300f, 245f), new Vector2(240f, 40f));
+        menu.remainingStarCountText = Label(panel, "Stars", 28f, Gold, TextAnchor.MiddleLeft, new Vector2(-340f, 245f), new Vector2(180f, 40f));
+        FilterPickersLayout.Build(panel, menu, 40f, -32f);
 
         var viewport = Empty(panel, "Viewport");
         Place(viewport, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(860f, 440f));

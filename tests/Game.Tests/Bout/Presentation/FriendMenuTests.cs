@@ -102,4 +102,17 @@ public sealed class FriendMenuTests : IDisposable
             data.host.RunFrame(0.25f);
         Assert.False(banner.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_role_picker_steps_the_filter_and_the_list_follows()
+    {
+        var menu = Menu(Friend(1, "100", 0), Friend(2, "110", 0));
+        menu.rolePicker!.Next();
+        Assert.Equal(WrestlerRole.HardHeads, menu.roleFilter);
+        Assert.Equal([1], menu.shownItems.Select(i => i.userID));
+        menu.tierPicker!.Next();
+        menu.rolePicker.Next();
+        Assert.Equal((WrestlerRole.LawAndDisorder, 1), (menu.roleFilter, menu.tierFilter));
+        Assert.Equal([2], menu.shownItems.Select(i => i.userID));
+    }
 }

@@ -103,6 +103,10 @@ public sealed class LateAddMenuTests : IDisposable
         Assert.All(menu.items, i => Assert.Equal(role, i.selectedCard!.def.role));
         Assert.Equal(20, menu.items.Select(i => i.selectedCard!.id).Distinct().Count());
 
+        // Opening again shows the pickers at no filter, but the filter stays until they change it.
+        menu.Show(null, false);
+        Assert.Equal(WrestlerRole.unused, menu.rolePicker!.selected);
+        Assert.Equal(role, menu.roleFilter);
         menu.OnRoleSelected(WrestlerRole.unused);
         Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
         Assert.Equal(40, menu.items.Count);
