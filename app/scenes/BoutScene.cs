@@ -19,7 +19,7 @@ namespace App.Scenes;
 /// the fling), let go to fling it. The aimed variant holds an aim by itself; the auto variant plays both
 /// sides, for screenshots of a round's end; the win and lose variants show their result stinger at once.
 /// </summary>
-public static class BoutScene
+public static partial class BoutScene
 {
     public const string Name = "bout";
     public const string AimedName = "boutAimed";
@@ -82,8 +82,11 @@ public static class BoutScene
         }
     }
 
-    internal static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101, int startRound = 0)
+    internal static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101, int startRound = 0) => BuildBout(script, boutRef, startRound, out _);
+
+    static PauseMenu? BuildBout(BoutView.Script script, int boutRef, int startRound, out BoutHighlights? highlights)
     {
+        highlights = null;
         RingFling.Bout.Progress.BoutProgress.startRoundIdx = startRound;
         if (!LoadGameData())
             return null;
@@ -110,6 +113,7 @@ public static class BoutScene
         view.surface = surface;
         view.damageNumberTemplate = WorldDamageNumber();
         match.gameObject.AddComponent<BoutHudView>();
+        highlights = BoutPresentation.Build(match, camera);
         if (script == BoutView.Script.Auto)
             match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
         return pause;

@@ -56,6 +56,7 @@ public partial class Match
     {
         if (instance == this)
             instance = null;
+        Presentation.Menus.WrestlerEntrance.UnloadAll();
         if (ReferenceEquals(MetaGame.runningBout, this))
             MetaGame.runningBout = null;
     }

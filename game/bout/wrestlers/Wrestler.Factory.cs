@@ -26,10 +26,7 @@ public partial class Wrestler
 
     public GameObject? flingReleaseParticlePrefab;
     public GameObject? deathParticleAIPrefab, deathParticlePlayerPrefab;
-    /// <summary>
-    /// The wrestler enters by the PvP entrance sequence instead of leaping in. Left off until that sequence
-    /// exists: a joiner with it set would skip its leap and simply appear.
-    /// </summary>
+    /// <summary>The wrestler enters by its own entrance sequence instead of leaping in.</summary>
     public bool usePvPEntrance;
     public float minFlingMagnitude = -1f, maxFlingMagnitude = -1f;
     public float minFlingMagnitudeCountdown = -1f, maxFlingMagnitudeCountdown = -1f;
@@ -141,6 +138,12 @@ public partial class Wrestler
         var s = stats ?? card!;
         health.Initialise(s, boss);
         ConfigureStats(s);
+        if (GetComponent<Presentation.Menus.WrestlerGear>() == null)
+        {
+            var wearing = gameObject.AddComponent<Presentation.Menus.WrestlerGear>();
+            wearing.wrestler = this;
+            wearing.Initialise();
+        }
         puck?.SetPuckTeam(ai);
         float sizeMultiplier = (bout as IMatchController)?.PuckSizeMultiplier ?? 1f;
         Size = NormalSize = sizeMultiplier * (boss ? wdef.bossSize : s.size);

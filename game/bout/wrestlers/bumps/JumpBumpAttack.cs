@@ -3,6 +3,8 @@ using Engine;
 using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Abilities;
+using RingFling.Bout.Abilities.Looks;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers.Damage;
 
@@ -26,9 +28,24 @@ public partial class JumpBumpAttack : BumpAttack
     /// <summary>The barrier check looks this much inside the wrestler's circle, so grazing a barrier is no landing on it.</summary>
     const float BarrierCheckInset = 10f;
 
-    /// <summary>Seconds the leap takes from its spot to its landing point.</summary>
+    /// <summary>Seconds the leap takes from its spot to its landing point when it has no animation of its own.</summary>
     public float leapSeconds = 0.6f;
-    public AudioSequence? bumpAudioSequence, landAudioSequence, startAudioSequence;
+    public AudioSequence? bumpAudioSequence, landAudioSequence, startAudioSequence, turnbuckleLandAudioSequence;
+
+    /// <summary>The leap onto the landing point; none: a straight carry over <see cref="leapSeconds"/>.</summary>
+    public PointToPointAnimation? p2pAnimation;
+
+    /// <summary>The climb to the nearest turnbuckle before the leap; none: the leap starts from the spot.</summary>
+    public PointToPointAnimation? p2pAnimationToTurnbuckle;
+
+    /// <summary>On the way to the turnbuckle the wrestler only leaves the arena's collisions, not the physics.</summary>
+    public bool keepPhysicsEnabledToTurnbuckle;
+
+    /// <summary>Seconds on the turnbuckle before the final leg.</summary>
+    public float pauseBeforeFinalLeg;
+
+    public GameObject? trailParticlesPrefab, landingParticlePrefab;
+    ParticleCache? landingParticleCache;
     /// <summary>Opponents in the ring are carried out to a circle round the landing, and hurt on arrival.</summary>
     public bool pushOpponentsOnLanding;
     /// <summary>Teammates in the ring are carried straight away from the landing, unhurt.</summary>
@@ -105,14 +122,67 @@ public partial class JumpBumpAttack : BumpAttack
         var state = new State(attacker, context) { startPosition = attacker.position };
         Match.instance?.replayController?.IfRecording(c => new TriggerJumpEventData(c, attacker, landing));
         startAudioSequence?.Play(attacker);
-        attacker.SetLayer(LayerUtils.LayerDisposal);
-        attacker.CarryTo(landing, leapSeconds, () => Land(attacker, state, landing));
+        state.trailParticles = attacker.AddTrail(trailParticlesPrefab);
+        if (p2pAnimationToTurnbuckle != null && NearestTurnbuckle(attacker) is { } turnbuckle)
+        {
+            if (keepPhysicsEnabledToTurnbuckle)
+                attacker.EnableArenaCollisions(false);
+            else
+                attacker.SetLayer(LayerUtils.LayerDisposal);
+            p2pAnimationToTurnbuckle.Perform(attacker, null, turnbuckle, PointToPointAnimation.LayerRestorationType.None, null, () =>
+            {
+                attacker.SetLayer(LayerUtils.LayerDisposal);
+                turnbuckleLandAudioSequence?.Play();
+                FinalLeg(attacker, state, landing);
+            }, null);
+        }
+        else
+        {
+            attacker.SetLayer(LayerUtils.LayerDisposal);
+            FinalLeg(attacker, state, landing);
+        }
         return state;
+    }
+
+    /// <summary>The corner post nearest the wrestler; on a tie the later one.</summary>
+    static Vector2? NearestTurnbuckle(Wrestler attacker)
+    {
+        Vector2? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (var corner in (ArenaBase.baseInstance as Arena)?.corners ?? [])
+        {
+            float d = Vector2.DistanceSquared(corner.position, attacker.position);
+            if (d <= bestDistance)
+            {
+                bestDistance = d;
+                best = corner.position;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>From where the wrestler is (its spot or a turnbuckle) onto the landing point.</summary>
+    void FinalLeg(Wrestler attacker, State state, Vector2 landing)
+    {
+        void Leap()
+        {
+            if (!attacker)
+                return;
+            if (p2pAnimation == null)
+                attacker.CarryTo(landing, leapSeconds, () => Land(attacker, state, landing));
+            else
+                p2pAnimation.Perform(attacker, null, landing, PointToPointAnimation.LayerRestorationType.None, null, () => Land(attacker, state, landing), null);
+        }
+        if (pauseBeforeFinalLeg > 0f)
+            EventUtils.CallAfter(pauseBeforeFinalLeg, false, Leap, "JumpAttack-FinalLeg");
+        else
+            Leap();
     }
 
     /// <summary>Everything under the landing circle is hurt, the wrestler is back in play, and the leap is done.</summary>
     void Land(Wrestler attacker, State state, Vector2 landing)
     {
+        ResetPose(attacker, landing);
         int mask = PhysicsLayers.Bit(LayerUtils.LayerDefault) | PhysicsLayers.Bit(LayerUtils.LayerOutOfRing);
         int n = Physics2D.OverlapCircleNonAlloc(landing, attacker.radius, landedOn, mask);
         var hit = new List<Wrestler>();
@@ -125,6 +195,11 @@ public partial class JumpBumpAttack : BumpAttack
         if (!attacker.IsOutOfRing)
             attacker.SetLayer(LayerUtils.LayerDefault);
         ShuffleOtherWrestlersIfRequired(attacker, state);
+        if (landingParticleCache != null)
+            AbilityLooks.SpawnOnce(landingParticleCache, attacker.position, null);
+        if (state.trailParticles != null)
+            attacker.DisableTrail(state.trailParticles);
+        state.trailParticles = null;
         // Looked at on landing: back in the physics, the wrestler is pushed off the barrier before the delay is over.
         bool onBarrier = LandedOnBarrier(attacker);
         EventUtils.CallAfter(jumpBackDelay, false, () => FinalLegComplete(attacker, state, onBarrier), "JumpAttack-Finish");
@@ -201,6 +276,24 @@ public partial class JumpBumpAttack : BumpAttack
             onArrived?.Invoke();
             state.complete.CompleteOne();
         });
+    }
+
+    /// <summary>The puck back on the mat, unscaled and unturned, and the wrestler at the point.</summary>
+    public static void ResetPose(Wrestler attacker, Vector2 point)
+    {
+        if (attacker.puck is { } puck)
+        {
+            puck.height = puck.normalHeight;
+            puck.transform.localScale = Vector2.One;
+            puck.transform.rotation = 0f;
+        }
+        attacker.SetPosition(point.X, point.Y);
+    }
+
+    public override void CreateAndPrewarmPools()
+    {
+        if (landingParticlePrefab != null)
+            landingParticleCache = ParticleCache.CacheForPrefab(landingParticlePrefab, 2, 1);
     }
 
     /// <summary>One wrestler the leap lands on takes the move's ability damage with the fling's extra descriptions.</summary>
