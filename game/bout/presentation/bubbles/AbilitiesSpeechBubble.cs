@@ -45,6 +45,14 @@ public partial class AbilitiesSpeechBubble : PooledObject<AbilitiesSpeechBubble>
 
     protected override void Awake() => origPivot = rectTransform.pivot;
 
+    /// <summary>A bubble taken from its pool opens afresh: its animator starts over, not where its last close left it.</summary>
+    public override void Invigorate()
+    {
+        base.Invigorate();
+        if (animator != null && animator.controller is { layers.Count: > 0 } controller && controller.layers[0].defaultState is { } opening)
+            animator.Play(opening.name, 0, 0f);
+    }
+
     /// <summary>A copy's layouts name the copy's own slots and art, found where the original's sit in its tree.</summary>
     protected override void OnCloned(Component source)
     {

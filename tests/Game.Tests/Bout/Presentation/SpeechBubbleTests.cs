@@ -173,7 +173,10 @@ public class SpeechBubbleTests
             rig.kit.host.RunFrame(0.02f);
         Assert.False(speech.gameObject.activeSelf);
         Assert.False(thought.gameObject.activeSelf);
-        // The pooled copy is handed out again.
+        // The pooled copy is handed out again, and opens to its full size.
         Assert.Same(speech, rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false));
+        for (int i = 0; i < 20; i++)
+            rig.kit.host.RunFrame(0.02f);
+        Assert.Equal(Vector2.One, speech.transform.localScale);
     }
 }
