@@ -30,6 +30,11 @@ public static class AppScenes
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
         (PresentationPage.Name, PresentationPage.Build),
         (MetaGameScene.Name, MetaGameScene.Build),
+        (BoutScene.HazardsName, BoutScene.BuildHazards),
+        (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
+        (BoutScene.BlastName, BoutScene.BuildBlast),
+        (BoutScene.VentsName, BoutScene.BuildVents),
+        (BoutScene.CrowdName, BoutScene.BuildCrowd),
         .. MovesScene.Scenes(),
         .. BoutLooksScene.Scenes(),
     ];

@@ -99,6 +99,9 @@ public abstract class ArenaBase : Component
     public Attacks.Gimmicks.Barrier? FindBarrierAtScreenPt(Vector2 pos)
         => FindColliderAtScreenPoint(pos, false)?.gameObject.GetComponentInParent<Attacks.Gimmicks.Barrier>();
 
+    public Attacks.Gimmicks.DamageZone? FindDamageZoneAtScreenPt(Vector2 pos)
+        => FindColliderAtScreenPoint(pos, true)?.gameObject.GetComponentInParent<Attacks.Gimmicks.DamageZone>();
+
     public Wrestlers.Wrestler? FindWrestlerAtScreenPoint(Vector2 pos)
         => FindColliderAtScreenPoint(pos, false)?.gameObject.GetComponent<Wrestlers.Wrestler>();
 

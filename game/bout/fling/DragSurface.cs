@@ -174,7 +174,7 @@ public class DragSurface : Component
         ExplainWhatIsAt(arena, position);
     }
 
-    /// <summary>A tap on an ability's bubble explains the ability for its wrestler; one on a pickup or a barrier explains that.</summary>
+    /// <summary>A tap on an ability's bubble explains the ability for its wrestler; one on a pickup, a barrier or a damage zone explains that.</summary>
     void ExplainWhatIsAt(ArenaBase? arena, Vector2 position)
     {
         if (arena == null || match?.toolTips is not { } tips)
@@ -190,6 +190,8 @@ public class DragSurface : Component
             tips.ShowToolTip(pickup);
         else if (arena.FindBarrierAtScreenPt(position) is { } barrier)
             tips.ShowToolTip(barrier);
+        else if (arena.FindDamageZoneAtScreenPt(position) is { } zone)
+            tips.ShowToolTip(zone);
     }
 
     public void CheckGlow(Wrestler? w, bool isDragging)

@@ -90,12 +90,14 @@ public partial class Wrestler
         return w;
     }
 
-    /// <summary>The parts every wrestler has: a body and collider, a puck that shows it, and its knock-out wired to its health.</summary>
+    /// <summary>The parts every wrestler has: a body and collider, its hop out of fire, a puck that shows it, and its knock-out wired to its health.</summary>
     void Create(WrestlerDef wdef)
     {
         physicsCollider = GetComponent<CircleCollider>() ?? gameObject.AddComponent<CircleCollider>();
         body = GetComponent<PhysicsBody>() ?? gameObject.AddComponent<PhysicsBody>();
         body.fixedRotation = true;
+        if (GetComponent<Attacks.Gimmicks.Hopper>() == null)
+            gameObject.AddComponent<Attacks.Gimmicks.Hopper>();
         if (puck == null)
             AttachPuck(PuckBuilder.Build(PuckCanvas(), wdef, PuckArtPerSize));
         health.onDeath += OnDeath;

@@ -62,7 +62,7 @@ public static class GimmickSet
     }
 
     /// <summary>A cue on the gimmick's own object playing one of the shipped sounds on the bout's effects channel.</summary>
-    static AudioSequence Cue(GameObject go, string sound)
+    internal static AudioSequence Cue(GameObject go, string sound)
     {
         var cue = go.AddComponent<AudioSequence>();
         if (AudioClip.Load("audio/" + sound + ".wav") is { } clip)

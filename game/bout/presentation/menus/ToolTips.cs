@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
+using DamageZone = RingFling.Bout.Attacks.Gimmicks.DamageZone;
 using RingFling.Bout.Attacks.Pickups;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
@@ -86,6 +87,12 @@ public sealed class ToolTips : Component
     {
         Open(tappableItemsContainer);
         tappableItemsContainer?.SetBarrier(barrier);
+    }
+
+    public void ShowToolTip(DamageZone damageZone)
+    {
+        Open(tappableItemsContainer);
+        tappableItemsContainer?.SetDamageZone(damageZone);
     }
 
     public void ShowToolTip(Sprite? icon, string nameKey, string descriptionKey)

@@ -117,4 +117,21 @@ public sealed class ToolTipsTests : IDisposable
             ScreenManager.ResetForTests();
         }
     }
+
+    [Fact]
+    public void Barriers_and_damage_zones_explain_themselves_in_the_item_area()
+    {
+        var barrier = new GameObject("crate").AddComponent<RingFling.Bout.Attacks.Gimmicks.Barrier>();
+        barrier.gimmickName = "cratename";
+        barrier.gimmickDesc = "cratedesc";
+        tips.ShowToolTip(barrier);
+        Assert.Equal([false, false, true], Areas());
+        Assert.Equal(("cratename", "cratedesc"), (tips.tappableItemsContainer!.title!.key, tips.tappableItemsContainer.description!.key));
+
+        var zone = new GameObject("fire").AddComponent<RingFling.Bout.Attacks.Gimmicks.DamageZone>();
+        zone.damageZoneKey = "firename";
+        zone.damageZoneDesc = "firedesc";
+        tips.ShowToolTip(zone);
+        Assert.Equal(("firename", "firedesc"), (tips.tappableItemsContainer.title.key, tips.tappableItemsContainer.description.key));
+    }
 }
