@@ -82,7 +82,7 @@ public static partial class BoutScene
         }
     }
 
-    static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101, int startRound = 0) => BuildBout(script, boutRef, startRound, out _);
+    internal static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101, int startRound = 0) => BuildBout(script, boutRef, startRound, out _);
 
     static PauseMenu? BuildBout(BoutView.Script script, int boutRef, int startRound, out BoutHighlights? highlights)
     {
@@ -105,6 +105,7 @@ public static partial class BoutScene
         match.spotlightController.gameObject.SetActive(false);
         TrayLayout.Build(match);
         var pause = PauseMenuLayout.Build(match);
+        WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
         var surface = match.gameObject.AddComponent<DragSurface>();
         surface.match = match;
         var view = match.gameObject.AddComponent<BoutView>();
