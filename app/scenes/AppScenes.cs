@@ -14,6 +14,14 @@ public static class AppScenes
         (BoutScene.WinName, BoutScene.BuildWin),
         (BoutScene.LoseName, BoutScene.BuildLose),
         (BoutScene.PausedName, BoutScene.BuildPaused),
+        (BoutScene.GimmicksName, BoutScene.BuildGimmicks),
+        (BoutScene.GimmicksAutoName, BoutScene.BuildGimmicksAuto),
+        (BoutScene.BarrelsName, BoutScene.BuildBarrels),
+        (BoutScene.TieName, BoutScene.BuildTie),
+        (BoutScene.KnockOutName, BoutScene.BuildKnockOut),
+        (BoutScene.ShockwaveName, BoutScene.BuildShockwave),
+        (BoutScene.SpotlightsName, BoutScene.BuildSpotlights),
+        (BoutScene.EntranceName, BoutScene.BuildEntrance),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),
@@ -22,7 +30,13 @@ public static class AppScenes
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
         (PresentationPage.Name, PresentationPage.Build),
         (MetaGameScene.Name, MetaGameScene.Build),
+        (BoutScene.HazardsName, BoutScene.BuildHazards),
+        (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
+        (BoutScene.BlastName, BoutScene.BuildBlast),
+        (BoutScene.VentsName, BoutScene.BuildVents),
+        (BoutScene.CrowdName, BoutScene.BuildCrowd),
         .. MovesScene.Scenes(),
+        .. BoutLooksScene.Scenes(),
     ];
 
     public static string defaultScene => all[0].name;

@@ -9,7 +9,8 @@ namespace RingFling.Bout.Presentation;
 
 /// <summary>
 /// The bar under the ring that shows the active wrestler: its name on its side's colour, the round counter and
-/// its ability buttons, highest tray level first. A tap on a ready countdown button arms or disarms it.
+/// its ability buttons, highest tray level first. A tap on a ready countdown button arms or disarms it; a tap on
+/// any other explains the ability.
 /// </summary>
 public sealed class Tray : Component
 {
@@ -128,6 +129,8 @@ public sealed class Tray : Component
         if (local && !a.MustSkipGo && isAbilityActivation && !match.IsSilenced(def) && match.CanToggleAbilities()
             && a.GetAbilityContext(def)?.ability.IsCountdownAbility() == true)
             OnCountdownPressed();
+        else
+            match.toolTips?.ShowToolTip(def, a.def);
     }
 
     /// <summary>Arms or disarms the active wrestler's countdown, only while no automated move holds the bout.</summary>

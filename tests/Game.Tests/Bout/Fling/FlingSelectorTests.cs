@@ -35,6 +35,23 @@ public class FlingSelectorTests
         return (f, me, others);
     }
 
+    [Fact]
+    public void With_fire_in_the_ring_a_single_target_gets_a_fling_just_long_enough_to_reach_it()
+    {
+        var (f, me, others) = Ring(new(-230f, 0f), new(-30f, 0f), new(240f, -240f), new(240f, 240f));
+        using var _ = f;
+        var selector = new FlingSelectorTraditional(0f);
+        Wrestler.ITarget[] target = [others[0]];
+        Assert.True(selector.PlanFlingForTargets(me, target, 1, null!).Length() > 10000f);
+
+        var fire = Engine.GameObject.Instantiate(Arena.instance!.GetNamedTemplate(RingFling.Bout.Attacks.Gimmicks.HazardSet.FIRE_ZONE)!);
+        fire.transform.position = new Vector2(200f, 0f);
+        var regular = (RingFling.Bout.Wrestlers.Bumps.IRegularBumpAttack)me.activeBumpAttack!;
+        var measured = selector.PlanFlingForTargets(me, target, 1, null!);
+        Assert.Equal(regular.FlingMagnitudeForDistance(me, 200f, false), measured.Length(), 0.01f);
+        Assert.True(measured.X < 0f);
+    }
+
     [Theory]
     [InlineData(199f, 2)]
     [InlineData(200f, 1)]
@@ -159,5 +176,23 @@ public class FlingSelectorTests
         Assert.True(f.data.Logged("Refusing to fling via fling selector"));
         int at = match.transitions.LastIndexOf((S.PostFling, RingFling.Bout.Match.FSMTrigger.AutomatedChosen));
         Assert.True(f.StepUntil(() => match.transitions.Count > at + 2, 10f), "the bout moves on past the refused turn");
+    }
+    [Fact]
+    public void A_pickup_in_the_ring_is_a_candidate_worth_its_desirability_on_the_first_hit_only()
+    {
+        var (f, me, _) = Ring(new(-230f, 0f), new(-30f, 200f), new(170f, 200f), new(240f, 240f));
+        using var fixture = f;
+        var template = RingFling.Bout.Attacks.Pickups.Pickups.GetPickupTemplate("money")!;
+        var money = template.SpawnFromTemplate(new System.Numerics.Vector3(0f, 0f, 0f), null);
+        money.desirabilityForAi = 7f;
+        Assert.Equal(7f, me.TargetDesirability(money, 0, -1));
+        Assert.Equal(0f, me.TargetDesirability(money, 1, -1));
+
+        var targets = new Wrestler.ITarget[10];
+        var values = new float[10];
+        int n = ((FlingSelector)me.flingSelector).FindAndEvaluateTargets(me, targets, values, (t, hit) => me.TargetDesirability(t, hit, -1));
+        int at = Array.IndexOf(targets, money, 0, n);
+        Assert.True(at >= 0);
+        Assert.Equal(7f, values[at]);
     }
 }
