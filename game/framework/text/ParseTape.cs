@@ -28,8 +28,11 @@ internal sealed class ParseTape
     /// <summary>Above this a leaf's text is decoded into a buffer of its own rather than the thread's.</summary>
     const int MaxKeptScratch = 1 << 16;
 
-    /// <summary>Bytes and rows of at most this many bytes each come from the pools.</summary>
-    const int MaxPooledBytes = 1 << 20;
+    /// <summary>
+    /// Bytes and rows of this many bytes each come from the pools; smaller arrays cost the collector less
+    /// than a visit to the pool.
+    /// </summary>
+    const int MinPooledBytes = 1 << 14, MaxPooledBytes = 1 << 20;
 
     [ThreadStatic]
     static byte[]? scratch;
@@ -59,7 +62,8 @@ internal sealed class ParseTape
 
     static T[] Array<T>(int length, out bool pooled) where T : struct
     {
-        pooled = (long)length * Unsafe.SizeOf<T>() <= MaxPooledBytes;
+        long size = (long)length * Unsafe.SizeOf<T>();
+        pooled = size is >= MinPooledBytes and <= MaxPooledBytes;
         return pooled ? ArrayPool<T>.Shared.Rent(length) : GC.AllocateUninitializedArray<T>(length);
     }
 
