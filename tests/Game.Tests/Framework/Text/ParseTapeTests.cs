@@ -43,14 +43,18 @@ public sealed class ParseTapeTests
     [Fact]
     public void Lists_opened_late_read_their_own_text_after_other_trees_reused_the_pooled_arrays()
     {
-        var late = Parse.Tree(Payload);
-        var members = (List<ParseNode>)late[0].value!;
+        // Large enough for the tape's bytes and rows to come from the pools.
+        string filler = "[" + string.Join(",", Enumerable.Range(0, 3000).Select(k => k % 7)) + ",\"" + new string('p', 20_000) + "\"]";
+        string text = "[" + Payload + "," + filler + "]";
+        var late = Parse.Tree(text);
+        var members = (List<ParseNode>)((List<ParseNode>)late[0].value!)[0].value!;
         // Trees read whole give their arrays back; the next trees take them and write over them.
         for (int k = 0; k < 20; k++)
-            Assert.StartsWith("[Brace[", Nodes(Parse.Tree("{\"x\":[\"" + new string('q', 40 * k) + "\",{\"y\":" + k + "}]}")));
-        var kept = Parse.Tree("[\"" + new string('z', 4000) + "\",{\"k\":1}]");
-        Assert.Equal(PayloadNodes, Nodes(late));
-        Assert.Same(members, late[0].value);
+            Assert.StartsWith("[Bracket[Int:" + k, Nodes(Parse.Tree("[" + k + "," + filler.Replace('p', (char)('a' + k)) + "]")));
+        var kept = Parse.Tree("[\"" + new string('z', 40_000) + "\"," + filler + "]");
+        Assert.StartsWith("[Bracket[" + PayloadNodes[1..^1] + " Comma Bracket[Int:0 Comma Int:1", Nodes(late));
+        Assert.Equal(Nodes(Parse.Tree(text)), Nodes(late));
+        Assert.Same(members, ((List<ParseNode>)late[0].value!)[0].value);
         Assert.StartsWith("[Bracket[Str:zzz", Nodes(kept));
     }
 
