@@ -20,6 +20,8 @@ public sealed class Tray : Component
     public Match? match;
     public Color bgEnemySprite = new(0.55f, 0.2f, 0.22f);
     public Color bgPlayerSprite = new(0.2f, 0.35f, 0.6f);
+    public GameObject? emoteButton, pvpAddWrestlerButton;
+    public Transform? pvpModeIndicator;
 
     /// <summary>The button of the active wrestler's countdown ability, or none.</summary>
     public TrayAbility? countdownTrayAbility;

@@ -23,6 +23,8 @@ public static class TrayLayout
         bar.sizeDelta = new Vector2(0f, 84f);
         var tray = bar.gameObject.AddComponent<Tray>();
         tray.match = match;
+        if (ArenaBase.baseInstance is { } arena)
+            arena.tray = tray;
         var mug = Box(bar, "Wrestler", tray.bgPlayerSprite);
         Place(mug, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(220f, 64f));
         tray.currentWrestlerBackground = mug.GetComponent<Image>();
