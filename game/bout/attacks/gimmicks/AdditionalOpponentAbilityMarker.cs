@@ -2,7 +2,6 @@ using Ko8;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
-using RingFling.Data.Bout.Abilities;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 
@@ -23,18 +22,9 @@ public sealed class AdditionalOpponentAbilityMarker : GimmickMarker
         gimmickConfig.TryGetValue("level", out int level, 1);
         gimmickConfig.TryGetValue("charge", out int charge, 2);
         gimmickConfig.TryGetValue("chargeTime", out int chargeTime, charge);
-        var def = AbilityDef.FindById(abilityId);
-        if (def == null)
-        {
-            Debug.LogErrorf("boss_ability {0} not found", abilityId);
+        var def = MarkerAbility.Find(abilityId, "boss_ability");
+        if (def?.AbilityPrefab is not { } template)
             return;
-        }
-        var template = def.AbilityPrefab;
-        if (template == null)
-        {
-            Debug.LogError("boss_ability gimmick can only be used with minigame abilities");
-            return;
-        }
         var opponents = progress?.opposingTeam?.GetWrestlers() ?? [];
         Wrestler? w;
         if (wrestlerId == null)

@@ -1,7 +1,5 @@
 using Ko8;
-using RingFling.Bout.Abilities;
 using RingFling.Bout.Progress;
-using RingFling.Data.Bout.Abilities;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 
@@ -18,17 +16,9 @@ public sealed class WrestlerAbilityMarker : GimmickMarker
             Debug.LogError("wrestler_ability_level gimmick requires an 'id', 'ability' and 'level' to be specified");
             return;
         }
-        var def = AbilityDef.FindById(abilityId);
+        var def = MarkerAbility.Find(abilityId, "wrestler_ability_level");
         if (def == null)
-        {
-            Debug.LogErrorf("wrestler_ability_level {0} not found", abilityId);
             return;
-        }
-        if (def.AbilityPrefab == null)
-        {
-            Debug.LogError("wrestler_ability_level gimmick can only be used with minigame abilities");
-            return;
-        }
         var w = progress?.opposingTeam?.GetWrestlers().FirstOrDefault(o => o.def.id == id);
         if (w == null)
         {
