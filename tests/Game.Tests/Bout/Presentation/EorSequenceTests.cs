@@ -169,6 +169,16 @@ public class EorSequenceTests
     }
 
     [Fact]
+    public void Wrestler_slots_show_the_wrestlers_names_not_their_character_ids()
+    {
+        using var rig = new Rig();
+        TextTable.Install();
+        rig.NewState(2, true);
+        var eor = rig.Play();
+        Assert.Equal(["Rusty Bolts", "Penny Pinfall"], eor.wrestlerPanel!.wrestlerSlots.Take(2).Select(s => s.wrestlerName!.shown));
+    }
+
+    [Fact]
     public void A_bout_without_stars_shows_no_rating_stars()
     {
         using var rig = new Rig();
