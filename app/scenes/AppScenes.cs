@@ -23,6 +23,7 @@ public static class AppScenes
         (PresentationPage.Name, PresentationPage.Build),
         (MetaGameScene.Name, MetaGameScene.Build),
         .. MovesScene.Scenes(),
+        .. EorPreviewScene.Scenes(),
     ];
 
     public static string defaultScene => all[0].name;

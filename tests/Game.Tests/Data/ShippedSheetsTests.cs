@@ -18,7 +18,7 @@ public class ShippedSheetsTests
     }
 
     [Fact]
-    public void Every_name_a_player_reads_of_wrestlers_abilities_belts_currencies_and_emotes_is_in_the_text_table()
+    public void Every_name_a_player_reads_of_wrestlers_abilities_belts_currencies_emotes_and_bouts_is_in_the_text_table()
     {
         using var f = new GameDataFixture();
         f.LoadShipped();
@@ -29,6 +29,7 @@ public class ShippedSheetsTests
             .Concat(f.game.beltsByStringId.Values.Select(b => b.nameKey))
             .Concat(f.game.currencies.Values.Select(c => c.nameKey))
             .Concat(f.game.emotes.Values.Select(e => e.textKey))
+            .Concat(MetaGame.GetBouts().SelectMany(b => b.hints.Append(b.nameKey)))
             .Where(k => k.Length > 0).Distinct();
         Assert.DoesNotContain(keys, k => table.Get(k) == k);
     }

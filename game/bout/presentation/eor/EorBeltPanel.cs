@@ -6,7 +6,6 @@ namespace RingFling.Bout.Presentation.Eor;
 /// <summary>The belt a bout earned, beside the player panel; the series does not wait for it.</summary>
 public sealed class EorBeltPanel : Component
 {
-    public LocText? beltIcon;
     public LocText? title;
     public bool debugMode;
 
@@ -16,7 +15,6 @@ public sealed class EorBeltPanel : Component
         debugMode = s == null;
         if (s?.earnedBelt is not { } belt)
             return;
-        beltIcon?.SetNoTrans(belt.icon);
         title?.SetNoTrans(belt.name.Text);
     }
 }

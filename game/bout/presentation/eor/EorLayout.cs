@@ -45,7 +45,6 @@ public static class EorLayout
         var pvp = eor.pvpTopBanner.GetComponent<UIRect>()!;
         eor.topBannerPlayer1 = Label(pvp, "Player1", 24f, Ink, TextAnchor.MiddleLeft, new Vector2(-170f, 0f), new Vector2(320f, 50f));
         eor.topBannerPlayer2 = Label(pvp, "Player2", 24f, Ink, TextAnchor.MiddleRight, new Vector2(170f, 0f), new Vector2(320f, 50f));
-        eor.winnerName = Label(root, "WinnerName", 30f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, 255f), new Vector2(600f, 50f));
 
         eor.resultWin = Heading(root, "ResultWin", "eorwin", Gold).gameObject;
         eor.resultLose = Heading(root, "ResultLose", "eorlose", new Color(0.95f, 0.4f, 0.4f)).gameObject;
@@ -62,12 +61,14 @@ public static class EorLayout
         eor.ratingStarsParent = stars.gameObject;
 
         eor.pvpWinnerPanel = BuildWinnerPanel(root);
+        // The winner's name is written on the winner banner.
+        eor.winnerName = Label(eor.pvpWinnerPanel.GetComponent<UIRect>()!, "WinnerName", 28f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(420f, 46f));
         eor.flingPanel = BuildFlingPanel(root);
         eor.asyncPvpScorePanel = BuildAsyncPvpScorePanel(root);
         eor.asyncPvpRankPanel = BuildAsyncPvpRankPanel(root);
-        eor.multiplayerPanel = SmallPanel<EorMultiplayerPanel>(root, "MultiplayerPanel", "eorpvppoints", new Vector2(-395f, 130f), out var points);
+        eor.multiplayerPanel = SmallPanel<EorMultiplayerPanel>(root, "MultiplayerPanel", "eorpvppoints", new Vector2(-450f, 200f), out var points);
         eor.multiplayerPanel.multiplayerPointsEarned = points;
-        eor.stableArenaPanel = SmallPanel<StableArenaEORPanel>(root, "StableArenaPanel", "eorstablepoints", new Vector2(-395f, 60f), out var stable);
+        eor.stableArenaPanel = SmallPanel<StableArenaEORPanel>(root, "StableArenaPanel", "eorstablepoints", new Vector2(450f, 200f), out var stable);
         eor.stableArenaPanel.multiplayerPointsEarned = stable;
         eor.infiniteScorePanel = TopLeftPanel<EorInfiniteScorePanel>(root, "InfiniteScorePanel", "eorscore", out var score);
         eor.infiniteScorePanel.pointsScored = score;
@@ -81,8 +82,8 @@ public static class EorLayout
         eor.pvpWrestlerPanel.arrowRight = MakeButton(eor.pvpWrestlerPanel.GetComponent<UIRect>()!, "Right", ">", new Vector2(610f, 0f), eor.pvpWrestlerPanel.RightArrowClick);
         foreach (var arrow in new[] { eor.pvpWrestlerPanel.arrowLeft, eor.pvpWrestlerPanel.arrowRight })
             Place(arrow.GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), arrow.GetComponent<UIRect>()!.anchoredPosition, new Vector2(40f, 60f));
-        var friendly = PanelBox(root, "FriendVsFriendPanel", new Vector2(0f, 95f), new Vector2(600f, 90f));
-        Label(friendly, "Label", 30f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(580f, 80f)).Set("eorfriendduel");
+        var friendly = PanelBox(root, "FriendVsFriendPanel", new Vector2(200f, 95f), new Vector2(780f, 130f));
+        Label(friendly, "Label", 30f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(760f, 80f)).Set("eorfriendduel");
         eor.friendVsFriendPanel = friendly.gameObject;
         eor.dropsPanel = BuildDropsPanel(root);
         eor.frenzyProgressPanel = BuildFrenzyPanel(root);
@@ -204,13 +205,13 @@ public static class EorLayout
 
     static EorWinnerPanel BuildWinnerPanel(UIRect root)
     {
-        var r = PanelBox(root, "WinnerPanel", new Vector2(0f, 185f), new Vector2(760f, 64f));
+        var r = PanelBox(root, "WinnerPanel", new Vector2(0f, 200f), new Vector2(440f, 50f));
         var p = r.gameObject.AddComponent<EorWinnerPanel>();
         p.bannerMain = r.GetComponent<Image>();
         p.bannerTailLeft = Box(r, "TailLeft", PanelColor).GetComponent<Image>();
-        Place(p.bannerTailLeft!.uiRect, new Vector2(0f, 0.5f), new Vector2(-30f, 0f), new Vector2(60f, 50f));
+        Place(p.bannerTailLeft!.uiRect, new Vector2(0f, 0.5f), new Vector2(-20f, 0f), new Vector2(40f, 40f));
         p.bannerTailRight = Box(r, "TailRight", PanelColor).GetComponent<Image>();
-        Place(p.bannerTailRight!.uiRect, new Vector2(1f, 0.5f), new Vector2(30f, 0f), new Vector2(60f, 50f));
+        Place(p.bannerTailRight!.uiRect, new Vector2(1f, 0.5f), new Vector2(20f, 0f), new Vector2(40f, 40f));
         return p;
     }
 
@@ -244,10 +245,10 @@ public static class EorLayout
 
     static T SmallPanel<T>(UIRect root, string name, string caption, Vector2 position, out LocText value) where T : Component, new()
     {
-        var r = PanelBox(root, name, position, new Vector2(390f, 60f));
+        var r = PanelBox(root, name, position, new Vector2(320f, 50f));
         var p = r.gameObject.AddComponent<T>();
-        Label(r, "Caption", 18f, Dim, TextAnchor.MiddleLeft, new Vector2(-95f, 0f), new Vector2(180f, 50f)).Set(caption);
-        value = Label(r, "Value", 22f, Gold, TextAnchor.MiddleRight, new Vector2(85f, 0f), new Vector2(200f, 50f));
+        Label(r, "Caption", 16f, Dim, TextAnchor.MiddleLeft, new Vector2(-80f, 0f), new Vector2(150f, 44f)).Set(caption);
+        value = Label(r, "Value", 20f, Gold, TextAnchor.MiddleRight, new Vector2(70f, 0f), new Vector2(160f, 44f));
         return p;
     }
 
@@ -264,7 +265,6 @@ public static class EorLayout
     {
         var p = TopLeftPanel<EorBeltPanel>(root, "BeltPanel", "eorbelt", out var title);
         p.title = title;
-        p.beltIcon = Label(p.GetComponent<UIRect>()!, "Icon", 12f, Dim, TextAnchor.MiddleCenter, new Vector2(0f, -48f), new Vector2(360f, 20f));
         return p;
     }
 
@@ -284,11 +284,9 @@ public static class EorLayout
         widget.slot = slot;
         widget.countText = Label(reward, "Count", 13f, Gold, TextAnchor.UpperRight, new Vector2(30f, 22f), new Vector2(40f, 16f));
         p.nextReward = widget;
-        var bar = Box(r, "Progress", BarBack);
-        Place(bar, new Vector2(0.5f, 0.5f), new Vector2(-40f, -20f), new Vector2(290f, 14f));
-        var fill = Box(bar, "Fill", Gold);
-        var slider = bar.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill;
+        var slider = MakeSlider(r, "Progress", new Vector2(-40f, -20f), new Vector2(290f, 14f), BarBack, Gold);
+        slider.interactable = false;
+        slider.handleRect!.gameObject.SetActive(false);
         p.progressSlider = slider;
         return p;
     }
