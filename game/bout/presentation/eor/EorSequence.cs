@@ -48,6 +48,8 @@ public partial class EorSequence : Component
     public float fastTime = 40f;
     public GameObject? singleTopBanner, pvpTopBanner;
     public LocText? winnerName, topBannerPlayer1, topBannerPlayer2;
+    public GameObject? emoteButton;
+    public Menus.EmoteMenu? emoteMenu;
     public readonly List<WrestlerCard> wrestlers = [];
     public int currentElement = -1;
     public bool isPvp, isInfinite, isAsyncPvp, isFriendly, roundResultWon;
@@ -77,6 +79,7 @@ public partial class EorSequence : Component
         ScreenFader.FadeFromBlack(ScreenFader.DEFAULT_DURATION, null);
         SetActive(replayButton, false);
         SetActive(continueButton, false);
+        SetActive(emoteButton, false);
         currentElement = -1;
         aftermathShown = false;
         leaving = false;
@@ -104,6 +107,8 @@ public partial class EorSequence : Component
         isPvp = matchType == MatchDef.MatchType.Multiplayer || debugShowPvp;
         isFriendly = s?.friendly == true;
         isAsyncPvp = !debugMode && matchType == MatchDef.MatchType.AsyncPvP;
+        if (!debugMode)
+            SetActive(emoteButton, MetaGame.meta?.IsFeatureEnabled("emotes") == true && s!.bout.type == BoutType.PvP);
         roundResultWon = debugMode ? debugShowWin : s!.win;
         bool winLook = roundResultWon || isInfinite;
         SetActive(winBackground, winLook);
@@ -371,7 +376,12 @@ public partial class EorSequence : Component
             FastForward();
     }
 
-    public void OnBackButton() => OnTap();
+    /// <summary>The back key: a tap, unless the emote menu is open (its own back key closes it).</summary>
+    public void OnBackButton()
+    {
+        if (emoteMenu?.isOpen != true)
+            OnTap();
+    }
 
     protected override void Update()
     {
