@@ -17,11 +17,15 @@ public sealed class BoutHudView : Component
 {
     const float BarWidth = 260f;
 
+    /// <summary>As on the pucks' rims: the lost part of a bar waits half a second, then drains at 0.6 of the bar a second.</summary>
+    const float PauseBeforeDrain = 0.5f, DrainPerSecond = 0.6f;
+
     static readonly Color PlayerSide = new(0.85f, 0.2f, 0.22f), OpponentSide = new(0.2f, 0.4f, 0.9f);
 
     Match match = null!;
     Text playerHealth = null!, opponentHealth = null!, turn = null!;
     UIRect playerBar = null!, opponentBar = null!;
+    readonly Drain playerDrain = new(), opponentDrain = new();
     SinglePlayerHUD flings = null!;
     AutoPlayHUD autoPlay = null!;
     Text speedLabel = null!;
@@ -33,9 +37,9 @@ public sealed class BoutHudView : Component
         var strip = Box(canvas, "HUD", new Color(0.05f, 0.06f, 0.1f, 0.85f));
         Place(strip, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -40f), new Vector2(0f, 80f));
 
-        (playerHealth, playerBar) = Side(strip, "You", 0f, 20f, PlayerSide);
+        (playerHealth, playerBar, playerDrain.bar) = Side(strip, "You", 0f, 20f, PlayerSide);
         // Right of the opponent's side the pause button sits.
-        (opponentHealth, opponentBar) = Side(strip, "Opponent", 1f, -160f - BarWidth, OpponentSide);
+        (opponentHealth, opponentBar, opponentDrain.bar) = Side(strip, "Opponent", 1f, -160f - BarWidth, OpponentSide);
 
         turn = Label(strip, "Turn", "", 22f);
         turn.alignment = TextAnchor.MiddleCenter;
@@ -60,18 +64,32 @@ public sealed class BoutHudView : Component
         speed.onClick.AddListener(autoPlay.OnTimeCycle);
     }
 
-    static (Text, UIRect) Side(UIRect strip, string who, float anchorX, float x, Color colour)
+    /// <summary>The pale part of a side's bar that shows what was just lost, and when it was lost.</summary>
+    sealed class Drain
+    {
+        public UIRect bar = null!;
+        public float fraction = 1f, seen = 1f;
+        public float lostAt;
+    }
+
+    static (Text, UIRect, UIRect) Side(UIRect strip, string who, float anchorX, float x, Color colour)
     {
         var anchor = new Vector2(anchorX, 1f);
         var name = Label(strip, who, who, 20f);
         Place(name.uiRect, anchor, new Vector2(x + BarWidth / 2f, -18f), new Vector2(BarWidth, 26f));
         var back = Box(strip, who + " bar", new Color(0.2f, 0.2f, 0.25f));
         Place(back, anchor, new Vector2(x + BarWidth / 2f, -52f), new Vector2(BarWidth, 22f));
-        var bar = Box(back, who + " health", colour);
+        var drain = LeftAligned(Box(back, who + " drain", new Color(0.95f, 0.92f, 0.85f)));
+        var bar = LeftAligned(Box(back, who + " health", colour));
+        return (name, bar, drain);
+    }
+
+    static UIRect LeftAligned(UIRect bar)
+    {
         bar.anchorMin = bar.anchorMax = bar.pivot = new Vector2(0f, 0.5f);
         bar.sizeDelta = new Vector2(BarWidth, 22f);
         bar.anchoredPosition = Vector2.Zero;
-        return (name, bar);
+        return bar;
     }
 
     static (GameObject, Text) Counter(UIRect strip, string caption, float x)
@@ -91,13 +109,13 @@ public sealed class BoutHudView : Component
 
     protected override void Update()
     {
-        ShowSide(false, playerHealth, playerBar, "You");
-        ShowSide(true, opponentHealth, opponentBar, "Opponent");
+        ShowSide(false, playerHealth, playerBar, playerDrain, "You");
+        ShowSide(true, opponentHealth, opponentBar, opponentDrain, "Opponent");
         turn.text = TurnText();
         speedLabel.text = "x" + autoPlay.TimeRate.ToString(CultureInfo.InvariantCulture);
     }
 
-    void ShowSide(bool opponents, Text label, UIRect bar, string who)
+    void ShowSide(bool opponents, Text label, UIRect bar, Drain drain, string who)
     {
         int hp = 0, max = 0;
         match.EachWrestler(false, w =>
@@ -108,7 +126,16 @@ public sealed class BoutHudView : Component
             max += w.health.HPMax;
         });
         label.text = string.Format(CultureInfo.InvariantCulture, "{0}  {1} / {2}", who, hp, max);
-        bar.sizeDelta = new Vector2(max > 0 ? BarWidth * hp / max : 0f, bar.sizeDelta.Y);
+        float fraction = max > 0 ? (float)hp / max : 0f;
+        bar.sizeDelta = new Vector2(BarWidth * fraction, bar.sizeDelta.Y);
+        if (fraction < drain.seen)
+            drain.lostAt = Time.time;
+        drain.seen = fraction;
+        if (fraction >= drain.fraction)
+            drain.fraction = fraction;
+        else if (Time.time - drain.lostAt > PauseBeforeDrain)
+            drain.fraction = Math.Max(fraction, drain.fraction - DrainPerSecond * Time.deltaTime);
+        drain.bar.sizeDelta = new Vector2(BarWidth * drain.fraction, bar.sizeDelta.Y);
     }
 
     string TurnText()

@@ -19,7 +19,7 @@ namespace App.Scenes;
 /// the fling), let go to fling it. The aimed variant holds an aim by itself; the auto variant plays both
 /// sides, for screenshots of a round's end; the win and lose variants show their result stinger at once.
 /// </summary>
-public static class BoutScene
+public static partial class BoutScene
 {
     public const string Name = "bout";
     public const string AimedName = "boutAimed";
@@ -27,6 +27,19 @@ public static class BoutScene
     public const string WinName = "boutWin";
     public const string LoseName = "boutLose";
     public const string PausedName = "boutPaused";
+    public const string GimmicksName = "boutGimmicks";
+    public const string GimmicksAutoName = "boutGimmicksAuto";
+    public const string BarrelsName = "boutBarrels";
+    public const string TieName = "boutTie";
+
+    /// <summary>The campaign bout whose round brings crates, a flaming rope and an interfering second.</summary>
+    const int GimmicksBout = 102;
+
+    /// <summary>The bout whose second round brings burning barrels and hearts on marked spots.</summary>
+    const int BarrelsBout = 103;
+
+    /// <summary>The bout whose round ties two opponents together beside a sliding block.</summary>
+    const int TieBout = 201;
 
     /// <summary>How much of the view's height the ring and its apron take, with a margin for the HUD.</summary>
     const float ViewHalfHeight = 470f;
@@ -40,6 +53,14 @@ public static class BoutScene
     public static void BuildWin(Scene scene) => BuildBout(BoutView.Script.Win);
 
     public static void BuildLose(Scene scene) => BuildBout(BoutView.Script.Lose);
+
+    public static void BuildGimmicks(Scene scene) => BuildBout(BoutView.Script.None, GimmicksBout);
+
+    public static void BuildGimmicksAuto(Scene scene) => BuildBout(BoutView.Script.Auto, GimmicksBout);
+
+    public static void BuildBarrels(Scene scene) => BuildBout(BoutView.Script.Auto, BarrelsBout, 1);
+
+    public static void BuildTie(Scene scene) => BuildBout(BoutView.Script.Auto, TieBout);
 
     /// <summary>The bout with its pause menu opened as soon as the bout lets it, for a look at the menu.</summary>
     public static void BuildPaused(Scene scene)
@@ -61,8 +82,12 @@ public static class BoutScene
         }
     }
 
-    static PauseMenu? BuildBout(BoutView.Script script)
+    static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101, int startRound = 0) => BuildBout(script, boutRef, startRound, out _);
+
+    static PauseMenu? BuildBout(BoutView.Script script, int boutRef, int startRound, out BoutHighlights? highlights)
     {
+        highlights = null;
+        RingFling.Bout.Progress.BoutProgress.startRoundIdx = startRound;
         if (!LoadGameData())
             return null;
         var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
@@ -71,7 +96,7 @@ public static class BoutScene
         camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
 
         var squad = StarterSquad();
-        MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(101)!, squad, "window", null);
+        MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(boutRef)!, squad, "window", null);
         // The window's bout has no player profile whose tutorial would open up pickup spawning.
         Pickups.spawningUnlocked = () => true;
         var match = ArenaScene.Build();
@@ -88,6 +113,7 @@ public static class BoutScene
         view.surface = surface;
         view.damageNumberTemplate = WorldDamageNumber();
         match.gameObject.AddComponent<BoutHudView>();
+        highlights = BoutPresentation.Build(match, camera);
         if (script == BoutView.Script.Auto)
             match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
         return pause;

@@ -97,6 +97,65 @@ public static class MovesScene
                 s.Place(s.mover, new Vector2(-150f, -150f));
                 s.Fling(s.mover, new Vector2(0f, 60f));
             }),
+        new("jumpattack", "Jump attack", "The armed fling is a leap: a gold mark shows where it lands, and whoever stands there is hurt.",
+            ["140", "100"], s =>
+            {
+                s.mover.SetCharge(0, null, false, true);
+                s.mover.SetCountdownActive(true);
+                s.Place(s.opponents[0], new Vector2(-150f, -20f));
+                s.Place(s.mover, new Vector2(-150f, -200f));
+                var jump = (JumpAttack.JumpAttackContext)s.mover.GetAbilityContext(AbilityType.JumpAttack)!;
+                var aim = jump.FlingVectorForTarget(s.opponents[0].position);
+                s.mover.SetArrowForFlingVector(aim, true, true);
+                s.Fling(s.mover, aim, 1.5f);
+            }),
+        new("volcanobomb", "Volcano bomb", "The armed fling climbs the nearest post first, then drops in fire on the marked spot.",
+            ["300", "100"], s =>
+            {
+                s.mover.SetCharge(0, null, false, true);
+                s.mover.SetCountdownActive(true);
+                s.Place(s.opponents[0], new Vector2(-100f, 80f));
+                s.Place(s.mover, new Vector2(-200f, -150f));
+                var context = (CountdownAbility.CountdownContext)s.mover.GetAbilityContext(AbilityType.VolcanoBomb)!;
+                var aim = ((RingFling.Bout.Wrestlers.Bumps.JumpBumpAttack)context.countdownAbility.bumpAttack!).FlingVectorForTargetPosition(s.mover, s.opponents[0].position, context);
+                s.mover.SetArrowForFlingVector(aim, true, true);
+                s.Fling(s.mover, aim, 1.5f);
+            }),
+        new("highflyer", "Turnbuckle aerial", "A high flier knocked into a corner climbs the post and, once the fling is over, flips off it onto an enemy.",
+            ["100", "172"], s =>
+            {
+                var flier = s.Holder(AbilityType.AerialIncMulti);
+                s.Place(flier, new Vector2(-175f, -175f));
+                s.Place(s.opponents[0], new Vector2(120f, 100f));
+                s.Place(s.mover, new Vector2(-60f, -60f));
+                s.Fling(s.mover, new Vector2(140f, 140f));
+            }),
+        new("luchalaunch", "Lucha launch", "After a team-mate's fling the high flier near the launcher runs to it and is launched onto an enemy.",
+            ["100", "170", "172"], s =>
+            {
+                var pad = s.team.Find(w => w.def.id == "170")!;
+                var flier = s.team.Find(w => w.def.id == "172")!;
+                s.Place(pad, new Vector2(-250f, 150f));
+                s.Place(flier, new Vector2(-130f, 150f));
+                s.Place(s.opponents[0], new Vector2(100f, -100f));
+                s.Place(s.mover, new Vector2(-150f, -200f));
+                s.Fling(s.mover, new Vector2(-60f, 0f));
+            }),
+        new("ringout", "Throw from the ring", "The armed fling swings the first enemy it bumps round and throws it out over the ropes, dizzy for a go.",
+            ["312", "100"], s =>
+            {
+                s.mover.SetCharge(0, null, false, true);
+                s.mover.SetCountdownActive(true);
+                s.FlingInto(s.mover, s.opponents[0], hurt: null);
+            }),
+        new("showtime", "Showtime", "Before the armed fling the holder's dancers somersault into the ring and land on free spots.",
+            ["295", "100"], s =>
+            {
+                s.mover.SetCharge(0, null, false, true);
+                s.mover.SetCountdownActive(true);
+                s.Place(s.mover, new Vector2(-150f, -200f));
+                s.Fling(s.mover, new Vector2(0f, -120f));
+            }),
         new("combobump", "Combo bump", "Each of the first opponents the holder bumps makes it swell and adds to the fling's damage.",
             ["222", "100"], s =>
             {
@@ -169,6 +228,12 @@ public static class MovesScene
                 s.Place(s.mover, new Vector2(-150f, -230f));
                 s.Fling(s.mover, new Vector2(0f, -200f));
             }),
+        new("shockwave", "Tag shockwave", "A team-mate flung into the holder tags it: a shockwave round the holder hurts the enemies beside it.",
+            ["100", "132"], s => s.Tag(AbilityType.AOEAttack, enemyBeside: true)),
+        new("foldingchair", "Folding chair", "A team-mate flung into the holder tags it: the holder throws a chair at an opponent.",
+            ["100", "161"], s => s.Tag(AbilityType.Weapon, enemyBeside: false)),
+        new("grabbag", "Grab bag", "A team-mate flung into the holder tags it: a bag of money flies to a free spot in the ring.",
+            ["100", "190"], s => s.Tag(AbilityType.GrabBag, enemyBeside: false)),
     ];
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
@@ -188,16 +253,20 @@ public static class MovesScene
 
         var root = OverlayCanvas();
         var column = Box(root, "Moves", Panel);
-        Place(column, new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(270f, 680f));
-        var layout = column.gameObject.AddComponent<VerticalLayout>();
-        layout.padding = Padding.All(14f);
-        layout.spacing = 8f;
-        layout.childForceExpandHeight = false;
-        Heading(column, "Special moves");
+        Place(column, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(320f, 680f));
+        var heading = Label(root, "Heading", "Special moves", 22f);
+        heading.color = Accent;
+        Place(heading.uiRect, new Vector2(0f, 0.5f), new Vector2(170f, 320f), new Vector2(300f, 30f));
+        // Two columns of small buttons: every move keeps a button however many there are.
+        var layout = column.gameObject.AddComponent<GridLayout>();
+        layout.padding = new Padding(8f, 8f, 44f, 8f);
+        layout.spacing = new Vector2(6f, 5f);
+        layout.cellSize = new Vector2(149f, 26f);
+        layout.constraint = GridConstraint.FixedColumnCount;
+        layout.constraintCount = 2;
         foreach (var d in demos)
         {
-            var button = MakeButton(column, d.title, 19f);
-            button.gameObject.AddComponent<LayoutElement>().preferredHeight = 44f;
+            var button = MakeButton(column, d.title, 15f);
             if (d == demo)
                 button.GetComponent<Image>()!.color = Accent;
             var target = Name + "/" + d.id;

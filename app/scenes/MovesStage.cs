@@ -105,6 +105,16 @@ internal sealed class MovesStage : Component
     }
 
     /// <summary>The mover stands below the target and is flung straight into it; the others wait aside.</summary>
+    /// <summary>The mover flung into the holder of the tag ability, an opponent beside the holder or out of the way.</summary>
+    public void Tag(AbilityType type, bool enemyBeside)
+    {
+        var holder = Holder(type);
+        Place(holder, new Vector2(-150f, 60f));
+        Place(opponents[0], enemyBeside ? new Vector2(-20f, 150f) : new Vector2(60f, 250f));
+        Place(mover, new Vector2(-150f, -230f));
+        Fling(mover, new Vector2(0f, -200f));
+    }
+
     public void FlingInto(Wrestler from, Wrestler into, Wrestler? hurt)
     {
         if (hurt != null)

@@ -35,9 +35,7 @@ public static class PresentationPage
         var screen = RenderSystem.current.screenSize;
         camera.orthographicSize = (RingHalf + 90f) * MathF.Max(1f, screen.Y / screen.X);
         camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
-        var shaker = cameraObject.AddComponent<CameraShaker>();
-        shaker.curve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.05f, 0.25f), new Keyframe(0.12f, -0.18f), new Keyframe(0.2f, 0.1f), new Keyframe(0.3f, -0.05f), new Keyframe(0.4f, 0f));
-        shaker.orthoganalCurve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.08f, 0.12f), new Keyframe(0.18f, -0.08f), new Keyframe(0.4f, 0f));
+        var shaker = BoutPresentation.ImpactShaker(camera);
         new GameObject("Tracker").AddComponent<WrestlerTracker>();
 
         var mat = GameObject.Create("Mat", Vector2.Zero).AddComponent<RectangleRenderer>();
@@ -74,10 +72,7 @@ public static class PresentationPage
         show.spots = SpotlightController.Build(3, null);
         show.spots.gameObject.SetActive(false);
         show.shaker = shaker;
-        show.shock = new GameObject("Blast").AddComponent<AoEEffectHandler>();
-        show.shock.shockWaveDuration = 1.4f;
-        show.shock.amplitudeCurve = Curve.Linear(0f, 4f, 1f, 0f);
-        show.shock.aoeParticle = ShockParticles();
+        show.shock = BoutPresentation.Shockwave(show.transform);
         show.sounds = Sounds();
 
         var hud = OverlayCanvas();
@@ -87,26 +82,6 @@ public static class PresentationPage
         show.caption = Label(hud, "Moment", "", 20f);
         Place(show.caption.uiRect, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 30f));
         show.caption.alignment = TextAnchor.MiddleCenter;
-    }
-
-    /// <summary>A ring of sparks flying out: the particle side of the shockwave, 300 units across at scale 1.</summary>
-    static GameObject ShockParticles()
-    {
-        var template = GameObject.CreateTemplate("Shockwave");
-        var burst = template.AddComponent<ParticleEmitter>();
-        burst.sortingOrder = 4;
-        burst.duration = 1f;
-        burst.loop = false;
-        burst.playOnAwake = false;
-        burst.emissionRate = 0f;
-        burst.bursts.Add(new ParticleBurst(0f, 90));
-        burst.spreadAngle = 360f;
-        burst.startSpeed = new Vector2(280f, 320f);
-        burst.startLifetime = new Vector2(0.5f, 0.6f);
-        burst.startSize = new Vector2(10f, 16f);
-        burst.startColor = new Color(1f, 0.9f, 0.5f);
-        burst.colorOverLifetime = Gradient.Between(Color.white, Color.white with { a = 0f });
-        return template;
     }
 
     /// <summary>The mixer, the music player and one cue per sound of the show.</summary>

@@ -188,6 +188,16 @@ public sealed class PhysicsBody : Component
         return velocity.LengthSquared() <= RestSpeed * RestSpeed && MathF.Abs(angularVelocity) <= RestSpin;
     }
 
+    /// <summary>
+    /// Wakes a sleeping body, so that its contacts are looked at again in the next step: a sleeping body does not
+    /// notice a trigger that appears where it rests.
+    /// </summary>
+    public void WakeUp()
+    {
+        if (solverBody is not null && kind != PhysicsBodyType.Static)
+            solverBody.Awake = true;
+    }
+
     internal bool isSimulated => solverBody is { Enabled: true, World: not null };
 
     /// <summary>Being destroyed: colliders look past it for the body they belong to.</summary>

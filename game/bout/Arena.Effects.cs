@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using RingFling.Bout.Furniture;
+using RingFling.Bout.Presentation;
 
 namespace RingFling.Bout;
 
@@ -11,6 +12,9 @@ public partial class Arena
 
     /// <summary>Raised with a rope bounce's position; the sparks are the presentation's.</summary>
     public Action<Vector2>? onRopeBounceSparks;
+
+    /// <summary>Shakes the view along the attacker's velocity at every damaging bump.</summary>
+    public CameraShaker? bumpImpactCameraShaker;
 
     public void StartBulletTime() => SetTimeScale(bulletTimeScale, false);
 

@@ -167,12 +167,13 @@ public partial class Arena : ArenaBase
 
     public CornerBumper[] GetCorners() => corners;
 
-    public void EachBarrier(Action<Component> action)
+    /// <summary>Every direct child of the barrier container that carries a barrier.</summary>
+    public void EachBarrier(Action<Attacks.Gimmicks.Barrier> action)
     {
         if (barriers == null)
             return;
         for (int i = 0; i < barriers.childCount; i++)
-            if (barriers.GetChild(i).gameObject.GetComponent<Component>() is { } barrier)
+            if (barriers.GetChild(i).gameObject.GetComponent<Attacks.Gimmicks.Barrier>() is { } barrier)
                 action(barrier);
     }
 

@@ -55,6 +55,13 @@ public abstract class ArenaBase : Component
             namedTemplatesDict[name] = template;
     }
 
+    /// <summary>Adds or replaces a named template after the arena has woken.</summary>
+    public void AddNamedTemplate(string name, GameObject template)
+    {
+        namedTemplates = [.. namedTemplates.Where(t => t.name != name), (name, template)];
+        namedTemplatesDict[name] = template;
+    }
+
     public GameObject? GetNamedTemplate(string name)
     {
         if (namedTemplatesDict.TryGetValue(name, out var template))

@@ -3,7 +3,7 @@ using RingFling.Pvp;
 
 namespace RingFling.Bout;
 
-/// <summary>The arena scene: the ring, and the bout controller with its replay controller.</summary>
+/// <summary>The arena scene: the ring with its pickups and hazards, and the bout controller with its replay controller.</summary>
 public static class ArenaScene
 {
     public const string Name = "Arena";
@@ -17,6 +17,8 @@ public static class ArenaScene
         var arena = Arena.Build();
         Wrestlers.Bumps.BumpAttackSet.Build(arena.transform);
         Attacks.Pickups.PickupSet.Build(arena);
+        Attacks.Gimmicks.GimmickSet.Build(arena);
+        Attacks.Gimmicks.HazardSet.Build(arena);
         var go = new GameObject("Match");
         transport(go.AddComponent<ReplayController>());
         return go.AddComponent<Match>();

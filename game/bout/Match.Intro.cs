@@ -42,6 +42,9 @@ public partial class Match
 
     public SpotlightController? spotlightController;
 
+    /// <summary>Played as each opponent is lit in the spotlight introduction.</summary>
+    public Presentation.Audio.AudioSequence? spotlightAudio;
+
     /// <summary>Raised with the round number as the round stinger shows; the HUD draws it.</summary>
     public Action<int>? onRoundStinger;
 
@@ -257,6 +260,7 @@ public partial class Match
             EventUtils.CallAfter(delay, true, () =>
             {
                 spot?.Grow();
+                spotlightAudio?.Play();
                 numStillToHighlight--;
                 lastAcquireTime = Time.time;
             }, "Match-SpotlightEnd");
@@ -327,7 +331,7 @@ public partial class Match
 
     /// <summary>
     /// The joining wrestler's entrance: from outside the ring it drops in at the ring's edge and lands next
-    /// to a random opponent; a PvP entrance is immediate.
+    /// to a random opponent; one with an entrance of its own performs that instead.
     /// </summary>
     void ShowWrestlerIntro()
     {
@@ -349,14 +353,23 @@ public partial class Match
         ShowAllianceOrGrudgeStingerIfNeeded(joiner, null);
         if (joiner.usePvPEntrance)
         {
-            EndWrestlerIntro();
+            // The entrance brings its own light: the rigs and the tracking light rest meanwhile.
+            LightingController.Instance?.EnableRigs(false);
+            LightingController.TrackTransform(null);
+            Presentation.Menus.WrestlerEntrance.PerformFor(joiner, () =>
+            {
+                LightingController.Instance?.EnableRigs(true);
+                EndWrestlerIntro();
+            });
             return;
         }
+        LightingController.SendEvent("start_hero_entry");
         float delay = EngineRandom.Range(minDelayToIntroducedWrestler, maxDelayToIntroducedWrestler);
         EventUtils.CallAfter(delay, false, () => Leap(joiner, joiner.leapDestination, () =>
         {
             Debug.Logf("({0}): Attacking", name);
             joiner.ReturnToRing();
+            LightingController.SendEvent("end_hero_entry");
             EndWrestlerIntro();
         }), "Match-WrestlerIntro");
     }

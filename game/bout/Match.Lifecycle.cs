@@ -56,6 +56,7 @@ public partial class Match
     {
         if (instance == this)
             instance = null;
+        Presentation.Menus.WrestlerEntrance.UnloadAll();
         if (ReferenceEquals(MetaGame.runningBout, this))
             MetaGame.runningBout = null;
     }
@@ -135,6 +136,15 @@ public partial class Match
         EachWrestler(true, w =>
         {
             if (IsMoving(w.lastVelocityBasedOnPositions))
+            {
+                reached = false;
+                stasisTimeout = stasisPeriod;
+            }
+        });
+        // A barrier on a body of its own (a pushed one) must come to rest too.
+        Arena.instance?.EachBarrier(b =>
+        {
+            if (b.isActiveAndEnabled && b.GetComponent<Engine.Physics.PhysicsBody>() is { } body && IsMoving(body.velocity))
             {
                 reached = false;
                 stasisTimeout = stasisPeriod;

@@ -75,10 +75,14 @@ public partial class Match
         _currentMiniRoundNumber = 0;
         _result = ArenaMetaState.ResultType.InProgress;
         Debug.Logf("({0}): Resetting scene", name);
+        foreach (var leftover in FindObjectsOfType<Presentation.DestroyBetweenRounds>())
+            Destroy(leftover.gameObject);
         if (_activeWrestler != null)
             _activeWrestler.Select(false);
         _activeWrestler = null;
         _gamesMaster?.SetupTeams();
+        if (normalMode && BoutProgress.Exists)
+            BoutProgress.instance.SetupRoundGimmicks(this);
         var teams = _gamesMaster?.Teams ?? [];
         for (int i = 0; i < teams.Count; i++)
             teams[i].turnOrder = i;

@@ -37,6 +37,26 @@ public sealed partial class AddressableComponentRegistry
 
     public int GetId(ITrackableState trackable) => ids.GetId(trackable);
 
+    /// <summary>The ids of the object's trackable components (its children's included), given on first use.</summary>
+    public int[] RegisterAddressables(GameObject obj) => Array.ConvertAll(obj.GetComponentsInChildren<ITrackableState>(true), GetId);
+
+    /// <summary>
+    /// Names the object's trackable components by a peer's recorded ids, in the same order. A record with
+    /// another count or a negative id names something else: it is logged and the components keep their own ids.
+    /// </summary>
+    public bool RegisterAddressables(GameObject obj, int[] recorded)
+    {
+        var trackables = obj.GetComponentsInChildren<ITrackableState>(true);
+        if (trackables.Length != recorded.Length || Array.Exists(recorded, id => id < 0))
+        {
+            Debug.LogErrorf("Recorded ids {0} do not fit the {1} trackable components of {2}", string.Join(",", recorded), trackables.Length, obj.name);
+            return false;
+        }
+        for (int i = 0; i < trackables.Length; i++)
+            ids.Register(trackables[i], recorded[i]);
+        return true;
+    }
+
     /// <summary>The update that describes the component's state now; a copy, so later changes do not reach it.</summary>
     public TrackableStateUpdate MakeUpdate(ITrackableState trackable)
     {

@@ -22,8 +22,11 @@ public sealed class AddressableObjectRegistry
 
     public T? Get<T>(int id) where T : class => objects.TryGetValue(id, out var obj) ? obj as T : null;
 
+    /// <summary>Names the object by the id given; an id it had before no longer finds it.</summary>
     public void Register(object obj, int id)
     {
+        if (ids.TryGetValue(obj, out var old) && old != id && objects.TryGetValue(old, out var held) && ReferenceEquals(held, obj))
+            objects.Remove(old);
         ids[obj] = id;
         objects[id] = obj;
         nextId = Math.Max(nextId, id + 1);

@@ -28,6 +28,12 @@ public static class AbilityTemplates
         [AbilityType.Throw] = Moves.ThrowAbility.MakeTemplate,
         [AbilityType.SwingKick] = Moves.SwingKick.MakeTemplate,
         [AbilityType.FinalFury] = Moves.FinalFury.MakeTemplate,
+        [AbilityType.AerialIncMulti] = Moves.AerialIncludingMulti.MakeTemplate,
+        [AbilityType.ThrowFromRing] = Moves.ThrowFromRing.MakeTemplate,
+        [AbilityType.Showtime] = Moves.Showtime.MakeTemplate,
+        [AbilityType.LuchaLaunch] = Moves.LuchaLaunch.MakeTemplate,
+        [AbilityType.JumpAttack] = Moves.JumpAttack.MakeTemplate,
+        [AbilityType.VolcanoBomb] = Moves.VolcanoBomb.MakeTemplate,
         [AbilityType.Foresight] = Foresight.MakeTemplate,
         [AbilityType.Taunt] = MakeTaunt<TauntAbility>,
         [AbilityType.Catcher] = MakeTaunt<CatcherAbility>,
@@ -41,6 +47,10 @@ public static class AbilityTemplates
         [AbilityType.FireAura] = Auras.FireAura.MakeTemplate,
         [AbilityType.HypeMan] = Teammates.HypeMan.MakeTemplate,
         [AbilityType.Boost] = Teammates.Boost.MakeTemplate,
+        [AbilityType.AOEAttack] = Teammates.AOEAttack.MakeTemplate,
+        [AbilityType.Weapon] = Teammates.Weapon.MakeTemplate,
+        [AbilityType.PourSomeOut] = t => Teammates.SpawnPickupAbility.MakeTemplate(t, AbilityType.PourSomeOut),
+        [AbilityType.GrabBag] = t => Teammates.SpawnPickupAbility.MakeTemplate(t, AbilityType.GrabBag),
         [AbilityType.CountDown] = t => Charge.CountDown.MakeTemplate(t, false),
         [AbilityType.HoldYourHorses] = t => Charge.CountDown.MakeTemplate(t, true),
         [AbilityType.Intimidator] = Charge.IntimidatorAbility.MakeTemplate,
@@ -80,6 +90,7 @@ public static class AbilityTemplates
     {
         var ability = template.AddComponent<T>();
         ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Bump", 0f));
+        ability.targetPrefab = Looks.AbilityLooks.Marker("TauntTarget", new Color(1f, 0.8f, 0.2f));
         return ability;
     }
 

@@ -27,15 +27,51 @@ public abstract partial class TauntAbilityBase
             damageMultiplier = ability.damageMultiplierStat == null ? 0f : StatValue(ability.damageMultiplierStat, level);
             string type = ability.mainDamageDescription?.elements.FirstOrDefault()?.damageType ?? "Bump";
             softening = DamageDescription.Make(holder.gameObject, new DamageDescription.Element(type, 0f));
+            AddCookiesToAllWrestlers(MakeDerivedCookie);
             holder.health.onAdjustDamage += OnAdjustDamage;
             holder.onSelectedChanged += OnSelectedChanged;
+            holder.matchEvents.onActiveWrestlerChanged += OnActiveWrestlerChanged;
+        }
+
+        /// <summary>A taunt cookie whose marker is a switched-off copy of the template over the puck's body.</summary>
+        public TauntAbilityCookie MakeDerivedCookie(Wrestler w)
+            => new(w, this) { target = derivedAbility.targetPrefab is { } prefab ? Looks.AbilityLooks.PlaceMarker(prefab, w) : null };
+
+        public override Wrestler.Cookie? MakeCookie(Wrestler cookieHolder) => MakeDerivedCookie(cookieHolder);
+
+        /// <summary>The holder's own cookie of this kind of taunt, made when it has none.</summary>
+        TauntAbilityCookie OwnCookie()
+            => abilityHolder.FindCookie<TauntAbilityCookie>(c => c.derivedAbility.AbilityType == derivedAbility.AbilityType, MakeDerivedCookie)!;
+
+        /// <summary>The marker shows while the new active wrestler could be drawn by the holder and may attack it.</summary>
+        void OnActiveWrestlerChanged(Wrestler newActive, Wrestler? oldActive)
+        {
+            if (!abilityHolder || derivedAbility.targetPrefab == null)
+                return;
+            bool haveTauntable = false;
+            abilityHolder.otherTeam?.EachWrestler(true, w => haveTauntable |= CanTaunt(w, null, null));
+            var cookie = OwnCookie();
+            if (!derivedAbility.showTargetWhenActivated && cookie.target)
+                cookie.target!.SetActive(haveTauntable && newActive && newActive.CanAttack(abilityHolder, true));
         }
 
         public bool CanTaunt(Wrestler attacker, AttackBase? attack, Context? abilityContext)
             => abilityToggledOn && !IsEffectDisabled && derivedAbility.CanTaunt(this, attacker, attack, abilityContext);
 
         /// <summary>An aerial drawn to the holder has started.</summary>
-        public void OnTaunt() => derivedAbility.tauntCommentary?.Play(abilityHolder);
+        public void OnTaunt()
+        {
+            if (derivedAbility.showTargetWhenActivated && OwnCookie().target is { } marker && marker)
+            {
+                marker.SetActive(true);
+                Ko8.EventUtils.CallAfter(derivedAbility.clearTargetDelay, false, () =>
+                {
+                    if (marker)
+                        marker.SetActive(false);
+                }, "TauntAbl-ClearTarget");
+            }
+            derivedAbility.tauntCommentary?.Play(abilityHolder);
+        }
 
         public override float GetTargetDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;
 

@@ -14,6 +14,15 @@ namespace RingFling.Bout.Abilities;
 /// </summary>
 public abstract partial class TauntAbilityBase : Ability
 {
+    /// <summary>The marker shown on a drawing holder's puck; every wrestler carries a copy, switched off.</summary>
+    public GameObject? targetPrefab;
+
+    /// <summary>True: the marker flashes when an aerial is drawn; false: it shows while the active wrestler could attack the holder.</summary>
+    public bool showTargetWhenActivated;
+
+    /// <summary>Game seconds a flashed marker stays.</summary>
+    public float clearTargetDelay = 1.5f;
+
     public AudioSequence? postTauntCommentary;
     public AudioSequence? tauntCommentary;
     public float disableBelowHealthFraction = 0.25f;

@@ -17,6 +17,7 @@ public sealed class AnimationVehicle : Component
     public Action? onComplete;
     public Transform? passenger;
     public Transform? eventualParent;
+    public Vector2 startPoint;
     public Vector2 targetPoint;
 
     public bool IsTransporting => gameObject.activeSelf;
@@ -37,7 +38,7 @@ public sealed class AnimationVehicle : Component
             Debug.LogError("Transporter is already busy!");
             return;
         }
-        (this.passenger, this.eventualParent, targetPoint, this.onComplete) = (passenger, eventualParent, to, onComplete);
+        (this.passenger, this.eventualParent, startPoint, targetPoint, this.onComplete) = (passenger, eventualParent, from, to, onComplete);
         if (passengerSeat != null)
         {
             passenger.SetParent(passengerSeat, false);

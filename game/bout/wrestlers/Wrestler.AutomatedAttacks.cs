@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Ko8;
 using RingFling.Bout.Abilities;
@@ -136,26 +137,52 @@ public partial class Wrestler
         }
     }
 
+    /// <summary>Seconds of the slide off the post towards the ring centre when an aerial has nobody to land on.</summary>
+    const float DismountSeconds = 0.5f;
+
     /// <summary>
-    /// The leap from the turnbuckle: onto the given living target, else onto the attack's own choice, enacted
-    /// at once as an ability attack; nothing while the ability's effect is off or nobody is left to land on.
+    /// An aerial: onto the given living target, else onto the attack's own choice (a taunter first), enacted at
+    /// once as an ability attack; returns the wrestler it goes for. While the ability's effect is off or nobody is
+    /// left to land on, the wrestler dismounts instead, slides 200 units towards the ring centre, completes when
+    /// it gets there, and none is returned.
     /// </summary>
-    public AutomatedAttack.Enactment? PerformAerial(AutomatedAttack attack, Ability.Context? abilityContext, Wrestler? target, Action<Wrestler?> onComplete)
+    public Wrestler? PerformAerial(AutomatedAttack attack, Ability.Context? abilityContext, Wrestler? target, Action onComplete)
     {
-        if (abilityContext is { IsEffectDisabled: true } || otherTeam?.GetWrestlerCount(true, true) is not > 0)
-            return null;
-        if (target != null && target.isAlive)
+        _numTargets = 0;
+        if (abilityContext is not { IsEffectDisabled: true } && otherTeam?.GetWrestlerCount(true, true) is > 0)
         {
-            _targets[0] = target;
-            _numTargets = 1;
+            if (target != null && target.isAlive)
+            {
+                _targets[0] = target;
+                _numTargets = 1;
+            }
+            else if (!FindBestOrTauntingTargets(attack, _targets, _targets.Length, out _numTargets))
+                _numTargets = 0;
         }
-        else if (!FindBestOrTauntingTargets(attack, _targets, _targets.Length, out _numTargets))
+        if (_numTargets == 0 || _targets[0] is not Wrestler landedOn)
+        {
+            Dismount(onComplete);
             return null;
-        var landedOn = _targets[0] as Wrestler;
-        var enactment = attack.Enact(this, DamageType.Ability, _targets, _numTargets, abilityContext, () => onComplete(landedOn));
+        }
+        var enactment = attack.Enact(this, DamageType.Ability, _targets, _numTargets, abilityContext, onComplete);
         if (enactment != null)
             _attackEnactments.Add(enactment);
-        return enactment;
+        return landedOn;
+    }
+
+    void Dismount(Action onComplete)
+    {
+        if (puck != null)
+            puck.height = puck.normalHeight;
+        var away = (Arena.instance?.ringCentre ?? Vector2.Zero) - position;
+        float distance = MathF.Min(200f, away.Length());
+        var to = distance < 0.001f ? position : position + Vector2.Normalize(away) * distance;
+        TweenTo(to, DismountSeconds, () =>
+        {
+            if (gameObject.layer == LayerUtils.LayerDisposal && !IsOutOfRing)
+                SetLayer(LayerUtils.LayerDefault);
+            onComplete();
+        });
     }
 
     public void PerformInstantAttack(IInstantAttack attack, Ability.Context? abilityContext) => attack.PerformAttack(this, abilityContext);

@@ -39,4 +39,7 @@ public partial class Wrestler
     /// the crate adds to its own count after every wrestler has been heard.
     /// </summary>
     public Action<Wrestler, Abilities.FloatByRef>? onCrateHit;
+
+    /// <summary>This wrestler bumped a turn-counting explosive during a fling; abilities may change its count.</summary>
+    public Action<Attacks.Gimmicks.ExplodeOnFlingCount>? onHitFlingCountExplosive;
 }

@@ -26,10 +26,7 @@ public partial class Wrestler
 
     public GameObject? flingReleaseParticlePrefab;
     public GameObject? deathParticleAIPrefab, deathParticlePlayerPrefab;
-    /// <summary>
-    /// The wrestler enters by the PvP entrance sequence instead of leaping in. Left off until that sequence
-    /// exists: a joiner with it set would skip its leap and simply appear.
-    /// </summary>
+    /// <summary>The wrestler enters by its own entrance sequence instead of leaping in.</summary>
     public bool usePvPEntrance;
     public float minFlingMagnitude = -1f, maxFlingMagnitude = -1f;
     public float minFlingMagnitudeCountdown = -1f, maxFlingMagnitudeCountdown = -1f;
@@ -93,12 +90,14 @@ public partial class Wrestler
         return w;
     }
 
-    /// <summary>The parts every wrestler has: a body and collider, a puck that shows it, and its knock-out wired to its health.</summary>
+    /// <summary>The parts every wrestler has: a body and collider, its hop out of fire, a puck that shows it, and its knock-out wired to its health.</summary>
     void Create(WrestlerDef wdef)
     {
         physicsCollider = GetComponent<CircleCollider>() ?? gameObject.AddComponent<CircleCollider>();
         body = GetComponent<PhysicsBody>() ?? gameObject.AddComponent<PhysicsBody>();
         body.fixedRotation = true;
+        if (GetComponent<Attacks.Gimmicks.Hopper>() == null)
+            gameObject.AddComponent<Attacks.Gimmicks.Hopper>();
         if (puck == null)
             AttachPuck(PuckBuilder.Build(PuckCanvas(), wdef, PuckArtPerSize));
         health.onDeath += OnDeath;
@@ -141,6 +140,12 @@ public partial class Wrestler
         var s = stats ?? card!;
         health.Initialise(s, boss);
         ConfigureStats(s);
+        if (GetComponent<Presentation.Menus.WrestlerGear>() == null)
+        {
+            var wearing = gameObject.AddComponent<Presentation.Menus.WrestlerGear>();
+            wearing.wrestler = this;
+            wearing.Initialise();
+        }
         puck?.SetPuckTeam(ai);
         float sizeMultiplier = (bout as IMatchController)?.PuckSizeMultiplier ?? 1f;
         Size = NormalSize = sizeMultiplier * (boss ? wdef.bossSize : s.size);

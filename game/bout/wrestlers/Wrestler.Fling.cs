@@ -12,6 +12,9 @@ public partial class Wrestler
     /// <summary>Longest fling vector, world units; longer ones are cut to it.</summary>
     public const float MAX_FLING = FlingArrow.FLING_VECTOR_MAX_LENGTH;
 
+    /// <summary>The feature that keeps pucks still while they are dragged back.</summary>
+    public const string NO_PUCK_SHAKES = "!puckShakes";
+
     static Wrestler? _savedActive;
     static Vector2 _lastFlingVector;
 
@@ -91,6 +94,8 @@ public partial class Wrestler
         EnsureFlingArrowExists();
         _flingArrow?.SetArrowForFlingVector(this, v);
         body.angularVelocity = 0f;
+        if (!FeatureFlags.IsEnabled(NO_PUCK_SHAKES))
+            puck?.ShakeForFling(v);
     }
 
     /// <summary>The release: true when the wrestler was flung.</summary>
@@ -130,6 +135,7 @@ public partial class Wrestler
     public void CancelFling(bool resetVector, bool priorToFling)
     {
         ReturnFlingArrow();
+        puck?.StopFlingShake();
         if (resetVector)
         {
             _flingRetracted = false;

@@ -22,6 +22,7 @@ public sealed partial class CountDown
             decreaseBumpCountdown = (int)ability.ArgValue("decreaseBumpCountdown", ability.decreaseBumpCountdown, level);
             decreaseCrateCountdown = (int)ability.ArgValue("decreaseCrateCountdown", 0f, level);
             holder.onFling += (_, _, _) => bumpsLeft = maxEffectiveBumps;
+            holder.onHitFlingCountExplosive += explosive => explosive.AddFlings(-decreaseCrateCountdown);
         }
 
         /// <summary>A teammate (or, holding horses, an enemy) whose countdown move still has charge left.</summary>

@@ -95,6 +95,43 @@ public static class AbilityLooks
             ring.sortingOrder = SORTING_ORDER;
         });
 
+    /// <summary>
+    /// A switched-off copy of a marker template on a wrestler's puck body, scaled from a puck of
+    /// <paramref name="scaleFromPuckSize"/> to the wrestler's own size.
+    /// </summary>
+    public static GameObject PlaceMarker(GameObject template, RingFling.Bout.Wrestlers.Wrestler w, float scaleFromPuckSize = REFERENCE_RADIUS)
+    {
+        var marker = GameObject.Instantiate(template, w.position, 0f);
+        var parent = w.puck?.notShadow ?? w.puck?.transform ?? w.transform;
+        marker.transform.SetParent(parent, true);
+        // A wrestler drawn without a body (a gallery's) is marked at its nominal size.
+        float puckSize = w.physicsCollider ? w.radius : w.Size;
+        marker.transform.localScale = Vector2.One * (puckSize / scaleFromPuckSize);
+        marker.SetActive(false);
+        return marker;
+    }
+
+    /// <summary>A landing mark on the mat: a ring with a cross, the size of a puck of <see cref="REFERENCE_RADIUS"/>.</summary>
+    public static GameObject Reticle(string name, Color colour)
+        => Make(name, go =>
+        {
+            var ring = go.AddComponent<CircleRenderer>();
+            ring.radius = REFERENCE_RADIUS * 0.6f;
+            ring.filled = false;
+            ring.outlineWidth = 6f;
+            ring.color = colour;
+            ring.sortingOrder = REACH_SORTING_ORDER;
+            foreach (float angle in new[] { 0f, 90f })
+            {
+                var bar = GameObject.CreateTemplate(name + "-bar").AddComponent<RectangleRenderer>();
+                bar.transform.SetParent(go.transform, false);
+                bar.transform.rotation = angle;
+                bar.size = new Vector2(REFERENCE_RADIUS * 1.4f, 5f);
+                bar.color = colour;
+                bar.sortingOrder = REACH_SORTING_ORDER;
+            }
+        });
+
     /// <summary>A one-shot effect from the cache at a point, riding on <paramref name="parent"/>; it goes back after it has played.</summary>
     public static void SpawnOnce(ParticleCache? cache, Vector2 at, Transform? parent, float seconds = 1.2f)
     {

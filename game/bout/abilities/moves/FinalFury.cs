@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using RingFling.Bout.Attacks;
-using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Abilities;
@@ -52,18 +51,14 @@ public sealed partial class FinalFury : CountdownAbility
     public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => GradeByPrimaryResistance(opponent);
 
     /// <summary>The more wrestlers a round puts in the ring, the more a shockwave reaches.</summary>
-    public override float GradeEffectivenessInRound(RoundDef round)
-        => base.GradeEffectivenessInRound(round) + round.GetWrestlerEnumerator().Count();
+    public override float GradeEffectivenessInRound(RoundDef round) => GradeInRoundByCrowd(round);
 
     /// <summary>A red shockwave of bump damage round the holder, as wide as the definition's "radius".</summary>
     public static Ability MakeTemplate(GameObject template)
     {
         var ability = template.AddComponent<FinalFury>();
         ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Bump"));
-        var blast = MakeMoveAttack<DamageAoE>(template, "FinalFury");
-        blast.radius = 200f;
-        blast.aoeEffectHandler = blast.gameObject.AddComponent<AoEEffectHandler>();
-        ability.attack = blast;
+        ability.attack = MakeShockwave(template, "FinalFury");
         return ability;
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class ThrowAbility : AttackOnHitAbility
     public AutomatedAttack? attack;
 
     /// <summary>Arena units a second along the swing: about a second a turn.</summary>
-    const float ThrowSwingSpeed = 400f;
+    public const float THROW_SWING_SPEED = 400f;
 
     public override AbilityType AbilityType => AbilityType.Throw;
 
@@ -31,11 +31,11 @@ public sealed partial class ThrowAbility : AttackOnHitAbility
         var throwing = MakeMoveAttack<ThrowAttack>(template, "Throw");
         var go = throwing.gameObject;
         // Brisk swings: a throw should read as one move, not hold the bout up for seconds.
-        throwing.swingVelocity = ThrowSwingSpeed;
+        throwing.swingVelocity = THROW_SWING_SPEED;
         throwing.swingAnimationAttacker = go.AddComponent<SwingAnimation>();
-        throwing.swingAnimationAttacker.speed = ThrowSwingSpeed;
+        throwing.swingAnimationAttacker.speed = THROW_SWING_SPEED;
         throwing.swingAnimationDefender = go.AddComponent<SwingAnimation>();
-        throwing.swingAnimationDefender.speed = ThrowSwingSpeed;
+        throwing.swingAnimationDefender.speed = THROW_SWING_SPEED;
         throwing.defenderThrow = go.AddComponent<PointToPointAnimation>();
         throwing.defenderThrow.jumpDuration = 0.8f;
         throwing.defenderThrow.heightCurve = Engine.Animation.Curve.EaseInOut(0f, 0.6f, 1f, 0f);

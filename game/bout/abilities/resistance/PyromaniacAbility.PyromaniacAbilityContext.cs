@@ -54,6 +54,8 @@ public sealed partial class PyromaniacAbility
             message.ReturnToPool();
             if (pyromaniac.burnParticle != null)
                 Match.instance?.replayController?.IfRecording(context => new SpawnParticleEventData(context, pyromaniac.burnParticle.name, where));
+            if (pyromaniac.burnAudio is { } burnAudio)
+                Match.instance?.replayController?.IfRecording(context => new PlayAudioEventData(context, burnAudio, other));
         }
     }
 }

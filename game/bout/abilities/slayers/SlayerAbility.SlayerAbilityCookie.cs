@@ -19,13 +19,7 @@ public sealed partial class SlayerAbility
             var template = context.derivedAbility.targetPrefab;
             if (template == null)
                 return;
-            target = GameObject.Instantiate(template, cookieHolder.position, 0f);
-            var parent = cookieHolder.puck?.notShadow ?? cookieHolder.puck?.transform ?? cookieHolder.transform;
-            target.transform.SetParent(parent, true);
-            // A wrestler drawn without a body (a gallery's) is marked at its nominal size.
-            float puckSize = cookieHolder.physicsCollider ? cookieHolder.radius : cookieHolder.Size;
-            target.transform.localScale = System.Numerics.Vector2.One * (puckSize / context.derivedAbility.scaleFromPuckSize);
-            target.SetActive(false);
+            target = Looks.AbilityLooks.PlaceMarker(template, cookieHolder, context.derivedAbility.scaleFromPuckSize);
         }
 
         public void ShowTarget(bool shown) => target?.SetActive(shown);

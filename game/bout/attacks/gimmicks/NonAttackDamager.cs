@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
@@ -32,6 +33,20 @@ public abstract class NonAttackDamager : ConfigurableFromGimmick, IAttack
         }
     }
 
+    /// <summary>
+    /// The flat damage of the description's first element, which a gimmick's configuration or a stat sets;
+    /// 0 to read and nothing written when the description has no first element.
+    /// </summary>
+    public float flatDamage
+    {
+        get => DamageDescription is { elements: [{ } first, ..] } ? first.flatDamage : 0f;
+        set
+        {
+            if (DamageDescription is { elements: [{ } first, ..] })
+                first.flatDamage = value;
+        }
+    }
+
     /// <summary>Gimmicks are no attacks of the registry.</summary>
     public virtual string? AttackId => null;
 
@@ -48,6 +63,26 @@ public abstract class NonAttackDamager : ConfigurableFromGimmick, IAttack
         foreach (var template in gradatedParticles)
             if (template != null)
                 ParticleCache.CacheForPrefab(template, 3, 3);
+    }
+
+    static readonly Collider[] overlapping = new Collider[16];
+
+    /// <summary>
+    /// Wakes the wrestlers resting inside the damager's trigger, so that an area that appears under them is
+    /// entered like one they walk into.
+    /// </summary>
+    protected void WakeWrestlersInside()
+    {
+        if (GetComponent<Collider>() is not { } trigger)
+            return;
+        int n = trigger switch
+        {
+            CircleCollider c => Physics2D.OverlapCircleNonAlloc(transform.position, c.radius * MathF.Abs(transform.lossyScale.X), overlapping),
+            BoxCollider b => Physics2D.OverlapBoxNonAlloc(transform.position, b.size * Vector2.Abs(transform.lossyScale), transform.rotation, overlapping),
+            _ => 0,
+        };
+        for (int i = 0; i < n; i++)
+            Wrestler.IfWrestler(overlapping[i], w => w.body.WakeUp());
     }
 
     /// <summary>Hurts the wrestler with this damager's description, as a hit coming from <paramref name="attackPos"/>.</summary>

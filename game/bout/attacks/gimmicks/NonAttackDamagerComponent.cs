@@ -5,7 +5,7 @@ using RingFling.Bout.Wrestlers;
 namespace RingFling.Bout.Attacks.Gimmicks;
 
 /// <summary>The plain damager that other gimmicks, pickups and effects hold and call, with its own name and impact sound.</summary>
-public sealed class NonAttackDamagerComponent : NonAttackDamager
+public class NonAttackDamagerComponent : NonAttackDamager
 {
     public string attackName = "";
     public AudioSequence? damageAudio;

@@ -90,6 +90,7 @@ public abstract partial class Pickup : ConfigurableFromGimmick, Wrestler.ITarget
         components.RegisterTrackableType(typeof(MoneyPickup), typeof(State));
         components.RegisterTrackableType(typeof(ChairPickup), typeof(State));
         components.RegisterTrackableType(typeof(PassiveEffectPickup), typeof(State));
+        components.RegisterTrackableType(typeof(Gimmicks.RopeEnd), typeof(State));
     }
 
     void Appear()

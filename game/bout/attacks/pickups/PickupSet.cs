@@ -16,7 +16,7 @@ public static class PickupSet
     const float PickupRadius = 26f;
     const int SortingOrder = 4;
 
-    static readonly Color HeartColour = new(0.95f, 0.35f, 0.5f), SpikeColour = new(0.55f, 0.57f, 0.62f), MoneyColour = new(0.35f, 0.75f, 0.35f);
+    public static readonly Color HeartColour = new(0.95f, 0.35f, 0.5f), SpikeColour = new(0.55f, 0.57f, 0.62f), MoneyColour = new(0.35f, 0.75f, 0.35f);
 
     public static Pickups Build(Arena arena)
     {
@@ -55,10 +55,19 @@ public static class PickupSet
         return pickups;
     }
 
+    /// <summary>A pickup template of its own, outside any arena: a disc of the colour with its mark.</summary>
+    public static T MakeTemplate<T>(string name, string pickupId, Color colour, string mark) where T : Pickup, new()
+        => Dress<T>(GameObject.CreateTemplate(name), pickupId, colour, mark);
+
     static T Template<T>(GameObject parent, string name, string pickupId, Color colour, string mark) where T : Pickup, new()
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent.transform, false);
+        return Dress<T>(go, pickupId, colour, mark);
+    }
+
+    static T Dress<T>(GameObject go, string pickupId, Color colour, string mark) where T : Pickup, new()
+    {
         go.layer = LayerUtils.LayerPickups;
         var trigger = go.AddComponent<CircleCollider>();
         trigger.radius = PickupRadius;

@@ -15,6 +15,7 @@ public partial class JumpBumpAttack
         public readonly List<DamageDescription.ContextualisedDescription> damages = [];
         public readonly Ability.Context? abilityContext = abilityContext;
         public Vector2 startPosition;
+        public Engine.Effects.ParticleEmitter? trailParticles;
 
         public Action<Wrestler, Wrestler, Collision>? onBump { get; set; }
 

@@ -3,6 +3,8 @@ using Engine;
 using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Abilities;
+using RingFling.Bout.Abilities.Looks;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers.Damage;
 
@@ -20,9 +22,37 @@ public partial class JumpBumpAttack : BumpAttack
 
     const float DefaultRange = 200f;
 
-    /// <summary>Seconds the leap takes from its spot to its landing point.</summary>
+    /// <summary>How far teammates are pushed from the landing when the move's argument does not say.</summary>
+    const float DefaultShuffleTeammatesDistance = 120f;
+
+    /// <summary>The barrier check looks this much inside the wrestler's circle, so grazing a barrier is no landing on it.</summary>
+    const float BarrierCheckInset = 10f;
+
+    /// <summary>Seconds the leap takes from its spot to its landing point when it has no animation of its own.</summary>
     public float leapSeconds = 0.6f;
-    public AudioSequence? bumpAudioSequence, landAudioSequence, startAudioSequence;
+    public AudioSequence? bumpAudioSequence, landAudioSequence, startAudioSequence, turnbuckleLandAudioSequence;
+
+    /// <summary>The leap onto the landing point; none: a straight carry over <see cref="leapSeconds"/>.</summary>
+    public PointToPointAnimation? p2pAnimation;
+
+    /// <summary>The climb to the nearest turnbuckle before the leap; none: the leap starts from the spot.</summary>
+    public PointToPointAnimation? p2pAnimationToTurnbuckle;
+
+    /// <summary>On the way to the turnbuckle the wrestler only leaves the arena's collisions, not the physics.</summary>
+    public bool keepPhysicsEnabledToTurnbuckle;
+
+    /// <summary>Seconds on the turnbuckle before the final leg.</summary>
+    public float pauseBeforeFinalLeg;
+
+    public GameObject? trailParticlesPrefab, landingParticlePrefab;
+    ParticleCache? landingParticleCache;
+    /// <summary>Opponents in the ring are carried out to a circle round the landing, and hurt on arrival.</summary>
+    public bool pushOpponentsOnLanding;
+    /// <summary>Teammates in the ring are carried straight away from the landing, unhurt.</summary>
+    public bool pushTeammatesOnLanding;
+    public float shuffleOpponentsDistanceFromAttacker = 140f;
+    /// <summary>Seconds between the landing and the check for a barrier under the wrestler.</summary>
+    public float jumpBackDelay = 0.2f;
 
     static readonly Collider[] landedOn = new Collider[16];
 
@@ -92,14 +122,67 @@ public partial class JumpBumpAttack : BumpAttack
         var state = new State(attacker, context) { startPosition = attacker.position };
         Match.instance?.replayController?.IfRecording(c => new TriggerJumpEventData(c, attacker, landing));
         startAudioSequence?.Play(attacker);
-        attacker.SetLayer(LayerUtils.LayerDisposal);
-        attacker.CarryTo(landing, leapSeconds, () => Land(attacker, state, landing));
+        state.trailParticles = attacker.AddTrail(trailParticlesPrefab);
+        if (p2pAnimationToTurnbuckle != null && NearestTurnbuckle(attacker) is { } turnbuckle)
+        {
+            if (keepPhysicsEnabledToTurnbuckle)
+                attacker.EnableArenaCollisions(false);
+            else
+                attacker.SetLayer(LayerUtils.LayerDisposal);
+            p2pAnimationToTurnbuckle.Perform(attacker, null, turnbuckle, PointToPointAnimation.LayerRestorationType.None, null, () =>
+            {
+                attacker.SetLayer(LayerUtils.LayerDisposal);
+                turnbuckleLandAudioSequence?.Play();
+                FinalLeg(attacker, state, landing);
+            }, null);
+        }
+        else
+        {
+            attacker.SetLayer(LayerUtils.LayerDisposal);
+            FinalLeg(attacker, state, landing);
+        }
         return state;
+    }
+
+    /// <summary>The corner post nearest the wrestler; on a tie the later one.</summary>
+    static Vector2? NearestTurnbuckle(Wrestler attacker)
+    {
+        Vector2? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (var corner in (ArenaBase.baseInstance as Arena)?.corners ?? [])
+        {
+            float d = Vector2.DistanceSquared(corner.position, attacker.position);
+            if (d <= bestDistance)
+            {
+                bestDistance = d;
+                best = corner.position;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>From where the wrestler is (its spot or a turnbuckle) onto the landing point.</summary>
+    void FinalLeg(Wrestler attacker, State state, Vector2 landing)
+    {
+        void Leap()
+        {
+            if (!attacker)
+                return;
+            if (p2pAnimation == null)
+                attacker.CarryTo(landing, leapSeconds, () => Land(attacker, state, landing));
+            else
+                p2pAnimation.Perform(attacker, null, landing, PointToPointAnimation.LayerRestorationType.None, null, () => Land(attacker, state, landing), null);
+        }
+        if (pauseBeforeFinalLeg > 0f)
+            EventUtils.CallAfter(pauseBeforeFinalLeg, false, Leap, "JumpAttack-FinalLeg");
+        else
+            Leap();
     }
 
     /// <summary>Everything under the landing circle is hurt, the wrestler is back in play, and the leap is done.</summary>
     void Land(Wrestler attacker, State state, Vector2 landing)
     {
+        ResetPose(attacker, landing);
         int mask = PhysicsLayers.Bit(LayerUtils.LayerDefault) | PhysicsLayers.Bit(LayerUtils.LayerOutOfRing);
         int n = Physics2D.OverlapCircleNonAlloc(landing, attacker.radius, landedOn, mask);
         var hit = new List<Wrestler>();
@@ -111,7 +194,106 @@ public partial class JumpBumpAttack : BumpAttack
         landAudioSequence?.Play(attacker);
         if (!attacker.IsOutOfRing)
             attacker.SetLayer(LayerUtils.LayerDefault);
-        state.complete.CompleteOne();
+        ShuffleOtherWrestlersIfRequired(attacker, state);
+        if (landingParticleCache != null)
+            AbilityLooks.SpawnOnce(landingParticleCache, attacker.position, null);
+        if (state.trailParticles != null)
+            attacker.DisableTrail(state.trailParticles);
+        state.trailParticles = null;
+        // Looked at on landing: back in the physics, the wrestler is pushed off the barrier before the delay is over.
+        bool onBarrier = LandedOnBarrier(attacker);
+        EventUtils.CallAfter(jumpBackDelay, false, () => FinalLegComplete(attacker, state, onBarrier), "JumpAttack-Finish");
+    }
+
+    static bool LandedOnBarrier(Wrestler attacker)
+    {
+        int n = attacker.OverlappingColliders(landedOn, -BarrierCheckInset, PhysicsLayers.Bit(LayerUtils.LayerArena));
+        for (int i = 0; i < n; i++)
+            if (landedOn[i].attachedBody?.GetComponent<Attacks.Gimmicks.Barrier>() != null || landedOn[i].GetComponent<Attacks.Gimmicks.Barrier>() != null)
+                return true;
+        return false;
+    }
+
+    /// <summary>A wrestler that has landed on a barrier leaps back to where it started; the leap is then done.</summary>
+    void FinalLegComplete(Wrestler attacker, State state, bool onBarrier)
+    {
+        if (isDestroyed || attacker == null)
+        {
+            state.complete.CompleteOne();
+            return;
+        }
+        if (!onBarrier)
+        {
+            state.complete.CompleteOne();
+            return;
+        }
+        attacker.SetLayer(LayerUtils.LayerDisposal);
+        attacker.CarryTo(state.startPosition, leapSeconds, () =>
+        {
+            attacker.SetLayer(LayerUtils.LayerDefault);
+            state.complete.CompleteOne();
+        });
+    }
+
+    /// <summary>
+    /// Opponents in the ring end on a circle round the landing and are hurt there; teammates move straight away
+    /// from it unless that would take them out of the ring. The leap waits for every push.
+    /// </summary>
+    void ShuffleOtherWrestlersIfRequired(Wrestler attacker, State state)
+    {
+        if (Match.instance is not { } match || (!pushOpponentsOnLanding && !pushTeammatesOnLanding))
+            return;
+        float teammatesDistance = state.abilityContext == null ? DefaultShuffleTeammatesDistance
+            : state.abilityContext.ability.ArgValue("shuffleTeammatesDistance", DefaultShuffleTeammatesDistance, state.abilityContext.abilityLevel);
+        var others = new List<Wrestler>();
+        match.EachWrestler(true, w =>
+        {
+            if (w != attacker && !w.IsOutOfRing)
+                others.Add(w);
+        });
+        foreach (var w in others)
+        {
+            var away = w.position - attacker.position;
+            var u = away.LengthSquared() > 0f ? Vector2.Normalize(away) : Vector2.Zero;
+            if (w.team != attacker.team && pushOpponentsOnLanding)
+                Push(w, attacker.position + u * shuffleOpponentsDistanceFromAttacker, state, () => TryDamage(attacker, state, w, true));
+            else if (w.team == attacker.team && pushTeammatesOnLanding)
+            {
+                var to = w.position + u * teammatesDistance;
+                if (ArenaBase.baseInstance?.IsInBounds(to, 0) ?? true)
+                    Push(w, to, state, null);
+            }
+        }
+    }
+
+    void Push(Wrestler w, Vector2 to, State state, Action? onArrived)
+    {
+        state.complete.AddOneToComplete();
+        w.SetLayer(LayerUtils.LayerDisposal);
+        w.CarryTo(to, leapSeconds, () =>
+        {
+            w.SetLayer(LayerUtils.LayerDefault);
+            onArrived?.Invoke();
+            state.complete.CompleteOne();
+        });
+    }
+
+    /// <summary>The puck back on the mat, unscaled and unturned, and the wrestler at the point.</summary>
+    public static void ResetPose(Wrestler attacker, Vector2 point)
+    {
+        if (attacker.puck is { } puck)
+        {
+            puck.height = puck.normalHeight;
+            puck.transform.localScale = Vector2.One;
+            puck.transform.rotation = 0f;
+        }
+        attacker.SetPosition(point.X, point.Y);
+    }
+
+    public override void CreateAndPrewarmPools()
+    {
+        if (landingParticlePrefab != null)
+            landingParticleCache = ParticleCache.CacheForPrefab(landingParticlePrefab, 2, 1);
     }
 
     /// <summary>One wrestler the leap lands on takes the move's ability damage with the fling's extra descriptions.</summary>

@@ -77,6 +77,7 @@ public partial class StandardBumpAttack
     public void TriggerBump(Wrestler attacker, Wrestler collidee, State? state, List<Damage.DamageDescription.ContextualisedDescription>? damages)
     {
         Match.instance?.replayController?.IfRecording(context => new TriggerBumpEventData(context, attacker, attackId, collidee));
+        Arena.instance?.bumpImpactCameraShaker?.Shake(attacker.lastVelocity);
         attacker.ApplyBumpPain(collidee, this, bumpAudioSequence, attacker.position - collidee.position, damages);
     }
 

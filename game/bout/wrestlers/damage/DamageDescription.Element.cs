@@ -21,6 +21,8 @@ public sealed partial class DamageDescription
 
         public Element() { }
 
+        public Element Copy() => (Element)MemberwiseClone();
+
         public Element(string damageType, float atkMultiplier = 1f, float flatDamage = 0f)
         {
             this.damageType = damageType;

@@ -44,6 +44,10 @@ public sealed partial class DamageDescription : Component
         return description;
     }
 
+    /// <summary>A copy owns its elements, so a gimmick that sets its clone's damage leaves the template and its siblings alone.</summary>
+    protected override void OnCloned(Component source)
+        => elements = Array.ConvertAll(elements, e => e?.Copy());
+
     public ContextualisedDescription Contextualise()
     {
         var contextualised = ContextualisedDescription.pool.GetObject();

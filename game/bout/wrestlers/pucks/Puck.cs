@@ -387,6 +387,9 @@ public sealed partial class Puck : Component
             auraChargeIndicatorFill.fillAmount = wrestler.AuraChargeNormalized;
     }
 
+    /// <summary>Told when its wrestler climbs a turnbuckle; the climb itself shows nothing more on the puck.</summary>
+    public void AerialActivated() { }
+
     public void StartAttacking() => TriggerChargeIndicator("Attacking");
 
     public void StopAttacking() => TriggerChargeIndicator("StopAttacking");

@@ -27,7 +27,10 @@ public static class PuckAnimations
             .AddParameter("damageFraction", AnimatorParameterType.Float)
             .AddParameter("tripped", AnimatorParameterType.Bool)
             .AddParameter("grappleCount", AnimatorParameterType.Int)
-            .AddParameter("transitionFromCoin", AnimatorParameterType.Trigger);
+            .AddParameter("transitionFromCoin", AnimatorParameterType.Trigger)
+            // Our idle holds the puck still, so there is nothing to stop or restart; the triggers are accepted.
+            .AddParameter("startIdle", AnimatorParameterType.Trigger)
+            .AddParameter("stopIdle", AnimatorParameterType.Trigger);
         var layer = c.AddLayer("Base");
         var idle = layer.AddState("Idle", Clip("Idle", 1f, loop: true));
         layer.defaultState = idle;

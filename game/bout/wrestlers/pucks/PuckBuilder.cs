@@ -21,6 +21,16 @@ public static class PuckBuilder
         new(0.95f, 0.25f, 0.2f), new(0.25f, 0.45f, 0.95f), new(0.25f, 0.85f, 0.35f), new(0.8f, 0.3f, 0.9f), new(1f, 0.85f, 0.15f),
     ];
 
+    /// <summary>A quick jitter along the pull and a smaller one across it, looping while the puck is dragged back.</summary>
+    static ObjectShaker DragTremble(GameObject twodee)
+    {
+        var shaker = twodee.AddComponent<ObjectShaker>();
+        shaker.enabled = false;
+        shaker.curve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.03f, 0.03f), new Keyframe(0.06f, 0f), new Keyframe(0.09f, -0.03f), new Keyframe(0.12f, 0f));
+        shaker.orthoganalCurve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.045f, -0.02f), new Keyframe(0.075f, 0.02f), new Keyframe(0.12f, 0f));
+        return shaker;
+    }
+
     /// <summary>A puck for <paramref name="def"/> under <paramref name="parent"/>, its art square <paramref name="artSize"/> across.</summary>
     public static Puck Build(Transform parent, WrestlerDef def, float artSize)
     {
@@ -44,6 +54,8 @@ public static class PuckBuilder
         puck.twodee = twodee.transform;
         var body = Rect(twodee, "notShadow", artSize);
         puck.notShadow = body.transform;
+        // On the animated part: the body is placed over it again every frame.
+        puck.puckShaker = DragTremble(twodee.gameObject);
 
         puck.highlightRing = Picture(body, "highlight", PuckArt.Ring, artSize * 1.18f, new Color(1f, 0.95f, 0.4f)).gameObject;
         puck.highlightRingAI = Picture(body, "highlightAI", PuckArt.Ring, artSize * 1.18f, new Color(1f, 0.4f, 0.3f)).gameObject;
@@ -133,9 +145,9 @@ public static class PuckBuilder
         return puck;
     }
 
-    static UIRect Rect(Component parent, string name, float size) => Rect(parent.transform, name, size);
+    internal static UIRect Rect(Component parent, string name, float size) => Rect(parent.transform, name, size);
 
-    static UIRect Rect(Transform parent, string name, float size)
+    internal static UIRect Rect(Transform parent, string name, float size)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -145,7 +157,7 @@ public static class PuckBuilder
         return r;
     }
 
-    static Image Picture(Component parent, string name, Sprite? sprite, float size, Color color)
+    internal static Image Picture(Component parent, string name, Sprite? sprite, float size, Color color)
     {
         var image = Rect(parent, name, size).gameObject.AddComponent<Image>();
         image.sprite = sprite;

@@ -14,13 +14,19 @@ public abstract partial class FlingSelector
 
     /// <summary>
     /// One target: straight at it. Two: a bank shot off the first into the second, found by bisection on the
-    /// aiming angle. None, or the top rope's arrows showing: the fan of directions.
+    /// aiming angle. None, or the top rope's arrows showing: the fan of directions. With fire in the ring a
+    /// wrestler that does not resist fire flings just hard enough to reach its targets, so it does not run on
+    /// into the flames.
     /// </summary>
     public virtual Vector2 PlanFlingForTargets(Wrestler wrestler, Wrestler.ITarget[] targets, int count, TargetEvaluator evaluator)
     {
         bool arrows = Arena.instance?.topRopeArrows is { activeSelf: true };
+        var measure = MeasuredFlings(wrestler);
         if (count == 1 && !arrows)
-            return FlingVectorForTarget(wrestler, targets[0]);
+        {
+            var fling = FlingVectorForTarget(wrestler, targets[0]);
+            return measure == null ? fling : Measured(fling, measure.FlingMagnitudeForDistance(wrestler, Vector2.Distance(targets[0].position, wrestler.position), false));
+        }
         if (arrows || count == 0)
             return FindFlingBruteForce(wrestler, exhaustiveDegreeSeparation, evaluator);
         var a = targets[0];
@@ -33,8 +39,21 @@ public abstract partial class FlingSelector
             Debug.Logf("/({0}): Wrestler failed to find appropriate ray for fling", this);
             return FlingVectorForTarget(wrestler, a);
         }
-        return -ray.direction * 1000f;
+        float reach = Vector2.Distance(wrestler.position, a.position) + Vector2.Distance(b.position, a.position);
+        return -ray.direction * (measure == null ? 1000f : measure.FlingMagnitudeForDistance(wrestler, reach, false));
     }
+
+    /// <summary>The bump attack that sizes flings when damage zones are active and the wrestler has no fire resistance; none otherwise.</summary>
+    static Bumps.IRegularBumpAttack? MeasuredFlings(Wrestler wrestler)
+    {
+        if (!Attacks.Gimmicks.DamageZone.HaveActiveZones() || wrestler.activeBumpAttack is not Bumps.IRegularBumpAttack regular)
+            return null;
+        bool resistsFire = wrestler.abilityContexts.Any(c => c.ability is Abilities.Resistance.DamageTypeResistanceAbility { damageType: "Fire" });
+        return resistsFire ? null : regular;
+    }
+
+    static Vector2 Measured(Vector2 fling, float magnitude)
+        => fling.LengthSquared() < 1e-10f ? fling : Vector2.Normalize(fling) * magnitude;
 
     /// <summary>A full fling at a random point of the disc on which the two pucks would touch.</summary>
     public virtual Vector2 FlingVectorForTarget(Wrestler wrestler, Wrestler.ITarget target)

@@ -11,9 +11,9 @@ public class AbilityTableTests
     static readonly HashSet<AbilityType> pending =
     [
         AbilityType.AerialIncMulti, AbilityType.JumpAttack, AbilityType.ThrowFromRing,
-        AbilityType.AOEAttack, AbilityType.Weapon, AbilityType.Hide, AbilityType.LuchaLaunch,
-        AbilityType.VolcanoBomb, AbilityType.TripHop, AbilityType.PourSomeOut, AbilityType.Grapple, AbilityType.Showtime,
-        AbilityType.GrabBag, AbilityType.Assassin,
+        AbilityType.Hide, AbilityType.LuchaLaunch,
+        AbilityType.VolcanoBomb, AbilityType.TripHop, AbilityType.Grapple, AbilityType.Showtime,
+        AbilityType.Assassin,
     ];
 
     [Fact]

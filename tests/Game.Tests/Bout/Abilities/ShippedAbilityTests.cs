@@ -27,6 +27,14 @@ public class ShippedAbilityTests
         { AbilityType.Slingshot, "maxBoostsPerTurn", 1f, 10f },
         { AbilityType.Clothesline, "activeDuration", 1f, 5f },
         { AbilityType.Foresight, "maxDistance", 100f, 3000f },
+        { AbilityType.JumpAttack, "range", 100f, 400f },
+        { AbilityType.VolcanoBomb, "range", 100f, 400f },
+        { AbilityType.AerialIncMulti, "multiMultiplier", 1f, 3f },
+        { AbilityType.LuchaLaunch, "radius", 150f, 500f },
+        { AbilityType.LuchaLaunch, "applyOnOwnTurn", 0f, 1f },
+        { AbilityType.ThrowFromRing, "gosToSkip", 1f, 3f },
+        { AbilityType.Showtime, "addedWrestlerLevel", 1f, 30f },
+        { AbilityType.Showtime, "addedWrestlerAbilityLevel", 0f, 20f },
     };
 
     [Theory]

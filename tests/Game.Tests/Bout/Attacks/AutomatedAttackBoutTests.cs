@@ -238,10 +238,11 @@ public class AutomatedAttackBoutTests
         int layer = target.gameObject.layer, hurt = 0;
         target.health.onHealthChanged += (_, change, _) => hurt += change < 0 ? 1 : 0;
         Wrestler? landedOn = null;
-        var enactment = attacker.PerformAerial(aerial, null, target, w => landedOn = w);
-        Assert.NotNull(enactment);
+        bool landed = false;
+        landedOn = attacker.PerformAerial(aerial, null, target, () => landed = true);
+        Assert.Single(attacker.runningEnactments);
         Assert.Equal(Ko8.LayerUtils.LayerDisposal, attacker.gameObject.layer);
-        Assert.True(f.StepUntil(() => landedOn != null, 3f));
+        Assert.True(f.StepUntil(() => landed, 3f));
         f.host.Step();
         Assert.Equal((1, target, layer, Ko8.LayerUtils.LayerDefault), (hurt, landedOn, target.gameObject.layer, attacker.gameObject.layer));
         Assert.Empty(attacker.runningEnactments);

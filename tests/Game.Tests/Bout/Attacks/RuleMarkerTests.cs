@@ -74,6 +74,18 @@ public class RuleMarkerTests
     }
 
     [Theory]
+    [InlineData("equaliser", true, false)]
+    [InlineData("role_reversal", false, true)]
+    public void A_rounds_role_set_up_is_found_by_name_and_changes_the_rules(string spec, bool noRoles, bool reversed)
+    {
+        using var r = new Ring();
+        var setup = GimmickMarker.FindSetup(r.arena, spec);
+        Assert.NotNull(setup);
+        Assert.Equal(1, GimmickMarker.SetupGimmicks(r.arena, r.match, BoutProgress.instance, setup, new GimmickConfig(spec), 0));
+        Assert.Equal((noRoles, reversed), (r.match.noRoles, r.match.rolesAreReversed));
+    }
+
+    [Theory]
     [InlineData(2, "+2")]
     [InlineData(1, "+1")]
     [InlineData(0, "0")]

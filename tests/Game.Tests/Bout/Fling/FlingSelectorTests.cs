@@ -35,6 +35,23 @@ public class FlingSelectorTests
         return (f, me, others);
     }
 
+    [Fact]
+    public void With_fire_in_the_ring_a_single_target_gets_a_fling_just_long_enough_to_reach_it()
+    {
+        var (f, me, others) = Ring(new(-230f, 0f), new(-30f, 0f), new(240f, -240f), new(240f, 240f));
+        using var _ = f;
+        var selector = new FlingSelectorTraditional(0f);
+        Wrestler.ITarget[] target = [others[0]];
+        Assert.True(selector.PlanFlingForTargets(me, target, 1, null!).Length() > 10000f);
+
+        var fire = Engine.GameObject.Instantiate(Arena.instance!.GetNamedTemplate(RingFling.Bout.Attacks.Gimmicks.HazardSet.FIRE_ZONE)!);
+        fire.transform.position = new Vector2(200f, 0f);
+        var regular = (RingFling.Bout.Wrestlers.Bumps.IRegularBumpAttack)me.activeBumpAttack!;
+        var measured = selector.PlanFlingForTargets(me, target, 1, null!);
+        Assert.Equal(regular.FlingMagnitudeForDistance(me, 200f, false), measured.Length(), 0.01f);
+        Assert.True(measured.X < 0f);
+    }
+
     [Theory]
     [InlineData(199f, 2)]
     [InlineData(200f, 1)]

@@ -49,4 +49,43 @@ public class JumpAttackTests
         Assert.Equal(-100f, back.X, 3);
         Assert.Equal(0f, back.Y, 3);
     }
+
+    [Fact]
+    public void A_leap_that_lands_on_a_barrier_leaps_back_to_where_it_started()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        RingFling.Bout.Progress.BoutProgress.instance.SetupGimmickFromSpec(match, "blocks_center(template=barrier)");
+        var block = Arena.instance!.barriers!.GetChild(0).position;
+        var w = match.activeWrestler!;
+        var start = new Vector2(block.X - 150f, block.Y);
+        w.position = start;
+        var jump = new GameObject("jump").AddComponent<JumpBumpAttack>();
+
+        var state = (JumpBumpAttack.State)jump.TriggerAttack(w, block, null);
+        Assert.True(f.StepUntil(() => !jump.UpdateState(state), 5f));
+
+        Assert.InRange(Vector2.Distance(start, w.position), 0f, 3f);
+    }
+
+    [Fact]
+    public void Teammates_near_the_landing_are_pushed_straight_away_from_it()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(squad: BoutFixture.Squad());
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var w = match.activeWrestler!;
+        var mate = w.team!.GetWrestlers().First(m => m != w && !m.dead);
+        w.position = new Vector2(-150f, -100f);
+        mate.position = new Vector2(-60f, 0f);
+        var jump = new GameObject("jump").AddComponent<JumpBumpAttack>();
+        jump.pushTeammatesOnLanding = true;
+
+        var state = (JumpBumpAttack.State)jump.TriggerAttack(w, new Vector2(-100f, 0f), null);
+        Assert.True(f.StepUntil(() => !jump.UpdateState(state), 5f));
+
+        Assert.InRange(mate.position.X, 57f, 63f);
+        Assert.InRange(mate.position.Y, -3f, 3f);
+    }
 }

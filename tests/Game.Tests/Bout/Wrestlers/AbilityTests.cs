@@ -64,7 +64,7 @@ public class AbilityTests
     public void Skipped_abilities_leave_the_contexts_paired_with_their_own_abilities()
     {
         using var kit = new WrestlerKit();
-        TestRows.Ability("nothing", AbilityType.GrabBag);
+        TestRows.Ability("nothing", AbilityType.None);
         var boss = TestRows.Ability("bossmove", AbilityType.StandardCountdown, "countdown=Value(2)");
         boss.bossOnly = true;
         var own = TestRows.Ability("own", AbilityType.StandardCountdown, "countdown=Value(5)");

@@ -43,7 +43,7 @@ public class SnapshotAndCutterTests : IDisposable
         registrations.Add(AbilityTemplates.Register(AbilityType.Showtime, go => go.AddComponent<Marking>()));
         TestRows.Ability("mark", AbilityType.Showtime, "countdown=Value(2)");
         TestRows.Ability("plain", AbilityType.StandardCountdown, "countdown=Value(3)");
-        TestRows.Ability("none", AbilityType.GrabBag);
+        TestRows.Ability("none", AbilityType.None);
         return kit.MakeRow(20, false, ("id", "960"), ("abilities", abilities));
     }
 

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine;
+using RingFling.Bout.Wrestlers.Damage;
+
+namespace RingFling.Bout.Attacks.Gimmicks;
+
+/// <summary>
+/// The hazard set-ups below the arena's gimmick root, by the names rounds give them: fire pits, explosive and
+/// countdown crates placed fresh each round, fire pits and fire vents kept in the set-up and switched for the
+/// round or on a schedule, and a restless crowd. The markers' defaults say what a spec may leave out.
+/// </summary>
+public static class HazardSetups
+{
+    public const string DAMAGEZONE_MID = "damagezone_mid";
+    public const string DAMAGEZONE_SIDES = "damagezone_sides";
+    public const string EXPLOSIVE_CORNER = "explosive_corner";
+    public const string COUNTDOWN_CRATES = "countdown_crates";
+    public const string FIRE_VENTS = "fire_vents";
+    public const string CROWD_RESTLESS = "crowd_restless";
+
+    /// <summary>Builds the set-ups from the arena's hazard templates.</summary>
+    public static void Build(Arena arena)
+    {
+        var root = arena.gimmicksRoot!;
+        Placed(root, DAMAGEZONE_MID, HazardSet.FIRE_ZONE, [Vector2.Zero]);
+        Switched(arena, root, DAMAGEZONE_SIDES, HazardSet.FIRE_ZONE, [new(0f, 130f), new(0f, -130f)]);
+        Placed(root, EXPLOSIVE_CORNER, HazardSet.EXPLOSIVE_CRATE, [new(235f, 235f), new(-235f, -235f)], ("hitpoints", "3"));
+        Placed(root, COUNTDOWN_CRATES, HazardSet.COUNTDOWN_CRATE, [new(0f, 250f), new(0f, -250f)], ("flingsLeft", "4"));
+
+        var vents = Setup(root, FIRE_VENTS);
+        var schedule = vents.AddComponent<ScheduledActivationMarker>();
+        schedule.turnNumber = 2;
+        schedule.resetValue = 2;
+        schedule.activate = [.. new Vector2[] { new(0f, 150f), new(0f, 0f), new(0f, -150f) }.Select(at => Clone(arena, HazardSet.FIRE_VENT, vents, at).GetComponent<Activatable>()!)];
+        schedule.activateDelays = [0f, 0.25f, 0.5f];
+        vents.SetActive(true);
+
+        var stands = Setup(root, CROWD_RESTLESS);
+        var crowd = stands.AddComponent<CrowdMarker>();
+        crowd.thingToThrow = arena.GetNamedTemplate(HazardSet.CROWD_CHAIR);
+        crowd.throwAudio = GimmickSet.Cue(stands, "whoosh");
+        DamageDescription.Make(stands, new DamageDescription.Element("Cheat", 0f, 0f));
+        crowd.defaults = Defaults(("flingsBeforeRestless", "8"), ("absoluteDamagePerChair", "10"), ("damageFractionPerChair", "0.02"));
+        stands.SetActive(true);
+    }
+
+    /// <summary>A set-up object, off while its gimmicks are put below it so that none of them wakes before a round uses it.</summary>
+    static GameObject Setup(Transform root, string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        go.transform.SetParent(root, false);
+        return go;
+    }
+
+    static GameObject Clone(ArenaBase arena, string template, GameObject setup, Vector2 at)
+    {
+        var clone = GameObject.Instantiate(arena.GetNamedTemplate(template)!, setup.transform);
+        clone.transform.localPosition = at;
+        clone.SetActive(false);
+        return clone;
+    }
+
+    /// <summary>Gimmicks cloned afresh for each round that names the set-up, one per marker, gone when the round ends.</summary>
+    static void Placed(Transform root, string name, string template, Vector2[] places, params (string name, string value)[] defaults)
+    {
+        var setup = Setup(root, name);
+        foreach (var at in places)
+        {
+            var spot = new GameObject(template);
+            spot.transform.SetParent(setup.transform, false);
+            spot.transform.localPosition = at;
+            var marker = spot.AddComponent<BarrierMarker>();
+            marker.templateName = template;
+            marker.defaults = Defaults(defaults);
+        }
+        setup.SetActive(true);
+    }
+
+    /// <summary>Gimmicks kept in the set-up and simply there for the round: each below an activatable that an activator switches.</summary>
+    static void Switched(ArenaBase arena, Transform root, string name, string template, Vector2[] places, params (string name, string value)[] defaults)
+    {
+        var setup = Setup(root, name);
+        var marker = setup.AddComponent<ActivatorMarker>();
+        marker.defaults = Defaults(defaults);
+        marker.activate = [.. places.Select(at =>
+        {
+            var slot = new GameObject(template + "_slot");
+            slot.transform.SetParent(setup.transform, false);
+            slot.transform.localPosition = at;
+            var gimmick = Clone(arena, template, slot, Vector2.Zero);
+            // Kept in the set-up for the whole bout, it is no leftover of the round that used it.
+            EngineObject.Destroy(gimmick.GetComponent<Presentation.DestroyBetweenRounds>()!);
+            slot.SetActive(false);
+            var activatable = slot.AddComponent<Activatable>();
+            activatable.activate = gimmick;
+            return activatable;
+        })];
+        setup.SetActive(true);
+    }
+
+    static GimmickMarker.Default[] Defaults(params (string name, string value)[] defaults)
+        => [.. defaults.Select(d => new GimmickMarker.Default(d.name, d.value))];
+}

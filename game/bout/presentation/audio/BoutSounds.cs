@@ -1,0 +1,69 @@
+using Engine;
+using Ko8;
+using RingFling.Bout.Attacks;
+using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Bumps;
+
+namespace RingFling.Bout.Presentation.Audio;
+
+/// <summary>
+/// The bout's own sounds from the shipped clips: a cue per sound on the mixer's bout channels, the bump and
+/// fling sounds handed to the bump attacks, and the crowd and the music started with the bout. Without an
+/// audio device the mixer plays into silence, so nothing here needs to know.
+/// </summary>
+public sealed class BoutSounds : Component
+{
+    public const string EFFECTS = "MinigameEffects";
+    public const string JINGLE = "MinigameJingle";
+
+    public AudioSequence bump = null!, whoosh = null!, shockwave = null!, spotlight = null!, knockOut = null!;
+    public AudioClip? crowd, music;
+    public float crowdVolume = 0.4f;
+
+    /// <summary>The cues under the match, the bump attacks of the registry dressed with them.</summary>
+    public static BoutSounds Build(Match match, AttackRegistry? attacks)
+    {
+        var go = new GameObject("Sounds");
+        go.transform.SetParent(match.transform, false);
+        var sounds = go.AddComponent<BoutSounds>();
+        sounds.bump = Cue(go, "bump", EFFECTS);
+        sounds.whoosh = Cue(go, "whoosh", EFFECTS);
+        sounds.shockwave = Cue(go, "shockwave", EFFECTS);
+        sounds.spotlight = Cue(go, "spotlight", EFFECTS);
+        sounds.knockOut = Cue(go, "stinger", JINGLE);
+        sounds.crowd = AudioClip.Load("audio/crowd.wav");
+        sounds.music = AudioClip.Load("audio/bout_music.wav");
+        foreach (var attack in attacks?.GetComponentsInChildren<StandardBumpAttack>(true) ?? [])
+        {
+            attack.bumpAudioSequence ??= sounds.bump;
+            attack.startAudioSequence ??= sounds.whoosh;
+        }
+        match.spotlightAudio ??= sounds.spotlight;
+        return sounds;
+    }
+
+    static AudioSequence Cue(GameObject go, string clip, string tag)
+    {
+        var cue = go.AddComponent<AudioSequence>();
+        cue.clips[0].clips = [AudioClip.Load("audio/" + clip + ".wav")];
+        cue.clips[0].tag = tag;
+        return cue;
+    }
+
+    protected override void Start()
+    {
+        var mixer = Mixer.instance;
+        if (mixer == null)
+            return;
+        mixer.PlayAmbience(crowd, crowdVolume);
+        mixer.PlayMinigameMusic(music, 0.4f, null, null);
+    }
+
+    /// <summary>Gives a wrestler the knock-out cue it has none of.</summary>
+    public void Dress(Wrestler w)
+    {
+        w.audioSequenceKO ??= knockOut;
+        w.audioSequenceLastKO ??= knockOut;
+        w.audioSequencePlayerKO ??= knockOut;
+    }
+}

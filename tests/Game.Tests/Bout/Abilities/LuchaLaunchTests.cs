@@ -1,0 +1,82 @@
+using System.Numerics;
+using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Pvp;
+
+namespace Game.Tests.Bout.Abilities;
+
+/// <summary>The launch pad: high-flying team-mates near the holder are launched at an opponent once a fling has ended.</summary>
+public class LuchaLaunchTests
+{
+    static LuchaLaunch.LuchaLaunchContext Launch(Wrestler w) => (LuchaLaunch.LuchaLaunchContext)w.GetAbilityContext(AbilityType.LuchaLaunch)!;
+
+    [Fact]
+    public void After_a_team_mates_fling_the_flier_in_reach_is_launched_at_an_opponent_and_the_turn_waits_for_it()
+    {
+        var (f, match, mover, mates, opponents) = MovesOnTheRingTests.Ring("100", "170", "172");
+        using var fixture = f;
+        var pad = mates.Single(w => w.def.id == "170");
+        var flier = mates.Single(w => w.def.id == "172");
+        var context = Launch(pad);
+        MovesOnTheRingTests.Stand(pad, -150f, 150f);
+        MovesOnTheRingTests.Stand(flier, -30f, 150f);
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        MovesOnTheRingTests.Stand(opponents[0], 150f, -150f);
+        int hurt = 0;
+        opponents[0].health.onHealthChanged += (_, delta, message) => hurt += message?.abilityContext == context && delta < 0 ? 1 : 0;
+
+        Assert.True(mover.FlingWithVector(new Vector2(-80f, 0f)));
+        Assert.True(f.StepUntil(() => context.inProgressCount > 0 || match.activeWrestler != mover, 30f));
+        Assert.Equal(1, context.inProgressCount);
+        Assert.Same(mover, match.activeWrestler);
+        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
+        Assert.Equal(1, hurt);
+        Assert.Equal(0, context.inProgressCount);
+    }
+
+    [Fact]
+    public void The_holders_own_fling_launches_nobody_without_apply_on_own_turn_and_a_flier_out_of_reach_or_without_the_knack_is_never_launched()
+    {
+        var (f, match, mover, mates, opponents) = MovesOnTheRingTests.Ring("170", "172", "100");
+        using var fixture = f;
+        var context = Launch(mover);
+        Assert.False(context.applyOnOwnTurn);
+        var flier = mates.Single(w => w.def.id == "172");
+        var plain = mates.Single(w => w.def.id == "100");
+        MovesOnTheRingTests.Stand(mover, -150f, 150f);
+        MovesOnTheRingTests.Stand(flier, -30f, 150f);
+        MovesOnTheRingTests.Stand(plain, -150f, -150f);
+        Assert.True(context.CanLaunch(flier));
+        Assert.False(context.CanLaunch(plain));
+        Assert.False(context.CanLaunch(mover));
+        Assert.False(context.AppliesOnWrestlersTurn(mover));
+        Assert.True(context.AppliesOnWrestlersTurn(plain));
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -60f)));
+        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
+        Assert.Equal(0, context.inProgressCount);
+        Assert.Empty(flier.runningEnactments);
+    }
+
+    [Fact]
+    public void A_replayed_launch_sends_the_recorded_flier_at_the_recorded_target_and_with_every_opponent_down_holds_nothing()
+    {
+        var (f, _, mover, mates, opponents) = MovesOnTheRingTests.Ring("100", "170", "172");
+        using var fixture = f;
+        var pad = mates.Single(w => w.def.id == "170");
+        var flier = mates.Single(w => w.def.id == "172");
+        var context = Launch(pad);
+        var registry = new AddressableObjectRegistry();
+        var record = new LuchaLaunch.LuchaLaunchEventData(new RecordingContext(registry, 1), pad, flier, opponents[0]);
+        var copy = AbilityRecordTests.RoundTrip(record, r => new LuchaLaunch.LuchaLaunchEventData(r), registry);
+        Assert.Equal(1, context.inProgressCount);
+        Assert.Matches(@"^\[LuchaLaunchEventData: wrestlerIdentifier=\d+, teammateWrestlerIdentifier=\d+, targetWrestlerIdentifier=\d+, base=", copy.ToString());
+        Assert.True(f.StepUntil(() => context.inProgressCount == 0, 10f));
+
+        foreach (var o in opponents)
+            o.health.ApplyDamageWithoutDiscounting(o.hitPoints, null, false);
+        Assert.Null(context.TriggerAttack(flier, null));
+        Assert.Equal(0, context.inProgressCount);
+    }
+}

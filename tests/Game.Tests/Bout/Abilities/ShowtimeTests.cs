@@ -1,0 +1,122 @@
+using System.Numerics;
+using Engine;
+using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Pvp;
+
+namespace Game.Tests.Bout.Abilities;
+
+/// <summary>The troupe summoned before the armed fling, and what happens to it when its overlord goes down.</summary>
+public class ShowtimeTests
+{
+    static Showtime.ShowtimeContext Armed(Wrestler mover)
+    {
+        mover.SetCharge(0, null, false, true);
+        Assert.True(mover.SetCountdownActive(true));
+        return (Showtime.ShowtimeContext)mover.GetAbilityContext(AbilityType.Showtime)!;
+    }
+
+    [Fact]
+    public void The_armed_fling_waits_for_the_troupe_to_land_on_free_spots_and_the_minions_fall_with_their_overlord()
+    {
+        var (f, match, mover, _, _) = MovesOnTheRingTests.Ring("295", "100");
+        using var fixture = f;
+        Armed(mover);
+        MovesOnTheRingTests.Stand(mover, -150f, -200f);
+        int before = mover.team!.Wrestlers.Count;
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -120f)));
+        var minions = mover.team.Wrestlers.Where(w => w.IsMinion).ToList();
+        Assert.InRange(minions.Count, 1, 3);
+        Assert.Equal(before + minions.Count, mover.team.Wrestlers.Count);
+        Assert.All(minions, m => Assert.Same(mover, m.MinionOverlord));
+        var spot = mover.position;
+        f.host.RunFrame(0.1f);
+        Assert.Equal(spot, mover.position);
+        Assert.True(f.StepUntil(() => mover.position != spot, 5f));
+        Assert.All(minions, m => Assert.False(m.isPositionVelocitySyncSuspended));
+        // No two dancers stand on one spot.
+        for (int i = 0; i < minions.Count; i++)
+            for (int j = i + 1; j < minions.Count; j++)
+                Assert.True(Vector2.Distance(minions[i].position, minions[j].position) > minions[i].radius);
+        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
+
+        mover.health.ApplyDamageWithoutDiscounting(mover.hitPoints, null, false);
+        Assert.True(mover.dead);
+        Assert.Equal(minions.Count, EngineObject.FindObjectsOfType<RingFling.Bout.Thrown.ThrownObject>().Length);
+        Assert.True(f.StepUntil(() => minions.All(m => m.dead), 10f));
+    }
+
+    [Fact]
+    public void At_the_hard_cap_nobody_comes_and_the_fling_still_goes_after_the_pause()
+    {
+        var (f, _, mover, mates, _) = MovesOnTheRingTests.Ring("295", "100");
+        using var fixture = f;
+        var context = Armed(mover);
+        // Team-mates standing in for a full troupe.
+        context.minionCountHardCapPerTeam = mates.Count;
+        context.minionCountSoftCapPerTeam = 0;
+        foreach (var m in mates)
+            m.MinionOverlord = mover;
+        bool flung = false;
+
+        context.TriggerShowtime(() => flung = true);
+
+        Assert.DoesNotContain(mover.team!.Wrestlers, w => w.IsMinion && !mates.Contains(w));
+        Assert.False(flung);
+        Assert.True(f.StepUntil(() => flung, 2f));
+    }
+
+    [Fact]
+    public void A_replayed_summoning_makes_the_recorded_minions_at_the_recorded_spots_under_the_recorded_identifiers()
+    {
+        var (f, _, mover, mates, _) = MovesOnTheRingTests.Ring("295", "100", "110");
+        using var fixture = f;
+        var context = (Showtime.ShowtimeContext)mover.GetAbilityContext(AbilityType.Showtime)!;
+        var ability = context.derivedAbility;
+        var registry = new AddressableObjectRegistry();
+        var recorded = new List<(Showtime.Minion, Vector2)> { (ability.minions[2], new Vector2(-40f, 60f)), (ability.minions[0], new Vector2(90f, -30f)) };
+        // The sender's minions, standing in for their identifiers and cardless ids.
+        var record = new Showtime.ShowtimeEventData(new RecordingContext(registry, 1), mover, mates, recorded);
+
+        var copy = (Showtime.ShowtimeEventData)AbilityRecordTests.RoundTrip(record, r => new Showtime.ShowtimeEventData(r), registry);
+
+        Assert.Equal(2, Showtime.addedWrestlers.Count);
+        Assert.Equal(["398", "396"], Showtime.addedWrestlers.Select(w => w.def.id));
+        Assert.Equal(Showtime.addedWrestlers, copy.minionIdentifiers.Select(registry.Get<Wrestler>));
+        Assert.Equal(copy.cardlessIds, Showtime.addedWrestlers.Select(w => w.cardlessId));
+        Assert.True(f.StepUntil(() => Showtime.addedWrestlers.All(w => !w.isInPointToPoint), 5f));
+        Assert.True(Vector2.Distance(new Vector2(-40f, 60f), Showtime.addedWrestlers[0].position) < 1f);
+        Assert.StartsWith("[ShowtimeEventData: wrestlerIdentifier=", copy.ToString());
+    }
+
+    [Fact]
+    public void A_full_troupe_comes_in_one_after_another_and_a_dancer_whose_spot_is_taken_lands_on_a_free_one()
+    {
+        var (f, _, mover, mates, _) = MovesOnTheRingTests.Ring("100", "110");
+        using var fixture = f;
+        var def = Game.Tests.Data.TestRows.Ability("everyone", AbilityType.Showtime, "addChance2=Value(1), addChance3=Value(1)");
+        var holder = mates[0];
+        holder.AddAbility(def, 1, false);
+        var context = (Showtime.ShowtimeContext)holder.GetAbilityContext(AbilityType.Showtime)!;
+        foreach (var minion in context.derivedAbility.minions)
+            minion.defaultPosition = new Vector2(-100f, 100f);
+        MovesOnTheRingTests.Stand(holder, 150f, -200f);
+        bool flung = false;
+
+        context.TriggerShowtime(() => flung = true);
+
+        // In summoning order: each newcomer joins the team right after the holder, before those that came earlier.
+        var troupe = holder.team!.Wrestlers.Where(w => w.MinionOverlord == holder).Reverse().ToList();
+        Assert.Equal(3, troupe.Count);
+        // The first dances in at once, the others a gap after each other.
+        f.host.Step();
+        Assert.True(troupe[0].isInPointToPoint);
+        Assert.False(troupe[2].isInPointToPoint);
+        Assert.True(f.StepUntil(() => flung, 5f));
+        // Had a later dancer come down on the first one's spot, the two would have pushed each other well away from it.
+        Assert.True(Vector2.Distance(new Vector2(-100f, 100f), troupe[0].position) < 10f);
+        Assert.All(troupe.Skip(1), w => Assert.True(Vector2.Distance(new Vector2(-100f, 100f), w.position) > 2f * w.radius));
+    }
+}

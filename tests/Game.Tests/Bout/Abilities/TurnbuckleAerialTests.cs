@@ -1,0 +1,89 @@
+using System.Numerics;
+using RingFling.Bout;
+using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Pvp;
+
+namespace Game.Tests.Bout.Abilities;
+
+/// <summary>The turnbuckle aerial: who climbs a corner, the leap off it once the fling is over, and its damage.</summary>
+public class TurnbuckleAerialTests
+{
+    static AerialIncludingMulti.AerialIncludingMultiContext Aerial(Wrestler w) => (AerialIncludingMulti.AerialIncludingMultiContext)w.GetAbilityContext(AbilityType.AerialIncMulti)!;
+
+    [Fact]
+    public void A_team_mate_knocked_into_a_corner_climbs_it_and_leaps_onto_the_enemy_after_the_fling_before_the_turn_ends()
+    {
+        var (f, match, mover, mates, opponents) = MovesOnTheRingTests.Ring("100", "172");
+        using var fixture = f;
+        var holder = mates.Single(w => w.HasAbility(AbilityType.AerialIncMulti));
+        var aerial = Aerial(holder);
+        MovesOnTheRingTests.Stand(holder, -175f, -175f);
+        MovesOnTheRingTests.Stand(mover, -60f, -60f);
+        MovesOnTheRingTests.Stand(opponents[0], 150f, 100f);
+        int hurt = 0;
+        opponents[0].health.onHealthChanged += (_, delta, message) => hurt += message?.abilityContext == aerial && delta < 0 ? 1 : 0;
+
+        Assert.True(mover.FlingWithVector(new Vector2(140f, 140f)));
+        Assert.True(f.StepUntil(() => aerial.turnbuckleUsed || match.activeWrestler != mover, 30f));
+        Assert.True(aerial.turnbuckleUsed);
+        Assert.Equal(1, AerialIncludingMulti.numAccepted);
+        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
+        Assert.Equal(1, hurt);
+        Assert.Null(((Arena)ArenaBase.baseInstance!).corners.FirstOrDefault(c => c.occupant == holder));
+    }
+
+    [Fact]
+    public void The_flung_wrestler_never_climbs_first_nor_a_holder_barely_moving_and_each_climber_doubles_the_leaps()
+    {
+        var (f, match, mover, mates, opponents) = MovesOnTheRingTests.Ring("172", "174");
+        using var fixture = f;
+        var corner = ((Arena)ArenaBase.baseInstance!).corners[0];
+        var own = Aerial(mover);
+        var mate = mates.Single(w => w.HasAbility(AbilityType.AerialIncMulti));
+        AerialIncludingMulti.numAccepted = 0;
+        mover.velocity = new Vector2(50f, 0f);
+        own.OnEnterCorner(corner, 0, mover);
+        Assert.False(own.turnbuckleUsed);
+
+        mate.velocity = new Vector2(0.05f, 0f);
+        Aerial(mate).OnEnterCorner(corner, 0, mate);
+        Assert.False(Aerial(mate).turnbuckleUsed);
+
+        mate.velocity = new Vector2(50f, 0f);
+        Aerial(mate).OnEnterCorner(corner, 0, mate);
+        Assert.True(Aerial(mate).turnbuckleUsed);
+        Assert.Same(mate, corner.occupant);
+        // A team-mate up first lets the flung wrestler follow onto another corner.
+        own.OnEnterCorner(((Arena)ArenaBase.baseInstance!).corners[1], 1, mover);
+        Assert.True(own.turnbuckleUsed);
+        Assert.Equal(2, AerialIncludingMulti.numAccepted);
+        Assert.Equal(40f, own.AdjustDamage(20f));
+    }
+
+    [Fact]
+    public void A_replayed_climb_names_a_corner_of_this_ring_or_is_refused_and_a_replayed_leap_with_nobody_dismounts()
+    {
+        var (f, _, _, mates, opponents) = MovesOnTheRingTests.Ring("100", "172");
+        using var fixture = f;
+        var holder = mates.Single(w => w.HasAbility(AbilityType.AerialIncMulti));
+        var registry = new AddressableObjectRegistry();
+        var bad = new AerialIncludingMulti.GoToTurnbuckleEventData(new RecordingContext(registry, 1), holder, 9);
+        AbilityRecordTests.RoundTrip(bad, r => new AerialIncludingMulti.GoToTurnbuckleEventData(r), registry);
+        Assert.False(Aerial(holder).turnbuckleUsed);
+
+        var good = new AerialIncludingMulti.GoToTurnbuckleEventData(new RecordingContext(registry, 1), holder, 2);
+        var copy = AbilityRecordTests.RoundTrip(good, r => new AerialIncludingMulti.GoToTurnbuckleEventData(r), registry);
+        Assert.True(Aerial(holder).turnbuckleUsed);
+        Assert.Same(holder, ((Arena)ArenaBase.baseInstance!).corners[2].occupant);
+        Assert.Matches(@"^\[GoToTurnbuckleEventData: wrestlerIdentifier=\d+, cornerIdx=2, base=", copy.ToString());
+
+        foreach (var o in opponents)
+            o.health.ApplyDamageWithoutDiscounting(o.hitPoints, null, false);
+        var release = new AerialIncludingMulti.ReleaseFromTurnbuckleEventData(new RecordingContext(registry, 1), holder, null);
+        var replayed = AbilityRecordTests.RoundTrip(release, r => new AerialIncludingMulti.ReleaseFromTurnbuckleEventData(r), registry);
+        Assert.Contains("targetWrestlerIdentifier=-1", replayed.ToString());
+        Assert.Empty(holder.runningEnactments);
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using RingFling.Bout.Attacks.Gimmicks;
+using RingFling.Bout.Wrestlers;
+
+namespace Game.Tests.Bout.Attacks;
+
+/// <summary>Fire pits: who they hurt and when, and the hop out onto free ground.</summary>
+public class DamageZoneTests
+{
+    static bool InAnyZone(Wrestler w)
+        => DamageZone.allZones!.Exists(z => Vector2.Distance(z.transform.position, w.position) < HazardSet.FIRE_RADIUS + w.radius);
+
+    [Fact]
+    public void A_wrestler_ending_a_turn_in_fire_is_hit_by_the_first_zone_s_damage_and_hops_clear()
+    {
+        using var kit = new HazardKit();
+        var first = kit.Place<DamageZone>(HazardSet.FIRE_ZONE, new Vector2(-200f, 200f), "fire(damage=30)");
+        kit.Place<DamageZone>(HazardSet.FIRE_ZONE, new Vector2(0f, -60f), "fire(damage=80)");
+        var w = kit.players[0];
+        var bystander = kit.players[1];
+        kit.Park(w);
+        kit.Put(w, new Vector2(0f, -60f));
+        int hp = w.hitPoints, bystanderHp = bystander.hitPoints;
+
+        var second = DamageZone.allZones![1];
+        Assert.Equal(new[] { w }, second.engulfedWrestlers);
+        kit.match.events.OnTurnComplete(kit.match.activeWrestler!);
+        Assert.True(w.isInPointToPoint);
+        Assert.False(kit.match.IsStasisReached);
+        kit.Seconds(0.3f);
+        Assert.True(w.puck!.height > w.puck.normalHeight, "the hop lifts the puck off the mat");
+        kit.Seconds(1.2f);
+
+        Assert.Equal(30, hp - w.hitPoints);
+        Assert.Equal(bystanderHp, bystander.hitPoints);
+        Assert.False(InAnyZone(w));
+        Assert.Equal(0f, w.position.X, 1f);
+        Assert.True(kit.match.IsStasisReached);
+        Assert.Empty(first.engulfedWrestlers);
+
+        // Hit once per turn end: the lists were emptied and it no longer stands in fire.
+        kit.match.events.OnTurnComplete(kit.match.activeWrestler!);
+        kit.Seconds(1f);
+        Assert.Equal(30, hp - w.hitPoints);
+    }
+
+    [Fact]
+    public void Outside_a_bump_crossing_fire_does_nothing_and_with_repeat_the_count_restarts_on_every_hit()
+    {
+        using var kit = new HazardKit();
+        var zone = kit.Place<DamageZone>(HazardSet.FIRE_ZONE, new Vector2(600f, 600f), "fire(damage=30;repeat=300)");
+        Assert.Equal(300f, zone.repeatDamageAfterDistance);
+        var w = kit.computers[0];
+        int hp = w.hitPoints;
+        zone.OnTriggerEnter(w.physicsCollider);
+        w.velocity = new Vector2(600f, 0f);
+        for (int i = 0; i < 60; i++)
+            zone.OnTriggerStay(w.physicsCollider);
+        zone.OnTriggerExit(w.physicsCollider);
+        Assert.Equal(hp, w.hitPoints);
+        Assert.Empty(zone.engulfedWrestlers);
+
+        zone.Damage(w);
+        Assert.Equal(30, hp - w.hitPoints);
+        Assert.Equal(0f, w.health.DamageZoneDistance);
+    }
+
+    [Fact]
+    public void During_the_flung_wrestler_s_bump_a_bystander_is_hit_every_repeat_distance_and_on_leaving()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => match.activeWrestler is { bumpInProgress: true }, 60f));
+        var zone = Engine.GameObject.Instantiate(RingFling.Bout.Arena.instance!.GetNamedTemplate(HazardSet.FIRE_ZONE)!).GetComponent<DamageZone>()!;
+        zone.transform.position = new Vector2(2000f, 2000f);
+        zone.ConfigureFromGimmick(new GimmickConfig("fire(damage=30;repeat=300)"));
+        Wrestler? bystander = null;
+        match.EachWrestler(true, w => bystander ??= w == match.activeWrestler ? null : w);
+        var w = bystander!;
+        int hp = w.hitPoints;
+
+        zone.OnTriggerEnter(w.physicsCollider);
+        w.velocity = new Vector2(600f, 0f);
+        // 12 units a step: the 26th step passes 300.
+        for (int i = 0; i < 25; i++)
+            zone.OnTriggerStay(w.physicsCollider);
+        Assert.Equal(hp, w.hitPoints);
+        zone.OnTriggerStay(w.physicsCollider);
+        Assert.Equal(30, hp - w.hitPoints);
+        zone.OnTriggerExit(w.physicsCollider);
+        Assert.Equal(60, hp - w.hitPoints);
+    }
+
+    [Theory]
+    [InlineData(false, -250f, -110f, 70f)]
+    [InlineData(true, -210f, -340f, -530f)]
+    public void The_hop_lands_at_the_first_hundred_unit_step_clear_of_every_zone(bool awayFromZone, float zoneX, float secondZoneX, float landingX)
+    {
+        using var kit = new HazardKit();
+        var w = kit.players[0];
+        kit.Park(w);
+        var zone = kit.Place<DamageZone>(HazardSet.FIRE_ZONE, new Vector2(zoneX, 0f), "fire()");
+        zone.hopAwayFromZoneCentre = awayFromZone;
+        kit.Place<DamageZone>(HazardSet.FIRE_ZONE, new Vector2(secondZoneX, 0f), "fire()");
+        kit.Put(w, new Vector2(-230f, 0f));
+
+        var to = zone.FindPositionFor(w);
+        Assert.Equal(landingX, to.X, 0.5f);
+        Assert.Equal(0f, to.Y, 0.5f);
+    }
+
+    [Fact]
+    public void A_wrestler_at_the_very_centre_it_would_hop_from_still_gets_out()
+    {
+        using var kit = new HazardKit();
+        var centre = RingFling.Bout.Arena.instance!.ringCentre;
+        var zone = kit.Place<DamageZone>(HazardSet.FIRE_ZONE, centre, "fire()");
+        var w = kit.players[0];
+        kit.Put(w, centre);
+        foreach (var away in new[] { false, true })
+        {
+            zone.hopAwayFromZoneCentre = away;
+            var to = zone.FindPositionFor(w);
+            Assert.True(Vector2.Distance(to, centre) >= HazardSet.FIRE_RADIUS + w.radius);
+        }
+    }
+
+    [Fact]
+    public void While_the_turn_is_recorded_the_hop_is_reported_with_its_destination()
+    {
+        using var kit = new HazardKit();
+        var w = kit.players[0];
+        kit.Park(w);
+        kit.Place<DamageZone>(HazardSet.FIRE_ZONE, new Vector2(0f, 0f), "fire()");
+        kit.Put(w, new Vector2(0f, 0f));
+        var replay = kit.match.replayController!;
+        replay.isRecording = true;
+        kit.match.events.OnTurnComplete(kit.match.activeWrestler!);
+        replay.isRecording = false;
+
+        var hop = Assert.Single(replay.stateUpdates, u => u.className == nameof(Hopper));
+        var record = Assert.IsType<Hopper.State>(hop.state);
+        Assert.True(record.hopOutstanding);
+        Assert.Equal(w.GetComponent<Hopper>()!.currentState!.hopDestination, record.hopDestination);
+    }
+
+    [Fact]
+    public void A_replayed_hop_record_makes_the_peer_s_wrestler_hop_to_the_same_place()
+    {
+        using var kit = new HazardKit();
+        var w = kit.players[0];
+        kit.Park(w);
+        var hopper = w.GetComponent<Hopper>()!;
+        hopper.UpdateState(new Hopper.State { hopOutstanding = true, hopDestination = new Vector2(120f, -80f) });
+        kit.Seconds(1.2f);
+        Assert.Equal(120f, w.position.X, 1f);
+        Assert.Equal(-80f, w.position.Y, 1f);
+        Assert.False(hopper.currentState!.hopOutstanding);
+
+        hopper.UpdateState(null);
+        Assert.True(hopper.isActiveAndEnabled);
+        Assert.Equal($"Hopper-{w.team!.team}-{w.startTeamCard!.id}", hopper.GetConnectableId());
+    }
+}

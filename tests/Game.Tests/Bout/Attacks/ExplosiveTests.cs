@@ -1,0 +1,161 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.Bout.Abilities;
+using Game.Tests.Bout.Wrestlers;
+using RingFling.Bout.Attacks.Gimmicks;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+
+namespace Game.Tests.Bout.Attacks;
+
+/// <summary>Explosive crates: what sets them off, how their blasts land, and how they chain.</summary>
+public class ExplosiveTests
+{
+    [Fact]
+    public void Blasts_chain_once_each_even_for_crates_that_may_go_off_again()
+    {
+        using var kit = new HazardKit();
+        var w = kit.players[0];
+        kit.Park(w);
+        kit.Put(w, new Vector2(0f, 120f));
+        var crates = new[] { -100f, 0f, 100f }.Select(x => kit.Place<Explosive>(HazardSet.EXPLOSIVE_CRATE, new Vector2(x, 0f), "crate(damage=40)")).ToArray();
+        crates[0].allowRedetonate = crates[1].allowRedetonate = true;
+        int hp = w.hitPoints;
+
+        crates[0].Detonate();
+        Assert.False(kit.match.IsStasisReached);
+        kit.Seconds(3f);
+
+        Assert.Equal(3 * 40, hp - w.hitPoints);
+        Assert.True(kit.match.IsStasisReached);
+        Assert.All(crates, c => Assert.True(c.detonated));
+        Assert.True(crates[0].gameObject.activeSelf && crates[1].gameObject.activeSelf);
+        Assert.False(crates[2].gameObject.activeSelf);
+
+        // A later blast is a new run: the crates that may go off again do, the spent one stays gone.
+        kit.Put(w, new Vector2(0f, 120f));
+        crates[1].Detonate();
+        kit.Seconds(3f);
+        Assert.Equal(5 * 40, hp - w.hitPoints);
+    }
+
+    [Fact]
+    public void Each_hit_lands_after_the_delay_for_its_distance_and_pushes_away()
+    {
+        using var kit = new HazardKit();
+        var (near, far) = (kit.players[0], kit.players[1]);
+        kit.Park(near, far);
+        kit.Put(near, new Vector2(100f, 0f));
+        kit.Put(far, new Vector2(200f, 0f));
+        var crate = kit.Place<Explosive>(HazardSet.EXPLOSIVE_CRATE, new Vector2(0f, 0f), "crate(radius=260;damage=40)");
+        crate.spaceDelay = 0.01f;
+        int nearHp = near.hitPoints, farHp = far.hitPoints;
+
+        crate.Detonate();
+        kit.Seconds(0.9f);
+        Assert.Equal((nearHp, farHp), (near.hitPoints, far.hitPoints));
+        kit.Seconds(0.4f);
+        Assert.Equal((nearHp - 40, farHp), (near.hitPoints, far.hitPoints));
+        Assert.True(near.position.X > 110f, $"pushed to {near.position}, mass {near.mass}");
+        kit.Seconds(1f);
+        Assert.Equal(farHp - 40, far.hitPoints);
+    }
+
+    [Fact]
+    public void A_bump_counter_goes_off_on_the_bump_that_empties_it_and_not_again()
+    {
+        using var kit = new HazardKit();
+        var bumps = kit.Place<ExplodeOnBumps>(HazardSet.EXPLOSIVE_CRATE, new Vector2(600f, 600f), "crate(hitpoints=10)");
+        var w = kit.players[0];
+        bumps.hitPointsToMassRatio = 4f / w.mass;
+        int went = 0;
+        bumps.onExplode += _ => went++;
+
+        bumps.Bumped(w);
+        bumps.Bumped(w);
+        Assert.Equal(0, went);
+        bumps.Bumped(w);
+        Assert.Equal(1, went);
+        bumps.Bumped(w);
+        Assert.Equal(1, went);
+        Assert.Equal(-6f, bumps.currentState!.hitPoints, 0.01f);
+    }
+
+    [Fact]
+    public void A_turn_counter_shows_each_count_goes_off_past_zero_and_counts_once_however_often_configured()
+    {
+        using var kit = new HazardKit();
+        var counter = kit.Place<ExplodeOnFlingCount>(HazardSet.COUNTDOWN_CRATE, new Vector2(600f, 600f), "crate(flingsLeft=2)");
+        counter.ConfigureFromGimmick(new GimmickConfig("crate(flingsLeft=2)"));
+        var text = counter.remainingChargeText!;
+        int went = 0;
+        counter.onExplode += _ => went++;
+        var mover = kit.players[0];
+
+        var shown = new List<string>();
+        for (int turn = 0; turn < 3; turn++)
+        {
+            kit.match.events.OnTurnComplete(mover);
+            shown.Add(text.text);
+        }
+        Assert.Equal(["1", "0", "0"], shown);
+        Assert.Equal(1, went);
+        Assert.Equal(-1, counter.currentState!.flingsLeft);
+    }
+
+    [Fact]
+    public void Turns_of_a_side_whose_opponents_are_all_down_do_not_count()
+    {
+        using var kit = new HazardKit();
+        var counter = kit.Place<ExplodeOnFlingCount>(HazardSet.COUNTDOWN_CRATE, new Vector2(600f, 600f), "crate(flingsLeft=3)");
+        foreach (var c in kit.computers)
+            c.health.Die();
+        kit.match.events.OnTurnComplete(kit.players[0]);
+        Assert.Equal(3, counter.currentState!.flingsLeft);
+    }
+
+    [Fact]
+    public void A_countdown_holder_that_bumps_a_turn_counter_takes_its_crate_decrease_off()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "1060", AbilityType.CountDown, "decreaseCrateCountdown=Value(2)");
+        var counter = new GameObject("counter").AddComponent<ExplodeOnFlingCount>();
+        counter.ConfigureFromGimmick(new GimmickConfig("crate(flingsLeft=5)"));
+        holder.onHitFlingCountExplosive!(counter);
+        Assert.Equal(3, counter.currentState!.flingsLeft);
+    }
+
+    [Fact]
+    public void An_explosive_that_goes_off_when_switched_on_does_so_once_it_listens()
+    {
+        using var kit = new HazardKit();
+        var w = kit.players[0];
+        kit.Park(w);
+        kit.Put(w, new Vector2(-100f, 100f));
+        var charge = new GameObject("charge");
+        charge.SetActive(false);
+        charge.transform.position = new Vector2(-150f, 100f);
+        RingFling.Bout.Wrestlers.Damage.DamageDescription.Make(charge, new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element("Explosive", 0f, 35f));
+        var explosive = charge.AddComponent<Explosive>();
+        charge.AddComponent<ExplodeOnEnable>();
+        int hp = w.hitPoints;
+        charge.SetActive(true);
+        kit.Seconds(1f);
+        Assert.True(explosive.detonated);
+        Assert.False(charge.activeSelf);
+        Assert.Equal(35, hp - w.hitPoints);
+    }
+
+    [Fact]
+    public void A_replayed_record_sets_a_crate_off_or_keeps_one_that_may_go_again()
+    {
+        using var kit = new HazardKit();
+        var crate = kit.Place<Explosive>(HazardSet.EXPLOSIVE_CRATE, new Vector2(600f, 600f), "crate()");
+        crate.UpdateState(new Explosive.ExplosiveState { detonated = true });
+        Assert.False(crate.gameObject.activeSelf);
+        crate.allowRedetonate = true;
+        crate.UpdateState(new Explosive.ExplosiveState { detonated = true });
+        Assert.True(crate.gameObject.activeSelf);
+        Assert.Equal("[detonated=True]", crate.currentState!.ToString());
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Attacks.Gimmicks;
+using RingFling.Bout.Progress;
+using RingFling.Bout.Wrestlers;
+using RingFling.Tools;
+using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
+
+namespace Game.Tests.Bout.Gimmicks;
+
+/// <summary>Barriers block and crates break; ties hold wrestlers together until one dies; rope ends are grabbed and dropped.</summary>
+public class BarrierAndTieTests
+{
+    static List<Wrestler> Living(Match match)
+    {
+        var all = new List<Wrestler>();
+        match.EachWrestler(true, all.Add);
+        return all;
+    }
+
+    [Fact]
+    public void A_block_stops_a_wrestler_sliding_into_it()
+    {
+        using var f = new BoutFixture();
+        var match = GimmickRound.SetUp(f, 101);
+        BoutProgress.instance.SetupGimmickFromSpec(match, "blocks_center(template=barrier)");
+        var block = GimmickRound.Placed<Barrier>()[0];
+        f.host.RunFrame(HeadlessBout.FRAME);
+        var w = Living(match)[0];
+        w.position = (Vector2)block.transform.position + new Vector2(-200f, 0f);
+        w.velocity = new Vector2(900f, 0f);
+        for (int i = 0; i < 40; i++)
+        {
+            f.host.RunFrame(0.02f);
+            Assert.True(w.position.X < block.transform.position.X - 22f, $"passed into the block at {w.position}");
+        }
+    }
+
+    [Fact]
+    public void The_bout_waits_for_a_pushed_block_to_come_to_rest()
+    {
+        using var f = new BoutFixture();
+        var match = GimmickRound.SetUp(f, 101);
+        Assert.True(f.StepUntil(() => match.activeWrestler != null, 60f));
+        BoutProgress.instance.SetupGimmickFromSpec(match, "blocks_left");
+        var block = Assert.Single(GimmickRound.Placed<MovableBarrier>());
+        f.host.RunFrame(0.02f);
+        block.myRigidBody!.velocity = new Vector2(0f, 400f);
+        bool rested = false;
+        float speedAtRest = float.NaN;
+        match.OnStasisReached(() =>
+        {
+            rested = true;
+            speedAtRest = block.myRigidBody.velocity.Length();
+        });
+        Assert.True(f.StepUntil(() => rested, 10f));
+        Assert.True(speedAtRest <= Match.STASIS_ORTHOGANAL_VELOCITY, $"still sliding at {speedAtRest}");
+        Assert.True(block.transform.position.Y > 20f, "it slid");
+    }
+
+    [Fact]
+    public void A_crate_cracks_and_breaks_on_its_last_hit_and_leaves_a_frame_later()
+    {
+        using var f = new BoutFixture();
+        var match = GimmickRound.SetUp(f, 101);
+        BoutProgress.instance.SetupGimmickFromSpec(match, "barrier_top(hits=2)");
+        var crate = GimmickRound.Placed<BreakableBarrier>()[0];
+        f.host.RunFrame(HeadlessBout.FRAME);
+        Assert.Equal(3, crate.currentState!.hits);
+
+        crate.SetState(new BreakableBarrier.BreakableBarrierState { hits = 3, hitCount = 1 });
+        Assert.Same(crate.crackSprites[2], crate.crack!.sprite);
+        crate.SetState(new BreakableBarrier.BreakableBarrierState { hits = 3, hitCount = 3 });
+        Assert.False(crate.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 1)]
+    [InlineData(2f, 2)]
+    [InlineData(3f, 3)]
+    [InlineData(4f, 4)]
+    [InlineData(9f, 4)]
+    public void Crack_pictures_follow_the_hits_counted(float hitCount, int picture)
+        => Assert.Equal(picture, BreakableBarrier.CrackIndex(5, hitCount, 4));
+
+    [Fact]
+    public void A_blast_obliterates_a_crate_and_its_record_shows_it_broken()
+    {
+        using var f = new BoutFixture();
+        var match = GimmickRound.SetUp(f, 101);
+        BoutProgress.instance.SetupGimmickFromSpec(match, "barrier_top");
+        var crate = GimmickRound.Placed<BreakableBarrier>()[0];
+        crate.gameObject.SendMessage("CaughtInExplosion", null, SendMessageOptions.DontRequireReceiver);
+        Assert.True(crate.dying);
+        Assert.Equal(crate.currentState!.hits, crate.currentState.hitCount);
+        f.host.RunFrame(HeadlessBout.FRAME);
+        Assert.False(crate.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_barrel_shown_lit_by_the_peer_burns_without_reporting_the_fire_back()
+    {
+        using var f = new BoutFixture();
+        var match = GimmickRound.SetUp(f, 101);
+        BoutProgress.instance.SetupGimmickFromSpec(match, "barrels_corner");
+        var barrel = GimmickRound.Placed<BurningBarrel>()[0];
+        f.host.RunFrame(HeadlessBout.FRAME);
+        var replay = match.replayController!;
+        replay.isRecording = true;
+        replay.stateUpdates.Clear();
+
+        barrel.UpdateState(new BurningBarrel.BurningBarrelState { hits = 4, hitCount = 1, isLit = true });
+        Assert.True(barrel.isLit);
+        Assert.True(barrel.activateOnIgnite!.activeSelf);
+        Assert.Empty(replay.stateUpdates);
+        barrel.Ignite(false);
+        Assert.Equal("BurningBarrel", Assert.Single(replay.stateUpdates).className);
+    }
+
+    [Fact]
+    public void A_tie_lets_its_wrestlers_come_closer_but_not_further_apart_and_goes_when_one_dies()
+    {
+        using var f = new BoutFixture();
+        var match = GimmickRound.SetUp(f, 201);
+        var tie = Assert.Single(GimmickRound.Placed<Tie>());
+        Assert.True(f.StepUntil(() => tie.joint != null, 30f));
+        var (a, b) = (tie.wrestlers[0]!, tie.wrestlers[1]!);
+        Assert.Same(tie, a.tie);
+        float length = tie.joint!.distance;
+        Assert.InRange(length, 170f, 190f);
+
+        b.velocity = new Vector2(0f, -2000f);
+        a.velocity = new Vector2(0f, 2000f);
+        for (int i = 0; i < 30; i++)
+        {
+            f.host.RunFrame(0.02f);
+            Assert.True(Vector2.Distance(a.position, b.position) <= length + 5f, $"{Vector2.Distance(a.position, b.position)} apart");
+        }
+
+        b.health.Die();
+        f.host.RunFrame(HeadlessBout.FRAME);
+        Assert.True(tie == null);
+        Assert.True(a.GetComponent<Engine.Physics.DistanceJoint>() == null);
+    }
+
+    [Fact]
+    public void A_tie_cleared_away_with_its_round_takes_its_leash_along()
+    {
+        using var f = new BoutFixture();
+        var match = GimmickRound.SetUp(f, 201);
+        var tie = Assert.Single(GimmickRound.Placed<Tie>());
+        Assert.True(f.StepUntil(() => tie.joint != null, 30f));
+        var a = tie.wrestlers[0]!;
+        EngineObject.Destroy(tie.gameObject);
+        f.host.RunFrame(HeadlessBout.FRAME);
+        Assert.True(a.GetComponent<Engine.Physics.DistanceJoint>() == null);
+    }
+}
