@@ -14,11 +14,12 @@ namespace App.Scenes;
 
 /// <summary>
 /// The end-of-round screen after a made-up bout of each kind, with a running frenzy event, for a look at every
-/// panel: "eorWin", "eorLose", "eorPvp", "eorAsync", "eorInfinite" and "eorFriendly".
+/// panel: "eorWin", "eorLose", "eorPvp", "eorAsync", "eorInfinite" and "eorFriendly"; "eorEmotes" opens the emote
+/// menu over a PvP one, with an emote on each side.
 /// </summary>
 public static class EorPreviewScene
 {
-    enum Kind { Win, Lose, Pvp, Async, Infinite, Friendly }
+    enum Kind { Win, Lose, Pvp, Async, Infinite, Friendly, Emotes }
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
         => Enum.GetValues<Kind>().Select(k => ("eor" + k, (Action<Scene>)(_ => Build(k))));
@@ -28,11 +29,11 @@ public static class EorPreviewScene
         if (!BoutScene.LoadGameData())
             return;
         new GameObject("Main Camera").AddComponent<Camera2D>().backgroundColor = new Color(0.07f, 0.08f, 0.13f);
-        var bout = kind is Kind.Pvp or Kind.Friendly ? BoutDef.Find(6, 1)! : BoutDef.FindByRef(101)!;
+        var bout = kind is Kind.Pvp or Kind.Friendly or Kind.Emotes ? BoutDef.Find(6, 1)! : BoutDef.FindByRef(101)!;
         var state = new BoutMetaState(bout, BoutScene.StarterSquad(), "preview", null)
         {
             result = kind is Kind.Lose or Kind.Infinite or Kind.Pvp ? R.Lose : R.Win,
-            leaderboardFlings = 6, oldStars = 1, newStars = kind is Kind.Pvp or Kind.Friendly ? -1 : 2, performanceStars = 2,
+            leaderboardFlings = 6, oldStars = 1, newStars = kind is Kind.Pvp or Kind.Friendly or Kind.Emotes ? -1 : 2, performanceStars = 2,
             earnedCash = 150, earnedGold = 10, earnedPlayerXp = 40, earnedMultiplayerPoints = kind == Kind.Pvp ? -12 : 0,
             stableArenaBase = 10, stableArenaMultiplier = 3, stableArenaTotal = 30,
             enemyName = "<b>Gym Rival</b>", friendly = kind == Kind.Friendly,
@@ -60,7 +61,25 @@ public static class EorPreviewScene
         }
         MetaGame.boutMetaState = state;
         EngineRuntime.current.services.Set<IEorEventLookups>(new Events());
-        EorLayout.Build();
+        if (kind == Kind.Emotes)
+            MetaGame.meta!.featureToggles.Add("emotes");
+        var eor = EorLayout.Build();
+        if (kind != Kind.Emotes)
+            return;
+        eor.gameObject.AddComponent<ShowEmotes>().eor = eor;
+    }
+
+    /// <summary>The scene's objects wake once it is built: the menu and the bubbles take their emotes as it starts.</summary>
+    sealed class ShowEmotes : Component
+    {
+        public EorSequence eor = null!;
+
+        protected override void Start()
+        {
+            eor.emoteMenu!.Show();
+            RingFling.Bout.Presentation.Menus.EmoteDisplayer.Emote(1, false);
+            RingFling.Bout.Presentation.Menus.EmoteDisplayer.Emote(5, true);
+        }
     }
 
     static MatchDef MatchOfKind(MatchDef.MatchType kind)
