@@ -31,7 +31,8 @@ public class ShippedSheetsTests
             .Concat(f.game.emotes.Values.Select(e => e.textKey))
             .Concat(MetaGame.GetBouts().SelectMany(b => b.hints.Append(b.nameKey)))
             .Where(k => k.Length > 0).Distinct();
-        Assert.DoesNotContain(keys, k => table.Get(k) == k);
+        var missing = keys.Where(k => table.Get(k) == k).ToList();
+        Assert.True(missing.Count == 0, "Add these keys to content/texts/en.csv: " + string.Join(", ", missing));
     }
 
     /// <summary>Each damage is made to the wrestler sheet, which the table of over a hundred rows depends on.</summary>
