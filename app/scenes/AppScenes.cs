@@ -37,6 +37,7 @@ public static class AppScenes
         (BoutScene.CrowdName, BoutScene.BuildCrowd),
         .. MovesScene.Scenes(),
         .. EorPreviewScene.Scenes(),
+        .. BoutLooksScene.Scenes(),
     ];
 
     public static string defaultScene => all[0].name;

@@ -82,7 +82,7 @@ public static partial class BoutScene
         }
     }
 
-    static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101, int startRound = 0) => BuildBout(script, boutRef, startRound, out _);
+    internal static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101, int startRound = 0) => BuildBout(script, boutRef, startRound, out _);
 
     static PauseMenu? BuildBout(BoutView.Script script, int boutRef, int startRound, out BoutHighlights? highlights)
     {
@@ -106,6 +106,7 @@ public static partial class BoutScene
         TrayLayout.Build(match);
         var pause = PauseMenuLayout.Build(match);
         WindowBoutEnd.Attach();
+        WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
         var surface = match.gameObject.AddComponent<DragSurface>();
         surface.match = match;
         var view = match.gameObject.AddComponent<BoutView>();

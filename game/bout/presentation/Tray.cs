@@ -14,7 +14,8 @@ namespace RingFling.Bout.Presentation;
 /// <summary>
 /// The bar under the ring that shows the active wrestler: its name on its side's colour, the round counter and
 /// its ability buttons, highest tray level first. A tap on a ready countdown button arms or disarms it, a tap
-/// on a toggle ability flips it; in a real-time PvP bout the press goes to the peer too.
+/// on a toggle ability flips it (in a real-time PvP bout the press goes to the peer too); a tap on any other
+/// explains the ability.
 /// </summary>
 public sealed class Tray : Component
 {
@@ -150,12 +151,20 @@ public sealed class Tray : Component
         if (match?.activeWrestler is not { } a || a.flung)
             return;
         bool local = !a.isRemotelyControlled && !a.isAIControlled;
-        if (!local || a.MustSkipGo || !isAbilityActivation || match.IsSilenced(def) || !match.CanToggleAbilities())
-            return;
-        if (a.GetAbilityContext(def)?.ability.IsCountdownAbility() == true)
-            OnCountdownPressed();
-        else if (def.toggle)
-            OnTogglePressed(def);
+        if (local && !a.MustSkipGo && isAbilityActivation && !match.IsSilenced(def) && match.CanToggleAbilities())
+        {
+            if (a.GetAbilityContext(def)?.ability.IsCountdownAbility() == true)
+            {
+                OnCountdownPressed();
+                return;
+            }
+            if (def.toggle)
+            {
+                OnTogglePressed(def);
+                return;
+            }
+        }
+        match.toolTips?.ShowToolTip(def, a.def);
     }
 
     /// <summary>Arms or disarms the active wrestler's countdown, only while no automated move holds the bout.</summary>

@@ -20,6 +20,7 @@ public static class PauseMenuLayout
         var canvasObject = root.gameObject;
         var menu = canvasObject.AddComponent<PauseMenu>();
         menu.match = match;
+        match.pauseMenu = menu;
 
         var pauseButton = MakeButton(root, "PauseButton", "pause", Vector2.Zero, () =>
         {

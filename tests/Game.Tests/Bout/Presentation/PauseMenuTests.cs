@@ -108,4 +108,17 @@ public class PauseMenuTests
         Assert.Equal(0.8f, StoredSettings.GetFloat("soundvol"), 5);
         Assert.Equal(0.4f, StoredSettings.GetFloat("commentaryvol"), 5);
     }
+
+    [Fact]
+    public void The_back_key_over_a_tooltip_closes_the_tip_and_does_not_pause()
+    {
+        using var rig = new Rig();
+        var tips = ToolTipsLayout.Build(rig.match);
+        tips.ShowToolTip(null, "a", "b");
+        rig.menu.OnBackButton();
+        Assert.False(tips.IsShowingTip());
+        Assert.False(rig.menu.isOpen);
+        rig.menu.OnBackButton();
+        Assert.True(rig.menu.isOpen);
+    }
 }
