@@ -27,7 +27,7 @@ public partial class ReplayController
 
     public void RemoveEmoteSender()
     {
-        if (EmoteController.instance.emoteSender == SendEmote)
+        if (transport != null && EmoteController.instance.emoteSender == SendEmote)
             EmoteController.instance.emoteSender = null;
     }
 

@@ -35,6 +35,9 @@ public static class TrayLayout
         for (int i = 0; i < BUTTONS; i++)
             buttons.Add(AbilityButton(bar, i));
         tray.trayAbilities = [.. buttons];
+        var mode = Empty(bar, "ModeIndicator");
+        Place(mode, new Vector2(0.5f, 0.5f), new Vector2(-300f, 0f), new Vector2(60f, 60f));
+        tray.pvpModeIndicator = mode.transform;
         var emotes = Menus.EmoteLayout.Build(Data.Meta.EmoteDef.Context.BoutStart);
         tray.emoteButton = MakeButton(bar, "Emotes", "emotes", Vector2.Zero, emotes.Show);
         Place(tray.emoteButton.GetComponent<UIRect>()!, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(150f, 56f));

@@ -85,6 +85,26 @@ public class RuleMarkerTests
         Assert.Equal((noRoles, reversed), (r.match.noRoles, r.match.rolesAreReversed));
     }
 
+    [Fact]
+    public void Outside_PvP_the_role_banner_shows_at_once_holds_the_bout_and_leaves_its_badge_in_the_tray()
+    {
+        using var r = new Ring();
+        var tray = RingFling.Bout.Presentation.TrayLayout.Build(r.match);
+        var banner = new GameObject("banner");
+        var notifier = banner.AddComponent<Ko8.CallOnAnimationComplete>();
+        var badge = new GameObject("badge");
+        badge.transform.SetParent(banner.transform, false);
+        banner.SetActive(false);
+        r.Use<AdjustRolesMarker>("equaliser", m => (m.stinger, m.gameModeIndicator, m.type) = (banner, badge.transform, AdjustRolesMarker.AdjustmentType.Equaliser));
+        Assert.True(banner.activeSelf);
+        Assert.True(r.match.AnyAutomatedMovesRunning);
+        notifier.OnAnimationComplete();
+        Assert.False(banner.activeSelf);
+        Assert.False(r.match.AnyAutomatedMovesRunning);
+        var moved = Assert.Single(Enumerable.Range(0, tray.pvpModeIndicator!.childCount).Select(tray.pvpModeIndicator.GetChild));
+        Assert.Equal(new Vector2(0.2973767f), moved.localScale);
+    }
+
     [Theory]
     [InlineData(2, "+2")]
     [InlineData(1, "+1")]
