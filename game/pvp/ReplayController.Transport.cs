@@ -31,8 +31,23 @@ public partial class ReplayController
             EmoteController.instance.emoteSender = null;
     }
 
-    /// <summary>A message from the peer: emotes at once, inter-fling messages while the bout has both sides.</summary>
+    /// <summary>
+    /// A message from the peer: emotes at once, inter-fling messages while the bout has both sides. A message cut
+    /// short or garbled is dropped with a warning rather than taking the bout down.
+    /// </summary>
     public void Receive(byte[] message)
+    {
+        try
+        {
+            Handle(message);
+        }
+        catch (Exception e) when (e is EndOfStreamException or ArgumentException)
+        {
+            Debug.LogWarningf("ReplayController: dropped a malformed message from the peer ({0} bytes): {1}", message.Length, e.Message);
+        }
+    }
+
+    void Handle(byte[] message)
     {
         using var reader = new BinaryReader(new MemoryStream(message));
         var type = (SerializedDataType)reader.ReadInt16();

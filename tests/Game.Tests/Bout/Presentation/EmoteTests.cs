@@ -154,6 +154,18 @@ public class EmoteTests
         Assert.True(log.Has(LogType.Warning, "unknown emote 250"));
     }
 
+    [Theory]
+    [InlineData(new byte[] { 47 })]
+    [InlineData(new byte[] { 47, 0 })]
+    public void A_message_cut_short_or_garbled_is_dropped_with_a_warning(byte[] message)
+    {
+        using var r = new Rig();
+        using var log = new LogCapture();
+        r.theirs.Receive(message);
+        Assert.Empty(Rig.Shown(r.they));
+        Assert.True(log.Has(LogType.Warning, "dropped a malformed message"));
+    }
+
     static void Run(Rig r, float seconds)
     {
         for (float t = 0f; t < seconds - 0.001f; t += 0.25f)
