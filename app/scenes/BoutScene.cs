@@ -105,6 +105,7 @@ public static partial class BoutScene
         match.spotlightController.gameObject.SetActive(false);
         TrayLayout.Build(match);
         var pause = PauseMenuLayout.Build(match);
+        WindowBoutEnd.Attach();
         WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
         var surface = match.gameObject.AddComponent<DragSurface>();
         surface.match = match;
@@ -120,7 +121,7 @@ public static partial class BoutScene
     }
 
     /// <summary>The cards of the new user's first team, as the local game server hands them to every new player.</summary>
-    static TagTeamCard StarterSquad()
+    internal static TagTeamCard StarterSquad()
     {
         var team = new TagTeamCard(0);
         int slot = 0;
@@ -158,7 +159,7 @@ public static partial class BoutScene
     }
 
     /// <summary>The shipped sheets, once per run; an error is logged and the scene stays empty when they do not load.</summary>
-    static bool LoadGameData()
+    internal static bool LoadGameData()
     {
         if (MetaGame.ready)
             return true;

@@ -1,6 +1,8 @@
+using System.Globalization;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
+using RingFling.Meta;
 
 namespace RingFling.Social;
 
@@ -25,12 +27,16 @@ public sealed class PlayerPublicProfile
     /// <summary>The name with the stable's name and tag, when the player is in one.</summary>
     public string DisplayNameWithStable => StableName.Length == 0 ? DisplayName : DisplayName + " [" + StableTag + "] " + StableName;
 
-    /// <summary>The profile of one of the game's own friends, lending the sheet's wrestler.</summary>
+    /// <summary>
+    /// The profile of one of the game's own friends, lending the sheet's wrestler; it may be borrowed again from
+    /// the time the server last recorded for it in the player's "friends" section.
+    /// </summary>
     public static PlayerPublicProfile InitialiseFromFakeFriend(FriendsDef def)
     {
         var wdef = WrestlerDef.FindById(def.wrestlerId, true);
         return new PlayerPublicProfile
         {
+            useAgainTimestamp = LoanTimestamp(def.friendId),
             PlayerID = def.friendId,
             IsBot = true,
             IsFriendOrStablemate = true,
@@ -38,5 +44,12 @@ public sealed class PlayerPublicProfile
             DisplayName = def.playerName,
             LoanWrestler = wdef != null ? new WrestlerCard(null, wdef, true) { id = def.friendId } : null,
         };
+    }
+
+    static long LoanTimestamp(int playerId)
+    {
+        var loans = new Dictionary<string, long>(StringComparer.Ordinal);
+        MetaGame.meta?.userData?.GetSection("friends")?.Get("loanTS", loans);
+        return loans.GetValueOrDefault(playerId.ToString(CultureInfo.InvariantCulture));
     }
 }
