@@ -82,7 +82,7 @@ public static partial class BoutScene
         }
     }
 
-    static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101, int startRound = 0) => BuildBout(script, boutRef, startRound, out _);
+    internal static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101, int startRound = 0) => BuildBout(script, boutRef, startRound, out _);
 
     static PauseMenu? BuildBout(BoutView.Script script, int boutRef, int startRound, out BoutHighlights? highlights)
     {
@@ -105,6 +105,8 @@ public static partial class BoutScene
         match.spotlightController.gameObject.SetActive(false);
         TrayLayout.Build(match);
         var pause = PauseMenuLayout.Build(match);
+        WindowBoutEnd.Attach();
+        WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
         var surface = match.gameObject.AddComponent<DragSurface>();
         surface.match = match;
         var view = match.gameObject.AddComponent<BoutView>();
@@ -119,7 +121,7 @@ public static partial class BoutScene
     }
 
     /// <summary>The cards of the new user's first team, as the local game server hands them to every new player.</summary>
-    static TagTeamCard StarterSquad()
+    internal static TagTeamCard StarterSquad()
     {
         var team = new TagTeamCard(0);
         int slot = 0;
@@ -157,7 +159,7 @@ public static partial class BoutScene
     }
 
     /// <summary>The shipped sheets, once per run; an error is logged and the scene stays empty when they do not load.</summary>
-    static bool LoadGameData()
+    internal static bool LoadGameData()
     {
         if (MetaGame.ready)
             return true;

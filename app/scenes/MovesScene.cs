@@ -219,6 +219,52 @@ public static class MovesScene
             ["321", "100"], s => s.FlingInto(s.mover, s.team[1], hurt: null)),
         new("slayer", "Slayer", "While the slayer is selected its targets wear red rings; its hits on them add the slayer's damage.",
             ["164", "100"], s => s.FlingInto(s.mover, s.opponents[0], hurt: null)),
+        new("assassin", "Assassin", "The armed fling aims a spot (red crosshair) while the holder leaps out onto the weakest enemy outside the ring.",
+            ["120", "100"], s =>
+            {
+                var victim = s.opponents[0];
+                s.mover.SetCharge(0, null, false, true);
+                s.mover.SetCountdownActive(true);
+                s.Place(s.mover, new Vector2(-150f, -150f));
+                var aim = new Vector2(40f, -180f);
+                s.mover.onPlannedFlingChanged?.Invoke(aim, true);
+                // Knocked out of the ring just before the leap: it would jump back in a second later.
+                Ko8.EventUtils.CallAfter(0.5f, false, () =>
+                {
+                    victim.SendOutOfRing();
+                    s.Place(victim, new Vector2(-345f, -90f));
+                }, "Moves-Outside");
+                s.Fling(s.mover, aim);
+            }),
+        new("triphop", "Trip-hop", "The armed puck turns into a coin and hops across the ring, tripping the first enemy it meets onto its back.",
+            ["251", "100"], s =>
+            {
+                s.mover.SetCharge(0, null, false, true);
+                s.mover.SetCountdownActive(true);
+                s.Place(s.opponents[0], new Vector2(-150f, 20f));
+                s.Place(s.mover, new Vector2(-150f, -220f));
+                s.Fling(s.mover, new Vector2(0f, -200f));
+            }),
+        new("hideout", "Hide", "With the hide on, the holder flung into the top rope (gold arrows) slides out under the ropes and hides, healing.",
+            ["184", "100"], s =>
+            {
+                var hide = (Hide.HideContext)s.mover.GetAbilityContext(AbilityType.Hide)!;
+                hide.abilityToggledOn = true;
+                s.Hurt(s.mover);
+                s.Place(s.team[1], new Vector2(-200f, -200f));
+                s.Place(s.opponents[0], new Vector2(200f, -100f));
+                s.Place(s.mover, new Vector2(0f, 60f));
+                s.Fling(s.mover, new Vector2(0f, -200f), 1f);
+            }),
+        new("grapple", "Grapple", "At a turn's end the grappler jumps onto the closest enemy in its reach (brown ring) and holds it: it sits lower.",
+            ["270", "100"], s =>
+            {
+                var grapple = (Grapple.GrappleContext)s.mover.GetAbilityContext(AbilityType.Grapple)!;
+                s.Place(s.opponents[0], new Vector2(-60f, 60f));
+                s.Place(s.mover, new Vector2(-220f, -120f));
+                grapple.radiusReadabilityHandler?.Show(s.mover.gameObject);
+                Ko8.EventUtils.CallAfter(0.8f, false, () => grapple.TriggerGrapple(s.opponents[0]), "Moves-Grapple");
+            }),
         new("boost", "Booster", "A team-mate flung into the booster is sped up, its energy refilled, and hits harder: green sparks on both.",
             ["100", "251"], s =>
             {

@@ -70,6 +70,8 @@ public partial class Arena
         {
             var (centre, size, end1, end2) = sides[i];
             var rope = GameObject.Create("Rope", centre, root);
+            // Paths into a corner run along two ropes; the checks that allow for that know them as walls.
+            rope.tag = "wall";
             var box = rope.AddComponent<BoxCollider>();
             box.size = size;
             box.material = arena.ropesMaterial;
@@ -93,6 +95,7 @@ public partial class Arena
         arena.underRopesRight = Marker("underRopesRight", new Vector2(RING_HALF, under), root);
         arena.beyondRopesLeft = Marker("beyondRopesLeft", new Vector2(-RING_HALF, beyond), root);
         arena.beyondRopesRight = Marker("beyondRopesRight", new Vector2(RING_HALF, beyond), root);
+        BuildTopRope(arena, root);
         arena.configuration = arena.gameObject.AddComponent<BoutConfiguration>();
         return arena;
     }

@@ -22,6 +22,7 @@ public static class ArenaScene
         Attacks.Pickups.PickupSet.Build(arena);
         Attacks.Gimmicks.GimmickSet.Build(arena);
         Attacks.Gimmicks.HazardSet.Build(arena);
+        Presentation.Bubbles.SpeechBubbleLayout.Build(arena);
         var go = new GameObject("Match");
         transport(go.AddComponent<ReplayController>());
         var lateAdds = go.AddComponent<LateAddWrestlerQueue>();

@@ -9,7 +9,8 @@ public sealed class MetaRoadTests
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["RINGFLING_CONFIG_DIR"] = config };
         try
         {
-            var first = AppProcess.Run(["--scene", "MetaGame", "--headless", "--frames", "6000"], environment: environment);
+            // The squad's assassin leaps out and drops back in, which takes the first bout past 6000 frames.
+            var first = AppProcess.Run(["--scene", "MetaGame", "--headless", "--frames", "9000"], environment: environment);
             Assert.True(first.exitCode == 0, $"exit {first.exitCode}: {first.stderr}");
             Assert.Contains("MetaGame: user profile is ready!", first.stderr);
             Assert.Contains("MetaGame: ready!", first.stderr);

@@ -57,7 +57,11 @@ public sealed partial class AssassinReturnToRingAttack
                 _attacker.SetLayer(LayerUtils.LayerDisposal);
             }
             else if (eventName == "ReturnToRing")
+            {
+                // Back in play: the drop passed over everything on the disposal layer.
                 _attacker.ReturnToRing();
+                _attacker.SetLayer(LayerUtils.LayerDefault);
+            }
         }
 
         void Land()

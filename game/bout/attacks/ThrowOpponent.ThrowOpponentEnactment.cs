@@ -17,6 +17,7 @@ public sealed partial class ThrowOpponent
         readonly Wrestler.DamageType _damageType;
         readonly int _numTargets;
         Vector2 _thisPosition, _lastPosition;
+        float _thisTime, _lastTime;
         Action? _onComplete;
         readonly ThrowOpponent _attack;
         readonly StepStateMachine<FSMState, FSMTrigger> _throwStateMachine = new(FSMState.Approaching);
@@ -94,10 +95,20 @@ public sealed partial class ThrowOpponent
 
         Vector2 CarriedPosition() => target?.puck?.twodee != null ? target.puck.twodee.position : target?.position ?? Vector2.Zero;
 
+        /// <summary>
+        /// The carried wrestler's last two places and when it reached them. The swing moves it once a frame while
+        /// this runs every physics step, so only steps in which it moved count: a frame of several steps would
+        /// otherwise release it with no speed at all.
+        /// </summary>
         void Track()
         {
+            var now = CarriedPosition();
+            if (now == _thisPosition)
+                return;
             _lastPosition = _thisPosition;
-            _thisPosition = CarriedPosition();
+            _lastTime = _thisTime;
+            _thisPosition = now;
+            _thisTime = Time.time;
         }
 
         void PickUp()
@@ -114,6 +125,7 @@ public sealed partial class ThrowOpponent
                 t.puck.transform.SetParent(_attacker.puck.twodee, true);
             // An early release would otherwise measure its speed from the origin.
             _thisPosition = _lastPosition = CarriedPosition();
+            _thisTime = _lastTime = Time.time;
             if (_attacker.puck != null)
                 _attacker.puck.ThrowChildWrestler(_attack.animationStateName, () => Fire(FSMTrigger.Release));
             else
@@ -131,7 +143,7 @@ public sealed partial class ThrowOpponent
                 t.puck.transform.SetParent(t.transform, true);
                 t.puck.transform.localPosition = Vector2.Zero;
             }
-            float dt = Time.fixedDeltaTime;
+            float dt = _thisTime - _lastTime;
             t.velocity = dt > 0f ? (_thisPosition - _lastPosition) * _attack.throwStrengthMultiplier / dt : Vector2.Zero;
         }
 
@@ -146,7 +158,12 @@ public sealed partial class ThrowOpponent
                 Tween.Float(puckTransform, () => puckTransform.rotation, r => puckTransform.rotation = r, 0f, 0.3f).SetEase(Ease.OutCubic);
             }
             if (Match.instance is { } bout)
+            {
+                // The hurled wrestler has not moved yet by the measure of the last frame: without a grace period
+                // the ring would count as at rest at once, and the throw would end before its victim lands.
+                bout.stasisTimeout = Match.stasisPeriod;
                 bout.OnStasisReached(() => Fire(FSMTrigger.StasisReached));
+            }
             else
                 Fire(FSMTrigger.StasisReached);
         }

@@ -8,10 +8,14 @@ namespace RingFling.Bout.Wrestlers;
 
 public partial class Wrestler
 {
-    /// <summary>How hard automated attacks push and brake this wrestler, and how hard it pulls a whipped one.</summary>
+    /// <summary>
+    /// How hard automated attacks push and brake this wrestler, and how hard it pulls a whipped one. Our ring is
+    /// some hundred times wider than these pushes were first tuned for; against the fling drag they give a
+    /// walk of about 300 units a second and a charge of about twice that.
+    /// </summary>
     public float moveActuateBrakePower = 60f;
-    public float moveActuateAccelerationPower = 65f;
-    public float moveApproachAccelerationPower = 30f;
+    public float moveActuateAccelerationPower = 6000f;
+    public float moveApproachAccelerationPower = 3000f;
     public float pullForce = 20000f;
 
     readonly List<AutomatedAttack.Enactment> _attackEnactments = [];

@@ -25,6 +25,8 @@ public partial class Wrestler : PointToPointAnimation.IPointToPoint
         if (executingP2P != null)
             Debug.LogErrorf("P2P {0} while P2P {1} is already in progress for {2}", p2p, executingP2P, this);
         executingP2P = p2p;
+        // Being carried off tears any hold on the wrestler.
+        BreakGrapple();
     }
 
     public void CompletePointToPoint(PointToPointAnimation p2p)

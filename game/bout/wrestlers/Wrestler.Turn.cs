@@ -93,6 +93,7 @@ public partial class Wrestler
         puck?.HideCountdownActive();
         if (active && puck is not { showActive: true } && charge == 0 && hasCountdownAttack && !MustSkipGo && duration < 1)
         {
+            countdownThoughtBubble = SpawnCountdownBubble(false);
             onSelectedWithCountdownReady?.Invoke(this);
         }
         if (puck != null)
@@ -135,13 +136,17 @@ public partial class Wrestler
         var context = countdownAbilityContext;
         if (context == null)
             return;
+        CloseCountdownBubbles();
         if (_activeCountdownAbility != null)
         {
             _activeCountdownAbility = null;
             puck?.HideCountdownActive();
+            countdownThoughtBubble = SpawnCountdownBubble(false);
         }
         else if (overrideCount || charge < 1)
         {
+            if (context.countdownAbility.showCalloutOnActivated)
+                countdownConfirmBubble = SpawnCountdownBubble(true);
             _activeCountdownAbility = context.countdownAbility;
             if (context.countdownAbility.activatedParticleCache != null)
                 puck?.ShowCountdownActive(context.countdownAbility.activatedParticleCache);
@@ -241,8 +246,12 @@ public partial class Wrestler
     /// opponent by the attack with a bonus when the hit would knock it out without wasting much, and what the
     /// abilities on either side add.
     /// </summary>
-    public float TargetDesirability(ITarget target, int hitNumber, int attack)
-        => target is Wrestler w ? TargetDesirability(w, hitNumber, attack) : 0f;
+    public float TargetDesirability(ITarget target, int hitNumber, int attack) => target switch
+    {
+        Wrestler w => TargetDesirability(w, hitNumber, attack),
+        Attacks.Pickups.Pickup pickup => hitNumber == 0 ? pickup.desirabilityForAi : 0f,
+        _ => 0f,
+    };
 
     public float TargetDesirability(Wrestler w, int hitNumber, int attack)
     {

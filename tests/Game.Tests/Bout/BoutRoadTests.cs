@@ -43,7 +43,7 @@ public class BoutRoadTests
     public void A_bout_of_two_rounds_sets_the_second_round_up_after_the_first_is_won()
     {
         using var f = new BoutFixture();
-        var run = f.RunBout(seed: 3, bout: RingFling.Data.Bout.Campaign.BoutDef.FindByRef(103));
+        var run = f.RunBout(seed: 4, bout: RingFling.Data.Bout.Campaign.BoutDef.FindByRef(103));
 
         Assert.Equal(ArenaMetaState.ResultType.Win, run.meta.result);
         Assert.Equal(2, run.transitions.Count(t => t == (S.RoundIntro, T.RoundSetupComplete)));

@@ -6,7 +6,7 @@ using RingFling.Bout.Wrestlers.Damage;
 namespace RingFling.Bout.Wrestlers.Bumps;
 
 /// <summary>
-/// The bout's attack registry with the four bump attacks that movement types name: a light, quick slider; the
+/// The bout's attack registry with the boss attacks and the four bump attacks that movement types name: a light, quick slider; the
 /// ordinary one; a heavy one that carries a lot of weight; and a piercer that passes over the wrestlers it hits.
 /// Our wrestlers' speed stats (7 to 10) would give top speeds of only 105 to 150 units a second, which barely
 /// cross a 600-unit ring and never reach the default hit threshold; so every attack here runs about two and
@@ -38,6 +38,7 @@ public static class BumpAttackSet
             a.pierce = true;
             a.pierceSpeedMultiplier = 0.8f;
         }));
+        BossAttackSet.AddTo(attacks, root.transform);
         return attacks;
     }
 
@@ -66,10 +67,16 @@ public static class BumpAttackSet
         var attack = go.AddComponent<StandardBumpAttack>();
         attack.attackId = id;
         attack.damageDescription = DamageDescription.Make(go, new DamageDescription.Element("Bump"));
+        SuitToRing(attack, id);
+        tune(attack);
+        return attack;
+    }
+
+    /// <summary>A sliding attack of its own (a move's) runs as fast as the movement types' and leaves the same trail.</summary>
+    public static void SuitToRing(StandardBumpAttack attack, string id)
+    {
         attack.speedBoost = RingSpeedBoost;
         attack.minCollisionVelocitySqr = HitThresholdSqr;
         attack.trailParticlesPrefab = TrailTemplate(id + "Trail");
-        tune(attack);
-        return attack;
     }
 }

@@ -117,7 +117,7 @@ public partial class JumpBumpAttack : BumpAttack
         => TriggerAttack(attacker, TargetPositionForFlingVector(attacker, flingVector, context), context);
 
     /// <summary>Leaps onto the point; replays call it directly with the recorded point.</summary>
-    public IBumpAttackState TriggerAttack(Wrestler attacker, Vector2 landing, Ability.Context? context)
+    public virtual IBumpAttackState TriggerAttack(Wrestler attacker, Vector2 landing, Ability.Context? context)
     {
         var state = new State(attacker, context) { startPosition = attacker.position };
         Match.instance?.replayController?.IfRecording(c => new TriggerJumpEventData(c, attacker, landing));

@@ -16,6 +16,31 @@ public static class PuckAnimations
 
     public static AnimatorController Controller => controller ??= Make();
 
+    static AnimatorController? chargeController;
+
+    /// <summary>The charge counter's animator: it pops at each change of the count and throbs while the wrestler's attack runs.</summary>
+    public static AnimatorController ChargeController => chargeController ??= MakeCharge();
+
+    static AnimatorController MakeCharge()
+    {
+        var c = new AnimatorController("charge")
+            .AddParameter("CurrentCount", AnimatorParameterType.Float)
+            .AddParameter("Attacking", AnimatorParameterType.Trigger)
+            .AddParameter("StopAttacking", AnimatorParameterType.Trigger);
+        var layer = c.AddLayer("Base");
+        var still = Curve.Constant(0f, 1f, 1f);
+        var idle = layer.AddState("Idle", new AnimationClip("Idle", loop: true).AddCurve(ClipCurve.ScaleX("", still)).AddCurve(ClipCurve.ScaleY("", still)));
+        layer.defaultState = idle;
+        idle.AddTransition("Attacking").When("Attacking");
+        var pop = new Curve(new Keyframe(0f, 1f), new Keyframe(0.12f, 1.45f), new Keyframe(0.35f, 1f));
+        layer.AddState("Pulse", new AnimationClip("Pulse").AddCurve(ClipCurve.ScaleX("", pop)).AddCurve(ClipCurve.ScaleY("", pop)))
+            .AddTransition("Idle").AtExitTime(1f);
+        var throb = new Curve(new Keyframe(0f, 1f), new Keyframe(0.2f, 1.3f), new Keyframe(0.4f, 1f));
+        layer.AddState("Attacking", new AnimationClip("Attacking", loop: true).AddCurve(ClipCurve.ScaleX("", throb)).AddCurve(ClipCurve.ScaleY("", throb)))
+            .AddTransition("Idle").When("StopAttacking");
+        return c;
+    }
+
     static AnimatorController Make()
     {
         var c = new AnimatorController("puck")
@@ -54,7 +79,19 @@ public static class PuckAnimations
             .AddTransition("CoinSpin").AtExitTime(1f);
         layer.AddState("CoinSpin", new AnimationClip("CoinSpin", loop: true).AddCurve(ClipCurve.ScaleX(Body, new Curve(new Keyframe(0f, 1f), new Keyframe(0.2f, -1f), new Keyframe(0.4f, 1f))))
             .AddCurve(ClipCurve.ScaleY(Body, Curve.Constant(0f, 0.4f, 0.2f)))).AddTransition("TransitionFromCoin").When("transitionFromCoin");
-        layer.AddState("TransitionFromCoin", Clip("TransitionFromCoin", 0.3f).AddCurve(ClipCurve.ScaleY(Body, Curve.Linear(0f, 0.2f, 0.3f, 1f))))
+        // The spin may stop edge-on or mirrored: the face comes back the right way round.
+        layer.AddState("TransitionFromCoin", Clip("TransitionFromCoin", 0.3f).AddCurve(ClipCurve.ScaleY(Body, Curve.Linear(0f, 0.2f, 0.3f, 1f)))
+                .AddCurve(ClipCurve.ScaleX(Body, Curve.Constant(0f, 0.3f, 1f))))
+            .AddTransition("Idle").AtExitTime(1f);
+        // Scrubbed by the drag while a coin move is aimed: the puck tips edge-on as the drag grows.
+        layer.AddState("TransitionToCoinWindUp", Clip("TransitionToCoinWindUp", 1f).AddCurve(ClipCurve.ScaleY(Body, Curve.Linear(0f, 1f, 1f, 0.35f))));
+        layer.AddState("TripHopSkipTurn", new AnimationClip("TripHopSkipTurn").AddCurve(ClipCurve.Rotation(Body, new Curve(new Keyframe(0f, 180f), new Keyframe(0.15f, 165f), new Keyframe(0.3f, 195f), new Keyframe(0.45f, 180f)))));
+        // The hider ducks under the ropes: the puck squashes flat and slides, then stands again outside.
+        layer.AddState("ExitSlide", new AnimationClip("ExitSlide").AddCurve(ClipCurve.ScaleY(Body, new Curve(new Keyframe(0f, 1f), new Keyframe(0.2f, 0.3f), new Keyframe(0.45f, 0.3f), new Keyframe(0.6f, 1f)))))
+            .AddTransition("Idle").AtExitTime(1f);
+        // A boss swings the wrestler it carries round and lets go in the middle of the swing.
+        layer.AddState("BossThrowPlayer", new AnimationClip("BossThrowPlayer").AddCurve(ClipCurve.Rotation(Body, Curve.EaseInOut(0f, 0f, 0.6f, 270f)))
+                .AddEvent(new AnimationEvent(0.35f, "PlayerThrow")))
             .AddTransition("Idle").AtExitTime(1f);
         layer.AddState("Reset", Clip("Reset", 0.01f).AddCurve(ClipCurve.Active(Back, Curve.Constant(0f, 0.01f, 0f)))).AddTransition("Idle").AtExitTime(1f);
         layer.AddAnyStateTransition("hit").When("hit");

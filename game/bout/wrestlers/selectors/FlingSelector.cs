@@ -108,19 +108,32 @@ public abstract partial class FlingSelector(float maxNerfDeflectionDegrees) : IF
         count = FindOneOrTwoFeasibleTargets(wrestler, targets, values, n, EstimatedMaxFlingDistance(wrestler));
     }
 
-    /// <summary>Every living wrestler in play but the flinger, scored; those worth 0 or more are kept, ten at most.</summary>
+    /// <summary>
+    /// Every living wrestler in play but the flinger, then every pickup lying in the ring, scored; those worth 0
+    /// or more are kept, ten at most.
+    /// </summary>
     public virtual int FindAndEvaluateTargets(Wrestler wrestler, Wrestler.ITarget[] targets, float[] values, TargetEvaluator evaluator)
     {
         int n = 0;
-        Match.instance?.EachWrestler(true, w =>
+        void Consider(Wrestler.ITarget target)
         {
-            if (n >= targets.Length || w == wrestler || w.gameObject.layer != LayerUtils.LayerDefault || w.IsOutOfRing)
+            if (n >= targets.Length)
                 return;
-            float value = evaluator(w, 0);
+            float value = evaluator(target, 0);
             if (value < 0f)
                 return;
-            targets[n] = w;
+            targets[n] = target;
             values[n++] = value;
+        }
+        Match.instance?.EachWrestler(true, w =>
+        {
+            if (w != wrestler && w.gameObject.layer == LayerUtils.LayerDefault && !w.IsOutOfRing)
+                Consider(w);
+        });
+        ArenaBase.baseInstance?.pickups?.EachPickup(p =>
+        {
+            if (p.gameObject.activeInHierarchy && p.gameObject.layer == LayerUtils.LayerPickups)
+                Consider(p);
         });
         return n;
     }

@@ -34,4 +34,7 @@ public interface IInfiniteEventRules
     int stopAddingOnTurn { get; }
     int maxWrestlersInRing { get; }
     int maxWrestlerIdToConsider { get; }
+
+    /// <summary>The bout's score: the event's damage multiplier times the player's damage plus its knock-out multiplier times the knock-outs.</summary>
+    int GetScore(int playerDamage, int knockedOutOpponents);
 }

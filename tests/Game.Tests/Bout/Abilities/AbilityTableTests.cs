@@ -7,15 +7,6 @@ namespace Game.Tests.Bout.Abilities;
 
 public class AbilityTableTests
 {
-    /// <summary>The special moves still being built elsewhere; every other kind has its class.</summary>
-    static readonly HashSet<AbilityType> pending =
-    [
-        AbilityType.AerialIncMulti, AbilityType.JumpAttack, AbilityType.ThrowFromRing,
-        AbilityType.Hide, AbilityType.LuchaLaunch,
-        AbilityType.VolcanoBomb, AbilityType.TripHop, AbilityType.Grapple, AbilityType.Showtime,
-        AbilityType.Assassin,
-    ];
-
     [Fact]
     public void Every_kind_builds_a_template_of_its_own_kind_that_gives_a_holder_a_context()
     {
@@ -36,7 +27,7 @@ public class AbilityTableTests
             holder.SetupAbilities();
             Assert.Same(template, holder.GetAbilityContext(type)!.ability);
         }
-        Assert.Subset(pending, missing);
+        Assert.Empty(missing);
     }
 
     [Fact]
@@ -45,7 +36,7 @@ public class AbilityTableTests
         using var kit = new WrestlerKit();
         kit.MakeRow(20, false, ("id", "1102"));
         kit.MakeRow(20, true, ("id", "1103"));
-        foreach (var def in RingFling.Meta.MetaGame.loaded._abilitiesList.Where(d => !pending.Contains(d.type)))
+        foreach (var def in RingFling.Meta.MetaGame.loaded._abilitiesList)
         {
             Assert.NotNull(def.AbilityPrefab);
             foreach (int level in new[] { 1, 20 })

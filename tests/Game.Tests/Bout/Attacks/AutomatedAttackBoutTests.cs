@@ -36,6 +36,7 @@ public class AutomatedAttackBoutTests
         var (match, player, opponent) = Bout(f);
         var attack = Make<ThrowOpponent>("BossThrow");
         attack.startThrowDistance = 1000f;
+        attack.animationStateName = "NoSuchThrow";
         int completions = 0;
         var enactment = opponent.DoAutomatedAttack(attack, null, Wrestler.DamageType.Boss, player, null, () => completions++) as ThrowOpponent.ThrowOpponentEnactment;
         Assert.NotNull(enactment);

@@ -177,4 +177,22 @@ public class FlingSelectorTests
         int at = match.transitions.LastIndexOf((S.PostFling, RingFling.Bout.Match.FSMTrigger.AutomatedChosen));
         Assert.True(f.StepUntil(() => match.transitions.Count > at + 2, 10f), "the bout moves on past the refused turn");
     }
+    [Fact]
+    public void A_pickup_in_the_ring_is_a_candidate_worth_its_desirability_on_the_first_hit_only()
+    {
+        var (f, me, _) = Ring(new(-230f, 0f), new(-30f, 200f), new(170f, 200f), new(240f, 240f));
+        using var fixture = f;
+        var template = RingFling.Bout.Attacks.Pickups.Pickups.GetPickupTemplate("money")!;
+        var money = template.SpawnFromTemplate(new System.Numerics.Vector3(0f, 0f, 0f), null);
+        money.desirabilityForAi = 7f;
+        Assert.Equal(7f, me.TargetDesirability(money, 0, -1));
+        Assert.Equal(0f, me.TargetDesirability(money, 1, -1));
+
+        var targets = new Wrestler.ITarget[10];
+        var values = new float[10];
+        int n = ((FlingSelector)me.flingSelector).FindAndEvaluateTargets(me, targets, values, (t, hit) => me.TargetDesirability(t, hit, -1));
+        int at = Array.IndexOf(targets, money, 0, n);
+        Assert.True(at >= 0);
+        Assert.Equal(7f, values[at]);
+    }
 }

@@ -39,4 +39,5 @@ internal sealed class FakeInfiniteEvent(string playerRules) : IInfiniteEventRule
     public int stopAddingOnTurn { get; init; } = 30;
     public int maxWrestlersInRing { get; init; } = 4;
     public int maxWrestlerIdToConsider { get; init; } = 100000;
+    public int GetScore(int playerDamage, int knockedOutOpponents) => playerDamage + 100 * knockedOutOpponents;
 }

@@ -1,0 +1,111 @@
+using System.Numerics;
+using RingFling.Bout;
+using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Pvp;
+
+namespace Game.Tests.Bout.Abilities;
+
+/// <summary>The turn-end jump onto the closest enemy in reach, the spring hold, and the three ways it ends.</summary>
+public class GrappleTests
+{
+    static Grapple.GrappleContext GrappleOf(Wrestler w) => (Grapple.GrappleContext)w.GetAbilityContext(AbilityType.Grapple)!;
+
+    static void Hold(BoutFixture f, Grapple.GrappleContext grapple, Wrestler target)
+    {
+        grapple.TriggerGrapple(target);
+        Assert.True(f.StepUntil(() => grapple.IsGrappled(target), 5f));
+    }
+
+    [Fact]
+    public void The_closest_enemy_in_reach_is_seized_the_later_on_a_tie_and_nobody_out_of_reach_outside_the_ring_or_dead()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        using var fixture = f;
+        var grapple = GrappleOf(mover);
+        MovesOnTheRingTests.Stand(mover, -150f, -100f);
+        MovesOnTheRingTests.Stand(opponents[0], -150f, 50f);
+        MovesOnTheRingTests.Stand(opponents[1], 0f, -100f);
+        Assert.Same(opponents[1], grapple.ClosestCandidate());
+        MovesOnTheRingTests.Stand(opponents[1], -150f + grapple.radius + 1f, -100f);
+        Assert.Same(opponents[0], grapple.ClosestCandidate());
+        opponents[0].SendOutOfRing();
+        Assert.Null(grapple.ClosestCandidate());
+        opponents[0].ReturnToRing();
+        opponents[0].health.InstaKill();
+        Assert.Null(grapple.ClosestCandidate());
+    }
+
+    [Fact]
+    public void A_holder_that_cannot_grapple_seizes_nobody_at_the_turn_end()
+    {
+        var (f, match, mover, _, opponents) = MovesOnTheRingTests.Ring("270");
+        using var fixture = f;
+        var grapple = GrappleOf(mover);
+        MovesOnTheRingTests.Stand(opponents[0], -150f, 0f);
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        mover.IncreaseTurnsToMiss(1, false);
+        Assert.False(grapple.CanGrapple());
+        mover.matchEvents.onTurnComplete?.Invoke(mover);
+        f.StepUntil(() => false, 1f);
+        Assert.Empty(grapple.activeGrapples);
+    }
+
+    [Fact]
+    public void Flinging_a_holder_of_two_hurts_both_oldest_first_and_gives_each_its_jump_reach_and_height_back()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        using var fixture = f;
+        var grapple = GrappleOf(mover);
+        MovesOnTheRingTests.Stand(mover, -150f, -100f);
+        MovesOnTheRingTests.Stand(opponents[0], -150f, 60f);
+        MovesOnTheRingTests.Stand(opponents[1], 20f, -100f);
+        Hold(f, grapple, opponents[0]);
+        Assert.Equal(grapple.jumpRangeNerf, opponents[0].jumpRangeMultiplier);
+        Assert.Equal(opponents[0].puck!.normalHeight - Grapple.GRAPPLED_HEIGHT_DECREMENT, opponents[0].puck!.height);
+        // The second jump raises the holder's own break, which leaves the first hold alone.
+        grapple.TriggerGrapple(opponents[1]);
+        Assert.True(grapple.IsGrappled(opponents[0]));
+        Assert.True(f.StepUntil(() => grapple.IsGrappled(opponents[1]), 5f));
+        Assert.Equal(2, grapple.activeGrapples.Count);
+        Assert.Equal(2, mover.GetComponents<Engine.Physics.SpringJoint>().Count(j => j));
+
+        var hurtOrder = new List<Wrestler>();
+        foreach (var o in opponents.Take(2))
+            o.health.onHealthChanged += (_, delta, _) =>
+            {
+                if (delta < 0)
+                    hurtOrder.Add(o);
+            };
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        Assert.Equal(opponents.Take(2), hurtOrder);
+        Assert.Empty(grapple.activeGrapples);
+        Assert.Equal(1f, opponents[0].jumpRangeMultiplier);
+        Assert.Equal(opponents[0].puck!.normalHeight, opponents[0].puck!.height);
+    }
+
+    [Fact]
+    public void Records_of_a_hold_and_its_end_replay_the_same_operations_and_an_unknown_end_changes_nothing()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.Ring("270");
+        using var fixture = f;
+        var grapple = GrappleOf(mover);
+        MovesOnTheRingTests.Stand(mover, -150f, -100f);
+        MovesOnTheRingTests.Stand(opponents[0], -150f, 60f);
+        var registry = new AddressableObjectRegistry();
+        var start = AbilityRecordTests.RoundTrip(new Grapple.GrappleEventData(new RecordingContext(registry, 1), mover, opponents[0], Grapple.GrappleEventData.GrappleEventType.StartGrapple),
+            r => new Grapple.GrappleEventData(r), registry);
+        Assert.Matches(@"^\[GrappleEventData: wrestlerIdentifier=\d+, targetWrestlerIdentifier=\d+, eventType=StartGrapple, base=", start.ToString());
+        Assert.True(f.StepUntil(() => grapple.IsGrappled(opponents[0]), 5f));
+
+        AbilityRecordTests.RoundTrip(new Grapple.GrappleEventData(new RecordingContext(registry, 2), mover, opponents[0], (Grapple.GrappleEventData.GrappleEventType)9),
+            r => new Grapple.GrappleEventData(r), registry);
+        Assert.True(grapple.IsGrappled(opponents[0]));
+
+        AbilityRecordTests.RoundTrip(new Grapple.GrappleEventData(new RecordingContext(registry, 3), mover, opponents[0], Grapple.GrappleEventData.GrappleEventType.EndGrappleForGrappledFling),
+            r => new Grapple.GrappleEventData(r), registry);
+        Assert.False(grapple.IsGrappled(opponents[0]));
+        Assert.Equal(1f, opponents[0].jumpRangeMultiplier);
+    }
+}
