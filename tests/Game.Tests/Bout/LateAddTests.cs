@@ -87,6 +87,8 @@ public class LateAddTests
             if (headless)
             {
                 var run = f.RunBout(3, bout);
+                // The entrant has no entrance of its own: it leaps into the ring, where it can be knocked out.
+                Assert.True(run.completed);
                 var (name, isAI, turn) = Assert.Single(run.entrants);
                 Assert.Equal(("ai_231", true), (name, isAI));
                 Assert.True(turn >= 2, $"joined at turn {turn}");
@@ -99,6 +101,9 @@ public class LateAddTests
             Assert.True(f.StepUntil(() => BoutProgress.instance.opposingTeam?.Wrestlers.Any(w => w.def.id == "231") == true, 300f));
             Assert.True(match.turnNumberInRound >= 2);
             Assert.True(match.activeWrestler!.isAI);
+            var entrant = BoutProgress.instance.opposingTeam!.Wrestlers.Single(w => w.def.id == "231");
+            Assert.True(f.StepUntil(() => match.State != S.WrestlerIntro, 30f));
+            Assert.True(Arena.instance!.IsInBounds(entrant.position, 0), $"the entrant stayed at {entrant.position}");
             Assert.Equal(2, BoutProgress.instance.opposingTeam!.Wrestlers.Count());
             Assert.Equal(-1, match.lateAddWrestlerQueue!.TurnsUntilNextAddForTeam(true));
         }
@@ -129,5 +134,26 @@ public class LateAddTests
         Assert.True(BoutProgress.instance.HaveNextRound());
         BoutProgress.instance.StartNextRound();
         Assert.Equal(0, BoutProgress.instance.roundNumber);
+    }
+
+    [Fact]
+    public void Generated_opponents_join_one_a_turn_into_the_ring_until_the_stop_turn_and_the_bout_then_ends()
+    {
+        using var f = new BoutFixture();
+        var bout = BoutFixture.FirstBout;
+        bout.type = BoutType.Infinite;
+        f.meta = new BoutMetaState(bout, BoutFixture.Squad(), "test", new Data.Campaign.FakeInfiniteEvent("") { seed = 9, stopAddingOnTurn = 12 });
+        RingFling.Meta.MetaGame.boutMetaState = f.meta;
+        var match = ArenaScene.Build();
+        match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
+        var joined = new List<(RingFling.Bout.Wrestlers.Wrestler wrestler, int turn)>();
+        match.events.onWrestlerAdded += w => joined.Add((w, match.turnNumber));
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete, 900f));
+        Assert.NotEmpty(joined);
+        Assert.All(joined, j => Assert.True(j.wrestler.isAI && j.turn < 12, $"{j.wrestler.name} joined at turn {j.turn}"));
+        Assert.Equal(joined.Count, joined.Select(j => j.turn).Distinct().Count());
+        Assert.True(match.turnNumber >= 12);
+        Assert.Equal(ArenaMetaState.ResultType.Win, f.meta.result);
     }
 }
