@@ -115,6 +115,7 @@ public static partial class BoutScene
         view.surface = surface;
         view.damageNumberTemplate = WorldDamageNumber();
         match.gameObject.AddComponent<BoutHudView>();
+        match.gameObject.AddComponent<BoutFraming>().camera = camera;
         highlights = BoutPresentation.Build(match, camera);
         if (script == BoutView.Script.Auto)
             match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
