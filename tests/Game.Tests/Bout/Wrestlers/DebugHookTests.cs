@@ -1,9 +1,12 @@
 #if DEBUG
+using System.Numerics;
+using Game.Tests.Bout.Abilities;
 using RingFling.Bout;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Tools;
 using S = RingFling.Bout.Match.FSMState;
@@ -83,6 +86,30 @@ public class DebugHookTests
         Assert.Equal(1, active.turnsToMiss);
         Assert.True(chooser.Choose("Reduce turns to miss"));
         Assert.Equal(0, active.turnsToMiss);
+    }
+
+    [Fact]
+    public void RepeatLastAerial_puts_the_holder_back_where_its_leap_began_and_leaps_again_until_switched_off()
+    {
+        var (f, match, mover, mates, opponents) = MovesOnTheRingTests.Ring("100", "172");
+        using var fixture = f;
+        var holder = mates.Single(w => w.HasAbility(AbilityType.AerialIncMulti));
+        MovesOnTheRingTests.Stand(holder, -175f, -175f);
+        MovesOnTheRingTests.Stand(mover, -60f, -60f);
+        MovesOnTheRingTests.Stand(opponents[0], 150f, 100f);
+        Assert.True(mover.FlingWithVector(new Vector2(140f, 140f)));
+        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
+        var leapStart = holder.lastAerialPosition;
+        int leaps = 0;
+        opponents[0].health.onHealthChanged += (_, delta, message) => leaps += message?.abilityContext == holder.lastAerialAbilityContext && delta < 0 ? 1 : 0;
+
+        holder.RepeatLastAerial();
+        Assert.Equal(leapStart, holder.position);
+        Assert.True(f.StepUntil(() => leaps == 2, 10f));
+        holder.RepeatLastAerial();
+        Assert.False(holder.repeatLastAerial);
+        f.StepUntil(() => false, 4f);
+        Assert.Equal(2, leaps);
     }
 }
 #endif
