@@ -36,6 +36,7 @@ public static class AppScenes
         (BoutScene.VentsName, BoutScene.BuildVents),
         (BoutScene.CrowdName, BoutScene.BuildCrowd),
         .. MovesScene.Scenes(),
+        .. EorPreviewScene.Scenes(),
         .. BoutLooksScene.Scenes(),
     ];
 

@@ -107,6 +107,7 @@ public static partial class BoutScene
         match.spotlightController.gameObject.SetActive(false);
         TrayLayout.Build(match);
         var pause = PauseMenuLayout.Build(match);
+        WindowBoutEnd.Attach();
         WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
         var surface = match.gameObject.AddComponent<DragSurface>();
         surface.match = match;
@@ -124,7 +125,7 @@ public static partial class BoutScene
     }
 
     /// <summary>The cards of the new user's first team, as the local game server hands them to every new player.</summary>
-    static TagTeamCard StarterSquad()
+    internal static TagTeamCard StarterSquad()
     {
         var team = new TagTeamCard(0);
         int slot = 0;
@@ -162,7 +163,7 @@ public static partial class BoutScene
     }
 
     /// <summary>The shipped sheets, once per run; an error is logged and the scene stays empty when they do not load.</summary>
-    static bool LoadGameData()
+    internal static bool LoadGameData()
     {
         if (MetaGame.ready)
             return true;

@@ -24,6 +24,8 @@ public abstract class ArenaBase : Component
     /// <summary>The pickups manager and the holder of the pickups in the ring.</summary>
     public Attacks.Pickups.Pickups? pickups;
     public Transform? pickupLayer;
+    /// <summary>The ability tray under the ring, once the bout's interface has one.</summary>
+    public Presentation.Tray? tray;
     /// <summary>The callouts over the pucks: speech, thought and confirm bubbles.</summary>
     public Presentation.Bubbles.SpeechBubbleController? speechBubbleController;
 

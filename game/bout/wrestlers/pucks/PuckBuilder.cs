@@ -118,6 +118,8 @@ public static class PuckBuilder
         var charge = Picture(body, "charge", PuckArt.Disc, artSize * 0.3f, new Color(0.1f, 0.1f, 0.15f, 0.9f));
         charge.uiRect.anchoredPosition = new Vector2(artSize * 0.36f, artSize * 0.36f);
         puck.remainingChargeIndicator = charge.gameObject.AddComponent<Animator>();
+        puck.normalCountdownController = puck.bossCountdownController = PuckAnimations.ChargeController;
+        puck.remainingChargeIndicator.controller = PuckAnimations.ChargeController;
         puck.remainingChargeText = Label(charge.uiRect, "count", artSize * 0.2f);
         charge.gameObject.SetActive(false);
 

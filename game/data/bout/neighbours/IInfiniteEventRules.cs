@@ -12,4 +12,7 @@ public interface IInfiniteEventRules
 
     /// <summary>Comma-separated ids of the abilities switched off in the event.</summary>
     string disabledAbilities { get; }
+
+    /// <summary>The bout's score: the event's damage multiplier times the player's damage plus its knock-out multiplier times the knock-outs.</summary>
+    int GetScore(int playerDamage, int knockedOutOpponents);
 }

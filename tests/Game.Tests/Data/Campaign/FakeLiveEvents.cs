@@ -26,4 +26,5 @@ internal sealed class FakeInfiniteEvent(string restrictions) : IInfiniteEventRul
     public List<WrestlerRestriction>? playerRestrictions { get; } = WrestlerRestriction.listParser.ParseRestrictions(restrictions);
     public string playerRestrictionDescKey => "infinite_rules";
     public string disabledAbilities => "tieup, slayer";
+    public int GetScore(int playerDamage, int knockedOutOpponents) => playerDamage + 100 * knockedOutOpponents;
 }
