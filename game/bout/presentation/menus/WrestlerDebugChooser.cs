@@ -52,7 +52,8 @@ public sealed class WrestlerDebugChooser : Component
             case "AutoFling": w.AutoFling(); break;
             case "ActAsAI": w.ActAsAI(); break;
             case "AnimateArrow": w.AnimateArrow(); break;
-            case "RepeatLastFling": Wrestler.RepeatLastFling(true); break;
+            // Positions are saved only by the boss-attack actions, so the repeat flings from where everyone stands.
+            case "RepeatLastFling": Wrestler.RepeatLastFling(false); break;
             case "Do Named Boss Attack": return w.DoNamedBossAttackDebug();
             case "Do Random Boss Attack": return w.DoRandomBossAttackDebug();
             case "RepeatLastAerial": w.RepeatLastAerial(); break;
