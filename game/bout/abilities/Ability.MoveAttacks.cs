@@ -30,6 +30,15 @@ public abstract partial class Ability
         return blast;
     }
 
+    /// <summary>Puts a move's own attack where records can find it by id and fills its pools; nothing without one.</summary>
+    protected static void RegisterMoveAttack(AttackBase? attack)
+    {
+        if (attack == null)
+            return;
+        AttackRegistry.instance?.Register(attack);
+        attack.CreateAndPrewarmPools();
+    }
+
     /// <summary>A move's own attack of bump damage, named after the template so records can find it.</summary>
     protected static T MakeMoveAttack<T>(GameObject template, string suffix) where T : AttackBase, new()
     {

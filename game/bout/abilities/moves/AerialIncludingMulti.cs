@@ -50,11 +50,7 @@ public sealed partial class AerialIncludingMulti : Ability
     {
         if (trailParticlesPrefab != null)
             ParticleCache.CacheForPrefab(trailParticlesPrefab, 4, -1);
-        if (attack != null)
-        {
-            AttackRegistry.instance?.Register(attack);
-            attack.CreateAndPrewarmPools();
-        }
+        RegisterMoveAttack(attack);
     }
 
     public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent)

@@ -42,11 +42,7 @@ public sealed partial class Assassin : CountdownAbility
     public override void CreateAndPrewarmPools()
     {
         base.CreateAndPrewarmPools();
-        if (returnToRingAttack != null)
-        {
-            AttackRegistry.instance?.Register(returnToRingAttack);
-            returnToRingAttack.CreateAndPrewarmPools();
-        }
+        RegisterMoveAttack(returnToRingAttack);
     }
 
     /// <summary>The computer aims anywhere in the ring: where it lands on return matters less than whom it leaps at.</summary>

@@ -32,14 +32,7 @@ public sealed partial class LuchaLaunch : Ability
 
     protected override Context InitialiseDerived(Wrestler wrestler, int level) => new LuchaLaunchContext(this, wrestler, level);
 
-    public override void CreateAndPrewarmPools()
-    {
-        if (attack != null)
-        {
-            AttackRegistry.instance?.Register(attack);
-            attack.CreateAndPrewarmPools();
-        }
-    }
+    public override void CreateAndPrewarmPools() => RegisterMoveAttack(attack);
 
     public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent)
         => 1f - opponent.ResistanceLevel(def?.PrimaryDamageType() ?? "");
