@@ -82,6 +82,8 @@ public static partial class BoutScene
         }
     }
 
+    static partial void AddDebugChooser(Match match);
+
     internal static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101, int startRound = 0) => BuildBout(script, boutRef, startRound, out _);
 
     static PauseMenu? BuildBout(BoutView.Script script, int boutRef, int startRound, out BoutHighlights? highlights)
@@ -114,9 +116,11 @@ public static partial class BoutScene
         view.surface = surface;
         view.damageNumberTemplate = WorldDamageNumber();
         match.gameObject.AddComponent<BoutHudView>();
+        match.gameObject.AddComponent<BoutFraming>().camera = camera;
         highlights = BoutPresentation.Build(match, camera);
         if (script == BoutView.Script.Auto)
             match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
+        AddDebugChooser(match);
         return pause;
     }
 

@@ -216,7 +216,7 @@ public partial class Wrestler
 
     public void PerformSelectedAutoFling(bool animateArrow, Action? onComplete, Vector2 v)
     {
-        v = Fling.FlingArrow.CapFlingVector(v, this);
+        v = RingFling.Bout.Fling.FlingArrow.CapFlingVector(v, this);
         Debug.Logf("/({0}): AutoFling animateArrow={1}, flingVector={2}, _activeCountdownAbility={3}", this, animateArrow, v, _activeCountdownAbility);
         if (onComplete != null)
             onFlingEndOneShot += onComplete;
