@@ -53,8 +53,7 @@ public sealed partial class AerialIncludingMulti : Ability
         RegisterMoveAttack(attack);
     }
 
-    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent)
-        => 1f - opponent.ResistanceLevel(def?.PrimaryDamageType() ?? "");
+    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => GradeByPrimaryResistance(opponent);
 
     /// <summary>A high flip off the post onto the target, a white streak behind it, acrobatic damage on landing.</summary>
     public static Ability MakeTemplate(GameObject template)

@@ -34,8 +34,7 @@ public sealed partial class LuchaLaunch : Ability
 
     public override void CreateAndPrewarmPools() => RegisterMoveAttack(attack);
 
-    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent)
-        => 1f - opponent.ResistanceLevel(def?.PrimaryDamageType() ?? "");
+    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => GradeByPrimaryResistance(opponent);
 
     /// <summary>A dash to the holder, then a flip off its hands onto the target; a purple ring marks the holder's reach.</summary>
     public static Ability MakeTemplate(GameObject template)
