@@ -102,6 +102,20 @@ public static class EorPreviewScene
         public string playerRestrictionDescKey => "";
         public string disabledAbilities => "";
         public int GetScore(int playerDamage, int knockedOutOpponents) => 12_345 + 100 * knockedOutOpponents;
+        // The preview plays no bout: its opponents are never generated.
+        public int seed => 0;
+        public string gimmicks => "";
+        public string restrictions => "";
+        public string tier => "0=1";
+        public string level => "0=0";
+        public string belts => "0=0";
+        public string gear => "0=0";
+        public string ascension => "0=0";
+        public string abilityLevels => "0=0";
+        public int maxAddsInTurn => 0;
+        public int stopAddingOnTurn => 0;
+        public int maxWrestlersInRing => 0;
+        public int maxWrestlerIdToConsider => 0;
     }
 
     sealed class Events : IEorEventLookups
