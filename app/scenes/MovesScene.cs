@@ -60,29 +60,25 @@ public static class MovesScene
         new("tieup", "Tie-up", "The armed tie-up's fling ties the enemy it bumps: it sits out goes under golden ropes.",
             ["211", "100"], s =>
             {
-                s.mover.SetCharge(0, null, false, true);
-                s.mover.SetCountdownActive(true);
+                s.Arm(s.mover);
                 s.FlingInto(s.mover, s.opponents[0], hurt: null);
             }),
         new("suplex", "Suplex", "The armed fling stops on the enemy it hits: the holder swings round it and hurls it away.",
             ["100", "110"], s =>
             {
-                s.mover.SetCharge(0, null, false, true);
-                s.mover.SetCountdownActive(true);
+                s.Arm(s.mover);
                 s.FlingInto(s.mover, s.opponents[0], hurt: null);
             }),
         new("stompdown", "Stomps", "The armed fling stops on the enemy it hits and stomps it, hop after hop, a hit each landing.",
             ["310", "100"], s =>
             {
-                s.mover.SetCharge(0, null, false, true);
-                s.mover.SetCountdownActive(true);
+                s.Arm(s.mover);
                 s.FlingInto(s.mover, s.opponents[0], hurt: null);
             }),
         new("roundhouse", "Swing kick", "The armed fling swings round the first team-mate it reaches and flies kicking at the enemy.",
             ["133", "100"], s =>
             {
-                s.mover.SetCharge(0, null, false, true);
-                s.mover.SetCountdownActive(true);
+                s.Arm(s.mover);
                 s.Place(s.team[1], new Vector2(-150f, -40f));
                 s.Place(s.opponents[0], new Vector2(60f, 40f));
                 s.Place(s.mover, new Vector2(-150f, -220f));
@@ -91,8 +87,7 @@ public static class MovesScene
         new("finalfury", "Final fury", "The armed fling ends in a shockwave that hurts every enemy round the holder.",
             ["284", "100"], s =>
             {
-                s.mover.SetCharge(0, null, false, true);
-                s.mover.SetCountdownActive(true);
+                s.Arm(s.mover);
                 s.Place(s.opponents[0], new Vector2(-60f, -150f));
                 s.Place(s.mover, new Vector2(-150f, -150f));
                 s.Fling(s.mover, new Vector2(0f, 60f));
@@ -100,8 +95,7 @@ public static class MovesScene
         new("jumpattack", "Jump attack", "The armed fling is a leap: a gold mark shows where it lands, and whoever stands there is hurt.",
             ["140", "100"], s =>
             {
-                s.mover.SetCharge(0, null, false, true);
-                s.mover.SetCountdownActive(true);
+                s.Arm(s.mover);
                 s.Place(s.opponents[0], new Vector2(-150f, -20f));
                 s.Place(s.mover, new Vector2(-150f, -200f));
                 var jump = (JumpAttack.JumpAttackContext)s.mover.GetAbilityContext(AbilityType.JumpAttack)!;
@@ -112,8 +106,7 @@ public static class MovesScene
         new("volcanobomb", "Volcano bomb", "The armed fling climbs the nearest post first, then drops in fire on the marked spot.",
             ["300", "100"], s =>
             {
-                s.mover.SetCharge(0, null, false, true);
-                s.mover.SetCountdownActive(true);
+                s.Arm(s.mover);
                 s.Place(s.opponents[0], new Vector2(-100f, 80f));
                 s.Place(s.mover, new Vector2(-200f, -150f));
                 var context = (CountdownAbility.CountdownContext)s.mover.GetAbilityContext(AbilityType.VolcanoBomb)!;
@@ -144,15 +137,13 @@ public static class MovesScene
         new("ringout", "Throw from the ring", "The armed fling swings the first enemy it bumps round and throws it out over the ropes, dizzy for a go.",
             ["312", "100"], s =>
             {
-                s.mover.SetCharge(0, null, false, true);
-                s.mover.SetCountdownActive(true);
+                s.Arm(s.mover);
                 s.FlingInto(s.mover, s.opponents[0], hurt: null);
             }),
         new("showtime", "Showtime", "Before the armed fling the holder's dancers somersault into the ring and land on free spots.",
             ["295", "100"], s =>
             {
-                s.mover.SetCharge(0, null, false, true);
-                s.mover.SetCountdownActive(true);
+                s.Arm(s.mover);
                 s.Place(s.mover, new Vector2(-150f, -200f));
                 s.Fling(s.mover, new Vector2(0f, -120f));
             }),
@@ -181,8 +172,7 @@ public static class MovesScene
                 holder.AddAbility(AbilityDef.FindById("clothesline")!, 1, false);
                 ((Clothesline.ClotheslineContext)holder.GetAbilityContext(AbilityType.Clothesline)!).Activate(holder);
                 s.Place(holder, new Vector2(-150f, 100f));
-                s.mover.SetCharge(0, null, false, true);
-                s.mover.SetCountdownActive(true);
+                s.Arm(s.mover);
                 s.Place(s.mover, new Vector2(-150f, -170f));
                 s.Fling(s.mover, new Vector2(0f, -200f));
             }),
@@ -223,8 +213,7 @@ public static class MovesScene
             ["120", "100"], s =>
             {
                 var victim = s.opponents[0];
-                s.mover.SetCharge(0, null, false, true);
-                s.mover.SetCountdownActive(true);
+                s.Arm(s.mover);
                 s.Place(s.mover, new Vector2(-150f, -150f));
                 var aim = new Vector2(40f, -180f);
                 s.mover.onPlannedFlingChanged?.Invoke(aim, true);
@@ -239,8 +228,7 @@ public static class MovesScene
         new("triphop", "Trip-hop", "The armed puck turns into a coin and hops across the ring, tripping the first enemy it meets onto its back.",
             ["251", "100"], s =>
             {
-                s.mover.SetCharge(0, null, false, true);
-                s.mover.SetCountdownActive(true);
+                s.Arm(s.mover);
                 s.Place(s.opponents[0], new Vector2(-150f, 20f));
                 s.Place(s.mover, new Vector2(-150f, -220f));
                 s.Fling(s.mover, new Vector2(0f, -200f));

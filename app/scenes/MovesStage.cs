@@ -96,6 +96,13 @@ internal sealed class MovesStage : Component
 
     public void Fling(Wrestler w, Vector2 vector, float after = 0.6f) => Ko8.EventUtils.CallAfter(after, false, () => w.FlingWithVector(vector), "Moves-Fling");
 
+    /// <summary>Charges the wrestler's countdown move and arms it for its next fling.</summary>
+    public void Arm(Wrestler w)
+    {
+        w.SetCharge(0, null, false, true);
+        w.SetCountdownActive(true);
+    }
+
     public void Hurt(Wrestler w) => w.health.ApplyDamageWithoutDiscounting(w.health.HPMax / 2, null, false);
 
     public void Say(string text)

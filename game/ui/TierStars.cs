@@ -7,7 +7,6 @@ namespace RingFling.UI;
 public sealed class TierStars : Component
 {
     public LocText? stars;
-    public Engine.UI.Text? badTierText;
 
     public int tier { get; private set; }
     public int ascension { get; private set; }

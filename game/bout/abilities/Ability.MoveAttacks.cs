@@ -30,13 +30,22 @@ public abstract partial class Ability
         return blast;
     }
 
-    /// <summary>A move's own attack of bump damage, named after the template so records can find it.</summary>
-    protected static T MakeMoveAttack<T>(GameObject template, string suffix) where T : AttackBase, new()
+    /// <summary>Puts a move's own attack where records can find it by id and fills its pools; nothing without one.</summary>
+    protected static void RegisterMoveAttack(AttackBase? attack)
+    {
+        if (attack == null)
+            return;
+        AttackRegistry.instance?.Register(attack);
+        attack.CreateAndPrewarmPools();
+    }
+
+    /// <summary>A move's own attack of the damage type (bump unless given), named after the template so records can find it.</summary>
+    protected static T MakeMoveAttack<T>(GameObject template, string suffix, string damageType = "Bump") where T : AttackBase, new()
     {
         var go = GameObject.CreateTemplate(template.name + "." + suffix);
         var attack = go.AddComponent<T>();
         attack.attackId = go.name;
-        attack.damageDescription = DamageDescription.Make(go, new DamageDescription.Element("Bump"));
+        attack.damageDescription = DamageDescription.Make(go, new DamageDescription.Element(damageType));
         return attack;
     }
 }

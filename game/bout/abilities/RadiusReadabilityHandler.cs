@@ -37,6 +37,15 @@ public sealed class RadiusReadabilityHandler(GameObject radiusReadabilityPrefab,
         }, "RadiusReadability-TrackPosition");
     }
 
+    /// <summary>Shows the copy on <paramref name="tracked"/> when <paramref name="show"/> is set, else hides it.</summary>
+    public void ShowIf(bool show, GameObject tracked)
+    {
+        if (show)
+            Show(tracked);
+        else
+            Hide();
+    }
+
     public void Hide()
     {
         if (radiusReadability)

@@ -13,5 +13,5 @@ public sealed partial class StandardCountdown : CountdownAbility
 
     protected override CountdownContext InitialiseCountdown(Wrestler wrestler, int level) => new StandardCountdownContext(this, wrestler, level);
 
-    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => 1f - opponent.ResistanceLevel(def?.PrimaryDamageType() ?? "");
+    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => GradeByPrimaryResistance(opponent);
 }

@@ -126,23 +126,18 @@ public sealed class Tray : Component
 
     void DurationChanged(int value, int total) => SetCountdownAndDuration();
 
-    public void SetCountdownAndDuration()
-    {
-        if (match?.activeWrestler is not { } w)
-            return;
-        foreach (var button in trayAbilities)
-            if (button.gameObject.activeSelf)
-                button.SetCountdownAndDuration(w);
-    }
+    public void SetCountdownAndDuration() => EachShownButton(static (button, w) => button.SetCountdownAndDuration(w));
 
     /// <summary>Every shown button's toggle faces and uses left, for the active wrestler.</summary>
-    public void SetToggle()
+    public void SetToggle() => EachShownButton(static (button, w) => button.SetToggle(w));
+
+    void EachShownButton(Action<TrayAbility, Wrestler> update)
     {
         if (match?.activeWrestler is not { } w)
             return;
         foreach (var button in trayAbilities)
             if (button.gameObject.activeSelf)
-                button.SetToggle(w);
+                update(button, w);
     }
 
     /// <summary>A button's press: arms the local player's ready countdown or flips a toggle when the bout allows it now.</summary>

@@ -21,13 +21,7 @@ public sealed partial class FireAura
             holder.SetAuraCharge(0, (int)ability.ArgValue("fullCharge", 1f, level));
             if (ability.radiusReadabilityPrefab != null)
                 radiusReadabilityHandler = new RadiusReadabilityHandler(ability.radiusReadabilityPrefab, AbilityLooks.REFERENCE_RADIUS, radius, null);
-            holder.matchEvents.onTurnStart += active =>
-            {
-                if (AppliesOnWrestlersTurn(active))
-                    radiusReadabilityHandler?.Show(abilityHolder.gameObject);
-                else
-                    radiusReadabilityHandler?.Hide();
-            };
+            holder.matchEvents.onTurnStart += active => radiusReadabilityHandler?.ShowIf(AppliesOnWrestlersTurn(active), abilityHolder.gameObject);
         }
 
         public override bool EligibleForBump() => abilityHolder.auraCharge < abilityHolder.auraChargeMax;

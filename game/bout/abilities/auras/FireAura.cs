@@ -24,7 +24,7 @@ public sealed partial class FireAura : Ability
 
     protected override Context InitialiseDerived(Wrestler wrestler, int level) => new FireAuraContext(this, wrestler, level);
 
-    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => 1f - opponent.ResistanceLevel(def?.PrimaryDamageType() ?? "");
+    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => GradeByPrimaryResistance(opponent);
 
     public static Ability MakeTemplate(GameObject template)
     {

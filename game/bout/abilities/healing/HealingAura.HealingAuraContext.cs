@@ -27,13 +27,10 @@ public sealed partial class HealingAura
 
         void OnTurnStart(Wrestler active)
         {
-            if (AppliesOnWrestlersTurn(active) && IsDurationActive)
-            {
+            bool applies = AppliesOnWrestlersTurn(active) && IsDurationActive;
+            if (applies)
                 this.ShowSpeechBubble(false);
-                radiusReadabilityHandler?.Show(abilityHolder.gameObject);
-            }
-            else
-                radiusReadabilityHandler?.Hide();
+            radiusReadabilityHandler?.ShowIf(applies, abilityHolder.gameObject);
         }
 
         void OnTurnCompleted(Wrestler w)

@@ -50,34 +50,34 @@ public sealed partial class AerialIncludingMulti : Ability
     {
         if (trailParticlesPrefab != null)
             ParticleCache.CacheForPrefab(trailParticlesPrefab, 4, -1);
-        if (attack != null)
-        {
-            AttackRegistry.instance?.Register(attack);
-            attack.CreateAndPrewarmPools();
-        }
+        RegisterMoveAttack(attack);
     }
 
-    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent)
-        => 1f - opponent.ResistanceLevel(def?.PrimaryDamageType() ?? "");
+    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => GradeByPrimaryResistance(opponent);
 
     /// <summary>A high flip off the post onto the target, a white streak behind it, acrobatic damage on landing.</summary>
     public static Ability MakeTemplate(GameObject template)
     {
         var ability = template.AddComponent<AerialIncludingMulti>();
         ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Acrobatics"));
-        var leap = GameObject.CreateTemplate(template.name + ".Aerial");
-        var aerial = leap.AddComponent<AnimatedAerial>();
-        aerial.attackId = leap.name;
-        aerial.damageDescription = DamageDescription.Make(leap, new DamageDescription.Element("Acrobatics"));
-        aerial.p2pAnimation = Flight(leap, 0.8f);
-        aerial.p2pEventParticles = [new AnimatedAerial.P2PEventParticles { eventName = "land", particleTemplate = AbilityLooks.Burst("AerialLanding", new Color(1f, 1f, 0.85f)) }];
-        ability.attack = aerial;
+        ability.attack = MakeAerial(template, "Aerial", 0.8f, "AerialLanding", new Color(1f, 1f, 0.85f));
         ability.trailParticlesPrefab = AbilityLooks.Glow("AerialTrail", new Color(1f, 1f, 1f, 0.6f));
         return ability;
     }
 
-    /// <summary>A flight off a post: up high, a full turn on the way, down onto the target with a burst.</summary>
-    internal static PointToPointAnimation Flight(GameObject on, float seconds)
+    /// <summary>
+    /// An acrobatic aerial named after the template: a flight off a post of the given seconds (up high, a full
+    /// turn on the way, down onto the target) and a burst of the colour where it lands.
+    /// </summary>
+    internal static AnimatedAerial MakeAerial(GameObject template, string suffix, float seconds, string landingName, Color colour)
+    {
+        var aerial = MakeMoveAttack<AnimatedAerial>(template, suffix, "Acrobatics");
+        aerial.p2pAnimation = Flight(aerial.gameObject, seconds);
+        aerial.p2pEventParticles = [new AnimatedAerial.P2PEventParticles { eventName = "land", particleTemplate = AbilityLooks.Burst(landingName, colour) }];
+        return aerial;
+    }
+
+    static PointToPointAnimation Flight(GameObject on, float seconds)
     {
         var flight = on.AddComponent<PointToPointAnimation>();
         flight.jumpDuration = seconds;

@@ -42,11 +42,7 @@ public sealed partial class Assassin : CountdownAbility
     public override void CreateAndPrewarmPools()
     {
         base.CreateAndPrewarmPools();
-        if (returnToRingAttack != null)
-        {
-            AttackRegistry.instance?.Register(returnToRingAttack);
-            returnToRingAttack.CreateAndPrewarmPools();
-        }
+        RegisterMoveAttack(returnToRingAttack);
     }
 
     /// <summary>The computer aims anywhere in the ring: where it lands on return matters less than whom it leaps at.</summary>
@@ -68,12 +64,9 @@ public sealed partial class Assassin : CountdownAbility
         ability.radiusReadabilityPrefab = AbilityLooks.ReachRing("assassin-reach", new Color(0.9f, 0.15f, 0.2f));
         ability.activatedParticles = AbilityLooks.Glow("assassin-armed", new Color(0.35f, 0.05f, 0.1f));
 
-        var leapObject = GameObject.CreateTemplate(template.name + ".Leap");
-        var leap = leapObject.AddComponent<AssassinBumpAttack>();
-        leap.attackId = leapObject.name;
-        leap.damageDescription = DamageDescription.Make(leapObject, new DamageDescription.Element("Bump"));
+        var leap = MakeMoveAttack<AssassinBumpAttack>(template, "Leap");
         leap.trailParticlesPrefab = AbilityLooks.Glow("assassin-trail", new Color(0.2f, 0.2f, 0.25f));
-        leap.p2pAnimationsToOutsideRing = [Leap(leapObject, 0.7f), Leap(leapObject, 1.1f)];
+        leap.p2pAnimationsToOutsideRing = [Leap(leap.gameObject, 0.7f), Leap(leap.gameObject, 1.1f)];
         leap.maxDistanceForAnimation = [350f, float.MaxValue];
         ability.bumpAttack = leap;
 

@@ -19,10 +19,7 @@ public abstract partial class AttackOnHitAbility : CountdownAbility
     {
         base.CreateAndPrewarmPools();
         foreach (var attack in Attacks)
-        {
-            AttackRegistry.instance?.Register(attack);
-            attack.CreateAndPrewarmPools();
-        }
+            RegisterMoveAttack(attack);
     }
 
     public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => GradeByPrimaryResistance(opponent);

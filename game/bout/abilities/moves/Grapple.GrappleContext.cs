@@ -49,13 +49,7 @@ public sealed partial class Grapple
             };
         }
 
-        void ShowRange(bool show)
-        {
-            if (show)
-                radiusReadabilityHandler?.Show(abilityHolder.gameObject);
-            else
-                radiusReadabilityHandler?.Hide();
-        }
+        void ShowRange(bool show) => radiusReadabilityHandler?.ShowIf(show, abilityHolder.gameObject);
 
         public bool CanGrapple()
         {

@@ -56,13 +56,10 @@ public sealed partial class LuchaLaunch
         void OnTurnStart(Wrestler active)
         {
             staggerTime = 0f;
-            if (AppliesOnWrestlersTurn(active))
-            {
+            bool applies = AppliesOnWrestlersTurn(active);
+            if (applies)
                 this.ShowSpeechBubble(false);
-                radiusReadabilityHandler?.Show(abilityHolder.gameObject);
-            }
-            else
-                radiusReadabilityHandler?.Hide();
+            radiusReadabilityHandler?.ShowIf(applies, abilityHolder.gameObject);
             AerialTargetController.Target = null;
         }
 

@@ -32,31 +32,18 @@ public sealed partial class LuchaLaunch : Ability
 
     protected override Context InitialiseDerived(Wrestler wrestler, int level) => new LuchaLaunchContext(this, wrestler, level);
 
-    public override void CreateAndPrewarmPools()
-    {
-        if (attack != null)
-        {
-            AttackRegistry.instance?.Register(attack);
-            attack.CreateAndPrewarmPools();
-        }
-    }
+    public override void CreateAndPrewarmPools() => RegisterMoveAttack(attack);
 
-    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent)
-        => 1f - opponent.ResistanceLevel(def?.PrimaryDamageType() ?? "");
+    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => GradeByPrimaryResistance(opponent);
 
     /// <summary>A dash to the holder, then a flip off its hands onto the target; a purple ring marks the holder's reach.</summary>
     public static Ability MakeTemplate(GameObject template)
     {
         var ability = template.AddComponent<LuchaLaunch>();
         ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Acrobatics"));
-        var go = GameObject.CreateTemplate(template.name + ".Launch");
-        var aerial = go.AddComponent<AnimatedAerial>();
-        aerial.attackId = go.name;
-        aerial.damageDescription = DamageDescription.Make(go, new DamageDescription.Element("Acrobatics"));
-        aerial.p2pAnimation = AerialIncludingMulti.Flight(go, 0.7f);
-        aerial.p2pEventParticles = [new AnimatedAerial.P2PEventParticles { eventName = "land", particleTemplate = AbilityLooks.Burst("LuchaLanding", new Color(0.8f, 0.5f, 1f)) }];
+        var aerial = AerialIncludingMulti.MakeAerial(template, "Launch", 0.7f, "LuchaLanding", new Color(0.8f, 0.5f, 1f));
         ability.attack = aerial;
-        var dash = go.AddComponent<PointToPointAnimation>();
+        var dash = aerial.gameObject.AddComponent<PointToPointAnimation>();
         dash.jumpDuration = 0.3f;
         dash.heightCurve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.5f, 0.3f), new Keyframe(1f, 0.6f));
         ability.p2pAnimationFirstLeg = [dash];

@@ -28,11 +28,7 @@ public sealed partial class SwingKick : CountdownAbility
     public override void CreateAndPrewarmPools()
     {
         base.CreateAndPrewarmPools();
-        if (swingAttack != null)
-        {
-            AttackRegistry.instance?.Register(swingAttack);
-            swingAttack.CreateAndPrewarmPools();
-        }
+        RegisterMoveAttack(swingAttack);
     }
 
     public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => GradeByPrimaryResistance(opponent);

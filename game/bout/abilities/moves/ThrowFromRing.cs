@@ -38,11 +38,7 @@ public sealed partial class ThrowFromRing : CountdownAbility
         if (thrownParticlePrefab != null)
             ParticleCache.CacheForPrefab(thrownParticlePrefab, 10, 10);
         base.CreateAndPrewarmPools();
-        if (throwFromRingAttack != null)
-        {
-            AttackRegistry.instance?.Register(throwFromRingAttack);
-            throwFromRingAttack.CreateAndPrewarmPools();
-        }
+        RegisterMoveAttack(throwFromRingAttack);
     }
 
     public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent)

@@ -62,11 +62,8 @@ public sealed partial class TripHopAbility : CountdownAbility
             new DamageDescription.Element("Acrobatics", 0f));
         ability.tripParticlesPrefab = AbilityLooks.Burst("triphop-trip", new Color(1f, 0.8f, 0.2f), 30, 180f);
         ability.activatedParticles = AbilityLooks.Glow("triphop-armed", new Color(1f, 0.8f, 0.2f));
-        var runObject = GameObject.CreateTemplate(template.name + ".Run");
-        var run = runObject.AddComponent<TripHopBumpAttack>();
-        run.attackId = runObject.name;
-        run.damageDescription = DamageDescription.Make(runObject, new DamageDescription.Element("Bump"));
-        BumpAttackSet.SuitToRing(run, runObject.name);
+        var run = MakeMoveAttack<TripHopBumpAttack>(template, "Run");
+        BumpAttackSet.SuitToRing(run, run.attackId);
         ability.bumpAttack = run;
         return ability;
     }

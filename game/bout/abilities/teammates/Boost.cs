@@ -46,7 +46,7 @@ public sealed partial class Boost : Ability
 
     protected override Context InitialiseDerived(Wrestler wrestler, int level) => new BoostContext(this, wrestler, level);
 
-    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => 1f - opponent.ResistanceLevel(def?.PrimaryDamageType() ?? "");
+    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => GradeByPrimaryResistance(opponent);
 
     /// <summary>Green sparks on both; boosts a teammate moving at up to 1500 units a second.</summary>
     public static Ability MakeTemplate(GameObject template)

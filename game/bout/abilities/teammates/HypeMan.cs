@@ -38,7 +38,7 @@ public sealed partial class HypeMan : Ability
 
     public override StaticStateEventData.SerializableCookieData? ReadSerializedCookie(BinaryReader reader) => new HypeCookie.Serializable(reader);
 
-    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => 1f - opponent.ResistanceLevel(def?.PrimaryDamageType() ?? "");
+    public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent) => GradeByPrimaryResistance(opponent);
 
     /// <summary>The hyped effect's emission at a level of hype.</summary>
     public float EmissionRate(int hypeLevel) => emissionRateBase + (emissionRatePerLevel - 1f) * hypeLevel;

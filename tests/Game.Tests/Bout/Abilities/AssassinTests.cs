@@ -11,13 +11,7 @@ namespace Game.Tests.Bout.Abilities;
 /// <summary>The leap out of the ring onto the weakest enemy outside it, and the drop back onto the aimed spot a turn later.</summary>
 public class AssassinTests
 {
-    static Assassin.AssassinContext Armed(Wrestler mover)
-    {
-        var context = (Assassin.AssassinContext)mover.GetAbilityContext(AbilityType.Assassin)!;
-        mover.SetCharge(0, null, false, true);
-        Assert.True(mover.SetCountdownActive(true));
-        return context;
-    }
+    static Assassin.AssassinContext Armed(Wrestler mover) => MovesOnTheRingTests.Armed<Assassin.AssassinContext>(mover, AbilityType.Assassin);
 
     static void Outside(Wrestler w, float x, int hitPoints)
     {

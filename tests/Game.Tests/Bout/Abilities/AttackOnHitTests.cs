@@ -21,8 +21,7 @@ public class AttackOnHitTests
         MovesOnTheRingTests.Stand(enemy, -150f, 100f);
         MovesOnTheRingTests.Stand(mover, -150f, -120f);
         var context = (ThrowAbility.ThrowAbilityContext)mover.GetAbilityContext(AbilityType.Throw)!;
-        mover.SetCharge(0, null, false, true);
-        Assert.True(mover.SetCountdownActive(true));
+        MovesOnTheRingTests.Arm(mover);
         int fromThrow = 0;
         enemy.health.onHealthChanged += (_, delta, message) =>
         {
@@ -64,8 +63,7 @@ public class AttackOnHitTests
         var context = (StompAbility.StompAbilityContext)mover.GetAbilityContext(AbilityType.Stomp)!;
         context.TriggerBumpEffect(mates[0]);
         Assert.False(context.used);
-        mover.SetCharge(0, null, false, true);
-        Assert.True(mover.SetCountdownActive(true));
+        MovesOnTheRingTests.Arm(mover);
         var hurtBy = new HashSet<Wrestler>();
         foreach (var o in opponents)
             o.health.onHealthChanged += (w, delta, message) =>

@@ -23,10 +23,7 @@ public class FinalFuryTests
         MovesOnTheRingTests.Stand(mover, -150f, -150f);
         MovesOnTheRingTests.Stand(enemy, -60f, -150f);
         if (armed)
-        {
-            mover.SetCharge(0, null, false, true);
-            Assert.True(mover.SetCountdownActive(true));
-        }
+            MovesOnTheRingTests.Arm(mover);
         int blasts = 0;
         enemy.health.onHealthChanged += (_, delta, message) => blasts += message?.abilityContext == context && delta < 0 ? 1 : 0;
 

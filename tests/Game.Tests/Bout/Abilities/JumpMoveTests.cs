@@ -9,12 +9,6 @@ namespace Game.Tests.Bout.Abilities;
 /// <summary>The leaping countdown moves: where the leap lands, what it hurts, and where the computer aims it.</summary>
 public class JumpMoveTests
 {
-    static void Arm(Wrestler mover)
-    {
-        mover.SetCharge(0, null, false, true);
-        Assert.True(mover.SetCountdownActive(true));
-    }
-
     [Theory]
     [InlineData("140", AbilityType.JumpAttack)]
     [InlineData("300", AbilityType.VolcanoBomb)]
@@ -27,7 +21,7 @@ public class JumpMoveTests
         var enemy = opponents[0];
         MovesOnTheRingTests.Stand(mover, -150f, -150f);
         MovesOnTheRingTests.Stand(enemy, -150f, 0f);
-        Arm(mover);
+        MovesOnTheRingTests.Arm(mover);
         var aim = jump.FlingVectorForTargetPosition(mover, enemy.position, context);
         var reticle = context is JumpAttack.JumpAttackContext j ? j.reticle : ((VolcanoBomb.VolcanoBombContext)context).reticle;
         mover.SetArrowForFlingVector(aim, true, true);
@@ -101,7 +95,7 @@ public class JumpMoveTests
         var mate = mates[0];
         MovesOnTheRingTests.Stand(mover, -150f, -150f);
         MovesOnTheRingTests.Stand(mate, -150f, 60f);
-        Arm(mover);
+        MovesOnTheRingTests.Arm(mover);
 
         Assert.True(mover.FlingWithVector(context.FlingVectorForTarget(new Vector2(-150f, -20f))));
         Assert.True(f.StepUntil(() => mover.bumpInProgress, 5f));

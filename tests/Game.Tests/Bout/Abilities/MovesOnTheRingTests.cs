@@ -38,6 +38,20 @@ public class MovesOnTheRingTests
         w.velocity = Vector2.Zero;
     }
 
+    /// <summary>Charges the mover's countdown move and arms it for the next fling.</summary>
+    internal static void Arm(Wrestler mover)
+    {
+        mover.SetCharge(0, null, false, true);
+        Assert.True(mover.SetCountdownActive(true));
+    }
+
+    /// <summary>Arms the mover's countdown move and hands back its context of the kind given.</summary>
+    internal static T Armed<T>(Wrestler mover, AbilityType type) where T : RingFling.Bout.Abilities.Ability.Context
+    {
+        Arm(mover);
+        return (T)mover.GetAbilityContext(type)!;
+    }
+
     [Fact]
     public void A_hurt_team_mate_flung_into_the_healer_is_healed_once_and_the_turn_ends()
     {
@@ -63,8 +77,7 @@ public class MovesOnTheRingTests
         var enemy = opponents[0];
         Stand(enemy, -150f, 100f);
         Stand(mover, -150f, -120f);
-        mover.SetCharge(0, null, false, true);
-        Assert.True(mover.SetCountdownActive(true));
+        Arm(mover);
 
         Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
         Assert.True(f.StepUntil(() => enemy.turnsToMiss > 0 || match.activeWrestler != mover, 30f));
@@ -101,8 +114,7 @@ public class MovesOnTheRingTests
         context.Activate(holder);
         Stand(holder, -150f, 100f);
         Stand(mover, -150f, -150f);
-        mover.SetCharge(0, null, false, true);
-        Assert.True(mover.SetCountdownActive(true));
+        Arm(mover);
         Assert.True(mover.IsBoosted());
         int fromClothesline = 0;
         mover.health.onHealthChanged += (_, delta, message) =>

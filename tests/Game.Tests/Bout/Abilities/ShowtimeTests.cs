@@ -10,12 +10,7 @@ namespace Game.Tests.Bout.Abilities;
 /// <summary>The troupe summoned before the armed fling, and what happens to it when its overlord goes down.</summary>
 public class ShowtimeTests
 {
-    static Showtime.ShowtimeContext Armed(Wrestler mover)
-    {
-        mover.SetCharge(0, null, false, true);
-        Assert.True(mover.SetCountdownActive(true));
-        return (Showtime.ShowtimeContext)mover.GetAbilityContext(AbilityType.Showtime)!;
-    }
+    static Showtime.ShowtimeContext Armed(Wrestler mover) => MovesOnTheRingTests.Armed<Showtime.ShowtimeContext>(mover, AbilityType.Showtime);
 
     [Fact]
     public void The_armed_fling_waits_for_the_troupe_to_land_on_free_spots_and_the_minions_fall_with_their_overlord()

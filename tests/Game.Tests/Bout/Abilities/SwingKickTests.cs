@@ -11,12 +11,7 @@ namespace Game.Tests.Bout.Abilities;
 public class SwingKickTests
 {
     static (Wrestler holder, SwingKick.SwingKickContext context) Armed(Wrestler mover)
-    {
-        var context = (SwingKick.SwingKickContext)mover.GetAbilityContext(AbilityType.SwingKick)!;
-        mover.SetCharge(0, null, false, true);
-        Assert.True(mover.SetCountdownActive(true));
-        return (mover, context);
-    }
+        => (mover, MovesOnTheRingTests.Armed<SwingKick.SwingKickContext>(mover, AbilityType.SwingKick));
 
     [Fact]
     public void The_armed_fling_swings_round_the_first_team_mate_kicks_the_enemy_and_keeps_the_turn_until_it_ends()

@@ -10,12 +10,7 @@ namespace Game.Tests.Bout.Abilities;
 /// <summary>The armed fling that throws the first enemy it bumps out of the ring, and the thrown wrestler's way back.</summary>
 public class ThrowFromRingTests
 {
-    static ThrowFromRing.ThrowFromRingContext Armed(Wrestler mover)
-    {
-        mover.SetCharge(0, null, false, true);
-        Assert.True(mover.SetCountdownActive(true));
-        return (ThrowFromRing.ThrowFromRingContext)mover.GetAbilityContext(AbilityType.ThrowFromRing)!;
-    }
+    static ThrowFromRing.ThrowFromRingContext Armed(Wrestler mover) => MovesOnTheRingTests.Armed<ThrowFromRing.ThrowFromRingContext>(mover, AbilityType.ThrowFromRing);
 
     [Fact]
     public void The_first_enemy_bumped_is_thrown_out_sits_out_its_go_and_climbs_back_in_where_it_was_thrown_from()

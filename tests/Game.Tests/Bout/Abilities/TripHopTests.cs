@@ -12,13 +12,7 @@ namespace Game.Tests.Bout.Abilities;
 /// <summary>The coin that hops across the ring, untouchable, tripping the enemies it meets.</summary>
 public class TripHopTests
 {
-    static TripHopAbility.TripHopContext Armed(Wrestler mover)
-    {
-        var context = (TripHopAbility.TripHopContext)mover.GetAbilityContext(AbilityType.TripHop)!;
-        mover.SetCharge(0, null, false, true);
-        Assert.True(mover.SetCountdownActive(true));
-        return context;
-    }
+    static TripHopAbility.TripHopContext Armed(Wrestler mover) => MovesOnTheRingTests.Armed<TripHopAbility.TripHopContext>(mover, AbilityType.TripHop);
 
     [Fact]
     public void The_coin_waits_then_trips_the_first_enemy_and_with_one_trip_allowed_halts_there_leaving_the_second_standing()
