@@ -64,6 +64,25 @@ public sealed class AppTests
     }
 
     [Fact]
+    public void Every_scene_runs_its_first_seconds_without_a_warning_or_an_error()
+    {
+        var help = AppProcess.Run(["--help"], environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
+        var line = help.stdout.Split('\n').Concat(help.stderr.Split('\n')).Single(l => l.StartsWith("scenes: ", StringComparison.Ordinal));
+        var scenes = line["scenes: ".Length..].Replace(" (default bout)", "", StringComparison.Ordinal)
+            .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Contains("bout", scenes);
+        var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(scenes, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, scene =>
+        {
+            var run = AppProcess.Run(["--scene", scene, "--headless", "--frames", "300"], environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
+            var bad = run.stderr.Split('\n').Where(l => l.Contains("[Warning]", StringComparison.Ordinal) || l.Contains("[Error]", StringComparison.Ordinal) || l.Contains("[Exception]", StringComparison.Ordinal)).Take(3).ToList();
+            if (run.exitCode != 0 || bad.Count > 0)
+                faults.Add($"{scene} (exit {run.exitCode}): {string.Join(" | ", bad)}");
+        });
+        Assert.True(faults.IsEmpty, string.Join("\n", faults.OrderBy(f => f, StringComparer.Ordinal)));
+    }
+
+    [Fact]
     public void The_server_option_makes_the_app_connect_to_that_address_from_then_on()
     {
         var config = Path.Combine(Path.GetTempPath(), $"ringfling-server-{Guid.NewGuid():N}");

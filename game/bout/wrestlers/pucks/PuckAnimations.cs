@@ -93,6 +93,9 @@ public static class PuckAnimations
         layer.AddState("TieUpShake", new AnimationClip("TieUpShake").AddCurve(ClipCurve.Rotation(Body, new Curve(new Keyframe(0f, 0f), new Keyframe(0.1f, -15f), new Keyframe(0.2f, 15f), new Keyframe(0.3f, -15f), new Keyframe(0.4f, 15f), new Keyframe(0.5f, 0f)))))
             .AddTransition("Stunned").AtExitTime(1f);
         layer.AddState("Slingshot", Pop("Slingshot", 0.8f, 0.35f)).AddTransition("Idle").AtExitTime(1f);
+        // The clothesline's holder braces and its victim is flattened against it.
+        layer.AddState("Clothesline", Pop("Clothesline", 1.25f, 0.35f)).AddTransition("Idle").AtExitTime(1f);
+        layer.AddState("Clotheslined", Pop("Clotheslined", 0.7f, 0.45f)).AddTransition("Idle").AtExitTime(1f);
         // A piercer swells as it passes over a wrestler, which squashes under it.
         layer.AddState("pass_over", Pop("pass_over", 1.2f, 0.3f)).AddTransition("Idle").AtExitTime(1f);
         layer.AddState("passed_over", Pop("passed_over", 0.75f, 0.3f)).AddTransition("Idle").AtExitTime(1f);
