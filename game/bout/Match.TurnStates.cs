@@ -173,8 +173,16 @@ public partial class Match
         if (_activeWrestler?.team != null)
             _activeWrestler.team.expiredTurnCount = 0;
         _localPlayerNextTurnIndex++;
-        if (_activeWrestler == null || _activeWrestler.dead)
-            Fire(FSMTrigger.FlingComplete);
+        var active = _activeWrestler;
+        if (active == null || active.dead)
+        {
+            // A wrestler that died at the start of its turn is out of play, so nothing would ever end the fling it
+            // was given: left running, it would keep the next computer fling refused and the wrestler's attack
+            // busy after a revival.
+            active?.CancelAttack();
+            isFlingInProgress = false;
+            FireIfPossible(FSMTrigger.FlingComplete);
+        }
     }
 
     /// <summary>An inter-turn lasts at least a tenth of a second and until nothing has moved for a while.</summary>

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine;
+using RingFling.Bout;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Tools;
+using S = RingFling.Bout.Match.FSMState;
+using T = RingFling.Bout.Match.FSMTrigger;
+
+namespace Game.Tests.Bout;
+
+/// <summary>Bouts must always move on to their end, whatever happens at the start of a turn.</summary>
+public class BoutStallTests
+{
+    /// <summary>Frames a whole bout may take; far more than any finished bout of the table needs.</summary>
+    const int FrameBudget = 2400;
+
+    [Theory]
+    // A wrestler knocked out by the electric ropes as its turn starts, flung anyway: the computer's next fling was refused for ever.
+    [InlineData(102, 5, "100 110 130")]
+    [InlineData(502, 1, "325 161 132")]
+    [InlineData(502, 9, "174 100 110")]
+    [InlineData(103, 2, "100 110 130")]
+    public void A_bout_that_once_stalled_runs_to_its_end_within_the_frame_budget(int boutRef, int seed, string squad)
+    {
+        using var f = new BoutFixture();
+        var run = HeadlessBout.Run(f.host, BoutDef.FindByRef(boutRef)!, HeadlessBout.SquadOf(squad.Split(' ')), seed,
+            FrameBudget * HeadlessBout.FRAME);
+
+        Assert.True(run.completed, string.Join(", ", run.transitions.TakeLast(6).Select(t => $"{t.state}/{t.trigger}")));
+        Assert.False(f.data.log.Has(LogType.Warning, "Bailing on fling"));
+    }
+
+    [Fact]
+    public void A_wrestler_dead_at_the_start_of_its_turn_ends_the_fling_it_is_given_and_the_computer_flings_next()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var dead = match.activeWrestler!;
+        dead.health.Die();
+
+        Assert.True(dead.FlingWithVector(new Vector2(0f, 200f)));
+
+        Assert.False(match.isFlingInProgress);
+        Assert.False(dead.bumpInProgress);
+        int at = match.transitions.Count;
+        match.gameObject.AddComponent<ScriptedPlayer>();
+        bool ComputerFlingEnded()
+        {
+            var later = match.transitions.Skip(at).ToList();
+            int flung = later.IndexOf((S.PerformFling, T.AIFlingChosen));
+            return flung >= 0 && later.Skip(flung).Contains((S.PostFling, T.FlingComplete));
+        }
+        Assert.True(f.StepUntil(ComputerFlingEnded, 60f));
+        Assert.False(f.data.log.Has(LogType.Warning, "Bailing on fling"));
+    }
+}
