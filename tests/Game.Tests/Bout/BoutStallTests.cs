@@ -15,11 +15,14 @@ public class BoutStallTests
     const int FrameBudget = 2400;
 
     [Theory]
-    // A wrestler knocked out by the electric ropes as its turn starts, flung anyway: the computer's next fling was refused for ever.
+    // A wrestler knocked out by rope damage as its turn starts and flung anyway: the computer's next fling was refused for ever.
     [InlineData(102, 5, "100 110 130")]
     [InlineData(502, 1, "325 161 132")]
     [InlineData(502, 9, "174 100 110")]
     [InlineData(103, 2, "100 110 130")]
+    // With fire in the ring the player's side measured its fling to a target beside it inside the cancel radius, every step.
+    [InlineData(207, 1, "325 161 132")]
+    [InlineData(207, 10, "223 284 113")]
     public void A_bout_that_once_stalled_runs_to_its_end_within_the_frame_budget(int boutRef, int seed, string squad)
     {
         using var f = new BoutFixture();
