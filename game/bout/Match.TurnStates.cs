@@ -62,7 +62,11 @@ public partial class Match
         {
             if (State != FSMState.SelectAppropriateActor)
                 return;
-            if (active.isAI)
+            // Rope or zone damage can knock the mover out as its turn starts: its go passes like a skipped one,
+            // as nobody could fling a body that has left play.
+            if (active.dead)
+                Fire(FSMTrigger.SkipGo);
+            else if (active.isAI)
                 Fire(FSMTrigger.AIChosen);
             else if (active.isRemotelyControlled)
                 Fire(FSMTrigger.RemoteChosen);
@@ -173,16 +177,8 @@ public partial class Match
         if (_activeWrestler?.team != null)
             _activeWrestler.team.expiredTurnCount = 0;
         _localPlayerNextTurnIndex++;
-        var active = _activeWrestler;
-        if (active == null || active.dead)
-        {
-            // A wrestler that died at the start of its turn is out of play, so nothing would ever end the fling it
-            // was given: left running, it would keep the next computer fling refused and the wrestler's attack
-            // busy after a revival.
-            active?.CancelAttack();
-            isFlingInProgress = false;
-            FireIfPossible(FSMTrigger.FlingComplete);
-        }
+        if (_activeWrestler == null || _activeWrestler.dead)
+            Fire(FSMTrigger.FlingComplete);
     }
 
     /// <summary>An inter-turn lasts at least a tenth of a second and until nothing has moved for a while.</summary>

@@ -57,4 +57,57 @@ public class BoutStallTests
         Assert.True(f.StepUntil(ComputerFlingEnded, 60f));
         Assert.False(f.data.log.Has(LogType.Warning, "Bailing on fling"));
     }
+
+    [Fact]
+    public void A_mover_knocked_out_as_its_turn_starts_has_its_go_skipped()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var next = RingFling.Bout.Progress.BoutProgress.instance.playerTeam!.Wrestlers[1];
+        match.events.onActiveWrestlerChanged += (now, _) =>
+        {
+            if (now == next && !next.dead)
+                next.health.Die();
+        };
+        match.gameObject.AddComponent<ScriptedPlayer>();
+
+        Assert.True(f.StepUntil(() => match.transitions.Contains((S.SkipGo, T.SkipGo)), 60f));
+        int at = match.transitions.IndexOf((S.SkipGo, T.SkipGo));
+        Assert.Equal((S.SelectAppropriateActor, T.MoverSelected), match.transitions[at - 1]);
+        Assert.Equal((S.InterTurn, T.GoSkipped), match.transitions[at + 1]);
+        Assert.False(next.flung);
+    }
+
+    [Fact]
+    public void A_computer_wrestler_knocked_out_while_its_arrow_is_drawn_ends_its_fling_and_the_turn_moves_on()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        match.gameObject.AddComponent<ScriptedPlayer>();
+        Assert.True(f.StepUntil(() => match.State == S.PerformFling && match.activeWrestler is { isAI: true, flung: false }));
+        var dead = match.activeWrestler!;
+        dead.health.Die();
+
+        Assert.True(f.StepUntil(() => match.State != S.PerformFling, 30f));
+        Assert.True(dead.flung);
+        Assert.False(dead.bumpInProgress);
+        Assert.False(match.isFlingInProgress);
+        Assert.Contains((S.PostFling, T.FlingComplete), match.transitions.TakeLast(4));
+    }
+
+    [Theory]
+    // Auto-play waited for ever on a mover knocked out as its turn started, or on a computer one knocked out before its fling.
+    [InlineData(206, 1)]
+    [InlineData(102, 9)]
+    public void An_auto_played_bout_that_once_stalled_runs_to_its_end(int boutRef, int seed)
+    {
+        using var f = new BoutFixture();
+        EngineRandom.InitState(seed);
+        var match = f.StartArena(BoutDef.FindByRef(boutRef), BoutFixture.Squad());
+        match.IsAutoPlayEnabled = true;
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete, FrameBudget * HeadlessBout.FRAME),
+            string.Join(", ", match.transitions.TakeLast(6).Select(t => $"{t.Item1}/{t.Item2}")));
+    }
 }
