@@ -10,9 +10,10 @@ namespace Bench;
 /// Reads server-like replies with nested sections. The token reader: the framework's reader (from the text,
 /// its UTF-8 form included, as the client gets it) against System.Text.Json's Utf8JsonReader (from bytes
 /// already encoded), both decoding every text and number. The tree: <c>Parse.Tree</c> against
-/// <c>JsonDocument.Parse</c>, both from the text; and the client's whole reply path (header scan, then the
-/// payload's tree). Tree and reply path run on a reply of a few hundred KB and on a full sync of about
-/// 10 MB. Prints the best of several timed slices in MB of UTF-8 per second, and what one tree allocates.
+/// <c>JsonDocument.Parse</c>, both from the text; the client's whole reply path (header scan, then the
+/// payload's tree); and the tree read whole, every list opened, as a caller that walks all of it pays.
+/// These run on a reply of a few hundred KB and on a full sync of about 10 MB. Prints the best of several
+/// timed slices in MB of UTF-8 per second, and what one tree allocates when read and when read whole.
 /// </summary>
 public sealed class ParseBench : IBenchmark
 {
@@ -49,17 +50,19 @@ public sealed class ParseBench : IBenchmark
         double mb = Encoding.UTF8.GetByteCount(reply) / 1e6;
         if (ReplyHeader.Read(reply).GetPayload(reply) is not { Count: > 0 })
             throw new InvalidOperationException("the reply path does not read the payload");
-        var rates = Best(() => Parse.Tree(reply).Count, () => JsonDocumentPass(reply), () => ReplyPass(reply));
+        var rates = Best(() => Parse.Tree(reply).Count, () => JsonDocumentPass(reply), () => ReplyPass(reply), () => CountNodes(Parse.Tree(reply)));
         string size = string.Format(CultureInfo.InvariantCulture, "({0:F1} MB)", mb);
         output.WriteLine(Line("tree", mb * rates[0], "MB/s ") + size);
         output.WriteLine(Line("jsondoc", mb * rates[1], "MB/s ") + size);
         output.WriteLine(Line("reply", mb * rates[2], "MB/s ") + size);
+        output.WriteLine(Line("tree-whole", mb * rates[3], "MB/s ") + size);
         long before = GC.GetAllocatedBytesForCurrentThread();
         var tree = Parse.Tree(reply);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long read = GC.GetAllocatedBytesForCurrentThread() - before;
         long nodes = CountNodes(tree);
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "tree-alloc: {0:F1} MB for {1} nodes, {2:F0} B/node {3}",
-            allocated / 1e6, nodes, allocated / (double)nodes, size));
+        long whole = GC.GetAllocatedBytesForCurrentThread() - before;
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "tree-alloc: {0:F1} MB read, {1:F1} MB read whole for {2} nodes, {3:F0} B/node {4}",
+            read / 1e6, whole / 1e6, nodes, whole / (double)nodes, size));
     }
 
     static long JsonDocumentPass(string reply)

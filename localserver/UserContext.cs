@@ -37,6 +37,22 @@ public sealed class UserContext : StubContext
     }
 
     /// <summary>
+    /// An account made before a section joined the starting profile gets that section's starting values, so a
+    /// client that waits for it can start. Card sections are left alone: a card the player no longer has stays gone.
+    /// </summary>
+    protected override void UpgradeData()
+    {
+        foreach (var (section, keys) in ContentSections.Load(startingProfilePath))
+        {
+            if (HasSection(section) || section.StartsWith("w_", StringComparison.Ordinal))
+                continue;
+            log.Info($"[local]account gains the starting section {section}");
+            foreach (var (key, value) in keys)
+                Set(section, key, value, false);
+        }
+    }
+
+    /// <summary>
     /// The values of the profile a client may set itself: how often it showed the rating prompt, the newest card
     /// it has seen and the matches it wants to hear about. Currencies, cards, squads and progress change only
     /// through commands, whose rules decide.

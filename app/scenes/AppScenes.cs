@@ -36,6 +36,8 @@ public static class AppScenes
         (BoutScene.VentsName, BoutScene.BuildVents),
         (BoutScene.CrowdName, BoutScene.BuildCrowd),
         .. MovesScene.Scenes(),
+        .. EorPreviewScene.Scenes(),
+        .. BoutLooksScene.Scenes(),
     ];
 
     public static string defaultScene => all[0].name;

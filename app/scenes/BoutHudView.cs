@@ -55,7 +55,7 @@ public sealed class BoutHudView : Component
         Place(toggle.GetComponent<UIRect>()!, new Vector2(1f, 1f), new Vector2(-130f, -110f), new Vector2(100f, 40f));
         var speed = MakeButton(canvas, "x1", 18f);
         Place(speed.GetComponent<UIRect>()!, new Vector2(1f, 1f), new Vector2(-50f, -110f), new Vector2(50f, 40f));
-        speedLabel = speed.GetComponentInChildren<Text>()!;
+        speedLabel = speed.GetComponentInChildren<Text>(true)!;
         autoPlay = toggle.gameObject.AddComponent<AutoPlayHUD>();
         autoPlay.speeds = [1f, 2f, 4f];
         autoPlay.speedContainer = speed.gameObject;

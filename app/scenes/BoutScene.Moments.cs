@@ -30,9 +30,8 @@ public static partial class BoutScene
     public static void BuildEntrance(Scene scene)
     {
         BuildBout(BoutView.Script.Auto, 101, 0, out var highlights);
-        if (highlights?.GetComponent<RingFling.Bout.Match>() is not { } match)
+        if (highlights?.GetComponent<RingFling.Bout.Match>() is not { lateAddWrestlerQueue: { } queue } match)
             return;
-        var queue = match.lateAddWrestlerQueue = match.gameObject.AddComponent<RingFling.Bout.LateAddWrestlerQueue>();
         match.events.onRoundIntroComplete += () => queue.lateAddEnemyWrestlers.TryAdd(1f, new RingFling.Data.Bout.Campaign.RoundDef.WrestlerSpec("160+3+enter1"));
         var hold = highlights.gameObject.AddComponent<HoldMoment>();
         hold.afterSeconds = 0.25f;

@@ -82,7 +82,9 @@ public static partial class BoutScene
         }
     }
 
-    static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101, int startRound = 0) => BuildBout(script, boutRef, startRound, out _);
+    static partial void AddDebugChooser(Match match);
+
+    internal static PauseMenu? BuildBout(BoutView.Script script, int boutRef = 101, int startRound = 0) => BuildBout(script, boutRef, startRound, out _);
 
     static PauseMenu? BuildBout(BoutView.Script script, int boutRef, int startRound, out BoutHighlights? highlights)
     {
@@ -105,6 +107,8 @@ public static partial class BoutScene
         match.spotlightController.gameObject.SetActive(false);
         TrayLayout.Build(match);
         var pause = PauseMenuLayout.Build(match);
+        WindowBoutEnd.Attach();
+        WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
         var surface = match.gameObject.AddComponent<DragSurface>();
         surface.match = match;
         var view = match.gameObject.AddComponent<BoutView>();
@@ -112,14 +116,16 @@ public static partial class BoutScene
         view.surface = surface;
         view.damageNumberTemplate = WorldDamageNumber();
         match.gameObject.AddComponent<BoutHudView>();
+        match.gameObject.AddComponent<BoutFraming>().camera = camera;
         highlights = BoutPresentation.Build(match, camera);
         if (script == BoutView.Script.Auto)
             match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
+        AddDebugChooser(match);
         return pause;
     }
 
     /// <summary>The cards of the new user's first team, as the local game server hands them to every new player.</summary>
-    static TagTeamCard StarterSquad()
+    internal static TagTeamCard StarterSquad()
     {
         var team = new TagTeamCard(0);
         int slot = 0;
@@ -157,7 +163,7 @@ public static partial class BoutScene
     }
 
     /// <summary>The shipped sheets, once per run; an error is logged and the scene stays empty when they do not load.</summary>
-    static bool LoadGameData()
+    internal static bool LoadGameData()
     {
         if (MetaGame.ready)
             return true;

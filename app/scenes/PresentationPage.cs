@@ -140,7 +140,12 @@ public static class PresentationPage
             {
                 case 0:
                     foreach (var w in opponents)
+                    {
+                        // The last loop's knock-out left its victim dead; health refuses hit points to the dead.
+                        if (w.dead)
+                            w.MakeNotDead();
                         w.health.SetHitPointsNoReadability(w.health.HPMax);
+                    }
                     Say("");
                     break;
                 case 1:

@@ -46,6 +46,9 @@ public sealed class EngineTime
 
     public bool inFixedStep { get; internal set; }
 
+    /// <summary>Scaled time passed since the last fixed step that is not yet stepped: the phase of the fixed-step clock.</summary>
+    public double fixedStepPending => fixedAccumulator;
+
     float frameDelta;
 
     /// <summary>0 stops gameplay time (and the fixed step); 1 is normal speed; up to 100 is allowed.</summary>

@@ -11,6 +11,7 @@ internal sealed class SceneRegistry
     readonly List<(SceneOperation op, LoadSceneMode mode, bool unload)> pending = new();
     readonly Scene persistent;
     readonly Stack<Scene> building = new();
+    readonly List<GameObject> persistentWhileBuilding = new();
     int nextHandle = 1;
 
     public SceneRegistry(EngineRuntime runtime)
@@ -85,6 +86,14 @@ internal sealed class SceneRegistry
         runtime.BeginActivationBatch();
         try
         {
+            // Objects kept across scenes run ahead of a scene loaded after them; those made persistent during
+            // this build wake first too, so they hold the same place in this scene as in every later one.
+            if (building.Count == 0)
+            {
+                foreach (var root in persistentWhileBuilding)
+                    root.RefreshActiveInHierarchy();
+                persistentWhileBuilding.Clear();
+            }
             foreach (var root in scene.rootList.ToArray())
                 root.RefreshActiveInHierarchy();
         }
@@ -194,6 +203,10 @@ internal sealed class SceneRegistry
         root.scene.RemoveRoot(root);
         Transform.SetSceneRecursive(root, persistent);
         persistent.AddRoot(root);
+        // An object made while a scene is being built waits for that scene to finish loading; once it has
+        // moved out, the scene's wake-up would pass it by, so the load wakes it on its own.
+        if (building.Count > 0)
+            persistentWhileBuilding.Add(root);
     }
 
     IEnumerable<Scene> AllScenes()

@@ -178,7 +178,7 @@ public abstract class Collider : Component
     Body EnsureStandBody()
     {
         var t = transform;
-        standBody ??= world!.solver.CreateBody(PhysicsScale.ToMetres(t.position), PhysicsScale.ToRadians(t.rotation), BodyType.Static);
+        standBody ??= world!.CreateSolverBody(PhysicsScale.ToMetres(t.position), PhysicsScale.ToRadians(t.rotation), BodyType.Static);
         return standBody;
     }
 

@@ -254,7 +254,7 @@ public sealed class PhysicsBody : Component
             return solverBody;
         world = PhysicsWorld.Of(EngineRuntime.current);
         var t = transform;
-        var b = world.solver.CreateBody(PhysicsScale.ToMetres(t.position), PhysicsScale.ToRadians(t.rotation), ToSolver(kind));
+        var b = world.CreateSolverBody(PhysicsScale.ToMetres(t.position), PhysicsScale.ToRadians(t.rotation), ToSolver(kind));
         b.Enabled = false;
         b.FixedRotation = rotationFixed;
         b.Tag = this;

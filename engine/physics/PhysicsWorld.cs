@@ -21,15 +21,33 @@ internal sealed class PhysicsWorld
     {
         this.runtime = runtime;
         dampingStep = runtime.time.fixedDeltaTime;
-        solver = new World(AVector2.Zero);
-        ground = solver.CreateBody(AVector2.Zero, 0f, BodyType.Static);
         filter = new CollisionFilter();
         contacts = new ContactTracker();
         queries = new PhysicsQueries(this);
-        solver.ContactManager.ContactFilter = filter.ShouldCollide;
-        solver.ContactManager.BeginContact = contacts.OnBegin;
-        solver.ContactManager.EndContact = contacts.OnEnd;
+        (solver, ground) = NewSolver();
         runtime.AddFixedStepSystem(Step);
+    }
+
+    (World solver, Body ground) NewSolver()
+    {
+        var world = new World(AVector2.Zero);
+        world.ContactManager.ContactFilter = filter.ShouldCollide;
+        world.ContactManager.BeginContact = contacts.OnBegin;
+        world.ContactManager.EndContact = contacts.OnEnd;
+        return (world, world.CreateBody(AVector2.Zero, 0f, BodyType.Static));
+    }
+
+    /// <summary>
+    /// A solver body for a physics body or a collider that stands alone. Once everything has left the solver
+    /// (a scene and all its bodies unloaded), it starts afresh: its broadphase tree and contact pool would
+    /// otherwise keep the shape of what was there before, and the order in which the next scene's contacts
+    /// are found and solved, down to the last bit of every position, would depend on it.
+    /// </summary>
+    public Body CreateSolverBody(AVector2 position, float rotation, BodyType type)
+    {
+        if (solver.BodyList.Count == 1 && solver.JointList.Count == 0)
+            (solver, ground) = NewSolver();
+        return solver.CreateBody(position, rotation, type);
     }
 
     public static PhysicsWorld Of(EngineRuntime runtime) => runtime.services.Get<PhysicsWorld>() ?? Create(runtime);
@@ -43,10 +61,10 @@ internal sealed class PhysicsWorld
         return world;
     }
 
-    public World solver { get; }
+    public World solver { get; private set; }
 
     /// <summary>A static body at the origin: the far end of joints without a connected body.</summary>
-    public Body ground { get; }
+    public Body ground { get; private set; }
 
     public CollisionFilter filter { get; }
 

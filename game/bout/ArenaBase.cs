@@ -24,6 +24,10 @@ public abstract class ArenaBase : Component
     /// <summary>The pickups manager and the holder of the pickups in the ring.</summary>
     public Attacks.Pickups.Pickups? pickups;
     public Transform? pickupLayer;
+    /// <summary>The ability tray under the ring, once the bout's interface has one.</summary>
+    public Presentation.Tray? tray;
+    /// <summary>The callouts over the pucks: speech, thought and confirm bubbles.</summary>
+    public Presentation.Bubbles.SpeechBubbleController? speechBubbleController;
 
     readonly Dictionary<string, GameObject> namedTemplatesDict = [];
     readonly Collider[] pickBuffer = new Collider[8];
@@ -91,6 +95,15 @@ public abstract class ArenaBase : Component
         }
     }
 
+    public Attacks.Pickups.Pickup? FindPickupAtScreenPt(Vector2 pos)
+        => FindColliderAtScreenPoint(pos, true)?.gameObject.GetComponentInParent<Attacks.Pickups.Pickup>();
+
+    public Attacks.Gimmicks.Barrier? FindBarrierAtScreenPt(Vector2 pos)
+        => FindColliderAtScreenPoint(pos, false)?.gameObject.GetComponentInParent<Attacks.Gimmicks.Barrier>();
+
+    public Attacks.Gimmicks.DamageZone? FindDamageZoneAtScreenPt(Vector2 pos)
+        => FindColliderAtScreenPoint(pos, true)?.gameObject.GetComponentInParent<Attacks.Gimmicks.DamageZone>();
+
     public Wrestlers.Wrestler? FindWrestlerAtScreenPoint(Vector2 pos)
         => FindColliderAtScreenPoint(pos, false)?.gameObject.GetComponent<Wrestlers.Wrestler>();
 
@@ -102,12 +115,19 @@ public abstract class ArenaBase : Component
             ShowWrestlerStats(w);
     }
 
-    public Action<Wrestlers.Wrestler>? onShowWrestlerStats;
-    public Action? onHideWrestlerStats;
+    /// <summary>The panel that shows one wrestler's stats, when the bout's screen has one.</summary>
+    public Presentation.Menus.WrestlerStats? wrestlerStats;
 
-    public void ShowWrestlerStats(Wrestlers.Wrestler w) => onShowWrestlerStats?.Invoke(w);
+    public void ShowWrestlerStats(Wrestlers.Wrestler w, Action<bool>? onComplete = null) => wrestlerStats?.ShowStats(w, onComplete);
 
-    public void HideWrestlerStats() => onHideWrestlerStats?.Invoke();
+    public void ShowWrestlerStats(Data.Bout.Cards.WrestlerCard card, Action<bool>? onComplete) => wrestlerStats?.ShowStats(card, onComplete);
+
+    /// <summary>Closes the stats panel for the bout's own reasons: its caller hears that the player did not close it.</summary>
+    public void HideWrestlerStats()
+    {
+        if (wrestlerStats != null && wrestlerStats.isShowing)
+            wrestlerStats.HideStats(false);
+    }
 
     /// <summary>Sets the engine's time scale; the simulator keeps its own unless asked.</summary>
     public void SetTimeScale(float newTimeScale, bool evenIfSimulating)

@@ -2,6 +2,7 @@ using Engine;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
 
 namespace RingFling.Bout;
@@ -28,7 +29,7 @@ public partial class InfiniteModeController
     public List<WrestlerRestriction>? wrestlerRestrictions;
     LerpStat tierCurve = null!, levelCurve = null!, beltsCurve = null!, gearCurve = null!, ascensionCurve = null!, abilityLevelCurve = null!;
 
-    public void ResetSequence(EventRules e)
+    public void ResetSequence(IInfiniteEventRules e)
         => ResetSequence(e.seed, e.gimmicks, e.restrictions, new LerpStat(e.tier), new LerpStat(e.level), new LerpStat(e.belts), new LerpStat(e.gear),
             new LerpStat(e.ascension), new LerpStat(e.abilityLevels), e.maxAddsInTurn, e.stopAddingOnTurn, e.maxWrestlersInRing, e.maxWrestlerIdToConsider);
 

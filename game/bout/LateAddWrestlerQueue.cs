@@ -1,5 +1,6 @@
 using Engine;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
 
 namespace RingFling.Bout;
 
@@ -16,15 +17,13 @@ public class LateAddWrestlerQueue : Component
     public readonly SortedList<float, RoundDef.WrestlerSpec> lateAddPlayerWrestlers = [];
     public readonly SortedList<float, RoundDef.WrestlerSpec> lateAddEnemyWrestlers = [];
 
-    /// <summary>The infinite event an infinite bout's opponents come from; set by the meta-game with the bout.</summary>
-    public InfiniteModeController.EventRules? infiniteEvent;
-
     Match? match => Match.instance;
 
     /// <summary>Refills both queues from the round's specs; an infinite bout's generator is made at its first round and kept.</summary>
     public void Initialise(RoundDef round)
     {
-        if (round.boutDef?.type == BoutType.Infinite && infiniteModeController == null && infiniteEvent != null)
+        if (round.boutDef?.type == BoutType.Infinite && infiniteModeController == null
+            && (MetaGame.boutMetaState as BoutMetaState)?.infiniteEvent is { } infiniteEvent)
         {
             infiniteModeController = new InfiniteModeController();
             infiniteModeController.ResetSequence(infiniteEvent);

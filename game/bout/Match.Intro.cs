@@ -351,7 +351,8 @@ public partial class Match
             joiner.position = Arena.instance.AIWrestlerStartPoint(joiner);
         joiner.SetLayer(LayerUtils.LayerDisposal);
         ShowAllianceOrGrudgeStingerIfNeeded(joiner, null);
-        if (joiner.usePvPEntrance)
+        // A wrestler without an entrance of its own leaps in like any other joiner rather than staying outside.
+        if (joiner.usePvPEntrance && Presentation.Menus.WrestlerEntrance.HasEntrance(joiner))
         {
             // The entrance brings its own light: the rigs and the tracking light rest meanwhile.
             LightingController.Instance?.EnableRigs(false);

@@ -20,6 +20,7 @@ public partial class Match
     public void SetActiveWrestler(Wrestler? newActive)
     {
         var previous = _activeWrestler;
+        Arena.instance?.speechBubbleController?.CloseAllBubbles();
         previous?.Select(false);
         _activeWrestler = newActive;
         if (newActive == null)

@@ -50,6 +50,7 @@ public partial class ReplayController : Component
 
     public void Setup()
     {
+        InstallEmoteSender();
         if (!waitForBoutSetup)
             BecomeReadyForBoutSetup();
     }
@@ -75,7 +76,7 @@ public partial class ReplayController : Component
 
     public IGamesMaster? MakeGamesMaster() => gamesMasterMaker?.Invoke(Match.instance!);
 
-    public void MatchComplete() { }
+    public void MatchComplete() => RemoveEmoteSender();
 
     public bool IsLastRecordingFinalised() => true;
 

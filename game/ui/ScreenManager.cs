@@ -1,4 +1,6 @@
 using Engine;
+using Engine.UI;
+using Ko8;
 using RingFling.Data.Bout.Campaign;
 
 namespace RingFling.UI;
@@ -85,6 +87,17 @@ public sealed class ScreenManager : Component
         squadSelectBout = bout;
         ShowMetaGame("squadselect");
     }
+
+    ToolTip? toolTip;
+
+    /// <summary>The shared text tooltip, made on first use.</summary>
+    public ToolTip tooltip => toolTip ??= ToolTipLayout.Build(transform);
+
+    /// <summary>Shows the shared tooltip beside <paramref name="t"/> with the two texts.</summary>
+    public void ShowToolTip(UIRect t, ITextCard title, ITextCard description, ToolTip.TooltipType tooltipType)
+        => tooltip.Show(t, title, description, tooltipType);
+
+    public void HideToolTip() => toolTip?.Hide();
 
     public static void ResetForTests()
     {

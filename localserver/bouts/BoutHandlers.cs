@@ -1,6 +1,6 @@
 namespace LocalServer.Bouts;
 
-/// <summary>The squad and bout commands, all reading the same game data.</summary>
+/// <summary>The squad, bout and friend-loan commands, all reading the same game data.</summary>
 public static class BoutHandlers
 {
     public static void Register(CommandRegistry registry, ServerGameData data, Random random)
@@ -10,5 +10,6 @@ public static class BoutHandlers
         registry.Register(new RoundBeginHandler(data));
         registry.Register(new RoundEndHandler(data, random));
         registry.Register(new PvpWrestlerAddHandler());
+        registry.Register(new HeroUsedHandler(data));
     }
 }

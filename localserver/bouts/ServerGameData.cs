@@ -14,6 +14,13 @@ public sealed class ServerGameData
 {
     public readonly Dictionary<int, ServerBout> bouts = new();
     public readonly Dictionary<int, int> wrestlerMaxLevels = new();
+    public readonly Dictionary<int, int> wrestlerTiers = new();
+
+    /// <summary>The game's own friends: player id to the wrestler each lends.</summary>
+    public readonly Dictionary<int, string> friendLoans = new();
+
+    /// <summary>Seconds a lent wrestler rests after a loan, by the wrestler's tier (first entry tier 1).</summary>
+    public readonly List<int> friendCooldownPerTier = [];
     public readonly Dictionary<string, int> keySequences = new(StringComparer.Ordinal);
     public readonly Dictionary<string, List<ServerDrop>> dropRates = new(StringComparer.Ordinal);
 
@@ -37,7 +44,20 @@ public sealed class ServerGameData
         ForEachRow(sheetsFolder, "wrestlers", csv =>
         {
             if (csv.Get("disabled", "").Length == 0 && int.TryParse(csv.Get("id", ""), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+            {
                 data.wrestlerMaxLevels[id] = Int(csv, "maxlvl", 1);
+                data.wrestlerTiers[id] = Int(csv, "tier", 1);
+            }
+        });
+        ForEachRow(sheetsFolder, "fakefriends", csv =>
+        {
+            if (csv.Get("disabled", "").Length == 0 && int.TryParse(csv.Get("friendid", "").Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int friend))
+                data.friendLoans[friend] = csv.Get("wrestlerid", "").Trim();
+        });
+        ForEachRow(sheetsFolder, "constants", csv =>
+        {
+            if (csv.Get("name", "").Trim() == "friend cooldown time per tier")
+                data.friendCooldownPerTier.AddRange(csv.Get("value", "").Split(',').Select(t => int.TryParse(t.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s) ? s : 0));
         });
         ForEachRow(sheetsFolder, "levelingcurves", csv =>
         {

@@ -87,6 +87,34 @@ public sealed class InProcessBootTests : IDisposable
     }
 
     [Fact]
+    public void An_account_made_before_a_starting_section_existed_gains_it_and_the_player_keeps_the_account()
+    {
+        string uid;
+        using (var host = new HeadlessHost())
+        {
+            var user = LocalServerBoot.Start(env.serverStorePath).GetComponents<Dataset>().Single(d => d.model == "user");
+            for (int i = 0; i < 20 && user.GetSection("friends") is null; i++)
+                host.Step(1);
+            uid = user.uniqueId;
+        }
+        using (var store = new ServerStore(env.serverStorePath))
+        {
+            var sections = store.GetString(uid + ":sectnames", "");
+            Assert.Contains(":friends:", sections);
+            store.SetString(uid + ":sectnames", sections.Replace(":friends:", "", StringComparison.Ordinal));
+            store.DeleteKey(uid + ":friends:keynames");
+            store.Commit();
+        }
+
+        using var again = new HeadlessHost();
+        var returning = LocalServerBoot.Start(env.serverStorePath).GetComponents<Dataset>().Single(d => d.model == "user");
+        for (int i = 0; i < 40 && returning.GetSection("friends") is null; i++)
+            again.Step(1);
+        Assert.NotNull(returning.GetSection("friends"));
+        Assert.Equal(uid, returning.uniqueId);
+    }
+
+    [Fact]
     public void A_tuning_reload_reaches_a_client_that_is_already_connected()
     {
         var content = Path.Combine(env.folder, "content");

@@ -23,13 +23,23 @@ public sealed class LoopbackNoticeTests : IDisposable
 
         // Handshakes report maintenance: each attempt is dropped again; attempts come 25 s apart.
         var attempts = new List<float>();
-        Engine.EngineLog.messageReceived += (text, _, _, _) =>
+        Engine.EngineLog.Handler attempted = (text, _, _, _) =>
         {
             if (text.Contains("ServerMessenger: connecting to"))
                 attempts.Add(Engine.Time.realtimeSinceStartup);
         };
-        Assert.True(client.StepUntil(() => attempts.Count >= 3, dt: 0.25f, seconds: 30));
-        Assert.InRange(attempts[2] - attempts[1], 25f, 25.5f);
+        Engine.EngineLog.messageReceived += attempted;
+        try
+        {
+            Assert.True(client.StepUntil(() => attempts.Count >= 3, dt: 0.25f, seconds: 30));
+        }
+        finally
+        {
+            Engine.EngineLog.messageReceived -= attempted;
+        }
+        // Never sooner than 25 s; the wait starts once the dropped handshake arrives, which a busy machine can
+        // deliver a few engine frames late.
+        Assert.InRange(attempts[2] - attempts[1], 25f, 27f);
 
         server.server.EndMaintenance();
         Assert.True(client.StepUntil(() => client.messenger.connected, dt: 0.25f, seconds: 30));

@@ -27,7 +27,12 @@ public sealed partial class TrashTalkAbility
             holder.matchEvents.onTurnStart += OnTurnStart;
         }
 
-        void OnTurnStart(Wrestler active) => slowdownsRemaining = CanTriggerSlowdown(active) ? slowdownsAllowed : 0;
+        void OnTurnStart(Wrestler active)
+        {
+            slowdownsRemaining = CanTriggerSlowdown(active) ? slowdownsAllowed : 0;
+            if (slowdownsRemaining != 0)
+                this.ShowConfirmBubble(false);
+        }
 
         public bool CanTriggerSlowdown(Wrestler? active)
         {

@@ -35,6 +35,9 @@ public class DragSurface : Component
 
     public bool isTouching { get; private set; }
 
+    /// <summary>The press began while an explanation or stats panel covered the ring: it belongs to the panel.</summary>
+    bool pressOnPanel;
+
     Wrestler? Active => match?.activeWrestler;
 
     protected override void Start()
@@ -98,7 +101,8 @@ public class DragSurface : Component
     public void OnPointerDown(Vector2 position)
     {
         isTouching = true;
-        if (match is { IsAutoPlayEnabled: true })
+        pressOnPanel = match?.toolTips?.IsShowingTip() == true || ArenaBase.baseInstance?.wrestlerStats is { isShowing: true };
+        if (pressOnPanel || match is { IsAutoPlayEnabled: true })
             return;
         pointerDownPos = position;
         ResetFakeDrag();
@@ -108,7 +112,7 @@ public class DragSurface : Component
 
     public void OnDrag(Vector2 position)
     {
-        if (match is { IsAutoPlayEnabled: true })
+        if (pressOnPanel || match is { IsAutoPlayEnabled: true })
             return;
         var w = Active;
         if (!dragging && w != null)
@@ -126,6 +130,8 @@ public class DragSurface : Component
     public void OnEndDrag(Vector2 position)
     {
         dragging = false;
+        if (pressOnPanel)
+            return;
         var w = Active;
         if (w == null || w.moveInProgress || w.isAIControlled || w.isRemotelyControlled)
             return;
@@ -154,9 +160,38 @@ public class DragSurface : Component
         isTouching = false;
         var w = Active;
         CheckGlow(w, false);
+        if (pressOnPanel)
+        {
+            pressOnPanel = false;
+            return;
+        }
         if (dragging || w == null || w.flung)
             return;
-        ArenaBase.baseInstance?.FlipAnyPuckAt(position);
+        var arena = ArenaBase.baseInstance;
+        // The first tutorial bout keeps its taps for the tutorial.
+        if (Tutorial.MetaTutorial.IsGateCleared(Tutorial.MetaTutorial.BOUT1_PLAYED))
+            arena?.FlipAnyPuckAt(position);
+        ExplainWhatIsAt(arena, position);
+    }
+
+    /// <summary>A tap on an ability's bubble explains the ability for its wrestler; one on a pickup, a barrier or a damage zone explains that.</summary>
+    void ExplainWhatIsAt(ArenaBase? arena, Vector2 position)
+    {
+        if (arena == null || match?.toolTips is not { } tips)
+            return;
+        if (arena.speechBubbleController?.FindBubbleAtScreenPt(position) is { ability: { } ability } bubble)
+        {
+            var hint = onShowAbilityTutorialOneShot;
+            onShowAbilityTutorialOneShot = null;
+            hint?.Invoke();
+            tips.ShowToolTip(ability, bubble.wrestler?.def);
+        }
+        else if (arena.FindPickupAtScreenPt(position) is { } pickup)
+            tips.ShowToolTip(pickup);
+        else if (arena.FindBarrierAtScreenPt(position) is { } barrier)
+            tips.ShowToolTip(barrier);
+        else if (arena.FindDamageZoneAtScreenPt(position) is { } zone)
+            tips.ShowToolTip(zone);
     }
 
     public void CheckGlow(Wrestler? w, bool isDragging)

@@ -1,15 +1,21 @@
 using System.Globalization;
 using Engine;
+using Ko8;
+using RingFling.Bout.Abilities;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Meta;
 using RingFling.UI;
 
 namespace RingFling.Bout.Presentation;
 
 /// <summary>
 /// The bar under the ring that shows the active wrestler: its name on its side's colour, the round counter and
-/// its ability buttons, highest tray level first. A tap on a ready countdown button arms or disarms it.
+/// its ability buttons, highest tray level first. A tap on a ready countdown button arms or disarms it, a tap
+/// on a toggle ability flips it (in a real-time PvP bout the press goes to the peer too); a tap on any other
+/// explains the ability.
 /// </summary>
 public sealed class Tray : Component
 {
@@ -20,6 +26,9 @@ public sealed class Tray : Component
     public Match? match;
     public Color bgEnemySprite = new(0.55f, 0.2f, 0.22f);
     public Color bgPlayerSprite = new(0.2f, 0.35f, 0.6f);
+    public GameObject? emoteButton, pvpAddWrestlerButton;
+    public Transform? pvpModeIndicator;
+    public AudioSequence? countdownActivated, countdownDeactivated, abilityOnAudio, abilityOffAudio;
 
     /// <summary>The button of the active wrestler's countdown ability, or none.</summary>
     public TrayAbility? countdownTrayAbility;
@@ -33,8 +42,13 @@ public sealed class Tray : Component
             button.onPressed = OnAbilityPressed;
             button.gameObject.SetActive(false);
         }
+        emoteButton?.SetActive(false);
         if (match == null)
             return;
+        bool realTime = match.isPvP;
+        pvpAddWrestlerButton?.SetActive(realTime);
+        if (realTime)
+            currentRoundText?.gameObject.SetActive(false);
         match.events.onActiveWrestlerChanged += OnActiveWrestlerChanged;
         match.events.onSetupComplete += OnSetupComplete;
     }
@@ -56,6 +70,7 @@ public sealed class Tray : Component
             currentRoundText?.SetNoTrans("<voffset=4><size=+22>∞</size></voffset>");
         else if (progress?.boutDef is { } bout)
             currentRoundText?.SetNoTrans(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", progress.roundNumber + 1, bout.rounds.Count));
+        emoteButton?.SetActive(MetaGame.meta?.IsFeatureEnabled("emotes") == true && progress?.boutDef?.type == Data.Bout.Campaign.BoutType.PvP);
     }
 
     void OnActiveWrestlerChanged(Wrestler w, Wrestler? previous)
@@ -85,6 +100,7 @@ public sealed class Tray : Component
             w.onDurationChanged += DurationChanged;
         }
         SetCountdownAndDuration();
+        SetToggle();
     }
 
     /// <summary>The abilities that get buttons: tray level 2, then 1, then 0, each level in the wrestler's order.</summary>
@@ -119,23 +135,87 @@ public sealed class Tray : Component
                 button.SetCountdownAndDuration(w);
     }
 
-    /// <summary>A button's press: arms the local player's ready countdown when the bout allows it now.</summary>
+    /// <summary>Every shown button's toggle faces and uses left, for the active wrestler.</summary>
+    public void SetToggle()
+    {
+        if (match?.activeWrestler is not { } w)
+            return;
+        foreach (var button in trayAbilities)
+            if (button.gameObject.activeSelf)
+                button.SetToggle(w);
+    }
+
+    /// <summary>A button's press: arms the local player's ready countdown or flips a toggle when the bout allows it now.</summary>
     public void OnAbilityPressed(AbilityDef def, bool isAbilityActivation)
     {
         if (match?.activeWrestler is not { } a || a.flung)
             return;
         bool local = !a.isRemotelyControlled && !a.isAIControlled;
-        if (local && !a.MustSkipGo && isAbilityActivation && !match.IsSilenced(def) && match.CanToggleAbilities()
-            && a.GetAbilityContext(def)?.ability.IsCountdownAbility() == true)
-            OnCountdownPressed();
+        if (local && !a.MustSkipGo && isAbilityActivation && !match.IsSilenced(def) && match.CanToggleAbilities())
+        {
+            if (a.GetAbilityContext(def)?.ability.IsCountdownAbility() == true)
+            {
+                OnCountdownPressed();
+                return;
+            }
+            if (def.toggle)
+            {
+                OnTogglePressed(def);
+                return;
+            }
+        }
+        match.toolTips?.ShowToolTip(def, a.def);
     }
 
     /// <summary>Arms or disarms the active wrestler's countdown, only while no automated move holds the bout.</summary>
     public void OnCountdownPressed()
     {
-        if (match is not { IsStasisReached: true, activeWrestler: { } w })
+        if (match is { IsStasisReached: true })
+            ApplyCountdownPress();
+    }
+
+    /// <summary>
+    /// Arms or disarms the countdown; a local player's press goes to the PvP peer too. The peer's own press comes
+    /// here straight, wherever this side's bout is: dropping it would leave the two sides' countdowns apart.
+    /// </summary>
+    public void ApplyCountdownPress()
+    {
+        if (match?.activeWrestler is not { } w)
             return;
+        if (match.isPvP && !w.isRemotelyControlled && w.countdownAbilityContext is { } context)
+            new Pvp.AbilityToggledData(Array.IndexOf(w.abilityContexts, context)).Send();
         w.TogglePlayerCountdown(false);
+        (w.usingCountdown ? countdownActivated : countdownDeactivated)?.Play();
         countdownTrayAbility?.EnableAnimation(!w.usingCountdown);
+    }
+
+    /// <summary>Flips the active wrestler's toggle ability; one with limited uses and none left cannot be switched on.</summary>
+    public void OnTogglePressed(AbilityDef? def)
+    {
+        if (match?.activeWrestler is not { } a)
+            return;
+        if (def == null)
+        {
+            Debug.LogErrorf("Tray: OnTogglePressed called with null def for {0}", a);
+            return;
+        }
+        var c = a.GetAbilityContext(def);
+        if (def.type == AbilityType.Hide)
+            Debug.Infof("Tray: OnTogglePressed for hide: {0} usesLeft={1}, otoggledOn={2}", c is Ability.IStateOfLimitedUses, (c as Ability.IStateOfLimitedUses)?.usesLeft, c?.abilityToggledOn);
+        if (c == null)
+        {
+            static string Join<T>(IEnumerable<T?> items) => string.Join(",", items.Select(i => i?.ToString() ?? "<NULL>"));
+            Debug.LogErrorf("Tray: OnTogglePressed couldn't find context for {0} for {1} isPvP={2}, IsBot={3}. Wrestler contexts={4}",
+                def, a, match.isPvP, match.replayController?.IsBot, Join(a.abilityContexts));
+            Debug.LogError("Tray: OnTogglePressed couldn't find context. Wrestler abilities=" + Join(a.GetAbilities()));
+            return;
+        }
+        if (c is Ability.IStateOfLimitedUses { usesLeft: <= 0 } && !c.abilityToggledOn)
+            return;
+        if (match.isPvP && !a.isRemotelyControlled)
+            new Pvp.AbilityToggledData(Array.IndexOf(a.abilityContexts, c)).Send();
+        c.abilityToggledOn = !c.abilityToggledOn;
+        (c.abilityToggledOn ? abilityOnAudio : abilityOffAudio)?.Play();
+        SetToggle();
     }
 }

@@ -19,6 +19,8 @@ public sealed class TrayAbility : Component
     public GameObject? durationIndicator;
     public Image? durationIndicatorFill;
     public GameObject? scratch;
+    public GameObject? abilityOnRoot, abilityOffRoot;
+    public UsesLeftUI? usesLeft;
 
     /// <summary>A press: the ability, and whether the press arms it rather than asks about it.</summary>
     public Action<AbilityDef, bool>? onPressed;
@@ -43,7 +45,9 @@ public sealed class TrayAbility : Component
             bool countdown = IsCountdown(active, value);
             countdownRoot?.SetActive(countdown);
             durationIndicator?.SetActive(false);
-            isAbilityActivation = countdown;
+            isAbilityActivation = countdown || value.toggle;
+            abilityOnRoot?.SetActive(false);
+            abilityOffRoot?.SetActive(false);
         }
     }
 
@@ -57,6 +61,7 @@ public sealed class TrayAbility : Component
         {
             EnableAnimation(false);
             countdownRoot?.SetActive(false);
+            isAbilityActivation = _ability?.toggle == true;
             return;
         }
         if (activeWrestler.duration > 0)
@@ -81,6 +86,36 @@ public sealed class TrayAbility : Component
             durationIndicator?.SetActive(false);
             EnableAnimation(true);
         }
+    }
+
+    /// <summary>The toggle faces and, for limited uses, the uses left; other abilities show no uses.</summary>
+    public void SetToggle(Wrestler? activeWrestler)
+    {
+        if (_ability == null)
+        {
+            Ko8.Debug.LogError("No ability configured for TrayAbility");
+            return;
+        }
+        if (activeWrestler == null)
+        {
+            Ko8.Debug.LogError("Null activeWrestler passed to SetToggle");
+            return;
+        }
+        if (!_ability.toggle)
+        {
+            usesLeft?.gameObject.SetActive(false);
+            return;
+        }
+        if (activeWrestler.GetAbilityContext(_ability) is not { } context)
+            return;
+        abilityOnRoot?.SetActive(context.abilityToggledOn);
+        abilityOffRoot?.SetActive(!context.abilityToggledOn);
+        if (usesLeft == null)
+            return;
+        bool limited = context is Abilities.Ability.IStateOfLimitedUses;
+        usesLeft.gameObject.SetActive(limited);
+        if (context is Abilities.Ability.IStateOfLimitedUses uses)
+            usesLeft.ReflectUsesLeft(uses.usesLeft);
     }
 
     public void EnableAnimation(bool active) => selectedFrame?.SetActive(active);

@@ -23,6 +23,8 @@ public static class TrayLayout
         bar.sizeDelta = new Vector2(0f, 84f);
         var tray = bar.gameObject.AddComponent<Tray>();
         tray.match = match;
+        if (ArenaBase.baseInstance is { } arena)
+            arena.tray = tray;
         var mug = Box(bar, "Wrestler", tray.bgPlayerSprite);
         Place(mug, new Vector2(0f, 0.5f), new Vector2(130f, 0f), new Vector2(220f, 64f));
         tray.currentWrestlerBackground = mug.GetComponent<Image>();
@@ -33,6 +35,12 @@ public static class TrayLayout
         for (int i = 0; i < BUTTONS; i++)
             buttons.Add(AbilityButton(bar, i));
         tray.trayAbilities = [.. buttons];
+        var mode = Empty(bar, "ModeIndicator");
+        Place(mode, new Vector2(0.5f, 0.5f), new Vector2(-300f, 0f), new Vector2(60f, 60f));
+        tray.pvpModeIndicator = mode.transform;
+        var emotes = Menus.EmoteLayout.Build(Data.Meta.EmoteDef.Context.BoutStart);
+        tray.emoteButton = MakeButton(bar, "Emotes", "emotes", Vector2.Zero, emotes.Show);
+        Place(tray.emoteButton.GetComponent<UIRect>()!, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(150f, 56f));
         return tray;
     }
 
@@ -57,6 +65,17 @@ public static class TrayLayout
         a.durationIndicatorFill!.type = ImageType.Filled;
         a.durationIndicatorFill.fillMethod = FillMethod.Horizontal;
         a.durationIndicator = gauge.gameObject;
+        var on = Box(r, "On", new Color(0.3f, 0.8f, 0.4f));
+        Place(on, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(16f, 16f));
+        a.abilityOnRoot = on.gameObject;
+        var off = Box(r, "Off", new Color(0.35f, 0.37f, 0.45f));
+        Place(off, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(16f, 16f));
+        a.abilityOffRoot = off.gameObject;
+        var uses = Empty(r, "UsesLeft");
+        Place(uses, new Vector2(1f, 0f), new Vector2(-14f, 16f), new Vector2(28f, 24f));
+        a.usesLeft = uses.gameObject.AddComponent<UsesLeftUI>();
+        a.usesLeft.text = Label(uses, "Count", 16f, Gold, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(28f, 24f));
+        uses.gameObject.SetActive(false);
         var scratch = Box(r, "Scratch", new Color(0.9f, 0.2f, 0.2f, 0.8f));
         Place(scratch, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 6f));
         a.scratch = scratch.gameObject;

@@ -12,7 +12,10 @@ public partial class BoutProgress
     public void StartNextRound()
     {
         enemiesAllKilledCount++;
-        roundNumber++;
+        // An infinite bout plays its one round again and again until the event stops adding opponents.
+        var infinite = Match.instance?.lateAddWrestlerQueue?.infiniteModeController;
+        if (infinite == null || roundNumber < 0 || Match.instance!.turnNumber >= infinite.stopAddingOnTurn)
+            roundNumber++;
         if (MetaGame.boutMetaState is BoutMetaState meta)
             meta.roundNumber = roundNumber;
         var rounds = boutDef?.rounds ?? [];
@@ -22,11 +25,15 @@ public partial class BoutProgress
             Debug.LogErrorf("({0}): no round {1} in bout {2}", name, roundNumber, boutDef);
             return;
         }
-        // Generating the gimmicks seeds the engine generator with the bout's seed, so the state taken next is
-        // the same on both PvP peers.
-        gimmicks = roundDef.GenerateGimmickConfigurationIds(randomSeed).ToList();
-        sharedRandomSequenceState = EngineRandom.state;
         Match.instance?.lateAddWrestlerQueue?.Initialise(roundDef);
+        // Generating the gimmicks seeds the engine generator with the bout's seed, so the state taken next is
+        // the same on both PvP peers. An infinite bout's gimmicks are its event's.
+        infinite = Match.instance?.lateAddWrestlerQueue?.infiniteModeController;
+        gimmicks = infinite == null ? roundDef.GenerateGimmickConfigurationIds(randomSeed).ToList() : [];
+        if (infinite?.GetGimmicks() is { Length: > 0 } extra)
+            gimmicks.AddRange(new ParsedGimmicks(extra, () => Debug.LogErrorf("({0}): additional gimmick json parse failed: {1}", name, extra))
+                .GenerateGimmickConfigurationIds(randomSeed));
+        sharedRandomSequenceState = EngineRandom.state;
         roundConfigurationId = roundDef.roundConfigurationId;
         var layoutOverride = gimmicks.FirstOrDefault(g => g.StartsWith(LayoutOverridePrefix, StringComparison.Ordinal));
         if (layoutOverride != null)

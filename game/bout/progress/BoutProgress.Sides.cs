@@ -101,11 +101,21 @@ public partial class BoutProgress
 
     /// <summary>
     /// The default placement: bosses take boss1, boss2, … only as a leading run; the others take ai1, ai2, …
-    /// in order. Specs that join later or fight for the player are not placed here.
+    /// in order. Specs that join later or fight for the player are not placed here. An infinite round places
+    /// one generated opponent at ai1.
     /// </summary>
     public virtual bool MakeAIs(Match match, BoutProgress boutProgress, Transform roundConfigurationTransform)
     {
         var round = roundDef!;
+        if (match.lateAddWrestlerQueue?.infiniteModeController is { } infinite)
+        {
+            // An infinite round opens against one generated opponent; the rest join as the bout goes on.
+            if (SceneObjectUtils.FindRecursively(roundConfigurationTransform, AISlot + 1) is { } first)
+                SetupAIWrestlerInPosition(match, infinite.GetNextWrestlerSpec(), false, first, round.beltLevel, round.ascensionLevel, round.gearLevel);
+            else
+                Debug.LogErrorf(NotEnoughSlots, name, 1, roundConfigurationTransform.name, round);
+            return false;
+        }
         var specs = round.wrestlerSpecs.Where(s => s.turn == 0 && !s.otherTeam).ToList();
         int bosses = 0;
         bool onlyBosses = true;

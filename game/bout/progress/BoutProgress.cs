@@ -98,7 +98,9 @@ public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgre
 
     public List<string> Gimmicks => gimmicks;
 
-    public bool HaveNextRound() => boutDef != null && roundNumber < boutDef.rounds.Count - 1;
+    public bool HaveNextRound() => Match.instance?.lateAddWrestlerQueue?.infiniteModeController is { } infinite
+        ? Match.instance.turnNumber < infinite.stopAddingOnTurn
+        : boutDef != null && roundNumber < boutDef.rounds.Count - 1;
 
     public void RegisterVantle(Wrestler w) => (vantles ??= []).Add(w);
 

@@ -168,6 +168,9 @@ public partial class Wrestler
             Dismount(onComplete);
             return null;
         }
+        lastAerialPosition = position;
+        lastAerialAbilityContext = abilityContext;
+        lastAerialAttack = attack;
         var enactment = attack.Enact(this, DamageType.Ability, _targets, _numTargets, abilityContext, onComplete);
         if (enactment != null)
             _attackEnactments.Add(enactment);

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Physics;
 using Engine.UI;
 using Ko8;
+using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Presentation;
@@ -186,6 +187,9 @@ public partial class Wrestler
         }
         if (captured && BoutProgress.Exists)
             BoutProgress.instance.RegisterVantle(this);
+        // Without a wrestler template the knock-out still bursts in its side's colour.
+        deathParticleAIPrefab ??= AbilityLooks.Burst("KnockOutOpponent", new Color(1f, 0.55f, 0.2f), 50, 260f);
+        deathParticlePlayerPrefab ??= AbilityLooks.Burst("KnockOutPlayer", new Color(0.35f, 0.6f, 1f), 50, 260f);
         var deathTemplate = isAI || isRemote ? deathParticleAIPrefab : deathParticlePlayerPrefab;
         if (deathTemplate != null)
             deathParticleCache = ParticleCache.CacheForPrefab(deathTemplate, DeathParticleCount, DeathParticlesMadeEarly);

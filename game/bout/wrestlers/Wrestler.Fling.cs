@@ -3,6 +3,7 @@ using Engine;
 using Ko8;
 using RingFling.Bout.Fling;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Attacks;
 using RingFling.Bout.Wrestlers.Bumps;
 
 namespace RingFling.Bout.Wrestlers;
@@ -32,7 +33,8 @@ public partial class Wrestler
     public Vector2 lastAerialPosition;
     public Vector2 lastAerialFlingVector;
     public Abilities.Ability.Context? lastAerialAbilityContext;
-    public BumpAttack? lastAerialAttack;
+    /// <summary>The bump attack of the last aerial countdown fling, or the automated attack of the last turnbuckle aerial.</summary>
+    public AttackBase? lastAerialAttack;
     public ParticleCache? releaseParticleCache;
 
     /// <summary>(planned vector, whether the player's own drag made it).</summary>

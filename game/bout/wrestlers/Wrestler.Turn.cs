@@ -93,6 +93,7 @@ public partial class Wrestler
         puck?.HideCountdownActive();
         if (active && puck is not { showActive: true } && charge == 0 && hasCountdownAttack && !MustSkipGo && duration < 1)
         {
+            countdownThoughtBubble = SpawnCountdownBubble(false);
             onSelectedWithCountdownReady?.Invoke(this);
         }
         if (puck != null)
@@ -135,13 +136,17 @@ public partial class Wrestler
         var context = countdownAbilityContext;
         if (context == null)
             return;
+        CloseCountdownBubbles();
         if (_activeCountdownAbility != null)
         {
             _activeCountdownAbility = null;
             puck?.HideCountdownActive();
+            countdownThoughtBubble = SpawnCountdownBubble(false);
         }
         else if (overrideCount || charge < 1)
         {
+            if (context.countdownAbility.showCalloutOnActivated)
+                countdownConfirmBubble = SpawnCountdownBubble(true);
             _activeCountdownAbility = context.countdownAbility;
             if (context.countdownAbility.activatedParticleCache != null)
                 puck?.ShowCountdownActive(context.countdownAbility.activatedParticleCache);
@@ -211,7 +216,7 @@ public partial class Wrestler
 
     public void PerformSelectedAutoFling(bool animateArrow, Action? onComplete, Vector2 v)
     {
-        v = Fling.FlingArrow.CapFlingVector(v, this);
+        v = RingFling.Bout.Fling.FlingArrow.CapFlingVector(v, this);
         Debug.Logf("/({0}): AutoFling animateArrow={1}, flingVector={2}, _activeCountdownAbility={3}", this, animateArrow, v, _activeCountdownAbility);
         if (onComplete != null)
             onFlingEndOneShot += onComplete;

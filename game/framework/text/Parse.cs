@@ -118,7 +118,7 @@ public static class Parse
         public static bool decodes => true;
     }
 
-    readonly struct Pass : IReadMode
+    internal readonly struct Pass : IReadMode
     {
         public static bool decodes => false;
     }
@@ -459,7 +459,8 @@ public static class Parse
     /// <summary>
     /// Appends the terms read to <paramref name="list"/>, nesting containers, until the end of input or a
     /// closing bracket of this level, whose token it returns. Repeated names, words, short strings, small
-    /// integers and commas are one shared node each within the tree.
+    /// integers and commas are one shared node each within the tree. The tree keeps a copy of the bytes it
+    /// read, so the lists it makes later, when first read, need nothing of this reading's buffers.
     /// </summary>
     public static ParseToken List(List<ParseNode> list, ParsePtr str, ParsePos end) => ParseTreeBuilder.Build(list, str, end);
 

@@ -4,18 +4,45 @@ namespace Ko8;
 /// One node of a parsed text. Containers hold the list of their child nodes, names, words and strings their
 /// text, numbers a 64-bit integer or float; commas stay in the lists as nodes without a value. Within one
 /// tree a repeated name, word, short string, small integer or comma is one node standing in every list that
-/// holds it, so a tree is read, not changed.
+/// holds it, so a tree is read, not changed. A container of a parsed tree makes its list when its value is
+/// first read, the same list from then on, whichever thread reads it.
 /// </summary>
 public sealed class ParseNode
 {
     public ParseNode(ParseToken token, object? value)
     {
         this.token = token;
-        this.value = value;
+        stored = value;
+    }
+
+    internal ParseNode(ParseToken token, ParseTape tape, int row)
+    {
+        this.token = token;
+        stored = tape;
+        this.row = row;
     }
 
     public ParseToken token;
-    public object? value;
+
+    /// <summary>The value, or the tape that holds a container's list until it is asked for.</summary>
+    object? stored;
+
+    /// <summary>The container's row on the tape.</summary>
+    readonly int row;
+
+    public object? value
+    {
+        get
+        {
+            if (stored is ParseTape tape)
+                tape.Open(this, row);
+            return stored;
+        }
+        set => stored = value;
+    }
+
+    /// <summary>True while the node's list is still on <paramref name="tape"/>.</summary>
+    internal bool Waits(ParseTape tape) => ReferenceEquals(stored, tape);
 
     /// <summary>Calls the handler with each name of the list and the value of the node after it.</summary>
     public static void IterateNameValues(List<ParseNode> walk, Action<string, object?> nameValueHandler)

@@ -1,53 +1,28 @@
-using System.Buffers.Binary;
-using System.Numerics;
+using System.Buffers;
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 
 namespace Ko8;
 
 /// <summary>
-/// Builds node trees. Each node waits in one pending array until its container closes, which then takes its
-/// nodes at once into a list of the exact size. A server payload repeats the same member names, words
-/// (true, false, null), short strings and small integers thousands of times, and commas between every
-/// item: within one tree each such node is made once and put in every list that holds it, so the tree
-/// allocates for what differs. Nodes are not shared between trees. One builder per thread, reused from
-/// tree to tree.
+/// Builds node trees. The reading writes one row per node to a pending array from the pool, which the tree's
+/// tape then copies (see <see cref="ParseTape"/>); nodes are made later, list by list, as the tree is read.
+/// One builder per thread, reused from tree to tree.
 /// </summary>
 internal sealed class ParseTreeBuilder
 {
-    /// <summary>Longer texts are rarely repeated, and comparing them would cost more than making them.</summary>
-    const int MaxSharedBytes = 32;
-
-    /// <summary>Integers outside this range are mostly ids and times, which do not repeat.</summary>
-    const long MinSharedInt = -1024, MaxSharedInt = 8191;
-
-    const int InitialBuckets = 64;
-    const int MaxEntries = 1 << 12;
-
-    /// <summary>A pending array grown past this by a large tree is not kept for the next one.</summary>
-    const int MaxKeptPending = 1 << 14;
+    const int InitialRows = 1 << 10;
 
     [ThreadStatic]
     static ParseTreeBuilder? idle;
 
-    ParseNode[] pending = new ParseNode[256];
-    int pendingCount, pendingHigh;
-    (ParseNode node, int start)[] open = new (ParseNode, int)[16];
-    int openCount;
+    ParseTreeBuilder() => rows = own;
 
-    ParseNode? comma;
-    readonly ParseNode?[] ints = new ParseNode?[MaxSharedInt - MinSharedInt + 1];
-    int intsFrom = int.MaxValue, intsTo = -1;
-    int[] buckets = new int[InitialBuckets];
-    Entry[] entries = new Entry[InitialBuckets / 2];
-    byte[] keys = new byte[InitialBuckets / 2 * 8];
-    int count, keyBytes;
-
-    struct Entry
-    {
-        public ParseNode node;
-        public int hash, keyStart, keyLength;
-    }
+    readonly ParseTape.Row[] own = new ParseTape.Row[InitialRows];
+    ParseTape.Row[] rows;
+    int rowCount, containers;
+    /// <summary>The open containers: each one's row and the nodes it holds so far.</summary>
+    (int row, int children)[] open = new (int, int)[16];
+    int openCount, topChildren;
 
     /// <summary>
     /// Appends the nodes read to <paramref name="list"/>, nesting containers, until the end of input or a
@@ -71,194 +46,79 @@ internal sealed class ParseTreeBuilder
         }
     }
 
+    /// <summary>
+    /// Reads without decoding: each leaf is decoded when its list is made, from the same bytes, into the
+    /// same token, so only where the tokens begin and how the containers nest is kept here.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     ParseToken Read(List<ParseNode> list, ParsePtr str, ParsePos end)
     {
         var pv = default(ParseValue);
         var buf = end.ptr.buffer;
-        int p = end.ptr.index;
+        int start = end.ptr.index, p = start;
+        ParseToken t;
         while (true)
         {
-            var t = Parse.TokenAt<Parse.Decode>(ref pv, str, buf, ref p);
-            switch (t)
+            int at = p - start;
+            t = Parse.TokenAt<Parse.Pass>(ref pv, str, buf, ref p);
+            if (t == ParseToken.Stop)
             {
-                case ParseToken.Stop:
-                    end.ptr = new ParsePtr(buf, p);
-                    while (openCount > 0)
-                        Close();
-                    Drain(0, list);
-                    return t;
-                case ParseToken.Pop:
-                    if (openCount == 0)
-                    {
-                        end.ptr = new ParsePtr(buf, p);
-                        Drain(0, list);
-                        return t;
-                    }
+                while (openCount > 0)
                     Close();
-                    break;
-                case ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren:
-                    var node = new ParseNode(t, null);
-                    Push(node);
-                    if (openCount == open.Length)
-                        Array.Resize(ref open, openCount * 2);
-                    open[openCount++] = (node, pendingCount);
-                    break;
-                case ParseToken.Comma:
-                    Push(comma ??= new ParseNode(ParseToken.Comma, null));
-                    break;
-                case ParseToken.Let or ParseToken.Sym or ParseToken.Str:
-                    Push(Text(t, pv));
-                    break;
-                case ParseToken.Int:
-                    Push(Int(pv.i));
-                    break;
-                case ParseToken.Float:
-                    Push(new ParseNode(t, pv.f));
-                    break;
+                break;
             }
+            if (t == ParseToken.Pop)
+            {
+                if (openCount == 0)
+                    break;
+                Close();
+                continue;
+            }
+            if (openCount > 0)
+                open[openCount - 1].children++;
+            else
+                topChildren++;
+            if (rowCount == rows.Length)
+                Grow();
+            if (t is ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren)
+            {
+                if (openCount == open.Length)
+                    Array.Resize(ref open, openCount * 2);
+                open[openCount++] = (rowCount, 0);
+                containers++;
+            }
+            rows[rowCount++] = new ParseTape.Row { position = at, token = t, extra = p - start - at };
         }
+        end.ptr = new ParsePtr(buf, p);
+        if (rowCount > 0)
+            new ParseTape(buf.AsSpan(start, p - start), rows.AsSpan(0, rowCount), containers).AppendTop(list, topChildren);
+        return t;
     }
 
-    void Push(ParseNode node)
+    /// <summary>A pending array twice the size, from the pool.</summary>
+    void Grow()
     {
-        if (pendingCount == pending.Length)
-            Array.Resize(ref pending, pendingCount * 2);
-        pending[pendingCount++] = node;
+        var larger = ArrayPool<ParseTape.Row>.Shared.Rent(rowCount * 2);
+        rows.AsSpan(0, rowCount).CopyTo(larger);
+        if (rows != own)
+            ArrayPool<ParseTape.Row>.Shared.Return(rows);
+        rows = larger;
     }
 
     void Close()
     {
-        var (node, start) = open[--openCount];
-        var children = new List<ParseNode>(pendingCount - start);
-        Drain(start, children);
-        node.value = children;
+        var (row, children) = open[--openCount];
+        rows[row].position = children;
+        rows[row].extra = rowCount - row - 1;
     }
 
-    /// <summary>Moves the pending nodes from <paramref name="start"/> on to the end of the list, in reading order.</summary>
-    void Drain(int start, List<ParseNode> list)
-    {
-        int n = pendingCount - start;
-        int at = list.Count;
-        CollectionsMarshal.SetCount(list, at + n);
-        pending.AsSpan(start, n).CopyTo(CollectionsMarshal.AsSpan(list)[at..]);
-        pendingHigh = Math.Max(pendingHigh, pendingCount);
-        pendingCount = start;
-    }
-
-    /// <summary>Lets go of the tree's nodes, so that the builder kept for the next tree holds none of them.</summary>
+    /// <summary>Gets ready for the next tree; rows still held after a failed reading go back to the pool.</summary>
     void Forget()
     {
-        if (pending.Length > MaxKeptPending)
-            pending = new ParseNode[MaxKeptPending];
-        else
-            Array.Clear(pending, 0, Math.Max(pendingHigh, pendingCount));
-        pendingCount = pendingHigh = 0;
-        Array.Clear(open, 0, openCount);
+        if (rows != own)
+            ArrayPool<ParseTape.Row>.Shared.Return(rows);
+        rows = own;
+        rowCount = containers = topChildren = 0;
         openCount = 0;
-        comma = null;
-        if (intsTo >= intsFrom)
-            Array.Clear(ints, intsFrom, intsTo - intsFrom + 1);
-        intsFrom = int.MaxValue;
-        intsTo = -1;
-        for (int k = 0; k < count; k++)
-        {
-            int b = entries[k].hash & (buckets.Length - 1);
-            while (buckets[b] != 0)
-            {
-                buckets[b] = 0;
-                b = (b + 1) & (buckets.Length - 1);
-            }
-            entries[k].node = null!;
-        }
-        count = keyBytes = 0;
-    }
-
-    ParseNode Text(ParseToken t, in ParseValue pv)
-    {
-        var text = pv.text;
-        if (text.Length > MaxSharedBytes)
-            return new ParseNode(t, pv.Decode());
-        int hash = Hash(text, (int)t);
-        return Find(t, text, hash) ?? Add(new ParseNode(t, pv.Decode()), text, hash);
-    }
-
-    ParseNode Int(long v)
-    {
-        if (v is > MaxSharedInt or < MinSharedInt)
-            return new ParseNode(ParseToken.Int, v);
-        int k = (int)(v - MinSharedInt);
-        if (ints[k] is { } shared)
-            return shared;
-        intsFrom = Math.Min(intsFrom, k);
-        intsTo = Math.Max(intsTo, k);
-        return ints[k] = new ParseNode(ParseToken.Int, v);
-    }
-
-    ParseNode? Find(ParseToken t, ReadOnlySpan<byte> key, int hash)
-    {
-        int mask = buckets.Length - 1;
-        for (int b = hash & mask; ; b = (b + 1) & mask)
-        {
-            int e = buckets[b] - 1;
-            if (e < 0)
-                return null;
-            ref var entry = ref entries[e];
-            if (entry.hash == hash && entry.node.token == t && keys.AsSpan(entry.keyStart, entry.keyLength).SequenceEqual(key))
-                return entry.node;
-        }
-    }
-
-    ParseNode Add(ParseNode node, ReadOnlySpan<byte> key, int hash)
-    {
-        if (count == MaxEntries)
-            return node;
-        if (count * 2 >= buckets.Length)
-            Grow();
-        if (keyBytes + key.Length > keys.Length)
-            Array.Resize(ref keys, Math.Max(keys.Length * 2, keyBytes + key.Length));
-        key.CopyTo(keys.AsSpan(keyBytes));
-        entries[count] = new Entry { node = node, hash = hash, keyStart = keyBytes, keyLength = key.Length };
-        keyBytes += key.Length;
-        Place(count++, hash);
-        return node;
-    }
-
-    void Place(int entry, int hash)
-    {
-        int mask = buckets.Length - 1;
-        int b = hash & mask;
-        while (buckets[b] != 0)
-            b = (b + 1) & mask;
-        buckets[b] = entry + 1;
-    }
-
-    void Grow()
-    {
-        buckets = new int[buckets.Length * 2];
-        Array.Resize(ref entries, buckets.Length / 2);
-        for (int k = 0; k < count; k++)
-            Place(k, entries[k].hash);
-    }
-
-    /// <summary>From the length and the first and last eight bytes, which tell apart the short texts shared.</summary>
-    static int Hash(ReadOnlySpan<byte> key, int seed)
-    {
-        ulong first, last;
-        if (key.Length >= 8)
-        {
-            first = BinaryPrimitives.ReadUInt64LittleEndian(key);
-            last = BinaryPrimitives.ReadUInt64LittleEndian(key[^8..]);
-        }
-        else
-        {
-            first = 0;
-            for (int k = 0; k < key.Length; k++)
-                first |= (ulong)key[k] << (8 * k);
-            last = 0;
-        }
-        ulong h = (first * 0x9E3779B97F4A7C15UL) ^ BitOperations.RotateLeft(last * 0xC2B2AE3D27D4EB4FUL, 31) ^ (ulong)((key.Length << 4) + seed);
-        h *= 0x165667B19E3779F9UL;
-        return (int)(h >> 33);
     }
 }

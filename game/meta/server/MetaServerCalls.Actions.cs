@@ -264,7 +264,7 @@ public sealed partial class MetaServerCalls
         }, true);
 
     public void HeroUsed(string friendID, string wrestlerID)
-        => Run("hero used", j => j.Name("friendID").Value(friendID).Name("wrestlerID").Value(wrestlerID), (error, _, _) =>
+        => Run(CommandNames.HERO_USED, j => j.Name("friendID").Value(friendID).Name("wrestlerID").Value(wrestlerID), (error, _, _) =>
         {
             if (Empty(error))
                 MetaGame.playerProfile?.OnPlayerProfileChanged();

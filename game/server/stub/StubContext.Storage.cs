@@ -41,6 +41,10 @@ public abstract partial class StubContext
                 store.SetString(stored, string.Join(",", mi.Select(p => p.Key + "," + p.Value.ToString(CultureInfo.InvariantCulture))));
                 tag = "mi";
                 break;
+            case Dictionary<string, long> ml:
+                store.SetString(stored, string.Join(",", ml.Select(p => p.Key + "," + p.Value.ToString(CultureInfo.InvariantCulture))));
+                tag = "ml";
+                break;
             default:
                 log.Error($"[stub]setting unknown type: {section}.{key}={Shown(key, value)} (type={value?.GetType().Name ?? "<null>"})");
                 return;
@@ -110,15 +114,19 @@ public abstract partial class StubContext
         return text.Length == 0 ? new List<string>() : text.Split(',').ToList();
     }
 
-    public Dictionary<string, int> GetIntDict(string section, string key)
+    public Dictionary<string, int> GetIntDict(string section, string key) => GetDict(section, key, static t => int.Parse(t, CultureInfo.InvariantCulture));
+
+    public Dictionary<string, long> GetLongDict(string section, string key) => GetDict(section, key, static t => long.Parse(t, CultureInfo.InvariantCulture));
+
+    Dictionary<string, T> GetDict<T>(string section, string key, Func<string, T> parse)
     {
-        var map = new Dictionary<string, int>(StringComparer.Ordinal);
+        var map = new Dictionary<string, T>(StringComparer.Ordinal);
         var text = GetStr(section, key);
         if (text.Length == 0)
             return map;
         var parts = text.Split(',');
         for (int k = 0; k + 1 < parts.Length; k += 2)
-            map[parts[k]] = int.Parse(parts[k + 1], CultureInfo.InvariantCulture);
+            map[parts[k]] = parse(parts[k + 1]);
         return map;
     }
 
@@ -244,6 +252,7 @@ public abstract partial class StubContext
                     "ai" => GetIntList(section, key),
                     "as" => GetStrList(section, key),
                     "mi" => GetIntDict(section, key),
+                    "ml" => GetLongDict(section, key),
                     _ => null,
                 };
                 Send(section, key, value);
@@ -295,6 +304,12 @@ public abstract partial class StubContext
                     json.Name(name).BeginObject();
                     foreach (var (k, v) in map)
                         json.Name(k).Value((long)v);
+                    json.EndObject();
+                    break;
+                case Dictionary<string, long> longs:
+                    json.Name(name).BeginObject();
+                    foreach (var (k, v) in longs)
+                        json.Name(k).Value(v);
                     json.EndObject();
                     break;
                 case List<int> ints:

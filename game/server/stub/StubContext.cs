@@ -31,6 +31,9 @@ public abstract partial class StubContext
     /// <summary>Makes the default data of a context that has none stored.</summary>
     public abstract void InitData();
 
+    /// <summary>Brings stored data made by an older version up to date; by default nothing changes.</summary>
+    protected virtual void UpgradeData() { }
+
     /// <summary>Handles one request: reads <see cref="request"/>, changes data, writes results with Send.</summary>
     public abstract void Execute(string msgId);
 
@@ -56,6 +59,7 @@ public abstract partial class StubContext
             if (section.Length > 0)
                 keysCache[section] = store.GetString($"{id}:{section}:keynames", "");
         }
+        UpgradeData();
     }
 
     /// <summary>Handles one request with its payload members; returns the reply payload text.</summary>

@@ -41,4 +41,5 @@ public static class CommandNames
     public const string MATCHMAKE = "matchmake";
     public const string CANCEL_MATCHMAKE = "cancel matchmake";
     public const string REGISTER_PUSH_TOKEN = "register push token";
+    public const string HERO_USED = "hero used";
 }

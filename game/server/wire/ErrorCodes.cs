@@ -37,4 +37,9 @@ public static class ErrorCodes
     public const string ERR_BAD_COOKIE = "ERR_BAD_COOKIE";
     public const string ERR_ROUND_ALREADY_ENDED = "ERR_ROUND_ALREADY_ENDED";
     public const string ERR_NOT_PVP = "ERR_NOT_PVP";
+
+    // Refusals of the friend commands.
+    public const string ERR_UNKNOWN_FRIEND = "ERR_UNKNOWN_FRIEND";
+    public const string ERR_NOT_FRIENDS_WRESTLER = "ERR_NOT_FRIENDS_WRESTLER";
+    public const string ERR_FRIEND_RESTING = "ERR_FRIEND_RESTING";
 }

@@ -25,6 +25,31 @@ public class SceneTests
     }
 
     [Fact]
+    public void AnObjectMadePersistentWhileASceneIsBuiltWakesWithItAndUpdatesAheadOfItsObjects()
+    {
+        using var host = new HeadlessHost();
+        var order = new List<string>();
+        Probe? keeper = null;
+        SceneManager.Register("one", _ =>
+        {
+            var inScene = new GameObject("in-one").AddComponent<Probe>();
+            inScene.label = "scene";
+            inScene.onUpdate = p => order.Add(p.label);
+            keeper = new GameObject("keeper").AddComponent<Probe>();
+            keeper.label = "keeper";
+            keeper.onUpdate = p => order.Add(p.label);
+            EngineObject.DontDestroyOnLoad(keeper);
+            Assert.Empty(keeper.journal);
+        });
+        SceneManager.LoadScene("one");
+        host.Step();
+
+        Assert.Equal(new[] { "keeper.Awake", "keeper.OnEnable", "keeper.Start", "keeper.Update" }, keeper!.journal.Where(e => !e.Contains("Fixed")).Take(4));
+        Assert.Equal(new[] { "keeper", "scene" }, order);
+        Assert.Equal(SceneManager.GetSceneByName("DontDestroyOnLoad"), keeper.gameObject.scene);
+    }
+
+    [Fact]
     public void AdditiveAsyncLoadCompletesOnALaterFrameWithProgress()
     {
         using var host = new HeadlessHost();

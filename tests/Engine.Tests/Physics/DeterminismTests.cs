@@ -9,6 +9,11 @@ public class DeterminismTests
     static (List<int> bits, List<string> events) RunRing()
     {
         using var host = new HeadlessHost();
+        return RunRing(host);
+    }
+
+    static (List<int> bits, List<string> events) RunRing(HeadlessHost host)
+    {
         var ropes = new PhysicsMaterial("ropes", 0.2f, 0.9f);
         var pucks = new PhysicsMaterial("pucks", 0.4f, 0.5f);
         PhysicsRig.Wall("top", new Vector2(0, 330), new Vector2(900, 60), ropes);
@@ -49,5 +54,28 @@ public class DeterminismTests
         Assert.Equal(first.bits, second.bits);
         Assert.Equal(first.events, second.events);
         Assert.Contains(first.events, e => e.Contains(":hit:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_ring_opened_again_after_other_scenes_gives_the_same_bits_as_the_first_time()
+    {
+        using var host = new HeadlessHost();
+        (List<int> bits, List<string> events) first = default, again = default;
+        SceneManager.Register("ring", _ => { });
+        SceneManager.LoadScene("ring");
+        first = RunRing(host);
+        SceneManager.Register("other", _ =>
+        {
+            PhysicsRig.Wall("floor", new Vector2(0, -200), new Vector2(900, 60));
+            for (int i = 0; i < 9; i++)
+                PhysicsRig.Puck($"other{i}", new Vector2(-300 + i * 70, 40 * (i % 3)), radius: 20f).velocity = new Vector2(0, -400 - 30 * i);
+        });
+        SceneManager.LoadScene("other");
+        host.Steps(120);
+        SceneManager.LoadScene("ring");
+        again = RunRing(host);
+
+        Assert.Equal(first.bits, again.bits);
+        Assert.Equal(first.events, again.events);
     }
 }

@@ -1,3 +1,4 @@
+using RingFling.Data.Bout.Campaign;
 using RingFling.Tools;
 
 namespace Game.Tests.Bout;
@@ -7,7 +8,7 @@ public class DeterminismTests
     static HeadlessBout Run(int seed)
     {
         using var f = new BoutFixture();
-        return f.RunBout(seed, RingFling.Data.Bout.Campaign.BoutDef.FindByRef(102));
+        return f.RunBout(seed, BoutDef.FindByRef(102));
     }
 
     [Fact]
@@ -21,5 +22,25 @@ public class DeterminismTests
         Assert.Equal(a.finalPositions, b.finalPositions);
         Assert.Equal(a.Digest(), b.Digest());
         Assert.NotEmpty(a.finalPositions);
+    }
+
+    /// <summary>Replays and PvP peers rely on a bout depending on nothing an earlier bout of the same process left behind.</summary>
+    [Theory]
+    [InlineData(102, 0)]
+    [InlineData(102, 101)]
+    [InlineData(101, 102)]
+    [InlineData(207, 0)]
+    [InlineData(102, 207)]
+    public void A_bout_run_again_in_the_same_process_matches_the_first_even_after_another_bout(int refId, int inBetween)
+    {
+        using var f = new BoutFixture();
+        var first = f.RunBout(11, BoutDef.FindByRef(refId));
+        if (inBetween != 0)
+            Assert.True(f.RunBout(5, BoutDef.FindByRef(inBetween)).completed);
+        var again = f.RunBout(11, BoutDef.FindByRef(refId));
+
+        Assert.True(first.completed);
+        Assert.Equal(first.transitions, again.transitions);
+        Assert.Equal(first.finalPositions, again.finalPositions);
     }
 }

@@ -20,7 +20,7 @@ public class LateAddTests
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
-        var queue = match.gameObject.AddComponent<LateAddWrestlerQueue>();
+        var queue = match.lateAddWrestlerQueue!;
         var round = Round(BoutFixture.FirstBout, "110+turn3,120,-130+turn3,140+turn2");
         queue.Initialise(round);
 
@@ -36,7 +36,6 @@ public class LateAddTests
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
-        match.lateAddWrestlerQueue = match.gameObject.AddComponent<LateAddWrestlerQueue>();
         var bout = BoutFixture.FirstBout;
         Round(bout, "100,140+turn1,150+turn1");
         BoutFixture.PlayBy(match, new NudgeSelector());
@@ -48,7 +47,7 @@ public class LateAddTests
         Assert.All(opponents.Wrestlers.Where(w => w.isIntroducedWrestler), w => Assert.True(w.isAI));
     }
 
-    static InfiniteModeController.EventRules Event(int seed) => new(seed, "", "", "0=1;100=3.5", "0=0;100=1", "0=0", "0=0", "0=0", "0=0", 1, 30, 4, 100000);
+    static Data.Campaign.FakeInfiniteEvent Event(int seed) => new("") { seed = seed };
 
     [Fact]
     public void The_same_infinite_event_brings_the_same_opponents_however_the_bout_draws_meanwhile()
@@ -72,5 +71,89 @@ public class LateAddTests
         Assert.Equal(Engine.EngineRandom.state, after);
         Assert.Equal(6, a.seq);
         Assert.All(first.Take(1), id => Assert.Equal(1, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById(id, true)!.tier));
+    }
+
+    /// <summary>The second round of bout 306 opens with one opponent and brings another in from its second turn.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shipped_round_s_entrant_joins_the_computer_s_side_at_its_first_move_from_the_entrant_s_turn_on(bool headless)
+    {
+        using var f = new BoutFixture();
+        var bout = BoutDef.FindByRef(306)!;
+        BoutProgress.startRoundIdx = 1;
+        try
+        {
+            if (headless)
+            {
+                var run = f.RunBout(3, bout);
+                // The entrant has no entrance of its own: it leaps into the ring, where it can be knocked out.
+                Assert.True(run.completed);
+                var (name, isAI, turn) = Assert.Single(run.entrants);
+                Assert.Equal(("ai_231", true), (name, isAI));
+                Assert.True(turn >= 2, $"joined at turn {turn}");
+                int intro = run.transitions.ToList().FindIndex(t => t.state == S.WrestlerIntro);
+                Assert.Equal(S.AIMove, run.transitions[intro - 1].state);
+                return;
+            }
+            var match = f.StartArena(bout);
+            BoutFixture.PlayBy(match, new NudgeSelector());
+            Assert.True(f.StepUntil(() => BoutProgress.instance.opposingTeam?.Wrestlers.Any(w => w.def.id == "231") == true, 300f));
+            Assert.True(match.turnNumberInRound >= 2);
+            Assert.True(match.activeWrestler!.isAI);
+            var entrant = BoutProgress.instance.opposingTeam!.Wrestlers.Single(w => w.def.id == "231");
+            Assert.True(f.StepUntil(() => match.State != S.WrestlerIntro, 30f));
+            Assert.True(Arena.instance!.IsInBounds(entrant.position, 0), $"the entrant stayed at {entrant.position}");
+            Assert.Equal(2, BoutProgress.instance.opposingTeam!.Wrestlers.Count());
+            Assert.Equal(-1, match.lateAddWrestlerQueue!.TurnsUntilNextAddForTeam(true));
+        }
+        finally
+        {
+            BoutProgress.startRoundIdx = 0;
+        }
+    }
+
+    [Fact]
+    public void An_infinite_bout_takes_its_generator_from_the_event_opens_against_one_generated_opponent_and_replays_its_round()
+    {
+        using var f = new BoutFixture();
+        var bout = BoutFixture.FirstBout;
+        bout.type = BoutType.Infinite;
+        var infiniteEvent = new Data.Campaign.FakeInfiniteEvent("") { seed = 9, stopAddingOnTurn = 12 };
+        f.meta = new BoutMetaState(bout, BoutFixture.Squad(), "test", infiniteEvent);
+        RingFling.Meta.MetaGame.boutMetaState = f.meta;
+        var match = ArenaScene.Build();
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
+
+        var expected = new InfiniteModeController();
+        expected.ResetSequence(infiniteEvent);
+        Assert.True(match.isInfiniteMode);
+        var opener = Assert.Single(BoutProgress.instance.opposingTeam!.Wrestlers);
+        Assert.Equal(expected.GetNextWrestlerSpec().wrestlerID, opener.def.id);
+        Assert.Equal(1, match.lateAddWrestlerQueue!.infiniteModeController!.seq);
+        Assert.True(BoutProgress.instance.HaveNextRound());
+        BoutProgress.instance.StartNextRound();
+        Assert.Equal(0, BoutProgress.instance.roundNumber);
+    }
+
+    [Fact]
+    public void Generated_opponents_join_one_a_turn_into_the_ring_until_the_stop_turn_and_the_bout_then_ends()
+    {
+        using var f = new BoutFixture();
+        var bout = BoutFixture.FirstBout;
+        bout.type = BoutType.Infinite;
+        f.meta = new BoutMetaState(bout, BoutFixture.Squad(), "test", new Data.Campaign.FakeInfiniteEvent("") { seed = 9, stopAddingOnTurn = 12 });
+        RingFling.Meta.MetaGame.boutMetaState = f.meta;
+        var match = ArenaScene.Build();
+        match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
+        var joined = new List<(RingFling.Bout.Wrestlers.Wrestler wrestler, int turn)>();
+        match.events.onWrestlerAdded += w => joined.Add((w, match.turnNumber));
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete, 900f));
+        Assert.NotEmpty(joined);
+        Assert.All(joined, j => Assert.True(j.wrestler.isAI && j.turn < 12, $"{j.wrestler.name} joined at turn {j.turn}"));
+        Assert.Equal(joined.Count, joined.Select(j => j.turn).Distinct().Count());
+        Assert.True(match.turnNumber >= 12);
+        Assert.Equal(ArenaMetaState.ResultType.Win, f.meta.result);
     }
 }

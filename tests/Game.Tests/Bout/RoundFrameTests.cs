@@ -29,7 +29,9 @@ public class RoundFrameTests
                     landed.Add(w.name + w.team.team);
         }
 
-        Assert.Equal(S.PostRoundIntro, match.State);
+        // The intro may hand over to the first turn within the same frame it ends.
+        Assert.NotEqual(S.RoundIntro, match.State);
+        Assert.Contains(match.transitions, t => t.state == S.PostRoundIntro);
         Assert.Equal(opponents.Wrestlers.Count + player.Wrestlers.Count, landed.Count);
         Assert.EndsWith("2", landed[0]);
         Assert.All(player.Wrestlers.Concat(opponents.Wrestlers), w => Assert.Equal(Ko8.LayerUtils.LayerDefault, w.gameObject.layer));

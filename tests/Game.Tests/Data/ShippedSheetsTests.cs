@@ -17,6 +17,24 @@ public class ShippedSheetsTests
         Assert.Equal(f.game._abilitiesList.Count, f.game._abilities.Count);
     }
 
+    [Fact]
+    public void Every_name_a_player_reads_of_wrestlers_abilities_belts_currencies_emotes_and_bouts_is_in_the_text_table()
+    {
+        using var f = new GameDataFixture();
+        f.LoadShipped();
+        var table = new RingFling.UI.TextTable();
+        table.Load(Ko8.CSVReader.LoadFromFile(RingFling.UI.TextTable.SHEET, null, RingFling.UI.TextTable.FOLDER));
+        var keys = f.game._wrestlers.Values.Select(w => w.nameKey)
+            .Concat(f.game._abilitiesList.Select(a => a.nameKey))
+            .Concat(f.game.beltsByStringId.Values.Select(b => b.nameKey))
+            .Concat(f.game.currencies.Values.Select(c => c.nameKey))
+            .Concat(f.game.emotes.Values.Select(e => e.textKey))
+            .Concat(MetaGame.GetBouts().SelectMany(b => b.hints.Append(b.nameKey)))
+            .Where(k => k.Length > 0).Distinct();
+        var missing = keys.Where(k => table.Get(k) == k).ToList();
+        Assert.True(missing.Count == 0, "Add these keys to content/texts/en.csv: " + string.Join(", ", missing));
+    }
+
     /// <summary>Each damage is made to the wrestler sheet, which the table of over a hundred rows depends on.</summary>
     [Theory]
     [InlineData("a stray quote", ",core,", ",\"core,", "in row 1, which starts on line 2, is never closed")]

@@ -23,6 +23,11 @@ public sealed partial class CountDown
             decreaseCrateCountdown = (int)ability.ArgValue("decreaseCrateCountdown", 0f, level);
             holder.onFling += (_, _, _) => bumpsLeft = maxEffectiveBumps;
             holder.onHitFlingCountExplosive += explosive => explosive.AddFlings(-decreaseCrateCountdown);
+            holder.matchEvents.onTurnStart += active =>
+            {
+                if (active == abilityHolder && !abilityHolder.MustSkipGo && !IsEffectDisabled)
+                    this.ShowConfirmBubble(false);
+            };
         }
 
         /// <summary>A teammate (or, holding horses, an enemy) whose countdown move still has charge left.</summary>

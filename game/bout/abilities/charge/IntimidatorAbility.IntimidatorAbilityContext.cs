@@ -111,6 +111,7 @@ public sealed partial class IntimidatorAbility
             if (IsEffectDisabled)
                 return;
             var match = Match.instance;
+            var bubble = this.ShowConfirmBubble(false);
             match?.RegisterAutomatedMoveStart(abilityHolder, AUTOMATED_MOVE, true);
             match?.PreventStasis("TriggerEffect");
             int pending = 1;
@@ -118,6 +119,7 @@ public sealed partial class IntimidatorAbility
             {
                 if (--pending > 0)
                     return;
+                AbilityBubbles.CloseConfirmBubble(bubble);
                 match?.RegisterAutomatedMoveEnd(abilityHolder, AUTOMATED_MOVE, true);
                 match?.AllowStasis("TriggerEffect");
             }

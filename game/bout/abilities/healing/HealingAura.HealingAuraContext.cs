@@ -28,7 +28,10 @@ public sealed partial class HealingAura
         void OnTurnStart(Wrestler active)
         {
             if (AppliesOnWrestlersTurn(active) && IsDurationActive)
+            {
+                this.ShowSpeechBubble(false);
                 radiusReadabilityHandler?.Show(abilityHolder.gameObject);
+            }
             else
                 radiusReadabilityHandler?.Hide();
         }

@@ -27,6 +27,8 @@ public sealed partial class AerialIncludingMulti
         public void OnTurnStart(Wrestler active)
         {
             turnbuckleUsed = false;
+            if (active != abilityHolder && active.team == abilityHolder.team && !active.MustSkipGo && !abilityHolder.MustSkipGo && !IsEffectDisabled)
+                this.ShowSpeechBubble(false);
             numAccepted = 0;
             AerialTargetController.Target = null;
         }

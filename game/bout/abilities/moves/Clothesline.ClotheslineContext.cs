@@ -51,6 +51,7 @@ public sealed partial class Clothesline
                 return;
             active.onSpeedBoost -= OnWrestlerBoost;
             active.onSpeedBoost += OnWrestlerBoost;
+            this.ShowConfirmBubble(true);
             if (Mixer.instance != null)
             {
                 Mixer.instance.SuspendChannel(COMMENTARY_CHANNEL, true);

@@ -40,7 +40,10 @@ public sealed partial class ComboBump : Ability
         wrestler.matchEvents.onTurnStart += active =>
         {
             if (active == wrestler && !wrestler.MustSkipGo && !context.IsEffectDisabled)
+            {
+                context.ShowConfirmBubble(false);
                 context.ShowIdle();
+            }
         };
         return context;
     }

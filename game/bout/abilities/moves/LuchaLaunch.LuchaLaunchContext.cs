@@ -57,7 +57,10 @@ public sealed partial class LuchaLaunch
         {
             staggerTime = 0f;
             if (AppliesOnWrestlersTurn(active))
+            {
+                this.ShowSpeechBubble(false);
                 radiusReadabilityHandler?.Show(abilityHolder.gameObject);
+            }
             else
                 radiusReadabilityHandler?.Hide();
             AerialTargetController.Target = null;

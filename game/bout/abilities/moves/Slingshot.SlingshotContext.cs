@@ -36,6 +36,7 @@ public sealed partial class Slingshot
                 trigger.gameObject.layer = abilityHolder.gameObject.layer;
             if (IsEffectDisabled || active.team != abilityHolder.team || active == abilityHolder)
                 return;
+            this.ShowSpeechBubble(false);
             abilityHolder.pierceAnimationDisabled = true;
             bool local = !active.isRemote || Match.instance?.replayController is { IsBot: true };
             if (active.physicsCollider != null && abilityHolder.physicsCollider != null && local)

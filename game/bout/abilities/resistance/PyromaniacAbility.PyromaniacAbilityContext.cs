@@ -20,6 +20,11 @@ public sealed partial class PyromaniacAbility
             pyromaniac = ability;
             if (ability.burnParticle != null)
                 burnParticleCache = ParticleCache.CacheForPrefab(ability.burnParticle, 5, 5);
+            holder.matchEvents.onTurnStart += active =>
+            {
+                if (CanBurn(active))
+                    this.ShowConfirmBubble(false);
+            };
             holder.onBump += (w1, w2) =>
             {
                 var other = w1 == abilityHolder ? w2 : w1;

@@ -19,8 +19,16 @@ public sealed partial class Boost
             boostFactor = ability.ArgValue("boostFactor", ability.boostFactor, level);
             maxBoostsPerTurn = (int)ability.ArgValue("maxBoostsPerTurn", ability.maxBoostsPerTurn, level);
             conRefreshFactor = ability.ArgValue("conRefreshFactor", ability.conRefreshFactor, level);
-            holder.matchEvents.onTurnStart += _ => numBoosts = 0;
+            holder.matchEvents.onTurnStart += OnTurnStart;
             maxSpeedSq = ability.maxSpeed * ability.maxSpeed;
+        }
+
+        /// <summary>A new turn starts the boosts afresh, and a team-mate's turn shows that the holder can boost it.</summary>
+        void OnTurnStart(Wrestler active)
+        {
+            numBoosts = 0;
+            if (active != abilityHolder && active.team == abilityHolder.team && !active.MustSkipGo && !abilityHolder.MustSkipGo && !IsEffectDisabled)
+                this.ShowSpeechBubble(false);
         }
 
         /// <summary>The flung teammate, not charmed, while boosts are left and it is slow enough.</summary>

@@ -24,6 +24,11 @@ public sealed partial class HypeMan
             if (ability.hypeParticlePrefab != null)
                 hypeParticleCache = ParticleCache.CacheForPrefab(ability.hypeParticlePrefab, 5, -1);
             AddCookiesToOwnTeam(MakeDerivedCookie);
+            holder.matchEvents.onTurnStart += active =>
+            {
+                if (active == abilityHolder && !abilityHolder.MustSkipGo && !IsEffectDisabled)
+                    this.ShowConfirmBubble(false);
+            };
             if (ability.hyperParticlePrefab != null)
                 ActivateParticleOnWrestlerActivation(holder, ParticleCache.CacheForPrefab(ability.hyperParticlePrefab, 10, -1), true, false, false, null, false);
         }

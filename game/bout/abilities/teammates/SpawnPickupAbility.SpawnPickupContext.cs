@@ -15,6 +15,8 @@ public sealed partial class SpawnPickupAbility
     {
         public const int usageCap = 1;
 
+        protected override bool NeedsBothToPlay => false;
+
         public int usages;
         public readonly GimmickConfig gimmickConfig;
         AnimationVehicle? _spawnAnimationVehicle;

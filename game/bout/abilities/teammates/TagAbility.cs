@@ -16,7 +16,19 @@ public abstract class TagAbility : Ability
     public abstract class TagContext<T> : DerivedContext<T> where T : TagAbility
     {
         protected TagContext(T ability, Wrestler holder, int level) : base(ability, holder, level)
-            => holder.matchEvents.onTurnStart += _ => ResetForTurn();
+            => holder.matchEvents.onTurnStart += OnTurnStart;
+
+        /// <summary>Whether the tag asks that neither the tagging teammate nor the holder sits its go out before it shows itself.</summary>
+        protected virtual bool NeedsBothToPlay => true;
+
+        void OnTurnStart(Wrestler active)
+        {
+            ResetForTurn();
+            // A teammate's turn: the holder shows it is there to be tagged.
+            if (active != abilityHolder && active.team == abilityHolder.team && !IsEffectDisabled
+                && (!NeedsBothToPlay || (!active.MustSkipGo && !abilityHolder.MustSkipGo)))
+                this.ShowSpeechBubble(false);
+        }
 
         /// <summary>Clears the once-a-turn state.</summary>
         protected abstract void ResetForTurn();

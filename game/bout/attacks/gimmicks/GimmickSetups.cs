@@ -33,6 +33,7 @@ public static class GimmickSetups
         second.defaults = [new("id", "110")];
 
         Setup(root, "money_center").AddComponent<MoneyMarker>();
+        RuleSetups.Build(root.transform);
 
         var spots = Setup(root, "heart_spots");
         foreach (var at in new Vector2[] { new(0f, 240f), new(0f, -240f), new(-250f, 0f), new(250f, 0f) })

@@ -45,7 +45,6 @@ public static class EorLayout
         var pvp = eor.pvpTopBanner.GetComponent<UIRect>()!;
         eor.topBannerPlayer1 = Label(pvp, "Player1", 24f, Ink, TextAnchor.MiddleLeft, new Vector2(-170f, 0f), new Vector2(320f, 50f));
         eor.topBannerPlayer2 = Label(pvp, "Player2", 24f, Ink, TextAnchor.MiddleRight, new Vector2(170f, 0f), new Vector2(320f, 50f));
-        eor.winnerName = Label(root, "WinnerName", 30f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, 255f), new Vector2(600f, 50f));
 
         eor.resultWin = Heading(root, "ResultWin", "eorwin", Gold).gameObject;
         eor.resultLose = Heading(root, "ResultLose", "eorlose", new Color(0.95f, 0.4f, 0.4f)).gameObject;
@@ -61,14 +60,39 @@ public static class EorLayout
         }
         eor.ratingStarsParent = stars.gameObject;
 
+        eor.pvpWinnerPanel = BuildWinnerPanel(root);
+        // The winner's name is written on the winner banner.
+        eor.winnerName = Label(eor.pvpWinnerPanel.GetComponent<UIRect>()!, "WinnerName", 28f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(420f, 46f));
         eor.flingPanel = BuildFlingPanel(root);
-        eor.playerPanel = BuildPlayerPanel(root);
-        eor.wrestlerPanel = BuildWrestlerPanel(root);
+        eor.asyncPvpScorePanel = BuildAsyncPvpScorePanel(root);
+        eor.asyncPvpRankPanel = BuildAsyncPvpRankPanel(root);
+        eor.multiplayerPanel = SmallPanel<EorMultiplayerPanel>(root, "MultiplayerPanel", "eorpvppoints", new Vector2(-450f, 200f), out var points);
+        eor.multiplayerPanel.multiplayerPointsEarned = points;
+        eor.stableArenaPanel = SmallPanel<StableArenaEORPanel>(root, "StableArenaPanel", "eorstablepoints", new Vector2(450f, 200f), out var stable);
+        eor.stableArenaPanel.multiplayerPointsEarned = stable;
+        eor.infiniteScorePanel = TopLeftPanel<EorInfiniteScorePanel>(root, "InfiniteScorePanel", "eorscore", out var score);
+        eor.infiniteScorePanel.pointsScored = score;
+        eor.beltPanel = BuildBeltPanel(root);
+        eor.playerPanel = BuildPlayerPanel(root, "PlayerPanel");
+        eor.multiplayerRewardPanel = BuildPlayerPanel(root, "MultiplayerRewardPanel");
+        eor.wrestlerPanel = BuildWrestlerPanel(root, "WrestlerPanel");
+        eor.pvpWrestlerPanel = BuildWrestlerPanel(root, "PvpWrestlerPanel");
+        eor.pvpWrestlerPanel.isPvp = true;
+        eor.pvpWrestlerPanel.arrowLeft = MakeButton(eor.pvpWrestlerPanel.GetComponent<UIRect>()!, "Left", "<", new Vector2(-610f, 0f), eor.pvpWrestlerPanel.LeftArrowClick);
+        eor.pvpWrestlerPanel.arrowRight = MakeButton(eor.pvpWrestlerPanel.GetComponent<UIRect>()!, "Right", ">", new Vector2(610f, 0f), eor.pvpWrestlerPanel.RightArrowClick);
+        foreach (var arrow in new[] { eor.pvpWrestlerPanel.arrowLeft, eor.pvpWrestlerPanel.arrowRight })
+            Place(arrow.GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), arrow.GetComponent<UIRect>()!.anchoredPosition, new Vector2(40f, 60f));
+        var friendly = PanelBox(root, "FriendVsFriendPanel", new Vector2(200f, 95f), new Vector2(780f, 130f));
+        Label(friendly, "Label", 30f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(760f, 80f)).Set("eorfriendduel");
+        eor.friendVsFriendPanel = friendly.gameObject;
         eor.dropsPanel = BuildDropsPanel(root);
+        eor.frenzyProgressPanel = BuildFrenzyPanel(root);
         eor.hintPanel = BuildHintPanel(root);
 
         eor.continueButton = MakeButton(root, "Continue", "continue", new Vector2(160f, 50f), eor.OnTap);
         eor.replayButton = MakeButton(root, "Replay", "replay", new Vector2(-160f, 50f), eor.OnReplay);
+        eor.emoteMenu = Menus.EmoteLayout.Build(Data.Meta.EmoteDef.Context.BoutEnd);
+        eor.emoteButton = MakeButton(root, "Emotes", "emotes", new Vector2(480f, 50f), eor.emoteMenu.Show);
         canvasObject.SetActive(true);
         return eor;
     }
@@ -89,9 +113,9 @@ public static class EorLayout
         return p;
     }
 
-    static EorPlayerPanel BuildPlayerPanel(UIRect root)
+    static EorPlayerPanel BuildPlayerPanel(UIRect root, string name)
     {
-        var r = PanelBox(root, "PlayerPanel", new Vector2(200f, 95f), new Vector2(780f, 130f));
+        var r = PanelBox(root, name, new Vector2(200f, 95f), new Vector2(780f, 130f));
         var p = r.gameObject.AddComponent<EorPlayerPanel>();
         Caption(r, "cash", new Vector2(-290f, 40f));
         p.earnedCashText = Label(r, "Cash", 28f, Ink, TextAnchor.MiddleCenter, new Vector2(-290f, 0f), new Vector2(150f, 40f));
@@ -122,9 +146,9 @@ public static class EorLayout
         return p;
     }
 
-    static EorWrestlerPanel BuildWrestlerPanel(UIRect root)
+    static EorWrestlerPanel BuildWrestlerPanel(UIRect root, string name)
     {
-        var r = PanelBox(root, "WrestlerPanel", new Vector2(0f, -70f), new Vector2(1180f, 170f));
+        var r = PanelBox(root, name, new Vector2(0f, -70f), new Vector2(1180f, 170f));
         var p = r.gameObject.AddComponent<EorWrestlerPanel>();
         var slots = new List<EorWrestlerItem>();
         for (int i = 0; i < 3; i++)
@@ -178,6 +202,94 @@ public static class EorLayout
         }
         p.dropRewardSlots = [.. slots];
         p.dropReasonImages = [.. badges];
+        return p;
+    }
+
+    static EorWinnerPanel BuildWinnerPanel(UIRect root)
+    {
+        var r = PanelBox(root, "WinnerPanel", new Vector2(0f, 200f), new Vector2(440f, 50f));
+        var p = r.gameObject.AddComponent<EorWinnerPanel>();
+        p.bannerMain = r.GetComponent<Image>();
+        p.bannerTailLeft = Box(r, "TailLeft", PanelColor).GetComponent<Image>();
+        Place(p.bannerTailLeft!.uiRect, new Vector2(0f, 0.5f), new Vector2(-20f, 0f), new Vector2(40f, 40f));
+        p.bannerTailRight = Box(r, "TailRight", PanelColor).GetComponent<Image>();
+        Place(p.bannerTailRight!.uiRect, new Vector2(1f, 0.5f), new Vector2(20f, 0f), new Vector2(40f, 40f));
+        return p;
+    }
+
+    static EorAsyncPvpScorePanel BuildAsyncPvpScorePanel(UIRect root)
+    {
+        var r = PanelBox(root, "AsyncPvpScorePanel", new Vector2(-395f, 95f), new Vector2(390f, 130f));
+        var p = r.gameObject.AddComponent<EorAsyncPvpScorePanel>();
+        p.playerUsername = Label(r, "Player", 18f, Dim, TextAnchor.MiddleCenter, new Vector2(-100f, 45f), new Vector2(180f, 26f));
+        p.opponentUsername = Label(r, "Opponent", 18f, Dim, TextAnchor.MiddleCenter, new Vector2(100f, 45f), new Vector2(180f, 26f));
+        p.playerScoreValue = Label(r, "PlayerScore", 34f, Gold, TextAnchor.MiddleCenter, new Vector2(-100f, 8f), new Vector2(160f, 44f));
+        p.opponentScoreValue = Label(r, "OpponentScore", 34f, Ink, TextAnchor.MiddleCenter, new Vector2(100f, 8f), new Vector2(160f, 44f));
+        var bonus = Empty(r, "BonusGroup");
+        Place(bonus, new Vector2(0.5f, 0.5f), new Vector2(-100f, -38f), new Vector2(180f, 30f));
+        p.bonusScoreGroup = bonus.gameObject;
+        p.bonusValue = Label(bonus, "Bonus", 16f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(180f, 28f));
+        Caption(r, "eortotal", new Vector2(60f, -38f));
+        p.playerTotalScoreValue = Label(r, "Total", 22f, Gold, TextAnchor.MiddleCenter, new Vector2(150f, -38f), new Vector2(80f, 30f));
+        return p;
+    }
+
+    static EorAsyncPvpRankPanel BuildAsyncPvpRankPanel(UIRect root)
+    {
+        var r = PanelBox(root, "AsyncPvpRankPanel", new Vector2(200f, 95f), new Vector2(780f, 130f));
+        var p = r.gameObject.AddComponent<EorAsyncPvpRankPanel>();
+        Caption(r, "flings", new Vector2(-200f, 40f));
+        p.flingValue = Label(r, "Flings", 40f, Gold, TextAnchor.MiddleCenter, new Vector2(-200f, -5f), new Vector2(200f, 50f));
+        Caption(r, "eorrank", new Vector2(200f, 40f));
+        p.rankValue = Label(r, "Rank", 40f, Ink, TextAnchor.MiddleCenter, new Vector2(200f, -5f), new Vector2(200f, 50f));
+        return p;
+    }
+
+    static T SmallPanel<T>(UIRect root, string name, string caption, Vector2 position, out LocText value) where T : Component, new()
+    {
+        var r = PanelBox(root, name, position, new Vector2(320f, 50f));
+        var p = r.gameObject.AddComponent<T>();
+        Label(r, "Caption", 16f, Dim, TextAnchor.MiddleLeft, new Vector2(-80f, 0f), new Vector2(150f, 44f)).Set(caption);
+        value = Label(r, "Value", 20f, Gold, TextAnchor.MiddleRight, new Vector2(70f, 0f), new Vector2(160f, 44f));
+        return p;
+    }
+
+    static T TopLeftPanel<T>(UIRect root, string name, string caption, out LocText value) where T : Component, new()
+    {
+        var r = PanelBox(root, name, new Vector2(-395f, 95f), new Vector2(390f, 130f));
+        var p = r.gameObject.AddComponent<T>();
+        Caption(r, caption, new Vector2(0f, 40f));
+        value = Label(r, "Value", 44f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, -8f), new Vector2(360f, 56f));
+        return p;
+    }
+
+    static EorBeltPanel BuildBeltPanel(UIRect root)
+    {
+        var p = TopLeftPanel<EorBeltPanel>(root, "BeltPanel", "eorbelt", out var title);
+        p.title = title;
+        return p;
+    }
+
+    static EorFrenzyProgressPanel BuildFrenzyPanel(UIRect root)
+    {
+        var r = PanelBox(root, "FrenzyPanel", new Vector2(-395f, 95f), new Vector2(390f, 130f));
+        var p = r.gameObject.AddComponent<EorFrenzyProgressPanel>();
+        p.frenzyEventTitle = Label(r, "Title", 20f, Gold, TextAnchor.MiddleLeft, new Vector2(-40f, 45f), new Vector2(290f, 28f));
+        p.frenzyProgressText = Label(r, "Added", 22f, Ink, TextAnchor.MiddleLeft, new Vector2(-40f, 14f), new Vector2(290f, 28f));
+        p.frenzyTotalProgressText = Label(r, "Total", 16f, Dim, TextAnchor.MiddleRight, new Vector2(140f, 14f), new Vector2(80f, 28f));
+        p.frenzyInstructions = Label(r, "Left", 16f, Ink, TextAnchor.MiddleLeft, new Vector2(-40f, -48f), new Vector2(290f, 26f));
+        var reward = Box(r, "NextReward", new Color(0.2f, 0.23f, 0.32f));
+        Place(reward, new Vector2(0.5f, 0.5f), new Vector2(145f, -30f), new Vector2(84f, 60f));
+        var widget = reward.gameObject.AddComponent<DuffelRewardWidget>();
+        var slot = reward.gameObject.AddComponent<DropReward>();
+        slot.label = Label(reward, "Label", 13f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(80f, 56f));
+        widget.slot = slot;
+        widget.countText = Label(reward, "Count", 13f, Gold, TextAnchor.UpperRight, new Vector2(30f, 22f), new Vector2(40f, 16f));
+        p.nextReward = widget;
+        var slider = MakeSlider(r, "Progress", new Vector2(-40f, -20f), new Vector2(290f, 14f), BarBack, Gold);
+        slider.interactable = false;
+        slider.handleRect!.gameObject.SetActive(false);
+        p.progressSlider = slider;
         return p;
     }
 

@@ -25,9 +25,18 @@ public partial class EorSequence : Component
     public float gapBetweenStars = 0.5f;
     public EorFlingPanel? flingPanel;
     public EorPlayerPanel? playerPanel;
-    public EorWrestlerPanel? wrestlerPanel;
+    public EorWrestlerPanel? wrestlerPanel, pvpWrestlerPanel;
+    public EorAsyncPvpScorePanel? asyncPvpScorePanel;
+    public EorAsyncPvpRankPanel? asyncPvpRankPanel;
     public EorDropsPanel? dropsPanel;
+    public EorBeltPanel? beltPanel;
+    public EorMultiplayerPanel? multiplayerPanel;
+    public EorPlayerPanel? multiplayerRewardPanel;
+    public StableArenaEORPanel? stableArenaPanel;
+    public EorWinnerPanel? pvpWinnerPanel;
+    public EorInfiniteScorePanel? infiniteScorePanel;
     public EorHintPanel? hintPanel;
+    public EorFrenzyProgressPanel? frenzyProgressPanel;
     public GameObject? friendVsFriendPanel;
     public GameObject? ratingStarsParent;
     public GameObject? replayButton, continueButton;
@@ -39,11 +48,16 @@ public partial class EorSequence : Component
     public float fastTime = 40f;
     public GameObject? singleTopBanner, pvpTopBanner;
     public LocText? winnerName, topBannerPlayer1, topBannerPlayer2;
+    public GameObject? emoteButton;
+    public Menus.EmoteMenu? emoteMenu;
     public readonly List<WrestlerCard> wrestlers = [];
     public int currentElement = -1;
     public bool isPvp, isInfinite, isAsyncPvp, isFriendly, roundResultWon;
     public bool debugMode;
     public bool aftermathShown;
+
+    /// <summary>The player's own rank on the asynchronous PvP board, when it could be fetched.</summary>
+    public int? asyncPvpPlayerRank;
 
     bool leaving;
 
@@ -65,6 +79,7 @@ public partial class EorSequence : Component
         ScreenFader.FadeFromBlack(ScreenFader.DEFAULT_DURATION, null);
         SetActive(replayButton, false);
         SetActive(continueButton, false);
+        SetActive(emoteButton, false);
         currentElement = -1;
         aftermathShown = false;
         leaving = false;
@@ -75,7 +90,10 @@ public partial class EorSequence : Component
     }
 
     IEnumerable<GameObject?> Panels()
-        => [flingPanel?.gameObject, playerPanel?.gameObject, wrestlerPanel?.gameObject, dropsPanel?.gameObject, hintPanel?.gameObject];
+        => [flingPanel?.gameObject, playerPanel?.gameObject, wrestlerPanel?.gameObject, pvpWrestlerPanel?.gameObject,
+            asyncPvpScorePanel?.gameObject, asyncPvpRankPanel?.gameObject, dropsPanel?.gameObject, beltPanel?.gameObject,
+            multiplayerPanel?.gameObject, multiplayerRewardPanel?.gameObject, stableArenaPanel?.gameObject,
+            pvpWinnerPanel?.gameObject, infiniteScorePanel?.gameObject, hintPanel?.gameObject, frenzyProgressPanel?.gameObject];
 
     IEnumerator Initialize()
     {
@@ -88,7 +106,9 @@ public partial class EorSequence : Component
         isInfinite = matchType == MatchDef.MatchType.Infinite;
         isPvp = matchType == MatchDef.MatchType.Multiplayer || debugShowPvp;
         isFriendly = s?.friendly == true;
-        isAsyncPvp = !debugMode && s!.bout.match?.matchType == MatchDef.MatchType.AsyncPvP;
+        isAsyncPvp = !debugMode && matchType == MatchDef.MatchType.AsyncPvP;
+        if (!debugMode)
+            SetActive(emoteButton, MetaGame.meta?.IsFeatureEnabled("emotes") == true && s!.bout.type == BoutType.PvP);
         roundResultWon = debugMode ? debugShowWin : s!.win;
         bool winLook = roundResultWon || isInfinite;
         SetActive(winBackground, winLook);
@@ -212,36 +232,112 @@ public partial class EorSequence : Component
     {
         var s = state;
         bool won = roundResultWon;
+        bool ranked = isPvp && !isFriendly;
         switch (element)
         {
+            case ScoreElement.MultiplayerWinner when isPvp && pvpWinnerPanel != null:
+                Reveal(pvpWinnerPanel.gameObject);
+                pvpWinnerPanel.SetPanel(this, () => done(), won);
+                return true;
             case ScoreElement.Flings when won && !isPvp && !isAsyncPvp && !isInfinite && flingPanel != null:
-                flingPanel.gameObject.SetActive(true);
+                Reveal(flingPanel.gameObject);
                 flingPanel.SetPanel(() => done());
                 return true;
-            case ScoreElement.Player when playerPanel != null && (debugMode ? !isPvp : !isAsyncPvp && !isPvp):
-                playerPanel.gameObject.SetActive(true);
-                playerPanel.SetPanel(this, () => done());
+            case ScoreElement.AsyncPvpScore when isAsyncPvp && asyncPvpScorePanel != null:
+                return Timed(asyncPvpScorePanel, done);
+            case ScoreElement.AsyncPvPRank when isAsyncPvp && asyncPvpRankPanel != null:
+                Reveal(asyncPvpRankPanel.gameObject);
+                asyncPvpRankPanel.SetPanel(asyncPvpPlayerRank, () => done());
+                return true;
+            case ScoreElement.Multiplayer when ranked && multiplayerPanel != null:
+                return Timed(multiplayerPanel, done);
+            case ScoreElement.StableArenaEvent when ranked && stableArenaPanel != null && HasStableArenaPoints(s):
+                return Timed(stableArenaPanel, done);
+            case ScoreElement.InfiniteScore when isInfinite && infiniteScorePanel != null:
+                return Timed(infiniteScorePanel, done);
+            case ScoreElement.Player:
+                return ShowPlayer(s, done);
+            case ScoreElement.MultiplayerReward when ranked && multiplayerRewardPanel != null:
+                Reveal(multiplayerRewardPanel.gameObject);
+                multiplayerRewardPanel.SetPanel(this, () => done());
                 return true;
             case ScoreElement.Wrestlers when !isPvp && wrestlerPanel != null:
-                wrestlerPanel.gameObject.SetActive(true);
+                Reveal(wrestlerPanel.gameObject);
                 wrestlerPanel.SetPanel(wrestlers, () => done());
+                return true;
+            case ScoreElement.WrestlersPVP when ranked && pvpWrestlerPanel != null:
+                Reveal(pvpWrestlerPanel.gameObject);
+                pvpWrestlerPanel.SetPanelPVP(wrestlers, () =>
+                {
+                    Debug.Log("pvp wrestlers returned");
+                    done();
+                });
                 return true;
             case ScoreElement.FriendVsFriend when isFriendly && friendVsFriendPanel != null:
                 // A plain panel: the series does not wait for it.
                 friendVsFriendPanel.SetActive(true);
                 return false;
             case ScoreElement.Drops when dropsPanel != null && won && (debugMode ? !isPvp : !isFriendly && s!.dropped.Count > 0):
-                dropsPanel.gameObject.SetActive(true);
+                Reveal(dropsPanel.gameObject);
                 dropsPanel.SetPanel(() => done());
                 return true;
+            case ScoreElement.FrenzyProgress when frenzyProgressPanel != null && EorEvents.FrenzyEventFor(s?.match) is { } frenzy:
+                Reveal(frenzyProgressPanel.gameObject);
+                frenzyProgressPanel.SetPanel(frenzy, () => done());
+                return true;
             case ScoreElement.Hint when !won && !isPvp && !isAsyncPvp && hintPanel != null:
-                hintPanel.gameObject.SetActive(true);
+                Reveal(hintPanel.gameObject);
                 hintPanel.SetPanel(() => done());
                 return true;
             default:
                 return false;
         }
     }
+
+    bool Timed(EorTimedPanel panel, Callback done)
+    {
+        Reveal(panel.gameObject);
+        panel.SetPanel(() => done());
+        return true;
+    }
+
+    /// <summary>The belt beside the player panel (not waited for), then the player panel, which the series waits for.</summary>
+    bool ShowPlayer(BoutMetaState? s, Callback done)
+    {
+        bool won = roundResultWon;
+        bool belt = debugMode ? won && !isPvp && !isInfinite : won && !isFriendly && s!.earnedBelt != null;
+        if (belt && beltPanel != null)
+        {
+            Reveal(beltPanel.gameObject);
+            beltPanel.SetPanel();
+        }
+        if (playerPanel == null || !(debugMode ? !isPvp : !isAsyncPvp && !isPvp))
+            return false;
+        Reveal(playerPanel.gameObject);
+        playerPanel.SetPanel(this, () => done());
+        return true;
+    }
+
+    /// <summary>
+    /// Shows a panel in its place on the screen; a panel shown earlier in the same place steps aside, so that
+    /// bouts whose series is long can share the places.
+    /// </summary>
+    void Reveal(GameObject panel)
+    {
+        panel.SetActive(true);
+        if (panel.GetComponent<UIRect>() is not { } shown)
+            return;
+        var r = shown.worldRect;
+        foreach (var other in Panels())
+            if (other != null && other != panel && other.activeSelf && other.GetComponent<UIRect>() is { } o && Overlap(r, o.worldRect))
+                other.SetActive(false);
+    }
+
+    static bool Overlap(Rect a, Rect b) => a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+
+    /// <summary>A ranked PvP bout earned stable arena points in an active event the player's stable takes part in.</summary>
+    static bool HasStableArenaPoints(BoutMetaState? s)
+        => s is { stableArenaTotal: >= 1 } && EorEvents.ActiveStableArenaEvent() is { } e && EorEvents.StableChallengeProgress(e.id, -1) > 0;
 
     void OnReady()
     {
@@ -280,7 +376,12 @@ public partial class EorSequence : Component
             FastForward();
     }
 
-    public void OnBackButton() => OnTap();
+    /// <summary>The back key: a tap, unless the emote menu is open (its own back key closes it).</summary>
+    public void OnBackButton()
+    {
+        if (emoteMenu?.isOpen != true)
+            OnTap();
+    }
 
     protected override void Update()
     {

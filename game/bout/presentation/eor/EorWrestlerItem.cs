@@ -67,7 +67,7 @@ public sealed class EorWrestlerItem : Component
         if (eorw?.card is { } card)
         {
             alreadyAtMaxLevel = AtMaxLevel(card, card.xp - EarnedXp());
-            wrestlerName?.SetNoTrans(card.def.character.Length > 0 ? card.def.character : card.def.id);
+            wrestlerName?.SetNoTrans(card.def.name.Text);
         }
         else
         {

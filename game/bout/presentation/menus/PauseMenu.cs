@@ -243,6 +243,11 @@ public sealed class PauseMenu : Component
             DismissQuitDialog();
         else if (isOpen)
             OnContinue();
+        else if (match?.toolTips is { } tips && tips.IsShowingTip())
+        {
+            tips.OnCloseAreaTouched();
+            OnContinue();
+        }
         else if (match != null && match.CanPause())
             ShowPauseMenu();
     }

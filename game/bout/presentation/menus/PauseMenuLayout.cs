@@ -20,6 +20,7 @@ public static class PauseMenuLayout
         var canvasObject = root.gameObject;
         var menu = canvasObject.AddComponent<PauseMenu>();
         menu.match = match;
+        match.pauseMenu = menu;
 
         var pauseButton = MakeButton(root, "PauseButton", "pause", Vector2.Zero, () =>
         {
@@ -45,10 +46,10 @@ public static class PauseMenuLayout
         menu.roleDiagramsParent = diagrams.gameObject;
         var resume = MakeButton(panel, "Resume", "resume", Vector2.Zero, menu.OnContinue);
         Place(resume.GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), new Vector2(140f, -195f), new Vector2(240f, 56f));
-        menu.resumeTitle = resume.GetComponentInChildren<LocText>();
+        menu.resumeTitle = resume.GetComponentInChildren<LocText>(true);
         menu.quitButton = MakeButton(panel, "Quit", "quit", Vector2.Zero, menu.ShowQuitDialog);
         Place(menu.quitButton.GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), new Vector2(-140f, -195f), new Vector2(240f, 56f));
-        menu.quitButtonText = menu.quitButton.GetComponentInChildren<LocText>();
+        menu.quitButtonText = menu.quitButton.GetComponentInChildren<LocText>(true);
         var debug = Empty(panel, "DebugPanel");
         menu.debugPanel = debug.gameObject;
 
@@ -59,10 +60,10 @@ public static class PauseMenuLayout
         dialog.message = Label(dialogBox, "Message", 22f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, 15f), new Vector2(450f, 60f));
         var accept = MakeButton(dialogBox, "Accept", "yes", Vector2.Zero, dialog.Accept);
         Place(accept.GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), new Vector2(-115f, -70f), new Vector2(200f, 52f));
-        dialog.acceptLabel = accept.GetComponentInChildren<LocText>();
+        dialog.acceptLabel = accept.GetComponentInChildren<LocText>(true);
         var deny = MakeButton(dialogBox, "Deny", "no", Vector2.Zero, dialog.Deny);
         Place(deny.GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), new Vector2(115f, -70f), new Vector2(200f, 52f));
-        dialog.denyLabel = deny.GetComponentInChildren<LocText>();
+        dialog.denyLabel = deny.GetComponentInChildren<LocText>(true);
         menu.quitDialog = dialog;
         return menu;
     }

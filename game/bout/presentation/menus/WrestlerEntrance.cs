@@ -79,20 +79,30 @@ public sealed partial class WrestlerEntrance : Component
     /// <summary>Performs the wrestler's own entrance; without one it completes at once, with a warning when a named one is missing.</summary>
     public static void PerformFor(Wrestler w, Action? onComplete)
     {
-        var name = w.def?.entranceName ?? "";
-        if (name.Length == 0 || !Resources.Contains(name))
+        if (!HasEntrance(w))
         {
-            if (name.Length > 0)
-                Debug.LogWarningf("({0}): no entrance '{1}', the wrestler comes in without one", w, name);
             onComplete?.Invoke();
             return;
         }
+        var name = w.def!.entranceName;
         GetEntrance(name, template =>
         {
             if (template == null)
                 Debug.LogWarningf("({0}): entrance '{1}' did not load, the wrestler comes in without one", w, name);
             PerformFor(w, template, onComplete);
         });
+    }
+
+    /// <summary>Whether the wrestler's sheet names an entrance that exists; a named one that is missing is warned of.</summary>
+    public static bool HasEntrance(Wrestler w)
+    {
+        var name = w.def?.entranceName ?? "";
+        if (name.Length == 0)
+            return false;
+        if (Resources.Contains(name))
+            return true;
+        Debug.LogWarningf("({0}): no entrance '{1}', the wrestler comes in without one", w, name);
+        return false;
     }
 
     /// <summary>Performs a given template for the wrestler; with none, or with the bout gone, it completes at once.</summary>

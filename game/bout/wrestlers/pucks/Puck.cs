@@ -65,6 +65,9 @@ public sealed partial class Puck : Component
     public Sprite? puckBackgroundPlayer;
     public Sprite? puckBackgroundEnemy;
     public Image[] puckAbilitySpotImages = [];
+
+    /// <summary>Where an ability bubble may stick out from the puck, one point per bubble layout: upper right, upper left, lower right, lower left.</summary>
+    public Transform[] abilitiesSpeechBubbleAttachPoints = [];
     public HealthBar? healthBar;
     public GameObject? countdownActive;
     public GameObject? charmedActive;

@@ -16,6 +16,31 @@ public static class PuckAnimations
 
     public static AnimatorController Controller => controller ??= Make();
 
+    static AnimatorController? chargeController;
+
+    /// <summary>The charge counter's animator: it pops at each change of the count and throbs while the wrestler's attack runs.</summary>
+    public static AnimatorController ChargeController => chargeController ??= MakeCharge();
+
+    static AnimatorController MakeCharge()
+    {
+        var c = new AnimatorController("charge")
+            .AddParameter("CurrentCount", AnimatorParameterType.Float)
+            .AddParameter("Attacking", AnimatorParameterType.Trigger)
+            .AddParameter("StopAttacking", AnimatorParameterType.Trigger);
+        var layer = c.AddLayer("Base");
+        var still = Curve.Constant(0f, 1f, 1f);
+        var idle = layer.AddState("Idle", new AnimationClip("Idle", loop: true).AddCurve(ClipCurve.ScaleX("", still)).AddCurve(ClipCurve.ScaleY("", still)));
+        layer.defaultState = idle;
+        idle.AddTransition("Attacking").When("Attacking");
+        var pop = new Curve(new Keyframe(0f, 1f), new Keyframe(0.12f, 1.45f), new Keyframe(0.35f, 1f));
+        layer.AddState("Pulse", new AnimationClip("Pulse").AddCurve(ClipCurve.ScaleX("", pop)).AddCurve(ClipCurve.ScaleY("", pop)))
+            .AddTransition("Idle").AtExitTime(1f);
+        var throb = new Curve(new Keyframe(0f, 1f), new Keyframe(0.2f, 1.3f), new Keyframe(0.4f, 1f));
+        layer.AddState("Attacking", new AnimationClip("Attacking", loop: true).AddCurve(ClipCurve.ScaleX("", throb)).AddCurve(ClipCurve.ScaleY("", throb)))
+            .AddTransition("Idle").When("StopAttacking");
+        return c;
+    }
+
     static AnimatorController Make()
     {
         var c = new AnimatorController("puck")

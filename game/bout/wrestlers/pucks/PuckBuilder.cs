@@ -96,6 +96,17 @@ public static class PuckBuilder
             puck.puckAbilitySpotImages[i] = spot;
         }
 
+        // Bit 0 of a bubble layout mirrors it left, bit 1 down: the points follow that order round the rim.
+        float reach = artSize * 0.36f;
+        puck.abilitiesSpeechBubbleAttachPoints = new Transform[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var point = new GameObject("bubbleAttach" + i);
+            point.transform.SetParent(root.transform, false);
+            point.transform.localPosition = new Vector2((i & 1) != 0 ? -reach : reach, (i & 2) != 0 ? -reach : reach);
+            puck.abilitiesSpeechBubbleAttachPoints[i] = point.transform;
+        }
+
         var badgeSpot = Rect(body, "badgeTransform", artSize * 0.26f);
         badgeSpot.anchoredPosition = new Vector2(-artSize * 0.34f, -artSize * 0.34f);
         var badge = badgeSpot.gameObject.AddComponent<Badge>();
@@ -107,6 +118,8 @@ public static class PuckBuilder
         var charge = Picture(body, "charge", PuckArt.Disc, artSize * 0.3f, new Color(0.1f, 0.1f, 0.15f, 0.9f));
         charge.uiRect.anchoredPosition = new Vector2(artSize * 0.36f, artSize * 0.36f);
         puck.remainingChargeIndicator = charge.gameObject.AddComponent<Animator>();
+        puck.normalCountdownController = puck.bossCountdownController = PuckAnimations.ChargeController;
+        puck.remainingChargeIndicator.controller = PuckAnimations.ChargeController;
         puck.remainingChargeText = Label(charge.uiRect, "count", artSize * 0.2f);
         charge.gameObject.SetActive(false);
 

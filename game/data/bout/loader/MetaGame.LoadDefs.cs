@@ -139,6 +139,7 @@ public partial class MetaGame
         {
             roles = LoadSortedDefs<RoleDef>("roles", "role");
             LoadLocksAndMatches();
+            LoadEmotes();
         },
         /* 12 */ LoadBouts,
         /* 13 */ () =>

@@ -64,4 +64,16 @@ public class ShippedAbilityTests
                 Assert.InRange(template.ArgStat(argument) is { } stat ? Ability.StatValue(stat, level) : fallback, least, most);
         }
     }
+
+    /// <summary>A wrestler only ever arms its first countdown move, so a second one could never fire.</summary>
+    [Fact]
+    public void No_shipped_wrestler_holds_more_than_one_countdown_move()
+    {
+        using var kit = new WrestlerKit();
+        var twice = MetaGame.GetWrestlers().Values
+            .Where(w => w.abilities.Count(a => a.AbilityPrefab?.IsCountdownAbility() == true) > 1)
+            .Select(w => w.id + ": " + string.Join(",", w.abilities.Where(a => a.AbilityPrefab?.IsCountdownAbility() == true).Select(a => a.id)))
+            .ToList();
+        Assert.True(twice.Count == 0, "Two countdown moves:\n" + string.Join("\n", twice));
+    }
 }

@@ -32,6 +32,9 @@ public class TurnbuckleAerialTests
         Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
         Assert.Equal(1, hurt);
         Assert.Null(((Arena)ArenaBase.baseInstance!).corners.FirstOrDefault(c => c.occupant == holder));
+        // The leap is kept for a repeat.
+        Assert.Same(aerial.derivedAbility.attack, holder.lastAerialAttack);
+        Assert.Same(aerial, holder.lastAerialAbilityContext);
     }
 
     [Fact]

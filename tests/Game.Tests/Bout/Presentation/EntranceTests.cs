@@ -16,7 +16,7 @@ public class EntranceTests
 {
     static void LateEntrant(BoutFixture f, Match match, string spec)
     {
-        match.lateAddWrestlerQueue = match.gameObject.AddComponent<LateAddWrestlerQueue>();
+        Assert.NotNull(match.lateAddWrestlerQueue);
         BoutFixture.FirstBout.rounds[0].wrestlerSpecs = RoundDef.WrestlerSpecsFromString("100," + spec, _ => { }, null).ToArray();
         BoutFixture.PlayBy(match, new NudgeSelector());
     }

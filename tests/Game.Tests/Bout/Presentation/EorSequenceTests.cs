@@ -18,10 +18,12 @@ public class EorSequenceTests
         public BoutMetaState state = null!;
         public EorSequence eor = null!;
 
-        public BoutMetaState NewState(int matchId, bool win, int drops = 0)
+        public BoutMetaState NewState(int matchId, bool win, int drops = 0, MatchDef.MatchType? kind = null)
         {
             var bout = BoutDef.Find(matchId, 1)!;
             state = new BoutMetaState(bout, BoutFixture.Squad(), "test", null) { result = win ? R.Win : R.Lose, leaderboardFlings = 4 };
+            if (kind is { } k)
+                state.match = MatchOfKind(k);
             state.wrestlerResults = state.participants!.Select(c => (BoutMetaState.IWrestlerResult)new Result(c!)).ToList();
             for (int i = 0; i < drops; i++)
                 state.dropped.Add(new MetaDrop(ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Currency, "cash", 10 + i)));
@@ -29,10 +31,14 @@ public class EorSequenceTests
             return state;
         }
 
+        public List<string> seen = [];
+
         public EorSequence Play()
         {
             eor = EorLayout.Build();
+            seen = Watch(eor);
             f.StepUntil(() => eor.aftermathShown, 60f);
+            f.host.RunFrame(0.02f);
             return eor;
         }
 
@@ -51,34 +57,68 @@ public class EorSequenceTests
         public int xpAcquired => 0;
     }
 
-    static string Shown(EorSequence eor)
+    /// <summary>A match of the given kind, for the kinds the shipped campaign has none of.</summary>
+    static MatchDef MatchOfKind(MatchDef.MatchType kind)
     {
-        var names = new List<string>();
-        if (eor.flingPanel!.gameObject.activeSelf) names.Add("flings");
-        if (eor.playerPanel!.gameObject.activeSelf) names.Add("player");
-        if (eor.wrestlerPanel!.gameObject.activeSelf) names.Add("wrestlers");
-        if (eor.dropsPanel!.gameObject.activeSelf) names.Add("drops");
-        if (eor.hintPanel!.gameObject.activeSelf) names.Add("hint");
-        return string.Join(",", names);
+        var csv = Ko8.CSVReader.LoadFromString("match,order,namekey,matchtype\n90,1,matchname_90," + kind + "\n", null);
+        csv.NextLine();
+        var match = new MatchDef();
+        match.Load(csv, "test", 1);
+        return match;
+    }
+
+    /// <summary>The panels in the order the series showed them, each once, whether or not a later one took its place.</summary>
+    static string Shown(EorSequence eor, List<string> seen) => string.Join(",", seen);
+
+    static List<string> Watch(EorSequence eor)
+    {
+        var seen = new List<string>();
+        var panels = new (string name, Func<Component?> panel)[]
+        {
+            ("winner", () => eor.pvpWinnerPanel), ("flings", () => eor.flingPanel), ("asyncscore", () => eor.asyncPvpScorePanel),
+            ("asyncrank", () => eor.asyncPvpRankPanel), ("pvppoints", () => eor.multiplayerPanel), ("stable", () => eor.stableArenaPanel),
+            ("infinite", () => eor.infiniteScorePanel), ("belt", () => eor.beltPanel), ("player", () => eor.playerPanel),
+            ("reward", () => eor.multiplayerRewardPanel), ("wrestlers", () => eor.wrestlerPanel), ("pvpwrestlers", () => eor.pvpWrestlerPanel),
+            ("friend", () => eor.friendVsFriendPanel?.transform), ("drops", () => eor.dropsPanel), ("frenzy", () => eor.frenzyProgressPanel), ("hint", () => eor.hintPanel),
+        };
+        eor.gameObject.AddComponent<SeriesWatcher>().check = () =>
+        {
+            foreach (var (name, panel) in panels)
+                if (panel() is { } p && p.gameObject.activeSelf && !seen.Contains(name))
+                    seen.Add(name);
+        };
+        return seen;
+    }
+
+    sealed class SeriesWatcher : Component
+    {
+        public Action check = () => { };
+
+        protected override void LateUpdate() => check();
     }
 
     [Theory]
-    [InlineData(2, true, 2, "flings,player,wrestlers,drops")]
-    [InlineData(2, true, 0, "flings,player,wrestlers")]
-    [InlineData(2, false, 2, "player,wrestlers,hint")]
-    [InlineData(6, true, 2, "drops")]
-    [InlineData(6, false, 0, "")]
-    public void Each_bout_kind_shows_its_own_series_and_ends_with_continue(int matchId, bool win, int drops, string expected)
+    [InlineData(2, true, 2, null, false, "flings,player,wrestlers,drops")]
+    [InlineData(2, true, 0, null, false, "flings,player,wrestlers")]
+    [InlineData(2, false, 2, null, false, "player,wrestlers,hint")]
+    [InlineData(6, true, 2, null, false, "winner,pvppoints,reward,pvpwrestlers,drops")]
+    [InlineData(6, false, 0, null, false, "winner,pvppoints,reward,pvpwrestlers")]
+    [InlineData(6, true, 2, null, true, "winner,friend")]
+    [InlineData(2, true, 1, MatchDef.MatchType.AsyncPvP, false, "asyncscore,asyncrank,wrestlers,drops")]
+    [InlineData(2, false, 0, MatchDef.MatchType.AsyncPvP, false, "asyncscore,asyncrank,wrestlers")]
+    [InlineData(2, false, 0, MatchDef.MatchType.Infinite, false, "infinite,player,wrestlers,hint")]
+    public void Each_bout_kind_shows_its_own_series_and_ends_with_continue(int matchId, bool win, int drops, MatchDef.MatchType? kind, bool friendly, string expected)
     {
         using var rig = new Rig();
-        rig.NewState(matchId, win, drops);
+        rig.NewState(matchId, win, drops, kind).friendly = friendly;
         var eor = rig.Play();
         Assert.True(eor.aftermathShown);
-        Assert.Equal(expected, Shown(eor));
+        Assert.Equal(expected, Shown(eor, rig.seen));
         Assert.True(eor.continueButton!.activeSelf);
         // PvP shows its result on the winner banner instead of the headings.
         Assert.Equal(win && matchId != 6, eor.resultWin!.activeSelf);
-        Assert.Equal(!win && matchId != 6, eor.resultLose!.activeSelf);
+        Assert.Equal(!win && matchId != 6 && kind != MatchDef.MatchType.Infinite, eor.resultLose!.activeSelf);
+        Assert.Equal(kind == MatchDef.MatchType.Infinite && !win, eor.resultWellDone!.activeSelf);
         Assert.Equal(1f, Time.timeScale);
     }
 
@@ -126,6 +166,16 @@ public class EorSequenceTests
         Assert.True(eor.pvpTopBanner!.activeSelf);
         Assert.Equal("&lt;color=red>Rival&lt;/color>", eor.topBannerPlayer2!.shown);
         Assert.Equal(eor.topBannerPlayer2.shown, eor.winnerName!.shown);
+    }
+
+    [Fact]
+    public void Wrestler_slots_show_the_wrestlers_names_not_their_character_ids()
+    {
+        using var rig = new Rig();
+        TextTable.Install();
+        rig.NewState(2, true);
+        var eor = rig.Play();
+        Assert.Equal(["Rusty Bolts", "Penny Pinfall"], eor.wrestlerPanel!.wrestlerSlots.Take(2).Select(s => s.wrestlerName!.shown));
     }
 
     [Fact]

@@ -15,11 +15,19 @@ public class PauseMenuTests
         public readonly Match match;
         public readonly PauseMenu menu;
 
-        public Rig()
+        public Rig(bool builtWithScene = false)
         {
             TextTable.Install();
             match = f.StartArena();
-            menu = PauseMenuLayout.Build(match);
+            PauseMenu? built = null;
+            if (builtWithScene)
+            {
+                // As the app builds it: while its scene loads, before the scene's objects are active.
+                SceneManager.Register("pause", _ => built = PauseMenuLayout.Build(match));
+                SceneManager.LoadScene("pause", LoadSceneMode.Additive);
+                f.host.RunFrame(0.02f);
+            }
+            menu = built ?? PauseMenuLayout.Build(match);
             Assert.True(f.StepUntil(match.CanPause, 60f));
         }
 
@@ -32,10 +40,12 @@ public class PauseMenuTests
         }
     }
 
-    [Fact]
-    public void Before_the_first_fling_the_button_backs_out_at_once_and_after_it_quits_through_the_dialog()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Before_the_first_fling_the_button_backs_out_at_once_and_after_it_quits_through_the_dialog(bool builtWithScene)
     {
-        using var rig = new Rig();
+        using var rig = new Rig(builtWithScene);
         rig.menu.ShowPauseMenu();
         Assert.Equal(("backout", "Back out"), (rig.menu.quitButtonText!.key, rig.menu.quitButtonText.shown));
         rig.menu.OnContinue();
@@ -97,5 +107,18 @@ public class PauseMenuTests
         Assert.Equal(0.0045f, StoredSettings.GetFloat("musicvol"), 5);
         Assert.Equal(0.8f, StoredSettings.GetFloat("soundvol"), 5);
         Assert.Equal(0.4f, StoredSettings.GetFloat("commentaryvol"), 5);
+    }
+
+    [Fact]
+    public void The_back_key_over_a_tooltip_closes_the_tip_and_does_not_pause()
+    {
+        using var rig = new Rig();
+        var tips = ToolTipsLayout.Build(rig.match);
+        tips.ShowToolTip(null, "a", "b");
+        rig.menu.OnBackButton();
+        Assert.False(tips.IsShowingTip());
+        Assert.False(rig.menu.isOpen);
+        rig.menu.OnBackButton();
+        Assert.True(rig.menu.isOpen);
     }
 }

@@ -35,4 +35,22 @@ public class TrayTests
         button.OnPress();
         Assert.False(w.usingCountdown);
     }
+
+    [Fact]
+    public void A_tap_on_a_button_that_arms_nothing_explains_its_ability()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(squad: RingFling.Tools.HeadlessBout.SquadOf("110", "100", "130"));
+        var tray = TrayLayout.Build(match);
+        var tips = RingFling.Bout.Presentation.Menus.ToolTipsLayout.Build(match);
+        Assert.True(f.StepUntil(() => match.State == RingFling.Bout.Match.FSMState.PlayerMove, 60f));
+        var w = match.activeWrestler!;
+        w.SetCharge(2, null, false);
+        var button = tray.countdownTrayAbility!;
+        Assert.False(button.isAbilityActivation);
+        button.OnPress();
+        Assert.False(w.usingCountdown);
+        Assert.True(tips.IsShowingTip());
+        Assert.Equal(button.ability!.nameKey, tips.abilityContainer!.title!.key);
+    }
 }

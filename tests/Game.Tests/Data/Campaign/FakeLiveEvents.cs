@@ -21,9 +21,23 @@ internal sealed class FakeLiveEvents : ILiveEventLookups
     public BoutLeaderboard? LeaderboardForBout(int boutRefId) => leaderboards.GetValueOrDefault(boutRefId);
 }
 
-internal sealed class FakeInfiniteEvent(string restrictions) : IInfiniteEventRules
+internal sealed class FakeInfiniteEvent(string playerRules) : IInfiniteEventRules
 {
-    public List<WrestlerRestriction>? playerRestrictions { get; } = WrestlerRestriction.listParser.ParseRestrictions(restrictions);
+    public List<WrestlerRestriction>? playerRestrictions { get; } = WrestlerRestriction.listParser.ParseRestrictions(playerRules);
     public string playerRestrictionDescKey => "infinite_rules";
     public string disabledAbilities => "tieup, slayer";
+    public int seed { get; init; }
+    public string gimmicks { get; init; } = "";
+    public string restrictions { get; init; } = "";
+    public string tier { get; init; } = "0=1;100=3.5";
+    public string level { get; init; } = "0=0;100=1";
+    public string belts { get; init; } = "0=0";
+    public string gear { get; init; } = "0=0";
+    public string ascension { get; init; } = "0=0";
+    public string abilityLevels { get; init; } = "0=0";
+    public int maxAddsInTurn { get; init; } = 1;
+    public int stopAddingOnTurn { get; init; } = 30;
+    public int maxWrestlersInRing { get; init; } = 4;
+    public int maxWrestlerIdToConsider { get; init; } = 100000;
+    public int GetScore(int playerDamage, int knockedOutOpponents) => playerDamage + 100 * knockedOutOpponents;
 }

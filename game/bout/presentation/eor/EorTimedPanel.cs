@@ -1,0 +1,31 @@
+using Engine;
+
+namespace RingFling.Bout.Presentation.Eor;
+
+/// <summary>
+/// A small end-of-round panel: it fills its texts from the bout state, stays for its wait time in scaled
+/// seconds and then lets the series go on. Without a bout state it shows its preview values.
+/// </summary>
+public abstract class EorTimedPanel : Component
+{
+    public delegate void Callback();
+
+    public float waitTime = 0.6f;
+    public Callback? done;
+    public bool debugMode;
+
+    protected static BoutMetaState? state => EorSequence.state;
+
+    /// <summary>Stores the callback, fills the panel and has <see cref="OnDone"/> called after the wait.</summary>
+    public void SetPanel(Callback done)
+    {
+        this.done = done;
+        debugMode = state == null;
+        Fill(state);
+        Invoke(nameof(OnDone), waitTime);
+    }
+
+    protected abstract void Fill(BoutMetaState? s);
+
+    public virtual void OnDone() => done?.Invoke();
+}

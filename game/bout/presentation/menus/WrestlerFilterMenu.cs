@@ -1,0 +1,60 @@
+using Engine;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.UI;
+
+namespace RingFling.Bout.Presentation.Menus;
+
+/// <summary>A bout menu of wrestlers that its role, tier and ability pickers filter; each change rebuilds the list.</summary>
+public abstract class WrestlerFilterMenu : Component
+{
+    /// <summary>No role filter when <see cref="WrestlerRole.unused"/>, no tier filter at -1, no ability filter when none.</summary>
+    public WrestlerRole roleFilter = WrestlerRole.unused;
+    public int tierFilter = -1;
+    public AbilityDef? abilityFilter;
+
+    public RolePicker? rolePicker;
+    public TierPicker? tierPicker;
+    public AbilityPicker? abilityPicker;
+
+    public abstract void RefreshList();
+
+    /// <summary>Lets the pickers change the filters.</summary>
+    protected void BindPickers()
+    {
+        if (rolePicker != null)
+            rolePicker.onSelected = OnRoleSelected;
+        if (tierPicker != null)
+            tierPicker.onSelected = OnTierSelected;
+        if (abilityPicker != null)
+            abilityPicker.onSelected = OnAbilitySelected;
+    }
+
+    /// <summary>Shows every picker at its no-filter choice; the filters themselves stay as they are.</summary>
+    protected void ResetPickers()
+    {
+        rolePicker?.SetSelected(WrestlerRole.unused);
+        tierPicker?.SetSelected(-1);
+        abilityPicker?.SetSelected("unused");
+    }
+
+    public void OnRoleSelected(WrestlerRole role)
+    {
+        roleFilter = role;
+        RefreshList();
+    }
+
+    public void OnTierSelected(int tier)
+    {
+        tierFilter = tier;
+        RefreshList();
+    }
+
+    public void OnAbilitySelected(AbilityDef? abilityDef)
+    {
+        abilityFilter = abilityDef;
+        RefreshList();
+    }
+
+    protected bool PassesFilter(WrestlerDef def) => def.PassesFilter(roleFilter, tierFilter, abilityFilter);
+}

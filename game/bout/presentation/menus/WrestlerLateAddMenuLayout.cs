@@ -1,0 +1,75 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Bout.Presentation.Hud;
+using RingFling.UI;
+using static RingFling.UI.CodeLayout;
+
+namespace RingFling.Bout.Presentation.Menus;
+
+/// <summary>The late-add menu built in code: a panel with the side's stars, a scrolled grid of portraits (those that may come in first) and a close button.</summary>
+public static class WrestlerLateAddMenuLayout
+{
+    static readonly Color Panel = new(0.12f, 0.13f, 0.2f, 0.97f), Slot = new(0.22f, 0.25f, 0.34f), Gold = new(0.98f, 0.78f, 0.25f);
+
+    /// <summary>Builds the menu, hidden; a PvP HUD, when given, opens and closes it.</summary>
+    public static WrestlerLateAddMenu Build(PvPHUD? hud)
+    {
+        var root = OverlayCanvas("LateAddCanvas", 22, true);
+        var panel = Box(root, "WrestlerLateAddMenu", Panel);
+        Place(panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 560f));
+        var menu = panel.gameObject.AddComponent<WrestlerLateAddMenu>();
+        menu.remainingStarCountText = Label(panel, "Stars", 28f, Gold, TextAnchor.MiddleLeft, new Vector2(-340f, 245f), new Vector2(180f, 40f));
+        FilterPickersLayout.Build(panel, menu, 40f, -32f);
+
+        var viewport = Empty(panel, "Viewport");
+        Place(viewport, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(860f, 440f));
+        viewport.gameObject.AddComponent<RectMask>();
+        var content = Empty(viewport, "Content");
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = Vector2.One;
+        content.pivot = new Vector2(0.5f, 1f);
+        content.sizeDelta = new Vector2(0f, 440f);
+        content.anchoredPosition = Vector2.Zero;
+        var grid = content.gameObject.AddComponent<GridLayout>();
+        grid.cellSize = new Vector2(130f, 150f);
+        grid.spacing = new Vector2(8f, 8f);
+        var scroll = viewport.gameObject.AddComponent<ScrollView>();
+        scroll.viewport = viewport;
+        scroll.content = content;
+        menu.scrollRect = scroll;
+        menu.contentPanel = content;
+        menu.list = content.transform;
+        // The unselectable wrestlers follow the selectable ones in the same grid.
+        menu.unselectableList = content.transform;
+        menu.template = Item(content);
+
+        var close = MakeButton(panel, "Close", "close", Vector2.Zero, menu.Close);
+        Place(close.GetComponent<UIRect>()!, new Vector2(1f, 1f), new Vector2(-90f, -30f), new Vector2(140f, 44f));
+        panel.gameObject.SetActive(false);
+        if (hud != null)
+        {
+            hud.lateAddMenu = panel.gameObject;
+            hud.showLateAddMenu = restriction => menu.Show(restriction, false);
+            hud.hideLateAddMenu = menu.Hide;
+        }
+        return menu;
+    }
+
+    static WrestlerContainer Item(UIRect content)
+    {
+        var item = Box(content, "Wrestler", Slot);
+        var c = item.gameObject.AddComponent<WrestlerContainer>();
+        var portrait = Box(item, "Portrait", Color.white);
+        Place(portrait, new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(96f, 96f));
+        c.portrait = portrait.GetComponent<Image>();
+        c.wrestlerName = Label(item, "Name", 15f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, -42f), new Vector2(126f, 22f));
+        var stars = Label(item, "Stars", 16f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(126f, 20f));
+        c.stars = stars.gameObject.AddComponent<TierStars>();
+        c.stars.stars = stars;
+        item.gameObject.AddComponent<Button>();
+        item.gameObject.AddComponent<GestureHandler>();
+        item.gameObject.SetActive(false);
+        return c;
+    }
+}

@@ -1,0 +1,11 @@
+using Ko8;
+
+namespace RingFling.Social;
+
+/// <summary>The friends model: the public profiles of friends and stablemates as last fetched, by player id.</summary>
+public sealed class Friends : SingletonClass<Friends>
+{
+    public Dictionary<int, PlayerPublicProfile> LocallyCachedProfiles { get; private set; } = [];
+
+    protected override void Setup() => LocallyCachedProfiles = [];
+}

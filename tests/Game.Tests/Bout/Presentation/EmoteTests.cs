@@ -1,0 +1,182 @@
+using Engine;
+using Game.Tests.Framework;
+using RingFling.Bout.Presentation.Menus;
+using RingFling.Data.Meta;
+using RingFling.Meta;
+using RingFling.Pvp;
+using Ctx = RingFling.Data.Meta.EmoteDef.Context;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class EmoteTests
+{
+    /// <summary>Two sides in one process: ours sends through a transport that hands every message to theirs.</summary>
+    sealed class Rig : IDisposable
+    {
+        public readonly BoutFixture f = new();
+        public readonly ReplayController ours, theirs;
+        public readonly EmoteDisplayer we, they;
+        public readonly EmoteMenu menu;
+        public int messages;
+
+        public Rig(bool connected = true)
+        {
+            EmoteController.instance = null!;
+            var go = new GameObject("pvp");
+            ours = go.AddComponent<ReplayController>();
+            theirs = go.AddComponent<ReplayController>();
+            if (connected)
+            {
+                ours.transport = bytes =>
+                {
+                    messages++;
+                    theirs.Receive(bytes);
+                };
+                ours.InstallEmoteSender();
+            }
+            we = Displayer(false);
+            they = Displayer(true);
+            var menuObject = new GameObject("menu");
+            menu = menuObject.AddComponent<EmoteMenu>();
+            menu.textEmotesContainer = new GameObject("text").transform;
+            menu.graphicEmotesContainer = new GameObject("graphic").transform;
+            menu.muteDisabledGO = new GameObject("muted");
+            menuObject.SetActive(false);
+        }
+
+        static EmoteDisplayer Displayer(bool opponent)
+        {
+            var go = new GameObject(opponent ? "they" : "we");
+            go.SetActive(false);
+            var d = go.AddComponent<EmoteDisplayer>();
+            d.isForOpponentEmotes = opponent;
+            d.emoteRoot = new GameObject("root");
+            d.emoteTx = d.emoteRoot.transform;
+            go.SetActive(true);
+            return d;
+        }
+
+        public static int[] Shown(EmoteDisplayer d)
+            => d.emoteRoot!.activeSelf ? Enumerable.Range(0, d.emoteTx!.childCount).Select(i => d.emoteTx.GetChild(i).gameObject.GetComponent<Emote>()!.emote!.id).ToArray() : [];
+
+        public void Dispose()
+        {
+            ours.RemoveEmoteSender();
+            EmoteController.instance = null!;
+            f.Dispose();
+        }
+    }
+
+    [Fact]
+    public void The_menu_offers_only_the_emotes_of_its_context_sorted_by_kind()
+    {
+        using var r = new Rig();
+        r.menu.SetContext(Ctx.Them);
+        r.menu.Show();
+        var expected = MetaGame.meta!.emotes.Values.Where(d => d.IsOfferedIn(Ctx.Them)).ToList();
+        Assert.NotEmpty(expected);
+        int Count(Transform t) => t.childCount;
+        Assert.Equal(expected.Count(d => d.prefab!.GetComponent<Emote>() is TextEmote), Count(r.menu.textEmotesContainer!));
+        Assert.Equal(expected.Count(d => d.prefab!.GetComponent<Emote>() is GraphicEmote), Count(r.menu.graphicEmotesContainer!));
+        // Opening again hands the old buttons back first.
+        r.menu.Show();
+        Assert.Equal(expected.Count, Count(r.menu.textEmotesContainer!) + Count(r.menu.graphicEmotesContainer!));
+        Assert.Same(r.menu, EmoteMenu.currentlyShown);
+    }
+
+    [Fact]
+    public void An_emote_pressed_once_shows_once_on_each_side_and_closes_the_menu()
+    {
+        using var r = new Rig();
+        r.menu.SetContext(Ctx.Us);
+        r.menu.Show();
+        var button = r.menu.textEmotesContainer!.GetChild(0).gameObject.GetComponent<Emote>()!;
+        int id = button.emote!.id;
+        button.OnButtonPress();
+        Assert.Equal(1, r.messages);
+        Assert.Equal([id], Rig.Shown(r.we));
+        Assert.Equal([id], Rig.Shown(r.they));
+        Assert.False(r.menu.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Without_a_sender_an_emote_is_not_sent_and_not_shown()
+    {
+        using var r = new Rig(connected: false);
+        using var log = new LogCapture();
+        r.menu.SetContext(Ctx.Us);
+        r.menu.Show();
+        r.menu.textEmotesContainer!.GetChild(0).gameObject.GetComponent<Emote>()!.OnButtonPress();
+        Assert.Empty(Rig.Shown(r.we));
+        Assert.True(r.menu.gameObject.activeSelf);
+        Assert.True(log.Has(LogType.Warning, "Attempt to send emote when there is no sender"));
+    }
+
+    [Fact]
+    public void Presses_faster_than_the_bucket_refills_stop_once_one_token_is_left()
+    {
+        using var r = new Rig();
+        var def = MetaGame.meta!.emotes.Values.First();
+        var sent = Enumerable.Range(0, 12).Select(_ => EmoteController.instance.Send(def)).ToList();
+        // Nine go at once; the clock's refill may let a tenth through, never more.
+        Assert.True(sent.Take(9).All(s => s));
+        Assert.InRange(sent.Count(s => s), 9, 10);
+        Assert.False(sent[^1]);
+        Assert.Equal(sent.Count(s => s), r.messages);
+    }
+
+    [Fact]
+    public void A_muted_opponent_shows_nothing_and_a_later_emote_replaces_the_one_showing_for_the_full_time()
+    {
+        using var r = new Rig();
+        var ids = MetaGame.meta!.emotes.Keys.Take(2).ToArray();
+        r.they.IsMuted = true;
+        r.theirs.Receive(Bytes(ids[0]));
+        Assert.Empty(Rig.Shown(r.they));
+        r.they.IsMuted = false;
+        r.theirs.Receive(Bytes(ids[0]));
+        Run(r, 2f);
+        r.theirs.Receive(Bytes(ids[1]));
+        Assert.Equal([ids[1]], Rig.Shown(r.they));
+        Run(r, 2.5f);
+        Assert.Equal([ids[1]], Rig.Shown(r.they));
+        Run(r, 1f);
+        Assert.Empty(Rig.Shown(r.they));
+    }
+
+    [Fact]
+    public void An_emote_id_the_table_does_not_know_is_dropped()
+    {
+        using var r = new Rig();
+        using var log = new LogCapture();
+        r.theirs.Receive(Bytes(250));
+        Assert.Empty(Rig.Shown(r.they));
+        Assert.True(log.Has(LogType.Warning, "unknown emote 250"));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 47 })]
+    [InlineData(new byte[] { 47, 0 })]
+    public void A_message_cut_short_or_garbled_is_dropped_with_a_warning(byte[] message)
+    {
+        using var r = new Rig();
+        using var log = new LogCapture();
+        r.theirs.Receive(message);
+        Assert.Empty(Rig.Shown(r.they));
+        Assert.True(log.Has(LogType.Warning, "dropped a malformed message"));
+    }
+
+    static void Run(Rig r, float seconds)
+    {
+        for (float t = 0f; t < seconds - 0.001f; t += 0.25f)
+            r.f.host.RunFrame(0.25f);
+    }
+
+    static byte[] Bytes(int id)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream))
+            new EmoteData((byte)id).Serialize(writer);
+        return stream.ToArray();
+    }
+}

@@ -1,0 +1,33 @@
+using RingFling.Bout;
+using RingFling.Bout.Presentation.Menus;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Social;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class FriendCallTests
+{
+    [Fact]
+    public void Calling_a_friend_brings_its_wrestler_in_as_a_hero_and_notes_the_call_in_the_bout()
+    {
+        using var f = new BoutFixture();
+        Friends.instance = null!;
+        f.data.game.fakeFriends.Clear();
+        var loan = new WrestlerCard(null, WrestlerDef.FindById("150", true), true);
+        Friends.instance.LocallyCachedProfiles[77] = new PlayerPublicProfile { PlayerID = 77, IsFriendOrStablemate = true, LoanWrestler = loan, DisplayName = "pal" };
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        var menu = FriendMenuLayout.Build(match, null);
+        menu.gameObject.SetActive(true);
+        f.host.RunFrame(0.02f);
+
+        menu.shownItems.Single().button!.onClick.Invoke();
+        Assert.False(menu.gameObject.activeSelf);
+        Assert.Contains(match.friendWrestlers, w => w.startTeamCard == loan);
+        Assert.Same(loan, f.meta.friendCalled);
+        Assert.Equal(77, f.meta.friendCalledPlayerID);
+        Assert.Equal(match.CurrentRound + 1, f.meta.friendCalledRound);
+        Friends.instance = null!;
+    }
+}

@@ -1,0 +1,168 @@
+using Game.Tests.Data.Campaign;
+using RingFling.Bout;
+using RingFling.Bout.GamesMasters;
+using RingFling.Bout.Presentation.Menus;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+using RingFling.Pvp;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout.Presentation;
+
+public sealed class LateAddMenuTests : IDisposable
+{
+    readonly BoutFixture f = new();
+    readonly CampaignPlayer player = new();
+
+    public LateAddMenuTests() => MetaGame.player = player;
+
+    public void Dispose()
+    {
+        MetaGame.player = null;
+        f.Dispose();
+    }
+
+    static WrestlerCard Card(string id, int cardId, int level = 1) => new(null, WrestlerDef.FindById(id, true), true) { id = cardId, level = level };
+
+    Match PvPBout(int startStars)
+    {
+        var local = new PlayerData { uid = Ko8.Dataset.userUniqueId, name = "me", cards = [Card("100", 1), Card("110", 2)] };
+        var remote = new PlayerData { uid = "peer", name = "them", cards = [Card("120", 11), Card("140", 12)] };
+        local.order = 0;
+        remote.order = 1;
+        var match = f.StartArena(r =>
+        {
+            r.IsPvP = true;
+            r.gamesMasterMaker = m => new PvPGamesMaster(m, new PvPMatchSettings { startStars = startStars }, [local, remote]);
+        });
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        return match;
+    }
+
+    WrestlerLateAddMenu Open()
+    {
+        var menu = WrestlerLateAddMenuLayout.Build(null);
+        menu.Show(null, false);
+        Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
+        return menu;
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    public void A_tier_beyond_the_stars_left_is_listed_disabled_and_marked_unless_the_bout_starts_without_stars(int startStars, bool tooDear)
+    {
+        player.cards.AddRange([Card("163", 40), Card("150", 41)]);
+        var match = PvPBout(startStars);
+        var gm = (PvPGamesMaster)match.gamesMaster!;
+        gm.LocalTeam!.TotalStarsAdded = gm.LocalTeam.GetTotalStarAllowanceAtThisPoint(gm.settings) - 3;
+        var menu = Open();
+        var tier4 = menu.items.Single(i => i.selectedCard!.id == 40);
+        Assert.Equal(tooDear, tier4.disabled);
+        Assert.Equal(tooDear, tier4.stars!.badTier);
+        Assert.False(menu.items.Single(i => i.selectedCard!.id == 41).disabled);
+        Assert.Equal(tooDear ? 41 : 40, menu.items[0].selectedCard!.id);
+    }
+
+    [Fact]
+    public void Selectable_cards_come_first_then_favourites_tier_level_power_and_the_higher_id()
+    {
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var knockedOutFavourite = Card("163", 1, 10);
+        knockedOutFavourite.isFavorite = true;
+        knockedOutFavourite.knockOutTime = Ko8.TimeHelper.now + 1;
+        var twinLow = Card("150", 5, 3);
+        var twinHigh = Card("150", 9, 3);
+        var favourite = Card("100", 2);
+        favourite.isFavorite = true;
+        var menu = WrestlerLateAddMenuLayout.Build(null);
+        var order = menu.Sorted([knockedOutFavourite, twinLow, Card("140", 3, 2), twinHigh, favourite], menu.GetTeam());
+        Assert.Equal([2, 9, 5, 3, 1], order.Select(c => c.id));
+    }
+
+    [Fact]
+    public void A_filter_change_mid_build_starts_again_from_the_top_and_coaches_never_show()
+    {
+        for (int i = 0; i < 40; i++)
+            player.cards.Add(Card(i % 2 == 0 ? "100" : "110", 100 + i));
+        player.cards.Add(Card("370", 99));
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var menu = WrestlerLateAddMenuLayout.Build(null);
+        menu.Show(null, false);
+        f.host.RunFrame(0.02f);
+        Assert.True(menu.updatingList);
+        Assert.InRange(menu.items.Count, 1, 39);
+
+        var role = WrestlerDef.FindById("110", true)!.role;
+        menu.OnRoleSelected(role);
+        Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
+        Assert.Equal(20, menu.items.Count);
+        Assert.All(menu.items, i => Assert.Equal(role, i.selectedCard!.def.role));
+        Assert.Equal(20, menu.items.Select(i => i.selectedCard!.id).Distinct().Count());
+
+        // Opening again shows the pickers at no filter, but the filter stays until they change it.
+        menu.Show(null, false);
+        Assert.Equal(WrestlerRole.unused, menu.rolePicker!.selected);
+        Assert.Equal(role, menu.roleFilter);
+        menu.OnRoleSelected(WrestlerRole.unused);
+        Assert.True(f.StepUntil(() => !menu.updatingList, 10f));
+        Assert.Equal(40, menu.items.Count);
+        Assert.DoesNotContain(menu.items, i => i.selectedCard!.def.isCoach);
+    }
+
+    [Fact]
+    public void A_long_tap_shows_the_stats_and_closing_them_brings_the_menu_back()
+    {
+        player.cards.Add(Card("150", 7));
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var stats = WrestlerStatsLayout.Build(Arena.instance, null);
+        var menu = Open();
+        var item = menu.items.Single();
+        // Held down: the long tap opens the stats, and the click on release brings nobody in.
+        var gestures = item.GetComponent<RingFling.UI.GestureHandler>()!;
+        int before = match.activeWrestler!.team!.Wrestlers.Count;
+        gestures.OnPointerDown(new Engine.UI.PointerEventData());
+        f.host.RunFrame(RingFling.UI.GestureHandler.LONG_TAP_SECONDS + 0.1f);
+        gestures.OnPointerUp(new Engine.UI.PointerEventData());
+        item.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        Assert.Equal(before, match.activeWrestler.team.Wrestlers.Count);
+        Assert.False(menu.gameObject.activeSelf);
+        Assert.True(stats.isShowing);
+        stats.HideStats();
+        Assert.True(menu.gameObject.activeSelf);
+
+        var empty = CardlessCopy(menu);
+        empty.OnLongTap();
+        Assert.True(menu.gameObject.activeSelf);
+        Assert.False(stats.isShowing);
+    }
+
+    static RingFling.UI.WrestlerContainer CardlessCopy(WrestlerLateAddMenu menu)
+    {
+        var copy = Engine.EngineObject.Instantiate(menu.template!, menu.list, false);
+        copy.onLongTap = menu.OnLongTap;
+        return copy;
+    }
+
+    [Fact]
+    public void Choosing_a_wrestler_brings_a_copy_of_its_card_in_before_the_active_one()
+    {
+        var card = Card("150", 8);
+        player.cards.Add(card);
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var active = match.activeWrestler!;
+        int before = active.team!.Wrestlers.Count;
+        var menu = Open();
+        var item = menu.items.Single();
+        item.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        Assert.False(menu.gameObject.activeSelf);
+        Assert.Equal(before + 1, active.team.Wrestlers.Count);
+        var joined = active.team.Wrestlers.Single(w => w.def.id == "150");
+        Assert.NotSame(card, joined.startTeamCard);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Engine;
+using Engine.Physics;
+using Game.Tests.Bout.Wrestlers;
+using Ko8;
+using RingFling.Bout.Presentation.Bubbles;
+using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Wrestlers;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class SpeechBubbleTests
+{
+    static readonly Vector2 Size = SpeechBubbleLayout.BubbleSize;
+
+    [Theory]
+    [InlineData(0, 0.2f, 0.1f)]
+    [InlineData(1, 0.8f, 0.1f)]
+    [InlineData(2, 0.2f, 0.9f)]
+    [InlineData(3, 0.8f, 0.9f)]
+    public void A_layout_mirrors_the_pivot_by_its_corner_bits(int layout, float x, float y)
+    {
+        var p = AbilitiesSpeechBubble.MirroredPivot(new Vector2(0.2f, 0.1f), layout);
+        Assert.Equal(x, p.X, 4);
+        Assert.Equal(y, p.Y, 4);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(50f, 0f, 0.5f)]
+    [InlineData(100f, 0f, 1f)]
+    [InlineData(150f, 150f, 1f)]
+    public void Only_what_sticks_out_of_the_play_area_costs(float x, float y, float outsideShare)
+    {
+        var area = new Rect(-100f, -100f, 200f, 200f);
+        var r = new Rect(x, y, 100f, 50f);
+        Assert.Equal(outsideShare * 100f * 50f, SpeechBubbleController.OutsideCost(r, area), 1);
+    }
+
+    sealed class Rig : IDisposable
+    {
+        public readonly WrestlerKit kit = new();
+        public readonly SpeechBubbleController bubbles;
+        public readonly Wrestler wrestler;
+        public readonly AbilityDef ability;
+
+        public Rig()
+        {
+            TemplatePoolManager<AbilitiesSpeechBubble>.instance = null!;
+            bubbles = SpeechBubbleLayout.Build(new GameObject("arena").transform);
+            var def = WrestlerDef.FindById("110", true)!;
+            wrestler = kit.Make(def);
+            ability = def.abilities[0];
+            // A puck of four attach points, one per corner, far enough out that the layouts do not cover the wrestler.
+            var puck = new GameObject("puck");
+            puck.transform.SetParent(wrestler.transform, false);
+            wrestler.puck = puck.AddComponent<Puck>();
+            wrestler.puck.abilitiesSpeechBubbleAttachPoints = Enumerable.Range(0, 4).Select(i =>
+            {
+                var t = new GameObject("attach" + i).transform;
+                t.SetParent(puck.transform, false);
+                t.localPosition = new Vector2((i & 1) != 0 ? -50f : 50f, (i & 2) != 0 ? -50f : 50f);
+                return t;
+            }).ToArray();
+        }
+
+        /// <summary>A solid box over the area layout <paramref name="layout"/> covers, <paramref name="share"/> of its width.</summary>
+        public Collider Block(int layout, float share, int layer, GameObject? on = null)
+        {
+            var corner = new Vector2((layout & 1) != 0 ? -50f : 50f, (layout & 2) != 0 ? -50f : 50f);
+            var away = new Vector2((layout & 1) != 0 ? -1f : 1f, (layout & 2) != 0 ? -1f : 1f);
+            var go = on ?? new GameObject("block");
+            go.layer = layer;
+            var box = go.AddComponent<BoxCollider>();
+            box.size = new Vector2(Size.X * share, Size.Y);
+            box.offset = corner + away * new Vector2(Size.X * share / 2f, Size.Y / 2f) - (Vector2)go.transform.position;
+            return box;
+        }
+
+        public void Dispose() => kit.Dispose();
+    }
+
+    [Fact]
+    public void Free_room_everywhere_puts_the_bubble_at_the_last_layout_and_blocked_layouts_lose()
+    {
+        using var rig = new Rig();
+        Assert.Equal(3, rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false)!.bubbleIndex);
+
+        rig.Block(3, 0.5f, LayerUtils.LayerDefault);
+        rig.Block(2, 0.2f, LayerUtils.LayerUI);
+        // Layout 3 costs half a bubble of wrestler, layout 2 a fifth of one three times over: 0.6 > 0.5 keeps 3 dearer than 1.
+        Assert.Equal(1, rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false)!.bubbleIndex);
+    }
+
+    [Fact]
+    public void Equal_costs_keep_the_higher_layout_and_an_interface_cover_weighs_three_times()
+    {
+        using var rig = new Rig();
+        for (int i = 0; i < 4; i++)
+            rig.Block(i, 0.3f, LayerUtils.LayerDefault);
+        Assert.Equal(3, rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false)!.bubbleIndex);
+
+        // Over layout 3, an interface cover of 0.15 weighs 0.45 on top: layouts 2..0 cost the same 0.3, the highest wins.
+        rig.Block(3, 0.15f, LayerUtils.LayerUI);
+        Assert.Equal(2, rig.bubbles.SpawnThoughtBubble(rig.wrestler, rig.ability, false)!.bubbleIndex);
+    }
+
+    [Fact]
+    public void The_wrestlers_own_collider_never_counts_against_its_bubble()
+    {
+        using var rig = new Rig();
+        rig.Block(3, 1f, LayerUtils.LayerDefault, rig.wrestler.gameObject);
+        Assert.Equal(3, rig.bubbles.SpawnConfirmBubble(rig.wrestler, rig.ability, false)!.bubbleIndex);
+    }
+
+    [Fact]
+    public void Only_eight_overlapping_colliders_are_seen()
+    {
+        using var rig = new Rig();
+        // Ten thin covers over layout 3 and one wide one over layout 2: seen, 3 costs 8 strips, 2 costs 9.
+        for (int k = 0; k < 10; k++)
+            rig.Block(3, 0.1f, LayerUtils.LayerDefault);
+        rig.Block(2, 0.9f, LayerUtils.LayerDefault);
+        rig.Block(1, 1f, LayerUtils.LayerUI);
+        rig.Block(0, 1f, LayerUtils.LayerUI);
+        Assert.Equal(3, rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false)!.bubbleIndex);
+    }
+
+    [Fact]
+    public void Dead_wrestlers_get_no_bubble_and_wrestlers_outside_the_ring_no_speech_bubble()
+    {
+        using var rig = new Rig();
+        rig.wrestler.SendOutOfRing();
+        Assert.Null(rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false));
+        Assert.NotNull(rig.bubbles.SpawnConfirmBubble(rig.wrestler, rig.ability, false));
+        rig.wrestler.ReturnToRing();
+        rig.wrestler.health.InstaKill();
+        Assert.Null(rig.bubbles.SpawnThoughtBubble(rig.wrestler, rig.ability, false));
+    }
+
+    [Fact]
+    public void A_bubble_follows_its_wrestler_shows_its_warning_and_a_second_ability_takes_the_first_slot()
+    {
+        using var rig = new Rig();
+        var bubble = rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, true)!;
+        Assert.True(bubble.warnLayer!.activeSelf);
+        var before = bubble.transform.position;
+        rig.wrestler.transform.position += new Vector2(40f, -25f);
+        rig.kit.host.RunFrame(0.02f);
+        Assert.Equal(before + new Vector2(40f, -25f), bubble.transform.position);
+
+        var other = AbilityDef.FindById("weakspot")!;
+        bubble.SetAbility(other, bubble.bubbleIndex);
+        var data = bubble.bubbleData[bubble.bubbleIndex];
+        Assert.True(data.containers[0].activeSelf);
+        Assert.Equal(other.nameKey, data.labels[0].key);
+    }
+
+    [Fact]
+    public void Closing_returns_bubbles_to_their_pool_and_a_bubble_of_another_kind_is_left_open()
+    {
+        using var rig = new Rig();
+        var speech = rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false)!;
+        var thought = rig.bubbles.SpawnThoughtBubble(rig.wrestler, rig.ability, false)!;
+        rig.bubbles.CloseConfirmBubble(thought);
+        Assert.Single(rig.bubbles.openThoughtBubbles);
+        rig.bubbles.CloseAllBubbles();
+        Assert.Empty(rig.bubbles.openSpeechBubbles);
+        Assert.Empty(rig.bubbles.openThoughtBubbles);
+        for (int i = 0; i < 30 && (speech.gameObject.activeSelf || thought.gameObject.activeSelf); i++)
+            rig.kit.host.RunFrame(0.02f);
+        Assert.False(speech.gameObject.activeSelf);
+        Assert.False(thought.gameObject.activeSelf);
+        // The pooled copy is handed out again, and opens to its full size.
+        Assert.Same(speech, rig.bubbles.SpawnSpeechBubble(rig.wrestler, rig.ability, false));
+        for (int i = 0; i < 20; i++)
+            rig.kit.host.RunFrame(0.02f);
+        Assert.Equal(Vector2.One, speech.transform.localScale);
+    }
+}

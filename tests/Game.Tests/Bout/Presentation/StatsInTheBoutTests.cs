@@ -1,0 +1,89 @@
+using RingFling.Bout;
+using RingFling.Bout.Presentation.Menus;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class StatsInTheBoutTests
+{
+    [Fact]
+    public void A_tap_on_a_puck_opens_its_stats_whose_ability_and_movement_presses_explain_them()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(squad: RingFling.Tools.HeadlessBout.SquadOf("110", "100", "130"));
+        var tips = ToolTipsLayout.Build(match);
+        var stats = WrestlerStatsLayout.Build(null, tips);
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        Assert.Same(stats, Arena.instance!.wrestlerStats);
+        var w = match.activeWrestler!;
+
+        Arena.instance.ShowWrestlerStats(w);
+        Assert.True(stats.isShowing);
+        Assert.Same(w, stats.wrestler);
+        var shown = stats.abilities.Where(a => a.gameObject.activeSelf).Select(a => a.ability!.id);
+        Assert.Equal(w.GetAbilities().Where(d => !d.bossOnly).Select(d => d.id), shown);
+
+        stats.abilities[0].OnPressed();
+        Assert.True(tips.IsShowingTip());
+        Assert.Equal(w.GetAbilities()[0].nameKey, tips.abilityContainer!.title!.key);
+        stats.OnMovementTypePressed();
+        Assert.Equal(w.def.movementType, tips.movementTypeContainer!.movementType);
+
+        // The bout closing the panel at a round's end is not the player's doing.
+        bool? explicitClose = null;
+        Arena.instance.ShowWrestlerStats(w, e => explicitClose = e);
+        Arena.instance.HideWrestlerStats();
+        Assert.False(explicitClose);
+        Assert.False(stats.isShowing);
+        Assert.False(tips.IsShowingTip());
+    }
+
+    [Fact]
+    public void In_a_bout_a_generator_opens_the_panel_and_adds_no_touch_gesture()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var tips = ToolTipsLayout.Build(match);
+        f.host.RunFrame(0.02f);
+        var element = new Engine.GameObject("element");
+        element.AddComponent<Engine.UI.UIRect>();
+        var generator = element.AddComponent<ToolTipGenerator>();
+        generator.nameKey = "n";
+        generator.descriptionKey = "d";
+        f.host.RunFrame(0.02f);
+        Assert.Null(generator.gestureHandler);
+        generator.OnClick();
+        Assert.True(tips.IsShowingTip());
+        Assert.Equal("n", tips.tappableItemsContainer!.title!.key);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tap_on_a_puck_shows_its_stats_only_once_the_first_tutorial_bout_is_played(bool played)
+    {
+        using var f = new BoutFixture();
+        var camera = new Engine.GameObject("camera").AddComponent<Engine.Camera2D>();
+        camera.orthographicSize = 470f;
+        var profile = new Engine.GameObject("profile").AddComponent<RingFling.Meta.Profile.PlayerProfile>();
+        if (played)
+            profile.clearedTutorialGates[RingFling.Tutorial.MetaTutorial.BOUT1_PLAYED] = 1;
+        RingFling.Meta.MetaGame.player = profile;
+        try
+        {
+            var match = f.StartArena();
+            var stats = WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
+            var surface = match.gameObject.AddComponent<RingFling.Bout.Fling.DragSurface>();
+            surface.match = match;
+            surface.readPointer = false;
+            Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+            var at = camera.WorldToScreenPoint(match.activeWrestler!.position);
+            surface.OnPointerDown(at);
+            surface.OnPointerUp(at);
+            Assert.Equal(played, stats.isShowing);
+        }
+        finally
+        {
+            RingFling.Meta.MetaGame.player = null;
+        }
+    }
+}

@@ -1,0 +1,137 @@
+using Engine;
+using Engine.UI;
+using Game.Tests.Data;
+using RingFling.Bout.Presentation.Menus;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Tutorial;
+using RingFling.UI;
+
+namespace Game.Tests.Bout.Presentation;
+
+public sealed class ToolTipsTests : IDisposable
+{
+    readonly GameDataFixture data = new();
+    readonly ToolTips tips;
+    readonly AbilityDef ability;
+
+    public ToolTipsTests()
+    {
+        data.LoadShipped();
+        MetaTutorial.Reset();
+        tips = ToolTipsLayout.Build(null);
+        ability = AbilityDef.FindById("weakspot")!;
+    }
+
+    public void Dispose()
+    {
+        MetaTutorial.Reset();
+        data.Dispose();
+    }
+
+    static T Template<T>(Action<T> set) where T : Component, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.SetActive(false);
+        var c = go.AddComponent<T>();
+        set(c);
+        return c;
+    }
+
+    bool[] Areas() => [tips.abilityContainer!.gameObject.activeSelf, tips.movementTypeContainer!.gameObject.activeSelf, tips.tappableItemsContainer!.gameObject.activeSelf];
+
+    [Fact]
+    public void An_ability_tip_replaces_a_movement_tip_and_its_movie_and_clears_the_abilitys_gate()
+    {
+        tips.movementTypeAnimatorPrefabs = [Template<MovementTypeTutorialAnimator>(m => m.movementType = WrestlerMovementType.PierceBump)];
+        tips.abilityAnimatorPrefabs = [Template<AbilityTutorialAnimator>(a => a.abilityType = ability.type)];
+
+        tips.ShowToolTip(WrestlerMovementType.PierceBump);
+        var movementMovie = tips.activeMovementTypeAnimator!;
+        Assert.True(movementMovie.gameObject.activeSelf);
+        Assert.Equal([false, true, false], Areas());
+        Assert.Contains(MetaTutorial.GateForMovementType(WrestlerMovementType.PierceBump), MetaTutorial.clearedGates);
+
+        tips.ShowToolTip(ability, null);
+        data.host.RunFrame(0.02f);
+        Assert.True(movementMovie.isDestroyed);
+        Assert.Null(tips.activeMovementTypeAnimator);
+        Assert.True(tips.IsMovieActive);
+        Assert.Equal([true, false, false], Areas());
+        Assert.Equal(ability.nameKey, tips.abilityContainer!.title!.key);
+        Assert.Contains(MetaTutorial.GateForAbility(ability.type), MetaTutorial.clearedGates);
+    }
+
+    [Fact]
+    public void An_ability_without_a_demonstration_shows_no_movie_but_still_clears_its_gate()
+    {
+        tips.ShowToolTip(ability, null);
+        Assert.True(tips.IsShowingTip());
+        Assert.False(tips.IsMovieActive);
+        Assert.Contains(MetaTutorial.GateForAbility(ability.type), MetaTutorial.encounteredGates);
+        Assert.Contains(MetaTutorial.GateForAbility(ability.type), MetaTutorial.clearedGates);
+    }
+
+    [Fact]
+    public void Each_close_tells_the_listeners_and_the_one_shot_runs_at_the_first_only()
+    {
+        int closed = 0, oneShot = 0;
+        tips.onTooltipClosed += () => closed++;
+        tips.onDismissOneShot = () => oneShot++;
+        tips.ShowToolTip(null, "tooltiptaptoclose", "tooltiptaptoclose");
+        Assert.Equal([false, false, true], Areas());
+        tips.OnCloseAreaTouched();
+        Assert.False(tips.IsShowingTip());
+        tips.ShowToolTip(null, "a", "b");
+        tips.OnCloseAreaTouched();
+        Assert.Equal(2, closed);
+        Assert.Equal(1, oneShot);
+    }
+
+    [Fact]
+    public void Outside_a_bout_a_generator_shows_the_screens_tooltip_while_the_finger_is_down_and_its_press_opens_no_panel()
+    {
+        var manager = new GameObject("ScreenManager").AddComponent<ScreenManager>();
+        try
+        {
+            var element = new GameObject("element");
+            element.AddComponent<UIRect>();
+            var generator = element.AddComponent<ToolTipGenerator>();
+            generator.nameKey = "tooltiptaptoclose";
+            generator.descriptionKey = "close";
+            data.host.RunFrame(0.02f);
+            var gestures = generator.gestureHandler!;
+            Assert.Equal(GestureHandler.Gesture.Touch, gestures.gesture);
+
+            gestures.OnPointerDown(new Engine.UI.PointerEventData());
+            Assert.True(manager.tooltip.isShowing);
+            Assert.Equal("tooltiptaptoclose", manager.tooltip.title!.shown);
+            gestures.OnPointerUp(new Engine.UI.PointerEventData());
+            Assert.False(manager.tooltip.isShowing);
+
+            generator.OnClick();
+            Assert.False(tips.IsShowingTip());
+        }
+        finally
+        {
+            ScreenManager.ResetForTests();
+        }
+    }
+
+    [Fact]
+    public void Barriers_and_damage_zones_explain_themselves_in_the_item_area()
+    {
+        var barrier = new GameObject("crate").AddComponent<RingFling.Bout.Attacks.Gimmicks.Barrier>();
+        barrier.gimmickName = "cratename";
+        barrier.gimmickDesc = "cratedesc";
+        tips.ShowToolTip(barrier);
+        Assert.Equal([false, false, true], Areas());
+        Assert.Equal(("cratename", "cratedesc"), (tips.tappableItemsContainer!.title!.key, tips.tappableItemsContainer.description!.key));
+
+        var zone = new GameObject("fire").AddComponent<RingFling.Bout.Attacks.Gimmicks.DamageZone>();
+        zone.damageZoneKey = "firename";
+        zone.damageZoneDesc = "firedesc";
+        tips.ShowToolTip(zone);
+        Assert.Equal(("firename", "firedesc"), (tips.tappableItemsContainer.title.key, tips.tappableItemsContainer.description.key));
+    }
+}

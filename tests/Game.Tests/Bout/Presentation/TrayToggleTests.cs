@@ -1,0 +1,122 @@
+using RingFling.Bout;
+using RingFling.Bout.Abilities;
+using RingFling.Bout.Presentation;
+using RingFling.Bout.Wrestlers;
+using RingFling.Pvp;
+using RingFling.Tools;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class TrayToggleTests
+{
+    /// <summary>A bout waiting for the player's first fling, its tray on, every message to the peer kept.</summary>
+    sealed class Rig : IDisposable
+    {
+        public readonly BoutFixture f = new();
+        public readonly Match match;
+        public readonly Tray tray;
+        public readonly List<byte[]> sent = [];
+
+        public Rig(params string[] squad)
+        {
+            match = f.StartArena(squad: HeadlessBout.SquadOf(squad));
+            tray = TrayLayout.Build(match);
+            Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+            match.replayController!.transport = sent.Add;
+        }
+
+        public Wrestler w => match.activeWrestler!;
+
+        public void RealTime() => match.replayController!.IsPvP = true;
+
+        public void Dispose() => f.Dispose();
+    }
+
+    /// <summary>A toggled ability that counts its uses.</summary>
+    sealed class Limited(Ability ability, Wrestler holder) : Ability.Context(ability, holder, 1), Ability.IStateOfLimitedUses
+    {
+        public int usesLeft { get; set; }
+
+        public override float GetTargetDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;
+
+        public override float GetTargetAbilityHolderDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;
+    }
+
+    static TrayAbility ButtonFor(Tray tray, string abilityId) => tray.trayAbilities.Single(b => b.gameObject.activeSelf && b.ability?.id == abilityId);
+
+    [Fact]
+    public void A_tap_flips_a_toggle_ability_and_its_faces_and_in_PvP_tells_the_peer_once()
+    {
+        // 180 brings the foresight toggle.
+        using var r = new Rig("180", "100", "110");
+        r.RealTime();
+        var button = ButtonFor(r.tray, "foresight");
+        var context = r.w.GetAbilityContext(button.ability!)!;
+        Assert.True(button.isAbilityActivation);
+        bool before = context.abilityToggledOn;
+        button.OnPress();
+        Assert.Equal(!before, context.abilityToggledOn);
+        Assert.Equal(!before, button.abilityOnRoot!.activeSelf);
+        Assert.Equal(before, button.abilityOffRoot!.activeSelf);
+        var record = Assert.Single(r.sent);
+        Assert.Equal(SerializedDataType.AbilityToggled, (SerializedDataType)BitConverter.ToInt16(record, 0));
+        Assert.Equal(Array.IndexOf(r.w.abilityContexts, context), record[2]);
+    }
+
+    [Fact]
+    public void A_toggle_with_no_uses_left_and_off_changes_nothing_and_sends_nothing_while_one_that_is_on_still_switches_off()
+    {
+        using var r = new Rig("180", "100", "110");
+        r.RealTime();
+        var def = ButtonFor(r.tray, "foresight").ability!;
+        int i = Array.FindIndex(r.w.abilityContexts, c => c.ability.def?.id == def.id);
+        var limited = new Limited(r.w.abilityContexts[i].ability, r.w);
+        r.w.abilityContexts[i] = limited;
+        limited.abilityToggledOn = false;
+        limited.usesLeft = 0;
+        r.tray.OnTogglePressed(def);
+        Assert.False(limited.abilityToggledOn);
+        Assert.Empty(r.sent);
+        limited.usesLeft = 1;
+        limited.abilityToggledOn = true;
+        r.tray.OnTogglePressed(def);
+        Assert.False(limited.abilityToggledOn);
+        Assert.Equal(1, limited.usesLeft);
+        Assert.Single(r.sent);
+    }
+
+    [Fact]
+    public void The_peers_countdown_press_arms_the_same_ability_without_sending_back_even_outside_stasis()
+    {
+        // 110 opens the squad with its signature countdown move.
+        using var r = new Rig("110", "100", "130");
+        r.RealTime();
+        r.w.SetCharge(0, null, false);
+        r.tray.countdownTrayAbility!.OnPress();
+        var record = Assert.Single(r.sent);
+        Assert.True(r.w.usingCountdown);
+        // The same press arriving from the peer, whose wrestler is remote here, while this side's bout moves.
+        r.w.isRemote = true;
+        r.match.PreventStasis("test");
+        r.tray.OnCountdownPressed();
+        Assert.True(r.w.usingCountdown);
+        r.match.replayController!.Receive(record);
+        Assert.False(r.w.usingCountdown);
+        Assert.Single(r.sent);
+        r.match.AllowStasis("test");
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(40)]
+    public void A_peer_toggle_for_an_ability_the_active_wrestler_does_not_have_is_dropped(int index)
+    {
+        using var r = new Rig("110", "100", "130");
+        r.w.SetCharge(0, null, false);
+        using var log = new Game.Tests.Framework.LogCapture();
+        new AbilityToggledData(index).Handle();
+        Assert.False(r.w.usingCountdown);
+        Assert.True(log.Has(Engine.LogType.Warning, "no ability at index"));
+    }
+}

@@ -1,0 +1,120 @@
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using RingFling.Bout;
+using RingFling.Bout.Presentation.Menus;
+using RingFling.Bout.Wrestlers;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class WrestlerButtonTests
+{
+    static readonly string[] Triggers = ["Pulse", "MoveReady", "MoveNotReady", "MoveActive", "Attacking", "StopAttacking", "Activate", "Deactivate"];
+
+    static Animator Machine(GameObject parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent.transform, false);
+        var controller = new AnimatorController(name).AddParameter("CountdownReady", AnimatorParameterType.Bool);
+        foreach (var t in Triggers)
+            controller.AddParameter(t, AnimatorParameterType.Trigger);
+        controller.AddLayer("Base").defaultState = controller.layers[0].AddState("Idle");
+        var animator = go.AddComponent<Animator>();
+        animator.controller = controller;
+        return animator;
+    }
+
+    /// <summary>Whether the trigger was set since the last look; looking clears it.</summary>
+    static bool Fired(Animator a, string trigger)
+    {
+        bool set = a.GetBool(trigger);
+        a.ResetTrigger(trigger);
+        return set;
+    }
+
+    static WrestlerButton Button(BoutFixture f, Wrestler w)
+    {
+        var go = new GameObject("button");
+        var b = go.AddComponent<WrestlerButton>();
+        b.wrestlerTeam = w.team!.team;
+        b.wrestlerIndex = w.team.GetIndexOfWrestler(w);
+        b.textAnimator = Machine(go, "text");
+        b.animator = Machine(go, "button");
+        b.chargeIndicator = new GameObject("charge");
+        b.chargeIndicatorText = b.chargeIndicator.AddComponent<Text>();
+        b.dead = new GameObject("dead");
+        b.dead.SetActive(false);
+        f.host.RunFrame(0.02f);
+        return b;
+    }
+
+    static (BoutFixture, Match) PlayerMove()
+    {
+        var f = new BoutFixture();
+        // 110 opens the squad with its signature countdown move.
+        var match = f.StartArena(squad: RingFling.Tools.HeadlessBout.SquadOf("110", "100", "130"));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        return (f, match);
+    }
+
+    [Fact]
+    public void The_charge_counts_down_with_a_pulse_each_time_and_a_press_at_OK_arms_and_disarms()
+    {
+        var (f, match) = PlayerMove();
+        using var _ = f;
+        var w = match.activeWrestler!;
+        var b = Button(f, w);
+        Assert.Same(w, b.wrestler);
+        Assert.True(b.chargeIndicator!.activeSelf);
+        foreach (var (charge, text) in new[] { (2, "2"), (1, "1"), (0, "OK") })
+        {
+            Fired(b.textAnimator!, "Pulse");
+            w.SetCharge(charge, null, false);
+            Assert.Equal(text, b.chargeIndicatorText!.text);
+            Assert.True(Fired(b.textAnimator!, "Pulse"));
+            Assert.Equal(charge == 0, b.animator!.GetBool("CountdownReady"));
+        }
+        Assert.True(Fired(b.animator!, "MoveReady"));
+
+        b.OnPressed();
+        Assert.True(w.usingCountdown);
+        Assert.True(Fired(b.textAnimator!, "MoveActive"));
+        b.OnPressed();
+        Assert.False(w.usingCountdown);
+        Assert.True(Fired(b.textAnimator!, "MoveReady"));
+    }
+
+    [Fact]
+    public void Without_a_countdown_move_there_is_no_charge_and_presses_do_nothing_and_a_button_past_the_team_hides()
+    {
+        var (f, match) = PlayerMove();
+        using var _ = f;
+        var w = match.activeWrestler!.team!.Wrestlers.FirstOrDefault(o => !o.hasCountdownAttack);
+        Assert.NotNull(w);
+        var b = Button(f, w);
+        Assert.False(b.chargeIndicator!.activeSelf);
+        b.OnPressed();
+        Assert.False(w.usingCountdown);
+
+        var hidden = new GameObject("late").AddComponent<WrestlerButton>();
+        hidden.wrestlerTeam = w.team!.team;
+        hidden.wrestlerIndex = 99;
+        f.host.RunFrame(0.02f);
+        Assert.False(hidden.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_dead_wrestlers_charge_change_empties_the_text_and_shows_the_marker_without_a_pulse()
+    {
+        var (f, match) = PlayerMove();
+        using var _ = f;
+        var w = match.activeWrestler!;
+        var b = Button(f, w);
+        w.health.InstaKill();
+        Fired(b.textAnimator!, "Pulse");
+        w.SetCharge(w.charge + 1, null, false);
+        Assert.Equal("", b.chargeIndicatorText!.text);
+        Assert.True(b.dead!.activeSelf);
+        Assert.False(Fired(b.textAnimator!, "Pulse"));
+    }
+}
