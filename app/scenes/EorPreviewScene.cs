@@ -84,7 +84,9 @@ public static class EorPreviewScene
 
     static MatchDef MatchOfKind(MatchDef.MatchType kind)
     {
-        var csv = Ko8.CSVReader.LoadFromString("match,order,namekey,matchtype\n90,1,matchname_1," + kind + "\n", null);
+        var csv = Ko8.CSVReader.LoadFromString(
+            "match,order,namekey,descriptionshortkey,schedulekey,matchtype,schedule,tags,lockrestrictionid,house ad image,ha_layoutname\n" +
+            "90,1,matchname_1,,," + kind + ",,,,,\n", null);
         csv.NextLine();
         var match = new MatchDef();
         match.Load(csv, "preview", 1);

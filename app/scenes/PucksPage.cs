@@ -41,6 +41,8 @@ public static class PucksPage
         arenaRect.Stretch();
         var arena = arenaRect.gameObject.AddComponent<Arena>();
         arena.damageNumberTemplate = DamageNumberTemplate();
+        // The page has no ropes, but an arena expects their material.
+        arena.ropesMaterial = new Engine.Physics.PhysicsMaterial("ropes");
 
         var defs = MetaGame.GetWrestlers().Values.ToList();
         PuckArt.Prepare(defs);
@@ -78,6 +80,8 @@ public static class PucksPage
         w.AttachPuck(PuckBuilder.Build(go.transform, def, Art));
         w.puck!.SetPuckTeam(opponent);
         team.AddWrestler(w);
+        // A shown puck has no body and takes no turns: the wrestler only holds its health and puck.
+        w.enabled = false;
         return w;
     }
 

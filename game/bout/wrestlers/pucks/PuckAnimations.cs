@@ -18,8 +18,27 @@ public static class PuckAnimations
 
     static AnimatorController? chargeController;
 
-    /// <summary>The charge counter's animator: it pops at each change of the count and throbs while the wrestler's attack runs.</summary>
+    /// <summary>The charge counter's animator: it pops at each change of the count (up, down or either) and throbs while the wrestler's attack runs.</summary>
     public static AnimatorController ChargeController => chargeController ??= MakeCharge();
+
+    static AnimatorController? turnsToMissController;
+
+    /// <summary>The turns-to-miss counter's animator: it pops when the count changes.</summary>
+    public static AnimatorController TurnsToMissController => turnsToMissController ??= MakeTurnsToMiss();
+
+    static AnimatorController MakeTurnsToMiss()
+    {
+        var c = new AnimatorController("turnsToMiss").AddParameter("Pulse", AnimatorParameterType.Trigger);
+        var layer = c.AddLayer("Base");
+        var still = Curve.Constant(0f, 1f, 1f);
+        var idle = layer.AddState("Idle", new AnimationClip("Idle", loop: true).AddCurve(ClipCurve.ScaleX("", still)).AddCurve(ClipCurve.ScaleY("", still)));
+        layer.defaultState = idle;
+        var pop = new Curve(new Keyframe(0f, 1f), new Keyframe(0.12f, 1.45f), new Keyframe(0.35f, 1f));
+        idle.AddTransition("Pulse").When("Pulse");
+        layer.AddState("Pulse", new AnimationClip("Pulse").AddCurve(ClipCurve.ScaleX("", pop)).AddCurve(ClipCurve.ScaleY("", pop)))
+            .AddTransition("Idle").AtExitTime(1f);
+        return c;
+    }
 
     static AnimatorController MakeCharge()
     {
@@ -33,8 +52,9 @@ public static class PuckAnimations
         layer.defaultState = idle;
         idle.AddTransition("Attacking").When("Attacking");
         var pop = new Curve(new Keyframe(0f, 1f), new Keyframe(0.12f, 1.45f), new Keyframe(0.35f, 1f));
-        layer.AddState("Pulse", new AnimationClip("Pulse").AddCurve(ClipCurve.ScaleX("", pop)).AddCurve(ClipCurve.ScaleY("", pop)))
-            .AddTransition("Idle").AtExitTime(1f);
+        foreach (var pulse in new[] { "Pulse", "count up pulse", "count down pulse" })
+            layer.AddState(pulse, new AnimationClip(pulse).AddCurve(ClipCurve.ScaleX("", pop)).AddCurve(ClipCurve.ScaleY("", pop)))
+                .AddTransition("Idle").AtExitTime(1f);
         var throb = new Curve(new Keyframe(0f, 1f), new Keyframe(0.2f, 1.3f), new Keyframe(0.4f, 1f));
         layer.AddState("Attacking", new AnimationClip("Attacking", loop: true).AddCurve(ClipCurve.ScaleX("", throb)).AddCurve(ClipCurve.ScaleY("", throb)))
             .AddTransition("Idle").When("StopAttacking");
@@ -73,6 +93,9 @@ public static class PuckAnimations
         layer.AddState("TieUpShake", new AnimationClip("TieUpShake").AddCurve(ClipCurve.Rotation(Body, new Curve(new Keyframe(0f, 0f), new Keyframe(0.1f, -15f), new Keyframe(0.2f, 15f), new Keyframe(0.3f, -15f), new Keyframe(0.4f, 15f), new Keyframe(0.5f, 0f)))))
             .AddTransition("Stunned").AtExitTime(1f);
         layer.AddState("Slingshot", Pop("Slingshot", 0.8f, 0.35f)).AddTransition("Idle").AtExitTime(1f);
+        // A piercer swells as it passes over a wrestler, which squashes under it.
+        layer.AddState("pass_over", Pop("pass_over", 1.2f, 0.3f)).AddTransition("Idle").AtExitTime(1f);
+        layer.AddState("passed_over", Pop("passed_over", 0.75f, 0.3f)).AddTransition("Idle").AtExitTime(1f);
         layer.AddState("ThrowObject", Pop("ThrowObject", 1.15f, 0.35f).AddEvent(new AnimationEvent(0.2f, "ObjectThrow")).AddEvent(new AnimationEvent(0.35f, "AnimationComplete")))
             .AddTransition("Idle").AtExitTime(1f);
         layer.AddState("TransitionToCoin", Clip("TransitionToCoin", 0.3f).AddCurve(ClipCurve.ScaleY(Body, Curve.Linear(0f, 1f, 0.3f, 0.2f))))

@@ -138,6 +138,7 @@ public static class PuckBuilder
         var miss = Picture(body, "turnsToMiss", PuckArt.Disc, artSize * 0.26f, new Color(0.6f, 0.6f, 0.65f, 0.95f));
         miss.uiRect.anchoredPosition = new Vector2(artSize * 0.36f, -artSize * 0.36f);
         puck.turnsToMissAnimator = miss.gameObject.AddComponent<Animator>();
+        puck.turnsToMissAnimator.controller = PuckAnimations.TurnsToMissController;
         puck.turnsToMissText = Label(miss.uiRect, "count", artSize * 0.18f);
         miss.gameObject.SetActive(false);
 
