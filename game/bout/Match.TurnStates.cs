@@ -62,7 +62,11 @@ public partial class Match
         {
             if (State != FSMState.SelectAppropriateActor)
                 return;
-            if (active.isAI)
+            // Rope or zone damage can knock the mover out as its turn starts: its go passes like a skipped one,
+            // as nobody could fling a body that has left play.
+            if (active.dead)
+                Fire(FSMTrigger.SkipGo);
+            else if (active.isAI)
                 Fire(FSMTrigger.AIChosen);
             else if (active.isRemotelyControlled)
                 Fire(FSMTrigger.RemoteChosen);

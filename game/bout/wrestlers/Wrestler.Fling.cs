@@ -213,6 +213,10 @@ public partial class Wrestler
         OnFlung(flingVector, false);
         _flung = true;
         CancelFling(true, true);
+        // A knocked-out body has left play and never moves again, so nothing else would end its attack: left
+        // running, the bout would wait for this fling for ever and refuse every fling after it.
+        if (dead)
+            CancelAttack();
         return true;
     }
 
