@@ -8,11 +8,12 @@ namespace App.Scenes;
 /// The bout with its callouts up for a look, once the player may move: "boutBubbles" arms the active
 /// wrestler's countdown (its confirm bubble) with a speech bubble on an opponent and a thought bubble on a
 /// team-mate; "boutTooltip" explains the active wrestler's first ability; "boutStats" opens its stats panel;
-/// "boutFriends" opens the friend menu with the game's own friends and announces a challenge.
+/// "boutFriends" opens the friend menu with the game's own friends and announces a challenge; "boutLateAdd"
+/// opens the menu of wrestlers that may still join the bout.
 /// </summary>
 public static class BoutLooksScene
 {
-    public const string BubblesName = "boutBubbles", TooltipName = "boutTooltip", StatsName = "boutStats", FriendsName = "boutFriends";
+    public const string BubblesName = "boutBubbles", TooltipName = "boutTooltip", StatsName = "boutStats", FriendsName = "boutFriends", LateAddName = "boutLateAdd";
 
     public static IEnumerable<(string, Action<Scene>)> Scenes() =>
     [
@@ -20,6 +21,7 @@ public static class BoutLooksScene
         (TooltipName, _ => Build(ShowTooltip)),
         (StatsName, _ => Build(ShowStats)),
         (FriendsName, _ => Build(ShowFriends)),
+        (LateAddName, _ => Build(ShowLateAdd)),
     ];
 
     static void Build(Action<Match> show)
@@ -68,6 +70,8 @@ public static class BoutLooksScene
         menu.gameObject.SetActive(true);
         match.ShowFriendChallengeNotification("Marta <3");
     }
+
+    static void ShowLateAdd(Match match) => RingFling.Bout.Presentation.Menus.WrestlerLateAddMenuLayout.Build(null).Show(null, false);
 
     sealed class WhenPlayerMoves : Component
     {
