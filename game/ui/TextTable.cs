@@ -6,7 +6,7 @@ namespace RingFling.UI;
 
 /// <summary>
 /// The localized texts the screens show, from the shipped sheet "texts/en.csv" (columns key and text). A key
-/// missing from the sheet shows as itself. "{0}" takes the first argument; name and value pairs fill "{NAME}".
+/// missing from the sheet shows as itself. "{0}" takes the first argument; name and value pairs fill "{NAME}"; a text card as a value shows its text.
 /// </summary>
 public sealed class TextTable : ITextTable
 {
@@ -48,12 +48,15 @@ public sealed class TextTable : ITextTable
         bool pairs = args.Length % 2 == 0 && Enumerable.Range(0, args.Length / 2).All(i => args[2 * i] is string);
         if (pairs)
             for (int i = 0; i < args.Length; i += 2)
-                text = text.Replace("{" + (string)args[i]! + "}", Convert.ToString(args[i + 1], CultureInfo.InvariantCulture), StringComparison.Ordinal);
+                text = text.Replace("{" + (string)args[i]! + "}", Value(args[i + 1]), StringComparison.Ordinal);
         else
             for (int i = 0; i < args.Length; i++)
-                text = text.Replace("{" + i.ToString(CultureInfo.InvariantCulture) + "}", Convert.ToString(args[i], CultureInfo.InvariantCulture), StringComparison.Ordinal);
+                text = text.Replace("{" + i.ToString(CultureInfo.InvariantCulture) + "}", Value(args[i]), StringComparison.Ordinal);
         return text;
     }
+
+    /// <summary>A card among the values shows its own text, so a name key can fill a sentence.</summary>
+    static string? Value(object? arg) => arg is ITextCard card ? card.Text : Convert.ToString(arg, CultureInfo.InvariantCulture);
 
     sealed record FilledCard(string key, string Text) : ITextCard;
 }

@@ -35,7 +35,7 @@ public class DragSurface : Component
 
     public bool isTouching { get; private set; }
 
-    /// <summary>The press began while an explanation or stats panel covered the ring: it belongs to the panel.</summary>
+    /// <summary>The press began while an explanation, a stats panel or the pause menu covered the ring: it belongs to the panel.</summary>
     bool pressOnPanel;
 
     Wrestler? Active => match?.activeWrestler;
@@ -101,7 +101,8 @@ public class DragSurface : Component
     public void OnPointerDown(Vector2 position)
     {
         isTouching = true;
-        pressOnPanel = match?.toolTips?.IsShowingTip() == true || ArenaBase.baseInstance?.wrestlerStats is { isShowing: true };
+        pressOnPanel = match?.toolTips?.IsShowingTip() == true || ArenaBase.baseInstance?.wrestlerStats is { isShowing: true }
+            || match is { pauseMenuShown: true };
         if (pressOnPanel || match is { IsAutoPlayEnabled: true })
             return;
         pointerDownPos = position;

@@ -153,7 +153,7 @@ public partial class EorSequence : Component
             if (debugMode)
                 matchName?.Set("match1");
             else if (s!.match?.matchType == MatchDef.MatchType.Championship)
-                matchName?.Set("boutlevelname", "MATCH", s.bout.matchId, "BOUT", s.bout.boutId, "NAME", s.bout.nameKey);
+                matchName?.Set("boutlevelname", "MATCH", s.bout.matchId, "BOUT", s.bout.boutId, "NAME", StringEx.Card(s.bout.nameKey));
             else
                 matchName?.Set(s!.match?.nameKey ?? s.bout.nameKey);
             return;

@@ -124,11 +124,11 @@ public sealed class PauseMenu : Component
         if (Match.boutMetaState is not { bout: var bout })
             return;
         if (bout.match?.matchType == MatchDef.MatchType.Championship)
-            matchTitle?.Set("boutlevelname", "MATCH", bout.matchId, "BOUT", bout.boutId, "NAME", bout.nameKey);
+            matchTitle?.Set("boutlevelname", "MATCH", bout.matchId, "BOUT", bout.boutId, "NAME", StringEx.Card(bout.nameKey));
         else
         {
             int round = BoutProgress.Exists ? BoutProgress.instance.roundNumber : 0;
-            matchTitle?.Set("boutpausemenu", "BOUT", bout.nameKey, "ROUND", round + 1, "TOTAL", bout.rounds.Count);
+            matchTitle?.Set("boutpausemenu", "BOUT", StringEx.Card(bout.nameKey), "ROUND", round + 1, "TOTAL", bout.rounds.Count);
         }
     }
 

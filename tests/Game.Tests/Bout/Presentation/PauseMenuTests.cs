@@ -77,6 +77,17 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void The_title_names_the_bout_in_words_not_by_its_key()
+    {
+        using var rig = new Rig();
+        rig.menu.ShowPauseMenu();
+        var bout = Match.boutMetaState!.bout;
+        string name = StringEx.Card(bout.nameKey).Text;
+        Assert.NotEqual(bout.nameKey, name);
+        Assert.Equal($"{name} - round 1 of {bout.rounds.Count}", rig.menu.matchTitle!.shown);
+    }
+
+    [Fact]
     public void The_menu_holds_the_bout_at_time_scale_zero_until_it_resumes_and_pauses_audio()
     {
         using var rig = new Rig();

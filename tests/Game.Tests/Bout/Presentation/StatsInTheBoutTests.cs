@@ -57,9 +57,10 @@ public class StatsInTheBoutTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_tap_on_a_puck_shows_its_stats_only_once_the_first_tutorial_bout_is_played(bool played)
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    public void A_tap_on_a_puck_shows_its_stats_once_the_first_tutorial_bout_is_played_but_not_through_the_pause_menu(bool played, bool paused, bool shown)
     {
         using var f = new BoutFixture();
         var camera = new Engine.GameObject("camera").AddComponent<Engine.Camera2D>();
@@ -76,10 +77,12 @@ public class StatsInTheBoutTests
             surface.match = match;
             surface.readPointer = false;
             Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+            if (paused)
+                match.ShowPauseMenu();
             var at = camera.WorldToScreenPoint(match.activeWrestler!.position);
             surface.OnPointerDown(at);
             surface.OnPointerUp(at);
-            Assert.Equal(played, stats.isShowing);
+            Assert.Equal(shown, stats.isShowing);
         }
         finally
         {
