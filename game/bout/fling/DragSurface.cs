@@ -74,6 +74,9 @@ public class DragSurface : Component
             scaleScreenToArena = new Vector2(area.X / screen.X, area.Y / screen.Y);
     }
 
+    /// <summary>A screen offset (pixels, y down) in arena units (y up): a drag down the screen aims down the ring.</summary>
+    Vector2 ToArena(Vector2 screenOffset) => scaleScreenToArena * new Vector2(screenOffset.X, -screenOffset.Y);
+
     int dragThreshold => ArenaBase.baseInstance?.dragThresholdPixels ?? 0;
 
     protected override void Update()
@@ -117,13 +120,13 @@ public class DragSurface : Component
             return;
         var w = Active;
         if (!dragging && w != null)
-            w.OnDrag(scaleScreenToArena * (position - pointerDownPos));
+            w.OnDrag(ToArena(position - pointerDownPos));
         dragging = true;
         if (startPointMarkerEnabled)
             dpadMarker = position;
         if (IsActiveWrestlerFlingable)
         {
-            w!.OnDrag(scaleScreenToArena * (dpadMarker - dpadCenter));
+            w!.OnDrag(ToArena(dpadMarker - dpadCenter));
             CheckGlow(w, true);
         }
     }

@@ -116,6 +116,22 @@ public class FlingInputTests
         Assert.Equal(S.PerformFling, t.match.State);
     }
 
+    [Theory]
+    [InlineData(0f, 300f)]
+    [InlineData(0f, -300f)]
+    [InlineData(-300f, 200f)]
+    public void The_fling_aims_along_the_drag_on_screen_so_the_wrestler_flies_back_the_other_way(float dx, float dy)
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        t.Drag(new Vector2(dx, dy));
+
+        Assert.True(w.flung);
+        // The ring's y runs up the screen, the pointer's down it.
+        Assert.Equal(MathF.Sign(dx), MathF.Sign(w.flingVector.X));
+        Assert.Equal(-MathF.Sign(dy), MathF.Sign(w.flingVector.Y));
+    }
+
     [Fact]
     public void A_release_while_the_game_is_paused_cancels_the_planned_fling()
     {
