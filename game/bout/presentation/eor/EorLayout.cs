@@ -127,7 +127,8 @@ public static class EorLayout
         var gold = Empty(r, "GoldRoot");
         Place(gold, new Vector2(0.5f, 0.5f), new Vector2(-130f, 20f), new Vector2(150f, 80f));
         p.goldRoot = gold.gameObject;
-        Caption(gold, "gold", new Vector2(0f, 20f));
+        // The caption stays when the line hides, so the cross for no gold still says what it stands for.
+        Caption(r, "gold", new Vector2(-130f, 40f));
         p.earnedGoldText = Label(gold, "Gold", 28f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, -20f), new Vector2(150f, 40f));
         p.earnedGoldIcon = Dot(gold, "GoldIcon", Gold, new Vector2(-60f, 20f));
         p.earnedGoldCross = Label(r, "GoldCross", 28f, Dim, TextAnchor.MiddleCenter, new Vector2(-130f, 0f), new Vector2(150f, 40f)).gameObject;
