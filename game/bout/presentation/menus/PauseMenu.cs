@@ -71,6 +71,7 @@ public sealed class PauseMenu : Component
     {
         quitButton?.SetActive(true);
         quitButtonText?.Set(QuitLabel());
+        roleStrengthTitle?.gameObject.SetActive(RoleDiagramShown());
         match?.ShowPauseMenu();
         pauseMenu?.SetActive(true);
         Pause = true;
@@ -217,6 +218,18 @@ public sealed class PauseMenu : Component
         var parent = roleDiagramsParent.transform;
         for (int i = 0; i < parent.childCount; i++)
             parent.GetChild(i).gameObject.SetActive(parent.GetChild(i).gameObject.name == name);
+    }
+
+    /// <summary>A heading over no diagram only puzzles the player: it shows with a diagram.</summary>
+    bool RoleDiagramShown()
+    {
+        if (roleDiagramsParent == null)
+            return false;
+        var parent = roleDiagramsParent.transform;
+        for (int i = 0; i < parent.childCount; i++)
+            if (parent.GetChild(i).gameObject.activeSelf)
+                return true;
+        return false;
     }
 
     /// <summary>The quit dialog is showing (not the menu panel).</summary>

@@ -88,6 +88,20 @@ public class PauseMenuTests
     }
 
     [Fact]
+    public void The_role_strengths_heading_shows_only_over_a_diagram()
+    {
+        using var rig = new Rig();
+        rig.menu.ShowPauseMenu();
+        Assert.False(rig.menu.roleStrengthTitle!.gameObject.activeSelf);
+        rig.menu.OnContinue();
+        var diagram = new GameObject("Reversed");
+        diagram.transform.SetParent(rig.menu.roleDiagramsParent!.transform, false);
+        rig.menu.SetRoleDiagram("Reversed");
+        rig.menu.ShowPauseMenu();
+        Assert.True(rig.menu.roleStrengthTitle.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_menu_holds_the_bout_at_time_scale_zero_until_it_resumes_and_pauses_audio()
     {
         using var rig = new Rig();
