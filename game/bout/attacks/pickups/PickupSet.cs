@@ -85,6 +85,9 @@ public static class PickupSet
         text.sortingOrder = SortingOrder + 1;
         var pickup = go.AddComponent<T>();
         pickup.pickupId = pickupId;
+        // A tap on the pickup explains it from these.
+        pickup.pickupNameKey = "pickup_" + pickupId;
+        pickup.description = "pickupdesc_" + pickupId;
         pickup.collider = trigger;
         return pickup;
     }

@@ -31,6 +31,21 @@ public class PickupTests
     }
 
     [Fact]
+    public void A_tap_on_each_kind_of_pickup_explains_it_in_words()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        var texts = new RingFling.UI.TextTable();
+        texts.Load(Ko8.CSVReader.LoadFromFile(RingFling.UI.TextTable.SHEET, null, RingFling.UI.TextTable.FOLDER));
+        foreach (string id in new[] { "health", "damage", "money" })
+        {
+            var pickup = Pickups.GetPickupTemplate(id)!;
+            Assert.NotEqual(pickup.pickupNameKey, texts.Get(pickup.pickupNameKey));
+            Assert.NotEqual(pickup.description, texts.Get(pickup.description));
+        }
+    }
+
+    [Fact]
     public void A_player_only_pickup_stays_for_the_computer_and_is_collected_once_by_the_player()
     {
         using var f = new BoutFixture();
