@@ -63,6 +63,8 @@ public static class EorPreviewScene
         EngineRuntime.current.services.Set<IEorEventLookups>(new Events());
         if (kind == Kind.Emotes)
             MetaGame.meta!.featureToggles.Add("emotes");
+        // No meta-game screens lie behind a preview: Continue and Replay start it again rather than do nothing.
+        WindowBoutEnd.Attach();
         var eor = EorLayout.Build();
         if (kind != Kind.Emotes)
             return;

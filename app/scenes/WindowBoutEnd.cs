@@ -7,8 +7,9 @@ using RingFling.UI;
 namespace App.Scenes;
 
 /// <summary>
-/// The window's own bouts have no meta-game screens behind them: at the bout's end the end-of-round screen plays
-/// with what the bout itself knows, and wherever it or the pause menu would lead, the same bout starts again.
+/// The window's own bouts and the end-of-round previews have no meta-game screens behind them: at the bout's end
+/// the end-of-round screen plays with what the bout itself knows, and wherever it or the pause menu would lead,
+/// the same scene starts again.
 /// </summary>
 public static class WindowBoutEnd
 {

@@ -205,7 +205,7 @@ public sealed class EorWrestlerItem : Component
         if (destroyed || leveIup == null || leveIup.isDestroyed)
             return;
         leveIup.gameObject.SetActive(true);
-        leveIup.Set("levelup");
+        leveIup.Set("levelupbanner");
         if (!alreadyPlayed)
             levelUpContainer?.SetActive(true);
         levelText?.Set("levelup", "0", NewLevel());

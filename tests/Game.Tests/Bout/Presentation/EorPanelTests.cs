@@ -5,6 +5,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Meta.Server;
+using RingFling.UI;
 using R = RingFling.Bout.ArenaMetaState.ResultType;
 
 namespace Game.Tests.Bout.Presentation;
@@ -154,6 +155,20 @@ public class EorPanelTests
         EngineObject.Destroy(eor);
         Assert.True(f.StepUntil(() => eor.currentElement > (int)EorSequence.ScoreElement.Ready, 5f));
         Assert.False(eor.playerPanel!.gameObject.activeSelf);
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void The_level_up_banner_reads_as_words_without_a_number_slot()
+    {
+        using var f = new BoutFixture();
+        TextTable.Install();
+        State(0);
+        var slot = EorLayout.Build().wrestlerPanel!.wrestlerSlots[0];
+        slot.SetSlot(null, 0, _ => { });
+        slot.StartAnimations(false, true);
+        Assert.True(f.StepUntil(() => slot.leveIup!.gameObject.activeSelf, 5f));
+        Assert.Equal("Level up!", slot.leveIup!.shown);
         MetaGame.boutMetaState = null;
     }
 }
