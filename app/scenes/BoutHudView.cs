@@ -20,7 +20,8 @@ public sealed class BoutHudView : Component
     /// <summary>As on the pucks' rims: the lost part of a bar waits half a second, then drains at 0.6 of the bar a second.</summary>
     const float PauseBeforeDrain = 0.5f, DrainPerSecond = 0.6f;
 
-    static readonly Color PlayerSide = new(0.85f, 0.2f, 0.22f), OpponentSide = new(0.2f, 0.4f, 0.9f);
+    // The pucks' rim colours: the player's side blue, the opponents' red.
+    static readonly Color PlayerSide = new(0.25f, 0.55f, 0.95f), OpponentSide = new(0.9f, 0.25f, 0.22f);
 
     Match match = null!;
     Text playerHealth = null!, opponentHealth = null!, turn = null!;
