@@ -67,7 +67,10 @@ public sealed class LocalGameServer
     /// <summary>Requests answered so far (handshakes and commands).</summary>
     public int handledRequests { get; private set; }
 
-    string startingProfilePath => Path.Combine(contentFolder, "newuser.json");
+    Dictionary<string, Dictionary<string, object?>>? _startingProfile;
+
+    /// <summary>A new player's sections, read once: every new and returning account is made or topped up from them.</summary>
+    Dictionary<string, Dictionary<string, object?>> startingProfile => _startingProfile ??= ContentSections.Load(Path.Combine(contentFolder, "newuser.json"));
 
     void Register(string uid, StubContext context)
     {
@@ -144,7 +147,7 @@ public sealed class LocalGameServer
         if (uid.Length == 0)
             return msgId == CommandNames.NEW ? NewUser(session) : null;
         if (IsUserId(uid) && store.HasKey(UserContext.TokenHashKey(uid)))
-            return Unregistered(uid, new UserContext(commands, startingProfilePath, null));
+            return Unregistered(uid, new UserContext(commands, startingProfile, null));
         if (ChannelContext.Parties(uid) is var (a, b) && IsUserId(a) && IsUserId(b))
             return Unregistered(uid, new ChannelContext(a, b, PushToOthers));
         return null;
@@ -165,7 +168,7 @@ public sealed class LocalGameServer
         while (store.HasKey(UserContext.TokenHashKey(uid)));
         var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
         store.SetString(UserContext.TokenHashKey(uid), UserContext.HashToken(token));
-        var user = new UserContext(commands, startingProfilePath, token);
+        var user = new UserContext(commands, startingProfile, token);
         Unregistered(uid, user);
         session.authorized.Add(uid);
         router.log.Info("[local]new user made");

@@ -10,15 +10,15 @@ namespace LocalServer;
 /// </summary>
 public sealed class UserContext : StubContext
 {
-    public UserContext(CommandRegistry registry, string startingProfilePath, string? newToken)
+    public UserContext(CommandRegistry registry, IReadOnlyDictionary<string, Dictionary<string, object?>> startingProfile, string? newToken)
     {
         this.registry = registry;
-        this.startingProfilePath = startingProfilePath;
+        this.startingProfile = startingProfile;
         this.newToken = newToken;
     }
 
     readonly CommandRegistry registry;
-    readonly string startingProfilePath;
+    readonly IReadOnlyDictionary<string, Dictionary<string, object?>> startingProfile;
 
     /// <summary>The token of a user made by this request; handed out once in the "ko8new" reply.</summary>
     string? newToken;
@@ -29,7 +29,7 @@ public sealed class UserContext : StubContext
 
     public override void InitData()
     {
-        foreach (var (section, keys) in ContentSections.Load(startingProfilePath))
+        foreach (var (section, keys) in startingProfile)
         {
             foreach (var (key, value) in keys)
                 Set(section, key, value, false);
@@ -42,7 +42,7 @@ public sealed class UserContext : StubContext
     /// </summary>
     protected override void UpgradeData()
     {
-        foreach (var (section, keys) in ContentSections.Load(startingProfilePath))
+        foreach (var (section, keys) in startingProfile)
         {
             if (HasSection(section) || section.StartsWith("w_", StringComparison.Ordinal))
                 continue;

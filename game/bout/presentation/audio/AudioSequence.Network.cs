@@ -8,17 +8,17 @@ public sealed partial class AudioSequence
     static readonly Dictionary<long, WeakReference<AudioSequence>> byNetworkId = [];
 
     /// <summary>The cue's name hashed the same on every device, so records can name it.</summary>
-    public long networkId
+    public long networkId => StringEx.GetStableHashCode64bit(name);
+
+    /// <summary>Makes the cue findable by its network identifier, which it returns.</summary>
+    public long RegisterNetworkId()
     {
-        get
-        {
-            long id = StringEx.GetStableHashCode64bit(name);
-            byNetworkId[id] = new WeakReference<AudioSequence>(this);
-            return id;
-        }
+        long id = networkId;
+        byNetworkId[id] = new WeakReference<AudioSequence>(this);
+        return id;
     }
 
-    protected override void Awake() => _ = networkId;
+    protected override void Awake() => RegisterNetworkId();
 
     /// <summary>The live cue a record names; none when this device never made it or it is gone.</summary>
     public static AudioSequence? FindByNetworkId(long id)

@@ -13,7 +13,7 @@ public sealed class PlayAudioEventData : RecordedTurn.EventData
 
     public PlayAudioEventData(RecordingContext context, AudioSequence audio, Wrestler wrestler) : base(context)
     {
-        nwHash = audio.networkId;
+        nwHash = audio.RegisterNetworkId();
         wrestlerIdentifier = context.registry.GetId(wrestler);
     }
 
