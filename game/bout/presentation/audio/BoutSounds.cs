@@ -42,7 +42,8 @@ public sealed class BoutSounds : Component
         return sounds;
     }
 
-    static AudioSequence Cue(GameObject go, string clip, string tag)
+    /// <summary>A cue on the given object playing one shipped sound on the given mixer channel.</summary>
+    internal static AudioSequence Cue(GameObject go, string clip, string tag)
     {
         var cue = go.AddComponent<AudioSequence>();
         cue.clips[0].clips = [AudioClip.Load("audio/" + clip + ".wav")];

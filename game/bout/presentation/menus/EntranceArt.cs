@@ -53,10 +53,7 @@ public static class EntranceArt
         entrance.proxyShadow = PuckBuilder.Picture(canvas.uiRect, "proxyShadow", PuckArt.Disc, ArtSize * 0.8f, new Color(0f, 0f, 0f, 0.35f)).gameObject;
         entrance.proxyPuck = PuckBuilder.Rect(carrier, "proxyPuck", ArtSize).gameObject.AddComponent<Puck>();
 
-        var cue = root.AddComponent<AudioSequence>();
-        cue.clips[0].clips = [AudioClip.Load("audio/" + sound + ".wav")];
-        cue.clips[0].tag = BoutSounds.JINGLE;
-        entrance.entranceAudio = cue;
+        entrance.entranceAudio = BoutSounds.Cue(root, sound, BoutSounds.JINGLE);
 
         var animation = animated.gameObject.AddComponent<LegacyAnimation>();
         animation.clip = Walk();
