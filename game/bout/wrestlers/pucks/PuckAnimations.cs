@@ -30,13 +30,9 @@ public static class PuckAnimations
     {
         var c = new AnimatorController("turnsToMiss").AddParameter("Pulse", AnimatorParameterType.Trigger);
         var layer = c.AddLayer("Base");
-        var still = Curve.Constant(0f, 1f, 1f);
-        var idle = layer.AddState("Idle", new AnimationClip("Idle", loop: true).AddCurve(ClipCurve.ScaleX("", still)).AddCurve(ClipCurve.ScaleY("", still)));
-        layer.defaultState = idle;
-        var pop = new Curve(new Keyframe(0f, 1f), new Keyframe(0.12f, 1.45f), new Keyframe(0.35f, 1f));
+        var idle = layer.defaultState = layer.AddState("Idle", Scaled("Idle", Curve.Constant(0f, 1f, 1f), loop: true));
         idle.AddTransition("Pulse").When("Pulse");
-        layer.AddState("Pulse", new AnimationClip("Pulse").AddCurve(ClipCurve.ScaleX("", pop)).AddCurve(ClipCurve.ScaleY("", pop)))
-            .AddTransition("Idle").AtExitTime(1f);
+        layer.AddState("Pulse", Scaled("Pulse", CounterPop)).AddTransition("Idle").AtExitTime(1f);
         return c;
     }
 
@@ -47,19 +43,21 @@ public static class PuckAnimations
             .AddParameter("Attacking", AnimatorParameterType.Trigger)
             .AddParameter("StopAttacking", AnimatorParameterType.Trigger);
         var layer = c.AddLayer("Base");
-        var still = Curve.Constant(0f, 1f, 1f);
-        var idle = layer.AddState("Idle", new AnimationClip("Idle", loop: true).AddCurve(ClipCurve.ScaleX("", still)).AddCurve(ClipCurve.ScaleY("", still)));
-        layer.defaultState = idle;
+        var idle = layer.defaultState = layer.AddState("Idle", Scaled("Idle", Curve.Constant(0f, 1f, 1f), loop: true));
         idle.AddTransition("Attacking").When("Attacking");
-        var pop = new Curve(new Keyframe(0f, 1f), new Keyframe(0.12f, 1.45f), new Keyframe(0.35f, 1f));
         foreach (var pulse in new[] { "Pulse", "count up pulse", "count down pulse" })
-            layer.AddState(pulse, new AnimationClip(pulse).AddCurve(ClipCurve.ScaleX("", pop)).AddCurve(ClipCurve.ScaleY("", pop)))
-                .AddTransition("Idle").AtExitTime(1f);
+            layer.AddState(pulse, Scaled(pulse, CounterPop)).AddTransition("Idle").AtExitTime(1f);
         var throb = new Curve(new Keyframe(0f, 1f), new Keyframe(0.2f, 1.3f), new Keyframe(0.4f, 1f));
-        layer.AddState("Attacking", new AnimationClip("Attacking", loop: true).AddCurve(ClipCurve.ScaleX("", throb)).AddCurve(ClipCurve.ScaleY("", throb)))
-            .AddTransition("Idle").When("StopAttacking");
+        layer.AddState("Attacking", Scaled("Attacking", throb, loop: true)).AddTransition("Idle").When("StopAttacking");
         return c;
     }
+
+    /// <summary>A counter's quick swell and settle.</summary>
+    static Curve CounterPop => new(new Keyframe(0f, 1f), new Keyframe(0.12f, 1.45f), new Keyframe(0.35f, 1f));
+
+    /// <summary>A clip that scales the animator's own object evenly along <paramref name="scale"/>.</summary>
+    static AnimationClip Scaled(string name, Curve scale, bool loop = false)
+        => new AnimationClip(name, loop).AddCurve(ClipCurve.ScaleX("", scale)).AddCurve(ClipCurve.ScaleY("", scale));
 
     static AnimatorController Make()
     {
