@@ -84,16 +84,10 @@ public static class PresentationPage
         show.caption.alignment = TextAnchor.MiddleCenter;
     }
 
-    /// <summary>The mixer, the music player and one cue per sound of the show.</summary>
+    /// <summary>One cue per sound of the show.</summary>
     static Dictionary<string, AudioSequence> Sounds()
     {
         var audio = new GameObject("Audio");
-        if (Mixer.instance == null)
-        {
-            var sound = new GameObject("Sound");
-            sound.AddComponent<Mixer>();
-            sound.AddComponent<MusicManager>();
-        }
         var cues = new Dictionary<string, AudioSequence>();
         foreach (var (name, tag) in new[] { ("bump", "MinigameEffects"), ("whoosh", "MinigameEffects"), ("shockwave", "MinigameEffects"), ("spotlight", "MinigameEffects"), ("stinger", "MinigameJingle") })
         {
@@ -102,8 +96,6 @@ public static class PresentationPage
             cue.clips[0].tag = tag;
             cues[name] = cue;
         }
-        Mixer.instance?.PlayAmbience(AudioClip.Load("audio/crowd.wav"), 0.4f);
-        Mixer.instance?.PlayMinigameMusic(AudioClip.Load("audio/bout_music.wav"), 0.4f, null, null);
         return cues;
     }
 
@@ -121,6 +113,13 @@ public static class PresentationPage
         float clock = -1f;
         int lastMoment = -1;
         int lit = int.MaxValue;
+
+        // The app's mixer wakes with its services after the page is built, so the crowd and the music wait for it.
+        protected override void Start()
+        {
+            Mixer.instance?.PlayAmbience(AudioClip.Load("audio/crowd.wav"), 0.4f);
+            Mixer.instance?.PlayMinigameMusic(AudioClip.Load("audio/bout_music.wav"), 0.4f, null, null);
+        }
 
         protected override void Update()
         {

@@ -150,8 +150,8 @@ public sealed class ServerGameData
 
     static int Int(CSVReader csv, string column, int dflt)
     {
-        var cell = csv.Get(column, "").Trim();
-        return cell.Length > 0 && int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : dflt;
+        csv.Get(column, out int v, dflt);
+        return v;
     }
 
     static void ForEachRow(string folder, string sheet, Action<CSVReader> read)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RingFling.Meta.Profile;
 
 namespace LocalServer.Bouts;
 
@@ -12,9 +13,6 @@ public sealed class ServerPlayer
     public const string CARD_PREFIX = "w_";
     public const int MAX_TEAMS = 7;
     public const int TEAM_SIZE = 3;
-
-    /// <summary>Bits per word of the packed number sets (keys, tutorial gates, owned wrestlers).</summary>
-    public const int BITS_PER_WORD = 31;
 
     public ServerPlayer(UserContext user) => this.user = user;
 
@@ -47,23 +45,14 @@ public sealed class ServerPlayer
             user.Inc(PROFILE, "tickets", id, amount);
     }
 
-    public bool HasKey(int keySeq)
-    {
-        var words = user.GetIntList(PROFILE, "keybit");
-        int word = keySeq / BITS_PER_WORD;
-        return keySeq >= 0 && word < words.Count && (words[word] & (1 << (keySeq % BITS_PER_WORD))) != 0;
-    }
+    public bool HasKey(int keySeq) => PackedBits.Has(user.GetIntList(PROFILE, "keybit"), keySeq);
 
     /// <summary>Sets the key's bit; false when it was set already.</summary>
     public bool GrantKey(int keySeq)
     {
         if (keySeq < 0 || HasKey(keySeq))
             return false;
-        var words = user.GetIntList(PROFILE, "keybit");
-        while (words.Count <= keySeq / BITS_PER_WORD)
-            words.Add(0);
-        words[keySeq / BITS_PER_WORD] |= 1 << (keySeq % BITS_PER_WORD);
-        user.Set(PROFILE, "keybit", words, true);
+        SetBit("keybit", keySeq);
         return true;
     }
 
@@ -80,12 +69,12 @@ public sealed class ServerPlayer
     }
 
     /// <summary>Marks a wrestler definition as ever owned in the profile's "wobit" words.</summary>
-    void MarkOwned(int defId)
+    void MarkOwned(int defId) => SetBit("wobit", defId);
+
+    void SetBit(string key, int n)
     {
-        var words = user.GetIntList(PROFILE, "wobit");
-        while (words.Count <= defId / BITS_PER_WORD)
-            words.Add(0);
-        words[defId / BITS_PER_WORD] |= 1 << (defId % BITS_PER_WORD);
-        user.Set(PROFILE, "wobit", words, true);
+        var words = user.GetIntList(PROFILE, key);
+        PackedBits.Set(words, n);
+        user.Set(PROFILE, key, words, true);
     }
 }

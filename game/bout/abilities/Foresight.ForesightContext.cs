@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Bumps;
@@ -53,7 +54,7 @@ public sealed partial class Foresight
                     if (Vector2.DistanceSquared(points[^1], end) > tooClose)
                         points.Add(end);
                 }, false);
-                lineRenderer.SetPositions([.. points]);
+                lineRenderer.SetPositions(CollectionsMarshal.AsSpan(points));
             }
             lineRenderer.color = distance > maxDistance ? derivedAbility.truncatedColor : derivedAbility.completeColor;
             SetCallback();

@@ -95,9 +95,6 @@ public class ExploreProgress : SingletonComponent<ExploreProgress>, ExploreProgr
         Debug.Logf("({0}): ExploreComplete!", name);
         var team = playerTeam;
         SelfDestruct();
-        if (team == null)
-            return;
-        team.EachWrestler(true, w => Destroy(w));
-        Destroy(team);
+        team?.DestroyWithLivingWrestlers();
     }
 }

@@ -121,9 +121,6 @@ public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgre
         Debug.Logf("({0}): BoutComplete!", name);
         var team = playerTeam;
         SelfDestruct();
-        if (team == null)
-            return;
-        team.EachWrestler(true, w => Destroy(w));
-        Destroy(team);
+        team?.DestroyWithLivingWrestlers();
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
@@ -25,17 +24,7 @@ public sealed class DamageCount : Component
         _damage += add;
         if (_frozen)
             return;
-        if (countText != null)
-            countText.text = _damage.ToString(CultureInfo.InvariantCulture);
-        if (!gameObject.activeInHierarchy)
-        {
-            gameObject.SetActive(true);
-            animator?.Play("Reveal", 0, 0f);
-        }
-        else if (animator == null || !animator.GetCurrentStateInfo(0).IsName("Reveal"))
-        {
-            animator?.SetTrigger("increment");
-        }
+        CountDisplay.Show(gameObject, animator, countText, _damage);
     }
 
     /// <summary>A debug step: 50 more.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
@@ -20,17 +19,7 @@ public sealed class HitCount : Component
         _hits++;
         if (!enabled)
             return;
-        if (countText != null)
-            countText.text = _hits.ToString(CultureInfo.InvariantCulture);
-        if (!gameObject.activeInHierarchy)
-        {
-            gameObject.SetActive(true);
-            animator?.Play("Reveal", 0, 0f);
-        }
-        else if (animator == null || !animator.GetCurrentStateInfo(0).IsName("Reveal"))
-        {
-            animator?.SetTrigger("increment");
-        }
+        CountDisplay.Show(gameObject, animator, countText, _hits);
     }
 
     public void Reset()

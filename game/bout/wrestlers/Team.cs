@@ -79,6 +79,13 @@ public partial class Team : Component
 
     public void Clear() => wrestlers.Clear();
 
+    /// <summary>Ends the side for good: its living wrestlers' components go, then the side itself.</summary>
+    public void DestroyWithLivingWrestlers()
+    {
+        EachWrestler(true, w => Destroy(w));
+        Destroy(this);
+    }
+
     public IEnumerable<Wrestler> GetWrestlers() => wrestlers;
 
     public IEnumerable<Wrestler> GetLivingWrestlers()

@@ -16,6 +16,15 @@ public static class PackedBits
         return word < words.Count && (words[word] & (1 << (n % BITS_PER_WORD))) != 0;
     }
 
+    /// <summary>Sets number <paramref name="n"/>'s bit, adding the words it needs.</summary>
+    public static void Set(List<int> words, int n)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(n);
+        while (words.Count <= n / BITS_PER_WORD)
+            words.Add(0);
+        words[n / BITS_PER_WORD] |= 1 << (n % BITS_PER_WORD);
+    }
+
     /// <summary>Every number whose bit is set, in increasing order.</summary>
     public static IEnumerable<int> Members(IReadOnlyList<int> words)
     {

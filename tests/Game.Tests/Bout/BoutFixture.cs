@@ -1,6 +1,8 @@
 using Engine;
 using Game.Tests.Data;
 using RingFling.Bout;
+using RingFling.Bout.Progress;
+using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
@@ -53,6 +55,14 @@ internal sealed class BoutFixture : IDisposable
             host.RunFrame(HeadlessBout.FRAME);
         }
         return condition();
+    }
+
+    /// <summary>Builds the first bout and steps it to the player's first move; each side's first wrestler with it.</summary>
+    public (Match match, Wrestler player, Wrestler opponent) StartAtPlayerMove()
+    {
+        var match = StartArena();
+        Assert.True(StepUntil(() => match.State == Match.FSMState.PlayerMove));
+        return (match, BoutProgress.instance.playerTeam!.Wrestlers[0], BoutProgress.instance.opposingTeam!.Wrestlers[0]);
     }
 
     /// <summary>The player's side flings by <paramref name="selector"/>, the computer's by its own choice.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ko8;
+using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Furniture;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
@@ -42,14 +43,7 @@ public sealed partial class ThickSkinAbility
             var spark = SparkPosition(abilityHolder.position, msg.attacker?.position, abilityHolder.Size);
             bool countered = msg.attacker != null && msg.attacker.HasAbility(AbilityType.CrateBreaker);
             var cache = countered ? counteredParticleCache : particleCache;
-            var copy = cache?.Spawn(spark, 0f);
-            if (copy != null)
-            {
-                var body = abilityHolder.puck?.notShadow;
-                if (body != null)
-                    copy.transform.SetParent(body, true);
-                EventUtils.CallAfter(1.2f, false, () => cache!.Recycle(copy), "ThickSkin-Recycle");
-            }
+            AbilityLooks.SpawnOnce(cache, spark, abilityHolder.puck?.notShadow);
             var template = countered ? derivedAbility.counteredParticlePrefab : derivedAbility.particlePrefab;
             if (template != null)
                 Match.instance?.replayController?.IfRecording(context => new SpawnParticleEventData(context, template.name, spark));

@@ -62,14 +62,7 @@ public static class GimmickSet
     }
 
     /// <summary>A cue on the gimmick's own object playing one of the shipped sounds on the bout's effects channel.</summary>
-    internal static AudioSequence Cue(GameObject go, string sound)
-    {
-        var cue = go.AddComponent<AudioSequence>();
-        if (AudioClip.Load("audio/" + sound + ".wav") is { } clip)
-            cue.clips[0].clips = [clip];
-        cue.clips[0].tag = "MinigameEffects";
-        return cue;
-    }
+    internal static AudioSequence Cue(GameObject go, string sound) => BoutSounds.Cue(go, sound, BoutSounds.EFFECTS);
 
     static T Shape<T>(Transform parent, string name, Color colour, int order) where T : Renderer, new()
     {

@@ -42,7 +42,7 @@ public sealed class BoutSounds : Component
         return sounds;
     }
 
-    /// <summary>A cue on the given object playing one shipped sound on the given mixer channel.</summary>
+    /// <summary>A cue on the object playing one of the shipped sounds on the given mixer channel.</summary>
     internal static AudioSequence Cue(GameObject go, string clip, string tag)
     {
         var cue = go.AddComponent<AudioSequence>();

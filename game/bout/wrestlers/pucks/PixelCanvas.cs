@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.IO;
 using System.IO.Compression;
 using System.Numerics;
@@ -80,8 +81,8 @@ public sealed class PixelCanvas
         using var png = new MemoryStream();
         png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
         var header = new byte[13];
-        WriteBigEndian(header, 0, size);
-        WriteBigEndian(header, 4, size);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(0), size);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), size);
         header[8] = 8;
         header[9] = 6;
         Chunk(png, "IHDR", header);
@@ -98,7 +99,7 @@ public sealed class PixelCanvas
     static void Chunk(Stream s, string type, byte[] data)
     {
         var length = new byte[4];
-        WriteBigEndian(length, 0, data.Length);
+        BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
         s.Write(length);
         var typed = new byte[4 + data.Length];
         for (int i = 0; i < 4; i++)
@@ -106,16 +107,8 @@ public sealed class PixelCanvas
         data.CopyTo(typed, 4);
         s.Write(typed);
         var crc = new byte[4];
-        WriteBigEndian(crc, 0, (int)Crc(typed));
+        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc(typed));
         s.Write(crc);
-    }
-
-    static void WriteBigEndian(byte[] b, int at, int v)
-    {
-        b[at] = (byte)(v >> 24);
-        b[at + 1] = (byte)(v >> 16);
-        b[at + 2] = (byte)(v >> 8);
-        b[at + 3] = (byte)v;
     }
 
     static uint Crc(byte[] data)

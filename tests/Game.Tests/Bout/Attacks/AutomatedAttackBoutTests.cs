@@ -3,24 +3,15 @@ using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Presentation;
-using RingFling.Bout.Progress;
 using Game.Tests.Data;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
-using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout.Attacks;
 
 /// <summary>Automated attacks performed in a running bout, stepped by their attacker's physics.</summary>
 public class AutomatedAttackBoutTests
 {
-    static (Match match, Wrestler player, Wrestler opponent) Bout(BoutFixture f)
-    {
-        var match = f.StartArena();
-        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
-        return (match, BoutProgress.instance.playerTeam!.Wrestlers[0], BoutProgress.instance.opposingTeam!.Wrestlers[0]);
-    }
-
     static T Make<T>(string id) where T : AttackBase, new()
     {
         var attack = new GameObject(id).AddComponent<T>();
@@ -33,7 +24,7 @@ public class AutomatedAttackBoutTests
     public void A_carry_whose_throw_signal_never_comes_is_aborted_after_its_time_and_sets_the_target_down_once()
     {
         using var f = new BoutFixture();
-        var (match, player, opponent) = Bout(f);
+        var (match, player, opponent) = f.StartAtPlayerMove();
         var attack = Make<ThrowOpponent>("BossThrow");
         attack.startThrowDistance = 1000f;
         attack.animationStateName = "NoSuchThrow";
@@ -62,7 +53,7 @@ public class AutomatedAttackBoutTests
     public void A_boss_carries_the_reachable_opponent_and_nobody_when_every_opponent_is_out_of_reach()
     {
         using var f = new BoutFixture();
-        var (_, player, opponent) = Bout(f);
+        var (_, player, opponent) = f.StartAtPlayerMove();
         var attack = Make<ThrowOpponent>("BossThrow");
         var buffer = new Wrestler.ITarget[10];
         Assert.True(attack.FindBestTargets(opponent, buffer, buffer.Length, out int n));
@@ -78,7 +69,7 @@ public class AutomatedAttackBoutTests
     public void A_whip_that_finds_no_corner_completes_at_once_and_leaves_no_move_open()
     {
         using var f = new BoutFixture();
-        var (_, player, opponent) = Bout(f);
+        var (_, player, opponent) = f.StartAtPlayerMove();
         var whip = Make<IrishWhip>("Whip");
         whip.minimumDistanceFromRopes = 100000f;
         int completions = 0;
@@ -91,7 +82,7 @@ public class AutomatedAttackBoutTests
     /// <summary>The player's side spread round the opponent, clear of the corners: about 146, 260 and 297 units away, each in the clear.</summary>
     static (Wrestler attacker, Wrestler[] side) Lined(BoutFixture f)
     {
-        var (_, player, opponent) = Bout(f);
+        var (_, player, opponent) = f.StartAtPlayerMove();
         var side = player.team!.GetWrestlers().Take(3).ToArray();
         opponent.position = new Vector2(-200f, -100f);
         int k = 0;
@@ -210,7 +201,7 @@ public class AutomatedAttackBoutTests
     public void A_hider_holds_two_moves_without_pickups_and_ends_one_radius_above_the_left_under_ropes_mark_where_it_started()
     {
         using var f = new BoutFixture();
-        var (_, player, _) = Bout(f);
+        var (_, player, _) = f.StartAtPlayerMove();
         var hide = Make<HideAttack>("Hide");
         float x = player.position.X;
         int completions = 0;

@@ -1,8 +1,6 @@
 using Game.Tests.Data;
 using RingFling.Bout.Presentation.Menus;
-using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
-using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
 
 namespace Game.Tests.Bout.Presentation;
@@ -22,20 +20,6 @@ public sealed class WrestlerStatsTests : IDisposable
 
     public void Dispose() => data.Dispose();
 
-    sealed class Gear(int id) : IGearDef
-    {
-        public int id { get; } = id;
-        public int tier => 1;
-        public GearType type => default;
-        public int sort => 0;
-        public IReadOnlyList<string> gearClass => [];
-        public IReadOnlyList<string> bonusType => [];
-        public float GetBonus(int index) => 0f;
-        public void GetGearAbilities(List<(AbilityDef ability, int level)> list) { }
-        public bool CanBeEquippedOnWrestler(WrestlerDef wdef, int slot = WrestlerCard.ARBITRARY_SLOT) => true;
-        public bool CanBeFoundInGame() => true;
-    }
-
     bool[] GearShown() => stats.gear.Select(g => g.gameObject.activeSelf).ToArray();
 
     bool GearRowShown() => stats.gear[0].transform.parent!.gameObject.activeSelf;
@@ -44,8 +28,8 @@ public sealed class WrestlerStatsTests : IDisposable
     public void A_card_shows_the_gear_it_wears_and_the_row_only_with_some()
     {
         var card = new WrestlerCard(null, def, true) { level = 4 };
-        card.gear[0] = new Gear(1);
-        card.gear[2] = new Gear(2);
+        card.gear[0] = new FakeGear { id = 1, tier = 1, type = default };
+        card.gear[2] = new FakeGear { id = 2, tier = 1, type = default };
         stats.ShowStats(card, null);
         Assert.Equal([true, false, true], GearShown());
         Assert.True(GearRowShown());

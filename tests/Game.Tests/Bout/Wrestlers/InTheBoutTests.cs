@@ -1,30 +1,21 @@
 using RingFling.Bout;
-using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Meta;
 using RingFling.Meta;
-using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout.Wrestlers;
 
 /// <summary>The damage rules that ask the running bout: its mover, its silences, its turn's damage and its challenges.</summary>
 public class InTheBoutTests
 {
-    static (Match match, Wrestler player, Wrestler opponent) Bout(BoutFixture f)
-    {
-        var match = f.StartArena();
-        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
-        return (match, BoutProgress.instance.playerTeam!.Wrestlers[0], BoutProgress.instance.opposingTeam!.Wrestlers[0]);
-    }
-
     static DamageDescription Flat(float amount) => WrestlerKit.Description(new DamageDescription.Element("Bump", 0f, amount));
 
     [Fact]
     public void A_boss_hits_harder_only_while_it_is_the_mover_and_its_bump_multiplier_replaces_the_other_during_its_bump()
     {
         using var f = new BoutFixture();
-        var (match, player, opponent) = Bout(f);
+        var (match, player, opponent) = f.StartAtPlayerMove();
         opponent.isBoss = true;
         match.BossAttackMultiplier = 2f;
         match.BossBumpAttackMultiplier = 3f;
@@ -44,7 +35,7 @@ public class InTheBoutTests
     public void A_silence_held_by_any_living_wrestler_softens_the_element_for_every_victim_unless_its_ability_is_off()
     {
         using var f = new BoutFixture();
-        var (match, player, opponent) = Bout(f);
+        var (match, player, opponent) = f.StartAtPlayerMove();
         var silence = WrestlerKit.Countermeasure("hush", "Bump", "", CountermeasureDef.CountermeasureType.Silence);
         try
         {
@@ -67,7 +58,7 @@ public class InTheBoutTests
     public void Damage_to_the_other_side_counts_for_the_turn_and_a_knock_out_by_the_mover_advances_the_challenges()
     {
         using var f = new BoutFixture();
-        var (match, player, opponent) = Bout(f);
+        var (match, player, opponent) = f.StartAtPlayerMove();
         match.SetActiveWrestler(player);
         var challenge = new ChallengeDef { task = ChallengeDef.Task.KOWrestler };
         var multi = new ChallengeDef { task = ChallengeDef.Task.MultiKO };
@@ -94,7 +85,7 @@ public class InTheBoutTests
     public void Wrestlers_start_bouncy_with_the_standard_drag_the_computers_three_times_as_slowed_and_their_modified_mass()
     {
         using var f = new BoutFixture();
-        var (_, player, opponent) = Bout(f);
+        var (_, player, opponent) = f.StartAtPlayerMove();
         Assert.Equal(("wrestlerMade", 0.5f), (player.physicsCollider.material!.name, player.physicsCollider.material.bounciness));
         Assert.Same(player.physicsCollider.material, opponent.physicsCollider.material);
         Assert.Equal((8.5f, 25.5f), (player.body.drag, opponent.body.drag));
