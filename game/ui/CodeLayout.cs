@@ -10,6 +10,11 @@ public static class CodeLayout
     public static readonly Color Ink = new(0.93f, 0.95f, 1f);
     public static readonly Color ButtonColor = new(0.3f, 0.45f, 0.85f);
 
+    /// <summary>The menus' shared palette: headings and highlights, the panel behind a menu, and a slot or bar on it.</summary>
+    public static readonly Color Gold = new(0.98f, 0.78f, 0.25f);
+    public static readonly Color Panel = new(0.12f, 0.13f, 0.2f, 0.97f);
+    public static readonly Color Slot = new(0.22f, 0.25f, 0.34f);
+
     /// <summary>A 1280×720 overlay canvas (with the event system it needs); returns its rectangle.</summary>
     public static UIRect OverlayCanvas(string name, int sortingOrder, bool active)
     {

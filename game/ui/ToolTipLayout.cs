@@ -17,7 +17,7 @@ public static class ToolTipLayout
         box.pivot = new Vector2(0.5f, 0f);
         box.sizeDelta = new Vector2(420f, 130f);
         var tip = box.gameObject.AddComponent<ToolTip>();
-        tip.title = Label(box, "Title", 24f, new Color(0.98f, 0.78f, 0.25f), TextAnchor.MiddleCenter, new Vector2(0f, 38f), new Vector2(400f, 34f));
+        tip.title = Label(box, "Title", 24f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, 38f), new Vector2(400f, 34f));
         tip.description = Label(box, "Description", 18f, Ink, TextAnchor.UpperCenter, new Vector2(0f, -16f), new Vector2(400f, 80f));
         box.gameObject.GetComponent<Image>()!.raycastTarget = false;
         box.gameObject.SetActive(false);

@@ -11,7 +11,6 @@ public static class TrayLayout
 {
     public const int BUTTONS = 3;
 
-    static readonly Color Gold = new(0.98f, 0.78f, 0.25f);
 
     public static Tray Build(Match match)
     {
@@ -46,7 +45,7 @@ public static class TrayLayout
 
     static TrayAbility AbilityButton(UIRect bar, int index)
     {
-        var r = Box(bar, "Ability" + index, new Color(0.22f, 0.25f, 0.34f));
+        var r = Box(bar, "Ability" + index, Slot);
         Place(r, new Vector2(0.5f, 0.5f), new Vector2(-150f + index * 200f, 0f), new Vector2(184f, 66f));
         var a = r.gameObject.AddComponent<TrayAbility>();
         var frame = Box(r, "Selected", new Color(1f, 0.85f, 0.3f, 0.35f));

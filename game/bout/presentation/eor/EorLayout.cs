@@ -12,11 +12,8 @@ namespace RingFling.Bout.Presentation.Eor;
 /// </summary>
 public static class EorLayout
 {
-    static readonly Color Ink = new(0.93f, 0.95f, 1f);
     static readonly Color Dim = new(0.6f, 0.65f, 0.75f);
     static readonly Color PanelColor = new(0.13f, 0.15f, 0.22f);
-    static readonly Color Gold = new(0.98f, 0.78f, 0.25f);
-    static readonly Color BarBack = new(0.22f, 0.25f, 0.34f);
 
     public const int DROP_SLOTS = 8;
 
@@ -54,7 +51,7 @@ public static class EorLayout
         Place(stars, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(240f, 50f));
         for (int k = 0; k < 3; k++)
         {
-            var star = Box(stars, "Star" + (k + 1), BarBack);
+            var star = Box(stars, "Star" + (k + 1), Slot);
             Place(star, new Vector2(0.5f, 0.5f), new Vector2((k - 1) * 64f, k == 1 ? 6f : 0f), new Vector2(40f, 40f));
             star.gameObject.AddComponent<EorRatingStar>().face = star.GetComponent<Image>();
         }
@@ -287,7 +284,7 @@ public static class EorLayout
         widget.slot = slot;
         widget.countText = Label(reward, "Count", 13f, Gold, TextAnchor.UpperRight, new Vector2(30f, 22f), new Vector2(40f, 16f));
         p.nextReward = widget;
-        var slider = MakeSlider(r, "Progress", new Vector2(-40f, -20f), new Vector2(290f, 14f), BarBack, Gold);
+        var slider = MakeSlider(r, "Progress", new Vector2(-40f, -20f), new Vector2(290f, 14f), Slot, Gold);
         slider.interactable = false;
         slider.handleRect!.gameObject.SetActive(false);
         p.progressSlider = slider;
@@ -339,7 +336,7 @@ public static class EorLayout
 
     static AnimatedBar Bar(UIRect parent, string name, Vector2 position, Vector2 size, Color color)
     {
-        var back = Box(parent, name, BarBack);
+        var back = Box(parent, name, Slot);
         Place(back, new Vector2(0.5f, 0.5f), position, size);
         var fill = Box(back, "Fill", color);
         fill.Stretch();

@@ -12,8 +12,6 @@ public static class FriendMenuLayout
 {
     const int AbilityIcons = 3;
 
-    static readonly Color Panel = new(0.12f, 0.13f, 0.2f, 0.97f), Slot = new(0.22f, 0.25f, 0.34f), Gold = new(0.98f, 0.78f, 0.25f);
-
     /// <summary>Builds the menu, hidden until the single-player HUD's call for help, and the banner; the bout gets both.</summary>
     public static FriendMenu Build(Match? match, SinglePlayerHUD? hud)
     {

@@ -11,7 +11,6 @@ public static class PauseMenuLayout
 {
     static readonly Color PanelColor = new(0.13f, 0.15f, 0.22f, 0.97f);
     static readonly Color Dim = new(0.6f, 0.65f, 0.75f);
-    static readonly Color Gold = new(0.98f, 0.78f, 0.25f);
     static readonly Color SliderBack = new(0.1f, 0.11f, 0.16f);
 
     public static PauseMenu Build(Match match)

@@ -9,7 +9,7 @@ namespace RingFling.Bout.Presentation.Menus;
 /// <summary>The tooltip panel built in code: a dimmed screen that closes on a tap, with a card for the one area shown.</summary>
 public static class ToolTipsLayout
 {
-    static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f), Card = new(0.12f, 0.13f, 0.2f, 0.97f), Gold = new(0.98f, 0.78f, 0.25f);
+    static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
 
     public static ToolTips Build(Match? match)
     {
@@ -19,7 +19,7 @@ public static class ToolTipsLayout
         var tips = panel.gameObject.AddComponent<ToolTips>();
         panel.gameObject.AddComponent<Button>().onClick.AddListener(tips.OnCloseAreaTouched);
 
-        var card = Box(panel, "Card", Card);
+        var card = Box(panel, "Card", Panel);
         Place(card, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(760f, 330f));
         var movies = Empty(card, "Movies");
         Place(movies, new Vector2(0.5f, 0.5f), new Vector2(-250f, 0f), new Vector2(220f, 220f));

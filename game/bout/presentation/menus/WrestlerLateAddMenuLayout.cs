@@ -10,8 +10,6 @@ namespace RingFling.Bout.Presentation.Menus;
 /// <summary>The late-add menu built in code: a panel with the side's stars, a scrolled grid of portraits (those that may come in first) and a close button.</summary>
 public static class WrestlerLateAddMenuLayout
 {
-    static readonly Color Panel = new(0.12f, 0.13f, 0.2f, 0.97f), Slot = new(0.22f, 0.25f, 0.34f), Gold = new(0.98f, 0.78f, 0.25f);
-
     /// <summary>Builds the menu, hidden; a PvP HUD, when given, opens and closes it.</summary>
     public static WrestlerLateAddMenu Build(PvPHUD? hud)
     {

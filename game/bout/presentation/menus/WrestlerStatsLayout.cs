@@ -11,8 +11,8 @@ public static class WrestlerStatsLayout
 {
     const int AbilitySlots = 4;
 
-    static readonly Color Backdrop = new(0f, 0f, 0f, 0.5f), Card = new(0.13f, 0.14f, 0.21f, 0.97f), Gold = new(0.98f, 0.78f, 0.25f);
-    static readonly Color Soft = new(0.72f, 0.75f, 0.85f), Slot = new(0.22f, 0.25f, 0.34f);
+    static readonly Color Backdrop = new(0f, 0f, 0f, 0.5f), Card = new(0.13f, 0.14f, 0.21f, 0.97f);
+    static readonly Color Soft = new(0.72f, 0.75f, 0.85f);
 
     /// <summary>
     /// Builds the panel, hidden, and gives it to the arena once the scene has woken (to <paramref name="arena"/>
