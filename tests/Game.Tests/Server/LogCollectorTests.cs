@@ -86,7 +86,7 @@ public sealed class LogCollectorTests : IDisposable
         json.BeginObject();
         stats.InjectStats(json);
         json.EndObject();
-        Assert.Equal("{\"stats\":[[\"client_fps\",50,\"main\"]]}", json.ToString());
+        Assert.Equal("{\"stats\":[[\"client_fps\",50.0,\"main\"]]}", json.ToString());
         Assert.Empty(stats.pending);
     }
 }
