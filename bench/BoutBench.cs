@@ -36,6 +36,7 @@ public sealed class BoutBench : IBenchmark
         output.WriteLine("bout-speed-warm: " + warm);
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "bout: {0:F1} ms warm", median.ms));
         output.WriteLine(string.Format(CultureInfo.InvariantCulture, "bout-simulated: {0:F1} s, {1} transitions", median.simulated, median.transitions));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "bout-alloc: {0:F1} MB, {1} collections a warm bout", median.allocated / 1e6, median.collections));
         if (!cold.EndsWith("(" + median.digest + ")", StringComparison.Ordinal))
             throw new InvalidOperationException($"the fresh process's bout differed: {cold} against {median.digest}");
         output.WriteLine("bout-determinism: same in two processes (" + median.digest + ")");
@@ -61,7 +62,7 @@ public sealed class BoutBench : IBenchmark
     static Bout Same(Bout first, Bout run) => run.digest == first.digest ? run
         : throw new InvalidOperationException($"bouts with the same seed differed in one process: {run.digest} against {first.digest}");
 
-    internal readonly record struct Bout(double ms, double simulated, int transitions, string digest);
+    internal readonly record struct Bout(double ms, double simulated, int transitions, string digest, long allocated, int collections);
 
     /// <summary>One bout on a fresh engine and freshly loaded game data; the load is not timed.</summary>
     internal static Bout RunOne()
@@ -70,12 +71,16 @@ public sealed class BoutBench : IBenchmark
         MetaGame.LoadStandalone();
         Match.suppressReopenMetaGameForTesting = true;
         var squad = HeadlessBout.SquadOf("100", "110", "130");
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int collections = GC.CollectionCount(0);
         var watch = Stopwatch.StartNew();
         var run = HeadlessBout.Run(host, BoutDef.FindByRef(101)!, squad, SEED);
         watch.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        collections = GC.CollectionCount(0) - collections;
         if (!run.completed)
             throw new InvalidOperationException("the bout did not end");
         MetaGame.ResetGameDataForTests();
-        return new Bout(watch.Elapsed.TotalMilliseconds, run.simulatedSeconds, run.transitions.Count, run.Digest());
+        return new Bout(watch.Elapsed.TotalMilliseconds, run.simulatedSeconds, run.transitions.Count, run.Digest(), allocated, collections);
     }
 }
