@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Abilities;
@@ -87,7 +88,14 @@ public static class AbilityTemplates
         _ => Resistance.DamageTypeResistanceAbility.Make<Resistance.DamageTypeResistanceAbility>(template, "Bump"),
     };
 
-    static readonly Dictionary<AbilityDef, Ability?> templates = new(ReferenceEqualityComparer.Instance);
+    /// <summary>
+    /// Held no longer than their definitions: data loaded again brings new definitions, and the old ones'
+    /// templates (with the particle templates they made) must not pile up with every load.
+    /// </summary>
+    static readonly ConditionalWeakTable<AbilityDef, Ability?> templates = new();
+
+    /// <summary>How many templates are held: a diagnostic for leak checks.</summary>
+    public static int madeCount => templates.Count();
 
     /// <summary>A taunt softens what it draws through its main description's first element.</summary>
     static Ability MakeTaunt<T>(GameObject template) where T : TauntAbilityBase, new()
@@ -154,7 +162,7 @@ public static class AbilityTemplates
                     ability.Configure(def.damageMultiplier, def.args);
                     ability.def = def;
                 }
-                templates[def] = ability;
+                templates.AddOrUpdate(def, ability);
                 return ability;
             }
         }
