@@ -39,6 +39,7 @@ public sealed class ServerBench : IBenchmark
             output.WriteLine($"server-requests: {requests / seconds:0} req/s");
             output.WriteLine($"store-write: {(double)store.bytesWritten / requests:0} bytes/request");
             output.WriteLine($"store-write-time: {store.commitTime.TotalMilliseconds / requests:0.000} ms/request");
+            RunConcurrent(server, store, output);
         }
         finally
         {
@@ -46,10 +47,35 @@ public sealed class ServerBench : IBenchmark
         }
     }
 
+    const int Clients = 64;
+    const int SessionsPerClient = 8;
+
+    /// <summary>Many clients at once, each waiting for its own replies: the store syncs their writes in groups.</summary>
+    static void RunConcurrent(LocalGameServer server, ServerStore store, TextWriter output)
+    {
+        long syncsBefore = store.syncs, commitsBefore = store.commits;
+        var clock = Stopwatch.StartNew();
+        var clients = Enumerable.Range(0, Clients).Select(_ => new Thread(() =>
+        {
+            for (int s = 0; s < SessionsPerClient; s++)
+                RunSession(server);
+        })).ToList();
+        clients.ForEach(t => t.Start());
+        clients.ForEach(t => t.Join());
+        double seconds = clock.Elapsed.TotalSeconds;
+        long requests = (long)Clients * SessionsPerClient * RequestsPerSession;
+        double perSync = (double)(store.commits - commitsBefore) / Math.Max(1, store.syncs - syncsBefore);
+        output.WriteLine($"server-requests-concurrent: {requests / seconds:0} req/s ({Clients} clients, {perSync:0.0} commits a sync)");
+    }
+
     static int RunSession(LocalGameServer server)
     {
         var replies = new List<string>();
-        var session = server.Connect(replies.Add);
+        var session = server.Connect(text =>
+        {
+            lock (replies)
+                replies.Add(text);
+        });
         int index = 0;
         string Request(string id, string payload)
         {

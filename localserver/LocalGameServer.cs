@@ -10,7 +10,9 @@ namespace LocalServer;
 /// users, token checks, resumable sessions that answer resent requests from memory, pushes for changes
 /// it makes itself, and switches for tests to send notices and errors. The in-process connection and the
 /// loopback WebSocket host share it. Requests are read on the caller's thread and applied one at a time
-/// under <see cref="sync"/>; every change is on disk before its reply leaves.
+/// under <see cref="sync"/>; every change is on disk before its reply leaves. The disk is synced outside the
+/// lock, for every request staged meanwhile at once, and replies, pushes and signals go out in the order
+/// they were made, each once what it may show is on the disk.
 /// </summary>
 public sealed class LocalGameServer
 {
@@ -60,6 +62,24 @@ public sealed class LocalGameServer
     readonly HashSet<StubSession> live = new();
     readonly Queue<ScriptedFault> faults = new();
     readonly List<(StubSession session, string text)> outbox = new();
+
+    /// <summary>A reply, push or signal, with the store commit it must wait for.</summary>
+    sealed class Outgoing(long commit, StubSession session, string text)
+    {
+        public readonly long commit = commit;
+        public readonly StubSession session = session;
+        public readonly string text = text;
+        public bool sent;
+    }
+
+    /// <summary>
+    /// What is to be sent, in the order it was made: added to under <see cref="sync"/>, and taken from without
+    /// it, by the thread that wrote a group to the disk while the store may wait for it under the lock.
+    /// </summary>
+    readonly Queue<Outgoing> ready = new();
+
+    /// <summary>Held while sending, so that what is sent keeps its order across the threads that send it.</summary>
+    readonly Lock sending = new();
 
     /// <summary>The server is in maintenance: handshakes say so.</summary>
     public bool maintenance;
@@ -112,24 +132,69 @@ public sealed class LocalGameServer
             session.deliver(CommandNames.PONG);
             return;
         }
+        long commit;
+        Outgoing? last;
         lock (sync)
         {
             var reply = router.Apply(session, request);
             handledRequests++;
-            Commit();
-            // Under the lock, so that a client hears its replies and the pushes of others in the order they happened.
+            // Queued under the lock, so that a client hears its replies and the pushes of others in the order they happened.
+            (commit, last) = Stage();
             if (reply is not null)
-                session.deliver(reply);
+                Enqueue(last = new Outgoing(commit, session, reply));
         }
+        Send(commit, last);
     }
 
-    /// <summary>Keeps the changes on disk, then lets the pushes that tell of them go out. Under the lock.</summary>
-    void Commit()
+    /// <summary>
+    /// Stages the changes in the store and queues the pushes that tell of them; the commit to wait for and
+    /// the last thing queued. Under the lock.
+    /// </summary>
+    (long commit, Outgoing? last) Stage()
     {
-        store.Commit();
+        long commit = store.Stage();
+        Outgoing? last = null;
         foreach (var (s, text) in outbox)
-            s.deliver(text);
+            Enqueue(last = new Outgoing(commit, s, text));
         outbox.Clear();
+        return (commit, last);
+    }
+
+    /// <summary>
+    /// Returns once <paramref name="commit"/> is on the disk and everything queued up to <paramref name="last"/>
+    /// is sent: the thread that wrote the group sends it, or, when the commit needed no writing, this one.
+    /// </summary>
+    void Send(long commit, Outgoing? last)
+    {
+        store.WaitDurable(commit, SendDurable);
+        if (last is { sent: false })
+            SendDurable(store.durableCommit);
+    }
+
+    /// <summary>Under the lock.</summary>
+    void Enqueue(Outgoing o)
+    {
+        lock (ready)
+            ready.Enqueue(o);
+    }
+
+    /// <summary>Sends, in order, everything queued whose commit is on the disk.</summary>
+    void SendDurable(long durable)
+    {
+        var batch = new List<Outgoing>();
+        lock (sending)
+        {
+            lock (ready)
+            {
+                while (ready.Count > 0 && ready.Peek().commit <= durable)
+                    batch.Add(ready.Dequeue());
+            }
+            foreach (var o in batch)
+            {
+                o.session.deliver(o.text);
+                o.sent = true;
+            }
+        }
     }
 
     /// <summary>An in-process connection to this server, for a client without network.</summary>
@@ -252,11 +317,15 @@ public sealed class LocalGameServer
     /// <summary>Sends a bare signal ("maintenance", "tuning") to every connected client.</summary>
     public void SendSignal(string signal)
     {
+        long commit;
+        Outgoing? last;
         lock (sync)
         {
+            (commit, last) = Stage();
             foreach (var s in live)
-                s.deliver(signal);
+                Enqueue(last = new Outgoing(commit, s, signal));
         }
+        Send(commit, last);
     }
 
     /// <summary>Goes into maintenance: clients drain and disconnect, and handshakes report it until it ends.</summary>
@@ -276,6 +345,8 @@ public sealed class LocalGameServer
     /// <summary>Changes a user's data on the server's own account and tells the user's clients with a sync push.</summary>
     public void ChangeUser(string uid, Action<UserContext> change)
     {
+        long commit;
+        Outgoing? last;
         lock (sync)
         {
             if (router.contexts.GetValueOrDefault(uid) is not UserContext user)
@@ -287,8 +358,9 @@ public sealed class LocalGameServer
             change(user);
             router.Push(live, uid, CommandNames.SYNC, user.FormatPush(), null);
             user.response.Clear();
-            Commit();
+            (commit, last) = Stage();
         }
+        Send(commit, last);
     }
 
     void PushToOthers(ChannelContext channel) => router.Push(live, channel.uid, CommandNames.SYNC, channel.FormatPush(), channel.session);
@@ -299,6 +371,8 @@ public sealed class LocalGameServer
     /// </summary>
     public void ReloadTuning()
     {
+        long commit;
+        Outgoing? last;
         lock (sync)
         {
             foreach (var c in router.contexts.Values.OfType<ContentContext>())
@@ -306,8 +380,9 @@ public sealed class LocalGameServer
                 c.Reload();
                 router.Push(live, c.uid, CommandNames.SYNC, c.FormatFullPush(), null);
             }
-            Commit();
+            (commit, last) = Stage();
         }
+        Send(commit, last);
         SendSignal(CommandNames.TUNING);
     }
 }
