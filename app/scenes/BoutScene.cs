@@ -6,6 +6,7 @@ using RingFling.Bout.Attacks.Pickups;
 using RingFling.Bout.Fling;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Menus;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
@@ -168,7 +169,7 @@ public static partial class BoutScene
         if (MetaGame.ready)
             return true;
         var game = new MetaGame();
-        MetaGame.meta = game;
+        MetaGameData.meta = game;
         MetaGame.UseMeta = true;
         game.LoadDefsNow();
         MetaGame.ready = game.loadError == null;

@@ -111,6 +111,17 @@ public partial class BoutMetaState : ArenaMetaState, IBoutMetaState
             ? FindAlliancesFeaturingCharacter(id)
             : [];
 
+    /// <summary>Writes the bout's result into this state: what happened, why, the most valuable wrestler and everyone's results.</summary>
+    public void Record(ResultType result, ResultCause cause, WrestlerCard? mvp, IReadOnlyList<IWrestlerResult> wrestlerResults)
+    {
+        this.result = result;
+        resultCause = cause;
+        OnFinished();
+        this.mvp = mvp;
+        this.wrestlerResults = wrestlerResults;
+        participants = wrestlerResults.Select(r => r.card).ToArray();
+    }
+
     public void AddSeenCharacter(string id)
     {
         if (!seenCharacters.Contains(id))

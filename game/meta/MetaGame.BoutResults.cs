@@ -30,8 +30,7 @@ public partial class MetaGame
         if (meta is not { userData: not null } game)
         {
             // Tools play bouts without a meta-game (the simulator, headless runs): the result stays in the bout's state.
-            if (boutMetaState is BoutMetaState orphan)
-                Record(orphan, result, cause, mvp, wrestlerResults);
+            (boutMetaState as BoutMetaState)?.Record(result, cause, mvp, wrestlerResults);
             callback("");
             return;
         }
@@ -61,7 +60,7 @@ public partial class MetaGame
         if (messenger != null)
             messenger.autoreconnect = true;
         CheckForTuningChanges();
-        Record(state, result, resultCause, mvp, wrestlerResults);
+        state.Record(result, resultCause, mvp, wrestlerResults);
         state.bytesSent = bytesSent;
         state.bout.MarkAsPlayed();
         int oldLevel = profile?.level ?? 0, oldXp = profile?.xp ?? 0, oldGold = profile?.gold ?? 0, oldCash = profile?.cash ?? 0;
@@ -104,17 +103,6 @@ public partial class MetaGame
                 ApplyRoundEnd(state, values, profile, oldLevel, oldXp, oldGold, oldCash, oldMaxWrestlers, oldArena, participants, participantXp);
                 cb(null, values, changes);
             });
-    }
-
-    static void Record(BoutMetaState state, ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause, WrestlerCard? mvp,
-        IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults)
-    {
-        state.result = result;
-        state.resultCause = cause;
-        state.OnFinished();
-        state.mvp = mvp;
-        state.wrestlerResults = wrestlerResults;
-        state.participants = wrestlerResults.Select(r => r.card).ToArray();
     }
 
     static void WriteRoundEnd(Json json, BoutMetaState state, ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause,

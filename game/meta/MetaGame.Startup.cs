@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine;
 using Ko8;
+using RingFling.Data;
 using RingFling.Meta.Server;
 using RingFling.UI;
 
@@ -40,7 +41,7 @@ public partial class MetaGame
         Ko8.Debug.Info("MetaGame: user profile is ready!");
         if (ScreenManager.instance == null)
             ScreenManager.Create(false);
-        meta = this;
+        MetaGameData.meta = this;
         UseMeta = true;
         metaServer ??= new MetaServerCalls(this);
         yield return null;

@@ -1,6 +1,6 @@
 using Ko8;
+using RingFling.Data;
 using RingFling.Data.Meta;
-using RingFling.Meta;
 
 namespace RingFling.Pvp;
 
@@ -15,9 +15,9 @@ public sealed class EmoteController : SingletonClass<EmoteController>
 
     protected override void Setup()
         => rateLimitingBucket = new AdaptiveTokenBucket(
-            MetaGame.GetDynamicConstant("emote", "rateLimitBucketSize", 10),
-            MetaGame.GetDynamicConstant("emote", "rateLimitMinPeriod", 8f),
-            MetaGame.GetDynamicConstant("emote", "rateLimitMaxPeriod", 8f));
+            MetaGameData.GetDynamicConstant("emote", "rateLimitBucketSize", 10),
+            MetaGameData.GetDynamicConstant("emote", "rateLimitMinPeriod", 8f),
+            MetaGameData.GetDynamicConstant("emote", "rateLimitMaxPeriod", 8f));
 
     /// <summary>Whether the emote went out; refused by the rate limit, or when there is nobody to send it to.</summary>
     public bool Send(EmoteDef emote)

@@ -1,8 +1,8 @@
 using Engine;
 using RingFling.Bout;
 using RingFling.Bout.GamesMasters;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Meta;
 
 namespace RingFling.Pvp;
 
@@ -34,7 +34,7 @@ public partial class ReplayController : Component
 
     public bool GoodbyeReceived { get; set; }
 
-    public bool IsAsyncPvP => (MetaGame.boutMetaState as BoutMetaState)?.bout.type == BoutType.AsyncPvP;
+    public bool IsAsyncPvP => (MetaGameData.boutMetaState as BoutMetaState)?.bout.type == BoutType.AsyncPvP;
 
     /// <summary>Makes the real-time games master; without a transport there is none to make.</summary>
     public Func<Match, IGamesMaster?>? gamesMasterMaker;

@@ -4,10 +4,10 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine;
 using RingFling.Bout;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Tools;
 
@@ -66,7 +66,7 @@ public sealed class HeadlessBout
         if (pending > 0 && Time.timeScale > 0)
             host.RunFrame((float)((Time.fixedDeltaTime - pending) / Time.timeScale));
         run.meta = new BoutMetaState(bout, squad, "headless", null);
-        MetaGame.boutMetaState = run.meta;
+        MetaGameData.boutMetaState = run.meta;
         // The arena opens as its own scene, as in the game: whatever an earlier bout left behind goes with the old scene.
         Match? built = null;
         SceneManager.Register(SCENE, _ =>

@@ -2,8 +2,9 @@ using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Meta;
+using RingFling.Data.Meta;
 using RingFling.Pvp;
 using RingFling.Tools;
 
@@ -33,7 +34,7 @@ public abstract partial class Ability
             abilityToggledOn = true;
             if (ability.HasBumpEffect())
                 holder.onCollision += CheckBumpEffect;
-            if (ability.def != null && MetaGame.boutMetaState is ArenaMetaState state && state.IsAbilityDisabled(ability.def.id))
+            if (ability.def != null && MetaGameData.boutMetaState is ArenaMetaState state && state.IsAbilityDisabled(ability.def.id))
                 Decommission();
         }
 

@@ -2,8 +2,8 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Constants;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Attacks;
 
@@ -22,7 +22,7 @@ public abstract class AoEInstantAttack : InstantAttack
         aoeEffectHandler?.ConfigureFromGimmick(gimmickConfig);
     }
 
-    public override void Tune(MetaGame meta, Dictionary<string, ConstantDef> constants) => aoeEffectHandler?.Tune(meta, constants);
+    public override void Tune(MetaGameData meta, Dictionary<string, ConstantDef> constants) => aoeEffectHandler?.Tune(meta, constants);
 
     protected abstract void ApplyToVictim(Wrestler attacker, Wrestler victim, Wrestler.DamageType damageType, Ability.Context? abilityContext);
 

@@ -1,8 +1,9 @@
 using Engine;
 using Ko8;
 using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Selectors;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Progress;
 
@@ -35,7 +36,7 @@ public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgre
 
     public int randomSeed { get; set; }
 
-    protected override void Setup() => Configure((MetaGame.boutMetaState as BoutMetaState)?.bout);
+    protected override void Setup() => Configure((MetaGameData.boutMetaState as BoutMetaState)?.bout);
 
     public void Configure(BoutDef? b)
     {
@@ -45,9 +46,9 @@ public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgre
         vantles ??= [];
         if (b == null)
         {
-            if (MetaGame.meta == null)
+            if (MetaGameData.meta == null)
                 return;
-            b = MetaGame.GetBouts().FirstOrDefault();
+            b = MetaGameData.GetBouts().FirstOrDefault();
             if (b == null)
                 return;
             boutDef = b;
@@ -57,7 +58,7 @@ public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgre
         if (arena != null)
             MakeStartingPositions();
         roundNumber = startRoundIdx - 1;
-        string room = (MetaGame.boutMetaState as BoutMetaState)?.roomId ?? "-1";
+        string room = (MetaGameData.boutMetaState as BoutMetaState)?.roomId ?? "-1";
         if (IsPvP && room.Length > 0 && room != "-1")
         {
             randomSeed = StringEx.GetStableHashCode(room);
@@ -70,7 +71,7 @@ public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgre
         }
         var selectorType = b.flingSelector;
         float nerf = b.maxAINerfDegrees;
-        if (IsPvP && BotDef.FindById(MetaGame.pvpWithUserId) is { } bot)
+        if (IsPvP && BotDef.FindById(MetaGameBoutView.current.pvpWithUserId) is { } bot)
         {
             selectorType = bot.flingSelector;
             nerf = bot.maxAINerfDegrees;

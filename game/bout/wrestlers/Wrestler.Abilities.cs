@@ -2,7 +2,6 @@ using System.IO;
 using Ko8;
 using RingFling.Bout.Abilities;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Meta;
 using RingFling.Pvp;
 
 namespace RingFling.Bout.Wrestlers;

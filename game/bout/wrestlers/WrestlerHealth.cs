@@ -7,7 +7,7 @@ using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Progress;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
+using RingFling.Data.Meta;
 using RingFling.Tools;
 
 namespace RingFling.Bout.Wrestlers;

@@ -1,5 +1,6 @@
 using Ko8;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
 
 namespace RingFling.Meta.Profile;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta;
 
 namespace RingFling.Meta.Profile;
 

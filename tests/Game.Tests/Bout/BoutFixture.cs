@@ -18,7 +18,7 @@ internal sealed class BoutFixture : IDisposable
     public BoutFixture()
     {
         data.LoadShipped();
-        MetaGameFrameworkView.Register(host.runtime);
+        MetaGameViews.Register(host.runtime);
         Match.suppressReopenMetaGameForTesting = true;
     }
 

@@ -1,7 +1,7 @@
 using Ko8;
 using RingFling.Bout.Furniture;
 using RingFling.Bout.Wrestlers;
-using RingFling.Meta;
+using RingFling.Data;
 
 namespace RingFling.Bout.Abilities.Moves;
 
@@ -117,7 +117,7 @@ public sealed partial class AerialIncludingMulti
         /// <summary>While the player learns the ring, their flings at a team-mate with the aerial are much preferred.</summary>
         public override float GetTargetAbilityHolderDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber)
         {
-            bool learning = MetaGame.playerProfile?.clearedTutorialGates.ContainsKey(TutorialGate) == false;
+            bool learning = MetaGameData.player?.HasClearedTutorialGate(TutorialGate) == false;
             return learning && !attacker.isAI && !(target is Wrestler w && w.isAI) ? 10000f : 0f;
         }
     }

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using RingFling.Meta;
+using RingFling.Data;
 using RingFling.UI;
 
 namespace RingFling.Bout.Presentation.Eor;
@@ -32,7 +32,7 @@ public sealed class EorDropsPanel : Component
     {
         // The placement hangs on the bout alone; the game's own sequence goes on as if the panel never drew.
         var saved = EngineRandom.state;
-        EngineRandom.InitState((int)(MetaGame.metaState?.modeStartTime ?? 0f));
+        EngineRandom.InitState((int)(MetaGameBoutView.metaState?.modeStartTime ?? 0f));
         try
         {
             foreach (var slot in dropRewardSlots)

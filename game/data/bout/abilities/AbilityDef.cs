@@ -2,7 +2,6 @@ using System.Text.RegularExpressions;
 using Ko8;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Loader;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Abilities;
 
@@ -10,7 +9,7 @@ namespace RingFling.Data.Bout.Abilities;
 /// One row of the "abilities" sheet: an ability's kind, texts, tray flags, damage multiplier and named
 /// arguments. Numbers that grow with the ability level are level-dependent values, read at the holder's level.
 /// </summary>
-public sealed partial class AbilityDef : MetaGame.MetaDef
+public sealed partial class AbilityDef : MetaGameData.MetaDef
 {
     public const string maxUsesArg = "maxUses";
 
@@ -118,11 +117,11 @@ public sealed partial class AbilityDef : MetaGame.MetaDef
     [GeneratedRegex(@"[\r\n\t ]*,[\r\n\t ]*")]
     private static partial Regex ArgSeparator();
 
-    public static AbilityDef? FindById(string id) => MetaGame.GetAbilities().TryGetValue(id, out var def) ? def : null;
+    public static AbilityDef? FindById(string id) => MetaGameData.GetAbilities().TryGetValue(id, out var def) ? def : null;
 
     public static AbilityDef? FindByType(AbilityType type) => Find(d => d.type == type);
 
-    public static AbilityDef? Find(Func<AbilityDef, bool> predicate) => MetaGame.GetAbilitiesList().FirstOrDefault(predicate);
+    public static AbilityDef? Find(Func<AbilityDef, bool> predicate) => MetaGameData.GetAbilitiesList().FirstOrDefault(predicate);
 
     /// <summary>The ability's level on a card, from 1; −1 when the card's wrestler does not list it.</summary>
     public int GetLevel(WrestlerCard card)
@@ -135,9 +134,9 @@ public sealed partial class AbilityDef : MetaGame.MetaDef
         => slot < card.inUseAbilityLevelSlots ? card.GetAbilityLevel(slot) + 1 : 1;
 
     /// <summary>The number of level-up costs once the game data is ready, else <see cref="DefaultMaxLevel"/>.</summary>
-    public static int GetMaxLevel() => MetaGame.ready && MetaGame.meta != null ? MetaGame.meta.MaxAbilityLevel() : DefaultMaxLevel;
+    public static int GetMaxLevel() => MetaGameData.ready && MetaGameData.meta != null ? MetaGameData.meta.MaxAbilityLevel() : DefaultMaxLevel;
 
-    public static int GetLevelUpCost(int currentLevel) => MetaGame.loaded.abilityLevelupCost[currentLevel - 1];
+    public static int GetLevelUpCost(int currentLevel) => MetaGameData.loaded.abilityLevelupCost[currentLevel - 1];
 
     /// <summary>
     /// The arguments' values at a level, and the damage multiplier's; a level table has no value at a negative

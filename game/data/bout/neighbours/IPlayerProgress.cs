@@ -6,7 +6,7 @@ namespace RingFling.Data.Bout.Neighbours;
 /// <summary>
 /// What the bout data reads of the player's progress beyond <see cref="IPlayerProfile"/>: key items, passes,
 /// perks, subscriptions, best scores and reminders. The player profile implements both; the game data finds it
-/// through <see cref="MetaGame.player"/>.
+/// through <see cref="MetaGameData.player"/>.
 /// </summary>
 public interface IPlayerProgress
 {

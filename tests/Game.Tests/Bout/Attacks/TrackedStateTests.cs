@@ -66,7 +66,7 @@ public class TrackedStateTests : HostedTest
     public void Scripting_switches_follow_the_feature_flags()
     {
         using var data = new Game.Tests.Data.GameDataFixture();
-        RingFling.Meta.MetaGameFrameworkView.Register(data.host.runtime);
+        RingFling.Meta.MetaGameViews.Register(data.host.runtime);
         data.game.featureToggles.Add("gameplayScripting+");
         Assert.True(Minigame.IsGameplayScriptingPlusEnabled && Minigame.IsGameplayScriptingEnabled);
         data.game.featureToggles.Clear();

@@ -141,7 +141,7 @@ public sealed class LateAddMenuTests : IDisposable
         Assert.False(stats.isShowing);
     }
 
-    static RingFling.UI.WrestlerContainer CardlessCopy(WrestlerLateAddMenu menu)
+    static RingFling.Bout.Presentation.Menus.WrestlerContainer CardlessCopy(WrestlerLateAddMenu menu)
     {
         var copy = Engine.EngineObject.Instantiate(menu.template!, menu.list, false);
         copy.onLongTap = menu.OnLongTap;

@@ -67,8 +67,9 @@ public class StatsInTheBoutTests
         camera.orthographicSize = 470f;
         var profile = new Engine.GameObject("profile").AddComponent<RingFling.Meta.Profile.PlayerProfile>();
         if (played)
-            profile.clearedTutorialGates[RingFling.Tutorial.MetaTutorial.BOUT1_PLAYED] = 1;
+            profile.clearedTutorialGates[RingFling.Data.Bout.Neighbours.TutorialGates.BOUT1_PLAYED] = 1;
         RingFling.Meta.MetaGame.player = profile;
+        RingFling.Data.MetaGameData.tutorial = new RingFling.Tutorial.MetaTutorial();
         try
         {
             var match = f.StartArena();
