@@ -120,7 +120,7 @@ public static partial class BoutScene
         match.gameObject.AddComponent<BoutFraming>().camera = camera;
         highlights = BoutPresentation.Build(match, camera);
         if (script == BoutView.Script.Auto)
-            match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
+            match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
         AddDebugChooser(match);
         return pause;
     }

@@ -1,10 +1,10 @@
 using Ko8;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data;
 using RingFling.Data.Bout.Cards;
-using RingFling.Pvp;
 
 namespace RingFling.Bout;
 

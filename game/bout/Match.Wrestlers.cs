@@ -1,10 +1,10 @@
 using Ko8;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Meta;
-using RingFling.Tools;
 
 namespace RingFling.Bout;
 

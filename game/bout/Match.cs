@@ -2,11 +2,11 @@ using Engine;
 using Ko8;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
-using RingFling.Pvp;
 
 namespace RingFling.Bout;
 

@@ -4,7 +4,7 @@ using RingFling.Bout;
 using RingFling.Data;
 using RingFling.Meta.Profile;
 using RingFling.Meta.Server;
-using RingFling.Tutorial;
+using RingFling.Meta.Tutorial;
 using RingFling.UI;
 
 namespace RingFling.Meta;

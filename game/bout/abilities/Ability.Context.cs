@@ -1,12 +1,12 @@
 using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Pvp;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Meta;
-using RingFling.Pvp;
-using RingFling.Tools;
 
 namespace RingFling.Bout.Abilities;
 

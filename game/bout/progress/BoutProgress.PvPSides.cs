@@ -1,9 +1,9 @@
 using Engine;
 using Ko8;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data;
 using RingFling.Data.Bout.Cards;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Progress;
 

@@ -3,12 +3,12 @@ using Engine;
 using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Tools;
 
 namespace RingFling.Bout.Wrestlers;
 

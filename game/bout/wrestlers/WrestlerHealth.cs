@@ -5,10 +5,10 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta;
-using RingFling.Tools;
 
 namespace RingFling.Bout.Wrestlers;
 

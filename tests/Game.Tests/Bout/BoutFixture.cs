@@ -2,11 +2,11 @@ using Engine;
 using Game.Tests.Data;
 using RingFling.Bout;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
-using RingFling.Tools;
 
 namespace Game.Tests.Bout;
 
@@ -36,7 +36,7 @@ internal sealed class BoutFixture : IDisposable
     public Match StartArena(BoutDef? bout = null, TagTeamCard? squad = null, bool realTimePvP = false)
         => StartArena(r => r.IsPvP = realTimePvP, bout, squad);
 
-    public Match StartArena(Action<RingFling.Pvp.ReplayController> transport, BoutDef? bout = null, TagTeamCard? squad = null)
+    public Match StartArena(Action<RingFling.Bout.Pvp.ReplayController> transport, BoutDef? bout = null, TagTeamCard? squad = null)
     {
         meta = new BoutMetaState(bout ?? FirstBout, squad ?? Squad(), "test", null);
         MetaGame.boutMetaState = meta;

@@ -145,7 +145,7 @@ public class LateAddTests
         f.meta = new BoutMetaState(bout, BoutFixture.Squad(), "test", new Data.Campaign.FakeInfiniteEvent("") { seed = 9, stopAddingOnTurn = 12 });
         RingFling.Meta.MetaGame.boutMetaState = f.meta;
         var match = ArenaScene.Build();
-        match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
+        match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
         var joined = new List<(RingFling.Bout.Wrestlers.Wrestler wrestler, int turn)>();
         match.events.onWrestlerAdded += w => joined.Add((w, match.turnNumber));
 

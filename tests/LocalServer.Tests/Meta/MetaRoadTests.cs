@@ -1,10 +1,10 @@
 using Engine;
 using Ko8;
 using RingFling.Bout;
+using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
-using RingFling.Tools;
 using RingFling.UI;
 
 namespace LocalServer.Tests.Meta;

@@ -1,9 +1,9 @@
 using Ko8;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Pvp;
 using EngineRandom = Engine.EngineRandom;
 
 namespace RingFling.Bout.Abilities.Charge;

@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine;
 using Ko8;
 using RingFling.Bout.Attacks;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Bumps;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Moves;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Bumps;
-using RingFling.Pvp;
 using Collider = Engine.Physics.Collider;
 
 namespace RingFling.Bout.Abilities.Moves;

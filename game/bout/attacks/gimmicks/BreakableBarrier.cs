@@ -5,9 +5,9 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Attacks.Pickups;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 

@@ -5,9 +5,9 @@ using Engine.UI;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Attacks.Pickups;
 

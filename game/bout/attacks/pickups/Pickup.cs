@@ -7,11 +7,11 @@ using Ko8;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data;
 using RingFling.Data.Bout.Constants;
 using RingFling.Data.Bout.Loader;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Attacks.Pickups;
 

@@ -2,9 +2,9 @@ using Engine;
 using Engine.UI;
 using RingFling.Bout.Fling;
 using RingFling.Bout.GamesMasters;
+using RingFling.Bout.Pvp;
 using RingFling.Data;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Presentation.Hud;
 

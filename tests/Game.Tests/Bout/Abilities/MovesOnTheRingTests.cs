@@ -2,10 +2,10 @@ using System.Numerics;
 using RingFling.Bout;
 using RingFling.Bout.Abilities.Moves;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Tools;
 
 namespace Game.Tests.Bout.Abilities;
 

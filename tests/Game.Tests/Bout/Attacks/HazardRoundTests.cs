@@ -61,7 +61,7 @@ public class HazardRoundTests
         Assert.True(firstThrowTurn >= 6, $"first chair at turn {firstThrowTurn}, bout at turn {match.turnNumber}");
     }
 
-    static RingFling.Tools.HeadlessBout Run(int seed)
+    static RingFling.Bout.Tools.HeadlessBout Run(int seed)
     {
         using var f = new BoutFixture();
         return f.RunBout(seed, BoutDef.FindByRef(207));

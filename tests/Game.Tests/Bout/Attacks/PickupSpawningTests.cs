@@ -4,7 +4,7 @@ using Engine.Animation;
 using RingFling.Bout;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Attacks.Pickups;
-using RingFling.Tools;
+using RingFling.Bout.Tools;
 
 namespace Game.Tests.Bout.Attacks;
 

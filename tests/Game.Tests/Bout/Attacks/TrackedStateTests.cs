@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Framework;
 using RingFling.Bout.Attacks.Gimmicks;
-using RingFling.Pvp;
+using RingFling.Bout.Pvp;
 using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 
 namespace Game.Tests.Bout.Attacks;

@@ -2,10 +2,10 @@ using Game.Tests.Data.Campaign;
 using RingFling.Bout;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Presentation.Menus;
+using RingFling.Bout.Pvp;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
-using RingFling.Pvp;
 using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout.Presentation;

@@ -6,7 +6,7 @@ using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Tutorial;
+using RingFling.Meta.Tutorial;
 using RingFling.UI;
 
 namespace Game.Tests.Bout.Presentation;
