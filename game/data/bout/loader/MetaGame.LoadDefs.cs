@@ -140,6 +140,7 @@ public partial class MetaGame
             roles = LoadSortedDefs<RoleDef>("roles", "role");
             LoadLocksAndMatches();
             LoadEmotes();
+            LoadPictures();
         },
         /* 12 */ LoadBouts,
         /* 13 */ () =>
