@@ -12,7 +12,7 @@ internal static class Rasteriser
     public const int Pixels = 128;
 
     /// <summary>The outline's width in the icon set's units, half of it outside the glyph.</summary>
-    const int OutlineWidth = 36;
+    const int OutlineWidth = 44;
 
     /// <summary>Room at the edge for the outline, in pixels.</summary>
     const float Margin = 4f;

@@ -3,6 +3,7 @@ using Engine;
 using Ko8;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Loader;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Meta;
 
 namespace RingFling.Data.Meta;
@@ -54,6 +55,9 @@ public sealed partial class EmoteDef : MetaGame.MetaDef
     }
 
     public static EmoteDef? FindById(int id) => MetaGame.meta?.emotes.GetValueOrDefault(id);
+
+    /// <summary>The emote's picture, or null when the picture sheet gives it none.</summary>
+    public PictureDef? picture => PictureDef.Find(PictureKind.Emote, id.ToString(CultureInfo.InvariantCulture));
 
     public bool IsOfferedIn(Context context) => Array.IndexOf(contexts, context) >= 0;
 

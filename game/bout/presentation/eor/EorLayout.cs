@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Meta.Pictures;
 using RingFling.UI;
 using static RingFling.UI.CodeLayout;
 
@@ -51,8 +52,8 @@ public static class EorLayout
         Place(stars, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(240f, 50f));
         for (int k = 0; k < 3; k++)
         {
-            var star = Box(stars, "Star" + (k + 1), Slot);
-            Place(star, new Vector2(0.5f, 0.5f), new Vector2((k - 1) * 64f, k == 1 ? 6f : 0f), new Vector2(40f, 40f));
+            var star = Picture(stars, "Star" + (k + 1), PictureKind.Star, PictureDef.RATING_STAR, Slot);
+            Place(star, new Vector2(0.5f, 0.5f), new Vector2((k - 1) * 64f, k == 1 ? 6f : 0f), new Vector2(k == 1 ? 56f : 48f, k == 1 ? 56f : 48f));
             star.gameObject.AddComponent<EorRatingStar>().face = star.GetComponent<Image>();
         }
         eor.ratingStarsParent = stars.gameObject;
@@ -116,9 +117,10 @@ public static class EorLayout
         var p = r.gameObject.AddComponent<EorPlayerPanel>();
         Caption(r, "cash", new Vector2(-290f, 40f));
         p.earnedCashText = Label(r, "Cash", 28f, Ink, TextAnchor.MiddleCenter, new Vector2(-290f, 0f), new Vector2(150f, 40f));
-        p.earnedCashIcon = Dot(r, "CashIcon", new Color(0.4f, 0.85f, 0.45f), new Vector2(-350f, 40f));
-        p.earnedCashBoostIcon = Dot(r, "CashBoost", new Color(0.8f, 0.45f, 1f), new Vector2(-230f, 40f));
-        p.fastClearIcon = Dot(r, "FastClear", Gold, new Vector2(-230f, 16f));
+        p.earnedCashIcon = Icon(r, "CashIcon", PictureKind.Currency, "cash", new Color(0.4f, 0.85f, 0.45f), new Vector2(-355f, 40f));
+        // Cash an ability brought in, and the fast win's bonus.
+        p.earnedCashBoostIcon = Icon(r, "CashBoost", PictureKind.Ability, "sponsorbonus", new Color(0.8f, 0.45f, 1f), new Vector2(-225f, 40f));
+        p.fastClearIcon = Icon(r, "FastClear", PictureKind.Star, PictureDef.FAST_WIN_STAR, Gold, new Vector2(-225f, 10f));
         p.earnedCashCross = Label(r, "CashCross", 28f, Dim, TextAnchor.MiddleCenter, new Vector2(-290f, 0f), new Vector2(150f, 40f)).gameObject;
         p.earnedCashCross.GetComponent<LocText>()!.SetNoTrans("x");
         var gold = Empty(r, "GoldRoot");
@@ -127,7 +129,7 @@ public static class EorLayout
         // The caption stays when the line hides, so the cross for no gold still says what it stands for.
         Caption(r, "gold", new Vector2(-130f, 40f));
         p.earnedGoldText = Label(gold, "Gold", 28f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, -20f), new Vector2(150f, 40f));
-        p.earnedGoldIcon = Dot(gold, "GoldIcon", Gold, new Vector2(-60f, 20f));
+        p.earnedGoldIcon = Icon(gold, "GoldIcon", PictureKind.Currency, "gold", Gold, new Vector2(-65f, 20f));
         p.earnedGoldCross = Label(r, "GoldCross", 28f, Dim, TextAnchor.MiddleCenter, new Vector2(-130f, 0f), new Vector2(150f, 40f)).gameObject;
         p.earnedGoldCross.GetComponent<LocText>()!.SetNoTrans("x");
         p.rankText = Label(r, "Rank", 24f, Ink, TextAnchor.MiddleLeft, new Vector2(100f, 30f), new Vector2(260f, 34f));
@@ -194,7 +196,7 @@ public static class EorLayout
             d.label = Label(s, "Label", 15f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(80f, 80f));
             slots.Add(d);
             var badge = Box(s, "Reason", Gold);
-            Place(badge, new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(16f, 16f));
+            Place(badge, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(30f, 30f));
             badge.gameObject.SetActive(false);
             badges.Add(badge.GetComponent<Image>()!);
         }
@@ -324,6 +326,14 @@ public static class EorLayout
         var r = Box(parent, name, new Color(0.55f, 0.2f, 0.25f));
         Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(140f, 30f));
         Label(r, "Label", 18f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(136f, 28f)).Set(key);
+        return r.gameObject;
+    }
+
+    /// <summary>A small picture beside a caption, or a dot of <paramref name="fallback"/> without one.</summary>
+    static GameObject Icon(UIRect parent, string name, PictureKind kind, string id, Color fallback, Vector2 position)
+    {
+        var r = Picture(parent, name, kind, id, fallback);
+        Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(34f, 34f));
         return r.gameObject;
     }
 
