@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Ko8;
 using RingFling.Data.Bout.Loader;
+using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 
 namespace RingFling.Data.Meta.Pictures;
@@ -49,6 +50,14 @@ public sealed partial class PictureDef : MetaGame.MetaDef
 
     /// <summary>The picture of <paramref name="id"/>, or null when the sheet gives it none or no game data is loaded.</summary>
     public static PictureDef? Find(PictureKind kind, string id) => MetaGame.meta?.pictures.GetValueOrDefault((kind, id));
+
+    /// <summary>The picture of goods that are an amount of a currency, by the currency's id; null for other goods.</summary>
+    public static PictureDef? OfGoods(IOwnableGoods goods) => goods switch
+    {
+        CurrencyDrop drop => Find(PictureKind.Currency, drop.currencyType),
+        _ when goods.itemType == "currency" => Find(PictureKind.Currency, goods.itemId),
+        _ => null,
+    };
 
     /// <summary>Shows the picture on <paramref name="image"/> in its tint, its shape kept; false, leaving the image as it was, when the icon cannot load.</summary>
     public bool ShowOn(Image image)

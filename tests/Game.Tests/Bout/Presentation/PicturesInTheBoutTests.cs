@@ -83,7 +83,7 @@ public class PicturesInTheBoutTests
     }
 
     [Fact]
-    public void The_end_of_a_bout_draws_its_stars_currencies_and_emotes_as_pictures()
+    public void The_end_of_a_bout_draws_its_stars_currencies_drops_and_emotes_as_pictures()
     {
         using var f = new BoutFixture();
         var eor = EorLayout.Build();
@@ -92,6 +92,13 @@ public class PicturesInTheBoutTests
         Assert.All(stars, s => Assert.Same(Picture(PictureKind.Star, PictureDef.RATING_STAR).sprite, s.face!.sprite));
         AssertShows(eor.playerPanel!.earnedCashIcon!.GetComponent<Image>(), Picture(PictureKind.Currency, "cash"));
         AssertShows(eor.playerPanel.earnedGoldIcon!.GetComponent<Image>(), Picture(PictureKind.Currency, "gold"));
+        var drop = eor.dropsPanel!.dropRewardSlots[0];
+        drop.SetDropReward(new RingFling.Data.Meta.Goods.CurrencyDrop("gold", 10), false, null, false);
+        AssertShows(drop.picture, Picture(PictureKind.Currency, "gold"));
+        drop.SetDropReward(MetaGame.meta!.currencies["ticket_event"], false, null, false);
+        AssertShows(drop.picture, Picture(PictureKind.Currency, "ticket_event"));
+        drop.SetDropReward(MetaGame.meta.beltsByStringId.Values.First(), false, null, false);
+        Assert.False(drop.picture!.gameObject.activeSelf);
 
         var parent = new GameObject("slot").AddComponent<UIRect>();
         foreach (var def in MetaGame.meta!.emotes.Values)
