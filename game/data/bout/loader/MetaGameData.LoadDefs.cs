@@ -145,6 +145,7 @@ public partial class MetaGameData
             roles = LoadSortedDefs<RoleDef>("roles", "role");
             LoadLocksAndMatches();
             LoadEmotes();
+            LoadPictures();
         },
         /* 12 */ LoadBouts,
         /* 13 */ () =>
