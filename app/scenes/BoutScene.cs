@@ -90,7 +90,6 @@ public static partial class BoutScene
     static PauseMenu? BuildBout(BoutView.Script script, int boutRef, int startRound, out BoutHighlights? highlights)
     {
         highlights = null;
-        RingFling.Bout.Progress.BoutProgress.startRoundIdx = startRound;
         if (!LoadGameData())
             return null;
         var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
@@ -99,9 +98,7 @@ public static partial class BoutScene
         camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
 
         var squad = StarterSquad();
-        MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(boutRef)!, squad, "window", null);
-        // The window's bout has no player profile whose tutorial would open up pickup spawning.
-        Pickups.spawningUnlocked = () => true;
+        MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(boutRef)!, squad, "window", null) { startRoundIdx = startRound };
         var match = ArenaScene.Build();
         match.events.onSetupComplete += AddPickupSpawners;
         match.spotlightController = SpotlightController.Build(4, null);

@@ -23,9 +23,6 @@ public sealed partial class AerialIncludingMulti : Ability
     public GameObject? trailParticlesPrefab;
     public float multiMultiplier = 2f;
 
-    /// <summary>Wrestlers taken onto a turnbuckle by any aerial holder since the last turn start.</summary>
-    public static int numAccepted;
-
     public override AbilityType AbilityType => AbilityType.AerialIncMulti;
 
     public override Type ContextType => typeof(AerialIncludingMultiContext);
