@@ -16,7 +16,7 @@ public sealed partial class AerialIncludingMulti
 
         public AerialIncludingMultiContext(AerialIncludingMulti ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            multiMultiplier = (int)ability.ArgValue("multiMultiplier", ability.multiMultiplier, level);
+            multiMultiplier = (int)ability.ArgValue(MultiMultiplier, ability.multiMultiplier, level);
             holder.onSelectedChanged += (w, selected) =>
             {
                 if (selected && w.isAIControlled)

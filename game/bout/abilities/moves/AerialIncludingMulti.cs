@@ -23,6 +23,8 @@ public sealed partial class AerialIncludingMulti : Ability
     public GameObject? trailParticlesPrefab;
     public float multiMultiplier = 2f;
 
+    public static readonly AbilityArgument MultiMultiplier = new("multiMultiplier");
+
     public override AbilityType AbilityType => AbilityType.AerialIncMulti;
 
     public override Type ContextType => typeof(AerialIncludingMultiContext);

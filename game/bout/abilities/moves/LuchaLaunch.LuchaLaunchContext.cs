@@ -20,8 +20,8 @@ public sealed partial class LuchaLaunch
 
         public LuchaLaunchContext(LuchaLaunch ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            applyOnOwnTurn = (int)ability.ArgValue("applyOnOwnTurn", 0f, level) > 0;
-            radius = ability.ArgValue("radius", 300f, level);
+            applyOnOwnTurn = (int)ability.ArgValue(ApplyOnOwnTurn, level) > 0;
+            radius = ability.ArgValue(Radius, level);
             if (ability.radiusReadabilityPrefab != null)
                 radiusReadabilityHandler = new RadiusReadabilityHandler(ability.radiusReadabilityPrefab, Looks.AbilityLooks.REFERENCE_RADIUS, radius, null);
             holder.matchEvents.onComplete += MatchIsComplete;
