@@ -11,5 +11,6 @@ public static class MetaGameViews
     {
         runtime.services.Set<IMetaGameView>(new MetaGameFrameworkView());
         runtime.services.Set<IMetaGameBoutView>(new MetaGameBoutLink());
+        runtime.services.Set<Data.Bout.Neighbours.IHouseAdRegistry>(new Data.Meta.HouseAds.MatchHouseAds());
     }
 }
