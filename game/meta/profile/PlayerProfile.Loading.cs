@@ -8,14 +8,6 @@ namespace RingFling.Meta.Profile;
 
 public sealed partial class PlayerProfile
 {
-    /// <summary>Names of tutorial gates by number; a gate without a name is kept under its number as text.</summary>
-    public static readonly Dictionary<int, string> tutorialGateNames = new()
-    {
-        [7] = "Bout1Played",
-        [8] = "Bout2Played",
-        [11] = "Bout3Played",
-    };
-
     readonly Dictionary<string, int> tmpDict = new(StringComparer.Ordinal);
     readonly Dictionary<string, double> tmpDictDbl = new(StringComparer.Ordinal);
     readonly List<int> tmpWrestlerList = [];
@@ -72,12 +64,13 @@ public sealed partial class PlayerProfile
         Map(ds, "tlh", timedLeaderboards);
         clearedTutorialGates.Clear();
         foreach (var gate in PackedBits.Members(Ints(ds, "tutbit")))
-            clearedTutorialGates[tutorialGateNames.GetValueOrDefault(gate) ?? gate.ToString(CultureInfo.InvariantCulture)] = 1;
+            clearedTutorialGates[TutorialGateNames.byNumber.GetValueOrDefault(gate) ?? gate.ToString(CultureInfo.InvariantCulture)] = 1;
         ownedWrestlers.Clear();
         ownedWrestlers.UnionWith(PackedBits.Members(Ints(ds, "wobit")));
         ownedKeyBits.Clear();
         ownedKeyBits.AddRange(Ints(ds, "keybit"));
         Map(ds, "rwds", remainingDailyRewards);
+        reactivator.Load(ds);
         freeDailyRewards = Int(ds, "fdr");
         haveSeenFreeDailyRewards = Int(ds, "fdrs");
         sponsorRewardsPurchasedToday = Int(ds, "srpt");
