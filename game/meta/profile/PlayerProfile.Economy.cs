@@ -59,6 +59,14 @@ public sealed partial class PlayerProfile : IGachaHistory
     public bool MeetsPlayerRestrictions(string restrictionText)
         => PlayerRestriction.MeetsAllRestrictions(this, PlayerRestriction.parser.ParseRestrictions(restrictionText));
 
+    /// <summary>The server keeps the story dialogs the player has seen in the profile's "storydialogs".</summary>
+    public bool HasSeenStoryDialog(string dialogId)
+    {
+        var seen = new List<string>();
+        userData?.GetSection("profile")?.Get("storydialogs", seen, true);
+        return seen.Contains(dialogId);
+    }
+
     public IReadOnlyList<int> passiveIncomeStartTimes => passiveIncomesTs;
 
     public IReadOnlyCollection<string> surveysTakenList => surveysTaken;

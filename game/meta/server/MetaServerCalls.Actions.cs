@@ -280,7 +280,7 @@ public sealed partial class MetaServerCalls
     public void DeleteProfile(IReadOnlyDictionary<string, string> failedClientTasks, SuccessCallback? cb)
     {
         Ko8.Debug.InfoAlways("DeleteProfile");
-        Run("delete profile", j =>
+        Run(CommandNames.DELETE_PROFILE, j =>
         {
             j.Name("adId").Value(DeviceHelper.GetDeviceAdId()).Name("failedClientTasks").BeginObject();
             foreach (var (name, text) in failedClientTasks)
