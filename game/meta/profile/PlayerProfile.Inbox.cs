@@ -2,12 +2,13 @@ using System.Globalization;
 using Ko8;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Data.Meta.Inbox;
+using RingFling.Data.Meta.Vendors;
 using RingFling.Meta.Vendors;
 
 namespace RingFling.Meta.Profile;
 
 /// <summary>The inbox, the house-ad sections, the vendor data and the reactivation offer the profile keeps.</summary>
-public sealed partial class PlayerProfile
+public sealed partial class PlayerProfile : IVendorState
 {
     const string PlayerVendorsSection = PlayerVendors.SECTION;
 
@@ -17,6 +18,12 @@ public sealed partial class PlayerProfile
     public PlayerVendors vendors => _vendors ??= new PlayerVendors();
 
     public PlayerReactivator reactivator => _reactivator ??= new PlayerReactivator(this);
+
+    public string? GetActiveSetForStore(string storeId) => vendors.GetActiveSetForStore(storeId);
+
+    public long GetActiveSince(string storeId) => vendors.GetActiveSince(storeId);
+
+    public IReadOnlyList<(long time, string itemId, string extra)> PurchaseHistoryDeconstructed => vendors.PurchaseHistoryDeconstructed;
 
     /// <summary>The messages in their good time period that this device has not marked as seen, by id.</summary>
     public List<MessageDef> GetUnreadMessages()

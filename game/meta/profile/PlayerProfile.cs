@@ -205,8 +205,6 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
         totalPower = 0;
         vendors.Init();
         reactivator.Init();
-        if (game != null)
-            game.vendorState = vendors;
     }
 
     /// <summary>Writes a value the client may keep into the "profile" section; the dataset synchronises it.</summary>

@@ -27,8 +27,8 @@ public partial class MetaGameData
 
     public SurveyDef surveyDef = new();
 
-    /// <summary>The player's vendor data, once the profile has it.</summary>
-    public IVendorState? vendorState;
+    /// <summary>The player's vendor data: the profile's, once there is one.</summary>
+    public IVendorState? vendorState => player as IVendorState;
 
     void LoadStoreTables()
     {
