@@ -96,6 +96,9 @@ public sealed class EconomyData
     public int Constant(string name, int dflt)
         => int.TryParse(constants.GetValueOrDefault(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : dflt;
 
+    public long LongConstant(string name, long dflt)
+        => long.TryParse(constants.GetValueOrDefault(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : dflt;
+
     public string Text(string name) => constants.GetValueOrDefault(name, "");
 
     /// <summary>A comma list of whole numbers; entries that are no number are left out.</summary>

@@ -15,7 +15,7 @@ public sealed class TakeSurveyHandler(EconomyData data, Func<long> clock) : Econ
     protected override string? Apply(EconomyPlayer p, string command)
     {
         var url = data.Text("survey url");
-        long from = data.Constant("survey active from", 0), to = data.Constant("survey active to", 0);
+        long from = data.LongConstant("survey active from", 0), to = data.LongConstant("survey active to", 0);
         if (url.Length == 0 || p.now < from || p.now > to)
             return ErrorCodes.ERR_NO_SURVEY;
         var section = "survey_" + Ko8.StringEx.GetStableHashCode(url).ToString("x8", CultureInfo.InvariantCulture);
