@@ -206,14 +206,21 @@ public sealed partial class PlayerProfile
             team.SetWrestler(pos, pos < tmpWrestlerList.Count ? FindWrestlerById(tmpWrestlerList[pos]) : null);
     }
 
-    /// <summary>Rebuilds the purchase summary from the sections "iap_0", "iap_1", … up to the first missing one.</summary>
+    /// <summary>
+    /// Rebuilds the purchase summary from every purchase section ("iap_" and a number), in number order. A gap in
+    /// the numbers (a purchase section the server removed) hides none of the purchases after it.
+    /// </summary>
     public void RefreshIAPData()
     {
         claimedDoubleGoldBonusSKUs.Clear();
         double sum = 0;
         int n = 0;
-        for (; userData?.GetSection("iap_" + n.ToString(CultureInfo.InvariantCulture)) is { } ds; n++)
+        var purchases = (userData?.allSections ?? [])
+            .Where(ds => ds.type == "iap" && int.TryParse(ds.id, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+            .OrderBy(ds => int.Parse(ds.id, CultureInfo.InvariantCulture));
+        foreach (var ds in purchases)
         {
+            n++;
             if (ds.Get("priceSEK", out double price, 0) && ds.Get("priceSEK")?.type == DataType.Float)
             {
                 hppSEK = Math.Max(hppSEK, price);
