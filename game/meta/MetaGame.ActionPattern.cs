@@ -10,17 +10,19 @@ namespace RingFling.Meta;
 /// </summary>
 public partial class MetaGame
 {
-    public delegate void ActionResult(string? error, Dictionary<string, ParseNode> values);
+    /// <summary>A player action whose reply carries nothing the caller reads.</summary>
+    public void RunPlayerAction(IWireRequest request, bool connectionErrors, bool inProgress, string? failureLog, Action<string?> result)
+        => RunPlayerAction<EmptyReply>(request, connectionErrors, inProgress, failureLog, (error, _) => result(error));
 
-    /// <summary>Sends <paramref name="command"/>; <paramref name="result"/> runs once with the reply's error (none on success) and values.</summary>
-    public void RunPlayerAction(string command, Dataset.FillParamsCallback? fill, bool connectionErrors, bool inProgress, string? failureLog,
-        ActionResult result)
+    /// <summary>Sends the request; <paramref name="result"/> runs once with the reply's error (none on success) and the reply.</summary>
+    public void RunPlayerAction<TReply>(IWireRequest request, bool connectionErrors, bool inProgress, string? failureLog, Action<string?, TReply> result)
+        where TReply : IWireMessage, new()
     {
         if (connectionErrors)
             AllowConnectionErrors(true);
         if (inProgress)
             ShowInProgressDialog(false);
-        void Done(string? error, Dictionary<string, ParseNode> values)
+        void Done(string? error, TReply reply)
         {
             if (connectionErrors)
                 AllowConnectionErrors(false);
@@ -28,13 +30,13 @@ public partial class MetaGame
                 HideInProgressDialog();
             if (error != null && failureLog != null)
                 Ko8.Debug.LogErrorf(failureLog, error);
-            result(error, values);
+            result(error, reply);
         }
         if (userData == null)
         {
-            Done("no user data", []);
+            Done("no user data", new TReply());
             return;
         }
-        userData.Execute(command, fill, (error, values, _) => Done(error, values));
+        userData.Execute<TReply>(request, (error, reply, _) => Done(error, reply));
     }
 }

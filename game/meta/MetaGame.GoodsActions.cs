@@ -18,37 +18,29 @@ public partial class MetaGame
     /// <summary>The counts behind the notification pips, with the categories marked seen this run.</summary>
     public readonly ContentUpdateHandler contentUpdates = new();
 
-    static long Flag(bool value) => value ? 1 : 0;
-
     public void ClaimPunchcardReward(bool isAsyncPvp, MetaDropCallback cb)
-        => RunPlayerAction(CommandNames.CLAIM_PUNCHCARD_REWARD, j => j["isAsyncPvp"].Value(Flag(isAsyncPvp)), true, true, null, (error, values) =>
+        => RunPlayerAction<DroppedReply>(new PunchcardClaimRequest { asyncPvp = isAsyncPvp }, true, true, null, (error, reply) =>
         {
             if (!string.IsNullOrEmpty(error))
             {
                 cb(null);
                 return;
             }
-            var drops = Server.MetaServerCalls.ParseDrops(values, "dropped", ItemSetDef.FindDuffelDropById);
+            var drops = Server.MetaServerCalls.ParseDrops(reply.dropped, ItemSetDef.FindDuffelDropById);
             Ko8.Debug.Logf("MetaGame: {0} reward: {1}", isAsyncPvp ? "asyncpvppunchcard" : "punchcard", Server.MetaServerCalls.DescribeDrops(drops));
             cb(drops);
         });
 
     public void Consume(WrestlerCard w, string id, MetaCallback cb)
-        => RunPlayerAction(CommandNames.CONSUME, j => j["id"].Value(id)["w"].Value((long)w.id), true, false, null, (error, _) => cb(error == null));
+        => RunPlayerAction(new ConsumeRequest { consumable = id, card = w.id }, true, false, null, error => cb(error == null));
 
     public void EquipConsumables(IEnumerable<(WrestlerCard card, string consumableId)> pairs, MetaCallback cb)
     {
-        var list = pairs.ToList();
-        RunPlayerAction(CommandNames.EQUIP_CONSUMABLES, j =>
-        {
-            j.Name("pairs").BeginArray();
-            foreach (var (card, consumableId) in list)
-                j.BeginObject()["consumableId"].Value(consumableId)["wrestlerId"].Value((long)card.id).EndObject();
-            j.EndArray();
-        }, true, false, null, (error, _) => cb(error == null));
+        var request = new EquipConsumablesRequest { pairs = pairs.Select(p => (p.consumableId, p.card.id)).ToList() };
+        RunPlayerAction(request, true, false, null, error => cb(error == null));
     }
 
-    public void TakeSurvey(MetaCallback cb) => RunPlayerAction(CommandNames.TAKE_SURVEY, null, true, false, null, (error, _) => cb(error == null));
+    public void TakeSurvey(MetaCallback cb) => RunPlayerAction(new BareRequest(CommandNames.TAKE_SURVEY), true, false, null, error => cb(error == null));
 
     /// <summary>The connection comes back by itself while the comeback waits; the messenger's own setting is put back after.</summary>
     public void MakeAComeback(int refId, int cost, bool watchedAd, MetaCallback cb)
@@ -56,7 +48,7 @@ public partial class MetaGame
         bool autoreconnect = messenger?.autoreconnect ?? true;
         if (messenger != null)
             messenger.autoreconnect = true;
-        RunPlayerAction(CommandNames.MAKE_A_COMEBACK, j => j["refId"].Value((long)refId)["watchedAd"].Value(Flag(watchedAd)), true, false, null, (error, _) =>
+        RunPlayerAction(new MakeAComebackRequest { refId = refId, watchedAd = watchedAd }, true, false, null, error =>
         {
             if (error == null)
             {
@@ -70,11 +62,10 @@ public partial class MetaGame
     }
 
     public void ClearTutorialGate(string id, bool setting, MetaCallback? cb)
-        => RunPlayerAction(CommandNames.CLEAR_TUTORIAL_GATE, j => j["id"].Value(id)["setting"].Value(Flag(setting)), true, false, null,
-            (error, _) => cb?.Invoke(error == null));
+        => RunPlayerAction(new ClearTutorialGateRequest { gate = id, setting = setting }, true, false, null, error => cb?.Invoke(error == null));
 
     public void BuyPassiveIncome(PassiveIncomeDef def, MetaCallback cb)
-        => RunPlayerAction(CommandNames.BUY_PASSIVE_INCOME, j => j["piid"].Value((long)def.id), true, true, null, (error, _) =>
+        => RunPlayerAction(new BuyPassiveIncomeRequest { income = def.id }, true, true, null, error =>
         {
             if (error == null)
                 Ko8.Debug.Logf("MetaGame: passive income {0} bought for {1} {2}", def.id, def.cost, def.costType);
@@ -89,7 +80,7 @@ public partial class MetaGame
         {
             if (passiveIncome.GetValueOrDefault(n) is { timeStarted: >= 1, timeLeft: <= 0 })
             {
-                RunPlayerAction(CommandNames.CHECK_PASSIVE_INCOME, null, false, false, null, (error, _) => cb(error == null));
+                RunPlayerAction(new BareRequest(CommandNames.CHECK_PASSIVE_INCOME), false, false, null, error => cb(error == null));
                 return;
             }
         }
@@ -97,18 +88,17 @@ public partial class MetaGame
     }
 
     public void FastForwardPassiveIncome(PassiveIncomeDef def, int hours, MetaCallback cb)
-        => RunPlayerAction(CommandNames.FAST_FORWARD_PASSIVE_INCOME, j => j["piid"].Value((long)def.id)["hours"].Value((long)hours), false, false, null,
-            (error, _) => cb(error == null));
+        => RunPlayerAction(new FastForwardPassiveIncomeRequest { income = def.id, hours = hours }, false, false, null, error => cb(error == null));
 
     public void RefillAbilityUpgradePoints(string sku, string currency, int amount, MetaCallback cb)
-        => RunPlayerAction(CommandNames.REFILL_ABILITY_POINTS, null, false, false, null, (error, _) =>
+        => RunPlayerAction(new BareRequest(CommandNames.REFILL_ABILITY_POINTS), false, false, null, error =>
         {
             if (error == null)
                 Ko8.Debug.Logf("MetaGame: ability points refilled ({0}, {1} {2})", sku, amount, currency);
             cb(error == null);
         });
 
-    public void UseContractRefill(MetaCallback cb) => RunPlayerAction(CommandNames.USE_CONTRACT_REFILL, null, false, false, null, (error, _) => cb(error == null));
+    public void UseContractRefill(MetaCallback cb) => RunPlayerAction(new BareRequest(CommandNames.USE_CONTRACT_REFILL), false, false, null, error => cb(error == null));
 
     /// <summary>A dialog already seen answers at once; a second completion while one waits is refused, not queued.</summary>
     public void MarkStoryDialogAsComplete(string actId, string dialogId, Action<string?>? cb)
@@ -125,7 +115,7 @@ public partial class MetaGame
             return;
         }
         syncingStoryDialog = true;
-        RunPlayerAction(CommandNames.COMPLETE_STORY_DIALOG, j => j["storydialogid"].Value(dialogId), false, false, null, (error, _) =>
+        RunPlayerAction(new CompleteStoryDialogRequest { dialog = dialogId }, false, false, null, error =>
         {
             syncingStoryDialog = false;
             if (!string.IsNullOrEmpty(error))

@@ -23,8 +23,8 @@ public partial class MetaGame
     public sealed record SoldWrestlerAnalytic(int wrestlerId, string wrestlerDefId, int level, int sellPrice);
 
     public void UpgradeAbilitySlot(string currency, int amount, WrestlerCard w, int slot, MetaCallback cb)
-        => RunPlayerAction(CommandNames.UPGRADE_ABILITY, j => j["id"].Value((long)w.id)["slot"].Value(slot.ToString(CultureInfo.InvariantCulture)),
-            true, false, "ability slot leveled failed, err={0}", (error, _) =>
+        => RunPlayerAction(new UpgradeAbilityRequest { card = w.id, slot = slot.ToString(CultureInfo.InvariantCulture) },
+            true, false, "ability slot leveled failed, err={0}", error =>
             {
                 if (error == null)
                 {
@@ -43,35 +43,23 @@ public partial class MetaGame
         }
         var ids = string.Join(",", wrestlers.Select(w => w.id.ToString(CultureInfo.InvariantCulture)));
         var sold = wrestlers.Select(w => new SoldWrestlerAnalytic(w.id, w.def.id, w.level, w.def.salePrice)).ToList();
-        RunPlayerAction(CommandNames.SELL_WRESTLERS, j => j["ids"].Value(ids), true, false, "sell wrestler failed, err={0}", (error, values) =>
+        RunPlayerAction<SellWrestlersReply>(new SellWrestlersRequest { ids = ids }, true, false, "sell wrestler failed, err={0}", (error, reply) =>
         {
             if (error == null)
             {
-                var unsold = UnsoldWrestlers(values);
+                var unsold = UnsoldWrestlers(reply);
                 Ko8.Debug.Logf("wrestlers sold: {0}", sold.Count(s => !unsold.Contains(s.wrestlerId)));
             }
             cb(error == null);
         });
     }
 
-    /// <summary>The card ids of "unsoldwrestlers"; elements that are not decimal texts are skipped.</summary>
-    static HashSet<int> UnsoldWrestlers(Dictionary<string, ParseNode> values)
-    {
-        var unsold = new HashSet<int>();
-        if (values.TryGetValue("unsoldwrestlers", out var node) && node.value is List<ParseNode> items)
-        {
-            foreach (var item in items)
-            {
-                if (item.value is string text && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
-                    unsold.Add(id);
-            }
-        }
-        return unsold;
-    }
+    /// <summary>The card ids the server kept; entries that are not decimal texts are skipped.</summary>
+    static HashSet<int> UnsoldWrestlers(SellWrestlersReply reply)
+        => reply.unsold.Select(t => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? id : 0).Where(id => id > 0).ToHashSet();
 
     public void FuseWrestlers(string currency, int amount, WrestlerCard w, List<WrestlerCard> coaches, string type, MetaCallback cb)
-        => RunPlayerAction(CommandNames.FUSE_WRESTLER,
-            j => j["id"].Value((long)w.id)["cids"].ArrayValue(coaches.Select(c => (long)c.id))["type"].Value(type), true, true, null, (error, _) =>
+        => RunPlayerAction(new FuseWrestlerRequest { card = w.id, coaches = coaches.Select(c => c.id).ToList(), type = type }, true, true, null, error =>
             {
                 if (error == null)
                 {
@@ -85,12 +73,12 @@ public partial class MetaGame
     /// <summary>A virtual belt stands for filling its stat with owned belts: the belts a copy of the card would take are sent.</summary>
     public void EquipBelt(WrestlerCard wrestler, BeltDef belt, MetaCallback cb)
     {
-        var ids = new List<long>();
+        var ids = new List<int>();
         if (belt.isVirtual)
             wrestler.Duplicate().TestEquipMaxBeltsOnWrestler(belt.bonusStat, added => ids.Add(added.id));
         else
             ids.Add(belt.id);
-        RunPlayerAction(CommandNames.EQUIP_BELTS, j => j["beltIds"].ArrayValue(ids)["wid"].Value((long)wrestler.id), true, true, null, (error, _) =>
+        RunPlayerAction(new EquipBeltsRequest { belts = ids, card = wrestler.id }, true, true, null, error =>
         {
             if (error == null)
             {
@@ -109,8 +97,7 @@ public partial class MetaGame
             Ko8.Debug.LogErrorf("MetaGame: gear not in players inventory: {0}", gear.id);
             return;
         }
-        RunPlayerAction(CommandNames.EQUIP_GEAR, j => j["gid"].Value((long)gear.id)["wid"].Value((long)wrestler.id)["slotIndex"].Value((long)slotIndex),
-            true, false, null, (error, _) =>
+        RunPlayerAction(new EquipGearRequest { gear = gear.id, card = wrestler.id, slot = slotIndex }, true, false, null, error =>
             {
                 if (error == null)
                 {
@@ -122,8 +109,7 @@ public partial class MetaGame
     }
 
     public void SellGear(GearDef gear, int quantity, MetaCallback cb)
-        => RunPlayerAction(CommandNames.SELL_GEAR, j => j["gid"].Value((long)gear.id)["quantity"].Value((long)quantity), true, true,
-            "selling gear failed, err={0}", (error, _) =>
+        => RunPlayerAction(new SellGearRequest { gear = gear.id, quantity = quantity }, true, true, "selling gear failed, err={0}", error =>
             {
                 if (error == null)
                     Ko8.Debug.Log("gear sold");
@@ -133,8 +119,7 @@ public partial class MetaGame
     public void RecoverFromKnockout(string sku, string currency, int cost, WrestlerCard wrestler, BoutDef? bout, MetaCallback cb)
     {
         dialogs?.ShowDialog("InProgress", false);
-        RunPlayerAction(CommandNames.RECOVER_FROM_KNOCKOUT, j => j["wid"].Value((long)wrestler.id)["clcost"].Value((long)cost), true, false,
-            "wrestler recover failed, err={0}", (error, _) =>
+        RunPlayerAction(new RecoverFromKnockoutRequest { card = wrestler.id, cost = cost }, true, false, "wrestler recover failed, err={0}", error =>
             {
                 if (error == null)
                     Ko8.Debug.Logf("wrestler recovered ({0}, {1} {2})", sku, cost, currency);
@@ -153,17 +138,16 @@ public partial class MetaGame
                 cb(null, false, "NOT WRESTLER SHARD");
             return;
         }
-        RunPlayerAction(CommandNames.USE_WRESTLER_SHARDS, j => j["id"].Value(shardDef.id)["numConversions"].Value((long)numConversions), false, false, null,
-            (error, values) =>
+        RunPlayerAction<UseShardsReply>(new UseShardsRequest { shard = shardDef.id, conversions = numConversions }, false, false, null,
+            (error, reply) =>
             {
                 if (error != null)
                 {
                     cb(null, false, error);
                     return;
                 }
-                if (values.TryGetValue("wdefid", out var node))
+                if (reply.wrestler is { } id)
                 {
-                    var id = Convert.ToString(node.value, CultureInfo.InvariantCulture) ?? "";
                     var def = WrestlerDef.FindById(id, true);
                     if (def == null)
                         Ko8.Debug.LogError("Couldn't find wrestler ID " + id + " when claiming shard " + shardDef.id);

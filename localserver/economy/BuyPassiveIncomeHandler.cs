@@ -10,7 +10,8 @@ public sealed class BuyPassiveIncomeHandler(EconomyData data, Func<long> clock) 
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        if (!RequestValues.TryInt(p.user, "piid", out int id) || !data.passiveIncomes.TryGetValue(id, out var income))
+        int id = p.user.Read<BuyPassiveIncomeRequest>().income;
+        if (!data.passiveIncomes.TryGetValue(id, out var income))
             return ErrorCodes.ERR_UNKNOWN_PASSIVE_INCOME;
         if (!PassiveIncomeRules.Unlocked(p, income))
             return ErrorCodes.ERR_LOCKED;

@@ -10,11 +10,11 @@ public sealed class ChangeLanguageHandler(EconomyData data, Func<long> clock) : 
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        var language = RequestValues.Text(p.user, "language");
+        var language = p.user.Read<ChangeLanguageRequest>().language;
         var parts = language.Split('-');
         if (language.Length is 0 or > 10 || parts.Length > 2 || parts.Any(part => part.Length == 0 || !part.All(char.IsAsciiLetter)))
         {
-            p.user.Send("errCode", ErrorCodes.INVALID);
+            p.user.Reply(new ErrCodeReply { errCode = ErrorCodes.INVALID });
             return null;
         }
         p.user.Set(ServerPlayer.PROFILE, "lang", language, true);

@@ -15,12 +15,12 @@ public sealed class ChangeNickHandler(EconomyData data, Func<long> clock) : Econ
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        var nick = RequestValues.Text(p.user, "nickname");
+        var nick = p.user.Read<ChangeNickRequest>().nickname;
         bool valid = nick.Length is >= MinLength and <= MaxLength && nick.Trim() == nick
             && nick.All(c => char.IsLetterOrDigit(c) || c is ' ' or '_' or '-');
         if (valid)
             p.user.Set(ServerPlayer.PROFILE, "nick", nick, true);
-        p.user.Send("errCode", valid ? ErrorCodes.OK : ErrorCodes.INVALID);
+        p.user.Reply(new ErrCodeReply { errCode = valid ? ErrorCodes.OK : ErrorCodes.INVALID });
         return null;
     }
 }

@@ -15,7 +15,7 @@ public sealed class ClaimPunchcardRewardHandler(EconomyData data, Func<long> clo
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        bool async = RequestValues.Flag(p.user, "isAsyncPvp");
+        bool async = p.user.Read<PunchcardClaimRequest>().asyncPvp;
         string count = async ? "apvpdpc" : "dpc", last = async ? "apvpdpct" : "dpct";
         int goal = data.Constant(async ? "async pvp daily punchcard goal" : "daily punchcard goal", 5);
         long cooldownMs = data.Constant(async ? "async pvp daily punchcard cooldown" : "daily punchcard cooldown", 24) * 3_600_000L;
@@ -33,7 +33,7 @@ public sealed class ClaimPunchcardRewardHandler(EconomyData data, Func<long> clo
         }
         p.user.Set(ServerPlayer.PROFILE, count, 0, true);
         p.user.Set(ServerPlayer.PROFILE, last, p.now, true);
-        p.user.Send("dropped", dropped);
+        p.user.Reply(new DroppedReply { dropped = dropped });
         return null;
     }
 }

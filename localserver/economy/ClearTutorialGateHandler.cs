@@ -11,11 +11,12 @@ public sealed class ClearTutorialGateHandler(EconomyData data, Func<long> clock)
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        int gate = TutorialGateNames.NumberOf(RequestValues.Text(p.user, "id"));
+        var request = p.user.Read<ClearTutorialGateRequest>();
+        int gate = TutorialGateNames.NumberOf(request.gate);
         if (gate < 0)
             return ErrorCodes.ERR_UNKNOWN_GATE;
         var words = p.user.GetIntList(ServerPlayer.PROFILE, "tutbit");
-        if (RequestValues.Flag(p.user, "setting"))
+        if (request.setting)
             PackedBits.Set(words, gate);
         else
             PackedBits.Clear(words, gate);

@@ -12,7 +12,7 @@ public sealed class CompleteStoryDialogHandler(EconomyData data, Func<long> cloc
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        var id = RequestValues.Text(p.user, "storydialogid");
+        var id = p.user.Read<CompleteStoryDialogRequest>().dialog;
         if (id.Length is 0 or > MaxIdLength || id.Contains(','))
             return BadRequest;
         var seen = p.user.GetStrList(ServerPlayer.PROFILE, "storydialogs");

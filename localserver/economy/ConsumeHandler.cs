@@ -10,10 +10,12 @@ public sealed class ConsumeHandler(EconomyData data, Func<long> clock) : Economy
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        var id = RequestValues.Text(p.user, "id");
+        var request = p.user.Read<ConsumeRequest>();
+        var id = request.consumable;
         if (!data.consumables.Contains(id) || p.MapCount("ci", id) < 1)
             return ErrorCodes.ERR_CONSUMABLE_NOT_OWNED;
-        if (!RequestValues.TryInt(p.user, "w", out int cardId) || !p.OwnsCard(cardId))
+        int cardId = request.card;
+        if (!p.OwnsCard(cardId))
             return ErrorCodes.ERR_CARD_NOT_OWNED;
         if (p.CardInt(cardId, "boost") != 0)
             return ErrorCodes.ERR_ALREADY_DONE;

@@ -12,11 +12,8 @@ public sealed class DeleteProfileHandler(EconomyData data, Func<long> clock) : E
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        if (p.user.request.GetValueOrDefault("failedClientTasks") is List<ParseNode> failed)
-        {
-            foreach (var node in failed.Where(n => n.token == ParseToken.Let))
-                p.user.log.Info($"[local]profile deleted with a failed client task: {node.value}");
-        }
+        foreach (var task in p.user.Read<DeleteProfileRequest>().failedClientTasks.Keys)
+            p.user.log.Info($"[local]profile deleted with a failed client task: {task}");
         foreach (var section in p.user.keysCache.Keys.ToList())
             p.user.DeleteSection(section);
         p.user.store.DeleteKey(UserContext.TokenHashKey(p.user.uid));

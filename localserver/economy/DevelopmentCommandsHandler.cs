@@ -22,26 +22,28 @@ public sealed class DevelopmentCommandsHandler(EconomyData data, Func<long> cloc
         switch (command)
         {
             case CommandNames.GET_TOKEN:
-                if (RequestValues.Text(p.user, "userId") != p.user.uid)
+                if (p.user.Read<GetTokenRequest>().userId != p.user.uid)
                     return ErrorCodes.ERR_NOT_AUTHORIZED;
                 var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
                 p.user.store.SetString(UserContext.TokenHashKey(p.user.uid), UserContext.HashToken(token));
-                p.user.Send("userToken", token);
+                p.user.Reply(new GetTokenReply { token = token });
                 return null;
             case CommandNames.DEBUG_RESET_USER:
+                p.user.Read<DebugResetUserRequest>();
                 p.user.ResetData();
                 return null;
             case CommandNames.DEBUG_ADD_WRESTLER:
-                var defId = RequestValues.Text(p.user, "id");
+                var defId = p.user.Read<DebugAddWrestlerRequest>().wrestler;
                 if (!data.wrestlers.ContainsKey(defId))
                     return BadRequest;
                 int card = p.player.AddCard(int.Parse(defId, CultureInfo.InvariantCulture));
                 p.user.Set(ServerPlayer.PROFILE, "lwid", card, true);
                 return null;
             default:
-                if (!RequestValues.TryInt(p.user, "id", out int cardId) || !p.OwnsCard(cardId) || p.CardDef(cardId) is not { } def)
+                var request = p.user.Read<DebugAddWrestlerLevelsRequest>();
+                int cardId = request.card, levels = request.levels;
+                if (!p.OwnsCard(cardId) || p.CardDef(cardId) is not { } def)
                     return ErrorCodes.ERR_CARD_NOT_OWNED;
-                int levels = Math.Max(0, RequestValues.Int(p.user, "levels", 0));
                 var section = EconomyPlayer.CardSection(cardId);
                 p.user.Set(section, "level", Math.Min(def.maxLevel, p.user.GetInt(section, "level") + levels), true);
                 return null;

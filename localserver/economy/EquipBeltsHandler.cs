@@ -11,10 +11,11 @@ public sealed class EquipBeltsHandler(EconomyData data, Func<long> clock) : Econ
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        if (!RequestValues.TryInt(p.user, "wid", out int cardId) || !p.OwnsCard(cardId))
+        var request = p.user.Read<EquipBeltsRequest>();
+        int cardId = request.card;
+        var belts = request.belts;
+        if (!p.OwnsCard(cardId))
             return ErrorCodes.ERR_CARD_NOT_OWNED;
-        if (RequestValues.IntList(p.user, "beltIds") is not { } belts)
-            return BadRequest;
         foreach (var group in belts.GroupBy(b => b))
         {
             if (!data.belts.Contains(group.Key) || p.MapCount("beltm", Key(group.Key)) < group.Count())

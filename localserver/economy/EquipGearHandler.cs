@@ -17,12 +17,14 @@ public sealed class EquipGearHandler(EconomyData data, Func<long> clock) : Econo
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        if (!RequestValues.TryInt(p.user, "gid", out int gearId) || !data.gear.TryGetValue(gearId, out var piece)
+        var request = p.user.Read<EquipGearRequest>();
+        int gearId = request.gear, cardId = request.card, slot = request.slot;
+        if (!data.gear.TryGetValue(gearId, out var piece)
             || p.MapCount("gearm", Key(gearId)) < 1)
             return ErrorCodes.ERR_GEAR_NOT_OWNED;
-        if (!RequestValues.TryInt(p.user, "wid", out int cardId) || !p.OwnsCard(cardId) || p.CardDef(cardId) is not { } wrestler)
+        if (!p.OwnsCard(cardId) || p.CardDef(cardId) is not { } wrestler)
             return ErrorCodes.ERR_CARD_NOT_OWNED;
-        if (!RequestValues.TryInt(p.user, "slotIndex", out int slot) || slot is < 0 or >= Slots)
+        if (slot >= Slots)
             return ErrorCodes.ERR_BAD_SLOT;
         var section = EconomyPlayer.CardSection(cardId);
         var worn = p.user.GetIntList(section, "gear");

@@ -13,9 +13,11 @@ public sealed class FastForwardPassiveIncomeHandler(EconomyData data, Func<long>
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        if (!RequestValues.TryInt(p.user, "piid", out int id) || !data.passiveIncomes.TryGetValue(id, out var income))
+        var request = p.user.Read<FastForwardPassiveIncomeRequest>();
+        int id = request.income, hours = request.hours;
+        if (!data.passiveIncomes.TryGetValue(id, out var income))
             return ErrorCodes.ERR_UNKNOWN_PASSIVE_INCOME;
-        if (!RequestValues.TryInt(p.user, "hours", out int hours) || hours is < 1 or > 24 * 365)
+        if (hours > 24 * 365)
             return BadRequest;
         var times = PassiveIncomeRules.StartTimes(p, id);
         if (times[id - 1] == 0 || PassiveIncomeRules.Finished(p, income, times[id - 1]))

@@ -16,11 +16,13 @@ public sealed class FuseWrestlerHandler(EconomyData data, Func<long> clock) : Ec
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        if (!RequestValues.TryInt(p.user, "id", out int cardId) || !p.OwnsCard(cardId) || p.CardDef(cardId) is not { } target)
+        var request = p.user.Read<FuseWrestlerRequest>();
+        int cardId = request.card;
+        if (!p.OwnsCard(cardId) || p.CardDef(cardId) is not { } target)
             return ErrorCodes.ERR_CARD_NOT_OWNED;
-        var coaches = RequestValues.IntList(p.user, "cids");
-        var type = RequestValues.Text(p.user, "type");
-        if (coaches is not { Count: > 0 } || coaches.Contains(cardId) || coaches.Distinct().Count() != coaches.Count || type is not ("xp" or "ascend"))
+        var coaches = request.coaches;
+        var type = request.type;
+        if (coaches.Count == 0 || coaches.Contains(cardId) || coaches.Distinct().Count() != coaches.Count || type is not ("xp" or "ascend"))
             return BadRequest;
         if (coaches.Any(c => !p.OwnsCard(c)))
             return ErrorCodes.ERR_CARD_NOT_OWNED;

@@ -14,13 +14,14 @@ public sealed class MakeAComebackHandler(EconomyData data, Func<long> clock) : E
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
+        var request = p.user.Read<MakeAComebackRequest>();
         var round = OpenRound.Find(p.user);
-        if (round == null || RequestValues.Int(p.user, "refId", -1) != round.refId)
+        if (round == null || request.refId != round.refId)
             return ErrorCodes.ERR_NO_ROUND;
         int used = p.user.GetInt(ServerPlayer.PROFILE, "conts");
         if (p.user.GetInt(ServerPlayer.PROFILE, "fcont") > 0)
             p.user.Inc(ServerPlayer.PROFILE, "fcont", -1);
-        else if (!RequestValues.Flag(p.user, "watchedAd"))
+        else if (!request.watchedAd)
         {
             var prices = data.IntList("comeback cost");
             int price = prices.Count == 0 ? 0 : prices[Math.Min(used, prices.Count - 1)];

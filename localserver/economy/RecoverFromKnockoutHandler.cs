@@ -15,13 +15,15 @@ public sealed class RecoverFromKnockoutHandler(EconomyData data, Func<long> cloc
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        if (!RequestValues.TryInt(p.user, "wid", out int cardId) || !p.OwnsCard(cardId))
+        var request = p.user.Read<RecoverFromKnockoutRequest>();
+        int cardId = request.card;
+        if (!p.OwnsCard(cardId))
             return ErrorCodes.ERR_CARD_NOT_OWNED;
         var section = EconomyPlayer.CardSection(cardId);
         if (p.user.GetLong(section, "kot") <= p.now)
             return ErrorCodes.ERR_NOT_KNOCKED_OUT;
         var price = data.storeItems.GetValueOrDefault(SKU) ?? new EconomyData.StoreItem(SKU, "", 1, "cash", 0, "");
-        if (RequestValues.Int(p.user, "clcost", -1) != price.cost)
+        if (request.cost != price.cost)
             return ErrorCodes.ERR_PRICE_CHANGED;
         if (!p.CanPay(price.currency, price.cost))
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;

@@ -11,9 +11,9 @@ public sealed class SellGearHandler(EconomyData data, Func<long> clock) : Econom
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        if (!RequestValues.TryInt(p.user, "quantity", out int quantity) || quantity < 1)
-            return BadRequest;
-        if (!RequestValues.TryInt(p.user, "gid", out int gearId) || !data.gear.TryGetValue(gearId, out var piece)
+        var request = p.user.Read<SellGearRequest>();
+        int gearId = request.gear, quantity = request.quantity;
+        if (!data.gear.TryGetValue(gearId, out var piece)
             || p.MapCount("gearm", gearId.ToString(CultureInfo.InvariantCulture)) < quantity)
             return ErrorCodes.ERR_GEAR_NOT_OWNED;
         p.AddToMap("gearm", gearId.ToString(CultureInfo.InvariantCulture), -quantity);

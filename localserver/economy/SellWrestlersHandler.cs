@@ -15,7 +15,7 @@ public sealed class SellWrestlersHandler(EconomyData data, Func<long> clock) : E
     protected override string? Apply(EconomyPlayer p, string command)
     {
         var ids = new List<int>();
-        foreach (var part in RequestValues.Text(p.user, "ids").Split(','))
+        foreach (var part in p.user.Read<SellWrestlersRequest>().ids.Split(','))
         {
             if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
                 return BadRequest;
@@ -34,7 +34,7 @@ public sealed class SellWrestlersHandler(EconomyData data, Func<long> clock) : E
             p.user.DeleteSection(EconomyPlayer.CardSection(id));
             remaining--;
         }
-        p.user.Send("unsoldwrestlers", unsold);
+        p.user.Reply(new SellWrestlersReply { unsold = unsold });
         return null;
     }
 }

@@ -14,11 +14,13 @@ public sealed class UpgradeAbilityHandler(EconomyData data, Func<long> clock) : 
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        if (!RequestValues.TryInt(p.user, "id", out int cardId) || !p.OwnsCard(cardId))
+        var request = p.user.Read<UpgradeAbilityRequest>();
+        int cardId = request.card;
+        if (!p.OwnsCard(cardId))
             return ErrorCodes.ERR_CARD_NOT_OWNED;
         var levels = p.user.GetIntList(EconomyPlayer.CardSection(cardId), "abilitylevels");
         int slots = Math.Max(p.CardDef(cardId)?.abilities ?? 0, levels.Count);
-        if (!int.TryParse(RequestValues.Text(p.user, "slot"), NumberStyles.None, CultureInfo.InvariantCulture, out int slot) || slot >= slots)
+        if (!int.TryParse(request.slot, NumberStyles.None, CultureInfo.InvariantCulture, out int slot) || slot >= slots)
             return ErrorCodes.ERR_BAD_SLOT;
         while (levels.Count < slots)
             levels.Add(0);

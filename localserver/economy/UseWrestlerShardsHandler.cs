@@ -10,12 +10,16 @@ namespace LocalServer.Economy;
 /// </summary>
 public sealed class UseWrestlerShardsHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
 {
+    public const int MaxConversions = 100;
+
     public override IReadOnlyCollection<string> commands { get; } = [CommandNames.USE_WRESTLER_SHARDS];
 
     protected override string? Apply(EconomyPlayer p, string command)
     {
-        var shardId = RequestValues.Text(p.user, "id");
-        if (!RequestValues.TryInt(p.user, "numConversions", out int conversions) || conversions < 1 || conversions > 100)
+        var request = p.user.Read<UseShardsRequest>();
+        var shardId = request.shard;
+        int conversions = request.conversions;
+        if (conversions > MaxConversions)
             return BadRequest;
         var (wrestler, needed) = Resolve(shardId);
         if (wrestler == null)
@@ -28,7 +32,7 @@ public sealed class UseWrestlerShardsHandler(EconomyData data, Func<long> clock)
         p.AddToMap("shards", shardId, -needed * conversions);
         for (int i = 0; i < conversions; i++)
             p.player.AddCard(int.Parse(wrestler.id, System.Globalization.CultureInfo.InvariantCulture));
-        p.user.Send("wdefid", wrestler.id);
+        p.user.Reply(new UseShardsReply { wrestler = wrestler.id });
         return null;
     }
 

@@ -14,17 +14,14 @@ public sealed partial class PlayerProfile
     /// <summary>The profile is being deleted.</summary>
     public bool beingDeleted;
 
-    static string ErrCode(Dictionary<string, ParseNode> values, string dflt)
-        => values.TryGetValue("errCode", out var node) && node.value is string code ? code : dflt;
-
-    void Run(string command, Dataset.FillParamsCallback? fill, Dataset.ResultCallback result)
+    void Run<TReply>(IWireRequest request, Dataset.CommandCallback<TReply> result) where TReply : IWireMessage, new()
     {
         if (userData == null)
         {
-            result("no user data", [], []);
+            result("no user data", new TReply(), []);
             return;
         }
-        userData.Execute(command, fill, result);
+        userData.Execute(request, result);
     }
 
     /// <summary>With a callback the in-progress dialog shows for the call; the callback gets "errCode", or empty.</summary>
@@ -32,28 +29,28 @@ public sealed partial class PlayerProfile
     {
         if (cb != null)
             MetaGame.meta?.ShowInProgressDialog(false);
-        Run(CommandNames.CHANGE_LANGUAGE, j => j["language"].Value(newLanguage), (_, values, _) =>
+        Run<ErrCodeReply>(new ChangeLanguageRequest { language = newLanguage }, (_, reply, _) =>
         {
             if (cb == null)
                 return;
             MetaGame.meta?.HideInProgressDialog();
-            cb(ErrCode(values, ""));
+            cb(reply.errCode ?? "");
         });
     }
 
     /// <summary>The callback gets "errCode", or "INVALID" when the reply has none.</summary>
     public void ChangeNickname(string nickname, Action<string> cb)
-        => Run(CommandNames.CHANGE_NICK, j => j["nickname"].Value(nickname), (_, values, _) => cb(ErrCode(values, ErrorCodes.INVALID)));
+        => Run<ErrCodeReply>(new ChangeNickRequest { nickname = nickname }, (_, reply, _) => cb(reply.errCode ?? ErrorCodes.INVALID));
 
     /// <summary>Fetches a token for the user id (the server gives one only for the player's own account) and switches to it.</summary>
     public void SwitchAccount(string userId, Dataset.SwitchProfileReason reason, ResultCallback cb)
     {
         Ko8.Debug.Log("swtching accounts");
         MetaGame.dialogs?.ShowDialog("InProgress", false);
-        Run(CommandNames.GET_TOKEN, j => j["userId"].Value(userId), (error, values, _) =>
+        Run<GetTokenReply>(new GetTokenRequest { userId = userId }, (error, reply, _) =>
         {
             MetaGame.dialogs?.HideDialog("InProgress", false);
-            if (error != null || !values.TryGetValue("userToken", out var node) || node.value is not string token)
+            if (error != null || reply.token is not { Length: > 0 } token)
             {
                 cb(false);
                 return;
@@ -110,13 +107,17 @@ public sealed partial class PlayerProfile
     public void Reset(int flags, Action? cb)
     {
         ResetLocalProgress();
-        Run(CommandNames.DEBUG_RESET_USER, j => j["resetLB"].Value((flags & RESET_LB) != 0)["resetFriends"].Value((flags & RESET_FRIENDS) != 0)
-            ["skipTutorial"].Value((flags & RESET_SKIP_TUTORIAL) != 0)["automatedTest"].Value((flags & RESET_AUTOMATED_TEST) != 0), (_, _, _) => cb?.Invoke());
+        var request = new DebugResetUserRequest
+        {
+            resetLeaderboards = (flags & RESET_LB) != 0, resetFriends = (flags & RESET_FRIENDS) != 0,
+            skipTutorial = (flags & RESET_SKIP_TUTORIAL) != 0, automatedTest = (flags & RESET_AUTOMATED_TEST) != 0,
+        };
+        Run<EmptyReply>(request, (_, _, _) => cb?.Invoke());
     }
 
     /// <summary>A tester's new wrestler: added, then raised to the level.</summary>
     public void AddWrestler(WrestlerDef def, int level, Action<WrestlerCard?> onComplete)
-        => Run(CommandNames.DEBUG_ADD_WRESTLER, j => j["id"].Value(def.id), (error, _, changes) =>
+        => Run<EmptyReply>(new DebugAddWrestlerRequest { wrestler = def.id }, (error, _, changes) =>
         {
             if (error != null)
             {
@@ -137,7 +138,7 @@ public sealed partial class PlayerProfile
         });
 
     public void AddLevels(WrestlerCard card, int levels, Action<WrestlerCard?> onComplete)
-        => Run(CommandNames.DEBUG_ADD_WRESTLER_LEVELS, j => j["id"].Value((long)card.id)["levels"].Value((long)levels), (error, _, _) =>
+        => Run<EmptyReply>(new DebugAddWrestlerLevelsRequest { card = card.id, levels = levels }, (error, _, _) =>
         {
             Ko8.Debug.Log("wrestler " + (error == null ? "levelled" : "NOT levelled"));
             onComplete(card);

@@ -117,7 +117,7 @@ public sealed class PlayerVendors : IVendorState
             cb?.Invoke();
             return;
         }
-        userData.Execute(CommandNames.VENDOR_REFRESH_ITEM_SETS, null, (error, _, _) =>
+        userData.Execute<EmptyReply>(new BareRequest(CommandNames.VENDOR_REFRESH_ITEM_SETS), (error, _, _) =>
         {
             meta.AllowConnectionErrors(false);
             if (error != null)
