@@ -17,5 +17,6 @@ public static class MetaGameViews
         runtime.services.Set<IMetaGameView>(new MetaGameFrameworkView());
         runtime.services.Set<IMetaGameBoutView>(new MetaGameBoutLink());
         runtime.services.Set<IAbilityArguments>(new DeclaredAbilityArguments());
+        runtime.services.Set<IHouseAdRegistry>(new Data.Meta.HouseAds.MatchHouseAds());
     }
 }
