@@ -29,7 +29,7 @@ public static class AppBoot
         // The game's plain trace lines are for debugging sessions; info, warnings and errors still show.
         Ko8.Debug.infoLoggingEnabled = false;
         LayerUtils.RegisterSortingLayers();
-        MetaGameFrameworkView.Register(EngineRuntime.current);
+        MetaGameViews.Register(EngineRuntime.current);
         // With no connection given, the messenger connects to the stored local server's address itself.
         var services = ServerMessenger.useLocalServer ? LocalServer.LocalServerBoot.Start((ServerConnection?)null) : LocalServer.LocalServerBoot.Start();
         services.AddComponent<DeviceHelper>();

@@ -2,9 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using RingFling.Bout;
+using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
-using RingFling.Tools;
 
 namespace Bench;
 

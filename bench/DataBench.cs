@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Ko8;
-using nietras.SeparatedValues;
+using RingFling.Data;
 using RingFling.Meta;
+using nietras.SeparatedValues;
 
 namespace Bench;
 
@@ -54,7 +55,7 @@ public sealed class DataBench : IBenchmark
         using var host = new Engine.HeadlessHost();
         MetaGame.ResetGameDataForTests();
         var game = new MetaGame();
-        MetaGame.meta = game;
+        MetaGameData.meta = game;
         MetaGame.UseMeta = true;
         var watch = Stopwatch.StartNew();
         game.LoadDefsNow();

@@ -1,9 +1,9 @@
 using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Presentation.Eor;
+using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
-using RingFling.Tools;
 
 namespace App.Scenes;
 

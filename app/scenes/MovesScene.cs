@@ -6,6 +6,7 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Abilities.Auras;
 using RingFling.Bout.Abilities.Healing;
 using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Abilities;
@@ -13,8 +14,6 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
-using RingFling.Tools;
-
 using static App.Scenes.GalleryKit;
 
 namespace App.Scenes;

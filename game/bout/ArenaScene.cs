@@ -1,5 +1,5 @@
 using Engine;
-using RingFling.Pvp;
+using RingFling.Bout.Pvp;
 
 namespace RingFling.Bout;
 

@@ -1,4 +1,4 @@
-using RingFling.Meta.Server;
+using RingFling.Data.Meta.Goods;
 
 namespace RingFling.Bout;
 
@@ -14,5 +14,5 @@ public partial class BoutMetaState
     public string? resultError;
 
     /// <summary>The score of an asynchronous PvP bout, reckoned at its end.</summary>
-    public RingFling.Meta.AsyncPvpMatchScore? asyncPvpEndScore;
+    public AsyncPvpMatchScore? asyncPvpEndScore;
 }

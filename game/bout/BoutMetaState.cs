@@ -22,6 +22,9 @@ public partial class BoutMetaState : ArenaMetaState, IBoutMetaState
     public readonly IReadOnlyList<AllianceEventDef.AllianceData> activeAlliances;
     public readonly IReadOnlyList<AllianceEventDef.AllianceData> activeGrudges;
     public int roundNumber;
+
+    /// <summary>The round the bout starts at: 0, the first, but for a look at a later round.</summary>
+    public int startRoundIdx;
     public long bytesSent;
     public bool haveScores;
     public string roomId = "";
@@ -110,6 +113,17 @@ public partial class BoutMetaState : ArenaMetaState, IBoutMetaState
         => int.TryParse(characterId, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id)
             ? FindAlliancesFeaturingCharacter(id)
             : [];
+
+    /// <summary>Writes the bout's result into this state: what happened, why, the most valuable wrestler and everyone's results.</summary>
+    public void Record(ResultType result, ResultCause cause, WrestlerCard? mvp, IReadOnlyList<IWrestlerResult> wrestlerResults)
+    {
+        this.result = result;
+        resultCause = cause;
+        OnFinished();
+        this.mvp = mvp;
+        this.wrestlerResults = wrestlerResults;
+        participants = wrestlerResults.Select(r => r.card).ToArray();
+    }
 
     public void AddSeenCharacter(string id)
     {

@@ -1,6 +1,6 @@
 using Engine;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Meta;
 
 namespace RingFling.Bout;
 
@@ -23,7 +23,7 @@ public class LateAddWrestlerQueue : Component
     public void Initialise(RoundDef round)
     {
         if (round.boutDef?.type == BoutType.Infinite && infiniteModeController == null
-            && (MetaGame.boutMetaState as BoutMetaState)?.infiniteEvent is { } infiniteEvent)
+            && (MetaGameData.boutMetaState as BoutMetaState)?.infiniteEvent is { } infiniteEvent)
         {
             infiniteModeController = new InfiniteModeController();
             infiniteModeController.ResetSequence(infiniteEvent);

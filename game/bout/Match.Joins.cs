@@ -1,10 +1,10 @@
 using Ko8;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Cards;
-using RingFling.Meta;
-using RingFling.Pvp;
 
 namespace RingFling.Bout;
 
@@ -26,7 +26,7 @@ public partial class Match
 
     public static bool IsGameplayScriptingEnabled => FeatureFlags.IsEnabled("gameplayScripting") || FeatureFlags.IsEnabled("gameplayScripting+");
 
-    int maxWrestlersInRing => MetaGame.meta?.maxWrestlersInRing is > 0 and var max ? max : int.MaxValue;
+    int maxWrestlersInRing => MetaGameData.meta?.maxWrestlersInRing is > 0 and var max ? max : int.MaxValue;
 
     int addsPerTurn => (_gamesMaster as PvPGamesMaster)?.settings.addsPerTurn ?? 1;
 
@@ -186,7 +186,7 @@ public partial class Match
         return true;
     }
 
-    float EngineRandomDelay() => botAddWrestlerDelayCurve.Evaluate(Engine.EngineRandom.value) * (MetaGame.meta?.botAddSpeed ?? 1f);
+    float EngineRandomDelay() => botAddWrestlerDelayCurve.Evaluate(Engine.EngineRandom.value) * (MetaGameData.meta?.botAddSpeed ?? 1f);
 
     /// <summary>Whether the player may add a wrestler now: in their move, outside a continue or the pause menu, within the ring's limit.</summary>
     public bool CanAddWrestler()

@@ -1,7 +1,7 @@
 using Engine;
 using Ko8;
 using RingFling.Bout.Wrestlers;
-using RingFling.Meta;
+using RingFling.Data;
 
 namespace RingFling.Bout;
 
@@ -9,7 +9,7 @@ public partial class Match
 {
     protected override void Awake()
     {
-        if (!MetaGame.ready)
+        if (!MetaGameData.ready)
             return;
         _resultCause = ArenaMetaState.ResultCause.Natural;
         Debug.Logf("({0}): Match awakening...", name);
@@ -24,7 +24,7 @@ public partial class Match
             giveUpOnHandshakeTime = Time.realtimeSinceStartup + giveUpOnHandshakeTimeout;
         ConfigureStateMachine(FSMState.Start);
         instance = this;
-        MetaGame.runningBout = this;
+        MetaGameData.runningBout = this;
     }
 
     /// <summary>A replayed turn has been played out: the replay or the remote move it showed is over.</summary>
@@ -57,8 +57,8 @@ public partial class Match
         if (instance == this)
             instance = null;
         Presentation.Menus.WrestlerEntrance.UnloadAll();
-        if (ReferenceEquals(MetaGame.runningBout, this))
-            MetaGame.runningBout = null;
+        if (ReferenceEquals(MetaGameData.runningBout, this))
+            MetaGameData.runningBout = null;
     }
 
     protected override void OnApplicationPause(bool paused)

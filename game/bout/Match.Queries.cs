@@ -1,5 +1,7 @@
 using Ko8;
 using RingFling.Bout.Progress;
+using RingFling.Data;
+using RingFling.Data.Bout.Neighbours;
 
 namespace RingFling.Bout;
 
@@ -45,7 +47,7 @@ public partial class Match
     public void HidePauseMenu() => pauseMenuShown = false;
 
     /// <summary>Hands a tutorial event on once the game is not paused; during auto-play it is dropped.</summary>
-    public void FireTutorialEvent(Tutorial.TutorialEvent evt)
+    public void FireTutorialEvent(TutorialEvent evt)
     {
         if (IsAutoPlayEnabled)
             return;
@@ -53,7 +55,7 @@ public partial class Match
     }
 
     /// <summary>The meta tutorial's ear.</summary>
-    public Action<Tutorial.TutorialEvent>? onTutorialEvent;
+    public Action<TutorialEvent>? onTutorialEvent;
 
     /// <summary>The shot clock ran out: the local player's move is lost.</summary>
     public void OnShotTimerElapsed()

@@ -2,7 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
-using RingFling.Meta;
+using RingFling.Data;
 
 namespace RingFling.Bout;
 
@@ -86,7 +86,7 @@ public partial class Match
         }
         Debug.Logf("({0}): Most damaging: {1}", name, mvp);
         if (_result == ArenaMetaState.ResultType.Win && mvp != null)
-            mvp.xpAcquired += MetaGame.meta?.mvpXp ?? 50;
+            mvp.xpAcquired += MetaGameData.meta?.mvpXp ?? 50;
         Debug.Logf("({0}): Check dialogs, connected={1}", name, connected);
         ShowServerStateDialog();
         bool done = false;
@@ -104,7 +104,7 @@ public partial class Match
             return true;
         }, "TaskWhile"), "UnknownEvent");
         Debug.Logf("({0}): Calling OnBoutFinished, connected={1}", name, connected);
-        MetaGame.OnBoutFinished(_result, _resultCause, mvp?.realPlayerCard, results, showMessageKey, error =>
+        MetaGameBoutView.current.OnBoutFinished(_result, _resultCause, mvp?.realPlayerCard, results, showMessageKey, error =>
         {
             done = true;
             Debug.Logf("({0}): OnBoutFinished callback - close dialogs", name);
@@ -140,7 +140,7 @@ public partial class Match
     }
 
     public string? GetRemotePlayerUid()
-        => isPvP ? MetaGame.pvpWithUserId : null;
+        => isPvP ? MetaGameBoutView.current.pvpWithUserId : null;
 
     public string GetEnemyName() => boutMetaState?.enemyName ?? "";
 

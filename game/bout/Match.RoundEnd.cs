@@ -2,8 +2,9 @@ using Engine;
 using Ko8;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Meta;
+using RingFling.Data.Bout.Neighbours;
 
 namespace RingFling.Bout;
 
@@ -31,7 +32,7 @@ public partial class Match
     bool _roundEndForDebug;
 
     /// <summary>The dynamic constant from which match on championship bouts offer no continue.</summary>
-    public static int DisabledContinuesFromMatch => MetaGame.GetDynamicConstant("minigame", "no contunues from match", 20);
+    public static int DisabledContinuesFromMatch => MetaGameData.GetDynamicConstant("minigame", "no contunues from match", 20);
 
     public bool CanCheatWin => CanFire(FSMTrigger.PlayerWinRoundVsAI);
 
@@ -158,7 +159,7 @@ public partial class Match
         var progress = BoutProgress.Exists ? BoutProgress.instance : null;
         if (progress?.boutDef?.type == BoutType.Tutorial)
         {
-            FireTutorialEvent(Tutorial.TutorialEvent.MINIGAME_CONTINUE);
+            FireTutorialEvent(TutorialEvent.MINIGAME_CONTINUE);
             return;
         }
         bool championship = progress?.boutDef?.match?.matchType == MatchDef.MatchType.Championship;

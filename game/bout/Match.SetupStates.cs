@@ -2,8 +2,8 @@ using Engine;
 using Ko8;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Progress;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Meta;
 
 namespace RingFling.Bout;
 
@@ -195,7 +195,7 @@ public partial class Match
             onBoutCompleteOneShot = null;
             callbacks?.Invoke();
             if (!suppressReopenMetaGameForTesting)
-                MetaGame.ReopenMetaGame();
+                MetaGameBoutView.current.ReopenMetaGame();
         }, true, "MatchFSM-Complete");
     }
 }

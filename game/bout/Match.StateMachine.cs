@@ -1,6 +1,6 @@
 using Engine;
 using Ko8;
-using RingFling.Meta;
+using RingFling.Data;
 using Stateless;
 using S = RingFling.Bout.Match.FSMState;
 using T = RingFling.Bout.Match.FSMTrigger;
@@ -10,7 +10,7 @@ namespace RingFling.Bout;
 public partial class Match
 {
     /// <summary>Normal mode: the meta-game shows a bout, not an explore run.</summary>
-    static bool normalMode => MetaGame.minigameMode == ArenaBase.Mode.Normal;
+    static bool normalMode => MetaGameBoutView.current.minigameMode == ArenaBase.Mode.Normal;
 
     static bool exploreMode => !normalMode;
 
@@ -18,7 +18,7 @@ public partial class Match
     internal void ConfigureStateMachine(S initial)
     {
         var sm = _stateMachine = new StepStateMachine<S, T>(initial);
-        if (MetaGame.boutMetaState is ArenaMetaState meta)
+        if (MetaGameData.boutMetaState is ArenaMetaState meta)
             meta.modeStartTime = Time.realtimeSinceStartup;
         onBoutCompleteOneShot += onNextStartedBoutComplete;
         onNextStartedBoutComplete = null;

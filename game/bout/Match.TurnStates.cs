@@ -1,7 +1,7 @@
 using Engine;
 using Ko8;
 using RingFling.Bout.Progress;
-using RingFling.Meta;
+using RingFling.Data;
 
 namespace RingFling.Bout;
 
@@ -80,7 +80,7 @@ public partial class Match
         var active = _activeWrestler!;
         var team = active.team!;
         team.expiredTurnCount++;
-        if (team.expiredTurnCount < MetaGame.loaded.pvpConcedeTurns)
+        if (team.expiredTurnCount < MetaGameData.loaded.pvpConcedeTurns)
         {
             events.OnTurnComplete(active);
             Fire(FSMTrigger.GoSkipped);

@@ -1,10 +1,10 @@
 using Ko8;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Damage;
+using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Meta;
-using RingFling.Meta;
-using RingFling.Tools;
 
 namespace RingFling.Bout;
 
@@ -48,7 +48,7 @@ public partial class Match
     /// <summary>The bout's meta state switches the ability off, or a living wrestler's silence covers it.</summary>
     public bool IsSilenced(AbilityDef abilityDef)
     {
-        if (MetaGame.boutMetaState is ArenaMetaState state && state.IsAbilityDisabled(abilityDef.id))
+        if (MetaGameData.boutMetaState is ArenaMetaState state && state.IsAbilityDisabled(abilityDef.id))
             return true;
         bool silenced = false;
         EachWrestler(true, w => silenced |= w.countermeasures.SilencesAbility(abilityDef));

@@ -2,11 +2,11 @@ using Engine;
 using Ko8;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
-using RingFling.Meta;
-using RingFling.Pvp;
 
 namespace RingFling.Bout;
 
@@ -145,7 +145,7 @@ public partial class Match : Component, IMatchController, IHierarchyContext<Bout
     /// <summary>An infinite bout is one whose late-add queue generates its opponents.</summary>
     public bool isInfiniteMode => lateAddWrestlerQueue?.infiniteModeController != null;
 
-    public static BoutMetaState? boutMetaState => MetaGame.boutMetaState as BoutMetaState;
+    public static BoutMetaState? boutMetaState => MetaGameData.boutMetaState as BoutMetaState;
 
     public bool isFriendly => boutMetaState?.friendly ?? false;
 

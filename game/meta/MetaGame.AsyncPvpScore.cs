@@ -1,3 +1,5 @@
+using RingFling.Bout;
+
 namespace RingFling.Meta;
 
 public partial class MetaGame

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine;
 using Ko8;
+using RingFling.Data;
 using RingFling.Meta.Server;
 using RingFling.UI;
 
@@ -40,7 +41,7 @@ public partial class MetaGame
         Ko8.Debug.Info("MetaGame: user profile is ready!");
         if (ScreenManager.instance == null)
             ScreenManager.Create(false);
-        meta = this;
+        MetaGameData.meta = this;
         UseMeta = true;
         metaServer ??= new MetaServerCalls(this);
         yield return null;
@@ -56,7 +57,7 @@ public partial class MetaGame
         }
         yield return null;
         StartupStatus.Show("startupmetagameready", -1f, 0.02f);
-        Ko8.Debug.Info(string.Format(CultureInfo.InvariantCulture, "MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", 0, TimeHelper.clientTime, TimeHelper.now));
+        Ko8.Debug.Info(string.Format(CultureInfo.InvariantCulture, "MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", houseAds.Count, TimeHelper.clientTime, TimeHelper.now));
         ready = true;
         playerProfile?.Subscribe();
         yield return null;

@@ -1,8 +1,10 @@
 using Engine;
 using Ko8;
 using RingFling.Bout;
+using RingFling.Data;
 using RingFling.Meta.Profile;
 using RingFling.Meta.Server;
+using RingFling.Meta.Tutorial;
 using RingFling.UI;
 
 namespace RingFling.Meta;
@@ -12,7 +14,7 @@ namespace RingFling.Meta;
 /// loads the game data, declares itself ready and then serves as the service locator of the client. The game
 /// data's loader and tables are the other parts of this class.
 /// </summary>
-public partial class MetaGame : Component
+public partial class MetaGame : MetaGameData
 {
     public const string SKU_COMEBACK = "se.tarvo.qrw.comeback";
     public const string SKU_UPGRADE_ABILITY = "se.tarvo.qrw.ability.upgrade";
@@ -55,9 +57,8 @@ public partial class MetaGame : Component
     static readonly List<Action> onReady = [];
     static bool creating;
 
-    /// <summary>The server link, and the "user" and tuning datasets beside it.</summary>
+    /// <summary>The server link; the "user" and tuning datasets are beside it.</summary>
     public ServerMessenger? messenger;
-    public Dataset? userData;
 
     /// <summary>The miscellaneous server calls, made once the player's data is there.</summary>
     public MetaServerCalls? metaServer;
@@ -66,6 +67,12 @@ public partial class MetaGame : Component
 
     /// <summary>Why the start-up stopped, or none while it runs or once it succeeded.</summary>
     public string? startupError;
+
+    /// <summary>The running meta-game, or none (also when only the game data is loaded, as tools do).</summary>
+    public static new MetaGame? meta => MetaGameData.meta as MetaGame;
+
+    /// <summary>The tutorial, once the meta-game is awake.</summary>
+    public static new MetaTutorial? tutorial => MetaGameData.tutorial as MetaTutorial;
 
     /// <summary>The player profile on the root object, when the player is a real profile.</summary>
     public static PlayerProfile? playerProfile => player as PlayerProfile;
@@ -120,6 +127,8 @@ public partial class MetaGame : Component
         AwaitConnection();
         creating = true;
         player = GetComponent<PlayerProfile>();
+        MetaGameData.tutorial ??= new MetaTutorial();
+        MetaGameViews.Register(EngineRuntime.current);
         EngineObject.DontDestroyOnLoad(gameObject);
     }
 
@@ -181,7 +190,21 @@ public partial class MetaGame : Component
 
     protected override void OnDestroy() => EngineLog.messageReceived -= HandleLog;
 
-    static partial void ResetRootState()
+    /// <summary>Clears every class-wide value of the game data and of the meta-game root, so one test cannot leak into the next.</summary>
+    public static new void ResetGameDataForTests()
+    {
+        MetaGameData.ResetGameDataForTests();
+        ResetRootState();
+    }
+
+    /// <summary>A fresh meta-game of its own with the shipped game data loaded now, for pages, tools and tests without the game server.</summary>
+    public static new MetaGame LoadStandalone()
+    {
+        ResetGameDataForTests();
+        return LoadStandalone(new MetaGame());
+    }
+
+    static void ResetRootState()
     {
         onReady.Clear();
         creating = false;

@@ -1,9 +1,8 @@
-using Engine;
 using Ko8;
 
 namespace RingFling.Meta;
 
-/// <summary>The meta-game as the framework's components see it; registered when the game starts.</summary>
+/// <summary>The meta-game as the framework's components see it; registered by <see cref="MetaGameViews"/>.</summary>
 public sealed class MetaGameFrameworkView : IMetaGameView
 {
     public bool ready => MetaGame.ready;
@@ -11,6 +10,4 @@ public sealed class MetaGameFrameworkView : IMetaGameView
     public bool IsFeatureEnabled(string name) => MetaGame.meta?.IsFeatureEnabled(name) == true;
 
     public float GetDynamicConstant(string group, string member, float dflt) => MetaGame.GetDynamicConstant(group, member, dflt);
-
-    public static void Register(EngineRuntime runtime) => runtime.services.Set<IMetaGameView>(new MetaGameFrameworkView());
 }

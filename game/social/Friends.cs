@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Meta;
 
 namespace RingFling.Social;
 

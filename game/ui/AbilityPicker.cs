@@ -1,5 +1,5 @@
+using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Meta;
 
 namespace RingFling.UI;
 
@@ -9,7 +9,7 @@ public sealed class AbilityPicker : CyclePicker<AbilityDef?>
     List<AbilityDef?>? abilities;
 
     protected override IReadOnlyList<AbilityDef?> choices
-        => abilities ??= [null, .. MetaGame.GetAbilitiesList().Where(a => !a.bossOnly)];
+        => abilities ??= [null, .. MetaGameData.GetAbilitiesList().Where(a => !a.bossOnly)];
 
     protected override void Show(LocText text, AbilityDef? choice) => text.Set(choice?.nameKey ?? "filterallabilities");
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using RingFling.Meta.Profile;
+using RingFling.Data.Meta;
 
 namespace LocalServer.Bouts;
 

@@ -1,11 +1,12 @@
 using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Pvp;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Meta;
-using RingFling.Pvp;
-using RingFling.Tools;
+using RingFling.Data.Meta;
 
 namespace RingFling.Bout.Abilities;
 
@@ -33,7 +34,7 @@ public abstract partial class Ability
             abilityToggledOn = true;
             if (ability.HasBumpEffect())
                 holder.onCollision += CheckBumpEffect;
-            if (ability.def != null && MetaGame.boutMetaState is ArenaMetaState state && state.IsAbilityDisabled(ability.def.id))
+            if (ability.def != null && MetaGameData.boutMetaState is ArenaMetaState state && state.IsAbilityDisabled(ability.def.id))
                 Decommission();
         }
 

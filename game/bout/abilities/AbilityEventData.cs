@@ -1,8 +1,8 @@
 using System.IO;
 using Ko8;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities;
 

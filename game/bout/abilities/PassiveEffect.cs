@@ -6,8 +6,8 @@ using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Constants;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Abilities;
 
@@ -73,5 +73,5 @@ public abstract partial class PassiveEffect : Component
 
     /// <summary>The constant "{name}.{suffix}", or <paramref name="value"/> when the table has none.</summary>
     protected float Tuned(Dictionary<string, ConstantDef> constants, string suffix, float value)
-        => MetaGame.FloatConstant(constants, name + "." + suffix, value);
+        => MetaGameData.FloatConstant(constants, name + "." + suffix, value);
 }

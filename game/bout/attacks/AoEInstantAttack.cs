@@ -2,8 +2,8 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Constants;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Attacks;
 
@@ -16,19 +16,22 @@ public abstract class AoEInstantAttack : InstantAttack
     public float radius;
     public AoEEffectHandler? aoeEffectHandler;
 
+    /// <summary>The reach for the ability the attack runs for, the attack's own <see cref="radius"/> by default; every ability that runs one declares it.</summary>
+    public static readonly AbilityArgument Radius = new("radius");
+
     public override void ConfigureFromGimmick(GimmickConfig gimmickConfig)
     {
         base.ConfigureFromGimmick(gimmickConfig);
         aoeEffectHandler?.ConfigureFromGimmick(gimmickConfig);
     }
 
-    public override void Tune(MetaGame meta, Dictionary<string, ConstantDef> constants) => aoeEffectHandler?.Tune(meta, constants);
+    public override void Tune(MetaGameData meta, Dictionary<string, ConstantDef> constants) => aoeEffectHandler?.Tune(meta, constants);
 
     protected abstract void ApplyToVictim(Wrestler attacker, Wrestler victim, Wrestler.DamageType damageType, Ability.Context? abilityContext);
 
     /// <summary>The ability's "radius" at the holder's level when the attack runs for one, else the attack's own.</summary>
     public float RadiusFor(Ability.Context? abilityContext)
-        => abilityContext?.ability is { } ability ? ability.ArgValue("radius", radius, abilityContext.abilityLevel) : radius;
+        => abilityContext?.ability is { } ability ? ability.ArgValue(Radius, radius, abilityContext.abilityLevel) : radius;
 
     public override void PerformAttack(Wrestler attacker, Ability.Context? abilityContext)
     {

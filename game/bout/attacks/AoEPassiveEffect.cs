@@ -3,8 +3,8 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Constants;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Attacks;
 
@@ -26,7 +26,7 @@ public sealed class AoEPassiveEffect : PassiveEffect
     {
         base.Tune(constants);
         (passiveEffect as AoEPassiveEffect)?.Tune(constants);
-        if (MetaGame.meta is { } meta)
+        if (MetaGameData.meta is { } meta)
             aoeEffectHandler?.Tune(meta, constants);
     }
 

@@ -2,8 +2,8 @@ using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Constants;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Attacks;
 
@@ -29,7 +29,7 @@ public abstract partial class AutomatedAttack : AttackBase
 
     public virtual bool CanAttack(Wrestler attacker, Wrestler target) => attacker.team != target.team;
 
-    public virtual void Tune(MetaGame meta, Dictionary<string, ConstantDef> constants) { }
+    public virtual void Tune(MetaGameData meta, Dictionary<string, ConstantDef> constants) { }
 
     public Wrestler? FindClosestTarget(Wrestler attacker, Func<Wrestler, bool>? acceptabilityTest) => FindClosestTarget(attacker, this, acceptabilityTest);
 

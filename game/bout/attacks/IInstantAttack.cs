@@ -1,7 +1,7 @@
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Constants;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Attacks;
 
@@ -10,5 +10,5 @@ public interface IInstantAttack
 {
     void PerformAttack(Wrestler attacker, Ability.Context? abilityContext);
 
-    void Tune(MetaGame meta, Dictionary<string, ConstantDef> constants);
+    void Tune(MetaGameData meta, Dictionary<string, ConstantDef> constants);
 }

@@ -1,7 +1,7 @@
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Constants;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Attacks;
 
@@ -9,5 +9,5 @@ public abstract class InstantAttack : AttackBase, IInstantAttack
 {
     public abstract void PerformAttack(Wrestler attacker, Ability.Context? abilityContext);
 
-    public virtual void Tune(MetaGame meta, Dictionary<string, ConstantDef> constants) { }
+    public virtual void Tune(MetaGameData meta, Dictionary<string, ConstantDef> constants) { }
 }

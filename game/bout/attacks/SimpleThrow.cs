@@ -7,8 +7,8 @@ using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Thrown;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Constants;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Attacks;
 
@@ -45,7 +45,7 @@ public sealed partial class SimpleThrow : AutomatedAttack
         thingToThrow?.GetComponent<ThrownObject>()?.SendMessage("ConfigureFromGimmick", gimmickConfig, SendMessageOptions.DontRequireReceiver);
     }
 
-    public override void Tune(MetaGame meta, Dictionary<string, ConstantDef> constants)
+    public override void Tune(MetaGameData meta, Dictionary<string, ConstantDef> constants)
         => thingToThrow?.GetComponent<ThrownObject>()?.SendMessage("Tune", constants, SendMessageOptions.DontRequireReceiver);
 
     /// <summary>One throw: recorded first, released once by whichever of the animation and the failsafe comes first.</summary>

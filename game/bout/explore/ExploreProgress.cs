@@ -3,8 +3,8 @@ using Engine;
 using Ko8;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Explore;
 
@@ -32,7 +32,7 @@ public class ExploreProgress : SingletonComponent<ExploreProgress>, ExploreProgr
     public RandomState sharedRandomSequenceState;
     public int randomSeed { get; private set; }
 
-    protected override void Setup() => Configure((MetaGame.exploreMetaState as ExploreMetaState)?.exploreDef);
+    protected override void Setup() => Configure((MetaGameBoutView.current.exploreMetaState as ExploreMetaState)?.exploreDef);
 
     public void Configure(ExploreDef? d)
     {
@@ -66,7 +66,7 @@ public class ExploreProgress : SingletonComponent<ExploreProgress>, ExploreProgr
         if (playerTeam == null)
         {
             playerTeam = Team.MakeTeam("playerTeam", team, Dataset.userUniqueId);
-            foreach (var card in MetaGame.metaState?.startTagTeam?.wrestlers ?? [])
+            foreach (var card in MetaGameBoutView.metaState?.startTagTeam?.wrestlers ?? [])
                 if (card != null)
                     playerTeam.AddWrestler(Wrestler.InstantiatePlayerWrestlerFromCard(card, match, match.unconfiguredWrestlerPrefab, false, false));
         }

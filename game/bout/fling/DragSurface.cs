@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Ko8;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
+using RingFling.Data.Bout.Neighbours;
 
 namespace RingFling.Bout.Fling;
 
@@ -173,7 +175,7 @@ public class DragSurface : Component
             return;
         var arena = ArenaBase.baseInstance;
         // The first tutorial bout keeps its taps for the tutorial.
-        if (Tutorial.MetaTutorial.IsGateCleared(Tutorial.MetaTutorial.BOUT1_PLAYED))
+        if (MetaGameData.tutorial?.IsGateCleared(TutorialGates.BOUT1_PLAYED) ?? true)
             arena?.FlipAnyPuckAt(position);
         ExplainWhatIsAt(arena, position);
     }

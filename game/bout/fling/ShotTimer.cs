@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Animation;
-using RingFling.Meta;
+using RingFling.Data;
 
 namespace RingFling.Bout.Fling;
 
@@ -53,7 +53,7 @@ public class ShotTimer : Component
     void OnFlingStart(Wrestlers.Wrestler w, System.Numerics.Vector2 v, bool remote) => Hide();
 
     /// <summary>The clock length: the short clock once the mover's side has let enough turns run out in a row.</summary>
-    public static int ClockSeconds(int expiredTurnsInARow, MetaGame? meta)
+    public static int ClockSeconds(int expiredTurnsInARow, MetaGameData? meta)
     {
         if (meta == null)
             return 0;
@@ -62,7 +62,7 @@ public class ShotTimer : Component
 
     public void ResetTimer()
     {
-        int seconds = ClockSeconds(Match.instance?.activeWrestler?.team?.expiredTurnCount ?? 0, MetaGame.meta);
+        int seconds = ClockSeconds(match?.activeWrestler?.team?.expiredTurnCount ?? 0, MetaGameData.meta);
         timerElapseTime = now() + 1000L * seconds;
         timeLeft = seconds;
         currentTimeShown = -1;
@@ -88,7 +88,7 @@ public class ShotTimer : Component
         int display = (int)timeLeft + 1;
         Show(display);
         bool on = urgentTime >= display && timeLeft % (2f * lightFlashFrequency) <= lightFlashFrequency;
-        if (on && !lightOn && !(Match.instance?.activeWrestler?.isRemotelyControlled ?? false))
+        if (on && !lightOn && !(match?.activeWrestler?.isRemotelyControlled ?? false))
             onPip?.Invoke();
         lightOn = on;
         if (timeLeft <= 0f)
@@ -103,7 +103,7 @@ public class ShotTimer : Component
         if (text == null)
             return;
         text.text = display.ToString(CultureInfo.InvariantCulture);
-        int full = MetaGame.meta?.pvpShotClock ?? 0;
+        int full = MetaGameData.meta?.pvpShotClock ?? 0;
         if (colorGradient != null && full > 0)
             text.color = colorGradient.Evaluate(1f - timeLeft / full);
     }

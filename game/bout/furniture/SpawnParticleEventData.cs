@@ -1,5 +1,5 @@
 using System.Numerics;
-using RingFling.Pvp;
+using RingFling.Bout.Pvp;
 
 namespace RingFling.Bout.Furniture;
 

@@ -2,6 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 
 namespace RingFling.Bout.GamesMasters;
 
@@ -95,7 +96,7 @@ public abstract class GamesMasterBase : IGamesMaster
     /// <summary>The meta state counts the computer's living wrestlers down as they fall.</summary>
     protected static void CountRemainingEnemies(Team computer)
     {
-        if (Meta.MetaGame.boutMetaState is not BoutMetaState meta)
+        if (MetaGameData.boutMetaState is not BoutMetaState meta)
             return;
         meta.remainingEnemies = computer.GetWrestlerCount(true, true);
         computer.EachWrestler(true, w => w.health.onDeath += () => meta.remainingEnemies--);
@@ -112,7 +113,7 @@ public abstract class GamesMasterBase : IGamesMaster
     protected IEnumerator<Wrestler?> AlternatingWholeTeamIterator()
     {
         // An explore run has no bout progress and a single round.
-        static int Round() => Meta.MetaGame.minigameMode == ArenaBase.Mode.Explore ? 0 : BoutProgress.instance.roundNumber;
+        static int Round() => MetaGameBoutView.current.minigameMode == ArenaBase.Mode.Explore ? 0 : BoutProgress.instance.roundNumber;
         while (true)
         {
             bool moved = false;

@@ -1,8 +1,8 @@
 using Ko8;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Cards;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.GamesMasters;
 

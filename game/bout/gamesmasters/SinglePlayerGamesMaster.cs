@@ -1,7 +1,6 @@
 using Ko8;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Bout.GamesMasters;
 

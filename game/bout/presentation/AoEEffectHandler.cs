@@ -7,8 +7,8 @@ using Ko8;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Constants;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Presentation;
 
@@ -45,7 +45,7 @@ public class AoEEffectHandler : ConfigurableFromGimmick
         gimmickConfig.TryGetValue("radius", out radius, radius);
     }
 
-    public void Tune(MetaGame meta, Dictionary<string, ConstantDef> constants) => radius = MetaGame.FloatConstant(constants, name + ".radius", radius);
+    public void Tune(MetaGameData meta, Dictionary<string, ConstantDef> constants) => radius = MetaGameData.FloatConstant(constants, name + ".radius", radius);
 
     public int ShowEffect(Wrestler? attacker, Transform centerOn, float useRadius, Func<Wrestler, bool> affectedPredicate, Action<Wrestler> applyToTarget)
     {

@@ -1,7 +1,7 @@
 using Engine;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers.Pucks;
-using RingFling.Meta;
+using RingFling.Data;
 
 namespace RingFling.Bout.Presentation;
 
@@ -13,7 +13,7 @@ public sealed class BossBoutResultStinger : Component
 
     protected override void OnEnable()
     {
-        if (!MetaGame.ready || puck == null || !BoutProgress.Exists || BoutProgress.instance.boutDef?.bossDef is not { } boss)
+        if (!MetaGameData.ready || puck == null || !BoutProgress.Exists || BoutProgress.instance.boutDef?.bossDef is not { } boss)
             return;
         puck.def = boss;
         puck.Size = boss.bossSize;

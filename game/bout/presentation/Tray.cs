@@ -5,8 +5,8 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Meta;
 using RingFling.UI;
 
 namespace RingFling.Bout.Presentation;
@@ -70,7 +70,7 @@ public sealed class Tray : Component
             currentRoundText?.SetNoTrans("<voffset=4><size=+22>∞</size></voffset>");
         else if (progress?.boutDef is { } bout)
             currentRoundText?.SetNoTrans(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", progress.roundNumber + 1, bout.rounds.Count));
-        emoteButton?.SetActive(MetaGame.meta?.IsFeatureEnabled("emotes") == true && progress?.boutDef?.type == Data.Bout.Campaign.BoutType.PvP);
+        emoteButton?.SetActive(MetaGameData.meta?.IsFeatureEnabled("emotes") == true && progress?.boutDef?.type == Data.Bout.Campaign.BoutType.PvP);
     }
 
     void OnActiveWrestlerChanged(Wrestler w, Wrestler? previous)

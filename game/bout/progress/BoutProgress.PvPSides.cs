@@ -1,9 +1,9 @@
 using Engine;
 using Ko8;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Cards;
-using RingFling.Meta;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Progress;
 
@@ -41,7 +41,7 @@ public partial class BoutProgress
     {
         var w = Wrestler.InstantiatePlayerWrestlerFromCard(card, match, match.unconfiguredWrestlerPrefab, true, false);
         w.startTeamCard = card;
-        (MetaGame.boutMetaState as BoutMetaState)?.opponentParticipants.Add(card);
+        (MetaGameData.boutMetaState as BoutMetaState)?.opponentParticipants.Add(card);
         w.leapDestination = aiPos.position;
         Debug.Logf("/({0}): BoutProgress w.leapDestination={1}", name, w.leapDestination);
         w.SendOutOfRing();
@@ -58,7 +58,7 @@ public partial class BoutProgress
         if (opposingTeam == null)
         {
             opposingTeam = Team.MakeTeam("player2Team", team, Dataset.userUniqueId);
-            foreach (var card in (MetaGame.boutMetaState as BoutMetaState)?.startTagTeam?.wrestlers ?? [])
+            foreach (var card in (MetaGameData.boutMetaState as BoutMetaState)?.startTagTeam?.wrestlers ?? [])
                 if (card != null)
                     opposingTeam.AddWrestler(Wrestler.InstantiatePlayerWrestlerFromCard(new WrestlerCard(card, true), match, match.unconfiguredWrestlerPrefab, false, false));
         }

@@ -1,13 +1,13 @@
 using Engine;
 using Ko8;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Progress;
 
 public partial class BoutProgress
 {
-    const string LayoutOverridePrefix = "SP:";
+    internal const string LayoutOverridePrefix = "SP:";
 
     public void StartNextRound()
     {
@@ -16,7 +16,7 @@ public partial class BoutProgress
         var infinite = Match.instance?.lateAddWrestlerQueue?.infiniteModeController;
         if (infinite == null || roundNumber < 0 || Match.instance!.turnNumber >= infinite.stopAddingOnTurn)
             roundNumber++;
-        if (MetaGame.boutMetaState is BoutMetaState meta)
+        if (MetaGameData.boutMetaState is BoutMetaState meta)
             meta.roundNumber = roundNumber;
         var rounds = boutDef?.rounds ?? [];
         roundDef = roundNumber >= 0 && roundNumber < rounds.Count ? rounds[roundNumber] : null;
@@ -43,7 +43,7 @@ public partial class BoutProgress
             Debug.Logf("Using round configuration transform: {0}", roundConfigurationTransform.name);
         else
             Debug.LogErrorf("({0}): Configuration not found: {1}", name, roundConfigurationId);
-        var rates = MetaGame.GetPickupRates();
+        var rates = MetaGameData.GetPickupRates();
         if (!rates.TryGetValue(roundDef.pickupRateId, out pickupRateDef))
             Debug.LogErrorf("({0}): PickupRateId not found: {1}", name, roundDef.pickupRateId);
         Debug.Logf("({0}): StartNextRound! New round: {1} (config {2})", name, roundNumber, roundConfigurationId);

@@ -1,10 +1,10 @@
 using Engine;
 using Ko8;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
-using RingFling.Meta;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Progress;
 
@@ -21,7 +21,7 @@ public partial class BoutProgress
         if (playerTeam == null)
         {
             playerTeam = Team.MakeTeam("playerTeam", team, Dataset.userUniqueId);
-            if (MetaGame.boutMetaState is BoutMetaState meta)
+            if (MetaGameData.boutMetaState is BoutMetaState meta)
             {
                 foreach (var card in meta.startTagTeam?.wrestlers ?? [])
                     if (card != null)
@@ -70,7 +70,7 @@ public partial class BoutProgress
                 var w = Wrestler.InstantiatePlayerWrestlerFromCard(card, match, match.unconfiguredWrestlerPrefab, false, false);
                 w.isRemote = true;
                 w.name = "rmt_" + w.name;
-                (MetaGame.boutMetaState as BoutMetaState)?.opponentParticipants.Add(card);
+                (MetaGameData.boutMetaState as BoutMetaState)?.opponentParticipants.Add(card);
                 opposingTeam.AddWrestler(w);
             }
         }
@@ -154,7 +154,7 @@ public partial class BoutProgress
             beltLevel, ascensionLevel, gearLevel, false);
         if (w == null)
             return;
-        if (MetaGame.boutMetaState is BoutMetaState meta)
+        if (MetaGameData.boutMetaState is BoutMetaState meta)
             meta.opponentParticipants.Add(w.stats);
         if (spec.hasChargeTime)
             w.chargeTime = spec.chargeTime;

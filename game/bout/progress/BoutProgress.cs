@@ -1,8 +1,9 @@
 using Engine;
 using Ko8;
 using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Selectors;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Progress;
 
@@ -12,10 +13,10 @@ namespace RingFling.Bout.Progress;
 /// </summary>
 public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgress.IAIWrestlerConfigurer
 {
-    /// <summary>The round the bout starts at.</summary>
-    public static int startRoundIdx;
+    /// <summary>The round the bout starts at, as the bout meta state hands it in.</summary>
+    public int startRoundIdx;
 
-    public int roundNumber = startRoundIdx - 1;
+    public int roundNumber = -1;
     public BoutDef? boutDef;
     public RoundDef? roundDef;
     public PickupRateDef? pickupRateDef;
@@ -35,7 +36,13 @@ public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgre
 
     public int randomSeed { get; set; }
 
-    protected override void Setup() => Configure((MetaGame.boutMetaState as BoutMetaState)?.bout);
+    protected override void Setup()
+    {
+        var handedIn = MetaGameData.boutMetaState as BoutMetaState;
+        startRoundIdx = handedIn?.startRoundIdx ?? 0;
+        roundNumber = startRoundIdx - 1;
+        Configure(handedIn?.bout);
+    }
 
     public void Configure(BoutDef? b)
     {
@@ -45,9 +52,9 @@ public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgre
         vantles ??= [];
         if (b == null)
         {
-            if (MetaGame.meta == null)
+            if (MetaGameData.meta == null)
                 return;
-            b = MetaGame.GetBouts().FirstOrDefault();
+            b = MetaGameData.GetBouts().FirstOrDefault();
             if (b == null)
                 return;
             boutDef = b;
@@ -57,7 +64,7 @@ public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgre
         if (arena != null)
             MakeStartingPositions();
         roundNumber = startRoundIdx - 1;
-        string room = (MetaGame.boutMetaState as BoutMetaState)?.roomId ?? "-1";
+        string room = (MetaGameData.boutMetaState as BoutMetaState)?.roomId ?? "-1";
         if (IsPvP && room.Length > 0 && room != "-1")
         {
             randomSeed = StringEx.GetStableHashCode(room);
@@ -70,7 +77,7 @@ public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgre
         }
         var selectorType = b.flingSelector;
         float nerf = b.maxAINerfDegrees;
-        if (IsPvP && BotDef.FindById(MetaGame.pvpWithUserId) is { } bot)
+        if (IsPvP && BotDef.FindById(MetaGameBoutView.current.pvpWithUserId) is { } bot)
         {
             selectorType = bot.flingSelector;
             nerf = bot.maxAINerfDegrees;

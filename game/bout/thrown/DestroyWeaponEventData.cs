@@ -1,6 +1,6 @@
 using Ko8;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Thrown;
 

@@ -1,9 +1,8 @@
 using System.IO;
 using Ko8;
 using RingFling.Bout.Abilities;
+using RingFling.Bout.Pvp;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Meta;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Wrestlers;
 

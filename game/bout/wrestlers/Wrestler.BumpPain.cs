@@ -4,8 +4,8 @@ using RingFling.Bout.Attacks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers.Damage;
+using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Wrestlers;
 
@@ -57,7 +57,7 @@ public partial class Wrestler
         if (IsLocal)
         {
             int earlier = _numKOsThisFling++;
-            var meta = MetaGame.meta;
+            var meta = MetaGameData.meta;
             if (earlier < knockOutReasons.Length && meta != null)
             {
                 if (earlier == 1)
@@ -77,7 +77,7 @@ public partial class Wrestler
     {
         if (isAI)
             return;
-        float accelerator = MetaGame.meta?.globalXpAccelerator ?? 1f;
+        float accelerator = MetaGameData.meta?.globalXpAccelerator ?? 1f;
         Match.instance?.ReportXpAcquisition(this, (int)MathF.Ceiling(accelerator * xp), reason);
         xpAcquired += xp;
     }

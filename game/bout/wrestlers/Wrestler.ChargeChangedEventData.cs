@@ -1,6 +1,6 @@
 using System.IO;
 using Ko8;
-using RingFling.Pvp;
+using RingFling.Bout.Pvp;
 
 namespace RingFling.Bout.Wrestlers;
 

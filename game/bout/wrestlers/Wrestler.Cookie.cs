@@ -1,5 +1,5 @@
 using Ko8;
-using RingFling.Pvp;
+using RingFling.Bout.Pvp;
 
 namespace RingFling.Bout.Wrestlers;
 

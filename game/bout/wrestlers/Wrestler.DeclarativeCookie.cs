@@ -1,4 +1,4 @@
-using RingFling.Pvp;
+using RingFling.Bout.Pvp;
 
 namespace RingFling.Bout.Wrestlers;
 

@@ -1,5 +1,5 @@
 using System.IO;
-using RingFling.Pvp;
+using RingFling.Bout.Pvp;
 
 namespace RingFling.Bout.Wrestlers;
 

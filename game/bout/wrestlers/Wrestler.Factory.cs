@@ -4,13 +4,13 @@ using Engine.UI;
 using Ko8;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Attacks;
-using RingFling.Bout.Progress;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Data;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Wrestlers;
 
@@ -63,7 +63,7 @@ public partial class Wrestler
         int? initialCharge, int level, IReadOnlyList<int>? abilityLevels, float beltLevel, float ascensionLevel, float gearLevel,
         bool allowUnobtainable)
     {
-        if (!MetaGame.GetWrestlers().TryGetValue(wname, out var def))
+        if (!MetaGameData.GetWrestlers().TryGetValue(wname, out var def))
         {
             Debug.LogErrorf("Wrestler {0} doesn't exist!", wname);
             return null;

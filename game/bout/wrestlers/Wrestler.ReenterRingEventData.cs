@@ -1,7 +1,7 @@
 using System.IO;
 using System.Numerics;
 using Ko8;
-using RingFling.Pvp;
+using RingFling.Bout.Pvp;
 
 namespace RingFling.Bout.Wrestlers;
 

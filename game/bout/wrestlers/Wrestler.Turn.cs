@@ -5,8 +5,8 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Bout.Wrestlers.Selectors;
+using RingFling.Data;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Wrestlers;
 
@@ -79,7 +79,7 @@ public partial class Wrestler
             else
             {
                 Debug.Logf("WrestlerFling: Using advanced fling selector for autoplay for w={0}", this);
-                _flingSelector = new FlingSelectorAdvanced(MetaGame.meta?.maxAutoPlayNerfDegrees ?? 0f);
+                _flingSelector = new FlingSelectorAdvanced(MetaGameData.meta?.maxAutoPlayNerfDegrees ?? 0f);
             }
             return _flingSelector;
         }

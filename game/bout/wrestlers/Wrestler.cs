@@ -3,12 +3,12 @@ using Engine;
 using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
-using RingFling.Tools;
 
 namespace RingFling.Bout.Wrestlers;
 
@@ -142,7 +142,7 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
 
     /// <summary>The local player's own card behind this wrestler, or none for the computer's, a minion or the remote side.</summary>
     public WrestlerCard? realPlayerCard
-        => isAI || IsMinion || isRemote || startTeamCard == null ? null : MetaGame.player?.FindWrestlerById(startTeamCard.id) ?? startTeamCard;
+        => isAI || IsMinion || isRemote || startTeamCard == null ? null : MetaGameData.player?.FindWrestlerById(startTeamCard.id) ?? startTeamCard;
 
     WrestlerCard? BoutMetaState.IWrestlerResult.card => realPlayerCard;
 

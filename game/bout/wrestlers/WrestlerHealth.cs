@@ -5,10 +5,10 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
-using RingFling.Tools;
+using RingFling.Data.Meta;
 
 namespace RingFling.Bout.Wrestlers;
 

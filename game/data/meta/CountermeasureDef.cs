@@ -1,6 +1,5 @@
 using Ko8;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Meta;
 
 namespace RingFling.Data.Meta;
 
@@ -8,7 +7,7 @@ namespace RingFling.Data.Meta;
 /// One countermeasure: a resistance that softens damage of a type or from an ability kind for its holder, or
 /// a silence that softens it for everyone in the ring and switches off the abilities it covers.
 /// </summary>
-public sealed partial class CountermeasureDef : MetaGame.MetaDef
+public sealed partial class CountermeasureDef : MetaGameData.MetaDef
 {
     public string id = "";
     public AbilityType ability = AbilityType.None;

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Engine;
 using Ko8;
-using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Loader;
-using RingFling.Meta;
+using RingFling.Data.Meta.Pictures;
 
 namespace RingFling.Data.Meta;
 
@@ -11,9 +10,9 @@ namespace RingFling.Data.Meta;
 /// One emote of the "emotes" sheet: where it is offered, its words, emoji or picture, and the template its
 /// pooled copies are made from.
 /// </summary>
-public sealed partial class EmoteDef : MetaGame.MetaDef
+public sealed partial class EmoteDef : MetaGameData.MetaDef
 {
-    /// <summary>Copies of each emote template made as the table loads.</summary>
+    /// <summary>Copies of each emote template made when its pool is first asked for.</summary>
     public const int PRE_CREATED = 3;
 
     [Column("id")] public int id;
@@ -22,7 +21,13 @@ public sealed partial class EmoteDef : MetaGame.MetaDef
     [Column("emoji")] public string emoji = "";
     [Column("emojiname")] public string emojiName = "";
     [Column("emojiindex", Default = "-1")] public int emojiIdx = -1;
-    public GameObject? prefab;
+    [Column("prefab", Default = "")] public string prefabName = "";
+
+    /// <summary>
+    /// The template its pooled copies are made from, looked up on first use: the templates are the bout's art,
+    /// registered by the bout before it shows an emote.
+    /// </summary>
+    public GameObject? prefab => Resources.Load(prefabName);
 
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
@@ -44,37 +49,20 @@ public sealed partial class EmoteDef : MetaGame.MetaDef
             return false;
         }
         contexts = [.. parsed];
-        prefab = Resources.Load(csv.Get("prefab", ""));
-        if (prefab == null)
+        if (prefabName.Length == 0)
+        {
+            Debug.LogErrorf("{0}:{1}: emote {2} has no template", file, lineNumber, id);
             return false;
-        var pool = TemplatePoolManager<Emote>.instance.GetPool(prefab);
-        pool.KeepAcrossScenes();
-        pool.PreCreate(PRE_CREATED);
+        }
         return true;
     }
 
-    public static EmoteDef? FindById(int id) => MetaGame.meta?.emotes.GetValueOrDefault(id);
+    public static EmoteDef? FindById(int id) => MetaGameData.meta?.emotes.GetValueOrDefault(id);
+
+    /// <summary>The emote's picture, or null when the picture sheet gives it none.</summary>
+    public PictureDef? picture => PictureDef.Find(PictureKind.Emote, id.ToString(CultureInfo.InvariantCulture));
 
     public bool IsOfferedIn(Context context) => Array.IndexOf(contexts, context) >= 0;
-
-    /// <summary>A pooled emote of this definition filling <paramref name="parent"/>, set up as a button or a display.</summary>
-    public Emote? MakeEmote(Transform parent, bool interactable, bool playAudio)
-    {
-        if (prefab == null)
-            return null;
-        var emote = TemplatePoolManager<Emote>.instance.GetPool(prefab).GetObject();
-        if (emote == null)
-            return null;
-        emote.SetInteractable(interactable);
-        emote.transform.SetParent(parent, false);
-        emote.transform.localPosition = System.Numerics.Vector2.Zero;
-        emote.transform.localScale = System.Numerics.Vector2.One;
-        emote.GetComponent<Engine.UI.UIRect>()?.Stretch();
-        emote.SetEmote(this, interactable);
-        if (playAudio)
-            emote.audioSequence?.Play();
-        return emote;
-    }
 
     public override string ToString() => string.Format(CultureInfo.InvariantCulture, "[EmoteDef: id={0}]", id);
 }

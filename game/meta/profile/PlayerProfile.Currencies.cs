@@ -1,5 +1,6 @@
 using Ko8;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
 
 namespace RingFling.Meta.Profile;
@@ -123,7 +124,4 @@ public sealed partial class PlayerProfile
     public bool IsSubscriptionActive(string subscriptionSku) => false;
 
     public IEnumerable<IPerkProvidingEvent> GetPerkProvidingEvents() => [];
-
-    /// <summary>Player restrictions come with the restriction descriptors; until then every text is met.</summary>
-    public bool MeetsPlayerRestrictions(string restrictionText) => true;
 }

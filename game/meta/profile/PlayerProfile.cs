@@ -1,7 +1,7 @@
 using Engine;
 using Ko8;
-using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Bout.Neighbours;
 
@@ -65,6 +65,12 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
     public bool betaTester { get; set; }
     public string featureTogglesString { get; set; } = "";
     public HashSet<string> featureToggles { get; set; } = new(StringComparer.Ordinal);
+
+    IReadOnlySet<string> IPlayerProfile.featureToggles => featureToggles;
+
+    int IPlayerProfile.maxWrestlers => maxWrestlers;
+
+    public bool HasClearedTutorialGate(string gate) => clearedTutorialGates.ContainsKey(gate);
     public int ratingPromptShown { get; set; }
     public int mpArena { get; set; }
     /// <summary>The player's display name; none until the "profile" section has been applied.</summary>
@@ -105,7 +111,7 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
     public readonly Dictionary<string, string> abTestsAnalytics = new(StringComparer.Ordinal);
 
     /// <summary>Inbox message sections by message id; their reader comes with the inbox.</summary>
-    public readonly SortedDictionary<int, DataSection> messages = new();
+    public readonly SortedDictionary<int, Data.Meta.Inbox.MessageDef> messages = new();
     public bool messageNeedsRefresh;
 
     public bool staleIAPData = true;
@@ -197,6 +203,8 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
         staleIAPData = true;
         isSpender = false;
         totalPower = 0;
+        vendors.Init();
+        reactivator.Init();
     }
 
     /// <summary>Writes a value the client may keep into the "profile" section; the dataset synchronises it.</summary>

@@ -2,11 +2,11 @@ using Engine;
 using Game.Tests.Data;
 using RingFling.Bout;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
-using RingFling.Tools;
 
 namespace Game.Tests.Bout;
 
@@ -18,7 +18,7 @@ internal sealed class BoutFixture : IDisposable
     public BoutFixture()
     {
         data.LoadShipped();
-        MetaGameFrameworkView.Register(host.runtime);
+        MetaGameViews.Register(host.runtime);
         Match.suppressReopenMetaGameForTesting = true;
     }
 
@@ -29,14 +29,14 @@ internal sealed class BoutFixture : IDisposable
 
     public static TagTeamCard Squad() => HeadlessBout.SquadOf("100", "110", "130");
 
-    public HeadlessBout RunBout(int seed, BoutDef? bout = null, TagTeamCard? squad = null)
-        => HeadlessBout.Run(host, bout ?? FirstBout, squad ?? Squad(), seed);
+    public HeadlessBout RunBout(int seed, BoutDef? bout = null, TagTeamCard? squad = null, int startRound = 0)
+        => HeadlessBout.Run(host, bout ?? FirstBout, squad ?? Squad(), seed, startRound: startRound);
 
     /// <summary>Hands the bout in and builds the arena; the bout starts on the next frame.</summary>
     public Match StartArena(BoutDef? bout = null, TagTeamCard? squad = null, bool realTimePvP = false)
         => StartArena(r => r.IsPvP = realTimePvP, bout, squad);
 
-    public Match StartArena(Action<RingFling.Pvp.ReplayController> transport, BoutDef? bout = null, TagTeamCard? squad = null)
+    public Match StartArena(Action<RingFling.Bout.Pvp.ReplayController> transport, BoutDef? bout = null, TagTeamCard? squad = null)
     {
         meta = new BoutMetaState(bout ?? FirstBout, squad ?? Squad(), "test", null);
         MetaGame.boutMetaState = meta;

@@ -121,7 +121,7 @@ public class BoutProgressTests
         var match = f.StartArena();
         var p = BoutProgress.instance;
         p.StartNextRound();
-        var peer = new RingFling.Pvp.PlayerData { uid = "peer-7", cards = RingFling.Tools.HeadlessBout.SquadOf("140", "150").wrestlers };
+        var peer = new RingFling.Bout.Pvp.PlayerData { uid = "peer-7", cards = RingFling.Bout.Tools.HeadlessBout.SquadOf("140", "150").wrestlers };
 
         var team = p.SetupPvPOpponentWrestlers(match, 2, "player", peer);
         var again = p.SetupPvPOpponentWrestlers(match, 2, "player", peer);
@@ -171,7 +171,7 @@ public class BoutProgressTests
         using var f = new BoutFixture();
         var bout = WithRound(new RoundDef { wrestlerSpecsStr = "100+1", roundConfigurationId = "no_such_layout", pickupRateId = "no_such_rates" });
         var match = f.StartArena(bout);
-        match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
+        match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
 
         Assert.True(f.StepUntil(() => match.State == S.Complete, 300f));
         Assert.True(f.data.log.Has(LogType.Error, "Round configuration transform not found: no_such_layout"));

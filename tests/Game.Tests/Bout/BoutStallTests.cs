@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using RingFling.Bout;
+using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Tools;
 using S = RingFling.Bout.Match.FSMState;
 using T = RingFling.Bout.Match.FSMTrigger;
 

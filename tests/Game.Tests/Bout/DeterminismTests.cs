@@ -1,5 +1,5 @@
+using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Tools;
 
 namespace Game.Tests.Bout;
 

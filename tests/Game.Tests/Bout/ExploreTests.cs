@@ -24,7 +24,7 @@ public class ExploreTests
             MetaGame.boutMetaState = null;
             field = new GameObject("Field").AddComponent<ExploreModeArena>();
             var go = new GameObject("Match");
-            go.AddComponent<RingFling.Pvp.ReplayController>();
+            go.AddComponent<RingFling.Bout.Pvp.ReplayController>();
             match = go.AddComponent<Match>();
         }
 

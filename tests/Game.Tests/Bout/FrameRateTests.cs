@@ -1,4 +1,4 @@
-using RingFling.Tools;
+using RingFling.Bout.Tools;
 
 namespace Game.Tests.Bout;
 
@@ -8,7 +8,7 @@ public class FrameRateTests
     static HeadlessBout Play(int seed, float framesPerSecond)
     {
         using var f = new BoutFixture();
-        var run = HeadlessBout.Run(f.host, BoutFixture.FirstBout, BoutFixture.Squad(), seed, 900f, 1f / framesPerSecond);
+        var run = HeadlessBout.Run(f.host, BoutFixture.FirstBout, BoutFixture.Squad(), seed, 900f, frame: 1f / framesPerSecond);
         Assert.True(run.completed, $"seed {seed} at {framesPerSecond} fps did not finish");
         return run;
     }

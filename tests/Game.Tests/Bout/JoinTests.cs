@@ -80,18 +80,18 @@ public class JoinTests
         using var f = new BoutFixture();
         var match = f.StartArena();
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
-        var heard = new List<RingFling.Tutorial.TutorialEvent>();
+        var heard = new List<RingFling.Data.Bout.Neighbours.TutorialEvent>();
         match.onTutorialEvent += heard.Add;
         match.ShowPauseMenu();
-        match.FireTutorialEvent(RingFling.Tutorial.TutorialEvent.WRESTLER_TURN);
+        match.FireTutorialEvent(RingFling.Data.Bout.Neighbours.TutorialEvent.WRESTLER_TURN);
         f.host.RunFrame(0.1f);
         Assert.Empty(heard);
         match.HidePauseMenu();
         f.host.RunFrame(0.1f);
-        Assert.Equal([RingFling.Tutorial.TutorialEvent.WRESTLER_TURN], heard);
+        Assert.Equal([RingFling.Data.Bout.Neighbours.TutorialEvent.WRESTLER_TURN], heard);
 
         match.IsAutoPlayEnabled = true;
-        match.FireTutorialEvent(RingFling.Tutorial.TutorialEvent.BOUT_WON);
+        match.FireTutorialEvent(RingFling.Data.Bout.Neighbours.TutorialEvent.BOUT_WON);
         f.host.RunFrame(0.1f);
         Assert.Single(heard);
     }

@@ -1,10 +1,10 @@
 using RingFling.Bout;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Pvp;
 using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout;

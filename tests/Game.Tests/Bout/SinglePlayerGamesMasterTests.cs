@@ -106,7 +106,7 @@ public class SinglePlayerGamesMasterTests
         var progress = BoutProgress.instance;
         var old = progress.playerTeam!.Wrestlers.ToList();
         old[0].health.Die();
-        var cards = RingFling.Tools.HeadlessBout.SquadOf("140", "150").wrestlers;
+        var cards = RingFling.Bout.Tools.HeadlessBout.SquadOf("140", "150").wrestlers;
 
         var team = progress.ResetPlayerTeam(cards);
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using RingFling.Bout;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
-using RingFling.Tools;
 using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout;

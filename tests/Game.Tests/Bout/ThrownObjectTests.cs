@@ -76,7 +76,7 @@ public class ThrownObjectTests
         bytes.Position = 2;
         var read = new DestroyWeaponEventData(new BinaryReader(bytes));
         Assert.Equal((record.wrestlerIdentifier, record.thrownIdentifier), (read.wrestlerIdentifier, read.thrownIdentifier));
-        Assert.Equal((short)RingFling.Pvp.SerializedDataType.DestroyWeapon, BitConverter.ToInt16(bytes.ToArray(), 0));
+        Assert.Equal((short)RingFling.Bout.Pvp.SerializedDataType.DestroyWeapon, BitConverter.ToInt16(bytes.ToArray(), 0));
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public class ThrownObjectTests
         writer.Write(-1);
         writer.Write(999);
         bytes.Position = 0;
-        new DestroyWeaponEventData(new BinaryReader(bytes)).Replay(new RingFling.Pvp.ReplayContext(t.match.replayController!.registry));
+        new DestroyWeaponEventData(new BinaryReader(bytes)).Replay(new RingFling.Bout.Pvp.ReplayContext(t.match.replayController!.registry));
         Assert.True(t.f.data.log.Has(LogType.Warning, "Missing thrown object id=999"));
     }
 

@@ -60,7 +60,7 @@ public class TurnStateTests
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         var next = BoutProgress.instance.playerTeam!.Wrestlers[1];
         next.AddCookie(new GoesToSkip(next, 1));
-        match.gameObject.AddComponent<RingFling.Tools.ScriptedPlayer>();
+        match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
 
         Assert.True(f.StepUntil(() => match.transitions.Contains((S.SkipGo, T.SkipGo))));
         int at = match.transitions.IndexOf((S.SkipGo, T.SkipGo));
@@ -120,15 +120,15 @@ public class TurnStateTests
 
         public override void ClearGosToSkip() => left = 0;
 
-        public override RingFling.Pvp.StaticStateEventData.SerializableCookieData? GetSerializable(RingFling.Pvp.RecordingContext context) => null;
+        public override RingFling.Bout.Pvp.StaticStateEventData.SerializableCookieData? GetSerializable(RingFling.Bout.Pvp.RecordingContext context) => null;
 
-        public override void UpdateFromSerializable(RingFling.Pvp.ReplayContext context, RingFling.Pvp.StaticStateEventData.SerializableCookieData data) { }
+        public override void UpdateFromSerializable(RingFling.Bout.Pvp.ReplayContext context, RingFling.Bout.Pvp.StaticStateEventData.SerializableCookieData data) { }
 
         public override void CeaseToHaveEverExisted() => left = 0;
 
         sealed class Cutter : Wrestler.ICookieCutter
         {
-            public RingFling.Pvp.StaticStateEventData.SerializableCookieData? ReadSerializedCookie(System.IO.BinaryReader reader) => null;
+            public RingFling.Bout.Pvp.StaticStateEventData.SerializableCookieData? ReadSerializedCookie(System.IO.BinaryReader reader) => null;
 
             public Wrestler.Cookie? MakeCookie(Wrestler cookieHolder, Wrestler cookieSetter) => null;
         }

@@ -1,6 +1,6 @@
 using Engine;
 using RingFling.Bout;
-using RingFling.Tools;
+using RingFling.Bout.Tools;
 
 namespace Game.Tests.Bout;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Framework;
 using Ko8;
+using RingFling.Data;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 
@@ -22,8 +23,9 @@ internal sealed class GameDataFixture : IDisposable
     public GameDataFixture()
     {
         MetaGame.ResetGameDataForTests();
-        MetaGame.meta = game;
+        MetaGameData.meta = game;
         MetaGame.UseMeta = true;
+        MetaGameViews.Register(host.runtime);
     }
 
     public MetaGame LoadShipped(Dataset? tuning = null)

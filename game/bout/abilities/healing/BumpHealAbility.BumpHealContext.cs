@@ -1,8 +1,8 @@
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Healing;
 
@@ -22,8 +22,8 @@ public abstract partial class BumpHealAbility
         protected BumpHealContext(BumpHealAbility ability, Wrestler holder, int level, bool glowWhenSelfActive, bool glowWhenTeamMateActive)
             : base(ability, holder, level)
         {
-            healFraction = ability.ArgValue("healFraction", ability.healFraction, level);
-            usageCap = (int)ability.ArgValue("usageCap", DEFAULT_USAGE_CAP, level);
+            healFraction = ability.ArgValue(HealFraction, ability.healFraction, level);
+            usageCap = (int)ability.ArgValue(UsageCap, level);
             if (ability.particlePrefab != null)
                 particleCache = ParticleCache.CacheForPrefab(ability.particlePrefab, 20, 20);
             if (ability.healerParticlePrefab != null)

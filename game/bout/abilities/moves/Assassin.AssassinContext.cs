@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine;
 using Ko8;
 using RingFling.Bout.Attacks;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Bumps;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Moves;
 
@@ -23,7 +23,7 @@ public sealed partial class Assassin
 
         public AssassinContext(Assassin ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            radius = ability.ArgValue("radius", 2f, level);
+            radius = ability.ArgValue(Radius, 2f, level);
             var arena = Arena.instance;
             if (ability.radiusReadabilityPrefab != null)
                 radiusReadabilityHandler = new RadiusReadabilityHandler(ability.radiusReadabilityPrefab, REFERENCE_RADIUS, radius, arena?.transform);

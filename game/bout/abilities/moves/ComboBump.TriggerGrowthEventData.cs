@@ -1,7 +1,7 @@
 using System.IO;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Moves;
 

@@ -1,9 +1,9 @@
 using System.IO;
 using System.Numerics;
 using Ko8;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Moves;
 

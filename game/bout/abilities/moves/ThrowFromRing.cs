@@ -4,11 +4,11 @@ using Engine;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Moves;
 
@@ -24,6 +24,8 @@ public sealed partial class ThrowFromRing : CountdownAbility
     public int gosToSkip = 1;
     public string skipGoAnimation = "TieUpShake";
     public ThrowFromRingAttack? throwFromRingAttack;
+
+    public static readonly AbilityArgument GosToSkip = new("gosToSkip");
 
     public override AbilityType AbilityType => AbilityType.ThrowFromRing;
 

@@ -3,10 +3,10 @@ using Engine;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Moves;
 
@@ -25,6 +25,9 @@ public sealed partial class TieUp : CountdownAbility
     public string skipGoAnimation = "TieUpShake";
 
     public ParticleCache? tiedParticleCache;
+
+    public static readonly AbilityArgument GosToSkip = new("gosToSkip");
+    public static readonly AbilityArgument MaxTiesPerTurn = new("maxTiesPerTurn");
 
     public override AbilityType AbilityType => AbilityType.TieUp;
 

@@ -4,12 +4,12 @@ using Engine;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Moves;
 
@@ -30,6 +30,11 @@ public sealed partial class TripHopAbility : CountdownAbility
     public GameObject? tripParticlesPrefab;
 
     public ParticleCache? tripParticleCache;
+
+    public static readonly AbilityArgument MaxTripsPerTurn = new("maxTripsPerTurn", 2f);
+    public static readonly AbilityArgument RangeMultiplier = new("rangeMultiplier", 1f);
+    public static readonly AbilityArgument MaxTurnsToSkip = new("maxTurnsToSkip", 2f);
+    public static readonly AbilityArgument StopAfterLastTrip = new("stopAfterLastTrip", 1f);
 
     public override AbilityType AbilityType => AbilityType.TripHop;
 

@@ -3,10 +3,10 @@ using System.Numerics;
 using Ko8;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Constants;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Passive;
 

@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Effects;
 using Ko8;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Passive;
 

@@ -3,10 +3,10 @@ using System.Numerics;
 using Engine;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Constants;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Passive;
 

@@ -1,6 +1,6 @@
 using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Passive;
 

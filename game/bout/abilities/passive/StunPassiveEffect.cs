@@ -3,9 +3,9 @@ using System.Numerics;
 using Engine;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Constants;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Passive;
 

@@ -1,7 +1,7 @@
 using RingFling.Bout.Abilities.Moves;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Meta;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Abilities.Resistance;
 
@@ -14,7 +14,7 @@ public sealed partial class ResistCheatAbility
     {
         public ResistCheatAbilityContext(ResistCheatAbility ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            if (MetaGame.meta != null && MetaGame.meta.IsFeatureEnabled(CHEAT_RESIST_BLOCKS_EYE_RAKE))
+            if (MetaGameData.meta != null && MetaGameData.meta.IsFeatureEnabled(CHEAT_RESIST_BLOCKS_EYE_RAKE))
                 return;
             var tieUp = CountermeasureDef.FindById(TieUp.RESIST_COUNTERMEASURE);
             if (tieUp != null)

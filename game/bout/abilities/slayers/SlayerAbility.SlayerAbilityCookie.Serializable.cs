@@ -1,6 +1,6 @@
 using System.IO;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Slayers;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Effects;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Teammates;
 

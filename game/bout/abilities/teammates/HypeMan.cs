@@ -3,11 +3,11 @@ using Engine;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Teammates;
 
@@ -25,6 +25,8 @@ public sealed partial class HypeMan : Ability
     public int maxHypeLevel = 5;
     public float emissionRatePerLevel = 50f;
     public float emissionRateBase = 10f;
+
+    public static readonly AbilityArgument MaxHypeLevel = new("maxHypeLevel");
 
     public override AbilityType AbilityType => AbilityType.HypeMan;
 

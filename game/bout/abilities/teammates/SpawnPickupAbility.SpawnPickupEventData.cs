@@ -3,9 +3,9 @@ using System.Numerics;
 using Engine;
 using Ko8;
 using RingFling.Bout.Attacks.Pickups;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Abilities.Teammates;
 

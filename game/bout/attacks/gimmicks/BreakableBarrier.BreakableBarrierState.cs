@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using RingFling.Pvp;
+using RingFling.Bout.Pvp;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 

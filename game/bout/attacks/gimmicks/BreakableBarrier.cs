@@ -5,9 +5,9 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Attacks.Pickups;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
-using RingFling.Meta;
-using RingFling.Pvp;
+using RingFling.Data;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 
@@ -59,7 +59,7 @@ public partial class BreakableBarrier : Barrier
         base.ConfigureFromGimmick(gimmickConfig);
         gimmickConfig.TryGetValue("hits", out int hits, defaultHits);
         InitialiseState();
-        currentState!.hits = (int)(hits * (MetaGame.meta?.crateHitsMultiplier ?? 1f));
+        currentState!.hits = (int)(hits * (MetaGameData.meta?.crateHitsMultiplier ?? 1f));
     }
 
     /// <summary>A collision during a fling is a hit; outside a fling the crate is only furniture.</summary>

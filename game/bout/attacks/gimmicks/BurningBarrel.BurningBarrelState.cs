@@ -1,5 +1,5 @@
 using System.Globalization;
-using RingFling.Pvp;
+using RingFling.Bout.Pvp;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 

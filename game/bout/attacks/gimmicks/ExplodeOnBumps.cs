@@ -1,8 +1,8 @@
 using Engine;
 using Engine.Physics;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 

@@ -4,8 +4,8 @@ using Engine.Animation;
 using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 

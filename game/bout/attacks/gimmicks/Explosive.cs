@@ -4,8 +4,8 @@ using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 
@@ -37,9 +37,6 @@ public sealed partial class Explosive : NonAttackDamager, AddressableComponentRe
     public AudioSequence? explosionAudio;
     public bool allowRedetonate;
     public bool synchronised;
-
-    /// <summary>Game time of the last blast sound of any explosive; below 0 before the first.</summary>
-    static float lastExplodeTime = -1f;
 
     static readonly Collider[] found = new Collider[32];
     static readonly int blastMask = PhysicsLayers.Bit(LayerUtils.LayerDefault) | PhysicsLayers.Bit(LayerUtils.LayerPickups) | PhysicsLayers.Bit(LayerUtils.LayerArena);
@@ -149,10 +146,11 @@ public sealed partial class Explosive : NonAttackDamager, AddressableComponentRe
         SpawnResponse(w.position);
         w.AddForce(push, ForceMode.Force);
         float now = Time.time;
-        // A clock behind the last sound is a new scene's, which has played none yet.
-        if (lastExplodeTime < 0f || now < lastExplodeTime || now - lastExplodeTime > SoundGapSeconds)
+        // Blasts of one bout close together make one sound.
+        if (match == null || match.lastExplodeTime < 0f || now - match.lastExplodeTime > SoundGapSeconds)
         {
-            lastExplodeTime = now;
+            if (match != null)
+                match.lastExplodeTime = now;
             explosionAudio?.Play();
         }
         Damage(w.health, null, new Vector3(from, 0f), true);

@@ -4,8 +4,8 @@ using Engine;
 using Engine.Animation;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 

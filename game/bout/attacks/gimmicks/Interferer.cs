@@ -7,8 +7,8 @@ using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Data;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 
@@ -110,7 +110,7 @@ public sealed partial class Interferer : NonAttackDamager, ITriggerHandler
         postTurnInterference = marker.postTurnInterference;
         duringTurnInterference = marker.duringTurnInterference;
         string id = gimmickConfig.Get("id");
-        if (!MetaGame.GetWrestlers().TryGetValue(id, out var def))
+        if (!MetaGameData.GetWrestlers().TryGetValue(id, out var def))
             throw new KeyNotFoundException($"Interferer: no wrestler with id '{id}'");
         ShowAs(def);
         if (Arena.instance is { } arena)

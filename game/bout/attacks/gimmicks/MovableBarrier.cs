@@ -1,5 +1,5 @@
 using Engine.Physics;
-using RingFling.Pvp;
+using RingFling.Bout.Pvp;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using RingFling.Bout.Progress;
-using RingFling.Meta;
+using RingFling.Data;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 
@@ -21,7 +21,7 @@ public sealed class RingSizeAdjustMarker : GimmickMarker
 
     public override void CreateGimmick(Arena arena, Match match, BoutProgress? progress, GimmickConfig gimmickConfig, int nextIndex)
     {
-        if (MetaGame.meta?.IsFeatureEnabled("tutorialRingSize") != true)
+        if (MetaGameData.meta?.IsFeatureEnabled("tutorialRingSize") != true)
         {
             match.PuckSizeMultiplier = PUCK_GROWTH;
             return;

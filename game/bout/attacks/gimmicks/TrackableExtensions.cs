@@ -1,6 +1,6 @@
 using Engine;
 using Ko8;
-using RingFling.Pvp;
+using RingFling.Bout.Pvp;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 

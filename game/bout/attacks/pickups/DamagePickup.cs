@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Engine.Physics;
 using RingFling.Bout.Attacks.Gimmicks;
+using RingFling.Data;
 using RingFling.Data.Bout.Constants;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Attacks.Pickups;
 
@@ -31,7 +31,7 @@ public sealed class DamagePickup : Pickup
 
     public override void Tune(Dictionary<string, ConstantDef> constants)
     {
-        SetDamage(MetaGame.FloatConstant(constants, string.Format(CultureInfo.InvariantCulture, "{0}.damage", name), damage));
+        SetDamage(MetaGameData.FloatConstant(constants, string.Format(CultureInfo.InvariantCulture, "{0}.damage", name), damage));
         base.Tune(constants);
     }
 

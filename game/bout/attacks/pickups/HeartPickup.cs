@@ -5,9 +5,9 @@ using Engine.UI;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
-using RingFling.Meta;
-using RingFling.Pvp;
+using RingFling.Data;
 
 namespace RingFling.Bout.Attacks.Pickups;
 
@@ -99,7 +99,7 @@ public sealed partial class HeartPickup : Pickup
     {
         UnsubscribeRipen();
         int level = currentState?.ripenessLevel ?? 0;
-        var meta = MetaGame.meta;
+        var meta = MetaGameData.meta;
         float strength = meta?.GetHealthPickupStrength(level) ?? 0;
         float teammates = meta?.GetHealthPickupTeammateStrength(level) ?? 0;
         Heal(w, HealFor(strength, w.health.HPMax));

@@ -7,11 +7,11 @@ using Ko8;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Constants;
 using RingFling.Data.Bout.Loader;
-using RingFling.Meta;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Attacks.Pickups;
 
@@ -193,7 +193,7 @@ public abstract partial class Pickup : ConfigurableFromGimmick, Wrestler.ITarget
     }
 
     public virtual void Tune(Dictionary<string, ConstantDef> constants)
-        => desirabilityForAi = MetaGame.FloatConstant(constants, string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}.desirability", pickupId), desirabilityForAi);
+        => desirabilityForAi = MetaGameData.FloatConstant(constants, string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}.desirability", pickupId), desirabilityForAi);
 
     // Copies ------------------------------------------------------------------------------
 

@@ -3,7 +3,7 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
-using RingFling.Meta;
+using RingFling.Data;
 
 namespace RingFling.Bout.Attacks.Pickups;
 
@@ -38,7 +38,7 @@ public sealed class Pickups : Component
     public static Action<Pickups>? onAwake;
 
     /// <summary>Whether the player has played far enough for pickups to spawn; the tutorial's gate by default.</summary>
-    public static Func<bool> spawningUnlocked = () => MetaGame.playerProfile?.clearedTutorialGates.ContainsKey(TutorialGate) == true;
+    public Func<bool> spawningUnlocked = () => MetaGameData.player?.HasClearedTutorialGate(TutorialGate) == true;
 
     protected override void Awake()
     {

@@ -1,8 +1,8 @@
 using System.Globalization;
 using RingFling.Bout.Attacks.Gimmicks;
+using RingFling.Data;
 using RingFling.Data.Bout.Constants;
 using RingFling.Data.Bout.Loader;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Attacks.Pickups;
 
@@ -35,10 +35,10 @@ public sealed class SpawnTimingAfterBigDamage : SpawnTiming, SelfTuningPrefabReg
 
     public void Tune(Dictionary<string, ConstantDef> constants)
     {
-        fractionOfMaxHealth = MetaGame.FloatConstant(constants, Key("{0}.fractionOfMaxHealth"), fractionOfMaxHealth);
-        absoluteDamage = MetaGame.IntConstant(constants, Key("{0}.absoluteDamage"), absoluteDamage);
-        maxSpawns = MetaGame.IntConstant(constants, Key("{0}.maxSpawns"), maxSpawns);
-        maxSimultaneous = MetaGame.IntConstant(constants, Key("{0}.maxSimultaneous"), maxSimultaneous);
+        fractionOfMaxHealth = MetaGameData.FloatConstant(constants, Key("{0}.fractionOfMaxHealth"), fractionOfMaxHealth);
+        absoluteDamage = MetaGameData.IntConstant(constants, Key("{0}.absoluteDamage"), absoluteDamage);
+        maxSpawns = MetaGameData.IntConstant(constants, Key("{0}.maxSpawns"), maxSpawns);
+        maxSimultaneous = MetaGameData.IntConstant(constants, Key("{0}.maxSimultaneous"), maxSimultaneous);
     }
 
     string Key(string format) => string.Format(CultureInfo.InvariantCulture, format, name);

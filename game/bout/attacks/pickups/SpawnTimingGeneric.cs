@@ -1,9 +1,9 @@
 using System.Globalization;
 using Engine.Animation;
 using RingFling.Bout.Attacks.Gimmicks;
+using RingFling.Data;
 using RingFling.Data.Bout.Constants;
 using RingFling.Data.Bout.Loader;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Attacks.Pickups;
 
@@ -130,23 +130,23 @@ public sealed class SpawnTimingGeneric : SpawnTiming, SelfTuningPrefabRegistry.I
     {
         foreach (var param in CurveNames)
             TuneCurve(constants, param);
-        maxSpawns = MetaGame.IntConstant(constants, Key("{0}.maxSpawns", name), maxSpawns);
-        maxSimultaneous = MetaGame.IntConstant(constants, Key("{0}.maxSimultaneous", name), maxSimultaneous);
-        startSpawningFromMiniRound = MetaGame.IntConstant(constants, Key("{0}.startSpawningFromTurn", name), startSpawningFromMiniRound);
-        stopSpawningAtMiniRound = MetaGame.IntConstant(constants, Key("{0}.stopSpawningAtTurn", name), stopSpawningAtMiniRound);
+        maxSpawns = MetaGameData.IntConstant(constants, Key("{0}.maxSpawns", name), maxSpawns);
+        maxSimultaneous = MetaGameData.IntConstant(constants, Key("{0}.maxSimultaneous", name), maxSimultaneous);
+        startSpawningFromMiniRound = MetaGameData.IntConstant(constants, Key("{0}.startSpawningFromTurn", name), startSpawningFromMiniRound);
+        stopSpawningAtMiniRound = MetaGameData.IntConstant(constants, Key("{0}.stopSpawningAtTurn", name), stopSpawningAtMiniRound);
     }
 
     void TuneCurve(Dictionary<string, ConstantDef> constants, string param)
     {
         string key = string.Format(CultureInfo.InvariantCulture, "{0}.{1}", name, param);
-        string vals = MetaGame.StringConstant(constants, key, "");
+        string vals = MetaGameData.StringConstant(constants, key, "");
         if (vals.Length > 0)
         {
-            SetCurve(CurveNamed(param), vals, MetaGame.StringConstant(constants, key + ".weights", ""));
+            SetCurve(CurveNamed(param), vals, MetaGameData.StringConstant(constants, key + ".weights", ""));
             return;
         }
-        float min = MetaGame.FloatConstant(constants, key + ".min", float.MinValue);
-        float max = MetaGame.FloatConstant(constants, key + ".max", float.MinValue);
+        float min = MetaGameData.FloatConstant(constants, key + ".min", float.MinValue);
+        float max = MetaGameData.FloatConstant(constants, key + ".max", float.MinValue);
         if (min != float.MinValue && max != float.MinValue)
             SetCurve(CurveNamed(param), min, max);
     }

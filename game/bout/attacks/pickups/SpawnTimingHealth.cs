@@ -1,5 +1,5 @@
 using RingFling.Bout.Progress;
-using RingFling.Meta;
+using RingFling.Data;
 
 namespace RingFling.Bout.Attacks.Pickups;
 
@@ -12,8 +12,8 @@ public sealed class SpawnTimingHealth : SpawnTimingWithProbability
             return 0;
         var rates = BoutProgress.instance.pickupRateDef;
         int health = side.MaxHitPoints > 0 ? (int)(side.HitPoints * 100f / side.MaxHitPoints + 0.5f) : 0;
-        IReadOnlyList<int> thresholds = rates?.healthPickupThresholds is { Count: > 0 } t ? t : MetaGame.meta?.healthPickupThresholds ?? [];
-        IReadOnlyList<int> dropRates = rates?.healthPickupDropRates is { Count: > 0 } d ? d : MetaGame.meta?.healthPickupDropRates ?? [];
+        IReadOnlyList<int> thresholds = rates?.healthPickupThresholds is { Count: > 0 } t ? t : MetaGameData.meta?.healthPickupThresholds ?? [];
+        IReadOnlyList<int> dropRates = rates?.healthPickupDropRates is { Count: > 0 } d ? d : MetaGameData.meta?.healthPickupDropRates ?? [];
         return CheckSpawn(spawner, RateFor(health, thresholds, dropRates), rates?.maxHealthPacksAtOnce ?? -1, rates?.maxHealthPacksPerBout ?? -1);
     }
 

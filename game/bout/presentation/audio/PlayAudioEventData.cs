@@ -1,7 +1,7 @@
 using System.IO;
 using Ko8;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Presentation.Audio;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
-using RingFling.Meta;
+using RingFling.Data;
 using RingFling.UI;
 
 namespace RingFling.Bout.Presentation.Eor;
@@ -26,7 +26,7 @@ public sealed class EorAsyncPvpScorePanel : EorTimedPanel
             opponentScoreValue?.SetNoTrans(Number(score.GetOpponentScore()));
             playerTotalScoreValue?.SetNoTrans(Number(score.GetTotalScore()));
         }
-        string player = MetaGame.playerProfile?.DisplayNameWithStable is { Length: > 0 } name ? name : "Player 1";
+        string player = MetaGameData.player?.DisplayNameWithStable is { Length: > 0 } name ? name : "Player 1";
         // The names are the players' own: shown as written, never read as rich-text tags.
         playerUsername?.SetNoTrans(RichText.Escape(player));
         opponentUsername?.SetNoTrans(RichText.Escape(s?.enemyName ?? "Player 2"));

@@ -1,6 +1,6 @@
 using Engine.UI;
 using RingFling.Data.Bout.Neighbours;
-using RingFling.Meta;
+using RingFling.Data.Meta;
 using RingFling.UI;
 
 namespace RingFling.Bout.Presentation.Eor;

@@ -1,6 +1,6 @@
 using Engine;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Meta;
 using RingFling.UI;
 
 namespace RingFling.Bout.Presentation.Eor;
@@ -15,7 +15,7 @@ public sealed class EorHintPanel : EorTimedPanel
     protected override void Fill(BoutMetaState? s)
     {
         bout = s?.bout;
-        var meta = MetaGame.meta;
+        var meta = MetaGameData.meta;
         if (meta != null)
             hintDescription?.Set(meta.GetRandomHintKey(bout));
         nextIcon?.SetActive((meta?.hintCount ?? 0) >= 2 || (bout?.hints.Count ?? 0) > 1);
@@ -23,7 +23,7 @@ public sealed class EorHintPanel : EorTimedPanel
 
     public void OnHintPress()
     {
-        if (MetaGame.meta is { } meta)
+        if (MetaGameData.meta is { } meta)
             hintDescription?.Set(meta.GetNextHintKey(bout));
     }
 }

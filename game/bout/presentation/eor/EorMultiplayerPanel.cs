@@ -1,4 +1,4 @@
-using RingFling.Meta;
+using RingFling.Data;
 using RingFling.UI;
 
 namespace RingFling.Bout.Presentation.Eor;
@@ -13,7 +13,7 @@ public sealed class EorMultiplayerPanel : EorTimedPanel
         if (s == null)
             return;
         int points = s.earnedMultiplayerPoints;
-        int before = (MetaGame.playerProfile?.multiplayerPoints ?? 0) - points;
+        int before = (MetaGameData.player?.multiplayerPoints ?? 0) - points;
         if (points >= 1)
             multiplayerPointsEarned?.Set("earnedmultiplayerpoints", "0", before, "1", points);
         else

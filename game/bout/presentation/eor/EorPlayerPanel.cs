@@ -1,6 +1,6 @@
 using Engine;
 using Ko8;
-using RingFling.Meta;
+using RingFling.Data;
 using RingFling.UI;
 
 namespace RingFling.Bout.Presentation.Eor;
@@ -50,7 +50,7 @@ public sealed class EorPlayerPanel : Component
             SetPlayerRank(10, 200, sequence.debugShowPlayerRankUp ? 1 : 0, 2);
             return;
         }
-        var profile = MetaGame.playerProfile;
+        var profile = MetaGameData.player;
         SetCash(s.earnedCash, s.earnedAbilityCash > 0, s.earnedFastWinCash > 0);
         SetGold(s.earnedGold);
         int xp = profile?.xp ?? s.earnedPlayerXp;
@@ -80,7 +80,7 @@ public sealed class EorPlayerPanel : Component
 
     void SetPlayerRank(int oldXp, int earnedPlayerXp, int earnedLevels, int newPlayerLevel)
     {
-        var curve = MetaGame.meta?.levelsPlayer;
+        var curve = MetaGameData.meta?.levelsPlayer;
         int maxLevel = curve?.MaxLevel ?? 0;
         this.earnedLevels = earnedLevels;
         displayedRank = newPlayerLevel - earnedLevels;
@@ -134,8 +134,8 @@ public sealed class EorPlayerPanel : Component
         }
         else
         {
-            var curve = MetaGame.meta?.levelsPlayer;
-            int maxWrestlers = MetaGame.playerProfile?.maxWrestlers ?? -1;
+            var curve = MetaGameData.meta?.levelsPlayer;
+            int maxWrestlers = MetaGameData.player?.maxWrestlers ?? -1;
             bool tagged = curve?.IsLevelTagged(newRank, "wrestlerslot") == true;
             amount = maxWrestlers == -1 && tagged ? 2 : curve?.GetRewardForType(newRank, "gold") ?? 0;
             isGold = maxWrestlers == -1 || !tagged;

@@ -2,9 +2,9 @@ using System.Collections;
 using Engine;
 using Engine.UI;
 using Ko8;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
-using RingFling.Meta;
 using RingFling.UI;
 using Debug = Ko8.Debug;
 
@@ -61,7 +61,7 @@ public partial class EorSequence : Component
 
     bool leaving;
 
-    public static BoutMetaState? state => MetaGame.boutMetaState as BoutMetaState;
+    public static BoutMetaState? state => MetaGameData.boutMetaState as BoutMetaState;
 
     /// <summary>The element being shown, for the screen's readers and tests.</summary>
     public ScoreElement current => currentElement is >= 0 and <= (int)ScoreElement.Ready ? (ScoreElement)currentElement : ScoreElement.None;
@@ -74,7 +74,7 @@ public partial class EorSequence : Component
 
     protected override void OnEnable()
     {
-        if (!MetaGame.ready)
+        if (!MetaGameData.ready)
             return;
         ScreenFader.FadeFromBlack(ScreenFader.DEFAULT_DURATION, null);
         SetActive(replayButton, false);
@@ -97,9 +97,9 @@ public partial class EorSequence : Component
 
     IEnumerator Initialize()
     {
-        while (!MetaGame.ready)
+        while (!MetaGameData.ready)
             yield return null;
-        SetActive(tapArea, MetaGame.meta?.IsFeatureEnabled("!tapEorToSpeedUp") != true);
+        SetActive(tapArea, MetaGameData.meta?.IsFeatureEnabled("!tapEorToSpeedUp") != true);
         var s = state;
         debugMode = s == null;
         var matchType = s?.match?.matchType;
@@ -108,7 +108,7 @@ public partial class EorSequence : Component
         isFriendly = s?.friendly == true;
         isAsyncPvp = !debugMode && matchType == MatchDef.MatchType.AsyncPvP;
         if (!debugMode)
-            SetActive(emoteButton, MetaGame.meta?.IsFeatureEnabled("emotes") == true && s!.bout.type == BoutType.PvP);
+            SetActive(emoteButton, MetaGameData.meta?.IsFeatureEnabled("emotes") == true && s!.bout.type == BoutType.PvP);
         roundResultWon = debugMode ? debugShowWin : s!.win;
         bool winLook = roundResultWon || isInfinite;
         SetActive(winBackground, winLook);
@@ -158,7 +158,7 @@ public partial class EorSequence : Component
                 matchName?.Set(s!.match?.nameKey ?? s.bout.nameKey);
             return;
         }
-        var profile = MetaGame.playerProfile;
+        var profile = MetaGameData.player;
         // Names are the players' own text: shown as written, never read as rich-text tags.
         string player = RichText.Escape(string.IsNullOrEmpty(profile?.GymName) ? "Player 1" : profile!.DisplayNameWithStable);
         string opponent = RichText.Escape(s?.enemyName ?? "");
@@ -407,9 +407,9 @@ public partial class EorSequence : Component
     /// <summary>The replay button: the squad selection for the same bout.</summary>
     public void OnReplay()
     {
-        if (!debugMode && (state?.match == null || MetaGame.screens == null))
+        if (!debugMode && (state?.match == null || ScreenManager.instance == null))
         {
-            Debug.LogErrorf("Expected round ({0}) and match ({1}) and dialogs ({2}) to be non-null", state, state?.match, MetaGame.screens);
+            Debug.LogErrorf("Expected round ({0}) and match ({1}) and dialogs ({2}) to be non-null", state, state?.match, ScreenManager.instance);
             return;
         }
         if (!debugMode && state!.match!.matchType == MatchDef.MatchType.Scheduled && !state.match.IsAvailable())
@@ -419,9 +419,9 @@ public partial class EorSequence : Component
         }
         var bout = state?.bout;
         Debug.Logf("Clearing boutMetaState (was {0})", state);
-        MetaGame.boutMetaState = null;
+        MetaGameData.boutMetaState = null;
         if (bout != null)
-            MetaGame.screens?.ShowSquadSelect(bout);
+            ScreenManager.instance?.ShowSquadSelect(bout);
     }
 
     void NextScreen()
@@ -436,7 +436,7 @@ public partial class EorSequence : Component
             // Every road out of the screen clears the bout state, the special levels' included: a kept state
             // would be read as the current bout by the next screens.
             OnNextScreenLoaded(destination);
-            MetaGame.screens?.ShowMetaGame(destination);
+            ScreenManager.instance?.ShowMetaGame(destination);
         });
     }
 
@@ -458,8 +458,8 @@ public partial class EorSequence : Component
 
     public static void OnNextScreenLoaded(object? screen)
     {
-        Debug.Infof("Clearing boutMetaState (was {0})", MetaGame.boutMetaState);
-        MetaGame.boutMetaState = null;
+        Debug.Infof("Clearing boutMetaState (was {0})", MetaGameData.boutMetaState);
+        MetaGameData.boutMetaState = null;
     }
 
     static void SetActive(GameObject? go, bool active) => go?.SetActive(active);

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine;
 using Engine.UI;
+using RingFling.Data;
 using RingFling.Data.Bout.Cards;
-using RingFling.Meta;
 using RingFling.UI;
 
 namespace RingFling.Bout.Presentation.Eor;
@@ -87,7 +87,7 @@ public sealed class EorWrestlerItem : Component
             b.StartFadeOut();
         starsWidget?.SetActive(true);
         bool isMvp = debugMode ? slotIndex == 1 : eorw?.card != null && ReferenceEquals(EorSequence.state?.mvp, eorw.card);
-        if (isMvp && (MetaGame.meta?.mvpXp ?? 0) > 0)
+        if (isMvp && (MetaGameData.meta?.mvpXp ?? 0) > 0)
             mvp?.SetActive(true);
         levelCounter = StartLevel();
         SetEarnedXpSection();
@@ -107,7 +107,7 @@ public sealed class EorWrestlerItem : Component
     {
         if (debugMode)
             return 99;
-        var s = MetaGame.metaState;
+        var s = MetaGameBoutView.metaState;
         if (s?.participants == null || eorw?.card == null)
             return 0;
         int index = Array.IndexOf(s.participants, eorw.card);

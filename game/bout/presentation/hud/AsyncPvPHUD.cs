@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using RingFling.Meta;
+using RingFling.Data;
 
 namespace RingFling.Bout.Presentation.Hud;
 
@@ -23,7 +23,7 @@ public sealed class AsyncPvPHUD : Component
     protected override void Start()
     {
         OpponentLabel.Show(showProfileButton, profileUserName);
-        if (MetaGame.meta != null)
+        if (MetaGameData.meta != null)
             flingTarget = targetFlings();
         UpdateFlingsCounter();
     }

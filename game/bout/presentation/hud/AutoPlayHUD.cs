@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using RingFling.Meta;
+using RingFling.Data;
 
 namespace RingFling.Bout.Presentation.Hud;
 
@@ -58,7 +58,7 @@ public sealed class AutoPlayHUD : Component
             IsAutoPlayEnabled = false;
             TimeRate = 1f;
         }
-        if (Match.instance == null || MetaGame.meta == null)
+        if (Match.instance == null || MetaGameData.meta == null)
             return;
         if (HideAutoplay)
             ShowAutoPlayUI(false);
@@ -69,13 +69,13 @@ public sealed class AutoPlayHUD : Component
         }
     }
 
-    public bool AutoPlayOverride => MetaGame.meta?.IsFeatureEnabled("autoPlayOverride") == true;
+    public bool AutoPlayOverride => MetaGameData.meta?.IsFeatureEnabled("autoPlayOverride") == true;
 
-    public float MaxAutoplaySpeedUnsubscribed => AutoPlayOverride ? OverrideSpeed : MetaGame.meta?.maxAutoPlaySpeedUnsubscribed ?? 0f;
+    public float MaxAutoplaySpeedUnsubscribed => AutoPlayOverride ? OverrideSpeed : MetaGameData.meta?.maxAutoPlaySpeedUnsubscribed ?? 0f;
 
     public float MaxAutoplaySpeed => MathF.Max(MaxAutoplaySpeedUnsubscribed, perkSpeed());
 
-    public bool HideAutoplay => (Match.instance?.isPvP ?? false) || MetaGame.meta?.IsFeatureEnabled("!autoPlay") == true
+    public bool HideAutoplay => (Match.instance?.isPvP ?? false) || MetaGameData.meta?.IsFeatureEnabled("!autoPlay") == true
         || !tutorialCleared() || MaxAutoplaySpeed < 1f;
 
     public void OnAutoPlayToggle()

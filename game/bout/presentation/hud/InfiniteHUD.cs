@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using RingFling.Meta;
+using RingFling.Data;
 
 namespace RingFling.Bout.Presentation.Hud;
 
@@ -14,7 +14,7 @@ public sealed class InfiniteHUD : Component
 
     protected override void Awake()
     {
-        if (MetaGame.ready && scoreCounter != null)
+        if (MetaGameData.ready && scoreCounter != null)
             scoreCounter.text = "0";
     }
 

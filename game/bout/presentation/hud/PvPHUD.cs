@@ -2,9 +2,9 @@ using Engine;
 using Engine.UI;
 using RingFling.Bout.Fling;
 using RingFling.Bout.GamesMasters;
+using RingFling.Bout.Pvp;
+using RingFling.Data;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Presentation.Hud;
 
@@ -100,7 +100,7 @@ public sealed class PvPHUD : Component
         if (!match.IsCompletingOrCompleted && gamesMaster != null)
         {
             bool local = match.activeWrestler is not { isRemote: true };
-            var cards = MetaGame.playerProfile?.wrestlers ?? [];
+            var cards = MetaGameData.player?.wrestlers ?? [];
             interactable = cards.Any(c => gamesMaster.CanAdd(c, local, true)) && match.CanLateAdd();
         }
         lateAddButton.interactable = interactable;

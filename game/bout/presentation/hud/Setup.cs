@@ -1,5 +1,5 @@
 using Engine;
-using RingFling.Meta;
+using RingFling.Data;
 
 namespace RingFling.Bout.Presentation.Hud;
 
@@ -10,7 +10,7 @@ public sealed class Setup : Component
 
     protected override void Awake()
     {
-        if (MetaGame.ready)
+        if (MetaGameData.ready)
             return;
         Ko8.Debug.LogWarning("Redirecting to start screen because MetaGame is not ready!");
         SceneManager.LoadScene("start");

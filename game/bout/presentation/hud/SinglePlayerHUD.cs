@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using RingFling.Meta;
+using RingFling.Data;
 
 namespace RingFling.Bout.Presentation.Hud;
 
@@ -31,7 +31,7 @@ public sealed class SinglePlayerHUD : Component
 
     protected override void Awake()
     {
-        if (!MetaGame.ready)
+        if (!MetaGameData.ready)
             return;
         PhoneFriendUnlocked = phoneFriendReached();
         if (Match.instance != null)

@@ -3,8 +3,8 @@ using Engine;
 using Engine.UI;
 using Ko8;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Data.Meta;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Presentation.Menus;
 

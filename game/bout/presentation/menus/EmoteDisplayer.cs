@@ -1,7 +1,7 @@
 using Engine;
 using Ko8;
+using RingFling.Data;
 using RingFling.Data.Meta;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Presentation.Menus;
 
@@ -27,8 +27,8 @@ public sealed class EmoteDisplayer : Component
 
     protected override void Awake()
     {
-        if (MetaGame.ready)
-            showEmoteDuration = MetaGame.GetDynamicConstant("emote", "showDuration", showEmoteDuration);
+        if (MetaGameData.ready)
+            showEmoteDuration = MetaGameData.GetDynamicConstant("emote", "showDuration", showEmoteDuration);
     }
 
     protected override void OnEnable()

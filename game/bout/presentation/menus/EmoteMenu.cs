@@ -1,7 +1,7 @@
 using Engine;
 using Ko8;
+using RingFling.Data;
 using RingFling.Data.Meta;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Presentation.Menus;
 
@@ -26,12 +26,12 @@ public sealed class EmoteMenu : Component
         ReleaseChildren(textEmotesContainer);
         ReleaseChildren(graphicEmotesContainer);
         ReleaseChildren(emojiEmotesContainer);
-        foreach (var def in MetaGame.meta?.emotes.Values ?? Enumerable.Empty<EmoteDef>())
+        foreach (var def in MetaGameData.meta?.emotes.Values ?? Enumerable.Empty<EmoteDef>())
         {
             if (!def.IsOfferedIn(currentContext))
                 continue;
             Debug.Logf("EmoteMenu: offering {0} in {1}", def, currentContext);
-            var container = def.prefab?.GetComponent<Emote>() switch
+            var container = def.template?.GetComponent<Emote>() switch
             {
                 EmojiEmote => emojiEmotesContainer,
                 TextEmote => textEmotesContainer,

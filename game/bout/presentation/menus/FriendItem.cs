@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using RingFling.Data.Bout.Cards;
-using RingFling.Social;
+using RingFling.Data.Meta;
 using RingFling.UI;
 
 namespace RingFling.Bout.Presentation.Menus;

@@ -1,9 +1,9 @@
 using Engine;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
-using RingFling.Social;
+using RingFling.Data.Meta;
 
 namespace RingFling.Bout.Presentation.Menus;
 
@@ -44,10 +44,10 @@ public sealed class FriendMenu : WrestlerFilterMenu
                 Destroy(item.gameObject);
         items.Clear();
         herolist = [];
-        foreach (var profile in Friends.instance.LocallyCachedProfiles.Values)
+        foreach (var profile in MetaGameBoutView.current.cachedFriendProfiles)
             if (profile.IsFriendOrStablemate && profile.LoanWrestler?.def != null && PassesFilter(profile))
                 herolist.Add(profile);
-        foreach (var def in MetaGame.meta?.fakeFriends ?? [])
+        foreach (var def in MetaGameData.meta?.fakeFriends ?? [])
         {
             if (!def.IsAvailable())
                 continue;
@@ -100,7 +100,7 @@ public sealed class FriendMenu : WrestlerFilterMenu
             state.friendCalledPlayerID = item.userID;
             state.friendCalledRound = bout.CurrentRound + 1;
         }
-        MetaGame.meta?.metaServer?.HeroUsed(item.userID.ToString(System.Globalization.CultureInfo.InvariantCulture), card.def.id);
+        MetaGameBoutView.current.HeroUsed(item.userID.ToString(System.Globalization.CultureInfo.InvariantCulture), card.def.id);
     }
 
     public void Close()

@@ -3,8 +3,8 @@ using Engine;
 using Engine.UI;
 using Ko8;
 using RingFling.Bout.Progress;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Meta;
 using RingFling.UI;
 using Debug = Ko8.Debug;
 
@@ -35,7 +35,7 @@ public sealed class PauseMenu : Component
     /// <summary>The bout is paused by this menu: from opening until resuming or confirming a quit.</summary>
     public static bool Pause;
 
-    static bool explore => MetaGame.minigameMode == ArenaBase.Mode.Explore;
+    static bool explore => MetaGameBoutView.current.minigameMode == ArenaBase.Mode.Explore;
 
     bool isTutorial => Match.boutMetaState is { bout.type: BoutType.Tutorial } && !explore;
 
@@ -92,7 +92,7 @@ public sealed class PauseMenu : Component
         SetVolumeUI(musicVolumeValue, musicVolumeSlider, settings.DisplayMusicVolume);
         SetVolumeUI(soundVolumeValue, soundVolumeSlider, settings.DisplaySoundVolume);
         SetVolumeUI(commentaryVolumeValue, commentaryVolumeSlider, settings.DisplayCommentaryVolume);
-        if (MetaGame.meta?.messenger is { } messenger)
+        if (MetaGameBoutView.current.messenger is { } messenger)
             messenger.autoreconnect = true;
     }
 
@@ -113,7 +113,7 @@ public sealed class PauseMenu : Component
         return PlayerHasFlung() ? "quit" : "backout";
     }
 
-    static bool PlayerHasFlung() => (MetaGame.metaState?.playerFlings ?? 0) > 0;
+    static bool PlayerHasFlung() => (MetaGameBoutView.metaState?.playerFlings ?? 0) > 0;
 
     void SetTitle()
     {
@@ -151,7 +151,7 @@ public sealed class PauseMenu : Component
         pauseMenu?.SetActive(false);
         quitDialog?.Hide();
         GameSettings.instance.Save();
-        if (MetaGame.metaState is { inProgress: true } && MetaGame.meta?.messenger is { } messenger)
+        if (MetaGameBoutView.metaState is { inProgress: true } && MetaGameBoutView.current.messenger is { } messenger)
             messenger.autoreconnect = false;
     }
 
@@ -206,7 +206,7 @@ public sealed class PauseMenu : Component
         if (slider == null)
             return;
         SetVolumeValue(text, slider.value);
-        if (MetaGame.player != null)
+        if (MetaGameData.player != null)
             store(slider.value);
     }
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Bout.Attacks.Pickups;
+using RingFling.Data;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.UI;
 using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 using DamageZone = RingFling.Bout.Attacks.Gimmicks.DamageZone;
-using RingFling.Bout.Attacks.Pickups;
-using RingFling.Data.Bout.Abilities;
-using RingFling.Data.Bout.Wrestlers;
-using RingFling.Tutorial;
-using RingFling.UI;
 
 namespace RingFling.Bout.Presentation.Menus;
 
@@ -58,9 +59,9 @@ public sealed class ToolTips : Component
         var template = Array.Find(abilityAnimatorPrefabs, p => p != null && p.abilityType == adef.type);
         if (template != null)
             activeAbilityAnimator = Movie(template);
-        string gate = MetaTutorial.GateForAbility(adef.type);
-        MetaTutorial.EncounterGate(gate);
-        MetaTutorial.ClearGate(gate, null);
+        string gate = TutorialGates.GateForAbility(adef.type);
+        MetaGameData.tutorial?.EncounterGate(gate);
+        MetaGameData.tutorial?.ClearGate(gate, null);
         activeAbilityAnimator?.gameObject.SetActive(true);
     }
 
@@ -71,9 +72,9 @@ public sealed class ToolTips : Component
         var template = Array.Find(movementTypeAnimatorPrefabs, p => p != null && p.movementType == movementType);
         if (template != null)
             activeMovementTypeAnimator = Movie(template);
-        string gate = MetaTutorial.GateForMovementType(movementType);
-        MetaTutorial.EncounterGate(gate);
-        MetaTutorial.ClearGate(gate, null);
+        string gate = TutorialGates.GateForMovementType(movementType);
+        MetaGameData.tutorial?.EncounterGate(gate);
+        MetaGameData.tutorial?.ClearGate(gate, null);
         activeMovementTypeAnimator?.gameObject.SetActive(true);
     }
 

@@ -6,10 +6,10 @@ using Ko8;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 using RingFling.UI;
 
 namespace RingFling.Bout.Presentation.Menus;
@@ -140,7 +140,7 @@ public sealed class WrestlerLateAddMenu : WrestlerFilterMenu
     {
         updatingList = true;
         var team = GetTeam();
-        var cards = Sorted(MetaGame.player?.wrestlers ?? [], team);
+        var cards = Sorted(MetaGameData.player?.wrestlers ?? [], team);
         if (contentPanel != null)
             contentPanel.anchoredPosition = new Vector2(contentPanel.anchoredPosition.X, 0f);
         int counted = 0;
@@ -184,7 +184,7 @@ public sealed class WrestlerLateAddMenu : WrestlerFilterMenu
             c.gameObject.SetActive(true);
             return c;
         }, c => c.gameObject.SetActive(false));
-        pool.PreCreate(MetaGame.player?.wrestlers.Count(c => !c.def.isCoach) ?? 0);
+        pool.PreCreate(MetaGameData.player?.wrestlers.Count(c => !c.def.isCoach) ?? 0);
         return pool;
     }
 

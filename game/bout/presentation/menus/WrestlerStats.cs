@@ -2,12 +2,12 @@ using Engine;
 using Engine.UI;
 using Ko8;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
-using RingFling.Meta;
 using RingFling.UI;
 
 namespace RingFling.Bout.Presentation.Menus;
@@ -114,7 +114,7 @@ public sealed class WrestlerStats : Component
     void FillGear(WrestlerCard card)
     {
         var row = GearRow();
-        if (MetaGame.meta?.IsFeatureEnabled("!minigameGearDisplay") == true)
+        if (MetaGameData.meta?.IsFeatureEnabled("!minigameGearDisplay") == true)
         {
             row?.SetActive(false);
             return;

@@ -1,8 +1,8 @@
 using Ko8;
 using RingFling.Bout.GamesMasters;
+using RingFling.Bout.Pvp;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Wrestlers.AddStrategies;
 

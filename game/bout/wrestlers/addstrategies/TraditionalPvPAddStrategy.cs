@@ -1,7 +1,8 @@
 using Ko8;
+using RingFling.Bout.Abilities;
 using RingFling.Bout.GamesMasters;
+using RingFling.Data;
 using RingFling.Data.Bout.Cards;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Wrestlers.AddStrategies;
 
@@ -20,7 +21,7 @@ public class TraditionalPvPAddStrategy : PvPAddStrategy
             return null;
         var candidates = replay!.botCards.Where(c => pvpGamesMaster.CanAdd(c, false, true)).ToList();
         if (candidates.Count == 0 && bot.useSharedGym)
-            candidates = (MetaGame.meta?.botFillerWrestlerSpecs ?? []).Select(s => s.MakeCard(bot.levelTune, bot.abilityLevelTune))
+            candidates = (MetaGameData.meta?.botFillerWrestlerSpecs ?? []).Select(s => s.MakeCard(bot.levelTune, bot.abilityLevelTune))
                 .Where(c => pvpGamesMaster.CanAdd(c, false, false)).ToList();
         if (candidates.Count == 0)
         {

@@ -1,8 +1,8 @@
 using System.IO;
 using System.Numerics;
 using RingFling.Bout.Abilities;
+using RingFling.Bout.Pvp;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Pvp;
 
 namespace RingFling.Bout.Wrestlers.Bumps;
 

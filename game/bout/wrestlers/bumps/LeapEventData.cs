@@ -2,7 +2,7 @@ using System.IO;
 using System.Numerics;
 using Ko8;
 using RingFling.Bout.Abilities;
-using RingFling.Pvp;
+using RingFling.Bout.Pvp;
 
 namespace RingFling.Bout.Wrestlers.Bumps;
 

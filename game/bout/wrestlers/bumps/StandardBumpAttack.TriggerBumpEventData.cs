@@ -1,7 +1,7 @@
 using System.IO;
 using Ko8;
 using RingFling.Bout.Attacks;
-using RingFling.Pvp;
+using RingFling.Bout.Pvp;
 
 namespace RingFling.Bout.Wrestlers.Bumps;
 

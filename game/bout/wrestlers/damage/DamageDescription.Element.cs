@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ko8;
+using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Meta;
 
 namespace RingFling.Bout.Wrestlers.Damage;
 
@@ -40,7 +40,7 @@ public sealed partial class DamageDescription
         public float FlatDamage(int level, int maxLevel)
             => flatDamageConfigured != null ? flatDamageConfigured.GetValue(level, maxLevel) : flatDamage;
 
-        static int MaxAbilityLevel() => MetaGame.meta != null && MetaGame.ready ? MetaGame.meta.MaxAbilityLevel() : AbilityDef.DefaultMaxLevel;
+        static int MaxAbilityLevel() => MetaGameData.meta != null && MetaGameData.ready ? MetaGameData.meta.MaxAbilityLevel() : AbilityDef.DefaultMaxLevel;
 
         /// <summary>
         /// Silences anywhere in the ring, the victim's resistances and its weaknesses, multiplied; each flag is

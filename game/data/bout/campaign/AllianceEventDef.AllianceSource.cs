@@ -1,5 +1,4 @@
 using Ko8;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -24,9 +23,9 @@ public sealed partial class AllianceEventDef
         /// <summary>Reloads the event of that id in place, or appends a new one.</summary>
         public void LoadEvent(DataSection section, int id)
         {
-            if (MetaGame.meta == null)
+            if (MetaGameData.meta == null)
                 return;
-            var events = MetaGame.meta.allianceEvents;
+            var events = MetaGameData.meta.allianceEvents;
             var existing = events.FirstOrDefault(e => e.id == id);
             if (existing != null)
             {

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine;
 using Ko8;
 using RingFling.Data.Bout.Neighbours;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -85,14 +84,14 @@ public sealed partial class AllianceEventDef
 
     public int rewardCyclePosition => TimeHelper.GetSimpleWeekNumber(activeFrom);
 
-    static IEnumerable<AllianceEventDef> loadedEvents => MetaGame.meta?.allianceEvents ?? Enumerable.Empty<AllianceEventDef>();
+    static IEnumerable<AllianceEventDef> loadedEvents => MetaGameData.meta?.allianceEvents ?? Enumerable.Empty<AllianceEventDef>();
 
     public static AllianceEventDef? FindById(int id) => loadedEvents.FirstOrDefault(e => e.id == id);
 
     /// <summary>The active events, suspended ones left out when asked; none before the game data is ready.</summary>
     public static List<AllianceEventDef> GetActiveEvents(bool checkSuspended)
     {
-        if (!MetaGame.UseMeta || !MetaGame.ready)
+        if (!MetaGameData.UseMeta || !MetaGameData.ready)
             return [];
         return loadedEvents.Where(e => e.IsActive() && (!checkSuspended || !e.suspended)).ToList();
     }

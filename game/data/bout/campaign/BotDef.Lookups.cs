@@ -1,15 +1,14 @@
 using Ko8;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
 /// <summary>Finding bots by id, by the player's fans and for the asynchronous PvP list, and filing the team bots.</summary>
 public sealed partial class BotDef
 {
-    static IEnumerable<BotDef> allBots => MetaGame.meta?.bots.Values ?? Enumerable.Empty<BotDef>();
+    static IEnumerable<BotDef> allBots => MetaGameData.meta?.bots.Values ?? Enumerable.Empty<BotDef>();
 
     public static BotDef? FindById(string? id)
-        => string.IsNullOrEmpty(id) || MetaGame.meta == null ? null : MetaGame.meta.bots.GetValueOrDefault(id);
+        => string.IsNullOrEmpty(id) || MetaGameData.meta == null ? null : MetaGameData.meta.bots.GetValueOrDefault(id);
 
     public static bool IsBot(string? id) => FindById(id) != null;
 
@@ -29,7 +28,7 @@ public sealed partial class BotDef
     public static List<BotDef> FindBotsForAsyncPvp(BoutDef bout, int amount)
     {
         var result = new List<BotDef>();
-        bool leagueRestriction = MetaGame.meta?.enableLeagueRestrictionForBots == true;
+        bool leagueRestriction = MetaGameData.meta?.enableLeagueRestrictionForBots == true;
         for (int i = 0; i < amount; i++)
         {
             var candidates = allBots.Where(b => b.minFans >= 0 && b.names.Length > 0 && !b.IsTeamBot && !result.Contains(b)
@@ -43,16 +42,16 @@ public sealed partial class BotDef
     /// <summary>Files two team bots for each of the player's squads, one played by the computer and one by the player.</summary>
     public static void AddBetaTestBotsForTeams()
     {
-        if (MetaGame.meta == null || MetaGame.player == null)
+        if (MetaGameData.meta == null || MetaGameData.player == null)
             return;
-        foreach (var squad in MetaGame.player.tagTeams)
+        foreach (var squad in MetaGameData.player.tagTeams)
         {
             if (squad == null)
                 continue;
             foreach (var playerControlled in new[] { false, true })
             {
                 var bot = MakeTeamBot(squad, playerControlled);
-                MetaGame.meta.bots[bot.id] = bot;
+                MetaGameData.meta.bots[bot.id] = bot;
             }
         }
     }

@@ -3,7 +3,6 @@ using Engine;
 using Ko8;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Loader;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -12,7 +11,7 @@ namespace RingFling.Data.Bout.Campaign;
 /// specs, the buffs that set their strength, the fan range it is matched against and its display names. Each of
 /// the player's squads is also offered as a team bot.
 /// </summary>
-public sealed partial class BotDef : MetaGame.MetaDef
+public sealed partial class BotDef : MetaGameData.MetaDef
 {
     public const string TeamBotPrefix = "botteam";
 

@@ -3,7 +3,6 @@ using Ko8;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta.Goods;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -76,5 +75,5 @@ public sealed partial class BoutDef
     }
 
     static bool CanBeEquippedByOwnedWrestler(IGearDef? gear)
-        => gear != null && MetaGame.player != null && MetaGame.player.wrestlers.Any(c => gear.CanBeEquippedOnWrestler(c.def));
+        => gear != null && MetaGameData.player != null && MetaGameData.player.wrestlers.Any(c => gear.CanBeEquippedOnWrestler(c.def));
 }

@@ -1,6 +1,5 @@
 using Ko8;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -19,9 +18,9 @@ public sealed partial class BoutDef
     /// <summary>The bout written as match id and bout id joined by a hyphen, such as 3-2.</summary>
     public static BoutDef? FindByStr(string s) => Find(b => b.ReadableString == s);
 
-    public static BoutDef? Find(Func<BoutDef, bool> criterion) => MetaGame.GetBouts().FirstOrDefault(criterion);
+    public static BoutDef? Find(Func<BoutDef, bool> criterion) => MetaGameData.GetBouts().FirstOrDefault(criterion);
 
-    public static List<BoutDef> FindAll(Func<BoutDef, bool> criterion) => MetaGame.GetBouts().Where(criterion).ToList();
+    public static List<BoutDef> FindAll(Func<BoutDef, bool> criterion) => MetaGameData.GetBouts().Where(criterion).ToList();
 
     public static BoutDef? GetRandomBoutFromMatch(int matchId) => MatchDef.Find(matchId)?.GetRandomBout();
 
@@ -34,7 +33,7 @@ public sealed partial class BoutDef
         {
             if (testRounds != null)
                 return testRounds;
-            return _rounds ??= MetaGame.GetRounds().Where(r => r.match == matchId && r.bout == boutId).ToList();
+            return _rounds ??= MetaGameData.GetRounds().Where(r => r.match == matchId && r.bout == boutId).ToList();
         }
     }
 

@@ -2,14 +2,13 @@ using Engine;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
 /// <summary>Completion, the rewards of a first win and of a replay, stars for flings, and who may play the bout.</summary>
 public sealed partial class BoutDef
 {
-    static IPlayerProgress? progress => MetaGame.player as IPlayerProgress;
+    static IPlayerProgress? progress => MetaGameData.player as IPlayerProgress;
 
     static IInfiniteEventRules? activeInfiniteEvent => EngineRuntime.current.services.Get<ILiveEventLookups>()?.ActiveInfiniteEvent();
 
@@ -24,7 +23,7 @@ public sealed partial class BoutDef
     public int playerXpReward => replayRewardsApply ? _playerXpReplayReward : _playerXpReward;
 
     /// <summary>Scaled by the global experience accelerator and rounded up.</summary>
-    public int xpReward => (int)MathF.Ceiling((replayRewardsApply ? _xpReplayReward : _xpReward) * MetaGame.loaded.globalXpAccelerator);
+    public int xpReward => (int)MathF.Ceiling((replayRewardsApply ? _xpReplayReward : _xpReward) * MetaGameData.loaded.globalXpAccelerator);
 
     public int goldReward => replayRewardsApply ? _goldReplayReward : _goldReward;
 
@@ -36,7 +35,7 @@ public sealed partial class BoutDef
 
     public bool HasBeltReward => beltReward > 0;
 
-    public BeltDef? beltRewardDef => MetaGame.ready ? BeltDef.FindById(beltReward) : null;
+    public BeltDef? beltRewardDef => MetaGameData.ready ? BeltDef.FindById(beltReward) : null;
 
     public bool CanUnlock(BoutDef otherBout) => otherBout.RequiredKeys?.Any(k => _keyDrops.Contains(k)) == true;
 

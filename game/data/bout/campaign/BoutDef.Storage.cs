@@ -4,7 +4,6 @@ using Ko8;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Bout.Neighbours;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -29,7 +28,7 @@ public sealed partial class BoutDef
 
     public void SetPersistedRankEntry(BoutRankEntry entry) => entry.Save(this);
 
-    public BoutScore PlayerScore => (MetaGame.player as IPlayerProgress)?.GetBoutScore(this) ?? new BoutScore();
+    public BoutScore PlayerScore => (MetaGameData.player as IPlayerProgress)?.GetBoutScore(this) ?? new BoutScore();
 
     public int PlayerFlings => PlayerScore.flings;
 
@@ -40,7 +39,7 @@ public sealed partial class BoutDef
     /// <summary>Forgets the played flag and the score entry of every bout, as when local progress is reset.</summary>
     public static void Reset()
     {
-        foreach (var bout in MetaGame.GetBouts())
+        foreach (var bout in MetaGameData.GetBouts())
         {
             StoredSettings.DeleteKey(bout.playedKey);
             StoredSettings.DeleteKey(bout.scoreKey);

@@ -4,7 +4,6 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta.Goods;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -12,7 +11,7 @@ namespace RingFling.Data.Bout.Campaign;
 /// One playable fight of the "bouts" sheet: rounds inside a match, with rewards, star targets, locks, drops and
 /// the computer's settings. Rows are fixed after loading apart from their caches.
 /// </summary>
-public sealed partial class BoutDef : MetaGame.MetaDef
+public sealed partial class BoutDef : MetaGameData.MetaDef
 {
     /// <summary>An empty slot of a saved team.</summary>
     public const int NO_WRESTLER = -1;
@@ -107,7 +106,7 @@ public sealed partial class BoutDef : MetaGame.MetaDef
 
     void ReportUnknownBelt(int beltId, string format)
     {
-        if (MetaGame.UseMeta && beltId != 0 && BeltDef.FindById(beltId) == null)
+        if (MetaGameData.UseMeta && beltId != 0 && BeltDef.FindById(beltId) == null)
             Debug.LogErrorf(format, beltId, refId);
     }
 
@@ -134,7 +133,7 @@ public sealed partial class BoutDef : MetaGame.MetaDef
                 AddDropRate(csv.Get(column, ""));
         }
         possibleDrops = [];
-        if (!MetaGame.UseMeta)
+        if (!MetaGameData.UseMeta)
             return;
         foreach (var reference in boutDropRates)
         {
@@ -155,7 +154,7 @@ public sealed partial class BoutDef : MetaGame.MetaDef
     void ReadKeyDrops()
     {
         _keyDrops = [];
-        if (!MetaGame.UseMeta || boutDropRates.Count == 0)
+        if (!MetaGameData.UseMeta || boutDropRates.Count == 0)
             return;
         foreach (var set in ItemSetDef.FindByRefId(boutDropRates[0], ItemSetDef.KeyRewardsDropGroup))
         {

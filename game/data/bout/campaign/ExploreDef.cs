@@ -1,10 +1,9 @@
 using Ko8;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
 /// <summary>The row the explore mode makes when it configures a bout; it reads nothing.</summary>
-public sealed class ExploreDef : MetaGame.MetaDef
+public sealed class ExploreDef : MetaGameData.MetaDef
 {
     public override bool Load(CSVReader csv, string file, int lineNumber) => true;
 }

@@ -3,7 +3,6 @@ using Ko8;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -11,7 +10,7 @@ namespace RingFling.Data.Bout.Campaign;
 /// A named lock of the "locks" sheet: a restriction group with an optional schedule and time window, and what the
 /// team the player brings must be. Bouts and story acts name their access and visibility locks by id.
 /// </summary>
-public sealed class LockDef : MetaGame.MetaDef
+public sealed class LockDef : MetaGameData.MetaDef
 {
     /// <summary>The lock of bouts and story acts whose lock cell is empty; the sheet must hold it.</summary>
     public const string UnrestrictedLockName = "Unrestricted";
@@ -59,7 +58,7 @@ public sealed class LockDef : MetaGame.MetaDef
 
     public static LockDef? FindByLockId(string lockId, bool exceptionIfNotFound)
     {
-        if (MetaGame.meta != null && MetaGame.meta.locks.TryGetValue(lockId, out var lockDef))
+        if (MetaGameData.meta != null && MetaGameData.meta.locks.TryGetValue(lockId, out var lockDef))
             return lockDef;
         if (!exceptionIfNotFound)
             return null;

@@ -2,7 +2,6 @@ using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -22,7 +21,7 @@ public sealed partial class LockRestrictionDef
             return true;
         if (restrictionCurrency != null)
             return restrictionCurrency.amountOwned >= amount;
-        var profile = MetaGame.player;
+        var profile = MetaGameData.player;
         var progress = profile as IPlayerProgress;
         switch (restrictionType)
         {
@@ -74,7 +73,7 @@ public sealed partial class LockRestrictionDef
             case RestrictionType.FrenzyEventComplete:
                 return AnyPerkEvent(progress, e => e.IsCompleted());
             case RestrictionType.FreeGachaAvailable:
-                var pack = MetaGame.meta?.gachaPacks.FirstOrDefault(p => p.id == restrictionIntId);
+                var pack = MetaGameData.meta?.gachaPacks.FirstOrDefault(p => p.id == restrictionIntId);
                 return pack != null && pack.hasFreeSinglePull && pack.TimeLeftBeforeFreeSinglePurchase == TimeSpan.Zero;
             default:
                 return false;

@@ -2,9 +2,8 @@ using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Neighbours;
-using RingFling.Data.Meta.Goods;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
+using RingFling.Data.Meta.Goods;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -13,7 +12,7 @@ namespace RingFling.Data.Bout.Campaign;
 /// when all its plain rows are, or else when any one of its Or alternatives is; locks, matches and events refer
 /// to groups by ref id, negated with a leading '!', or write one condition inline after a '#'.
 /// </summary>
-public sealed partial class LockRestrictionDef : MetaGame.MetaDef
+public sealed partial class LockRestrictionDef : MetaGameData.MetaDef
 {
     /// <summary>The ref id of a condition built from text.</summary>
     public const string DynamicRefId = "_dynamic";
@@ -48,7 +47,7 @@ public sealed partial class LockRestrictionDef : MetaGame.MetaDef
     {
         this.id = id;
         refId = refid;
-        if (MetaGame.meta != null && MetaGame.meta.currencies.TryGetValue(restrictionTypeString, out var currency))
+        if (MetaGameData.meta != null && MetaGameData.meta.currencies.TryGetValue(restrictionTypeString, out var currency))
             restrictionCurrency = currency;
         else
             restrictionType = ExactNames.Parse<RestrictionType>(restrictionTypeString);
@@ -98,7 +97,7 @@ public sealed partial class LockRestrictionDef : MetaGame.MetaDef
     /// <summary>The rows of a group, or none after a report when the sheet has no such group.</summary>
     public static List<LockRestrictionDef>? FindByRefId(string refId)
     {
-        if (MetaGame.meta != null && MetaGame.meta.lockRestrictions.TryGetValue(refId, out var rows))
+        if (MetaGameData.meta != null && MetaGameData.meta.lockRestrictions.TryGetValue(refId, out var rows))
             return rows;
         Debug.LogErrorf("Attempt to find non-existant lock restriction def: {0}", refId);
         return null;

@@ -1,7 +1,6 @@
 using Engine;
 using Ko8;
 using RingFling.Data.Bout.Neighbours;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -15,7 +14,7 @@ public sealed partial class MatchDef
         {
             if (_bouts == null)
             {
-                _bouts = MetaGame.GetBouts().Where(b => b.matchId == matchId).ToList();
+                _bouts = MetaGameData.GetBouts().Where(b => b.matchId == matchId).ToList();
                 if (_bouts.Count == 0)
                     Debug.LogErrorf("No bouts for match {0}", matchId);
             }
@@ -42,12 +41,12 @@ public sealed partial class MatchDef
     public bool IsBlockedByRestriction => !lockRestrictionList.AreRestrictionsMet(true);
 
 #pragma warning disable IDE1006 // the game names this method in lower case
-    public bool isCleared(BoutType boutType) => (MetaGame.player as IPlayerProgress)?.IsBoutTypeCompleted(this, boutType) ?? false;
+    public bool isCleared(BoutType boutType) => (MetaGameData.player as IPlayerProgress)?.IsBoutTypeCompleted(this, boutType) ?? false;
 #pragma warning restore IDE1006
 
-    public bool IsSubscribed() => (MetaGame.player as IPlayerProgress)?.IsSubscribedForMatch(this) ?? false;
+    public bool IsSubscribed() => (MetaGameData.player as IPlayerProgress)?.IsSubscribedForMatch(this) ?? false;
 
-    public void Subscribe(bool subscribe) => (MetaGame.player as IPlayerProgress)?.SubscribeForMatch(this, subscribe);
+    public void Subscribe(bool subscribe) => (MetaGameData.player as IPlayerProgress)?.SubscribeForMatch(this, subscribe);
 
     public int GetCount(BoutType boutType) => bouts.Count(b => b.type == boutType);
 
@@ -100,7 +99,7 @@ public sealed partial class MatchDef
     {
         MatchDef? best = null;
         var type = matchType;
-        foreach (var m in MetaGame.GetMatches())
+        foreach (var m in MetaGameData.GetMatches())
         {
             if (m.matchType != type || !onSide(m.order))
                 continue;

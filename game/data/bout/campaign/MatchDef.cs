@@ -3,7 +3,6 @@ using Engine;
 using Ko8;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Neighbours;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -12,7 +11,7 @@ namespace RingFling.Data.Bout.Campaign;
 /// so on; one row of the "matches" sheet. A live event may take a match over for a while, changing its type,
 /// order and schedule, so those are worked out afresh at every call.
 /// </summary>
-public sealed partial class MatchDef : MetaGame.MetaDef
+public sealed partial class MatchDef : MetaGameData.MetaDef
 {
     public const int layoutAttrTextlineMax = 6;
     public const string layoutAttrTextlineKey = "ha_textline{0}";
@@ -108,14 +107,14 @@ public sealed partial class MatchDef : MetaGame.MetaDef
 
     public bool IsAutomatedTestMatch() => tags.Contains(tagAutomatedTest);
 
-    public static MatchDef? Find(int matchId) => MetaGame.GetMatches().FirstOrDefault(m => m.matchId == matchId);
+    public static MatchDef? Find(int matchId) => MetaGameData.GetMatches().FirstOrDefault(m => m.matchId == matchId);
 
     /// <summary>The first match whose effective type is the tutorial, or none.</summary>
-    public static MatchDef? TutorialMatch => MetaGame.GetMatches().FirstOrDefault(m => m.matchType == MatchType.Tutorial);
+    public static MatchDef? TutorialMatch => MetaGameData.GetMatches().FirstOrDefault(m => m.matchType == MatchType.Tutorial);
 
     /// <summary>The last championship that is not locked, or none when every championship is.</summary>
     public static MatchDef? LastUnlockedChampionship
-        => MetaGame.GetMatches().LastOrDefault(m => m.matchType == MatchType.Championship && !m.locked);
+        => MetaGameData.GetMatches().LastOrDefault(m => m.matchType == MatchType.Championship && !m.locked);
 
     public string GetLevelSelectButtonSpriteName() => string.Format(CultureInfo.InvariantCulture, "speciallevel-{0}-button", matchId);
 
@@ -149,9 +148,9 @@ public sealed partial class MatchDef : MetaGame.MetaDef
     public static void CreateHouseDefs()
     {
         var registry = EngineRuntime.current.services.Get<IHouseAdRegistry>();
-        if (registry == null || MetaGame.meta == null)
+        if (registry == null || MetaGameData.meta == null)
             return;
-        foreach (var match in MetaGame.meta._matches.Where(m => m.houseAdImage.Length > 0))
+        foreach (var match in MetaGameData.meta._matches.Where(m => m.houseAdImage.Length > 0))
             registry.AddMatchHouseAd(match, match.houseAdImage, match.houseAdLayoutName, match.houseAdTextlines);
     }
 

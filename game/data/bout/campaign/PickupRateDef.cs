@@ -1,6 +1,5 @@
 using Ko8;
 using RingFling.Data.Bout.Loader;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -8,7 +7,7 @@ namespace RingFling.Data.Bout.Campaign;
 /// How often pickups drop in a round: one row of the "pickuprates" sheet, named by a round's pickup-rate id.
 /// Health packs drop by the player team's health band; a row without bands uses the constants' bands.
 /// </summary>
-public sealed class PickupRateDef : MetaGame.MetaDef
+public sealed class PickupRateDef : MetaGameData.MetaDef
 {
     [Column("pickuprateid")] public string pickupRateId = "";
     [Column("chairrate")] float _chairRate;

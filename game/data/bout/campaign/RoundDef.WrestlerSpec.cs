@@ -6,7 +6,6 @@ using Ko8;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -88,7 +87,7 @@ public sealed partial class RoundDef
                         turnValue = ParseInt(token[4..]);
                     else if (int.TryParse(token, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l))
                         levelValue = l;
-                    else if (MetaGame.UseMeta)
+                    else if (MetaGameData.UseMeta)
                         AddGear(token, gearFound);
                 }
             }
@@ -139,7 +138,7 @@ public sealed partial class RoundDef
 
         static void AddGear(string gearId, List<IGearDef> gearFound)
         {
-            if (MetaGame.meta != null && MetaGame.meta.gear.TryGetValue(gearId, out var piece))
+            if (MetaGameData.meta != null && MetaGameData.meta.gear.TryGetValue(gearId, out var piece))
                 gearFound.Add(piece);
             else
                 Debug.LogWarningf("Gear {0} not found, but was referenced in round - ignoring!", gearId);
@@ -192,7 +191,7 @@ public sealed partial class RoundDef
         /// <summary>A released wrestler matching the filter, drawn at random among several; none after a report.</summary>
         static WrestlerDef? ChooseByFilter(string specText, string filter)
         {
-            var candidates = MetaGame.GetWrestlers().Values
+            var candidates = MetaGameData.GetWrestlers().Values
                 .Where(d => d.isWrestler && d.IsReleasedAndObtainable && StringFilterMethods.MatchesFilter(filter, d.ToStringSearchableSummary()))
                 .ToList();
             switch (candidates.Count)
@@ -202,7 +201,7 @@ public sealed partial class RoundDef
                     return candidates[0];
                 case 0:
                     Debug.Logf("No wrestlers found matching filter '{0}'", filter);
-                    foreach (var d in MetaGame.GetWrestlers().Values)
+                    foreach (var d in MetaGameData.GetWrestlers().Values)
                         Debug.Logf("Searched text: {0}", d.ToStringSearchableSummary());
                     return null;
                 default:
@@ -283,6 +282,6 @@ public sealed partial class RoundDef
 
         /// <summary>The gear table's text id of a piece; the number when the table does not hold it.</summary>
         static string GearTextId(IGearDef piece)
-            => MetaGame.meta?.gear.FirstOrDefault(e => e.Value == piece).Key ?? piece.id.ToString(CultureInfo.InvariantCulture);
+            => MetaGameData.meta?.gear.FirstOrDefault(e => e.Value == piece).Key ?? piece.id.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -3,7 +3,6 @@ using Ko8;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Campaign;
 
@@ -11,7 +10,7 @@ namespace RingFling.Data.Bout.Campaign;
 /// One round of a bout, a row of the "rounds" sheet: the opponents as wrestler specs, their buff levels, the
 /// pickup rates, the starting layout and the ring gimmicks. Specs and gimmicks are parsed on first use.
 /// </summary>
-public sealed partial class RoundDef : MetaGame.MetaDef
+public sealed partial class RoundDef : MetaGameData.MetaDef
 {
     public const char comma = ',';
     public const char slash = '/';

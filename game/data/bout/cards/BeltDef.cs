@@ -2,7 +2,6 @@ using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Meta.Goods;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Cards;
 
@@ -10,7 +9,7 @@ namespace RingFling.Data.Bout.Cards;
 /// A championship belt, one row of the "belts" sheet: equipped on a card it adds its bonus to one stat. Three
 /// virtual belts, one per stat, stand for all belts of that stat together.
 /// </summary>
-public sealed class BeltDef : MetaGame.MetaDef, IOwnableGoods
+public sealed class BeltDef : MetaGameData.MetaDef, IOwnableGoods
 {
     public const int maxSpeedVirtualBeltId = -1;
     public const int maxHealthVirtualBeltId = -2;
@@ -35,11 +34,11 @@ public sealed class BeltDef : MetaGame.MetaDef, IOwnableGoods
         return true;
     }
 
-    public static BeltDef? FindById(int id) => MetaGame.meta != null && MetaGame.meta.belts.TryGetValue(id, out var belt) ? belt : null;
+    public static BeltDef? FindById(int id) => MetaGameData.meta != null && MetaGameData.meta.belts.TryGetValue(id, out var belt) ? belt : null;
 
     public static BeltDef? FindByStringId(string id, bool allowIntId)
     {
-        if (MetaGame.meta != null && MetaGame.meta.beltsByStringId.TryGetValue(id, out var belt))
+        if (MetaGameData.meta != null && MetaGameData.meta.beltsByStringId.TryGetValue(id, out var belt))
             return belt;
         return allowIntId && int.TryParse(id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var intId) ? FindById(intId) : null;
     }
@@ -102,7 +101,7 @@ public sealed class BeltDef : MetaGame.MetaDef, IOwnableGoods
     {
         get
         {
-            var held = MetaGame.player?.belts;
+            var held = MetaGameData.player?.belts;
             if (held == null)
                 return 0;
             if (!isVirtual)

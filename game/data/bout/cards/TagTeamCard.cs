@@ -2,7 +2,6 @@ using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Cards;
 
@@ -29,7 +28,7 @@ public sealed class TagTeamCard
     public TagTeamCard(int idx, WrestlerCard? w1, WrestlerCard? w2, WrestlerCard? w3) : this(idx) => Reset(w1, w2, w3);
 
     public void Reset(int w1, int w2, int w3)
-        => Reset(MetaGame.player?.FindWrestlerById(w1), MetaGame.player?.FindWrestlerById(w2), MetaGame.player?.FindWrestlerById(w3));
+        => Reset(MetaGameData.player?.FindWrestlerById(w1), MetaGameData.player?.FindWrestlerById(w2), MetaGameData.player?.FindWrestlerById(w3));
 
     /// <summary>Empties the squad, then adds each given card in order, so absent cards leave no gap.</summary>
     public void Reset(WrestlerCard? w1, WrestlerCard? w2, WrestlerCard? w3)
@@ -84,7 +83,7 @@ public sealed class TagTeamCard
     public void SetWrestlers(IReadOnlyList<int>? wrestlerIds)
     {
         for (int pos = 0; pos < TEAM_SIZE; pos++)
-            SetWrestler(pos, wrestlerIds != null && pos < wrestlerIds.Count ? MetaGame.player?.FindWrestlerById(wrestlerIds[pos]) : null);
+            SetWrestler(pos, wrestlerIds != null && pos < wrestlerIds.Count ? MetaGameData.player?.FindWrestlerById(wrestlerIds[pos]) : null);
     }
 
     public void TakeWrestlersFrom(TagTeamCard other)
@@ -118,7 +117,7 @@ public sealed class TagTeamCard
             return 0f;
         var first = wrestlers[0]!.alignment;
         bool matched = first is WrestlerAlignment.Face or WrestlerAlignment.Heel && wrestlers.All(card => card!.alignment == first);
-        return matched ? MetaGame.loaded.teamMatchedModifier : 0f;
+        return matched ? MetaGameData.loaded.teamMatchedModifier : 0f;
     }
 
     public float GetTotalTeamBonus() => GetAlignmentBonus();
@@ -134,7 +133,7 @@ public sealed class TagTeamCard
     public bool IsMeetingMinMaxPowerRequirement(BoutDef bout)
         => bout.minSquadPower <= combinedPowerWithBonus && combinedPowerWithBonus <= bout.maxSquadPower;
 
-    LevelingCurves curve => MetaGame.loaded.levelsTagTeam;
+    LevelingCurves curve => MetaGameData.loaded.levelsTagTeam;
 
     public int level => curve.FromXp(xp);
     public float levelFraction => curve.LevelXpFraction(xp);

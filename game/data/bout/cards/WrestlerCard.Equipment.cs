@@ -1,5 +1,4 @@
 using RingFling.Data.Bout.Neighbours;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Cards;
 
@@ -162,9 +161,9 @@ public partial class WrestlerCard
     /// </summary>
     public void TestEquipMaxBeltsOnWrestler(string bonusStat, Action<BeltDef> perBeltAction)
     {
-        if (IsMaxBeltBonus(bonusStat) || MetaGame.player == null)
+        if (IsMaxBeltBonus(bonusStat) || MetaGameData.player == null)
             return;
-        foreach (var (beltId, held) in MetaGame.player.belts)
+        foreach (var (beltId, held) in MetaGameData.player.belts)
         {
             var belt = BeltDef.FindById(beltId);
             if (belt == null || belt.bonusStat != bonusStat)

@@ -2,7 +2,6 @@ using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Cards;
 
@@ -81,7 +80,7 @@ public partial class WrestlerCard
     /// <summary>The first belt the player holds of the card's tier, or none.</summary>
     public BeltDef? EquippableBelt()
     {
-        var held = MetaGame.player?.belts;
+        var held = MetaGameData.player?.belts;
         return held?.Keys.Select(BeltDef.FindById).FirstOrDefault(b => b != null && b.tier == tier);
     }
 
@@ -108,7 +107,7 @@ public partial class WrestlerCard
     public int GetCurrentAscensionCost()
     {
         int cost = def.ascensionCostPerLevel * (1 + ascensionLevel);
-        float discount = MetaGame.player?.ascensionCostDiscountPercent ?? 0f;
+        float discount = MetaGameData.player?.ascensionCostDiscountPercent ?? 0f;
         return cost - (int)MathF.Floor(discount / 100f * cost);
     }
 
@@ -117,7 +116,7 @@ public partial class WrestlerCard
     {
         if (onlyUnseenAscensions && def.AscendabilitySeen)
             return false;
-        return CanBeAscended && (!considerCost || (MetaGame.player?.cash ?? 0) >= GetCurrentAscensionCost());
+        return CanBeAscended && (!considerCost || (MetaGameData.player?.cash ?? 0) >= GetCurrentAscensionCost());
     }
 
     /// <summary>How strongly the screens suggest ascending: one for a favourite, one for three untouched spare copies.</summary>
@@ -135,7 +134,7 @@ public partial class WrestlerCard
     }
 
     int CountOtherCopies(Func<WrestlerCard, bool> predicate)
-        => MetaGame.player?.wrestlers.Count(c => c.id != id && c.def.character == def.character && predicate(c)) ?? 0;
+        => MetaGameData.player?.wrestlers.Count(c => c.id != id && c.def.character == def.character && predicate(c)) ?? 0;
 
     /// <summary>The experience this card gives when fused away.</summary>
     public float CalcFusionXpAsCoach() => def.baseFusionXp + game.fusionXPRatio * xp;
@@ -232,8 +231,8 @@ public partial class WrestlerCard
     public static List<WrestlerCard> GetWrestlersWithStackId(string stackHashId, bool stackWrestlers)
     {
         stackedWreslers.Clear();
-        if (MetaGame.player != null)
-            stackedWreslers.AddRange(MetaGame.player.wrestlers.Where(c => c.StackHashId(stackWrestlers) == stackHashId));
+        if (MetaGameData.player != null)
+            stackedWreslers.AddRange(MetaGameData.player.wrestlers.Where(c => c.StackHashId(stackWrestlers) == stackHashId));
         return stackedWreslers;
     }
 
@@ -247,16 +246,16 @@ public partial class WrestlerCard
 
     public bool IsWrestlerFromPlayersGym => id > 0;
 
-    public bool IsLoanWrestler() => MetaGame.player != null && id == MetaGame.player.loanWrestlerId;
+    public bool IsLoanWrestler() => MetaGameData.player != null && id == MetaGameData.player.loanWrestlerId;
 
     /// <summary>The first of the player's squads that holds this very card.</summary>
-    public TagTeamCard? firstTagTeam => MetaGame.player?.tagTeams.FirstOrDefault(t => t != null && t.ContainsWrestler(this));
+    public TagTeamCard? firstTagTeam => MetaGameData.player?.tagTeams.FirstOrDefault(t => t != null && t.ContainsWrestler(this));
 
     public bool isInTagTeam => firstTagTeam != null;
 
-    public bool isInDefensiveTeam => MetaGame.player?.arenaDefTeam?.ContainsWrestler(this) == true;
+    public bool isInDefensiveTeam => MetaGameData.player?.arenaDefTeam?.ContainsWrestler(this) == true;
 
-    public bool isInOffensiveTeam => MetaGame.player?.arenaOffTeam?.ContainsWrestler(this) == true;
+    public bool isInOffensiveTeam => MetaGameData.player?.arenaOffTeam?.ContainsWrestler(this) == true;
 
     /// <summary>Coaches always sell in bulk; other cards only while untouched and in no squad.</summary>
     public bool CanSellMultiple()

@@ -2,7 +2,6 @@ using Ko8;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Cards;
 
@@ -14,7 +13,7 @@ public partial class WrestlerCard
 {
     public const float rangeMultiplier = 0.5f;
 
-    static MetaGame game => MetaGame.loaded;
+    static MetaGameData game => MetaGameData.loaded;
 
     public int tier => def.tier;
 
@@ -122,7 +121,7 @@ public partial class WrestlerCard
         {
             if (consumable == null)
                 return false;
-            var bout = MetaGame.runningBout;
+            var bout = MetaGameData.runningBout;
             return bout == null || !(bout.isRealTimePvP || bout.isInfiniteMode);
         }
     }
@@ -208,7 +207,7 @@ public partial class WrestlerCard
     /// </summary>
     public int ApplyTagTeamBonus(int stat)
     {
-        var bout = MetaGame.boutMetaState;
+        var bout = MetaGameData.boutMetaState;
         if (bout == null || !bout.inProgress || bout.isPvPBout || bout.startTagTeam == null || id <= 0)
             return stat;
         return StatRounding.TruncateAfterHalf((bout.startTagTeam.GetTotalTeamBonus() + 1f) * stat);

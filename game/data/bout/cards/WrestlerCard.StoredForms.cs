@@ -4,7 +4,6 @@ using Ko8;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Cards;
 
@@ -127,12 +126,12 @@ public partial class WrestlerCard
         => value >= min && value <= max ? value : throw new InvalidDataException($"{what} {value} is outside {min} to {max}");
 
     static IGearDef? GearById(int gearId)
-        => gearId >= 1 && MetaGame.meta != null && MetaGame.meta.gearByIntId.TryGetValue(gearId, out var piece) ? piece : null;
+        => gearId >= 1 && MetaGameData.meta != null && MetaGameData.meta.gearByIntId.TryGetValue(gearId, out var piece) ? piece : null;
 
     /// <summary>The boost with that number; none for 0 or a number no boost has.</summary>
     static IConsumableDef? ConsumableById(int consumableId)
-        => consumableId != 0 && MetaGame.meta != null
-            && MetaGame.meta.consumables.TryGetValue(consumableId.ToString(CultureInfo.InvariantCulture), out var c) ? c : null;
+        => consumableId != 0 && MetaGameData.meta != null
+            && MetaGameData.meta.consumables.TryGetValue(consumableId.ToString(CultureInfo.InvariantCulture), out var c) ? c : null;
 
     static int ConsumableNumber(IConsumableDef? c)
         => c != null && int.TryParse(c.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;

@@ -1,6 +1,5 @@
 using Ko8;
 using RingFling.Data.Bout.Loader;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Constants;
 
@@ -8,7 +7,7 @@ namespace RingFling.Data.Bout.Constants;
 /// One row of the "constants" sheet. A name holding "/" also files the row as a dynamic constant: the group is
 /// the text before the first "/", the member everything after it.
 /// </summary>
-public sealed class ConstantDef : MetaGame.MetaDef
+public sealed class ConstantDef : MetaGameData.MetaDef
 {
     [Column("name")] public string key = "";
     [Column("value")] public string val = "";

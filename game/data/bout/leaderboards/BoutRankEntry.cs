@@ -4,7 +4,6 @@ using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Neighbours;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Leaderboards;
 
@@ -112,7 +111,7 @@ public sealed class BoutRankEntry
             return null;
         }
         entry.uid = Dataset.userUniqueId;
-        if (MetaGame.player is IPlayerProgress progress)
+        if (MetaGameData.player is IPlayerProgress progress)
         {
             entry.gymName = progress.GymName;
             entry.stableName = progress.StableName;

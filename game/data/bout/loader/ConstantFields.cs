@@ -1,6 +1,5 @@
 using System.Reflection;
 using RingFling.Data.Bout.Constants;
-using RingFling.Meta;
 using Table = System.Collections.Generic.Dictionary<string, RingFling.Data.Bout.Constants.ConstantDef>;
 
 namespace RingFling.Data.Bout.Loader;
@@ -41,7 +40,7 @@ public static class ConstantFields
     }
 
     /// <summary>Throws <see cref="InvalidDataException"/> naming the first required constant that is absent or does not parse.</summary>
-    public static void Read(MetaGame game, Dictionary<string, ConstantDef> table, int block)
+    public static void Read(MetaGameData game, Dictionary<string, ConstantDef> table, int block)
     {
         foreach (var field in fields ??= Build())
         {
@@ -50,52 +49,52 @@ public static class ConstantFields
         }
     }
 
-    static void Fill(MetaGame game, Table cd, Field f)
+    static void Fill(MetaGameData game, Table cd, Field f)
     {
         var key = f.constant.Name;
         var fallback = f.constant.Default;
         switch (f.reading)
         {
             case Reading.Text:
-                DeclaredMembers.Write(game, f.offset, fallback == null ? MetaGame.RequiredText(cd, key) : MetaGame.StringConstant(cd, key, fallback));
+                DeclaredMembers.Write(game, f.offset, fallback == null ? MetaGameData.RequiredText(cd, key) : MetaGameData.StringConstant(cd, key, fallback));
                 break;
             case Reading.Int:
                 DeclaredMembers.Write(game, f.offset, Int(cd, f));
                 break;
             case Reading.Float:
-                DeclaredMembers.Write(game, f.offset, fallback == null ? MetaGame.RequiredFloat(cd, key) : MetaGame.FloatConstant(cd, key, f.floatDefault));
+                DeclaredMembers.Write(game, f.offset, fallback == null ? MetaGameData.RequiredFloat(cd, key) : MetaGameData.FloatConstant(cd, key, f.floatDefault));
                 break;
             case Reading.Long:
-                DeclaredMembers.Write(game, f.offset, MetaGame.RequiredLong(cd, key));
+                DeclaredMembers.Write(game, f.offset, MetaGameData.RequiredLong(cd, key));
                 break;
             case Reading.Yes:
                 DeclaredMembers.Write(game, f.offset, f.constant.AboveZero ? Int(cd, f) > 0 : Int(cd, f) == 1);
                 break;
             // An enumeration member comes boxed from the parser, so reflection copies it in whatever its size.
             case Reading.Name:
-                f.field.SetValue(game, MetaGame.RequiredName(cd, key, f.field.FieldType));
+                f.field.SetValue(game, MetaGameData.RequiredName(cd, key, f.field.FieldType));
                 break;
             case Reading.IntList:
-                DeclaredMembers.Write(game, f.offset, MetaGame.RequiredIntList(cd, key, f.constant.NotEmpty));
+                DeclaredMembers.Write(game, f.offset, MetaGameData.RequiredIntList(cd, key, f.constant.NotEmpty));
                 break;
             case Reading.OptionalIntList:
-                DeclaredMembers.Write(game, f.offset, MetaGame.IntListConstant(cd, key));
+                DeclaredMembers.Write(game, f.offset, MetaGameData.IntListConstant(cd, key));
                 break;
             case Reading.OptionalFloatList:
-                DeclaredMembers.Write(game, f.offset, MetaGame.FloatListConstant(cd, key));
+                DeclaredMembers.Write(game, f.offset, MetaGameData.FloatListConstant(cd, key));
                 break;
             case Reading.TextList:
-                DeclaredMembers.Write(game, f.offset, MetaGame.RequiredTextList(cd, key));
+                DeclaredMembers.Write(game, f.offset, MetaGameData.RequiredTextList(cd, key));
                 break;
         }
     }
 
     static int Int(Table cd, Field f)
-        => f.constant.Default == null ? MetaGame.RequiredInt(cd, f.constant.Name) : MetaGame.IntConstant(cd, f.constant.Name, f.intDefault);
+        => f.constant.Default == null ? MetaGameData.RequiredInt(cd, f.constant.Name) : MetaGameData.IntConstant(cd, f.constant.Name, f.intDefault);
 
     static Field[] Build()
     {
-        var marks = DeclaredMembers.Marked(typeof(MetaGame), typeof(ConstantAttribute));
+        var marks = DeclaredMembers.Marked(typeof(MetaGameData), typeof(ConstantAttribute));
         var built = new Field[marks.Count];
         for (int i = 0; i < built.Length; i++)
             built[i] = Describe(marks[i].field, ConstantAttribute.From(marks[i].data));

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 using Ko8;
-using Row = RingFling.Meta.MetaGame.MetaDef;
+using Row = RingFling.Data.MetaGameData.MetaDef;
 
 namespace RingFling.Data.Bout.Loader;
 

@@ -1,5 +1,5 @@
+using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Neighbours;
 

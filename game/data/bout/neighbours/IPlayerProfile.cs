@@ -41,4 +41,30 @@ public interface IPlayerProfile
 
     /// <summary>How many continues the player has used so far; the continue price list is indexed by it.</summary>
     int continuesUsed => 0;
+
+    int xp => 0;
+
+    int level => 1;
+
+    /// <summary>The wrestlers the player's locker holds; −1 for no limit.</summary>
+    int maxWrestlers => -1;
+
+    int multiplayerPoints => 0;
+
+    /// <summary>The player's gym name; none before the player chose one.</summary>
+    string? GymName => null;
+
+    /// <summary>The player's name as others see it, with the stable's when the player is in one.</summary>
+    string DisplayNameWithStable => "";
+
+    /// <summary>Whether the player's profile records the tutorial gate as cleared.</summary>
+    bool HasClearedTutorialGate(string gate) => false;
+
+    /// <summary>When the friend's loan wrestler may be borrowed again, milliseconds since the epoch; 0 for now.</summary>
+    long FriendLoanTimestamp(int friendId) => 0;
+
+    /// <summary>The features the player's own toggles switch on.</summary>
+    IReadOnlySet<string> featureToggles => EmptyToggles;
+
+    private static readonly IReadOnlySet<string> EmptyToggles = new HashSet<string>();
 }

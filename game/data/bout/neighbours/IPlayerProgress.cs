@@ -6,7 +6,7 @@ namespace RingFling.Data.Bout.Neighbours;
 /// <summary>
 /// What the bout data reads of the player's progress beyond <see cref="IPlayerProfile"/>: key items, passes,
 /// perks, subscriptions, best scores and reminders. The player profile implements both; the game data finds it
-/// through <see cref="MetaGame.player"/>.
+/// through <see cref="MetaGameData.player"/>.
 /// </summary>
 public interface IPlayerProgress
 {
@@ -50,4 +50,16 @@ public interface IPlayerProgress
     string StableName { get; }
 
     string StableTag { get; }
+
+    /// <summary>The start time of each passive income in whole seconds, by the income's id − 1.</summary>
+    IReadOnlyList<int> passiveIncomeStartTimes => [];
+
+    /// <summary>The surveys the player has taken, by address.</summary>
+    IReadOnlyCollection<string> surveysTakenList => [];
+
+    /// <summary>The player's A/B test assignments: test name to variant.</summary>
+    IReadOnlyDictionary<string, string> abTestAssignments => new Dictionary<string, string>();
+
+    /// <summary>Whether the tutorial gate has been cleared.</summary>
+    bool IsTutorialGateCleared(string gate) => true;
 }

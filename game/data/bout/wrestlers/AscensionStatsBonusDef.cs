@@ -1,11 +1,10 @@
 using Ko8;
 using RingFling.Data.Bout.Loader;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Wrestlers;
 
 /// <summary>One row of the "ascensionstatsbonus" sheet: the percentage bonuses of a card's stats at one ascension level.</summary>
-public sealed class AscensionStatsBonusDef : MetaGame.MetaDef
+public sealed class AscensionStatsBonusDef : MetaGameData.MetaDef
 {
     static readonly string[] StatKeys = ["ATKPct", "HPPct", "SPDPct", "CONPct", "WGTPct"];
 
@@ -21,7 +20,7 @@ public sealed class AscensionStatsBonusDef : MetaGame.MetaDef
     }
 
     public static AscensionStatsBonusDef? FindByLevel(int ascLevel)
-        => MetaGame.meta?.ascensionStatsBonuses.FirstOrDefault(r => r.ascensionLevel == ascLevel);
+        => MetaGameData.meta?.ascensionStatsBonuses.FirstOrDefault(r => r.ascensionLevel == ascLevel);
 
     public float GetBonusPercentageForStat(string stat) => percBonusPerStat.TryGetValue(stat, out var p) ? p : 0f;
 

@@ -1,11 +1,10 @@
 using Ko8;
 using RingFling.Data.Bout.Loader;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Wrestlers;
 
 /// <summary>A line of the credits screen: a text key, or a name shown as written when the key is empty.</summary>
-public sealed class CreditsDef : MetaGame.MetaDef
+public sealed class CreditsDef : MetaGameData.MetaDef
 {
     [Column("name")] public string name = "";
     [Column("key")] public string key = "";

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ko8;
 using RingFling.Data.Bout.Loader;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Wrestlers;
 
@@ -9,7 +8,7 @@ namespace RingFling.Data.Bout.Wrestlers;
 /// One row of the "roles" sheet: the role it is strong against and the damage modifiers that follow. In a bout
 /// without roles, or with roles reversed, the answers change accordingly.
 /// </summary>
-public sealed class RoleDef : MetaGame.MetaDef
+public sealed class RoleDef : MetaGameData.MetaDef
 {
     [Column("role", Kind = CellKind.ExactName)] public WrestlerRole role;
     [Column("color")] public string color = "";
@@ -21,7 +20,7 @@ public sealed class RoleDef : MetaGame.MetaDef
     static readonly Dictionary<WrestlerRole, string> roleNames = Enum.GetValues<WrestlerRole>().ToDictionary(r => r, r => r.ToString());
 
     public static RoleDef? FindById(WrestlerRole role)
-        => MetaGame.meta != null && MetaGame.meta.roles.TryGetValue(roleNames.TryGetValue(role, out var name) ? name : role.ToString(), out var def) ? def : null;
+        => MetaGameData.meta != null && MetaGameData.meta.roles.TryGetValue(roleNames.TryGetValue(role, out var name) ? name : role.ToString(), out var def) ? def : null;
 
     /// <summary>
     /// The modifier of a hit's damage: plus the attacker's strong multiplier against the role it is strong
@@ -29,7 +28,7 @@ public sealed class RoleDef : MetaGame.MetaDef
     /// </summary>
     public static float GetDamageMultiplier(WrestlerRole attackerRole, WrestlerRole defenderRole)
     {
-        var bout = MetaGame.runningBout;
+        var bout = MetaGameData.runningBout;
         if (bout != null)
         {
             if (bout.noRoles)
@@ -56,9 +55,9 @@ public sealed class RoleDef : MetaGame.MetaDef
     {
         get
         {
-            var bout = MetaGame.runningBout;
+            var bout = MetaGameData.runningBout;
             if (bout != null && bout.rolesAreReversed)
-                return MetaGame.meta?.roles.Values.FirstOrDefault(r => r.strongAgainstRole == role)?.role ?? WrestlerRole.unused;
+                return MetaGameData.meta?.roles.Values.FirstOrDefault(r => r.strongAgainstRole == role)?.role ?? WrestlerRole.unused;
             if (bout != null && bout.noRoles)
                 return WrestlerRole.unused;
             return strongAgainstRole;

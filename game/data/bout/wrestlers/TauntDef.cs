@@ -1,12 +1,11 @@
 using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Loader;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Wrestlers;
 
 /// <summary>One row of the "taunts" sheet: the lines and animations of a taunt scene, one step per tap.</summary>
-public sealed partial class TauntDef : MetaGame.MetaDef
+public sealed partial class TauntDef : MetaGameData.MetaDef
 {
     [Column("tauntid")] public string tauntId = "";
     [Column("trigger", Kind = CellKind.ExactName, Default = nameof(TriggerType.LocationEnter))] public TriggerType trigger;
@@ -23,10 +22,10 @@ public sealed partial class TauntDef : MetaGame.MetaDef
         return true;
     }
 
-    public static TauntDef? Find(string tauntId) => MetaGame.meta?.taunts.FirstOrDefault(t => t.tauntId == tauntId);
+    public static TauntDef? Find(string tauntId) => MetaGameData.meta?.taunts.FirstOrDefault(t => t.tauntId == tauntId);
 
     public static TauntDef? Find(int matchId, int boutId, TriggerType triggerType)
-        => MetaGame.meta?.taunts.FirstOrDefault(t => t.matchId == matchId && t.boutId == boutId && t.trigger == triggerType);
+        => MetaGameData.meta?.taunts.FirstOrDefault(t => t.matchId == matchId && t.boutId == boutId && t.trigger == triggerType);
 
     public static TauntDef? Find(BoutDef? boutDef, TriggerType triggerType)
         => boutDef == null ? null : Find(boutDef.matchId, boutDef.boutId, triggerType);

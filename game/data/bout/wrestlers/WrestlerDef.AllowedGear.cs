@@ -1,6 +1,5 @@
 using Ko8;
 using RingFling.Data.Bout.Neighbours;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Wrestlers;
 
@@ -17,7 +16,7 @@ public partial class WrestlerDef
     {
         if (allowedGear != null)
             return allowedGear;
-        var table = MetaGame.meta?.gear.Values.ToList() ?? [];
+        var table = MetaGameData.meta?.gear.Values.ToList() ?? [];
         var list = table.Where(g => g.CanBeEquippedOnWrestler(this)).Distinct().ToList();
         if (list.Count < EnoughGear)
             ReportTooLittleGear(table, list);
@@ -52,8 +51,8 @@ public partial class WrestlerDef
     /// <summary>The distinct pieces the player holds that the form may wear, in the inventory's order.</summary>
     public List<IGearDef> GetAllowedGearFromInventory()
     {
-        var held = MetaGame.player?.gear.Keys ?? Enumerable.Empty<int>();
-        var byId = MetaGame.meta?.gearByIntId;
+        var held = MetaGameData.player?.gear.Keys ?? Enumerable.Empty<int>();
+        var byId = MetaGameData.meta?.gearByIntId;
         return held.Select(gearId => byId?.GetValueOrDefault(gearId)).Where(g => g != null && g.CanBeEquippedOnWrestler(this))
             .Select(g => g!).Distinct().ToList();
     }

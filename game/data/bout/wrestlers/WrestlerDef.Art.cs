@@ -4,7 +4,6 @@ using Engine;
 using Ko8;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta.Goods;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Wrestlers;
 
@@ -21,21 +20,21 @@ public partial class WrestlerDef
     {
         if (assetBundleOverrideName.Length > 0)
             return assetBundleOverrideName;
-        var alternative = MetaGame.GetDynamicConstant("altcard", id, "");
+        var alternative = MetaGameData.GetDynamicConstant("altcard", id, "");
         return alternative.Length > 0 ? alternative : "card_" + intId.ToString("D3", CultureInfo.InvariantCulture);
     }
 
     /// <summary>The puck art: the "altpuck" constant of the id once the game data is ready, else puck_ and the id in three digits.</summary>
     public string GetPuckID()
     {
-        var alternative = MetaGame.ready ? MetaGame.GetDynamicConstant("altpuck", id, "") : "";
+        var alternative = MetaGameData.ready ? MetaGameData.GetDynamicConstant("altpuck", id, "") : "";
         return alternative.Length > 0 ? alternative : string.Format(CultureInfo.InvariantCulture, "puck_{0:D3}", intId);
     }
 
     public string FullBodyAddress => FullBodyAddressPrefix + GetCardID() + ".png";
 
     /// <summary>The "altdirection" constant of the id, with the sheet's own direction as default, says "R".</summary>
-    public bool facingRight => MetaGame.GetDynamicConstant("altdirection", id, _facingRight ? "R" : "L") == "R";
+    public bool facingRight => MetaGameData.GetDynamicConstant("altdirection", id, _facingRight ? "R" : "L") == "R";
 
     public Vector2 BodyOffset => new(BodyOffsetX, BodyOffsetY);
 
@@ -116,8 +115,8 @@ public partial class WrestlerDef
     /// <summary>The currency a card of this form sells for: the "sale currency" constant for coaches or wrestlers.</summary>
     public CurrencyDef? GetSaleCurrency()
     {
-        var currencyId = isCoach ? MetaGame.GetDynamicConstant("sale currency", "coach", "cash") : MetaGame.GetDynamicConstant("sale currency", "wrestler", "beefbucks");
-        return MetaGame.meta?.currencies.GetValueOrDefault(currencyId);
+        var currencyId = isCoach ? MetaGameData.GetDynamicConstant("sale currency", "coach", "cash") : MetaGameData.GetDynamicConstant("sale currency", "wrestler", "beefbucks");
+        return MetaGameData.meta?.currencies.GetValueOrDefault(currencyId);
     }
 
     public string AscendabilitySeenPrefsKey => "ascendability.seen." + character;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Wrestlers;
 
@@ -111,9 +110,9 @@ public partial class WrestlerDef
     void ReadSignatureGear(string cell)
     {
         signatureGear = null;
-        if (cell.Length == 0 || !MetaGame.UseMeta || MetaGame.meta == null)
+        if (cell.Length == 0 || !MetaGameData.UseMeta || MetaGameData.meta == null)
             return;
-        if (MetaGame.meta.gear.TryGetValue(cell, out var gear))
+        if (MetaGameData.meta.gear.TryGetValue(cell, out var gear))
             signatureGear = gear;
         else
             Debug.LogErrorf("Signature GearID not found: {0}", cell);

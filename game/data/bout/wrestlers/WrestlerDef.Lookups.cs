@@ -1,6 +1,5 @@
 using Ko8;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Wrestlers;
 
@@ -23,16 +22,16 @@ public partial class WrestlerDef
 
     public static WrestlerDef? FindById(string id, bool errorIfNotFound)
     {
-        if (MetaGame.GetWrestlers().TryGetValue(id, out var def))
+        if (MetaGameData.GetWrestlers().TryGetValue(id, out var def))
             return def;
         if (errorIfNotFound)
             Debug.LogErrorf("WrestlerDef: invalid wrestler ID='{0}'", id);
         return null;
     }
 
-    public static WrestlerDef? Find(Func<WrestlerDef, bool> predicate) => MetaGame.GetWrestlers().Values.FirstOrDefault(predicate);
+    public static WrestlerDef? Find(Func<WrestlerDef, bool> predicate) => MetaGameData.GetWrestlers().Values.FirstOrDefault(predicate);
 
-    public static List<WrestlerDef> FindAll(Func<WrestlerDef, bool> predicate) => MetaGame.GetWrestlers().Values.Where(predicate).ToList();
+    public static List<WrestlerDef> FindAll(Func<WrestlerDef, bool> predicate) => MetaGameData.GetWrestlers().Values.Where(predicate).ToList();
 
     public static WrestlerDef? FindByCharacter(string character, int tier)
         => Find(d => d.character == character && d.tier == tier);

@@ -1,5 +1,4 @@
 using RingFling.Data.Bout.Cards;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Wrestlers;
 
@@ -29,7 +28,7 @@ public partial class WrestlerDef
 
         public static Stats ForWrestlerLevel(WrestlerDef def, int level)
         {
-            var game = MetaGame.loaded;
+            var game = MetaGameData.loaded;
             int attack = WrestlerCard.GetStatValueForLevel(def.attack, game.atkIncreasePerPoint, level);
             return new Stats
             {

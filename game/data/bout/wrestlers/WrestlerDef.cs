@@ -4,7 +4,6 @@ using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Neighbours;
-using RingFling.Meta;
 
 namespace RingFling.Data.Bout.Wrestlers;
 
@@ -12,7 +11,7 @@ namespace RingFling.Data.Bout.Wrestlers;
 /// One form of one wrestler character: a row of the "wrestlers" sheet. A character owns one form per tier and
 /// alignment; cards and the wrestlers of a bout are made from forms.
 /// </summary>
-public partial class WrestlerDef : MetaGame.MetaDef
+public partial class WrestlerDef : MetaGameData.MetaDef
 {
     public const int MAX_TIER = 6;
     public const int maxAbiltiesTreeLevels = 5;
@@ -111,7 +110,7 @@ public partial class WrestlerDef : MetaGame.MetaDef
     }
 
     /// <summary>How long a knock-out of this form lasts, in seconds, by tier.</summary>
-    public float knockOutTime => EntryForTier(MetaGame.loaded.knockoutTimePerTier);
+    public float knockOutTime => EntryForTier(MetaGameData.loaded.knockoutTimePerTier);
 
     public bool HasTag(string tag) => tags.Contains(tag);
 
@@ -120,9 +119,9 @@ public partial class WrestlerDef : MetaGame.MetaDef
     public AbilityDef? FindAbilityByType(AbilityType type) => abilities.FirstOrDefault(a => a.type == type);
 
     public int GetStatsPoints(int level)
-        => StatRounding.Truncate(MetaGame.loaded.pointsPerStatPerLevel * (level - 1) * 4 + statsPoints + 0.5f);
+        => StatRounding.Truncate(MetaGameData.loaded.pointsPerStatPerLevel * (level - 1) * 4 + statsPoints + 0.5f);
 
-    public int GetPower(int level) => EntryForTier(MetaGame.loaded.powerBasePerTier) + GetStatsPoints(level);
+    public int GetPower(int level) => EntryForTier(MetaGameData.loaded.powerBasePerTier) + GetStatsPoints(level);
 
     /// <summary>The entry of a per-tier constant; a list shorter than the tiers repeats its last entry.</summary>
     int EntryForTier(int[] perTier) => perTier.Length == 0 ? 0 : perTier[Math.Min(tier, perTier.Length) - 1];

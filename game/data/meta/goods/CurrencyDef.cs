@@ -1,6 +1,5 @@
 using Ko8;
 using RingFling.Data.Bout.Loader;
-using RingFling.Meta;
 
 namespace RingFling.Data.Meta.Goods;
 
@@ -8,7 +7,7 @@ namespace RingFling.Data.Meta.Goods;
 /// A currency of the "gamecurrencies" sheet: its texts and icons, display flags and an optional regeneration
 /// rule (one unit per period up to a limit, the server keeping the time of the next unit).
 /// </summary>
-public sealed class CurrencyDef : MetaGame.MetaDef, IOwnableGoods
+public sealed class CurrencyDef : MetaGameData.MetaDef, IOwnableGoods
 {
     const long MsPerMinute = 60_000L;
 
@@ -37,7 +36,7 @@ public sealed class CurrencyDef : MetaGame.MetaDef, IOwnableGoods
         return true;
     }
 
-    public static CurrencyDef? FindById(string? id) => string.IsNullOrEmpty(id) ? null : MetaGame.meta?.currencies.GetValueOrDefault(id);
+    public static CurrencyDef? FindById(string? id) => string.IsNullOrEmpty(id) ? null : MetaGameData.meta?.currencies.GetValueOrDefault(id);
 
     // The seasonal event that may lend "ticket_seasonal" its texts and icons is not part of this client yet, so
     // every currency shows its own.
@@ -63,7 +62,7 @@ public sealed class CurrencyDef : MetaGame.MetaDef, IOwnableGoods
     /// <summary>The server's time of the next unit, in milliseconds since the epoch; none when the profile has none.</summary>
     public long? StoredNextGenerateTime()
     {
-        long next = MetaGame.player?.GetNextTicketGeneration(currencyID) ?? 0;
+        long next = MetaGameData.player?.GetNextTicketGeneration(currencyID) ?? 0;
         return next == 0 ? null : next;
     }
 
@@ -75,7 +74,7 @@ public sealed class CurrencyDef : MetaGame.MetaDef, IOwnableGoods
     public void GetProjectedAmountAndNextGeneration(long nowMs, out int amount, out long nextGenerationTimeDurationMs)
     {
         int limit = GetCurrencyRegenerationLimit();
-        amount = MetaGame.player?.GetCurrency(currencyID) ?? 0;
+        amount = MetaGameData.player?.GetCurrency(currencyID) ?? 0;
         nextGenerationTimeDurationMs = 0;
         if (regeneratePeriodMins == 0 || regenerateMax == 0)
             return;
@@ -140,11 +139,11 @@ public sealed class CurrencyDef : MetaGame.MetaDef, IOwnableGoods
             switch (currencyID)
             {
                 case "gold":
-                    return MetaGame.player?.gold ?? 0;
+                    return MetaGameData.player?.gold ?? 0;
                 case "cash":
-                    return MetaGame.player?.cash ?? 0;
+                    return MetaGameData.player?.cash ?? 0;
                 case "refillcontract":
-                    return MetaGame.player?.GetCurrency("refillcontract") ?? 0;
+                    return MetaGameData.player?.GetCurrency("refillcontract") ?? 0;
                 default:
                     GetProjectedAmountAndNextGeneration(out int amount, out _);
                     return amount;

@@ -1,5 +1,4 @@
 using Ko8;
-using RingFling.Meta;
 
 namespace RingFling.Data.Meta.Goods;
 
@@ -18,7 +17,7 @@ public sealed class CurrencyDrop(string currencyType, int dataAmount) : IOwnable
     public ITextCard description => StringEx.Card(currencyType);
 
     public string itemType => currencyType is "gold" or "cash" or "xp" or "refillcontracts"
-        || MetaGame.meta?.consumables.Values.Any(c => c.referenceId == currencyType) == true
+        || MetaGameData.meta?.consumables.Values.Any(c => c.referenceId == currencyType) == true
             ? currencyType
             : "ticket";
 

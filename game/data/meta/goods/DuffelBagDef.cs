@@ -2,7 +2,6 @@ using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Neighbours;
-using RingFling.Meta;
 
 namespace RingFling.Data.Meta.Goods;
 
@@ -10,7 +9,7 @@ namespace RingFling.Data.Meta.Goods;
 /// A bag of gear drops sold in the store or tied to an arena: one row of the "duffelbags" sheet, with its
 /// drop-rate groups in the duffel-bag drop rates and one chance per group, by position.
 /// </summary>
-public sealed class DuffelBagDef : MetaGame.MetaDef
+public sealed class DuffelBagDef : MetaGameData.MetaDef
 {
     const int DropRateColumns = 5;
 
@@ -65,12 +64,12 @@ public sealed class DuffelBagDef : MetaGame.MetaDef
         return drops;
     }
 
-    static List<ItemSetDef> GroupDrops(string group) => ItemSetDef.GetPossibleDrops(MetaGame.meta?.duffelbagDroprates ?? [], group, -1, false);
+    static List<ItemSetDef> GroupDrops(string group) => ItemSetDef.GetPossibleDrops(MetaGameData.meta?.duffelbagDroprates ?? [], group, -1, false);
 
     /// <summary>The gear's string id in the gear table.</summary>
-    static string? GearKey(IGearDef gear) => MetaGame.meta?.gear.FirstOrDefault(p => ReferenceEquals(p.Value, gear)).Key;
+    static string? GearKey(IGearDef gear) => MetaGameData.meta?.gear.FirstOrDefault(p => ReferenceEquals(p.Value, gear)).Key;
 
-    static IEnumerable<DuffelBagDef> All => MetaGame.meta?.duffelBags ?? [];
+    static IEnumerable<DuffelBagDef> All => MetaGameData.meta?.duffelBags ?? [];
 
     public static DuffelBagDef? GetDuffelBagIAP(string sku) => All.FirstOrDefault(b => b.sku == sku);
 

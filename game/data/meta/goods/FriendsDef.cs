@@ -3,7 +3,6 @@ using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Loader;
-using RingFling.Meta;
 
 namespace RingFling.Data.Meta.Goods;
 
@@ -11,7 +10,7 @@ namespace RingFling.Data.Meta.Goods;
 /// A computer-controlled friend of the friends list: one row of the "fakefriends" sheet, or one of the player's
 /// own tag teams offered to play against.
 /// </summary>
-public sealed class FriendsDef : MetaGame.MetaDef
+public sealed class FriendsDef : MetaGameData.MetaDef
 {
     const string SpecialTag = "special";
     const string OwnTeamTag = "ownteam";
@@ -56,13 +55,13 @@ public sealed class FriendsDef : MetaGame.MetaDef
 
     public bool IsSpecial() => HasTag(SpecialTag);
 
-    public static bool HasSpecialFriendsAvailable() => MetaGame.meta?.fakeFriends.Any(f => f.IsAvailable() && f.IsSpecial()) == true;
+    public static bool HasSpecialFriendsAvailable() => MetaGameData.meta?.fakeFriends.Any(f => f.IsAvailable() && f.IsSpecial()) == true;
 
     /// <summary>Appends two friends for each of the player's tag teams, in order: played by the player, then by the computer.</summary>
     public static void AddBetaTestFriendsForTeams()
     {
-        var meta = MetaGame.meta;
-        var player = MetaGame.player;
+        var meta = MetaGameData.meta;
+        var player = MetaGameData.player;
         if (meta == null || player == null)
             return;
         foreach (var team in player.tagTeams)

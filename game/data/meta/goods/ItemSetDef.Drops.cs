@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ko8;
-using RingFling.Meta;
 using Kind = RingFling.Data.Meta.Goods.OwnableGoods.InventoryContentType;
 
 namespace RingFling.Data.Meta.Goods;
@@ -124,7 +123,7 @@ public sealed partial class ItemSetDef
     }
 
     public static IEnumerable<ItemSetDef> FindByRefId(string refId, string? dropGroup)
-        => FindByRefId(MetaGame.meta?.boutDropRates ?? [], refId, dropGroup);
+        => FindByRefId(MetaGameData.meta?.boutDropRates ?? [], refId, dropGroup);
 
     public static IEnumerable<ItemSetDef> FindByRefId(Dictionary<string, List<ItemSetDef>> data, string refId, string? dropGroup)
     {
@@ -150,11 +149,11 @@ public sealed partial class ItemSetDef
 
     public static ItemSetDef? FindBoutDropById(int id, string refid)
     {
-        var meta = MetaGame.meta;
+        var meta = MetaGameData.meta;
         return meta != null && meta.boutDropRates.ContainsKey(refid) ? FindDropById(meta.boutDropRates, id, refid) : FindLootTableDropById(id, refid);
     }
 
-    public static ItemSetDef? FindLootTableDropById(int id, string refid) => FindDropById(MetaGame.meta?.lootTableContents ?? [], id, refid);
+    public static ItemSetDef? FindLootTableDropById(int id, string refid) => FindDropById(MetaGameData.meta?.lootTableContents ?? [], id, refid);
 
-    public static ItemSetDef? FindDuffelDropById(int id, string refid) => FindDropById(MetaGame.meta?.duffelbagDroprates ?? [], id, refid);
+    public static ItemSetDef? FindDuffelDropById(int id, string refid) => FindDropById(MetaGameData.meta?.duffelbagDroprates ?? [], id, refid);
 }

@@ -3,7 +3,6 @@ using Ko8;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 using Kind = RingFling.Data.Meta.Goods.OwnableGoods.InventoryContentType;
 
 namespace RingFling.Data.Meta.Goods;
@@ -115,7 +114,7 @@ public sealed partial class ItemSetDef
 
         /// <summary>The consumable table's id of the consumable with that reference id; no such consumable fails the row.</summary>
         static string ConsumableIdOf(string referenceId)
-            => MetaGame.meta?.consumables.Values.FirstOrDefault(c => c.referenceId == referenceId)?.id
+            => MetaGameData.meta?.consumables.Values.FirstOrDefault(c => c.referenceId == referenceId)?.id
                 ?? throw new InvalidDataException($"no consumable has the reference id '{referenceId}'");
 
         static string TalentShardId(string talent, string role)
@@ -143,7 +142,7 @@ public sealed partial class ItemSetDef
         public IOwnableGoods? GetUnderlyingSingularInventoryItem() => _contentType switch
         {
             Kind.Consumable => int.TryParse(item!.contentId, NumberStyles.Integer, CultureInfo.InvariantCulture, out _)
-                ? MetaGame.meta?.consumables.GetValueOrDefault(item.contentId) as IOwnableGoods
+                ? MetaGameData.meta?.consumables.GetValueOrDefault(item.contentId) as IOwnableGoods
                 : null,
             Kind.Wrestler or Kind.Gear or Kind.Belt => item!.GetUnderlyingSingularInventoryItem(),
             _ => null,
@@ -153,7 +152,7 @@ public sealed partial class ItemSetDef
 
         public bool DropsGear(string gearId) => item?.contentType == Kind.Gear && item.contentId == gearId;
 
-        public IGearDef? GearDrop => item?.contentType == Kind.Gear ? MetaGame.meta?.gear.GetValueOrDefault(item.contentId) : null;
+        public IGearDef? GearDrop => item?.contentType == Kind.Gear ? MetaGameData.meta?.gear.GetValueOrDefault(item.contentId) : null;
 
         public bool IsWrestler => item?.contentType == Kind.Wrestler;
 
@@ -173,7 +172,7 @@ public sealed partial class ItemSetDef
 
         public IConsumableDef? GetConsumable()
             => item?.contentType == Kind.Consumable
-                ? MetaGame.meta?.consumables.Values.FirstOrDefault(c => c.referenceId == item.contentId)
+                ? MetaGameData.meta?.consumables.Values.FirstOrDefault(c => c.referenceId == item.contentId)
                 : null;
 
         public string? GetWrestlerId() => IsWrestler ? item!.contentId : null;
@@ -181,7 +180,7 @@ public sealed partial class ItemSetDef
         /// <summary>Logs a reference the goods make that the game data does not hold; the row stays loaded.</summary>
         public static void Validate(Kind type, string contentId, int quantity, string file, int line)
         {
-            var meta = MetaGame.meta;
+            var meta = MetaGameData.meta;
             string? what = type switch
             {
                 Kind.Wrestler when WrestlerDef.FindById(contentId, false) == null => "wrestler",

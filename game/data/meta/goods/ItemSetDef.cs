@@ -3,7 +3,6 @@ using Ko8;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Neighbours;
-using RingFling.Meta;
 
 namespace RingFling.Data.Meta.Goods;
 
@@ -12,7 +11,7 @@ namespace RingFling.Data.Meta.Goods;
 /// an optional reward lock. New-style rows (sheets with "loottableid") name the goods by kind and id; old-style
 /// rows (the drop-rate sheets) by one of several columns. Rows are also made on the fly for immediate drops.
 /// </summary>
-public sealed partial class ItemSetDef : MetaGame.MetaDef
+public sealed partial class ItemSetDef : MetaGameData.MetaDef
 {
     /// <summary>The drop group of a bout's ordinary drops.</summary>
     public const string DefaultDropGroup = "";

@@ -1,6 +1,5 @@
 using Ko8;
 using RingFling.Data.Bout.Loader;
-using RingFling.Meta;
 
 namespace RingFling.Data.Meta.Goods;
 
@@ -8,7 +7,7 @@ namespace RingFling.Data.Meta.Goods;
 /// A named loot table: one row of the loot-table header sheets. As goods it shows its only possible drop when it
 /// has exactly one, else itself. The client never draws from a table; it lists what the table can give.
 /// </summary>
-public sealed partial class LootTableHeaderDef : MetaGame.MetaDef, IOwnableGoods
+public sealed partial class LootTableHeaderDef : MetaGameData.MetaDef, IOwnableGoods
 {
     [Column("loottableid")] public string lootTableId = "";
     [Column("namekey")] public string nameKey = "";
@@ -31,13 +30,13 @@ public sealed partial class LootTableHeaderDef : MetaGame.MetaDef, IOwnableGoods
         return true;
     }
 
-    public static LootTableHeaderDef? FindByLootTableId(string lootTableId) => MetaGame.meta?.lootTableHeaders.GetValueOrDefault(lootTableId);
+    public static LootTableHeaderDef? FindByLootTableId(string lootTableId) => MetaGameData.meta?.lootTableHeaders.GetValueOrDefault(lootTableId);
 
     /// <summary>The goods of the table's only possible drop, searched once the game data is ready.</summary>
     public IOwnableGoods? ExampleOwnableGoods()
     {
-        var meta = MetaGame.meta;
-        if (!MetaGame.ready || haveSearchedForSingularGoods || meta == null)
+        var meta = MetaGameData.meta;
+        if (!MetaGameData.ready || haveSearchedForSingularGoods || meta == null)
             return singularOwnableGoods;
         var drops = ItemSetDef.GetPossibleDrops(meta.lootTableContents, lootTableId, -1, false);
         if (drops.Count == 1)
@@ -53,7 +52,7 @@ public sealed partial class LootTableHeaderDef : MetaGame.MetaDef, IOwnableGoods
         => ItemSetDef.AddFeaturedItems(data, addTo, lootTableId, rewardCyclePosition, false);
 
     public List<ItemSetDef> GetFeaturedItems(int rewardCyclePosition)
-        => ItemSetDef.GetFeaturedItems(MetaGame.meta?.lootTableContents ?? [], lootTableId, rewardCyclePosition, false);
+        => ItemSetDef.GetFeaturedItems(MetaGameData.meta?.lootTableContents ?? [], lootTableId, rewardCyclePosition, false);
 
     public string itemId => ExampleOwnableGoods()?.itemId ?? lootTableId;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Meta;
 
 namespace RingFling.Data.Meta.Goods;
 
@@ -27,7 +26,7 @@ public sealed partial class OwnableGoods(OwnableGoods.InventoryContentType conte
         InventoryContentType.Wrestler => WrestlerDef.FindById(contentId, true),
         InventoryContentType.Gear => GearById(contentId) as IOwnableGoods,
         InventoryContentType.Belt => BeltDef.FindByStringId(contentId, true),
-        InventoryContentType.Consumable => MetaGame.meta?.consumables.GetValueOrDefault(contentId) as IOwnableGoods,
+        InventoryContentType.Consumable => MetaGameData.meta?.consumables.GetValueOrDefault(contentId) as IOwnableGoods,
         // The house-ad dialog that names the wrestler of generated goods is not part of this client yet.
         InventoryContentType.WrestlerGenerated => GetWrestlerGeneratedItem(null),
         _ => null,
@@ -36,7 +35,7 @@ public sealed partial class OwnableGoods(OwnableGoods.InventoryContentType conte
     /// <summary>Gear by string id, or by integer id when the string id is unknown and the id is a number.</summary>
     internal static Data.Bout.Neighbours.IGearDef? GearById(string id)
     {
-        var meta = MetaGame.meta;
+        var meta = MetaGameData.meta;
         if (meta == null)
             return null;
         if (meta.gear.TryGetValue(id, out var gear))
@@ -122,7 +121,7 @@ public sealed partial class OwnableGoods(OwnableGoods.InventoryContentType conte
     {
         InventoryContentType.Wrestler or InventoryContentType.Belt or InventoryContentType.Consumable or InventoryContentType.Gear
             => GetUnderlyingSingularInventoryItem()?.description ?? Unknown,
-        InventoryContentType.RefillContracts => StringEx.Card("usespecialcontracts", "0", MetaGame.meta?.maxBoutPasses ?? 0),
+        InventoryContentType.RefillContracts => StringEx.Card("usespecialcontracts", "0", MetaGameData.meta?.maxBoutPasses ?? 0),
         InventoryContentType.ExpandGym => StringEx.Card("lockerdropdesc"),
         InventoryContentType.Xp => StringEx.Card("xp"),
         InventoryContentType.Currency => CurrencyDef.FindById(contentId)?.description ?? StringEx.Card(contentId),

@@ -1,7 +1,7 @@
 using RingFling.Bout.Abilities.Healing;
 using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Tools;
 
 namespace Game.Tests.Bout.Abilities;
 

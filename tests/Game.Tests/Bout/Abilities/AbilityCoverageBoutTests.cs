@@ -1,7 +1,7 @@
 using RingFling.Bout.Abilities;
+using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Tools;
 
 namespace Game.Tests.Bout.Abilities;
 

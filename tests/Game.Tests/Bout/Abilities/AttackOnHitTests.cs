@@ -3,9 +3,9 @@ using Engine;
 using Engine.Physics;
 using Game.Tests.Bout.Wrestlers;
 using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Pvp;
 
 namespace Game.Tests.Bout.Abilities;
 

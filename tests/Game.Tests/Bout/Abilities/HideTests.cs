@@ -1,9 +1,9 @@
 using System.Numerics;
 using RingFling.Bout;
 using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Pvp;
 
 namespace Game.Tests.Bout.Abilities;
 

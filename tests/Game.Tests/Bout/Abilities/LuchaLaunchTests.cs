@@ -1,8 +1,8 @@
 using System.Numerics;
 using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Pvp;
 
 namespace Game.Tests.Bout.Abilities;
 

@@ -4,8 +4,8 @@ using RingFling.Bout.Abilities.Auras;
 using RingFling.Bout.Abilities.Charge;
 using RingFling.Bout.Abilities.Slayers;
 using RingFling.Bout.Abilities.Teammates;
+using RingFling.Bout.Pvp;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Pvp;
 
 namespace Game.Tests.Bout.Abilities;
 

@@ -102,15 +102,15 @@ public class PassiveEffectTests
         Assert.Equal(2, cookie.hypeLevel);
         Assert.Contains(cookie, w.cookies);
 
-        var registry = new RingFling.Pvp.AddressableObjectRegistry();
+        var registry = new RingFling.Bout.Pvp.AddressableObjectRegistry();
         var stream = new System.IO.MemoryStream();
-        cookie.GetSerializable(new RingFling.Pvp.RecordingContext(registry, 0))!.Serialize(new System.IO.BinaryWriter(stream));
+        cookie.GetSerializable(new RingFling.Bout.Pvp.RecordingContext(registry, 0))!.Serialize(new System.IO.BinaryWriter(stream));
         stream.Position = 0;
         var snapshot = hype.ReadSerializedCookie(new System.IO.BinaryReader(stream))!;
 
         w.onFlingOneShot?.Invoke(w, System.Numerics.Vector2.One, false);
         Assert.Equal(0, cookie.hypeLevel);
-        cookie.UpdateFromSerializable(new RingFling.Pvp.ReplayContext(registry), snapshot);
+        cookie.UpdateFromSerializable(new RingFling.Bout.Pvp.ReplayContext(registry), snapshot);
         Assert.Equal(2, cookie.hypeLevel);
     }
 }

@@ -5,9 +5,9 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Abilities.Teammates;
 using RingFling.Bout.Attacks.Pickups;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Pvp;
 
 namespace Game.Tests.Bout.Abilities;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using RingFling.Bout;
 using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Pvp;
 
 namespace Game.Tests.Bout.Abilities;
 

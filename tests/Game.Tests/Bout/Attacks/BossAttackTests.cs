@@ -3,9 +3,9 @@ using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Tools;
 using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout.Attacks;

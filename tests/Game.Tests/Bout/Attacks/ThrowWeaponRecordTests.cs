@@ -2,9 +2,9 @@ using System.IO;
 using Engine;
 using Game.Tests.Bout.Wrestlers;
 using RingFling.Bout.Attacks;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Thrown;
 using RingFling.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace Game.Tests.Bout.Attacks;
 

@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Framework;
 using RingFling.Bout.Attacks.Gimmicks;
-using RingFling.Pvp;
+using RingFling.Bout.Pvp;
 using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 
 namespace Game.Tests.Bout.Attacks;
@@ -66,7 +66,7 @@ public class TrackedStateTests : HostedTest
     public void Scripting_switches_follow_the_feature_flags()
     {
         using var data = new Game.Tests.Data.GameDataFixture();
-        RingFling.Meta.MetaGameFrameworkView.Register(data.host.runtime);
+        RingFling.Meta.MetaGameViews.Register(data.host.runtime);
         data.game.featureToggles.Add("gameplayScripting+");
         Assert.True(Minigame.IsGameplayScriptingPlusEnabled && Minigame.IsGameplayScriptingEnabled);
         data.game.featureToggles.Clear();

@@ -1,7 +1,7 @@
 using System.IO;
 using Game.Tests.Bout.Wrestlers;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
-using RingFling.Pvp;
 
 namespace Game.Tests.Bout.Fling;
 

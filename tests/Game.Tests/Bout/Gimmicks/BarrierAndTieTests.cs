@@ -3,8 +3,8 @@ using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
-using RingFling.Tools;
 using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 
 namespace Game.Tests.Bout.Gimmicks;

@@ -4,8 +4,8 @@ using Engine.Animation;
 using RingFling.Bout;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
-using RingFling.Tools;
 
 namespace Game.Tests.Bout.Gimmicks;
 

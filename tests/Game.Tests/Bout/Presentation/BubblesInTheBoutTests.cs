@@ -10,7 +10,7 @@ public class BubblesInTheBoutTests
     {
         using var f = new BoutFixture();
         // 110 opens the squad with its signature countdown move.
-        var match = f.StartArena(squad: RingFling.Tools.HeadlessBout.SquadOf("110", "100", "130"));
+        var match = f.StartArena(squad: RingFling.Bout.Tools.HeadlessBout.SquadOf("110", "100", "130"));
         Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
         var bubbles = Arena.instance!.speechBubbleController!;
         var w = match.activeWrestler!;

@@ -1,9 +1,9 @@
 using Engine;
 using Game.Tests.Framework;
 using RingFling.Bout.Presentation.Menus;
+using RingFling.Bout.Pvp;
 using RingFling.Data.Meta;
 using RingFling.Meta;
-using RingFling.Pvp;
 using Ctx = RingFling.Data.Meta.EmoteDef.Context;
 
 namespace Game.Tests.Bout.Presentation;

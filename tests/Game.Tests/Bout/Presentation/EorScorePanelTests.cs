@@ -7,7 +7,7 @@ using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.UI;
 using R = RingFling.Bout.ArenaMetaState.ResultType;
-using Task = RingFling.Meta.ChallengeDef.Task;
+using Task = RingFling.Data.Meta.ChallengeDef.Task;
 
 namespace Game.Tests.Bout.Presentation;
 

@@ -2,6 +2,7 @@ using RingFling.Bout;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta;
 using RingFling.Social;
 
 namespace Game.Tests.Bout.Presentation;

@@ -3,6 +3,7 @@ using Ko8;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta;
 using RingFling.Social;
 
 namespace Game.Tests.Bout.Presentation;

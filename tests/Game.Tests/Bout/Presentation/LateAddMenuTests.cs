@@ -2,10 +2,10 @@ using Game.Tests.Data.Campaign;
 using RingFling.Bout;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Presentation.Menus;
+using RingFling.Bout.Pvp;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
-using RingFling.Pvp;
 using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout.Presentation;
@@ -141,7 +141,7 @@ public sealed class LateAddMenuTests : IDisposable
         Assert.False(stats.isShowing);
     }
 
-    static RingFling.UI.WrestlerContainer CardlessCopy(WrestlerLateAddMenu menu)
+    static RingFling.Bout.Presentation.Menus.WrestlerContainer CardlessCopy(WrestlerLateAddMenu menu)
     {
         var copy = Engine.EngineObject.Instantiate(menu.template!, menu.list, false);
         copy.onLongTap = menu.OnLongTap;

@@ -9,7 +9,7 @@ public class StatsInTheBoutTests
     public void A_tap_on_a_puck_opens_its_stats_whose_ability_and_movement_presses_explain_them()
     {
         using var f = new BoutFixture();
-        var match = f.StartArena(squad: RingFling.Tools.HeadlessBout.SquadOf("110", "100", "130"));
+        var match = f.StartArena(squad: RingFling.Bout.Tools.HeadlessBout.SquadOf("110", "100", "130"));
         var tips = ToolTipsLayout.Build(match);
         var stats = WrestlerStatsLayout.Build(null, tips);
         Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
@@ -67,8 +67,9 @@ public class StatsInTheBoutTests
         camera.orthographicSize = 470f;
         var profile = new Engine.GameObject("profile").AddComponent<RingFling.Meta.Profile.PlayerProfile>();
         if (played)
-            profile.clearedTutorialGates[RingFling.Tutorial.MetaTutorial.BOUT1_PLAYED] = 1;
+            profile.clearedTutorialGates[RingFling.Data.Bout.Neighbours.TutorialGates.BOUT1_PLAYED] = 1;
         RingFling.Meta.MetaGame.player = profile;
+        RingFling.Data.MetaGameData.tutorial = new RingFling.Meta.Tutorial.MetaTutorial();
         try
         {
             var match = f.StartArena();

@@ -2,9 +2,11 @@ using Engine;
 using Engine.UI;
 using Game.Tests.Data;
 using RingFling.Bout.Presentation.Menus;
+using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Tutorial;
+using RingFling.Meta.Tutorial;
 using RingFling.UI;
 
 namespace Game.Tests.Bout.Presentation;
@@ -14,18 +16,18 @@ public sealed class ToolTipsTests : IDisposable
     readonly GameDataFixture data = new();
     readonly ToolTips tips;
     readonly AbilityDef ability;
+    readonly MetaTutorial tutorial = new();
 
     public ToolTipsTests()
     {
         data.LoadShipped();
-        MetaTutorial.Reset();
+        MetaGameData.tutorial = tutorial;
         tips = ToolTipsLayout.Build(null);
         ability = AbilityDef.FindById("weakspot")!;
     }
 
     public void Dispose()
     {
-        MetaTutorial.Reset();
         data.Dispose();
     }
 
@@ -50,7 +52,7 @@ public sealed class ToolTipsTests : IDisposable
         var movementMovie = tips.activeMovementTypeAnimator!;
         Assert.True(movementMovie.gameObject.activeSelf);
         Assert.Equal([false, true, false], Areas());
-        Assert.Contains(MetaTutorial.GateForMovementType(WrestlerMovementType.PierceBump), MetaTutorial.clearedGates);
+        Assert.Contains(TutorialGates.GateForMovementType(WrestlerMovementType.PierceBump), tutorial.clearedGates);
 
         tips.ShowToolTip(ability, null);
         data.host.RunFrame(0.02f);
@@ -59,7 +61,7 @@ public sealed class ToolTipsTests : IDisposable
         Assert.True(tips.IsMovieActive);
         Assert.Equal([true, false, false], Areas());
         Assert.Equal(ability.nameKey, tips.abilityContainer!.title!.key);
-        Assert.Contains(MetaTutorial.GateForAbility(ability.type), MetaTutorial.clearedGates);
+        Assert.Contains(TutorialGates.GateForAbility(ability.type), tutorial.clearedGates);
     }
 
     [Fact]
@@ -68,8 +70,8 @@ public sealed class ToolTipsTests : IDisposable
         tips.ShowToolTip(ability, null);
         Assert.True(tips.IsShowingTip());
         Assert.False(tips.IsMovieActive);
-        Assert.Contains(MetaTutorial.GateForAbility(ability.type), MetaTutorial.encounteredGates);
-        Assert.Contains(MetaTutorial.GateForAbility(ability.type), MetaTutorial.clearedGates);
+        Assert.Contains(TutorialGates.GateForAbility(ability.type), tutorial.encounteredGates);
+        Assert.Contains(TutorialGates.GateForAbility(ability.type), tutorial.clearedGates);
     }
 
     [Fact]

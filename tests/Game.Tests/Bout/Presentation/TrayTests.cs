@@ -18,7 +18,7 @@ public class TrayTests
     {
         using var f = new BoutFixture();
         // 110 opens the squad with its signature countdown move.
-        var match = f.StartArena(squad: RingFling.Tools.HeadlessBout.SquadOf("110", "100", "130"));
+        var match = f.StartArena(squad: RingFling.Bout.Tools.HeadlessBout.SquadOf("110", "100", "130"));
         var tray = TrayLayout.Build(match);
         Assert.True(f.StepUntil(() => match.State == RingFling.Bout.Match.FSMState.PlayerMove, 60f));
         var w = match.activeWrestler!;
@@ -40,7 +40,7 @@ public class TrayTests
     public void A_tap_on_a_button_that_arms_nothing_explains_its_ability()
     {
         using var f = new BoutFixture();
-        var match = f.StartArena(squad: RingFling.Tools.HeadlessBout.SquadOf("110", "100", "130"));
+        var match = f.StartArena(squad: RingFling.Bout.Tools.HeadlessBout.SquadOf("110", "100", "130"));
         var tray = TrayLayout.Build(match);
         var tips = RingFling.Bout.Presentation.Menus.ToolTipsLayout.Build(match);
         Assert.True(f.StepUntil(() => match.State == RingFling.Bout.Match.FSMState.PlayerMove, 60f));

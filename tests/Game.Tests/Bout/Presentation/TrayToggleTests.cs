@@ -1,9 +1,9 @@
 using RingFling.Bout;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Pvp;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
-using RingFling.Pvp;
-using RingFling.Tools;
 using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout.Presentation;

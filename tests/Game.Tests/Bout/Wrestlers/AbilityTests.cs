@@ -27,8 +27,8 @@ public class AbilityTests
         using var kit = new WrestlerKit();
         RingFling.Meta.MetaGame.ready = false;
         var template = Template(args);
-        Assert.Equal(expected, template.ArgValue("POWER", -1f, level), 4);
-        Assert.Equal(-1f, template.ArgValue("missing", -1f, level));
+        Assert.Equal(expected, template.ArgValue(new AbilityArgument("POWER"), -1f, level), 4);
+        Assert.Equal(-1f, template.ArgValue(new AbilityArgument("missing"), -1f, level));
     }
 
     [Fact]
@@ -139,9 +139,9 @@ public class AbilityTests
         def.category = "attackcountdown";
         var w = kit.MakeRow(20, false, ("id", "924"), ("abilities", "charged"));
         w.SetupAbilities();
-        var challenge = new RingFling.Meta.ChallengeDef { task = RingFling.Meta.ChallengeDef.Task.UseAbility, taskArguments = arguments };
+        var challenge = new RingFling.Data.Meta.ChallengeDef { task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = arguments };
         Assert.Equal(matches, w.abilityContexts[0].AbilityMatchesChallenge(challenge));
-        RingFling.Meta.ChallengeDef.active.Add(challenge);
+        RingFling.Data.Meta.ChallengeDef.active.Add(challenge);
         try
         {
             w.abilityContexts[0].RecordUsage();
@@ -152,7 +152,7 @@ public class AbilityTests
         }
         finally
         {
-            RingFling.Meta.ChallengeDef.active.Clear();
+            RingFling.Data.Meta.ChallengeDef.active.Clear();
         }
     }
 

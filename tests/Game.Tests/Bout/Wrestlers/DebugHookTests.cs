@@ -8,7 +8,7 @@ using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Tools;
+using RingFling.Bout.Tools;
 using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout.Wrestlers;

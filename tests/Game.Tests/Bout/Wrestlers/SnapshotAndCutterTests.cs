@@ -2,9 +2,9 @@ using System.IO;
 using Engine;
 using Game.Tests.Data;
 using RingFling.Bout.Abilities;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
-using RingFling.Pvp;
 
 namespace Game.Tests.Bout.Wrestlers;
 

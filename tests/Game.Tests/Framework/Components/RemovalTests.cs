@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Ko8;
+using RingFling.Data;
 using RingFling.Meta;
 
 namespace Game.Tests.Framework.Components;
@@ -27,7 +28,7 @@ public sealed class RemovalTests : HostedTest
     public void An_object_can_remove_itself_at_once_or_once_the_meta_game_is_ready()
     {
         MetaGame.ResetGameDataForTests();
-        MetaGameFrameworkView.Register(host.runtime);
+        MetaGameViews.Register(host.runtime);
         var now = new GameObject("now");
         now.AddComponent<DestroyAtCreation>();
         var later = new GameObject("later");
@@ -63,9 +64,9 @@ public sealed class RemovalTests : HostedTest
     public void A_feature_dependent_object_shows_when_the_flag_matches()
     {
         MetaGame.ResetGameDataForTests();
-        MetaGameFrameworkView.Register(host.runtime);
-        MetaGame.meta = new MetaGame();
-        MetaGame.meta.featureToggles.Add("stables");
+        MetaGameViews.Register(host.runtime);
+        MetaGameData.meta = new MetaGame();
+        MetaGameData.meta.featureToggles.Add("stables");
         var shown = new GameObject("shown").AddComponent<FeatureToggleDependent>();
         shown.featureToggle = "stables";
         shown.showIfEnabled = true;

@@ -141,7 +141,7 @@ public sealed class SceneObjectUtilsTests : HostedTest
         Assert.Same(typeof(SceneObjectUtils), SceneObjectUtils.GetType("Ko8.SceneObjectUtils", "Game"));
         Assert.Same(typeof(string), SceneObjectUtils.GetType("System.String", null));
         Assert.Equal("Assembly not found", Assert.Throws<TypeLoadException>(() => SceneObjectUtils.GetType("X.Y", "NoSuchModule")).Message);
-        Assert.Equal("Component not found", Assert.Throws<TypeLoadException>(() => SceneObjectUtils.GetType("Ko8.Missing", "Game")).Message);
+        Assert.Equal("Component not found", Assert.Throws<TypeLoadException>(() => SceneObjectUtils.GetType("Ko8.Missing", "Game.Bout")).Message);
         Assert.Equal("Component not found", Assert.Throws<TypeLoadException>(() => SceneObjectUtils.GetType("Nowhere.Missing", null)).Message);
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Ko8;
+using RingFling.Data;
 using RingFling.Meta;
 
 namespace Game.Tests.Framework.Settings;
@@ -146,8 +147,8 @@ public sealed class GameSettingsTests : IDisposable
         GameSettings.instance.CheckSoundLevelsSavedAndApplied();
         Assert.True(log.Has(LogType.Error, "Expected metagame to be ready when calling this method"));
 
-        MetaGameFrameworkView.Register(host.runtime);
-        MetaGame.meta = new MetaGame();
+        MetaGameViews.Register(host.runtime);
+        MetaGameData.meta = new MetaGame();
         MetaGame.ready = true;
         MetaGame.AddDynamicConstant("audio", "musicvol", "0.25");
         MetaGame.AddDynamicConstant("audio", "soundvol", "not a number");

@@ -1,0 +1,38 @@
+using System.Globalization;
+using System.IO;
+using Ko8;
+using RingFling.Bout.Presentation.Menus;
+using RingFling.Data.Meta;
+
+namespace RingFling.Bout.Pvp;
+
+/// <summary>An emote from the peer, acted on as soon as it is read: the emote's id as one byte.</summary>
+public sealed class EmoteData
+{
+    public readonly byte emoteId;
+
+    public EmoteData(byte emoteId) => this.emoteId = emoteId;
+
+    public EmoteData(BinaryReader reader) => emoteId = reader.ReadByte();
+
+    public static SerializedDataType DataType => SerializedDataType.EmoteData;
+
+    public void Serialize(BinaryWriter writer)
+    {
+        writer.Write((short)DataType);
+        writer.Write(emoteId);
+    }
+
+    /// <summary>Shows the emote on the opponent's side; an id the emote table does not know is dropped.</summary>
+    public void Handle()
+    {
+        if (EmoteDef.FindById(emoteId) == null)
+        {
+            Debug.LogWarningf("EmoteData: unknown emote {0} from the peer", emoteId);
+            return;
+        }
+        EmoteDisplayer.Emote(emoteId, true);
+    }
+
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "[EmoteData emoteId={0}, base={1}]", emoteId, DataType);
+}

@@ -1,0 +1,55 @@
+using Engine;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Bout.Wrestlers;
+
+namespace RingFling.Data;
+
+/// <summary>
+/// The meta-game's shared state that the game data reads, and the neighbours it reaches through small
+/// interfaces: the player's profile, the bout handed to the arena and the bout running there.
+/// </summary>
+public partial class MetaGameData : Component
+{
+    /// <summary>The running meta-game, or none.</summary>
+    public static MetaGameData? meta;
+
+    /// <summary>The meta-game whose tables the stat formulas read; there is none before the game data is loaded.</summary>
+    public static MetaGameData loaded => meta ?? throw new InvalidOperationException("the game data is not loaded");
+
+    /// <summary>The start routine has run the game-data load to its end.</summary>
+    public static bool ready;
+
+    /// <summary>The game is running with its meta-game; false in tools that read the sheets directly.</summary>
+    public static bool UseMeta;
+
+    public static IPlayerProfile? player;
+
+    /// <summary>The bout the meta-game has handed to the arena, or none.</summary>
+    public static IBoutMetaState? boutMetaState;
+
+    /// <summary>The bout running in the arena, or none; the bout controller registers itself while it lives.</summary>
+    public static IRunningBout? runningBout;
+
+    /// <summary>The tutorial's gates, or none: a bout on its own (a tool, a test) counts every gate as cleared.</summary>
+    public static ITutorialGates? tutorial;
+
+    /// <summary>Clears every class-wide value of the game data, so one test cannot leak into the next.</summary>
+    public static void ResetGameDataForTests()
+    {
+        meta = null;
+        ready = false;
+        UseMeta = false;
+        player = null;
+        boutMetaState = null;
+        runningBout = null;
+        tutorial = null;
+        ClearStaticLookupCaches();
+        ClearCampaignLookupCaches();
+        WrestlerDef.ResetClassState();
+        AbilityDef.ResetClassState();
+        WrestlerCard.ResetClassState();
+        BeltDef.ResetClassState();
+    }
+}

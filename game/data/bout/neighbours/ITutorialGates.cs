@@ -1,0 +1,11 @@
+namespace RingFling.Data.Bout.Neighbours;
+
+/// <summary>What the bout asks of the tutorial: whether a gate is cleared, and marking one seen or cleared.</summary>
+public interface ITutorialGates
+{
+    bool IsGateCleared(string gate);
+
+    void EncounterGate(string gate);
+
+    void ClearGate(string gate, Action? callback);
+}

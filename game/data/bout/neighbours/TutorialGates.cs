@@ -1,0 +1,15 @@
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Wrestlers;
+
+namespace RingFling.Data.Bout.Neighbours;
+
+/// <summary>The names of the tutorial gates a bout touches: one per ability type and movement type, and the first bout's.</summary>
+public static class TutorialGates
+{
+    /// <summary>Cleared once the first bout is played; from then a tap on a puck shows its stats.</summary>
+    public const string BOUT1_PLAYED = "Bout1Played";
+
+    public static string GateForAbility(AbilityType type) => "Ability" + type;
+
+    public static string GateForMovementType(WrestlerMovementType type) => "MovementType" + type;
+}

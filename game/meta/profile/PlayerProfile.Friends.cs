@@ -1,0 +1,14 @@
+using System.Globalization;
+
+namespace RingFling.Meta.Profile;
+
+public sealed partial class PlayerProfile
+{
+    /// <summary>When the friend's loan wrestler may be borrowed again, as the server last recorded it in the "friends" section.</summary>
+    public long FriendLoanTimestamp(int friendId)
+    {
+        var loans = new Dictionary<string, long>(StringComparer.Ordinal);
+        userData?.GetSection("friends")?.Get("loanTS", loans);
+        return loans.GetValueOrDefault(friendId.ToString(CultureInfo.InvariantCulture));
+    }
+}

@@ -1,9 +1,0 @@
-namespace RingFling.Pvp;
-
-public sealed partial class AddressableComponentRegistry
-{
-    /// <summary>The marker of a tracked component's state record.</summary>
-    public interface ITrackedState
-    {
-    }
-}

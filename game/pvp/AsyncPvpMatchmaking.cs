@@ -1,9 +1,0 @@
-using RingFling.Data.Bout.Cards;
-
-namespace RingFling.Pvp;
-
-/// <summary>The asynchronous-PvP opponent chosen on its screen: the defending squad a bout is played against.</summary>
-public static class AsyncPvpMatchmaking
-{
-    public static WrestlerCard[] asyncDefenceWrestlers = [];
-}

@@ -1,4 +1,0 @@
-namespace RingFling.Pvp;
-
-/// <summary>What an event is made with: the bout's registry and the physics step it happens at.</summary>
-public readonly record struct RecordingContext(AddressableObjectRegistry registry, int frame);

@@ -1,4 +1,0 @@
-namespace RingFling.Pvp;
-
-/// <summary>What a replayed event looks its objects up in.</summary>
-public readonly record struct ReplayContext(AddressableObjectRegistry registry);

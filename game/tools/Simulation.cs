@@ -1,6 +1,0 @@
-namespace RingFling.Tools;
-
-/// <summary>The bout simulator: series of bouts played by the computer, with their statistics.</summary>
-public static partial class Simulation
-{
-}
