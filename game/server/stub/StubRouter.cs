@@ -74,8 +74,11 @@ public sealed class StubRouter
             log.Error($"[stub]request refused: {request.problem}");
             return Envelope.Reply(request.id, request.index, now, ErrorCodes.ERR_BAD_REQUEST, Reason(request.problem));
         }
+        session.Acknowledge(request.ack);
         if (session.TryGetReply(request.index, request.hash, now, out var earlier))
             return earlier;
+        if (Refusal(session, request) is { } refused)
+            return Envelope.Reply(request.id, request.index, now, refused, "{}");
         var (error, answer, remember) = Answer(session, request);
         if (answer is null)
         {
@@ -85,6 +88,26 @@ public sealed class StubRouter
         if (remember)
             session.RememberReply(request.index, request.hash, request.id, error, answer);
         return Envelope.Reply(request.id, request.index, now, error, answer);
+    }
+
+    /// <summary>
+    /// The error for a request that may not run: its index was acknowledged already (it ran and was answered), or
+    /// the session holds as many unacknowledged replies as it may. Such a request is not remembered either, so the
+    /// client may send it again once its replies are acknowledged.
+    /// </summary>
+    string? Refusal(StubSession session, WireRequest request)
+    {
+        switch (session.Admit(request.index))
+        {
+            case StubSession.Admission.Acknowledged:
+                log.Warning($"[stub]request {request.id}:{request.index} refused: its index was acknowledged");
+                return ErrorCodes.ERR_ALREADY_ANSWERED;
+            case StubSession.Admission.WindowFull:
+                log.Warning($"[stub]request {request.id} refused: {session.rememberedReplies} replies are unacknowledged");
+                return ErrorCodes.ERR_TOO_MANY_IN_FLIGHT;
+            default:
+                return null;
+        }
     }
 
     static string Reason(string problem)
@@ -130,6 +153,8 @@ public sealed class StubRouter
             resumed?.Invoke(session);
             if (session.TryGetReply(request.index, request.hash, 0, out _))
                 return (null, null, false);
+            if (Refusal(session, request) is { } refused)
+                return (refused, "{}", false);
         }
         return Execute(session, context, request);
     }

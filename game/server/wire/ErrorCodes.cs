@@ -20,6 +20,12 @@ public static class ErrorCodes
     public const string ERR_USER_EXISTS = "ERR_USER_EXISTS";
     public const string ERR_SERVER = "ERR_SERVER";
 
+    /// <summary>The request's index was acknowledged: it ran once and its client has its reply.</summary>
+    public const string ERR_ALREADY_ANSWERED = "ERR_ALREADY_ANSWERED";
+
+    /// <summary>Too many replies of the session are unacknowledged; the request did not run.</summary>
+    public const string ERR_TOO_MANY_IN_FLIGHT = "ERR_TOO_MANY_IN_FLIGHT";
+
     // Refusals of the two-party channel.
     public const string ERR_NOT_SENDING = "ERR_NOT_SENDING";
     public const string ERR_BAD_DATA = "ERR_BAD_DATA";
