@@ -106,6 +106,13 @@ public sealed class LocalGameServer
     /// <summary>Handles one text of a client: read here, then applied in order under the lock, kept and answered.</summary>
     public void Handle(StubSession session, string text)
     {
+        if (text.Length > WebSocketHost.MaxRequestBytes)
+        {
+            // What the loopback host closes the connection over; in process it is answered, with no index to name.
+            router.log.Warning($"[local]request of {text.Length} characters refused");
+            session.deliver(router.Reply("", 0, ErrorCodes.ERR_REQUEST_TOO_LARGE, "{}"));
+            return;
+        }
         var request = WireRequest.Read(text);
         if (request.text == CommandNames.PING)
         {

@@ -52,15 +52,7 @@ public sealed class UserContext : StubContext
         }
     }
 
-    /// <summary>
-    /// The values of the profile a client may set itself: how often it showed the rating prompt, the newest card
-    /// it has seen and the matches it wants to hear about. Currencies, cards, squads and progress change only
-    /// through commands, whose rules decide.
-    /// </summary>
-    static readonly HashSet<string> clientProfileKeys = new(StringComparer.Ordinal) { "rate", "lsid", "subsm" };
-
-    protected override bool AcceptsClientValue(string section, string key)
-        => section == "profile" ? clientProfileKeys.Contains(key) : !section.StartsWith("w_", StringComparison.Ordinal);
+    protected override object? ClientValue(string section, string key, ParseNode node) => ClientWritableKeys.Read(section, key, node);
 
     public override bool Authorize(StubSession client, List<ParseNode> payload)
     {

@@ -173,8 +173,8 @@ public sealed class StubRouter
         }
         catch (Exception e) when (e is StubRequestException or WireReadException)
         {
-            log.Error($"[stub]message {request.id} refused: {e.Message}");
-            return (ErrorCodes.ERR_BAD_REQUEST, Reason(e.Message), true);
+            log.Warning($"[stub]message {request.id} refused: {e.Message}");
+            return ((e as StubRequestException)?.code ?? ErrorCodes.ERR_BAD_REQUEST, Reason(e.Message), true);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -20,6 +20,18 @@ public static class ErrorCodes
     public const string ERR_USER_EXISTS = "ERR_USER_EXISTS";
     public const string ERR_SERVER = "ERR_SERVER";
 
+    /// <summary>The client wrote a key that is the server's alone to change.</summary>
+    public const string ERR_NOT_WRITABLE = "ERR_NOT_WRITABLE";
+
+    /// <summary>One value the client wrote is longer than a stored value may be.</summary>
+    public const string ERR_VALUE_TOO_LARGE = "ERR_VALUE_TOO_LARGE";
+
+    /// <summary>The request would take the player's stored data past its limit.</summary>
+    public const string ERR_DATA_LIMIT = "ERR_DATA_LIMIT";
+
+    /// <summary>The request text is longer than the server takes.</summary>
+    public const string ERR_REQUEST_TOO_LARGE = "ERR_REQUEST_TOO_LARGE";
+
     /// <summary>The request's index was acknowledged: it ran once and its client has its reply.</summary>
     public const string ERR_ALREADY_ANSWERED = "ERR_ALREADY_ANSWERED";
 

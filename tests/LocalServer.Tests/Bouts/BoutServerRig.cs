@@ -58,11 +58,20 @@ public sealed class BoutServerRig : IDisposable
     public int CardInt(int card, string key)
         => client.user.GetSection("w_" + card.ToString(CultureInfo.InvariantCulture))!.Get(key, out int v, 0) ? v : 0;
 
-    /// <summary>Runs a command and steps until its reply: the error (none on success) and the reply's values.</summary>
-    public (string? error, Dictionary<string, ParseNode> values) Run(string command, Action<Json> fill)
+    /// <summary>
+    /// Runs a command and steps until its reply: the error (none on success) and the reply's values. Given
+    /// <paramref name="sections"/> (an object of sections as JSON), the request carries them as the client's own
+    /// changed values, written beside the dataset's.
+    /// </summary>
+    public (string? error, Dictionary<string, ParseNode> values) Run(string command, Action<Json> fill, string? sections = null)
     {
         (string? error, Dictionary<string, ParseNode> values)? reply = null;
-        client.user.Execute(command, j => fill(j), (e, recv, _) => reply = (e, recv));
+        client.user.Execute(command, j =>
+        {
+            fill(j);
+            if (sections is not null)
+                j.EndObject().Verbatim(sections[1..^1]).Name("_").BeginObject();
+        }, (e, recv, _) => reply = (e, recv));
         if (!client.StepUntil(() => reply != null))
             throw new TimeoutException(command + " got no reply");
         return reply!.Value;
