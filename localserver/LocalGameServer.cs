@@ -19,7 +19,8 @@ public sealed class LocalGameServer
     /// <summary>How long a session without connection is kept for its client to come back (milliseconds).</summary>
     public const long SESSION_IDLE_MS = 10 * 60 * 1000;
 
-    public LocalGameServer(ServerStore store, string contentFolder, StubLog? log = null, string? sheetsFolder = null, Random? random = null)
+    public LocalGameServer(ServerStore store, string contentFolder, StubLog? log = null, string? sheetsFolder = null, Random? random = null,
+        LocalServerSettings? settings = null)
     {
         this.store = store;
         this.contentFolder = contentFolder;
@@ -36,11 +37,18 @@ public sealed class LocalGameServer
         gameData = ServerGameData.Load(sheets);
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
-        BoutHandlers.Register(commands, gameData, random ?? Random.Shared);
+        this.settings = settings ?? new LocalServerSettings();
+        rules = new GameRules(gameData, this.settings, random ?? Random.Shared, () => router.clock(), router.log);
+        BoutHandlers.Register(commands, rules);
     }
 
     /// <summary>The game data the feature rules read.</summary>
     public readonly ServerGameData gameData;
+
+    public readonly LocalServerSettings settings;
+
+    /// <summary>What the feature handlers judge by.</summary>
+    public readonly GameRules rules;
 
     /// <summary>The content folder beside the program.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content", "server");
@@ -193,6 +201,8 @@ public sealed class LocalGameServer
     {
         ExpireIdleSessions(session.lastActive);
         var sid = ServerMessenger.FindMember(payload, "sid")?.value as string ?? "";
+        if (ServerMessenger.FindMember(payload, "ver") is { token: ParseToken.Str, value: string { Length: <= 32 } version })
+            session.clientVersion = version;
         if (sid.Length > 0 && sessionsById.TryGetValue(sid, out var earlier))
         {
             if (!ReferenceEquals(earlier, session))

@@ -56,6 +56,24 @@ public static class ErrorCodes
     public const string ERR_ROUND_ALREADY_ENDED = "ERR_ROUND_ALREADY_ENDED";
     public const string ERR_NOT_PVP = "ERR_NOT_PVP";
 
+    /// <summary>The squad that would enter the bout has no wrestler.</summary>
+    public const string ERR_EMPTY_SQUAD = "ERR_EMPTY_SQUAD";
+
+    /// <summary>The squad does not meet the bout's team rules (such as two Olympians, no coaches).</summary>
+    public const string ERR_TEAM_RESTRICTED = "ERR_TEAM_RESTRICTED";
+
+    /// <summary>The player has fewer bout access passes than the bout costs.</summary>
+    public const string ERR_NO_PASSES = "ERR_NO_PASSES";
+
+    /// <summary>The result came sooner after "round begin" than its flings take to play.</summary>
+    public const string ERR_RESULT_TOO_SOON = "ERR_RESULT_TOO_SOON";
+
+    /// <summary>The result contradicts itself or the bout: a win with a quit, a win without a fling, a remote quit outside PvP.</summary>
+    public const string ERR_IMPLAUSIBLE_RESULT = "ERR_IMPLAUSIBLE_RESULT";
+
+    /// <summary>Only a development build's server takes this: a cheat result or a debug command.</summary>
+    public const string ERR_DEBUG_ONLY = "ERR_DEBUG_ONLY";
+
     // Refusals of the friend commands.
     public const string ERR_UNKNOWN_FRIEND = "ERR_UNKNOWN_FRIEND";
     public const string ERR_NOT_FRIENDS_WRESTLER = "ERR_NOT_FRIENDS_WRESTLER";
