@@ -20,7 +20,7 @@ public sealed class LocalGameServer
     public const long SESSION_IDLE_MS = 10 * 60 * 1000;
 
     public LocalGameServer(ServerStore store, string contentFolder, StubLog? log = null, string? sheetsFolder = null, Random? random = null,
-        LocalServerSettings? settings = null)
+        LocalServerSettings? settings = null, Action<string>? clientLogSink = null)
     {
         this.store = store;
         this.contentFolder = contentFolder;
@@ -31,6 +31,8 @@ public sealed class LocalGameServer
         router.sessionHandler = OnSession;
         router.faultHandler = NextFault;
         router.resumed = OnResumed;
+        clientLogs = new ClientLogBook(clientLogSink);
+        router.logReceived = clientLogs.Add;
         router.pushSink = (s, text) => outbox.Add((s, text));
         Register("tuning", new ContentContext(Path.Combine(contentFolder, "tuning.json")));
         var sheets = sheetsFolder ?? ServerGameData.DefaultSheetsFolder;
@@ -46,6 +48,9 @@ public sealed class LocalGameServer
     public readonly ServerGameData gameData;
 
     public readonly LocalServerSettings settings;
+
+    /// <summary>The log lines clients reported.</summary>
+    public readonly ClientLogBook clientLogs;
 
     /// <summary>What the feature handlers judge by.</summary>
     public readonly GameRules rules;

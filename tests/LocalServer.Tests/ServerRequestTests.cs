@@ -242,4 +242,43 @@ public sealed class ServerRequestTests : IDisposable
         Assert.True(answered);
         Assert.Equal(new[] { CommandNames.PONG }, peer.texts);
     }
+
+    [Fact]
+    public void Log_lines_are_taken_without_a_token_and_name_their_user_as_proven_only_by_its_session()
+    {
+        var player = NewPlayer();
+        var stranger = new DirectPeer(server);
+        stranger.Session();
+        string Line(string type, string uid) => $"{{\"type\":\"{type}\",\"text\":\"[1]it broke\",\"stack\":\"\",\"uid\":\"{uid}\",\"tpError\":false}}";
+
+        player.SendRaw(DirectPeer.Signed(CommandNames.LOG, ++player.index, Line("Error", player.uid)).Replace("\"payload\"", "\"noreply\":true,\"payload\""));
+        Assert.Null(DirectPeer.Error(stranger.Request(CommandNames.LOG, Line("Warning", player.uid))));
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, DirectPeer.Error(stranger.Request(CommandNames.LOG, Line("Shout", ""))));
+
+        Assert.Equal([("Error", true), ("Warning", false)], server.clientLogs.lines.Select(l => (l.type, l.proven)));
+        Assert.Equal(1, server.clientLogs.CountOf("Error"));
+    }
+
+    [Theory]
+    [InlineData("203.0.113.7", null)]
+    [InlineData("2001:db8::1", null)]
+    [InlineData("not an address", ErrorCodes.ERR_BAD_REQUEST)]
+    public void An_address_report_needs_no_user_and_is_kept_with_its_connection(string ip, string? error)
+    {
+        var peer = new DirectPeer(server);
+        peer.Session();
+        Assert.Equal(error, DirectPeer.Error(peer.Request(CommandNames.IP, $"{{\"ip\":\"{ip}\"}}")));
+        Assert.Equal(error is null ? ip : "", peer.session.publicIp);
+    }
+
+    [Fact]
+    public void The_clients_own_error_lines_reach_the_server()
+    {
+        using var client = new ClientRig(server.CreateInProcessConnection());
+        Assert.True(client.WaitForUser());
+        Ko8.Debug.LogError("probe: the ring collapsed");
+        Assert.True(client.StepUntil(() => server.clientLogs.lines.Any(l => l.text.Contains("probe: the ring collapsed"))));
+        Assert.True(server.clientLogs.lines.Single(l => l.text.Contains("probe")).proven);
+        env.ClearErrors();
+    }
 }
