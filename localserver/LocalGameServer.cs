@@ -42,6 +42,7 @@ public sealed class LocalGameServer
         this.settings = settings ?? new LocalServerSettings();
         rules = new GameRules(gameData, this.settings, random ?? Random.Shared, () => router.clock(), router.log);
         BoutHandlers.Register(commands, rules);
+        Actions.ActionHandlers.Register(commands, rules, contentFolder);
     }
 
     /// <summary>The game data the feature rules read.</summary>
@@ -136,12 +137,29 @@ public sealed class LocalGameServer
         {
             var reply = router.Apply(session, request);
             handledRequests++;
+            ForgetDeletedUsers();
             Commit();
             // Under the lock, so that a client hears its replies and the pushes of others in the order they happened.
             if (reply is not null)
                 session.deliver(reply);
         }
     }
+
+    /// <summary>An account deleted by a request is known no more: its next request is answered as an unknown user's.</summary>
+    void ForgetDeletedUsers()
+    {
+        foreach (var user in deletedUsers)
+        {
+            if (router.contexts.TryGetValue(user.uid, out var context) && ReferenceEquals(context, user))
+                router.contexts.Remove(user.uid);
+            router.log.Info("[local]a deleted account is forgotten");
+        }
+        deletedUsers.Clear();
+    }
+
+    readonly List<UserContext> deletedUsers = new();
+
+    UserContext NewUserContext(string? newToken) => new(commands, startingProfile, newToken, deletedUsers.Add);
 
     /// <summary>Keeps the changes on disk, then lets the pushes that tell of them go out. Under the lock.</summary>
     void Commit()
@@ -167,7 +185,7 @@ public sealed class LocalGameServer
         if (uid.Length == 0)
             return msgId == CommandNames.NEW ? NewUser(session) : null;
         if (IsUserId(uid) && store.HasKey(UserContext.TokenHashKey(uid)))
-            return Unregistered(uid, new UserContext(commands, startingProfile, null));
+            return Unregistered(uid, NewUserContext(null));
         if (ChannelContext.Parties(uid) is var (a, b) && IsUserId(a) && IsUserId(b))
             return Unregistered(uid, new ChannelContext(a, b, PushToOthers));
         return null;
@@ -188,7 +206,7 @@ public sealed class LocalGameServer
         while (store.HasKey(UserContext.TokenHashKey(uid)));
         var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
         store.SetString(UserContext.TokenHashKey(uid), UserContext.HashToken(token));
-        var user = new UserContext(commands, startingProfile, token);
+        var user = NewUserContext(token);
         Unregistered(uid, user);
         session.authorized.Add(uid);
         router.log.Info("[local]new user made");

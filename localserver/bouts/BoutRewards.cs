@@ -68,6 +68,24 @@ public sealed class BoutRewards
         newStars = Stars(bout);
     }
 
+    /// <summary>
+    /// A quick win: the bout's cash with the quick-win share on top (in single precision, as the dialog shows it), its
+    /// gold, its belt and one drawn drop, with no experience and no keys. The cash and gold granted.
+    /// </summary>
+    public (int cash, int gold) GrantQuickWin(ServerBout bout)
+    {
+        bool replay = IsCompleted(bout);
+        int baseCash = replay ? bout.cashReplayReward : bout.cashReward;
+        int cash = (int)(baseCash * data.quickWinCashMultiplier + baseCash);
+        int gold = replay ? bout.goldReplayReward : bout.goldReward;
+        player.AddCurrency("cash", cash);
+        player.AddCurrency("gold", gold);
+        GrantBelt(replay ? bout.beltReplayReward : bout.beltReward);
+        if (Draw(bout) is { } drop)
+            Grant(drop);
+        return (cash, gold);
+    }
+
     /// <summary>A belt the sheets know goes to the player's belts.</summary>
     public void GrantBelt(int id)
     {

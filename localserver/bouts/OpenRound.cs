@@ -11,11 +11,11 @@ namespace LocalServer.Bouts;
 /// </summary>
 public sealed record OpenRound(string cookie, int refId, IReadOnlyList<int> squad, long startTime, bool friendly)
 {
-    static string Key(UserContext user) => user.uid + ":round";
+    static string Key(UserContext user) => user.ServerKey("round");
 
-    static string EndedKey(UserContext user) => user.uid + ":round:ended";
+    static string EndedKey(UserContext user) => user.ServerKey("round:ended");
 
-    static string EndedReplyKey(UserContext user) => user.uid + ":round:endedreply";
+    static string EndedReplyKey(UserContext user) => user.ServerKey("round:endedreply");
 
     public static OpenRound? Find(UserContext user)
     {

@@ -51,14 +51,10 @@ public sealed class RoundBeginHandler : ICommandHandler
             user.replyError = locked;
             return;
         }
-        if (bout.passesCost > 0)
+        if (!player.TrySpendPasses(data, bout, judged.now))
         {
-            if (player.AccessPasses(data, judged.now) < bout.passesCost)
-            {
-                user.replyError = ErrorCodes.ERR_NO_PASSES;
-                return;
-            }
-            player.SpendPasses(data, bout.passesCost, judged.now);
+            user.replyError = ErrorCodes.ERR_NO_PASSES;
+            return;
         }
         var cookie = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         new OpenRound(cookie, request.refId, squad, rules.settings.boutClock(), request.friendly).Save(user);

@@ -25,13 +25,15 @@ public sealed class ServerLocks
     /// <summary>The player and the client a lock is judged for.</summary>
     public readonly record struct Judged(ServerPlayer player, string clientVersion, long now);
 
-    /// <summary>Why the player may not enter the bout with the squad (its card ids), or none.</summary>
-    public string? Refusal(ServerBout bout, Judged who, IReadOnlyList<int> squad)
+    /// <summary>Why the player may not enter the bout with the squad (its card ids; none to leave the team rules aside), or none.</summary>
+    public string? Refusal(ServerBout bout, Judged who, IReadOnlyList<int>? squad)
     {
         if (bout.accessLock.Length == 0 || !data.locks.TryGetValue(bout.accessLock, out var theLock))
             return null;
         if (!IsMet(theLock.restrictions, who) || !IsOpen(theLock, who.now))
             return ErrorCodes.ERR_BOUT_LOCKED;
+        if (squad is null)
+            return null;
         return MeetsTeamRules(theLock, squad.Select(card => data.WrestlerOf(who.player, card)).ToList()) ? null : ErrorCodes.ERR_TEAM_RESTRICTED;
     }
 

@@ -68,11 +68,22 @@ public sealed class ServerPlayer
     }
 
     /// <summary>Takes <paramref name="count"/> passes: the time they are full again moves on by as many periods.</summary>
-    public void SpendPasses(ServerGameData data, int count, long now)
+    void SpendPasses(ServerGameData data, int count, long now)
     {
         long full = user.GetLong(PROFILE, PASSES_FULL_AT);
         long from = full < now ? now - 1 : full;
         user.Set(PROFILE, PASSES_FULL_AT, from + count * data.grantBoutPassMinutes * MsPerMinute, true);
+    }
+
+    /// <summary>Takes the bout's access passes when the player has them all; false, taking none, when not.</summary>
+    public bool TrySpendPasses(ServerGameData data, ServerBout bout, long now)
+    {
+        if (bout.passesCost <= 0)
+            return true;
+        if (AccessPasses(data, now) < bout.passesCost)
+            return false;
+        SpendPasses(data, bout.passesCost, now);
+        return true;
     }
 
     /// <summary>Adds to a currency: gold and cash are values of the profile, the others of its "tickets" map.</summary>
@@ -115,7 +126,9 @@ public sealed class ServerPlayer
     /// <summary>Marks a wrestler definition as ever owned in the profile's "wobit" words.</summary>
     public void MarkOwned(int defId) => SetBit("wobit", defId);
 
-    public bool EverOwned(int defId) => PackedBits.Has(user.GetIntList(PROFILE, "wobit"), defId);
+    /// <summary>The player owns a card of the definition, or did once ("wobit").</summary>
+    public bool EverOwned(int defId)
+        => PackedBits.Has(user.GetIntList(PROFILE, "wobit"), defId) || cardIds.Any(card => user.GetInt(CardSection(card), "def") == defId);
 
     /// <summary>
     /// Removes a card: its section goes, and so do its places in the squads and as the PvP starter, which then name

@@ -253,13 +253,20 @@ public abstract partial class StubContext
 
     public void ResetData()
     {
+        DeleteAllData();
+        InitData();
+        SendAllData();
+    }
+
+    /// <summary>Deletes every section of this user id from the store.</summary>
+    public void DeleteAllData()
+    {
         foreach (var section in keysCache.Keys.ToList())
             DeleteStoredKeys(section);
         store.DeleteKey(uid + ":sectnames");
         keysCache.Clear();
         sectionsCache = "";
-        InitData();
-        SendAllData();
+        dataChars = 0;
     }
 
     void SendAllData()

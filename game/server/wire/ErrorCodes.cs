@@ -78,4 +78,28 @@ public static class ErrorCodes
     public const string ERR_UNKNOWN_FRIEND = "ERR_UNKNOWN_FRIEND";
     public const string ERR_NOT_FRIENDS_WRESTLER = "ERR_NOT_FRIENDS_WRESTLER";
     public const string ERR_FRIEND_RESTING = "ERR_FRIEND_RESTING";
+
+    // Refusals of the player actions.
+    public const string ERR_BAD_EMAIL = "ERR_BAD_EMAIL";
+    public const string ERR_NO_GEAR = "ERR_NO_GEAR";
+    public const string ERR_NOT_BETA_TESTER = "ERR_NOT_BETA_TESTER";
+    public const string ERR_NO_QUICK_WIN = "ERR_NO_QUICK_WIN";
+    public const string ERR_NOT_FAST_WON = "ERR_NOT_FAST_WON";
+    public const string ERR_NOT_ENOUGH_CURRENCY = "ERR_NOT_ENOUGH_CURRENCY";
+    public const string ERR_CANNOT_FAVORITE = "ERR_CANNOT_FAVORITE";
+    public const string ERR_NO_OFFER = "ERR_NO_OFFER";
+    public const string ERR_LOCKER_FULL = "ERR_LOCKER_FULL";
+    public const string ERR_LOWEST_ARENA = "ERR_LOWEST_ARENA";
+    public const string ERR_WRESTLER_NOT_ALLOWED = "ERR_WRESTLER_NOT_ALLOWED";
+    public const string ERR_PROMOTION_BLOCKED = "ERR_PROMOTION_BLOCKED";
+    public const string ERR_NO_PROMOTION = "ERR_NO_PROMOTION";
+    public const string ERR_CANNOT_ASCEND = "ERR_CANNOT_ASCEND";
+    public const string ERR_UNKNOWN_WRESTLER = "ERR_UNKNOWN_WRESTLER";
+    public const string ERR_NOT_COMPLETE = "ERR_NOT_COMPLETE";
+    public const string ERR_ALREADY_CLAIMED = "ERR_ALREADY_CLAIMED";
+    public const string ERR_NO_REWARD = "ERR_NO_REWARD";
+    public const string ERR_UNKNOWN_MESSAGE = "ERR_UNKNOWN_MESSAGE";
+    public const string ERR_MESSAGE_EXPIRED = "ERR_MESSAGE_EXPIRED";
+    public const string ERR_UNKNOWN_ITEM = "ERR_UNKNOWN_ITEM";
+    public const string ERR_UNKNOWN_AD = "ERR_UNKNOWN_AD";
 }
