@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Engine;
 using Ko8;
 using LocalServer.Bouts;
+using LocalServer.Economy;
 
 namespace LocalServer;
 
@@ -43,7 +44,12 @@ public sealed class LocalGameServer
         rules = new GameRules(gameData, this.settings, random ?? Random.Shared, () => router.clock(), router.log);
         BoutHandlers.Register(commands, rules);
         Actions.ActionHandlers.Register(commands, rules, contentFolder);
+        economyData = EconomyData.Load(sheets);
+        EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands);
     }
+
+    /// <summary>What the player actions' rules read.</summary>
+    public readonly EconomyData economyData;
 
     /// <summary>The game data the feature rules read.</summary>
     public readonly ServerGameData gameData;

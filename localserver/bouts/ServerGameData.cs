@@ -82,7 +82,7 @@ public sealed partial class ServerGameData
     /// <summary>The wrestler definition of a card, or none when the card names none the sheets know.</summary>
     public ServerWrestler? WrestlerOf(ServerPlayer player, int cardId) => wrestlers.GetValueOrDefault(player.user.GetInt(ServerPlayer.CardSection(cardId), "def"));
 
-    static int Int(CSVReader csv, string column, int dflt)
+    internal static int Int(CSVReader csv, string column, int dflt)
     {
         csv.Get(column, out int v, dflt);
         return v;
@@ -91,7 +91,7 @@ public sealed partial class ServerGameData
     static List<int> Ints(string cell)
         => cell.Split(',').Select(t => int.TryParse(t.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0).ToList();
 
-    static void ForEachRow(string folder, string sheet, Action<CSVReader> read)
+    internal static void ForEachRow(string folder, string sheet, Action<CSVReader> read)
     {
         var path = Path.Combine(folder, sheet + ".csv");
         if (!File.Exists(path))

@@ -16,6 +16,7 @@ public abstract partial class StubContext
         List<ParseNode> ln => (string.Join(",", ln.Where(static n => n.token == ParseToken.Int).Select(static n => ((long)n.value!).ToString(CultureInfo.InvariantCulture))), "ai"),
         List<string> ls => (string.Join(",", ls), "as"),
         Dictionary<string, int> mi => (string.Join(",", mi.Select(static p => p.Key + "," + p.Value.ToString(CultureInfo.InvariantCulture))), "mi"),
+        Dictionary<string, string> ms when ms.All(static p => !p.Key.Contains(',') && !p.Value.Contains(',')) => (string.Join(",", ms.Select(static p => p.Key + "," + p.Value)), "ms"),
         Dictionary<string, long> ml => (string.Join(",", ml.Select(static p => p.Key + "," + p.Value.ToString(CultureInfo.InvariantCulture))), "ml"),
         _ => null,
     };
@@ -120,6 +121,8 @@ public abstract partial class StubContext
     public Dictionary<string, int> GetIntDict(string section, string key) => GetDict(section, key, static (string t, out int v) => int.TryParse(t, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v));
 
     public Dictionary<string, long> GetLongDict(string section, string key) => GetDict(section, key, static (string t, out long v) => long.TryParse(t, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v));
+
+    public Dictionary<string, string> GetStrDict(string section, string key) => GetDict(section, key, static (string t, out string v) => { v = t; return true; });
 
     delegate bool TryParse<T>(string text, out T value);
 
@@ -284,6 +287,7 @@ public abstract partial class StubContext
                     "as" => GetStrList(section, key),
                     "mi" => GetIntDict(section, key),
                     "ml" => GetLongDict(section, key),
+                    "ms" => GetStrDict(section, key),
                     _ => null,
                 };
                 if (value is null)
@@ -349,6 +353,12 @@ public abstract partial class StubContext
                     json.Name(name).BeginObject();
                     foreach (var (k, v) in map)
                         json.Name(k).Value((long)v);
+                    json.EndObject();
+                    break;
+                case Dictionary<string, string> texts:
+                    json.Name(name).BeginObject();
+                    foreach (var (k, v) in texts)
+                        json.Name(k).Value(v);
                     json.EndObject();
                     break;
                 case Dictionary<string, long> longs:
