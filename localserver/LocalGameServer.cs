@@ -129,7 +129,7 @@ public sealed class LocalGameServer
         if (text.Length > WebSocketHost.MaxRequestBytes)
         {
             // What the loopback host closes the connection over; in process it is answered, with no index to name.
-            router.log.Warning($"[local]request of {text.Length} characters refused");
+            router.Refused("too large", $"[local]request of {text.Length} characters refused");
             session.deliver(router.Reply("", 0, ErrorCodes.ERR_REQUEST_TOO_LARGE, "{}"));
             return;
         }

@@ -17,6 +17,9 @@ public sealed class RoundEndHandler : ICommandHandler
 
     readonly GameRules rules;
 
+    /// <summary>A client may send implausible results without end: each kind is written once, then with its count.</summary>
+    readonly LogRepeats refusals = new();
+
     public IReadOnlyCollection<string> commands { get; } = [CommandNames.ROUND_END];
 
     public void Execute(UserContext user, string command)
@@ -41,7 +44,8 @@ public sealed class RoundEndHandler : ICommandHandler
         }
         if (Implausible(request, round, bout) is { } refusal)
         {
-            rules.log.Warning($"[local]round end of bout {bout.refId} refused: {refusal.reason}");
+            if (refusals.Line(refusal.error, $"[local]round end of bout {bout.refId} refused: {refusal.reason}") is { } line)
+                rules.log.Warning(line);
             user.replyError = refusal.error;
             return;
         }

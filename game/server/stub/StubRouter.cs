@@ -43,7 +43,8 @@ public sealed class StubRouter
     /// <summary>Refusals are expected (a hostile or stale client sends what it likes): each kind is written once, then with its count.</summary>
     readonly LogRepeats repeats = new();
 
-    void Refused(string kind, string line)
+    /// <summary>Writes a refusal's line as a warning: the first of its kind, then at each tenfold count.</summary>
+    public void Refused(string kind, string line)
     {
         if (repeats.Line(kind, line) is { } written)
             log.Warning(written);

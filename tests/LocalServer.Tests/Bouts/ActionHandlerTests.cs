@@ -260,5 +260,7 @@ public sealed class ActionHandlerTests : BoutServerTest
         // The client's next request finds its account gone, and it starts a new one.
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_USER, rig.Run(CommandNames.SYNC, _ => { }).error);
         Assert.True(rig.client.StepUntil(() => rig.client.user.uniqueId.Length > 0 && rig.client.user.uniqueId != uid, seconds: 10));
+        // A lost account is a situation the client recovers from: warnings, no errors.
+        Assert.Empty(env.errors);
     }
 }
