@@ -7,8 +7,8 @@ namespace Bench;
 
 /// <summary>
 /// The local game server under many clients, handled in process: its memory once 1,000 sessions have
-/// come and gone (each a new player with a run of syncs that change data), and what the store writes
-/// and costs per request.
+/// come and gone (each a new player with a run of syncs that change data), what the store writes
+/// and costs per request, and the heap once a player has sent a hundred refused requests of a megabyte.
 /// </summary>
 public sealed class ServerBench : IBenchmark
 {

@@ -43,6 +43,15 @@ public abstract partial class StubContext
     /// <summary>The client session of the request being handled.</summary>
     public StubSession? session;
 
+    /// <summary>A client may send odd names and oversized data without end: each kind is written once, then with its count.</summary>
+    readonly LogRepeats refusals = new();
+
+    void Refusing(string kind, string line)
+    {
+        if (refusals.Line(kind, line) is { } written)
+            log.Warning(written);
+    }
+
     /// <summary>Characters of all the values stored for this user id (and their key names), as counted against <see cref="MAX_DATA_CHARS"/>.</summary>
     public long dataChars { get; private set; }
 
@@ -159,7 +168,7 @@ public abstract partial class StubContext
         store = undo.inner;
         if (replyError is null && dataChars > MAX_DATA_CHARS && dataChars > before)
         {
-            log.Warning($"[stub]{msgId} refused: the player's data would take {dataChars} characters, more than {MAX_DATA_CHARS}");
+            Refusing("data limit", $"[stub]{msgId} refused: the player's data would take {dataChars} characters, more than {MAX_DATA_CHARS}");
             replyError = ErrorCodes.ERR_DATA_LIMIT;
         }
         if (replyError is not null && undo.changed)
@@ -186,7 +195,7 @@ public abstract partial class StubContext
         {
             if (!IsValidName(section))
             {
-                log.Warning($"[stub]refusing section name '{section}'");
+                Refusing("section name", $"[stub]refusing section name '{section}'");
                 continue;
             }
             for (int k = 0; k + 1 < members.Count; k++)
@@ -196,7 +205,7 @@ public abstract partial class StubContext
                 var key = (string)members[k].value!;
                 if (!IsValidName(key) || key.Contains('-'))
                 {
-                    log.Warning($"[stub]refusing key '{key}' in section '{section}'");
+                    Refusing("key", $"[stub]refusing key '{key}' in section '{section}'");
                     continue;
                 }
                 var value = ClientValue(section, key, members[k + 1]);

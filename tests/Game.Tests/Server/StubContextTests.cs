@@ -58,6 +58,11 @@ public sealed class StubContextTests : IDisposable
         Assert.False(c.HasSection("bad.name"));
         Assert.Equal(2, env.Lines(LogType.Warning).Count(l => l.Contains("[stub]refusing")));
         Assert.DoesNotContain(env.lines, l => l.text.Contains("=u2"));
+
+        // The same odd names again are counted, not written again.
+        for (int i = 0; i < 5; i++)
+            c.Execute("ko8sync", payload);
+        Assert.Equal(2, env.Lines(LogType.Warning).Count(l => l.Contains("[stub]refusing")));
     }
 
     static List<ParseNode> Payload(string json) => (List<ParseNode>)Parse.Tree(json)[0].value!;
