@@ -18,8 +18,8 @@ public sealed class LocalServerSettings
     public long minMsPerFling = 1000;
 
     /// <summary>
-    /// Development builds may end bouts by cheat causes and promote wrestlers without their requirements; a server
-    /// for players refuses both.
+    /// Development builds may end bouts by cheat causes, promote wrestlers without their requirements and send the
+    /// testers' commands (a new token, a reset, added wrestlers and levels); a server for players refuses them all.
     /// </summary>
     public bool acceptDebugCommands;
 
