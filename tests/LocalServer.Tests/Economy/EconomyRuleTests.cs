@@ -55,6 +55,21 @@ public sealed class EconomyRuleTests
     }
 
     [Theory]
+    [InlineData(CommandNames.SELL_WRESTLERS, "{\"ids\":\"4\"}")]
+    [InlineData(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}")]
+    public void A_card_sold_or_fused_away_no_longer_starts_the_players_PvP_bouts(string command, string custom)
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("w_4", "def", 100);
+        rig.Seed("profile", "mpsw", 4);
+        rig.Seed("profile", "gold", 100);
+
+        Assert.Null(EconomyRig.Error(rig.Run(command, custom)));
+        Assert.False(rig.user.HasSection("w_4"));
+        Assert.Equal(-1, rig.Int("profile", "mpsw"));
+    }
+
+    [Theory]
     [InlineData("ab")]
     [InlineData(" Rolf")]
     [InlineData("Rolf<script>")]
