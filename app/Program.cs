@@ -35,7 +35,7 @@ public static class Program
             using var host = new HeadlessHost();
             AppScenes.RegisterAll();
             // The texts come first: scenes fill their texts while they are built.
-            RingFling.UI.TextTable.Install();
+            RingFling.UI.Text.TextTable.Install();
             SceneManager.LoadScene(scene);
             AppBoot.StartServices();
             host.Step(frames);
@@ -72,7 +72,7 @@ public static class Program
         {
             AppScenes.RegisterAll();
             // The texts come first: scenes fill their texts while they are built.
-            RingFling.UI.TextTable.Install();
+            RingFling.UI.Text.TextTable.Install();
             SceneManager.LoadScene(scene);
             AppBoot.StartServices();
             try

@@ -5,7 +5,6 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Meta.Server;
-using RingFling.UI;
 
 namespace RingFling.Meta;
 

@@ -5,7 +5,7 @@ using Engine;
 using Ko8;
 using RingFling.Data;
 using RingFling.Meta.Server;
-using RingFling.UI;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Meta;
 

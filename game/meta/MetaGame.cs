@@ -5,7 +5,8 @@ using RingFling.Data;
 using RingFling.Meta.Profile;
 using RingFling.Meta.Server;
 using RingFling.Meta.Tutorial;
-using RingFling.UI;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Meta;
 

@@ -2,7 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Bout;
 using RingFling.Meta.Profile;
-using RingFling.UI;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Meta;
 

@@ -22,8 +22,8 @@ public class ShippedSheetsTests
     {
         using var f = new GameDataFixture();
         f.LoadShipped();
-        var table = new RingFling.UI.TextTable();
-        table.Load(Ko8.CSVReader.LoadFromFile(RingFling.UI.TextTable.SHEET, null, RingFling.UI.TextTable.FOLDER));
+        var table = new RingFling.UI.Text.TextTable();
+        table.Load(Ko8.CSVReader.LoadFromFile(RingFling.UI.Text.TextTable.SHEET, null, RingFling.UI.Text.TextTable.FOLDER));
         var keys = f.game._wrestlers.Values.Select(w => w.nameKey)
             .Concat(f.game._abilitiesList.Select(a => a.nameKey))
             .Concat(f.game.beltsByStringId.Values.Select(b => b.nameKey))

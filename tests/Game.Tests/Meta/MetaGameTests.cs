@@ -7,7 +7,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Meta.Server;
-using RingFling.UI;
+using RingFling.UI.Navigation;
 
 namespace Game.Tests.Meta;
 

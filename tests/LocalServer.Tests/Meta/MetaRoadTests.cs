@@ -5,7 +5,7 @@ using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
-using RingFling.UI;
+using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Meta;
 

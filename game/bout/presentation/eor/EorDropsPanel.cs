@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 using RingFling.Data;
-using RingFling.UI;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Eor;
 

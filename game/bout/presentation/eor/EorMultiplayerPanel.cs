@@ -1,5 +1,5 @@
 using RingFling.Data;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation.Eor;
 

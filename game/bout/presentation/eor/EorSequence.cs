@@ -5,7 +5,8 @@ using Ko8;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
-using RingFling.UI;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
 using Debug = Ko8.Debug;
 
 namespace RingFling.Bout.Presentation.Eor;

@@ -5,7 +5,8 @@ using Ko8;
 using RingFling.Bout.Progress;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
-using RingFling.UI;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Text;
 using Debug = Ko8.Debug;
 
 namespace RingFling.Bout.Presentation.Menus;

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 using RingFling.Bout.Attacks.Pickups;
-using RingFling.UI;
+using RingFling.UI.Text;
 using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 using DamageZone = RingFling.Bout.Attacks.Gimmicks.DamageZone;
 

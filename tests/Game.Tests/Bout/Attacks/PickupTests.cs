@@ -35,8 +35,8 @@ public class PickupTests
     {
         using var f = new BoutFixture();
         f.StartArena();
-        var texts = new RingFling.UI.TextTable();
-        texts.Load(Ko8.CSVReader.LoadFromFile(RingFling.UI.TextTable.SHEET, null, RingFling.UI.TextTable.FOLDER));
+        var texts = new RingFling.UI.Text.TextTable();
+        texts.Load(Ko8.CSVReader.LoadFromFile(RingFling.UI.Text.TextTable.SHEET, null, RingFling.UI.Text.TextTable.FOLDER));
         foreach (string id in new[] { "health", "damage", "money" })
         {
             var pickup = Pickups.GetPickupTemplate(id)!;

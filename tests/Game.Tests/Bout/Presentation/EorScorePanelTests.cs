@@ -5,7 +5,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
-using RingFling.UI;
+using RingFling.UI.Text;
 using R = RingFling.Bout.ArenaMetaState.ResultType;
 using Task = RingFling.Data.Meta.ChallengeDef.Task;
 

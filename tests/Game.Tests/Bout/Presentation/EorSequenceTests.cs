@@ -5,7 +5,8 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Meta.Server;
-using RingFling.UI;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
 using R = RingFling.Bout.ArenaMetaState.ResultType;
 
 namespace Game.Tests.Bout.Presentation;

@@ -3,7 +3,7 @@ using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Meta;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace Game.Tests.Bout.Presentation;
 

@@ -7,7 +7,8 @@ using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta.Tutorial;
-using RingFling.UI;
+using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
 
 namespace Game.Tests.Bout.Presentation;
 

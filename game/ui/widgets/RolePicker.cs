@@ -1,6 +1,7 @@
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.UI.Text;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Widgets;
 
 /// <summary>Picks a role to filter by, or none.</summary>
 public sealed class RolePicker : CyclePicker<WrestlerRole>

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using static RingFling.UI.CodeLayout;
+using static RingFling.UI.Widgets.CodeLayout;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Widgets;
 
 /// <summary>The shared tooltip built in code: a box over every screen, growing up from the point it is placed at.</summary>
 public static class ToolTipLayout

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Engine;
 using RingFling.Data.Meta.Goods;
+using RingFling.UI.Text;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Widgets;
 
 /// <summary>A reward of one or more item sets: the first one's goods, and how many sets come with it.</summary>
 public sealed class DuffelRewardWidget : Component

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine;
+using RingFling.UI.Text;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Widgets;
 
 /// <summary>A wrestler's base stats: hit points, attack, speed and constitution, shown by the bout from the ring or from a card.</summary>
 public sealed class BaseStatContainer : Component

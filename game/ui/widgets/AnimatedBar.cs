@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Widgets;
 
 /// <summary>
 /// A bar that fills toward a value in scaled time. Values above 1 wrap: each whole value passed fills the bar

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.UI.Text;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Widgets;
 
 /// <summary>The small builders of screens laid out in code: rectangles, boxes, texts and buttons.</summary>
 public static class CodeLayout
@@ -64,7 +65,7 @@ public static class CodeLayout
     {
         var r = Empty(parent, name);
         Place(r, new Vector2(0.5f, 0.5f), position, box);
-        var t = r.gameObject.AddComponent<Text>();
+        var t = r.gameObject.AddComponent<Engine.UI.Text>();
         t.fontSize = size;
         t.color = color;
         t.alignment = anchor;

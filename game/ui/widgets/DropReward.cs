@@ -1,7 +1,8 @@
 using Engine;
 using RingFling.Data.Meta.Goods;
+using RingFling.UI.Text;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Widgets;
 
 /// <summary>One reward slot: the goods it shows, or empty.</summary>
 public sealed class DropReward : Component

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.UI;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Widgets;
 
 /// <summary>
 /// A press gesture on an element: a touch (while the finger is down) or a long tap (held for a moment). A long

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Engine;
 using Ko8;
-using Text = Engine.UI.Text;
+using UIText = Engine.UI.Text;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Text;
 
 /// <summary>
 /// A text that shows a text key with its arguments, a number or an untranslated text on the text beside it.
@@ -18,7 +18,7 @@ public sealed class LocText : Component
     /// <summary>The shown text was given as it stands, not looked up.</summary>
     public bool untranslated { get; private set; }
 
-    public Text? target => GetComponent<Text>();
+    public UIText? target => GetComponent<UIText>();
 
     public string shown => target?.text ?? "";
 

@@ -1,4 +1,5 @@
-namespace RingFling.UI;
+using RingFling.UI.Text;
+namespace RingFling.UI.Widgets;
 
 /// <summary>A filter picker that steps through its choices on each press; the first choice means no filter.</summary>
 public abstract class CyclePicker<T> : FilterPicker

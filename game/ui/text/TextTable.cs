@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Ko8;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Text;
 
 /// <summary>
 /// The localized texts the screens show, from the shipped sheet "texts/en.csv" (columns key and text). A key

@@ -1,6 +1,7 @@
 using Engine;
+using RingFling.UI.Text;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Dialogs;
 
 /// <summary>A confirmation dialog: a title, a message, accept and deny.</summary>
 public sealed class PopupDialog : Component

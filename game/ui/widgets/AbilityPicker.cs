@@ -1,7 +1,8 @@
 using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
+using RingFling.UI.Text;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Widgets;
 
 /// <summary>Picks an ability to filter by, or none: the abilities wrestlers can have, in the game data's order.</summary>
 public sealed class AbilityPicker : CyclePicker<AbilityDef?>

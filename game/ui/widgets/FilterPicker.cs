@@ -1,6 +1,7 @@
 using Engine;
+using RingFling.UI.Text;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Widgets;
 
 /// <summary>A filter picker on a button: it shows its choice on its label and steps to the next on each press.</summary>
 public abstract class FilterPicker : Component

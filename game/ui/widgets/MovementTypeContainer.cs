@@ -1,7 +1,8 @@
 using Engine;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.UI.Text;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Widgets;
 
 /// <summary>A movement type's name and what it does in the ring.</summary>
 public sealed class MovementTypeContainer : Component

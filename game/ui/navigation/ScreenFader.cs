@@ -1,6 +1,6 @@
 using Ko8;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Navigation;
 
 /// <summary>Fades of the whole screen; their end is what callers wait for.</summary>
 public static class ScreenFader

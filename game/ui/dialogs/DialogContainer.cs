@@ -1,4 +1,4 @@
-namespace RingFling.UI;
+namespace RingFling.UI.Dialogs;
 
 /// <summary>
 /// Where dialogs are shown by name. The dialogs themselves come with the interface; until then a shown dialog is

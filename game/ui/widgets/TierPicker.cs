@@ -1,6 +1,7 @@
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.UI.Text;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Widgets;
 
 /// <summary>Picks a tier to filter by, or none (-1).</summary>
 public sealed class TierPicker : CyclePicker<int>

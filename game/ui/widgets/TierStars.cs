@@ -1,7 +1,8 @@
 using Engine;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.UI.Text;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Widgets;
 
 /// <summary>A wrestler's tier as a row of stars, with its ascension; marked when the tier costs more than a side can pay.</summary>
 public sealed class TierStars : Component

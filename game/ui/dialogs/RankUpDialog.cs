@@ -1,6 +1,7 @@
 using Engine;
+using RingFling.UI.Text;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Dialogs;
 
 /// <summary>The dialog that announces a new player rank and its reward: gold, or wrestler slots (the locker form).</summary>
 public sealed class RankUpDialog : Component

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Ko8;
+using RingFling.UI.Text;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Widgets;
 
 /// <summary>The shared text tooltip of the screens: a title and a description in a box above the element it explains.</summary>
 public sealed class ToolTip : Component

@@ -2,8 +2,10 @@ using Engine;
 using Engine.UI;
 using Ko8;
 using RingFling.Data.Bout.Campaign;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Widgets;
 
-namespace RingFling.UI;
+namespace RingFling.UI.Navigation;
 
 /// <summary>
 /// The screens' manager, as far as the meta-game needs it: the meta-game root scene, the arena scene for a bout,

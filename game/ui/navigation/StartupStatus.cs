@@ -1,4 +1,4 @@
-namespace RingFling.UI;
+namespace RingFling.UI.Navigation;
 
 /// <summary>
 /// The start screen's loading status: a text key, the bar's progress (a negative value keeps the bar where it is)
