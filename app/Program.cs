@@ -34,8 +34,8 @@ public static class Program
         {
             using var host = new HeadlessHost();
             AppScenes.RegisterAll();
-            // The texts come first: scenes fill their texts while they are built.
-            RingFling.UI.Text.TextTable.Install();
+            // The text table first: scenes fill their texts while they are built, and it loads with the game data.
+            RingFling.Meta.MetaGameViews.Register(EngineRuntime.current);
             SceneManager.LoadScene(scene);
             AppBoot.StartServices();
             host.Step(frames);
@@ -71,8 +71,8 @@ public static class Program
         using (host)
         {
             AppScenes.RegisterAll();
-            // The texts come first: scenes fill their texts while they are built.
-            RingFling.UI.Text.TextTable.Install();
+            // The text table first: scenes fill their texts while they are built, and it loads with the game data.
+            RingFling.Meta.MetaGameViews.Register(EngineRuntime.current);
             SceneManager.LoadScene(scene);
             AppBoot.StartServices();
             try

@@ -1,80 +1,118 @@
-using System.Globalization;
 using Engine;
-using Ko8;
-using UIText = Engine.UI.Text;
 
 namespace RingFling.UI.Text;
 
 /// <summary>
-/// A text that shows a text key with its arguments, a number or an untranslated text on the text beside it.
-/// The key and arguments stay readable, so what a screen asked to show can be checked without a text table.
+/// The text beside it shown from a text key with named arguments, translated when the component starts and
+/// whenever it is set, and again when read after the language changed. Also shows numbers and texts that
+/// are no keys (names), untranslated.
 /// </summary>
-public sealed class LocText : Component
+public sealed class LocText : LocalizedText
 {
-    public string key { get; private set; } = "";
-
-    public object?[] args { get; private set; } = [];
-
-    /// <summary>The shown text was given as it stands, not looked up.</summary>
-    public bool untranslated { get; private set; }
-
-    public UIText? target => GetComponent<UIText>();
-
-    public string shown => target?.text ?? "";
-
-    /// <summary>Shows the key's text filled with the arguments: "{0}" takes the first value, or name and value pairs.</summary>
-    public void Set(string key, params object?[] args)
+    public enum LetterCases
     {
-        this.key = key;
-        this.args = args;
-        untranslated = false;
-        var table = EngineRuntime.current.services.Get<ITextTable>();
-        Show(table?.Card(key, args).Text ?? Fallback(key, args));
+        None = 0,
+        UpperCase = 1,
+        LowerCase = 2,
     }
 
-    /// <summary>Shows the text as it stands: player names, numbers and rich text that must not be looked up.</summary>
-    public void SetNoTrans(string text)
-    {
-        key = text;
-        args = [];
-        untranslated = true;
-        Show(text);
-    }
+    public LetterCases lettterCase;
 
-    /// <summary>Shows a whole number, shortened with a suffix (1.2K, 3.4M) when asked.</summary>
-    public void SetNumber(long value, bool shorten, bool roundDown)
-        => SetNoTrans(shorten ? Shorten(value, roundDown) : value.ToString(CultureInfo.InvariantCulture));
+    /// <summary>The text was set from an untranslated card: a language change leaves it as it is.</summary>
+    bool shownAsIs;
 
-    public static string Shorten(long value, bool roundDown)
+    /// <summary>The shown text in the current language (translated again first when the language changed since), in its letter case.</summary>
+    public string Text
     {
-        (double scale, string suffix) = Math.Abs(value) switch
+        get
         {
-            >= 1_000_000_000 => (1e9, "B"),
-            >= 1_000_000 => (1e6, "M"),
-            >= 10_000 => (1e3, "K"),
-            _ => (1d, ""),
-        };
-        if (suffix.Length == 0)
-            return value.ToString(CultureInfo.InvariantCulture);
-        double v = value / scale;
-        v = roundDown ? Math.Floor(v * 10) / 10 : Math.Round(v, 1);
-        return v.ToString("0.#", CultureInfo.InvariantCulture) + suffix;
+            if (lang != TextDef.lang)
+                Retranslate();
+            return ApplyTextProperties(Current);
+        }
     }
 
-    /// <summary>Without a text table the key is shown with its values, so a screen still says what it means.</summary>
-    static string Fallback(string key, object?[] args)
+    protected override void Start()
     {
-        if (args.Length == 0)
-            return key;
-        var values = args.Length % 2 == 0 && args.Length > 1 && args[0] is string
-            ? args.Where((_, i) => i % 2 == 1)
-            : args;
-        return key + " " + string.Join(" ", values.Select(v => Convert.ToString(v, CultureInfo.InvariantCulture)));
+        if (lang.Length == 0)
+            lang = TextDef.lang;
+        key = LocTextHelper.GetKeyFromText(key, Current);
+        if (!disableTranslation && autoTranslate)
+            Show(ApplyTextProperties(LocTextHelper.ApplyFormatting(TextDef.Get(key, out var errCode), this, errCode)));
     }
 
-    void Show(string text)
+    /// <summary>Shows the key's text filled with the arguments, given as pairs of name and value.</summary>
+    public override void Set(string key, params object?[] args)
     {
-        if (target is { } t)
-            t.text = text;
+        if (disableTranslation)
+        {
+            Show(key);
+            return;
+        }
+        this.key = key;
+        autoTranslate = false;
+        shownAsIs = false;
+        lang = TextDef.lang;
+        Show(ApplyTextProperties(LocTextHelper.GetFromKeyArg(key, Current, this, args)));
     }
+
+    /// <summary>Shows the card's text; none empties the text. The component's own translation switch stays as it is.</summary>
+    public override void Set(TextCard? textCard)
+    {
+        if (textCard == null)
+        {
+            Show("");
+            return;
+        }
+        autoTranslate = false;
+        key = textCard.key;
+        args = textCard.args;
+        shownAsIs = textCard.disableTranslation;
+        lang = TextDef.lang;
+        Show(ApplyTextProperties(LocTextHelper.ApplyFormatting(textCard.Text, this, null)));
+    }
+
+    public override void Set(IReadOnlyList<TextCard> textCards, string firstFormatKey, string appendFormatKey)
+    {
+        disableTranslation = textCards.Count > 0 && textCards[0].disableTranslation;
+        autoTranslate = false;
+        shownAsIs = false;
+        key = textCards.Count > 1 ? appendFormatKey : firstFormatKey;
+        lang = TextDef.lang;
+        Show(ApplyTextProperties(LocTextHelper.ApplyFormatting(LocTextHelper.JoinCards(textCards, firstFormatKey, appendFormatKey), this, null)));
+    }
+
+    /// <summary>Shows a text as it stands (a name, a number) and keeps it through language changes.</summary>
+    public void SetNoTrans(string text) => Set(TextDef.NoTransCard(text));
+
+    /// <summary>Shows a whole number, shortened ("1.50K") when asked.</summary>
+    public void SetNumber(long value, bool shorten, bool roundDown) => Set(LocTextHelper.NumberCard(value, shorten, roundDown));
+
+    /// <summary>Translates the key again in the current language.</summary>
+    public override void Retranslate()
+    {
+        if (disableTranslation || shownAsIs)
+            return;
+        if (key.Length == 0)
+            key = Current;
+        Show(ApplyTextProperties(LocTextHelper.Retranslate(key, Current, lang, this, out lang)));
+    }
+
+    public LocText Replace(string what, string with)
+    {
+        Show((Current).Replace(what, with, StringComparison.Ordinal));
+        return this;
+    }
+
+    public void ResetAutoTranslate() => autoTranslate = true;
+
+    /// <summary>Shows the formatted text directly.</summary>
+    public void SetText(string formattedText) => Show(formattedText);
+
+    public string ApplyTextProperties(string translatedText) => lettterCase switch
+    {
+        LetterCases.UpperCase => translatedText.ToUpperInvariant(),
+        LetterCases.LowerCase => translatedText.ToLowerInvariant(),
+        _ => translatedText,
+    };
 }

@@ -12,9 +12,9 @@ public sealed class BaseStatContainer : Component
     /// <summary>Shows the four stats as given; the bout fills them from a wrestler in the ring or from a card.</summary>
     public void Show(int hitPoints, int atk, int spd, float con)
     {
-        hp?.Set("stathp", "0", hitPoints.ToString(CultureInfo.InvariantCulture));
-        attack?.Set("statatk", "0", atk.ToString(CultureInfo.InvariantCulture));
-        speed?.Set("statspd", "0", spd.ToString(CultureInfo.InvariantCulture));
-        constitution?.Set("statcon", "0", con.ToString("0.#", CultureInfo.InvariantCulture));
+        hp?.Set("stathp", "0", hitPoints);
+        attack?.Set("statatk", "0", atk);
+        speed?.Set("statspd", "0", spd);
+        constitution?.Set("statcon", "0", TextDef.NoTransCard(con.ToString("0.#", CultureInfo.InvariantCulture)));
     }
 }

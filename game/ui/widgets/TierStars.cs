@@ -25,7 +25,7 @@ public sealed class TierStars : Component
     public void SetBadTier(bool bad)
     {
         badTier = bad;
-        if (stars?.target is { } text)
+        if (stars?.textComponent is { } text)
             text.color = bad ? new Color(0.95f, 0.3f, 0.3f) : new Color(1f, 0.85f, 0.3f);
     }
 }

@@ -165,18 +165,18 @@ public class EorSequenceTests
         rig.NewState(6, false).enemyName = "<color=red>Rival</color>";
         var eor = rig.Play();
         Assert.True(eor.pvpTopBanner!.activeSelf);
-        Assert.Equal("&lt;color=red>Rival&lt;/color>", eor.topBannerPlayer2!.shown);
-        Assert.Equal(eor.topBannerPlayer2.shown, eor.winnerName!.shown);
+        Assert.Equal("&lt;color=red>Rival&lt;/color>", eor.topBannerPlayer2!.Text);
+        Assert.Equal(eor.topBannerPlayer2.Text, eor.winnerName!.Text);
     }
 
     [Fact]
     public void Wrestler_slots_show_the_wrestlers_names_not_their_character_ids()
     {
         using var rig = new Rig();
-        TextTable.Install();
+        TextDef.LoadAll("en");
         rig.NewState(2, true);
         var eor = rig.Play();
-        Assert.Equal(["Rusty Bolts", "Penny Pinfall"], eor.wrestlerPanel!.wrestlerSlots.Take(2).Select(s => s.wrestlerName!.shown));
+        Assert.Equal(["Rusty Bolts", "Penny Pinfall"], eor.wrestlerPanel!.wrestlerSlots.Take(2).Select(s => s.wrestlerName!.Text));
     }
 
     [Fact]

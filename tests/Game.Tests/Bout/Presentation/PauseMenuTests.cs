@@ -17,7 +17,7 @@ public class PauseMenuTests
 
         public Rig(bool builtWithScene = false)
         {
-            TextTable.Install();
+            TextDef.LoadAll("en");
             match = f.StartArena();
             PauseMenu? built = null;
             if (builtWithScene)
@@ -47,7 +47,7 @@ public class PauseMenuTests
     {
         using var rig = new Rig(builtWithScene);
         rig.menu.ShowPauseMenu();
-        Assert.Equal(("backout", "Back out"), (rig.menu.quitButtonText!.key, rig.menu.quitButtonText.shown));
+        Assert.Equal(("backout", "Back out"), (rig.menu.quitButtonText!.key, rig.menu.quitButtonText.Text));
         rig.menu.OnContinue();
         MetaGame.metaState!.playerFlings = 1;
         rig.menu.ShowPauseMenu();
@@ -84,7 +84,7 @@ public class PauseMenuTests
         var bout = Match.boutMetaState!.bout;
         string name = StringEx.Card(bout.nameKey).Text;
         Assert.NotEqual(bout.nameKey, name);
-        Assert.Equal($"{name} - round 1 of {bout.rounds.Count}", rig.menu.matchTitle!.shown);
+        Assert.Equal($"{name} - round 1 of {bout.rounds.Count}", rig.menu.matchTitle!.Text);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public class PauseMenuTests
         rig.menu.soundVolumeSlider!.value = 0.5f;
         rig.menu.commentaryVolumeSlider!.value = 0.25f;
         Assert.Equal("off", rig.menu.musicVolumeValue!.key);
-        Assert.Equal("50 %", rig.menu.soundVolumeValue!.shown);
+        Assert.Equal("50 %", rig.menu.soundVolumeValue!.Text);
         rig.menu.OnContinue();
         Assert.Equal(0.0045f, StoredSettings.GetFloat("musicvol"), 5);
         Assert.Equal(0.8f, StoredSettings.GetFloat("soundvol"), 5);

@@ -108,7 +108,7 @@ public sealed class ToolTipsTests : IDisposable
 
             gestures.OnPointerDown(new Engine.UI.PointerEventData());
             Assert.True(manager.tooltip.isShowing);
-            Assert.Equal("tooltiptaptoclose", manager.tooltip.title!.shown);
+            Assert.Equal("Tap anywhere to close", manager.tooltip.title!.Text);
             gestures.OnPointerUp(new Engine.UI.PointerEventData());
             Assert.False(manager.tooltip.isShowing);
 
