@@ -37,7 +37,8 @@ public sealed class LocText : LocalizedText
         if (lang.Length == 0)
             lang = TextDef.lang;
         key = LocTextHelper.GetKeyFromText(key, Current);
-        if (!disableTranslation && autoTranslate)
+        // A text shown before its sheet is read keeps its key until the sheets are read and translate it.
+        if (!disableTranslation && autoTranslate && TextDef.CanTranslate(key))
             Show(ApplyTextProperties(LocTextHelper.ApplyFormatting(TextDef.Get(key, out var errCode), this, errCode)));
     }
 

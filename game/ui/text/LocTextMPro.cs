@@ -31,7 +31,8 @@ public sealed class LocTextMPro : LocalizedText
         if (lang.Length == 0)
             lang = TextDef.lang;
         key = LocTextHelper.GetKeyFromText(key, Current);
-        if (!disableTranslation && autoTranslate)
+        // A text shown before its sheet is read keeps its key until the sheets are read and translate it.
+        if (!disableTranslation && autoTranslate && TextDef.CanTranslate(key))
             Show(LocTextHelper.ApplyFormatting(TextDef.Get(key, out var errCode), this, errCode));
         if (reflectSliderValue != null)
         {
@@ -104,6 +105,8 @@ public sealed class LocTextMPro : LocalizedText
     {
         if (disableTranslation)
             return;
+        if (key.Length == 0)
+            key = Current;
         Show("");
         Show(LocTextHelper.Retranslate(key, "", lang, this, out lang));
     }

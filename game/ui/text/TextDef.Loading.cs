@@ -35,6 +35,10 @@ public sealed partial class TextDef
     /// <summary>The language list and the start-up texts have been read.</summary>
     public static bool IsInitialized => current.cultureInfo != null;
 
+    /// <summary>Whether a text may be translated now: once every sheet is read, or, while only the start-up texts are, when it is one of them.</summary>
+    public static bool CanTranslate(string key)
+        => IsInitialized && (current.allSheetsLoaded || IsInline(key) || current.texts.ContainsKey(ToKey(key)));
+
     /// <summary>Raised with the new language once every sheet of a language has been read.</summary>
     public static event Action<string>? LanguageChanged
     {
@@ -50,6 +54,7 @@ public sealed partial class TextDef
     {
         var table = current;
         table.texts.Clear();
+        table.allSheetsLoaded = false;
         var stored = lang;
         Load(LANGUAGES_SHEET, DEFAULT_LANGUAGE_EN, false);
         SetLanguage(language.Length > 0 ? language : stored.Length > 0 ? stored : GetDeviceLanguage(), false);
@@ -83,6 +88,9 @@ public sealed partial class TextDef
             foreach (var area in AREA_SHEETS)
                 Load(lang + "-" + area, "", false);
             Load(LIVE_SHEET, "", true);
+            current.allSheetsLoaded = true;
+            // Texts shown before the sheets were read (or in the language before) show them now.
+            TranslateTool.RetranslateNow(null);
         }
         current.RaiseLanguageChanged(language);
     }

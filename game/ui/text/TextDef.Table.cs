@@ -20,6 +20,9 @@ public sealed partial class TextDef
         /// <summary>The number format of the current language; none before <see cref="Init"/>.</summary>
         public CultureInfo? cultureInfo;
 
+        /// <summary>Every sheet of the current language has been read, not only the start-up texts.</summary>
+        public bool allSheetsLoaded;
+
         /// <summary>The rows by normalised key.</summary>
         public readonly SortedDictionary<string, TextDef> texts = new(StringComparer.Ordinal);
 

@@ -17,18 +17,32 @@ public sealed class TranslateTool : Component
 
     /// <summary>On the next frame, every text under every root of every loaded scene and under the extra roots.</summary>
     public void ReTranslate(IReadOnlyList<Transform>? additionalTransformRoots)
-        => Ko8.EventUtils.CallNextFrame(() => RetranslateNow(additionalTransformRoots), "TranslateTool-ReTranslate");
+        => Ko8.EventUtils.CallNextFrame(() =>
+        {
+            RetranslateNow(null);
+            if (additionalTransformRoots != null)
+                RetranslateNow(additionalTransformRoots);
+        }, "TranslateTool-ReTranslate");
 
-    public static void RetranslateNow(IReadOnlyList<Transform>? additionalTransformRoots)
+    static IEnumerable<GameObject> LoadedRoots()
+    {
+        for (int i = 0; i < SceneManager.sceneCount; i++)
+        {
+            foreach (var root in SceneManager.GetSceneAt(i).GetRootGameObjects())
+                yield return root;
+        }
+        if (SceneManager.GetSceneByName("DontDestroyOnLoad") is { } kept)
+        {
+            foreach (var root in kept.GetRootGameObjects())
+                yield return root;
+        }
+    }
+
+    /// <summary>Every text under the given roots now; without roots, under every root of every loaded scene.</summary>
+    public static void RetranslateNow(IReadOnlyList<Transform>? roots)
     {
         var verbose = RingFling.Data.MetaGameData.meta?.IsFeatureEnabled("verbosetranslate") == true;
-        var roots = new List<GameObject>();
-        for (int i = 0; i < SceneManager.sceneCount; i++)
-            roots.AddRange(SceneManager.GetSceneAt(i).GetRootGameObjects());
-        if (SceneManager.GetSceneByName("DontDestroyOnLoad") is { } kept)
-            roots.AddRange(kept.GetRootGameObjects());
-        roots.AddRange((additionalTransformRoots ?? []).Select(t => t.gameObject));
-        foreach (var root in roots)
+        foreach (var root in roots?.Select(t => t.gameObject) ?? LoadedRoots())
         {
             if (verbose)
                 Ko8.Debug.InfoAlways("TranslateTool: retranslating under " + root.name);

@@ -77,7 +77,7 @@ public partial class EorSequence : Component
     {
         if (!MetaGameData.ready)
             return;
-        ScreenFader.FadeFromBlack(ScreenFader.DEFAULT_DURATION, null);
+        ScreenFader.instance.FadeFromBlack();
         SetActive(replayButton, false);
         SetActive(continueButton, false);
         SetActive(emoteButton, false);
@@ -431,7 +431,7 @@ public partial class EorSequence : Component
         var s = state;
         if (s is { match.matchType: MatchDef.MatchType.Championship, completedBoutBefore: false } && s.bout.successor is { } successor)
             StoredSettings.SetInt("championship:openpos", successor.refId);
-        ScreenFader.FadeToBlack(ScreenFader.DEFAULT_DURATION, () =>
+        ScreenFader.instance.FadeToBlack(() =>
         {
             string destination = Destination(s);
             // Every road out of the screen clears the bout state, the special levels' included: a kept state
