@@ -40,11 +40,10 @@ public sealed partial class ScreenManager
         if (startup == null)
         {
             Debug.Log("Loading start screen!");
+            // From another scene the start scene replaces every other; its start screen follows the meta-game
+            // scene below, so the screen manager is there to register it as it wakes.
             if (fromOtherScene || SceneManager.GetActiveScene().name.Contains("Arena", StringComparison.Ordinal))
-            {
                 SceneManager.LoadScene(START_SCENE);
-                SceneManager.LoadScene(START_SCREEN_SCENE, LoadSceneMode.Additive);
-            }
             else
                 SceneManager.LoadScene(START_SCENE, LoadSceneMode.Additive);
         }

@@ -46,6 +46,10 @@ public sealed class Startup : DialogContainer, IStartup
         Debug.infoLoggingEnabled = false;
         AudioSystem.current.paused = false;
         DontDestroyOnLoad(gameObject);
+        // The loading screen's own texts, and the stages the meta-game reports, are read from the start-up
+        // texts: the table is there before anything of the start scene shows, also when another scene led here.
+        if (!TextDef.IsInitialized)
+            TextDef.Init("");
         CheckDownload();
     }
 
@@ -54,9 +58,6 @@ public sealed class Startup : DialogContainer, IStartup
     IEnumerator Run()
     {
         yield return null;
-        TextDef.Init("");
-        TranslateTool.RetranslateNow([transform]);
-        // The text table is there: the meta-game (and with it the screen manager) can report its stages.
         MetaGame.Create(false);
         SetSubstatus("startupcheckdownload", 0.1f, 0.03f);
         MetaGame.Create(false);

@@ -146,15 +146,14 @@ public class EorSequenceTests
         rig.NewState(2, true);
         var eor = rig.Play();
         var screens = new GameObject("Screens").AddComponent<ScreenManager>();
-        int shown = 0;
-        screens.onShowMetaGame += _ => shown++;
+        var shown = new List<string>();
+        screens.onShowMetaGame += shown.Add;
         eor.OnTap();
         eor.OnTap();
         rig.f.StepUntil(() => MetaGame.boutMetaState == null, 5f);
         rig.f.host.RunFrame(0.5f);
         Assert.Null(MetaGame.boutMetaState);
-        Assert.Equal(1, shown);
-        Assert.Equal("championshipselection", screens.currentScreen);
+        Assert.Equal(["championshipselection"], shown);
         EngineObject.Destroy(screens.gameObject);
     }
 

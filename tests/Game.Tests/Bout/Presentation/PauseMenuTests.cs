@@ -54,12 +54,12 @@ public class PauseMenuTests
         Assert.Equal("quit", rig.menu.quitButtonText.key);
         rig.menu.ShowQuitDialog();
         Assert.True(rig.menu.IsShown());
-        Assert.Equal("quitgametitle", rig.menu.quitDialog!.title!.key);
+        Assert.Equal("quitgametitle", rig.menu.quitDialog!.titleText!.key);
         rig.menu.OnBackButton();
         Assert.False(rig.menu.IsShown());
         Assert.True(rig.menu.isOpen);
         rig.menu.ShowQuitDialog();
-        rig.menu.quitDialog.Accept();
+        rig.menu.quitDialog.OnAccept();
         Assert.False(PauseMenu.Pause);
         Assert.True(rig.f.StepUntil(rig.match.IsComplete, 30f));
         Assert.Equal(ArenaMetaState.ResultType.Lose, rig.f.meta.result);
