@@ -58,9 +58,8 @@ public partial class MetaGame : MetaGameData
     static readonly List<Action> onReady = [];
     static bool creating;
 
-    /// <summary>The server link, and the "user" and tuning datasets beside it.</summary>
+    /// <summary>The server link; the "user" and tuning datasets are beside it.</summary>
     public ServerMessenger? messenger;
-    public Dataset? userData;
 
     /// <summary>The miscellaneous server calls, made once the player's data is there.</summary>
     public MetaServerCalls? metaServer;
@@ -93,14 +92,10 @@ public partial class MetaGame : MetaGameData
         set => StoredSettings.SetString(APP_INSTALL_SETTING, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Whether the last call of <see cref="Create"/> came from another scene than the start scene.</summary>
-    public static bool createdFromOtherScene { get; private set; }
-
-    /// <summary>Loads the meta-game's scenes once; a later call only records where it came from.</summary>
+    /// <summary>Loads the meta-game's scenes once; a later call does nothing.</summary>
     public static void Create(bool fromOtherScene)
     {
         System.Threading.Thread.CurrentThread.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
-        createdFromOtherScene = fromOtherScene;
         if (creating)
             return;
         creating = true;

@@ -1,17 +1,25 @@
 using Engine;
 using Ko8;
 using RingFling.Bout;
+using RingFling.Bout.Abilities;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.UI.Text;
 
 namespace RingFling.Meta;
 
-/// <summary>Registers the meta-game with the floors below it: the framework's components, the bout, and the text table the game-data load reads.</summary>
+/// <summary>
+/// Registers the meta-game with the floors below it (the framework's components and the bout), the bout's
+/// ability arguments with the game data, which checks the abilities sheet against them, and the text table
+/// the game-data load reads.
+/// </summary>
 public static class MetaGameViews
 {
     public static void Register(EngineRuntime runtime)
     {
         runtime.services.Set<IMetaGameView>(new MetaGameFrameworkView());
         runtime.services.Set<IMetaGameBoutView>(new MetaGameBoutLink());
+        runtime.services.Set<IAbilityArguments>(new DeclaredAbilityArguments());
+        runtime.services.Set<IHouseAdRegistry>(new Data.Meta.HouseAds.MatchHouseAds());
         TextDef.Table.Of(runtime);
     }
 }

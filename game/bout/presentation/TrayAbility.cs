@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Meta.Pictures;
 using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation;
@@ -12,6 +13,10 @@ namespace RingFling.Bout.Presentation;
 /// </summary>
 public sealed class TrayAbility : Component
 {
+    /// <summary>The ability's picture, hidden when the picture sheet has none for it.</summary>
+    public Image? abilityIcon;
+
+    /// <summary>The ability's name.</summary>
     public LocText? abilityImage;
     public GameObject? selectedFrame;
     public LocText? countdownText;
@@ -39,6 +44,7 @@ public sealed class TrayAbility : Component
             if (value == null)
                 return;
             abilityImage?.Set(value.nameKey);
+            abilityIcon?.gameObject.SetActive(PictureDef.Show(abilityIcon, PictureKind.Ability, value.id));
             var active = Match.instance?.activeWrestler;
             bool silenced = Match.instance?.IsSilenced(value) == true || active?.GetAbilityContext(value)?.disabledEffect == true;
             scratch?.SetActive(silenced);

@@ -16,7 +16,7 @@ public static class DialogManagerLayout
     public const int SORTING_ORDER = 10;
 
     /// <summary>The notices by name, with their title and message keys; the meta-game shows and hides them itself.</summary>
-    static readonly (string name, string title, string message)[] Notices =
+    static readonly IReadOnlyList<(string name, string title, string message)> Notices =
     [
         ("ConnectionError", "noticeconnectiontitle", "noticeconnectionmsg"),
         ("Maintenance", "noticemaintenancetitle", "noticemaintenancemsg"),
