@@ -111,6 +111,70 @@ public sealed class ScreenManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_tab_reached_by_going_back_knows_where_from_and_its_one_shot_actions_run_once()
+    {
+        int runs = 0;
+        var context = new TabBase.TabContext("a").OnLoadOneShot(_ => runs++);
+        context.Show();
+        rig.AwaitTab("a");
+        Assert.Equal(1, runs);
+        Assert.False(context.ViaBack);
+        Show("b");
+        rig.Back();
+        rig.AwaitTab("a");
+        Assert.Same(context, rig.Tab("a").GetComponent<TabController>()!.TabContext);
+        Assert.True(context.ViaBack && context.tabLoadViaBackButton);
+        Assert.Equal("b", context.backFromTabId);
+        Assert.Equal(1, runs);
+        context.Show();
+        Show("b");
+        context.Show();
+        rig.AwaitTab("a");
+        Assert.False(context.ViaBack);
+    }
+
+    [Fact]
+    public void A_part_hidden_when_its_tab_is_left_stays_hidden_when_the_tab_comes_back()
+    {
+        Show("a");
+        var part = new GameObject("Part");
+        part.transform.SetParent(rig.Tab("a").transform, false);
+        part.AddComponent<DeactivateOnTabUnload>();
+        part.SetActive(false);
+        part.SetActive(true);
+        rig.Steps(1);
+        Assert.True(part.activeSelf);
+        Show("b");
+        Assert.False(part.activeSelf);
+        rig.Back();
+        rig.AwaitTab("a");
+        Assert.False(part.activeSelf);
+    }
+
+    sealed class CountingItem : IUpdateManagerItem
+    {
+        public int calls;
+
+        public void UpdateMe() => calls++;
+    }
+
+    [Fact]
+    public void An_item_added_twice_is_called_twice_a_frame_until_removed_twice()
+    {
+        var item = new CountingItem();
+        UpdateManager.Add(item);
+        UpdateManager.Add(item);
+        rig.Steps(1);
+        Assert.Equal(2, item.calls);
+        UpdateManager.Remove(item);
+        rig.Steps(1);
+        Assert.Equal(3, item.calls);
+        UpdateManager.Remove(item);
+        rig.Steps(1);
+        Assert.Equal(3, item.calls);
+    }
+
+    [Fact]
     public void Draft_opens_the_store_and_the_stack_keeps_the_draft()
     {
         rig.screens.ShowTab(new TabBase.TabContext("draft"), null, false, true, false);

@@ -68,4 +68,28 @@ public sealed class StartScreenTests : IDisposable
         rig.AwaitTab(NextBoutTab.ID);
         Assert.Empty(rig.env.errors);
     }
+
+    sealed class RecordingBrowser : IBrowser
+    {
+        public readonly List<Uri> opened = new();
+
+        public void Open(Uri link) => opened.Add(link);
+    }
+
+    [Theory]
+    [InlineData("https://news.example.org/ringfling", true)]
+    [InlineData("http://news.example.org/ringfling", false)]
+    [InlineData("", false)]
+    public void The_news_button_opens_the_servers_link_only_when_it_is_https(string link, bool opens)
+    {
+        var browser = new RecordingBrowser();
+        rig.host.runtime.services.Set<IBrowser>(browser);
+        rig.AwaitTab(ScreenManager.START_SCREEN);
+        var root = rig.Tab(ScreenManager.START_SCREEN);
+        Assert.True(rig.StepUntil(() => root.GetComponent<StartScreen>()!.ready));
+        RingFling.Meta.MetaGame.meta!.newsletterLink = link;
+        rig.Press(root, "News");
+        Assert.Equal(opens ? [new Uri(link)] : [], browser.opened);
+        Assert.Equal(ScreenManager.START_SCREEN, rig.screens.currentTabId);
+    }
 }
