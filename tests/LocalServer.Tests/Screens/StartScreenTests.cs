@@ -22,6 +22,7 @@ public sealed class StartScreenTests : IDisposable
         rig.AwaitTab(NextBoutTab.ID);
         Assert.True(start.sentOn);
         Assert.Null(ScreenManager.startup);
+        Assert.DoesNotContain(rig.env.allLines, l => l.Contains("Apply formatting for", StringComparison.Ordinal));
 
         rig.Back();
         rig.AwaitTab(ScreenManager.START_SCREEN);
@@ -67,6 +68,8 @@ public sealed class StartScreenTests : IDisposable
         rig.Press(root, "Play");
         rig.AwaitTab(NextBoutTab.ID);
         Assert.Empty(rig.env.errors);
+        var untranslated = rig.env.allLines.Where(l => l.Contains("Apply formatting for", StringComparison.Ordinal)).ToList();
+        Assert.True(untranslated.Count == 0, string.Join("\n", untranslated));
     }
 
     sealed class RecordingBrowser : IBrowser

@@ -11,6 +11,7 @@ public sealed class StartupStatusTests : IDisposable
     readonly TextSheetsRig rig = new();
     readonly Startup startup;
     readonly ProgressBar bar;
+    readonly bool infoLogging = Ko8.Debug.infoLoggingEnabled;
 
     public StartupStatusTests()
     {
@@ -31,7 +32,12 @@ public sealed class StartupStatusTests : IDisposable
         rig.host.StepSeconds(5f);
     }
 
-    public void Dispose() => rig.Dispose();
+    /// <summary>The start-up turns the framework's info lines off for the whole run; the tests after these read them.</summary>
+    public void Dispose()
+    {
+        Ko8.Debug.infoLoggingEnabled = infoLogging;
+        rig.Dispose();
+    }
 
     string[] Lines => startup.substatus!.textComponent!.text.Split('\n');
 
