@@ -44,6 +44,19 @@ public sealed class DialogFrameTests : IDisposable
     }
 
     [Fact]
+    public void A_notice_of_the_meta_game_holds_the_back_key_until_the_meta_game_hides_it()
+    {
+        rig.dialogs.ShowDialog("Maintenance", true);
+        rig.Back();
+        Assert.True(rig.dialogs.IsDialogShown("Maintenance"));
+        Assert.Equal(NextBoutTab.ID, rig.screens.currentTabId);
+        rig.dialogs.HideDialog("Maintenance", true);
+        rig.Steps(30);
+        rig.Back();
+        rig.AwaitTab(ScreenManager.START_SCREEN);
+    }
+
+    [Fact]
     public void A_pop_up_left_for_the_next_tab_shows_once_it_has_loaded()
     {
         ScreenManager.AddDialogToStack("errortitle", "somethingwentwrong");
