@@ -19,6 +19,7 @@ public sealed class AppTests
             Assert.Equal((1280, 720), (width, height));
             // A blank frame is one colour; the scene has a mat, ropes, pucks and text over its background.
             Assert.True(commonest < 0.9, $"{commonest:P0} of the picture is one colour");
+            Assert.True(Pixels(shot).pixels.All(p => (p & 0xFF) == 0xFF), "the screenshot lets a viewer's background through");
         }
         finally
         {
