@@ -2,7 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Meta;
 using RingFling.Meta.Server;
-using RingFling.UI;
+using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Meta;
 
