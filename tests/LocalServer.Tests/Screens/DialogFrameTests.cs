@@ -57,13 +57,20 @@ public sealed class DialogFrameTests : IDisposable
     }
 
     [Fact]
-    public void A_pop_up_left_for_the_next_tab_shows_once_it_has_loaded()
+    public void Pop_ups_left_for_the_next_tabs_show_one_a_load_the_last_left_first()
     {
         ScreenManager.AddDialogToStack("errortitle", "somethingwentwrong");
-        new TabBase.TabContext(ScreenManager.START_SCREEN).Show();
-        rig.AwaitTab(ScreenManager.START_SCREEN);
-        Assert.True(rig.StepUntil(() => rig.dialogs.popupDialog!.gameObject.activeSelf, 60));
-        Assert.Equal("somethingwentwrong", rig.dialogs.popupDialog!.message!.key);
+        ScreenManager.AddDialogToStack("comingsoon", "unlockrequirementcomingsoon");
+        var popup = rig.dialogs.popupDialog!;
+        foreach (var (tab, message) in new[] { (ScreenManager.START_SCREEN, "unlockrequirementcomingsoon"), (NextBoutTab.ID, "somethingwentwrong") })
+        {
+            new TabBase.TabContext(tab).Show();
+            rig.AwaitTab(tab);
+            Assert.True(rig.StepUntil(() => popup.gameObject.activeSelf, 60));
+            Assert.Equal(message, popup.message!.key);
+            rig.Press(popup.gameObject, "Continue");
+            Assert.False(popup.gameObject.activeSelf);
+        }
     }
 
     [Fact]
