@@ -57,6 +57,33 @@ public sealed class DialogFrameTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_dimmed_screen_beside_a_dialog_closes_it_once_its_delay_has_passed_and_a_tap_on_the_dialog_does_not()
+    {
+        var popup = rig.dialogs.popupDialog!;
+        bool continued = false;
+        rig.dialogs.ShowDefaultDialog1Button(TextDef.Card("errortitle"), TextDef.Card("somethingwentwrong"), () => continued = true);
+        rig.Steps(2);
+        Tap(new System.Numerics.Vector2(20f, 20f));
+        Assert.True(popup.gameObject.activeSelf);
+
+        rig.host.StepSeconds(1.1f);
+        Tap(RenderSystem.current.screenSize / 2f);
+        Assert.True(popup.gameObject.activeSelf);
+        Tap(new System.Numerics.Vector2(20f, 20f));
+        rig.Steps(30);
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.True(continued);
+    }
+
+    void Tap(System.Numerics.Vector2 at)
+    {
+        rig.host.input.SetPointer(at, true);
+        rig.Steps(1);
+        rig.host.input.SetPointer(at, false);
+        rig.Steps(1);
+    }
+
+    [Fact]
     public void Pop_ups_left_for_the_next_tabs_show_one_a_load_the_last_left_first()
     {
         ScreenManager.AddDialogToStack("errortitle", "somethingwentwrong");
