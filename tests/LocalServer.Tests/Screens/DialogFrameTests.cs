@@ -57,13 +57,47 @@ public sealed class DialogFrameTests : IDisposable
     }
 
     [Fact]
-    public void A_pop_up_left_for_the_next_tab_shows_once_it_has_loaded()
+    public void A_tap_on_the_dimmed_screen_beside_a_dialog_closes_it_once_its_delay_has_passed_and_a_tap_on_the_dialog_does_not()
+    {
+        var popup = rig.dialogs.popupDialog!;
+        bool continued = false;
+        rig.dialogs.ShowDefaultDialog1Button(TextDef.Card("errortitle"), TextDef.Card("somethingwentwrong"), () => continued = true);
+        rig.Steps(2);
+        Tap(new System.Numerics.Vector2(20f, 20f));
+        Assert.True(popup.gameObject.activeSelf);
+
+        rig.host.StepSeconds(1.1f);
+        Tap(RenderSystem.current.screenSize / 2f);
+        Assert.True(popup.gameObject.activeSelf);
+        Tap(new System.Numerics.Vector2(20f, 20f));
+        rig.Steps(30);
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.True(continued);
+    }
+
+    void Tap(System.Numerics.Vector2 at)
+    {
+        rig.host.input.SetPointer(at, true);
+        rig.Steps(1);
+        rig.host.input.SetPointer(at, false);
+        rig.Steps(1);
+    }
+
+    [Fact]
+    public void Pop_ups_left_for_the_next_tabs_show_one_a_load_the_last_left_first()
     {
         ScreenManager.AddDialogToStack("errortitle", "somethingwentwrong");
-        new TabBase.TabContext(ScreenManager.START_SCREEN).Show();
-        rig.AwaitTab(ScreenManager.START_SCREEN);
-        Assert.True(rig.StepUntil(() => rig.dialogs.popupDialog!.gameObject.activeSelf, 60));
-        Assert.Equal("somethingwentwrong", rig.dialogs.popupDialog!.message!.key);
+        ScreenManager.AddDialogToStack("comingsoon", "unlockrequirementcomingsoon");
+        var popup = rig.dialogs.popupDialog!;
+        foreach (var (tab, message) in new[] { (ScreenManager.START_SCREEN, "unlockrequirementcomingsoon"), (NextBoutTab.ID, "somethingwentwrong") })
+        {
+            new TabBase.TabContext(tab).Show();
+            rig.AwaitTab(tab);
+            Assert.True(rig.StepUntil(() => popup.gameObject.activeSelf, 60));
+            Assert.Equal(message, popup.message!.key);
+            rig.Press(popup.gameObject, "Continue");
+            Assert.False(popup.gameObject.activeSelf);
+        }
     }
 
     [Fact]

@@ -198,6 +198,13 @@ public sealed class ScreenManagerTests : IDisposable
         Show("a");
         Assert.Equal("", rig.screens.currentScreenId);
         Assert.True(rig.screens.tabObjects.activeSelf);
+
+        rig.screens.ShowTab(new TabBase.TabContext("b"), null, false, true, false);
+        Assert.True(rig.StepUntil(() => rig.screens.currentLoadingTabId == "b", 5));
+        rig.screens.ShowScreen("overlay", null, false);
+        rig.AwaitTab("b");
+        rig.Steps(10);
+        Assert.Equal("", rig.screens.currentScreenId);
         Assert.Empty(rig.env.errors);
     }
 }
