@@ -161,7 +161,11 @@ public partial class MetaGameData
             ascensionStatsBonuses = LoadDefs<AscensionStatsBonusDef>("ascensionstatsbonus");
         },
         /* 15 */ () => LoadDefsAdditive("countermeasures", "id", CountermeasureDef.table),
-        /* 16 */ null,
+        /* 16 */ () =>
+        {
+            LoadChallenges();
+            LoadLeaderboards();
+        },
         /* 17 */ null,
         /* 18 */ () => selfTuners?.Tune(constants),
         /* 19 */ ParseBotFillers,
