@@ -141,6 +141,9 @@ public partial class MetaGame
             .Name("opk").Value((long)state.knockedOutOpponentWrestlers.Count)
             .Name("opst").Value((long)state.knockedOutOpponentWrestlers.Sum(w => w.tier));
         json.Name("ko").ArrayValue(state.bout.type == BoutType.Tutorial ? [] : state.knockedOutWrestlers.Select(c => (long)c.id));
+        if (state.infiniteEvent is Data.Meta.Events.InfiniteEventDef infinite)
+            json.Name("infiniteEventId").Value((long)infinite.id).Name("infiniteScore").Value((long)state.InfiniteScore());
+        playerProfile?.challenges.ReportClientSideProgress(json);
     }
 
     /// <summary>Mean attack, hit points, speed and constitution; an empty entry counts 0.</summary>

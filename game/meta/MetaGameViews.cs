@@ -11,5 +11,9 @@ public static class MetaGameViews
     {
         runtime.services.Set<IMetaGameView>(new MetaGameFrameworkView());
         runtime.services.Set<IMetaGameBoutView>(new MetaGameBoutLink());
+        var events = new Data.Meta.Events.LiveEventLookups();
+        runtime.services.Set<Data.Bout.Neighbours.ILiveEventLookups>(events);
+        runtime.services.Set<Data.Bout.Neighbours.IEorEventLookups>(events);
+        runtime.services.Set<Data.Meta.Events.IEventServices>(new Events.EventServices());
     }
 }

@@ -121,9 +121,6 @@ public sealed partial class PlayerProfile
 
     public bool HasLockKeyPerk(string perkId) => false;
 
-    public bool IsSubscriptionActive(string subscriptionSku) => false;
-
-    public IEnumerable<IPerkProvidingEvent> GetPerkProvidingEvents() => [];
 
     /// <summary>Player restrictions come with the restriction descriptors; until then every text is met.</summary>
     public bool MeetsPlayerRestrictions(string restrictionText) => true;

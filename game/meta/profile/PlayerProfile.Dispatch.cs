@@ -14,7 +14,25 @@ public sealed partial class PlayerProfile
     /// The dispatch of changed sections, first matching row first; the profile's own rows have their actions, the
     /// rows of the challenge, vendor, event, arena, friends and stable models get theirs from those models.
     /// </summary>
-    public IReadOnlyList<SectionRoute> routes => _routes ??= BuildRoutes();
+    public IReadOnlyList<SectionRoute> routes
+    {
+        get
+        {
+            if (_routes == null)
+            {
+                _routes = BuildRoutes();
+                RouteOwnedSections();
+            }
+            return _routes;
+        }
+    }
+
+    /// <summary>The models the profile owns take their rows once the table exists.</summary>
+    void RouteOwnedSections()
+    {
+        RouteChallengeSections();
+        RouteEventSections();
+    }
 
     List<SectionRoute> BuildRoutes()
     {

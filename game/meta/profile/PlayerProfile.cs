@@ -203,6 +203,8 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
         staleIAPData = true;
         isSpender = false;
         totalPower = 0;
+        challenges.Init();
+        rotatingChallenges.Init();
     }
 
     /// <summary>Writes a value the client may keep into the "profile" section; the dataset synchronises it.</summary>

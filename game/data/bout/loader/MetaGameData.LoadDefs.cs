@@ -165,6 +165,7 @@ public partial class MetaGameData
         {
             LoadChallenges();
             LoadLeaderboards();
+            LoadSubscriptionPerks();
         },
         /* 17 */ null,
         /* 18 */ () => selfTuners?.Tune(constants),

@@ -1,0 +1,112 @@
+using System.Collections;
+using System.Globalization;
+using Ko8;
+using RingFling.Data.Meta.Events;
+using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Leaderboards;
+using RingFling.Meta.Server;
+
+namespace RingFling.Meta;
+
+/// <summary>
+/// The rewards of closed leaderboards: one "claim outstanding leaderboards" claims every closed board of the player,
+/// and each board's result is shown in turn, the next only once the one before it has been dismissed.
+/// </summary>
+public partial class MetaGame
+{
+    public const string CLAIM_OUTSTANDING_LEADERBOARDS = "claim outstanding leaderboards";
+
+    /// <summary>Shows one claimed board's rewards and calls back when the player has closed it; none shows nothing.</summary>
+    public Action<LeaderboardDef.ClaimResult, Action>? showLeaderboardReward;
+
+    /// <summary>The profile holds a timed board whose close lies before now.</summary>
+    public bool HaveAnyClosedLeaderboards
+        => playerProfile?.timedLeaderboards.Values.Any(close => close * 1000 < TimeHelper.now) == true;
+
+    /// <summary>The open timed boards: name and close time in seconds.</summary>
+    public IEnumerable<(string name, long close)> OpenLeaderboards
+        => (playerProfile?.timedLeaderboards ?? []).Where(p => TimeHelper.now < p.Value * 1000).Select(p => (p.Key, p.Value));
+
+    /// <summary>With no closed board it calls back at once; otherwise it claims them all and shows each result in turn.</summary>
+    public void ClaimAnyOutstandingRewards(Action? onComplete)
+    {
+        if (!HaveAnyClosedLeaderboards)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        Ko8.Debug.Log("ClaimAnyOutstandingRewards");
+        MetaCommands.Run(this, userData, CLAIM_OUTSTANDING_LEADERBOARDS, null, false, true, (error, values, _) =>
+        {
+            var results = error == null ? ReadClaimResults(values) : [];
+            EventUtils.Run(ClaimAllRewards(results, onComplete), "Leaderboard-ClaimRewards");
+        });
+    }
+
+    /// <summary>
+    /// One result per board of the reply's "claimed" whose reward source resolves: its rank ("rank_" + name) and its
+    /// drops ("lbrws_" + name, loot-table references and row ids in turn).
+    /// </summary>
+    public static List<LeaderboardDef.ClaimResult> ReadClaimResults(Dictionary<string, ParseNode> values)
+    {
+        var results = new List<LeaderboardDef.ClaimResult>();
+        if (!values.TryGetValue("claimed", out var claimed) || claimed.value is not List<ParseNode> names)
+            return results;
+        foreach (var node in names)
+        {
+            if (node.value is not string name)
+                continue;
+            if (RewardSourceFor(name) is not { } source)
+            {
+                Ko8.Debug.LogWarningf("ClaimAnyOutstandingRewards: no reward source for board {0}", name);
+                continue;
+            }
+            var drops = MetaServerCalls.ParseDrops(values, "lbrws_" + name, ItemSetDef.FindLootTableDropById);
+            results.Add(new LeaderboardDef.ClaimResult(source, drops, ReplyValues.Int(values, "rank_" + name, RankEntryBase.NO_RANK), 0));
+        }
+        return results;
+    }
+
+    /// <summary>The reward source a board's name stands for, by its kind prefix.</summary>
+    public static ILeaderboardRewardSource? RewardSourceFor(string name)
+    {
+        if (name.StartsWith(LeaderboardDef.TIMED_PREFIX, StringComparison.Ordinal))
+            return LeaderboardDef.FindByLeaderboardName(name) is { } board ? new LeaderboardDef.LeaderboardDefRewardSource(board, name) : null;
+        if (name.StartsWith(InfiniteEventDef.BOARD_PREFIX, StringComparison.Ordinal))
+            return InfiniteEventDef.FindByLeaderboardId(name);
+        if (name.StartsWith(StableArenaEventDef.BOARD_PREFIX, StringComparison.Ordinal))
+            return StableArenaEventDef.FindByLeaderboardId(name);
+        if (name.StartsWith(PvPSeasonEventDef.BOARD_PREFIX, StringComparison.Ordinal))
+            return PvPSeasonEventDef.FindByLeaderboardId(name)?.GetLeaderboardRewardSource();
+        if (ChampionshipLeaderboardEventDef.FindByLeaderboardId(name) is { } championship)
+            return new ChampionshipLeaderboardEventDef.ChampionshipLeaderboardRewardSource(championship,
+                name.StartsWith(ChampionshipLeaderboardEventDef.CLEAR_PREFIX, StringComparison.Ordinal));
+        return null;
+    }
+
+    /// <summary>Shows the results one by one, each after the one before it was closed; bad results are logged and skipped.</summary>
+    public IEnumerator ClaimAllRewards(List<LeaderboardDef.ClaimResult>? results, Action? onComplete)
+    {
+        foreach (var result in results ?? [])
+        {
+            if (result == null)
+            {
+                Ko8.Debug.LogError("Null result found in ClaimAllRewards");
+                continue;
+            }
+            if (result.drops == null)
+            {
+                Ko8.Debug.LogErrorf("Null drops found in ClaimAllRewards for season result.rewardSource={0}", result.rewardSource);
+                continue;
+            }
+            Ko8.Debug.Logf("LeaderboardDef: result.rewardSource={0}, result={1}", result.rewardSource, string.Join(",", result.drops));
+            if (showLeaderboardReward is not { } show)
+                continue;
+            bool closed = false;
+            show(result, () => closed = true);
+            while (!closed)
+                yield return null;
+        }
+        onComplete?.Invoke();
+    }
+}
