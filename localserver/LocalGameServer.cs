@@ -36,8 +36,17 @@ public sealed class LocalGameServer
         gameData = ServerGameData.Load(sheets);
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
-        BoutHandlers.Register(commands, gameData, random ?? Random.Shared);
+        var rules = random ?? Random.Shared;
+        features = new LiveFeatures(sheets, store, () => router.clock(), rules, () => debugCommands);
+        BoutHandlers.Register(commands, gameData, rules, features.roundEndRules);
+        features.Register(commands);
     }
+
+    /// <summary>The challenges, features events, boards and daily rewards, with the calendar the clock runs through.</summary>
+    public readonly LiveFeatures features;
+
+    /// <summary>The developers' commands ("debug complete challenge" and the like) are served; off unless a developer asks.</summary>
+    public bool debugCommands;
 
     /// <summary>The game data the feature rules read.</summary>
     public readonly ServerGameData gameData;

@@ -60,7 +60,7 @@ public sealed class UserContext : StubContext
     static readonly HashSet<string> clientProfileKeys = new(StringComparer.Ordinal) { "rate", "lsid", "subsm" };
 
     protected override bool AcceptsClientValue(string section, string key)
-        => section == "profile" ? clientProfileKeys.Contains(key) : !section.StartsWith("w_", StringComparison.Ordinal);
+        => section == "profile" ? clientProfileKeys.Contains(key) : !section.StartsWith("w_", StringComparison.Ordinal) && !LiveFeatures.IsServerOwned(section);
 
     public override bool Authorize(StubSession client, List<ParseNode> payload)
     {
@@ -100,5 +100,7 @@ public sealed class UserContext : StubContext
                     replyError = ErrorCodes.ERR_UNKNOWN_COMMAND;
                 break;
         }
+        foreach (var extra in registry.everyReply)
+            extra(this);
     }
 }

@@ -13,12 +13,12 @@ namespace RingFling.Meta;
 /// </summary>
 public partial class MetaGame
 {
-    public const string UPDATE_DAILY_REWARD = "update daily reward";
-    public const string UPDATE_DAILY_DELIVERY = "update daily delivery";
-    public const string SELECT_DAILY_REWARD = "select daily reward";
-    public const string PURCHASE_DAILY_REWARD = "purchase daily reward";
-    public const string GRANT_AD_DAILY_REWARD = "grant ad daily reward";
-    public const string RESET_DAILY_REWARDS = "reset daily rewards";
+    public const string UPDATE_DAILY_REWARD = CommandNames.UPDATE_DAILY_REWARD;
+    public const string UPDATE_DAILY_DELIVERY = CommandNames.UPDATE_DAILY_DELIVERY;
+    public const string SELECT_DAILY_REWARD = CommandNames.SELECT_DAILY_REWARD;
+    public const string PURCHASE_DAILY_REWARD = CommandNames.PURCHASE_DAILY_REWARD;
+    public const string GRANT_AD_DAILY_REWARD = CommandNames.GRANT_AD_DAILY_REWARD;
+    public const string RESET_DAILY_REWARDS = CommandNames.RESET_DAILY_REWARDS;
     public const string DAILY_REWARDS_GATE = "DailyRewards";
 
     /// <summary>success, the reward code, its amount, the loot-table drops (none unless the code is a loot table).</summary>

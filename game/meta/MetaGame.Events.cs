@@ -14,12 +14,12 @@ namespace RingFling.Meta;
 /// </summary>
 public partial class MetaGame
 {
-    public const string SYNC_FRENZY_EVENTS = "sync frenzy events";
-    public const string SYNC_REWARD_LADDER_EVENTS = "sync reward ladder events";
-    public const string CHECK_FRENZY_PREMIUM = "check frenzy event premium rewards";
-    public const string COLLECT_REWARD_LADDER_REWARD = "collect reward ladder reward";
-    public const string COLLECT_FRENZY_PREMIUM_REWARD = "collect frenzy premium reward";
-    public const string CLIENT_HOUSEKEEPING = "client housekeeping";
+    public const string SYNC_FRENZY_EVENTS = CommandNames.SYNC_FRENZY_EVENTS;
+    public const string SYNC_REWARD_LADDER_EVENTS = CommandNames.SYNC_REWARD_LADDER_EVENTS;
+    public const string CHECK_FRENZY_PREMIUM = CommandNames.CHECK_FRENZY_PREMIUM_REWARDS;
+    public const string COLLECT_REWARD_LADDER_REWARD = CommandNames.COLLECT_REWARD_LADDER_REWARD;
+    public const string COLLECT_FRENZY_PREMIUM_REWARD = CommandNames.COLLECT_FRENZY_PREMIUM_REWARD;
+    public const string CLIENT_HOUSEKEEPING = CommandNames.CLIENT_HOUSEKEEPING;
 
     public delegate void FrenzyEventSyncCallback();
 

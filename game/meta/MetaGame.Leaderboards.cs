@@ -14,7 +14,7 @@ namespace RingFling.Meta;
 /// </summary>
 public partial class MetaGame
 {
-    public const string CLAIM_OUTSTANDING_LEADERBOARDS = "claim outstanding leaderboards";
+    public const string CLAIM_OUTSTANDING_LEADERBOARDS = CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS;
 
     /// <summary>Shows one claimed board's rewards and calls back when the player has closed it; none shows nothing.</summary>
     public Action<LeaderboardDef.ClaimResult, Action>? showLeaderboardReward;

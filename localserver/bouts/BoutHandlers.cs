@@ -3,12 +3,12 @@ namespace LocalServer.Bouts;
 /// <summary>The squad, bout and friend-loan commands, all reading the same game data.</summary>
 public static class BoutHandlers
 {
-    public static void Register(CommandRegistry registry, ServerGameData data, Random random)
+    public static void Register(CommandRegistry registry, ServerGameData data, Random random, IReadOnlyList<IRoundEndRule> roundEndRules)
     {
         registry.Register(new SaveSquadHandler());
         registry.Register(new SetActiveSquadHandler());
         registry.Register(new RoundBeginHandler(data));
-        registry.Register(new RoundEndHandler(data, random));
+        registry.Register(new RoundEndHandler(data, random, roundEndRules));
         registry.Register(new PvpWrestlerAddHandler());
         registry.Register(new HeroUsedHandler(data));
     }

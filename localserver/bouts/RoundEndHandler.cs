@@ -10,14 +10,16 @@ namespace LocalServer.Bouts;
 /// </summary>
 public sealed class RoundEndHandler : ICommandHandler
 {
-    public RoundEndHandler(ServerGameData data, Random random)
+    public RoundEndHandler(ServerGameData data, Random random, IReadOnlyList<IRoundEndRule> rules)
     {
         this.data = data;
         this.random = random;
+        this.rules = rules;
     }
 
     readonly ServerGameData data;
     readonly Random random;
+    readonly IReadOnlyList<IRoundEndRule> rules;
 
     public IReadOnlyCollection<string> commands { get; } = [CommandNames.ROUND_END];
 
@@ -46,6 +48,11 @@ public sealed class RoundEndHandler : ICommandHandler
         bool won = RequestValues.Int(user, "win", 0) == 1 && !RequestValues.Flag(user, "annulled") && !RequestValues.Flag(user, "friendly");
         if (won)
             rewards.GrantWin(bout, Participants(user, player, round), flings);
+        if (!RequestValues.Flag(user, "annulled") && !RequestValues.Flag(user, "friendly"))
+        {
+            foreach (var rule in rules)
+                rule.OnRoundEnd(user, bout, won);
+        }
         user.Send("oldStars", rewards.oldStars);
         user.Send("performanceStars", won && !bout.isPvp ? bout.StarsForFlings(flings) : 0);
         user.Send("newStars", rewards.newStars);

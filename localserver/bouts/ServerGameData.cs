@@ -148,20 +148,7 @@ public sealed class ServerGameData
     /// <summary>The player holds the key item of that name.</summary>
     public bool HasKey(ServerPlayer player, string name) => keySequences.TryGetValue(name, out int seq) && player.HasKey(seq);
 
-    static int Int(CSVReader csv, string column, int dflt)
-    {
-        csv.Get(column, out int v, dflt);
-        return v;
-    }
+    static int Int(CSVReader csv, string column, int dflt) => ServerSheets.Int(csv, column, dflt);
 
-    static void ForEachRow(string folder, string sheet, Action<CSVReader> read)
-    {
-        var path = Path.Combine(folder, sheet + ".csv");
-        if (!File.Exists(path))
-            return;
-        var csv = CSVReader.LoadFromString(File.ReadAllText(path, Encoding.UTF8), null);
-        csv.ignoreMissingColumns = true;
-        while (csv.NextLine())
-            read(csv);
-    }
+    static void ForEachRow(string folder, string sheet, Action<CSVReader> read) => ServerSheets.ForEachRow(folder, sheet, read);
 }

@@ -9,12 +9,12 @@ namespace RingFling.Meta.Challenges;
 
 public sealed partial class PlayerChallenges
 {
-    public const string ACCEPT = "accept challenge";
-    public const string COLLECT = "collect challenge";
-    public const string CHECK_PERIODIC = "check periodic challenges";
-    public const string CLIENT_TRIGGER = "client trigger";
-    public const string DEBUG_RESET_PERIODIC = "debug reset periodic challenges";
-    public const string DEBUG_COMPLETE = "debug complete challenge";
+    public const string ACCEPT = CommandNames.ACCEPT_CHALLENGE;
+    public const string COLLECT = CommandNames.COLLECT_CHALLENGE;
+    public const string CHECK_PERIODIC = CommandNames.CHECK_PERIODIC_CHALLENGES;
+    public const string CLIENT_TRIGGER = CommandNames.CLIENT_TRIGGER;
+    public const string DEBUG_RESET_PERIODIC = CommandNames.DEBUG_RESET_PERIODIC_CHALLENGES;
+    public const string DEBUG_COMPLETE = CommandNames.DEBUG_COMPLETE_CHALLENGE;
 
     void Run(string command, Dataset.FillParamsCallback? fill, bool progressDialog, bool connectionErrors, Dataset.ResultCallback result)
         => MetaCommands.Run(meta(), userData(), command, fill, progressDialog, connectionErrors, result);

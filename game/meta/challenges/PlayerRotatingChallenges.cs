@@ -17,11 +17,11 @@ public sealed partial class PlayerRotatingChallenges
 {
     public const string SECTION = "qrwrotatingchallenges";
     public const string SKU_SWAP = "se.tarvo.qrw.swapchallenge";
-    public const string INITIALIZE = "initialize rotating challenges";
-    public const string COLLECT = "collect rotating challenge";
-    public const string REFRESH = "refresh rotating slot";
-    public const string SKIP = "skip rotating cooldown";
-    public const string SWAP = "swap rotating challenge";
+    public const string INITIALIZE = CommandNames.INITIALIZE_ROTATING_CHALLENGES;
+    public const string COLLECT = CommandNames.COLLECT_ROTATING_CHALLENGE;
+    public const string REFRESH = CommandNames.REFRESH_ROTATING_SLOT;
+    public const string SKIP = CommandNames.SKIP_ROTATING_COOLDOWN;
+    public const string SWAP = CommandNames.SWAP_ROTATING_CHALLENGE;
 
     public PlayerRotatingChallenges(Func<Dataset?> userData, Func<MetaGame?> meta, Func<PlayerChallenges?> challenges)
     {

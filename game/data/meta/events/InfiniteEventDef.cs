@@ -14,7 +14,7 @@ public sealed class InfiniteEventDef : QRWEventDef, IInfiniteEventRules, ILeader
 {
     public const string EVENT_TYPE_ID = "infinite";
     public const string BOARD_PREFIX = "infinite_";
-    public const string FETCH_COMMAND = "fetch infinite event scores";
+    public const string FETCH_COMMAND = CommandNames.FETCH_INFINITE_EVENT_SCORES;
     public const int BOARD_TYPE = 9;
 
     public string longDescKey = "";

@@ -14,7 +14,7 @@ public sealed class StableArenaEventDef : StableEventDef, ILeaderboardRewardSour
 {
     public const string EVENT_TYPE_ID = "stableArena";
     public const string BOARD_PREFIX = "stablearena_";
-    public const string FETCH_COMMAND = "fetch stable event scores";
+    public const string FETCH_COMMAND = CommandNames.FETCH_STABLE_EVENT_SCORES;
     public const int BOARD_TYPE = 8;
 
     /// <summary>One featured wrestler and its multiplier (carried, not computed with).</summary>

@@ -1,0 +1,23 @@
+using Ko8;
+
+namespace LocalServer.Challenges;
+
+/// <summary>"client trigger": "matchStarted" offers the challenges that starting the match brings; other triggers change nothing.</summary>
+public sealed class ClientTriggerHandler(ChallengeRules rules) : ICommandHandler
+{
+    public IReadOnlyCollection<string> commands { get; } = [CommandNames.CLIENT_TRIGGER];
+
+    public void Execute(UserContext user, string command)
+    {
+        if (Bouts.RequestValues.Text(user, "trigger") != "matchStarted")
+            return;
+        if (!Bouts.RequestValues.TryInt(user, "matchId", out int matchId))
+        {
+            user.replyError = ErrorCodes.ERR_BAD_REQUEST;
+            return;
+        }
+        var state = new ServerChallengeState(user);
+        rules.OfferForMatch(state, matchId);
+        state.Save();
+    }
+}

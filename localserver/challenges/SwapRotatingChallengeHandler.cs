@@ -1,0 +1,44 @@
+using Ko8;
+using LocalServer.Bouts;
+
+namespace LocalServer.Challenges;
+
+/// <summary>
+/// "swap rotating challenge": the running challenge of the slot is replaced by another for the swap's price. The
+/// request must name the challenge the slot holds; a finished one, too little gold or no other challenge refuses it
+/// and charges nothing.
+/// </summary>
+public sealed class SwapRotatingChallengeHandler(ChallengeRules rules) : ICommandHandler
+{
+    public IReadOnlyCollection<string> commands { get; } = [CommandNames.SWAP_ROTATING_CHALLENGE];
+
+    public void Execute(UserContext user, string command)
+    {
+        if (!RequestValues.TryInt(user, "slotIndex", out int slot) || !ServerRotatingSlots.ValidSlot(slot))
+        {
+            user.replyError = ErrorCodes.ERR_BAD_SLOT;
+            return;
+        }
+        var slots = new ServerRotatingSlots(user, rules);
+        var id = RequestValues.Text(user, "challengeId");
+        if (slots.slots.GetValueOrDefault(ServerRotatingSlots.Key(slot)) != id || !slots.challenges.active.ContainsKey(id))
+        {
+            user.replyError = ErrorCodes.ERR_SLOT_NOT_READY;
+            return;
+        }
+        var player = new ServerPlayer(user);
+        if (player.Currency(ServerRotatingSlots.SWAP_CURRENCY) < ServerRotatingSlots.SWAP_COST)
+        {
+            user.replyError = ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
+            return;
+        }
+        if (!slots.Assign(slot, id))
+        {
+            user.Send("success", "false");
+            return;
+        }
+        player.AddCurrency(ServerRotatingSlots.SWAP_CURRENCY, -ServerRotatingSlots.SWAP_COST);
+        slots.Save();
+        user.Send("success", "true");
+    }
+}

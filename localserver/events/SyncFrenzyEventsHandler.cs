@@ -1,0 +1,35 @@
+using Ko8;
+using LocalServer.Challenges;
+
+namespace LocalServer.Events;
+
+/// <summary>
+/// "sync frenzy events": the running frenzy becomes the player's current one; on a change its chain of challenges
+/// starts afresh (a chain that ran before begins again from nothing) and the premium claims of the old one go.
+/// </summary>
+public sealed class SyncFrenzyEventsHandler(ServerEventRules rules) : ICommandHandler
+{
+    public IReadOnlyCollection<string> commands { get; } = [CommandNames.SYNC_FRENZY_EVENTS];
+
+    public void Execute(UserContext user, string command)
+    {
+        var running = rules.calendar.Running(ShippedCalendar.FRENZY, rules.now);
+        int current = user.GetInt(ServerEventRules.FRENZY_SECTION, "current");
+        if (running == null || running.id == current)
+        {
+            if (running == null)
+                user.Set(ServerEventRules.FRENZY_SECTION, "current", 0, true);
+            return;
+        }
+        var state = new ServerChallengeState(user);
+        foreach (var id in running.Text("challengeslist").Split(','))
+        {
+            state.Forget(id);
+            state.Activate(id);
+        }
+        state.Save();
+        user.Set(ServerEventRules.FRENZY_SECTION, "current", running.id, true);
+        user.Set(ServerEventRules.FRENZY_SECTION, "claimedPremium", new List<string>(), true);
+        user.Set(ServerEventRules.FRENZY_SECTION, "unlockedPremium", user.GetIntList(ServerEventRules.FRENZY_SECTION, "unlockedPremium"), true);
+    }
+}

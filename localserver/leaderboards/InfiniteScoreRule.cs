@@ -1,0 +1,28 @@
+using System.Globalization;
+using LocalServer.Bouts;
+using LocalServer.Events;
+
+namespace LocalServer.Leaderboards;
+
+/// <summary>
+/// An infinite bout's score goes on its event's board while the event runs; the player's profile then lists the
+/// board ("tlh": name to close time in seconds) so the reward can be claimed once the event has ended.
+/// </summary>
+public sealed class InfiniteScoreRule(EventCalendar calendar, ServerLeaderboards boards, Func<long> clock) : IRoundEndRule
+{
+    public static string BoardName(int eventId) => "infinite_" + eventId.ToString(CultureInfo.InvariantCulture);
+
+    public void OnRoundEnd(UserContext user, ServerBout bout, bool won)
+    {
+        if (bout.type != "Infinite" || !RequestValues.TryInt(user, "infiniteEventId", out int eventId) || !RequestValues.TryInt(user, "infiniteScore", out int score))
+            return;
+        if (calendar.Find(eventId) is not { type: ShippedCalendar.INFINITE } e || !e.IsRunning(clock()))
+            return;
+        var board = BoardName(eventId);
+        if (!boards.Submit(board, user.uid, score))
+            return;
+        var listed = user.GetLongDict(ServerPlayer.PROFILE, "tlh");
+        listed[board] = e.end / 1000;
+        user.Set(ServerPlayer.PROFILE, "tlh", listed, true);
+    }
+}
