@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Engine;
 using Ko8;
 using LocalServer.Bouts;
+using LocalServer.Economy;
 
 namespace LocalServer;
 
@@ -37,16 +38,21 @@ public sealed class LocalGameServer
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
         var rules = random ?? Random.Shared;
-        features = new LiveFeatures(sheets, store, () => router.clock(), rules, () => debugCommands);
+        features = new LiveFeatures(sheets, store, () => router.clock(), rules, () => developmentCommands);
         BoutHandlers.Register(commands, gameData, rules, features.roundEndRules);
+        economyData = EconomyData.Load(sheets);
+        EconomyHandlers.Register(commands, economyData, () => router.clock(), () => developmentCommands);
         features.Register(commands);
     }
 
-    /// <summary>The challenges, features events, boards and daily rewards, with the calendar the clock runs through.</summary>
+    /// <summary>What the player actions' rules read.</summary>
+    public readonly EconomyData economyData;
+
+    /// <summary>The challenges, live events, boards and daily rewards, with the calendar the clock runs through.</summary>
     public readonly LiveFeatures features;
 
-    /// <summary>The developers' commands ("debug complete challenge" and the like) are served; off unless a developer asks.</summary>
-    public bool debugCommands;
+    /// <summary>The testers' commands are answered (for the asking player's own account only); on in development builds.</summary>
+    public bool developmentCommands = Ko8.Debug.isDebugBuild;
 
     /// <summary>The game data the feature rules read.</summary>
     public readonly ServerGameData gameData;

@@ -14,7 +14,8 @@ public static class ServerSheets
 
     public static string Text(CSVReader csv, string column) => csv.Get(column, "").Trim();
 
-    public static void ForEachRow(string folder, string sheet, Action<CSVReader> read)
+    /// <summary>Every row of the sheet; rows marked disabled are left out unless asked for.</summary>
+    public static void ForEachRow(string folder, string sheet, Action<CSVReader> read, bool skipDisabled = true)
     {
         var path = Path.Combine(folder, sheet + ".csv");
         if (!File.Exists(path))
@@ -23,7 +24,7 @@ public static class ServerSheets
         csv.ignoreMissingColumns = true;
         while (csv.NextLine())
         {
-            if (csv.Get("disabled", "").Length == 0)
+            if (!skipDisabled || csv.Get("disabled", "").Length == 0)
                 read(csv);
         }
     }

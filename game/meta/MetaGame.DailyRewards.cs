@@ -13,16 +13,7 @@ namespace RingFling.Meta;
 /// </summary>
 public partial class MetaGame
 {
-    public const string UPDATE_DAILY_REWARD = CommandNames.UPDATE_DAILY_REWARD;
-    public const string UPDATE_DAILY_DELIVERY = CommandNames.UPDATE_DAILY_DELIVERY;
-    public const string SELECT_DAILY_REWARD = CommandNames.SELECT_DAILY_REWARD;
-    public const string PURCHASE_DAILY_REWARD = CommandNames.PURCHASE_DAILY_REWARD;
-    public const string GRANT_AD_DAILY_REWARD = CommandNames.GRANT_AD_DAILY_REWARD;
-    public const string RESET_DAILY_REWARDS = CommandNames.RESET_DAILY_REWARDS;
     public const string DAILY_REWARDS_GATE = "DailyRewards";
-
-    /// <summary>success, the reward code, its amount, the loot-table drops (none unless the code is a loot table).</summary>
-    public delegate void RewardCallback(bool success, string reward, int amount, List<MetaDrop>? drops);
 
     /// <summary>The profile's timed checks call the daily-reward and delivery top-ups and the housekeeping report.</summary>
     void ConnectTimedChecks()
@@ -66,9 +57,8 @@ public partial class MetaGame
             cb?.Invoke(true);
             return;
         }
-        MetaCommands.Run(this, userData, UPDATE_DAILY_REWARD,
-            j => j.Name("seenTutorial").Value(tutorial?.IsGateCleared(DAILY_REWARDS_GATE) != false).Name("sponsorTimePerkId").Value(perk?.id ?? ""), false, false,
-            (error, _, _) => cb?.Invoke(error == null));
+        RunPlayerAction(new UpdateDailyRewardRequest { seenTutorial = tutorial?.IsGateCleared(DAILY_REWARDS_GATE) != false, sponsorTimePerkId = perk?.id ?? "" },
+            false, false, null, error => cb?.Invoke(error == null));
     }
 
     /// <summary>On resume: the pending changes go out, and the top-up is asked once a whole time-out has passed.</summary>
@@ -95,8 +85,7 @@ public partial class MetaGame
             if (subscription.perks.GetPerksOfType(PerkType.DailyDelivery).FirstOrDefault() is not { } perk)
                 continue;
             sent = true;
-            MetaCommands.Run(this, userData, UPDATE_DAILY_DELIVERY, j => j.Name("perkId").Value(perk.id).Name("subSkuId").Value(subscription.sku),
-                false, false, (error, _, _) => cb?.Invoke(error == null));
+            RunPlayerAction(new UpdateDailyDeliveryRequest { perkId = perk.id, subSkuId = subscription.sku }, false, false, null, error => cb?.Invoke(error == null));
         }
         if (!sent)
             cb?.Invoke(true);
@@ -112,39 +101,34 @@ public partial class MetaGame
     }
 
     public void GetDailyReward(int index, RewardCallback? cb)
-        => MetaCommands.Run(this, userData, SELECT_DAILY_REWARD, j => j.Name("idx").Value((long)index), false, true, (e, v, _) => HandleRewardResponse(e, v, cb));
+        => RunPlayerAction<DailyRewardReply>(new SelectDailyRewardRequest { index = index }, true, false, null, (e, r) => HandleRewardResponse(e, r, cb));
 
     public void PurchaseDailyReward(int index, string sponsorRewardSku, RewardCallback? cb)
-        => MetaCommands.Run(this, userData, PURCHASE_DAILY_REWARD, j => j.Name("idx").Value((long)index).Name("sku").Value(sponsorRewardSku), false, true,
-            (e, v, _) => HandleRewardResponse(e, v, cb));
+        => RunPlayerAction<DailyRewardReply>(new PurchaseDailyRewardRequest { index = index, sku = sponsorRewardSku }, true, false, null,
+            (e, r) => HandleRewardResponse(e, r, cb));
 
     public void GrantAdDailyReward(int index, RewardCallback? cb)
-        => MetaCommands.Run(this, userData, GRANT_AD_DAILY_REWARD, j => j.Name("idx").Value((long)index), false, true, (e, v, _) => HandleRewardResponse(e, v, cb));
+        => RunPlayerAction<DailyRewardReply>(new GrantAdDailyRewardRequest { index = index }, true, false, null, (e, r) => HandleRewardResponse(e, r, cb));
 
     public void ResetDailyRewards(MetaCallback? cb)
-        => MetaCommands.Run(this, userData, RESET_DAILY_REWARDS, null, false, true, (error, _, _) => cb?.Invoke(error == null));
+        => RunPlayerAction(new BareRequest(CommandNames.RESET_DAILY_REWARDS), true, false, null, error => cb?.Invoke(error == null));
 
     /// <summary>The pick's reward code and amount; a loot-table code ("tablid…") carries its drops instead of an amount.</summary>
-    static void HandleRewardResponse(string? error, Dictionary<string, ParseNode> values, RewardCallback? cb)
+    static void HandleRewardResponse(string? error, DailyRewardReply reply, RewardCallback? cb)
     {
         if (error != null)
         {
-            cb?.Invoke(false, "", 0, null);
+            cb?.Invoke(false, "", 0, []);
             return;
         }
-        var reward = ReplyValues.Text(values, "reward");
-        if (reward.StartsWith("tablid", StringComparison.Ordinal))
+        if (reply.reward.StartsWith("tablid", StringComparison.Ordinal))
         {
-            if (!values.ContainsKey("dropped"))
-            {
-                Ko8.Debug.LogErrorf("Reward was a lootdrop with id: {0} but nothing seems to be dropped", reward);
-                cb?.Invoke(true, reward, 0, null);
-                return;
-            }
-            cb?.Invoke(true, reward, 0, MetaCommands.LootTableDrops(values));
+            if (reply.dropped == null)
+                Ko8.Debug.LogErrorf("Reward was a lootdrop with id: {0} but nothing seems to be dropped", reply.reward);
+            cb?.Invoke(true, reply.reward, 0, reply.dropped == null ? [] : MetaCommands.LootTableDrops(reply.dropped));
             return;
         }
-        cb?.Invoke(true, reward, ReplyValues.Int(values, "amount"), null);
+        cb?.Invoke(true, reply.reward, reply.amount, []);
     }
 
     /// <summary>Writes the live events the player sees, with their timers, to the log: what runs, what is coming and when.</summary>

@@ -14,15 +14,6 @@ namespace RingFling.Meta;
 /// </summary>
 public partial class MetaGame
 {
-    public const string SYNC_FRENZY_EVENTS = CommandNames.SYNC_FRENZY_EVENTS;
-    public const string SYNC_REWARD_LADDER_EVENTS = CommandNames.SYNC_REWARD_LADDER_EVENTS;
-    public const string CHECK_FRENZY_PREMIUM = CommandNames.CHECK_FRENZY_PREMIUM_REWARDS;
-    public const string COLLECT_REWARD_LADDER_REWARD = CommandNames.COLLECT_REWARD_LADDER_REWARD;
-    public const string COLLECT_FRENZY_PREMIUM_REWARD = CommandNames.COLLECT_FRENZY_PREMIUM_REWARD;
-    public const string CLIENT_HOUSEKEEPING = CommandNames.CLIENT_HOUSEKEEPING;
-
-    public delegate void FrenzyEventSyncCallback();
-
     GuardFlag syncingFrenzyEvents, syncingRewardLadderEvents, housekeeping;
     long lastHousekeepingMs = long.MinValue / 2;
 
@@ -50,10 +41,10 @@ public partial class MetaGame
     public bool IsRewardLadderEventSyncRequired() => playerProfile?.rewardLadderInfo.ShouldSyncEvent() ?? true;
 
     public void SyncCurrentFrenzyEvent(FrenzyEventSyncCallback? cb)
-        => Sync(ref syncingFrenzyEvents, IsFrenzyEventSyncRequired(), SYNC_FRENZY_EVENTS, () => syncingFrenzyEvents.Clear(), cb);
+        => Sync(ref syncingFrenzyEvents, IsFrenzyEventSyncRequired(), CommandNames.SYNC_FRENZY_EVENTS, () => syncingFrenzyEvents.Clear(), cb);
 
     public void SyncCurrentRewardLadderEvents(FrenzyEventSyncCallback? cb)
-        => Sync(ref syncingRewardLadderEvents, IsRewardLadderEventSyncRequired(), SYNC_REWARD_LADDER_EVENTS, () => syncingRewardLadderEvents.Clear(), cb);
+        => Sync(ref syncingRewardLadderEvents, IsRewardLadderEventSyncRequired(), CommandNames.SYNC_REWARD_LADDER_EVENTS, () => syncingRewardLadderEvents.Clear(), cb);
 
     /// <summary>The home button's order: the frenzy sync, then the reward ladders.</summary>
     public void SyncEvents(FrenzyEventSyncCallback? cb) => SyncCurrentFrenzyEvent(() => SyncCurrentRewardLadderEvents(cb));
@@ -66,7 +57,7 @@ public partial class MetaGame
             return;
         }
         flag.Set(realMs);
-        MetaCommands.Run(this, userData, command, null, false, false, (_, _, _) =>
+        RunPlayerAction(new BareRequest(command), false, false, null, _ =>
         {
             clear();
             cb?.Invoke();
@@ -74,33 +65,16 @@ public partial class MetaGame
     }
 
     public void CheckFrenzyEventPremiumRewardsInbox(MetaCallback? cb)
-        => MetaCommands.Run(this, userData, CHECK_FRENZY_PREMIUM, null, false, true, (error, _, _) => cb?.Invoke(error == null));
+        => RunPlayerAction(new BareRequest(CommandNames.CHECK_FRENZY_PREMIUM_REWARDS), true, false, null, error => cb?.Invoke(error == null));
 
     public void CollectRewardLadderReward(int eventId, int rewardIndex, bool premium, Action<List<MetaDrop>?>? cb)
-        => MetaCommands.Run(this, userData, COLLECT_REWARD_LADDER_REWARD,
-            j => j.Name("eventId").Value((long)eventId).Name("rewardIndex").Value((long)rewardIndex).Name("premium").Value(premium ? 1L : 0L),
-            true, true, (error, values, _) =>
-            {
-                if (error != null)
-                {
-                    Ko8.Debug.LogErrorf("collect reward failed, err={0}", error);
-                    cb?.Invoke(null);
-                    return;
-                }
-                cb?.Invoke(MetaCommands.LootTableDrops(values));
-            });
+        => RunPlayerAction<DroppedReply>(new CollectRewardLadderRewardRequest { eventId = eventId, rewardIndex = rewardIndex, premium = premium },
+            true, true, "collect reward failed, err={0}", (error, reply) => cb?.Invoke(error == null ? MetaCommands.LootTableDrops(reply.dropped) : null));
 
+    /// <summary>The premium rewards are the frenzy's premium loot tables.</summary>
     public void CollectFrenzyEventPremiumReward(string challengeId, Action<List<MetaDrop>?>? cb)
-        => MetaCommands.Run(this, userData, COLLECT_FRENZY_PREMIUM_REWARD, j => j.Name("challengeId").Value(challengeId), true, true, (error, values, _) =>
-        {
-            if (error != null)
-            {
-                Ko8.Debug.LogErrorf("collect premium reward failed, err={0}", error);
-                cb?.Invoke(null);
-                return;
-            }
-            cb?.Invoke(MetaServerCalls.ParseDrops(values, "dropped", ItemSetDef.FindDuffelDropById).Concat(MetaCommands.LootTableDrops(values)).ToList());
-        });
+        => RunPlayerAction<DroppedReply>(new CollectFrenzyPremiumRewardRequest { challengeId = challengeId }, true, true, "collect premium reward failed, err={0}",
+            (error, reply) => cb?.Invoke(error == null ? MetaCommands.LootTableDrops(reply.dropped) : null));
 
     /// <summary>
     /// The periodic report: at most once a housekeeping period, one at a time, only while connected and between
@@ -114,7 +88,6 @@ public partial class MetaGame
             return;
         lastHousekeepingMs = now;
         housekeeping.Set(now);
-        MetaCommands.Run(this, userData, CLIENT_HOUSEKEEPING, j => j.Name("activity").Value(0.0).Name("lastMessageSentTimestamp").Value(0L), false, false,
-            (_, _, _) => housekeeping.Clear());
+        RunPlayerAction(new ClientHousekeepingRequest { activity = 0, lastMessageSentTimestamp = 0 }, false, false, null, _ => housekeeping.Clear());
     }
 }

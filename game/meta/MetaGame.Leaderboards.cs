@@ -14,8 +14,6 @@ namespace RingFling.Meta;
 /// </summary>
 public partial class MetaGame
 {
-    public const string CLAIM_OUTSTANDING_LEADERBOARDS = CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS;
-
     /// <summary>Shows one claimed board's rewards and calls back when the player has closed it; none shows nothing.</summary>
     public Action<LeaderboardDef.ClaimResult, Action>? showLeaderboardReward;
 
@@ -36,33 +34,26 @@ public partial class MetaGame
             return;
         }
         Ko8.Debug.Log("ClaimAnyOutstandingRewards");
-        MetaCommands.Run(this, userData, CLAIM_OUTSTANDING_LEADERBOARDS, null, false, true, (error, values, _) =>
-        {
-            var results = error == null ? ReadClaimResults(values) : [];
-            EventUtils.Run(ClaimAllRewards(results, onComplete), "Leaderboard-ClaimRewards");
-        });
+        RunPlayerAction<ClaimLeaderboardsReply>(new BareRequest(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS), true, false, "claim outstanding leaderboards failed, err={0}",
+            (error, reply) =>
+            {
+                var results = error == null ? ReadClaimResults(reply) : [];
+                EventUtils.Run(ClaimAllRewards(results, onComplete), "Leaderboard-ClaimRewards");
+            });
     }
 
-    /// <summary>
-    /// One result per board of the reply's "claimed" whose reward source resolves: its rank ("rank_" + name) and its
-    /// drops ("lbrws_" + name, loot-table references and row ids in turn).
-    /// </summary>
-    public static List<LeaderboardDef.ClaimResult> ReadClaimResults(Dictionary<string, ParseNode> values)
+    /// <summary>One result per claimed board whose reward source resolves, with the player's place and the drops.</summary>
+    public static List<LeaderboardDef.ClaimResult> ReadClaimResults(ClaimLeaderboardsReply reply)
     {
         var results = new List<LeaderboardDef.ClaimResult>();
-        if (!values.TryGetValue("claimed", out var claimed) || claimed.value is not List<ParseNode> names)
-            return results;
-        foreach (var node in names)
+        foreach (var board in reply.boards)
         {
-            if (node.value is not string name)
-                continue;
-            if (RewardSourceFor(name) is not { } source)
+            if (RewardSourceFor(board.name) is not { } source)
             {
-                Ko8.Debug.LogWarningf("ClaimAnyOutstandingRewards: no reward source for board {0}", name);
+                Ko8.Debug.LogWarningf("ClaimAnyOutstandingRewards: no reward source for board {0}", board.name);
                 continue;
             }
-            var drops = MetaServerCalls.ParseDrops(values, "lbrws_" + name, ItemSetDef.FindLootTableDropById);
-            results.Add(new LeaderboardDef.ClaimResult(source, drops, ReplyValues.Int(values, "rank_" + name, RankEntryBase.NO_RANK), 0));
+            results.Add(new LeaderboardDef.ClaimResult(source, MetaCommands.LootTableDrops(board.dropped), board.rank, 0));
         }
         return results;
     }

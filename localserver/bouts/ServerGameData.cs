@@ -148,7 +148,7 @@ public sealed class ServerGameData
     /// <summary>The player holds the key item of that name.</summary>
     public bool HasKey(ServerPlayer player, string name) => keySequences.TryGetValue(name, out int seq) && player.HasKey(seq);
 
-    static int Int(CSVReader csv, string column, int dflt) => ServerSheets.Int(csv, column, dflt);
+    internal static int Int(CSVReader csv, string column, int dflt) => ServerSheets.Int(csv, column, dflt);
 
-    static void ForEachRow(string folder, string sheet, Action<CSVReader> read) => ServerSheets.ForEachRow(folder, sheet, read);
+    internal static void ForEachRow(string folder, string sheet, Action<CSVReader> read) => ServerSheets.ForEachRow(folder, sheet, read, false);
 }

@@ -9,7 +9,7 @@ public sealed class AcceptChallengeHandler(ChallengeRules rules) : ICommandHandl
 
     public void Execute(UserContext user, string command)
     {
-        var id = Bouts.RequestValues.Text(user, "id");
+        var id = user.Read<AcceptChallengeRequest>().id;
         if (rules.defs.Find(id) == null)
         {
             user.replyError = ErrorCodes.ERR_UNKNOWN_CHALLENGE;

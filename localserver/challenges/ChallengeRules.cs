@@ -76,11 +76,11 @@ public sealed class ChallengeRules : IRoundEndRule
     }
 
     /// <summary>The bout's result: its counted progress, a win for the winning tasks, and the challenges a played bout offers.</summary>
-    public void OnRoundEnd(UserContext user, ServerBout bout, bool won)
+    public void OnRoundEnd(UserContext user, RoundEndRequest request, ServerBout bout, bool won)
     {
         var state = new ServerChallengeState(user);
         long at = now;
-        foreach (var (id, amount) in ReportedProgress(user))
+        foreach (var (id, amount) in request.challengeProgress)
         {
             if (defs.Find(id) is { } c && ServerChallenge.ClientCounted.Contains(c.task))
                 state.Progress(c, amount, at);
@@ -130,28 +130,13 @@ public sealed class ChallengeRules : IRoundEndRule
         };
     }
 
-    /// <summary>The bout's "chalProg": [challenge id, amount] pairs; malformed pairs and amounts outside 1 to 1000 are dropped.</summary>
-    static IEnumerable<(string id, int amount)> ReportedProgress(UserContext user)
-    {
-        if (user.request.GetValueOrDefault("chalProg") is not List<ParseNode> pairs)
-            yield break;
-        foreach (var pair in pairs)
-        {
-            if (pair.value is not List<ParseNode> items)
-                continue;
-            var values = items.Where(n => n.token != ParseToken.Comma).ToList();
-            if (values.Count == 2 && values[0].value is string id && values[1].value is long amount && amount is >= 1 and <= 1000)
-                yield return (id, (int)amount);
-        }
-    }
-
-    /// <summary>Grants the challenge's loot table; the drops go to "dropped".</summary>
-    public void GrantReward(UserContext user, ServerChallenge c)
+    /// <summary>Grants the challenge's loot table; the drops, for the reply.</summary>
+    public List<object> GrantReward(UserContext user, ServerChallenge c)
     {
         var dropped = new List<object>();
         if (c.lootTableId.Length > 0)
             loot.Grant(new ServerPlayer(user), c.lootTableId, random, dropped);
-        user.Send("dropped", dropped);
+        return dropped;
     }
 
     public static string? Argument(string json, string key)

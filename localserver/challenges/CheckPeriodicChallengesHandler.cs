@@ -13,7 +13,6 @@ public sealed class CheckPeriodicChallengesHandler(ChallengeRules rules) : IComm
         rules.AssignPeriodic(user, state);
         state.Save();
         long now = rules.now;
-        user.Send("dailyresetts", rules.DailyResetTs(now));
-        user.Send("weeklyresetts", rules.WeeklyResetTs(now));
+        user.Reply(new PeriodicChallengesReply { dailyResetTs = rules.DailyResetTs(now), weeklyResetTs = rules.WeeklyResetTs(now) });
     }
 }

@@ -9,9 +9,10 @@ public sealed class ClientTriggerHandler(ChallengeRules rules) : ICommandHandler
 
     public void Execute(UserContext user, string command)
     {
-        if (Bouts.RequestValues.Text(user, "trigger") != "matchStarted")
+        var request = user.Read<ClientTriggerRequest>();
+        if (request.trigger != ClientTriggerRequest.MATCH_STARTED)
             return;
-        if (!Bouts.RequestValues.TryInt(user, "matchId", out int matchId))
+        if (request.matchId is not { } matchId)
         {
             user.replyError = ErrorCodes.ERR_BAD_REQUEST;
             return;

@@ -12,7 +12,7 @@ public sealed class CollectChallengeHandler(ChallengeRules rules) : ICommandHand
 
     public void Execute(UserContext user, string command)
     {
-        var id = Bouts.RequestValues.Text(user, "id");
+        var id = user.Read<CollectChallengeRequest>().id;
         if (rules.defs.Find(id) is not { } challenge)
         {
             user.replyError = ErrorCodes.ERR_UNKNOWN_CHALLENGE;
@@ -31,7 +31,7 @@ public sealed class CollectChallengeHandler(ChallengeRules rules) : ICommandHand
             user.replyError = state.collected.ContainsKey(id) ? ErrorCodes.ERR_ALREADY_COLLECTED : ErrorCodes.ERR_NOT_COMPLETED;
             return;
         }
-        rules.GrantReward(user, challenge);
+        user.Reply(new DroppedReply { dropped = rules.GrantReward(user, challenge) });
         rules.OfferFollowers(state, id);
         if (challenge.isRotating)
         {

@@ -9,13 +9,15 @@ public sealed class CollectRotatingChallengeHandler(ChallengeRules rules) : ICom
 
     public void Execute(UserContext user, string command)
     {
-        if (!Bouts.RequestValues.TryInt(user, "slotIndex", out int slot) || !ServerRotatingSlots.ValidSlot(slot))
+        var request = user.Read<CollectRotatingChallengeRequest>();
+        int slot = request.slotIndex;
+        if (!ServerRotatingSlots.ValidSlot(slot))
         {
             user.replyError = ErrorCodes.ERR_BAD_SLOT;
             return;
         }
         var slots = new ServerRotatingSlots(user, rules);
-        var id = Bouts.RequestValues.Text(user, "challengeId");
+        var id = request.challengeId;
         if (slots.slots.GetValueOrDefault(ServerRotatingSlots.Key(slot)) != id || rules.defs.Find(id) is not { } challenge)
         {
             user.replyError = ErrorCodes.ERR_UNKNOWN_CHALLENGE;
@@ -27,7 +29,7 @@ public sealed class CollectRotatingChallengeHandler(ChallengeRules rules) : ICom
             return;
         }
         slots.StartCooldownFor(id);
-        rules.GrantReward(user, challenge);
+        user.Reply(new DroppedReply { dropped = rules.GrantReward(user, challenge) });
         slots.Save();
     }
 }

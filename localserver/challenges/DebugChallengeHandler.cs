@@ -24,7 +24,7 @@ public sealed class DebugChallengeHandler(ChallengeRules rules, Func<bool> allow
             state.periods.Clear();
             rules.AssignPeriodic(user, state);
         }
-        else if (rules.defs.Find(Bouts.RequestValues.Text(user, "id")) is not { } c || !state.Progress(c, c.taskCount, rules.now))
+        else if (rules.defs.Find(user.Read<DebugCompleteChallengeRequest>().id) is not { } c || !state.Progress(c, c.taskCount, rules.now))
         {
             user.replyError = ErrorCodes.ERR_NOT_OFFERED;
             return;

@@ -9,7 +9,8 @@ public sealed class RefreshRotatingSlotHandler(ChallengeRules rules) : ICommandH
 
     public void Execute(UserContext user, string command)
     {
-        if (!Bouts.RequestValues.TryInt(user, "slotIndex", out int slot) || !ServerRotatingSlots.ValidSlot(slot))
+        int slot = user.Read<RefreshRotatingSlotRequest>().slotIndex;
+        if (!ServerRotatingSlots.ValidSlot(slot))
         {
             user.replyError = ErrorCodes.ERR_BAD_SLOT;
             return;
@@ -18,6 +19,6 @@ public sealed class RefreshRotatingSlotHandler(ChallengeRules rules) : ICommandH
         bool assigned = slots.IsReady(slot) && slots.Assign(slot, slots.slots.GetValueOrDefault(ServerRotatingSlots.Key(slot)));
         if (assigned)
             slots.Save();
-        user.Send("assigned", assigned ? "true" : "false");
+        user.Reply(new RefreshRotatingSlotReply { value = assigned });
     }
 }

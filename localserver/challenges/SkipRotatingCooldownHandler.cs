@@ -9,7 +9,8 @@ public sealed class SkipRotatingCooldownHandler(ChallengeRules rules) : ICommand
 
     public void Execute(UserContext user, string command)
     {
-        if (!Bouts.RequestValues.TryInt(user, "slotIndex", out int slot) || !ServerRotatingSlots.ValidSlot(slot))
+        int slot = user.Read<SkipRotatingCooldownRequest>().slotIndex;
+        if (!ServerRotatingSlots.ValidSlot(slot))
         {
             user.replyError = ErrorCodes.ERR_BAD_SLOT;
             return;

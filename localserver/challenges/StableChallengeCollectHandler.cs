@@ -7,5 +7,9 @@ public sealed class StableChallengeCollectHandler : ICommandHandler
 {
     public IReadOnlyCollection<string> commands { get; } = [CommandNames.STABLE_CHALLENGE_COLLECT];
 
-    public void Execute(UserContext user, string command) => user.replyError = ErrorCodes.ERR_NOT_IN_STABLE;
+    public void Execute(UserContext user, string command)
+    {
+        user.Read<StableChallengeCollectRequest>();
+        user.replyError = ErrorCodes.ERR_NOT_IN_STABLE;
+    }
 }

@@ -14,13 +14,15 @@ public sealed class SwapRotatingChallengeHandler(ChallengeRules rules) : IComman
 
     public void Execute(UserContext user, string command)
     {
-        if (!RequestValues.TryInt(user, "slotIndex", out int slot) || !ServerRotatingSlots.ValidSlot(slot))
+        var request = user.Read<SwapRotatingChallengeRequest>();
+        int slot = request.slotIndex;
+        if (!ServerRotatingSlots.ValidSlot(slot))
         {
             user.replyError = ErrorCodes.ERR_BAD_SLOT;
             return;
         }
         var slots = new ServerRotatingSlots(user, rules);
-        var id = RequestValues.Text(user, "challengeId");
+        var id = request.challengeId;
         if (slots.slots.GetValueOrDefault(ServerRotatingSlots.Key(slot)) != id || !slots.challenges.active.ContainsKey(id))
         {
             user.replyError = ErrorCodes.ERR_SLOT_NOT_READY;
@@ -34,11 +36,11 @@ public sealed class SwapRotatingChallengeHandler(ChallengeRules rules) : IComman
         }
         if (!slots.Assign(slot, id))
         {
-            user.Send("success", "false");
+            user.Reply(new SwapRotatingChallengeReply { value = false });
             return;
         }
         player.AddCurrency(ServerRotatingSlots.SWAP_CURRENCY, -ServerRotatingSlots.SWAP_COST);
         slots.Save();
-        user.Send("success", "true");
+        user.Reply(new SwapRotatingChallengeReply { value = true });
     }
 }

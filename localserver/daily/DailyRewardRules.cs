@@ -95,8 +95,8 @@ public sealed class DailyRewardRules(ServerLoot loot, ServerEventPerks perks, Fu
         return index < taken.Count && taken[index] != 0 ? ErrorCodes.ERR_ALREADY_CLAIMED : null;
     }
 
-    /// <summary>Pays the offer once and tells the reward's code, amount and drops.</summary>
-    public void Grant(UserContext user, int index)
+    /// <summary>Pays the offer once; the reply tells the reward's code, amount and drops.</summary>
+    public DailyRewardReply Grant(UserContext user, int index)
     {
         var code = user.GetStrList(P, "rwdb")[index];
         int amount = user.GetIntList(P, "rwda")[index];
@@ -116,10 +116,8 @@ public sealed class DailyRewardRules(ServerLoot loot, ServerEventPerks perks, Fu
         else if (code.StartsWith('w') && int.TryParse(code.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int defId))
             player.AddCard(defId);
         SendLeft(user);
-        user.Send("reward", code);
-        user.Send("amount", code.StartsWith("tablid", StringComparison.Ordinal) ? 0 : amount);
-        if (dropped.Count > 0)
-            user.Send("dropped", dropped);
+        bool table = code.StartsWith("tablid", StringComparison.Ordinal);
+        return new DailyRewardReply { reward = code, amount = table ? 0 : amount, dropped = table ? dropped : null };
     }
 
     public long adTimeout => adTimeoutMs;

@@ -10,11 +10,7 @@ public sealed class GrantAdDailyRewardHandler(DailyRewardRules rules) : ICommand
 
     public void Execute(UserContext user, string command)
     {
-        if (!RequestValues.TryInt(user, "idx", out int index))
-        {
-            user.replyError = ErrorCodes.ERR_BAD_REQUEST;
-            return;
-        }
+        int index = user.Read<GrantAdDailyRewardRequest>().index;
         if (rules.CheckOffer(user, index) is { } refusal)
         {
             user.replyError = refusal;
@@ -27,6 +23,6 @@ public sealed class GrantAdDailyRewardHandler(DailyRewardRules rules) : ICommand
             return;
         }
         user.Set(ServerPlayer.PROFILE, "ldrAd", rules.now, true);
-        rules.Grant(user, index);
+        user.Reply(rules.Grant(user, index));
     }
 }

@@ -10,11 +10,7 @@ public sealed class PurchaseDailyRewardHandler(DailyRewardRules rules) : IComman
 
     public void Execute(UserContext user, string command)
     {
-        if (!RequestValues.TryInt(user, "idx", out int index))
-        {
-            user.replyError = ErrorCodes.ERR_BAD_REQUEST;
-            return;
-        }
+        int index = user.Read<PurchaseDailyRewardRequest>().index;
         if (rules.CheckOffer(user, index) is { } refusal)
         {
             user.replyError = refusal;
@@ -28,6 +24,6 @@ public sealed class PurchaseDailyRewardHandler(DailyRewardRules rules) : IComman
         }
         player.AddCurrency(DailyRewardRules.PURCHASE_CURRENCY, -DailyRewardRules.PURCHASE_COST);
         user.Inc(ServerPlayer.PROFILE, "srpt", 1);
-        rules.Grant(user, index);
+        user.Reply(rules.Grant(user, index));
     }
 }

@@ -10,11 +10,7 @@ public sealed class SelectDailyRewardHandler(DailyRewardRules rules) : ICommandH
 
     public void Execute(UserContext user, string command)
     {
-        if (!RequestValues.TryInt(user, "idx", out int index))
-        {
-            user.replyError = ErrorCodes.ERR_BAD_REQUEST;
-            return;
-        }
+        int index = user.Read<SelectDailyRewardRequest>().index;
         if (rules.CheckOffer(user, index) is { } refusal)
         {
             user.replyError = refusal;
@@ -30,6 +26,6 @@ public sealed class SelectDailyRewardHandler(DailyRewardRules rules) : ICommandH
         if (free >= rules.MaxPicks(user))
             user.Set(ServerPlayer.PROFILE, "ldr", rules.now, true);
         user.Set(ServerPlayer.PROFILE, "fdr", free - 1, true);
-        rules.Grant(user, index);
+        user.Reply(rules.Grant(user, index));
     }
 }

@@ -7,5 +7,9 @@ public sealed class UpdateDailyDeliveryHandler : ICommandHandler
 {
     public IReadOnlyCollection<string> commands { get; } = [CommandNames.UPDATE_DAILY_DELIVERY];
 
-    public void Execute(UserContext user, string command) => user.replyError = ErrorCodes.ERR_NO_SUBSCRIPTION;
+    public void Execute(UserContext user, string command)
+    {
+        user.Read<UpdateDailyDeliveryRequest>();
+        user.replyError = ErrorCodes.ERR_NO_SUBSCRIPTION;
+    }
 }

@@ -11,6 +11,6 @@ public sealed class UpdateDailyRewardHandler(DailyRewardRules rules) : ICommandH
     public void Execute(UserContext user, string command)
     {
         rules.EnsureBoard(user);
-        rules.TopUp(user, rules.Timeout(user, RequestValues.Text(user, "sponsorTimePerkId")));
+        rules.TopUp(user, rules.Timeout(user, user.Read<UpdateDailyRewardRequest>().sponsorTimePerkId));
     }
 }

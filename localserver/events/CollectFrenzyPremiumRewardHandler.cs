@@ -14,7 +14,7 @@ public sealed class CollectFrenzyPremiumRewardHandler(ServerEventRules rules) : 
 
     public void Execute(UserContext user, string command)
     {
-        var challengeId = RequestValues.Text(user, "challengeId");
+        var challengeId = user.Read<CollectFrenzyPremiumRewardRequest>().challengeId;
         var current = rules.calendar.Find(user.GetInt(ServerEventRules.FRENZY_SECTION, "current"));
         var chain = current?.Text("challengeslist").Split(',') ?? [];
         int tier = Array.IndexOf(chain, challengeId);
@@ -51,6 +51,6 @@ public sealed class CollectFrenzyPremiumRewardHandler(ServerEventRules rules) : 
         var dropped = new List<object>();
         if (tier < tables.Length)
             rules.loot.Grant(new ServerPlayer(user), tables[tier].Trim(), rules.random, dropped);
-        user.Send("dropped", dropped);
+        user.Reply(new DroppedReply { dropped = dropped });
     }
 }

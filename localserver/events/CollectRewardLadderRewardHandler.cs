@@ -15,12 +15,9 @@ public sealed class CollectRewardLadderRewardHandler(ServerEventRules rules) : I
 
     public void Execute(UserContext user, string command)
     {
-        if (!RequestValues.TryInt(user, "eventId", out int eventId) || !RequestValues.TryInt(user, "rewardIndex", out int index))
-        {
-            user.replyError = ErrorCodes.ERR_BAD_REQUEST;
-            return;
-        }
-        bool premium = RequestValues.Flag(user, "premium");
+        var request = user.Read<CollectRewardLadderRewardRequest>();
+        int eventId = request.eventId, index = request.rewardIndex;
+        bool premium = request.premium;
         var e = rules.calendar.Find(eventId);
         var section = ServerEventRules.LadderSection(eventId);
         if (e == null || e.type != ShippedCalendar.REWARD_LADDER || !user.HasSection(section))
@@ -62,6 +59,6 @@ public sealed class CollectRewardLadderRewardHandler(ServerEventRules rules) : I
         user.Set(section, key, claimed, true);
         var dropped = new List<object>();
         rules.loot.Grant(new ServerPlayer(user), premium ? rungs[index].premium : rungs[index].basic, rules.random, dropped);
-        user.Send("dropped", dropped);
+        user.Reply(new DroppedReply { dropped = dropped });
     }
 }

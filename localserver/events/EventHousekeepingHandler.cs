@@ -14,12 +14,7 @@ public sealed class EventHousekeepingHandler : ICommandHandler
     {
         if (command != CommandNames.CLIENT_HOUSEKEEPING)
             return;
-        var activity = user.request.GetValueOrDefault("activity") switch
-        {
-            double d when double.IsFinite(d) && d >= 0 => d,
-            long l when l >= 0 => l,
-            _ => 0.0,
-        };
+        var activity = user.Read<ClientHousekeepingRequest>().activity;
         user.store.SetString(user.uid + ":activity", activity.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -20,23 +20,21 @@ public sealed class ClaimOutstandingLeaderboardsHandler(EventCalendar calendar, 
     {
         var listed = user.GetLongDict(ServerPlayer.PROFILE, "tlh");
         long now = clock();
-        var claimed = new List<string>();
+        var reply = new ClaimLeaderboardsReply();
         foreach (var (board, closeSeconds) in listed.ToList())
         {
             if (closeSeconds * 1000 >= now)
                 continue;
             listed.Remove(board);
-            claimed.Add(board);
             var (rank, total) = boards.RankOf(board, user.uid);
-            user.Send("rank_" + board, rank);
             var dropped = new List<object>();
             if (rank > 0 && TierFor(board, rank, total) is { } table)
                 loot.Grant(new ServerPlayer(user), table, random, dropped);
-            user.Send("lbrws_" + board, dropped);
+            reply.boards.Add(new ClaimLeaderboardsReply.Board(board, rank, dropped));
         }
-        if (claimed.Count > 0)
+        if (reply.boards.Count > 0)
             user.Set(ServerPlayer.PROFILE, "tlh", listed, true);
-        user.Send("claimed", claimed);
+        user.Reply(reply);
     }
 
     /// <summary>The loot table of the best tier (lowest tier rank) of the board's event that the place reaches.</summary>

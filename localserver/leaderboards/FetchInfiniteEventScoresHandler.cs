@@ -11,11 +11,12 @@ public sealed class FetchInfiniteEventScoresHandler(EventCalendar calendar, Serv
 
     public void Execute(UserContext user, string command)
     {
-        if (!RequestValues.TryInt(user, "eventId", out int eventId) || calendar.Find(eventId) is not { type: ShippedCalendar.INFINITE })
+        var request = user.Read<FetchInfiniteEventScoresRequest>();
+        if (calendar.Find(request.eventId) is not { type: ShippedCalendar.INFINITE })
         {
             user.replyError = ErrorCodes.ERR_UNKNOWN_EVENT;
             return;
         }
-        boards.Reply(user, InfiniteScoreRule.BoardName(eventId), RequestValues.Int(user, "count", 100));
+        user.Reply(boards.Reply(InfiniteScoreRule.BoardName(request.eventId), request.count));
     }
 }

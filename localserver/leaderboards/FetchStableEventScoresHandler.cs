@@ -10,13 +10,7 @@ public sealed class FetchStableEventScoresHandler : ICommandHandler
 
     public void Execute(UserContext user, string command)
     {
-        if (!RequestValues.TryInt(user, "eventId", out _))
-        {
-            user.replyError = ErrorCodes.ERR_BAD_REQUEST;
-            return;
-        }
-        user.Send("scores", new List<object?>());
-        user.Send("count", 0);
-        user.Send("offset", 0);
+        user.Read<FetchStableEventScoresRequest>();
+        user.Reply(new EventScoresReply());
     }
 }

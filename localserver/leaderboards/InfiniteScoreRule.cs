@@ -12,9 +12,10 @@ public sealed class InfiniteScoreRule(EventCalendar calendar, ServerLeaderboards
 {
     public static string BoardName(int eventId) => "infinite_" + eventId.ToString(CultureInfo.InvariantCulture);
 
-    public void OnRoundEnd(UserContext user, ServerBout bout, bool won)
+    public void OnRoundEnd(UserContext user, Ko8.RoundEndRequest request, ServerBout bout, bool won)
     {
-        if (bout.type != "Infinite" || !RequestValues.TryInt(user, "infiniteEventId", out int eventId) || !RequestValues.TryInt(user, "infiniteScore", out int score))
+        int eventId = request.infiniteEventId, score = request.infiniteScore;
+        if (bout.type != "Infinite" || eventId == 0)
             return;
         if (calendar.Find(eventId) is not { type: ShippedCalendar.INFINITE } e || !e.IsRunning(clock()))
             return;

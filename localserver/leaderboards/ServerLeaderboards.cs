@@ -93,16 +93,13 @@ public sealed class ServerLeaderboards
     }
 
     /// <summary>The reply of a board fetch: the first rows (at most <paramref name="count"/>), the board's size and the offset 0.</summary>
-    public void Reply(UserContext user, string board, int count)
+    public EventScoresReply Reply(string board, int count)
     {
         var rows = Ranked(board);
-        user.Send("scores", rows.Take(Math.Clamp(count, 1, 100)).Select(r => (object?)new Dictionary<string, object?>
+        return new EventScoresReply
         {
-            ["uid"] = r.uid,
-            ["nick"] = r.nick,
-            ["score"] = r.score,
-        }).ToList());
-        user.Send("count", rows.Count);
-        user.Send("offset", 0);
+            scores = rows.Take(Math.Clamp(count, 1, EventScoresRequest.MaxCount)).Select(r => new EventScoresReply.Row(r.uid, r.nick, r.score)).ToList(),
+            count = rows.Count,
+        };
     }
 }

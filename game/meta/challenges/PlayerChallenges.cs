@@ -138,16 +138,11 @@ public sealed partial class PlayerChallenges : IPlayerChallengeState
     public void RecordClientSideProgress(string challengeId, int progress)
         => clientSideProgress[challengeId] = clientSideProgress.GetValueOrDefault(challengeId) + progress;
 
-    /// <summary>Writes the progress counted during the bout as "chalProg" ([id, amount] pairs) and forgets it, reported or not.</summary>
-    public void ReportClientSideProgress(Json json)
+    /// <summary>The progress counted during the bout, per challenge in the order first counted, for the bout's result; it is forgotten here, reported or not.</summary>
+    public List<(string id, int amount)> TakeClientSideProgress()
     {
-        if (clientSideProgress.Count > 0)
-        {
-            json.Name("chalProg").BeginArray();
-            foreach (var (id, amount) in clientSideProgress)
-                json.BeginArray().Value(id).Value((long)amount).EndArray();
-            json.EndArray();
-        }
+        var list = clientSideProgress.Select(p => (p.Key, p.Value)).ToList();
         clientSideProgress.Clear();
+        return list;
     }
 }

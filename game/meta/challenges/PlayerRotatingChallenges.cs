@@ -17,11 +17,6 @@ public sealed partial class PlayerRotatingChallenges
 {
     public const string SECTION = "qrwrotatingchallenges";
     public const string SKU_SWAP = "se.tarvo.qrw.swapchallenge";
-    public const string INITIALIZE = CommandNames.INITIALIZE_ROTATING_CHALLENGES;
-    public const string COLLECT = CommandNames.COLLECT_ROTATING_CHALLENGE;
-    public const string REFRESH = CommandNames.REFRESH_ROTATING_SLOT;
-    public const string SKIP = CommandNames.SKIP_ROTATING_COOLDOWN;
-    public const string SWAP = CommandNames.SWAP_ROTATING_CHALLENGE;
 
     public PlayerRotatingChallenges(Func<Dataset?> userData, Func<MetaGame?> meta, Func<PlayerChallenges?> challenges)
     {
@@ -162,8 +157,8 @@ public sealed partial class PlayerRotatingChallenges
 
     public bool HasAnyVisibleChallenges() => initialized && SlotCount >= 1 && states.Any(s => s != SlotState.Empty);
 
-    void Run(string command, Dataset.FillParamsCallback? fill, bool progressDialog, Dataset.ResultCallback result)
-        => MetaCommands.Run(meta(), userData(), command, fill, progressDialog, true, result);
+    void Run<TReply>(IWireRequest request, bool progressDialog, string failureLog, Action<string?, TReply> result) where TReply : IWireMessage, new()
+        => MetaCommands.Run(meta(), userData(), request, progressDialog, true, failureLog, result);
 
     /// <summary>One initialisation at a time; a second is refused with false while the first runs.</summary>
     public void InitializeSlots(Action<bool>? cb, bool silent)
@@ -174,11 +169,9 @@ public sealed partial class PlayerRotatingChallenges
             return;
         }
         initializingInProgress = true;
-        Run(INITIALIZE, null, !silent, (error, _, _) =>
+        Run<EmptyReply>(new BareRequest(CommandNames.INITIALIZE_ROTATING_CHALLENGES), !silent, "initialize rotating challenges failed, err={0}", (error, _) =>
         {
             initializingInProgress = false;
-            if (error != null)
-                Ko8.Debug.LogErrorf("initialize rotating challenges failed, err={0}", error);
             cb?.Invoke(error == null);
         });
     }
@@ -192,17 +185,12 @@ public sealed partial class PlayerRotatingChallenges
             return;
         }
         refreshSlotInProgress = true;
-        Run(REFRESH, j => j.Name("slotIndex").Value((long)slotIndex), true, (error, values, _) =>
+        Run<RefreshRotatingSlotReply>(new RefreshRotatingSlotRequest { slotIndex = slotIndex }, true, "refresh rotating slot failed, err={0}", (error, reply) =>
         {
             refreshSlotInProgress = false;
-            bool assigned = false;
-            if (error != null)
-                Ko8.Debug.LogErrorf("refresh rotating slot failed, err={0}", error);
-            else if (values.ContainsKey("assigned"))
-            {
-                assigned = ReplyValues.Text(values, "assigned") == "true";
+            bool assigned = error == null && reply.value;
+            if (error == null)
                 Ko8.Debug.Logf("RefreshSlot: slotIndex={0} assigned={1}", slotIndex, assigned);
-            }
             cb?.Invoke(assigned);
         });
     }
@@ -211,10 +199,8 @@ public sealed partial class PlayerRotatingChallenges
     public void SkipCooldownWithAd(int slotIndex, Action<bool>? cb)
     {
         Ko8.Debug.Logf("SkipCooldownWithAd: slotIndex={0}", slotIndex);
-        Run(SKIP, j => j.Name("slotIndex").Value((long)slotIndex), true, (error, _, _) =>
+        Run<EmptyReply>(new SkipRotatingCooldownRequest { slotIndex = slotIndex }, true, "skip rotating cooldown failed, err={0}", (error, _) =>
         {
-            if (error != null)
-                Ko8.Debug.LogErrorf("skip rotating cooldown failed, err={0}", error);
             Ko8.Debug.Logf("SkipCooldownWithAd callback: slotIndex={0} ok={1}", slotIndex, error == null);
             cb?.Invoke(error == null);
         });
@@ -224,27 +210,16 @@ public sealed partial class PlayerRotatingChallenges
     public void SwapChallenge(int slotIndex, string challengeId, Action<bool>? cb)
     {
         Ko8.Debug.Logf("SwapChallenge: slotIndex={0} challengeId={1}", slotIndex, challengeId);
-        Run(SWAP, j => j.Name("slotIndex").Value((long)slotIndex).Name("challengeId").Value(challengeId), true, (error, values, _) =>
-        {
-            bool success = false;
-            if (error != null)
-                Ko8.Debug.LogError("SwapChallenge failed: " + error);
-            else
-                success = ReplyValues.Text(values, "success") == "true";
-            Ko8.Debug.Logf("SwapChallenge callback: slotIndex={0} success={1}", slotIndex, success);
-            cb?.Invoke(success);
-        });
+        Run<SwapRotatingChallengeReply>(new SwapRotatingChallengeRequest { slotIndex = slotIndex, challengeId = challengeId }, true, "SwapChallenge failed: {0}",
+            (error, reply) =>
+            {
+                bool success = error == null && reply.value;
+                Ko8.Debug.Logf("SwapChallenge callback: slotIndex={0} success={1}", slotIndex, success);
+                cb?.Invoke(success);
+            });
     }
 
     public void CollectChallenge(int slotIndex, string challengeId, Action<List<MetaDrop>?>? cb)
-        => Run(COLLECT, j => j.Name("slotIndex").Value((long)slotIndex).Name("challengeId").Value(challengeId), true, (error, values, _) =>
-        {
-            if (error != null)
-            {
-                Ko8.Debug.LogErrorf("collect rotating challenge failed, err={0}", error);
-                cb?.Invoke(null);
-                return;
-            }
-            cb?.Invoke(MetaCommands.LootTableDrops(values));
-        });
+        => Run<DroppedReply>(new CollectRotatingChallengeRequest { slotIndex = slotIndex, challengeId = challengeId }, true, "collect rotating challenge failed, err={0}",
+            (error, reply) => cb?.Invoke(error == null ? MetaCommands.LootTableDrops(reply.dropped) : null));
 }

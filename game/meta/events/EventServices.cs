@@ -60,21 +60,14 @@ public sealed class EventServices : IEventServices
     }
 
     public void CollectStableChallenge(StableChallengeEventDef.StableChallengeDef target, Action<List<MetaDrop>?> onComplete)
-        => MetaCommands.Run(meta, meta?.userData, StableChallengeEventDef.COLLECT_COMMAND, j => j.Name("id").Value(target.challengeId)
-                .Name("eventId").Value((long)target.eventId).Name("challengeIndex").Value((long)target.challengeIndex).Name("targetIndex").Value((long)target.targetIndex),
-            true, true, (error, values, _) =>
-            {
-                if (error != null)
-                {
-                    Ko8.Debug.LogErrorf("stable stablechallengeevents collect challenge failed, err={0}", error);
-                    onComplete(null);
-                    return;
-                }
-                onComplete(MetaCommands.LootTableDrops(values));
-            });
+        => MetaCommands.Run<DroppedReply>(meta, meta?.userData,
+            new StableChallengeCollectRequest { id = target.challengeId, eventId = target.eventId, challengeIndex = target.challengeIndex, targetIndex = target.targetIndex },
+            true, true, "stable stablechallengeevents collect challenge failed, err={0}",
+            (error, reply) => onComplete(error == null ? MetaCommands.LootTableDrops(reply.dropped) : null));
 
-    public void FetchEventScores(string command, int eventId, Action<Dictionary<string, ParseNode>?> onComplete)
-        => MetaCommands.Run(meta, meta?.userData, command,
-            j => j.Name("eventId").Value((long)eventId).Name("count").Value((long)(meta?.globalLeaderboardEntries ?? 100)), false, false,
-            (error, values, _) => onComplete(error == null ? values : null));
+    public void FetchEventScores(EventScoresRequest request, Action<EventScoresReply?> onComplete)
+    {
+        request.count = meta?.globalLeaderboardEntries is > 0 and var entries ? Math.Min(entries, EventScoresRequest.MaxCount) : 100;
+        MetaCommands.Run<EventScoresReply>(meta, meta?.userData, request, false, false, null, (error, reply) => onComplete(error == null ? reply : null));
+    }
 }

@@ -121,7 +121,4 @@ public sealed partial class PlayerProfile
 
     public bool HasLockKeyPerk(string perkId) => false;
 
-
-    /// <summary>Player restrictions come with the restriction descriptors; until then every text is met.</summary>
-    public bool MeetsPlayerRestrictions(string restrictionText) => true;
 }

@@ -1,40 +1,42 @@
 using Ko8;
+using RingFling.Data.Meta.Goods;
 
 namespace RingFling.Meta.Server;
 
 /// <summary>
-/// One command of the user dataset the way the player actions send it: under the counted in-progress dialog and
-/// with connection errors shown while it runs, when asked, both lowered before the reply's handler runs. Without a
-/// dataset the handler hears an error at once.
+/// The challenge and event models' commands, sent the way the player actions send them: through the running
+/// meta-game's action pattern when there is one, else straight on the user dataset. Without a dataset the handler
+/// hears an error at once.
 /// </summary>
 public static class MetaCommands
 {
     public const string NO_USER_DATA = "no user data";
 
-    public static void Run(MetaGame? meta, Dataset? user, string command, Dataset.FillParamsCallback? fill, bool progressDialog, bool connectionErrors,
-        Dataset.ResultCallback result)
+    public static void Run<TReply>(MetaGame? meta, Dataset? user, IWireRequest request, bool progressDialog, bool connectionErrors, string? failureLog,
+        Action<string?, TReply> result) where TReply : IWireMessage, new()
     {
-        if (user == null)
+        if (meta != null)
         {
-            Ko8.Debug.LogErrorf("MetaCommands: no user dataset for {0}", command);
-            result(NO_USER_DATA, [], []);
+            meta.RunPlayerAction(request, connectionErrors, progressDialog, failureLog, result);
             return;
         }
-        if (progressDialog)
-            meta?.ShowInProgressDialog(false);
-        if (connectionErrors)
-            meta?.AllowConnectionErrors(true);
-        user.Execute(command, fill, (error, values, changes) =>
+        if (user == null)
         {
-            if (progressDialog)
-                meta?.HideInProgressDialog();
-            if (connectionErrors)
-                meta?.AllowConnectionErrors(false);
-            result(error, values, changes);
+            Ko8.Debug.LogErrorf("MetaCommands: no user dataset for {0}", request.command);
+            result(NO_USER_DATA, new TReply());
+            return;
+        }
+        user.Execute<TReply>(request, (error, reply, _) =>
+        {
+            if (error != null && failureLog != null)
+                Ko8.Debug.LogErrorf(failureLog, error);
+            result(error, reply);
         });
     }
 
-    /// <summary>The loot-table drops of a reply's "dropped".</summary>
-    public static List<RingFling.Data.Meta.Goods.MetaDrop> LootTableDrops(Dictionary<string, ParseNode> values)
-        => MetaServerCalls.ParseDrops(values, "dropped", RingFling.Data.Meta.Goods.ItemSetDef.FindLootTableDropById);
+    public static void Run(MetaGame? meta, Dataset? user, IWireRequest request, bool progressDialog, bool connectionErrors, string? failureLog, Action<string?> result)
+        => Run<EmptyReply>(meta, user, request, progressDialog, connectionErrors, failureLog, (error, _) => result(error));
+
+    /// <summary>The loot-table drops of a reply's drop list.</summary>
+    public static List<MetaDrop> LootTableDrops(IReadOnlyList<object> dropped) => MetaServerCalls.ParseDrops(dropped, ItemSetDef.FindLootTableDropById);
 }

@@ -6,7 +6,7 @@ namespace RingFling.Data.Meta.Events;
 /// The last fetched board of an event, kept across reloads of the event. A fetch always reports back, also when it
 /// failed, so whatever waits on it (a panel's fill routine) finishes; a failed fetch leaves the cache as it was.
 /// </summary>
-public sealed class EventBoard<T>(string command) where T : NonBoutRankEntry, new()
+public sealed class EventBoard<T>(Func<int, Ko8.EventScoresRequest> request) where T : NonBoutRankEntry, new()
 {
     public readonly List<RankEntryBase> leaderboardScoresCache = [];
     public readonly List<T> leaderboardScoresDerivedCache = [];
@@ -18,11 +18,12 @@ public sealed class EventBoard<T>(string command) where T : NonBoutRankEntry, ne
             onComplete?.Invoke(false);
             return;
         }
-        services.FetchEventScores(command, eventId, reply =>
+        var ask = request(eventId);
+        services.FetchEventScores(ask, reply =>
         {
             if (reply == null)
             {
-                Ko8.Debug.LogWarningf("{0} for event {1} failed; the board keeps the rows it had", command, eventId);
+                Ko8.Debug.LogWarningf("{0} for event {1} failed; the board keeps the rows it had", ask.command, eventId);
                 onComplete?.Invoke(false);
                 return;
             }

@@ -52,6 +52,6 @@ public interface IEventServices
 
     void CollectStableChallenge(StableChallengeEventDef.StableChallengeDef target, Action<List<MetaDrop>?> onComplete);
 
-    /// <summary>Fetches an event's board ("fetch infinite event scores", "fetch stable event scores"); the reply's values, or none after a failure.</summary>
-    void FetchEventScores(string command, int eventId, Action<Dictionary<string, ParseNode>?> onComplete);
+    /// <summary>Fetches an event's board (infinite or stable) as many rows as the tuning says; the reply, or none after a failure.</summary>
+    void FetchEventScores(EventScoresRequest request, Action<EventScoresReply?> onComplete);
 }

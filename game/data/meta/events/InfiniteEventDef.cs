@@ -14,7 +14,6 @@ public sealed class InfiniteEventDef : QRWEventDef, IInfiniteEventRules, ILeader
 {
     public const string EVENT_TYPE_ID = "infinite";
     public const string BOARD_PREFIX = "infinite_";
-    public const string FETCH_COMMAND = CommandNames.FETCH_INFINITE_EVENT_SCORES;
     public const int BOARD_TYPE = 9;
 
     public string longDescKey = "";
@@ -39,7 +38,7 @@ public sealed class InfiniteEventDef : QRWEventDef, IInfiniteEventRules, ILeader
     public List<LeaderboardRewardData> leaderboardRewards = [];
 
     /// <summary>The last fetched board; it survives reloads of the event.</summary>
-    public readonly EventBoard<InfiniteEventRankEntry> board = new(FETCH_COMMAND);
+    public readonly EventBoard<InfiniteEventRankEntry> board = new(id => new FetchInfiniteEventScoresRequest { eventId = id });
 
     public override bool Load(DataSection section)
     {

@@ -5,9 +5,9 @@ namespace RingFling.Data.Meta.Events;
 
 public abstract partial class PerkProvidingEventDef : IPerksProvider
 {
-    public SubscriptionPerkDef[] perks => SubscriptionPerkDef.GetPerksFromString(perkIds);
+    public SubscriptionPerkDef[] perks => SubscriptionPerkDef.GetPerksFromString(string.Join(",", perkIds));
 
-    public SubscriptionPerkDef[] premiumPerks => SubscriptionPerkDef.GetPerksFromString(premiumPerkIds);
+    public SubscriptionPerkDef[] premiumPerks => SubscriptionPerkDef.GetPerksFromString(string.Join(",", premiumPerkIds));
 
     public bool ProvidesPerks() => perkIds.Count > 0 || premiumPerkIds.Count > 0;
 

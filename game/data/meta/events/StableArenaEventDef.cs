@@ -14,7 +14,6 @@ public sealed class StableArenaEventDef : StableEventDef, ILeaderboardRewardSour
 {
     public const string EVENT_TYPE_ID = "stableArena";
     public const string BOARD_PREFIX = "stablearena_";
-    public const string FETCH_COMMAND = CommandNames.FETCH_STABLE_EVENT_SCORES;
     public const int BOARD_TYPE = 8;
 
     /// <summary>One featured wrestler and its multiplier (carried, not computed with).</summary>
@@ -24,7 +23,7 @@ public sealed class StableArenaEventDef : StableEventDef, ILeaderboardRewardSour
     public readonly Dictionary<string, CardWrestlerData> cardWrestlers = new(StringComparer.Ordinal);
     public DateTime closingFromDate = DateTime.UnixEpoch;
     public string longDescKey = "";
-    public readonly EventBoard<StableEventRankEntry> board = new(FETCH_COMMAND);
+    public readonly EventBoard<StableEventRankEntry> board = new(id => new FetchStableEventScoresRequest { eventId = id });
 
     string IStableArenaEvent.id => id.ToString(CultureInfo.InvariantCulture);
 

@@ -10,7 +10,6 @@ namespace RingFling.Data.Meta.Events;
 public sealed partial class StableChallengeEventDef : StableEventDef
 {
     public const string EVENT_TYPE_ID = "stableChallenge";
-    public const string COLLECT_COMMAND = CommandNames.STABLE_CHALLENGE_COLLECT;
 
     public List<ChallengeData> challengeData = [];
     public List<StableChallengeDef> challengeDefs = [];

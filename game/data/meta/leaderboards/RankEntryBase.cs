@@ -42,20 +42,15 @@ public abstract partial class RankEntryBase
 
     public virtual LeaderboardEntryType EntryType => LeaderboardEntryType.User;
 
-    /// <summary>Reads the keys every row has from the server's entry object; the kinds read theirs from the result.</summary>
-    public virtual DataSection.QueryResult Parse(ParseNode entry, int totalCount, int offset)
+    /// <summary>Reads the row the server sent; the board's size comes with it. Places are the list's to set.</summary>
+    public virtual void Read(EventScoresReply.Row row, int totalCount)
     {
         totalScores = totalCount;
-        var node = new DataSection.ParseNodeQueryResult(null, "entry", entry);
-        var id = node["uid"];
-        uid = id.IsMissing() ? "" : Convert.ToString(id.GetTypeAndValue().value, CultureInfo.InvariantCulture) ?? "";
-        gymName = Text(node, "nick");
-        stableName = Text(node, "stableName");
-        stableTag = Text(node, "stableTag");
-        return node;
+        uid = row.uid;
+        gymName = row.nick;
+        stableName = row.stableName;
+        stableTag = row.stableTag;
     }
-
-    protected static string Text(DataSection.QueryResult node, string key) => node[key] is { } v && !v.IsMissing() ? v.Get("") : "";
 
     /// <summary>The gym name, with the stable's tag in front when the player is in a stable.</summary>
     public string DisplayName => stableName.Length == 0 ? gymName : "[" + stableTag + "] " + gymName;

@@ -1,5 +1,3 @@
-using Ko8;
-
 namespace RingFling.Data.Meta.Leaderboards;
 
 /// <summary>A stable's row on a stable event's board: the player's own when it is the player's stable.</summary>
@@ -8,15 +6,6 @@ public sealed class StableEventRankEntry : NonBoutRankEntry
     public override LeaderboardEntryType EntryType => LeaderboardEntryType.Stable;
 
     public override bool ours => uid.Length > 0 && uid == (MetaGameData.player?.playerStableId ?? "");
-
-    public override DataSection.QueryResult Parse(ParseNode entry, int totalCount, int offset)
-    {
-        var node = base.Parse(entry, totalCount, offset);
-        var clan = node["payload"]["clan"];
-        stableName = Text(clan, "name");
-        stableTag = Text(clan, "tag");
-        return node;
-    }
 
     /// <summary>The stable's name with its tag in front.</summary>
     public string NameWithTag => "[" + stableTag + "] " + stableName;
