@@ -1,0 +1,54 @@
+using Engine;
+using Ko8;
+using LocalServer.Events;
+using RingFling.Bout;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Events;
+using RingFling.Meta;
+using RingFling.UI;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>A fresh install against the local server: the calendar's events reach the meta-game, and the running infinite event opens its bout.</summary>
+public sealed class LiveEventRoadTests : MetaGameTest
+{
+    /// <summary>The event lists of the kinds the server's calendar ships, by the kind's type id.</summary>
+    static Dictionary<string, IEnumerable<QRWEventDef>> ShippedKinds(MetaGame meta) => new()
+    {
+        [ShippedCalendar.FRENZY] = meta.frenzyEvents,
+        [ShippedCalendar.REWARD_LADDER] = meta.rewardLadderEvents,
+        [ShippedCalendar.SEASONAL] = meta.seasonalEvents,
+        [ShippedCalendar.INFINITE] = meta.infiniteEvents,
+        [ShippedCalendar.WRESTLER_RELEASE] = meta.wrestlerReleaseEvents,
+        [ShippedCalendar.CHAMPIONSHIP] = meta.championshipLeaderboardEvents,
+    };
+
+    [Fact]
+    public void AFreshInstallFindsAnEventOfEachShippedKindRunningWithItsTimeLeft()
+    {
+        using var host = new HeadlessHost();
+        MetaRoadTests.Boot(host, env, out var server);
+        var kinds = ShippedKinds(MetaGame.meta!);
+        Assert.Equal(server.features.calendar.kinds.Select(static k => k.type).Order(), kinds.Keys.Order());
+        Assert.True(MetaRoadTests.StepUntil(host, () => kinds.Values.All(static l => l.Any(static e => e.IsActive())), 2000));
+        foreach (var running in kinds.Values.Select(static l => l.First(static e => e.IsActive())))
+            Assert.InRange(running.TimeLeft(), TimeSpan.FromMinutes(1), TimeSpan.FromDays(28));
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void TheRunningInfiniteEventOpensTheInfiniteBout()
+    {
+        using var host = new HeadlessHost();
+        MetaRoadTests.Boot(host, env, out _);
+        Assert.True(MetaRoadTests.StepUntil(host, () => InfiniteEventDef.GetCurrentActiveEvent(false) != null, 2000));
+        var running = InfiniteEventDef.GetCurrentActiveEvent(false)!;
+        Assert.Equal(ShippedCalendar.INFINITE_BOUT, MetaGame.InfiniteBout()!.refId);
+        string? started = "not yet";
+        MetaGame.meta!.StartInfiniteBout((e, _, _) => started = e);
+        Assert.True(MetaRoadTests.StepUntil(host, () => started != "not yet", 400));
+        Assert.Null(started);
+        Assert.Same(running, ((BoutMetaState)MetaGame.boutMetaState!).infiniteEvent);
+        Assert.True(MetaRoadTests.StepUntil(host, () => Match.instance != null, 400));
+    }
+}
