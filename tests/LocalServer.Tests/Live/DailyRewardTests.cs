@@ -1,0 +1,69 @@
+using Ko8;
+using LocalServer.Daily;
+using LocalServer.Tests.Economy;
+
+namespace LocalServer.Tests.Live;
+
+/// <summary>The daily reward on the local server: free picks topped up by the clock to their maximum, each offer taken once, and the board's reset.</summary>
+public sealed class DailyRewardTests
+{
+    const long Timeout = 86_400_000;
+
+    static string Pick(int index) => $"{{\"idx\":{index}}}";
+
+    static int Free(EconomyRig rig) => rig.Int("profile", "fdr");
+
+    [Fact]
+    public void FreePicksGrowOnePerTimeOutUpToTheMaximumAndEachOfferIsTakenOnce()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "ldr", rig.now);
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(0, Free(rig));
+        Assert.Equal(ErrorCodes.ERR_NO_FREE_PICK, rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
+
+        rig.now += 3 * Timeout;
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(1, Free(rig));
+        var before = rig.Dump();
+        var paid = EconomyRig.Custom(rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
+        Assert.NotEqual(before, rig.Dump());
+        Assert.Equal(rig.user.GetStrList("profile", "rwdb")[0], paid.GetProperty("reward").GetString());
+        Assert.Equal(0, Free(rig));
+        Assert.Equal([1, 0, 0, 0, 0, 0], rig.user.GetIntList("profile", "rwdt"));
+        var afterPay = rig.Dump();
+        rig.Resend(CommandNames.SELECT_DAILY_REWARD, Pick(0));
+        Assert.Equal(afterPay, rig.Dump());
+        rig.Seed("profile", "fdr", 1);
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
+        Assert.Equal(ErrorCodes.ERR_BAD_INDEX, rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(DailyRewardRules.BOARD_SIZE)));
+        rig.Seed("profile", "fdr", 0);
+
+        // The clock for the next pick started at the pick, not at the picks earned while full.
+        rig.now += Timeout - 1;
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(0, Free(rig));
+        rig.now += 1;
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(1, Free(rig));
+    }
+
+    [Fact]
+    public void AResetMakesANewBoardForItsPriceAndANewDayMakesOneFree()
+    {
+        using var rig = new EconomyRig();
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(1));
+        rig.Seed("profile", "gold", 20);
+        Assert.Null(rig.Error(CommandNames.RESET_DAILY_REWARDS));
+        Assert.Equal(0, rig.Gold);
+        Assert.Equal([0, 0, 0, 0, 0, 0], rig.user.GetIntList("profile", "rwdt"));
+        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, rig.Error(CommandNames.RESET_DAILY_REWARDS));
+
+        rig.Seed("profile", "fdr", 1);
+        rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(2));
+        rig.now += Timeout;
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal([0, 0, 0, 0, 0, 0], rig.user.GetIntList("profile", "rwdt"));
+    }
+}
