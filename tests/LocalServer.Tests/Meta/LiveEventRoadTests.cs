@@ -3,6 +3,7 @@ using Ko8;
 using LocalServer.Events;
 using RingFling.Bout;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta;
 using RingFling.Data.Meta.Events;
 using RingFling.Meta;
 using RingFling.UI;
@@ -50,5 +51,32 @@ public sealed class LiveEventRoadTests : MetaGameTest
         Assert.Null(started);
         Assert.Same(running, ((BoutMetaState)MetaGame.boutMetaState!).infiniteEvent);
         Assert.True(MetaRoadTests.StepUntil(host, () => Match.instance != null, 400));
+    }
+
+    [Fact]
+    public void ABoutsKnockOutsReachTheServerAsChallengeProgressAndItsWinOffersTheCareerChallenges()
+    {
+        using var host = new HeadlessHost();
+        var profile = MetaRoadTests.Boot(host, env, out var server);
+        var challenges = profile.challenges;
+        Assert.True(MetaRoadTests.StepUntil(host, () => challenges.activeIds.Any(), 600));
+        var knockOuts = challenges.activeIds.Where(id => ChallengeDef.FindById(id)?.task == ChallengeDef.Task.KOWrestler).ToList();
+        Assert.NotEmpty(knockOuts);
+        Assert.All(knockOuts, id => Assert.Equal(0, challenges.GetProgress(id)));
+
+        MetaGame.meta!.StartBout(BoutDef.Find(1, 1), profile.selectedTagTeam, false, null, null);
+        Assert.True(MetaRoadTests.StepUntil(host, () => MetaGame.boutMetaState is BoutMetaState { resultApplied: true }, 40_000));
+        var state = (BoutMetaState)MetaGame.boutMetaState!;
+        Assert.Equal(ArenaMetaState.ResultType.Win, state.result);
+        int knockedOut = state.knockedOutOpponentWrestlers.Count;
+        Assert.True(knockedOut > 0);
+        foreach (var id in knockOuts)
+        {
+            int count = ChallengeDef.FindById(id)!.taskCount;
+            Assert.Equal(Math.Min(knockedOut, count), challenges.IsCompleted(id) ? count : challenges.GetProgress(id));
+        }
+        Assert.True(challenges.IsActive("career_first_win"));
+        lock (server.sync)
+            Assert.Contains("career_ko_25", server.router.contexts[Dataset.userUniqueId].GetStrList("qrwchallenges", "triggered"));
     }
 }
