@@ -44,6 +44,35 @@ public sealed class EventCalendarTests
     }
 
     [Fact]
+    public void AFrenzysChainIsCollectedWhileItRunsItsPremiumOnlyWithThePremiumTierAndTheNextFrenzyStartsItsOwnChain()
+    {
+        using var rig = new EconomyRig();
+        var calendar = rig.server.features.calendar;
+        var frenzy = calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
+        var chain = frenzy.Text("challengeslist").Split(',');
+        rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
+        Assert.Equal(frenzy.id, rig.Int(ServerEventRules.FRENZY_SECTION, "current"));
+        rig.PlayBout(101, LiveRig.Progress(chain[0], 1000));
+        string Premium(string id) => $"{{\"challengeId\":\"{id}\"}}";
+        Assert.Equal(ErrorCodes.ERR_NO_PREMIUM, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_CHALLENGE, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium("ladder_ko")));
+        rig.Seed(ServerEventRules.FRENZY_SECTION, "unlockedPremium", new List<int> { frenzy.id });
+        Assert.Equal(ErrorCodes.ERR_NOT_REACHED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[1])));
+        Assert.Null(rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
+        Assert.Null(rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[0]}\"}}"));
+
+        rig.PlayBout(101, LiveRig.Progress(chain[1], 1000));
+        rig.now = frenzy.end + 1;
+        Assert.Equal(ErrorCodes.ERR_EVENT_NOT_RUNNING, rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[1]}\"}}"));
+        rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
+        var next = calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
+        Assert.Equal(next.id, rig.Int(ServerEventRules.FRENZY_SECTION, "current"));
+        var active = new LocalServer.Challenges.ServerChallengeState((UserContext)rig.user).active;
+        Assert.All(next.Text("challengeslist").Split(','), id => Assert.Equal(0, active[id]));
+    }
+
+    [Fact]
     public void AReplyAnnouncesTheNextEventBeforeItStartsAndDeletesAnEventOnceItHasLingered()
     {
         using var rig = new EconomyRig();
