@@ -21,7 +21,7 @@ public sealed partial class PlayerProfile
     /// <summary>The player's active subscriptions, in the service's order; the store fills it.</summary>
     public IReadOnlyList<ActiveSubscription> activeSubscriptions { get; set; } = [];
 
-    public bool IsSubscriptionActive(string subscriptionSku) => false;
+    public bool IsSubscriptionActive(string subscriptionSku) => activeSubscriptions.Any(s => s.sku == subscriptionSku);
 
     /// <summary>The running frenzy events, then the running reward ladders, suspended ones left out.</summary>
     public IEnumerable<PerkProvidingEventDef> GetPerkProvidingEvents()

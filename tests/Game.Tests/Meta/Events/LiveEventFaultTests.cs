@@ -37,7 +37,7 @@ public sealed class LiveEventFaultTests
 
     static readonly long Now = TimeHelper.now;
 
-    static DataSection Event(int id, string type, string data = "{}", long from = -1, long to = -1)
+    internal static DataSection Event(int id, string type, string data = "{}", long from = -1, long to = -1)
         => Section("ev_" + id.ToString(CultureInfo.InvariantCulture),
             $"{{\"id\":{id},\"type\":\"{type}\",\"enabled\":1,\"activeFromTs\":{(from < 0 ? Now - 3_600_000 : from)},\"activeToTs\":{(to < 0 ? Now + 3_600_000 : to)},\"data\":{data}}}");
 
