@@ -66,4 +66,22 @@ public sealed class DailyRewardTests
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
         Assert.Equal([0, 0, 0, 0, 0, 0], rig.user.GetIntList("profile", "rwdt"));
     }
+
+    [Fact]
+    public void ABoughtPickCostsItsPriceAndAnAdPickComesOncePerAdTimeOut()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "gold", DailyRewardRules.PURCHASE_COST - 1);
+        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, rig.Error(CommandNames.PURCHASE_DAILY_REWARD, "{\"idx\":0,\"sku\":\"pick\"}"));
+        rig.Seed("profile", "gold", DailyRewardRules.PURCHASE_COST);
+        var bought = EconomyRig.Custom(rig.Run(CommandNames.PURCHASE_DAILY_REWARD, "{\"idx\":0,\"sku\":\"pick\"}"));
+        Assert.Equal(bought.GetProperty("reward").GetString() == "g" ? bought.GetProperty("amount").GetInt32() : 0, rig.Gold);
+        Assert.Equal(1, rig.Int("profile", "srpt"));
+
+        Assert.Null(rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(1)));
+        Assert.Equal(ErrorCodes.ERR_TOO_SOON, rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(2)));
+        rig.now += 14_400_000;
+        Assert.Null(rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(2)));
+        Assert.Equal([1, 1, 1, 0, 0, 0], rig.user.GetIntList("profile", "rwdt"));
+    }
 }
