@@ -71,11 +71,18 @@ public sealed class DailyRewardTests
     public void ABoughtPickCostsItsPriceAndAnAdPickComesOncePerAdTimeOut()
     {
         using var rig = new EconomyRig();
+        // Today's board holds cash alone, so the gold seen is what the pick cost.
+        rig.Seed("profile", "rwdday", rig.now / LocalServer.Events.EventCalendar.DAY_MS);
+        rig.Seed("profile", "rwdb", Enumerable.Repeat("c", DailyRewardRules.BOARD_SIZE).ToList());
+        rig.Seed("profile", "rwda", Enumerable.Repeat(100, DailyRewardRules.BOARD_SIZE).ToList());
+        rig.Seed("profile", "rwdt", Enumerable.Repeat(0, DailyRewardRules.BOARD_SIZE).ToList());
         rig.Seed("profile", "gold", DailyRewardRules.PURCHASE_COST - 1);
         Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, rig.Error(CommandNames.PURCHASE_DAILY_REWARD, "{\"idx\":0,\"sku\":\"pick\"}"));
         rig.Seed("profile", "gold", DailyRewardRules.PURCHASE_COST);
-        var bought = EconomyRig.Custom(rig.Run(CommandNames.PURCHASE_DAILY_REWARD, "{\"idx\":0,\"sku\":\"pick\"}"));
-        Assert.Equal(bought.GetProperty("reward").GetString() == "g" ? bought.GetProperty("amount").GetInt32() : 0, rig.Gold);
+        int cash = rig.Cash;
+        Assert.Null(rig.Error(CommandNames.PURCHASE_DAILY_REWARD, "{\"idx\":0,\"sku\":\"pick\"}"));
+        Assert.Equal(0, rig.Gold);
+        Assert.Equal(cash + 100, rig.Cash);
         Assert.Equal(1, rig.Int("profile", "srpt"));
 
         Assert.Null(rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(1)));
