@@ -14,7 +14,7 @@ namespace LocalServer;
 /// </summary>
 public sealed class LiveFeatures
 {
-    public LiveFeatures(string sheetsFolder, IStubStore store, Func<long> clock, Random random, Func<bool> debugCommands)
+    public LiveFeatures(string sheetsFolder, IStubStore store, Func<long> clock, Random random, Func<bool> debugCommands, (string currency, int cost) swapPrice)
     {
         var constants = ServerConstants.Load(sheetsFolder);
         loot = ServerLoot.Load(sheetsFolder);
@@ -35,7 +35,7 @@ public sealed class LiveFeatures
             new AcceptChallengeHandler(challenges), new CollectChallengeHandler(challenges), new CheckPeriodicChallengesHandler(challenges),
             new ClientTriggerHandler(challenges), new DebugChallengeHandler(challenges, debugCommands),
             new InitializeRotatingChallengesHandler(challenges), new RefreshRotatingSlotHandler(challenges), new SkipRotatingCooldownHandler(challenges),
-            new SwapRotatingChallengeHandler(challenges), new CollectRotatingChallengeHandler(challenges), new StableChallengeCollectHandler(),
+            new SwapRotatingChallengeHandler(challenges, swapPrice), new CollectRotatingChallengeHandler(challenges), new StableChallengeCollectHandler(),
             new SyncFrenzyEventsHandler(events), new SyncRewardLadderEventsHandler(events), new CollectRewardLadderRewardHandler(events),
             new CollectFrenzyPremiumRewardHandler(events), new EventHousekeepingHandler(),
             new FetchInfiniteEventScoresHandler(calendar, boards), new FetchStableEventScoresHandler(),

@@ -38,12 +38,16 @@ public sealed class LocalGameServer
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
         var rules = random ?? Random.Shared;
-        features = new LiveFeatures(sheets, store, () => router.clock(), rules, () => developmentCommands);
-        BoutHandlers.Register(commands, gameData, rules, features.roundEndRules);
         economyData = EconomyData.Load(sheets);
+        features = new LiveFeatures(sheets, store, () => router.clock(), rules, () => developmentCommands, SwapPrice(economyData));
+        BoutHandlers.Register(commands, gameData, rules, features.roundEndRules);
         EconomyHandlers.Register(commands, economyData, () => router.clock(), () => developmentCommands);
         features.Register(commands);
     }
+
+    /// <summary>The swap store item's price; sheets without the item swap for 10 gold.</summary>
+    static (string currency, int cost) SwapPrice(EconomyData economy)
+        => economy.storeItems.TryGetValue(Challenges.ServerRotatingSlots.SWAP_SKU, out var item) ? (item.currency, item.cost) : ("gold", 10);
 
     /// <summary>What the player actions' rules read.</summary>
     public readonly EconomyData economyData;

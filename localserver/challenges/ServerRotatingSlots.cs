@@ -12,8 +12,9 @@ public sealed class ServerRotatingSlots
     public const string SECTION = "qrwrotatingchallenges";
     public const int SLOT_COUNT = 4;
     public const long COOLDOWN_MS = 4 * 3_600_000L;
-    public const string SWAP_CURRENCY = "gold";
-    public const int SWAP_COST = 10;
+
+    /// <summary>The store item whose price a swap costs.</summary>
+    public const string SWAP_SKU = "se.tarvo.qrw.swapchallenge";
 
     public ServerRotatingSlots(UserContext user, ChallengeRules rules)
     {

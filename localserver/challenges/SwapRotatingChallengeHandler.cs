@@ -4,11 +4,11 @@ using LocalServer.Bouts;
 namespace LocalServer.Challenges;
 
 /// <summary>
-/// "swap rotating challenge": the running challenge of the slot is replaced by another for the swap's price. The
+/// "swap rotating challenge": the running challenge of the slot is replaced by another for the price of the swap's store item. The
 /// request must name the challenge the slot holds; a finished one, too little gold or no other challenge refuses it
 /// and charges nothing.
 /// </summary>
-public sealed class SwapRotatingChallengeHandler(ChallengeRules rules) : ICommandHandler
+public sealed class SwapRotatingChallengeHandler(ChallengeRules rules, (string currency, int cost) price) : ICommandHandler
 {
     public IReadOnlyCollection<string> commands { get; } = [CommandNames.SWAP_ROTATING_CHALLENGE];
 
@@ -29,7 +29,7 @@ public sealed class SwapRotatingChallengeHandler(ChallengeRules rules) : IComman
             return;
         }
         var player = new ServerPlayer(user);
-        if (player.Currency(ServerRotatingSlots.SWAP_CURRENCY) < ServerRotatingSlots.SWAP_COST)
+        if (player.Currency(price.currency) < price.cost)
         {
             user.replyError = ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
             return;
@@ -39,7 +39,7 @@ public sealed class SwapRotatingChallengeHandler(ChallengeRules rules) : IComman
             user.Reply(new SwapRotatingChallengeReply { value = false });
             return;
         }
-        player.AddCurrency(ServerRotatingSlots.SWAP_CURRENCY, -ServerRotatingSlots.SWAP_COST);
+        player.AddCurrency(price.currency, -price.cost);
         slots.Save();
         user.Reply(new SwapRotatingChallengeReply { value = true });
     }

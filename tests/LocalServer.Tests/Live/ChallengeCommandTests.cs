@@ -55,6 +55,20 @@ public sealed class ChallengeCommandTests
     }
 
     [Fact]
+    public void StartingAMatchOffersItsChallengesOnceAndATriggerWithoutItsMatchIsRefused()
+    {
+        using var rig = new EconomyRig();
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, rig.Error(CommandNames.CLIENT_TRIGGER, "{\"trigger\":\"matchStarted\"}"));
+        Assert.Null(rig.Error(CommandNames.CLIENT_TRIGGER, "{\"trigger\":\"matchStarted\",\"matchId\":2}"));
+        Assert.False(State(rig).WasEverSeen("career_first_win"));
+        Assert.Null(rig.Error(CommandNames.CLIENT_TRIGGER, "{\"trigger\":\"matchStarted\",\"matchId\":1}"));
+        Assert.Equal(0, State(rig).active["career_first_win"]);
+        var seen = rig.Dump();
+        Assert.Null(rig.Error(CommandNames.CLIENT_TRIGGER, "{\"trigger\":\"matchStarted\",\"matchId\":1}"));
+        Assert.Equal(seen, rig.Dump());
+    }
+
+    [Fact]
     public void ThePeriodicCheckHandsOutOneDailyChallengeAPeriodAndTellsWhenThePeriodEnds()
     {
         using var rig = new EconomyRig();

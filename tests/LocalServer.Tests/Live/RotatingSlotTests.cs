@@ -18,7 +18,7 @@ public sealed class RotatingSlotTests
     static string Held(EconomyRig rig, int slot) => Slots(rig).slots[ServerRotatingSlots.Key(slot)];
 
     [Fact]
-    public void EverySlotGetsADifferentRunningChallengeAndASwapCostsItsPriceOnce()
+    public void EverySlotGetsADifferentRunningChallengeAndAswapCostsItsPriceOnce()
     {
         using var rig = new EconomyRig();
         Assert.Null(rig.Error(CommandNames.INITIALIZE_ROTATING_CHALLENGES));
@@ -26,22 +26,23 @@ public sealed class RotatingSlotTests
         Assert.Equal(ServerRotatingSlots.SLOT_COUNT, slots.slots.Values.Distinct().Count());
         Assert.All(slots.slots.Values, id => Assert.True(slots.challenges.active.ContainsKey(id)));
 
+        int swapCost = rig.server.economyData.storeItems[ServerRotatingSlots.SWAP_SKU].cost;
         var held = Held(rig, 0);
         Assert.Equal(ErrorCodes.ERR_SLOT_NOT_READY, rig.Error(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(0, Held(rig, 1))));
         Assert.Equal(ErrorCodes.ERR_BAD_SLOT, rig.Error(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(ServerRotatingSlots.SLOT_COUNT, held)));
         int gold = rig.Gold;
         var swapped = rig.Run(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(0, held));
         Assert.Null(EconomyRig.Error(swapped));
-        Assert.Equal(gold - ServerRotatingSlots.SWAP_COST, rig.Gold);
+        Assert.Equal(gold - swapCost, rig.Gold);
         Assert.NotEqual(held, Held(rig, 0));
         Assert.False(Slots(rig).challenges.active.ContainsKey(held));
         var afterSwap = rig.Dump();
         rig.Resend(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(0, held));
         Assert.Equal(afterSwap, rig.Dump());
 
-        rig.Seed("profile", "gold", ServerRotatingSlots.SWAP_COST - 1);
+        rig.Seed("profile", "gold", swapCost - 1);
         Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, rig.Error(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(0, Held(rig, 0))));
-        Assert.Equal(ServerRotatingSlots.SWAP_COST - 1, rig.Gold);
+        Assert.Equal(swapCost - 1, rig.Gold);
     }
 
     [Fact]
