@@ -79,4 +79,21 @@ public sealed class LiveEventRoadTests : MetaGameTest
         lock (server.sync)
             Assert.Contains("career_ko_25", server.router.contexts[Dataset.userUniqueId].GetStrList("qrwchallenges", "triggered"));
     }
+
+    [Fact]
+    public void TheRunningInfiniteEventsBoardComesFromTheServerRankedWithTheContentsPlayers()
+    {
+        using var host = new HeadlessHost();
+        MetaRoadTests.Boot(host, env, out _);
+        Assert.True(MetaRoadTests.StepUntil(host, () => InfiniteEventDef.GetCurrentActiveEvent(false) != null, 2000));
+        var infinite = InfiniteEventDef.GetCurrentActiveEvent(false)!;
+        bool? fetched = null;
+        infinite.FetchLeaderboardScores(ok => fetched = ok);
+        Assert.True(MetaRoadTests.StepUntil(host, () => fetched != null, 400));
+        Assert.True(fetched);
+        var rows = infinite.LeaderboardScores;
+        Assert.True(rows.Count > 1);
+        Assert.Equal(Enumerable.Range(1, rows.Count), rows.Select(static r => r.rank));
+        Assert.Empty(env.errors);
+    }
 }
