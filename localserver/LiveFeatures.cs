@@ -29,7 +29,7 @@ public sealed class LiveFeatures
         daily = new DailyRewardRules(loot, perks, clock, random, constants.Long("daily reward reward timeout", 86_400_000),
             constants.Long("daily reward reward ad timeout", 14_400_000), constants.Text("daily reward reset currency", "gold"),
             (int)constants.Long("daily reward reset cost", 20));
-        roundEndRules = [challenges, new InfiniteScoreRule(calendar, boards, clock)];
+        roundEndRules = [challenges, new InfiniteScoreRule(calendar, boards, clock), new ChampionshipClearRule(calendar, boards, clock)];
         handlers =
         [
             new AcceptChallengeHandler(challenges), new CollectChallengeHandler(challenges), new CheckPeriodicChallengesHandler(challenges),

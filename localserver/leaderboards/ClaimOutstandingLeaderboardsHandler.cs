@@ -37,12 +37,16 @@ public sealed class ClaimOutstandingLeaderboardsHandler(EventCalendar calendar, 
         user.Reply(reply);
     }
 
+    /// <summary>The boards the server pays, by name prefix, with the event data entry that holds their reward rows.</summary>
+    static readonly (string prefix, string rows)[] PaidBoards = [("infinite_", "leaderboardrewards"), (ChampionshipClearRule.CLEAR_PREFIX, "leaderboardrewardsclear")];
+
     /// <summary>The loot table of the best tier (lowest tier rank) of the board's event that the place reaches.</summary>
     string? TierFor(string board, int rank, int total)
     {
-        if (!board.StartsWith("infinite_", StringComparison.Ordinal)
-            || !int.TryParse(board.AsSpan("infinite_".Length), NumberStyles.None, CultureInfo.InvariantCulture, out int eventId)
-            || calendar.Find(eventId) is not { } e || e.data.GetValueOrDefault("leaderboardrewards") is not List<object?> rows)
+        var (prefix, key) = PaidBoards.FirstOrDefault(p => board.StartsWith(p.prefix, StringComparison.Ordinal));
+        if (prefix == null
+            || !int.TryParse(board.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int eventId)
+            || calendar.Find(eventId) is not { } e || e.data.GetValueOrDefault(key) is not List<object?> rows)
             return null;
         foreach (var row in rows.OfType<Dictionary<string, object?>>().OrderBy(r => Convert.ToInt32(r["rank"], CultureInfo.InvariantCulture)))
         {

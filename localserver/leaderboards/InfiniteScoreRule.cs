@@ -19,11 +19,6 @@ public sealed class InfiniteScoreRule(EventCalendar calendar, ServerLeaderboards
             return;
         if (calendar.Find(eventId) is not { type: ShippedCalendar.INFINITE } e || !e.IsRunning(clock()))
             return;
-        var board = BoardName(eventId);
-        if (!boards.Submit(board, user.uid, score))
-            return;
-        var listed = user.GetLongDict(ServerPlayer.PROFILE, "tlh");
-        listed[board] = e.end / 1000;
-        user.Set(ServerPlayer.PROFILE, "tlh", listed, true);
+        boards.Enter(user, BoardName(eventId), score, e.end);
     }
 }

@@ -54,6 +54,20 @@ public sealed class ServerLeaderboards
         return true;
     }
 
+    /// <summary>
+    /// Keeps the user's best score on the board and lists the board in the player's profile ("tlh": name to close
+    /// time in seconds), so its reward can be claimed once it has closed; false for a score out of range.
+    /// </summary>
+    public bool Enter(UserContext user, string board, long score, long closeMs)
+    {
+        if (!Submit(board, user.uid, score))
+            return false;
+        var listed = user.GetLongDict(Bouts.ServerPlayer.PROFILE, "tlh");
+        listed[board] = closeMs / 1000;
+        user.Set(Bouts.ServerPlayer.PROFILE, "tlh", listed, true);
+        return true;
+    }
+
     Dictionary<string, long> Scores(string board)
     {
         var scores = new Dictionary<string, long>(StringComparer.Ordinal);

@@ -48,4 +48,26 @@ public sealed class LeaderboardTests
         Assert.Equal(0, rig.server.features.boards.RankOf(InfiniteScoreRule.BoardName(infinite.id + 1), rig.peer.uid).rank);
         Assert.Empty(rig.user.GetLongDict("profile", "tlh").Keys.Select(k => k.ToString(CultureInfo.InvariantCulture)));
     }
+
+    [Fact]
+    public void WinningTheChampionshipsBoutWhileItRunsPaysTheClearRewardOnceTheClearBoardEnds()
+    {
+        using var rig = new EconomyRig();
+        var championship = rig.server.features.calendar.Running(ShippedCalendar.CHAMPIONSHIP, rig.now)!;
+        int bout = int.Parse(championship.Text("boutrefid"), CultureInfo.InvariantCulture);
+        var board = ChampionshipClearRule.BoardName(championship.id);
+        rig.PlayBout(101);
+        rig.PlayBout(102);
+        Assert.DoesNotContain(board, rig.user.GetLongDict("profile", "tlh").Keys);
+        rig.PlayBout(bout);
+        Assert.Contains(board, rig.user.GetLongDict("profile", "tlh").Keys);
+
+        rig.now = championship.end - 1;
+        Assert.Empty(EconomyRig.Custom(rig.Run(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS)).GetProperty("claimed").EnumerateArray());
+        rig.now = championship.end + 1;
+        var claimed = EconomyRig.Custom(rig.Run(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS));
+        Assert.Equal([board], claimed.GetProperty("claimed").EnumerateArray().Select(static b => b.GetString()));
+        Assert.Contains("lt_event_small", claimed.GetProperty("lbrws_" + board).GetRawText());
+        Assert.Empty(EconomyRig.Custom(rig.Run(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS)).GetProperty("claimed").EnumerateArray());
+    }
 }
