@@ -6,6 +6,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta;
 using RingFling.Data.Meta.Events;
 using RingFling.Meta;
+using RingFling.Meta.Challenges;
 using RingFling.UI;
 
 namespace LocalServer.Tests.Meta;
@@ -94,6 +95,35 @@ public sealed class LiveEventRoadTests : MetaGameTest
         var rows = infinite.LeaderboardScores;
         Assert.True(rows.Count > 1);
         Assert.Equal(Enumerable.Range(1, rows.Count), rows.Select(static r => r.rank));
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void TheRotatingSlotsFillFromTheServerAndASwapForGoldReplacesTheSlotsChallenge()
+    {
+        using var host = new HeadlessHost();
+        var profile = MetaRoadTests.Boot(host, env, out _);
+        var rotating = profile.rotatingChallenges;
+        bool? done = null;
+        rotating.InitializeSlots(ok => done = ok, true);
+        Assert.True(MetaRoadTests.StepUntil(host, () => done != null && rotating.IsInitialized, 400));
+        Assert.True(done);
+        Assert.All(Enumerable.Range(0, PlayerRotatingChallenges.SlotCount),
+            slot => Assert.Equal(PlayerRotatingChallenges.SlotState.Active, rotating.GetSlotState(slot)));
+
+        var held = rotating.GetChallengeForSlot(0)!.challengeId;
+        int gold = profile.gold;
+        bool? swapped = null;
+        rotating.SwapChallenge(0, held, ok => swapped = ok);
+        Assert.True(MetaRoadTests.StepUntil(host, () => swapped != null && rotating.GetChallengeForSlot(0)?.challengeId != held, 400));
+        Assert.True(swapped);
+        Assert.Equal(gold - 10, profile.gold);
+        Assert.Equal(PlayerRotatingChallenges.SlotState.Active, rotating.GetSlotState(0));
+
+        bool? refreshed = null;
+        rotating.RefreshSlot(1, ok => refreshed = ok);
+        Assert.True(MetaRoadTests.StepUntil(host, () => refreshed != null, 400));
+        Assert.False(refreshed);
         Assert.Empty(env.errors);
     }
 }
