@@ -5,7 +5,7 @@ namespace LocalServer.Events;
 
 /// <summary>
 /// "sync frenzy events": the running frenzy becomes the player's current one; on a change its chain of challenges
-/// starts afresh (a chain that ran before begins again from nothing) and the premium claims of the old one go.
+/// starts afresh (a chain that ran before begins again from nothing), and the old one's chain and premium claims go.
 /// </summary>
 public sealed class SyncFrenzyEventsHandler(ServerEventRules rules) : ICommandHandler
 {
@@ -22,7 +22,11 @@ public sealed class SyncFrenzyEventsHandler(ServerEventRules rules) : ICommandHa
             return;
         }
         var state = new ServerChallengeState(user);
-        foreach (var id in running.Text("challengeslist").Split(','))
+        var chain = running.Text("challengeslist").Split(',');
+        // The ended frenzy's chain can no longer be collected; it leaves the player's challenges.
+        foreach (var id in rules.calendar.Find(current)?.Text("challengeslist").Split(',').Except(chain) ?? [])
+            state.Forget(id);
+        foreach (var id in chain)
         {
             state.Forget(id);
             state.Activate(id);

@@ -5,7 +5,7 @@ namespace LocalServer.Events;
 
 /// <summary>
 /// "sync reward ladder events": the running ladders become the player's; a ladder new to the player gets its
-/// section with nothing claimed and starts its challenge afresh, and the sections of ladders that ended go.
+/// section with nothing claimed and starts its challenge afresh, and the sections and challenges of ladders that ended go.
 /// </summary>
 public sealed class SyncRewardLadderEventsHandler(ServerEventRules rules) : ICommandHandler
 {
@@ -15,12 +15,15 @@ public sealed class SyncRewardLadderEventsHandler(ServerEventRules rules) : ICom
     {
         var running = rules.calendar.Published(rules.now).Where(e => e.type == ShippedCalendar.REWARD_LADDER && e.IsRunning(rules.now)).ToList();
         var ids = running.Select(e => e.id).ToList();
+        var runningChallenges = running.Select(e => e.Text("challenge")).ToHashSet(StringComparer.Ordinal);
+        var state = new ServerChallengeState(user);
         foreach (var old in user.GetIntList(ServerEventRules.LADDER_SECTION, "activeIds").Where(id => !ids.Contains(id)))
         {
             if (user.HasSection(ServerEventRules.LadderSection(old)))
                 user.DeleteSection(ServerEventRules.LadderSection(old));
+            if (rules.calendar.Find(old)?.Text("challenge") is { Length: > 0 } challenge && !runningChallenges.Contains(challenge))
+                state.Forget(challenge);
         }
-        var state = new ServerChallengeState(user);
         foreach (var e in running)
         {
             var section = ServerEventRules.LadderSection(e.id);

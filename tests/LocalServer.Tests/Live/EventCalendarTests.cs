@@ -40,7 +40,9 @@ public sealed class EventCalendarTests
         Assert.False(rig.user.HasSection(ServerEventRules.LadderSection(ladder.id)));
         Assert.Equal([next.id], rig.user.GetIntList(ServerEventRules.LADDER_SECTION, "activeIds"));
         Assert.Equal([0, 0, 0, 0], rig.user.GetIntList(ServerEventRules.LadderSection(next.id), "claimedBasic"));
-        Assert.Equal(0, synced.GetProperty("qrwchallenges").GetProperty("active").GetProperty(next.Text("challenge")).GetInt32());
+        var active = synced.GetProperty("qrwchallenges").GetProperty("active");
+        Assert.Equal(0, active.GetProperty(next.Text("challenge")).GetInt32());
+        Assert.False(active.TryGetProperty(ladder.Text("challenge"), out _));
     }
 
     [Fact]
@@ -68,8 +70,9 @@ public sealed class EventCalendarTests
         rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
         var next = calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
         Assert.Equal(next.id, rig.Int(ServerEventRules.FRENZY_SECTION, "current"));
-        var active = new LocalServer.Challenges.ServerChallengeState((UserContext)rig.user).active;
-        Assert.All(next.Text("challengeslist").Split(','), id => Assert.Equal(0, active[id]));
+        var state = new LocalServer.Challenges.ServerChallengeState((UserContext)rig.user);
+        Assert.All(next.Text("challengeslist").Split(','), id => Assert.Equal(0, state.active[id]));
+        Assert.All(chain, id => Assert.False(state.WasEverSeen(id)));
     }
 
     [Fact]
