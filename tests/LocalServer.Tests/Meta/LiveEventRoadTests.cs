@@ -35,6 +35,8 @@ public sealed class LiveEventRoadTests : MetaGameTest
         Assert.True(MetaRoadTests.StepUntil(host, () => kinds.Values.All(static l => l.Any(static e => e.IsActive())), 2000));
         foreach (var running in kinds.Values.Select(static l => l.First(static e => e.IsActive())))
             Assert.InRange(running.TimeLeft(), TimeSpan.FromMinutes(1), TimeSpan.FromDays(28));
+        // The running season opens its special match for its whole window.
+        Assert.True(MatchDef.Find(5)!.IsCurrentSeasonalSpecialMatch);
         Assert.Empty(env.errors);
     }
 
