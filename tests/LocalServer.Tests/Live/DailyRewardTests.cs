@@ -91,4 +91,20 @@ public sealed class DailyRewardTests
         Assert.Null(rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(2)));
         Assert.Equal([1, 1, 1, 0, 0, 0], rig.user.GetIntList("profile", "rwdt"));
     }
+
+    [Fact]
+    public void ThePremiumFrenzysExtraSponsorGiftRaisesTheFreePicksWhileItRuns()
+    {
+        using var rig = new EconomyRig();
+        var frenzy = rig.server.features.calendar.Running(LocalServer.Events.ShippedCalendar.FRENZY, rig.now)!;
+        rig.Seed("profile", "ldr", rig.now - 5 * Timeout);
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(1, Free(rig));
+
+        rig.Seed(LocalServer.Events.ServerEventRules.FRENZY_SECTION, "unlockedPremium", new List<int> { frenzy.id });
+        rig.Seed("profile", "fdr", 0);
+        rig.Seed("profile", "ldr", rig.now - 5 * Timeout);
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(2, Free(rig));
+    }
 }
