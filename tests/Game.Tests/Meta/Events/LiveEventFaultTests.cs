@@ -35,11 +35,10 @@ public sealed class LiveEventFaultTests
         return ds;
     }
 
-    static readonly long Now = TimeHelper.now;
-
-    internal static DataSection Event(int id, string type, string data = "{}", long from = -1, long to = -1)
+    /// <summary>An event section of the kind, running from an hour ago to an hour from now.</summary>
+    internal static DataSection Event(int id, string type, string data = "{}")
         => Section("ev_" + id.ToString(CultureInfo.InvariantCulture),
-            $"{{\"id\":{id},\"type\":\"{type}\",\"enabled\":1,\"activeFromTs\":{(from < 0 ? Now - 3_600_000 : from)},\"activeToTs\":{(to < 0 ? Now + 3_600_000 : to)},\"data\":{data}}}");
+            $"{{\"id\":{id},\"type\":\"{type}\",\"enabled\":1,\"activeFromTs\":{TimeHelper.now - 3_600_000},\"activeToTs\":{TimeHelper.now + 3_600_000},\"data\":{data}}}");
 
     static string Rungs(int count)
         => "{\"challenge\":\"ladder_ko\",\"challengedata\":[" + string.Join(",", Enumerable.Range(1, count).Select(i => $"{{\"targetcount\":{i * 10}}}")) + "]}";
