@@ -110,15 +110,16 @@ public sealed class LiveEventFaultTests
         Assert.Equal((end - now + 10_000) / 1000, challenges.SecondsUntilCheck(now, period));
     }
 
-    /// <summary>The services an event asks for, of which only the board fetch answers: with the reply given, or none as a failure.</summary>
-    sealed class BoardServices(EventScoresReply? reply) : IEventServices
+    /// <summary>The services an event asks for, of which only the board fetch (with the reply given, or none as a failure) and one ladder's data answer.</summary>
+    internal sealed class BoardServices(EventScoresReply? reply) : IEventServices
     {
         public int fetches;
+        public RewardLadderUserData? ladder;
         public int currentFrenzyEventId => 0;
         public bool HasUnlockedPremiumFrenzy(int eventId) => false;
         public bool HasClaimedFrenzyPremiumReward(string challengeId) => false;
         public IEnumerable<int> currentRewardLadderIds => [];
-        public RewardLadderUserData? RewardLadderUserData(int eventId) => null;
+        public RewardLadderUserData? RewardLadderUserData(int eventId) => ladder?.eventId == eventId ? ladder : null;
         public bool isInStable => false;
         public bool isStableApplicant => false;
         public int StableChallengeProgress(int eventId, int challengeIndex) => 0;
