@@ -5,6 +5,9 @@ public sealed class CommandRegistry
 {
     readonly Dictionary<string, ICommandHandler> handlers = new(StringComparer.Ordinal);
 
+    /// <summary>Run after every command of a user, whatever it was, to add what each reply carries (the live events' sections).</summary>
+    public readonly List<Action<UserContext>> everyReply = [];
+
     public void Register(ICommandHandler handler)
     {
         foreach (var command in handler.commands)

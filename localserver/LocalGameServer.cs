@@ -43,15 +43,25 @@ public sealed class LocalGameServer
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
         this.settings = settings ?? new LocalServerSettings();
-        rules = new GameRules(gameData, this.settings, random ?? Random.Shared, () => router.clock(), router.log);
-        BoutHandlers.Register(commands, rules);
-        Actions.ActionHandlers.Register(commands, rules, contentFolder);
+        var chance = random ?? Random.Shared;
+        rules = new GameRules(gameData, this.settings, chance, () => router.clock(), router.log);
         economyData = EconomyData.Load(sheets);
+        features = new LiveFeatures(sheets, store, () => router.clock(), chance, () => this.settings.acceptDebugCommands, SwapPrice(economyData));
+        BoutHandlers.Register(commands, rules, features.roundEndRules);
+        Actions.ActionHandlers.Register(commands, rules, contentFolder);
         EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands);
+        features.Register(commands);
     }
+
+    /// <summary>The swap store item's price; sheets without the item swap for 10 gold.</summary>
+    static (string currency, int cost) SwapPrice(EconomyData economy)
+        => economy.storeItems.TryGetValue(Challenges.ServerRotatingSlots.SWAP_SKU, out var item) ? (item.currency, item.cost) : ("gold", 10);
 
     /// <summary>What the player actions' rules read.</summary>
     public readonly EconomyData economyData;
+
+    /// <summary>The challenges, live events, boards and daily rewards, with the calendar the clock runs through.</summary>
+    public readonly LiveFeatures features;
 
     /// <summary>The game data the feature rules read.</summary>
     public readonly ServerGameData gameData;

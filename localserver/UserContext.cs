@@ -121,5 +121,7 @@ public sealed class UserContext : StubContext
                     replyError = ErrorCodes.ERR_UNKNOWN_COMMAND;
                 break;
         }
+        foreach (var extra in registry.everyReply)
+            extra(this);
     }
 }

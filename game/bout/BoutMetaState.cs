@@ -130,4 +130,8 @@ public partial class BoutMetaState : ArenaMetaState, IBoutMetaState
         if (!seenCharacters.Contains(id))
             seenCharacters.Add(id);
     }
+
+    /// <summary>The infinite event's score of the bout: the damage the player's wrestlers dealt and the opponents knocked out; 0 outside one.</summary>
+    public int InfiniteScore()
+        => infiniteEvent?.GetScore((int)wrestlerResults.OfType<Wrestlers.Wrestler>().Sum(w => w.totalDamageInflicted), knockedOutOpponentWrestlers.Count) ?? 0;
 }

@@ -139,6 +139,9 @@ public partial class MetaGame
             opponentsKnockedOut = state.knockedOutOpponentWrestlers.Count,
             opponentTiersKnockedOut = state.knockedOutOpponentWrestlers.Sum(w => w.tier),
             knockedOut = state.bout.type == BoutType.Tutorial ? [] : state.knockedOutWrestlers.Select(c => c.id).ToList(),
+            challengeProgress = playerProfile?.challenges.TakeClientSideProgress() ?? [],
+            infiniteEventId = (state.infiniteEvent as Data.Meta.Events.InfiniteEventDef)?.id ?? 0,
+            infiniteScore = state.InfiniteScore(),
         };
     }
 

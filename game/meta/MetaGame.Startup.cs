@@ -61,6 +61,8 @@ public partial class MetaGame
         Ko8.Debug.Info(string.Format(CultureInfo.InvariantCulture, "MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", houseAds.Count, TimeHelper.clientTime, TimeHelper.now));
         ready = true;
         playerProfile?.Subscribe();
+        ConnectTimedChecks();
+        SyncEvents(LogLiveEvents);
         yield return null;
         AddFilterLogPatterns();
         yield return null;

@@ -21,5 +21,9 @@ public static class MetaGameViews
         runtime.services.Set<IAbilityArguments>(new DeclaredAbilityArguments());
         runtime.services.Set<IHouseAdRegistry>(new Data.Meta.HouseAds.MatchHouseAds());
         TextDef.Table.Of(runtime);
+        var events = new Data.Meta.Events.LiveEventLookups();
+        runtime.services.Set<ILiveEventLookups>(events);
+        runtime.services.Set<IEorEventLookups>(events);
+        runtime.services.Set<Data.Meta.Events.IEventServices>(new Events.EventServices());
     }
 }

@@ -13,9 +13,14 @@ namespace LocalServer.Bouts;
 /// </summary>
 public sealed class RoundEndHandler : ICommandHandler
 {
-    public RoundEndHandler(GameRules rules) => this.rules = rules;
+    public RoundEndHandler(GameRules rules, IReadOnlyList<IRoundEndRule> roundEndRules)
+    {
+        this.rules = rules;
+        this.roundEndRules = roundEndRules;
+    }
 
     readonly GameRules rules;
+    readonly IReadOnlyList<IRoundEndRule> roundEndRules;
 
     /// <summary>A client may send implausible results without end: each kind is written once, then with its count.</summary>
     readonly LogRepeats refusals = new();
@@ -57,6 +62,11 @@ public sealed class RoundEndHandler : ICommandHandler
         if (won)
             rewards.GrantWin(bout, Participants(request, player, round, bout), request.flings);
         rewards.KnockOut(request.knockedOut, rules.clock());
+        if (!request.annulled && !request.friendly)
+        {
+            foreach (var rule in roundEndRules)
+                rule.OnRoundEnd(user, request, bout, won);
+        }
         var reply = new RoundEndReply
         {
             stars = (rewards.oldStars, won && !bout.isPvp ? bout.StarsForFlings(request.flings) : 0, rewards.newStars),

@@ -82,23 +82,10 @@ public sealed partial class ServerGameData
     /// <summary>The wrestler definition of a card, or none when the card names none the sheets know.</summary>
     public ServerWrestler? WrestlerOf(ServerPlayer player, int cardId) => wrestlers.GetValueOrDefault(player.user.GetInt(ServerPlayer.CardSection(cardId), "def"));
 
-    internal static int Int(CSVReader csv, string column, int dflt)
-    {
-        csv.Get(column, out int v, dflt);
-        return v;
-    }
+    internal static int Int(CSVReader csv, string column, int dflt) => ServerSheets.Int(csv, column, dflt);
 
     static List<int> Ints(string cell)
         => cell.Split(',').Select(t => int.TryParse(t.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0).ToList();
 
-    internal static void ForEachRow(string folder, string sheet, Action<CSVReader> read)
-    {
-        var path = Path.Combine(folder, sheet + ".csv");
-        if (!File.Exists(path))
-            return;
-        var csv = CSVReader.LoadFromString(File.ReadAllText(path, Encoding.UTF8), null);
-        csv.ignoreMissingColumns = true;
-        while (csv.NextLine())
-            read(csv);
-    }
+    internal static void ForEachRow(string folder, string sheet, Action<CSVReader> read) => ServerSheets.ForEachRow(folder, sheet, read, false);
 }

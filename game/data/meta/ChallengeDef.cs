@@ -1,42 +1,118 @@
 using Ko8;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
 
 namespace RingFling.Data.Meta;
 
 /// <summary>
-/// One challenge the player can work on: its task, its restrictions on the wrestlers involved, its task
-/// arguments and its counters. The active ones are those the player profile lists.
+/// One challenge of the "challenges" sheet: what starts it, what must be done and how often, what it pays, how it
+/// is grouped and shown and where the player is sent to do it. Its state comes from the player's challenge state;
+/// the bout records the progress it counts itself through <see cref="RecordClientSideProgress"/>.
 /// </summary>
-public sealed partial class ChallengeDef
+public partial class ChallengeDef : MetaGameData.MetaDef
 {
-    /// <summary>The challenges the player is working on now.</summary>
-    public static readonly List<ChallengeDef> active = [];
+    public const int ORDER_NOT_SET = -1;
+    public const long MS_PER_DAY = 86_400_000L;
+    public const long MS_PER_WEEK = 7 * MS_PER_DAY;
 
-    public string id = "";
+    public string challengeId = "";
+    public Trigger activationTrigger;
+    public string triggerArguments = "";
     public Task task;
     public string taskArguments = "";
-    public List<WrestlerRestriction> WrestlerRestrictions = [];
-    public List<WrestlerRestriction> AttackerRestrictions = [];
-    readonly Dictionary<string, int> counters = new(StringComparer.Ordinal);
+    public int taskCount = 1;
+    public string lootTableId = "";
+    protected List<ItemSetDef>? rewardItems;
+    public int sortOrder = ORDER_NOT_SET;
+    public string[] tags = [];
+    [Column("namekey")] public string nameKey = "";
+    [Column("taskdescriptionkey")] public string taskDescriptionKey = "";
+    [Column("skipaccept", Default = "0")] public int skipAcceptValue;
+    [Column("tier")] public string tier = "";
+    public long expirationTimerMillis = MS_PER_DAY;
+    [Column("category")] public string category = "";
+    [Column("lockrestrictionid")] public string lockRestrictionId = "";
+    [Column("weight", Default = "1")] public float weight = 1f;
+    [Column("rewarddeliverymethod", Default = "Default")] public RewardDeliveryMethod rewardDeliveryMethod;
+    public bool showProgressToast;
+    [Column("uiredirect", Optional = true)] public string uiRedirectString = "";
+    int rewardCyclePositionForRewardItems = -1;
+    JsonObjectHandler? triggerArgumentsObject;
+    JsonObjectHandler? taskArgumentsObject;
+    List<WrestlerRestriction>? wrestlerRestrictions;
+    List<WrestlerRestriction>? attackerRestrictions;
+    Dictionary<string, int>? counters;
 
-    public int clientSideProgress { get; private set; }
+    public bool skipAccept => skipAcceptValue != 0;
 
-    public bool HasWrestlerRestrictions => WrestlerRestrictions.Count > 0;
-
-    public JsonObjectHandler TaskArgumentsObject => new(taskArguments.Length == 0 ? "{}" : taskArguments);
-
-    public static void EachActive(Task task, Action<ChallengeDef> action)
+    public override bool Load(CSVReader csv, string file, int lineNumber)
     {
-        foreach (var challenge in active.ToArray())
-            if (challenge.task == task)
-                action(challenge);
+        challengeId = csv.Get("challengeid", "");
+        activationTrigger = ExactOrNamed<Trigger>(csv, "activationtrigger");
+        triggerArguments = csv.Get("triggerarguments", "");
+        task = ExactOrNamed<Task>(csv, "task");
+        taskArguments = csv.Get("taskarguments", "");
+        taskCount = csv.Get("taskcount", out int count, 1) ? count : 1;
+        lootTableId = csv.Get("loottableid", "");
+        tags = [.. GetStringList(csv, "tags")];
+        if (activationTrigger == Trigger.StartMatch && HasTag("progression"))
+            RegisterUnlockBout();
+        sortOrder = ORDER_NOT_SET;
+        base.Load(csv, file, lineNumber);
+        expirationTimerMillis = IntWithDefault(csv, "expirationtimerdays", 1) * MS_PER_DAY;
+        showProgressToast = csv.Get("showprogresstoast", "") == "y";
+        return true;
     }
 
-    public int GetCounter(string name) => counters.TryGetValue(name, out var value) ? value : 0;
+    /// <summary>Member names as the sheet writes them; an unknown one fails the row.</summary>
+    static T ExactOrNamed<T>(CSVReader csv, string column) where T : struct, Enum => NameCell<T>(csv, column, "");
 
-    public void SetCounter(string name, int value) => counters[name] = value;
+    /// <summary>The earliest bout of the progression challenges' start matches unlocks the challenges.</summary>
+    void RegisterUnlockBout()
+    {
+        var data = MetaGameData.meta;
+        if (data == null)
+            return;
+        int matchId = TriggerArgumentsObject.GetInt("refid", 1);
+        if (BoutDef.Find(matchId, 2) is not { } bout)
+            return;
+        var held = data.unlockReqBouts.GetValueOrDefault("challenges");
+        if (held == null || bout.matchId < held.matchId || (bout.matchId == held.matchId && bout.boutId < held.boutId))
+            data.unlockReqBouts["challenges"] = bout;
+    }
 
-    public void RecordClientSideProgress(int amount) => clientSideProgress += amount;
+    public JsonObjectHandler TriggerArgumentsObject => triggerArgumentsObject ??= new JsonObjectHandler(triggerArguments);
 
-    public override string ToString() => $"[ChallengeDef: id={id}, task={task}]";
+    public JsonObjectHandler TaskArgumentsObject => taskArgumentsObject ??= new JsonObjectHandler(taskArguments);
+
+    public bool HasWrestlerRestrictions => TaskArgumentsObject.GetString("restriction", "")!.Length > 0;
+
+    public List<WrestlerRestriction> WrestlerRestrictions
+        => wrestlerRestrictions ??= WrestlerRestriction.listParser.ParseRestrictions(TaskArgumentsObject.GetString("restriction", ""));
+
+    public bool HasAttackerRestrictions => TaskArgumentsObject.GetString("attackerrestriction", "")!.Length > 0;
+
+    public List<WrestlerRestriction> AttackerRestrictions
+        => attackerRestrictions ??= WrestlerRestriction.listParser.ParseRestrictions(TaskArgumentsObject.GetString("attackerrestriction", ""));
+
+    /// <summary>Exact, case-sensitive.</summary>
+    public bool HasTag(string tag) => Array.IndexOf(tags, tag) >= 0;
+
+    public bool IsDaily => category is "daily" or "dailymeta";
+
+    public bool IsWeekly => category is "weekly" or "weeklymeta";
+
+    public bool IsRotating => category is "rotating" or "rotatingmeta";
+
+    public bool ProgressesBetweenSessions => task == Task.DailyLogin;
+
+    public int GetCounter(string name) => counters?.GetValueOrDefault(name) ?? 0;
+
+    public void SetCounter(string name, int value) => (counters ??= new(StringComparer.Ordinal))[name] = value;
+
+    public override string ToString()
+        => string.Format(System.Globalization.CultureInfo.InvariantCulture, "[ChallengeDef: id={0} completed={1} collected={2} expired={3}]",
+            challengeId, IsCompleted, IsCollected, IsExpired);
 }

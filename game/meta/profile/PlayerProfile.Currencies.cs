@@ -121,7 +121,4 @@ public sealed partial class PlayerProfile
 
     public bool HasLockKeyPerk(string perkId) => false;
 
-    public bool IsSubscriptionActive(string subscriptionSku) => false;
-
-    public IEnumerable<IPerkProvidingEvent> GetPerkProvidingEvents() => [];
 }

@@ -10,11 +10,32 @@ public sealed partial class PlayerProfile
 
     List<SectionRoute>? _routes;
 
+    /// <summary>The batch being applied changed the profile or a card, so the squads are read again at its end.</summary>
+    bool squadsStale = true;
+
     /// <summary>
     /// The dispatch of changed sections, first matching row first; the profile's own rows have their actions, the
     /// rows of the challenge, vendor, event, arena, friends and stable models get theirs from those models.
     /// </summary>
-    public IReadOnlyList<SectionRoute> routes => _routes ??= BuildRoutes();
+    public IReadOnlyList<SectionRoute> routes
+    {
+        get
+        {
+            if (_routes == null)
+            {
+                _routes = BuildRoutes();
+                RouteOwnedSections();
+            }
+            return _routes;
+        }
+    }
+
+    /// <summary>The models the profile owns take their rows once the table exists.</summary>
+    void RouteOwnedSections()
+    {
+        RouteChallengeSections();
+        RouteEventSections();
+    }
 
     List<SectionRoute> BuildRoutes()
     {
@@ -29,15 +50,18 @@ public sealed partial class PlayerProfile
         {
             LoadProfile(ds);
             UpdateDailyRewardCheckTime();
+            squadsStale = true;
         });
         Add(SectionMatch.Type, "iap", _ => staleIAPData = true);
         Add(SectionMatch.Type, "w", ds =>
         {
             wrestlersChanged = true;
+            squadsStale = true;
             LoadWrestler(ds);
         }, ds =>
         {
             wrestlersChanged = true;
+            squadsStale = true;
             if (int.TryParse(ds.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) && FindWrestlerById(id) is { } card)
                 RemoveWrestler(card);
         });
@@ -97,7 +121,13 @@ public sealed partial class PlayerProfile
                 routes.FirstOrDefault(r => r.Matches(ds))?.modified?.Invoke(ds);
                 break;
             case SectionChange.Finish:
-                LoadSquad();
+                // Only a batch that changed the squads or the cards reloads them: a reply about events or challenges
+                // must not undo a squad the player changed and has not saved yet.
+                if (squadsStale)
+                {
+                    squadsStale = false;
+                    LoadSquad();
+                }
                 if (staleIAPData)
                 {
                     RefreshIAPData();

@@ -205,6 +205,8 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
         totalPower = 0;
         vendors.Init();
         reactivator.Init();
+        challenges.Init();
+        rotatingChallenges.Init();
     }
 
     /// <summary>Writes a value the client may keep into the "profile" section; the dataset synchronises it.</summary>

@@ -340,55 +340,50 @@ public abstract partial class StubContext
     {
         foreach (var (name, value) in members)
         {
-            switch (value)
+            if (!Writable(value))
             {
-                case string or long or int or bool:
-                    json.Name(name).Value(value);
-                    break;
-                case Dictionary<string, object?> nested:
-                    json.Name(name);
-                    WriteObject(json, nested);
-                    break;
-                case Dictionary<string, int> map:
-                    json.Name(name).BeginObject();
-                    foreach (var (k, v) in map)
-                        json.Name(k).Value((long)v);
-                    json.EndObject();
-                    break;
-                case Dictionary<string, string> texts:
-                    json.Name(name).BeginObject();
-                    foreach (var (k, v) in texts)
-                        json.Name(k).Value(v);
-                    json.EndObject();
-                    break;
-                case Dictionary<string, long> longs:
-                    json.Name(name).BeginObject();
-                    foreach (var (k, v) in longs)
-                        json.Name(k).Value(v);
-                    json.EndObject();
-                    break;
-                case List<int> ints:
-                    json.Name(name).ArrayValue(ints);
-                    break;
-                case List<string> texts:
-                    json.Name(name).ArrayValue(texts);
-                    break;
-                case List<object> mixed when mixed.All(static x => x is int or long or string):
-                    // Drop lists interleave numbers and texts in one array.
-                    json.Name(name).BeginArray();
-                    foreach (var item in mixed)
-                    {
-                        if (item is string text)
-                            json.Value(text);
-                        else
-                            json.Value(Convert.ToInt64(item, CultureInfo.InvariantCulture));
-                    }
-                    json.EndArray();
-                    break;
-                default:
-                    log.Error($"[stub]unsupported response value: {name}={Shown(name, value)}");
-                    break;
+                log.Error($"[stub]unsupported response value: {name}={Shown(name, value)}");
+                continue;
             }
+            json.Name(name);
+            WriteValue(json, value);
+        }
+    }
+
+    /// <summary>Texts, numbers, flags, and maps and lists of them, nested to any depth.</summary>
+    static bool Writable(object? value) => value switch
+    {
+        string or long or int or bool or double => true,
+        System.Collections.IDictionary map => map.Keys.OfType<string>().Count() == map.Count && map.Values.Cast<object?>().All(Writable),
+        System.Collections.IEnumerable list => list.Cast<object?>().All(Writable),
+        _ => false,
+    };
+
+    void WriteValue(Json json, object? value)
+    {
+        switch (value)
+        {
+            case string or long or bool or double:
+                json.Value(value);
+                break;
+            case int i:
+                json.Value((long)i);
+                break;
+            case System.Collections.IDictionary map:
+                json.BeginObject();
+                foreach (System.Collections.DictionaryEntry entry in map)
+                {
+                    json.Name((string)entry.Key);
+                    WriteValue(json, entry.Value);
+                }
+                json.EndObject();
+                break;
+            case System.Collections.IEnumerable list:
+                json.BeginArray();
+                foreach (var item in list)
+                    WriteValue(json, item);
+                json.EndArray();
+                break;
         }
     }
 }

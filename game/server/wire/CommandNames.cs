@@ -94,6 +94,37 @@ public static class CommandNames
     public const string DEBUG_ADD_WRESTLER = "debug add wrestler";
     public const string DEBUG_ADD_WRESTLER_LEVELS = "debug add wrestler levels";
 
+    // Challenges and rotating challenges.
+    public const string ACCEPT_CHALLENGE = "accept challenge";
+    public const string COLLECT_CHALLENGE = "collect challenge";
+    public const string CHECK_PERIODIC_CHALLENGES = "check periodic challenges";
+    public const string CLIENT_TRIGGER = "client trigger";
+    public const string DEBUG_RESET_PERIODIC_CHALLENGES = "debug reset periodic challenges";
+    public const string DEBUG_COMPLETE_CHALLENGE = "debug complete challenge";
+    public const string INITIALIZE_ROTATING_CHALLENGES = "initialize rotating challenges";
+    public const string REFRESH_ROTATING_SLOT = "refresh rotating slot";
+    public const string SKIP_ROTATING_COOLDOWN = "skip rotating cooldown";
+    public const string SWAP_ROTATING_CHALLENGE = "swap rotating challenge";
+    public const string COLLECT_ROTATING_CHALLENGE = "collect rotating challenge";
+    public const string STABLE_CHALLENGE_COLLECT = "stable stablechallengeevents collect challenge";
+
+    // Live events, their boards and the daily rewards.
+    public const string SYNC_FRENZY_EVENTS = "sync frenzy events";
+    public const string SYNC_REWARD_LADDER_EVENTS = "sync reward ladder events";
+    public const string CHECK_FRENZY_PREMIUM_REWARDS = "check frenzy event premium rewards";
+    public const string COLLECT_REWARD_LADDER_REWARD = "collect reward ladder reward";
+    public const string COLLECT_FRENZY_PREMIUM_REWARD = "collect frenzy premium reward";
+    public const string CLIENT_HOUSEKEEPING = "client housekeeping";
+    public const string FETCH_INFINITE_EVENT_SCORES = "fetch infinite event scores";
+    public const string FETCH_STABLE_EVENT_SCORES = "fetch stable event scores";
+    public const string CLAIM_OUTSTANDING_LEADERBOARDS = "claim outstanding leaderboards";
+    public const string UPDATE_DAILY_REWARD = "update daily reward";
+    public const string UPDATE_DAILY_DELIVERY = "update daily delivery";
+    public const string SELECT_DAILY_REWARD = "select daily reward";
+    public const string PURCHASE_DAILY_REWARD = "purchase daily reward";
+    public const string GRANT_AD_DAILY_REWARD = "grant ad daily reward";
+    public const string RESET_DAILY_REWARDS = "reset daily rewards";
+
     // Features that talk to the messenger directly.
     public const string MATCHMAKE = "matchmake";
     public const string CANCEL_MATCHMAKE = "cancel matchmake";
@@ -111,5 +142,10 @@ public static class CommandNames
         CLAIM_PUNCHCARD_REWARD, CONSUME, EQUIP_CONSUMABLES, TAKE_SURVEY, MAKE_A_COMEBACK, CLEAR_TUTORIAL_GATE, BUY_PASSIVE_INCOME,
         CHECK_PASSIVE_INCOME, FAST_FORWARD_PASSIVE_INCOME, REFILL_ABILITY_POINTS, USE_CONTRACT_REFILL, COMPLETE_STORY_DIALOG,
         VENDOR_REFRESH_ITEM_SETS, CHANGE_LANGUAGE, CHANGE_NICK, GET_TOKEN, DEBUG_RESET_USER, DEBUG_ADD_WRESTLER, DEBUG_ADD_WRESTLER_LEVELS,
+        ACCEPT_CHALLENGE, COLLECT_CHALLENGE, CHECK_PERIODIC_CHALLENGES, CLIENT_TRIGGER, DEBUG_RESET_PERIODIC_CHALLENGES, DEBUG_COMPLETE_CHALLENGE,
+        INITIALIZE_ROTATING_CHALLENGES, REFRESH_ROTATING_SLOT, SKIP_ROTATING_COOLDOWN, SWAP_ROTATING_CHALLENGE, COLLECT_ROTATING_CHALLENGE,
+        STABLE_CHALLENGE_COLLECT, SYNC_FRENZY_EVENTS, SYNC_REWARD_LADDER_EVENTS, CHECK_FRENZY_PREMIUM_REWARDS, COLLECT_REWARD_LADDER_REWARD,
+        COLLECT_FRENZY_PREMIUM_REWARD, CLIENT_HOUSEKEEPING, FETCH_INFINITE_EVENT_SCORES, FETCH_STABLE_EVENT_SCORES, CLAIM_OUTSTANDING_LEADERBOARDS,
+        UPDATE_DAILY_REWARD, UPDATE_DAILY_DELIVERY, SELECT_DAILY_REWARD, PURCHASE_DAILY_REWARD, GRANT_AD_DAILY_REWARD, RESET_DAILY_REWARDS,
     ];
 }

@@ -132,4 +132,23 @@ public static class ErrorCodes
     // Answers in "errCode" of the account operations.
     public const string INVALID = "INVALID";
     public const string OK = "OK";
+
+    // Refusals of the challenge commands.
+    public const string ERR_UNKNOWN_CHALLENGE = "ERR_UNKNOWN_CHALLENGE";
+    public const string ERR_NOT_OFFERED = "ERR_NOT_OFFERED";
+    public const string ERR_NOT_COMPLETED = "ERR_NOT_COMPLETED";
+    public const string ERR_ALREADY_COLLECTED = "ERR_ALREADY_COLLECTED";
+    public const string ERR_SLOT_NOT_READY = "ERR_SLOT_NOT_READY";
+    public const string ERR_NOT_IN_COOLDOWN = "ERR_NOT_IN_COOLDOWN";
+    public const string ERR_NOT_IN_STABLE = "ERR_NOT_IN_STABLE";
+
+    // Refusals of the event, leaderboard and daily-reward commands.
+    public const string ERR_UNKNOWN_EVENT = "ERR_UNKNOWN_EVENT";
+    public const string ERR_EVENT_NOT_RUNNING = "ERR_EVENT_NOT_RUNNING";
+    public const string ERR_NOT_REACHED = "ERR_NOT_REACHED";
+    public const string ERR_NO_PREMIUM = "ERR_NO_PREMIUM";
+    public const string ERR_BAD_INDEX = "ERR_BAD_INDEX";
+    public const string ERR_NO_FREE_PICK = "ERR_NO_FREE_PICK";
+    public const string ERR_TOO_SOON = "ERR_TOO_SOON";
+    public const string ERR_NO_SUBSCRIPTION = "ERR_NO_SUBSCRIPTION";
 }

@@ -91,6 +91,10 @@ public sealed class WireReader
 
     public string OptionalText(string key, string dflt, int maxLength) => Has(key) ? Text(key, maxLength) : dflt;
 
+    /// <summary>The member when it is a text that fits; none when it is missing or of another kind (a text too long still fails).</summary>
+    public string? TryText(string key, int maxLength)
+        => members.TryGetValue(key, out var node) && node.token == ParseToken.Str ? Text(key, maxLength) : null;
+
     /// <summary>An array of whole numbers, each in the range, at most <paramref name="maxCount"/> of them.</summary>
     public List<int> IntList(string key, int maxCount, int min = int.MinValue, int max = int.MaxValue)
     {
@@ -136,6 +140,20 @@ public sealed class WireReader
     }
 
     public List<object> OptionalMixedList(string key, int maxCount, int maxLength) => Has(key) ? MixedList(key, maxCount, maxLength) : [];
+
+    /// <summary>An array of [text, whole number] pairs, as progress per id is written; anything else fails.</summary>
+    public List<(string text, int number)> TextIntPairs(string key, int maxCount, int maxLength, int min = int.MinValue, int max = int.MaxValue)
+    {
+        var list = new List<(string, int)>();
+        foreach (var item in Elements(key, maxCount))
+        {
+            var pair = item is { token: ParseToken.Bracket, value: List<ParseNode> nodes } ? nodes.Where(static n => n.token != ParseToken.Comma).ToList() : null;
+            if (pair is not [{ token: ParseToken.Str, value: string s }, { token: ParseToken.Int, value: long l }] || s.Length > maxLength || l < min || l > max)
+                throw Bad(key, $"an array of [text, {WholeNumber(min, max)}] pairs");
+            list.Add((s, (int)l));
+        }
+        return list;
+    }
 
     /// <summary>An object whose members are texts, at most <paramref name="maxCount"/> of them.</summary>
     public Dictionary<string, string> TextMap(string key, int maxCount, int maxLength)

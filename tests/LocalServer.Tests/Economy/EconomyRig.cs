@@ -23,7 +23,8 @@ public sealed class EconomyRig : IDisposable
             File.AppendAllText(Path.Combine(sheets, "constants.csv"), extraConstants);
         var quiet = new StubLog(static _ => { }, static _ => { });
         store = new ServerStore(env.serverStorePath, quiet);
-        server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet, sheets, new Random(3));
+        settings.boutClock = () => boutClock;
+        server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet, sheets, new Random(3), settings);
         server.router.clock = () => now;
         peer = new DirectPeer(server);
         peer.Session();
@@ -35,6 +36,11 @@ public sealed class EconomyRig : IDisposable
     public readonly LocalGameServer server;
     public readonly DirectPeer peer;
     public long now = Start;
+
+    /// <summary>The server's bout clock (milliseconds), apart from <see cref="now"/> so that playing a bout moves no calendar.</summary>
+    public long boutClock;
+
+    public readonly LocalServerSettings settings = new();
 
     public StubContext user => server.router.contexts[peer.uid];
 

@@ -11,23 +11,8 @@ using RingFling.UI.Navigation;
 namespace LocalServer.Tests.Meta;
 
 /// <summary>The meta-game against the in-process local server: start-up, a bout through "round begin" and "round end", the grants in the profile.</summary>
-public sealed class MetaRoadTests : IDisposable
+public sealed class MetaRoadTests : MetaGameTest
 {
-    readonly TestEnvironment env = new();
-
-    public MetaRoadTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     internal static bool StepUntil(HeadlessHost host, Func<bool> condition, int maxFrames)
     {
         for (int i = 0; i < maxFrames; i++)

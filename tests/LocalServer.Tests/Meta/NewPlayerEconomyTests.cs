@@ -8,23 +8,8 @@ using RingFling.UI.Navigation;
 namespace LocalServer.Tests.Meta;
 
 /// <summary>A new player earns cash in a bout and spends it through the player actions; the stored profile follows each step.</summary>
-public sealed class NewPlayerEconomyTests : IDisposable
+public sealed class NewPlayerEconomyTests : MetaGameTest
 {
-    readonly TestEnvironment env = new();
-
-    public NewPlayerEconomyTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     [Fact]
     public void A_new_player_earns_cash_in_a_bout_and_spends_it_through_the_actions_the_server_keeps()
     {

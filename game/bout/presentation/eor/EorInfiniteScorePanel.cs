@@ -9,9 +9,8 @@ public sealed class EorInfiniteScorePanel : EorTimedPanel
 
     protected override void Fill(BoutMetaState? s)
     {
-        if (s?.infiniteEvent is not { } rules)
+        if (s?.infiniteEvent == null)
             return;
-        int damage = (int)s.wrestlerResults.OfType<Wrestlers.Wrestler>().Sum(w => w.totalDamageInflicted);
-        pointsScored?.SetNumber(rules.GetScore(damage, s.knockedOutOpponentWrestlers.Count), true, false);
+        pointsScored?.SetNumber(s.InfiniteScore(), true, false);
     }
 }

@@ -168,7 +168,11 @@ public partial class MetaGameData
             LoadStoreTables();
             MatchDef.CreateHouseDefs();
         },
-        /* 17 */ null,
+        /* 17 */ () =>
+        {
+            LoadChallenges();
+            LoadLeaderboards();
+        },
         /* 18 */ () => selfTuners?.Tune(constants),
         /* 19 */ ParseBotFillers,
         /* 20 */ () => Debug.Infof("MetaGame: wrestlers:{0}, matches:{1}, bouts:{2}, gachas:{3}, locations:{4} belts:{5}, gear:{6}",

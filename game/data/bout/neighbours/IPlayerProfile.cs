@@ -63,6 +63,15 @@ public interface IPlayerProfile
     /// <summary>When the friend's loan wrestler may be borrowed again, milliseconds since the epoch; 0 for now.</summary>
     long FriendLoanTimestamp(int friendId) => 0;
 
+    /// <summary>The signed-in player's user id, which marks the player's own rows on a board.</summary>
+    string signedInUserId => "";
+
+    /// <summary>The id of the player's stable; empty outside one.</summary>
+    string playerStableId => "";
+
+    /// <summary>The player's challenges; none before the profile has them.</summary>
+    Meta.IPlayerChallengeState? challengeState => null;
+
     /// <summary>The features the player's own toggles switch on.</summary>
     IReadOnlySet<string> featureToggles => EmptyToggles;
 

@@ -16,6 +16,9 @@ public sealed class MetaDrop
     public readonly IOwnableGoods specificInventoryItem;
     public readonly IGearDef? specificGear;
 
+    /// <summary>The leaderboard tier the drop was paid for, when it was.</summary>
+    public Leaderboards.LeaderboardRewardDef? leaderboardRewardDef { get; init; }
+
     public override string ToString()
-        => $"[MetaDrop itemSet={itemSet}, specificInventoryItem={specificInventoryItem.itemType}/{specificInventoryItem.itemId}, leaderboardRewardDef=]";
+        => $"[MetaDrop itemSet={itemSet}, specificInventoryItem={specificInventoryItem.itemType}/{specificInventoryItem.itemId}, leaderboardRewardDef={leaderboardRewardDef}]";
 }

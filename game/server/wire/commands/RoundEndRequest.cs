@@ -27,6 +27,14 @@ public sealed class RoundEndRequest : IWireRequest
     public const string OPPONENTS_KNOCKED_OUT = "opk";
     public const string OPPONENT_TIERS_KNOCKED_OUT = "opst";
     public const string KNOCKED_OUT = "ko";
+    public const string CHALLENGE_PROGRESS = "chalProg";
+    public const string INFINITE_EVENT = "infiniteEventId";
+    public const string INFINITE_SCORE = "infiniteScore";
+
+    /// <summary>More challenges than a player runs at once; the most any one bout advances a challenge.</summary>
+    public const int MaxChallenges = 256;
+    public const int MaxChallengeProgress = 10_000;
+    public const int MaxChallengeIdLength = 128;
 
     /// <summary>The four mean stats of the player's side, then of the opponents.</summary>
     public static readonly IReadOnlyList<string> OwnMeanKeys = ["aatk", "ahp", "aspd", "acon"];
@@ -77,6 +85,13 @@ public sealed class RoundEndRequest : IWireRequest
     public int opponentTiersKnockedOut;
     public List<int> knockedOut = [];
 
+    /// <summary>The progress the bout counted for each challenge, written only when there is some.</summary>
+    public List<(string id, int amount)> challengeProgress = [];
+
+    /// <summary>The infinite event the bout was played for, 0 for none, and the bout's score in it.</summary>
+    public int infiniteEventId;
+    public int infiniteScore;
+
     public void Write(Json json)
     {
         json.Name(WIN).Value(win ? 1L : 0L)
@@ -107,6 +122,15 @@ public sealed class RoundEndRequest : IWireRequest
             .Name(OPPONENTS_KNOCKED_OUT).Value((long)opponentsKnockedOut)
             .Name(OPPONENT_TIERS_KNOCKED_OUT).Value((long)opponentTiersKnockedOut)
             .Name(KNOCKED_OUT).ArrayValue(knockedOut.Select(static id => (long)id));
+        if (challengeProgress.Count > 0)
+        {
+            json.Name(CHALLENGE_PROGRESS).BeginArray();
+            foreach (var (id, amount) in challengeProgress)
+                json.BeginArray().Value(id).Value((long)amount).EndArray();
+            json.EndArray();
+        }
+        if (infiniteEventId != 0)
+            json.Name(INFINITE_EVENT).Value((long)infiniteEventId).Name(INFINITE_SCORE).Value((long)infiniteScore);
     }
 
     public void Read(WireReader reader)
@@ -139,5 +163,8 @@ public sealed class RoundEndRequest : IWireRequest
         opponentsKnockedOut = reader.OptionalInt(OPPONENTS_KNOCKED_OUT, 0, 0, MaxWrestlers * 4);
         opponentTiersKnockedOut = reader.OptionalInt(OPPONENT_TIERS_KNOCKED_OUT, 0, 0);
         knockedOut = reader.OptionalIntList(KNOCKED_OUT, MaxWrestlers) ?? [];
+        challengeProgress = reader.Has(CHALLENGE_PROGRESS) ? reader.TextIntPairs(CHALLENGE_PROGRESS, MaxChallenges, MaxChallengeIdLength, 1, MaxChallengeProgress) : [];
+        infiniteEventId = reader.OptionalInt(INFINITE_EVENT, 0, 0);
+        infiniteScore = reader.OptionalInt(INFINITE_SCORE, 0, 0);
     }
 }

@@ -139,20 +139,15 @@ public class AbilityTests
         def.category = "attackcountdown";
         var w = kit.MakeRow(20, false, ("id", "924"), ("abilities", "charged"));
         w.SetupAbilities();
-        var challenge = new RingFling.Data.Meta.ChallengeDef { task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = arguments };
+        var challenge = new RingFling.Data.Meta.ChallengeDef { challengeId = "use", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = arguments };
         Assert.Equal(matches, w.abilityContexts[0].AbilityMatchesChallenge(challenge));
-        RingFling.Data.Meta.ChallengeDef.active.Add(challenge);
-        try
+        using (var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(challenge))
         {
             w.abilityContexts[0].RecordUsage();
-            Assert.Equal(matches ? 1 : 0, challenge.clientSideProgress);
+            Assert.Equal(matches ? 1 : 0, challenges.Recorded(challenge));
             w.isAI = true;
             w.abilityContexts[0].RecordUsage();
-            Assert.Equal(matches ? 1 : 0, challenge.clientSideProgress);
-        }
-        finally
-        {
-            RingFling.Data.Meta.ChallengeDef.active.Clear();
+            Assert.Equal(matches ? 1 : 0, challenges.Recorded(challenge));
         }
     }
 

@@ -60,10 +60,9 @@ public class InTheBoutTests
         using var f = new BoutFixture();
         var (match, player, opponent) = f.StartAtPlayerMove();
         match.SetActiveWrestler(player);
-        var challenge = new ChallengeDef { task = ChallengeDef.Task.KOWrestler };
-        var multi = new ChallengeDef { task = ChallengeDef.Task.MultiKO };
-        ChallengeDef.active.AddRange([challenge, multi]);
-        try
+        var challenge = new ChallengeDef { challengeId = "ko", task = ChallengeDef.Task.KOWrestler };
+        var multi = new ChallengeDef { challengeId = "multi", task = ChallengeDef.Task.MultiKO };
+        using (var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(challenge, multi))
         {
             int before = match.turnDamage;
             WrestlerKit.Hit(player, opponent, Flat(10f));
@@ -73,11 +72,7 @@ public class InTheBoutTests
             opponent.health.SetHitPointsNoReadability(5);
             WrestlerKit.Hit(player, opponent, Flat(10f));
             Assert.True(opponent.dead);
-            Assert.Equal((1, 1), (challenge.clientSideProgress, multi.GetCounter("kos")));
-        }
-        finally
-        {
-            ChallengeDef.active.Clear();
+            Assert.Equal((1, 1), (challenges.Recorded(challenge), multi.GetCounter("kos")));
         }
     }
 

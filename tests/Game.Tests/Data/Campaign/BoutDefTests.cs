@@ -118,7 +118,8 @@ public class BoutDefTests
         Assert.Same(BoutDef.Find(3, 1), BoutDef.Find(2, 8)!.successor);
         Assert.Same(BoutDef.Find(2, 3), BoutDef.Find(2, 2)!.next);
         Assert.Null(BoutDef.Find(2, 1)!.prev);
-        Assert.Null(BoutDef.Find(6, 3)!.successor);
+        Assert.Same(BoutDef.Find(7, 1), BoutDef.Find(6, 3)!.successor);
+        Assert.Null(BoutDef.Find(7, 1)!.successor);
         Assert.Same(BoutDef.Find(3, 4), BoutDef.Find(3, 6)!.prevOfType);
         Assert.Null(BoutDef.Find(3, 7)!.nextOfType);
         Assert.Same(BoutDef.Find(2, 8), BoutDef.Find(2, 7)!.nextOfMatchType);

@@ -24,6 +24,7 @@ public sealed class CampaignPlayer : IPlayerProfile, IPlayerProgress
     public Dictionary<string, int> currencies { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, long> nextTicketGeneration { get; } = new(StringComparer.Ordinal);
     public int continuesUsed { get; set; }
+    public RingFling.Data.Meta.IPlayerChallengeState? challengeState { get; set; }
 
     public int GetCurrency(string type) => currencies.GetValueOrDefault(type);
 

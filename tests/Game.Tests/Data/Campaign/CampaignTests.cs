@@ -110,6 +110,6 @@ public class CampaignTests
         Assert.Equal(["100", "120", "130", "170", "220", "241"], f.game.botFillerWrestlerSpecs.Select(s => s.def!.id));
         Assert.Equal([(5, "housead_midnight_mayhem", "banner_wide", "ha_midnight_1")], ads.made);
         Assert.True(f.Logged("MetaGame: wrestlers:"));
-        Assert.True(f.Logged("matches:6, bouts:31"));
+        Assert.True(f.Logged("matches:7, bouts:32"));
     }
 }

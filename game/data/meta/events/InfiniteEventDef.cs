@@ -1,0 +1,109 @@
+using Ko8;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Leaderboards;
+
+namespace RingFling.Data.Meta.Events;
+
+/// <summary>
+/// A live event with an endless bout: a stream of generated opponents, a score of damage and knock-outs, and the
+/// event's own board that pays its reward rows when it ends. The bout reads its set-up from the current active event.
+/// </summary>
+public sealed class InfiniteEventDef : QRWEventDef, IInfiniteEventRules, ILeaderboardRewardSource
+{
+    public const string EVENT_TYPE_ID = "infinite";
+    public const string BOARD_PREFIX = "infinite_";
+    public const int BOARD_TYPE = 9;
+
+    public string longDescKey = "";
+    public int seed { get; private set; }
+    public string gimmicks { get; private set; } = "";
+    public string restrictions { get; private set; } = "";
+    public List<WrestlerRestriction>? playerRestrictions { get; private set; } = [];
+    public string playerRestrictionDescKey { get; private set; } = "";
+    public string disabledAbilities { get; private set; } = "";
+    public string tier { get; private set; } = "";
+    public string level { get; private set; } = "";
+    public string belts { get; private set; } = "";
+    public string gear { get; private set; } = "";
+    public string ascension { get; private set; } = "";
+    public string abilityLevels { get; private set; } = "";
+    public int maxAddsInTurn { get; private set; }
+    public int stopAddingOnTurn { get; private set; } = 100;
+    public int maxWrestlersInRing { get; private set; }
+    public int maxWrestlerIdToConsider { get; private set; }
+    public int koMultiplier;
+    public int dmgMultiplier;
+    public List<LeaderboardRewardData> leaderboardRewards = [];
+
+    /// <summary>The last fetched board; it survives reloads of the event.</summary>
+    public readonly EventBoard<InfiniteEventRankEntry> board = new(id => new FetchInfiniteEventScoresRequest { eventId = id });
+
+    public override bool Load(DataSection section)
+    {
+        if (!base.Load(section))
+            return false;
+        var data = section["data"];
+        leaderboardRewards = LeaderboardRewardData.ReadList(data["leaderboardrewards"]);
+        longDescKey = Text(data, "longdesckey");
+        seed = IntOf(data["seed"], 0);
+        gimmicks = Text(data, "gimmicks");
+        restrictions = Text(data, "restrictions");
+        playerRestrictions = WrestlerRestriction.listParser.ParseRestrictions(Text(data, "playerrestrictions"));
+        playerRestrictionDescKey = Text(data, "playerRestrictionDescKey");
+        disabledAbilities = Text(data, "disabledAbilities");
+        tier = Text(data, "tier");
+        level = Text(data, "level");
+        belts = Text(data, "belts");
+        gear = Text(data, "gear");
+        ascension = Text(data, "ascension");
+        abilityLevels = Text(data, "abilityLevels");
+        maxAddsInTurn = IntOf(data["maxAddsInTurn"], 0);
+        stopAddingOnTurn = IntOf(data["stopAddingOnTurn"], 100);
+        maxWrestlersInRing = IntOf(data["maxWrestlersInRing"], 0);
+        maxWrestlerIdToConsider = IntOf(data["maxWrestlerIdToConsider"], 0);
+        koMultiplier = IntOf(data["koMultiplier"], 0);
+        dmgMultiplier = IntOf(data["dmgMultiplier"], 0);
+        return true;
+    }
+
+    public override string? ValidConfig() => null;
+
+    /// <summary>The damage multiplier times the damage (truncated) plus the knock-out multiplier times the knock-outs, in 32-bit arithmetic.</summary>
+    public int GetScore(int playerDamage, int knockedOutOpponents) => unchecked(dmgMultiplier * playerDamage + koMultiplier * knockedOutOpponents);
+
+    /// <summary>The successor sequence, or the week of the start when the server gives none.</summary>
+    public int RewardCyclePosition => successorSeq != 0 ? successorSeq : TimeHelper.GetSimpleWeekNumber(activeFrom);
+
+    public MetaDrop[] GetRewardsMetaDrops()
+        => leaderboardRewards.Where(r => r.FitsPool(playerPool)).Select(r => r.MakeMetaDrop(RewardCyclePosition)).OfType<MetaDrop>().ToArray();
+
+    public ITextCard Description => StringEx.Card(descKey);
+
+    TimeSpan ILeaderboardRewardSource.TimeLeft => TimeLeft();
+
+    public long EndTime => TimeHelper.ToMillisecondsSinceEpoch(activeTo);
+
+    public ILeaderboardRewardSource LeaderboardRewardSource => this;
+
+    public List<RankEntryBase> LeaderboardScores => board.leaderboardScoresCache;
+
+    public void FetchLeaderboardScores(Action<bool>? onComplete) => board.Fetch(id, onComplete);
+
+    static List<InfiniteEventDef> list => MetaGameData.meta?.infiniteEvents ?? [];
+
+    public static InfiniteEventDef? FindById(int id) => EventLists.FindById(list, id);
+
+    public static InfiniteEventDef? GetCurrentActiveEvent(bool checkSuspended) => EventLists.FirstActive(list, checkSuspended);
+
+    public static List<InfiniteEventDef> GetCurrentActiveEvents(bool checkSuspended) => EventLists.Active(list, checkSuspended);
+
+    public static InfiniteEventDef? GetCurrentComingSoonEvent() => EventLists.ComingSoon(list);
+
+    public static InfiniteEventDef? GetActiveOrComingSoonEvent() => GetCurrentActiveEvent(true) ?? GetCurrentComingSoonEvent();
+
+    public static InfiniteEventDef? FindByLeaderboardId(string leaderboardName) => EventLists.FindByLeaderboardName(list, leaderboardName, BOARD_PREFIX);
+
+    public override string ToString() => Describe("InfiniteEventDef", true);
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Leaderboards;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Leaderboards;
+
+namespace RingFling.Data.Meta.Events;
+
+/// <summary>What the bout's data and the end of a round read of the running live events and leaderboards.</summary>
+public sealed class LiveEventLookups : ILiveEventLookups, IEorEventLookups
+{
+    public SpecialMatchWindow? CurrentSeasonalSpecialMatch() => SeasonalEventDef.GetCurrentActiveSeasonalEvent(true)?.specialMatchData?.Window;
+
+    public IEnumerable<SignatureMatch> ActiveSignatureMatches()
+        => WrestlerReleaseEventDef.GetCurrentActiveEvents(true).Where(e => e.signatureMatchId != 0).Select(e => e.Signature);
+
+    /// <summary>Suspended events count: a bout already set up for the event must still find it.</summary>
+    public IInfiniteEventRules? ActiveInfiniteEvent() => InfiniteEventDef.GetCurrentActiveEvent(false);
+
+    public IEnumerable<ChampionshipLeaderboardWindow> ActiveChampionshipLeaderboards()
+        => ChampionshipLeaderboardEventDef.GetCurrentActiveEvents(true).Select(e => e.Window);
+
+    public bool timedRankingsPaused => MetaGameData.GetDynamicConstant("leaderboards", "timedPaused", 0) != 0;
+
+    public BoutLeaderboard? LeaderboardForBout(int boutRefId)
+        => LeaderboardDef.FindByBoutRefId(boutRefId) is { } board ? new BoutLeaderboard(board.scheduleDef, board.GetRewardItemsSingleList()) : null;
+
+    public IEnumerable<IFrenzyEvent> ActiveFrenzyEvents()
+        => FrenzyEventDef.GetCurrentActiveFrenzyEvents(true).Cast<IFrenzyEvent>().Concat(RewardLadderEventDef.GetCurrentRewardLadderEventsInProfile());
+
+    public IStableArenaEvent? ActiveStableArenaEvent() => StableArenaEventDef.GetCurrentActiveEvent(true);
+
+    public int StableChallengeProgress(string eventId, int challengeIndex)
+        => int.TryParse(eventId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? MetaGameData.eventServices?.StableChallengeProgress(id, challengeIndex) ?? 0 : 0;
+}

@@ -1,0 +1,32 @@
+using Ko8;
+using RingFling.Data.Meta.Goods;
+
+namespace RingFling.Data.Meta.Events;
+
+public sealed partial class RewardLadderEventDef
+{
+    /// <summary>One rung: its target count and the loot tables of its two rewards.</summary>
+    public sealed class ChallengeData(DataSection.QueryResult entry)
+    {
+        public readonly int targetCount = entry["targetcount"].GetIntValue();
+        public readonly string premiumRewardLoottableId = entry["premiumrewardloottableid"].GetStringValue();
+        public readonly string basicRewardLoottableId = entry["basicrewardloottableid"].GetStringValue();
+    }
+
+    /// <summary>A rung's reward, claimed through the meta-game's reward-ladder collection.</summary>
+    public sealed class RewardDetails(int eventId, int rewardIndex, bool premium, string lootTableId, bool collected, int rewardCyclePosition)
+        : ChallengeDetails.RewardDetails(0, lootTableId, collected, rewardCyclePosition)
+    {
+        public readonly int eventId = eventId;
+        public readonly int rewardIndex = rewardIndex;
+        public readonly bool premium = premium;
+
+        public override void Collect(Action<List<MetaDrop>?> onComplete)
+        {
+            if (MetaGameData.eventServices is { } services)
+                services.CollectRewardLadderReward(eventId, rewardIndex, premium, onComplete);
+            else
+                onComplete(null);
+        }
+    }
+}

@@ -1,0 +1,93 @@
+using Ko8;
+using RingFling.Data.Meta.Events;
+using RingFling.Data.Meta.Goods;
+using RingFling.Meta.Profile;
+using RingFling.Meta.Server;
+
+namespace RingFling.Meta;
+
+/// <summary>
+/// The live events' side of the meta-game: event sections loaded into and removed from the event lists, the
+/// commands that bring the player's frenzy and reward-ladder events up to date, the reward claims, and the
+/// periodic housekeeping report. A sync or report under way lets go after its time-out, so a lost reply does not
+/// stop the next one for ever.
+/// </summary>
+public partial class MetaGame
+{
+    GuardFlag syncingFrenzyEvents, syncingRewardLadderEvents, housekeeping;
+    long lastHousekeepingMs = long.MinValue / 2;
+
+    static long realMs => TimeHelper.timeSinceStartup;
+
+    /// <summary>Offers the section to the event sources; the first of its type loads or reloads the event.</summary>
+    public void LoadEvent(DataSection ds)
+    {
+        if (!QRWEventDef.LoadSection(this, ds))
+            Ko8.Debug.Logf("MetaGame: event section {0} of type '{1}' has no source", ds.name, ds["type"].Get(""));
+    }
+
+    /// <summary>A deleted event section takes its event out of whichever kind's list holds it.</summary>
+    public void RemoveEvent(DataSection ds)
+    {
+        int id = ds["id"].Get(0);
+        if (id == 0 && int.TryParse(ds.id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int named))
+            id = named;
+        int removed = QRWEventDef.RemoveEvents(this, id);
+        Ko8.Debug.Logf("MetaGame: event {0} removed ({1} definitions)", id, removed);
+    }
+
+    public bool IsFrenzyEventSyncRequired() => playerProfile?.frenzyInfo.ShouldSyncEvent() ?? true;
+
+    public bool IsRewardLadderEventSyncRequired() => playerProfile?.rewardLadderInfo.ShouldSyncEvent() ?? true;
+
+    public void SyncCurrentFrenzyEvent(FrenzyEventSyncCallback? cb)
+        => Sync(ref syncingFrenzyEvents, IsFrenzyEventSyncRequired(), CommandNames.SYNC_FRENZY_EVENTS, () => syncingFrenzyEvents.Clear(), cb);
+
+    public void SyncCurrentRewardLadderEvents(FrenzyEventSyncCallback? cb)
+        => Sync(ref syncingRewardLadderEvents, IsRewardLadderEventSyncRequired(), CommandNames.SYNC_REWARD_LADDER_EVENTS, () => syncingRewardLadderEvents.Clear(), cb);
+
+    /// <summary>The home button's order: the frenzy sync, then the reward ladders.</summary>
+    public void SyncEvents(FrenzyEventSyncCallback? cb) => SyncCurrentFrenzyEvent(() => SyncCurrentRewardLadderEvents(cb));
+
+    void Sync(ref GuardFlag flag, bool required, string command, Action clear, FrenzyEventSyncCallback? cb)
+    {
+        if (flag.IsHeld(realMs) || !required)
+        {
+            cb?.Invoke();
+            return;
+        }
+        flag.Set(realMs);
+        RunPlayerAction(new BareRequest(command), false, false, null, _ =>
+        {
+            clear();
+            cb?.Invoke();
+        });
+    }
+
+    public void CheckFrenzyEventPremiumRewardsInbox(MetaCallback? cb)
+        => RunPlayerAction(new BareRequest(CommandNames.CHECK_FRENZY_PREMIUM_REWARDS), true, false, null, error => cb?.Invoke(error == null));
+
+    public void CollectRewardLadderReward(int eventId, int rewardIndex, bool premium, Action<List<MetaDrop>?>? cb)
+        => RunPlayerAction<DroppedReply>(new CollectRewardLadderRewardRequest { eventId = eventId, rewardIndex = rewardIndex, premium = premium },
+            true, true, "collect reward failed, err={0}", (error, reply) => cb?.Invoke(error == null ? MetaCommands.LootTableDrops(reply.dropped) : null));
+
+    /// <summary>The premium rewards are the frenzy's premium loot tables.</summary>
+    public void CollectFrenzyEventPremiumReward(string challengeId, Action<List<MetaDrop>?>? cb)
+        => RunPlayerAction<DroppedReply>(new CollectFrenzyPremiumRewardRequest { challengeId = challengeId }, true, true, "collect premium reward failed, err={0}",
+            (error, reply) => cb?.Invoke(error == null ? MetaCommands.LootTableDrops(reply.dropped) : null));
+
+    /// <summary>
+    /// The periodic report: at most once a housekeeping period, one at a time, only while connected and between
+    /// bouts. The activity is the stable chat messages sent per member since the last report; without stables, 0.
+    /// </summary>
+    public void UpdateHousekeeping()
+    {
+        long now = realMs;
+        if (now <= lastHousekeepingMs + (long)(clientHousekeepingTime * 1000f) || housekeeping.IsHeld(now) || messenger is not { connected: true }
+            || boutMetaState?.inProgress == true)
+            return;
+        lastHousekeepingMs = now;
+        housekeeping.Set(now);
+        RunPlayerAction(new ClientHousekeepingRequest { activity = 0, lastMessageSentTimestamp = 0 }, false, false, null, _ => housekeeping.Clear());
+    }
+}

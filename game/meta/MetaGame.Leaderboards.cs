@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Globalization;
+using Ko8;
+using RingFling.Data.Meta.Events;
+using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Leaderboards;
+using RingFling.Meta.Server;
+
+namespace RingFling.Meta;
+
+/// <summary>
+/// The rewards of closed leaderboards: one "claim outstanding leaderboards" claims every closed board of the player,
+/// and each board's result is shown in turn, the next only once the one before it has been dismissed.
+/// </summary>
+public partial class MetaGame
+{
+    /// <summary>Shows one claimed board's rewards and calls back when the player has closed it; none shows nothing.</summary>
+    public Action<LeaderboardDef.ClaimResult, Action>? showLeaderboardReward;
+
+    /// <summary>The profile holds a timed board whose close lies before now.</summary>
+    public bool HaveAnyClosedLeaderboards
+        => playerProfile?.timedLeaderboards.Values.Any(close => close * 1000 < TimeHelper.now) == true;
+
+    /// <summary>The open timed boards: name and close time in seconds.</summary>
+    public IEnumerable<(string name, long close)> OpenLeaderboards
+        => (playerProfile?.timedLeaderboards ?? []).Where(p => TimeHelper.now < p.Value * 1000).Select(p => (p.Key, p.Value));
+
+    /// <summary>With no closed board it calls back at once; otherwise it claims them all and shows each result in turn.</summary>
+    public void ClaimAnyOutstandingRewards(Action? onComplete)
+    {
+        if (!HaveAnyClosedLeaderboards)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        Ko8.Debug.Log("ClaimAnyOutstandingRewards");
+        RunPlayerAction<ClaimLeaderboardsReply>(new BareRequest(CommandNames.CLAIM_OUTSTANDING_LEADERBOARDS), true, false, "claim outstanding leaderboards failed, err={0}",
+            (error, reply) =>
+            {
+                var results = error == null ? ReadClaimResults(reply) : [];
+                EventUtils.Run(ClaimAllRewards(results, onComplete), "Leaderboard-ClaimRewards");
+            });
+    }
+
+    /// <summary>One result per claimed board whose reward source resolves, with the player's place and the drops.</summary>
+    public static List<LeaderboardDef.ClaimResult> ReadClaimResults(ClaimLeaderboardsReply reply)
+    {
+        var results = new List<LeaderboardDef.ClaimResult>();
+        foreach (var board in reply.boards)
+        {
+            if (RewardSourceFor(board.name) is not { } source)
+            {
+                Ko8.Debug.LogWarningf("ClaimAnyOutstandingRewards: no reward source for board {0}", board.name);
+                continue;
+            }
+            results.Add(new LeaderboardDef.ClaimResult(source, MetaCommands.LootTableDrops(board.dropped), board.rank, 0));
+        }
+        return results;
+    }
+
+    /// <summary>The reward source a board's name stands for, by its kind prefix.</summary>
+    public static ILeaderboardRewardSource? RewardSourceFor(string name)
+    {
+        if (name.StartsWith(LeaderboardDef.TIMED_PREFIX, StringComparison.Ordinal))
+            return LeaderboardDef.FindByLeaderboardName(name) is { } board ? new LeaderboardDef.LeaderboardDefRewardSource(board, name) : null;
+        if (name.StartsWith(InfiniteEventDef.BOARD_PREFIX, StringComparison.Ordinal))
+            return InfiniteEventDef.FindByLeaderboardId(name);
+        if (name.StartsWith(StableArenaEventDef.BOARD_PREFIX, StringComparison.Ordinal))
+            return StableArenaEventDef.FindByLeaderboardId(name);
+        if (name.StartsWith(PvPSeasonEventDef.BOARD_PREFIX, StringComparison.Ordinal))
+            return PvPSeasonEventDef.FindByLeaderboardId(name)?.GetLeaderboardRewardSource();
+        if (ChampionshipLeaderboardEventDef.FindByLeaderboardId(name) is { } championship)
+            return new ChampionshipLeaderboardEventDef.ChampionshipLeaderboardRewardSource(championship,
+                name.StartsWith(ChampionshipLeaderboardEventDef.CLEAR_PREFIX, StringComparison.Ordinal));
+        return null;
+    }
+
+    /// <summary>Shows the results one by one, each after the one before it was closed; bad results are logged and skipped.</summary>
+    public IEnumerator ClaimAllRewards(List<LeaderboardDef.ClaimResult>? results, Action? onComplete)
+    {
+        foreach (var result in results ?? [])
+        {
+            if (result == null)
+            {
+                Ko8.Debug.LogError("Null result found in ClaimAllRewards");
+                continue;
+            }
+            if (result.drops == null)
+            {
+                Ko8.Debug.LogErrorf("Null drops found in ClaimAllRewards for season result.rewardSource={0}", result.rewardSource);
+                continue;
+            }
+            Ko8.Debug.Logf("LeaderboardDef: result.rewardSource={0}, result={1}", result.rewardSource, string.Join(",", result.drops));
+            if (showLeaderboardReward is not { } show)
+                continue;
+            bool closed = false;
+            show(result, () => closed = true);
+            while (!closed)
+                yield return null;
+        }
+        onComplete?.Invoke();
+    }
+}

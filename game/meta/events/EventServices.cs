@@ -1,0 +1,73 @@
+using Ko8;
+using RingFling.Data.Meta.Events;
+using RingFling.Data.Meta.Goods;
+using RingFling.Meta.Server;
+
+namespace RingFling.Meta.Events;
+
+/// <summary>
+/// The live events' view of the player and the server, over the running meta-game and its profile. Stables and
+/// house ads come with their own parts of the game; until then the player is in no stable and no house ad runs.
+/// </summary>
+public sealed class EventServices : IEventServices
+{
+    static MetaGame? meta => MetaGame.meta;
+
+    static Profile.PlayerProfile? profile => MetaGame.playerProfile;
+
+    public int currentFrenzyEventId => profile?.frenzyInfo.currentEventId ?? 0;
+
+    public bool HasUnlockedPremiumFrenzy(int eventId) => profile?.frenzyInfo.unlockedPremiumEventIds.Contains(eventId) == true;
+
+    public bool HasClaimedFrenzyPremiumReward(string challengeId) => profile?.frenzyInfo.claimedPremiumRewards.Contains(challengeId) == true;
+
+    public IEnumerable<int> currentRewardLadderIds => profile?.rewardLadderInfo.activeIds ?? [];
+
+    public RewardLadderUserData? RewardLadderUserData(int eventId) => profile?.rewardLadderInfo.eventUserData.GetValueOrDefault(eventId);
+
+    public bool isInStable => profile?.IsInStable == true;
+
+    public bool isStableApplicant => false;
+
+    public int StableChallengeProgress(int eventId, int challengeIndex) => 0;
+
+    public float StableMemberProgress(int eventId, int challengeIndex, string memberUid) => 0f;
+
+    public long StableTargetCollectionTime(int eventId, int challengeIndex, int targetIndex) => 0;
+
+    public int SeasonArena(int seasonId) => profile?.seasonArenas.TryGetValue(seasonId, out int arena) == true ? arena : -1;
+
+    public int mpArena => profile?.mpArena ?? 0;
+
+    public bool isBetaTesting => profile?.IsBetaTesting == true;
+
+    public bool HasActiveHouseAd(string tag) => false;
+
+    public void CollectRewardLadderReward(int eventId, int rewardIndex, bool premium, Action<List<MetaDrop>?> onComplete)
+    {
+        if (meta is { } m)
+            m.CollectRewardLadderReward(eventId, rewardIndex, premium, onComplete);
+        else
+            onComplete(null);
+    }
+
+    public void CollectFrenzyEventPremiumReward(string challengeId, Action<List<MetaDrop>?> onComplete)
+    {
+        if (meta is { } m)
+            m.CollectFrenzyEventPremiumReward(challengeId, onComplete);
+        else
+            onComplete(null);
+    }
+
+    public void CollectStableChallenge(StableChallengeEventDef.StableChallengeDef target, Action<List<MetaDrop>?> onComplete)
+        => MetaCommands.Run<DroppedReply>(meta, meta?.userData,
+            new StableChallengeCollectRequest { id = target.challengeId, eventId = target.eventId, challengeIndex = target.challengeIndex, targetIndex = target.targetIndex },
+            true, true, "stable stablechallengeevents collect challenge failed, err={0}",
+            (error, reply) => onComplete(error == null ? MetaCommands.LootTableDrops(reply.dropped) : null));
+
+    public void FetchEventScores(EventScoresRequest request, Action<EventScoresReply?> onComplete)
+    {
+        request.count = meta?.globalLeaderboardEntries is > 0 and var entries ? Math.Min(entries, EventScoresRequest.MaxCount) : 100;
+        MetaCommands.Run<EventScoresReply>(meta, meta?.userData, request, false, false, null, (error, reply) => onComplete(error == null ? reply : null));
+    }
+}

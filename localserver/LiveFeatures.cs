@@ -1,0 +1,70 @@
+using Ko8;
+using LocalServer.Bouts;
+using LocalServer.Challenges;
+using LocalServer.Daily;
+using LocalServer.Events;
+using LocalServer.Leaderboards;
+using LocalServer.Rewards;
+
+namespace LocalServer;
+
+/// <summary>
+/// The features that bring a player back, on one server: challenges and rotating slots, the calendar of live
+/// events with their syncs and rewards, the boards, and the daily rewards, all reading the same sheets and clock.
+/// </summary>
+public sealed class LiveFeatures
+{
+    public LiveFeatures(string sheetsFolder, IStubStore store, Func<long> clock, Random random, Func<bool> debugCommands, (string currency, int cost) swapPrice)
+    {
+        var constants = ServerConstants.Load(sheetsFolder);
+        loot = ServerLoot.Load(sheetsFolder);
+        calendar = ShippedCalendar.Create();
+        challenges = new ChallengeRules(ServerChallengeDefs.Load(sheetsFolder), loot, constants.List("daily challenge categories"),
+            constants.Long("daily challenge period seconds", 86400) * 1000L, clock, random);
+        events = new ServerEventRules(calendar, challenges, loot, clock, random);
+        challenges.collectRefusal = events.FrenzyCollectRefusal;
+        publisher = new EventPublisher(calendar, clock);
+        boards = new ServerLeaderboards(store, ServerLeaderboards.ContentPlayers(sheetsFolder), 500, 20_000);
+        perks = new ServerEventPerks(calendar, clock, ServerEventPerks.LoadTable(sheetsFolder));
+        daily = new DailyRewardRules(loot, perks, clock, random, constants.Long("daily reward reward timeout", 86_400_000),
+            constants.Long("daily reward reward ad timeout", 14_400_000), constants.Text("daily reward reset currency", "gold"),
+            (int)constants.Long("daily reward reset cost", 20));
+        roundEndRules = [challenges, new InfiniteScoreRule(calendar, boards, clock), new ChampionshipClearRule(calendar, boards, clock)];
+        handlers =
+        [
+            new AcceptChallengeHandler(challenges), new CollectChallengeHandler(challenges), new CheckPeriodicChallengesHandler(challenges),
+            new ClientTriggerHandler(challenges), new DebugChallengeHandler(challenges, debugCommands),
+            new InitializeRotatingChallengesHandler(challenges), new RefreshRotatingSlotHandler(challenges), new SkipRotatingCooldownHandler(challenges),
+            new SwapRotatingChallengeHandler(challenges, swapPrice), new CollectRotatingChallengeHandler(challenges), new StableChallengeCollectHandler(),
+            new SyncFrenzyEventsHandler(events), new SyncRewardLadderEventsHandler(events), new CollectRewardLadderRewardHandler(events),
+            new CollectFrenzyPremiumRewardHandler(events), new EventHousekeepingHandler(),
+            new FetchInfiniteEventScoresHandler(calendar, boards), new FetchStableEventScoresHandler(),
+            new ClaimOutstandingLeaderboardsHandler(calendar, boards, loot, clock, random),
+            new UpdateDailyRewardHandler(daily), new UpdateDailyDeliveryHandler(), new SelectDailyRewardHandler(daily),
+            new PurchaseDailyRewardHandler(daily), new GrantAdDailyRewardHandler(daily), new ResetDailyRewardsHandler(daily),
+        ];
+    }
+
+    public readonly ServerLoot loot;
+    public readonly EventCalendar calendar;
+    public readonly ChallengeRules challenges;
+    public readonly ServerEventRules events;
+    public readonly EventPublisher publisher;
+    public readonly ServerLeaderboards boards;
+    public readonly ServerEventPerks perks;
+    public readonly DailyRewardRules daily;
+    public readonly IReadOnlyList<IRoundEndRule> roundEndRules;
+    readonly List<ICommandHandler> handlers;
+
+    public void Register(CommandRegistry registry)
+    {
+        foreach (var handler in handlers)
+            registry.Register(handler);
+        registry.everyReply.Add(publisher.Publish);
+    }
+
+    /// <summary>The sections and section kinds only the server writes: a client's copy of them is never taken.</summary>
+    public static bool IsServerOwned(string section)
+        => section is ServerChallengeState.SECTION or ServerRotatingSlots.SECTION or ServerEventRules.FRENZY_SECTION or ServerEventRules.LADDER_SECTION
+            || section.StartsWith(ServerEventRules.LADDER_PREFIX, StringComparison.Ordinal) || section.StartsWith("ev_", StringComparison.Ordinal);
+}

@@ -1,0 +1,14 @@
+namespace LocalServer.Challenges;
+
+/// <summary>One row of the challenges sheet as the server's rules read it.</summary>
+public sealed record ServerChallenge(string id, string trigger, string triggerArguments, string task, string taskArguments, int taskCount,
+    string lootTableId, IReadOnlyList<string> tags, string category, bool skipAccept)
+{
+    /// <summary>The tasks the bout counts on the client; their progress arrives with the bout's result.</summary>
+    public static readonly IReadOnlySet<string> ClientCounted = new HashSet<string>(StringComparer.Ordinal)
+        { "KOWrestler", "KOWrestlerPvp", "KOWrestlerAsyncPvp", "MultiKO", "UseAbility" };
+
+    public bool HasTag(string tag) => tags.Contains(tag);
+
+    public bool isRotating => category is "rotating" or "rotatingmeta";
+}

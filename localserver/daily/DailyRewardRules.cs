@@ -1,0 +1,126 @@
+using System.Globalization;
+using Ko8;
+using LocalServer.Bouts;
+using LocalServer.Events;
+using LocalServer.Rewards;
+
+namespace LocalServer.Daily;
+
+/// <summary>
+/// The daily (sponsor) reward: one free pick each time-out after the last, up to the maximum (1, plus the extra
+/// sponsor gifts of the perks in force); a board of offers made anew every day, each offer taken once; picks bought
+/// for gold, earned by an ad once per ad time-out, and the board reset for its price. All in the "profile" section:
+/// "fdr" picks, "ldr" and "ldrAd" times, "srpt" bought today, and the board ("rwdb" codes, "rwda" amounts, "rwdt"
+/// taken, "rwds" what is left to take).
+/// </summary>
+public sealed class DailyRewardRules(ServerLoot loot, ServerEventPerks perks, Func<long> clock, Random random, long timeoutMs, long adTimeoutMs,
+    string resetCurrency, int resetCost)
+{
+    public const int PURCHASE_COST = 15;
+    public const string PURCHASE_CURRENCY = "gold";
+    const string P = ServerPlayer.PROFILE;
+
+    /// <summary>The offers a board is drawn from: code and amount ("tablid_" codes pay their loot table).</summary>
+    static readonly (string code, int amount)[] Pool =
+    [
+        ("g", 25), ("c", 150), ("tablid_lt_event_small", 1), ("g", 40), ("c", 300), ("w130", 1), ("c", 500), ("g", 60),
+    ];
+
+    public const int BOARD_SIZE = 6;
+
+    public long now => clock();
+
+    public int MaxPicks(UserContext user) => 1 + (int)perks.Amount(user, "ExtraSponsorGift");
+
+    /// <summary>The time-out, shortened by a sponsor-time perk the player has in force (the one the client names).</summary>
+    public long Timeout(UserContext user, string perkId)
+        => perkId.Length > 0 && perks.ActivePerk(user, perkId) is { type: "SponsorRewardTime" } perk ? (long)perk.amount : timeoutMs;
+
+    /// <summary>A new day's board; the day's purchases start again.</summary>
+    public void EnsureBoard(UserContext user)
+    {
+        long day = now / EventCalendar.DAY_MS;
+        if (user.GetLong(P, "rwdday") == day && user.GetStrList(P, "rwdb").Count == BOARD_SIZE)
+            return;
+        user.Set(P, "rwdday", day, false);
+        user.Set(P, "srpt", 0, true);
+        MakeBoard(user, day);
+    }
+
+    public void MakeBoard(UserContext user, long seed)
+    {
+        var picks = Pool.OrderBy(o => StringEx.GetStableHashCode(user.uid + ":" + seed.ToString(CultureInfo.InvariantCulture) + ":" + o.code + o.amount)).Take(BOARD_SIZE).ToList();
+        user.Set(P, "rwdb", picks.Select(p => p.code).ToList(), true);
+        user.Set(P, "rwda", picks.Select(p => p.amount).ToList(), true);
+        user.Set(P, "rwdt", Enumerable.Repeat(0, BOARD_SIZE).ToList(), true);
+        SendLeft(user);
+    }
+
+    void SendLeft(UserContext user)
+    {
+        var codes = user.GetStrList(P, "rwdb");
+        var amounts = user.GetIntList(P, "rwda");
+        var taken = user.GetIntList(P, "rwdt");
+        var left = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (int i = 0; i < codes.Count && i < amounts.Count; i++)
+        {
+            if (i >= taken.Count || taken[i] == 0)
+                left[codes[i]] = left.GetValueOrDefault(codes[i]) + amounts[i];
+        }
+        user.Set(P, "rwds", left, true);
+    }
+
+    /// <summary>Adds the picks earned since the last one; at the maximum the clock waits.</summary>
+    public void TopUp(UserContext user, long timeout)
+    {
+        int free = user.GetInt(P, "fdr"), max = MaxPicks(user);
+        long last = user.GetLong(P, "ldr"), at = now;
+        if (free >= max || timeout <= 0)
+            return;
+        long earned = Math.Min(max - free, (at - last) / timeout);
+        if (earned <= 0)
+            return;
+        free += (int)earned;
+        user.Set(P, "fdr", free, true);
+        user.Set(P, "ldr", free >= max ? at : last + earned * timeout, true);
+    }
+
+    /// <summary>The index's offer, or the refusal: a bad index or an offer taken already.</summary>
+    public string? CheckOffer(UserContext user, int index)
+    {
+        EnsureBoard(user);
+        if (index < 0 || index >= BOARD_SIZE)
+            return ErrorCodes.ERR_BAD_INDEX;
+        var taken = user.GetIntList(P, "rwdt");
+        return index < taken.Count && taken[index] != 0 ? ErrorCodes.ERR_ALREADY_CLAIMED : null;
+    }
+
+    /// <summary>Pays the offer once; the reply tells the reward's code, amount and drops.</summary>
+    public DailyRewardReply Grant(UserContext user, int index)
+    {
+        var code = user.GetStrList(P, "rwdb")[index];
+        int amount = user.GetIntList(P, "rwda")[index];
+        var taken = user.GetIntList(P, "rwdt");
+        while (taken.Count < BOARD_SIZE)
+            taken.Add(0);
+        taken[index] = 1;
+        user.Set(P, "rwdt", taken, true);
+        var player = new ServerPlayer(user);
+        var dropped = new List<object>();
+        if (code == "g")
+            player.AddCurrency("gold", amount);
+        else if (code == "c")
+            player.AddCurrency("cash", amount);
+        else if (code.StartsWith("tablid_", StringComparison.Ordinal))
+            loot.Grant(player, code["tablid_".Length..], random, dropped);
+        else if (code.StartsWith('w') && int.TryParse(code.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int defId))
+            player.AddCard(defId);
+        SendLeft(user);
+        bool table = code.StartsWith("tablid", StringComparison.Ordinal);
+        return new DailyRewardReply { reward = code, amount = table ? 0 : amount, dropped = table ? dropped : null };
+    }
+
+    public long adTimeout => adTimeoutMs;
+
+    public (string currency, int cost) reset => (resetCurrency, resetCost);
+}

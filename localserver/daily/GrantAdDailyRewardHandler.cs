@@ -1,0 +1,28 @@
+using Ko8;
+using LocalServer.Bouts;
+
+namespace LocalServer.Daily;
+
+/// <summary>"grant ad daily reward": an offer for a watched ad, at most once per ad time-out.</summary>
+public sealed class GrantAdDailyRewardHandler(DailyRewardRules rules) : ICommandHandler
+{
+    public IReadOnlyCollection<string> commands { get; } = [CommandNames.GRANT_AD_DAILY_REWARD];
+
+    public void Execute(UserContext user, string command)
+    {
+        int index = user.Read<GrantAdDailyRewardRequest>().index;
+        if (rules.CheckOffer(user, index) is { } refusal)
+        {
+            user.replyError = refusal;
+            return;
+        }
+        long last = user.GetLong(ServerPlayer.PROFILE, "ldrAd");
+        if (last != 0 && rules.now - last < rules.adTimeout)
+        {
+            user.replyError = ErrorCodes.ERR_TOO_SOON;
+            return;
+        }
+        user.Set(ServerPlayer.PROFILE, "ldrAd", rules.now, true);
+        user.Reply(rules.Grant(user, index));
+    }
+}

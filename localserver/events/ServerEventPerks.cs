@@ -1,0 +1,46 @@
+using System.Globalization;
+
+namespace LocalServer.Events;
+
+/// <summary>
+/// The perks the running events grant a player: a frenzy's and a ladder's basic perks to everyone, their premium
+/// perks to those who have the event's premium tier. Subscriptions are the store's and grant nothing here yet.
+/// </summary>
+public sealed class ServerEventPerks(EventCalendar calendar, Func<long> clock, IReadOnlyDictionary<string, ServerEventPerks.Perk> table)
+{
+    public sealed record Perk(string id, string type, float amount);
+
+    public static Dictionary<string, Perk> LoadTable(string sheetsFolder)
+    {
+        var perks = new Dictionary<string, Perk>(StringComparer.Ordinal);
+        ServerSheets.ForEachRow(sheetsFolder, "subscriptionperks", csv =>
+        {
+            var amount = float.TryParse(ServerSheets.Text(csv, "amount"), NumberStyles.Float, CultureInfo.InvariantCulture, out float a) ? a : 0f;
+            perks[ServerSheets.Text(csv, "id")] = new Perk(ServerSheets.Text(csv, "id"), ServerSheets.Text(csv, "type"), amount);
+        });
+        return perks;
+    }
+
+    public IEnumerable<Perk> Active(UserContext user)
+    {
+        long now = clock();
+        foreach (var e in calendar.Published(now).Where(e => e.IsRunning(now) && e.type is ShippedCalendar.FRENZY or ShippedCalendar.REWARD_LADDER))
+        {
+            bool premium = e.type == ShippedCalendar.FRENZY
+                ? user.GetIntList(ServerEventRules.FRENZY_SECTION, "unlockedPremium").Contains(e.id)
+                : user.GetInt(ServerEventRules.LadderSection(e.id), "upev") != 0;
+            var ids = e.Text("perks").Split(',').AsEnumerable();
+            if (premium)
+                ids = ids.Concat(e.Text("premiumperks").Split(','));
+            foreach (var id in ids.Select(i => i.Trim()))
+            {
+                if (table.TryGetValue(id, out var perk))
+                    yield return perk;
+            }
+        }
+    }
+
+    public float Amount(UserContext user, string type) => Active(user).Where(p => p.type == type).Sum(p => p.amount);
+
+    public Perk? ActivePerk(UserContext user, string id) => Active(user).FirstOrDefault(p => p.id == id);
+}

@@ -1,0 +1,63 @@
+using RingFling.Data.Meta.Events;
+using RingFling.Data.Meta.Store;
+using RingFling.Meta.Profile;
+using static RingFling.Data.Meta.Store.SubscriptionPerkDef;
+
+namespace Game.Tests.Meta.Events;
+
+/// <summary>The perks in force from subscriptions, running frenzies and flags, and how their amounts combine.</summary>
+public sealed class PerkTests
+{
+    /// <summary>A subscription's perks, by id from the shipped perk table.</summary>
+    sealed class Perks(params string[] ids) : IPerksProvider
+    {
+        readonly SubscriptionPerkDef[] perks = GetPerksFromString(string.Join(",", ids));
+
+        public void EnumeratePerks(Action<SubscriptionPerkDef, bool, bool> handler)
+        {
+            foreach (var p in perks)
+                handler(p, true, false);
+        }
+
+        public IEnumerable<SubscriptionPerkDef> GetPerksOfType(PerkType type) => perks.Where(p => p.perkType == type);
+
+        public bool HasPerkOfType(PerkType type) => perks.Any(p => p.perkType == type);
+    }
+
+    /// <summary>A running frenzy whose basic perks are the given ids.</summary>
+    static void RunningFrenzy(ProfileRig rig, string perks)
+        => Assert.True(QRWEventDef.LoadSection(rig.data.game, LiveEventFaultTests.Event(70, FrenzyEventDef.EVENT_TYPE_ID,
+            $"{{\"challengeslist\":\"frenzy_brawl_10,frenzy_brawl_25\",\"perks\":\"{perks}\"}}")));
+
+    [Fact]
+    public void A_subscription_and_a_running_frenzy_add_up_for_stacking_perks_and_the_larger_counts_for_the_others()
+    {
+        using var rig = new ProfileRig();
+        var profile = rig.profile;
+        profile.activeSubscriptions = [new("sku.a", new Perks("perk_passes"))];
+        RunningFrenzy(rig, "perk_event_passes");
+        Assert.Single(profile.GetPerkProvidingEvents());
+        Assert.True(profile.HasPerkActive(PerkType.BonusEventPasses, PerkSource.Subscription));
+        Assert.Equal(3f, profile.GetCumulativeActivePerksEffectAmount(PerkType.BonusEventPasses, PerkSource.Any));
+        Assert.Equal(2f, profile.GetMaxActiveNonStackingPerksEffectAmount(PerkType.BonusEventPasses, PerkSource.Any));
+        Assert.Equal(1f, profile.GetCumulativeActivePerksEffectAmount(PerkType.BonusEventPasses, PerkSource.Event));
+        Assert.True(profile.HasPerkActiveWithId(PerkType.BonusEventPasses, "PERK_Event_Passes", PerkSource.Any));
+        Assert.Equal(0f, profile.GetMaxActiveNonStackingPerksEffectAmount(PerkType.RemoveAds, PerkSource.Any));
+        Assert.True(profile.IsSubscriptionActive("sku.a"));
+        Assert.False(profile.IsSubscriptionActive("sku.b"));
+    }
+
+    [Fact]
+    public void Extra_sponsor_gifts_raise_the_daily_picks_and_the_first_subscription_with_a_perk_of_the_type_answers_it()
+    {
+        using var rig = new ProfileRig();
+        var profile = rig.profile;
+        Assert.Equal(1, profile.GetMaxDailyRewardsAmount());
+        profile.activeSubscriptions = [new("sku.a", new Perks("perk_sponsor_time")), new("sku.b", new Perks("perk_passes"))];
+        Assert.Equal("perk_sponsor_time", profile.GetFirstActiveSubscriptionPerk(PerkType.SponsorRewardTime)!.id);
+        Assert.Null(profile.GetFirstActiveSubscriptionPerk(PerkType.ExtraSponsorGift));
+        RunningFrenzy(rig, "perk_sponsor_gift");
+        Assert.Equal("perk_sponsor_gift", profile.GetFirstActiveSubscriptionPerk(PerkType.ExtraSponsorGift)!.id);
+        Assert.Equal(2, profile.GetMaxDailyRewardsAmount());
+    }
+}

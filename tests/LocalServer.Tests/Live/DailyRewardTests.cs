@@ -1,0 +1,110 @@
+using Ko8;
+using LocalServer.Daily;
+using LocalServer.Tests.Economy;
+
+namespace LocalServer.Tests.Live;
+
+/// <summary>The daily reward on the local server: free picks topped up by the clock to their maximum, each offer taken once, and the board's reset.</summary>
+public sealed class DailyRewardTests
+{
+    const long Timeout = 86_400_000;
+
+    static string Pick(int index) => $"{{\"idx\":{index}}}";
+
+    static int Free(EconomyRig rig) => rig.Int("profile", "fdr");
+
+    [Fact]
+    public void FreePicksGrowOnePerTimeOutUpToTheMaximumAndEachOfferIsTakenOnce()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "ldr", rig.now);
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(0, Free(rig));
+        Assert.Equal(ErrorCodes.ERR_NO_FREE_PICK, rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
+
+        rig.now += 3 * Timeout;
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(1, Free(rig));
+        var before = rig.Dump();
+        var paid = EconomyRig.Custom(rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
+        Assert.NotEqual(before, rig.Dump());
+        Assert.Equal(rig.user.GetStrList("profile", "rwdb")[0], paid.GetProperty("reward").GetString());
+        Assert.Equal(0, Free(rig));
+        Assert.Equal([1, 0, 0, 0, 0, 0], rig.user.GetIntList("profile", "rwdt"));
+        var afterPay = rig.Dump();
+        rig.Resend(CommandNames.SELECT_DAILY_REWARD, Pick(0));
+        Assert.Equal(afterPay, rig.Dump());
+        rig.Seed("profile", "fdr", 1);
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
+        Assert.Equal(ErrorCodes.ERR_BAD_INDEX, rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(DailyRewardRules.BOARD_SIZE)));
+        rig.Seed("profile", "fdr", 0);
+
+        // The clock for the next pick started at the pick, not at the picks earned while full.
+        rig.now += Timeout - 1;
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(0, Free(rig));
+        rig.now += 1;
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(1, Free(rig));
+    }
+
+    [Fact]
+    public void AResetMakesANewBoardForItsPriceAndANewDayMakesOneFree()
+    {
+        using var rig = new EconomyRig();
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(1));
+        rig.Seed("profile", "gold", 20);
+        Assert.Null(rig.Error(CommandNames.RESET_DAILY_REWARDS));
+        Assert.Equal(0, rig.Gold);
+        Assert.Equal([0, 0, 0, 0, 0, 0], rig.user.GetIntList("profile", "rwdt"));
+        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, rig.Error(CommandNames.RESET_DAILY_REWARDS));
+
+        rig.Seed("profile", "fdr", 1);
+        rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(2));
+        rig.now += Timeout;
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal([0, 0, 0, 0, 0, 0], rig.user.GetIntList("profile", "rwdt"));
+    }
+
+    [Fact]
+    public void ABoughtPickCostsItsPriceAndAnAdPickComesOncePerAdTimeOut()
+    {
+        using var rig = new EconomyRig();
+        // Today's board holds cash alone, so the gold seen is what the pick cost.
+        rig.Seed("profile", "rwdday", rig.now / LocalServer.Events.EventCalendar.DAY_MS);
+        rig.Seed("profile", "rwdb", Enumerable.Repeat("c", DailyRewardRules.BOARD_SIZE).ToList());
+        rig.Seed("profile", "rwda", Enumerable.Repeat(100, DailyRewardRules.BOARD_SIZE).ToList());
+        rig.Seed("profile", "rwdt", Enumerable.Repeat(0, DailyRewardRules.BOARD_SIZE).ToList());
+        rig.Seed("profile", "gold", DailyRewardRules.PURCHASE_COST - 1);
+        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, rig.Error(CommandNames.PURCHASE_DAILY_REWARD, "{\"idx\":0,\"sku\":\"pick\"}"));
+        rig.Seed("profile", "gold", DailyRewardRules.PURCHASE_COST);
+        int cash = rig.Cash;
+        Assert.Null(rig.Error(CommandNames.PURCHASE_DAILY_REWARD, "{\"idx\":0,\"sku\":\"pick\"}"));
+        Assert.Equal(0, rig.Gold);
+        Assert.Equal(cash + 100, rig.Cash);
+        Assert.Equal(1, rig.Int("profile", "srpt"));
+
+        Assert.Null(rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(1)));
+        Assert.Equal(ErrorCodes.ERR_TOO_SOON, rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(2)));
+        rig.now += 14_400_000;
+        Assert.Null(rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(2)));
+        Assert.Equal([1, 1, 1, 0, 0, 0], rig.user.GetIntList("profile", "rwdt"));
+    }
+
+    [Fact]
+    public void ThePremiumFrenzysExtraSponsorGiftRaisesTheFreePicksWhileItRuns()
+    {
+        using var rig = new EconomyRig();
+        var frenzy = rig.server.features.calendar.Running(LocalServer.Events.ShippedCalendar.FRENZY, rig.now)!;
+        rig.Seed("profile", "ldr", rig.now - 5 * Timeout);
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(1, Free(rig));
+
+        rig.Seed(LocalServer.Events.ServerEventRules.FRENZY_SECTION, "unlockedPremium", new List<int> { frenzy.id });
+        rig.Seed("profile", "fdr", 0);
+        rig.Seed("profile", "ldr", rig.now - 5 * Timeout);
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(2, Free(rig));
+    }
+}

@@ -1,0 +1,107 @@
+using Ko8;
+using LocalServer.Events;
+using LocalServer.Tests.Economy;
+
+namespace LocalServer.Tests.Live;
+
+/// <summary>The local server's calendar as its clock runs: what a reply publishes, and a reward ladder from its first day past its end.</summary>
+public sealed class EventCalendarTests
+{
+    static string Collect(int eventId, int index, bool premium = false) => $"{{\"eventId\":{eventId},\"rewardIndex\":{index},\"premium\":{(premium ? 1 : 0)}}}";
+
+    [Fact]
+    public void ARungPaysOnceWhileItsLadderRunsAndTheNextLadderTakesOverAtTheEnd()
+    {
+        using var rig = new EconomyRig();
+        var calendar = rig.server.features.calendar;
+        var ladder = calendar.Running(ShippedCalendar.REWARD_LADDER, rig.now)!;
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.SYNC_REWARD_LADDER_EVENTS)));
+        Assert.Equal(ErrorCodes.ERR_NOT_REACHED, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0)));
+
+        rig.PlayBout(101, LiveRig.Progress(ladder.Text("challenge"), ShippedCalendar.LadderRungs[0].target));
+        var paid = rig.Run(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0));
+        Assert.Null(EconomyRig.Error(paid));
+        Assert.NotEqual(0, EconomyRig.Custom(paid).GetProperty("dropped").GetArrayLength());
+        var afterPay = rig.Dump();
+        Assert.Null(EconomyRig.Error(rig.Resend(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0))));
+        Assert.Equal(afterPay, rig.Dump());
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0)));
+        Assert.Equal(ErrorCodes.ERR_NOT_REACHED, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 1)));
+        Assert.Equal(ErrorCodes.ERR_NO_PREMIUM, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 0, true)));
+        Assert.Equal(ErrorCodes.ERR_BAD_INDEX, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, ShippedCalendar.LadderRungs.Length)));
+        Assert.Equal(afterPay, rig.Dump());
+
+        rig.now = ladder.end + 1;
+        rig.PlayBout(101, LiveRig.Progress(ladder.Text("challenge"), ShippedCalendar.LadderRungs[1].target));
+        Assert.Equal(ErrorCodes.ERR_EVENT_NOT_RUNNING, rig.Error(CommandNames.COLLECT_REWARD_LADDER_REWARD, Collect(ladder.id, 1)));
+        var next = calendar.Running(ShippedCalendar.REWARD_LADDER, rig.now)!;
+        Assert.Equal(ladder.id + 1, next.id);
+        var synced = LiveRig.Payload(rig.Run(CommandNames.SYNC_REWARD_LADDER_EVENTS));
+        Assert.False(rig.user.HasSection(ServerEventRules.LadderSection(ladder.id)));
+        Assert.Equal([next.id], rig.user.GetIntList(ServerEventRules.LADDER_SECTION, "activeIds"));
+        Assert.Equal([0, 0, 0, 0], rig.user.GetIntList(ServerEventRules.LadderSection(next.id), "claimedBasic"));
+        var active = synced.GetProperty("qrwchallenges").GetProperty("active");
+        Assert.Equal(0, active.GetProperty(next.Text("challenge")).GetInt32());
+        Assert.False(active.TryGetProperty(ladder.Text("challenge"), out _));
+    }
+
+    [Fact]
+    public void AFrenzysChainIsCollectedWhileItRunsItsPremiumOnlyWithThePremiumTierAndTheNextFrenzyStartsItsOwnChain()
+    {
+        using var rig = new EconomyRig();
+        var calendar = rig.server.features.calendar;
+        var frenzy = calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
+        var chain = frenzy.Text("challengeslist").Split(',');
+        rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
+        Assert.Equal(frenzy.id, rig.Int(ServerEventRules.FRENZY_SECTION, "current"));
+        rig.PlayBout(101, LiveRig.Progress(chain[0], 1000));
+        string Premium(string id) => $"{{\"challengeId\":\"{id}\"}}";
+        Assert.Equal(ErrorCodes.ERR_NO_PREMIUM, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_CHALLENGE, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium("ladder_ko")));
+        rig.Seed(ServerEventRules.FRENZY_SECTION, "unlockedPremium", new List<int> { frenzy.id });
+        Assert.Equal(ErrorCodes.ERR_NOT_REACHED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[1])));
+        Assert.Null(rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
+        Assert.Null(rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[0]}\"}}"));
+
+        rig.PlayBout(101, LiveRig.Progress(chain[1], 1000));
+        rig.now = frenzy.end + 1;
+        Assert.Equal(ErrorCodes.ERR_EVENT_NOT_RUNNING, rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[1]}\"}}"));
+        rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
+        var next = calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
+        Assert.Equal(next.id, rig.Int(ServerEventRules.FRENZY_SECTION, "current"));
+        var state = new LocalServer.Challenges.ServerChallengeState((UserContext)rig.user);
+        Assert.All(next.Text("challengeslist").Split(','), id => Assert.Equal(0, state.active[id]));
+        Assert.All(chain, id => Assert.False(state.WasEverSeen(id)));
+    }
+
+    [Fact]
+    public void AReplyAnnouncesTheNextEventBeforeItStartsAndDeletesAnEventOnceItHasLingered()
+    {
+        using var rig = new EconomyRig();
+        var calendar = rig.server.features.calendar;
+        var frenzy = calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
+        var following = calendar.Find(frenzy.id + 1)!;
+        rig.now = following.comingSoonFrom + 1;
+        var announced = Heard(rig, 6);
+        Assert.Contains(following.sectionName, announced.Keys);
+        Assert.Equal(following.start, announced[following.sectionName].GetProperty("activeFromTs").GetInt64());
+
+        rig.now = frenzy.end + EventCalendar.LINGER_MS + 1;
+        var later = Heard(rig, 6);
+        Assert.Equal("1", later[frenzy.sectionName].GetProperty("$delete").GetString());
+        Assert.True(calendar.Running(ShippedCalendar.FRENZY, rig.now)!.id == following.id);
+    }
+
+    /// <summary>The "ev_" sections of a few replies in a row, the last word on each.</summary>
+    static Dictionary<string, System.Text.Json.JsonElement> Heard(EconomyRig rig, int replies)
+    {
+        var heard = new Dictionary<string, System.Text.Json.JsonElement>(StringComparer.Ordinal);
+        for (int i = 0; i < replies; i++)
+        {
+            foreach (var section in LiveRig.Payload(rig.Run(CommandNames.CHECK_FRENZY_PREMIUM_REWARDS)).EnumerateObject().Where(static p => p.Name.StartsWith("ev_", StringComparison.Ordinal)))
+                heard[section.Name] = section.Value;
+        }
+        return heard;
+    }
+}

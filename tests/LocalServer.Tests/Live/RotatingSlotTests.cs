@@ -1,0 +1,78 @@
+using Ko8;
+using LocalServer.Challenges;
+using LocalServer.Tests.Economy;
+
+namespace LocalServer.Tests.Live;
+
+/// <summary>The rotating slots on the local server: filled, swapped for gold, collected into a cooldown, skipped and refreshed.</summary>
+public sealed class RotatingSlotTests
+{
+    static string Slot(int slot, string? challenge = null)
+        => challenge == null ? $"{{\"slotIndex\":{slot}}}" : $"{{\"slotIndex\":{slot},\"challengeId\":\"{challenge}\"}}";
+
+    static ServerRotatingSlots Slots(EconomyRig rig) => new((UserContext)rig.user, rig.server.features.challenges);
+
+    /// <summary>"refresh rotating slot"; the answer comes as the text "true" or "false".</summary>
+    static bool Refresh(EconomyRig rig, int slot) => EconomyRig.Custom(rig.Run(CommandNames.REFRESH_ROTATING_SLOT, Slot(slot))).GetProperty("assigned").GetString() == "true";
+
+    static string Held(EconomyRig rig, int slot) => Slots(rig).slots[ServerRotatingSlots.Key(slot)];
+
+    [Fact]
+    public void EverySlotGetsADifferentRunningChallengeAndAswapCostsItsPriceOnce()
+    {
+        using var rig = new EconomyRig();
+        Assert.Null(rig.Error(CommandNames.INITIALIZE_ROTATING_CHALLENGES));
+        var slots = Slots(rig);
+        Assert.Equal(ServerRotatingSlots.SLOT_COUNT, slots.slots.Values.Distinct().Count());
+        Assert.All(slots.slots.Values, id => Assert.True(slots.challenges.active.ContainsKey(id)));
+
+        int swapCost = rig.server.economyData.storeItems[ServerRotatingSlots.SWAP_SKU].cost;
+        var held = Held(rig, 0);
+        Assert.Equal(ErrorCodes.ERR_SLOT_NOT_READY, rig.Error(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(0, Held(rig, 1))));
+        Assert.Equal(ErrorCodes.ERR_BAD_SLOT, rig.Error(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(ServerRotatingSlots.SLOT_COUNT, held)));
+        int gold = rig.Gold;
+        var swapped = rig.Run(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(0, held));
+        Assert.Null(EconomyRig.Error(swapped));
+        Assert.Equal(gold - swapCost, rig.Gold);
+        Assert.NotEqual(held, Held(rig, 0));
+        Assert.False(Slots(rig).challenges.active.ContainsKey(held));
+        var afterSwap = rig.Dump();
+        rig.Resend(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(0, held));
+        Assert.Equal(afterSwap, rig.Dump());
+
+        rig.Seed("profile", "gold", swapCost - 1);
+        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, rig.Error(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(0, Held(rig, 0))));
+        Assert.Equal(swapCost - 1, rig.Gold);
+    }
+
+    [Fact]
+    public void ACollectedSlotCoolsDownUntilItsTimeOrASkipAndThenRefreshes()
+    {
+        using var rig = new EconomyRig();
+        rig.Run(CommandNames.INITIALIZE_ROTATING_CHALLENGES);
+        var id = Held(rig, 2);
+        Assert.Equal(ErrorCodes.ERR_NOT_COMPLETED, rig.Error(CommandNames.COLLECT_ROTATING_CHALLENGE, Slot(2, id)));
+        Assert.False(Refresh(rig, 2));
+        Assert.Equal(ErrorCodes.ERR_NOT_IN_COOLDOWN, rig.Error(CommandNames.SKIP_ROTATING_COOLDOWN, Slot(2)));
+
+        var state = Slots(rig);
+        state.challenges.Progress(rig.server.features.challenges.defs.Find(id)!, 1000, rig.now);
+        state.Save();
+        Assert.Null(rig.Error(CommandNames.COLLECT_ROTATING_CHALLENGE, Slot(2, id)));
+        Assert.Equal(ErrorCodes.ERR_ALREADY_COLLECTED, rig.Error(CommandNames.COLLECT_ROTATING_CHALLENGE, Slot(2, id)));
+        Assert.True(Slots(rig).CoolingDown(2));
+        Assert.False(Refresh(rig, 2));
+
+        Assert.Null(rig.Error(CommandNames.SKIP_ROTATING_COOLDOWN, Slot(2)));
+        Assert.True(Refresh(rig, 2));
+        Assert.NotEqual(id, Held(rig, 2));
+
+        var other = Held(rig, 3);
+        state = Slots(rig);
+        state.challenges.Progress(rig.server.features.challenges.defs.Find(other)!, 1000, rig.now);
+        state.Save();
+        rig.Run(CommandNames.COLLECT_ROTATING_CHALLENGE, Slot(3, other));
+        rig.now += ServerRotatingSlots.COOLDOWN_MS + 1;
+        Assert.True(Refresh(rig, 3));
+    }
+}
