@@ -22,7 +22,8 @@ public sealed class LocalGameServer
     /// <summary>How long a session without connection is kept for its client to come back (milliseconds).</summary>
     public const long SESSION_IDLE_MS = 10 * 60 * 1000;
 
-    public LocalGameServer(ServerStore store, string contentFolder, StubLog? log = null, string? sheetsFolder = null, Random? random = null)
+    public LocalGameServer(ServerStore store, string contentFolder, StubLog? log = null, string? sheetsFolder = null, Random? random = null,
+        LocalServerSettings? settings = null, Action<string>? clientLogSink = null)
     {
         this.store = store;
         this.contentFolder = contentFolder;
@@ -33,25 +34,35 @@ public sealed class LocalGameServer
         router.sessionHandler = OnSession;
         router.faultHandler = NextFault;
         router.resumed = OnResumed;
+        clientLogs = new ClientLogBook(clientLogSink);
+        router.logReceived = clientLogs.Add;
         router.pushSink = (s, text) => outbox.Add((s, text));
         Register("tuning", new ContentContext(Path.Combine(contentFolder, "tuning.json")));
         var sheets = sheetsFolder ?? ServerGameData.DefaultSheetsFolder;
         gameData = ServerGameData.Load(sheets);
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
-        BoutHandlers.Register(commands, gameData, random ?? Random.Shared);
+        this.settings = settings ?? new LocalServerSettings();
+        rules = new GameRules(gameData, this.settings, random ?? Random.Shared, () => router.clock(), router.log);
+        BoutHandlers.Register(commands, rules);
+        Actions.ActionHandlers.Register(commands, rules, contentFolder);
         economyData = EconomyData.Load(sheets);
-        EconomyHandlers.Register(commands, economyData, () => router.clock(), () => developmentCommands);
+        EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands);
     }
 
     /// <summary>What the player actions' rules read.</summary>
     public readonly EconomyData economyData;
 
-    /// <summary>The testers' commands are answered (for the asking player's own account only); on in development builds.</summary>
-    public bool developmentCommands = Ko8.Debug.isDebugBuild;
-
     /// <summary>The game data the feature rules read.</summary>
     public readonly ServerGameData gameData;
+
+    public readonly LocalServerSettings settings;
+
+    /// <summary>The log lines clients reported.</summary>
+    public readonly ClientLogBook clientLogs;
+
+    /// <summary>What the feature handlers judge by.</summary>
+    public readonly GameRules rules;
 
     /// <summary>The content folder beside the program.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content", "server");
@@ -135,6 +146,13 @@ public sealed class LocalGameServer
     /// <summary>Handles one text of a client: read here, then applied in order under the lock, kept and answered.</summary>
     public void Handle(StubSession session, string text)
     {
+        if (text.Length > WebSocketHost.MaxRequestBytes)
+        {
+            // What the loopback host closes the connection over; in process it is answered, with no index to name.
+            router.Refused("too large", $"[local]request of {text.Length} characters refused");
+            session.deliver(router.Reply("", 0, ErrorCodes.ERR_REQUEST_TOO_LARGE, "{}"));
+            return;
+        }
         var request = WireRequest.Read(text);
         if (request.text == CommandNames.PING)
         {
@@ -147,6 +165,7 @@ public sealed class LocalGameServer
         {
             var reply = router.Apply(session, request);
             handledRequests++;
+            ForgetDeletedUsers();
             // Queued under the lock, so that a client hears its replies and the pushes of others in the order they happened.
             (commit, last) = Stage();
             if (reply is not null)
@@ -154,6 +173,22 @@ public sealed class LocalGameServer
         }
         Send(commit, last);
     }
+
+    /// <summary>An account deleted by a request is known no more: its next request is answered as an unknown user's.</summary>
+    void ForgetDeletedUsers()
+    {
+        foreach (var user in deletedUsers)
+        {
+            if (router.contexts.TryGetValue(user.uid, out var context) && ReferenceEquals(context, user))
+                router.contexts.Remove(user.uid);
+            router.log.Info("[local]a deleted account is forgotten");
+        }
+        deletedUsers.Clear();
+    }
+
+    readonly List<UserContext> deletedUsers = new();
+
+    UserContext NewUserContext(string? newToken) => new(commands, startingProfile, newToken, deletedUsers.Add);
 
     /// <summary>
     /// Stages the changes in the store and queues the pushes that tell of them; the commit to wait for and
@@ -221,7 +256,7 @@ public sealed class LocalGameServer
         if (uid.Length == 0)
             return msgId == CommandNames.NEW ? NewUser(session) : null;
         if (IsUserId(uid) && store.HasKey(UserContext.TokenHashKey(uid)))
-            return Unregistered(uid, new UserContext(commands, startingProfile, null));
+            return Unregistered(uid, NewUserContext(null));
         if (ChannelContext.Parties(uid) is var (a, b) && IsUserId(a) && IsUserId(b))
             return Unregistered(uid, new ChannelContext(a, b, PushToOthers));
         return null;
@@ -242,7 +277,7 @@ public sealed class LocalGameServer
         while (store.HasKey(UserContext.TokenHashKey(uid)));
         var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
         store.SetString(UserContext.TokenHashKey(uid), UserContext.HashToken(token));
-        var user = new UserContext(commands, startingProfile, token);
+        var user = NewUserContext(token);
         Unregistered(uid, user);
         session.authorized.Add(uid);
         router.log.Info("[local]new user made");
@@ -260,6 +295,8 @@ public sealed class LocalGameServer
     {
         ExpireIdleSessions(session.lastActive);
         var sid = ServerMessenger.FindMember(payload, "sid")?.value as string ?? "";
+        if (ServerMessenger.FindMember(payload, "ver") is { token: ParseToken.Str, value: string { Length: <= 32 } version })
+            session.clientVersion = version;
         if (sid.Length > 0 && sessionsById.TryGetValue(sid, out var earlier))
         {
             if (!ReferenceEquals(earlier, session))

@@ -74,7 +74,7 @@ public sealed class GroupCommitTests : IDisposable
         int before = peer.texts.Count, syncsBefore = syncs;
         diskOpen.Reset();
         var sync = Task.Run(() => peer.Request(CommandNames.SYNC,
-            $"{{\"_custom\":{{}},\"uid\":\"{peer.uid}\",\"model\":\"user\",\"token\":\"{peer.token}\",\"currency\":{{\"cash\":7}}}}"));
+            $"{{\"_custom\":{{}},\"uid\":\"{peer.uid}\",\"model\":\"user\",\"token\":\"{peer.token}\",\"profile\":{{\"rate\":7}}}}"));
         Until(() => Volatile.Read(ref syncs) > syncsBefore);
         Thread.Sleep(100);
         Assert.Equal(before, peer.texts.Count);

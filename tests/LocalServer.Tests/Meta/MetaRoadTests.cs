@@ -102,7 +102,7 @@ public sealed class MetaRoadTests : IDisposable
     /// <summary>A started meta-game whose arena gets a scripted player.</summary>
     internal static PlayerProfile Boot(HeadlessHost host, TestEnvironment env, out LocalGameServer server)
     {
-        server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder);
+        server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder, settings: LocalServerSettings.InProcess());
         LocalServerBoot.Start(server.CreateInProcessConnection());
         MetaGameBoot.Register();
         MetaGameBoot.onArenaBuilt = match => match.gameObject.AddComponent<ScriptedPlayer>();

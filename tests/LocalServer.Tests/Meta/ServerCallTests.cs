@@ -53,7 +53,7 @@ public sealed class ServerCallTests : IDisposable
     Answer Handle(string command, Action<UserContext> answer)
     {
         var handler = new Answer(command, answer);
-        server.commands.Register(handler);
+        server.commands.Replace(handler);
         return handler;
     }
 
