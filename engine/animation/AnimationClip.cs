@@ -25,8 +25,16 @@ public sealed class AnimationClip
     /// <summary>Seconds: as set, else the time of the latest key or event.</summary>
     public float length
     {
-        get => fixedLength ?? MathF.Max(curveList.Count == 0 ? 0f : curveList.Max(c => c.curve.lastKeyTime),
-                                        eventList.Count == 0 ? 0f : eventList[^1].time);
+        get
+        {
+            if (fixedLength is { } set)
+                return set;
+            // Read on every sampled step, so a plain loop: the curves' keys may change after they were added.
+            float latest = eventList.Count == 0 ? 0f : eventList[^1].time;
+            foreach (var c in curveList)
+                latest = MathF.Max(latest, c.curve.lastKeyTime);
+            return latest;
+        }
         set => fixedLength = MathF.Max(0f, value);
     }
 

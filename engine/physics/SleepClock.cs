@@ -26,6 +26,10 @@ internal sealed class SleepClock
         visited.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
+            // A group holds the body it is gathered from, so one that has not rested long enough itself keeps
+            // its group awake, and gathering it would find no more than that.
+            if (bodies[i].restTime < Settings.TimeToSleep)
+                continue;
             if (bodies[i].solver is { } b && Sleeper(b) && !visited.Contains(b) && GatherRestingGroup(b))
             {
                 foreach (var member in group)

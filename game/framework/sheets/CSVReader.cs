@@ -31,6 +31,11 @@ public sealed class CSVReader
     int rowStart;
     bool openQuoteReported;
     HashSet<string>? reportedColumns;
+    // For each column read (shifted by one, the first slot for the start), the column read after it last time,
+    // and each column's name as it was last asked for.
+    int[] askedAfter = [];
+    string?[] askedNames = [];
+    int lastAsked = -1;
 
     static int loadingFromDiskIfPossible;
     static string? loadFromPath;
@@ -103,6 +108,9 @@ public sealed class CSVReader
         openQuoteReported = false;
         reportedColumns = null;
         columnsr.Clear();
+        askedAfter = [];
+        askedNames = [];
+        lastAsked = -1;
         columnList = new List<string>();
         while (!EOL)
         {
@@ -307,7 +315,8 @@ public sealed class CSVReader
     /// </summary>
     ReadOnlySpan<char> Text(string column)
     {
-        if (!columnsr.TryGetValue(column, out int index))
+        int index = ColumnIndex(column);
+        if (index < 0)
         {
             if (!ignoreMissingColumns)
                 ReportMissingColumn(column);
@@ -320,6 +329,29 @@ public sealed class CSVReader
         var cell = cells[index];
         var raw = data.AsSpan(cell.start, cell.length);
         return cell.escaped ? Unescape(raw.ToString()) : raw;
+    }
+
+    /// <summary>
+    /// The column's position, or -1. Every row is read with the same calls in the same order, so the name
+    /// asked for after the previous one is most likely the one asked for after it in the row before: that
+    /// guess is checked by reference, and only a miss looks the name up.
+    /// </summary>
+    int ColumnIndex(string column)
+    {
+        int guess = askedAfter.Length == 0 ? -1 : askedAfter[lastAsked + 1];
+        if (guess >= 0 && ReferenceEquals(askedNames[guess], column))
+            return lastAsked = guess;
+        if (!columnsr.TryGetValue(column, out int index))
+            return -1;
+        if (askedAfter.Length == 0)
+        {
+            askedAfter = new int[cells.Length + 1];
+            askedNames = new string?[cells.Length];
+            Array.Fill(askedAfter, -1);
+        }
+        askedAfter[lastAsked + 1] = index;
+        askedNames[index] = column;
+        return lastAsked = index;
     }
 
     /// <summary>Once per column and sheet: a sheet without a column its rows need fails every row the same way.</summary>

@@ -135,4 +135,20 @@ public sealed class SheetReaderTests : IDisposable
         var csv = CSVReader.LoadFromString("id,name", new CsvTuner(tuning, "things"));
         Assert.Equal(new[] { "1|First", "2|Second" }, Rows(csv, "id", "name"));
     }
+
+    [Fact]
+    public void Cells_read_by_name_in_any_order_and_by_names_made_anew_are_the_named_cells()
+    {
+        var csv = CSVReader.LoadFromString("a,b,c,a\n1,2,3,4\n5,6,7,8\n9,10,11,12", null);
+        var seen = new List<string>();
+        // The same order twice, then another order, names built at run time, and a column the sheet lacks in between.
+        string[][] orders = [["a", "b", "c"], ["c", "a", "b"], [new string('b', 1), "missing", new string('a', 1)]];
+        csv.ignoreMissingColumns = true;
+        foreach (var order in orders)
+        {
+            Assert.True(csv.NextLine());
+            seen.Add(string.Join("|", order.Select(column => csv.Get(column, "-"))));
+        }
+        Assert.Equal(new[] { "4|2|3", "7|8|6", "10|-|12" }, seen);
+    }
 }
