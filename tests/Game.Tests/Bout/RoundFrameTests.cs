@@ -198,4 +198,72 @@ public class RoundFrameTests
         dismiss!();
         Assert.True(f.StepUntil(() => match.State == S.Complete, 5f));
     }
+
+    [Theory]
+    [InlineData(ArenaMetaState.ResultCause.Quit, false)]
+    [InlineData(ArenaMetaState.ResultCause.Timeout, true)]
+    public void A_bout_that_ends_other_than_by_quitting_clears_the_tutorials_of_its_wrestlers_abilities(ArenaMetaState.ResultCause cause, bool cleared)
+    {
+        using var f = new BoutFixture();
+        var gates = new GateLog();
+        RingFling.Data.MetaGameData.tutorial = gates;
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var expected = BoutProgress.instance.playerTeam!.Wrestlers.SelectMany(w => w.GetAbilities())
+            .Select(a => RingFling.Data.Bout.Neighbours.TutorialGates.GateForAbility(a.type)).Distinct().ToList();
+        Assert.NotEmpty(expected);
+        match.Quit(cause);
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete && match.metaGameReady, 20f));
+        Assert.Equal(cleared ? expected.Order() : [], gates.cleared.Order());
+    }
+
+    [Theory]
+    [InlineData(false, "Championship Belt")]
+    [InlineData(true, "Belt")]
+    public void Winning_a_championship_s_last_bout_crowns_the_champion_the_first_time_and_shows_its_belt_each_time(bool wonBefore, string expected)
+    {
+        using var f = new BoutFixture();
+        var bout = RingFling.Data.Bout.Campaign.BoutDef.FindByRef(406)!;
+        Assert.Null(bout.nextOfMatchType);
+        Assert.True(bout.HasBeltReward);
+        var match = f.StartArena(bout);
+        f.meta.completedBoutBefore = wonBefore;
+        var stingers = RingFling.Bout.Presentation.StingerArt.Build(match);
+        match.stingers = stingers;
+        stingers.autoDismissTime = 0f;
+        match.showResultStinger = (result, dismissed) => stingers.ShowResultStinger(result, f.meta, dismissed);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        match.EndRound(ArenaMetaState.ResultType.Win, true);
+
+        var shown = new List<string>();
+        for (int i = 0; i < 6 && match.State != S.Complete; i++)
+        {
+            f.StepUntil(() => false, 3f);
+            foreach (var overlay in new[] { stingers.championshipStinger!, stingers.beltStinger!.gameObject })
+                if (overlay.activeSelf && !shown.Contains(overlay.name))
+                    shown.Add(overlay.name);
+            stingers.ResultStingerDismissed();
+        }
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete, 10f));
+        Assert.Equal(expected, string.Join(" ", shown));
+    }
+
+    /// <summary>Tutorial gates that remember which were cleared, each once.</summary>
+    sealed class GateLog : RingFling.Data.Bout.Neighbours.ITutorialGates
+    {
+        public readonly List<string> cleared = [];
+
+        public bool IsGateCleared(string gate) => cleared.Contains(gate);
+
+        public void EncounterGate(string gate) { }
+
+        public void ClearGate(string gate, Action? callback)
+        {
+            cleared.Add(gate);
+            callback?.Invoke();
+        }
+    }
 }
