@@ -188,17 +188,25 @@ public partial class Match
                     w.leapDestination = new System.Numerics.Vector2(arena.ringCentre.X, arena.ringCentre.Y) + VictoryPlace(k++);
             });
         }
-        void Dismissed() => ShowChampionshipIfNecessary(() => ShowBeltIfNecessary(() =>
-        {
-            ResultStingerDismissed();
-            parts.CompleteOne();
-        }));
         if (showResultStinger != null)
-            showResultStinger(ArenaMetaState.ResultType.Win, Dismissed);
+            showResultStinger(ArenaMetaState.ResultType.Win, () =>
+            {
+                WinStingerDismissed(parts);
+            });
         else
-            EventUtils.CallAfter(resultStingerAutoDismiss, true, Dismissed, "Match-ResultStinger");
+            EventUtils.CallAfter(resultStingerAutoDismiss, true, () =>
+            {
+                WinStingerDismissed(parts);
+            }, "Match-ResultStinger");
         LeapTeam(team, w => !w.IsMinion, victoryJumpDelay, () => parts.CompleteOne());
     }
+
+    /// <summary>After the win stinger the champion is crowned and a won belt shown before the stinger counts as dismissed.</summary>
+    void WinStingerDismissed(EventUtils.MultiComplete parts) => ShowChampionshipIfNecessary(() => ShowBeltIfNecessary(() =>
+    {
+        ResultStingerDismissed();
+        parts.CompleteOne();
+    }));
 
     /// <summary>The first win of a championship's last bout crowns the champion before the bout ends.</summary>
     void ShowChampionshipIfNecessary(Action onComplete)

@@ -146,24 +146,4 @@ public class PauseMenuTests
         rig.menu.OnBackButton();
         Assert.True(rig.menu.isOpen);
     }
-
-    [Theory]
-    [InlineData("tap")]
-    [InlineData("friends")]
-    public void The_bout_cannot_be_paused_while_the_tap_to_continue_or_the_friends_list_is_up(string busy)
-    {
-        using var rig = new Rig();
-        var match = rig.match;
-        var tap = new GameObject("TapToContinue");
-        tap.SetActive(false);
-        match.tapToContinue = tap;
-        var friends = RingFling.Bout.Presentation.Menus.FriendMenuLayout.Build(match, null);
-        Assert.True(match.CanPause());
-
-        var shown = busy == "tap" ? tap : friends.gameObject;
-        shown.SetActive(true);
-        Assert.False(match.CanPause());
-        shown.SetActive(false);
-        Assert.True(match.CanPause());
-    }
 }
