@@ -185,14 +185,22 @@ public partial class Match
         }
         if (!(replayController?.IsReplaying ?? false))
             isFlingInProgress = true;
+        if (w.usingCountdown && w.countdownAbility is { showSpecialAbilityLights: true })
+            Presentation.LightingController.SendEvent("special_ability_start");
+        specialAbilityLightingStarted = w.usingCountdown;
         events.OnFlingStart(w, v, isRemoteEcho);
     }
+
+    /// <summary>A countdown move is flying: its fling ends the special-ability lights.</summary>
+    bool specialAbilityLightingStarted;
 
     /// <summary>A fling that ends after the round is over is ignored altogether.</summary>
     public void FlingEnd(Wrestler w, bool isRemoteEcho)
     {
         if (roundOver)
             return;
+        if (specialAbilityLightingStarted)
+            Presentation.LightingController.SendEvent("special_ability_end");
         isFlingInProgress = false;
         if (!isRemoteEcho && !IsCompletingOrCompleted && _result != ArenaMetaState.ResultType.AwaitContinue)
             FireIfPossible(FSMTrigger.FlingComplete);
@@ -220,6 +228,7 @@ public partial class Match
             return;
         }
         var active = _activeWrestler!;
+        FreezeDamageCount();
         if (boutMetaState != null)
             boutMetaState.leaderboardFlings++;
         events.OnTurnComplete(active);
@@ -237,6 +246,23 @@ public partial class Match
             events.OnTurnCompletelyComplete(active);
             Debug.Log("Post-fling not firing PostFlingComplete - round is over");
         }
+    }
+
+    /// <summary>
+    /// The turn's damage total stops counting at the end of the fling and shows again, with the hit count
+    /// cleared, <see cref="damageCountResetDelay"/> seconds later.
+    /// </summary>
+    public void FreezeDamageCount()
+    {
+        var arena = Arena.instance;
+        if (arena == null)
+            return;
+        arena.damageCount?.Freeze();
+        EventUtils.CallAfter(damageCountResetDelay, false, () =>
+        {
+            arena.damageCount?.Unfreeze();
+            Arena.instance?.hitCount?.Reset();
+        }, "Match-Unfreeze");
     }
 
     /// <summary>Wrestlers whose health and state disagree are made to die, so the turn order cannot stall on them.</summary>

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using RingFling.Bout;
+using RingFling.Bout.Presentation;
+using RingFling.Bout.Wrestlers;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout;
+
+/// <summary>What a fling leaves behind on the ring's displays and lights.</summary>
+public class FlingAftermathTests
+{
+    [Fact]
+    public void The_turn_s_damage_total_freezes_when_the_fling_is_over_and_the_hit_count_clears_after_the_delay()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        var arena = Arena.instance!;
+        arena.damageCount = new GameObject("DamageCount").AddComponent<DamageCount>();
+        arena.hitCount = new GameObject("HitCount").AddComponent<HitCount>();
+        int hitsAtTurnEnd = -1, damageAtTurnEnd = -1;
+        float turnEndAt = 0f;
+        match.events.onTurnComplete += _ => (hitsAtTurnEnd, damageAtTurnEnd, turnEndAt) = (arena.hitCount.hits, arena.damageCount.damage, Time.time);
+
+        player.FlingWithVector(Vector2.Normalize(player.position - opponent.position) * 200f);
+        Assert.True(f.StepUntil(() => match.State == S.PerformFling || match.State == S.PostFling, 2f));
+        for (int i = 0; i < 3; i++)
+            arena.hitCount.IncrementHits();
+        arena.damageCount.AddDamage(40);
+        Assert.True(f.StepUntil(() => hitsAtTurnEnd >= 0, 30f));
+
+        Assert.Equal(0, damageAtTurnEnd);
+        Assert.True(f.StepUntil(() => arena.hitCount.hits == 0, match.damageCountResetDelay + 1f));
+        Assert.True(Time.time - turnEndAt >= match.damageCountResetDelay - 0.3f);
+        Assert.True(hitsAtTurnEnd >= 3);
+    }
+
+    [Fact]
+    public void A_countdown_move_turns_the_special_ability_lights_on_for_its_fling_and_off_at_its_end()
+    {
+        using var f = new BoutFixture();
+        // 110 opens the squad with its signature countdown move.
+        var match = f.StartArena(squad: RingFling.Bout.Tools.HeadlessBout.SquadOf("110", "100", "130"));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var w = match.activeWrestler!;
+        var rig = Rig("special_ability_start", "special_ability_end");
+        w.SetCharge(0, null, false);
+        Assert.True(w.SetCountdownActive(true));
+
+        match.FlingStart(w, new Vector2(0f, 200f), false);
+        Assert.True(rig.GetBool("special_ability_start"));
+        Assert.False(rig.GetBool("special_ability_end"));
+        match.FlingEnd(w, true);
+        Assert.True(rig.GetBool("special_ability_end"));
+    }
+
+    /// <summary>A light rig that answers each event with the trigger of the same name.</summary>
+    static Animator Rig(params string[] events)
+    {
+        var lights = new GameObject("Lights");
+        var rig = GameObject.Create("Rig", Vector2.Zero, lights.transform);
+        var animator = rig.AddComponent<Animator>();
+        var controller = new AnimatorController();
+        var map = rig.AddComponent<LightingEventMap>();
+        foreach (var e in events)
+        {
+            controller.AddParameter(e, AnimatorParameterType.Trigger);
+            map.eventMap[e] = e;
+        }
+        animator.controller = controller;
+        var r = rig.AddComponent<LightingRig>();
+        (r.animator, r.eventMap) = (animator, map);
+        lights.AddComponent<LightingController>();
+        return animator;
+    }
+}
