@@ -28,6 +28,12 @@ public partial class Match
             Debug.LogErrorf("({0}): _activeWrestler is null", name);
             return;
         }
+        // Whatever the last turn switched off (a pass through a team-mate, a clotheslined wrestler) is back on.
+        if (!newActive.IsMinion)
+        {
+            EnableAllCollisions();
+            EnableAllWrestlers();
+        }
         newActive.Select(true);
         Debug.Logf("Match active={0}", newActive);
         if (!newActive.IsMinion)
@@ -45,6 +51,9 @@ public partial class Match
         events.OnActiveWrestlerChanged(newActive, previous);
         newActive.transform.SetAsFirstSibling();
     }
+
+    /// <summary>Wrestlers disabled for the rest of a turn may act again.</summary>
+    public void EnableAllWrestlers() => EachWrestler(true, w => w.DisabledUntilTurnEnd = false);
 
     /// <summary>Advances the mover order to <paramref name="w"/>, making it the active wrestler when asked.</summary>
     public void SkipGosUntil(Wrestler w, bool setActive, bool callOnTurnStart)
@@ -232,6 +241,9 @@ public partial class Match
         if (boutMetaState != null)
             boutMetaState.leaderboardFlings++;
         events.OnTurnComplete(active);
+        // Charms last a number of the player's turns.
+        if (!active.isAI)
+            EachWrestler(true, w => w.ReduceCharmTurnCount());
         if (!roundOver)
         {
             OnStasisReached(() =>

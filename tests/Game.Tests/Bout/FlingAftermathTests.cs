@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using RingFling.Bout;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
 using S = RingFling.Bout.Match.FSMState;
 
@@ -53,6 +54,45 @@ public class FlingAftermathTests
         Assert.False(rig.GetBool("special_ability_end"));
         match.FlingEnd(w, true);
         Assert.True(rig.GetBool("special_ability_end"));
+    }
+
+    [Fact]
+    public void The_next_turn_puts_back_collisions_and_wrestlers_the_last_one_switched_off()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        var mate = BoutProgress.instance.playerTeam!.Wrestlers[1];
+        Engine.Physics.Physics2D.IgnoreCollision(player.physicsCollider, mate.physicsCollider, true);
+        opponent.DisabledUntilTurnEnd = true;
+        Wrestler? next = null;
+        match.events.onActiveWrestlerChanged += (now, _) => next = now;
+
+        player.FlingWithVector(Vector2.Normalize(player.position - opponent.position) * 200f);
+        Assert.True(f.StepUntil(() => next != null, 60f));
+
+        Assert.False(Engine.Physics.Physics2D.GetIgnoreCollision(player.physicsCollider, mate.physicsCollider));
+        Assert.False(opponent.DisabledUntilTurnEnd);
+    }
+
+    [Fact]
+    public void A_charm_wears_off_over_the_player_s_turns_only()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        opponent.CharmFor(2);
+        var counts = new List<(bool ai, int charm)>();
+        match.events.onTurnCompletelyComplete += w => counts.Add((w.isAI, opponent.charmTurnCount));
+        match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
+
+        Assert.True(f.StepUntil(() => counts.Count(c => !c.ai) >= 2 || match.State == S.Complete, 300f));
+        int expected = 2;
+        foreach (var (ai, charm) in counts)
+        {
+            if (!ai && expected > 0)
+                expected--;
+            Assert.Equal(expected, charm);
+        }
+        Assert.False(opponent.charmed);
     }
 
     /// <summary>A light rig that answers each event with the trigger of the same name.</summary>
