@@ -30,6 +30,7 @@ public class JoinTests
         Assert.False(match.CanPhoneFriend());
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 10f));
         Assert.True(Arena.instance!.IsInBounds(hero.position, 0));
+        Assert.Null(f.meta.lastEntrance);
 
         BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
         match.EndRound(ArenaMetaState.ResultType.Win, false);

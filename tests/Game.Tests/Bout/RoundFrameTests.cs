@@ -251,6 +251,49 @@ public class RoundFrameTests
         Assert.Equal(expected, string.Join(" ", shown));
     }
 
+    [Fact]
+    public void A_boss_round_announces_the_boss_while_it_leaps_in_and_takes_the_banner_down_once_it_has_landed()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(208));
+        f.meta.startRoundIdx = 1;
+        var stingers = RingFling.Bout.Presentation.StingerArt.Build(match);
+        match.stingers = stingers;
+        var banner = stingers.bossStinger!.gameObject;
+        bool shown = false;
+        Assert.True(f.StepUntil(() =>
+        {
+            shown |= banner.activeSelf;
+            return match.State is S.PlayerMove or S.AIMove;
+        }, 60f));
+
+        Assert.True(BoutProgress.instance.IsBossRound);
+        Assert.True(shown);
+        Assert.True(f.StepUntil(() => !banner.activeSelf, 5f));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_championship_boss_bout_opens_with_the_boss_s_entrance_card_before_its_first_round_only(int startRound, bool card)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(208));
+        f.meta.startRoundIdx = startRound;
+        var stingers = RingFling.Bout.Presentation.StingerArt.Build(match);
+        match.stingers = stingers;
+        var intro = new GameObject("BossIntro").AddComponent<RingFling.Bout.Presentation.BossBoutIntroStinger>();
+        intro.gameObject.SetActive(false);
+        stingers.bossBoutIntroStinger = intro;
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
+
+        f.StepUntil(() => false, 15f);
+        Assert.Equal(card, intro.gameObject.activeSelf);
+        Assert.Equal(card, match.State == S.RoundIntro);
+        intro.Hide();
+        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove, 30f));
+    }
+
     /// <summary>Tutorial gates that remember which were cleared, each once.</summary>
     sealed class GateLog : RingFling.Data.Bout.Neighbours.ITutorialGates
     {
