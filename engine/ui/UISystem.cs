@@ -241,6 +241,7 @@ internal sealed class UISystem
         {
             d.sortingLayerName = c.sortingLayerName;
             d.sortingOrder = c.sortingOrder;
+            d.orderAmongEquals = c.orderAmongEquals;
         }
     }
 

@@ -104,6 +104,37 @@ public partial class Arena : ArenaBase
             instance = null;
     }
 
+    /// <summary>The living pucks in drawing order, kept from frame to frame.</summary>
+    readonly List<Wrestler> orderedWrestlers = [];
+
+    protected override void Update() => OrderWrestlers();
+
+    /// <summary>
+    /// Pucks higher above the mat draw over lower ones (<see cref="Wrestlers.Pucks.Puck.sortKey"/>); equal ones keep
+    /// the bout's order, so nothing flickers while all stand on the mat.
+    /// </summary>
+    void OrderWrestlers()
+    {
+        var match = Match.instance;
+        if (match == null)
+            return;
+        orderedWrestlers.Clear();
+        match.EachWrestler(true, w =>
+        {
+            if (w.puck == null)
+                return;
+            // An insertion keeps equal keys in the order they came.
+            float key = w.puck.sortKey;
+            int at = orderedWrestlers.Count;
+            while (at > 0 && orderedWrestlers[at - 1].puck!.sortKey > key)
+                at--;
+            orderedWrestlers.Insert(at, w);
+        });
+        for (int i = 0; i < orderedWrestlers.Count; i++)
+            if (orderedWrestlers[i].puckCanvas is { } canvas && canvas.orderAmongEquals != i)
+                canvas.orderAmongEquals = i;
+    }
+
     /// <summary>Runs the action once the arena has started: now when it has, else at its start.</summary>
     public void CallWhenReady(Action action)
     {
