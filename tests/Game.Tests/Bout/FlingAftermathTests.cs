@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Animation;
 using RingFling.Bout;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Progress;
@@ -45,7 +44,7 @@ public class FlingAftermathTests
         var match = f.StartArena(squad: RingFling.Bout.Tools.HeadlessBout.SquadOf("110", "100", "130"));
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         var w = match.activeWrestler!;
-        var rig = Rig("special_ability_start", "special_ability_end");
+        var rig = LightRig.Answering("special_ability_start", "special_ability_end");
         w.SetCharge(0, null, false);
         Assert.True(w.SetCountdownActive(true));
 
@@ -93,25 +92,5 @@ public class FlingAftermathTests
             Assert.Equal(expected, charm);
         }
         Assert.False(opponent.charmed);
-    }
-
-    /// <summary>A light rig that answers each event with the trigger of the same name.</summary>
-    static Animator Rig(params string[] events)
-    {
-        var lights = new GameObject("Lights");
-        var rig = GameObject.Create("Rig", Vector2.Zero, lights.transform);
-        var animator = rig.AddComponent<Animator>();
-        var controller = new AnimatorController();
-        var map = rig.AddComponent<LightingEventMap>();
-        foreach (var e in events)
-        {
-            controller.AddParameter(e, AnimatorParameterType.Trigger);
-            map.eventMap[e] = e;
-        }
-        animator.controller = controller;
-        var r = rig.AddComponent<LightingRig>();
-        (r.animator, r.eventMap) = (animator, map);
-        lights.AddComponent<LightingController>();
-        return animator;
     }
 }
