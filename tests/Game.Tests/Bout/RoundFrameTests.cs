@@ -294,6 +294,20 @@ public class RoundFrameTests
         Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove, 30f));
     }
 
+    [Fact]
+    public void A_bout_lights_its_start_the_end_of_each_round_by_its_place_and_its_own_end()
+    {
+        using var f = new BoutFixture();
+        var rig = LightRig.Answering("bout_start", "first_round_end", "middle_round_end", "last_round_end", "bout_end");
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(103));
+        match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete, 600f));
+        Assert.Equal(ArenaMetaState.ResultType.Win, f.meta.result);
+        Assert.Equal((true, true, false, true, true),
+            (rig.GetBool("bout_start"), rig.GetBool("first_round_end"), rig.GetBool("middle_round_end"), rig.GetBool("last_round_end"), rig.GetBool("bout_end")));
+    }
+
     /// <summary>Tutorial gates that remember which were cleared, each once.</summary>
     sealed class GateLog : RingFling.Data.Bout.Neighbours.ITutorialGates
     {
