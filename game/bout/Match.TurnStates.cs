@@ -17,7 +17,9 @@ public partial class Match
     {
         _turnNumber++;
         _turnNumberInRound++;
+        _badMoveMitigatingFactors = false;
         _damageDone = _knockedOutOpponents = _knockedOutTeammates = 0;
+        Arena.instance?.SetCameraFlashRateLow();
         if (_quit)
         {
             if (boutMetaState != null)

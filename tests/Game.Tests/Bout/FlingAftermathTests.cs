@@ -93,4 +93,21 @@ public class FlingAftermathTests
         }
         Assert.False(opponent.charmed);
     }
+
+    [Fact]
+    public void Each_turn_judges_its_fling_afresh_and_starts_with_the_crowd_s_flashes_low()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        match.MitigateBadMove();
+        Arena.instance!.SetCameraFlashRateHigh();
+        Wrestler? next = null;
+        match.events.onActiveWrestlerChanged += (now, _) => next = now;
+
+        player.FlingWithVector(Vector2.Normalize(player.position - opponent.position) * 200f);
+        Assert.True(f.StepUntil(() => next != null, 60f));
+
+        Assert.False(match.badMoveMitigatingFactors);
+        Assert.Equal(Arena.instance.cameraFlashRateLow, Arena.instance.cameraFlashRate);
+    }
 }
