@@ -60,45 +60,14 @@ public partial class Arena : ArenaBase
             Debug.LogError("Ropes material not configured!");
         CalculatePlayArea();
         KeepBaseConfiguration();
-        if (Match.instance is { } match)
-            match.events.onPostFling += ReleaseCornerOccupants;
         var ready = onArenaReady;
         onArenaReady = null;
         _ready = true;
         ready?.Invoke();
     }
 
-    /// <summary>
-    /// After each fling the corners let their occupants go and the post-fling hooks act; the turn waits for
-    /// each as an automated move.
-    /// </summary>
-    void ReleaseCornerOccupants(Wrestler mover)
-    {
-        var match = Match.instance;
-        if (match == null)
-            return;
-        foreach (var hook in FindObjectsOfType<CallOnPostFling>())
-        {
-            if (!hook.isActiveAndEnabled || hook.onPostFling == null)
-                continue;
-            const string landed = "ThrowLandedOnChairs";
-            match.RegisterAutomatedMoveStart(null, landed, false);
-            hook.onPostFling(() => match.RegisterAutomatedMoveEnd(null, landed, false));
-        }
-        foreach (var corner in corners)
-        {
-            if (corner.occupant == null)
-                continue;
-            const string move = "CornerBumper-Release";
-            match.RegisterAutomatedMoveStart(null, move, false);
-            corner.ReleaseOccupant(() => match.RegisterAutomatedMoveEnd(null, move, false));
-        }
-    }
-
     protected override void OnDestroy()
     {
-        if (Match.instance is { } match)
-            match.events.onPostFling -= ReleaseCornerOccupants;
         onDestroy?.Invoke();
         if (instance == this)
             instance = null;

@@ -224,9 +224,75 @@ public partial class Match
     {
         EachWrestler(true, w => w.EnableDrag(true));
         events.OnPostFling(_activeWrestler!);
-        CallWhenAnyAutomatedMovesComplete(() => OnStasisReached(() =>
-            EventUtils.CallAfter(DELAY_AFTER_STASIS, false, EndPostFling, "Match-PostFlingEnd")));
+        var corners = Arena.instance?.corners ?? [];
+        EventUtils.FixedCallUntil(() =>
+        {
+            if (!corners.All(c => c.occupant == null || c.occupantInPosition))
+                return false;
+            ReleaseAerialWrestlers();
+            CallWhenAnyAutomatedMovesComplete(() => ThrowLandedOnChairs(() => OnStasisReached(() =>
+                EventUtils.CallAfter(DELAY_AFTER_STASIS, false, EndPostFling, "Match-PostFlingEnd"))));
+            return true;
+        }, "Match-PostFling");
     }
+
+    /// <summary>Whoever climbed a corner during the fling leaps off it <see cref="delayBeforeAerial"/> seconds later; the turn waits for each.</summary>
+    public void ReleaseAerialWrestlers()
+    {
+        Debug.Log("ReleaseAerialWrestlers");
+        if (ArenaBase.baseInstance == null)
+        {
+            Debug.LogErrorf("({0}): No arena!", name);
+            return;
+        }
+        // The explore field has no corners to climb.
+        foreach (var corner in Arena.instance?.corners ?? [])
+        {
+            var occupant = corner.occupant;
+            if (occupant == null)
+                continue;
+            const string move = "AerialRelease";
+            RegisterAutomatedMoveStart(occupant, move, true);
+            EventUtils.CallAfter(delayBeforeAerial, false, () =>
+            {
+                if (isDestroyed)
+                    return;
+                if (occupant.isDestroyed)
+                {
+                    RegisterAutomatedMoveEnd(occupant, move, true);
+                    return;
+                }
+                Debug.Logf("({0}): Aerial Attack!", occupant);
+                corner.ReleaseOccupant(() =>
+                {
+                    Debug.Logf("({0}): Aerial Attack Complete!", occupant);
+                    RegisterAutomatedMoveEnd(occupant, move, true);
+                });
+            }, "Match-AerialAttackEnd");
+        }
+    }
+
+    /// <summary>Scene objects that act after each fling (a chair landed on) have their go; the turn waits for each.</summary>
+    public void ThrowLandedOnChairs(Action onComplete)
+    {
+        bool any = false;
+        foreach (var hook in FindObjectsOfType<Furniture.CallOnPostFling>())
+        {
+            if (!hook.isActiveAndEnabled || hook.onPostFling == null)
+                continue;
+            const string landed = "ThrowLandedOnChairs";
+            RegisterAutomatedMoveStart(null, landed, true);
+            hook.onPostFling(() => RegisterAutomatedMoveEnd(null, landed, true));
+            any = true;
+        }
+        if (any)
+            CallWhenAnyAutomatedMovesComplete(onComplete);
+        else
+            onComplete();
+    }
+
+    /// <summary>Seconds of game time a wrestler waits on its turnbuckle before it leaps.</summary>
+    public float delayBeforeAerial = 1f;
 
     public void EndPostFling()
     {

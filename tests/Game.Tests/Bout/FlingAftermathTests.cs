@@ -110,4 +110,28 @@ public class FlingAftermathTests
         Assert.False(match.badMoveMitigatingFactors);
         Assert.Equal(Arena.instance.cameraFlashRateLow, Arena.instance.cameraFlashRate);
     }
+
+    [Fact]
+    public void A_wrestler_on_a_turnbuckle_leaps_off_a_moment_after_the_fling_and_the_turn_waits_for_it()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        var mate = BoutProgress.instance.playerTeam!.Wrestlers[1];
+        var corner = Arena.instance!.corners[0];
+        corner.Accept(mate);
+        float postFlingAt = -1f, releasedAt = -1f, turnEndAt = -1f;
+        corner.onReleaseOneShotUnicast = done =>
+        {
+            releasedAt = Time.time;
+            done();
+        };
+        match.events.onPostFling += _ => postFlingAt = Time.time;
+        match.events.onTurnComplete += _ => turnEndAt = Time.time;
+
+        player.FlingWithVector(Vector2.Normalize(player.position - opponent.position) * 200f);
+        Assert.True(f.StepUntil(() => turnEndAt >= 0f, 60f));
+
+        Assert.True(releasedAt - postFlingAt >= match.delayBeforeAerial - 0.05f, $"released {releasedAt - postFlingAt} s after the fling");
+        Assert.True(turnEndAt >= releasedAt);
+    }
 }
