@@ -33,12 +33,15 @@ public static class Program
         try
         {
             using var host = new HeadlessHost();
+            bool quit = false;
+            host.runtime.services.Set<RingFling.UI.Navigation.IAppQuitter>(new AppQuitter(() => quit = true));
             AppScenes.RegisterAll();
-            // The texts come first: scenes fill their texts while they are built.
-            RingFling.UI.TextTable.Install();
+            // The text table first: scenes fill their texts while they are built, and it loads with the game data.
+            RingFling.Meta.MetaGameViews.Register(EngineRuntime.current);
             SceneManager.LoadScene(scene);
             AppBoot.StartServices();
-            host.Step(frames);
+            for (int i = 0; i < frames && !quit; i++)
+                host.Step();
         }
         finally
         {
@@ -70,9 +73,10 @@ public static class Program
         }
         using (host)
         {
+            host.runtime.services.Set<RingFling.UI.Navigation.IAppQuitter>(new AppQuitter(() => host.quitRequested = true));
             AppScenes.RegisterAll();
-            // The texts come first: scenes fill their texts while they are built.
-            RingFling.UI.TextTable.Install();
+            // The text table first: scenes fill their texts while they are built, and it loads with the game data.
+            RingFling.Meta.MetaGameViews.Register(EngineRuntime.current);
             SceneManager.LoadScene(scene);
             AppBoot.StartServices();
             try

@@ -10,53 +10,77 @@ namespace Bench;
 
 /// <summary>
 /// One whole headless bout of the campaign's first bout, its round introduced and ended as the game plays
-/// it, both sides flinging by script, on one core: the median wall time of several bouts and the simulated
-/// seconds per wall second. Then the same bout in a second process must end in the same transitions and
-/// positions.
+/// it, both sides flinging by script, on one core, in simulated seconds per wall second: cold, in a fresh
+/// process (the median of its bouts 2 to 8, the first paying for the data's first load), and warm, after
+/// <see cref="WarmUp"/> bouts in this one. Both figures carry their bout's digest, and the two processes must
+/// have played the same bout.
 /// </summary>
 public sealed class BoutBench : IBenchmark
 {
     public string name => "bout";
 
-    const int Bouts = 7;
+    /// <summary>Bouts timed for each figure.</summary>
+    internal const int Timed = 7;
+
+    /// <summary>Bouts played before the warm figure is timed.</summary>
+    const int WarmUp = 40;
 
     /// <summary>The seed every bout of the benchmark starts from.</summary>
     public const int SEED = 12345;
 
     public void Run(TextWriter output)
     {
+        string cold = FreshProcess.Value(BoutColdBench.Name) ?? "(no figure)";
+        output.WriteLine(BoutColdBench.Name + ": " + cold);
+        var (warm, median) = Figure(WarmUp);
+        output.WriteLine("bout-speed-warm: " + warm);
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "bout: {0:F1} ms warm", median.ms));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "bout-simulated: {0:F1} s, {1} transitions", median.simulated, median.transitions));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "bout-alloc: {0:F1} MB, {1} collections a warm bout", median.allocated / 1e6, median.collections));
+        if (!cold.EndsWith("(" + median.digest + ")", StringComparison.Ordinal))
+            throw new InvalidOperationException($"the fresh process's bout differed: {cold} against {median.digest}");
+        output.WriteLine("bout-determinism: same in two processes (" + median.digest + ")");
+    }
+
+    /// <summary>
+    /// Plays <paramref name="untimed"/> bouts and then <see cref="Timed"/> timed ones, all of which must end the
+    /// same; the figure's text ("N x (digest)") and the median bout.
+    /// </summary>
+    internal static (string text, Bout median) Figure(int untimed)
+    {
         bool echo = EngineLog.echoToConsole;
         EngineLog.echoToConsole = false;
         var first = RunOne();
-        var runs = Enumerable.Range(0, Bouts).Select(_ => RunOne()).OrderBy(r => r.ms).ToArray();
+        for (int i = 1; i < untimed; i++)
+            Same(first, RunOne());
+        var runs = Enumerable.Range(0, Timed).Select(_ => Same(first, RunOne())).OrderBy(r => r.ms).ToArray();
         EngineLog.echoToConsole = echo;
-        var median = runs[Bouts / 2];
-        if (runs.Any(r => r.digest != first.digest))
-            throw new InvalidOperationException("bouts with the same seed differed in one process");
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "bout: {0:F1} ms", median.ms));
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "bout-speed: {0:F0} x", median.simulated / (median.ms / 1000.0)));
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "bout-simulated: {0:F1} s, {1} transitions", median.simulated, median.transitions));
-        string other = DigestFromSecondProcess();
-        if (other != first.digest)
-            throw new InvalidOperationException($"the second process's bout differed: {other} against {first.digest}");
-        output.WriteLine("bout-determinism: same in two processes (" + first.digest + ")");
+        var median = runs[Timed / 2];
+        return (string.Format(CultureInfo.InvariantCulture, "{0:F0} x ({1})", median.simulated / (median.ms / 1000.0), median.digest), median);
     }
 
+    static Bout Same(Bout first, Bout run) => run.digest == first.digest ? run
+        : throw new InvalidOperationException($"bouts with the same seed differed in one process: {run.digest} against {first.digest}");
+
+    internal readonly record struct Bout(double ms, double simulated, int transitions, string digest, long allocated, int collections);
+
     /// <summary>One bout on a fresh engine and freshly loaded game data; the load is not timed.</summary>
-    internal static (double ms, double simulated, int transitions, string digest) RunOne()
+    internal static Bout RunOne()
     {
         using var host = new HeadlessHost();
         MetaGame.LoadStandalone();
         Match.suppressReopenMetaGameForTesting = true;
         var squad = HeadlessBout.SquadOf("100", "110", "130");
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int collections = GC.CollectionCount(0);
         var watch = Stopwatch.StartNew();
         var run = HeadlessBout.Run(host, BoutDef.FindByRef(101)!, squad, SEED);
         watch.Stop();
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        collections = GC.CollectionCount(0) - collections;
         if (!run.completed)
             throw new InvalidOperationException("the bout did not end");
         MetaGame.ResetGameDataForTests();
-        return (watch.Elapsed.TotalMilliseconds, run.simulatedSeconds, run.transitions.Count, run.Digest());
+        return new Bout(watch.Elapsed.TotalMilliseconds, run.simulatedSeconds, run.transitions.Count, run.Digest(), allocated, collections);
     }
-
-    static string DigestFromSecondProcess() => FreshProcess.Value(BoutDigestBench.Name) ?? "(no digest)";
 }

@@ -7,8 +7,8 @@ namespace Bench;
 
 /// <summary>
 /// The local game server under many clients, handled in process: its memory once 1,000 sessions have
-/// come and gone (each a new player with a run of syncs that change data), and what the store writes
-/// and costs per request.
+/// come and gone (each a new player with a run of syncs that change data), what the store writes
+/// and costs per request, and the heap once a player has sent a hundred refused requests of a megabyte.
 /// </summary>
 public sealed class ServerBench : IBenchmark
 {
@@ -39,6 +39,11 @@ public sealed class ServerBench : IBenchmark
             output.WriteLine($"server-requests: {requests / seconds:0} req/s");
             output.WriteLine($"store-write: {(double)store.bytesWritten / requests:0} bytes/request");
             output.WriteLine($"store-write-time: {store.commitTime.TotalMilliseconds / requests:0.000} ms/request");
+            RunConcurrent(server, store, output);
+            long heap = GC.GetTotalMemory(true);
+            long heapAfter = LargeRequests(server);
+            long rssAfter = Process.GetCurrentProcess().WorkingSet64;
+            output.WriteLine($"server-heap-after-large: {heapAfter / (1024.0 * 1024.0):0.0} MB after {LargeCount} requests of 1 MB (before them {heap / (1024.0 * 1024.0):0.0} MB; working set {rss / (1024.0 * 1024.0):0.0} MB, then {rssAfter / (1024.0 * 1024.0):0.0} MB)");
         }
         finally
         {
@@ -46,10 +51,56 @@ public sealed class ServerBench : IBenchmark
         }
     }
 
-    static int RunSession(LocalGameServer server)
+    const int Clients = 64;
+    const int SessionsPerClient = 8;
+
+    /// <summary>Many clients at once, each waiting for its own replies: the store syncs their writes in groups.</summary>
+    static void RunConcurrent(LocalGameServer server, ServerStore store, TextWriter output)
+    {
+        long syncsBefore = store.syncs, commitsBefore = store.commits;
+        var clock = Stopwatch.StartNew();
+        var clients = Enumerable.Range(0, Clients).Select(_ => new Thread(() =>
+        {
+            for (int s = 0; s < SessionsPerClient; s++)
+                RunSession(server);
+        })).ToList();
+        clients.ForEach(t => t.Start());
+        clients.ForEach(t => t.Join());
+        double seconds = clock.Elapsed.TotalSeconds;
+        long requests = (long)Clients * SessionsPerClient * RequestsPerSession;
+        double perSync = (double)(store.commits - commitsBefore) / Math.Max(1, store.syncs - syncsBefore);
+        output.WriteLine($"server-requests-concurrent: {requests / seconds:0} req/s ({Clients} clients, {perSync:0.0} commits a sync)");
+    }
+
+    const int LargeCount = 100;
+
+    /// <summary>
+    /// One player sends requests of a megabyte each, a value of nearly that size written into its copy: every one is
+    /// refused, and the memory they took goes back. The managed heap once they are collected.
+    /// </summary>
+    static long LargeRequests(LocalGameServer server)
     {
         var replies = new List<string>();
         var session = server.Connect(replies.Add);
+        var (uid, token, next) = NewPlayer(server, session, replies);
+        var value = new string('x', 1_000_000);
+        for (int i = 0; i < LargeCount; i++)
+        {
+            var body = $"{{\"id\":\"{CommandNames.SYNC}\",\"index\":{next + i},\"ack\":{next + i - 1},\"payload\":{{\"_custom\":{{}},\"uid\":\"{uid}\",\"model\":\"user\",\"token\":\"{token}\",\"profile\":{{\"nick\":\"{value}\"}}}}}}";
+            server.Handle(session, body + ServerMessenger.GetRequestHash(body));
+        }
+        server.Disconnect(session);
+        replies.Clear();
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(true);
+    }
+
+    /// <summary>A handshake and a new player on the session: its id, its token and the next request index.</summary>
+    static (string uid, string token, int next) NewPlayer(LocalGameServer server, StubSession session, List<string> replies)
+    {
         int index = 0;
         string Request(string id, string payload)
         {
@@ -60,10 +111,23 @@ public sealed class ServerBench : IBenchmark
         Request(CommandNames.SESSION, "{\"sid\":\"\"}");
         var made = Request(CommandNames.NEW, "{\"_custom\":{},\"uid\":\"\",\"model\":\"user\"}");
         var payload = (List<ParseNode>)ServerMessenger.FindMember((List<ParseNode>)Parse.Tree(made)[0].value!, "payload")!.value!;
-        var uid = (string)ServerMessenger.FindMember(payload, "uid")!.value!;
-        var token = (string)ServerMessenger.FindMember(payload, "token")!.value!;
-        for (int i = 2; i < RequestsPerSession; i++)
-            Request(CommandNames.SYNC, $"{{\"_custom\":{{}},\"uid\":\"{uid}\",\"model\":\"user\",\"token\":\"{token}\",\"currency\":{{\"cash\":{i}}}}}");
+        return ((string)ServerMessenger.FindMember(payload, "uid")!.value!, (string)ServerMessenger.FindMember(payload, "token")!.value!, index + 1);
+    }
+
+    static int RunSession(LocalGameServer server)
+    {
+        var replies = new List<string>();
+        var session = server.Connect(text =>
+        {
+            lock (replies)
+                replies.Add(text);
+        });
+        var (uid, token, index) = NewPlayer(server, session, replies);
+        for (int i = 2; i < RequestsPerSession; i++, index++)
+        {
+            var body = $"{{\"id\":\"{CommandNames.SYNC}\",\"index\":{index},\"payload\":{{\"_custom\":{{}},\"uid\":\"{uid}\",\"model\":\"user\",\"token\":\"{token}\",\"profile\":{{\"rate\":{i}}}}}}}";
+            server.Handle(session, body + ServerMessenger.GetRequestHash(body));
+        }
         server.Disconnect(session);
         return RequestsPerSession;
     }

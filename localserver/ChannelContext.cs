@@ -35,6 +35,10 @@ public sealed class ChannelContext : StubContext
 
     public override void InitData() => Clear(false);
 
+    /// <summary>Every value here is the server's: a client never writes one.</summary>
+    protected override object? ClientValue(string section, string key, ParseNode node)
+        => throw new StubRequestException($"{section}.{key} is not the client's to write", ErrorCodes.ERR_NOT_WRITABLE);
+
     void Clear(bool send)
     {
         Set("config", "session", 0, send);

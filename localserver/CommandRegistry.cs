@@ -14,5 +14,12 @@ public sealed class CommandRegistry
         }
     }
 
+    /// <summary>Answers the handler's commands with it in place of the handlers they had (tests that script an answer).</summary>
+    public void Replace(ICommandHandler handler)
+    {
+        foreach (var command in handler.commands)
+            handlers[command] = handler;
+    }
+
     public ICommandHandler? Find(string command) => handlers.GetValueOrDefault(command);
 }

@@ -18,6 +18,10 @@ public sealed class ContentContext : StubContext
 
     public override void InitData() => Reload();
 
+    /// <summary>Every value here is the server's: a client never writes one.</summary>
+    protected override object? ClientValue(string section, string key, ParseNode node)
+        => throw new StubRequestException($"{section}.{key} is not the client's to write", ErrorCodes.ERR_NOT_WRITABLE);
+
     public override void Execute(string msgId)
     {
         if (response.ContainsKey("fullSync"))

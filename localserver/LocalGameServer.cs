@@ -11,7 +11,9 @@ namespace LocalServer;
 /// users, token checks, resumable sessions that answer resent requests from memory, pushes for changes
 /// it makes itself, and switches for tests to send notices and errors. The in-process connection and the
 /// loopback WebSocket host share it. Requests are read on the caller's thread and applied one at a time
-/// under <see cref="sync"/>; every change is on disk before its reply leaves.
+/// under <see cref="sync"/>; every change is on disk before its reply leaves. The disk is synced outside the
+/// lock, for every request staged meanwhile at once, and replies, pushes and signals go out in the order
+/// they were made, each once what it may show is on the disk.
 /// </summary>
 public sealed class LocalGameServer
 {
@@ -20,7 +22,8 @@ public sealed class LocalGameServer
     /// <summary>How long a session without connection is kept for its client to come back (milliseconds).</summary>
     public const long SESSION_IDLE_MS = 10 * 60 * 1000;
 
-    public LocalGameServer(ServerStore store, string contentFolder, StubLog? log = null, string? sheetsFolder = null, Random? random = null)
+    public LocalGameServer(ServerStore store, string contentFolder, StubLog? log = null, string? sheetsFolder = null, Random? random = null,
+        LocalServerSettings? settings = null, Action<string>? clientLogSink = null)
     {
         this.store = store;
         this.contentFolder = contentFolder;
@@ -31,25 +34,35 @@ public sealed class LocalGameServer
         router.sessionHandler = OnSession;
         router.faultHandler = NextFault;
         router.resumed = OnResumed;
+        clientLogs = new ClientLogBook(clientLogSink);
+        router.logReceived = clientLogs.Add;
         router.pushSink = (s, text) => outbox.Add((s, text));
         Register("tuning", new ContentContext(Path.Combine(contentFolder, "tuning.json")));
         var sheets = sheetsFolder ?? ServerGameData.DefaultSheetsFolder;
         gameData = ServerGameData.Load(sheets);
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
-        BoutHandlers.Register(commands, gameData, random ?? Random.Shared);
+        this.settings = settings ?? new LocalServerSettings();
+        rules = new GameRules(gameData, this.settings, random ?? Random.Shared, () => router.clock(), router.log);
+        BoutHandlers.Register(commands, rules);
+        Actions.ActionHandlers.Register(commands, rules, contentFolder);
         economyData = EconomyData.Load(sheets);
-        EconomyHandlers.Register(commands, economyData, () => router.clock(), () => developmentCommands);
+        EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands);
     }
 
     /// <summary>What the player actions' rules read.</summary>
     public readonly EconomyData economyData;
 
-    /// <summary>The testers' commands are answered (for the asking player's own account only); on in development builds.</summary>
-    public bool developmentCommands = Ko8.Debug.isDebugBuild;
-
     /// <summary>The game data the feature rules read.</summary>
     public readonly ServerGameData gameData;
+
+    public readonly LocalServerSettings settings;
+
+    /// <summary>The log lines clients reported.</summary>
+    public readonly ClientLogBook clientLogs;
+
+    /// <summary>What the feature handlers judge by.</summary>
+    public readonly GameRules rules;
 
     /// <summary>The content folder beside the program.</summary>
     public static string DefaultContentFolder => Path.Combine(AppContext.BaseDirectory, "content", "server");
@@ -69,6 +82,24 @@ public sealed class LocalGameServer
     readonly HashSet<StubSession> live = new();
     readonly Queue<ScriptedFault> faults = new();
     readonly List<(StubSession session, string text)> outbox = new();
+
+    /// <summary>A reply, push or signal, with the store commit it must wait for.</summary>
+    sealed class Outgoing(long commit, StubSession session, string text)
+    {
+        public readonly long commit = commit;
+        public readonly StubSession session = session;
+        public readonly string text = text;
+        public bool sent;
+    }
+
+    /// <summary>
+    /// What is to be sent, in the order it was made: added to under <see cref="sync"/>, and taken from without
+    /// it, by the thread that wrote a group to the disk while the store may wait for it under the lock.
+    /// </summary>
+    readonly Queue<Outgoing> ready = new();
+
+    /// <summary>Held while sending, so that what is sent keeps its order across the threads that send it.</summary>
+    readonly Lock sending = new();
 
     /// <summary>The server is in maintenance: handshakes say so.</summary>
     public bool maintenance;
@@ -115,30 +146,99 @@ public sealed class LocalGameServer
     /// <summary>Handles one text of a client: read here, then applied in order under the lock, kept and answered.</summary>
     public void Handle(StubSession session, string text)
     {
+        if (text.Length > WebSocketHost.MaxRequestBytes)
+        {
+            // What the loopback host closes the connection over; in process it is answered, with no index to name.
+            router.Refused("too large", $"[local]request of {text.Length} characters refused");
+            session.deliver(router.Reply("", 0, ErrorCodes.ERR_REQUEST_TOO_LARGE, "{}"));
+            return;
+        }
         var request = WireRequest.Read(text);
         if (request.text == CommandNames.PING)
         {
             session.deliver(CommandNames.PONG);
             return;
         }
+        long commit;
+        Outgoing? last;
         lock (sync)
         {
             var reply = router.Apply(session, request);
             handledRequests++;
-            Commit();
-            // Under the lock, so that a client hears its replies and the pushes of others in the order they happened.
+            ForgetDeletedUsers();
+            // Queued under the lock, so that a client hears its replies and the pushes of others in the order they happened.
+            (commit, last) = Stage();
             if (reply is not null)
-                session.deliver(reply);
+                Enqueue(last = new Outgoing(commit, session, reply));
         }
+        Send(commit, last);
     }
 
-    /// <summary>Keeps the changes on disk, then lets the pushes that tell of them go out. Under the lock.</summary>
-    void Commit()
+    /// <summary>An account deleted by a request is known no more: its next request is answered as an unknown user's.</summary>
+    void ForgetDeletedUsers()
     {
-        store.Commit();
+        foreach (var user in deletedUsers)
+        {
+            if (router.contexts.TryGetValue(user.uid, out var context) && ReferenceEquals(context, user))
+                router.contexts.Remove(user.uid);
+            router.log.Info("[local]a deleted account is forgotten");
+        }
+        deletedUsers.Clear();
+    }
+
+    readonly List<UserContext> deletedUsers = new();
+
+    UserContext NewUserContext(string? newToken) => new(commands, startingProfile, newToken, deletedUsers.Add);
+
+    /// <summary>
+    /// Stages the changes in the store and queues the pushes that tell of them; the commit to wait for and
+    /// the last thing queued. Under the lock.
+    /// </summary>
+    (long commit, Outgoing? last) Stage()
+    {
+        long commit = store.Stage();
+        Outgoing? last = null;
         foreach (var (s, text) in outbox)
-            s.deliver(text);
+            Enqueue(last = new Outgoing(commit, s, text));
         outbox.Clear();
+        return (commit, last);
+    }
+
+    /// <summary>
+    /// Returns once <paramref name="commit"/> is on the disk and everything queued up to <paramref name="last"/>
+    /// is sent: the thread that wrote the group sends it, or, when the commit needed no writing, this one.
+    /// </summary>
+    void Send(long commit, Outgoing? last)
+    {
+        store.WaitDurable(commit, SendDurable);
+        if (last is { sent: false })
+            SendDurable(store.durableCommit);
+    }
+
+    /// <summary>Under the lock.</summary>
+    void Enqueue(Outgoing o)
+    {
+        lock (ready)
+            ready.Enqueue(o);
+    }
+
+    /// <summary>Sends, in order, everything queued whose commit is on the disk.</summary>
+    void SendDurable(long durable)
+    {
+        var batch = new List<Outgoing>();
+        lock (sending)
+        {
+            lock (ready)
+            {
+                while (ready.Count > 0 && ready.Peek().commit <= durable)
+                    batch.Add(ready.Dequeue());
+            }
+            foreach (var o in batch)
+            {
+                o.session.deliver(o.text);
+                o.sent = true;
+            }
+        }
     }
 
     /// <summary>An in-process connection to this server, for a client without network.</summary>
@@ -156,7 +256,7 @@ public sealed class LocalGameServer
         if (uid.Length == 0)
             return msgId == CommandNames.NEW ? NewUser(session) : null;
         if (IsUserId(uid) && store.HasKey(UserContext.TokenHashKey(uid)))
-            return Unregistered(uid, new UserContext(commands, startingProfile, null));
+            return Unregistered(uid, NewUserContext(null));
         if (ChannelContext.Parties(uid) is var (a, b) && IsUserId(a) && IsUserId(b))
             return Unregistered(uid, new ChannelContext(a, b, PushToOthers));
         return null;
@@ -177,7 +277,7 @@ public sealed class LocalGameServer
         while (store.HasKey(UserContext.TokenHashKey(uid)));
         var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
         store.SetString(UserContext.TokenHashKey(uid), UserContext.HashToken(token));
-        var user = new UserContext(commands, startingProfile, token);
+        var user = NewUserContext(token);
         Unregistered(uid, user);
         session.authorized.Add(uid);
         router.log.Info("[local]new user made");
@@ -195,6 +295,8 @@ public sealed class LocalGameServer
     {
         ExpireIdleSessions(session.lastActive);
         var sid = ServerMessenger.FindMember(payload, "sid")?.value as string ?? "";
+        if (ServerMessenger.FindMember(payload, "ver") is { token: ParseToken.Str, value: string { Length: <= 32 } version })
+            session.clientVersion = version;
         if (sid.Length > 0 && sessionsById.TryGetValue(sid, out var earlier))
         {
             if (!ReferenceEquals(earlier, session))
@@ -261,11 +363,15 @@ public sealed class LocalGameServer
     /// <summary>Sends a bare signal ("maintenance", "tuning") to every connected client.</summary>
     public void SendSignal(string signal)
     {
+        long commit;
+        Outgoing? last;
         lock (sync)
         {
+            (commit, last) = Stage();
             foreach (var s in live)
-                s.deliver(signal);
+                Enqueue(last = new Outgoing(commit, s, signal));
         }
+        Send(commit, last);
     }
 
     /// <summary>Goes into maintenance: clients drain and disconnect, and handshakes report it until it ends.</summary>
@@ -285,6 +391,8 @@ public sealed class LocalGameServer
     /// <summary>Changes a user's data on the server's own account and tells the user's clients with a sync push.</summary>
     public void ChangeUser(string uid, Action<UserContext> change)
     {
+        long commit;
+        Outgoing? last;
         lock (sync)
         {
             if (router.contexts.GetValueOrDefault(uid) is not UserContext user)
@@ -296,8 +404,9 @@ public sealed class LocalGameServer
             change(user);
             router.Push(live, uid, CommandNames.SYNC, user.FormatPush(), null);
             user.response.Clear();
-            Commit();
+            (commit, last) = Stage();
         }
+        Send(commit, last);
     }
 
     void PushToOthers(ChannelContext channel) => router.Push(live, channel.uid, CommandNames.SYNC, channel.FormatPush(), channel.session);
@@ -308,6 +417,8 @@ public sealed class LocalGameServer
     /// </summary>
     public void ReloadTuning()
     {
+        long commit;
+        Outgoing? last;
         lock (sync)
         {
             foreach (var c in router.contexts.Values.OfType<ContentContext>())
@@ -315,8 +426,9 @@ public sealed class LocalGameServer
                 c.Reload();
                 router.Push(live, c.uid, CommandNames.SYNC, c.FormatFullPush(), null);
             }
-            Commit();
+            (commit, last) = Stage();
         }
+        Send(commit, last);
         SendSignal(CommandNames.TUNING);
     }
 }

@@ -19,7 +19,7 @@ public static class LocalServerBoot
     public static GameObject Start(string? storePath = null, string? contentFolder = null)
     {
         var store = new ServerStore(storePath ?? LocalGameServer.InProcessStorePath);
-        var server = new LocalGameServer(store, contentFolder ?? LocalGameServer.DefaultContentFolder);
+        var server = new LocalGameServer(store, contentFolder ?? LocalGameServer.DefaultContentFolder, settings: LocalServerSettings.InProcess());
         return Start(server.CreateInProcessConnection());
     }
 

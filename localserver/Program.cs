@@ -18,7 +18,7 @@ public static class Program
             return Fail(error);
         var log = new StubLog(static _ => { }, static s => Console.Error.WriteLine(s), static s => Console.Error.WriteLine(s));
         using var store = new ServerStore(data, log);
-        var server = new LocalGameServer(store, content, log);
+        var server = new LocalGameServer(store, content, log, clientLogSink: static s => Console.Error.WriteLine(s));
         await using var host = new WebSocketHost(server, port);
         try
         {

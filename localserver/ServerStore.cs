@@ -3,17 +3,21 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Ko8;
+using Microsoft.Win32.SafeHandles;
 
 namespace LocalServer;
 
 /// <summary>
 /// The local game server's data: texts and integers by key, in memory, kept on disk as a snapshot and a
-/// journal. Every commit appends the changes since the last one as a single journal line and syncs it to
-/// the disk before the request is answered, so an acknowledged change survives a crash and a request
-/// costs what it changed, not the whole store. Now and then the journal is folded into a new snapshot
-/// (written to a temporary file of its own, synced, then renamed over the old one). A damaged file is
-/// kept aside under a new name, never silently lost; what could still be read of it is kept.
-/// Not thread-safe: the server calls it under its lock.
+/// journal. Every commit appends the changes since the last one as a single journal line, and is durable
+/// once the journal is synced to the disk; the server answers a request only then, so an acknowledged
+/// change survives a crash and a request costs what it changed, not the whole store. Commits are synced in
+/// groups: <see cref="Stage"/> writes a line without waiting, and <see cref="WaitDurable"/> syncs every line
+/// written so far with one sync of the disk while later ones wait for the next, so many clients share each
+/// sync. Now and then the journal is folded into a new snapshot (written to a temporary file of its own,
+/// synced, then renamed over the old one). A damaged file is kept aside under a new name, never silently
+/// lost; what could still be read of it is kept. The values and <see cref="Stage"/> are not thread-safe
+/// (the server calls them under its lock); <see cref="WaitDurable"/> may be called from any thread.
 /// </summary>
 public sealed class ServerStore : IStubStore, IDisposable
 {
@@ -25,7 +29,18 @@ public sealed class ServerStore : IStubStore, IDisposable
     readonly Dictionary<string, (Kind kind, string text)> values = new(StringComparer.Ordinal);
     readonly Dictionary<string, (Kind kind, string text)?> pending = new(StringComparer.Ordinal);
     readonly StubLog log;
-    FileStream? journal;
+    SafeFileHandle? journal;
+    long journalLength;
+
+    // Commits are numbered as they are staged; the number of the last one on the disk. Both move under the
+    // state lock, as does the one flag of a write running (a group's, or a compaction's); a write itself runs
+    // outside the lock, and those waiting for it wait on the lock.
+    readonly object state = new();
+    long staged, durable;
+    bool writing;
+
+    /// <summary>How the journal reaches the disk; tests watch or hold it.</summary>
+    internal Action<SafeFileHandle> syncToDisk = RandomAccess.FlushToDisk;
 
     public ServerStore(string path, StubLog? log = null)
     {
@@ -52,9 +67,13 @@ public sealed class ServerStore : IStubStore, IDisposable
 
     void GoOnInMemory(Exception e)
     {
-        inMemory = true;
-        journal?.Dispose();
-        journal = null;
+        lock (state)
+        {
+            inMemory = true;
+            journal?.Dispose();
+            journal = null;
+            durable = staged;
+        }
         log.Warning($"LocalServer: the store {path} cannot be written ({e.Message}); the server keeps its data in memory only until it stops");
     }
 
@@ -65,11 +84,21 @@ public sealed class ServerStore : IStubStore, IDisposable
     /// <summary>Bytes written to the disk so far (journal lines and snapshots), for the bench.</summary>
     public long bytesWritten { get; private set; }
 
-    /// <summary>Commits that wrote something.</summary>
+    /// <summary>Commits that changed something.</summary>
     public long commits { get; private set; }
 
-    /// <summary>Time spent writing and syncing commits, for the bench.</summary>
-    public TimeSpan commitTime => commitClock.Elapsed;
+    /// <summary>Syncs of the journal to the disk: fewer than the commits when clients shared them.</summary>
+    public long syncs { get; private set; }
+
+    /// <summary>Time spent writing commits and syncing them (once for each group), for the bench.</summary>
+    public TimeSpan commitTime
+    {
+        get
+        {
+            lock (state)
+                return commitClock.Elapsed + syncTime;
+        }
+    }
 
     readonly System.Diagnostics.Stopwatch commitClock = new();
 
@@ -101,33 +130,159 @@ public sealed class ServerStore : IStubStore, IDisposable
             pending[key] = null;
     }
 
-    /// <summary>Writes the changes since the last commit to the journal and syncs it; nothing to do without changes.</summary>
-    public void Commit()
+    /// <summary>Writes the changes since the last commit to the journal and waits until they are on the disk.</summary>
+    public void Commit() => WaitDurable(Stage());
+
+    /// <summary>
+    /// Makes the changes since the last commit one journal line, to be written with the next group, without
+    /// waiting for the disk; the number to wait for with <see cref="WaitDurable"/> before anything that shows
+    /// them is answered (without changes, the number of the last commit, as what is shown may come from it).
+    /// </summary>
+    public long Stage()
     {
-        if (pending.Count == 0)
-            return;
-        if (inMemory)
-        {
+        if (pending.Count > 0 && inMemory)
             pending.Clear();
-            return;
+        if (pending.Count > 0)
+        {
+            commitClock.Start();
+            var line = CommitLine();
+            lock (state)
+            {
+                unwritten.Write(line);
+                stagedBytes += line.Length;
+                staged++;
+                commits++;
+            }
+            commitClock.Stop();
+            if (stagedBytes >= COMPACT_BYTES)
+                CompactStaged();
         }
-        commitClock.Start();
+        lock (state)
+            return staged;
+    }
+
+    /// <summary>The snapshot holds every change staged, so the lines not yet written need never be.</summary>
+    void CompactStaged()
+    {
+        BeginWrite();
         try
         {
-            WriteCommit();
+            Compact();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            pending.Clear();
             GoOnInMemory(e);
         }
-        finally
+        lock (state)
         {
-            commitClock.Stop();
+            unwritten.Clear();
+            EndWrite(staged);
         }
     }
 
-    void WriteCommit()
+    /// <summary>Waits for the write under way to end, then starts one.</summary>
+    void BeginWrite()
+    {
+        lock (state)
+        {
+            while (writing)
+                Monitor.Wait(state);
+            writing = true;
+        }
+    }
+
+    /// <summary>Under the state lock: the commits up to <paramref name="upTo"/> are on the disk.</summary>
+    void EndWrite(long upTo)
+    {
+        durable = Math.Max(durable, upTo);
+        writing = false;
+        Monitor.PulseAll(state);
+    }
+
+    /// <summary>
+    /// Returns once the commit numbered <paramref name="commit"/>, and every one before it, is on the disk.
+    /// The first caller writes every line staged so far and syncs them with one sync; callers that come
+    /// meanwhile wait for it and then find their commit on the disk already, or write the next group.
+    /// Lines are written here, not as they are staged: a write into the part of the file being synced
+    /// would wait for the sync, and with it every request behind the server's lock. The caller that wrote
+    /// a group calls <paramref name="onDurable"/> with its last commit before the group's other callers
+    /// return, and before another group is written.
+    /// </summary>
+    public void WaitDurable(long commit, Action<long>? onDurable = null)
+    {
+        while (true)
+        {
+            byte[] lines;
+            long upTo;
+            lock (state)
+            {
+                while (durable < commit && writing)
+                    Monitor.Wait(state);
+                if (durable >= commit)
+                    return;
+                writing = true;
+                lines = unwritten.WrittenSpan.ToArray();
+                unwritten.Clear();
+                upTo = staged;
+            }
+            try
+            {
+                if (!inMemory)
+                    WriteAndSync(lines);
+                onDurable?.Invoke(upTo);
+            }
+            finally
+            {
+                lock (state)
+                    EndWrite(upTo);
+            }
+        }
+    }
+
+    /// <summary>While this thread is the one writing.</summary>
+    void WriteAndSync(byte[] lines)
+    {
+        if (lines.Length == 0 && journal is null)
+            return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        try
+        {
+            if (journal is null)
+                OpenJournal(FileMode.Append);
+            RandomAccess.Write(journal!, lines, journalLength);
+            journalLength += lines.Length;
+            bytesWritten += lines.Length;
+            syncToDisk(journal!);
+            syncs++;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GoOnInMemory(e);
+        }
+        lock (state)
+            syncTime += clock.Elapsed;
+    }
+
+    /// <summary>Lines staged and not yet written, in order.</summary>
+    readonly ArrayBufferWriter<byte> unwritten = new(4096);
+
+    /// <summary>Bytes of the journal once every staged line is written.</summary>
+    long stagedBytes;
+
+    TimeSpan syncTime;
+
+    /// <summary>The number of the last commit on the disk: what <see cref="Stage"/> returned up to it may be answered.</summary>
+    public long durableCommit
+    {
+        get
+        {
+            lock (state)
+                return durable;
+        }
+    }
+
+    /// <summary>The pending changes as one journal line, which they leave.</summary>
+    byte[] CommitLine()
     {
         var line = new ArrayBufferWriter<byte>(256);
         using (var w = new Utf8JsonWriter(line))
@@ -148,14 +303,14 @@ public sealed class ServerStore : IStubStore, IDisposable
             w.WriteEndObject();
         }
         pending.Clear();
-        journal ??= new FileStream(journalPath, FileMode.Append, FileAccess.Write, FileShare.Read);
-        journal.Write(line.WrittenSpan);
-        journal.WriteByte((byte)'\n');
-        journal.Flush(true);
-        bytesWritten += line.WrittenCount + 1;
-        commits++;
-        if (journal.Length >= COMPACT_BYTES)
-            Compact();
+        line.Write("\n"u8);
+        return line.WrittenSpan.ToArray();
+    }
+
+    void OpenJournal(FileMode mode)
+    {
+        journal = File.OpenHandle(journalPath, mode, FileAccess.Write, FileShare.Read);
+        journalLength = RandomAccess.GetLength(journal);
     }
 
     static void WriteValue(Utf8JsonWriter w, (Kind kind, string text) v)
@@ -190,8 +345,9 @@ public sealed class ServerStore : IStubStore, IDisposable
         // Only once the snapshot holds everything may the journal go; a crash in between replays it
         // onto the new snapshot, which changes nothing.
         journal?.Dispose();
-        journal = new FileStream(journalPath, FileMode.Create, FileAccess.Write, FileShare.Read);
-        journal.Flush(true);
+        OpenJournal(FileMode.Create);
+        RandomAccess.FlushToDisk(journal!);
+        stagedBytes = 0;
     }
 
     /// <summary>A snapshot that a crash left half-written was never renamed into place: the journal still holds its changes.</summary>
@@ -311,9 +467,19 @@ public sealed class ServerStore : IStubStore, IDisposable
         return aside;
     }
 
+    /// <summary>Writes what is staged, then lets the journal go.</summary>
     public void Dispose()
     {
-        journal?.Dispose();
-        journal = null;
+        long last;
+        lock (state)
+            last = staged;
+        WaitDurable(last);
+        BeginWrite();
+        lock (state)
+        {
+            journal?.Dispose();
+            journal = null;
+            EndWrite(durable);
+        }
     }
 }

@@ -10,12 +10,16 @@ namespace LocalServer;
 /// </summary>
 public sealed class UserContext : StubContext
 {
-    public UserContext(CommandRegistry registry, IReadOnlyDictionary<string, Dictionary<string, object?>> startingProfile, string? newToken)
+    public UserContext(CommandRegistry registry, IReadOnlyDictionary<string, Dictionary<string, object?>> startingProfile, string? newToken,
+        Action<UserContext>? deleted = null)
     {
         this.registry = registry;
         this.startingProfile = startingProfile;
         this.newToken = newToken;
+        this.onDeleted = deleted;
     }
+
+    readonly Action<UserContext>? onDeleted;
 
     readonly CommandRegistry registry;
     readonly IReadOnlyDictionary<string, Dictionary<string, object?>> startingProfile;
@@ -23,7 +27,32 @@ public sealed class UserContext : StubContext
     /// <summary>The token of a user made by this request; handed out once in the "ko8new" reply.</summary>
     string? newToken;
 
-    public static string TokenHashKey(string uid) => uid + ":tokenhash";
+    public static string TokenHashKey(string uid) => ServerKey(uid, TOKEN_HASH);
+
+    const string TOKEN_HASH = "tokenhash";
+
+    /// <summary>The names of the values the server keeps of a player for itself, beside the sections and never sent.</summary>
+    public static readonly IReadOnlyList<string> ServerKeys = [TOKEN_HASH, "round", "round:ended", "round:endedreply", "newsletter", "promocodes"];
+
+    /// <summary>The store key of one of the player's values the server keeps for itself.</summary>
+    public static string ServerKey(string uid, string name) => uid + ":" + name;
+
+    public string ServerKey(string name) => ServerKey(uid, name);
+
+    /// <summary>What the player is doing now, as its client last said; not kept across restarts.</summary>
+    public string activity = "";
+
+    /// <summary>
+    /// Deletes every section of the player and every value the server kept of it, its token among them; the server
+    /// forgets the context once the request is answered.
+    /// </summary>
+    public void DeleteAccount()
+    {
+        DeleteAllData();
+        foreach (var name in ServerKeys)
+            store.DeleteKey(ServerKey(name));
+        onDeleted?.Invoke(this);
+    }
 
     public static string HashToken(string token) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 
@@ -52,15 +81,7 @@ public sealed class UserContext : StubContext
         }
     }
 
-    /// <summary>
-    /// The values of the profile a client may set itself: how often it showed the rating prompt, the newest card
-    /// it has seen and the matches it wants to hear about. Currencies, cards, squads and progress change only
-    /// through commands, whose rules decide.
-    /// </summary>
-    static readonly HashSet<string> clientProfileKeys = new(StringComparer.Ordinal) { "rate", "lsid", "subsm" };
-
-    protected override bool AcceptsClientValue(string section, string key)
-        => section == "profile" ? clientProfileKeys.Contains(key) : !section.StartsWith("w_", StringComparison.Ordinal);
+    protected override object? ClientValue(string section, string key, ParseNode node) => ClientWritableKeys.Read(section, key, node);
 
     public override bool Authorize(StubSession client, List<ParseNode> payload)
     {

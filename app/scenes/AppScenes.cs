@@ -1,12 +1,19 @@
 using Engine;
+using RingFling.Screens.Frame;
+using RingFling.UI.Navigation;
+using RingFling.UI.Startup;
 
 namespace App.Scenes;
 
-/// <summary>Every scene the app can open with --scene, registered in one place; the first is the default.</summary>
+/// <summary>
+/// Every scene the app can open with --scene, registered in one place; the first is the default: the start
+/// scene, whose loading screen leads on to the start screen and the screens of the meta-game.
+/// </summary>
 public static class AppScenes
 {
     public static readonly IReadOnlyList<(string name, Action<Scene> build)> all =
     [
+        (ScreenManager.START_SCENE, _ => StartupLayout.Build()),
         (BoutScene.Name, BoutScene.Build),
         (FlingSandboxScene.Name, FlingSandboxScene.Build),
         (BoutScene.AimedName, BoutScene.BuildAimed),
@@ -44,9 +51,11 @@ public static class AppScenes
 
     public static bool IsKnown(string name) => all.Any(s => s.name == name);
 
-    /// <summary>Registers every scene with the current runtime.</summary>
+    /// <summary>Registers every scene with the current runtime, with the meta-game's scenes and its bouts dressed for the window.</summary>
     public static void RegisterAll()
     {
+        ScreenScenes.Register();
+        RingFling.Meta.MetaGameBoot.onArenaBuilt = BoutScene.DressMetaBout;
         foreach (var (name, build) in all)
             SceneManager.Register(name, build);
     }

@@ -92,20 +92,28 @@ public static partial class BoutScene
         highlights = null;
         if (!LoadGameData())
             return null;
-        var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
-        var screen = RenderSystem.current.screenSize;
-        camera.orthographicSize = ViewHalfHeight * MathF.Max(1f, screen.Y / screen.X);
-        camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
-
         var squad = StarterSquad();
         MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(boutRef)!, squad, "window", null) { startRoundIdx = startRound };
         var match = ArenaScene.Build();
         match.events.onSetupComplete += AddPickupSpawners;
+        WindowBoutEnd.Attach();
+        return Dress(match, script, out highlights);
+    }
+
+    /// <summary>A bout the meta-game started, dressed for the window: the player flings, and its end returns to the meta-game.</summary>
+    public static void DressMetaBout(Match match) => Dress(match, BoutView.Script.None, out _);
+
+    /// <summary>The ring's camera, the HUD, the menus and the presentation around a bout in the arena.</summary>
+    static PauseMenu Dress(Match match, BoutView.Script script, out BoutHighlights? highlights)
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
+        var screen = RenderSystem.current.screenSize;
+        camera.orthographicSize = ViewHalfHeight * MathF.Max(1f, screen.Y / screen.X);
+        camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
         match.spotlightController = SpotlightController.Build(4, null);
         match.spotlightController.gameObject.SetActive(false);
         TrayLayout.Build(match);
         var pause = PauseMenuLayout.Build(match);
-        WindowBoutEnd.Attach();
         WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
         var surface = match.gameObject.AddComponent<DragSurface>();
         surface.match = match;

@@ -2,7 +2,7 @@ using Engine;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Eor;
 using RingFling.Bout.Presentation.Menus;
-using RingFling.UI;
+using RingFling.UI.Navigation;
 
 namespace App.Scenes;
 

@@ -294,8 +294,14 @@ public sealed class Transform : Component
             children[i].MarkDirtyFromParent();
     }
 
+    /// <summary>
+    /// A dirty transform's children are dirty already (a child is made clean only through its parent), and
+    /// its version moved on when it turned dirty, so the walk ends there.
+    /// </summary>
     void MarkDirtyFromParent()
     {
+        if (worldDirty && version != 0)
+            return;
         worldDirty = true;
         version++;
         for (int i = 0; i < children.Count; i++)

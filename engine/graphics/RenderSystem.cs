@@ -116,6 +116,8 @@ public sealed class RenderSystem : IDisposable
                 Camera2D.WorldToScreen(Vector2.Zero, 0f, Camera2D.PixelsPerUnit(Camera2D.DefaultOrthographicSize, 1f, screenSize), screenSize),
                 Camera2D.PixelsPerUnit(Camera2D.DefaultOrthographicSize, 1f, screenSize), 0f);
         backend.BeginFrame((int)screenSize.X, (int)screenSize.Y, camera?.backgroundColor ?? Color.black);
+        // The canvases' draw lists and orders are made for drawing only, so only now.
+        EngineRuntime.current.services.Get<UI.UISystem>()?.GatherForDrawingAndPointer();
         int count = SortRenderers();
         DrawSorted(count, view, overWorld: false);
         backend.ApplyPasses(camera is null ? Array.Empty<Material>() : camera.effects);

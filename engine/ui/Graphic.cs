@@ -45,7 +45,7 @@ public abstract class Graphic : Component
 
     public bool HasMaterialFloat(string name) => materialValues.ContainsKey(name);
 
-    // Set by the canvas pass each frame.
+    // Set from the canvas pass, when drawing or the pointer first needs them after it.
     [NotCloned] internal int depth = -1;
     [NotCloned] internal Rect? clipRect;
     [NotCloned] internal float groupAlpha = 1f;
@@ -54,7 +54,14 @@ public abstract class Graphic : Component
     [NotCloned] internal Canvas? drawCanvas;
 
     /// <summary>The canvas this graphic belongs to (the nearest above it), as of the last canvas pass.</summary>
-    public Canvas? owningCanvas => canvas;
+    public Canvas? owningCanvas
+    {
+        get
+        {
+            UISystem.Current().GatherForDrawingAndPointer();
+            return canvas;
+        }
+    }
 
     /// <summary>Whether a world point hits this graphic: inside its rectangle and every mask above it.</summary>
     public virtual bool Raycast(Vector2 worldPoint)

@@ -4,7 +4,10 @@ namespace Engine.UI;
 
 /// <summary>
 /// The UI of one runtime: its canvases, the pointer events at the start of each frame, and after the late
-/// updates the canvas pass (screen fitting, layout when something changed, drawing order, masks and groups).
+/// updates the canvas pass (screen fitting, layout when something changed). What only drawing and the
+/// pointer need (draw lists, drawing order, masks and groups, the graphics the pointer can hit) is gathered
+/// from the pass's tree when first asked for, so a host that draws nothing and has no pointer pays nothing
+/// for it.
 /// </summary>
 internal sealed class UISystem
 {
@@ -16,6 +19,8 @@ internal sealed class UISystem
     readonly List<Graphic> raycastable = new();
     readonly List<Rect> clipStack = new();
     bool layoutDirty = true, inLayout;
+    // Whether the draw lists and pointer targets were gathered since the last canvas pass.
+    bool gathered;
     int depthCounter;
 
     UISystem(EngineRuntime runtime)
@@ -80,6 +85,18 @@ internal sealed class UISystem
                 inLayout = false;
             }
         }
+        gathered = false;
+    }
+
+    /// <summary>
+    /// Gathers, once per canvas pass, every canvas's draw list in drawing order and the graphics the pointer
+    /// can hit, with each graphic's order, canvases, masks and group values.
+    /// </summary>
+    internal void GatherForDrawingAndPointer()
+    {
+        if (gathered)
+            return;
+        gathered = true;
         raycastable.Clear();
         depthCounter = 0;
         foreach (var c in canvases)
@@ -250,6 +267,7 @@ internal sealed class UISystem
     /// <summary>Every graphic under a UI-space point, topmost first.</summary>
     public void RaycastAll(Vector2 screenPoint, List<RaycastResult> results)
     {
+        GatherForDrawingAndPointer();
         results.Clear();
         for (int i = 0; i < raycastable.Count; i++)
         {

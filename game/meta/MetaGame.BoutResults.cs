@@ -5,7 +5,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Meta.Server;
-using RingFling.UI;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Meta;
 
@@ -228,6 +228,17 @@ public partial class MetaGame
             return;
         if (meta?.messenger is { } messenger)
             messenger.autoreconnect = true;
-        screens?.ShowMetaGame(ScreenAfterBout(state));
+        switch (ScreenAfterBout(state))
+        {
+            case "bout":
+                ScreenManager.ShowMetaGame(null, null, state.bout);
+                break;
+            case "home":
+                ScreenManager.ShowMetaGame(ScreenManager.contexts.Home(), null, null);
+                break;
+            case var screen:
+                ScreenManager.ShowMetaGame(null, screen, null);
+                break;
+        }
     }
 }

@@ -5,7 +5,7 @@ using RingFling.Bout;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Neighbours;
-using RingFling.UI;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Meta;
 
@@ -86,9 +86,9 @@ public partial class MetaGame
             return;
         }
         AllowConnectionErrors(true);
-        screens?.BlockAll(true);
+        ScreenManager.BlockAll(true);
         bool fadeComplete = false;
-        ScreenFader.FadeToBlack(ScreenFader.DEFAULT_DURATION, () => fadeComplete = true);
+        ScreenFader.instance.FadeToBlack(() => fadeComplete = true, ScreenManager.ScreenSwapFadeTime);
         var request = new RoundBeginRequest
         {
             refId = bout.refId,
@@ -109,17 +109,17 @@ public partial class MetaGame
             if (error != null)
             {
                 Ko8.Debug.LogWarningf("MetaGame: round begin refused ({0}); the bout is not opened", error);
-                EventUtils.CallWhen(() => fadeComplete, () => ScreenFader.FadeFromBlack(ScreenFader.DEFAULT_DURATION, () =>
+                EventUtils.CallWhen(() => fadeComplete, () => ScreenFader.instance.FadeFromBlack(() =>
                 {
-                    screens?.BlockAll(false);
+                    ScreenManager.BlockAll(false);
                     cb?.Invoke(error, [], []);
-                }), "TaskWhen");
+                }, ScreenManager.ScreenSwapFadeTime), "TaskWhen");
                 return;
             }
             EventUtils.CallWhen(() => fadeComplete, () =>
             {
                 pvpWithUserId = bout.type == BoutType.PvP ? withUserId ?? "" : "";
-                screens?.ShowMiniGame(bout.type == BoutType.PvP ? withUserId : null);
+                ScreenManager.ShowMiniGame(minigameMode == ArenaBase.Mode.Explore, bout.type == BoutType.PvP ? withUserId : null);
                 if (messenger != null)
                     messenger.autoreconnect = false;
             }, "TaskWhen");

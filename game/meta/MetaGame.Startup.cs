@@ -5,7 +5,8 @@ using Engine;
 using Ko8;
 using RingFling.Data;
 using RingFling.Meta.Server;
-using RingFling.UI;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
 
 namespace RingFling.Meta;
 
@@ -23,24 +24,24 @@ public partial class MetaGame
     /// </summary>
     IEnumerator StartupRoutine()
     {
-        StartupStatus.Show("startupmetagamestart", -1f, 0.03f);
+        Status("startupmetagamestart", -1f, 0.03f);
         LogCollector.FilterLogRegexps.Clear();
         LogCollector.FilterLogRegexps.Add(new Regex(@"^AsyncUploadManager: Failed to close file archive.*", RegexOptions.None, PATTERN_TIMEOUT));
         LogCollector.FilterLogRegexps.Add(new Regex(@"^Cannot send to: .*\.", RegexOptions.None, PATTERN_TIMEOUT));
-        StartupStatus.Show("startupmetagameawaitobb", -1f, 0f);
+        Status("startupmetagameawaitobb", -1f, 0f);
         Thread.CurrentThread.CurrentCulture = CultureInfo.InvariantCulture;
         Ko8.Debug.Log("MetaGame: Start (c7672)");
+        while (!TextDef.IsInitialized)
+            yield return null;
         while (!FindServerLink())
             yield return null;
         EngineObject.DontDestroyOnLoad(userData!.gameObject);
         SubscribeNotices();
         Ko8.Debug.Log("MetaGame: waiting for user profile");
-        StartupStatus.Show("startupmetagameawaitprofile", -1f, 0.5f);
+        Status("startupmetagameawaitprofile", -1f, 0.5f);
         while (userData == null || userData.GetSection("profile") == null || userData.GetSection("friends") == null)
             yield return null;
         Ko8.Debug.Info("MetaGame: user profile is ready!");
-        if (ScreenManager.instance == null)
-            ScreenManager.Create(false);
         MetaGameData.meta = this;
         UseMeta = true;
         metaServer ??= new MetaServerCalls(this);
@@ -52,11 +53,11 @@ public partial class MetaGame
         {
             startupError = "the game data could not be loaded: " + loadError;
             Ko8.Debug.LogError("MetaGame: start-up stopped, " + startupError);
-            StartupStatus.Show("startupdataerror", -1f, 0f);
+            Status("startupdataerror", -1f, 0f);
             yield break;
         }
         yield return null;
-        StartupStatus.Show("startupmetagameready", -1f, 0.02f);
+        Status("startupmetagameready", -1f, 0.02f);
         Ko8.Debug.Info(string.Format(CultureInfo.InvariantCulture, "MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", houseAds.Count, TimeHelper.clientTime, TimeHelper.now));
         ready = true;
         playerProfile?.Subscribe();
@@ -72,7 +73,7 @@ public partial class MetaGame
         }
         yield return null;
         yield return null;
-        StartupStatus.Show("", 1f, 0f);
+        Status("", 1f, 0f);
     }
 
     /// <summary>The "filter logs" constants join the log collector's ignored patterns; a pattern that does not compile is left out.</summary>

@@ -5,7 +5,8 @@ using RingFling.Data;
 using RingFling.Meta.Profile;
 using RingFling.Meta.Server;
 using RingFling.Meta.Tutorial;
-using RingFling.UI;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Meta;
 
@@ -79,9 +80,10 @@ public partial class MetaGame : MetaGameData
 
     public static ScreenManager? screens => ScreenManager.instance;
 
-    public static DialogContainer? dialogs => ScreenManager.instance?.dialogs;
+    public static DialogManager? dialogs => ScreenManager.instance?.dialogManager;
 
-    public DialogContainer? DefaultDialogContainer => dialogs;
+    /// <summary>The dialog manager, or the start-up object while the loading screen is up.</summary>
+    public DialogContainer? DefaultDialogContainer => dialogs ?? ScreenManager.startup as DialogContainer;
 
     public static long AppInstallTimestamp
     {
@@ -90,14 +92,14 @@ public partial class MetaGame : MetaGameData
         set => StoredSettings.SetString(APP_INSTALL_SETTING, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Loads the meta-game's root scene once; a second call while the first is under way does nothing.</summary>
+    /// <summary>Loads the meta-game's scenes once; a later call does nothing.</summary>
     public static void Create(bool fromOtherScene)
     {
         System.Threading.Thread.CurrentThread.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
         if (creating)
             return;
         creating = true;
-        StartupStatus.Show("startupcreatescreenmanager", 0.1f, 0.1f);
+        ScreenManager.startup?.SetSubstatus("startupcreatescreenmanager", 0.1f, 0.1f);
         ScreenManager.Create(fromOtherScene);
         Ko8.Debug.Log("MetaGame: create");
     }
@@ -121,8 +123,8 @@ public partial class MetaGame : MetaGameData
 
     protected override void Awake()
     {
-        StartupStatus.Show("", 0f, 0.1f);
-        StartupStatus.Show("startupmetagameawake", -1f, 0.1f);
+        Status("", 0f, 0.1f);
+        Status("startupmetagameawake", -1f, 0.1f);
         FindServerLink();
         AwaitConnection();
         creating = true;
@@ -153,9 +155,12 @@ public partial class MetaGame : MetaGameData
         return userData != null;
     }
 
-    static void OnConnectedStatus() => StartupStatus.Show("startupmetagameconnected", -1f, 0.33f);
+    static void OnConnectedStatus() => Status("startupmetagameconnected", -1f, 0.33f);
 
-    static void OnDisconnectedStatus() => StartupStatus.Show("startupmetagamedisconnected", -1f, 0f);
+    static void OnDisconnectedStatus() => Status("startupmetagamedisconnected", -1f, 0f);
+
+    /// <summary>A start-up stage on the loading screen, while there is one.</summary>
+    static void Status(string key, float progress, float share) => ScreenManager.startup?.SetSubstatus(key, progress, share);
 
     /// <summary>Waits for the connection without limit, saying so every 20 seconds; the first connection stamps the install time.</summary>
     void AwaitConnection()
@@ -169,7 +174,7 @@ public partial class MetaGame : MetaGameData
             {
                 if (Time.realtimeSinceStartup > deadline)
                 {
-                    StartupStatus.Show("startupconnectionproblem", -1f, 0f);
+                    Status("startupconnectionproblem", -1f, 0f);
                     deadline = Time.realtimeSinceStartup + 20f;
                 }
                 return true;

@@ -2,13 +2,13 @@ using Engine;
 using Ko8;
 using RingFling.Bout;
 using RingFling.Meta.Profile;
-using RingFling.UI;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Meta;
 
 /// <summary>
-/// Wires the meta-game's scenes: "main2" builds the root object (screen manager, player profile and meta-game,
-/// beside the server link's datasets), the arena scene builds the ring and the bout controller.
+/// The meta-game's own parts of its scenes: the root object (player profile and meta-game, beside the server
+/// link's datasets) that the meta-game scene makes once, and the arena scene with the ring and the bout controller.
 /// </summary>
 public static class MetaGameBoot
 {
@@ -17,22 +17,22 @@ public static class MetaGameBoot
     /// <summary>Called with the bout controller of each new arena, before its first frame.</summary>
     public static Action<Match>? onArenaBuilt;
 
-    public static void Register()
-    {
-        ScreenManager.metaSceneBuilder = _ => BuildRoot();
-        ScreenManager.arenaSceneBuilder = _ =>
+    /// <summary>Registers the arena scene that a bout from the meta-game opens.</summary>
+    public static void RegisterArena()
+        => SceneManager.Register(ScreenManager.ARENA_SCENE, _ =>
         {
             bool pvp = MetaGame.boutMetaState is BoutMetaState { isPvPBout: true };
             var match = ArenaScene.Build(pvp);
             onArenaBuilt?.Invoke(match);
-        };
-    }
+        });
 
-    static void BuildRoot()
+    /// <summary>The meta-game's root, made the first time the meta-game scene loads; it lives on across scenes.</summary>
+    public static void EnsureRoot()
     {
+        if (EngineObject.FindObjectOfType<MetaGame>(true) != null)
+            return;
         var go = new GameObject(ROOT_NAME);
         go.SetActive(false);
-        go.AddComponent<ScreenManager>();
         var profile = go.AddComponent<PlayerProfile>();
         profile.userData = EngineObject.FindObjectsOfType<Dataset>().FirstOrDefault(d => d.model == "user");
         go.AddComponent<MetaGame>();

@@ -3,12 +3,14 @@ using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Abilities;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.UI.Text;
 
 namespace RingFling.Meta;
 
 /// <summary>
-/// Registers the meta-game with the floors below it (the framework's components and the bout), and the bout's
-/// ability arguments with the game data, which checks the abilities sheet against them.
+/// Registers the meta-game with the floors below it (the framework's components and the bout), the bout's
+/// ability arguments with the game data, which checks the abilities sheet against them, and the text table
+/// the game-data load reads.
 /// </summary>
 public static class MetaGameViews
 {
@@ -18,5 +20,6 @@ public static class MetaGameViews
         runtime.services.Set<IMetaGameBoutView>(new MetaGameBoutLink());
         runtime.services.Set<IAbilityArguments>(new DeclaredAbilityArguments());
         runtime.services.Set<IHouseAdRegistry>(new Data.Meta.HouseAds.MatchHouseAds());
+        TextDef.Table.Of(runtime);
     }
 }

@@ -1,15 +1,15 @@
 namespace LocalServer.Bouts;
 
-/// <summary>The squad, bout and friend-loan commands, all reading the same game data.</summary>
+/// <summary>The squad, bout and friend-loan commands, all judged by the same rules.</summary>
 public static class BoutHandlers
 {
-    public static void Register(CommandRegistry registry, ServerGameData data, Random random)
+    public static void Register(CommandRegistry registry, GameRules rules)
     {
         registry.Register(new SaveSquadHandler());
         registry.Register(new SetActiveSquadHandler());
-        registry.Register(new RoundBeginHandler(data));
-        registry.Register(new RoundEndHandler(data, random));
-        registry.Register(new PvpWrestlerAddHandler());
-        registry.Register(new HeroUsedHandler(data));
+        registry.Register(new RoundBeginHandler(rules));
+        registry.Register(new RoundEndHandler(rules));
+        registry.Register(new PvpWrestlerAddHandler(rules));
+        registry.Register(new HeroUsedHandler(rules));
     }
 }

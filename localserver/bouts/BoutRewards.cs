@@ -4,9 +4,9 @@ namespace LocalServer.Bouts;
 
 /// <summary>
 /// What a won bout grants: the player's experience with the level rewards it passes, gold and cash, experience for
-/// each wrestler that fought by the levelling curve up to its maximum level, the bout's keys (its completion and
-/// its stars) and one drop drawn by weight from its drop-rate group. A bout already completed grants its replay
-/// rewards. Every grant is stored and sent with the reply.
+/// each wrestler that fought by the levelling curve up to its maximum level, the bout's belt, its keys (its completion
+/// and its stars) and one drop drawn by weight from its drop-rate group (a wrestler only while the locker has room).
+/// A bout already completed grants its replay rewards. Every grant is stored and sent with the reply.
 /// </summary>
 public sealed class BoutRewards
 {
@@ -25,6 +25,9 @@ public sealed class BoutRewards
     public readonly List<object> dropped = [];
 
     public int oldStars, newStars;
+
+    /// <summary>The belt granted, 0 for none.</summary>
+    public int beltId;
 
     public int Stars(ServerBout bout)
     {
@@ -53,6 +56,7 @@ public sealed class BoutRewards
         int cardXp = replay ? bout.xpReplayReward : bout.xpReward;
         foreach (var card in participants)
             AddCardXp(card, cardXp);
+        GrantBelt(replay ? bout.beltReplayReward : bout.beltReward);
         foreach (var row in KeyRows(bout))
             Grant(row);
         if (flings >= 1 && flings <= bout.fastWinFlings)
@@ -64,10 +68,53 @@ public sealed class BoutRewards
         newStars = Stars(bout);
     }
 
-    /// <summary>One row of the default group by weight; rows of weight 0 never drop.</summary>
+    /// <summary>
+    /// A quick win: the bout's cash with the quick-win share on top (in single precision, as the dialog shows it), its
+    /// gold, its belt and one drawn drop, with no experience and no keys. The cash and gold granted.
+    /// </summary>
+    public (int cash, int gold) GrantQuickWin(ServerBout bout)
+    {
+        bool replay = IsCompleted(bout);
+        int baseCash = replay ? bout.cashReplayReward : bout.cashReward;
+        int cash = (int)(baseCash * data.quickWinCashMultiplier + baseCash);
+        int gold = replay ? bout.goldReplayReward : bout.goldReward;
+        player.AddCurrency("cash", cash);
+        player.AddCurrency("gold", gold);
+        GrantBelt(replay ? bout.beltReplayReward : bout.beltReward);
+        if (Draw(bout) is { } drop)
+            Grant(drop);
+        return (cash, gold);
+    }
+
+    /// <summary>A belt the sheets know goes to the player's belts.</summary>
+    public void GrantBelt(int id)
+    {
+        if (id <= 0 || !data.belts.ContainsKey(id))
+            return;
+        player.AddOwned(ServerPlayer.BELTS, id);
+        beltId = id;
+    }
+
+    /// <summary>
+    /// The player's knocked-out wrestlers rest from <paramref name="now"/> (milliseconds since the epoch) for their
+    /// tier's time, and each counts one more knock-out.
+    /// </summary>
+    public void KnockOut(IEnumerable<int> cards, long now)
+    {
+        foreach (int card in cards.Distinct().Where(player.OwnsCard))
+        {
+            var section = ServerPlayer.CardSection(card);
+            player.user.Set(section, "kot", now, true);
+            player.user.Set(section, "tko", player.user.GetInt(section, "tko") + 1, true);
+        }
+    }
+
+    /// <summary>One row of the default group by weight; rows of weight 0 never drop, nor wrestlers into a full locker.</summary>
     ServerDrop? Draw(ServerBout bout)
     {
-        var rows = data.dropRates.GetValueOrDefault(bout.dropRates, []).Where(r => r.dropGroup.Length == 0 && r.weighting > 0).ToList();
+        bool room = player.HasRoomFor(1);
+        var rows = data.dropRates.GetValueOrDefault(bout.dropRates, [])
+            .Where(r => r.dropGroup.Length == 0 && r.weighting > 0 && (room || r.kind != ServerDrop.Kind.Wrestler)).ToList();
         double total = rows.Sum(r => (double)r.weighting);
         if (total <= 0)
             return null;
@@ -95,7 +142,7 @@ public sealed class BoutRewards
                 AddPlayerXp(row.amount);
                 break;
             case ServerDrop.Kind.Wrestler when int.TryParse(row.contentId, NumberStyles.None, CultureInfo.InvariantCulture, out int defId)
-                                             && data.wrestlerMaxLevels.ContainsKey(defId):
+                                             && data.wrestlers.ContainsKey(defId):
                 player.AddCard(defId);
                 break;
             default:
@@ -141,7 +188,7 @@ public sealed class BoutRewards
         if (amount <= 0 || !player.OwnsCard(cardId))
             return;
         var curve = data.wrestlerCurve;
-        int maxLevel = Math.Max(1, Math.Min(data.wrestlerMaxLevels.GetValueOrDefault(player.user.GetInt(section, "def"), curve.MaxLevel), curve.MaxLevel));
+        int maxLevel = Math.Max(1, Math.Min(data.wrestlers.GetValueOrDefault(player.user.GetInt(section, "def"))?.maxLevel ?? curve.MaxLevel, curve.MaxLevel));
         int level = Math.Max(1, player.user.GetInt(section, "level"));
         int total = Math.Min(curve.GetXPForLevel(level) + player.user.GetInt(section, "lxp") + amount, curve.GetXPForLevel(maxLevel));
         int newLevel = Math.Min(curve.FromXp(total), maxLevel);

@@ -13,10 +13,10 @@ public sealed class HeroUsedHandler : ICommandHandler
     public const string SECTION = "friends";
     public const string LOAN_TIMESTAMPS = "loanTS";
 
-    public HeroUsedHandler(ServerGameData data, Func<long>? clock = null)
+    public HeroUsedHandler(GameRules rules)
     {
-        this.data = data;
-        this.clock = clock ?? (static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        data = rules.data;
+        clock = rules.clock;
     }
 
     readonly ServerGameData data;
@@ -56,7 +56,7 @@ public sealed class HeroUsedHandler : ICommandHandler
         var rests = data.friendCooldownPerTier;
         if (rests.Count == 0)
             return 0;
-        int tier = int.TryParse(wrestlerId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? data.wrestlerTiers.GetValueOrDefault(id, 1) : 1;
+        int tier = int.TryParse(wrestlerId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? data.wrestlers.GetValueOrDefault(id)?.tier ?? 1 : 1;
         return rests[Math.Clamp(tier - 1, 0, rests.Count - 1)];
     }
 }

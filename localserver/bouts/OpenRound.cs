@@ -1,38 +1,65 @@
 using System.Globalization;
+using Ko8;
 
 namespace LocalServer.Bouts;
 
 /// <summary>
 /// The bout a player has begun and not yet ended, kept on the server beside the player's data (never sent as a
-/// section): the cookie that "round end" must bring back, the bout, the squad that entered and when it began.
-/// The last ended cookie is kept too, so a reused cookie is told apart from a wrong one.
+/// section): the cookie that "round end" must bring back, the bout, the squad that entered, when it began (by the
+/// server's bout clock) and whether it was begun as a friendly bout. The last ended cookie is kept with the reply its
+/// end had, so that the same end sent again, even on a later connection, gets that reply and grants nothing twice.
 /// </summary>
-public sealed record OpenRound(string cookie, int refId, bool pvp, IReadOnlyList<int> squad, long startTime)
+public sealed record OpenRound(string cookie, int refId, IReadOnlyList<int> squad, long startTime, bool friendly)
 {
-    static string Key(UserContext user) => user.uid + ":round";
+    static string Key(UserContext user) => user.ServerKey("round");
 
-    static string EndedKey(UserContext user) => user.uid + ":round:ended";
+    static string EndedKey(UserContext user) => user.ServerKey("round:ended");
+
+    static string EndedReplyKey(UserContext user) => user.ServerKey("round:endedreply");
 
     public static OpenRound? Find(UserContext user)
     {
         var parts = user.store.GetString(Key(user), "").Split('|');
-        if (parts.Length != 5 || parts[0].Length == 0)
+        // Rounds kept by earlier servers have five parts and were never friendly.
+        if (parts.Length is not (5 or 6) || parts[0].Length == 0)
             return null;
         var squad = parts[3].Length == 0 ? [] : parts[3].Split(',').Select(p => int.Parse(p, CultureInfo.InvariantCulture)).ToList();
-        return new OpenRound(parts[0], int.Parse(parts[1], CultureInfo.InvariantCulture), parts[2] == "1", squad,
-            long.Parse(parts[4], CultureInfo.InvariantCulture));
+        return new OpenRound(parts[0], int.Parse(parts[1], CultureInfo.InvariantCulture), squad, long.Parse(parts[4], CultureInfo.InvariantCulture),
+            parts.Length == 6 && parts[5] == "1");
     }
 
     public void Save(UserContext user)
-        => user.store.SetString(Key(user), string.Join("|", cookie, refId.ToString(CultureInfo.InvariantCulture), pvp ? "1" : "0",
-            string.Join(",", squad.Select(id => id.ToString(CultureInfo.InvariantCulture))), startTime.ToString(CultureInfo.InvariantCulture)));
+        => user.store.SetString(Key(user), string.Join("|", cookie, refId.ToString(CultureInfo.InvariantCulture), "0",
+            string.Join(",", squad.Select(id => id.ToString(CultureInfo.InvariantCulture))), startTime.ToString(CultureInfo.InvariantCulture),
+            friendly ? "1" : "0"));
 
-    /// <summary>Closes the round: its cookie cannot end another.</summary>
-    public void End(UserContext user)
+    /// <summary>Closes the round with the reply its end had: its cookie cannot end another.</summary>
+    public void End(UserContext user, RoundEndReply reply)
     {
         user.store.DeleteKey(Key(user));
         user.store.SetString(EndedKey(user), cookie);
+        var json = new Json();
+        json.BeginObject();
+        reply.Write(json);
+        user.store.SetString(EndedReplyKey(user), json.EndObject().ToString());
     }
 
     public static bool WasEnded(UserContext user, string cookie) => cookie.Length > 0 && user.store.GetString(EndedKey(user), "") == cookie;
+
+    /// <summary>The reply the round of this cookie was ended with, when it was the last one ended.</summary>
+    public static RoundEndReply? EndedReply(UserContext user, string cookie)
+    {
+        if (!WasEnded(user, cookie) || user.store.GetString(EndedReplyKey(user), "") is not { Length: > 0 } text)
+            return null;
+        var reply = new RoundEndReply();
+        try
+        {
+            reply.Read(WireReader.Of(Parse.Tree(text)[0].value as List<ParseNode>));
+        }
+        catch (WireReadException)
+        {
+            return null;
+        }
+        return reply;
+    }
 }

@@ -4,42 +4,68 @@ using Ko8;
 namespace LocalServer.Bouts;
 
 /// <summary>
-/// "round begin": opens a bout the game data knows, whose lock the player's keys open, for a card the player owns and answers with the cookie that
-/// "round end" must bring back. The squad that entered is the active one when it holds the first card; a later
-/// "round begin" replaces a round that was never ended.
+/// "round begin": opens a bout the game data knows for a squad of the player's own cards, when the bout's lock is met
+/// by the player, the client and the squad, and the player holds the access passes it costs (they are spent). The
+/// squad that enters is the active one when it holds the first card (the first card alone in a real-time PvP bout,
+/// where the others join as they are brought in). The reply carries the cookie "round end" must bring back. The bout
+/// is PvP when its row says so, whatever the client claims; a later "round begin" replaces a round never ended.
 /// </summary>
 public sealed class RoundBeginHandler : ICommandHandler
 {
-    public RoundBeginHandler(ServerGameData data) => this.data = data;
+    public RoundBeginHandler(GameRules rules) => this.rules = rules;
 
-    readonly ServerGameData data;
+    readonly GameRules rules;
 
     public IReadOnlyCollection<string> commands { get; } = [CommandNames.ROUND_BEGIN];
 
     public void Execute(UserContext user, string command)
     {
         var request = user.Read<RoundBeginRequest>();
+        var data = rules.data;
         if (!data.bouts.TryGetValue(request.refId, out var bout))
         {
             user.replyError = ErrorCodes.ERR_UNKNOWN_BOUT;
             return;
         }
-        var player = new ServerPlayer(user);
-        if (!data.IsAccessible(bout, key => data.HasKey(player, key)))
+        if (request.isPvp && !bout.isPvp)
         {
-            user.replyError = ErrorCodes.ERR_BOUT_LOCKED;
+            user.replyError = ErrorCodes.ERR_NOT_PVP;
             return;
         }
+        var player = new ServerPlayer(user);
         int first = request.first.card;
         if (first != -1 && !player.OwnsCard(first))
         {
             user.replyError = ErrorCodes.ERR_CARD_NOT_OWNED;
             return;
         }
-        var active = player.Squad(player.activeSquadIndex).Where(player.OwnsCard).ToList();
-        List<int> squad = first == -1 || active.Contains(first) ? active : [first];
+        var squad = Squad(player, bout, first);
+        if (squad.Count == 0)
+        {
+            user.replyError = ErrorCodes.ERR_EMPTY_SQUAD;
+            return;
+        }
+        var judged = rules.Judged(user);
+        if (rules.locks.Refusal(bout, judged, squad) is { } locked)
+        {
+            user.replyError = locked;
+            return;
+        }
+        if (!player.TrySpendPasses(data, bout, judged.now))
+        {
+            user.replyError = ErrorCodes.ERR_NO_PASSES;
+            return;
+        }
         var cookie = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-        new OpenRound(cookie, request.refId, bout.isPvp || request.isPvp, squad, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()).Save(user);
+        new OpenRound(cookie, request.refId, squad, rules.settings.boutClock(), request.friendly).Save(user);
         user.Reply(new RoundBeginReply { cookie = cookie, oldMultiplayerPoints = user.GetInt(ServerPlayer.PROFILE, "mp") });
+    }
+
+    static List<int> Squad(ServerPlayer player, ServerBout bout, int first)
+    {
+        if (bout.isRealTimePvp)
+            return first == -1 ? [] : [first];
+        var active = player.Squad(player.activeSquadIndex).Where(player.OwnsCard).ToList();
+        return first == -1 || active.Contains(first) ? active : [first];
     }
 }

@@ -1,6 +1,6 @@
 namespace LocalServer.Bouts;
 
-/// <summary>What the server's rules need of one bout row: its rewards, its drop-rate group and its star keys.</summary>
+/// <summary>What the server's rules need of one bout row: its rewards, its costs, its drop-rate group, its star keys and its lock.</summary>
 public sealed record ServerBout(
     int refId,
     int matchId,
@@ -13,6 +13,10 @@ public sealed record ServerBout(
     int goldReplayReward,
     int cashReward,
     int cashReplayReward,
+    int beltReward,
+    int beltReplayReward,
+    int passesCost,
+    int quickWinCost,
     string dropRates,
     int fastWinFlings,
     string fastFlingKey,
@@ -20,8 +24,15 @@ public sealed record ServerBout(
     string thirdStarKey,
     string accessLock)
 {
+    /// <summary>A bout the server sets up as PvP: a real-time or an asynchronous one.</summary>
     public bool isPvp => type is "PvP" or "AsyncPvP";
 
-    /// <summary>1 above the fast-win count, 3 at or below the three-star target, else 2; the client's stars rule.</summary>
-    public int StarsForFlings(int flings) => flings > fastWinFlings ? 1 : flings <= threeStarTarget ? 3 : 2;
+    /// <summary>A real-time PvP bout, the only kind the player brings wrestlers into while it runs.</summary>
+    public bool isRealTimePvp => type == "PvP";
+
+    /// <summary>
+    /// 1 above the fast-win count, 3 at or below the three-star target, else 2; the client's stars rule. A win without a
+    /// single fling earns no star keys, so it rates 1.
+    /// </summary>
+    public int StarsForFlings(int flings) => flings < 1 || flings > fastWinFlings ? 1 : flings <= threeStarTarget ? 3 : 2;
 }

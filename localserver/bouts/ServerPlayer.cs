@@ -11,6 +11,13 @@ public sealed class ServerPlayer
 {
     public const string PROFILE = "profile";
     public const string CARD_PREFIX = "w_";
+    public const string BELTS = "beltm";
+    public const string GEAR = "gearm";
+    public const string TICKETS = "tickets";
+
+    /// <summary>The time at which the bout access passes are full again (milliseconds since the epoch).</summary>
+    public const string PASSES_FULL_AT = "rft";
+    const long MsPerMinute = 60_000;
     public const int MAX_TEAMS = 7;
     public const int TEAM_SIZE = 3;
 
@@ -32,7 +39,52 @@ public sealed class ServerPlayer
 
     public List<int> Squad(int index) => user.GetIntList(PROFILE, "t" + index.ToString(CultureInfo.InvariantCulture));
 
-    public int Currency(string id) => id is "gold" or "cash" ? user.GetInt(PROFILE, id) : user.GetInt(PROFILE, "tickets", id);
+    public int Currency(string id) => id is "gold" or "cash" ? user.GetInt(PROFILE, id) : user.GetInt(PROFILE, TICKETS, id);
+
+    /// <summary>A map of the profile by which the player owns things (belts, gear, consumables), by id.</summary>
+    public Dictionary<string, int> Owned(string key) => user.GetIntDict(PROFILE, key);
+
+    public bool isBetaTester => user.GetInt(PROFILE, "betaTester") == 1;
+
+    public string betaTestGroup => user.GetStr(PROFILE, "betaTestGroup");
+
+    /// <summary>How many cards the locker holds; none for an unlimited one (−1, or no size stored at all).</summary>
+    public int? lockerSize => user.GetInt(PROFILE, "maxw") is > 0 and var max ? max : null;
+
+    /// <summary>The locker has room for <paramref name="more"/> cards.</summary>
+    public bool HasRoomFor(int more) => lockerSize is not { } max || cardIds.Count() + more <= max;
+
+    /// <summary>
+    /// The bout access passes now: passes come back one per period up to the maximum, and only the time at which
+    /// they are full again is kept, so the passes follow from the whole periods still to go (the client's rule).
+    /// </summary>
+    public int AccessPasses(ServerGameData data, long now)
+    {
+        long d = user.GetLong(PROFILE, PASSES_FULL_AT) - now;
+        if (d < 0)
+            return data.maxBoutPasses;
+        long period = data.grantBoutPassMinutes * MsPerMinute;
+        return (int)Math.Max(0, data.maxBoutPasses - 1 - (period == 0 ? 0 : d / period));
+    }
+
+    /// <summary>Takes <paramref name="count"/> passes: the time they are full again moves on by as many periods.</summary>
+    void SpendPasses(ServerGameData data, int count, long now)
+    {
+        long full = user.GetLong(PROFILE, PASSES_FULL_AT);
+        long from = full < now ? now - 1 : full;
+        user.Set(PROFILE, PASSES_FULL_AT, from + count * data.grantBoutPassMinutes * MsPerMinute, true);
+    }
+
+    /// <summary>Takes the bout's access passes when the player has them all; false, taking none, when not.</summary>
+    public bool TrySpendPasses(ServerGameData data, ServerBout bout, long now)
+    {
+        if (bout.passesCost <= 0)
+            return true;
+        if (AccessPasses(data, now) < bout.passesCost)
+            return false;
+        SpendPasses(data, bout.passesCost, now);
+        return true;
+    }
 
     /// <summary>Adds to a currency: gold and cash are values of the profile, the others of its "tickets" map.</summary>
     public void AddCurrency(string id, int amount)
@@ -42,8 +94,11 @@ public sealed class ServerPlayer
         if (id is "gold" or "cash")
             user.Inc(PROFILE, id, amount);
         else
-            user.Inc(PROFILE, "tickets", id, amount);
+            user.Inc(PROFILE, TICKETS, id, amount);
     }
+
+    /// <summary>Adds one to the count of an owned thing (a belt, a piece of gear) by its id.</summary>
+    public void AddOwned(string key, int id, int amount = 1) => user.Inc(PROFILE, key, id.ToString(CultureInfo.InvariantCulture), amount);
 
     public bool HasKey(int keySeq) => PackedBits.Has(user.GetIntList(PROFILE, "keybit"), keySeq);
 
@@ -69,7 +124,32 @@ public sealed class ServerPlayer
     }
 
     /// <summary>Marks a wrestler definition as ever owned in the profile's "wobit" words.</summary>
-    void MarkOwned(int defId) => SetBit("wobit", defId);
+    public void MarkOwned(int defId) => SetBit("wobit", defId);
+
+    /// <summary>The player owns a card of the definition, or did once ("wobit").</summary>
+    public bool EverOwned(int defId)
+        => PackedBits.Has(user.GetIntList(PROFILE, "wobit"), defId) || cardIds.Any(card => user.GetInt(CardSection(card), "def") == defId);
+
+    /// <summary>
+    /// Removes a card: its section goes, and so do its places in the squads and as the PvP starter, which then name
+    /// no card.
+    /// </summary>
+    public void RemoveCard(int cardId)
+    {
+        user.DeleteSection(CardSection(cardId));
+        for (int i = 0; i < MAX_TEAMS; i++)
+            ReplaceInSquad("t" + i.ToString(CultureInfo.InvariantCulture), cardId);
+        ReplaceInSquad("tinf", cardId);
+        if (user.GetInt(PROFILE, "mpsw") == cardId)
+            user.Set(PROFILE, "mpsw", -1, true);
+    }
+
+    void ReplaceInSquad(string key, int cardId)
+    {
+        var squad = user.GetIntList(PROFILE, key);
+        if (squad.Contains(cardId))
+            user.Set(PROFILE, key, squad.Select(id => id == cardId ? 0 : id).ToList(), true);
+    }
 
     void SetBit(string key, int n)
     {

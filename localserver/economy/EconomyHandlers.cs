@@ -28,7 +28,6 @@ public static class EconomyHandlers
         registry.Register(new VendorRefreshItemSetsHandler(data, clock));
         registry.Register(new ChangeLanguageHandler(data, clock));
         registry.Register(new ChangeNickHandler(data, clock));
-        registry.Register(new DeleteProfileHandler(data, clock));
         registry.Register(new DevelopmentCommandsHandler(data, clock, developmentCommands));
     }
 }

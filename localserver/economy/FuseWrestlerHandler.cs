@@ -52,7 +52,7 @@ public sealed class FuseWrestlerHandler(EconomyData data, Func<long> clock) : Ec
         else
             p.user.Inc(section, "ascl", coaches.Count);
         foreach (var coach in coaches)
-            p.user.DeleteSection(EconomyPlayer.CardSection(coach));
+            p.player.RemoveCard(coach);
         return null;
     }
 }

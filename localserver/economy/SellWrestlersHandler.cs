@@ -31,7 +31,7 @@ public sealed class SellWrestlersHandler(EconomyData data, Func<long> clock) : E
                 continue;
             }
             p.Add("gold", p.CardDef(id)?.salePrice ?? 0);
-            p.user.DeleteSection(EconomyPlayer.CardSection(id));
+            p.player.RemoveCard(id);
             remaining--;
         }
         p.user.Reply(new SellWrestlersReply { unsold = unsold });

@@ -12,13 +12,14 @@ public sealed class AppTests
         var shot = Path.Combine(Path.GetTempPath(), $"ringfling-shot-{Guid.NewGuid():N}.png");
         try
         {
-            var run = AppProcess.Run(["--screenshot", shot, "--after", "1.5"], Xvfb);
+            var run = AppProcess.Run(["--scene", "bout", "--screenshot", shot, "--after", "1.5"], Xvfb);
             Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.stderr}");
             Assert.True(File.Exists(shot), "no screenshot was written");
             var (width, height, commonest) = Picture(shot);
             Assert.Equal((1280, 720), (width, height));
             // A blank frame is one colour; the scene has a mat, ropes, pucks and text over its background.
             Assert.True(commonest < 0.9, $"{commonest:P0} of the picture is one colour");
+            Assert.True(Pixels(shot).pixels.All(p => (p & 0xFF) == 0xFF), "the screenshot lets a viewer's background through");
         }
         finally
         {
@@ -68,7 +69,7 @@ public sealed class AppTests
     {
         var help = AppProcess.Run(["--help"], environment: new Dictionary<string, string?> { ["DISPLAY"] = null });
         var line = help.stdout.Split('\n').Concat(help.stderr.Split('\n')).Single(l => l.StartsWith("scenes: ", StringComparison.Ordinal));
-        var scenes = line["scenes: ".Length..].Replace(" (default bout)", "", StringComparison.Ordinal)
+        var scenes = line["scenes: ".Length..].Replace(" (default Start)", "", StringComparison.Ordinal)
             .Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.Contains("bout", scenes);
         var faults = new System.Collections.Concurrent.ConcurrentBag<string>();

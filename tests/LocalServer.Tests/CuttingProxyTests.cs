@@ -55,4 +55,33 @@ public sealed class CuttingProxyTests : IDisposable
         Assert.InRange(worstOffset, 0, 1000);
         Assert.DoesNotContain(env.allLines, l => l.Contains("stalled message"));
     }
+
+    [Fact]
+    public async Task With_many_requests_in_flight_and_short_cuts_every_command_still_runs_once()
+    {
+        await using var server = new LoopbackServer(env);
+        var counter = new CountingHandler();
+        server.server.commands.Register(counter);
+        using (var first = ClientRig.OverWebSocket(server.host))
+            Assert.True(first.WaitForUser());
+        await using var proxy = new CuttingProxy(server.host.port, 2000, 12000, 3);
+        using var client = new ClientRig(new WebSocketConnection(proxy.address, true));
+        Assert.True(client.StepPaced(() => client.messenger.connected && !client.user.commandInFlight, 60));
+        const int n = 30;
+        var answers = new int[n];
+        for (int i = 0; i < n; i++)
+        {
+            int k = i;
+            var payload = $"{{\"_custom\":{{\"n\":{k}}},\"uid\":\"{client.user.uniqueId}\",\"model\":\"user\",\"token\":\"{client.user.token}\"}}";
+            client.messenger.Send("count", payload, ServerMessenger.DEFAULT_WAIT_TIME, (ServerMessenger.ReplyCallback)((err, _) =>
+            {
+                Assert.Null(err);
+                answers[k]++;
+            }));
+        }
+        Assert.True(client.StepPaced(() => answers.All(a => a > 0), 120), $"{answers.Count(a => a > 0)} of {n} answered");
+        Assert.All(answers, a => Assert.Equal(1, a));
+        Assert.Equal(Enumerable.Range(0, n), counter.seen.Order());
+        Assert.True(proxy.cutCount > 5, $"only {proxy.cutCount} cuts");
+    }
 }

@@ -22,9 +22,14 @@ public sealed class DirectPeer
     public string uid = "";
     public string token = "";
 
-    public static string Signed(string id, int index, string payload)
+    /// <summary>Each request says that the replies before it arrived, as the client's do; off, the server keeps every reply.</summary>
+    public bool acknowledges = true;
+
+    /// <summary>A request as the client signs it; <paramref name="ack"/> above 0 acknowledges the replies up to it.</summary>
+    public static string Signed(string id, int index, string payload, int ack = 0)
     {
-        var body = $"{{\"id\":\"{id}\",\"index\":{index},\"payload\":{payload}}}";
+        var acked = ack > 0 ? $",\"ack\":{ack}" : "";
+        var body = $"{{\"id\":\"{id}\",\"index\":{index}{acked},\"payload\":{payload}}}";
         return body + ServerMessenger.GetRequestHash(body);
     }
 
@@ -37,7 +42,10 @@ public sealed class DirectPeer
     }
 
     public JsonElement Request(string id, string payload, int? at = null)
-        => SendRaw(Signed(id, at ?? ++index, payload)) ?? throw new InvalidOperationException($"no reply to {id}");
+    {
+        int i = at ?? ++index;
+        return SendRaw(Signed(id, i, payload, acknowledges ? i - 1 : 0)) ?? throw new InvalidOperationException($"no reply to {id}");
+    }
 
     public JsonElement Session(string sid = "") => Request(CommandNames.SESSION, $"{{\"sid\":\"{sid}\"}}");
 

@@ -84,6 +84,7 @@ public sealed class InProcessBootTests : IDisposable
         Assert.NotEqual(lost, fresh.uniqueId);
         Assert.Equal(fresh.uniqueId, Keychain.Get(Dataset.UID_KEY_REMOTE, ""));
         Assert.Single(env.allLines, l => l.Contains("does not know this player"));
+        Assert.Empty(env.errors);
     }
 
     [Fact]

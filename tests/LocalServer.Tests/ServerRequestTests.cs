@@ -117,13 +117,70 @@ public sealed class ServerRequestTests : IDisposable
     }
 
     [Fact]
-    public void Memory_is_bounded_per_session_and_idle_sessions_expire()
+    public void Acknowledged_replies_are_forgotten_and_their_requests_never_run_again()
     {
         var peer = NewPlayer();
-        for (int i = 0; i < StubSession.REPLY_MEMORY + 50; i++)
+        for (int i = 0; i < 20; i++)
             peer.User("count", $"{{\"n\":{i}}}");
-        Assert.Equal(StubSession.REPLY_MEMORY, peer.session.rememberedReplies);
+        Assert.Equal(1, peer.session.rememberedReplies);
 
+        var replayed = peer.User("count", "{\"n\":3}", at: 5);
+        Assert.Equal(ErrorCodes.ERR_ALREADY_ANSWERED, DirectPeer.Error(replayed));
+        Assert.Equal(Enumerable.Range(0, 20), counter.seen);
+    }
+
+    [Fact]
+    public void Without_acknowledgements_new_requests_wait_outside_the_window_and_nothing_is_forgotten()
+    {
+        var peer = NewPlayer();
+        peer.acknowledges = false;
+        int first = peer.index + 1;
+        for (int i = 0; i < StubSession.WINDOW + 10; i++)
+            peer.User("count", $"{{\"n\":{i}}}");
+        // The new player's own reply is in the window too.
+        Assert.Equal(StubSession.WINDOW - 1, counter.seen.Count);
+        var refused = peer.User("count", "{\"n\":-1}");
+        Assert.Equal(ErrorCodes.ERR_TOO_MANY_IN_FLIGHT, DirectPeer.Error(refused));
+
+        // Every request that ran is still answered from memory, however many came after it.
+        var resent = peer.User("count", "{\"n\":0}", at: first);
+        Assert.Null(DirectPeer.Error(resent));
+        Assert.Equal(StubSession.WINDOW - 1, counter.seen.Count);
+
+        // Once acknowledged, the window opens again.
+        peer.acknowledges = true;
+        Assert.Null(DirectPeer.Error(peer.User("count", "{\"n\":1000}")));
+        Assert.Equal(1000, counter.seen[^1]);
+    }
+
+    [Fact]
+    public void Every_request_whose_reply_a_cut_lost_is_answered_from_memory_and_runs_once_however_many()
+    {
+        var player = new DirectPeer(server) { acknowledges = false };
+        var sid = Sid(player.Session());
+        player.NewUser();
+        int first = player.index + 1;
+        var replies = new List<string>();
+        for (int i = 0; i < 300; i++)
+            replies.Add(player.User("count", $"{{\"n\":{i}}}").GetProperty("payload").ToString());
+
+        // None of the 300 replies arrived: the client sends them all again on a new connection.
+        var back = new DirectPeer(server) { uid = player.uid, token = player.token, acknowledges = false };
+        back.Session(sid);
+        for (int i = 0; i < 300; i++)
+        {
+            var again = back.User("count", $"{{\"n\":{i}}}", at: first + i);
+            Assert.Null(DirectPeer.Error(again));
+            Assert.Equal(replies[i], again.GetProperty("payload").ToString());
+        }
+        Assert.Equal(Enumerable.Range(0, 300), counter.seen);
+    }
+
+    [Fact]
+    public void Idle_sessions_expire()
+    {
+        var peer = NewPlayer();
+        peer.User("count", "{\"n\":1}");
         server.Disconnect(peer.session);
         now += LocalGameServer.SESSION_IDLE_MS + 1;
         new DirectPeer(server).Session();
@@ -156,7 +213,7 @@ public sealed class ServerRequestTests : IDisposable
         var peer = NewPlayer();
         long written = store.bytesWritten;
         peer.User("count", "{\"n\":1}");
-        peer.Request(CommandNames.SYNC, $"{{\"_custom\":{{}},\"uid\":\"{peer.uid}\",\"model\":\"user\",\"token\":\"{peer.token}\",\"currency\":{{\"cash\":12}}}}");
+        peer.Request(CommandNames.SYNC, $"{{\"_custom\":{{}},\"uid\":\"{peer.uid}\",\"model\":\"user\",\"token\":\"{peer.token}\",\"profile\":{{\"rate\":12}}}}");
 
         Assert.InRange(store.bytesWritten - written, 1, 1024);
         Assert.InRange(new FileInfo(env.serverStorePath + ".journal").Length, 50_000, long.MaxValue);
@@ -184,5 +241,44 @@ public sealed class ServerRequestTests : IDisposable
         await ping;
         Assert.True(answered);
         Assert.Equal(new[] { CommandNames.PONG }, peer.texts);
+    }
+
+    [Fact]
+    public void Log_lines_are_taken_without_a_token_and_name_their_user_as_proven_only_by_its_session()
+    {
+        var player = NewPlayer();
+        var stranger = new DirectPeer(server);
+        stranger.Session();
+        string Line(string type, string uid) => $"{{\"type\":\"{type}\",\"text\":\"[1]it broke\",\"stack\":\"\",\"uid\":\"{uid}\",\"tpError\":false}}";
+
+        player.SendRaw(DirectPeer.Signed(CommandNames.LOG, ++player.index, Line("Error", player.uid)).Replace("\"payload\"", "\"noreply\":true,\"payload\""));
+        Assert.Null(DirectPeer.Error(stranger.Request(CommandNames.LOG, Line("Warning", player.uid))));
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, DirectPeer.Error(stranger.Request(CommandNames.LOG, Line("Shout", ""))));
+
+        Assert.Equal([("Error", true), ("Warning", false)], server.clientLogs.lines.Select(l => (l.type, l.proven)));
+        Assert.Equal(1, server.clientLogs.CountOf("Error"));
+    }
+
+    [Theory]
+    [InlineData("203.0.113.7", null)]
+    [InlineData("2001:db8::1", null)]
+    [InlineData("not an address", ErrorCodes.ERR_BAD_REQUEST)]
+    public void An_address_report_needs_no_user_and_is_kept_with_its_connection(string ip, string? error)
+    {
+        var peer = new DirectPeer(server);
+        peer.Session();
+        Assert.Equal(error, DirectPeer.Error(peer.Request(CommandNames.IP, $"{{\"ip\":\"{ip}\"}}")));
+        Assert.Equal(error is null ? ip : "", peer.session.publicIp);
+    }
+
+    [Fact]
+    public void The_clients_own_error_lines_reach_the_server()
+    {
+        using var client = new ClientRig(server.CreateInProcessConnection());
+        Assert.True(client.WaitForUser());
+        Ko8.Debug.LogError("probe: the ring collapsed");
+        Assert.True(client.StepUntil(() => server.clientLogs.lines.Any(l => l.text.Contains("probe: the ring collapsed"))));
+        Assert.True(server.clientLogs.lines.Single(l => l.text.Contains("probe")).proven);
+        env.ClearErrors();
     }
 }

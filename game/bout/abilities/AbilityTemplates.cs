@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Abilities;
@@ -87,7 +88,14 @@ public static class AbilityTemplates
         _ => Resistance.DamageTypeResistanceAbility.Make<Resistance.DamageTypeResistanceAbility>(template, "Bump"),
     };
 
-    static readonly Dictionary<AbilityDef, Ability?> templates = new(ReferenceEqualityComparer.Instance);
+    /// <summary>
+    /// Held no longer than their definitions: data loaded again brings new definitions, and the old ones'
+    /// templates (with the particle templates they made) must not pile up with every load.
+    /// </summary>
+    static readonly ConditionalWeakTable<AbilityDef, Ability?> templates = new();
+
+    /// <summary>How many templates are held: a diagnostic for leak checks.</summary>
+    public static int madeCount => templates.Count();
 
     /// <summary>How often an ability with limited uses may be used; an ability that counts its uses declares it.</summary>
     public static readonly AbilityArgument MaxUses = new(AbilityDef.maxUsesArg, -1f);
@@ -167,7 +175,7 @@ public static class AbilityTemplates
                     ability.Configure(def.damageMultiplier, def.args);
                     ability.def = def;
                 }
-                templates[def] = ability;
+                templates.AddOrUpdate(def, ability);
                 return ability;
             }
         }

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Animation;
 using RingFling.Bout.Wrestlers;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Furniture;
 

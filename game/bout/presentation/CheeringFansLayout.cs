@@ -3,7 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.UI;
 using RingFling.Bout.Furniture;
-using static RingFling.UI.CodeLayout;
+using static RingFling.UI.Widgets.CodeLayout;
 
 namespace RingFling.Bout.Presentation;
 

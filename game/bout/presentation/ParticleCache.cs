@@ -12,10 +12,20 @@ namespace RingFling.Bout.Presentation;
 /// </summary>
 public sealed class ParticleCache
 {
-    static GameObject? _container;
-    static GameObject? _containerP;
-    static Dictionary<GameObject, ParticleCache>? cacheHolder;
-    static ParticleEmitter? nullDummy;
+    /// <summary>
+    /// The caches of one runtime and the objects their copies are parked under: copies live in that
+    /// runtime's scenes, so a cache means nothing to another, and each goes with its runtime.
+    /// </summary>
+    sealed class Registry
+    {
+        public GameObject? container, containerPersistent;
+        public readonly Dictionary<GameObject, ParticleCache> caches = new(ReferenceEqualityComparer.Instance);
+        public ParticleEmitter? nullDummy;
+    }
+
+    static Registry registry => EngineRuntime.current.services.GetOrAdd(() => new Registry());
+
+    readonly Registry home;
 
     readonly GameObject? _prefab;
     readonly GameObject? _prefabLowspec;
@@ -39,12 +49,13 @@ public sealed class ParticleCache
 
     public ParticleCache(GameObject? prefab, GameObject? prefabLowspec, int maxCount, int preInstantiateCount, bool persistent)
     {
-        if (!_container)
-            _container = new GameObject("_particleCaches");
-        if (!_containerP)
+        home = registry;
+        if (!home.container)
+            home.container = new GameObject("_particleCaches");
+        if (!home.containerPersistent)
         {
-            _containerP = new GameObject("_particleCachesPersistent");
-            EngineObject.DontDestroyOnLoad(_containerP);
+            home.containerPersistent = new GameObject("_particleCachesPersistent");
+            EngineObject.DontDestroyOnLoad(home.containerPersistent);
         }
         _persistent = persistent;
         _prefab = prefab;
@@ -81,17 +92,17 @@ public sealed class ParticleCache
     /// <summary>The one cache of the template, made on the first request; later requests keep the first numbers.</summary>
     public static ParticleCache CacheForPrefab(GameObject? prefab, int maxCount, int preInstantiateCount)
     {
-        cacheHolder ??= [];
+        var caches = registry.caches;
         if (!prefab)
         {
             Debug.LogError("ParticleCache: Attempt to get particle cache for null prefab - using dummy");
-            if (!nullDummy)
-                nullDummy = new GameObject("nullParticleDummy").AddComponent<ParticleEmitter>();
-            prefab = nullDummy!.gameObject;
+            if (!registry.nullDummy)
+                registry.nullDummy = new GameObject("nullParticleDummy").AddComponent<ParticleEmitter>();
+            prefab = registry.nullDummy!.gameObject;
         }
-        if (cacheHolder.TryGetValue(prefab!, out var cache))
+        if (caches.TryGetValue(prefab!, out var cache))
             return cache;
-        PruneRegistry();
+        PruneRegistry(caches);
         bool debugLog = false;
         if (prefab!.GetComponent<ParticleCacheSettings>() is { } settings)
         {
@@ -102,7 +113,7 @@ public sealed class ParticleCache
                 Debug.Logf("ParticleCache: Create particle cache for {0} with maxCount={1}, preInstantiate={2}", prefab, maxCount, preInstantiateCount);
         }
         cache = new ParticleCache(prefab, null, maxCount, preInstantiateCount < 0 ? maxCount : preInstantiateCount, true) { verboseLog = debugLog };
-        cacheHolder[prefab] = cache;
+        caches[prefab] = cache;
         return cache;
     }
 
@@ -110,19 +121,19 @@ public sealed class ParticleCache
     /// Caches whose template has gone with its scene can never be asked for again; their copies are let go so
     /// the registry does not grow with every scene that brought its own templates.
     /// </summary>
-    static void PruneRegistry()
+    static void PruneRegistry(Dictionary<GameObject, ParticleCache> caches)
     {
-        foreach (var dead in cacheHolder!.Keys.Where(k => !k).ToList())
+        foreach (var dead in caches.Keys.Where(k => !k).ToList())
         {
-            foreach (var sys in cacheHolder[dead]._availableSystemsStack.Concat(cacheHolder[dead]._spawnedSystems))
+            foreach (var sys in caches[dead]._availableSystemsStack.Concat(caches[dead]._spawnedSystems))
                 if (sys)
                     EngineObject.Destroy(sys.gameObject);
-            cacheHolder.Remove(dead);
+            caches.Remove(dead);
         }
     }
 
-    /// <summary>How many caches the registry holds: a diagnostic for leak checks.</summary>
-    public static int registeredCount => cacheHolder?.Count ?? 0;
+    /// <summary>How many caches the current runtime's registry holds: a diagnostic for leak checks.</summary>
+    public static int registeredCount => EngineRuntime.current.services.Get<Registry>()?.caches.Count ?? 0;
 
     public ParticleEmitter? Spawn(Vector2 pos, float rot, bool autoRecycle = false, bool autoPlay = false,
         Action<ParticleEmitter?>? recycleCallback = null, bool forceNew = false)
@@ -157,6 +168,9 @@ public sealed class ParticleCache
 
     ParticleEmitter? GetSpawnable(Vector2 pos, float rot, bool forceNew)
     {
+        // A copy handed out may have gone with the objects it was put under (a wrestler, a scene); kept here,
+        // it would hold on to everything it was attached to.
+        Prune(_spawnedSystems, "spawned");
         if (_availableSystemsStack.Count > 0 && !forceNew)
         {
             if (!_availableSystemsStack[^1])
@@ -214,7 +228,7 @@ public sealed class ParticleCache
     {
         Verbose("ParticleCache: Recycling {0}, _availableSystemsStack.Count={1}, spawnedSystem.Count={2}", sys);
         sys.gameObject.SetActive(false);
-        var container = _persistent ? _containerP : _container;
+        var container = _persistent ? home.containerPersistent : home.container;
         if (container)
             sys.transform.SetParent(container!.transform, true);
         sys.transform.localScale = _initialScale;

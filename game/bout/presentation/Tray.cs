@@ -7,7 +7,7 @@ using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation;
 

@@ -1,5 +1,5 @@
 using Engine;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation;
 

@@ -27,6 +27,9 @@ public sealed class HeadlessBout
     /// <summary>Every wrestler's name and position when the bout's outro began.</summary>
     public readonly List<(string name, Vector2 position)> finalPositions = [];
 
+    /// <summary>Every fling's start (its wrestler, position and vector) and end (its wrestler and position), exact to the bit.</summary>
+    public readonly List<string> flings = [];
+
     /// <summary>Every wrestler that joined a round under way: its name, its side and the turn of the round it joined on.</summary>
     public readonly List<(string name, bool isAI, int turnInRound)> entrants = [];
 
@@ -50,16 +53,21 @@ public sealed class HeadlessBout
         foreach (var (state, trigger) in transitions)
             text.Append(state).Append('/').Append(trigger).Append(';');
         foreach (var (name, position) in finalPositions)
-            text.Append(name).Append('@').Append(position.X.ToString("R", CultureInfo.InvariantCulture))
-                .Append(',').Append(position.Y.ToString("R", CultureInfo.InvariantCulture)).Append(';');
+            text.Append(name).Append('@').Append(Exact(position)).Append(';');
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16];
     }
 
-    /// <summary>Plays the bout from its round <paramref name="startRound"/> (0, the first) until it is over or the time is up.</summary>
-    public static HeadlessBout Run(HeadlessHost host, BoutDef bout, TagTeamCard squad, int seed, float maxSimulatedSeconds = 900f, int startRound = 0)
+    static string Exact(Vector2 v) => v.X.ToString("R", CultureInfo.InvariantCulture) + "," + v.Y.ToString("R", CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Plays the bout from its round <paramref name="startRound"/> (0, the first) until it is over or the time
+    /// is up, in frames of <paramref name="frame"/> seconds; what decides the bout runs on the fixed step, so
+    /// the frame rate changes nothing of it.
+    /// </summary>
+    public static HeadlessBout Run(HeadlessHost host, BoutDef bout, TagTeamCard squad, int seed, float maxSimulatedSeconds = 900f, int startRound = 0, float frame = FRAME)
     {
         var run = new HeadlessBout();
-        // Gameplay steps at a fixed 0.02 s while frames are a quarter second, so where a bout starts within a
+        // Gameplay steps at a fixed 0.02 s while a frame may hold several steps, so where a bout starts within a
         // step decides which fixed steps each frame's updates fall between. An earlier bout may have ended in the
         // middle of one; the ring opens on a step's boundary, as the first bout of a fresh host does.
         double pending = host.runtime.time.fixedStepPending;
@@ -79,9 +87,16 @@ public sealed class HeadlessBout
         match.gameObject.AddComponent<ScriptedPlayer>();
         match.events.onWrestlerAdded += w => run.entrants.Add((w.name, w.isAI, match.turnNumberInRound));
         match.events.onComplete += () => match.EachWrestler(false, w => run.finalPositions.Add((w.name, w.position)));
+        match.events.onFlingStart += (w, v, _) =>
+        {
+            var ring = new StringBuilder();
+            match.EachWrestler(false, o => ring.Append(' ').Append(o.name).Append('@').Append(Exact(o.position)));
+            run.flings.Add($"{w.name} from {Exact(w.position)} by {Exact(v)};{ring}");
+        };
+        match.events.onFlingEnd += (w, _) => run.flings.Add($"{w.name} at {Exact(w.position)}");
         float start = Time.time;
         while (!(run.completed = match.State == Match.FSMState.Complete && match.metaGameReady) && Time.time - start < maxSimulatedSeconds)
-            host.RunFrame(FRAME);
+            host.RunFrame(frame);
         run.simulatedSeconds = Time.time - start;
         run.transitions = match.transitions.ToList();
         return run;

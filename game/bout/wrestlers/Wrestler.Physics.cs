@@ -177,6 +177,10 @@ public partial class Wrestler : ICollisionHandler, ITriggerHandler
 
     protected override void FixedUpdate()
     {
+        // Measured per fixed step rather than per frame: the bout waits for stillness on this figure, and a
+        // frame without a step would read as still at once.
+        lastVelocityBasedOnPositions = (position - lastPosition) / Time.fixedDeltaTime;
+        lastPosition = position;
         var bout = Match.instance;
         if (bout != null && bout.IsCompletingOrCompleted)
             return;
@@ -222,10 +226,6 @@ public partial class Wrestler : ICollisionHandler, ITriggerHandler
     protected override void LateUpdate()
     {
         lastVelocity = velocity;
-        float dt = Time.deltaTime;
-        if (dt > 0f)
-            lastVelocityBasedOnPositions = (position - lastPosition) / dt;
-        lastPosition = position;
     }
 
     /// <summary>

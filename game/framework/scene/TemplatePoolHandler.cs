@@ -17,7 +17,13 @@ public sealed class TemplatePoolHandler<T> : PoolHandlerBase<T?> where T : Compo
         void Hibernate();
     }
 
-    static GameObject? _pooledParent;
+    /// <summary>The runtime's "pooled_objects" parent of the idle copies, of this component type.</summary>
+    sealed class PooledParent
+    {
+        public GameObject? root;
+    }
+
+    static PooledParent pooledParent => EngineRuntime.current.services.GetOrAdd(() => new PooledParent());
 
     public readonly GameObject template;
     public bool keepAcrossScenes;
@@ -30,17 +36,18 @@ public sealed class TemplatePoolHandler<T> : PoolHandlerBase<T?> where T : Compo
 
     public static void EnsureParentObjectCreated()
     {
-        if (!_pooledParent)
-            _pooledParent = new GameObject("pooled_objects");
+        var holder = pooledParent;
+        if (!holder.root)
+            holder.root = new GameObject("pooled_objects");
     }
 
-    static Transform parent => _pooledParent!.transform;
+    static Transform parent => pooledParent.root!.transform;
 
     public void KeepAcrossScenes()
     {
         EnsureParentObjectCreated();
         keepAcrossScenes = true;
-        EngineObject.DontDestroyOnLoad(_pooledParent!);
+        EngineObject.DontDestroyOnLoad(pooledParent.root!);
         foreach (var idle in pool)
         {
             if (idle && idle!.transform.parent is null)

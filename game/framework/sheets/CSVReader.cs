@@ -106,7 +106,9 @@ public sealed class CSVReader
         columnList = new List<string>();
         while (!EOL)
         {
-            var name = NextField();
+            // Names are read as cells are, so a writer's quoted name ("c,d", or one with a quote) reads back whole.
+            var cell = NextCell();
+            var name = cell.escaped ? Unescape(Raw(cell)) : Raw(cell);
             if (columnsr.ContainsKey(name))
                 Debug.LogError($"({this}): Duplicate column: {name}");
             // Of a doubled column the later position is the one read.
@@ -232,11 +234,17 @@ public sealed class CSVReader
                     quoted = true;
                     openedAt = at;
                 }
-                else if (text[at - 1] != '\\')
+                else
                     quoted = false;
             }
             else if (c == '\\')
+            {
                 marks++;
+                // Inside quotes a backslash takes the next character with it, so an escaped backslash
+                // before a quote leaves that quote to close the stretch.
+                if (quoted && at + 1 < len)
+                    at++;
+            }
             else if (!quoted)
                 break;
             at++;
@@ -327,7 +335,32 @@ public sealed class CSVReader
     /// <summary>The sheet's name, as messages give it.</summary>
     public override string ToString() => sheetName.Length == 0 ? nameof(CSVReader) : sheetName;
 
-    static string Unescape(string raw) => raw.Replace("\"\"", "\"").Replace("\\\"", "\"").Replace("\\n", "\n");
+    /// <summary>
+    /// Two quotes give one, and a backslash escapes a quote, the letter n (a line break) or a backslash; any
+    /// other backslash stands as it is. One pass, so what an escape gives is never read as the start of another.
+    /// </summary>
+    static string Unescape(string raw)
+    {
+        var sb = new StringBuilder(raw.Length);
+        for (int k = 0; k < raw.Length; k++)
+        {
+            char c = raw[k];
+            char next = k + 1 < raw.Length ? raw[k + 1] : '\0';
+            if ((c == '"' && next == '"') || (c == '\\' && next is '"' or '\\'))
+            {
+                sb.Append(next);
+                k++;
+            }
+            else if (c == '\\' && next == 'n')
+            {
+                sb.Append('\n');
+                k++;
+            }
+            else
+                sb.Append(c);
+        }
+        return sb.ToString();
+    }
 
     public bool Get(string column, out int res, int def)
     {

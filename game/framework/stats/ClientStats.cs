@@ -37,6 +37,7 @@ public sealed class ClientStats : Component
     const int MaxPending = 101;
 
     List<Metric>? pendingStats;
+    bool droppingTold;
     ClientStats? instance;
     float fpsAccum;
     int fpsFrames;
@@ -88,7 +89,13 @@ public sealed class ClientStats : Component
             return;
         if (pendingStats.Count >= MaxPending)
         {
-            Debug.LogError("ClientStats: too many stats");
+            // Only requests carry the measurements, so while nothing but pings goes out they pile up: the later ones
+            // are dropped, and said so once until a request takes the pending ones.
+            if (!droppingTold)
+            {
+                droppingTold = true;
+                Debug.LogWarning("ClientStats: too many stats waiting for a request; later ones are dropped");
+            }
             return;
         }
         pendingStats.Add(new Metric(IdOf(stat), value, labels));
@@ -139,6 +146,7 @@ public sealed class ClientStats : Component
             json.BeginArray().Value(m.id).Value((double)m.value).Value(m.labels ?? "").EndArray();
         json.EndArray();
         pendingStats.Clear();
+        droppingTold = false;
     }
 
     public void StopCollectingStats() => pendingStats = null;

@@ -22,7 +22,7 @@ public sealed class CSVWriter
         return cline!;
     }
 
-    /// <summary>Stores the text quoted, with inner quotes doubled so the cell reads back whole.</summary>
+    /// <summary>Stores the text quoted, with inner quotes and backslashes doubled so the cell reads back whole.</summary>
     public void Set(string column, string? text)
         => Current()[column] = string.IsNullOrEmpty(text) ? string.Empty : Csv.Quote(text);
 
@@ -45,7 +45,7 @@ public sealed class CSVWriter
             }
         }
         var sb = new StringBuilder();
-        sb.AppendJoin(',', columns);
+        sb.AppendJoin(',', columns.Select(Csv.QuoteWhereNeeded));
         foreach (var line in lines)
         {
             sb.Append('\n');

@@ -9,8 +9,16 @@ public sealed class Csv
     readonly StringBuilder _buf = new(2048);
     int _num;
 
-    /// <summary>The text in double quotes with inner quotes doubled, as CSV readers expect.</summary>
-    internal static string Quote(string text) => "\"" + text.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
+    /// <summary>
+    /// The text in double quotes with inner quotes doubled, as CSV readers expect, and backslashes doubled,
+    /// which our readers take as escapes: both read it back as it was.
+    /// </summary>
+    internal static string Quote(string text)
+        => "\"" + text.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
+
+    /// <summary>The text as it stands when a reader takes it as one plain cell, else <see cref="Quote"/>d.</summary>
+    internal static string QuoteWhereNeeded(string text)
+        => text.AsSpan().IndexOfAny(",\"\\\r\n") < 0 ? text : Quote(text);
 
     public Csv Clear()
     {

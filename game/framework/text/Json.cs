@@ -98,14 +98,30 @@ public sealed class Json
         return Wrote();
     }
 
-    /// <summary>The shortest text that reads back to the same value; JSON has no infinities or NaN, so those are null.</summary>
+    /// <summary>
+    /// The shortest text that reads back to the same value, with a point when it is a whole number, so that
+    /// it reads back as a decimal and not as an integer; JSON has no infinities or NaN, so those are null.
+    /// </summary>
     public Json Value(double v)
     {
         if (!double.IsFinite(v))
             return Null();
         Comma();
+        int from = _buf.Length;
         _buf.Append(v.ToString("R", CultureInfo.InvariantCulture));
+        if (!HasPointOrExponent(from))
+            _buf.Append(".0");
         return Wrote();
+    }
+
+    bool HasPointOrExponent(int from)
+    {
+        for (int k = from; k < _buf.Length; k++)
+        {
+            if (_buf[k] is '.' or 'E' or 'e')
+                return true;
+        }
+        return false;
     }
 
     public Json Value(string? v) => EscapedValue(v);

@@ -16,6 +16,8 @@ public static class Parse
     const byte HeadGuard = 0x02;
     const byte TailGuard = 0x03;
 
+    static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
+
     /// <summary>
     /// Puts <paramref name="s"/> in a NUL-terminated input buffer, makes the scratch area, hands both to
     /// <paramref name="m"/> and checks the buffers' guards afterwards, also when <paramref name="m"/> fails.
@@ -33,7 +35,8 @@ public static class Parse
             scratch[0] = HeadGuard;
             scratch[1] = 0;
             scratch[n + 2] = TailGuard;
-            var end = new ParsePos(new ParsePtr(input, 0));
+            // A byte-order mark is no part of the text; readers' offsets count from after it.
+            var end = new ParsePos(new ParsePtr(input, n >= 3 && input.AsSpan(0, 3).SequenceEqual(Utf8Bom) ? 3 : 0));
             try
             {
                 m(new ParsePtr(scratch, 1), end);
@@ -95,11 +98,13 @@ public static class Parse
     static bool IsDigit(byte b) => (uint)(b - '0') <= 9;
 
     /// <summary>Reads one token at <paramref name="end"/>, stores its value in <paramref name="pv"/> and moves on.</summary>
-    public static ParseToken Token(ref ParseValue pv, ParsePtr str, ParsePos end)
+    public static ParseToken Token(ref ParseValue pv, ParsePtr str, ParsePos end) => TokenAt<Decode>(ref pv, str, end);
+
+    static ParseToken TokenAt<TMode>(ref ParseValue pv, ParsePtr str, ParsePos end) where TMode : struct, IReadMode
     {
         var buf = end.ptr.buffer;
         int p = end.ptr.index;
-        var t = TokenAt<Decode>(ref pv, str, buf, ref p);
+        var t = TokenAt<TMode>(ref pv, str, buf, ref p);
         end.ptr = new ParsePtr(buf, p);
         return t;
     }
@@ -111,17 +116,34 @@ public static class Parse
     internal interface IReadMode
     {
         static abstract bool decodes { get; }
+
+        /// <summary>
+        /// Strings are CSV cells: two quotes are one quote in the text, and a backslash before a byte that
+        /// escapes nothing stands as it is, so no cell another writer wrote is lost.
+        /// </summary>
+        static abstract bool csvCell { get; }
     }
 
     internal readonly struct Decode : IReadMode
     {
         public static bool decodes => true;
+        public static bool csvCell => false;
     }
 
     internal readonly struct Pass : IReadMode
     {
         public static bool decodes => false;
+        public static bool csvCell => false;
     }
+
+    internal readonly struct CsvCell : IReadMode
+    {
+        public static bool decodes => true;
+        public static bool csvCell => true;
+    }
+
+    /// <summary>Reads the CSV cell at <paramref name="end"/> as a token, a quoted one as <see cref="CsvCell"/> says, and moves on.</summary>
+    internal static ParseToken CsvCellToken(ref ParseValue pv, ParsePtr str, ParsePos end) => TokenAt<CsvCell>(ref pv, str, end);
 
     /// <summary>Reads one token of <paramref name="buf"/> at <paramref name="p"/> and moves it on.</summary>
     internal static ParseToken TokenAt<TMode>(ref ParseValue pv, ParsePtr str, byte[] buf, ref int p) where TMode : struct, IReadMode
@@ -275,7 +297,13 @@ public static class Parse
             p += run;
             byte b = buf[p];
             if (b == '"')
-                break;
+            {
+                if (!TMode.csvCell || buf[p + 1] != '"')
+                    break;
+                dst[o++] = (byte)'"';
+                p += 2;
+                continue;
+            }
             if (b == 0)
                 return StringStop(ref pv, ref p, quote);
             if (!TMode.decodes)
@@ -288,6 +316,7 @@ public static class Parse
             {
                 case (byte)'"': dst[o++] = (byte)'"'; break;
                 case (byte)'\\': dst[o++] = (byte)'\\'; break;
+                case (byte)'/': dst[o++] = (byte)'/'; break;
                 case (byte)'b': dst[o++] = 0x08; break;
                 case (byte)'f': dst[o++] = 0x0C; break;
                 case (byte)'n': dst[o++] = 0x0A; break;
@@ -299,7 +328,11 @@ public static class Parse
                         return StringStop(ref pv, ref p, quote);
                     continue;
                 default:
-                    return StringStop(ref pv, ref p, quote);
+                    if (!TMode.csvCell)
+                        return StringStop(ref pv, ref p, quote);
+                    dst[o++] = (byte)'\\';
+                    p++;
+                    continue;
             }
             p += 2;
         }
@@ -321,7 +354,7 @@ public static class Parse
     {
         switch (buf[p + 1])
         {
-            case (byte)'"' or (byte)'\\' or (byte)'b' or (byte)'f' or (byte)'n' or (byte)'r' or (byte)'t':
+            case (byte)'"' or (byte)'\\' or (byte)'/' or (byte)'b' or (byte)'f' or (byte)'n' or (byte)'r' or (byte)'t':
                 p += 2;
                 return true;
             case (byte)'u' when Hex4(buf, p + 2) >= 0:

@@ -1,8 +1,9 @@
 namespace Ko8;
 
 /// <summary>
-/// Reads a CSV text in place, cell by cell, with typed getters. Quoted cells and cells that start with a
-/// digit are read as tokens of the text reader; any other cell is its own bytes, ended in place by a NUL.
+/// Reads a CSV text in place, cell by cell, with typed getters. Quoted cells are read as strings of the text
+/// reader that also take two quotes for one, cells that start with a digit as its numbers; any other cell
+/// is its own bytes, ended in place by a NUL.
 /// </summary>
 public sealed class ParseCsv
 {
@@ -70,7 +71,7 @@ public sealed class ParseCsv
         if (first == '"' || (uint)(first - '0') <= 9)
         {
             var cell = new ParsePos(new ParsePtr(buf, start));
-            token = Parse.Token(ref value, str, cell);
+            token = Parse.CsvCellToken(ref value, str, cell);
             p = Math.Max(p, cell.ptr.index);
         }
         else

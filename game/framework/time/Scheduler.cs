@@ -92,16 +92,19 @@ public sealed class Scheduler : SingletonComponent<Scheduler>
             Debug.LogError("Scheduler: 'Scheduler.Exists', and instance is unexpectedly set to other scheduler");
     }
 
+    /// <summary>
+    /// Real-time events run per frame. Game-time events run only on the fixed step, at its clock: a frame's
+    /// clock would run one earlier or later among the fixed steps as the frame rate changes, and what the
+    /// game does at a time would then depend on it.
+    /// </summary>
     protected override void Update()
     {
         if (tasks is null)
             return;
         RunTasks(tasks, "Scheduler: Caught exception in task '{0}': {1} - stopping task");
-        nextEventGameTime = ExecuteOutstandingEvents(scheduledEventsGameTime!, gameClock, nextEventGameTime);
         nextEventRealTime = ExecuteOutstandingEvents(scheduledEventsRealTime!, realClock, nextEventRealTime);
     }
 
-    /// <summary>Game-time events also run here, at the clock of the fixed step; real-time events only per frame.</summary>
     protected override void FixedUpdate()
     {
         if (fixedTimeTasks is null)

@@ -38,7 +38,7 @@ public class PlayerReactivator(PlayerProfile profile)
     /// <summary>Sends the player home, where the offer shows, when another screen is showing.</summary>
     public virtual void TriggerReactivationOfferFlow()
     {
-        if (MetaGame.screens is { } screens && screens.currentScreen != HOME_SCREEN)
+        if (MetaGame.screens is { } screens && screens.currentTabId != HOME_SCREEN)
             screens.ShowMetaGame(HOME_SCREEN);
     }
 

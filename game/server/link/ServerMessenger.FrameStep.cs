@@ -134,13 +134,19 @@ public partial class ServerMessenger
             m.finished = true;
             if (!string.IsNullOrEmpty(m.error) && m.id != CommandNames.LOG)
             {
-                Debug.LogError($"ServerMessenger: error for message {m.id} - {m.error}");
+                if (RecoveredByTheClient(m.error))
+                    Debug.LogWarning($"ServerMessenger: error for message {m.id} - {m.error}");
+                else
+                    Debug.LogError($"ServerMessenger: error for message {m.id} - {m.error}");
                 ParseErrorResponse(m.id, m.error, m.recvPayload!);
             }
             m.cb?.Invoke(m.error, m.recvPayload!, m.recvText);
             m.sentMsg = null;
         }
     }
+
+    /// <summary>Answers the client handles as part of its normal course: a lost account is started over as a new one.</summary>
+    static bool RecoveredByTheClient(string error) => error == ErrorCodes.ERR_UNKNOWN_USER;
 
     void SendQueued(ServerConnection conn)
     {

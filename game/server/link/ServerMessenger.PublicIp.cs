@@ -43,7 +43,9 @@ public partial class ServerMessenger
                 Ko8.Debug.InfoAlways("ServerMessenger: public IP is " + body);
                 publicIp = body;
                 var json = GetJsonBuilder();
-                json.BeginObject().Name("ip").Value(body).EndObject();
+                json.BeginObject();
+                new IpReport { ip = body }.Write(json);
+                json.EndObject();
                 Send(CommandNames.IP, json, DEFAULT_WAIT_TIME, (_, _) => Debug.Log("ServerMessenger: IP reported"));
                 AddJsonBuilder(json);
                 yield break;

@@ -180,7 +180,7 @@ public partial class ServerMessenger : Component
         };
         var json = GetJsonBuilder();
         var stats = sessionReady ? clientStats : null;
-        Envelope.WriteRequest(json, id, m.index, m.noReply, payload, stats is null ? null : stats.InjectStats);
+        Envelope.WriteRequest(json, id, m.index, m.noReply, payload, stats is null ? null : stats.InjectStats, AnsweredBefore(m.index));
         m.sentMsg = json.ToString();
         AddJsonBuilder(json);
         if (!m.noReply)
@@ -189,6 +189,21 @@ public partial class ServerMessenger : Component
         if (id != CommandNames.LOG)
             Debug.Logf("ServerMessenger: message queued: {0}:{1}", id, m.index);
         return m.index;
+    }
+
+    /// <summary>
+    /// The highest index up to which every reply has arrived: one below the oldest request still waiting for its
+    /// reply, or below <paramref name="index"/> when none waits. The server forgets the replies it acknowledges.
+    /// </summary>
+    int AnsweredBefore(int index)
+    {
+        int oldest = index;
+        foreach (var m in messageQueue!)
+        {
+            if (!m.noReply && !m.finished && m.recvPayload is null && m.index < oldest)
+                oldest = m.index;
+        }
+        return oldest - 1;
     }
 
     /// <summary>The request hash: the first four bytes of the MD5 of the text and the build's shared constant.</summary>

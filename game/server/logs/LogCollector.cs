@@ -214,13 +214,9 @@ public sealed class LogCollector : Component
             if (messenger is null || json is null)
                 return;
             // The JSON writer escapes the texts; escaping them here as well would garble them on the server.
-            json.BeginObject()
-                .Name("type").Value(type.ToString())
-                .Name("text").Value(text)
-                .Name("stack").Value(stack ?? "")
-                .Name("uid").Value(Dataset.userUniqueId)
-                .Name("tpError").Value(tpError)
-                .EndObject();
+            json.BeginObject();
+            new LogReport { type = type.ToString(), text = text, stack = stack ?? "", uid = Dataset.userUniqueId, thirdParty = tpError }.Write(json);
+            json.EndObject();
             messenger.Send(CommandNames.LOG, json, ServerMessenger.DEFAULT_WAIT_TIME, null);
             json.Clear();
         }

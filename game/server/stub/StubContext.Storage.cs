@@ -6,53 +6,42 @@ public abstract partial class StubContext
 {
     string StoredKey(string section, string key) => $"{uid}.{section}.{key}";
 
+    /// <summary>The text a value is stored as and its type tag; none for a value of no type a section holds.</summary>
+    static (string text, string tag)? Stored(object? value) => value switch
+    {
+        string s => (s, "s"),
+        int i => (i.ToString(CultureInfo.InvariantCulture), "i"),
+        long l => (l.ToString(CultureInfo.InvariantCulture), "l"),
+        List<int> li => (string.Join(",", li.Select(static x => x.ToString(CultureInfo.InvariantCulture))), "ai"),
+        List<ParseNode> ln => (string.Join(",", ln.Where(static n => n.token == ParseToken.Int).Select(static n => ((long)n.value!).ToString(CultureInfo.InvariantCulture))), "ai"),
+        List<string> ls => (string.Join(",", ls), "as"),
+        Dictionary<string, int> mi => (string.Join(",", mi.Select(static p => p.Key + "," + p.Value.ToString(CultureInfo.InvariantCulture))), "mi"),
+        Dictionary<string, string> ms when ms.All(static p => !p.Key.Contains(',') && !p.Value.Contains(',')) => (string.Join(",", ms.Select(static p => p.Key + "," + p.Value)), "ms"),
+        Dictionary<string, long> ml => (string.Join(",", ml.Select(static p => p.Key + "," + p.Value.ToString(CultureInfo.InvariantCulture))), "ml"),
+        _ => null,
+    };
+
+    /// <summary>The text a value would be stored as; none for a value of no storable type.</summary>
+    static string? StoredForm(object? value) => Stored(value)?.text;
+
+    /// <summary>What a stored key counts against the data limit: its name and its text (an integer counts its name only).</summary>
+    long StoredChars(string storedKey) => store.HasKey(storedKey) ? storedKey.Length + store.GetString(storedKey, "").Length : 0;
+
     /// <summary>Stores a value by its type; with <paramref name="send"/> also puts it into the reply.</summary>
     public void Set(string section, string key, object? value, bool send)
     {
-        var stored = StoredKey(section, key);
-        string tag;
-        switch (value)
+        if (Stored(value) is not var (text, tag))
         {
-            case string s:
-                store.SetString(stored, s);
-                tag = "s";
-                break;
-            case int i:
-                store.SetInt(stored, i);
-                tag = "i";
-                break;
-            case long l:
-                store.SetString(stored, l.ToString(CultureInfo.InvariantCulture));
-                tag = "l";
-                break;
-            case List<int> li:
-                store.SetString(stored, string.Join(",", li.Select(x => x.ToString(CultureInfo.InvariantCulture))));
-                tag = "ai";
-                break;
-            case List<ParseNode> ln:
-                store.SetString(stored, string.Join(",", ln.Where(n => n.token == ParseToken.Int).Select(n => ((long)n.value!).ToString(CultureInfo.InvariantCulture))));
-                tag = "ai";
-                break;
-            case List<string> ls:
-                store.SetString(stored, string.Join(",", ls));
-                tag = "as";
-                break;
-            case Dictionary<string, int> mi:
-                store.SetString(stored, string.Join(",", mi.Select(p => p.Key + "," + p.Value.ToString(CultureInfo.InvariantCulture))));
-                tag = "mi";
-                break;
-            case Dictionary<string, string> ms when ms.All(static p => !p.Key.Contains(',') && !p.Value.Contains(',')):
-                store.SetString(stored, string.Join(",", ms.Select(p => p.Key + "," + p.Value)));
-                tag = "ms";
-                break;
-            case Dictionary<string, long> ml:
-                store.SetString(stored, string.Join(",", ml.Select(p => p.Key + "," + p.Value.ToString(CultureInfo.InvariantCulture))));
-                tag = "ml";
-                break;
-            default:
-                log.Error($"[stub]setting unknown type: {section}.{key}={Shown(key, value)} (type={value?.GetType().Name ?? "<null>"})");
-                return;
+            log.Error($"[stub]setting unknown type: {section}.{key}={Shown(key, value)} (type={value?.GetType().Name ?? "<null>"})");
+            return;
         }
+        var stored = StoredKey(section, key);
+        long before = StoredChars(stored);
+        if (value is int i)
+            store.SetInt(stored, i);
+        else
+            store.SetString(stored, text);
+        dataChars += StoredChars(stored) - before;
         UpdateCache(section, key, tag, value);
         if (send)
             Send(section, key, value);
@@ -103,13 +92,24 @@ public abstract partial class StubContext
     public long GetLong(string section, string key)
     {
         var text = GetStr(section, key);
-        return text.Length == 0 ? 0 : long.Parse(text, CultureInfo.InvariantCulture);
+        if (text.Length == 0)
+            return 0;
+        return long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long l) ? l : Unreadable(section, key, 0L);
     }
 
     public List<int> GetIntList(string section, string key)
     {
         var text = GetStr(section, key);
-        return text.Length == 0 ? new List<int>() : text.Split(',').Select(x => int.Parse(x, CultureInfo.InvariantCulture)).ToList();
+        if (text.Length == 0)
+            return [];
+        var list = new List<int>();
+        foreach (var part in text.Split(','))
+        {
+            if (!int.TryParse(part, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+                return Unreadable(section, key, new List<int>());
+            list.Add(n);
+        }
+        return list;
     }
 
     public List<string> GetStrList(string section, string key)
@@ -118,22 +118,44 @@ public abstract partial class StubContext
         return text.Length == 0 ? new List<string>() : text.Split(',').ToList();
     }
 
-    public Dictionary<string, int> GetIntDict(string section, string key) => GetDict(section, key, static t => int.Parse(t, CultureInfo.InvariantCulture));
+    public Dictionary<string, int> GetIntDict(string section, string key) => GetDict(section, key, static (string t, out int v) => int.TryParse(t, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v));
 
-    public Dictionary<string, long> GetLongDict(string section, string key) => GetDict(section, key, static t => long.Parse(t, CultureInfo.InvariantCulture));
+    public Dictionary<string, long> GetLongDict(string section, string key) => GetDict(section, key, static (string t, out long v) => long.TryParse(t, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v));
 
-    public Dictionary<string, string> GetStrDict(string section, string key) => GetDict(section, key, static t => t);
+    public Dictionary<string, string> GetStrDict(string section, string key) => GetDict(section, key, static (string t, out string v) => { v = t; return true; });
 
-    Dictionary<string, T> GetDict<T>(string section, string key, Func<string, T> parse)
+    delegate bool TryParse<T>(string text, out T value);
+
+    Dictionary<string, T> GetDict<T>(string section, string key, TryParse<T> parse)
     {
         var map = new Dictionary<string, T>(StringComparer.Ordinal);
         var text = GetStr(section, key);
         if (text.Length == 0)
             return map;
         var parts = text.Split(',');
+        if (parts.Length % 2 != 0)
+            return Unreadable(section, key, map);
         for (int k = 0; k + 1 < parts.Length; k += 2)
-            map[parts[k]] = parse(parts[k + 1]);
+        {
+            if (!parse(parts[k + 1], out var v))
+                return Unreadable(section, key, new Dictionary<string, T>(StringComparer.Ordinal));
+            map[parts[k]] = v;
+        }
         return map;
+    }
+
+    /// <summary>Keys already reported as unreadable, so each is reported once.</summary>
+    readonly HashSet<string> unreadable = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// A stored value that cannot be read as its kind (written by an older server, or damaged) reads as empty: the
+    /// player goes on without it, and it is reported once.
+    /// </summary>
+    T Unreadable<T>(string section, string key, T empty)
+    {
+        if (unreadable.Add(section + "." + key))
+            log.Warning($"[stub]the stored value {section}.{key} cannot be read as its kind and is taken as empty");
+        return empty;
     }
 
     public int GetInt(string section, string key, int idx)
@@ -158,7 +180,11 @@ public abstract partial class StubContext
     void DeleteStoredKeys(string section)
     {
         foreach (var (key, _) in KeysOf(section))
-            store.DeleteKey(StoredKey(section, key));
+        {
+            var stored = StoredKey(section, key);
+            dataChars -= StoredChars(stored);
+            store.DeleteKey(stored);
+        }
         store.DeleteKey($"{uid}:{section}:keynames");
     }
 
@@ -230,13 +256,20 @@ public abstract partial class StubContext
 
     public void ResetData()
     {
+        DeleteAllData();
+        InitData();
+        SendAllData();
+    }
+
+    /// <summary>Deletes every section of this user id from the store.</summary>
+    public void DeleteAllData()
+    {
         foreach (var section in keysCache.Keys.ToList())
             DeleteStoredKeys(section);
         store.DeleteKey(uid + ":sectnames");
         keysCache.Clear();
         sectionsCache = "";
-        InitData();
-        SendAllData();
+        dataChars = 0;
     }
 
     void SendAllData()
@@ -257,7 +290,10 @@ public abstract partial class StubContext
                     "ms" => GetStrDict(section, key),
                     _ => null,
                 };
-                Send(section, key, value);
+                if (value is null)
+                    Unreadable<object?>(section, key, null);
+                else
+                    Send(section, key, value);
             }
         }
         Send("", "fullSync", true);

@@ -6,9 +6,20 @@ namespace Ko8;
 /// <summary>
 /// The data of one user id on the stub server: sections of typed values kept in a settings store, the
 /// request being handled and the reply being built. The game's contexts implement <see cref="Execute(string)"/>.
+/// A request's client writes are checked all before any is stored, and its command's changes apply all together
+/// or not at all: a refused or failed command leaves the data as it found it.
 /// </summary>
 public abstract partial class StubContext
 {
+    /// <summary>The longest value a client may store under one key, in characters of its stored form.</summary>
+    public const int MAX_VALUE_CHARS = 64 * 1024;
+
+    /// <summary>
+    /// The most characters a player's stored values may take together; a full sync of them stays far below the
+    /// 16 MiB a client accepts in one message.
+    /// </summary>
+    public const long MAX_DATA_CHARS = 2 * 1024 * 1024;
+
     /// <summary>The members of the request's "_custom" object, as parsed.</summary>
     public Dictionary<string, ParseNode> request = new(StringComparer.Ordinal);
     public Dictionary<string, object?> response = new(StringComparer.Ordinal);
@@ -32,6 +43,18 @@ public abstract partial class StubContext
     /// <summary>The client session of the request being handled.</summary>
     public StubSession? session;
 
+    /// <summary>A client may send odd names and oversized data without end: each kind is written once, then with its count.</summary>
+    readonly LogRepeats refusals = new();
+
+    void Refusing(string kind, string line)
+    {
+        if (refusals.Line(kind, line) is { } written)
+            log.Warning(written);
+    }
+
+    /// <summary>Characters of all the values stored for this user id (and their key names), as counted against <see cref="MAX_DATA_CHARS"/>.</summary>
+    public long dataChars { get; private set; }
+
     /// <summary>Makes the default data of a context that has none stored.</summary>
     public abstract void InitData();
 
@@ -41,8 +64,12 @@ public abstract partial class StubContext
     /// <summary>Handles one request: reads <see cref="request"/>, changes data, writes results with Send.</summary>
     public abstract void Execute(string msgId);
 
-    /// <summary>Whether a value the client changed in its copy of a section may be stored; the server's own values refuse.</summary>
-    protected virtual bool AcceptsClientValue(string section, string key) => true;
+    /// <summary>
+    /// The value to store for a key the client changed in its copy of a section. A key that is not the client's to
+    /// write, or a value that does not fit it, throws a <see cref="StubRequestException"/> and the whole request is
+    /// refused. By default any key may be written, with the kind of value it already holds.
+    /// </summary>
+    protected virtual object? ClientValue(string section, string key, ParseNode node) => ClientValueOfItsKind(section, key, node);
 
     /// <summary>The request read as its command's type; a member that does not fit throws <see cref="WireReadException"/>.</summary>
     public T Read<T>() where T : IWireMessage, new()
@@ -61,20 +88,29 @@ public abstract partial class StubContext
     public void SetUid(string id)
     {
         uid = id;
-        sectionsCache = store.GetString(id + ":sectnames", "");
-        log.Info("[stub]sectionsCache=" + sectionsCache);
-        keysCache.Clear();
-        if (sectionsCache.Length == 0)
-        {
+        if (LoadCaches())
+            UpgradeData();
+        else
             InitData();
-            return;
-        }
+    }
+
+    /// <summary>Reads the section and key lists (and counts the data) of this user id; false when it has none stored.</summary>
+    bool LoadCaches()
+    {
+        sectionsCache = store.GetString(uid + ":sectnames", "");
+        keysCache.Clear();
+        dataChars = 0;
+        if (sectionsCache.Length == 0)
+            return false;
         foreach (var section in sectionsCache.Split(':'))
         {
-            if (section.Length > 0)
-                keysCache[section] = store.GetString($"{id}:{section}:keynames", "");
+            if (section.Length == 0)
+                continue;
+            keysCache[section] = store.GetString($"{uid}:{section}:keynames", "");
+            foreach (var (key, _) in KeysOf(section))
+                dataChars += StoredChars(StoredKey(section, key));
         }
-        UpgradeData();
+        return true;
     }
 
     /// <summary>Handles one request with its payload members; returns the reply payload text.</summary>
@@ -84,18 +120,14 @@ public abstract partial class StubContext
         response.Clear();
         replyError = null;
         reply = null;
-        if (!connected)
-        {
-            SendAllData();
-            connected = true;
-        }
+        var sections = new List<(string name, List<ParseNode> members)>();
         for (int k = 0; k + 1 < payload.Count; k++)
         {
             if (payload[k].token != ParseToken.Let)
                 continue;
             var name = (string)payload[k].value!;
             var value = payload[k + 1];
-            if (name == "_custom" && value.value is List<ParseNode> custom)
+            if (name == CUSTOM && value.value is List<ParseNode> custom)
             {
                 for (int c = 0; c + 1 < custom.Count; c++)
                 {
@@ -103,50 +135,106 @@ public abstract partial class StubContext
                         request[(string)custom[c].value!] = custom[c + 1];
                 }
             }
-            else if (value.token == ParseToken.Brace && value.value is List<ParseNode> section)
-                StoreClientSection(name, section);
+            else if (value.token == ParseToken.Brace && value.value is List<ParseNode> members)
+                sections.Add((name, members));
         }
-        Execute(msgId);
+        StoreClientSections(sections);
+        bool fullData = !connected;
+        if (fullData)
+        {
+            SendAllData();
+            connected = true;
+        }
+        RunCommand(msgId, fullData);
         return FormatResponse();
     }
 
-    void StoreClientSection(string section, List<ParseNode> members)
+    /// <summary>Runs the command; when it fails, is refused or would take the data past its limit, nothing it changed stays.</summary>
+    void RunCommand(string msgId, bool fullData)
     {
-        if (!IsValidName(section))
+        var undo = new StoreUndo(store);
+        long before = dataChars;
+        store = undo;
+        try
         {
-            log.Error($"[stub]refusing section name '{section}'");
-            return;
+            Execute(msgId);
         }
-        for (int k = 0; k + 1 < members.Count; k++)
+        catch
         {
-            if (members[k].token != ParseToken.Let)
-                continue;
-            var key = (string)members[k].value!;
-            var node = members[k + 1];
-            if (!IsValidName(key) || key.Contains('-'))
+            store = undo.inner;
+            TakeBack(undo, fullData);
+            throw;
+        }
+        store = undo.inner;
+        if (replyError is null && dataChars > MAX_DATA_CHARS && dataChars > before)
+        {
+            Refusing("data limit", $"[stub]{msgId} refused: the player's data would take {dataChars} characters, more than {MAX_DATA_CHARS}");
+            replyError = ErrorCodes.ERR_DATA_LIMIT;
+        }
+        if (replyError is not null && undo.changed)
+            TakeBack(undo, fullData);
+    }
+
+    /// <summary>Restores the data, forgets the sections the reply was to carry and, for a first reply, sends the data in full again.</summary>
+    void TakeBack(StoreUndo undo, bool fullData)
+    {
+        undo.Rollback();
+        LoadCaches();
+        foreach (var name in response.Keys.Where(static k => k != CUSTOM).ToList())
+            response.Remove(name);
+        if (fullData)
+            SendAllData();
+    }
+
+    /// <summary>Checks every value the client wrote, then stores them; one that may not be stored refuses them all.</summary>
+    void StoreClientSections(List<(string name, List<ParseNode> members)> sections)
+    {
+        var accepted = new List<(string section, string key, object? value)>();
+        long added = 0;
+        foreach (var (section, members) in sections)
+        {
+            if (!IsValidName(section))
             {
-                log.Error($"[stub]refusing key '{key}' in section '{section}'");
+                Refusing("section name", $"[stub]refusing section name '{section}'");
                 continue;
             }
-            if (!AcceptsClientValue(section, key))
+            for (int k = 0; k + 1 < members.Count; k++)
             {
-                log.Info($"[stub]refusing client value {section}.{key}");
-                continue;
+                if (members[k].token != ParseToken.Let)
+                    continue;
+                var key = (string)members[k].value!;
+                if (!IsValidName(key) || key.Contains('-'))
+                {
+                    Refusing("key", $"[stub]refusing key '{key}' in section '{section}'");
+                    continue;
+                }
+                var value = ClientValue(section, key, members[k + 1]);
+                long chars = StoredForm(value)?.Length ?? 0;
+                if (chars > MAX_VALUE_CHARS)
+                    throw new StubRequestException($"{section}.{key} takes {chars} characters, more than {MAX_VALUE_CHARS}", ErrorCodes.ERR_VALUE_TOO_LARGE);
+                added += chars - StoredChars(StoredKey(section, key));
+                accepted.Add((section, key, value));
             }
-            var value = ClientValue(section, key, node);
+        }
+        if (added > 0 && dataChars + added > MAX_DATA_CHARS)
+            throw new StubRequestException($"the player's data would take {dataChars + added} characters, more than {MAX_DATA_CHARS}", ErrorCodes.ERR_DATA_LIMIT);
+        foreach (var (section, key, value) in accepted)
+        {
             log.Info($"[stub]setting {section}.{key}={Shown(key, value)}");
             Set(section, key, value, false);
         }
     }
 
-    /// <summary>A value sent by the client, in the form of the tag the key already has.</summary>
-    object? ClientValue(string section, string key, ParseNode node)
+    /// <summary>A value sent by the client, which must fit the kind of value its key already holds; any kind for a new key.</summary>
+    object? ClientValueOfItsKind(string section, string key, ParseNode node)
     {
         var tag = TagOf(section, key);
+        if (tag is not null && !Fits(tag, node))
+            throw new StubRequestException($"{section}.{key} holds {KindOf(tag)}, not what was sent");
         switch (node.token)
         {
             case ParseToken.Int when tag == "i":
-                return unchecked((int)(long)node.value!);
+                return (long)node.value! is >= int.MinValue and <= int.MaxValue and var i ? (int)i : throw new StubRequestException($"{section}.{key} holds a 32-bit whole number");
             case ParseToken.Int:
                 return (long)node.value!;
             case ParseToken.Float:
@@ -154,22 +242,74 @@ public abstract partial class StubContext
             case ParseToken.Str:
                 return node.value;
             case ParseToken.Brace:
-            {
-                var map = new Dictionary<string, int>(StringComparer.Ordinal);
-                return DataSection.NodesToDict((List<ParseNode>)node.value!, map) ? map : null;
-            }
+                return MapOf(section, key, (List<ParseNode>)node.value!);
             case ParseToken.Bracket when tag == "as" || (tag is null && FirstElement(node)?.token == ParseToken.Str):
             {
                 var list = new List<string>();
-                ParseNode.IterateStringArray((List<ParseNode>)node.value!, (_, s) => list.Add(s ?? ""), false);
+                foreach (var item in ((List<ParseNode>)node.value!).Where(static n => n.token != ParseToken.Comma))
+                {
+                    // Lists are stored joined by commas: a comma inside an entry would split it.
+                    if (item is not { token: ParseToken.Str, value: string text } || text.Contains(','))
+                        throw new StubRequestException($"{section}.{key} is no list of texts without commas");
+                    list.Add(text);
+                }
                 return list;
             }
             case ParseToken.Bracket:
-                return node.value;
+                return ((List<ParseNode>)node.value!).All(static n => n.token is ParseToken.Comma or ParseToken.Int)
+                    ? node.value
+                    : throw new StubRequestException($"{section}.{key} is no list of whole numbers");
             default:
-                return null;
+                throw new StubRequestException($"{section}.{key} cannot hold what was sent");
         }
     }
+
+    /// <summary>A map of 32-bit whole numbers under names that may be stored (a repeated name keeps its last value).</summary>
+    static Dictionary<string, int> MapOf(string section, string key, List<ParseNode> members)
+    {
+        var map = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (int k = 0; k + 1 < members.Count; k++)
+        {
+            if (members[k].token != ParseToken.Let)
+                continue;
+            var name = (string)members[k].value!;
+            if (!IsValidName(name) || members[k + 1] is not { token: ParseToken.Int, value: long v } || v is < int.MinValue or > int.MaxValue)
+                throw new StubRequestException($"{section}.{key} is no map of 32-bit whole numbers under plain names");
+            map[name] = (int)v;
+        }
+        return map;
+    }
+
+    /// <summary>Whether a client's node has the kind of the stored tag; lists and maps must hold only that kind.</summary>
+    static bool Fits(string tag, ParseNode node) => tag switch
+    {
+        "i" or "l" => node.token == ParseToken.Int,
+        "s" => node.token is ParseToken.Str or ParseToken.Int or ParseToken.Float,
+        "ai" => node is { token: ParseToken.Bracket, value: List<ParseNode> items } && items.All(static n => n.token is ParseToken.Comma or ParseToken.Int),
+        "as" => node is { token: ParseToken.Bracket, value: List<ParseNode> items } && items.All(static n => n.token is ParseToken.Comma or ParseToken.Str),
+        "mi" or "ml" => node is { token: ParseToken.Brace, value: List<ParseNode> members } && MemberValuesAre(members, ParseToken.Int),
+        _ => false,
+    };
+
+    static bool MemberValuesAre(List<ParseNode> members, ParseToken token)
+    {
+        for (int k = 0; k + 1 < members.Count; k++)
+        {
+            if (members[k].token == ParseToken.Let && members[k + 1].token != token)
+                return false;
+        }
+        return true;
+    }
+
+    static string KindOf(string tag) => tag switch
+    {
+        "i" or "l" => "a whole number",
+        "s" => "a text",
+        "ai" => "a list of whole numbers",
+        "as" => "a list of texts",
+        "mi" or "ml" => "a map of whole numbers",
+        _ => "a value of kind " + tag,
+    };
 
     string? TagOf(string section, string key)
     {
@@ -187,7 +327,7 @@ public abstract partial class StubContext
         => ((List<ParseNode>)list.value!).FirstOrDefault(static n => n.token != ParseToken.Comma);
 
     /// <summary>Names go into stored keys and, unescaped, into reply texts: printable ASCII without separators or quotes.</summary>
-    static bool IsValidName(string name)
+    public static bool IsValidName(string name)
     {
         if (name.Length == 0 || name.Length > 128)
             return false;
@@ -206,7 +346,7 @@ public abstract partial class StubContext
     static string Describe(object? value) => value switch
     {
         null => "<null>",
-        string s => s,
+        string s => s.Length > 64 ? $"text[{s.Length}]" : s,
         System.Collections.ICollection c => $"{c.GetType().Name}[{c.Count}]",
         _ => Convert.ToString(value, CultureInfo.InvariantCulture) ?? "",
     };

@@ -23,6 +23,9 @@ public sealed class StubRouter
     /// <summary>Writes the handshake reply payload; without one the handshake answers an empty payload.</summary>
     public SessionHandler? sessionHandler;
 
+    /// <summary>Takes a line of a client's log ("ko8log"); the flag tells whether the session proved the user the line names.</summary>
+    public Action<LogReport, bool>? logReceived;
+
     /// <summary>Answers a request with a scripted error instead of running it (tests).</summary>
     public FaultHandler? faultHandler;
 
@@ -36,6 +39,16 @@ public sealed class StubRouter
     public string requestSalt = BuildVersion.requestSalt;
 
     public StubLog log = StubLog.debug;
+
+    /// <summary>Refusals are expected (a hostile or stale client sends what it likes): each kind is written once, then with its count.</summary>
+    readonly LogRepeats repeats = new();
+
+    /// <summary>Writes a refusal's line as a warning: the first of its kind, then at each tenfold count.</summary>
+    public void Refused(string kind, string line)
+    {
+        if (repeats.Line(kind, line) is { } written)
+            log.Warning(written);
+    }
 
     /// <summary>Where pushes go; by default straight to the session. A server that keeps its data on disk holds them until the change is kept.</summary>
     public Action<StubSession, string>? pushSink;
@@ -65,17 +78,27 @@ public sealed class StubRouter
     {
         if (request.text == CommandNames.PING)
             return answerPings ? CommandNames.PONG : null;
-        if (request.noReply || session.superseded)
+        if (session.superseded)
             return null;
+        if (request.noReply)
+        {
+            // Log lines come without reply; other requests without reply are not run.
+            if (request.id == CommandNames.LOG && request.problem is null)
+                TakeLog(session, request.payload);
+            return null;
+        }
         long now = clock();
         session.lastActive = now;
         if (request.problem is not null)
         {
-            log.Error($"[stub]request refused: {request.problem}");
+            Refused(request.problem, $"[stub]request refused: {request.problem}");
             return Envelope.Reply(request.id, request.index, now, ErrorCodes.ERR_BAD_REQUEST, Reason(request.problem));
         }
+        session.Acknowledge(request.ack);
         if (session.TryGetReply(request.index, request.hash, now, out var earlier))
             return earlier;
+        if (Refusal(session, request) is { } refused)
+            return Envelope.Reply(request.id, request.index, now, refused, "{}");
         var (error, answer, remember) = Answer(session, request);
         if (answer is null)
         {
@@ -85,6 +108,63 @@ public sealed class StubRouter
         if (remember)
             session.RememberReply(request.index, request.hash, request.id, error, answer);
         return Envelope.Reply(request.id, request.index, now, error, answer);
+    }
+
+    /// <summary>
+    /// The error for a request that may not run: its index was acknowledged already (it ran and was answered), or
+    /// the session holds as many unacknowledged replies as it may. Such a request is not remembered either, so the
+    /// client may send it again once its replies are acknowledged.
+    /// </summary>
+    string? Refusal(StubSession session, WireRequest request)
+    {
+        switch (session.Admit(request.index))
+        {
+            case StubSession.Admission.Acknowledged:
+                Refused("acknowledged", $"[stub]request {request.id}:{request.index} refused: its index was acknowledged");
+                return ErrorCodes.ERR_ALREADY_ANSWERED;
+            case StubSession.Admission.WindowFull:
+                Refused("window", $"[stub]request {request.id} refused: {session.rememberedReplies} replies are unacknowledged");
+                return ErrorCodes.ERR_TOO_MANY_IN_FLIGHT;
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>
+    /// A log line needs no user's token: any client may report what went wrong on it. The user id it names is taken
+    /// as proven only when this session proved it. The reason when the line cannot be read, else none.
+    /// </summary>
+    string? TakeLog(StubSession session, List<ParseNode> payload)
+    {
+        var report = new LogReport();
+        try
+        {
+            report.Read(WireReader.Of(payload));
+        }
+        catch (WireReadException e)
+        {
+            Refused("log line", $"[stub]log line refused: {e.Message}");
+            return e.Message;
+        }
+        logReceived?.Invoke(report, report.uid.Length > 0 && session.authorized.Contains(report.uid));
+        return null;
+    }
+
+    /// <summary>The client's public address belongs to its connection, whoever it plays as.</summary>
+    string? TakeIp(StubSession session, List<ParseNode> payload)
+    {
+        var report = new IpReport();
+        try
+        {
+            report.Read(WireReader.Of(payload));
+        }
+        catch (WireReadException e)
+        {
+            Refused("ip", $"[stub]address report refused: {e.Message}");
+            return e.Message;
+        }
+        session.publicIp = report.ip;
+        return null;
     }
 
     static string Reason(string problem)
@@ -100,13 +180,17 @@ public sealed class StubRouter
         var id = request.id;
         if (checkRequestHash && !Envelope.HashMatches(request.signedText, request.hash, requestSalt))
         {
-            log.Error($"[stub]request hash mismatch for {id}");
+            Refused("hash", $"[stub]request hash mismatch for {id}");
             return (ErrorCodes.ERR_BAD_HASH, "{}", false);
         }
         if (faultHandler?.Invoke(id, session) is { } fault)
             return (fault.error, fault.payload, true);
         if (id == CommandNames.SESSION)
             return (null, sessionHandler?.Invoke(session, request.payload) ?? "{}", true);
+        if (id == CommandNames.LOG)
+            return TakeLog(session, request.payload) is { } bad ? (ErrorCodes.ERR_BAD_REQUEST, Reason(bad), true) : (null, "{}", true);
+        if (id == CommandNames.IP)
+            return TakeIp(session, request.payload) is { } bad ? (ErrorCodes.ERR_BAD_REQUEST, Reason(bad), true) : (null, "{}", true);
         var uidNode = ServerMessenger.FindMember(request.payload, "uid");
         var uid = uidNode is { token: ParseToken.Str } ? (string)uidNode.value! : "";
         bool registered = contexts.TryGetValue(uid, out var context);
@@ -114,13 +198,13 @@ public sealed class StubRouter
             context = contextResolver?.Invoke(uid, id, session);
         if (context is null)
         {
-            log.Error($"[stub]unhandled message {id}: no context for its user");
+            Refused("no user", $"[stub]unhandled message {id}: no context for its user");
             return (ErrorCodes.ERR_UNKNOWN_USER, "{}", false);
         }
         if (!context.Authorize(session, request.payload))
         {
             // Nothing is made or kept for a refused request.
-            log.Error($"[stub]message {id} refused: not authorized");
+            Refused("not authorized", $"[stub]message {id} refused: not authorized");
             return (ErrorCodes.ERR_NOT_AUTHORIZED, "{}", false);
         }
         if (!registered)
@@ -130,6 +214,8 @@ public sealed class StubRouter
             resumed?.Invoke(session);
             if (session.TryGetReply(request.index, request.hash, 0, out _))
                 return (null, null, false);
+            if (Refusal(session, request) is { } refused)
+                return (refused, "{}", false);
         }
         return Execute(session, context, request);
     }
@@ -148,13 +234,14 @@ public sealed class StubRouter
         }
         catch (Exception e) when (e is StubRequestException or WireReadException)
         {
-            log.Error($"[stub]message {request.id} refused: {e.Message}");
-            return (ErrorCodes.ERR_BAD_REQUEST, Reason(e.Message), true);
+            Refused("refused " + request.id, $"[stub]message {request.id} refused: {e.Message}");
+            return ((e as StubRequestException)?.code ?? ErrorCodes.ERR_BAD_REQUEST, Reason(e.Message), true);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // A fault of the server's own is this request's failure, not the connection's.
-            log.Error($"[stub]message {request.id} failed: {e.GetType().Name}: {e.Message}");
+            if (repeats.Line("failed " + request.id, $"[stub]message {request.id} failed: {e.GetType().Name}: {e.Message}") is { } line)
+                log.Error(line);
             return (ErrorCodes.ERR_SERVER, "{}", false);
         }
         finally

@@ -1,23 +1,37 @@
 namespace Ko8;
 
 /// <summary>
-/// One client as the stub server sees it: where its texts go, which user ids it has proven and
-/// addressed, which contexts it has had in full, and the replies it was given, so that a request sent
-/// again after a reconnection is answered from memory instead of being run twice. The memory is bounded
-/// in replies and in characters: a client resends only what was in flight when its connection broke.
+/// One client as the stub server sees it: where its texts go, which user ids it has proven and addressed, which
+/// contexts it has had in full, and the replies it was given, so that a request sent again after a reconnection is
+/// answered from memory instead of being run twice. A reply is kept until the client acknowledges it (a request's
+/// "ack" says that every reply up to that index has arrived) and is never dropped before: the memory is bounded by
+/// refusing new requests while a window of replies is unacknowledged, and an acknowledged index is never run again.
 /// </summary>
 public sealed class StubSession
 {
-    /// <summary>How many answered requests a session remembers at most.</summary>
-    public const int REPLY_MEMORY = 256;
+    /// <summary>How many unacknowledged replies a session may hold before new requests are refused.</summary>
+    public const int WINDOW = 512;
 
-    /// <summary>How many characters of remembered replies a session keeps at most.</summary>
-    public const int REPLY_MEMORY_CHARS = 256 * 1024;
+    /// <summary>How many characters of unacknowledged replies a session may hold before new requests are refused.</summary>
+    public const int WINDOW_CHARS = 16 * 1024 * 1024;
 
     public StubSession(Action<string> deliver) => this.deliver = deliver;
 
     /// <summary>One remembered answer; it is stamped with the server time again whenever it is sent.</summary>
     readonly record struct Remembered(string hash, string id, string? error, string payload);
+
+    /// <summary>What becomes of a request that is not in the memory.</summary>
+    public enum Admission
+    {
+        /// <summary>A new request: it may run.</summary>
+        Run,
+
+        /// <summary>Its index was acknowledged: it ran, and its client has its reply.</summary>
+        Acknowledged,
+
+        /// <summary>The window of unacknowledged replies is full: it does not run now.</summary>
+        WindowFull,
+    }
 
     public Action<string> deliver;
     public string sessionId = "";
@@ -25,8 +39,16 @@ public sealed class StubSession
     public HashSet<string> addressed = new(StringComparer.Ordinal);
     public HashSet<string> synced = new(StringComparer.Ordinal);
     readonly Dictionary<int, Remembered> replies = new();
-    readonly Queue<int> replyOrder = new();
-    int rememberedChars;
+    long rememberedChars;
+
+    /// <summary>Every reply up to this index has reached the client.</summary>
+    public int acknowledged { get; private set; }
+
+    /// <summary>The client's version, as its handshake names it; empty before one.</summary>
+    public string clientVersion = "";
+
+    /// <summary>The client's public address, as it reported it with "ko8ip"; empty before.</summary>
+    public string publicIp = "";
 
     /// <summary>
     /// An earlier connection that this one named in its handshake. Nothing of it is taken over until this
@@ -45,6 +67,8 @@ public sealed class StubSession
 
     public int rememberedReplies => replies.Count;
 
+    public long rememberedCharacters => rememberedChars;
+
     /// <summary>The reply given earlier to the same request (same index and hash), stamped with <paramref name="now"/>.</summary>
     public bool TryGetReply(int index, string hash, long now, out string reply)
     {
@@ -57,19 +81,37 @@ public sealed class StubSession
         return false;
     }
 
+    /// <summary>The client has every reply up to <paramref name="index"/>: they are forgotten, and those indices never run again.</summary>
+    public void Acknowledge(int index)
+    {
+        if (index <= acknowledged)
+            return;
+        acknowledged = index;
+        foreach (var done in replies.Keys.Where(i => i <= index).ToList())
+            Forget(done);
+    }
+
+    /// <summary>Whether a request of <paramref name="index"/> that is not in the memory may run.</summary>
+    public Admission Admit(int index)
+    {
+        if (index <= acknowledged)
+            return Admission.Acknowledged;
+        return replies.Count >= WINDOW || rememberedChars >= WINDOW_CHARS ? Admission.WindowFull : Admission.Run;
+    }
+
     public void RememberReply(int index, string hash, string id, string? error, string payload)
+    {
+        if (index <= acknowledged)
+            return;
+        Forget(index);
+        replies[index] = new Remembered(hash, id, error, payload);
+        rememberedChars += payload.Length;
+    }
+
+    void Forget(int index)
     {
         if (replies.Remove(index, out var old))
             rememberedChars -= old.payload.Length;
-        else
-            replyOrder.Enqueue(index);
-        replies[index] = new Remembered(hash, id, error, payload);
-        rememberedChars += payload.Length;
-        while (replyOrder.Count > 0 && (replies.Count > REPLY_MEMORY || rememberedChars > REPLY_MEMORY_CHARS))
-        {
-            if (replies.Remove(replyOrder.Dequeue(), out var dropped))
-                rememberedChars -= dropped.payload.Length;
-        }
     }
 
     /// <summary>
@@ -85,11 +127,18 @@ public sealed class StubSession
         authorized.UnionWith(earlier.authorized);
         addressed.UnionWith(earlier.addressed);
         synced.UnionWith(earlier.synced);
-        foreach (var index in earlier.replyOrder)
+        foreach (var (index, r) in earlier.replies)
         {
-            if (earlier.replies.TryGetValue(index, out var r) && !replies.ContainsKey(index))
-                RememberReply(index, r.hash, r.id, r.error, r.payload);
+            if (!replies.ContainsKey(index))
+            {
+                replies[index] = r;
+                rememberedChars += r.payload.Length;
+            }
         }
+        // What either connection's client acknowledged is gone from both.
+        int ack = Math.Max(acknowledged, earlier.acknowledged);
+        acknowledged = 0;
+        Acknowledge(ack);
         earlier.Forget();
         return true;
     }
@@ -98,7 +147,6 @@ public sealed class StubSession
     public void Forget()
     {
         replies.Clear();
-        replyOrder.Clear();
         rememberedChars = 0;
         authorized.Clear();
         addressed.Clear();

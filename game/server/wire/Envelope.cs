@@ -12,6 +12,9 @@ public static class Envelope
 {
     public const string ID = "id";
     public const string INDEX = "index";
+
+    /// <summary>In a request: every reply up to this index has arrived, so the server may forget them.</summary>
+    public const string ACK = "ack";
     public const string NOREPLY = "noreply";
     public const string PAYLOAD = "payload";
     public const string STATS = "stats";
@@ -23,12 +26,14 @@ public static class Envelope
     public const int HASH_LENGTH = 8;
 
     /// <summary>
-    /// Writes a request: "id", "index", "noreply" for one without reply, the payload verbatim when given,
-    /// then whatever <paramref name="extra"/> adds (the client's pending statistics).
+    /// Writes a request: "id", "index", "ack" when some replies have arrived, "noreply" for one without reply, the
+    /// payload verbatim when given, then whatever <paramref name="extra"/> adds (the client's pending statistics).
     /// </summary>
-    public static void WriteRequest(Json json, string id, int index, bool noReply, string? payload, Action<Json>? extra = null)
+    public static void WriteRequest(Json json, string id, int index, bool noReply, string? payload, Action<Json>? extra = null, int ack = 0)
     {
         json.BeginObject().Name(ID).Value(id).Name(INDEX).Value((long)index);
+        if (ack > 0)
+            json.Name(ACK).Value((long)ack);
         if (noReply)
             json.Name(NOREPLY).Value(true);
         if (payload is not null)

@@ -20,6 +20,24 @@ public static class ErrorCodes
     public const string ERR_USER_EXISTS = "ERR_USER_EXISTS";
     public const string ERR_SERVER = "ERR_SERVER";
 
+    /// <summary>The client wrote a key that is the server's alone to change.</summary>
+    public const string ERR_NOT_WRITABLE = "ERR_NOT_WRITABLE";
+
+    /// <summary>One value the client wrote is longer than a stored value may be.</summary>
+    public const string ERR_VALUE_TOO_LARGE = "ERR_VALUE_TOO_LARGE";
+
+    /// <summary>The request would take the player's stored data past its limit.</summary>
+    public const string ERR_DATA_LIMIT = "ERR_DATA_LIMIT";
+
+    /// <summary>The request text is longer than the server takes.</summary>
+    public const string ERR_REQUEST_TOO_LARGE = "ERR_REQUEST_TOO_LARGE";
+
+    /// <summary>The request's index was acknowledged: it ran once and its client has its reply.</summary>
+    public const string ERR_ALREADY_ANSWERED = "ERR_ALREADY_ANSWERED";
+
+    /// <summary>Too many replies of the session are unacknowledged; the request did not run.</summary>
+    public const string ERR_TOO_MANY_IN_FLIGHT = "ERR_TOO_MANY_IN_FLIGHT";
+
     // Refusals of the two-party channel.
     public const string ERR_NOT_SENDING = "ERR_NOT_SENDING";
     public const string ERR_BAD_DATA = "ERR_BAD_DATA";
@@ -37,6 +55,24 @@ public static class ErrorCodes
     public const string ERR_BAD_COOKIE = "ERR_BAD_COOKIE";
     public const string ERR_ROUND_ALREADY_ENDED = "ERR_ROUND_ALREADY_ENDED";
     public const string ERR_NOT_PVP = "ERR_NOT_PVP";
+
+    /// <summary>The squad that would enter the bout has no wrestler.</summary>
+    public const string ERR_EMPTY_SQUAD = "ERR_EMPTY_SQUAD";
+
+    /// <summary>The squad does not meet the bout's team rules (such as two Olympians, no coaches).</summary>
+    public const string ERR_TEAM_RESTRICTED = "ERR_TEAM_RESTRICTED";
+
+    /// <summary>The player has fewer bout access passes than the bout costs.</summary>
+    public const string ERR_NO_PASSES = "ERR_NO_PASSES";
+
+    /// <summary>The result came sooner after "round begin" than its flings take to play.</summary>
+    public const string ERR_RESULT_TOO_SOON = "ERR_RESULT_TOO_SOON";
+
+    /// <summary>The result contradicts itself or the bout: a win with a quit, a win without a fling, a remote quit outside PvP.</summary>
+    public const string ERR_IMPLAUSIBLE_RESULT = "ERR_IMPLAUSIBLE_RESULT";
+
+    /// <summary>Only a development build's server takes this: a cheat result or a debug command.</summary>
+    public const string ERR_DEBUG_ONLY = "ERR_DEBUG_ONLY";
 
     // Refusals of the friend commands.
     public const string ERR_UNKNOWN_FRIEND = "ERR_UNKNOWN_FRIEND";
@@ -56,6 +92,27 @@ public static class ErrorCodes
     public const string ERR_PRICE_CHANGED = "ERR_PRICE_CHANGED";
     public const string ERR_NOT_ENOUGH_SHARDS = "ERR_NOT_ENOUGH_SHARDS";
     public const string ERR_UNKNOWN_SHARD = "ERR_UNKNOWN_SHARD";
+    public const string ERR_BAD_EMAIL = "ERR_BAD_EMAIL";
+    public const string ERR_NO_GEAR = "ERR_NO_GEAR";
+    public const string ERR_NOT_BETA_TESTER = "ERR_NOT_BETA_TESTER";
+    public const string ERR_NO_QUICK_WIN = "ERR_NO_QUICK_WIN";
+    public const string ERR_NOT_FAST_WON = "ERR_NOT_FAST_WON";
+    public const string ERR_CANNOT_FAVORITE = "ERR_CANNOT_FAVORITE";
+    public const string ERR_NO_OFFER = "ERR_NO_OFFER";
+    public const string ERR_LOCKER_FULL = "ERR_LOCKER_FULL";
+    public const string ERR_LOWEST_ARENA = "ERR_LOWEST_ARENA";
+    public const string ERR_WRESTLER_NOT_ALLOWED = "ERR_WRESTLER_NOT_ALLOWED";
+    public const string ERR_PROMOTION_BLOCKED = "ERR_PROMOTION_BLOCKED";
+    public const string ERR_NO_PROMOTION = "ERR_NO_PROMOTION";
+    public const string ERR_CANNOT_ASCEND = "ERR_CANNOT_ASCEND";
+    public const string ERR_UNKNOWN_WRESTLER = "ERR_UNKNOWN_WRESTLER";
+    public const string ERR_NOT_COMPLETE = "ERR_NOT_COMPLETE";
+    public const string ERR_ALREADY_CLAIMED = "ERR_ALREADY_CLAIMED";
+    public const string ERR_NO_REWARD = "ERR_NO_REWARD";
+    public const string ERR_UNKNOWN_MESSAGE = "ERR_UNKNOWN_MESSAGE";
+    public const string ERR_MESSAGE_EXPIRED = "ERR_MESSAGE_EXPIRED";
+    public const string ERR_UNKNOWN_ITEM = "ERR_UNKNOWN_ITEM";
+    public const string ERR_UNKNOWN_AD = "ERR_UNKNOWN_AD";
 
     /// <summary>The collection has no room for another wrestler; the shards screen shows its own message for it.</summary>
     public const string GYMFULL = "GYMFULL";

@@ -150,6 +150,19 @@ public sealed class WireReader
         return map;
     }
 
+    /// <summary>An object whose members are whole numbers in the range, under names of at most <paramref name="maxNameLength"/> characters.</summary>
+    public Dictionary<string, int> IntMap(string key, int maxCount, int maxNameLength, int min = int.MinValue, int max = int.MaxValue)
+    {
+        var map = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (name, value) in Members(key, maxCount))
+        {
+            if (name.Length > maxNameLength || value.token != ParseToken.Int || value.value is not long l || l < min || l > max)
+                throw Bad(key, $"an object of {WholeNumbers(min, max)} under names of at most {maxNameLength} characters");
+            map[name] = (int)l;
+        }
+        return map;
+    }
+
     /// <summary>An array of objects, each as a reader of its own members, at most <paramref name="maxCount"/> of them.</summary>
     public List<WireReader> ObjectList(string key, int maxCount, int maxMembers)
     {

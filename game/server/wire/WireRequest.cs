@@ -10,6 +10,9 @@ public sealed class WireRequest
     public string text = "";
     public string id = "";
     public int index;
+
+    /// <summary>Every reply up to this index has reached the client; 0 when the request does not say.</summary>
+    public int ack;
     public bool noReply;
     public List<ParseNode> payload = new();
 
@@ -60,6 +63,12 @@ public sealed class WireRequest
                     else
                         r.problem ??= "\"index\" is not a whole number from 1 to 2147483647";
                     break;
+                case Envelope.ACK:
+                    if (value.token == ParseToken.Int && value.value is long a && a is >= 0 and <= int.MaxValue)
+                        r.ack = (int)a;
+                    else
+                        r.problem ??= "\"ack\" is not a whole number from 0 to 2147483647";
+                    break;
                 case Envelope.PAYLOAD:
                     // A payload that is no object carries nothing a context reads.
                     if (value.token == ParseToken.Brace && value.value is List<ParseNode> p)
@@ -74,6 +83,8 @@ public sealed class WireRequest
             r.problem ??= "\"id\" is missing or not a text";
         if (!hasIndex)
             r.problem ??= "\"index\" is missing";
+        else if (r.ack >= r.index && r.index > 0)
+            r.problem ??= "\"ack\" is not below \"index\"";
         return r;
     }
 }

@@ -22,8 +22,6 @@ public class ShippedSheetsTests
     {
         using var f = new GameDataFixture();
         f.LoadShipped();
-        var table = new RingFling.UI.TextTable();
-        table.Load(Ko8.CSVReader.LoadFromFile(RingFling.UI.TextTable.SHEET, null, RingFling.UI.TextTable.FOLDER));
         var keys = f.game._wrestlers.Values.Select(w => w.nameKey)
             .Concat(f.game._abilitiesList.Select(a => a.nameKey))
             .Concat(f.game.beltsByStringId.Values.Select(b => b.nameKey))
@@ -31,8 +29,23 @@ public class ShippedSheetsTests
             .Concat(f.game.emotes.Values.Select(e => e.textKey))
             .Concat(MetaGame.GetBouts().SelectMany(b => b.hints.Append(b.nameKey)))
             .Where(k => k.Length > 0).Distinct();
-        var missing = keys.Where(k => table.Get(k) == k).ToList();
-        Assert.True(missing.Count == 0, "Add these keys to content/texts/en.csv: " + string.Join(", ", missing));
+        var missing = keys.Where(k => RingFling.UI.Text.TextDef.Get(k) == k).ToList();
+        Assert.True(missing.Count == 0, "Add these keys to an English sheet in content/texts/en: " + string.Join(", ", missing));
+    }
+
+    [Fact]
+    public void Every_language_loads_every_sheet_cleanly_and_each_German_key_has_an_English_text()
+    {
+        using var f = new GameDataFixture();
+        RingFling.UI.Text.TextDef.LoadAll("en");
+        var english = RingFling.UI.Text.TextDef.current.texts.Keys.ToHashSet();
+        RingFling.UI.Text.TextDef.LoadAll("de");
+        var german = RingFling.UI.Text.TextDef.current.texts.Keys.ToList();
+        var problems = f.errors.Concat(f.warnings).ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.Equal(["en", "de"], RingFling.UI.Text.TextDef.current.languages.Keys);
+        Assert.DoesNotContain(german, k => !english.Contains(k));
+        Assert.Equal("Ja", RingFling.UI.Text.TextDef.Get("yes"));
     }
 
     /// <summary>Each damage is made to the wrestler sheet, which the table of over a hundred rows depends on.</summary>

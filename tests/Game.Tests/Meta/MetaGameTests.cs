@@ -7,7 +7,9 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Meta.Server;
-using RingFling.UI;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
 
 namespace Game.Tests.Meta;
 
@@ -77,24 +79,25 @@ public sealed class MetaGameTests : IDisposable
     {
         var root = new GameObject("root");
         root.SetActive(false);
-        root.AddComponent<ScreenManager>();
+        var screens = root.AddComponent<ScreenManager>();
+        screens.dialogManager = DialogManagerLayout.Build(root.transform);
         var meta = root.AddComponent<MetaGame>();
         root.SetActive(true);
-        var dialogs = ScreenManager.instance!.dialogs;
+        var dialogs = MetaGame.dialogs!;
 
         meta.ShowConnectionError();
-        Assert.False(dialogs.IsShowing("ConnectionError"));
+        Assert.False(dialogs.IsDialogShown("ConnectionError"));
         meta.AllowConnectionErrors(true);
-        Assert.True(dialogs.IsShowing("ConnectionError") && meta.IsShowingPriorityMessage());
+        Assert.True(dialogs.IsDialogShown("ConnectionError") && meta.IsShowingPriorityMessage());
         meta.AllowConnectionErrors(false);
-        Assert.False(dialogs.IsShowing("ConnectionError"));
+        Assert.False(dialogs.IsDialogShown("ConnectionError"));
 
         meta.ShowInProgressDialog(false);
         meta.ShowInProgressDialog(true);
         meta.HideInProgressDialog();
-        Assert.True(dialogs.IsShowing("InProgress"));
+        Assert.True(dialogs.IsDialogShown("InProgress"));
         meta.HideInProgressDialog();
-        Assert.False(dialogs.IsShowing("InProgress"));
+        Assert.False(dialogs.IsDialogShown("InProgress"));
     }
 
     [Fact]
@@ -133,6 +136,7 @@ public sealed class MetaGameTests : IDisposable
     [Fact]
     public void AMissingConstantEndsTheStartUpWithAClearError()
     {
+        TextDef.Init("");
         using var sheets = new SheetFolder();
         sheets.SetConstant("max bout passes", null);
         sheets.Use(() =>
@@ -189,11 +193,23 @@ public sealed class MetaGameTests : IDisposable
     [Fact]
     public void AConnectionOutageIsToldEveryTwentySecondsWhileTheMetaGameWaits()
     {
+        var loading = new RecordingStartup();
+        ScreenManager.startup = loading;
         var root = new GameObject("root");
         root.AddComponent<MetaGame>();
         for (int i = 0; i < 450; i++)
             data.host.RunFrame(0.1f);
-        Assert.Equal(2, data.log.lines.Count(l => l.text.Contains("Startup status startupconnectionproblem", StringComparison.Ordinal)));
+        Assert.Equal(2, loading.keys.Count(k => k == "startupconnectionproblem"));
+    }
+
+    /// <summary>The loading screen as the meta-game reports to it: the stages' keys in order.</summary>
+    sealed class RecordingStartup : IStartup
+    {
+        public readonly List<string> keys = new();
+
+        public GameObject? splashCanvas { get; set; }
+
+        public void SetSubstatus(string key, float currentProgressAmount, float expectedLoadingTimeFraction) => keys.Add(key);
     }
 
     [Fact]

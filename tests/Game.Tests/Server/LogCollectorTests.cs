@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Engine;
+using Game.Tests.Framework;
 using Ko8;
 
 namespace Game.Tests.Server;
@@ -86,7 +87,23 @@ public sealed class LogCollectorTests : IDisposable
         json.BeginObject();
         stats.InjectStats(json);
         json.EndObject();
-        Assert.Equal("{\"stats\":[[\"client_fps\",50,\"main\"]]}", json.ToString());
+        Assert.Equal("{\"stats\":[[\"client_fps\",50.0,\"main\"]]}", json.ToString());
         Assert.Empty(stats.pending);
+    }
+
+    [Fact]
+    public void Measurements_that_pile_up_between_requests_are_dropped_with_one_warning_and_no_error()
+    {
+        using var log = new LogCapture();
+        for (int i = 0; i < 300; i++)
+            stats.RecordStat(ClientStats.Stat.Latency, i, null);
+        Assert.Empty(log.Of(LogType.Error));
+        Assert.Single(log.Of(LogType.Warning), t => t.Contains("too many stats", StringComparison.Ordinal));
+        Assert.Equal(101, stats.pending.Count);
+
+        stats.InjectStats(new Json());
+        Assert.Empty(stats.pending);
+        stats.RecordStat(ClientStats.Stat.Latency, 1, null);
+        Assert.Single(stats.pending);
     }
 }

@@ -90,21 +90,30 @@ public sealed class RoundHandlerTests : BoutServerTest
     }
 
     [Fact]
-    public void ARoundEndsOnceAResentEndWithTheSameCookieIsRefusedAndChangesNothing()
+    public void A_round_end_sent_again_gets_the_reply_it_first_had_and_changes_nothing()
     {
         var cookie = rig.Begin(101);
-        Assert.Null(rig.End(101, cookie).error);
+        var (error, first) = rig.End(101, cookie);
+        Assert.Null(error);
         int gold = rig.ProfileInt("gold"), xp = rig.ProfileInt("xp");
-        Assert.Equal(ErrorCodes.ERR_ROUND_ALREADY_ENDED, rig.End(101, cookie).error);
+        var (again, second) = rig.End(101, cookie);
+        Assert.Null(again);
+        Assert.Equal(first["newStars"].value, second["newStars"].value);
+        Assert.Equal(Drops(first), Drops(second));
         Assert.Equal(gold, rig.ProfileInt("gold"));
         Assert.Equal(xp, rig.ProfileInt("xp"));
 
-        // A new round does not revive the old cookie.
+        // A new round does not revive the old cookie, and the old one does not end the new round.
         var next = rig.Begin(101);
         Assert.NotEqual(cookie, next);
-        Assert.Equal(ErrorCodes.ERR_ROUND_ALREADY_ENDED, rig.End(101, cookie).error);
+        Assert.Null(rig.End(101, cookie).error);
+        Assert.Equal(gold, rig.ProfileInt("gold"));
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_BOUT, rig.End(102, next).error);
+        Assert.Null(rig.End(101, next).error);
     }
+
+    static List<object?> Drops(Dictionary<string, ParseNode> values)
+        => ((List<ParseNode>)values["dropped"].value!).Where(n => n.token != ParseToken.Comma).Select(n => n.value).ToList();
 
     [Fact]
     public void APvpRoundTakesInTheWrestlersAddedDuringIt()
@@ -117,8 +126,7 @@ public sealed class RoundHandlerTests : BoutServerTest
         var cookie = rig.Begin(601);
         Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(9L)).error);
         Assert.Null(rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(3L)).error);
-        var (error, _) = rig.Run(CommandNames.ROUND_END, j => j["win"].Value(1L)["refid"].Value(601L)["cookie"].Value(cookie)["flings"].Value(4L)
-            .Name("participants").ArrayValue(new long[] { 1, 3, 2 }));
+        var (error, _) = rig.End(601, cookie, flings: 4, more: j => j.Name("participants").ArrayValue(new long[] { 1, 3, 2 }));
         Assert.Null(error);
         // Card 2 never entered the bout; 40 experience is level 2 for the others.
         Assert.Equal(2, rig.CardInt(1, "level"));

@@ -51,22 +51,69 @@ public sealed class SquadHandlerTests : BoutServerTest
     }
 
     [Fact]
-    public void AClientCannotSetItsOwnCurrencyOrCards()
+    public void A_client_that_writes_its_own_currency_or_cards_is_refused_and_stores_nothing()
     {
-        rig.profile.Set("cash", 999999L);
-        rig.client.user.GetSection("w_1")!.Set("level", 10L);
-        rig.profile.Set("rate", 2L);
         var user = rig.server.router.contexts[rig.client.user.uniqueId];
+        foreach (var (section, key) in new[] { ("profile", "cash"), ("w_1", "level"), ("friends", "loanTS"), ("houseAds", "views") })
+        {
+            var (error, values) = rig.Run(CommandNames.SYNC, _ => { }, $"{{\"{section}\":{{\"{key}\":{{}},\"rate\":2}}}}");
+            Assert.Equal(ErrorCodes.ERR_NOT_WRITABLE, error);
+        }
+        lock (rig.server.sync)
+        {
+            Assert.Equal(500, user.GetInt("profile", "cash"));
+            Assert.Equal(1, user.GetInt("w_1", "level"));
+            Assert.Equal(0, user.GetInt("profile", "rate"));
+        }
+        rig.profile.Set("rate", 2L);
         rig.client.StepFor(1.1f);
         Assert.True(rig.client.StepUntil(() =>
         {
             lock (rig.server.sync)
                 return user.GetInt("profile", "rate") == 2;
         }, maxFrames: 50));
+    }
+
+    [Theory]
+    [InlineData("{\"houseAds\":{\"seen\":\"a,b\"}}")]
+    [InlineData("{\"houseAds\":{\"seen\":{\"12\":\"x\"}}}")]
+    [InlineData("{\"houseAds\":{\"seen\":{\"ad\":1}}}")]
+    [InlineData("{\"profile\":{\"rate\":-1}}")]
+    [InlineData("{\"profile\":{\"rate\":1.5}}")]
+    [InlineData("{\"profile\":{\"subsm\":[1,\"2\"]}}")]
+    [InlineData("{\"profile\":{\"allChats\":[\"a,b\"]}}")]
+    public void A_write_that_does_not_fit_its_key_is_refused_never_stored_and_the_account_goes_on(string sections)
+    {
+        var (error, _) = rig.Run(CommandNames.SYNC, _ => { }, sections);
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, error);
+        var user = rig.server.router.contexts[rig.client.user.uniqueId];
         lock (rig.server.sync)
         {
-            Assert.Equal(500, user.GetInt("profile", "cash"));
-            Assert.Equal(1, user.GetInt("w_1", "level"));
+            Assert.Empty(user.GetIntDict("houseAds", "seen"));
+            Assert.Equal(0, user.GetInt("profile", "rate"));
         }
+        // A new connection of the same player gets its data in full.
+        var again = new DirectPeer(rig.server) { uid = rig.client.user.uniqueId, token = rig.client.user.token };
+        again.Session();
+        var full = again.User(CommandNames.SYNC);
+        Assert.Null(DirectPeer.Error(full));
+        Assert.True(full.GetProperty("payload").GetProperty("fullSync").GetBoolean());
+    }
+
+    [Fact]
+    public void A_value_or_a_players_data_past_its_limit_is_refused()
+    {
+        var chats = string.Join(",", Enumerable.Range(0, 256).Select(i => $"\"{new string('c', 127)}{i % 10}\""));
+        Assert.Null(rig.Run(CommandNames.SYNC, _ => { }, $"{{\"profile\":{{\"allChats\":[{chats}]}}}}").error);
+        var seen = string.Join(",", Enumerable.Range(0, 4096).Select(i => $"\"{i}\":{i}"));
+        var (error, _) = rig.Run(CommandNames.SYNC, _ => { }, $"{{\"houseAds\":{{\"seen\":{{{seen}}}}}}}");
+        Assert.Null(error);
+        var user = rig.server.router.contexts[rig.client.user.uniqueId];
+        Assert.True(user.dataChars < StubContext.MAX_DATA_CHARS);
+
+        var big = string.Join(",", Enumerable.Range(0, 4096).Select(i => $"\"{i}\":{i + 100_000_000}"));
+        Assert.Null(rig.Run(CommandNames.SYNC, _ => { }, $"{{\"houseAds\":{{\"opened\":{{{big}}}}}}}").error);
+        var tooBig = string.Join(",", Enumerable.Range(0, 4096).Select(i => $"\"{-1_000_000_000 - i}\":{-1_000_000_000 - i}"));
+        Assert.Equal(ErrorCodes.ERR_VALUE_TOO_LARGE, rig.Run(CommandNames.SYNC, _ => { }, $"{{\"houseAds\":{{\"lastSegment\":{{{tooBig}}}}}}}").error);
     }
 }

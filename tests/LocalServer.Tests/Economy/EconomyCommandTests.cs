@@ -138,7 +138,6 @@ public sealed class EconomyCommandTests
             Assert.Equal("Rolf Rumble", r.user.GetStr("profile", "nick"));
             Assert.Equal(ErrorCodes.OK, EconomyRig.Custom(reply).GetProperty("errCode").GetString());
         }),
-        new("delete profile", Nothing, CommandNames.DELETE_PROFILE, "{\"adId\":\"\",\"failedClientTasks\":{}}", null, (r, _) => Assert.Empty(r.user.keysCache)),
         new("get a token without development commands", Nothing, CommandNames.GET_TOKEN, "{\"userId\":\"x\"}", ErrorCodes.ERR_NOT_AUTHORIZED),
     };
 

@@ -9,7 +9,7 @@ public sealed class EconomyRuleTests
     public void A_token_is_handed_out_only_with_development_commands_on_and_only_for_the_own_account()
     {
         using var rig = new EconomyRig();
-        rig.server.developmentCommands = true;
+        rig.server.settings.acceptDebugCommands = true;
 
         Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, EconomyRig.Error(rig.Run(CommandNames.GET_TOKEN, "{\"userId\":\"someone-else\"}")));
         var own = rig.Run(CommandNames.GET_TOKEN, $"{{\"userId\":\"{rig.peer.uid}\"}}");
@@ -46,9 +46,27 @@ public sealed class EconomyRuleTests
     public void A_deleted_profile_cannot_be_used_again()
     {
         using var rig = new EconomyRig();
-        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.DELETE_PROFILE, "{\"adId\":\"\",\"failedClientTasks\":{\"chatPurge\":\"down\"}}")));
+        const string delete = "{\"adId\":\"\",\"failedClientTasks\":{\"chatPurge\":\"down\"}}";
+        var deleted = rig.Run(CommandNames.DELETE_PROFILE, delete);
+        Assert.Null(EconomyRig.Error(deleted));
+        Assert.Equal(deleted.GetProperty("payload").GetRawText(), rig.Resend(CommandNames.DELETE_PROFILE, delete).GetProperty("payload").GetRawText());
 
-        Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, EconomyRig.Error(rig.Run(CommandNames.CHANGE_NICK, "{\"nickname\":\"Ghost\"}")));
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_USER, EconomyRig.Error(rig.Run(CommandNames.CHANGE_NICK, "{\"nickname\":\"Ghost\"}")));
+    }
+
+    [Theory]
+    [InlineData(CommandNames.SELL_WRESTLERS, "{\"ids\":\"4\"}")]
+    [InlineData(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}")]
+    public void A_card_sold_or_fused_away_no_longer_starts_the_players_PvP_bouts(string command, string custom)
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("w_4", "def", 100);
+        rig.Seed("profile", "mpsw", 4);
+        rig.Seed("profile", "gold", 100);
+
+        Assert.Null(EconomyRig.Error(rig.Run(command, custom)));
+        Assert.False(rig.user.HasSection("w_4"));
+        Assert.Equal(-1, rig.Int("profile", "mpsw"));
     }
 
     [Theory]

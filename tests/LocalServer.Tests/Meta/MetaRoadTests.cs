@@ -5,7 +5,8 @@ using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
-using RingFling.UI;
+using RingFling.Screens.Frame;
+using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Meta;
 
@@ -58,7 +59,7 @@ public sealed class MetaRoadTests : IDisposable
     {
         MetaGame.AppInstallTimestamp = 123;
         using var host = new HeadlessHost();
-        MetaGameBoot.Register();
+        RegisterScenes();
         MetaGame.Create(false);
         host.RunFrame(HeadlessBout.FRAME);
         Boot(host, env, out _);
@@ -86,7 +87,7 @@ public sealed class MetaRoadTests : IDisposable
             Assert.Equal(profile.xp, state.earnedPlayerXp);
             Assert.Equal(3, state.earnedWrestlerXp.Count);
             Assert.All(state.earnedWrestlerXp, x => Assert.True(x > 0));
-            Assert.True(StepUntil(host, () => ScreenManager.instance!.currentScreen == "tabeor", 2000));
+            Assert.True(StepUntil(host, () => ScreenManager.instance?.currentScreenId == "tabeor", 2000));
             (xp, cash, cardXp) = (profile.xp, profile.cash, profile.FindWrestlerById(1)!.xp);
         }
         MetaGame.ResetGameDataForTests();
@@ -99,12 +100,31 @@ public sealed class MetaRoadTests : IDisposable
         Assert.Empty(env.errors);
     }
 
+    /// <summary>The meta-game's scenes, with a start screen that sends no one on: these tests start their bouts themselves.</summary>
+    static void RegisterScenes()
+    {
+        ScreenScenes.Register();
+        SceneManager.Register(ScreenManager.START_SCREEN_SCENE, _ =>
+        {
+            var root = new GameObject(ScreenManager.TabRootName(ScreenManager.START_SCREEN));
+            root.AddComponent<TabController>();
+            root.AddComponent<WaitingStartScreen>();
+        });
+    }
+
+    sealed class WaitingStartScreen : TabBase
+    {
+        protected override void TemporaryErrorGenerator()
+        {
+        }
+    }
+
     /// <summary>A started meta-game whose arena gets a scripted player.</summary>
     internal static PlayerProfile Boot(HeadlessHost host, TestEnvironment env, out LocalGameServer server)
     {
-        server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder);
+        server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder, settings: LocalServerSettings.InProcess());
         LocalServerBoot.Start(server.CreateInProcessConnection());
-        MetaGameBoot.Register();
+        RegisterScenes();
         MetaGameBoot.onArenaBuilt = match => match.gameObject.AddComponent<ScriptedPlayer>();
         MetaGame.Create(false);
         Assert.True(StepUntil(host, () => MetaGame.ready && MetaGame.playerProfile!.loaded, 600));
@@ -123,7 +143,7 @@ public sealed class MetaRoadTests : IDisposable
         Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, error);
         StepUntil(host, () => false, 20);
         Assert.Null(Match.instance);
-        Assert.False(ScreenManager.instance!.inputBlocked);
+        Assert.False(ScreenManager.blockAll);
         env.ClearErrors();
     }
 

@@ -3,7 +3,7 @@ using RingFling.Bout;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
-using RingFling.UI;
+using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Meta;
 
@@ -55,7 +55,7 @@ public sealed class NewPlayerEconomyTests : IDisposable
         int startCash = profile.cash;
         meta.StartBout(BoutDef.Find(1, 1), profile.selectedTagTeam, false, null, null);
         Assert.True(MetaRoadTests.StepUntil(host, () => MetaGame.boutMetaState is BoutMetaState { resultApplied: true }, 40_000));
-        Assert.True(MetaRoadTests.StepUntil(host, () => ScreenManager.instance!.currentScreen == "tabeor", 2000));
+        Assert.True(MetaRoadTests.StepUntil(host, () => ScreenManager.instance?.currentScreenId == "tabeor", 2000));
         int earned = profile.cash - startCash;
         Assert.True(earned > 0);
         Assert.Equal(profile.cash, Stored("profile", "cash"));

@@ -2,7 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Meta;
 using RingFling.Meta.Server;
-using RingFling.UI;
+using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Meta;
 
@@ -53,7 +53,7 @@ public sealed class ServerCallTests : IDisposable
     Answer Handle(string command, Action<UserContext> answer)
     {
         var handler = new Answer(command, answer);
-        server.commands.Register(handler);
+        server.commands.Replace(handler);
         return handler;
     }
 

@@ -4,7 +4,7 @@ using Ko8;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Presentation.Hud;
 using RingFling.Bout.Progress;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Attacks.Gimmicks;
 

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation.Bubbles;
 

@@ -5,7 +5,7 @@ using Engine.Physics;
 using Engine.UI;
 using Ko8;
 using RingFling.Bout.Wrestlers.Pucks;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation.Bubbles;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using RingFling.Data;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation.Eor;
 

@@ -2,7 +2,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Data;
 using RingFling.Data.Meta.Pictures;
-using RingFling.UI;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Eor;
 

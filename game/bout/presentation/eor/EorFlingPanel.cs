@@ -1,6 +1,6 @@
 using Engine;
 using RingFling.Data.Bout.Campaign;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation.Eor;
 

@@ -1,7 +1,8 @@
 using Engine.UI;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta;
-using RingFling.UI;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Eor;
 

@@ -1,7 +1,7 @@
 using Engine;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation.Eor;
 

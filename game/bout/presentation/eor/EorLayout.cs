@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.Data.Meta.Pictures;
-using RingFling.UI;
-using static RingFling.UI.CodeLayout;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+using static RingFling.UI.Widgets.CodeLayout;
 
 namespace RingFling.Bout.Presentation.Eor;
 

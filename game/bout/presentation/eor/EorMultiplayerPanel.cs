@@ -1,5 +1,5 @@
 using RingFling.Data;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation.Eor;
 
@@ -17,6 +17,6 @@ public sealed class EorMultiplayerPanel : EorTimedPanel
         if (points >= 1)
             multiplayerPointsEarned?.Set("earnedmultiplayerpoints", "0", before, "1", points);
         else
-            multiplayerPointsEarned?.Set("lostmultiplayerpoints", "0", before, "1", points == 0 ? "" : points.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            multiplayerPointsEarned?.Set("lostmultiplayerpoints", "0", before, "1", TextDef.NoTransCard(points == 0 ? "" : points.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 }

@@ -1,7 +1,9 @@
 using Engine;
 using Ko8;
 using RingFling.Data;
-using RingFling.UI;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Eor;
 

@@ -5,7 +5,8 @@ using Ko8;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
-using RingFling.UI;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
 using Debug = Ko8.Debug;
 
 namespace RingFling.Bout.Presentation.Eor;
@@ -76,7 +77,7 @@ public partial class EorSequence : Component
     {
         if (!MetaGameData.ready)
             return;
-        ScreenFader.FadeFromBlack(ScreenFader.DEFAULT_DURATION, null);
+        ScreenFader.instance.FadeFromBlack();
         SetActive(replayButton, false);
         SetActive(continueButton, false);
         SetActive(emoteButton, false);
@@ -430,7 +431,7 @@ public partial class EorSequence : Component
         var s = state;
         if (s is { match.matchType: MatchDef.MatchType.Championship, completedBoutBefore: false } && s.bout.successor is { } successor)
             StoredSettings.SetInt("championship:openpos", successor.refId);
-        ScreenFader.FadeToBlack(ScreenFader.DEFAULT_DURATION, () =>
+        ScreenFader.instance.FadeToBlack(() =>
         {
             string destination = Destination(s);
             // Every road out of the screen clears the bout state, the special levels' included: a kept state

@@ -3,7 +3,8 @@ using Engine;
 using Engine.UI;
 using RingFling.Data;
 using RingFling.Data.Bout.Cards;
-using RingFling.UI;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Eor;
 

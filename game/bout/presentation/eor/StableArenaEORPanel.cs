@@ -1,4 +1,4 @@
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation.Eor;
 

@@ -1,6 +1,6 @@
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Cards;
-using RingFling.UI;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Menus;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using RingFling.Data.Meta;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation.Menus;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using RingFling.UI;
-using static RingFling.UI.CodeLayout;
+using static RingFling.UI.Widgets.CodeLayout;
 
 namespace RingFling.Bout.Presentation.Menus;
 

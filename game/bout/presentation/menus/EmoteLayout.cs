@@ -2,8 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.Data.Meta;
-using RingFling.UI;
-using static RingFling.UI.CodeLayout;
+using static RingFling.UI.Widgets.CodeLayout;
 
 namespace RingFling.Bout.Presentation.Menus;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.UI;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation.Menus;
 
@@ -15,7 +15,7 @@ public sealed class FriendChallengeNotification : Component
     /// <summary>Names the friend; a second challenge while the banner shows only changes the name and keeps its time.</summary>
     public void Init(string friendName)
     {
-        description?.Set("friendchallenged", "0", RichText.Escape(friendName));
+        description?.Set("friendchallenged", "0", TextDef.NoTransCard(RichText.Escape(friendName)));
         if (gameObject.activeSelf)
             return;
         gameObject.SetActive(true);

@@ -3,7 +3,8 @@ using Engine;
 using Engine.UI;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta;
-using RingFling.UI;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Menus;
 

@@ -2,7 +2,7 @@
 using Engine;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation.Menus;
 

@@ -5,7 +5,8 @@ using Ko8;
 using RingFling.Bout.Progress;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
-using RingFling.UI;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Text;
 using Debug = Ko8.Debug;
 
 namespace RingFling.Bout.Presentation.Menus;
@@ -159,17 +160,17 @@ public sealed class PauseMenu : Component
     {
         pauseMenu?.SetActive(false);
         if (isTutorial)
-            quitDialog?.Show("skiptutorialtitle", "skiptutorialmsg", () =>
+            quitDialog?.Show(TextDef.Card("skiptutorialtitle"), TextDef.Card("skiptutorialmsg"), () =>
             {
                 DismissQuitDialog();
                 ConfirmQuit();
             }, DismissQuitDialog);
         else if (match?.isRealTimePvP == true)
-            quitDialog?.Show("concedegametitle", "concedegamemsg", ConfirmQuit, DismissQuitDialog);
+            quitDialog?.Show(TextDef.Card("concedegametitle"), TextDef.Card("concedegamemsg"), ConfirmQuit, DismissQuitDialog);
         else if (explore || (!PlayerHasFlung() && match?.isAsyncPvP != true))
             ConfirmQuit();
         else
-            quitDialog?.Show("quitgametitle", "quitgamemsg", ConfirmQuit, DismissQuitDialog);
+            quitDialog?.Show(TextDef.Card("quitgametitle"), TextDef.Card("quitgamemsg"), ConfirmQuit, DismissQuitDialog);
     }
 
     public void ConfirmQuit()

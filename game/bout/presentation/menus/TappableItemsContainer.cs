@@ -2,7 +2,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Bout.Attacks.Pickups;
 using RingFling.Data.Meta.Pictures;
-using RingFling.UI;
+using RingFling.UI.Text;
 using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 using DamageZone = RingFling.Bout.Attacks.Gimmicks.DamageZone;
 

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
-using RingFling.UI;
+using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Menus;
 

@@ -6,7 +6,7 @@ using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.UI;
+using RingFling.UI.Widgets;
 using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 using DamageZone = RingFling.Bout.Attacks.Gimmicks.DamageZone;
 

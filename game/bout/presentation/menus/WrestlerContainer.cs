@@ -3,7 +3,8 @@ using Engine.UI;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.UI;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Menus;
 

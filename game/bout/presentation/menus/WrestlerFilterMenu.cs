@@ -1,7 +1,7 @@
 using Engine;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.UI;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Menus;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.Bout.Presentation.Hud;
-using RingFling.UI;
-using static RingFling.UI.CodeLayout;
+using RingFling.UI.Widgets;
+using static RingFling.UI.Widgets.CodeLayout;
 
 namespace RingFling.Bout.Presentation.Menus;
 

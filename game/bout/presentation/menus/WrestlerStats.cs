@@ -8,7 +8,8 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
-using RingFling.UI;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Menus;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using RingFling.UI;
-using static RingFling.UI.CodeLayout;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+using static RingFling.UI.Widgets.CodeLayout;
 
 namespace RingFling.Bout.Presentation.Menus;
 

@@ -77,6 +77,20 @@ public static class BumpAttackSet
     {
         attack.speedBoost = RingSpeedBoost;
         attack.minCollisionVelocitySqr = HitThresholdSqr;
-        attack.trailParticlesPrefab = TrailTemplate(id + "Trail");
+        attack.trailParticlesPrefab = Trail(id + "Trail");
     }
+
+    /// <summary>
+    /// The trail template of that name, made once per runtime: every arena builds the attack set again, and
+    /// the particle caches keep the copies of each template they are asked for.
+    /// </summary>
+    static GameObject? Trail(string name)
+    {
+        string path = TrailPath + name;
+        if (!Resources.Contains(path))
+            Resources.Register(path, () => TrailTemplate(name));
+        return Resources.Load(path);
+    }
+
+    const string TrailPath = "BumpTrails/";
 }

@@ -95,8 +95,8 @@ public partial class MetaGameData
 
     /// <summary>
     /// The steps by number. A step reads only the sheets whose tables exist; a step without an action (the
-    /// text table, 4, and the tables of later subsystems) has nothing to read yet, and its sheets are not
-    /// opened, so the shipped content loads without a message.
+    /// tables of later subsystems) has nothing to read yet, and its sheets are not opened, so the shipped
+    /// content loads without a message. The text table (4) loads only where its floor registered it.
     /// </summary>
     Action?[] LoadSteps() =>
     [
@@ -118,7 +118,7 @@ public partial class MetaGameData
             ReadSecondConstantBlock(constants, LoadDefs<ConstantDef>("adsconstants", "name"));
             LoadLevelingCurves();
         },
-        /* 4 */ null,
+        /* 4 */ () => Engine.EngineRuntime.current.services.Get<ITextTableLoader>()?.LoadAllForStoredLanguage(),
         /* 5 */ () =>
         {
             LoadAbilities();

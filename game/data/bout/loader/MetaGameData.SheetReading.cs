@@ -29,8 +29,11 @@ public partial class MetaGameData
     /// <summary>The tuning data's publish time stamp and hash; "0:" without tuning data.</summary>
     string CurrentTuningSignature() => tuningHelper?.GetSignature() ?? "0:";
 
-    public CSVReader LoadCsvFromFile(string csvFile, bool performTuning)
-        => CSVReader.LoadFromFile(csvFile, performTuning && tuningData != null ? new CsvTuner(tuningData, csvFile) : null, SheetCollectionAddress);
+    public CSVReader LoadCsvFromFile(string csvFile, bool performTuning) => LoadCsvFromFile(csvFile, performTuning, SheetCollectionAddress);
+
+    /// <summary>A sheet of another collection than the game data's, such as a language's texts, tuned like the others.</summary>
+    public CSVReader LoadCsvFromFile(string csvFile, bool performTuning, string collectionAddress)
+        => CSVReader.LoadFromFile(csvFile, performTuning && tuningData != null ? new CsvTuner(tuningData, csvFile) : null, collectionAddress);
 
     /// <summary>Rows in sheet order.</summary>
     public List<T> LoadDefs<T>(string csvFile) where T : MetaDef, new()

@@ -35,13 +35,11 @@ public class PickupTests
     {
         using var f = new BoutFixture();
         f.StartArena();
-        var texts = new RingFling.UI.TextTable();
-        texts.Load(Ko8.CSVReader.LoadFromFile(RingFling.UI.TextTable.SHEET, null, RingFling.UI.TextTable.FOLDER));
         foreach (string id in new[] { "health", "damage", "money" })
         {
             var pickup = Pickups.GetPickupTemplate(id)!;
-            Assert.NotEqual(pickup.pickupNameKey, texts.Get(pickup.pickupNameKey));
-            Assert.NotEqual(pickup.description, texts.Get(pickup.description));
+            Assert.NotEqual(pickup.pickupNameKey, RingFling.UI.Text.TextDef.Get(pickup.pickupNameKey));
+            Assert.NotEqual(pickup.description, RingFling.UI.Text.TextDef.Get(pickup.description));
         }
     }
 

@@ -5,7 +5,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Meta.Server;
-using RingFling.UI;
+using RingFling.UI.Text;
 using R = RingFling.Bout.ArenaMetaState.ResultType;
 
 namespace Game.Tests.Bout.Presentation;
@@ -93,7 +93,7 @@ public class EorPanelTests
         state.earnedCash = 150;
         state.earnedGold = 3;
         panel.SetPanel(eor, () => { });
-        Assert.Equal(("eorearnedvalue", 150), (panel.earnedCashText.key, panel.earnedCashText.args[1]));
+        Assert.Equal(("eorearnedvalue", 150), (panel.earnedCashText.key, panel.earnedCashText.args!["0"]));
         Assert.False(panel.earnedCashCross.activeSelf);
         Assert.True(panel.goldRoot.activeSelf);
         MetaGame.boutMetaState = null;
@@ -162,13 +162,13 @@ public class EorPanelTests
     public void The_level_up_banner_reads_as_words_without_a_number_slot()
     {
         using var f = new BoutFixture();
-        TextTable.Install();
+        TextDef.LoadAll("en");
         State(0);
         var slot = EorLayout.Build().wrestlerPanel!.wrestlerSlots[0];
         slot.SetSlot(null, 0, _ => { });
         slot.StartAnimations(false, true);
         Assert.True(f.StepUntil(() => slot.leveIup!.gameObject.activeSelf, 5f));
-        Assert.Equal("Level up!", slot.leveIup!.shown);
+        Assert.Equal("Level up!", slot.leveIup!.Text);
         MetaGame.boutMetaState = null;
     }
 }

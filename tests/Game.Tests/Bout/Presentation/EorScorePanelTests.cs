@@ -5,7 +5,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
-using RingFling.UI;
+using RingFling.UI.Text;
 using R = RingFling.Bout.ArenaMetaState.ResultType;
 using Task = RingFling.Data.Meta.ChallengeDef.Task;
 
@@ -42,7 +42,12 @@ public class EorScorePanelTests
             return profile;
         }
 
-        public static LocText Text() => new GameObject("text").AddComponent<LocText>();
+        public static LocText Text()
+        {
+            var go = new GameObject("text");
+            go.AddComponent<Engine.UI.Text>();
+            return go.AddComponent<LocText>();
+        }
 
         public void Dispose()
         {
@@ -51,6 +56,13 @@ public class EorScorePanelTests
             f.Dispose();
         }
     }
+
+    /// <summary>A text's arguments as its component keeps them, by name.</summary>
+    static Dictionary<string, object?> Args(params (string name, object? value)[] pairs) => pairs.ToDictionary(p => p.name, p => p.value);
+
+    /// <summary>The arguments as they print: an untranslated card as its text.</summary>
+    static Dictionary<string, string?> Shown(Dictionary<string, object?> args)
+        => args.ToDictionary(a => a.Key, a => Convert.ToString(a.Value, System.Globalization.CultureInfo.InvariantCulture));
 
     internal sealed class FakeEvents : IEorEventLookups
     {
@@ -93,7 +105,7 @@ public class EorScorePanelTests
         panel.multiplayerPointsEarned = Rig.Text();
         panel.SetPanel(() => { });
         Assert.Equal(key, panel.multiplayerPointsEarned.key);
-        Assert.Equal(["0", before, "1", change], panel.multiplayerPointsEarned.args);
+        Assert.Equal(Shown(Args(("0", before), ("1", change))), Shown(panel.multiplayerPointsEarned.args!));
     }
 
     [Theory]
@@ -111,7 +123,7 @@ public class EorScorePanelTests
         panel.SetPanel(() => { });
         Assert.Equal(bonusShown, panel.bonusScoreGroup.activeSelf);
         if (percent != null)
-            Assert.Equal(["0", int.Parse(percent, System.Globalization.CultureInfo.InvariantCulture)], panel.bonusValue.args);
+            Assert.Equal(Args(("0", int.Parse(percent, System.Globalization.CultureInfo.InvariantCulture))), panel.bonusValue.args);
         Assert.Equal((total, opponent), (panel.playerTotalScoreValue.key, panel.opponentScoreValue.key));
         Assert.Equal("&lt;b>Rival&lt;/b>", panel.opponentUsername.key);
     }
@@ -124,7 +136,8 @@ public class EorScorePanelTests
         var panel = rig.Panel<EorAsyncPvpRankPanel>();
         (panel.flingValue, panel.rankValue) = (Rig.Text(), Rig.Text());
         panel.SetPanel(null, () => { });
-        Assert.True(panel.flingValue.untranslated);
+        panel.flingValue.Retranslate();
+        Assert.Equal("1", panel.flingValue.Text);
         Assert.Equal("1", panel.flingValue.key);
         Assert.Equal("", panel.rankValue.key);
     }
@@ -138,11 +151,11 @@ public class EorScorePanelTests
         panel.multiplayerPointsEarned = Rig.Text();
         rig.events.stableArena = new StableArena("sa1", new Dictionary<string, int>());
         panel.SetPanel(() => { });
-        Assert.Equal(("30", true), (panel.multiplayerPointsEarned.key, panel.multiplayerPointsEarned.untranslated));
+        Assert.Equal(("30", "30"), (panel.multiplayerPointsEarned.key, panel.multiplayerPointsEarned.Text));
         rig.events.stableArena = new StableArena("sa1", new Dictionary<string, int> { ["100"] = 2 });
         panel.SetPanel(() => { });
         Assert.Equal("stablearenaearnedpoints", panel.multiplayerPointsEarned.key);
-        Assert.Equal(["0", 10, "1", 3, "2", 30], panel.multiplayerPointsEarned.args);
+        Assert.Equal(Args(("0", 10), ("1", 3), ("2", 30)), panel.multiplayerPointsEarned.args);
     }
 
     [Theory]
@@ -176,7 +189,7 @@ public class EorScorePanelTests
         Assert.Equal(bar, panel.progressSlider!.value, 0.001f);
         Assert.Equal(rewardShown, panel.nextReward!.gameObject.activeSelf);
         if (task == Task.UseAbility)
-            Assert.Equal(["0", 0], panel.frenzyProgressText.args);
+            Assert.Equal(Args(("0", 0)), panel.frenzyProgressText.args);
     }
 
     [Fact]

@@ -5,7 +5,8 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Meta.Server;
-using RingFling.UI;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
 using R = RingFling.Bout.ArenaMetaState.ResultType;
 
 namespace Game.Tests.Bout.Presentation;
@@ -145,15 +146,14 @@ public class EorSequenceTests
         rig.NewState(2, true);
         var eor = rig.Play();
         var screens = new GameObject("Screens").AddComponent<ScreenManager>();
-        int shown = 0;
-        screens.onShowMetaGame += _ => shown++;
+        var shown = new List<string>();
+        screens.onShowMetaGame += shown.Add;
         eor.OnTap();
         eor.OnTap();
         rig.f.StepUntil(() => MetaGame.boutMetaState == null, 5f);
         rig.f.host.RunFrame(0.5f);
         Assert.Null(MetaGame.boutMetaState);
-        Assert.Equal(1, shown);
-        Assert.Equal("championshipselection", screens.currentScreen);
+        Assert.Equal(["championshipselection"], shown);
         EngineObject.Destroy(screens.gameObject);
     }
 
@@ -164,18 +164,18 @@ public class EorSequenceTests
         rig.NewState(6, false).enemyName = "<color=red>Rival</color>";
         var eor = rig.Play();
         Assert.True(eor.pvpTopBanner!.activeSelf);
-        Assert.Equal("&lt;color=red>Rival&lt;/color>", eor.topBannerPlayer2!.shown);
-        Assert.Equal(eor.topBannerPlayer2.shown, eor.winnerName!.shown);
+        Assert.Equal("&lt;color=red>Rival&lt;/color>", eor.topBannerPlayer2!.Text);
+        Assert.Equal(eor.topBannerPlayer2.Text, eor.winnerName!.Text);
     }
 
     [Fact]
     public void Wrestler_slots_show_the_wrestlers_names_not_their_character_ids()
     {
         using var rig = new Rig();
-        TextTable.Install();
+        TextDef.LoadAll("en");
         rig.NewState(2, true);
         var eor = rig.Play();
-        Assert.Equal(["Rusty Bolts", "Penny Pinfall"], eor.wrestlerPanel!.wrestlerSlots.Take(2).Select(s => s.wrestlerName!.shown));
+        Assert.Equal(["Rusty Bolts", "Penny Pinfall"], eor.wrestlerPanel!.wrestlerSlots.Take(2).Select(s => s.wrestlerName!.Text));
     }
 
     [Fact]

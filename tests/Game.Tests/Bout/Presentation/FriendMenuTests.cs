@@ -52,7 +52,7 @@ public sealed class FriendMenuTests : IDisposable
     {
         var item = Menu(Friend(1, "100", seconds)).shownItems.Single();
         Assert.True(item.useAgainContainer!.activeSelf);
-        Assert.Equal(shown, item.useAgainTime!.shown);
+        Assert.Equal(shown, item.useAgainTime!.Text);
         Assert.Equal(pressable, item.pressable);
     }
 
@@ -61,7 +61,7 @@ public sealed class FriendMenuTests : IDisposable
     {
         var item = Menu(Friend(1, "100", (2 * 24 + 3) * 3600L)).shownItems.Single();
         Assert.Equal("timespandays", item.useAgainTime!.key);
-        Assert.Equal(2, item.useAgainTime.args[1]);
+        Assert.Equal(2, item.useAgainTime.args!["0"]);
         item.friend!.useAgainTimestamp = TimeHelper.now - 1;
         for (int i = 0; i < 5; i++)
             data.host.RunFrame(0.25f);
@@ -82,7 +82,7 @@ public sealed class FriendMenuTests : IDisposable
         var p = Friend(1, "100", 0);
         p.DisplayName = "<b>Max</b>";
         var item = Menu(p).shownItems.Single();
-        Assert.Equal("&lt;b>Max&lt;/b>", item.managerName!.shown);
+        Assert.Equal("&lt;b>Max&lt;/b>", item.managerName!.Text);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class FriendMenuTests : IDisposable
             data.host.RunFrame(0.25f);
         banner.Init("<i>Bo");
         Assert.Equal("friendchallenged", banner.description!.key);
-        Assert.Equal("&lt;i>Bo", banner.description.args[1]);
+        Assert.Equal("&lt;i>Bo", banner.description.args!["0"]!.ToString());
         for (int i = 0; i < 8; i++)
             data.host.RunFrame(0.25f);
         Assert.True(banner.gameObject.activeSelf);

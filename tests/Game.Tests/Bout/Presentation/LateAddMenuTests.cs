@@ -123,10 +123,10 @@ public sealed class LateAddMenuTests : IDisposable
         var menu = Open();
         var item = menu.items.Single();
         // Held down: the long tap opens the stats, and the click on release brings nobody in.
-        var gestures = item.GetComponent<RingFling.UI.GestureHandler>()!;
+        var gestures = item.GetComponent<RingFling.UI.Widgets.GestureHandler>()!;
         int before = match.activeWrestler!.team!.Wrestlers.Count;
         gestures.OnPointerDown(new Engine.UI.PointerEventData());
-        f.host.RunFrame(RingFling.UI.GestureHandler.LONG_TAP_SECONDS + 0.1f);
+        f.host.RunFrame(RingFling.UI.Widgets.GestureHandler.LONG_TAP_SECONDS + 0.1f);
         gestures.OnPointerUp(new Engine.UI.PointerEventData());
         item.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
         Assert.Equal(before, match.activeWrestler.team.Wrestlers.Count);

@@ -3,7 +3,7 @@ using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Meta;
-using RingFling.UI;
+using RingFling.UI.Text;
 
 namespace Game.Tests.Bout.Presentation;
 
@@ -17,7 +17,7 @@ public class PauseMenuTests
 
         public Rig(bool builtWithScene = false)
         {
-            TextTable.Install();
+            TextDef.LoadAll("en");
             match = f.StartArena();
             PauseMenu? built = null;
             if (builtWithScene)
@@ -47,19 +47,19 @@ public class PauseMenuTests
     {
         using var rig = new Rig(builtWithScene);
         rig.menu.ShowPauseMenu();
-        Assert.Equal(("backout", "Back out"), (rig.menu.quitButtonText!.key, rig.menu.quitButtonText.shown));
+        Assert.Equal(("backout", "Back out"), (rig.menu.quitButtonText!.key, rig.menu.quitButtonText.Text));
         rig.menu.OnContinue();
         MetaGame.metaState!.playerFlings = 1;
         rig.menu.ShowPauseMenu();
         Assert.Equal("quit", rig.menu.quitButtonText.key);
         rig.menu.ShowQuitDialog();
         Assert.True(rig.menu.IsShown());
-        Assert.Equal("quitgametitle", rig.menu.quitDialog!.title!.key);
+        Assert.Equal("quitgametitle", rig.menu.quitDialog!.titleText!.key);
         rig.menu.OnBackButton();
         Assert.False(rig.menu.IsShown());
         Assert.True(rig.menu.isOpen);
         rig.menu.ShowQuitDialog();
-        rig.menu.quitDialog.Accept();
+        rig.menu.quitDialog.OnAccept();
         Assert.False(PauseMenu.Pause);
         Assert.True(rig.f.StepUntil(rig.match.IsComplete, 30f));
         Assert.Equal(ArenaMetaState.ResultType.Lose, rig.f.meta.result);
@@ -84,7 +84,7 @@ public class PauseMenuTests
         var bout = Match.boutMetaState!.bout;
         string name = StringEx.Card(bout.nameKey).Text;
         Assert.NotEqual(bout.nameKey, name);
-        Assert.Equal($"{name} - round 1 of {bout.rounds.Count}", rig.menu.matchTitle!.shown);
+        Assert.Equal($"{name} - round 1 of {bout.rounds.Count}", rig.menu.matchTitle!.Text);
     }
 
     [Fact]
@@ -127,7 +127,7 @@ public class PauseMenuTests
         rig.menu.soundVolumeSlider!.value = 0.5f;
         rig.menu.commentaryVolumeSlider!.value = 0.25f;
         Assert.Equal("off", rig.menu.musicVolumeValue!.key);
-        Assert.Equal("50 %", rig.menu.soundVolumeValue!.shown);
+        Assert.Equal("50 %", rig.menu.soundVolumeValue!.Text);
         rig.menu.OnContinue();
         Assert.Equal(0.0045f, StoredSettings.GetFloat("musicvol"), 5);
         Assert.Equal(0.8f, StoredSettings.GetFloat("soundvol"), 5);

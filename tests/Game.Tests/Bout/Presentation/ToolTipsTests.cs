@@ -7,7 +7,8 @@ using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta.Tutorial;
-using RingFling.UI;
+using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
 
 namespace Game.Tests.Bout.Presentation;
 
@@ -107,7 +108,7 @@ public sealed class ToolTipsTests : IDisposable
 
             gestures.OnPointerDown(new Engine.UI.PointerEventData());
             Assert.True(manager.tooltip.isShowing);
-            Assert.Equal("tooltiptaptoclose", manager.tooltip.title!.shown);
+            Assert.Equal("Tap anywhere to close", manager.tooltip.title!.Text);
             gestures.OnPointerUp(new Engine.UI.PointerEventData());
             Assert.False(manager.tooltip.isShowing);
 

@@ -34,7 +34,7 @@ public sealed class WrestlerStatsTests : IDisposable
         Assert.Equal([true, false, true], GearShown());
         Assert.True(GearRowShown());
         Assert.Equal("wrestlerlevel", stats.wrestlerLevel!.key);
-        Assert.Equal(new object?[] { "currentlevel", 4, "maxlevel", card.maxLevel }, stats.wrestlerLevel.args);
+        Assert.Equal(new Dictionary<string, object?> { ["currentlevel"] = 4, ["maxlevel"] = card.maxLevel }, stats.wrestlerLevel.args);
 
         stats.ShowStats(new WrestlerCard(null, def, true), null);
         Assert.Equal([false, false, false], GearShown());

@@ -11,7 +11,7 @@ public class CheeringFansTests
     public void Experience_won_pops_up_with_its_reason_holds_and_goes_and_a_second_report_restarts_it()
     {
         using var f = new BoutFixture();
-        RingFling.UI.TextTable.Install();
+        RingFling.UI.Text.TextDef.LoadAll("en");
         var (match, player, _) = f.StartAtPlayerMove();
         var fans = CheeringFansLayout.Build();
         f.host.RunFrame(0.02f);
@@ -20,13 +20,13 @@ public class CheeringFansTests
 
         match.ReportXpAcquisition(player, 15, "2xko");
         Assert.Equal((CheeringFans.AnimState.FansIn, true), (fans.state, strip.activeSelf));
-        Assert.Equal(("DOUBLE KNOCK-OUT!", "+15 XP"), (fans.reasonText!.shown, fans.fansAmount!.shown));
+        Assert.Equal(("DOUBLE KNOCK-OUT!", "+15 XP"), (fans.reasonText!.Text, fans.fansAmount!.Text));
         Assert.True(f.StepUntil(() => fans.state == CheeringFans.AnimState.FansIdle, 1f));
 
         f.StepUntil(() => false, 0.5f);
         match.ReportXpAcquisition(player, 30, "3xko");
         Assert.Equal(CheeringFans.AnimState.FansIn, fans.state);
-        Assert.Equal("+30 XP", fans.fansAmount.shown);
+        Assert.Equal("+30 XP", fans.fansAmount.Text);
         f.StepUntil(() => false, 1f);
         Assert.NotEqual(CheeringFans.AnimState.None, fans.state);
         Assert.True(f.StepUntil(() => fans.state == CheeringFans.AnimState.None, 2f));

@@ -117,4 +117,58 @@ public sealed class CsvTests : IDisposable
         Assert.Equal(",\"x\",7", new Csv().Value((object?)null).Value((object)'c').Value((object)"x").Value((object)(byte)7).ToString());
         Assert.True(log.Has(LogType.Warning, "Unsupported type: Char"));
     }
+
+    /// <summary>Texts that CSV quoting and our readers' backslash escapes can trip over.</summary>
+    public static TheoryData<string> AwkwardTexts => new()
+    {
+        "C:\\new", "\"C:\\dir\\\"", "C:\\dir\\", "say \"hi\"", "a,b", "two\nlines", "cr\r\nlf", "\\\\", "\\\"", "\\n", "\\q", "plain",
+    };
+
+    [Theory]
+    [MemberData(nameof(AwkwardTexts))]
+    public void What_the_writers_write_both_readers_read_back(string text)
+    {
+        var w = new CSVWriter();
+        w.Set("c,d", text);
+        w.Set(text, "x");
+        w.NewLine();
+        w.Set("c,d", "next");
+        var written = w.ToString();
+
+        var sheet = CSVReader.LoadFromString(written, null);
+        Assert.Equal(new[] { "c,d", text }, sheet.columns);
+        Assert.True(sheet.NextLine());
+        Assert.Equal(text, sheet.Get("c,d", ""));
+        Assert.Equal("x", sheet.Get(text, ""));
+        Assert.True(sheet.NextLine());
+        Assert.Equal("next", sheet.Get("c,d", ""));
+        Assert.False(sheet.NextLine());
+
+        var cells = new List<string?>();
+        Parse.CsvText(written, null, csv => { while (!csv.done) cells.Add(csv.ReadString(null)); });
+        Assert.Equal(new[] { text, "x", "next" }, cells);
+        var header = new List<string?>();
+        Parse.CsvText(written, null, (name, csv) => header.Add(name));
+        Assert.Equal(new[] { "c,d", text }, header);
+
+        var built = "h,n\n" + new Csv().Value(text).Value(1).BeginRecord().Value("end").ToString();
+        Parse.CsvText(built, null, csv => cells.Add(csv.ReadString(null)));
+        Assert.Equal(text, cells[^1]);
+        var builtSheet = CSVReader.LoadFromString(built, null);
+        Assert.True(builtSheet.NextLine());
+        Assert.Equal(text, builtSheet.Get("h", ""));
+    }
+
+    [Theory]
+    [InlineData("\"say \"\"hi\"\"\"", "say \"hi\"")]
+    [InlineData("\"\"\"\"", "\"")]
+    [InlineData("\"a\"\"\"\"b\"", "a\"\"b")]
+    [InlineData("\"C:\\dir\"", "C:\\dir")]
+    [InlineData("\"tab\\tq\"", "tab\tq")]
+    public void A_quoted_cell_takes_two_quotes_for_one_and_keeps_a_backslash_that_escapes_nothing(string cell, string expected)
+    {
+        var read = new List<string?>();
+        Parse.CsvText("a,b\n" + cell + ",2\n", null, csv => { read.Add(csv.ReadString(null)); read.Add(csv.ReadString(null)); });
+        Assert.Equal(new[] { expected, "2" }, read);
+    }
 }

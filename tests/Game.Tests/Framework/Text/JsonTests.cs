@@ -37,9 +37,12 @@ public sealed class JsonTests : IDisposable
     [InlineData(0.1, "0.1")]
     [InlineData(59.5, "59.5")]
     [InlineData(1e300, "1E+300")]
+    [InlineData(2.0, "2.0")]
+    [InlineData(-0.0, "-0.0")]
+    [InlineData(-1e15, "-1000000000000000.0")]
     [InlineData(double.NaN, "null")]
     [InlineData(double.PositiveInfinity, "null")]
-    public void Doubles_are_written_in_their_shortest_round_trip_form(double v, string expected)
+    public void Doubles_are_written_in_their_shortest_round_trip_form_keeping_a_point(double v, string expected)
         => Assert.Equal(expected, new Json().Value(v).ToString());
 
     [Fact]

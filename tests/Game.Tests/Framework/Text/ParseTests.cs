@@ -68,6 +68,7 @@ public sealed class ParseTests : IDisposable
     [InlineData("\"\\ud83d\\ud83d\\ude00\"", new byte[] { 0xED, 0xA0, 0xBD, 0xF0, 0x9F, 0x98, 0x80 })]
     [InlineData("\"a\\u0000b\"", new byte[] { (byte)'a', 0, (byte)'b' })]
     [InlineData("\"a\\\"\\\\\\b\\f\\n\\r\\tz\"", new byte[] { (byte)'a', (byte)'"', (byte)'\\', 8, 12, 10, 13, 9, (byte)'z' })]
+    [InlineData("\"http:\\/\\/x\"", new byte[] { (byte)'h', (byte)'t', (byte)'t', (byte)'p', (byte)':', (byte)'/', (byte)'/', (byte)'x' })]
     public void Escapes_decode_to_utf8_with_surrogate_pairs_joined_and_lone_halves_kept(string text, byte[] expected)
     {
         byte[]? got = null;
@@ -81,7 +82,6 @@ public sealed class ParseTests : IDisposable
     }
 
     [Theory]
-    [InlineData("[\"a\\/b\",1]")]
     [InlineData("[\"open")]
     [InlineData("[\"bad \\q\"]")]
     [InlineData("[\"\\u12\"]")]
@@ -106,6 +106,27 @@ public sealed class ParseTests : IDisposable
     {
         Parse.Tree(text, 0, out bool malformed);
         Assert.False(malformed);
+    }
+
+    [Fact]
+    public void An_escaped_slash_keeps_the_whole_payload()
+    {
+        var obj = (List<ParseNode>)Assert.Single(Parse.Tree("{\"url\":\"a\\/b\",\"n\":1}", 0, out bool malformed)).value!;
+        Assert.False(malformed);
+        Assert.Equal(new object?[] { "url", "a/b", null, "n", 1L }, obj.Select(n => n.value));
+    }
+
+    [Fact]
+    public void A_byte_order_mark_before_the_text_is_skipped_and_offsets_count_after_it()
+    {
+        const string text = "\uFEFF{\"id\":\"x\",\"payload\":{\"a\":1}}";
+        var obj = (List<ParseNode>)Assert.Single(Parse.Tree(text)).value!;
+        Assert.Equal(ParseToken.Let, obj[0].token);
+        Assert.Equal("id", obj[0].value);
+        var header = ReplyHeader.Read(text);
+        Assert.Equal("x", header.id);
+        Assert.Equal(new object?[] { "a", 1L }, header.GetPayload(new string(text.ToCharArray()))!.Select(n => n.value));
+        Assert.Equal("Sym:a\uFEFFb Stop", string.Join(' ', Tokens("a\uFEFFb")));
     }
 
     [Fact]

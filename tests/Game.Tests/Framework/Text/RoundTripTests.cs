@@ -51,6 +51,7 @@ public sealed class RoundTripTests : IDisposable
         {
             var json = new Json().BeginArray().Value(d).EndArray();
             var node = ReadBack(json);
+            Assert.Equal(ParseToken.Float, node.token);
             Assert.Equal(BitConverter.DoubleToInt64Bits(d), BitConverter.DoubleToInt64Bits(AsDouble(node)));
             // The same text as a quoted string goes through the text conversion.
             var text = new Json().BeginArray().Value(d.ToString("R", CultureInfo.InvariantCulture)).EndArray();

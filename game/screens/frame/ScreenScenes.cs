@@ -1,0 +1,34 @@
+using Engine;
+using RingFling.Bout.Presentation.Eor;
+using RingFling.Meta;
+using RingFling.UI.Navigation;
+using RingFling.UI.Startup;
+
+namespace RingFling.Screens.Frame;
+
+/// <summary>
+/// Registers the scenes of the meta-game with the running engine, by the names the screen manager loads: the
+/// start scene, the meta-game scene, the start screen's and every tab's scene ("tab" + id), the overlay screens
+/// (named by their id), the tutorial's overlay and the arena; and the screens the frame opens by purpose.
+/// </summary>
+public static class ScreenScenes
+{
+    public static void Register()
+    {
+        SceneManager.Register(ScreenManager.START_SCENE, _ => StartupLayout.Build());
+        SceneManager.Register(ScreenManager.META_SCENE, _ => MetaSceneLayout.Build());
+        SceneManager.Register(ScreenManager.START_SCREEN_SCENE, _ => StartScreenLayout.Build());
+        SceneManager.Register(ScreenManager.TUTORIAL_SCENE, _ => TutorialScreenLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(NextBoutTab.ID), _ => NextBoutLayout.Build());
+        SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
+        MetaGameBoot.RegisterArena();
+        EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
+    }
+
+    /// <summary>The end-of-round screen over the meta-game, after a bout.</summary>
+    static void BuildEndOfRound()
+    {
+        var eor = EorLayout.Build();
+        eor.gameObject.name = ScreenManager.ScreenRootName(EorSequence.SCREEN_NAME);
+    }
+}

@@ -1,0 +1,61 @@
+using Engine;
+using Engine.UI;
+using RingFling.UI.Text;
+
+namespace RingFling.UI.Dialogs;
+
+/// <summary>
+/// The popup that tells of a locked feature (or explains an open one). Its content is left in class-wide
+/// fields for the next locked dialog to show. The bout shows none of its own yet: outside the meta-game's
+/// screens the notice waits for the next locked dialog shown.
+/// </summary>
+public sealed class LockedDialog : PopupDialog
+{
+    public const string NAME = "LockedDialog";
+
+    public Image? background;
+    public Sprite? normalBackground, lockedBackground;
+    public Image? lockedIcon;
+    public Color titleTextColorNormal = Color.black;
+    public Color titleTextColorLocked = Color.white;
+    public Image? buttonBackground;
+    public Sprite? buttonLockedBackground, buttonNormalBackground;
+    public LocTextMPro? buttonText;
+
+    static Callback? _acceptCallback, _denyCallback;
+    static bool _isLocked;
+    static TextCard? _title, _message;
+
+    /// <summary>Leaves the content for the next locked dialog and shows the meta-game's.</summary>
+    public static void ShowLockedDialog(TextCard? title, TextCard? message, bool locked, Callback? accept, Callback? deny)
+    {
+        (_title, _message, _isLocked, _acceptCallback, _denyCallback) = (title, message, locked, accept, deny);
+        Navigation.ScreenManager.instance?.dialogManager?.ShowDialog(NAME, true);
+    }
+
+    public static void HideLockDialog()
+    {
+        Navigation.ScreenManager.instance?.dialogManager?.HideDialog(NAME, true);
+    }
+
+    protected override void OnEnable()
+    {
+        Show(_title, _message, _acceptCallback, _denyCallback);
+        SetLocked(_isLocked);
+        base.OnEnable();
+    }
+
+    public void SetLocked(bool isLocked)
+    {
+        if (background != null)
+            background.sprite = isLocked ? lockedBackground : normalBackground;
+        lockedIcon?.gameObject.SetActive(isLocked);
+        if (buttonBackground != null)
+            buttonBackground.sprite = isLocked ? buttonLockedBackground : buttonNormalBackground;
+        buttonText?.Set(isLocked ? "ok" : "gotit");
+        if (titleText?.textComponent is { } title)
+            title.color = isLocked ? titleTextColorLocked : titleTextColorNormal;
+    }
+
+    public override string AnalyticsName => "lockeddialog";
+}

@@ -1,0 +1,19 @@
+using Engine.UI;
+using Ko8;
+using RingFling.UI.Widgets;
+
+namespace RingFling.UI.Navigation;
+
+public sealed partial class ScreenManager
+{
+    ToolTip? toolTip;
+
+    /// <summary>The shared text tooltip, made on first use.</summary>
+    public ToolTip tooltip => toolTip ??= ToolTipLayout.Build(transform);
+
+    /// <summary>Shows the shared tooltip beside <paramref name="t"/> with the two texts.</summary>
+    public void ShowToolTip(UIRect t, ITextCard title, ITextCard description, ToolTip.TooltipType tooltipType)
+        => tooltip.Show(t, title, description, tooltipType);
+
+    public void HideToolTip() => toolTip?.Hide();
+}

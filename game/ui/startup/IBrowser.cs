@@ -1,0 +1,7 @@
+namespace RingFling.UI.Startup;
+
+/// <summary>Where links open: the system's browser, unless a test registers another with the running engine.</summary>
+public interface IBrowser
+{
+    void Open(Uri link);
+}

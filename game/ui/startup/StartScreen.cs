@@ -1,0 +1,287 @@
+using System.Collections;
+using Engine;
+using Ko8;
+using RingFling.Data;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.UI.Startup;
+
+/// <summary>
+/// The first screen after the loading screen: it waits for the meta-game and the player's profile, preloads
+/// the first tab and then sends the player on, into the tutorial's next step or home. It carries the start
+/// screen's own buttons and the build and player line; the back key here asks before the app quits.
+/// </summary>
+public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
+{
+    public sealed class Ctxt() : TabContext(ScreenManager.START_SCREEN);
+
+    public const string animIntro = "start_screen_intro";
+    public const string animPecs = "start_screen_pecs";
+
+    /// <summary>How long the start screen shows itself before it sends the player on, in seconds of real time.</summary>
+    public const float INTRO_SECONDS = 2.5f;
+
+    public ScreenHelper? screenHelper;
+    public LocText? buildNr, abTest, adsInfo, status, substatus;
+    public GameObject? loadingPanel;
+    public GameObject? play, settings, language, devTools;
+
+    /// <summary>The language chooser, opened by switching it on.</summary>
+    public GameObject? languageDialog;
+
+    public GameObject[] animationObjects = [];
+
+    public bool allowGameExit { get; private set; }
+    public bool ready { get; private set; }
+    public bool boutStarting { get; private set; }
+    public bool sentOn { get; private set; }
+
+    /// <summary>The player used one of the start screen's own buttons (or its back key): it no longer sends them on by itself.</summary>
+    public bool playerTookOver { get; private set; }
+
+    string shownUserId = "";
+    float nextCheckTime;
+    readonly float checkInterval = 10f;
+
+    /// <summary>The start screen has finished its set-up once in this run of the app; a later load skips the waiting.</summary>
+    public static bool alreadyIniatialized
+    {
+        get => EngineRuntime.current.services.Get<Initialised>() != null;
+        private set
+        {
+            if (value)
+                EngineRuntime.current.services.Set(new Initialised());
+        }
+    }
+
+    sealed class Initialised;
+
+    protected override void Start()
+    {
+        Time.timeScale = 1f;
+        loadingPanel?.SetActive(true);
+        allowGameExit = false;
+        StartRoutine(Init());
+        if (screenHelper != null)
+            screenHelper.onBackButton = OnBack;
+    }
+
+    protected override void OnEnable()
+    {
+        buildNr?.gameObject.SetActive(false);
+        abTest?.gameObject.SetActive(false);
+        adsInfo?.gameObject.SetActive(false);
+        ShowBuildNr();
+        shownUserId = Dataset.userUniqueId;
+        substatus?.gameObject.SetActive(false);
+        Refresh();
+    }
+
+    void ShowBuildNr()
+    {
+        long.TryParse(Dataset.userUniqueId, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out long uid);
+        buildNr?.Set(TextDef.Card("buildnr", "VER", TextDef.NoTransCard(BuildVersion.gameVersion), "BR", TextDef.NoTransCard(""), "UID", TextDef.NoTransCard(uid)));
+    }
+
+    public void Refresh()
+    {
+        if (!alreadyIniatialized)
+            return;
+        buildNr?.gameObject.SetActive(true);
+        ShowBuildNr();
+        shownUserId = Dataset.userUniqueId;
+    }
+
+    IEnumerator Init()
+    {
+        float start = Time.realtimeSinceStartup;
+        status?.Set("connecting");
+        status?.gameObject.SetActive(false);
+        if (!alreadyIniatialized)
+        {
+            MetaGame.Create(false);
+            bool slowShown = false;
+            while (!MetaGameData.ready)
+            {
+                if (!slowShown && Time.realtimeSinceStartup - start > 3f)
+                {
+                    substatus?.gameObject.SetActive(true);
+                    slowShown = true;
+                }
+                yield return null;
+            }
+            status?.Set("loading");
+            ScreenManager.instance?.PreloadTab(ScreenManager.contexts.Home(), null);
+            while (MetaGame.playerProfile is not { loaded: true })
+                yield return null;
+            screenHelper?.ForceScreenHelperUpdate();
+            Refresh();
+            substatus?.gameObject.SetActive(false);
+        }
+        MarkReady();
+        while (MetaGame.meta?.userData is not { uniqueId.Length: > 0 })
+        {
+            yield return new WaitForSeconds(1f);
+            Refresh();
+        }
+        Refresh();
+        StartRoutine(TryStartAnimation());
+    }
+
+    void MarkReady()
+    {
+        allowGameExit = true;
+        status?.gameObject.SetActive(false);
+        ready = true;
+        alreadyIniatialized = true;
+        StartAnimation();
+    }
+
+    /// <summary>Shows the start screen itself: the loading screen goes from in front of it, and its intro plays.</summary>
+    public void StartAnimation()
+    {
+        if (loadingPanel != null)
+            Destroy(loadingPanel);
+        if (ScreenManager.startup?.splashCanvas is { } splash)
+            splash.SetActive(false);
+        UIAudio.Play(a => a.startScreenAudio);
+        Mixer.instance?.PlayUIMusic();
+        foreach (var go in animationObjects)
+            go.SetActive(true);
+    }
+
+    public void DisableAnimationElements()
+    {
+        foreach (var go in animationObjects)
+            go.SetActive(false);
+    }
+
+    IEnumerator TryStartAnimation()
+    {
+        while (!MetaGameData.ready)
+            yield return null;
+        yield return new WaitForSecondsRealtime(INTRO_SECONDS);
+        if (sentOn || playerTookOver || ScreenManager.instance?.currentTabId != ScreenManager.START_SCREEN)
+            yield break;
+        if (!CheckTutorialRedirect())
+        {
+            Debug.Info("Showing home screen");
+            ShowHome();
+        }
+    }
+
+    void ShowHome()
+    {
+        sentOn = true;
+        ScreenManager.contexts.Home().Show();
+    }
+
+    /// <summary>
+    /// Sends a player who has not played the tutorial's bouts into its next step; true when it did. A game whose
+    /// data holds no tutorial bouts has no tutorial to send anyone into.
+    /// </summary>
+    public bool CheckTutorialRedirect()
+    {
+        if (MetaGame.tutorial is not { } tutorial || MetaGame.GetFirstMatchOfType(MatchDef.MatchType.Tutorial) == null)
+            return false;
+        if (!tutorial.IsGateCleared("Bout1Played"))
+        {
+            boutStarting = true;
+            sentOn = true;
+            MetaGame.meta?.StartMiniGameForTutorial((_, _, _) =>
+            {
+                UIAudio.Play(a => a.clearStartAudio);
+                boutStarting = false;
+            });
+            return true;
+        }
+        if (tutorial.IsGateCleared("Bout3Played"))
+            return false;
+        if ((tutorial.IsGateCleared("Bout1Played") && !tutorial.IsGateCleared("Gacha")) || (tutorial.IsGateCleared("Bout2Played") && !tutorial.IsGateCleared("SecondGacha")))
+            ShowHome();
+        else
+        {
+            sentOn = true;
+            ScreenManager.contexts.SquadSelection(MetaGame.meta!.CheckTutorialBout(null)!).Show();
+        }
+        return true;
+    }
+
+    public void OnPlay()
+    {
+        if (!ready || boutStarting)
+            return;
+        if (!CheckTutorialRedirect())
+            ShowHome();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (Time.time > nextCheckTime)
+            nextCheckTime = Time.time + checkInterval;
+        if (Dataset.userUniqueId != shownUserId)
+            Refresh();
+    }
+
+    /// <summary>Pop-ups of their own may show only once set up, and while no dialog and no language chooser is up.</summary>
+    public bool IsPopupAllowed => alreadyIniatialized && languageDialog is not { activeSelf: true } && ScreenManager.instance?.dialogManager?.AreDialogsActive() != true;
+
+    /// <summary>The back key on the first screen: once set up, the app asks before it quits.</summary>
+    public void OnBack()
+    {
+        if (!allowGameExit || ScreenManager.instance?.dialogManager is not { } dialogs)
+            return;
+        playerTookOver = true;
+        dialogs.ShowDefaultDialog(TextDef.Card("quitapptitle"), TextDef.Card("quitappmsg"), () =>
+        {
+            Debug.Log("quitting because back button from startscreen...");
+            dialogs.HideDefaultDialog();
+            ScreenManager.QuitApp();
+        }, dialogs.HideDefaultDialog, TextDef.Card("quit"), TextDef.Card("cancel"));
+    }
+
+    public void OpenSettings()
+    {
+        playerTookOver = true;
+        ShowOrComingSoon(new TabContext("settings"));
+    }
+
+    /// <summary>The developers' tab, in development builds only: a release build has no way in from here.</summary>
+    public void OnOpenDevTools()
+    {
+        if (!Debug.isDebugBuild)
+            return;
+        playerTookOver = true;
+        ShowOrComingSoon(new TabContext("debug"));
+    }
+
+    public void OpenLanguageDialog()
+    {
+        playerTookOver = true;
+        languageDialog?.SetActive(true);
+    }
+
+    void ShowOrComingSoon(TabContext context)
+    {
+        if (SceneManager.IsRegistered(ScreenManager.TabScene(context.tabId)))
+            context.Show();
+        else
+            ScreenManager.instance?.dialogManager?.ShowComingSoonDialog();
+    }
+
+    public void OnOpenFacebook() => BrowserLink.Open(MetaGame.meta?.facebookLink);
+
+    public void OnOpenTwitter() => BrowserLink.Open(MetaGame.meta?.twitterLink);
+
+    public void OnOpenNewsFeed()
+    {
+        playerTookOver = true;
+        BrowserLink.Open(MetaGame.meta?.newsletterLink);
+    }
+}

@@ -1,0 +1,35 @@
+using Engine;
+
+namespace LocalServer;
+
+/// <summary>The local game server's own settings: the clock it times bouts by and what it takes from development builds.</summary>
+public sealed class LocalServerSettings
+{
+    /// <summary>
+    /// Milliseconds by which a bout's length is measured, from "round begin" to "round end". The standalone server
+    /// uses the wall clock; the server inside the app uses the app's own real-time clock, which a headless run steps.
+    /// </summary>
+    public Func<long> boutClock = static () => DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+
+    /// <summary>
+    /// The shortest time a fling of the player's takes, aim, flight and settling together: a result that claims more
+    /// flings than fit into the bout's length is refused.
+    /// </summary>
+    public long minMsPerFling = 1000;
+
+    /// <summary>
+    /// Development builds may end bouts by cheat causes, promote wrestlers without their requirements and send the
+    /// testers' commands (a new token, a reset, added wrestlers and levels); a server for players refuses them all.
+    /// </summary>
+    public bool acceptDebugCommands;
+
+    /// <summary>
+    /// The settings of a server inside the app: bouts are timed by the app's real-time clock (which a headless run
+    /// steps as it plays), and a development build's cheat results and debug commands are taken.
+    /// </summary>
+    public static LocalServerSettings InProcess() => new()
+    {
+        boutClock = static () => (long)(Time.realtimeSinceStartupAsDouble * 1000),
+        acceptDebugCommands = Ko8.Debug.isDebugBuild,
+    };
+}

@@ -1,0 +1,28 @@
+namespace LocalServer.Actions;
+
+/// <summary>The meta-game's small player actions: settings, claims, promotions and the account's deletion.</summary>
+public static class ActionHandlers
+{
+    public static void Register(CommandRegistry registry, GameRules rules, string contentFolder)
+    {
+        registry.Register(new SubscribeNewsHandler());
+        registry.Register(new NewsTimestampHandler(contentFolder));
+        registry.Register(new PromocodeHandler(rules, contentFolder));
+        registry.Register(new UnequipGearHandler());
+        registry.Register(new SetAllowFightsHandler());
+        registry.Register(new SetBetaTestGroupHandler());
+        registry.Register(new SetActivityHandler());
+        registry.Register(new AdVideoDeclinedHandler());
+        registry.Register(new QuickWinHandler(rules));
+        registry.Register(new ChangeFavoriteHandler(rules));
+        registry.Register(new ReactivationAcceptHandler(rules));
+        registry.Register(new PvpDemoteHandler());
+        registry.Register(new MpStartingWrestlerHandler(rules));
+        registry.Register(new PromoteWrestlerHandler(rules));
+        registry.Register(new AscendWrestlerHandler(rules));
+        registry.Register(new WrestlerpediaRewardHandler(rules));
+        registry.Register(new InboxClaimHandler(rules));
+        registry.Register(new HouseAdConvertedHandler());
+        registry.Register(new DeleteProfileHandler(rules.log));
+    }
+}

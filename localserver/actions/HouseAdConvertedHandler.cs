@@ -1,0 +1,25 @@
+using System.Globalization;
+using Ko8;
+
+namespace LocalServer.Actions;
+
+/// <summary>"house ad converted": a purchase went through one of the player's house ads ("ha2_" sections); its conversions count one more.</summary>
+public sealed class HouseAdConvertedHandler : ICommandHandler
+{
+    public const string SECTION = "houseAds";
+    public const string CONVERSIONS = "conversions";
+    public const string AD_PREFIX = "ha2_";
+
+    public IReadOnlyCollection<string> commands { get; } = [CommandNames.HOUSE_AD_CONVERTED];
+
+    public void Execute(UserContext user, string command)
+    {
+        var id = user.Read<HouseAdConvertedRequest>().ad.ToString(CultureInfo.InvariantCulture);
+        if (!user.HasSection(AD_PREFIX + id))
+        {
+            user.replyError = ErrorCodes.ERR_UNKNOWN_AD;
+            return;
+        }
+        user.Inc(SECTION, CONVERSIONS, id, 1);
+    }
+}

@@ -1,0 +1,266 @@
+using Ko8;
+using LocalServer.Bouts;
+
+namespace LocalServer.Tests.Bouts;
+
+/// <summary>The meta-game's small player actions against the local server's rules.</summary>
+public sealed class ActionHandlerTests : BoutServerTest
+{
+    UserContext user => (UserContext)rig.server.router.contexts[rig.client.user.uniqueId];
+
+    void Change(Action<UserContext> change)
+    {
+        rig.server.ChangeUser(rig.client.user.uniqueId, change);
+        rig.client.StepFor(0.2f);
+    }
+
+    string? Run(string command, Action<Json> fill) => rig.Run(command, fill).error;
+
+    string? Run(IWireRequest request) => rig.Run(request.command, request.Write).error;
+
+    [Fact]
+    public void The_players_settings_are_kept_as_the_profile_reads_them()
+    {
+        Assert.Null(Run(new SetAllowFightsRequest { allow = true }));
+        Assert.Equal(1, rig.ProfileInt("allowfights"));
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, Run(CommandNames.SET_ALLOW_FIGHTS, j => j["allow"].Value(1L)));
+
+        Assert.Equal(ErrorCodes.ERR_NOT_BETA_TESTER, Run(new SetBetaTestGroupRequest { group = "beta" }));
+        Change(u => u.Set(ServerPlayer.PROFILE, "betaTester", 1, true));
+        Assert.Null(Run(new SetBetaTestGroupRequest { group = "beta" }));
+        Assert.Equal("beta", rig.profile.Get("betaTestGroup", out string? group, null) ? group : null);
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, Run(new SetBetaTestGroupRequest { group = "be\"ta" }));
+
+        Assert.Null(Run(new SetActivityRequest { activity = "home" }));
+        Assert.Equal("home", user.activity);
+        Assert.Null(Run(new BareRequest(CommandNames.AD_VIDEO_DECLINED)));
+
+        Assert.Equal(ErrorCodes.ERR_LOWEST_ARENA, Run(new BareRequest(CommandNames.PVP_DEMOTE)));
+        Change(u => u.Set(ServerPlayer.PROFILE, "arena", 2, true));
+        Assert.Null(Run(new BareRequest(CommandNames.PVP_DEMOTE)));
+        Assert.Equal(1, rig.ProfileInt("arena"));
+    }
+
+    [Theory]
+    [InlineData("fan@example.org", null)]
+    [InlineData("fan@localhost", ErrorCodes.ERR_BAD_EMAIL)]
+    [InlineData("fan example@example.org", ErrorCodes.ERR_BAD_EMAIL)]
+    [InlineData("@example.org", ErrorCodes.ERR_BAD_EMAIL)]
+    [InlineData("a@b@example.org", ErrorCodes.ERR_BAD_EMAIL)]
+    public void A_newsletter_address_is_kept_by_the_server_only_when_it_looks_like_one(string email, string? error)
+    {
+        Assert.Equal(error, Run(new SubscribeNewsRequest { email = email }));
+        lock (rig.server.sync)
+            Assert.Equal(error is null ? email : "", user.store.GetString(user.ServerKey("newsletter"), ""));
+    }
+
+    [Fact]
+    public void The_news_time_comes_from_the_servers_content()
+    {
+        var (error, values) = rig.Run(CommandNames.GET_NEWS_TS, _ => { });
+        Assert.Null(error);
+        Assert.Equal("1767225600000", values["timestamp"].value);
+    }
+
+    [Fact]
+    public void A_promotion_code_grants_once_and_says_why_it_does_not()
+    {
+        rig.server.router.clock = () => 1_800_000_000_000;
+        string? Redeem(string code) => (string?)rig.Run(CommandNames.PROMOCODES_REDEEM, new PromocodeRequest { code = code }.Write).values["errCode"].value;
+        int gold = rig.ProfileInt("gold"), cash = rig.ProfileInt("cash");
+        Assert.Equal(PromocodeReply.CODE_OK, Redeem("ringside-welcome"));
+        Assert.Equal((gold + 10, cash + 500), (rig.ProfileInt("gold"), rig.ProfileInt("cash")));
+        Assert.Equal(PromocodeReply.CODE_USED, Redeem("RINGSIDE-WELCOME"));
+        Assert.Equal(PromocodeReply.CODE_INVALID, Redeem("NOT-A-CODE"));
+        Assert.Equal(PromocodeReply.CODE_EXPIRED, Redeem("FIRST-FLING-2025"));
+        Assert.Equal((gold + 10, cash + 500), (rig.ProfileInt("gold"), rig.ProfileInt("cash")));
+    }
+
+    [Fact]
+    public void Gear_comes_off_its_slot_into_the_players_gear()
+    {
+        Change(u => u.Set("w_1", "gear", new List<int> { 5, 0, 7 }, true));
+        Assert.Null(Run(new UnequipGearRequest { card = 1, slot = 2 }));
+        Assert.Equal(5, rig.CardInts(1, "gear")[0]);
+        Assert.Equal(0, rig.CardInts(1, "gear")[2]);
+        Assert.Equal(1, rig.ProfileMap("gearm").GetValueOrDefault("7"));
+        Assert.Equal(ErrorCodes.ERR_NO_GEAR, Run(new UnequipGearRequest { card = 1, slot = 2 }));
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, Run(new UnequipGearRequest { card = 1, slot = 3 }));
+        Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, Run(new UnequipGearRequest { card = 9, slot = 0 }));
+    }
+
+    [Fact]
+    public void Favourites_and_the_PvP_starter_are_the_players_own_cards_and_never_coaches()
+    {
+        Change(u => new ServerPlayer(u).AddCard(130));
+        Assert.Null(Run(new ChangeFavoriteRequest { card = 2, favorite = true }));
+        Assert.Equal(1, rig.CardInt(2, "fav"));
+        Assert.Equal(ErrorCodes.ERR_CANNOT_FAVORITE, Run(new ChangeFavoriteRequest { card = 4, favorite = true }));
+        Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, Run(new ChangeFavoriteRequest { card = 9, favorite = true }));
+
+        Assert.Null(Run(new MpStartingWrestlerRequest { card = 3 }));
+        Assert.Equal(3, rig.ProfileInt("mpsw"));
+        Assert.Equal(ErrorCodes.ERR_WRESTLER_NOT_ALLOWED, Run(new MpStartingWrestlerRequest { card = 4 }));
+        Assert.Null(Run(new MpStartingWrestlerRequest { card = -1 }));
+        Assert.Equal(-1, rig.ProfileInt("mpsw"));
+    }
+
+    [Fact]
+    public void A_quick_win_needs_a_fast_win_before_and_its_tokens_and_grants_the_bouts_rewards()
+    {
+        Assert.Equal(ErrorCodes.ERR_NO_QUICK_WIN, Run(new QuickWinRequest { refId = 102 }));
+        Assert.Equal(ErrorCodes.ERR_NOT_FAST_WON, Run(new QuickWinRequest { refId = 101 }));
+        Assert.Null(rig.End(101, rig.Begin(101), flings: 8).error);
+        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, Run(new QuickWinRequest { refId = 101 }));
+
+        Change(u => new ServerPlayer(u).AddCurrency("token_quickwin", 3));
+        int cash = rig.ProfileInt("cash"), gold = rig.ProfileInt("gold"), xp = rig.ProfileInt("xp");
+        var (error, values) = rig.Run(CommandNames.BUY_QUICK_WIN, new QuickWinRequest { refId = 101 }.Write);
+        Assert.Null(error);
+        // The replay cash of 50 with the quick-win half on top; the replay gold of 1 and a drawn drop of 40 gold.
+        Assert.Equal(75L, values["cash"].value);
+        Assert.Equal(cash + 75, rig.ProfileInt("cash"));
+        Assert.Equal(gold + 1 + 40, rig.ProfileInt("gold"));
+        Assert.Equal(xp, rig.ProfileInt("xp"));
+        Assert.Equal(1, rig.ProfileMap("tickets").GetValueOrDefault("token_quickwin"));
+    }
+
+    [Fact]
+    public void A_reactivation_offer_grants_its_wrestler_once_and_only_into_a_locker_with_room()
+    {
+        Assert.Equal(ErrorCodes.ERR_NO_OFFER, Run(new BareRequest(CommandNames.REACTIVATION_ACCEPT_WRESTLER)));
+        Change(u =>
+        {
+            u.Set(ServerPlayer.PROFILE, "react", -110, true);
+            u.Set(ServerPlayer.PROFILE, "maxw", 3, true);
+        });
+        Assert.Equal(ErrorCodes.ERR_LOCKER_FULL, Run(new BareRequest(CommandNames.REACTIVATION_ACCEPT_WRESTLER)));
+        Change(u => u.Set(ServerPlayer.PROFILE, "maxw", 4, true));
+        Assert.Null(Run(new BareRequest(CommandNames.REACTIVATION_ACCEPT_WRESTLER)));
+        Assert.Equal(110, rig.CardInt(4, "def"));
+        Assert.Equal(110, rig.ProfileInt("react"));
+        Assert.Equal(1 << 4, rig.ProfileInts("keybit")[0] & (1 << 4));
+        Assert.Equal(ErrorCodes.ERR_NO_OFFER, Run(new BareRequest(CommandNames.REACTIVATION_ACCEPT_WRESTLER)));
+    }
+
+    [Fact]
+    public void A_card_is_promoted_only_at_its_maximum_level_with_its_gear_and_the_gear_goes_into_it()
+    {
+        Assert.Equal(ErrorCodes.ERR_PROMOTION_BLOCKED, Run(new PromoteWrestlerRequest { card = 1 }));
+        Assert.Equal(ErrorCodes.ERR_DEBUG_ONLY, Run(new PromoteWrestlerRequest { card = 1, debug = true }));
+        Change(u =>
+        {
+            u.Set("w_1", "level", 3, true);
+            u.Set("w_1", "gear", new List<int> { 1, 2, 3 }, true);
+        });
+        var (error, values) = rig.Run(CommandNames.PROMOTE_WRESTLER, new PromoteWrestlerRequest { card = 1 }.Write);
+        Assert.Null(error);
+        Assert.Equal("1", values["wid"].value);
+        Assert.Equal(101, rig.CardInt(1, "def"));
+        Assert.Equal(1, rig.CardInt(1, "level"));
+        Assert.Equal([0, 0, 0], rig.CardInts(1, "gear"));
+        Assert.Equal(2, rig.ProfileInt("hwte"));
+
+        Change(u =>
+        {
+            u.Set("w_1", "level", 5, true);
+            u.Set("w_1", "gear", new List<int> { 1, 2, 3 }, true);
+        });
+        Assert.Null(Run(new PromoteWrestlerRequest { card = 1, alignment = PromoteWrestlerRequest.FACE }));
+        Assert.Equal(103, rig.CardInt(1, "def"));
+        Change(u => u.Set("w_1", "level", 8, true));
+        Assert.Equal(ErrorCodes.ERR_PROMOTION_BLOCKED, Run(new PromoteWrestlerRequest { card = 1 }));
+    }
+
+    [Fact]
+    public void An_ascension_takes_three_cards_of_the_character_and_its_price_and_clears_them_from_the_squads()
+    {
+        Change(u =>
+        {
+            var player = new ServerPlayer(u);
+            foreach (int def in new[] { 101, 102, 103, 130 })
+                player.AddCard(def);
+            u.Set(ServerPlayer.PROFILE, "t1", new List<int> { 4, 2, 0 }, true);
+        });
+        int cash = rig.ProfileInt("cash");
+        Assert.Equal(ErrorCodes.ERR_CANNOT_ASCEND, Run(new AscendWrestlerRequest { card = 1, consumed = [4, 5, 7] }));
+        Assert.Equal(ErrorCodes.ERR_CANNOT_ASCEND, Run(new AscendWrestlerRequest { card = 1, consumed = [4, 5, 5] }));
+        Assert.Equal(ErrorCodes.ERR_CANNOT_ASCEND, Run(new AscendWrestlerRequest { card = 1, consumed = [4, 5] }));
+        Assert.Null(Run(new AscendWrestlerRequest { card = 1, consumed = [4, 5, 6] }));
+        Assert.Equal(1, rig.CardInt(1, "ascl"));
+        Assert.Equal(cash - 100, rig.ProfileInt("cash"));
+        Assert.Null(rig.client.user.GetSection("w_4"));
+        Assert.Equal([0, 2, 0], rig.ProfileInts("t1"));
+    }
+
+    [Fact]
+    public void The_encyclopedia_reward_needs_every_tier_owned_and_is_granted_once()
+    {
+        var claim = new WrestlerpediaRewardRequest { character = "10", lastTierWrestler = "103" };
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_WRESTLER, Run(new WrestlerpediaRewardRequest { character = "10", lastTierWrestler = "101" }));
+        Assert.Equal(ErrorCodes.ERR_NOT_COMPLETE, Run(claim));
+        Change(u =>
+        {
+            var player = new ServerPlayer(u);
+            foreach (int def in new[] { 101, 102, 103 })
+                player.MarkOwned(def);
+        });
+        int gold = rig.ProfileInt("gold");
+        var (error, values) = rig.Run(claim.command, claim.Write);
+        Assert.Null(error);
+        Assert.Equal(5L, values["gold"].value);
+        Assert.Equal(gold + 5, rig.ProfileInt("gold"));
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, Run(claim));
+    }
+
+    [Fact]
+    public void An_inbox_message_is_claimed_once_in_its_window_and_one_it_cannot_grant_whole_is_kept()
+    {
+        long now = TimeHelper.clientTime;
+        Change(u =>
+        {
+            u.Set("message_7", "items", new Dictionary<string, int> { ["gold"] = 3 }, true);
+            u.Set("message_8", "text", "hello", true);
+            u.Set("message_9", "items", new Dictionary<string, int> { ["gold"] = 3, ["w100"] = 1 }, true);
+            u.Set("message_10", "items", new Dictionary<string, int> { ["cash"] = 9 }, true);
+            u.Set("message_10", "tots", now - 1000, true);
+        });
+        int gold = rig.ProfileInt("gold");
+        Assert.Null(Run(new InboxClaimRequest { message = 7 }));
+        Assert.Equal(gold + 3, rig.ProfileInt("gold"));
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, Run(new InboxClaimRequest { message = 7 }));
+        Assert.Null(Run(new InboxClaimRequest { message = 8 }));
+        Assert.Null(rig.client.user.GetSection("message_8"));
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_ITEM, Run(new InboxClaimRequest { message = 9 }));
+        Assert.Equal(ErrorCodes.ERR_MESSAGE_EXPIRED, Run(new InboxClaimRequest { message = 10 }));
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_MESSAGE, Run(new InboxClaimRequest { message = 99 }));
+        Assert.Equal(gold + 3, rig.ProfileInt("gold"));
+    }
+
+    [Fact]
+    public void A_house_ad_conversion_counts_for_one_of_the_players_ads()
+    {
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_AD, Run(new HouseAdConvertedRequest { ad = 12 }));
+        Change(u => u.Set("ha2_12", "cond", "", true));
+        Assert.Null(Run(new HouseAdConvertedRequest { ad = 12 }));
+        lock (rig.server.sync)
+            Assert.Equal(1, user.GetInt("houseAds", "conversions", "12"));
+    }
+
+    [Fact]
+    public void A_deleted_profile_is_gone_data_token_and_all()
+    {
+        var uid = rig.client.user.uniqueId;
+        Assert.Null(Run(new DeleteProfileRequest { adId = "ad", failedClientTasks = new() { ["chatPurge"] = "timeout" } }));
+        lock (rig.server.sync)
+        {
+            Assert.False(rig.server.router.contexts.ContainsKey(uid));
+            Assert.False(rig.store.HasKey(UserContext.TokenHashKey(uid)));
+        }
+        // The client's next request finds its account gone, and it starts a new one.
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_USER, rig.Run(CommandNames.SYNC, _ => { }).error);
+        Assert.True(rig.client.StepUntil(() => rig.client.user.uniqueId.Length > 0 && rig.client.user.uniqueId != uid, seconds: 10));
+        // A lost account is a situation the client recovers from: warnings, no errors.
+        Assert.Empty(env.errors);
+    }
+}

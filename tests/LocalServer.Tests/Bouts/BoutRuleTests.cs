@@ -1,0 +1,174 @@
+using Ko8;
+using LocalServer.Bouts;
+
+namespace LocalServer.Tests.Bouts;
+
+/// <summary>The bout rules a client cannot bypass: what it claims of a bout is checked against what the server set up.</summary>
+public sealed class BoutRuleTests : BoutServerTest
+{
+    string uid => rig.client.user.uniqueId;
+
+    void Change(Action<UserContext> change)
+    {
+        rig.server.ChangeUser(uid, change);
+        rig.client.StepFor(0.2f);
+    }
+
+    (string? error, Dictionary<string, ParseNode> values) Begin(int refId, bool isPvp = false, long card = 1)
+        => rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value((long)refId)["isPvp"].Value(isPvp)["w"].Value(card));
+
+    [Fact]
+    public void A_bout_is_PvP_only_when_its_row_says_so_and_a_PvP_round_takes_no_more_than_a_team()
+    {
+        Assert.Equal(ErrorCodes.ERR_NOT_PVP, Begin(101, isPvp: true).error);
+        Assert.Null(Begin(101).error);
+        Assert.Equal(ErrorCodes.ERR_NOT_PVP, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(2L)).error);
+
+        Change(u =>
+        {
+            var player = new ServerPlayer(u);
+            player.AddCard(130);
+            player.AddCard(130);
+        });
+        var cookie = (string)Begin(601, isPvp: true).values["cookie"].value!;
+        foreach (long card in new long[] { 2, 3 })
+            Assert.Null(rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(card)).error);
+        Assert.Equal(ErrorCodes.ERR_SQUAD_TOO_LARGE, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(4L)).error);
+        var (error, _) = rig.End(601, cookie, more: j => j.Name("participants").ArrayValue(new long[] { 1, 2, 3, 4, 5 }));
+        Assert.Null(error);
+        Assert.Equal(2, rig.CardInt(3, "level"));
+        Assert.Equal(1, rig.CardInt(4, "level"));
+        Assert.Equal(1, rig.CardInt(5, "level"));
+    }
+
+    [Fact]
+    public void Results_sooner_than_their_flings_take_are_refused_and_grant_nothing()
+    {
+        int gold = rig.ProfileInt("gold"), cash = rig.ProfileInt("cash");
+        var cookie = rig.Begin(101);
+        for (int i = 0; i < 50; i++)
+            Assert.Equal(ErrorCodes.ERR_RESULT_TOO_SOON, rig.End(101, cookie, flings: 1, playedMs: 6).error);
+        Assert.Equal((gold, cash), (rig.ProfileInt("gold"), rig.ProfileInt("cash")));
+        // The round stayed open: the bout's real end is taken.
+        Assert.Null(rig.End(101, cookie, flings: 1, playedMs: 2000).error);
+        Assert.True(rig.ProfileInt("cash") > cash);
+    }
+
+    public static TheoryData<string, Action<Json>, int> Impossible => new()
+    {
+        { ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => j["quit"].Value(1L)["cause"].Value("Quit"), 5 },
+        { ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => j["annulled"].Value(1L), 5 },
+        { ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => j["remoteQuit"].Value(1L)["cause"].Value("Quit"), 5 },
+        { ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => { }, 0 },
+        { ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => j.Name("ko").ArrayValue(new long[] { 9 }), 5 },
+        { ErrorCodes.ERR_DEBUG_ONLY, j => j["cause"].Value("CheatWin"), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Impossible))]
+    public void A_result_that_cannot_be_is_refused_and_leaves_the_round_open(string refusal, Action<Json> claim, int flings)
+    {
+        var cookie = rig.Begin(101);
+        Assert.Equal(refusal, rig.End(101, cookie, flings: flings, more: claim).error);
+        Assert.Equal(0, rig.ProfileInt("xp"));
+        Assert.Null(rig.End(101, cookie).error);
+        Assert.Equal(20, rig.ProfileInt("xp"));
+    }
+
+    [Theory]
+    [InlineData("win", "\"1\"")]
+    [InlineData("win", "true")]
+    [InlineData("win", "1.0")]
+    [InlineData("win", "2")]
+    [InlineData("win", "[1]")]
+    [InlineData("flings", "-1")]
+    [InlineData("flings", "2147483648")]
+    [InlineData("flings", "1e308")]
+    [InlineData("flings", "NaN")]
+    [InlineData("flings", "\"5\"")]
+    public void A_malformed_result_is_a_bad_request_that_leaves_the_round_open(string key, string value)
+    {
+        var cookie = rig.Begin(101);
+        var (error, _) = rig.Run(CommandNames.ROUND_END, j =>
+        {
+            j["refid"].Value(101L)["cookie"].Value(cookie);
+            if (key != "win")
+                j["win"].Value(1L);
+            if (key != "flings")
+                j["flings"].Value(5L);
+            j.Name(key).Verbatim(value);
+        });
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, error);
+        Assert.Null(rig.End(101, cookie).error);
+        Assert.Equal(20, rig.ProfileInt("xp"));
+    }
+
+    [Fact]
+    public void A_squad_without_a_wrestler_enters_no_bout()
+    {
+        Assert.Null(rig.Run(CommandNames.SAVE_SQUAD, j => j.Name("t0").ArrayValue(Array.Empty<long>())).error);
+        Assert.Equal([0, 0, 0], rig.ProfileInts("t0"));
+        Assert.Equal(ErrorCodes.ERR_EMPTY_SQUAD, Begin(101, card: -1).error);
+    }
+
+    [Fact]
+    public void A_squad_save_applies_every_squad_it_names_or_none()
+    {
+        Assert.Null(rig.Run(CommandNames.SAVE_SQUAD, j => j.Name("t0").ArrayValue(new long[] { 3, 2, 1 }).Name("tinf").ArrayValue(new long[] { 1, 0, 0 })).error);
+        Assert.Equal([3, 2, 1], rig.ProfileInts("t0"));
+        Assert.Equal([1, 0, 0], rig.ProfileInts("tinf"));
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, rig.Run(CommandNames.SAVE_SQUAD, j => j.Name("t1").ArrayValue(new long[] { 1 }).Name("t7").ArrayValue(new long[] { 2 })).error);
+        Assert.Equal([0, 0, 0], rig.ProfileInts("t1"));
+    }
+
+    [Fact]
+    public void A_won_boss_bout_grants_its_belt_once_and_a_full_locker_takes_no_wrestler()
+    {
+        Assert.Null(rig.End(104, rig.Begin(104)).error);
+        Assert.Equal(1, rig.ProfileMap("beltm").GetValueOrDefault("1"));
+        Assert.Equal(4, rig.cardCount);
+
+        Change(u => u.Set(ServerPlayer.PROFILE, "maxw", 4, true));
+        for (int i = 0; i < 6; i++)
+        {
+            var (error, values) = rig.End(108, rig.Begin(108));
+            Assert.Null(error);
+            Assert.Equal(0L, values["beltId"].value);
+        }
+        Assert.Equal(4, rig.cardCount);
+        Assert.Equal(1, rig.ProfileMap("beltm").GetValueOrDefault("1"));
+    }
+
+    [Fact]
+    public void A_bout_that_costs_a_pass_takes_it_and_refuses_a_player_without_one()
+    {
+        Assert.Null(Begin(105).error);
+        Assert.Null(Begin(105).error);
+        Assert.Equal(ErrorCodes.ERR_NO_PASSES, Begin(105).error);
+        long full = rig.client.user.GetSection("profile")!.Get("rft", out long rft, 0) ? rft : 0;
+        Assert.InRange(full - TimeHelper.clientTime, 39 * 60_000, 41 * 60_000);
+    }
+
+    [Fact]
+    public void A_lock_of_other_conditions_than_keys_is_judged_too()
+    {
+        Assert.Equal(ErrorCodes.ERR_BOUT_LOCKED, Begin(106).error);
+        Change(u => u.Set(ServerPlayer.PROFILE, "betaTester", 1, true));
+        Assert.Null(Begin(106).error);
+
+        Assert.Null(Begin(107).error);
+        Assert.Null(rig.Run(CommandNames.SAVE_SQUAD, j => j.Name("t0").ArrayValue(new long[] { 1, 3, 0 })).error);
+        Assert.Equal(ErrorCodes.ERR_TEAM_RESTRICTED, Begin(107).error);
+    }
+
+    [Fact]
+    public void The_players_knocked_out_wrestlers_rest_and_count_their_knock_outs()
+    {
+        long before = TimeHelper.clientTime;
+        Assert.Null(rig.End(101, rig.Begin(101), more: j => j.Name("ko").ArrayValue(new long[] { 2, 2 })).error);
+        var card = rig.client.user.GetSection("w_2")!;
+        Assert.True(card.Get("kot", out long kot, 0) && kot >= before);
+        Assert.Equal(1, rig.CardInt(2, "tko"));
+        Assert.Equal(0, rig.CardInt(1, "tko"));
+    }
+}
