@@ -49,6 +49,8 @@ public partial class Match
                 SkipGosUntil(_forceNextWrestler, true, false);
             _forceNextWrestler = null;
         }
+        if (_activeWrestler is { hasCountdownAttack: true, isAI: true })
+            FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.COUNTDOWN_ENEMY);
         Fire(FSMTrigger.MoverSelected);
     }
 

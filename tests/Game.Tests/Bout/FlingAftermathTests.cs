@@ -134,4 +134,19 @@ public class FlingAftermathTests
         Assert.True(releasedAt - postFlingAt >= match.delayBeforeAerial - 0.05f, $"released {releasedAt - postFlingAt} s after the fling");
         Assert.True(turnEndAt >= releasedAt);
     }
+
+    [Fact]
+    public void The_tutorial_hears_when_a_computer_wrestler_with_a_countdown_move_gets_the_move()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var heard = new List<(RingFling.Data.Bout.Neighbours.TutorialEvent evt, Wrestler mover)>();
+        match.onTutorialEvent += e => heard.Add((e, match.activeWrestler!));
+        match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
+        Assert.True(f.StepUntil(() => f.meta.aiFlings >= 3, 120f));
+
+        var countdowns = heard.Where(h => h.evt == RingFling.Data.Bout.Neighbours.TutorialEvent.COUNTDOWN_ENEMY).ToList();
+        Assert.NotEmpty(countdowns);
+        Assert.All(countdowns, h => Assert.True(h.mover.isAI && h.mover.hasCountdownAttack));
+    }
 }
