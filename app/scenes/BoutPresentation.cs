@@ -11,8 +11,8 @@ namespace App.Scenes;
 
 /// <summary>
 /// The app's art for the bout's presentation: the camera's impact shake and its tracker, the shockwave of a
-/// big hit, the slowed and framed knock-out, and the bout's sounds. The bout raises the moments; this only
-/// gives them something to show and hear.
+/// big hit, the slowed and framed knock-out, the crowd's cheer for experience won, and the bout's sounds. The
+/// bout raises the moments; this only gives them something to show and hear.
 /// </summary>
 public static class BoutPresentation
 {
@@ -27,6 +27,7 @@ public static class BoutPresentation
             Arena.instance.bumpImpactCameraShaker = shaker;
         new GameObject("Tracker").AddComponent<WrestlerTracker>();
         EntranceArt.Register();
+        CheeringFansLayout.Build();
 
         var sounds = BoutSounds.Build(match, AttackRegistry.instance);
         var highlights = match.gameObject.AddComponent<BoutHighlights>();

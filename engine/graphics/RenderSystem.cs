@@ -152,7 +152,7 @@ public sealed class RenderSystem : IDisposable
         for (int i = 0; i < count; i++)
         {
             var r = renderers[i];
-            sorted[i] = new Entry(sortingLayers.IndexForDrawing(r.sortingLayerName, r), r.sortingOrder, r.enableSequence, r);
+            sorted[i] = new Entry(sortingLayers.IndexForDrawing(r.sortingLayerName, r), r.sortingOrder, r.orderAmongEquals, r.enableSequence, r);
         }
         Array.Sort(sorted, 0, count);
         return count;
@@ -160,7 +160,7 @@ public sealed class RenderSystem : IDisposable
 
     public void Dispose() => backend.Dispose();
 
-    readonly record struct Entry(int layer, int order, long sequence, Renderer renderer) : IComparable<Entry>
+    readonly record struct Entry(int layer, int order, int amongEquals, long sequence, Renderer renderer) : IComparable<Entry>
     {
         public int CompareTo(Entry other)
         {
@@ -168,6 +168,9 @@ public sealed class RenderSystem : IDisposable
             if (c != 0)
                 return c;
             c = order.CompareTo(other.order);
+            if (c != 0)
+                return c;
+            c = amongEquals.CompareTo(other.amongEquals);
             return c != 0 ? c : sequence.CompareTo(other.sequence);
         }
     }

@@ -1,14 +1,17 @@
 namespace Engine;
 
 /// <summary>
-/// Something drawn each frame. Renderers draw by sorting layer, then by order in layer, then in the order
-/// they were last enabled; later ones cover earlier ones.
+/// Something drawn each frame. Renderers draw by sorting layer, then by order in layer, then by their order
+/// among equals, then in the order they were last enabled; later ones cover earlier ones.
 /// </summary>
 public abstract class Renderer : Component
 {
     public string sortingLayerName { get; set; } = SortingLayers.Default;
 
     public int sortingOrder { get; set; }
+
+    /// <summary>Among renderers of one layer and order, a lower one draws first; equal ones keep their enabling order.</summary>
+    public int orderAmongEquals { get; set; }
 
     public Color color { get; set; } = Color.white;
 

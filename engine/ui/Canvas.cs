@@ -16,6 +16,9 @@ public sealed class Canvas : Component
     /// <summary>Order among canvases (and, in world space, renderers) of the same sorting layer: higher draws on top.</summary>
     public int sortingOrder { get; set; }
 
+    /// <summary>Among world canvases of one layer and order, a lower one draws first (<see cref="Renderer.orderAmongEquals"/>).</summary>
+    public int orderAmongEquals { get; set; }
+
     public string sortingLayerName { get; set; } = SortingLayers.Default;
 
     /// <summary>A nested canvas with this set draws at its own sorting order instead of inside its parent.</summary>

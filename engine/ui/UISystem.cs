@@ -258,6 +258,7 @@ internal sealed class UISystem
         {
             d.sortingLayerName = c.sortingLayerName;
             d.sortingOrder = c.sortingOrder;
+            d.orderAmongEquals = c.orderAmongEquals;
         }
     }
 

@@ -60,48 +60,48 @@ public partial class Arena : ArenaBase
             Debug.LogError("Ropes material not configured!");
         CalculatePlayArea();
         KeepBaseConfiguration();
-        if (Match.instance is { } match)
-            match.events.onPostFling += ReleaseCornerOccupants;
         var ready = onArenaReady;
         onArenaReady = null;
         _ready = true;
         ready?.Invoke();
     }
 
+    protected override void OnDestroy()
+    {
+        onDestroy?.Invoke();
+        if (instance == this)
+            instance = null;
+    }
+
+    /// <summary>The living pucks in drawing order, kept from frame to frame.</summary>
+    readonly List<Wrestler> orderedWrestlers = [];
+
+    protected override void Update() => OrderWrestlers();
+
     /// <summary>
-    /// After each fling the corners let their occupants go and the post-fling hooks act; the turn waits for
-    /// each as an automated move.
+    /// Pucks higher above the mat draw over lower ones (<see cref="Wrestlers.Pucks.Puck.sortKey"/>); equal ones keep
+    /// the bout's order, so nothing flickers while all stand on the mat.
     /// </summary>
-    void ReleaseCornerOccupants(Wrestler mover)
+    void OrderWrestlers()
     {
         var match = Match.instance;
         if (match == null)
             return;
-        foreach (var hook in FindObjectsOfType<CallOnPostFling>())
+        orderedWrestlers.Clear();
+        match.EachWrestler(true, w =>
         {
-            if (!hook.isActiveAndEnabled || hook.onPostFling == null)
-                continue;
-            const string landed = "ThrowLandedOnChairs";
-            match.RegisterAutomatedMoveStart(null, landed, false);
-            hook.onPostFling(() => match.RegisterAutomatedMoveEnd(null, landed, false));
-        }
-        foreach (var corner in corners)
-        {
-            if (corner.occupant == null)
-                continue;
-            const string move = "CornerBumper-Release";
-            match.RegisterAutomatedMoveStart(null, move, false);
-            corner.ReleaseOccupant(() => match.RegisterAutomatedMoveEnd(null, move, false));
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Match.instance is { } match)
-            match.events.onPostFling -= ReleaseCornerOccupants;
-        onDestroy?.Invoke();
-        if (instance == this)
-            instance = null;
+            if (w.puck == null)
+                return;
+            // An insertion keeps equal keys in the order they came.
+            float key = w.puck.sortKey;
+            int at = orderedWrestlers.Count;
+            while (at > 0 && orderedWrestlers[at - 1].puck!.sortKey > key)
+                at--;
+            orderedWrestlers.Insert(at, w);
+        });
+        for (int i = 0; i < orderedWrestlers.Count; i++)
+            if (orderedWrestlers[i].puckCanvas is { } canvas && canvas.orderAmongEquals != i)
+                canvas.orderAmongEquals = i;
     }
 
     /// <summary>Runs the action once the arena has started: now when it has, else at its start.</summary>

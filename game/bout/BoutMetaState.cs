@@ -66,6 +66,9 @@ public partial class BoutMetaState : ArenaMetaState, IBoutMetaState
     public BoutScore? oldBoutScore;
     public bool newRecord;
 
+    /// <summary>What the local side's turns did, and the other side's; the bout records into them as it goes.</summary>
+    public readonly Tools.Simulation.Statistics ourTurnStats = new(), opponentTurnStats = new();
+
     public BoutMetaState(BoutDef bout, TagTeamCard? tagTeam, string roundUID, IInfiniteEventRules? infiniteEventDef)
         : base(tagTeam)
     {

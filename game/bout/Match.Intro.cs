@@ -59,11 +59,16 @@ public partial class Match
     public bool WrestlersStartInPosition
         => exploreMode || (BoutProgress.Exists && BoutProgress.instance.roundNumber == 0 && (_boutTypeConfiguration?.DoShowSpotlights ?? false));
 
+    /// <summary>A championship's boss bout opens with the boss's own entrance card before the first round's stinger.</summary>
     void ShowRoundIntro()
     {
         if (exploreMode)
             Debug.LogError("Not expected in explore mode!");
-        ShowRoundStinger();
+        var progress = BoutProgress.instance;
+        if (stingers != null && progress.boutDef is { } bout && bout.IsChampionshipBoss() && progress.roundNumber == 0)
+            stingers.ShowBossBoutIntro(bout, ShowRoundStinger);
+        else
+            ShowRoundStinger();
     }
 
     public void RoundIntro()
@@ -166,7 +171,12 @@ public partial class Match
         if (!progress.IsBossRound)
             return;
         parts.AddOneToComplete();
-        EventUtils.CallAfter(bossEnterDelay, true, () => LeapTeam(opponents, w => w.isBoss && !w.IsMinion, 0f, () => parts.CompleteOne()), "Match-LeapSeq03");
+        stingers?.ShowBossStinger();
+        EventUtils.CallAfter(bossEnterDelay, true, () => LeapTeam(opponents, w => w.isBoss && !w.IsMinion, 0f, () =>
+        {
+            stingers?.HideBossStinger();
+            parts.CompleteOne();
+        }), "Match-LeapSeq03");
     }
 
     /// <summary>
@@ -381,7 +391,16 @@ public partial class Match
             return;
         var joiner = _joiningWrestler ?? _activeWrestler;
         _joiningWrestler = null;
+        NoteEntrance(joiner);
         joiner?.SetLayer(LayerUtils.LayerDefault);
         FireIfPossible(FSMTrigger.WrestlerIntroComplete);
+        FreezeDamageCount();
+    }
+
+    /// <summary>An entrant that the round's own spec brought in is the bout's last entrance, which the story's conditions test.</summary>
+    void NoteEntrance(Wrestler? joiner)
+    {
+        if (joiner?.startTeamCard is { introducedByRoundSpec: not null } card && boutMetaState != null)
+            boutMetaState.lastEntrance = card;
     }
 }

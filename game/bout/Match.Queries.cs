@@ -27,10 +27,15 @@ public partial class Match
 
     public static bool DebugEntrances => false;
 
-    /// <summary>Refused while the bout is being framed, a continue is offered, after a quit and once it is over.</summary>
+    /// <summary>
+    /// Refused while the bout is being framed, a continue is offered, after a quit, once it is over, and while
+    /// the player is busy with the tap to continue or the friends' list.
+    /// </summary>
     public bool CanPause()
     {
         if (_result == ArenaMetaState.ResultType.AwaitContinue || _quit || pauseMenuShown)
+            return false;
+        if (tapToContinue is { activeInHierarchy: true } || friendMenu is { gameObject.activeInHierarchy: true })
             return false;
         return State is not (FSMState.Start or FSMState.ExploreSetup or FSMState.MatchSetup or FSMState.MatchIntro or FSMState.MatchOutro
             or FSMState.RoundSetup or FSMState.RoundIntro or FSMState.AwaitContinue or FSMState.Complete);

@@ -3,6 +3,7 @@ using Ko8;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data;
+using RingFling.Data.Bout.Neighbours;
 
 namespace RingFling.Bout;
 
@@ -66,6 +67,10 @@ public partial class Match
         }
         else
         {
+            var tutorial = _resultCause == ArenaMetaState.ResultCause.Quit ? null : MetaGameData.tutorial;
+            // A bout run without the meta-game (tools, the window's own scenes) has no tutorial to tell.
+            if (tutorial == null && _resultCause != ArenaMetaState.ResultCause.Quit)
+                Debug.Log("Unexpected null MetaGame.tutorial");
             float best = -1f;
             foreach (var w in playerTeam.Wrestlers)
             {
@@ -74,6 +79,8 @@ public partial class Match
                     Debug.LogError("Unexpected null wrestler in player team");
                     continue;
                 }
+                if (tutorial != null)
+                    ClearAbilityTutorials(tutorial, w);
                 if (_introducedWrestlers.Contains(w) || w.IsMinion)
                     continue;
                 if (w.totalDamageInflicted > best)
@@ -129,6 +136,22 @@ public partial class Match
         });
     }
 
+    /// <summary>A bout played to its end has shown the wrestler's abilities at work: their explanations need not come up again.</summary>
+    static void ClearAbilityTutorials(ITutorialGates tutorial, Wrestler w)
+    {
+        foreach (var ability in w.GetAbilities())
+        {
+            if (ability == null)
+            {
+                Debug.LogError("Unexpected null wrestlerAbility");
+                continue;
+            }
+            string gate = TutorialGates.GateForAbility(ability.type);
+            if (!tutorial.IsGateCleared(gate))
+                tutorial.ClearGate(gate, null);
+        }
+    }
+
     /// <summary>At most one: maintenance, then a forced upgrade, then a redirected profile, then a lost connection.</summary>
     void ShowServerStateDialog()
     {
@@ -168,16 +191,49 @@ public partial class Match
         if (showResultStinger != null)
             showResultStinger(ArenaMetaState.ResultType.Win, () =>
             {
-                ResultStingerDismissed();
-                parts.CompleteOne();
+                WinStingerDismissed(parts);
             });
         else
             EventUtils.CallAfter(resultStingerAutoDismiss, true, () =>
             {
-                ResultStingerDismissed();
-                parts.CompleteOne();
+                WinStingerDismissed(parts);
             }, "Match-ResultStinger");
         LeapTeam(team, w => !w.IsMinion, victoryJumpDelay, () => parts.CompleteOne());
+    }
+
+    /// <summary>After the win stinger the champion is crowned and a won belt shown before the stinger counts as dismissed.</summary>
+    void WinStingerDismissed(EventUtils.MultiComplete parts) => ShowChampionshipIfNecessary(() => ShowBeltIfNecessary(() =>
+    {
+        ResultStingerDismissed();
+        parts.CompleteOne();
+    }));
+
+    /// <summary>The first win of a championship's last bout crowns the champion before the bout ends.</summary>
+    void ShowChampionshipIfNecessary(Action onComplete)
+    {
+        var bout = BoutProgress.Exists ? BoutProgress.instance.boutDef : null;
+        if (exploreMode || stingers == null || bout?.match?.matchType != Data.Bout.Campaign.MatchDef.MatchType.Championship
+            || bout.nextOfMatchType != null || (boutMetaState?.completedBoutBefore ?? true))
+        {
+            onComplete();
+            return;
+        }
+        stingers.FadeWinStinger();
+        stingers.ShowChampionshipStinger(onComplete);
+    }
+
+    /// <summary>A bout that wins a belt shows it off before the bout ends.</summary>
+    void ShowBeltIfNecessary(Action onComplete)
+    {
+        var bout = BoutProgress.Exists ? BoutProgress.instance.boutDef : null;
+        if (exploreMode || stingers == null || bout is not { HasBeltReward: true } || bout.beltRewardDef is not { } belt)
+        {
+            onComplete();
+            return;
+        }
+        stingers.FadeChampionshipStinger();
+        stingers.FadeWinStinger();
+        stingers.ShowBeltStinger(belt, onComplete);
     }
 
     /// <summary>The victory places: a row across the ring's middle, 140 apart.</summary>

@@ -114,11 +114,13 @@ public partial class Match
             onGone();
             return;
         }
+        Presentation.LightingController.SendEvent("start_hero_exit");
         Leap(hero, arena.WrestlerLeapPoint(hero), () =>
         {
             hero.SendOutOfRing();
             Leap(hero, arena.PlayerWrestlerStartPoint(hero), () =>
             {
+                Presentation.LightingController.SendEvent("end_hero_exit");
                 hero.team?.Remove(hero);
                 hero.gameObject.SetActive(false);
                 onGone();

@@ -1,9 +1,11 @@
 using Engine;
 using Ko8;
 using RingFling.Bout.GamesMasters;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Progress;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Neighbours;
 
 namespace RingFling.Bout;
 
@@ -28,6 +30,8 @@ public partial class Match
         if (BoutProgress.instance.boutDef is { } bout)
             ConfigureForBout(bout);
         Debug.Log("MatchSetup - c");
+        FireTutorialEvent(TutorialEvent.BOUT_STARTED);
+        Arena.instance?.SetCameraFlashRateHigh();
         if (isPvP)
             giveUpOnHandshakeTime = Time.realtimeSinceStartup + giveUpOnHandshakeTimeout;
         Debug.Log("MatchSetup - d");
@@ -98,6 +102,7 @@ public partial class Match
 
     void MatchIntroEntry()
     {
+        LightingController.SendEvent("bout_start");
         _gamesMaster?.OnMatchIntro();
         SetupAbilities();
         if (isPvP)
@@ -127,6 +132,10 @@ public partial class Match
     void RoundOutroEntry()
     {
         EachWrestler(true, w => w.ClearGosToSkip());
+        var progress = BoutProgress.instance;
+        // A lost boss bout ends in the dark.
+        if (!(progress.boutDef?.type == BoutType.Boss && _result == ArenaMetaState.ResultType.Lose))
+            LightingController.SendEvent(progress.roundNumber == 0 ? "first_round_end" : progress.HaveNextRound() ? "middle_round_end" : "last_round_end");
         events.OnRoundComplete();
         if (_activeWrestler != null)
             _activeWrestler.onFlingOneShot = null;
@@ -155,6 +164,8 @@ public partial class Match
             Debug.Logf("({0}): Results reported", name);
             parts.CompleteOne();
         });
+        LightingController.SendEvent("bout_end");
+        Arena.instance?.SetCameraFlashRateHigh();
         if (won)
         {
             if (boutMetaState != null)
@@ -189,6 +200,9 @@ public partial class Match
             Explore.ExploreProgress.instance.ExploreComplete();
         else
             BoutProgress.instance.BoutComplete();
+        FireTutorialEvent(TutorialEvent.BOUT_WON);
+        if (DoAutoPlay)
+            ResultStingerDismissed();
         EventUtils.CallWhen(() => metaGameReady && (resultStingerDismissed || _result == ArenaMetaState.ResultType.Annulled), () =>
         {
             var callbacks = onBoutCompleteOneShot;

@@ -28,6 +28,12 @@ public partial class Match
             Debug.LogErrorf("({0}): _activeWrestler is null", name);
             return;
         }
+        // Whatever the last turn switched off (a pass through a team-mate, a clotheslined wrestler) is back on.
+        if (!newActive.IsMinion)
+        {
+            EnableAllCollisions();
+            EnableAllWrestlers();
+        }
         newActive.Select(true);
         Debug.Logf("Match active={0}", newActive);
         if (!newActive.IsMinion)
@@ -45,6 +51,9 @@ public partial class Match
         events.OnActiveWrestlerChanged(newActive, previous);
         newActive.transform.SetAsFirstSibling();
     }
+
+    /// <summary>Wrestlers disabled for the rest of a turn may act again.</summary>
+    public void EnableAllWrestlers() => EachWrestler(true, w => w.DisabledUntilTurnEnd = false);
 
     /// <summary>Advances the mover order to <paramref name="w"/>, making it the active wrestler when asked.</summary>
     public void SkipGosUntil(Wrestler w, bool setActive, bool callOnTurnStart)
@@ -185,14 +194,22 @@ public partial class Match
         }
         if (!(replayController?.IsReplaying ?? false))
             isFlingInProgress = true;
+        if (w.usingCountdown && w.countdownAbility is { showSpecialAbilityLights: true })
+            Presentation.LightingController.SendEvent("special_ability_start");
+        specialAbilityLightingStarted = w.usingCountdown;
         events.OnFlingStart(w, v, isRemoteEcho);
     }
+
+    /// <summary>A countdown move is flying: its fling ends the special-ability lights.</summary>
+    bool specialAbilityLightingStarted;
 
     /// <summary>A fling that ends after the round is over is ignored altogether.</summary>
     public void FlingEnd(Wrestler w, bool isRemoteEcho)
     {
         if (roundOver)
             return;
+        if (specialAbilityLightingStarted)
+            Presentation.LightingController.SendEvent("special_ability_end");
         isFlingInProgress = false;
         if (!isRemoteEcho && !IsCompletingOrCompleted && _result != ArenaMetaState.ResultType.AwaitContinue)
             FireIfPossible(FSMTrigger.FlingComplete);
@@ -207,9 +224,75 @@ public partial class Match
     {
         EachWrestler(true, w => w.EnableDrag(true));
         events.OnPostFling(_activeWrestler!);
-        CallWhenAnyAutomatedMovesComplete(() => OnStasisReached(() =>
-            EventUtils.CallAfter(DELAY_AFTER_STASIS, false, EndPostFling, "Match-PostFlingEnd")));
+        var corners = Arena.instance?.corners ?? [];
+        EventUtils.FixedCallUntil(() =>
+        {
+            if (!corners.All(c => c.occupant == null || c.occupantInPosition))
+                return false;
+            ReleaseAerialWrestlers();
+            CallWhenAnyAutomatedMovesComplete(() => ThrowLandedOnChairs(() => OnStasisReached(() =>
+                EventUtils.CallAfter(DELAY_AFTER_STASIS, false, EndPostFling, "Match-PostFlingEnd"))));
+            return true;
+        }, "Match-PostFling");
     }
+
+    /// <summary>Whoever climbed a corner during the fling leaps off it <see cref="delayBeforeAerial"/> seconds later; the turn waits for each.</summary>
+    public void ReleaseAerialWrestlers()
+    {
+        Debug.Log("ReleaseAerialWrestlers");
+        if (ArenaBase.baseInstance == null)
+        {
+            Debug.LogErrorf("({0}): No arena!", name);
+            return;
+        }
+        // The explore field has no corners to climb.
+        foreach (var corner in Arena.instance?.corners ?? [])
+        {
+            var occupant = corner.occupant;
+            if (occupant == null)
+                continue;
+            const string move = "AerialRelease";
+            RegisterAutomatedMoveStart(occupant, move, true);
+            EventUtils.CallAfter(delayBeforeAerial, false, () =>
+            {
+                if (isDestroyed)
+                    return;
+                if (occupant.isDestroyed)
+                {
+                    RegisterAutomatedMoveEnd(occupant, move, true);
+                    return;
+                }
+                Debug.Logf("({0}): Aerial Attack!", occupant);
+                corner.ReleaseOccupant(() =>
+                {
+                    Debug.Logf("({0}): Aerial Attack Complete!", occupant);
+                    RegisterAutomatedMoveEnd(occupant, move, true);
+                });
+            }, "Match-AerialAttackEnd");
+        }
+    }
+
+    /// <summary>Scene objects that act after each fling (a chair landed on) have their go; the turn waits for each.</summary>
+    public void ThrowLandedOnChairs(Action onComplete)
+    {
+        bool any = false;
+        foreach (var hook in FindObjectsOfType<Furniture.CallOnPostFling>())
+        {
+            if (!hook.isActiveAndEnabled || hook.onPostFling == null)
+                continue;
+            const string landed = "ThrowLandedOnChairs";
+            RegisterAutomatedMoveStart(null, landed, true);
+            hook.onPostFling(() => RegisterAutomatedMoveEnd(null, landed, true));
+            any = true;
+        }
+        if (any)
+            CallWhenAnyAutomatedMovesComplete(onComplete);
+        else
+            onComplete();
+    }
+
+    /// <summary>Seconds of game time a wrestler waits on its turnbuckle before it leaps.</summary>
+    public float delayBeforeAerial = 1f;
 
     public void EndPostFling()
     {
@@ -220,9 +303,13 @@ public partial class Match
             return;
         }
         var active = _activeWrestler!;
+        FreezeDamageCount();
         if (boutMetaState != null)
             boutMetaState.leaderboardFlings++;
         events.OnTurnComplete(active);
+        // Charms last a number of the player's turns.
+        if (!active.isAI)
+            EachWrestler(true, w => w.ReduceCharmTurnCount());
         if (!roundOver)
         {
             OnStasisReached(() =>
@@ -237,6 +324,23 @@ public partial class Match
             events.OnTurnCompletelyComplete(active);
             Debug.Log("Post-fling not firing PostFlingComplete - round is over");
         }
+    }
+
+    /// <summary>
+    /// The turn's damage total stops counting at the end of the fling and shows again, with the hit count
+    /// cleared, <see cref="damageCountResetDelay"/> seconds later.
+    /// </summary>
+    public void FreezeDamageCount()
+    {
+        var arena = Arena.instance;
+        if (arena == null)
+            return;
+        arena.damageCount?.Freeze();
+        EventUtils.CallAfter(damageCountResetDelay, false, () =>
+        {
+            arena.damageCount?.Unfreeze();
+            Arena.instance?.hitCount?.Reset();
+        }, "Match-Unfreeze");
     }
 
     /// <summary>Wrestlers whose health and state disagree are made to die, so the turn order cannot stall on them.</summary>

@@ -17,7 +17,9 @@ public partial class Match
     {
         _turnNumber++;
         _turnNumberInRound++;
+        _badMoveMitigatingFactors = false;
         _damageDone = _knockedOutOpponents = _knockedOutTeammates = 0;
+        Arena.instance?.SetCameraFlashRateLow();
         if (_quit)
         {
             if (boutMetaState != null)
@@ -47,6 +49,8 @@ public partial class Match
                 SkipGosUntil(_forceNextWrestler, true, false);
             _forceNextWrestler = null;
         }
+        if (_activeWrestler is { hasCountdownAttack: true, isAI: true })
+            FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.COUNTDOWN_ENEMY);
         Fire(FSMTrigger.MoverSelected);
     }
 

@@ -68,6 +68,8 @@ public partial class Match
         var own = active.lastFlingWasCountdown ? active.countdownFlingStatistics : active.normalFlingStatistics;
         if (own != null)
             recorder(own, state);
+        if (boutMetaState is { } meta)
+            recorder(active.IsLocal ? meta.ourTurnStats : meta.opponentTurnStats, state);
     }
 
     /// <summary>Raises the bout's experience event, except in a friendly bout.</summary>

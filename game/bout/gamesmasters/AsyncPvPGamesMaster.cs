@@ -42,18 +42,5 @@ public class AsyncPvPGamesMaster : GamesMasterBase
     public override bool HaveNextRound() => BoutProgress.instance.HaveNextRound();
 
     /// <summary>Brings back every knocked-out wrestler of the player's side, minions included.</summary>
-    public override void Continue(Action onComplete)
-    {
-        var parts = new EventUtils.MultiComplete(1, onComplete);
-        PlayerTeam?.EachWrestler(false, w =>
-        {
-            if (!w.dead)
-                return;
-            w.health.ApplyHeal(1_000_000_000, null, false, true, false);
-            w.ClearGosToSkip();
-            parts.AddOneToComplete();
-            w.ReenterRing(w.leapDestination, () => parts.CompleteOne());
-        });
-        parts.CompleteOne();
-    }
+    public override void Continue(Action onComplete) => Revive(PlayerTeam, true, false, onComplete);
 }

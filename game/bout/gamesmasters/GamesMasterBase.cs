@@ -102,6 +102,38 @@ public abstract class GamesMasterBase : IGamesMaster
         computer.EachWrestler(true, w => w.health.onDeath += () => meta.remainingEnemies--);
     }
 
+    /// <summary>
+    /// A side's knocked-out wrestlers back at full health, their health bars shown, jumping in from the top of
+    /// the screen when their bodies were cleared away; <paramref name="onComplete"/> runs once, after the last lands.
+    /// </summary>
+    protected static void Revive(Team? side, bool minionsToo, bool markAliveFirst, Action onComplete)
+    {
+        var parts = new EventUtils.MultiComplete(1, onComplete);
+        side?.EachWrestler(false, w =>
+        {
+            if (!w.dead || (w.IsMinion && !minionsToo))
+                return;
+            w.gameObject.SetActive(true);
+            // The heal below may resurrect as well; some modes rely on it alone.
+            if (markAliveFirst)
+                w.MakeNotDead();
+            w.health.ApplyHeal(1_000_000_000, null, false, true, false);
+            w.ClearGosToSkip();
+            if (w.puck is { } puck)
+            {
+                puck.ShowHealthBar(true);
+                if (puck.disposedOf && Arena.instance is { } arena)
+                {
+                    w.position = arena.RandomOffscreenPoint();
+                    puck.CheckVisualElements();
+                }
+            }
+            parts.AddOneToComplete();
+            w.ReenterRing(Wrestler.PositionType.SpawnPoint, () => parts.CompleteOne());
+        });
+        parts.CompleteOne();
+    }
+
     /// <summary>Mini-round rule of the modes against the computer: the turn passes from a computer wrestler to the player.</summary>
     protected bool SwitchesFromComputerToPlayer(Wrestler? next)
         => next != null && !next.isAI && _match.activeWrestler is { isAI: true } && GetRoundCompletionState() == ArenaMetaState.ResultType.InProgress;

@@ -53,24 +53,5 @@ public class SinglePlayerGamesMaster : GamesMasterBase
     public override bool HaveNextRound() => BoutProgress.instance.HaveNextRound();
 
     /// <summary>Brings the player's knocked-out wrestlers (not minions) back to full health; <paramref name="onComplete"/> runs once all are back.</summary>
-    public override void Continue(Action onComplete)
-    {
-        int pending = 1;
-        void CompleteOne()
-        {
-            if (--pending == 0)
-                onComplete();
-        }
-        PlayerTeam?.EachWrestler(false, w =>
-        {
-            if (!w.dead || w.IsMinion)
-                return;
-            w.MakeNotDead();
-            w.health.ApplyHeal(1_000_000_000, null, false, true, false);
-            w.ClearGosToSkip();
-            pending++;
-            w.ReenterRing(w.leapDestination, CompleteOne);
-        });
-        CompleteOne();
-    }
+    public override void Continue(Action onComplete) => Revive(PlayerTeam, false, true, onComplete);
 }

@@ -339,14 +339,24 @@ public sealed class Stingers : Component
 
     public void ShowChampionshipStinger(Action? onComplete)
     {
+        if (championshipStinger == null)
+        {
+            onComplete?.Invoke();
+            return;
+        }
         championshipStingerAudio?.Play();
         QueueDismissal(onComplete);
-        championshipStinger?.SetActive(true);
+        championshipStinger.SetActive(true);
         SetupStingerAutoDismiss();
     }
 
     public void ShowBeltStinger(BeltDef beltDef, Action? onComplete)
     {
+        if (beltStinger == null)
+        {
+            onComplete?.Invoke();
+            return;
+        }
         beltStingerAudio?.Play();
         QueueDismissal(() =>
         {
@@ -355,11 +365,8 @@ public sealed class Stingers : Component
         });
         if (beltNameText != null)
             beltNameText.text = beltDef.name.Text;
-        if (beltStinger != null)
-        {
-            beltStinger.gameObject.SetActive(true);
-            beltStinger.Play("belt_entry", -1, 0f);
-        }
+        beltStinger.gameObject.SetActive(true);
+        beltStinger.Play("belt_entry", -1, 0f);
         SetupStingerAutoDismiss();
     }
 

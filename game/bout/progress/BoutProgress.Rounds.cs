@@ -11,6 +11,7 @@ public partial class BoutProgress
 
     public void StartNextRound()
     {
+        roundPickupTemplates.Clear();
         enemiesAllKilledCount++;
         // An infinite bout plays its one round again and again until the event stops adding opponents.
         var infinite = Match.instance?.lateAddWrestlerQueue?.infiniteModeController;
@@ -46,6 +47,8 @@ public partial class BoutProgress
         var rates = MetaGameData.GetPickupRates();
         if (!rates.TryGetValue(roundDef.pickupRateId, out pickupRateDef))
             Debug.LogErrorf("({0}): PickupRateId not found: {1}", name, roundDef.pickupRateId);
+        foreach (var rope in arena?.ropes ?? [])
+            rope.KillWrestlers(roundDef.knockout);
         Debug.Logf("({0}): StartNextRound! New round: {1} (config {2})", name, roundNumber, roundConfigurationId);
     }
 

@@ -35,6 +35,9 @@ public partial class Wrestler
     /// <summary>What carries the puck: it stays in the ring while the knocked-out wrestler's object is inactive.</summary>
     Transform? puckHolder;
 
+    /// <summary>The world canvas the puck is drawn on, when the wrestler made its own.</summary>
+    public Canvas? puckCanvas => puckHolder?.GetComponent<Canvas>();
+
     /// <summary>The art size of a puck drawn in code, for a wrestler of size 1.</summary>
     const float PuckArtPerSize = 2f * PUCK_RADIUS;
 

@@ -32,6 +32,21 @@ public sealed class SortingTests : ContentFixture
     }
 
     [Fact]
+    public void Among_equals_a_lower_rank_draws_first_and_equal_ranks_keep_their_enabling_order()
+    {
+        var a = Circle("a", order: 2);
+        var b = Circle("bb", order: 2);
+        var c = Circle("ccc", order: 2);
+        Circle("dddd", order: 3);
+        a.orderAmongEquals = 5;
+        c.orderAmongEquals = -1;
+
+        Assert.Equal(new[] { "ccc", "bb", "a", "dddd" }, DrawnOrder());
+        b.orderAmongEquals = 5;
+        Assert.Equal(new[] { "ccc", "a", "bb", "dddd" }, DrawnOrder());
+    }
+
+    [Fact]
     public void Changed_order_disabled_and_destroyed_renderers_are_honoured_next_frame()
     {
         var a = Circle("a");

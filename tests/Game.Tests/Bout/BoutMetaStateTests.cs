@@ -86,4 +86,17 @@ public class BoutMetaStateTests
         Assert.Equal(2, list.Count);
         Assert.Contains(f.data.errors, e => e.Contains("ASSERT", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_local_side_s_turns_and_the_other_side_s_are_counted_apart()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
+        Assert.True(f.StepUntil(() => f.meta.aiFlings >= 2 && f.meta.playerFlings >= 2, 120f));
+
+        var (ours, theirs) = (f.meta.ourTurnStats, f.meta.opponentTurnStats);
+        Assert.True(ours.numNormalPlayerFlings > 0);
+        Assert.Equal((0, 0), (ours.numNormalAiFlings, theirs.numNormalPlayerFlings));
+    }
 }

@@ -178,6 +178,24 @@ public class BoutProgressTests
         Assert.True(f.data.log.Has(LogType.Error, "PickupRateId not found: no_such_rates"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_knock_out_round_turns_every_rope_deadly_and_a_wrestler_flung_into_one_is_out(bool knockout)
+    {
+        using var f = new BoutFixture();
+        var bout = WithRound(new RoundDef { wrestlerSpecsStr = "100+1", roundConfigurationId = "sp_1v1", pickupRateId = "gentle", knockout = knockout });
+        var match = f.StartArena(bout);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+
+        Assert.All(Arena.instance!.ropes, r => Assert.Equal(knockout, r.killWrestlers));
+        var mover = match.activeWrestler!;
+        mover.position = new Vector2(Arena.RING_HALF - mover.radius - 30f, 0f);
+        mover.FlingWithVector(new Vector2(-200f, 0f));
+        f.StepUntil(() => mover.dead, 3f);
+        Assert.Equal(knockout, mover.dead);
+    }
+
     /// <summary>A copy of the first bout whose only round is <paramref name="round"/>.</summary>
     static BoutDef WithRound(RoundDef round)
     {

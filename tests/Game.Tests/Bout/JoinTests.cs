@@ -30,11 +30,14 @@ public class JoinTests
         Assert.False(match.CanPhoneFriend());
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 10f));
         Assert.True(Arena.instance!.IsInBounds(hero.position, 0));
+        Assert.Null(f.meta.lastEntrance);
 
+        var rig = LightRig.Answering("start_hero_exit", "end_hero_exit");
         BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
         match.EndRound(ArenaMetaState.ResultType.Win, false);
         Assert.Equal(S.RoundOutro, match.State);
         Assert.True(f.StepUntil(() => match.IsCompletingOrCompleted, 10f));
+        Assert.True(rig.GetBool("start_hero_exit") && rig.GetBool("end_hero_exit"));
         Assert.DoesNotContain(hero, mover.team.Wrestlers);
         Assert.False(hero.gameObject.activeSelf);
         Assert.DoesNotContain(f.meta.wrestlerResults, r => ReferenceEquals(r, hero));

@@ -103,6 +103,7 @@ public class LateAddTests
         var entrant = BoutProgress.instance.opposingTeam!.Wrestlers.Single(w => w.def.id == "231");
         Assert.True(f.StepUntil(() => match.State != S.WrestlerIntro, 30f));
         Assert.True(Arena.instance!.IsInBounds(entrant.position, 0), $"the entrant stayed at {entrant.position}");
+        Assert.Same(entrant.startTeamCard, f.meta.lastEntrance);
         Assert.Equal(2, BoutProgress.instance.opposingTeam!.Wrestlers.Count());
         Assert.Equal(-1, match.lateAddWrestlerQueue!.TurnsUntilNextAddForTeam(true));
     }

@@ -198,4 +198,129 @@ public class RoundFrameTests
         dismiss!();
         Assert.True(f.StepUntil(() => match.State == S.Complete, 5f));
     }
+
+    [Theory]
+    [InlineData(ArenaMetaState.ResultCause.Quit, false)]
+    [InlineData(ArenaMetaState.ResultCause.Timeout, true)]
+    public void A_bout_that_ends_other_than_by_quitting_clears_the_tutorials_of_its_wrestlers_abilities(ArenaMetaState.ResultCause cause, bool cleared)
+    {
+        using var f = new BoutFixture();
+        var gates = new GateLog();
+        RingFling.Data.MetaGameData.tutorial = gates;
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var expected = BoutProgress.instance.playerTeam!.Wrestlers.SelectMany(w => w.GetAbilities())
+            .Select(a => RingFling.Data.Bout.Neighbours.TutorialGates.GateForAbility(a.type)).Distinct().ToList();
+        Assert.NotEmpty(expected);
+        match.Quit(cause);
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete && match.metaGameReady, 20f));
+        Assert.Equal(cleared ? expected.Order() : [], gates.cleared.Order());
+    }
+
+    [Theory]
+    [InlineData(false, "Championship Belt")]
+    [InlineData(true, "Belt")]
+    public void Winning_a_championship_s_last_bout_crowns_the_champion_the_first_time_and_shows_its_belt_each_time(bool wonBefore, string expected)
+    {
+        using var f = new BoutFixture();
+        var bout = RingFling.Data.Bout.Campaign.BoutDef.FindByRef(406)!;
+        Assert.Null(bout.nextOfMatchType);
+        Assert.True(bout.HasBeltReward);
+        var match = f.StartArena(bout);
+        f.meta.completedBoutBefore = wonBefore;
+        var stingers = RingFling.Bout.Presentation.StingerArt.Build(match);
+        match.stingers = stingers;
+        stingers.autoDismissTime = 0f;
+        match.showResultStinger = (result, dismissed) => stingers.ShowResultStinger(result, f.meta, dismissed);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        match.EndRound(ArenaMetaState.ResultType.Win, true);
+
+        var shown = new List<string>();
+        for (int i = 0; i < 6 && match.State != S.Complete; i++)
+        {
+            f.StepUntil(() => false, 3f);
+            foreach (var overlay in new[] { stingers.championshipStinger!, stingers.beltStinger!.gameObject })
+                if (overlay.activeSelf && !shown.Contains(overlay.name))
+                    shown.Add(overlay.name);
+            stingers.ResultStingerDismissed();
+        }
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete, 10f));
+        Assert.Equal(expected, string.Join(" ", shown));
+    }
+
+    [Fact]
+    public void A_boss_round_announces_the_boss_while_it_leaps_in_and_takes_the_banner_down_once_it_has_landed()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(208));
+        f.meta.startRoundIdx = 1;
+        var stingers = RingFling.Bout.Presentation.StingerArt.Build(match);
+        match.stingers = stingers;
+        var banner = stingers.bossStinger!.gameObject;
+        bool shown = false;
+        Assert.True(f.StepUntil(() =>
+        {
+            shown |= banner.activeSelf;
+            return match.State is S.PlayerMove or S.AIMove;
+        }, 60f));
+
+        Assert.True(BoutProgress.instance.IsBossRound);
+        Assert.True(shown);
+        Assert.True(f.StepUntil(() => !banner.activeSelf, 5f));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_championship_boss_bout_opens_with_the_boss_s_entrance_card_before_its_first_round_only(int startRound, bool card)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(208));
+        f.meta.startRoundIdx = startRound;
+        var stingers = RingFling.Bout.Presentation.StingerArt.Build(match);
+        match.stingers = stingers;
+        var intro = new GameObject("BossIntro").AddComponent<RingFling.Bout.Presentation.BossBoutIntroStinger>();
+        intro.gameObject.SetActive(false);
+        stingers.bossBoutIntroStinger = intro;
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
+
+        f.StepUntil(() => false, 15f);
+        Assert.Equal(card, intro.gameObject.activeSelf);
+        Assert.Equal(card, match.State == S.RoundIntro);
+        intro.Hide();
+        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove, 30f));
+    }
+
+    [Fact]
+    public void A_bout_lights_its_start_the_end_of_each_round_by_its_place_and_its_own_end()
+    {
+        using var f = new BoutFixture();
+        var rig = LightRig.Answering("bout_start", "first_round_end", "middle_round_end", "last_round_end", "bout_end");
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(103));
+        match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
+
+        Assert.True(f.StepUntil(() => match.State == S.Complete, 600f));
+        Assert.Equal(ArenaMetaState.ResultType.Win, f.meta.result);
+        Assert.Equal((true, true, false, true, true),
+            (rig.GetBool("bout_start"), rig.GetBool("first_round_end"), rig.GetBool("middle_round_end"), rig.GetBool("last_round_end"), rig.GetBool("bout_end")));
+    }
+
+    /// <summary>Tutorial gates that remember which were cleared, each once.</summary>
+    sealed class GateLog : RingFling.Data.Bout.Neighbours.ITutorialGates
+    {
+        public readonly List<string> cleared = [];
+
+        public bool IsGateCleared(string gate) => cleared.Contains(gate);
+
+        public void EncounterGate(string gate) { }
+
+        public void ClearGate(string gate, Action? callback)
+        {
+            cleared.Add(gate);
+            callback?.Invoke();
+        }
+    }
 }

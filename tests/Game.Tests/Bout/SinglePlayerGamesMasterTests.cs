@@ -80,6 +80,24 @@ public class SinglePlayerGamesMasterTests
     }
 
     [Fact]
+    public void A_revived_wrestler_lands_on_its_spawn_point_wherever_its_last_leap_was_aimed()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var w = BoutProgress.instance.playerTeam!.Wrestlers[1];
+        w.health.Die();
+        f.StepUntil(() => false, 2f);
+        w.leapDestination = w.spawnPoint + new System.Numerics.Vector2(120f, 0f);
+        bool done = false;
+
+        match.gamesMaster!.Continue(() => done = true);
+
+        Assert.True(f.StepUntil(() => done, 5f));
+        Assert.True(System.Numerics.Vector2.Distance(w.spawnPoint, w.position) < 1f);
+    }
+
+    [Fact]
     public void In_a_second_round_the_player_s_wrestlers_keep_their_places_and_only_get_new_leap_points()
     {
         using var f = new BoutFixture();
