@@ -2,6 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Bout;
 using RingFling.Data;
+using RingFling.Data.Meta;
 using RingFling.Meta.Profile;
 using RingFling.Meta.Server;
 using RingFling.Meta.Tutorial;
@@ -54,7 +55,6 @@ public partial class MetaGame : MetaGameData
     /// <summary>Raised when a bout result has been handed in.</summary>
     public static event OnBoutFinishedCallback? onBoutFinishedCalled;
 
-    static readonly List<Action> onReady = [];
     static bool creating;
 
     /// <summary>The server link, and the "user" and tuning datasets beside it.</summary>
@@ -103,23 +103,6 @@ public partial class MetaGame : MetaGameData
         Ko8.Debug.Log("MetaGame: create");
     }
 
-    /// <summary>Runs the callback at once when the meta-game is ready, else once start-up completes.</summary>
-    public static void OnReady(Action callback)
-    {
-        if (ready && meta != null)
-            callback();
-        else
-            onReady.Add(callback);
-    }
-
-    static void RunOnReady()
-    {
-        var callbacks = onReady.ToList();
-        onReady.Clear();
-        foreach (var callback in callbacks)
-            callback();
-    }
-
     protected override void Awake()
     {
         StartupStatus.Show("", 0f, 0.1f);
@@ -130,6 +113,8 @@ public partial class MetaGame : MetaGameData
         player = GetComponent<PlayerProfile>();
         MetaGameData.tutorial ??= new MetaTutorial();
         MetaGameViews.Register(EngineRuntime.current);
+        contentUpdates.Register(ContentUpdateHandler.ContentCategory.CATEGORY_WRESTLERPEDIA_REWARDS,
+            _ => playerProfile?.GetUnclaimedWrestlerpediaRewardsCount() ?? 0);
         EngineObject.DontDestroyOnLoad(gameObject);
     }
 
@@ -207,7 +192,6 @@ public partial class MetaGame : MetaGameData
 
     static void ResetRootState()
     {
-        onReady.Clear();
         creating = false;
         onBoutFinishedCalled = null;
         arenaChanged = null;

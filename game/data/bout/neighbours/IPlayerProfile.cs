@@ -63,6 +63,12 @@ public interface IPlayerProfile
     /// <summary>When the friend's loan wrestler may be borrowed again, milliseconds since the epoch; 0 for now.</summary>
     long FriendLoanTimestamp(int friendId) => 0;
 
+    /// <summary>The player's data has arrived from the server: the card list exists.</summary>
+    bool isLoaded => true;
+
+    /// <summary>Raised after every completed batch of changes to the player's data.</summary>
+    event Action? profileChanged { add { } remove { } }
+
     /// <summary>The features the player's own toggles switch on.</summary>
     IReadOnlySet<string> featureToggles => EmptyToggles;
 
