@@ -1,15 +1,18 @@
 using Engine;
 using Ko8;
 using RingFling.Bout;
+using RingFling.Bout.Presentation;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Meta;
 
-/// <summary>Registers the meta-game with the floors below it: the framework's components and the bout.</summary>
+/// <summary>Registers the meta-game with the floors below it: the framework's components, the bout and the UI kit's staged screens.</summary>
 public static class MetaGameViews
 {
     public static void Register(EngineRuntime runtime)
     {
         runtime.services.Set<IMetaGameView>(new MetaGameFrameworkView());
         runtime.services.Set<IMetaGameBoutView>(new MetaGameBoutLink());
+        runtime.services.Set<IFocusTracker>(new WrestlerTrackerFocus());
     }
 }
