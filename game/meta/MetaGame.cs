@@ -2,7 +2,6 @@ using Engine;
 using Ko8;
 using RingFling.Bout;
 using RingFling.Data;
-using RingFling.Data.Meta;
 using RingFling.Meta.Profile;
 using RingFling.Meta.Server;
 using RingFling.Meta.Tutorial;
@@ -57,9 +56,8 @@ public partial class MetaGame : MetaGameData
 
     static bool creating;
 
-    /// <summary>The server link, and the "user" and tuning datasets beside it.</summary>
+    /// <summary>The server link; the "user" and tuning datasets are beside it.</summary>
     public ServerMessenger? messenger;
-    public Dataset? userData;
 
     /// <summary>The miscellaneous server calls, made once the player's data is there.</summary>
     public MetaServerCalls? metaServer;
@@ -113,8 +111,6 @@ public partial class MetaGame : MetaGameData
         player = GetComponent<PlayerProfile>();
         MetaGameData.tutorial ??= new MetaTutorial();
         MetaGameViews.Register(EngineRuntime.current);
-        contentUpdates.Register(ContentUpdateHandler.ContentCategory.CATEGORY_WRESTLERPEDIA_REWARDS,
-            _ => playerProfile?.GetUnclaimedWrestlerpediaRewardsCount() ?? 0);
         EngineObject.DontDestroyOnLoad(gameObject);
     }
 

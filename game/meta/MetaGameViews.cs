@@ -1,18 +1,26 @@
 using Engine;
 using Ko8;
 using RingFling.Bout;
+using RingFling.Bout.Abilities;
 using RingFling.Bout.Presentation;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.UI.Widgets;
 
 namespace RingFling.Meta;
 
-/// <summary>Registers the meta-game with the floors below it: the framework's components, the bout and the UI kit's staged screens.</summary>
+/// <summary>
+/// Registers the meta-game with the floors below it (the framework's components, the bout and the UI kit's
+/// staged screens), and the bout's ability arguments with the game data, which checks the abilities sheet
+/// against them.
+/// </summary>
 public static class MetaGameViews
 {
     public static void Register(EngineRuntime runtime)
     {
         runtime.services.Set<IMetaGameView>(new MetaGameFrameworkView());
         runtime.services.Set<IMetaGameBoutView>(new MetaGameBoutLink());
+        runtime.services.Set<IAbilityArguments>(new DeclaredAbilityArguments());
+        runtime.services.Set<IHouseAdRegistry>(new Data.Meta.HouseAds.MatchHouseAds());
         runtime.services.Set<IFocusTracker>(new WrestlerTrackerFocus());
     }
 }

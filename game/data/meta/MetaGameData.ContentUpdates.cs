@@ -4,6 +4,6 @@ namespace RingFling.Data;
 
 public partial class MetaGameData
 {
-    /// <summary>The counts of content waiting for the player, which badges show.</summary>
-    public readonly ContentUpdateHandler contentUpdates = new();
+    /// <summary>The counts of content waiting for the player, which badges show; none before the meta-game runs.</summary>
+    public virtual ContentUpdates? contentCounts => null;
 }

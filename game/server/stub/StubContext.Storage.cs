@@ -41,6 +41,10 @@ public abstract partial class StubContext
                 store.SetString(stored, string.Join(",", mi.Select(p => p.Key + "," + p.Value.ToString(CultureInfo.InvariantCulture))));
                 tag = "mi";
                 break;
+            case Dictionary<string, string> ms when ms.All(static p => !p.Key.Contains(',') && !p.Value.Contains(',')):
+                store.SetString(stored, string.Join(",", ms.Select(p => p.Key + "," + p.Value)));
+                tag = "ms";
+                break;
             case Dictionary<string, long> ml:
                 store.SetString(stored, string.Join(",", ml.Select(p => p.Key + "," + p.Value.ToString(CultureInfo.InvariantCulture))));
                 tag = "ml";
@@ -117,6 +121,8 @@ public abstract partial class StubContext
     public Dictionary<string, int> GetIntDict(string section, string key) => GetDict(section, key, static t => int.Parse(t, CultureInfo.InvariantCulture));
 
     public Dictionary<string, long> GetLongDict(string section, string key) => GetDict(section, key, static t => long.Parse(t, CultureInfo.InvariantCulture));
+
+    public Dictionary<string, string> GetStrDict(string section, string key) => GetDict(section, key, static t => t);
 
     Dictionary<string, T> GetDict<T>(string section, string key, Func<string, T> parse)
     {
@@ -248,6 +254,7 @@ public abstract partial class StubContext
                     "as" => GetStrList(section, key),
                     "mi" => GetIntDict(section, key),
                     "ml" => GetLongDict(section, key),
+                    "ms" => GetStrDict(section, key),
                     _ => null,
                 };
                 Send(section, key, value);
@@ -310,6 +317,12 @@ public abstract partial class StubContext
                     json.Name(name).BeginObject();
                     foreach (var (k, v) in map)
                         json.Name(k).Value((long)v);
+                    json.EndObject();
+                    break;
+                case Dictionary<string, string> texts:
+                    json.Name(name).BeginObject();
+                    foreach (var (k, v) in texts)
+                        json.Name(k).Value(v);
                     json.EndObject();
                     break;
                 case Dictionary<string, long> longs:

@@ -61,6 +61,39 @@ public static class CommandNames
     public const string HOUSE_AD_CONVERTED = "house ad converted";
     public const string DELETE_PROFILE = "delete profile";
 
+    // The player actions on wrestler cards.
+    public const string UPGRADE_ABILITY = "upgrade ability";
+    public const string SELL_WRESTLERS = "sell wrestlers";
+    public const string FUSE_WRESTLER = "fuse wrestler";
+    public const string EQUIP_BELTS = "equip belts";
+    public const string EQUIP_GEAR = "equip gear";
+    public const string SELL_GEAR = "sell gear";
+    public const string RECOVER_FROM_KNOCKOUT = "recover from knockout";
+    public const string USE_WRESTLER_SHARDS = "use wrestler shards";
+
+    // The other player actions on goods, passive income and progress.
+    public const string CLAIM_PUNCHCARD_REWARD = "claim punchcard reward";
+    public const string CONSUME = "consume";
+    public const string EQUIP_CONSUMABLES = "equip consumables";
+    public const string TAKE_SURVEY = "take survey";
+    public const string MAKE_A_COMEBACK = "make a comeback";
+    public const string CLEAR_TUTORIAL_GATE = "clear tutorial gate";
+    public const string BUY_PASSIVE_INCOME = "buy passive income";
+    public const string CHECK_PASSIVE_INCOME = "check passive income";
+    public const string FAST_FORWARD_PASSIVE_INCOME = "fast forward passive income";
+    public const string REFILL_ABILITY_POINTS = "refill ability points";
+    public const string USE_CONTRACT_REFILL = "use contract refill";
+    public const string COMPLETE_STORY_DIALOG = "complete story dialog";
+    public const string VENDOR_REFRESH_ITEM_SETS = "vendor refresh item sets";
+
+    // The account operations.
+    public const string CHANGE_LANGUAGE = "change language";
+    public const string CHANGE_NICK = "change nick";
+    public const string GET_TOKEN = "ko8gettoken";
+    public const string DEBUG_RESET_USER = "debug reset user";
+    public const string DEBUG_ADD_WRESTLER = "debug add wrestler";
+    public const string DEBUG_ADD_WRESTLER_LEVELS = "debug add wrestler levels";
+
     // Features that talk to the messenger directly.
     public const string MATCHMAKE = "matchmake";
     public const string CANCEL_MATCHMAKE = "cancel matchmake";
@@ -74,5 +107,9 @@ public static class CommandNames
         AD_VIDEO_DECLINED, BUY_QUICK_WIN, CHANGE_FAVORITE, REACTIVATION_ACCEPT_WRESTLER, PVP_DEMOTE, CHANGE_MP_STARTING_WRESTLER,
         PROMOTE_WRESTLER, DEBUG_PROMOTE_WRESTLER, ASCEND_WRESTLER, CLAIM_WRESTLERPEDIA_REWARD, CLAIM_INBOX_MESSAGE,
         HOUSE_AD_CONVERTED, DELETE_PROFILE,
+        UPGRADE_ABILITY, SELL_WRESTLERS, FUSE_WRESTLER, EQUIP_BELTS, EQUIP_GEAR, SELL_GEAR, RECOVER_FROM_KNOCKOUT, USE_WRESTLER_SHARDS,
+        CLAIM_PUNCHCARD_REWARD, CONSUME, EQUIP_CONSUMABLES, TAKE_SURVEY, MAKE_A_COMEBACK, CLEAR_TUTORIAL_GATE, BUY_PASSIVE_INCOME,
+        CHECK_PASSIVE_INCOME, FAST_FORWARD_PASSIVE_INCOME, REFILL_ABILITY_POINTS, USE_CONTRACT_REFILL, COMPLETE_STORY_DIALOG,
+        VENDOR_REFRESH_ITEM_SETS, CHANGE_LANGUAGE, CHANGE_NICK, GET_TOKEN, DEBUG_RESET_USER, DEBUG_ADD_WRESTLER, DEBUG_ADD_WRESTLER_LEVELS,
     ];
 }

@@ -150,6 +150,20 @@ public sealed class WireReader
         return map;
     }
 
+    /// <summary>An array of objects, each as a reader of its own members, at most <paramref name="maxCount"/> of them.</summary>
+    public List<WireReader> ObjectList(string key, int maxCount, int maxMembers)
+    {
+        var list = new List<WireReader>();
+        foreach (var item in Elements(key, maxCount))
+        {
+            if (item is not { token: ParseToken.Brace, value: List<ParseNode> nodes })
+                throw Bad(key, "an array of objects");
+            var reader = Of(nodes);
+            list.Add(reader.members.Count <= maxMembers ? reader : throw Bad(key, $"an array of objects of at most {maxMembers} members"));
+        }
+        return list;
+    }
+
     /// <summary>The members of an object member, as a reader of their own.</summary>
     public WireReader Object(string key, int maxCount)
     {

@@ -25,7 +25,7 @@ public sealed class PipBanner : Component
     public string itemCountKey = "";
     public LocText? amountLabel;
     public bool hideNumericValue;
-    public ContentUpdateHandler.ContentCategory[] contentCategories = [];
+    public ContentUpdates.ContentCategory[] contentCategories = [];
     public string contentArgument = "";
 
     IPlayerProfile? subscribedTo;
@@ -49,8 +49,8 @@ public sealed class PipBanner : Component
 
     public void UpdateContentCategories()
     {
-        if (contentCategories.Length > 0 && MetaGameData.meta is { } meta)
-            SetAmount(meta.contentUpdates.GetUpdateCountForCategories(contentCategories, contentArgument, !hideNumericValue));
+        if (contentCategories.Length > 0 && MetaGameData.meta?.contentCounts is { } counts)
+            SetAmount(counts.GetUpdateCountForCategories(contentCategories, contentArgument, !hideNumericValue));
     }
 
     protected override void OnEnable()

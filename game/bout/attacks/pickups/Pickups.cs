@@ -38,7 +38,7 @@ public sealed class Pickups : Component
     public static Action<Pickups>? onAwake;
 
     /// <summary>Whether the player has played far enough for pickups to spawn; the tutorial's gate by default.</summary>
-    public static Func<bool> spawningUnlocked = () => MetaGameData.player?.HasClearedTutorialGate(TutorialGate) == true;
+    public Func<bool> spawningUnlocked = () => MetaGameData.player?.HasClearedTutorialGate(TutorialGate) == true;
 
     protected override void Awake()
     {

@@ -1,6 +1,7 @@
 using System.Collections;
 using Ko8;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Constants;
 using RingFling.Data.Bout.Loader;
@@ -122,6 +123,7 @@ public partial class MetaGameData
         {
             LoadAbilities();
             weaknesses = LoadDefs<WeaknessDef>("weaknesses", "id");
+            LoadGearAndConsumables();
         },
         /* 6 */ () =>
         {
@@ -161,7 +163,11 @@ public partial class MetaGameData
             ascensionStatsBonuses = LoadDefs<AscensionStatsBonusDef>("ascensionstatsbonus");
         },
         /* 15 */ () => LoadDefsAdditive("countermeasures", "id", CountermeasureDef.table),
-        /* 16 */ null,
+        /* 16 */ () =>
+        {
+            LoadStoreTables();
+            MatchDef.CreateHouseDefs();
+        },
         /* 17 */ null,
         /* 18 */ () => selfTuners?.Tune(constants),
         /* 19 */ ParseBotFillers,

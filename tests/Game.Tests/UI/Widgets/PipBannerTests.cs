@@ -4,12 +4,35 @@ using Game.Tests.Data;
 using Game.Tests.Data.Campaign;
 using RingFling.Data;
 using RingFling.UI.Widgets;
-using static RingFling.Data.Meta.ContentUpdateHandler.ContentCategory;
+using RingFling.Data.Meta;
+using static RingFling.Data.Meta.ContentUpdates.ContentCategory;
 
 namespace Game.Tests.UI.Widgets;
 
 public sealed class PipBannerTests : IDisposable
 {
+    /// <summary>Counts set by the test, with the questions asked noted.</summary>
+    sealed class Counts : ContentUpdates
+    {
+        public readonly Dictionary<ContentCategory, int> count = new();
+        public readonly List<(string categories, string? arg, bool showAmount)> asked = new();
+
+        public override int GetUpdateCountForCategories(ContentCategory[]? categories, string? arg, bool showAmount)
+        {
+            asked.Add((string.Join(",", categories ?? []), arg, showAmount));
+            int sum = (categories ?? []).Sum(c => count.GetValueOrDefault(c));
+            return showAmount ? sum : Math.Min(sum, 1);
+        }
+    }
+
+    sealed class CountingMeta : MetaGameData
+    {
+        public readonly Counts counts = new();
+
+        public override ContentUpdates contentCounts => counts;
+    }
+
+    readonly CountingMeta meta = new();
     readonly GameDataFixture data = new();
     readonly CampaignPlayer player = new();
     readonly PipBanner pip;
@@ -50,35 +73,35 @@ public sealed class PipBannerTests : IDisposable
     [Fact]
     public void A_badge_counts_its_categories_when_ready_and_after_each_profile_change()
     {
-        int challenges = 2, deals = 3, asked = 0;
-        data.game.contentUpdates.Register(CATEGORY_CHALLENGE_DAILY, _ => { asked++; return challenges; });
-        data.game.contentUpdates.Register(CATEGORY_NEW_DEALS, _ => { asked++; return deals; });
+        MetaGameData.meta = meta;
+        meta.counts.count[CATEGORY_CHALLENGE_DAILY] = 2;
+        meta.counts.count[CATEGORY_NEW_DEALS] = 3;
         pip.contentCategories = [CATEGORY_CHALLENGE_DAILY, CATEGORY_NEW_DEALS];
+        pip.contentArgument = "vendor7";
         pip.gameObject.SetActive(true);
-        Assert.Equal(0, asked);
+        Assert.Empty(meta.counts.asked);
 
-        data.LoadShipped();
         MetaGameData.ready = true;
         pip.gameObject.SetActive(false);
         pip.gameObject.SetActive(true);
         Assert.Equal("5", pip.amountLabel!.key);
+        Assert.Equal(("CATEGORY_CHALLENGE_DAILY,CATEGORY_NEW_DEALS", "vendor7", true), meta.counts.asked[^1]);
 
-        challenges = 0;
+        meta.counts.count[CATEGORY_CHALLENGE_DAILY] = 0;
         player.RaiseProfileChanged();
         Assert.Equal("3", pip.amountLabel.key);
 
-        // A ping only needs to know that something waits: the counting stops at the first category that has some.
+        // A ping only asks whether something waits.
         pip.hideNumericValue = true;
-        challenges = 1;
-        asked = 0;
         pip.UpdateContentCategories();
-        Assert.Equal((1, true), (asked, badge.activeSelf));
+        Assert.False(meta.counts.asked[^1].showAmount);
+        Assert.Equal((PipBanner.PING_KEY, true), (pip.amountLabel.key, badge.activeSelf));
     }
 
     [Fact]
     public void Enabling_again_and_again_keeps_at_most_one_subscription_and_a_badge_without_categories_ignores_changes()
     {
-        data.LoadShipped();
+        MetaGameData.meta = meta;
         MetaGameData.ready = true;
         for (int i = 0; i < 3; i++)
         {

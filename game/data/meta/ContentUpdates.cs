@@ -1,6 +1,10 @@
 namespace RingFling.Data.Meta;
 
-public sealed partial class ContentUpdateHandler
+/// <summary>
+/// What waits behind a button for the player's attention, counted by content category for the notification
+/// pips; the meta-game works the counts out. Declared here so the UI kit's badges can ask for them.
+/// </summary>
+public abstract class ContentUpdates
 {
     public enum ContentCategory
     {
@@ -26,4 +30,7 @@ public sealed partial class ContentUpdateHandler
         CATEGORY_UNSEEN_CLAN_CHAT = 19,
         CATEGORY_STABLE_EVENTS = 20,
     }
+
+    /// <summary>The sum of the categories' counts; without the amount, 1 as soon as one has something (later ones are not counted).</summary>
+    public abstract int GetUpdateCountForCategories(ContentCategory[]? categories, string? arg, bool showAmount);
 }
