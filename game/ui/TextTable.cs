@@ -36,6 +36,8 @@ public sealed class TextTable : ITextTable
         }
     }
 
+    public bool HasKey(string key) => texts.ContainsKey(key);
+
     public string Get(string key) => texts.TryGetValue(key, out var text) ? text : key;
 
     public ITextCard Card(string key, object?[] args) => new FilledCard(key, Format(Get(key), args));
