@@ -204,14 +204,14 @@ public sealed partial class LockButtonHelper : Component
         ITextCard title, message;
         if (comingSoon)
         {
-            title = Card("unlockrequirementtitlecomingsoon", []);
-            message = Card("unlockrequirementcomingsoon", []);
+            title = TextCards.Card("unlockrequirementtitlecomingsoon", []);
+            message = TextCards.Card("unlockrequirementcomingsoon", []);
         }
         else
         {
-            title = Card("unlocktitle" + requirement, ["0", "locked"]);
+            title = TextCards.Card("unlocktitle" + requirement, ["0", "locked"]);
             string messageKey = HasText("unlocktext" + requirement) ? "unlocktext" + requirement : "unlockrequirementchampionship";
-            message = Card(messageKey, BoutArgs());
+            message = TextCards.Card(messageKey, BoutArgs());
         }
         if (EngineRuntime.current.services.Get<ILockedDialog>() is not { } dialog)
         {
@@ -225,9 +225,6 @@ public sealed partial class LockButtonHelper : Component
             dialog.HideLockDialog();
         }, () => Time.timeScale = 1f);
     }
-
-    static ITextCard Card(string key, object?[] args)
-        => EngineRuntime.current.services.Get<ITextTable>()?.Card(key, args) ?? new UntranslatedCard(key);
 
     static bool HasText(string key) => EngineRuntime.current.services.Get<ITextTable>() is TextTable table && table.HasKey(key);
 }
