@@ -149,7 +149,7 @@ public static partial class GalleryWidgetsPage
     {
         public ToolTip? tip;
 
-        public void ShowTooltip() => tip?.Show(new UntranslatedCard("Tooltip"), new UntranslatedCard("Shown after a short hold; letting go hides it."), GetComponent<UIRect>()!, ToolTip.TooltipType.None);
+        public void ShowTooltip() => tip?.Show(GetComponent<UIRect>()!, new UntranslatedCard("Tooltip"), new UntranslatedCard("Shown after a short hold; letting go hides it."), ToolTip.TooltipType.None);
 
         public void HideTooltip() => tip?.Hide();
     }

@@ -95,7 +95,7 @@ public sealed class ScreenManager : Component
 
     /// <summary>Shows the shared tooltip beside <paramref name="t"/> with the two texts.</summary>
     public void ShowToolTip(UIRect t, ITextCard title, ITextCard description, ToolTip.TooltipType tooltipType)
-        => tooltip.Show(title, description, t, tooltipType);
+        => tooltip.Show(t, title, description, tooltipType);
 
     public void HideToolTip() => toolTip?.Hide();
 

@@ -32,7 +32,7 @@ public sealed class ToolTip : Component
     /// <summary>The box stands below the finger.</summary>
     public bool isBelow { get; private set; }
 
-    public void Show(ITextCard titleCard, ITextCard descriptionCard, UIRect at, TooltipType tooltipType)
+    public void Show(UIRect at, ITextCard titleCard, ITextCard descriptionCard, TooltipType tooltipType)
     {
         target = at;
         type = tooltipType;

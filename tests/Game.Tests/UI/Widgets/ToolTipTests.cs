@@ -38,13 +38,13 @@ public sealed class ToolTipTests : IDisposable
     [Fact]
     public void A_low_target_gets_the_box_above_it_and_a_high_one_below()
     {
-        tip.Show(Title, Text, ui.Rect("low", new Vector2(40f, 40f), new Vector2(0f, -250f)), ToolTip.TooltipType.None);
+        tip.Show(ui.Rect("low", new Vector2(40f, 40f), new Vector2(0f, -250f)), Title, Text, ToolTip.TooltipType.None);
         Assert.False(tip.isBelow);
         Assert.True(tip.arrow!.gameObject.activeSelf);
         Assert.False(tip.topArrow!.gameObject.activeSelf);
         Assert.True(tip.dialog!.worldRect.y >= 360f - 250f);
 
-        tip.Show(Title, Text, ui.Rect("high", new Vector2(40f, 40f), new Vector2(0f, 300f)), ToolTip.TooltipType.None);
+        tip.Show(ui.Rect("high", new Vector2(40f, 40f), new Vector2(0f, 300f)), Title, Text, ToolTip.TooltipType.None);
         Assert.True(tip.isBelow);
         Assert.True(tip.topArrow.gameObject.activeSelf);
         Assert.True(tip.dialog.worldRect.yMax <= 360f + 300f);
@@ -56,7 +56,7 @@ public sealed class ToolTipTests : IDisposable
     {
         ui.host.input.SetPointer(new Vector2(10f, 600f), true);
         ui.host.Step();
-        tip.Show(Title, Text, ui.Rect("target", new Vector2(40f, 40f)), ToolTip.TooltipType.None);
+        tip.Show(ui.Rect("target", new Vector2(40f, 40f)), Title, Text, ToolTip.TooltipType.None);
         float left = tip.dialog!.GetWorldCorners().Min(c => c.X);
         Assert.Equal(left + 18f, tip.arrow!.position.X, 1);
         Assert.Equal(left + 18f, tip.topArrow!.position.X, 1);
@@ -66,9 +66,9 @@ public sealed class ToolTipTests : IDisposable
     public void Panels_follow_the_type_and_no_reward_list_hides_the_reward_panel()
     {
         var at = ui.Rect("target", new Vector2(40f, 40f));
-        tip.Show(Title, Text, at, ToolTip.TooltipType.Role);
+        tip.Show(at, Title, Text, ToolTip.TooltipType.Role);
         Assert.True(tip.rolePanel!.activeSelf);
-        tip.Show(Title, Text, at, ToolTip.TooltipType.Reward);
+        tip.Show(at, Title, Text, ToolTip.TooltipType.Reward);
         Assert.False(tip.rolePanel.activeSelf);
         Assert.True(tip.rewardPanel!.activeSelf);
         tip.SetRewards(null);
