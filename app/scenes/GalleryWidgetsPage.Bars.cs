@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Engine.Effects;
 using Engine.UI;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Pictures;
 using RingFling.UI;
 using RingFling.UI.Widgets;
 
@@ -54,6 +57,46 @@ public static partial class GalleryWidgetsPage
         var skip = SmallButton(countRow, "Skip", new Vector2(1f, 0.5f), new Vector2(-60f, 0f), new Vector2(100f, 36f));
         skip.onClick.AddListener(counter.Skip);
         number.gameObject.AddComponent<Repeat>().Run(0.5f, 2f, () => counter.StartCounter(0, 250, null, null, null));
+
+        Heading(column, "Greyscale, wobble and role badges");
+        BuildLooks(Slot(column, "Looks", 84f));
+    }
+
+    static void BuildLooks(UIRect row)
+    {
+        var card = Box(row, "Card", Color.white);
+        Place(card, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(64f, 64f));
+        PictureDef.Show(card.GetComponent<Image>(), PictureKind.Currency, "gold");
+        var caption = Label(card, "Caption", "Gold", 16f);
+        Place(caption.uiRect, new Vector2(0.5f, 0f), new Vector2(0f, -10f), new Vector2(80f, 20f));
+        caption.alignment = TextAnchor.MiddleCenter;
+        caption.color = Accent;
+        var greyscaler = card.gameObject.AddComponent<Greyscaler>();
+        greyscaler.groups = [new Greyscaler.Group
+        {
+            bwElements = [card.GetComponent<Image>()!],
+            bwTexts = [caption.gameObject.AddComponent<LocText>()],
+            bwMaterial = Shader.Find(ScreenShaders.Greyscale) is { } grey ? new Material(grey) : null,
+        }];
+        var flip = SmallButton(row, "Grey", new Vector2(0f, 0.5f), new Vector2(125f, 0f), new Vector2(80f, 34f));
+        flip.onClick.AddListener(() => greyscaler.SetBlackWhiteEnabled(!greyscaler.greyEnabled));
+
+        var star = Box(row, "Wobble", Accent);
+        Place(star, new Vector2(0f, 0.5f), new Vector2(205f, 0f), new Vector2(26f, 26f));
+        star.transform.localRotation = 45f;
+        var wobble = star.gameObject.AddComponent<SinusoidalOscillator>();
+        wobble.YScale = 0.6f;
+        wobble.XScale = 0f;
+        wobble.YRate = 4f;
+
+        var roles = new[] { WrestlerRole.HardHeads, WrestlerRole.LawAndDisorder, WrestlerRole.Olympians, WrestlerRole.Showman, WrestlerRole.Wild };
+        var colours = new[] { new Color(0.6f, 0.35f, 0.85f), new Color(0.85f, 0.3f, 0.3f), new Color(0.3f, 0.5f, 0.95f), new Color(0.95f, 0.8f, 0.25f), new Color(0.35f, 0.8f, 0.4f) };
+        for (int i = 0; i < roles.Length; i++)
+        {
+            var badge = Box(row, "Role " + roles[i], colours[i]);
+            Place(badge, new Vector2(0f, 0.5f), new Vector2(250f + i * 26f, 0f), new Vector2(22f, 22f));
+            badge.gameObject.AddComponent<RoleBadge>().roleImage = badge.GetComponent<Image>();
+        }
     }
 
     static T Bar<T>(UIRect row, Color color) where T : AnimatedBar, new()
