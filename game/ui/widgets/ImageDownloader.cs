@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Ko8;
 
 namespace RingFling.UI.Widgets;
@@ -40,6 +41,41 @@ public sealed class ImageDownloader : Component
         loadingIndicator?.SetActive(isLoading);
         if (isLoading && pending is not null)
             StartPending();
+    }
+
+    /// <summary>
+    /// Shows a picture by name on an image: an address ("http…", or a content-server name a downloader knows) is
+    /// fetched behind the spinner and kept for a week; any other name is a sprite of the picture set or the standard
+    /// atlases, never a path. The image shows again with what was found, or with no sprite.
+    /// </summary>
+    public static void LoadOrDownloadImageStatic(Image image, string imageNameOrUrl, GameObject? downloadSpinner, string urlPrefix,
+        AssetsHolder? assetsHolder, ImageDownloader? imageDownloader)
+    {
+        void Complete(Sprite? sprite)
+        {
+            downloadSpinner?.SetActive(false);
+            if (image.isDestroyed)
+                return;
+            image.gameObject.SetActive(true);
+            image.sprite = sprite;
+        }
+        bool http = imageNameOrUrl.StartsWith("http", StringComparison.Ordinal);
+        if (http || (imageDownloader is not null && IsS3Filename(imageNameOrUrl)))
+        {
+            image.gameObject.SetActive(false);
+            downloadSpinner?.SetActive(true);
+            string prefix = http ? "" : urlPrefix;
+            if (imageDownloader is not null)
+                imageDownloader.LoadImageFromUrl(imageNameOrUrl, (_, sprite) => Complete(sprite), prefix, SpriteDownloader.WEEK_IN_MINUTES);
+            else
+            {
+                Debug.LogWarning("No image downloader to fetch " + imageNameOrUrl);
+                Complete(null);
+            }
+            return;
+        }
+        var found = assetsHolder?.GetSpriteByName(imageNameOrUrl, true) ?? AssetsHolder.standardAtlases?.GetSpriteByName(imageNameOrUrl, false);
+        Complete(found);
     }
 
     public static bool IsDownloaded(string filename, string? urlPrefix = null) => SpriteDownloader.IsDownloaded(filename, urlPrefix);

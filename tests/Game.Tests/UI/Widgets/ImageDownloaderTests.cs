@@ -66,4 +66,32 @@ public sealed class ImageDownloaderTests : IDisposable
     [InlineData("pictures/a.png", "https://cdn.example/", "pictures/a.png")]
     public void A_leading_slash_joins_the_content_address_without_doubling_it(string name, string prefix, string resolved)
         => Assert.Equal(resolved, ImageDownloader.ResolveUrlPath(name, prefix));
+
+    [Fact]
+    public void A_plain_name_is_a_sprite_of_the_picture_set_never_a_path_and_an_address_is_fetched_behind_the_spinner()
+    {
+        var holder = new GameObject("Pictures").AddComponent<Ko8.AssetsHolder>();
+        holder.searchStandardAtlases = false;
+        var star = new Sprite("star", Sprite.fallback.texture, new Rect(0f, 0f, 1f, 1f), System.Numerics.Vector2.Zero);
+        holder.sprites = [star];
+        var image = new GameObject("Image").AddComponent<Engine.UI.Image>();
+
+        ImageDownloader.LoadOrDownloadImageStatic(image, "star", spinner, "", holder, downloader);
+        Assert.Same(star, image.sprite);
+        ImageDownloader.LoadOrDownloadImageStatic(image, "../../config/localserver", spinner, "", holder, downloader);
+        Assert.Null(image.sprite);
+        Assert.True(image.gameObject.activeSelf);
+
+        ImageDownloader.LoadOrDownloadImageStatic(image, Refused + "banner.png", spinner, "", holder, downloader);
+        Assert.False(image.gameObject.activeSelf);
+        Assert.True(spinner.activeSelf);
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (!image.gameObject.activeSelf && DateTime.UtcNow < until)
+        {
+            ui.host.Step();
+            Thread.Sleep(5);
+        }
+        Assert.True(image.gameObject.activeSelf);
+        Assert.False(spinner.activeSelf);
+    }
 }
