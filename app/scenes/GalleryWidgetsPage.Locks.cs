@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Ko8;
+using RingFling.Data.Meta.Goods;
 using RingFling.UI;
 using RingFling.UI.Commands;
 using RingFling.UI.Widgets;
@@ -73,6 +74,27 @@ public static partial class GalleryWidgetsPage
             pip.SetAmount(n);
             pip.transform.parent!.gameObject.GetComponent<Button>()!.onClick.AddListener(() => pip.SetAmount(++n));
         }
+
+        Heading(column, "Consumable panel (press it)");
+        if (ConsumableDef.FindByRefId("protein_shake") is { } shake)
+            ConsumablePanel(Slot(column, "Consumable", 70f), shake);
+    }
+
+    static void ConsumablePanel(UIRect row, ConsumableDef consumable)
+    {
+        var box = Box(row, "Panel", Field);
+        box.Stretch();
+        var panel = box.gameObject.AddComponent<ConsumableContainer>();
+        var icon = Box(box, "Icon", Color.white);
+        Place(icon, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(52f, 52f));
+        panel.icon = icon.GetComponent<Image>();
+        panel.consumableName = LocLabel(box, "Name", new Vector2(40f, 16f), new Vector2(280f, 26f), 20f);
+        panel.consumableName.GetComponent<Text>()!.color = Accent;
+        panel.description = LocLabel(box, "Description", new Vector2(40f, -14f), new Vector2(280f, 34f), 14f);
+        var used = 0;
+        panel.onPressed = def => panel.consumableName.SetNoTrans(def.name?.Text + " (picked " + ++used + ")");
+        box.gameObject.AddComponent<Button>().onClick.AddListener(panel.OnPressed);
+        panel.SetConsumable(consumable);
     }
 
     static LockButtonHelper LockedFeature(UIRect parent, string text, float x, Action<LockButtonHelper> configure)
