@@ -33,6 +33,7 @@ public static class AppScenes
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),
         (GalleryHelpersPage.Name, GalleryHelpersPage.Build),
+        (GalleryWidgetsPage.Name, GalleryWidgetsPage.Build),
         (PucksPage.Name, PucksPage.Build),
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
         (PresentationPage.Name, PresentationPage.Build),

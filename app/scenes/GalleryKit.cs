@@ -23,6 +23,33 @@ internal static class GalleryKit
         return canvas.uiRect;
     }
 
+    /// <summary>A panel down the page from <paramref name="x"/>, its children stacked by a vertical layout.</summary>
+    public static UIRect Column(UIRect root, string name, float x, float width, float padding = 16f, float spacing = 12f)
+    {
+        var r = Box(root, name, Panel);
+        Place(r, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(x + width / 2f, -10f), new Vector2(width, -110f));
+        var layout = r.gameObject.AddComponent<VerticalLayout>();
+        layout.padding = Padding.All(padding);
+        layout.spacing = spacing;
+        layout.childForceExpandHeight = false;
+        return r;
+    }
+
+    /// <summary>A masked viewport of the column, <paramref name="height"/> high, and its content anchored along its top.</summary>
+    public static (UIRect view, UIRect content) Viewport(UIRect column, float height)
+    {
+        var view = Box(column, "Viewport", Field);
+        view.gameObject.AddComponent<LayoutElement>().preferredHeight = height;
+        view.gameObject.AddComponent<RectMask>();
+        var content = new GameObject("Content").AddComponent<UIRect>();
+        content.transform.SetParent(view.transform, false);
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = new Vector2(1f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.sizeDelta = Vector2.Zero;
+        return (view, content);
+    }
+
     public static void Place(UIRect r, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
     {
         r.anchorMin = anchorMin;

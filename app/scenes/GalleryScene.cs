@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
-
 using static App.Scenes.GalleryKit;
 
 namespace App.Scenes;
@@ -34,16 +33,6 @@ public static class GalleryScene
         BuildMotion(Column(root, "Motion", 840f, 420f));
     }
 
-    static UIRect Column(UIRect root, string name, float x, float width)
-    {
-        var r = Box(root, name, Panel);
-        Place(r, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(x + width / 2f, -10f), new Vector2(width, -110f));
-        var layout = r.gameObject.AddComponent<VerticalLayout>();
-        layout.padding = Padding.All(16f);
-        layout.spacing = 12f;
-        layout.childForceExpandHeight = false;
-        return r;
-    }
 
     static void BuildControls(UIRect column, SpriteAtlas? atlas)
     {
@@ -94,15 +83,7 @@ public static class GalleryScene
     static void BuildList(UIRect column)
     {
         Heading(column, "Scroll view");
-        var view = Box(column, "Viewport", Field);
-        view.gameObject.AddComponent<LayoutElement>().preferredHeight = 520f;
-        view.gameObject.AddComponent<RectMask>();
-        var content = new GameObject("Content").AddComponent<UIRect>();
-        content.transform.SetParent(view.transform, false);
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.sizeDelta = Vector2.Zero;
+        var (view, content) = Viewport(column, 520f);
         var v = content.gameObject.AddComponent<VerticalLayout>();
         v.padding = Padding.All(8f);
         v.spacing = 6f;

@@ -42,6 +42,17 @@ public sealed class Animator : Component
             Update(updateMode == AnimatorUpdateMode.UnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
     }
 
+    protected internal override void OnDisable()
+    {
+        if (layerStates is null)
+            return;
+        foreach (var l in layerStates)
+        {
+            foreach (var b in l.madeBehaviours)
+                Guard(() => b.OnStateMachineExit(this));
+        }
+    }
+
     /// <summary>Advances every layer by <paramref name="deltaTime"/> seconds (times the speeds), enabled or not.</summary>
     public void Update(float deltaTime)
     {

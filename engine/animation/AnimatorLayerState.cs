@@ -22,6 +22,9 @@ internal sealed class AnimatorLayerState
 
     public float normalizedTime => length > 0f ? time / length : time > 0f ? 1f : 0f;
 
+    /// <summary>The behaviour instances made so far, of every state that has been entered.</summary>
+    public IEnumerable<StateBehaviour> madeBehaviours => behaviours.Values.SelectMany(list => list);
+
     public StateBehaviour[] BehavioursOf(AnimatorState s)
     {
         if (!behaviours.TryGetValue(s, out var list))

@@ -16,6 +16,7 @@ namespace Engine.Effects;
 /// image, with up to 12 lights "centre{n}UV" (fractions of the image), "radius{n}" (a fraction of its width)
 /// and "color{n}", n from 1; a radius of 0 hides a light.</item>
 /// <item>"UI/VHS", for an image: the picture with rolling scan lines and a wobble driven by "time" (seconds).</item>
+/// <item>"UI/Greyscale", for an image or a sprite: the picture in shades of grey, tinted by its colour.</item>
 /// </list>
 /// </summary>
 public static class ScreenShaders
@@ -24,6 +25,7 @@ public static class ScreenShaders
     public const string Shockwave = "Unlit/Shockwave";
     public const string Spotlight = "UI/Spotlight";
     public const string Vhs = "UI/VHS";
+    public const string Greyscale = "UI/Greyscale";
     public const int MaxSpotlights = 12;
 
     const string Header = """
@@ -85,6 +87,15 @@ public static class ScreenShaders
         }
         """;
 
+    const string GreyscaleSource = Header + """
+        void main()
+        {
+            vec4 c = texture(texture0, fragTexCoord);
+            float grey = dot(c.rgb, vec3(0.299, 0.587, 0.114));
+            finalColor = vec4(vec3(grey), c.a) * fragColor;
+        }
+        """;
+
     static string SpotlightSource()
     {
         var uniforms = new StringBuilder();
@@ -126,6 +137,7 @@ public static class ScreenShaders
         Shockwave => ShockwaveSource,
         Spotlight => SpotlightSource(),
         Vhs => VhsSource,
+        Greyscale => GreyscaleSource,
         _ => null,
     };
 }

@@ -1,4 +1,5 @@
 using Engine;
+using RingFling.Data.Meta;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Meta.Profile;
@@ -10,33 +11,8 @@ namespace RingFling.Meta;
 /// count is worked out on demand from the profile and the game data; only the categories marked seen are kept, in
 /// memory, on the meta-game that owns them.
 /// </summary>
-public sealed class ContentUpdateHandler
+public sealed class ContentUpdateHandler : ContentUpdates
 {
-    public enum ContentCategory
-    {
-        CATEGORY_NONE = 0,
-        CATEGORY_SPECIALOFFER = 1,
-        CATEGORY_GACHA_FREE = 2,
-        CATEGORY_FREE_SPONSOR = 3,
-        CATEGORY_CHALLENGE_DAILY = 4,
-        CATEGORY_CHALLENGE_REGULAR = 5,
-        CATEGORY_UNSEEN_NEW_WRESTLERS = 6,
-        CATEGORY_WRESTLERPEDIA_REWARDS = 7,
-        CATEGORY_UNCLAIMED_FRENZY_REWARDS = 8,
-        CATEGORY_CLAIMABLE_SHARDS_WRESTLERS = 9,
-        CATEGORY_NEW_DEALS = 10,
-        CATEGORY_ASCENDABLE_WRESTLERS = 11,
-        CATEGORY_CHALLENGE_WEEKLY = 12,
-        CATEGORY_PERIODIC_CHALLENGES_UNLOCKED = 13,
-        CATEGORY_SPONSOR_REWARDS_UNLOCKED = 14,
-        CATEGORY_ARENA_UNLOCKED = 15,
-        CATEGORY_SPECIAL_EVENTS_UNLOCKED = 16,
-        CATEGORY_LEAGUES_UNLOCKED = 17,
-        CATEGORY_PENDING_CLAN_APPLICANTS = 18,
-        CATEGORY_UNSEEN_CLAN_CHAT = 19,
-        CATEGORY_STABLE_EVENTS = 20,
-    }
-
     /// <summary>The stored mark that a feature's unlock has been shown to the player.</summary>
     public const string UnlockShownPrefix = "unlockShown.";
 
@@ -44,8 +20,7 @@ public sealed class ContentUpdateHandler
 
     public int GetUpdateCountForCategories(ContentCategory[]? categories, bool showAmount) => GetUpdateCountForCategories(categories, null, showAmount);
 
-    /// <summary>The sum of the categories' counts; without the amount, 1 as soon as one has something (later ones are not counted).</summary>
-    public int GetUpdateCountForCategories(ContentCategory[]? categories, string? arg, bool showAmount)
+    public override int GetUpdateCountForCategories(ContentCategory[]? categories, string? arg, bool showAmount)
     {
         int sum = 0;
         foreach (var category in categories ?? [])

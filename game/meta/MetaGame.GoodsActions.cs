@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Inbox;
 
@@ -17,6 +18,8 @@ public partial class MetaGame
 
     /// <summary>The counts behind the notification pips, with the categories marked seen this run.</summary>
     public readonly ContentUpdateHandler contentUpdates = new();
+
+    public override ContentUpdates contentCounts => contentUpdates;
 
     public void ClaimPunchcardReward(bool isAsyncPvp, MetaDropCallback cb)
         => RunPlayerAction<DroppedReply>(new PunchcardClaimRequest { asyncPvp = isAsyncPvp }, true, true, null, (error, reply) =>

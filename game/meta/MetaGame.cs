@@ -55,7 +55,6 @@ public partial class MetaGame : MetaGameData
     /// <summary>Raised when a bout result has been handed in.</summary>
     public static event OnBoutFinishedCallback? onBoutFinishedCalled;
 
-    static readonly List<Action> onReady = [];
     static bool creating;
 
     /// <summary>The server link; the "user" and tuning datasets are beside it.</summary>
@@ -102,23 +101,6 @@ public partial class MetaGame : MetaGameData
         ScreenManager.startup?.SetSubstatus("startupcreatescreenmanager", 0.1f, 0.1f);
         ScreenManager.Create(fromOtherScene);
         Ko8.Debug.Log("MetaGame: create");
-    }
-
-    /// <summary>Runs the callback at once when the meta-game is ready, else once start-up completes.</summary>
-    public static void OnReady(Action callback)
-    {
-        if (ready && meta != null)
-            callback();
-        else
-            onReady.Add(callback);
-    }
-
-    static void RunOnReady()
-    {
-        var callbacks = onReady.ToList();
-        onReady.Clear();
-        foreach (var callback in callbacks)
-            callback();
     }
 
     protected override void Awake()
@@ -211,7 +193,6 @@ public partial class MetaGame : MetaGameData
 
     static void ResetRootState()
     {
-        onReady.Clear();
         creating = false;
         onBoutFinishedCalled = null;
         arenaChanged = null;

@@ -10,4 +10,6 @@ public sealed class MetaGameFrameworkView : IMetaGameView
     public bool IsFeatureEnabled(string name) => MetaGame.meta?.IsFeatureEnabled(name) == true;
 
     public float GetDynamicConstant(string group, string member, float dflt) => MetaGame.GetDynamicConstant(group, member, dflt);
+
+    public IEnumerable<(string key, string[] keyParts, string val)> IterateConstantGroup(string group) => MetaGame.IterateConstantGroup(group);
 }

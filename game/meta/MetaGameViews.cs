@@ -2,15 +2,17 @@ using Engine;
 using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Abilities;
+using RingFling.Bout.Presentation;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Meta;
 
 /// <summary>
-/// Registers the meta-game with the floors below it (the framework's components and the bout), the bout's
-/// ability arguments with the game data, which checks the abilities sheet against them, and the text table
-/// the game-data load reads.
+/// Registers the meta-game with the floors below it (the framework's components, the bout and the UI kit's
+/// staged screens), the bout's ability arguments with the game data, which checks the abilities sheet against
+/// them, and the text table the game-data load reads.
 /// </summary>
 public static class MetaGameViews
 {
@@ -25,5 +27,6 @@ public static class MetaGameViews
         runtime.services.Set<ILiveEventLookups>(events);
         runtime.services.Set<IEorEventLookups>(events);
         runtime.services.Set<Data.Meta.Events.IEventServices>(new Events.EventServices());
+        runtime.services.Set<IFocusTracker>(new WrestlerTrackerFocus());
     }
 }

@@ -40,9 +40,10 @@ public sealed class LoopbackSessionTests : IDisposable
             Assert.True(client.WaitForUser());
             client.user.GetSection("profile")!.Set("rate", 777L);
             var uid = client.user.uniqueId;
-            // The dataset checks for local changes once a second: the change is on the server a second later.
+            // The dataset checks for local changes once a second: the change is on the server a second later. The
+            // wait after that second lets no game time pass, only the real time the loopback trip takes on a busy machine.
             client.StepFor(1.1f);
-            Assert.True(client.StepUntil(() => server.ServerInt(uid, "profile", "rate") == 777, maxFrames: 20));
+            Assert.True(client.StepUntil(() => server.ServerInt(uid, "profile", "rate") == 777, dt: 0f, seconds: 5));
         }
         using var restarted = ClientRig.OverWebSocket(server.host);
         Assert.True(restarted.WaitForUser());

@@ -142,6 +142,7 @@ public sealed partial class PlayerProfile
     public void OnPlayerProfileChanged()
     {
         Raise(profileChangeCallback);
+        RaiseEach(profileChanged?.GetInvocationList(), listener => ((Action)listener)());
         if (wrestlersChanged && wrestlersChangeCallback != null)
         {
             Raise(wrestlersChangeCallback);
@@ -149,16 +150,18 @@ public sealed partial class PlayerProfile
         }
     }
 
-    void Raise(ProfileChangeCallback? callback)
+    void Raise(ProfileChangeCallback? callback) => RaiseEach(callback?.GetInvocationList(), listener => ((ProfileChangeCallback)listener)(this));
+
+    static void RaiseEach(Delegate[]? listeners, Action<Delegate> call)
     {
-        if (callback == null)
+        if (listeners == null)
             return;
         List<Exception>? errors = null;
-        foreach (var listener in callback.GetInvocationList().Cast<ProfileChangeCallback>())
+        foreach (var listener in listeners)
         {
             try
             {
-                listener(this);
+                call(listener);
             }
             catch (Exception e)
             {

@@ -31,6 +31,9 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
     /// <summary>Raised after every completed batch of section changes.</summary>
     public static event ProfileChangeCallback? profileChangeCallback;
 
+    /// <summary>The same notice as <see cref="profileChangeCallback"/>, for the floors below that see the profile's interface only.</summary>
+    public event Action? profileChanged;
+
     /// <summary>Raised after a batch that changed wrestler cards.</summary>
     public static event ProfileChangeCallback? wrestlersChangeCallback;
 
@@ -67,6 +70,8 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
     public HashSet<string> featureToggles { get; set; } = new(StringComparer.Ordinal);
 
     IReadOnlySet<string> IPlayerProfile.featureToggles => featureToggles;
+
+    public bool isLoaded => cards != null;
 
     int IPlayerProfile.maxWrestlers => maxWrestlers;
 

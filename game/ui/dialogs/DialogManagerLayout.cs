@@ -36,6 +36,7 @@ public static class DialogManagerLayout
         manager.dialogsUI = layer;
         manager.popupDialog = PopupDialogLayout.Build<PopupDialog>(layer.transform, "PopupDialog");
         var locked = PopupDialogLayout.Build<LockedDialog>(layer.transform, LockedDialog.NAME);
+        EngineRuntime.current.services.Set<ILockedDialog>(new LockedDialog.Service());
         var placed = new List<GameObject> { manager.popupDialog.gameObject, locked.gameObject };
         foreach (var (name, title, message) in Notices)
             placed.Add(Notice(layer.transform, name, title, message));

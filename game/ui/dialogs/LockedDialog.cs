@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Ko8;
 using RingFling.UI.Text;
 
 namespace RingFling.UI.Dialogs;
@@ -58,4 +59,13 @@ public sealed class LockedDialog : PopupDialog
     }
 
     public override string AnalyticsName => "lockeddialog";
+
+    /// <summary>The locked dialog as the feature locks ask for it; the dialog layer registers it.</summary>
+    public sealed class Service : ILockedDialog
+    {
+        public void ShowLockedDialog(ITextCard title, ITextCard message, bool locked, Action accept, Action deny)
+            => LockedDialog.ShowLockedDialog(title as TextCard, message as TextCard, locked, () => accept(), () => deny());
+
+        public void HideLockDialog() => LockedDialog.HideLockDialog();
+    }
 }

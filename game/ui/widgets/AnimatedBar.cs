@@ -1,100 +1,157 @@
 using Engine;
 using Engine.UI;
+using Ko8;
 
 namespace RingFling.UI.Widgets;
 
 /// <summary>
-/// A bar that fills toward a value in scaled time. Values above 1 wrap: each whole value passed fills the bar
-/// once, calls the fill callback and starts again from empty; the completion callback runs at the end.
+/// A bar that fills from one value to another in bar units: each whole unit is one full bar, so a value past 1
+/// starts the bar again from empty and reports the wrap (a level-up) on the way, with a looping fill sound.
 /// </summary>
-public sealed class AnimatedBar : Component
+public class AnimatedBar : Component
 {
-    /// <summary>How fast the fill moves, in whole bars per scaled second.</summary>
-    public float speed = 1.2f;
+    public Image? fillArea;
+    public Image? bonusFillArea;
+    public float delayAnimation;
 
-    public Image? fill;
+    /// <summary>Bar units per second.</summary>
+    public float animationSpeed = 0.4f;
 
-    float current, target;
-    bool running, paused;
-    Action? onDone, onFilled;
-    AudioSource? loop;
+    public bool isPaused;
+    public bool isDoneAnimating;
+    public Action? animationDoneBack;
+    public Action? barFilledCallback;
+    public UILoopSound? audioSequence;
+    public float toValue, fromValue, value;
+    public float delay;
+    public float lastValue = float.NaN;
 
-    /// <summary>The displayed value; its whole part counts the fills passed.</summary>
-    public float value => current;
+    public float currentValue => fillArea?.fillAmount ?? 0f;
 
-    public bool isAnimating => running;
+    public float ToValue => toValue;
 
-    public bool IsPaused => paused;
+    public bool IsPaused => isPaused;
 
-    public void SetValue(float to, bool animated, Action? animationDone) => SetValue(value % 1f, to, animated, animationDone, null, null, false);
+    public bool IsDoneAnimating => isDoneAnimating;
 
-    public void SetValue(float from, float to, bool animate, Action? animationDone, Action? barFilled, AudioClip? audio, bool forceRestart)
+    public void SetValue(float to, bool animated, Action? animationDone)
+        => SetValue(currentValue, to, animated, animationDone, null, null, true);
+
+    public void SetValue(float from, float to, bool animate, Action? animationDone, Action? barFilled, UILoopSound? audio, bool forceRestart)
     {
-        if (running && !forceRestart)
-            return;
-        current = from;
-        target = to;
-        onDone = animationDone;
-        onFilled = barFilled;
-        StopLoop();
-        if (!animate || to <= from)
+        if (animate && from > to)
+            Debug.LogWarning("animating backwards is not supported!");
+        StopSound();
+        audioSequence = audio;
+        animationDoneBack = animationDone;
+        barFilledCallback = barFilled;
+        isDoneAnimating = !animate;
+        // Just short of the target, so a target of exactly one draws as a full bar and not an empty one.
+        toValue = to - 0.0001f;
+        fromValue = from;
+        if (animate)
         {
-            // A jump still reports each whole value passed, so counters that follow the bar stay right.
-            for (int k = (int)MathF.Floor(from) + 1; k <= (int)MathF.Floor(to); k++)
-                onFilled?.Invoke();
-            current = to;
-            running = false;
-            Draw();
-            var done = onDone;
-            onDone = null;
-            done?.Invoke();
+            delay = delayAnimation;
+            if (delay <= 0f && from != to && audio is not null)
+                audio.StartLoop();
+            if (fillArea is not null)
+                fillArea.fillAmount = from;
+            if (value < from || forceRestart)
+                value = from;
+            SetBar(value);
             return;
         }
-        running = true;
-        if (audio != null)
-        {
-            loop = gameObject.GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
-            loop.clip = audio;
-            loop.loop = true;
-            loop.Play();
-        }
-        Draw();
+        SetBar(toValue);
+        fromValue = value = toValue;
+        Done();
     }
 
-    public void SetPause(bool pause) => paused = pause;
+    public bool HasToValue(float required) => MathF.Abs(toValue - required) < 0.001f;
+
+    public float GetDeltaFraction()
+    {
+        if (value == 0f)
+            return 0f;
+        return toValue != fromValue ? (value - fromValue) / (toValue - fromValue) : 1f;
+    }
+
+    public void SetPause(bool pause)
+    {
+        isPaused = pause;
+        if (isDoneAnimating)
+            return;
+        if (pause)
+            StopSound();
+        else
+            audioSequence?.StartLoop();
+    }
 
     protected override void Update()
     {
-        if (!running || paused)
+        if (isPaused)
             return;
-        float next = MathF.Min(target, current + speed * Time.deltaTime);
-        int passed = (int)MathF.Floor(next) - (int)MathF.Floor(current);
-        current = next;
-        Draw();
-        for (int i = 0; i < passed && !paused; i++)
-            onFilled?.Invoke();
-        if (current >= target)
+        if (delay > 0f)
         {
-            running = false;
-            StopLoop();
-            var done = onDone;
-            onDone = null;
-            done?.Invoke();
-        }
-    }
-
-    void StopLoop()
-    {
-        loop?.Stop();
-        loop = null;
-    }
-
-    void Draw()
-    {
-        if (fill == null)
+            delay -= Time.deltaTime;
             return;
-        // A whole value reached shows full rather than empty.
-        float f = current - MathF.Floor(current);
-        fill.fillAmount = f == 0f && current > 0f ? 1f : f;
+        }
+        if (toValue - fromValue > 0.01f && toValue > value)
+            audioSequence?.StartLoop();
+        if (value < toValue)
+            value += animationSpeed * Time.deltaTime;
+        if (value >= toValue)
+        {
+            value = toValue;
+            Done();
+        }
+        SetBar(value);
+    }
+
+    void Done()
+    {
+        isDoneAnimating = true;
+        var done = animationDoneBack;
+        animationDoneBack = null;
+        done?.Invoke();
+        StopSound();
+    }
+
+    void StopSound() => audioSequence?.StopLoop();
+
+    /// <summary>Draws a value at once, wrapped to its fractional part; a fill that went down has passed full.</summary>
+    public virtual void SetBar(float v)
+    {
+        if (v == lastValue)
+            return;
+        lastValue = v;
+        SetFill(v - MathF.Floor(v));
+    }
+
+    /// <summary>Draws a value at once without wrapping.</summary>
+    public virtual void SetBarNoWrap(float v) => SetFill(v);
+
+    void SetFill(float amount)
+    {
+        if (fillArea is null)
+            return;
+        float before = fillArea.fillAmount;
+        fillArea.fillAmount = amount;
+        if (fillArea.fillAmount < before)
+            barFilledCallback?.Invoke();
+    }
+
+    public virtual void SetBonusBar(float v)
+    {
+        if (bonusFillArea is not null)
+            bonusFillArea.fillAmount = v;
+    }
+
+    protected override void OnDisable() => StopSound();
+
+    protected override void OnDestroy()
+    {
+        if (!isDoneAnimating)
+            Done();
+        StopSound();
     }
 }

@@ -368,7 +368,9 @@ public static class EorLayout
         image.fillMethod = FillMethod.Horizontal;
         image.fillAmount = 0f;
         var bar = back.gameObject.AddComponent<AnimatedBar>();
-        bar.fill = image;
+        bar.fillArea = image;
+        // The end of a bout fills its bars briskly: a level a little under a second.
+        bar.animationSpeed = 1.2f;
         return bar;
     }
 

@@ -35,6 +35,26 @@ public partial class MetaGameData : Component
     /// <summary>The tutorial's gates, or none: a bout on its own (a tool, a test) counts every gate as cleared.</summary>
     public static ITutorialGates? tutorial;
 
+    static readonly List<Action> onReady = [];
+
+    /// <summary>Runs the callback at once when the meta-game is ready, else once its start-up completes.</summary>
+    public static void OnReady(Action callback)
+    {
+        if (ready && meta != null)
+            callback();
+        else
+            onReady.Add(callback);
+    }
+
+    /// <summary>Runs the callbacks that waited for the meta-game, in the order they came.</summary>
+    protected static void RunOnReady()
+    {
+        var callbacks = onReady.ToList();
+        onReady.Clear();
+        foreach (var callback in callbacks)
+            callback();
+    }
+
     /// <summary>Clears every class-wide value of the game data, so one test cannot leak into the next.</summary>
     public static void ResetGameDataForTests()
     {
@@ -45,6 +65,7 @@ public partial class MetaGameData : Component
         boutMetaState = null;
         runningBout = null;
         tutorial = null;
+        onReady.Clear();
         ClearStaticLookupCaches();
         ClearCampaignLookupCaches();
         WrestlerDef.ResetClassState();

@@ -71,6 +71,11 @@ public interface IPlayerProfile
 
     /// <summary>The player's challenges; none before the profile has them.</summary>
     Meta.IPlayerChallengeState? challengeState => null;
+    /// <summary>The player's data has arrived from the server: the card list exists.</summary>
+    bool isLoaded => true;
+
+    /// <summary>Raised after every completed batch of changes to the player's data.</summary>
+    event Action? profileChanged { add { } remove { } }
 
     /// <summary>The features the player's own toggles switch on.</summary>
     IReadOnlySet<string> featureToggles => EmptyToggles;

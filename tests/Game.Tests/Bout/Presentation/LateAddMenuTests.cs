@@ -126,7 +126,8 @@ public sealed class LateAddMenuTests : IDisposable
         var gestures = item.GetComponent<RingFling.UI.Widgets.GestureHandler>()!;
         int before = match.activeWrestler!.team!.Wrestlers.Count;
         gestures.OnPointerDown(new Engine.UI.PointerEventData());
-        f.host.RunFrame(RingFling.UI.Widgets.GestureHandler.LONG_TAP_SECONDS + 0.1f);
+        for (float held = 0f; held <= gestures.waitTime; held += 0.1f)
+            f.host.RunFrame(0.1f);
         gestures.OnPointerUp(new Engine.UI.PointerEventData());
         item.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
         Assert.Equal(before, match.activeWrestler.team.Wrestlers.Count);

@@ -34,6 +34,12 @@ public sealed class CampaignPlayer : IPlayerProfile, IPlayerProgress
 
     public WrestlerCard? FindWrestlerById(int id) => cards.FirstOrDefault(c => c.id == id);
 
+    public event Action? profileChanged;
+
+    public int profileListeners => profileChanged?.GetInvocationList().Length ?? 0;
+
+    public void RaiseProfileChanged() => profileChanged?.Invoke();
+
     public HashSet<string> keys { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, int> consumables { get; } = [];
     public int refillContracts { get; set; }
