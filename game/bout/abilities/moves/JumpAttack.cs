@@ -127,6 +127,7 @@ public sealed partial class JumpAttack : CountdownAbility
         ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Jump"));
         ability.bumpAttack = MakeLeap(template, 0.7f, 1f, new Color(1f, 0.8f, 0.2f));
         ability.reticleInPrefab = AbilityLooks.Reticle("JumpAttackReticle", new Color(1f, 0.8f, 0.2f));
+        ability.activatedParticles = AbilityLooks.Glow("JumpAttackArmed", new Color(1f, 0.8f, 0.2f));
         return ability;
     }
 

@@ -59,6 +59,7 @@ public sealed partial class VolcanoBomb : CountdownAbility
         leap.pauseBeforeFinalLeg = 0.25f;
         ability.bumpAttack = leap;
         ability.reticleInPrefab = AbilityLooks.Reticle("VolcanoBombReticle", new Color(1f, 0.35f, 0.1f));
+        ability.activatedParticles = AbilityLooks.Glow("VolcanoBombArmed", new Color(1f, 0.35f, 0.1f));
         return ability;
     }
 }

@@ -28,8 +28,7 @@ public sealed partial class AssassinBumpAttack : JumpBumpAttack
         var state = new State(attacker, context) { startPosition = attacker.position };
         Match.instance?.replayController?.IfRecording(c => new TriggerAssassinEventData(c, attacker, landing));
         startAudioSequence?.Play(attacker);
-        if (context?.ability is CountdownAbility { activatedParticleCache: { } cache })
-            attacker.puck?.ShowCountdownActive(cache);
+        ShowMoveActive(attacker, context);
         state.trailParticles = attacker.AddTrail(trailParticlesPrefab);
         attacker.EnableArenaCollisions(false);
         var victim = Victim(attacker);

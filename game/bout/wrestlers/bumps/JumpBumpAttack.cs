@@ -127,6 +127,7 @@ public partial class JumpBumpAttack : BumpAttack
         var state = new State(attacker, context) { startPosition = attacker.position };
         Match.instance?.replayController?.IfRecording(c => new TriggerJumpEventData(c, attacker, landing));
         startAudioSequence?.Play(attacker);
+        ShowMoveActive(attacker, context);
         state.trailParticles = attacker.AddTrail(trailParticlesPrefab);
         if (p2pAnimationToTurnbuckle != null && NearestTurnbuckle(attacker) is { } turnbuckle)
         {
@@ -147,6 +148,13 @@ public partial class JumpBumpAttack : BumpAttack
             FinalLeg(attacker, state, landing);
         }
         return state;
+    }
+
+    /// <summary>A replayed leap was never armed on this side, so the leap itself shows its move on the puck.</summary>
+    protected static void ShowMoveActive(Wrestler attacker, Ability.Context? context)
+    {
+        if (context?.ability is CountdownAbility { activatedParticleCache: { } cache })
+            attacker.puck?.ShowCountdownActive(cache);
     }
 
     /// <summary>The corner post nearest the wrestler; on a tie the later one.</summary>

@@ -114,4 +114,21 @@ public class JumpMoveTests
         Assert.True(f.StepUntil(() => state.complete.numToComplete == 0, 10f));
         Assert.True(Vector2.Distance(new Vector2(-100f, -150f), mover.position) < 1f);
     }
+
+    [Theory]
+    [InlineData("140", AbilityType.JumpAttack)]
+    [InlineData("300", AbilityType.VolcanoBomb)]
+    public void A_replayed_leap_never_armed_here_still_shows_its_move_on_the_puck(string holderId, AbilityType type)
+    {
+        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring(holderId, "100");
+        using var fixture = f;
+        var context = (RingFling.Bout.Abilities.CountdownAbility.CountdownContext)mover.GetAbilityContext(type)!;
+        var jump = (JumpBumpAttack)context.countdownAbility.bumpAttack!;
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        Assert.False(mover.puck!.countdownActive!.activeSelf);
+
+        jump.TriggerAttack(mover, new Vector2(-150f, 0f), context);
+
+        Assert.True(mover.puck.countdownActive.activeSelf);
+    }
 }
