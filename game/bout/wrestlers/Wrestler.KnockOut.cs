@@ -35,6 +35,8 @@ public partial class Wrestler
         bout?.UpdateAlliancesAndGrudges();
         onBreakGrapple?.Invoke(this);
         CancelAttack();
+        // A trail left on the inactive object would come back with a revived wrestler.
+        DisableTrail(trail);
         EnableDrag(true);
         SetLayer(LayerUtils.LayerDisposal);
         physicsCollider.enabled = false;
@@ -121,6 +123,7 @@ public partial class Wrestler
     public void SendOutOfRing()
     {
         bool changed = !outOfRing;
+        puck?.shadow?.SetActive(false);
         SetLayer(LayerUtils.LayerOutOfRing);
         outOfRing = true;
         var container = Arena.instance?.outOfRingWrestlers;
@@ -135,6 +138,7 @@ public partial class Wrestler
     {
         bool changed = outOfRing;
         outOfRing = false;
+        puck?.shadow?.SetActive(true);
         if (Arena.instance?.outOfRingWrestlers is { } container && transform.parent == container)
             transform.SetParent(Arena.instance.transform, true);
         if (changed)

@@ -84,4 +84,20 @@ public class KnockOutRewardTests
             new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element("Fire") { weaknessOnBump = true });
         Assert.Equal(3f, attacker.BumpMultiplierDueToAbilityWeaknesses(victim));
     }
+
+    [Fact]
+    public void A_knock_out_gives_the_trail_back_so_a_revived_wrestler_comes_back_without_it()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        f.host.Step(5);
+        var w = match.gamesMaster!.Teams[1].Wrestlers[0];
+        var trail = w.AddTrail(RingFling.Bout.Abilities.Looks.AbilityLooks.Glow("test-trail", new Color(1f, 1f, 1f)))!;
+        Assert.Equal(w.transform, trail.transform.parent);
+
+        w.health.InstaKill();
+        w.MakeNotDead();
+
+        Assert.NotEqual(w.transform, trail.transform.parent);
+    }
 }

@@ -81,4 +81,22 @@ public class PuckHeightTests
         kit.host.StepSeconds(1.1f);
         Assert.Equal((0f, 0f), (puck.healthBar.transform.localRotation, puck.height));
     }
+
+    [Fact]
+    public void Outside_the_ropes_the_shadow_is_hidden_and_back_in_the_ring_it_shows_again()
+    {
+        using var kit = new WrestlerKit();
+        var arena = new GameObject("arena").AddComponent<Arena>();
+        arena.shadows = new GameObject("shadows").transform;
+        var w = kit.MakeRow(20, false, ("id", "952"));
+        var puck = PuckBuilder.Build(w.transform, w.def, 80f);
+        w.AttachPuck(puck);
+        kit.host.Step(1);
+        Assert.True(puck.shadow!.activeSelf);
+
+        w.SendOutOfRing();
+        Assert.False(puck.shadow.activeSelf);
+        w.ReturnToRing();
+        Assert.True(puck.shadow.activeSelf);
+    }
 }
