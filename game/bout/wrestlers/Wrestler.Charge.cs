@@ -47,6 +47,8 @@ public partial class Wrestler
         _remainingCharge = value;
         if (value > 0)
             _activeCountdownAbility = null;
+        else
+            _playerChargeReadyAudioFirstTime = false;
         onChargeChanged?.Invoke(value, puckAnimation);
         if (reset)
             onChargeReset?.Invoke(this);

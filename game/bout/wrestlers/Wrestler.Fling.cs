@@ -64,6 +64,8 @@ public partial class Wrestler
         if (bumpInProgress || (match?.roundOver ?? false) || puck is { showActive: false } || isAIControlled || isRemotelyControlled
             || MustSkipGo || (Match.instance?.IsAutoPlayEnabled ?? false))
             return;
+        // A player who is aiming is not idle: the nudging voice-over waits.
+        Match.instance?.ResetIdleVO();
         _flingVector = 2f * position;
         SetArrowForFlingVector(_flingVector, true, true);
     }

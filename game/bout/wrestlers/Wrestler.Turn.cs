@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Ko8;
 using RingFling.Bout.Abilities;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Bout.Wrestlers.Selectors;
@@ -35,6 +36,10 @@ public partial class Wrestler
     public Action<Wrestler, bool>? onSelectedChanged;
     public Action<Wrestler, bool>? onSelectedChangedEarly;
     public Action<Wrestler>? onSelectedWithCountdownReady;
+
+    /// <summary>Played when the local player's wrestler is selected with its move ready; the first-time one once per charge.</summary>
+    public AudioSequence? chargeReadyAudio, chargeReadyAudioFirstTime;
+    bool _playerChargeReadyAudioFirstTime;
     public Action<Wrestler>? onBreakGrapple;
 
     public bool bumpInProgress => _inProgressBumpAttack != null;
@@ -94,7 +99,15 @@ public partial class Wrestler
         if (active && puck is not { showActive: true } && charge == 0 && hasCountdownAttack && !MustSkipGo && duration < 1)
         {
             countdownThoughtBubble = SpawnCountdownBubble(false);
+            bool local = !isAI && !isRemotelyControlled;
+            if (local && chargeReadyAudioFirstTime != null && !_playerChargeReadyAudioFirstTime)
+            {
+                chargeReadyAudioFirstTime.Play(this);
+                _playerChargeReadyAudioFirstTime = true;
+            }
             onSelectedWithCountdownReady?.Invoke(this);
+            if (local)
+                chargeReadyAudio?.Play(this);
         }
         if (puck != null)
         {
@@ -115,6 +128,7 @@ public partial class Wrestler
 
     public void StartWrestlerTurn(Wrestler active)
     {
+        puck?.CheckAlliancesAndGrudges();
         body.mass = mass;
         puck?.HideCountdownActive();
         isPositionVelocitySyncSuspended = false;

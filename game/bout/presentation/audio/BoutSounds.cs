@@ -60,11 +60,12 @@ public sealed class BoutSounds : Component
         mixer.PlayMinigameMusic(music, 0.4f, null, null);
     }
 
-    /// <summary>Gives a wrestler the knock-out cue it has none of.</summary>
+    /// <summary>Gives a wrestler the knock-out and move-ready cues it has none of.</summary>
     public void Dress(Wrestler w)
     {
         w.audioSequenceKO ??= knockOut;
         w.audioSequenceLastKO ??= knockOut;
         w.audioSequencePlayerKO ??= knockOut;
+        w.chargeReadyAudioFirstTime ??= shockwave;
     }
 }

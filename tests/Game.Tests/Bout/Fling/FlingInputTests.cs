@@ -48,6 +48,18 @@ public class FlingInputTests
     }
 
     [Fact]
+    public void Dragging_puts_off_the_idle_voice_over()
+    {
+        var (f, match, w) = PlayerToMove();
+        using var _ = f;
+        match.SuspendIdleVO();
+
+        w.OnDrag(new Vector2(60f, 0f));
+
+        Assert.InRange(match.nextIdleVOTime - Time.time, match.idleVOMinTime, match.idleVOMaxTime);
+    }
+
+    [Fact]
     public void A_player_s_fling_inside_the_radius_is_skipped_while_the_computer_s_goes_ahead()
     {
         var (f, match, w) = PlayerToMove();

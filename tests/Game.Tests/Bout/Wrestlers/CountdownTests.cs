@@ -178,4 +178,28 @@ public class CountdownTests
 
         public override float GetTargetDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;
     }
+
+    [Fact]
+    public void Selecting_the_player_s_wrestler_with_its_move_ready_plays_the_ready_sound_and_the_first_time_one_once_per_charge()
+    {
+        using var kit = new WrestlerKit();
+        var w = Holder(kit, "countdown=Value(2)");
+        var go = new Engine.GameObject("sounds");
+        go.AddComponent<Ko8.Mixer>();
+        kit.host.Step(1);
+        w.chargeReadyAudio = go.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
+        w.chargeReadyAudioFirstTime = go.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
+
+        w.Select(true);
+        Assert.Equal((0, 0), (w.chargeReadyAudio.timesPlayed, w.chargeReadyAudioFirstTime.timesPlayed));
+        w.SetCharge(0, null, false);
+        w.Select(true);
+        w.Select(false);
+        w.Select(true);
+        Assert.Equal((2, 1), (w.chargeReadyAudio.timesPlayed, w.chargeReadyAudioFirstTime.timesPlayed));
+        w.SetCharge(2, null, true);
+        w.SetCharge(0, null, false);
+        w.Select(true);
+        Assert.Equal((3, 2), (w.chargeReadyAudio.timesPlayed, w.chargeReadyAudioFirstTime.timesPlayed));
+    }
 }

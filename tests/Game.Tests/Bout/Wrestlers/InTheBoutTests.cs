@@ -86,4 +86,23 @@ public class InTheBoutTests
         Assert.Equal((8.5f, 25.5f), (player.body.drag, opponent.body.drag));
         Assert.Equal(player.startTeamCard!.weight * 0.01f, player.body.mass, 3);
     }
+
+    [Fact]
+    public void Each_new_mover_shows_the_alliance_mark_of_an_allied_wrestler_and_the_grudge_mark_of_one_that_holds_a_grudge_against_it()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        var grudge = new RingFling.Data.Bout.Campaign.AllianceEventDef.AllianceData { multiplier = -0.5f, characterIds = [player.def.CharacterNumber] };
+        opponent.activeGrudges[grudge] = Flat(1f);
+        opponent.activeAlliances.Add(new RingFling.Data.Bout.Campaign.AllianceEventDef.AllianceData { multiplier = 0.5f });
+
+        match.SetActiveWrestler(player);
+        Assert.True(opponent.puck!.allianceIndicator!.activeSelf);
+        Assert.True(opponent.puck.grudgeIndicator!.activeSelf);
+        opponent.activeGrudges.Clear();
+        opponent.activeAlliances.Clear();
+        match.SetActiveWrestler(opponent);
+        Assert.False(opponent.puck.allianceIndicator.activeSelf);
+        Assert.False(opponent.puck.grudgeIndicator.activeSelf);
+    }
 }
