@@ -1,3 +1,4 @@
+using Ko8;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
@@ -90,7 +91,8 @@ public sealed partial class TieUp
                 return true;
             if (worth < (abilityHolder.IsLastRoundForWrestler ? 1 : 2))
                 return false;
-            return abilityHolder.def.movementType == WrestlerMovementType.PierceBump || opponents!.AnyWrestler(true, _ => true) != null;
+            return abilityHolder.def.movementType == WrestlerMovementType.PierceBump
+                || opponents!.AnyWrestler(true, w => abilityHolder.HasPathTo(w, LayerUtils.LineOfSightLayerMask, null, false)) != null;
         }
 
         public override float GetTargetDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber)

@@ -98,4 +98,24 @@ public class TieUpTests
         holder.SetCountdownActive(false);
         Assert.False(context.EligibleForBump());
     }
+
+    [Fact]
+    public void The_computer_ties_up_only_when_a_straight_path_reaches_an_enemy()
+    {
+        var (f, _, mover, mates, opponents) = MovesOnTheRingTests.Ring("211", "100");
+        using var fixture = f;
+        var context = (TieUp.TieUpContext)mover.GetAbilityContext(AbilityType.TieUp)!;
+        MovesOnTheRingTests.Stand(mover, -150f, -200f);
+        MovesOnTheRingTests.Stand(mates[0], -150f, -60f);
+        for (int i = 0; i < opponents.Count; i++)
+            MovesOnTheRingTests.Stand(opponents[i], 150f, -200f + 120f * i);
+        f.host.Step(2);
+        Assert.True(context.IsUsingCountdownSensible());
+
+        // Every enemy lined up behind the team-mate: no straight path reaches one.
+        for (int i = 0; i < opponents.Count; i++)
+            MovesOnTheRingTests.Stand(opponents[i], -150f + 4f * i, 80f + 110f * i);
+        f.host.Step(2);
+        Assert.False(context.IsUsingCountdownSensible());
+    }
 }
