@@ -42,7 +42,7 @@ public static class AbilityTemplates
         [AbilityType.Foresight] = Of<Foresight>(Foresight.MakeTemplate),
         [AbilityType.Taunt] = Of<TauntAbility>(MakeTaunt<TauntAbility>),
         [AbilityType.Catcher] = Of<CatcherAbility>(MakeTaunt<CatcherAbility>),
-        [AbilityType.TrashTalk] = Of<TrashTalkAbility>(MakeTaunt<TrashTalkAbility>),
+        [AbilityType.TrashTalk] = Of<TrashTalkAbility>(MakeTrashTalk),
         [AbilityType.DamageTypeResistance] = Of<Resistance.DamageTypeResistanceAbility>(MakeResistance),
         [AbilityType.ThickSkin] = Of<Resistance.ThickSkinAbility>(Resistance.ThickSkinAbility.MakeTemplate),
         [AbilityType.CrateBreaker] = Of<Resistance.CrateBreakerAbility>(Resistance.CrateBreakerAbility.MakeTemplate),
@@ -114,6 +114,14 @@ public static class AbilityTemplates
         var ability = template.AddComponent<T>();
         ability.mainDamageDescription = DamageDescription.Make(template, new DamageDescription.Element("Bump", 0f));
         ability.targetPrefab = Looks.AbilityLooks.Marker("TauntTarget", new Color(1f, 0.8f, 0.2f));
+        return ability;
+    }
+
+    /// <summary>A taunt whose slowdowns burst off the holder in red.</summary>
+    static Ability MakeTrashTalk(GameObject template)
+    {
+        var ability = (TrashTalkAbility)MakeTaunt<TrashTalkAbility>(template);
+        ability.bumpPrefab = Looks.AbilityLooks.Burst("TrashTalkSlowdown", new Color(1f, 0.25f, 0.2f));
         return ability;
     }
 

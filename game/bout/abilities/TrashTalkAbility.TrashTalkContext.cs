@@ -60,6 +60,22 @@ public sealed partial class TrashTalkAbility
             RecordUsage();
             RecordUsageOnTarget(active);
             Debug.Logf("({0}): trash talk slows {1}", abilityHolder, active);
+            ShowSlowdown();
+        }
+
+        /// <summary>The holder's taunt lands: its effect plays on the holder for a moment.</summary>
+        void ShowSlowdown()
+        {
+            if ((ability as TrashTalkAbility)?.bumpPrefab is not { } template)
+                return;
+            var effect = Engine.EngineObject.Instantiate(template, abilityHolder.position, 0f, abilityHolder.transform);
+            effect.transform.localPosition = System.Numerics.Vector2.Zero;
+            effect.transform.localScale = System.Numerics.Vector2.One;
+            EventUtils.CallAfter(particleDuration, false, () =>
+            {
+                if (effect)
+                    Engine.EngineObject.Destroy(effect);
+            }, "TrashTalk-SlowdownEffect");
         }
     }
 }

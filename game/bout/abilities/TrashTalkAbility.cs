@@ -17,6 +17,9 @@ public sealed partial class TrashTalkAbility : TauntAbilityBase
     public static readonly AbilityArgument SlowdownsAllowed = new("slowdownsAllowed", 10f);
     public static readonly AbilityArgument ParticleDuration = new("particleDuration", 0.8f);
 
+    /// <summary>Shown on the holder at each slowdown, for the "particleDuration" seconds.</summary>
+    public Engine.GameObject? bumpPrefab;
+
     public override AbilityType AbilityType => AbilityType.TrashTalk;
 
     public override Type ContextType => typeof(TrashTalkContext);

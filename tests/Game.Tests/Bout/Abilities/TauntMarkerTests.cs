@@ -74,4 +74,19 @@ public class TauntMarkerTests
         Assert.True(Marker(holder).activeSelf);
         Assert.True(f.StepUntil(() => !Marker(holder).activeSelf, 1f));
     }
+
+    [Fact]
+    public void Each_trash_talk_slowdown_shows_its_effect_on_the_holder_for_the_effect_s_seconds()
+    {
+        using var f = new BoutFixture();
+        var (_, _, opponent) = f.StartAtPlayerMove();
+        opponent.AddAbility(TestRows.Ability("talk", AbilityType.TrashTalk, "spdMultiplier=Value(0.5), particleDuration=Value(0.5)"), 1, true);
+        var context = (TrashTalkAbility.TrashTalkContext)opponent.GetAbilityContext(AbilityType.TrashTalk)!;
+        int children = opponent.transform.childCount;
+
+        context.TriggerSlowdown();
+        Assert.Equal(children + 1, opponent.transform.childCount);
+        f.host.StepSeconds(0.6f);
+        Assert.Equal(children, opponent.transform.childCount);
+    }
 }
