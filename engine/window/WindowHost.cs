@@ -14,6 +14,7 @@ public sealed class WindowHost : IGameHost
     readonly WindowOptions options;
     readonly RaylibRenderBackend renderer;
     bool focused, minimized, closed;
+    int heldFps;
     Rect picture;
 
     /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display.</summary>
@@ -32,8 +33,9 @@ public sealed class WindowHost : IGameHost
         FitToMonitor();
         Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
         Rl.SetWindowMinSize(options.referenceWidth / 4, options.referenceHeight / 4);
-        Rl.SetTargetFPS(options.targetFps);
         runtime = EngineRuntime.CreateCurrent();
+        runtime.time.targetFrameRate = options.targetFps;
+        HoldFrameRate();
         input = new InputState();
         runtime.services.Set(input);
         runtime.AddEarlySystem(input.BeginFrame);
@@ -78,6 +80,7 @@ public sealed class WindowHost : IGameHost
     {
         EngineRuntime.current = runtime;
         ReadInput();
+        HoldFrameRate();
         runtime.Frame(deltaSeconds, graphics.Render);
         Present();
         SendWindowEvents();
@@ -104,6 +107,16 @@ public sealed class WindowHost : IGameHost
         {
             Rl.UnloadImage(image);
         }
+    }
+
+    /// <summary>The game may ask for another frame rate at any time (the meta-game's screens hold less than a bout).</summary>
+    void HoldFrameRate()
+    {
+        int asked = Math.Max(0, runtime.time.targetFrameRate);
+        if (asked == heldFps)
+            return;
+        heldFps = asked;
+        Rl.SetTargetFPS(asked);
     }
 
     void FitToMonitor()

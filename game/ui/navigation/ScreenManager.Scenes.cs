@@ -179,5 +179,32 @@ public sealed partial class ScreenManager
         }, CurrentTab != null ? "ScreenMgr-ActivateCurrentTab" : "ScreenMgr-ActivateCurrentScreen");
     }
 
-    public static bool OnSettingsScreen => instance?.currentTabId == "settings";
+    public const string SETTINGS_TAB = "settings";
+    public const string DEBUG_TAB = "debug";
+
+    public static bool OnSettingsScreen => instance?.currentTabId == SETTINGS_TAB;
+
+    /// <summary>Sends the player to the settings' alerts, where a refused notification prompt can be turned on again.</summary>
+    public static void RedirectToSettingsScreen()
+    {
+        Debug.Info("NotificationPromptDef: RedirectToSettingsScreen");
+        if (OnSettingsScreen)
+            return;
+        if (instance?.GetComponent<IUICommandRunner>() is { } commands)
+            commands.Execute("goto:" + SETTINGS_TAB + ",toggle:alerts", null);
+        else
+            Debug.LogWarning("ScreenManager: no UI commands to reach the settings with");
+    }
+
+    /// <summary>
+    /// Opens the developers' tab, in development builds only; false (nothing opens) in a release build or when
+    /// the game has no such tab.
+    /// </summary>
+    public bool ShowDevTools()
+    {
+        if (!Debug.isDebugBuild || !HasTab(DEBUG_TAB))
+            return false;
+        ShowTab(new TabBase.TabContext(DEBUG_TAB), null, false, true, false);
+        return true;
+    }
 }
