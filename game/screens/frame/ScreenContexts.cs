@@ -17,7 +17,12 @@ public sealed class ScreenContexts : IScreenContexts
 
     public TabBase.TabContext Home() => new HomeTab.Ctxt();
 
-    public TabBase.TabContext SquadSelection(BoutDef bout) => new SquadSelection.Ctxt(bout, false, false);
+    /// <summary>The squad selection for a bout, which becomes the bout the player last set off to fight.</summary>
+    public TabBase.TabContext SquadSelection(BoutDef bout)
+    {
+        lastBout = bout;
+        return new SquadSelection.Ctxt(bout, false, false);
+    }
 
     public TabBase.TabContext LevelSelection() => new LevelSelection.Ctxt();
 

@@ -44,6 +44,7 @@ public sealed class RoadClicker : Component
 
     int settled;
     bool stopped;
+    Step? resumedAt;
     string lastSeen = "";
 
     public static RoadClicker Ensure()
@@ -103,11 +104,20 @@ public sealed class RoadClicker : Component
         }
     }
 
+    /// <summary>The clicker waits on <see cref="stopAt"/>, reached.</summary>
+    public bool isStopped => stopped;
+
+    /// <summary>Goes on from the step the clicker stopped at, to stop again at <paramref name="next"/> (none: never).</summary>
+    public void Resume(Step? next = null) => (stopAt, stopped, settled, resumedAt) = (next, false, 0, stopped ? current : null);
+
     /// <summary>The step has come; false when the clicker is to stay on it.</summary>
     bool Arrive(Step step)
     {
         current = step;
-        stopped |= stopAt == step;
+        // The step the clicker resumed on is pressed on once, even when it is the next one to stop at.
+        bool resumed = resumedAt == step;
+        resumedAt = null;
+        stopped |= stopAt == step && !resumed;
         if (stopped)
             return false;
         settled = 0;

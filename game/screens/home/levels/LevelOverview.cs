@@ -8,7 +8,6 @@ using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
-using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -240,7 +239,7 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
             return;
         if (match == null || match.matchType != MatchDef.MatchType.Scheduled || match.IsAvailable())
         {
-            new SquadSelection.Ctxt(bout, false, false).Show();
+            ScreenManager.contexts.SquadSelection(bout).Show();
             return;
         }
         ScreenManager.instance?.dialogManager?.ShowDefaultDialog1Button(TextDef.Card("errortitle"), TextDef.Card("matchnotavailable"), null);
