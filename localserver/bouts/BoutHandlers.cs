@@ -11,5 +11,6 @@ public static class BoutHandlers
         registry.Register(new RoundEndHandler(data, random));
         registry.Register(new PvpWrestlerAddHandler());
         registry.Register(new HeroUsedHandler(data));
+        registry.Register(new QuickWinHandler(data, random));
     }
 }

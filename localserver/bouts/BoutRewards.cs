@@ -64,6 +64,23 @@ public sealed class BoutRewards
         newStars = Stars(bout);
     }
 
+    /// <summary>
+    /// A quick win of a bout already won fast: its (replay) cash with the fast-win bonus on top, its gold and one
+    /// drop, without experience or keys. The cash and gold granted.
+    /// </summary>
+    public (int cash, int gold) GrantQuickWin(ServerBout bout, float cashFastClearMultiplier)
+    {
+        bool replay = IsCompleted(bout);
+        int baseCash = replay ? bout.cashReplayReward : bout.cashReward;
+        int cash = (int)(baseCash * cashFastClearMultiplier + baseCash);
+        int gold = replay ? bout.goldReplayReward : bout.goldReward;
+        player.AddCurrency("cash", cash);
+        player.AddCurrency("gold", gold);
+        if (Draw(bout) is { } drop)
+            Grant(drop);
+        return (cash, gold);
+    }
+
     /// <summary>One row of the default group by weight; rows of weight 0 never drop.</summary>
     ServerDrop? Draw(ServerBout bout)
     {

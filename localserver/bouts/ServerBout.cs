@@ -18,7 +18,9 @@ public sealed record ServerBout(
     string fastFlingKey,
     int threeStarTarget,
     string thirdStarKey,
-    string accessLock)
+    string accessLock,
+    int quickWinCost,
+    int accessPassesCost)
 {
     public bool isPvp => type is "PvP" or "AsyncPvP";
 

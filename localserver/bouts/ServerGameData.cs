@@ -21,6 +21,9 @@ public sealed class ServerGameData
 
     /// <summary>Seconds a lent wrestler rests after a loan, by the wrestler's tier (first entry tier 1).</summary>
     public readonly List<int> friendCooldownPerTier = [];
+
+    /// <summary>What a quick win adds to a bout's cash reward, as a share of it ("fast win bonus multiplier").</summary>
+    public float cashFastClearMultiplier;
     public readonly Dictionary<string, int> keySequences = new(StringComparer.Ordinal);
     public readonly Dictionary<string, List<ServerDrop>> dropRates = new(StringComparer.Ordinal);
 
@@ -56,8 +59,11 @@ public sealed class ServerGameData
         });
         ForEachRow(sheetsFolder, "constants", csv =>
         {
-            if (csv.Get("name", "").Trim() == "friend cooldown time per tier")
+            var name = csv.Get("name", "").Trim();
+            if (name == "friend cooldown time per tier")
                 data.friendCooldownPerTier.AddRange(csv.Get("value", "").Split(',').Select(t => int.TryParse(t.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s) ? s : 0));
+            else if (name == "fast win bonus multiplier" && float.TryParse(csv.Get("value", "").Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float multiplier))
+                data.cashFastClearMultiplier = multiplier;
         });
         ForEachRow(sheetsFolder, "levelingcurves", csv =>
         {
@@ -82,7 +88,8 @@ public sealed class ServerGameData
             Int(csv, "player xp", 0), Int(csv, "player replay xp", 0), Int(csv, "xp reward", 0), Int(csv, "xp replay reward", 0),
             Int(csv, "gold reward", 0), Int(csv, "gold replay reward", 0), Int(csv, "cash reward", 0), Int(csv, "cash replay reward", 0),
             csv.Get("boutdroprates", "").Trim(), Int(csv, "fast win flings", 0), csv.Get("fastflingkey", "").Trim(),
-            Int(csv, "threestartarget", 0), csv.Get("thirdstarkey", "").Trim(), csv.Get("accesslock", "").Trim());
+            Int(csv, "threestartarget", 0), csv.Get("thirdstarkey", "").Trim(), csv.Get("accesslock", "").Trim(),
+            Int(csv, "quickwincost", 0), Int(csv, "energypassescost", 0));
     }
 
     /// <summary>Old-style drop-rate rows: a key, a wrestler, player experience or a currency named by its item type.</summary>

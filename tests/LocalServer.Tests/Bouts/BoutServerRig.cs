@@ -6,7 +6,7 @@ namespace LocalServer.Tests.Bouts;
 
 /// <summary>
 /// A client on the in-process local server whose rules read a small set of sheets: bout 101 with a key drop, star
-/// keys and a currency drop, bout 102 without drops, bout 103 behind bout 101's key, PvP bout 601, three
+/// keys, a currency drop and a quick-win price of 2 tokens, bout 102 without drops, bout 103 behind bout 101's key, PvP bout 601, three
 /// wrestlers, two friends who lend wrestlers 110 and 130 (a third is disabled) and short levelling curves.
 /// The new player owns cards 1 to 3 (definitions 100, 110 and 120) in squad 0.
 /// </summary>
@@ -17,8 +17,8 @@ public sealed class BoutServerRig : IDisposable
         var sheets = Path.Combine(env.folder, "sheets");
         Directory.CreateDirectory(sheets);
         File.WriteAllText(Path.Combine(sheets, "bouts.csv"),
-            "refid,match,boutid,player xp,player replay xp,xp reward,xp replay reward,gold reward,gold replay reward,cash reward,cash replay reward,boutdroprates,type,fast win flings,fastflingkey,threestartarget,thirdstarkey,accesslock\n" +
-            "101,1,1,20,5,30,15,2,1,150,50,drops_101,Training,10,fast_101,6,three_101,\n" +
+            "refid,match,boutid,player xp,player replay xp,xp reward,xp replay reward,gold reward,gold replay reward,cash reward,cash replay reward,boutdroprates,type,fast win flings,fastflingkey,threestartarget,thirdstarkey,accesslock,quickwincost\n" +
+            "101,1,1,20,5,30,15,2,1,150,50,drops_101,Training,10,fast_101,6,three_101,,2\n" +
             "102,1,2,25,6,40,20,0,0,200,66,,Training,10,,6,,\n" +
             "103,1,3,25,6,40,20,0,0,200,66,,Training,10,,6,,after101\n" +
             "601,6,1,0,0,40,20,0,0,300,100,,PvP,0,,0,,\n");
@@ -26,7 +26,7 @@ public sealed class BoutServerRig : IDisposable
         File.WriteAllText(Path.Combine(sheets, "lockrestrictions.csv"), "id,refid,restrictiontype,restrictionid\n1,has_m1b1,Key,m1b1\n");
         File.WriteAllText(Path.Combine(sheets, "wrestlers.csv"), "id,maxlvl,tier\n100,3,1\n110,10,2\n120,10,3\n130,10,1\n");
         File.WriteAllText(Path.Combine(sheets, "fakefriends.csv"), "wrestlerid,name,friendid,disabled\n110,Marta,-501,\n130,Dobbs,-502,\n120,Gone,-503,y\n");
-        File.WriteAllText(Path.Combine(sheets, "constants.csv"), "name,value\nfriend cooldown time per tier,\"3600,5400\"\n");
+        File.WriteAllText(Path.Combine(sheets, "constants.csv"), "name,value\nfriend cooldown time per tier,\"3600,5400\"\nfast win bonus multiplier,1.5\n");
         File.WriteAllText(Path.Combine(sheets, "levelingcurves.csv"),
             "defaultwrestler,player,playerreward1\n20,15,cash:1000\n50,100,gold:5\n90,200,\n");
         File.WriteAllText(Path.Combine(sheets, "keyitems.csv"), "keyseq,keyname\n0,m1b1\n31,fast_101\n2,three_101\n");

@@ -52,15 +52,9 @@ public sealed class ScreenRoadTests : IDisposable
     public void A_new_player_clicks_through_the_first_three_bouts_and_the_server_keeps_each_result()
     {
         using var host = new HeadlessHost();
-        var server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder);
-        LocalServerBoot.Start(server.CreateInProcessConnection());
-        MetaGameViews.Register(host.runtime);
-        ScreenScenes.Register();
-        MetaGameBoot.onArenaBuilt = match => match.gameObject.AddComponent<ScriptedPlayer>();
-        SceneManager.LoadScene(ScreenManager.START_SCENE);
-        var clicker = RoadClicker.Ensure();
-        clicker.settleFrames = 3;
-        clicker.stopAt = RoadClicker.Step.Squad;
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Squad);
+        var clicker = rig.clicker;
+        ServerPlayer Player() => rig.Player();
         var steps = new List<string>();
         clicker.onStep += step => steps.Add(step + "@" + ScreenManager.instance?.currentTabId + (ScreenManager.instance?.GetCurrentTab<SquadSelection>()?.bout?.ReadableString ?? "") + (MetaGame.boutMetaState as BoutMetaState)?.result);
 
@@ -69,12 +63,6 @@ public sealed class ScreenRoadTests : IDisposable
         var squad = ScreenManager.instance!.GetCurrentTab<SquadSelection>()!;
         Assert.Equal(BoutDef.Find(1, 1), squad.bout);
         Assert.Equal(ScreenManager.instance.backStack.Select(m => m.context.tabId), ["home", LevelSelection.ID, LevelOverview.ID, SquadSelection.ID]);
-
-        ServerPlayer Player()
-        {
-            lock (server.sync)
-                return new ServerPlayer((UserContext)server.router.contexts[Dataset.userUniqueId]);
-        }
 
         int xpBefore = Player().user.GetInt(ServerPlayer.PROFILE, "xp"), cashBefore = Player().Currency("cash");
         clicker.Resume(RoadClicker.Step.Overview);

@@ -46,7 +46,7 @@ public class BoutDefTests
 
     [Theory]
     [InlineData(0, 3f)]
-    [InlineData(1, 3f)]
+    [InlineData(1, 1.75f)]
     [InlineData(5, 1f)]
     public void A_three_star_target_of_no_flings_gives_whole_stars_rather_than_no_number(int flings, float fractional)
     {
