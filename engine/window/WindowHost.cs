@@ -94,6 +94,9 @@ public sealed class WindowHost : IGameHost
         try
         {
             Rl.ImageFlipVertical(ref image);
+            // The window shows the picture opaque; the drawing's alpha (lowered where translucent layers were
+            // blended in) would let a viewer's own background show through the file.
+            Rl.ImageFormat(ref image, Raylib_cs.PixelFormat.UncompressedR8G8B8);
             if (!Rl.ExportImage(image, full))
                 throw new IOException($"the screenshot could not be written to {full}");
         }

@@ -92,6 +92,9 @@ public class Dialog : Component, IPointerDownHandler
     {
         open.shown.Remove(this);
         open.shown.Add(this);
+        // The back key that opened this dialog (a screen's back asking before it quits) is not also the one that closes it.
+        if (ScreenManager.BackKeyReleased)
+            open.backTakenFrame = Time.frameCount;
         if (!MetaGameData.ready)
             return;
         Debug.Log("Show Dialog " + AnalyticsName);

@@ -41,6 +41,9 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
     public bool boutStarting { get; private set; }
     public bool sentOn { get; private set; }
 
+    /// <summary>The player used one of the start screen's own buttons (or its back key): it no longer sends them on by itself.</summary>
+    public bool playerTookOver { get; private set; }
+
     string shownUserId = "";
     float nextCheckTime;
     readonly float checkInterval = 10f;
@@ -163,7 +166,7 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
         while (!MetaGameData.ready)
             yield return null;
         yield return new WaitForSecondsRealtime(INTRO_SECONDS);
-        if (sentOn || ScreenManager.instance?.currentTabId != ScreenManager.START_SCREEN)
+        if (sentOn || playerTookOver || ScreenManager.instance?.currentTabId != ScreenManager.START_SCREEN)
             yield break;
         if (!CheckTutorialRedirect())
         {
@@ -234,6 +237,7 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
     {
         if (!allowGameExit || ScreenManager.instance?.dialogManager is not { } dialogs)
             return;
+        playerTookOver = true;
         dialogs.ShowDefaultDialog(TextDef.Card("quitapptitle"), TextDef.Card("quitappmsg"), () =>
         {
             Debug.Log("quitting because back button from startscreen...");
@@ -242,16 +246,26 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
         }, dialogs.HideDefaultDialog, TextDef.Card("quit"), TextDef.Card("cancel"));
     }
 
-    public void OpenSettings() => ShowOrComingSoon(new TabContext("settings"));
+    public void OpenSettings()
+    {
+        playerTookOver = true;
+        ShowOrComingSoon(new TabContext("settings"));
+    }
 
     /// <summary>The developers' tab, in development builds only: a release build has no way in from here.</summary>
     public void OnOpenDevTools()
     {
-        if (Debug.isDebugBuild)
-            ShowOrComingSoon(new TabContext("debug"));
+        if (!Debug.isDebugBuild)
+            return;
+        playerTookOver = true;
+        ShowOrComingSoon(new TabContext("debug"));
     }
 
-    public void OpenLanguageDialog() => languageDialog?.SetActive(true);
+    public void OpenLanguageDialog()
+    {
+        playerTookOver = true;
+        languageDialog?.SetActive(true);
+    }
 
     void ShowOrComingSoon(TabContext context)
     {
@@ -265,5 +279,9 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
 
     public void OnOpenTwitter() => BrowserLink.Open(MetaGame.meta?.twitterLink);
 
-    public void OnOpenNewsFeed() => BrowserLink.Open(MetaGame.meta?.newsletterLink);
+    public void OnOpenNewsFeed()
+    {
+        playerTookOver = true;
+        BrowserLink.Open(MetaGame.meta?.newsletterLink);
+    }
 }

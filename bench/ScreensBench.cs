@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Engine;
+using Ko8;
+using LocalServer;
+using RingFling.Meta;
+using RingFling.Screens.Frame;
+using RingFling.UI.Navigation;
+using RingFling.UI.Startup;
+
+namespace Bench;
+
+/// <summary>
+/// The frame of the screens, headless against the in-process local server, drawn into the recording backend:
+/// "tab-open" is the median time from asking for the next bout's tab until it has been built from its scene,
+/// laid out, filled and shown (it is unloaded each time it is left, so every open builds it anew); "frame-ui"
+/// is a frame with the start screen shown and nothing changing.
+/// </summary>
+public sealed class ScreensBench : IBenchmark
+{
+    public string name => "screens";
+
+    const int Opens = 40;
+    const int WarmUpFrames = 200;
+    const int Frames = 2000;
+
+    public void Run(TextWriter output)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ringfling-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var previous = Environment.GetEnvironmentVariable(SettingsStore.ConfigDirVariable);
+        Environment.SetEnvironmentVariable(SettingsStore.ConfigDirVariable, folder);
+        StoredSettings.current = new SettingsStore(Path.Combine(folder, "settings.json"));
+        bool logging = Ko8.Debug.infoLoggingEnabled;
+        EngineLog.echoToConsole = false;
+        try
+        {
+            var quiet = new StubLog(static _ => { }, static _ => { });
+            using var store = new ServerStore(Path.Combine(folder, "server.json"), quiet);
+            var server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet);
+            using var host = new HeadlessHost();
+            var render = RenderSystem.Install(host.runtime, new RenderSystem(new RecordingRenderBackend()));
+            LocalServerBoot.Start(server.CreateInProcessConnection());
+            ScreenScenes.Register();
+            MetaGameViews.Register(EngineRuntime.current);
+            SceneManager.LoadScene(ScreenManager.START_SCENE);
+            if (!Until(host, () => ScreenManager.instance?.currentTabId == NextBoutTab.ID && !ScreenManager.blockAll, 3000))
+                throw new InvalidOperationException("the start-up did not reach the next bout's tab");
+            Ko8.Debug.infoLoggingEnabled = false;
+            var screens = ScreenManager.instance!;
+            // Built to be unloaded when left, so that every open below builds it anew.
+            SceneManager.Register(ScreenManager.TabScene(NextBoutTab.ID), _ => NextBoutLayout.Build().gameObject.AddComponent<ScreenTab>().unloadOnHide = true);
+            screens.FindTab(NextBoutTab.ID)!.AddComponent<ScreenTab>().unloadOnHide = true;
+
+            var opens = new List<double>(Opens);
+            var shownBefore = screens.CurrentTab;
+            for (int i = 0; i < Opens; i++)
+            {
+                if (!Open(host, screens, new TabBase.TabContext(ScreenManager.START_SCREEN)))
+                    throw new InvalidOperationException("the start screen did not show again");
+                var watch = Stopwatch.StartNew();
+                if (!Open(host, screens, new NextBoutTab.Ctxt(null)))
+                    throw new InvalidOperationException("the next bout's tab did not open");
+                opens.Add(watch.Elapsed.TotalMilliseconds);
+                if (ReferenceEquals(screens.CurrentTab, shownBefore))
+                    throw new InvalidOperationException("the next bout's tab was shown again, not built anew");
+                shownBefore = screens.CurrentTab;
+            }
+            opens.Sort();
+            output.WriteLine($"tab-open: {opens[opens.Count / 2]:0.000} ms (median of {Opens}, built anew each time)");
+
+            Open(host, screens, new TabBase.TabContext(ScreenManager.START_SCREEN));
+            host.Step(WarmUpFrames);
+            var frames = Stopwatch.StartNew();
+            for (int i = 0; i < Frames; i++)
+            {
+                host.Step();
+                render.Render();
+            }
+            output.WriteLine($"frame-ui: {frames.Elapsed.TotalMilliseconds / Frames:0.000} ms/frame (start screen shown)");
+        }
+        finally
+        {
+            Ko8.Debug.infoLoggingEnabled = logging;
+            MetaGame.ResetGameDataForTests();
+            ScreenManager.ResetForTests();
+            Environment.SetEnvironmentVariable(SettingsStore.ConfigDirVariable, previous);
+            Directory.Delete(folder, true);
+        }
+    }
+
+    static bool Open(HeadlessHost host, ScreenManager screens, TabBase.TabContext context)
+    {
+        screens.ShowTab(context, null, false, false, false);
+        return Until(host, () => screens.currentTabId == context.tabId && screens.currentLoadingTabId.Length == 0, 300);
+    }
+
+    static bool Until(HeadlessHost host, Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            host.Step();
+            if (condition())
+                return true;
+        }
+        return false;
+    }
+}

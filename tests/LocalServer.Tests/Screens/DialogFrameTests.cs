@@ -1,0 +1,90 @@
+using Engine;
+using RingFling.Screens.Frame;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+
+namespace LocalServer.Tests.Screens;
+
+/// <summary>Dialogs over the tabs and the fader over everything, on the real meta-game scene.</summary>
+public sealed class DialogFrameTests : IDisposable
+{
+    readonly FrameRig rig = new();
+
+    public DialogFrameTests() => rig.AwaitTab(NextBoutTab.ID);
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void One_back_press_closes_only_the_dialog_shown_last_and_the_tab_takes_the_key_once_none_is_up()
+    {
+        var popup = rig.dialogs.popupDialog!;
+        rig.dialogs.ShowDefaultDialog1Button(TextDef.Card("errortitle"), TextDef.Card("somethingwentwrong"), rig.dialogs.HideDefaultDialog);
+        bool denied = false;
+        LockedDialog.ShowLockedDialog(TextDef.Card("comingsoon"), TextDef.Card("unlockrequirementcomingsoon"), true, null, () => denied = true);
+        rig.Steps(2);
+        var locked = rig.dialogs.FindDialog(LockedDialog.NAME, true)!;
+        Assert.True(popup.gameObject.activeSelf && locked.activeSelf);
+        Assert.True(ScreenHelper.disableBackCount >= 2);
+
+        rig.Back();
+        Assert.False(locked.activeSelf);
+        Assert.True(denied);
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.Equal(NextBoutTab.ID, rig.screens.currentTabId);
+
+        rig.Back();
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.Equal(0, ScreenHelper.disableBackCount);
+        Assert.Equal(NextBoutTab.ID, rig.screens.currentTabId);
+
+        rig.Back();
+        rig.AwaitTab(ScreenManager.START_SCREEN);
+        Assert.Empty(rig.env.errors);
+    }
+
+    [Fact]
+    public void A_notice_of_the_meta_game_holds_the_back_key_until_the_meta_game_hides_it()
+    {
+        rig.dialogs.ShowDialog("Maintenance", true);
+        rig.Back();
+        Assert.True(rig.dialogs.IsDialogShown("Maintenance"));
+        Assert.Equal(NextBoutTab.ID, rig.screens.currentTabId);
+        rig.dialogs.HideDialog("Maintenance", true);
+        rig.Steps(30);
+        rig.Back();
+        rig.AwaitTab(ScreenManager.START_SCREEN);
+    }
+
+    [Fact]
+    public void A_pop_up_left_for_the_next_tab_shows_once_it_has_loaded()
+    {
+        ScreenManager.AddDialogToStack("errortitle", "somethingwentwrong");
+        new TabBase.TabContext(ScreenManager.START_SCREEN).Show();
+        rig.AwaitTab(ScreenManager.START_SCREEN);
+        Assert.True(rig.StepUntil(() => rig.dialogs.popupDialog!.gameObject.activeSelf, 60));
+        Assert.Equal("somethingwentwrong", rig.dialogs.popupDialog!.message!.key);
+    }
+
+    [Fact]
+    public void The_fader_covers_the_whole_window_while_black_and_catches_presses_until_it_is_clear_again()
+    {
+        var fader = ScreenFader.instance;
+        bool black = false;
+        fader.FadeToBlack(() => black = true, 0.1f);
+        Assert.True(rig.StepUntil(() => black, 30));
+        rig.Steps(1);
+        var image = fader.faderImage!;
+        var screen = fader.faderCanvas!.uiRect.worldRect;
+        var covered = image.uiRect.worldRect;
+        Assert.True(covered.x < screen.x && covered.y < screen.y && covered.xMax > screen.xMax && covered.yMax > screen.yMax,
+            $"the fader covers {covered} of {screen}");
+        Assert.True(fader.gameObject.activeSelf && image.raycastTarget);
+
+        bool clear = false;
+        fader.FadeFromBlack(() => clear = true, 0.1f);
+        Assert.True(rig.StepUntil(() => clear, 30));
+        rig.Steps(1);
+        Assert.False(fader.gameObject.activeSelf);
+    }
+}

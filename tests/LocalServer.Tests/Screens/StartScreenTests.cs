@@ -1,0 +1,98 @@
+using RingFling.Screens.Frame;
+using RingFling.UI.Navigation;
+using RingFling.UI.Startup;
+using RingFling.UI.Text;
+
+namespace LocalServer.Tests.Screens;
+
+/// <summary>The start of the app: the loading screen, the start screen and its buttons, the first tab, the back key through them.</summary>
+public sealed class StartScreenTests : IDisposable
+{
+    readonly FrameRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void The_loading_screen_leads_to_the_start_screen_and_on_to_the_first_tab_and_back_asks_before_quitting()
+    {
+        Assert.True(rig.StepUntil(() => ScreenManager.startup != null));
+        rig.AwaitTab(ScreenManager.START_SCREEN);
+        var start = rig.Tab(ScreenManager.START_SCREEN).GetComponent<StartScreen>()!;
+        Assert.True(rig.StepUntil(() => start.ready));
+        rig.AwaitTab(NextBoutTab.ID);
+        Assert.True(start.sentOn);
+        Assert.Null(ScreenManager.startup);
+        Assert.DoesNotContain(rig.env.allLines, l => l.Contains("Apply formatting for", StringComparison.Ordinal));
+
+        rig.Back();
+        rig.AwaitTab(ScreenManager.START_SCREEN);
+        rig.Steps(120);
+        Assert.Equal(ScreenManager.START_SCREEN, rig.screens.currentTabId);
+
+        rig.Back();
+        Assert.True(rig.dialogs.popupDialog!.gameObject.activeSelf);
+        Assert.Equal("quitapptitle", rig.dialogs.popupDialog.titleText!.key);
+        rig.Back();
+        Assert.False(rig.dialogs.popupDialog.gameObject.activeSelf);
+        Assert.False(rig.quit);
+
+        rig.Back();
+        Assert.True(rig.dialogs.popupDialog.gameObject.activeSelf);
+        rig.Press(rig.dialogs.popupDialog.gameObject, "Accept");
+        Assert.True(rig.quit);
+        Assert.Empty(rig.env.errors);
+    }
+
+    [Fact]
+    public void The_start_screens_buttons_open_the_language_chooser_a_coming_soon_notice_and_play()
+    {
+        rig.AwaitTab(ScreenManager.START_SCREEN);
+        var root = rig.Tab(ScreenManager.START_SCREEN);
+        var start = root.GetComponent<StartScreen>()!;
+        Assert.True(rig.StepUntil(() => start.ready));
+
+        rig.Press(root, "Language");
+        Assert.True(start.languageDialog!.activeSelf);
+        Assert.False(start.IsPopupAllowed);
+        rig.Press(start.languageDialog, "Language de");
+        Assert.False(start.languageDialog.activeSelf);
+        Assert.Equal("de", TextDef.lang);
+        Assert.NotEqual("Settings", root.transform.Find("Backdrop/Buttons/Settings")!.GetComponentInChildren<LocTextMPro>()!.textComponent!.text);
+
+        rig.Press(root, "Settings");
+        Assert.True(rig.dialogs.popupDialog!.gameObject.activeSelf);
+        rig.Back();
+        Assert.False(rig.dialogs.popupDialog.gameObject.activeSelf);
+        Assert.Equal(ScreenManager.START_SCREEN, rig.screens.currentTabId);
+
+        rig.Press(root, "Play");
+        rig.AwaitTab(NextBoutTab.ID);
+        Assert.Empty(rig.env.errors);
+        var untranslated = rig.env.allLines.Where(l => l.Contains("Apply formatting for", StringComparison.Ordinal)).ToList();
+        Assert.True(untranslated.Count == 0, string.Join("\n", untranslated));
+    }
+
+    sealed class RecordingBrowser : IBrowser
+    {
+        public readonly List<Uri> opened = new();
+
+        public void Open(Uri link) => opened.Add(link);
+    }
+
+    [Theory]
+    [InlineData("https://news.example.org/ringfling", true)]
+    [InlineData("http://news.example.org/ringfling", false)]
+    [InlineData("", false)]
+    public void The_news_button_opens_the_servers_link_only_when_it_is_https(string link, bool opens)
+    {
+        var browser = new RecordingBrowser();
+        rig.host.runtime.services.Set<IBrowser>(browser);
+        rig.AwaitTab(ScreenManager.START_SCREEN);
+        var root = rig.Tab(ScreenManager.START_SCREEN);
+        Assert.True(rig.StepUntil(() => root.GetComponent<StartScreen>()!.ready));
+        RingFling.Meta.MetaGame.meta!.newsletterLink = link;
+        rig.Press(root, "News");
+        Assert.Equal(opens ? [new Uri(link)] : [], browser.opened);
+        Assert.Equal(ScreenManager.START_SCREEN, rig.screens.currentTabId);
+    }
+}
