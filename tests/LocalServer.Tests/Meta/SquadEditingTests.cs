@@ -21,7 +21,7 @@ public sealed class SquadEditingTests : IDisposable
         ScreenManager.ResetForTests();
         host = new HeadlessHost();
         rig = new ScreenRig(host, env, RoadClicker.Step.Squad);
-        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() is { bout: not null } && rig.clicker.isStopped, 3000), "no squad selection");
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() is { bout: not null } && rig.clicker.isStopped, 3000), $"no squad selection: {ScreenManager.instance?.currentTabId} {rig.clicker.current} {ScreenManager.blockAll} {ScreenManager.IsInputBlocked()}");
     }
 
     public void Dispose()
