@@ -255,6 +255,12 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
             ScreenManager.instance?.dialogManager?.ShowDefaultDialog1Button(TextDef.Card("needmorepassestitle"), TextDef.Card("needmorepasses"), null);
     }
 
+    public void OnQuickWinButtonPress()
+    {
+        if (selectedBout is { } bout)
+            QuickWinDialog.Show(bout, match != null);
+    }
+
     public void ShowLockedPopup(BoutDef bout)
         => ScreenManager.instance?.dialogManager?.ShowDefaultDialog1Button(TextDef.Card("locked"), TextDef.Card(bout.GetRestrictionDescription() ?? "lockedbout"), null);
 

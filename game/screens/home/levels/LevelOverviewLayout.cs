@@ -120,6 +120,11 @@ public static class LevelOverviewLayout
                 anchor = Anchors.Bottom, position = new Vector2(0f, 60f), size = new Vector2(300f, 70f), fontSize = 34f, color = TabLayout.Fight,
                 bind = b => tab.fightButton = b,
             },
+            new ButtonNode("QuickWin", "levelquickwin", tab.OnQuickWinButtonPress)
+            {
+                anchor = Anchors.BottomRight, position = new Vector2(-120f, 60f), size = new Vector2(200f, 60f), fontSize = 24f, active = false,
+                with = go => tab.quickWinButton = go,
+            },
             new ButtonNode("Locked", "levellocked", tab.OnBoutLockedButton)
             {
                 anchor = Anchors.Bottom, position = new Vector2(0f, 60f), size = new Vector2(300f, 70f), fontSize = 30f, color = TabLayout.Off, active = false,
@@ -128,7 +133,8 @@ public static class LevelOverviewLayout
         ],
     };
 
-    static RectNode Line(string name, string key, float y, Action<LocTextMPro> amount, Action<GameObject>? root = null) => new(name)
+    /// <summary>One reward line: its name on the left, its amount on the right.</summary>
+    internal static RectNode Line(string name, string key, float y, Action<LocTextMPro> amount, Action<GameObject>? root = null) => new(name)
     {
         anchor = Anchors.Top, position = new Vector2(0f, y), size = new Vector2(420f, 34f), with = root,
         children =
