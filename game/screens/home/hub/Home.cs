@@ -44,7 +44,6 @@ public sealed class Home : TabWithContext<Home.Ctxt>
         {
             screens.ResetHistory();
             screens.PushStack(new Ctxt(), null);
-            screens.ShowGymHomePanel(true);
         }
         var latest = MetaGame.playerProfile?.GetLatestAccessibleChampionshipBout();
         championshipProgress?.gameObject.SetActive(latest != null);

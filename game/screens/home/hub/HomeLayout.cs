@@ -12,7 +12,7 @@ public static class HomeLayout
     public static Home Build()
     {
         var root = TabLayout.Root(Home.RING_ID, "hometitle", out var helper);
-        helper.showBackButton = false;
+        helper.showGymHomePanel = true;
         var tab = root.AddComponent<Home>();
         TabLayout.Body(
         [
