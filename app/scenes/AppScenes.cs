@@ -37,7 +37,7 @@ public static class AppScenes
         (PucksPage.Name, PucksPage.Build),
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
         (PresentationPage.Name, PresentationPage.Build),
-        (MetaGameScene.Name, MetaGameScene.Build),
+        .. MetaGameScene.Scenes(),
         (BoutScene.HazardsName, BoutScene.BuildHazards),
         (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
         (BoutScene.BlastName, BoutScene.BuildBlast),
