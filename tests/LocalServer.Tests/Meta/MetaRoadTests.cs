@@ -1,6 +1,7 @@
 using Engine;
 using Ko8;
 using RingFling.Bout;
+using RingFling.Bout.Progress;
 using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
@@ -79,8 +80,15 @@ public sealed class MetaRoadTests : IDisposable
             Assert.Null(started);
             var state = (BoutMetaState)MetaGame.boutMetaState!;
             Assert.Equal(32, state.cookie.Length);
+            Assert.True(StepUntil(host, () => BoutProgress.Exists && BoutProgress.instance.playerTeam?.Wrestlers.Count > 0, 2000));
+            var boosted = BoutProgress.instance.playerTeam!.Wrestlers[0];
+            int attack = boosted.attack;
+            boosted.AddAttackModifier(a => a * 2);
             Assert.True(StepUntil(host, () => state.resultApplied, 40_000));
             Assert.Null(state.resultError);
+            Assert.Equal(attack, boosted.attack);
+            Assert.NotEmpty(state.seenCharacters);
+            Assert.Subset(MetaGame.GetLastSeenCharactersList().ToHashSet(), state.seenCharacters.ToHashSet());
             Assert.Equal(ArenaMetaState.ResultType.Win, state.result);
             Assert.True(state.earnedPlayerXp > 0 && state.earnedCash > 0);
             Assert.Equal(profile.xp, state.earnedPlayerXp);
