@@ -52,19 +52,13 @@ public sealed partial class PlayerProfile
         Add(SectionMatch.Name, "qrwchallenges");
         Add(SectionMatch.Name, "qrwrotatingchallenges");
         Add(SectionMatch.Name, PlayerVendorsSection, vendors.LoadVendors);
-        Add(SectionMatch.Type, "ha2", AddHouseAd, RemoveHouseAd);
-        Add(SectionMatch.Name, Data.Meta.HouseAds.HouseAdDef.STATS_SECTION, _ => Data.Meta.HouseAds.HouseAdDef.ReloadUserStats());
         Add(SectionMatch.Id, "monetizedAds", ds => isSpender = ds.Get("spenderType", out int t, 0) && t > 0);
         Add(SectionMatch.Type, "subscription");
         Add(SectionMatch.Name, "arenamode");
         Add(SectionMatch.Name, "frenzyevents");
         Add(SectionMatch.Name, "rewardladder");
         Add(SectionMatch.Type, "ev");
-        Add(SectionMatch.Id, "clan", ds =>
-        {
-            ds.Get("cId", out string? id, null);
-            stableId = id ?? "";
-        });
+        Add(SectionMatch.Id, "clan", LoadClan);
         return list;
     }
 
@@ -98,6 +92,7 @@ public sealed partial class PlayerProfile
                 break;
             case SectionChange.Finish:
                 LoadSquad();
+                Data.Meta.HouseAds.HouseAdDef.ReloadUserStats();
                 if (staleIAPData)
                 {
                     RefreshIAPData();

@@ -51,6 +51,9 @@ public sealed class MetaRoadTests : IDisposable
         Assert.Equal([1, 2, 3], profile.selectedTagTeam!.wrestlers.Select(c => c!.id));
         Assert.InRange(MetaGame.AppInstallTimestamp, TimeHelper.now - 60_000, TimeHelper.now);
         Assert.Single(EngineObject.FindObjectsOfType<MetaGame>());
+        Assert.True(StepUntil(host, () => MetaGame.meta!.bots.ContainsKey("botteam7player"), 10));
+        Assert.Contains(MetaGame.meta!.bots.Keys, id => id == "botteam1");
+        Assert.Equal(14, MetaGame.meta.fakeFriends.Count(f => f.friendId <= -10000));
         Assert.Empty(env.errors);
     }
 
