@@ -171,4 +171,35 @@ public sealed class MetaRoadTests : IDisposable
         Assert.True(StepUntil(host, () => Match.instance != null, 200));
         Assert.Contains(env.allLines, l => l.Contains("wrestlers 100/null/120", StringComparison.Ordinal));
     }
+
+    /// <summary>The player's house ads as the server keeps them: followed from start-up, counted when the meta-game is ready.</summary>
+    [Fact]
+    public void AnAdTheServerAddsIsFollowedWithItsStatisticsABrokenChangeKeepsItADeletionRemovesItAndTheNextStartCountsWhatIsHeld()
+    {
+        using (var host = new HeadlessHost())
+        {
+            Boot(host, env, out var server);
+            var ads = MetaGame.meta!.houseAds;
+            string uid = Dataset.userUniqueId;
+            server.ChangeUser(uid, u => { u.Set("ha2_12", "cond", "", true); u.Set("ha2_13", "cond", "", true); });
+            Assert.True(StepUntil(host, () => ads.ContainsKey(12) && ads.ContainsKey(13), 200));
+            var held = ads[12];
+            server.ChangeUser(uid, u => u.Set("houseAds", "conversions", new Dictionary<string, int> { ["12"] = 2 }, true));
+            Assert.True(StepUntil(host, () => held.conversions == 2, 200));
+            server.ChangeUser(uid, u => u.Set("ha2_12", "actions", new Dictionary<string, string> { ["purchase"] = "no_such_sku" }, true));
+            Assert.True(StepUntil(host, () => env.errors.Any(e => e.Contains("HouseAd error", StringComparison.Ordinal)), 200));
+            Assert.Same(held, ads[12]);
+            server.ChangeUser(uid, u => u.DeleteSection("ha2_13"));
+            Assert.True(StepUntil(host, () => !ads.ContainsKey(13), 200));
+            env.ClearErrors();
+        }
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        using (var again = new HeadlessHost())
+        {
+            Boot(again, env, out _);
+            Assert.Contains(env.allLines, l => l.Contains("MetaGame: ready! (houseads: 1)", StringComparison.Ordinal));
+        }
+        env.ClearErrors();
+    }
 }
