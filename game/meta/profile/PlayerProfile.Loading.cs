@@ -93,6 +93,7 @@ public sealed partial class PlayerProfile
         chatBan = Int(ds, "chatBan") == 1;
         betaTester = Int(ds, "betaTester") == 1;
         staleIAPData = true;
+        SyncLanguage(ds);
     }
 
     /// <summary>Per-player toggles, only when their text changed: a comma list, blanks around commas dropped.</summary>

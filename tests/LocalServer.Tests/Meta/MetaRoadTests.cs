@@ -202,4 +202,24 @@ public sealed class MetaRoadTests : IDisposable
         }
         env.ClearErrors();
     }
+
+    [Fact]
+    public void ADeviceLanguageReachesAServerThatHasNoneAndTheServersLanguageReachesTheDevice()
+    {
+        StoredSettings.SetString(PlayerProfile.DEVICE_LANGUAGE_SETTING, "fr");
+        using var host = new HeadlessHost();
+        Boot(host, env, out var server);
+        string uid = Dataset.userUniqueId;
+        string ServerLanguage()
+        {
+            lock (server.sync)
+                return server.router.contexts[uid].GetStr("profile", "lang");
+        }
+        Assert.True(StepUntil(host, () => ServerLanguage() == "fr"
+            && env.allLines.Any(l => l.Contains("sent command change language", StringComparison.Ordinal)), 200));
+        server.ChangeUser(uid, u => u.Set("profile", "lang", "pt-BR", true));
+        Assert.True(StepUntil(host, () => PlayerProfile.deviceLanguage == "pt-BR", 200));
+        Assert.Contains(env.allLines, l => l.Contains("Syncing server language pt-BR to device which has fr", StringComparison.Ordinal));
+        Assert.Empty(env.errors);
+    }
 }
