@@ -93,6 +93,9 @@ public static class CommandNames
     public const string DEBUG_RESET_USER = "debug reset user";
     public const string DEBUG_ADD_WRESTLER = "debug add wrestler";
     public const string DEBUG_ADD_WRESTLER_LEVELS = "debug add wrestler levels";
+    public const string DEBUG_SNAPSHOT_USER = "debug snapshot user";
+    public const string DEBUG_RESTORE_USER = "debug restore user";
+    public const string LIST_SNAPSHOTS = "ko8 list snapshots";
 
     // Features that talk to the messenger directly.
     public const string MATCHMAKE = "matchmake";
@@ -111,5 +114,6 @@ public static class CommandNames
         CLAIM_PUNCHCARD_REWARD, CONSUME, EQUIP_CONSUMABLES, TAKE_SURVEY, MAKE_A_COMEBACK, CLEAR_TUTORIAL_GATE, BUY_PASSIVE_INCOME,
         CHECK_PASSIVE_INCOME, FAST_FORWARD_PASSIVE_INCOME, REFILL_ABILITY_POINTS, USE_CONTRACT_REFILL, COMPLETE_STORY_DIALOG,
         VENDOR_REFRESH_ITEM_SETS, CHANGE_LANGUAGE, CHANGE_NICK, GET_TOKEN, DEBUG_RESET_USER, DEBUG_ADD_WRESTLER, DEBUG_ADD_WRESTLER_LEVELS,
+        DEBUG_SNAPSHOT_USER, DEBUG_RESTORE_USER, LIST_SNAPSHOTS,
     ];
 }

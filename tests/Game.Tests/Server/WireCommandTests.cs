@@ -108,6 +108,12 @@ public sealed class WireCommandTests
         { "debug reset with wrestlers", () => new DebugResetUserRequest { wrestlers = ["100,5,0", "110,1,0"] } },
         { "debug add wrestler", () => new DebugAddWrestlerRequest { wrestler = "110" } },
         { "debug add levels", () => new DebugAddWrestlerLevelsRequest { card = 4, levels = 3 } },
+        { "debug snapshot", () => new DebugSnapshotUserRequest() },
+        { "debug snapshot reply", () => new DebugSnapshotUserReply { snapshot = "0a1b2c" } },
+        { "debug restore", () => new DebugRestoreUserRequest { userId = "u1", snapshot = "0a1b2c" } },
+        { "debug restore own", () => new DebugRestoreUserRequest { snapshot = "0a1b2c" } },
+        { "list snapshots", () => new ListSnapshotsRequest { userId = "u1" } },
+        { "list snapshots reply", () => new ListSnapshotsReply { snapshots = ["0a1b2c", "3d4e5f"] } },
     };
 
     [Theory]

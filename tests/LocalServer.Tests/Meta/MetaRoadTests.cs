@@ -222,4 +222,32 @@ public sealed class MetaRoadTests : IDisposable
         Assert.Contains(env.allLines, l => l.Contains("Syncing server language pt-BR to device which has fr", StringComparison.Ordinal));
         Assert.Empty(env.errors);
     }
+
+    [Fact]
+    public void ATestersSnapshotIsListedAndRestoringItPutsTheProfileBack()
+    {
+        using var host = new HeadlessHost();
+        var profile = Boot(host, env, out var server);
+        server.settings.acceptDebugCommands = true;
+        string? id = "not yet";
+        profile.CreateSnapshot(s => id = s);
+        Assert.True(StepUntil(host, () => id != "not yet", 200));
+        Assert.NotNull(id);
+        int cash = profile.cash;
+        server.ChangeUser(Dataset.userUniqueId, u => u.Set("profile", "cash", cash + 700, true));
+        Assert.True(StepUntil(host, () => profile.cash == cash + 700, 200));
+        List<string>? listed = null;
+        profile.ListSnapshots("", l => listed = l);
+        bool? restored = null;
+        profile.RestoreSnapshot(id!, ok => restored = ok);
+        Assert.True(StepUntil(host, () => restored != null && listed != null, 200));
+        Assert.Equal([id!], listed);
+        Assert.True(restored);
+        Assert.Equal(cash, profile.cash);
+        bool? other = null;
+        profile.RestoreSnapshot("someone-else", id!, ok => other = ok);
+        Assert.True(StepUntil(host, () => other != null, 200));
+        Assert.False(other);
+        env.ClearErrors();
+    }
 }
