@@ -176,12 +176,11 @@ public sealed partial class PlayerProfile
             return;
         bool added = !messages.TryGetValue(id, out var message);
         if (message == null)
-            messages[id] = new Data.Meta.Inbox.MessageDef(id, ds);
+            messages[id] = message = new Data.Meta.Inbox.MessageDef(id, ds);
         else
             message.ds = ds;
-        ds.Get("text", out string? text, null);
-        ds.Get("ctg", out string? category, null);
-        Ko8.Debug.Logf("message {3}: id={0}, text={1}, ctg={2}", id, text, category, added ? "added" : "modified");
+        Ko8.Debug.Logf("message {4}: id={0}, text={1}, ctg={2}, seen={3}", id, message.text, message.category, message.seenOnThisClient,
+            added ? "added" : "modified");
         messageNeedsRefresh = true;
     }
 

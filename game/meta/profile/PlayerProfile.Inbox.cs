@@ -24,7 +24,6 @@ public sealed partial class PlayerProfile : IVendorState
 
     public IReadOnlyList<(long time, string itemId, string extra)> PurchaseHistoryDeconstructed => vendors.PurchaseHistoryDeconstructed;
 
-    /// <summary>The messages in their good time period that this device has not marked as seen, by id.</summary>
-    public List<MessageDef> GetUnreadMessages()
-        => messages.Values.Where(m => m.inGoodTimePeriod && !m.seenOnThisClient && m.seen == 0).ToList();
+    /// <summary>The messages with a text that this device has not marked as seen.</summary>
+    public int GetUnreadMessages() => messages.Values.Count(m => !m.seenOnThisClient && !string.IsNullOrEmpty(m.text));
 }
