@@ -29,5 +29,6 @@ public static class EconomyHandlers
         registry.Register(new ChangeLanguageHandler(data, clock));
         registry.Register(new ChangeNickHandler(data, clock));
         registry.Register(new DevelopmentCommandsHandler(data, clock, developmentCommands));
+        registry.Register(new SnapshotCommandsHandler(data, clock, developmentCommands));
     }
 }

@@ -93,6 +93,9 @@ public static class CommandNames
     public const string DEBUG_RESET_USER = "debug reset user";
     public const string DEBUG_ADD_WRESTLER = "debug add wrestler";
     public const string DEBUG_ADD_WRESTLER_LEVELS = "debug add wrestler levels";
+    public const string DEBUG_SNAPSHOT_USER = "debug snapshot user";
+    public const string DEBUG_RESTORE_USER = "debug restore user";
+    public const string LIST_SNAPSHOTS = "ko8 list snapshots";
 
     // Challenges and rotating challenges.
     public const string ACCEPT_CHALLENGE = "accept challenge";
@@ -147,5 +150,6 @@ public static class CommandNames
         STABLE_CHALLENGE_COLLECT, SYNC_FRENZY_EVENTS, SYNC_REWARD_LADDER_EVENTS, CHECK_FRENZY_PREMIUM_REWARDS, COLLECT_REWARD_LADDER_REWARD,
         COLLECT_FRENZY_PREMIUM_REWARD, CLIENT_HOUSEKEEPING, FETCH_INFINITE_EVENT_SCORES, FETCH_STABLE_EVENT_SCORES, CLAIM_OUTSTANDING_LEADERBOARDS,
         UPDATE_DAILY_REWARD, UPDATE_DAILY_DELIVERY, SELECT_DAILY_REWARD, PURCHASE_DAILY_REWARD, GRANT_AD_DAILY_REWARD, RESET_DAILY_REWARDS,
+        DEBUG_SNAPSHOT_USER, DEBUG_RESTORE_USER, LIST_SNAPSHOTS,
     ];
 }
