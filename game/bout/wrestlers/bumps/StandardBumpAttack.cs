@@ -114,7 +114,7 @@ public partial class StandardBumpAttack : BumpAttack, IRegularBumpAttack
             EachOtherLiving(attacker, w => w.body.isKinematic = true);
         if (pierce)
         {
-            EnableWrestlerCollisions(attacker, _ => false);
+            EnableWrestlerCollisions(attacker, _ => true);
             SetupPierceTrigger(state);
         }
         if (jumpBarriers)
