@@ -1,6 +1,6 @@
 using System.Numerics;
 using RingFling.Bout.Wrestlers.Bumps;
-using static Game.Tests.Bout.Abilities.MovesOnTheRingTests;
+using Game.Tests.Bout.Abilities;
 
 namespace Game.Tests.Bout.Fling;
 
@@ -10,15 +10,15 @@ public class PierceTests
     [Fact]
     public void A_piercer_passes_through_the_opponent_in_its_path_and_bumps_it_once_on_the_way()
     {
-        var (f, _, mover, _, opponents) = Ring("190");
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.Ring("190");
         using var fixture = f;
         Assert.True(mover.bumpAttack is StandardBumpAttack { pierce: true });
         var target = opponents[0];
         target.health.SuperHealth();
-        Stand(mover, -150f, -200f);
-        Stand(target, -150f, 0f);
+        MovesOnTheRingTests.Stand(mover, -150f, -200f);
+        MovesOnTheRingTests.Stand(target, -150f, 0f);
         for (int i = 1; i < opponents.Count; i++)
-            Stand(opponents[i], 200f, 100f * i);
+            MovesOnTheRingTests.Stand(opponents[i], 200f, 100f * i);
         int bumps = 0;
         target.onBump += (_, other) => bumps += other == mover ? 1 : 0;
         float beyond = target.position.Y + target.radius + mover.radius;
