@@ -157,7 +157,8 @@ public partial class Match
         callbacks?.Invoke();
     }
 
-    static bool IsMoving(System.Numerics.Vector2 v)
+    /// <summary>Faster than the threshold on either axis; a body at exactly the threshold counts as still.</summary>
+    public static bool IsMoving(System.Numerics.Vector2 v)
         => MathF.Abs(v.X) > STASIS_ORTHOGANAL_VELOCITY || MathF.Abs(v.Y) > STASIS_ORTHOGANAL_VELOCITY;
 
     public void PreventStasis(string reason)
