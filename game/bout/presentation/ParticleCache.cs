@@ -121,6 +121,17 @@ public sealed class ParticleCache
         }
     }
 
+    /// <summary>The template of a live cache whose name hashes to a record's network identifier; none when no cache has it.</summary>
+    public static GameObject? FindTemplate(long networkId)
+    {
+        if (cacheHolder == null)
+            return null;
+        foreach (var template in cacheHolder.Keys)
+            if (template && StringEx.GetStableHashCode64bit(template.name) == networkId)
+                return template;
+        return null;
+    }
+
     /// <summary>How many caches the registry holds: a diagnostic for leak checks.</summary>
     public static int registeredCount => cacheHolder?.Count ?? 0;
 

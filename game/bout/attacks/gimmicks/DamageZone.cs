@@ -214,6 +214,6 @@ public sealed class DamageZone : NonAttackDamager, ITriggerHandler
         if (particles?.GetComponent<TransformFollower>() is { } follower)
             follower.followTransform = w.transform;
         if (impactParticlePrefab != null)
-            Match.instance?.replayController?.IfRecording(context => new SpawnParticleEventData(context, impactParticlePrefab.name, w.position));
+            Match.instance?.replayController?.IfRecording(context => new SpawnParticleEventData(context, impactParticlePrefab.name, w.position, 0f, w));
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Abilities;
+using RingFling.Bout.Furniture;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers.Damage;
 
@@ -25,6 +26,9 @@ public partial class StandardBumpAttack : BumpAttack, IRegularBumpAttack
     public const float SPEED_MULTIPLIER = 100f;
 
     const float Epsilon = 0.00001f;
+
+    /// <summary>One buffer for every attack's barrier overlap test; used only inside one step.</summary>
+    static readonly Collider[] tempColliderArray = new Collider[8];
 
     public float consecutiveHitCap = 15f;
     public float hitCooldown = 0.025f;
@@ -140,6 +144,8 @@ public partial class StandardBumpAttack : BumpAttack, IRegularBumpAttack
             var direction = speed > Epsilon ? v / speed : Vector2.Zero;
             carrier.velocity = direction * state.firstSpeed * state.boostLevel * state.velocityModifier;
         }
+        if (jumpBarriers)
+            LiftOverBarriers(state.Attacker);
         if ((carrier.velocity.LengthSquared() <= STOP_SPEED_SQR || state.attackTime > state.endTime + MAX_SLOWDOWN_TIME) && carrier.body.drag != 0f)
         {
             TidyUpAfterAttack(state);
@@ -259,6 +265,27 @@ public partial class StandardBumpAttack : BumpAttack, IRegularBumpAttack
                 action(w);
         });
 
+    /// <summary>Over a breakable barrier the puck flies at its aerial height, flipping the way it goes; elsewhere it is down again.</summary>
+    static void LiftOverBarriers(Wrestler attacker)
+    {
+        var puck = attacker.puck;
+        if (puck == null)
+            return;
+        int n = Physics2D.OverlapCircleNonAlloc(attacker.position, attacker.radius, tempColliderArray, 1 << LayerUtils.LayerArena);
+        for (int i = 0; i < n; i++)
+        {
+            if (tempColliderArray[i].GetComponentInParent<Attacks.Gimmicks.BreakableBarrier>() == null)
+                continue;
+            if (puck.height == puck.aerialHeight)
+                return;
+            puck.height = puck.aerialHeight;
+            var v = attacker.velocity;
+            puck.PlayAnimation(MathF.Abs(v.X) > MathF.Abs(v.Y) ? "PuckFlipVert" : "PuckFlipHor", null);
+            return;
+        }
+        puck.height = puck.normalHeight;
+    }
+
     static void EnableBarrierCollisions(Wrestler attacker, bool enable)
     {
         var barriers = Arena.instance?.barriers;
@@ -289,18 +316,25 @@ public partial class StandardBumpAttack : BumpAttack, IRegularBumpAttack
             return;
         }
         state.trailParticles = w.AddTrail(template);
-        Match.instance?.replayController?.IfRecording(context => new Furniture.SpawnParticleEventData(context, template.name, w.position));
+        RecordTrail(template, w, SpawnParticleEventData.TrailAction.Add);
     }
 
     void StopMaintainingSpeed(State state)
     {
         if (state.trailParticles != null)
         {
-            state.MaintainSpeedOn.DisableTrail(state.trailParticles);
+            var carrier = state.MaintainSpeedOn;
+            carrier.DisableTrail(state.trailParticles);
+            if (TrailParticlesPrefab(state.Attacker) is { } template)
+                RecordTrail(template, carrier, SpawnParticleEventData.TrailAction.Remove);
             state.trailParticles = null;
         }
         RestoreDragAndMass(state);
     }
+
+    /// <summary>The peer puts the same trail on the same wrestler, or takes it off.</summary>
+    static void RecordTrail(GameObject template, Wrestler w, SpawnParticleEventData.TrailAction action)
+        => Match.instance?.replayController?.IfRecording(context => new SpawnParticleEventData(context, template.name, w.position, 0f, w, action));
 
     /// <summary>
     /// The carrier's normal mass and drag, once. The flung wrestler gets back the mass it had at the start; a

@@ -55,4 +55,22 @@ public class BumpRegistrationTests
         Wrestler.RegisterBump(player, opponent, false);
         Assert.Equal([opponent.name + ">" + player.name, player.name + ">" + opponent.name], tally.fired);
     }
+
+    [Fact]
+    public void The_ring_s_hit_counter_counts_only_the_hits_of_a_player_s_running_bump()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        var counter = RingFling.Bout.Arena.instance!.hitCount = new Engine.GameObject("hits").AddComponent<HitCount>();
+        int before = counter.hits;
+
+        player.RegisterBumpHit();
+        Assert.Equal(before, counter.hits);
+        Assert.True(player.FlingWithVector(new System.Numerics.Vector2(0f, -200f)));
+        f.host.RunFrame(0.02f);
+        Assert.True(player.bumpInProgress);
+        player.RegisterBumpHit();
+        opponent.RegisterBumpHit();
+        Assert.Equal(before + 1, counter.hits);
+    }
 }
