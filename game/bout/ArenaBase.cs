@@ -26,6 +26,9 @@ public abstract class ArenaBase : Component
     public Transform? pickupLayer;
     /// <summary>The ability tray under the ring, once the bout's interface has one.</summary>
     public Presentation.Tray? tray;
+
+    /// <summary>The boost templates the consumables on the wrestlers' cards name.</summary>
+    public Presentation.ConsumableBoost[] consumableBoosts = [];
     /// <summary>The callouts over the pucks: speech, thought and confirm bubbles.</summary>
     public Presentation.Bubbles.SpeechBubbleController? speechBubbleController;
 

@@ -4,6 +4,7 @@ using Engine;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Pvp;
+using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Constants;
 
@@ -17,7 +18,7 @@ public sealed partial class StunPassiveEffect : PassiveEffect, Wrestler.ICookieC
     public ParticleCache? stunnedParticleCache;
     public string skipGoAnimation = "TieUpShake";
 
-    public override void ConfigureFromGimmick(IReadOnlyDictionary<string, string> config)
+    public override void ConfigureFromGimmick(GimmickConfig config)
     {
         base.ConfigureFromGimmick(config);
         Read("stunChance", ref stunChance);

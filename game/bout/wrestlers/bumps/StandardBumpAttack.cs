@@ -77,8 +77,8 @@ public partial class StandardBumpAttack : BumpAttack, IRegularBumpAttack
         return MathEx.Lerp(e * MIN_CONSTITUTION_FRACTION, e, flingLength, attacker.radius + MIN_CONSTITUTION_WINDOW, Wrestler.MAX_FLING);
     }
 
-    /// <summary>The trail drawn behind the carrier; consumables bring no trail of their own yet.</summary>
-    public GameObject? TrailParticlesPrefab(Wrestler attacker) => trailParticlesPrefab;
+    /// <summary>The trail drawn behind the carrier: the one of the consumable the attacker brought, else the attack's.</summary>
+    public GameObject? TrailParticlesPrefab(Wrestler attacker) => attacker.consumableBoost?.trailParticlesPrefab ?? trailParticlesPrefab;
 
     public override void CreateAndPrewarmPools()
     {

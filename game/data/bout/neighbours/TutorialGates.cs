@@ -9,6 +9,12 @@ public static class TutorialGates
     /// <summary>Cleared once the first bout is played; from then a tap on a puck shows its stats.</summary>
     public const string BOUT1_PLAYED = "Bout1Played";
 
+    /// <summary>Cleared once the third bout is played; from then pickups spawn and new abilities are pointed out.</summary>
+    public const string BOUT3_PLAYED = "Bout3Played";
+
+    /// <summary>Whether the player has cleared the gate; a bout without the tutorial behind it counts every gate as cleared.</summary>
+    public static bool IsCleared(string gate) => MetaGameData.tutorial?.IsGateCleared(gate) ?? true;
+
     public static string GateForAbility(AbilityType type) => "Ability" + type;
 
     public static string GateForMovementType(WrestlerMovementType type) => "MovementType" + type;

@@ -15,10 +15,10 @@ public class PassiveEffectTests
     {
         using var kit = new WrestlerKit();
         var heal = GameObject.CreateTemplate("Medkit").AddComponent<HealPassiveEffect>();
-        heal.ConfigureFromGimmick(new Dictionary<string, string> { ["healAmount"] = "lots" });
+        heal.ConfigureFromGimmick(new RingFling.Bout.Attacks.Gimmicks.GimmickConfig("medkit(healAmount=lots)"));
         Assert.Equal(200, heal.healAmount);
         Assert.Contains(kit.data.errors, e => e.Contains("Expected healAmount to be an int, but got 'lots'"));
-        heal.ConfigureFromGimmick(new Dictionary<string, string> { ["healAmount"] = "60" });
+        heal.ConfigureFromGimmick(new RingFling.Bout.Attacks.Gimmicks.GimmickConfig("medkit(healAmount=60)"));
         heal.Tune(Constants(("Other.healAmount", "5")));
         Assert.Equal(60, heal.healAmount);
         heal.Tune(Constants(("Medkit.healAmount", "40")));
