@@ -37,10 +37,27 @@ public static class TrayLayout
         var mode = Empty(bar, "ModeIndicator");
         Place(mode, new Vector2(0.5f, 0.5f), new Vector2(-300f, 0f), new Vector2(60f, 60f));
         tray.pvpModeIndicator = mode.transform;
+        tray.trayConsumable = ConsumableButton(bar);
         var emotes = Menus.EmoteLayout.Build(Data.Meta.EmoteDef.Context.BoutStart);
         tray.emoteButton = MakeButton(bar, "Emotes", "emotes", Vector2.Zero, emotes.Show);
         Place(tray.emoteButton.GetComponent<UIRect>()!, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(150f, 56f));
         return tray;
+    }
+
+    /// <summary>The boost the active wrestler brought: its name, lit up when one of its pickups spawns.</summary>
+    static TrayConsumable ConsumableButton(UIRect bar)
+    {
+        var r = Box(bar, "Consumable", Slot);
+        Place(r, new Vector2(1f, 0.5f), new Vector2(-260f, 0f), new Vector2(150f, 66f));
+        var c = r.gameObject.AddComponent<TrayConsumable>();
+        var lit = Box(r, "Activation", new Color(0.4f, 0.95f, 0.5f, 0.35f));
+        lit.Stretch();
+        lit.gameObject.SetActive(false);
+        c.activationEffect = lit.gameObject;
+        c.icon = Label(r, "Name", 16f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(140f, 60f));
+        r.gameObject.AddComponent<Button>().onClick.AddListener(c.OnPress);
+        r.gameObject.SetActive(false);
+        return c;
     }
 
     static TrayAbility AbilityButton(UIRect bar, int index)
@@ -78,6 +95,16 @@ public static class TrayLayout
         var scratch = Box(r, "Scratch", new Color(0.9f, 0.2f, 0.2f, 0.8f));
         Place(scratch, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 6f));
         a.scratch = scratch.gameObject;
+        var unseen = Box(r, "Unseen", new Color(0.95f, 0.3f, 0.3f));
+        Place(unseen, new Vector2(0f, 1f), new Vector2(8f, -8f), new Vector2(22f, 22f));
+        Label(unseen, "Mark", 16f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(22f, 22f)).SetNoTrans("!");
+        unseen.gameObject.SetActive(false);
+        a.hasUnseenAbilityButton = unseen.gameObject;
+        var pop = Box(r, "New", Gold);
+        Place(pop, new Vector2(0.5f, 1f), new Vector2(0f, 4f), new Vector2(64f, 24f));
+        Label(pop, "Text", 16f, new Color(0.1f, 0.1f, 0.14f), TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(64f, 24f)).Set("traynewability");
+        pop.gameObject.SetActive(false);
+        a.newAbilityAnimation = pop.gameObject;
         r.gameObject.AddComponent<Button>().onClick.AddListener(a.OnPress);
         return a;
     }
