@@ -15,6 +15,9 @@ public static class TutorialGates
     /// <summary>Whether the player has cleared the gate; a bout without the tutorial behind it counts every gate as cleared.</summary>
     public static bool IsCleared(string gate) => MetaGameData.tutorial?.IsGateCleared(gate) ?? true;
 
+    /// <summary>Whether skipping the gate's part of the tutorial is switched off by the constants table.</summary>
+    public static bool IsSkipGateDisabled(string gate) => MetaGameData.meta?.disabledSkipGates.Contains(gate) == true;
+
     public static string GateForAbility(AbilityType type) => "Ability" + type;
 
     public static string GateForMovementType(WrestlerMovementType type) => "MovementType" + type;
