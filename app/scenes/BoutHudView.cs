@@ -47,6 +47,7 @@ public sealed class BoutHudView : Component
         Place(turn.uiRect, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(520f, 30f));
 
         flings = strip.gameObject.AddComponent<SinglePlayerHUD>();
+        match.singlePlayerHUD = flings;
         (flings.bestFlingsCounterContainer, flings.bestFlingsCounterText) = Counter(strip, "flings left for the best:", -190f);
         (flings.fastFlingsCounterContainer, flings.fastFlingsCounterText) = Counter(strip, "for a fast win:", 60f);
         match.events.onTurnComplete += _ => flings.UpdateFlingCounter();

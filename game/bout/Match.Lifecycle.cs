@@ -18,6 +18,8 @@ public partial class Match
         if (replayController != null)
             replayController.onReplayComplete += OnReplayComplete;
         _result = ArenaMetaState.ResultType.InProgress;
+        verboseDamageEnabled = FeatureFlags.IsEnabled("verboseDamage");
+        verboseClotheslineEnabled = FeatureFlags.IsEnabled("verboseClothesline");
         // The handshake deadline runs from the bout's creation: a bout still waiting to be set up must not
         // count as one whose deadline passed long ago.
         if (isPvP)

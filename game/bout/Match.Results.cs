@@ -18,8 +18,8 @@ public partial class Match
     public readonly List<Wrestler> _introducedWrestlers = [];
     public ServerMessenger? serverMessenger;
     public GameObject? tapToContinue, connectionErrorDialog, maintenanceDialog, forceUpgradeDialog, profileRedirectedDialog;
-    public float victoryJumpDelay = 0.3f;
-    public float victoryJumpInterval = 0.2f;
+    public float victoryJumpDelay = 0.5f;
+    public float victoryJumpInterval = 0.3f;
 
     /// <summary>The server's error text when it refused the bout's result; empty while none came.</summary>
     public string resultReportError { get; private set; } = "";
@@ -177,7 +177,7 @@ public partial class Match
                 ResultStingerDismissed();
                 parts.CompleteOne();
             }, "Match-ResultStinger");
-        LeapTeam(team, w => !w.IsMinion, victoryJumpDelay, () => parts.CompleteOne());
+        LeapTeam(team, w => !w.IsMinion, victoryJumpDelay, () => parts.CompleteOne(), victoryJumpInterval);
     }
 
     /// <summary>The victory places: a row across the ring's middle, 140 apart.</summary>

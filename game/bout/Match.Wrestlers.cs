@@ -15,8 +15,13 @@ public partial class Match
     public static bool PlayerControlledBot => instance?.replayController is { PlayerControlledBot: true };
 
     /// <summary>Logs every step of every damage calculation.</summary>
+    /// <summary>Detailed damage and clothesline logging, from the feature flags "verboseDamage" and "verboseClothesline".</summary>
     public bool verboseDamageEnabled;
     public bool verboseClotheslineEnabled;
+
+    /// <summary>The HUDs the arena scene shows; the state machine refreshes the one in use at every transition.</summary>
+    public Presentation.Hud.PvPHUD? pvpHud;
+    public Presentation.Hud.SinglePlayerHUD? singlePlayerHUD;
 
     public CookieCutterManager? cookieCutterManager;
 
