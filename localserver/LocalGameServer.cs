@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using Engine;
 using Ko8;
 using LocalServer.Bouts;
+using LocalServer.Economy;
 
 namespace LocalServer;
 
@@ -37,7 +38,15 @@ public sealed class LocalGameServer
         if (gameData.bouts.Count == 0)
             router.log.Warning($"[local]no bouts in the sheets at {sheets}: every bout start will be refused");
         BoutHandlers.Register(commands, gameData, random ?? Random.Shared);
+        economyData = EconomyData.Load(sheets);
+        EconomyHandlers.Register(commands, economyData, () => router.clock(), () => developmentCommands);
     }
+
+    /// <summary>What the player actions' rules read.</summary>
+    public readonly EconomyData economyData;
+
+    /// <summary>The testers' commands are answered (for the asking player's own account only); on in development builds.</summary>
+    public bool developmentCommands = Ko8.Debug.isDebugBuild;
 
     /// <summary>The game data the feature rules read.</summary>
     public readonly ServerGameData gameData;

@@ -90,7 +90,6 @@ public static partial class BoutScene
     static PauseMenu? BuildBout(BoutView.Script script, int boutRef, int startRound, out BoutHighlights? highlights)
     {
         highlights = null;
-        RingFling.Bout.Progress.BoutProgress.startRoundIdx = startRound;
         if (!LoadGameData())
             return null;
         var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
@@ -99,9 +98,7 @@ public static partial class BoutScene
         camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
 
         var squad = StarterSquad();
-        MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(boutRef)!, squad, "window", null);
-        // The window's bout has no player profile whose tutorial would open up pickup spawning.
-        Pickups.spawningUnlocked = () => true;
+        MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(boutRef)!, squad, "window", null) { startRoundIdx = startRound };
         var match = ArenaScene.Build();
         match.events.onSetupComplete += AddPickupSpawners;
         match.spotlightController = SpotlightController.Build(4, null);
@@ -115,7 +112,7 @@ public static partial class BoutScene
         var view = match.gameObject.AddComponent<BoutView>();
         view.script = script;
         view.surface = surface;
-        view.damageNumberTemplate = WorldDamageNumber();
+        view.damageNumberTemplate = DamageNumberArt.WorldTemplate();
         match.gameObject.AddComponent<BoutHudView>();
         match.gameObject.AddComponent<BoutFraming>().camera = camera;
         highlights = BoutPresentation.Build(match, camera);
@@ -138,16 +135,6 @@ public static partial class BoutScene
             team.SetWrestler(slot++, new WrestlerCard(null, def, false) { id = cardId, level = level });
         }
         return team;
-    }
-
-    /// <summary>The damage number drawn in the world: the arena is a world object, so each number brings a canvas of its own.</summary>
-    static RingFling.Bout.Wrestlers.DamageNumber WorldDamageNumber()
-    {
-        var number = PucksPage.DamageNumberTemplate();
-        var canvas = number.gameObject.AddComponent<Engine.UI.Canvas>();
-        canvas.renderMode = Engine.UI.CanvasRenderMode.WorldSpace;
-        canvas.sortingOrder = 20;
-        return number;
     }
 
     /// <summary>Hearts and spikes before some turns, as a round's spawner set-up would add them.</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
-using Engine.Animation;
 using Engine.UI;
 using RingFling.Bout;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Cards;
@@ -40,7 +40,7 @@ public static class PucksPage
         var arenaRect = Box(root, "Arena", Color.clear);
         arenaRect.Stretch();
         var arena = arenaRect.gameObject.AddComponent<Arena>();
-        arena.damageNumberTemplate = DamageNumberTemplate();
+        arena.damageNumberTemplate = DamageNumberArt.Template();
         // The page has no ropes, but an arena expects their material.
         arena.ropesMaterial = new Engine.Physics.PhysicsMaterial("ropes");
 
@@ -83,34 +83,6 @@ public static class PucksPage
         // A shown puck has no body and takes no turns: the wrestler only holds its health and puck.
         w.enabled = false;
         return w;
-    }
-
-    /// <summary>A number that rises and fades over three seconds, then goes back to the arena's pool.</summary>
-    internal static DamageNumber DamageNumberTemplate()
-    {
-        var template = GameObject.CreateTemplate("DamageNumber");
-        var rect = template.AddComponent<UIRect>();
-        rect.sizeDelta = new Vector2(90f, 36f);
-        var number = template.AddComponent<DamageNumber>();
-        var labelObject = new GameObject("label");
-        labelObject.transform.SetParent(template.transform, false);
-        labelObject.AddComponent<UIRect>().Stretch();
-        var label = labelObject.AddComponent<Text>();
-        label.fontSize = 30f;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.raycastTarget = false;
-        number.label = label;
-        var rise = new AnimationClip("damage numbers 1")
-            .AddCurve(ClipCurve.PositionY("label", Curve.Linear(0f, 30f, 3f, 70f)))
-            .AddCurve(ClipCurve.ColorChannel("label", nameof(Text), 'a', new Curve(new Keyframe(0f, 1f), new Keyframe(2.5f, 1f), new Keyframe(3f, 0f))))
-            .AddEvent(new AnimationEvent(3f, "OnAnimationComplete"));
-        var controller = new AnimatorController("damage-number");
-        var layer = controller.AddLayer("Base");
-        layer.defaultState = layer.AddState("damage numbers 1", rise);
-        layer.AddState("Grudge", rise);
-        number.animator = template.AddComponent<Animator>();
-        number.animator.controller = controller;
-        return number;
     }
 
     /// <summary>Sets each puck's health and spots and knocks some out once the pucks have started; the hits land on the frame after.</summary>

@@ -24,6 +24,22 @@ public readonly record struct Color(float r, float g, float b, float a = 1f)
 
     public static Color operator *(Color x, Color y) => new(x.r * y.r, x.g * y.g, x.b * y.b, x.a * y.a);
 
+    /// <summary>
+    /// Reads "#rrggbb" or "#rrggbbaa" (hexadecimal digits in either case); false, with <paramref name="color"/>
+    /// white, for anything else.
+    /// </summary>
+    public static bool TryParseHex(string text, out Color color)
+    {
+        color = white;
+        if (text.Length is not (7 or 9) || text[0] != '#'
+            || !uint.TryParse(text.AsSpan(1), System.Globalization.NumberStyles.AllowHexSpecifier, System.Globalization.CultureInfo.InvariantCulture, out uint bits))
+            return false;
+        if (text.Length == 7)
+            bits = bits << 8 | 0xff;
+        color = new Color((bits >> 24) / 255f, (bits >> 16 & 0xff) / 255f, (bits >> 8 & 0xff) / 255f, (bits & 0xff) / 255f);
+        return true;
+    }
+
     /// <summary>Each channel as a byte, rounded and clamped.</summary>
     public (byte r, byte g, byte b, byte a) ToBytes() => (ToByte(r), ToByte(g), ToByte(b), ToByte(a));
 

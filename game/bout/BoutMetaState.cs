@@ -22,6 +22,9 @@ public partial class BoutMetaState : ArenaMetaState, IBoutMetaState
     public readonly IReadOnlyList<AllianceEventDef.AllianceData> activeAlliances;
     public readonly IReadOnlyList<AllianceEventDef.AllianceData> activeGrudges;
     public int roundNumber;
+
+    /// <summary>The round the bout starts at: 0, the first, but for a look at a later round.</summary>
+    public int startRoundIdx;
     public long bytesSent;
     public bool haveScores;
     public string roomId = "";

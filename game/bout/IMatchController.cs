@@ -1,3 +1,4 @@
+using RingFling.Bout.Abilities.Moves;
 using RingFling.Bout.Wrestlers;
 
 namespace RingFling.Bout;
@@ -25,4 +26,7 @@ public interface IMatchController
     bool isAsyncPvP { get; }
 
     float PuckSizeMultiplier { get; set; }
+
+    /// <summary>What the aerials and launches of the current turn share.</summary>
+    AerialTargetController aerials { get; }
 }

@@ -81,8 +81,8 @@ public partial class MetaGame
             return;
         }
         AllowConnectionErrors(true);
-        userData.Execute(CommandNames.ROUND_END, json => WriteRoundEnd(json, state, result, resultCause, mvp, withUserId, isPvp, flings, wrestlerResults),
-            (error, values, changes) =>
+        userData.Execute<RoundEndReply>(RoundEndOf(state, result, resultCause, mvp, withUserId, isPvp, flings, wrestlerResults),
+            (error, reply, changes) =>
             {
                 AllowConnectionErrors(false);
                 state.resultApplied = true;
@@ -92,65 +92,62 @@ public partial class MetaGame
                 {
                     // Nothing was granted: showing earnings from a refused result would show what the player never got.
                     Ko8.Debug.LogWarningf("MetaGame: round end refused ({0}); nothing was granted", error);
-                    cb(error, values, changes);
+                    cb(error, [], changes);
                     return;
                 }
                 if (messenger?.profileRedirected == true || state.friendly)
                 {
-                    cb(null, values, changes);
+                    cb(null, [], changes);
                     return;
                 }
-                ApplyRoundEnd(state, values, profile, oldLevel, oldXp, oldGold, oldCash, oldMaxWrestlers, oldArena, participants, participantXp);
-                cb(null, values, changes);
+                ApplyRoundEnd(state, reply, profile, oldLevel, oldXp, oldGold, oldCash, oldMaxWrestlers, oldArena, participants, participantXp);
+                cb(null, [], changes);
             });
     }
 
-    static void WriteRoundEnd(Json json, BoutMetaState state, ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause,
+    static RoundEndRequest RoundEndOf(BoutMetaState state, ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause,
         WrestlerCard? mvp, string? withUserId, bool isPvp, int flings, IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults)
     {
-        json.Name("win").Value(state.win ? 1L : 0L)
-            .Name("isPvp").Value(isPvp)
-            .Name("friendly").Value(state.friendly ? 1L : 0L)
-            .Name("quit").Value(result == ArenaMetaState.ResultType.Lose && cause == ArenaMetaState.ResultCause.Quit ? 1L : 0L)
-            .Name("cause").Value(cause.ToString())
-            .Name("annulled").Value(result == ArenaMetaState.ResultType.Annulled ? 1L : 0L)
-            .Name("remoteQuit").Value(result == ArenaMetaState.ResultType.Win && cause == ArenaMetaState.ResultCause.Quit ? 1L : 0L)
-            .Name("startTime").Value(state.startTime)
-            .Name("endTime").Value(state.endTime)
-            .Name("refid").Value((long)state.bout.refId)
-            .Name("mvp").Value((long)(mvp?.id ?? 0))
-            .Name("withuserid").Value(withUserId);
-        if (state.roomId.Length > 0)
-            json.Name("roomId").Value(state.roomId);
-        json.Name("cookie").Value(state.cookie)
-            .Name("flings").Value((long)flings)
-            .Name("power").Value((long)(state.startTagTeam?.combinedPowerWithBonus ?? 0))
-            .Name("xp").ArrayValue(wrestlerResults.Select(r => (long)r.xpAcquired));
-        if (isPvp)
-            json.Name("participants").ArrayValue(wrestlerResults.Where(r => r.card != null).Select(r => (long)r.card!.id));
         var progress = Bout.Progress.BoutProgress.Exists ? Bout.Progress.BoutProgress.instance : null;
-        json.Name("gimmicks").Value(progress == null ? "" : string.Join(",", progress.gimmicks));
         var cards = wrestlerResults.Select(r => r.card).ToList();
-        if (cards.Count > 0)
-            WriteMeans(json, "aatk", "ahp", "aspd", "acon", cards.Select(c => (IWrestlerStats?)c).ToList());
         var opponents = state.opponentParticipants;
-        json.Name("opwr").Value((long)opponents.Sum(o => o.power));
-        if (opponents.Count > 0)
-            WriteMeans(json, "oatk", "ohp", "ospd", "ocon", opponents.Select(o => (IWrestlerStats?)o).ToList());
-        json.Name("ops").Value((long)opponents.Count)
-            .Name("opk").Value((long)state.knockedOutOpponentWrestlers.Count)
-            .Name("opst").Value((long)state.knockedOutOpponentWrestlers.Sum(w => w.tier));
-        json.Name("ko").ArrayValue(state.bout.type == BoutType.Tutorial ? [] : state.knockedOutWrestlers.Select(c => (long)c.id));
+        return new RoundEndRequest
+        {
+            win = state.win,
+            isPvp = isPvp,
+            friendly = state.friendly,
+            quit = result == ArenaMetaState.ResultType.Lose && cause == ArenaMetaState.ResultCause.Quit,
+            cause = cause.ToString(),
+            annulled = result == ArenaMetaState.ResultType.Annulled,
+            remoteQuit = result == ArenaMetaState.ResultType.Win && cause == ArenaMetaState.ResultCause.Quit,
+            startTime = state.startTime,
+            endTime = state.endTime,
+            refId = state.bout.refId,
+            mvp = mvp?.id ?? 0,
+            withUserId = withUserId ?? "",
+            roomId = state.roomId,
+            cookie = state.cookie,
+            flings = flings,
+            power = state.startTagTeam?.combinedPowerWithBonus ?? 0,
+            xp = wrestlerResults.Select(r => r.xpAcquired).ToList(),
+            participants = isPvp ? wrestlerResults.Where(r => r.card != null).Select(r => r.card!.id).ToList() : null,
+            gimmicks = progress == null ? "" : string.Join(",", progress.gimmicks),
+            own = cards.Count > 0 ? MeansOf(cards.Select(c => (IWrestlerStats?)c).ToList()) : null,
+            opponentPower = opponents.Sum(o => o.power),
+            opponents = opponents.Count > 0 ? MeansOf(opponents.Select(o => (IWrestlerStats?)o).ToList()) : null,
+            opponentCount = opponents.Count,
+            opponentsKnockedOut = state.knockedOutOpponentWrestlers.Count,
+            opponentTiersKnockedOut = state.knockedOutOpponentWrestlers.Sum(w => w.tier),
+            knockedOut = state.bout.type == BoutType.Tutorial ? [] : state.knockedOutWrestlers.Select(c => c.id).ToList(),
+        };
     }
 
     /// <summary>Mean attack, hit points, speed and constitution; an empty entry counts 0.</summary>
-    static void WriteMeans(Json json, string attack, string hp, string speed, string constitution, List<IWrestlerStats?> stats)
-        => json.Name(attack).Value(stats.Average(s => (double)(s?.attack ?? 0)))
-            .Name(hp).Value(stats.Average(s => (double)(s?.hp ?? 0)))
-            .Name(speed).Value(stats.Average(s => (double)(s?.speed ?? 0)))
-            .Name(constitution).Value(stats.Average(s => (double)(s?.constitution ?? 0)));
+    static StatMeans MeansOf(List<IWrestlerStats?> stats)
+        => new(stats.Average(s => (double)(s?.attack ?? 0)), stats.Average(s => (double)(s?.hp ?? 0)),
+            stats.Average(s => (double)(s?.speed ?? 0)), stats.Average(s => (double)(s?.constitution ?? 0)));
 
-    void ApplyRoundEnd(BoutMetaState state, Dictionary<string, ParseNode> values, Profile.PlayerProfile? profile, int oldLevel, int oldXp,
+    void ApplyRoundEnd(BoutMetaState state, RoundEndReply reply, Profile.PlayerProfile? profile, int oldLevel, int oldXp,
         int oldGold, int oldCash, int oldMaxWrestlers, int oldArena, List<WrestlerCard?> participants, List<int> participantXp)
     {
         if (profile != null)
@@ -162,28 +159,24 @@ public partial class MetaGame
             state.earnedWrestlerSlots = profile.maxWrestlers - oldMaxWrestlers;
             state.earnedMultiplayerPoints = profile.multiplayerPoints - state.oldMultiplayerPoints;
         }
-        if (values.ContainsKey("oldStars"))
-        {
-            state.oldStars = ReplyValues.Int(values, "oldStars", -1);
-            state.performanceStars = ReplyValues.Int(values, "performanceStars", -1);
-            state.newStars = ReplyValues.Int(values, "newStars", -1);
-        }
-        state.earnedAbilityCash = ReplyValues.Int(values, "cashBonusAbility", 0);
+        if (reply.stars is { } stars)
+            (state.oldStars, state.performanceStars, state.newStars) = stars;
+        state.earnedAbilityCash = reply.cashBonusAbility;
         state.earnedWrestlerXp.Clear();
         for (int i = 0; i < participants.Count; i++)
             state.earnedWrestlerXp.Add(participants[i] is { } card ? card.xp - participantXp[i] : 0);
-        state.earnedXpBonusAbility.AddRange(ReplyValues.Ints(values, "xpBonusAbility"));
-        state.earnedXpBonusConsumable.AddRange(ReplyValues.Ints(values, "xpBonusConsumable"));
-        state.dropped = MetaServerCalls.ParseDrops(values, "dropped", MetaServerCalls.findBoutDropById);
-        state.gearHeadDropId = ReplyValues.Int(values, "gearHeadDropId", -1);
-        state.grabBagDropId = ReplyValues.Int(values, "grabBagDropId", -1);
-        if (ReplyValues.Int(values, "beltId", 0) is > 0 and var beltId)
-            state.earnedBelt = BeltDef.FindById(beltId);
-        if (ReplyValues.Int(values, "fastWinBonus", 0) is > 0 and var fastWin)
-            state.earnedFastWinCash = fastWin;
-        (state.oldLbRank, state.newLbRank) = ExtractRankDeltas(values, "rankDeltas");
-        (state.oldTimedLbRank, state.newTimedLbRank) = ExtractRankDeltas(values, "rankDeltasTimed");
-        if (values.ContainsKey("newArena") && profile != null)
+        state.earnedXpBonusAbility.AddRange(reply.xpBonusAbility);
+        state.earnedXpBonusConsumable.AddRange(reply.xpBonusConsumable);
+        state.dropped = MetaServerCalls.ParseDrops(reply.dropped, MetaServerCalls.findBoutDropById);
+        state.gearHeadDropId = reply.gearHeadDropId;
+        state.grabBagDropId = reply.grabBagDropId;
+        if (reply.beltId > 0)
+            state.earnedBelt = BeltDef.FindById(reply.beltId);
+        if (reply.fastWinBonus > 0)
+            state.earnedFastWinCash = reply.fastWinBonus;
+        (state.oldLbRank, state.newLbRank) = reply.rankDeltas;
+        (state.oldTimedLbRank, state.newTimedLbRank) = reply.rankDeltasTimed;
+        if (reply.newArena.HasValue && profile != null)
             arenaChanged?.Invoke(oldArena, profile.mpArena);
         state.oldBoutScore = profile?.GetBoutScore(state.bout);
         if (profile != null && state.win && state.resultCause != ArenaMetaState.ResultCause.CheatWin && state.bout.HasFlingCountLeaderboard)
@@ -192,7 +185,7 @@ public partial class MetaGame
             {
                 score = new BoutScore(state.leaderboardFlings, state.startTagTeam?.combinedPowerWithBonus ?? 0, TimeHelper.now),
                 team = state.startTagTeam?.wrestlers.ToArray() ?? [],
-                absoluteRank = ReplyValues.Int(values, "rank", 0) is > 0 and var rank ? rank : BoutRankEntry.NoRank,
+                absoluteRank = reply.rank > 0 ? reply.rank : BoutRankEntry.NoRank,
                 uid = Dataset.userUniqueId,
                 gymName = profile.GymName ?? "",
             };
@@ -206,15 +199,16 @@ public partial class MetaGame
     /// <summary>Old and new rank from the first member of the key's object: an array of the old rank and, when present, the new.</summary>
     public static (int oldRank, int newRank) ExtractRankDeltas(Dictionary<string, ParseNode> values, string paramName)
     {
-        if (!values.TryGetValue(paramName, out var node) || node.value is not List<ParseNode> members)
+        try
+        {
+            var (oldRank, newRank) = RankDeltas.Read(new WireReader(values), paramName);
+            return (oldRank, newRank);
+        }
+        catch (WireReadException)
+        {
             return (-1, -1);
-        var first = members.SkipWhile(n => n.token != ParseToken.Let).Skip(1).FirstOrDefault();
-        if (first?.value is not List<ParseNode> ranks)
-            return (-1, -1);
-        var numbers = ranks.Where(n => n.token == ParseToken.Int).Select(n => (int)(long)n.value!).ToList();
-        return (numbers.Count > 0 ? numbers[0] : -1, numbers.Count > 1 ? numbers[1] : -1);
+        }
     }
-
 
     /// <summary>Where the meta-game opens after a bout: the first matching row of the return table.</summary>
     public static string ScreenAfterBout(BoutMetaState state) => state.bout.type switch

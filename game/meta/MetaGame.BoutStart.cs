@@ -89,22 +89,22 @@ public partial class MetaGame
         screens?.BlockAll(true);
         bool fadeComplete = false;
         ScreenFader.FadeToBlack(ScreenFader.DEFAULT_DURATION, () => fadeComplete = true);
-        userData.Execute(CommandNames.ROUND_BEGIN, json =>
+        var request = new RoundBeginRequest
         {
-            json.Name("refid").Value((long)bout.refId)
-                .Name("isPvp").Value(isPvp)
-                .Name("withuserid").Value(withUserId)
-                .Name("friendly").Value(friendly ? 1L : 0L)
-                .Name("leagueremid").Value((long)fromAsyncPvpActivityLogEntryId);
-            if (state.roomId.Length > 0)
-                json.Name("roomId").Value(state.roomId);
-            AddWrestlerDetailsToRequest(json, 0, tagTeam?.wrestlers[0]);
-        }, (error, values, _) =>
+            refId = bout.refId,
+            isPvp = isPvp,
+            withUserId = withUserId ?? "",
+            friendly = friendly,
+            leagueRemId = fromAsyncPvpActivityLogEntryId,
+            roomId = state.roomId,
+            first = WrestlerDetailsOf(0, tagTeam?.wrestlers[0]),
+        };
+        userData.Execute<RoundBeginReply>(request, (error, reply, _) =>
         {
-            if (values.TryGetValue("oldmp", out var oldmp) && oldmp.value is long mp)
-                state.oldMultiplayerPoints = (int)mp;
-            if (values.TryGetValue("cookie", out var cookie) && cookie.value is string text)
-                state.cookie = text;
+            if (reply.oldMultiplayerPoints is { } mp)
+                state.oldMultiplayerPoints = mp;
+            if (reply.cookie.Length > 0)
+                state.cookie = reply.cookie;
             AllowConnectionErrors(false);
             if (error != null)
             {
@@ -171,13 +171,14 @@ public partial class MetaGame
         if (messenger != null)
             messenger.autoreconnect = true;
         var state = boutMetaState as BoutMetaState;
-        userData?.Execute(CommandNames.PVP_WRESTLER_ADD, json =>
+        var request = new PvpWrestlerAddRequest
         {
-            json.Name("friendly").Value(state?.friendly == true ? 1L : 0L).Name("withuserid").Value(pvpWithUserId);
-            AddWrestlerDetailsToRequest(json, -1, wrestler);
-            if (state?.roomId.Length > 0)
-                json.Name("roomId").Value(state.roomId);
-        }, (error, _, _) =>
+            friendly = state?.friendly == true,
+            withUserId = pvpWithUserId,
+            wrestler = WrestlerDetailsOf(-1, wrestler),
+            roomId = state?.roomId ?? "",
+        };
+        userData?.Execute<EmptyReply>(request, (error, _, _) =>
         {
             AllowConnectionErrors(false);
             if (messenger != null)

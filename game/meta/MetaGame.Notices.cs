@@ -11,7 +11,10 @@ public partial class MetaGame
 
     public event OnPriorityMessageActive? onPriorityMessageActive;
 
-    public bool allowConnectionErrors;
+    /// <summary>The server actions under way that show a connection loss; each keeps its own permission.</summary>
+    int connectionErrorActions;
+
+    public bool allowConnectionErrors => connectionErrorActions > 0;
     public bool showingConnectionError, showingMaintanance, showGDPR, showForceUpgrade, showProfileRedirected;
 
     static int inProgressCount;
@@ -32,13 +35,17 @@ public partial class MetaGame
         messenger.onPushMessage += OnPushMessage;
     }
 
-    /// <summary>While a server action runs a connection loss is shown; its end hides the dialog.</summary>
+    /// <summary>
+    /// While a server action runs a connection loss is shown. Each action allows it once and takes its permission
+    /// back once, so the first of several replies does not take it from the actions still waiting; the dialog goes
+    /// when the last one has answered.
+    /// </summary>
     public void AllowConnectionErrors(bool allow)
     {
-        allowConnectionErrors = allow;
+        connectionErrorActions = allow ? connectionErrorActions + 1 : Math.Max(0, connectionErrorActions - 1);
         if (allow)
             ShowConnectionError();
-        else
+        else if (connectionErrorActions == 0)
             HideConnectionError();
     }
 

@@ -10,29 +10,27 @@ public partial class MetaGame
     {
         var profile = playerProfile;
         AllowConnectionErrors(true);
-        userData?.Execute(CommandNames.SAVE_SQUAD, json =>
+        var request = new SaveSquadRequest();
+        if (specialSquadId == SaveSquadRequest.INFINITE)
+            request.squads.Add((SaveSquadRequest.INFINITE, SquadIds(profile?.infiniteTeam)));
+        else
         {
-            if (specialSquadId == "tinf")
-                WriteSquad(json, "tinf", profile?.infiniteTeam);
-            else
-            {
-                for (int i = 0; i < Profile.PlayerProfile.MAX_TEAMS; i++)
-                    WriteSquad(json, "t" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), profile?.tagTeams[i]);
-            }
-        }, (error, _, _) =>
+            for (int i = 0; i < Profile.PlayerProfile.MAX_TEAMS; i++)
+                request.squads.Add((SaveSquadRequest.NumberedKey(i), SquadIds(profile?.tagTeams[i])));
+        }
+        userData?.Execute<EmptyReply>(request, (error, _, _) =>
         {
             AllowConnectionErrors(false);
             cb?.Invoke(error == null);
         });
     }
 
-    static void WriteSquad(Json json, string key, TagTeamCard? team)
-        => json.Name(key).ArrayValue(Enumerable.Range(0, TagTeamCard.TEAM_SIZE).Select(p => (long)(team?.wrestlers[p]?.id ?? 0)));
+    static List<int> SquadIds(TagTeamCard? team) => Enumerable.Range(0, TagTeamCard.TEAM_SIZE).Select(p => team?.wrestlers[p]?.id ?? 0).ToList();
 
     public void SetActiveSquad(int index, MetaCallback? cb)
     {
         AllowConnectionErrors(true);
-        userData?.Execute(CommandNames.SET_ACTIVE_SQUAD, json => json.Name("ti").Value((long)index), (error, _, _) =>
+        userData?.Execute<EmptyReply>(new SetActiveSquadRequest { index = index }, (error, _, _) =>
         {
             AllowConnectionErrors(false);
             cb?.Invoke(error == null);
@@ -40,18 +38,15 @@ public partial class MetaGame
     }
 
     /// <summary>"w", "def", "level", "abilityLevelAvg" and "order" of a card; −1 values for no card.</summary>
-    public static void AddWrestlerDetailsToRequest(Json json, int order, WrestlerCard? card)
+    public static void AddWrestlerDetailsToRequest(Json json, int order, WrestlerCard? card) => WrestlerDetailsOf(order, card).Write(json);
+
+    /// <summary>A card as the bout commands name it: the mean ability level plus one, or 1 without ability levels.</summary>
+    public static WrestlerDetails WrestlerDetailsOf(int order, WrestlerCard? card)
     {
         if (card == null)
-        {
-            json.Name("w").Value(-1L).Name("def").Value("-1").Name("level").Value(-1L).Name("abilityLevelAvg").Value(-1L);
-        }
-        else
-        {
-            var levels = card.GetAbilityLevels();
-            long average = levels.Count == 0 ? 1 : (long)levels.Average() + 1;
-            json.Name("w").Value((long)card.id).Name("def").Value(card.def.id).Name("level").Value((long)card.level).Name("abilityLevelAvg").Value(average);
-        }
-        json.Name("order").Value((long)order);
+            return WrestlerDetails.None(order);
+        var levels = card.GetAbilityLevels();
+        int average = levels.Count == 0 ? 1 : (int)levels.Average() + 1;
+        return new WrestlerDetails(card.id, card.def.id, card.level, average, order);
     }
 }

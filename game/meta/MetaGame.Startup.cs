@@ -57,7 +57,7 @@ public partial class MetaGame
         }
         yield return null;
         StartupStatus.Show("startupmetagameready", -1f, 0.02f);
-        Ko8.Debug.Info(string.Format(CultureInfo.InvariantCulture, "MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", 0, TimeHelper.clientTime, TimeHelper.now));
+        Ko8.Debug.Info(string.Format(CultureInfo.InvariantCulture, "MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", houseAds.Count, TimeHelper.clientTime, TimeHelper.now));
         ready = true;
         playerProfile?.Subscribe();
         yield return null;

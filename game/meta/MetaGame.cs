@@ -57,9 +57,8 @@ public partial class MetaGame : MetaGameData
     static readonly List<Action> onReady = [];
     static bool creating;
 
-    /// <summary>The server link, and the "user" and tuning datasets beside it.</summary>
+    /// <summary>The server link; the "user" and tuning datasets are beside it.</summary>
     public ServerMessenger? messenger;
-    public Dataset? userData;
 
     /// <summary>The miscellaneous server calls, made once the player's data is there.</summary>
     public MetaServerCalls? metaServer;

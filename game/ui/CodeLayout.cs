@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Meta.Pictures;
 
 namespace RingFling.UI;
 
@@ -49,6 +50,14 @@ public static class CodeLayout
     {
         var r = Empty(parent, name);
         r.gameObject.AddComponent<Image>().color = color;
+        return r;
+    }
+
+    /// <summary>A box showing the picture of <paramref name="id"/>, or a plain box of <paramref name="fallback"/> when the sheet gives it none.</summary>
+    public static UIRect Picture(UIRect parent, string name, PictureKind kind, string id, Color fallback)
+    {
+        var r = Box(parent, name, fallback);
+        PictureDef.Show(r.GetComponent<Image>(), kind, id);
         return r;
     }
 

@@ -1,12 +1,17 @@
 using Engine;
+using Engine.UI;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Pictures;
 
 namespace RingFling.UI;
 
-/// <summary>One reward slot: the goods it shows, or empty.</summary>
+/// <summary>One reward slot: the goods it shows, with their picture where the picture sheet has one, or empty.</summary>
 public sealed class DropReward : Component
 {
     public LocText? label;
+
+    /// <summary>The goods' picture; hidden for goods without one and in an empty slot.</summary>
+    public Image? picture;
 
     public IOwnableGoods? currentDrop { get; private set; }
 
@@ -14,6 +19,7 @@ public sealed class DropReward : Component
     {
         currentDrop = null;
         label?.SetNoTrans("");
+        picture?.gameObject.SetActive(false);
     }
 
     public void SetDropReward(IOwnableGoods goods, bool disabled, Action? onPress, bool emptyCapstone)
@@ -23,5 +29,7 @@ public sealed class DropReward : Component
             label?.SetNoTrans(name.Text);
         else
             label?.SetNoTrans(goods.itemId);
+        if (picture != null)
+            picture.gameObject.SetActive(PictureDef.OfGoods(goods)?.ShowOn(picture) == true);
     }
 }

@@ -26,13 +26,14 @@ public sealed class HeroUsedHandler : ICommandHandler
 
     public void Execute(UserContext user, string command)
     {
-        var friendText = RequestValues.Text(user, "friendID");
+        var request = user.Read<HeroUsedRequest>();
+        var friendText = request.friendId;
         if (!int.TryParse(friendText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int friend) || !data.friendLoans.TryGetValue(friend, out var lent))
         {
             user.replyError = ErrorCodes.ERR_UNKNOWN_FRIEND;
             return;
         }
-        if (RequestValues.Text(user, "wrestlerID") != lent)
+        if (request.wrestlerId != lent)
         {
             user.replyError = ErrorCodes.ERR_NOT_FRIENDS_WRESTLER;
             return;

@@ -20,7 +20,7 @@ public sealed class PvpWrestlerAddHandler : ICommandHandler
             user.replyError = ErrorCodes.ERR_NOT_PVP;
             return;
         }
-        int card = RequestValues.Int(user, "w", -1);
+        int card = user.Read<PvpWrestlerAddRequest>().wrestler.card;
         if (!new ServerPlayer(user).OwnsCard(card))
         {
             user.replyError = ErrorCodes.ERR_CARD_NOT_OWNED;

@@ -18,7 +18,8 @@ public sealed class RoundBeginHandler : ICommandHandler
 
     public void Execute(UserContext user, string command)
     {
-        if (!RequestValues.TryInt(user, "refid", out int refId) || !data.bouts.TryGetValue(refId, out var bout))
+        var request = user.Read<RoundBeginRequest>();
+        if (!data.bouts.TryGetValue(request.refId, out var bout))
         {
             user.replyError = ErrorCodes.ERR_UNKNOWN_BOUT;
             return;
@@ -29,7 +30,7 @@ public sealed class RoundBeginHandler : ICommandHandler
             user.replyError = ErrorCodes.ERR_BOUT_LOCKED;
             return;
         }
-        int first = RequestValues.Int(user, "w", -1);
+        int first = request.first.card;
         if (first != -1 && !player.OwnsCard(first))
         {
             user.replyError = ErrorCodes.ERR_CARD_NOT_OWNED;
@@ -38,8 +39,7 @@ public sealed class RoundBeginHandler : ICommandHandler
         var active = player.Squad(player.activeSquadIndex).Where(player.OwnsCard).ToList();
         List<int> squad = first == -1 || active.Contains(first) ? active : [first];
         var cookie = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-        new OpenRound(cookie, refId, bout.isPvp || RequestValues.Flag(user, "isPvp"), squad, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()).Save(user);
-        user.Send("cookie", cookie);
-        user.Send("oldmp", user.GetInt(ServerPlayer.PROFILE, "mp"));
+        new OpenRound(cookie, request.refId, bout.isPvp || request.isPvp, squad, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()).Save(user);
+        user.Reply(new RoundBeginReply { cookie = cookie, oldMultiplayerPoints = user.GetInt(ServerPlayer.PROFILE, "mp") });
     }
 }

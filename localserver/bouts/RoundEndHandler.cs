@@ -23,7 +23,8 @@ public sealed class RoundEndHandler : ICommandHandler
 
     public void Execute(UserContext user, string command)
     {
-        var cookie = RequestValues.Text(user, "cookie");
+        var request = user.Read<RoundEndRequest>();
+        var cookie = request.cookie;
         var round = OpenRound.Find(user);
         if (round == null || round.cookie != cookie || cookie.Length == 0)
         {
@@ -32,7 +33,7 @@ public sealed class RoundEndHandler : ICommandHandler
                 : ErrorCodes.ERR_BAD_COOKIE;
             return;
         }
-        if (RequestValues.Int(user, "refid", -1) != round.refId || !data.bouts.TryGetValue(round.refId, out var bout))
+        if (request.refId != round.refId || !data.bouts.TryGetValue(round.refId, out var bout))
         {
             user.replyError = ErrorCodes.ERR_UNKNOWN_BOUT;
             return;
@@ -42,28 +43,21 @@ public sealed class RoundEndHandler : ICommandHandler
         var rewards = new BoutRewards(data, player, random);
         int stars = rewards.Stars(bout);
         rewards.oldStars = rewards.newStars = stars;
-        int flings = Math.Max(0, RequestValues.Int(user, "flings", 0));
-        bool won = RequestValues.Int(user, "win", 0) == 1 && !RequestValues.Flag(user, "annulled") && !RequestValues.Flag(user, "friendly");
+        int flings = request.flings;
+        bool won = request.win && !request.annulled && !request.friendly;
         if (won)
-            rewards.GrantWin(bout, Participants(user, player, round), flings);
-        user.Send("oldStars", rewards.oldStars);
-        user.Send("performanceStars", won && !bout.isPvp ? bout.StarsForFlings(flings) : 0);
-        user.Send("newStars", rewards.newStars);
-        user.Send("cashBonusAbility", 0);
-        user.Send("xpBonusAbility", new List<int>());
-        user.Send("xpBonusConsumable", new List<int>());
-        user.Send("dropped", rewards.dropped);
-        user.Send("beltId", 0);
-        user.Send("fastWinBonus", 0);
-        user.Send("offset", 0);
-        user.Send("count", 0);
-        user.Send("scores", new List<int>());
+            rewards.GrantWin(bout, Participants(request, player, round), flings);
+        user.Reply(new RoundEndReply
+        {
+            stars = (rewards.oldStars, won && !bout.isPvp ? bout.StarsForFlings(flings) : 0, rewards.newStars),
+            dropped = rewards.dropped,
+        });
     }
 
     /// <summary>The squad that entered; in PvP the request may name the cards that fought, of those the player owns.</summary>
-    static IReadOnlyList<int> Participants(UserContext user, ServerPlayer player, OpenRound round)
+    static IReadOnlyList<int> Participants(RoundEndRequest request, ServerPlayer player, OpenRound round)
     {
-        if (!round.pvp || RequestValues.IntList(user, "participants") is not { } named)
+        if (!round.pvp || request.participants is not { } named)
             return round.squad;
         return named.Where(id => round.squad.Contains(id) && player.OwnsCard(id)).Distinct().ToList();
     }

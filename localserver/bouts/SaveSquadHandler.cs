@@ -1,11 +1,11 @@
-using System.Globalization;
 using Ko8;
 
 namespace LocalServer.Bouts;
 
 /// <summary>
-/// "save squad": the seven numbered squads "t0" to "t6", or the infinite-event squad "tinf" alone. Each is at most
-/// three card ids of the player's own cards, 0 for an empty slot, no card twice; one bad squad refuses them all.
+/// "save squad": any of the seven numbered squads "t0" to "t6" and the infinite-event squad "tinf". Each is at most
+/// three card ids of the player's own cards, 0 for an empty slot, no card twice; one bad squad refuses them all,
+/// and every squad given is saved when none is bad.
 /// </summary>
 public sealed class SaveSquadHandler : ICommandHandler
 {
@@ -13,26 +13,21 @@ public sealed class SaveSquadHandler : ICommandHandler
 
     public void Execute(UserContext user, string command)
     {
+        var request = user.Read<SaveSquadRequest>();
         var player = new ServerPlayer(user);
-        var keys = user.request.ContainsKey("tinf")
-            ? ["tinf"]
-            : Enumerable.Range(0, ServerPlayer.MAX_TEAMS).Select(i => "t" + i.ToString(CultureInfo.InvariantCulture)).Where(user.request.ContainsKey).ToList();
-        var squads = new List<(string key, List<int> ids)>();
-        foreach (var key in keys)
+        foreach (var (_, ids) in request.squads)
         {
-            var ids = RequestValues.IntList(user, key);
-            var error = ids == null ? ErrorCodes.ERR_BAD_REQUEST : Check(player, ids);
-            if (error != null)
+            if (Check(player, ids) is { } error)
             {
                 user.replyError = error;
                 return;
             }
-            while (ids!.Count < ServerPlayer.TEAM_SIZE)
-                ids.Add(0);
-            squads.Add((key, ids));
         }
-        foreach (var (key, ids) in squads)
-            user.Set(ServerPlayer.PROFILE, key, ids, true);
+        foreach (var (key, ids) in request.squads)
+        {
+            var padded = ids.Concat(Enumerable.Repeat(0, ServerPlayer.TEAM_SIZE - ids.Count)).ToList();
+            user.Set(ServerPlayer.PROFILE, key, padded, true);
+        }
     }
 
     static string? Check(ServerPlayer player, List<int> ids)

@@ -148,13 +148,13 @@ public sealed class ServerGameData
     /// <summary>The player holds the key item of that name.</summary>
     public bool HasKey(ServerPlayer player, string name) => keySequences.TryGetValue(name, out int seq) && player.HasKey(seq);
 
-    static int Int(CSVReader csv, string column, int dflt)
+    internal static int Int(CSVReader csv, string column, int dflt)
     {
         csv.Get(column, out int v, dflt);
         return v;
     }
 
-    static void ForEachRow(string folder, string sheet, Action<CSVReader> read)
+    internal static void ForEachRow(string folder, string sheet, Action<CSVReader> read)
     {
         var path = Path.Combine(folder, sheet + ".csv");
         if (!File.Exists(path))

@@ -9,7 +9,8 @@ public sealed class SetActiveSquadHandler : ICommandHandler
 
     public void Execute(UserContext user, string command)
     {
-        if (!RequestValues.TryInt(user, "ti", out int index) || index < 0 || index >= ServerPlayer.MAX_TEAMS)
+        int index = user.Read<SetActiveSquadRequest>().index;
+        if (index < 0 || index >= ServerPlayer.MAX_TEAMS)
         {
             user.replyError = ErrorCodes.ERR_BAD_SQUAD_INDEX;
             return;

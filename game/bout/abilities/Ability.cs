@@ -92,13 +92,21 @@ public abstract partial class Ability : Component, Wrestler.ICookieCutter
         return context;
     }
 
-    public ILevelDependentStat? ArgStat(string name) => args.TryGetValue(name.ToLowerInvariant(), out var stat) ? stat : null;
+    /// <summary>The definition's value of the argument, or none where the definition leaves it out.</summary>
+    public ILevelDependentStat? ArgStat(AbilityArgument argument) => args.TryGetValue(argument.key, out var stat) ? stat : null;
 
-    /// <summary>The argument at the level, or <paramref name="defaultValue"/> when the ability has no such argument.</summary>
-    public float ArgValue(string name, float defaultValue, int level)
+    /// <summary>The argument at the level, or its own default when the definition leaves it out.</summary>
+    public float ArgValue(AbilityArgument argument, int level)
     {
-        var stat = ArgStat(name);
-        return stat == null ? defaultValue : StatValue(stat, level);
+        float fallback = argument.ownDefault;
+        return ArgStat(argument) is { } stat ? StatValue(stat, level) : fallback;
+    }
+
+    /// <summary>The argument at the level, or <paramref name="setting"/> when the definition leaves it out.</summary>
+    public float ArgValue(AbilityArgument argument, float setting, int level)
+    {
+        argument.CheckTakesSetting();
+        return ArgStat(argument) is { } stat ? StatValue(stat, level) : setting;
     }
 
     public static float StatValue(ILevelDependentStat stat, int level) => stat.GetValue(level, AbilityDef.GetMaxLevel());

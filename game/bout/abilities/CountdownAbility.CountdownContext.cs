@@ -15,9 +15,9 @@ public abstract partial class CountdownAbility
 
         protected CountdownContext(CountdownAbility ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            countdown = (int)ability.ArgValue("countdown", ability.countdown, level);
-            initialCountdown = (int)ability.ArgValue("initialCountdown", -1f, level);
-            initialCountdownAdjustment = (int)ability.ArgValue("initialCountdownAdjustment", 0f, level);
+            countdown = (int)ability.ArgValue(Countdown, ability.countdown, level);
+            initialCountdown = (int)ability.ArgValue(InitialCountdown, level);
+            initialCountdownAdjustment = (int)ability.ArgValue(InitialCountdownAdjustment, level);
         }
 
         public CountdownAbility countdownAbility => (CountdownAbility)ability;

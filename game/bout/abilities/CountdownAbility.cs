@@ -21,6 +21,10 @@ public abstract partial class CountdownAbility : Ability
 
     public ParticleCache? activatedParticleCache;
 
+    public static readonly AbilityArgument Countdown = new("countdown");
+    public static readonly AbilityArgument InitialCountdown = new("initialCountdown", -1f);
+    public static readonly AbilityArgument InitialCountdownAdjustment = new("initialCountdownAdjustment", 0f);
+
     public override bool IsCountdownAbility() => true;
 
     /// <summary>While the holder flings with this move active, its turnbuckle aerial does not trigger.</summary>

@@ -4,8 +4,8 @@ using RingFling.Bout.Wrestlers;
 namespace RingFling.Bout.Abilities;
 
 /// <summary>
-/// A countdown whose effect lasts for turns: in force from the countdown fling for "activeDuration" turns,
-/// its charge frozen meanwhile and set back to full when the duration runs out.
+/// A countdown whose effect lasts for turns: in force from the countdown fling for the ability's duration
+/// argument ("activeDuration") in turns, its charge frozen meanwhile and set back to full when the duration runs out.
 /// </summary>
 public abstract class CountdownDurationContext<T> : CountdownAbility.DerivedCountdownContext<T>, CountdownAbility.IDurationContext
     where T : CountdownAbility
@@ -13,9 +13,9 @@ public abstract class CountdownDurationContext<T> : CountdownAbility.DerivedCoun
     public readonly int duration;
     public int remainingDuration;
 
-    protected CountdownDurationContext(T ability, Wrestler holder, int level) : base(ability, holder, level)
+    protected CountdownDurationContext(T ability, Wrestler holder, int level, AbilityArgument activeDuration) : base(ability, holder, level)
     {
-        duration = (int)ability.ArgValue("activeDuration", 1f, level);
+        duration = (int)ability.ArgValue(activeDuration, level);
         // The holder's hub relays the bout's events, and hooks made here run before the countdown's own.
         holder.matchEvents.onFlingStart += OnFlingStart;
     }

@@ -19,8 +19,8 @@ public sealed partial class Foresight
         {
             lineRenderer = ability.Line();
             lineRenderer.color = ability.normalColor;
-            maxDistance = ability.ArgValue("maxDistance", ability.maxDistance, level);
-            maxCollisions = (int)ability.ArgValue("maxCollisions", ability.maxCollisions, level);
+            maxDistance = ability.ArgValue(MaxDistance, ability.maxDistance, level);
+            maxCollisions = (int)ability.ArgValue(MaxCollisions, ability.maxCollisions, level);
             lineRenderer.enabled = false;
             SetCallback();
             holder.onFling += (_, _, _) => lineRenderer.enabled = false;

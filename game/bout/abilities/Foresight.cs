@@ -26,6 +26,9 @@ public sealed partial class Foresight : Ability
 
     static LineRenderer? sharedLine;
 
+    public static readonly AbilityArgument MaxDistance = new("maxDistance");
+    public static readonly AbilityArgument MaxCollisions = new("maxCollisions");
+
     public override AbilityType AbilityType => AbilityType.Foresight;
 
     public override Type ContextType => typeof(ForesightContext);

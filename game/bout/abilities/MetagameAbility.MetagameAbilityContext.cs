@@ -14,11 +14,11 @@ public sealed partial class MetagameAbility
 
         public MetagameAbilityContext(MetagameAbility ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            cashMultiplier = ability.ArgValue("cashMultiplier", 0f, level);
-            fanMultiplier = ability.ArgValue("fanMultiplier", 0f, level);
-            xpMultiplier = ability.ArgValue("xpMultiplier", 0f, level);
-            extraGearDropChance = ability.ArgValue("extraGearDropChance", 0f, level);
-            gearHeadDropChance = ability.ArgValue("gearHeadDropChance", 0f, level);
+            cashMultiplier = ability.ArgValue(CashMultiplier, level);
+            fanMultiplier = ability.ArgValue(FanMultiplier, level);
+            xpMultiplier = ability.ArgValue(XpMultiplier, level);
+            extraGearDropChance = ability.ArgValue(ExtraGearDropChance, level);
+            gearHeadDropChance = ability.ArgValue(GearHeadDropChance, level);
         }
 
         public override float GetTargetDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;

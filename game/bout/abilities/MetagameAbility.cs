@@ -9,6 +9,12 @@ namespace RingFling.Bout.Abilities;
 /// </summary>
 public sealed partial class MetagameAbility : Ability
 {
+    public static readonly AbilityArgument CashMultiplier = new("cashMultiplier", 0f);
+    public static readonly AbilityArgument FanMultiplier = new("fanMultiplier", 0f);
+    public static readonly AbilityArgument XpMultiplier = new("xpMultiplier", 0f);
+    public static readonly AbilityArgument ExtraGearDropChance = new("extraGearDropChance", 0f);
+    public static readonly AbilityArgument GearHeadDropChance = new("gearHeadDropChance", 0f);
+
     public override AbilityType AbilityType => AbilityType.Metagame;
 
     public override Type ContextType => typeof(MetagameAbilityContext);

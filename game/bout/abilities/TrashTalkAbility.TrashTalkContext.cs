@@ -8,12 +8,6 @@ public sealed partial class TrashTalkAbility
     /// <summary>A trash talker: each enemy turn, the first bumps of the flung enemy on it slow that enemy down.</summary>
     public sealed class TrashTalkContext : TauntAbilityContext
     {
-        /// <summary>
-        /// The speed factor of a slowed enemy when the data gives none: a tenth of its speed. (A factor above 1
-        /// would speed the enemy up, which is not what a slowdown is for.)
-        /// </summary>
-        const float DefaultSpeedMultiplier = 0.1f;
-
         public readonly float spdMultiplier;
         public readonly int slowdownsAllowed;
         public int slowdownsRemaining = 3;
@@ -21,9 +15,9 @@ public sealed partial class TrashTalkAbility
 
         public TrashTalkContext(TrashTalkAbility ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            spdMultiplier = ability.ArgValue("spdMultiplier", DefaultSpeedMultiplier, level);
-            slowdownsAllowed = (int)ability.ArgValue("slowdownsAllowed", 10f, level);
-            particleDuration = ability.ArgValue("particleDuration", 0.8f, level);
+            spdMultiplier = ability.ArgValue(SpdMultiplier, level);
+            slowdownsAllowed = (int)ability.ArgValue(SlowdownsAllowed, level);
+            particleDuration = ability.ArgValue(ParticleDuration, level);
             holder.matchEvents.onTurnStart += OnTurnStart;
         }
 

@@ -16,6 +16,9 @@ public abstract class AoEInstantAttack : InstantAttack
     public float radius;
     public AoEEffectHandler? aoeEffectHandler;
 
+    /// <summary>The reach for the ability the attack runs for, the attack's own <see cref="radius"/> by default; every ability that runs one declares it.</summary>
+    public static readonly AbilityArgument Radius = new("radius");
+
     public override void ConfigureFromGimmick(GimmickConfig gimmickConfig)
     {
         base.ConfigureFromGimmick(gimmickConfig);
@@ -28,7 +31,7 @@ public abstract class AoEInstantAttack : InstantAttack
 
     /// <summary>The ability's "radius" at the holder's level when the attack runs for one, else the attack's own.</summary>
     public float RadiusFor(Ability.Context? abilityContext)
-        => abilityContext?.ability is { } ability ? ability.ArgValue("radius", radius, abilityContext.abilityLevel) : radius;
+        => abilityContext?.ability is { } ability ? ability.ArgValue(Radius, radius, abilityContext.abilityLevel) : radius;
 
     public override void PerformAttack(Wrestler attacker, Ability.Context? abilityContext)
     {

@@ -62,7 +62,7 @@ public class ShotTimer : Component
 
     public void ResetTimer()
     {
-        int seconds = ClockSeconds(Match.instance?.activeWrestler?.team?.expiredTurnCount ?? 0, MetaGameData.meta);
+        int seconds = ClockSeconds(match?.activeWrestler?.team?.expiredTurnCount ?? 0, MetaGameData.meta);
         timerElapseTime = now() + 1000L * seconds;
         timeLeft = seconds;
         currentTimeShown = -1;
@@ -88,7 +88,7 @@ public class ShotTimer : Component
         int display = (int)timeLeft + 1;
         Show(display);
         bool on = urgentTime >= display && timeLeft % (2f * lightFlashFrequency) <= lightFlashFrequency;
-        if (on && !lightOn && !(Match.instance?.activeWrestler?.isRemotelyControlled ?? false))
+        if (on && !lightOn && !(match?.activeWrestler?.isRemotelyControlled ?? false))
             onPip?.Invoke();
         lightOn = on;
         if (timeLeft <= 0f)

@@ -3,6 +3,7 @@ using Engine.UI;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Pictures;
 using RingFling.UI;
 
 namespace RingFling.Bout.Presentation;
@@ -13,6 +14,10 @@ namespace RingFling.Bout.Presentation;
 /// </summary>
 public sealed class TrayAbility : Component
 {
+    /// <summary>The ability's picture, hidden when the picture sheet has none for it.</summary>
+    public Image? abilityIcon;
+
+    /// <summary>The ability's name.</summary>
     public LocText? abilityImage;
     public GameObject? selectedFrame;
     public LocText? countdownText;
@@ -51,6 +56,7 @@ public sealed class TrayAbility : Component
             if (value == null)
                 return;
             abilityImage?.Set(value.nameKey);
+            abilityIcon?.gameObject.SetActive(PictureDef.Show(abilityIcon, PictureKind.Ability, value.id));
             var active = Match.instance?.activeWrestler;
             bool silenced = Match.instance?.IsSilenced(value) == true || active?.GetAbilityContext(value)?.disabledEffect == true;
             scratch?.SetActive(silenced);

@@ -68,7 +68,10 @@ public static class TrayLayout
         var frame = Box(r, "Selected", new Color(1f, 0.85f, 0.3f, 0.35f));
         frame.Stretch();
         a.selectedFrame = frame.gameObject;
-        a.abilityImage = Label(r, "Name", 16f, Ink, TextAnchor.MiddleLeft, new Vector2(-20f, 0f), new Vector2(130f, 60f));
+        var icon = Box(r, "Icon", Color.white);
+        Place(icon, new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(50f, 50f));
+        a.abilityIcon = icon.GetComponent<Image>();
+        a.abilityImage = Label(r, "Name", 15f, Ink, TextAnchor.MiddleLeft, new Vector2(8f, 0f), new Vector2(80f, 60f));
         var counter = Box(r, "Countdown", new Color(0.05f, 0.06f, 0.09f));
         Place(counter, new Vector2(1f, 0.5f), new Vector2(-26f, 0f), new Vector2(40f, 40f));
         a.countdownRoot = counter.gameObject;

@@ -17,7 +17,7 @@ public sealed partial class WinStinger : ResultStinger
     public bool debugShowWinStinger;
 
     /// <summary>The bout's star display: where star i sits before it flies, and its object to switch off as it leaves.</summary>
-    public static Func<int, Transform?> starDisplay = _ => null;
+    public Func<int, Transform?> starDisplay = _ => null;
 
     static readonly string[] Layers = ["Base", "Statue", "Stars"];
 

@@ -7,7 +7,7 @@ namespace RingFling.Bout.Progress;
 
 public partial class BoutProgress
 {
-    const string LayoutOverridePrefix = "SP:";
+    internal const string LayoutOverridePrefix = "SP:";
 
     public void StartNextRound()
     {

@@ -13,10 +13,10 @@ namespace RingFling.Bout.Progress;
 /// </summary>
 public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgress.IAIWrestlerConfigurer
 {
-    /// <summary>The round the bout starts at.</summary>
-    public static int startRoundIdx;
+    /// <summary>The round the bout starts at, as the bout meta state hands it in.</summary>
+    public int startRoundIdx;
 
-    public int roundNumber = startRoundIdx - 1;
+    public int roundNumber = -1;
     public BoutDef? boutDef;
     public RoundDef? roundDef;
     public PickupRateDef? pickupRateDef;
@@ -36,7 +36,13 @@ public partial class BoutProgress : SingletonComponent<BoutProgress>, BoutProgre
 
     public int randomSeed { get; set; }
 
-    protected override void Setup() => Configure((MetaGameData.boutMetaState as BoutMetaState)?.bout);
+    protected override void Setup()
+    {
+        var handedIn = MetaGameData.boutMetaState as BoutMetaState;
+        startRoundIdx = handedIn?.startRoundIdx ?? 0;
+        roundNumber = startRoundIdx - 1;
+        Configure(handedIn?.bout);
+    }
 
     public void Configure(BoutDef? b)
     {

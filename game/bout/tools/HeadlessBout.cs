@@ -55,7 +55,8 @@ public sealed class HeadlessBout
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())))[..16];
     }
 
-    public static HeadlessBout Run(HeadlessHost host, BoutDef bout, TagTeamCard squad, int seed, float maxSimulatedSeconds = 900f)
+    /// <summary>Plays the bout from its round <paramref name="startRound"/> (0, the first) until it is over or the time is up.</summary>
+    public static HeadlessBout Run(HeadlessHost host, BoutDef bout, TagTeamCard squad, int seed, float maxSimulatedSeconds = 900f, int startRound = 0)
     {
         var run = new HeadlessBout();
         // Gameplay steps at a fixed 0.02 s while frames are a quarter second, so where a bout starts within a
@@ -64,7 +65,7 @@ public sealed class HeadlessBout
         double pending = host.runtime.time.fixedStepPending;
         if (pending > 0 && Time.timeScale > 0)
             host.RunFrame((float)((Time.fixedDeltaTime - pending) / Time.timeScale));
-        run.meta = new BoutMetaState(bout, squad, "headless", null);
+        run.meta = new BoutMetaState(bout, squad, "headless", null) { startRoundIdx = startRound };
         MetaGameData.boutMetaState = run.meta;
         // The arena opens as its own scene, as in the game: whatever an earlier bout left behind goes with the old scene.
         Match? built = null;

@@ -100,15 +100,15 @@ public partial class Wrestler
             Debug.LogWarningf("({0}): No registered attack named '{1}'", this, debugNamedAttack);
             return false;
         }
-        if (match != null)
-            SaveWrestlerPositions(match);
+        if (match is Match bout)
+            SaveWrestlerPositions(bout);
         return DoRandomBossAttack(null, a => ReferenceEquals(a, named));
     }
 
     public bool DoRandomBossAttackDebug()
     {
-        if (match != null)
-            SaveWrestlerPositions(match);
+        if (match is Match bout)
+            SaveWrestlerPositions(bout);
         return DoRandomBossAttack(null, null);
     }
 

@@ -16,9 +16,6 @@ public partial class Wrestler
     /// <summary>The feature that keeps pucks still while they are dragged back.</summary>
     public const string NO_PUCK_SHAKES = "!puckShakes";
 
-    static Wrestler? _savedActive;
-    static Vector2 _lastFlingVector;
-
     Vector2 _flingVector;
     bool _flingStarted;
     bool _flingRetracted;
@@ -177,7 +174,7 @@ public partial class Wrestler
             CancelFling(true, _flung);
             return _flung;
         }
-        _lastFlingVector = worldFling;
+        bout.lastFlingVector = worldFling;
         Debug.Logf("({0}): Flung! _flingVector={1}, worldFling={2} _activeCountdownAbility={3}", this, _flingVector, worldFling, _activeCountdownAbility);
         if (gameObject.layer != 0)
             Debug.LogErrorf("({0}): Unexpected layer for flung wrestler! gameObject.layer={1}", this, gameObject.layer);
@@ -249,19 +246,19 @@ public partial class Wrestler
     }
 
     /// <summary>How long the computer's arrow stands before its fling; a countdown move's takes twice as long.</summary>
-    public static float ArrowAnimationSeconds = 0.6f;
+    public const float ArrowAnimationSeconds = 0.6f;
 
-    public static void SaveWrestlerPositions(IMatchController match)
+    public static void SaveWrestlerPositions(Match bout)
     {
-        _savedActive = match.activeWrestler;
-        match.EachWrestler(true, w => w.SavePosition());
+        bout.savedActive = bout.activeWrestler;
+        bout.EachWrestler(true, w => w.SavePosition());
     }
 
-    public static void RestoreWrestlerPositions(IMatchController match)
+    public static void RestoreWrestlerPositions(Match bout)
     {
-        match.EachWrestler(true, w => w.RestorePosition());
-        if (_savedActive != null)
-            match.SkipGosUntil(_savedActive, true, true);
+        bout.EachWrestler(true, w => w.RestorePosition());
+        if (bout.savedActive != null)
+            bout.SkipGosUntil(bout.savedActive, true, true);
     }
 
     public void SavePosition() => _savePosition = position;
@@ -276,7 +273,7 @@ public partial class Wrestler
             return;
         if (resetPosition)
             RestoreWrestlerPositions(bout);
-        bout.activeWrestler?.FlingWithVector(_lastFlingVector);
+        bout.activeWrestler?.FlingWithVector(bout.lastFlingVector);
     }
 
     public void PrepareReplay() => ResetKnockOutsThisFling();

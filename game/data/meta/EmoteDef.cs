@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Ko8;
 using RingFling.Data.Bout.Loader;
+using RingFling.Data.Meta.Pictures;
 
 namespace RingFling.Data.Meta;
 
@@ -57,6 +58,9 @@ public sealed partial class EmoteDef : MetaGameData.MetaDef
     }
 
     public static EmoteDef? FindById(int id) => MetaGameData.meta?.emotes.GetValueOrDefault(id);
+
+    /// <summary>The emote's picture, or null when the picture sheet gives it none.</summary>
+    public PictureDef? picture => PictureDef.Find(PictureKind.Emote, id.ToString(CultureInfo.InvariantCulture));
 
     public bool IsOfferedIn(Context context) => Array.IndexOf(contexts, context) >= 0;
 

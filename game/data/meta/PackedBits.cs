@@ -26,6 +26,13 @@ public static class PackedBits
     }
 
     /// <summary>Every number whose bit is set, in increasing order.</summary>
+    /// <summary>Clears bit n; words past the end are left as they are (absent).</summary>
+    public static void Clear(List<int> words, int n)
+    {
+        if (n >= 0 && n / BITS_PER_WORD < words.Count)
+            words[n / BITS_PER_WORD] &= ~(1 << (n % BITS_PER_WORD));
+    }
+
     public static IEnumerable<int> Members(IReadOnlyList<int> words)
     {
         for (int k = 0; k < words.Count; k++)

@@ -1,7 +1,7 @@
 namespace Ko8;
 
 /// <summary>A card that shows its key as it stands, for when no text table is running.</summary>
-internal sealed record UntranslatedCard(string key) : ITextCard
+public sealed record UntranslatedCard(string key) : ITextCard
 {
     public string Text => key;
 }

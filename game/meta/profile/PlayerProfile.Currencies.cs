@@ -124,7 +124,4 @@ public sealed partial class PlayerProfile
     public bool IsSubscriptionActive(string subscriptionSku) => false;
 
     public IEnumerable<IPerkProvidingEvent> GetPerkProvidingEvents() => [];
-
-    /// <summary>Player restrictions come with the restriction descriptors; until then every text is met.</summary>
-    public bool MeetsPlayerRestrictions(string restrictionText) => true;
 }

@@ -51,7 +51,9 @@ public sealed partial class PlayerProfile
         Add(SectionMatch.Name, "tuning", LoadAbTests);
         Add(SectionMatch.Name, "qrwchallenges");
         Add(SectionMatch.Name, "qrwrotatingchallenges");
-        Add(SectionMatch.Name, "vendors");
+        Add(SectionMatch.Name, PlayerVendorsSection, vendors.LoadVendors);
+        Add(SectionMatch.Type, "ha2", AddHouseAd, RemoveHouseAd);
+        Add(SectionMatch.Name, Data.Meta.HouseAds.HouseAdDef.STATS_SECTION, _ => Data.Meta.HouseAds.HouseAdDef.ReloadUserStats());
         Add(SectionMatch.Id, "monetizedAds", ds => isSpender = ds.Get("spenderType", out int t, 0) && t > 0);
         Add(SectionMatch.Type, "subscription");
         Add(SectionMatch.Name, "arenamode");
@@ -177,8 +179,11 @@ public sealed partial class PlayerProfile
     {
         if (!int.TryParse(ds.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
             return;
-        bool added = !messages.ContainsKey(id);
-        messages[id] = ds;
+        bool added = !messages.TryGetValue(id, out var message);
+        if (message == null)
+            messages[id] = new Data.Meta.Inbox.MessageDef(id, ds);
+        else
+            message.ds = ds;
         ds.Get("text", out string? text, null);
         ds.Get("ctg", out string? category, null);
         Ko8.Debug.Logf("message {3}: id={0}, text={1}, ctg={2}", id, text, category, added ? "added" : "modified");

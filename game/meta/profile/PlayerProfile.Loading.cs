@@ -8,14 +8,6 @@ namespace RingFling.Meta.Profile;
 
 public sealed partial class PlayerProfile
 {
-    /// <summary>Names of tutorial gates by number; a gate without a name is kept under its number as text.</summary>
-    public static readonly Dictionary<int, string> tutorialGateNames = new()
-    {
-        [7] = "Bout1Played",
-        [8] = "Bout2Played",
-        [11] = "Bout3Played",
-    };
-
     readonly Dictionary<string, int> tmpDict = new(StringComparer.Ordinal);
     readonly Dictionary<string, double> tmpDictDbl = new(StringComparer.Ordinal);
     readonly List<int> tmpWrestlerList = [];
@@ -72,12 +64,13 @@ public sealed partial class PlayerProfile
         Map(ds, "tlh", timedLeaderboards);
         clearedTutorialGates.Clear();
         foreach (var gate in PackedBits.Members(Ints(ds, "tutbit")))
-            clearedTutorialGates[tutorialGateNames.GetValueOrDefault(gate) ?? gate.ToString(CultureInfo.InvariantCulture)] = 1;
+            clearedTutorialGates[TutorialGateNames.byNumber.GetValueOrDefault(gate) ?? gate.ToString(CultureInfo.InvariantCulture)] = 1;
         ownedWrestlers.Clear();
         ownedWrestlers.UnionWith(PackedBits.Members(Ints(ds, "wobit")));
         ownedKeyBits.Clear();
         ownedKeyBits.AddRange(Ints(ds, "keybit"));
         Map(ds, "rwds", remainingDailyRewards);
+        reactivator.Load(ds);
         freeDailyRewards = Int(ds, "fdr");
         haveSeenFreeDailyRewards = Int(ds, "fdrs");
         sponsorRewardsPurchasedToday = Int(ds, "srpt");
@@ -213,14 +206,21 @@ public sealed partial class PlayerProfile
             team.SetWrestler(pos, pos < tmpWrestlerList.Count ? FindWrestlerById(tmpWrestlerList[pos]) : null);
     }
 
-    /// <summary>Rebuilds the purchase summary from the sections "iap_0", "iap_1", … up to the first missing one.</summary>
+    /// <summary>
+    /// Rebuilds the purchase summary from every purchase section ("iap_" and a number), in number order. A gap in
+    /// the numbers (a purchase section the server removed) hides none of the purchases after it.
+    /// </summary>
     public void RefreshIAPData()
     {
         claimedDoubleGoldBonusSKUs.Clear();
         double sum = 0;
         int n = 0;
-        for (; userData?.GetSection("iap_" + n.ToString(CultureInfo.InvariantCulture)) is { } ds; n++)
+        var purchases = (userData?.allSections ?? [])
+            .Where(ds => ds.type == "iap" && int.TryParse(ds.id, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+            .OrderBy(ds => int.Parse(ds.id, CultureInfo.InvariantCulture));
+        foreach (var ds in purchases)
         {
+            n++;
             if (ds.Get("priceSEK", out double price, 0) && ds.Get("priceSEK")?.type == DataType.Float)
             {
                 hppSEK = Math.Max(hppSEK, price);

@@ -111,7 +111,7 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
     public readonly Dictionary<string, string> abTestsAnalytics = new(StringComparer.Ordinal);
 
     /// <summary>Inbox message sections by message id; their reader comes with the inbox.</summary>
-    public readonly SortedDictionary<int, DataSection> messages = new();
+    public readonly SortedDictionary<int, Data.Meta.Inbox.MessageDef> messages = new();
     public bool messageNeedsRefresh;
 
     public bool staleIAPData = true;
@@ -203,6 +203,8 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
         staleIAPData = true;
         isSpender = false;
         totalPower = 0;
+        vendors.Init();
+        reactivator.Init();
     }
 
     /// <summary>Writes a value the client may keep into the "profile" section; the dataset synchronises it.</summary>

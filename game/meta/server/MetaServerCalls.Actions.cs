@@ -39,22 +39,23 @@ public sealed partial class MetaServerCalls
 
     Dataset? userData => meta.userData;
 
-    void Run(string command, Dataset.FillParamsCallback? fill, Dataset.ResultCallback result, bool showConnectionErrors)
+    void Run<TReply>(IWireRequest request, Dataset.CommandCallback<TReply> result, bool showConnectionErrors, Action? written = null)
+        where TReply : IWireMessage, new()
     {
         if (showConnectionErrors)
             meta.AllowConnectionErrors(true);
         if (userData == null)
         {
-            Ko8.Debug.LogErrorf("MetaServerCalls: no user dataset for {0}", command);
-            result("no user data", [], []);
+            Ko8.Debug.LogErrorf("MetaServerCalls: no user dataset for {0}", request.command);
+            result("no user data", new TReply(), []);
             return;
         }
-        userData.Execute(command, fill, (error, values, changes) =>
+        userData.Execute<TReply>(request, (error, reply, changes) =>
         {
             if (showConnectionErrors)
                 meta.AllowConnectionErrors(false);
-            result(error, values, changes);
-        });
+            result(error, reply, changes);
+        }, written);
     }
 
     static bool Missing(string? error) => error == null;
@@ -62,7 +63,7 @@ public sealed partial class MetaServerCalls
     static bool Empty(string? error) => string.IsNullOrEmpty(error);
 
     public void SubscribeNewsletter(string email, SuccessCallback? cb)
-        => Run("subscribe news", j => j.Name("email").Value(email), (error, _, _) =>
+        => Run<EmptyReply>(new SubscribeNewsRequest { email = email }, (error, _, _) =>
         {
             if (error != null)
                 Ko8.Debug.LogError("Subscribe newsletter error: " + error);
@@ -77,11 +78,11 @@ public sealed partial class MetaServerCalls
             cb(newsTimestamp);
             return;
         }
-        Run("get news ts", null, (error, values, _) =>
+        Run<NewsTimestampReply>(new BareRequest(CommandNames.GET_NEWS_TS), (error, reply, _) =>
         {
             if (error != null)
                 Ko8.Debug.LogError("Check newstimestamp error: " + error);
-            else if (values.TryGetValue("timestamp", out var node) && node.value is string text && text.Length > 0 && text != "null"
+            else if (reply.timestamp is { Length: > 0 } text && text != NewsTimestampReply.NONE
                      && long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out long ms))
                 newsTimestamp = (int)(float)(ms / 1000);
             cb(newsTimestamp);
@@ -89,33 +90,33 @@ public sealed partial class MetaServerCalls
     }
 
     public void RedeemPromocodes(string input, PromocodesCallback cb)
-        => Run("promocodes redeem", j => j.Name("code").Value(input), (error, values, _) =>
+        => Run<PromocodeReply>(new PromocodeRequest { code = input }, (error, reply, _) =>
         {
             if (error != null)
             {
                 Ko8.Debug.LogError("RedeemPromoCodes error: " + error);
                 cb(false, error);
             }
-            else if (values.TryGetValue("errCode", out var code) && code.value != null)
-                cb(true, Convert.ToString(code.value, CultureInfo.InvariantCulture) ?? "");
+            else if (reply.answer is { } answer)
+                cb(true, answer);
             else
                 cb(false, "promocodeerror");
         }, false);
 
     public void UnequipGear(int wrestlerId, int slot, ErrorTextCallback cb)
-        => Run("unequip gear", j => j.Name("wid").Value((long)wrestlerId).Name("slot").Value((long)slot), (error, _, _) =>
+        => Run<EmptyReply>(new UnequipGearRequest { card = wrestlerId, slot = slot }, (error, _, _) =>
         {
             if (error != null)
                 Ko8.Debug.LogError("UnequipGear error: " + error);
             cb(Missing(error), error);
         }, false);
 
-    public void SetAllowFights(bool allow) => Run("set allowfights", j => j.Name("allow").Value(allow), LogErrorOnly, false);
+    public void SetAllowFights(bool allow) => Run<EmptyReply>(new SetAllowFightsRequest { allow = allow }, LogErrorOnly, false);
 
     public void SetBetaTestGroup(string betaTestGroup, Action? cb)
-        => Run("set beta test group", j => j.Name("betaTestGroup").Value(betaTestGroup), (error, values, changes) =>
+        => Run<EmptyReply>(new SetBetaTestGroupRequest { group = betaTestGroup }, (error, reply, changes) =>
         {
-            LogErrorOnly(error, values, changes);
+            LogErrorOnly(error, reply, changes);
             userData?.Sync((_, _, _) => cb?.Invoke());
         }, false);
 
@@ -127,22 +128,22 @@ public sealed partial class MetaServerCalls
             return;
         lastActivityTime = now;
         lastActivity = activity;
-        Run("set activity", j => j.Name("activity").Value(activity), LogErrorOnly, false);
+        Run<EmptyReply>(new SetActivityRequest { activity = activity }, LogErrorOnly, false);
     }
 
-    static void LogErrorOnly(string? error, Dictionary<string, ParseNode> values, List<Dataset.DataChange> changes)
+    static void LogErrorOnly(string? error, EmptyReply reply, List<Dataset.DataChange> changes)
     {
         if (!Empty(error))
             Ko8.Debug.LogError(error);
     }
 
-    public void AdVideoDeclined(Action cb) => Run("ad video declined", null, (_, _, _) => cb(), false);
+    public void AdVideoDeclined(Action cb) => Run<EmptyReply>(new BareRequest(CommandNames.AD_VIDEO_DECLINED), (_, _, _) => cb(), false);
 
     /// <summary>A quick win: the bout's rewards without playing it, shown through a fresh bout state.</summary>
     public void OnQuickWin(BoutDef bout, Dataset.ResultCallback cb)
     {
         meta.ShowInProgressDialog(false);
-        Run("buy quick win", j => j.Name("refid").Value((long)bout.refId), (error, values, changes) =>
+        Run<QuickWinReply>(new QuickWinRequest { refId = bout.refId }, (error, reply, _) =>
         {
             meta.HideInProgressDialog();
             if (error != null)
@@ -152,31 +153,30 @@ public sealed partial class MetaServerCalls
             }
             var state = new BoutMetaState(bout, null, "", null);
             MetaGame.boutMetaState = state;
-            int belt = ReplyValues.Int(values, "beltId"), cash = ReplyValues.Int(values, "cash"), gold = ReplyValues.Int(values, "gold");
-            if (belt > 0)
-                state.earnedBelt = BeltDef.FindById(belt);
-            if (cash > 0)
-                state.earnedCash = cash;
-            if (gold > 0)
-                state.earnedGold = gold;
-            state.dropped = ParseDrops(values, "dropped", findBoutDropById);
-            Ko8.Debug.Logf("MetaGame: Quickwin result: cash: {0}, gold: {1}, dropped: {2}, belt {3}", cash, gold, state.dropped.Count,
+            if (reply.beltId > 0)
+                state.earnedBelt = BeltDef.FindById(reply.beltId);
+            if (reply.cash > 0)
+                state.earnedCash = reply.cash;
+            if (reply.gold > 0)
+                state.earnedGold = reply.gold;
+            state.dropped = ParseDrops(reply.dropped, findBoutDropById);
+            Ko8.Debug.Logf("MetaGame: Quickwin result: cash: {0}, gold: {1}, dropped: {2}, belt {3}", reply.cash, reply.gold, state.dropped.Count,
                 state.earnedBelt?.id.ToString(CultureInfo.InvariantCulture) ?? "none");
             cb(null, [], []);
         }, true);
     }
 
     public void ChangeFavoriteState(WrestlerCard wrestler, bool isFavorite, Action<string> callback)
-        => Run("change favorite", j => j.Name("wid").Value((long)wrestler.id).Name("isFavorite").Value(isFavorite), (error, _, _) =>
+        => Run<EmptyReply>(new ChangeFavoriteRequest { card = wrestler.id, favorite = isFavorite }, (error, _, _) =>
         {
             if (error != null)
                 Ko8.Debug.LogError(error);
             callback(error ?? "");
         }, false);
 
-    public void ReactivationAcceptWrestler(SuccessCallback cb) => WithProgress("reactivation accept wrestler", null, cb);
+    public void ReactivationAcceptWrestler(SuccessCallback cb) => WithProgress(new BareRequest(CommandNames.REACTIVATION_ACCEPT_WRESTLER), cb);
 
-    public void Demote(SuccessCallback cb) => WithProgress("pvp demote", null, cb);
+    public void Demote(SuccessCallback cb) => WithProgress(new BareRequest(CommandNames.PVP_DEMOTE), cb);
 
     /// <summary>A beta tester's card the player does not own is kept on the device; any other choice goes to the server.</summary>
     public void SetMpStartingWrestler(WrestlerCard? w, SuccessCallback cb)
@@ -188,13 +188,13 @@ public sealed partial class MetaServerCalls
             return;
         }
         StoredSettings.SetString("PlayerProfile.BetaTestMPStarterDefId", "");
-        WithProgress("change multiplayer starting wrestler", j => j.Name("swid").Value((long)(w?.id ?? -1)), cb);
+        WithProgress(new MpStartingWrestlerRequest { card = w?.id ?? -1 }, cb);
     }
 
-    void WithProgress(string command, Dataset.FillParamsCallback? fill, SuccessCallback cb)
+    void WithProgress(IWireRequest request, SuccessCallback cb)
     {
         meta.ShowInProgressDialog(false);
-        Run(command, fill, (error, _, _) =>
+        Run<EmptyReply>(request, (error, _, _) =>
         {
             meta.HideInProgressDialog();
             cb(Missing(error));
@@ -203,12 +203,18 @@ public sealed partial class MetaServerCalls
 
     public void PromoteWrestler(WrestlerCard wrestler, WrestlerAlignment alignment, CardCallback cb, bool isDebug)
     {
-        Run(isDebug ? "debug promote wrestler" : "promote wrestler", j =>
+        var request = new PromoteWrestlerRequest
         {
-            j.Name("id").Value((long)wrestler.id);
-            if (alignment is WrestlerAlignment.Heel or WrestlerAlignment.Face)
-                j.Name("alignment").Value(alignment.ToString());
-        }, (error, values, _) =>
+            debug = isDebug,
+            card = wrestler.id,
+            alignment = alignment switch
+            {
+                WrestlerAlignment.Heel => PromoteWrestlerRequest.HEEL,
+                WrestlerAlignment.Face => PromoteWrestlerRequest.FACE,
+                _ => null,
+            },
+        };
+        Run<PromoteWrestlerReply>(request, (error, reply, _) =>
         {
             if (error != null)
             {
@@ -217,17 +223,13 @@ public sealed partial class MetaServerCalls
                 return;
             }
             Ko8.Debug.Log("wrestler promoted");
-            WrestlerCard? found = null;
-            if (values.TryGetValue("wid", out var wid) && int.TryParse(Convert.ToString(wid.value, CultureInfo.InvariantCulture),
-                    NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
-                found = MetaGame.playerProfile?.FindWrestlerById(id);
-            cb(true, found);
+            cb(true, reply.card is { } id ? MetaGame.playerProfile?.FindWrestlerById(id) : null);
         }, true);
     }
 
     /// <summary>Ascends a card by consuming others; the card itself comes back changed through its section.</summary>
     public void AscendWrestler(WrestlerCard wrestler, IReadOnlyList<WrestlerCard> consumedWrestlers, CardCallback cb)
-        => Run("ascend wrestler", j => j.Name("id").Value((long)wrestler.id).Name("consW").ArrayValue(consumedWrestlers.Select(c => (long)c.id)),
+        => Run<EmptyReply>(new AscendWrestlerRequest { card = wrestler.id, consumed = consumedWrestlers.Select(c => c.id).ToList() },
             (error, _, _) =>
             {
                 if (error != null)
@@ -241,12 +243,12 @@ public sealed partial class MetaServerCalls
 
     /// <summary>The callback's flag is true when the claim failed, as its callers read it.</summary>
     public void ClaimWrestlerpediaReward(string characterId, string lastTierWrestlerId, WrestlerpediaCallback cb)
-        => Run("claim wrestlerpedia reward", j => j.Name("characterId").Value(characterId).Name("lastTierWrestlerId").Value(lastTierWrestlerId),
-            (error, values, _) =>
+        => Run<WrestlerpediaRewardReply>(new WrestlerpediaRewardRequest { character = characterId, lastTierWrestler = lastTierWrestlerId },
+            (error, reply, _) =>
             {
                 if (Empty(error))
                 {
-                    cb(false, ReplyValues.Int(values, "gold"));
+                    cb(false, reply.gold);
                     MetaGame.playerProfile?.OnPlayerProfileChanged();
                 }
                 else
@@ -255,7 +257,7 @@ public sealed partial class MetaServerCalls
 
     /// <summary>The callback's flag is true when the claim failed, as its callers read it.</summary>
     public void ClaimInboxRewards(int messageId, Action<bool> cb)
-        => Run("claim inbox message", j => j.Name("messageId").Value((long)messageId), (error, _, _) =>
+        => Run<EmptyReply>(new InboxClaimRequest { message = messageId }, (error, _, _) =>
         {
             bool failed = !Empty(error);
             cb(failed);
@@ -264,7 +266,7 @@ public sealed partial class MetaServerCalls
         }, true);
 
     public void HeroUsed(string friendID, string wrestlerID)
-        => Run(CommandNames.HERO_USED, j => j.Name("friendID").Value(friendID).Name("wrestlerID").Value(wrestlerID), (error, _, _) =>
+        => Run<EmptyReply>(new HeroUsedRequest { friendId = friendID, wrestlerId = wrestlerID }, (error, _, _) =>
         {
             if (Empty(error))
                 MetaGame.playerProfile?.OnPlayerProfileChanged();
@@ -274,19 +276,13 @@ public sealed partial class MetaServerCalls
     {
         if (houseAdId <= 0)
             return;
-        Run("house ad converted", j => j.Name("hadId").Value((long)houseAdId), (_, _, _) => { }, true);
+        Run<EmptyReply>(new HouseAdConvertedRequest { ad = houseAdId }, (_, _, _) => { }, true);
     }
 
     public void DeleteProfile(IReadOnlyDictionary<string, string> failedClientTasks, SuccessCallback? cb)
     {
         Ko8.Debug.InfoAlways("DeleteProfile");
-        Run("delete profile", j =>
-        {
-            j.Name("adId").Value(DeviceHelper.GetDeviceAdId()).Name("failedClientTasks").BeginObject();
-            foreach (var (name, text) in failedClientTasks)
-                j.Name(name).Value(text);
-            j.EndObject();
-            Ko8.Debug.InfoAlways("DeleteProfile complete");
-        }, (error, _, _) => cb?.Invoke(Missing(error)), true);
+        var request = new DeleteProfileRequest { adId = DeviceHelper.GetDeviceAdId(), failedClientTasks = new(failedClientTasks, StringComparer.Ordinal) };
+        Run<EmptyReply>(request, (error, _, _) => cb?.Invoke(Missing(error)), true, static () => Ko8.Debug.InfoAlways("DeleteProfile complete"));
     }
 }

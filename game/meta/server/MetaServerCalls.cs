@@ -25,18 +25,25 @@ public sealed partial class MetaServerCalls
     /// </summary>
     public static List<MetaDrop> ParseDrops(Dictionary<string, ParseNode> response, string key, ItemSetLookup idToItemSet)
     {
-        var drops = new List<MetaDrop>();
         if (!response.TryGetValue(key, out var node) || node.value is not List<ParseNode> items)
-            return drops;
-        var refs = new List<string>();
-        var ids = new List<int>();
+            return [];
+        var values = new List<object>();
         foreach (var item in items)
         {
             if (item.token == ParseToken.Str && item.value is string text)
-                refs.Add(text);
+                values.Add(text);
             else if (item.token == ParseToken.Int && item.value is long number && number is >= int.MinValue and <= int.MaxValue)
-                ids.Add((int)number);
+                values.Add((int)number);
         }
+        return ParseDrops(values, idToItemSet);
+    }
+
+    /// <summary>The drops of a drop list read from a reply: its texts and integers paired in order, as above.</summary>
+    public static List<MetaDrop> ParseDrops(IReadOnlyList<object> items, ItemSetLookup idToItemSet)
+    {
+        var drops = new List<MetaDrop>();
+        var refs = items.OfType<string>().ToList();
+        var ids = items.OfType<int>().ToList();
         for (int i = 0, j = 0; i < ids.Count && j < refs.Count; i++, j++)
         {
             if (idToItemSet(ids[i], refs[j]) is not { } set || !set.Item.isUserVisible)

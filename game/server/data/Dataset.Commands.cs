@@ -8,6 +8,34 @@ public partial class Dataset
         (execQueue ??= new Queue<ExecData>(8)).Enqueue(new ExecData(cmd, fillcb, cb, 0, true));
     }
 
+    /// <summary>
+    /// Runs a command given as its request type; the reply is read into its reply type. A reply that cannot be read
+    /// reaches the callback as <see cref="ErrorCodes.ERR_BAD_REPLY"/> with an empty reply; the changed sections it
+    /// carried are applied all the same. <paramref name="written"/> is told when the request is written, as it is sent.
+    /// </summary>
+    public void Execute<TReply>(IWireRequest request, CommandCallback<TReply>? cb, Action? written = null) where TReply : IWireMessage, new()
+        => Execute(request.command, json =>
+        {
+            request.Write(json);
+            written?.Invoke();
+        }, cb is null ? null : (error, values, changes) =>
+        {
+            var reply = new TReply();
+            if (error is null)
+            {
+                try
+                {
+                    reply.Read(new WireReader(values));
+                }
+                catch (WireReadException e)
+                {
+                    Debug.LogWarning($"Dataset: the reply to {request.command} cannot be read: {e.Message}");
+                    (error, reply) = (ErrorCodes.ERR_BAD_REPLY, new TReply());
+                }
+            }
+            cb(error, reply, changes);
+        });
+
     public void Sync(ResultCallback? cb = null)
     {
         cb ??= static (_, _, _) => { };

@@ -16,6 +16,9 @@ public partial class Dataset
     public delegate void EnumSectionsCallback(DataSection section);
     public delegate void ResultCallback(string? error, Dictionary<string, ParseNode> recv, List<DataChange> changes);
     public delegate void FillParamsCallback(Json json);
+
+    /// <summary>A command's reply, read into its type: the error text (none on success), the reply and the changed values.</summary>
+    public delegate void CommandCallback<in TReply>(string? error, TReply reply, List<DataChange> changes);
     public delegate void SetIdAndTokenCallback(string? err);
     public delegate void UserIdChangeCallback(string oldId, string newId, SwitchProfileReason reason);
 

@@ -41,6 +41,10 @@ public abstract partial class StubContext
                 store.SetString(stored, string.Join(",", mi.Select(p => p.Key + "," + p.Value.ToString(CultureInfo.InvariantCulture))));
                 tag = "mi";
                 break;
+            case Dictionary<string, string> ms when ms.All(static p => !p.Key.Contains(',') && !p.Value.Contains(',')):
+                store.SetString(stored, string.Join(",", ms.Select(p => p.Key + "," + p.Value)));
+                tag = "ms";
+                break;
             case Dictionary<string, long> ml:
                 store.SetString(stored, string.Join(",", ml.Select(p => p.Key + "," + p.Value.ToString(CultureInfo.InvariantCulture))));
                 tag = "ml";
@@ -118,6 +122,8 @@ public abstract partial class StubContext
 
     public Dictionary<string, long> GetLongDict(string section, string key) => GetDict(section, key, static t => long.Parse(t, CultureInfo.InvariantCulture));
 
+    public Dictionary<string, string> GetStrDict(string section, string key) => GetDict(section, key, static t => t);
+
     Dictionary<string, T> GetDict<T>(string section, string key, Func<string, T> parse)
     {
         var map = new Dictionary<string, T>(StringComparer.Ordinal);
@@ -167,7 +173,7 @@ public abstract partial class StubContext
     }
 
     /// <summary>The request's text member <paramref name="key"/> (a number is taken as its decimal text).</summary>
-    public string ReqStr(string key) => request.GetValueOrDefault(key, Missing) switch
+    public string ReqStr(string key) => RequestValue(key) switch
     {
         string s => s,
         long l => l.ToString(CultureInfo.InvariantCulture),
@@ -178,7 +184,7 @@ public abstract partial class StubContext
     /// <summary>The request's member <paramref name="key"/> as a 32-bit integer (a text of digits counts).</summary>
     public int ReqInt(string key)
     {
-        var value = request.GetValueOrDefault(key, Missing);
+        var value = RequestValue(key);
         long n = value switch
         {
             long l => l,
@@ -192,15 +198,7 @@ public abstract partial class StubContext
 
     public int ReqInt(string key, int dflt) => request.ContainsKey(key) ? ReqInt(key) : dflt;
 
-    /// <summary>The integer elements of the request's list member <paramref name="key"/>, in order.</summary>
-    public List<int> ReqIntList(string key)
-    {
-        if (request.GetValueOrDefault(key, Missing) is not List<ParseNode> nodes)
-            throw BadMember(key, request.GetValueOrDefault(key, Missing), "a list");
-        var list = new List<int>();
-        ParseNode.IterateLongArray(nodes, (_, v) => list.Add(v is >= int.MinValue and <= int.MaxValue ? (int)v : throw BadMember(key, v, "a list of 32-bit whole numbers")), null);
-        return list;
-    }
+    object? RequestValue(string key) => request.TryGetValue(key, out var node) ? node.value : Missing;
 
     static readonly object Missing = new();
 
@@ -208,7 +206,10 @@ public abstract partial class StubContext
         => new(ReferenceEquals(value, Missing) ? $"\"{key}\" is missing" : $"\"{key}\" is not {wanted}");
 
     /// <summary>Puts a result into the reply's "_custom" object.</summary>
-    public void Send(string key, object? value) => Send("_custom", key, value);
+    public void Send(string key, object? value) => Send(CUSTOM, key, value);
+
+    /// <summary>The reply object that holds a command's results, apart from the sections.</summary>
+    public const string CUSTOM = "_custom";
 
     /// <summary>Puts a value into the section's object of the reply, or at its top level for an empty section.</summary>
     public void Send(string section, string key, object? value)
@@ -253,6 +254,7 @@ public abstract partial class StubContext
                     "as" => GetStrList(section, key),
                     "mi" => GetIntDict(section, key),
                     "ml" => GetLongDict(section, key),
+                    "ms" => GetStrDict(section, key),
                     _ => null,
                 };
                 Send(section, key, value);
@@ -264,7 +266,18 @@ public abstract partial class StubContext
     string FormatResponse()
     {
         var json = new Json();
-        WriteObject(json, response);
+        json.BeginObject();
+        WriteMembers(json, response.Where(static p => p.Key != CUSTOM));
+        var custom = response.GetValueOrDefault(CUSTOM) as Dictionary<string, object?>;
+        if (custom is not null || reply is not null)
+        {
+            json.Name(CUSTOM).BeginObject();
+            if (custom is not null)
+                WriteMembers(json, custom);
+            reply?.Write(json);
+            json.EndObject();
+        }
+        json.EndObject();
         return json.ToString();
     }
 
@@ -304,6 +317,12 @@ public abstract partial class StubContext
                     json.Name(name).BeginObject();
                     foreach (var (k, v) in map)
                         json.Name(k).Value((long)v);
+                    json.EndObject();
+                    break;
+                case Dictionary<string, string> texts:
+                    json.Name(name).BeginObject();
+                    foreach (var (k, v) in texts)
+                        json.Name(k).Value(v);
                     json.EndObject();
                     break;
                 case Dictionary<string, long> longs:

@@ -9,7 +9,8 @@ namespace Ko8;
 /// </summary>
 public abstract partial class StubContext
 {
-    public Dictionary<string, object?> request = new(StringComparer.Ordinal);
+    /// <summary>The members of the request's "_custom" object, as parsed.</summary>
+    public Dictionary<string, ParseNode> request = new(StringComparer.Ordinal);
     public Dictionary<string, object?> response = new(StringComparer.Ordinal);
     public string uid = "";
     public string sectionsCache = "";
@@ -25,6 +26,9 @@ public abstract partial class StubContext
     /// <summary>An error text for the reply being built; none for success.</summary>
     public string? replyError;
 
+    /// <summary>The command's typed reply, written into the reply's "_custom" object after what was sent there by key.</summary>
+    public IWireMessage? reply;
+
     /// <summary>The client session of the request being handled.</summary>
     public StubSession? session;
 
@@ -39,6 +43,17 @@ public abstract partial class StubContext
 
     /// <summary>Whether a value the client changed in its copy of a section may be stored; the server's own values refuse.</summary>
     protected virtual bool AcceptsClientValue(string section, string key) => true;
+
+    /// <summary>The request read as its command's type; a member that does not fit throws <see cref="WireReadException"/>.</summary>
+    public T Read<T>() where T : IWireMessage, new()
+    {
+        var message = new T();
+        message.Read(new WireReader(request));
+        return message;
+    }
+
+    /// <summary>Answers the command with its typed reply.</summary>
+    public void Reply(IWireMessage message) => reply = message;
 
     /// <summary>Whether the session may use this context; the payload is the request's.</summary>
     public virtual bool Authorize(StubSession client, List<ParseNode> payload) => true;
@@ -68,6 +83,7 @@ public abstract partial class StubContext
         request.Clear();
         response.Clear();
         replyError = null;
+        reply = null;
         if (!connected)
         {
             SendAllData();
@@ -84,7 +100,7 @@ public abstract partial class StubContext
                 for (int c = 0; c + 1 < custom.Count; c++)
                 {
                     if (custom[c].token == ParseToken.Let)
-                        request[(string)custom[c].value!] = custom[c + 1].value;
+                        request[(string)custom[c].value!] = custom[c + 1];
                 }
             }
             else if (value.token == ParseToken.Brace && value.value is List<ParseNode> section)

@@ -146,7 +146,7 @@ public sealed class StubRouter
             session.synced.Add(context.uid);
             return (context.replyError, answer, true);
         }
-        catch (StubRequestException e)
+        catch (Exception e) when (e is StubRequestException or WireReadException)
         {
             log.Error($"[stub]message {request.id} refused: {e.Message}");
             return (ErrorCodes.ERR_BAD_REQUEST, Reason(e.Message), true);

@@ -37,9 +37,79 @@ public static class CommandNames
     public const string ROUND_END = "round end";
     public const string PVP_WRESTLER_ADD = "pvp wrestler add";
 
+    public const string HERO_USED = "hero used";
+
+    // The meta-game's small player actions on the user dataset.
+    public const string SUBSCRIBE_NEWS = "subscribe news";
+    public const string GET_NEWS_TS = "get news ts";
+    public const string PROMOCODES_REDEEM = "promocodes redeem";
+    public const string UNEQUIP_GEAR = "unequip gear";
+    public const string SET_ALLOW_FIGHTS = "set allowfights";
+    public const string SET_BETA_TEST_GROUP = "set beta test group";
+    public const string SET_ACTIVITY = "set activity";
+    public const string AD_VIDEO_DECLINED = "ad video declined";
+    public const string BUY_QUICK_WIN = "buy quick win";
+    public const string CHANGE_FAVORITE = "change favorite";
+    public const string REACTIVATION_ACCEPT_WRESTLER = "reactivation accept wrestler";
+    public const string PVP_DEMOTE = "pvp demote";
+    public const string CHANGE_MP_STARTING_WRESTLER = "change multiplayer starting wrestler";
+    public const string PROMOTE_WRESTLER = "promote wrestler";
+    public const string DEBUG_PROMOTE_WRESTLER = "debug promote wrestler";
+    public const string ASCEND_WRESTLER = "ascend wrestler";
+    public const string CLAIM_WRESTLERPEDIA_REWARD = "claim wrestlerpedia reward";
+    public const string CLAIM_INBOX_MESSAGE = "claim inbox message";
+    public const string HOUSE_AD_CONVERTED = "house ad converted";
+    public const string DELETE_PROFILE = "delete profile";
+
+    // The player actions on wrestler cards.
+    public const string UPGRADE_ABILITY = "upgrade ability";
+    public const string SELL_WRESTLERS = "sell wrestlers";
+    public const string FUSE_WRESTLER = "fuse wrestler";
+    public const string EQUIP_BELTS = "equip belts";
+    public const string EQUIP_GEAR = "equip gear";
+    public const string SELL_GEAR = "sell gear";
+    public const string RECOVER_FROM_KNOCKOUT = "recover from knockout";
+    public const string USE_WRESTLER_SHARDS = "use wrestler shards";
+
+    // The other player actions on goods, passive income and progress.
+    public const string CLAIM_PUNCHCARD_REWARD = "claim punchcard reward";
+    public const string CONSUME = "consume";
+    public const string EQUIP_CONSUMABLES = "equip consumables";
+    public const string TAKE_SURVEY = "take survey";
+    public const string MAKE_A_COMEBACK = "make a comeback";
+    public const string CLEAR_TUTORIAL_GATE = "clear tutorial gate";
+    public const string BUY_PASSIVE_INCOME = "buy passive income";
+    public const string CHECK_PASSIVE_INCOME = "check passive income";
+    public const string FAST_FORWARD_PASSIVE_INCOME = "fast forward passive income";
+    public const string REFILL_ABILITY_POINTS = "refill ability points";
+    public const string USE_CONTRACT_REFILL = "use contract refill";
+    public const string COMPLETE_STORY_DIALOG = "complete story dialog";
+    public const string VENDOR_REFRESH_ITEM_SETS = "vendor refresh item sets";
+
+    // The account operations.
+    public const string CHANGE_LANGUAGE = "change language";
+    public const string CHANGE_NICK = "change nick";
+    public const string GET_TOKEN = "ko8gettoken";
+    public const string DEBUG_RESET_USER = "debug reset user";
+    public const string DEBUG_ADD_WRESTLER = "debug add wrestler";
+    public const string DEBUG_ADD_WRESTLER_LEVELS = "debug add wrestler levels";
+
     // Features that talk to the messenger directly.
     public const string MATCHMAKE = "matchmake";
     public const string CANCEL_MATCHMAKE = "cancel matchmake";
     public const string REGISTER_PUSH_TOKEN = "register push token";
-    public const string HERO_USED = "hero used";
+
+    /// <summary>Every command the client runs on the user dataset; the local game server has a handler for each.</summary>
+    public static readonly IReadOnlyList<string> userCommands =
+    [
+        SAVE_SQUAD, SET_ACTIVE_SQUAD, ROUND_BEGIN, ROUND_END, PVP_WRESTLER_ADD, HERO_USED,
+        SUBSCRIBE_NEWS, GET_NEWS_TS, PROMOCODES_REDEEM, UNEQUIP_GEAR, SET_ALLOW_FIGHTS, SET_BETA_TEST_GROUP, SET_ACTIVITY,
+        AD_VIDEO_DECLINED, BUY_QUICK_WIN, CHANGE_FAVORITE, REACTIVATION_ACCEPT_WRESTLER, PVP_DEMOTE, CHANGE_MP_STARTING_WRESTLER,
+        PROMOTE_WRESTLER, DEBUG_PROMOTE_WRESTLER, ASCEND_WRESTLER, CLAIM_WRESTLERPEDIA_REWARD, CLAIM_INBOX_MESSAGE,
+        HOUSE_AD_CONVERTED, DELETE_PROFILE,
+        UPGRADE_ABILITY, SELL_WRESTLERS, FUSE_WRESTLER, EQUIP_BELTS, EQUIP_GEAR, SELL_GEAR, RECOVER_FROM_KNOCKOUT, USE_WRESTLER_SHARDS,
+        CLAIM_PUNCHCARD_REWARD, CONSUME, EQUIP_CONSUMABLES, TAKE_SURVEY, MAKE_A_COMEBACK, CLEAR_TUTORIAL_GATE, BUY_PASSIVE_INCOME,
+        CHECK_PASSIVE_INCOME, FAST_FORWARD_PASSIVE_INCOME, REFILL_ABILITY_POINTS, USE_CONTRACT_REFILL, COMPLETE_STORY_DIALOG,
+        VENDOR_REFRESH_ITEM_SETS, CHANGE_LANGUAGE, CHANGE_NICK, GET_TOKEN, DEBUG_RESET_USER, DEBUG_ADD_WRESTLER, DEBUG_ADD_WRESTLER_LEVELS,
+    ];
 }

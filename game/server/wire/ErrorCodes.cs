@@ -42,4 +42,37 @@ public static class ErrorCodes
     public const string ERR_UNKNOWN_FRIEND = "ERR_UNKNOWN_FRIEND";
     public const string ERR_NOT_FRIENDS_WRESTLER = "ERR_NOT_FRIENDS_WRESTLER";
     public const string ERR_FRIEND_RESTING = "ERR_FRIEND_RESTING";
+
+    // Refusals of the player actions.
+    public const string ERR_NOT_ENOUGH_CURRENCY = "ERR_NOT_ENOUGH_CURRENCY";
+    public const string ERR_BAD_SLOT = "ERR_BAD_SLOT";
+    public const string ERR_MAX_LEVEL = "ERR_MAX_LEVEL";
+    public const string ERR_NO_ABILITY_POINTS = "ERR_NO_ABILITY_POINTS";
+    public const string ERR_CARD_IN_SQUAD = "ERR_CARD_IN_SQUAD";
+    public const string ERR_GEAR_NOT_OWNED = "ERR_GEAR_NOT_OWNED";
+    public const string ERR_GEAR_DOES_NOT_FIT = "ERR_GEAR_DOES_NOT_FIT";
+    public const string ERR_BELT_NOT_OWNED = "ERR_BELT_NOT_OWNED";
+    public const string ERR_NOT_KNOCKED_OUT = "ERR_NOT_KNOCKED_OUT";
+    public const string ERR_PRICE_CHANGED = "ERR_PRICE_CHANGED";
+    public const string ERR_NOT_ENOUGH_SHARDS = "ERR_NOT_ENOUGH_SHARDS";
+    public const string ERR_UNKNOWN_SHARD = "ERR_UNKNOWN_SHARD";
+
+    /// <summary>The collection has no room for another wrestler; the shards screen shows its own message for it.</summary>
+    public const string GYMFULL = "GYMFULL";
+    public const string ERR_PUNCHCARD_INCOMPLETE = "ERR_PUNCHCARD_INCOMPLETE";
+    public const string ERR_COOLDOWN = "ERR_COOLDOWN";
+    public const string ERR_CONSUMABLE_NOT_OWNED = "ERR_CONSUMABLE_NOT_OWNED";
+    public const string ERR_NO_SURVEY = "ERR_NO_SURVEY";
+    public const string ERR_ALREADY_DONE = "ERR_ALREADY_DONE";
+    public const string ERR_UNKNOWN_GATE = "ERR_UNKNOWN_GATE";
+    public const string ERR_UNKNOWN_PASSIVE_INCOME = "ERR_UNKNOWN_PASSIVE_INCOME";
+    public const string ERR_LOCKED = "ERR_LOCKED";
+    public const string ERR_ALREADY_RUNNING = "ERR_ALREADY_RUNNING";
+    public const string ERR_NOT_RUNNING = "ERR_NOT_RUNNING";
+    public const string ERR_ALREADY_FULL = "ERR_ALREADY_FULL";
+    public const string ERR_NO_REFILL_CONTRACT = "ERR_NO_REFILL_CONTRACT";
+
+    // Answers in "errCode" of the account operations.
+    public const string INVALID = "INVALID";
+    public const string OK = "OK";
 }

@@ -29,8 +29,8 @@ internal sealed class BoutFixture : IDisposable
 
     public static TagTeamCard Squad() => HeadlessBout.SquadOf("100", "110", "130");
 
-    public HeadlessBout RunBout(int seed, BoutDef? bout = null, TagTeamCard? squad = null)
-        => HeadlessBout.Run(host, bout ?? FirstBout, squad ?? Squad(), seed);
+    public HeadlessBout RunBout(int seed, BoutDef? bout = null, TagTeamCard? squad = null, int startRound = 0)
+        => HeadlessBout.Run(host, bout ?? FirstBout, squad ?? Squad(), seed, startRound: startRound);
 
     /// <summary>Hands the bout in and builds the arena; the bout starts on the next frame.</summary>
     public Match StartArena(BoutDef? bout = null, TagTeamCard? squad = null, bool realTimePvP = false)

@@ -81,36 +81,30 @@ public class LateAddTests
     {
         using var f = new BoutFixture();
         var bout = BoutDef.FindByRef(306)!;
-        BoutProgress.startRoundIdx = 1;
-        try
+        if (headless)
         {
-            if (headless)
-            {
-                var run = f.RunBout(3, bout);
-                // The entrant has no entrance of its own: it leaps into the ring, where it can be knocked out.
-                Assert.True(run.completed);
-                var (name, isAI, turn) = Assert.Single(run.entrants);
-                Assert.Equal(("ai_231", true), (name, isAI));
-                Assert.True(turn >= 2, $"joined at turn {turn}");
-                int intro = run.transitions.ToList().FindIndex(t => t.state == S.WrestlerIntro);
-                Assert.Equal(S.AIMove, run.transitions[intro - 1].state);
-                return;
-            }
-            var match = f.StartArena(bout);
-            BoutFixture.PlayBy(match, new NudgeSelector());
-            Assert.True(f.StepUntil(() => BoutProgress.instance.opposingTeam?.Wrestlers.Any(w => w.def.id == "231") == true, 300f));
-            Assert.True(match.turnNumberInRound >= 2);
-            Assert.True(match.activeWrestler!.isAI);
-            var entrant = BoutProgress.instance.opposingTeam!.Wrestlers.Single(w => w.def.id == "231");
-            Assert.True(f.StepUntil(() => match.State != S.WrestlerIntro, 30f));
-            Assert.True(Arena.instance!.IsInBounds(entrant.position, 0), $"the entrant stayed at {entrant.position}");
-            Assert.Equal(2, BoutProgress.instance.opposingTeam!.Wrestlers.Count());
-            Assert.Equal(-1, match.lateAddWrestlerQueue!.TurnsUntilNextAddForTeam(true));
+            var run = f.RunBout(3, bout, startRound: 1);
+            // The entrant has no entrance of its own: it leaps into the ring, where it can be knocked out.
+            Assert.True(run.completed);
+            var (name, isAI, turn) = Assert.Single(run.entrants);
+            Assert.Equal(("ai_231", true), (name, isAI));
+            Assert.True(turn >= 2, $"joined at turn {turn}");
+            int intro = run.transitions.ToList().FindIndex(t => t.state == S.WrestlerIntro);
+            Assert.Equal(S.AIMove, run.transitions[intro - 1].state);
+            return;
         }
-        finally
-        {
-            BoutProgress.startRoundIdx = 0;
-        }
+        var match = f.StartArena(bout);
+        f.meta.startRoundIdx = 1;
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => BoutProgress.instance.opposingTeam?.Wrestlers.Any(w => w.def.id == "231") == true, 300f));
+        Assert.Equal(1, BoutProgress.instance.startRoundIdx);
+        Assert.True(match.turnNumberInRound >= 2);
+        Assert.True(match.activeWrestler!.isAI);
+        var entrant = BoutProgress.instance.opposingTeam!.Wrestlers.Single(w => w.def.id == "231");
+        Assert.True(f.StepUntil(() => match.State != S.WrestlerIntro, 30f));
+        Assert.True(Arena.instance!.IsInBounds(entrant.position, 0), $"the entrant stayed at {entrant.position}");
+        Assert.Equal(2, BoutProgress.instance.opposingTeam!.Wrestlers.Count());
+        Assert.Equal(-1, match.lateAddWrestlerQueue!.TurnsUntilNextAddForTeam(true));
     }
 
     [Fact]

@@ -128,7 +128,7 @@ public sealed class PlayerProfileTests : IDisposable
     }
 
     [Fact]
-    public void PurchaseSummaryStopsAtTheFirstMissingSection()
+    public void APurchaseSectionMissingFromTheNumbersHidesNoneAfterIt()
     {
         foreach (var (n, price, sku, version) in new[] { (0, 10.0, "goldbar_1", "1.9"), (1, 50.0, "goldbar_2", "1.10"), (3, 20.0, "x", "2.0") })
         {
@@ -138,8 +138,8 @@ public sealed class PlayerProfileTests : IDisposable
             ds.Set("gameVersion", version);
         }
         profile.RefreshIAPData();
-        Assert.Equal(2, profile.purchaseCount);
-        Assert.Equal(60, profile.ltvToDateSEK);
+        Assert.Equal(3, profile.purchaseCount);
+        Assert.Equal(80, profile.ltvToDateSEK);
         Assert.Equal(50, profile.hppSEK);
         Assert.Equal(["goldbar_2"], profile.claimedDoubleGoldBonusSKUs);
     }

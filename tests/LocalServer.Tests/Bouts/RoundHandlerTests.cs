@@ -26,9 +26,10 @@ public sealed class RoundHandlerTests : BoutServerTest
     [Fact]
     public void RoundEndWithoutACookieOrWithAnotherOneIsRefused()
     {
-        Assert.Equal(ErrorCodes.ERR_NO_ROUND, rig.End(101, null).error);
+        Assert.Equal(ErrorCodes.ERR_NO_ROUND, rig.End(101, "0123456789abcdef0123456789abcdef").error);
         rig.Begin(101);
-        Assert.Equal(ErrorCodes.ERR_BAD_COOKIE, rig.End(101, null).error);
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, rig.End(101, null).error);
+        Assert.Equal(ErrorCodes.ERR_BAD_COOKIE, rig.End(101, "").error);
         Assert.Equal(ErrorCodes.ERR_BAD_COOKIE, rig.End(101, "0123456789abcdef0123456789abcdef").error);
         Assert.Equal(25, rig.ProfileInt("gold"));
     }
@@ -116,7 +117,7 @@ public sealed class RoundHandlerTests : BoutServerTest
         var cookie = rig.Begin(601);
         Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(9L)).error);
         Assert.Null(rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(3L)).error);
-        var (error, _) = rig.Run(CommandNames.ROUND_END, j => j["win"].Value(1L)["refid"].Value(601L)["cookie"].Value(cookie)
+        var (error, _) = rig.Run(CommandNames.ROUND_END, j => j["win"].Value(1L)["refid"].Value(601L)["cookie"].Value(cookie)["flings"].Value(4L)
             .Name("participants").ArrayValue(new long[] { 1, 3, 2 }));
         Assert.Null(error);
         // Card 2 never entered the bout; 40 experience is level 2 for the others.

@@ -44,7 +44,7 @@ public sealed class SquadHandlerTests : BoutServerTest
     {
         Assert.Equal(ErrorCodes.ERR_BAD_SQUAD_INDEX, rig.Run(CommandNames.SET_ACTIVE_SQUAD, j => j["ti"].Value(7L)).error);
         Assert.Equal(ErrorCodes.ERR_BAD_SQUAD_INDEX, rig.Run(CommandNames.SET_ACTIVE_SQUAD, j => j["ti"].Value(-1L)).error);
-        Assert.Equal(ErrorCodes.ERR_BAD_SQUAD_INDEX, rig.Run(CommandNames.SET_ACTIVE_SQUAD, j => j["ti"].Value("2")).error);
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, rig.Run(CommandNames.SET_ACTIVE_SQUAD, j => j["ti"].Value("2")).error);
         Assert.Equal(0, rig.ProfileInt("ti"));
         Assert.Null(rig.Run(CommandNames.SET_ACTIVE_SQUAD, j => j["ti"].Value(6L)).error);
         Assert.Equal(6, rig.ProfileInt("ti"));

@@ -27,7 +27,7 @@ public sealed class MetaRoadTests : IDisposable
         env.Dispose();
     }
 
-    static bool StepUntil(HeadlessHost host, Func<bool> condition, int maxFrames)
+    internal static bool StepUntil(HeadlessHost host, Func<bool> condition, int maxFrames)
     {
         for (int i = 0; i < maxFrames; i++)
         {
@@ -100,7 +100,7 @@ public sealed class MetaRoadTests : IDisposable
     }
 
     /// <summary>A started meta-game whose arena gets a scripted player.</summary>
-    static PlayerProfile Boot(HeadlessHost host, TestEnvironment env, out LocalGameServer server)
+    internal static PlayerProfile Boot(HeadlessHost host, TestEnvironment env, out LocalGameServer server)
     {
         server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder);
         LocalServerBoot.Start(server.CreateInProcessConnection());

@@ -23,7 +23,7 @@ public sealed partial class BerzerkerFury
                 if (berzerkParticleSystem != null)
                     berzerkParticleSystem.transform.SetParent(puck ?? holder.transform, true);
             }
-            atkMultiplierMax = ability.ArgValue("atkMultiplierMax", 1f, level);
+            atkMultiplierMax = ability.ArgValue(AtkMultiplierMax, level);
             holder.AddAttackModifier(attack => (int)(CurrentMultiplier * attack));
             holder.onAdjustInflictedDamage += DamageAdjuster;
             holder.health.onHealthChanged += OnHealthChanged;

@@ -13,6 +13,8 @@ public sealed partial class BerzerkerFury : Ability
     /// <summary>From the holder's health fraction to the share of the most extra attack it gets.</summary>
     public Curve falloff = Curve.Linear(0f, 1f, 1f, 0f);
 
+    public static readonly AbilityArgument AtkMultiplierMax = new("atkMultiplierMax", 1f);
+
     public override AbilityType AbilityType => AbilityType.BerzerkerFury;
 
     public override Type ContextType => typeof(BerzerkerFuryContext);

@@ -15,10 +15,10 @@ public sealed partial class FireAura
 
         public FireAuraContext(FireAura ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            radius = ability.ArgValue("radius", 300f, level);
-            chargeOffense = (int)ability.ArgValue("chargeOffense", 1f, level);
-            chargeDefense = (int)ability.ArgValue("chargeDefense", 1f, level);
-            holder.SetAuraCharge(0, (int)ability.ArgValue("fullCharge", 1f, level));
+            radius = ability.ArgValue(Radius, level);
+            chargeOffense = (int)ability.ArgValue(ChargeOffense, level);
+            chargeDefense = (int)ability.ArgValue(ChargeDefense, level);
+            holder.SetAuraCharge(0, (int)ability.ArgValue(FullCharge, level));
             if (ability.radiusReadabilityPrefab != null)
                 radiusReadabilityHandler = new RadiusReadabilityHandler(ability.radiusReadabilityPrefab, AbilityLooks.REFERENCE_RADIUS, radius, null);
             holder.matchEvents.onTurnStart += active => radiusReadabilityHandler?.ShowIf(AppliesOnWrestlersTurn(active), abilityHolder.gameObject);

@@ -14,6 +14,11 @@ public sealed partial class FireAura : Ability
 {
     public GameObject? radiusReadabilityPrefab;
 
+    public static readonly AbilityArgument Radius = new("radius", 300f);
+    public static readonly AbilityArgument ChargeOffense = new("chargeOffense", 1f);
+    public static readonly AbilityArgument ChargeDefense = new("chargeDefense", 1f);
+    public static readonly AbilityArgument FullCharge = new("fullCharge", 1f);
+
     public override AbilityType AbilityType => AbilityType.FireAura;
 
     public override Type ContextType => typeof(FireAuraContext);

@@ -17,10 +17,10 @@ public sealed partial class CountDown
 
         public CountDownContext(CountDown ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            maxEffectiveBumps = ability.ArgValue("maxEffectiveBumps", ability.maxEffectiveBumps, level);
-            decreaseNormalCountdown = (int)ability.ArgValue("decreaseNormalCountdown", ability.decreaseNormalCountdown, level);
-            decreaseBumpCountdown = (int)ability.ArgValue("decreaseBumpCountdown", ability.decreaseBumpCountdown, level);
-            decreaseCrateCountdown = (int)ability.ArgValue("decreaseCrateCountdown", 0f, level);
+            maxEffectiveBumps = ability.ArgValue(MaxEffectiveBumps, ability.maxEffectiveBumps, level);
+            decreaseNormalCountdown = (int)ability.ArgValue(DecreaseNormalCountdown, ability.decreaseNormalCountdown, level);
+            decreaseBumpCountdown = (int)ability.ArgValue(DecreaseBumpCountdown, ability.decreaseBumpCountdown, level);
+            decreaseCrateCountdown = (int)ability.ArgValue(DecreaseCrateCountdown, level);
             holder.onFling += (_, _, _) => bumpsLeft = maxEffectiveBumps;
             holder.onHitFlingCountExplosive += explosive => explosive.AddFlings(-decreaseCrateCountdown);
             holder.matchEvents.onTurnStart += active =>

@@ -21,6 +21,11 @@ public sealed partial class CountDown : Ability
     public bool appliesToEnemies;
     public float desirabilityAtkMultiplier = 2f;
 
+    public static readonly AbilityArgument MaxEffectiveBumps = new("maxEffectiveBumps");
+    public static readonly AbilityArgument DecreaseNormalCountdown = new("decreaseNormalCountdown");
+    public static readonly AbilityArgument DecreaseBumpCountdown = new("decreaseBumpCountdown");
+    public static readonly AbilityArgument DecreaseCrateCountdown = new("decreaseCrateCountdown", 0f);
+
     public override AbilityType AbilityType => appliesToEnemies ? AbilityType.HoldYourHorses : AbilityType.CountDown;
 
     public override Type ContextType => typeof(CountDownContext);

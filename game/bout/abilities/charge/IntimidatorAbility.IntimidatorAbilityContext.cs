@@ -26,12 +26,12 @@ public sealed partial class IntimidatorAbility
 
         public IntimidatorAbilityContext(IntimidatorAbility ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            baseCountdownIncrease = ability.ArgValue("baseCountdownIncrease", 1f, level);
-            criticalCountdownIncrease = ability.ArgValue("criticalCountdownIncrease", 1f, level);
-            criticalChance = ability.ArgValue("criticalChance", 0f, level);
-            mayIncreaseFromZero = ability.ArgValue("mayIncreaseFromZero", 1f, level) > 0f;
-            clotheslineMinIncrease = (int)ability.ArgValue("clotheslineMinIncrease", 0f, level);
-            clotheslineMaxIncrease = (int)ability.ArgValue("clotheslineMaxIncrease", 100f, level);
+            baseCountdownIncrease = ability.ArgValue(BaseCountdownIncrease, level);
+            criticalCountdownIncrease = ability.ArgValue(CriticalCountdownIncrease, level);
+            criticalChance = ability.ArgValue(CriticalChance, level);
+            mayIncreaseFromZero = ability.ArgValue(MayIncreaseFromZero, level) > 0f;
+            clotheslineMinIncrease = (int)ability.ArgValue(ClotheslineMinIncrease, level);
+            clotheslineMaxIncrease = (int)ability.ArgValue(ClotheslineMaxIncrease, level);
             if (ability.readabilityThrownObjectPrefab != null)
                 throwCache = ParticleCache.CacheForPrefab(ability.readabilityThrownObjectPrefab, 20, -1);
 

@@ -19,6 +19,13 @@ public sealed partial class IntimidatorAbility : Ability
     /// <summary>Arena units a second at which a point of increase flies.</summary>
     public float throwSpeed = 900f;
 
+    public static readonly AbilityArgument BaseCountdownIncrease = new("baseCountdownIncrease", 1f);
+    public static readonly AbilityArgument CriticalCountdownIncrease = new("criticalCountdownIncrease", 1f);
+    public static readonly AbilityArgument CriticalChance = new("criticalChance", 0f);
+    public static readonly AbilityArgument MayIncreaseFromZero = new("mayIncreaseFromZero", 1f);
+    public static readonly AbilityArgument ClotheslineMinIncrease = new("clotheslineMinIncrease", 0f);
+    public static readonly AbilityArgument ClotheslineMaxIncrease = new("clotheslineMaxIncrease", 100f);
+
     public override AbilityType AbilityType => AbilityType.Intimidator;
 
     public override Type ContextType => typeof(IntimidatorAbilityContext);

@@ -22,8 +22,8 @@ public abstract partial class BumpHealAbility
         protected BumpHealContext(BumpHealAbility ability, Wrestler holder, int level, bool glowWhenSelfActive, bool glowWhenTeamMateActive)
             : base(ability, holder, level)
         {
-            healFraction = ability.ArgValue("healFraction", ability.healFraction, level);
-            usageCap = (int)ability.ArgValue("usageCap", DEFAULT_USAGE_CAP, level);
+            healFraction = ability.ArgValue(HealFraction, ability.healFraction, level);
+            usageCap = (int)ability.ArgValue(UsageCap, level);
             if (ability.particlePrefab != null)
                 particleCache = ParticleCache.CacheForPrefab(ability.particlePrefab, 20, 20);
             if (ability.healerParticlePrefab != null)

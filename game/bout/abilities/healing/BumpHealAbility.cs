@@ -18,6 +18,9 @@ public abstract partial class BumpHealAbility : Ability
 
     public const int DEFAULT_USAGE_CAP = 4;
 
+    public static readonly AbilityArgument HealFraction = new("healFraction");
+    public static readonly AbilityArgument UsageCap = new("usageCap", DEFAULT_USAGE_CAP);
+
     public override bool HasBumpEffect() => true;
 
     public override void CreateAndPrewarmPools() { }

@@ -12,7 +12,7 @@ public sealed partial class EnduranceAbility
         public float prevDamageInflicted;
 
         public EnduranceAbilityContext(EnduranceAbility ability, Wrestler holder, int level) : base(ability, holder, level)
-            => healPercent = ability.ArgValue("healPercent", 0f, level) / 100f;
+            => healPercent = ability.ArgValue(HealPercent, level) / 100f;
 
         public override float GetTargetDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;
 

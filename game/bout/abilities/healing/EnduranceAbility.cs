@@ -16,6 +16,8 @@ public sealed partial class EnduranceAbility : Ability
     public AudioSequence? usedAudio;
     public Action<EnduranceAbilityContext, Wrestler>? initCallback;
 
+    public static readonly AbilityArgument HealPercent = new("healPercent", 0f);
+
     public override AbilityType AbilityType => abilityType;
 
     public override Type ContextType => typeof(EnduranceAbilityContext);

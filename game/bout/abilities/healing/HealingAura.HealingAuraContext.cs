@@ -11,10 +11,10 @@ public sealed partial class HealingAura
         public readonly float radius;
         public readonly RadiusReadabilityHandler? radiusReadabilityHandler;
 
-        public HealingAuraContext(HealingAura ability, Wrestler holder, int level) : base(ability, holder, level)
+        public HealingAuraContext(HealingAura ability, Wrestler holder, int level) : base(ability, holder, level, ActiveDuration)
         {
-            radius = ability.ArgValue("radius", DEFAULT_RADIUS, level);
-            healPercent = ability.ArgValue("healPercent", DEFAULT_HEAL_PERCENT, level);
+            radius = ability.ArgValue(Radius, level);
+            healPercent = ability.ArgValue(HealPercent, level);
             if (ability.radiusReadabilityPrefab != null)
                 radiusReadabilityHandler = new RadiusReadabilityHandler(ability.radiusReadabilityPrefab, Looks.AbilityLooks.REFERENCE_RADIUS, radius, null);
             holder.matchEvents.onTurnStart += OnTurnStart;

@@ -21,6 +21,10 @@ public sealed partial class HealingAura : CountdownAbility
     public AudioSequence? usedAudio;
     public GameObject? radiusReadabilityPrefab;
 
+    public static readonly AbilityArgument Radius = new("radius", DEFAULT_RADIUS);
+    public static readonly AbilityArgument HealPercent = new("healPercent", DEFAULT_HEAL_PERCENT);
+    public static readonly AbilityArgument ActiveDuration = new("activeDuration", 1f);
+
     public override AbilityType AbilityType => AbilityType.HealingAura;
 
     public override Type ContextType => typeof(HealingAuraContext);

@@ -16,7 +16,7 @@ public sealed partial class HealingPreventionAbility
         public HealingPreventionAbilityContext(HealingPreventionAbility ability, Wrestler holder, int level) : base(ability, holder, level)
         {
             reduceHealingMul = ability.GetHealingReductionMultiplier(level);
-            affectsOutOfRing = ability.ArgValue("affectsOutOfRing", 1f, level) > 0f;
+            affectsOutOfRing = ability.ArgValue(AffectsOutOfRing, level) > 0f;
             AffectEveryone();
             holder.matchEvents.onSetupComplete += AffectEveryone;
         }

@@ -16,7 +16,7 @@ public sealed partial class AerialIncludingMulti
 
         public AerialIncludingMultiContext(AerialIncludingMulti ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            multiMultiplier = (int)ability.ArgValue("multiMultiplier", ability.multiMultiplier, level);
+            multiMultiplier = (int)ability.ArgValue(MultiMultiplier, ability.multiMultiplier, level);
             holder.onSelectedChanged += (w, selected) =>
             {
                 if (selected && w.isAIControlled)
@@ -29,8 +29,11 @@ public sealed partial class AerialIncludingMulti
             turnbuckleUsed = false;
             if (active != abilityHolder && active.team == abilityHolder.team && !active.MustSkipGo && !abilityHolder.MustSkipGo && !IsEffectDisabled)
                 this.ShowSpeechBubble(false);
-            numAccepted = 0;
-            AerialTargetController.Target = null;
+            if (abilityHolder.match?.aerials is { } aerials)
+            {
+                aerials.numAccepted = 0;
+                aerials.Target = null;
+            }
         }
 
         /// <summary>Whether the wrestler that slid into the corner climbs it, then the climb.</summary>
@@ -39,12 +42,14 @@ public sealed partial class AerialIncludingMulti
             var holder = abilityHolder;
             if (w != holder || turnbuckleUsed || w.velocity.LengthSquared() <= 0.01f)
                 return;
-            var active = Match.instance?.activeWrestler;
-            if (active == null || active.team != w.team || w.turnsToMiss != 0)
+            var bout = holder.match;
+            var active = bout?.activeWrestler;
+            if (bout == null || active == null || active.team != w.team || w.turnsToMiss != 0)
                 return;
+            var aerials = bout.aerials;
             if (w == active)
             {
-                if (numAccepted < 1 || (w.usingCountdown && w.countdownAbility is { } countdown && countdown.PreventAerial()))
+                if (aerials.numAccepted < 1 || (w.usingCountdown && w.countdownAbility is { } countdown && countdown.PreventAerial()))
                     return;
                 if (!abilityToggledOn)
                     return;
@@ -52,8 +57,8 @@ public sealed partial class AerialIncludingMulti
             if (IsEffectDisabled)
                 return;
             GotoTurnbuckle(corner, cornerIdx);
-            numAccepted++;
-            corner.onReleaseOneShotUnicast = completion => AerialTargetController.Target = ReleaseFromTurnbuckle(AerialTargetController.Target, completion);
+            aerials.numAccepted++;
+            corner.onReleaseOneShotUnicast = completion => aerials.Target = ReleaseFromTurnbuckle(aerials.Target, completion);
             if (w == active)
                 w.CancelAttack();
         }
@@ -110,7 +115,7 @@ public sealed partial class AerialIncludingMulti
         }
 
         /// <summary>Every climber of the turn doubles (by default) each leap's damage after the first.</summary>
-        public override float AdjustDamage(float damage) => damage * MathF.Pow(multiMultiplier, numAccepted - 1);
+        public override float AdjustDamage(float damage) => damage * MathF.Pow(multiMultiplier, (abilityHolder.match?.aerials.numAccepted ?? 0) - 1);
 
         public override float GetTargetDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;
 

@@ -23,8 +23,7 @@ public sealed partial class AerialIncludingMulti : Ability
     public GameObject? trailParticlesPrefab;
     public float multiMultiplier = 2f;
 
-    /// <summary>Wrestlers taken onto a turnbuckle by any aerial holder since the last turn start.</summary>
-    public static int numAccepted;
+    public static readonly AbilityArgument MultiMultiplier = new("multiMultiplier");
 
     public override AbilityType AbilityType => AbilityType.AerialIncMulti;
 

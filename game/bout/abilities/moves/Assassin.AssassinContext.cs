@@ -23,7 +23,7 @@ public sealed partial class Assassin
 
         public AssassinContext(Assassin ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            radius = ability.ArgValue("radius", 2f, level);
+            radius = ability.ArgValue(Radius, 2f, level);
             var arena = Arena.instance;
             if (ability.radiusReadabilityPrefab != null)
                 radiusReadabilityHandler = new RadiusReadabilityHandler(ability.radiusReadabilityPrefab, REFERENCE_RADIUS, radius, arena?.transform);

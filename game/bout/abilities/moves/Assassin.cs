@@ -27,6 +27,13 @@ public sealed partial class Assassin : CountdownAbility
     public GameObject? radiusReadabilityPrefab;
     public AssassinReturnToRingAttack? returnToRingAttack;
 
+    public static readonly AbilityArgument Radius = AoEInstantAttack.Radius;
+
+    /// <summary>The return strike's damage multiplier; the definition's own where it leaves this out.</summary>
+    public static readonly AbilityArgument ReturnToRingDamageMultiplier = new("returnToRingDamageMultiplier");
+    public static readonly AbilityArgument Range = JumpBumpAttack.Range;
+    public static readonly AbilityArgument ShuffleTeammatesDistance = JumpBumpAttack.ShuffleTeammatesDistance;
+
     public override AbilityType AbilityType => AbilityType.Assassin;
 
     public override Type ContextType => typeof(AssassinContext);
@@ -35,7 +42,7 @@ public sealed partial class Assassin : CountdownAbility
 
     /// <summary>The return strike is scaled by "returnToRingDamageMultiplier" rather than the definition's multiplier.</summary>
     public override void Configure(ILevelDependentStat? damageMultiplier, Dictionary<string, ILevelDependentStat> args)
-        => base.Configure(args.GetValueOrDefault("returntoringdamagemultiplier") ?? damageMultiplier, args);
+        => base.Configure(args.GetValueOrDefault(ReturnToRingDamageMultiplier.key) ?? damageMultiplier, args);
 
     protected override CountdownContext InitialiseCountdown(Wrestler wrestler, int level) => new AssassinContext(this, wrestler, level);
 

@@ -17,9 +17,9 @@ public sealed partial class Clothesline
         /// <summary>This context silenced the commentary for the turn under way.</summary>
         bool commentarySuspended;
 
-        public ClotheslineContext(Clothesline ability, Wrestler holder, int level) : base(ability, holder, level)
+        public ClotheslineContext(Clothesline ability, Wrestler holder, int level) : base(ability, holder, level, ActiveDuration)
         {
-            autoTrigger = (int)ability.ArgValue("autoTrigger", 0f, level);
+            autoTrigger = (int)ability.ArgValue(AutoTrigger, level);
             if (holder.physicsCollider != null)
                 trigger = holder.AddSubTrigger("ClotheslineTrigger", OnTriggerEntered, null);
             holder.matchEvents.onTurnStart += OnTurnStart;

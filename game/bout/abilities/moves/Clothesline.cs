@@ -29,6 +29,9 @@ public sealed partial class Clothesline : CountdownAbility
 
     static readonly AbilityType[] boosters = [AbilityType.Slingshot, AbilityType.Boost, AbilityType.StandardCountdown];
 
+    public static readonly AbilityArgument AutoTrigger = new("autoTrigger", 0f);
+    public static readonly AbilityArgument ActiveDuration = new("activeDuration", 1f);
+
     public override AbilityType AbilityType => AbilityType.Clothesline;
 
     public override Type ContextType => typeof(ClotheslineContext);

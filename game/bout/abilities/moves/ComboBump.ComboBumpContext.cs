@@ -19,10 +19,10 @@ public sealed partial class ComboBump
 
         public ComboBumpContext(ComboBump ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            maxEffectiveBumps = (int)ability.ArgValue("maxEffectiveBumps", ability.maxEffectiveBumps, level);
+            maxEffectiveBumps = (int)ability.ArgValue(MaxEffectiveBumps, ability.maxEffectiveBumps, level);
             maxSizeIncreases = maxEffectiveBumps;
-            radiusIncrease = ability.ArgValue("radiusIncrease", ability.radiusIncrease, level);
-            piercerSlowdown = ability.ArgValue("piercerSlowdown", ability.piercerSlowdown, level);
+            radiusIncrease = ability.ArgValue(RadiusIncrease, ability.radiusIncrease, level);
+            piercerSlowdown = ability.ArgValue(PiercerSlowdown, ability.piercerSlowdown, level);
             holder.onFling += (_, _, _) =>
             {
                 numBumps = 0;

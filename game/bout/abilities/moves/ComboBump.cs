@@ -28,6 +28,10 @@ public sealed partial class ComboBump : Ability
     ParticleCache? _shrinkParticleCache;
     ParticleCache? _idleParticleCache;
 
+    public static readonly AbilityArgument MaxEffectiveBumps = new("maxEffectiveBumps");
+    public static readonly AbilityArgument RadiusIncrease = new("radiusIncrease");
+    public static readonly AbilityArgument PiercerSlowdown = new("piercerSlowdown");
+
     public override AbilityType AbilityType => AbilityType.ComboBump;
 
     public override Type ContextType => typeof(ComboBumpContext);

@@ -14,6 +14,8 @@ public sealed partial class FinalFury : CountdownAbility
 {
     public InstantAttack? attack;
 
+    public static readonly AbilityArgument Radius = AoEInstantAttack.Radius;
+
     public override AbilityType AbilityType => AbilityType.FinalFury;
 
     public override Type ContextType => typeof(FinalFuryContext);

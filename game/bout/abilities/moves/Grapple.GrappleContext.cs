@@ -24,9 +24,9 @@ public sealed partial class Grapple
 
         public GrappleContext(Grapple ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            radius = ability.ArgValue("radius", 300f, level);
-            spdMultiplier = ability.ArgValue("spdMultiplier", 0.9f, level);
-            jumpRangeNerf = ability.ArgValue("jumpRangeNerf", 0.6f, level);
+            radius = ability.ArgValue(Radius, level);
+            spdMultiplier = ability.ArgValue(SpdMultiplier, level);
+            jumpRangeNerf = ability.ArgValue(JumpRangeNerf, level);
             if (ability.radiusReadabilityPrefab != null)
                 radiusReadabilityHandler = new RadiusReadabilityHandler(ability.radiusReadabilityPrefab, REFERENCE_RADIUS, radius, null);
             if (ability.landParticles != null)

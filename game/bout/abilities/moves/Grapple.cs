@@ -38,6 +38,10 @@ public sealed partial class Grapple : Ability
     public float dragGrapplerMagnitude = 1f;
     public float dragGrappledMagnitude = 1f;
 
+    public static readonly AbilityArgument Radius = new("radius", 300f);
+    public static readonly AbilityArgument SpdMultiplier = new("spdMultiplier", 0.9f);
+    public static readonly AbilityArgument JumpRangeNerf = new("jumpRangeNerf", 0.6f);
+
     public override AbilityType AbilityType => AbilityType.Grapple;
 
     public override Type ContextType => typeof(GrappleContext);

@@ -35,10 +35,10 @@ public sealed partial class Hide
         public HideContext(Hide ability, Wrestler holder, int level) : base(ability, holder, level)
         {
             abilityToggledOn = false;
-            absoluteHealPerTurn = (int)ability.ArgValue("absoluteHealPerTurn", ability.absoluteHealPerTurn, level);
-            absoluteHealStart = (int)ability.ArgValue("absoluteHealStart", ability.absoluteHealStart, level);
-            healPerTurnFraction = ability.ArgValue("healPerTurnFraction", ability.healPerTurnFraction, level);
-            healStartFraction = ability.ArgValue("healStartFraction", ability.healStartFraction, level);
+            absoluteHealPerTurn = (int)ability.ArgValue(AbsoluteHealPerTurn, ability.absoluteHealPerTurn, level);
+            absoluteHealStart = (int)ability.ArgValue(AbsoluteHealStart, ability.absoluteHealStart, level);
+            healPerTurnFraction = ability.ArgValue(HealPerTurnFraction, ability.healPerTurnFraction, level);
+            healStartFraction = ability.ArgValue(HealStartFraction, ability.healStartFraction, level);
             _usesLeft = GetMaxUses();
             holder.matchEvents.onTurnComplete += OnTurnComplete;
             holder.onTrigger += OnTrigger;

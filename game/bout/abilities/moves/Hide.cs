@@ -23,6 +23,12 @@ public sealed partial class Hide : Ability
     public float targetShrink;
     public int flingCooldown = 4;
 
+    public static readonly AbilityArgument AbsoluteHealPerTurn = new("absoluteHealPerTurn");
+    public static readonly AbilityArgument AbsoluteHealStart = new("absoluteHealStart");
+    public static readonly AbilityArgument HealPerTurnFraction = new("healPerTurnFraction");
+    public static readonly AbilityArgument HealStartFraction = new("healStartFraction");
+    public static readonly AbilityArgument MaxUses = AbilityTemplates.MaxUses;
+
     public override AbilityType AbilityType => AbilityType.Hide;
 
     public override Type ContextType => typeof(HideContext);

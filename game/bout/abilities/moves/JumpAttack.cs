@@ -18,11 +18,12 @@ namespace RingFling.Bout.Abilities.Moves;
 /// </summary>
 public sealed partial class JumpAttack : CountdownAbility
 {
-    public const float DEFAULT_RANGE = 200f;
-
     public GameObject? reticleInPrefab;
     public int penaliseOutOfRingTargetValue = 2000;
     public bool alwaysUseCountdownWhenPossible;
+
+    public static readonly AbilityArgument Range = JumpBumpAttack.Range;
+    public static readonly AbilityArgument ShuffleTeammatesDistance = JumpBumpAttack.ShuffleTeammatesDistance;
 
     public override AbilityType AbilityType => AbilityType.JumpAttack;
 
@@ -54,7 +55,7 @@ public sealed partial class JumpAttack : CountdownAbility
         var context = GetContext<JumpAttackContext>(attacker);
         if (context == null)
             return Vector2.Zero;
-        float range = ArgValue("range", DEFAULT_RANGE, context.abilityLevel) * attacker.jumpRangeMultiplier;
+        float range = ArgValue(Range, context.abilityLevel) * attacker.jumpRangeMultiplier;
         if (attacker.FindTaunter(bumpAttack as Attacks.AttackBase) is { } taunter)
             return context.FlingVectorForTarget(taunter.position);
         var arena = ArenaBase.baseInstance;

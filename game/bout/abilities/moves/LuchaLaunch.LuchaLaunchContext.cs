@@ -11,9 +11,6 @@ public sealed partial class LuchaLaunch
 {
     public sealed class LuchaLaunchContext : DerivedContext<LuchaLaunch>
     {
-        /// <summary>Delay of the next launch to be scheduled; shared by every holder, reset at each turn start.</summary>
-        public static float staggerTime;
-
         public readonly bool applyOnOwnTurn;
         public readonly float radius;
         public readonly RadiusReadabilityHandler? radiusReadabilityHandler;
@@ -23,8 +20,8 @@ public sealed partial class LuchaLaunch
 
         public LuchaLaunchContext(LuchaLaunch ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            applyOnOwnTurn = (int)ability.ArgValue("applyOnOwnTurn", 0f, level) > 0;
-            radius = ability.ArgValue("radius", 300f, level);
+            applyOnOwnTurn = (int)ability.ArgValue(ApplyOnOwnTurn, level) > 0;
+            radius = ability.ArgValue(Radius, level);
             if (ability.radiusReadabilityPrefab != null)
                 radiusReadabilityHandler = new RadiusReadabilityHandler(ability.radiusReadabilityPrefab, Looks.AbilityLooks.REFERENCE_RADIUS, radius, null);
             holder.matchEvents.onComplete += MatchIsComplete;
@@ -55,29 +52,32 @@ public sealed partial class LuchaLaunch
 
         void OnTurnStart(Wrestler active)
         {
-            staggerTime = 0f;
+            var aerials = abilityHolder.match?.aerials;
+            if (aerials != null)
+                aerials.staggerTime = 0f;
             bool applies = AppliesOnWrestlersTurn(active);
             if (applies)
                 this.ShowSpeechBubble(false);
             radiusReadabilityHandler?.ShowIf(applies, abilityHolder.gameObject);
-            AerialTargetController.Target = null;
+            if (aerials != null)
+                aerials.Target = null;
         }
 
         /// <summary>Every eligible team-mate in reach is launched, one after another.</summary>
         void OnPostFling(Wrestler active)
         {
             var holder = abilityHolder;
-            if (active.team == holder.team && AppliesOnWrestlersTurn(active) && HaveAttackableOpponents())
+            if (holder.match?.aerials is { } aerials && active.team == holder.team && AppliesOnWrestlersTurn(active) && HaveAttackableOpponents())
                 holder.team?.EachWrestler(true, t =>
                 {
                     if (!CanLaunch(t) || Vector2.Distance(t.position, holder.position) > radius)
                         return;
-                    EventUtils.CallAfter(staggerTime, false, () =>
+                    EventUtils.CallAfter(aerials.staggerTime, false, () =>
                     {
                         if (t && CanLaunch(t))
-                            AerialTargetController.Target = TriggerAttack(t, AerialTargetController.Target);
+                            aerials.Target = TriggerAttack(t, aerials.Target);
                     }, "LuchaLaunch-AttackTrigger");
-                    staggerTime += derivedAbility.staggerTimeInterval;
+                    aerials.staggerTime += derivedAbility.staggerTimeInterval;
                 });
             radiusReadabilityHandler?.Hide();
         }

@@ -26,6 +26,9 @@ public sealed partial class LuchaLaunch : Ability
     public PointToPointAnimation[] p2pAnimationFirstLeg = [];
     public AudioSequence? firstLegAudio;
 
+    public static readonly AbilityArgument ApplyOnOwnTurn = new("applyOnOwnTurn", 0f);
+    public static readonly AbilityArgument Radius = new("radius", 300f);
+
     public override AbilityType AbilityType => AbilityType.LuchaLaunch;
 
     public override Type ContextType => typeof(LuchaLaunchContext);

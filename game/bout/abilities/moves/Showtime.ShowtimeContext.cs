@@ -31,12 +31,12 @@ public sealed partial class Showtime
 
         public ShowtimeContext(Showtime ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            addChance2 = ability.ArgValue("addChance2", 0.5f, level);
-            addChance3 = ability.ArgValue("addChance3", 0f, level);
-            addedWrestlerLevel = (int)ability.ArgValue("addedWrestlerLevel", 1f, level);
-            addedWrestlerAbilityLevel = (int)ability.ArgValue("addedWrestlerAbilityLevel", 0f, level);
-            minionCountSoftCapPerTeam = (int)ability.ArgValue("minionCountSoftCapPerTeam", 18f, level);
-            minionCountHardCapPerTeam = (int)ability.ArgValue("minionCountHardCapPerTeam", 30f, level);
+            addChance2 = ability.ArgValue(AddChance2, level);
+            addChance3 = ability.ArgValue(AddChance3, level);
+            addedWrestlerLevel = (int)ability.ArgValue(AddedWrestlerLevel, level);
+            addedWrestlerAbilityLevel = (int)ability.ArgValue(AddedWrestlerAbilityLevel, level);
+            minionCountSoftCapPerTeam = (int)ability.ArgValue(MinionCountSoftCapPerTeam, level);
+            minionCountHardCapPerTeam = (int)ability.ArgValue(MinionCountHardCapPerTeam, level);
         }
 
         public override bool IsUsingCountdownSensible() => true;

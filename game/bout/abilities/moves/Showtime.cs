@@ -32,6 +32,13 @@ public sealed partial class Showtime : CountdownAbility
     /// <summary>The minions the last replayed summoning made.</summary>
     public static readonly List<Wrestler> addedWrestlers = [];
 
+    public static readonly AbilityArgument AddChance2 = new("addChance2", 0.5f);
+    public static readonly AbilityArgument AddChance3 = new("addChance3", 0f);
+    public static readonly AbilityArgument AddedWrestlerLevel = new("addedWrestlerLevel", 1f);
+    public static readonly AbilityArgument AddedWrestlerAbilityLevel = new("addedWrestlerAbilityLevel", 0f);
+    public static readonly AbilityArgument MinionCountSoftCapPerTeam = new("minionCountSoftCapPerTeam", 18f);
+    public static readonly AbilityArgument MinionCountHardCapPerTeam = new("minionCountHardCapPerTeam", 30f);
+
     public override AbilityType AbilityType => AbilityType.Showtime;
 
     public override Type ContextType => typeof(ShowtimeContext);

@@ -17,9 +17,9 @@ public sealed partial class Slingshot
 
         public SlingshotContext(Slingshot ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            boostFactor = ability.ArgValue("boostFactor", ability.boostFactor, level);
-            maxBoostsPerTurn = (int)ability.ArgValue("maxBoostsPerTurn", ability.maxBoostsPerTurn, level);
-            conRefreshFactor = ability.ArgValue("conRefreshFactor", ability.conRefreshFactor, level);
+            boostFactor = ability.ArgValue(BoostFactor, ability.boostFactor, level);
+            maxBoostsPerTurn = (int)ability.ArgValue(MaxBoostsPerTurn, ability.maxBoostsPerTurn, level);
+            conRefreshFactor = ability.ArgValue(ConRefreshFactor, ability.conRefreshFactor, level);
             maxSpeedSqr = ability.maxSpeed * ability.maxSpeed;
             if (holder.physicsCollider != null)
                 trigger = holder.AddSubTrigger("SlingshotTrigger", OnPass, null);

@@ -28,6 +28,10 @@ public sealed partial class Slingshot : Ability
     ParticleCache? _particleCache;
     ParticleCache? _boostedParticleCache;
 
+    public static readonly AbilityArgument BoostFactor = new("boostFactor");
+    public static readonly AbilityArgument MaxBoostsPerTurn = new("maxBoostsPerTurn");
+    public static readonly AbilityArgument ConRefreshFactor = new("conRefreshFactor");
+
     public override AbilityType AbilityType => AbilityType.Slingshot;
 
     public override Type ContextType => typeof(SlingshotContext);

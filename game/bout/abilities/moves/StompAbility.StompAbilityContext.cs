@@ -17,8 +17,8 @@ public sealed partial class StompAbility
 
         public StompAbilityContext(StompAbility ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            minJumps = ability.ArgValue("minJumps", ability.minJumps, level);
-            maxJumps = ability.ArgValue("maxJumps", ability.maxJumps, level);
+            minJumps = ability.ArgValue(MinJumps, ability.minJumps, level);
+            maxJumps = ability.ArgValue(MaxJumps, ability.maxJumps, level);
         }
 
         /// <summary>

@@ -20,6 +20,9 @@ public sealed partial class StompAbility : AttackOnHitAbility
     public const int STOMP_ATTACKS = 6;
     const float StompSeconds = 0.35f;
 
+    public static readonly AbilityArgument MinJumps = new("minJumps");
+    public static readonly AbilityArgument MaxJumps = new("maxJumps");
+
     public override AbilityType AbilityType => AbilityType.Stomp;
 
     public override Type ContextType => typeof(StompAbilityContext);

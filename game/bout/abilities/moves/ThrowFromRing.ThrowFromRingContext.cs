@@ -17,7 +17,7 @@ public sealed partial class ThrowFromRing
 
         public ThrowFromRingContext(ThrowFromRing ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            gosToSkip = ability.ArgValue("gosToSkip", ability.gosToSkip, level);
+            gosToSkip = ability.ArgValue(GosToSkip, ability.gosToSkip, level);
             if (ability.thrownParticlePrefab != null)
                 thrownParticleCache = ParticleCache.CacheForPrefab(ability.thrownParticlePrefab, 10, 10);
             AddCookiesToOtherTeam(MakeDerivedCookie);

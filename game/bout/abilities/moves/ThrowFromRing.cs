@@ -25,6 +25,8 @@ public sealed partial class ThrowFromRing : CountdownAbility
     public string skipGoAnimation = "TieUpShake";
     public ThrowFromRingAttack? throwFromRingAttack;
 
+    public static readonly AbilityArgument GosToSkip = new("gosToSkip");
+
     public override AbilityType AbilityType => AbilityType.ThrowFromRing;
 
     public override Type ContextType => typeof(ThrowFromRingContext);

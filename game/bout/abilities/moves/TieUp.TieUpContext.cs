@@ -16,8 +16,8 @@ public sealed partial class TieUp
 
         public TieUpContext(TieUp ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            gosToSkip = ability.ArgValue("gosToSkip", ability.gosToSkip, level);
-            maxTiesPerTurn = ability.ArgValue("maxTiesPerTurn", ability.maxTiesPerTurn, level);
+            gosToSkip = ability.ArgValue(GosToSkip, ability.gosToSkip, level);
+            maxTiesPerTurn = ability.ArgValue(MaxTiesPerTurn, ability.maxTiesPerTurn, level);
             AddCookiesToOtherTeam(MakeDerivedCookie);
             holder.onFling += (_, _, _) => numTiesLeftInTurn = maxTiesPerTurn;
         }

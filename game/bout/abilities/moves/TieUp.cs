@@ -26,6 +26,9 @@ public sealed partial class TieUp : CountdownAbility
 
     public ParticleCache? tiedParticleCache;
 
+    public static readonly AbilityArgument GosToSkip = new("gosToSkip");
+    public static readonly AbilityArgument MaxTiesPerTurn = new("maxTiesPerTurn");
+
     public override AbilityType AbilityType => AbilityType.TieUp;
 
     public override Type ContextType => typeof(TieUpContext);

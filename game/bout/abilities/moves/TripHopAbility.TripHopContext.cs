@@ -29,10 +29,10 @@ public sealed partial class TripHopAbility
 
         public TripHopContext(TripHopAbility ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            maxTripsPerTurn = ability.ArgValue("maxTripsPerTurn", 2f, level);
-            rangeMultiplier = ability.ArgValue("rangeMultiplier", 1f, level);
-            maxTurnsToSkip = (int)ability.ArgValue("maxTurnsToSkip", 2f, level);
-            stopAfterLastTrip = (int)ability.ArgValue("stopAfterLastTrip", 1f, level) != 0;
+            maxTripsPerTurn = ability.ArgValue(MaxTripsPerTurn, level);
+            rangeMultiplier = ability.ArgValue(RangeMultiplier, level);
+            maxTurnsToSkip = (int)ability.ArgValue(MaxTurnsToSkip, level);
+            stopAfterLastTrip = (int)ability.ArgValue(StopAfterLastTrip, level) != 0;
             var template = ability.cancelDamageAsCoinDamageDescription?.elements.FirstOrDefault();
             cancelling = DamageDescription.Make(holder.gameObject, new DamageDescription.Element(template?.damageType ?? "Acrobatics", 0f));
             holder.onFling += (_, _, _) => numTripsLeftInTurn = maxTripsPerTurn;

@@ -31,6 +31,11 @@ public sealed partial class TripHopAbility : CountdownAbility
 
     public ParticleCache? tripParticleCache;
 
+    public static readonly AbilityArgument MaxTripsPerTurn = new("maxTripsPerTurn", 2f);
+    public static readonly AbilityArgument RangeMultiplier = new("rangeMultiplier", 1f);
+    public static readonly AbilityArgument MaxTurnsToSkip = new("maxTurnsToSkip", 2f);
+    public static readonly AbilityArgument StopAfterLastTrip = new("stopAfterLastTrip", 1f);
+
     public override AbilityType AbilityType => AbilityType.TripHop;
 
     public override Type ContextType => typeof(TripHopContext);

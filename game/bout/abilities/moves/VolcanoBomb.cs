@@ -18,6 +18,9 @@ public sealed partial class VolcanoBomb : CountdownAbility
 {
     public GameObject? reticleInPrefab;
 
+    public static readonly AbilityArgument Range = JumpBumpAttack.Range;
+    public static readonly AbilityArgument ShuffleTeammatesDistance = JumpBumpAttack.ShuffleTeammatesDistance;
+
     public override AbilityType AbilityType => AbilityType.VolcanoBomb;
 
     public override Type ContextType => typeof(VolcanoBombContext);

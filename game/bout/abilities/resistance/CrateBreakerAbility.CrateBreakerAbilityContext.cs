@@ -15,12 +15,12 @@ public sealed partial class CrateBreakerAbility
 
         public CrateBreakerAbilityContext(CrateBreakerAbility ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            additionalMultiplier = ability.ArgValue("additionalMultiplier", -1f, level);
+            additionalMultiplier = ability.ArgValue(AdditionalMultiplier, level);
             if (additionalMultiplier == -1f)
-                additionalMultiplier = ability.ArgValue("breakMultiplier", -1f, level) - 1f;
+                additionalMultiplier = ability.ArgValue(BreakMultiplier, level) - 1f;
             if (additionalMultiplier == -1f)
                 additionalMultiplier = ability.additionalMultiplier;
-            damageReductionMitigation = ability.ArgValue("damageReductionMitigation", -1f, level);
+            damageReductionMitigation = ability.ArgValue(DamageReductionMitigation, level);
             holder.onCrateHit += OnCrateHit;
             holder.onAdjustInflictedDamagePost += MitigateThickSkin;
         }

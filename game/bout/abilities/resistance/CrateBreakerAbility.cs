@@ -15,6 +15,10 @@ public sealed partial class CrateBreakerAbility : Ability
     public float additionalMultiplier = 1.5f;
     public AudioSequence? onBreakAudio;
 
+    public static readonly AbilityArgument AdditionalMultiplier = new("additionalMultiplier", -1f);
+    public static readonly AbilityArgument BreakMultiplier = new("breakMultiplier", -1f);
+    public static readonly AbilityArgument DamageReductionMitigation = new("damageReductionMitigation", -1f);
+
     public override AbilityType AbilityType => AbilityType.CrateBreaker;
 
     public override Type ContextType => typeof(CrateBreakerAbilityContext);

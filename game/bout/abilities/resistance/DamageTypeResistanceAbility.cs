@@ -16,6 +16,9 @@ public partial class DamageTypeResistanceAbility : Ability
     public string damageType = "Bump";
     public AudioSequence? resistAudio;
 
+    public static readonly AbilityArgument ResistanceLevel = new("resistanceLevel", 0.5f);
+    public static readonly AbilityArgument ResistanceMax = new("resistanceMax", -1f);
+
     public override AbilityType AbilityType => AbilityType.DamageTypeResistance;
 
     public override Type ContextType => typeof(DamageTypeResistanceAbilityContext);
@@ -25,9 +28,9 @@ public partial class DamageTypeResistanceAbility : Ability
     protected override Context InitialiseDerived(Wrestler wrestler, int level) => new DamageTypeResistanceAbilityContext(this, wrestler, level);
 
     /// <summary>The share removed at the level; more than all of it is all of it.</summary>
-    public float GetResistanceLevel(int abilityLevel) => Math.Min(1f, ArgValue("resistanceLevel", 0.5f, abilityLevel));
+    public float GetResistanceLevel(int abilityLevel) => Math.Min(1f, ArgValue(ResistanceLevel, abilityLevel));
 
-    public float GetResistanceMax(int abilityLevel) => ArgValue("resistanceMax", -1f, abilityLevel);
+    public float GetResistanceMax(int abilityLevel) => ArgValue(ResistanceMax, abilityLevel);
 
     /// <summary>Half a point for every opposing ability that deals the resisted type.</summary>
     public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent)

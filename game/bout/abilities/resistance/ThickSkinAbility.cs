@@ -16,7 +16,8 @@ namespace RingFling.Bout.Abilities.Resistance;
 /// </summary>
 public sealed partial class ThickSkinAbility : Ability
 {
-    public const string DECREASE_DAMAGE_BY = "decreasedamageby";
+    /// <summary>The hit points taken off each hit; a definition without it takes nothing off.</summary>
+    public static readonly AbilityArgument DecreaseDamageBy = new("decreasedamageby", 0f);
 
     public GameObject? particlePrefab;
     public GameObject? counteredParticlePrefab;
@@ -35,14 +36,14 @@ public sealed partial class ThickSkinAbility : Ability
     public override void Configure(ILevelDependentStat? damageMultiplier, Dictionary<string, ILevelDependentStat> args)
     {
         var element = mainDamageDescription?.elements.FirstOrDefault();
-        if (element != null && args.TryGetValue(DECREASE_DAMAGE_BY, out var stat))
+        if (element != null && args.TryGetValue(DecreaseDamageBy.key, out var stat))
             element.flatDamageConfigured = new NegatedStat(stat);
         base.Configure(damageMultiplier, args);
     }
 
     /// <summary>The more the reduction takes off an opponent's attack, the lower the grade.</summary>
     public override float GradeEffectivenessAgainstOpponent(WrestlerDef opponent)
-        => opponent.attack == 0 ? 0f : -ArgValue(DECREASE_DAMAGE_BY, 0f, 10) / opponent.attack;
+        => opponent.attack == 0 ? 0f : -ArgValue(DecreaseDamageBy, 10) / opponent.attack;
 
     /// <summary>Minus another stat's value at every level.</summary>
     sealed class NegatedStat(ILevelDependentStat stat) : ILevelDependentStat

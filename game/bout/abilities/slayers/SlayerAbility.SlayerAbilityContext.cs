@@ -79,8 +79,7 @@ public sealed partial class SlayerAbility
             if (active && enabled)
             {
                 int count = CountEffectiveWrestlers(abilityHolder.otherTeam);
-                var name = stunChanceVariables[Math.Clamp(count, 1, 6)]!;
-                float p = ability.ArgValue(name, 0f, abilityLevel);
+                float p = ability.ArgValue(stunChanceVariables[Math.Clamp(count, 1, 6)]!, abilityLevel);
                 stunsLeft = 0;
                 for (int i = 0; i < count; i++)
                     if (EngineRandom.value < p)

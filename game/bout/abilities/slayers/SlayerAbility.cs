@@ -19,7 +19,9 @@ namespace RingFling.Bout.Abilities.Slayers;
 /// </summary>
 public sealed partial class SlayerAbility : Ability
 {
-    public static readonly string?[] stunChanceVariables = [null, "stunChance1", "stunChance2", "stunChance3", "stunChance4", "stunChance5", "stunChance6"];
+    /// <summary>The chance of a stun with 1 to 6 enemies left; entry 0 is never used.</summary>
+    public static readonly AbilityArgument?[] stunChanceVariables =
+        [null, new("stunChance1", 0f), new("stunChance2", 0f), new("stunChance3", 0f), new("stunChance4", 0f), new("stunChance5", 0f), new("stunChance6", 0f)];
 
     public AbilityType abilityType = AbilityType.Slayer;
     public GameObject? targetPrefab;
@@ -33,6 +35,9 @@ public sealed partial class SlayerAbility : Ability
     public Action<RoundDef, FloatByRef>? gradeRoundCallback;
     public Action<WrestlerDef, FloatByRef>? gradeOpponentCallback;
     public Action<SlayerAbilityContext, Wrestler, bool>? onSelectionChanged;
+
+    public static readonly AbilityArgument EnemyHealthPercent = new("enemyHealthPercent", 0f);
+    public static readonly AbilityArgument NumEnemies = new("numEnemies", 0f);
 
     public override AbilityType AbilityType => abilityType;
 
@@ -70,10 +75,10 @@ public sealed partial class SlayerAbility : Ability
     public static void UnderdogFilter(SlayerAbilityContext context, Wrestler w, BoolByRef result) => result.val = w.def.weightClass == WrestlerWeightClass.Heavy;
 
     public static void FinishHimFilter(SlayerAbilityContext context, Wrestler w, BoolByRef result)
-        => result.val = context.abilityHolder.isActive && w.healthFraction < context.ability.ArgValue("enemyHealthPercent", 0f, context.abilityLevel) / 100f;
+        => result.val = context.abilityHolder.isActive && w.healthFraction < context.ability.ArgValue(EnemyHealthPercent, context.abilityLevel) / 100f;
 
     public static void CrowdSlayerFilter(SlayerAbilityContext context, Wrestler w, BoolByRef result)
-        => result.val = context.CountEffectiveWrestlers(w.team) >= (int)context.ability.ArgValue("numEnemies", 0f, context.abilityLevel);
+        => result.val = context.CountEffectiveWrestlers(w.team) >= (int)context.ability.ArgValue(NumEnemies, context.abilityLevel);
 
     public static void GradeEffectivenessAgainstOpponentHeartbreaker(WrestlerDef opponent, FloatByRef result) => result.val = 0.5f;
 
@@ -82,7 +87,7 @@ public sealed partial class SlayerAbility : Ability
     public static void GradeEffectivenessAgainstOpponentBully(WrestlerDef opponent, FloatByRef result) => result.val = opponent.weightClass == WrestlerWeightClass.Light ? 1f : 0f;
 
     public void GradeEffectivenessInRoundCrowdSlayer(RoundDef round, FloatByRef result)
-        => result.val = round.wrestlerSpecs.Length < (int)ArgValue("numEnemies", 0f, 10) ? 0f : 2f;
+        => result.val = round.wrestlerSpecs.Length < (int)ArgValue(NumEnemies, 10) ? 0f : 2f;
 
     /// <summary>
     /// The slayer kinds with their hooks; the plain slayer, a pin, a charging aerial and a flame thrower take

@@ -17,8 +17,8 @@ public sealed partial class SpotAbility
 
         public SpotAbilityContext(SpotAbility ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            spotAngle = ability.ArgValue("spotAngle", ability.spotAngle, level);
-            spotWidth = ability.ArgValue("spotWidth", ability.spotWidth, level);
+            spotAngle = ability.ArgValue(SpotAngle, ability.spotAngle, level);
+            spotWidth = ability.ArgValue(SpotWidth, ability.spotWidth, level);
             AddCookiesToAllWrestlers(MakeDerivedCookie);
             BuildTrigger();
             holder.onTrigger += collider =>

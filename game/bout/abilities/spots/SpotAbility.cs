@@ -21,6 +21,9 @@ public sealed partial class SpotAbility : Ability
     public AbilityType type = AbilityType.WeakSpot;
     public AudioSequence? spotHitAudio;
 
+    public static readonly AbilityArgument SpotAngle = new("spotAngle");
+    public static readonly AbilityArgument SpotWidth = new("spotWidth");
+
     public override AbilityType AbilityType => type;
 
     public override Type ContextType => typeof(SpotAbilityContext);

@@ -33,7 +33,7 @@ public sealed partial class AOEAttack
         /// <summary>What the tagging teammate's shockwave would deal to the opponents now round it.</summary>
         protected override float TagDesirability(Wrestler attacker)
         {
-            float range = ability.ArgValue("radius", DefaultDesirabilityRadius, abilityLevel);
+            float range = ability.ArgValue(Radius, DefaultDesirabilityRadius, abilityLevel);
             float damage = ability.MoveDamage(attacker.attack);
             float sum = 0f;
             attacker.EachTargetInRange(attacker.position, range, _ => sum += damage);

@@ -16,6 +16,8 @@ public sealed partial class AOEAttack : TagAbility
 
     public DamageAoE? attack;
 
+    public static readonly AbilityArgument Radius = AoEInstantAttack.Radius;
+
     public override AbilityType AbilityType => AbilityType.AOEAttack;
 
     public override Type ContextType => typeof(AOEAttackContext);

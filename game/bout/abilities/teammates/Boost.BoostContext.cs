@@ -16,9 +16,9 @@ public sealed partial class Boost
 
         public BoostContext(Boost ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            boostFactor = ability.ArgValue("boostFactor", ability.boostFactor, level);
-            maxBoostsPerTurn = (int)ability.ArgValue("maxBoostsPerTurn", ability.maxBoostsPerTurn, level);
-            conRefreshFactor = ability.ArgValue("conRefreshFactor", ability.conRefreshFactor, level);
+            boostFactor = ability.ArgValue(BoostFactor, ability.boostFactor, level);
+            maxBoostsPerTurn = (int)ability.ArgValue(MaxBoostsPerTurn, ability.maxBoostsPerTurn, level);
+            conRefreshFactor = ability.ArgValue(ConRefreshFactor, ability.conRefreshFactor, level);
             holder.matchEvents.onTurnStart += OnTurnStart;
             maxSpeedSq = ability.maxSpeed * ability.maxSpeed;
         }

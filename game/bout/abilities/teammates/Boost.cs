@@ -30,6 +30,10 @@ public sealed partial class Boost : Ability
 
     public ParticleCache? boosterParticleCache => _boosterParticleCache;
 
+    public static readonly AbilityArgument BoostFactor = new("boostFactor");
+    public static readonly AbilityArgument MaxBoostsPerTurn = new("maxBoostsPerTurn");
+    public static readonly AbilityArgument ConRefreshFactor = new("conRefreshFactor");
+
     public override AbilityType AbilityType => AbilityType.Boost;
 
     public override Type ContextType => typeof(BoostContext);

@@ -16,7 +16,7 @@ public sealed partial class HypeMan
 
         public HypeContext(HypeMan ability, Wrestler holder, int level) : base(ability, holder, level)
         {
-            maxHypeLevel = (int)ability.ArgValue("maxHypeLevel", ability.maxHypeLevel, level);
+            maxHypeLevel = (int)ability.ArgValue(MaxHypeLevel, ability.maxHypeLevel, level);
             if (ability.hypedParticlePrefab != null)
                 hypedParticleCache = ParticleCache.CacheForPrefab(ability.hypedParticlePrefab, 20, 5);
             if (ability.responseParticlePrefab != null)

@@ -26,6 +26,8 @@ public sealed partial class HypeMan : Ability
     public float emissionRatePerLevel = 50f;
     public float emissionRateBase = 10f;
 
+    public static readonly AbilityArgument MaxHypeLevel = new("maxHypeLevel");
+
     public override AbilityType AbilityType => AbilityType.HypeMan;
 
     public override Type ContextType => typeof(HypeContext);

@@ -36,48 +36,38 @@ public sealed class DamageZone : NonAttackDamager, ITriggerHandler
     /// <summary>Wrestlers that came in since the last turn end; one may be listed twice.</summary>
     public readonly List<Wrestler> engulfedWrestlers = [];
 
-    /// <summary>The active zones, in the order they were enabled.</summary>
-    public static List<DamageZone>? allZones;
-
     static readonly Collider[] results = new Collider[16];
-    static float lastExtractTime = -1f;
-    /// <summary>The bout the shared list and clock belong to; a new bout starts both afresh.</summary>
-    static Match? zonesOf;
+
+    /// <summary>The bout the zone lies in, whose list of active zones it joins; none outside a bout.</summary>
+    Match? bout;
 
     ParticleCache? impactParticleCache;
 
     public override string AttackName => "Damage Zone";
 
-    public static bool HaveActiveZones() => allZones is { Count: > 0 };
+    /// <summary>The bout has a zone switched on.</summary>
+    public static bool HaveActiveZones(IMatchController? bout) => bout is Match { damageZones.Count: > 0 };
 
     protected override void Awake()
     {
-        // A bout's zones and its clock are its own: an earlier scene's zones may never have been switched off.
-        if (allZones == null || !ReferenceEquals(zonesOf, Match.instance))
-        {
-            allZones = [];
-            lastExtractTime = -1f;
-            zonesOf = Match.instance;
-        }
-        if (Match.instance is { } match)
-            match.events.onTurnComplete += _ => ExtractAll();
+        bout = Match.instance;
+        bout?.events.onTurnComplete += _ => ExtractAll();
     }
 
     protected override void OnEnable()
     {
-        allZones ??= [];
-        allZones.Add(this);
+        bout?.damageZones.Add(this);
         WakeWrestlersInside();
         createAudio?.Play();
-        if (allZones.Count == 1)
+        if (bout == null || bout.damageZones.Count == 1)
             loopAudio?.Play();
     }
 
     protected override void OnDisable()
     {
-        if (allZones == null || !allZones.Remove(this))
+        if (bout == null || !bout.damageZones.Remove(this))
             return;
-        if (allZones.Count == 0)
+        if (bout.damageZones.Count == 0)
             endLoopAudio?.Play();
     }
 
@@ -119,7 +109,7 @@ public sealed class DamageZone : NonAttackDamager, ITriggerHandler
     /// <summary>Crossing a zone hurts only while the flung wrestler's bump is under way.</summary>
     void InBumpHit(Wrestler w)
     {
-        if (Match.instance?.activeWrestler is { bumpInProgress: true })
+        if (bout?.activeWrestler is { bumpInProgress: true })
             Damage(w);
     }
 
@@ -131,11 +121,11 @@ public sealed class DamageZone : NonAttackDamager, ITriggerHandler
     /// </summary>
     void ExtractAll()
     {
-        if (isDestroyed || allZones == null || Time.time <= lastExtractTime)
+        if (isDestroyed || bout == null || Time.time <= bout.lastExtractTime)
             return;
-        lastExtractTime = Time.time;
-        var zones = allZones;
-        Match.instance?.EachWrestler(true, w =>
+        bout.lastExtractTime = Time.time;
+        var zones = bout.damageZones;
+        bout.EachWrestler(true, w =>
         {
             if (!zones.Exists(z => z.engulfedWrestlers.Contains(w)) || w.isInPointToPoint)
                 return;
@@ -214,6 +204,6 @@ public sealed class DamageZone : NonAttackDamager, ITriggerHandler
         if (particles?.GetComponent<TransformFollower>() is { } follower)
             follower.followTransform = w.transform;
         if (impactParticlePrefab != null)
-            Match.instance?.replayController?.IfRecording(context => new SpawnParticleEventData(context, impactParticlePrefab.name, w.position, 0f, w));
+            bout?.replayController?.IfRecording(context => new SpawnParticleEventData(context, impactParticlePrefab.name, w.position, 0f, w));
     }
 }

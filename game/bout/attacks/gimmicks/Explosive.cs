@@ -38,9 +38,6 @@ public sealed partial class Explosive : NonAttackDamager, AddressableComponentRe
     public bool allowRedetonate;
     public bool synchronised;
 
-    /// <summary>Game time of the last blast sound of any explosive; below 0 before the first.</summary>
-    static float lastExplodeTime = -1f;
-
     static readonly Collider[] found = new Collider[32];
     static readonly int blastMask = PhysicsLayers.Bit(LayerUtils.LayerDefault) | PhysicsLayers.Bit(LayerUtils.LayerPickups) | PhysicsLayers.Bit(LayerUtils.LayerArena);
 
@@ -149,10 +146,11 @@ public sealed partial class Explosive : NonAttackDamager, AddressableComponentRe
         SpawnResponse(w.position);
         w.AddForce(push, ForceMode.Force);
         float now = Time.time;
-        // A clock behind the last sound is a new scene's, which has played none yet.
-        if (lastExplodeTime < 0f || now < lastExplodeTime || now - lastExplodeTime > SoundGapSeconds)
+        // Blasts of one bout close together make one sound.
+        if (match == null || match.lastExplodeTime < 0f || now - match.lastExplodeTime > SoundGapSeconds)
         {
-            lastExplodeTime = now;
+            if (match != null)
+                match.lastExplodeTime = now;
             explosionAudio?.Play();
         }
         Damage(w.health, null, new Vector3(from, 0f), true);

@@ -31,6 +31,7 @@ public static class HazardSet
 
     static readonly Color FireColour = new(1f, 0.42f, 0.08f, 0.55f), FireCore = new(1f, 0.78f, 0.25f, 0.6f);
     static readonly Color CrateColour = new(0.72f, 0.16f, 0.1f), CountdownCrateColour = new(0.2f, 0.3f, 0.7f), CrateBand = new(0.96f, 0.78f, 0.22f);
+    static readonly Color CountBadge = new(0.12f, 0.12f, 0.16f);
     static readonly Color GrateColour = new(0.3f, 0.3f, 0.34f), WarningColour = new(1f, 0.15f, 0.1f, 0.45f), ChairColour = new(0.62f, 0.64f, 0.7f);
 
     /// <summary>
@@ -129,7 +130,10 @@ public static class HazardSet
         return template;
     }
 
-    /// <summary>A crate wrestlers bounce off, with a band and a warning mark, that blows up when its trigger says.</summary>
+    /// <summary>
+    /// A crate wrestlers bounce off, with a band and a warning mark (its set-up's picture once it has one), that
+    /// blows up when its trigger says.
+    /// </summary>
     static GameObject Crate<TTrigger>(Transform parent, string name, Color colour) where TTrigger : ExplosiveTrigger, new()
     {
         var go = Part(name, parent, LayerUtils.LayerDefault);
@@ -143,10 +147,17 @@ public static class HazardSet
         mark.sortingOrder = CrateOrder + 1;
         mark.text = "!";
         var trigger = go.AddComponent<TTrigger>();
+        GimmickPicture.Add(go, CRATE_SIDE * 0.9f, CrateOrder + 1, trigger is ExplodeOnFlingCount ? null : mark.gameObject);
         if (trigger is ExplodeOnFlingCount counter)
         {
+            // The count stays on show, in a badge at the corner as a wrestler's is.
             counter.remainingChargeText = mark;
             mark.text = "10";
+            mark.fontSize = 20f;
+            mark.color = Color.white;
+            mark.sortingOrder = CrateOrder + 3;
+            mark.transform.localPosition = new Vector2(CRATE_SIDE * 0.45f, CRATE_SIDE * 0.45f);
+            Shape<CircleRenderer>(Part("badge", mark.transform), CountBadge, CrateOrder + 2).radius = 13f;
         }
         Blast(go, 40f).synchronised = true;
         return go;
@@ -163,7 +174,7 @@ public static class HazardSet
         return explosive;
     }
 
-    /// <summary>A grate with its turn count on show and a red ring while it is about to go.</summary>
+    /// <summary>A grate with its turn count on show over its set-up's picture, and a red ring while it is about to go.</summary>
     static Activatable Vent(Transform parent, string name)
     {
         var go = Part(name, parent);
@@ -172,8 +183,9 @@ public static class HazardSet
         var count = Part("countdown", go.transform).AddComponent<TextRenderer>();
         count.fontSize = 28f;
         count.color = Color.white;
-        count.sortingOrder = GroundOrder + 1;
+        count.sortingOrder = GroundOrder + 2;
         vent.countdownText = count;
+        GimmickPicture.Add(go, VENT_RADIUS * 1.3f, GroundOrder + 1, opacity: 0.5f);
 
         var warning = Part("warning", go.transform);
         var ring = Shape<CircleRenderer>(warning, WarningColour, GroundOrder);

@@ -32,6 +32,8 @@ public static class HazardSetups
         schedule.turnNumber = 2;
         schedule.resetValue = 2;
         schedule.activate = [.. new Vector2[] { new(0f, 150f), new(0f, 0f), new(0f, -150f) }.Select(at => Clone(arena, HazardSet.FIRE_VENT, vents, at).GetComponent<Activatable>()!)];
+        foreach (var vent in schedule.activate)
+            vent.GetComponent<GimmickPicture>()?.Show(FIRE_VENTS);
         schedule.activateDelays = [0f, 0.25f, 0.5f];
         vents.SetActive(true);
 

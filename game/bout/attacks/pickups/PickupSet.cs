@@ -8,13 +8,15 @@ using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Thrown;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data;
+using RingFling.Data.Meta.Pictures;
 
 namespace RingFling.Bout.Attacks.Pickups;
 
 /// <summary>
-/// The arena's pickups drawn in code: a heart, a spike, a money bag, a chair, a charm and the effect tokens
-/// (a boost, hype, a grenade to throw, a berserker's brew, a surprise box), the named timings and
-/// distributions that round set-ups choose, and the manager with its permanent health and chair spawners.
+/// The arena's pickups: a disc with the pickup's picture, or with a mark written on it where the picture sheet
+/// has none (a heart, spikes, a money bag, a chair, a charm and the effect tokens: a boost, hype, a grenade to
+/// throw, a berserker's brew, a surprise box); the named timings and distributions that round set-ups choose,
+/// and the manager with its permanent health and chair spawners.
 /// </summary>
 public static class PickupSet
 {
@@ -168,7 +170,7 @@ public static class PickupSet
         return toss;
     }
 
-    /// <summary>A pickup template of its own, outside any arena: a disc of the colour with its mark.</summary>
+    /// <summary>A pickup template of its own, outside any arena: a disc of the colour with its picture or mark.</summary>
     public static T MakeTemplate<T>(string name, string pickupId, Color colour, string mark) where T : Pickup, new()
         => Dress<T>(GameObject.CreateTemplate(name), pickupId, colour, mark);
 
@@ -191,11 +193,22 @@ public static class PickupSet
         disc.sortingOrder = SortingOrder;
         var label = new GameObject("Mark");
         label.transform.SetParent(go.transform, false);
-        var text = label.AddComponent<TextRenderer>();
-        text.text = mark;
-        text.fontSize = 30f;
-        text.color = Color.white;
-        text.sortingOrder = SortingOrder + 1;
+        if (PictureDef.Find(PictureKind.Pickup, pickupId)?.sprite is { } sprite)
+        {
+            // White on the disc's colour, as the mark was: the picture's own tint would vanish into the disc.
+            var image = label.AddComponent<SpriteRenderer>();
+            image.sprite = sprite;
+            image.sortingOrder = SortingOrder + 1;
+            label.transform.localScale = GimmickArt.ScaleFor(sprite, PickupRadius * 1.75f);
+        }
+        else
+        {
+            var text = label.AddComponent<TextRenderer>();
+            text.text = mark;
+            text.fontSize = 30f;
+            text.color = Color.white;
+            text.sortingOrder = SortingOrder + 1;
+        }
         var pickup = go.AddComponent<T>();
         pickup.pickupId = pickupId;
         // A tap on the pickup explains it from these.

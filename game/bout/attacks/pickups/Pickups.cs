@@ -14,7 +14,6 @@ namespace RingFling.Bout.Attacks.Pickups;
 /// </summary>
 public sealed class Pickups : Component
 {
-
     public Match? match;
     public bool addChairsInPvP;
     public Spawner? boostHealthSpawner, regularHealthSpawner, boostChairSpawner, regularChairSpawner;
@@ -37,7 +36,7 @@ public sealed class Pickups : Component
     public static Action<Pickups>? onAwake;
 
     /// <summary>Whether the player has played far enough for pickups to spawn; the tutorial's gate by default.</summary>
-    public static Func<bool> spawningUnlocked = () => MetaGameData.player?.HasClearedTutorialGate(Data.Bout.Neighbours.TutorialGates.BOUT3_PLAYED) == true;
+    public Func<bool> spawningUnlocked = () => MetaGameData.player?.HasClearedTutorialGate(Data.Bout.Neighbours.TutorialGates.BOUT3_PLAYED) == true;
 
     protected override void Awake()
     {

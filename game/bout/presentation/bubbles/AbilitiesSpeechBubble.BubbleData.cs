@@ -11,10 +11,13 @@ public partial class AbilitiesSpeechBubble
     {
         public Image[] icons = [];
 
+        /// <summary>The tint of each icon's picture; none for a slot that shows no picture and takes the bubble's icon colour.</summary>
+        public Color?[] tints = [];
+
         /// <summary>The slot containers, in the order of <see cref="icons"/>.</summary>
         public GameObject[] containers = [];
 
-        /// <summary>The ability's name under each icon: abilities have no pictures of their own, so the slot names them.</summary>
+        /// <summary>The ability's name beside each icon.</summary>
         public LocText[] labels = [];
 
         public GameObject? bubble;

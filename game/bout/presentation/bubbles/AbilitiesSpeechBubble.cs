@@ -4,7 +4,9 @@ using Engine.Animation;
 using Engine.UI;
 using Ko8;
 using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Meta.Pictures;
 
 namespace RingFling.Bout.Presentation.Bubbles;
 
@@ -24,7 +26,7 @@ public partial class AbilitiesSpeechBubble : PooledObject<AbilitiesSpeechBubble>
     public Animator? animator;
     public string closeAnimationName = "Close";
 
-    /// <summary>Whose colour the icons take every frame.</summary>
+    /// <summary>Whose colour the icons without a picture take every frame; a picture keeps its own tint.</summary>
     public Image? copyIconColorFrom;
 
     /// <summary>The warning overlay, switched on for abilities that warn.</summary>
@@ -87,8 +89,9 @@ public partial class AbilitiesSpeechBubble : PooledObject<AbilitiesSpeechBubble>
         var icons = bubbleData[bubbleIndex].icons;
         if (icons.Length == 0)
             return;
-        foreach (var icon in icons)
-            icon.color = copyIconColorFrom.color;
+        var tints = bubbleData[bubbleIndex].tints;
+        for (int i = 0; i < icons.Length; i++)
+            icons[i].color = (i < tints.Length ? tints[i] : null) ?? copyIconColorFrom.color;
         var at = _wrestler.position3 + offsetFromWrestler;
         transform.position = new Vector2(at.X, at.Y);
     }
@@ -132,10 +135,27 @@ public partial class AbilitiesSpeechBubble : PooledObject<AbilitiesSpeechBubble>
             if (i < data.labels.Length)
                 data.labels[i].Set(abilityDef.nameKey);
             var icon = data.icons[i];
+            ShowPicture(data, i, abilityDef);
             if (icon.transform.childCount > 0)
                 icon.transform.GetChild(0).gameObject.SetActive(silenced);
             break;
         }
+    }
+
+    /// <summary>The ability's picture in slot <paramref name="slot"/>, or a plain disc of the bubble's icon colour where it has none.</summary>
+    static void ShowPicture(BubbleData data, int slot, AbilityDef ability)
+    {
+        if (data.tints.Length != data.icons.Length)
+            data.tints = new Color?[data.icons.Length];
+        var icon = data.icons[slot];
+        var picture = PictureDef.Find(PictureKind.Ability, ability.id);
+        if (picture != null && picture.ShowOn(icon))
+        {
+            data.tints[slot] = picture.tint;
+            return;
+        }
+        icon.sprite = PuckArt.Disc;
+        data.tints[slot] = null;
     }
 
     /// <summary>Hides every icon slot of the current layout.</summary>

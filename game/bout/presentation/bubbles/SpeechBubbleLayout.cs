@@ -99,7 +99,7 @@ public static class SpeechBubbleLayout
 
         var slot = Rect(art.transform, "slot0", Vector2.Zero, new Vector2(0.5f));
         slot.Stretch();
-        var icon = Rect(slot.transform, "icon", new Vector2(40f, 40f), new Vector2(0.5f));
+        var icon = Rect(slot.transform, "icon", new Vector2(48f, 48f), new Vector2(0.5f));
         icon.anchorMin = icon.anchorMax = new Vector2(0f, 0.5f);
         icon.anchoredPosition = new Vector2(30f, 0f);
         var iconImage = icon.gameObject.AddComponent<Image>();

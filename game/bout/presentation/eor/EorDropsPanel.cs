@@ -1,13 +1,15 @@
 using Engine;
 using Engine.UI;
 using RingFling.Data;
+using RingFling.Data.Meta.Pictures;
 using RingFling.UI;
 
 namespace RingFling.Bout.Presentation.Eor;
 
 /// <summary>
 /// The items that dropped in a won bout, scattered over the reward slots at random but the same way every time
-/// the panel shows for the same bout; the drops of the gear-head and grab-bag rewards get a reason badge.
+/// the panel shows for the same bout; the drops of the gear-head and grab-bag rewards get a reason badge, the
+/// picture of the ability that brought them (a dot of its colour where the picture sheet has none).
 /// </summary>
 public sealed class EorDropsPanel : Component
 {
@@ -52,9 +54,9 @@ public sealed class EorDropsPanel : Component
                 dropRewardSlots[slot].SetDropReward(drop.specificInventoryItem, false, null, false);
                 dropRewardSlots[slot].gameObject.SetActive(true);
                 if (!gearHeadGiven && s.gearHeadDropId >= 0 && s.gearHeadDropId == drop.itemSet.id)
-                    gearHeadGiven = Badge(slot, dropReasonGearHeadSprite);
+                    gearHeadGiven = Badge(slot, "gearhead", dropReasonGearHeadSprite);
                 else if (!grabBagGiven && s.grabBagDropId >= 0 && s.grabBagDropId == drop.itemSet.id)
-                    grabBagGiven = Badge(slot, dropReasonGrabBagSprite);
+                    grabBagGiven = Badge(slot, "grabbag", dropReasonGrabBagSprite);
             }
         }
         finally
@@ -74,12 +76,17 @@ public sealed class EorDropsPanel : Component
         return -1;
     }
 
-    bool Badge(int slot, Color look)
+    bool Badge(int slot, string ability, Color fallback)
     {
         if (slot >= dropReasonImages.Length)
             return true;
-        dropReasonImages[slot].color = look;
-        dropReasonImages[slot].gameObject.SetActive(true);
+        var badge = dropReasonImages[slot];
+        if (!PictureDef.Show(badge, PictureKind.Ability, ability))
+        {
+            badge.sprite = null;
+            badge.color = fallback;
+        }
+        badge.gameObject.SetActive(true);
         return true;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Meta.Pictures;
 using RingFling.UI;
 using static RingFling.UI.CodeLayout;
 
@@ -51,8 +52,8 @@ public static class EorLayout
         Place(stars, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(240f, 50f));
         for (int k = 0; k < 3; k++)
         {
-            var star = Box(stars, "Star" + (k + 1), Slot);
-            Place(star, new Vector2(0.5f, 0.5f), new Vector2((k - 1) * 64f, k == 1 ? 6f : 0f), new Vector2(40f, 40f));
+            var star = Picture(stars, "Star" + (k + 1), PictureKind.Star, PictureDef.RATING_STAR, Slot);
+            Place(star, new Vector2(0.5f, 0.5f), new Vector2((k - 1) * 64f, k == 1 ? 6f : 0f), new Vector2(k == 1 ? 56f : 48f, k == 1 ? 56f : 48f));
             star.gameObject.AddComponent<EorRatingStar>().face = star.GetComponent<Image>();
         }
         eor.ratingStarsParent = stars.gameObject;
@@ -116,9 +117,10 @@ public static class EorLayout
         var p = r.gameObject.AddComponent<EorPlayerPanel>();
         Caption(r, "cash", new Vector2(-290f, 40f));
         p.earnedCashText = Label(r, "Cash", 28f, Ink, TextAnchor.MiddleCenter, new Vector2(-290f, 0f), new Vector2(150f, 40f));
-        p.earnedCashIcon = Dot(r, "CashIcon", new Color(0.4f, 0.85f, 0.45f), new Vector2(-350f, 40f));
-        p.earnedCashBoostIcon = Dot(r, "CashBoost", new Color(0.8f, 0.45f, 1f), new Vector2(-230f, 40f));
-        p.fastClearIcon = Dot(r, "FastClear", Gold, new Vector2(-230f, 16f));
+        p.earnedCashIcon = Icon(r, "CashIcon", PictureKind.Currency, "cash", new Color(0.4f, 0.85f, 0.45f), new Vector2(-355f, 40f));
+        // Cash an ability brought in, and the fast win's bonus.
+        p.earnedCashBoostIcon = Icon(r, "CashBoost", PictureKind.Ability, "sponsorbonus", new Color(0.8f, 0.45f, 1f), new Vector2(-225f, 40f));
+        p.fastClearIcon = Icon(r, "FastClear", PictureKind.Star, PictureDef.FAST_WIN_STAR, Gold, new Vector2(-225f, 10f));
         p.earnedCashCross = Label(r, "CashCross", 28f, Dim, TextAnchor.MiddleCenter, new Vector2(-290f, 0f), new Vector2(150f, 40f)).gameObject;
         p.earnedCashCross.GetComponent<LocText>()!.SetNoTrans("x");
         var gold = Empty(r, "GoldRoot");
@@ -127,7 +129,7 @@ public static class EorLayout
         // The caption stays when the line hides, so the cross for no gold still says what it stands for.
         Caption(r, "gold", new Vector2(-130f, 40f));
         p.earnedGoldText = Label(gold, "Gold", 28f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, -20f), new Vector2(150f, 40f));
-        p.earnedGoldIcon = Dot(gold, "GoldIcon", Gold, new Vector2(-60f, 20f));
+        p.earnedGoldIcon = Icon(gold, "GoldIcon", PictureKind.Currency, "gold", Gold, new Vector2(-65f, 20f));
         p.earnedGoldCross = Label(r, "GoldCross", 28f, Dim, TextAnchor.MiddleCenter, new Vector2(-130f, 0f), new Vector2(150f, 40f)).gameObject;
         p.earnedGoldCross.GetComponent<LocText>()!.SetNoTrans("x");
         p.rankText = Label(r, "Rank", 24f, Ink, TextAnchor.MiddleLeft, new Vector2(100f, 30f), new Vector2(260f, 34f));
@@ -191,10 +193,11 @@ public static class EorLayout
             var s = Box(r, "DropSlot" + i, new Color(0.2f, 0.23f, 0.32f));
             Place(s, new Vector2(0.5f, 0.5f), new Vector2(-360f + i * 112f, 0f), new Vector2(84f, 84f));
             var d = s.gameObject.AddComponent<DropReward>();
-            d.label = Label(s, "Label", 15f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(80f, 80f));
+            d.picture = RewardPicture(s, new Vector2(0f, 12f), 46f);
+            d.label = Label(s, "Label", 14f, Ink, TextAnchor.LowerCenter, new Vector2(0f, -2f), new Vector2(80f, 76f));
             slots.Add(d);
             var badge = Box(s, "Reason", Gold);
-            Place(badge, new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(16f, 16f));
+            Place(badge, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(30f, 30f));
             badge.gameObject.SetActive(false);
             badges.Add(badge.GetComponent<Image>()!);
         }
@@ -280,7 +283,8 @@ public static class EorLayout
         Place(reward, new Vector2(0.5f, 0.5f), new Vector2(145f, -30f), new Vector2(84f, 60f));
         var widget = reward.gameObject.AddComponent<DuffelRewardWidget>();
         var slot = reward.gameObject.AddComponent<DropReward>();
-        slot.label = Label(reward, "Label", 13f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(80f, 56f));
+        slot.picture = RewardPicture(reward, new Vector2(0f, 6f), 34f);
+        slot.label = Label(reward, "Label", 13f, Ink, TextAnchor.LowerCenter, new Vector2(0f, -1f), new Vector2(80f, 56f));
         widget.slot = slot;
         widget.countText = Label(reward, "Count", 13f, Gold, TextAnchor.UpperRight, new Vector2(30f, 22f), new Vector2(40f, 16f));
         p.nextReward = widget;
@@ -324,6 +328,23 @@ public static class EorLayout
         var r = Box(parent, name, new Color(0.55f, 0.2f, 0.25f));
         Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(140f, 30f));
         Label(r, "Label", 18f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(136f, 28f)).Set(key);
+        return r.gameObject;
+    }
+
+    /// <summary>The place of a reward slot's picture, hidden until the slot shows goods that have one.</summary>
+    static Image RewardPicture(UIRect slot, Vector2 position, float side)
+    {
+        var r = Box(slot, "Picture", Color.white);
+        Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(side, side));
+        r.gameObject.SetActive(false);
+        return r.GetComponent<Image>()!;
+    }
+
+    /// <summary>A small picture beside a caption, or a dot of <paramref name="fallback"/> without one.</summary>
+    static GameObject Icon(UIRect parent, string name, PictureKind kind, string id, Color fallback, Vector2 position)
+    {
+        var r = Picture(parent, name, kind, id, fallback);
+        Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(34f, 34f));
         return r.gameObject;
     }
 

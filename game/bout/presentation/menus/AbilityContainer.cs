@@ -4,13 +4,16 @@ using RingFling.Bout.Abilities;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Pictures;
 using RingFling.UI;
 
 namespace RingFling.Bout.Presentation.Menus;
 
-/// <summary>One ability shown with its name and description; a press reports the ability to whoever set it.</summary>
+/// <summary>One ability shown with its picture, name and description; a press reports the ability to whoever set it.</summary>
 public sealed class AbilityContainer : Component
 {
+    /// <summary>The ability's picture, hidden when the picture sheet has none for it.</summary>
+    public Image? icon;
     public LocText? title;
     public LocText? description;
 
@@ -25,6 +28,7 @@ public sealed class AbilityContainer : Component
     public void SetAbility(AbilityDef def, WrestlerDef? wdef, int idxInWdef, int abilityLevel)
     {
         ability = def;
+        icon?.gameObject.SetActive(PictureDef.Show(icon, PictureKind.Ability, def.id));
         title?.Set(def.nameKey);
         description?.SetNoTrans(abilityLevel >= 1 ? def.LevelDescription(abilityLevel).Text : def.GetDescription().Text);
     }

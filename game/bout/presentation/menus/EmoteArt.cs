@@ -8,7 +8,8 @@ namespace RingFling.Bout.Presentation.Menus;
 
 /// <summary>
 /// The emote templates drawn in code: a speech box of words ("Emotes/text") and picture emotes, a still face
-/// in the menu and a lit one on display ("Emotes/graphic_" plus the picture's name).
+/// in the menu and a lit one on display ("Emotes/graphic_" plus the face's name). The faces are plain until
+/// an emote of the picture sheet is set on them.
 /// </summary>
 public static class EmoteArt
 {
@@ -39,7 +40,10 @@ public static class EmoteArt
     {
         var (go, rect) = Root("TextEmote");
         var emote = go.AddComponent<TextEmote>();
-        emote.text = Label(rect, "Words", 20f, new Color(0.1f, 0.1f, 0.15f), TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(144f, 50f));
+        var picture = Box(rect, "Picture", Color.white);
+        Place(picture, new Vector2(0.5f, 0.5f), new Vector2(-54f, 0f), new Vector2(40f, 40f));
+        emote.picture = picture.GetComponent<Image>();
+        emote.text = Label(rect, "Words", 19f, new Color(0.1f, 0.1f, 0.15f), TextAnchor.MiddleCenter, new Vector2(20f, 0f), new Vector2(112f, 50f));
         Wire(emote, rect);
         return go;
     }
@@ -49,13 +53,16 @@ public static class EmoteArt
         var (go, rect) = Root("GraphicEmote_" + name);
         var emote = go.AddComponent<GraphicEmote>();
         var still = Box(rect, "Static", new Color(colour.r * 0.7f, colour.g * 0.7f, colour.b * 0.7f));
-        Place(still, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(44f, 44f));
-        Label(still, "Face", 14f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(44f, 44f)).SetNoTrans(name.ToUpperInvariant());
+        Place(still, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48f, 48f));
+        var stillName = Label(still, "Face", 14f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(48f, 48f));
+        stillName.SetNoTrans(name.ToUpperInvariant());
         var lit = Box(rect, "Animated", colour);
         Place(lit, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(54f, 54f));
-        Label(lit, "Face", 16f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(54f, 54f)).SetNoTrans(name.ToUpperInvariant() + "!");
+        var litName = Label(lit, "Face", 16f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(54f, 54f));
+        litName.SetNoTrans(name.ToUpperInvariant() + "!");
         emote.staticRoot = still.gameObject;
         emote.animatedRoot = lit.gameObject;
+        emote.faceNames = [stillName.gameObject, litName.gameObject];
         Wire(emote, rect);
         return go;
     }

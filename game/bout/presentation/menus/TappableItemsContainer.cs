@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using RingFling.Bout.Attacks.Pickups;
+using RingFling.Data.Meta.Pictures;
 using RingFling.UI;
 using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 using DamageZone = RingFling.Bout.Attacks.Gimmicks.DamageZone;
@@ -19,13 +20,21 @@ public sealed class TappableItemsContainer : Component
         if (icon != null)
         {
             icon.sprite = picture;
+            icon.color = Color.white;
+            icon.preserveAspect = true;
             icon.gameObject.SetActive(picture != null);
         }
         title?.Set(nameKey);
         description?.Set(descriptionKey);
     }
 
-    public void SetPickup(Pickup pickup) => Set(pickup.pickupImage?.sprite, pickup.pickupNameKey, pickup.description);
+    /// <summary>The pickup's picture from the picture sheet in its tint, else the pickup's own image.</summary>
+    public void SetPickup(Pickup pickup)
+    {
+        Set(pickup.pickupImage?.sprite, pickup.pickupNameKey, pickup.description);
+        if (PictureDef.Show(icon, PictureKind.Pickup, pickup.pickupId))
+            icon!.gameObject.SetActive(true);
+    }
 
     public void SetBarrier(Barrier barrier) => Set((barrier.barrier as SpriteRenderer)?.sprite, barrier.gimmickName, barrier.gimmickDesc);
 

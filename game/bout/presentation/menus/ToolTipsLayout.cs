@@ -28,15 +28,14 @@ public static class ToolTipsLayout
         var ability = Area(card, "Ability");
         tips.abilityContainer = ability.gameObject.AddComponent<AbilityContainer>();
         (tips.abilityContainer.title, tips.abilityContainer.description) = Texts(ability);
+        tips.abilityContainer.icon = Icon(ability);
         var movement = Area(card, "MovementType");
         tips.movementTypeContainer = movement.gameObject.AddComponent<MovementTypeContainer>();
         (tips.movementTypeContainer.title, tips.movementTypeContainer.description) = Texts(movement);
         var item = Area(card, "TappableItem");
         tips.tappableItemsContainer = item.gameObject.AddComponent<TappableItemsContainer>();
         (tips.tappableItemsContainer.title, tips.tappableItemsContainer.description) = Texts(item);
-        var icon = Box(item, "Icon", Color.white);
-        Place(icon, new Vector2(0f, 1f), new Vector2(60f, -60f), new Vector2(80f, 80f));
-        tips.tappableItemsContainer.icon = icon.GetComponent<Image>();
+        tips.tappableItemsContainer.icon = Icon(item);
 
         var hint = Label(card, "TapToClose", 18f, new Color(0.7f, 0.72f, 0.8f), TextAnchor.MiddleCenter, new Vector2(0f, -140f), new Vector2(600f, 30f));
         hint.Set("tooltiptaptoclose");
@@ -44,6 +43,14 @@ public static class ToolTipsLayout
         if (match != null)
             match.toolTips = tips;
         return tips;
+    }
+
+    /// <summary>The picture of what the card explains, in its top left corner beside the title.</summary>
+    static Image Icon(UIRect area)
+    {
+        var icon = Box(area, "Icon", Color.white);
+        Place(icon, new Vector2(0f, 1f), new Vector2(70f, -70f), new Vector2(96f, 96f));
+        return icon.GetComponent<Image>()!;
     }
 
     static UIRect Area(UIRect card, string name)

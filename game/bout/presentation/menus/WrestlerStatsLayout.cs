@@ -63,7 +63,10 @@ public static class WrestlerStatsLayout
             var slot = Box(card, "Ability" + i, Slot);
             Place(slot, new Vector2(0.5f, 0.5f), new Vector2(-10f + (i % 2) * 290f, -4f - (i / 2) * 64f), new Vector2(280f, 56f));
             var widget = slot.gameObject.AddComponent<AbilityContainer>();
-            widget.title = Label(slot, "Name", 20f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(270f, 50f));
+            var icon = Box(slot, "Icon", Color.white);
+            Place(icon, new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(44f, 44f));
+            widget.icon = icon.GetComponent<Image>();
+            widget.title = Label(slot, "Name", 20f, Ink, TextAnchor.MiddleCenter, new Vector2(22f, 0f), new Vector2(220f, 50f));
             var scratch = Box(slot, "Disabled", new Color(0.9f, 0.2f, 0.2f, 0.8f));
             Place(scratch, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(250f, 5f));
             scratch.gameObject.SetActive(false);

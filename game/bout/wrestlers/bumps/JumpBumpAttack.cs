@@ -25,6 +25,11 @@ public partial class JumpBumpAttack : BumpAttack
     /// <summary>How far teammates are pushed from the landing when the move's argument does not say.</summary>
     const float DefaultShuffleTeammatesDistance = 120f;
 
+    /// <summary>The reach of the leap for the move that runs it; every move whose bump attack this is declares both.</summary>
+    public static readonly AbilityArgument Range = new("range", DefaultRange);
+
+    public static readonly AbilityArgument ShuffleTeammatesDistance = new("shuffleTeammatesDistance", DefaultShuffleTeammatesDistance);
+
     /// <summary>The barrier check looks this much inside the wrestler's circle, so grazing a barrier is no landing on it.</summary>
     const float BarrierCheckInset = 10f;
 
@@ -61,7 +66,7 @@ public partial class JumpBumpAttack : BumpAttack
     {
         var v = Fling.FlingArrow.CapFlingVector(flingVector, attacker);
         float length = v.Length();
-        float range = Range(context) * attacker.jumpRangeMultiplier;
+        float range = ReachFor(context) * attacker.jumpRangeMultiplier;
         var u = length > float.Epsilon ? v / length : new Vector2(-1f, 0f);
         float distance = MathEx.Lerp(0f, range, length, attacker.arrowGrowMagnitude, Wrestler.MAX_FLING);
         var p = attacker.position - u * distance;
@@ -81,12 +86,12 @@ public partial class JumpBumpAttack : BumpAttack
         var d = target - attacker.position;
         float distance = d.Length();
         var u = distance > 0.00001f ? d / distance : Vector2.Zero;
-        float length = attacker.arrowGrowMagnitude + (Wrestler.MAX_FLING - attacker.arrowGrowMagnitude) * distance / Range(context);
+        float length = attacker.arrowGrowMagnitude + (Wrestler.MAX_FLING - attacker.arrowGrowMagnitude) * distance / ReachFor(context);
         return -u * length;
     }
 
-    static float Range(Ability.Context? context)
-        => context == null ? DefaultRange : context.ability.ArgValue("range", DefaultRange, context.abilityLevel);
+    static float ReachFor(Ability.Context? context)
+        => context == null ? DefaultRange : context.ability.ArgValue(Range, context.abilityLevel);
 
     /// <summary>Where a ray meets a box: the entry parameter of the slab test, negative for a start inside the box.</summary>
     static bool EntryOfRay(Bounds box, Vector2 origin, Vector2 direction, out float entry)
@@ -244,7 +249,7 @@ public partial class JumpBumpAttack : BumpAttack
         if (Match.instance is not { } match || (!pushOpponentsOnLanding && !pushTeammatesOnLanding))
             return;
         float teammatesDistance = state.abilityContext == null ? DefaultShuffleTeammatesDistance
-            : state.abilityContext.ability.ArgValue("shuffleTeammatesDistance", DefaultShuffleTeammatesDistance, state.abilityContext.abilityLevel);
+            : state.abilityContext.ability.ArgValue(ShuffleTeammatesDistance, state.abilityContext.abilityLevel);
         var others = new List<Wrestler>();
         match.EachWrestler(true, w =>
         {

@@ -27,9 +27,6 @@ public partial class StandardBumpAttack : BumpAttack, IRegularBumpAttack
 
     const float Epsilon = 0.00001f;
 
-    /// <summary>One buffer for every attack's barrier overlap test; used only inside one step.</summary>
-    static readonly Collider[] tempColliderArray = new Collider[8];
-
     public float consecutiveHitCap = 15f;
     public float hitCooldown = 0.025f;
     public float speedBoost = 1f;
@@ -271,19 +268,14 @@ public partial class StandardBumpAttack : BumpAttack, IRegularBumpAttack
         var puck = attacker.puck;
         if (puck == null)
             return;
-        int n = Physics2D.OverlapCircleNonAlloc(attacker.position, attacker.radius, tempColliderArray, 1 << LayerUtils.LayerArena);
-        for (int i = 0; i < n; i++)
+        if (attacker.FurnitureUnder<Attacks.Gimmicks.BreakableBarrier>() == null)
+            puck.height = puck.normalHeight;
+        else if (puck.height != puck.aerialHeight)
         {
-            if (tempColliderArray[i].GetComponentInParent<Attacks.Gimmicks.BreakableBarrier>() == null)
-                continue;
-            if (puck.height == puck.aerialHeight)
-                return;
             puck.height = puck.aerialHeight;
             var v = attacker.velocity;
             puck.PlayAnimation(MathF.Abs(v.X) > MathF.Abs(v.Y) ? "PuckFlipVert" : "PuckFlipHor", null);
-            return;
         }
-        puck.height = puck.normalHeight;
     }
 
     static void EnableBarrierCollisions(Wrestler attacker, bool enable)

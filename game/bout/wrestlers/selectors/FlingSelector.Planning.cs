@@ -46,7 +46,7 @@ public abstract partial class FlingSelector
     /// <summary>The bump attack that sizes flings when damage zones are active and the wrestler has no fire resistance; none otherwise.</summary>
     static Bumps.IRegularBumpAttack? MeasuredFlings(Wrestler wrestler)
     {
-        if (!Attacks.Gimmicks.DamageZone.HaveActiveZones() || wrestler.activeBumpAttack is not Bumps.IRegularBumpAttack regular)
+        if (!Attacks.Gimmicks.DamageZone.HaveActiveZones(wrestler.match) || wrestler.activeBumpAttack is not Bumps.IRegularBumpAttack regular)
             return null;
         bool resistsFire = wrestler.abilityContexts.Any(c => c.ability is Abilities.Resistance.DamageTypeResistanceAbility { damageType: "Fire" });
         return resistsFire ? null : regular;

@@ -1,13 +1,17 @@
 using System.Text.RegularExpressions;
+using Engine;
 using Ko8;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Loader;
+using RingFling.Data.Bout.Neighbours;
 
 namespace RingFling.Data.Bout.Abilities;
 
 /// <summary>
 /// One row of the "abilities" sheet: an ability's kind, texts, tray flags, damage multiplier and named
 /// arguments. Numbers that grow with the ability level are level-dependent values, read at the holder's level.
+/// Each kind of ability declares the arguments it reads; a row's argument that its kind does not declare is
+/// reported with the sheet and line, and kept.
 /// </summary>
 public sealed partial class AbilityDef : MetaGameData.MetaDef
 {
@@ -52,7 +56,7 @@ public sealed partial class AbilityDef : MetaGameData.MetaDef
         base.Load(csv, file, lineNumber);
         showInTray = csv.Get("showintray", out int tray, 0) ? tray : 0;
         damageMultiplier = ReadDamageMultiplier(csv.Get("damagemultiplier", "").Trim());
-        args = ReadArgs(csv.Get("args", ""));
+        args = ReadArgs(csv.Get("args", ""), EngineRuntime.current.services.Get<IAbilityArguments>(), file, lineNumber);
         Categories ??= [.. DefaultCategories];
         if (category.Length > 0 && category != "NONE" && !Categories.Contains(category))
             Categories.Add(category);
@@ -74,7 +78,7 @@ public sealed partial class AbilityDef : MetaGameData.MetaDef
         return MakeValue(match.Groups[1].Value.Trim(), match.Groups[2].Value);
     }
 
-    static Dictionary<string, ILevelDependentStat> ReadArgs(string cell)
+    Dictionary<string, ILevelDependentStat> ReadArgs(string cell, IAbilityArguments? declared, string file, int lineNumber)
     {
         var result = new Dictionary<string, ILevelDependentStat>(StringComparer.Ordinal);
         foreach (var piece in ArgSeparator().Split(cell))
@@ -87,9 +91,12 @@ public sealed partial class AbilityDef : MetaGameData.MetaDef
                 Debug.LogErrorf("Unrecognised arg format: {0}. argStr: {1}", piece, cell);
                 continue;
             }
+            var name = match.Groups[1].Value.Trim();
+            if (declared != null && !declared.Declares(type, name))
+                Debug.LogWarningf("Line {0} of {1}: ability '{2}' ({3}) has the argument '{4}', which no {3} ability reads", lineNumber, file, id, type, name);
             var value = MakeValue(match.Groups[2].Value.Trim(), match.Groups[3].Value);
             if (value != null)
-                result[match.Groups[1].Value.Trim().ToLowerInvariant()] = value;
+                result[name.ToLowerInvariant()] = value;
         }
         return result;
     }

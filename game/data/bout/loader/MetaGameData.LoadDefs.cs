@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Ko8;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Constants;
 using RingFling.Data.Bout.Loader;
@@ -134,6 +135,7 @@ public partial class MetaGameData
         {
             LoadAbilities();
             weaknesses = LoadDefs<WeaknessDef>("weaknesses", "id");
+            LoadGearAndConsumables();
         },
         /* 6 */ () =>
         {
@@ -157,6 +159,7 @@ public partial class MetaGameData
             roles = LoadSortedDefs<RoleDef>("roles", "role");
             LoadLocksAndMatches();
             LoadEmotes();
+            LoadPictures();
         },
         /* 12 */ LoadBouts,
         /* 13 */ () =>
@@ -172,7 +175,11 @@ public partial class MetaGameData
             ascensionStatsBonuses = LoadDefs<AscensionStatsBonusDef>("ascensionstatsbonus");
         },
         /* 15 */ () => LoadDefsAdditive("countermeasures", "id", CountermeasureDef.table),
-        /* 16 */ null,
+        /* 16 */ () =>
+        {
+            LoadStoreTables();
+            MatchDef.CreateHouseDefs();
+        },
         /* 17 */ null,
         /* 18 */ () => selfTuners?.Tune(constants),
         /* 19 */ ParseBotFillers,

@@ -26,4 +26,10 @@ public interface ILiveEventLookups
 
     /// <summary>The first leaderboard of the bout, or none.</summary>
     BoutLeaderboard? LeaderboardForBout(int boutRefId);
+
+    /// <summary>
+    /// The active wrestler-release event that takes over the gacha pack (its focus draft, past its beta end, with a
+    /// character that exists), or none.
+    /// </summary>
+    DraftTakeover? DraftTakeoverFor(int gachaPackId) => null;
 }

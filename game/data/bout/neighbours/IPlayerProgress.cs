@@ -50,4 +50,16 @@ public interface IPlayerProgress
     string StableName { get; }
 
     string StableTag { get; }
+
+    /// <summary>The start time of each passive income in whole seconds, by the income's id − 1.</summary>
+    IReadOnlyList<int> passiveIncomeStartTimes => [];
+
+    /// <summary>The surveys the player has taken, by address.</summary>
+    IReadOnlyCollection<string> surveysTakenList => [];
+
+    /// <summary>The player's A/B test assignments: test name to variant.</summary>
+    IReadOnlyDictionary<string, string> abTestAssignments => new Dictionary<string, string>();
+
+    /// <summary>Whether the tutorial gate has been cleared.</summary>
+    bool IsTutorialGateCleared(string gate) => true;
 }

@@ -76,6 +76,10 @@ public abstract partial class Restriction<T, TProperty, TSelf>
     /// <summary>Texts compare without regard to case.</summary>
     public bool IsMeetingRestriction(string value) => Compare(StringComparer.OrdinalIgnoreCase.Compare(value, compareTo));
 
+    /// <summary>A map of counts is met only by <see cref="RestrictionRelation.Contains"/>: the value maps to a count other than 0.</summary>
+    public bool IsMeetingRestriction(IReadOnlyDictionary<string, int> counts)
+        => relation == RestrictionRelation.Contains && counts.TryGetValue(compareTo, out int count) && count != 0;
+
     bool Compare(int order) => relation switch
     {
         RestrictionRelation.Equal or RestrictionRelation.Contains => order == 0,

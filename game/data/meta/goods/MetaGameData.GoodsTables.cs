@@ -1,3 +1,4 @@
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta.Goods;
 
 namespace RingFling.Data;
@@ -36,6 +37,13 @@ public partial class MetaGameData
 
     /// <summary>The fake friends of the sheet, and the player's own tag teams once the profile has started.</summary>
     public List<FriendsDef> fakeFriends = [];
+
+    /// <summary>Gear and consumables, read where the bout data's interfaces look for them.</summary>
+    void LoadGearAndConsumables()
+    {
+        gear = LoadDefs<GearDef>("gear", "gearid").ToDictionary(g => g.Key, g => (IGearDef)g.Value, StringComparer.Ordinal);
+        consumables = LoadDefs<ConsumableDef>("consumables", "id").ToDictionary(c => c.Key, c => (IConsumableDef)c.Value, StringComparer.Ordinal);
+    }
 
     void LoadDropRates()
     {

@@ -65,7 +65,7 @@ public class MovesOnTheRingTests
 
         Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
         Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
-        float fraction = healer.GetAbilityContext(AbilityType.Heal)!.ability.ArgValue("healFraction", 0.25f, 1);
+        float fraction = healer.GetAbilityContext(AbilityType.Heal)!.ability.ArgValue(RingFling.Bout.Abilities.Healing.BumpHealAbility.HealFraction, 0.25f, 1);
         Assert.Equal(hurt + (int)(fraction * mover.health.HPMax), mover.hitPoints);
     }
 

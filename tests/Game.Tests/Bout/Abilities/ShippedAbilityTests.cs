@@ -50,18 +50,19 @@ public class ShippedAbilityTests
 
     [Theory]
     [MemberData(nameof(Arguments))]
-    public void Every_kind_is_held_by_a_shipped_wrestler_and_its_arguments_stay_in_range_at_every_level(AbilityType type, string argument, float least, float most)
+    public void Every_kind_is_held_by_a_shipped_wrestler_and_declares_its_arguments_which_stay_in_range_at_every_level(AbilityType type, string argument, float least, float most)
     {
         using var kit = new WrestlerKit();
+        Assert.True(new DeclaredAbilityArguments().Declares(type, argument), $"{type} does not declare {argument}");
         var defs = MetaGame.GetWrestlers().Values.SelectMany(w => w.abilities).Where(a => a.type == type).Distinct().ToList();
         Assert.NotEmpty(defs);
         foreach (var def in defs)
         {
-            var template = def.AbilityPrefab;
-            Assert.NotNull(template);
-            float fallback = template.ArgStat(argument) == null ? (least + most) / 2f : float.NaN;
+            Assert.NotNull(def.AbilityPrefab);
+            if (!def.args.TryGetValue(argument.ToLowerInvariant(), out var stat))
+                continue;
             foreach (int level in new[] { 1, 10, AbilityDef.GetMaxLevel() })
-                Assert.InRange(template.ArgStat(argument) is { } stat ? Ability.StatValue(stat, level) : fallback, least, most);
+                Assert.InRange(Ability.StatValue(stat, level), least, most);
         }
     }
 

@@ -28,7 +28,7 @@ public class TurnbuckleAerialTests
         Assert.True(mover.FlingWithVector(new Vector2(140f, 140f)));
         Assert.True(f.StepUntil(() => aerial.turnbuckleUsed || match.activeWrestler != mover, 30f));
         Assert.True(aerial.turnbuckleUsed);
-        Assert.Equal(1, AerialIncludingMulti.numAccepted);
+        Assert.Equal(1, match.aerials.numAccepted);
         Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
         Assert.Equal(1, hurt);
         Assert.Null(((Arena)ArenaBase.baseInstance!).corners.FirstOrDefault(c => c.occupant == holder));
@@ -69,7 +69,7 @@ public class TurnbuckleAerialTests
         var corner = ((Arena)ArenaBase.baseInstance!).corners[0];
         var own = Aerial(mover);
         var mate = mates.Single(w => w.HasAbility(AbilityType.AerialIncMulti));
-        AerialIncludingMulti.numAccepted = 0;
+        match.aerials.numAccepted = 0;
         mover.velocity = new Vector2(50f, 0f);
         own.OnEnterCorner(corner, 0, mover);
         Assert.False(own.turnbuckleUsed);
@@ -85,7 +85,7 @@ public class TurnbuckleAerialTests
         // A team-mate up first lets the flung wrestler follow onto another corner.
         own.OnEnterCorner(((Arena)ArenaBase.baseInstance!).corners[1], 1, mover);
         Assert.True(own.turnbuckleUsed);
-        Assert.Equal(2, AerialIncludingMulti.numAccepted);
+        Assert.Equal(2, match.aerials.numAccepted);
         Assert.Equal(40f, own.AdjustDamage(20f));
     }
 

@@ -7,8 +7,8 @@ namespace Game.Tests.Bout.Attacks;
 /// <summary>Fire pits: who they hurt and when, and the hop out onto free ground.</summary>
 public class DamageZoneTests
 {
-    static bool InAnyZone(Wrestler w)
-        => DamageZone.allZones!.Exists(z => Vector2.Distance(z.transform.position, w.position) < HazardSet.FIRE_RADIUS + w.radius);
+    static bool InAnyZone(RingFling.Bout.Match match, Wrestler w)
+        => match.damageZones.Exists(z => Vector2.Distance(z.transform.position, w.position) < HazardSet.FIRE_RADIUS + w.radius);
 
     [Fact]
     public void A_wrestler_ending_a_turn_in_fire_is_hit_by_the_first_zone_s_damage_and_hops_clear()
@@ -22,7 +22,7 @@ public class DamageZoneTests
         kit.Put(w, new Vector2(0f, -60f));
         int hp = w.hitPoints, bystanderHp = bystander.hitPoints;
 
-        var second = DamageZone.allZones![1];
+        var second = kit.match.damageZones[1];
         Assert.Equal(new[] { w }, second.engulfedWrestlers);
         kit.match.events.OnTurnComplete(kit.match.activeWrestler!);
         Assert.True(w.isInPointToPoint);
@@ -33,7 +33,7 @@ public class DamageZoneTests
 
         Assert.Equal(30, hp - w.hitPoints);
         Assert.Equal(bystanderHp, bystander.hitPoints);
-        Assert.False(InAnyZone(w));
+        Assert.False(InAnyZone(kit.match, w));
         Assert.Equal(0f, w.position.X, 1f);
         Assert.True(kit.match.IsStasisReached);
         Assert.Empty(first.engulfedWrestlers);

@@ -30,8 +30,8 @@ public class HazardRoundTests
         var match = f.StartArena(BoutDef.FindByRef(207));
         Assert.True(f.StepUntil(() => match.activeWrestler != null, 90f));
 
-        Assert.Equal(2, DamageZone.allZones!.Count);
-        Assert.All(DamageZone.allZones, z => Assert.Equal(20f, z.flatDamage));
+        Assert.Equal(2, match.damageZones.Count);
+        Assert.All(match.damageZones, z => Assert.Equal(20f, z.flatDamage));
         var crates = Live<ExplodeOnBumps>();
         Assert.Equal(2, crates.Length);
         Assert.All(crates, c => Assert.Equal(4f, c.currentState!.hitPoints));
@@ -39,7 +39,7 @@ public class HazardRoundTests
 
         // The switched pits go out with the round; the placed crates are the round's own and go before the next.
         match.events.OnRoundComplete();
-        Assert.Empty(DamageZone.allZones);
+        Assert.Empty(match.damageZones);
         Assert.All(Live<ExplodeOnBumps>(), c => Assert.NotNull(c.GetComponent<RingFling.Bout.Presentation.DestroyBetweenRounds>()));
     }
 

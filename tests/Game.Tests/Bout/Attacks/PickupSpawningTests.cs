@@ -17,28 +17,20 @@ public class PickupSpawningTests
     static List<string> SpawnLog(int seed)
     {
         using var f = new BoutFixture();
-        var unlocked = Pickups.spawningUnlocked;
-        Pickups.spawningUnlocked = () => true;
-        try
-        {
-            EngineRandom.InitState(seed);
-            var match = f.StartArena();
-            match.gameObject.AddComponent<ScriptedPlayer>();
-            f.host.RunFrame(HeadlessBout.FRAME);
-            var manager = Arena.instance!.pickups!;
-            var template = manager.regularHealthSpawner!;
-            var spawner = template.InstantiateTemplateInScene(Pickups.GetSpawnTiming("generic"), Pickups.GetSpawnDistribution("in_bounds"), Pickups.GetPickupTemplate("damage"));
-            spawner.ConfigureFromGimmick(new GimmickConfig(EveryTurn));
-            manager.AddSpawner(spawner);
-            var log = new List<string>();
-            spawner.onSpawn += p => log.Add(string.Format(CultureInfo.InvariantCulture, "{0}:{1}@{2:F1},{3:F1}", match.turnNumber, p.pickupId, p.position.X, p.position.Y));
-            f.StepUntil(() => match.turnNumber >= 12 || match.IsComplete(), 600f);
-            return log;
-        }
-        finally
-        {
-            Pickups.spawningUnlocked = unlocked;
-        }
+        EngineRandom.InitState(seed);
+        var match = f.StartArena();
+        match.gameObject.AddComponent<ScriptedPlayer>();
+        f.host.RunFrame(HeadlessBout.FRAME);
+        var manager = Arena.instance!.pickups!;
+        manager.spawningUnlocked = () => true;
+        var template = manager.regularHealthSpawner!;
+        var spawner = template.InstantiateTemplateInScene(Pickups.GetSpawnTiming("generic"), Pickups.GetSpawnDistribution("in_bounds"), Pickups.GetPickupTemplate("damage"));
+        spawner.ConfigureFromGimmick(new GimmickConfig(EveryTurn));
+        manager.AddSpawner(spawner);
+        var log = new List<string>();
+        spawner.onSpawn += p => log.Add(string.Format(CultureInfo.InvariantCulture, "{0}:{1}@{2:F1},{3:F1}", match.turnNumber, p.pickupId, p.position.X, p.position.Y));
+        f.StepUntil(() => match.turnNumber >= 12 || match.IsComplete(), 600f);
+        return log;
     }
 
     [Fact]

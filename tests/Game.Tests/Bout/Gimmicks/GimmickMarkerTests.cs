@@ -121,24 +121,16 @@ public class GimmickMarkerTests
     public void The_round_spawner_spawns_hearts_only_on_the_marked_spots()
     {
         using var f = new BoutFixture();
-        var unlocked = Pickups.spawningUnlocked;
-        Pickups.spawningUnlocked = () => true;
-        try
-        {
-            var match = GimmickRound.SetUp(f, 101);
-            BoutProgress.instance.SetupGimmickFromSpec(match, "hearts_marked(spawnBeforePlayerEveryTurn=1/1;maxSimultaneous=-1)");
-            var spawner = Assert.Single(Arena.instance!.pickups!.addedSpawners);
-            var spots = SceneObjectUtilsFind("heart_spots").GetComponentsInChildren<PickupMarker>().Select(m => (Vector2)m.transform.position).ToList();
-            var spawned = new List<Vector2>();
-            spawner.onSpawn += p => spawned.Add(p.position);
-            BoutFixture.PlayBy(match, new NudgeSelector());
-            Assert.True(f.StepUntil(() => spawned.Count > 1, 60f));
-            Assert.All(spawned, p => Assert.Contains(p, spots));
-        }
-        finally
-        {
-            Pickups.spawningUnlocked = unlocked;
-        }
+        var match = GimmickRound.SetUp(f, 101);
+        Arena.instance!.pickups!.spawningUnlocked = () => true;
+        BoutProgress.instance.SetupGimmickFromSpec(match, "hearts_marked(spawnBeforePlayerEveryTurn=1/1;maxSimultaneous=-1)");
+        var spawner = Assert.Single(Arena.instance.pickups.addedSpawners);
+        var spots = SceneObjectUtilsFind("heart_spots").GetComponentsInChildren<PickupMarker>().Select(m => (Vector2)m.transform.position).ToList();
+        var spawned = new List<Vector2>();
+        spawner.onSpawn += p => spawned.Add(p.position);
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => spawned.Count > 1, 60f));
+        Assert.All(spawned, p => Assert.Contains(p, spots));
     }
 
     static GameObject SceneObjectUtilsFind(string name) => Ko8.SceneObjectUtils.FindRecursively(Arena.instance!.gimmicksRoot!, name)!.gameObject;

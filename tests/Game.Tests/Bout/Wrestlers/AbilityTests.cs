@@ -27,8 +27,8 @@ public class AbilityTests
         using var kit = new WrestlerKit();
         RingFling.Meta.MetaGame.ready = false;
         var template = Template(args);
-        Assert.Equal(expected, template.ArgValue("POWER", -1f, level), 4);
-        Assert.Equal(-1f, template.ArgValue("missing", -1f, level));
+        Assert.Equal(expected, template.ArgValue(new AbilityArgument("POWER"), -1f, level), 4);
+        Assert.Equal(-1f, template.ArgValue(new AbilityArgument("missing"), -1f, level));
     }
 
     [Fact]

@@ -188,7 +188,8 @@ public class CountdownTests
         return root;
     }
 
-    sealed class LastingContext(StandardCountdown ability, Wrestler holder) : CountdownDurationContext<StandardCountdown>(ability, holder, 1)
+    sealed class LastingContext(StandardCountdown ability, Wrestler holder)
+        : CountdownDurationContext<StandardCountdown>(ability, holder, 1, new AbilityArgument("activeDuration", 1f))
     {
         public override bool IsUsingCountdownSensible() => true;
 

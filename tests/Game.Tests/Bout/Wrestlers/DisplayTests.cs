@@ -1,6 +1,8 @@
 using Engine;
 using Engine.UI;
 using Game.Tests.Framework;
+using RingFling.Bout;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers;
 
 namespace Game.Tests.Bout.Wrestlers;
@@ -26,6 +28,21 @@ public class DisplayTests : HostedTest
         number.SetDamage(amount, heal, opponent, grudge, 0.5f);
         var expected = colour switch { "heal" => number.healColor, "opponentGrudge" => number.opponentGrudgeDamageColor, _ => number.damageColor };
         Assert.Equal((text, expected), (number.shownText, number.shownColor));
+    }
+
+    [Fact]
+    public void The_arena_s_number_rises_and_fades_for_three_seconds_then_goes_back_to_the_pool_for_the_next_hit()
+    {
+        var arena = new GameObject("arena").AddComponent<Arena>();
+        arena.damageNumberTemplate = DamageNumberArt.WorldTemplate();
+        var first = arena.ShowDamageNumber(30, false, true, false, new System.Numerics.Vector2(10f, 20f), 0.3f)!;
+        Assert.Equal(("30", new System.Numerics.Vector2(10f, 20f)), (first.shownText, first.transform.position));
+        host.StepSeconds(2.5f);
+        Assert.True(first.gameObject.activeSelf);
+        host.StepSeconds(0.6f);
+        Assert.False(first.gameObject.activeSelf);
+        Assert.Same(first, arena.ShowDamageNumber(5, true, false, false, default, 0.05f));
+        Assert.Equal(("+5", true), (first.shownText, first.gameObject.activeSelf));
     }
 
     [Fact]

@@ -79,6 +79,8 @@ internal sealed class WrestlerKit : IDisposable
         public bool isAsyncPvP => false;
 
         public float PuckSizeMultiplier { get; set; } = 1f;
+
+        public RingFling.Bout.Abilities.Moves.AerialTargetController aerials { get; } = new();
     }
 
     public Wrestler Make(string id, bool ai = false) => Make(WrestlerDef.FindById(id, true)!, ai);

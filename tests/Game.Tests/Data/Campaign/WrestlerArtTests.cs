@@ -77,6 +77,9 @@ public class WrestlerArtTests
         using var f = WrestlerSpecTests.Shipped();
         var player = new CampaignPlayer();
         MetaGame.player = player;
+        // The shipped gear stands aside, so the table holds just these pieces.
+        f.game.gear.Clear();
+        f.game.gearByIntId.Clear();
         var pieces = new[] { new FakeGear { id = 1, sort = 3 }, new FakeGear { id = 2, sort = 1 }, new FakeGear { id = 3, sort = 2 },
             new FakeGear { id = 4, sort = 0, wearable = (_, _) => false } };
         foreach (var piece in pieces)
@@ -100,6 +103,7 @@ public class WrestlerArtTests
     public void Too_little_gear_is_diagnosed_and_the_list_kept()
     {
         using var f = WrestlerSpecTests.Shipped();
+        f.game.gear.Clear();
         f.game.gear["g1"] = new FakeGear { id = 1 };
         var def = WrestlerDef.FindById("100", true)!;
         Assert.Single(def.GetAllowedGear());

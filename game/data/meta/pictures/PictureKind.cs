@@ -1,0 +1,16 @@
+namespace RingFling.Data.Meta.Pictures;
+
+/// <summary>What a row of the picture sheet gives a picture to; its id is that thing's id in its own sheet or set-up.</summary>
+public enum PictureKind
+{
+    Ability,
+    Currency,
+    Pickup,
+
+    /// <summary>A ring gimmick by the set-up id that rounds name.</summary>
+    Gimmick,
+
+    /// <summary>A star of the end of a bout: the rating star, or the fast win's.</summary>
+    Star,
+    Emote,
+}

@@ -1,0 +1,100 @@
+using Engine;
+using RingFling.Data.Meta.Gacha;
+using RingFling.Data.Meta.HouseAds;
+using RingFling.Meta.Profile;
+
+namespace RingFling.Meta;
+
+/// <summary>
+/// How many new or claimable things wait behind a button, per content category, for the notification pips. Every
+/// count is worked out on demand from the profile and the game data; only the categories marked seen are kept, in
+/// memory, on the meta-game that owns them.
+/// </summary>
+public sealed class ContentUpdateHandler
+{
+    public enum ContentCategory
+    {
+        CATEGORY_NONE = 0,
+        CATEGORY_SPECIALOFFER = 1,
+        CATEGORY_GACHA_FREE = 2,
+        CATEGORY_FREE_SPONSOR = 3,
+        CATEGORY_CHALLENGE_DAILY = 4,
+        CATEGORY_CHALLENGE_REGULAR = 5,
+        CATEGORY_UNSEEN_NEW_WRESTLERS = 6,
+        CATEGORY_WRESTLERPEDIA_REWARDS = 7,
+        CATEGORY_UNCLAIMED_FRENZY_REWARDS = 8,
+        CATEGORY_CLAIMABLE_SHARDS_WRESTLERS = 9,
+        CATEGORY_NEW_DEALS = 10,
+        CATEGORY_ASCENDABLE_WRESTLERS = 11,
+        CATEGORY_CHALLENGE_WEEKLY = 12,
+        CATEGORY_PERIODIC_CHALLENGES_UNLOCKED = 13,
+        CATEGORY_SPONSOR_REWARDS_UNLOCKED = 14,
+        CATEGORY_ARENA_UNLOCKED = 15,
+        CATEGORY_SPECIAL_EVENTS_UNLOCKED = 16,
+        CATEGORY_LEAGUES_UNLOCKED = 17,
+        CATEGORY_PENDING_CLAN_APPLICANTS = 18,
+        CATEGORY_UNSEEN_CLAN_CHAT = 19,
+        CATEGORY_STABLE_EVENTS = 20,
+    }
+
+    /// <summary>The stored mark that a feature's unlock has been shown to the player.</summary>
+    public const string UnlockShownPrefix = "unlockShown.";
+
+    readonly List<ContentCategory> seenContentCategories = [];
+
+    public int GetUpdateCountForCategories(ContentCategory[]? categories, bool showAmount) => GetUpdateCountForCategories(categories, null, showAmount);
+
+    /// <summary>The sum of the categories' counts; without the amount, 1 as soon as one has something (later ones are not counted).</summary>
+    public int GetUpdateCountForCategories(ContentCategory[]? categories, string? arg, bool showAmount)
+    {
+        int sum = 0;
+        foreach (var category in categories ?? [])
+        {
+            sum += GetUpdateCountForCategory(category, arg, showAmount);
+            if (!showAmount && sum > 0)
+                return 1;
+        }
+        return sum;
+    }
+
+    public int GetUpdateCountForCategory(ContentCategory category, bool showAmount) => GetUpdateCountForCategory(category, null, showAmount);
+
+    public int GetUpdateCountForCategory(ContentCategory category, string? arg, bool showAmount)
+    {
+        if (seenContentCategories.Contains(category))
+            return 0;
+        var profile = MetaGame.playerProfile;
+        int count = category switch
+        {
+            ContentCategory.CATEGORY_SPECIALOFFER => HouseAdDef.GetNewStoreOffers(),
+            ContentCategory.CATEGORY_GACHA_FREE => MetaGame.ready ? FreeGachaCount() : 0,
+            ContentCategory.CATEGORY_FREE_SPONSOR => HasReqOrProgress("sponsor reward") ? profile?.freeDailyRewards ?? 0 : 0,
+            ContentCategory.CATEGORY_UNSEEN_NEW_WRESTLERS => profile?.UnSeenWrestlerCount() ?? 0,
+            ContentCategory.CATEGORY_WRESTLERPEDIA_REWARDS => profile?.GetUnclaimedWrestlerpediaRewardsCount() ?? 0,
+            ContentCategory.CATEGORY_CLAIMABLE_SHARDS_WRESTLERS => MetaGame.meta?.GetClaimableShardsWrestlersCount() ?? 0,
+            ContentCategory.CATEGORY_NEW_DEALS => HasReqOrProgress("deals") ? DealBoardDef.GetActiveDealBoards().Sum(b => b.NewDealCount) : 0,
+            ContentCategory.CATEGORY_ASCENDABLE_WRESTLERS => HasReqOrProgress("ascension") ? MetaGame.meta?.GetAscendableWresltersCount(true, true) ?? 0 : 0,
+            ContentCategory.CATEGORY_PERIODIC_CHALLENGES_UNLOCKED => UnlockPending("daily challenges"),
+            ContentCategory.CATEGORY_SPONSOR_REWARDS_UNLOCKED => UnlockPending("sponsor reward"),
+            ContentCategory.CATEGORY_ARENA_UNLOCKED => UnlockPending("multiplayer"),
+            ContentCategory.CATEGORY_SPECIAL_EVENTS_UNLOCKED => UnlockPending("special levels"),
+            ContentCategory.CATEGORY_LEAGUES_UNLOCKED => UnlockPending("duels"),
+            // Challenges, frenzy events and stables count through their own models, which are not part of this client yet.
+            _ => 0,
+        };
+        return showAmount ? count : Math.Min(count, 1);
+    }
+
+    static int FreeGachaCount() => MetaGame.meta?.gachaPacks.OfType<GachaPackDef>().Count(p => p.active && !p.IsLocked && p.ShouldShowPip) ?? 0;
+
+    /// <summary>The feature is unlocked: its unlocking bout is reachable.</summary>
+    public static bool HasReqOrProgress(string requirement) => PlayerProfile.IsUnlocked(requirement);
+
+    /// <summary>The feature's unlocking bout is reachable but its unlock has not been shown yet.</summary>
+    public static int UnlockPending(string requirement)
+        => HasReqOrProgress(requirement) && StoredSettings.GetInt(UnlockShownPrefix + requirement, 0) == 0 ? 1 : 0;
+
+    public void MarkCategoryAsSeen(ContentCategory category) => seenContentCategories.Add(category);
+
+    public void MarkCategoryAsUnseen(ContentCategory category) => seenContentCategories.Remove(category);
+}

@@ -1,0 +1,164 @@
+using System.Globalization;
+using Ko8;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.HouseAds;
+using RingFling.Data.Meta.Inbox;
+
+namespace RingFling.Meta.Profile;
+
+/// <summary>The operations on the player's account as a whole: language, nickname, switching, local progress, deletion.</summary>
+public sealed partial class PlayerProfile
+{
+    /// <summary>The profile is being deleted.</summary>
+    public bool beingDeleted;
+
+    void Run<TReply>(IWireRequest request, Dataset.CommandCallback<TReply> result) where TReply : IWireMessage, new()
+    {
+        if (userData == null)
+        {
+            result("no user data", new TReply(), []);
+            return;
+        }
+        userData.Execute(request, result);
+    }
+
+    /// <summary>With a callback the in-progress dialog shows for the call; the callback gets "errCode", or empty.</summary>
+    public void ChangeLanguage(string newLanguage, Action<string>? cb)
+    {
+        if (cb != null)
+            MetaGame.meta?.ShowInProgressDialog(false);
+        Run<ErrCodeReply>(new ChangeLanguageRequest { language = newLanguage }, (_, reply, _) =>
+        {
+            if (cb == null)
+                return;
+            MetaGame.meta?.HideInProgressDialog();
+            cb(reply.errCode ?? "");
+        });
+    }
+
+    /// <summary>The callback gets "errCode", or "INVALID" when the reply has none.</summary>
+    public void ChangeNickname(string nickname, Action<string> cb)
+        => Run<ErrCodeReply>(new ChangeNickRequest { nickname = nickname }, (_, reply, _) => cb(reply.errCode ?? ErrorCodes.INVALID));
+
+    /// <summary>Fetches a token for the user id (the server gives one only for the player's own account) and switches to it.</summary>
+    public void SwitchAccount(string userId, Dataset.SwitchProfileReason reason, ResultCallback cb)
+    {
+        Ko8.Debug.Log("swtching accounts");
+        MetaGame.dialogs?.ShowDialog("InProgress", false);
+        Run<GetTokenReply>(new GetTokenRequest { userId = userId }, (error, reply, _) =>
+        {
+            MetaGame.dialogs?.HideDialog("InProgress", false);
+            if (error != null || reply.token is not { Length: > 0 } token)
+            {
+                cb(false);
+                return;
+            }
+            Ko8.Debug.Log("token acquired successfully");
+            SwitchAccount(userId, token, reason, cb);
+        });
+    }
+
+    public void SwitchAccount(string userId, string token, Dataset.SwitchProfileReason reason, ResultCallback cb)
+    {
+        MetaGame.dialogs?.ShowDialog("InProgress", false);
+        Ko8.Debug.Info("SwitchAccount");
+        if (userData == null)
+        {
+            MetaGame.dialogs?.HideDialog("InProgress", false);
+            cb(false);
+            return;
+        }
+        userData.SetIdAndToken(userId, token, reason, error =>
+        {
+            Ko8.Debug.Info("SwitchAccount SetIdAndToken cb");
+            MetaGame.dialogs?.HideDialog("InProgress", false);
+            if (error != null || !MetaGame.ready)
+                cb(error == null);
+            else
+                OnAccountSwitched(cb);
+        });
+    }
+
+    public void OnAccountSwitched(ResultCallback cb)
+    {
+        MetaGame.dialogs?.ShowDialog("InProgress", false);
+        ResetLocalProgress();
+        HouseAdDef.ReloadUserStats();
+        MetaGame.dialogs?.HideDialog("InProgress", false);
+        cb(true);
+    }
+
+    /// <summary>Forgets what the device remembers of the previous account's progress; the device's own house ads go.</summary>
+    public void ResetLocalProgress()
+    {
+        BoutDef.Reset();
+        HouseAdDef.Reset();
+        MessageDef.ResetSeenMessagesOnClient();
+        if (MetaGame.meta is { } meta)
+        {
+            foreach (var id in meta.houseAds.Keys.Where(id => id < 0).ToList())
+                meta.houseAds.Remove(id);
+        }
+    }
+
+    /// <summary>A tester's reset on the server: the flags say what else to reset.</summary>
+    public void Reset(int flags, Action? cb)
+    {
+        ResetLocalProgress();
+        var request = new DebugResetUserRequest
+        {
+            resetLeaderboards = (flags & RESET_LB) != 0, resetFriends = (flags & RESET_FRIENDS) != 0,
+            skipTutorial = (flags & RESET_SKIP_TUTORIAL) != 0, automatedTest = (flags & RESET_AUTOMATED_TEST) != 0,
+        };
+        Run<EmptyReply>(request, (_, _, _) => cb?.Invoke());
+    }
+
+    /// <summary>A tester's new wrestler: added, then raised to the level.</summary>
+    public void AddWrestler(WrestlerDef def, int level, Action<WrestlerCard?> onComplete)
+        => Run<EmptyReply>(new DebugAddWrestlerRequest { wrestler = def.id }, (error, _, changes) =>
+        {
+            if (error != null)
+            {
+                Ko8.Debug.LogErrorf("Failed to add wrestler: {0}", error);
+                onComplete(null);
+                return;
+            }
+            var change = changes.LastOrDefault(c => c.key == "lwid");
+            if (change == null || !int.TryParse(Convert.ToString(change.newv, CultureInfo.InvariantCulture), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id)
+                || FindWrestlerById(id) is not { } card)
+            {
+                Ko8.Debug.LogError("Didn't find added wrestler id");
+                onComplete(null);
+                return;
+            }
+            AddLevels(card, level - 1, onComplete);
+            Ko8.Debug.Log("wrestler added");
+        });
+
+    public void AddLevels(WrestlerCard card, int levels, Action<WrestlerCard?> onComplete)
+        => Run<EmptyReply>(new DebugAddWrestlerLevelsRequest { card = card.id, levels = levels }, (error, _, _) =>
+        {
+            Ko8.Debug.Log("wrestler " + (error == null ? "levelled" : "NOT levelled"));
+            onComplete(card);
+        });
+
+    /// <summary>Deletes the account; on success the device's settings are wiped carefully.</summary>
+    public void DeleteProfile(MetaGame.MetaCallback cb)
+    {
+        Ko8.Debug.InfoAlways("PlayerProfile.DeleteProfile");
+        beingDeleted = true;
+        if (MetaGame.meta?.metaServer is not { } server)
+        {
+            cb(false);
+            return;
+        }
+        server.DeleteProfile(new Dictionary<string, string>(), success =>
+        {
+            if (success)
+                PlayerPrefsHandler.ResetPlayerPrefsCarefully();
+            cb(success);
+        });
+    }
+}

@@ -1,0 +1,20 @@
+namespace Ko8;
+
+/// <summary>The answer of an account operation: "errCode", none when the server gives none.</summary>
+public sealed class ErrCodeReply : IWireMessage
+{
+    public const string ERR_CODE = "errCode";
+
+    public string? errCode;
+
+    public void Write(Json json)
+    {
+        if (errCode != null)
+            json.Name(ERR_CODE).Value(errCode);
+    }
+
+    public void Read(WireReader reader)
+    {
+        errCode = reader.Has(ERR_CODE) ? reader.Text(ERR_CODE, 64) : null;
+    }
+}

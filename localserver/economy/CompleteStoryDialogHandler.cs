@@ -1,0 +1,25 @@
+using Ko8;
+using LocalServer.Bouts;
+
+namespace LocalServer.Economy;
+
+/// <summary>"complete story dialog": marks the dialog as seen in the profile's "storydialogs" list, once.</summary>
+public sealed class CompleteStoryDialogHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
+{
+    public const int MaxIdLength = 64;
+
+    public override IReadOnlyCollection<string> commands { get; } = [CommandNames.COMPLETE_STORY_DIALOG];
+
+    protected override string? Apply(EconomyPlayer p, string command)
+    {
+        var id = p.user.Read<CompleteStoryDialogRequest>().dialog;
+        if (id.Length is 0 or > MaxIdLength || id.Contains(','))
+            return BadRequest;
+        var seen = p.user.GetStrList(ServerPlayer.PROFILE, "storydialogs");
+        if (seen.Contains(id))
+            return null;
+        seen.Add(id);
+        p.user.Set(ServerPlayer.PROFILE, "storydialogs", seen, true);
+        return null;
+    }
+}

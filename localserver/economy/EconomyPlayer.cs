@@ -1,0 +1,97 @@
+using System.Globalization;
+using LocalServer.Bouts;
+
+namespace LocalServer.Economy;
+
+/// <summary>
+/// One player's data as the rules of the player actions read and change it: cards with their definitions, squads,
+/// currencies, goods counts and the profile's timers. A rule checks everything before it changes anything.
+/// </summary>
+public sealed class EconomyPlayer
+{
+    public EconomyPlayer(UserContext user, EconomyData data, long now)
+    {
+        this.user = user;
+        this.data = data;
+        this.now = now;
+        player = new ServerPlayer(user);
+    }
+
+    public readonly UserContext user;
+    public readonly EconomyData data;
+    public readonly ServerPlayer player;
+    public readonly long now;
+
+    const string P = ServerPlayer.PROFILE;
+
+    public static string CardSection(int cardId) => ServerPlayer.CardSection(cardId);
+
+    public bool OwnsCard(int cardId) => player.OwnsCard(cardId);
+
+    public EconomyData.Wrestler? CardDef(int cardId)
+        => data.wrestlers.GetValueOrDefault(user.GetInt(CardSection(cardId), "def").ToString(CultureInfo.InvariantCulture));
+
+    public int CardInt(int cardId, string key) => user.GetInt(CardSection(cardId), key);
+
+    /// <summary>The card stands in one of the squads, the infinite squad or is the card lent to friends.</summary>
+    public bool IsInUse(int cardId)
+        => Enumerable.Range(0, ServerPlayer.MAX_TEAMS).Any(i => player.Squad(i).Contains(cardId)) || user.GetIntList(P, "tinf").Contains(cardId)
+           || user.GetInt(P, "loanw") == cardId;
+
+    public int cardCount => player.cardIds.Count();
+
+    public int Currency(string id) => id == "refillcontract" ? user.GetInt(P, "rfc") : player.Currency(id);
+
+    public bool CanPay(string currency, int amount) => amount <= 0 || (currency.Length > 0 && Currency(currency) >= amount);
+
+    /// <summary>Pays a price; the caller checked <see cref="CanPay"/> first.</summary>
+    public void Pay(string currency, int amount)
+    {
+        if (amount > 0)
+            Add(currency, -amount);
+    }
+
+    public void Add(string currency, int amount)
+    {
+        if (currency == "refillcontract")
+            user.Inc(P, "rfc", amount);
+        else
+            player.AddCurrency(currency, amount);
+    }
+
+    public Dictionary<string, int> ProfileMap(string key) => user.GetIntDict(P, key);
+
+    public int MapCount(string key, string entry) => ProfileMap(key).GetValueOrDefault(entry);
+
+    /// <summary>Changes one entry of a count map of the profile; an entry that reaches 0 is removed.</summary>
+    public void AddToMap(string key, string entry, int amount)
+    {
+        var map = ProfileMap(key);
+        int count = map.GetValueOrDefault(entry) + amount;
+        if (count == 0)
+            map.Remove(entry);
+        else
+            map[entry] = count;
+        user.Set(P, key, map, true);
+    }
+
+    /// <summary>The ability upgrade points now: the stored ones plus those regrown since the last update, up to the maximum.</summary>
+    public int AbilityPoints()
+    {
+        int max = data.Constant("max ability points", 10);
+        long period = data.Constant("ability replenish time", 1800) * 1000L;
+        long last = user.GetLong(P, "aulast");
+        long grown = period <= 0 || last == 0 ? 0 : (now - last) / period;
+        return (int)Math.Min(max, user.GetInt(P, "aupoints") + grown);
+    }
+
+    public void SetAbilityPoints(int points)
+    {
+        user.Set(P, "aupoints", points, true);
+        user.Set(P, "aulast", now, true);
+    }
+
+    public long SecondsNow => now / 1000;
+
+    public string Str(long value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,59 @@
+using System.Globalization;
+using Ko8;
+using LocalServer.Bouts;
+
+namespace LocalServer.Economy;
+
+/// <summary>
+/// "equip gear": puts an owned piece ("gearm") into a slot of a card, the piece it replaces going back to the
+/// inventory. The piece must be of the card's tier, capstone gear exactly for a card at its top tier, promotion
+/// gear in the slot its sort names, and share no class with the card's other pieces.
+/// </summary>
+public sealed class EquipGearHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
+{
+    public const int Slots = 3;
+
+    public override IReadOnlyCollection<string> commands { get; } = [CommandNames.EQUIP_GEAR];
+
+    protected override string? Apply(EconomyPlayer p, string command)
+    {
+        var request = p.user.Read<EquipGearRequest>();
+        int gearId = request.gear, cardId = request.card, slot = request.slot;
+        if (!data.gear.TryGetValue(gearId, out var piece)
+            || p.MapCount("gearm", Key(gearId)) < 1)
+            return ErrorCodes.ERR_GEAR_NOT_OWNED;
+        if (!p.OwnsCard(cardId) || p.CardDef(cardId) is not { } wrestler)
+            return ErrorCodes.ERR_CARD_NOT_OWNED;
+        if (slot >= Slots)
+            return ErrorCodes.ERR_BAD_SLOT;
+        var section = EconomyPlayer.CardSection(cardId);
+        var worn = p.user.GetIntList(section, "gear");
+        while (worn.Count < Slots)
+            worn.Add(0);
+        if (!Fits(piece, wrestler, slot, worn))
+            return ErrorCodes.ERR_GEAR_DOES_NOT_FIT;
+        if (worn[slot] != 0)
+            p.AddToMap("gearm", Key(worn[slot]), 1);
+        p.AddToMap("gearm", Key(gearId), -1);
+        worn[slot] = gearId;
+        p.user.Set(section, "gear", worn, true);
+        return null;
+    }
+
+    bool Fits(EconomyData.Gear piece, EconomyData.Wrestler wrestler, int slot, List<int> worn)
+    {
+        bool capstoneTier = wrestler.tier == wrestler.maxTier;
+        if (piece.tier != wrestler.tier || (piece.type == "capstone") != capstoneTier || piece.type is not ("promotion" or "capstone" or "signature"))
+            return false;
+        if (piece.type == "promotion" && piece.sort - 1 != slot)
+            return false;
+        for (int other = 0; other < Slots; other++)
+        {
+            if (other != slot && data.gear.TryGetValue(worn[other], out var wornPiece) && wornPiece.classes.Intersect(piece.classes).Any())
+                return false;
+        }
+        return true;
+    }
+
+    static string Key(int id) => id.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,33 @@
+using Ko8;
+using LocalServer.Bouts;
+
+namespace LocalServer.Economy;
+
+/// <summary>
+/// "fast forward passive income": moves a running income's start back by whole hours, for "passive income fast
+/// forward cost" cash per hour.
+/// </summary>
+public sealed class FastForwardPassiveIncomeHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
+{
+    public override IReadOnlyCollection<string> commands { get; } = [CommandNames.FAST_FORWARD_PASSIVE_INCOME];
+
+    protected override string? Apply(EconomyPlayer p, string command)
+    {
+        var request = p.user.Read<FastForwardPassiveIncomeRequest>();
+        int id = request.income, hours = request.hours;
+        if (!data.passiveIncomes.TryGetValue(id, out var income))
+            return ErrorCodes.ERR_UNKNOWN_PASSIVE_INCOME;
+        if (hours > 24 * 365)
+            return BadRequest;
+        var times = PassiveIncomeRules.StartTimes(p, id);
+        if (times[id - 1] == 0 || PassiveIncomeRules.Finished(p, income, times[id - 1]))
+            return ErrorCodes.ERR_NOT_RUNNING;
+        int price = hours * data.Constant("passive income fast forward cost", 2);
+        if (!p.CanPay("cash", price))
+            return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
+        p.Pay("cash", price);
+        times[id - 1] -= hours * 3600;
+        p.user.Set(ServerPlayer.PROFILE, PassiveIncomeRules.KEY, times, true);
+        return null;
+    }
+}

@@ -1,0 +1,58 @@
+using Ko8;
+using LocalServer.Bouts;
+
+namespace LocalServer.Economy;
+
+/// <summary>
+/// "fuse wrestler": feeds the coach cards to a card and uses them up. Type "xp" pays each coach's fusion cost in
+/// gold and gives its fusion experience; type "ascend" takes copies of the card's own wrestler and pays the
+/// ascension cost in gold per copy, raising the card's ascension level.
+/// </summary>
+public sealed class FuseWrestlerHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
+{
+    public const int MaxAscension = 5;
+
+    public override IReadOnlyCollection<string> commands { get; } = [CommandNames.FUSE_WRESTLER];
+
+    protected override string? Apply(EconomyPlayer p, string command)
+    {
+        var request = p.user.Read<FuseWrestlerRequest>();
+        int cardId = request.card;
+        if (!p.OwnsCard(cardId) || p.CardDef(cardId) is not { } target)
+            return ErrorCodes.ERR_CARD_NOT_OWNED;
+        var coaches = request.coaches;
+        var type = request.type;
+        if (coaches.Count == 0 || coaches.Contains(cardId) || coaches.Distinct().Count() != coaches.Count || type is not ("xp" or "ascend"))
+            return BadRequest;
+        if (coaches.Any(c => !p.OwnsCard(c)))
+            return ErrorCodes.ERR_CARD_NOT_OWNED;
+        if (coaches.Any(p.IsInUse))
+            return ErrorCodes.ERR_CARD_IN_SQUAD;
+        var section = EconomyPlayer.CardSection(cardId);
+        int cost;
+        if (type == "xp")
+        {
+            cost = coaches.Sum(c => p.CardDef(c)?.fusionCost ?? 0);
+            if (p.user.GetInt(section, "level") >= target.maxLevel)
+                return ErrorCodes.ERR_MAX_LEVEL;
+        }
+        else
+        {
+            if (coaches.Any(c => p.CardDef(c)?.id != target.id))
+                return BadRequest;
+            if (p.user.GetInt(section, "ascl") + coaches.Count > MaxAscension)
+                return ErrorCodes.ERR_MAX_LEVEL;
+            cost = target.ascensionCost * coaches.Count;
+        }
+        if (!p.CanPay("gold", cost))
+            return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
+        p.Pay("gold", cost);
+        if (type == "xp")
+            p.user.Inc(section, "lxp", coaches.Sum(c => p.CardDef(c)?.fusionXp ?? 0));
+        else
+            p.user.Inc(section, "ascl", coaches.Count);
+        foreach (var coach in coaches)
+            p.user.DeleteSection(EconomyPlayer.CardSection(coach));
+        return null;
+    }
+}

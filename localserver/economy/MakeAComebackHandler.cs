@@ -1,0 +1,36 @@
+using Ko8;
+using LocalServer.Bouts;
+
+namespace LocalServer.Economy;
+
+/// <summary>
+/// "make a comeback": continues the open round of the bout after a lost round. A free continue ("fcont") is used
+/// first, a watched ad pays otherwise, else the next price of "comeback cost" in "comeback currency" by the
+/// continues used ("conts"), the last price repeating.
+/// </summary>
+public sealed class MakeAComebackHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
+{
+    public override IReadOnlyCollection<string> commands { get; } = [CommandNames.MAKE_A_COMEBACK];
+
+    protected override string? Apply(EconomyPlayer p, string command)
+    {
+        var request = p.user.Read<MakeAComebackRequest>();
+        var round = OpenRound.Find(p.user);
+        if (round == null || request.refId != round.refId)
+            return ErrorCodes.ERR_NO_ROUND;
+        int used = p.user.GetInt(ServerPlayer.PROFILE, "conts");
+        if (p.user.GetInt(ServerPlayer.PROFILE, "fcont") > 0)
+            p.user.Inc(ServerPlayer.PROFILE, "fcont", -1);
+        else if (!request.watchedAd)
+        {
+            var prices = data.IntList("comeback cost");
+            int price = prices.Count == 0 ? 0 : prices[Math.Min(used, prices.Count - 1)];
+            var currency = data.Text("comeback currency");
+            if (!p.CanPay(currency, price))
+                return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
+            p.Pay(currency, price);
+        }
+        p.user.Set(ServerPlayer.PROFILE, "conts", used + 1, true);
+        return null;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Globalization;
+using Ko8;
+using LocalServer.Bouts;
+
+namespace LocalServer.Economy;
+
+/// <summary>
+/// "sell wrestlers": sells each named card for its wrestler's sale price in gold. A card the player does not own,
+/// one in a squad or lent to friends, or the player's last card is kept and named in "unsoldwrestlers".
+/// </summary>
+public sealed class SellWrestlersHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
+{
+    public override IReadOnlyCollection<string> commands { get; } = [CommandNames.SELL_WRESTLERS];
+
+    protected override string? Apply(EconomyPlayer p, string command)
+    {
+        var ids = new List<int>();
+        foreach (var part in p.user.Read<SellWrestlersRequest>().ids.Split(','))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int id))
+                return BadRequest;
+            ids.Add(id);
+        }
+        var unsold = new List<string>();
+        int remaining = p.cardCount;
+        foreach (var id in ids.Distinct())
+        {
+            if (!p.OwnsCard(id) || p.IsInUse(id) || remaining <= 1)
+            {
+                unsold.Add(id.ToString(CultureInfo.InvariantCulture));
+                continue;
+            }
+            p.Add("gold", p.CardDef(id)?.salePrice ?? 0);
+            p.user.DeleteSection(EconomyPlayer.CardSection(id));
+            remaining--;
+        }
+        p.user.Reply(new SellWrestlersReply { unsold = unsold });
+        return null;
+    }
+}

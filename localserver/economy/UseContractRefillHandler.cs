@@ -1,0 +1,24 @@
+using Ko8;
+using LocalServer.Bouts;
+
+namespace LocalServer.Economy;
+
+/// <summary>
+/// "use contract refill": spends one refill contract ("rfc") to fill the bout access passes: their refill time
+/// ("rft") becomes now. Passes that are full already keep the contract.
+/// </summary>
+public sealed class UseContractRefillHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
+{
+    public override IReadOnlyCollection<string> commands { get; } = [CommandNames.USE_CONTRACT_REFILL];
+
+    protected override string? Apply(EconomyPlayer p, string command)
+    {
+        if (p.user.GetInt(ServerPlayer.PROFILE, "rfc") < 1)
+            return ErrorCodes.ERR_NO_REFILL_CONTRACT;
+        if (p.user.GetLong(ServerPlayer.PROFILE, "rft") <= p.now)
+            return ErrorCodes.ERR_ALREADY_FULL;
+        p.user.Inc(ServerPlayer.PROFILE, "rfc", -1);
+        p.user.Set(ServerPlayer.PROFILE, "rft", p.now, true);
+        return null;
+    }
+}

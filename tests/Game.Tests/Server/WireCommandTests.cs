@@ -1,0 +1,174 @@
+using Ko8;
+using RingFling.Bout;
+
+namespace Game.Tests.Server;
+
+/// <summary>The request and reply types of the commands: what one side writes the other reads back, and what does not fit is refused.</summary>
+public sealed class WireCommandTests
+{
+    /// <summary>The members of a message as its payload object, parsed as the other side parses it.</summary>
+    static WireReader Parsed(IWireMessage message)
+    {
+        var json = new Json();
+        json.BeginObject();
+        message.Write(json);
+        json.EndObject();
+        return WireReader.Of((List<ParseNode>)Parse.Tree(json.ToString())[0].value!);
+    }
+
+    static string Written(IWireMessage message)
+    {
+        var json = new Json();
+        json.BeginObject();
+        message.Write(json);
+        return json.EndObject().ToString();
+    }
+
+    static WireReader Payload(string json) => WireReader.Of((List<ParseNode>)Parse.Tree(json)[0].value!);
+
+    static SaveSquadRequest Squads()
+    {
+        var request = new SaveSquadRequest();
+        request.squads.Add(("t0", [3, 0, 1]));
+        request.squads.Add(("t6", [2]));
+        request.squads.Add(("tinf", [0, 0, 0]));
+        return request;
+    }
+
+    /// <summary>One message of each type with every member away from its default.</summary>
+    public static TheoryData<string, Func<IWireMessage>> Messages => new()
+    {
+        { "save squad", Squads },
+        { "set active squad", () => new SetActiveSquadRequest { index = 4 } },
+        { "round begin", () => new RoundBeginRequest { refId = 101, isPvp = true, withUserId = "bot7", friendly = true, leagueRemId = 12, roomId = "room-1", first = new WrestlerDetails(3, "120", 5, 2, 0) } },
+        { "round begin reply", () => new RoundBeginReply { cookie = "c0ffee", oldMultiplayerPoints = 40 } },
+        { "round end", () => new RoundEndRequest
+        {
+            win = true, isPvp = true, friendly = true, cause = "Quit", remoteQuit = true, startTime = 1700000000000, endTime = 1700000090000,
+            refId = 601, mvp = 2, withUserId = "bot7", roomId = "room-1", cookie = "c0ffee", flings = 7, power = 900, xp = [30, 0, 12],
+            participants = [1, 3], gimmicks = "crate,rope", own = new StatMeans(40.5, 500, 7.25, 1.8), opponentPower = 1200,
+            opponents = new StatMeans(44, 610.5, 6, 2), opponentCount = 4, opponentsKnockedOut = 3, opponentTiersKnockedOut = 5, knockedOut = [2],
+        } },
+        { "round end lost", () => new RoundEndRequest { quit = true, annulled = true, cause = "Natural", refId = 101, cookie = "c", flings = 0 } },
+        { "round end reply", () => new RoundEndReply
+        {
+            stars = (1, 3, 3), cashBonusAbility = 5, xpBonusAbility = [1, 2], xpBonusConsumable = [3], dropped = [1, "drops_101", 7, "drops_101", 123],
+            gearHeadDropId = 4, grabBagDropId = 9, beltId = 8, fastWinBonus = 15, rankDeltas = new RankDeltas(7, 3), rankDeltasTimed = new RankDeltas(9, -1),
+            newArena = 2, rank = 17, offset = 10, count = 20,
+        } },
+        { "pvp wrestler add", () => new PvpWrestlerAddRequest { friendly = true, withUserId = "bot7", wrestler = new WrestlerDetails(2, "110", 3, 1, 1), roomId = "room-1" } },
+        { "hero used", () => new HeroUsedRequest { friendId = "-501", wrestlerId = "110" } },
+        { "subscribe news", () => new SubscribeNewsRequest { email = "fan@example.org" } },
+        { "news time", () => new NewsTimestampReply { timestamp = "1700000000999" } },
+        { "promotion code", () => new PromocodeRequest { code = "RING-FLING" } },
+        { "promotion code reply", () => new PromocodeReply { answer = PromocodeReply.CODE_OK } },
+        { "unequip gear", () => new UnequipGearRequest { card = 3, slot = 2 } },
+        { "allow fights", () => new SetAllowFightsRequest { allow = true } },
+        { "beta test group", () => new SetBetaTestGroupRequest { group = "beta" } },
+        { "activity", () => new SetActivityRequest { activity = "home" } },
+        { "quick win", () => new QuickWinRequest { refId = 208 } },
+        { "quick win reply", () => new QuickWinReply { beltId = 2, cash = 1230, gold = 9, dropped = [5, "drops_208"] } },
+        { "favourite", () => new ChangeFavoriteRequest { card = 3, favorite = true } },
+        { "starting wrestler", () => new MpStartingWrestlerRequest { card = 2 } },
+        { "promote", () => new PromoteWrestlerRequest { card = 3, alignment = PromoteWrestlerRequest.FACE } },
+        { "promote reply", () => new PromoteWrestlerReply { card = 3 } },
+        { "ascend", () => new AscendWrestlerRequest { card = 1, consumed = [4, 5, 6] } },
+        { "wrestlerpedia", () => new WrestlerpediaRewardRequest { character = "12", lastTierWrestler = "123" } },
+        { "wrestlerpedia reply", () => new WrestlerpediaRewardReply { gold = 5 } },
+        { "inbox claim", () => new InboxClaimRequest { message = 77 } },
+        { "house ad", () => new HouseAdConvertedRequest { ad = 12 } },
+        { "delete profile", () => new DeleteProfileRequest { adId = "ad-1", failedClientTasks = new() { ["chatPurge"] = "timeout" } } },
+        { "upgrade ability", () => new UpgradeAbilityRequest { card = 3, slot = "2" } },
+        { "sell wrestlers", () => new SellWrestlersRequest { ids = "4,5" } },
+        { "sell wrestlers reply", () => new SellWrestlersReply { unsold = ["5"] } },
+        { "fuse wrestler", () => new FuseWrestlerRequest { card = 1, coaches = [4, 5], type = "ascend" } },
+        { "equip belts", () => new EquipBeltsRequest { belts = [2, 2, 7], card = 3 } },
+        { "equip gear", () => new EquipGearRequest { gear = 4, card = 3, slot = 1 } },
+        { "sell gear", () => new SellGearRequest { gear = 4, quantity = 2 } },
+        { "recover", () => new RecoverFromKnockoutRequest { card = 2, cost = 15 } },
+        { "use shards", () => new UseShardsRequest { shard = "t5_showman", conversions = 2 } },
+        { "use shards reply", () => new UseShardsReply { wrestler = "153" } },
+        { "punchcard", () => new PunchcardClaimRequest { asyncPvp = true } },
+        { "dropped", () => new DroppedReply { dropped = ["duffel_rookie_gold", 1] } },
+        { "consume", () => new ConsumeRequest { consumable = "3", card = 2 } },
+        { "equip consumables", () => new EquipConsumablesRequest { pairs = [("1", 2), ("5", 3)] } },
+        { "comeback", () => new MakeAComebackRequest { refId = 101, watchedAd = true } },
+        { "tutorial gate", () => new ClearTutorialGateRequest { gate = "Bout3Played", setting = true } },
+        { "buy passive income", () => new BuyPassiveIncomeRequest { income = 2 } },
+        { "fast forward", () => new FastForwardPassiveIncomeRequest { income = 2, hours = 3 } },
+        { "story dialog", () => new CompleteStoryDialogRequest { dialog = "act1_intro" } },
+        { "change language", () => new ChangeLanguageRequest { language = "pt-BR" } },
+        { "change nick", () => new ChangeNickRequest { nickname = "Rolf" } },
+        { "err code", () => new ErrCodeReply { errCode = "OK" } },
+        { "get token", () => new GetTokenRequest { userId = "u1" } },
+        { "get token reply", () => new GetTokenReply { token = "abc" } },
+        { "debug reset", () => new DebugResetUserRequest { resetLeaderboards = true, skipTutorial = true } },
+        { "debug reset with wrestlers", () => new DebugResetUserRequest { wrestlers = ["100,5,0", "110,1,0"] } },
+        { "debug add wrestler", () => new DebugAddWrestlerRequest { wrestler = "110" } },
+        { "debug add levels", () => new DebugAddWrestlerLevelsRequest { card = 4, levels = 3 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Messages))]
+    public void A_message_written_parsed_and_read_back_writes_the_same_payload(string name, Func<IWireMessage> make)
+    {
+        var sent = make();
+        var received = (IWireMessage)Activator.CreateInstance(sent.GetType())!;
+        received.Read(Parsed(sent));
+        Assert.True(Written(sent) == Written(received), name);
+    }
+
+    /// <summary>A value of the wrong kind, out of range or naming nothing, and the reason the read gives.</summary>
+    public static TheoryData<Func<IWireMessage>, string, string> Malformed => new()
+    {
+        { () => new RoundEndRequest(), "{\"win\":\"1\",\"refid\":101,\"cookie\":\"c\",\"flings\":3}", "\"win\" is not a whole number from 0 to 1" },
+        { () => new RoundEndRequest(), "{\"win\":true,\"refid\":101,\"cookie\":\"c\",\"flings\":3}", "\"win\"" },
+        { () => new RoundEndRequest(), "{\"win\":1.0,\"refid\":101,\"cookie\":\"c\",\"flings\":3}", "\"win\"" },
+        { () => new RoundEndRequest(), "{\"win\":2,\"refid\":101,\"cookie\":\"c\",\"flings\":3}", "\"win\"" },
+        { () => new RoundEndRequest(), "{\"win\":[1],\"refid\":101,\"cookie\":\"c\",\"flings\":3}", "\"win\"" },
+        { () => new RoundEndRequest(), "{\"win\":1,\"refid\":101,\"cookie\":\"c\",\"flings\":-1}", "\"flings\" is not a whole number from 0 to 10000" },
+        { () => new RoundEndRequest(), "{\"win\":1,\"refid\":101,\"cookie\":\"c\",\"flings\":2147483648}", "\"flings\"" },
+        { () => new RoundEndRequest(), "{\"win\":1,\"refid\":101,\"cookie\":\"c\",\"flings\":1e308}", "\"flings\"" },
+        { () => new RoundEndRequest(), "{\"win\":1,\"refid\":101,\"cookie\":\"c\",\"flings\":NaN}", "\"flings\"" },
+        { () => new RoundEndRequest(), "{\"win\":1,\"refid\":101,\"cookie\":\"c\",\"flings\":\"5\"}", "\"flings\"" },
+        { () => new RoundEndRequest(), "{\"win\":1,\"refid\":101,\"cookie\":\"c\"}", "\"flings\" is missing" },
+        { () => new RoundEndRequest(), "{\"win\":1,\"refid\":101,\"cookie\":\"c\",\"flings\":3,\"cause\":\"Lucky\"}", "\"cause\" is not one of" },
+        { () => new RoundEndRequest(), "{\"win\":1,\"refid\":101,\"cookie\":\"c\",\"flings\":3,\"aatk\":NaN}", "\"aatk\" is not a number" },
+        { () => new RoundEndRequest(), "{\"win\":1,\"refid\":101,\"cookie\":\"c\",\"flings\":3,\"ko\":[1,\"2\"]}", "\"ko\" is not an array" },
+        { () => new RoundEndRequest(), "{\"win\":1,\"refid\":101,\"cookie\":\"c\",\"flings\":3,\"isPvp\":1}", "\"isPvp\" is not true or false" },
+        { () => new SaveSquadRequest(), "{\"t0\":[1,2,3],\"t7\":[1,0,0]}", "\"t7\" names no squad" },
+        { () => new SaveSquadRequest(), "{\"tinf\":\"1,2\"}", "\"tinf\" is not an array" },
+        { () => new SaveSquadRequest(), "{\"t0\":[1,-2,3]}", "\"t0\" is not an array of whole numbers from 0" },
+        { () => new SetActiveSquadRequest(), "{\"ti\":\"2\"}", "\"ti\" is not a 32-bit whole number" },
+        { () => new RoundBeginRequest(), "{\"refid\":101,\"w\":1.5}", "\"w\"" },
+        { () => new PromoteWrestlerRequest(), "{\"id\":3,\"alignment\":\"Neutral\"}", "\"alignment\" is not Heel or Face" },
+        { () => new SubscribeNewsRequest(), "{\"email\":" + new string('a', 300).Insert(0, "\"") + "\"}", "at most 254 characters" },
+        { () => new DeleteProfileRequest(), "{\"failedClientTasks\":{\"chatPurge\":3}}", "\"failedClientTasks\" is not an object of texts" },
+        { () => new PromoteWrestlerReply(), "{\"wid\":\"three\"}", "\"wid\" is not a card id" },
+        { () => new RoundEndReply(), "{\"dropped\":[1,{\"x\":1}]}", "\"dropped\" is not an array of whole numbers and texts" },
+        { () => new EquipConsumablesRequest(), "{\"pairs\":[\"1\"]}", "\"pairs\" is not an array of objects" },
+        { () => new EquipConsumablesRequest(), "{\"pairs\":[{\"consumableId\":\"1\",\"wrestlerId\":0}]}", "\"wrestlerId\"" },
+        { () => new EquipGearRequest(), "{\"gid\":1,\"wid\":1,\"slotIndex\":-1}", "\"slotIndex\"" },
+        { () => new PunchcardClaimRequest(), "{\"isAsyncPvp\":2}", "\"isAsyncPvp\" is not a whole number from 0 to 1" },
+        { () => new SellWrestlersRequest(), "{\"ids\":[1,2]}", "\"ids\" is not a text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public void A_value_that_does_not_fit_its_member_is_refused_with_the_reason(Func<IWireMessage> make, string payload, string reason)
+    {
+        var e = Assert.Throws<WireReadException>(() => make().Read(Payload(payload)));
+        Assert.Contains(reason, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_causes_a_round_end_may_name_are_the_bouts_own()
+        => Assert.Equal(Enum.GetNames<ArenaMetaState.ResultCause>(), RoundEndRequest.Causes);
+
+    [Fact]
+    public void A_debug_promotion_travels_as_its_own_command()
+    {
+        Assert.Equal(CommandNames.PROMOTE_WRESTLER, new PromoteWrestlerRequest().command);
+        Assert.Equal(CommandNames.DEBUG_PROMOTE_WRESTLER, new PromoteWrestlerRequest { debug = true }.command);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Text.Json;
+using Ko8;
+
+namespace LocalServer.Tests.Economy;
+
+/// <summary>
+/// Each player action on the local server, for a new player of the shipped sheets (cards 1 to 3 of wrestlers 100,
+/// 110 and 120 in squad 0, 25 gold and 500 cash): allowed (applied once, and the same request sent again changes
+/// nothing more), and refused with its code (and nothing changed at all).
+/// </summary>
+public sealed class EconomyCommandTests
+{
+    public sealed record Case(string name, Action<EconomyRig> seed, string command, string custom, string? error, Action<EconomyRig, JsonElement>? check = null)
+    {
+        public override string ToString() => name;
+    }
+
+    static void Nothing(EconomyRig r) { }
+
+    static void SpareCard(EconomyRig r) => r.Seed("w_4", "def", 100);
+
+    static void AbilityPoint(EconomyRig r)
+    {
+        r.Seed("profile", "aupoints", 1);
+        r.Seed("profile", "aulast", r.now);
+    }
+
+    static Dictionary<string, int> Map(string key, int count) => new() { [key] = count };
+
+    static void Running(EconomyRig r) => r.Seed("profile", "passivets", new List<int> { (int)(r.now / 1000) });
+
+    public static TheoryData<Case> Cases => new()
+    {
+        new("upgrade ability", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", null, (r, _) =>
+        {
+            Assert.Equal(499, r.Cash);
+            Assert.Equal("1", r.user.GetStr("w_1", "abilitylevels"));
+        }),
+        new("upgrade ability of a slot the wrestler lacks", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"5\"}", ErrorCodes.ERR_BAD_SLOT),
+        new("upgrade ability of another's card", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":99,\"slot\":\"0\"}", ErrorCodes.ERR_CARD_NOT_OWNED),
+        new("upgrade ability without points", r => r.Seed("profile", "aulast", r.now), CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", ErrorCodes.ERR_NO_ABILITY_POINTS),
+        new("upgrade ability without cash", r => { AbilityPoint(r); r.Seed("profile", "cash", 0); }, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
+        new("sell wrestlers", SpareCard, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4,1\"}", null, (r, reply) =>
+        {
+            Assert.Equal(50, r.Gold);
+            Assert.False(r.user.HasSection("w_4"));
+            Assert.Equal("[\"1\"]", EconomyRig.Custom(reply).GetProperty("unsoldwrestlers").GetRawText());
+        }),
+        new("sell wrestlers named badly", SpareCard, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4;1\"}", ErrorCodes.ERR_BAD_REQUEST),
+        new("fuse wrestler", r => { SpareCard(r); r.Seed("profile", "gold", 100); }, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}", null, (r, _) =>
+        {
+            Assert.Equal(0, r.Gold);
+            Assert.Equal(50, r.Int("w_1", "lxp"));
+            Assert.False(r.user.HasSection("w_4"));
+        }),
+        new("fuse wrestler without gold", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
+        new("fuse wrestler from a squad", r => r.Seed("profile", "gold", 100), CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[2],\"type\":\"xp\"}", ErrorCodes.ERR_CARD_IN_SQUAD),
+        new("fuse wrestler into itself", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":4,\"cids\":[4],\"type\":\"xp\"}", ErrorCodes.ERR_BAD_REQUEST),
+        new("equip belts", r => r.Seed("profile", "beltm", Map("1", 1)), CommandNames.EQUIP_BELTS, "{\"beltIds\":[1],\"wid\":1}", null, (r, _) =>
+        {
+            Assert.Equal("", r.user.GetStr("profile", "beltm"));
+            Assert.Equal("1,1", r.user.GetStr("w_1", "beltm"));
+        }),
+        new("equip belts not held", Nothing, CommandNames.EQUIP_BELTS, "{\"beltIds\":[1],\"wid\":1}", ErrorCodes.ERR_BELT_NOT_OWNED),
+        new("equip gear", r => r.Seed("profile", "gearm", Map("1", 1)), CommandNames.EQUIP_GEAR, "{\"gid\":1,\"wid\":1,\"slotIndex\":0}", null,
+            (r, _) => Assert.Equal("1,0,0", r.user.GetStr("w_1", "gear"))),
+        new("equip gear in the wrong slot", r => r.Seed("profile", "gearm", Map("1", 1)), CommandNames.EQUIP_GEAR, "{\"gid\":1,\"wid\":1,\"slotIndex\":1}", ErrorCodes.ERR_GEAR_DOES_NOT_FIT),
+        new("equip gear of another tier", r => r.Seed("profile", "gearm", Map("4", 1)), CommandNames.EQUIP_GEAR, "{\"gid\":4,\"wid\":1,\"slotIndex\":0}", ErrorCodes.ERR_GEAR_DOES_NOT_FIT),
+        new("equip gear not held", Nothing, CommandNames.EQUIP_GEAR, "{\"gid\":1,\"wid\":1,\"slotIndex\":0}", ErrorCodes.ERR_GEAR_NOT_OWNED),
+        new("sell gear", r => r.Seed("profile", "gearm", Map("1", 2)), CommandNames.SELL_GEAR, "{\"gid\":1,\"quantity\":2}", null, (r, _) => Assert.Equal(540, r.Cash)),
+        new("sell more gear than held", r => r.Seed("profile", "gearm", Map("1", 2)), CommandNames.SELL_GEAR, "{\"gid\":1,\"quantity\":3}", ErrorCodes.ERR_GEAR_NOT_OWNED),
+        new("recover from knockout", r => r.Seed("w_1", "kot", r.now + 60_000), CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":15}", null, (r, _) =>
+        {
+            Assert.Equal(485, r.Cash);
+            Assert.Equal("0", r.user.GetStr("w_1", "kot"));
+        }),
+        new("recover at a price not shown", r => r.Seed("w_1", "kot", r.now + 60_000), CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":1}", ErrorCodes.ERR_PRICE_CHANGED),
+        new("recover a fit wrestler", Nothing, CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":15}", ErrorCodes.ERR_NOT_KNOCKED_OUT),
+        new("use wrestler shards", r => r.Seed("profile", "shards", Map("100", 10)), CommandNames.USE_WRESTLER_SHARDS, "{\"id\":\"100\",\"numConversions\":1}", null, (r, reply) =>
+        {
+            Assert.Equal(100, r.Int("w_4", "def"));
+            Assert.Equal("100", EconomyRig.Custom(reply).GetProperty("wdefid").GetString());
+        }),
+        new("use too few shards", r => r.Seed("profile", "shards", Map("100", 9)), CommandNames.USE_WRESTLER_SHARDS, "{\"id\":\"100\",\"numConversions\":1}", ErrorCodes.ERR_NOT_ENOUGH_SHARDS),
+        new("use shards of no wrestler", Nothing, CommandNames.USE_WRESTLER_SHARDS, "{\"id\":\"t9\",\"numConversions\":1}", ErrorCodes.ERR_UNKNOWN_SHARD),
+        new("use shards into a full collection", r => { r.Seed("profile", "shards", Map("100", 10)); r.Seed("profile", "maxw", 3); },
+            CommandNames.USE_WRESTLER_SHARDS, "{\"id\":\"100\",\"numConversions\":1}", ErrorCodes.GYMFULL),
+        new("claim punchcard reward", r => r.Seed("profile", "dpc", 10), CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":0}", null, (r, reply) =>
+        {
+            Assert.Equal(275, r.Gold);
+            Assert.Equal(0, r.Int("profile", "dpc"));
+            Assert.Equal("[\"duffel_rookie_gold\",1]", EconomyRig.Custom(reply).GetProperty("dropped").GetRawText());
+        }),
+        new("claim an unfinished punchcard", r => r.Seed("profile", "dpc", 9), CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":0}", ErrorCodes.ERR_PUNCHCARD_INCOMPLETE),
+        new("claim a punchcard in its cooldown", r => { r.Seed("profile", "dpc", 10); r.Seed("profile", "dpct", r.now - 1000); },
+            CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":0}", ErrorCodes.ERR_COOLDOWN),
+        new("consume", r => r.Seed("profile", "ci", Map("1", 1)), CommandNames.CONSUME, "{\"id\":\"1\",\"w\":1}", null, (r, _) => Assert.Equal(1, r.Int("w_1", "boost"))),
+        new("consume what is not held", Nothing, CommandNames.CONSUME, "{\"id\":\"1\",\"w\":1}", ErrorCodes.ERR_CONSUMABLE_NOT_OWNED),
+        new("equip consumables", r => r.Seed("profile", "ci", Map("2", 2)), CommandNames.EQUIP_CONSUMABLES,
+            "{\"pairs\":[{\"consumableId\":\"2\",\"wrestlerId\":1},{\"consumableId\":\"2\",\"wrestlerId\":2}]}", null,
+            (r, _) => Assert.Equal((2, 2, ""), (r.Int("w_1", "boost"), r.Int("w_2", "boost"), r.user.GetStr("profile", "ci")))),
+        new("equip more consumables than held", r => r.Seed("profile", "ci", Map("2", 1)), CommandNames.EQUIP_CONSUMABLES,
+            "{\"pairs\":[{\"consumableId\":\"2\",\"wrestlerId\":1},{\"consumableId\":\"2\",\"wrestlerId\":2}]}", ErrorCodes.ERR_CONSUMABLE_NOT_OWNED),
+        new("take a survey when none is offered", Nothing, CommandNames.TAKE_SURVEY, "{}", ErrorCodes.ERR_NO_SURVEY),
+        new("make a comeback without a round", Nothing, CommandNames.MAKE_A_COMEBACK, "{\"refId\":101,\"watchedAd\":0}", ErrorCodes.ERR_NO_ROUND),
+        new("clear tutorial gate", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"Bout1Played\",\"setting\":1}", null,
+            (r, _) => Assert.Equal("128", r.user.GetStr("profile", "tutbit"))),
+        new("clear an unknown tutorial gate", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"NoSuchGate\",\"setting\":1}", ErrorCodes.ERR_UNKNOWN_GATE),
+        new("buy passive income", Nothing, CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":1}", null, (r, _) =>
+        {
+            Assert.Equal(5, r.Gold);
+            Assert.Equal((r.now / 1000).ToString(System.Globalization.CultureInfo.InvariantCulture), r.user.GetStr("profile", "passivets"));
+        }),
+        new("buy passive income that runs", Running, CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":1}", ErrorCodes.ERR_ALREADY_RUNNING),
+        new("buy locked passive income", Nothing, CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":3}", ErrorCodes.ERR_LOCKED),
+        new("buy unknown passive income", Nothing, CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":9}", ErrorCodes.ERR_UNKNOWN_PASSIVE_INCOME),
+        new("check passive income", r => { Running(r); r.now += 2 * 3_600_000; }, CommandNames.CHECK_PASSIVE_INCOME, "{}", null, (r, _) =>
+        {
+            Assert.Equal(85, r.Gold);
+            Assert.Equal("passive", r.user.GetStr("message_1", "ctg"));
+        }),
+        new("fast forward passive income", Running, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":1}", null, (r, _) => Assert.Equal(498, r.Cash)),
+        new("fast forward passive income not running", Nothing, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":1}", ErrorCodes.ERR_NOT_RUNNING),
+        new("refill ability points", r => r.Seed("profile", "aulast", r.now), CommandNames.REFILL_ABILITY_POINTS, "{}", null,
+            (r, _) => Assert.Equal((470, 10), (r.Cash, r.Int("profile", "aupoints")))),
+        new("refill full ability points", r => { r.Seed("profile", "aupoints", 10); r.Seed("profile", "aulast", r.now); }, CommandNames.REFILL_ABILITY_POINTS, "{}", ErrorCodes.ERR_ALREADY_FULL),
+        new("use contract refill", r => { r.Seed("profile", "rfc", 1); r.Seed("profile", "rft", r.now + 600_000); }, CommandNames.USE_CONTRACT_REFILL, "{}", null,
+            (r, _) => Assert.Equal(0, r.Int("profile", "rfc"))),
+        new("use a contract refill not held", r => r.Seed("profile", "rft", r.now + 600_000), CommandNames.USE_CONTRACT_REFILL, "{}", ErrorCodes.ERR_NO_REFILL_CONTRACT),
+        new("complete story dialog", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"act1_intro\"}", null,
+            (r, _) => Assert.Equal("act1_intro", r.user.GetStr("profile", "storydialogs"))),
+        new("complete no story dialog", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"\"}", ErrorCodes.ERR_BAD_REQUEST),
+        new("vendor refresh item sets", Nothing, CommandNames.VENDOR_REFRESH_ITEM_SETS, "{}", null,
+            (r, _) => Assert.Equal("butcher,butcher_daily_a,pawnshop,pawn_weekly", r.user.GetStr("vendors", "activeSets"))),
+        new("change language", Nothing, CommandNames.CHANGE_LANGUAGE, "{\"language\":\"pt-BR\"}", null, (r, _) => Assert.Equal("pt-BR", r.user.GetStr("profile", "lang"))),
+        new("change nick", Nothing, CommandNames.CHANGE_NICK, "{\"nickname\":\"Rolf Rumble\"}", null, (r, reply) =>
+        {
+            Assert.Equal("Rolf Rumble", r.user.GetStr("profile", "nick"));
+            Assert.Equal(ErrorCodes.OK, EconomyRig.Custom(reply).GetProperty("errCode").GetString());
+        }),
+        new("delete profile", Nothing, CommandNames.DELETE_PROFILE, "{\"adId\":\"\",\"failedClientTasks\":{}}", null, (r, _) => Assert.Empty(r.user.keysCache)),
+        new("get a token without development commands", Nothing, CommandNames.GET_TOKEN, "{\"userId\":\"x\"}", ErrorCodes.ERR_NOT_AUTHORIZED),
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Each_action_is_applied_once_or_refused_with_its_code_leaving_everything_as_it_was(Case c)
+    {
+        using var rig = new EconomyRig();
+        c.seed(rig);
+        var before = rig.Dump();
+
+        var reply = rig.Run(c.command, c.custom);
+
+        Assert.Equal(c.error, EconomyRig.Error(reply));
+        if (c.error != null)
+        {
+            Assert.Equal(before, rig.Dump());
+            return;
+        }
+        c.check?.Invoke(rig, reply);
+        var after = rig.Dump();
+        var again = rig.Resend(c.command, c.custom);
+        Assert.Equal(reply.GetProperty("payload").GetRawText(), again.GetProperty("payload").GetRawText());
+        Assert.Equal(after, rig.Dump());
+    }
+}
