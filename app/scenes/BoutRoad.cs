@@ -9,7 +9,7 @@ namespace App.Scenes;
 
 /// <summary>
 /// Plays the next bout the way a player reaches it: the meta-game starts against the local server, the bout
-/// begins with "round begin", the player's side flings by script, and "round end" brings the server's grants
+/// begins with "round begin" and plays as the window's own bout does (by script when there is no window), and "round end" brings the server's grants
 /// back into the profile, which the meta-game scene then shows. It lives across the scene loads of the road.
 /// </summary>
 public sealed class BoutRoad : Component
@@ -51,8 +51,10 @@ public sealed class BoutRoad : Component
         MetaGameBoot.Register();
         MetaGameBoot.onArenaBuilt = match =>
         {
-            match.gameObject.AddComponent<ScriptedPlayer>();
-            ArenaView.Build();
+            BoutScene.Dress(match, BoutScene.NewCamera(), BoutView.Script.None, out _);
+            // Nobody's hand is on a run without a window: the player's side flings by script there.
+            if (EngineRuntime.current.services.Get<IGameHost>()?.isHeadless ?? true)
+                match.gameObject.AddComponent<ScriptedPlayer>();
         };
     }
 

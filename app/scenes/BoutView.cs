@@ -39,8 +39,8 @@ public sealed class BoutView : Component
         match = GetComponent<Match>()!;
         if (Arena.instance != null && damageNumberTemplate != null)
             Arena.instance.damageNumberTemplate = damageNumberTemplate;
-        // The window's bout has no player profile whose tutorial would open up pickup spawning.
-        if (Arena.instance?.pickups is { } pickups)
+        // The window's own bout has no player profile whose tutorial would open up pickup spawning.
+        if (Arena.instance?.pickups is { } pickups && RingFling.Meta.MetaGame.playerProfile is not { loaded: true })
             pickups.spawningUnlocked = () => true;
         status = Text("Status", new Vector2(0f, -Arena.RING_HALF - 42f), 24f, new Color(0.75f, 0.9f, 0.75f));
         banner = Text("Banner", new Vector2(0f, Arena.RING_HALF + 110f), 46f, Highlight);

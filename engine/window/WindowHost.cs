@@ -36,6 +36,7 @@ public sealed class WindowHost : IGameHost
         runtime = EngineRuntime.CreateCurrent();
         input = new InputState();
         runtime.services.Set(input);
+        runtime.services.Set<IGameHost>(this);
         runtime.AddEarlySystem(input.BeginFrame);
         renderer = new RaylibRenderBackend();
         graphics = RenderSystem.Install(runtime, new RenderSystem(renderer, options.referenceWidth, options.referenceHeight));
