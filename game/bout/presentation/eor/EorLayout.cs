@@ -18,6 +18,9 @@ public static class EorLayout
 
     public const int DROP_SLOTS = 8;
 
+    /// <summary>What stands in a reward's place when the bout earned none of it.</summary>
+    const string NothingEarned = "\u2014";
+
     public static EorSequence Build()
     {
         // Built inactive: the screen starts its series once every panel is in place.
@@ -122,7 +125,7 @@ public static class EorLayout
         p.earnedCashBoostIcon = Icon(r, "CashBoost", PictureKind.Ability, "sponsorbonus", new Color(0.8f, 0.45f, 1f), new Vector2(-225f, 40f));
         p.fastClearIcon = Icon(r, "FastClear", PictureKind.Star, PictureDef.FAST_WIN_STAR, Gold, new Vector2(-225f, 10f));
         p.earnedCashCross = Label(r, "CashCross", 28f, Dim, TextAnchor.MiddleCenter, new Vector2(-290f, 0f), new Vector2(150f, 40f)).gameObject;
-        p.earnedCashCross.GetComponent<LocText>()!.SetNoTrans("x");
+        p.earnedCashCross.GetComponent<LocText>()!.SetNoTrans(NothingEarned);
         var gold = Empty(r, "GoldRoot");
         Place(gold, new Vector2(0.5f, 0.5f), new Vector2(-130f, 20f), new Vector2(150f, 80f));
         p.goldRoot = gold.gameObject;
@@ -131,7 +134,7 @@ public static class EorLayout
         p.earnedGoldText = Label(gold, "Gold", 28f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, -20f), new Vector2(150f, 40f));
         p.earnedGoldIcon = Icon(gold, "GoldIcon", PictureKind.Currency, "gold", Gold, new Vector2(-65f, 20f));
         p.earnedGoldCross = Label(r, "GoldCross", 28f, Dim, TextAnchor.MiddleCenter, new Vector2(-130f, 0f), new Vector2(150f, 40f)).gameObject;
-        p.earnedGoldCross.GetComponent<LocText>()!.SetNoTrans("x");
+        p.earnedGoldCross.GetComponent<LocText>()!.SetNoTrans(NothingEarned);
         p.rankText = Label(r, "Rank", 24f, Ink, TextAnchor.MiddleLeft, new Vector2(100f, 30f), new Vector2(260f, 34f));
         p.rankUpText = Label(r, "RankUp", 24f, Gold, TextAnchor.MiddleLeft, new Vector2(100f, 30f), new Vector2(260f, 34f));
         p.earnedPlayerXpText = Label(r, "Xp", 22f, Ink, TextAnchor.MiddleRight, new Vector2(290f, 30f), new Vector2(140f, 34f));
@@ -159,7 +162,7 @@ public static class EorLayout
             item.levelUpContainer = Box(s, "LevelUpBurst", new Color(1f, 0.85f, 0.3f, 0.16f)).gameObject;
             item.levelUpContainer.GetComponent<UIRect>()!.Stretch();
             item.portrait = Box(s, "Portrait", new Color(0.35f, 0.4f, 0.55f)).GetComponent<Image>();
-            Place(item.portrait!.uiRect, new Vector2(0.5f, 0.5f), new Vector2(-160f, 50f), new Vector2(40f, 40f));
+            Place(item.portrait!.uiRect, new Vector2(0.5f, 0.5f), new Vector2(-162f, 52f), new Vector2(44f, 44f));
             item.wrestlerName = Label(s, "Name", 22f, Ink, TextAnchor.MiddleLeft, new Vector2(-40f, 52f), new Vector2(180f, 30f));
             item.mvp = Tag(s, "Mvp", "mvp", new Vector2(120f, 52f));
             item.starsWidget = Empty(s, "Stars").gameObject;
@@ -193,6 +196,7 @@ public static class EorLayout
             var s = Box(r, "DropSlot" + i, new Color(0.2f, 0.23f, 0.32f));
             Place(s, new Vector2(0.5f, 0.5f), new Vector2(-360f + i * 112f, 0f), new Vector2(84f, 84f));
             var d = s.gameObject.AddComponent<DropReward>();
+            d.backing = s.GetComponent<Image>();
             d.picture = RewardPicture(s, new Vector2(0f, 12f), 46f);
             d.label = Label(s, "Label", 14f, Ink, TextAnchor.LowerCenter, new Vector2(0f, -2f), new Vector2(80f, 76f));
             slots.Add(d);
