@@ -36,6 +36,10 @@ public static class EorLayout
         tap.Stretch();
         tap.gameObject.AddComponent<Button>().onClick.AddListener(eor.OnTap);
         eor.tapArea = tap.gameObject;
+        // Everything else keeps to one 1280×720 frame in the middle, so on a tall screen the heading stays
+        // with its stars and the buttons under the panels.
+        root = Empty(root, "Frame");
+        Place(root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1280f, 720f));
 
         var banner = Box(root, "SingleTopBanner", PanelColor);
         Place(banner, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 56f));
