@@ -42,7 +42,7 @@ public sealed class BoutHudView : Component
         // Right of the opponent's side the pause button sits.
         (opponentHealth, opponentBar, opponentDrain.bar) = Side(strip, "Opponent", 1f, -160f - BarWidth, OpponentSide);
 
-        turn = Label(strip, "Turn", "", 22f);
+        turn = Label(strip, "Turn", TurnText(), 22f);
         turn.alignment = TextAnchor.MiddleCenter;
         Place(turn.uiRect, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(520f, 30f));
 
@@ -70,7 +70,7 @@ public sealed class BoutHudView : Component
     sealed class Drain
     {
         public UIRect bar = null!;
-        public float fraction = 1f, seen = 1f;
+        public float fraction, seen;
         public float lostAt;
     }
 
@@ -100,6 +100,8 @@ public sealed class BoutHudView : Component
         holder.transform.SetParent(strip.transform, false);
         var r = holder.AddComponent<UIRect>();
         Place(r, new Vector2(0.5f, 1f), new Vector2(x, -56f), new Vector2(250f, 24f));
+        // Shown once the bout is set up and has a count to show.
+        holder.SetActive(false);
         var label = Label(r, "Caption", caption, 17f);
         label.alignment = TextAnchor.MiddleRight;
         Place(label.uiRect, new Vector2(0f, 0.5f), new Vector2(105f, 0f), new Vector2(210f, 24f));
@@ -127,7 +129,8 @@ public sealed class BoutHudView : Component
             hp += Math.Max(0, w.health.hitPoints);
             max += w.health.HPMax;
         });
-        label.text = string.Format(CultureInfo.InvariantCulture, "{0}  {1} / {2}", who, hp, max);
+        // Until the side's wrestlers are made there is nothing to count: the name alone, no "0 / 0".
+        label.text = max > 0 ? string.Format(CultureInfo.InvariantCulture, "{0}  {1} / {2}", who, hp, max) : who;
         float fraction = max > 0 ? (float)hp / max : 0f;
         bar.sizeDelta = new Vector2(BarWidth * fraction, bar.sizeDelta.Y);
         if (fraction < drain.seen)

@@ -11,7 +11,6 @@ public static class TrayLayout
 {
     public const int BUTTONS = 3;
 
-
     public static Tray Build(Match match)
     {
         var root = OverlayCanvas("TrayCanvas", 15, true);
@@ -29,7 +28,11 @@ public static class TrayLayout
         tray.currentWrestlerBackground = mug.GetComponent<Image>();
         tray.currentWrestlerMug = Label(mug, "Name", 22f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(210f, 60f));
         tray.currentRoundText = Label(bar, "Round", 26f, Gold, TextAnchor.MiddleCenter, new Vector2(-420f, 0f), new Vector2(120f, 60f));
-        Place(tray.currentRoundText.GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), new Vector2(-380f, 0f), new Vector2(120f, 60f));
+        Place(tray.currentRoundText.GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), new Vector2(-355f, -8f), new Vector2(120f, 44f));
+        // The count alone reads as nothing in particular: it is the round of the bout's rounds.
+        var caption = Label(bar, "RoundCaption", 14f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(120f, 20f));
+        Place(caption.GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), new Vector2(-355f, 22f), new Vector2(120f, 20f));
+        caption.Set("trayround");
         var buttons = new List<TrayAbility>();
         for (int i = 0; i < BUTTONS; i++)
             buttons.Add(AbilityButton(bar, i));
@@ -84,12 +87,9 @@ public static class TrayLayout
         a.durationIndicatorFill!.type = ImageType.Filled;
         a.durationIndicatorFill.fillMethod = FillMethod.Horizontal;
         a.durationIndicator = gauge.gameObject;
-        var on = Box(r, "On", new Color(0.3f, 0.8f, 0.4f));
-        Place(on, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(16f, 16f));
-        a.abilityOnRoot = on.gameObject;
-        var off = Box(r, "Off", new Color(0.35f, 0.37f, 0.45f));
-        Place(off, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(16f, 16f));
-        a.abilityOffRoot = off.gameObject;
+        // A ready ability is armed or not: the corner says which in words, not by colour alone.
+        a.abilityOnRoot = Switch(r, "On", new Color(0.3f, 0.8f, 0.4f), "trayarmed");
+        a.abilityOffRoot = Switch(r, "Off", new Color(0.35f, 0.37f, 0.45f), "traynotarmed");
         var uses = Empty(r, "UsesLeft");
         Place(uses, new Vector2(1f, 0f), new Vector2(-14f, 16f), new Vector2(28f, 24f));
         a.usesLeft = uses.gameObject.AddComponent<UsesLeftUI>();
@@ -110,5 +110,13 @@ public static class TrayLayout
         a.newAbilityAnimation = pop.gameObject;
         r.gameObject.AddComponent<Button>().onClick.AddListener(a.OnPress);
         return a;
+    }
+
+    static GameObject Switch(UIRect button, string name, Color colour, string key)
+    {
+        var mark = Box(button, name, colour);
+        Place(mark, new Vector2(1f, 1f), new Vector2(-24f, -9f), new Vector2(44f, 16f));
+        Label(mark, "Text", 11f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(44f, 16f)).Set(key);
+        return mark.gameObject;
     }
 }
