@@ -42,7 +42,7 @@ public partial class Match
             if (factor < 1f)
                 applied = true;
             if (factor != 1f && verboseDamageEnabled)
-                Debug.Infof("Silence multiplier {0} for wrestler {1} on element {2}", factor, w, element);
+                Debug.Logf("Silence multiplier {0} for wrestler {1} on element {2}", factor, w, element);
             product *= factor;
         });
         if (applied)

@@ -263,7 +263,7 @@ public sealed class Tray : Component
         }
         var c = a.GetAbilityContext(def);
         if (def.type == AbilityType.Hide)
-            Debug.Infof("Tray: OnTogglePressed for hide: {0} usesLeft={1}, otoggledOn={2}", c is Ability.IStateOfLimitedUses, (c as Ability.IStateOfLimitedUses)?.usesLeft, c?.abilityToggledOn);
+            Debug.Logf("Tray: OnTogglePressed for hide: {0} usesLeft={1}, otoggledOn={2}", c is Ability.IStateOfLimitedUses, (c as Ability.IStateOfLimitedUses)?.usesLeft, c?.abilityToggledOn);
         if (c == null)
         {
             static string Join<T>(IEnumerable<T?> items) => string.Join(",", items.Select(i => i?.ToString() ?? "<NULL>"));

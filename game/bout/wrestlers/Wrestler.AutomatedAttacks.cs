@@ -72,7 +72,7 @@ public partial class Wrestler
     public AutomatedAttack.Enactment? DoAutomatedAttackWithSetupTargets(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, Action? onComplete)
     {
         if (_attackEnactments.Count > 0)
-            Debug.Infof("Attempt to DoAutomatedAttackWithSetupTargets when automated attack is already in progress: w={0}, new attack={1}, first existing attack={2}, existing attack count={3} ",
+            Debug.Logf("Attempt to DoAutomatedAttackWithSetupTargets when automated attack is already in progress: w={0}, new attack={1}, first existing attack={2}, existing attack count={3} ",
                 this, attack, _attackEnactments[0], _attackEnactments.Count);
         var bout = Match.instance;
         string moveName = attack.name;
@@ -83,7 +83,7 @@ public partial class Wrestler
             if (completed)
                 return;
             completed = true;
-            Debug.Infof("({0}): Attack {1} completed!", this, attack);
+            Debug.Logf("({0}): Attack {1} completed!", this, attack);
             bout?.RegisterAutomatedMoveEnd(this, moveName, attack.PreventPickups);
             onComplete?.Invoke();
         }
@@ -97,7 +97,7 @@ public partial class Wrestler
         enactment.startTime = Time.time;
         _attackEnactments.Add(enactment);
         bout?.RecordStats(s => s.numSpecialAttacks++);
-        Debug.Infof("({0}): Attacking! attack={1}, _numTargets={2}, _targets[0]={3}, _targets[1]={4}", this, attack, _numTargets, _targets[0], _targets[1]);
+        Debug.Logf("({0}): Attacking! attack={1}, _numTargets={2}, _targets[0]={3}, _targets[1]={4}", this, attack, _numTargets, _targets[0], _targets[1]);
         return enactment;
     }
 
