@@ -35,7 +35,8 @@ public sealed class BoutHudView : Component
     {
         match = GetComponent<Match>()!;
         var canvas = OverlayCanvas();
-        var strip = Box(canvas, "HUD", new Color(0.05f, 0.06f, 0.1f, 0.85f));
+        // Opaque: a zoom or a puck flung high must not show through the bar.
+        var strip = Box(canvas, "HUD", new Color(0.05f, 0.06f, 0.1f));
         Place(strip, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -40f), new Vector2(0f, 80f));
 
         (playerHealth, playerBar, playerDrain.bar) = Side(strip, "You", 0f, 20f, PlayerSide);

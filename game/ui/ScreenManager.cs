@@ -75,17 +75,37 @@ public sealed class ScreenManager : Component
     /// <summary>Back from a bout to a screen of the meta-game, which closes the arena.</summary>
     public void ShowMetaGame(string screen)
     {
+        squadSelectBout = selectionBout = null;
+        Open(screen);
+    }
+
+    void Open(string screen)
+    {
         currentScreen = screen;
         inputBlocked = false;
         Ko8.Debug.Logf("ScreenManager: back to the meta-game on {0}", screen);
         onShowMetaGame?.Invoke(screen);
     }
 
+    /// <summary>The bout the championship selection was last opened at: the one after a bout just won.</summary>
+    public BoutDef? selectionBout { get; private set; }
+
+    /// <summary>Back from a bout to the championship selection, opened at the bout given.</summary>
+    public void ShowChampionshipSelection(BoutDef bout)
+    {
+        squadSelectBout = null;
+        selectionBout = bout;
+        Open(CHAMPIONSHIP_SELECTION);
+    }
+
+    public const string CHAMPIONSHIP_SELECTION = "championshipselection";
+
     /// <summary>Opens the squad selection for a bout, to play it again.</summary>
     public void ShowSquadSelect(BoutDef bout)
     {
         squadSelectBout = bout;
-        ShowMetaGame("squadselect");
+        selectionBout = null;
+        Open("squadselect");
     }
 
     ToolTip? toolTip;

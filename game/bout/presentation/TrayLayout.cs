@@ -14,7 +14,8 @@ public static class TrayLayout
     public static Tray Build(Match match)
     {
         var root = OverlayCanvas("TrayCanvas", 15, true);
-        var bar = Box(root, "Tray", new Color(0.1f, 0.11f, 0.16f, 0.92f));
+        // Opaque: a zoom or a puck flung low must not show through the bar.
+        var bar = Box(root, "Tray", new Color(0.1f, 0.11f, 0.16f));
         bar.anchorMin = Vector2.Zero;
         bar.anchorMax = new Vector2(1f, 0f);
         bar.pivot = new Vector2(0.5f, 0f);

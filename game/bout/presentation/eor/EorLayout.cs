@@ -168,7 +168,8 @@ public static class EorLayout
             item.portrait = Box(s, "Portrait", new Color(0.35f, 0.4f, 0.55f)).GetComponent<Image>();
             Place(item.portrait!.uiRect, new Vector2(0.5f, 0.5f), new Vector2(-162f, 52f), new Vector2(44f, 44f));
             item.wrestlerName = Label(s, "Name", 22f, Ink, TextAnchor.MiddleLeft, new Vector2(-40f, 52f), new Vector2(180f, 30f));
-            item.mvp = Tag(s, "Mvp", "mvp", new Vector2(120f, 52f));
+            // A short tag inside the card's corner, clear of the name beside it.
+            item.mvp = Tag(s, "Mvp", "mvp", new Vector2(145f, 52f), 70f);
             item.starsWidget = Empty(s, "Stars").gameObject;
             item.xpBoostSlots = [Dot(s, "Boost0", Dim, new Vector2(150f, 18f)).GetComponent<Image>()!, Dot(s, "Boost1", Dim, new Vector2(172f, 18f)).GetComponent<Image>()!];
             item.xpText = Label(s, "XpText", 18f, Ink, TextAnchor.MiddleLeft, new Vector2(-70f, 18f), new Vector2(220f, 26f));
@@ -331,11 +332,11 @@ public static class EorLayout
     static void Caption(UIRect parent, string key, Vector2 position)
         => Label(parent, "Caption " + key, 18f, Dim, TextAnchor.MiddleCenter, position, new Vector2(200f, 26f)).Set(key);
 
-    static GameObject Tag(UIRect parent, string name, string key, Vector2 position)
+    static GameObject Tag(UIRect parent, string name, string key, Vector2 position, float width = 140f)
     {
         var r = Box(parent, name, new Color(0.55f, 0.2f, 0.25f));
-        Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(140f, 30f));
-        Label(r, "Label", 18f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(136f, 28f)).Set(key);
+        Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(width, 30f));
+        Label(r, "Label", 18f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(width - 4f, 28f)).Set(key);
         return r.gameObject;
     }
 

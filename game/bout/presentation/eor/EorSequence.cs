@@ -5,6 +5,7 @@ using Ko8;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.UI;
 using Debug = Ko8.Debug;
 
@@ -436,7 +437,10 @@ public partial class EorSequence : Component
             // Every road out of the screen clears the bout state, the special levels' included: a kept state
             // would be read as the current bout by the next screens.
             OnNextScreenLoaded(destination);
-            ScreenManager.instance?.ShowMetaGame(destination);
+            if (destination == ScreenManager.CHAMPIONSHIP_SELECTION && s != null)
+                ScreenManager.instance?.ShowChampionshipSelection(SelectionBout(s));
+            else
+                ScreenManager.instance?.ShowMetaGame(destination);
         });
     }
 
@@ -446,14 +450,30 @@ public partial class EorSequence : Component
         if (s?.match is { } match && match.IsSpecialLevel())
             return match.IsAvailable() ? "leveloverview" : "levelselection";
         if (s?.bout.match?.matchType == MatchDef.MatchType.Tutorial)
-            return "home";
+            return TutorialDestination();
         if (isPvp)
             return !isFriendly ? "multiplayer" : s?.startedViaStables == true ? "stables" : "friends";
         if (isAsyncPvp)
             return "asyncpvp";
         if (s?.bout.match?.matchType == MatchDef.MatchType.Infinite)
             return "home";
-        return "championshipselection";
+        return ScreenManager.CHAMPIONSHIP_SELECTION;
+    }
+
+    /// <summary>Where the championship selection opens: at the next bout after a win, when there is one.</summary>
+    public static BoutDef SelectionBout(BoutMetaState s) => s.win && s.bout.next is { } next ? next : s.bout;
+
+    /// <summary>
+    /// After a tutorial bout: home once the third is played, or while a pack the tutorial handed out waits to be
+    /// opened; otherwise on to the squad selection for the next one.
+    /// </summary>
+    public static string TutorialDestination()
+    {
+        if (TutorialGates.IsCleared(TutorialGates.BOUT3_PLAYED))
+            return "home";
+        bool packWaiting = (TutorialGates.IsCleared(TutorialGates.BOUT1_PLAYED) && !TutorialGates.IsCleared(TutorialGates.GACHA))
+            || (TutorialGates.IsCleared(TutorialGates.BOUT2_PLAYED) && !TutorialGates.IsCleared(TutorialGates.SECOND_GACHA));
+        return packWaiting ? "home" : "squadselect";
     }
 
     public static void OnNextScreenLoaded(object? screen)

@@ -193,4 +193,36 @@ public class EorSequenceTests
     [InlineData(2, 1, EorRatingStar.State.AlreadyHad, EorRatingStar.State.NewlyAcquired, EorRatingStar.State.Unacquired)]
     public void Each_star_plays_the_state_its_old_and_new_stars_call_for(int performance, int old, EorRatingStar.State s1, EorRatingStar.State s2, EorRatingStar.State s3)
         => Assert.Equal([s1, s2, s3], Enumerable.Range(1, 3).Select(k => EorSequence.GetStarAnimationState(k, performance, old)));
+
+    [Theory]
+    [InlineData("home", "Bout1Played", "Bout2Played", "Bout3Played")]
+    [InlineData("home", "Bout1Played")]
+    [InlineData("squadselect", "Bout1Played", "Gacha")]
+    [InlineData("home", "Bout1Played", "Gacha", "Bout2Played")]
+    [InlineData("squadselect", "Bout1Played", "Gacha", "Bout2Played", "SecondGacha")]
+    [InlineData("squadselect")]
+    public void A_tutorial_bout_leaves_for_home_once_the_third_is_played_or_while_a_pack_waits_and_else_for_the_squad(string expected, params string[] cleared)
+    {
+        var before = RingFling.Data.MetaGameData.tutorial;
+        RingFling.Data.MetaGameData.tutorial = new Gates(cleared);
+        try
+        {
+            Assert.Equal(expected, EorSequence.TutorialDestination());
+        }
+        finally
+        {
+            RingFling.Data.MetaGameData.tutorial = before;
+        }
+    }
+
+    [Fact]
+    public void The_championship_selection_opens_at_the_next_bout_after_a_win_and_at_the_same_after_a_loss()
+    {
+        using var f = new BoutFixture();
+        var bout = BoutDef.Find(1, 1)!;
+        var state = new BoutMetaState(bout, BoutFixture.Squad(), "test", null) { result = ArenaMetaState.ResultType.Win };
+        Assert.Same(bout.next, EorSequence.SelectionBout(state));
+        state.result = ArenaMetaState.ResultType.Lose;
+        Assert.Same(bout, EorSequence.SelectionBout(state));
+    }
 }

@@ -12,18 +12,6 @@ namespace Game.Tests.Bout.Presentation;
 /// <summary>The tray's marks for abilities not yet explained, its new-ability pops, and the consumable button.</summary>
 public class TrayExtrasTests
 {
-    /// <summary>The tutorial with only the gates given cleared; a cleared gate stays cleared.</summary>
-    sealed class Gates(params string[] cleared) : ITutorialGates
-    {
-        public readonly HashSet<string> clearedGates = [.. cleared];
-
-        public bool IsGateCleared(string gate) => clearedGates.Contains(gate);
-
-        public void EncounterGate(string gate) { }
-
-        public void ClearGate(string gate, Action? callback) => clearedGates.Add(gate);
-    }
-
     static (BoutFixture f, Match match, Tray tray, ToolTips tips) Ring(ITutorialGates gates, RingFling.Data.Bout.Cards.TagTeamCard? squad = null)
     {
         var f = new BoutFixture();
