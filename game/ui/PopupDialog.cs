@@ -1,14 +1,16 @@
 using Engine;
+using Engine.UI;
 
 namespace RingFling.UI;
 
-/// <summary>A confirmation dialog: a title, a message, accept and deny.</summary>
+/// <summary>A confirmation dialog: a title, a message, accept and deny; without a deny action, one button alone.</summary>
 public sealed class PopupDialog : Component
 {
     public LocText? title;
     public LocText? message;
     public LocText? acceptLabel;
     public LocText? denyLabel;
+    public GameObject? acceptButton, denyButton;
 
     Action? onAccept, onDeny;
 
@@ -22,6 +24,10 @@ public sealed class PopupDialog : Component
         message?.Set(messageKey);
         acceptLabel?.Set(acceptText);
         denyLabel?.Set(denyText);
+        denyButton?.SetActive(onDeny != null);
+        // A lone button stands in the middle.
+        if (acceptButton?.GetComponent<UIRect>() is { } accept && denyButton?.GetComponent<UIRect>() is { } deny)
+            accept.anchoredPosition = new System.Numerics.Vector2(onDeny != null ? -deny.anchoredPosition.X : 0f, accept.anchoredPosition.Y);
         gameObject.SetActive(true);
     }
 

@@ -96,6 +96,7 @@ public static class EorLayout
 
         eor.continueButton = MakeButton(root, "Continue", "continue", new Vector2(160f, 50f), eor.OnTap);
         eor.replayButton = MakeButton(root, "Replay", "replay", new Vector2(-160f, 50f), eor.OnReplay);
+        eor.expiredDialog = PopupDialogLayout.Build(root, "ExpiredDialog", PanelColor);
         eor.emoteMenu = Menus.EmoteLayout.Build(Data.Meta.EmoteDef.Context.BoutEnd);
         eor.emoteButton = MakeButton(root, "Emotes", "emotes", new Vector2(480f, 50f), eor.emoteMenu.Show);
         canvasObject.SetActive(true);

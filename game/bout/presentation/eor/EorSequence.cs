@@ -25,6 +25,9 @@ public partial class EorSequence : Component
     public bool debugShowPlayerRankUp;
     public float gapBetweenStars = 0.5f;
     public EorFlingPanel? flingPanel;
+
+    /// <summary>Told when a replay finds the scheduled match gone.</summary>
+    public PopupDialog? expiredDialog;
     public EorPlayerPanel? playerPanel;
     public EorWrestlerPanel? wrestlerPanel, pvpWrestlerPanel;
     public EorAsyncPvpScorePanel? asyncPvpScorePanel;
@@ -348,6 +351,7 @@ public partial class EorSequence : Component
         aftermathShown = true;
         Time.timeScale = 1f;
         Debug.Log("EorSequence timeScale = 1");
+        Match.instance?.FireTutorialEvent(TutorialEvent.EOR_DISPLAY_COMPLETE);
         onReady?.Invoke();
     }
 
@@ -415,7 +419,15 @@ public partial class EorSequence : Component
         }
         if (!debugMode && state!.match!.matchType == MatchDef.MatchType.Scheduled && !state.match.IsAvailable())
         {
-            OnTap();
+            // The match ran out while the bout was played: say so, and the one button carries on as a tap would.
+            if (expiredDialog == null)
+                OnTap();
+            else
+                expiredDialog.Show("scheduledmatchexpiredtitle", "scheduledmatchexpireddescription", () =>
+                {
+                    expiredDialog.Hide();
+                    OnTap();
+                }, null, "ok");
             return;
         }
         var bout = state?.bout;

@@ -52,17 +52,7 @@ public static class PauseMenuLayout
         var debug = Empty(panel, "DebugPanel");
         menu.debugPanel = debug.gameObject;
 
-        var dialogBox = Box(root, "QuitDialog", PanelColor);
-        Place(dialogBox, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480f, 240f));
-        var dialog = dialogBox.gameObject.AddComponent<PopupDialog>();
-        dialog.title = Label(dialogBox, "Title", 30f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, 70f), new Vector2(450f, 40f));
-        dialog.message = Label(dialogBox, "Message", 22f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, 15f), new Vector2(450f, 60f));
-        var accept = MakeButton(dialogBox, "Accept", "yes", Vector2.Zero, dialog.Accept);
-        Place(accept.GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), new Vector2(-115f, -70f), new Vector2(200f, 52f));
-        dialog.acceptLabel = accept.GetComponentInChildren<LocText>(true);
-        var deny = MakeButton(dialogBox, "Deny", "no", Vector2.Zero, dialog.Deny);
-        Place(deny.GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), new Vector2(115f, -70f), new Vector2(200f, 52f));
-        dialog.denyLabel = deny.GetComponentInChildren<LocText>(true);
+        var dialog = PopupDialogLayout.Build(root, "QuitDialog", PanelColor);
         menu.quitDialog = dialog;
         return menu;
     }

@@ -154,6 +154,26 @@ public class EorSequenceTests
         Assert.Null(MetaGame.boutMetaState);
         Assert.Equal(1, shown);
         Assert.Equal("championshipselection", screens.currentScreen);
+        Assert.Same(BoutDef.Find(2, 1)!.next, screens.selectionBout);
+        EngineObject.Destroy(screens.gameObject);
+    }
+
+    [Fact]
+    public void A_replay_of_a_scheduled_match_that_ran_out_says_so_and_its_one_button_carries_on()
+    {
+        using var rig = new Rig();
+        rig.NewState(2, true, kind: MatchDef.MatchType.Scheduled);
+        var eor = rig.Play();
+        var screens = new GameObject("Screens").AddComponent<ScreenManager>();
+        eor.OnReplay();
+        Assert.True(eor.expiredDialog!.isShowing);
+        Assert.Equal("scheduledmatchexpiredtitle", eor.expiredDialog.title!.key);
+        Assert.False(eor.expiredDialog.denyButton!.activeSelf);
+        Assert.Null(screens.squadSelectBout);
+        eor.expiredDialog.Accept();
+        Assert.False(eor.expiredDialog.isShowing);
+        rig.f.StepUntil(() => MetaGame.boutMetaState == null, 5f);
+        Assert.Null(screens.squadSelectBout);
         EngineObject.Destroy(screens.gameObject);
     }
 
