@@ -189,7 +189,12 @@ public partial class EorSequence : Component
         {
             var starState = GetStarAnimationState(k, s?.performanceStars ?? 2, s?.oldStars ?? 1);
             if (starState == EorRatingStar.State.NewlyAcquired)
+            {
+                // The level screen plays the star's arrival once more when it next shows the bout.
+                if (!debugMode && s != null)
+                    BoutStarDisplay.MarkUnanimated(s.bout, k - 1, true);
                 delay += gapBetweenStars;
+            }
             Debug.Logf("Rating star: i={0} playState={1} speedMultiplier={2}, ", k, starState, 1f / delay);
             stars[k - 1].Play(starState, starState == EorRatingStar.State.NewlyAcquired ? delay : 0f);
         }
@@ -347,12 +352,23 @@ public partial class EorSequence : Component
     {
         SetActive(continueButton, true);
         SetActive(replayButton, CanShowReplayButton());
+        // A replay first brings the knocked-out wrestlers back: the button says what that costs.
+        if (replayButton?.GetComponentInChildren<LocText>(true) is { } replayLabel && ReplayCost() is var cost and > 0)
+            replayLabel.Set("replayrevive", "0", cost);
         SetActive(tapArea, false);
         aftermathShown = true;
         Time.timeScale = 1f;
         Debug.Log("EorSequence timeScale = 1");
         Match.instance?.FireTutorialEvent(TutorialEvent.EOR_DISPLAY_COMPLETE);
         onReady?.Invoke();
+    }
+
+    /// <summary>What bringing the bout's knocked-out wrestlers back costs before a replay; nothing in preview mode.</summary>
+    public int ReplayCost()
+    {
+        if (debugMode || state?.wrestlerResults is not { } results)
+            return 0;
+        return results.Select(r => r.card).OfType<WrestlerCard>().Where(c => c.knockedOut).Sum(c => c.ComputeRecoverCost());
     }
 
     /// <summary>Whether the bout may be played again from here: by its match's kind, and a championship only once completed.</summary>

@@ -245,4 +245,31 @@ public class EorSequenceTests
         state.result = ArenaMetaState.ResultType.Lose;
         Assert.Same(bout, EorSequence.SelectionBout(state));
     }
+
+    [Fact]
+    public void The_replay_costs_the_revival_of_the_knocked_out_wrestlers_only_and_the_button_says_so()
+    {
+        using var rig = new Rig();
+        var state = rig.NewState(2, false);
+        var cards = state.wrestlerResults.Select(r => r.card!).ToList();
+        cards[0].knockOutTime = Ko8.TimeHelper.now + 1;
+        int expected = cards[0].ComputeRecoverCost();
+        Assert.True(expected > 0);
+        var eor = rig.Play();
+        Assert.Equal(expected, eor.ReplayCost());
+        Assert.Equal("replayrevive", eor.replayButton!.GetComponentInChildren<LocText>(true)!.key);
+    }
+
+    [Fact]
+    public void A_newly_won_star_is_marked_for_the_level_screen_to_animate()
+    {
+        using var rig = new Rig();
+        var state = rig.NewState(2, true);
+        (state.oldStars, state.newStars, state.performanceStars) = (1, 2, 2);
+        for (int k = 0; k < 3; k++)
+            BoutStarDisplay.MarkUnanimated(state.bout, k, false);
+        rig.Play();
+        Assert.Equal([false, true, false], Enumerable.Range(0, 3).Select(k => BoutStarDisplay.IsUnanimated(state.bout, k)));
+        BoutStarDisplay.MarkUnanimated(state.bout, 1, false);
+    }
 }
