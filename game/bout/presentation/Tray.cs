@@ -46,6 +46,8 @@ public sealed class Tray : Component
     protected override void Start()
     {
         playedAnimations.Clear();
+        // An empty name plate says nothing: it shows with the first wrestler to move.
+        currentWrestlerBackground?.gameObject.SetActive(false);
         foreach (var button in trayAbilities)
         {
             button.onPressed = OnAbilityPressed;
@@ -96,6 +98,7 @@ public sealed class Tray : Component
         Unsubscribe();
         shown = w;
         currentWrestlerMug?.SetNoTrans(w.def?.characterText is { Length: > 0 } n ? n : w.name);
+        currentWrestlerBackground?.gameObject.SetActive(true);
         if (currentWrestlerBackground != null)
             currentWrestlerBackground.color = w.isAIControlled || w.isRemotelyControlled ? bgEnemySprite : bgPlayerSprite;
         countdownTrayAbility = null;
