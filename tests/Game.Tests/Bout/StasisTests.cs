@@ -81,9 +81,10 @@ public class StasisTests
             r.Steps(1);
             steps++;
         }
-        // A step for the velocity measured from positions to drop, thirteen 0.02 s steps to run down the
+        // Two steps for the velocity measured from positions to drop (a wrestler measures the last step's
+        // movement in its fixed update, which runs after the bout's), thirteen 0.02 s steps to run down the
         // quarter second, and the step at which stasis is reached.
-        Assert.Equal(15, steps);
+        Assert.Equal(16, steps);
 
         r.match.OnStasisReached(() => second++);
         r.Steps(1);
