@@ -46,8 +46,10 @@ public sealed class BoutRoad : Component
         clicker.onStep += step => reportStart |= step == RoadClicker.Step.Squad;
         MetaGameBoot.onArenaBuilt = match =>
         {
-            match.gameObject.AddComponent<ScriptedPlayer>();
-            ArenaView.Build();
+            BoutScene.Dress(match, BoutScene.NewCamera(), BoutView.Script.None, out _);
+            // Nobody's hand is on a run without a window: the player's side flings by script there.
+            if (EngineRuntime.current.services.Get<IGameHost>()?.isHeadless ?? true)
+                match.gameObject.AddComponent<ScriptedPlayer>();
         };
     }
 

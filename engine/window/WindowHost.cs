@@ -38,6 +38,7 @@ public sealed class WindowHost : IGameHost
         HoldFrameRate();
         input = new InputState();
         runtime.services.Set(input);
+        runtime.services.Set<IGameHost>(this);
         runtime.AddEarlySystem(input.BeginFrame);
         renderer = new RaylibRenderBackend();
         graphics = RenderSystem.Install(runtime, new RenderSystem(renderer, options.referenceWidth, options.referenceHeight));
@@ -148,12 +149,18 @@ public sealed class WindowHost : IGameHost
         picture = new Rect((w - size.X) / 2f, (h - size.Y) / 2f, size.X, size.Y);
         MeasureDensity(scale);
         var pointer = (Rl.GetMousePosition() - picture.position) / MathF.Max(scale, 1e-6f);
-        input.SetPointer(pointer, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Left), 0);
-        input.SetPointer(pointer, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Right), 1);
-        input.SetPointer(pointer, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Middle), 2);
+        Raylib_cs.MouseButton[] buttons = [Raylib_cs.MouseButton.Left, Raylib_cs.MouseButton.Right, Raylib_cs.MouseButton.Middle];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            input.SetPointer(pointer, Rl.IsMouseButtonDown(buttons[i]), i);
+            input.AddButtonEvents(i, Rl.IsMouseButtonPressed(buttons[i]), Rl.IsMouseButtonReleased(buttons[i]));
+        }
         input.AddScroll(Rl.GetMouseWheelMoveV());
         foreach (var (code, key) in KeyMap.all)
+        {
             input.SetKey(code, Rl.IsKeyDown(key));
+            input.AddKeyEvents(code, Rl.IsKeyPressed(key), Rl.IsKeyReleased(key));
+        }
         for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
         {
             foreach (var ch in char.ConvertFromUtf32(c))

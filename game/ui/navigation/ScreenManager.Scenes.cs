@@ -114,6 +114,20 @@ public sealed partial class ScreenManager
             ShowTab(contexts.ForDestination(screen), null, false, true, false);
     }
 
+    public const string CHAMPIONSHIP_SELECTION = "championshipselection";
+
+    /// <summary>The bout the championship selection was last opened at: the one after a bout just won.</summary>
+    public BoutDef? selectionBout { get; private set; }
+
+    /// <summary>Back from a bout to the championship selection, opened at the bout given.</summary>
+    public void ShowChampionshipSelection(BoutDef bout)
+    {
+        selectionBout = bout;
+        onShowMetaGame?.Invoke(CHAMPIONSHIP_SELECTION);
+        if (tabObjects != null)
+            ShowTab(contexts.Championship(bout), null, false, true, false);
+    }
+
     public void ReloadMetaGame() => ShowMetaGame(contexts.Home(), null, null);
 
     public static void LoadScene(string id) => SceneManager.LoadScene(id);

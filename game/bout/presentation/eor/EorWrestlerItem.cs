@@ -69,6 +69,11 @@ public sealed class EorWrestlerItem : Component
         {
             alreadyAtMaxLevel = AtMaxLevel(card, card.xp - EarnedXp());
             wrestlerName?.SetNoTrans(card.def.name.Text);
+            if (portrait != null)
+            {
+                portrait.sprite = Wrestlers.Pucks.PuckArt.Mug(card.def);
+                portrait.color = Color.white;
+            }
         }
         else
         {

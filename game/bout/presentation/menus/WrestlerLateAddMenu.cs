@@ -35,6 +35,11 @@ public sealed class WrestlerLateAddMenu : WrestlerFilterMenu
     public WrestlerRestriction? restriction;
     public bool boss;
 
+    /// <summary>The cards offered in place of the player's own, for a bout with no player behind it.</summary>
+    public IReadOnlyList<WrestlerCard>? candidates;
+
+    IReadOnlyList<WrestlerCard> Candidates => candidates ?? MetaGameData.player?.wrestlers ?? [];
+
     GenericPool<WrestlerContainer>? containerPool;
     public bool updatingList;
 
@@ -140,7 +145,7 @@ public sealed class WrestlerLateAddMenu : WrestlerFilterMenu
     {
         updatingList = true;
         var team = GetTeam();
-        var cards = Sorted(MetaGameData.player?.wrestlers ?? [], team);
+        var cards = Sorted(Candidates, team);
         if (contentPanel != null)
             contentPanel.anchoredPosition = new Vector2(contentPanel.anchoredPosition.X, 0f);
         int counted = 0;
@@ -184,7 +189,7 @@ public sealed class WrestlerLateAddMenu : WrestlerFilterMenu
             c.gameObject.SetActive(true);
             return c;
         }, c => c.gameObject.SetActive(false));
-        pool.PreCreate(MetaGameData.player?.wrestlers.Count(c => !c.def.isCoach) ?? 0);
+        pool.PreCreate(Candidates.Count(c => !c.def.isCoach));
         return pool;
     }
 

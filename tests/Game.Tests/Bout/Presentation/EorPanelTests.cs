@@ -171,4 +171,41 @@ public class EorPanelTests
         Assert.Equal("Level up!", slot.leveIup!.Text);
         MetaGame.boutMetaState = null;
     }
+
+    [Fact]
+    public void A_bout_without_a_record_shows_no_best_count_and_a_slot_wears_its_wrestler_s_portrait()
+    {
+        using var f = new BoutFixture();
+        var state = State(0);
+        var eor = EorLayout.Build();
+        eor.flingPanel!.SetPanel(() => { });
+        Assert.Equal("-", eor.flingPanel.fastFlingRecord!.Text);
+
+        var card = state.participants!.OfType<RingFling.Data.Bout.Cards.WrestlerCard>().First();
+        var slot = eor.wrestlerPanel!.wrestlerSlots[0];
+        slot.SetSlot(new Result(card), 0, _ => { });
+        Assert.Same(RingFling.Bout.Wrestlers.Pucks.PuckArt.Mug(card.def), slot.portrait!.sprite);
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void Empty_drop_slots_are_shaded_and_a_filled_one_gets_its_tile_back()
+    {
+        using var f = new BoutFixture();
+        State(1);
+        var panel = EorLayout.Build().dropsPanel!;
+        var filled = panel.dropRewardSlots[0].backing!.color;
+        panel.SetPanel(() => { });
+        var used = panel.dropRewardSlots.Single(s => s.currentDrop != null);
+        Assert.Equal(filled, used.backing!.color);
+        Assert.All(panel.dropRewardSlots.Where(s => s.currentDrop == null), s => Assert.True(s.backing!.color.r < filled.r));
+        MetaGame.boutMetaState = null;
+    }
+
+    sealed class Result(RingFling.Data.Bout.Cards.WrestlerCard given) : BoutMetaState.IWrestlerResult
+    {
+        public RingFling.Data.Bout.Cards.WrestlerCard? card => given;
+
+        public int xpAcquired => 0;
+    }
 }
