@@ -78,6 +78,25 @@ public class EorPanelTests
         MetaGame.boutMetaState = null;
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void A_finger_on_an_empty_drop_row_explains_it_until_lifted(int drops, bool explained)
+    {
+        using var f = new BoutFixture();
+        var screens = new GameObject("Screens").AddComponent<RingFling.UI.Navigation.ScreenManager>();
+        State(drops);
+        var panel = EorLayout.Build().dropsPanel!;
+        panel.SetPanel(() => { });
+        panel.OnPointerDown(new Engine.UI.PointerEventData());
+        Assert.Equal(explained, screens.tooltip.isShowing);
+        if (explained)
+            Assert.Equal("No drops this time", screens.tooltip.title!.Text);
+        panel.OnPointerUp(new Engine.UI.PointerEventData());
+        Assert.False(screens.tooltip.isShowing);
+        MetaGame.boutMetaState = null;
+    }
+
     [Fact]
     public void No_cash_and_no_gold_show_the_crosses()
     {
