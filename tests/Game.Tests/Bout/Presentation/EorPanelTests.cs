@@ -190,4 +190,59 @@ public class EorPanelTests
         Assert.Equal("Level up!", slot.leveIup!.Text);
         MetaGame.boutMetaState = null;
     }
+
+    sealed record Gained(RingFling.Data.Bout.Cards.WrestlerCard card) : BoutMetaState.IWrestlerResult
+    {
+        public int xpAcquired => 0;
+    }
+
+    [Fact]
+    public void Holding_a_wrestler_slot_lists_the_stats_its_levels_raised_on_one_line_and_none_without_a_level()
+    {
+        using var f = new BoutFixture();
+        TextDef.LoadAll("en");
+        var screens = new GameObject("Screens").AddComponent<RingFling.UI.Navigation.ScreenManager>();
+        var state = State(0);
+        var card = state.participants![0]!;
+        int before = card.xp;
+        card.xp = card.levelsCurve.GetXPForLevel(card.level + 2);
+        state.earnedWrestlerXp.AddRange([card.xp - before, 0]);
+        var slots = EorLayout.Build().wrestlerPanel!.wrestlerSlots;
+        slots[0].SetSlot(new Gained(card), 0, _ => { });
+        slots[1].SetSlot(new Gained(state.participants[1]!), 1, _ => { });
+
+        slots[0].OnPointerDown(new Engine.UI.PointerEventData());
+        Assert.Equal("Level-up gains", screens.tooltip.title!.Text);
+        string gains = screens.tooltip.description!.Text;
+        string colour = EorWrestlerItem.ColorToHex(slots[0].tooltiphightColor);
+        Assert.StartsWith($"ATTACK <color=#{colour}>+", gains, StringComparison.Ordinal);
+        Assert.Contains($"  HEALTH <color=#{colour}>+", gains, StringComparison.Ordinal);
+        Assert.DoesNotContain("\n", gains, StringComparison.Ordinal);
+        slots[0].OnPointerUp(new Engine.UI.PointerEventData());
+        Assert.False(screens.tooltip.isShowing);
+
+        slots[1].OnPointerDown(new Engine.UI.PointerEventData());
+        Assert.Equal("No level gained this bout.", screens.tooltip.description.Text);
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void Holding_the_belt_panel_tells_what_the_belt_grants_and_the_preview_shows_a_sample()
+    {
+        using var f = new BoutFixture();
+        TextDef.LoadAll("en");
+        var screens = new GameObject("Screens").AddComponent<RingFling.UI.Navigation.ScreenManager>();
+        var panel = EorLayout.Build().beltPanel!;
+        MetaGame.boutMetaState = null;
+        panel.OnPointerDown(new Engine.UI.PointerEventData());
+        Assert.Equal(("DEFAULT BELT", "+20 ATTACK!"), (screens.tooltip.title!.Text, screens.tooltip.description!.Text));
+        panel.OnPointerUp(new Engine.UI.PointerEventData());
+        Assert.False(screens.tooltip.isShowing);
+
+        var belt = RingFling.Data.Bout.Cards.BeltDef.MakeVirtualBelt("atk", 900);
+        State(0).earnedBelt = belt;
+        panel.OnPointerDown(new Engine.UI.PointerEventData());
+        Assert.Equal((belt.name.Text, belt.descriptionTextCard.Text), (screens.tooltip.title.Text, screens.tooltip.description.Text));
+        MetaGame.boutMetaState = null;
+    }
 }
