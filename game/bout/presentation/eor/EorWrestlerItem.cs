@@ -91,7 +91,10 @@ public sealed class EorWrestlerItem : Component, IPointerDownHandler, IPointerUp
         starsWidget?.SetActive(true);
         bool isMvp = debugMode ? slotIndex == 1 : eorw?.card != null && ReferenceEquals(EorSequence.state?.mvp, eorw.card);
         if (isMvp && (MetaGameData.meta?.mvpXp ?? 0) > 0)
+        {
             mvp?.SetActive(true);
+            UIAudio.Play(a => a.eorMVP);
+        }
         levelCounter = StartLevel();
         SetEarnedXpSection();
         SetEarnedLevelsSection();
@@ -207,6 +210,7 @@ public sealed class EorWrestlerItem : Component, IPointerDownHandler, IPointerUp
     {
         if (destroyed || leveIup == null || leveIup.isDestroyed)
             return;
+        UIAudio.Play(a => a.eorWrestlerLevelUp);
         leveIup.gameObject.SetActive(true);
         leveIup.Set("levelupbanner");
         if (!alreadyPlayed)

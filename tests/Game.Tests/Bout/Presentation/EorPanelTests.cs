@@ -245,4 +245,40 @@ public class EorPanelTests
         Assert.Equal((belt.name.Text, belt.descriptionTextCard.Text), (screens.tooltip.title.Text, screens.tooltip.description.Text));
         MetaGame.boutMetaState = null;
     }
+
+    sealed class CountedSound : RingFling.UI.Widgets.IUISound
+    {
+        public int plays;
+
+        public void Play() => plays++;
+
+        public float GetMaxDuration(bool includeTriggered) => 0f;
+    }
+
+    [Fact]
+    public void The_wrestler_slots_slide_in_mark_the_mvp_and_the_level_up_with_their_sounds_and_only_the_points_panels_chime()
+    {
+        using var f = new BoutFixture();
+        TextDef.LoadAll("en");
+        var audio = new GameObject("UIAudio").AddComponent<RingFling.UI.Widgets.UIAudio>();
+        CountedSound slideIn = new(), mvp = new(), levelUp = new(), chime = new();
+        (audio.eorWrestlerSlideIn, audio.eorMVP, audio.eorWrestlerLevelUp, audio.eorBeltReward) = (slideIn, mvp, levelUp, chime);
+        MetaGame.boutMetaState = null;
+        var eor = EorLayout.Build();
+        eor.wrestlerPanel!.SetPanel([], () => { });
+        Assert.Equal(1, slideIn.plays);
+        // The preview's second slot is the MVP, and every preview slot gains a level.
+        var slot = eor.wrestlerPanel.wrestlerSlots[1];
+        slot.SetSlot(null, 1, _ => { });
+        slot.StartAnimations(false, true);
+        Assert.True(f.StepUntil(() => slot.leveIup!.gameObject.activeSelf, 5f));
+        Assert.Equal((1, 1), (mvp.plays, levelUp.plays));
+
+        State(0);
+        eor.multiplayerPanel!.SetPanel(() => { });
+        Assert.Equal(1, chime.plays);
+        eor.hintPanel!.SetPanel(() => { });
+        Assert.Equal(1, chime.plays);
+        MetaGame.boutMetaState = null;
+    }
 }
