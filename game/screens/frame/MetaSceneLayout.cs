@@ -158,8 +158,8 @@ public static class MetaSceneLayout
         audio.buttonPress = audio.backButtonPress = SequenceSound.Of(go, "bump");
         audio.startScreenAudio = audio.clearStartAudio = SequenceSound.Of(go, "stinger");
         audio.eorWrestlerSlideIn = SequenceSound.Of(go, "whoosh");
-        audio.eorMVP = audio.eorWrestlerLevelUp = SequenceSound.Of(go, "stinger");
-        audio.eorBeltReward = SequenceSound.Of(go, "bump");
+        audio.eorMVP = audio.eorWrestlerLevelUp = audio.eorRankUp = SequenceSound.Of(go, "stinger");
+        audio.eorBeltReward = audio.eorEarnedCash = SequenceSound.Of(go, "bump");
         audio.specificScreenTransition = [];
         audio.specificScreenTransitionAway = [];
     }

@@ -61,6 +61,8 @@ public sealed class EorPlayerPanel : Component
 
     void SetCash(int earnedCash, bool boosted, bool fastClearBonus)
     {
+        if (earnedCash >= 1)
+            UIAudio.Play(a => a.eorEarnedCash);
         earnedCashText?.Set("eorearnedvalue", "0", earnedCash);
         earnedCashText?.gameObject.SetActive(earnedCash >= 1);
         earnedCashIcon?.SetActive(earnedCash >= 1);
@@ -127,6 +129,7 @@ public sealed class EorPlayerPanel : Component
     /// </summary>
     public void OnRankUp(int newRank)
     {
+        UIAudio.Play(a => a.eorRankUp);
         int amount;
         bool isGold;
         if (debugMode)

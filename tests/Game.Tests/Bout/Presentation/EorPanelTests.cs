@@ -256,7 +256,7 @@ public class EorPanelTests
     }
 
     [Fact]
-    public void The_wrestler_slots_slide_in_mark_the_mvp_and_the_level_up_with_their_sounds_and_only_the_points_panels_chime()
+    public void The_end_of_round_s_panels_sound_their_moments_and_only_the_points_panels_chime()
     {
         using var f = new BoutFixture();
         TextDef.LoadAll("en");
@@ -279,6 +279,15 @@ public class EorPanelTests
         Assert.Equal(1, chime.plays);
         eor.hintPanel!.SetPanel(() => { });
         Assert.Equal(1, chime.plays);
+
+        CountedSound cash = new(), rankUp = new();
+        (audio.eorEarnedCash, audio.eorRankUp) = (cash, rankUp);
+        eor.playerPanel!.SetPanel(eor, () => { });
+        Assert.Equal(0, cash.plays);
+        State(0).earnedCash = 40;
+        eor.playerPanel.SetPanel(eor, () => { });
+        eor.playerPanel.OnRankUp(3);
+        Assert.Equal((1, 1), (cash.plays, rankUp.plays));
         MetaGame.boutMetaState = null;
     }
 }
