@@ -100,7 +100,7 @@ public sealed class EorPlayerPanel : Component
             float from = curve.LevelXpFraction(oldXp);
             float to = curve.LevelXpFraction(oldXp + earnedPlayerXp) + earnedLevels + (earnedLevels >= 1 ? 0.01f : 0f);
             if (rankBar != null)
-                rankBar.SetValue(from, to, true, () => Invoke(nameof(OnDone), waitTime), OnBarFilled, null, true);
+                rankBar.SetValue(from, to, true, () => Invoke(nameof(OnDone), waitTime), OnBarFilled, UIAudio.instance?.eorGrowingNumber, true);
             else
                 Invoke(nameof(OnDone), waitTime);
         }

@@ -197,7 +197,7 @@ public sealed class EorWrestlerItem : Component, IPointerDownHandler, IPointerUp
             onLevelUp?.Invoke(counter);
         };
         if (bar != null)
-            bar.SetValue(startFrac, endFrac, !alreadyPlayed, onDone, filled, null, true);
+            bar.SetValue(startFrac, endFrac, !alreadyPlayed, onDone, filled, UIAudio.instance?.eorGrowingNumber, true);
         else
             onDone?.Invoke();
         if (showCurrentValue)

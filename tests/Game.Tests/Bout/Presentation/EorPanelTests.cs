@@ -282,12 +282,15 @@ public class EorPanelTests
 
         CountedSound cash = new(), rankUp = new();
         (audio.eorEarnedCash, audio.eorRankUp) = (cash, rankUp);
+        audio.eorGrowingNumber = new RingFling.UI.Widgets.UILoopSound(AudioClip.Load("audio/bump.wav")!);
         eor.playerPanel!.SetPanel(eor, () => { });
         Assert.Equal(0, cash.plays);
         State(0).earnedCash = 40;
         eor.playerPanel.SetPanel(eor, () => { });
         eor.playerPanel.OnRankUp(3);
         Assert.Equal((1, 1), (cash.plays, rankUp.plays));
+        // The rank bar fills under the looping sound.
+        Assert.Same(audio.eorGrowingNumber, eor.playerPanel.rankBar!.audioSequence);
         MetaGame.boutMetaState = null;
     }
 }
