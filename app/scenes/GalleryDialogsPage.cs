@@ -23,7 +23,7 @@ public static class GalleryDialogsPage
         var title = Label(root, "Title", "<b>Dialogs</b>  <size=-6><color=#9FB3FF>toast, flyer, three buttons, input, web</color></size>", 30f);
         Place(title.uiRect, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -30f), new Vector2(-40f, 40f));
         title.alignment = TextAnchor.MiddleCenter;
-        var manager = DialogManagerLayout.Build(root.transform);
+        var manager = DialogManagerLayout.Build(new GameObject("DialogLayer").transform);
 
         var column = Column(root, "Dialogs", 20f, 400f, 14f, 10f);
         var said = Label(column, "Answer", "", 18f);
