@@ -15,6 +15,9 @@ public sealed partial class DialogManager
     public ThreeButtonGenericDialog? threeButtonDialog;
     public InputDialog? inputDialog;
 
+    /// <summary>Runs when the change-name dialog closes, by a new name or by cancel.</summary>
+    public Action? OnChangeNameDialogClosed;
+
     /// <summary>The page in the game's web dialog, or in the system browser where the device hosts no web view.</summary>
     public void ShowWebDialog(string url, TextCard? title)
     {

@@ -114,7 +114,7 @@ public static class NoticeDialogsLayout
                 new RectNode("OneButton")
                 {
                     anchor = Anchors.Bottom, position = new Vector2(0f, 48f), size = new Vector2(520f, 60f), with = go => d.buttonGroup1 = go,
-                    children = [new ButtonNode("Accept", "ok", d.OnRightButton) { anchor = Anchors.Center, size = new Vector2(240f, 56f) }],
+                    children = [new ButtonNode("Continue", "ok", d.OnRightButton) { anchor = Anchors.Center, size = new Vector2(240f, 56f) }],
                 },
                 new RectNode("TwoButtons")
                 {

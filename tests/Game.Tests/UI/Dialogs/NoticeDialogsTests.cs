@@ -114,7 +114,7 @@ public sealed class NoticeDialogsTests : IDisposable
         Assert.Equal(1, ScreenHelper.disableBackCount);
         Assert.True(InputDialog.DialogBlockingBackButton);
         input.ShowSubError("changenameerror");
-        Press(input, "Accept");
+        Press(input, "Continue");
         Assert.Equal("Coach", accepted);
         Assert.False(input.errorMessage!.gameObject.activeSelf);
         Assert.True(input.isShowing);
