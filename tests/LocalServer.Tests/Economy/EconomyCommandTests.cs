@@ -42,7 +42,8 @@ public sealed class EconomyCommandTests
         new("upgrade ability without cash", r => { AbilityPoint(r); r.Seed("profile", "cash", 0); }, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
         new("sell wrestlers", SpareCard, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4,1\"}", null, (r, reply) =>
         {
-            Assert.Equal(50, r.Gold);
+            Assert.Equal(25, r.Gold);
+            Assert.Equal(25, r.user.GetIntDict("profile", "tickets").GetValueOrDefault("beefbucks"));
             Assert.False(r.user.HasSection("w_4"));
             Assert.Equal("[\"1\"]", EconomyRig.Custom(reply).GetProperty("unsoldwrestlers").GetRawText());
         }),

@@ -53,5 +53,4 @@ public sealed class ChangeNameDialogTests : IDisposable
         Assert.Equal(2, closed);
         Assert.Equal("AceCoach7", MetaGame.playerProfile.GymName);
     }
-
 }
