@@ -32,6 +32,13 @@ public sealed partial class DialogManager
         webDialog.ShowWithUrl(url, title, () => HideDialog(webDialog, true));
     }
 
+    /// <summary>The newsletter in its language, in the game where it can be.</summary>
+    public void ShowNews()
+    {
+        if (RingFling.Data.MetaGameData.meta is { newsletterLink.Length: > 0 } meta)
+            ShowWebDialog(LanguageUtils.GetLanguageSpecificLink(meta.newsletterLink, false), TextDef.Card("newslettertitle"));
+    }
+
     public void ShowMessageFlyerDialog(TextCard? message, float showingTime, string iconKey, bool enableBlocker)
     {
         EnsureResourcesDialogLoaded(FLYER, messageFlyerDialog, d => messageFlyerDialog = d);
