@@ -90,4 +90,27 @@ public sealed class LanguageTests : IDisposable
         button.Setup("xx");
         Assert.True(rig.log.Has(LogType.Error, "Language flag not found! button_language_xx"));
     }
+
+    [Fact]
+    public void Picking_a_language_ticks_only_its_selector_and_changes_the_texts()
+    {
+        MetaGameData.player = new Game.Tests.Data.Campaign.CampaignPlayer();
+        var group = new GameObject("Chooser").AddComponent<ToggleGroup>();
+        var selectors = new[] { "en", "de" }.Select(code =>
+        {
+            var selector = new GameObject("Selector " + code).AddComponent<LanguageSelector>();
+            selector.languageButton = Button(false);
+            selector.languageButton.Setup(code);
+            selector.checkmarkToggle = selector.gameObject.AddComponent<Toggle>();
+            selector.checkmarkToggle.group = group;
+            selector.checkmarkToggle.isOn = code == "en";
+            return selector;
+        }).ToList();
+        var follower = Button(true);
+
+        selectors[1].OnClick();
+        Assert.Equal([false, true], selectors.Select(s => s.checkmarkToggle!.isOn));
+        Assert.Equal("de", TextDef.lang);
+        Assert.Equal("lang_de", follower.languageName!.key);
+    }
 }
