@@ -10,7 +10,7 @@ namespace App.Scenes;
 
 /// <summary>
 /// The dialogs of the screens' kit on one page: the toast, the busy flyer and its check mark, the three-button
-/// dialog, the input dialog and the web dialog (an https page, and a plain http one it refuses); beside them
+/// dialog, the tutorial popup, the input dialog and the web dialog (an https page, and a plain http one it refuses); beside them
 /// the language button that follows the language, a selector per language and a link in the language.
 /// </summary>
 public static class GalleryDialogsPage
@@ -45,10 +45,19 @@ public static class GalleryDialogsPage
             Say("cancelled");
             manager.HideInputDialog();
         }, ContentType.Alphanumeric, 20, false, "Coach", "entertext"));
+        var tutorial = PopupDialogLayout.Build<TutorialDialog>(manager.dialogsUI!.transform, "TutorialDialog");
+        Button("Tutorial popup", () => tutorial.Show(TextDef.Card("comingsoon"), TextDef.Card("unlockrequirementcomingsoon"), "continue", "info",
+            () => Close(tutorial, "continue"), () => Close(tutorial, "info")));
         Button("Web page", () => manager.webDialog!.ShowWithUrl("https://news.example.org/ringfling", TextDef.Card("newslettertitle"), () => manager.HideDialog(manager.webDialog, true)));
         Button("Web over http", () => manager.webDialog!.ShowWithUrl("http://news.example.org/ringfling", TextDef.Card("newslettertitle"), () => manager.HideDialog(manager.webDialog, true)));
 
         BuildLanguages(Column(root, "Languages", 440f, 400f, 14f, 10f));
+
+        void Close(Dialog dialog, string which)
+        {
+            Say(which);
+            dialog.Hide();
+        }
 
         void Answer(string which)
         {
