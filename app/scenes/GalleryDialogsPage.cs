@@ -11,7 +11,8 @@ namespace App.Scenes;
 /// <summary>
 /// The dialogs of the screens' kit on one page: the toast, the busy flyer and its check mark, the three-button
 /// dialog, the tutorial popup, the input dialog and the web dialog (an https page, and a plain http one it refuses); beside them
-/// the language button that follows the language, a selector per language and a link in the language.
+/// the language button that follows the language, a selector per language, a link in the language and the
+/// player id for support.
 /// </summary>
 public static class GalleryDialogsPage
 {
@@ -98,6 +99,13 @@ public static class GalleryDialogsPage
         var link = Label(column, "Link", "", 16f);
         link.gameObject.AddComponent<LayoutElement>().preferredHeight = 40f;
         link.gameObject.AddComponent<LanguageLink>();
+
+        Heading(column, "Player id");
+        var id = Label(column, "UserId", "", 16f);
+        id.gameObject.AddComponent<LayoutElement>().preferredHeight = 30f;
+        id.gameObject.SetActive(false);
+        var display = column.gameObject.AddComponent<UserIDDisplay>();
+        display.userIDLocText = id.gameObject.AddComponent<LocText>();
     }
 
     /// <summary>Shows the news link in the current language, again at each change while it is up.</summary>
