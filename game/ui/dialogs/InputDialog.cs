@@ -1,6 +1,5 @@
 using Engine;
 using Engine.UI;
-using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
 namespace RingFling.UI.Dialogs;
@@ -10,7 +9,7 @@ namespace RingFling.UI.Dialogs;
 /// the field. Not a dialog: it holds the screens' back key itself while up. Its buttons only call back; the
 /// caller hides it or shows an error. The back key cancels: it never takes the text as accepted.
 /// </summary>
-public sealed class InputDialog : Component
+public sealed class InputDialog : ModalPanel
 {
     public delegate void AcceptCallback(string text);
 
@@ -37,21 +36,15 @@ public sealed class InputDialog : Component
 
     public bool isShowing => gameObject.activeSelf;
 
-    protected override void Awake()
-    {
-        if (GetComponent<Canvas>() != null && GetComponent<GraphicRaycaster>() == null)
-            gameObject.AddComponent<GraphicRaycaster>();
-    }
-
     protected override void OnEnable()
     {
-        ScreenHelper.disableBackCount++;
+        base.OnEnable();
         blocking.count++;
     }
 
     protected override void OnDisable()
     {
-        ScreenHelper.disableBackCount--;
+        base.OnDisable();
         blocking.count--;
     }
 
@@ -116,10 +109,8 @@ public sealed class InputDialog : Component
     public void OnDeny() => denyCallback?.Invoke();
 
     /// <summary>The back key closes the panel and cancels; a dialog without a cancel action is simply closed.</summary>
-    protected override void Update()
+    protected override void OnBackKey()
     {
-        if (!ScreenManager.BackKeyReleased || TutorialScreen.TutorialBlockingBackButton())
-            return;
         Hide();
         OnDeny();
     }

@@ -13,6 +13,8 @@ public sealed class SmallDialogsTests : IDisposable
 {
     readonly WidgetFixture ui = new();
 
+    public SmallDialogsTests() => ScreenHelper.disableBackCount = 0;
+
     public void Dispose()
     {
         ScreenHelper.disableBackCount = 0;
@@ -63,5 +65,40 @@ public sealed class SmallDialogsTests : IDisposable
         dialog.Hide();
         dialog.ShowDialog();
         Assert.Equal((false, true, "on,off,off"), Shown());
+    }
+
+    void Back()
+    {
+        ui.host.input.SetKey(KeyCode.Escape, true);
+        ui.host.Step();
+        ui.host.input.SetKey(KeyCode.Escape, false);
+        ui.host.Step();
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_reset_profile_switches_are_remembered_and_the_back_key_never_starts_the_reset(bool withDeny)
+    {
+        StoredSettings.DeleteKey(ResetProfileDialog.RESET_LB);
+        StoredSettings.DeleteKey(ResetProfileDialog.RESET_FRIENDS);
+        var go = new GameObject("ResetProfile");
+        go.SetActive(false);
+        var dialog = go.AddComponent<ResetProfileDialog>();
+        (dialog.resetLBCheck, dialog.resetFriendsCheck) = (new GameObject("Lb").AddComponent<Image>(), new GameObject("Friends").AddComponent<Image>());
+        var calls = new List<string>();
+        dialog.Show(() => calls.Add("reset"), withDeny ? () => calls.Add("deny") : null);
+        Assert.Equal((true, false), (dialog.resetLBCheck.gameObject.activeSelf, dialog.resetFriendsCheck.gameObject.activeSelf));
+        Assert.Equal(1, ScreenHelper.disableBackCount);
+        dialog.OnResetLB();
+        dialog.OnResetFriends();
+        Assert.Equal((0, 1), (StoredSettings.GetInt(ResetProfileDialog.RESET_LB, 1), StoredSettings.GetInt(ResetProfileDialog.RESET_FRIENDS, 0)));
+
+        Back();
+        Assert.False(go.activeSelf);
+        Assert.Equal(withDeny ? ["deny"] : [], calls);
+        Assert.Equal(0, ScreenHelper.disableBackCount);
+        dialog.Show(null, null);
+        Assert.Equal((false, true), (dialog.resetLBCheck.gameObject.activeSelf, dialog.resetFriendsCheck.gameObject.activeSelf));
     }
 }
