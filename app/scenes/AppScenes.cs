@@ -34,6 +34,7 @@ public static class AppScenes
         (GalleryScene.Name, GalleryScene.Build),
         (GalleryHelpersPage.Name, GalleryHelpersPage.Build),
         (GalleryWidgetsPage.Name, GalleryWidgetsPage.Build),
+        (GalleryDialogsPage.Name, GalleryDialogsPage.Build),
         (PucksPage.Name, PucksPage.Build),
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
         (PresentationPage.Name, PresentationPage.Build),

@@ -48,10 +48,19 @@ public sealed class EconomyCommandTests
         new("upgrade ability without cash", r => { AbilityPoint(r); r.Seed("profile", "cash", 0); }, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
         new("sell wrestlers", SpareCard, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4,1\"}", null, (r, reply) =>
         {
-            Assert.Equal(50, r.Gold);
+            Assert.Equal(25, r.Gold);
+            Assert.Equal(25, r.user.GetIntDict("profile", "tickets").GetValueOrDefault("beefbucks"));
             Assert.False(r.user.HasSection("w_4"));
             Assert.Equal("[\"1\"]", EconomyRig.Custom(reply).GetProperty("unsoldwrestlers").GetRawText());
         }),
+        new("buy sku", Nothing, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.boost.protein\",\"amountMultiplier\":3}", null, (r, _) =>
+        {
+            Assert.Equal(476, r.Cash);
+            Assert.Equal(3, r.user.GetIntDict("profile", "ci").GetValueOrDefault("1"));
+        }),
+        new("buy sku unknown", Nothing, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.nothing\"}", ErrorCodes.ERR_UNKNOWN_ITEM),
+        new("buy sku without cash", r => r.Seed("profile", "cash", 7), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.boost.protein\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
+        new("buy sku of goods not granted here", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.duffel.rookie\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("sell wrestlers named badly", SpareCard, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4;1\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("fuse wrestler", r => { SpareCard(r); r.Seed("profile", "gold", 100); }, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}", null, (r, _) =>
         {
