@@ -4,8 +4,11 @@ using Ko8;
 using LocalServer;
 using RingFling.Meta;
 using RingFling.Screens.Frame;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
 using RingFling.UI.Startup;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
 
 namespace Bench;
 
@@ -13,7 +16,8 @@ namespace Bench;
 /// The frame of the screens, headless against the in-process local server, drawn into the recording backend:
 /// "tab-open" is the median time from asking for the next bout's tab until it has been built from its scene,
 /// laid out, filled and shown (it is unloaded each time it is left, so every open builds it anew); "frame-ui"
-/// is a frame with the start screen shown and nothing changing.
+/// is a frame with the start screen shown and nothing changing; "road-click" is the median time from the press
+/// of a level's fight button on its overview until squad selection is shown for the bout, settled.
 /// </summary>
 public sealed class ScreensBench : IBenchmark
 {
@@ -43,13 +47,12 @@ public sealed class ScreensBench : IBenchmark
             ScreenScenes.Register();
             MetaGameViews.Register(EngineRuntime.current);
             SceneManager.LoadScene(ScreenManager.START_SCENE);
-            if (!Until(host, () => ScreenManager.instance?.currentTabId == NextBoutTab.ID && !ScreenManager.blockAll, 3000))
-                throw new InvalidOperationException("the start-up did not reach the next bout's tab");
+            if (!Until(host, () => ScreenManager.instance?.currentTabId == HomeTab.RING_ID && !ScreenManager.blockAll, 3000))
+                throw new InvalidOperationException("the start-up did not reach home");
             Ko8.Debug.infoLoggingEnabled = false;
             var screens = ScreenManager.instance!;
             // Built to be unloaded when left, so that every open below builds it anew.
             SceneManager.Register(ScreenManager.TabScene(NextBoutTab.ID), _ => NextBoutLayout.Build().gameObject.AddComponent<ScreenTab>().unloadOnHide = true);
-            screens.FindTab(NextBoutTab.ID)!.AddComponent<ScreenTab>().unloadOnHide = true;
 
             var opens = new List<double>(Opens);
             var shownBefore = screens.CurrentTab;
@@ -67,6 +70,8 @@ public sealed class ScreensBench : IBenchmark
             }
             opens.Sort();
             output.WriteLine($"tab-open: {opens[opens.Count / 2]:0.000} ms (median of {Opens}, built anew each time)");
+
+            RoadClick(host, screens, output);
 
             Open(host, screens, new TabBase.TabContext(ScreenManager.START_SCREEN));
             host.Step(WarmUpFrames);
@@ -86,6 +91,28 @@ public sealed class ScreensBench : IBenchmark
             Environment.SetEnvironmentVariable(SettingsStore.ConfigDirVariable, previous);
             Directory.Delete(folder, true);
         }
+    }
+
+    /// <summary>From the first level's overview, its fight button into squad selection, and the overview again, over and over.</summary>
+    static void RoadClick(HeadlessHost host, ScreenManager screens, TextWriter output)
+    {
+        var match = RingFling.Data.Bout.Campaign.MatchDef.Find(1)!;
+        if (!Open(host, screens, new LevelOverview.Ctxt(match)) || !Until(host, () => screens.GetCurrentTab<LevelOverview>()?.fightButton is { } b && b.isActiveAndEnabled, 300))
+            throw new InvalidOperationException("the level overview did not open");
+        var clicks = new List<double>(Opens);
+        for (int i = 0; i < Opens; i++)
+        {
+            var overview = screens.GetCurrentTab<LevelOverview>()!;
+            var watch = Stopwatch.StartNew();
+            overview.fightButton!.onClick.Invoke();
+            if (!Until(host, () => screens.GetCurrentTab<SquadSelection>() is { bout: not null } && screens.currentLoadingTabId.Length == 0 && !ScreenManager.blockAll, 300))
+                throw new InvalidOperationException("squad selection did not show");
+            clicks.Add(watch.Elapsed.TotalMilliseconds);
+            if (!Open(host, screens, new LevelOverview.Ctxt(match)) || !Until(host, () => !ScreenManager.blockAll, 300))
+                throw new InvalidOperationException("the level overview did not show again");
+        }
+        clicks.Sort();
+        output.WriteLine($"road-click: {clicks[clicks.Count / 2]:0.000} ms (median of {Opens}, from the fight button to squad selection)");
     }
 
     static bool Open(HeadlessHost host, ScreenManager screens, TabBase.TabContext context)

@@ -32,7 +32,8 @@ public sealed class UserContext : StubContext
     const string TOKEN_HASH = "tokenhash";
 
     /// <summary>The names of the values the server keeps of a player for itself, beside the sections and never sent.</summary>
-    public static readonly IReadOnlyList<string> ServerKeys = [TOKEN_HASH, "round", "round:ended", "round:endedreply", "newsletter", "promocodes"];
+    public static readonly IReadOnlyList<string> ServerKeys =
+        [TOKEN_HASH, "round", "round:ended", "round:endedreply", "newsletter", "promocodes", Economy.SnapshotCommandsHandler.SNAPSHOTS_KEY];
 
     /// <summary>The store key of one of the player's values the server keeps for itself.</summary>
     public static string ServerKey(string uid, string name) => uid + ":" + name;

@@ -35,18 +35,20 @@ public sealed class BoutHudView : Component
     {
         match = GetComponent<Match>()!;
         var canvas = OverlayCanvas();
-        var strip = Box(canvas, "HUD", new Color(0.05f, 0.06f, 0.1f, 0.85f));
+        // Opaque: a zoom or a puck flung high must not show through the bar.
+        var strip = Box(canvas, "HUD", new Color(0.05f, 0.06f, 0.1f));
         Place(strip, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -40f), new Vector2(0f, 80f));
 
         (playerHealth, playerBar, playerDrain.bar) = Side(strip, "You", 0f, 20f, PlayerSide);
         // Right of the opponent's side the pause button sits.
         (opponentHealth, opponentBar, opponentDrain.bar) = Side(strip, "Opponent", 1f, -160f - BarWidth, OpponentSide);
 
-        turn = Label(strip, "Turn", "", 22f);
+        turn = Label(strip, "Turn", TurnText(), 22f);
         turn.alignment = TextAnchor.MiddleCenter;
         Place(turn.uiRect, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(520f, 30f));
 
         flings = strip.gameObject.AddComponent<SinglePlayerHUD>();
+        match.singlePlayerHUD = flings;
         (flings.bestFlingsCounterContainer, flings.bestFlingsCounterText) = Counter(strip, "flings left for the best:", -190f);
         (flings.fastFlingsCounterContainer, flings.fastFlingsCounterText) = Counter(strip, "for a fast win:", 60f);
         match.events.onTurnComplete += _ => flings.UpdateFlingCounter();
@@ -69,7 +71,7 @@ public sealed class BoutHudView : Component
     sealed class Drain
     {
         public UIRect bar = null!;
-        public float fraction = 1f, seen = 1f;
+        public float fraction, seen;
         public float lostAt;
     }
 
@@ -99,6 +101,8 @@ public sealed class BoutHudView : Component
         holder.transform.SetParent(strip.transform, false);
         var r = holder.AddComponent<UIRect>();
         Place(r, new Vector2(0.5f, 1f), new Vector2(x, -56f), new Vector2(250f, 24f));
+        // Shown once the bout is set up and has a count to show.
+        holder.SetActive(false);
         var label = Label(r, "Caption", caption, 17f);
         label.alignment = TextAnchor.MiddleRight;
         Place(label.uiRect, new Vector2(0f, 0.5f), new Vector2(105f, 0f), new Vector2(210f, 24f));
@@ -126,7 +130,8 @@ public sealed class BoutHudView : Component
             hp += Math.Max(0, w.health.hitPoints);
             max += w.health.HPMax;
         });
-        label.text = string.Format(CultureInfo.InvariantCulture, "{0}  {1} / {2}", who, hp, max);
+        // Until the side's wrestlers are made there is nothing to count: the name alone, no "0 / 0".
+        label.text = max > 0 ? string.Format(CultureInfo.InvariantCulture, "{0}  {1} / {2}", who, hp, max) : who;
         float fraction = max > 0 ? (float)hp / max : 0f;
         bar.sizeDelta = new Vector2(BarWidth * fraction, bar.sizeDelta.Y);
         if (fraction < drain.seen)

@@ -68,10 +68,17 @@ public static class BoutLooksScene
     {
         var menu = RingFling.Bout.Presentation.Menus.FriendMenuLayout.Build(match, null);
         menu.gameObject.SetActive(true);
-        match.ShowFriendChallengeNotification("Marta <3");
+        match.ShowFriendChallengeNotification("Marta");
     }
 
-    static void ShowLateAdd(Match match) => RingFling.Bout.Presentation.Menus.WrestlerLateAddMenuLayout.Build(null).Show(null, false);
+    /// <summary>The window's bout has no player's cards behind it: the menu offers a dozen of the game's wrestlers.</summary>
+    static void ShowLateAdd(Match match)
+    {
+        var menu = RingFling.Bout.Presentation.Menus.WrestlerLateAddMenuLayout.Build(null);
+        menu.candidates = RingFling.Data.Bout.Wrestlers.WrestlerDef.FindAll(d => !d.isCoach).OrderBy(d => d.id, StringComparer.Ordinal).Take(12)
+            .Select((d, i) => new RingFling.Data.Bout.Cards.WrestlerCard(null, d, false) { id = 900 + i, level = 1 + i % 5 }).ToList();
+        menu.Show(null, false);
+    }
 
     sealed class WhenPlayerMoves : Component
     {

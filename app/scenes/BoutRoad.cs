@@ -2,36 +2,54 @@ using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Tools;
 using RingFling.Meta;
-using RingFling.Screens.Frame;
-using RingFling.UI.Navigation;
+using RingFling.Screens.Tools;
 
 namespace App.Scenes;
 
 /// <summary>
-/// Plays the meta-game's road by itself: the app starts as it always does, and whenever the next bout's tab is
-/// shown the road presses its fight button; the bout's side flings by script, "round end" brings the server's
-/// grants back into the profile, and after the end-of-round screen the road goes on to the next bout.
+/// Plays the meta-game's road by itself: the app starts as it always does, and a clicker presses the screens'
+/// buttons from the start screen through home, the levels and squad selection into each bout; the bout's side
+/// flings by script, "round end" brings the server's grants back into the profile, and after the end-of-round
+/// screen the road goes on from the level's overview to its next bout.
 /// </summary>
 public sealed class BoutRoad : Component
 {
     public static BoutRoad? instance { get; private set; }
 
-    /// <summary>Bouts the road has started.</summary>
-    public int boutsStarted { get; private set; }
+    public RoadClicker clicker { get; private set; } = null!;
 
     /// <summary>The bout whose result the road waits to report.</summary>
     BoutMetaState? playing;
 
-    public static BoutRoad Ensure() => instance != null ? instance : new GameObject("BoutRoad").AddComponent<BoutRoad>();
+    bool reportStart;
+
+    public static BoutRoad Ensure(RoadClicker.Step? stopAt = null, int boutsToPlay = int.MaxValue)
+    {
+        if (instance == null)
+        {
+            var go = new GameObject("BoutRoad");
+            go.AddComponent<RoadClicker>();
+            instance = go.AddComponent<BoutRoad>();
+        }
+        var road = instance;
+        road.clicker = road.GetComponent<RoadClicker>()!;
+        road.clicker.stopAt = stopAt;
+        road.clicker.boutsToPlay = boutsToPlay;
+        return road;
+    }
 
     protected override void Awake()
     {
         instance = this;
         DontDestroyOnLoad(gameObject);
+        clicker = GetComponent<RoadClicker>()!;
+        clicker.onStep += step => reportStart |= step == RoadClicker.Step.Squad;
         MetaGameBoot.onArenaBuilt = match =>
         {
-            match.gameObject.AddComponent<ScriptedPlayer>();
-            ArenaView.Build();
+            BoutScene.Dress(match, BoutScene.NewCamera(), BoutView.Script.None, out _);
+            // Nobody's hand is on a run without a window: the player's side flings by script there.
+            if (EngineRuntime.current.services.Get<IGameHost>()?.isHeadless ?? true)
+                match.gameObject.AddComponent<ScriptedPlayer>();
         };
     }
 
@@ -50,20 +68,20 @@ public sealed class BoutRoad : Component
 
     protected override void Update()
     {
-        var profile = MetaGame.playerProfile;
-        if (playing is { resultApplied: true } state && profile != null)
-        {
-            playing = null;
-            Ko8.Debug.Infof("BoutRoad: after the bout ({0}{1}): level {2}, xp {3} (+{4}), gold {5} (+{6}), cash {7} (+{8}), cards {9}, drops {10}",
-                state.result, state.resultError == null ? "" : ", refused: " + state.resultError, profile.level, profile.xp, state.earnedPlayerXp,
-                profile.gold, state.earnedGold, profile.cash, state.earnedCash, profile.wrestlersCount, Drops(state));
-        }
-        if (playing != null || profile == null || ScreenManager.instance?.GetCurrentTab<NextBoutTab>() is not { starting: false, bout: not null } tab || ScreenManager.blockAll)
+        if (MetaGame.playerProfile is not { } profile)
             return;
-        boutsStarted++;
-        Ko8.Debug.Infof("BoutRoad: before the bout: level {0}, xp {1}, gold {2}, cash {3}, cards {4}; next bout {5}",
-            profile.level, profile.xp, profile.gold, profile.cash, profile.wrestlersCount, tab.bout.ReadableString);
-        tab.OnFight();
-        playing = MetaGame.boutMetaState as BoutMetaState;
+        if (reportStart && MetaGame.boutMetaState is BoutMetaState started)
+        {
+            reportStart = false;
+            playing = started;
+            Ko8.Debug.Infof("BoutRoad: before the bout: level {0}, xp {1}, gold {2}, cash {3}, cards {4}; next bout {5}",
+                profile.level, profile.xp, profile.gold, profile.cash, profile.wrestlersCount, started.bout.ReadableString);
+        }
+        if (playing is not { resultApplied: true } state)
+            return;
+        playing = null;
+        Ko8.Debug.Infof("BoutRoad: after the bout ({0}{1}): level {2}, xp {3} (+{4}), gold {5} (+{6}), cash {7} (+{8}), cards {9}, drops {10}",
+            state.result, state.resultError == null ? "" : ", refused: " + state.resultError, profile.level, profile.xp, state.earnedPlayerXp,
+            profile.gold, state.earnedGold, profile.cash, state.earnedCash, profile.wrestlersCount, Drops(state));
     }
 }

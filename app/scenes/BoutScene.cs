@@ -92,24 +92,37 @@ public static partial class BoutScene
         highlights = null;
         if (!LoadGameData())
             return null;
+        var camera = NewCamera();
         var squad = StarterSquad();
         MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(boutRef)!, squad, "window", null) { startRoundIdx = startRound };
         var match = ArenaScene.Build();
         match.events.onSetupComplete += AddPickupSpawners;
         WindowBoutEnd.Attach();
-        return Dress(match, script, out highlights);
+        var pause = Dress(match, camera, script, out highlights);
+        AddDebugChooser(match);
+        return pause;
     }
 
     /// <summary>A bout the meta-game started, dressed for the window: the player flings, and its end returns to the meta-game.</summary>
-    public static void DressMetaBout(Match match) => Dress(match, BoutView.Script.None, out _);
+    public static void DressMetaBout(Match match) => Dress(match, NewCamera(), BoutView.Script.None, out _);
 
-    /// <summary>The ring's camera, the HUD, the menus and the presentation around a bout in the arena.</summary>
-    static PauseMenu Dress(Match match, BoutView.Script script, out BoutHighlights? highlights)
+    /// <summary>The bout's camera, the ring and its apron filling the view's height whatever the window's shape.</summary>
+    internal static Camera2D NewCamera()
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
         var screen = RenderSystem.current.screenSize;
         camera.orthographicSize = ViewHalfHeight * MathF.Max(1f, screen.Y / screen.X);
         camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
+        return camera;
+    }
+
+    /// <summary>
+    /// Everything the window's bout shows and takes beside the ring: spotlights, the tray, the pause menu, tooltips,
+    /// the drag surface, the HUD, the framing and the moments' presentation. Every bout of the window wears it, the
+    /// meta-game's as much as the window's own.
+    /// </summary>
+    internal static PauseMenu Dress(Match match, Camera2D camera, BoutView.Script script, out BoutHighlights highlights)
+    {
         match.spotlightController = SpotlightController.Build(4, null);
         match.spotlightController.gameObject.SetActive(false);
         TrayLayout.Build(match);
@@ -126,7 +139,6 @@ public static partial class BoutScene
         highlights = BoutPresentation.Build(match, camera);
         if (script == BoutView.Script.Auto)
             match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
-        AddDebugChooser(match);
         return pause;
     }
 

@@ -39,8 +39,8 @@ public sealed class BoutView : Component
         match = GetComponent<Match>()!;
         if (Arena.instance != null && damageNumberTemplate != null)
             Arena.instance.damageNumberTemplate = damageNumberTemplate;
-        // The window's bout has no player profile whose tutorial would open up pickup spawning.
-        if (Arena.instance?.pickups is { } pickups)
+        // The window's own bout has no player profile whose tutorial would open up pickup spawning.
+        if (Arena.instance?.pickups is { } pickups && RingFling.Meta.MetaGame.playerProfile is not { loaded: true })
             pickups.spawningUnlocked = () => true;
         status = Text("Status", new Vector2(0f, -Arena.RING_HALF - 42f), 24f, new Color(0.75f, 0.9f, 0.75f));
         banner = Text("Banner", new Vector2(0f, Arena.RING_HALF + 110f), 46f, Highlight);
@@ -117,14 +117,21 @@ public sealed class BoutView : Component
         surface.OnDrag(from + new Vector2(140f, -60f));
     }
 
-    /// <summary>The result variants: at the player's first move the result stinger shows and stays for a screenshot.</summary>
+    /// <summary>The result variants: at the player's first move the losing side falls and the result stinger shows and stays for a screenshot.</summary>
     void ShowResultOnce()
     {
         if (aimed || match.State != Match.FSMState.PlayerMove)
             return;
         aimed = true;
+        // The ring agrees with the stinger: the losing side is down.
+        bool win = script == Script.Win;
+        match.EachWrestler(true, w =>
+        {
+            if (w.isAI == win)
+                w.health.Die();
+        });
         stingers.autoDismissTime = 0f;
-        stingers.ShowResultStinger(script == Script.Win ? ArenaMetaState.ResultType.Win : ArenaMetaState.ResultType.Lose, Match.boutMetaState, null);
+        stingers.ShowResultStinger(win ? ArenaMetaState.ResultType.Win : ArenaMetaState.ResultType.Lose, Match.boutMetaState, null);
     }
 
     string Status()

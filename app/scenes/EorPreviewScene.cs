@@ -31,13 +31,16 @@ public static class EorPreviewScene
             return;
         new GameObject("Main Camera").AddComponent<Camera2D>().backgroundColor = new Color(0.07f, 0.08f, 0.13f);
         var bout = kind is Kind.Pvp or Kind.Friendly or Kind.Emotes ? BoutDef.Find(6, 1)! : BoutDef.FindByRef(101)!;
+        bool lost = kind is Kind.Lose or Kind.Infinite or Kind.Pvp, pvp = kind is Kind.Pvp or Kind.Friendly or Kind.Emotes;
+        // A loss earns no stars, cash or gold; a win the stars its fling count gives.
+        int flings = 6, stars = pvp ? -1 : lost ? 0 : bout.StarsForFlings(flings);
         var state = new BoutMetaState(bout, BoutScene.StarterSquad(), "preview", null)
         {
-            result = kind is Kind.Lose or Kind.Infinite or Kind.Pvp ? R.Lose : R.Win,
-            leaderboardFlings = 6, oldStars = 1, newStars = kind is Kind.Pvp or Kind.Friendly or Kind.Emotes ? -1 : 2, performanceStars = 2,
-            earnedCash = 150, earnedGold = 10, earnedPlayerXp = 40, earnedMultiplayerPoints = kind == Kind.Pvp ? -12 : 0,
+            result = lost ? R.Lose : R.Win,
+            leaderboardFlings = flings, oldStars = pvp ? -1 : lost ? 0 : 1, newStars = stars, performanceStars = Math.Max(0, stars),
+            earnedCash = lost ? 0 : 150, earnedGold = lost ? 0 : 10, earnedPlayerXp = 40, earnedMultiplayerPoints = kind == Kind.Pvp ? -12 : 0,
             stableArenaBase = 10, stableArenaMultiplier = 3, stableArenaTotal = 30,
-            enemyName = "<b>Gym Rival</b>", friendly = kind == Kind.Friendly,
+            enemyName = "Gym Rival", friendly = kind == Kind.Friendly,
         };
         if (kind == Kind.Async)
             state.match = MatchOfKind(MatchDef.MatchType.AsyncPvP);

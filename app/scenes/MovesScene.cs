@@ -28,6 +28,18 @@ public static class MovesScene
 {
     public const string Name = "moves";
 
+    /// <summary>Where the page puts the ring, the list of moves and the texts, in world and canvas units.</summary>
+    sealed record Look(float cameraHalfHeight, Vector2 cameraAt, Vector2 listAnchor, Vector2 listAt, Vector2 listSize,
+        Vector2 buttonSize, int listColumns, float textX, float textWidth, float saidY);
+
+    /// <summary>The list down the left, the ring to its right and a little low, clear of the title.</summary>
+    static readonly Look Wide = new(440f, new Vector2(-200f, 40f), new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(320f, 680f),
+        new Vector2(149f, 26f), 2, 165f, 580f, 18f);
+
+    /// <summary>The ring across the top of a tall screen under the texts, the list in four columns below it.</summary>
+    static readonly Look Tall = new(640f, new Vector2(0f, -160f), new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(1260f, 480f),
+        new Vector2(300f, 40f), 4, 0f, 1200f, 520f);
+
     /// <summary>A move's page: its squad (the mover first) and the set-up before its one scripted fling.</summary>
     sealed record Demo(string id, string title, string what, string[] squad, Action<MovesStage> setUp);
 
@@ -279,24 +291,26 @@ public static class MovesScene
     static void Build(Demo demo)
     {
         PucksPage.EnsureGameData();
+        var screen = RenderSystem.current.screenSize;
+        var look = screen.Y > screen.X ? Tall : Wide;
         var camera = new GameObject("Main Camera").AddComponent<Camera2D>();
-        camera.orthographicSize = 400f;
-        camera.transform.position = new Vector2(-230f, 0f);
+        camera.orthographicSize = look.cameraHalfHeight;
+        camera.transform.position = look.cameraAt;
         camera.backgroundColor = new Color(0.07f, 0.08f, 0.13f);
 
         var root = OverlayCanvas();
         var column = Box(root, "Moves", Panel);
-        Place(column, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(320f, 680f));
+        Place(column, look.listAnchor, look.listAt, look.listSize);
         var heading = Label(root, "Heading", "Special moves", 22f);
         heading.color = Accent;
-        Place(heading.uiRect, new Vector2(0f, 0.5f), new Vector2(170f, 320f), new Vector2(300f, 30f));
-        // Two columns of small buttons: every move keeps a button however many there are.
+        Place(heading.uiRect, look.listAnchor, look.listAt + new Vector2(0f, look.listSize.Y / 2f - 20f), new Vector2(look.listSize.X - 20f, 30f));
+        // Columns of small buttons: every move keeps a button however many there are.
         var layout = column.gameObject.AddComponent<GridLayout>();
         layout.padding = new Padding(8f, 8f, 44f, 8f);
         layout.spacing = new Vector2(6f, 5f);
-        layout.cellSize = new Vector2(149f, 26f);
+        layout.cellSize = look.buttonSize;
         layout.constraint = GridConstraint.FixedColumnCount;
-        layout.constraintCount = 2;
+        layout.constraintCount = look.listColumns;
         foreach (var d in demos)
         {
             var button = MakeButton(column, d.title, 15f);
@@ -305,14 +319,16 @@ public static class MovesScene
             var target = Name + "/" + d.id;
             button.onClick.AddListener(() => SceneManager.LoadScene(target));
         }
-        var title = Label(root, "Title", $"<b>{demo.title}</b>", 30f);
-        Place(title.uiRect, new Vector2(0.5f, 1f), new Vector2(140f, -30f), new Vector2(900f, 40f));
+        // The texts keep to the ring's width above and below it, the description wrapping onto a second line.
+        var title = Label(root, "Title", $"<b>{demo.title}</b>", 28f);
+        Place(title.uiRect, new Vector2(0.5f, 1f), new Vector2(look.textX, -24f), new Vector2(look.textWidth, 36f));
         title.alignment = TextAnchor.MiddleCenter;
-        var what = Label(root, "What", demo.what, 19f);
-        Place(what.uiRect, new Vector2(0.5f, 1f), new Vector2(140f, -64f), new Vector2(900f, 28f));
+        var what = Label(root, "What", demo.what, 17f);
+        Place(what.uiRect, new Vector2(0.5f, 1f), new Vector2(look.textX, -72f), new Vector2(look.textWidth, 48f));
         what.alignment = TextAnchor.MiddleCenter;
+        what.wordWrap = true;
         var said = Label(root, "Said", "", 22f);
-        Place(said.uiRect, new Vector2(0.5f, 0f), new Vector2(140f, 30f), new Vector2(900f, 34f));
+        Place(said.uiRect, new Vector2(0.5f, 0f), new Vector2(look.textX, look.saidY), new Vector2(look.textWidth, 34f));
         said.alignment = TextAnchor.MiddleCenter;
         said.color = Accent;
 

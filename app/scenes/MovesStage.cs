@@ -41,7 +41,7 @@ internal sealed class MovesStage : Component
         }
         foreach (var (w, label) in labels)
             if (w)
-                label.text = $"{w.def.characterText} {w.hitPoints}/{w.health.HPMax}{(w.turnsToMiss > 0 ? $"  sits out {w.turnsToMiss}" : "")}";
+                label.text = $"{w.def.characterText}\n{w.hitPoints}/{w.health.HPMax}{(w.turnsToMiss > 0 ? $"  sits out {w.turnsToMiss}" : "")}";
     }
 
     void Begin(Match match)
@@ -67,8 +67,9 @@ internal sealed class MovesStage : Component
     {
         var label = new GameObject("label").AddComponent<TextRenderer>();
         label.transform.SetParent(w.transform, false);
-        label.transform.localPosition = new Vector2(0f, -w.radius - 26f);
-        label.fontSize = 19f;
+        // Two short lines under the puck, narrow enough to stay clear of a neighbour's.
+        label.transform.localPosition = new Vector2(0f, -w.radius - 30f);
+        label.fontSize = 15f;
         label.color = w.isAI ? OpponentColour : PlayerColour;
         label.sortingOrder = AbilityLooks.SORTING_ORDER + 1;
         labels.Add((w, label));

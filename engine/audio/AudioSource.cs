@@ -35,7 +35,10 @@ public sealed class AudioSource : Component, IPlayback
     public float time => head.time;
 
     /// <summary>Plays the clip from its start (again, if it was playing).</summary>
-    public void Play()
+    public void Play() => PlayFrom(0f);
+
+    /// <summary>Plays the clip from <paramref name="seconds"/> into it, wrapped round the clip's length.</summary>
+    public void PlayFrom(float seconds)
     {
         if (!isActiveAndEnabled)
         {
@@ -52,8 +55,12 @@ public sealed class AudioSource : Component, IPlayback
             voiceClip = clip;
         }
         head = PlayHead.Started;
+        head.time = clip.length > 0f && seconds > 0f ? seconds % clip.length : 0f;
         SendLevels(audio);
-        audio.backend.PlayVoice(voice);
+        if (head.time > 0f)
+            audio.backend.PlayVoiceFrom(voice, head.time);
+        else
+            audio.backend.PlayVoice(voice);
         audio.StartPlaying(this);
     }
 

@@ -16,6 +16,9 @@ public interface IAudioBackend : IDisposable
     /// <summary>Plays the voice's clip from its start.</summary>
     void PlayVoice(int voice);
 
+    /// <summary>Plays the voice's clip from <paramref name="seconds"/> into it (a music switch that keeps its place).</summary>
+    void PlayVoiceFrom(int voice, float seconds);
+
     void StopVoice(int voice);
 
     void SetVoicePaused(int voice, bool paused);

@@ -17,6 +17,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
     }
 
+    public void PlayVoiceFrom(int voice, float seconds)
+    {
+    }
+
     public void StopVoice(int voice)
     {
     }

@@ -44,6 +44,9 @@ public sealed class EngineTime
 
     public long fixedStepIndex => fixedStepCount;
 
+    /// <summary>Frames per second the host is asked to hold; 0 as fast as it can. A headless host steps as asked and ignores it.</summary>
+    public int targetFrameRate { get; set; } = 60;
+
     public bool inFixedStep { get; internal set; }
 
     /// <summary>Scaled time passed since the last fixed step that is not yet stepped: the phase of the fixed-step clock.</summary>

@@ -10,6 +10,9 @@ public static class SceneManager
 
     public static bool IsRegistered(string name) => registry.IsRegistered(name);
 
+    /// <summary>The names of every registered scene, the build's scene list, in name order.</summary>
+    public static IReadOnlyList<string> registeredSceneNames => registry.registeredNames.Order(StringComparer.Ordinal).ToList();
+
     public static Scene LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => registry.Load(name, mode);
 
     public static SceneOperation LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) => registry.LoadAsync(name, mode);

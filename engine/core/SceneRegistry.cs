@@ -40,6 +40,8 @@ internal sealed class SceneRegistry
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    public IEnumerable<string> registeredNames => builders.Keys;
+
     public Scene? GetByName(string name)
     {
         foreach (var s in loaded)

@@ -22,6 +22,12 @@ public static class Time
         set => clock.fixedDeltaTime = value;
     }
 
+    public static int targetFrameRate
+    {
+        get => clock.targetFrameRate;
+        set => clock.targetFrameRate = value;
+    }
+
     public static float timeScale
     {
         get => clock.timeScale;

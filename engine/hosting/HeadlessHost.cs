@@ -14,6 +14,7 @@ public sealed class HeadlessHost : IGameHost
         runtime = EngineRuntime.CreateCurrent(clock);
         input = new InputState();
         runtime.services.Set(input);
+        runtime.services.Set<IGameHost>(this);
         runtime.AddEarlySystem(input.BeginFrame);
     }
 

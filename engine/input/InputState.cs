@@ -16,10 +16,14 @@ public sealed class InputState
     readonly bool[] buttons = new bool[ButtonCount];
     readonly bool[] buttonsDown = new bool[ButtonCount];
     readonly bool[] buttonsUp = new bool[ButtonCount];
+    readonly bool[] buttonsPressed = new bool[ButtonCount];
+    readonly bool[] buttonsReleased = new bool[ButtonCount];
     readonly bool[] keysNext = new bool[keyCount];
     readonly bool[] keys = new bool[keyCount];
     readonly bool[] keysDown = new bool[keyCount];
     readonly bool[] keysUp = new bool[keyCount];
+    readonly bool[] keysPressed = new bool[keyCount];
+    readonly bool[] keysReleased = new bool[keyCount];
     readonly List<char> typedNext = new();
     Vector2 positionNext, previousPosition;
     Vector2 scrollNext;
@@ -50,24 +54,30 @@ public sealed class InputState
 
     public void SetKey(KeyCode key, bool held) => keysNext[(int)key] = held;
 
+    /// <summary>
+    /// A press or a release the host saw since the last frame. A tap shorter than a frame is held at neither
+    /// frame's start, so only these events tell of it: the next frame then sees it go down and come up.
+    /// </summary>
+    public void AddButtonEvents(int button, bool pressed, bool released)
+    {
+        buttonsPressed[button] |= pressed;
+        buttonsReleased[button] |= released;
+    }
+
+    public void AddKeyEvents(KeyCode key, bool pressed, bool released)
+    {
+        keysPressed[(int)key] |= pressed;
+        keysReleased[(int)key] |= released;
+    }
+
     public void AddScroll(Vector2 delta) => scrollNext += delta;
 
     public void TypeCharacter(char c) => typedNext.Add(c);
 
     internal void BeginFrame()
     {
-        for (int i = 0; i < ButtonCount; i++)
-        {
-            buttonsDown[i] = buttonsNext[i] && !buttons[i];
-            buttonsUp[i] = !buttonsNext[i] && buttons[i];
-            buttons[i] = buttonsNext[i];
-        }
-        for (int i = 0; i < keyCount; i++)
-        {
-            keysDown[i] = keysNext[i] && !keys[i];
-            keysUp[i] = !keysNext[i] && keys[i];
-            keys[i] = keysNext[i];
-        }
+        Edges(buttonsNext, buttons, buttonsDown, buttonsUp, buttonsPressed, buttonsReleased);
+        Edges(keysNext, keys, keysDown, keysUp, keysPressed, keysReleased);
         previousPosition = pointerPosition;
         pointerPosition = positionNext;
         pointerDelta = pointerPosition - previousPosition;
@@ -75,6 +85,18 @@ public sealed class InputState
         scrollNext = Vector2.Zero;
         typedText = typedNext.Count == 0 ? string.Empty : new string(typedNext.ToArray());
         typedNext.Clear();
+    }
+
+    /// <summary>Turns what is held now, and the events since the last frame, into this frame's edges.</summary>
+    static void Edges(bool[] next, bool[] held, bool[] down, bool[] up, bool[] pressed, bool[] released)
+    {
+        for (int i = 0; i < next.Length; i++)
+        {
+            down[i] = !held[i] && (next[i] || pressed[i]);
+            up[i] = !next[i] && (held[i] || (pressed[i] && released[i]));
+            held[i] = next[i];
+            pressed[i] = released[i] = false;
+        }
     }
 
     public bool GetButton(int button) => buttons[button];

@@ -2,11 +2,18 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Engine.Window;
 
-/// <summary>Plays sound on the audio device through Raylib; each voice is an alias of its clip's sound.</summary>
+/// <summary>
+/// Plays sound on the audio device through Raylib; each voice is an alias of its clip's sound. A sound cannot
+/// start mid-way, so a voice played from a later point plays a copy of the rest of its clip instead until it
+/// is played from the start again.
+/// </summary>
 internal sealed class RaylibAudioBackend : IAudioBackend
 {
     readonly Dictionary<int, Raylib_cs.Sound> clips = new();
+    readonly Dictionary<int, string> clipPaths = new();
     readonly Dictionary<int, Raylib_cs.Sound> voices = new();
+    readonly Dictionary<int, int> voiceClips = new();
+    readonly Dictionary<int, Raylib_cs.Sound> tails = new();
     readonly Dictionary<int, Raylib_cs.Music> music = new();
     int nextHandle;
 
@@ -29,17 +36,21 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         if (!Rl.IsSoundValid(sound))
             throw new InvalidDataException($"sound {Path.GetFileName(path)} could not be decoded");
         clips[++nextHandle] = sound;
+        clipPaths[nextHandle] = path;
         return nextHandle;
     }
 
     public int CreateVoice(int clip)
     {
         voices[++nextHandle] = Rl.LoadSoundAlias(clips[clip]);
+        voiceClips[nextHandle] = clip;
         return nextHandle;
     }
 
     public void DestroyVoice(int voice)
     {
+        DropTail(voice);
+        voiceClips.Remove(voice);
         if (voices.Remove(voice, out var v))
         {
             Rl.StopSound(v);
@@ -49,19 +60,49 @@ internal sealed class RaylibAudioBackend : IAudioBackend
 
     public void PlayVoice(int voice)
     {
+        DropTail(voice);
         if (voices.TryGetValue(voice, out var v))
             Rl.PlaySound(v);
     }
 
+    public void PlayVoiceFrom(int voice, float seconds)
+    {
+        DropTail(voice);
+        if (!voices.TryGetValue(voice, out var v) || !voiceClips.TryGetValue(voice, out int clip))
+            return;
+        Rl.StopSound(v);
+        // The first count of a wave is its frames (a sample of every channel), whatever the binding names it.
+        var wave = Rl.LoadWave(clipPaths[clip]);
+        int from = Math.Clamp((int)(seconds * wave.SampleRate), 0, (int)wave.SampleCount - 1);
+        Rl.WaveCrop(ref wave, from, (int)wave.SampleCount);
+        var tail = Rl.LoadSoundFromWave(wave);
+        Rl.UnloadWave(wave);
+        tails[voice] = tail;
+        Rl.PlaySound(tail);
+    }
+
+    void DropTail(int voice)
+    {
+        if (!tails.Remove(voice, out var tail))
+            return;
+        Rl.StopSound(tail);
+        Rl.UnloadSound(tail);
+    }
+
+    /// <summary>What the voice sounds through now: the rest of its clip after a mid-way start, else its alias.</summary>
+    bool Sounding(int voice, out Raylib_cs.Sound sound)
+        => tails.TryGetValue(voice, out sound) || voices.TryGetValue(voice, out sound);
+
     public void StopVoice(int voice)
     {
+        DropTail(voice);
         if (voices.TryGetValue(voice, out var v))
             Rl.StopSound(v);
     }
 
     public void SetVoicePaused(int voice, bool paused)
     {
-        if (!voices.TryGetValue(voice, out var v))
+        if (!Sounding(voice, out var v))
             return;
         if (paused)
             Rl.PauseSound(v);
@@ -75,6 +116,11 @@ internal sealed class RaylibAudioBackend : IAudioBackend
             return;
         Rl.SetSoundVolume(v, volume);
         Rl.SetSoundPitch(v, pitch);
+        if (tails.TryGetValue(voice, out var tail))
+        {
+            Rl.SetSoundVolume(tail, volume);
+            Rl.SetSoundPitch(tail, pitch);
+        }
     }
 
     public int LoadMusic(string path)
@@ -128,6 +174,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend
 
     public void Dispose()
     {
+        foreach (var t in tails.Values)
+            Rl.UnloadSound(t);
+        tails.Clear();
         foreach (var v in voices.Values)
             Rl.UnloadSoundAlias(v);
         foreach (var c in clips.Values)

@@ -14,6 +14,7 @@ public sealed class WindowHost : IGameHost
     readonly WindowOptions options;
     readonly RaylibRenderBackend renderer;
     bool focused, minimized, closed;
+    int heldFps;
     Rect picture;
 
     /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display.</summary>
@@ -32,10 +33,12 @@ public sealed class WindowHost : IGameHost
         FitToMonitor();
         Rl.SetExitKey(Raylib_cs.KeyboardKey.Null);
         Rl.SetWindowMinSize(options.referenceWidth / 4, options.referenceHeight / 4);
-        Rl.SetTargetFPS(options.targetFps);
         runtime = EngineRuntime.CreateCurrent();
+        runtime.time.targetFrameRate = options.targetFps;
+        HoldFrameRate();
         input = new InputState();
         runtime.services.Set(input);
+        runtime.services.Set<IGameHost>(this);
         runtime.AddEarlySystem(input.BeginFrame);
         renderer = new RaylibRenderBackend();
         graphics = RenderSystem.Install(runtime, new RenderSystem(renderer, options.referenceWidth, options.referenceHeight));
@@ -78,6 +81,7 @@ public sealed class WindowHost : IGameHost
     {
         EngineRuntime.current = runtime;
         ReadInput();
+        HoldFrameRate();
         runtime.Frame(deltaSeconds, graphics.Render);
         Present();
         SendWindowEvents();
@@ -104,6 +108,16 @@ public sealed class WindowHost : IGameHost
         {
             Rl.UnloadImage(image);
         }
+    }
+
+    /// <summary>The game may ask for another frame rate at any time (the meta-game's screens hold less than a bout).</summary>
+    void HoldFrameRate()
+    {
+        int asked = Math.Max(0, runtime.time.targetFrameRate);
+        if (asked == heldFps)
+            return;
+        heldFps = asked;
+        Rl.SetTargetFPS(asked);
     }
 
     void FitToMonitor()
@@ -135,12 +149,18 @@ public sealed class WindowHost : IGameHost
         picture = new Rect((w - size.X) / 2f, (h - size.Y) / 2f, size.X, size.Y);
         MeasureDensity(scale);
         var pointer = (Rl.GetMousePosition() - picture.position) / MathF.Max(scale, 1e-6f);
-        input.SetPointer(pointer, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Left), 0);
-        input.SetPointer(pointer, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Right), 1);
-        input.SetPointer(pointer, Rl.IsMouseButtonDown(Raylib_cs.MouseButton.Middle), 2);
+        Raylib_cs.MouseButton[] buttons = [Raylib_cs.MouseButton.Left, Raylib_cs.MouseButton.Right, Raylib_cs.MouseButton.Middle];
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            input.SetPointer(pointer, Rl.IsMouseButtonDown(buttons[i]), i);
+            input.AddButtonEvents(i, Rl.IsMouseButtonPressed(buttons[i]), Rl.IsMouseButtonReleased(buttons[i]));
+        }
         input.AddScroll(Rl.GetMouseWheelMoveV());
         foreach (var (code, key) in KeyMap.all)
+        {
             input.SetKey(code, Rl.IsKeyDown(key));
+            input.AddKeyEvents(code, Rl.IsKeyPressed(key), Rl.IsKeyReleased(key));
+        }
         for (int c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
         {
             foreach (var ch in char.ConvertFromUtf32(c))

@@ -26,6 +26,9 @@ public abstract class ArenaBase : Component
     public Transform? pickupLayer;
     /// <summary>The ability tray under the ring, once the bout's interface has one.</summary>
     public Presentation.Tray? tray;
+
+    /// <summary>The boost templates the consumables on the wrestlers' cards name.</summary>
+    public Presentation.ConsumableBoost[] consumableBoosts = [];
     /// <summary>The callouts over the pucks: speech, thought and confirm bubbles.</summary>
     public Presentation.Bubbles.SpeechBubbleController? speechBubbleController;
 
@@ -135,7 +138,7 @@ public abstract class ArenaBase : Component
         if ((simulating && !evenIfSimulating) || Time.timeScale == newTimeScale)
             return;
         Time.timeScale = newTimeScale;
-        Ko8.Debug.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "/({0}): SetTimeScale newTimeScale={1}, evenIfSimulating={2}", name, newTimeScale, evenIfSimulating));
+        Ko8.Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, "/({0}): SetTimeScale newTimeScale={1}, evenIfSimulating={2}", name, newTimeScale, evenIfSimulating));
     }
 
     /// <summary>Set while the bout simulator drives the bout.</summary>

@@ -20,6 +20,7 @@ public static class ArenaScene
         var arena = Arena.Build();
         Wrestlers.Bumps.BumpAttackSet.Build(arena.transform);
         Attacks.Pickups.PickupSet.Build(arena);
+        arena.consumableBoosts = Presentation.ConsumableBoostSet.Build();
         Attacks.Gimmicks.GimmickSet.Build(arena);
         Attacks.Gimmicks.HazardSet.Build(arena);
         Presentation.Bubbles.SpeechBubbleLayout.Build(arena);

@@ -3,6 +3,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta;
 
 namespace RingFling.Bout;
 
@@ -53,6 +54,9 @@ public partial class BoutMetaState : ArenaMetaState, IBoutMetaState
     public int friendCalledRound;
     public int friendCalledPlayerID;
     public string enemyName = "";
+
+    /// <summary>The opponent of an asynchronous PvP bout as it was chosen; none in other bouts.</summary>
+    public PlayerPublicProfile? enemyProfile;
     public readonly List<WrestlerCard> capturedWrestlers = [];
     public readonly List<WrestlerCard> knockedOutWrestlers = [];
     public readonly List<WrestlerCard> knockedOutOpponentWrestlers = [];

@@ -15,21 +15,21 @@ namespace RingFling.Bout;
 /// </summary>
 public partial class Match
 {
-    public float roundIntroStingerDelay = 0.6f;
-    public float playerIntroStingerDelay = 0.5f;
-    public float roundIntroSpotsDelay = 0.3f;
-    public float roundIntroLeapDelay = 0.2f;
-    public float aiEnterDelay = 0.2f;
-    public float playerLeapNewPositionsDelay = 0.5f;
-    public float bossEnterDelay = 0.6f;
+    public float roundIntroStingerDelay = 1f;
+    public float playerIntroStingerDelay = 3f;
+    public float roundIntroSpotsDelay = 1f;
+    public float roundIntroLeapDelay = 1f;
+    public float aiEnterDelay = 0f;
+    public float playerLeapNewPositionsDelay = 0.2f;
+    public float bossEnterDelay = 0f;
     public float startLeapInterval = 0.2f;
-    public float spotlightInitialDelay = 0.3f;
-    public float spotlightAverageSpotDelay = 0.5f;
-    public float spotlightDelayVariation = 0.2f;
+    public float spotlightInitialDelay = 0f;
+    public float spotlightAverageSpotDelay = 0.3f;
+    public float spotlightDelayVariation = 0.3f;
     public float spotlightFinalDelay = 0.5f;
-    public float damageCountResetDelay = 1f;
-    public float idleVOMinTime = 8f;
-    public float idleVOMaxTime = 14f;
+    public float damageCountResetDelay = 2f;
+    public float idleVOMinTime = 10f;
+    public float idleVOMaxTime = 10f;
 
     /// <summary>Seconds of game time a leap takes from its start to its landing.</summary>
     public float leapDuration = 0.6f;
@@ -44,6 +44,9 @@ public partial class Match
 
     /// <summary>Played as each opponent is lit in the spotlight introduction.</summary>
     public Presentation.Audio.AudioSequence? spotlightAudio;
+
+    /// <summary>Said when the player lets its move wait (none ships: the bout has no voice-overs yet).</summary>
+    public Presentation.Audio.AudioSequence? idleVOAudio;
 
     /// <summary>Raised with the round number as the round stinger shows; the HUD draws it.</summary>
     public Action<int>? onRoundStinger;
@@ -181,9 +184,10 @@ public partial class Match
 
     /// <summary>
     /// The team's living wrestlers that pass the filter leap to their leap destinations, one every
-    /// <see cref="startLeapInterval"/>; <paramref name="onAllLanded"/> runs once the last has landed (at once for none).
+    /// <paramref name="interval"/> (<see cref="startLeapInterval"/> unless given); <paramref name="onAllLanded"/> runs
+    /// once the last has landed (at once for none).
     /// </summary>
-    void LeapTeam(Team? team, Func<Wrestler, bool> filter, float initialDelay, Action onAllLanded)
+    void LeapTeam(Team? team, Func<Wrestler, bool> filter, float initialDelay, Action onAllLanded, float? interval = null)
     {
         var leapers = new List<Wrestler>();
         team?.EachWrestler(true, w =>
@@ -200,7 +204,7 @@ public partial class Match
         for (int i = 0; i < leapers.Count; i++)
         {
             var w = leapers[i];
-            EventUtils.CallAfter(initialDelay + i * startLeapInterval, false, () => Leap(w, w.leapDestination, () => parts.CompleteOne()), "Match-Leap");
+            EventUtils.CallAfter(initialDelay + i * (interval ?? startLeapInterval), false, () => Leap(w, w.leapDestination, () => parts.CompleteOne()), "Match-Leap");
         }
     }
 
@@ -335,7 +339,13 @@ public partial class Match
         onComplete?.Invoke();
     }
 
-    public void ResetIdleVO() => _nextIdleVOTime = Time.time + EngineRandom.Range(idleVOMinTime, idleVOMaxTime);
+    /// <summary>
+    /// The next idle voice-over's time. Only the local player's side waits for it, so its draw comes from a
+    /// sequence of its own: taken from the bout's, it would set the two peers' sequences apart.
+    /// </summary>
+    public void ResetIdleVO() => _nextIdleVOTime = Time.time + idleVOMinTime + (idleVOMaxTime - idleVOMinTime) * (float)idleVORandom.NextDouble();
+
+    readonly Random idleVORandom = new(0);
 
     public void SuspendIdleVO() => _nextIdleVOTime = float.MaxValue;
 

@@ -18,6 +18,8 @@ public partial class Match
         if (replayController != null)
             replayController.onReplayComplete += OnReplayComplete;
         _result = ArenaMetaState.ResultType.InProgress;
+        verboseDamageEnabled = FeatureFlags.IsEnabled("verboseDamage");
+        verboseClotheslineEnabled = FeatureFlags.IsEnabled("verboseClothesline");
         // The handshake deadline runs from the bout's creation: a bout still waiting to be set up must not
         // count as one whose deadline passed long ago.
         if (isPvP)
@@ -157,7 +159,8 @@ public partial class Match
         callbacks?.Invoke();
     }
 
-    static bool IsMoving(System.Numerics.Vector2 v)
+    /// <summary>Faster than the threshold on either axis; a body at exactly the threshold counts as still.</summary>
+    public static bool IsMoving(System.Numerics.Vector2 v)
         => MathF.Abs(v.X) > STASIS_ORTHOGANAL_VELOCITY || MathF.Abs(v.Y) > STASIS_ORTHOGANAL_VELOCITY;
 
     public void PreventStasis(string reason)

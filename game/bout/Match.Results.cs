@@ -19,8 +19,8 @@ public partial class Match
     public readonly List<Wrestler> _introducedWrestlers = [];
     public ServerMessenger? serverMessenger;
     public GameObject? tapToContinue, connectionErrorDialog, maintenanceDialog, forceUpgradeDialog, profileRedirectedDialog;
-    public float victoryJumpDelay = 0.3f;
-    public float victoryJumpInterval = 0.2f;
+    public float victoryJumpDelay = 0.5f;
+    public float victoryJumpInterval = 0.3f;
 
     /// <summary>The server's error text when it refused the bout's result; empty while none came.</summary>
     public string resultReportError { get; private set; } = "";
@@ -198,7 +198,7 @@ public partial class Match
             {
                 WinStingerDismissed(parts);
             }, "Match-ResultStinger");
-        LeapTeam(team, w => !w.IsMinion, victoryJumpDelay, () => parts.CompleteOne());
+        LeapTeam(team, w => !w.IsMinion, victoryJumpDelay, () => parts.CompleteOne(), victoryJumpInterval);
     }
 
     /// <summary>After the win stinger the champion is crowned and a won belt shown before the stinger counts as dismissed.</summary>

@@ -167,13 +167,20 @@ public partial class Match
         bool championship = progress?.boutDef?.match?.matchType == MatchDef.MatchType.Championship;
         bool offer = (progress == null || progress.MatchID < DisabledContinuesFromMatch || !championship) && !isInfiniteMode;
         if (offer && showContinueDialog != null)
+        {
+            continueDialogShown = true;
             showContinueDialog(this);
+        }
         else
             OnDismissContinue();
     }
 
+    /// <summary>The continue offer is on the screen, waiting for the player's answer.</summary>
+    public bool continueDialogShown { get; private set; }
+
     public void OnContinue()
     {
+        continueDialogShown = false;
         if (boutMetaState != null)
             boutMetaState.continues++;
         IsAutoPlayEnabled = false;
@@ -182,6 +189,7 @@ public partial class Match
 
     public void OnDismissContinue()
     {
+        continueDialogShown = false;
         _result = ArenaMetaState.ResultType.Lose;
         Fire(FSMTrigger.RefuseContinue);
     }

@@ -88,8 +88,14 @@ public partial class Match
             teams[i].turnOrder = i;
         EachWrestler(true, SubscribeToEvents);
         SetupAbilities();
+        if (normalMode && BoutProgress.Exists)
+            Presentation.LightingController.SendEvent(RoundStartLightingEvent(BoutProgress.instance.roundNumber, BoutProgress.instance.HaveNextRound()));
         events.OnSetupComplete();
     }
+
+    /// <summary>The lighting event of a round's start: the first round, one with another after it, or the last.</summary>
+    public static string RoundStartLightingEvent(int roundNumber, bool haveNextRound)
+        => roundNumber == 0 ? "first_round_start" : haveNextRound ? "middle_round_start" : "last_round_start";
 
     public void SetupAbilities() => EachWrestler(false, w =>
     {
@@ -108,11 +114,13 @@ public partial class Match
             SetActiveWrestler(_activeWrestler);
     });
 
-    /// <summary>Dresses the ring for the bout and takes the mixer mode from the result.</summary>
+    /// <summary>Dresses the ring for the bout and gives the mixer the configuration's mode, which picks its sounds' alternatives.</summary>
     public void ConfigureForBout(BoutDef bout)
     {
         _boutTypeConfiguration = Arena.instance?.ConfigureForBout(bout);
         mixerMode = _boutTypeConfiguration?.mixerModeName ?? "";
+        if (Mixer.instance is { } mixer)
+            mixer.modeName = mixerMode;
     }
 
     /// <summary>The mixer's mode for the bout, from its configuration.</summary>

@@ -173,7 +173,9 @@ public partial class Match
             Debug.Logf("({0}): Showing victory leaps", name);
             StartVictoryLeaps(() => parts.CompleteOne());
         }
-        if (_result == ArenaMetaState.ResultType.Lose && (isPvP || isAsyncPvP || BoutProgress.instance.playerTeam == null))
+        // A loss whose round outro already showed and dismissed the result stinger (a quit) shows it no second
+        // time: the second would outlive the bout, which goes on once the first was dismissed.
+        if (_result == ArenaMetaState.ResultType.Lose && (isPvP || isAsyncPvP || BoutProgress.instance.playerTeam == null) && !resultStingerDismissed)
             TriggerRoundEndSequence(_result, false);
     }
 

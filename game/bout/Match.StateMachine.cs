@@ -23,6 +23,7 @@ public partial class Match
         onBoutCompleteOneShot += onNextStartedBoutComplete;
         onNextStartedBoutComplete = null;
         sm.OnTransitioned(OnTransition);
+        Presentation.Menus.PauseMenu.Pause = false;
 
         bool IsBot() => replayController?.IsBot ?? false;
 
@@ -139,7 +140,9 @@ public partial class Match
             .Permit(T.StartReplay, S.ReplayMove)
             .Permit(T.IntroduceNewWrestler, S.WrestlerIntro)
             .Permit(T.ShotTimerElapsed, S.LoseGo)
-            .OnEntry(PlayerMoveEntry);
+            .OnEntry(PlayerMoveEntry)
+            .OnExit(PlayerMoveExit);
+        sm.OnUpdate(S.PlayerMove, PlayerMoveUpdate);
 
         sm.Configure(S.AIMove)
             .Permit(T.AutomatedChosen, S.PostFling)
@@ -178,7 +181,8 @@ public partial class Match
             .Permit(T.PlayerWinArena, S.RoundOutro)
             .Permit(T.PlayerLoseArena, S.RoundOutro)
             .Permit(T.PostFlingComplete, S.InterTurn)
-            .OnEntry(PostFling);
+            .OnEntry(PostFling)
+            .OnExit(PostFlingExit);
 
         sm.Configure(S.InterTurn)
             .Permit(T.InterTurnComplete, S.SelectNextMover)
@@ -219,6 +223,15 @@ public partial class Match
 
     void OnTransition(StateMachine<S, T>.Transition t)
     {
+        if (isPvP)
+            pvpHud?.UpdateState();
+        else
+        {
+            if (singlePlayerHUD is { isActiveAndEnabled: true } hud)
+                hud.Refresh(this);
+            if (CanPhoneFriend())
+                FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.PHONE_FRIEND_AVAILABLE);
+        }
         if (transitions.Count < TransitionLogCapacity)
             transitions.Add((t.Destination, t.Trigger));
         bailTimer.HaveUpdated();

@@ -2,6 +2,7 @@ using Engine;
 using Ko8;
 using RingFling.Bout.Progress;
 using RingFling.Data;
+using RingFling.Data.Meta;
 
 namespace RingFling.Bout;
 
@@ -114,13 +115,18 @@ public partial class Match
         events.OnTurnStart(_activeWrestler!);
         turnDamage = 0;
         if (isPvP)
+        {
             replayController!.RemoteWrestlerSelected();
+            pvpHud?.shotTimer?.ResetTimer();
+        }
     }
 
     void RemoteEchoExit(Stateless.StateMachine<FSMState, FSMTrigger>.Transition t)
     {
         if (t.Trigger != FSMTrigger.ShotTimerElapsed && _activeWrestler?.team != null)
             _activeWrestler.team.expiredTurnCount = 0;
+        if (isPvP)
+            pvpHud?.shotTimer?.Hide();
     }
 
     void PlayerMoveEntry()
@@ -128,6 +134,7 @@ public partial class Match
         var active = _activeWrestler!;
         events.OnTurnStart(active);
         turnDamage = 0;
+        ChallengeDef.EachActive(ChallengeDef.Task.MultiKO, c => c.SetCounter(KnockOutsCounter, 0));
         if (isPvP)
             replayController!.OwnWrestlerSelected();
         events.OnYourTurn();
@@ -139,11 +146,44 @@ public partial class Match
         active.onFlingOneShot -= OnWrestlerFlungByPlayer;
         active.onFlingOneShot += OnWrestlerFlungByPlayer;
         Debug.Logf("Subscribed to onFlingOneShot for {0}", active);
-        if (!isPvP)
+        ResetIdleVO();
+        if (isPvP)
+            pvpHud?.shotTimer?.ResetTimer();
+        else
             ConsiderAddingWrestler();
         if (State == FSMState.PlayerMove && active.PerformPredeterminedFlingIfNecessary(() => { }))
             Fire(FSMTrigger.AutomatedChosen);
     }
+
+    void PlayerMoveExit()
+    {
+        if (isPvP)
+            pvpHud?.shotTimer?.Hide();
+    }
+
+    /// <summary>The idle voice-over, when the player has left the ring standing a while outside a tutorial and any explanation.</summary>
+    void PlayerMoveUpdate()
+    {
+        if (!normalMode || Time.time <= _nextIdleVOTime || (BoutProgress.Exists && BoutProgress.instance.boutDef?.type == Data.Bout.Campaign.BoutType.Tutorial)
+            || (toolTips != null && toolTips.IsShowingTip()))
+            return;
+        idleVOAudio?.Play();
+        ResetIdleVO();
+    }
+
+    /// <summary>A player's fling that knocked out enough opponents counts for the multi-knock-out challenges.</summary>
+    void PostFlingExit()
+    {
+        if (_activeWrestler is null or { isAI: true })
+            return;
+        ChallengeDef.EachActive(ChallengeDef.Task.MultiKO, c =>
+        {
+            if (c.GetCounter(KnockOutsCounter) >= c.TaskArgumentsObject.GetInt("mincount", 0))
+                c.RecordClientSideProgress(1);
+        });
+    }
+
+    const string KnockOutsCounter = "kos";
 
     void AIMoveEntry()
     {

@@ -15,8 +15,13 @@ public partial class Match
     public static bool PlayerControlledBot => instance?.replayController is { PlayerControlledBot: true };
 
     /// <summary>Logs every step of every damage calculation.</summary>
+    /// <summary>Detailed damage and clothesline logging, from the feature flags "verboseDamage" and "verboseClothesline".</summary>
     public bool verboseDamageEnabled;
     public bool verboseClotheslineEnabled;
+
+    /// <summary>The HUDs the arena scene shows; the state machine refreshes the one in use at every transition.</summary>
+    public Presentation.Hud.PvPHUD? pvpHud;
+    public Presentation.Hud.SinglePlayerHUD? singlePlayerHUD;
 
     public CookieCutterManager? cookieCutterManager;
 
@@ -37,7 +42,7 @@ public partial class Match
             if (factor < 1f)
                 applied = true;
             if (factor != 1f && verboseDamageEnabled)
-                Debug.Infof("Silence multiplier {0} for wrestler {1} on element {2}", factor, w, element);
+                Debug.Logf("Silence multiplier {0} for wrestler {1} on element {2}", factor, w, element);
             product *= factor;
         });
         if (applied)

@@ -63,10 +63,16 @@ public partial class MetaGame
         state.Record(result, resultCause, mvp, wrestlerResults);
         state.bytesSent = bytesSent;
         state.bout.MarkAsPlayed();
+        ClearAttackModifiersOfPlayerTeam();
         int oldLevel = profile?.level ?? 0, oldXp = profile?.xp ?? 0, oldGold = profile?.gold ?? 0, oldCash = profile?.cash ?? 0;
         int oldMaxWrestlers = profile?.maxWrestlers ?? 0, oldArena = profile?.mpArena ?? 0;
         if (isAsyncPvp)
-            state.asyncPvpEndScore = calculatePlayerMatchScore(state.win, state.leaderboardFlings, state.startTagTeam?.combinedPowerWithBonus ?? 0, 0);
+            state.asyncPvpEndScore = calculatePlayerMatchScore(state.win, state.leaderboardFlings, state.startTagTeam?.combinedPowerWithBonus ?? 0,
+                OpponentSquadPower(state));
+        if (state.seenCharacters.Count > 0)
+            SetLastSeenCharacters(state.seenCharacters);
+        if (state.tagTeam == null)
+            Ko8.Debug.LogError("MetaGame: Unexpected null tag team...");
         var participants = wrestlerResults.Select(r => r.card).ToList();
         var participantXp = participants.Select(c => c?.xp ?? 0).ToList();
         foreach (var card in participants)
@@ -81,7 +87,7 @@ public partial class MetaGame
             return;
         }
         AllowConnectionErrors(true);
-        userData.Execute<RoundEndReply>(RoundEndOf(state, result, resultCause, mvp, withUserId, isPvp, flings, wrestlerResults),
+        userData.Execute<RoundEndReply>(RoundEndOf(state, result, resultCause, mvp, withUserId, isPvp, isAsyncPvp, flings, wrestlerResults),
             (error, reply, changes) =>
             {
                 AllowConnectionErrors(false);
@@ -104,51 +110,6 @@ public partial class MetaGame
                 cb(null, [], changes);
             });
     }
-
-    static RoundEndRequest RoundEndOf(BoutMetaState state, ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause,
-        WrestlerCard? mvp, string? withUserId, bool isPvp, int flings, IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults)
-    {
-        var progress = Bout.Progress.BoutProgress.Exists ? Bout.Progress.BoutProgress.instance : null;
-        var cards = wrestlerResults.Select(r => r.card).ToList();
-        var opponents = state.opponentParticipants;
-        return new RoundEndRequest
-        {
-            win = state.win,
-            isPvp = isPvp,
-            friendly = state.friendly,
-            quit = result == ArenaMetaState.ResultType.Lose && cause == ArenaMetaState.ResultCause.Quit,
-            cause = cause.ToString(),
-            annulled = result == ArenaMetaState.ResultType.Annulled,
-            remoteQuit = result == ArenaMetaState.ResultType.Win && cause == ArenaMetaState.ResultCause.Quit,
-            startTime = state.startTime,
-            endTime = state.endTime,
-            refId = state.bout.refId,
-            mvp = mvp?.id ?? 0,
-            withUserId = withUserId ?? "",
-            roomId = state.roomId,
-            cookie = state.cookie,
-            flings = flings,
-            power = state.startTagTeam?.combinedPowerWithBonus ?? 0,
-            xp = wrestlerResults.Select(r => r.xpAcquired).ToList(),
-            participants = isPvp ? wrestlerResults.Where(r => r.card != null).Select(r => r.card!.id).ToList() : null,
-            gimmicks = progress == null ? "" : string.Join(",", progress.gimmicks),
-            own = cards.Count > 0 ? MeansOf(cards.Select(c => (IWrestlerStats?)c).ToList()) : null,
-            opponentPower = opponents.Sum(o => o.power),
-            opponents = opponents.Count > 0 ? MeansOf(opponents.Select(o => (IWrestlerStats?)o).ToList()) : null,
-            opponentCount = opponents.Count,
-            opponentsKnockedOut = state.knockedOutOpponentWrestlers.Count,
-            opponentTiersKnockedOut = state.knockedOutOpponentWrestlers.Sum(w => w.tier),
-            knockedOut = state.bout.type == BoutType.Tutorial ? [] : state.knockedOutWrestlers.Select(c => c.id).ToList(),
-            challengeProgress = playerProfile?.challenges.TakeClientSideProgress() ?? [],
-            infiniteEventId = (state.infiniteEvent as Data.Meta.Events.InfiniteEventDef)?.id ?? 0,
-            infiniteScore = state.InfiniteScore(),
-        };
-    }
-
-    /// <summary>Mean attack, hit points, speed and constitution; an empty entry counts 0.</summary>
-    static StatMeans MeansOf(List<IWrestlerStats?> stats)
-        => new(stats.Average(s => (double)(s?.attack ?? 0)), stats.Average(s => (double)(s?.hp ?? 0)),
-            stats.Average(s => (double)(s?.speed ?? 0)), stats.Average(s => (double)(s?.constitution ?? 0)));
 
     void ApplyRoundEnd(BoutMetaState state, RoundEndReply reply, Profile.PlayerProfile? profile, int oldLevel, int oldXp,
         int oldGold, int oldCash, int oldMaxWrestlers, int oldArena, List<WrestlerCard?> participants, List<int> participantXp)

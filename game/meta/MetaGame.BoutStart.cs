@@ -70,7 +70,12 @@ public partial class MetaGame
             }
         }
         var roundId = string.Format(CultureInfo.InvariantCulture, "{0}:{1}", Dataset.userUniqueId, TimeHelper.now);
-        var state = new BoutMetaState(bout, tagTeam, roundId, infinite) { friendly = friendly, startedViaStables = viaStables };
+        var state = new BoutMetaState(bout, tagTeam, roundId, infinite)
+        {
+            friendly = friendly,
+            startedViaStables = viaStables,
+            enemyProfile = isAsyncPvp ? Bout.Pvp.AsyncPvpMatchmaking.asyncPvpOpponentProfile : null,
+        };
         boutMetaState = state;
         Ko8.Debug.Infof("MetaGame: entering match {0} ({5}), bout {1}, wrestlers {2}/{3}/{4} ({5}) vs {6}", bout.matchId, bout.boutId,
             DefIdOf(tagTeam, 0), DefIdOf(tagTeam, 1), DefIdOf(tagTeam, 2), state.playedBoutBefore ? "old" : "new", OpponentForLog(withUserId));
@@ -119,7 +124,8 @@ public partial class MetaGame
             EventUtils.CallWhen(() => fadeComplete, () =>
             {
                 pvpWithUserId = bout.type == BoutType.PvP ? withUserId ?? "" : "";
-                ScreenManager.ShowMiniGame(minigameMode == ArenaBase.Mode.Explore, bout.type == BoutType.PvP ? withUserId : null);
+                minigameMode = ArenaBase.Mode.Normal;
+                ScreenManager.ShowMiniGame(false, bout.type == BoutType.PvP ? withUserId : null);
                 if (messenger != null)
                     messenger.autoreconnect = false;
             }, "TaskWhen");

@@ -57,6 +57,7 @@ public partial class MetaGame
             yield break;
         }
         yield return null;
+        FollowHouseAds();
         Status("startupmetagameready", -1f, 0.02f);
         Ko8.Debug.Info(string.Format(CultureInfo.InvariantCulture, "MetaGame: ready! (houseads: {0}), client utc time={1}, server time={2}", houseAds.Count, TimeHelper.clientTime, TimeHelper.now));
         ready = true;

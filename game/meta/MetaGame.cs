@@ -175,7 +175,11 @@ public partial class MetaGame : MetaGameData
         onApplicationFocus?.Invoke(focused);
     }
 
-    protected override void OnDestroy() => EngineLog.messageReceived -= HandleLog;
+    protected override void OnDestroy()
+    {
+        EngineLog.messageReceived -= HandleLog;
+        StopFollowingHouseAds();
+    }
 
     /// <summary>Clears every class-wide value of the game data and of the meta-game root, so one test cannot leak into the next.</summary>
     public static new void ResetGameDataForTests()

@@ -5,7 +5,8 @@ using LocalServer.Bouts;
 namespace LocalServer.Economy;
 
 /// <summary>
-/// "sell wrestlers": sells each named card for its wrestler's sale price in gold. A card the player does not own,
+/// "sell wrestlers": sells each named card for its wrestler's sale price, in the sale currency the client shows
+/// ("sale currency/coach" for coaches, "sale currency/wrestler" for the others). A card the player does not own,
 /// one in a squad or lent to friends, or the player's last card is kept and named in "unsoldwrestlers".
 /// </summary>
 public sealed class SellWrestlersHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
@@ -30,11 +31,18 @@ public sealed class SellWrestlersHandler(EconomyData data, Func<long> clock) : E
                 unsold.Add(id.ToString(CultureInfo.InvariantCulture));
                 continue;
             }
-            p.Add("gold", p.CardDef(id)?.salePrice ?? 0);
+            if (p.CardDef(id) is { } def)
+                p.Add(SaleCurrency(def), def.salePrice);
             p.player.RemoveCard(id);
             remaining--;
         }
         p.user.Reply(new SellWrestlersReply { unsold = unsold });
         return null;
+    }
+
+    string SaleCurrency(EconomyData.Wrestler def)
+    {
+        var currency = data.Text(def.type == "evo" ? "sale currency/coach" : "sale currency/wrestler");
+        return currency.Length > 0 ? currency : def.type == "evo" ? "cash" : "beefbucks";
     }
 }

@@ -66,13 +66,19 @@ public sealed class GoesToSkip(Wrestler holder, ParticleCache? cache, string ski
         SetParticleSystem(true);
     }
 
-    /// <summary>A snapshot's count replaces the current one; a grapple breaks only when goes were added.</summary>
-    public void Restore(int restored)
+    /// <summary>
+    /// A snapshot's count replaces the current one; <paramref name="breaksGrapple"/> says, from the old count and
+    /// the restored one, whether the restored goes break a grapple the holder is in.
+    /// </summary>
+    public void Restore(int restored, Func<int, int, bool> breaksGrapple)
     {
         int old = gosLeftToSkip;
         holder.ReduceTurnsToMiss(old);
         gosLeftToSkip = restored;
-        holder.IncreaseTurnsToMiss(restored, old < restored);
+        holder.IncreaseTurnsToMiss(restored, breaksGrapple(old, restored));
         SetParticleSystem(true);
     }
+
+    /// <summary>The rule of marks that add goes as they land: goes added by the restore break a grapple.</summary>
+    public static bool WhenRaised(int old, int restored) => old < restored;
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Ko8;
 using RingFling.Bout.Abilities.Looks;
+using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
@@ -22,10 +23,10 @@ public abstract partial class PassiveEffect : Component
     public GameObject? triggerParticlePrefab;
     public ParticleSpawnPoint whereToSpawn = ParticleSpawnPoint.Wrestler;
 
-    /// <summary>The gimmick's settings, key by key.</summary>
-    public IReadOnlyDictionary<string, string>? gimmickConfig;
+    /// <summary>The gimmick's settings.</summary>
+    public GimmickConfig? gimmickConfig;
 
-    public virtual void ConfigureFromGimmick(IReadOnlyDictionary<string, string> config) => gimmickConfig = config;
+    public virtual void ConfigureFromGimmick(GimmickConfig config) => gimmickConfig = config;
 
     /// <summary>Overrides from the constants table under "{name}.{suffix}" keys; the base reads none.</summary>
     public virtual void Tune(Dictionary<string, ConstantDef> constants) { }
@@ -51,7 +52,7 @@ public abstract partial class PassiveEffect : Component
 
     protected void Read(string key, ref int value)
     {
-        if (gimmickConfig != null && gimmickConfig.TryGetValue(key, out var text))
+        if (gimmickConfig != null && gimmickConfig.gimmickArgs.TryGetValue(key, out var text))
         {
             if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int parsed))
                 value = parsed;
@@ -62,7 +63,7 @@ public abstract partial class PassiveEffect : Component
 
     protected void Read(string key, ref float value)
     {
-        if (gimmickConfig != null && gimmickConfig.TryGetValue(key, out var text))
+        if (gimmickConfig != null && gimmickConfig.gimmickArgs.TryGetValue(key, out var text))
         {
             if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float parsed))
                 value = parsed;

@@ -16,8 +16,9 @@ public sealed class AoEPassiveEffect : PassiveEffect
     public bool applyToSameTeamAsAffectedWrestler = true;
     public bool applyToOpposingTeamOfAffectedWrestler;
 
-    public void ConfigureFromGimmick(GimmickConfig config)
+    public override void ConfigureFromGimmick(GimmickConfig config)
     {
+        base.ConfigureFromGimmick(config);
         (passiveEffect as AoEPassiveEffect)?.ConfigureFromGimmick(config);
         aoeEffectHandler?.ConfigureFromGimmick(config);
     }

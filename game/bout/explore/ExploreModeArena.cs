@@ -11,12 +11,20 @@ public class ExploreModeArena : ArenaBase
 
     public static ExploreModeArena? instance { get; private set; }
 
+    /// <summary>Where the run's starting-position layouts are made.</summary>
+    public Transform? configurationPrefabs;
+
     public ExploreModeArena() => dragThresholdCM = 0.5f;
 
     protected override void Awake()
     {
         instance = this;
         mode = Mode.Explore;
+        if (configurationPrefabs == null)
+        {
+            configurationPrefabs = new GameObject("configurationPrefabs").transform;
+            configurationPrefabs.SetParent(transform, false);
+        }
         base.Awake();
     }
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Ko8;
+using RingFling.Bout.Fling;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Neighbours;
 
 namespace RingFling.Bout.Explore;
 
@@ -96,27 +98,40 @@ public class ExploreModeDragSurface : Component
             W!.OnDrag((p - W.position) * scaleScreenToArena);
     }
 
+    /// <summary>
+    /// The release: a showing result stinger is dismissed instead; nothing while the spotlights are on or the
+    /// house lights down, and a paused game cancels the fling rather than releasing it.
+    /// </summary>
     public void OnEndDrag(Vector2 position)
     {
         dragging = false;
+        if (match?.stingers is { } stingers && stingers.ShowingResultStinger())
+        {
+            stingers.ResultStingerDismissed();
+            return;
+        }
         var w = W;
-        if (w == null || w.moveInProgress || w.isAIControlled || w.isRemotelyControlled)
+        if (w == null || w.moveInProgress || w.isAIControlled || w.isRemotelyControlled || match?.spotlightController is { isActiveAndEnabled: true })
             return;
         if (MathF.Abs(Time.timeScale) < 0.0001f)
         {
             w.CancelFling(true, false);
             return;
         }
-        if (!Flingable || w.flung || w.MustSkipGo || match!.IsAutoPlayEnabled)
+        if (!Flingable || w.flung || match?.spotlightController is { houseLightsDown: true } || w.MustSkipGo || match!.IsAutoPlayEnabled)
             return;
         w.OnDragEnd(position);
     }
 
+    /// <summary>A press that never became a drag: once past the first tutorial bout a puck under it flips, and what lies under it is explained.</summary>
     public void OnPointerUp(Vector2 position)
     {
         isTouching = false;
         if (dragging || W == null || W.flung)
             return;
-        ExploreModeArena.instance?.FlipAnyPuckAt(position);
+        var field = ExploreModeArena.instance;
+        if (TutorialGates.IsCleared(TutorialGates.BOUT1_PLAYED))
+            field?.FlipAnyPuckAt(position);
+        DragSurface.ExplainWhatIsAt(match, field, position, null);
     }
 }

@@ -175,21 +175,27 @@ public class DragSurface : Component
             return;
         var arena = ArenaBase.baseInstance;
         // The first tutorial bout keeps its taps for the tutorial.
-        if (MetaGameData.tutorial?.IsGateCleared(TutorialGates.BOUT1_PLAYED) ?? true)
+        if (TutorialGates.IsCleared(TutorialGates.BOUT1_PLAYED))
             arena?.FlipAnyPuckAt(position);
-        ExplainWhatIsAt(arena, position);
+        ExplainWhatIsAt(match, arena, position, () =>
+        {
+            var hint = onShowAbilityTutorialOneShot;
+            onShowAbilityTutorialOneShot = null;
+            hint?.Invoke();
+        });
     }
 
-    /// <summary>A tap on an ability's bubble explains the ability for its wrestler; one on a pickup, a barrier or a damage zone explains that.</summary>
-    void ExplainWhatIsAt(ArenaBase? arena, Vector2 position)
+    /// <summary>
+    /// A tap on an ability's bubble explains the ability for its wrestler (after <paramref name="onAbilityTip"/>);
+    /// one on a pickup, a barrier or a damage zone explains that.
+    /// </summary>
+    public static void ExplainWhatIsAt(Match? match, ArenaBase? arena, Vector2 position, Action? onAbilityTip)
     {
         if (arena == null || match?.toolTips is not { } tips)
             return;
         if (arena.speechBubbleController?.FindBubbleAtScreenPt(position) is { ability: { } ability } bubble)
         {
-            var hint = onShowAbilityTutorialOneShot;
-            onShowAbilityTutorialOneShot = null;
-            hint?.Invoke();
+            onAbilityTip?.Invoke();
             tips.ShowToolTip(ability, bubble.wrestler?.def);
         }
         else if (arena.FindPickupAtScreenPt(position) is { } pickup)

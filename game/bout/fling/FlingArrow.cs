@@ -15,8 +15,11 @@ public class FlingArrow : Component
 
     const float Epsilon = 0.00001f;
 
-    /// <summary>The drawn arrow; the arrow's length is its y scale, in world units per unit of the picture's own length.</summary>
+    /// <summary>The drawn arrow's shaft; the arrow's length is its y scale, in world units per unit of the picture's own length.</summary>
     public LineRenderer? line;
+
+    /// <summary>The drawn arrow's head at the shaft's far end, so the fling's way reads at a glance.</summary>
+    public LineRenderer? head;
 
     /// <summary>The template this arrow was made from, so it goes back to the right pool; none for a plain one.</summary>
     public GameObject? template;
@@ -73,7 +76,7 @@ public class FlingArrow : Component
         shown = true;
         rotation = AngleFromUp(v) + 180f;
         Length = ArrowLength(v.Length(), w.radius, w.arrowGrowMagnitude);
-        Draw(w.position);
+        Draw(w.position, w.radius);
     }
 
     /// <summary>The fling the arrow's turn and length stand for; the inverse of the pose for lengths above the minimum.</summary>
@@ -95,16 +98,28 @@ public class FlingArrow : Component
         shown = false;
         if (line != null)
             line.enabled = false;
+        if (head != null)
+            head.enabled = false;
     }
 
-    /// <summary>The picture: a line from the wrestler along its fling, four world units per unit of arrow length.</summary>
-    void Draw(Vector2 from)
+    /// <summary>
+    /// The picture: a shaft from the puck's edge the way the wrestler will fly (its local up, against the drag),
+    /// four world units per unit of arrow length (so its length tells the fling's strength), and a head at its tip.
+    /// </summary>
+    void Draw(Vector2 centre, float radius)
     {
         if (line == null)
             return;
+        var along = Rotate(Vector2.UnitY, rotation);
+        var across = new Vector2(-along.Y, along.X);
+        var tip = centre + along * (radius + Length * DrawScale);
         line.enabled = true;
-        line.SetPositions([from, from + Rotate(new Vector2(0f, -Length * DrawScale), rotation)]);
+        line.SetPositions([centre + along * radius, tip]);
+        if (head == null)
+            return;
+        head.enabled = true;
+        head.SetPositions([tip - along * HeadSize + across * HeadSize * 0.7f, tip, tip - along * HeadSize - across * HeadSize * 0.7f]);
     }
 
-    const float DrawScale = 4f;
+    const float DrawScale = 4f, HeadSize = 24f;
 }

@@ -3,8 +3,8 @@ using Engine;
 namespace RingFling.Bout.Fling;
 
 /// <summary>
-/// Aiming arrows kept for reuse, one pool per arrow template; without a template the arrow is a plain line
-/// made in code.
+/// Aiming arrows kept for reuse, one pool per arrow template; without a template the arrow is a plain one
+/// made in code: a shaft and a head.
 /// </summary>
 public static class FlingArrowPool
 {
@@ -57,10 +57,19 @@ public static class FlingArrowPool
     {
         var go = new GameObject("FlingArrow");
         var arrow = go.AddComponent<FlingArrow>();
-        arrow.line = go.AddComponent<LineRenderer>();
-        arrow.line.width = 6f;
-        arrow.line.color = new Color(1f, 0.85f, 0.2f, 0.9f);
-        arrow.line.sortingOrder = 50;
+        arrow.line = Stroke(go);
+        var head = new GameObject("Head");
+        head.transform.SetParent(go.transform, false);
+        arrow.head = Stroke(head);
         return arrow;
+    }
+
+    static LineRenderer Stroke(GameObject on)
+    {
+        var stroke = on.AddComponent<LineRenderer>();
+        stroke.width = 10f;
+        stroke.color = new Color(1f, 0.85f, 0.2f);
+        stroke.sortingOrder = 50;
+        return stroke;
     }
 }

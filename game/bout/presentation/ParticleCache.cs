@@ -132,6 +132,17 @@ public sealed class ParticleCache
         }
     }
 
+    /// <summary>The template of a live cache whose name hashes to a record's network identifier; none when no cache has it.</summary>
+    public static GameObject? FindTemplate(long networkId)
+    {
+        if (EngineRuntime.current.services.Get<Registry>() is not { } held)
+            return null;
+        foreach (var template in held.caches.Keys)
+            if (template && StringEx.GetStableHashCode64bit(template.name) == networkId)
+                return template;
+        return null;
+    }
+
     /// <summary>How many caches the current runtime's registry holds: a diagnostic for leak checks.</summary>
     public static int registeredCount => EngineRuntime.current.services.Get<Registry>()?.caches.Count ?? 0;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Ko8;
+using RingFling.Data.Meta.Pictures;
 
 namespace RingFling.Bout.Presentation;
 
@@ -161,10 +162,21 @@ public static class StingerArt
                 var star = new GameObject("Star" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 star.transform.SetParent(go.transform, false);
                 star.transform.localPosition = StarPlaces[i];
-                var disc = star.AddComponent<CircleRenderer>();
-                disc.radius = 26f;
-                disc.color = Gold;
-                disc.sortingOrder = SortingOrder;
+                if (PictureDef.Find(PictureKind.Star, PictureDef.RATING_STAR)?.sprite is { } sprite)
+                {
+                    var image = star.AddComponent<SpriteRenderer>();
+                    image.sprite = sprite;
+                    image.color = Gold;
+                    image.sortingOrder = SortingOrder;
+                    star.transform.localScale = Attacks.Gimmicks.GimmickArt.ScaleFor(sprite, 64f);
+                }
+                else
+                {
+                    var disc = star.AddComponent<CircleRenderer>();
+                    disc.radius = 26f;
+                    disc.color = Gold;
+                    disc.sortingOrder = SortingOrder;
+                }
                 star.SetActive(false);
                 stars[i] = star.transform;
             }

@@ -30,8 +30,6 @@ public sealed partial class SwingAnimation : Component
     public bool damageEnemiesInSwing = true;
     public float speed;
 
-    static readonly Collider[] tempColliderArray = new Collider[8];
-
     /// <summary>Called every step before the pose: the caller may move the centre, allow the release or end the swing.</summary>
     public delegate void UpdateDelegate(float time, float angle, ref Vector2 swingCentre, ref bool allowStop, ref bool forceStop);
 
@@ -75,14 +73,7 @@ public sealed partial class SwingAnimation : Component
             w.SetLayer(on ? LayerUtils.LayerDefault : LayerUtils.LayerDefaultNoArena);
     }
 
-    static bool TouchesBarrier(Wrestler w)
-    {
-        int n = Physics2D.OverlapCircleNonAlloc(w.position, w.radius, tempColliderArray, 1 << LayerUtils.LayerArena);
-        for (int i = 0; i < n; i++)
-            if (tempColliderArray[i].GetComponentInParent<RingFling.Bout.Attacks.Gimmicks.Barrier>() != null)
-                return true;
-        return false;
-    }
+    static bool TouchesBarrier(Wrestler w) => w.FurnitureUnder<RingFling.Bout.Attacks.Gimmicks.Barrier>() != null;
 
     /// <summary>
     /// Whether a whoosh is due between two angles: the swing has just come round past a half turn. The turn is

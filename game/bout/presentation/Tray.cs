@@ -8,6 +8,8 @@ using RingFling.Bout.Wrestlers;
 using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
 using RingFling.UI.Text;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.UI;
 
 namespace RingFling.Bout.Presentation;
 
@@ -20,6 +22,7 @@ namespace RingFling.Bout.Presentation;
 public sealed class Tray : Component
 {
     public TrayAbility[] trayAbilities = [];
+    public TrayConsumable? trayConsumable;
     public Engine.UI.Image? currentWrestlerBackground;
     public LocText? currentWrestlerMug;
     public LocText? currentRoundText;
@@ -33,14 +36,30 @@ public sealed class Tray : Component
     /// <summary>The button of the active wrestler's countdown ability, or none.</summary>
     public TrayAbility? countdownTrayAbility;
 
+    /// <summary>The ability types whose new-ability animation has played in this ring; each plays once.</summary>
+    public readonly List<string> playedAnimations = [];
+
+    /// <summary>Seconds between the new-ability animations of one wrestler's buttons.</summary>
+    const float NewAbilityStagger = 0.5f;
+
     Wrestler? shown;
 
     protected override void Start()
     {
+        playedAnimations.Clear();
+        // An empty name plate says nothing: it shows with the first wrestler to move.
+        currentWrestlerBackground?.gameObject.SetActive(false);
         foreach (var button in trayAbilities)
         {
             button.onPressed = OnAbilityPressed;
             button.gameObject.SetActive(false);
+        }
+        if (trayConsumable != null)
+        {
+            trayConsumable.onPressed = OnConsumablePressed;
+            if (ArenaBase.baseInstance?.pickups is { } pickups)
+                ListenForBoostPickups(pickups);
+            trayConsumable.gameObject.SetActive(false);
         }
         emoteButton?.SetActive(false);
         if (match == null)
@@ -55,6 +74,8 @@ public sealed class Tray : Component
 
     protected override void OnDestroy()
     {
+        if (match?.toolTips is { } tips)
+            tips.onTooltipClosed -= OnTooltipClose;
         if (match != null)
         {
             match.events.onActiveWrestlerChanged -= OnActiveWrestlerChanged;
@@ -78,10 +99,12 @@ public sealed class Tray : Component
         Unsubscribe();
         shown = w;
         currentWrestlerMug?.SetNoTrans(w.def?.characterText is { Length: > 0 } n ? n : w.name);
+        currentWrestlerBackground?.gameObject.SetActive(true);
         if (currentWrestlerBackground != null)
             currentWrestlerBackground.color = w.isAIControlled || w.isRemotelyControlled ? bgEnemySprite : bgPlayerSprite;
         countdownTrayAbility = null;
         int next = 0;
+        float delay = 0f;
         foreach (var def in TrayOrder(w.GetAbilities()))
         {
             if (next >= trayAbilities.Length)
@@ -89,6 +112,13 @@ public sealed class Tray : Component
             var button = trayAbilities[next++];
             button.gameObject.SetActive(true);
             button.ability = def;
+            bool pop = TrayAbility.IsUnexplainedAbility(def) && CanPlayNewAbilityAnimation(def);
+            button.EnableNewAbilityAnimation(pop, delay);
+            if (pop)
+            {
+                playedAnimations.Add(def.type.ToString());
+                delay += NewAbilityStagger;
+            }
             if (w.GetAbilityContext(def)?.ability.IsCountdownAbility() == true)
                 countdownTrayAbility = button;
         }
@@ -101,6 +131,47 @@ public sealed class Tray : Component
         }
         SetCountdownAndDuration();
         SetToggle();
+        if (trayConsumable != null)
+        {
+            bool carries = w.startTeamCard?.consumable != null && match is not { isPvP: true };
+            trayConsumable.gameObject.SetActive(carries);
+            if (carries)
+                trayConsumable.SetConsumable(w.startTeamCard!.consumable!);
+        }
+        if (match?.toolTips is { } tips)
+        {
+            tips.gameObject.SetActive(false);
+            tips.onTooltipClosed -= OnTooltipClose;
+            tips.onTooltipClosed += OnTooltipClose;
+        }
+    }
+
+    /// <summary>Every boost pickup the boost spawners make lights the consumable button; subscribed once whoever starts first.</summary>
+    public void ListenForBoostPickups(Attacks.Pickups.Pickups pickups)
+    {
+        if (trayConsumable == null)
+            return;
+        foreach (var spawner in new[] { pickups.InstantiatedBoostChairSpawner, pickups.InstantiatedBoostHealthSpawner })
+        {
+            if (spawner == null)
+                continue;
+            spawner.onSpawn -= trayConsumable.OnBoostPickupAdded;
+            spawner.onSpawn += trayConsumable.OnBoostPickupAdded;
+        }
+    }
+
+    /// <summary>Each ability type's animation plays once a ring, after the first bouts, outside real-time PvP and auto-play.</summary>
+    public bool CanPlayNewAbilityAnimation(AbilityDef def)
+        => TutorialGates.IsCleared(TutorialGates.BOUT3_PLAYED) && !playedAnimations.Contains(def.type.ToString()) && match is not { isPvP: true } && !Match.DoAutoPlay;
+
+    /// <summary>An explanation closed: an ability explained now loses its mark.</summary>
+    void OnTooltipClose() => EachShownButton(static (button, _) => button.UpdateUnseenAbility());
+
+    /// <summary>A tap on the consumable explains it, while the active wrestler has not flung.</summary>
+    public void OnConsumablePressed(IConsumableDef def)
+    {
+        if (match?.activeWrestler is { flung: false } a)
+            match.toolTips?.ShowToolTip(def, a.startTeamCard?.def);
     }
 
     /// <summary>The abilities that get buttons: tray level 2, then 1, then 0, each level in the wrestler's order.</summary>
@@ -196,7 +267,7 @@ public sealed class Tray : Component
         }
         var c = a.GetAbilityContext(def);
         if (def.type == AbilityType.Hide)
-            Debug.Infof("Tray: OnTogglePressed for hide: {0} usesLeft={1}, otoggledOn={2}", c is Ability.IStateOfLimitedUses, (c as Ability.IStateOfLimitedUses)?.usesLeft, c?.abilityToggledOn);
+            Debug.Logf("Tray: OnTogglePressed for hide: {0} usesLeft={1}, otoggledOn={2}", c is Ability.IStateOfLimitedUses, (c as Ability.IStateOfLimitedUses)?.usesLeft, c?.abilityToggledOn);
         if (c == null)
         {
             static string Join<T>(IEnumerable<T?> items) => string.Join(",", items.Select(i => i?.ToString() ?? "<NULL>"));

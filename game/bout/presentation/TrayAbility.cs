@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta.Pictures;
 using RingFling.UI.Text;
 
@@ -26,6 +27,17 @@ public sealed class TrayAbility : Component
     public GameObject? scratch;
     public GameObject? abilityOnRoot, abilityOffRoot;
     public UsesLeftUI? usesLeft;
+
+    /// <summary>The mark of an ability the player has not had explained yet.</summary>
+    public GameObject? hasUnseenAbilityButton;
+
+    /// <summary>The pop that points out an ability the player has not had explained yet.</summary>
+    public GameObject? newAbilityAnimation;
+
+    /// <summary>Seconds of the new-ability pop.</summary>
+    const float NewAbilityPopSeconds = 0.6f;
+
+    Routine? newAbilityRoutine;
 
     /// <summary>A press: the ability, and whether the press arms it rather than asks about it.</summary>
     public Action<AbilityDef, bool>? onPressed;
@@ -54,7 +66,39 @@ public sealed class TrayAbility : Component
             isAbilityActivation = countdown || value.toggle;
             abilityOnRoot?.SetActive(false);
             abilityOffRoot?.SetActive(false);
+            UpdateUnseenAbility();
         }
+    }
+
+    /// <summary>An ability whose explanation the local player has not seen yet; never one of the computer's.</summary>
+    public static bool IsUnexplainedAbility(AbilityDef def)
+        => Match.instance?.activeWrestler is { isAI: false } && !TutorialGates.IsCleared(TutorialGates.GateForAbility(def.type));
+
+    /// <summary>The mark shows on an unexplained ability once the player is past the first bouts, outside real-time PvP.</summary>
+    public void UpdateUnseenAbility()
+        => hasUnseenAbilityButton?.SetActive(_ability != null && IsUnexplainedAbility(_ability) && TutorialGates.IsCleared(TutorialGates.BOUT3_PLAYED)
+            && Match.instance is not { isPvP: true });
+
+    /// <summary>Pops the new-ability animation <paramref name="delay"/> seconds of game time from now, or puts it away.</summary>
+    public void EnableNewAbilityAnimation(bool active, float delay)
+    {
+        if (newAbilityRoutine != null)
+            StopRoutine(newAbilityRoutine);
+        newAbilityRoutine = null;
+        if (newAbilityAnimation == null)
+            return;
+        newAbilityAnimation.SetActive(false);
+        if (active)
+            newAbilityRoutine = StartRoutine(PopNewAbility(newAbilityAnimation, delay));
+    }
+
+    static System.Collections.IEnumerator PopNewAbility(GameObject pop, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        pop.SetActive(true);
+        pop.transform.localScale = new System.Numerics.Vector2(1.6f);
+        Engine.Animation.Tween.Vector(pop, () => pop.transform.localScale, v => pop.transform.localScale = v, System.Numerics.Vector2.One, NewAbilityPopSeconds)
+            .SetEase(Engine.Animation.Ease.OutElastic);
     }
 
     static bool IsCountdown(Wrestler? w, AbilityDef def) => w?.GetAbilityContext(def)?.ability.IsCountdownAbility() == true;
@@ -126,10 +170,11 @@ public sealed class TrayAbility : Component
 
     public void EnableAnimation(bool active) => selectedFrame?.SetActive(active);
 
+    /// <summary>A tap arms or flips the ability, unless it has never been explained: then the tap explains it first.</summary>
     public void OnPress()
     {
         if (_ability != null)
-            onPressed?.Invoke(_ability, isAbilityActivation);
+            onPressed?.Invoke(_ability, isAbilityActivation && !IsUnexplainedAbility(_ability));
     }
 
     public void OnHold()

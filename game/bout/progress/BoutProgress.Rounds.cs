@@ -57,10 +57,11 @@ public partial class BoutProgress
     {
         if (roundConfigurationTransform != null)
             Destroy(roundConfigurationTransform.gameObject);
-        roundConfigurationTransform = MakeStartingPositions(arena, roundConfigurationId);
+        roundConfigurationTransform = MakeStartingPositions(arena?.configurationPrefabs, roundConfigurationId);
     }
 
-    public static Transform? MakeStartingPositions(Arena? arena, string roundConfigurationId)
+    /// <summary>An instance of the named starting-position layout under <paramref name="parent"/>; none, with an error, for an unknown name.</summary>
+    public static Transform? MakeStartingPositions(Transform? parent, string roundConfigurationId)
     {
         var template = StartingPositions.Load(StartingPositions.PATH + roundConfigurationId);
         if (template == null)
@@ -68,23 +69,30 @@ public partial class BoutProgress
             Debug.LogErrorf("Round configuration transform not found: {0}", roundConfigurationId);
             return null;
         }
-        var layout = Instantiate(template, arena?.configurationPrefabs, false);
+        var layout = Instantiate(template, parent, false);
         layout.name = template.name;
         return layout.transform;
     }
 
     /// <summary>Loads the shared sequence into the engine generator; returns the state to restore afterwards.</summary>
-    public RandomState StartSharedRandomSequence()
+    public RandomState StartSharedRandomSequence() => StartSharedRandomSequence(sharedRandomSequenceState);
+
+    public void EndSharedRandomSequence(RandomState saved) => sharedRandomSequenceState = EndSharedRandomSequence(saved, sharedRandomSequenceState);
+
+    /// <summary>Swaps <paramref name="shared"/> into the engine generator; gives back the state it held.</summary>
+    public static RandomState StartSharedRandomSequence(RandomState shared)
     {
         var saved = EngineRandom.state;
-        EngineRandom.state = sharedRandomSequenceState;
+        EngineRandom.state = shared;
         return saved;
     }
 
-    public void EndSharedRandomSequence(RandomState saved)
+    /// <summary>Puts <paramref name="saved"/> back into the engine generator; gives back where the shared sequence got to.</summary>
+    public static RandomState EndSharedRandomSequence(RandomState saved, RandomState shared)
     {
-        sharedRandomSequenceState = EngineRandom.state;
+        shared = EngineRandom.state;
         EngineRandom.state = saved;
+        return shared;
     }
 
     /// <summary>The next round set-up plays the current round again.</summary>

@@ -148,23 +148,31 @@ public partial class BoutProgress
     public void SetupAIWrestlerInPosition(Match match, RoundDef.WrestlerSpec spec, bool isBoss, Transform aiPos,
         float beltLevel, float ascensionLevel, float gearLevel)
     {
+        if (MakeAIWrestlerInPosition(match, spec, isBoss, aiPos, beltLevel, ascensionLevel, gearLevel) is { } w)
+            opposingTeam!.AddWrestler(w);
+    }
+
+    /// <summary>A computer wrestler of the spec, outside the ring at its start point and bound for <paramref name="aiPos"/>.</summary>
+    public static Wrestler? MakeAIWrestlerInPosition(Match match, RoundDef.WrestlerSpec spec, bool isBoss, Transform aiPos,
+        float beltLevel, float ascensionLevel, float gearLevel)
+    {
         var w = Wrestler.InstantiateFromDef(spec.wrestlerID, true, isBoss, match.unconfiguredWrestlerPrefab, match,
             spec.hasChargeCount ? spec.chargeCount : null, spec.hasLevel ? spec.level : 1,
             spec.hasAbilityLevels ? spec.abilityLevels.Select(a => a.level).ToList() : null,
             beltLevel, ascensionLevel, gearLevel, false);
         if (w == null)
-            return;
+            return null;
         if (MetaGameData.boutMetaState is BoutMetaState meta)
             meta.opponentParticipants.Add(w.stats);
         if (spec.hasChargeTime)
             w.chargeTime = spec.chargeTime;
         w.leapDestination = aiPos.position;
-        Debug.Logf("/({0}): BoutProgress w.leapDestination={1}", name, w.leapDestination);
+        Debug.Logf("/({0}): BoutProgress w.leapDestination={1}", w, w.leapDestination);
         w.SendOutOfRing();
         w.position = Arena.instance?.AIWrestlerStartPoint(w) ?? w.leapDestination;
         if (spec.hasHealthDivisor)
             w.health.AdjustForHealthDivisor(spec.healthDivisor);
-        opposingTeam!.AddWrestler(w);
+        return w;
     }
 
     /// <summary>
@@ -189,11 +197,17 @@ public partial class BoutProgress
     /// Replaces the player's side with wrestlers of <paramref name="cards"/>: the knocked-out wrestlers no side
     /// holds any more are removed for good, both sides' dead leave their sides and their living are knocked out.
     /// </summary>
-    public Team ResetPlayerTeam(IEnumerable<WrestlerCard?> cards)
+    public Team ResetPlayerTeam(IEnumerable<WrestlerCard?> cards) => playerTeam = ResetPlayerTeam(playerTeam, opposingTeam, cards, _ => true);
+
+    /// <summary>
+    /// The sides' reset behind <see cref="ResetPlayerTeam(IEnumerable{WrestlerCard?})"/>; of the stale wrestlers only
+    /// those <paramref name="sweep"/> picks are removed for good.
+    /// </summary>
+    public static Team ResetPlayerTeam(Team? playerTeam, Team? opposingTeam, IEnumerable<WrestlerCard?> cards, Func<Wrestler, bool> sweep)
     {
         var match = Match.instance!;
         foreach (var w in FindObjectsOfType<Wrestler>(true))
-            if (w.dead && !w.gameObject.activeInHierarchy && w.team != playerTeam && w.team != opposingTeam)
+            if (w.dead && !w.gameObject.activeInHierarchy && w.team != playerTeam && w.team != opposingTeam && sweep(w))
                 Destroy(w.gameObject);
         foreach (var side in new[] { opposingTeam, playerTeam })
         {

@@ -1,4 +1,5 @@
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta;
 
 namespace RingFling.Bout.Pvp;
 
@@ -6,4 +7,7 @@ namespace RingFling.Bout.Pvp;
 public static class AsyncPvpMatchmaking
 {
     public static WrestlerCard[] asyncDefenceWrestlers = [];
+
+    /// <summary>The defending player: the bout's end reports their name and their squad's power.</summary>
+    public static PlayerPublicProfile? asyncPvpOpponentProfile;
 }

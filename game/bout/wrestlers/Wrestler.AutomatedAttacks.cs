@@ -72,7 +72,7 @@ public partial class Wrestler
     public AutomatedAttack.Enactment? DoAutomatedAttackWithSetupTargets(AutomatedAttack attack, Ability.Context? abilityContext, DamageType damageType, Action? onComplete)
     {
         if (_attackEnactments.Count > 0)
-            Debug.Infof("Attempt to DoAutomatedAttackWithSetupTargets when automated attack is already in progress: w={0}, new attack={1}, first existing attack={2}, existing attack count={3} ",
+            Debug.Logf("Attempt to DoAutomatedAttackWithSetupTargets when automated attack is already in progress: w={0}, new attack={1}, first existing attack={2}, existing attack count={3} ",
                 this, attack, _attackEnactments[0], _attackEnactments.Count);
         var bout = Match.instance;
         string moveName = attack.name;
@@ -83,7 +83,7 @@ public partial class Wrestler
             if (completed)
                 return;
             completed = true;
-            Debug.Infof("({0}): Attack {1} completed!", this, attack);
+            Debug.Logf("({0}): Attack {1} completed!", this, attack);
             bout?.RegisterAutomatedMoveEnd(this, moveName, attack.PreventPickups);
             onComplete?.Invoke();
         }
@@ -97,7 +97,7 @@ public partial class Wrestler
         enactment.startTime = Time.time;
         _attackEnactments.Add(enactment);
         bout?.RecordStats(s => s.numSpecialAttacks++);
-        Debug.Infof("({0}): Attacking! attack={1}, _numTargets={2}, _targets[0]={3}, _targets[1]={4}", this, attack, _numTargets, _targets[0], _targets[1]);
+        Debug.Logf("({0}): Attacking! attack={1}, _numTargets={2}, _targets[0]={3}, _targets[1]={4}", this, attack, _numTargets, _targets[0], _targets[1]);
         return enactment;
     }
 
@@ -144,11 +144,14 @@ public partial class Wrestler
     /// <summary>Seconds of the slide off the post towards the ring centre when an aerial has nobody to land on.</summary>
     const float DismountSeconds = 0.5f;
 
+    public const float FAILED_AERIAL_RETURN_DISTANCE = 200f;
+
     /// <summary>
     /// An aerial: onto the given living target, else onto the attack's own choice (a taunter first), enacted at
-    /// once as an ability attack; returns the wrestler it goes for. While the ability's effect is off or nobody is
-    /// left to land on, the wrestler dismounts instead, slides 200 units towards the ring centre, completes when
-    /// it gets there, and none is returned.
+    /// once as an ability attack, drawn above the others; returns the wrestler it goes for. While the ability's
+    /// effect is off or nobody is left to land on, a wrestler on a turnbuckle dismounts instead, slides 200 units
+    /// towards the ring centre and completes when it gets there; any other caller handles the failure itself.
+    /// None is returned in both cases.
     /// </summary>
     public Wrestler? PerformAerial(AutomatedAttack attack, Ability.Context? abilityContext, Wrestler? target, Action onComplete)
     {
@@ -165,9 +168,11 @@ public partial class Wrestler
         }
         if (_numTargets == 0 || _targets[0] is not Wrestler landedOn)
         {
-            Dismount(onComplete);
+            if (abilityContext?.ability.IsTurnbuckleAbility() == true)
+                Dismount(onComplete);
             return null;
         }
+        transform.SetAsLastSibling();
         lastAerialPosition = position;
         lastAerialAbilityContext = abilityContext;
         lastAerialAttack = attack;
@@ -179,12 +184,10 @@ public partial class Wrestler
 
     void Dismount(Action onComplete)
     {
-        if (puck != null)
-            puck.height = puck.normalHeight;
+        puck?.DismountTurnbuckle();
         var away = (Arena.instance?.ringCentre ?? Vector2.Zero) - position;
-        float distance = MathF.Min(200f, away.Length());
-        var to = distance < 0.001f ? position : position + Vector2.Normalize(away) * distance;
-        TweenTo(to, DismountSeconds, () =>
+        var direction = away.Length() < 0.00001f ? Vector2.Zero : Vector2.Normalize(away);
+        TweenTo(position + direction * FAILED_AERIAL_RETURN_DISTANCE, DismountSeconds, () =>
         {
             if (gameObject.layer == LayerUtils.LayerDisposal && !IsOutOfRing)
                 SetLayer(LayerUtils.LayerDefault);

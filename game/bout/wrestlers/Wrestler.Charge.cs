@@ -16,13 +16,16 @@ public partial class Wrestler
 
     public float AuraChargeNormalized => auraChargeMax <= 0 ? 0f : (float)auraCharge / auraChargeMax;
 
-    /// <summary>The aura's charge out of its most, never below 0; the puck's indicator follows.</summary>
+    /// <summary>The aura's charge out of its most, never below 0; on a real change the puck's indicator follows and the event fires.</summary>
     public void SetAuraCharge(int charge, int max)
     {
-        auraCharge = Math.Max(0, charge);
+        charge = Math.Max(0, charge);
+        if (charge == auraCharge && max == auraChargeMax)
+            return;
+        auraCharge = charge;
         auraChargeMax = max;
         puck?.SetAuraCharge();
-        onAuraChargeChanged?.Invoke();
+        onAuraChargeChanged?.Invoke(charge, max);
     }
 
     /// <summary>One charge fewer, down to 0.</summary>
@@ -43,13 +46,13 @@ public partial class Wrestler
         value = Math.Max(0, value);
         if (value == charge)
             return;
-        Match.instance?.replayController?.IfRecording(context => new ChargeChangedEventData(context, this, value, reset));
+        Match.instance?.replayController?.IfRecording(context => new ChargeChangedEventData(context, this, value, puckAnimation, reset));
         _remainingCharge = value;
         if (value > 0)
             _activeCountdownAbility = null;
         else
             _playerChargeReadyAudioFirstTime = false;
-        onChargeChanged?.Invoke(value, puckAnimation);
+        onChargeChanged?.Invoke(value, string.IsNullOrEmpty(puckAnimation) ? null : puckAnimation);
         if (reset)
             onChargeReset?.Invoke(this);
     }
@@ -74,6 +77,10 @@ public partial class Wrestler
         onTurnsToMissChanged?.Invoke(value);
     }
 
-    /// <summary>The running bump attack landed a hit: the arena counts it.</summary>
-    public void RegisterBumpHit() => Arena.instance?.hitCount?.IncrementHits();
+    /// <summary>The running bump attack landed a hit: the ring's counter counts the player's hits in an ordinary bout.</summary>
+    public void RegisterBumpHit()
+    {
+        if (_bumpAttackState != null && !isAI && Arena.instance is { ExploreMode: false } ring)
+            ring.hitCount?.IncrementHits();
+    }
 }

@@ -6,34 +6,41 @@ namespace RingFling.Bout.Wrestlers;
 
 public partial class Wrestler
 {
-    /// <summary>The record of a countdown's charge change: the wrestler, the new charge and whether it was a reset.</summary>
+    /// <summary>
+    /// The record of a countdown's charge change: the new charge (16 bits), whether it was a reset, the puck
+    /// animation that goes with it and the wrestler, travelling in that (field-name) order.
+    /// </summary>
     public sealed class ChargeChangedEventData : RecordedTurn.EventData
     {
+        public readonly short charge;
+        public readonly bool isReset;
+        public readonly string puckAnimation;
         public readonly int wrestlerIdentifier;
-        public readonly int newCharge;
-        public readonly bool reset;
 
-        public ChargeChangedEventData(RecordingContext context, Wrestler wrestler, int newCharge, bool reset) : base(context)
+        public ChargeChangedEventData(RecordingContext context, Wrestler wrestler, int charge, string? puckAnimation, bool isReset) : base(context)
         {
+            this.charge = (short)charge;
+            this.isReset = isReset;
+            this.puckAnimation = puckAnimation ?? "";
             wrestlerIdentifier = context.registry.GetId(wrestler);
-            this.newCharge = newCharge;
-            this.reset = reset;
         }
 
         public ChargeChangedEventData(BinaryReader reader) : base(reader)
         {
+            charge = reader.ReadInt16();
+            isReset = reader.ReadBoolean();
+            puckAnimation = reader.ReadString();
             wrestlerIdentifier = reader.ReadInt32();
-            newCharge = reader.ReadInt32();
-            reset = reader.ReadByte() != 0;
         }
 
         public override SerializedDataType DataType => SerializedDataType.ChargeChange;
 
         protected override void SerializeFields(BinaryWriter writer)
         {
+            writer.Write(charge);
+            writer.Write(isReset);
+            writer.Write(puckAnimation);
             writer.Write(wrestlerIdentifier);
-            writer.Write(newCharge);
-            writer.Write((byte)(reset ? 1 : 0));
         }
 
         public override void Replay(ReplayContext context)
@@ -41,13 +48,13 @@ public partial class Wrestler
             var wrestler = context.registry.Get<Wrestler>(wrestlerIdentifier);
             if (wrestler == null)
             {
-                Debug.LogErrorf("Unknown wrestler referenced: {0}", this);
+                Debug.LogError("Unknown wrestler referenced");
                 return;
             }
-            wrestler.SetCharge(newCharge, null, reset, true);
+            wrestler.SetCharge(charge, puckAnimation, isReset, false);
         }
 
         public override string ToString()
-            => $"[ChargeChangedEventData: wrestlerIdentifier={wrestlerIdentifier}, newCharge={newCharge}, reset={reset}, base={base.ToString()}]";
+            => $"[ChargeChangedEventData: wrestlerIdentifier={wrestlerIdentifier}, charge={charge}, puckAnimation={puckAnimation}, isReset={isReset}, base={base.ToString()}]";
     }
 }

@@ -104,7 +104,7 @@ public partial class Wrestler
         }
         foreach (var cookie in cookies.Where(c => !restored.Contains(c)).ToList())
         {
-            Debug.Infof("Decommission cookie: {0} on wrestler: {1}", cookie, this);
+            Debug.Logf("Decommission cookie: {0} on wrestler: {1}", cookie, this);
             cookie.CeaseToHaveEverExisted();
         }
     }

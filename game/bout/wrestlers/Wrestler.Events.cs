@@ -30,7 +30,7 @@ public partial class Wrestler
 
     public Action<int>? onTurnsToMissChanged;
 
-    public Action? onAuraChargeChanged;
+    public Action<int, int>? onAuraChargeChanged;
 
     public Action<Wrestler, bool>? onOutOfRingChanged;
 

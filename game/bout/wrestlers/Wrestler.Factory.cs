@@ -26,6 +26,9 @@ public partial class Wrestler
         => madeMaterial ??= new PhysicsMaterial("wrestlerMade", first.material?.friction ?? PhysicsMaterial.DefaultFriction, bounciness);
 
     public GameObject? flingReleaseParticlePrefab;
+
+    /// <summary>The boost template of the consumable this wrestler's card brought into the bout, or none.</summary>
+    public Presentation.ConsumableBoost? consumableBoost;
     public GameObject? deathParticleAIPrefab, deathParticlePlayerPrefab;
     /// <summary>The wrestler enters by its own entrance sequence instead of leaping in.</summary>
     public bool usePvPEntrance;
@@ -160,6 +163,9 @@ public partial class Wrestler
         _aiAttacks = [.. attacks.FindAttacks(a => a.IsUsableByBoss)];
         var movement = wdef.movementType == WrestlerMovementType.None ? WrestlerMovementType.StandardBump : wdef.movementType;
         bumpAttack = attacks.GetAttack(movement.ToString()) as BumpAttack;
+        consumableBoost = card?.consumable is { } consumable && ArenaBase.baseInstance is { } ring
+            ? Presentation.ConsumableBoostSet.Find(ring.consumableBoosts, consumable.boostTemplate) : null;
+        consumableBoost?.Initialise(this);
         EnsureFlingArrowExists();
         ReturnFlingArrow();
         SetLayer(LayerUtils.LayerDefault);

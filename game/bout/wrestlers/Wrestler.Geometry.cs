@@ -111,6 +111,16 @@ public partial class Wrestler
         return count;
     }
 
+    /// <summary>The first piece of the ring's furniture of kind <typeparamref name="T"/> under the puck, if any.</summary>
+    public T? FurnitureUnder<T>() where T : Component
+    {
+        int n = Physics2D.OverlapCircleNonAlloc(position, radius, rangeBuffer, 1 << LayerUtils.LayerArena);
+        for (int i = 0; i < n; i++)
+            if (rangeBuffer[i].GetComponentInParent<T>() is { } found)
+                return found;
+        return null;
+    }
+
     public int OverlappingColliders(Collider[] colliderArray, float extraRadius, int layerMask)
         => Physics2D.OverlapCircleNonAlloc(position, radius + extraRadius, colliderArray, layerMask);
 }

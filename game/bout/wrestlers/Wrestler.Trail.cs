@@ -45,6 +45,13 @@ public partial class Wrestler
         trail = null;
     }
 
+    /// <summary>Takes the trail off when it was made from <paramref name="template"/>; a replayed record names only the template.</summary>
+    public void DisableTrailOf(GameObject template)
+    {
+        if (trailParticlesPrefab == template)
+            DisableTrail(trail);
+    }
+
     public Tween TweenTo(Vector2 target, float duration, Action? onComplete)
         => Tween.Vector(this, () => position, p => position = p, target, duration).SetEase(Ease.InOutQuint).OnComplete(onComplete);
 

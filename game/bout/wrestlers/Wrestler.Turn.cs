@@ -340,7 +340,7 @@ public partial class Wrestler
 
     public void TurnEnd()
     {
-        Debug.Infof("({0}): Wrestler TurnEnd onFlingEndOneShot={1}, set _inProgressBumpAttack=null", this, onFlingEndOneShot);
+        Debug.Logf("({0}): Wrestler TurnEnd onFlingEndOneShot={1}, set _inProgressBumpAttack=null", this, onFlingEndOneShot);
         if (puck != null)
             puck.showActive = false;
         _inProgressBumpAttack = null;
@@ -411,7 +411,7 @@ public partial class Wrestler
         if (reset && startEnergyFactor > 0f && !wasBoosted)
         {
             _bumpAttackState.IsBoosted = true;
-            Debug.Info("Attack is now boosted!");
+            Debug.Log("Attack is now boosted!");
         }
         if (speedFactor > 1f)
             onSpeedBoost?.Invoke(this);

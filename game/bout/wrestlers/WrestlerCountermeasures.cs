@@ -62,7 +62,7 @@ public sealed partial class WrestlerCountermeasures : Component
                 continue;
             float level = properties.countermeasureLevel;
             if (level > 0f && Match.instance != null && Match.instance.verboseDamageEnabled)
-                Debug.Infof("WrestlerCountermeasures.MultplierForDamageType : countermeasureProperties.countermeasureLevel={0}, countermeasure={1}", level, def);
+                Debug.Logf("WrestlerCountermeasures.MultplierForDamageType : countermeasureProperties.countermeasureLevel={0}, countermeasure={1}", level, def);
             if (properties.countermeasureMax >= 0f && properties.countermeasureMax < level * damageElement.flatDamage)
                 level = properties.countermeasureMax / damageElement.flatDamage;
             m *= 1f - level;

@@ -16,6 +16,9 @@ public sealed class PlayerPublicProfile
     public string StableName = "";
     public string StableTag = "";
 
+    /// <summary>The squad the player defends asynchronous PvP bouts with; none until it is fetched.</summary>
+    public TagTeamCard? asyncDefenseTeamCard;
+
     /// <summary>When the loan wrestler may be used again, milliseconds since the epoch (UTC); 0 for now.</summary>
     public long useAgainTimestamp;
 

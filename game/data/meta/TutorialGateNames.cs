@@ -8,9 +8,11 @@ public static class TutorialGateNames
 {
     public static readonly IReadOnlyDictionary<int, string> byNumber = new Dictionary<int, string>
     {
+        [4] = "Gacha",
         [7] = "Bout1Played",
         [8] = "Bout2Played",
         [11] = "Bout3Played",
+        [14] = "SecondGacha",
     };
 
     /// <summary>The gate's number: its name's, or the name itself when it is a number; −1 for neither.</summary>

@@ -98,8 +98,8 @@ public sealed class MusicManager : Component
     }
 
     /// <summary>
-    /// Swaps the clip under the same tag without fades. The engine's sources cannot be placed mid-clip, so the new
-    /// clip starts from its beginning.
+    /// Swaps the clip at once and without fades, carrying on from where the old one had got to (wrapped round the
+    /// new clip's length), so another arrangement of the same track takes over in step. The tag stays.
     /// </summary>
     public void SwitchTracksMidTrack(AudioClip? clip, string? tag)
     {
@@ -110,9 +110,10 @@ public sealed class MusicManager : Component
             SwitchTracks(clip, tag, true, 0f, null, null);
             return;
         }
+        float position = _audioSource!.time;
         music = clip;
-        _audioSource!.clip = clip;
-        _audioSource.Play();
+        _audioSource.clip = clip;
+        _audioSource.PlayFrom(position);
     }
 
     public void FadeOut()

@@ -19,7 +19,7 @@ public sealed class Watchdog : Component
         instance = go.AddComponent<Watchdog>();
         clientStats = stats;
         DontDestroyOnLoad(go);
-        Debug.Info("\u3005 Watchdog.FindOrCreate");
+        Debug.Log("Watchdog.FindOrCreate");
     }
 
     /// <summary>Lets go of a statistics component that is going away.</summary>

@@ -20,17 +20,13 @@ public static class EventUtils
             => EventUtils.CallAfter(delay, realTime, action, debugName);
     }
 
-    /// <summary>Waits for a number of completions: fires once, on the step from 1 to 0.</summary>
-    public struct MultiComplete
+    /// <summary>
+    /// Waits for a number of completions: fires once, on the step from 1 to 0. A class, so that every part
+    /// handed it, however it is passed on, counts down the one wait.
+    /// </summary>
+    public sealed class MultiComplete(int numToComplete, Action onComplete)
     {
-        public int numToComplete;
-        public Action onComplete;
-
-        public MultiComplete(int numToComplete, Action onComplete)
-        {
-            this.numToComplete = numToComplete;
-            this.onComplete = onComplete;
-        }
+        public int numToComplete { get; private set; } = numToComplete;
 
         public void AddOneToComplete() => numToComplete++;
 

@@ -76,19 +76,13 @@ public sealed partial class PlayerProfile
         Add(SectionMatch.Name, "qrwchallenges");
         Add(SectionMatch.Name, "qrwrotatingchallenges");
         Add(SectionMatch.Name, PlayerVendorsSection, vendors.LoadVendors);
-        Add(SectionMatch.Type, "ha2", AddHouseAd, RemoveHouseAd);
-        Add(SectionMatch.Name, Data.Meta.HouseAds.HouseAdDef.STATS_SECTION, _ => Data.Meta.HouseAds.HouseAdDef.ReloadUserStats());
         Add(SectionMatch.Id, "monetizedAds", ds => isSpender = ds.Get("spenderType", out int t, 0) && t > 0);
         Add(SectionMatch.Type, "subscription");
         Add(SectionMatch.Name, "arenamode");
         Add(SectionMatch.Name, "frenzyevents");
         Add(SectionMatch.Name, "rewardladder");
         Add(SectionMatch.Type, "ev");
-        Add(SectionMatch.Id, "clan", ds =>
-        {
-            ds.Get("cId", out string? id, null);
-            stableId = id ?? "";
-        });
+        Add(SectionMatch.Id, "clan", LoadClan);
         return list;
     }
 
@@ -128,6 +122,7 @@ public sealed partial class PlayerProfile
                     squadsStale = false;
                     LoadSquad();
                 }
+                Data.Meta.HouseAds.HouseAdDef.ReloadUserStats();
                 if (staleIAPData)
                 {
                     RefreshIAPData();
@@ -214,12 +209,11 @@ public sealed partial class PlayerProfile
             return;
         bool added = !messages.TryGetValue(id, out var message);
         if (message == null)
-            messages[id] = new Data.Meta.Inbox.MessageDef(id, ds);
+            messages[id] = message = new Data.Meta.Inbox.MessageDef(id, ds);
         else
             message.ds = ds;
-        ds.Get("text", out string? text, null);
-        ds.Get("ctg", out string? category, null);
-        Ko8.Debug.Logf("message {3}: id={0}, text={1}, ctg={2}", id, text, category, added ? "added" : "modified");
+        Ko8.Debug.Logf("message {4}: id={0}, text={1}, ctg={2}, seen={3}", id, message.text, message.category, message.seenOnThisClient,
+            added ? "added" : "modified");
         messageNeedsRefresh = true;
     }
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 using Ko8;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Goods;
 
 namespace RingFling.Meta.Profile;
 
@@ -8,9 +10,13 @@ public sealed partial class PlayerProfile
 {
     public const float DAILY_REWARD_CHECK_SECONDS = 300f;
     public const float DAILY_DELIVERY_CHECK_SECONDS = 3600f;
+    public const float PUBLISH_ARENA_TEAM_SECONDS = 120f;
 
-    /// <summary>The daily-reward, daily-delivery checks under way; each lets go after its time-out.</summary>
-    public GuardFlag checkingReward, checkingDailyDeliveries;
+    /// <summary>The daily-reward, daily-delivery checks and the defensive squad's publication under way; each lets go after its time-out.</summary>
+    public GuardFlag checkingReward, checkingDailyDeliveries, updatingArenaTeam;
+
+    /// <summary>The asynchronous PvP arena's defensive squad, given by the arena; none publishes nothing.</summary>
+    public IDefensiveSquadPublisher? arenaPublisher;
 
     /// <summary>The server calls of the timed checks, given by the meta-game's daily rewards; none skips the check.</summary>
     public Action<Action<bool>>? updateDailyReward, updateDailyDelivery;
@@ -32,9 +38,49 @@ public sealed partial class PlayerProfile
         while (userData is not { ready: true } || userData.GetSection("profile") == null || userData.GetSection("friends") == null)
             yield return null;
         Subscribe();
+        BotDef.AddBetaTestBotsForTeams();
+        FriendsDef.AddBetaTestFriendsForTeams();
+        StartRoutine(RunStablesUpdate());
         StartRoutine(RunDailyRewardCheckCoroutine());
         StartRoutine(RunDailyDeliveryCheckCoroutine());
+        StartRoutine(RunPublishArenaTeam());
         StartRoutine(RunClientHousekeepingUpdate());
+    }
+
+    /// <summary>The stable is fetched when the "clan" section names another one; there is nothing to poll.</summary>
+    public static IEnumerator RunStablesUpdate()
+    {
+        yield break;
+    }
+
+    /// <summary>Every two minutes; integration tests play their bouts without publishing.</summary>
+    public IEnumerator RunPublishArenaTeam()
+    {
+        if (Bout.Match.integrationTestRunning)
+            yield break;
+        while (true)
+        {
+            yield return new WaitForSeconds(PUBLISH_ARENA_TEAM_SECONDS);
+            PublishArenaTeam();
+        }
+    }
+
+    /// <summary>
+    /// Publishes the defensive squad when it changed in a running season. Changes made while the publication is
+    /// under way stay counted for the next one.
+    /// </summary>
+    public void PublishArenaTeam()
+    {
+        if (updatingArenaTeam.IsHeld(realMs) || arenaPublisher is not { defTeamUpdated: > 0, seasonActive: true } arena)
+            return;
+        updatingArenaTeam.Set(realMs);
+        Ko8.Debug.Logf("({0}): PlayerProfile publishing arena mode def team", this);
+        int published = arena.defTeamUpdated;
+        arena.PublishDefensiveSquad(_ =>
+        {
+            updatingArenaTeam.Clear();
+            arena.defTeamUpdated = Math.Max(0, arena.defTeamUpdated - published);
+        });
     }
 
     /// <summary>At once and then every housekeeping period, read once; a period of 0 or less never runs.</summary>

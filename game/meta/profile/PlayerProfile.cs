@@ -161,8 +161,6 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
 
     public string StableTag => "";
 
-    public bool IsInStable => false;
-
     public string DisplayNameWithStable => GymName ?? "";
 
     static MetaGame? game => MetaGame.meta;

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.UI;
 using Ko8;
 using RingFling.Meta;
+using RingFling.Screens.Home.Hub;
 using RingFling.UI.Commands;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -107,10 +108,10 @@ public static class MetaSceneLayout
                         },
                         new RectNode("RightText") { anchor = Anchors.Right, size = new Vector2(160f, 40f), active = false, with = go => s.rightText = go },
                         new RectNode("CustomButtons") { anchor = Anchors.Right, size = new Vector2(160f, 52f), active = false, with = go => s.customButtons = go },
-                        new RectNode("GymHomePanel") { anchor = Anchors.Left, size = new Vector2(160f, 52f), active = false, with = go => s.gymHomePanel = go },
                     ],
                 },
                 new RectNode("BlackBorders") { fill = default, active = false, with = go => s.blackBorders = go },
+                GymHomePanelLayout.Node(go => s.gymHomePanel = go),
             ],
         };
     }
@@ -157,6 +158,9 @@ public static class MetaSceneLayout
         audio.screenTransition = audio.popup = audio.closeDialog = SequenceSound.Of(go, "whoosh");
         audio.buttonPress = audio.backButtonPress = SequenceSound.Of(go, "bump");
         audio.startScreenAudio = audio.clearStartAudio = SequenceSound.Of(go, "stinger");
+        audio.eorWrestlerSlideIn = SequenceSound.Of(go, "whoosh");
+        audio.eorMVP = audio.eorWrestlerLevelUp = audio.eorRankUp = SequenceSound.Of(go, "stinger");
+        audio.eorBeltReward = audio.eorEarnedCash = SequenceSound.Of(go, "bump");
         audio.specificScreenTransition = [];
         audio.specificScreenTransitionAway = [];
     }

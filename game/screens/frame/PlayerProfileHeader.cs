@@ -4,7 +4,11 @@ using RingFling.UI.Text;
 
 namespace RingFling.Screens.Frame;
 
-/// <summary>The currency header above the tabs: the player's gold and cash, as the profile holds them.</summary>
+/// <summary>
+/// The currency header above the tabs: the player's gold and cash, as the profile holds them. Collected goods
+/// that fly into it freeze it first; while frozen the shown amounts only rise by what lands, and the last
+/// unfreeze shows the profile's true values again. Freezes nest.
+/// </summary>
 public sealed class PlayerProfileHeader : Component
 {
     public static PlayerProfileHeader? instance { get; private set; }
@@ -12,6 +16,8 @@ public sealed class PlayerProfileHeader : Component
     public LocTextMPro? gold, money;
 
     int shownGold = -1, shownCash = -1;
+
+    public int UpdatesPreventedCount { get; private set; }
 
     protected override void Awake() => instance = this;
 
@@ -21,9 +27,37 @@ public sealed class PlayerProfileHeader : Component
             instance = null;
     }
 
+    /// <summary>
+    /// Opens (true) or closes (false) a freeze. A close without an open freeze is logged and ignored: counted
+    /// below zero, it would swallow the next freeze and show amounts mid-flight.
+    /// </summary>
+    public void PreventProfileUpdates(bool val)
+    {
+        if (!val && UpdatesPreventedCount == 0)
+        {
+            Ko8.Debug.LogError("Call to PreventProfileUpdates(false) without match call to PreventProfileUpdates(true)");
+            return;
+        }
+        UpdatesPreventedCount += val ? 1 : -1;
+        Ko8.Debug.Logf("PreventProfileUpdates: {0} => {1}", val, UpdatesPreventedCount);
+        if (UpdatesPreventedCount == 0)
+            (shownGold, shownCash) = (-1, -1);
+    }
+
+    /// <summary>Raises the shown gold or cash by what has just landed; meant for use inside a freeze.</summary>
+    public void AddCashOrGoldWhileUpdatesPrevented(int additional, bool isGold)
+    {
+        if (UpdatesPreventedCount == 0)
+            Ko8.Debug.LogError("Method only intended for use while profile is not being udpated!");
+        if (isGold)
+            gold?.SetNumber(shownGold = Math.Max(0, shownGold) + additional, true, true);
+        else
+            money?.SetNumber(shownCash = Math.Max(0, shownCash) + additional, true, true);
+    }
+
     protected override void Update()
     {
-        if (MetaGameData.player is not { } player)
+        if (UpdatesPreventedCount > 0 || MetaGameData.player is not { } player)
             return;
         if (player.gold != shownGold)
             gold?.SetNumber(shownGold = player.gold, true, true);

@@ -1,24 +1,53 @@
 using RingFling.Data.Bout.Campaign;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
 
 namespace RingFling.Screens.Frame;
 
 /// <summary>
-/// Which screens the frame opens for home, the way to a bout and the screens a bout's end names. Home and the
-/// level screens are built elsewhere and land later; until then each of them is the next bout's tab. This is
-/// the one place to change when they land.
+/// Which screens the frame opens for home, the way to a bout and the screens a bout's end names. The way back
+/// from a bout is rebuilt under the screen it opens: home, then the levels, then the level's overview.
 /// </summary>
 public sealed class ScreenContexts : IScreenContexts
 {
-    public TabBase.TabContext Home() => new NextBoutTab.Ctxt(null);
+    /// <summary>The bout the player last set off to fight, for the screens a bout's end opens.</summary>
+    public BoutDef? lastBout { get; set; }
 
-    public TabBase.TabContext SquadSelection(BoutDef bout) => new NextBoutTab.Ctxt(bout);
+    public TabBase.TabContext Home() => new HomeTab.Ctxt();
 
-    public TabBase.TabContext LevelSelection() => Home();
+    /// <summary>The squad selection for a bout, which becomes the bout the player last set off to fight.</summary>
+    public TabBase.TabContext SquadSelection(BoutDef bout)
+    {
+        lastBout = bout;
+        return new SquadSelection.Ctxt(bout, false, false);
+    }
 
-    public TabBase.TabContext LevelOverview(BoutDef bout) => Home();
+    public TabBase.TabContext LevelSelection() => new LevelSelection.Ctxt();
 
-    public TabBase.TabContext Championship(BoutDef bout) => Home();
+    public TabBase.TabContext LevelOverview(BoutDef bout) => bout.match is { } match ? new LevelOverview.Ctxt(match) : new LevelOverview.Ctxt(bout);
 
-    public TabBase.TabContext ForDestination(string screen) => Home();
+    // The championship screens are not built: a championship bout comes back to its match's overview.
+    public TabBase.TabContext Championship(BoutDef bout) => LevelOverview(bout);
+
+    public TabBase.TabContext ForDestination(string screen) => screen switch
+    {
+        "levelselection" or LevelSelectionId => WithWayBack(LevelSelection(), Home()),
+        "leveloverview" or "championshipselection" when lastBout is { } bout => WithWayBack(LevelOverview(bout), Home(), LevelSelection()),
+        _ => Home(),
+    };
+
+    const string LevelSelectionId = Screens.Home.Levels.LevelSelection.ID;
+
+    /// <summary>Once the screen has loaded, the back stack holds <paramref name="below"/> under it, so back leads the way the player came.</summary>
+    static TabBase.TabContext WithWayBack(TabBase.TabContext context, params TabBase.TabContext[] below) => context.OnLoadOneShot(c =>
+    {
+        if (ScreenManager.instance is not { } screens)
+            return;
+        screens.ResetHistory();
+        foreach (var step in below)
+            screens.PushStack(step, null);
+        screens.PushStack(c, null);
+    });
 }

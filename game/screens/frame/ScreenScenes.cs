@@ -1,6 +1,10 @@
 using Engine;
 using RingFling.Bout.Presentation.Eor;
 using RingFling.Meta;
+using RingFling.Screens.Home.Hub;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Wrestlers.List;
+using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
 using RingFling.UI.Startup;
 
@@ -20,7 +24,13 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.START_SCREEN_SCENE, _ => StartScreenLayout.Build());
         SceneManager.Register(ScreenManager.TUTORIAL_SCENE, _ => TutorialScreenLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(NextBoutTab.ID), _ => NextBoutLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Home.Hub.Home.RING_ID), _ => HomeLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(LevelSelection.ID), _ => LevelSelectionLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(LevelOverview.ID), _ => LevelOverviewLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(SquadSelection.ID), _ => SquadSelectionLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(PickWrestler.ID), _ => PickWrestlerLayout.Build());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
+        Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         MetaGameBoot.RegisterArena();
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
     }

@@ -122,7 +122,7 @@ public partial class Dataset
             result[name] = node;
             if (name == "msSinceLastSession")
             {
-                Debug.Info($"Found msSinceLastSession in _custom: {node.value} (type = {node.value?.GetType().Name})");
+                Debug.Log($"Found msSinceLastSession in _custom: {node.value} (type = {node.value?.GetType().Name})");
                 if (node.value is long ms)
                     HandleReceivedMsSinceLastSession(ms);
             }

@@ -186,7 +186,7 @@ public partial class Dataset : Component
 
     public void HandleReceivedMsSinceLastSession(long ms)
     {
-        Debug.Info($"Received new msSinceLastSession: {ms}");
+        Debug.Log($"Received new msSinceLastSession: {ms}");
         if (msSinceLastSession == 0)
             msSinceLastSession = ms;
     }

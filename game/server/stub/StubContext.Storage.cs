@@ -261,6 +261,39 @@ public abstract partial class StubContext
         SendAllData();
     }
 
+    /// <summary>Every value of the player's sections as it is stored: its section, key, type tag and text.</summary>
+    public List<StoredValue> StoredValues()
+    {
+        var values = new List<StoredValue>();
+        foreach (var section in keysCache.Keys)
+        {
+            foreach (var (key, tag) in KeysOf(section))
+            {
+                var stored = StoredKey(section, key);
+                values.Add(new StoredValue(section, key, tag,
+                    tag == "i" ? store.GetInt(stored, 0).ToString(CultureInfo.InvariantCulture) : store.GetString(stored, "")));
+            }
+        }
+        return values;
+    }
+
+    /// <summary>Replaces the player's sections with the values given, as <see cref="StoredValues"/> gave them, and sends them all.</summary>
+    public void RestoreStoredValues(IEnumerable<StoredValue> values)
+    {
+        DeleteAllData();
+        foreach (var (section, key, tag, text) in values)
+        {
+            var stored = StoredKey(section, key);
+            if (tag == "i" && int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int i))
+                store.SetInt(stored, i);
+            else
+                store.SetString(stored, text);
+            dataChars += StoredChars(stored);
+            UpdateCache(section, key, tag, text);
+        }
+        SendAllData();
+    }
+
     /// <summary>Deletes every section of this user id from the store.</summary>
     public void DeleteAllData()
     {

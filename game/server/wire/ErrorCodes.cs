@@ -99,6 +99,7 @@ public static class ErrorCodes
     public const string ERR_NOT_FAST_WON = "ERR_NOT_FAST_WON";
     public const string ERR_CANNOT_FAVORITE = "ERR_CANNOT_FAVORITE";
     public const string ERR_NO_OFFER = "ERR_NO_OFFER";
+    public const string ERR_UNKNOWN_SNAPSHOT = "ERR_UNKNOWN_SNAPSHOT";
     public const string ERR_LOCKER_FULL = "ERR_LOCKER_FULL";
     public const string ERR_LOWEST_ARENA = "ERR_LOWEST_ARENA";
     public const string ERR_WRESTLER_NOT_ALLOWED = "ERR_WRESTLER_NOT_ALLOWED";

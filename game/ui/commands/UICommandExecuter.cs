@@ -14,7 +14,7 @@ namespace RingFling.UI.Commands;
 /// use to drive the interface as if the player tapped through it. The strings come from server content, so only
 /// known words, tabs and targets are followed, and only controls the player could press are pressed.
 /// </summary>
-public sealed class UICommandExecuter : Component
+public sealed class UICommandExecuter : Component, IUICommandRunner
 {
     public const string CMD_GOTOTAB = "goto";
     public const string CMD_WAIT = "wait";
@@ -159,7 +159,7 @@ public sealed class UICommandExecuter : Component
     void ShowTab(string tabId, Action<string?> done)
     {
         var screens = ScreenManager.instance!;
-        if (tabId.Length == 0 || !(SceneManager.IsRegistered(ScreenManager.TabScene(tabId)) || screens.FindTab(tabId) != null))
+        if (tabId.Length == 0 || !screens.HasTab(tabId))
         {
             Debug.LogErrorf("{0}: Could not open the tab {1}: the game has none of that name", className, tabId);
             done("error");

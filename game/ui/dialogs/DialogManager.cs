@@ -10,7 +10,7 @@ namespace RingFling.UI.Dialogs;
 /// and kept for the scene's life, and the shared default popup with the confirmations built on it. No queue,
 /// no priorities: each show is at once, and a kind already up is not shown twice.
 /// </summary>
-public sealed class DialogManager : DialogContainer
+public sealed partial class DialogManager : DialogContainer
 {
     /// <summary>The shared default popup, placed in the meta-game scene.</summary>
     public PopupDialog? popupDialog;

@@ -40,6 +40,7 @@ public static class DialogManagerLayout
         var placed = new List<GameObject> { manager.popupDialog.gameObject, locked.gameObject };
         foreach (var (name, title, message) in Notices)
             placed.Add(Notice(layer.transform, name, title, message));
+        placed.AddRange(NoticeDialogsLayout.Build(manager, layer.transform));
         manager.dialogs = placed.ToArray();
         manager.loadedDialogsContainer = new RectNode("Loaded") { fill = default }.Build(layer.transform).GetComponent<UIRect>();
         return manager;

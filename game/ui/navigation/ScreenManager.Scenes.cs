@@ -114,6 +114,20 @@ public sealed partial class ScreenManager
             ShowTab(contexts.ForDestination(screen), null, false, true, false);
     }
 
+    public const string CHAMPIONSHIP_SELECTION = "championshipselection";
+
+    /// <summary>The bout the championship selection was last opened at: the one after a bout just won.</summary>
+    public BoutDef? selectionBout { get; private set; }
+
+    /// <summary>Back from a bout to the championship selection, opened at the bout given.</summary>
+    public void ShowChampionshipSelection(BoutDef bout)
+    {
+        selectionBout = bout;
+        onShowMetaGame?.Invoke(CHAMPIONSHIP_SELECTION);
+        if (tabObjects != null)
+            ShowTab(contexts.Championship(bout), null, false, true, false);
+    }
+
     public void ReloadMetaGame() => ShowMetaGame(contexts.Home(), null, null);
 
     public static void LoadScene(string id) => SceneManager.LoadScene(id);
@@ -179,5 +193,32 @@ public sealed partial class ScreenManager
         }, CurrentTab != null ? "ScreenMgr-ActivateCurrentTab" : "ScreenMgr-ActivateCurrentScreen");
     }
 
-    public static bool OnSettingsScreen => instance?.currentTabId == "settings";
+    public const string SETTINGS_TAB = "settings";
+    public const string DEBUG_TAB = "debug";
+
+    public static bool OnSettingsScreen => instance?.currentTabId == SETTINGS_TAB;
+
+    /// <summary>Sends the player to the settings' alerts, where a refused notification prompt can be turned on again.</summary>
+    public static void RedirectToSettingsScreen()
+    {
+        Debug.Info("NotificationPromptDef: RedirectToSettingsScreen");
+        if (OnSettingsScreen)
+            return;
+        if (instance?.GetComponent<IUICommandRunner>() is { } commands)
+            commands.Execute("goto:" + SETTINGS_TAB + ",toggle:alerts", null);
+        else
+            Debug.LogWarning("ScreenManager: no UI commands to reach the settings with");
+    }
+
+    /// <summary>
+    /// Opens the developers' tab, in development builds only; false (nothing opens) in a release build or when
+    /// the game has no such tab.
+    /// </summary>
+    public bool ShowDevTools()
+    {
+        if (!Debug.isDebugBuild || !HasTab(DEBUG_TAB))
+            return false;
+        ShowTab(new TabBase.TabContext(DEBUG_TAB), null, false, true, false);
+        return true;
+    }
 }

@@ -13,6 +13,9 @@ public sealed partial class ScreenManager
     /// <summary>The scene of a tab.</summary>
     public static string TabScene(string id) => "tab" + id;
 
+    /// <summary>Whether the game has the tab: shown before, being preloaded, or with a scene to load it from.</summary>
+    public bool HasTab(string id) => tabs.ContainsKey(id) || FindTab(id) != null || IsPreloading(id) || SceneManager.IsRegistered(TabScene(id));
+
     /// <summary>The tab a context loads: the draft is shown in the store and home on its ring.</summary>
     static string LoadedTabId(string tabId) => tabId switch
     {
@@ -35,7 +38,7 @@ public sealed partial class ScreenManager
             return false;
         }
         // A tab nobody built can never appear: waiting for it would leave input blocked for good.
-        if (!tabs.ContainsKey(id) && FindTab(id) == null && !IsPreloading(id) && !SceneManager.IsRegistered(TabScene(id)))
+        if (!HasTab(id))
         {
             Debug.LogErrorf("ScreenManager: there is no tab {0} to show", id);
             ScreenFader.instance.FadeFromBlack();

@@ -81,8 +81,22 @@ public sealed partial class ScreenManager : Component
     /// <summary>The back key was let go in this frame.</summary>
     public static bool BackKeyReleased => Input.GetKeyUp(KeyCode.Escape);
 
+    /// <summary>The screens hold fewer frames than a bout needs.</summary>
+    public const int META_GAME_FRAME_RATE = 30;
+
+    // What the engine had before this manager's screens changed it, given back when they go (a bout comes in
+    // with its own frame rate and every touch).
+    (int frameRate, bool multiTouch)? engineBefore;
+
     protected override void Awake()
     {
+        // A manager without its screens (kept by the window's own bout) leaves the engine as the bout set it.
+        if (tabObjects != null)
+        {
+            engineBefore = (Time.targetFrameRate, Input.multiTouchEnabled);
+            Input.multiTouchEnabled = MetaGameData.ready && MetaGameData.meta?.IsFeatureEnabled("multitouchInMetaGame") == true;
+            Time.targetFrameRate = META_GAME_FRAME_RATE;
+        }
         if (savedStack is { Count: > 0 })
         {
             tabStack.AddRange(savedStack);
@@ -97,6 +111,11 @@ public sealed partial class ScreenManager : Component
 
     protected override void OnDestroy()
     {
+        if (engineBefore is var (frameRate, multiTouch))
+        {
+            Time.targetFrameRate = frameRate;
+            Input.multiTouchEnabled = multiTouch;
+        }
         if (ReferenceEquals(instance, this))
             instance = null;
     }

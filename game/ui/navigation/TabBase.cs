@@ -12,6 +12,9 @@ public abstract partial class TabBase : Component
 {
     public IUISound? loadedAudio, unloadedAudio, spiceAudio;
 
+    /// <summary>This tab's own music in place of the interface's usual track; none keeps the usual one.</summary>
+    public AudioClip? alternativeMusicClip;
+
     /// <summary>Seconds of real time after the load before the loaded sound plays.</summary>
     public float loadedAudioDelay;
 
@@ -80,6 +83,8 @@ public abstract partial class TabBase : Component
             maxSpiceAudioDuration = spiceAudio.GetMaxDuration(false);
             nextSpiceAudioTime = Time.time + SpiceGap();
         }
+        if (Ko8.MusicManager.instance is { } music && Ko8.Mixer.instance is { } mixer)
+            music.SwitchTracksMidTrack(alternativeMusicClip ?? mixer.defaultUIMusic, music.audioTag ?? mixer.uiMusicTag);
         Ko8.EventUtils.CallAfter(loadedAudioDelay, true, () =>
         {
             if (this && isActiveAndEnabled)

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Ko8;
 using RingFling.Data;
+using RingFling.Bout.Presentation.Eor;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
 using RingFling.UI.Dialogs;
@@ -116,7 +117,7 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
                 yield return null;
             }
             status?.Set("loading");
-            ScreenManager.instance?.PreloadTab(ScreenManager.contexts.Home(), null);
+            PreloadScreens();
             while (MetaGame.playerProfile is not { loaded: true })
                 yield return null;
             screenHelper?.ForceScreenHelperUpdate();
@@ -131,6 +132,28 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
         }
         Refresh();
         StartRoutine(TryStartAnimation());
+    }
+
+    /// <summary>
+    /// The tab scenes the preload takes: not the fusion's stinger, which loads when it is opened, nor the end of
+    /// round, an overlay screen named like a tab that a preload would file among the tabs.
+    /// </summary>
+    static bool IsPreloaded(string scene)
+        => scene.StartsWith("tab", StringComparison.Ordinal) && scene != "tabfusionstinger" && scene != EorSequence.SCREEN_NAME;
+
+    /// <summary>The first tab ahead of use; with the feature on, every tab the game has, so none loads when opened.</summary>
+    static void PreloadScreens()
+    {
+        if (ScreenManager.instance is not { } screens)
+            return;
+        screens.PreloadTab(ScreenManager.contexts.Home(), null);
+        if (MetaGame.meta?.IsFeatureEnabled("preloadAllScreens") != true)
+            return;
+        foreach (var scene in SceneManager.registeredSceneNames)
+        {
+            if (IsPreloaded(scene))
+                screens.PreloadTab(new TabContext(scene[3..]), null);
+        }
     }
 
     void MarkReady()
@@ -249,7 +272,7 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
     public void OpenSettings()
     {
         playerTookOver = true;
-        ShowOrComingSoon(new TabContext("settings"));
+        ShowOrComingSoon(new TabContext(ScreenManager.SETTINGS_TAB));
     }
 
     /// <summary>The developers' tab, in development builds only: a release build has no way in from here.</summary>
@@ -258,7 +281,8 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
         if (!Debug.isDebugBuild)
             return;
         playerTookOver = true;
-        ShowOrComingSoon(new TabContext("debug"));
+        if (ScreenManager.instance?.ShowDevTools() == false)
+            ScreenManager.instance.dialogManager?.ShowComingSoonDialog();
     }
 
     public void OpenLanguageDialog()
@@ -269,7 +293,7 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
 
     void ShowOrComingSoon(TabContext context)
     {
-        if (SceneManager.IsRegistered(ScreenManager.TabScene(context.tabId)))
+        if (ScreenManager.instance?.HasTab(context.tabId) == true)
             context.Show();
         else
             ScreenManager.instance?.dialogManager?.ShowComingSoonDialog();

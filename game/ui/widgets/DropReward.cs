@@ -14,6 +14,13 @@ public sealed class DropReward : Component
     /// <summary>The goods' picture; hidden for goods without one and in an empty slot.</summary>
     public Image? picture;
 
+    /// <summary>The slot's own tile: faint while the slot is empty, so the row reads as what dropped.</summary>
+    public Image? backing;
+
+    const float EmptyShade = 0.75f;
+
+    Color? filledColour;
+
     public IOwnableGoods? currentDrop { get; private set; }
 
     public void SetEmpty()
@@ -21,11 +28,21 @@ public sealed class DropReward : Component
         currentDrop = null;
         label?.SetNoTrans("");
         picture?.gameObject.SetActive(false);
+        Tint(EmptyShade);
+    }
+
+    void Tint(float shade)
+    {
+        if (backing == null)
+            return;
+        var c = filledColour ??= backing.color;
+        backing.color = new Color(c.r * shade, c.g * shade, c.b * shade, c.a);
     }
 
     public void SetDropReward(IOwnableGoods goods, bool disabled, Action? onPress, bool emptyCapstone)
     {
         currentDrop = goods;
+        Tint(1f);
         if (goods.name is { } name)
             label?.SetNoTrans(name.Text);
         else

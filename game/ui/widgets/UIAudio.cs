@@ -31,8 +31,10 @@ public sealed class UIAudio : Component
     public List<IUISound>? promotionReveal;
     public IUISound? ascensionReveal, ascensionSilence, ascensionDrumRoll, ascensionAmbience, ascensionCrowdCheers;
     public List<IUISound>? ascensionHitEffects;
-    public IUISound? eorWin, eorLose, eorEarnedCash, eorGrowingNumber, eorGrowingBar, eorRankUp, eorMVP, eorWrestlerLevelUp, eorBeltReward,
-        eorMoneySpitOut, eorWrestlerSlideIn;
+    public IUISound? eorWin, eorLose, eorEarnedCash, eorRankUp, eorMVP, eorWrestlerLevelUp, eorBeltReward, eorMoneySpitOut, eorWrestlerSlideIn;
+
+    /// <summary>Looped under the end of round's filling bars and counters.</summary>
+    public UILoopSound? eorGrowingNumber, eorGrowingBar;
     public IUISound? squadPowerCount, boostApplied, boostPurchased, revive;
     public IUISound? matchLockedAudio;
     public IUISound? startScreenAudio, clearStartAudio;

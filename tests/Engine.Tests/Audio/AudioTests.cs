@@ -65,6 +65,22 @@ public sealed class AudioTests : ContentFixture
         Assert.Equal(stillPlaying ? 0 : 1, device.Count("stop"));
     }
 
+    [Theory]
+    [InlineData(0.4f, 0.4f, "play-from 0.4")]
+    [InlineData(1.25f, 0.25f, "play-from 0.25")]
+    [InlineData(0f, 0f, "play")]
+    public void A_clip_played_from_a_point_starts_there_wrapped_round_its_length(float from, float at, string call)
+    {
+        var s = Source();
+        s.PlayFrom(from);
+        Assert.Equal(at, s.time, 4);
+        Assert.Equal(call, device.calls.Last());
+        host.StepSeconds(1f - at - 0.05f);
+        Assert.True(s.isPlaying);
+        host.StepSeconds(0.1f);
+        Assert.False(s.isPlaying);
+    }
+
     [Fact]
     public void Playback_runs_in_real_time_whatever_the_time_scale()
     {

@@ -18,6 +18,7 @@ public sealed class FakeAudioBackend : IAudioBackend
     public int CreateVoice(int clip) => ++next;
     public void DestroyVoice(int voice) => calls.Add("destroy");
     public void PlayVoice(int voice) => calls.Add("play");
+    public void PlayVoiceFrom(int voice, float seconds) => calls.Add($"play-from {seconds:0.##}");
     public void StopVoice(int voice) => calls.Add("stop");
     public void SetVoicePaused(int voice, bool paused) => calls.Add(paused ? "pause" : "resume");
     public void SetVoice(int voice, float volume, float pitch) => levels[voice] = (volume, pitch);

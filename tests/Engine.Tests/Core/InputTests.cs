@@ -19,4 +19,29 @@ public sealed class InputTests
         host.Step();
         Assert.Equal(1, Input.touchCount);
     }
+
+    [Fact]
+    public void A_press_and_release_within_one_frame_reach_the_next_frame_as_a_down_and_an_up()
+    {
+        using var host = new HeadlessHost();
+        host.input.SetPointer(new Vector2(10f, 20f), false);
+        host.input.AddButtonEvents(0, pressed: true, released: true);
+        host.input.AddKeyEvents(KeyCode.Escape, pressed: true, released: true);
+        host.Step();
+        Assert.True(Input.GetMouseButtonDown(0) && Input.GetMouseButtonUp(0));
+        Assert.False(Input.GetMouseButton(0));
+        Assert.True(Input.GetKeyDown(KeyCode.Escape) && Input.GetKeyUp(KeyCode.Escape));
+        Assert.Equal(1, Input.touchCount);
+
+        host.Step();
+        Assert.False(Input.GetMouseButtonDown(0) || Input.GetMouseButtonUp(0) || Input.GetKeyDown(KeyCode.Escape));
+
+        // A held button that the host also reports pressed goes down once.
+        host.input.SetPointer(new Vector2(10f, 20f), true);
+        host.input.AddButtonEvents(0, pressed: true, released: false);
+        host.Step();
+        Assert.True(Input.GetMouseButtonDown(0) && !Input.GetMouseButtonUp(0));
+        host.Step();
+        Assert.False(Input.GetMouseButtonDown(0));
+    }
 }

@@ -91,6 +91,21 @@ public class EventTests
     }
 
     [Fact]
+    public void AButtonTappedWithinOneFrameIsClicked()
+    {
+        using var ui = new UIFixture();
+        var r = ui.Rect("button", new Vector2(0.5f), new Vector2(0.5f), new Vector2(100f, 40f));
+        ui.Add<Image>(r);
+        var button = ui.Add<Button>(r);
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        ui.MoveTo(At(400f, 300f));
+        ui.host.input.AddButtonEvents(0, pressed: true, released: true);
+        ui.host.Step();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void ButtonsClickOnlyWhileInteractableAndShowTheirPressedLook()
     {
         using var ui = new UIFixture();

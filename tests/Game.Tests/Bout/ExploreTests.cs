@@ -82,4 +82,40 @@ public class ExploreTests
         Assert.Equal(10f, surface.Scale, 3);
         Assert.Equal(10f, Camera2D.main!.orthographicSize, 3);
     }
+
+    [Fact]
+    public void The_progress_builds_its_layout_on_the_field_hands_out_cardless_ids_below_any_registered_and_keeps_each_pickup_kind_once()
+    {
+        using var r = new Run();
+        var progress = ExploreProgress.instance;
+        Assert.Same(r.field.configurationPrefabs, progress.roundConfigurationTransform!.parent);
+
+        Assert.Equal(-2, progress.GenerateIdForCardlessWrestler());
+        progress.RegisterIdForCardlessWrestler(-10);
+        Assert.Equal(-11, progress.GenerateIdForCardlessWrestler());
+        progress.RegisterIdForCardlessWrestler(-5);
+        Assert.Equal(-12, progress.GenerateIdForCardlessWrestler());
+
+        var pickup = new GameObject("Coin").AddComponent<RingFling.Bout.Attacks.Pickups.HeartPickup>();
+        progress.AddRoundPickupTemplate(pickup);
+        progress.AddRoundPickupTemplate(pickup);
+        Assert.Single(progress.roundPickupTemplates);
+        progress.Begin();
+        Assert.Empty(progress.roundPickupTemplates);
+    }
+
+    [Fact]
+    public void Gimmicks_put_the_boss_tuning_back_to_plain_and_a_spec_without_a_set_up_is_an_error()
+    {
+        using var r = new Run();
+        var progress = ExploreProgress.instance;
+        r.match.BossAttackMultiplier = 3f;
+        r.match.BossBumpAttackMultiplier = 2f;
+        progress.gimmicks = ["SP:2_Sides", "", "nosuch"];
+        progress.SetupGimmicks(r.match);
+        Assert.Equal(1f, r.match.BossAttackMultiplier);
+        Assert.Equal(1f, r.match.BossBumpAttackMultiplier);
+        Assert.Contains(r.f.data.errors, e => e.Contains("Failed to find gimmick setup: nosuch"));
+        Assert.DoesNotContain(r.f.data.errors, e => e.Contains("SP:"));
+    }
 }

@@ -127,6 +127,25 @@ public class MatchStateMachineTests
         Assert.Equal(ArenaMetaState.ResultType.Annulled, f.meta.result);
     }
 
+    [Theory]
+    [InlineData(S.MatchOutro)]
+    [InlineData(S.RoundOutro)]
+    [InlineData(S.Annulling)]
+    [InlineData(S.Complete)]
+    public void A_real_time_bout_held_in_an_outro_state_is_never_taken_for_stalled(S outro)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        match.ConfigureStateMachine(outro);
+
+        f.StepUntil(() => false, 130f);
+
+        Assert.Equal(outro, match.State);
+        Assert.DoesNotContain(f.data.log.Of(LogType.Error), l => l.Contains("Stalled in state", StringComparison.Ordinal));
+        Assert.NotEqual(ArenaMetaState.ResultType.Annulled, f.meta.result);
+    }
+
     [Fact]
     public void The_bail_flag_keeps_a_stalled_real_time_bout_where_it_is()
     {

@@ -56,6 +56,15 @@ public class StasisTests
         Assert.Equal(reached, ran);
     }
 
+    [Theory]
+    [InlineData(120f, 0f, false)]
+    [InlineData(0f, -120f, false)]
+    [InlineData(-120f, 120f, false)]
+    [InlineData(120.01f, 0f, true)]
+    [InlineData(0f, -120.01f, true)]
+    public void A_body_at_exactly_120_units_a_second_counts_as_still(float x, float y, bool moving)
+        => Assert.Equal(moving, Match.IsMoving(new Vector2(x, y)));
+
     [Fact]
     public void Stasis_comes_a_quarter_second_after_the_last_movement_then_at_once_for_the_next_wait()
     {
@@ -66,10 +75,16 @@ public class StasisTests
         r.match.OnStasisReached(() => first++);
         r.Steps(5);
         r.opponent.velocity = Vector2.Zero;
-        r.Steps(12);
-        Assert.Equal(0, first);
-        r.Steps(4);
-        Assert.Equal(1, first);
+        int steps = 0;
+        while (first == 0 && steps < 100)
+        {
+            r.Steps(1);
+            steps++;
+        }
+        // Two steps for the velocity measured from positions to drop (a wrestler measures the last step's
+        // movement in its fixed update, which runs after the bout's), thirteen 0.02 s steps to run down the
+        // quarter second, and the step at which stasis is reached.
+        Assert.Equal(16, steps);
 
         r.match.OnStasisReached(() => second++);
         r.Steps(1);

@@ -39,6 +39,10 @@ internal sealed class FakeConsumable : IConsumableDef
     public float weightMult { get; init; } = 1f;
     public float radiusMult { get; init; } = 1f;
     public float countdownReduceMult { get; init; } = 1f;
+    public string icon { get; init; } = "";
+    public string nameKey { get; init; } = "";
+    public string descriptionKey { get; init; } = "";
+    public string boostTemplate { get; init; } = "";
 }
 
 internal sealed class FakeBoutState : IBoutMetaState

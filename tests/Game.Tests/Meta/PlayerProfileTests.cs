@@ -157,4 +157,18 @@ public sealed class PlayerProfileTests : IDisposable
         rig.Modified(survey);
         Assert.Single(profile.surveysTaken);
     }
+
+    [Fact]
+    public void UnreadMessagesAreThoseWithATextThisDeviceHasNotMarkedSeen()
+    {
+        foreach (var (id, text) in new[] { (21, "hello"), (22, "seen here"), (23, "") })
+        {
+            var ds = rig.Section("message_" + id);
+            ds.Set("text", text);
+            rig.Modified(ds);
+        }
+        profile.messages[22].seenOnThisClient = true;
+        Assert.Equal(1, profile.GetUnreadMessages());
+        Assert.True(rig.data.Logged("message added: id=21, text=hello, ctg=, seen=False"));
+    }
 }

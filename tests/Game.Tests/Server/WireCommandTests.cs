@@ -48,6 +48,8 @@ public sealed class WireCommandTests
             refId = 601, mvp = 2, withUserId = "bot7", roomId = "room-1", cookie = "c0ffee", flings = 7, power = 900, xp = [30, 0, 12],
             participants = [1, 3], gimmicks = "crate,rope", own = new StatMeans(40.5, 500, 7.25, 1.8), opponentPower = 1200,
             opponents = new StatMeans(44, 610.5, 6, 2), opponentCount = 4, opponentsKnockedOut = 3, opponentTiersKnockedOut = 5, knockedOut = [2],
+            wasFirst = false, leaderboardsUnlocked = true, opponentNick = "Iron Gym [IG] Iron", opponentSquadPower = 1500,
+            team = new TeamStatMeans(41, 380.5, 500, 7.5, 2), heroDef = "120", heroLevel = 9,
         } },
         { "round end lost", () => new RoundEndRequest { quit = true, annulled = true, cause = "Natural", refId = 101, cookie = "c", flings = 0 } },
         { "round end reply", () => new RoundEndReply
@@ -132,6 +134,12 @@ public sealed class WireCommandTests
         { "purchase daily reward", () => new PurchaseDailyRewardRequest { index = 1, sku = "se.tarvo.qrw.sponsorreward" } },
         { "ad daily reward", () => new GrantAdDailyRewardRequest { index = 2 } },
         { "daily reward reply", () => new DailyRewardReply { reward = "tablid_lt_event_small", amount = 0, dropped = [1, "lt_event_small"] } },
+        { "debug snapshot", () => new DebugSnapshotUserRequest() },
+        { "debug snapshot reply", () => new DebugSnapshotUserReply { snapshot = "0a1b2c" } },
+        { "debug restore", () => new DebugRestoreUserRequest { userId = "u1", snapshot = "0a1b2c" } },
+        { "debug restore own", () => new DebugRestoreUserRequest { snapshot = "0a1b2c" } },
+        { "list snapshots", () => new ListSnapshotsRequest { userId = "u1" } },
+        { "list snapshots reply", () => new ListSnapshotsReply { snapshots = ["0a1b2c", "3d4e5f"] } },
     };
 
     [Theory]

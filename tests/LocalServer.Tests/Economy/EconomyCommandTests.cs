@@ -25,6 +25,12 @@ public sealed class EconomyCommandTests
         r.Seed("profile", "aulast", r.now);
     }
 
+    static void KnockedOutAMinuteAgo(EconomyRig r)
+    {
+        r.Seed("w_1", "kot", r.now - 60_000);
+        r.Seed("w_1", "tko", 1);
+    }
+
     static Dictionary<string, int> Map(string key, int count) => new() { [key] = count };
 
     static void Running(EconomyRig r) => r.Seed("profile", "passivets", new List<int> { (int)(r.now / 1000) });
@@ -42,10 +48,19 @@ public sealed class EconomyCommandTests
         new("upgrade ability without cash", r => { AbilityPoint(r); r.Seed("profile", "cash", 0); }, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
         new("sell wrestlers", SpareCard, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4,1\"}", null, (r, reply) =>
         {
-            Assert.Equal(50, r.Gold);
+            Assert.Equal(25, r.Gold);
+            Assert.Equal(25, r.user.GetIntDict("profile", "tickets").GetValueOrDefault("beefbucks"));
             Assert.False(r.user.HasSection("w_4"));
             Assert.Equal("[\"1\"]", EconomyRig.Custom(reply).GetProperty("unsoldwrestlers").GetRawText());
         }),
+        new("buy sku", Nothing, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.boost.protein\",\"amountMultiplier\":3}", null, (r, _) =>
+        {
+            Assert.Equal(476, r.Cash);
+            Assert.Equal(3, r.user.GetIntDict("profile", "ci").GetValueOrDefault("1"));
+        }),
+        new("buy sku unknown", Nothing, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.nothing\"}", ErrorCodes.ERR_UNKNOWN_ITEM),
+        new("buy sku without cash", r => r.Seed("profile", "cash", 7), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.boost.protein\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
+        new("buy sku of goods not granted here", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.duffel.rookie\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("sell wrestlers named badly", SpareCard, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4;1\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("fuse wrestler", r => { SpareCard(r); r.Seed("profile", "gold", 100); }, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}", null, (r, _) =>
         {
@@ -69,13 +84,20 @@ public sealed class EconomyCommandTests
         new("equip gear not held", Nothing, CommandNames.EQUIP_GEAR, "{\"gid\":1,\"wid\":1,\"slotIndex\":0}", ErrorCodes.ERR_GEAR_NOT_OWNED),
         new("sell gear", r => r.Seed("profile", "gearm", Map("1", 2)), CommandNames.SELL_GEAR, "{\"gid\":1,\"quantity\":2}", null, (r, _) => Assert.Equal(540, r.Cash)),
         new("sell more gear than held", r => r.Seed("profile", "gearm", Map("1", 2)), CommandNames.SELL_GEAR, "{\"gid\":1,\"quantity\":3}", ErrorCodes.ERR_GEAR_NOT_OWNED),
-        new("recover from knockout", r => r.Seed("w_1", "kot", r.now + 60_000), CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":15}", null, (r, _) =>
+        // Card 1 is a tier-1 wrestler: knocked out for 600 s from its stamp; a minute in, 9 of its 10 minutes are left.
+        new("recover from knockout", KnockedOutAMinuteAgo, CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":3}", null, (r, _) =>
         {
-            Assert.Equal(485, r.Cash);
+            Assert.Equal(22, r.Gold);
             Assert.Equal("0", r.user.GetStr("w_1", "kot"));
         }),
-        new("recover at a price not shown", r => r.Seed("w_1", "kot", r.now + 60_000), CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":1}", ErrorCodes.ERR_PRICE_CHANGED),
-        new("recover a fit wrestler", Nothing, CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":15}", ErrorCodes.ERR_NOT_KNOCKED_OUT),
+        new("recover with a free revive", r => { KnockedOutAMinuteAgo(r); r.Seed("profile", "frevs", 1); }, CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":0}", null, (r, _) =>
+        {
+            Assert.Equal((25, 0), (r.Gold, r.Int("profile", "frevs")));
+            Assert.Equal("0", r.user.GetStr("w_1", "kot"));
+        }),
+        new("recover at a price not shown", KnockedOutAMinuteAgo, CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":15}", ErrorCodes.ERR_PRICE_CHANGED),
+        new("recover a fit wrestler", Nothing, CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":0}", ErrorCodes.ERR_NOT_KNOCKED_OUT),
+        new("recover a wrestler whose knock-out has run out", r => r.Seed("w_1", "kot", r.now - 700_000), CommandNames.RECOVER_FROM_KNOCKOUT, "{\"wid\":1,\"clcost\":0}", ErrorCodes.ERR_NOT_KNOCKED_OUT),
         new("use wrestler shards", r => r.Seed("profile", "shards", Map("100", 10)), CommandNames.USE_WRESTLER_SHARDS, "{\"id\":\"100\",\"numConversions\":1}", null, (r, reply) =>
         {
             Assert.Equal(100, r.Int("w_4", "def"));

@@ -1,4 +1,5 @@
 using Ko8;
+using LocalServer.Economy;
 
 namespace LocalServer.Tests.Economy;
 
@@ -95,5 +96,35 @@ public sealed class EconomyRuleTests
         rig.now += 24 * 3_600_000;
         rig.Run(CommandNames.VENDOR_REFRESH_ITEM_SETS);
         Assert.Equal("butcher,butcher_daily_b,pawnshop,pawn_weekly", rig.user.GetStr("vendors", "activeSets"));
+    }
+
+    [Fact]
+    public void A_snapshot_brings_the_players_data_back_only_for_the_own_account_and_only_with_development_commands_on()
+    {
+        using var rig = new EconomyRig();
+        Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, EconomyRig.Error(rig.Run(CommandNames.DEBUG_SNAPSHOT_USER)));
+        rig.server.settings.acceptDebugCommands = true;
+        var taken = rig.Run(CommandNames.DEBUG_SNAPSHOT_USER);
+        string id = EconomyRig.Custom(taken).GetProperty("snapshot").GetString()!;
+        int cash = rig.Cash;
+        rig.Seed("profile", "cash", cash + 900);
+        rig.Seed("profile", "nick", "Later");
+        rig.Seed("extra", "n", 3);
+
+        Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, EconomyRig.Error(rig.Run(CommandNames.DEBUG_RESTORE_USER, $"{{\"userId\":\"someone-else\",\"snapshot\":\"{id}\"}}")));
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_SNAPSHOT, EconomyRig.Error(rig.Run(CommandNames.DEBUG_RESTORE_USER, "{\"snapshot\":\"nope\"}")));
+        var restored = rig.Run(CommandNames.DEBUG_RESTORE_USER, $"{{\"snapshot\":\"{id}\"}}");
+        Assert.Null(EconomyRig.Error(restored));
+        Assert.Equal(cash, rig.Cash);
+        Assert.NotEqual("Later", rig.user.GetStr("profile", "nick"));
+        Assert.False(rig.user.HasSection("extra"));
+        Assert.Equal(cash, restored.GetProperty("payload").GetProperty("profile").GetProperty("cash").GetInt32());
+
+        Assert.Equal(ErrorCodes.ERR_NOT_AUTHORIZED, EconomyRig.Error(rig.Run(CommandNames.LIST_SNAPSHOTS, "{\"userId\":\"someone-else\"}")));
+        for (int i = 0; i < SnapshotCommandsHandler.MaxSnapshots; i++)
+            rig.Run(CommandNames.DEBUG_SNAPSHOT_USER);
+        var listed = EconomyRig.Custom(rig.Run(CommandNames.LIST_SNAPSHOTS, "{\"userId\":\"\"}")).GetProperty("snapshots");
+        Assert.Equal(SnapshotCommandsHandler.MaxSnapshots, listed.GetArrayLength());
+        Assert.DoesNotContain(listed.EnumerateArray(), e => e.GetString() == id);
     }
 }

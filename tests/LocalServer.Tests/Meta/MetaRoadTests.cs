@@ -1,6 +1,7 @@
 using Engine;
 using Ko8;
 using RingFling.Bout;
+using RingFling.Bout.Progress;
 using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
@@ -36,6 +37,9 @@ public sealed class MetaRoadTests : MetaGameTest
         Assert.Equal([1, 2, 3], profile.selectedTagTeam!.wrestlers.Select(c => c!.id));
         Assert.InRange(MetaGame.AppInstallTimestamp, TimeHelper.now - 60_000, TimeHelper.now);
         Assert.Single(EngineObject.FindObjectsOfType<MetaGame>());
+        Assert.True(StepUntil(host, () => MetaGame.meta!.bots.ContainsKey("botteam7player"), 10));
+        Assert.Contains(MetaGame.meta!.bots.Keys, id => id == "botteam1");
+        Assert.Equal(14, MetaGame.meta.fakeFriends.Count(f => f.friendId <= -10000));
         Assert.Empty(env.errors);
     }
 
@@ -65,8 +69,15 @@ public sealed class MetaRoadTests : MetaGameTest
             Assert.Null(started);
             var state = (BoutMetaState)MetaGame.boutMetaState!;
             Assert.Equal(32, state.cookie.Length);
+            Assert.True(StepUntil(host, () => BoutProgress.Exists && BoutProgress.instance.playerTeam?.Wrestlers.Count > 0, 2000));
+            var boosted = BoutProgress.instance.playerTeam!.Wrestlers[0];
+            int attack = boosted.attack;
+            boosted.AddAttackModifier(a => a * 2);
             Assert.True(StepUntil(host, () => state.resultApplied, 40_000));
             Assert.Null(state.resultError);
+            Assert.Equal(attack, boosted.attack);
+            Assert.NotEmpty(state.seenCharacters);
+            Assert.Subset(MetaGame.GetLastSeenCharactersList().ToHashSet(), state.seenCharacters.ToHashSet());
             Assert.Equal(ArenaMetaState.ResultType.Win, state.result);
             Assert.True(state.earnedPlayerXp > 0 && state.earnedCash > 0);
             Assert.Equal(profile.xp, state.earnedPlayerXp);
@@ -164,5 +175,64 @@ public sealed class MetaRoadTests : MetaGameTest
         MetaGame.meta!.StartBout(BoutDef.Find(1, 1), squad, false, null, null);
         Assert.True(StepUntil(host, () => Match.instance != null, 200));
         Assert.Contains(env.allLines, l => l.Contains("wrestlers 100/null/120", StringComparison.Ordinal));
+    }
+
+    /// <summary>The player's house ads as the server keeps them: followed from start-up, counted when the meta-game is ready.</summary>
+    [Fact]
+    public void AnAdTheServerAddsIsFollowedWithItsStatisticsABrokenChangeKeepsItADeletionRemovesItAndTheNextStartCountsWhatIsHeld()
+    {
+        using (var host = new HeadlessHost())
+        {
+            Boot(host, env, out var server);
+            var ads = MetaGame.meta!.houseAds;
+            string uid = Dataset.userUniqueId;
+            server.ChangeUser(uid, u => { u.Set("ha2_12", "cond", "", true); u.Set("ha2_13", "cond", "", true); });
+            Assert.True(StepUntil(host, () => ads.ContainsKey(12) && ads.ContainsKey(13), 200));
+            var held = ads[12];
+            server.ChangeUser(uid, u => u.Set("houseAds", "conversions", new Dictionary<string, int> { ["12"] = 2 }, true));
+            Assert.True(StepUntil(host, () => held.conversions == 2, 200));
+            server.ChangeUser(uid, u => u.Set("ha2_12", "actions", new Dictionary<string, string> { ["purchase"] = "no_such_sku" }, true));
+            Assert.True(StepUntil(host, () => env.errors.Any(e => e.Contains("HouseAd error", StringComparison.Ordinal)), 200));
+            Assert.Same(held, ads[12]);
+            server.ChangeUser(uid, u => u.DeleteSection("ha2_13"));
+            Assert.True(StepUntil(host, () => !ads.ContainsKey(13), 200));
+            env.ClearErrors();
+        }
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        using (var again = new HeadlessHost())
+        {
+            Boot(again, env, out _);
+            Assert.Contains(env.allLines, l => l.Contains("MetaGame: ready! (houseads: 1)", StringComparison.Ordinal));
+        }
+        env.ClearErrors();
+    }
+
+    [Fact]
+    public void ATestersSnapshotIsListedAndRestoringItPutsTheProfileBack()
+    {
+        using var host = new HeadlessHost();
+        var profile = Boot(host, env, out var server);
+        server.settings.acceptDebugCommands = true;
+        string? id = "not yet";
+        profile.CreateSnapshot(s => id = s);
+        Assert.True(StepUntil(host, () => id != "not yet", 200));
+        Assert.NotNull(id);
+        int cash = profile.cash;
+        server.ChangeUser(Dataset.userUniqueId, u => u.Set("profile", "cash", cash + 700, true));
+        Assert.True(StepUntil(host, () => profile.cash == cash + 700, 200));
+        List<string>? listed = null;
+        profile.ListSnapshots("", l => listed = l);
+        bool? restored = null;
+        profile.RestoreSnapshot(id!, ok => restored = ok);
+        Assert.True(StepUntil(host, () => restored != null && listed != null, 200));
+        Assert.Equal([id!], listed);
+        Assert.True(restored);
+        Assert.Equal(cash, profile.cash);
+        bool? other = null;
+        profile.RestoreSnapshot("someone-else", id!, ok => other = ok);
+        Assert.True(StepUntil(host, () => other != null, 200));
+        Assert.False(other);
+        env.ClearErrors();
     }
 }

@@ -24,6 +24,22 @@ public sealed class FrameRig : IDisposable
         public void Quit() => rig.quit = true;
     }
 
+    /// <summary>The game's screens, with the next bout's tab as the frame's first tab: these tests are the frame's, not home's.</summary>
+    sealed class FrameContexts(IScreenContexts game) : IScreenContexts
+    {
+        public TabBase.TabContext Home() => new NextBoutTab.Ctxt(null);
+
+        public TabBase.TabContext SquadSelection(RingFling.Data.Bout.Campaign.BoutDef bout) => game.SquadSelection(bout);
+
+        public TabBase.TabContext LevelSelection() => game.LevelSelection();
+
+        public TabBase.TabContext LevelOverview(RingFling.Data.Bout.Campaign.BoutDef bout) => game.LevelOverview(bout);
+
+        public TabBase.TabContext Championship(RingFling.Data.Bout.Campaign.BoutDef bout) => game.Championship(bout);
+
+        public TabBase.TabContext ForDestination(string screen) => game.ForDestination(screen);
+    }
+
     public FrameRig()
     {
         MetaGame.ResetGameDataForTests();
@@ -33,6 +49,7 @@ public sealed class FrameRig : IDisposable
         server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder);
         LocalServerBoot.Start(server.CreateInProcessConnection());
         ScreenScenes.Register();
+        host.runtime.services.Set<IScreenContexts>(new FrameContexts(host.runtime.services.Get<IScreenContexts>()!));
         MetaGameViews.Register(EngineRuntime.current);
         SceneManager.LoadScene(ScreenManager.START_SCENE);
     }

@@ -1,4 +1,5 @@
 using RingFling.Screens.Frame;
+using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Startup;
 using RingFling.UI.Text;

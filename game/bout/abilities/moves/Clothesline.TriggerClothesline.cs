@@ -14,7 +14,7 @@ public sealed partial class Clothesline
     /// </summary>
     public void TriggerClothesline(ClotheslineContext context, Wrestler wrestler, Wrestler activeWrestler)
     {
-        Debug.Infof("Trigger clothesline for {0} on {1}, ctx={2}", wrestler, activeWrestler, context);
+        Debug.Logf("Trigger clothesline for {0} on {1}, ctx={2}", wrestler, activeWrestler, context);
         context.clotheslined = true;
         activeWrestler.DisabledUntilTurnEnd = true;
         Match.instance?.replayController?.IfRecording(c => new ClotheslineEventData(c, wrestler, activeWrestler));

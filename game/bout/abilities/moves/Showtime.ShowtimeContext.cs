@@ -137,7 +137,7 @@ public sealed partial class Showtime
                 w.MinionOverlord = holder;
                 holder.health.onDeath += () =>
                 {
-                    Debug.Infof("({0}): MinionOverlord died, minion={1}, minionWrestler.MinionOverlord={2}, minionWrestler.health.dead={3}", this, minion, w.MinionOverlord, w.dead);
+                    Debug.Logf("({0}): MinionOverlord died, minion={1}, minionWrestler.MinionOverlord={2}, minionWrestler.health.dead={3}", this, minion, w.MinionOverlord, w.dead);
                     if (w && !w.dead)
                         ThrowSomethingAtMinion(w);
                 };
@@ -196,7 +196,7 @@ public sealed partial class Showtime
             var extents = arena.GetPlayArea().extents;
             var sourcePoint = -dir * new Vector2(extents.X, extents.Y).Length() * 1.1f;
             int damage = minion.hitPoints;
-            Debug.Infof("({0}): ThrowSomethingAtMinion minion={1}, sourcePoint={2}, damage={3}", this, minion, sourcePoint, damage);
+            Debug.Logf("({0}): ThrowSomethingAtMinion minion={1}, sourcePoint={2}, damage={3}", this, minion, sourcePoint, damage);
             var copy = EngineObject.Instantiate(derivedAbility.thingToThrowAtMinion, arena.transform, false);
             var thrown = copy.GetComponent<ThrownObject>()!;
             thrown.attack = null;

@@ -86,7 +86,7 @@ public sealed partial class ThrowFromRing
         public override void UpdateFromSerializable(ReplayContext context, StaticStateEventData.SerializableCookieData data)
         {
             var snapshot = (Serializable)data;
-            goes.Restore(snapshot.gosLeftToSkip);
+            goes.Restore(snapshot.gosLeftToSkip, GoesToSkip.WhenRaised);
             DisarmReentry();
             if (snapshot.reenterPending)
                 ArmReentry();

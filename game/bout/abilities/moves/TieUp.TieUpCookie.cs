@@ -37,7 +37,7 @@ public sealed partial class TieUp
             => new CountCookieSnapshot(context, Match.instance?.cookieCutterManager?.GetId(derivedAbility) ?? -1, abilityContext.abilityHolder, GOS_LEFT, goes.gosLeftToSkip);
 
         public override void UpdateFromSerializable(ReplayContext context, StaticStateEventData.SerializableCookieData data)
-            => goes.Restore(((CountCookieSnapshot)data).count);
+            => goes.Restore(((CountCookieSnapshot)data).count, GoesToSkip.WhenRaised);
 
         public override void CeaseToHaveEverExisted() => goes.Clear();
 

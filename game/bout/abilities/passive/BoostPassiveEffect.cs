@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
+using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Constants;
@@ -29,7 +30,7 @@ public sealed class BoostPassiveEffect : PassiveEffect
             element.atkMultiplier = value;
     }
 
-    public override void ConfigureFromGimmick(IReadOnlyDictionary<string, string> config)
+    public override void ConfigureFromGimmick(GimmickConfig config)
     {
         base.ConfigureFromGimmick(config);
         float multiplier = atkMultiplier;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Constants;
 
@@ -9,7 +10,7 @@ public sealed class CompositePassiveEffect : PassiveEffect
 {
     public PassiveEffect[] composed = [];
 
-    public override void ConfigureFromGimmick(IReadOnlyDictionary<string, string> config)
+    public override void ConfigureFromGimmick(GimmickConfig config)
     {
         base.ConfigureFromGimmick(config);
         foreach (var effect in composed)

@@ -4,6 +4,7 @@ using Ko8;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Pvp;
+using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Constants;
@@ -24,7 +25,7 @@ public sealed partial class GrantTemporaryAbilityPassiveEffect : PassiveEffect, 
 
     readonly HashSet<Wrestler> listening = new(ReferenceEqualityComparer.Instance);
 
-    public override void ConfigureFromGimmick(IReadOnlyDictionary<string, string> config)
+    public override void ConfigureFromGimmick(GimmickConfig config)
     {
         base.ConfigureFromGimmick(config);
         Read("abilityLevel", ref abilityLevel);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Constants;
 
@@ -9,7 +10,7 @@ public sealed class HealPassiveEffect : PassiveEffect
 {
     public int healAmount = 200;
 
-    public override void ConfigureFromGimmick(IReadOnlyDictionary<string, string> config)
+    public override void ConfigureFromGimmick(GimmickConfig config)
     {
         base.ConfigureFromGimmick(config);
         Read("healAmount", ref healAmount);

@@ -4,6 +4,7 @@ using Engine;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Pvp;
+using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Constants;
@@ -28,7 +29,7 @@ public sealed partial class HypePassiveEffect : PassiveEffect, Wrestler.ICookieC
     ParticleCache? _hypedParticleCache;
     ParticleCache? _hypeParticleCache;
 
-    public override void ConfigureFromGimmick(IReadOnlyDictionary<string, string> config)
+    public override void ConfigureFromGimmick(GimmickConfig config)
     {
         base.ConfigureFromGimmick(config);
         Read("maxHypeLevel", ref maxHypeLevel);

@@ -23,8 +23,9 @@ public sealed partial class StunPassiveEffect
         public override StaticStateEventData.SerializableCookieData? GetSerializable(RecordingContext context)
             => new CountCookieSnapshot(context, Match.instance?.cookieCutterManager?.GetId(effect) ?? -1, null, TieUp.TieUpCookie.GOS_LEFT, goes.gosLeftToSkip);
 
+        /// <summary>Unlike a tie-up's, a stun's restore breaks a grapple when it leaves fewer goes than it found.</summary>
         public override void UpdateFromSerializable(ReplayContext context, StaticStateEventData.SerializableCookieData data)
-            => goes.Restore(((CountCookieSnapshot)data).count);
+            => goes.Restore(((CountCookieSnapshot)data).count, (old, restored) => restored < old);
 
         public override void CeaseToHaveEverExisted() => goes.Clear();
 

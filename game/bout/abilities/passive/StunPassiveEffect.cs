@@ -4,6 +4,7 @@ using Engine;
 using RingFling.Bout.Abilities.Looks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Pvp;
+using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Constants;
 
@@ -17,14 +18,14 @@ public sealed partial class StunPassiveEffect : PassiveEffect, Wrestler.ICookieC
     public ParticleCache? stunnedParticleCache;
     public string skipGoAnimation = "TieUpShake";
 
-    public override void ConfigureFromGimmick(IReadOnlyDictionary<string, string> config)
+    public override void ConfigureFromGimmick(GimmickConfig config)
     {
         base.ConfigureFromGimmick(config);
         Read("stunChance", ref stunChance);
     }
 
-    /// <summary>Tuned by "{name}.stunChance", as every other kind is tuned by the name of what it sets.</summary>
-    public override void Tune(Dictionary<string, ConstantDef> constants) => stunChance = Tuned(constants, "stunChance", stunChance);
+    /// <summary>The constants table tunes the chance under "{name}.damage", the key the stun shares with the damage effect.</summary>
+    public override void Tune(Dictionary<string, ConstantDef> constants) => stunChance = Tuned(constants, "damage", stunChance);
 
     /// <summary>A wrestler that cannot be made to skip a go is left alone, without even the sound.</summary>
     public override void TriggerEffect(Wrestler wrestler, Vector2 source)

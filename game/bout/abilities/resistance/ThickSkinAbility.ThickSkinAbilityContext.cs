@@ -26,7 +26,7 @@ public sealed partial class ThickSkinAbility
                 particleCache = ParticleCache.CacheForPrefab(ability.particlePrefab, 10, 10);
             if (ability.counteredParticlePrefab != null)
                 counteredParticleCache = ParticleCache.CacheForPrefab(ability.counteredParticlePrefab, 10, 10);
-            Debug.Infof("Thick skin context initialising for {0}, ability level {1}", holder, level);
+            Debug.Logf("Thick skin context initialising for {0}, ability level {1}", holder, level);
             holder.health.onAdjustDamage += Mitigate;
         }
 

@@ -204,6 +204,6 @@ public sealed class DamageZone : NonAttackDamager, ITriggerHandler
         if (particles?.GetComponent<TransformFollower>() is { } follower)
             follower.followTransform = w.transform;
         if (impactParticlePrefab != null)
-            bout?.replayController?.IfRecording(context => new SpawnParticleEventData(context, impactParticlePrefab.name, w.position));
+            bout?.replayController?.IfRecording(context => new SpawnParticleEventData(context, impactParticlePrefab.name, w.position, 0f, w));
     }
 }

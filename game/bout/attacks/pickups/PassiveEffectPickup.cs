@@ -36,9 +36,9 @@ public sealed class PassiveEffectPickup : Pickup
     public override void ConfigureFromGimmick(GimmickConfig gimmickConfig)
     {
         base.ConfigureFromGimmick(gimmickConfig);
-        passiveEffect?.ConfigureFromGimmick(gimmickConfig.gimmickArgs);
+        passiveEffect?.ConfigureFromGimmick(gimmickConfig);
         foreach (var e in randomlySelectedPassiveEffect)
-            e.ConfigureFromGimmick(gimmickConfig.gimmickArgs);
+            e.ConfigureFromGimmick(gimmickConfig);
     }
 
     public override void Tune(Dictionary<string, ConstantDef> constants)

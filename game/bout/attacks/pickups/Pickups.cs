@@ -14,8 +14,6 @@ namespace RingFling.Bout.Attacks.Pickups;
 /// </summary>
 public sealed class Pickups : Component
 {
-    const string TutorialGate = "Bout3Played";
-
     public Match? match;
     public bool addChairsInPvP;
     public Spawner? boostHealthSpawner, regularHealthSpawner, boostChairSpawner, regularChairSpawner;
@@ -38,7 +36,7 @@ public sealed class Pickups : Component
     public static Action<Pickups>? onAwake;
 
     /// <summary>Whether the player has played far enough for pickups to spawn; the tutorial's gate by default.</summary>
-    public Func<bool> spawningUnlocked = () => MetaGameData.player?.HasClearedTutorialGate(TutorialGate) == true;
+    public Func<bool> spawningUnlocked = () => MetaGameData.player?.HasClearedTutorialGate(Data.Bout.Neighbours.TutorialGates.BOUT3_PLAYED) == true;
 
     protected override void Awake()
     {
@@ -65,6 +63,7 @@ public sealed class Pickups : Component
         foreach (var s in new[] { regularHealth, regularChair, InstantiatedBoostHealthSpawner, InstantiatedBoostChairSpawner })
             if (s != null)
                 regularSpawners.Add(s);
+        ArenaBase.baseInstance?.tray?.ListenForBoostPickups(this);
     }
 
     static Spawner? InstantiateSpawner(Spawner? template)

@@ -1,10 +1,13 @@
 using Engine;
+using Engine.UI;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Eor;
 
-/// <summary>The belt a bout earned, beside the player panel; the series does not wait for it.</summary>
-public sealed class EorBeltPanel : Component
+/// <summary>The belt a bout earned, beside the player panel; the series does not wait for it. Holding it tells what it gives.</summary>
+public sealed class EorBeltPanel : Component, IPointerDownHandler, IPointerUpHandler
 {
     public LocText? title;
     public bool debugMode;
@@ -17,4 +20,21 @@ public sealed class EorBeltPanel : Component
             return;
         title?.SetNoTrans(belt.name.Text);
     }
+
+    public void OnPointerDown(PointerEventData eventData) => OnTouchStart();
+
+    public void OnPointerUp(PointerEventData eventData) => OnTouchEnd();
+
+    public void OnTouchStart()
+    {
+        if (GetComponent<UIRect>() is not { } at || ScreenManager.instance is not { } screens)
+            return;
+        var s = EorSequence.state;
+        if (s == null)
+            screens.ShowToolTip(at, TextDef.NoTransCard("DEFAULT BELT"), TextDef.NoTransCard("+20 ATTACK!"), ToolTip.TooltipType.None);
+        else if (s.earnedBelt is { } belt)
+            screens.ShowToolTip(at, belt.name, belt.descriptionTextCard, ToolTip.TooltipType.None);
+    }
+
+    public void OnTouchEnd() => ScreenManager.instance?.HideToolTip();
 }

@@ -2,6 +2,8 @@ using Engine;
 using Engine.UI;
 using RingFling.Data;
 using RingFling.Data.Meta.Pictures;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Eor;
@@ -9,9 +11,10 @@ namespace RingFling.Bout.Presentation.Eor;
 /// <summary>
 /// The items that dropped in a won bout, scattered over the reward slots at random but the same way every time
 /// the panel shows for the same bout; the drops of the gear-head and grab-bag rewards get a reason badge, the
-/// picture of the ability that brought them (a dot of its colour where the picture sheet has none).
+/// picture of the ability that brought them (a dot of its colour where the picture sheet has none). Holding a
+/// finger on an empty row explains why nothing dropped.
 /// </summary>
-public sealed class EorDropsPanel : Component
+public sealed class EorDropsPanel : Component, IPointerDownHandler, IPointerUpHandler
 {
     public delegate void Callback();
 
@@ -91,4 +94,20 @@ public sealed class EorDropsPanel : Component
     }
 
     void OnDone() => done?.Invoke();
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (EorSequence.state is not { dropped.Count: > 0 })
+            OnNoGearTouchStart();
+    }
+
+    public void OnPointerUp(PointerEventData eventData) => OnNoGearTouchEnd();
+
+    public void OnNoGearTouchStart()
+    {
+        if (GetComponent<UIRect>() is { } at)
+            ScreenManager.instance?.ShowToolTip(at, TextDef.Card("tooltipnodroptitle"), TextDef.Card("tooltipnodropdescription"), ToolTip.TooltipType.None);
+    }
+
+    public void OnNoGearTouchEnd() => ScreenManager.instance?.HideToolTip();
 }

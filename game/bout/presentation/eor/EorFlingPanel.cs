@@ -25,17 +25,18 @@ public sealed class EorFlingPanel : Component
     {
         this.done = done;
         var s = EorSequence.state;
-        int flings, best, stars;
+        int flings, stars;
+        string best;
         bool aced, skunked, fast, newRecord;
         if (s == null)
         {
-            (flings, best, stars, aced, skunked, fast, newRecord) = (123, 99, 1, true, false, true, true);
+            (flings, best, stars, aced, skunked, fast, newRecord) = (123, "99", 1, true, false, true, true);
         }
         else
         {
             var bout = s.bout;
             flings = s.leaderboardFlings;
-            best = bout.PlayerFlings;
+            best = bout.PlayerFlingsString;
             stars = bout.StarsForFlings(flings);
             aced = flings <= bout.AcedFlings;
             skunked = flings <= bout.SkunkedFlings;
@@ -50,7 +51,7 @@ public sealed class EorFlingPanel : Component
         fastClearBanner?.SetActive(fast && !aced);
         acedBanner?.SetActive(aced);
         newRecordBanner?.SetActive(newRecord);
-        fastFlingRecord?.SetNumber(best, false, false);
+        fastFlingRecord?.SetNoTrans(best);
         Invoke(nameof(OnDone), waitTime);
     }
 

@@ -5,6 +5,8 @@ namespace RingFling.Bout.Presentation.Eor;
 /// <summary>The score of an infinite-mode bout, shortened.</summary>
 public sealed class EorInfiniteScorePanel : EorTimedPanel
 {
+    protected override bool announcesReward => true;
+
     public LocText? pointsScored;
 
     protected override void Fill(BoutMetaState? s)

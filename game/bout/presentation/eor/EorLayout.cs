@@ -20,6 +20,9 @@ public static class EorLayout
 
     public const int DROP_SLOTS = 8;
 
+    /// <summary>What stands in a reward's place when the bout earned none of it.</summary>
+    const string NothingEarned = "\u2014";
+
     public static EorSequence Build()
     {
         // Built inactive: the screen starts its series once every panel is in place.
@@ -35,6 +38,10 @@ public static class EorLayout
         tap.Stretch();
         tap.gameObject.AddComponent<Button>().onClick.AddListener(eor.OnTap);
         eor.tapArea = tap.gameObject;
+        // Everything else keeps to one 1280×720 frame in the middle, so on a tall screen the heading stays
+        // with its stars and the buttons under the panels.
+        root = Empty(root, "Frame");
+        Place(root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1280f, 720f));
 
         var banner = Box(root, "SingleTopBanner", PanelColor);
         Place(banner, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 56f));
@@ -91,6 +98,7 @@ public static class EorLayout
 
         eor.continueButton = MakeButton(root, "Continue", "continue", new Vector2(160f, 50f), eor.OnTap);
         eor.replayButton = MakeButton(root, "Replay", "replay", new Vector2(-160f, 50f), eor.OnReplay);
+        eor.expiredDialog = PopupDialogLayout.Build<PopupDialog>(root.transform, "ExpiredDialog");
         eor.emoteMenu = Menus.EmoteLayout.Build(Data.Meta.EmoteDef.Context.BoutEnd);
         eor.emoteButton = MakeButton(root, "Emotes", "emotes", new Vector2(480f, 50f), eor.emoteMenu.Show);
         canvasObject.SetActive(true);
@@ -124,7 +132,7 @@ public static class EorLayout
         p.earnedCashBoostIcon = Icon(r, "CashBoost", PictureKind.Ability, "sponsorbonus", new Color(0.8f, 0.45f, 1f), new Vector2(-225f, 40f));
         p.fastClearIcon = Icon(r, "FastClear", PictureKind.Star, PictureDef.FAST_WIN_STAR, Gold, new Vector2(-225f, 10f));
         p.earnedCashCross = Label(r, "CashCross", 28f, Dim, TextAnchor.MiddleCenter, new Vector2(-290f, 0f), new Vector2(150f, 40f)).gameObject;
-        p.earnedCashCross.GetComponent<LocText>()!.SetNoTrans("x");
+        p.earnedCashCross.GetComponent<LocText>()!.SetNoTrans(NothingEarned);
         var gold = Empty(r, "GoldRoot");
         Place(gold, new Vector2(0.5f, 0.5f), new Vector2(-130f, 20f), new Vector2(150f, 80f));
         p.goldRoot = gold.gameObject;
@@ -133,7 +141,7 @@ public static class EorLayout
         p.earnedGoldText = Label(gold, "Gold", 28f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, -20f), new Vector2(150f, 40f));
         p.earnedGoldIcon = Icon(gold, "GoldIcon", PictureKind.Currency, "gold", Gold, new Vector2(-65f, 20f));
         p.earnedGoldCross = Label(r, "GoldCross", 28f, Dim, TextAnchor.MiddleCenter, new Vector2(-130f, 0f), new Vector2(150f, 40f)).gameObject;
-        p.earnedGoldCross.GetComponent<LocText>()!.SetNoTrans("x");
+        p.earnedGoldCross.GetComponent<LocText>()!.SetNoTrans(NothingEarned);
         p.rankText = Label(r, "Rank", 24f, Ink, TextAnchor.MiddleLeft, new Vector2(100f, 30f), new Vector2(260f, 34f));
         p.rankUpText = Label(r, "RankUp", 24f, Gold, TextAnchor.MiddleLeft, new Vector2(100f, 30f), new Vector2(260f, 34f));
         p.earnedPlayerXpText = Label(r, "Xp", 22f, Ink, TextAnchor.MiddleRight, new Vector2(290f, 30f), new Vector2(140f, 34f));
@@ -161,9 +169,10 @@ public static class EorLayout
             item.levelUpContainer = Box(s, "LevelUpBurst", new Color(1f, 0.85f, 0.3f, 0.16f)).gameObject;
             item.levelUpContainer.GetComponent<UIRect>()!.Stretch();
             item.portrait = Box(s, "Portrait", new Color(0.35f, 0.4f, 0.55f)).GetComponent<Image>();
-            Place(item.portrait!.uiRect, new Vector2(0.5f, 0.5f), new Vector2(-160f, 50f), new Vector2(40f, 40f));
+            Place(item.portrait!.uiRect, new Vector2(0.5f, 0.5f), new Vector2(-162f, 52f), new Vector2(44f, 44f));
             item.wrestlerName = Label(s, "Name", 22f, Ink, TextAnchor.MiddleLeft, new Vector2(-40f, 52f), new Vector2(180f, 30f));
-            item.mvp = Tag(s, "Mvp", "mvp", new Vector2(120f, 52f));
+            // A short tag inside the card's corner, clear of the name beside it.
+            item.mvp = Tag(s, "Mvp", "mvp", new Vector2(145f, 52f), 70f);
             item.starsWidget = Empty(s, "Stars").gameObject;
             item.xpBoostSlots = [Dot(s, "Boost0", Dim, new Vector2(150f, 18f)).GetComponent<Image>()!, Dot(s, "Boost1", Dim, new Vector2(172f, 18f)).GetComponent<Image>()!];
             item.xpText = Label(s, "XpText", 18f, Ink, TextAnchor.MiddleLeft, new Vector2(-70f, 18f), new Vector2(220f, 26f));
@@ -195,6 +204,7 @@ public static class EorLayout
             var s = Box(r, "DropSlot" + i, new Color(0.2f, 0.23f, 0.32f));
             Place(s, new Vector2(0.5f, 0.5f), new Vector2(-360f + i * 112f, 0f), new Vector2(84f, 84f));
             var d = s.gameObject.AddComponent<DropReward>();
+            d.backing = s.GetComponent<Image>();
             d.picture = RewardPicture(s, new Vector2(0f, 12f), 46f);
             d.label = Label(s, "Label", 14f, Ink, TextAnchor.LowerCenter, new Vector2(0f, -2f), new Vector2(80f, 76f));
             slots.Add(d);
@@ -325,11 +335,11 @@ public static class EorLayout
     static void Caption(UIRect parent, string key, Vector2 position)
         => Label(parent, "Caption " + key, 18f, Dim, TextAnchor.MiddleCenter, position, new Vector2(200f, 26f)).Set(key);
 
-    static GameObject Tag(UIRect parent, string name, string key, Vector2 position)
+    static GameObject Tag(UIRect parent, string name, string key, Vector2 position, float width = 140f)
     {
         var r = Box(parent, name, new Color(0.55f, 0.2f, 0.25f));
-        Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(140f, 30f));
-        Label(r, "Label", 18f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(136f, 28f)).Set(key);
+        Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(width, 30f));
+        Label(r, "Label", 18f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(width - 4f, 28f)).Set(key);
         return r.gameObject;
     }
 

@@ -6,6 +6,8 @@ namespace RingFling.Bout.Presentation.Eor;
 /// <summary>The PvP points a real-time bout won or lost, beside the points held before it.</summary>
 public sealed class EorMultiplayerPanel : EorTimedPanel
 {
+    protected override bool announcesReward => true;
+
     public LocText? multiplayerPointsEarned;
 
     protected override void Fill(BoutMetaState? s)

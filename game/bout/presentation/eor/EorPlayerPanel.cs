@@ -61,6 +61,8 @@ public sealed class EorPlayerPanel : Component
 
     void SetCash(int earnedCash, bool boosted, bool fastClearBonus)
     {
+        if (earnedCash >= 1)
+            UIAudio.Play(a => a.eorEarnedCash);
         earnedCashText?.Set("eorearnedvalue", "0", earnedCash);
         earnedCashText?.gameObject.SetActive(earnedCash >= 1);
         earnedCashIcon?.SetActive(earnedCash >= 1);
@@ -98,7 +100,7 @@ public sealed class EorPlayerPanel : Component
             float from = curve.LevelXpFraction(oldXp);
             float to = curve.LevelXpFraction(oldXp + earnedPlayerXp) + earnedLevels + (earnedLevels >= 1 ? 0.01f : 0f);
             if (rankBar != null)
-                rankBar.SetValue(from, to, true, () => Invoke(nameof(OnDone), waitTime), OnBarFilled, null, true);
+                rankBar.SetValue(from, to, true, () => Invoke(nameof(OnDone), waitTime), OnBarFilled, UIAudio.instance?.eorGrowingNumber, true);
             else
                 Invoke(nameof(OnDone), waitTime);
         }
@@ -127,6 +129,7 @@ public sealed class EorPlayerPanel : Component
     /// </summary>
     public void OnRankUp(int newRank)
     {
+        UIAudio.Play(a => a.eorRankUp);
         int amount;
         bool isGold;
         if (debugMode)

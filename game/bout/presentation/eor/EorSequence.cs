@@ -1,3 +1,4 @@
+using RingFling.UI.Dialogs;
 using System.Collections;
 using Engine;
 using Engine.UI;
@@ -7,6 +8,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using RingFling.Data.Bout.Neighbours;
 using Debug = Ko8.Debug;
 
 namespace RingFling.Bout.Presentation.Eor;
@@ -25,6 +27,9 @@ public partial class EorSequence : Component
     public bool debugShowPlayerRankUp;
     public float gapBetweenStars = 0.5f;
     public EorFlingPanel? flingPanel;
+
+    /// <summary>Told when a replay finds the scheduled match gone.</summary>
+    public PopupDialog? expiredDialog;
     public EorPlayerPanel? playerPanel;
     public EorWrestlerPanel? wrestlerPanel, pvpWrestlerPanel;
     public EorAsyncPvpScorePanel? asyncPvpScorePanel;
@@ -186,7 +191,12 @@ public partial class EorSequence : Component
         {
             var starState = GetStarAnimationState(k, s?.performanceStars ?? 2, s?.oldStars ?? 1);
             if (starState == EorRatingStar.State.NewlyAcquired)
+            {
+                // The level screen plays the star's arrival once more when it next shows the bout.
+                if (!debugMode && s != null)
+                    BoutStarDisplay.MarkUnanimated(s.bout, k - 1, true);
                 delay += gapBetweenStars;
+            }
             Debug.Logf("Rating star: i={0} playState={1} speedMultiplier={2}, ", k, starState, 1f / delay);
             stars[k - 1].Play(starState, starState == EorRatingStar.State.NewlyAcquired ? delay : 0f);
         }
@@ -344,11 +354,23 @@ public partial class EorSequence : Component
     {
         SetActive(continueButton, true);
         SetActive(replayButton, CanShowReplayButton());
+        // A replay first brings the knocked-out wrestlers back: the button says what that costs.
+        if (replayButton?.GetComponentInChildren<LocText>(true) is { } replayLabel && ReplayCost() is var cost and > 0)
+            replayLabel.Set("replayrevive", "0", cost);
         SetActive(tapArea, false);
         aftermathShown = true;
         Time.timeScale = 1f;
         Debug.Log("EorSequence timeScale = 1");
+        Match.instance?.FireTutorialEvent(TutorialEvent.EOR_DISPLAY_COMPLETE);
         onReady?.Invoke();
+    }
+
+    /// <summary>What bringing the bout's knocked-out wrestlers back costs before a replay; nothing in preview mode.</summary>
+    public int ReplayCost()
+    {
+        if (debugMode || state?.wrestlerResults is not { } results)
+            return 0;
+        return results.Select(r => r.card).OfType<WrestlerCard>().Where(c => c.knockedOut).Sum(c => c.ComputeRecoverCost());
     }
 
     /// <summary>Whether the bout may be played again from here: by its match's kind, and a championship only once completed.</summary>
@@ -415,7 +437,15 @@ public partial class EorSequence : Component
         }
         if (!debugMode && state!.match!.matchType == MatchDef.MatchType.Scheduled && !state.match.IsAvailable())
         {
-            OnTap();
+            // The match ran out while the bout was played: say so, and the one button carries on as a tap would.
+            if (expiredDialog == null)
+                OnTap();
+            else
+                expiredDialog.Show(TextDef.Card("scheduledmatchexpiredtitle"), TextDef.Card("scheduledmatchexpireddescription"), () =>
+                {
+                    expiredDialog.Hide();
+                    OnTap();
+                }, TextDef.Card("ok"));
             return;
         }
         var bout = state?.bout;
@@ -437,7 +467,10 @@ public partial class EorSequence : Component
             // Every road out of the screen clears the bout state, the special levels' included: a kept state
             // would be read as the current bout by the next screens.
             OnNextScreenLoaded(destination);
-            ScreenManager.instance?.ShowMetaGame(destination);
+            if (destination == ScreenManager.CHAMPIONSHIP_SELECTION && s != null)
+                ScreenManager.instance?.ShowChampionshipSelection(SelectionBout(s));
+            else
+                ScreenManager.instance?.ShowMetaGame(destination);
         });
     }
 
@@ -447,14 +480,30 @@ public partial class EorSequence : Component
         if (s?.match is { } match && match.IsSpecialLevel())
             return match.IsAvailable() ? "leveloverview" : "levelselection";
         if (s?.bout.match?.matchType == MatchDef.MatchType.Tutorial)
-            return "home";
+            return TutorialDestination();
         if (isPvp)
             return !isFriendly ? "multiplayer" : s?.startedViaStables == true ? "stables" : "friends";
         if (isAsyncPvp)
             return "asyncpvp";
         if (s?.bout.match?.matchType == MatchDef.MatchType.Infinite)
             return "home";
-        return "championshipselection";
+        return ScreenManager.CHAMPIONSHIP_SELECTION;
+    }
+
+    /// <summary>Where the championship selection opens: at the next bout after a win, when there is one.</summary>
+    public static BoutDef SelectionBout(BoutMetaState s) => s.win && s.bout.next is { } next ? next : s.bout;
+
+    /// <summary>
+    /// After a tutorial bout: home once the third is played, or while a pack the tutorial handed out waits to be
+    /// opened; otherwise on to the squad selection for the next one.
+    /// </summary>
+    public static string TutorialDestination()
+    {
+        if (TutorialGates.IsCleared(TutorialGates.BOUT3_PLAYED))
+            return "home";
+        bool packWaiting = (TutorialGates.IsCleared(TutorialGates.BOUT1_PLAYED) && !TutorialGates.IsCleared(TutorialGates.GACHA))
+            || (TutorialGates.IsCleared(TutorialGates.BOUT2_PLAYED) && !TutorialGates.IsCleared(TutorialGates.SECOND_GACHA));
+        return packWaiting ? "home" : "squadselect";
     }
 
     public static void OnNextScreenLoaded(object? screen)

@@ -1,4 +1,5 @@
 using Engine;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Eor;
 
@@ -20,10 +21,15 @@ public abstract class EorTimedPanel : Component
     public void SetPanel(Callback done)
     {
         this.done = done;
+        if (announcesReward)
+            UIAudio.Play(a => a.eorBeltReward);
         debugMode = state == null;
         Fill(state);
         Invoke(nameof(OnDone), waitTime);
     }
+
+    /// <summary>Whether the panel opens with the reward chime: the points and score panels do, the banners and hints do not.</summary>
+    protected virtual bool announcesReward => false;
 
     protected abstract void Fill(BoutMetaState? s);
 

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Data;
 using RingFling.Data.Bout.Cards;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -12,7 +13,7 @@ namespace RingFling.Bout.Presentation.Eor;
 /// One wrestler's slot: fills its experience bar, counts levels gained, marks the MVP and the experience boosts,
 /// and announces a level-up with the stats that rose. Its bars may still run while the next slot starts.
 /// </summary>
-public sealed class EorWrestlerItem : Component
+public sealed class EorWrestlerItem : Component, IPointerDownHandler, IPointerUpHandler
 {
     public delegate void AnimationDoneCallback(int slotIndex);
 
@@ -34,6 +35,7 @@ public sealed class EorWrestlerItem : Component
     public LocText? leveIup;
     public LocText? levelUpImprovementText;
     public float waitTime = 1f;
+    public Color tooltiphightColor = new(1f, 0.82f, 0.25f);
     public bool alreadyPlayed;
     public int slotIndex;
     public bool alreadyAtMaxLevel;
@@ -69,6 +71,11 @@ public sealed class EorWrestlerItem : Component
         {
             alreadyAtMaxLevel = AtMaxLevel(card, card.xp - EarnedXp());
             wrestlerName?.SetNoTrans(card.def.name.Text);
+            if (portrait != null)
+            {
+                portrait.sprite = Wrestlers.Pucks.PuckArt.Mug(card.def);
+                portrait.color = Color.white;
+            }
         }
         else
         {
@@ -89,7 +96,10 @@ public sealed class EorWrestlerItem : Component
         starsWidget?.SetActive(true);
         bool isMvp = debugMode ? slotIndex == 1 : eorw?.card != null && ReferenceEquals(EorSequence.state?.mvp, eorw.card);
         if (isMvp && (MetaGameData.meta?.mvpXp ?? 0) > 0)
+        {
             mvp?.SetActive(true);
+            UIAudio.Play(a => a.eorMVP);
+        }
         levelCounter = StartLevel();
         SetEarnedXpSection();
         SetEarnedLevelsSection();
@@ -192,7 +202,7 @@ public sealed class EorWrestlerItem : Component
             onLevelUp?.Invoke(counter);
         };
         if (bar != null)
-            bar.SetValue(startFrac, endFrac, !alreadyPlayed, onDone, filled, null, true);
+            bar.SetValue(startFrac, endFrac, !alreadyPlayed, onDone, filled, UIAudio.instance?.eorGrowingNumber, true);
         else
             onDone?.Invoke();
         if (showCurrentValue)
@@ -205,6 +215,7 @@ public sealed class EorWrestlerItem : Component
     {
         if (destroyed || leveIup == null || leveIup.isDestroyed)
             return;
+        UIAudio.Play(a => a.eorWrestlerLevelUp);
         leveIup.gameObject.SetActive(true);
         leveIup.Set("levelupbanner");
         if (!alreadyPlayed)
@@ -233,6 +244,8 @@ public sealed class EorWrestlerItem : Component
     /// <summary>The stats that rose with the levels gained, one line each: attack, health, range.</summary>
     public string GetImprovementString(int earnedLevels, Color highlight)
     {
+        if (debugMode)
+            return TextDef.Get("addedvalueformat", Args(GetAddedValue("ATTACK", 10, 20, highlight), GetAddedValue("HEALTH", 20, 300, highlight)));
         if (eorw?.card is not { } card)
             return "";
         var now = AtLevel(card, NewLevel());
@@ -251,10 +264,34 @@ public sealed class EorWrestlerItem : Component
     static string GetAddedValue(string key, int oldValue, int newValue, Color highlight)
     {
         int added = newValue - oldValue;
-        if (added < 1)
-            return "";
-        return string.Format(CultureInfo.InvariantCulture, "{0} <color=#{1}>+{2}</color>", key, ColorToHex(highlight), added);
+        return added < 1 ? "" : TextDef.Get("improvementformat", Args(TextDef.Get(key), ColorToHex(highlight), added));
     }
+
+    static Dictionary<string, object?> Args(params object?[] values)
+    {
+        var args = new Dictionary<string, object?>(StringComparer.Ordinal);
+        for (int i = 0; i < values.Length; i++)
+            args[i.ToString(CultureInfo.InvariantCulture)] = values[i];
+        return args;
+    }
+
+    public void OnPointerDown(PointerEventData eventData) => OnTouchStart();
+
+    public void OnPointerUp(PointerEventData eventData) => OnTouchEnd();
+
+    /// <summary>Holding the slot lists the stats its levels raised, on one line.</summary>
+    public void OnTouchStart()
+    {
+        if (GetComponent<UIRect>() is not { } at)
+            return;
+        int earned = NewLevel() - StartLevel();
+        var description = earned < 1
+            ? TextDef.Card("statimprovementnone")
+            : TextDef.NoTransCard(GetImprovementString(earned, tooltiphightColor).Replace("\n", "  ", StringComparison.Ordinal));
+        ScreenManager.instance?.ShowToolTip(at, TextDef.Card("statimprovementtitle"), description, ToolTip.TooltipType.None);
+    }
+
+    public void OnTouchEnd() => ScreenManager.instance?.HideToolTip();
 
     public static string ColorToHex(Color c)
         => string.Format(CultureInfo.InvariantCulture, "{0:X2}{1:X2}{2:X2}", To8(c.r), To8(c.g), To8(c.b));

@@ -1,5 +1,6 @@
 using Engine;
 using RingFling.Data.Bout.Cards;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Eor;
 
@@ -40,6 +41,7 @@ public sealed class EorWrestlerPanel : Component
         reported = false;
         this.wrestlers = [.. wrestlers];
         slotAnimationShown.Clear();
+        UIAudio.Play(a => a.eorWrestlerSlideIn);
         bool noState = EorSequence.state == null;
         bool first = true;
         for (int s = 0; s < wrestlerSlots.Length; s++)
@@ -63,6 +65,7 @@ public sealed class EorWrestlerPanel : Component
         this.done = done;
         reported = false;
         this.wrestlers = [.. wrestlers];
+        UIAudio.Play(a => a.eorWrestlerSlideIn);
         wrestlerListOffset = 0;
         slotAnimationShown.Clear();
         wrestlerListLength = EorSequence.state?.wrestlerResults.Count ?? 3;

@@ -5,6 +5,8 @@ namespace RingFling.Bout.Presentation.Eor;
 /// <summary>The stable arena points a PvP bout earned: base, multiplier and total when the event has card wrestlers.</summary>
 public sealed class StableArenaEORPanel : EorTimedPanel
 {
+    protected override bool announcesReward => true;
+
     public LocText? multiplayerPointsEarned;
 
     protected override void Fill(BoutMetaState? s)

@@ -7,6 +7,8 @@ using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Text;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.UI;
 using Debug = Ko8.Debug;
 
 namespace RingFling.Bout.Presentation.Menus;
@@ -73,6 +75,7 @@ public sealed class PauseMenu : Component
         quitButton?.SetActive(true);
         quitButtonText?.Set(QuitLabel());
         roleStrengthTitle?.gameObject.SetActive(RoleDiagramShown());
+        WrestlerTracker.StopTracking(null, null, false);
         match?.ShowPauseMenu();
         pauseMenu?.SetActive(true);
         Pause = true;
@@ -103,7 +106,11 @@ public sealed class PauseMenu : Component
         if (explore)
             return "quit";
         if (isTutorial)
+        {
+            if (TutorialGates.IsSkipGateDisabled(TutorialGates.BOUT1_PLAYED))
+                quitButton?.SetActive(false);
             return "skiptutorialtitle";
+        }
         if (match?.isRealTimePvP == true)
         {
             quitButton?.SetActive(match.CanQuit());
@@ -202,13 +209,16 @@ public sealed class PauseMenu : Component
     public void OnCommentaryVolumeChanged()
         => OnVolumeChanged(commentaryVolumeValue, commentaryVolumeSlider, GameSettings.instance.SetDisplayCommentaryVolume);
 
+    /// <summary>
+    /// Shows the new value and applies it at once. The volumes are this device's stored settings, so they are
+    /// kept with or without a player profile behind the bout; otherwise the slider would spring back on reopening.
+    /// </summary>
     static void OnVolumeChanged(LocText? text, Slider? slider, Action<float> store)
     {
         if (slider == null)
             return;
         SetVolumeValue(text, slider.value);
-        if (MetaGameData.player != null)
-            store(slider.value);
+        store(slider.value);
     }
 
     /// <summary>Shows the diagram child with the name and hides the others.</summary>
@@ -250,12 +260,15 @@ public sealed class PauseMenu : Component
             text?.SetNoTrans(string.Format(CultureInfo.InvariantCulture, "{0:p0}", value));
     }
 
-    /// <summary>The back key: out of the quit dialog, out of the menu, or into the menu.</summary>
+    /// <summary>
+    /// The back key: out of the quit dialog, out of the menu, the continue offer or a tip (which the key answers
+    /// as a resume, never by opening the menu over them), or into the menu.
+    /// </summary>
     public void OnBackButton()
     {
         if (IsShown())
             DismissQuitDialog();
-        else if (isOpen)
+        else if (isOpen || match is { continueDialogShown: true })
             OnContinue();
         else if (match?.toolTips is { } tips && tips.IsShowingTip())
         {
@@ -264,5 +277,22 @@ public sealed class PauseMenu : Component
         }
         else if (match != null && match.CanPause())
             ShowPauseMenu();
+    }
+
+    /// <summary>
+    /// Going to the background opens the menu when the bout can pause; coming back to a paused bout pauses the
+    /// sound again, which the platform resumes on return. Ignored in a test run, and without a bout behind it.
+    /// </summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (Match.integrationTestRunning || (!explore && Match.boutMetaState == null))
+            return;
+        if (paused)
+        {
+            if (!Pause && match != null && match.CanPause())
+                ShowPauseMenu();
+        }
+        else if (Pause)
+            AudioSystem.current.paused = true;
     }
 }

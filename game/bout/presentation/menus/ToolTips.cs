@@ -78,6 +78,13 @@ public sealed class ToolTips : Component
         activeMovementTypeAnimator?.gameObject.SetActive(true);
     }
 
+    /// <summary>A consumable the wrestler brought: its picture, name and description in the tappable items' area.</summary>
+    public void ShowToolTip(IConsumableDef consumable, WrestlerDef? wdef)
+    {
+        Open(tappableItemsContainer);
+        tappableItemsContainer?.Set(null, consumable.nameKey, consumable.descriptionKey);
+    }
+
     public void ShowToolTip(Pickup pickup)
     {
         Open(tappableItemsContainer);

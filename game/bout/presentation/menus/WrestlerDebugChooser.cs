@@ -5,9 +5,9 @@ using RingFling.Bout.Wrestlers;
 namespace RingFling.Bout.Presentation.Menus;
 
 /// <summary>
-/// A developer's picker of a wrestler's debug actions, for development builds: F2 steps through the actions,
-/// F3 runs the chosen one on the wrestler given, else on the bout's active wrestler. The label, when given,
-/// names the choice.
+/// A developer's picker of a wrestler's debug actions, for development builds: hidden until F1 asks for it, then
+/// F2 steps through the actions, F3 runs the chosen one on the wrestler given, else on the bout's active
+/// wrestler, and F1 hides it again. The label, when given, names the choice while it is shown.
 /// </summary>
 public sealed class WrestlerDebugChooser : Component
 {
@@ -21,6 +21,7 @@ public sealed class WrestlerDebugChooser : Component
     public Wrestler? wrestler;
     public TextRenderer? label;
     public int index;
+    public bool shown;
 
     Wrestler? target => wrestler != null && wrestler ? wrestler : Match.instance?.activeWrestler;
 
@@ -28,12 +29,14 @@ public sealed class WrestlerDebugChooser : Component
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.F2))
+        if (Input.GetKeyDown(KeyCode.F1))
+            shown = !shown;
+        if (shown && Input.GetKeyDown(KeyCode.F2))
             index = (index + 1) % actions.Length;
-        if (Input.GetKeyDown(KeyCode.F3))
+        if (shown && Input.GetKeyDown(KeyCode.F3))
             Choose(chosen);
         if (label != null)
-            label.text = $"[dev] {chosen}\nfor {target?.name ?? "nobody"}\nF2 next, F3 run";
+            label.text = shown ? $"[dev] {chosen}\nfor {target?.name ?? "nobody"}\nF2 next, F3 run, F1 hide" : "";
     }
 
     /// <summary>Runs the named action on the target wrestler; false for an unknown name or without a wrestler.</summary>

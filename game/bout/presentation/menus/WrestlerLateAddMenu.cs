@@ -10,6 +10,7 @@ using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Events;
 using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation.Menus;
@@ -34,6 +35,11 @@ public sealed class WrestlerLateAddMenu : WrestlerFilterMenu
     public AudioSequence? buttonPress;
     public WrestlerRestriction? restriction;
     public bool boss;
+
+    /// <summary>The cards offered in place of the player's own, for a bout with no player behind it.</summary>
+    public IReadOnlyList<WrestlerCard>? candidates;
+
+    IReadOnlyList<WrestlerCard> Candidates => candidates ?? MetaGameData.player?.wrestlers ?? [];
 
     GenericPool<WrestlerContainer>? containerPool;
     public bool updatingList;
@@ -119,13 +125,18 @@ public sealed class WrestlerLateAddMenu : WrestlerFilterMenu
         return PassesFilter(card.def);
     }
 
-    /// <summary>The order of the list: selectable, favourites, higher tier, level, power, then the higher card id.</summary>
-    public List<WrestlerCard> Sorted(IEnumerable<WrestlerCard> cards, Team? team)
+    /// <summary>
+    /// The order of the list: selectable, the featured characters, favourites, higher tier, level, power, then
+    /// the higher card id.
+    /// </summary>
+    public List<WrestlerCard> Sorted(IEnumerable<WrestlerCard> cards, Team? team, IReadOnlySet<string>? featured = null)
     {
         var sorted = cards.ToList();
         sorted.Sort((a, b) =>
         {
             int c = IsSelectable(team, b).CompareTo(IsSelectable(team, a));
+            if (c == 0 && featured is { Count: > 0 })
+                c = featured.Contains(b.def.character).CompareTo(featured.Contains(a.def.character));
             if (c == 0) c = b.isFavorite.CompareTo(a.isFavorite);
             if (c == 0) c = b.def.tier.CompareTo(a.def.tier);
             if (c == 0) c = b.level.CompareTo(a.level);
@@ -136,11 +147,31 @@ public sealed class WrestlerLateAddMenu : WrestlerFilterMenu
         return sorted;
     }
 
+    /// <summary>
+    /// The characters a stable member's bouts earn bonus points with in the running stable-arena event, which
+    /// the list puts first unless the event's tuning says otherwise; none outside a stable or such an event.
+    /// </summary>
+    public static IReadOnlySet<string> FeaturedCharacters()
+    {
+        if (StableArenaEventDef.GetCurrentActiveEvent(true) is not { cardWrestlers.Count: > 0 } e
+            || MetaGameData.eventServices is not { isInStable: true }
+            || MetaGameData.GetDynamicConstant("stableArena", "showCardWrestlersFirst", 1) == 0)
+            return new HashSet<string>();
+        return e.cardWrestlers.Values.Select(w => w.characterId.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToHashSet(StringComparer.Ordinal);
+    }
+
+    /// <summary>A beta tester's fully upgraded test wrestlers, then the player's own cards in the list's order.</summary>
+    public List<WrestlerCard> ListedCards(Team? team)
+        => WrestlerReleaseEventDef.GetMaxedBetaTestableCards()
+            .Concat(Sorted(Candidates, team, FeaturedCharacters()))
+            .DistinctBy(c => c.id)
+            .ToList();
+
     IEnumerator BuildList()
     {
         updatingList = true;
         var team = GetTeam();
-        var cards = Sorted(MetaGameData.player?.wrestlers ?? [], team);
+        var cards = ListedCards(team);
         if (contentPanel != null)
             contentPanel.anchoredPosition = new Vector2(contentPanel.anchoredPosition.X, 0f);
         int counted = 0;
@@ -184,7 +215,7 @@ public sealed class WrestlerLateAddMenu : WrestlerFilterMenu
             c.gameObject.SetActive(true);
             return c;
         }, c => c.gameObject.SetActive(false));
-        pool.PreCreate(MetaGameData.player?.wrestlers.Count(c => !c.def.isCoach) ?? 0);
+        pool.PreCreate(Candidates.Count(c => !c.def.isCoach));
         return pool;
     }
 

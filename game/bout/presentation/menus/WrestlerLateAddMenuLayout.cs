@@ -17,8 +17,9 @@ public static class WrestlerLateAddMenuLayout
         var panel = Box(root, "WrestlerLateAddMenu", Panel);
         Place(panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 560f));
         var menu = panel.gameObject.AddComponent<WrestlerLateAddMenu>();
-        menu.remainingStarCountText = Label(panel, "Stars", 28f, Gold, TextAnchor.MiddleLeft, new Vector2(-340f, 245f), new Vector2(180f, 40f));
-        FilterPickersLayout.Build(panel, menu, 40f, -32f);
+        menu.remainingStarCountText = Label(panel, "Stars", 28f, Gold, TextAnchor.MiddleLeft, new Vector2(-360f, 245f), new Vector2(160f, 40f));
+        // The pickers keep clear of the stars on their left and of the close button on their right.
+        FilterPickersLayout.Build(panel, menu, -20f, -32f);
 
         var viewport = Empty(panel, "Viewport");
         Place(viewport, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(860f, 440f));

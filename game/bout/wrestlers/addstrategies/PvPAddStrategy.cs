@@ -48,7 +48,7 @@ public abstract partial class PvPAddStrategy : IPvPAddStrategy
         if (active != null && active.charge == 0 && active.hasCountdownAttack && active.countdownAbilityContext!.IsUsingCountdownSensible()
             && active.healthFraction < 0.5f && active.team is { HitPoints: > CountdownHealthFloor })
         {
-            Debug.Info("Not adding to ensure countdown gets used.");
+            Debug.Log("Not adding to ensure countdown gets used.");
             return false;
         }
         return true;

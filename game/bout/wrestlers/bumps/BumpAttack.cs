@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Attacks;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers.Damage;
 
 namespace RingFling.Bout.Wrestlers.Bumps;
@@ -19,18 +20,27 @@ public abstract class BumpAttack : AttackBase, IBumpAttack
     /// <summary>The bump attack of the wrestler's plain charged move.</summary>
     public BumpAttack? chargedAttack;
 
+    /// <summary>Played in place before a boss's countdown fling.</summary>
+    public PointToPointAnimation? bossRageAnimation;
+
     public float flingArrowWidth => arrowWidth;
 
     public GameObject? flingArrowPrefab => arrowPrefab;
 
-    /// <summary>
-    /// A countdown move may prepare itself first (through its context); the fling then starts. The rage
-    /// animation before a boss's countdown fling is presentation the ring does not have, so it starts at once.
-    /// </summary>
+    /// <summary>A countdown move may prepare itself first (through its context); then a boss rages; then the fling starts.</summary>
     public virtual void PreAttack(Wrestler attacker, Vector2 flingVector, Ability.Context? context, Action onComplete)
     {
         if (attacker.usingCountdown && context is CountdownAbility.CountdownContext countdown)
-            countdown.PreAttack(attacker, flingVector, onComplete);
+            countdown.PreAttack(attacker, flingVector, () => RageAnimation(attacker, onComplete));
+        else
+            RageAnimation(attacker, onComplete);
+    }
+
+    /// <summary>A boss about to fling its countdown move works itself up on the spot first; anyone else goes at once.</summary>
+    public void RageAnimation(Wrestler attacker, Action onComplete)
+    {
+        if (attacker.isBoss && bossRageAnimation != null && attacker.usingCountdown)
+            bossRageAnimation.Perform(attacker, null, attacker.position, PointToPointAnimation.LayerRestorationType.AsFound, null, onComplete, null);
         else
             onComplete();
     }

@@ -1,6 +1,8 @@
 using Engine;
+using Engine.Animation;
 using Engine.Effects;
 using RingFling.Bout.Attacks;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers.Damage;
 
 namespace RingFling.Bout.Wrestlers.Bumps;
@@ -20,26 +22,46 @@ public static class BumpAttackSet
         if (parent != null)
             root.transform.SetParent(parent, false);
         var attacks = root.AddComponent<AttackRegistry>();
-        attacks.Register(Make(root, "LightweightBump", a =>
+        var rage = RageAnimation(root);
+        foreach (var attack in MovementAttacks(root))
+        {
+            attack.bossRageAnimation = rage;
+            attacks.Register(attack);
+        }
+        BossAttackSet.AddTo(attacks, root.transform);
+        return attacks;
+    }
+
+    static IEnumerable<StandardBumpAttack> MovementAttacks(GameObject root)
+    {
+        yield return Make(root, "LightweightBump", a =>
         {
             a.speedBoost *= 1.15f;
             a.energyBoost = 0.9f;
             a.weightBoost = 0.2f;
-        }));
-        attacks.Register(Make(root, "StandardBump", _ => { }));
-        attacks.Register(Make(root, "HeavyweightBump", a =>
+        });
+        yield return Make(root, "StandardBump", _ => { });
+        yield return Make(root, "HeavyweightBump", a =>
         {
             a.speedBoost *= 0.9f;
             a.weightBoost = 0.5f;
             a.collideeKick = 2f;
-        }));
-        attacks.Register(Make(root, "PierceBump", a =>
+        });
+        yield return Make(root, "PierceBump", a =>
         {
             a.pierce = true;
             a.pierceSpeedMultiplier = 0.8f;
-        }));
-        BossAttackSet.AddTo(attacks, root.transform);
-        return attacks;
+        });
+    }
+
+    /// <summary>A boss stamps twice on the spot, swelling, before it lets its countdown move go.</summary>
+    static PointToPointAnimation RageAnimation(GameObject root)
+    {
+        var rage = root.AddComponent<PointToPointAnimation>();
+        rage.jumpDuration = 0.8f;
+        rage.heightCurve = new Curve(new Keyframe(0f, 0f), new Keyframe(0.25f, 0.5f), new Keyframe(0.5f, 0f), new Keyframe(0.75f, 0.5f), new Keyframe(1f, 0f));
+        rage.scaleCurve = new Curve(new Keyframe(0f, 1f), new Keyframe(0.5f, 1.15f), new Keyframe(1f, 1f));
+        return rage;
     }
 
     const float RingSpeedBoost = 2.5f;

@@ -11,7 +11,7 @@ public partial class JumpBumpAttack
     /// <summary>One leap: the parts still outstanding (the leap itself to begin with) and the fling's extra damage.</summary>
     public sealed class State(Wrestler attacker, Ability.Context? abilityContext) : IBumpAttackState
     {
-        public EventUtils.MultiComplete complete = new(1, () => { });
+        public readonly EventUtils.MultiComplete complete = new(1, () => { });
         public readonly List<DamageDescription.ContextualisedDescription> damages = [];
         public readonly Ability.Context? abilityContext = abilityContext;
         public Vector2 startPosition;

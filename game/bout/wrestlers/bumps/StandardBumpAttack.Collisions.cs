@@ -162,6 +162,25 @@ public partial class StandardBumpAttack
             Wrestler.RegisterBump(attacker, collidee, true);
         if (attacker.CanAttack(collidee, true))
             TriggerBump(attacker, collidee, state, state.damages);
+        if (collidee.team != attacker.team && piercePuckShakeDuration > 0f)
+            PiercePuckShake(collidee);
+    }
+
+    /// <summary>An opponent passed over trembles for a moment of real time.</summary>
+    void PiercePuckShake(Wrestler collidee)
+    {
+        var shaker = collidee.puck?.puckShaker;
+        if (shaker == null)
+            return;
+        shaker.enabled = true;
+        shaker.timeScale = piercePuckShakeTimeScale;
+        shaker.valueScale = shaker.orthogonalValueScale = piercePuckShakeScale;
+        shaker.vector = Vector2.One;
+        EventUtils.CallAfter(piercePuckShakeDuration, true, () =>
+        {
+            if (shaker)
+                shaker.enabled = false;
+        }, "BumpAttack-PuckShake");
     }
 
     /// <summary>

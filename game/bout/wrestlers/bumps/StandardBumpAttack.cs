@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using Ko8;
 using RingFling.Bout.Abilities;
+using RingFling.Bout.Furniture;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers.Damage;
 
@@ -73,8 +74,8 @@ public partial class StandardBumpAttack : BumpAttack, IRegularBumpAttack
         return MathEx.Lerp(e * MIN_CONSTITUTION_FRACTION, e, flingLength, attacker.radius + MIN_CONSTITUTION_WINDOW, Wrestler.MAX_FLING);
     }
 
-    /// <summary>The trail drawn behind the carrier; consumables bring no trail of their own yet.</summary>
-    public GameObject? TrailParticlesPrefab(Wrestler attacker) => trailParticlesPrefab;
+    /// <summary>The trail drawn behind the carrier: the one of the consumable the attacker brought, else the attack's.</summary>
+    public GameObject? TrailParticlesPrefab(Wrestler attacker) => attacker.consumableBoost?.trailParticlesPrefab ?? trailParticlesPrefab;
 
     public override void CreateAndPrewarmPools()
     {
@@ -114,7 +115,7 @@ public partial class StandardBumpAttack : BumpAttack, IRegularBumpAttack
             EachOtherLiving(attacker, w => w.body.isKinematic = true);
         if (pierce)
         {
-            EnableWrestlerCollisions(attacker, _ => false);
+            EnableWrestlerCollisions(attacker, _ => true);
             SetupPierceTrigger(state);
         }
         if (jumpBarriers)
@@ -140,6 +141,8 @@ public partial class StandardBumpAttack : BumpAttack, IRegularBumpAttack
             var direction = speed > Epsilon ? v / speed : Vector2.Zero;
             carrier.velocity = direction * state.firstSpeed * state.boostLevel * state.velocityModifier;
         }
+        if (jumpBarriers)
+            LiftOverBarriers(state.Attacker);
         if ((carrier.velocity.LengthSquared() <= STOP_SPEED_SQR || state.attackTime > state.endTime + MAX_SLOWDOWN_TIME) && carrier.body.drag != 0f)
         {
             TidyUpAfterAttack(state);
@@ -259,6 +262,22 @@ public partial class StandardBumpAttack : BumpAttack, IRegularBumpAttack
                 action(w);
         });
 
+    /// <summary>Over a breakable barrier the puck flies at its aerial height, flipping the way it goes; elsewhere it is down again.</summary>
+    static void LiftOverBarriers(Wrestler attacker)
+    {
+        var puck = attacker.puck;
+        if (puck == null)
+            return;
+        if (attacker.FurnitureUnder<Attacks.Gimmicks.BreakableBarrier>() == null)
+            puck.height = puck.normalHeight;
+        else if (puck.height != puck.aerialHeight)
+        {
+            puck.height = puck.aerialHeight;
+            var v = attacker.velocity;
+            puck.PlayAnimation(MathF.Abs(v.X) > MathF.Abs(v.Y) ? "PuckFlipVert" : "PuckFlipHor", null);
+        }
+    }
+
     static void EnableBarrierCollisions(Wrestler attacker, bool enable)
     {
         var barriers = Arena.instance?.barriers;
@@ -289,18 +308,25 @@ public partial class StandardBumpAttack : BumpAttack, IRegularBumpAttack
             return;
         }
         state.trailParticles = w.AddTrail(template);
-        Match.instance?.replayController?.IfRecording(context => new Furniture.SpawnParticleEventData(context, template.name, w.position));
+        RecordTrail(template, w, SpawnParticleEventData.TrailAction.Add);
     }
 
     void StopMaintainingSpeed(State state)
     {
         if (state.trailParticles != null)
         {
-            state.MaintainSpeedOn.DisableTrail(state.trailParticles);
+            var carrier = state.MaintainSpeedOn;
+            carrier.DisableTrail(state.trailParticles);
+            if (TrailParticlesPrefab(state.Attacker) is { } template)
+                RecordTrail(template, carrier, SpawnParticleEventData.TrailAction.Remove);
             state.trailParticles = null;
         }
         RestoreDragAndMass(state);
     }
+
+    /// <summary>The peer puts the same trail on the same wrestler, or takes it off.</summary>
+    static void RecordTrail(GameObject template, Wrestler w, SpawnParticleEventData.TrailAction action)
+        => Match.instance?.replayController?.IfRecording(context => new SpawnParticleEventData(context, template.name, w.position, 0f, w, action));
 
     /// <summary>
     /// The carrier's normal mass and drag, once. The flung wrestler gets back the mass it had at the start; a

@@ -53,6 +53,9 @@ public sealed partial class BoutDef
             return 1f;
         if (flings > threeStarTarget)
             return 1f + (float)(fastWinFlings - flings) / (fastWinFlings - threeStarTarget);
+        // A three-star target of no flings leaves nothing to share out: the third star is whole.
+        if (threeStarTarget <= 0)
+            return 3f;
         return 2f + (float)(threeStarTarget - flings) / threeStarTarget;
     }
 

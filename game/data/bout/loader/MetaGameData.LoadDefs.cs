@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine;
 using Ko8;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Campaign;
@@ -26,6 +27,17 @@ public partial class MetaGameData
 
     /// <summary>Tunes the registered object templates from the constants table after the tables are read.</summary>
     public SelfTuningPrefabRegistry? selfTuners;
+
+    /// <summary>
+    /// Adds object templates made after the tables loaded (the bout's pickups, spawn timings and effects are made
+    /// with the first ring) to the self-tuned ones: tuned at once from the table read last, and again with the
+    /// others whenever the tables load.
+    /// </summary>
+    public void AddSelfTuningTemplates(params GameObject[] templates)
+    {
+        selfTuners ??= GameObject.CreateTemplate("SelfTuners").AddComponent<SelfTuningPrefabRegistry>();
+        selfTuners.Add(templates, constants);
+    }
 
     /// <summary>Raised after the tables were reloaded because the tuning data changed.</summary>
     public Action? onTuningChanged;

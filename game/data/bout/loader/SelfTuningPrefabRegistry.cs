@@ -16,21 +16,32 @@ public partial class SelfTuningPrefabRegistry : Component
 
     public GameObject[] selfTuningPrefabs = [];
 
-    public void Tune(Dictionary<string, ConstantDef> constants)
+    public void Tune(Dictionary<string, ConstantDef> constants) => Tune(constants, selfTuningPrefabs);
+
+    /// <summary>Lists templates made after the tables loaded, tuned at once from <paramref name="constants"/>.</summary>
+    public void Add(GameObject[] templates, Dictionary<string, ConstantDef> constants)
+    {
+        selfTuningPrefabs = [.. selfTuningPrefabs, .. templates];
+        Tune(constants, templates);
+    }
+
+    void Tune(Dictionary<string, ConstantDef> constants, GameObject[] templates)
     {
         foreach (var (key, constant) in constants)
         {
             if (key.StartsWith(PrefabPrefix, StringComparison.Ordinal))
-                Tune(key, constant);
+                Tune(key, constant, templates);
         }
-        foreach (var template in selfTuningPrefabs)
+        foreach (var template in templates)
         {
             foreach (var tuner in template.GetComponents<ISelfTuner>())
                 tuner.Tune(constants);
         }
     }
 
-    public void Tune(string key, ConstantDef constant)
+    public void Tune(string key, ConstantDef constant) => Tune(key, constant, selfTuningPrefabs);
+
+    void Tune(string key, ConstantDef constant, GameObject[] templates)
     {
         var parts = key.Split('/');
         if (parts.Length != 4)
@@ -38,7 +49,7 @@ public partial class SelfTuningPrefabRegistry : Component
             Debug.LogErrorf("Invalid prefab tune: {0}", key);
             return;
         }
-        foreach (var template in selfTuningPrefabs)
+        foreach (var template in templates)
         {
             if (template.name == parts[1])
                 SelfTuningObject.Tune(template, parts[2], parts[3], constant.val);

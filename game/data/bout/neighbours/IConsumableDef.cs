@@ -25,4 +25,15 @@ public interface IConsumableDef
     float chairsChance => 0f;
 
     float heartsChance => 0f;
+
+    /// <summary>The name of its picture in the tray's consumable atlas, after "hud_tray_".</summary>
+    string icon => "";
+
+    /// <summary>The text keys of its name and its description, for the bout's explanation panel.</summary>
+    string nameKey => "";
+
+    string descriptionKey => "";
+
+    /// <summary>The bout's boost template that shows it on the wrestler (a trail, a glow); empty for none.</summary>
+    string boostTemplate => "";
 }

@@ -3,7 +3,7 @@ namespace Ko8;
 /// <summary>
 /// "round end": the result of the bout that "round begin" opened, with its cookie, as the client reports it:
 /// the outcome and its cause, the times, the flings, the squad's power, each participant's experience, the
-/// opponents and the player's wrestlers that were knocked out.
+/// opponents and the player's wrestlers that were knocked out, and the friend's wrestler called in.
 /// </summary>
 public sealed class RoundEndRequest : IWireRequest
 {
@@ -35,6 +35,12 @@ public sealed class RoundEndRequest : IWireRequest
     public const int MaxChallenges = 256;
     public const int MaxChallengeProgress = 10_000;
     public const int MaxChallengeIdLength = 128;
+    public const string WAS_FIRST = "wasFirst";
+    public const string LEADERBOARDS_UNLOCKED = "lbun";
+    public const string OPPONENT_NICK = "opponentnick";
+    public const string OPPONENT_SQUAD_POWER = "opponentpower";
+    public const string HERO_DEF = "heroDef";
+    public const string HERO_LEVEL = "heroLevel";
 
     /// <summary>The four mean stats of the player's side, then of the opponents.</summary>
     public static readonly IReadOnlyList<string> OwnMeanKeys = ["aatk", "ahp", "aspd", "acon"];
@@ -53,6 +59,8 @@ public sealed class RoundEndRequest : IWireRequest
 
     const int MaxGimmicksLength = 4096;
     const int MaxCookieLength = 128;
+    const int MaxNickLength = 128;
+    const int MaxDefIdLength = 64;
 
     public string command => CommandNames.ROUND_END;
 
@@ -69,6 +77,14 @@ public sealed class RoundEndRequest : IWireRequest
     public int mvp;
     public string withUserId = "";
     public string roomId = "";
+
+    /// <summary>PvP only: the local player moved first.</summary>
+    public bool? wasFirst;
+    public bool leaderboardsUnlocked;
+
+    /// <summary>Asynchronous PvP only: the opponent's name with stable and the defending squad's power.</summary>
+    public string? opponentNick;
+    public long? opponentSquadPower;
     public string cookie = "";
     public int flings;
     public int power;
@@ -77,6 +93,9 @@ public sealed class RoundEndRequest : IWireRequest
     /// <summary>The cards that fought, written for PvP bouts only.</summary>
     public List<int>? participants;
     public string gimmicks = "";
+
+    /// <summary>The player's side in the ring, as the bout left it.</summary>
+    public TeamStatMeans team;
     public StatMeans? own;
     public long opponentPower;
     public StatMeans? opponents;
@@ -91,6 +110,9 @@ public sealed class RoundEndRequest : IWireRequest
     /// <summary>The infinite event the bout was played for, 0 for none, and the bout's score in it.</summary>
     public int infiniteEventId;
     public int infiniteScore;
+    /// <summary>The friend's wrestler called in: its definition id and level; none when no friend was called.</summary>
+    public string? heroDef;
+    public int heroLevel;
 
     public void Write(Json json)
     {
@@ -108,20 +130,28 @@ public sealed class RoundEndRequest : IWireRequest
             .Name(RoundBeginRequest.WITH_USER_ID).Value(withUserId);
         if (roomId.Length > 0)
             json.Name(RoundBeginRequest.ROOM_ID).Value(roomId);
+        if (wasFirst is { } first)
+            json.Name(WAS_FIRST).Value(first);
+        json.Name(GIMMICKS).Value(gimmicks)
+            .Name(LEADERBOARDS_UNLOCKED).Value(leaderboardsUnlocked ? 1L : 0L);
+        if (opponentNick is not null)
+            json.Name(OPPONENT_NICK).Value(opponentNick).Name(OPPONENT_SQUAD_POWER).Value(opponentSquadPower ?? 0);
         json.Name(COOKIE).Value(cookie)
             .Name(FLINGS).Value((long)flings)
-            .Name(POWER).Value((long)power)
-            .Name(XP).ArrayValue(xp.Select(static x => (long)x));
-        if (participants is not null)
-            json.Name(PARTICIPANTS).ArrayValue(participants.Select(static id => (long)id));
-        json.Name(GIMMICKS).Value(gimmicks);
+            .Name(POWER).Value((long)power);
+        team.Write(json);
         own?.Write(json, OwnMeanKeys);
         json.Name(OPPONENT_POWER).Value(opponentPower);
         opponents?.Write(json, OpponentMeanKeys);
         json.Name(OPPONENTS).Value((long)opponentCount)
             .Name(OPPONENTS_KNOCKED_OUT).Value((long)opponentsKnockedOut)
             .Name(OPPONENT_TIERS_KNOCKED_OUT).Value((long)opponentTiersKnockedOut)
-            .Name(KNOCKED_OUT).ArrayValue(knockedOut.Select(static id => (long)id));
+            .Name(XP).ArrayValue(xp.Select(static x => (long)x));
+        if (participants is not null)
+            json.Name(PARTICIPANTS).ArrayValue(participants.Select(static id => (long)id));
+        json.Name(KNOCKED_OUT).ArrayValue(knockedOut.Select(static id => (long)id));
+        if (heroDef is not null)
+            json.Name(HERO_DEF).Value(heroDef).Name(HERO_LEVEL).Value((long)heroLevel);
         if (challengeProgress.Count > 0)
         {
             json.Name(CHALLENGE_PROGRESS).BeginArray();
@@ -150,12 +180,17 @@ public sealed class RoundEndRequest : IWireRequest
         mvp = reader.OptionalInt(MVP, 0);
         withUserId = reader.OptionalText(RoundBeginRequest.WITH_USER_ID, "", RoundBeginRequest.MaxIdLength);
         roomId = reader.OptionalText(RoundBeginRequest.ROOM_ID, "", RoundBeginRequest.MaxIdLength);
+        wasFirst = reader.Has(WAS_FIRST) ? reader.Bool(WAS_FIRST) : null;
+        leaderboardsUnlocked = reader.OptionalBit(LEADERBOARDS_UNLOCKED, false);
+        opponentNick = reader.Has(OPPONENT_NICK) ? reader.Text(OPPONENT_NICK, MaxNickLength) : null;
+        opponentSquadPower = reader.Has(OPPONENT_SQUAD_POWER) ? reader.Long(OPPONENT_SQUAD_POWER, 0, long.MaxValue) : null;
         cookie = reader.Text(COOKIE, MaxCookieLength);
         flings = reader.Int(FLINGS, 0, MaxFlings);
         power = reader.OptionalInt(POWER, 0, 0);
         xp = reader.OptionalIntList(XP, MaxWrestlers, 0) ?? [];
         participants = reader.OptionalIntList(PARTICIPANTS, MaxWrestlers);
         gimmicks = reader.OptionalText(GIMMICKS, "", MaxGimmicksLength);
+        team = TeamStatMeans.Read(reader);
         own = StatMeans.Read(reader, OwnMeanKeys);
         opponentPower = reader.OptionalLong(OPPONENT_POWER, 0, 0);
         opponents = StatMeans.Read(reader, OpponentMeanKeys);
@@ -166,5 +201,7 @@ public sealed class RoundEndRequest : IWireRequest
         challengeProgress = reader.Has(CHALLENGE_PROGRESS) ? reader.TextIntPairs(CHALLENGE_PROGRESS, MaxChallenges, MaxChallengeIdLength, 1, MaxChallengeProgress) : [];
         infiniteEventId = reader.OptionalInt(INFINITE_EVENT, 0, 0);
         infiniteScore = reader.OptionalInt(INFINITE_SCORE, 0, 0);
+        heroDef = reader.Has(HERO_DEF) ? reader.Text(HERO_DEF, MaxDefIdLength) : null;
+        heroLevel = reader.OptionalInt(HERO_LEVEL, 0, 0);
     }
 }

@@ -15,10 +15,10 @@ public class PassiveEffectTests
     {
         using var kit = new WrestlerKit();
         var heal = GameObject.CreateTemplate("Medkit").AddComponent<HealPassiveEffect>();
-        heal.ConfigureFromGimmick(new Dictionary<string, string> { ["healAmount"] = "lots" });
+        heal.ConfigureFromGimmick(new RingFling.Bout.Attacks.Gimmicks.GimmickConfig("medkit(healAmount=lots)"));
         Assert.Equal(200, heal.healAmount);
         Assert.Contains(kit.data.errors, e => e.Contains("Expected healAmount to be an int, but got 'lots'"));
-        heal.ConfigureFromGimmick(new Dictionary<string, string> { ["healAmount"] = "60" });
+        heal.ConfigureFromGimmick(new RingFling.Bout.Attacks.Gimmicks.GimmickConfig("medkit(healAmount=60)"));
         heal.Tune(Constants(("Other.healAmount", "5")));
         Assert.Equal(60, heal.healAmount);
         heal.Tune(Constants(("Medkit.healAmount", "40")));
@@ -31,11 +31,11 @@ public class PassiveEffectTests
     }
 
     [Fact]
-    public void A_stun_is_tuned_by_its_chance_and_makes_the_wrestler_sit_out_one_go()
+    public void A_stun_is_tuned_by_the_damage_key_of_its_name_and_makes_the_wrestler_sit_out_one_go()
     {
         using var kit = new WrestlerKit();
         var stun = GameObject.CreateTemplate("Stunner").AddComponent<StunPassiveEffect>();
-        stun.Tune(Constants(("Stunner.damage", "0")));
+        stun.Tune(Constants(("Stunner.stunChance", "0")));
         Assert.Equal(1f, stun.stunChance);
         var w = kit.MakeRow(20, false, ("id", "901"));
         stun.TriggerEffect(w, System.Numerics.Vector2.Zero);
@@ -45,7 +45,7 @@ public class PassiveEffectTests
         Assert.True(done);
         Assert.Equal((0, false), (w.turnsToMiss, w.MustSkipGo));
 
-        stun.Tune(Constants(("Stunner.stunChance", "0")));
+        stun.Tune(Constants(("Stunner.damage", "0")));
         stun.TriggerEffect(w, System.Numerics.Vector2.Zero);
         Assert.Equal(0, w.turnsToMiss);
     }
@@ -113,4 +113,46 @@ public class PassiveEffectTests
         cookie.UpdateFromSerializable(new RingFling.Bout.Pvp.ReplayContext(registry), snapshot);
         Assert.Equal(2, cookie.hypeLevel);
     }
+
+    [Theory]
+    [InlineData(1, 3, false)]
+    [InlineData(3, 1, true)]
+    [InlineData(2, 2, false)]
+    public void A_restored_stun_breaks_a_grapple_only_when_it_leaves_fewer_goes_than_it_found(int held, int restored, bool breaks)
+    {
+        using var kit = new WrestlerKit();
+        var stun = GameObject.CreateTemplate("Stunner").AddComponent<StunPassiveEffect>();
+        var w = kit.MakeRow(20, false, ("id", "905"));
+        var cookie = new StunPassiveEffect.StunPassiveEffectCookie(w, stun);
+        w.AddCookie(cookie);
+        cookie.goes.Add(held);
+        int grappleBreaks = 0;
+        w.onBreakGrapple += _ => grappleBreaks++;
+
+        cookie.UpdateFromSerializable(new RingFling.Bout.Pvp.ReplayContext(new RingFling.Bout.Pvp.AddressableObjectRegistry()), Snapshot(restored));
+
+        Assert.Equal((restored, restored), (cookie.goes.gosLeftToSkip, w.turnsToMiss));
+        Assert.Equal(breaks ? 1 : 0, grappleBreaks);
+    }
+
+    [Theory]
+    [InlineData(1, 3, true)]
+    [InlineData(3, 1, false)]
+    public void A_restored_tie_up_breaks_a_grapple_only_when_it_adds_goes(int held, int restored, bool breaks)
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.MakeRow(20, false, ("id", "906"));
+        var goes = new RingFling.Bout.Abilities.GoesToSkip(w, null, "TieUpShake");
+        goes.Add(held);
+        int grappleBreaks = 0;
+        w.onBreakGrapple += _ => grappleBreaks++;
+
+        goes.Restore(restored, RingFling.Bout.Abilities.GoesToSkip.WhenRaised);
+
+        Assert.Equal(restored, w.turnsToMiss);
+        Assert.Equal(breaks ? 1 : 0, grappleBreaks);
+    }
+
+    static RingFling.Bout.Abilities.CountCookieSnapshot Snapshot(int goes)
+        => new(new RingFling.Bout.Pvp.RecordingContext(new RingFling.Bout.Pvp.AddressableObjectRegistry(), 0), -1, null, "gosLeftToSkip", goes);
 }

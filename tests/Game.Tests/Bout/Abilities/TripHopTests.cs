@@ -95,6 +95,34 @@ public class TripHopTests
     }
 
     [Fact]
+    public void Each_go_the_tripped_wrestler_gives_up_counts_down_and_at_zero_it_gets_up_when_the_tripper_s_turn_ends()
+    {
+        var (f, match, mover, mates, opponents) = MovesOnTheRingTests.RingOf(102, "251", "100");
+        using var fixture = f;
+        var context = (TripHopAbility.TripHopContext)mover.GetAbilityContext(AbilityType.TripHop)!;
+        var tripped = opponents[0];
+        context.TriggerTrip(tripped, true);
+        var cookie = tripped.FindCookie<TripHopAbility.TripHopCookie>()!;
+        cookie.turnsToSkip = 2;
+        void TurnPasses(Wrestler from, Wrestler to) => match.events.OnActiveWrestlerChanged(to, from);
+
+        TurnPasses(mover, opponents[1]);
+        Assert.Equal((true, 2), (cookie.isTripped, cookie.turnsToSkip));
+        TurnPasses(opponents[1], tripped);
+        TurnPasses(tripped, mates[0]);
+        Assert.Equal((true, 1), (cookie.isTripped, cookie.turnsToSkip));
+        TurnPasses(mover, opponents[1]);
+        Assert.True(cookie.isTripped);
+        TurnPasses(tripped, mates[0]);
+        TurnPasses(tripped, mates[0]);
+        Assert.Equal((true, 0), (cookie.isTripped, cookie.turnsToSkip));
+        TurnPasses(mates[0], opponents[1]);
+        Assert.True(cookie.isTripped);
+        TurnPasses(mover, opponents[1]);
+        Assert.False(cookie.isTripped);
+    }
+
+    [Fact]
     public void Trip_and_coin_records_replay_the_same_operations_and_the_cookie_snapshot_restores_its_counts()
     {
         var (f, _, mover, _, opponents) = MovesOnTheRingTests.Ring("251");

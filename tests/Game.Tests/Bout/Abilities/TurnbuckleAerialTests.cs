@@ -37,6 +37,30 @@ public class TurnbuckleAerialTests
         Assert.Same(aerial, holder.lastAerialAbilityContext);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_aerial_with_nobody_to_land_on_glides_off_the_turnbuckle_only_for_a_turnbuckle_ability(bool turnbuckle)
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.Ring("172");
+        using var fixture = f;
+        var aerial = Aerial(mover);
+        foreach (var o in opponents)
+            o.health.InstaKill();
+        MovesOnTheRingTests.Stand(mover, -220f, 0f);
+        var centre = ((Arena)ArenaBase.baseInstance!).ringCentre;
+        bool completed = false;
+
+        var landedOn = mover.PerformAerial(aerial.derivedAbility.attack!, turnbuckle ? aerial : null, null, () => completed = true);
+        f.StepUntil(() => false, 1f);
+
+        Assert.Null(landedOn);
+        Assert.Equal(turnbuckle, completed);
+        Assert.Equal(turnbuckle ? 200f : 0f, Vector2.Distance(mover.position, new Vector2(-220f, 0f)), 1f);
+        if (turnbuckle)
+            Assert.True(Vector2.Distance(mover.position, centre) < Vector2.Distance(new Vector2(-220f, 0f), centre));
+    }
+
     [Fact]
     public void The_flung_wrestler_never_climbs_first_nor_a_holder_barely_moving_and_each_climber_doubles_the_leaps()
     {

@@ -7,10 +7,10 @@ namespace Game.Tests.Bout.Attacks;
 /// <summary>Who may collect a pickup and when, and what the kinds do.</summary>
 public class PickupTests
 {
-    static T Live<T>(string name) where T : Pickup
+    static T Live<T>(string name, string? config = null) where T : Pickup
     {
         var template = (T)Pickups.GetPickupTemplate(name)!;
-        return (T)template.SpawnFromTemplate(new System.Numerics.Vector3(1000f, 1000f, 0f), null);
+        return (T)template.SpawnFromTemplate(new System.Numerics.Vector3(1000f, 1000f, 0f), config == null ? null : new RingFling.Bout.Attacks.Gimmicks.GimmickConfig(config));
     }
 
     /// <summary>A bout whose player is flinging now, with one wrestler of each side.</summary>
@@ -35,12 +35,77 @@ public class PickupTests
     {
         using var f = new BoutFixture();
         f.StartArena();
-        foreach (string id in new[] { "health", "damage", "money" })
+        var shipped = Arena.instance!.pickups!.pickupTemplates;
+        Assert.Equal(["health", "damage", "money", "chair", "charm", "boost", "hype", "grenade", "berzerkersbrew", "surprise"], shipped.Select(p => p.pickupId));
+        foreach (var pickup in shipped)
         {
-            var pickup = Pickups.GetPickupTemplate(id)!;
             Assert.NotEqual(pickup.pickupNameKey, RingFling.UI.Text.TextDef.Get(pickup.pickupNameKey));
             Assert.NotEqual(pickup.description, RingFling.UI.Text.TextDef.Get(pickup.description));
         }
+    }
+
+    [Theory]
+    [InlineData("chair")]
+    [InlineData("charm")]
+    [InlineData("boost")]
+    [InlineData("hype")]
+    [InlineData("grenade")]
+    [InlineData("berzerkersbrew")]
+    [InlineData("surprise")]
+    public void Each_shipped_kind_collected_mid_fling_does_its_own_thing(string id)
+    {
+        using var f = new BoutFixture();
+        var (_, player, computer) = f.StartAtPlayerMove();
+        Assert.True(player.FlingWithVector(new System.Numerics.Vector2(0f, -200f)));
+        f.host.RunFrame(0.02f);
+        var pickup = Live<Pickup>(id, "pickup()");
+        var manager = Arena.instance!.pickups!;
+        int hp = player.hitPoints, others = manager.activeInstancesPerPickupId.Values.Sum(l => l.Count);
+
+        pickup.CheckPickup(player.physicsCollider);
+
+        Assert.True(pickup.state!.pickedUp);
+        switch (id)
+        {
+            case "chair" or "grenade":
+                Assert.True(player.IsDoingAutomatedAttack);
+                break;
+            case "charm":
+                Assert.Contains(computer.team!.Wrestlers, w => w.charmed);
+                break;
+            case "boost":
+                Assert.True(player.IsBoosted());
+                break;
+            case "hype":
+                Assert.Equal(1, player.FindCookie<RingFling.Bout.Abilities.Passive.HypePassiveEffect.HypeCookie>()!.hypeLevel);
+                break;
+            case "berzerkersbrew":
+                Assert.Equal(hp - 60, player.hitPoints);
+                Assert.True(player.IsBoosted());
+                break;
+            case "surprise":
+                Assert.Equal(others, manager.activeInstancesPerPickupId.Values.Sum(l => l.Count));
+                break;
+        }
+    }
+
+    [Fact]
+    public void A_pickup_a_surprise_box_throws_out_cannot_be_collected_for_its_first_three_tenths_of_a_second()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = MidFling(f);
+        var box = (RingFling.Bout.Abilities.Passive.SpawnPickupPassiveEffect)Live<PassiveEffectPickup>("surprise").passiveEffect!;
+        box.ConfigureFromGimmick(new RingFling.Bout.Attacks.Gimmicks.GimmickConfig("box(pickups=health)"));
+
+        box.TriggerEffect(player, new System.Numerics.Vector2(100f, 50f));
+
+        var thrownOut = Arena.instance!.pickups!.activeInstancesPerPickupId["health"].Last();
+        Assert.Equal((100f, 50f), (thrownOut.position.X, thrownOut.position.Y));
+        Assert.Equal(Ko8.LayerUtils.LayerDisposal, thrownOut.gameObject.layer);
+        f.host.StepSeconds(0.25f);
+        Assert.Equal(Ko8.LayerUtils.LayerDisposal, thrownOut.gameObject.layer);
+        f.host.StepSeconds(0.1f);
+        Assert.Equal(Ko8.LayerUtils.LayerPickups, thrownOut.gameObject.layer);
     }
 
     [Fact]

@@ -78,6 +78,25 @@ public class EorPanelTests
         MetaGame.boutMetaState = null;
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void A_finger_on_an_empty_drop_row_explains_it_until_lifted(int drops, bool explained)
+    {
+        using var f = new BoutFixture();
+        var screens = new GameObject("Screens").AddComponent<RingFling.UI.Navigation.ScreenManager>();
+        State(drops);
+        var panel = EorLayout.Build().dropsPanel!;
+        panel.SetPanel(() => { });
+        panel.OnPointerDown(new Engine.UI.PointerEventData());
+        Assert.Equal(explained, screens.tooltip.isShowing);
+        if (explained)
+            Assert.Equal("No drops this time", screens.tooltip.title!.Text);
+        panel.OnPointerUp(new Engine.UI.PointerEventData());
+        Assert.False(screens.tooltip.isShowing);
+        MetaGame.boutMetaState = null;
+    }
+
     [Fact]
     public void No_cash_and_no_gold_show_the_crosses()
     {
@@ -169,6 +188,145 @@ public class EorPanelTests
         slot.StartAnimations(false, true);
         Assert.True(f.StepUntil(() => slot.leveIup!.gameObject.activeSelf, 5f));
         Assert.Equal("Level up!", slot.leveIup!.Text);
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void A_bout_without_a_record_shows_no_best_count_and_a_slot_wears_its_wrestler_s_portrait()
+    {
+        using var f = new BoutFixture();
+        var state = State(0);
+        var eor = EorLayout.Build();
+        eor.flingPanel!.SetPanel(() => { });
+        Assert.Equal("-", eor.flingPanel.fastFlingRecord!.Text);
+
+        var card = state.participants!.OfType<RingFling.Data.Bout.Cards.WrestlerCard>().First();
+        var slot = eor.wrestlerPanel!.wrestlerSlots[0];
+        slot.SetSlot(new Result(card), 0, _ => { });
+        Assert.Same(RingFling.Bout.Wrestlers.Pucks.PuckArt.Mug(card.def), slot.portrait!.sprite);
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void Empty_drop_slots_are_shaded_and_a_filled_one_gets_its_tile_back()
+    {
+        using var f = new BoutFixture();
+        State(1);
+        var panel = EorLayout.Build().dropsPanel!;
+        var filled = panel.dropRewardSlots[0].backing!.color;
+        panel.SetPanel(() => { });
+        var used = panel.dropRewardSlots.Single(s => s.currentDrop != null);
+        Assert.Equal(filled, used.backing!.color);
+        Assert.All(panel.dropRewardSlots.Where(s => s.currentDrop == null), s => Assert.True(s.backing!.color.r < filled.r));
+        MetaGame.boutMetaState = null;
+    }
+
+    sealed class Result(RingFling.Data.Bout.Cards.WrestlerCard given) : BoutMetaState.IWrestlerResult
+    {
+        public RingFling.Data.Bout.Cards.WrestlerCard? card => given;
+
+        public int xpAcquired => 0;
+    }
+    sealed record Gained(RingFling.Data.Bout.Cards.WrestlerCard card) : BoutMetaState.IWrestlerResult
+    {
+        public int xpAcquired => 0;
+    }
+
+    [Fact]
+    public void Holding_a_wrestler_slot_lists_the_stats_its_levels_raised_on_one_line_and_none_without_a_level()
+    {
+        using var f = new BoutFixture();
+        TextDef.LoadAll("en");
+        var screens = new GameObject("Screens").AddComponent<RingFling.UI.Navigation.ScreenManager>();
+        var state = State(0);
+        var card = state.participants![0]!;
+        int before = card.xp;
+        card.xp = card.levelsCurve.GetXPForLevel(card.level + 2);
+        state.earnedWrestlerXp.AddRange([card.xp - before, 0]);
+        var slots = EorLayout.Build().wrestlerPanel!.wrestlerSlots;
+        slots[0].SetSlot(new Gained(card), 0, _ => { });
+        slots[1].SetSlot(new Gained(state.participants[1]!), 1, _ => { });
+
+        slots[0].OnPointerDown(new Engine.UI.PointerEventData());
+        Assert.Equal("Level-up gains", screens.tooltip.title!.Text);
+        string gains = screens.tooltip.description!.Text;
+        string colour = EorWrestlerItem.ColorToHex(slots[0].tooltiphightColor);
+        Assert.StartsWith($"ATTACK <color=#{colour}>+", gains, StringComparison.Ordinal);
+        Assert.Contains($"  HEALTH <color=#{colour}>+", gains, StringComparison.Ordinal);
+        Assert.DoesNotContain("\n", gains, StringComparison.Ordinal);
+        slots[0].OnPointerUp(new Engine.UI.PointerEventData());
+        Assert.False(screens.tooltip.isShowing);
+
+        slots[1].OnPointerDown(new Engine.UI.PointerEventData());
+        Assert.Equal("No level gained this bout.", screens.tooltip.description.Text);
+        MetaGame.boutMetaState = null;
+    }
+
+    [Fact]
+    public void Holding_the_belt_panel_tells_what_the_belt_grants_and_the_preview_shows_a_sample()
+    {
+        using var f = new BoutFixture();
+        TextDef.LoadAll("en");
+        var screens = new GameObject("Screens").AddComponent<RingFling.UI.Navigation.ScreenManager>();
+        var panel = EorLayout.Build().beltPanel!;
+        MetaGame.boutMetaState = null;
+        panel.OnPointerDown(new Engine.UI.PointerEventData());
+        Assert.Equal(("DEFAULT BELT", "+20 ATTACK!"), (screens.tooltip.title!.Text, screens.tooltip.description!.Text));
+        panel.OnPointerUp(new Engine.UI.PointerEventData());
+        Assert.False(screens.tooltip.isShowing);
+
+        var belt = RingFling.Data.Bout.Cards.BeltDef.MakeVirtualBelt("atk", 900);
+        State(0).earnedBelt = belt;
+        panel.OnPointerDown(new Engine.UI.PointerEventData());
+        Assert.Equal((belt.name.Text, belt.descriptionTextCard.Text), (screens.tooltip.title.Text, screens.tooltip.description.Text));
+        MetaGame.boutMetaState = null;
+    }
+
+    sealed class CountedSound : RingFling.UI.Widgets.IUISound
+    {
+        public int plays;
+
+        public void Play() => plays++;
+
+        public float GetMaxDuration(bool includeTriggered) => 0f;
+    }
+
+    [Fact]
+    public void The_end_of_round_s_panels_sound_their_moments_and_only_the_points_panels_chime()
+    {
+        using var f = new BoutFixture();
+        TextDef.LoadAll("en");
+        var audio = new GameObject("UIAudio").AddComponent<RingFling.UI.Widgets.UIAudio>();
+        CountedSound slideIn = new(), mvp = new(), levelUp = new(), chime = new();
+        (audio.eorWrestlerSlideIn, audio.eorMVP, audio.eorWrestlerLevelUp, audio.eorBeltReward) = (slideIn, mvp, levelUp, chime);
+        MetaGame.boutMetaState = null;
+        var eor = EorLayout.Build();
+        eor.wrestlerPanel!.SetPanel([], () => { });
+        Assert.Equal(1, slideIn.plays);
+        // The preview's second slot is the MVP, and every preview slot gains a level.
+        var slot = eor.wrestlerPanel.wrestlerSlots[1];
+        slot.SetSlot(null, 1, _ => { });
+        slot.StartAnimations(false, true);
+        Assert.True(f.StepUntil(() => slot.leveIup!.gameObject.activeSelf, 5f));
+        Assert.Equal((1, 1), (mvp.plays, levelUp.plays));
+
+        State(0);
+        eor.multiplayerPanel!.SetPanel(() => { });
+        Assert.Equal(1, chime.plays);
+        eor.hintPanel!.SetPanel(() => { });
+        Assert.Equal(1, chime.plays);
+
+        CountedSound cash = new(), rankUp = new();
+        (audio.eorEarnedCash, audio.eorRankUp) = (cash, rankUp);
+        audio.eorGrowingNumber = new RingFling.UI.Widgets.UILoopSound(AudioClip.Load("audio/bump.wav")!);
+        eor.playerPanel!.SetPanel(eor, () => { });
+        Assert.Equal(0, cash.plays);
+        State(0).earnedCash = 40;
+        eor.playerPanel.SetPanel(eor, () => { });
+        eor.playerPanel.OnRankUp(3);
+        Assert.Equal((1, 1), (cash.plays, rankUp.plays));
+        // The rank bar fills under the looping sound.
+        Assert.Same(audio.eorGrowingNumber, eor.playerPanel.rankBar!.audioSequence);
         MetaGame.boutMetaState = null;
     }
 }

@@ -154,6 +154,24 @@ public class EorSequenceTests
         rig.f.host.RunFrame(0.5f);
         Assert.Null(MetaGame.boutMetaState);
         Assert.Equal(["championshipselection"], shown);
+        Assert.Same(BoutDef.Find(2, 1)!.next, screens.selectionBout);
+        EngineObject.Destroy(screens.gameObject);
+    }
+
+    [Fact]
+    public void A_replay_of_a_scheduled_match_that_ran_out_says_so_and_its_one_button_carries_on()
+    {
+        using var rig = new Rig();
+        rig.NewState(2, true, kind: MatchDef.MatchType.Scheduled);
+        var eor = rig.Play();
+        var screens = new GameObject("Screens").AddComponent<ScreenManager>();
+        eor.OnReplay();
+        Assert.True(eor.expiredDialog!.isShowing);
+        Assert.Equal("scheduledmatchexpiredtitle", eor.expiredDialog.titleText!.key);
+        Assert.False(eor.expiredDialog.buttonGroup2!.activeSelf);
+        eor.expiredDialog.OnAccept();
+        Assert.False(eor.expiredDialog.isShowing);
+        rig.f.StepUntil(() => MetaGame.boutMetaState == null, 5f);
         EngineObject.Destroy(screens.gameObject);
     }
 
@@ -193,4 +211,63 @@ public class EorSequenceTests
     [InlineData(2, 1, EorRatingStar.State.AlreadyHad, EorRatingStar.State.NewlyAcquired, EorRatingStar.State.Unacquired)]
     public void Each_star_plays_the_state_its_old_and_new_stars_call_for(int performance, int old, EorRatingStar.State s1, EorRatingStar.State s2, EorRatingStar.State s3)
         => Assert.Equal([s1, s2, s3], Enumerable.Range(1, 3).Select(k => EorSequence.GetStarAnimationState(k, performance, old)));
+
+    [Theory]
+    [InlineData("home", "Bout1Played", "Bout2Played", "Bout3Played")]
+    [InlineData("home", "Bout1Played")]
+    [InlineData("squadselect", "Bout1Played", "Gacha")]
+    [InlineData("home", "Bout1Played", "Gacha", "Bout2Played")]
+    [InlineData("squadselect", "Bout1Played", "Gacha", "Bout2Played", "SecondGacha")]
+    [InlineData("squadselect")]
+    public void A_tutorial_bout_leaves_for_home_once_the_third_is_played_or_while_a_pack_waits_and_else_for_the_squad(string expected, params string[] cleared)
+    {
+        var before = RingFling.Data.MetaGameData.tutorial;
+        RingFling.Data.MetaGameData.tutorial = new Gates(cleared);
+        try
+        {
+            Assert.Equal(expected, EorSequence.TutorialDestination());
+        }
+        finally
+        {
+            RingFling.Data.MetaGameData.tutorial = before;
+        }
+    }
+
+    [Fact]
+    public void The_championship_selection_opens_at_the_next_bout_after_a_win_and_at_the_same_after_a_loss()
+    {
+        using var f = new BoutFixture();
+        var bout = BoutDef.Find(1, 1)!;
+        var state = new BoutMetaState(bout, BoutFixture.Squad(), "test", null) { result = ArenaMetaState.ResultType.Win };
+        Assert.Same(bout.next, EorSequence.SelectionBout(state));
+        state.result = ArenaMetaState.ResultType.Lose;
+        Assert.Same(bout, EorSequence.SelectionBout(state));
+    }
+
+    [Fact]
+    public void The_replay_costs_the_revival_of_the_knocked_out_wrestlers_only_and_the_button_says_so()
+    {
+        using var rig = new Rig();
+        var state = rig.NewState(2, false);
+        var cards = state.wrestlerResults.Select(r => r.card!).ToList();
+        cards[0].knockOutTime = Ko8.TimeHelper.now + 1;
+        int expected = cards[0].ComputeRecoverCost();
+        Assert.True(expected > 0);
+        var eor = rig.Play();
+        Assert.Equal(expected, eor.ReplayCost());
+        Assert.Equal("replayrevive", eor.replayButton!.GetComponentInChildren<LocText>(true)!.key);
+    }
+
+    [Fact]
+    public void A_newly_won_star_is_marked_for_the_level_screen_to_animate()
+    {
+        using var rig = new Rig();
+        var state = rig.NewState(2, true);
+        (state.oldStars, state.newStars, state.performanceStars) = (1, 2, 2);
+        for (int k = 0; k < 3; k++)
+            BoutStarDisplay.MarkUnanimated(state.bout, k, false);
+        rig.Play();
+        Assert.Equal([false, true, false], Enumerable.Range(0, 3).Select(k => BoutStarDisplay.IsUnanimated(state.bout, k)));
+        BoutStarDisplay.MarkUnanimated(state.bout, 1, false);
+    }
 }

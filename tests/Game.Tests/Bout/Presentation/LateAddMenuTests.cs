@@ -1,10 +1,13 @@
 using Game.Tests.Data.Campaign;
+using Game.Tests.Meta.Events;
 using RingFling.Bout;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Bout.Pvp;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Events;
 using RingFling.Meta;
 using S = RingFling.Bout.Match.FSMState;
 
@@ -165,5 +168,37 @@ public sealed class LateAddMenuTests : IDisposable
         Assert.Equal(before + 1, active.team.Wrestlers.Count);
         var joined = active.team.Wrestlers.Single(w => w.def.id == "150");
         Assert.NotSame(card, joined.startTeamCard);
+    }
+
+    [Theory]
+    [InlineData(true, "1", true)]
+    [InlineData(true, "0", false)]
+    [InlineData(false, "1", false)]
+    public void A_stable_member_sees_the_running_stable_arena_event_s_featured_characters_first(bool inStable, string showFirst, bool featuredFirst)
+    {
+        var featured = WrestlerDef.FindById("100", true)!;
+        var featuredEvent = $"{{\"cardwrestlerdata\":[{{\"characterid\":{featured.character},\"multiplier\":2}}]}}";
+        Assert.True(QRWEventDef.LoadSection(f.data.game, LiveEventFaultTests.Event(31, StableArenaEventDef.EVENT_TYPE_ID, featuredEvent)));
+        f.host.runtime.services.Set<IEventServices>(new LiveEventFaultTests.BoardServices(null) { inStable = inStable });
+        MetaGameData.AddDynamicConstant("stableArena", "showCardWrestlersFirst", showFirst);
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        player.cards.AddRange([Card("100", 1), Card("163", 2)]);
+        var menu = WrestlerLateAddMenuLayout.Build(null);
+        Assert.Equal(featuredFirst ? [1, 2] : [2, 1], menu.ListedCards(menu.GetTeam()).Select(c => c.id));
+    }
+
+    [Fact]
+    public void A_beta_tester_s_maxed_test_wrestlers_head_the_list_before_the_player_s_own_cards()
+    {
+        f.host.runtime.services.Set<IEventServices>(new LiveEventFaultTests.BoardServices(null) { betaTester = true });
+        MetaGameData.AddDynamicConstant("testing", "autoMaxPvP", "150");
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        player.cards.Add(Card("163", 2, 5));
+        var menu = Open();
+        var test = WrestlerDef.FindById("150", true)!;
+        Assert.Equal([-test.intId, 2], menu.items.Select(i => i.selectedCard!.id));
+        Assert.Equal(test.maxLevel, menu.items[0].selectedCard!.level);
     }
 }

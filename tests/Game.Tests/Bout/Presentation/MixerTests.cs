@@ -124,4 +124,27 @@ public class MixerTests : HostedTest
         Assert.Equal("UIMusic", music.audioTag);
         Assert.Equal(music.maxVolume, music.audioSource!.volume, 3);
     }
+
+    [Fact]
+    public void A_mid_track_switch_carries_on_from_the_old_clip_s_place_wrapped_round_the_new_clip()
+    {
+        Start();
+        var music = new GameObject("Music").AddComponent<MusicManager>();
+        var track = AudioClip.Load("audio/bout_music.wav")!;
+        var other = AudioClip.Load("audio/crowd.wav")!;
+        music.SwitchTracks(track, "MinigameMusic", true, 0f, null, null);
+        host.StepSeconds(1.5f);
+        var source = music.audioSource!;
+        float at = source.time;
+        Assert.True(at > 1f, $"only {at} s in");
+
+        music.SwitchTracksMidTrack(other, "UIMusic");
+
+        Assert.Same(source, music.audioSource);
+        Assert.Same(other, source.clip);
+        Assert.Equal(at % other.length, source.time, 3);
+        Assert.Equal("MinigameMusic", music.audioTag);
+        host.StepSeconds(0.5f);
+        Assert.Equal((at + 0.5f) % other.length, source.time, 1);
+    }
 }

@@ -146,4 +146,74 @@ public class PauseMenuTests
         rig.menu.OnBackButton();
         Assert.True(rig.menu.isOpen);
     }
+
+    [Fact]
+    public void Without_a_profile_behind_the_bout_the_sliders_keep_their_values_on_reopening()
+    {
+        using var rig = new Rig();
+        MetaGame.player = null;
+        rig.menu.ShowPauseMenu();
+        rig.menu.musicVolumeSlider!.value = 0.8f;
+        rig.menu.OnContinue();
+        rig.menu.ShowPauseMenu();
+        Assert.Equal(0.8f, rig.menu.musicVolumeSlider.value, 4);
+        Assert.Equal("80 %", rig.menu.musicVolumeValue!.Text);
+    }
+
+    [Fact]
+    public void Opening_the_menu_stops_the_camera_following_the_wrestlers()
+    {
+        using var rig = new Rig();
+        var tracker = new GameObject("Tracker").AddComponent<RingFling.Bout.Presentation.WrestlerTracker>();
+        RingFling.Bout.Presentation.WrestlerTracker.StartTracking(new System.Numerics.Vector3(10f, 20f, 0f));
+        rig.menu.ShowPauseMenu();
+        Assert.Empty(tracker.trackingPoints);
+    }
+
+    [Fact]
+    public void The_back_key_over_the_continue_offer_resumes_the_bout_and_never_opens_the_menu()
+    {
+        using var rig = new Rig();
+        bool offered = false;
+        rig.match.showContinueDialog = _ => offered = true;
+        rig.match.ConfigureStateMachine(Match.FSMState.AwaitContinue);
+        rig.match.ShowContinueDialog();
+        Assert.True(offered && rig.match.continueDialogShown);
+        AudioSystem.current.paused = true;
+        Time.timeScale = 0f;
+        rig.menu.OnBackButton();
+        Assert.False(rig.menu.isOpen);
+        Assert.False(AudioSystem.current.paused);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(PauseMenu.Pause);
+        rig.match.OnDismissContinue();
+        Assert.False(rig.match.continueDialogShown);
+    }
+
+    [Fact]
+    public void Going_to_the_background_opens_the_menu_and_coming_back_keeps_the_sound_paused()
+    {
+        using var rig = new Rig();
+        rig.f.host.runtime.SendApplicationPause(true);
+        Assert.True(rig.menu.isOpen);
+        AudioSystem.current.paused = false;
+        rig.f.host.runtime.SendApplicationPause(false);
+        Assert.True(AudioSystem.current.paused);
+        rig.menu.OnContinue();
+        Assert.False(AudioSystem.current.paused);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void In_a_tutorial_bout_the_button_skips_the_tutorial_unless_its_skip_gate_is_switched_off(bool skipDisabled, bool shown)
+    {
+        using var rig = new Rig();
+        Match.boutMetaState!.bout.type = RingFling.Data.Bout.Campaign.BoutType.Tutorial;
+        if (skipDisabled)
+            rig.f.data.game.disabledSkipGates.Add(RingFling.Data.Bout.Neighbours.TutorialGates.BOUT1_PLAYED);
+        rig.menu.ShowPauseMenu();
+        Assert.Equal("skiptutorialtitle", rig.menu.quitButtonText!.key);
+        Assert.Equal(shown, rig.menu.quitButton!.activeSelf);
+    }
 }

@@ -133,6 +133,28 @@ public class FlingInputTests
     }
 
     [Fact]
+    public void The_arrow_points_from_the_puck_s_edge_the_way_the_wrestler_will_fly_with_a_head_and_grows_with_the_drag()
+    {
+        using var t = new Turn();
+        var w = t.match.activeWrestler!;
+        var from = new Vector2(400f, 300f);
+        t.surface.OnPointerDown(from);
+        t.surface.OnDrag(from + new Vector2(60f, 0f));
+        var arrow = Assert.IsType<FlingArrow>(w.GetComponentInChildren<FlingArrow>(true) ?? Engine.EngineObject.FindObjectOfType<FlingArrow>());
+        float shortShaft = Vector2.Distance(arrow.line!.GetPosition(0), arrow.line.GetPosition(1));
+        t.surface.OnDrag(from + new Vector2(300f, 0f));
+
+        // Dragged right, the wrestler flies left: the shaft starts at the edge on its left and runs on leftwards.
+        var start = arrow.line.GetPosition(0);
+        var tip = arrow.line.GetPosition(1);
+        Assert.Equal(w.radius, Vector2.Distance(w.position, start), 2);
+        Assert.True(tip.X < start.X && start.X < w.position.X);
+        Assert.True(Vector2.Distance(start, tip) > shortShaft);
+        Assert.True(arrow.head!.enabled);
+        Assert.Equal(tip, arrow.head.GetPosition(1));
+    }
+
+    [Fact]
     public void A_release_while_the_game_is_paused_cancels_the_planned_fling()
     {
         using var t = new Turn();

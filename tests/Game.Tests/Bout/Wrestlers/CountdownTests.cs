@@ -135,6 +135,23 @@ public class CountdownTests
         Assert.Equal(3, w.charge);
     }
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 3)]
+    [InlineData(2, 3)]
+    public void The_charge_is_frozen_from_the_first_turn_of_a_duration_on_and_only_a_restore_moves_it(int duration, int charged)
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.MakeRow(20, false, ("id", "935"));
+        w.SetCharge(3, null, false);
+        w.SetDuration(duration, 2);
+
+        w.ReduceCharge();
+        Assert.Equal(charged, w.charge);
+        w.SetCharge(1, null, false, overrideFrozen: true);
+        Assert.Equal(1, w.charge);
+    }
+
     [Fact]
     public void The_plain_move_is_not_judged_sensible_at_full_health_against_two_but_is_against_three()
     {

@@ -119,7 +119,7 @@ public class SnapshotAndCutterTests : IDisposable
     }
 
     [Fact]
-    public void A_charge_change_travels_as_its_record_and_replays_onto_the_named_wrestler_only_while_recording()
+    public void A_charge_change_travels_as_its_record_with_its_animation_and_replays_onto_the_named_wrestler_only_while_recording()
     {
         using var kit = new WrestlerKit();
         var w = HolderOf(kit, "plain");
@@ -127,16 +127,34 @@ public class SnapshotAndCutterTests : IDisposable
         var replay = new GameObject("replay").AddComponent<ReplayController>();
         replay.IfRecording(context => throw new InvalidOperationException("made while not recording"));
         replay.isRecording = true;
-        replay.IfRecording(context => new Wrestler.ChargeChangedEventData(context, w, 0, true));
+        replay.IfRecording(context => new Wrestler.ChargeChangedEventData(context, w, 0, "count up", true));
         using var stream = new MemoryStream();
         replay.recordedEvents.Single().Serialize(new BinaryWriter(stream));
         var reader = new BinaryReader(new MemoryStream(stream.ToArray()));
         Assert.Equal((short)SerializedDataType.ChargeChange, reader.ReadInt16());
         var back = new Wrestler.ChargeChangedEventData(reader);
+        var fields = new BinaryReader(new MemoryStream(stream.ToArray(), 4, (int)stream.Length - 4));
+        Assert.Equal(((short)0, true, "count up", replay.registry.GetId(w)), (fields.ReadInt16(), fields.ReadBoolean(), fields.ReadString(), fields.ReadInt32()));
         back.Replay(new ReplayContext(new AddressableObjectRegistry()));
         Assert.True(kit.data.Logged("Unknown wrestler referenced"));
         Assert.Equal(3, w.charge);
+        string? animation = "";
+        w.onChargeChanged += (_, a) => animation = a;
         back.Replay(new ReplayContext(replay.registry));
-        Assert.Equal(0, w.charge);
+        Assert.Equal((0, "count up"), (w.charge, animation));
+        Assert.Equal((short)(40000 - 65536), new Wrestler.ChargeChangedEventData(new RecordingContext(replay.registry, 0), w, 40000, null, false).charge);
+    }
+
+    [Fact]
+    public void An_aura_charge_set_to_what_it_holds_fires_nothing_and_a_change_fires_with_the_charge_and_its_most()
+    {
+        using var kit = new WrestlerKit();
+        var w = HolderOf(kit, "plain");
+        var heard = new List<(int, int)>();
+        w.onAuraChargeChanged += (charge, max) => heard.Add((charge, max));
+        w.SetAuraCharge(-2, 3);
+        w.SetAuraCharge(0, 3);
+        w.SetAuraCharge(2, 3);
+        Assert.Equal([(0, 3), (2, 3)], heard);
     }
 }

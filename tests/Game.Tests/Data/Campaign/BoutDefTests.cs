@@ -44,6 +44,17 @@ public class BoutDefTests
         Assert.Equal(fractional, bout.FractionalStarsForFlings(flings), 4);
     }
 
+    [Theory]
+    [InlineData(0, 3f)]
+    [InlineData(1, 1.75f)]
+    [InlineData(5, 1f)]
+    public void A_three_star_target_of_no_flings_gives_whole_stars_rather_than_no_number(int flings, float fractional)
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var bout = Bout(("threestartarget", "0"), ("fast win flings", "4"));
+        Assert.Equal(fractional, bout.FractionalStarsForFlings(flings), 4);
+    }
+
     [Fact]
     public void A_missing_three_star_target_is_one_below_the_fast_win_and_reported()
     {

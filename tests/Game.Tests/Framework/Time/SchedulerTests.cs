@@ -269,6 +269,17 @@ public sealed class SchedulerTests : HostedTest
     }
 
     [Fact]
+    public void A_multi_complete_handed_to_a_method_counts_down_the_same_wait()
+    {
+        int fired = 0;
+        var m = new EventUtils.MultiComplete(2, () => fired++);
+        static void CompleteIn(EventUtils.MultiComplete parts) => parts.CompleteOne();
+        CompleteIn(m);
+        m.CompleteOne();
+        Assert.Equal(1, fired);
+    }
+
+    [Fact]
     public void An_update_timer_fires_once_a_period_counted_from_the_poll_that_fired()
     {
         var timer = new UpdateTimer(1f, true, 0f);

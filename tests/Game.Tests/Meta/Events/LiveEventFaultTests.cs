@@ -120,14 +120,16 @@ public sealed class LiveEventFaultTests
         public bool HasClaimedFrenzyPremiumReward(string challengeId) => false;
         public IEnumerable<int> currentRewardLadderIds => [];
         public RewardLadderUserData? RewardLadderUserData(int eventId) => ladder?.eventId == eventId ? ladder : null;
-        public bool isInStable => false;
+        public bool inStable;
+        public bool betaTester;
+        public bool isInStable => inStable;
         public bool isStableApplicant => false;
         public int StableChallengeProgress(int eventId, int challengeIndex) => 0;
         public float StableMemberProgress(int eventId, int challengeIndex, string memberUid) => 0;
         public long StableTargetCollectionTime(int eventId, int challengeIndex, int targetIndex) => 0;
         public int SeasonArena(int seasonId) => 0;
         public int mpArena => 0;
-        public bool isBetaTesting => false;
+        public bool isBetaTesting => betaTester;
         public bool HasActiveHouseAd(string tag) => false;
         public void CollectRewardLadderReward(int eventId, int rewardIndex, bool premium, Action<List<MetaDrop>?> onComplete) => onComplete(null);
         public void CollectFrenzyEventPremiumReward(string challengeId, Action<List<MetaDrop>?> onComplete) => onComplete(null);

@@ -1,4 +1,5 @@
 using Engine;
+using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Startup;
 

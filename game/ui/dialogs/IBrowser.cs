@@ -1,4 +1,4 @@
-namespace RingFling.UI.Startup;
+namespace RingFling.UI.Dialogs;
 
 /// <summary>Where links open: the system's browser, unless a test registers another with the running engine.</summary>
 public interface IBrowser

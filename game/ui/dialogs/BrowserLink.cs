@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Engine;
 
-namespace RingFling.UI.Startup;
+namespace RingFling.UI.Dialogs;
 
 /// <summary>
 /// Opens a link from the game's content in the system browser. The links come from the server, so only an

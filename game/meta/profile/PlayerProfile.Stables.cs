@@ -1,0 +1,64 @@
+using Ko8;
+using RingFling.Social;
+
+namespace RingFling.Meta.Profile;
+
+/// <summary>The player's stable: the "clan" section names it, the stables service fetches it.</summary>
+public sealed partial class PlayerProfile
+{
+    public Stable? stable;
+
+    /// <summary>Raised when <see cref="stable"/> changes; screens add and remove their listeners.</summary>
+    public Action onStableChanged = () => { };
+
+    /// <summary>The stables service's fetch of the player's stable, none on failure; without a service no stable is fetched.</summary>
+    public Action<Action<Stable?>>? fetchStableData;
+
+    public bool IsInStable => stableId.Length > 0 && stable != null;
+
+    void LoadClan(DataSection ds)
+    {
+        ds.Get("cId", out string? id, null);
+        stableId = id ?? "";
+        SyncStables(false, null);
+        if (stable == null)
+            return;
+        ds.Get("lastKnownChat", out long lastChat, 0L);
+        stable.lastKnownChat = lastChat;
+    }
+
+    /// <summary>Brings <see cref="stable"/> in line with <see cref="stableId"/>; <paramref name="cb"/> gets whether a stable came back.</summary>
+    public void SyncStables(bool force, Action<bool>? cb)
+    {
+        if (stableId.Length == 0)
+        {
+            if (stable != null)
+            {
+                Ko8.Debug.Log("SyncStables: No longer in a stable (was in " + stable.uid + ")");
+                stable = null;
+                onStableChanged();
+            }
+            cb?.Invoke(false);
+            return;
+        }
+        if (!force && stable != null && stable.uid == stableId)
+        {
+            Ko8.Debug.Log("SyncStables: Still in same stable.");
+            cb?.Invoke(false);
+            return;
+        }
+        Ko8.Debug.Logf("SyncStables: Now in a different stable (was in {0}, now in {1}) or update forced (force={2}). Fetching data",
+            stable?.uid ?? "none", stableId, force);
+        void Retrieved(Stable? fetched)
+        {
+            Ko8.Debug.Log("SyncStables: Retrieved stable data.");
+            stable = fetched;
+            onStableChanged();
+            cb?.Invoke(fetched != null);
+        }
+        if (fetchStableData != null)
+            fetchStableData(Retrieved);
+        else
+            Retrieved(null);
+    }
+}

@@ -1,0 +1,100 @@
+using Engine;
+using Engine.UI;
+using RingFling.Data;
+using RingFling.Screens.Wrestlers.List;
+using RingFling.UI.Navigation;
+
+namespace RingFling.Screens.Home.Hub;
+
+/// <summary>
+/// The navigation bar at the bottom of the meta-game's screens: it keeps the toggle of the tab shown switched
+/// on, and a toggle the player switches on opens its tab.
+/// </summary>
+public sealed class GymHomePanel : Component
+{
+    public delegate void OnNavChangeCallback(string tabId);
+
+    /// <summary>Seconds after each enable during which toggle changes open nothing, while a screen sets itself up.</summary>
+    public const float READY_DELAY = 0.25f;
+
+    public Toggle? homeButton, rosterButton;
+
+    /// <summary>One-shot listener of the next tab change made through the bar.</summary>
+    public OnNavChangeCallback? onNavButtonpressCallback;
+
+    public bool showOnly { get; private set; }
+    public bool settingButtonStates { get; private set; }
+    public bool ready { get; private set; }
+
+    ScreenManager? subscribed;
+
+    protected override void OnEnable()
+    {
+        ready = false;
+        Ko8.EventUtils.CallAfter(READY_DELAY, true, () =>
+        {
+            if (this)
+                ready = true;
+        }, "GymHomePanel-ready-delay");
+        if (ScreenManager.instance is { } screens && !ReferenceEquals(subscribed, screens))
+        {
+            screens.onTabLoad += OnTabLoadStart;
+            subscribed = screens;
+        }
+        if (ScreenManager.instance is { } current)
+            SetButtonStates(current.currentTabId);
+    }
+
+    protected override void OnDisable() => ready = false;
+
+    protected override void OnDestroy()
+    {
+        if (subscribed != null)
+            subscribed.onTabLoad -= OnTabLoadStart;
+    }
+
+    void OnTabLoadStart(string id) => SetButtonStates(id);
+
+    public Toggle? FindToggleByID(string id) => id switch
+    {
+        "home" or "homering" or "levelselect" or "leveloverview" or "squadselection" or "championship" => homeButton,
+        "gym" or "dlg_pickwrestler" => rosterButton,
+        _ => null,
+    };
+
+    /// <summary>Shows the tab's toggle switched on and every other off, opening nothing.</summary>
+    public void SetButtonStates(string id)
+    {
+        if (FindToggleByID(id) is not { } toggle)
+            return;
+        showOnly = settingButtonStates = true;
+        foreach (var other in new[] { homeButton, rosterButton })
+        {
+            if (other != null && !ReferenceEquals(other, toggle))
+                other.SetIsOnWithoutNotify(false);
+        }
+        toggle.SetIsOnWithoutNotify(true);
+        showOnly = settingButtonStates = false;
+    }
+
+    /// <summary>A toggle switched on by the player opens its tab on the next frame.</summary>
+    public void ShowTab(string tabName)
+    {
+        if (FindToggleByID(tabName) is not { isOn: true } toggle || !toggle.gameObject.activeInHierarchy || showOnly || settingButtonStates || !MetaGameData.ready || !ready)
+            return;
+        Ko8.EventUtils.CallNextFrame(() =>
+        {
+            SetButtonStates(tabName);
+            var once = onNavButtonpressCallback;
+            onNavButtonpressCallback = null;
+            once?.Invoke(tabName);
+            ScreenManager.instance?.ShowTab(new TabBase.TabContext(tabName), null, false, true, false);
+        }, "GymHomePanel-show-tab");
+    }
+
+    public void OnRosterClicked()
+    {
+        if (rosterButton is { isOn: true } toggle && toggle.gameObject.activeInHierarchy && !showOnly && !settingButtonStates && ready)
+            PickWrestler.ShowGymWrestlerList(null, true);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Engine;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Wrestlers.List;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Home.Hub;
+
+/// <summary>
+/// The hub of the meta-game and the bottom of every way back: it leads to the levels and the roster, shows how
+/// far the championships have come, and its back key asks whether to quit.
+/// </summary>
+public sealed class Home : TabWithContext<Home.Ctxt>
+{
+    public const string ID = "home";
+
+    /// <summary>Home is shown on its ring: the tab the screen manager loads for "home".</summary>
+    public const string RING_ID = "homering";
+
+    public sealed class Ctxt(BoutDef? bout = null) : TabContext(ID)
+    {
+        /// <summary>The bout handed on to the championships when the player opens them from here.</summary>
+        public readonly BoutDef? bout = bout;
+    }
+
+    public LocTextMPro? championshipProgress;
+
+    protected override void Start()
+    {
+        if (CheckRedirectToStart())
+            return;
+        if (GetComponent<ScreenHelper>() is { } helper)
+            helper.onBackButton = OnBack;
+    }
+
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    {
+        MetaGame.playerProfile?.OnPlayerProfileChanged();
+        if (ScreenManager.instance is { } screens)
+        {
+            screens.ResetHistory();
+            screens.PushStack(new Ctxt(), null);
+        }
+        var latest = MetaGame.playerProfile?.GetLatestAccessibleChampionshipBout();
+        championshipProgress?.gameObject.SetActive(latest != null);
+        if (latest != null)
+            championshipProgress?.Set("championshipprogress", "0",
+                TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "{0}-{1}", latest.matchId, latest.boutId)));
+        ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+    }
+
+    /// <summary>Every player has a squad of three awake wrestlers.</summary>
+    public static bool HasCompleteTeam()
+        => MetaGame.playerProfile?.selectedTagTeam is { } team && team.wrestlers.All(c => c is { knockedOut: false });
+
+    public void OnSpecialLevels()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        TransitionTo(new LevelSelection.Ctxt());
+    }
+
+    public void OnRoster()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        PickWrestler.ShowGymWrestlerList(null, true);
+    }
+
+    /// <summary>The back key at home: whether to quit.</summary>
+    public void OnBack()
+    {
+        Ko8.Debug.Log("quitting because back button from startscreen...");
+        var dialogs = ScreenManager.instance?.dialogManager;
+        dialogs?.ShowDefaultDialog(TextDef.Card("quitgametitle"), TextDef.Card("quitgametext"), () =>
+        {
+            dialogs.HideDefaultDialog();
+            ScreenManager.QuitApp();
+        }, dialogs.HideDefaultDialog);
+    }
+}

@@ -1,0 +1,44 @@
+using Engine;
+using Engine.UI;
+using RingFling.Data;
+using RingFling.Meta;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Home.Levels;
+
+/// <summary>The access passes a bout costs: the passes held, lit or spent, and the time to the next one.</summary>
+public sealed class AccessPassesPanel : Component
+{
+    public Image[] passes = [];
+    public Color passDisabledColor = new(0.3f, 0.3f, 0.35f);
+    public GameObject? timerPanel;
+    public LocTextMPro? timerValue, passesValue;
+    public float updateTime = -1f;
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update()
+    {
+        if (!MetaGameData.ready)
+            return;
+        updateTime -= Time.deltaTime;
+        if (updateTime > 0f)
+            return;
+        updateTime = 1f;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (MetaGame.playerProfile is not { } profile)
+            return;
+        int n = profile.CurrentAccessPasses();
+        for (int i = 0; i < passes.Length; i++)
+            passes[i].color = i < n ? Color.white : passDisabledColor;
+        passesValue?.Set(TextDef.NoTransCard(n));
+        bool regenerating = n < profile.GetCurrentMaxBoutPasses();
+        timerPanel?.SetActive(regenerating);
+        if (regenerating)
+            timerValue?.Set(TextHelper.GetTimeLeftString(TimeSpan.FromSeconds(profile.GetTimeUntilNextPassInSeconds()), "expired"));
+    }
+}

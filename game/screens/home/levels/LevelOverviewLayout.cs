@@ -1,0 +1,183 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Home.Levels;
+
+/// <summary>The level overview: the match's name, the bouts' tab strip, the chosen bout's card with its stars and rewards, and the fight button.</summary>
+public static class LevelOverviewLayout
+{
+    /// <summary>Tab slots: the most bouts of one match shown as tabs.</summary>
+    public const int TAB_SLOTS = 6;
+
+    public static LevelOverview Build()
+    {
+        var root = TabLayout.Root(LevelOverview.ID, "leveloverviewtitle", out _);
+        var tab = root.AddComponent<LevelOverview>();
+        TabLayout.Body(
+        [
+            new LabelNode<LocTextMPro>("MatchName", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(600f, 44f), fontSize = 32f, color = CodeLayout.Gold, bind = t => tab.matchName = t },
+            new RectNode("Tabs")
+            {
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -52f), size = new Vector2(0f, 56f),
+                with = go =>
+                {
+                    tab.tabPanel = go;
+                    var layout = go.AddComponent<HorizontalLayout>();
+                    layout.spacing = 8f;
+                    layout.childAlignment = TextAnchor.MiddleCenter;
+                    layout.childControlWidth = layout.childControlHeight = false;
+                    layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+                    var group = go.AddComponent<ToggleGroup>();
+                    tab.tabs = Enumerable.Range(0, TAB_SLOTS).Select(i => TabSlot(go.transform, i, group)).ToArray();
+                },
+            },
+            Card(tab),
+        ]).Build(root.transform);
+        tab.dropRewardTemplate = parent => Drop(parent);
+        return tab;
+    }
+
+    static LevelOverviewTab TabSlot(Transform parent, int index, ToggleGroup group)
+    {
+        LevelOverviewTab? slot = null;
+        var wire = new List<Action<LevelOverviewTab>>();
+        new PanelNode("Tab" + index, CodeLayout.Slot)
+        {
+            size = new Vector2(94f, 52f),
+            children =
+            [
+                new PanelNode("Lit", CodeLayout.ButtonColor) { fill = Padding.All(3f), raycastTarget = false },
+                new LabelNode<LocTextMPro>("Label", "") { fill = Padding.All(4f), fontSize = 16f, wordWrap = true, bind = t => wire.Add(c => c.enabledText = t) },
+                new PanelNode("Cleared", CodeLayout.Gold) { anchor = Anchors.TopRight, size = new Vector2(14f, 14f), position = new Vector2(-8f, -8f), active = false, raycastTarget = false },
+                new PanelNode("Locked", new Color(0f, 0f, 0f, 0.6f)) { fill = default, active = false, raycastTarget = false },
+            ],
+            with = go =>
+            {
+                slot = go.AddComponent<LevelOverviewTab>();
+                foreach (var w in wire)
+                    w(slot);
+                slot.toggle = go.AddComponent<Toggle>();
+                slot.toggle.graphic = go.transform.Find("Lit")!.GetComponent<Image>();
+                slot.toggle.group = group;
+                slot.toggle.onValueChanged.AddListener(_ => slot.OnSelect());
+                slot.clearedFlag = go.transform.Find("Cleared")!.gameObject;
+                slot.locked = go.transform.Find("Locked")!.gameObject;
+            },
+        }.Build(parent).SetActive(false);
+        return slot!;
+    }
+
+    static PanelNode Card(LevelOverview tab) => new("Card", CodeLayout.Panel)
+    {
+        fill = new Padding(0f, 0f, 120f, 0f),
+        children =
+        [
+            new RectNode("Stars")
+            {
+                anchor = Anchors.Top, position = new Vector2(0f, -40f), size = new Vector2(240f, 60f),
+                with = go => Stars(go),
+            },
+            Line("Cash", "levelcash", -100f, t => tab.cashReward = t),
+            Line("Gold", "levelgold", -140f, t => tab.goldReward = t, go => tab.goldRewardRoot = go),
+            Line("Xp", "levelxp", -180f, t => tab.xpReward = t),
+            Line("Record", "levelrecord", -220f, t => tab.fastFlingRecord = t),
+            new LabelNode<LocTextMPro>("MayDrop", "levelmaydrop") { anchor = Anchors.Top, position = new Vector2(0f, -262f), size = new Vector2(400f, 28f), fontSize = 20f, color = CodeLayout.Gold, with = go => tab.mayDrop = go },
+            new RectNode("Drops")
+            {
+                anchor = Anchors.Top, position = new Vector2(0f, -300f), size = new Vector2(560f, 40f),
+                with = go =>
+                {
+                    tab.dropList = go.transform;
+                    var layout = go.AddComponent<HorizontalLayout>();
+                    layout.spacing = 6f;
+                    layout.childAlignment = TextAnchor.MiddleCenter;
+                    layout.childControlWidth = layout.childControlHeight = false;
+                    layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+                },
+            },
+            new PanelNode("Restriction", new Color(0.5f, 0.2f, 0.2f, 0.8f))
+            {
+                anchor = Anchors.Bottom, position = new Vector2(0f, 130f), size = new Vector2(560f, 36f), active = false, with = go => tab.restrictionPanel = go,
+                children = [new LabelNode<LocTextMPro>("Text", "") { fill = Padding.All(4f), fontSize = 18f, bind = t => tab.restrictionDescription = t }],
+            },
+            new RectNode("DisabledAbilities")
+            {
+                anchor = Anchors.Bottom, position = new Vector2(0f, 176f), size = new Vector2(560f, 28f), active = false,
+                with = go =>
+                {
+                    var widget = go.AddComponent<DisabledAbilitiesWidget>();
+                    var layout = go.AddComponent<HorizontalLayout>();
+                    layout.spacing = 6f;
+                    layout.childAlignment = TextAnchor.MiddleCenter;
+                    layout.childControlWidth = layout.childControlHeight = false;
+                    layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+                    widget.list = go.transform;
+                    widget.abilityTemplate = (parent, ability) => new LabelNode<LocTextMPro>("Ability", "") { size = new Vector2(130f, 26f), fontSize = 16f, color = new Color(1f, 0.55f, 0.45f), bind = t => t.Set(DisabledAbilitiesWidget.NameOf(ability)) }.Build(parent);
+                    tab.disabledAbilitiesWidget = widget;
+                },
+            },
+            new PanelNode("Passes", CodeLayout.Slot)
+            {
+                anchor = Anchors.TopRight, position = new Vector2(-100f, -40f), size = new Vector2(170f, 50f), active = false,
+                with = go =>
+                {
+                    var panel = go.AddComponent<AccessPassesPanel>();
+                    panel.passesValue = go.transform.Find("Count")!.GetComponent<LocTextMPro>();
+                    tab.energyPassesPanel = panel;
+                },
+                children = [new LabelNode<LocTextMPro>("Count", "") { fill = Padding.All(4f), fontSize = 22f }],
+            },
+            new ButtonNode("Fight", "levelfight", tab.OnNextButton)
+            {
+                anchor = Anchors.Bottom, position = new Vector2(0f, 60f), size = new Vector2(300f, 70f), fontSize = 34f, color = TabLayout.Fight,
+                bind = b => tab.fightButton = b,
+            },
+            new ButtonNode("QuickWin", "levelquickwin", tab.OnQuickWinButtonPress)
+            {
+                anchor = Anchors.BottomRight, position = new Vector2(-120f, 60f), size = new Vector2(200f, 60f), fontSize = 24f, active = false,
+                with = go => tab.quickWinButton = go,
+            },
+            new ButtonNode("Locked", "levellocked", tab.OnBoutLockedButton)
+            {
+                anchor = Anchors.Bottom, position = new Vector2(0f, 60f), size = new Vector2(300f, 70f), fontSize = 30f, color = TabLayout.Off, active = false,
+                with = go => tab.lockedButton = go,
+            },
+        ],
+    };
+
+    /// <summary>One reward line: its name on the left, its amount on the right.</summary>
+    internal static RectNode Line(string name, string key, float y, Action<LocTextMPro> amount, Action<GameObject>? root = null) => new(name)
+    {
+        anchor = Anchors.Top, position = new Vector2(0f, y), size = new Vector2(420f, 34f), with = root,
+        children =
+        [
+            new LabelNode<LocTextMPro>("Name", key) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(240f, 32f), fontSize = 22f, alignment = TextAnchor.MiddleLeft },
+            new LabelNode<LocTextMPro>("Amount", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(170f, 32f), fontSize = 24f, alignment = TextAnchor.MiddleRight, bind = amount },
+        ],
+    };
+
+    static void Stars(GameObject go)
+    {
+        var display = go.AddComponent<BoutStarDisplay>();
+        display.animateNewStars = true;
+        display.starImages = Enumerable.Range(0, 3).Select(i =>
+            new PanelNode("Star" + i, display.emptyStar) { anchor = Anchors.Center, position = new Vector2((i - 1) * 70f, 0f), size = new Vector2(52f, 52f), raycastTarget = false }
+                .Build(go.transform).GetComponent<Image>()!).ToArray();
+    }
+
+    static DropReward Drop(Transform parent)
+    {
+        var go = new PanelNode("DropReward", CodeLayout.Slot)
+        {
+            size = new Vector2(130f, 36f),
+            children = [new LabelNode<LocText>("Label", "") { fill = Padding.All(3f), fontSize = 14f, wordWrap = true }],
+        }.Build(parent);
+        var drop = go.AddComponent<DropReward>();
+        drop.label = go.transform.Find("Label")!.GetComponent<LocText>();
+        return drop;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Home.Levels;
+
+/// <summary>The level selection: the two mode toggles over the list of level rows.</summary>
+public static class LevelSelectionLayout
+{
+    public const float ROW_HEIGHT = 112f;
+
+    public static LevelSelection Build()
+    {
+        var root = TabLayout.Root(LevelSelection.ID, "levelselecttitle", out _);
+        var tab = root.AddComponent<LevelSelection>();
+        TabLayout.Body(
+        [
+            new RectNode("Modes")
+            {
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 56f),
+                with = go => Modes(go, tab),
+            },
+            new RectNode("List") { fill = new Padding(0f, 0f, 70f, 0f), children = [TabLayout.Column("Content", 12f, t => tab.content = t)] },
+        ]).Build(root.transform);
+        tab.levelButtonTemplate = parent => Row(parent, tab);
+        return tab;
+    }
+
+    static void Modes(GameObject go, LevelSelection tab)
+    {
+        var group = go.AddComponent<ToggleGroup>();
+        tab.toggleLevels = ModeToggle(go.transform, "Levels", "levelselectlevels", -140f, group, true);
+        tab.toggleSchedule = ModeToggle(go.transform, "Schedule", "levelselectschedule", 140f, group, false);
+        tab.toggleLevels.onValueChanged.AddListener(_ => tab.OnToggleChange());
+    }
+
+    static Toggle ModeToggle(Transform parent, string name, string key, float x, ToggleGroup group, bool on)
+    {
+        Toggle? toggle = null;
+        new PanelNode(name, CodeLayout.Slot)
+        {
+            anchor = Anchors.Center, position = new Vector2(x, 0f), size = new Vector2(260f, 50f),
+            children =
+            [
+                new PanelNode("Lit", CodeLayout.ButtonColor) { fill = Padding.All(3f), raycastTarget = false },
+                TabLayout.Text("Label", key, 22f),
+            ],
+            with = g =>
+            {
+                toggle = g.AddComponent<Toggle>();
+                toggle.graphic = g.transform.Find("Lit")!.GetComponent<Image>();
+                toggle.group = group;
+                toggle.isOn = on;
+            },
+        }.Build(parent);
+        return toggle!;
+    }
+
+    /// <summary>One row, hidden until its background is in place.</summary>
+    static LevelButton Row(Transform parent, LevelSelection tab)
+    {
+        Image? background = null;
+        LocTextMPro? name = null, description = null;
+        var go = new PanelNode("LevelButton", TabLayout.Row)
+        {
+            size = new Vector2(0f, ROW_HEIGHT),
+            children =
+            [
+                new PanelNode("Background", Color.white) { fill = default, raycastTarget = false, bind = i => background = i },
+                new LabelNode<LocTextMPro>("Name", "") { fontSize = 30f, bind = t => name = t, anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(24f, -14f), size = new Vector2(520f, 40f), alignment = TextAnchor.MiddleLeft, color = CodeLayout.Gold },
+                new LabelNode<LocTextMPro>("Description", "") { fontSize = 20f, bind = t => description = t, anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(24f, 14f), size = new Vector2(520f, 44f), alignment = TextAnchor.MiddleLeft, wordWrap = true },
+                new RectNode("Active")
+                {
+                    fill = default,
+                    children = [new LabelNode<LocTextMPro>("TimeLeft", "") { fontSize = 20f, anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-20f, 0f), size = new Vector2(200f, 30f), alignment = TextAnchor.MiddleRight }],
+                },
+                new RectNode("Scheduled")
+                {
+                    fill = default, active = false,
+                    children =
+                    [
+                        new LabelNode<LocTextMPro>("TimeLeft", "") { fontSize = 20f, anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-20f, 12f), size = new Vector2(200f, 30f), alignment = TextAnchor.MiddleRight },
+                        new LabelNode<LocTextMPro>("Subscribed", "levelsubscribed") { fontSize = 18f, anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-20f, -20f), size = new Vector2(200f, 26f), alignment = TextAnchor.MiddleRight, active = false, color = CodeLayout.Gold },
+                    ],
+                },
+            ],
+        }.Build(parent);
+        var row = go.AddComponent<LevelButton>();
+        (row.backgroundmage, row.levelName, row.description) = (background, name, description);
+        row.button = go.AddComponent<Button>();
+        row.button.onClick.AddListener(row.OnClick);
+        var active = go.transform.Find("Active")!;
+        row.activeButton = active.gameObject.AddComponent<LevelActiveButton>();
+        row.activeButton.timeLeft = active.Find("TimeLeft")!.GetComponent<LocTextMPro>();
+        row.activeButton.levelButton = row;
+        var scheduled = go.transform.Find("Scheduled")!;
+        row.scheduledButton = scheduled.gameObject.AddComponent<LevelScheduleButton>();
+        row.scheduledButton.timeLeft = scheduled.Find("TimeLeft")!.GetComponent<LocTextMPro>();
+        row.scheduledButton.subscribedGo = scheduled.Find("Subscribed")!.gameObject;
+        TabLayout.Height(go, ROW_HEIGHT);
+        return row;
+    }
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using Engine;
+using RingFling.Bout;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Home.Levels;
+
+/// <summary>
+/// Winning a bout already won fast at once, for quick-win tokens: the offer with its rewards and price, and after
+/// the server's answer what was earned.
+/// </summary>
+public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool isMatch)>
+{
+    public const string NAME = "QuickWinDialog";
+    public const string currencyType = "token_quickwin";
+
+    public LocTextMPro? matchName, cashReward, goldReward, costAmount, buyUseButtonText, unlockRequirementText;
+    public GameObject? buyUseButton;
+    public Color notEnoughCurrencyColor = new(1f, 0.4f, 0.4f);
+
+    public BoutDef? bout { get; private set; }
+    public bool isMatch { get; private set; }
+    public bool isFastWon { get; private set; }
+    public bool showingResult { get; private set; }
+
+    public override string AnalyticsName => "quickwindialog";
+
+    public static void Show(BoutDef bout, bool isMatch)
+        => ScreenManager.instance?.dialogManager?.ShowResourcesDialog<QuickWinDialog, (BoutDef, bool)>(NAME, (bout, isMatch));
+
+    public void Initialise((BoutDef bout, bool isMatch) init)
+    {
+        (bout, isMatch) = init;
+        isFastWon = MetaGame.playerProfile?.IsFastWon(init.bout) == true;
+        SetResultView(false);
+        int cash = (int)(init.bout.cashReward * (MetaGame.meta?.cashFastClearMultiplier ?? 0f) + init.bout.cashReward);
+        Reward(cashReward, cash);
+        Reward(goldReward, init.bout.goldReward);
+        RefreshBuyButton();
+    }
+
+    static void Reward(LocTextMPro? text, int amount) => text?.Set(TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "+{0}", amount)));
+
+    int Tokens => MetaGame.playerProfile?.GetCurrency(currencyType) ?? 0;
+
+    bool HasPasses => bout == null || bout._energyPassesCost <= 0 || (MetaGame.playerProfile?.CurrentAccessPasses() ?? 0) >= bout._energyPassesCost;
+
+    void SetResultView(bool result)
+    {
+        showingResult = result;
+        if (result)
+            matchName?.Set("youearned");
+        else if (bout != null)
+            matchName?.Set(isMatch && bout.match != null ? TextDef.Card(bout.match.nameKey) : LevelOverview.BoutName(bout));
+        unlockRequirementText?.gameObject.SetActive(!result && !isFastWon);
+        buyUseButton?.SetActive(!result && isFastWon);
+    }
+
+    void RefreshBuyButton()
+    {
+        if (bout == null)
+            return;
+        costAmount?.Set(TextDef.NoTransCard(bout.quickWinCost));
+        if (costAmount?.GetComponent<Engine.UI.Text>() is { } label)
+            label.color = Tokens >= bout.quickWinCost ? Color.white : notEnoughCurrencyColor;
+        buyUseButtonText?.Set(Tokens >= bout.quickWinCost && HasPasses ? "continue" : "buy");
+    }
+
+    /// <summary>The buy or use button: passes first, then tokens; with both, the server's quick win.</summary>
+    public void OnContinueClick()
+    {
+        if (bout is not { } b || MetaGame.meta?.metaServer is not { } calls)
+            return;
+        var dialogs = ScreenManager.instance?.dialogManager;
+        if (!HasPasses)
+        {
+            Hide();
+            dialogs?.ShowDefaultDialog1Button(TextDef.Card("needmorepassestitle"), TextDef.Card("needmorepasses"), null);
+            return;
+        }
+        if (Tokens < b.quickWinCost)
+        {
+            dialogs?.ShowDefaultDialog1Button(TextDef.Card("quickwinnotokenstitle"), TextDef.Card("quickwinnotokens"), null);
+            return;
+        }
+        calls.OnQuickWin(b, (error, _, _) =>
+        {
+            if (!this)
+                return;
+            if (error != null)
+            {
+                dialogs?.ShowErrorDialog(TextDef.Card(error.Trim()), null);
+                return;
+            }
+            UIAudio.instance?.revealCashReward?.Play();
+            UpdateResult(MetaGame.boutMetaState as BoutMetaState);
+            RefreshBuyButton();
+        });
+    }
+
+    public void UpdateResult(BoutMetaState? state)
+    {
+        SetResultView(true);
+        Reward(cashReward, state?.earnedCash ?? 0);
+        Reward(goldReward, state?.earnedGold ?? 0);
+    }
+
+    public void OnCloseButton() => Hide();
+}

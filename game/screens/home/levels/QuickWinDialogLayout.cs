@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Home.Levels;
+
+/// <summary>The quick-win dialog: the bout, its rewards, the token price and the buy or use button.</summary>
+public static class QuickWinDialogLayout
+{
+    public static QuickWinDialog Build()
+    {
+        QuickWinDialog? dialog = null;
+        var wire = new List<Action<QuickWinDialog>>();
+        // A resource template: the dialog manager makes the dialog from it on first use.
+        var root = GameObject.CreateTemplate(QuickWinDialog.NAME);
+        var rect = root.AddComponent<Engine.UI.UIRect>();
+        (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        root.AddComponent<Engine.UI.Image>().color = PopupDialogLayout.Dim;
+        new RectNode("Content")
+        {
+            fill = default,
+            children =
+            [
+                new PanelNode("popup", CodeLayout.Panel)
+                {
+                    anchor = Anchors.Center, size = new Vector2(540f, 400f),
+                    children =
+                    [
+                        new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.Top, position = new Vector2(0f, -40f), size = new Vector2(500f, 44f), fontSize = 28f, color = CodeLayout.Gold, bind = t => wire.Add(d => d.matchName = t) },
+                        LevelOverviewLayout.Line("Cash", "levelcash", -100f, t => wire.Add(d => d.cashReward = t)),
+                        LevelOverviewLayout.Line("Gold", "levelgold", -140f, t => wire.Add(d => d.goldReward = t)),
+                        LevelOverviewLayout.Line("Cost", "quickwincost", -180f, t => wire.Add(d => d.costAmount = t)),
+                        new LabelNode<LocTextMPro>("Requirement", "quickwinrequirement") { anchor = Anchors.Bottom, position = new Vector2(0f, 110f), size = new Vector2(500f, 50f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(d => d.unlockRequirementText = t) },
+                        new ButtonNode("BuyUse", "continue", () => dialog!.OnContinueClick())
+                        {
+                            anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight,
+                            with = go => wire.Add(d => d.buyUseButton = go), label = t => wire.Add(d => d.buyUseButtonText = t),
+                        },
+                        new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f) },
+                    ],
+                },
+            ],
+        }.Build(root.transform);
+        dialog = root.AddComponent<QuickWinDialog>();
+        foreach (var w in wire)
+            w(dialog);
+        return dialog;
+    }
+
+}

@@ -1,0 +1,177 @@
+using Engine;
+using Engine.UI;
+using RingFling.Bout.Presentation.Eor;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Wrestlers.Squad;
+using RingFling.UI.Navigation;
+using RingFling.UI.Startup;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
+
+namespace RingFling.Screens.Tools;
+
+/// <summary>
+/// Plays the single-player road by pressing the screens' own buttons, as a player would: play on the start
+/// screen, the levels at home, the first level, the next bout to win in its overview, fight in squad
+/// selection, and continue at the end of the round. A knocked-out wrestler of the squad is revived first, its price
+/// accepted, as fight stays off until the whole squad is awake. It can stop on one screen, to be looked at.
+/// </summary>
+public sealed class RoadClicker : Component
+{
+    public enum Step
+    {
+        StartScreen = 0,
+        Home = 1,
+        Levels = 2,
+        Overview = 3,
+        Squad = 4,
+        EndOfRound = 5,
+    }
+
+    /// <summary>The step the clicker waits on instead of pressing on; none to play on.</summary>
+    public Step? stopAt;
+
+    /// <summary>Bouts after which the clicker stops on the level overview they return to.</summary>
+    public int boutsToPlay = int.MaxValue;
+
+    /// <summary>Frames the screen must stay put before the next press, so every screen is seen settled.</summary>
+    public int settleFrames = 10;
+
+    public int boutsStarted { get; private set; }
+    public Step? current { get; private set; }
+
+    /// <summary>Raised with each step as it is pressed on.</summary>
+    public event Action<Step>? onStep;
+
+    int settled;
+    bool stopped;
+    Step? resumedAt;
+    string lastSeen = "";
+
+    /// <summary>The card whose revive was asked for and is not yet awake; nothing more is pressed for it meanwhile.</summary>
+    int? reviving;
+    bool priceAccepted;
+
+    public static RoadClicker Ensure()
+    {
+        var clicker = FindObjectOfType<RoadClicker>();
+        if (clicker != null)
+            return clicker;
+        var go = new GameObject("RoadClicker");
+        DontDestroyOnLoad(go);
+        return go.AddComponent<RoadClicker>();
+    }
+
+    protected override void Update()
+    {
+        if (ScreenManager.instance is not { } screens || ScreenManager.blockAll || ScreenManager.IsInputBlocked())
+        {
+            settled = 0;
+            return;
+        }
+        string seen = screens.currentScreenId + "/" + screens.currentTabId;
+        if (seen != lastSeen)
+            (lastSeen, settled) = (seen, 0);
+        if (++settled < settleFrames)
+            return;
+        if (ScreenFader.instance is { isFading: true })
+            return;
+        TryPress(screens);
+    }
+
+    void TryPress(ScreenManager screens)
+    {
+        if (screens.currentScreenId == EorSequence.SCREEN_NAME)
+        {
+            if (FindObjectOfType<EorSequence>() is { aftermathShown: true } eor && Arrive(Step.EndOfRound))
+                eor.OnTap();
+            return;
+        }
+        switch (screens.CurrentTabBase)
+        {
+            case StartScreen { ready: true } start when Arrive(Step.StartScreen):
+                start.OnPlay();
+                break;
+            case HomeTab home when Arrive(Step.Home):
+                Press(home, "Levels");
+                break;
+            case LevelSelection levels when levels.rows.FirstOrDefault(r => r.isActiveAndEnabled) is { } row && Arrive(Step.Levels):
+                Press(row.button);
+                break;
+            case LevelOverview { selectedBout: not null } overview when boutsStarted < boutsToPlay && Arrive(Step.Overview):
+                ChooseNextBout(overview);
+                Press(overview.fightButton);
+                break;
+            case SquadSelection squad when !squad.isBeingClosed && !Reviving(squad, screens) && Arrive(Step.Squad):
+                boutsStarted++;
+                Press(squad.start);
+                break;
+        }
+    }
+
+    /// <summary>The clicker waits on <see cref="stopAt"/>, reached.</summary>
+    public bool isStopped => stopped;
+
+    /// <summary>Goes on from the step the clicker stopped at, to stop again at <paramref name="next"/> (none: never).</summary>
+    public void Resume(Step? next = null) => (stopAt, stopped, settled, resumedAt) = (next, false, 0, stopped ? current : null);
+
+    /// <summary>The step has come; false when the clicker is to stay on it.</summary>
+    bool Arrive(Step step)
+    {
+        current = step;
+        // The step the clicker resumed on is pressed on once, even when it is the next one to stop at.
+        bool resumed = resumedAt == step;
+        resumedAt = null;
+        stopped |= stopAt == step && !resumed;
+        if (stopped)
+            return false;
+        settled = 0;
+        onStep?.Invoke(step);
+        return true;
+    }
+
+    /// <summary>
+    /// A knocked-out wrestler of the squad is being revived: the slot's recover is pressed once, the price popup it
+    /// raises accepted once, and the squad waited on until that wrestler is awake.
+    /// </summary>
+    bool Reviving(SquadSelection squad, ScreenManager screens)
+    {
+        if (reviving is { } id)
+        {
+            if (!squad.slots.Any(s => s.wrestlerCard is { knockedOut: true } card && card.id == id))
+                (reviving, priceAccepted) = (null, false);
+            else if (!priceAccepted && screens.dialogManager?.popupDialog is { isShowing: true } price)
+            {
+                priceAccepted = true;
+                price.OnAccept();
+            }
+            return reviving != null;
+        }
+        if (squad.slots.FirstOrDefault(s => s.wrestlerCard is { knockedOut: true }) is not { wrestlerCard: { } knockedOut } slot)
+            return false;
+        reviving = knockedOut.id;
+        settled = 0;
+        slot.OnRecoverClick();
+        return true;
+    }
+
+    /// <summary>The first bout of the overview still to win that may be fought, chosen by its tab.</summary>
+    static void ChooseNextBout(LevelOverview overview)
+    {
+        var next = overview.boutList.FirstOrDefault(b => !b.IsCompleted && overview.CanFight(b));
+        if (next == null || ReferenceEquals(next, overview.selectedBout))
+            return;
+        var tab = overview.tabs.FirstOrDefault(t => ReferenceEquals(t.bout, next));
+        if (tab?.toggle != null)
+            tab.toggle.isOn = true;
+    }
+
+    static void Press(Component root, string name)
+        => Press(root.GetComponentsInChildren<Button>(false).FirstOrDefault(b => b.gameObject.name == name));
+
+    static void Press(Button? button)
+    {
+        if (button != null && button.isActiveAndEnabled && button.IsInteractable())
+            button.onClick.Invoke();
+    }
+}

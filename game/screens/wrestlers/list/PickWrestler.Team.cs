@@ -1,0 +1,140 @@
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
+
+namespace RingFling.Screens.Wrestlers.List;
+
+public sealed partial class PickWrestler
+{
+    /// <summary>The team to edit and a working copy that the edits change until they are saved.</summary>
+    public void RefreshSelectedTeam()
+    {
+        var profile = MetaGame.playerProfile;
+        selectedTeam = Context?.isInfinite == true ? profile?.infiniteTeam : profile?.selectedTagTeam;
+        selectedTeamCopy = selectedTeam?.Clone(false);
+        if (selectedTeamCopy != null)
+            selectedTeamCopy.idx = -1;
+    }
+
+    /// <summary>In squad editing: the slots from the copy, the chosen slot marked, and every list button's state again.</summary>
+    public void UpdateCurrentTeam()
+    {
+        if (layoutType != LayoutType.EditTeam)
+            return;
+        SetTeamSelectWrestlers();
+        if (selectedTeamCopy == null)
+            return;
+        foreach (var button in allButtons.Values)
+            button.OnTeamChanged(selectedTeamCopy, Context?.disabledFilterCallback);
+    }
+
+    public void SetTeamSelectWrestlers()
+    {
+        for (int i = 0; i < teamButtons.Length && i < TagTeamCard.TEAM_SIZE; i++)
+        {
+            int slot = i;
+            var button = teamButtons[i];
+            button.SetButton(null, selectedTeamCopy?.wrestlers[i], PickWrestlerFilter.Filter.None, null, true, layoutType == LayoutType.EditTeam, Context?.showKO ?? true);
+            button.wrestlerPicked = (_, _) => OnTeamSelectionChanged(slot);
+            button.SetTeamSelected(i == selectedWrestlerIdx);
+        }
+    }
+
+    public void OnTeamSelectionChanged(int index)
+    {
+        if (selectedWrestlerIdx < teamButtons.Length)
+            teamButtons[selectedWrestlerIdx].SetTeamSelected(false);
+        selectedWrestlerIdx = ((index % TagTeamCard.TEAM_SIZE) + TagTeamCard.TEAM_SIZE) % TagTeamCard.TEAM_SIZE;
+        if (selectedWrestlerIdx < teamButtons.Length)
+            teamButtons[selectedWrestlerIdx].SetTeamSelected(true);
+    }
+
+    /// <summary>Puts the card (or nothing, for the empty button) into the chosen slot of the copy and chooses the next slot.</summary>
+    public void SetTeamWrestler(WrestlerCard? card)
+    {
+        if (selectedTeamCopy == null)
+        {
+            Ko8.Debug.LogError("Unexpected null team");
+            return;
+        }
+        if (card != null && selectedTeamCopy.ContainsWrestler(card))
+        {
+            Ko8.Debug.Log("wrestler already in the team");
+            return;
+        }
+        teamWasChanged = true;
+        int slot = selectedWrestlerIdx;
+        var previous = selectedTeamCopy.wrestlers[slot];
+        if (card != null)
+            selectedTeamCopy.RemoveWrestler(card);
+        selectedTeamCopy.SetWrestler(slot, card);
+        OnTeamSelectionChanged(slot + 1);
+        SetTeamSelectWrestlers();
+        CallOnTeamChanged(previous);
+        CallOnTeamChanged(card);
+    }
+
+    /// <summary>Swaps two slots of the copy; onto an empty slot the card moves.</summary>
+    public void SwapTeamWrestlers(int aIdx, int bIdx)
+    {
+        if (selectedTeamCopy == null)
+        {
+            Ko8.Debug.LogError("Unexpected null team");
+            return;
+        }
+        var (a, b) = (selectedTeamCopy.wrestlers[aIdx], selectedTeamCopy.wrestlers[bIdx]);
+        selectedTeamCopy.wrestlers[aIdx] = b;
+        selectedTeamCopy.wrestlers[bIdx] = a;
+        SetTeamSelectWrestlers();
+        CallOnTeamChanged(a);
+        CallOnTeamChanged(b);
+        teamWasChanged = true;
+    }
+
+    void CallOnTeamChanged(WrestlerCard? card)
+    {
+        if (card == null || selectedTeamCopy == null)
+            return;
+        if (allButtons.TryGetValue(GetWrestlerHashForLayoutMode(card), out var button) && button)
+            button.OnTeamChanged(selectedTeamCopy, Context?.disabledFilterCallback);
+    }
+
+    /// <summary>
+    /// Writes the copy into the real team and saves the squads; the callback hears whether the server took them.
+    /// A refused save keeps the change marked, so leaving again tries the save again rather than dropping it.
+    /// </summary>
+    public void SaveTeamIfChanged(MetaGame.MetaCallback callback)
+    {
+        if (!teamWasChanged || selectedTeam == null || selectedTeamCopy == null || MetaGame.meta is not { } meta)
+        {
+            teamWasChanged = false;
+            callback(false);
+            return;
+        }
+        selectedTeam.TakeWrestlersFrom(selectedTeamCopy);
+        teamWasChanged = false;
+        meta.SaveSquad(ok =>
+        {
+            if (!ok)
+                teamWasChanged = true;
+            callback(ok);
+        }, Context?.isInfinite == true ? "tinf" : null);
+    }
+
+    public void OnNextTeam() => SwitchTeam(((selectedTeam?.idx ?? 0) + 1) % Meta.Profile.PlayerProfile.MAX_TEAMS);
+
+    public void OnPrevTeam() => SwitchTeam(((selectedTeam?.idx ?? 0) + Meta.Profile.PlayerProfile.MAX_TEAMS - 1) % Meta.Profile.PlayerProfile.MAX_TEAMS);
+
+    /// <summary>Saves the edits, then makes the other squad the selected one and lists again.</summary>
+    void SwitchTeam(int index)
+    {
+        if (MetaGame.playerProfile is not { } profile || Context?.isInfinite == true)
+            return;
+        MetaGame.meta?.ShowInProgressDialog(false);
+        SaveTeamIfChanged(_ => profile.SelectTagTeam(index, _ =>
+        {
+            MetaGame.meta?.HideInProgressDialog();
+            RefreshSelectedTeam();
+            StartUpdatingList();
+        }));
+    }
+}

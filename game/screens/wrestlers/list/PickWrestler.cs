@@ -1,0 +1,244 @@
+using System.Globalization;
+using Engine;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Wrestlers.List;
+
+/// <summary>
+/// The grid of the player's wrestler cards, one button per card or stack of equal cards. The opener's context
+/// says which cards are listed and what a tap does; the layout says what the tab shows around the grid.
+/// </summary>
+public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
+{
+    public const string ID = "dlg_pickwrestler";
+
+    public delegate void SelectionCallback(WrestlerCard? card);
+
+    public delegate bool FilterCallback(WrestlerCard card);
+
+    public delegate bool DisabledFilterCallback(WrestlerCard card, out TextCard? message);
+
+    public delegate void OnFilterChangedCallback(FilterSelection selection);
+
+    public enum LayoutType
+    {
+        Default = 0,
+        TrainingSelection = 1,
+        EditTeam = 2,
+        Gym = 3,
+        SingleSelection = 4,
+        SingleSelectionTraining = 5,
+        SellMode = 6,
+    }
+
+    public sealed class Ctxt(bool showBackButton) : TabContext(ID)
+    {
+        public readonly bool showBackButton = showBackButton;
+        public bool showEmpty;
+        public FilterCallback? filterCallback;
+        public DisabledFilterCallback? disabledFilterCallback;
+        public WrestlerCard? compareWrestler;
+        public SelectionCallback? selectionCallback;
+        public bool isInfinite;
+        public bool showKO = true;
+        public OnFilterChangedCallback? filterChangedCallback;
+        public FilterSelection? initialFilter;
+    }
+
+    /// <summary>The live list, for the screens and finders that look into it.</summary>
+    public static PickWrestler? instance { get; private set; }
+
+    /// <summary>The list's current sort and filters; openers set it before the list loads.</summary>
+    public static readonly FilterSelection defaultFilter = new("pick");
+
+    /// <summary>The team-editing and inspection selections, with their stored sort.</summary>
+    public static readonly FilterSelection tagTeamFilter = new("tag"), inspectionFilter = new("insp");
+
+    public static readonly Dictionary<string, int> selectedCards = new(StringComparer.Ordinal);
+
+    /// <summary>The bout whose restrictions squad editing shows; squad selection sets it.</summary>
+    public static BoutDef? restrictedBoutDef;
+
+    /// <summary>The team slot the next picked card goes to.</summary>
+    public static int selectedWrestlerIdx;
+
+    public static TagTeamCard? selectedTeam, selectedTeamCopy;
+
+    public PickWrestlerFilter? filter;
+    public LocTextMPro? header, sortCaption;
+    public PickWrestlerAvatarButton[] teamButtons = [];
+    public GameObject? teamSelect;
+
+    public LayoutType layoutType { get; private set; }
+    public List<WrestlerCard> filteredCards { get; } = [];
+    public Dictionary<string, PickWrestlerAvatarButton> allButtons { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, int> wrestlerStackedCount { get; } = new(StringComparer.Ordinal);
+    public bool teamWasChanged { get; private set; }
+    public bool filterChanged { get; private set; }
+    bool profileChanged, tabLoading;
+
+    public static bool EditTeamLayoutLoaded => instance != null && instance.layoutType == LayoutType.EditTeam;
+
+    public void SetLayout(LayoutType layout)
+    {
+        Ko8.Debug.Logf("PickWrestler::SetLayout from {0} to {1}", layoutType, layout);
+        layoutType = layout;
+    }
+
+    protected override void Start()
+    {
+        if (CheckRedirectToStart())
+            return;
+        instance = this;
+        if (filter != null)
+            filter.onFilterChanged = OnFilterChanged;
+        if (GetComponent<ScreenHelper>() is { } helper)
+            helper.onBackButton = OnBack;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
+        Meta.Profile.PlayerProfile.wrestlersChangeCallback -= OnWrestlersChanged;
+    }
+
+    protected override void OnDisable() => selectedCards.Clear();
+
+    void OnWrestlersChanged(Meta.Profile.PlayerProfile p) => profileChanged = true;
+
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    {
+        instance = this;
+        Meta.Profile.PlayerProfile.wrestlersChangeCallback -= OnWrestlersChanged;
+        Meta.Profile.PlayerProfile.wrestlersChangeCallback += OnWrestlersChanged;
+        if (context == null)
+            Ko8.Debug.LogError("No context provided to pick wrestler!");
+        if (context?.ViaBack == true && !filterChanged && !profileChanged)
+            return;
+        tabLoading = true;
+        teamWasChanged = filterChanged = false;
+        SetHeader();
+        sortCaption?.Set("SORTED BY NONE");
+        filter?.SetSelectedFilter(context?.initialFilter ?? defaultFilter);
+        RefreshSelectedTeam();
+        tabLoading = profileChanged = false;
+        StartUpdatingList();
+        ScreenManager.instance?.ShowGymHomePanel(context?.showBackButton != true);
+        ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+    }
+
+    void SetHeader()
+    {
+        if (MetaGame.playerProfile is not { } p)
+            return;
+        header?.Set(p.maxWrestlers < 1 ? TextDef.Card("infinite")
+            : TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "{0}/{1}", p.wrestlers.Count, p.maxWrestlers)));
+    }
+
+    void OnFilterChanged(FilterSelection newFilter)
+    {
+        filterChanged = !newFilter.Equals(defaultFilter);
+        sortCaption?.Set(newFilter.IsReset() ? "sortedby" : "sortedbywarning", "0", TextDef.Card(filter?.GetFilterName() ?? PickWrestlerFilter.NO_NAME));
+        if (!filterChanged)
+            return;
+        defaultFilter.Set(newFilter);
+        Context?.filterChangedCallback?.Invoke(newFilter);
+        if (!tabLoading)
+            StartUpdatingList();
+    }
+
+    /// <summary>The next sort key the list offers, bound to the sort button.</summary>
+    public void OnSortButton() => filter?.SelectNextFilter();
+
+    void OnWrestlerPicked(WrestlerCard? card, PickWrestlerAvatarButton button)
+    {
+        if (layoutType == LayoutType.EditTeam)
+        {
+            SetTeamWrestler(card);
+            return;
+        }
+        Context?.selectionCallback?.Invoke(card);
+        if (!filterChanged)
+            return;
+        inspectionFilter.Save();
+        tagTeamFilter.Save();
+    }
+
+    void OnDisabledClick(WrestlerCard? card, TextCard? message)
+        => ScreenManager.instance?.dialogManager?.ShowDefaultDialog1Button(null, message, null);
+
+    public void OnEmptyClicked()
+    {
+        if (layoutType == LayoutType.EditTeam)
+            SetTeamWrestler(null);
+        else
+            Context?.selectionCallback?.Invoke(null);
+    }
+
+    /// <summary>Back: leaves at once without changes; with changes only once the squads are saved.</summary>
+    public void OnBack()
+    {
+        if (filterChanged)
+        {
+            inspectionFilter.Save();
+            tagTeamFilter.Save();
+        }
+        if (!teamWasChanged)
+        {
+            ScreenManager.instance?.LoadPreviousTab(true, null);
+            return;
+        }
+        MetaGame.meta?.ShowInProgressDialog(false);
+        SaveTeamIfChanged(ok =>
+        {
+            MetaGame.meta?.HideInProgressDialog();
+            if (!ok)
+                return;
+            ScreenManager.instance?.LoadPreviousTab(true, null);
+            selectedCards.Clear();
+        });
+    }
+
+    protected override void OnTabUnloaded(bool back)
+    {
+        base.OnTabUnloaded(back);
+        ScreenManager.BlockAll(false);
+    }
+
+    /// <summary>Squad editing of the player's selected squad, sorted best for the bout with no filters.</summary>
+    public static void OpenEditTeam(FilterCallback filterCallback, DisabledFilterCallback disabledCallback)
+    {
+        ScreenManager.instance?.CloseScreen(true);
+        var context = new Ctxt(true) { showKO = true, showEmpty = true, filterCallback = filterCallback, disabledFilterCallback = disabledCallback };
+        ScreenManager.instance?.ShowTab(context, root =>
+        {
+            defaultFilter.Reset();
+            defaultFilter.sortBy = PickWrestlerFilter.Filter.BestForBout;
+            defaultFilter.inverted = false;
+            root?.GetComponentInChildren<PickWrestler>(true)?.SetLayout(LayoutType.EditTeam);
+        }, false, true, true);
+    }
+
+    /// <summary>The roster: every card, sorted as the player last chose.</summary>
+    public static void ShowGymWrestlerList(FilterSelection? customFilter, bool stackIt)
+    {
+        var context = new Ctxt(false)
+        {
+            filterCallback = _ => true,
+            filterChangedCallback = customFilter == null ? f => { inspectionFilter.Set(f); inspectionFilter.Save(); } : null,
+        };
+        ScreenManager.instance?.ShowTab(context, root =>
+        {
+            restrictedBoutDef = null;
+            defaultFilter.Set(customFilter ?? inspectionFilter);
+            root?.GetComponentInChildren<PickWrestler>(true)?.SetLayout(LayoutType.Gym);
+        }, false, stackIt, false);
+    }
+
+    public string GetWrestlerHashForLayoutMode(WrestlerCard card) => card.StackHashId(layoutType == LayoutType.SellMode);
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Wrestlers.List;
+
+/// <summary>The wrestler list: the team being edited (squad editing only), the sort button and count, and the grid of pucks.</summary>
+public static class PickWrestlerLayout
+{
+    public static readonly Vector2 Cell = new(140f, 150f);
+
+    /// <summary>The sort keys the list offers, in order, with their names.</summary>
+    static readonly (PickWrestlerFilter.Filter key, string name)[] sorts =
+    [
+        (PickWrestlerFilter.Filter.BestForBout, "sortbestforbout"),
+        (PickWrestlerFilter.Filter.Power, "sortpower"),
+        (PickWrestlerFilter.Filter.Level, "sortlevel"),
+        (PickWrestlerFilter.Filter.Health, "sorthealth"),
+        (PickWrestlerFilter.Filter.Attack, "sortattack"),
+        (PickWrestlerFilter.Filter.Speed, "sortspeed"),
+        (PickWrestlerFilter.Filter.Name, "sortname"),
+        (PickWrestlerFilter.Filter.Newest, "sortnewest"),
+    ];
+
+    public static PickWrestler Build()
+    {
+        var root = TabLayout.Root(PickWrestler.ID, "pickwrestlertitle", out _);
+        var tab = root.AddComponent<PickWrestler>();
+        var filter = root.AddComponent<PickWrestlerFilter>();
+        filter.order = sorts.Select(s => s.key).ToArray();
+        filter.names = sorts.Select(s => s.name).ToArray();
+        tab.filter = filter;
+        var team = new List<PickWrestlerAvatarButton>();
+        TabLayout.Body(
+        [
+            new RectNode("Team")
+            {
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 160f), with = go => tab.teamSelect = go,
+                children =
+                [
+                    new ButtonNode("Prev", "squadprev", tab.OnPrevTeam) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(60f, 60f) },
+                    new RectNode("Slots") { anchor = Anchors.Center, size = new Vector2(460f, 150f), with = go => team.AddRange(Enumerable.Range(0, 3).Select(i => Puck(go.transform, new Vector2((i - 1) * 150f, 0f)))) },
+                    new ButtonNode("Next", "squadnext", tab.OnNextTeam) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(60f, 60f) },
+                ],
+            },
+            new RectNode("Bar")
+            {
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -166f), size = new Vector2(0f, 44f),
+                children =
+                [
+                    new ButtonNode("Sort", "", tab.OnSortButton) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(300f, 40f), fontSize = 18f, label = t => tab.sortCaption = t },
+                    new LabelNode<LocTextMPro>("Count", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(140f, 40f), fontSize = 22f, alignment = TextAnchor.MiddleRight, bind = t => tab.header = t },
+                ],
+            },
+            new RectNode("Grid")
+            {
+                fill = new Padding(0f, 0f, 216f, 0f),
+                with = go =>
+                {
+                    var grid = go.AddComponent<GridLayout>();
+                    grid.cellSize = Cell;
+                    grid.spacing = new Vector2(10f, 10f);
+                    grid.childAlignment = TextAnchor.UpperCenter;
+                    tab.grid = go.transform;
+                },
+            },
+        ]).Build(root.transform);
+        tab.teamButtons = team.ToArray();
+        tab.buttonTemplate = parent => Puck(parent, Vector2.Zero);
+        tab.emptyTemplate = parent => Empty(parent, tab);
+        tab.sectionTemplate = (parent, section) => new LabelNode<LocTextMPro>("Section", section.sectionNameKey) { size = Cell, fontSize = 18f, color = CodeLayout.Gold }.Build(parent);
+        return tab;
+    }
+
+    static PickWrestlerAvatarButton Puck(Transform parent, Vector2 position)
+    {
+        PickWrestlerAvatarButton? button = null;
+        var wire = new List<Action<PickWrestlerAvatarButton>>();
+        var go = new PanelNode("Avatar", CodeLayout.Slot)
+        {
+            anchor = Anchors.Center, position = position, size = Cell,
+            children =
+            [
+                new PanelNode("Selected", CodeLayout.Gold) { fill = Padding.All(-4f), active = false, raycastTarget = false, with = g => wire.Add(c => c.selectionFrame = g) },
+                new PanelNode("Face", Color.white) { fill = Padding.All(2f), raycastTarget = false, bind = i => wire.Add(c => c.background = i) },
+                new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -30f), size = new Vector2(130f, 50f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(c => c.nameText = t) },
+                new RectNode("Stars") { anchor = Anchors.Center, position = new Vector2(0f, -10f), size = new Vector2(130f, 24f), with = g => wire.Add(c => c.tierStars = TabLayout.Stars(g, 18f)) },
+                new RectNode("Stats")
+                {
+                    anchor = Anchors.Bottom, position = new Vector2(0f, 22f), size = new Vector2(130f, 30f), with = g => wire.Add(c => c.statsWidget = g),
+                    children = [new LabelNode<LocTextMPro>("Value", "") { fill = default, fontSize = 22f, color = CodeLayout.Gold, bind = t => wire.Add(c => c.statsValue = t) }],
+                },
+                new LabelNode<LocTextMPro>("Count", "") { anchor = Anchors.TopRight, position = new Vector2(-14f, -12f), size = new Vector2(40f, 24f), fontSize = 18f, active = false, bind = t => wire.Add(c => c.countText = t) },
+                new PanelNode("KnockedOut", new Color(0f, 0f, 0f, 0.55f))
+                {
+                    fill = default, active = false, raycastTarget = false, with = g => wire.Add(c => c.knockedOutImage = g),
+                    children = [new LabelNode<LocTextMPro>("Timer", "") { fill = default, fontSize = 24f, bind = t => wire.Add(c => c.knockedOutTimer = t) }],
+                },
+            ],
+            with = g =>
+            {
+                button = g.AddComponent<PickWrestlerAvatarButton>();
+                foreach (var w in wire)
+                    w(button);
+            },
+        }.Build(parent);
+        go.AddComponent<Button>().onClick.AddListener(button!.OnClick);
+        return button;
+    }
+
+    static GameObject Empty(Transform parent, PickWrestler tab)
+    {
+        var go = new PanelNode("BtnEmpty", CodeLayout.Slot)
+        {
+            size = Cell,
+            children = [new LabelNode<LocTextMPro>("Label", "pickwrestlerempty") { fill = Padding.All(8f), fontSize = 20f, wordWrap = true }],
+        }.Build(parent);
+        go.AddComponent<Button>().onClick.AddListener(tab.OnEmptyClicked);
+        return go;
+    }
+
+}

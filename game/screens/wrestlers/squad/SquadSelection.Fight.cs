@@ -1,0 +1,152 @@
+using System.Globalization;
+using Engine;
+using RingFling.Data;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
+using RingFling.Screens.Wrestlers.List;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Wrestlers.Squad;
+
+public sealed partial class SquadSelection
+{
+    /// <summary>The fight button: the first check that fails says why in a popup; all passed, the bout starts.</summary>
+    public void StartMiniGame()
+    {
+        Ko8.Debug.Info("StartMiniGame: fight button pressed");
+        if (bout is not { } b || MetaGame.playerProfile is not { } profile)
+            return;
+        var dialogs = ScreenManager.instance?.dialogManager;
+        if (MetaGame.meta?.IsFeatureEnabled(string.Format(CultureInfo.InvariantCulture, "disable{0}", b.match?.matchType)) == true)
+        {
+            dialogs?.ShowDefaultDialog1Button(TextDef.Card("errortitle"), TextDef.NoTransCard("Disabled for beta testers"), null);
+            return;
+        }
+        if (HasKnockedOutWrestlers())
+        {
+            Popup("errortitle", TextDef.Card("youhavekowrestlers"));
+            return;
+        }
+        if (profile.maxWrestlers >= 1 && profile.wrestlers.Count > profile.maxWrestlers)
+        {
+            dialogs?.ShowDefaultDialog(null, TextDef.Card("gymoverstuffed", "X", profile.wrestlers.Count, "Y", profile.maxWrestlers),
+                () => dialogs.HideDefaultDialog(), () => dialogs.HideDefaultDialog());
+            return;
+        }
+        if ((mode != Mode.Regular && HasEmptySlots()) || !HasOneOrMoreWrestlers())
+        {
+            Popup("errortitle", TextDef.Card("assignmorewrestlers"));
+            return;
+        }
+        if (!HasMetRestriction())
+        {
+            Popup("errortitle", TextDef.Card(b.GetRestrictionDescription() ?? "nowrestlers"));
+            return;
+        }
+        if (!dismissedIncompleteTeamWarning && !HasCompleteTeamNoKOs())
+        {
+            dialogs?.ShowDefaultDialog(TextDef.Card("popupincompleteteamtitle"), TextDef.Card("popupincompleteteambody"), () =>
+            {
+                dismissedIncompleteTeamWarning = true;
+                dialogs.HideDefaultDialog();
+                StartMiniGame();
+            }, () =>
+            {
+                dismissedIncompleteTeamWarning = false;
+                dialogs.HideDefaultDialog();
+            });
+            return;
+        }
+        if (isBeingClosed)
+        {
+            Ko8.Debug.Info("Minigame is already starting");
+            return;
+        }
+        StartMiniGameNoVerification(false);
+    }
+
+    /// <summary>Hands the bout and the squad to the meta-game; input stays blocked until the answer.</summary>
+    public void StartMiniGameNoVerification(bool autoWin)
+    {
+        if (bout is not { } b || MetaGame.meta is not { } meta || MetaGame.playerProfile is not { } profile)
+            return;
+        ScreenManager.BlockAll(true);
+        isBeingClosed = true;
+        ScreenHelper.disableBackCount++;
+        var team = mode == Mode.Infinite ? profile.infiniteTeam : profile.selectedTagTeam;
+        bool ignoreErrors = mode == Mode.Infinite || Context?.ignoreServerErrors == true;
+        meta.StartBout(b, team, ignoreErrors, null, (error, _, _) =>
+        {
+            if (error == null && mode == Mode.Regular && team != null)
+                b.SaveTeamForBout(team);
+            // Every mode's answer lowers the back-key block it raised, the infinite one's included.
+            OnBoutStarting(error);
+        });
+        if (Context != null)
+            Context.ignoreServerErrors = false;
+    }
+
+    void OnBoutStarting(string? err)
+    {
+        ScreenHelper.disableBackCount = Math.Max(0, ScreenHelper.disableBackCount - 1);
+        if (err == null)
+            return;
+        ScreenManager.BlockAll(false);
+        isBeingClosed = false;
+        if (err == ERROR_WRESTLERS_KOD)
+            Popup("errortitle", TextDef.Card("youhavekowrestlers"));
+    }
+
+    public void SelectNextTeam() => SelectTeamAt(((currentTagTeam?.idx ?? 0) + 1) % Meta.Profile.PlayerProfile.MAX_TEAMS);
+
+    public void SelectPrevTeam() => SelectTeamAt(((currentTagTeam?.idx ?? 0) + Meta.Profile.PlayerProfile.MAX_TEAMS - 1) % Meta.Profile.PlayerProfile.MAX_TEAMS);
+
+    void SelectTeamAt(int index)
+    {
+        if (isBeingClosed || mode != Mode.Regular || MetaGame.playerProfile is not { } profile)
+            return;
+        MetaGame.meta?.ShowInProgressDialog(false);
+        profile.SelectTagTeam(index, _ =>
+        {
+            OnSquadChanged();
+            MetaGame.meta?.HideInProgressDialog();
+        });
+    }
+
+    /// <summary>The squad editor of the mode, with every card but the coaches, and the bout's restriction shown on the cards.</summary>
+    public void OnEditTeam()
+    {
+        if (isBeingClosed)
+            return;
+        PickWrestler.restrictedBoutDef = bout;
+        StoredSettings.SetInt(tierPipWarningClearedPref, HighestOwnedMaxTier());
+        editButtonPip?.SetActive(false);
+        PickWrestler.OpenEditTeam(card => !card.def.isCoach, EditTeamDisabledFilter);
+    }
+
+    /// <summary>A coach cannot join a squad, nor a wrestler the restricted bout does not admit.</summary>
+    public static bool EditTeamDisabledFilter(WrestlerCard card, out TextCard? message)
+    {
+        message = null;
+        if (card.def.isCoach)
+            message = TextDef.Card("cannotselectcoachforteam");
+        else if (PickWrestler.restrictedBoutDef is { HasWrestlerRestrictions: true } b && !b.CanWrestlerPlay(card))
+            message = TextDef.Card(b.GetTeamRestrictionDescription() ?? "nowrestlers");
+        return message != null;
+    }
+
+    /// <summary>A tapped slot: its wrestler's info card is not built here, so any slot edits the squad with that slot chosen.</summary>
+    public void OnTagTeamWrestlerSelection(SquadSlot slot, int wrestlerIndex, WrestlerCard? card)
+    {
+        PickWrestler.selectedWrestlerIdx = wrestlerIndex;
+        OnEditTeam();
+    }
+
+    public void OnBack()
+    {
+        if (!isBeingClosed)
+            ScreenManager.instance?.LoadPreviousTab(false, null);
+    }
+}

@@ -1,0 +1,212 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Ko8;
+using RingFling.Data;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
+using RingFling.Meta.Profile;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Wrestlers.List;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Wrestlers.Squad;
+
+/// <summary>
+/// The last screen before a bout: the squad that will fight it in three slots, its power, the bout's team
+/// restriction, switching between saved squads, editing the squad, and the fight button with its checks.
+/// </summary>
+public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>, IHierarchyContext<BoutDef?>
+{
+    public const string ID = "squadselection";
+    public const string tierPipWarningClearedPref = "SquadSelection.tierPipWarningCleared";
+    public const string ERROR_WRESTLERS_KOD = "wrestlers kod";
+    public const string BOUT3_PLAYED = "Bout3Played";
+
+    public sealed class Ctxt : TabContext
+    {
+        public Ctxt() : base(ID)
+        {
+        }
+
+        public Ctxt(BoutDef? boutDef, bool showPowerRequirementWarning, bool ignoreServerErrors) : base(ID)
+            => (this.boutDef, this.showPowerRequirementWarning, this.ignoreServerErrors) = (boutDef, showPowerRequirementWarning, ignoreServerErrors);
+
+        public BoutDef? boutDef;
+        public bool showPowerRequirementWarning;
+        public bool ignoreServerErrors;
+
+        public static Ctxt ForPreload() => new();
+    }
+
+    public enum Mode
+    {
+        Regular = 0,
+        AsyncPvp = 1,
+        Infinite = 2,
+    }
+
+    public SquadSlot[] slots = [];
+    public Button? start, startDisabled;
+    public LocTextMPro? otherRequirementText, restrictionDescription, teamPower, teamName;
+    public GameObject? restrictionPanel, restrictionTick, restrictionWarning, editButtonPip;
+    public StoryRequirementWidget? storyRequirementWidget;
+
+    /// <summary>The player accepted the incomplete-team popup; it is not asked again while the program runs.</summary>
+    public static bool dismissedIncompleteTeamWarning;
+
+    public TagTeamCard? currentTagTeam { get; private set; }
+    public bool isBeingClosed { get; private set; }
+
+    /// <summary>The followers of the bout; the tab configures its own widgets directly and never calls them.</summary>
+    readonly List<Action<BoutDef?>> onBoutUpdated = [];
+
+    protected override bool ShowBackButtonPip => true;
+
+    public BoutDef? bout => Context?.boutDef;
+
+    public BoutDef? HierarchyContext => Context?.boutDef;
+
+    public void AddContextUpdateListener(Action<BoutDef?> onUpdate) => onBoutUpdated.Add(onUpdate);
+
+    public void RemoveContextUpdateListener(Action<BoutDef?> onUpdate) => onBoutUpdated.Remove(onUpdate);
+
+    public static Mode ModeOf(BoutDef? bout) => bout?.match?.matchType switch
+    {
+        MatchDef.MatchType.AsyncPvP => Mode.AsyncPvp,
+        MatchDef.MatchType.Infinite => Mode.Infinite,
+        _ => Mode.Regular,
+    };
+
+    public Mode mode => ModeOf(bout);
+
+    public static TagTeamCard? GetTagTeamCard(Mode mode, PlayerProfile? profile) => mode switch
+    {
+        Mode.AsyncPvp => profile?.arenaOffTeam,
+        Mode.Infinite => profile?.infiniteTeam,
+        _ => profile?.selectedTagTeam,
+    };
+
+    protected override void Start()
+    {
+        if (CheckRedirectToStart())
+            return;
+        PlayerProfile.profileChangeCallback += OnPlayerProfileChanged;
+        if (GetComponent<ScreenHelper>() is { } helper)
+            helper.onBackButton = OnBack;
+    }
+
+    protected override void OnDestroy() => PlayerProfile.profileChangeCallback -= OnPlayerProfileChanged;
+
+    void OnPlayerProfileChanged(PlayerProfile p)
+    {
+        if (!isBeingClosed && isActiveAndEnabled)
+            OnSquadChanged();
+    }
+
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    {
+        isBeingClosed = false;
+        if (bout is { } b)
+        {
+            restrictionPanel?.SetActive(b.HasWrestlerRestrictions);
+            if (b.HasWrestlerRestrictions && b.GetTeamRestrictionDescription() is { } key)
+                restrictionDescription?.Set(key);
+        }
+        editButtonPip?.SetActive(HighestOwnedMaxTier() > StoredSettings.GetInt(tierPipWarningClearedPref, 3));
+        if (bout == null && GateCleared(BOUT3_PLAYED))
+            return;
+        ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+        OnSquadChanged();
+        UpdateStartButton();
+    }
+
+    static bool GateCleared(string gate) => MetaGame.tutorial?.IsGateCleared(gate) ?? true;
+
+    static int HighestOwnedMaxTier()
+        => MetaGame.playerProfile?.wrestlers.Where(c => c.def.isWrestler).Select(c => c.def.maxTier).DefaultIfEmpty(0).Max() ?? 0;
+
+    /// <summary>Shows the squad again: the slots, the fight button, the restriction marks and the power.</summary>
+    public void OnSquadChanged()
+    {
+        if (isBeingClosed)
+            return;
+        currentTagTeam = GetTagTeamCard(mode, MetaGame.playerProfile);
+        for (int i = 0; i < slots.Length; i++)
+        {
+            slots[i].squadSelection = this;
+            slots[i].knockedOutTimerExpired = OnWrestlerKnockOutExpired;
+            slots[i].SetWrestler(currentTagTeam != null && i < TagTeamCard.TEAM_SIZE ? currentTagTeam.wrestlers[i] : null, i);
+        }
+        if (Context is { } context)
+        {
+            context.boutDef = MetaGame.meta?.CheckTutorialBout(context.boutDef) ?? context.boutDef;
+            if (context.boutDef == null)
+            {
+                if (MetaGameData.ready)
+                    context.boutDef = BoutDef.Find(0, 0);
+                return;
+            }
+        }
+        UpdateStartButton();
+        bool met = HasMetRestriction();
+        restrictionTick?.SetActive(met);
+        restrictionWarning?.SetActive(!met);
+        teamName?.Set("squadnumber", "0", (currentTagTeam?.idx ?? 0) + 1);
+        if (bout is { } b && storyRequirementWidget != null)
+        {
+            var act = b.GetStoryAct();
+            storyRequirementWidget.gameObject.SetActive(act != null);
+            if (act != null)
+                storyRequirementWidget.Configure(act, b, MetaGame.playerProfile?.selectedTagTeam);
+        }
+        ShowPowerWarning();
+        teamPower?.Set(TextDef.NoTransCard(currentTagTeam?.combinedPowerWithBonus ?? 0));
+    }
+
+    void ShowPowerWarning()
+    {
+        if (Context is not { showPowerRequirementWarning: true } context || bout is not { } b || currentTagTeam is not { } team)
+            return;
+        context.showPowerRequirementWarning = false;
+        if (team.IsMeetingMinMaxPowerRequirement(b))
+            return;
+        bool weak = team.combinedPowerWithBonus < b.minSquadPower;
+        Popup(weak ? "teamtooweak" : "teamtoostrong", TextDef.Card(weak ? "notenoughpowertoplay" : "toomuchpowertoplay"));
+    }
+
+    public bool HasKnockedOutWrestlers() => currentTagTeam?.wrestlers.Any(c => c is { knockedOut: true }) == true;
+
+    public bool HasOneOrMoreWrestlers() => currentTagTeam != null && !currentTagTeam.IsEmptyTeam();
+
+    public bool HasEmptySlots() => currentTagTeam == null || !currentTagTeam.IsFullTeam();
+
+    public bool HasMetRestriction() => bout != null && currentTagTeam != null && bout.IsMeetingRestriction(currentTagTeam, false);
+
+    /// <summary>Complete and awake; the scripted first bouts take any squad.</summary>
+    public bool HasCompleteTeamNoKOs() => !GateCleared(BOUT3_PLAYED) || (!HasEmptySlots() && !HasKnockedOutWrestlers());
+
+    public void UpdateStartButton()
+    {
+        bool k = HasKnockedOutWrestlers(), r = HasMetRestriction(), w = HasOneOrMoreWrestlers();
+        bool can = r && w && !k;
+        start?.gameObject.SetActive(can);
+        startDisabled?.gameObject.SetActive(!can);
+        otherRequirementText?.gameObject.SetActive(!can);
+        if (k)
+            otherRequirementText?.Set("noko");
+        else if (!r)
+            otherRequirementText?.Set(bout?.GetRestrictionDescription() ?? "nowrestlers");
+        else if (!w)
+            otherRequirementText?.Set("nowrestlers");
+    }
+
+    void OnWrestlerKnockOutExpired() => UpdateStartButton();
+
+    void Popup(string title, TextCard message)
+        => ScreenManager.instance?.dialogManager?.ShowDefaultDialog1Button(TextDef.Card(title), message, null);
+
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "SquadSelection({0})", bout?.ReadableString);
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Wrestlers.Squad;
+
+/// <summary>Squad selection: the squad's switcher and power, its three slots, the restriction, and the edit and fight buttons.</summary>
+public static class SquadSelectionLayout
+{
+    public static SquadSelection Build()
+    {
+        var root = TabLayout.Root(SquadSelection.ID, "squadselectiontitle", out _);
+        var tab = root.AddComponent<SquadSelection>();
+        var slots = new List<SquadSlot>();
+        TabLayout.Body(
+        [
+            new RectNode("Switcher")
+            {
+                anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(560f, 56f),
+                children =
+                [
+                    new ButtonNode("Prev", "squadprev", tab.SelectPrevTeam) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(70f, 50f) },
+                    new LabelNode<LocTextMPro>("TeamName", "") { anchor = Anchors.Center, position = new Vector2(0f, 10f), size = new Vector2(380f, 30f), fontSize = 24f, color = CodeLayout.Gold, bind = t => tab.teamName = t },
+                    new LabelNode<LocTextMPro>("Power", "") { anchor = Anchors.Center, position = new Vector2(0f, -16f), size = new Vector2(380f, 26f), fontSize = 20f, bind = t => tab.teamPower = t },
+                    new ButtonNode("Next", "squadnext", tab.SelectNextTeam) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(70f, 50f) },
+                ],
+            },
+            new RectNode("Slots")
+            {
+                anchor = Anchors.Center, position = new Vector2(0f, 30f), size = new Vector2(600f, 300f),
+                with = go =>
+                {
+                    for (int i = 0; i < 3; i++)
+                        slots.Add(Slot(go.transform, i));
+                },
+            },
+            new PanelNode("Restriction", new Color(0.25f, 0.25f, 0.35f))
+            {
+                anchor = Anchors.Bottom, position = new Vector2(0f, 170f), size = new Vector2(560f, 36f), active = false, with = go => tab.restrictionPanel = go,
+                children =
+                [
+                    new LabelNode<LocTextMPro>("Text", "") { fill = new Padding(40f, 4f, 4f, 4f), fontSize = 18f, bind = t => tab.restrictionDescription = t },
+                    new PanelNode("Tick", new Color(0.3f, 0.8f, 0.4f)) { anchor = Anchors.Left, position = new Vector2(20f, 0f), size = new Vector2(20f, 20f), with = go => tab.restrictionTick = go },
+                    new PanelNode("Warning", new Color(0.9f, 0.3f, 0.3f)) { anchor = Anchors.Left, position = new Vector2(20f, 0f), size = new Vector2(20f, 20f), with = go => tab.restrictionWarning = go },
+                ],
+            },
+            new LabelNode<LocTextMPro>("Reason", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 126f), size = new Vector2(560f, 30f), fontSize = 20f, color = new Color(1f, 0.55f, 0.45f), bind = t => tab.otherRequirementText = t },
+            new ButtonNode("Edit", "squadedit", tab.OnEditTeam)
+            {
+                anchor = Anchors.Bottom, position = new Vector2(-160f, 50f), size = new Vector2(260f, 64f), fontSize = 28f,
+                children = [new PanelNode("Pip", CodeLayout.Gold) { anchor = Anchors.TopRight, size = new Vector2(16f, 16f), active = false, with = go => tab.editButtonPip = go }],
+            },
+            new ButtonNode("Fight", "squadfight", tab.StartMiniGame)
+            {
+                anchor = Anchors.Bottom, position = new Vector2(160f, 50f), size = new Vector2(260f, 64f), fontSize = 32f, color = TabLayout.Fight,
+                bind = b => tab.start = b,
+            },
+            new ButtonNode("FightDisabled", "squadfight", tab.StartMiniGame)
+            {
+                anchor = Anchors.Bottom, position = new Vector2(160f, 50f), size = new Vector2(260f, 64f), fontSize = 32f, color = TabLayout.Off, active = false,
+                bind = b => tab.startDisabled = b,
+            },
+        ]).Build(root.transform);
+        tab.slots = slots.ToArray();
+        return tab;
+    }
+
+    static SquadSlot Slot(Transform parent, int index)
+    {
+        SquadSlot? slot = null;
+        var wire = new List<Action<SquadSlot>>();
+        var go = new PanelNode("Slot" + index, CodeLayout.Slot)
+        {
+            anchor = Anchors.Center, position = new Vector2((index - 1) * 200f, 0f), size = new Vector2(186f, 290f),
+            children =
+            [
+                new LabelNode<LocTextMPro>("Select", "squadselectwrestler") { fill = Padding.All(10f), fontSize = 20f, wordWrap = true, bind = t => wire.Add(c => c.selectWrestlerText = t) },
+                new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -40f), size = new Vector2(176f, 56f), fontSize = 22f, wordWrap = true, bind = t => wire.Add(c => c.nameText = t) },
+                new RectNode("Stars") { anchor = Anchors.Top, position = new Vector2(0f, -84f), size = new Vector2(176f, 28f), with = go => wire.Add(c => c.stars = TabLayout.Stars(go, 20f)) },
+                new PanelNode("Role", Color.white)
+                {
+                    anchor = Anchors.TopLeft, position = new Vector2(22f, -22f), size = new Vector2(30f, 30f), raycastTarget = false,
+                    with = go =>
+                    {
+                        var badge = go.AddComponent<RoleLetterBadge>();
+                        badge.image = go.GetComponent<Image>();
+                        badge.letter = go.GetComponentInChildren<LocTextMPro>(true);
+                        wire.Add(c => c.roleBadge = badge);
+                    },
+                    children = [new LabelNode<LocTextMPro>("Letter", "") { fill = default, fontSize = 18f }],
+                },
+                new RectNode("Power")
+                {
+                    anchor = Anchors.Center, position = new Vector2(0f, -10f), size = new Vector2(176f, 40f), with = go => wire.Add(c => c.powerContainer = go),
+                    children = [new LabelNode<LocTextMPro>("Value", "") { fill = default, fontSize = 30f, color = CodeLayout.Gold, bind = t => wire.Add(c => c.powerValue = t) }],
+                },
+                new PanelNode("KnockedOut", new Color(0f, 0f, 0f, 0.55f))
+                {
+                    fill = default, active = false, raycastTarget = false, with = go => wire.Add(c => c.knockedOutImage = go),
+                    children = [new LabelNode<LocTextMPro>("Timer", "") { anchor = Anchors.Center, position = new Vector2(0f, 40f), size = new Vector2(176f, 36f), fontSize = 28f, bind = t => wire.Add(c => c.knockedOuTimer = t) }],
+                },
+                new ButtonNode("Revive", "squadrevive", () => slot!.OnRecoverClick())
+                {
+                    anchor = Anchors.Bottom, position = new Vector2(0f, 36f), size = new Vector2(160f, 52f), fontSize = 20f, active = false, color = new Color(0.3f, 0.7f, 0.4f),
+                    with = go => wire.Add(c => c.recoverButton = go),
+                    children = [new LabelNode<LocTextMPro>("Cost", "") { anchor = Anchors.Bottom, position = new Vector2(0f, -14f), size = new Vector2(160f, 24f), fontSize = 16f, bind = t => wire.Add(c => c.recoverCost = t) }],
+                },
+            ],
+            with = go =>
+            {
+                slot = go.AddComponent<SquadSlot>();
+                foreach (var w in wire)
+                    w(slot);
+                slot.background = go.GetComponent<Image>();
+            },
+        }.Build(parent);
+        go.AddComponent<Button>().onClick.AddListener(slot!.OnClick);
+        return slot;
+    }
+
+}

@@ -1,0 +1,117 @@
+using Engine;
+using Engine.UI;
+using RingFling.UI.Text;
+
+namespace RingFling.UI.Dialogs;
+
+/// <summary>
+/// Asks for one line of text with a title, a message, a placeholder, one or two buttons and an error line under
+/// the field. Not a dialog: it holds the screens' back key itself while up. Its buttons only call back; the
+/// caller hides it or shows an error. The back key cancels: it never takes the text as accepted.
+/// </summary>
+public sealed class InputDialog : ModalPanel
+{
+    public delegate void AcceptCallback(string text);
+
+    public delegate void CancelCallback();
+
+    public LocText? titleText, message, placeholder;
+    public List<Button> buttons = new();
+    public GameObject? buttonGroup1, buttonGroup2;
+    public Image? optionalBackground;
+    public InputField? input;
+    public LocText? errorMessage;
+    public AcceptCallback? acceptCallback;
+    public CancelCallback? denyCallback;
+
+    sealed class Blocking
+    {
+        public int count;
+    }
+
+    static Blocking blocking => EngineRuntime.current.services.GetOrAdd(() => new Blocking());
+
+    /// <summary>An input dialog is up; the screens leave the back key to it.</summary>
+    public static bool DialogBlockingBackButton => blocking.count > 0;
+
+    public bool isShowing => gameObject.activeSelf;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        blocking.count++;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        blocking.count--;
+    }
+
+    public void Show(string title, string m, AcceptCallback? onAccept, CancelCallback? onDeny, ContentType contentType, int maxLength, bool isOneButton,
+        string defaultValue, string placeholderKey)
+    {
+        errorMessage?.gameObject.SetActive(false);
+        EnableButtons(true);
+        titleText?.Set(title);
+        if (m.Length > 0)
+            message?.Set(m);
+        if (input != null)
+        {
+            input.characterLimit = maxLength;
+            input.contentType = contentType;
+            input.text = defaultValue;
+        }
+        gameObject.SetActive(true);
+        (acceptCallback, denyCallback) = (onAccept, onDeny);
+        buttonGroup1?.SetActive(isOneButton);
+        buttonGroup2?.SetActive(!isOneButton);
+        placeholder?.Set(placeholderKey);
+        optionalBackground?.gameObject.SetActive(true);
+    }
+
+    public void ShowSubError(string error)
+    {
+        if (errorMessage == null)
+            return;
+        errorMessage.gameObject.SetActive(true);
+        errorMessage.Set(error);
+    }
+
+    public void EnableButtons(bool enable)
+    {
+        foreach (var button in buttons)
+            button.interactable = enable;
+    }
+
+    public void Hide()
+    {
+        gameObject.SetActive(false);
+        optionalBackground?.gameObject.SetActive(false);
+    }
+
+    public string text => input?.text ?? "";
+
+    public void OnRightButton()
+    {
+        errorMessage?.gameObject.SetActive(false);
+        OnAccept();
+    }
+
+    public void OnLeftButton()
+    {
+        errorMessage?.gameObject.SetActive(false);
+        OnDeny();
+    }
+
+    public void OnAccept() => acceptCallback?.Invoke(text);
+
+    public void OnDeny() => denyCallback?.Invoke();
+
+    /// <summary>The back key closes the panel and cancels; a dialog without a cancel action is simply closed.</summary>
+    protected override void OnBackKey()
+    {
+        Hide();
+        OnDeny();
+    }
+}

@@ -1,0 +1,40 @@
+using RingFling.Bout;
+using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Menus;
+using RingFling.UI;
+
+namespace Game.Tests.Bout.Presentation;
+
+public class QuitStingerTests
+{
+    [Fact]
+    public void A_bout_quit_after_a_fling_shows_its_lose_stinger_once_and_none_is_left_when_the_bout_is_complete()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        f.host.RunFrame(0.02f);
+        var stingers = StingerArt.Build(match);
+        stingers.autoDismissTime = 0f;
+        match.stingers = stingers;
+        int shown = 0;
+        match.showResultStinger = (result, dismissed) =>
+        {
+            shown++;
+            stingers.ShowResultStinger(result, Match.boutMetaState, dismissed);
+        };
+        var menu = PauseMenuLayout.Build(match);
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        Assert.True(match.activeWrestler!.FlingWithVector(new System.Numerics.Vector2(0f, 150f)));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        menu.ShowPauseMenu();
+        menu.ConfirmQuit();
+        Assert.True(f.StepUntil(() => stingers.newLoseStinger != null && stingers.ShowingResultStinger(), 5f));
+        Assert.True(f.StepUntil(() => stingers.newLoseStinger?.animator?.GetCurrentStateInfo(0).name == "BaseLoop", 5f));
+        stingers.ResultStingerDismissed();
+
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.Complete, 10f));
+        f.StepUntil(() => false, 1f);
+        Assert.Equal(1, shown);
+        Assert.False(stingers.ShowingResultStinger());
+    }
+}

@@ -1,0 +1,103 @@
+using Game.Tests.Data;
+using RingFling.Bout;
+using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Menus;
+using RingFling.Bout.Tools;
+using RingFling.Data;
+using RingFling.Data.Bout.Neighbours;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout.Presentation;
+
+/// <summary>The tray's marks for abilities not yet explained, its new-ability pops, and the consumable button.</summary>
+public class TrayExtrasTests
+{
+    static (BoutFixture f, Match match, Tray tray, ToolTips tips) Ring(ITutorialGates gates, RingFling.Data.Bout.Cards.TagTeamCard? squad = null)
+    {
+        var f = new BoutFixture();
+        var match = f.StartArena(squad: squad ?? HeadlessBout.SquadOf("110", "100", "130"));
+        MetaGameData.tutorial = gates;
+        var tray = TrayLayout.Build(match);
+        var tips = ToolTipsLayout.Build(match);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        return (f, match, tray, tips);
+    }
+
+    [Fact]
+    public void An_ability_never_explained_is_marked_pops_once_a_ring_a_half_second_apart_and_a_tap_explains_it_first()
+    {
+        var (f, match, tray, tips) = Ring(new Gates(TutorialGates.BOUT3_PLAYED));
+        using var fixture = f;
+        var w = match.activeWrestler!;
+        var shown = tray.trayAbilities.Where(b => b.gameObject.activeSelf).ToList();
+        Assert.All(shown, b => Assert.True(b.hasUnseenAbilityButton!.activeSelf));
+        Assert.Equal(shown.Select(b => b.ability!.type.ToString()).Distinct(), tray.playedAnimations);
+        f.host.StepSeconds(0.1f);
+        Assert.True(shown[0].newAbilityAnimation!.activeSelf);
+        if (shown.Count > 1)
+        {
+            Assert.False(shown[1].newAbilityAnimation!.activeSelf);
+            f.host.StepSeconds(0.5f);
+            Assert.True(shown[1].newAbilityAnimation!.activeSelf);
+        }
+
+        var countdown = tray.countdownTrayAbility!;
+        w.SetCharge(0, null, false);
+        countdown.OnPress();
+        Assert.False(w.usingCountdown);
+        Assert.True(tips.IsShowingTip());
+        tips.OnCloseAreaTouched();
+        Assert.False(countdown.hasUnseenAbilityButton!.activeSelf);
+        countdown.OnPress();
+        Assert.True(w.usingCountdown);
+
+        int played = tray.playedAnimations.Count;
+        match.events.OnActiveWrestlerChanged(w, w);
+        Assert.Equal(played, tray.playedAnimations.Count);
+    }
+
+    [Fact]
+    public void Before_the_third_bout_nothing_is_marked_or_popped()
+    {
+        var (f, _, tray, _) = Ring(new Gates());
+        using var fixture = f;
+        f.host.StepSeconds(1f);
+        Assert.All(tray.trayAbilities.Where(b => b.gameObject.activeSelf), b =>
+        {
+            Assert.False(b.hasUnseenAbilityButton!.activeSelf);
+            Assert.False(b.newAbilityAnimation!.activeSelf);
+        });
+        Assert.Empty(tray.playedAnimations);
+    }
+
+    [Fact]
+    public void A_wrestler_with_a_consumable_shows_its_button_lit_by_a_boost_pickup_and_a_tap_explains_it()
+    {
+        var squad = HeadlessBout.SquadOf("110", "100", "130");
+        var consumable = new FakeConsumable { nameKey = "pickup_boost", descriptionKey = "pickupdesc_boost", icon = "speed", boostTemplate = "power" };
+        foreach (var card in squad.wrestlers)
+            if (card != null)
+                card.consumable = consumable;
+        var (f, match, tray, tips) = Ring(new Gates(TutorialGates.BOUT3_PLAYED), squad);
+        using var fixture = f;
+        var button = tray.trayConsumable!;
+        Assert.True(button.gameObject.activeSelf);
+        Assert.Same(consumable, button.consumable);
+        Assert.False(button.activationEffect!.activeSelf);
+
+        var pickups = Arena.instance!.pickups!;
+        pickups.InstantiatedBoostChairSpawner!.SpawnOne(match);
+        Assert.True(button.activationEffect.activeSelf);
+
+        button.OnPress();
+        Assert.True(tips.IsShowingTip());
+        Assert.Equal("pickup_boost", tips.tappableItemsContainer!.title!.key);
+
+        var w = match.activeWrestler!;
+        var glow = w.puck!.notShadow!.GetComponentInChildren<AttackBoostEffect>(true)!;
+        Assert.Same(w, glow.wrestler);
+        Assert.True(glow.showing);
+        match.events.OnActiveWrestlerChanged(w.otherTeam!.Wrestlers[0], w);
+        Assert.False(glow.showing);
+    }
+}

@@ -1,0 +1,97 @@
+using RingFling.Meta.Profile;
+using RingFling.Social;
+
+namespace Game.Tests.Meta;
+
+/// <summary>The player's stable as the "clan" section names it, and the timed publication of the arena's defensive squad.</summary>
+public sealed class ProfileStablesAndArenaTests : IDisposable
+{
+    readonly ProfileRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    PlayerProfile profile => rig.profile;
+
+    [Theory]
+    [InlineData("", false, false, null, false, 0)]
+    [InlineData("s1", false, true, "s1", true, 1)]
+    [InlineData("s1", false, false, null, false, 1)]
+    public void AClanSectionFetchesTheStableItNamesAndOneThatNamesNoneLeavesTheStable(string clan, bool wasInOne, bool succeeds, string? uid, bool inStable, int changes)
+    {
+        int fetches = 0;
+        profile.fetchStableData = cb =>
+        {
+            fetches++;
+            cb(succeeds ? new Stable { uid = profile.stableId } : null);
+        };
+        if (wasInOne)
+            profile.stable = new Stable { uid = "old" };
+        int changed = 0;
+        profile.onStableChanged += () => changed++;
+        var ds = rig.Section("clan");
+        ds.Set("cId", clan);
+        ds.Set("lastKnownChat", 1234L);
+        rig.Modified(ds);
+        Assert.Equal(uid, profile.stable?.uid);
+        Assert.Equal(inStable, profile.IsInStable);
+        Assert.Equal(changes, changed);
+        Assert.Equal(clan.Length > 0 ? 1 : 0, fetches);
+        if (profile.stable != null)
+            Assert.Equal(1234L, profile.stable.lastKnownChat);
+    }
+
+    [Fact]
+    public void LeavingAStableDropsItAndTheSameStableIsFetchedAgainOnlyWhenForced()
+    {
+        int fetches = 0;
+        profile.fetchStableData = cb =>
+        {
+            fetches++;
+            cb(new Stable { uid = profile.stableId });
+        };
+        profile.stableId = "s1";
+        var results = new List<bool>();
+        profile.SyncStables(false, results.Add);
+        profile.SyncStables(false, results.Add);
+        profile.SyncStables(true, results.Add);
+        Assert.Equal([true, false, true], results);
+        Assert.Equal(2, fetches);
+        profile.stableId = "";
+        profile.SyncStables(false, results.Add);
+        Assert.Null(profile.stable);
+        Assert.False(results[^1]);
+        Assert.True(rig.data.Logged("SyncStables: No longer in a stable (was in s1)"));
+    }
+
+    sealed class Arena : IDefensiveSquadPublisher
+    {
+        public int defTeamUpdated { get; set; }
+        public bool seasonActive { get; set; } = true;
+        public Action<bool>? pending;
+
+        public void PublishDefensiveSquad(Action<bool> done) => pending = done;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheDefensiveSquadIsPublishedOnceAtATimeAndChangesMadeMeanwhileStayForTheNext(bool success)
+    {
+        var arena = new Arena { defTeamUpdated = 3 };
+        profile.arenaPublisher = arena;
+        profile.PublishArenaTeam();
+        var done = arena.pending!;
+        arena.pending = null;
+        arena.defTeamUpdated = 5;
+        profile.PublishArenaTeam();
+        Assert.Null(arena.pending);
+        done(success);
+        Assert.Equal(2, arena.defTeamUpdated);
+        arena.seasonActive = false;
+        profile.PublishArenaTeam();
+        Assert.Null(arena.pending);
+        arena.seasonActive = true;
+        profile.PublishArenaTeam();
+        Assert.NotNull(arena.pending);
+    }
+}

@@ -1,0 +1,154 @@
+using Game.Tests.Data;
+using RingFling.Data.Bout.Cards;
+using RingFling.Screens.Wrestlers.List;
+using Key = RingFling.Screens.Wrestlers.List.PickWrestlerFilter.Filter;
+using Type = RingFling.Screens.Wrestlers.List.FilterSelection.FilterType;
+
+namespace Game.Tests.Screens;
+
+/// <summary>What a wrestler list lets through, the stored sort, the stat texts, and the sections of a sorted list.</summary>
+public sealed class FilterSelectionTests : IDisposable
+{
+    readonly GameDataFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    [Fact]
+    public void A_category_passes_all_until_a_value_is_toggled_and_the_last_bit_off_unfilters_it()
+    {
+        var s = new FilterSelection("t");
+        var card = f.NewCard(("role", "LawAndDisorder"));
+        Assert.True(s.IsReset() && s.Check(card));
+        Assert.True(s.Toggle(Type.Roles, 2));
+        Assert.True(s.Has(Type.Roles, 2) && !s.Has(Type.Roles, 1));
+        Assert.True(s.Check(card));
+        Assert.True(s.Toggle(Type.Roles, 1));
+        Assert.False(s.Toggle(Type.Roles, 2));
+        Assert.False(s.Check(card));
+        Assert.False(s.Toggle(Type.Roles, 1));
+        Assert.True(s.IsReset(Type.Roles) && s.Check(card));
+
+        s.SelectAll(Type.Gender);
+        Assert.True(!s.IsReset(Type.Gender) && s.IsAllSelected(Type.Gender) && s.Has(Type.Gender, 2));
+        s.Invert(Type.Gender);
+        Assert.True(s.IsReset(Type.Gender));
+    }
+
+    [Fact]
+    public void Coaches_pass_talents_only_by_bit_0_and_never_an_ability_filter_and_unreleased_forms_never_pass()
+    {
+        var coach = f.NewCard(("type", "evo"), ("abilities", ""));
+        var s = new FilterSelection("t");
+        s.Toggle(Type.Talents, 5);
+        Assert.False(s.Check(coach.def));
+        s.Toggle(Type.Talents, 0);
+        Assert.True(s.Check(coach.def));
+
+        var ability = TestRows.Ability("slam");
+        coach.def.abilities.Add(ability);
+        Assert.False(new FilterSelection("t") { abilityDef = ability }.Check(coach.def));
+        Assert.False(new FilterSelection("t").Check(f.NewCard(("id", "777"), ("unreleased", "1")).def));
+    }
+
+    [Fact]
+    public void The_favourite_category_tests_cards_by_1_for_favourites_and_2_for_the_rest()
+    {
+        var card = f.NewCard();
+        var s = new FilterSelection("t");
+        s.Toggle(Type.Favorite, 1);
+        Assert.False(s.Check(card));
+        s.Toggle(Type.Favorite, 2);
+        Assert.True(s.Check(card));
+    }
+
+    [Fact]
+    public void Equality_ignores_the_id_and_a_clone_is_independent()
+    {
+        var s = new FilterSelection("a") { sortBy = Key.Attack };
+        var copy = s.Clone();
+        Assert.True(new FilterSelection("b") { sortBy = Key.Attack }.Equals(s));
+        copy.Toggle(Type.Tiers, 3);
+        Assert.False(copy.Equals(s));
+        Assert.False(new FilterSelection("a") { sortBy = Key.Attack, abilityDef = TestRows.Ability("x") }.Equals(s));
+    }
+
+    [Fact]
+    public void The_stored_sort_is_negative_when_inverted_and_loads_with_its_inversion()
+    {
+        new FilterSelection("tag") { sortBy = Key.Attack, inverted = true }.Save();
+        Assert.Equal(-6, Engine.StoredSettings.GetInt("filter:tag:sort"));
+        var loaded = new FilterSelection("tag");
+        loaded.Load();
+        Assert.Equal((Key.Attack, true), (loaded.sortBy, loaded.inverted));
+        var fresh = new FilterSelection("insp");
+        fresh.Load();
+        Assert.Equal((Key.Power, false), (fresh.sortBy, fresh.inverted));
+    }
+
+    [Theory]
+    [InlineData(Key.Health, "HP")]
+    [InlineData(Key.Attack, "ATK")]
+    [InlineData(Key.Speed, "SPD")]
+    [InlineData(Key.Range, null)]
+    [InlineData(Key.Power, null)]
+    public void A_sort_key_names_its_own_stat_only(Key key, string? text)
+    {
+        Assert.Equal(text, FilterSelection.StatTextFromFilter(key));
+        if (text != null)
+            Assert.Equal(key, FilterSelection.FilterFromStatText(text + "Pct"));
+    }
+
+    [Fact]
+    public void Sections_follow_the_layouts_list_with_cannot_train_last_and_are_built_again_only_on_a_change()
+    {
+        var maxedFavourite = f.NewCard(("id", "601"));
+        maxedFavourite.level = maxedFavourite.maxLevel;
+        maxedFavourite.isFavorite = true;
+        var favourite = f.NewCard(("id", "602"));
+        favourite.isFavorite = true;
+        var plain = f.NewCard(("id", "603"));
+        var coach = f.NewCard(("id", "604"), ("type", "evo"));
+        WrestlerCard[] cards = [plain, maxedFavourite, coach, favourite];
+        var cache = new PickWrestlerSection.Cache();
+        PickWrestlerSection.SectionType[] types = [PickWrestlerSection.SectionType.CanNotTrain, PickWrestlerSection.SectionType.Favorite, PickWrestlerSection.SectionType.Default];
+
+        var sections = cache.GetWrestlerListSections(cards, types).ToList();
+        Assert.Equal(["gymsectionfavorite", "gymsectiondefault", "gymsectioncannottrain"], sections.Select(s => s.sectionNameKey));
+        Assert.Equal([favourite], sections[0].wrestlers);
+        Assert.Equal([plain, coach], sections[1].wrestlers);
+        Assert.Equal([maxedFavourite], sections[2].wrestlers);
+
+        cache.GetWrestlerListSections(cards, types);
+        Assert.Equal(1, cache.builds);
+        plain.isFavorite = true;
+        cache.GetWrestlerListSections(cards, types);
+        Assert.Equal(2, cache.builds);
+
+        var byFavourite = cache.GetWrestlerListSections(cards, [PickWrestlerSection.SectionType.Favorite]).ToList();
+        Assert.Equal(3, cache.builds);
+        Assert.Equal([PickWrestlerSection.SectionType.Favorite, PickWrestlerSection.SectionType.Default], byFavourite.Select(s => s.sectionType));
+        Assert.Empty(cache.GetWrestlerListSections([], null));
+    }
+
+    [Theory]
+    [InlineData(9999, "9999")]
+    [InlineData(12500, "12K")]
+    [InlineData(2_500_000, "2M")]
+    public void Sort_values_read_short(long value, string text) => Assert.Equal(text, PickWrestlerAvatarButton.ReadableText(value));
+
+    [Fact]
+    public void The_filter_component_wraps_its_keys_and_names_none_when_its_lists_disagree()
+    {
+        var component = new Engine.GameObject("filter").AddComponent<PickWrestlerFilter>();
+        component.order = [Key.Power, Key.Attack];
+        component.names = ["p", "a"];
+        component.SetSelectedFilter(Key.Attack, true);
+        component.SelectNextFilter();
+        Assert.Equal((Key.Power, true, "p"), (component.GetCurrentFilter(), component.GetCurrentInvertedState(), component.GetFilterName()));
+        Assert.Equal(Key.None, component.GetFilterForIndex(-1));
+        Assert.Equal(Key.None, component.GetFilterForIndex(2));
+        component.names = ["p"];
+        Assert.Equal(PickWrestlerFilter.NO_NAME, component.GetFilterName());
+        Assert.Contains(f.errors, e => e.Contains("Filter order and filter names length", StringComparison.Ordinal));
+    }
+}

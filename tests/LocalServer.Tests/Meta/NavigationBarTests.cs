@@ -1,0 +1,52 @@
+using Engine;
+using RingFling.Meta;
+using RingFling.Screens.Home.Hub;
+using RingFling.Screens.Tools;
+using RingFling.Screens.Wrestlers.List;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>Home's navigation bar: the roster and home toggles open their tabs, and the bar follows the tab shown.</summary>
+public sealed class NavigationBarTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+
+    public NavigationBarTests()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        env.Dispose();
+    }
+
+    [Fact]
+    public void The_roster_toggle_opens_the_gym_list_and_the_home_toggle_comes_back_with_the_bar_following()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && !ScreenManager.blockAll, 3000));
+        var bar = ScreenManager.instance!.gymHomePanel!.GetComponent<GymHomePanel>()!;
+        Assert.True(bar.gameObject.activeInHierarchy && bar.homeButton!.isOn && !bar.rosterButton!.isOn);
+        Assert.False(ScreenManager.instance.backButton!.activeSelf);
+
+        Assert.True(rig.StepUntil(() => bar.ready, 60));
+        bar.rosterButton.isOn = true;
+        Assert.True(rig.StepUntil(() => rig.Current<PickWrestler>() is { layoutType: PickWrestler.LayoutType.Gym, IsUpdatingList: false }, 600));
+        var list = rig.Current<PickWrestler>()!;
+        Assert.Equal(MetaGame.playerProfile!.wrestlers.Count, list.filteredCards.Count);
+        Assert.True(bar.rosterButton.isOn && !bar.homeButton.isOn);
+
+        Assert.True(rig.StepUntil(() => bar.ready, 60));
+        bar.homeButton.isOn = true;
+        Assert.True(rig.StepUntil(() => rig.Current<Home>() != null && !ScreenManager.blockAll, 600));
+        Assert.True(bar.homeButton.isOn && !bar.rosterButton.isOn);
+        Assert.Equal(["home"], ScreenManager.instance.backStack.Select(m => m.context.tabId));
+        Assert.Empty(env.errors);
+    }
+}

@@ -1,0 +1,69 @@
+using Engine;
+using Ko8;
+using LocalServer.Bouts;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Goods;
+using RingFling.Meta;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>The level overview's quick win of a bout already won fast, through its dialog, against the local server.</summary>
+public sealed class QuickWinDialogTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+
+    public QuickWinDialogTests()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        env.Dispose();
+    }
+
+    [Fact]
+    public void A_fast_won_bout_is_won_again_at_once_for_its_tokens_and_the_dialog_shows_what_was_earned()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var bout = BoutDef.Find(2, 1)!;
+        // The player has won the match before it and this bout in few flings, and holds its five tokens.
+        rig.server.ChangeUser(Dataset.userUniqueId, u =>
+        {
+            var player = new ServerPlayer(u);
+            foreach (var key in bout.KeyDrops.Concat(bout.RequiredKeys ?? []).Append(bout.fastFlingKey))
+                player.GrantKey(KeyItemDef.FindByName(key)!.keySeq);
+            player.AddCurrency(QuickWinDialog.currencyType, 5);
+        });
+        Assert.True(rig.StepUntil(() => bout.StarsAcheived == 2 && MetaGame.playerProfile!.GetCurrency(QuickWinDialog.currencyType) == 5, 300));
+        int cash = MetaGame.playerProfile!.cash;
+
+        ScreenManager.instance!.ShowTab(new LevelOverview.Ctxt(bout), null, false, true, false);
+        Assert.True(rig.StepUntil(() => rig.Current<LevelOverview>() is { selectedBout: not null } o && o.quickWinButton!.activeSelf && !ScreenManager.blockAll, 300));
+        rig.Current<LevelOverview>()!.OnQuickWinButtonPress();
+        var dialog = ScreenManager.instance.dialogManager!.GetLoadedDialog<QuickWinDialog>(QuickWinDialog.NAME)!;
+        Assert.True(dialog.gameObject.activeSelf && dialog.isFastWon && dialog.buyUseButton!.activeSelf);
+
+        dialog.OnContinueClick();
+        Assert.True(rig.StepUntil(() => dialog.showingResult, 300));
+        Assert.Equal(0, MetaGame.playerProfile.GetCurrency(QuickWinDialog.currencyType));
+        // The replay cash with half of it again; the bout's one drop may add more.
+        int earned = (int)(bout.cashReward * 1.5f + bout.cashReward);
+        Assert.Equal("+" + earned, dialog.cashReward!.textComponent!.text);
+        Assert.InRange(MetaGame.playerProfile.cash, cash + earned, int.MaxValue);
+        Assert.Equal((0, MetaGame.playerProfile.cash), (rig.Player().Currency(QuickWinDialog.currencyType), rig.Player().Currency("cash")));
+
+        dialog.OnCloseButton();
+        rig.StepUntil(() => false, 30);
+        Assert.False(dialog.gameObject.activeSelf);
+        Assert.Empty(env.errors);
+    }
+}

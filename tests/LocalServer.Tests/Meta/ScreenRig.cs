@@ -1,0 +1,52 @@
+using Engine;
+using Ko8;
+using LocalServer.Bouts;
+using RingFling.Bout.Tools;
+using RingFling.Meta;
+using RingFling.Screens.Frame;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>The app's screens on a headless host against the in-process local server, with a clicker that presses their buttons.</summary>
+internal sealed class ScreenRig
+{
+    public ScreenRig(HeadlessHost host, TestEnvironment env, RoadClicker.Step stopAt)
+    {
+        this.host = host;
+        server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder, settings: LocalServerSettings.InProcess());
+        LocalServerBoot.Start(server.CreateInProcessConnection());
+        MetaGameViews.Register(host.runtime);
+        ScreenScenes.Register();
+        MetaGameBoot.onArenaBuilt = match => match.gameObject.AddComponent<ScriptedPlayer>();
+        SceneManager.LoadScene(ScreenManager.START_SCENE);
+        clicker = RoadClicker.Ensure();
+        clicker.settleFrames = 3;
+        clicker.stopAt = stopAt;
+    }
+
+    public readonly HeadlessHost host;
+    public readonly LocalGameServer server;
+    public readonly RoadClicker clicker;
+
+    public bool StepUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            host.RunFrame(HeadlessBout.FRAME);
+            if (condition())
+                return true;
+        }
+        return false;
+    }
+
+    public T? Current<T>() where T : TabBase => ScreenManager.instance?.GetCurrentTab<T>();
+
+    /// <summary>The server's view of the player.</summary>
+    public ServerPlayer Player()
+    {
+        lock (server.sync)
+            return new ServerPlayer((UserContext)server.router.contexts[Dataset.userUniqueId]);
+    }
+}

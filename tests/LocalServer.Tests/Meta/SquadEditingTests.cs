@@ -1,0 +1,104 @@
+using Engine;
+using Ko8;
+using RingFling.Meta;
+using RingFling.Screens.Tools;
+using RingFling.Screens.Wrestlers.List;
+using RingFling.Screens.Wrestlers.Squad;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>Squad selection and the squad editor of the wrestler list against the local server: picks, swaps, saves and refusals.</summary>
+public sealed class SquadEditingTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+    readonly HeadlessHost host;
+    readonly ScreenRig rig;
+
+    public SquadEditingTests()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        host = new HeadlessHost();
+        rig = new ScreenRig(host, env, RoadClicker.Step.Squad);
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() is { bout: not null } && rig.clicker.isStopped, 3000), $"no squad selection: {ScreenManager.instance?.currentTabId} {rig.clicker.current} {ScreenManager.blockAll} {ScreenManager.IsInputBlocked()}");
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        env.Dispose();
+    }
+
+    PickWrestler OpenEditor(int slot)
+    {
+        rig.Current<SquadSelection>()!.slots[slot].OnClick();
+        Assert.True(rig.StepUntil(() => rig.Current<PickWrestler>() is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.EditTeam }, 600));
+        return rig.Current<PickWrestler>()!;
+    }
+
+    List<int> ServerSquad() => rig.Player().Squad(0);
+
+    [Fact]
+    public void The_empty_button_clears_the_chosen_slot_and_moves_on_and_a_drag_onto_an_empty_slot_moves_the_card()
+    {
+        var list = OpenEditor(2);
+        var team = PickWrestler.selectedTeamCopy!;
+        var (first, second) = (team.wrestlers[0], team.wrestlers[1]);
+        list.OnEmptyClicked();
+        Assert.Null(team.wrestlers[2]);
+        Assert.Equal(0, PickWrestler.selectedWrestlerIdx);
+        list.SwapTeamWrestlers(0, 2);
+        Assert.Equal([null, second, first], team.wrestlers);
+        // The real squad changes only when saved.
+        Assert.Equal([1, 2, 3], MetaGame.playerProfile!.selectedTagTeam!.wrestlers.Select(c => c?.id ?? 0));
+
+        list.OnBack();
+        Assert.True(rig.StepUntil(() => ServerSquad().SequenceEqual([0, 2, 1]), 600), string.Join(",", ServerSquad()));
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null, 600));
+        Assert.Equal([null, second, first], rig.Current<SquadSelection>()!.currentTagTeam!.wrestlers);
+    }
+
+    [Fact]
+    public void A_refused_save_keeps_the_editor_open_with_its_change_and_the_next_back_saves_it()
+    {
+        var list = OpenEditor(0);
+        list.SwapTeamWrestlers(0, 1);
+        rig.server.FailNext(CommandNames.SAVE_SQUAD, ErrorCodes.ERR_SERVER);
+        list.OnBack();
+        rig.StepUntil(() => false, 60);
+        Assert.Same(list, rig.Current<PickWrestler>());
+        Assert.True(list.teamWasChanged);
+        Assert.Equal([1, 2, 3], ServerSquad());
+
+        list.OnBack();
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null && ServerSquad().SequenceEqual([2, 1, 3]), 600), string.Join(",", ServerSquad()));
+        env.ClearErrors();
+    }
+
+    [Fact]
+    public void A_refused_bout_start_gives_the_squad_screen_back_with_its_back_key()
+    {
+        var squad = rig.Current<SquadSelection>()!;
+        rig.server.FailNext(CommandNames.ROUND_BEGIN, ErrorCodes.ERR_CARD_NOT_OWNED);
+        squad.StartMiniGame();
+        Assert.True(squad.isBeingClosed);
+        Assert.Equal(1, ScreenHelper.disableBackCount);
+        Assert.True(rig.StepUntil(() => !squad.isBeingClosed, 600));
+        Assert.Equal(0, ScreenHelper.disableBackCount);
+        Assert.False(ScreenManager.blockAll);
+        env.ClearErrors();
+    }
+
+    [Fact]
+    public void Squad_switching_wraps_round_the_seven_squads()
+    {
+        var squad = rig.Current<SquadSelection>()!;
+        squad.SelectPrevTeam();
+        Assert.True(rig.StepUntil(() => squad.currentTagTeam?.idx == 6 && rig.Player().activeSquadIndex == 6, 300));
+        squad.SelectNextTeam();
+        Assert.True(rig.StepUntil(() => squad.currentTagTeam?.idx == 0 && rig.Player().activeSquadIndex == 0, 300));
+    }
+}
