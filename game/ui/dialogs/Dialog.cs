@@ -154,6 +154,9 @@ public class Dialog : Component, IPointerDownHandler
     /// <summary>Shows the dialog with these callbacks; a dialog already up only takes the callbacks.</summary>
     public virtual void Show(Callback? onBackButton, Callback? onHide)
     {
+        // One still closing would go away under the callbacks it is now given: its close ends now and it opens anew.
+        if (isClosing)
+            gameObject.SetActive(false);
         backCallback = onBackButton;
         this.onHide = onHide;
         if (gameObject.activeSelf)
@@ -162,6 +165,9 @@ public class Dialog : Component, IPointerDownHandler
     }
 
     public void ShowDialog() => Show(null, null);
+
+    /// <summary>Hidden and still playing its closing curves: it takes no more keys and is free to be shown again.</summary>
+    public bool isClosing => animatingOutCoroutine != null;
 
     /// <summary>Closes along the closing curves (the dialog stays up until they end), then calls the hide callback.</summary>
     public virtual void Hide()
@@ -242,7 +248,7 @@ public class Dialog : Component, IPointerDownHandler
     protected override void LateUpdate()
     {
         var dialogs = open;
-        if (ignoreBackButtonHandling || !ScreenManager.BackKeyReleased || TutorialScreen.TutorialBlockingBackButton()
+        if (ignoreBackButtonHandling || isClosing || !ScreenManager.BackKeyReleased || TutorialScreen.TutorialBlockingBackButton()
             || dialogs.backTakenFrame == Time.frameCount || dialogs.shown.LastOrDefault(d => !d.ignoreBackButtonHandling) != this)
             return;
         dialogs.backTakenFrame = Time.frameCount;

@@ -78,7 +78,7 @@ public sealed partial class DialogManager
         EnsureResourcesDialogLoaded(THREE_BUTTONS, threeButtonDialog, d => threeButtonDialog = d);
         if (threeButtonDialog == null)
             return;
-        if (threeButtonDialog.gameObject.activeSelf)
+        if (threeButtonDialog is { gameObject.activeSelf: true, isClosing: false })
         {
             Debug.LogWarning("Default dialog was already active");
             return;

@@ -84,7 +84,7 @@ public sealed partial class DialogManager : DialogContainer
         dialogsUI?.SetActive(true);
         if (popupDialog == null)
             return false;
-        if (!popupDialog.gameObject.activeSelf)
+        if (!popupDialog.isShowing)
             return true;
         Debug.LogWarning("Default dialog was already active");
         return false;

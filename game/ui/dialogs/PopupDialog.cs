@@ -22,7 +22,7 @@ public class PopupDialog : Dialog
 
     public Callback? acceptCallback, denyCallback;
 
-    public bool isShowing => gameObject.activeSelf;
+    public bool isShowing => gameObject.activeSelf && !isClosing;
 
     /// <summary>The two-button form; a title not given keeps the one shown before.</summary>
     public void Show(TextCard? title, TextCard? m, Callback? onAccept, Callback? onDeny, TextCard? acceptButtonTextCard = null, TextCard? denyButtonTextCard = null)

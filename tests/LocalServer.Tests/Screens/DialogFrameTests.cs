@@ -44,6 +44,29 @@ public sealed class DialogFrameTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_asked_for_while_the_last_one_closes_shows_with_its_own_answers_and_the_closing_one_answers_no_more()
+    {
+        var popup = rig.dialogs.popupDialog!;
+        int first = 0, second = 0;
+        rig.dialogs.ShowDefaultDialog(TextDef.Card("revivetitle"), TextDef.Card("somethingwentwrong"), () =>
+        {
+            first++;
+            rig.dialogs.HideDefaultDialog();
+        }, rig.dialogs.HideDefaultDialog);
+        rig.Steps(30);
+        popup.OnAccept();
+        Assert.True(popup.isClosing);
+        Assert.False(popup.isShowing);
+
+        rig.dialogs.ShowDefaultDialog(TextDef.Card("revivetitle"), TextDef.Card("comingsoon"), () => second++, rig.dialogs.HideDefaultDialog);
+        rig.Steps(60);
+        Assert.True(popup.isShowing);
+        popup.OnAccept();
+        Assert.Equal((1, 1), (first, second));
+        Assert.Empty(rig.env.errors);
+    }
+
+    [Fact]
     public void A_notice_of_the_meta_game_holds_the_back_key_until_the_meta_game_hides_it()
     {
         rig.dialogs.ShowDialog("Maintenance", true);
