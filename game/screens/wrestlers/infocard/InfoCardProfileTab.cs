@@ -1,0 +1,70 @@
+using Engine;
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
+using RingFling.Screens.Wrestlers.Progression;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Wrestlers.InfoCard;
+
+/// <summary>
+/// The card's front: the figure, level and power, the promotion and ascension banners with their ways in, the
+/// column of the ability tree and selling. Coaches show their business card instead of a figure.
+/// </summary>
+public sealed class InfoCardProfileTab : InfoCardTab
+{
+    public FullBodyWrestler? fullBodyWrestler;
+    public BusinessCard? businessCard;
+    public LocTextMPro? levelText, powerText, ascensionText;
+    public PromotionRequirementBannerProfile? promotionBanner;
+    public ProfileAbilityPanel? abilityPanel;
+    public GameObject? promoteButton, ascendButton, wrestlerOnly;
+
+    protected override void Redraw(WrestlerCard w)
+    {
+        bool wrestlerCard = InfoCardTabController.IsWrestlerType(w);
+        fullBodyWrestler?.gameObject.SetActive(!w.def.isCoach);
+        fullBodyWrestler?.SetWrestler(w);
+        businessCard?.gameObject.SetActive(w.def.isCoach);
+        if (w.def.isCoach)
+            businessCard?.SetData(w.def);
+        wrestlerOnly?.SetActive(wrestlerCard);
+        levelText?.Set("level", "0", w.level);
+        powerText?.Set("infocardpower", "0", w.power);
+        ascensionText?.Set("infocardascension", "0", w.ascensionLevel);
+        promotionBanner?.Set(w, OnPromote);
+        if (wrestlerCard)
+            abilityPanel?.SetWrestler(w);
+        promoteButton?.SetActive(wrestlerCard && w.tier < w.def.maxTier);
+        ascendButton?.SetActive(wrestlerCard);
+    }
+
+    public void OnSell()
+    {
+        if (wrestler != null)
+            ReportSell(wrestler);
+    }
+
+    /// <summary>The promotion dialog: promoting goes on to the alignment choice when the card has one to make.</summary>
+    public void OnPromote()
+    {
+        if (wrestler is not { } w || MetaGame.dialogs is not { } dialogs)
+            return;
+        dialogs.ShowPromotionDialog(w, () => dialogs.HidePromotionDialog(), () =>
+        {
+            dialogs.HidePromotionDialog();
+            PromotionFlow.Begin(w);
+        }, () =>
+        {
+            dialogs.HidePromotionDialog();
+            infocardTabController?.SetTab(InfoCardTabController.TabType.Gear);
+            infocardTabController?.EnableTab(InfoCardTabController.TabType.Gear);
+        });
+    }
+
+    public void OnAscend()
+    {
+        if (wrestler != null)
+            ScreenManager.instance?.ShowTab(new Ascension.Ctxt(wrestler), null, false, true, false);
+    }
+}
