@@ -29,8 +29,13 @@ public sealed partial class InfoCardTabController
     {
         if (!MetaGame.ready)
             debugMode = true;
-        if (fireLoadedNextEnable)
+        // A flow that closed over the card (a promotion, an ascension) changed its wrestler: the card shows it anew.
+        if (fireLoadedNextEnable && MetaGame.ready)
+        {
             fireLoadedNextEnable = false;
+            initialized = false;
+            StartRoutine(Initialize());
+        }
     }
 
     protected override void Start()
