@@ -247,4 +247,26 @@ public sealed class InfoCardTests : IDisposable
         Assert.Equal(before + sold.salePrice, Wealth());
         Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null, 600), "the card stays open");
     }
+
+    [Fact]
+    public void Shards_of_the_cards_wrestler_turn_into_as_many_copies_as_the_player_asks_for()
+    {
+        Seed(u => u.Set("profile", "shards", new Dictionary<string, int> { ["100"] = 25 }, true));
+        var card = OpenCard(0);
+        var profile = Tab<InfoCardProfileTab>(card);
+        Assert.True(profile.shardsButton!.activeSelf);
+        profile.OnShards();
+        var dialog = Dialog<ShardsDialog>(ShardsDialog.NAME)!;
+        Assert.Equal(2, dialog.maxConversions);
+        Assert.True(dialog.stepper!.activeSelf);
+        dialog.Step(5);
+        Assert.Equal(2, dialog.conversions);
+        int cards = rig.Player().cardIds.Count();
+        dialog.OnConfirmButtonPressed();
+        Assert.True(rig.StepUntil(() => rig.Player().cardIds.Count() == cards + 2, 300), "no new wrestlers");
+        Assert.Equal(5, rig.Player().Owned("shards").GetValueOrDefault("100"));
+        Assert.True(rig.StepUntil(() => PopupShowing, 120));
+        Assert.Equal("shards_recruited", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
+        Assert.Contains("5/", profile.shardsText!.Text);
+    }
 }

@@ -14,10 +14,7 @@ public static class ChoiceListDialogLayout
     public static ChoiceListDialog Build()
     {
         ChoiceListDialog? dialog = null;
-        var root = GameObject.CreateTemplate(ChoiceListDialog.NAME);
-        var rect = root.AddComponent<UIRect>();
-        (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        root.AddComponent<Image>().color = PopupDialogLayout.Dim;
+        var root = DialogTemplate(ChoiceListDialog.NAME);
         LocTextMPro? title = null, empty = null;
         Transform? list = null;
         GameObject? template = null;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.UI.Dialogs;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -45,4 +46,14 @@ public static class CardLayout
                 bind(figure);
             },
         };
+
+    /// <summary>A dialog's resource template: a dimmed whole-screen root the dialog manager copies on first use.</summary>
+    public static GameObject DialogTemplate(string name)
+    {
+        var root = GameObject.CreateTemplate(name);
+        var rect = root.AddComponent<UIRect>();
+        (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        root.AddComponent<Image>().color = PopupDialogLayout.Dim;
+        return root;
+    }
 }

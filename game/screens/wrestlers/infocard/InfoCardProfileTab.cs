@@ -1,5 +1,6 @@
 using Engine;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Navigation;
@@ -19,6 +20,12 @@ public sealed class InfoCardProfileTab : InfoCardTab
     public PromotionRequirementBannerProfile? promotionBanner;
     public ProfileAbilityPanel? abilityPanel;
     public GameObject? promoteButton, ascendButton, wrestlerOnly;
+    public LocTextMPro? shardsText;
+    public GameObject? shardsButton;
+
+    /// <summary>The shards of the card's own wrestler, when the player holds any.</summary>
+    ShardDef? HeldShards(WrestlerCard w)
+        => (MetaGame.meta?.GetOwnedShardsForShardId(w.def.id) ?? 0) > 0 ? ShardDef.DecodeShardId(w.def.id) : null;
 
     protected override void Redraw(WrestlerCard w)
     {
@@ -37,6 +44,22 @@ public sealed class InfoCardProfileTab : InfoCardTab
             abilityPanel?.SetWrestler(w);
         promoteButton?.SetActive(wrestlerCard && w.tier < w.def.maxTier);
         ascendButton?.SetActive(wrestlerCard);
+        var shards = HeldShards(w);
+        shardsButton?.SetActive(shards != null);
+        if (shards != null)
+            shardsText?.Set("shards_owned_counter", "0", MetaGame.meta!.GetOwnedShardsForShardId(shards.id), "1", shards.shardsRequired);
+    }
+
+    /// <summary>The shards dialog for the card's wrestler; a recruit is told and the card shows what is left.</summary>
+    public void OnShards()
+    {
+        if (wrestler is not { } w || HeldShards(w) is not { } shards || MetaGame.dialogs is not { } dialogs)
+            return;
+        ShardsDialog.Show(shards, () => dialogs.HideDialog<ShardsDialog>(ShardsDialog.NAME), def =>
+        {
+            Redraw(w);
+            dialogs.ShowDefaultDialog1Button(null, TextDef.Card("shards_recruited", "W", TextDef.Card(def?.nameKey ?? w.def.nameKey)), null);
+        });
     }
 
     public void OnSell()

@@ -48,6 +48,11 @@ public static class InfoCardTabsLayout
                 Label("Ascension", "", Anchors.Top, new Vector2(-140f, -150f), new Vector2(260f, 30f), 22f, t => tab.ascensionText = t),
                 new ButtonNode("Ascend", "infocardascend", tab.OnAscend) { anchor = Anchors.Top, position = new Vector2(140f, -150f), size = new Vector2(220f, 48f), fontSize = 22f, with = go => tab.ascendButton = go },
                 AbilityColumn(tab),
+                new ButtonNode("Shards", "infocardshards", tab.OnShards)
+                {
+                    anchor = Anchors.Top, position = new Vector2(140f, -206f), size = new Vector2(220f, 48f), fontSize = 20f, active = false, with = go => tab.shardsButton = go,
+                    label = t => tab.shardsText = t,
+                },
             ],
         },
         new ButtonNode("Promote", "infocardpromote", tab.OnPromote) { anchor = Anchors.BottomRight, position = new Vector2(-430f, 40f), size = new Vector2(220f, 56f), color = TabLayout.Fight, with = go => tab.promoteButton = go },

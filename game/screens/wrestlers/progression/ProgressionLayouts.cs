@@ -108,10 +108,7 @@ public static class ProgressionLayouts
     {
         PromotionDialog? dialog = null;
         var wire = new List<Action<PromotionDialog>>();
-        var root = GameObject.CreateTemplate(PromotionDialog.NAME);
-        var rect = root.AddComponent<UIRect>();
-        (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        root.AddComponent<Image>().color = PopupDialogLayout.Dim;
+        var root = DialogTemplate(PromotionDialog.NAME);
         new RectNode("Content")
         {
             fill = default,
@@ -154,6 +151,50 @@ public static class ProgressionLayouts
             ],
         }.Build(root.transform);
         dialog = root.AddComponent<PromotionDialog>();
+        foreach (var w in wire)
+            w(dialog);
+        return dialog;
+    }
+
+    public static ShardsDialog BuildShardsDialog()
+    {
+        ShardsDialog? dialog = null;
+        var wire = new List<Action<ShardsDialog>>();
+        var root = DialogTemplate(ShardsDialog.NAME);
+        new RectNode("Content")
+        {
+            fill = default,
+            children =
+            [
+                new PanelNode("popup", CodeLayout.Panel)
+                {
+                    anchor = Anchors.Center, size = new Vector2(600f, 440f),
+                    children =
+                    [
+                        Label("Title", "shards_dialog_title", Anchors.Top, new Vector2(0f, -34f), new Vector2(560f, 44f), 30f, t => wire.Add(d => d.title = t)),
+                        Label("Name", "", Anchors.Top, new Vector2(0f, -84f), new Vector2(560f, 40f), 26f, t => wire.Add(d => d.wrestlerName = t)),
+                        Label("Description", "", Anchors.Top, new Vector2(0f, -140f), new Vector2(560f, 60f), 20f, t => wire.Add(d => d.description = t)),
+                        Label("Owned", "", Anchors.Top, new Vector2(0f, -196f), new Vector2(560f, 34f), 22f, t => wire.Add(d => d.shardsOwnedText = t)),
+                        new RectNode("Stepper")
+                        {
+                            anchor = Anchors.Top, position = new Vector2(0f, -250f), size = new Vector2(300f, 56f), with = go => wire.Add(d => d.stepper = go),
+                            children =
+                            [
+                                new ButtonNode("Less", "shards_less", () => dialog!.Step(-1)) { anchor = Anchors.Left, position = new Vector2(30f, 0f), size = new Vector2(56f, 52f) },
+                                Label("Count", "", Anchors.Center, Vector2.Zero, new Vector2(120f, 50f), 28f, t => wire.Add(d => d.conversionsText = t)),
+                                new ButtonNode("More", "shards_more", () => dialog!.Step(1)) { anchor = Anchors.Right, position = new Vector2(-30f, 0f), size = new Vector2(56f, 52f) },
+                            ],
+                        },
+                        new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(-130f, 50f), size = new Vector2(200f, 60f) },
+                        new ButtonNode("Recruit", "shards_recruit", () => dialog!.OnConfirmButtonPressed())
+                        {
+                            anchor = Anchors.Bottom, position = new Vector2(130f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight, bind = b => wire.Add(d => d.recruitButton = b),
+                        },
+                    ],
+                },
+            ],
+        }.Build(root.transform);
+        dialog = root.AddComponent<ShardsDialog>();
         foreach (var w in wire)
             w(dialog);
         return dialog;
