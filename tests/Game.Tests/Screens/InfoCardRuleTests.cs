@@ -131,4 +131,41 @@ public sealed class InfoCardRuleTests : IDisposable
         Assert.All(tiers.Skip(3), t => Assert.True(t > 3));
         Assert.Equal(tiers.Skip(3).OrderDescending(), tiers.Skip(3));
     }
+
+    [Theory]
+    [InlineData(1, 3, "promerrorxp")]
+    [InlineData(10, 2, "promerrgear")]
+    [InlineData(10, 3, null)]
+    public void The_inspect_card_refuses_a_promotion_for_every_reason_it_is_blocked_missing_gear_too(int level, int gear, string? error)
+    {
+        var card = Card("100", level);
+        var pieces = card.def.GetAllowedGear();
+        for (int i = 0; i < gear; i++)
+            card.gear[i] = pieces[i];
+        Assert.Equal(error, InspectCard.PromotionError(card)?.key);
+    }
+
+    [Fact]
+    public void A_long_press_opens_the_card_once_and_a_short_one_not_at_all()
+    {
+        var handler = new GameObject("picture").AddComponent<InfocardHandler>();
+        var card = Card("100");
+        handler.cardSource = () => card;
+        handler.OnPointerDown(null!);
+        rig.data.host.StepSeconds(0.2f);
+        handler.OnPointerUp(null!);
+        rig.data.host.StepSeconds(0.5f);
+        Assert.False(handler.firedThisPress);
+        handler.OnPointerDown(null!);
+        rig.data.host.StepSeconds(0.5f);
+        Assert.True(handler.firedThisPress);
+        Assert.True(handler.currentTime < 0f);
+    }
+
+    [Fact]
+    public void The_inspect_cards_stars_fill_from_the_end_and_its_colours_drop_alpha()
+    {
+        Assert.Equal("oo****", InspectCard.StarsText(4, 6));
+        Assert.Equal("#BF72FA", InspectCard.ColorToHex(new Color(191 / 255f, 114 / 255f, 250 / 255f, 0.5f)));
+    }
 }

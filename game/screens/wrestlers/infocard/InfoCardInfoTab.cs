@@ -9,6 +9,13 @@ public sealed class InfoCardInfoTab : InfoCardTab
 {
     public LocTextMPro? age, home, weight, height, details;
 
+    /// <summary>The wrestler's two-sided card over the screens.</summary>
+    public void OnInspect()
+    {
+        if (wrestler != null)
+            InspectCard.Show(wrestler);
+    }
+
     protected override void Redraw(WrestlerCard w)
     {
         var def = w.def;

@@ -267,5 +267,6 @@ public static class InfoCardTabsLayout
         Label("Weight", "", Anchors.TopLeft, new Vector2(220f, -120f), new Vector2(380f, 34f), 22f, t => tab.weight = t),
         Label("Height", "", Anchors.TopLeft, new Vector2(220f, -160f), new Vector2(380f, 34f), 22f, t => tab.height = t),
         Label("Details", "", Anchors.Bottom, new Vector2(0f, 170f), new Vector2(780f, 280f), 20f, t => tab.details = t),
+        new ButtonNode("Inspect", "infocardinspect", tab.OnInspect) { anchor = Anchors.TopRight, position = new Vector2(-150f, -60f), size = new Vector2(240f, 56f) },
     ]);
 }

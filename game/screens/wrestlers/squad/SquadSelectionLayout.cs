@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.Screens.Widgets;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -123,6 +124,7 @@ public static class SquadSelectionLayout
             },
         }.Build(parent);
         go.AddComponent<Button>().onClick.AddListener(slot!.OnClick);
+        go.AddComponent<InfocardHandler>().cardSource = () => slot.wrestlerCard;
         return slot;
     }
 

@@ -117,7 +117,11 @@ public sealed class SquadSlot : Component
             knockedOutTimerExpired?.Invoke();
     }
 
-    public void OnClick() => squadSelection?.OnTagTeamWrestlerSelection(this, slotIndex, wrestlerCard);
+    public void OnClick()
+    {
+        if (GetComponent<InfocardHandler>() is not { firedThisPress: true })
+            squadSelection?.OnTagTeamWrestlerSelection(this, slotIndex, wrestlerCard);
+    }
 
     /// <summary>The card of this slot, paging through the squad.</summary>
     public void OnInfoClick()
