@@ -23,6 +23,7 @@ public sealed class TreeAbilityButton : Component
     public Color lockedBackground = new(0.3f, 0.3f, 0.34f);
     public Color normalBackground = new(0.3f, 0.45f, 0.85f);
     public LocTextMPro? abilityLevel;
+    public Color propertyNameColor = new(1f, 235f / 255f, 4f / 255f), valueColor = Color.white, maxValueColor = new(0.5f, 0.5f, 0.5f), bonusValueColor = new(0f, 1f, 1f);
     public LocTextMPro? alignmenticon;
     public GameObject? lineNeutral, lineFace, lineHeel;
     public float depthOffset = 80f;
@@ -55,10 +56,12 @@ public sealed class TreeAbilityButton : Component
             abilityLevel.gameObject.SetActive(!locked);
             int bonus = (int)w.GearBonus("AL");
             int max = AbilityDef.GetMaxLevel();
-            if (bonus < 1)
-                abilityLevel.Set("abilitylevelshort", "currentlevel", def.GetLevel(w), "maxlevel", max);
-            else
-                abilityLevel.Set("abilitylevelshortwithbonus", "currentlevel", def.GetLevel(w), "maxlevel", max, "bonusvalue", bonus);
+            string Hex(Color c) => "#" + FormattedText.ColorToHex(c);
+            var text = TextDef.Card(bonus < 1 ? "abilitylevelshort" : "abilitylevelshortwithbonus", "currentlevel", def.GetLevel(w), "maxlevel", max,
+                "propertynamecolor", TextDef.NoTransCard(Hex(propertyNameColor)), "valuecolor", TextDef.NoTransCard(Hex(valueColor)), "maxvaluecolor", TextDef.NoTransCard(Hex(maxValueColor)));
+            if (bonus >= 1)
+                text.Arg("bonuscolor", TextDef.NoTransCard(Hex(bonusValueColor))).Arg("bonusvalue", bonus);
+            abilityLevel.Set(text);
         }
         if (alignmenticon != null)
         {
