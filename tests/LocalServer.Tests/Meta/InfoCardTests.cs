@@ -98,8 +98,10 @@ public sealed class InfoCardTests : IDisposable
             Assert.Equal(type, InfoCardTabController.selectedTab);
             Assert.Equal([(int)type], element.tabs.Select((t, i) => (t, i)).Where(p => p.t!.gameObject.activeSelf).Select(p => p.i));
         }
-        card.OnBack();
+        ScreenManager.instance!.OnBackButton();
         Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null, 600));
+        rig.StepUntil(() => false, 30);
+        Assert.NotNull(rig.Current<SquadSelection>());
         Assert.Equal(0, InfoCardTabController.depth);
     }
 
@@ -268,5 +270,64 @@ public sealed class InfoCardTests : IDisposable
         Assert.True(rig.StepUntil(() => PopupShowing, 120));
         Assert.Equal("shards_recruited", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
         Assert.Contains("5/", profile.shardsText!.Text);
+    }
+
+    [Fact]
+    public void A_worn_capstone_piece_comes_off_into_the_players_gear_from_the_gear_tab()
+    {
+        Seed(u =>
+        {
+            u.Set("w_1", "def", 102, true);
+            u.Set("w_1", "gear", new List<int> { 16, 0, 0 }, true);
+        });
+        var card = OpenCard(0);
+        card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
+        var gear = Tab<InfoCardGearTab>(card);
+        Assert.True(gear.slots[0].changeBanner!.activeSelf);
+        Assert.False(gear.slots[1].gameObject.activeSelf);
+        gear.slots[0].OnIconPressed();
+        var three = ScreenManager.instance!.dialogManager!.threeButtonDialog!;
+        Assert.True(rig.StepUntil(() => three.gameObject.activeSelf, 60));
+        three.OnButton1Click();
+        Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").FirstOrDefault() == 0, 300), "still worn");
+        Assert.Equal(1, rig.Player().Owned("gearm").GetValueOrDefault("16"));
+        Assert.True(rig.StepUntil(() => !gear.slots[0].changeBanner!.activeSelf, 120));
+    }
+
+    [Fact]
+    public void The_inspect_card_turns_over_explains_a_blocked_promotion_and_closes_back_onto_the_card()
+    {
+        var card = OpenCard(0);
+        card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true;
+        Tab<InfoCardInfoTab>(card).OnInspect();
+        Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId == InspectCard.ID, 300), "no inspect card");
+        var inspect = Component.FindObjectOfType<InspectCard>()!;
+        Assert.Equal(1, inspect.currentWrestler!.id);
+        inspect.OnInfo();
+        Assert.True(inspect.back!.activeSelf);
+        inspect.OnBackButton();
+        Assert.True(inspect.front!.activeSelf);
+        inspect.OnTrainPromoteButton();
+        Assert.True(rig.StepUntil(() => PopupShowing, 60));
+        Assert.Equal("promerrorxp", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
+        ScreenManager.instance.dialogManager.HideDefaultDialog();
+        Assert.Equal(100, rig.Player().user.GetInt("w_1", "def"));
+        inspect.OnBack();
+        Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId.Length == 0, 120));
+        Assert.Same(card, rig.Current<InfoCardTabController>());
+    }
+
+    [Fact]
+    public void Ascension_goes_back_to_the_card_and_a_base_given_up_lists_the_candidates_again()
+    {
+        var card = OpenCard(0);
+        Tab<InfoCardProfileTab>(card).OnAscend();
+        Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600));
+        var ascension = rig.Current<Ascension>()!;
+        Assert.Null(ascension.baseWrestler);
+        Assert.Equal(Ascension.CandidateType.Ascension, ascension.populating);
+        Assert.False(ascension.ascendButton!.interactable);
+        ScreenManager.instance!.OnBackButton();
+        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card: " + ScreenManager.instance.currentTabId);
     }
 }

@@ -36,6 +36,23 @@ public sealed class InfoCardGearTab : InfoCardTab
     {
         if (wrestler is not { } w || MetaGame.dialogs is not { } dialogs)
             return;
+        // A worn capstone piece may come off or make way for another.
+        if (w.tier == w.def.maxTier && w.gear[slot] != null && !removeOrReplaceAsked)
+        {
+            dialogs.ShowGenericThreeButtonDialog(TextDef.Card("gearremoveorreplacetitle"), TextDef.Card("gearremoveorreplace"),
+                TextDef.Card("gearremove"), () =>
+                {
+                    dialogs.HideThreeButtonDialog();
+                    Unequip(w, slot);
+                }, TextDef.Card("gearreplace"), () =>
+                {
+                    dialogs.HideThreeButtonDialog();
+                    removeOrReplaceAsked = true;
+                    OnSlotPressed(slot, gear);
+                    removeOrReplaceAsked = false;
+                }, TextDef.Card("cancel"), dialogs.HideThreeButtonDialog, dialogs.HideThreeButtonDialog);
+            return;
+        }
         var fitting = w.FindEquippableGear(slot, true, false, false).OfType<GearDef>().ToList();
         if (fitting.Count == 0)
         {
@@ -51,6 +68,21 @@ public sealed class InfoCardGearTab : InfoCardTab
         {
             dialogs.HideGearSelection();
             slots[slot].SetEquipPending(false);
+        });
+    }
+
+    bool removeOrReplaceAsked;
+
+    void Unequip(WrestlerCard w, int slot)
+    {
+        if (MetaGame.meta is not { metaServer: { } calls } meta)
+            return;
+        meta.ShowInProgressDialog(false);
+        calls.UnequipGear(w.id, slot, (success, _) =>
+        {
+            meta.HideInProgressDialog();
+            ReportGear(w);
+            SetWrestler(w);
         });
     }
 

@@ -43,7 +43,7 @@ public sealed partial class InfoCardTabController
         if (CheckRedirectToStart())
             return;
         if (screenHelper != null)
-            screenHelper.onBackButton = OnBack;
+            (screenHelper.backButtonAction, screenHelper.onBackButton) = (ScreenHelper.Action.Custom, OnBack);
     }
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)

@@ -66,12 +66,24 @@ public sealed partial class InfoCardTabController
         {
             sellSound?.Play();
             dialogs?.HideDefaultDialog();
-            meta.SellWrestlers([w], success =>
-            {
-                if (success)
-                    OnBack();
-            });
+            meta.SellWrestlers([w], success => AfterSale(success, [w]));
         }, () => dialogs?.HideDefaultDialog(), price);
+    }
+
+    /// <summary>
+    /// The card leaves once its sale went through; a card the server kept (one it still holds in a squad) stays
+    /// shown, and the player is told, rather than the card leaving as if sold.
+    /// </summary>
+    void AfterSale(bool success, IReadOnlyList<WrestlerCard> sold)
+    {
+        if (!success)
+            return;
+        if (sold.Any(c => MetaGame.playerProfile?.FindWrestlerById(c.id) != null))
+        {
+            dialogs?.ShowDefaultDialog1Button(null, TextDef.Card("sellwrestlerskept"), null);
+            return;
+        }
+        OnBack();
     }
 
     void ShowSellSeveral(WrestlerCard w, List<WrestlerCard> stack, int most, MetaGame meta)
@@ -79,12 +91,12 @@ public sealed partial class InfoCardTabController
         void Sell(int n)
         {
             dialogs?.HideThreeButtonDialog();
-            meta.SellWrestlers(stack.Take(n).ToArray(), success =>
+            var sold = stack.Take(n).ToArray();
+            meta.SellWrestlers(sold, success =>
             {
-                if (!success)
-                    return;
-                sellSound?.Play();
-                OnBack();
+                if (success)
+                    sellSound?.Play();
+                AfterSale(success, sold);
             });
         }
         string count = most.ToString(CultureInfo.InvariantCulture);

@@ -18,7 +18,7 @@ public static class InspectCardLayout
         var root = new CanvasNode(ScreenManager.ScreenRootName(InspectCard.ID), 40).Build(null);
         var helper = root.AddComponent<ScreenHelper>();
         var card = root.AddComponent<InspectCard>();
-        helper.onBackButton = card.OnBackButton;
+        (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, card.OnBackButton);
         new PanelNode("Backdrop", new Color(0.04f, 0.05f, 0.1f, 0.94f))
         {
             fill = default,

@@ -33,7 +33,7 @@ public sealed class AlignmentSelection : TabWithContext<AlignmentSelection.Ctxt>
         if (CheckRedirectToStart())
             return;
         if (GetComponent<ScreenHelper>() is { } helper)
-            helper.onBackButton = () => ScreenManager.instance?.LoadPreviousTab(false, null);
+            (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, () => ScreenManager.instance?.LoadPreviousTab(false, null));
     }
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)

@@ -53,7 +53,7 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
         if (CheckRedirectToStart())
             return;
         if (GetComponent<ScreenHelper>() is { } helper)
-            helper.onBackButton = () => ScreenManager.instance?.LoadPreviousTab(false, null);
+            (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, () => ScreenManager.instance?.LoadPreviousTab(false, null));
     }
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
