@@ -17,6 +17,9 @@ public static class InfoCardLayout
     public static InfoCardTabController Build()
     {
         var root = TabLayout.Root(InfoCardTabController.ID, "infocardtitle", out var helper);
+        // The card is as wide as a landscape screen: a portrait window shows it whole, smaller, below the title bar.
+        if (CanvasNode.portrait && root.GetComponent<CanvasScaler>() is { } scaler)
+            scaler.referenceResolution = CanvasNode.LandscapeReference;
         var card = root.AddComponent<InfoCardTabController>();
         card.screenHelper = helper;
         var element = root.AddComponent<InfoCardElement>();
@@ -27,22 +30,35 @@ public static class InfoCardLayout
         TabLayout.Body(
         [
             Header(card, element),
-            new RectNode("Toggles")
+            new RectNode("Main")
             {
-                anchor = Anchors.TopRight, pivot = new Vector2(1f, 1f), size = new Vector2(860f, 52f),
-                with = go =>
-                {
-                    var group = go.AddComponent<ToggleGroup>();
-                    for (int i = 0; i < tabKeys.Length; i++)
-                        (toggles[i], icons[i]) = Toggle(go.transform, i, group, card);
-                },
-            },
-            new PanelNode("Tabs", TabLayout.Row)
-            {
-                anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), size = new Vector2(860f, 556f),
-                with = go => InfoCardTabsLayout.Build(go.transform, tabs),
+                anchor = Anchors.TopRight, pivot = new Vector2(1f, 1f), size = new Vector2(860f, 616f),
+                children =
+                [
+                    new RectNode("Toggles")
+                    {
+                        anchor = Anchors.TopRight, pivot = new Vector2(1f, 1f), size = new Vector2(860f, 52f),
+                        with = go =>
+                        {
+                            var group = go.AddComponent<ToggleGroup>();
+                            for (int i = 0; i < tabKeys.Length; i++)
+                                (toggles[i], icons[i]) = Toggle(go.transform, i, group, card);
+                        },
+                    },
+                    new PanelNode("Tabs", TabLayout.Row)
+                    {
+                        anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), size = new Vector2(860f, 556f),
+                        with = go => InfoCardTabsLayout.Build(go.transform, tabs),
+                    },
+                ],
             },
         ]).Build(root.transform);
+        if (CanvasNode.portrait && root.transform.Find("Backdrop/Body")?.GetComponent<UIRect>() is { } body)
+        {
+            // The portrait title bar is as tall as before on a smaller card: the card starts below it.
+            const float below = 80f;
+            (body.sizeDelta, body.anchoredPosition) = (body.sizeDelta - new Vector2(0f, below), body.anchoredPosition - new Vector2(0f, below / 2f));
+        }
         card.toggleButtons = toggles;
         card.inactiveTabIcons = icons;
         element.tabs = tabs;
