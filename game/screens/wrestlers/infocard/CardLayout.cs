@@ -56,4 +56,11 @@ public static class CardLayout
         root.AddComponent<Image>().color = PopupDialogLayout.Dim;
         return root;
     }
+
+    /// <summary>A dialog's panel in the middle of its dimmed root.</summary>
+    public static RectNode Popup(Vector2 size, IReadOnlyList<RectNode> children) => new("Content")
+    {
+        fill = default,
+        children = [new PanelNode("popup", CodeLayout.Panel) { anchor = Anchors.Center, size = size, children = children }],
+    };
 }

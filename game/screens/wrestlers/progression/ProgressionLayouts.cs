@@ -109,47 +109,36 @@ public static class ProgressionLayouts
         PromotionDialog? dialog = null;
         var wire = new List<Action<PromotionDialog>>();
         var root = DialogTemplate(PromotionDialog.NAME);
-        new RectNode("Content")
-        {
-            fill = default,
-            children =
-            [
-                new PanelNode("popup", CodeLayout.Panel)
+        Popup(new Vector2(760f, 560f),
+        [
+                Label("Title", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(700f, 44f), 30f, t => wire.Add(d => d.title = t)),
+                Label("Status", "", Anchors.Top, new Vector2(0f, -76f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.status = t)),
+                Label("From", "", Anchors.Top, new Vector2(-200f, -124f), new Vector2(320f, 40f), 24f, t => wire.Add(d => d.wrestlerName = t)),
+                Label("To", "", Anchors.Top, new Vector2(200f, -124f), new Vector2(320f, 40f), 24f, t => wire.Add(d => d.toName = t)),
+                Label("Required", "", Anchors.Top, new Vector2(0f, -170f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.requiredLevel = t)),
+                Label("Level", "", Anchors.Top, new Vector2(-230f, -210f), new Vector2(200f, 30f), 20f, t => wire.Add(d => d.levelValue = t)),
+                Bar("LevelBar", Anchors.Top, new Vector2(90f, -210f), new Vector2(360f, 20f), CodeLayout.Gold, b => wire.Add(d => d.levelBar = b)),
+                new PanelNode("LevelTick", new Color(0.3f, 0.8f, 0.4f)) { anchor = Anchors.Top, position = new Vector2(310f, -210f), size = new Vector2(24f, 24f), with = go => wire.Add(d => d.checkboxLevel = go) },
+                Label("Xp", "", Anchors.Top, new Vector2(-230f, -246f), new Vector2(200f, 30f), 20f, t => wire.Add(d => d.xpValue = t)),
+                Bar("XpBar", Anchors.Top, new Vector2(90f, -246f), new Vector2(360f, 20f), new Color(0.6f, 0.4f, 0.95f), b => wire.Add(d => d.xpBar = b)),
+                new RectNode("Gear")
                 {
-                    anchor = Anchors.Center, size = new Vector2(760f, 560f),
-                    children =
-                    [
-                        Label("Title", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(700f, 44f), 30f, t => wire.Add(d => d.title = t)),
-                        Label("Status", "", Anchors.Top, new Vector2(0f, -76f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.status = t)),
-                        Label("From", "", Anchors.Top, new Vector2(-200f, -124f), new Vector2(320f, 40f), 24f, t => wire.Add(d => d.wrestlerName = t)),
-                        Label("To", "", Anchors.Top, new Vector2(200f, -124f), new Vector2(320f, 40f), 24f, t => wire.Add(d => d.toName = t)),
-                        Label("Required", "", Anchors.Top, new Vector2(0f, -170f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.requiredLevel = t)),
-                        Label("Level", "", Anchors.Top, new Vector2(-230f, -210f), new Vector2(200f, 30f), 20f, t => wire.Add(d => d.levelValue = t)),
-                        Bar("LevelBar", Anchors.Top, new Vector2(90f, -210f), new Vector2(360f, 20f), CodeLayout.Gold, b => wire.Add(d => d.levelBar = b)),
-                        new PanelNode("LevelTick", new Color(0.3f, 0.8f, 0.4f)) { anchor = Anchors.Top, position = new Vector2(310f, -210f), size = new Vector2(24f, 24f), with = go => wire.Add(d => d.checkboxLevel = go) },
-                        Label("Xp", "", Anchors.Top, new Vector2(-230f, -246f), new Vector2(200f, 30f), 20f, t => wire.Add(d => d.xpValue = t)),
-                        Bar("XpBar", Anchors.Top, new Vector2(90f, -246f), new Vector2(360f, 20f), new Color(0.6f, 0.4f, 0.95f), b => wire.Add(d => d.xpBar = b)),
-                        new RectNode("Gear")
-                        {
-                            anchor = Anchors.Top, position = new Vector2(0f, -330f), size = new Vector2(700f, 110f),
-                            with = go =>
-                            {
-                                var slots = Enumerable.Range(0, 3).Select(i => Label("Gear" + i, "", Anchors.Top, new Vector2(0f, -16f - i * 36f), new Vector2(700f, 32f), 20f)
-                                    .Build(go.transform).GetComponent<LocTextMPro>()).ToArray();
-                                wire.Add(d => d.gearSlots = slots);
-                            },
-                        },
-                        new ButtonNode("Gear", "promotiongetgear", () => dialog!.OnGearButton()) { anchor = Anchors.Bottom, position = new Vector2(-250f, 50f), size = new Vector2(200f, 60f), with = go => wire.Add(d => d.gearButton = go) },
-                        new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(0f, 50f), size = new Vector2(200f, 60f) },
-                        new ButtonNode("Promote", "promotionpromote", () => dialog!.OnPromotionButtonPressed())
-                        {
-                            anchor = Anchors.Bottom, position = new Vector2(250f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight,
-                            bind = b => wire.Add(d => d.promoteButton = b),
-                        },
-                    ],
+                    anchor = Anchors.Top, position = new Vector2(0f, -330f), size = new Vector2(700f, 110f),
+                    with = go =>
+                    {
+                        var slots = Enumerable.Range(0, 3).Select(i => Label("Gear" + i, "", Anchors.Top, new Vector2(0f, -16f - i * 36f), new Vector2(700f, 32f), 20f)
+                            .Build(go.transform).GetComponent<LocTextMPro>()).ToArray();
+                        wire.Add(d => d.gearSlots = slots);
+                    },
                 },
-            ],
-        }.Build(root.transform);
+                new ButtonNode("Gear", "promotiongetgear", () => dialog!.OnGearButton()) { anchor = Anchors.Bottom, position = new Vector2(-250f, 50f), size = new Vector2(200f, 60f), with = go => wire.Add(d => d.gearButton = go) },
+                new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(0f, 50f), size = new Vector2(200f, 60f) },
+                new ButtonNode("Promote", "promotionpromote", () => dialog!.OnPromotionButtonPressed())
+                {
+                    anchor = Anchors.Bottom, position = new Vector2(250f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight,
+                    bind = b => wire.Add(d => d.promoteButton = b),
+                },
+        ]).Build(root.transform);
         dialog = root.AddComponent<PromotionDialog>();
         foreach (var w in wire)
             w(dialog);
@@ -161,39 +150,28 @@ public static class ProgressionLayouts
         ShardsDialog? dialog = null;
         var wire = new List<Action<ShardsDialog>>();
         var root = DialogTemplate(ShardsDialog.NAME);
-        new RectNode("Content")
-        {
-            fill = default,
-            children =
-            [
-                new PanelNode("popup", CodeLayout.Panel)
+        Popup(new Vector2(600f, 440f),
+        [
+                Label("Title", "shards_dialog_title", Anchors.Top, new Vector2(0f, -34f), new Vector2(560f, 44f), 30f, t => wire.Add(d => d.title = t)),
+                Label("Name", "", Anchors.Top, new Vector2(0f, -84f), new Vector2(560f, 40f), 26f, t => wire.Add(d => d.wrestlerName = t)),
+                Label("Description", "", Anchors.Top, new Vector2(0f, -140f), new Vector2(560f, 60f), 20f, t => wire.Add(d => d.description = t)),
+                Label("Owned", "", Anchors.Top, new Vector2(0f, -196f), new Vector2(560f, 34f), 22f, t => wire.Add(d => d.shardsOwnedText = t)),
+                new RectNode("Stepper")
                 {
-                    anchor = Anchors.Center, size = new Vector2(600f, 440f),
+                    anchor = Anchors.Top, position = new Vector2(0f, -250f), size = new Vector2(300f, 56f), with = go => wire.Add(d => d.stepper = go),
                     children =
                     [
-                        Label("Title", "shards_dialog_title", Anchors.Top, new Vector2(0f, -34f), new Vector2(560f, 44f), 30f, t => wire.Add(d => d.title = t)),
-                        Label("Name", "", Anchors.Top, new Vector2(0f, -84f), new Vector2(560f, 40f), 26f, t => wire.Add(d => d.wrestlerName = t)),
-                        Label("Description", "", Anchors.Top, new Vector2(0f, -140f), new Vector2(560f, 60f), 20f, t => wire.Add(d => d.description = t)),
-                        Label("Owned", "", Anchors.Top, new Vector2(0f, -196f), new Vector2(560f, 34f), 22f, t => wire.Add(d => d.shardsOwnedText = t)),
-                        new RectNode("Stepper")
-                        {
-                            anchor = Anchors.Top, position = new Vector2(0f, -250f), size = new Vector2(300f, 56f), with = go => wire.Add(d => d.stepper = go),
-                            children =
-                            [
-                                new ButtonNode("Less", "shards_less", () => dialog!.Step(-1)) { anchor = Anchors.Left, position = new Vector2(30f, 0f), size = new Vector2(56f, 52f) },
-                                Label("Count", "", Anchors.Center, Vector2.Zero, new Vector2(120f, 50f), 28f, t => wire.Add(d => d.conversionsText = t)),
-                                new ButtonNode("More", "shards_more", () => dialog!.Step(1)) { anchor = Anchors.Right, position = new Vector2(-30f, 0f), size = new Vector2(56f, 52f) },
-                            ],
-                        },
-                        new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(-130f, 50f), size = new Vector2(200f, 60f) },
-                        new ButtonNode("Recruit", "shards_recruit", () => dialog!.OnConfirmButtonPressed())
-                        {
-                            anchor = Anchors.Bottom, position = new Vector2(130f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight, bind = b => wire.Add(d => d.recruitButton = b),
-                        },
+                        new ButtonNode("Less", "shards_less", () => dialog!.Step(-1)) { anchor = Anchors.Left, position = new Vector2(30f, 0f), size = new Vector2(56f, 52f) },
+                        Label("Count", "", Anchors.Center, Vector2.Zero, new Vector2(120f, 50f), 28f, t => wire.Add(d => d.conversionsText = t)),
+                        new ButtonNode("More", "shards_more", () => dialog!.Step(1)) { anchor = Anchors.Right, position = new Vector2(-30f, 0f), size = new Vector2(56f, 52f) },
                     ],
                 },
-            ],
-        }.Build(root.transform);
+                new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(-130f, 50f), size = new Vector2(200f, 60f) },
+                new ButtonNode("Recruit", "shards_recruit", () => dialog!.OnConfirmButtonPressed())
+                {
+                    anchor = Anchors.Bottom, position = new Vector2(130f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight, bind = b => wire.Add(d => d.recruitButton = b),
+                },
+        ]).Build(root.transform);
         dialog = root.AddComponent<ShardsDialog>();
         foreach (var w in wire)
             w(dialog);
