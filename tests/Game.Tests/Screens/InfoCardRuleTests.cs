@@ -168,4 +168,17 @@ public sealed class InfoCardRuleTests : IDisposable
         Assert.Equal("oo****", InspectCard.StarsText(4, 6));
         Assert.Equal("#BF72FA", InspectCard.ColorToHex(new Color(191 / 255f, 114 / 255f, 250 / 255f, 0.5f)));
     }
+
+    [Fact]
+    public void The_ascension_banner_shows_a_slot_per_level_reached_and_a_discount_cut_to_a_whole_number()
+    {
+        var banner = new GameObject("ascension").AddComponent<AscensionRequirementBannerProfile>();
+        banner.levelSlot = Enumerable.Range(0, 5).Select(i => new GameObject("slot" + i)).ToArray();
+        var card = Card("100");
+        card.ascensionLevel = 2;
+        banner.Set(card, null, null);
+        Assert.Equal([true, true, false, false, false], banner.levelSlot.Select(s => s!.activeSelf));
+        Assert.Equal(12, AscensionRequirementBannerProfile.Discount(12.7f));
+        Assert.Equal(0, AscensionRequirementBannerProfile.Discount(0f));
+    }
 }

@@ -18,6 +18,7 @@ public sealed class InfoCardProfileTab : InfoCardTab
     public BusinessCard? businessCard;
     public LocTextMPro? levelText, powerText, ascensionText;
     public PromotionRequirementBannerProfile? promotionBanner;
+    public AscensionRequirementBannerProfile? ascensionBanner;
     public ProfileAbilityPanel? abilityPanel;
     public GameObject? promoteButton, ascendButton, wrestlerOnly;
     public LocTextMPro? shardsText;
@@ -40,6 +41,7 @@ public sealed class InfoCardProfileTab : InfoCardTab
         powerText?.Set("infocardpower", "0", w.power);
         ascensionText?.Set("infocardascension", "0", w.ascensionLevel);
         promotionBanner?.Set(w, OnPromote);
+        ascensionBanner?.Set(w, null, null);
         if (wrestlerCard)
             abilityPanel?.SetWrestler(w);
         promoteButton?.SetActive(wrestlerCard && w.tier < w.def.maxTier);
@@ -85,9 +87,5 @@ public sealed class InfoCardProfileTab : InfoCardTab
         });
     }
 
-    public void OnAscend()
-    {
-        if (wrestler != null)
-            ScreenManager.instance?.ShowTab(new Ascension.Ctxt(wrestler), null, false, true, false);
-    }
+    public void OnAscend() => ascensionBanner?.OnPress();
 }

@@ -45,8 +45,7 @@ public static class InfoCardTabsLayout
             children =
             [
                 PromotionBannerNode(tab),
-                Label("Ascension", "", Anchors.Top, new Vector2(-140f, -150f), new Vector2(260f, 30f), 22f, t => tab.ascensionText = t),
-                new ButtonNode("Ascend", "infocardascend", tab.OnAscend) { anchor = Anchors.Top, position = new Vector2(140f, -150f), size = new Vector2(220f, 48f), fontSize = 22f, with = go => tab.ascendButton = go },
+                AscensionBannerNode(tab),
                 AbilityColumn(tab),
                 new ButtonNode("Shards", "infocardshards", tab.OnShards)
                 {
@@ -84,6 +83,37 @@ public static class InfoCardTabsLayout
             }.Build(slots).GetComponent<Image>()).ToArray();
             go.AddComponent<Button>().onClick.AddListener(banner.OnPress);
             tab.promotionBanner = banner;
+        },
+    };
+
+    static RectNode AscensionBannerNode(InfoCardProfileTab tab) => new PanelNode("AscensionBanner", CodeLayout.Slot)
+    {
+        anchor = Anchors.Top, position = new Vector2(0f, -150f), size = new Vector2(540f, 56f),
+        children =
+        [
+            new PanelNode("Glow", new Color(0.6f, 0.9f, 0.5f, 0.35f)) { fill = Padding.All(-4f), raycastTarget = false, active = false },
+            Label("Ascension", "", Anchors.Left, new Vector2(80f, 0f), new Vector2(150f, 30f), 20f, t => tab.ascensionText = t),
+            new RectNode("Levels") { anchor = Anchors.Center, position = new Vector2(-60f, 0f), size = new Vector2(120f, 20f) },
+            new PanelNode("Discount", new Color(0.9f, 0.45f, 0.25f))
+            {
+                anchor = Anchors.Center, position = new Vector2(40f, 0f), size = new Vector2(70f, 26f), active = false, raycastTarget = false,
+                children = [new LabelNode<LocTextMPro>("Text", "") { fill = default, fontSize = 14f }],
+            },
+            new ButtonNode("Ascend", "infocardascend", tab.OnAscend) { anchor = Anchors.Right, position = new Vector2(-100f, 0f), size = new Vector2(180f, 46f), fontSize = 22f, with = go => tab.ascendButton = go },
+        ],
+        with = go =>
+        {
+            var banner = go.AddComponent<AscensionRequirementBannerProfile>();
+            banner.background = go.GetComponent<Image>();
+            banner.glowBackground = go.transform.Find("Glow")!.GetComponent<Image>();
+            var levels = go.transform.Find("Levels")!;
+            banner.levelSlot = Enumerable.Range(0, 5).Select(i => new PanelNode("Level" + i, CodeLayout.Gold)
+            {
+                anchor = Anchors.Center, position = new Vector2((i - 2) * 22f, 0f), size = new Vector2(16f, 16f), raycastTarget = false,
+            }.Build(levels)).ToArray();
+            banner.discountGroup = go.transform.Find("Discount")!.gameObject;
+            banner.discountIndicatorText = go.transform.Find("Discount/Text")!.GetComponent<LocTextMPro>();
+            tab.ascensionBanner = banner;
         },
     };
 
