@@ -330,4 +330,27 @@ public sealed class InfoCardTests : IDisposable
         ScreenManager.instance!.OnBackButton();
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card: " + ScreenManager.instance.currentTabId);
     }
+
+    [Fact]
+    public void The_gear_overview_lists_what_the_wrestler_may_wear_first_greys_the_rest_and_goes_back()
+    {
+        Seed(u => u.Set("profile", "gearm", new Dictionary<string, int> { ["2"] = 2 }, true));
+        var card = OpenCard(0);
+        card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
+        Tab<InfoCardGearTab>(card).OnAllGear();
+        Assert.True(rig.StepUntil(() => rig.Current<GearOverview>() is { updatingList: false } overview && overview.tiles.Count > 0, 600), "no gear overview");
+        var overview = rig.Current<GearOverview>()!;
+        var tiles = overview.tiles;
+        Assert.Equal(MetaGame.meta!.gear.Count, tiles.Count);
+        Assert.All(tiles.TakeWhile(t => t.gearDef!.tier <= 1), t => Assert.True(t.equipBanner!.activeSelf && t.button!.interactable));
+        Assert.All(tiles.SkipWhile(t => t.gearDef!.tier <= 1), t => Assert.False(t.equipBanner!.activeSelf || t.button!.interactable));
+        Assert.Equal(1, tiles[0].gearDef!.tier);
+
+        overview.OnEquipButton();
+        Assert.True(rig.StepUntil(() => !overview.updatingList && overview.tiles.Count == 1, 120));
+        Assert.True(overview.tiles[0].sellButton!.activeSelf);
+        Assert.Equal("x2", overview.tiles[0].amountText!.Text);
+        ScreenManager.instance!.OnBackButton();
+        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card");
+    }
 }

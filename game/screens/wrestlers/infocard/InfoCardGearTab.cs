@@ -2,6 +2,7 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.Gear;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
 namespace RingFling.Screens.Wrestlers.InfoCard;
@@ -30,6 +31,15 @@ public sealed class InfoCardGearTab : InfoCardTab
             slots[i].Set(w, gear, i, OnSlotPressed);
         }
         gearRequirement?.Set(w.EquippedGearCount() == w.def.GearSlotCount, w.def.GearSlotCount, w);
+    }
+
+    /// <summary>Every piece of gear of the game, judged for this wrestler.</summary>
+    public void OnAllGear()
+    {
+        if (wrestler == null)
+            return;
+        MetaGame.inspectingWrestler = wrestler;
+        ScreenManager.instance?.ShowTab(new GearOverview.Ctxt(), null, false, true, false);
     }
 
     void OnSlotPressed(int slot, GearDef? gear)

@@ -230,6 +230,7 @@ public static class InfoCardTabsLayout
             with = go => tab.slots = Enumerable.Range(0, 3).Select(i => GearSlot(go.transform, i)).ToArray(),
         },
         RequirementNode("GearRequirement", "promotionrequirementgear", new Vector2(-180f, -60f), b => tab.gearRequirement = b),
+        new ButtonNode("AllGear", "infocardallgear", tab.OnAllGear) { anchor = Anchors.TopRight, position = new Vector2(-180f, -160f), size = new Vector2(260f, 56f) },
     ]);
 
     static InfocardGearSlot GearSlot(Transform parent, int index)
