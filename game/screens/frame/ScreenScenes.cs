@@ -35,6 +35,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(InfoCardTabController.ID), _ => InfoCardLayout.Build());
         SceneManager.Register(InspectCard.ID, _ => InspectCardLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(GearOverview.ID), _ => GearLayouts.BuildOverview());
+        SceneManager.Register(ScreenManager.TabScene(BeltsOverview.ID), _ => GearLayouts.BuildBelts());
         SceneManager.Register(ScreenManager.TabScene(Ascension.ID), _ => ProgressionLayouts.BuildAscension());
         SceneManager.Register(ScreenManager.TabScene(AlignmentSelection.ID), _ => ProgressionLayouts.BuildAlignmentSelection());
         foreach (var stinger in new[] { WrestlerStinger.PROMOTION, WrestlerStinger.ASCENSION, WrestlerStinger.FUSION })

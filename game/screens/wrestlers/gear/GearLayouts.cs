@@ -67,4 +67,54 @@ public static class GearLayouts
         tile.button = go.AddComponent<Button>();
         return tile;
     }
+
+    public static BeltsOverview BuildBelts()
+    {
+        var root = TabLayout.Root(BeltsOverview.ID, "beltsoverviewtitle", out _);
+        var tab = root.AddComponent<BeltsOverview>();
+        TabLayout.Body(
+        [
+            new RectNode("List")
+            {
+                fill = default,
+                with = go =>
+                {
+                    var grid = go.AddComponent<GridLayout>();
+                    (grid.cellSize, grid.spacing) = (new Vector2(290f, 140f), new Vector2(10f, 10f));
+                    tab.list = go.transform;
+                    tab.beltTemplate = BeltTile(go.transform);
+                },
+            },
+        ]).Build(root.transform);
+        return tab;
+    }
+
+    static BeltItem BeltTile(Transform parent)
+    {
+        var go = new PanelNode("Belt", CodeLayout.Slot)
+        {
+            size = new Vector2(290f, 140f),
+            children =
+            [
+                Label("Title", "", Anchors.Top, new Vector2(-20f, -20f), new Vector2(240f, 30f), 22f),
+                Label("Stars", "", Anchors.TopRight, new Vector2(-40f, -20f), new Vector2(70f, 26f), 18f),
+                Label("Bonus", "", Anchors.Center, new Vector2(0f, 8f), new Vector2(270f, 28f), 18f),
+                Label("Descr", "", Anchors.Center, new Vector2(0f, -22f), new Vector2(270f, 30f), 14f),
+                Label("Amount", "", Anchors.BottomRight, new Vector2(-30f, 18f), new Vector2(50f, 26f), 16f),
+                new PanelNode("Requirement", new Color(0.9f, 0.35f, 0.3f))
+                {
+                    anchor = Anchors.Bottom, position = new Vector2(-40f, 18f), size = new Vector2(180f, 26f), active = false, raycastTarget = false,
+                    children = [new LabelNode<LocTextMPro>("Text", "") { fill = default, fontSize = 14f }],
+                },
+            ],
+        }.Build(parent);
+        var tile = go.AddComponent<BeltItem>();
+        var t = go.transform;
+        (tile.title, tile.stars, tile.bonusValue) = (t.Find("Title")!.GetComponent<LocTextMPro>(), t.Find("Stars")!.GetComponent<LocTextMPro>(), t.Find("Bonus")!.GetComponent<LocTextMPro>());
+        (tile.descr, tile.amountText) = (t.Find("Descr")!.GetComponent<LocTextMPro>(), t.Find("Amount")!.GetComponent<LocTextMPro>());
+        tile.beltRequirementBanner = t.Find("Requirement")!.gameObject;
+        tile.beltRequirementBannerText = t.Find("Requirement/Text")!.GetComponent<LocTextMPro>();
+        tile.button = go.AddComponent<Button>();
+        return tile;
+    }
 }

@@ -2,6 +2,7 @@ using Engine;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.Gear;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
 namespace RingFling.Screens.Wrestlers.InfoCard;
@@ -28,20 +29,16 @@ public sealed class InfoCardStatsTab : InfoCardTab
             ReportFuse(wrestler);
     }
 
-    /// <summary>The belts the player holds that the card may wear, one to choose; the chosen one goes on at once.</summary>
+    /// <summary>A belt chosen among the held ones of at most the card's tier goes on at once, back on the card.</summary>
     public void OnBelt()
     {
-        if (wrestler is not { } w || MetaGame.dialogs is not { } dialogs)
+        if (wrestler is not { } w)
             return;
-        var belts = BeltLists.Equippable(w);
-        if (belts.Count == 0)
+        BeltsOverview.ChooseBelt(b => b.tier <= w.tier, belt =>
         {
-            dialogs.ShowDefaultDialog1Button(null, TextDef.Card("nobeltstoequip"), null);
-            return;
-        }
-        dialogs.ShowBeltSelection(w, belts, belt =>
-        {
-            dialogs.HideChoiceList();
+            if (belt == null)
+                return;
+            ScreenManager.instance?.LoadPreviousTab(false, null);
             BeltLists.Equip(w, belt, success =>
             {
                 if (success)
