@@ -224,7 +224,7 @@ public partial class Wrestler
         int count = reader.ReadInt32();
         if (count < 0 || count > _abilityContexts.Length)
             throw new InvalidDataException($"Snapshot of {count} ability contexts for {this} with {_abilityContexts.Length}");
-        var snapshots = new DeclarativeSerializableAbilityContextData[count];
+        var snapshots = new StaticStateEventData.DeclarativeSerializableAbilityContextData[count];
         for (int i = 0; i < count; i++)
             snapshots[i] = _abilityContexts[i].ability.ReadSerializedContext(reader);
         for (int i = 0; i < count; i++)
