@@ -1,4 +1,15 @@
+using System.Numerics;
+
 namespace RingFling.Bout.Pvp;
 
-/// <summary>What a replayed event looks its objects up in.</summary>
-public readonly record struct ReplayContext(AddressableObjectRegistry registry);
+/// <summary>What a replayed turn looks its objects up in, and what its events leave for the playback to use.</summary>
+public sealed class ReplayContext(AddressableObjectRegistry registry)
+{
+    public AddressableObjectRegistry registry { get; } = registry;
+
+    /// <summary>The fling the turn opened with.</summary>
+    public Vector2 flingVector;
+
+    /// <summary>Set by the turn's end-of-move event.</summary>
+    public bool moveComplete;
+}

@@ -52,7 +52,7 @@ public class ThrowWeaponRecordTests
         var read = new SimpleThrow.ThrowWeaponEventData(reader);
         Assert.Equal((read.frame, read.wrestlerIdentifier, read.targetIdentifier, read.thrownObjectIdentifier, read.damageType, read.attackId),
             ((short)0x0102, 0, 1, 2, Wrestler.DamageType.NonAttack, "C"));
-        Assert.Equal("[ThrowWeaponEventData: wrestlerIdentifier=0, thrownObjectIdentifier=2, damageType=NonAttack, targetIdentifier=1, base=[EventData: frame=258, base=ThrowWeapon]]",
+        Assert.Equal("[ThrowWeaponEventData: wrestlerIdentifier=0, thrownObjectIdentifier=2, damageType=NonAttack, targetIdentifier=1, base=[EventData: frame=258, base=[EventData: DataType=ThrowWeapon]]]",
             read.ToString());
     }
 

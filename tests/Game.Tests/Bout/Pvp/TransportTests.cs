@@ -8,6 +8,13 @@ namespace Game.Tests.Bout.Pvp;
 /// <summary>The bot transport, and how every transport reads records out of a peer's message.</summary>
 public class TransportTests
 {
+    /// <summary>A captured log with the peer warnings' once-per-kind memory cleared.</summary>
+    static LogCapture NewLog()
+    {
+        PeerInput.ResetForTests();
+        return new LogCapture();
+    }
+
     static HandshakeSessionData Offer(string uid) => new(new BoutSetting(new BoutData(1, 2), [new PlayerData(0, uid, "n", [])]), new PvPMatchSettings());
 
     static byte[] Bytes(params SerializedData[] records)
@@ -51,25 +58,25 @@ public class TransportTests
     [Fact]
     public void An_unknown_tag_ends_the_message_and_the_records_behind_it_are_lost()
     {
-        using var log = new LogCapture();
+        using var log = NewLog();
         var message = Bytes(Offer("a")).Concat(BitConverter.GetBytes((short)10)).Concat(Bytes(Offer("b"))).ToArray();
 
         var read = ReadAll(message);
 
         Assert.Equal("a", Assert.IsType<HandshakeSessionData>(Assert.Single(read)).setting.players[0]!.uid);
-        Assert.True(log.Has(LogType.Error, "Unrecognized data type: 10"));
+        Assert.True(log.Has(LogType.Warning, "Unrecognized data type: 10"));
     }
 
     [Theory]
-    [InlineData(1, "Failed to read data of type -1 from stream - ignoring.")]
+    [InlineData(1, "Record cut short before its type tag")]
     [InlineData(9, "Caught exception trying to construct data type HandshakeSessionData")]
     public void A_message_cut_inside_a_record_yields_the_whole_ones_then_one_error(int keptOfSecond, string error)
     {
-        using var log = new LogCapture();
+        using var log = NewLog();
         var second = Bytes(Offer("b"));
         var message = Bytes(Offer("a")).Concat(second.Take(keptOfSecond)).ToArray();
 
         Assert.Single(ReadAll(message));
-        Assert.Single(log.Of(LogType.Error), l => l.Contains(error, StringComparison.Ordinal));
+        Assert.Single(log.lines, l => l.type is LogType.Warning or LogType.Error && l.text.Contains(error, StringComparison.Ordinal));
     }
 }
