@@ -25,6 +25,9 @@ public sealed class ReplayContext(AddressableObjectRegistry registry, ReplayCont
         init => _components = value;
     }
 
+    /// <summary>The stream came from the peer, not from our own recording: its snapshots do not describe our side.</summary>
+    public bool fromPeer = true;
+
     /// <summary>The fling the turn opened with.</summary>
     public Vector2 flingVector;
 
