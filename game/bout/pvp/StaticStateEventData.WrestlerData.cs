@@ -75,7 +75,7 @@ public sealed partial class StaticStateEventData
             gearAbilityContextTypes = reader.ReadIntArray();
             var ids = cookieDataCookieCutterIds;
             cookieData = reader.ReadArray((r, i) => ReadCookie(r, i < ids.Length ? ids[i] : -1, cutters));
-            var def = WrestlerDef.FindById(defId, true) ?? throw new InvalidDataException("wdef unexpectedly null!");
+            var def = WrestlerDef.FindById(defId, false) ?? throw new InvalidDataException("wdef unexpectedly null!");
             var gear = gearAbilityContextTypes;
             abilityContextData = reader.ReadArray((r, i) => ContextReader(def, gear, i).ReadSerializedContext(r));
             isBoss = reader.ReadBoolean();

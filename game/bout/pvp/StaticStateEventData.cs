@@ -45,7 +45,7 @@ public sealed partial class StaticStateEventData : RecordedTurn.EventData
                 Debug.LogWarningf("StaticStateEventData: no side for a player entry of the snapshot at frame {0}", frame);
                 continue;
             }
-            bool ours = context.fromPeer && team.uid.Length > 0 && team.uid == Dataset.userUniqueId;
+            bool ours = context.fromPeer && team.uid == Dataset.userUniqueId;
             var named = new HashSet<Wrestler>(ReferenceEqualityComparer.Instance);
             foreach (var data in player.wrestlerData)
             {
