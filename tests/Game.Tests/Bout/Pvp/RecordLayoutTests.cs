@@ -70,6 +70,32 @@ public class RecordLayoutTests
         Assert.Equal(bytes, Written(back!));
     }
 
+    /// <summary>The ability and bump records by the layouts their kinds give, read from the bytes and written back.</summary>
+    public static TheoryData<T, byte[]> AbilityLayouts => new()
+    {
+        { T.Bump, Of(T.Bump, Frame, 1, "Slam", 2) },
+        { T.TriggerAOE, Of(T.TriggerAOE, Frame, 1) },
+        { T.TriggerSlingshot, Of(T.TriggerSlingshot, Frame, 1, 2) },
+        { T.TriggerComboBumpGrowth, Of(T.TriggerComboBumpGrowth, Frame, 1, true) },
+        { T.TriggerLuchaLaunch, Of(T.TriggerLuchaLaunch, Frame, 1, 2, 3) },
+        { T.TriggerSlayerStun, Of(T.TriggerSlayerStun, Frame, 1, 2, 30) },
+        { T.TriggerHype, Of(T.TriggerHype, Frame, 1, 2) },
+        { T.TriggerSwingKick, Of(T.TriggerSwingKick, Frame, 1, 2, 3) },
+        { T.TriggerCountDown, Of(T.TriggerCountDown, Frame, 1, 2, (short)3, 4) },
+        { T.TriggerFireAura, Of(T.TriggerFireAura, Frame, 1, (short)2) },
+        { T.TriggerTrashTalkSlowdown, Of(T.TriggerTrashTalkSlowdown, Frame, 1) },
+    };
+
+    [Theory]
+    [MemberData(nameof(AbilityLayouts))]
+    public void An_ability_record_reads_exactly_its_layout_and_writes_the_same_bytes(T kind, byte[] bytes)
+    {
+        var (record, consumed) = Read(bytes);
+        Assert.True(record != null, kind.ToString());
+        Assert.Equal(bytes.Length, consumed);
+        Assert.Equal(bytes, Written(record!));
+    }
+
     [Fact]
     public void Position_velocity_drag_and_mass_travel_as_the_body_has_them()
     {
