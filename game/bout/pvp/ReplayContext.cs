@@ -72,11 +72,7 @@ public sealed class ReplayContext(AddressableObjectRegistry registry, ReplayCont
 
     /// <summary>Reads the transport's waiting records: events join the turn, any-time records act at once, others go to the handler.</summary>
     public void AppendFromTransport(IPvPTransportLayer transport, RecordedTurn.DataHandler nonEventHandler)
-    {
-        SerializedData? record;
-        while ((record = transport.Read()) != null)
-            Append(record, nonEventHandler);
-    }
+        => recordedTurn.AppendFromTransport(transport, nonEventHandler);
 
     public void AppendFromStream(Stream stream, RecordedTurn.DataHandler nonEventHandler)
         => recordedTurn.AppendFromStream(stream, record =>
@@ -86,22 +82,6 @@ public sealed class ReplayContext(AddressableObjectRegistry registry, ReplayCont
             else
                 nonEventHandler(record);
         });
-
-    void Append(SerializedData record, RecordedTurn.DataHandler nonEventHandler)
-    {
-        switch (record)
-        {
-            case RecordedTurn.EventData e:
-                recordedTurn.AppendEvent(e);
-                break;
-            case AnyTimeBase anyTime:
-                anyTime.Handle();
-                break;
-            default:
-                nonEventHandler(record);
-                break;
-        }
-    }
 
     public void Append(RecordedTurn.EventData e) => recordedTurn.AppendEvent(e);
 
