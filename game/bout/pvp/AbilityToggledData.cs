@@ -26,13 +26,13 @@ public sealed class AbilityToggledData : InterFlingBase
         var w = Match.instance?.activeWrestler;
         if (w is not { isRemotelyControlled: true })
         {
-            PeerInput.Warn("ability toggled:side", $"AbilityToggledData: dropped a press for a wrestler that is not the peer's: {w}");
+            PeerInput.Warn($"AbilityToggledData: dropped a press for a wrestler that is not the peer's: {w}");
             return;
         }
         var contexts = w.abilityContexts;
         if (abilityIndex < 0 || abilityIndex >= contexts.Length)
         {
-            PeerInput.Warn("ability toggled:index", $"AbilityToggledData: no ability at index {abilityIndex} for the active wrestler {w}");
+            PeerInput.Warn($"AbilityToggledData: no ability at index {abilityIndex} for the active wrestler {w}");
             return;
         }
         var tray = Arena.instance?.tray;

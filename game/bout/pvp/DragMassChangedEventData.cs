@@ -45,7 +45,7 @@ public sealed class DragMassChangedEventData : RecordedTurn.EventData
         // A body without mass or with negative drag would stop simulating sensibly: such a record is not ours.
         if (!(mass > 0f) || !(drag >= 0f) || float.IsInfinity(mass) || float.IsInfinity(drag))
         {
-            PeerInput.Warn("dragmass", $"Drag {drag} and mass {mass} of {wrestlerIdentifier} refused");
+            PeerInput.Warn($"Drag {drag} and mass {mass} of {wrestlerIdentifier} refused");
             return;
         }
         wrestler.rigidbody.drag = drag;

@@ -21,7 +21,7 @@ public sealed class FlingTrackData : InterFlingBase
     {
         if (!float.IsFinite(flingVector.X) || !float.IsFinite(flingVector.Y))
         {
-            PeerInput.Warn("fling track", $"FlingTrackData: dropped an aim that is not finite: {flingVector}");
+            PeerInput.Warn($"FlingTrackData: dropped an aim that is not finite: {flingVector}");
             return;
         }
         Match.instance?.replayController?.SetTargetFlingVector(flingVector);

@@ -36,6 +36,31 @@ public sealed partial class RecordedTurn
         return events.Count;
     }
 
+    /// <summary>Hands the events from <paramref name="startIndex"/> on to the transport, in order; returns the count.</summary>
+    public int WriteToTransport(IPvPTransportLayer transport, int startIndex)
+    {
+        for (int i = startIndex; i < events.Count; i++)
+            events[i].WriteToTransport(transport);
+        return events.Count;
+    }
+
+    /// <summary>
+    /// Takes every record the transport has received: events join the turn, any-time records are acted on at once
+    /// and kept nowhere, the rest goes to the handler. A record that cannot be read ends this batch.
+    /// </summary>
+    public void AppendFromTransport(IPvPTransportLayer transport, DataHandler nonEventHandler)
+    {
+        while (transport.Read() is { } record)
+        {
+            if (record is EventData e)
+                AppendEvent(e);
+            else if (record is AnyTimeBase anyTime)
+                anyTime.Handle();
+            else
+                nonEventHandler(record);
+        }
+    }
+
     /// <summary>
     /// Reads records until the stream ends or its next bytes make no record: without lengths nothing behind that
     /// point can be decoded. Events join the turn; every other record, any-time ones too, goes to the handler.

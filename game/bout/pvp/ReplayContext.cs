@@ -16,6 +16,18 @@ public sealed class ReplayContext(AddressableObjectRegistry registry, ReplayCont
 
     public ReplayController? controller { get; } = controller;
 
+    AddressableComponentRegistry? _components;
+
+    /// <summary>The ring's trackable components: the controller's, else the bout's own.</summary>
+    public AddressableComponentRegistry? components
+    {
+        get => _components ?? controller?.components ?? Match.instance?.replayController?.components;
+        init => _components = value;
+    }
+
+    /// <summary>The stream came from the peer, not from our own recording: its snapshots do not describe our side.</summary>
+    public bool fromPeer = true;
+
     /// <summary>The fling the turn opened with.</summary>
     public Vector2 flingVector;
 
@@ -60,11 +72,7 @@ public sealed class ReplayContext(AddressableObjectRegistry registry, ReplayCont
 
     /// <summary>Reads the transport's waiting records: events join the turn, any-time records act at once, others go to the handler.</summary>
     public void AppendFromTransport(IPvPTransportLayer transport, RecordedTurn.DataHandler nonEventHandler)
-    {
-        SerializedData? record;
-        while ((record = transport.Read()) != null)
-            Append(record, nonEventHandler);
-    }
+        => recordedTurn.AppendFromTransport(transport, nonEventHandler);
 
     public void AppendFromStream(Stream stream, RecordedTurn.DataHandler nonEventHandler)
         => recordedTurn.AppendFromStream(stream, record =>
@@ -74,22 +82,6 @@ public sealed class ReplayContext(AddressableObjectRegistry registry, ReplayCont
             else
                 nonEventHandler(record);
         });
-
-    void Append(SerializedData record, RecordedTurn.DataHandler nonEventHandler)
-    {
-        switch (record)
-        {
-            case RecordedTurn.EventData e:
-                recordedTurn.AppendEvent(e);
-                break;
-            case AnyTimeBase anyTime:
-                anyTime.Handle();
-                break;
-            default:
-                nonEventHandler(record);
-                break;
-        }
-    }
 
     public void Append(RecordedTurn.EventData e) => recordedTurn.AppendEvent(e);
 

@@ -28,7 +28,7 @@ public partial class ReplayController
         }
         if (!IsWellFormed(record))
         {
-            PeerInput.Warn("handshake", $"({name}): ReplayController dropped a handshake that does not fit this bout: {record}");
+            PeerInput.Warn($"({name}): ReplayController dropped a handshake that does not fit this bout: {record}");
             return;
         }
         if (record.setting.players.Length == 2)

@@ -196,7 +196,7 @@ public partial class ReplayController
     public void ReplayTurnFromStream(Stream stream)
     {
         stream.Position = 0;
-        replayContext = new ReplayContext(registry, this) { bufferFrames = 15 };
+        replayContext = new ReplayContext(registry, this) { bufferFrames = 15, fromPeer = false };
         replayContext.AppendFromStream(stream, HandleFlingNonEvents);
         replayContext.ReplayNextFrame();
         FireIfPossible(FSMTrigger.Play);

@@ -15,11 +15,8 @@ public partial class ReplayController
 
     AddressableComponentRegistry? _components;
 
-    /// <summary>The bout's trackable components, numbered in the same registry as its other objects.</summary>
-    public AddressableComponentRegistry components => _components ??= new AddressableComponentRegistry(registry);
-
-    /// <summary>The state updates recorded in this turn, in the order the gimmicks changed.</summary>
-    public readonly List<AddressableComponentRegistry.TrackableStateUpdate> stateUpdates = [];
+    /// <summary>The bout's trackable components, numbered for the whole bout.</summary>
+    public AddressableComponentRegistry components => _components ??= new AddressableComponentRegistry();
 
     /// <summary>The events of the turn being recorded, in the order they were made.</summary>
     public IReadOnlyList<RecordedTurn.EventData> recordedEvents => recordingContext?.recordedTurn.events ?? [];
@@ -51,8 +48,7 @@ public partial class ReplayController
     /// <summary>While recording, keeps an update of the component's state as it is now.</summary>
     public void TrackIfRecording(AddressableComponentRegistry.ITrackableState trackable)
     {
-        if (recordingAnything)
-            stateUpdates.Add(components.MakeUpdate(trackable));
+        IfRecording(context => new AddressableComponentRegistry.TrackableStateUpdate(context, components, trackable));
     }
 
     RecordingContext NewRecordingContext()
@@ -125,11 +121,13 @@ public partial class ReplayController
         Fire(FSMTrigger.EndRecording);
     }
 
-    /// <summary>The stream description and the state of every living wrestler, recorded at the context's frame.</summary>
+    /// <summary>The stream description, the snapshot, the state of every living wrestler and of the ring's components, at the context's frame.</summary>
     void RecordCurrentState(RecordingContext context)
     {
         Record(context, new StreamDescriptionEventData(context));
+        Record(context, new StaticStateEventData(context));
         Bout?.EachWrestler(true, w => Record(context, new WrestlerStateEventData(context, w)));
+        components.RecordStateAll(context, e => Record(context, e));
     }
 
     void AwaitLocalMoveEntry()

@@ -32,6 +32,9 @@ public abstract partial class SerializedData
         Serialize(streamWriter);
     }
 
+    /// <summary>Hands the record to the transport, which batches it into packets of its own.</summary>
+    public void WriteToTransport(IPvPTransportLayer transport) => transport.Write(this);
+
     static bool IsWriterOf(BinaryWriter writer, Stream stream)
     {
         try
@@ -78,7 +81,7 @@ public abstract partial class SerializedData
     {
         if (!readers.Value.TryGetValue(dataType, out var ctor))
         {
-            PeerInput.Warn("tag:" + (short)dataType, $"Unrecognized data type: {(short)dataType}");
+            PeerInput.Warn($"Unrecognized data type: {(short)dataType}");
             return null;
         }
         try
@@ -88,8 +91,7 @@ public abstract partial class SerializedData
         catch (Exception e)
         {
             var cause = e is TargetInvocationException { InnerException: { } inner } ? inner : e;
-            PeerInput.Warn("construct:" + dataType,
-                $"Caught exception trying to construct data type {dataType} with constructor {ctor.DeclaringType?.Name}: {cause.GetType().Name}: {cause.Message}");
+            PeerInput.Warn($"Caught exception trying to construct data type {dataType} with constructor {ctor.DeclaringType?.Name}: {cause.GetType().Name}: {cause.Message}");
             return null;
         }
     }
@@ -104,7 +106,7 @@ public abstract partial class SerializedData
         catch (EndOfStreamException)
         {
             dataTypeShort = -1;
-            PeerInput.Warn("tag:cut", "Record cut short before its type tag");
+            PeerInput.Warn("Record cut short before its type tag");
             return null;
         }
         return Make((SerializedDataType)dataTypeShort, reader);

@@ -35,7 +35,7 @@ public sealed class WrestlerAddedData : InterFlingBase
             return;
         if (!replay.IsRemoteSquadCard(card))
         {
-            PeerInput.Warn("wrestler added", $"WrestlerAddedData: dropped a card the peer did not bring: {card.def.id}");
+            PeerInput.Warn($"WrestlerAddedData: dropped a card the peer did not bring: {card.def.id}");
             return;
         }
         replay.AddRemoteWrestler(card, true);

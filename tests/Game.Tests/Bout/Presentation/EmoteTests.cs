@@ -22,7 +22,6 @@ public class EmoteTests
         public Rig(bool connected = true)
         {
             EmoteController.instance = null!;
-            PeerInput.ResetForTests();
             var go = new GameObject("pvp");
             ours = go.AddComponent<ReplayController>();
             if (connected)

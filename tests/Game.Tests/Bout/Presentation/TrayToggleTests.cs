@@ -117,7 +117,6 @@ public class TrayToggleTests
         r.w.SetCharge(0, null, false);
         int countdown = Array.IndexOf(r.w.abilityContexts, r.w.countdownAbilityContext);
         using var log = new Game.Tests.Framework.LogCapture();
-        PeerInput.ResetForTests();
         new AbilityToggledData(countdown).Handle();
         Assert.False(r.w.usingCountdown);
         Assert.True(log.Has(Engine.LogType.Warning, "not the peer's"));
@@ -132,7 +131,6 @@ public class TrayToggleTests
         r.w.SetCharge(0, null, false);
         r.w.isRemote = true;
         using var log = new Game.Tests.Framework.LogCapture();
-        PeerInput.ResetForTests();
         new AbilityToggledData(index).Handle();
         Assert.False(r.w.usingCountdown);
         Assert.True(log.Has(Engine.LogType.Warning, "no ability at index"));

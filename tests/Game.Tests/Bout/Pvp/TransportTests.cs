@@ -8,12 +8,7 @@ namespace Game.Tests.Bout.Pvp;
 /// <summary>The bot transport, and how every transport reads records out of a peer's message.</summary>
 public class TransportTests
 {
-    /// <summary>A captured log with the peer warnings' once-per-kind memory cleared.</summary>
-    static LogCapture NewLog()
-    {
-        PeerInput.ResetForTests();
-        return new LogCapture();
-    }
+    static LogCapture NewLog() => new();
 
     static HandshakeSessionData Offer(string uid) => new(new BoutSetting(new BoutData(1, 2), [new PlayerData(0, uid, "n", [])]), new PvPMatchSettings());
 
@@ -70,13 +65,14 @@ public class TransportTests
     [Theory]
     [InlineData(1, "Record cut short before its type tag")]
     [InlineData(9, "Caught exception trying to construct data type HandshakeSessionData")]
-    public void A_message_cut_inside_a_record_yields_the_whole_ones_then_one_error(int keptOfSecond, string error)
+    public void A_message_cut_inside_a_record_yields_the_whole_ones_then_one_warning(int keptOfSecond, string warning)
     {
         using var log = NewLog();
         var second = Bytes(Offer("b"));
         var message = Bytes(Offer("a")).Concat(second.Take(keptOfSecond)).ToArray();
 
         Assert.Single(ReadAll(message));
-        Assert.Single(log.lines, l => l.type is LogType.Warning or LogType.Error && l.text.Contains(error, StringComparison.Ordinal));
+        Assert.Single(log.Of(LogType.Warning), l => l.Contains(warning, StringComparison.Ordinal));
+        Assert.Empty(log.Of(LogType.Error));
     }
 }
