@@ -79,6 +79,9 @@ public partial class ReplayController : Component
     const int TransitionLogCapacity = 1000;
     readonly List<(FSMState destination, FSMTrigger trigger)> transitions = [];
 
+    /// <summary>The first transitions of the bout, each with the trigger that made it.</summary>
+    public IReadOnlyList<(FSMState destination, FSMTrigger trigger)> Transitions => transitions;
+
     /// <summary>The bot's wrestlers in a bout against a bot; its add strategies choose from them.</summary>
     public WrestlerCard[] botCards = [];
 
