@@ -40,17 +40,20 @@ public class TwoSidedBoutTests
 
         public int Played(S from) => replay.Transitions.Count(t => t.destination == S.WaitingForWrestlerSelection && t.trigger == (from == S.FinalizeRecording ? T.RecordingComplete : T.PlaybackComplete));
 
-        /// <summary>Each side's wrestlers by team and place: health and where it stands.</summary>
-        public List<(int team, int place, int hp, Vector2 position)> State()
+        /// <summary>
+        /// Each side's wrestlers by player and place: health and where it stands. Sides are named by their user
+        /// ids, since each bout numbers its own side first.
+        /// </summary>
+        public List<(string team, int place, int hp, Vector2 position)> State()
         {
-            var state = new List<(int, int, int, Vector2)>();
+            var state = new List<(string, int, int, Vector2)>();
             world.Run(() =>
             {
                 foreach (var team in match.gamesMaster!.Teams)
                     for (int i = 0; i < team.Wrestlers.Count; i++)
-                        state.Add((team.team, i, team.Wrestlers[i].health.hitPoints, team.Wrestlers[i].position));
+                        state.Add((team.uid, i, team.Wrestlers[i].health.hitPoints, team.Wrestlers[i].position));
             });
-            return state.OrderBy(s => s.Item1).ThenBy(s => s.Item2).ToList();
+            return state.OrderBy(s => s.Item1, StringComparer.Ordinal).ThenBy(s => s.Item2).ToList();
         }
 
         public void Dispose() => world.Run(f.Dispose);
