@@ -84,6 +84,17 @@ public class RecordLayoutTests
         { T.TriggerCountDown, Of(T.TriggerCountDown, Frame, 1, 2, (short)3, 4) },
         { T.TriggerFireAura, Of(T.TriggerFireAura, Frame, 1, (short)2) },
         { T.TriggerTrashTalkSlowdown, Of(T.TriggerTrashTalkSlowdown, Frame, 1) },
+        { T.TriggerTieUp, Of(T.TriggerTieUp, Frame, 1, 2) },
+        { T.TriggerThrowFromRing, Of(T.TriggerThrowFromRing, Frame, 1, 2, new Vector2(3f, 4f)) },
+        { T.TriggerClothesline, Of(T.TriggerClothesline, Frame, 1, 2) },
+        { T.TriggerAssassinReentry, Of(T.TriggerAssassinReentry, Frame, 1) },
+        { T.TriggerFinalFury, Of(T.TriggerFinalFury, Frame, 1) },
+        { T.TriggerBoost, Of(T.TriggerBoost, Frame, 1, 2) },
+        { T.TriggerGrapple, Of(T.TriggerGrapple, Frame, 1, 2, (byte)1) },
+        { T.TriggerAttackOnHit, Of(T.TriggerAttackOnHit, Frame, 1, 2, "Whip", 9) },
+        { T.TriggerJump, Of(T.TriggerJump, Frame, 1, new Vector3(1f, 2f, 3f)) },
+        { T.TriggerAssassin, Of(T.TriggerAssassin, Frame, 1, new Vector3(1f, 2f, 3f)) },
+        { T.DestroyWeapon, Of(T.DestroyWeapon, Frame, 1, 2) },
     };
 
     [Theory]
