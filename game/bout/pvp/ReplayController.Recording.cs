@@ -58,16 +58,20 @@ public partial class ReplayController
     }
 
     /// <summary>
-    /// Names every wrestler by its side and place, so both peers give a wrestler the same id however their
-    /// bouts got there; later objects take ids above them in the order both sides make them.
+    /// Names every wrestler by its player's order and its place, so both peers give a wrestler the same id
+    /// however their bouts got there (each side numbers its own team 1); later objects take ids above them.
     /// </summary>
     void RegisterWrestlers()
     {
         if (Bout is not { } bout)
             return;
         foreach (var team in bout.gamesMaster?.Teams ?? [])
+        {
+            if (boutSetting?.players.FirstOrDefault(p => p?.uid == team.uid) is not { } player)
+                continue;
             for (int i = 0; i < team.Wrestlers.Count; i++)
-                registry.Register(team.Wrestlers[i], WrestlerIdBase + team.team * WrestlersPerTeam + i);
+                registry.Register(team.Wrestlers[i], WrestlerIdBase + player.order * WrestlersPerTeam + i);
+        }
     }
 
     const int WrestlerIdBase = 1 << 16;

@@ -40,11 +40,8 @@ public class TwoSidedBoutTests
 
         public int Played(S from) => replay.Transitions.Count(t => t.destination == S.WaitingForWrestlerSelection && t.trigger == (from == S.FinalizeRecording ? T.RecordingComplete : T.PlaybackComplete));
 
-        /// <summary>
-        /// Each side's wrestlers by player and place: health and where it stands. Sides are named by their user
-        /// ids, since each bout numbers its own side first.
-        /// </summary>
-        public List<(string team, int place, int hp, Vector2 position)> State()
+        /// <summary>Each player's wrestlers by place: health and where it stands. Each side numbers its own team 1.</summary>
+        public List<(string uid, int place, int hp, Vector2 position)> State()
         {
             var state = new List<(string, int, int, Vector2)>();
             world.Run(() =>
@@ -99,7 +96,7 @@ public class TwoSidedBoutTests
             {
                 var ours = alice.State();
                 var theirs = bob.State();
-                Assert.Equal(ours.Select(s => (s.team, s.place, s.hp)), theirs.Select(s => (s.team, s.place, s.hp)));
+                Assert.Equal(ours.Select(s => (s.uid, s.place, s.hp)), theirs.Select(s => (s.uid, s.place, s.hp)));
                 // After a turn's last record the pucks still slide below the stasis speed, the receiver's without
                 // collisions; the next turn opens with the sender's state, so they part by a little at most.
                 Assert.All(ours.Zip(theirs), p => Assert.True(Vector2.Distance(p.First.position, p.Second.position) < SlideTolerance, $"turn {seen}: {p.First} against {p.Second}; alice {string.Join(",", alice.replay.Transitions.TakeLast(12))}; bob {string.Join(",", bob.replay.Transitions.TakeLast(12))}"));
