@@ -142,6 +142,18 @@ public class RecordLayoutTests
     }
 
     [Fact]
+    public void A_peer_s_card_beyond_the_game_s_levels_drops_its_handshake_with_a_warning_and_no_error()
+    {
+        using var kit = new WrestlerKit();
+        var def = kit.Make("100").def!;
+        var card = new RingFling.Data.Bout.Cards.WrestlerCard(null, def, false) { id = 9, level = 999 };
+        var bytes = Written(new HandshakeSessionData(new BoutSetting(new BoutData(1, 2), [new PlayerData(0, "u", "n", [card])]), new PvPMatchSettings()));
+        Assert.Null(Read(bytes).record);
+        Assert.True(kit.data.Logged("Caught exception trying to construct data type HandshakeSessionData"));
+        Assert.Empty(kit.data.errors);
+    }
+
+    [Fact]
     public void Every_record_class_answers_exactly_one_tag_and_the_retired_tags_none()
     {
         var known = SerializedData.KnownTypes.ToHashSet();
