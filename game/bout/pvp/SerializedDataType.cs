@@ -1,8 +1,24 @@
 namespace RingFling.Bout.Pvp;
 
-/// <summary>The type tags of the records that PvP messages and recorded turns carry.</summary>
+/// <summary>
+/// The type tags of the records that PvP messages and recorded turns carry, written as int16. The numbers are
+/// the wire's: 10, 12 and 36 are retired and have no record class.
+/// </summary>
 public enum SerializedDataType : short
 {
+    HandshakeSessionData = 0,
+    GoodbyeHeader = 1,
+    Quit = 2,
+    Heartbeat = 3,
+    TurnHeader = 4,
+    StreamDescription = 5,
+    StaticState = 6,
+    WrestlerState = 7,
+    EndMove = 8,
+    WrestlerDragMass = 9,
+    EntityState = 10,
+    Fling = 11,
+    Destroy = 12,
     Health = 13,
     ChargeChange = 14,
     SpawnParticle = 15,
@@ -26,11 +42,16 @@ public enum SerializedDataType : short
     TriggerThrowFromRing = 33,
     TriggerHide = 34,
     TriggerHideReenter = 35,
+    TriggerIntimidate = 36,
     TriggerSwingKick = 37,
     TriggerClothesline = 38,
     TriggerLuchaLaunch = 39,
     TriggerHealingAura = 40,
+    InterFlingHeader = 41,
+    FlingTrackData = 42,
+    WrestlerAdded = 43,
     AbilityToggled = 44,
+    GoSkipped = 45,
     ReenterRing = 46,
     EmoteData = 47,
     RopeBounce = 48,
@@ -38,6 +59,11 @@ public enum SerializedDataType : short
     TriggerFireAura = 50,
     TriggerTripHop = 51,
     TriggerCoinTransition = 52,
+    TrackableStateUpdate = 53,
+    TrackableConnect = 54,
+    AddessableComponentRegistryState = 55,
+    TestDataPacket = 56,
+    TestHeader = 57,
     TriggerGrapple = 58,
     TriggerShowtime = 59,
     TriggerAssassin = 60,
