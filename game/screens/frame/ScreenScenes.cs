@@ -5,6 +5,7 @@ using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.Screens.Wrestlers.Squad;
+using RingFling.Screens.Wrestlers.Training;
 using RingFling.UI.Navigation;
 using RingFling.UI.Startup;
 
@@ -29,6 +30,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(LevelOverview.ID), _ => LevelOverviewLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(SquadSelection.ID), _ => SquadSelectionLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(PickWrestler.ID), _ => PickWrestlerLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Training.ID), _ => TrainingLayout.Build());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         MetaGameBoot.RegisterArena();
