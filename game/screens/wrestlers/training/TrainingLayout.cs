@@ -31,7 +31,7 @@ public static class TrainingLayout
                         children = [new PanelNode("Tint", new Color(0.6f, 0.4f, 0.9f, 0.35f)) { fill = default, raycastTarget = false }] },
                     new LabelNode<LocTextMPro>("Empty", "trainingpickbase") { fill = Padding.All(20f), fontSize = 26f, wordWrap = true, bind = t => tab.baseEmpty = t },
                     new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -60f), size = new Vector2(240f, 60f), fontSize = 28f, color = CodeLayout.Gold, wordWrap = true, bind = t => tab.baseName = t },
-                    new RectNode("Role") { anchor = Anchors.Center, size = new Vector2(90f, 90f), with = g => tab.roleIcon = RoleBadge(g) },
+                    RoleLetterBadge.Node(Anchors.Center, Vector2.Zero, new Vector2(90f, 90f), 48f, b => tab.roleIcon = b),
                 ],
             },
             new LabelNode<LocTextMPro>("Bonus", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(140f, 0f), size = new Vector2(520f, 30f), fontSize = 22f, color = CodeLayout.Gold, active = false, bind = t => tab.bonusBanner = t },
@@ -69,14 +69,6 @@ public static class TrainingLayout
             bind(line);
         },
     };
-
-    static RoleLetterBadge RoleBadge(GameObject go)
-    {
-        var badge = go.AddComponent<RoleLetterBadge>();
-        badge.image = go.AddComponent<Image>();
-        badge.letter = new LabelNode<LocTextMPro>("Letter", "") { fill = default, fontSize = 48f }.Build(go.transform).GetComponent<LocTextMPro>();
-        return badge;
-    }
 
     static RectNode MaxTraining(Training tab) => new PanelNode("MaxTraining", CodeLayout.Panel)
     {

@@ -27,6 +27,9 @@ public sealed class TrainingMaterialSlot : Component
     public WrestlerCard? wrestler { get; private set; }
     public bool isEmpty => wrestler == null;
 
+    /// <summary>The experience the slot shows as its share of the training.</summary>
+    public int shownXp { get; private set; }
+
     OnPressCallback? onPressed;
     OnClearedCallback? onClear;
 
@@ -69,6 +72,7 @@ public sealed class TrainingMaterialSlot : Component
 
     public void UpdateXpText(int xp)
     {
+        shownXp = wrestler == null ? 0 : xp;
         if (wrestler == null)
             return;
         xpValue?.Set("xpup", "0", xp);

@@ -48,7 +48,7 @@ public static class TrainingSlotsLayout
                 },
                 new PanelNode("Bonus", CodeLayout.Gold) { anchor = Anchors.Top, position = new Vector2(0f, 10f), size = new Vector2(110f, 22f), active = false, raycastTarget = false, with = g => wire.Add(s => s.bonusBanner = g),
                     children = [new LabelNode<LocTextMPro>("Text", "trainingrolebonus") { fill = default, fontSize = 15f, color = TabLayout.Backdrop }] },
-                new RectNode("Role") { anchor = Anchors.TopLeft, position = new Vector2(18f, -18f), size = new Vector2(28f, 28f), with = g => wire.Add(s => s.roleBadge = RoleBadge(g)) },
+                RoleLetterBadge.Node(Anchors.TopLeft, new Vector2(18f, -18f), new Vector2(28f, 28f), 16f, b => wire.Add(s => s.roleBadge = b)),
                 new LabelNode<LocTextMPro>("Xp", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 18f), size = new Vector2(124f, 28f), fontSize = 20f, color = CodeLayout.Gold, bind = t => wire.Add(s => s.xpValue = t) },
                 new LabelNode<LocTextMPro>("XpBonus", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 18f), size = new Vector2(124f, 28f), fontSize = 22f, active = false, bind = t => wire.Add(s => s.xpValueBonus = t) },
             ],
@@ -63,13 +63,5 @@ public static class TrainingSlotsLayout
         }.Build(go.transform);
         slot.Clear();
         return slot;
-    }
-
-    static RoleLetterBadge RoleBadge(GameObject go)
-    {
-        var badge = go.AddComponent<RoleLetterBadge>();
-        badge.image = go.AddComponent<Image>();
-        badge.letter = new LabelNode<LocTextMPro>("Letter", "") { fill = default, fontSize = 16f }.Build(go.transform).GetComponent<LocTextMPro>();
-        return badge;
     }
 }
