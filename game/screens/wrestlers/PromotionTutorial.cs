@@ -2,7 +2,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 
-namespace RingFling.Screens.Wrestlers.Training;
+namespace RingFling.Screens.Wrestlers;
 
 /// <summary>The wrestler the promotion tutorial promotes is kept from being fused or sold until that tutorial is over.</summary>
 public static class PromotionTutorial
