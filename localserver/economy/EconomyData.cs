@@ -34,6 +34,7 @@ public sealed class EconomyData
     public readonly Dictionary<string, List<(int id, string refId, string currency, int amount)>> duffelDrops = new(StringComparer.Ordinal);
     public readonly Dictionary<string, string> constants = new(StringComparer.Ordinal);
     public readonly LevelingCurves wrestlerCurve = new("defaultwrestler");
+    public GachaData gacha = new();
 
     public static EconomyData Load(string folder)
     {
@@ -91,6 +92,7 @@ public sealed class EconomyData
         });
         ServerGameData.ForEachRow(folder, "constants", csv => data.constants[csv.Get("name", "").Trim()] = csv.Get("value", "").Trim());
         ServerGameData.ForEachRow(folder, "levelingcurves", data.wrestlerCurve.Load);
+        data.gacha = GachaData.Load(folder);
         return data;
     }
 
