@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Bout.Presentation.Eor;
 using RingFling.Meta;
+using RingFling.Screens.Home.Backstage;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.Encyclopedia;
@@ -33,6 +34,10 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(PickWrestler.ID), _ => PickWrestlerLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Training.ID), _ => TrainingLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Wrestlerpedia.ID), _ => WrestlerpediaLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(TabBackstage.ID), _ => BackstageLayouts.BuildBackstage());
+        SceneManager.Register(ScreenManager.TabScene(TabGym.ID), _ => BackstageLayouts.BuildGym());
+        SceneManager.Register(ScreenManager.TabScene(TabDrafts.ID), _ => DraftsLayouts.BuildDrafts());
+        SceneManager.Register(ScreenManager.TabScene(TabGachaResults.ID), _ => DraftsLayouts.BuildResults());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         MetaGameBoot.RegisterArena();
