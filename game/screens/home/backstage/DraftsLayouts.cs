@@ -54,7 +54,7 @@ public static class DraftsLayouts
             size = Cell,
             children =
             [
-                new PanelNode("Selected", CodeLayout.Gold) { fill = Padding.All(-5f), active = false, raycastTarget = false, with = g => { wire.Add(c => c.selectedFrame = g); g.transform.SetAsFirstSibling(); } },
+                new PanelNode("Selected", CodeLayout.Gold) { anchorMin = Vector2.Zero, anchorMax = new Vector2(1f, 0f), pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 8f), active = false, raycastTarget = false, with = g => wire.Add(c => c.selectedFrame = g) },
                 new ButtonNode("Thumbnail", "", () => cell!.OnThumbnailClicked()) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -12f), size = new Vector2(370f, 150f), color = CodeLayout.Slot,
                     label = t => wire.Add(c => c.title = t), fontSize = 34f },
                 new LabelNode<LocTextMPro>("Description", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -170f), size = new Vector2(370f, 80f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(c => c.description = t) },
@@ -91,8 +91,9 @@ public static class DraftsLayouts
                 anchor = Anchors.Center, position = new Vector2(0f, 60f), size = new Vector2(5 * 220f, 260f),
                 with = go =>
                 {
-                    for (int i = 0; i < 5; i++)
-                        containers.Add(Result(go.transform, new Vector2((i - 2) * 220f, 0f), badges));
+                    // The second place is the middle one, where a single draw shows.
+                    foreach (float x in (float[])[-220f, 0f, 220f, -440f, 440f])
+                        containers.Add(Result(go.transform, new Vector2(x, 0f), badges));
                 },
             },
             new ButtonNode("Done", "gacharesultsdone", repeat.OnDoneButtonPress) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(-170f, 20f), size = new Vector2(300f, 80f), fontSize = 28f },
