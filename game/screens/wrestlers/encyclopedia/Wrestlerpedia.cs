@@ -132,7 +132,7 @@ public sealed class Wrestlerpedia : TabWithContext<Wrestlerpedia.Ctxt>
             if (++p % BATCH == 0)
                 yield return null;
         }
-        filterCount?.Set("ownedcount", "0", found, "1", total);
+        filterCount?.Set(TextDef.Card("ownedcount", "0", found, "1", total));
         wrestlerCoroutineRunning = false;
         setSortingCo = null;
     }

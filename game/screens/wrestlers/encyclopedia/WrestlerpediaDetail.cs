@@ -111,7 +111,9 @@ public sealed class WrestlerpediaDetail : Component
         {
             int depth = w.maxTier > WrestlerDef.maxAbiltiesTreeLevels ? w.maxTier - n + 1 + j : j + 1;
             var alignment = depth < 3 || (w.maxTier == 6 && depth == 3) ? WrestlerAlignment.Neutral : w.originalAlignment;
-            var ability = WrestlerDef.GetAbilityForAlignment(w, j + 1, alignment) ?? WrestlerDef.GetAbilityForAlignment(w, j + 1, w.originalAlignment);
+            // A character whose top forms do not make a tree shows the definition's own abilities.
+            var ability = WrestlerDef.GetAbilityForAlignment(w, j + 1, alignment) ?? WrestlerDef.GetAbilityForAlignment(w, j + 1, w.originalAlignment)
+                ?? (j < w.abilities.Count ? w.abilities[j] : null);
             bool shown = depth <= w.maxTier && ability != null;
             if (j < shownAbilities.Length)
                 shownAbilities[j] = shown ? ability : null;
@@ -130,7 +132,11 @@ public sealed class WrestlerpediaDetail : Component
         heightText?.Set(TextDef.NoTransCard(w.infoHeight));
         weightText?.Set("weightformat", "0", w.infoWeight);
         locationText?.Set(TextDef.NoTransCard(w.infoFrom.Text));
-        storyText?.Set(w.infoBackgroundKey);
+        // Not every wrestler has a story written yet.
+        var story = TextDef.Get(w.infoBackgroundKey, out var missing);
+        storyText?.gameObject.SetActive(missing == null);
+        if (missing == null)
+            storyText?.Set(TextDef.NoTransCard(story));
     }
 
     public void OnAbilityPress(int index)

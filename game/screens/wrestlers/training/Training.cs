@@ -31,6 +31,7 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
     public TrainingHelper? trainingHelper;
     public LocTextMPro? baseName, baseEmpty, cost, bonusBanner, subscriberBonusIndicator;
     public RoleLetterBadge? roleIcon;
+    public Engine.UI.Image? fullBodyWrestler;
     public GameObject? selectionFrame, resultValues, subscriberBackground;
     public StatLine? level, xp, health, attack;
     public Engine.UI.Button? trainButton;
@@ -88,9 +89,12 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
         selectionFrame?.SetActive(card == null);
         roleIcon?.gameObject.SetActive(card != null);
         baseName?.gameObject.SetActive(card != null);
+        fullBodyWrestler?.gameObject.SetActive(card != null);
         if (card != null)
         {
             roleIcon?.SetRole(card.def.role);
+            if (fullBodyWrestler != null)
+                fullBodyWrestler.sprite = Bout.Wrestlers.Pucks.PuckArt.Mug(card.def);
             baseName?.Set(TextDef.NoTransCard(card.def.characterText.Length > 0 ? card.def.characterText : card.def.id));
         }
         foreach (var slot in Slots)

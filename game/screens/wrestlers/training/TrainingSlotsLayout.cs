@@ -32,7 +32,7 @@ public static class TrainingSlotsLayout
             anchor = Anchors.Center, position = position, size = SlotSize,
             children =
             [
-                new PanelNode("Selected", CodeLayout.Gold) { fill = Padding.All(-4f), active = false, raycastTarget = false, with = g => wire.Add(s => s.selectedFrame = g) },
+                new PanelNode("Selected", CodeLayout.Gold) { anchorMin = Vector2.Zero, anchorMax = new Vector2(1f, 0f), pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 8f), active = false, raycastTarget = false, with = g => wire.Add(s => s.selectedFrame = g) },
                 new LabelNode<LocTextMPro>("Plus", "+") { fill = default, fontSize = 48f, color = new Color(1f, 1f, 1f, 0.35f) },
                 new PanelNode("Wrestler", Color.white)
                 {
