@@ -12,21 +12,10 @@ public sealed class SellModeTests : IDisposable
 {
     readonly FrameRig rig = new();
 
-    public SellModeTests()
-    {
-        rig.AwaitTab(NextBoutTab.ID);
-        rig.server.settings.acceptDebugCommands = true;
-    }
+    public SellModeTests() => rig.AwaitTab(NextBoutTab.ID);
 
     public void Dispose() => rig.Dispose();
 
-    WrestlerCard Add(string def)
-    {
-        WrestlerCard? added = null;
-        MetaGame.playerProfile!.AddWrestler(WrestlerDef.FindById(def, true)!, 1, c => added = c);
-        Assert.True(rig.StepUntil(() => added != null));
-        return added!;
-    }
 
     PickWrestler OpenSellMode()
     {
@@ -45,8 +34,8 @@ public sealed class SellModeTests : IDisposable
     [Fact]
     public void A_single_card_toggles_a_stack_takes_an_amount_and_the_chosen_cards_are_sold()
     {
-        var spare = Add("200");
-        var coaches = new[] { Add("370"), Add("370"), Add("370") };
+        var spare = rig.AddWrestler("200");
+        var coaches = new[] { rig.AddWrestler("370"), rig.AddWrestler("370"), rig.AddWrestler("370") };
         var profile = MetaGame.playerProfile!;
         var list = OpenSellMode();
         Assert.True(list.sellPanel!.activeSelf);

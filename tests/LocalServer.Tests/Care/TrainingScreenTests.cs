@@ -15,11 +15,7 @@ public sealed class TrainingScreenTests : IDisposable
 {
     readonly FrameRig rig = new();
 
-    public TrainingScreenTests()
-    {
-        rig.AwaitTab(NextBoutTab.ID);
-        rig.server.settings.acceptDebugCommands = true;
-    }
+    public TrainingScreenTests() => rig.AwaitTab(NextBoutTab.ID);
 
     public void Dispose()
     {
@@ -28,13 +24,6 @@ public sealed class TrainingScreenTests : IDisposable
         rig.Dispose();
     }
 
-    WrestlerCard Add(string def)
-    {
-        WrestlerCard? added = null;
-        MetaGame.playerProfile!.AddWrestler(WrestlerDef.FindById(def, true)!, 1, c => added = c);
-        Assert.True(rig.StepUntil(() => added != null));
-        return added!;
-    }
 
     Training OpenTraining()
     {
@@ -57,8 +46,8 @@ public sealed class TrainingScreenTests : IDisposable
     [Fact]
     public void A_wrestler_trained_with_two_coaches_reaches_the_previewed_level_and_pays_the_price_in_cash()
     {
-        var whistle = Add("380");
-        var clipboard = Add("370");
+        var whistle = rig.AddWrestler("380");
+        var clipboard = rig.AddWrestler("370");
         var profile = MetaGame.playerProfile!;
         var baseCard = profile.FindWrestlerById(1)!;
         int cash = profile.cash;

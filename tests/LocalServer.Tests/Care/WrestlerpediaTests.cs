@@ -53,14 +53,9 @@ public sealed class WrestlerpediaTests : IDisposable
     [Fact]
     public void Owning_every_tier_of_a_character_offers_its_gold_once()
     {
-        rig.server.settings.acceptDebugCommands = true;
         var profile = MetaGame.playerProfile!;
         foreach (var id in new[] { "101", "102", "103" })
-        {
-            bool done = false;
-            profile.AddWrestler(WrestlerDef.FindById(id, true)!, 1, _ => done = true);
-            Assert.True(rig.StepUntil(() => done));
-        }
+            rig.AddWrestler(id);
         var tab = Open();
         var entry = tab.entries.Single(e => e.characterID == "10");
         Assert.True(entry.CanClaimReward());
