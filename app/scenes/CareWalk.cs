@@ -66,13 +66,17 @@ public sealed class CareWalk : Component
         Then(() => Current<PickWrestler>() is { IsUpdatingList: false }, () => Current<PickWrestler>()!.allButtons.Values.First(b => b.wrestler?.id == 1).OnClick());
         Then(Shown<Training>, () => Current<Training>()!.trainingHelper!.materialSlots[0].OnPress());
         Then(() => Current<PickWrestler>() is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.TrainingSelection },
-            () => Current<PickWrestler>()!.allButtons.Values.First(b => b.wrestler?.id == drawn?.wrestler.id).OnClick());
+            () => Material(Current<PickWrestler>()!).OnClick());
         Then(() => true, () => ScreenManager.instance?.dialogManager?.threeButtonDialog?.OnButton1Click());
         Then(() => TrainingHelper.Slots[0] != null, () => Current<PickWrestler>()!.OnBack(), Stop.Materials);
         Then(Shown<Training>, () => Current<Training>()!.OnTrainButtonPress(), Stop.Training);
         Then(() => ScreenManager.instance?.dialogManager?.popupDialog?.gameObject.activeSelf == true, () => ScreenManager.instance!.dialogManager!.popupDialog!.OnAccept());
         Then(() => Current<Training>()?.lastFused != null, () => Ko8.Debug.Infof("CareWalk: trained to level {0}", Current<Training>()!.lastFused!.level), Stop.Trained);
     }
+
+    /// <summary>The drawn wrestler, unless the list keeps it from training (the promotion lesson's own): then the first card that may go.</summary>
+    PickWrestlerAvatarButton Material(PickWrestler list)
+        => list.allButtons.Values.FirstOrDefault(b => b.wrestler?.id == drawn?.wrestler.id && !b.isDisabled) ?? list.allButtons.Values.First(b => !b.isDisabled);
 
     void Then(Func<bool> ready, Action act, Stop? stopBefore = null)
     {

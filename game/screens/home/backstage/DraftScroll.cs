@@ -18,6 +18,9 @@ public sealed class DraftScroll : Component
     public bool loop;
     public float cellWidth = 420f;
 
+    /// <summary>From the content's left edge to the middle of its first cell, so that the selected cell stands in the middle.</summary>
+    public float firstCellMiddle = 200f;
+
     public List<GachaPackDef> items { get; } = [];
     public List<DraftCell> cells { get; } = [];
     public int SelectedIndex { get; private set; } = -1;
@@ -68,7 +71,7 @@ public sealed class DraftScroll : Component
             return;
         UpdateSelection(index);
         if (content?.GetComponent<Engine.UI.UIRect>() is { } rect)
-            rect.anchoredPosition = new System.Numerics.Vector2(-index * cellWidth, rect.anchoredPosition.Y);
+            rect.anchoredPosition = new System.Numerics.Vector2(-firstCellMiddle - index * cellWidth, rect.anchoredPosition.Y);
     }
 
     public void UpdateSelection(int index)

@@ -18,7 +18,7 @@ public static class DraftsLayouts
         var root = TabLayout.Root(TabDrafts.ID, "draftstitle", out _);
         var tab = root.AddComponent<TabDrafts>();
         var scroll = tab.draftScroll = root.AddComponent<DraftScroll>();
-        scroll.cellWidth = Cell.X + 20f;
+        (scroll.cellWidth, scroll.firstCellMiddle) = (Cell.X + 20f, Cell.X / 2f);
         TabLayout.Body(
         [
             new LabelNode<LocTextMPro>("Currencies", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(800f, 36f), fontSize = 24f, color = CodeLayout.Gold, bind = t => scroll.currencyBar = t },
@@ -36,7 +36,7 @@ public static class DraftsLayouts
                     row.childAlignment = TextAnchor.MiddleLeft;
                     content.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
                     if (content.GetComponent<UIRect>() is { } rect)
-                        rect.pivot = new Vector2(Cell.X / 2f / Cell.X, 0.5f);
+                        rect.pivot = new Vector2(0f, 0.5f);
                     scroll.content = content.transform;
                 },
             },

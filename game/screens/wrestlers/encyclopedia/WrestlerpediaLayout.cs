@@ -78,7 +78,7 @@ public static class WrestlerpediaLayout
                     anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, 0f), size = new Vector2(180f, 60f), active = false, with = g => wire.Add(e => e.rewardGoldHint = g),
                     children = [new LabelNode<LocTextMPro>("Text", "wrestlerpediarewardhint") { fill = default, fontSize = 18f, wordWrap = true }],
                 },
-                new RectNode("Tiers") { anchor = Anchors.Center, position = new Vector2(40f, 0f), size = new Vector2(700f, Avatar.Y),
+                new RectNode("Tiers") { fill = new Padding(230f, 200f, 10f, 10f),
                     with = g =>
                     {
                         var row = g.AddComponent<HorizontalLayout>();

@@ -14,6 +14,9 @@ namespace RingFling.Screens.Wrestlers.Training;
 /// </summary>
 public static class TrainingLayout
 {
+    /// <summary>Wide enough for the four stats, narrow enough for a portrait screen and to leave the base place free.</summary>
+    const float ResultWidth = 660f;
+
     public static Training Build()
     {
         var root = TabLayout.Root(Training.ID, "trainingtitle", out _);
@@ -35,15 +38,15 @@ public static class TrainingLayout
                     RoleLetterBadge.Node(Anchors.TopLeft, new Vector2(34f, -34f), new Vector2(44f, 44f), 26f, b => tab.roleIcon = b),
                 ],
             },
-            new LabelNode<LocTextMPro>("Bonus", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(140f, 0f), size = new Vector2(520f, 30f), fontSize = 22f, color = CodeLayout.Gold, active = false, bind = t => tab.bonusBanner = t },
+            new LabelNode<LocTextMPro>("Bonus", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = Vector2.Zero, size = new Vector2(520f, 30f), fontSize = 22f, color = CodeLayout.Gold, active = false, bind = t => tab.bonusBanner = t },
             new LabelNode<LocTextMPro>("Subscriber", "") { anchor = Anchors.TopRight, pivot = new Vector2(1f, 1f), size = new Vector2(260f, 30f), fontSize = 20f, active = false, bind = t => tab.subscriberBonusIndicator = t },
-            new RectNode("Materials") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(140f, -40f), size = new Vector2(TrainingSlotsLayout.RowWidth, TrainingSlotsLayout.SlotSize.Y), children = [TrainingSlotsLayout.Row(helper)] },
+            new RectNode("Materials") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -40f), size = new Vector2(TrainingSlotsLayout.RowWidth, TrainingSlotsLayout.SlotSize.Y), children = [TrainingSlotsLayout.Row(helper)] },
             new PanelNode("Result", TabLayout.Row)
             {
-                anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(140f, 0f), size = new Vector2(700f, 300f),
+                anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), size = new Vector2(ResultWidth, 300f),
                 children =
                 [
-                    new RectNode("Values") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -16f), size = new Vector2(660f, 180f), active = false, with = g => tab.resultValues = g },
+                    new RectNode("Values") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -16f), size = new Vector2(620f, 180f), active = false, with = g => tab.resultValues = g },
                     Stat("Level", "traininglevel", 0, l => tab.level = l),
                     Stat("Xp", "trainingxp", 1, l => tab.xp = l),
                     Stat("Health", "traininghealth", 2, l => tab.health = l),
@@ -60,7 +63,7 @@ public static class TrainingLayout
 
     static RectNode Stat(string name, string key, int row, Action<StatLine> bind) => new(name)
     {
-        anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -16f - row * 44f), size = new Vector2(640f, 40f),
+        anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -16f - row * 44f), size = new Vector2(620f, 40f),
         with = g =>
         {
             var line = g.AddComponent<StatLine>();
@@ -73,13 +76,13 @@ public static class TrainingLayout
 
     static RectNode MaxTraining(Training tab) => new PanelNode("MaxTraining", CodeLayout.Panel)
     {
-        anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(140f, 0f), size = new Vector2(700f, 300f), active = false,
+        anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), size = new Vector2(ResultWidth, 300f), active = false,
         with = g =>
         {
             var panel = tab.maxTrainingPanel = g.AddComponent<MaxTrainingPanel>();
             var improve = new RectNode("Improvements") { fill = default }.Build(g.transform);
             panel.improvementPanel = improve;
-            new LabelNode<LocTextMPro>("Heading", "maxlvltip_title") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -10f), size = new Vector2(660f, 40f), fontSize = 26f, color = CodeLayout.Gold }.Build(improve.transform);
+            new LabelNode<LocTextMPro>("Heading", "maxlvltip_title") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -10f), size = new Vector2(620f, 40f), fontSize = 26f, color = CodeLayout.Gold }.Build(improve.transform);
             (panel.gearText, panel.completionIndicatorGear, panel.redirectButtonGear) = Way(improve.transform, 0, "maxlvlltip_collectgear", panel.OnGearButton);
             (panel.promoteText, panel.completionIndicatorPromote, panel.redirectButtonPromotion) = Way(improve.transform, 1, "maxmlvltip_promottostars", panel.OnPromoteButton);
             (_, panel.completionIndicatorAbility, panel.redirectButtonAbility) = Way(improve.transform, 2, "maxlvltip_abilities", panel.OnAbilityLevels);
@@ -90,7 +93,7 @@ public static class TrainingLayout
 
     static (LocTextMPro text, GameObject done, GameObject go) Way(Transform parent, int row, string key, Action onClick)
     {
-        var line = new RectNode("Way" + row) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -60f - row * 56f), size = new Vector2(660f, 50f) }.Build(parent);
+        var line = new RectNode("Way" + row) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -60f - row * 56f), size = new Vector2(620f, 50f) }.Build(parent);
         var text = new LabelNode<LocTextMPro>("Text", key) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(440f, 50f), fontSize = 22f, alignment = TextAnchor.MiddleLeft }.Build(line.transform).GetComponent<LocTextMPro>()!;
         var done = new LabelNode<LocTextMPro>("Done", "maxlvltip_done") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(190f, 46f), fontSize = 22f, color = new Color(0.4f, 0.9f, 0.4f), active = false }.Build(line.transform);
         var go = new ButtonNode("Go", "maxlvltip_go", onClick) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(190f, 46f), fontSize = 22f }.Build(line.transform);

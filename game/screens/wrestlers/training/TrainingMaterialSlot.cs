@@ -19,7 +19,7 @@ public sealed class TrainingMaterialSlot : Component
 
     public WrestlerContainer? wrestlerContainer;
     public LocTextMPro? xpValue, xpValueBonus;
-    public GameObject? closeButton, bonusBanner, selectedFrame;
+    public GameObject? closeButton, bonusBanner, selectedFrame, xpBack;
     public RoleLetterBadge? roleBadge;
 
     public int slotIndex { get; private set; }
@@ -48,6 +48,7 @@ public sealed class TrainingMaterialSlot : Component
         roleBadge?.gameObject.SetActive(card != null);
         bonusBanner?.SetActive(HasBonus());
         xpValue?.gameObject.SetActive(card != null);
+        xpBack?.SetActive(card != null);
         xpValueBonus?.gameObject.SetActive(false);
         if (card == null)
             return;

@@ -11,7 +11,7 @@ namespace RingFling.Screens.Wrestlers.Training;
 /// <summary>The row of the five material slots, the same on the training screen and above the wrestler list.</summary>
 public static class TrainingSlotsLayout
 {
-    public static readonly Vector2 SlotSize = new(130f, 150f);
+    public static readonly Vector2 SlotSize = new(124f, 150f);
     const float Gap = 12f;
 
     public static float RowWidth => TrainingHelper.MAXSLOTS * SlotSize.X + (TrainingHelper.MAXSLOTS - 1) * Gap;
@@ -49,8 +49,15 @@ public static class TrainingSlotsLayout
                 new PanelNode("Bonus", CodeLayout.Gold) { anchor = Anchors.Top, position = new Vector2(0f, 10f), size = new Vector2(110f, 22f), active = false, raycastTarget = false, with = g => wire.Add(s => s.bonusBanner = g),
                     children = [new LabelNode<LocTextMPro>("Text", "trainingrolebonus") { fill = default, fontSize = 15f, color = TabLayout.Backdrop }] },
                 RoleLetterBadge.Node(Anchors.TopLeft, new Vector2(18f, -18f), new Vector2(28f, 28f), 16f, b => wire.Add(s => s.roleBadge = b)),
-                new LabelNode<LocTextMPro>("Xp", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 18f), size = new Vector2(124f, 28f), fontSize = 20f, color = CodeLayout.Gold, bind = t => wire.Add(s => s.xpValue = t) },
-                new LabelNode<LocTextMPro>("XpBonus", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 18f), size = new Vector2(124f, 28f), fontSize = 22f, active = false, bind = t => wire.Add(s => s.xpValueBonus = t) },
+                new PanelNode("XpBack", new Color(0f, 0f, 0f, 0.6f))
+                {
+                    anchor = Anchors.Bottom, position = new Vector2(0f, 18f), size = new Vector2(118f, 28f), raycastTarget = false, with = g => wire.Add(s => s.xpBack = g),
+                    children =
+                    [
+                        new LabelNode<LocTextMPro>("Xp", "") { fill = default, fontSize = 20f, color = CodeLayout.Gold, bind = t => wire.Add(s => s.xpValue = t) },
+                        new LabelNode<LocTextMPro>("XpBonus", "") { fill = default, fontSize = 22f, active = false, bind = t => wire.Add(s => s.xpValueBonus = t) },
+                    ],
+                },
             ],
         }.Build(parent);
         var slot = go.AddComponent<TrainingMaterialSlot>();
