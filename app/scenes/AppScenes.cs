@@ -40,6 +40,7 @@ public static class AppScenes
         (PresentationPage.Name, PresentationPage.Build),
         .. MetaGameScene.Scenes(),
         .. CareWalk.Scenes(),
+        .. InfoCardScenes.Scenes(),
         (BoutScene.HazardsName, BoutScene.BuildHazards),
         (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
         (BoutScene.BlastName, BoutScene.BuildBlast),

@@ -5,7 +5,10 @@ using RingFling.Screens.Home.Backstage;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.Encyclopedia;
+using RingFling.Screens.Wrestlers.Gear;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.List;
+using RingFling.Screens.Wrestlers.Progression;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.Screens.Wrestlers.Training;
 using RingFling.UI.Navigation;
@@ -38,6 +41,17 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(TabGym.ID), _ => BackstageLayouts.BuildGym());
         SceneManager.Register(ScreenManager.TabScene(TabDrafts.ID), _ => DraftsLayouts.BuildDrafts());
         SceneManager.Register(ScreenManager.TabScene(TabGachaResults.ID), _ => DraftsLayouts.BuildResults());
+        SceneManager.Register(ScreenManager.TabScene(InfoCardTabController.ID), _ => InfoCardLayout.Build());
+        SceneManager.Register(InspectCard.ID, _ => InspectCardLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(GearOverview.ID), _ => GearLayouts.BuildOverview());
+        SceneManager.Register(ScreenManager.TabScene(BeltsOverview.ID), _ => GearLayouts.BuildBelts());
+        SceneManager.Register(ScreenManager.TabScene(Ascension.ID), _ => ProgressionLayouts.BuildAscension());
+        SceneManager.Register(ScreenManager.TabScene(AlignmentSelection.ID), _ => ProgressionLayouts.BuildAlignmentSelection());
+        foreach (var stinger in new[] { WrestlerStinger.PROMOTION, WrestlerStinger.ASCENSION, WrestlerStinger.FUSION })
+            SceneManager.Register(stinger, _ => ProgressionLayouts.BuildStinger(stinger));
+        Resources.Register(PromotionDialog.NAME, () => ProgressionLayouts.BuildPromotionDialog().gameObject);
+        Resources.Register(ChoiceListDialog.NAME, () => ChoiceListDialogLayout.Build().gameObject);
+        Resources.Register(ShardsDialog.NAME, () => ProgressionLayouts.BuildShardsDialog().gameObject);
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         MetaGameBoot.RegisterArena();

@@ -3,6 +3,7 @@ using Engine.UI;
 using RingFling.Bout.Presentation.Eor;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
 using RingFling.UI.Startup;
@@ -26,6 +27,9 @@ public sealed class RoadClicker : Component
         Overview = 3,
         Squad = 4,
         EndOfRound = 5,
+
+        /// <summary>Squad selection's first wrestler opened in its info card, off the road to the bout.</summary>
+        InfoCard = 6,
     }
 
     /// <summary>The step the clicker waits on instead of pressing on; none to play on.</summary>
@@ -101,6 +105,12 @@ public sealed class RoadClicker : Component
             case LevelOverview { selectedBout: not null } overview when boutsStarted < boutsToPlay && Arrive(Step.Overview):
                 ChooseNextBout(overview);
                 Press(overview.fightButton);
+                break;
+            case SquadSelection squad when stopAt == Step.InfoCard && !squad.isBeingClosed:
+                Press(squad.slots.FirstOrDefault()?.infoButton?.GetComponent<Button>());
+                break;
+            case InfoCardTabController { initialized: true }:
+                Arrive(Step.InfoCard);
                 break;
             case SquadSelection squad when !squad.isBeingClosed && !Reviving(squad, screens) && Arrive(Step.Squad):
                 boutsStarted++;

@@ -111,7 +111,9 @@ public static class DraftsLayouts
     static WrestlerContainer Result(Transform parent, Vector2 position, List<GameObject> badges)
     {
         var go = new PanelNode("Wrestler", CodeLayout.Slot) { anchor = Anchors.Center, position = position, size = new Vector2(200f, 250f), active = false }.Build(parent);
+        go.AddComponent<Button>();
         var container = go.AddComponent<WrestlerContainer>();
+        container.BindPress();
         container.portrait = new PanelNode("Portrait", Color.white) { anchor = Anchors.Top, position = new Vector2(0f, -85f), size = new Vector2(150f, 150f), raycastTarget = false }.Build(go.transform).GetComponent<Image>();
         container.wrestlerName = new LabelNode<LocText>("Name", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 62f), size = new Vector2(190f, 34f), fontSize = 22f, color = CodeLayout.Gold }.Build(go.transform).GetComponent<LocText>();
         var stars = new RectNode("Stars") { anchor = Anchors.Bottom, position = new Vector2(0f, 28f), size = new Vector2(190f, 26f) }.Build(go.transform);

@@ -4,6 +4,7 @@ using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
@@ -68,11 +69,24 @@ public sealed class TabGachaResults : TabWithContext<TabGachaResults.Ctxt>
         container.disabled = !StillHasWrestler(context.origCardIds[wrestlerIdx]);
         container.SetWrestler(context.origCardCopies[wrestlerIdx], false);
         container.UpdateUI();
+        var drawn = context.gachaedWrestlers[wrestlerIdx].wrestler;
+        container.pressedCallback = container.disabled ? null : (_, _) => Inspect(drawn);
         if (containerIdx < newBadges.Length)
             newBadges[containerIdx].SetActive(!context.gachaedWrestlers[wrestlerIdx].alreadyOwned);
     }
 
     public void OnContinue() => Context?.onDoneButton?.Invoke();
+
+    /// <summary>The drawn card in its info card, which pages through the drawn cards the player still owns.</summary>
+    void Inspect(WrestlerCard drawn)
+    {
+        if (Context is not { } context)
+            return;
+        MetaGame.inspectingWrestler = drawn;
+        var owned = context.gachaedWrestlers.Select(g => g.wrestler).Where(w => StillHasWrestler(w.id)).Cast<WrestlerCard?>().ToList();
+        ScreenManager.instance?.ShowTab(new InfoCardTabController.Ctxt(), _ =>
+            InfoCardTabController.SetWrestlers(owned, drawn, Wrestlers.List.PickWrestler.inspectionFilter, true), false, true, false);
+    }
 }
 
 /// <summary>The finish button and, when the draft can be pulled again, the draw-again button with its price.</summary>

@@ -24,17 +24,9 @@ public sealed partial class PickWrestler
 
     public void OnSellModeButton() => OpenSellMode(_ => true, (WrestlerCard card, out TextCard? message) =>
     {
-        message = CanNotSellReason(card);
+        message = SellRules.CanNotSellReason(card);
         return message != null;
     });
-
-    /// <summary>Why the card may not be sold; none when it may.</summary>
-    public static TextCard? CanNotSellReason(WrestlerCard card)
-    {
-        if (card.isFavorite)
-            return TextDef.Card("cantsellwrestler4");
-        return card.IsUsedForPromotionTutorial() ? TextDef.Card("ispromotionwrestler") : null;
-    }
 
     public static void OpenSellMode(FilterCallback filterCallback, DisabledFilterCallback disabledCallback)
     {

@@ -3,6 +3,7 @@ using Engine;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
@@ -237,6 +238,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         var context = new Ctxt(false)
         {
             filterCallback = _ => true,
+            selectionCallback = OpenInfoCard,
             filterChangedCallback = customFilter == null ? f => { inspectionFilter.Set(f); inspectionFilter.Save(); } : null,
         };
         ScreenManager.instance?.ShowTab(context, root =>
@@ -245,6 +247,15 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
             defaultFilter.Set(customFilter ?? inspectionFilter);
             root?.GetComponentInChildren<PickWrestler>(true)?.SetLayout(LayoutType.Gym);
         }, false, stackIt, false);
+    }
+
+    /// <summary>The roster's card of <paramref name="card"/>, paging through the cards the list shows, in its order.</summary>
+    static void OpenInfoCard(WrestlerCard? card)
+    {
+        if (card == null || instance is not { } list)
+            return;
+        InfoCardTabController.selectedTab = InfoCardTabController.TabType.None;
+        InfoCardTabController.Open(card, list.filteredCards.Cast<WrestlerCard?>().ToList(), inspectionFilter);
     }
 
     public string GetWrestlerHashForLayoutMode(WrestlerCard card) => card.StackHashId(layoutType == LayoutType.SellMode);

@@ -8,6 +8,7 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
 using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -134,6 +135,12 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
         if (isBeingClosed)
             return;
         currentTagTeam = GetTagTeamCard(mode, MetaGame.playerProfile);
+        InfocardHandler.ClearWrestlers();
+        foreach (var card in currentTagTeam?.wrestlers ?? [])
+        {
+            if (card != null)
+                InfocardHandler.AddWrestler(card);
+        }
         for (int i = 0; i < slots.Length; i++)
         {
             slots[i].squadSelection = this;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.Screens.Widgets;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
@@ -102,6 +103,11 @@ public static class SquadSelectionLayout
                     fill = default, active = false, raycastTarget = false, with = go => wire.Add(c => c.knockedOutImage = go),
                     children = [new LabelNode<LocTextMPro>("Timer", "") { anchor = Anchors.Center, position = new Vector2(0f, 40f), size = new Vector2(176f, 36f), fontSize = 28f, bind = t => wire.Add(c => c.knockedOuTimer = t) }],
                 },
+                new ButtonNode("Info", "squadinfo", () => slot!.OnInfoClick())
+                {
+                    anchor = Anchors.TopRight, position = new Vector2(-26f, -22f), size = new Vector2(40f, 36f), fontSize = 20f, active = false,
+                    with = go => wire.Add(c => c.infoButton = go),
+                },
                 new ButtonNode("Revive", "squadrevive", () => slot!.OnRecoverClick())
                 {
                     anchor = Anchors.Bottom, position = new Vector2(0f, 36f), size = new Vector2(160f, 52f), fontSize = 20f, active = false, color = new Color(0.3f, 0.7f, 0.4f),
@@ -118,6 +124,7 @@ public static class SquadSelectionLayout
             },
         }.Build(parent);
         go.AddComponent<Button>().onClick.AddListener(slot!.OnClick);
+        go.AddComponent<InfocardHandler>().cardSource = () => slot.wrestlerCard;
         return slot;
     }
 

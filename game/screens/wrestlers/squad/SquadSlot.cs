@@ -6,6 +6,7 @@ using RingFling.Data;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Screens.Widgets;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -116,9 +117,19 @@ public sealed class SquadSlot : Component
             knockedOutTimerExpired?.Invoke();
     }
 
-    public void OnClick() => squadSelection?.OnTagTeamWrestlerSelection(this, slotIndex, wrestlerCard);
+    public void OnClick()
+    {
+        if (GetComponent<InfocardHandler>() is not { firedThisPress: true })
+            squadSelection?.OnTagTeamWrestlerSelection(this, slotIndex, wrestlerCard);
+    }
 
-    public void OnInfoClick() => squadSelection?.OnTagTeamWrestlerSelection(this, slotIndex, wrestlerCard);
+    /// <summary>The card of this slot, paging through the squad.</summary>
+    public void OnInfoClick()
+    {
+        if (wrestlerCard is not { } card || squadSelection?.currentTagTeam is not { } team)
+            return;
+        InfoCardTabController.Open(card, team.wrestlers.Where(w => w != null).ToList(), null);
+    }
 
     /// <summary>A free revive at once; a paid one after the player has seen its price.</summary>
     public void OnRecoverClick()

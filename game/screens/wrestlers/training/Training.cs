@@ -167,6 +167,7 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
             Ko8.Debug.LogWarning("Training: no info card to show " + card.id);
             return;
         }
+        MetaGame.inspectingWrestler = card;
         ScreenManager.instance?.ShowTab(new TabContext(INFOCARD_ID), null, false, true, false);
     }
 

@@ -1,0 +1,61 @@
+using Engine;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
+using RingFling.Meta;
+using RingFling.Screens.Tools;
+using RingFling.Screens.Wrestlers.Gear;
+using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.Screens.Wrestlers.Progression;
+
+namespace App.Scenes;
+
+/// <summary>
+/// The info card of the squad's first wrestler, opened on the road, held on one of its views to be looked at:
+/// its ability tree, its gear choice, and the promotion and ascension stingers it leads to.
+/// </summary>
+public static class InfoCardScenes
+{
+    public static IEnumerable<(string name, Action<Scene> build)> Scenes()
+    {
+        yield return ("infocard-abilities", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Abilities]!.isOn = true));
+        yield return ("infocard-gear", _ => Hold(card =>
+        {
+            card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
+            var w = card.infoCardElement!.currentWrestler!;
+            MetaGame.dialogs?.ShowGearSelection(w, w.def.GetAllowedGear().OfType<GearDef>().Where(g => g.tier == w.tier), _ => { }, () => { });
+        }));
+        yield return ("infocard-promotion", _ => Hold(card => Stinger(WrestlerStinger.PROMOTION, card, w => w.def.NextNeutral ?? w.def.NextHeel ?? w.def, 0)));
+        yield return ("infocard-ascension", _ => Hold(card => Stinger(WrestlerStinger.ASCENSION, card, w => w.def, 1)));
+    }
+
+    static void Hold(Action<InfoCardTabController> show)
+    {
+        BoutRoad.Ensure(RoadClicker.Step.InfoCard);
+        var go = new GameObject("InfoCardView");
+        EngineObject.DontDestroyOnLoad(go);
+        go.AddComponent<InfoCardView>().show = show;
+    }
+
+    /// <summary>The stinger for a look at the wrestler as it would become; nothing is sent.</summary>
+    static void Stinger(string id, InfoCardTabController card, Func<WrestlerCard, WrestlerDef> becomes, int ascension)
+    {
+        var w = card.infoCardElement!.currentWrestler!;
+        var after = new WrestlerCard(null, becomes(w), true) { ascensionLevel = w.ascensionLevel + ascension, level = w.level };
+        WrestlerStinger.Show(id, w, after);
+    }
+
+    sealed class InfoCardView : Component
+    {
+        public Action<InfoCardTabController>? show;
+
+        protected override void Update()
+        {
+            if (show == null || BoutRoad.instance?.clicker is not { isStopped: true, current: RoadClicker.Step.InfoCard }
+                || RingFling.UI.Navigation.ScreenManager.instance?.GetCurrentTab<InfoCardTabController>() is not { initialized: true } card)
+                return;
+            show(card);
+            show = null;
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using RingFling.Data.Bout.Wrestlers;
+using Color = Engine.Color;
+
+namespace RingFling.Bout.Wrestlers.Pucks;
+
+/// <summary>
+/// A wrestler's whole figure, drawn in code from the same look as its puck: head, hair and mask, the outfit
+/// on the torso, trunks, arms, legs and boots, standing on the bottom of a square picture.
+/// </summary>
+public static class FullBodyArt
+{
+    const int Size = 256;
+    static readonly Dictionary<string, Sprite> figures = new(StringComparer.Ordinal);
+
+    public static Sprite Figure(WrestlerDef def)
+    {
+        if (!figures.TryGetValue(def.id, out var sprite))
+            figures[def.id] = sprite = Draw(PuckLook.For(def)).ToSprite("full-body-" + def.id);
+        return sprite;
+    }
+
+    static PixelCanvas Draw(PuckLook look)
+    {
+        var c = new PixelCanvas(Size);
+        var boots = look.outfit * new Color(0.55f, 0.55f, 0.55f);
+        // Legs and boots, then the trunks over the hips.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            c.Fill(look.skin, p => c.Edge(Capsule(p, new(side * 0.13f, -0.2f), new(side * 0.16f, -0.78f), 0.085f)));
+            c.Fill(boots, p => c.Edge(Box(p, new(side * 0.17f, -0.86f), new(0.1f, 0.08f))));
+        }
+        c.Fill(look.accent, p => c.Edge(Box(p, new(0f, -0.18f), new(0.24f, 0.1f))));
+        // Arms behind the torso, hands at the ends.
+        foreach (float side in new[] { -1f, 1f })
+        {
+            c.Fill(look.skin, p => c.Edge(Capsule(p, new(side * 0.26f, 0.3f), new(side * 0.42f, -0.12f), 0.07f)));
+            c.Fill(look.skin, p => c.Edge(Ellipse(p, new(side * 0.43f, -0.16f), new(0.075f, 0.075f))));
+        }
+        c.Fill(look.outfit, p => c.Edge(Box(p, new(0f, 0.12f), new(0.24f, 0.24f))));
+        c.Fill(look.skin, p => c.Edge(Box(p, new(0f, 0.4f), new(0.06f, 0.05f))));
+        // The head, as the puck's portrait shows it.
+        var head = new Vector2(0f, 0.6f);
+        c.Fill(look.skin, p => c.Edge(Ellipse(p, head, new(0.15f, 0.18f))));
+        c.Fill(look.hair, p => c.Edge(Ellipse(p, head + new Vector2(0f, 0.08f), new(0.155f, 0.12f))) * (p.Y > head.Y + 0.05f ? 1f : 0f));
+        if (look.mask)
+            c.Fill(look.maskColor, p => c.Edge(Ellipse(p, head, new(0.15f, 0.16f))) * (p.Y > head.Y - 0.07f ? 1f : 0f));
+        if (look.headband)
+            c.Fill(look.accent, p => c.Edge(MathF.Abs(p.Y - head.Y - 0.09f) - 0.02f) * c.Edge(Ellipse(p, head, new(0.16f, 0.19f))));
+        var eye = new Color(0.1f, 0.1f, 0.12f);
+        foreach (float side in new[] { -1f, 1f })
+            c.Fill(eye, p => c.Edge(Ellipse(p, head + new Vector2(side * 0.055f, 0.01f), new(0.02f, 0.025f))));
+        c.Fill(eye, p => c.Edge(Box(p, head + new Vector2(0f, -0.09f), new(0.05f, 0.008f + look.smile * 0.01f))));
+        return c;
+    }
+
+    static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii)
+    {
+        var d = (p - centre) / radii;
+        return (d.Length() - 1f) * MathF.Min(radii.X, radii.Y);
+    }
+
+    static float Box(Vector2 p, Vector2 centre, Vector2 half)
+    {
+        var d = Vector2.Abs(p - centre) - half;
+        return Vector2.Max(d, Vector2.Zero).Length() + MathF.Min(MathF.Max(d.X, d.Y), 0f);
+    }
+
+    static float Capsule(Vector2 p, Vector2 a, Vector2 b, float radius) => PuckArt.Segment(p, a, b) - radius;
+}

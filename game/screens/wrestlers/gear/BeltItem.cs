@@ -1,0 +1,55 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Wrestlers.Gear;
+
+/// <summary>One belt as a tile: its name, description, bonus and tier, how many the player holds, and why a wrestler may not take it.</summary>
+public sealed class BeltItem : Component
+{
+    public delegate void Callback(BeltDef def);
+
+    public LocTextMPro? title, descr, bonusValue, amountText, stars, beltRequirementBannerText;
+    public GameObject? beltRequirementBanner;
+    public Button? button;
+    public BeltsOverview? beltsOverview;
+    public Callback? selectBelt;
+
+    public BeltDef? beltDef { get; private set; }
+
+    public void SetBelt(BeltDef def, WrestlerCard? w, Callback? onSelectBelt)
+    {
+        (beltDef, selectBelt) = (def, onSelectBelt);
+        descr?.Set(Progression.AbilityContainer.Card(def.descriptionTextCard));
+        title?.Set(def.nameKey);
+        bonusValue?.Set(TextDef.Card("beltbonus", "0", def.GetBonusString(), "1", def.bonusStat));
+        stars?.Set(TextDef.NoTransCard(new string('*', Math.Max(0, def.tier))));
+        beltRequirementBannerText?.Set("requirement");
+        amountText?.Set(TextDef.NoTransCard("x" + (MetaGame.playerProfile?.belts.GetValueOrDefault(def.id) ?? 0).ToString(CultureInfo.InvariantCulture)));
+        if (w == null)
+        {
+            beltRequirementBanner?.SetActive(false);
+            return;
+        }
+        bool tooLow = w.tier < def.tier, maxed = w.IsMaxBeltBonus(def.bonusStat);
+        beltRequirementBanner?.SetActive(tooLow || maxed);
+        if (tooLow || maxed)
+            beltRequirementBannerText?.Set(tooLow ? TextDef.Card("tiertoolow") : TextDef.Card("statmaxed", "stat", def.bonusStat));
+        if (button != null)
+            button.interactable = !tooLow && !maxed;
+    }
+
+    /// <summary>Wires this copy's own press; copies of a template bring no listeners along.</summary>
+    public void BindPress() => button?.onClick.AddListener(OnClick);
+
+    public void OnClick()
+    {
+        if (beltsOverview != null)
+            beltsOverview.OnClick(this);
+        if (beltDef != null)
+            selectBelt?.Invoke(beltDef);
+    }
+}

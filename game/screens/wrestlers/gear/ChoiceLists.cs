@@ -1,0 +1,32 @@
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta.Goods;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Wrestlers.Gear;
+
+/// <summary>The gear and belt selections a wrestler's card opens, both in the choice list.</summary>
+public static class ChoiceLists
+{
+    public static void ShowGearSelection(this DialogManager dialogs, WrestlerCard w, IEnumerable<GearDef> gear, Action<GearDef> onSelected, Action onClose)
+        => ChoiceListDialog.Show(new(TextDef.Card("gearselectiontitle", "W", TextDef.Card(w.def.nameKey)),
+            GearOrder(gear, w).Select(g => new ChoiceListDialog.Row(TextDef.Card(g.nameKey),
+                TextDef.NoTransCard(string.Join(", ", g.GetBonusDescription().Select(b => b.Text))), () => onSelected(g))).ToList(), onClose));
+
+    public static void HideGearSelection(this DialogManager dialogs) => dialogs.HideChoiceList();
+
+    public static void ShowBeltSelection(this DialogManager dialogs, WrestlerCard w, IEnumerable<BeltDef> belts, Action<BeltDef> onSelected)
+        => ChoiceListDialog.Show(new(TextDef.Card("beltselectiontitle", "W", TextDef.Card(w.def.nameKey)),
+            belts.Select(b => new ChoiceListDialog.Row(TextDef.Card(b.nameKey), TextDef.Card(BeltDef.GetBonusTypeString(b.bonusStat.ToLowerInvariant())),
+                () => onSelected(b))).ToList(), dialogs.HideChoiceList));
+
+    public static void HideChoiceList(this DialogManager dialogs) => dialogs.HideDialog<ChoiceListDialog>(ChoiceListDialog.NAME);
+
+    /// <summary>
+    /// Gear a wrestler of tier T can wear comes first, higher tiers first within each group; without a
+    /// wrestler, higher tiers first.
+    /// </summary>
+    public static IEnumerable<GearDef> GearOrder(IEnumerable<GearDef> gear, WrestlerCard? w)
+        => w == null ? gear.OrderByDescending(g => g.tier) : gear.OrderBy(g => g.tier <= w.tier ? 0 : 1).ThenByDescending(g => g.tier);
+
+}

@@ -1,0 +1,118 @@
+using System.Collections;
+using Engine;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta.Goods;
+using RingFling.Meta;
+using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Wrestlers.Gear;
+
+/// <summary>
+/// Every piece of gear of the game, or only the pieces the player holds, judged against the wrestler being
+/// inspected: what it may wear first, greyed above its tier.
+/// </summary>
+public sealed class GearOverview : TabWithContext<GearOverview.Ctxt>
+{
+    public const string ID = "gear";
+
+    public delegate void OnSelectedCallback(GearDef def);
+
+    public sealed class Ctxt() : TabContext(ID);
+
+    public static OnSelectedCallback onSelected = _ => { };
+    public static WrestlerCard? selectedWrestler;
+    public static Func<GearDef, bool>? filter;
+
+    public Transform? list;
+    public GearItem? gearTemplate;
+    public GameObject? headerInventory, headerAll;
+    public bool inventoryMode;
+    public bool updatingList { get; private set; }
+    Routine? building;
+
+    protected override void Start()
+    {
+        if (CheckRedirectToStart())
+            return;
+        if (GetComponent<ScreenHelper>() is { } helper)
+            (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, OnBack);
+    }
+
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    {
+        headerInventory?.SetActive(inventoryMode);
+        headerAll?.SetActive(!inventoryMode);
+        selectedWrestler = MetaGame.inspectingWrestler;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        inventoryMode = false;
+        selectedWrestler = null;
+    }
+
+    public void OnBack()
+    {
+        UIAudio.instance?.backButtonPress?.Play();
+        ScreenManager.instance?.LoadPreviousTab(false, null);
+    }
+
+    public void OnEquipButton() => SetMode(true);
+
+    public void OnCloseAllListButton() => SetMode(false);
+
+    void SetMode(bool inventory)
+    {
+        inventoryMode = inventory;
+        headerInventory?.SetActive(inventory);
+        headerAll?.SetActive(!inventory);
+        Refresh();
+    }
+
+    public IReadOnlyList<GearItem> tiles => list == null ? [] : list.GetComponentsInChildren<GearItem>(false).Where(t => t != gearTemplate).ToList();
+
+    /// <summary>Stops a list still being built, clears it and builds it again.</summary>
+    public void Refresh()
+    {
+        if (MetaGame.meta?.gear is not { } table || list == null || gearTemplate == null)
+            return;
+        if (building != null)
+            StopRoutine(building);
+        foreach (var tile in list.GetComponentsInChildren<GearItem>(true).Where(t => t != gearTemplate).ToList())
+        {
+            tile.gameObject.SetActive(false);
+            Destroy(tile.gameObject);
+        }
+        gearTemplate.gameObject.SetActive(false);
+        var gear = inventoryMode
+            ? (MetaGame.playerProfile?.gear.Keys ?? Enumerable.Empty<int>()).Select(GearDef.FindByIntId).Where(g => g != null).Select(g => g!)
+            : table.Values.OfType<GearDef>();
+        building = StartRoutine(CreateItems(ChoiceLists.GearOrder(gear.Where(g => filter == null || filter(g)), selectedWrestler).ToList()));
+    }
+
+    /// <summary>One tile a frame, so a long list does not stall the screen.</summary>
+    IEnumerator CreateItems(List<GearDef> gear)
+    {
+        updatingList = true;
+        foreach (var def in gear)
+        {
+            var tile = Instantiate(gearTemplate!.gameObject, list, false).GetComponent<GearItem>()!;
+            bool disabled = selectedWrestler != null && selectedWrestler.tier < def.tier;
+            tile.gearOverview = this;
+            tile.BindPress();
+            tile.SetGear(def, inventoryMode ? null : selectedWrestler, disabled, null);
+            tile.gameObject.SetActive(true);
+            yield return null;
+        }
+        updatingList = false;
+        building = null;
+    }
+
+    public void OnClick(GearItem item)
+    {
+        if (item.gearDef != null)
+            onSelected(item.gearDef);
+    }
+}

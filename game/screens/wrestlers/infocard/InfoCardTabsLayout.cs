@@ -1,0 +1,303 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Widgets;
+using RingFling.Screens.Wrestlers.Gear;
+using RingFling.Screens.Wrestlers.Progression;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+using static RingFling.Screens.Wrestlers.InfoCard.CardLayout;
+using BaseStatContainer = RingFling.Screens.Wrestlers.Gear.BaseStatContainer;
+
+namespace RingFling.Screens.Wrestlers.InfoCard;
+
+/// <summary>The five tabs of the info card, each filling the tab area: profile, stats, gear, abilities and info.</summary>
+public static class InfoCardTabsLayout
+{
+    public static void Build(Transform parent, InfoCardTab?[] tabs)
+    {
+        tabs[0] = Profile(parent);
+        tabs[1] = Stats(parent);
+        tabs[2] = GearTab(parent);
+        tabs[3] = Abilities(parent);
+        tabs[4] = Info(parent);
+    }
+
+    static T Tab<T>(Transform parent, string name, Func<T, IReadOnlyList<RectNode>> children) where T : InfoCardTab, new()
+    {
+        var go = new RectNode(name) { fill = default }.Build(parent);
+        go.SetActive(false);
+        var tab = go.AddComponent<T>();
+        foreach (var child in children(tab))
+            child.Build(go.transform);
+        return tab;
+    }
+
+    static InfoCardProfileTab Profile(Transform parent) => Tab<InfoCardProfileTab>(parent, "Profile", tab =>
+    [
+        Figure("Figure", "infocard", Anchors.Left, new Vector2(150f, 20f), new Vector2(260f, 440f), f => tab.fullBodyWrestler = f),
+        BusinessCardNode(tab),
+        Label("Level", "", Anchors.TopLeft, new Vector2(150f, -30f), new Vector2(260f, 32f), 24f, t => tab.levelText = t),
+        Label("Power", "", Anchors.BottomLeft, new Vector2(150f, 40f), new Vector2(260f, 32f), 24f, t => tab.powerText = t),
+        new RectNode("WrestlerOnly")
+        {
+            anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(560f, 556f), with = go => tab.wrestlerOnly = go,
+            children =
+            [
+                PromotionBannerNode(tab),
+                AscensionBannerNode(tab),
+                AbilityColumn(tab),
+                new ButtonNode("Shards", "infocardshards", tab.OnShards)
+                {
+                    anchor = Anchors.Top, position = new Vector2(140f, -206f), size = new Vector2(220f, 48f), fontSize = 20f, active = false, with = go => tab.shardsButton = go,
+                    label = t => tab.shardsText = t,
+                },
+            ],
+        },
+        new ButtonNode("Promote", "infocardpromote", tab.OnPromote) { anchor = Anchors.BottomRight, position = new Vector2(-430f, 40f), size = new Vector2(220f, 56f), color = TabLayout.Fight, with = go => tab.promoteButton = go },
+        new ButtonNode("Sell", "infocardsell", tab.OnSell) { anchor = Anchors.BottomRight, position = new Vector2(-150f, 40f), size = new Vector2(220f, 56f) },
+    ]);
+
+    static RectNode PromotionBannerNode(InfoCardProfileTab tab) => new PanelNode("PromotionBanner", CodeLayout.Slot)
+    {
+        anchor = Anchors.Top, position = new Vector2(0f, -66f), size = new Vector2(540f, 100f),
+        children =
+        [
+            new PanelNode("Glow", new Color(0.6f, 0.9f, 0.5f, 0.35f)) { fill = Padding.All(-4f), raycastTarget = false },
+            Label("Title", "infocardpromotion", Anchors.TopLeft, new Vector2(110f, -20f), new Vector2(200f, 30f), 22f),
+            Label("Level", "", Anchors.TopLeft, new Vector2(110f, -60f), new Vector2(200f, 30f), 20f),
+            Bar("LevelBar", Anchors.TopRight, new Vector2(-160f, -60f), new Vector2(280f, 22f), CodeLayout.Gold, _ => { }),
+            new RectNode("Gear") { anchor = Anchors.TopRight, position = new Vector2(-160f, -24f), size = new Vector2(280f, 26f) },
+        ],
+        with = go =>
+        {
+            var banner = go.AddComponent<PromotionRequirementBannerProfile>();
+            banner.background = go.GetComponent<Image>();
+            banner.glowBackground = go.transform.Find("Glow")!.GetComponent<Image>();
+            banner.levelBar = go.GetComponentInChildren<AnimatedBar>();
+            banner.leveltext = go.transform.Find("Level")!.GetComponent<LocTextMPro>();
+            var slots = go.transform.Find("Gear")!;
+            banner.gearSlot = Enumerable.Range(0, 3).Select(i => new PanelNode("Slot" + i, Color.white)
+            {
+                anchor = Anchors.Center, position = new Vector2((i - 1) * 40f, 0f), size = new Vector2(26f, 26f), raycastTarget = false,
+            }.Build(slots).GetComponent<Image>()).ToArray();
+            go.AddComponent<Button>().onClick.AddListener(banner.OnPress);
+            tab.promotionBanner = banner;
+        },
+    };
+
+    static RectNode AscensionBannerNode(InfoCardProfileTab tab) => new PanelNode("AscensionBanner", CodeLayout.Slot)
+    {
+        anchor = Anchors.Top, position = new Vector2(0f, -150f), size = new Vector2(540f, 56f),
+        children =
+        [
+            new PanelNode("Glow", new Color(0.6f, 0.9f, 0.5f, 0.35f)) { fill = Padding.All(-4f), raycastTarget = false, active = false },
+            Label("Ascension", "", Anchors.Left, new Vector2(80f, 0f), new Vector2(150f, 30f), 20f, t => tab.ascensionText = t),
+            new RectNode("Levels") { anchor = Anchors.Center, position = new Vector2(-60f, 0f), size = new Vector2(120f, 20f) },
+            new PanelNode("Discount", new Color(0.9f, 0.45f, 0.25f))
+            {
+                anchor = Anchors.Center, position = new Vector2(40f, 0f), size = new Vector2(70f, 26f), active = false, raycastTarget = false,
+                children = [new LabelNode<LocTextMPro>("Text", "") { fill = default, fontSize = 14f }],
+            },
+            new ButtonNode("Ascend", "infocardascend", tab.OnAscend) { anchor = Anchors.Right, position = new Vector2(-100f, 0f), size = new Vector2(180f, 46f), fontSize = 22f, with = go => tab.ascendButton = go },
+        ],
+        with = go =>
+        {
+            var banner = go.AddComponent<AscensionRequirementBannerProfile>();
+            banner.background = go.GetComponent<Image>();
+            banner.glowBackground = go.transform.Find("Glow")!.GetComponent<Image>();
+            var levels = go.transform.Find("Levels")!;
+            banner.levelSlot = Enumerable.Range(0, 5).Select(i => new PanelNode("Level" + i, CodeLayout.Gold)
+            {
+                anchor = Anchors.Center, position = new Vector2((i - 2) * 22f, 0f), size = new Vector2(16f, 16f), raycastTarget = false,
+            }.Build(levels)).ToArray();
+            banner.discountGroup = go.transform.Find("Discount")!.gameObject;
+            banner.discountIndicatorText = go.transform.Find("Discount/Text")!.GetComponent<LocTextMPro>();
+            tab.ascensionBanner = banner;
+        },
+    };
+
+    static RectNode AbilityColumn(InfoCardProfileTab tab) => new RectNode("Abilities")
+    {
+        anchor = Anchors.Bottom, position = new Vector2(0f, 200f), size = new Vector2(540f, 260f),
+        with = go =>
+        {
+            var panel = go.AddComponent<ProfileAbilityPanel>();
+            panel.abilityButton = Enumerable.Range(0, 5).Select(i => AbilityNodes.Node(go.transform, "Node" + i, new Vector2(0f, -104f + i * 52f), 220f, 20f)).ToArray();
+            foreach (var node in panel.abilityButton)
+                node.depthOffset = 0f;
+            tab.abilityPanel = panel;
+        },
+    };
+
+    static RectNode BusinessCardNode(InfoCardProfileTab tab) => new PanelNode("BusinessCard", new Color(0.3f, 0.26f, 0.2f))
+    {
+        anchor = Anchors.Center, size = new Vector2(480f, 280f), active = false,
+        children =
+        [
+            new PanelNode("Owner", Color.white) { anchor = Anchors.Left, position = new Vector2(100f, 0f), size = new Vector2(150f, 150f), raycastTarget = false },
+            Label("Name", "", Anchors.Right, new Vector2(-130f, 80f), new Vector2(240f, 40f), 28f),
+            Label("Type", "coach", Anchors.Right, new Vector2(-130f, 30f), new Vector2(240f, 30f), 22f),
+            Label("Role", "", Anchors.Right, new Vector2(-130f, -20f), new Vector2(240f, 30f), 22f),
+            Label("Stars", "", Anchors.Right, new Vector2(-130f, -70f), new Vector2(240f, 30f), 22f),
+        ],
+        with = go =>
+        {
+            var card = go.AddComponent<BusinessCard>();
+            card.ownerImage = go.transform.Find("Owner")!.GetComponent<Image>();
+            card.nameText = go.transform.Find("Name")!.gameObject.AddComponent<LocText>();
+            card.typeText = go.transform.Find("Type")!.gameObject.AddComponent<LocText>();
+            card.roleText = go.transform.Find("Role")!.gameObject.AddComponent<LocText>();
+            var stars = go.transform.Find("Stars")!;
+            card.starsCoach = Enumerable.Range(1, 6).Select(t => new LabelNode<LocTextMPro>("Tier" + t, "")
+            {
+                fill = default, fontSize = 22f, color = CodeLayout.Gold, active = false,
+                with = s => s.GetComponent<LocTextMPro>()!.Set(TextDef.NoTransCard(new string('*', t))),
+            }.Build(stars)).ToArray();
+            tab.businessCard = card;
+        },
+    };
+
+    static InfoCardStatsTab Stats(Transform parent) => Tab<InfoCardStatsTab>(parent, "Stats", tab =>
+    [
+        new RectNode("BaseStats")
+        {
+            anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(20f, 20f), size = new Vector2(480f, 420f),
+            with = go =>
+            {
+                var container = go.AddComponent<BaseStatContainer>();
+                BaseStatPanel Panel(int row, string key) => StatPanel(go.transform, row, "infocard" + key);
+                (container.powerPanel, container.hpPanel, container.atkPanel) = (Panel(0, "statpower"), Panel(1, "stathp"), Panel(2, "statatk"));
+                (container.rngPanel, container.spdPanel, container.wgtPanel) = (Panel(3, "statrange"), Panel(4, "statspeed"), Panel(5, "statweight"));
+                tab.stats = container;
+            },
+        },
+        RequirementNode("LevelRequirement", "promotionrequirementlevel", new Vector2(-180f, -60f), b => tab.levelRequirement = b),
+        Label("Belt", "", Anchors.TopRight, new Vector2(-180f, -160f), new Vector2(320f, 40f), 22f, t => tab.beltName = t),
+        new ButtonNode("EquipBelt", "infocardequipbelt", tab.OnBelt) { anchor = Anchors.TopRight, position = new Vector2(-180f, -220f), size = new Vector2(260f, 56f), with = go => tab.beltButton = go },
+        new ButtonNode("Train", "infocardtrain", tab.OnTrain) { anchor = Anchors.BottomRight, position = new Vector2(-180f, 50f), size = new Vector2(260f, 56f) },
+    ]);
+
+    static BaseStatPanel StatPanel(Transform parent, int row, string key)
+    {
+        var go = new RectNode(key)
+        {
+            anchor = Anchors.Top, position = new Vector2(0f, -34f - row * 66f), size = new Vector2(480f, 60f),
+            children =
+            [
+                Label("Name", key, Anchors.Left, new Vector2(60f, 0f), new Vector2(120f, 40f), 20f),
+                Bar("Bar", Anchors.Center, new Vector2(10f, 0f), new Vector2(160f, 20f), new Color(0.4f, 0.75f, 1f), _ => { }),
+                Label("Value", "", Anchors.Right, new Vector2(-90f, 0f), new Vector2(110f, 40f), 20f),
+                Label("Bonus", "", Anchors.Right, new Vector2(-14f, 0f), new Vector2(60f, 40f), 18f),
+                new PanelNode("HyperMax", CodeLayout.Gold) { anchor = Anchors.Center, position = new Vector2(100f, 0f), size = new Vector2(12f, 24f), active = false, raycastTarget = false },
+            ],
+        }.Build(parent);
+        var panel = go.AddComponent<BaseStatPanel>();
+        panel.bar = go.GetComponentInChildren<AnimatedBar>();
+        panel.valueText = go.transform.Find("Value")!.GetComponent<LocTextMPro>();
+        panel.bonusValueText = go.transform.Find("Bonus")!.GetComponent<LocTextMPro>();
+        panel.hyperMaxBar = go.transform.Find("HyperMax")!.GetComponent<Image>();
+        return panel;
+    }
+
+    static RectNode RequirementNode(string name, string key, Vector2 position, Action<PromotionRequirementBanner> bind) => new PanelNode(name, CodeLayout.Slot)
+    {
+        anchor = Anchors.TopRight, position = position, size = new Vector2(320f, 70f),
+        children =
+        [
+            new PanelNode("Icon", CodeLayout.ButtonColor) { anchor = Anchors.Left, position = new Vector2(26f, 0f), size = new Vector2(28f, 28f), raycastTarget = false },
+            Label("Description", key, Anchors.Center, new Vector2(10f, 0f), new Vector2(220f, 60f), 18f),
+            Label("AtMax", "", Anchors.Center, Vector2.Zero, new Vector2(300f, 60f), 18f),
+            new PanelNode("Met", new Color(0.3f, 0.8f, 0.4f)) { anchor = Anchors.Right, position = new Vector2(-24f, 0f), size = new Vector2(24f, 24f), raycastTarget = false },
+        ],
+        with = go =>
+        {
+            var banner = go.AddComponent<PromotionRequirementBanner>();
+            banner.descriptionKey = key;
+            banner.description = go.transform.Find("Description")!.GetComponent<LocTextMPro>();
+            banner.atMaxTierText = go.transform.Find("AtMax")!.GetComponent<LocTextMPro>();
+            banner.isMetIndicator = go.transform.Find("Met")!.GetComponent<Image>();
+            banner.promotionIcon = go.transform.Find("Icon")!.GetComponent<Image>();
+            bind(banner);
+        },
+    };
+
+    static InfoCardGearTab GearTab(Transform parent) => Tab<InfoCardGearTab>(parent, "Gear", tab =>
+    [
+        new RectNode("Slots")
+        {
+            anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(20f, 10f), size = new Vector2(480f, 480f),
+            with = go => tab.slots = Enumerable.Range(0, 3).Select(i => GearSlot(go.transform, i)).ToArray(),
+        },
+        RequirementNode("GearRequirement", "promotionrequirementgear", new Vector2(-180f, -60f), b => tab.gearRequirement = b),
+        new ButtonNode("AllGear", "infocardallgear", tab.OnAllGear) { anchor = Anchors.TopRight, position = new Vector2(-180f, -160f), size = new Vector2(260f, 56f) },
+    ]);
+
+    static InfocardGearSlot GearSlot(Transform parent, int index)
+    {
+        var go = new PanelNode("Slot" + index, CodeLayout.Slot)
+        {
+            anchor = Anchors.Top, position = new Vector2(0f, -80f - index * 160f), size = new Vector2(480f, 150f),
+            children =
+            [
+                new PanelNode("Icon", Color.white)
+                {
+                    anchor = Anchors.Left, position = new Vector2(70f, 0f), size = new Vector2(110f, 110f),
+                    children = [new LabelNode<LocTextMPro>("Tier", "") { fill = default, fontSize = 26f, color = Color.black }],
+                },
+                Label("Title", "", Anchors.TopLeft, new Vector2(300f, -24f), new Vector2(300f, 34f), 22f),
+                Label("Description", "", Anchors.TopLeft, new Vector2(300f, -62f), new Vector2(300f, 40f), 16f),
+                Label("Bonus", "", Anchors.TopLeft, new Vector2(300f, -104f), new Vector2(300f, 40f), 16f),
+                Badge("Check", "gearassigned", new Color(0.3f, 0.8f, 0.4f)),
+                Badge("GetIt", "geargetit", new Color(0.9f, 0.45f, 0.25f)),
+                Badge("Equip", "gearequip", CodeLayout.ButtonColor),
+                Badge("Change", "gearchange", CodeLayout.ButtonColor),
+                Badge("Shirt", "gearcapstonefree", new Color(0.5f, 0.5f, 0.55f)),
+            ],
+        }.Build(parent);
+        var slot = go.AddComponent<InfocardGearSlot>();
+        var t = go.transform;
+        slot.gearIcon = t.Find("Icon")!.GetComponent<Image>();
+        slot.gearIconText = t.Find("Icon/Tier")!.GetComponent<LocTextMPro>();
+        slot.title = t.Find("Title")!.GetComponent<LocTextMPro>();
+        slot.description = t.Find("Description")!.GetComponent<LocTextMPro>();
+        slot.bonus = t.Find("Bonus")!.GetComponent<LocTextMPro>();
+        (slot.gearAssignedCheck, slot.getItNowBanner, slot.equipBanner) = (t.Find("Check")!.gameObject, t.Find("GetIt")!.gameObject, t.Find("Equip")!.gameObject);
+        (slot.changeBanner, slot.greyShirt) = (t.Find("Change")!.gameObject, t.Find("Shirt")!.gameObject);
+        t.Find("Icon")!.gameObject.AddComponent<Button>().onClick.AddListener(slot.OnIconPressed);
+        return slot;
+    }
+
+    static RectNode Badge(string name, string key, Color color) => new PanelNode(name, color)
+    {
+        anchor = Anchors.Left, position = new Vector2(70f, -62f), size = new Vector2(120f, 26f), active = false, raycastTarget = false,
+        children = [new LabelNode<LocTextMPro>("Text", key) { fill = default, fontSize = 16f }],
+    };
+
+    static InfoCardAbilitiesTab Abilities(Transform parent) => Tab<InfoCardAbilitiesTab>(parent, "Abilities", tab =>
+    [
+        new RectNode("Tree")
+        {
+            anchor = Anchors.Center, size = new Vector2(800f, 520f),
+            with = go =>
+            {
+                TreeAbilityButton[] Column(string branch, float x) => Enumerable.Range(0, 5)
+                    .Select(i => AbilityNodes.Node(go.transform, branch + i, new Vector2(x, -200f + i * 100f), 230f, 18f)).ToArray();
+                (tab.neutral, tab.face, tab.heel) = (Column("Neutral", 0f), Column("Face", -260f), Column("Heel", 260f));
+                foreach (var node in tab.neutral.Concat(tab.face).Concat(tab.heel))
+                    node.depthOffset = 260f;
+                tab.explainer = go.AddComponent<ProfileAbilityPanel>();
+            },
+        },
+    ]);
+
+    static InfoCardInfoTab Info(Transform parent) => Tab<InfoCardInfoTab>(parent, "Info", tab =>
+    [
+        Label("Age", "", Anchors.TopLeft, new Vector2(220f, -40f), new Vector2(380f, 34f), 22f, t => tab.age = t),
+        Label("Home", "", Anchors.TopLeft, new Vector2(220f, -80f), new Vector2(380f, 34f), 22f, t => tab.home = t),
+        Label("Weight", "", Anchors.TopLeft, new Vector2(220f, -120f), new Vector2(380f, 34f), 22f, t => tab.weight = t),
+        Label("Height", "", Anchors.TopLeft, new Vector2(220f, -160f), new Vector2(380f, 34f), 22f, t => tab.height = t),
+        Label("Details", "", Anchors.Bottom, new Vector2(0f, 170f), new Vector2(780f, 280f), 20f, t => tab.details = t),
+        new ButtonNode("Inspect", "infocardinspect", tab.OnInspect) { anchor = Anchors.TopRight, position = new Vector2(-150f, -60f), size = new Vector2(240f, 56f) },
+    ]);
+}

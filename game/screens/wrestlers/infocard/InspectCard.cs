@@ -1,0 +1,201 @@
+using System.Globalization;
+using Engine;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+using RingFling.Screens.Wrestlers.Gear;
+using RingFling.Screens.Wrestlers.Progression;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Wrestlers.InfoCard;
+
+/// <summary>
+/// A wrestler's card with two sides: the front with its name, side, role, tier, figure, stats, level,
+/// abilities, belt and price, and the buttons to promote, equip a belt and sell; the back with its story and
+/// every ability it has.
+/// </summary>
+public sealed class InspectCard : Component
+{
+    public const string ID = "infocard";
+
+    static Action? callback;
+    static WrestlerCard? wrestlerCard;
+
+    public GameObject? front, back;
+    public LocTextMPro? wrestlerName, alignment, role, tier, stars, sellprize, beltName, dupesText, xp, level, hp, atk, range, pwr;
+    public AnimatedBar? xpBar;
+    public FullBodyWrestler? fullBodyWrestler;
+    public AbilityContainer[] abilityContainers = [];
+    public GameObject? sellButton, trainPromoteButton;
+    public LocTextMPro? backName, age, home, weight, height, details, abilityList;
+    public Color LVColor = new(191 / 255f, 114 / 255f, 250 / 255f), disabledColor = new(138 / 255f, 138 / 255f, 138 / 255f);
+    public IUISound? sellSound;
+
+    public WrestlerCard? currentWrestler { get; private set; }
+
+    /// <summary>The card to show and what leaving it does; the long press hands them over before it opens anything.</summary>
+    public static void Set(WrestlerCard? card, Action? onBack) => (wrestlerCard, callback) = (card, onBack);
+
+    /// <summary>Shows the card of <paramref name="card"/> over the screens; leaving closes it.</summary>
+    public static void Show(WrestlerCard card)
+    {
+        Set(card, () => ScreenManager.instance?.CloseScreen(true));
+        ScreenManager.instance?.ShowScreen(ID, null, false);
+    }
+
+    protected override void OnEnable()
+    {
+        currentWrestler = wrestlerCard ?? MetaGame.inspectingWrestler;
+        sellButton?.SetActive(MetaGame.playerProfile?.HasReachedMinimumWrestlerAmount() == false);
+        ShowSide(true);
+        if (currentWrestler != null)
+            UpdateInfo(currentWrestler);
+    }
+
+    protected override void OnDisable() => wrestlerCard = null;
+
+    void ShowSide(bool frontSide)
+    {
+        front?.SetActive(frontSide);
+        back?.SetActive(!frontSide);
+    }
+
+    public void OnBackButton()
+    {
+        if (back is { activeSelf: true })
+            OnDoneInfo();
+        else
+            OnBack();
+    }
+
+    public void OnBack()
+    {
+        callback?.Invoke();
+        UIAudio.instance?.backButtonPress?.Play();
+    }
+
+    public void OnInfo()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        ShowSide(false);
+    }
+
+    public void OnDoneInfo()
+    {
+        UIAudio.instance?.closeDialog?.Play();
+        ShowSide(true);
+    }
+
+    public void FlipCard() => ShowSide(back is { activeSelf: true });
+
+    public void UpdateInfo(WrestlerCard card)
+    {
+        currentWrestler = card;
+        var def = card.def;
+        wrestlerName?.Set(def.nameKey);
+        alignment?.Set(TextDef.NoTransCard(card.alignment.ToString().ToUpperInvariant()));
+        role?.Set(TextDef.NoTransCard(def.role.ToString().ToUpperInvariant()));
+        tier?.Set(TextDef.NoTransCard(((WrestlerTier)(card.tier - 1)).ToString().ToUpperInvariant()));
+        stars?.Set(TextDef.NoTransCard(StarsText(card.tier, def.maxTier)));
+        sellprize?.Set(TextDef.NoTransCard(card.salePrice.ToString(CultureInfo.InvariantCulture)));
+        beltName?.Set(card.FirstBelt() is { } belt ? TextDef.Card(belt.nameKey) : TextDef.Card("nobeltequipped"));
+        dupesText?.gameObject.SetActive(card.dupes >= 1);
+        dupesText?.Set(TextDef.NoTransCard("DUPES: " + card.dupes.ToString(CultureInfo.InvariantCulture)));
+        for (int i = 0; i < abilityContainers.Length; i++)
+        {
+            bool shown = i < def.abilities.Count;
+            abilityContainers[i].gameObject.SetActive(shown);
+            if (shown)
+                abilityContainers[i].SetAbility(def.abilities[i], def, i, -1);
+        }
+        xp?.Set(TextDef.NoTransCard(card.xp.ToString(CultureInfo.InvariantCulture)));
+        xpBar?.SetValue(card.levelFraction, false, null);
+        level?.Set(TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "<color={0}>LV</color> {1}<color={2}>/{3}</color>",
+            ColorToHex(LVColor), card.level, ColorToHex(disabledColor), card.maxLevel)));
+        Stat(hp, card.hp);
+        Stat(atk, card.attack);
+        Stat(range, card.range);
+        Stat(pwr, card.power);
+        fullBodyWrestler?.SetWrestlerDef(def);
+        backName?.Set(def.nameKey);
+        age?.Set(TextDef.NoTransCard(def.infoAge.ToString(CultureInfo.InvariantCulture)));
+        home?.Set(def.infoCityKey.Length > 0 ? TextDef.Card(def.infoCityKey) : TextDef.NoTransCard(""));
+        weight?.Set(TextDef.NoTransCard(def.infoWeight.ToString(CultureInfo.InvariantCulture) + " LB"));
+        height?.Set(TextDef.NoTransCard(def.infoHeight));
+        details?.Set(def.infoBackgroundKey.Length > 0 ? TextDef.Card(def.infoBackgroundKey) : TextDef.NoTransCard(""));
+        abilityList?.Set(def.abilities.Where(a => !a.bossOnly).Select(a => TextDef.Card(a.nameKey)).ToList(), "gearbonuslist_first", "gearbonuslist_append");
+        trainPromoteButton?.SetActive(true);
+    }
+
+    static void Stat(LocTextMPro? text, int value) => text?.Set(TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "{0}", value)));
+
+    /// <summary>One star per tier of the definition, the reached ones full and last.</summary>
+    public static string StarsText(int tier, int maxTier)
+        => string.Concat(Enumerable.Range(0, maxTier).Select(i => tier >= maxTier - i ? '*' : 'o'));
+
+    /// <summary>"#" and the colour's red, green and blue as two upper-case hexadecimal digits each.</summary>
+    public static string ColorToHex(Color c)
+        => string.Format(CultureInfo.InvariantCulture, "#{0:X2}{1:X2}{2:X2}", (int)MathF.Round(c.r * 255f), (int)MathF.Round(c.g * 255f), (int)MathF.Round(c.b * 255f));
+
+    /// <summary>The error a blocked promotion shows; none when the card may be promoted.</summary>
+    public static TextCard? PromotionError(WrestlerCard card) => card.GetPromotionBlockedReason() switch
+    {
+        null => null,
+        "nolevel" => TextDef.Card("promerrorxp"),
+        "maxtier" => TextDef.Card("promerrortier"),
+        "nobelt" => TextDef.Card("promerrbelt"),
+        "wrongbelt" => TextDef.Card("promerrbelttier", "N", card.tier),
+        "noduplicate" => TextDef.Card("promerrdupcard"),
+        "wronggear" => TextDef.Card("promerrgear", "N", card.def.GearSlotCount),
+        _ => TextDef.Card("promerrgeneric"),
+    };
+
+    /// <summary>A blocked promotion says why and sends nothing; only a card free of every reason is promoted.</summary>
+    public void OnTrainPromoteButton()
+    {
+        if (currentWrestler is not { } card)
+            return;
+        if (PromotionError(card) is { } error)
+        {
+            MetaGame.dialogs?.ShowDefaultDialog1Button(TextDef.Card("errortitle"), error, null);
+            return;
+        }
+        PromotionFlow.Promote(card, WrestlerAlignment.Neutral, null);
+    }
+
+    public void OnBeltButton()
+    {
+        if (currentWrestler is not { } card || MetaGame.dialogs is not { } dialogs)
+            return;
+        dialogs.ShowBeltSelection(card, BeltLists.Equippable(card), belt =>
+        {
+            dialogs.HideChoiceList();
+            BeltLists.Equip(card, belt, success =>
+            {
+                if (success)
+                    beltName?.Set(belt.nameKey);
+            });
+        });
+    }
+
+    public void OnSellButton()
+    {
+        if (currentWrestler is not { } card || MetaGame.dialogs is not { } dialogs || MetaGame.meta is not { } meta)
+            return;
+        var question = card.isInTagTeam
+            ? "This wrestler is in your <color=#FFFF00>team</color>. Are you sure you wan't to sell this wrestler?"
+            : "Are you sure you want to sell this wrestler? ";
+        dialogs.ShowDefaultDialog(null, TextDef.Card(question), () =>
+        {
+            dialogs.HideDefaultDialog();
+            sellSound?.Play();
+            meta.SellWrestlers([card], success =>
+            {
+                if (success)
+                    OnBack();
+            });
+        }, dialogs.HideDefaultDialog);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Widgets;
+using RingFling.Screens.Wrestlers.Progression;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+using static RingFling.Screens.Wrestlers.InfoCard.CardLayout;
+
+namespace RingFling.Screens.Wrestlers.InfoCard;
+
+/// <summary>The inspect card over the screens: its front (figure, stats, abilities and buttons) and its back (the story).</summary>
+public static class InspectCardLayout
+{
+    public static InspectCard Build()
+    {
+        var root = new CanvasNode(ScreenManager.ScreenRootName(InspectCard.ID), 40).Build(null);
+        var helper = root.AddComponent<ScreenHelper>();
+        var card = root.AddComponent<InspectCard>();
+        (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, card.OnBackButton);
+        new PanelNode("Backdrop", new Color(0.04f, 0.05f, 0.1f, 0.94f))
+        {
+            fill = default,
+            children =
+            [
+                new PanelNode("Front", CodeLayout.Panel)
+                {
+                    anchor = Anchors.Center, size = new Vector2(1000f, 640f), with = go => card.front = go,
+                    children =
+                    [
+                        Label("Name", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(900f, 44f), 32f, t => card.wrestlerName = t),
+                        Label("Stars", "", Anchors.Top, new Vector2(0f, -72f), new Vector2(400f, 30f), 26f, t => card.stars = t),
+                        Label("Alignment", "", Anchors.TopLeft, new Vector2(120f, -110f), new Vector2(200f, 30f), 20f, t => card.alignment = t),
+                        Label("Role", "", Anchors.TopLeft, new Vector2(120f, -144f), new Vector2(200f, 30f), 20f, t => card.role = t),
+                        Label("Tier", "", Anchors.TopLeft, new Vector2(120f, -178f), new Vector2(200f, 30f), 20f, t => card.tier = t),
+                        Figure("Figure", "inspectcard", Anchors.Left, new Vector2(140f, -60f), new Vector2(220f, 340f), f => card.fullBodyWrestler = f),
+                        Label("Level", "", Anchors.Top, new Vector2(-60f, -120f), new Vector2(260f, 32f), 24f, t => card.level = t),
+                        Label("Xp", "", Anchors.Top, new Vector2(-60f, -154f), new Vector2(260f, 28f), 18f, t => card.xp = t),
+                        Bar("XpBar", Anchors.Top, new Vector2(-60f, -184f), new Vector2(260f, 18f), new Color(0.6f, 0.4f, 0.95f), b => card.xpBar = b),
+                        Label("Hp", "", Anchors.Top, new Vector2(-160f, -226f), new Vector2(100f, 30f), 22f, t => card.hp = t),
+                        Label("Atk", "", Anchors.Top, new Vector2(-60f, -226f), new Vector2(100f, 30f), 22f, t => card.atk = t),
+                        Label("Range", "", Anchors.Top, new Vector2(40f, -226f), new Vector2(100f, 30f), 22f, t => card.range = t),
+                        Label("Pwr", "", Anchors.Top, new Vector2(140f, -226f), new Vector2(100f, 30f), 22f, t => card.pwr = t),
+                        new RectNode("Abilities")
+                        {
+                            anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-20f, 10f), size = new Vector2(340f, 480f),
+                            with = go =>
+                            {
+                                var panels = new List<AbilityContainer>();
+                                for (int i = 0; i < 5; i++)
+                                    AbilityNodes.Panel("Ability" + i, Anchors.Top, new Vector2(0f, -48f - i * 96f), new Vector2(340f, 90f), panels.Add).Build(go.transform);
+                                card.abilityContainers = [.. panels];
+                            },
+                        },
+                        Label("Belt", "", Anchors.Bottom, new Vector2(-60f, 150f), new Vector2(300f, 30f), 20f, t => card.beltName = t),
+                        Label("Dupes", "", Anchors.Bottom, new Vector2(-60f, 120f), new Vector2(300f, 30f), 18f, t => card.dupesText = t),
+                        Label("Price", "", Anchors.BottomLeft, new Vector2(560f, 40f), new Vector2(100f, 30f), 20f, t => card.sellprize = t),
+                        new ButtonNode("Promote", "infocardpromote", card.OnTrainPromoteButton) { anchor = Anchors.BottomLeft, position = new Vector2(110f, 40f), size = new Vector2(190f, 52f), color = TabLayout.Fight, fontSize = 22f, with = go => card.trainPromoteButton = go },
+                        new ButtonNode("Belt", "infocardequipbelt", card.OnBeltButton) { anchor = Anchors.BottomLeft, position = new Vector2(310f, 40f), size = new Vector2(190f, 52f), fontSize = 22f },
+                        new ButtonNode("Sell", "infocardsell", card.OnSellButton) { anchor = Anchors.BottomLeft, position = new Vector2(470f, 40f), size = new Vector2(110f, 52f), fontSize = 22f, with = go => card.sellButton = go },
+                        new ButtonNode("Info", "inspectcardstory", card.OnInfo) { anchor = Anchors.BottomRight, position = new Vector2(-290f, 40f), size = new Vector2(160f, 52f), fontSize = 22f },
+                        new ButtonNode("Back", "back", card.OnBack) { anchor = Anchors.BottomRight, position = new Vector2(-110f, 40f), size = new Vector2(160f, 52f), fontSize = 22f },
+                    ],
+                },
+                new PanelNode("Back", CodeLayout.Panel)
+                {
+                    anchor = Anchors.Center, size = new Vector2(1000f, 640f), active = false, with = go => card.back = go,
+                    children =
+                    [
+                        Label("Name", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(900f, 44f), 32f, t => card.backName = t),
+                        Label("Age", "", Anchors.TopLeft, new Vector2(200f, -100f), new Vector2(360f, 30f), 22f, t => card.age = t),
+                        Label("Home", "", Anchors.TopLeft, new Vector2(200f, -136f), new Vector2(360f, 30f), 22f, t => card.home = t),
+                        Label("Weight", "", Anchors.TopLeft, new Vector2(200f, -172f), new Vector2(360f, 30f), 22f, t => card.weight = t),
+                        Label("Height", "", Anchors.TopLeft, new Vector2(200f, -208f), new Vector2(360f, 30f), 22f, t => card.height = t),
+                        Label("Abilities", "", Anchors.TopRight, new Vector2(-240f, -150f), new Vector2(440f, 140f), 20f, t => card.abilityList = t),
+                        Label("Details", "", Anchors.Center, new Vector2(0f, -90f), new Vector2(900f, 240f), 20f, t => card.details = t),
+                        new ButtonNode("Done", "back", card.OnDoneInfo) { anchor = Anchors.Bottom, position = new Vector2(0f, 40f), size = new Vector2(200f, 52f) },
+                    ],
+                },
+            ],
+        }.Build(root.transform);
+        return card;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+using static RingFling.Screens.Wrestlers.InfoCard.CardLayout;
+
+namespace RingFling.Screens.Wrestlers.Progression;
+
+/// <summary>The look of the ability widgets in the code layouts: a tree node and an ability panel.</summary>
+public static class AbilityNodes
+{
+    public static TreeAbilityButton Node(Transform parent, string name, Vector2 position, float width, float fontSize)
+    {
+        var go = new PanelNode(name, CodeLayout.ButtonColor)
+        {
+            anchor = Anchors.Center, position = position, size = new Vector2(width, 46f),
+            children =
+            [
+                new PanelNode("Line", new Color(0.7f, 0.7f, 0.75f)) { anchor = Anchors.Bottom, position = new Vector2(0f, -6f), size = new Vector2(6f, 12f), raycastTarget = false },
+                Label("Unknown", "abilityunknown", Anchors.Center, Vector2.Zero, new Vector2(width - 10f, 40f), fontSize),
+                Label("Icon", "", Anchors.Left, new Vector2(width * 0.35f, 0f), new Vector2(width * 0.66f, 40f), fontSize),
+                Label("Level", "", Anchors.Right, new Vector2(-width * 0.16f, 0f), new Vector2(width * 0.32f, 40f), fontSize - 2f),
+                Label("Alignment", "", Anchors.Right, new Vector2(-width * 0.16f, 0f), new Vector2(width * 0.32f, 40f), fontSize - 2f),
+            ],
+        }.Build(parent);
+        var node = go.AddComponent<TreeAbilityButton>();
+        var t = go.transform;
+        node.background = go.GetComponent<Image>();
+        node.button = go.AddComponent<Button>();
+        node.button.onClick.AddListener(node.OnPress);
+        node.unknownIcon = t.Find("Unknown")!.gameObject;
+        node.abilityIcon = t.Find("Icon")!.GetComponent<LocTextMPro>();
+        node.abilityLevel = t.Find("Level")!.GetComponent<LocTextMPro>();
+        node.alignmenticon = t.Find("Alignment")!.GetComponent<LocTextMPro>();
+        // One line joins a node to the one below, coloured by its branch.
+        node.lineNeutral = node.lineFace = node.lineHeel = t.Find("Line")!.gameObject;
+        return node;
+    }
+
+    /// <summary>An ability panel: name over description, with its level at the side.</summary>
+    public static RectNode Panel(string name, Vector2 anchor, Vector2 position, Vector2 size, Action<AbilityContainer> bind) => new PanelNode(name, CodeLayout.Slot)
+    {
+        anchor = anchor, position = position, size = size,
+        children =
+        [
+            Label("Name", "", Anchors.Top, new Vector2(0f, -24f), new Vector2(size.X - 20f, 34f), 24f),
+            Label("Description", "", Anchors.Center, new Vector2(0f, -10f), new Vector2(size.X - 30f, size.Y - 90f), 18f),
+            Label("Level", "", Anchors.Bottom, new Vector2(0f, 20f), new Vector2(size.X - 20f, 28f), 18f),
+        ],
+        with = go =>
+        {
+            var panel = go.AddComponent<AbilityContainer>();
+            panel.abilityName = go.transform.Find("Name")!.GetComponent<LocTextMPro>();
+            panel.description = go.transform.Find("Description")!.GetComponent<LocTextMPro>();
+            panel.level = go.transform.Find("Level")!.GetComponent<LocTextMPro>();
+            bind(panel);
+        },
+    };
+}

@@ -1,0 +1,78 @@
+using Engine.UI;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Wrestlers.Progression;
+
+/// <summary>
+/// The side a neutral card takes when it is promoted: the face and the heel wrestler of the next tier, each
+/// with the new ability it brings. Choosing sends the promotion with that side.
+/// </summary>
+public sealed class AlignmentSelection : TabWithContext<AlignmentSelection.Ctxt>
+{
+    public const string ID = "alignmentselection";
+
+    public sealed class Ctxt() : TabContext(ID);
+
+    /// <summary>Set together by the card before it opens the choice.</summary>
+    public static WrestlerDef? faceWrestler, heelWrestler;
+
+    public static WrestlerCard? promotingWrestler;
+
+    public LocTextMPro? description;
+    public AbilityContainer? faceButton, heelButton;
+    public Button? faceChoice, heelChoice;
+
+    public bool choosing => faceChoice is { interactable: false };
+
+    protected override void Start()
+    {
+        if (CheckRedirectToStart())
+            return;
+        if (GetComponent<ScreenHelper>() is { } helper)
+            (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, () => ScreenManager.instance?.LoadPreviousTab(false, null));
+    }
+
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    {
+        SetInteractable(true);
+        if (promotingWrestler != null)
+            description?.Set("choosethealignmentfor");
+        Ko8.Debug.Logf("({0}): AlignmentSelection OnTabLoaded faceWrestler={1}, heelWrestler={2}", this, faceWrestler?.id ?? "<null>", heelWrestler?.id ?? "<null>");
+        if (faceWrestler != null && faceButton != null)
+            SetAbilityButton(faceButton, faceWrestler);
+        if (heelWrestler != null && heelButton != null)
+            SetAbilityButton(heelButton, heelWrestler);
+    }
+
+    /// <summary>The new ability of <paramref name="wdef"/>; without one the choice keeps what it showed.</summary>
+    static void SetAbilityButton(AbilityContainer button, WrestlerDef wdef)
+    {
+        if (promotingWrestler is { } w && MetaGame.meta?.GetNewAbility(w.def, wdef) is { } ability)
+            button.SetAbility(ability, wdef, -1, -1);
+    }
+
+    public void OnFaceSelection() => ExecutePromotion(WrestlerAlignment.Face);
+
+    public void OnHeelSelection() => ExecutePromotion(WrestlerAlignment.Heel);
+
+    /// <summary>Both choices go off at the first press, so a second press sends nothing; a refusal gives them back.</summary>
+    void ExecutePromotion(WrestlerAlignment alignment)
+    {
+        if (promotingWrestler is not { } w || choosing)
+            return;
+        SetInteractable(false);
+        PromotionFlow.Promote(w, alignment, () => SetInteractable(true));
+    }
+
+    void SetInteractable(bool on)
+    {
+        if (faceChoice != null)
+            faceChoice.interactable = on;
+        if (heelChoice != null)
+            heelChoice.interactable = on;
+    }
+}

@@ -1,0 +1,186 @@
+using Engine;
+using Engine.UI;
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
+using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Wrestlers.Progression;
+
+/// <summary>
+/// Ascension: a base card that can ascend and three other cards of its character as material. The list shows
+/// the base candidates while no base is chosen and the material candidates, weakest first, while one is.
+/// </summary>
+public sealed class Ascension : TabWithContext<Ascension.Ctxt>
+{
+    public const string ID = "ascension";
+    public const int SlotCount = 3;
+
+    public sealed class Ctxt(WrestlerCard? card) : TabContext(ID)
+    {
+        public readonly WrestlerCard? card = card;
+
+        public Ctxt() : this(null)
+        {
+        }
+    }
+
+    public enum CandidateType
+    {
+        None = 0,
+        Ascension = 1,
+        Material = 2,
+    }
+
+    public FullBodyWrestler? fullBodyWrestler;
+    public LocTextMPro? baseName, costText;
+    public LocTextMPro?[] materialSlots = new LocTextMPro?[SlotCount];
+    public GameObject? selectionPanel;
+    public Transform? list;
+    public GameObject? candidateTemplate;
+    public Button? ascendButton;
+    public UIStateCustomizer? ascendButtonStateCustomizer;
+
+    public WrestlerCard? baseWrestler { get; private set; }
+    public readonly WrestlerCard?[] materialWrestlers = new WrestlerCard?[SlotCount];
+    public CandidateType populating { get; private set; }
+    public List<WrestlerCard> candidates { get; } = [];
+
+    protected override void Start()
+    {
+        if (CheckRedirectToStart())
+            return;
+        if (GetComponent<ScreenHelper>() is { } helper)
+            (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, () => ScreenManager.instance?.LoadPreviousTab(false, null));
+    }
+
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    {
+        InfoCardTabController.lastSelectedWrestlerTab = InfoCardTabController.TabType.Profile;
+        Array.Clear(materialWrestlers);
+        baseWrestler = context?.card is { CanBeAscended: true } card ? card : null;
+        Refresh();
+    }
+
+    void Refresh()
+    {
+        UpdateBaseWrestler();
+        RefreshCandidates();
+    }
+
+    /// <summary>One entry per stack of equal cards, the most recommended, highest ascension, tier and level first.</summary>
+    public static List<WrestlerCard> AscensionCandidates(IEnumerable<WrestlerCard> cards)
+        => cards.Where(c => c.CanBeAscended).GroupBy(c => c.StackHashId(true)).Select(g => g.First())
+            .OrderBy(c => -(c.AscensionRecommendedScore * 10000 + c.ascensionLevel * 1000 + c.tier * 100) - c.level).ToList();
+
+    /// <summary>The cards of the base's character that may be used up, weakest first.</summary>
+    public static List<WrestlerCard> MaterialCandidates(WrestlerCard baseCard, IEnumerable<WrestlerCard> cards)
+        => cards.Where(c => c.CanBeUsedForAscension(baseCard, false))
+            .OrderBy(c => ((c.ascensionLevel * 10L + c.tier) * 100 + c.level) * 10000 + c.power).ToList();
+
+    void RefreshCandidates()
+    {
+        var owned = MetaGame.playerProfile?.wrestlers ?? [];
+        selectionPanel?.SetActive(baseWrestler != null);
+        populating = baseWrestler == null ? CandidateType.Ascension : CandidateType.Material;
+        candidates.Clear();
+        candidates.AddRange(baseWrestler is { } b ? MaterialCandidates(b, owned) : AscensionCandidates(owned));
+        if (list == null || candidateTemplate == null)
+            return;
+        for (int i = list.childCount - 1; i >= 0; i--)
+        {
+            if (list.GetChild(i).gameObject != candidateTemplate)
+                Destroy(list.GetChild(i).gameObject);
+        }
+        candidateTemplate.SetActive(false);
+        bool full = materialWrestlers.All(m => m != null);
+        foreach (var card in candidates)
+        {
+            var entry = Instantiate(candidateTemplate, list, false);
+            entry.name = "w" + card.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            entry.SetActive(true);
+            entry.GetComponentInChildren<LocTextMPro>(true)?.Set(TextDef.Card("ascensioncandidate", "W", TextDef.Card(card.def.nameKey), "L", card.level, "A", card.ascensionLevel));
+            var button = entry.GetComponent<Button>()!;
+            bool disabled = populating == CandidateType.Material && (materialWrestlers.Contains(card) || full || card.isFavorite);
+            button.interactable = !disabled;
+            button.onClick.AddListener(() => OnCandidatePressed(card));
+        }
+    }
+
+    public void OnCandidatePressed(WrestlerCard card)
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        if (populating == CandidateType.Ascension)
+        {
+            baseWrestler = card;
+            Array.Clear(materialWrestlers);
+            Refresh();
+            return;
+        }
+        int free = Array.IndexOf(materialWrestlers, null);
+        if (free < 0)
+            return;
+        materialWrestlers[free] = card;
+        Refresh();
+    }
+
+    /// <summary>A press on a filled slot empties it.</summary>
+    public void OnMaterialSlotPressed(int slot)
+    {
+        if (slot < 0 || slot >= SlotCount || materialWrestlers[slot] == null)
+            return;
+        materialWrestlers[slot] = null;
+        Refresh();
+    }
+
+    public void ClearMaterialSlots()
+    {
+        Array.Clear(materialWrestlers);
+        Refresh();
+    }
+
+    /// <summary>A tap on the base figure gives the base up; its materials go with the next base.</summary>
+    public void BaseWrestlerTapped()
+    {
+        baseWrestler = null;
+        Refresh();
+    }
+
+    void UpdateBaseWrestler()
+    {
+        fullBodyWrestler?.gameObject.SetActive(baseWrestler != null);
+        if (baseWrestler != null)
+            fullBodyWrestler?.SetWrestler(baseWrestler);
+        baseName?.Set(baseWrestler == null ? TextDef.Card("ascensionchoosebase") : TextDef.Card(baseWrestler.def.nameKey));
+        costText?.Set(baseWrestler == null ? TextDef.NoTransCard("") : TextDef.Card("ascensioncost", "0", baseWrestler.GetCurrentAscensionCost()));
+        for (int i = 0; i < SlotCount; i++)
+            materialSlots[i]?.Set(materialWrestlers[i] is { } m ? TextDef.Card(m.def.nameKey) : TextDef.Card("ascensionslotempty"));
+        if (ascendButton != null)
+            ascendButton.interactable = baseWrestler != null && materialWrestlers.All(m => m != null);
+        ascendButtonStateCustomizer?.OnStateChange();
+    }
+
+    public void OnAscendButtonPress()
+    {
+        if (baseWrestler is not { } card || materialWrestlers.Any(m => m == null) || MetaGame.dialogs is not { } dialogs)
+            return;
+        if (AscensionHelper.GetAscensionFailReason(card, materialWrestlers) is { } reason)
+        {
+            dialogs.ShowDefaultDialog1Button(null, reason, dialogs.HideDefaultDialog);
+            return;
+        }
+        var consumed = materialWrestlers.Select(m => m!).ToList();
+        dialogs.ShowDefaultDialog(TextDef.Card("ascensiondialogtitle"), TextDef.Card("ascensiondialogtext", "W", TextDef.Card(card.def.nameKey), "0", card.GetCurrentAscensionCost()), () =>
+        {
+            dialogs.HideDefaultDialog();
+            AscensionHelper.OnAscensionButtonClick(card, consumed, () =>
+            {
+                Array.Clear(materialWrestlers);
+                baseWrestler = null;
+                Refresh();
+            });
+        }, dialogs.HideDefaultDialog);
+    }
+}

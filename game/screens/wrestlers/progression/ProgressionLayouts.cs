@@ -1,0 +1,180 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+using static RingFling.Screens.Wrestlers.InfoCard.CardLayout;
+
+namespace RingFling.Screens.Wrestlers.Progression;
+
+/// <summary>The screens of a wrestler's growth: ascension, the alignment choice, the promotion dialog and the stingers.</summary>
+public static class ProgressionLayouts
+{
+    public static Ascension BuildAscension()
+    {
+        var root = TabLayout.Root(Ascension.ID, "ascensiontitle", out _);
+        var tab = root.AddComponent<Ascension>();
+        TabLayout.Body(
+        [
+            new PanelNode("Base", CodeLayout.Slot)
+            {
+                anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(420f, 600f),
+                children =
+                [
+                    Figure("Figure", "ascension", Anchors.Center, new Vector2(0f, 40f), new Vector2(240f, 360f), f => tab.fullBodyWrestler = f),
+                    new ButtonNode("Clear", "ascensionclearbase", tab.BaseWrestlerTapped) { anchor = Anchors.Top, position = new Vector2(0f, -36f), size = new Vector2(240f, 44f), fontSize = 20f },
+                    Label("Name", "", Anchors.Bottom, new Vector2(0f, 130f), new Vector2(400f, 36f), 26f, t => tab.baseName = t),
+                    Label("Cost", "", Anchors.Bottom, new Vector2(0f, 90f), new Vector2(400f, 32f), 22f, t => tab.costText = t),
+                    new ButtonNode("Ascend", "ascensionascend", tab.OnAscendButtonPress) { anchor = Anchors.Bottom, position = new Vector2(0f, 40f), size = new Vector2(260f, 56f), color = TabLayout.Fight, bind = b => tab.ascendButton = b },
+                ],
+            },
+            new RectNode("Slots")
+            {
+                anchor = Anchors.TopRight, pivot = new Vector2(1f, 1f), size = new Vector2(800f, 90f), with = go => tab.selectionPanel = go,
+                children = Enumerable.Range(0, Ascension.SlotCount).Select(i => (RectNode)new ButtonNode("Slot" + i, "", () => tab.OnMaterialSlotPressed(i))
+                {
+                    anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(i * 268f, 0f), size = new Vector2(258f, 80f), color = CodeLayout.Slot, fontSize = 20f,
+                    label = t => tab.materialSlots[i] = t,
+                }).ToList(),
+            },
+            new RectNode("Candidates")
+            {
+                anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), size = new Vector2(800f, 500f),
+                with = go =>
+                {
+                    var grid = go.AddComponent<GridLayout>();
+                    grid.cellSize = new Vector2(190f, 70f);
+                    grid.spacing = new Vector2(10f, 10f);
+                    tab.list = go.transform;
+                    tab.candidateTemplate = new ButtonNode("Candidate", "", () => { }) { size = new Vector2(190f, 70f), color = CodeLayout.ButtonColor, fontSize = 16f }.Build(go.transform);
+                },
+            },
+        ]).Build(root.transform);
+        return tab;
+    }
+
+    public static AlignmentSelection BuildAlignmentSelection()
+    {
+        var root = TabLayout.Root(AlignmentSelection.ID, "alignmentselectiontitle", out _);
+        var tab = root.AddComponent<AlignmentSelection>();
+        TabLayout.Body(
+        [
+            Label("Description", "", Anchors.Top, new Vector2(0f, -30f), new Vector2(900f, 50f), 30f, t => tab.description = t),
+            Choice("Face", "face", -300f, new Color(0.3f, 0.45f, 0.75f), tab.OnFaceSelection, b => tab.faceChoice = b, p => tab.faceButton = p),
+            Choice("Heel", "heel", 300f, new Color(0.55f, 0.2f, 0.25f), tab.OnHeelSelection, b => tab.heelChoice = b, p => tab.heelButton = p),
+        ]).Build(root.transform);
+        return tab;
+    }
+
+    static RectNode Choice(string name, string key, float x, Color color, Action choose, Action<Button> bindButton, Action<AbilityContainer> bindPanel)
+        => new RectNode(name)
+        {
+            anchor = Anchors.Center, position = new Vector2(x, -20f), size = new Vector2(500f, 480f),
+            children =
+            [
+                new ButtonNode("Choose", key, choose) { anchor = Anchors.Top, position = new Vector2(0f, -50f), size = new Vector2(460f, 90f), color = color, fontSize = 36f, bind = bindButton },
+                AbilityNodes.Panel("Ability", Anchors.Bottom, new Vector2(0f, 160f), new Vector2(460f, 300f), bindPanel),
+            ],
+        };
+
+    /// <summary>A stinger over everything: the wrestler before and after, its title and a tap anywhere to go on.</summary>
+    public static WrestlerStinger BuildStinger(string id)
+    {
+        var root = new CanvasNode(ScreenManager.ScreenRootName(id), 50).Build(null);
+        var stinger = root.AddComponent<WrestlerStinger>();
+        new PanelNode("Backdrop", new Color(0.04f, 0.05f, 0.1f, 0.96f))
+        {
+            fill = default,
+            children =
+            [
+                Label("Title", "", Anchors.Top, new Vector2(0f, -70f), new Vector2(900f, 70f), 48f, t => stinger.title = t),
+                Figure("Before", "stinger", Anchors.Center, new Vector2(-300f, -10f), new Vector2(260f, 400f), f => stinger.before = f),
+                Label("Arrow", "", Anchors.Center, new Vector2(0f, -10f), new Vector2(120f, 80f), 60f, t => t.Set(TextDef.NoTransCard(">>"))),
+                Figure("After", "stinger", Anchors.Center, new Vector2(300f, -10f), new Vector2(260f, 400f), f => stinger.after = f),
+                Label("BeforeName", "", Anchors.Bottom, new Vector2(-300f, 110f), new Vector2(400f, 40f), 26f, t => stinger.beforeName = t),
+                Label("AfterName", "", Anchors.Bottom, new Vector2(300f, 110f), new Vector2(400f, 40f), 30f, t => stinger.afterName = t),
+                Label("Detail", "", Anchors.Bottom, new Vector2(0f, 60f), new Vector2(800f, 36f), 24f, t => stinger.detail = t),
+                Label("Tap", "taptocontinue", Anchors.Bottom, new Vector2(0f, 20f), new Vector2(500f, 30f), 20f),
+            ],
+            with = go => go.AddComponent<Button>().onClick.AddListener(stinger.OnTap),
+        }.Build(root.transform);
+        return stinger;
+    }
+
+    public static PromotionDialog BuildPromotionDialog()
+    {
+        PromotionDialog? dialog = null;
+        var wire = new List<Action<PromotionDialog>>();
+        var root = DialogTemplate(PromotionDialog.NAME);
+        Popup(new Vector2(760f, 560f),
+        [
+                Label("Title", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(700f, 44f), 30f, t => wire.Add(d => d.title = t)),
+                Label("Status", "", Anchors.Top, new Vector2(0f, -76f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.status = t)),
+                Label("From", "", Anchors.Top, new Vector2(-200f, -124f), new Vector2(320f, 40f), 24f, t => wire.Add(d => d.wrestlerName = t)),
+                Label("To", "", Anchors.Top, new Vector2(200f, -124f), new Vector2(320f, 40f), 24f, t => wire.Add(d => d.toName = t)),
+                Label("Required", "", Anchors.Top, new Vector2(0f, -170f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.requiredLevel = t)),
+                Label("Level", "", Anchors.Top, new Vector2(-230f, -210f), new Vector2(200f, 30f), 20f, t => wire.Add(d => d.levelValue = t)),
+                Bar("LevelBar", Anchors.Top, new Vector2(90f, -210f), new Vector2(360f, 20f), CodeLayout.Gold, b => wire.Add(d => d.levelBar = b)),
+                new PanelNode("LevelTick", new Color(0.3f, 0.8f, 0.4f)) { anchor = Anchors.Top, position = new Vector2(310f, -210f), size = new Vector2(24f, 24f), with = go => wire.Add(d => d.checkboxLevel = go) },
+                Label("Xp", "", Anchors.Top, new Vector2(-230f, -246f), new Vector2(200f, 30f), 20f, t => wire.Add(d => d.xpValue = t)),
+                Bar("XpBar", Anchors.Top, new Vector2(90f, -246f), new Vector2(360f, 20f), new Color(0.6f, 0.4f, 0.95f), b => wire.Add(d => d.xpBar = b)),
+                new RectNode("Gear")
+                {
+                    anchor = Anchors.Top, position = new Vector2(0f, -330f), size = new Vector2(700f, 110f),
+                    with = go =>
+                    {
+                        var slots = Enumerable.Range(0, 3).Select(i => Label("Gear" + i, "", Anchors.Top, new Vector2(0f, -16f - i * 36f), new Vector2(700f, 32f), 20f)
+                            .Build(go.transform).GetComponent<LocTextMPro>()).ToArray();
+                        wire.Add(d => d.gearSlots = slots);
+                    },
+                },
+                new ButtonNode("Gear", "promotiongetgear", () => dialog!.OnGearButton()) { anchor = Anchors.Bottom, position = new Vector2(-250f, 50f), size = new Vector2(200f, 60f), with = go => wire.Add(d => d.gearButton = go) },
+                new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(0f, 50f), size = new Vector2(200f, 60f) },
+                new ButtonNode("Promote", "promotionpromote", () => dialog!.OnPromotionButtonPressed())
+                {
+                    anchor = Anchors.Bottom, position = new Vector2(250f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight,
+                    bind = b => wire.Add(d => d.promoteButton = b),
+                },
+        ]).Build(root.transform);
+        dialog = root.AddComponent<PromotionDialog>();
+        foreach (var w in wire)
+            w(dialog);
+        return dialog;
+    }
+
+    public static ShardsDialog BuildShardsDialog()
+    {
+        ShardsDialog? dialog = null;
+        var wire = new List<Action<ShardsDialog>>();
+        var root = DialogTemplate(ShardsDialog.NAME);
+        Popup(new Vector2(600f, 440f),
+        [
+                Label("Title", "shards_dialog_title", Anchors.Top, new Vector2(0f, -34f), new Vector2(560f, 44f), 30f, t => wire.Add(d => d.title = t)),
+                Label("Name", "", Anchors.Top, new Vector2(0f, -84f), new Vector2(560f, 40f), 26f, t => wire.Add(d => d.wrestlerName = t)),
+                Label("Description", "", Anchors.Top, new Vector2(0f, -140f), new Vector2(560f, 60f), 20f, t => wire.Add(d => d.description = t)),
+                Label("Owned", "", Anchors.Top, new Vector2(0f, -196f), new Vector2(560f, 34f), 22f, t => wire.Add(d => d.shardsOwnedText = t)),
+                new RectNode("Stepper")
+                {
+                    anchor = Anchors.Top, position = new Vector2(0f, -250f), size = new Vector2(300f, 56f), with = go => wire.Add(d => d.stepper = go),
+                    children =
+                    [
+                        new ButtonNode("Less", "shards_less", () => dialog!.Step(-1)) { anchor = Anchors.Left, position = new Vector2(30f, 0f), size = new Vector2(56f, 52f) },
+                        Label("Count", "", Anchors.Center, Vector2.Zero, new Vector2(120f, 50f), 28f, t => wire.Add(d => d.conversionsText = t)),
+                        new ButtonNode("More", "shards_more", () => dialog!.Step(1)) { anchor = Anchors.Right, position = new Vector2(-30f, 0f), size = new Vector2(56f, 52f) },
+                    ],
+                },
+                new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(-130f, 50f), size = new Vector2(200f, 60f) },
+                new ButtonNode("Recruit", "shards_recruit", () => dialog!.OnConfirmButtonPressed())
+                {
+                    anchor = Anchors.Bottom, position = new Vector2(130f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight, bind = b => wire.Add(d => d.recruitButton = b),
+                },
+        ]).Build(root.transform);
+        dialog = root.AddComponent<ShardsDialog>();
+        foreach (var w in wire)
+            w(dialog);
+        return dialog;
+    }
+}

@@ -1,0 +1,125 @@
+using Engine;
+using Engine.UI;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
+using RingFling.Meta;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Wrestlers.Progression;
+
+/// <summary>
+/// What a promotion needs and brings: the card now and the wrestler (or the heel and face wrestlers) it becomes,
+/// its level against the maximum, its gear slots, and the promote button, pressable only when it may promote.
+/// </summary>
+public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Request>
+{
+    public const string NAME = "PromotionDialog";
+
+    public sealed record Request(WrestlerCard wrestler, Callback? onClose, Callback? onPromoteButton, Callback? onGearButton);
+
+    public LocTextMPro? title, status, wrestlerName, toName, requiredLevel, levelValue, xpValue;
+    public GameObject? checkboxLevel, gearButton;
+    public AnimatedBar? levelBar, xpBar;
+    public LocTextMPro?[] gearSlots = [];
+    public Button? promoteButton;
+    public UIStateCustomizer? promoteButtonStateCustomizer;
+
+    Request? request;
+
+    public override string AnalyticsName => "promotion";
+
+    public void Initialise(Request init)
+    {
+        request = init;
+        var w = init.wrestler;
+        title?.Set(w.CanBePromoted ? "readyforpromotiontitle" : "promotiontitle");
+        UpdatePreviewPanel(w);
+        UpdateStatsPanel(w);
+        UpdateGearPanel(w);
+        if (promoteButton != null)
+            promoteButton.interactable = w.CanBePromoted;
+        promoteButtonStateCustomizer?.OnStateChange();
+    }
+
+    void UpdatePreviewPanel(WrestlerCard w)
+    {
+        status?.Set(w.CanBePromoted ? "promotionstatuscanpromote" : "promotionstatuscannotpromote");
+        wrestlerName?.Set(w.def.nameKey);
+        if (MetaGame.meta?.GetPromotionOptions(w.def) is not { Count: > 0 } options)
+        {
+            Ko8.Debug.LogErrorf("Couldn't find promotion options for wrestler defid {0}", w.def.id);
+            return;
+        }
+        if (options.Count > 1 && w.alignment == WrestlerAlignment.Neutral)
+        {
+            toName?.Set(TextDef.Card("promotiontwochoices", "FACE", TextDef.Card(FaceOf(options).nameKey), "HEEL", TextDef.Card(HeelOf(options).nameKey)));
+            return;
+        }
+        var next = w.alignment switch
+        {
+            WrestlerAlignment.Heel => w.def.NextHeel ?? options[0],
+            WrestlerAlignment.Face => w.def.NextFace ?? options[0],
+            _ => options[0],
+        };
+        toName?.Set(next.nameKey);
+    }
+
+    /// <summary>Of the first two options the face one; the other is the heel one.</summary>
+    public static WrestlerDef FaceOf(IReadOnlyList<WrestlerDef> options) => options[0].originalAlignment == WrestlerAlignment.Face ? options[0] : options[1];
+
+    public static WrestlerDef HeelOf(IReadOnlyList<WrestlerDef> options) => ReferenceEquals(FaceOf(options), options[0]) ? options[1] : options[0];
+
+    void UpdateStatsPanel(WrestlerCard w)
+    {
+        checkboxLevel?.SetActive(w.level == w.maxLevel);
+        requiredLevel?.Set("promotionrequiredlevel", "0", w.def.maxLevel);
+        int inLevel = w.currentXpForLevel, ofLevel = w.levelsCurve.LevelMaxXp(w.xp, w.level);
+        xpValue?.Set("promotionstat", "0", inLevel, "1", ofLevel);
+        xpBar?.SetValue(ofLevel <= 0 ? 0f : (float)inLevel / ofLevel, false, null);
+        levelValue?.Set("promotionstat", "0", w.level, "1", w.maxLevel);
+        levelBar?.SetValue(w.maxLevel <= 0 ? 0f : (float)w.level / w.maxLevel, false, null);
+    }
+
+    void UpdateGearPanel(WrestlerCard w)
+    {
+        gearButton?.SetActive(w.gear.Any(g => g == null));
+        var allowed = w.def.GetAllowedGear();
+        if (allowed.Count < gearSlots.Length)
+        {
+            Ko8.Debug.LogErrorf("Couldn't find enough gear for slots for {0}; gearList={1}, gearSlots={2}", w.def.id, string.Join(",", allowed.Select(g => g.id)),
+                string.Join(",", gearSlots.Select(s => s == null ? "<NULL>" : s.name)));
+            return;
+        }
+        bool capstone = w.tier == w.def.maxTier;
+        for (int i = 0; i < gearSlots.Length; i++)
+        {
+            if (gearSlots[i] is not { } slot || allowed[i] is not GearDef gear)
+                continue;
+            bool equipped = capstone ? w.gear[i] != null : w.HasGear(gear);
+            bool held = capstone ? w.def.GetAllowedGearFromInventory().Count > 0 : MetaGame.playerProfile?.HasGear(gear) == true;
+            slot.Set(TextDef.Card(equipped ? "promotiongearequipped" : held ? "promotiongearheld" : "promotiongearmissing", "GEAR", TextDef.Card(gear.nameKey)));
+        }
+    }
+
+    public void OnPromotionButtonPressed() => request?.onPromoteButton?.Invoke();
+
+    public void OnGearButton() => request?.onGearButton?.Invoke();
+
+    public void OnCloseButton() => request?.onClose?.Invoke();
+
+    public static void Show(WrestlerCard w, Callback? onClose, Callback? onPromote, Callback? onGear)
+        => ScreenManager.instance?.dialogManager?.ShowResourcesDialog<PromotionDialog, Request>(NAME, new Request(w, onClose, onPromote, onGear));
+}
+
+/// <summary>The promotion dialog as the card opens it.</summary>
+public static class PromotionDialogs
+{
+    public static void ShowPromotionDialog(this DialogManager dialogs, WrestlerCard w, Dialog.Callback onClose, Dialog.Callback onPromote, Dialog.Callback onGear)
+        => PromotionDialog.Show(w, onClose, onPromote, onGear);
+
+    public static void HidePromotionDialog(this DialogManager dialogs) => dialogs.HideDialog<PromotionDialog>(PromotionDialog.NAME);
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Wrestlers.Progression;
+
+/// <summary>
+/// One node of a wrestler's ability tree: unknown (no ability there), locked (not reached by the card's tier or
+/// alignment) or unlocked with its level, placed sideways by its branch and joined to the node below.
+/// </summary>
+public sealed class TreeAbilityButton : Component
+{
+    public delegate void PressedCallback(AbilityDef? def, int treeLevelSlot, bool locked);
+
+    public Button? button;
+    public GameObject? unknownIcon;
+    public LocTextMPro? abilityIcon;
+    public Image? background;
+    public Color lockedBackground = new(0.3f, 0.3f, 0.34f);
+    public Color normalBackground = new(0.3f, 0.45f, 0.85f);
+    public LocTextMPro? abilityLevel;
+    public Color propertyNameColor = new(1f, 235f / 255f, 4f / 255f), valueColor = Color.white, maxValueColor = new(0.5f, 0.5f, 0.5f), bonusValueColor = new(0f, 1f, 1f);
+    public LocTextMPro? alignmenticon;
+    public GameObject? lineNeutral, lineFace, lineHeel;
+    public float depthOffset = 80f;
+    public PressedCallback? onPressed;
+    public bool isLocked;
+    public int treeLevelSlot = -1;
+
+    public AbilityDef? Ability { get; private set; }
+
+    public void SetAbilityButton(WrestlerCard? w, int treeLevel, AbilityDef? def, WrestlerAlignment alignment, bool locked, int treedepth, PressedCallback? onPress)
+    {
+        isLocked = locked;
+        unknownIcon?.SetActive(def == null);
+        abilityIcon?.gameObject.SetActive(def != null);
+        treeLevelSlot = treeLevel - 1;
+        onPressed = onPress;
+        Ability = def;
+        if (background != null)
+            background.color = def != null && !locked ? normalBackground : lockedBackground;
+        abilityLevel?.gameObject.SetActive(false);
+        alignmenticon?.gameObject.SetActive(false);
+        HideLines();
+        if (def == null)
+            return;
+        abilityIcon?.Set(def.nameKey);
+        if (GetComponent<UIRect>() is { } rect)
+            rect.anchoredPosition = new Vector2(depthOffset * treedepth * (alignment == WrestlerAlignment.Face ? -1f : 1f), rect.anchoredPosition.Y);
+        if (w != null && abilityLevel != null)
+        {
+            abilityLevel.gameObject.SetActive(!locked);
+            int bonus = (int)w.GearBonus("AL");
+            int max = AbilityDef.GetMaxLevel();
+            string Hex(Color c) => "#" + FormattedText.ColorToHex(c);
+            var text = TextDef.Card(bonus < 1 ? "abilitylevelshort" : "abilitylevelshortwithbonus", "currentlevel", def.GetLevel(w), "maxlevel", max,
+                "propertynamecolor", TextDef.NoTransCard(Hex(propertyNameColor)), "valuecolor", TextDef.NoTransCard(Hex(valueColor)), "maxvaluecolor", TextDef.NoTransCard(Hex(maxValueColor)));
+            if (bonus >= 1)
+                text.Arg("bonuscolor", TextDef.NoTransCard(Hex(bonusValueColor))).Arg("bonusvalue", bonus);
+            abilityLevel.Set(text);
+        }
+        if (alignmenticon != null)
+        {
+            alignmenticon.gameObject.SetActive(locked && alignment != WrestlerAlignment.Neutral);
+            alignmenticon.Set(alignment == WrestlerAlignment.Face ? "face" : "heel");
+        }
+        UpdateLines(treeLevel, alignment);
+    }
+
+    /// <summary>An ability alone, locked while it has not been seen; the press and tree slot stay as they were.</summary>
+    public void SetAbilityButtonDef(AbilityDef? abilityDef, bool seen)
+    {
+        isLocked = !seen;
+        unknownIcon?.SetActive(abilityDef == null);
+        abilityIcon?.gameObject.SetActive(abilityDef != null);
+        Ability = abilityDef;
+        if (background != null)
+            background.color = abilityDef != null && !isLocked ? normalBackground : lockedBackground;
+        if (abilityDef != null)
+            abilityIcon?.Set(abilityDef.nameKey);
+    }
+
+    public void UpdateLines(int treeLevel, WrestlerAlignment alignment)
+    {
+        bool shown = treeLevel != 1 && !isLocked;
+        lineNeutral?.SetActive(shown && alignment == WrestlerAlignment.Neutral);
+        lineFace?.SetActive(shown && alignment == WrestlerAlignment.Face);
+        lineHeel?.SetActive(shown && alignment == WrestlerAlignment.Heel);
+    }
+
+    void HideLines()
+    {
+        lineNeutral?.SetActive(false);
+        lineFace?.SetActive(false);
+        lineHeel?.SetActive(false);
+    }
+
+    public void OnPress() => onPressed?.Invoke(Ability, treeLevelSlot, isLocked);
+}

@@ -1,0 +1,359 @@
+using Engine;
+using Engine.UI;
+using Ko8;
+using LocalServer.Bouts;
+using RingFling.Meta;
+using RingFling.Screens.Tools;
+using RingFling.Screens.Wrestlers.Gear;
+using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.Screens.Wrestlers.Progression;
+using RingFling.Screens.Wrestlers.Squad;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>
+/// The info card opened from squad selection against the local server: stepping through the squad, its tabs,
+/// and each way of making the wrestler stronger, seen on the card and in the server's stored profile.
+/// </summary>
+public sealed class InfoCardTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+    readonly HeadlessHost host;
+    readonly ScreenRig rig;
+
+    public InfoCardTests()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        InfoCardTabController.ResetHistory();
+        InfoCardTabController.selectedTab = InfoCardTabController.lastSelectedWrestlerTab = InfoCardTabController.TabType.None;
+        host = new HeadlessHost();
+        rig = new ScreenRig(host, env, RoadClicker.Step.Squad);
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() is { bout: not null } && rig.clicker.isStopped, 3000), "no squad selection");
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        InfoCardTabController.ResetHistory();
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        env.Dispose();
+    }
+
+    void Seed(Action<UserContext> change)
+    {
+        rig.server.ChangeUser(Dataset.userUniqueId, change);
+        rig.StepUntil(() => false, 10);
+    }
+
+    InfoCardTabController OpenCard(int slot)
+    {
+        var squad = rig.Current<SquadSelection>()!;
+        Assert.True(squad.slots[slot].infoButton!.activeSelf);
+        squad.slots[slot].infoButton!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "no info card");
+        return rig.Current<InfoCardTabController>()!;
+    }
+
+    T Tab<T>(InfoCardTabController card) where T : InfoCardTab => card.infoCardElement!.tabs.OfType<T>().Single();
+
+    T? Dialog<T>(string name) where T : RingFling.UI.Dialogs.Dialog => ScreenManager.instance?.dialogManager?.GetLoadedDialog<T>(name);
+
+    bool PopupShowing => ScreenManager.instance?.dialogManager?.popupDialog is { isShowing: true };
+
+    void AcceptPopup()
+    {
+        Assert.True(rig.StepUntil(() => PopupShowing, 120), "no popup");
+        ScreenManager.instance!.dialogManager!.popupDialog!.OnAccept();
+    }
+
+    void TapStinger()
+    {
+        Assert.True(rig.StepUntil(() => ScreenManager.instance?.currentScreenId.StartsWith("tab", StringComparison.Ordinal) == true && !ScreenFader.instance.isFading, 600), "no stinger");
+        var stinger = Component.FindObjectOfType<WrestlerStinger>()!;
+        stinger.OnTap();
+        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true } && ScreenManager.instance!.currentScreenId.Length == 0, 600), "not back on the card");
+    }
+
+    [Fact]
+    public void The_card_steps_through_the_squad_switches_tabs_and_goes_back_to_squad_selection()
+    {
+        var card = OpenCard(0);
+        var element = card.infoCardElement!;
+        Assert.Equal("1/3", card.rightText!.Text);
+        Assert.False(element.leftArrow!.activeSelf);
+        Assert.True(element.rightArrow!.activeSelf);
+        card.NextWrestler();
+        card.NextWrestler();
+        card.NextWrestler();
+        Assert.Equal("3/3", card.rightText.Text);
+        Assert.Equal(3, element.currentWrestler!.id);
+        Assert.False(element.rightArrow.activeSelf);
+
+        foreach (var type in new[] { InfoCardTabController.TabType.Stats, InfoCardTabController.TabType.Gear, InfoCardTabController.TabType.Abilities, InfoCardTabController.TabType.Info })
+        {
+            card.toggleButtons[(int)type]!.isOn = true;
+            Assert.Equal(type, InfoCardTabController.selectedTab);
+            Assert.Equal([(int)type], element.tabs.Select((t, i) => (t, i)).Where(p => p.t!.gameObject.activeSelf).Select(p => p.i));
+        }
+        ScreenManager.instance!.OnBackButton();
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null, 600));
+        rig.StepUntil(() => false, 30);
+        Assert.NotNull(rig.Current<SquadSelection>());
+        Assert.Equal(0, InfoCardTabController.depth);
+    }
+
+    [Fact]
+    public void A_promotion_from_the_profile_changes_the_card_and_the_server_once_and_shows_its_stinger()
+    {
+        Seed(u =>
+        {
+            u.Set("w_1", "level", 10, true);
+            u.Set("w_1", "gear", new List<int> { 1, 2, 3 }, true);
+        });
+        var card = OpenCard(0);
+        Assert.True(card.promoteBanner!.activeSelf);
+        Tab<InfoCardProfileTab>(card).OnPromote();
+        var dialog = Dialog<PromotionDialog>(PromotionDialog.NAME)!;
+        Assert.True(dialog.promoteButton!.interactable);
+        dialog.OnPromotionButtonPressed();
+        TapStinger();
+        Assert.Equal(101, rig.Player().user.GetInt("w_1", "def"));
+        Assert.Equal("101", MetaGame.playerProfile!.FindWrestlerById(1)!.def.id);
+        Assert.Equal(2, card.infoCardElement!.currentWrestler!.tier);
+        Assert.False(card.promoteBanner.activeSelf);
+    }
+
+    [Fact]
+    public void A_refused_promotion_gives_the_alignment_choices_back()
+    {
+        Seed(u =>
+        {
+            u.Set("w_1", "def", 101, true);
+            u.Set("w_1", "level", 20, true);
+            u.Set("w_1", "gear", new List<int> { 4, 5, 6 }, true);
+        });
+        var card = OpenCard(0);
+        Tab<InfoCardProfileTab>(card).OnPromote();
+        Dialog<PromotionDialog>(PromotionDialog.NAME)!.OnPromotionButtonPressed();
+        Assert.True(rig.StepUntil(() => rig.Current<AlignmentSelection>() != null, 600), "no alignment choice");
+        var choice = rig.Current<AlignmentSelection>()!;
+        Assert.True(choice.faceChoice!.interactable && choice.heelChoice!.interactable);
+        rig.server.FailNext(CommandNames.PROMOTE_WRESTLER, ErrorCodes.ERR_SERVER);
+        choice.OnHeelSelection();
+        Assert.False(choice.heelChoice.interactable);
+        choice.OnFaceSelection();
+        Assert.True(rig.StepUntil(() => choice.heelChoice.interactable && choice.faceChoice.interactable, 300), "the choices stay off");
+        ScreenManager.instance!.dialogManager!.HideDefaultDialog();
+        env.ClearErrors();
+
+        choice.OnHeelSelection();
+        TapStinger();
+        Assert.Equal(102, rig.Player().user.GetInt("w_1", "def"));
+        Assert.Same(card, rig.Current<InfoCardTabController>());
+    }
+
+    [Fact]
+    public void An_ascension_uses_up_three_copies_and_its_price_and_raises_the_cards_level()
+    {
+        var copies = new List<int>();
+        Seed(u =>
+        {
+            var player = new ServerPlayer(u);
+            for (int i = 0; i < 3; i++)
+                copies.Add(player.AddCard(100));
+            u.Set("profile", "cash", 5000, true);
+        });
+        var card = OpenCard(0);
+        Tab<InfoCardProfileTab>(card).OnAscend();
+        Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension");
+        var ascension = rig.Current<Ascension>()!;
+        Assert.Equal(1, ascension.baseWrestler!.id);
+        Assert.Equal(copies, ascension.candidates.Select(c => c.id).Order());
+        foreach (var copy in ascension.candidates.ToList())
+            ascension.OnCandidatePressed(copy);
+        Assert.True(ascension.ascendButton!.interactable);
+        int cost = ascension.baseWrestler.GetCurrentAscensionCost();
+        ascension.OnAscendButtonPress();
+        AcceptPopup();
+        TapStinger();
+        var player = rig.Player();
+        Assert.Equal(1, player.user.GetInt("w_1", "ascl"));
+        Assert.Equal(5000 - cost, player.Currency("cash"));
+        Assert.DoesNotContain(player.cardIds, copies.Contains);
+        Assert.Equal(1, rig.Current<InfoCardTabController>()!.infoCardElement!.currentWrestler!.ascensionLevel);
+    }
+
+    [Fact]
+    public void A_belt_and_a_piece_of_gear_go_on_from_their_tabs_and_leave_the_players_stock()
+    {
+        Seed(u =>
+        {
+            u.Set("profile", "beltm", new Dictionary<string, int> { ["1"] = 1 }, true);
+            u.Set("profile", "gearm", new Dictionary<string, int> { ["1"] = 1 }, true);
+        });
+        var card = OpenCard(0);
+        card.toggleButtons[(int)InfoCardTabController.TabType.Stats]!.isOn = true;
+        Tab<InfoCardStatsTab>(card).OnBelt();
+        Assert.True(rig.StepUntil(() => rig.Current<BeltsOverview>() is { } belts && belts.tiles.Count == 1, 600), "no belts to choose");
+        rig.Current<BeltsOverview>()!.tiles[0].OnClick();
+        AcceptPopup();
+        Assert.True(rig.StepUntil(() => rig.Player().user.GetIntDict("w_1", "beltm").GetValueOrDefault("1") == 1, 300), "no belt on the card");
+        Assert.Equal(0, rig.Player().Owned("beltm").GetValueOrDefault("1"));
+        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true } && MetaGame.playerProfile!.FindWrestlerById(1)!.HasBelt(), 600), "not back on the card");
+        Assert.False(BeltsOverview.selectionMode);
+        card = rig.Current<InfoCardTabController>()!;
+        var choices = Dialog<ChoiceListDialog>(ChoiceListDialog.NAME);
+
+        card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
+        var gear = Tab<InfoCardGearTab>(card);
+        Assert.True(gear.slots[0].equipBanner!.activeSelf);
+        gear.slots[0].OnIconPressed();
+        Assert.False(gear.slots[0].equipBanner!.activeSelf);
+        Assert.True(rig.StepUntil(() => (choices = Dialog<ChoiceListDialog>(ChoiceListDialog.NAME)) is { gameObject.activeSelf: true, rowButtons.Count: 1 }, 60), "no gear to choose");
+        choices!.rowButtons[0].onClick.Invoke();
+        Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").FirstOrDefault() == 1, 300), "no gear on the card");
+        Assert.True(rig.StepUntil(() => gear.slots[0].gearAssignedCheck!.activeSelf, 120));
+        Assert.Equal(0, rig.Player().Owned("gearm").GetValueOrDefault("1"));
+    }
+
+    [Fact]
+    public void Selling_from_the_card_needs_a_fourth_wrestler_and_then_removes_the_card_on_the_server()
+    {
+        var card = OpenCard(2);
+        Tab<InfoCardProfileTab>(card).OnSell();
+        Assert.True(rig.StepUntil(() => PopupShowing, 60));
+        Assert.Equal("cantsellwrestler3", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
+        ScreenManager.instance.dialogManager.HideDefaultDialog();
+
+        // A card in a squad is kept by the server; the fourth card takes its place in the squad.
+        int extra = 0;
+        Seed(u =>
+        {
+            extra = new ServerPlayer(u).AddCard(130);
+            u.Set("profile", "t0", new List<int> { 1, 2, extra }, true);
+        });
+        var sold = MetaGame.playerProfile!.FindWrestlerById(3)!;
+        card.OnBack();
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null, 600));
+        InfoCardTabController.Open(sold, [sold], null);
+        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "no info card");
+        card = rig.Current<InfoCardTabController>()!;
+        int Wealth() => new[] { "gold", "cash", "beefbucks" }.Sum(rig.Player().Currency);
+        int before = Wealth();
+        Tab<InfoCardProfileTab>(card).OnSell();
+        Assert.Equal("confirmsellwrestler2", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
+        AcceptPopup();
+        Assert.True(rig.StepUntil(() => !rig.Player().OwnsCard(3), 300), "not sold");
+        Assert.True(rig.Player().OwnsCard(extra));
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.FindWrestlerById(3) == null, 120));
+        Assert.Equal(before + sold.salePrice, Wealth());
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null, 600), "the card stays open");
+    }
+
+    [Fact]
+    public void Shards_of_the_cards_wrestler_turn_into_as_many_copies_as_the_player_asks_for()
+    {
+        Seed(u => u.Set("profile", "shards", new Dictionary<string, int> { ["100"] = 25 }, true));
+        var card = OpenCard(0);
+        var profile = Tab<InfoCardProfileTab>(card);
+        Assert.True(profile.shardsButton!.activeSelf);
+        profile.OnShards();
+        var dialog = Dialog<ShardsDialog>(ShardsDialog.NAME)!;
+        Assert.Equal(2, dialog.maxConversions);
+        Assert.True(dialog.stepper!.activeSelf);
+        dialog.Step(5);
+        Assert.Equal(2, dialog.conversions);
+        int cards = rig.Player().cardIds.Count();
+        dialog.OnConfirmButtonPressed();
+        Assert.True(rig.StepUntil(() => rig.Player().cardIds.Count() == cards + 2, 300), "no new wrestlers");
+        Assert.Equal(5, rig.Player().Owned("shards").GetValueOrDefault("100"));
+        Assert.True(rig.StepUntil(() => PopupShowing, 120));
+        Assert.Equal("shards_recruited", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
+        Assert.Contains("5/", profile.shardsText!.Text);
+    }
+
+    [Fact]
+    public void A_worn_capstone_piece_comes_off_into_the_players_gear_from_the_gear_tab()
+    {
+        Seed(u =>
+        {
+            u.Set("w_1", "def", 102, true);
+            u.Set("w_1", "gear", new List<int> { 16, 0, 0 }, true);
+        });
+        var card = OpenCard(0);
+        card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
+        var gear = Tab<InfoCardGearTab>(card);
+        Assert.True(gear.slots[0].changeBanner!.activeSelf);
+        Assert.False(gear.slots[1].gameObject.activeSelf);
+        gear.slots[0].OnIconPressed();
+        var three = ScreenManager.instance!.dialogManager!.threeButtonDialog!;
+        Assert.True(rig.StepUntil(() => three.gameObject.activeSelf, 60));
+        three.OnButton1Click();
+        Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").FirstOrDefault() == 0, 300), "still worn");
+        Assert.Equal(1, rig.Player().Owned("gearm").GetValueOrDefault("16"));
+        Assert.True(rig.StepUntil(() => !gear.slots[0].changeBanner!.activeSelf, 120));
+    }
+
+    [Fact]
+    public void The_inspect_card_turns_over_explains_a_blocked_promotion_and_closes_back_onto_the_card()
+    {
+        var card = OpenCard(0);
+        card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true;
+        Tab<InfoCardInfoTab>(card).OnInspect();
+        Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId == InspectCard.ID, 300), "no inspect card");
+        var inspect = Component.FindObjectOfType<InspectCard>()!;
+        Assert.Equal(1, inspect.currentWrestler!.id);
+        inspect.OnInfo();
+        Assert.True(inspect.back!.activeSelf);
+        inspect.OnBackButton();
+        Assert.True(inspect.front!.activeSelf);
+        inspect.OnTrainPromoteButton();
+        Assert.True(rig.StepUntil(() => PopupShowing, 60));
+        Assert.Equal("promerrorxp", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
+        ScreenManager.instance.dialogManager.HideDefaultDialog();
+        Assert.Equal(100, rig.Player().user.GetInt("w_1", "def"));
+        inspect.OnBack();
+        Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId.Length == 0, 120));
+        Assert.Same(card, rig.Current<InfoCardTabController>());
+    }
+
+    [Fact]
+    public void Ascension_goes_back_to_the_card_and_a_base_given_up_lists_the_candidates_again()
+    {
+        var card = OpenCard(0);
+        Tab<InfoCardProfileTab>(card).OnAscend();
+        Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600));
+        var ascension = rig.Current<Ascension>()!;
+        Assert.Null(ascension.baseWrestler);
+        Assert.Equal(Ascension.CandidateType.Ascension, ascension.populating);
+        Assert.False(ascension.ascendButton!.interactable);
+        ScreenManager.instance!.OnBackButton();
+        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card: " + ScreenManager.instance.currentTabId);
+    }
+
+    [Fact]
+    public void The_gear_overview_lists_what_the_wrestler_may_wear_first_greys_the_rest_and_goes_back()
+    {
+        Seed(u => u.Set("profile", "gearm", new Dictionary<string, int> { ["2"] = 2 }, true));
+        var card = OpenCard(0);
+        card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
+        Tab<InfoCardGearTab>(card).OnAllGear();
+        Assert.True(rig.StepUntil(() => rig.Current<GearOverview>() is { updatingList: false } overview && overview.tiles.Count > 0, 600), "no gear overview");
+        var overview = rig.Current<GearOverview>()!;
+        var tiles = overview.tiles;
+        Assert.Equal(MetaGame.meta!.gear.Count, tiles.Count);
+        Assert.All(tiles.TakeWhile(t => t.gearDef!.tier <= 1), t => Assert.True(t.equipBanner!.activeSelf && t.button!.interactable));
+        Assert.All(tiles.SkipWhile(t => t.gearDef!.tier <= 1), t => Assert.False(t.equipBanner!.activeSelf || t.button!.interactable));
+        Assert.Equal(1, tiles[0].gearDef!.tier);
+
+        overview.OnEquipButton();
+        Assert.True(rig.StepUntil(() => !overview.updatingList && overview.tiles.Count == 1, 120));
+        Assert.True(overview.tiles[0].sellButton!.activeSelf);
+        Assert.Equal("x2", overview.tiles[0].amountText!.Text);
+        ScreenManager.instance!.OnBackButton();
+        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card");
+    }
+}
