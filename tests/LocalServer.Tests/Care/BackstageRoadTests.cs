@@ -2,6 +2,7 @@ using Engine;
 using LocalServer.Tests.Meta;
 using RingFling.Meta;
 using RingFling.Screens.Home.Backstage;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Tools;
 using RingFling.Screens.Wrestlers.Encyclopedia;
 using RingFling.Screens.Wrestlers.List;
@@ -83,6 +84,13 @@ public sealed class BackstageRoadTests : IDisposable
         Assert.Equal(drawn.wrestler.def.intId, User().GetInt("w_" + drawn.wrestler.id, "def"));
         // The rookie draft is the new players' own: it offers no draw again.
         Assert.False(results.repeatDraftContainer!.draftRepeatButton!.activeSelf);
+
+        results.wrestlerContainers[1].OnPressed();
+        Await<InfoCardTabController>();
+        Assert.Same(drawn.wrestler, MetaGame.inspectingWrestler);
+        Assert.Equal([drawn.wrestler], InfoCardTabController.wrestlers!);
+        ScreenManager.instance!.LoadPreviousTab(false, null);
+        results = Await<TabGachaResults>();
 
         Press(results, "Done");
         Await<TabDrafts>().OnBackButton();

@@ -4,6 +4,7 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
 using RingFling.Screens.Frame;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.Screens.Wrestlers.Training;
 using RingFling.UI.Navigation;
@@ -118,5 +119,23 @@ public sealed class TrainingScreenTests : IDisposable
         rig.Steps(30);
         Assert.NotNull(profile.FindWrestlerById(3));
         Assert.Equal((1, cash), (profile.FindWrestlerById(1)!.level, profile.cash));
+    }
+
+    [Fact]
+    public void The_info_cards_fuse_button_starts_training_over_with_its_wrestler()
+    {
+        var profile = MetaGame.playerProfile!;
+        var card = profile.FindWrestlerById(2)!;
+        TrainingHelper.BaseWrestler = profile.FindWrestlerById(1);
+        TrainingHelper.SetSlot(0, rig.AddWrestler("370"));
+        rig.screens.ShowTab(new InfoCardTabController.Ctxt(), _ => InfoCardTabController.SetWrestlers([card], card, null, true), false, true, false);
+        rig.AwaitTab(InfoCardTabController.ID);
+
+        rig.screens.GetCurrentTab<InfoCardTabController>()!.OnFuse(card);
+
+        rig.AwaitTab(Training.ID);
+        Assert.Same(card, TrainingHelper.BaseWrestler);
+        Assert.All(TrainingHelper.Slots, Assert.Null);
+        Assert.Same(card, MetaGame.inspectingWrestler);
     }
 }
