@@ -50,6 +50,7 @@ public sealed class LocalGameServer
         BoutHandlers.Register(commands, rules, features.roundEndRules);
         Actions.ActionHandlers.Register(commands, rules, contentFolder);
         EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands);
+        commands.Register(new Economy.GachaHandler(economyData, () => router.clock(), chance.Next));
         features.Register(commands);
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Bout.Wrestlers;
 
 namespace LocalServer.Economy;
 
@@ -32,6 +33,8 @@ public sealed class EconomyData
     public readonly List<string> listedVendorStores = [];
     public readonly Dictionary<string, List<(int id, string refId, string currency, int amount)>> duffelDrops = new(StringComparer.Ordinal);
     public readonly Dictionary<string, string> constants = new(StringComparer.Ordinal);
+    public readonly LevelingCurves wrestlerCurve = new("defaultwrestler");
+    public GachaData gacha = new();
 
     public static EconomyData Load(string folder)
     {
@@ -88,6 +91,8 @@ public sealed class EconomyData
             rows.Add((Int(csv, "id", 0), refId, currency, Int(csv, "amount", 0)));
         });
         ServerGameData.ForEachRow(folder, "constants", csv => data.constants[csv.Get("name", "").Trim()] = csv.Get("value", "").Trim());
+        ServerGameData.ForEachRow(folder, "levelingcurves", data.wrestlerCurve.Load);
+        data.gacha = GachaData.Load(folder);
         return data;
     }
 
@@ -100,6 +105,14 @@ public sealed class EconomyData
         => long.TryParse(constants.GetValueOrDefault(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out long v) ? v : dflt;
 
     public string Text(string name) => constants.GetValueOrDefault(name, "");
+
+    public float FloatConstant(string name, float dflt)
+        => float.TryParse(constants.GetValueOrDefault(name), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : dflt;
+
+    /// <summary>A comma list of numbers; none when the constant is absent or holds no number.</summary>
+    public List<float> FloatList(string name)
+        => Text(name).Split(',').Select(t => float.TryParse(t.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? (float?)v : null)
+            .Where(v => v != null).Select(v => v!.Value).ToList();
 
     /// <summary>A comma list of whole numbers; entries that are no number are left out.</summary>
     public List<int> IntList(string name)

@@ -4,13 +4,15 @@ using LocalServer.Bouts;
 namespace LocalServer.Economy;
 
 /// <summary>
-/// "fuse wrestler": feeds the coach cards to a card and uses them up. Type "xp" pays each coach's fusion cost in
-/// gold and gives its fusion experience; type "ascend" takes copies of the card's own wrestler and pays the
-/// ascension cost in gold per copy, raising the card's ascension level.
+/// "fuse wrestler": feeds the coach cards to a card and uses them up. Type "xp" (training) pays each coach's fusion
+/// cost in cash and gives the training experience, up to the card's maximum level; type "ascend" takes copies of
+/// the card's own wrestler and pays the ascension cost in gold per copy, raising the card's ascension level.
 /// </summary>
 public sealed class FuseWrestlerHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
 {
     public const int MaxAscension = 5;
+
+    public const string TrainingCurrency = "cash";
 
     public override IReadOnlyCollection<string> commands { get; } = [CommandNames.FUSE_WRESTLER];
 
@@ -30,6 +32,7 @@ public sealed class FuseWrestlerHandler(EconomyData data, Func<long> clock) : Ec
             return ErrorCodes.ERR_CARD_IN_SQUAD;
         var section = EconomyPlayer.CardSection(cardId);
         int cost;
+        string currency = type == "xp" ? TrainingCurrency : "gold";
         if (type == "xp")
         {
             cost = coaches.Sum(c => p.CardDef(c)?.fusionCost ?? 0);
@@ -44,11 +47,11 @@ public sealed class FuseWrestlerHandler(EconomyData data, Func<long> clock) : Ec
                 return ErrorCodes.ERR_MAX_LEVEL;
             cost = target.ascensionCost * coaches.Count;
         }
-        if (!p.CanPay("gold", cost))
+        if (!p.CanPay(currency, cost))
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
-        p.Pay("gold", cost);
+        p.Pay(currency, cost);
         if (type == "xp")
-            p.user.Inc(section, "lxp", coaches.Sum(c => p.CardDef(c)?.fusionXp ?? 0));
+            FusionRules.AddXp(p, cardId, target, FusionRules.GainedXp(p, cardId, target, coaches));
         else
             p.user.Inc(section, "ascl", coaches.Count);
         foreach (var coach in coaches)

@@ -1,13 +1,16 @@
 using Engine;
 using RingFling.Bout.Presentation.Eor;
 using RingFling.Meta;
+using RingFling.Screens.Home.Backstage;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Wrestlers.Encyclopedia;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.Screens.Wrestlers.Squad;
+using RingFling.Screens.Wrestlers.Training;
 using RingFling.UI.Navigation;
 using RingFling.UI.Startup;
 
@@ -32,6 +35,12 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(LevelOverview.ID), _ => LevelOverviewLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(SquadSelection.ID), _ => SquadSelectionLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(PickWrestler.ID), _ => PickWrestlerLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Training.ID), _ => TrainingLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Wrestlerpedia.ID), _ => WrestlerpediaLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(TabBackstage.ID), _ => BackstageLayouts.BuildBackstage());
+        SceneManager.Register(ScreenManager.TabScene(TabGym.ID), _ => BackstageLayouts.BuildGym());
+        SceneManager.Register(ScreenManager.TabScene(TabDrafts.ID), _ => DraftsLayouts.BuildDrafts());
+        SceneManager.Register(ScreenManager.TabScene(TabGachaResults.ID), _ => DraftsLayouts.BuildResults());
         SceneManager.Register(ScreenManager.TabScene(InfoCardTabController.ID), _ => InfoCardLayout.Build());
         SceneManager.Register(InspectCard.ID, _ => InspectCardLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(GearOverview.ID), _ => GearLayouts.BuildOverview());

@@ -1,7 +1,9 @@
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Widgets;
 
@@ -20,6 +22,20 @@ public sealed class RoleLetterBadge : Component
         WrestlerRole.Showman => new Color(0.7f, 0.35f, 0.75f),
         WrestlerRole.Wild => new Color(0.3f, 0.7f, 0.35f),
         _ => new Color(0.4f, 0.4f, 0.45f),
+    };
+
+    /// <summary>A badge in a layout at one anchor point, its letter sized to it.</summary>
+    public static PanelNode Node(Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Action<RoleLetterBadge> bind) => new("Role", Color.white)
+    {
+        anchor = anchor, position = position, size = size, raycastTarget = false,
+        children = [new LabelNode<LocTextMPro>("Letter", "") { fill = default, fontSize = fontSize }],
+        with = go =>
+        {
+            var badge = go.AddComponent<RoleLetterBadge>();
+            badge.image = go.GetComponent<Image>();
+            badge.letter = go.GetComponentInChildren<LocTextMPro>(true);
+            bind(badge);
+        },
     };
 
     public void SetRole(WrestlerRole r)

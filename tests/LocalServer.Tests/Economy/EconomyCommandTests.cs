@@ -62,13 +62,14 @@ public sealed class EconomyCommandTests
         new("buy sku without cash", r => r.Seed("profile", "cash", 7), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.boost.protein\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
         new("buy sku of goods not granted here", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.duffel.rookie\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("sell wrestlers named badly", SpareCard, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4;1\"}", ErrorCodes.ERR_BAD_REQUEST),
-        new("fuse wrestler", r => { SpareCard(r); r.Seed("profile", "gold", 100); }, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}", null, (r, _) =>
+        new("fuse wrestler", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}", null, (r, _) =>
         {
-            Assert.Equal(0, r.Gold);
-            Assert.Equal(50, r.Int("w_1", "lxp"));
+            Assert.Equal(400, r.Cash);
+            Assert.Equal(3, r.Int("w_1", "level"));
+            Assert.Equal(38, r.Int("w_1", "lxp"));
             Assert.False(r.user.HasSection("w_4"));
         }),
-        new("fuse wrestler without gold", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
+        new("fuse wrestler without cash", r => { SpareCard(r); r.Seed("profile", "cash", 99); }, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
         new("fuse wrestler from a squad", r => r.Seed("profile", "gold", 100), CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[2],\"type\":\"xp\"}", ErrorCodes.ERR_CARD_IN_SQUAD),
         new("fuse wrestler into itself", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":4,\"cids\":[4],\"type\":\"xp\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("equip belts", r => r.Seed("profile", "beltm", Map("1", 1)), CommandNames.EQUIP_BELTS, "{\"beltIds\":[1],\"wid\":1}", null, (r, _) =>

@@ -12,10 +12,11 @@ namespace LocalServer.Tests.Meta;
 /// <summary>The app's screens on a headless host against the in-process local server, with a clicker that presses their buttons.</summary>
 internal sealed class ScreenRig
 {
-    public ScreenRig(HeadlessHost host, TestEnvironment env, RoadClicker.Step stopAt)
+    /// <summary>The road on the headless host; with <paramref name="random"/> the server's draws repeat from run to run.</summary>
+    public ScreenRig(HeadlessHost host, TestEnvironment env, RoadClicker.Step stopAt, Random? random = null)
     {
         this.host = host;
-        server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder, settings: LocalServerSettings.InProcess());
+        server = new LocalGameServer(new ServerStore(env.serverStorePath), LocalGameServer.DefaultContentFolder, random: random, settings: LocalServerSettings.InProcess());
         LocalServerBoot.Start(server.CreateInProcessConnection());
         MetaGameViews.Register(host.runtime);
         ScreenScenes.Register();

@@ -69,6 +69,12 @@ public sealed class Home : TabWithContext<Home.Ctxt>
         PickWrestler.ShowGymWrestlerList(null, true);
     }
 
+    public void OnBackstage()
+    {
+        UIAudio.instance?.backstageButtonPress?.Play();
+        TransitionTo(new Backstage.TabBackstage.Ctxt());
+    }
+
     /// <summary>The back key at home: whether to quit.</summary>
     public void OnBack()
     {

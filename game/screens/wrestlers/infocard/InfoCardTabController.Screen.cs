@@ -183,16 +183,14 @@ public sealed partial class InfoCardTabController
 
     public void OnAscended(WrestlerCard w) => OnPromoted(w);
 
-    /// <summary>Training belongs to its own screen; the card opens it for <paramref name="w"/> when it is there.</summary>
+    /// <summary>Training starts over with <paramref name="w"/> as its base wrestler and no materials.</summary>
     public void OnFuse(WrestlerCard w)
     {
         MetaGame.inspectingWrestler = w;
-        const string training = "training";
-        if (ScreenManager.instance is { } screens && screens.HasTab(training))
-            screens.ShowTab(new TrainingContext(), null, false, true, false);
+        Training.TrainingHelper.BaseWrestler = w;
+        Training.TrainingHelper.ClearMaterialSlots();
+        ScreenManager.instance?.ShowTab(new Training.Training.Ctxt(), null, false, true, false);
     }
-
-    sealed class TrainingContext() : TabContext("training");
 
     public void OnBack()
     {

@@ -46,17 +46,7 @@ public sealed partial class InfoCardTabController
     public static int SellLimit(WrestlerCard w, int nonCoachWrestlers)
         => w.def.isCoach ? MAXTOSELLLIMIT : Math.Max(0, nonCoachWrestlers - MINIMUM_WRESTLERS);
 
-    /// <summary>Why the card may not go: a favourite, or a member of an arena squad; none when it may.</summary>
-    public static TextCard? CanNotSellReason(WrestlerCard w)
-    {
-        if (w.isFavorite)
-            return TextDef.Card("cantsellwrestler4", "W", w.def.nameKey);
-        if (w.isInDefensiveTeam)
-            return TextDef.Card("cantselldefwrestler", "W", w.def.nameKey);
-        if (w.isInOffensiveTeam)
-            return TextDef.Card("cantselloffwrestler", "W", w.def.nameKey);
-        return null;
-    }
+    public static TextCard? CanNotSellReason(WrestlerCard w) => SellRules.CanNotSellReason(w);
 
     void ShowSellOne(WrestlerCard w, Meta.Profile.PlayerProfile profile, MetaGame meta)
     {

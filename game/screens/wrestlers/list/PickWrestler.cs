@@ -123,6 +123,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
             return;
         tabLoading = true;
         teamWasChanged = filterChanged = false;
+        ShowLayoutPanels();
         SetHeader();
         sortCaption?.Set("SORTED BY NONE");
         filter?.SetSelectedFilter(context?.initialFilter ?? defaultFilter);
@@ -161,6 +162,12 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         if (layoutType == LayoutType.EditTeam)
         {
             SetTeamWrestler(card);
+            return;
+        }
+        if (layoutType == LayoutType.SellMode)
+        {
+            if (card != null)
+                OnSellModePick(card, button);
             return;
         }
         Context?.selectionCallback?.Invoke(card);

@@ -158,6 +158,20 @@ public sealed class PickWrestlerAvatarButton : UpdateManagerItem
         UpdateStackedCount();
     }
 
+    /// <summary>A card of the stack given back, as when it leaves a training slot.</summary>
+    public void AddToStack()
+    {
+        stackAmount++;
+        UpdateStackedCount();
+    }
+
+    /// <summary>A card of the stack taken, as when it goes into a training slot.</summary>
+    public void RemoveFromStack()
+    {
+        stackAmount--;
+        UpdateStackedCount();
+    }
+
     void UpdateStackedCount()
     {
         if (countText == null)

@@ -53,6 +53,16 @@ public static class PickWrestlerLayout
                 [
                     new ButtonNode("Sort", "", tab.OnSortButton) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(300f, 40f), fontSize = 18f, label = t => tab.sortCaption = t },
                     new LabelNode<LocTextMPro>("Count", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(140f, 40f), fontSize = 22f, alignment = TextAnchor.MiddleRight, bind = t => tab.header = t },
+                    new ButtonNode("SellMode", "sellmodebutton", tab.OnSellModeButton)
+                    {
+                        anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-150f, 0f), size = new Vector2(200f, 40f), fontSize = 20f, active = false,
+                        with = go => tab.sellModeButton = go,
+                    },
+                    new ButtonNode("Sell", "sellselected", tab.OnSellButton)
+                    {
+                        anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-150f, 0f), size = new Vector2(200f, 40f), fontSize = 20f, color = TabLayout.Fight,
+                        active = false, with = go => tab.sellPanel = go,
+                    },
                 ],
             },
             new RectNode("Grid")

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Home.Backstage;
+
+/// <summary>Backstage and the gym: a grid of large buttons that lead on.</summary>
+public static class BackstageLayouts
+{
+    static readonly Vector2 Tile = new(340f, 120f);
+
+    public static TabBackstage BuildBackstage()
+    {
+        var root = TabLayout.Root(TabBackstage.ID, "backstagetitle", out _);
+        var tab = root.AddComponent<TabBackstage>();
+        TabLayout.Body(
+        [
+            Button("Drafts", "backstagedrafts", tab.OnPressDraft, 0, 0, TabLayout.Fight),
+            Button("Training", "backstagetraining", tab.OnPressTraining, 1, 0),
+            Button("Wrestlerpedia", "backstagewrestlerpedia", tab.OnPressWrestlerpedia, 2, 0),
+            Button("Inventory", "backstageinventory", tab.OnPressInventory, 0, 1),
+            Button("Ascension", "backstageascension", tab.OnPressAscension, 1, 1),
+            With(Button("Stables", "backstagestables", tab.OnPressStables, 2, 1), go => tab.stablesGroup = go),
+        ]).Build(root.transform);
+        return tab;
+    }
+
+    public static TabGym BuildGym()
+    {
+        var root = TabLayout.Root(TabGym.ID, "gymtitle", out var helper);
+        helper.showGymHomePanel = true;
+        var tab = root.AddComponent<TabGym>();
+        TabLayout.Body(
+        [
+            Button("MyWrestlers", "gymmywrestlers", tab.OnMyWrestlersPress, 0, 0, TabLayout.Fight),
+            Button("Training", "backstagetraining", tab.OnTrainingPress, 1, 0),
+            Button("Wrestlerpedia", "backstagewrestlerpedia", tab.OnWrestlerpediaPress, 0, 1),
+            Button("Inventory", "backstageinventory", tab.OnInventoryPress, 1, 1),
+        ]).Build(root.transform);
+        return tab;
+    }
+
+    static ButtonNode Button(string name, string key, Action onClick, int column, int row, Color? color = null) => new(name, key, onClick)
+    {
+        anchor = Anchors.Center, position = new Vector2((column - 1) * (Tile.X + 30f), 70f - row * (Tile.Y + 30f)), size = Tile, fontSize = 30f,
+        color = color ?? CodeLayout.ButtonColor,
+    };
+
+    static ButtonNode With(ButtonNode node, Action<GameObject> with)
+    {
+        node.with = with;
+        return node;
+    }
+}

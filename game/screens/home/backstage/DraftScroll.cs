@@ -1,0 +1,110 @@
+using System.Globalization;
+using Engine;
+using RingFling.Data.Meta.Gacha;
+using RingFling.Meta;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Home.Backstage;
+
+/// <summary>
+/// The drafts' carousel: a cell per pack on sale with its draw buttons and guarantee, one cell selected, whose
+/// pack's currencies the bar above shows. A looping carousel repeats a short list so that it can scroll round.
+/// </summary>
+public sealed class DraftScroll : Component
+{
+    public Transform? content;
+    public Func<Transform, DraftCell>? cellTemplate;
+    public LocTextMPro? currencyBar;
+    public bool loop;
+    public float cellWidth = 420f;
+
+    /// <summary>From the content's left edge to the middle of its first cell, so that the selected cell stands in the middle.</summary>
+    public float firstCellMiddle = 200f;
+
+    public List<GachaPackDef> items { get; } = [];
+    public List<DraftCell> cells { get; } = [];
+    public int SelectedIndex { get; private set; } = -1;
+    public GachaPackDef? selectedPack => SelectedIndex >= 0 && SelectedIndex < items.Count ? items[SelectedIndex] : null;
+
+    /// <summary>The list as the carousel shows it: a looping carousel of 2 to 6 packs repeats them to 8 to 16 cells.</summary>
+    public static List<T> Cells<T>(IReadOnlyList<T> packs, bool loop)
+    {
+        int doublings = !loop ? 0 : packs.Count switch { 2 => 3, 3 => 2, >= 4 and <= 6 => 1, _ => 0 };
+        var list = packs.ToList();
+        for (int i = 0; i < doublings; i++)
+            list.AddRange(list.ToList());
+        return list;
+    }
+
+    public void UpdateDraftList(int highlightGachaPackId)
+    {
+        var packs = MetaGame.meta?.getOrderedAvailableGachaPacksList().Where(p => p.order >= 0).ToList() ?? [];
+        items.Clear();
+        items.AddRange(Cells(packs, loop));
+        foreach (var cell in cells)
+            EngineObject.Destroy(cell.gameObject);
+        cells.Clear();
+        if (content != null && cellTemplate != null)
+        {
+            for (int i = 0; i < items.Count; i++)
+            {
+                var cell = cellTemplate(content);
+                cell.Setup(this, i, items[i]);
+                cells.Add(cell);
+            }
+        }
+        SelectedIndex = -1;
+        SelectCell(ChooseSelection(highlightGachaPackId), true);
+    }
+
+    /// <summary>The highlighted pack, else the pack last offered, else the first.</summary>
+    public int ChooseSelection(int highlightGachaPackId)
+    {
+        int at = highlightGachaPackId != -1 ? items.FindIndex(p => p.id == highlightGachaPackId)
+            : GachaPurchase.lastPack is { } last ? items.FindIndex(p => p.id == last.id) : 0;
+        return Math.Max(0, at);
+    }
+
+    public void SelectCell(int index, bool force)
+    {
+        if (index < 0 || index >= items.Count || (index == SelectedIndex && !force))
+            return;
+        UpdateSelection(index);
+        if (content?.GetComponent<Engine.UI.UIRect>() is { } rect)
+            rect.anchoredPosition = new System.Numerics.Vector2(-firstCellMiddle - index * cellWidth, rect.anchoredPosition.Y);
+    }
+
+    public void UpdateSelection(int index)
+    {
+        if (index >= items.Count || (index < 0 && index == SelectedIndex))
+            return;
+        SelectedIndex = index;
+        SetupCurrencyBar();
+        foreach (var cell in cells)
+            cell.ShowSelected(cell.index == index);
+    }
+
+    /// <summary>What the player holds of the selected pack's currencies.</summary>
+    public void SetupCurrencyBar()
+    {
+        if (selectedPack is not { } pack || currencyBar == null || MetaGame.playerProfile is not { } profile)
+            return;
+        var parts = pack.GetCurrencies().Distinct().Select(id =>
+            profile.GetCurrency(id).ToString(CultureInfo.InvariantCulture) + " " + (MetaGame.meta?.currencies.GetValueOrDefault(id)?.name.Text ?? id));
+        currencyBar.Set(TextDef.NoTransCard(string.Join("   ", parts)));
+    }
+
+    public void BuySingle(int index) => Buy(index, false);
+
+    public void BuyMulti(int index) => Buy(index, true);
+
+    void Buy(int index, bool multi)
+    {
+        if (index < 0 || index >= items.Count)
+            return;
+        SelectCell(index, false);
+        var pack = items[index];
+        if (pack.GetSku(multi) is { } sku)
+            GachaPurchase.OnPurchaseGacha(pack, sku);
+    }
+}

@@ -1,0 +1,67 @@
+using Engine;
+using RingFling.Meta;
+using RingFling.Screens.Wrestlers.Encyclopedia;
+using RingFling.Screens.Wrestlers.Training;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Home.Backstage;
+
+/// <summary>Backstage: the way to the inventory, the drafts, training, ascension, the stables and the encyclopedia.</summary>
+public sealed class TabBackstage : TabWithContext<TabBackstage.Ctxt>
+{
+    public const string ID = "backstage";
+    public const string STABLES_OFF = "!stables";
+
+    public sealed class Ctxt() : TabContext(ID);
+
+    public GameObject? stablesGroup;
+
+    protected override void Start()
+    {
+        if (CheckRedirectToStart())
+            return;
+    }
+
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    {
+        stablesGroup?.SetActive(MetaGame.meta?.IsFeatureEnabled(STABLES_OFF) != true);
+        MetaGame.meta?.metaServer?.SetActivity("backstageact");
+        ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+    }
+
+    public void OnPressInventory() => ShowIfBuilt(new TabContext("inventory"));
+
+    public void OnPressDraft() => TransitionTo(new TabDrafts.Ctxt(-1));
+
+    public void OnPressTraining()
+    {
+        Training.clearScreenOnLoad = true;
+        TransitionTo(new Training.Ctxt());
+    }
+
+    public void OnPressAscension()
+    {
+        if (MetaGame.meta?.HasAscendableWrestlers(false, false) != true)
+        {
+            ScreenManager.instance?.dialogManager?.InfoDialog(null, TextDef.Card("ascendneed4"), null);
+            return;
+        }
+        ShowIfBuilt(new TabContext("ascension"));
+    }
+
+    public void OnPressStables() => ShowIfBuilt(new TabContext("stablejoin"));
+
+    public void OnPressWrestlerpedia() => TransitionTo(new Wrestlerpedia.Ctxt());
+
+    /// <summary>The screens of other parts of the game open where the game has them; elsewhere the player is told they are coming.</summary>
+    void ShowIfBuilt(TabContext context)
+    {
+        if (MetaGame.meta?.IsFeatureEnabled(STABLES_OFF) == true && context.tabId == "stablejoin" || !SceneManager.IsRegistered(ScreenManager.TabScene(context.tabId)))
+        {
+            ScreenManager.instance?.dialogManager?.ShowComingSoonDialog();
+            return;
+        }
+        TransitionTo(context);
+    }
+}

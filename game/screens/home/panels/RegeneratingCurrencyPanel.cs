@@ -1,0 +1,90 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using RingFling.Data.Meta.Goods;
+using RingFling.Meta;
+using RingFling.UI.Text;
+using PerkSource = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource;
+using PerkType = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType;
+
+namespace RingFling.Screens.Home.Panels;
+
+/// <summary>
+/// The header of one currency that refills over time: the amount owned, the time to the next unit, the
+/// subscriber look while a perk boosts it, and a refill button where the store sells it.
+/// </summary>
+public sealed class RegeneratingCurrencyPanel : Component
+{
+    public string currencyId = "";
+    public GameObject? timerHolder, refillButton;
+    public LocTextMPro? timerValue, amountValue;
+    public GameObject? regularBackground, subscriberBackground, subscriberGlow;
+    public Image? currencyIcon;
+
+    /// <summary>Opens the store on a category and calls back once it closes; none where the game has no store.</summary>
+    public Action<string, Action>? openStore;
+
+    CurrencyDef? currency;
+    float nextUpdate;
+
+    public CurrencyDef? Currency
+    {
+        get
+        {
+            if (!MetaGame.ready)
+                return currency;
+            if (currency == null || currency.currencyID != currencyId)
+            {
+                currency = CurrencyDef.FindById(currencyId);
+                if (currency != null && currencyIcon != null)
+                    currencyIcon.sprite = Ko8.AssetsHolder.standardAtlases?.GetSpriteByName(currency.currencyIcon, false);
+            }
+            return currency;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        nextUpdate = 0f;
+        if (MetaGame.ready)
+            UpdatePanel();
+    }
+
+    protected override void Update()
+    {
+        if (!MetaGame.ready || Time.realtimeSinceStartup < nextUpdate)
+            return;
+        nextUpdate = Time.realtimeSinceStartup + 1f;
+        UpdatePanel();
+    }
+
+    public void UpdatePanel()
+    {
+        UpdateAmount();
+        bool timer = ShowTimer();
+        timerHolder?.SetActive(timer);
+        if (timer && Currency?.TimeToNextGenerate() is { } wait)
+            timerValue?.Set(TextHelper.GetTimeLeftString(wait, ""));
+        refillButton?.SetActive(openStore != null && Currency is { _refillStoreCategory.Length: > 0 });
+    }
+
+    public bool ShowTimer() => Currency?.TimeToNextGenerate() != null;
+
+    public void UpdateAmount()
+    {
+        if (Currency is not { } c)
+            return;
+        amountValue?.Set(TextDef.NoTransCard(c.amountOwned.ToString(CultureInfo.InvariantCulture)));
+        bool subscriber = c._perkForBenefits.Length > 0 && Enum.TryParse<PerkType>(c._perkForBenefits, true, out var perk)
+            && MetaGame.playerProfile?.HasPerkActive(perk, PerkSource.Any) == true;
+        regularBackground?.SetActive(!subscriber);
+        subscriberBackground?.SetActive(subscriber);
+        subscriberGlow?.SetActive(subscriber);
+    }
+
+    public void OnRefillButton()
+    {
+        if (Currency is { _refillStoreCategory.Length: > 0 } c && openStore != null)
+            openStore(c._refillStoreCategory, UpdateAmount);
+    }
+}

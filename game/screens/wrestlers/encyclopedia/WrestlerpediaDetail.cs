@@ -1,0 +1,210 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Wrestlers.Encyclopedia;
+
+/// <summary>
+/// One wrestler definition of the encyclopedia: name, stars, role, movement, weight class and archetype, base
+/// stats, the character's tiers, the ability tree with a pressed ability's description, and the biography. The
+/// arrows page to the neighbouring characters, landing on the tier closest to the one shown. A wrestler never
+/// owned is shown grey.
+/// </summary>
+public sealed class WrestlerpediaDetail : Component
+{
+    /// <summary>How far ahead (or back) of the next character the closest tier is looked for.</summary>
+    public const int PAGE_WINDOW = 6;
+
+    public Image? background, portrait;
+    public LocTextMPro? wrestlerName, movementTypeText, weightClassText, archetypeText, hp, attack, speed;
+    public TierStars? wrestlerStars;
+    public RoleLetterBadge? roleIcon;
+    public GameObject? nextArrow, previousArrow, abilityInfo, wrestlerInfo;
+    public LocTextMPro? abilityName, abilityDescription;
+    public LocTextMPro? ageText, genderText, heightText, weightText, locationText, storyText;
+    public LocTextMPro[] abilityButtons = [];
+    public Transform? tierTree;
+    public Func<Transform, WrestlerDef, bool, Action, GameObject>? tierTemplate;
+
+    public WrestlerDef? currentWrestler { get; private set; }
+    public int currentWrestlerIdx { get; private set; }
+    public bool everOwned { get; private set; }
+    IReadOnlyList<WrestlerDef> orderedWrestlers = [];
+    readonly AbilityDef?[] shownAbilities = new AbilityDef?[WrestlerDef.maxAbiltiesTreeLevels];
+
+    public void SetWrestler(WrestlerDef w, IReadOnlyList<WrestlerDef> ordered)
+    {
+        (currentWrestler, orderedWrestlers) = (w, ordered);
+        int at = IndexOf(ordered, w);
+        if (at >= 0)
+            currentWrestlerIdx = at;
+        UpdateUI(w);
+    }
+
+    static int IndexOf(IReadOnlyList<WrestlerDef> list, WrestlerDef w)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], w))
+                return i;
+        }
+        return -1;
+    }
+
+    void UpdateUI(WrestlerDef w)
+    {
+        var profile = MetaGame.playerProfile;
+        everOwned = profile?.HasEverOwned(w) == true;
+        Ko8.Debug.Logf("Wrestlerpedia: viewing {0} (owned {1}, ever {2})", w.id, profile?.HasWrestler(w) == true, everOwned);
+        CloseAbilityInfo();
+        wrestlerInfo?.SetActive(false);
+        if (background != null)
+            background.color = everOwned ? Dim(RoleLetterBadge.ColorOf(w.role)) : new Color(0.3f, 0.3f, 0.33f);
+        if (portrait != null)
+        {
+            portrait.sprite = PuckArt.Mug(w);
+            portrait.color = everOwned ? Color.white : new Color(0.3f, 0.3f, 0.3f);
+        }
+        wrestlerName?.Set(w.nameKey);
+        wrestlerStars?.SetStars(w.tier, 0);
+        roleIcon?.SetRole(w.role);
+        movementTypeText?.Set(w.movementTypeTextKey);
+        weightClassText?.Set(w.weightClass.ToString());
+        archetypeText?.Set(w.archetype.ToString());
+        hp?.Set(TextDef.NoTransCard(w.hp));
+        attack?.Set(TextDef.NoTransCard(w.attack));
+        speed?.Set(TextDef.NoTransCard(w.speed.ToString(CultureInfo.InvariantCulture)));
+        ShowTierTree(w);
+        ShowAbilities(w);
+        FillBiography(w);
+        nextArrow?.SetActive(orderedWrestlers.Count > 0 && Character(currentWrestlerIdx) != orderedWrestlers[^1].character);
+        previousArrow?.SetActive(orderedWrestlers.Count > 0 && Character(currentWrestlerIdx) != orderedWrestlers[0].character);
+    }
+
+    /// <summary>The role's colour dark enough for text over it.</summary>
+    static Color Dim(Color c) => new(c.r * 0.4f, c.g * 0.4f, c.b * 0.4f, 0.98f);
+
+    string? Character(int index) => index >= 0 && index < orderedWrestlers.Count ? orderedWrestlers[index].character : null;
+
+    void ShowTierTree(WrestlerDef w)
+    {
+        if (tierTree == null || tierTemplate == null)
+            return;
+        foreach (var child in tierTree.Children.ToList())
+            EngineObject.Destroy(child.gameObject);
+        foreach (var def in orderedWrestlers.Where(d => d.character == w.character))
+            tierTemplate(tierTree, def, ReferenceEquals(def, w), () => OnOtherWrestlerSelected(def));
+    }
+
+    /// <summary>The character's tree: the top levels for a character taller than the tree, the levels above the shown tier locked.</summary>
+    void ShowAbilities(WrestlerDef w)
+    {
+        int n = abilityButtons.Length;
+        for (int j = 0; j < n; j++)
+        {
+            int depth = w.maxTier > WrestlerDef.maxAbiltiesTreeLevels ? w.maxTier - n + 1 + j : j + 1;
+            var alignment = depth < 3 || (w.maxTier == 6 && depth == 3) ? WrestlerAlignment.Neutral : w.originalAlignment;
+            // A character whose top forms do not make a tree shows the definition's own abilities.
+            var ability = WrestlerDef.GetAbilityForAlignment(w, j + 1, alignment) ?? WrestlerDef.GetAbilityForAlignment(w, j + 1, w.originalAlignment)
+                ?? (j < w.abilities.Count ? w.abilities[j] : null);
+            bool shown = depth <= w.maxTier && ability != null;
+            if (j < shownAbilities.Length)
+                shownAbilities[j] = shown ? ability : null;
+            abilityButtons[j].transform.parent?.gameObject.SetActive(shown);
+            if (!shown)
+                continue;
+            var label = TextDef.Card(ability!.nameKey).Text + (depth > w.tier ? " " + TextDef.Card("wrestlerpedialocked").Text : "");
+            abilityButtons[j].Set(TextDef.NoTransCard(label));
+        }
+    }
+
+    void FillBiography(WrestlerDef w)
+    {
+        ageText?.Set(TextDef.NoTransCard(w.infoAge));
+        genderText?.Set("gender" + w.infoGender.ToLowerInvariant());
+        heightText?.Set(TextDef.NoTransCard(w.infoHeight));
+        weightText?.Set("weightformat", "0", w.infoWeight);
+        locationText?.Set(TextDef.NoTransCard(w.infoFrom.Text));
+        // Not every wrestler has a story written yet.
+        var story = TextDef.Get(w.infoBackgroundKey, out var missing);
+        storyText?.gameObject.SetActive(missing == null);
+        if (missing == null)
+            storyText?.Set(TextDef.NoTransCard(story));
+    }
+
+    public void OnAbilityPress(int index)
+    {
+        if (index < 0 || index >= shownAbilities.Length || shownAbilities[index] is not { } ability)
+            return;
+        wrestlerInfo?.SetActive(false);
+        UIAudio.instance?.buttonPress?.Play();
+        abilityInfo?.SetActive(true);
+        abilityName?.Set(ability.nameKey);
+        abilityDescription?.Set(ability.descriptionKey);
+    }
+
+    public void CloseAbilityInfo() => abilityInfo?.SetActive(false);
+
+    public void OnInfoTap()
+    {
+        CloseAbilityInfo();
+        UIAudio.instance?.buttonPress?.Play();
+        wrestlerInfo?.SetActive(wrestlerInfo?.activeSelf != true);
+    }
+
+    public void OnBackgroundTap()
+    {
+        CloseAbilityInfo();
+        wrestlerInfo?.SetActive(false);
+    }
+
+    public void OnOtherWrestlerSelected(WrestlerDef def) => SetWrestler(def, orderedWrestlers);
+
+    public void OnNextWrestler() => Page(true);
+
+    public void OnPreviousWrestler() => Page(false);
+
+    void Page(bool forward)
+    {
+        if (currentWrestler == null)
+            return;
+        UIAudio.instance?.pageSwipe?.Play();
+        if (PickNeighbour(orderedWrestlers, currentWrestlerIdx, currentWrestler, forward) is { } picked)
+            SetWrestler(picked, orderedWrestlers);
+    }
+
+    /// <summary>
+    /// The neighbouring character's tier closest to the current one: nearest tier first, the same alignment before
+    /// another, and of equal ones the later in the list. None past an end of the list.
+    /// </summary>
+    public static WrestlerDef? PickNeighbour(IReadOnlyList<WrestlerDef> list, int index, WrestlerDef current, bool forward)
+    {
+        int step = forward ? 1 : -1;
+        int at = index;
+        while (at >= 0 && at < list.Count && list[at].character == current.character)
+            at += step;
+        if (at < 0 || at >= list.Count)
+            return null;
+        var target = list[at].character;
+        int from = forward ? at : Math.Max(0, at - (PAGE_WINDOW - 1));
+        int to = forward ? Math.Min(list.Count, at + PAGE_WINDOW) : at + 1;
+        WrestlerDef? best = null;
+        long bestKey = long.MaxValue;
+        for (int i = from; i < to; i++)
+        {
+            var d = list[i];
+            long key = d.character != target ? int.MaxValue
+                : 2L * Math.Abs(d.tier - current.tier) + (d.originalAlignment != current.originalAlignment ? 1 : 0);
+            if (key <= bestKey)
+                (best, bestKey) = (d, key);
+        }
+        return best;
+    }
+}

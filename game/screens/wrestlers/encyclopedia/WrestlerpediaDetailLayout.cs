@@ -1,0 +1,119 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Wrestlers.Encyclopedia;
+
+/// <summary>The detail view: the picture and facts on the left, tiers and abilities on the right, the arrows at the sides and the two pop-ups.</summary>
+public sealed class WrestlerpediaDetailLayout
+{
+    /// <summary>What the built parts hand to the view once it exists.</summary>
+    readonly List<Action<WrestlerpediaDetail>> wire = [];
+
+    public static WrestlerpediaDetail Build(Transform parent, Func<Transform, WrestlerDef, bool, Action, GameObject> tierTemplate)
+        => new WrestlerpediaDetailLayout().Make(parent, tierTemplate);
+
+    WrestlerpediaDetail Make(Transform parent, Func<Transform, WrestlerDef, bool, Action, GameObject> tierTemplate)
+    {
+        WrestlerpediaDetail? detail = null;
+        var abilityLabels = new List<LocTextMPro>();
+        var go = new PanelNode("Detail", CodeLayout.Panel)
+        {
+            fill = default, active = false,
+            bind = i => wire.Add(d => d.background = i),
+            children =
+            [
+                new PanelNode("Portrait", Color.white) { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(90f, -20f), size = new Vector2(220f, 220f), raycastTarget = false, bind = i => wire.Add(d => d.portrait = i) },
+                Text("Name", Anchors.TopLeft, new Vector2(330f, -20f), new Vector2(420f, 44f), 34f, CodeLayout.Gold, (d, t) => d.wrestlerName = t),
+                new RectNode("Stars") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(330f, -68f), size = new Vector2(200f, 30f), with = g => wire.Add(d => d.wrestlerStars = TabLayout.Stars(g, 24f)) },
+                RoleLetterBadge.Node(Anchors.TopLeft, new Vector2(560f, -84f), new Vector2(40f, 40f), 22f, b => wire.Add(d => d.roleIcon = b)),
+                Text("Movement", Anchors.TopLeft, new Vector2(330f, -110f), new Vector2(420f, 30f), 20f, CodeLayout.Ink, (d, t) => d.movementTypeText = t),
+                Text("WeightClass", Anchors.TopLeft, new Vector2(330f, -142f), new Vector2(200f, 30f), 20f, CodeLayout.Ink, (d, t) => d.weightClassText = t),
+                Text("Archetype", Anchors.TopLeft, new Vector2(540f, -142f), new Vector2(200f, 30f), 20f, CodeLayout.Ink, (d, t) => d.archetypeText = t),
+                Stat("Health", "traininghealth", 0, (d, t) => d.hp = t),
+                Stat("Attack", "trainingattack", 1, (d, t) => d.attack = t),
+                Stat("Speed", "wrestlerpediaspeed", 2, (d, t) => d.speed = t),
+                new RectNode("TierTree")
+                {
+                    anchor = Anchors.TopRight, pivot = new Vector2(1f, 1f), position = new Vector2(-90f, -20f), size = new Vector2(420f, 130f),
+                    with = g =>
+                    {
+                        var row = g.AddComponent<HorizontalLayout>();
+                        row.spacing = 6f;
+                        row.childControlWidth = row.childControlHeight = false;
+                        row.childForceExpandWidth = row.childForceExpandHeight = false;
+                        wire.Add(d => d.tierTree = g.transform);
+                    },
+                },
+                new RectNode("Abilities")
+                {
+                    anchor = Anchors.TopRight, pivot = new Vector2(1f, 1f), position = new Vector2(-90f, -170f), size = new Vector2(420f, 5 * 50f),
+                    with = g =>
+                    {
+                        for (int i = 0; i < WrestlerDef.maxAbiltiesTreeLevels; i++)
+                        {
+                            int index = i;
+                            var button = new ButtonNode("Ability" + i, "", () => detail!.OnAbilityPress(index))
+                            {
+                                anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -i * 50f), size = new Vector2(420f, 44f), fontSize = 18f, color = CodeLayout.Slot,
+                                label = t => abilityLabels.Add(t),
+                            };
+                            button.Build(g.transform);
+                        }
+                    },
+                },
+                new ButtonNode("Info", "wrestlerpediabio", () => detail!.OnInfoTap()) { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(90f, 20f), size = new Vector2(200f, 50f), fontSize = 20f },
+                new ButtonNode("Close", "close", () => detail!.gameObject.SetActive(false)) { anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(-90f, 20f), size = new Vector2(160f, 50f), fontSize = 20f },
+                new ButtonNode("Previous", "<", () => detail!.OnPreviousWrestler()) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(10f, 0f), size = new Vector2(60f, 120f), fontSize = 40f, with = g => wire.Add(d => d.previousArrow = g) },
+                new ButtonNode("Next", ">", () => detail!.OnNextWrestler()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-10f, 0f), size = new Vector2(60f, 120f), fontSize = 40f, with = g => wire.Add(d => d.nextArrow = g) },
+                Popup("AbilityInfo", () => detail!.CloseAbilityInfo(), [
+                    Text("AbilityName", Anchors.Top, new Vector2(0f, -16f), new Vector2(560f, 40f), 28f, CodeLayout.Gold, (d, t) => d.abilityName = t),
+                    Text("AbilityDescription", Anchors.Top, new Vector2(0f, -64f), new Vector2(560f, 150f), 20f, CodeLayout.Ink, (d, t) => d.abilityDescription = t, true),
+                ], (d, g) => d.abilityInfo = g),
+                Popup("WrestlerInfo", () => detail!.OnBackgroundTap(), [
+                    Text("Age", Anchors.Top, new Vector2(0f, -16f), new Vector2(560f, 30f), 20f, CodeLayout.Ink, (d, t) => d.ageText = t),
+                    Text("Gender", Anchors.Top, new Vector2(0f, -48f), new Vector2(560f, 30f), 20f, CodeLayout.Ink, (d, t) => d.genderText = t),
+                    Text("Height", Anchors.Top, new Vector2(0f, -80f), new Vector2(560f, 30f), 20f, CodeLayout.Ink, (d, t) => d.heightText = t),
+                    Text("Weight", Anchors.Top, new Vector2(0f, -112f), new Vector2(560f, 30f), 20f, CodeLayout.Ink, (d, t) => d.weightText = t),
+                    Text("Home", Anchors.Top, new Vector2(0f, -144f), new Vector2(560f, 30f), 20f, CodeLayout.Ink, (d, t) => d.locationText = t),
+                    Text("Story", Anchors.Top, new Vector2(0f, -180f), new Vector2(560f, 60f), 18f, CodeLayout.Ink, (d, t) => d.storyText = t, true),
+                ], (d, g) => d.wrestlerInfo = g),
+            ],
+            with = g => detail = g.AddComponent<WrestlerpediaDetail>(),
+        }.Build(parent);
+        foreach (var w in wire)
+            w(detail!);
+        detail!.abilityButtons = abilityLabels.ToArray();
+        detail.tierTemplate = tierTemplate;
+        go.transform.SetAsLastSibling();
+        return detail;
+    }
+
+    RectNode Text(string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, Action<WrestlerpediaDetail, LocTextMPro> bind, bool wrap = false)
+        => new LabelNode<LocTextMPro>(name, "")
+        {
+            anchor = anchor, pivot = new Vector2(anchor.X, anchor.Y), position = position, size = size, fontSize = fontSize, color = color, wordWrap = wrap,
+            alignment = anchor.X < 0.5f ? TextAnchor.MiddleLeft : TextAnchor.MiddleCenter, bind = t => wire.Add(d => bind(d, t)),
+        };
+
+    RectNode Stat(string name, string key, int row, Action<WrestlerpediaDetail, LocTextMPro> bind) => new RectNode(name)
+    {
+        anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(90f, -260f - row * 40f), size = new Vector2(400f, 36f),
+        children =
+        [
+            new LabelNode<LocTextMPro>("Label", key) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(200f, 36f), fontSize = 22f, alignment = TextAnchor.MiddleLeft },
+            Text("Value", Anchors.Right, Vector2.Zero, new Vector2(180f, 36f), 24f, CodeLayout.Gold, bind),
+        ],
+    };
+
+    RectNode Popup(string name, Action close, IReadOnlyList<RectNode> children, Action<WrestlerpediaDetail, GameObject> bind) => new PanelNode(name, new Color(0.08f, 0.09f, 0.14f, 0.98f))
+    {
+        anchor = Anchors.Center, size = new Vector2(600f, 300f), active = false,
+        children = [.. children, new ButtonNode("ClosePopup", "close", close) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 12f), size = new Vector2(160f, 44f), fontSize = 20f }],
+        with = g => wire.Add(d => bind(d, g)),
+    };
+}

@@ -1,0 +1,64 @@
+using Engine;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Wrestlers.Encyclopedia;
+
+/// <summary>One character's row: an avatar per tier (grey where never owned), the owned count, and the reward once every tier was owned.</summary>
+public sealed class WrestlerpediaEntry : Component
+{
+    public Transform? wrestlerContainer;
+    public Func<Transform, WrestlerDef, bool, Action, GameObject>? wrestlerPrefab;
+    public LocTextMPro? wrestlerName, count, rewardGoldAmountText;
+    public GameObject? checkmark, claimRewardButton, rewardGoldHint;
+
+    public string characterID { get; private set; } = "";
+    public string lastTierWrestlerID { get; private set; } = "";
+    public int rewardGoldAmount { get; private set; }
+    public Wrestlerpedia? wrestlerpedia { get; private set; }
+
+    /// <summary>Fills the row; the tiers the player has ever owned among those shown.</summary>
+    public int Setup(Wrestlerpedia tab, string character, List<WrestlerDef> tiers, List<WrestlerDef> addWrestlerDefsTo, out int totalWrestlers)
+    {
+        (wrestlerpedia, characterID) = (tab, character);
+        totalWrestlers = 0;
+        var profile = MetaGame.playerProfile;
+        int owned = 0;
+        foreach (var def in tiers)
+        {
+            bool ever = profile?.HasEverOwned(def) == true;
+            if (wrestlerContainer != null)
+                wrestlerPrefab?.Invoke(wrestlerContainer, def, ever, () => OnWrestlerClicked(def));
+            addWrestlerDefsTo.Add(def);
+            totalWrestlers++;
+            if (ever)
+                owned++;
+        }
+        var last = tiers[^1];
+        wrestlerName?.Set(last.nameKey);
+        lastTierWrestlerID = last.id;
+        rewardGoldAmount = last.wrestlerpediaGoldReward;
+        count?.Set("ownedcount", "0", owned, "1", tiers.Count);
+        bool complete = owned == tiers.Count;
+        checkmark?.SetActive(complete);
+        claimRewardButton?.SetActive(complete && rewardGoldAmount > 0 && profile?.HasClaimedWrestlerpediaReward(character) != true);
+        rewardGoldHint?.SetActive(!complete && rewardGoldAmount > 0);
+        rewardGoldAmountText?.Set(TextDef.NoTransCard(rewardGoldAmount));
+        return owned;
+    }
+
+    public bool CanClaimReward() => claimRewardButton != null && claimRewardButton.activeSelf;
+
+    public void OnClaimRewardButtonPressed() => wrestlerpedia?.Claim(this);
+
+    public void OnClaimed(int gold)
+    {
+        claimRewardButton?.SetActive(false);
+        UIAudio.instance?.claimedGoldReward?.Play();
+        Ko8.Debug.Logf("Wrestlerpedia: {0} gold for {1}", gold, characterID);
+    }
+
+    public void OnWrestlerClicked(WrestlerDef def) => wrestlerpedia?.OpenDetail(def);
+}

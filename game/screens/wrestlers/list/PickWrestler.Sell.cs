@@ -1,0 +1,103 @@
+using System.Globalization;
+using Engine;
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
+using RingFling.Screens.Dialogs;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Wrestlers.List;
+
+/// <summary>Selling several wrestlers at once: stacks are picked by amount, and at least three real wrestlers always stay.</summary>
+public sealed partial class PickWrestler
+{
+    public const int MIN_WRESTLERS_KEPT = 3;
+
+    /// <summary>The sell panel and the gym's sell-mode button, shown by layout.</summary>
+    public GameObject? sellPanel, sellModeButton;
+
+    void ShowLayoutPanels()
+    {
+        sellPanel?.SetActive(layoutType == LayoutType.SellMode);
+        sellModeButton?.SetActive(layoutType == LayoutType.Gym);
+    }
+
+    public void OnSellModeButton() => OpenSellMode(_ => true, (WrestlerCard card, out TextCard? message) =>
+    {
+        message = SellRules.CanNotSellReason(card);
+        return message != null;
+    });
+
+    public static void OpenSellMode(FilterCallback filterCallback, DisabledFilterCallback disabledCallback)
+    {
+        var context = new Ctxt(true) { showKO = false, filterCallback = filterCallback, disabledFilterCallback = disabledCallback };
+        ScreenManager.instance?.ShowTab(context, root =>
+        {
+            defaultFilter.Set(inspectionFilter);
+            defaultFilter.sortBy = PickWrestlerFilter.Filter.Price;
+            root?.GetComponentInChildren<PickWrestler>(true)?.SetLayout(LayoutType.SellMode);
+        }, false, true, true);
+    }
+
+    void OnSellModePick(WrestlerCard card, PickWrestlerAvatarButton button)
+    {
+        var key = GetWrestlerHashForLayoutMode(card);
+        int owned = WrestlerCard.GetWrestlersWithStackId(key, true).Count;
+        if (owned < 2)
+        {
+            button.SetSelected(selectedCards.GetValueOrDefault(key) == 1 ? 0 : 1);
+            return;
+        }
+        if (ScreenManager.instance?.dialogManager is not { } dialogs)
+            return;
+        dialogs.ShowInputDialog(TextDef.Card("sellmultipletitle").Text, TextDef.Card("sellmultipledescription", "0", owned).Text, text =>
+        {
+            if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int amount) || amount < 0 || amount > owned)
+                return;
+            button.SetSelected(amount);
+            dialogs.HideInputDialog();
+        }, dialogs.HideInputDialog, Engine.UI.ContentType.IntegerNumber, 3, false, selectedCards.GetValueOrDefault(key).ToString(CultureInfo.InvariantCulture), "");
+    }
+
+    /// <summary>The first chosen amount of each stack; a stack that has shrunk below its amount gives none.</summary>
+    public List<WrestlerCard> GetSelectedWrestlers()
+    {
+        var chosen = new List<WrestlerCard>();
+        foreach (var (key, amount) in selectedCards)
+        {
+            if (amount < 1)
+                continue;
+            var stack = WrestlerCard.GetWrestlersWithStackId(key, layoutType == LayoutType.SellMode);
+            if (stack.Count >= amount)
+                chosen.AddRange(stack.Take(amount));
+        }
+        return chosen;
+    }
+
+    public void OnSellButton()
+    {
+        if (ScreenManager.instance?.dialogManager is not { } dialogs || MetaGame.playerProfile is not { } profile)
+            return;
+        var chosen = GetSelectedWrestlers();
+        if (profile.GetWrestlerAmount() - chosen.Count(c => !c.def.isCoach) < MIN_WRESTLERS_KEPT)
+        {
+            dialogs.ShowDefaultDialog1Button(null, TextDef.Card("cantsellmultineed3"), dialogs.HideDefaultDialog);
+            return;
+        }
+        var ids = "";
+        foreach (var c in chosen)
+            ids = string.Format(CultureInfo.InvariantCulture, "{0},{1}", ids, c.id);
+        Ko8.Debug.Logf("SellMode: Selected: {0} Wrestlers selected: {1}", chosen.Count, ids);
+        if (chosen.Count == 0)
+        {
+            dialogs.ShowDefaultDialog1Button(null, TextDef.Card("nothingselected"), dialogs.HideDefaultDialog);
+            return;
+        }
+        dialogs.ShowSellWrestlersDialog(chosen, _ =>
+        {
+            selectedCards.Clear();
+            StartUpdatingList();
+            SetHeader();
+        });
+    }
+}

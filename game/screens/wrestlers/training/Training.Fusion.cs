@@ -1,0 +1,98 @@
+using System.Globalization;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta.Store;
+using RingFling.Meta;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using PerkSource = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource;
+
+namespace RingFling.Screens.Wrestlers.Training;
+
+/// <summary>The train button: the checks before a fusion, its confirmation and the fusion on the server.</summary>
+public sealed partial class Training
+{
+    public const string CURRENCY = "cash";
+
+    /// <summary>The fused base wrestler as the server returned it, once a fusion is done.</summary>
+    public WrestlerCard? lastFused { get; private set; }
+
+    public void OnTrainButtonPress()
+    {
+        if (baseWrestler is not { } card || trainingHelper == null || ScreenManager.instance?.dialogManager is not { } dialogs)
+            return;
+        var materials = trainingHelper.GetSelectedFusionMaterial().ToList();
+        if (materials.Count == 0)
+            return;
+        if (!TrainingHelper.EnoughPlayerWrestlersLeftAfterSelection(materials))
+        {
+            dialogs.ShowDefaultDialog1Button(TextDef.Card("cantcontinueselection"), TextDef.Card("needatleastthree"), dialogs.HideDefaultDialog);
+            return;
+        }
+        int price = TrainingHelper.GetCost(materials);
+        if ((MetaGame.playerProfile?.cash ?? 0) < price)
+        {
+            dialogs.InfoDialog(null, TextDef.Card("notenoughcurrency", "0", TextDef.NoTransCard(CurrencyName())), null);
+            return;
+        }
+        ShowFuseConfirmationDialog(price, card, materials);
+    }
+
+    static string CurrencyName() => MetaGame.meta?.currencies.GetValueOrDefault(CURRENCY)?.name.Text ?? CURRENCY;
+
+    /// <summary>The experience the base wrestler gains from the materials, with the bonus, up to its maximum level.</summary>
+    public static int GainedXp(WrestlerCard card, IReadOnlyList<WrestlerCard?> materials)
+    {
+        int sum = 0;
+        for (int i = 0; i < materials.Count; i++)
+        {
+            if (materials[i] is not { } material)
+            {
+                Ko8.Debug.LogErrorf("CheckCashAndFuse: Wrestler card {0} of {1} is null! Not adding to selected cards!", i, materials.Count);
+                continue;
+            }
+            sum += WrestlerCard.CalcFusionXp(card, material, true);
+        }
+        return card.CapAdditionalXp(TrainingHelper.WithBonus(sum));
+    }
+
+    public void ShowFuseConfirmationDialog(int price, WrestlerCard card, List<WrestlerCard> materials)
+    {
+        if (ScreenManager.instance?.dialogManager is not { } dialogs)
+            return;
+        var item = StoreItemDef.FindBySku(MetaGame.SKU_FUSE_WRESTLER);
+        var description = TextDef.Card("confirmation_fusedesc", "0", GainedXp(card, materials));
+        if (TrainingHelper.HighTierWarning(materials))
+            description = TextDef.NoTransCard(description.Text + "\n\n" + TextDef.Card("hightierorlevelwrestlers").Text);
+        var title = item != null ? TextDef.NoTransCard(item.name.Text) : TextDef.Card("trainingtitle");
+        var priceText = TextDef.NoTransCard(price.ToString(CultureInfo.InvariantCulture) + " " + CurrencyName());
+        dialogs.ShowDefaultDialog(title, description, () =>
+        {
+            dialogs.HideDefaultDialog();
+            Fuse(price, card, materials);
+        }, dialogs.HideDefaultDialog, priceText);
+    }
+
+    void Fuse(int price, WrestlerCard card, List<WrestlerCard> materials)
+    {
+        if (MetaGame.meta is not { } meta)
+            return;
+        int id = card.id;
+        meta.FuseWrestlers(CURRENCY, price, card, materials, MetaGame.FUSION_TYPE_XP, success =>
+        {
+            if (!success)
+            {
+                // The training stays as it was, to be tried again.
+                Ko8.Debug.LogError("Error encountered when fusing agents");
+                ScreenManager.instance?.dialogManager?.ShowSomethingWentWrong();
+                return;
+            }
+            trainingHelper?.ClearAndUpdateMaterialSlots();
+            lastFused = MetaGame.playerProfile?.FindWrestlerById(id) ?? card;
+            baseWrestler = lastFused;
+            UpdateUI();
+        });
+    }
+
+    /// <summary>The training bonus the screen advertises, in whole percent.</summary>
+    public static int BonusPercent() => Percent(PerkSource.Any);
+}

@@ -1,0 +1,176 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
+using RingFling.Screens.Home.Panels;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using PerkSource = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource;
+using PerkType = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType;
+
+namespace RingFling.Screens.Wrestlers.Training;
+
+/// <summary>
+/// Training: the player picks a base wrestler and up to five materials, sees the base wrestler's level,
+/// experience, health and attack after the fusion and its cash price, and trains. A wrestler that can gain no more
+/// levels gets the panel of its other ways to improve.
+/// </summary>
+public sealed partial class Training : TabWithContext<Training.Ctxt>
+{
+    public const string ID = "training";
+
+    public const string INFOCARD_ID = "infocard";
+
+    public sealed class Ctxt() : TabContext(ID);
+
+    /// <summary>Set by the screens that open training afresh: the next load empties the training in progress.</summary>
+    public static bool clearScreenOnLoad;
+
+    public TrainingHelper? trainingHelper;
+    public LocTextMPro? baseName, baseEmpty, cost, bonusBanner, subscriberBonusIndicator;
+    public RoleLetterBadge? roleIcon;
+    public Engine.UI.Image? fullBodyWrestler;
+    public GameObject? selectionFrame, resultValues, subscriberBackground;
+    public StatLine? level, xp, health, attack;
+    public Engine.UI.Button? trainButton;
+    public MaxTrainingPanel? maxTrainingPanel;
+
+    public WrestlerCard? baseWrestler
+    {
+        get => TrainingHelper.BaseWrestler;
+        set => TrainingHelper.BaseWrestler = value;
+    }
+
+    /// <summary>The card the result panel shows: the base wrestler once the materials are fused into it.</summary>
+    public WrestlerCard? preview { get; private set; }
+
+    IEnumerable<TrainingMaterialSlot> Slots => trainingHelper?.materialSlots ?? [];
+
+    protected override void Start()
+    {
+        if (CheckRedirectToStart())
+            return;
+    }
+
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context) => StartRoutine(Initialize());
+
+    IEnumerator Initialize()
+    {
+        while (!MetaGame.ready)
+            yield return null;
+        if (clearScreenOnLoad)
+        {
+            TrainingHelper.ClearMaterialSlots();
+            baseWrestler = null;
+        }
+        clearScreenOnLoad = false;
+        trainingHelper?.UpdateUISlots();
+        int i = 0;
+        foreach (var slot in Slots)
+            slot.Configure(i++, baseWrestler, OnMaterialSelection, OnMaterialClear);
+        UpdateUI();
+        ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+    }
+
+    public void UpdateUI()
+    {
+        UpdateBaseWrestler(baseWrestler);
+        UpdateResultPanel();
+        UpdateBonus();
+    }
+
+    public bool HaveMaterials() => baseWrestler != null && Slots.Any(s => !s.isEmpty);
+
+    void UpdateBaseWrestler(WrestlerCard? card)
+    {
+        baseEmpty?.gameObject.SetActive(card == null);
+        selectionFrame?.SetActive(card == null);
+        roleIcon?.gameObject.SetActive(card != null);
+        baseName?.gameObject.SetActive(card != null);
+        fullBodyWrestler?.gameObject.SetActive(card != null);
+        if (card != null)
+        {
+            roleIcon?.SetRole(card.def.role);
+            if (fullBodyWrestler != null)
+                fullBodyWrestler.sprite = Bout.Wrestlers.Pucks.PuckArt.Mug(card.def);
+            baseName?.Set(TextDef.NoTransCard(card.def.characterText.Length > 0 ? card.def.characterText : card.def.id));
+        }
+        foreach (var slot in Slots)
+            slot.OnBaseWrestlerChange(card);
+        trainingHelper?.RecalculateXpPerSlot();
+        UpdateMaxTrainingPanel(card);
+        if (trainButton != null)
+            trainButton.interactable = HaveMaterials();
+        cost?.Set(TextDef.NoTransCard(card == null ? "0" : (trainingHelper?.GetTrainingPrice() ?? 0).ToString(CultureInfo.InvariantCulture)));
+    }
+
+    void UpdateResultPanel()
+    {
+        bool materials = HaveMaterials();
+        resultValues?.SetActive(materials);
+        preview = null;
+        if (baseWrestler is not { } card)
+            return;
+        preview = materials ? Preview(card, trainingHelper?.GetTotalMaterialXP() ?? 0) : card;
+        level?.Set(card.level, preview.level - card.level);
+        xp?.Set(card.xp, preview.xp - card.xp);
+        health?.Set(card.hp, preview.hp - card.hp);
+        attack?.Set(card.attack, preview.attack - card.attack);
+        cost?.Set(TextDef.NoTransCard((trainingHelper?.GetTrainingPrice() ?? 0).ToString(CultureInfo.InvariantCulture)));
+        if (trainButton != null)
+            trainButton.interactable = materials;
+    }
+
+    /// <summary>The card with the experience added, held at its maximum level and that level's threshold.</summary>
+    public static WrestlerCard Preview(WrestlerCard card, int addedXp)
+    {
+        var preview = card.Duplicate();
+        preview.xp = card.xp + addedXp;
+        if (preview.level > card.maxLevel)
+            preview.xp = card.levelsCurve.GetXPForLevel(card.maxLevel);
+        return preview;
+    }
+
+    void UpdateBonus()
+    {
+        var profile = MetaGame.playerProfile;
+        subscriberBackground?.SetActive(profile?.HasPerkActive(PerkType.BonusTrainingXP, PerkSource.Subscription) == true);
+        bool any = profile?.HasPerkActive(PerkType.BonusTrainingXP, PerkSource.Any) == true;
+        bonusBanner?.gameObject.SetActive(any);
+        if (any)
+            bonusBanner?.Set("perksbonusbanner", "0", Percent(PerkSource.Any));
+        bool subscribed = subscriberBackground?.activeSelf == true;
+        subscriberBonusIndicator?.gameObject.SetActive(subscribed);
+        if (subscribed)
+            subscriberBonusIndicator?.Set("subscriberbonusindicator", "0", Percent(PerkSource.Subscription));
+    }
+
+    static int Percent(PerkSource source) => (int)MathF.Floor(TrainingHelper.GetCurrentTrainingBonusPercentage(source) * 100f);
+
+    void UpdateMaxTrainingPanel(WrestlerCard? card)
+    {
+        if (maxTrainingPanel == null)
+            return;
+        bool maxed = card?.HasReachedMaxMaxLevel() == true;
+        maxTrainingPanel.gameObject.SetActive(maxed);
+        if (maxed)
+            maxTrainingPanel.Setup(card!, () => ShowInfocard(card!), () => ShowInfocard(card!), () => ShowInfocard(card!), () => ShowInfocard(card!));
+    }
+
+    /// <summary>The wrestler's info card, where it is promoted, geared, ascended and its abilities raised; only where the game has one.</summary>
+    public static void ShowInfocard(WrestlerCard card)
+    {
+        if (!SceneManager.IsRegistered(ScreenManager.TabScene(INFOCARD_ID)))
+        {
+            Ko8.Debug.LogWarning("Training: no info card to show " + card.id);
+            return;
+        }
+        MetaGame.inspectingWrestler = card;
+        ScreenManager.instance?.ShowTab(new TabContext(INFOCARD_ID), null, false, true, false);
+    }
+
+    public static bool IsMaterialSelected(WrestlerCard card)
+        => TrainingHelper.Slots.Any(m => m?.id == card.id) || TrainingHelper.BaseWrestler?.id == card.id;
+}

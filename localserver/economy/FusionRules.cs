@@ -1,0 +1,50 @@
+using RingFling.Data.Bout.Cards;
+
+namespace LocalServer.Economy;
+
+/// <summary>
+/// The experience training gives, as the client previews it: each coach gives its base experience and a share of
+/// its own, more for the target's role and more again for the target's own character; the total never takes the
+/// card past its maximum level.
+/// </summary>
+public static class FusionRules
+{
+    public static int TotalXp(EconomyPlayer p, int cardId) => p.data.wrestlerCurve.GetXPForLevel(Math.Max(1, p.CardInt(cardId, "level"))) + p.CardInt(cardId, "lxp");
+
+    public static int XpRequiredForMaxLevel(EconomyPlayer p, int cardId, EconomyData.Wrestler target)
+        => Math.Max(0, p.data.wrestlerCurve.GetXPForLevel(target.maxLevel) - TotalXp(p, cardId));
+
+    /// <summary>What one coach gives the target, before the cap.</summary>
+    public static int CoachXp(EconomyPlayer p, EconomyData.Wrestler target, int coachId)
+    {
+        if (p.CardDef(coachId) is not { } coach)
+            return 0;
+        var data = p.data;
+        float multiplier = coach.role == target.role ? data.FloatConstant("fusion coach role multiplier", 1f) : 1f;
+        bool sameCharacter = coach.character == target.character;
+        if (sameCharacter)
+            multiplier *= ForTier(data.FloatList("fusion self multiplier per tier"), target.tier, 1f);
+        float asCoach = coach.fusionXp + data.FloatConstant("fusion xp ratio", 0f) * TotalXp(p, coachId);
+        int fused = StatRounding.TruncateAfterHalf(multiplier * asCoach);
+        if (sameCharacter)
+            fused += (int)ForTier(data.FloatList("fusion self additional per tier"), target.tier, 0f);
+        return (int)MathF.Ceiling(fused * data.FloatConstant("global xp accelerator", 1f));
+    }
+
+    /// <summary>The coaches' experience together, capped at what the card still needs to reach its maximum level.</summary>
+    public static int GainedXp(EconomyPlayer p, int cardId, EconomyData.Wrestler target, IEnumerable<int> coaches)
+        => Math.Min(coaches.Sum(c => CoachXp(p, target, c)), XpRequiredForMaxLevel(p, cardId, target));
+
+    /// <summary>Adds experience to the card and sets its level from the curve, never past the definition's maximum.</summary>
+    public static void AddXp(EconomyPlayer p, int cardId, EconomyData.Wrestler target, int amount)
+    {
+        var curve = p.data.wrestlerCurve;
+        int total = Math.Min(TotalXp(p, cardId) + Math.Max(0, amount), curve.GetXPForLevel(target.maxLevel));
+        int level = Math.Max(1, Math.Min(curve.FromXp(total), target.maxLevel));
+        var section = EconomyPlayer.CardSection(cardId);
+        p.user.Set(section, "level", level, true);
+        p.user.Set(section, "lxp", total - curve.GetXPForLevel(level), true);
+    }
+
+    static float ForTier(List<float> perTier, int tier, float neutral) => perTier.Count == 0 ? neutral : perTier[Math.Clamp(tier - 1, 0, perTier.Count - 1)];
+}

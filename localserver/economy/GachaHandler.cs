@@ -1,0 +1,41 @@
+using Ko8;
+
+namespace LocalServer.Economy;
+
+/// <summary>
+/// "gacha": opens a draft. The pull's store item is paid in its currency, the cards are drawn from the pack's drop
+/// rates with a fresh seed, and the seed and the number of pulls are kept in the profile ("gseed", "gpulls") so
+/// that a pull can be told again. A request sent again is answered from the server's memory of replies, so it is
+/// neither paid nor granted twice.
+/// </summary>
+public sealed class GachaHandler(EconomyData data, Func<long> clock, Func<int> nextSeed) : EconomyHandler(data, clock)
+{
+    public const string SEED = "gseed", PULLS = "gpulls";
+
+    public override IReadOnlyCollection<string> commands { get; } = [CommandNames.GACHA];
+
+    protected override string? Apply(EconomyPlayer p, string command)
+    {
+        var request = p.user.Read<GachaRequest>();
+        if (!data.gacha.packs.TryGetValue(request.pack, out var pack) || !pack.active || pack.order < 0)
+            return ErrorCodes.ERR_UNKNOWN_ITEM;
+        var sku = request.multi ? pack.skuMulti : pack.skuSingle;
+        if (!data.storeItems.TryGetValue(sku, out var item) || item.currency is "" or BuySkuHandler.IAP_CURRENCY
+            || !item.category.Equals("Gacha", StringComparison.OrdinalIgnoreCase))
+            return BadRequest;
+        if (!p.CanPay(item.currency, item.cost))
+            return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
+        int seed = nextSeed();
+        var defs = GachaDraw.Draw(data.gacha, pack, request.multi, seed);
+        if (defs.Count == 0)
+            return ErrorCodes.ERR_SERVER;
+        // Owned before the draft: a wrestler drawn twice in one pull was new both times.
+        var owned = defs.Select(d => p.player.EverOwned(d) ? 1 : 0).ToList();
+        p.Pay(item.currency, item.cost);
+        var ids = defs.Select(p.player.AddCard).ToList();
+        p.user.Set(Bouts.ServerPlayer.PROFILE, SEED, seed, true);
+        p.user.Inc(Bouts.ServerPlayer.PROFILE, PULLS, 1);
+        p.user.Reply(new GachaReply { chargedCurrency = item.currency, chargedAmount = item.cost, ids = ids, alreadyOwned = owned });
+        return null;
+    }
+}

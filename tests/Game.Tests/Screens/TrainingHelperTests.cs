@@ -1,0 +1,123 @@
+using Engine;
+using Game.Tests.Meta;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta.Store;
+using RingFling.Screens.Wrestlers.Training;
+using static RingFling.Data.Meta.Store.SubscriptionPerkDef;
+
+namespace Game.Tests.Screens;
+
+/// <summary>
+/// The training arithmetic over the shipped sheets: wrestler 100 (maximum level 10, reached at 1350 experience;
+/// level 9 at 1100), coach 380 giving 100 experience to a wrestler of another role, coach 370 giving 50.
+/// </summary>
+public sealed class TrainingHelperTests : IDisposable
+{
+    readonly ProfileRig rig = new();
+    readonly TrainingHelper helper;
+
+    public TrainingHelperTests()
+    {
+        TrainingHelper.BaseWrestler = null;
+        TrainingHelper.ClearMaterialSlots();
+        helper = new GameObject("training").AddComponent<TrainingHelper>();
+        helper.materialSlots = Enumerable.Range(0, TrainingHelper.MAXSLOTS).Select(i => new GameObject("slot" + i).AddComponent<TrainingMaterialSlot>()).ToArray();
+        for (int i = 0; i < TrainingHelper.MAXSLOTS; i++)
+            helper.materialSlots[i].Configure(i, null, null, null);
+    }
+
+    public void Dispose()
+    {
+        TrainingHelper.BaseWrestler = null;
+        TrainingHelper.ClearMaterialSlots();
+        rig.Dispose();
+    }
+
+    sealed class Perks(SubscriptionPerkDef perk) : IPerksProvider
+    {
+        public void EnumeratePerks(Action<SubscriptionPerkDef, bool, bool> handler) => handler(perk, true, false);
+
+        public IEnumerable<SubscriptionPerkDef> GetPerksOfType(PerkType type) => perk.perkType == type ? [perk] : [];
+
+        public bool HasPerkOfType(PerkType type) => perk.perkType == type;
+    }
+
+    WrestlerCard Card(int id, int def, int level = 1)
+    {
+        rig.Modified(rig.Card(id, def, level));
+        return rig.profile.FindWrestlerById(id)!;
+    }
+
+    void Train(WrestlerCard baseCard, params WrestlerCard[] materials)
+    {
+        TrainingHelper.BaseWrestler = baseCard;
+        for (int i = 0; i < materials.Length; i++)
+            TrainingHelper.SetSlot(i, materials[i]);
+        foreach (var slot in helper.materialSlots)
+            slot.OnBaseWrestlerChange(baseCard);
+        helper.UpdateUISlots();
+    }
+
+    int[] Shares() => helper.materialSlots.Select(s => s.shownXp).ToArray();
+
+    [Theory]
+    // bonus in percent, the shares shown, the total the fusion gives
+    [InlineData(0, new[] { 100, 100, 50, 0, 0 }, 250)]
+    [InlineData(20, new[] { 120, 120, 10, 0, 0 }, 250)]
+    public void The_shares_fill_the_need_in_slot_order_and_never_go_below_nothing(int bonus, int[] shares, int gained)
+    {
+        if (bonus > 0)
+            rig.profile.activeSubscriptions = [new("sku.train", new Perks(new SubscriptionPerkDef { id = "t", perkType = PerkType.BonusTrainingXP, amount = bonus }))];
+        var baseCard = Card(1, 100, 9);
+        Assert.Equal(250, baseCard.XpRequiredForMaxLevel());
+        var coaches = Enumerable.Range(10, 5).Select(id => Card(id, 380)).ToArray();
+
+        Train(baseCard, coaches);
+
+        Assert.Equal(shares, Shares());
+        Assert.Equal(gained, Training.GainedXp(baseCard, coaches));
+        Assert.False(helper.CanAddMoreMaterial());
+    }
+
+    [Fact]
+    public void Without_a_base_wrestler_every_filled_slot_shows_nothing_and_the_price_still_counts()
+    {
+        Train(null!, Card(10, 380), Card(11, 370));
+        Assert.Equal([0, 0, 0, 0, 0], Shares());
+        Assert.Equal(300, helper.GetTrainingPrice());
+    }
+
+    [Fact]
+    public void Slots_of_one_coach_kind_become_different_cards_and_no_more_than_are_owned()
+    {
+        var baseCard = Card(1, 100);
+        var first = Card(10, 370);
+        var second = Card(11, 370);
+        Train(baseCard, first, first, first);
+
+        var fused = helper.GetSelectedFusionMaterial();
+
+        Assert.Equal([10, 11], fused.Select(c => c.id));
+        Assert.Equal(200, TrainingHelper.GetCost(fused));
+        _ = second;
+    }
+
+    [Fact]
+    public void Three_real_wrestlers_must_remain_while_coaches_may_always_go()
+    {
+        var squad = new[] { Card(1, 100), Card(2, 110), Card(3, 120) };
+        var coach = Card(10, 370);
+        Assert.False(TrainingHelper.EnoughPlayerWrestlersLeftAfterSelection([squad[2]]));
+        Assert.True(TrainingHelper.EnoughPlayerWrestlersLeftAfterSelection([coach]));
+        Assert.True(TrainingHelper.EnoughPlayerWrestlersLeftAfterSelection([Card(4, 110)]));
+    }
+
+    [Fact]
+    public void A_preview_past_the_maximum_level_holds_the_maximum_level_and_its_threshold()
+    {
+        var baseCard = Card(1, 100, 9);
+        var preview = Training.Preview(baseCard, 5000);
+        Assert.Equal((10, 1350), (preview.level, preview.xp));
+        Assert.Equal((9, 1100), (baseCard.level, baseCard.xp));
+    }
+}

@@ -1,0 +1,147 @@
+using Engine;
+using LocalServer.Tests.Meta;
+using RingFling.Meta;
+using RingFling.Screens.Home.Backstage;
+using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.Screens.Tools;
+using RingFling.Screens.Wrestlers.Encyclopedia;
+using RingFling.Screens.Wrestlers.List;
+using RingFling.Screens.Wrestlers.Training;
+using RingFling.UI.Navigation;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
+
+namespace LocalServer.Tests.Care;
+
+/// <summary>
+/// From home to backstage, a draft bought with the cash a new player holds (the currency bouts earn), its wrestler
+/// shown, and that wrestler trained into the first one: each step checked on the server's stored profile.
+/// </summary>
+public sealed class BackstageRoadTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+    readonly HeadlessHost host;
+    readonly ScreenRig rig;
+
+    public BackstageRoadTests()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        host = new HeadlessHost();
+        rig = new ScreenRig(host, env, RoadClicker.Step.Home, new Random(5));
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 3000));
+    }
+
+    public void Dispose()
+    {
+        TrainingHelper.BaseWrestler = null;
+        TrainingHelper.ClearMaterialSlots();
+        host.Dispose();
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        env.Dispose();
+    }
+
+    T Await<T>() where T : TabBase
+    {
+        Assert.True(rig.StepUntil(() => rig.Current<T>() != null && !ScreenManager.blockAll && ScreenManager.instance!.currentLoadingTabId.Length == 0, 900),
+            $"no {typeof(T).Name}: {ScreenManager.instance?.currentTabId}");
+        rig.StepUntil(() => false, 10);
+        return rig.Current<T>()!;
+    }
+
+    static void Press(Component root, string name)
+    {
+        var button = root.GetComponentsInChildren<Engine.UI.Button>(true).First(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
+        button.onClick.Invoke();
+    }
+
+    UserContext User()
+    {
+        lock (rig.server.sync)
+            return (UserContext)rig.server.router.contexts[Ko8.Dataset.userUniqueId];
+    }
+
+    [Fact]
+    public void A_draft_is_bought_from_backstage_its_wrestler_shown_and_trained_into_the_first()
+    {
+        var profile = MetaGame.playerProfile!;
+        Press(rig.Current<HomeTab>()!, "Backstage");
+        var backstage = Await<TabBackstage>();
+        Press(backstage, "Drafts");
+        var drafts = Await<TabDrafts>();
+        var scroll = drafts.draftScroll!;
+        Assert.Equal([1, 2], scroll.items.Select(p => p.id));
+        Assert.Equal(0, scroll.SelectedIndex);
+        Assert.Contains("500", scroll.currencyBar!.Text);
+
+        Press(scroll.cells[0], "Single");
+        var results = Await<TabGachaResults>();
+        var drawn = results.Context!.gachaedWrestlers.Single();
+        Assert.Equal([false, true, false, false, false], results.wrestlerContainers.Select(c => c.gameObject.activeSelf));
+        Assert.Same(drawn.wrestler.def, results.wrestlerContainers[1].shownDef);
+        Assert.Equal(200, profile.cash);
+        Assert.Equal(200, User().GetInt("profile", "cash"));
+        Assert.Equal(drawn.wrestler.def.intId, User().GetInt("w_" + drawn.wrestler.id, "def"));
+        // The rookie draft is the new players' own: it offers no draw again.
+        Assert.False(results.repeatDraftContainer!.draftRepeatButton!.activeSelf);
+
+        results.wrestlerContainers[1].OnPressed();
+        Await<InfoCardTabController>();
+        Assert.Same(drawn.wrestler, MetaGame.inspectingWrestler);
+        Assert.Equal([drawn.wrestler], InfoCardTabController.wrestlers!);
+        ScreenManager.instance!.LoadPreviousTab(false, null);
+        results = Await<TabGachaResults>();
+
+        Press(results, "Done");
+        Await<TabDrafts>().OnBackButton();
+        Press(Await<TabBackstage>(), "Training");
+        Press(Await<Training>(), "Base");
+        var bases = Await<PickWrestler>();
+        Assert.True(rig.StepUntil(() => !bases.IsUpdatingList && bases.layoutType == PickWrestler.LayoutType.SingleSelectionTraining, 300));
+        bases.allButtons.Values.First(b => b.wrestler?.id == 1).OnClick();
+        var training = Await<Training>();
+        training.trainingHelper!.materialSlots[0].OnPress();
+        var list = Await<PickWrestler>();
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList && list.layoutType == PickWrestler.LayoutType.TrainingSelection, 300));
+        list.allButtons.Values.First(b => b.wrestler?.id == drawn.wrestler.id).OnClick();
+        var warning = ScreenManager.instance!.dialogManager!.threeButtonDialog!;
+        Assert.Equal(!drawn.wrestler.def.isCoach, warning.gameObject.activeSelf);
+        if (warning.gameObject.activeSelf)
+            warning.OnButton1Click();
+        Assert.Equal(drawn.wrestler.id, TrainingHelper.Slots[0]?.id);
+        list.OnBack();
+        training = Await<Training>();
+        int level = training.preview!.level;
+        Assert.True(level > 1);
+        Press(training, "Train");
+        rig.StepUntil(() => false, 20);
+        ScreenManager.instance.dialogManager.popupDialog!.OnAccept();
+
+        Assert.True(rig.StepUntil(() => profile.FindWrestlerById(drawn.wrestler.id) == null && profile.FindWrestlerById(1)!.level == level, 600));
+        Assert.Equal(level, User().GetInt("w_1", "level"));
+        Assert.False(User().HasSection("w_" + drawn.wrestler.id));
+        Assert.Equal(200 - drawn.wrestler.def.baseFusionCost, User().GetInt("profile", "cash"));
+    }
+
+    [Fact]
+    public void Ascension_without_four_copies_is_refused_and_the_encyclopedia_and_training_open_from_backstage()
+    {
+        Press(rig.Current<HomeTab>()!, "Backstage");
+        var backstage = Await<TabBackstage>();
+        var popup = ScreenManager.instance!.dialogManager!.popupDialog!;
+        backstage.OnPressAscension();
+        rig.StepUntil(() => false, 20);
+        Assert.Equal("ascendneed4", popup.message!.key);
+        popup.OnAccept();
+        rig.StepUntil(() => !popup.gameObject.activeSelf, 120);
+
+        Training.clearScreenOnLoad = false;
+        TrainingHelper.BaseWrestler = MetaGame.playerProfile!.FindWrestlerById(1);
+        backstage.OnPressTraining();
+        Await<Training>();
+        Assert.Null(TrainingHelper.BaseWrestler);
+        ScreenManager.instance.LoadPreviousTab(false, null);
+        Await<TabBackstage>().OnPressWrestlerpedia();
+        Assert.NotNull(Await<Wrestlerpedia>());
+    }
+}

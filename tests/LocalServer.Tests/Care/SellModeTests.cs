@@ -1,0 +1,86 @@
+using LocalServer.Tests.Screens;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+using RingFling.Screens.Frame;
+using RingFling.Screens.Wrestlers.List;
+
+namespace LocalServer.Tests.Care;
+
+/// <summary>The wrestler list's sell mode against the local server: picking single cards and amounts of stacks, the keep-three rule, the sale.</summary>
+public sealed class SellModeTests : IDisposable
+{
+    readonly FrameRig rig = new();
+
+    public SellModeTests() => rig.AwaitTab(NextBoutTab.ID);
+
+    public void Dispose() => rig.Dispose();
+
+
+    PickWrestler OpenSellMode()
+    {
+        PickWrestler.ShowGymWrestlerList(null, true);
+        rig.AwaitTab(PickWrestler.ID);
+        Assert.True(rig.StepUntil(() => rig.screens.GetCurrentTab<PickWrestler>() is { IsUpdatingList: false }));
+        var gym = rig.screens.GetCurrentTab<PickWrestler>()!;
+        Assert.False(gym.sellPanel!.activeSelf);
+        rig.Press(gym.gameObject, "SellMode");
+        Assert.True(rig.StepUntil(() => rig.screens.GetCurrentTab<PickWrestler>() is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.SellMode }));
+        return rig.screens.GetCurrentTab<PickWrestler>()!;
+    }
+
+    static PickWrestlerAvatarButton ButtonOf(PickWrestler list, WrestlerCard card) => list.allButtons.Values.First(b => b.wrestler?.def == card.def && b.wrestler.isFavorite == card.isFavorite);
+
+    [Fact]
+    public void A_single_card_toggles_a_stack_takes_an_amount_and_the_chosen_cards_are_sold()
+    {
+        var spare = rig.AddWrestler("200");
+        var coaches = new[] { rig.AddWrestler("370"), rig.AddWrestler("370"), rig.AddWrestler("370") };
+        var profile = MetaGame.playerProfile!;
+        var list = OpenSellMode();
+        Assert.True(list.sellPanel!.activeSelf);
+
+        var single = list.allButtons.Values.First(b => b.wrestler?.id == spare.id);
+        single.OnClick();
+        single.OnClick();
+        Assert.Empty(list.GetSelectedWrestlers());
+        single.OnClick();
+
+        ButtonOf(list, coaches[0]).OnClick();
+        var input = rig.dialogs.inputDialog!;
+        Assert.True(rig.StepUntil(() => input.isShowing));
+        input.input!.text = "2";
+        rig.Press(input.gameObject, "Accept");
+        Assert.True(rig.StepUntil(() => !input.isShowing));
+        Assert.Equal(new[] { spare.id, coaches[0].id, coaches[1].id }.Order(), list.GetSelectedWrestlers().Select(c => c.id).Order());
+
+        int cash = profile.cash;
+        rig.Press(list.gameObject, "Sell");
+        rig.Press(rig.dialogs.popupDialog!.gameObject, "Accept");
+        Assert.True(rig.StepUntil(() => profile.FindWrestlerById(coaches[1].id) == null && profile.FindWrestlerById(spare.id) == null));
+        Assert.NotNull(profile.FindWrestlerById(coaches[2].id));
+        Assert.True(profile.cash > cash);
+        Assert.Empty(list.GetSelectedWrestlers());
+
+        rig.Back();
+        Assert.True(rig.StepUntil(() => rig.screens.GetCurrentTab<PickWrestler>() is not { layoutType: PickWrestler.LayoutType.SellMode }));
+        Assert.Empty(PickWrestler.selectedCards);
+    }
+
+    [Fact]
+    public void Selling_that_would_leave_fewer_than_three_real_wrestlers_is_refused_before_nothing_chosen()
+    {
+        var profile = MetaGame.playerProfile!;
+        var list = OpenSellMode();
+        rig.Press(list.gameObject, "Sell");
+        var popup = rig.dialogs.popupDialog!;
+        Assert.Equal("nothingselected", popup.message!.key);
+        rig.Press(popup.gameObject, "Continue");
+
+        list.allButtons.Values.First(b => b.wrestler?.id == 3).OnClick();
+        rig.Press(list.gameObject, "Sell");
+        Assert.Equal("cantsellmultineed3", popup.message!.key);
+        rig.Press(popup.gameObject, "Continue");
+        Assert.Equal(3, profile.GetWrestlerAmount());
+    }
+}

@@ -1,0 +1,141 @@
+using Engine;
+using LocalServer.Tests.Screens;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+using RingFling.Screens.Frame;
+using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.Screens.Wrestlers.List;
+using RingFling.Screens.Wrestlers.Training;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Care;
+
+/// <summary>The training screen against the local server, pressed as a player would: base wrestler, materials, train.</summary>
+public sealed class TrainingScreenTests : IDisposable
+{
+    readonly FrameRig rig = new();
+
+    public TrainingScreenTests() => rig.AwaitTab(NextBoutTab.ID);
+
+    public void Dispose()
+    {
+        TrainingHelper.BaseWrestler = null;
+        TrainingHelper.ClearMaterialSlots();
+        rig.Dispose();
+    }
+
+
+    Training OpenTraining()
+    {
+        Training.clearScreenOnLoad = true;
+        rig.screens.ShowTab(new Training.Ctxt(), null, false, true, false);
+        rig.AwaitTab(Training.ID);
+        rig.Steps(5);
+        return rig.screens.GetCurrentTab<Training>()!;
+    }
+
+    PickWrestler AwaitList(PickWrestler.LayoutType layout)
+    {
+        rig.AwaitTab(PickWrestler.ID);
+        Assert.True(rig.StepUntil(() => rig.screens.GetCurrentTab<PickWrestler>() is { IsUpdatingList: false } l && l.layoutType == layout));
+        return rig.screens.GetCurrentTab<PickWrestler>()!;
+    }
+
+    static PickWrestlerAvatarButton ButtonOf(PickWrestler list, WrestlerCard card) => list.allButtons.Values.First(b => b.wrestler?.id == card.id);
+
+    [Fact]
+    public void A_wrestler_trained_with_two_coaches_reaches_the_previewed_level_and_pays_the_price_in_cash()
+    {
+        var whistle = rig.AddWrestler("380");
+        var clipboard = rig.AddWrestler("370");
+        var profile = MetaGame.playerProfile!;
+        var baseCard = profile.FindWrestlerById(1)!;
+        int cash = profile.cash;
+        var training = OpenTraining();
+        Assert.False(training.trainButton!.interactable);
+
+        rig.Press(training.gameObject, "Base");
+        var bases = AwaitList(PickWrestler.LayoutType.SingleSelectionTraining);
+        Assert.DoesNotContain(bases.allButtons.Values, b => b.wrestler?.def.isCoach == true);
+        ButtonOf(bases, baseCard).OnClick();
+        rig.AwaitTab(Training.ID);
+        Assert.Same(baseCard, TrainingHelper.BaseWrestler);
+
+        training = rig.screens.GetCurrentTab<Training>()!;
+        training.trainingHelper!.materialSlots[0].OnPress();
+        var materials = AwaitList(PickWrestler.LayoutType.TrainingSelection);
+        var widget = materials.GetComponent<TrainingSelectionWidget>()!;
+        ButtonOf(materials, whistle).OnClick();
+        ButtonOf(materials, clipboard).OnClick();
+        Assert.Equal([whistle.id, clipboard.id], TrainingHelper.Slots.Take(2).Select(c => c!.id));
+        Assert.True(ButtonOf(materials, whistle).isDisabled);
+        // A material taken out again goes back to its button.
+        widget.trainingHelper!.materialSlots[1].OnClosebutton();
+        Assert.False(ButtonOf(materials, clipboard).isDisabled);
+        ButtonOf(materials, clipboard).OnClick();
+        materials.OnBack();
+        rig.AwaitTab(Training.ID);
+
+        training = rig.screens.GetCurrentTab<Training>()!;
+        Assert.True(rig.StepUntil(() => training.preview?.level == 3));
+        Assert.Equal([100, 50, 0, 0, 0], training.trainingHelper!.materialSlots.Select(s => s.shownXp));
+        rig.Press(training.gameObject, "Train");
+        rig.Press(rig.dialogs.popupDialog!.gameObject, "Accept");
+
+        Assert.True(rig.StepUntil(() => profile.FindWrestlerById(1)?.level == 3 && profile.FindWrestlerById(whistle.id) == null));
+        Assert.Null(profile.FindWrestlerById(clipboard.id));
+        Assert.Equal(cash - 300, profile.cash);
+        Assert.Equal(25, profile.FindWrestlerById(1)!.levelXp);
+        Assert.All(TrainingHelper.Slots, Assert.Null);
+        lock (rig.server.sync)
+            Assert.Equal(3, ((UserContext)rig.server.router.contexts[Ko8.Dataset.userUniqueId]).GetInt("w_1", "level"));
+
+        rig.Back();
+        rig.AwaitTab(NextBoutTab.ID);
+    }
+
+    [Fact]
+    public void A_material_before_a_base_wrestler_and_a_training_that_would_leave_too_few_wrestlers_are_refused()
+    {
+        var profile = MetaGame.playerProfile!;
+        int cash = profile.cash;
+        var training = OpenTraining();
+        var popup = rig.dialogs.popupDialog!;
+        training.trainingHelper!.materialSlots[0].OnPress();
+        rig.Steps(10);
+        Assert.Equal(Training.ID, rig.screens.currentTabId);
+        Assert.True(popup.gameObject.activeSelf);
+        rig.Press(popup.gameObject, "Continue");
+
+        // Three real wrestlers, one of them the material: the player would keep two.
+        TrainingHelper.BaseWrestler = profile.FindWrestlerById(1);
+        TrainingHelper.SetSlot(0, profile.FindWrestlerById(3));
+        training.trainingHelper.UpdateUISlots();
+        training.UpdateUI();
+        rig.Press(training.gameObject, "Train");
+        Assert.True(popup.gameObject.activeSelf);
+        rig.Press(popup.gameObject, "Continue");
+        rig.Steps(30);
+        Assert.NotNull(profile.FindWrestlerById(3));
+        Assert.Equal((1, cash), (profile.FindWrestlerById(1)!.level, profile.cash));
+    }
+
+    [Fact]
+    public void The_info_cards_fuse_button_starts_training_over_with_its_wrestler()
+    {
+        var profile = MetaGame.playerProfile!;
+        var card = profile.FindWrestlerById(2)!;
+        TrainingHelper.BaseWrestler = profile.FindWrestlerById(1);
+        TrainingHelper.SetSlot(0, rig.AddWrestler("370"));
+        rig.screens.ShowTab(new InfoCardTabController.Ctxt(), _ => InfoCardTabController.SetWrestlers([card], card, null, true), false, true, false);
+        rig.AwaitTab(InfoCardTabController.ID);
+
+        rig.screens.GetCurrentTab<InfoCardTabController>()!.OnFuse(card);
+
+        rig.AwaitTab(Training.ID);
+        Assert.Same(card, TrainingHelper.BaseWrestler);
+        Assert.All(TrainingHelper.Slots, Assert.Null);
+        Assert.Same(card, MetaGame.inspectingWrestler);
+    }
+}

@@ -1,0 +1,64 @@
+using Ko8;
+
+namespace LocalServer.Tests.Economy;
+
+/// <summary>
+/// Training on the local server with the shipped sheets: card 1 is a level-1 wrestler 100 (character 10, role
+/// HardHeads, tier 1, maximum level 10); the wrestler curve reaches level 2 at 50 experience, 3 at 125, 4 at 225
+/// and 10 at 1350. Each material's experience follows its role, its character and its own experience.
+/// </summary>
+public sealed class FusionTests
+{
+    public sealed record Material(int def, int level = 1, int lxp = 0);
+
+    public static TheoryData<string, int, int, Material[], int, int, int> Cases => new()
+    {
+        // name, base level, base lxp, materials, cash paid, level after, lxp after
+        { "another role's wrestler gives its base experience", 1, 0, [new(110)], 100, 2, 0 },
+        { "a wrestler of the same role gives half again", 1, 0, [new(200)], 200, 3, 25 },
+        { "the same character gives the role and self bonuses and the tier's extra", 1, 0, [new(100)], 100, 3, 38 },
+        { "a material's own experience counts half, rounded from one half up", 1, 0, [new(110, 3)], 100, 2, 63 },
+        { "a coach gives its base experience", 1, 0, [new(370)], 100, 2, 0 },
+        { "several materials add up and so do their prices", 1, 0, [new(110), new(370), new(380)], 400, 3, 75 },
+        { "the gain stops at the maximum level", 9, 200, [new(100)], 100, 10, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Training_pays_the_materials_prices_in_cash_and_gives_their_experience_up_to_the_maximum_level(
+        string name, int level, int lxp, Material[] materials, int cost, int levelAfter, int lxpAfter)
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "cash", 1000);
+        rig.Seed("w_1", "level", level);
+        rig.Seed("w_1", "lxp", lxp);
+        var ids = new List<int>();
+        for (int i = 0; i < materials.Length; i++)
+        {
+            int id = 10 + i;
+            rig.Seed("w_" + id, "def", materials[i].def);
+            rig.Seed("w_" + id, "level", materials[i].level);
+            rig.Seed("w_" + id, "lxp", materials[i].lxp);
+            ids.Add(id);
+        }
+
+        var reply = rig.Run(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[" + string.Join(",", ids) + "],\"type\":\"xp\"}");
+
+        Assert.True(EconomyRig.Error(reply) == null, name);
+        Assert.Equal(1000 - cost, rig.Cash);
+        Assert.Equal((levelAfter, lxpAfter), (rig.Int("w_1", "level"), rig.Int("w_1", "lxp")));
+        Assert.All(ids, id => Assert.False(rig.user.HasSection("w_" + id)));
+    }
+
+    [Fact]
+    public void A_wrestler_at_its_maximum_level_is_not_trained_and_keeps_its_material_and_cash()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("w_1", "level", 10);
+        rig.Seed("w_4", "def", 370);
+        var before = rig.Dump();
+
+        Assert.Equal(ErrorCodes.ERR_MAX_LEVEL, EconomyRig.Error(rig.Run(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}")));
+        Assert.Equal(before, rig.Dump());
+    }
+}

@@ -1,0 +1,83 @@
+using Ko8;
+using LocalServer.Economy;
+
+namespace LocalServer.Tests.Economy;
+
+/// <summary>
+/// Drafts on the local server with the shipped sheets: pack 1 (the rookie draft: 5 in a multi pull, one of them at
+/// least tier 2) and pack 2 (the gold draft: 250 gold single, 2200 gold for ten, one of them at least tier 3).
+/// </summary>
+public sealed class GachaTests
+{
+    static readonly EconomyData Sheets = EconomyData.Load(LocalServer.Bouts.ServerGameData.DefaultSheetsFolder);
+
+    static EconomyData.Wrestler Def(int id) => Sheets.wrestlers[id.ToString(System.Globalization.CultureInfo.InvariantCulture)];
+
+    [Theory]
+    [InlineData(1, 5, 2)]
+    [InlineData(2, 10, 3)]
+    public void Every_multi_pull_of_a_thousand_seeds_keeps_the_guarantee_and_its_size(int packId, int size, int guaranteedTier)
+    {
+        var pack = Sheets.gacha.packs[packId];
+        int replaced = 0;
+        for (int seed = 0; seed < 1000; seed++)
+        {
+            var cards = GachaDraw.Draw(Sheets.gacha, pack, true, seed).Select(Def).ToList();
+            Assert.Equal(size, cards.Count);
+            Assert.Contains(cards, c => c.type == "Wrestler" && c.tier >= guaranteedTier);
+            replaced += cards.Count(c => c.type == "Wrestler" && c.tier >= guaranteedTier) == 1 ? 1 : 0;
+        }
+        // The guarantee only tops up: most pulls reach it by their own rates more than once.
+        Assert.InRange(replaced, 1, 999);
+    }
+
+    [Fact]
+    public void Single_pulls_follow_the_drop_rates_and_a_seed_always_draws_the_same()
+    {
+        var pack = Sheets.gacha.packs[1];
+        var singles = Enumerable.Range(0, 4000).Select(seed => Def(GachaDraw.Draw(Sheets.gacha, pack, false, seed).Single())).ToList();
+        // Rookie rates: tier-1 wrestlers 50 of 100, coaches 20 of 100, tier-3 wrestlers 5 of 100.
+        Assert.InRange(singles.Count(c => c.type == "Wrestler" && c.tier == 1) / 4000.0, 0.46, 0.54);
+        Assert.InRange(singles.Count(c => c.type == "evo") / 4000.0, 0.17, 0.23);
+        Assert.InRange(singles.Count(c => c.tier == 3) / 4000.0, 0.03, 0.07);
+        Assert.DoesNotContain(singles, c => c.tier > 3);
+        Assert.Equal(GachaDraw.Draw(Sheets.gacha, pack, true, 77), GachaDraw.Draw(Sheets.gacha, pack, true, 77));
+    }
+
+    [Fact]
+    public void A_pull_is_paid_and_granted_once_however_often_it_is_sent_and_its_seed_draws_it_again()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "gold", 300);
+        const string custom = "{\"id\":2,\"multi\":0}";
+
+        var reply = rig.Run(CommandNames.GACHA, custom);
+
+        Assert.Null(EconomyRig.Error(reply));
+        var body = EconomyRig.Custom(reply);
+        Assert.Equal("gold", body.GetProperty("chargedCurrency").GetString());
+        Assert.Equal(250, body.GetProperty("chargedAmount").GetInt32());
+        int card = body.GetProperty("ids")[0].GetInt32();
+        Assert.Equal(50, rig.Gold);
+        var pack = rig.server.economyData.gacha.packs[2];
+        Assert.Equal(GachaDraw.Draw(rig.server.economyData.gacha, pack, false, rig.Int("profile", GachaHandler.SEED)), [rig.Int("w_" + card, "def")]);
+        var after = rig.Dump();
+
+        var again = rig.Resend(CommandNames.GACHA, custom);
+        Assert.Equal(reply.GetProperty("payload").GetRawText(), again.GetProperty("payload").GetRawText());
+        Assert.Equal(after, rig.Dump());
+        Assert.Equal(1, rig.Int("profile", GachaHandler.PULLS));
+    }
+
+    [Theory]
+    [InlineData("{\"id\":2,\"multi\":1}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY)]
+    [InlineData("{\"id\":99,\"multi\":0}", ErrorCodes.ERR_UNKNOWN_ITEM)]
+    public void A_pull_the_player_cannot_pay_or_of_no_pack_changes_nothing(string custom, string error)
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "gold", 300);
+        var before = rig.Dump();
+        Assert.Equal(error, EconomyRig.Error(rig.Run(CommandNames.GACHA, custom)));
+        Assert.Equal(before, rig.Dump());
+    }
+}
