@@ -40,7 +40,7 @@ public sealed class WrestlerContainer : Component
         if (card == null)
             return;
         Show(card.def);
-        stars?.SetStars(card.tier, card.ascensionLevel);
+        stars?.SetStarsWithAscensionLevel(card.tier, card.def.role, card.ascensionLevel);
     }
 
     void Show(WrestlerDef def)
