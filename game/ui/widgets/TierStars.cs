@@ -63,7 +63,9 @@ public sealed class TierStars : Component
 
     public Sprite? GetStarSpriteForWrestler(WrestlerRole role, int ascLevel)
     {
-        starsSpritesHolder ??= Resources.Load<AssetsHolder>(STARS_HOLDER);
+        // The holder is art; a build without it shows every star plain.
+        if (starsSpritesHolder == null && Resources.Contains(STARS_HOLDER))
+            starsSpritesHolder = Resources.Load<AssetsHolder>(STARS_HOLDER);
         if (ascLevel <= 0 || RoleWord(role) is not { } word || starsSpritesHolder == null)
             return fullStar;
         var name = string.Format(System.Globalization.CultureInfo.InvariantCulture, AscensionStarFormat, word, ascLevel);

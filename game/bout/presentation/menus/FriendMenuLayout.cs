@@ -60,7 +60,8 @@ public static class FriendMenuLayout
         var portrait = Box(r, "Portrait", Color.white);
         Place(portrait, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(96f, 96f));
         item.wrestlerContainer = portrait.gameObject.AddComponent<WrestlerContainer>();
-        item.wrestlerContainer.portrait = portrait.GetComponent<Image>();
+        item.wrestlerContainer.avatar = portrait.GetComponent<Image>();
+        item.wrestlerContainer.bwElements.Add(item.wrestlerContainer.avatar!);
         item.managerName = Label(r, "Name", 22f, Gold, TextAnchor.MiddleLeft, new Vector2(-60f, 30f), new Vector2(360f, 30f));
         var stars = Empty(r, "Stars");
         Place(stars, new Vector2(0.5f, 0.5f), new Vector2(-60f, 0f), new Vector2(360f, 24f));

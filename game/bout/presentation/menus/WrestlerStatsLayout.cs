@@ -36,7 +36,7 @@ public static class WrestlerStatsLayout
         var portrait = Box(card, "Portrait", Color.white);
         Place(portrait, new Vector2(0f, 1f), new Vector2(130f, -150f), new Vector2(200f, 200f));
         stats.wrestlerContainer = portrait.gameObject.AddComponent<WrestlerContainer>();
-        stats.wrestlerContainer.portrait = portrait.GetComponent<Image>();
+        stats.wrestlerContainer.avatar = portrait.GetComponent<Image>();
 
         stats.wrestlerName = Label(card, "Name", 36f, Gold, TextAnchor.MiddleLeft, new Vector2(110f, 205f), new Vector2(560f, 50f));
         stats.wrestlerLevel = Label(card, "Level", 22f, Ink, TextAnchor.MiddleLeft, new Vector2(110f, 165f), new Vector2(300f, 30f));
