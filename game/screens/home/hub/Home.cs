@@ -69,6 +69,12 @@ public sealed class Home : TabWithContext<Home.Ctxt>
         PickWrestler.ShowGymWrestlerList(null, true);
     }
 
+    public void OnInventory()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        TransitionTo(new Inventory.TabInventory.Ctxt());
+    }
+
     /// <summary>The back key at home: whether to quit.</summary>
     public void OnBack()
     {
