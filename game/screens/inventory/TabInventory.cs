@@ -113,7 +113,7 @@ public sealed class TabInventory : TabWithContext<TabInventory.Ctxt>
         {
             button.onClick.AddListener(() => MoveToRect(r));
             button.gameObject.SetActive(true);
-            Tint(button, Color.white);
+            Tint(button, null);
         }
         return r;
     }
@@ -131,11 +131,18 @@ public sealed class TabInventory : TabWithContext<TabInventory.Ctxt>
         }
     }
 
-    static void Tint(Button button, Color color)
+    /// <summary>Greys a button's images, or gives them back their own colours (white for art, the layout's for plain panels).</summary>
+    void Tint(Button button, Color? grey)
     {
         foreach (var image in button.GetComponentsInChildren<Image>(true))
-            image.color = color;
+        {
+            if (!shortcutColours.TryGetValue(image, out var own))
+                shortcutColours[image] = own = image.color;
+            image.color = grey ?? own;
+        }
     }
+
+    readonly Dictionary<Image, Color> shortcutColours = [];
 
     public void MoveCameraToCategory(InventoryCategory.Category category)
     {
