@@ -315,7 +315,7 @@ public sealed class InventoryInfoPopup : Dialog
         }, null, false, true, false);
     }
 
-    /// <summary>Coaches wear no belts, and a wrestler at the belt bonus's cap is listed disabled; the one picked wears the belt.</summary>
+    /// <summary>Coaches wear no belts, and a wrestler at the belt bonus's cap is listed disabled; the one picked sees the belt's preview, whose accept equips it.</summary>
     public static void ShowPickWrestlerForBelt(BeltDef def)
     {
         var popup = instance;
@@ -329,7 +329,7 @@ public sealed class InventoryInfoPopup : Dialog
             {
                 if (w == null || MetaGame.meta is not { } meta)
                     return;
-                meta.EquipBelt(w, def, _ => ScreenManager.instance?.OnBackButton());
+                InventoryEquipPopup.ShowFor(def, w, null, _ => meta.EquipBelt(w, def, _ => ScreenManager.instance?.OnBackButton()));
             },
         }, null, false, true, false);
     }

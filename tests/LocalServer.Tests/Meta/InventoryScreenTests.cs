@@ -82,6 +82,12 @@ public sealed class InventoryScreenTests : IDisposable
         Assert.True(rig.StepUntil(() => rig.Current<PickWrestler>() != null && Avatar() != null && !ScreenManager.blockAll, 600));
         var wearer = Avatar()!.wrestler!;
         Avatar()!.OnClick();
+        var preview = InventoryEquipPopup.instance!;
+        Assert.True(preview.gameObject.activeSelf);
+        Assert.Equal(InventoryEquipPopup.EquipCondition.Normal, preview.equipCondition);
+        Assert.StartsWith(RingFling.UI.Text.TextDef.Card("equippreview1", "0", RingFling.UI.Text.TextDef.NoTransCard(belt.name.Text)).Text, preview.equipText!.textComponent!.text, StringComparison.Ordinal);
+        preview.equipButton!.onClick.Invoke();
+        Assert.False(preview.gameObject.activeSelf);
         Assert.True(rig.StepUntil(() => !MetaGame.playerProfile.belts.ContainsKey(belt.id) && rig.Current<TabInventory>() != null, 600));
         var worn = rig.Player().user.GetIntDict(ServerPlayer.CardSection(wearer.id), "beltm");
         Assert.Equal(1, worn.GetValueOrDefault(Key(belt.id)));
