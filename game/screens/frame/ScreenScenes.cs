@@ -32,6 +32,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(PickWrestler.ID), _ => PickWrestlerLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabInventory.ID), _ => TabInventoryLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Inventory.Rewards.GachaStinger.ID), _ => Inventory.Rewards.GachaStingerLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Inventory.Rewards.WrestlerReveal.ID), _ => Inventory.Rewards.WrestlerRevealLayout.Build());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         MetaGameBoot.RegisterArena();

@@ -96,15 +96,7 @@ public static class GachaStingerLayout
         var reveal = go.AddComponent<T>();
         reveal.fullBodyWrestler = new PanelNode("Wrestler", Color.white) { anchor = Anchors.Center, position = new Vector2(0f, 40f), size = new Vector2(320f, 320f), raycastTarget = false }.Build(go.transform).GetComponent<Image>();
         reveal.fullBodyWrestler!.preserveAspect = true;
-        var info = new RectNode("Info") { anchor = Anchors.Bottom, position = new Vector2(0f, 120f), size = new Vector2(700f, 140f) }.Build(go.transform);
-        var panel = info.AddComponent<GachaStingerWrestlerInfo>();
-        panel.namePanel = new LabelNode<LocText>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -24f), size = new Vector2(700f, 50f), fontSize = 40f, color = CodeLayout.Gold, bind = t => panel.wrestlername = t }.Build(info.transform);
-        var tierPanel = new RectNode("Tier") { anchor = Anchors.Bottom, position = new Vector2(0f, 36f), size = new Vector2(700f, 60f) }.Build(info.transform);
-        var tiers = tierPanel.AddComponent<TierAlignmentPanel>();
-        tiers.tier = new LabelNode<LocText>("TierText", "") { anchor = Anchors.Left, position = new Vector2(90f, 0f), size = new Vector2(160f, 40f), fontSize = 24f }.Build(tierPanel.transform).GetComponent<LocText>();
-        tiers.alignment = new LabelNode<LocText>("Alignment", "") { anchor = Anchors.Right, position = new Vector2(-90f, 0f), size = new Vector2(160f, 40f), fontSize = 24f }.Build(tierPanel.transform).GetComponent<LocText>();
-        tiers.tierStars = TierStarsLayout.Add(new RectNode("Stars") { anchor = Anchors.Center, size = new Vector2(260f, 36f) }.Build(tierPanel.transform), 34f);
-        panel.tierAlignmentPanel = tiers;
+        var panel = Info(go.transform);
         reveal.wrestlerInfo = panel;
         if (reveal is GachaStingerRevealNormal normal)
             normal.backgrounds = [.. Enumerable.Range(0, 7).Select(t => new PanelNode("Background" + t, t >= 3 ? TierGlow(t - 3) * new Color(0.35f, 0.35f, 0.35f, 1f) : backdrop) { fill = default, active = false, raycastTarget = false }.Build(go.transform))];
@@ -114,8 +106,23 @@ public static class GachaStingerLayout
         return reveal;
     }
 
+    /// <summary>The name over the tier number, stars and alignment, near the bottom of a reveal.</summary>
+    public static GachaStingerWrestlerInfo Info(Transform parent)
+    {
+        var info = new RectNode("Info") { anchor = Anchors.Bottom, position = new Vector2(0f, 120f), size = new Vector2(700f, 140f) }.Build(parent);
+        var panel = info.AddComponent<GachaStingerWrestlerInfo>();
+        panel.namePanel = new LabelNode<LocText>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -24f), size = new Vector2(700f, 50f), fontSize = 40f, color = CodeLayout.Gold, bind = t => panel.wrestlername = t }.Build(info.transform);
+        var tierPanel = new RectNode("Tier") { anchor = Anchors.Bottom, position = new Vector2(0f, 36f), size = new Vector2(700f, 60f) }.Build(info.transform);
+        var tiers = tierPanel.AddComponent<TierAlignmentPanel>();
+        tiers.tier = new LabelNode<LocText>("TierText", "") { anchor = Anchors.Left, position = new Vector2(90f, 0f), size = new Vector2(160f, 40f), fontSize = 24f }.Build(tierPanel.transform).GetComponent<LocText>();
+        tiers.alignment = new LabelNode<LocText>("Alignment", "") { anchor = Anchors.Right, position = new Vector2(-90f, 0f), size = new Vector2(160f, 40f), fontSize = 24f }.Build(tierPanel.transform).GetComponent<LocText>();
+        tiers.tierStars = TierStarsLayout.Add(new RectNode("Stars") { anchor = Anchors.Center, size = new Vector2(260f, 36f) }.Build(tierPanel.transform), 34f);
+        panel.tierAlignmentPanel = tiers;
+        return panel;
+    }
+
     /// <summary>The talent's title over the wrestler; a Legend's banner shows its role badge.</summary>
-    static TalentBadge Badge(Transform parent)
+    public static TalentBadge Badge(Transform parent)
     {
         var go = new RectNode("Talent") { anchor = Anchors.Top, position = new Vector2(0f, -130f), size = new Vector2(500f, 60f), active = false }.Build(parent);
         var badge = go.AddComponent<TalentBadge>();
