@@ -112,7 +112,7 @@ public sealed class InventoryItem : Component
         stat?.SetActive(true);
         stars?.SetStars(def.tier, 0f);
         if (activeButton)
-            button?.onClick.AddListener(() => OnOtherTap(def));
+            button?.onClick.AddListener(() => OnBeltTap(def, selectWrestler));
     }
 
     /// <summary>A booster tile is not emptied first: the store's layouts fill it over what they set.</summary>
@@ -313,6 +313,31 @@ public sealed class InventoryItem : Component
             else
                 SetIconAndAmount(gearIcon, def);
         }, false);
+    }
+
+    /// <summary>
+    /// For a wrestler the belt's preview opens; its accept equips the belt with the screens held still until the
+    /// server answers, then the popup's list is built anew, or goes when no belt is left.
+    /// </summary>
+    void OnBeltTap(BeltDef def, WrestlerCard? wrestler)
+    {
+        if (wrestler == null)
+        {
+            OnOtherTap(def);
+            return;
+        }
+        PlayClickSound();
+        InventoryEquipPopup.ShowFor(def, wrestler, null, _ =>
+        {
+            TutorialScreen.BlockAll(true, false);
+            MetaGame.meta?.EquipBelt(wrestler, def, _ =>
+            {
+                InventoryPopup.Loaded?.Show(InventoryCategory.Category.Belt, false, wrestler, -1, null);
+                if ((MetaGame.playerProfile?.belts.Values.Sum() ?? 0) == 0)
+                    InventoryPopup.instance?.Hide();
+                TutorialScreen.BlockAll(false, false);
+            });
+        });
     }
 
     void OnOtherTap(IOwnableGoods def)

@@ -8,23 +8,8 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 namespace LocalServer.Tests.Meta;
 
 /// <summary>The drafted wrestlers' reveal screen opened from home: silhouettes, flashes, taps and the call back at the end.</summary>
-public sealed class GachaRevealTests : IDisposable
+public sealed class GachaRevealTests : MetaGameTest
 {
-    readonly TestEnvironment env = new();
-
-    public GachaRevealTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     [Fact]
     public void Three_drafted_wrestlers_are_revealed_one_by_one_with_their_flashes_and_the_opener_is_called_back_once()
     {

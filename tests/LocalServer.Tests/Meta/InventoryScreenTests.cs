@@ -14,23 +14,8 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 namespace LocalServer.Tests.Meta;
 
 /// <summary>The inventory opened from home against the local server: its panels, a gear piece sold and a belt equipped.</summary>
-public sealed class InventoryScreenTests : IDisposable
+public sealed class InventoryScreenTests : MetaGameTest
 {
-    readonly TestEnvironment env = new();
-
-    public InventoryScreenTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     static string Key(int id) => id.ToString(CultureInfo.InvariantCulture);
 
     [Fact]

@@ -8,24 +8,8 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 namespace LocalServer.Tests.Meta;
 
 /// <summary>A single wrestler's reveal opened from home: its prompt after three seconds and the tap back home.</summary>
-public sealed class WrestlerRevealTests : IDisposable
+public sealed class WrestlerRevealTests : MetaGameTest
 {
-    readonly TestEnvironment env = new();
-
-    public WrestlerRevealTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        WrestlerReveal.wrestler = null;
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     [Fact]
     public void The_reveal_shows_the_card_prompts_after_its_delay_and_a_tap_goes_back_home()
     {
@@ -44,5 +28,6 @@ public sealed class WrestlerRevealTests : IDisposable
         Assert.True(rig.StepUntil(() => reveal.tapToContinue.activeSelf, 400));
         reveal.OnCloseReveal();
         Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 600));
+        WrestlerReveal.wrestler = null;
     }
 }
