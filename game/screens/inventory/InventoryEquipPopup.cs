@@ -37,19 +37,7 @@ public sealed class InventoryEquipPopup : Dialog
     public Callback? onClose;
     public EquipCondition equipCondition;
 
-    public static InventoryEquipPopup? instance
-    {
-        get
-        {
-            if (ScreenManager.instance?.dialogManager is not { } dialogs)
-                return null;
-            if (dialogs.GetLoadedDialog<InventoryEquipPopup>(NAME) is { } made)
-                return made;
-            var popup = InventoryEquipPopupLayout.Build(dialogs.loadedDialogsContainer != null ? dialogs.loadedDialogsContainer.transform : dialogs.transform);
-            dialogs.AddLoadedDialog(NAME, popup);
-            return popup;
-        }
-    }
+    public static InventoryEquipPopup? instance => LoadedDialogs.Get(InventoryEquipPopup.NAME, InventoryEquipPopupLayout.Build);
 
     /// <summary>Opens the preview of a belt; gear has its own swap dialog, which is not part of this client yet.</summary>
     public static void ShowFor(IOwnableGoods? def, WrestlerCard wrestler, Callback? onClose, EquipOnAccept onAccept)

@@ -45,19 +45,7 @@ public sealed class InventoryInfoPopup : Dialog
     public BeltDef? beltDef;
 
     /// <summary>The one popup of the dialog manager, made on first use.</summary>
-    public static InventoryInfoPopup? instance
-    {
-        get
-        {
-            if (ScreenManager.instance?.dialogManager is not { } dialogs)
-                return null;
-            if (dialogs.GetLoadedDialog<InventoryInfoPopup>(NAME) is { } made)
-                return made;
-            var popup = InventoryInfoPopupLayout.Build(dialogs.loadedDialogsContainer != null ? dialogs.loadedDialogsContainer.transform : dialogs.transform);
-            dialogs.AddLoadedDialog(NAME, popup);
-            return popup;
-        }
-    }
+    public static InventoryInfoPopup? instance => LoadedDialogs.Get(InventoryInfoPopup.NAME, InventoryInfoPopupLayout.Build);
 
     /// <summary>Shows the view of the good's kind; nothing while the popup is open already or for none.</summary>
     public static void ShowFor(IOwnableGoods? def, Callback? onClose, Callback? onSellSuccess, bool fromInfocard)

@@ -20,19 +20,7 @@ public sealed class InventoryPopup : Dialog
     public static InventoryPopup? instance { get; private set; }
 
     /// <summary>The one popup of the dialog manager, made on first use.</summary>
-    public static InventoryPopup? Loaded
-    {
-        get
-        {
-            if (ScreenManager.instance?.dialogManager is not { } dialogs)
-                return null;
-            if (dialogs.GetLoadedDialog<InventoryPopup>(NAME) is { } made)
-                return made;
-            var popup = InventoryPopupLayout.Build(dialogs.loadedDialogsContainer != null ? dialogs.loadedDialogsContainer.transform : dialogs.transform);
-            dialogs.AddLoadedDialog(NAME, popup);
-            return popup;
-        }
-    }
+    public static InventoryPopup? Loaded => LoadedDialogs.Get(InventoryPopup.NAME, InventoryPopupLayout.Build);
 
     /// <summary>Each show builds the list anew from what the player holds now.</summary>
     public void Show(InventoryCategory.Category preset, bool filterUnacquirable, WrestlerCard? selectWrestler, int selectedSlot, Callback? close)

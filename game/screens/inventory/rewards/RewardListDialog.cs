@@ -1,5 +1,6 @@
 using Engine;
 using RingFling.Data.Meta.Goods;
+using RingFling.Screens.Inventory;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Widgets;
@@ -15,19 +16,7 @@ public sealed class RewardListDialog : Dialog
     public Transform? content;
 
     /// <summary>The one dialog of the dialog manager, made on first use.</summary>
-    public static RewardListDialog? instance
-    {
-        get
-        {
-            if (ScreenManager.instance?.dialogManager is not { } dialogs)
-                return null;
-            if (dialogs.GetLoadedDialog<RewardListDialog>(NAME) is { } made)
-                return made;
-            var dialog = RewardListDialogLayout.Build(dialogs.loadedDialogsContainer != null ? dialogs.loadedDialogsContainer.transform : dialogs.transform);
-            dialogs.AddLoadedDialog(NAME, dialog);
-            return dialog;
-        }
-    }
+    public static RewardListDialog? instance => LoadedDialogs.Get(RewardListDialog.NAME, RewardListDialogLayout.Build);
 
     public void Show(List<ItemSetDef> rewards, Callback? onBack)
     {
