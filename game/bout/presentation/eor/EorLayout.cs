@@ -148,9 +148,9 @@ public static class EorLayout
         p.rankBar = Bar(r, "RankBar", new Vector2(175f, -15f), new Vector2(390f, 20f), Gold);
         var dialog = PanelBox(root, "RankUpDialog", new Vector2(0f, 20f), new Vector2(420f, 200f));
         var d = dialog.gameObject.AddComponent<RankUpDialog>();
-        d.title = Label(dialog, "Title", 30f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, 50f), new Vector2(400f, 40f));
-        d.reward = Label(dialog, "Reward", 24f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, 5f), new Vector2(400f, 36f));
-        Place(MakeButton(dialog, "Accept", "ok", Vector2.Zero, d.Accept).GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(180f, 50f));
+        d.rankValue = Label(dialog, "Title", 30f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, 50f), new Vector2(400f, 40f));
+        d.rewardDescription = Label(dialog, "Reward", 24f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, 5f), new Vector2(400f, 36f));
+        Place(MakeButton(dialog, "Accept", "ok", Vector2.Zero, d.OnAccept).GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(180f, 50f));
         dialog.gameObject.SetActive(false);
         p.rankupDialog = d;
         return p;

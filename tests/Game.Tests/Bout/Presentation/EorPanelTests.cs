@@ -139,7 +139,7 @@ public class EorPanelTests
             Assert.Equal(1f, Time.timeScale);
             f.host.RunFrame(0.5f);
             Assert.False(PastPlayer());
-            dialog.Accept();
+            dialog.OnAccept();
         }
         Assert.True(f.StepUntil(PastPlayer, 10f));
         Assert.False(dialog.isShowing);
