@@ -41,6 +41,8 @@ public static class AppScenes
         .. MetaGameScene.Scenes(),
         .. CareWalk.Scenes(),
         .. InfoCardScenes.Scenes(),
+        .. InventoryScene.Scenes(),
+        .. GachaRevealScene.Scenes(),
         (BoutScene.HazardsName, BoutScene.BuildHazards),
         (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
         (BoutScene.BlastName, BoutScene.BuildBlast),

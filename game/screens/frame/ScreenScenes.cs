@@ -4,6 +4,7 @@ using RingFling.Meta;
 using RingFling.Screens.Home.Backstage;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Inventory;
 using RingFling.Screens.Wrestlers.Encyclopedia;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.InfoCard;
@@ -52,6 +53,9 @@ public static class ScreenScenes
         Resources.Register(PromotionDialog.NAME, () => ProgressionLayouts.BuildPromotionDialog().gameObject);
         Resources.Register(ChoiceListDialog.NAME, () => ChoiceListDialogLayout.Build().gameObject);
         Resources.Register(ShardsDialog.NAME, () => ProgressionLayouts.BuildShardsDialog().gameObject);
+        SceneManager.Register(ScreenManager.TabScene(TabInventory.ID), _ => TabInventoryLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Inventory.Rewards.GachaStinger.ID), _ => Inventory.Rewards.GachaStingerLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Inventory.Rewards.WrestlerReveal.ID), _ => Inventory.Rewards.WrestlerRevealLayout.Build());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         MetaGameBoot.RegisterArena();

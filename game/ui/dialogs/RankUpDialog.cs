@@ -1,15 +1,19 @@
 using Engine;
+using Engine.UI;
 using RingFling.UI.Text;
 
 namespace RingFling.UI.Dialogs;
 
-/// <summary>The dialog that announces a new player rank and its reward: gold, or wrestler slots (the locker form).</summary>
-public sealed class RankUpDialog : Component
+/// <summary>The popup that announces a new player rank and its reward: gold, or wrestler slots (the locker form).</summary>
+public sealed class RankUpDialog : PopupDialog
 {
-    public LocText? title;
-    public LocText? reward;
+    public LocText? rankValue;
+    public LocText? rewardDescription;
+    public Image? rewardIcon;
+    public Sprite? goldIcon, lockerIcon;
 
-    Action? onAccept;
+    /// <summary>The dialog while it is shown.</summary>
+    public static RankUpDialog? instance { get; private set; }
 
     public int rank { get; private set; }
 
@@ -17,25 +21,35 @@ public sealed class RankUpDialog : Component
 
     public int amount { get; private set; }
 
-    public bool isShowing => gameObject.activeSelf;
+    public override string AnalyticsName => "rankupdialog";
 
-    public void Show(int newRank, bool isGold, int amount, Action onAccept)
+    /// <summary>Accepting and declining both close the popup and hand control back once.</summary>
+    public void Show(int newRank, bool isGoldReward, int rewardAmount, Callback onAccept)
     {
-        rank = newRank;
-        this.isGold = isGold;
-        this.amount = amount;
-        this.onAccept = onAccept;
-        title?.Set("rankupdialogtitle", "0", newRank);
-        reward?.Set(isGold ? "rankupgoldreward" : "rankupslotsreward", "0", amount);
-        gameObject.SetActive(true);
+        (rank, isGold, amount) = (newRank, isGoldReward, rewardAmount);
+        void Close()
+        {
+            Hide();
+            onAccept();
+        }
+        Show(null, null, Close, Close);
+        instance = this;
+        rankValue?.Set("playerrankupvalue", "0", newRank);
+        rewardDescription?.Set("playerrankupdescription", "0", rewardAmount, "1", isGoldReward ? "gold" : "locker");
+        if (rewardIcon != null)
+            rewardIcon.sprite = isGoldReward ? goldIcon : lockerIcon;
     }
 
-    /// <summary>The accept button: hides the dialog and hands control back once.</summary>
-    public void Accept()
+    public override void Hide()
     {
-        gameObject.SetActive(false);
-        var accept = onAccept;
-        onAccept = null;
-        accept?.Invoke();
+        if (ReferenceEquals(instance, this))
+            instance = null;
+        base.Hide();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this))
+            instance = null;
     }
 }

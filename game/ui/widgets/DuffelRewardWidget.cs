@@ -5,8 +5,8 @@ using RingFling.UI.Text;
 
 namespace RingFling.UI.Widgets;
 
-/// <summary>A reward of one or more item sets: the first one's goods, and how many sets come with it.</summary>
-public sealed class DuffelRewardWidget : Component
+/// <summary>A reward of one or more item sets: the first one's goods, and how many sets come with it; it flies and explains as its tile does.</summary>
+public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, TooltipHelper.ITooltipShower
 {
     public DropReward? slot;
     public LocText? countText;
@@ -20,4 +20,12 @@ public sealed class DuffelRewardWidget : Component
         countText?.gameObject.SetActive(count > 1);
         countText?.SetNoTrans("+" + (count - 1).ToString(CultureInfo.InvariantCulture));
     }
+
+    public void AcceptReward(Transform parentTo) => slot?.AcceptReward(parentTo);
+
+    public GameObject GetWidgetObject() => gameObject;
+
+    public void ShowTooltip() => slot?.ShowTooltip();
+
+    public void HideTooltip() => slot?.HideTooltip();
 }

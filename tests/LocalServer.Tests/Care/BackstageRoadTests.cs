@@ -78,14 +78,14 @@ public sealed class BackstageRoadTests : IDisposable
         var results = Await<TabGachaResults>();
         var drawn = results.Context!.gachaedWrestlers.Single();
         Assert.Equal([false, true, false, false, false], results.wrestlerContainers.Select(c => c.gameObject.activeSelf));
-        Assert.Same(drawn.wrestler.def, results.wrestlerContainers[1].shownDef);
+        Assert.Same(drawn.wrestler.def, results.wrestlerContainers[1].selectedWrestlerDef);
         Assert.Equal(200, profile.cash);
         Assert.Equal(200, User().GetInt("profile", "cash"));
         Assert.Equal(drawn.wrestler.def.intId, User().GetInt("w_" + drawn.wrestler.id, "def"));
         // The rookie draft is the new players' own: it offers no draw again.
         Assert.False(results.repeatDraftContainer!.draftRepeatButton!.activeSelf);
 
-        results.wrestlerContainers[1].OnPressed();
+        results.wrestlerContainers[1].OnPress();
         Await<InfoCardTabController>();
         Assert.Same(drawn.wrestler, MetaGame.inspectingWrestler);
         Assert.Equal([drawn.wrestler], InfoCardTabController.wrestlers!);

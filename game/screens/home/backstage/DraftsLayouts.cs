@@ -114,7 +114,7 @@ public static class DraftsLayouts
         go.AddComponent<Button>();
         var container = go.AddComponent<WrestlerContainer>();
         container.BindPress();
-        container.portrait = new PanelNode("Portrait", Color.white) { anchor = Anchors.Top, position = new Vector2(0f, -85f), size = new Vector2(150f, 150f), raycastTarget = false }.Build(go.transform).GetComponent<Image>();
+        container.avatar = new PanelNode("Portrait", Color.white) { anchor = Anchors.Top, position = new Vector2(0f, -85f), size = new Vector2(150f, 150f), raycastTarget = false }.Build(go.transform).GetComponent<Image>();
         container.wrestlerName = new LabelNode<LocText>("Name", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 62f), size = new Vector2(190f, 34f), fontSize = 22f, color = CodeLayout.Gold }.Build(go.transform).GetComponent<LocText>();
         var stars = new RectNode("Stars") { anchor = Anchors.Bottom, position = new Vector2(0f, 28f), size = new Vector2(190f, 26f) }.Build(go.transform);
         container.stars = TabLayout.Stars(stars, 22f);

@@ -75,6 +75,12 @@ public sealed class Home : TabWithContext<Home.Ctxt>
         TransitionTo(new Backstage.TabBackstage.Ctxt());
     }
 
+    public void OnInventory()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        TransitionTo(new Inventory.TabInventory.Ctxt());
+    }
+
     /// <summary>The back key at home: whether to quit.</summary>
     public void OnBack()
     {

@@ -24,6 +24,7 @@ public static class HomeLayout
             },
             new ButtonNode("Roster", "homeroster", tab.OnRoster) { anchor = Anchors.Center, position = new Vector2(0f, -90f), size = new Vector2(360f, 74f), fontSize = 30f },
             new ButtonNode("Backstage", "homebackstage", tab.OnBackstage) { anchor = Anchors.Center, position = new Vector2(0f, -180f), size = new Vector2(360f, 74f), fontSize = 30f },
+            new ButtonNode("Inventory", "homeinventory", tab.OnInventory) { anchor = Anchors.Center, position = new Vector2(0f, -270f), size = new Vector2(360f, 74f), fontSize = 30f },
         ]).Build(root.transform);
         return tab;
     }

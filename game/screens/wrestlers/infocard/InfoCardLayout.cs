@@ -80,7 +80,7 @@ public static class InfoCardLayout
                 with = go =>
                 {
                     var container = go.AddComponent<WrestlerContainer>();
-                    container.portrait = go.GetComponent<Image>();
+                    container.avatar = go.GetComponent<Image>();
                     element.wrestlerContainer = container;
                 },
             },

@@ -40,7 +40,7 @@ public static class TrainingSlotsLayout
                     with = g => wire.Add(s =>
                     {
                         var container = g.AddComponent<WrestlerContainer>();
-                        container.portrait = g.GetComponent<Image>();
+                        container.avatar = g.GetComponent<Image>();
                         var name = new LabelNode<LocText>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -18f), size = new Vector2(124f, 30f), fontSize = 17f }.Build(g.transform);
                         container.wrestlerName = name.GetComponent<LocText>();
                         s.wrestlerContainer = container;

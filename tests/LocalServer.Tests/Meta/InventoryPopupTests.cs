@@ -1,0 +1,51 @@
+using System.Globalization;
+using Engine;
+using Ko8;
+using LocalServer.Bouts;
+using RingFling.Meta;
+using RingFling.Screens.Inventory;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>The inventory popup that picks a belt for one wrestler, against the local server.</summary>
+public sealed class InventoryPopupTests : MetaGameTest
+{
+    [Fact]
+    public void A_belt_picked_in_the_popup_is_worn_after_its_preview_the_list_is_built_anew_and_back_closes_once()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var belt = MetaGame.meta!.belts.Values.First(b => !b.isVirtual);
+        rig.server.ChangeUser(Dataset.userUniqueId, u => new ServerPlayer(u).AddOwned(ServerPlayer.BELTS, belt.id, 2));
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.belts.GetValueOrDefault(belt.id) == 2, 300));
+        var card = MetaGame.playerProfile!.wrestlers.First(w => !w.def.isCoach);
+        int closes = 0;
+        var popup = InventoryPopup.Loaded!;
+        popup.Show(InventoryCategory.Category.Belt, false, card, -1, () => closes++);
+        popup.Show(InventoryCategory.Category.Belt, false, card, -1, () => closes++);
+        Assert.Same(popup, InventoryPopup.instance);
+        Assert.Equal(1, popup.container!.transform.childCount);
+        Assert.True(rig.StepUntil(() => Tile() != null, 60));
+
+        Tile()!.button!.onClick.Invoke();
+        var preview = InventoryEquipPopup.instance!;
+        Assert.True(preview.gameObject.activeSelf);
+        preview.equipButton!.onClick.Invoke();
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile.belts.GetValueOrDefault(belt.id) == 1 && !ScreenManager.blockAll, 300));
+        var worn = rig.Player().user.GetIntDict(ServerPlayer.CardSection(card.id), "beltm");
+        Assert.Equal(1, worn.GetValueOrDefault(belt.id.ToString(CultureInfo.InvariantCulture)));
+        // The equip opens the popup anew on the belts that are left, without the old close callback.
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.Equal(0, closes);
+
+        popup.Show(InventoryCategory.Category.Belt, false, card, -1, () => closes++);
+        popup.OnBackButtonPressed();
+        Assert.Null(InventoryPopup.instance);
+        Assert.Equal(1, closes);
+
+        InventoryItem? Tile() => EngineObject.FindObjectsOfType<InventoryItem>().FirstOrDefault(i => ReferenceEquals(i.currentDef, belt) && i.isActiveAndEnabled);
+    }
+}
