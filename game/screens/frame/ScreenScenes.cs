@@ -3,6 +3,8 @@ using RingFling.Bout.Presentation.Eor;
 using RingFling.Meta;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Inventory.Rewards;
+using RingFling.Screens.Inventory.Settings;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
@@ -29,6 +31,8 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(LevelOverview.ID), _ => LevelOverviewLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(SquadSelection.ID), _ => SquadSelectionLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(PickWrestler.ID), _ => PickWrestlerLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(RewardInbox.ID), _ => RewardInboxLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Settings.ID), _ => SettingsLayout.Build());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         MetaGameBoot.RegisterArena();

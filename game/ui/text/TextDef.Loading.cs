@@ -21,7 +21,7 @@ public sealed partial class TextDef
     /// <summary>The areas of a language's sheets, read in this order after the global texts.</summary>
     public static readonly IReadOnlyList<string> AREA_SHEETS =
     [
-        "abilities", "belts", "bouts", "hints", "houseads", "challenges", "consumables", "duffelbags", "gacha", "gear",
+        "abilities", "belts", "bouts", "hints", "houseads", "challenges", "consumables", "duffelbags", "gacha", "gear", "inventory",
         "locks", "matches", "pvpseasons", "server", "skus", "stables", "story", "texts", "variants", "wrestlers",
     ];
 

@@ -69,6 +69,16 @@ public sealed class Home : TabWithContext<Home.Ctxt>
         PickWrestler.ShowGymWrestlerList(null, true);
     }
 
+    public void OnInbox() => Open(new Inventory.Rewards.RewardInbox.Ctxt());
+
+    public void OnSettings() => Open(new Inventory.Settings.Settings.Ctxt());
+
+    void Open(TabContext context)
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        TransitionTo(context);
+    }
+
     /// <summary>The back key at home: whether to quit.</summary>
     public void OnBack()
     {

@@ -1,0 +1,153 @@
+using Engine;
+using Ko8;
+using LocalServer.Bouts;
+using RingFling.Meta;
+using RingFling.Screens.Home.Hub;
+using RingFling.Screens.Inventory.Rewards;
+using RingFling.Screens.Inventory.Settings;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>The inbox and the settings from home, against the local server: a claimed message, promo codes, a volume kept.</summary>
+public sealed class InboxAndSettingsTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+
+    public InboxAndSettingsTests()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        env.Dispose();
+    }
+
+    static ScreenRig AtHome(HeadlessHost host, TestEnvironment env)
+    {
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<Home>() != null && !ScreenManager.blockAll, 3000));
+        return rig;
+    }
+
+    static T Open<T>(ScreenRig rig, Action<Home> press) where T : TabBase
+    {
+        press(rig.Current<Home>()!);
+        Assert.True(rig.StepUntil(() => rig.Current<T>() != null && !ScreenManager.blockAll, 600), "the tab did not open");
+        return rig.Current<T>()!;
+    }
+
+    [Fact]
+    public void The_welcome_message_is_claimed_once_for_its_goods_and_leaves_the_list()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        var profile = MetaGame.playerProfile!;
+        (int gold, int cash) = (profile.gold, profile.cash);
+
+        var inbox = Open<RewardInbox>(rig, h => h.OnInbox());
+        var row = Assert.Single(inbox.rows);
+        Assert.Equal("claim", row.claimButtontext!.key);
+        Assert.Equal(2, row.rewardItems.Count);
+
+        row.OnClaim();
+        Assert.False(row.claimButton!.interactable);
+        Assert.Equal(1, inbox.suspendRefresh);
+        Assert.True(rig.StepUntil(() => inbox.suspendRefresh == 0 && inbox.rows.Count == 0, 300));
+        Assert.Equal((gold + 20, cash + 200), (profile.gold, profile.cash));
+        Assert.Equal((gold + 20, cash + 200), (rig.Player().Currency("gold"), rig.Player().Currency("cash")));
+        Assert.True(inbox.emptyBoxMessage!.activeSelf);
+
+        // The server refuses a second claim of the same message and pays nothing.
+        bool? failed = null;
+        MetaGame.meta!.metaServer!.ClaimInboxRewards(1, f => failed = f);
+        Assert.True(rig.StepUntil(() => failed != null, 300));
+        Assert.True(failed);
+        Assert.Equal(gold + 20, rig.Player().Currency("gold"));
+
+        ScreenManager.instance!.OnBackButton();
+        Assert.True(rig.StepUntil(() => rig.Current<Home>() != null && !ScreenManager.blockAll, 600));
+    }
+
+    [Fact]
+    public void A_listed_message_is_marked_seen_and_an_expired_claim_shows_the_expired_popup()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        var inbox = Open<RewardInbox>(rig, h => h.OnInbox());
+        var row = Assert.Single(inbox.rows);
+        Assert.True(row.messageDef!.seenOnThisClient);
+        rig.server.ChangeUser(Dataset.userUniqueId, u => u.Set("message_1", "tots", 1L, false));
+
+        row.OnClaim();
+        var popup = ScreenManager.instance!.dialogManager!.popupDialog!;
+        Assert.True(rig.StepUntil(() => popup.isShowing, 300));
+        Assert.Equal("messageexpiredpopuptitle", popup.titleText!.key);
+        Assert.Equal(0, inbox.suspendRefresh);
+    }
+
+    [Fact]
+    public void A_promo_code_is_redeemed_once_and_refused_the_second_time()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        var settings = Open<Settings>(rig, h => h.OnSettings());
+        var dialogs = ScreenManager.instance!.dialogManager!;
+        int cash = MetaGame.playerProfile!.cash;
+
+        string Redeem(string code)
+        {
+            settings.OpenPromoCodeDialog();
+            var input = dialogs.inputDialog!;
+            Assert.True(input.isShowing);
+            input.input!.text = code;
+            input.OnAccept();
+            Assert.True(rig.StepUntil(() => !settings.waitingForCodeRedeemResponse && dialogs.popupDialog!.isShowing, 300));
+            var key = dialogs.popupDialog!.message!.key;
+            dialogs.popupDialog.OnAccept();
+            rig.StepUntil(() => false, 30);
+            return key;
+        }
+
+        Assert.Equal("codeok", Redeem("ringside-welcome"));
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile.cash == cash + 500, 300));
+        Assert.Equal("codeused", Redeem("RINGSIDE-WELCOME"));
+        Assert.Equal(cash + 500, rig.Player().Currency("cash"));
+
+        // A code with a space never reaches the server: the dialog stays with its error.
+        settings.OpenPromoCodeDialog();
+        dialogs.inputDialog!.input!.text = "no spaces";
+        dialogs.inputDialog.OnAccept();
+        Assert.False(settings.waitingForCodeRedeemResponse);
+        Assert.True(dialogs.inputDialog.isShowing);
+        Assert.Equal("promocodeinputerror", dialogs.inputDialog.errorMessage!.key);
+    }
+
+    [Fact]
+    public void A_volume_moved_in_the_settings_is_stored_when_the_screen_is_left_and_read_again_at_the_next_start()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        var settings = Open<Settings>(rig, h => h.OnSettings());
+        settings.musicSlider!.value = 0.5f;
+        Assert.Equal("50 %", settings.musicValue!.textComponent!.text.Replace("%", " %", StringComparison.Ordinal).Replace("  ", " ", StringComparison.Ordinal));
+        settings.soundSlider!.value = 0.005f;
+        Assert.Equal("off", settings.soundValue!.key);
+        settings.ToggleAutoSkip();
+        Assert.Equal("autoskipstoriesoff", settings.autoSkipLabel!.key);
+
+        ScreenManager.instance!.OnBackButton();
+        Assert.True(rig.StepUntil(() => rig.Current<Home>() != null && !ScreenManager.blockAll, 600));
+        Assert.Equal(0.45f, StoredSettings.GetFloat("musicvol", 0f), 3);
+        Assert.Equal(1, StoredSettings.GetInt("autoskip", 0));
+
+        GameSettings.instance.musicVolume = 0f;
+        GameSettings.instance.Load();
+        Assert.Equal(0.5f, GameSettings.instance.DisplayMusicVolume, 3);
+    }
+}
