@@ -71,6 +71,8 @@ public sealed class Home : TabWithContext<Home.Ctxt>
 
     public void OnInbox() => Open(new Inventory.Rewards.RewardInbox.Ctxt());
 
+    public void OnDailyReward() => Open(new Inventory.Rewards.TabDailyReward.Ctxt());
+
     public void OnSettings() => Open(new Inventory.Settings.Settings.Ctxt());
 
     void Open(TabContext context)
