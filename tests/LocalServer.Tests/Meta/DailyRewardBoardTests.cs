@@ -30,10 +30,8 @@ public sealed class DailyRewardBoardTests : IDisposable
     {
         using var host = new HeadlessHost();
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
-        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<Home>() != null && !ScreenManager.blockAll, 3000));
-        rig.Current<Home>()!.OnDailyReward();
-        Assert.True(rig.StepUntil(() => rig.Current<TabDailyReward>() != null && !ScreenManager.blockAll, 600));
-        var board = rig.Current<TabDailyReward>()!;
+        rig.AwaitHome();
+        var board = rig.Open<TabDailyReward>(h => h.OnDailyReward());
         var profile = MetaGame.playerProfile!;
         // The tab asks the server for the picks its clock has earned.
         Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));

@@ -31,15 +31,8 @@ public sealed class InboxAndSettingsTests : IDisposable
     static ScreenRig AtHome(HeadlessHost host, TestEnvironment env)
     {
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
-        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<Home>() != null && !ScreenManager.blockAll, 3000));
+        rig.AwaitHome();
         return rig;
-    }
-
-    static T Open<T>(ScreenRig rig, Action<Home> press) where T : TabBase
-    {
-        press(rig.Current<Home>()!);
-        Assert.True(rig.StepUntil(() => rig.Current<T>() != null && !ScreenManager.blockAll, 600), "the tab did not open");
-        return rig.Current<T>()!;
     }
 
     [Fact]
@@ -50,7 +43,7 @@ public sealed class InboxAndSettingsTests : IDisposable
         var profile = MetaGame.playerProfile!;
         (int gold, int cash) = (profile.gold, profile.cash);
 
-        var inbox = Open<RewardInbox>(rig, h => h.OnInbox());
+        var inbox = rig.Open<RewardInbox>(h => h.OnInbox());
         var row = Assert.Single(inbox.rows);
         Assert.Equal("claim", row.claimButtontext!.key);
         Assert.Equal(2, row.rewardItems.Count);
@@ -70,8 +63,7 @@ public sealed class InboxAndSettingsTests : IDisposable
         Assert.True(failed);
         Assert.Equal(gold + 20, rig.Player().Currency("gold"));
 
-        ScreenManager.instance!.OnBackButton();
-        Assert.True(rig.StepUntil(() => rig.Current<Home>() != null && !ScreenManager.blockAll, 600));
+        rig.BackHome();
     }
 
     [Fact]
@@ -79,7 +71,7 @@ public sealed class InboxAndSettingsTests : IDisposable
     {
         using var host = new HeadlessHost();
         var rig = AtHome(host, env);
-        var inbox = Open<RewardInbox>(rig, h => h.OnInbox());
+        var inbox = rig.Open<RewardInbox>(h => h.OnInbox());
         var row = Assert.Single(inbox.rows);
         Assert.True(row.messageDef!.seenOnThisClient);
         rig.server.ChangeUser(Dataset.userUniqueId, u => u.Set("message_1", "tots", 1L, false));
@@ -96,7 +88,7 @@ public sealed class InboxAndSettingsTests : IDisposable
     {
         using var host = new HeadlessHost();
         var rig = AtHome(host, env);
-        var settings = Open<Settings>(rig, h => h.OnSettings());
+        var settings = rig.Open<Settings>(h => h.OnSettings());
         var dialogs = ScreenManager.instance!.dialogManager!;
         int cash = MetaGame.playerProfile!.cash;
 
@@ -133,7 +125,7 @@ public sealed class InboxAndSettingsTests : IDisposable
     {
         using var host = new HeadlessHost();
         var rig = AtHome(host, env);
-        var settings = Open<Settings>(rig, h => h.OnSettings());
+        var settings = rig.Open<Settings>(h => h.OnSettings());
         settings.musicSlider!.value = 0.5f;
         Assert.Equal("50 %", settings.musicValue!.textComponent!.text.Replace("%", " %", StringComparison.Ordinal).Replace("  ", " ", StringComparison.Ordinal));
         settings.soundSlider!.value = 0.005f;
@@ -141,8 +133,7 @@ public sealed class InboxAndSettingsTests : IDisposable
         settings.ToggleAutoSkip();
         Assert.Equal("autoskipstoriesoff", settings.autoSkipLabel!.key);
 
-        ScreenManager.instance!.OnBackButton();
-        Assert.True(rig.StepUntil(() => rig.Current<Home>() != null && !ScreenManager.blockAll, 600));
+        rig.BackHome();
         Assert.Equal(0.45f, StoredSettings.GetFloat("musicvol", 0f), 3);
         Assert.Equal(1, StoredSettings.GetInt("autoskip", 0));
 

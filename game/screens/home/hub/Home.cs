@@ -73,6 +73,8 @@ public sealed class Home : TabWithContext<Home.Ctxt>
 
     public void OnDailyReward() => Open(new Inventory.Rewards.TabDailyReward.Ctxt());
 
+    public void OnPassiveIncome() => Open(new Inventory.Rewards.PassiveIncomeTab.Ctxt());
+
     public void OnSettings() => Open(new Inventory.Settings.Settings.Ctxt());
 
     void Open(TabContext context)

@@ -25,6 +25,7 @@ public static class HomeLayout
             new ButtonNode("Roster", "homeroster", tab.OnRoster) { anchor = Anchors.Center, position = new Vector2(0f, -90f), size = new Vector2(360f, 74f), fontSize = 30f },
             new ButtonNode("Inbox", "homeinbox", tab.OnInbox) { anchor = Anchors.Bottom, position = new Vector2(-260f, 50f), size = new Vector2(240f, 64f), fontSize = 26f },
             new ButtonNode("DailyReward", "homedailyreward", tab.OnDailyReward) { anchor = Anchors.Bottom, position = new Vector2(0f, 50f), size = new Vector2(240f, 64f), fontSize = 26f },
+            new ButtonNode("PassiveIncome", "homepassiveincome", tab.OnPassiveIncome) { anchor = Anchors.Bottom, position = new Vector2(0f, 124f), size = new Vector2(240f, 64f), fontSize = 26f },
             new ButtonNode("Settings", "homesettings", tab.OnSettings) { anchor = Anchors.Bottom, position = new Vector2(260f, 50f), size = new Vector2(240f, 64f), fontSize = 26f },
         ]).Build(root.transform);
         return tab;
