@@ -37,6 +37,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(Settings.ID), _ => SettingsLayout.Build());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
+        Resources.Register(PromoRedeemDialog.NAME, () => PromoRedeemDialogLayout.Build().gameObject);
         MetaGameBoot.RegisterArena();
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
     }

@@ -121,6 +121,29 @@ public sealed class InboxAndSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_linked_code_is_claimed_through_its_dialog_and_the_link_is_forgotten_whatever_the_answer()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        var dialogs = ScreenManager.instance!.dialogManager!;
+        foreach (var (code, answer) in new[] { ("TURNBUCKLE-TOKENS", "codeok"), ("TURNBUCKLE-TOKENS", "codeused") })
+        {
+            StoredSettings.SetString(PromoRedeemDialog.PROMO_KEY, code);
+            dialogs.ShowPromoRedeemDialog(PromoRedeemDialog.PendingPromo, "");
+            var dialog = dialogs.GetLoadedDialog<PromoRedeemDialog>(PromoRedeemDialog.NAME)!;
+            Assert.Equal(code, dialog.codeText!.textComponent!.text);
+            dialog.OnClaimRewards();
+            dialog.OnClaimRewards();
+            Assert.True(rig.StepUntil(() => !dialog.waitingServerResponse && dialogs.popupDialog!.isShowing, 300));
+            Assert.Equal(answer, dialogs.popupDialog!.message!.key);
+            Assert.Equal("", PromoRedeemDialog.PendingPromo);
+            dialogs.popupDialog.OnAccept();
+            rig.StepUntil(() => false, 30);
+        }
+        Assert.Equal(3, MetaGame.playerProfile!.GetCurrency("token_quickwin"));
+    }
+
+    [Fact]
     public void A_volume_moved_in_the_settings_is_stored_when_the_screen_is_left_and_read_again_at_the_next_start()
     {
         using var host = new HeadlessHost();

@@ -51,6 +51,8 @@ public sealed class Home : TabWithContext<Home.Ctxt>
             championshipProgress?.Set("championshipprogress", "0",
                 TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "{0}-{1}", latest.matchId, latest.boutId)));
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+        if (ScreenManager.instance?.dialogManager is { } dialogs)
+            Inventory.Settings.PromoRedeemDialog.OfferPending(dialogs);
     }
 
     /// <summary>Every player has a squad of three awake wrestlers.</summary>
