@@ -37,6 +37,7 @@ public static class MetaSceneLayout
         screens.screenObjects = Child(go, "Screens", false);
         TitleBar(screens).Build(go.transform);
         screens.dialogManager = DialogManagerLayout.Build(go.transform);
+        Inventory.Settings.BlockingNoticesLayout.Replace(screens.dialogManager);
         DialogCurves(screens, go);
         go.AddComponent<UICommandExecuter>();
         Sounds(go.AddComponent<UIAudio>());

@@ -34,6 +34,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(RewardInbox.ID), _ => RewardInboxLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabDailyReward.ID), _ => TabDailyRewardLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(PassiveIncomeTab.ID), _ => PassiveIncomeLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Credits.ID), _ => CreditsLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Settings.ID), _ => SettingsLayout.Build());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);

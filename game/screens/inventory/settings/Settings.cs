@@ -128,5 +128,7 @@ public sealed class Settings : TabWithContext<Settings.Ctxt>
         });
     }
 
+    public void OpenCredits() => TransitionTo(new Credits.Ctxt());
+
     public void OpenLanguageDialog() => languageDialog?.gameObject.SetActive(true);
 }

@@ -40,6 +40,7 @@ public static class SettingsLayout
                     Switch("ArenaBots", "settingsarenabots", tab.OnToggleArenaBotsChanged, go => tab.arenaBotsTick = go, go => tab.arenaBotsGroup = go),
                     new ButtonNode("PromoCode", "settingspromocode", tab.OpenPromoCodeDialog) { size = new Vector2(380f, 56f), fontSize = 22f, with = go => tab.promoCodeButton = go },
                     new ButtonNode("Language", "settingslanguage", tab.OpenLanguageDialog) { size = new Vector2(380f, 56f), fontSize = 22f },
+                    new ButtonNode("Credits", "settingscredits", tab.OpenCredits) { size = new Vector2(380f, 56f), fontSize = 22f },
                 ],
             },
             new LabelNode<LocTextMPro>("Version", "") { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, size = new Vector2(400f, 28f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, bind = t => tab.versionLabel = t },
