@@ -23,7 +23,7 @@ public sealed class DailyRewardRules(ServerLoot loot, ServerEventPerks perks, Fu
     const string Wrestler = "wrestler";
 
     /// <summary>The bought picks' products, in the order their price rises through a day.</summary>
-    public static readonly string[] PURCHASE_SKUS = ["se.tarvo.qrw.dailypurchase", "se.tarvo.qrw.dailypurchase2", "se.tarvo.qrw.dailypurchase3"];
+    public static readonly IReadOnlyList<string> PURCHASE_SKUS = ["se.tarvo.qrw.dailypurchase", "se.tarvo.qrw.dailypurchase2", "se.tarvo.qrw.dailypurchase3"];
 
     /// <summary>The offers a board is drawn from: code and amount ("tablid_" codes pay their loot table).</summary>
     static readonly (string code, int amount)[] Pool =

@@ -40,6 +40,7 @@ public static class ScreenScenes
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         Resources.Register(PromoRedeemDialog.NAME, () => PromoRedeemDialogLayout.Build().gameObject);
         MetaGameBoot.RegisterArena();
+        MetaGameBoot.dressArena = match => ContinueGameDialogLayout.Build(match);
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
     }
 

@@ -27,7 +27,7 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
     public const string SKU_RESET = "se.tarvo.qrw.dailyreset";
     public const string WRESTLER_REVEAL_TAB = "wrestler_reveal";
     public const string LAST_REWARD_KEY = "lastdailyreward";
-    public static readonly string[] SKUS_DAILY_PURCHASE = ["se.tarvo.qrw.dailypurchase", "se.tarvo.qrw.dailypurchase2", "se.tarvo.qrw.dailypurchase3"];
+    public static readonly IReadOnlyList<string> SKUS_DAILY_PURCHASE = ["se.tarvo.qrw.dailypurchase", "se.tarvo.qrw.dailypurchase2", "se.tarvo.qrw.dailypurchase3"];
 
     const int Columns = 6;
     const float BoardRebuildDelay = 2f;

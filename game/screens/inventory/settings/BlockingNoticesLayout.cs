@@ -14,7 +14,7 @@ namespace RingFling.Screens.Inventory.Settings;
 /// </summary>
 public static class BlockingNoticesLayout
 {
-    public static readonly string[] NAMES = ["ConnectionError", "Maintenance", "ForceUpgrade", "GDPRPopup"];
+    public static readonly IReadOnlyList<string> NAMES = ["ConnectionError", "Maintenance", "ForceUpgrade", "GDPRPopup"];
 
     public static void Replace(DialogManager manager)
     {
