@@ -57,9 +57,9 @@ public sealed class DailyRewardRules(ServerLoot loot, ServerEventPerks perks, Fu
 
     public void MakeBoard(UserContext user, long seed)
     {
-        var picks = Enumerable.Range(0, BOARD_SIZE)
-            .Select(i => Pool[(int)((uint)StringEx.GetStableHashCode(user.uid + ":" + seed.ToString(CultureInfo.InvariantCulture) + ":" + i.ToString(CultureInfo.InvariantCulture)) % Pool.Length)])
-            .ToList();
+        // Seeded by the player and the board, so the same board comes out of the same draw again.
+        var draw = new Random(StringEx.GetStableHashCode(user.uid + ":" + seed.ToString(CultureInfo.InvariantCulture)));
+        var picks = Enumerable.Range(0, BOARD_SIZE).Select(_ => Pool[draw.Next(Pool.Length)]).ToList();
         user.Set(P, "rwdb", picks.Select(p => p.code).ToList(), true);
         user.Set(P, "rwda", picks.Select(p => p.amount).ToList(), true);
         user.Set(P, "rwdt", Enumerable.Repeat(0, BOARD_SIZE).ToList(), true);

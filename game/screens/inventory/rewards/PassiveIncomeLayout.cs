@@ -34,9 +34,9 @@ public static class PassiveIncomeLayout
             [
                 Text("Title", new Vector2(20f, -10f), new Vector2(420f, 34f), 26f, t => b.title = t),
                 Text("Descr", new Vector2(20f, -46f), new Vector2(420f, 50f), 18f, t => b.descr = t),
-                Text("EarnSum", new Vector2(460f, -10f), new Vector2(200f, 30f), 22f, t => b.earnSum = t),
-                Text("EarnIcon", new Vector2(660f, -10f), new Vector2(80f, 30f), 18f, t => b.earnIcon = t),
-                Text("EarnProfit", new Vector2(460f, -42f), new Vector2(200f, 26f), 18f, t => b.earnProfit = t),
+                Text("EarnSum", new Vector2(440f, -10f), new Vector2(170f, 30f), 22f, t => b.earnSum = t),
+                Text("EarnIcon", new Vector2(440f, -70f), new Vector2(170f, 24f), 16f, t => b.earnIcon = t),
+                Text("EarnProfit", new Vector2(440f, -42f), new Vector2(170f, 26f), 18f, t => b.earnProfit = t),
                 Text("Time1", new Vector2(20f, -100f), new Vector2(130f, 26f), 18f, t => b.time1Finish = t),
                 Text("Time2", new Vector2(150f, -100f), new Vector2(130f, 26f), 18f, t => b.time2Finish = t),
                 Text("Time3", new Vector2(280f, -100f), new Vector2(130f, 26f), 18f, t => b.time3Finish = t),
@@ -57,10 +57,10 @@ public static class PassiveIncomeLayout
                 },
                 new RectNode("InProgress")
                 {
-                    anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, 0f), size = new Vector2(620f, 130f), active = false, with = go => b.contentInProgress = go,
+                    anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, 0f), size = new Vector2(PassiveIncomeButton.PROGRESS_WIDTH, 130f), active = false, with = go => b.contentInProgress = go,
                     children =
                     [
-                        Text("TimeLeft", new Vector2(0f, 0f), new Vector2(360f, 30f), 22f, t => b.timeLeftText = t),
+                        Text("TimeLeft", new Vector2(0f, 0f), new Vector2(380f, 30f), 22f, t => b.timeLeftText = t),
                         Text("Goal", new Vector2(0f, -34f), new Vector2(360f, 26f), 18f, t => b.goalText = t),
                         new PanelNode("Bar", CodeLayout.Slot)
                         {

@@ -227,10 +227,14 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
         if (below && !updatingDailyRewards && left <= 0)
         {
             updatingDailyRewards = true;
-            meta.UpdateDailyReward(_ =>
+            // A refill may bring a new day's board with it: the board is dealt again from the profile. The request
+            // counts as in flight until then, so the rebuild sends no second one.
+            meta.UpdateDailyReward(ok =>
             {
-                updatingDailyRewards = false;
+                if (this && ok)
+                    BuildBoard();
                 RefreshPrice();
+                updatingDailyRewards = false;
             });
         }
     }

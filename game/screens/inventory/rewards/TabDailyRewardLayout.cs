@@ -16,11 +16,13 @@ public static class TabDailyRewardLayout
     {
         var root = TabLayout.Root(TabDailyReward.ID, "dailyrewardtitle", out _);
         var tab = root.AddComponent<TabDailyReward>();
+        // The board beside the counters on a wide screen, below them on a tall one.
+        bool tall = CanvasNode.portrait;
         TabLayout.Body(
         [
             new RectNode("Board")
             {
-                anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(6 * (Tile + 6f), 7 * (Tile + 6f)),
+                anchor = tall ? Anchors.Bottom : Anchors.Left, pivot = tall ? new Vector2(0.5f, 0f) : new Vector2(0f, 0.5f), size = new Vector2(6 * (Tile + 6f), 7 * (Tile + 6f)),
                 with = go =>
                 {
                     var grid = go.AddComponent<GridLayout>();
@@ -33,7 +35,7 @@ public static class TabDailyRewardLayout
             },
             new StackNode("Side")
             {
-                anchorMin = new Vector2(0.5f, 0f), anchorMax = Vector2.One, childAlignment = TextAnchor.UpperCenter, spacing = 8f,
+                anchorMin = tall ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 0f), anchorMax = Vector2.One, childAlignment = TextAnchor.UpperCenter, spacing = 8f,
                 children =
                 [
                     Line("FreeLeft", 26f, CodeLayout.Gold, t => tab.freeLeft = t),

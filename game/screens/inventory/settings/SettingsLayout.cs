@@ -17,11 +17,13 @@ public static class SettingsLayout
     {
         var root = TabLayout.Root(Settings.ID, "settingstitle", out _);
         var tab = root.AddComponent<Settings>();
+        // Side by side on a wide screen; on a tall one the volumes go above the entries.
+        bool tall = CanvasNode.portrait;
         TabLayout.Body(
         [
             new RectNode("Volumes")
             {
-                anchorMin = Vector2.Zero, anchorMax = new Vector2(0.5f, 1f), pivot = new Vector2(0f, 0.5f),
+                anchorMin = tall ? new Vector2(0f, 0.72f) : Vector2.Zero, anchorMax = tall ? Vector2.One : new Vector2(0.5f, 1f),
                 with = go =>
                 {
                     var panel = go.GetComponent<UIRect>()!;
@@ -32,7 +34,7 @@ public static class SettingsLayout
             },
             new StackNode("Entries")
             {
-                anchorMin = new Vector2(0.5f, 0f), anchorMax = Vector2.One, childAlignment = TextAnchor.UpperCenter, spacing = 10f,
+                anchorMin = tall ? Vector2.Zero : new Vector2(0.5f, 0f), anchorMax = tall ? new Vector2(1f, 0.72f) : Vector2.One, childAlignment = TextAnchor.UpperCenter, spacing = 10f,
                 children =
                 [
                     new ButtonNode("AutoSkip", "autoskipstorieson", tab.ToggleAutoSkip) { size = new Vector2(380f, 56f), fontSize = 22f, label = t => tab.autoSkipLabel = t },
