@@ -110,7 +110,12 @@ public sealed class HomeErrandScene : Component
                 settings.OpenCredits();
                 return true;
             case Errand.PromoCode when Tab<Settings>() is { } settings && ScreenManager.instance?.dialogManager?.inputDialog is { } input:
-                settings.OpenPromoCodeDialog();
+                // The code is typed once the dialog is up, as a player would.
+                if (!input.isShowing)
+                {
+                    settings.OpenPromoCodeDialog();
+                    return false;
+                }
                 input.input!.text = "RINGSIDE-WELCOME";
                 input.OnAccept();
                 return true;

@@ -48,7 +48,11 @@ public sealed class PassiveIncomeTab : TabWithContext<PassiveIncomeTab.Ctxt>
                 buttons.Add(button);
             }
         }
-        ScreenManager.instance?.SetRightButtonCallback(() => { }, TextDef.Card("fans", "0", 0).Text, false, true);
+        if (ScreenManager.instance is { } screens)
+        {
+            screens.SetRightButtonCallback(() => { }, "fans", false, true);
+            screens.rightButtonText?.Set("fans", "0", 0);
+        }
     }
 
     protected override void OnDisable()

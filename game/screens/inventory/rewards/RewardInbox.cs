@@ -38,7 +38,8 @@ public sealed class RewardInbox : TabWithContext<RewardInbox.Ctxt>
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
-        ScreenManager.instance?.dialogManager?.HideDefaultDialog();
+        if (ScreenManager.instance?.dialogManager is { popupDialog.isShowing: true } dialogs)
+            dialogs.HideDefaultDialog();
         if (MetaGame.playerProfile is { } profile)
             profile.messageNeedsRefresh = true;
         Refresh();

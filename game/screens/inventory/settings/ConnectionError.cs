@@ -2,7 +2,8 @@ namespace RingFling.Screens.Inventory.Settings;
 
 /// <summary>
 /// The connection to the game server is lost while an action waits for it. The notice neither retries nor quits:
-/// the messenger reconnects by itself and the waiting action takes the notice away when it completes.
+/// the messenger reconnects by itself and the waiting action takes the notice away when it completes. A lost
+/// connection is an expected state, so its coming and going is logged as information.
 /// </summary>
 public sealed class ConnectionError : BlockingNotice
 {
@@ -14,12 +15,12 @@ public sealed class ConnectionError : BlockingNotice
     {
         base.OnEnable();
         ShowPopupAfter(POPUP_SECONDS);
-        Ko8.Debug.LogWarningf("ConnectionError enable: this={0}", this);
+        Ko8.Debug.Infof("ConnectionError enable: this={0}", this);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        Ko8.Debug.LogWarningf("ConnectionError disable: this={0}", this);
+        Ko8.Debug.Infof("ConnectionError disable: this={0}", this);
     }
 }
