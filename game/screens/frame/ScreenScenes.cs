@@ -39,6 +39,8 @@ public static class ScreenScenes
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         Resources.Register(PromoRedeemDialog.NAME, () => PromoRedeemDialogLayout.Build().gameObject);
+        Resources.Register(DeleteProfileDialog.NAME, () => DeleteProfileDialogsLayout.Explanation().gameObject);
+        Resources.Register(DeleteProfileConfirmDialog.NAME, () => DeleteProfileDialogsLayout.Confirmation().gameObject);
         MetaGameBoot.RegisterArena();
         MetaGameBoot.dressArena = match => ContinueGameDialogLayout.Build(match);
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());

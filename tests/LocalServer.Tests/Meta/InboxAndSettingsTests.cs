@@ -144,6 +144,37 @@ public sealed class InboxAndSettingsTests : IDisposable
     }
 
     [Fact]
+    public void Deleting_the_profile_asks_twice_and_its_delete_button_waits_for_every_confirmation()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        var settings = rig.Open<Settings>(h => h.OnSettings());
+        var dialogs = ScreenManager.instance!.dialogManager!;
+        settings.OnDeleteProfile();
+        var first = dialogs.GetLoadedDialog<DeleteProfileDialog>(DeleteProfileDialog.NAME)!;
+        Assert.True(first.gameObject.activeSelf);
+        first.DeleteButtonPressed();
+        rig.StepUntil(() => false, 30);
+        var confirm = dialogs.GetLoadedDialog<DeleteProfileConfirmDialog>(DeleteProfileConfirmDialog.NAME)!;
+        Assert.True(confirm.gameObject.activeSelf && !first.gameObject.activeSelf);
+        Assert.Equal(3, confirm.confirmations.Count);
+        Assert.False(confirm.deleteButton!.interactable);
+        foreach (var toggle in confirm.confirmations)
+            toggle.isOn = true;
+        Assert.True(confirm.deleteButton.interactable);
+        confirm.confirmations[1].isOn = false;
+        Assert.False(confirm.deleteButton.interactable);
+        confirm.confirmations[1].isOn = true;
+
+        confirm.DeleteButtonPressed();
+        confirm.DeleteButtonPressed();
+        Assert.True(rig.StepUntil(() => dialogs.popupDialog!.isShowing, 300));
+        Assert.Equal("profiledeletesuccess", dialogs.popupDialog!.message!.key);
+        Assert.True(confirm.deleting);
+        Assert.False(ScreenManager.blockAll);
+    }
+
+    [Fact]
     public void A_volume_moved_in_the_settings_is_stored_when_the_screen_is_left_and_read_again_at_the_next_start()
     {
         using var host = new HeadlessHost();

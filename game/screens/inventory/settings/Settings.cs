@@ -15,7 +15,7 @@ namespace RingFling.Screens.Inventory.Settings;
 /// game settings (the bout's pause menu reads the same), the promotion codes and the language. What is changed here
 /// is stored when the screen is left.
 /// </summary>
-public sealed class Settings : TabWithContext<Settings.Ctxt>
+public sealed partial class Settings : TabWithContext<Settings.Ctxt>
 {
     public const string ID = ScreenManager.SETTINGS_TAB;
 
@@ -48,6 +48,7 @@ public sealed class Settings : TabWithContext<Settings.Ctxt>
         promoCodeButton?.SetActive(MetaGame.meta?.usePromocode == true);
         versionLabel?.Set(TextDef.NoTransCard(BuildVersion.gameVersion + " (" + BuildVersion.stream + ")"));
         UpdateSwitches();
+        UpdateAccountEntries();
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
 

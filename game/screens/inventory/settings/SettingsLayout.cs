@@ -32,17 +32,40 @@ public static class SettingsLayout
                     (tab.commentarySlider, tab.commentaryValue) = VolumeRow(panel, "Commentary", "settingscommentary", -60f - 2 * ROW, tab.OnCommentaryVolumeChanged);
                 },
             },
-            new StackNode("Entries")
+            new RectNode("Entries")
             {
-                anchorMin = tall ? Vector2.Zero : new Vector2(0.5f, 0f), anchorMax = tall ? new Vector2(1f, 0.72f) : Vector2.One, childAlignment = TextAnchor.UpperCenter, spacing = 10f,
+                anchorMin = tall ? Vector2.Zero : new Vector2(0.5f, 0f), anchorMax = tall ? new Vector2(1f, 0.72f) : Vector2.One,
+                with = go =>
+                {
+                    var grid = go.AddComponent<GridLayout>();
+                    grid.cellSize = new Vector2(296f, 50f);
+                    grid.spacing = new Vector2(8f, 8f);
+                    grid.constraint = GridConstraint.FixedColumnCount;
+                    grid.constraintCount = 2;
+                    grid.childAlignment = TextAnchor.UpperCenter;
+                },
                 children =
                 [
-                    new ButtonNode("AutoSkip", "autoskipstorieson", tab.ToggleAutoSkip) { size = new Vector2(380f, 56f), fontSize = 22f, label = t => tab.autoSkipLabel = t },
+                    new ButtonNode("AutoSkip", "autoskipstorieson", tab.ToggleAutoSkip) { size = new Vector2(380f, 56f), fontSize = 20f, label = t => tab.autoSkipLabel = t },
                     Switch("AdOffers", "settingsadoffers", tab.OnToggleAdOffersChanged, go => tab.adOffersTick = go, null),
                     Switch("ArenaBots", "settingsarenabots", tab.OnToggleArenaBotsChanged, go => tab.arenaBotsTick = go, go => tab.arenaBotsGroup = go),
-                    new ButtonNode("PromoCode", "settingspromocode", tab.OpenPromoCodeDialog) { size = new Vector2(380f, 56f), fontSize = 22f, with = go => tab.promoCodeButton = go },
-                    new ButtonNode("Language", "settingslanguage", tab.OpenLanguageDialog) { size = new Vector2(380f, 56f), fontSize = 22f },
-                    new ButtonNode("Credits", "settingscredits", tab.OpenCredits) { size = new Vector2(380f, 56f), fontSize = 22f },
+                    new ButtonNode("PromoCode", "settingspromocode", tab.OpenPromoCodeDialog) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.promoCodeButton = go },
+                    new ButtonNode("Language", "settingslanguage", tab.OpenLanguageDialog) { size = new Vector2(380f, 56f), fontSize = 20f },
+                    new ButtonNode("Credits", "settingscredits", tab.OpenCredits) { size = new Vector2(380f, 56f), fontSize = 20f },
+                    new ButtonNode("Newsletter", "settingsnewsletter", tab.OpenNewsLetter)
+                    {
+                        size = new Vector2(380f, 56f), fontSize = 20f, bind = b => tab.newsletterButton = b,
+                        children =
+                        [
+                            new LabelNode<LocTextMPro>("Incentive", "newsletterincentive") { anchor = Anchors.Right, position = new Vector2(-50f, 0f), size = new Vector2(90f, 24f), fontSize = 14f, color = CodeLayout.Gold, with = go => tab.newsletterIncentive = go },
+                            new LabelNode<LocTextMPro>("Subscribed", "newslettersubscribed") { anchor = Anchors.Right, position = new Vector2(-50f, 0f), size = new Vector2(90f, 24f), fontSize = 14f, active = false, with = go => tab.newsletterSubscribed = go },
+                        ],
+                    },
+                    new ButtonNode("BetaTest", "", tab.OnToggleBetaTest) { size = new Vector2(380f, 56f), fontSize = 20f, active = false, with = go => tab.betaTestButton = go, label = t => tab.betaTestLabel = t },
+                    new ButtonNode("Help", "settingshelp", tab.OnHelpButton) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.helpButton = go },
+                    new ButtonNode("Privacy", "settingsprivacy", tab.OnOpenPrivacyPolicy) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.privacyButton = go },
+                    new ButtonNode("Discord", "settingsdiscord", tab.OnOpenDiscord) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.discordButton = go },
+                    new ButtonNode("DeleteProfile", "settingsdeleteprofile", tab.OnDeleteProfile) { size = new Vector2(380f, 56f), fontSize = 20f, color = CodeLayout.Slot, with = go => tab.deleteProfileButton = go },
                 ],
             },
             new LabelNode<LocTextMPro>("Version", "") { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, size = new Vector2(400f, 28f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, bind = t => tab.versionLabel = t },
@@ -69,7 +92,7 @@ public static class SettingsLayout
     /// <summary>A switch: a button with its tick, the tick shown while the setting is on.</summary>
     static ButtonNode Switch(string name, string key, Action toggle, Action<GameObject> tick, Action<GameObject>? group) => new(name, key, toggle)
     {
-        size = new Vector2(380f, 56f), fontSize = 22f,
+        size = new Vector2(380f, 56f), fontSize = 20f,
         with = go =>
         {
             group?.Invoke(go);
