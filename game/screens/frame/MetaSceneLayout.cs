@@ -102,6 +102,7 @@ public static class MetaSceneLayout
                                 Currency("Cash", "cash", -16f, new Color(0.45f, 0.85f, 0.5f), t => cash = t),
                             ],
                         },
+                        Inventory.Settings.CustomCurrencyPanelLayout.Node(),
                         new ButtonNode("RightButton", "", s.OnRightTitleButton)
                         {
                             anchor = Anchors.Right, position = new Vector2(-90f, 0f), size = new Vector2(160f, 52f), active = false,

@@ -9,12 +9,12 @@ using RingFling.UI.Widgets;
 namespace RingFling.Screens.Inventory.Settings;
 
 /// <summary>
-/// The four blocking notices of the meta-game's dialog layer: connection loss, maintenance, forced upgrade and the
-/// terms. They take the places of the plain notices of those names, which the meta-game shows and hides by name.
+/// The blocking notices of the meta-game's dialog layer: connection loss, maintenance, forced upgrade, the terms and
+/// the moved profile. They take the places of the plain notices of those names, which the meta-game shows and hides by name.
 /// </summary>
 public static class BlockingNoticesLayout
 {
-    public static readonly IReadOnlyList<string> NAMES = ["ConnectionError", "Maintenance", "ForceUpgrade", "GDPRPopup"];
+    public static readonly IReadOnlyList<string> NAMES = ["ConnectionError", "Maintenance", "ForceUpgrade", "GDPRPopup", "ProfileRedirected"];
 
     public static void Replace(DialogManager manager)
     {
@@ -26,6 +26,7 @@ public static class BlockingNoticesLayout
         kept.Add(Maintenance(layer).gameObject);
         kept.Add(Upgrade(layer).gameObject);
         kept.Add(Terms(layer).gameObject);
+        kept.Add(Redirected(layer).gameObject);
         manager.dialogs = kept.ToArray();
     }
 
@@ -145,6 +146,24 @@ public static class BlockingNoticesLayout
         }.Build(root.transform);
         notice = root.AddComponent<GDPRDialog>();
         notice.description = description;
+        return notice;
+    }
+
+    static ProfileRedirectedDialog Redirected(Transform layer)
+    {
+        var root = Root(layer, "ProfileRedirected");
+        ProfileRedirectedDialog? notice = null;
+        new RectNode("Content")
+        {
+            fill = default,
+            children =
+            [
+                Title("noticeredirecttitle"),
+                Status("noticeredirectmsg"),
+                new ButtonNode("Ok", "ok", () => notice!.OkButton()) { anchor = Anchors.Center, position = new Vector2(0f, -80f), size = new Vector2(220f, 60f), color = TabLayout.Fight },
+            ],
+        }.Build(root.transform);
+        notice = root.AddComponent<ProfileRedirectedDialog>();
         return notice;
     }
 }
