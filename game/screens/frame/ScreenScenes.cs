@@ -39,6 +39,7 @@ public static class ScreenScenes
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         Resources.Register(PromoRedeemDialog.NAME, () => PromoRedeemDialogLayout.Build().gameObject);
+        Resources.Register(PlayerProfileDialog.NAME, () => PlayerProfileDialogLayout.Build().gameObject);
         Resources.Register(DeleteProfileDialog.NAME, () => DeleteProfileDialogsLayout.Explanation().gameObject);
         Resources.Register(DeleteProfileConfirmDialog.NAME, () => DeleteProfileDialogsLayout.Confirmation().gameObject);
         MetaGameBoot.RegisterArena();

@@ -88,5 +88,7 @@ public sealed partial class Settings
 
     public void OnOpenTwitter() => BrowserLink.Open(MetaGame.meta?.twitterLink is { Length: > 0 } link ? link : TWITTER_URL);
 
+    public void OnViewProfile() => ScreenManager.instance?.dialogManager?.ShowPlayerProfile(PlayerProfileDialog.Me());
+
     public void OnDeleteProfile() => ScreenManager.instance?.dialogManager?.ShowDeleteProfile();
 }

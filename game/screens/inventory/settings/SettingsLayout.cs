@@ -65,6 +65,7 @@ public static class SettingsLayout
                     new ButtonNode("Help", "settingshelp", tab.OnHelpButton) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.helpButton = go },
                     new ButtonNode("Privacy", "settingsprivacy", tab.OnOpenPrivacyPolicy) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.privacyButton = go },
                     new ButtonNode("Discord", "settingsdiscord", tab.OnOpenDiscord) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.discordButton = go },
+                    new ButtonNode("ViewProfile", "settingsviewprofile", tab.OnViewProfile) { size = new Vector2(380f, 56f), fontSize = 20f },
                     new ButtonNode("DeleteProfile", "settingsdeleteprofile", tab.OnDeleteProfile) { size = new Vector2(380f, 56f), fontSize = 20f, color = CodeLayout.Slot, with = go => tab.deleteProfileButton = go },
                 ],
             },
