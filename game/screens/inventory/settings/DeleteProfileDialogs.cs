@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Ko8;
 using RingFling.Meta;
+using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -113,18 +114,7 @@ public sealed class DeleteProfileConfirmDialog : Dialog
 /// <summary>The dialog manager's way to the two deletion dialogs, each made on first use.</summary>
 public static class DeleteProfileDialogs
 {
-    public static void ShowDeleteProfile(this DialogManager dialogs) => Show<DeleteProfileDialog>(dialogs, DeleteProfileDialog.NAME);
+    public static void ShowDeleteProfile(this DialogManager dialogs) => dialogs.Loaded<DeleteProfileDialog>(DeleteProfileDialog.NAME)?.Show(null, null);
 
-    public static void ShowDeleteProfileConfirm(this DialogManager dialogs) => Show<DeleteProfileConfirmDialog>(dialogs, DeleteProfileConfirmDialog.NAME);
-
-    static void Show<T>(DialogManager dialogs, string name) where T : Dialog
-    {
-        var dialog = dialogs.GetLoadedDialog<T>(name);
-        dialogs.EnsureResourcesDialogLoaded(name, dialog, d => dialog = d);
-        if (dialog == null)
-            return;
-        dialogs.AddLoadedDialog(name, dialog);
-        dialogs.dialogsUI?.SetActive(true);
-        dialog.Show(null, null);
-    }
+    public static void ShowDeleteProfileConfirm(this DialogManager dialogs) => dialogs.Loaded<DeleteProfileConfirmDialog>(DeleteProfileConfirmDialog.NAME)?.Show(null, null);
 }

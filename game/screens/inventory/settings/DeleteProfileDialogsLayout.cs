@@ -11,20 +11,11 @@ namespace RingFling.Screens.Inventory.Settings;
 /// <summary>The two steps of deleting the account, as resource templates the dialog manager makes on first use.</summary>
 public static class DeleteProfileDialogsLayout
 {
-    static GameObject Template(string name)
-    {
-        var root = GameObject.CreateTemplate(name);
-        var rect = root.AddComponent<UIRect>();
-        (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        root.AddComponent<Image>().color = PopupDialogLayout.Dim;
-        return root;
-    }
-
     public static DeleteProfileDialog Explanation()
     {
         DeleteProfileDialog? dialog = null;
         var wire = new List<Action<DeleteProfileDialog>>();
-        var root = Template(DeleteProfileDialog.NAME);
+        var root = DialogTemplate.Root(DeleteProfileDialog.NAME);
         new PanelNode("popup", CodeLayout.Panel)
         {
             anchor = Anchors.Center, size = new Vector2(560f, 360f),
@@ -47,7 +38,7 @@ public static class DeleteProfileDialogsLayout
     {
         DeleteProfileConfirmDialog? dialog = null;
         var wire = new List<Action<DeleteProfileConfirmDialog>>();
-        var root = Template(DeleteProfileConfirmDialog.NAME);
+        var root = DialogTemplate.Root(DeleteProfileConfirmDialog.NAME);
         new PanelNode("popup", CodeLayout.Panel)
         {
             anchor = Anchors.Center, size = new Vector2(600f, 420f),

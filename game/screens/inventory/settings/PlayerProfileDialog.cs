@@ -3,6 +3,7 @@ using Engine;
 using RingFling.Data.Meta;
 using RingFling.Meta;
 using RingFling.Screens.Dialogs;
+using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -168,13 +169,5 @@ public sealed class PlayerProfileDialog : Dialog
 public static class PlayerProfileDialogs
 {
     public static void ShowPlayerProfile(this DialogManager dialogs, PlayerPublicProfile profile)
-    {
-        var dialog = dialogs.GetLoadedDialog<PlayerProfileDialog>(PlayerProfileDialog.NAME);
-        dialogs.EnsureResourcesDialogLoaded(PlayerProfileDialog.NAME, dialog, d => dialog = d);
-        if (dialog == null)
-            return;
-        dialogs.AddLoadedDialog(PlayerProfileDialog.NAME, dialog);
-        dialogs.dialogsUI?.SetActive(true);
-        dialog.ShowProfile(profile, null);
-    }
+        => dialogs.Loaded<PlayerProfileDialog>(PlayerProfileDialog.NAME)?.ShowProfile(profile, null);
 }

@@ -15,10 +15,7 @@ public static class PlayerProfileDialogLayout
     {
         PlayerProfileDialog? dialog = null;
         var wire = new List<Action<PlayerProfileDialog>>();
-        var root = GameObject.CreateTemplate(PlayerProfileDialog.NAME);
-        var rect = root.AddComponent<UIRect>();
-        (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        root.AddComponent<Image>().color = PopupDialogLayout.Dim;
+        var root = DialogTemplate.Root(PlayerProfileDialog.NAME);
         LabelNode<LocTextMPro> Line(string name, string key, float y, float size, Action<PlayerProfileDialog, LocTextMPro>? bind, float x = 0f, float width = 560f)
             => new(name, key) { anchor = Anchors.Top, position = new Vector2(x, y), size = new Vector2(width, size + 10f), fontSize = size, bind = bind == null ? null : t => wire.Add(d => bind(d, t)) };
         RectNode Results(string name, string header, float x, Action<PlayerProfileDialog, GameObject> list, Action<PlayerProfileDialog, LocTextMPro> template, Action<PlayerProfileDialog, LocTextMPro> none) => new(name)

@@ -1,6 +1,7 @@
 using Engine;
 using Ko8;
 using RingFling.Meta;
+using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -69,13 +70,5 @@ public sealed class PromoRedeemDialog : Dialog
 public static class PromoRedeemDialogs
 {
     public static void ShowPromoRedeemDialog(this DialogManager dialogs, string code, string category)
-    {
-        var dialog = dialogs.GetLoadedDialog<PromoRedeemDialog>(PromoRedeemDialog.NAME);
-        dialogs.EnsureResourcesDialogLoaded(PromoRedeemDialog.NAME, dialog, d => dialog = d);
-        if (dialog == null)
-            return;
-        dialogs.AddLoadedDialog(PromoRedeemDialog.NAME, dialog);
-        dialogs.dialogsUI?.SetActive(true);
-        dialog.Show(code, category);
-    }
+        => dialogs.Loaded<PromoRedeemDialog>(PromoRedeemDialog.NAME)?.Show(code, category);
 }

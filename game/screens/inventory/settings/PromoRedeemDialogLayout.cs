@@ -14,11 +14,7 @@ public static class PromoRedeemDialogLayout
     {
         PromoRedeemDialog? dialog = null;
         var wire = new List<Action<PromoRedeemDialog>>();
-        // A resource template: the dialog manager makes the dialog from it on first use.
-        var root = GameObject.CreateTemplate(PromoRedeemDialog.NAME);
-        var rect = root.AddComponent<Engine.UI.UIRect>();
-        (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
-        root.AddComponent<Engine.UI.Image>().color = PopupDialogLayout.Dim;
+        var root = DialogTemplate.Root(PromoRedeemDialog.NAME);
         new PanelNode("popup", CodeLayout.Panel)
         {
             anchor = Anchors.Center, size = new Vector2(500f, 300f),
