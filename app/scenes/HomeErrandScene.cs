@@ -12,7 +12,7 @@ namespace App.Scenes;
 /// The road to home, then one errand from there, to be looked at: "road-inboxlist" shows the inbox, "road-inbox"
 /// claims its first message,
 /// "road-dailyreward" opens a tile, "road-passiveincome" buys the first venture, "road-settings" moves the music
-/// down, "road-credits" opens the credits, "road-promocode" redeems a code, "road-connection" loses the server under
+/// down, "road-credits" opens the credits, "road-profile" the player's profile, "road-promocode" redeems a code, "road-connection" loses the server under
 /// a waiting claim.
 /// </summary>
 public sealed class HomeErrandScene : Component
@@ -31,6 +31,7 @@ public sealed class HomeErrandScene : Component
         PassiveIncome,
         Settings,
         Credits,
+        Profile,
         PromoCode,
         Connection,
     }
@@ -108,6 +109,9 @@ public sealed class HomeErrandScene : Component
                 return true;
             case Errand.Credits when Tab<Settings>() is { } settings:
                 settings.OpenCredits();
+                return true;
+            case Errand.Profile when Tab<Settings>() is { } settings:
+                settings.OnViewProfile();
                 return true;
             case Errand.PromoCode when Tab<Settings>() is { } settings && ScreenManager.instance?.dialogManager?.inputDialog is { } input:
                 // The code is typed once the dialog is up, as a player would.

@@ -65,6 +65,28 @@ public sealed class DailyRewardBoardTests : IDisposable
         Assert.True(rig.StepUntil(() => rig.Current<Home>() != null && !ScreenManager.blockAll, 600));
     }
 
+    [Fact]
+    public void A_loot_table_tile_shows_its_drop_and_logs_the_table_with_what_it_gave()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        rig.AwaitHome();
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u =>
+        {
+            u.Set("profile", "rwdday", rig.server.router.clock() / LocalServer.Events.EventCalendar.DAY_MS, false);
+            u.Set("profile", "rwdb", Enumerable.Repeat("tablid_lt_event_small", LocalServer.Daily.DailyRewardRules.BOARD_SIZE).ToList(), true);
+            u.Set("profile", "rwda", Enumerable.Repeat(1, LocalServer.Daily.DailyRewardRules.BOARD_SIZE).ToList(), true);
+            u.Set("profile", "rwdt", Enumerable.Repeat(0, LocalServer.Daily.DailyRewardRules.BOARD_SIZE).ToList(), true);
+        });
+        var board = rig.Open<TabDailyReward>(h => h.OnDailyReward());
+        var profile = MetaGame.playerProfile!;
+        Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
+        board.tiles[0].RevealReward();
+        Assert.True(rig.StepUntil(() => !board.selectingReward && profile.earnedDailyRewards.Count == 2, 300));
+        Assert.True(board.tiles[0].lootDropReward!.activeSelf);
+        Assert.Contains(env.allLines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"Got lootable lt_event_small reward: \d+$"));
+    }
+
     [Theory]
     [InlineData(0L, 0, 0, 0)]
     [InlineData(3_723_000L, 1, 2, 3)]

@@ -153,14 +153,14 @@ public sealed partial class TabDailyReward
             audio?.revealCashReward?.Play();
             tile.RevealCash(amount);
             cashAmount?.Set("itemcount", "0", Left(p, "cash"));
-            Ko8.Debug.Logf("Got cash reward: {0}", amount);
+            Ko8.Debug.Infof("Got cash reward: {0}", amount);
         }
         else if (reward == "g")
         {
             audio?.revealGoldReward?.Play();
             tile.RevealGold(amount);
             goldAmount?.Set("itemcount", "0", Left(p, "gold"));
-            Ko8.Debug.Logf("Got gold reward: {0}", amount);
+            Ko8.Debug.Infof("Got gold reward: {0}", amount);
         }
         else if (reward.StartsWith(LOOT_PREFIX, StringComparison.Ordinal))
         {
@@ -171,15 +171,15 @@ public sealed partial class TabDailyReward
             }
             if (drops.Count > 1)
             {
-                Ko8.Debug.LogWarningf("Multiple drops for {0} while we can only show one", reward);
+                Ko8.Debug.Infof("Multiple drops for {0} while we can only show one", reward);
                 foreach (var drop in drops)
-                    Ko8.Debug.LogWarningf("What dropped: id {0} ", drop.itemSet.id);
+                    Ko8.Debug.Infof("What dropped: id {0} ", drop.itemSet.id);
             }
             audio?.revealConsumableReward?.Play();
             tile.RevealLootDrop(null, drops[0].itemSet.amount);
             lootTableAmount?.Set("itemcount", "0", Left(p, "loottabledrops"));
             // The table's id and what it gave: the same id twice told nothing of the reward.
-            Ko8.Debug.Logf("Got lootable {0} reward: {1}", reward[LOOT_PREFIX.Length..], drops[0].itemSet.amount);
+            Ko8.Debug.Infof("Got lootable {0} reward: {1}", reward[LOOT_PREFIX.Length..], drops[0].itemSet.amount);
         }
         else if (reward.StartsWith('w') && WrestlerDef.FindById(reward[1..], false) is { } wrestler)
         {
@@ -205,7 +205,7 @@ public sealed partial class TabDailyReward
             audio?.revealConsumableReward?.Play();
             tile.RevealConsumable(null, amount);
             consumableAmount?.Set("itemcount", "0", Left(p, "consumable"));
-            Ko8.Debug.Logf("Got consumable reward: {0}x{1}", consumable?.name?.Text ?? reward, amount);
+            Ko8.Debug.Infof("Got consumable reward: {0}x{1}", consumable?.name?.Text ?? reward, amount);
         }
         StoredSettings.SetString(LAST_REWARD_KEY, DateTime.UtcNow.ToString("d", CultureInfo.CurrentCulture));
         if (p.earnedDailyRewards.Count == 0)

@@ -56,7 +56,9 @@ public sealed class PlayerProfileDialog : Dialog
         shown = player;
         PlayerName?.Set(TextDef.NoTransCard(player.DisplayNameWithStable));
         Rank?.Set("rank", "0", player.Rank);
-        UserId?.Set("profiledialoguserid", "0", TextDef.NoTransCard(player.PlayerID.ToString(CultureInfo.InvariantCulture)));
+        // This server's user ids are not numbers: the player's own shows as the server names it.
+        var id = player.IsYou ? Ko8.Dataset.userUniqueId : player.PlayerID.ToString(CultureInfo.InvariantCulture);
+        UserId?.Set("profiledialoguserid", "0", TextDef.NoTransCard(id));
         PvpFans?.Set(TextDef.NoTransCard(player.Fans.ToString(CultureInfo.InvariantCulture)));
         EditName?.SetActive(player.IsYou);
         TeamHeader?.SetActive(player.IsYou);
