@@ -49,7 +49,18 @@ public sealed partial class Settings : TabWithContext<Settings.Ctxt>
         versionLabel?.Set(TextDef.NoTransCard(BuildVersion.gameVersion + " (" + BuildVersion.stream + ")"));
         UpdateSwitches();
         UpdateAccountEntries();
+        OpenForHouseAd();
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+    }
+
+    /// <summary>A house ad that led here names what to open: the newsletter's sign-up (while not signed up) or the help.</summary>
+    void OpenForHouseAd()
+    {
+        if (houseAdParam == "newsletter" && MetaGame.playerProfile?.newsletterClaimed != true)
+            OpenNewsLetter();
+        else if (houseAdParam == "bible")
+            OnHelpButton();
+        houseAdParam = "";
     }
 
     protected override void OnDisable()
