@@ -40,6 +40,8 @@ public static class AppScenes
         (PresentationPage.Name, PresentationPage.Build),
         .. MetaGameScene.Scenes(),
         .. HomeErrandScene.Scenes(),
+        .. InventoryScene.Scenes(),
+        .. GachaRevealScene.Scenes(),
         (BoutScene.HazardsName, BoutScene.BuildHazards),
         (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
         (BoutScene.BlastName, BoutScene.BuildBlast),

@@ -3,6 +3,7 @@ using RingFling.Bout.Presentation.Eor;
 using RingFling.Meta;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Inventory;
 using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Inventory.Settings;
 using RingFling.Screens.Wrestlers.List;
@@ -36,6 +37,9 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(PassiveIncomeTab.ID), _ => PassiveIncomeLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Credits.ID), _ => CreditsLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Settings.ID), _ => SettingsLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(TabInventory.ID), _ => TabInventoryLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Inventory.Rewards.GachaStinger.ID), _ => Inventory.Rewards.GachaStingerLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Inventory.Rewards.WrestlerReveal.ID), _ => Inventory.Rewards.WrestlerRevealLayout.Build());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         Resources.Register(PromoRedeemDialog.NAME, () => PromoRedeemDialogLayout.Build().gameObject);

@@ -65,10 +65,5 @@ public static class TabLayout
     }
 
     /// <summary>A wrestler's tier stars on <paramref name="go"/>.</summary>
-    public static TierStars Stars(GameObject go, float size)
-    {
-        var stars = go.AddComponent<TierStars>();
-        stars.stars = new LabelNode<LocText>("Text", "") { fill = default, fontSize = size, color = CodeLayout.Gold }.Build(go.transform).GetComponent<LocText>();
-        return stars;
-    }
+    public static TierStars Stars(GameObject go, float size) => TierStarsLayout.Add(go, size);
 }

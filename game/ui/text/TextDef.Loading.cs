@@ -21,8 +21,9 @@ public sealed partial class TextDef
     /// <summary>The areas of a language's sheets, read in this order after the global texts.</summary>
     public static readonly IReadOnlyList<string> AREA_SHEETS =
     [
-        "abilities", "belts", "bouts", "hints", "houseads", "challenges", "consumables", "duffelbags", "gacha", "gear", "inventory",
+        "abilities", "belts", "bouts", "hints", "houseads", "challenges", "consumables", "duffelbags", "gacha", "gear",
         "locks", "matches", "pvpseasons", "server", "skus", "stables", "story", "texts", "variants", "wrestlers",
+        "inventory",
     ];
 
     /// <summary>The stored language code.</summary>

@@ -1,53 +1,259 @@
+using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.UI;
+using Ko8;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
-using RingFling.Data.Meta.Pictures;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
 namespace RingFling.UI.Widgets;
 
-/// <summary>One reward slot: the goods it shows, with their picture where the picture sheet has one, or empty.</summary>
-public sealed class DropReward : Component
+/// <summary>
+/// The tile that shows any good: icon, name, amount, tier stars, talent badge and a background by kind; tapped it
+/// calls back with the good, held it shows the good's tooltip, and collected it flies the good to its counter.
+/// It never credits anything: the server's changed sections do.
+/// </summary>
+public class DropReward : Component, ICollectableRewardWidget, TooltipHelper.ITooltipShower
 {
-    public LocText? label;
+    public delegate void Callback(IOwnableGoods drop);
 
-    /// <summary>The goods' picture; hidden for goods without one and in an empty slot.</summary>
-    public Image? picture;
+    /// <summary>What an amount above <c>maxAmount</c> reads.</summary>
+    public const string OVER_MAX = "99+";
 
-    /// <summary>The slot's own tile: faint while the slot is empty, so the row reads as what dropped.</summary>
-    public Image? backing;
+    public LocText? gearname;
+    public LocTextMPro? gearnameTMP;
+    public Image? gearIcon;
+    public Image? gearBackGround;
+    public TierStars? stars;
+    public bool allowToolTip = true;
+    public Image? questionMark;
+    public Sprite? normalBackground, ticketBackground, emptyBackground;
+    public Image? imageMask;
+    public RectMask? mask;
+    public Material? bwMaterial;
+    public bool alwaysShowtext;
+    public Image? canBeEquipped;
+    public Image? coachAgentImage;
+    public Sprite? coachSprite;
+    public LocText? amount;
+    public LocTextMPro? amountTMP;
+    public string? amountPrefix;
+    public LocText? description;
+    public LocTextMPro? descriptionTMP;
+    public LocText? supplementaryText;
+    public bool expandToFit;
+    public bool oldStyleGearDrop;
+    public bool showDropQuantity = true;
+    public Callback? onPressed;
+    public IOwnableGoods? currentDrop;
+    public TalentBadge? talentBadge;
+
+    public IOwnableGoods? drop => currentDrop;
+
+    public bool IsGear => currentDrop?.itemType == "gear";
+
+    public LocTextPair nameText => new(gearname, gearnameTMP);
+    public LocTextPair amountText => new(amount, amountTMP);
+    public LocTextPair descriptionText => new(description, descriptionTMP);
+
+    public void SetDropReward(IOwnableGoods? drop, bool showAsDisabled, Callback? pressed, bool emptyCapstoneSlot)
+    {
+        onPressed = pressed;
+        currentDrop = drop;
+        coachAgentImage?.gameObject.SetActive(false);
+        UIHelpers.SetActive(nameText, drop != null && alwaysShowtext);
+        if (gearIcon != null)
+        {
+            gearIcon.gameObject.SetActive(drop != null);
+            var look = showAsDisabled ? bwMaterial : null;
+            gearIcon.material = look;
+            if (gearBackGround != null)
+                gearBackGround.material = look;
+        }
+        questionMark?.gameObject.SetActive(emptyCapstoneSlot && drop == null);
+        if (drop == null)
+            return;
+        ShowAmount(drop);
+        ShowIcon(drop);
+        ShowName(drop);
+        if (talentBadge != null)
+        {
+            talentBadge.gameObject.SetActive(!string.IsNullOrEmpty(drop.talent));
+            if (!string.IsNullOrEmpty(drop.talent))
+                talentBadge.SetBadge(drop.talent);
+        }
+        bool masked = ShowKind(drop);
+        if (imageMask != null)
+            imageMask.enabled = masked;
+        if (mask != null)
+            mask.enabled = masked;
+        if (!allowToolTip && GetComponent<GestureHandler>() is { } gestures)
+            gestures.enabled = false;
+    }
+
+    void ShowAmount(IOwnableGoods drop)
+    {
+        UIHelpers.SetActive(amountText, false);
+        if (!showDropQuantity)
+            return;
+        if (oldStyleGearDrop && GearDef.FindByStringId(drop.itemId, false) is { } gear)
+            SetAmountText(Math.Max(0, gear.amountOwned), 99);
+        else
+            SetDropAmountText(drop.dropAmount, drop.itemType);
+    }
+
+    void ShowIcon(IOwnableGoods drop)
+    {
+        stars?.SetStars(0, 0f);
+        if (gearIcon == null)
+            return;
+        gearIcon.sprite = null;
+        bool shown = EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(drop, gearIcon) == true && gearIcon.sprite != null;
+        gearIcon.gameObject.SetActive(shown);
+        if (drop.itemType is "wrestler" or "gear")
+            return;
+        var r = gearIcon.uiRect;
+        if (expandToFit)
+        {
+            (r.anchorMin, r.anchorMax, r.pivot) = (Vector2.Zero, Vector2.One, new Vector2(0.5f));
+            (r.sizeDelta, r.anchoredPosition) = (Vector2.Zero, Vector2.Zero);
+            gearIcon.preserveAspect = true;
+        }
+        else
+            gearIcon.SetNativeSize();
+    }
+
+    void ShowName(IOwnableGoods drop)
+    {
+        if (!UIHelpers.IsDefined(nameText))
+            return;
+        if (drop.name is TextCard card)
+        {
+            UIHelpers.Set(nameText, card);
+            UIHelpers.SetActive(nameText, alwaysShowtext);
+        }
+        else if (drop.name is { } other)
+        {
+            nameText.shown!.Set(TextDef.NoTransCard(other.Text));
+            UIHelpers.SetActive(nameText, alwaysShowtext);
+        }
+        else
+            Debug.LogErrorf("No name for {0}", drop);
+    }
+
+    /// <summary>The background, stars and markers by the good's kind; true when the icon is masked (wrestlers and shards).</summary>
+    bool ShowKind(IOwnableGoods drop)
+    {
+        canBeEquipped?.gameObject.SetActive(false);
+        switch (drop.itemType)
+        {
+            case "ticket":
+                SetBackground(ticketBackground);
+                return false;
+            case "wrestler" or "shards":
+                var def = drop is ShardDef shard ? shard.wreslterDef : WrestlerDef.FindById(drop.itemId, false);
+                if (def != null)
+                {
+                    stars?.SetStars(def.tier, 0f);
+                    SetBackground(normalBackground);
+                    if (gearBackGround != null && RoleDef.FindById(def.role) is { } role && Color.TryParseHex(role.color, out var tint))
+                        gearBackGround.color = tint;
+                    if (def.isCoach && coachAgentImage != null)
+                    {
+                        coachAgentImage.sprite = coachSprite;
+                        coachAgentImage.gameObject.SetActive(true);
+                    }
+                }
+                UIHelpers.SetActive(nameText, false);
+                return true;
+            default:
+                SetBackground(normalBackground);
+                if (drop.itemType == "gear")
+                    ShowGear(drop);
+                return false;
+        }
+    }
+
+    void ShowGear(IOwnableGoods drop)
+    {
+        if (GearDef.FindByStringId(drop.itemId, true) is not { } gear)
+        {
+            Debug.Infof("Couldn't find gear {0}", drop);
+            Debug.LogError("Couldn't find gear");
+            return;
+        }
+        stars?.SetStars(gear.tier, 0f);
+        canBeEquipped?.gameObject.SetActive(gear.FindWhoCanEquip(null) > 0);
+    }
+
+    /// <summary>A currency shows even one unit; other goods show an amount from two on.</summary>
+    public void SetDropAmountText(int howMany, string itemType)
+    {
+        if (!UIHelpers.IsDefined(amountText))
+            return;
+        amountText.shown!.Set(TextDef.NoTransCard(amountPrefix + howMany.ToString(CultureInfo.InvariantCulture)));
+        UIHelpers.SetActive(amountText, howMany >= 2 || itemType == "currency");
+    }
+
+    public void SetAmountText(int howMany, int maxAmount)
+    {
+        if (!UIHelpers.IsDefined(amountText))
+            return;
+        amountText.shown!.Set(TextDef.NoTransCard(howMany > maxAmount ? OVER_MAX : amountPrefix + howMany.ToString(CultureInfo.InvariantCulture)));
+        UIHelpers.SetActive(amountText, howMany > 0);
+    }
+
+    /// <summary>The full clear: no stars, no icon, the empty background, no name and no good.</summary>
+    public void SetEmpty()
+    {
+        stars?.SetStars(0, 0f);
+        gearIcon?.gameObject.SetActive(false);
+        currentDrop = null;
+        SetBackground(emptyBackground);
+        UIHelpers.SetActive(nameText, false);
+    }
+
+    /// <summary>Sets the background picture; the empty one also shades the tile, so a row of plain tiles reads as what it holds.</summary>
+    public void SetBackground(Sprite? sprite)
+    {
+        if (gearBackGround == null)
+            return;
+        gearBackGround.sprite = sprite;
+        var c = filledColour ??= gearBackGround.color;
+        float shade = ReferenceEquals(sprite, emptyBackground) && currentDrop == null ? EmptyShade : 1f;
+        gearBackGround.color = new Color(c.r * shade, c.g * shade, c.b * shade, c.a);
+    }
 
     const float EmptyShade = 0.75f;
 
     Color? filledColour;
 
-    public IOwnableGoods? currentDrop { get; private set; }
-
-    public void SetEmpty()
+    public void OnClick()
     {
-        currentDrop = null;
-        label?.SetNoTrans("");
-        picture?.gameObject.SetActive(false);
-        Tint(EmptyShade);
+        if (onPressed != null && currentDrop != null)
+            onPressed(currentDrop);
     }
 
-    void Tint(float shade)
+    public virtual void AcceptReward(Transform parentTo)
     {
-        if (backing == null)
+        if (currentDrop == null || ScreenManager.instance is not { } screens)
             return;
-        var c = filledColour ??= backing.color;
-        backing.color = new Color(c.r * shade, c.g * shade, c.b * shade, c.a);
+        var at = gearIcon != null ? UIHelpers.GetWorldRect(gearIcon.uiRect) : UIHelpers.GetWorldRect(GetComponent<UIRect>()!);
+        screens.AcceptReward(currentDrop, parentTo, gearIcon?.sprite, new Vector4(at.x, at.y, at.width, at.height), null);
     }
 
-    public void SetDropReward(IOwnableGoods goods, bool disabled, Action? onPress, bool emptyCapstone)
+    public virtual GameObject GetWidgetObject() => gameObject;
+
+    public virtual void ShowTooltip()
     {
-        currentDrop = goods;
-        Tint(1f);
-        if (goods.name is { } name)
-            label?.SetNoTrans(name.Text);
-        else
-            label?.SetNoTrans(goods.itemId);
-        if (picture != null)
-            picture.gameObject.SetActive(PictureDef.OfGoods(goods)?.ShowOn(picture) == true);
+        if (currentDrop == null || !allowToolTip || ScreenManager.instance is not { } screens)
+            return;
+        screens.ShowToolTip(GetComponent<UIRect>()!, currentDrop.name ?? TextDef.NoTransCard(currentDrop.itemId), currentDrop.description ?? TextDef.NoTransCard(""),
+            ToolTip.TooltipType.None);
+        GetComponent<Button>()?.onClick.Invoke();
     }
+
+    public virtual void HideTooltip() => ScreenManager.instance?.HideToolTip();
 }

@@ -204,9 +204,10 @@ public static class EorLayout
             var s = Box(r, "DropSlot" + i, new Color(0.2f, 0.23f, 0.32f));
             Place(s, new Vector2(0.5f, 0.5f), new Vector2(-360f + i * 112f, 0f), new Vector2(84f, 84f));
             var d = s.gameObject.AddComponent<DropReward>();
-            d.backing = s.GetComponent<Image>();
-            d.picture = RewardPicture(s, new Vector2(0f, 12f), 46f);
-            d.label = Label(s, "Label", 14f, Ink, TextAnchor.LowerCenter, new Vector2(0f, -2f), new Vector2(80f, 76f));
+            d.gearBackGround = s.GetComponent<Image>();
+            d.gearIcon = RewardPicture(s, new Vector2(0f, 12f), 46f);
+            d.alwaysShowtext = true;
+            d.gearname = Label(s, "Label", 14f, Ink, TextAnchor.LowerCenter, new Vector2(0f, -2f), new Vector2(80f, 76f));
             slots.Add(d);
             var badge = Box(s, "Reason", Gold);
             Place(badge, new Vector2(1f, 1f), new Vector2(-12f, -12f), new Vector2(30f, 30f));
@@ -295,8 +296,9 @@ public static class EorLayout
         Place(reward, new Vector2(0.5f, 0.5f), new Vector2(145f, -30f), new Vector2(84f, 60f));
         var widget = reward.gameObject.AddComponent<DuffelRewardWidget>();
         var slot = reward.gameObject.AddComponent<DropReward>();
-        slot.picture = RewardPicture(reward, new Vector2(0f, 6f), 34f);
-        slot.label = Label(reward, "Label", 13f, Ink, TextAnchor.LowerCenter, new Vector2(0f, -1f), new Vector2(80f, 56f));
+        slot.gearIcon = RewardPicture(reward, new Vector2(0f, 6f), 34f);
+        slot.alwaysShowtext = true;
+        slot.gearname = Label(reward, "Label", 13f, Ink, TextAnchor.LowerCenter, new Vector2(0f, -1f), new Vector2(80f, 56f));
         widget.slot = slot;
         widget.countText = Label(reward, "Count", 13f, Gold, TextAnchor.UpperRight, new Vector2(30f, 22f), new Vector2(40f, 16f));
         p.nextReward = widget;

@@ -60,11 +60,12 @@ public static class FriendMenuLayout
         var portrait = Box(r, "Portrait", Color.white);
         Place(portrait, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(96f, 96f));
         item.wrestlerContainer = portrait.gameObject.AddComponent<WrestlerContainer>();
-        item.wrestlerContainer.portrait = portrait.GetComponent<Image>();
+        item.wrestlerContainer.avatar = portrait.GetComponent<Image>();
+        item.wrestlerContainer.bwElements.Add(item.wrestlerContainer.avatar!);
         item.managerName = Label(r, "Name", 22f, Gold, TextAnchor.MiddleLeft, new Vector2(-60f, 30f), new Vector2(360f, 30f));
-        var stars = Label(r, "Stars", 18f, Gold, TextAnchor.MiddleLeft, new Vector2(-60f, 0f), new Vector2(360f, 24f));
-        item.stars = stars.gameObject.AddComponent<TierStars>();
-        item.stars.stars = stars;
+        var stars = Empty(r, "Stars");
+        Place(stars, new Vector2(0.5f, 0.5f), new Vector2(-60f, 0f), new Vector2(360f, 24f));
+        item.stars = TierStarsLayout.Add(stars.gameObject, 20f);
         item.roleBadge = Label(r, "Role", 16f, Ink, TextAnchor.MiddleLeft, new Vector2(-60f, -28f), new Vector2(360f, 24f));
         item.level = Label(r, "Level", 18f, Ink, TextAnchor.MiddleRight, new Vector2(250f, 30f), new Vector2(160f, 28f));
         item.powerValue = Label(r, "Power", 18f, Ink, TextAnchor.MiddleRight, new Vector2(250f, 2f), new Vector2(160f, 28f));

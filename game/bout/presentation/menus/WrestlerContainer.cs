@@ -1,6 +1,9 @@
+using System.Globalization;
 using Engine;
+using Engine.Effects;
 using Engine.UI;
 using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Data;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.UI.Text;
@@ -8,70 +11,211 @@ using RingFling.UI.Widgets;
 
 namespace RingFling.Bout.Presentation.Menus;
 
-/// <summary>A wrestler's portrait button: picture, name and tier, grey when knocked out or not to be chosen.</summary>
+/// <summary>
+/// The portrait button that shows one wrestler everywhere: an owned card, a bare definition or a character's
+/// best form, with its stars, level, banners, knock-out countdown and a grey look. It refreshes its timed parts
+/// about once a second, so a countdown runs and a knock-out that ends loses its grey look by itself.
+/// </summary>
 public sealed class WrestlerContainer : Component
 {
-    public Image? portrait;
-    public LocText? wrestlerName;
+    public delegate void PressedCallback(WrestlerCard? card, WrestlerContainer container);
+
+    /// <summary>Real seconds between two refreshes of the timed parts.</summary>
+    public const float REFRESH_SECONDS = 1f;
+
+    public Image? avatar;
+    public GameObject? knockedOutContainer;
+    public LocText? knockedOutTimer;
+    public List<Image> bwElements = [];
+    public Material? bwMaterial;
     public TierStars? stars;
+    public GameObject? limitedEditionShimmer;
+    public Image? background;
+    public GameObject? promotionProgressBar;
+    public GameObject? promoteBanner;
+    public LocText? statsText;
+    public GameObject? statsPanel;
+    public Image? coachAgentImage;
+    public Sprite? coachSprite;
+    public Sprite? emptyBackground;
+    public GameObject? favoriteBanner;
+    public bool showBlankPuck = true;
+    public WrestlerCard? selectedCard;
+    public WrestlerDef? selectedWrestlerDef;
+    public bool showKoTimer;
     public bool disabled;
-
-    public WrestlerCard? selectedCard { get; private set; }
-    public WrestlerDef? shownDef { get; private set; }
-    bool showKnockedOut;
-
-    public Action<WrestlerCard, WrestlerContainer>? pressedCallback;
+    public PressedCallback? pressedCallback;
     public Action<WrestlerContainer>? onLongTap;
+    public Action<WrestlerContainer>? onTouchStartCallback;
+    public Action<WrestlerContainer>? onTouchEndCallback;
+    public float nextUpdateTime;
 
-    public void SetWrestler(WrestlerDef def)
+    /// <summary>The wrestler's name under the portrait, in the bout's menus that show one.</summary>
+    public LocText? wrestlerName;
+
+    public bool IsEmpty => selectedCard == null && selectedWrestlerDef == null;
+
+    /// <summary>Whether the grey look is on now.</summary>
+    public bool isGreyed { get; private set; }
+
+    protected override void OnEnable()
     {
-        selectedCard = null;
-        shownDef = def;
-        showKnockedOut = false;
-        Show(def);
-        stars?.SetStars(def.tier, 0);
+        if (IsEmpty)
+            SetEmpty();
+    }
+
+    protected override void Start() => UpdateUI();
+
+    protected override void Update()
+    {
+        if (Time.realtimeSinceStartup >= nextUpdateTime)
+            UpdateUI();
+    }
+
+    public void SetWrestler(WrestlerDef? def, Action<WrestlerContainer>? onTouchStart, Action<WrestlerContainer>? onTouchEnd)
+    {
+        (onTouchStartCallback, onTouchEndCallback) = (onTouchStart, onTouchEnd);
+        SetWrestler(def);
+    }
+
+    public void SetWrestler(WrestlerDef? def)
+    {
+        selectedWrestlerDef = def;
+        SetBlackWhiteEnabled(false);
+        showKoTimer = false;
+        if (def == null)
+        {
+            SetEmpty();
+            return;
+        }
+        stars?.SetStars(def.tier, 0f);
+        promoteBanner?.SetActive(false);
+        promotionProgressBar?.SetActive(false);
+        if (avatar != null)
+        {
+            avatar.sprite = PuckArt.Mug(def);
+            avatar.gameObject.SetActive(true);
+        }
+        if (background != null && RoleDef.FindById(def.role) is { } role && Color.TryParseHex(role.color, out var tint))
+            background.color = tint;
+        if (coachAgentImage != null)
+        {
+            coachAgentImage.gameObject.SetActive(def.isCoach);
+            if (def.isCoach)
+                coachAgentImage.sprite = coachSprite;
+        }
+        wrestlerName?.SetNoTrans(def.characterText.Length > 0 ? def.characterText : def.id);
     }
 
     public void SetWrestler(WrestlerCard? card, bool showKO)
     {
         selectedCard = card;
-        shownDef = card?.def;
-        showKnockedOut = showKO && card?.knockedOut == true;
         if (card == null)
-            return;
-        Show(card.def);
-        stars?.SetStars(card.tier, card.ascensionLevel);
+            SetEmpty();
+        else
+        {
+            SetWrestler(card.def);
+            stars?.SetStarsWithAscensionLevel(card.def.tier, card.def.role, card.ascensionLevel);
+            statsPanel?.SetActive(true);
+            statsText?.SetNoTrans(card.level.ToString(CultureInfo.InvariantCulture));
+            promoteBanner?.SetActive(card.CanBePromoted);
+            favoriteBanner?.SetActive(card.isFavorite);
+            showKoTimer = showKO;
+            SetBlackWhiteEnabled(disabled || (card.knockedOut && showKoTimer));
+            UpdateUI();
+        }
     }
 
-    void Show(WrestlerDef def)
+    /// <summary>The character's form the player owns at the lowest tier, else its lowest form; shown without stars.</summary>
+    public void SetWrestler(string characterId)
     {
-        if (portrait != null)
-            portrait.sprite = PuckArt.Mug(def);
-        wrestlerName?.SetNoTrans(def.characterText.Length > 0 ? def.characterText : def.id);
+        var owned = MetaGameData.player?.wrestlers;
+        WrestlerDef? best = null;
+        int bestValue = int.MaxValue;
+        foreach (var def in WrestlerDef.FindAll(d => d.character == characterId))
+        {
+            int value = def.tier + (owned?.Any(c => ReferenceEquals(c.def, def)) == true ? 0 : 100);
+            // Among equal values the last one in id order wins.
+            if (value <= bestValue)
+                (best, bestValue) = (def, value);
+        }
+        SetWrestler(best);
+        stars?.SetStars(-1, 0f);
     }
 
-    /// <summary>Greys the portrait of a knocked-out or disabled wrestler.</summary>
+    public void SetEmpty()
+    {
+        stars?.SetStars(-1, 0f);
+        promoteBanner?.SetActive(false);
+        promotionProgressBar?.SetActive(false);
+        selectedCard = null;
+        selectedWrestlerDef = null;
+        if (avatar != null)
+        {
+            avatar.gameObject.SetActive(showBlankPuck);
+            if (showBlankPuck)
+                avatar.sprite = PuckArt.BlankMug;
+        }
+        knockedOutContainer?.SetActive(false);
+        statsPanel?.SetActive(false);
+        favoriteBanner?.SetActive(false);
+        wrestlerName?.SetNoTrans("");
+        if (background != null && emptyBackground != null)
+            background.sprite = emptyBackground;
+    }
+
+    /// <summary>Takes effect at the next refresh.</summary>
+    public void SetDisabled(bool isDisabled) => disabled = isDisabled;
+
+    /// <summary>Refreshes the knock-out countdown, the grey look and the shimmer; owners call it after changing them directly.</summary>
     public void UpdateUI()
     {
-        if (portrait != null)
-            portrait.color = disabled || showKnockedOut ? new Color(0.45f, 0.45f, 0.5f) : Color.white;
+        nextUpdateTime = Time.realtimeSinceStartup + REFRESH_SECONDS;
+        if (selectedCard is not { } card)
+            return;
+        bool countingDown = card.knockedOut && showKoTimer;
+        knockedOutContainer?.SetActive(countingDown);
+        if (countingDown)
+        {
+            float remaining = card.def.knockOutTime / 60f - Ko8.TimeHelper.minutesSince(card.knockOutTime);
+            knockedOutTimer?.Set("knockedouttimer", "0", (int)remaining, "1", (int)(remaining * 60f) % 60);
+        }
+        SetBlackWhiteEnabled(disabled || countingDown);
+        limitedEditionShimmer?.SetActive(MetaGameData.ready && MetaGameData.meta is { showLimitedEditionShimmerEffect: true } && card.def.limitedEdition);
+    }
+
+    /// <summary>The grey material on every listed image, or none; without one set, the engine's greyscale shader.</summary>
+    public void SetBlackWhiteEnabled(bool on)
+    {
+        isGreyed = on;
+        if (on && bwMaterial == null && Shader.Find(ScreenShaders.Greyscale) is { } grey)
+            bwMaterial = new Material(grey);
+        foreach (var image in bwElements)
+        {
+            if (image != null)
+                image.material = on ? bwMaterial : null;
+        }
     }
 
     /// <summary>Wires this copy's own press and long tap; copies of a template bring no listeners along.</summary>
     public void BindPress()
     {
-        GetComponent<Button>()?.onClick.AddListener(OnPressed);
+        GetComponent<Button>()?.onClick.AddListener(OnPress);
         if (GetComponent<GestureHandler>() is { } gestures)
             gestures.gestureEvent += OnLongTap;
     }
 
-    public void OnPressed()
+    public void OnPress()
     {
-        if (GetComponent<GestureHandler>() is { firedThisPress: true })
+        // The release that ends a long tap is not a press as well.
+        if (disabled || GetComponent<GestureHandler>() is { firedThisPress: true })
             return;
-        if (selectedCard != null)
-            pressedCallback?.Invoke(selectedCard, this);
+        pressedCallback?.Invoke(selectedCard, this);
     }
 
     public void OnLongTap() => onLongTap?.Invoke(this);
+
+    public void OnTouchStart() => onTouchStartCallback?.Invoke(this);
+
+    public void OnTouchEnd() => onTouchEndCallback?.Invoke(this);
 }

@@ -226,9 +226,9 @@ public sealed class WrestlerLateAddMenu : WrestlerFilterMenu
         shown.Clear();
     }
 
-    public void OnClick(WrestlerCard w, WrestlerContainer c)
+    public void OnClick(WrestlerCard? w, WrestlerContainer c)
     {
-        if (match is not { activeWrestler: { } active } bout || c.disabled)
+        if (w == null || match is not { activeWrestler: { } active } bout || c.disabled)
             return;
         var copy = w.Duplicate();
         if (bout.isPvP)

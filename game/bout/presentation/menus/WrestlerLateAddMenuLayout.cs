@@ -61,11 +61,12 @@ public static class WrestlerLateAddMenuLayout
         var c = item.gameObject.AddComponent<WrestlerContainer>();
         var portrait = Box(item, "Portrait", Color.white);
         Place(portrait, new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(96f, 96f));
-        c.portrait = portrait.GetComponent<Image>();
+        c.avatar = portrait.GetComponent<Image>()!;
+        c.bwElements.Add(c.avatar);
         c.wrestlerName = Label(item, "Name", 15f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, -42f), new Vector2(126f, 22f));
-        var stars = Label(item, "Stars", 16f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, -62f), new Vector2(126f, 20f));
-        c.stars = stars.gameObject.AddComponent<TierStars>();
-        c.stars.stars = stars;
+        var stars = Empty(item, "Stars");
+        Place(stars, new Vector2(0.5f, 0.5f), new Vector2(0f, -62f), new Vector2(126f, 20f));
+        c.stars = TierStarsLayout.Add(stars.gameObject, 18f);
         item.gameObject.AddComponent<Button>();
         item.gameObject.AddComponent<GestureHandler>();
         item.gameObject.SetActive(false);

@@ -140,7 +140,7 @@ public sealed class WrestlerStats : Component
         if (piece is IOwnableGoods goods)
             slot.SetDropReward(goods, false, null, false);
         else
-            slot.label?.SetNoTrans(piece.type + " " + piece.tier.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            slot.gearname?.SetNoTrans(piece.type + " " + piece.tier.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     void SetKinds(WrestlerDef def)

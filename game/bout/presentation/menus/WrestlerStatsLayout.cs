@@ -36,13 +36,13 @@ public static class WrestlerStatsLayout
         var portrait = Box(card, "Portrait", Color.white);
         Place(portrait, new Vector2(0f, 1f), new Vector2(130f, -150f), new Vector2(200f, 200f));
         stats.wrestlerContainer = portrait.gameObject.AddComponent<WrestlerContainer>();
-        stats.wrestlerContainer.portrait = portrait.GetComponent<Image>();
+        stats.wrestlerContainer.avatar = portrait.GetComponent<Image>();
 
         stats.wrestlerName = Label(card, "Name", 36f, Gold, TextAnchor.MiddleLeft, new Vector2(110f, 205f), new Vector2(560f, 50f));
         stats.wrestlerLevel = Label(card, "Level", 22f, Ink, TextAnchor.MiddleLeft, new Vector2(110f, 165f), new Vector2(300f, 30f));
-        var starsText = Label(card, "Stars", 26f, Gold, TextAnchor.MiddleRight, new Vector2(280f, 165f), new Vector2(220f, 30f));
-        stats.stars = starsText.gameObject.AddComponent<TierStars>();
-        stats.stars.stars = starsText;
+        var stars = Empty(card, "Stars");
+        Place(stars, new Vector2(0.5f, 0.5f), new Vector2(280f, 165f), new Vector2(220f, 30f));
+        stats.stars = TierStarsLayout.Add(stars.gameObject, 30f);
 
         var baseStats = Empty(card, "BaseStats");
         Place(baseStats, new Vector2(0.5f, 0.5f), new Vector2(-300f, -120f), new Vector2(220f, 130f));
@@ -84,7 +84,8 @@ public static class WrestlerStatsLayout
             var slot = Box(gearRow, "Gear" + i, Slot);
             Place(slot, new Vector2(0.5f, 0.5f), new Vector2(-190f + i * 190f, 0f), new Vector2(180f, 46f));
             var reward = slot.gameObject.AddComponent<DropReward>();
-            reward.label = Label(slot, "Label", 17f, Soft, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(170f, 40f));
+            reward.alwaysShowtext = true;
+            reward.gearname = Label(slot, "Label", 17f, Soft, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(170f, 40f));
             stats.gear[i] = reward;
         }
 

@@ -49,6 +49,13 @@ public static class PuckArt
     /// <summary>A filled disc, for backgrounds, shadows and highlights.</summary>
     public static Sprite Disc => Plain("disc", c => c.Fill(Color.white, p => c.Edge(p.Length() - 0.98f)));
 
+    /// <summary>The puck of an empty portrait button: a grey disc with a faint rim, no face.</summary>
+    public static Sprite BlankMug => Plain("puck_blank", c =>
+    {
+        c.Fill(new Color(0.3f, 0.32f, 0.38f), p => c.Edge(p.Length() - 0.98f));
+        c.Fill(new Color(0.42f, 0.44f, 0.5f), p => c.Edge(MathF.Abs(p.Length() - 0.9f) - 0.04f));
+    });
+
     /// <summary>A thin ring just outside the rim: the health bar and the ability spots fill parts of it.</summary>
     public static Sprite Ring => Plain("ring", c => c.Fill(Color.white, p => c.Edge(MathF.Abs(p.Length() - 0.93f) - 0.06f)));
 

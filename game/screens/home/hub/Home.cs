@@ -71,6 +71,8 @@ public sealed class Home : TabWithContext<Home.Ctxt>
         PickWrestler.ShowGymWrestlerList(null, true);
     }
 
+    public void OnInventory() => Open(new Inventory.TabInventory.Ctxt());
+
     public void OnInbox() => Open(new Inventory.Rewards.RewardInbox.Ctxt());
 
     public void OnDailyReward() => Open(new Inventory.Rewards.TabDailyReward.Ctxt());

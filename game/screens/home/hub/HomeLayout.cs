@@ -23,6 +23,7 @@ public static class HomeLayout
                 anchor = Anchors.Center, position = new Vector2(0f, 30f), size = new Vector2(360f, 90f), fontSize = 36f, color = TabLayout.Fight,
             },
             new ButtonNode("Roster", "homeroster", tab.OnRoster) { anchor = Anchors.Center, position = new Vector2(0f, -90f), size = new Vector2(360f, 74f), fontSize = 30f },
+            new ButtonNode("Inventory", "homeinventory", tab.OnInventory) { anchor = Anchors.Center, position = new Vector2(0f, -180f), size = new Vector2(360f, 74f), fontSize = 30f },
             Errand("Inbox", "homeinbox", tab.OnInbox, 0),
             Errand("DailyReward", "homedailyreward", tab.OnDailyReward, 1),
             Errand("PassiveIncome", "homepassiveincome", tab.OnPassiveIncome, 2),

@@ -177,7 +177,8 @@ public static class LevelOverviewLayout
             children = [new LabelNode<LocText>("Label", "") { fill = Padding.All(3f), fontSize = 14f, wordWrap = true }],
         }.Build(parent);
         var drop = go.AddComponent<DropReward>();
-        drop.label = go.transform.Find("Label")!.GetComponent<LocText>();
+        drop.alwaysShowtext = true;
+        drop.gearname = go.transform.Find("Label")!.GetComponent<LocText>();
         return drop;
     }
 }

@@ -119,7 +119,7 @@ public sealed class RewardInboxMessage : Component
         if (rewardItemPrefab?.Invoke(rewardItemsContainer!) is not { } tile)
             return;
         tile.SetDropReward(goods, false, null, false);
-        tile.label?.SetNoTrans((goods.name?.Text ?? goods.itemId) + " x" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        tile.SetAmountText(amount, int.MaxValue);
         rewardItems.Add(tile);
     }
 

@@ -6,25 +6,15 @@ using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Inventory.Rewards;
 
-/// <summary>The small tiles the reward screens show goods on: a picture with the goods' name and amount below.</summary>
+/// <summary>The tiles the inbox shows goods on, and the duffel bag's tile with its count of further sets.</summary>
 public static class RewardTiles
 {
+    /// <summary>The reward lists' own tile, shown.</summary>
     public static DropReward Drop(Transform parent)
     {
-        Image? picture = null, backing = null;
-        LocText? label = null;
-        var go = new PanelNode("DropReward", CodeLayout.Slot)
-        {
-            size = new Vector2(120f, 96f), bind = i => backing = i,
-            children =
-            [
-                new PanelNode("Picture", Color.white) { anchor = Anchors.Top, position = new Vector2(0f, -34f), size = new Vector2(56f, 56f), raycastTarget = false, bind = i => picture = i },
-                new LabelNode<LocText>("Label", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 16f), size = new Vector2(116f, 30f), fontSize = 14f, wordWrap = true, bind = t => label = t },
-            ],
-        }.Build(parent);
-        var drop = go.AddComponent<DropReward>();
-        (drop.picture, drop.backing, drop.label) = (picture, backing, label);
-        return drop;
+        var tile = RewardListDialogLayout.Tile(parent);
+        tile.gameObject.SetActive(true);
+        return tile;
     }
 
     public static DuffelRewardWidget Duffel(Transform parent)

@@ -195,6 +195,7 @@ public sealed partial class TabDailyReward
                 audio?.revealWrestlerReward?.Play();
                 tile.RevealWrestler(name, false);
                 featuredWrestler?.gameObject.SetActive(false);
+                WrestlerReveal.wrestler = new Data.Bout.Cards.WrestlerCard(null, wrestler, true);
                 blockingOverlay?.SetActive(true);
                 currentTransitionToWrestlerRevealTime = transitionToWrestlerRevealTime;
             }

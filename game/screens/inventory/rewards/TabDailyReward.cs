@@ -25,7 +25,6 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
 {
     public const string ID = "dailyreward";
     public const string SKU_RESET = "se.tarvo.qrw.dailyreset";
-    public const string WRESTLER_REVEAL_TAB = "wrestler_reveal";
     public const string LAST_REWARD_KEY = "lastdailyreward";
     public static readonly IReadOnlyList<string> SKUS_DAILY_PURCHASE = ["se.tarvo.qrw.dailypurchase", "se.tarvo.qrw.dailypurchase2", "se.tarvo.qrw.dailypurchase3"];
 
@@ -93,8 +92,7 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
         if (currentTransitionToWrestlerRevealTime >= 0f && (currentTransitionToWrestlerRevealTime -= Time.deltaTime) < 0f)
         {
             blockingOverlay?.SetActive(false);
-            if (ScreenManager.instance is { } screens && screens.HasTab(WRESTLER_REVEAL_TAB))
-                screens.ShowTab(new TabContext(WRESTLER_REVEAL_TAB), null, false, true, false);
+            ScreenManager.instance?.ShowTab(new WrestlerReveal.Ctxt(), null, false, true, false);
         }
         if ((updateTime -= Time.deltaTime) <= 0f)
         {

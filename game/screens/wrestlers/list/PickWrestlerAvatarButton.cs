@@ -81,7 +81,7 @@ public sealed class PickWrestlerAvatarButton : UpdateManagerItem
             background.color = RoleLetterBadge.ColorOf(card.def.role);
         nameText?.Set(card.def.nameKey);
         tierStars?.gameObject.SetActive(true);
-        tierStars?.SetStars(card.tier, card.ascensionLevel);
+        tierStars?.SetStarsWithAscensionLevel(card.tier, card.def.role, card.ascensionLevel);
         favoriteIcon?.SetActive(card.isFavorite);
         ShowGrey(showKO && card.knockedOut);
     }

@@ -75,7 +75,8 @@ public static class PickWrestlerLayout
         return tab;
     }
 
-    static PickWrestlerAvatarButton Puck(Transform parent, Vector2 position)
+    /// <summary>A wrestler's avatar button as the list shows it; the belt preview shows two of them too.</summary>
+    public static PickWrestlerAvatarButton Puck(Transform parent, Vector2 position)
     {
         PickWrestlerAvatarButton? button = null;
         var wire = new List<Action<PickWrestlerAvatarButton>>();

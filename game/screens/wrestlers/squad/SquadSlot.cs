@@ -71,7 +71,7 @@ public sealed class SquadSlot : Component
         nameText?.Set(card.def.nameKey);
         powerContainer?.SetActive(true);
         powerValue?.Set(TextDef.NoTransCard(card.power));
-        stars?.SetStars(card.tier, card.ascensionLevel);
+        stars?.SetStarsWithAscensionLevel(card.tier, card.def.role, card.ascensionLevel);
         roleBadge?.gameObject.SetActive(true);
         roleBadge?.SetRole(card.def.role);
         ShowKnockOut(card);

@@ -213,11 +213,11 @@ public class EorPanelTests
         using var f = new BoutFixture();
         State(1);
         var panel = EorLayout.Build().dropsPanel!;
-        var filled = panel.dropRewardSlots[0].backing!.color;
+        var filled = panel.dropRewardSlots[0].gearBackGround!.color;
         panel.SetPanel(() => { });
         var used = panel.dropRewardSlots.Single(s => s.currentDrop != null);
-        Assert.Equal(filled, used.backing!.color);
-        Assert.All(panel.dropRewardSlots.Where(s => s.currentDrop == null), s => Assert.True(s.backing!.color.r < filled.r));
+        Assert.Equal(filled, used.gearBackGround!.color);
+        Assert.All(panel.dropRewardSlots.Where(s => s.currentDrop == null), s => Assert.True(s.gearBackGround!.color.r < filled.r));
         MetaGame.boutMetaState = null;
     }
 

@@ -94,11 +94,13 @@ public class PicturesInTheBoutTests
         AssertShows(eor.playerPanel.earnedGoldIcon!.GetComponent<Image>(), Picture(PictureKind.Currency, "gold"));
         var drop = eor.dropsPanel!.dropRewardSlots[0];
         drop.SetDropReward(new RingFling.Data.Meta.Goods.CurrencyDrop("gold", 10), false, null, false);
-        AssertShows(drop.picture, Picture(PictureKind.Currency, "gold"));
+        AssertShows(drop.gearIcon, Picture(PictureKind.Currency, "gold"));
         drop.SetDropReward(MetaGame.meta!.currencies["ticket_event"], false, null, false);
-        AssertShows(drop.picture, Picture(PictureKind.Currency, "ticket_event"));
+        AssertShows(drop.gearIcon, Picture(PictureKind.Currency, "ticket_event"));
         drop.SetDropReward(MetaGame.meta.beltsByStringId.Values.First(), false, null, false);
-        Assert.False(drop.picture!.gameObject.activeSelf);
+        // Goods without a picture of their own show their kind's.
+        Assert.True(drop.gearIcon!.gameObject.activeSelf);
+        Assert.Same(Sprite.Load(PictureDef.Folder + "/" + RingFling.Meta.GoodsIcons.KindPicture("belt") + ".png"), drop.gearIcon.sprite);
 
         var parent = new GameObject("slot").AddComponent<UIRect>();
         foreach (var def in MetaGame.meta!.emotes.Values)

@@ -1,0 +1,323 @@
+using Engine;
+using Engine.Effects;
+using Engine.UI;
+using Ko8;
+using RingFling.Bout.Presentation.Menus;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
+using RingFling.Meta;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Inventory;
+
+/// <summary>
+/// The tile of one owned good: gear, a belt, a booster, a currency, shards or a wrestler, with its icon, owned
+/// amount, tier stars, a belt's stat and the equippable mark; tapped it opens what can be done with the good.
+/// </summary>
+public sealed class InventoryItem : Component
+{
+    public const string DEFAULT_BACKGROUND = "inventory_bg";
+
+    /// <summary>The side of a portrait shown from an item reference.</summary>
+    public const int REFERENCE_PORTRAIT_SIZE = 143;
+
+    public GameObject? regularGroup;
+    public GameObject? shardsGroup;
+    public Image? bg;
+    public Image? gearIcon;
+    public Image? beltIcon;
+    public TierStars? stars;
+    public LocTextMPro? amountText;
+    public RectMask? mask;
+    public GameObject? equippable;
+    public Material? bwMaterial;
+    public Image[] bwElements = [];
+    public Transform? wrestlerContainer;
+    public int wrestlerContainerSize = 62;
+    public bool showWrestlerRoleBackground;
+    public Button? button;
+    public GameObject? statPower, statAttack, statHealth, statRange;
+    public bool isReward;
+    public bool enableTooltip;
+    public IOwnableGoods? currentDef;
+
+    /// <summary>The portrait shown under <see cref="wrestlerContainer"/>, when the tile shows a wrestler.</summary>
+    public WrestlerContainer? portrait { get; private set; }
+
+    /// <summary>The purchase multiplier of a booster tile, from the store confirmation.</summary>
+    public int purchaseMultiplier { get; private set; } = 1;
+
+    public void SetEmptyItem()
+    {
+        bg?.gameObject.SetActive(true);
+        gearIcon?.gameObject.SetActive(false);
+        beltIcon?.gameObject.SetActive(false);
+        stars?.SetStars(0, 0f);
+        amountText?.gameObject.SetActive(false);
+        equippable?.SetActive(false);
+        if (mask != null)
+            mask.enabled = false;
+        currentDef = null;
+        foreach (var stat in new[] { statPower, statAttack, statHealth, statRange })
+            stat?.SetActive(false);
+        SetBackground(DEFAULT_BACKGROUND);
+        if (wrestlerContainer != null)
+        {
+            for (int i = wrestlerContainer.childCount - 1; i >= 0; i--)
+                Destroy(wrestlerContainer.GetChild(i).gameObject);
+        }
+        portrait = null;
+        SetBlackWhiteEnabled(false);
+        button?.onClick.RemoveAllListeners();
+    }
+
+    void Regular()
+    {
+        shardsGroup?.SetActive(false);
+        regularGroup?.SetActive(true);
+    }
+
+    public void SetGearItem(GearDef def, bool activeButton, WrestlerCard? selectWrestler, int selectedSlot)
+    {
+        Regular();
+        SetEmptyItem();
+        currentDef = def;
+        equippable?.SetActive(def.FindWhoCanEquip(null) > 0);
+        stars?.SetStars(def.tier, 0f);
+        SetIconAndAmount(gearIcon, def);
+        if (activeButton)
+            button?.onClick.AddListener(() => OnGearTap(def, selectWrestler));
+    }
+
+    public void SetBeltItem(BeltDef def, bool activeButton, WrestlerCard? selectWrestler)
+    {
+        Regular();
+        SetEmptyItem();
+        currentDef = def;
+        if (mask != null)
+            mask.enabled = true;
+        if (selectWrestler != null)
+            SetBlackWhiteEnabled(selectWrestler.IsMaxBeltBonus(def.bonusStat));
+        SetIconAndAmount(beltIcon, def);
+        var stat = def.bonusStat switch
+        {
+            WrestlerCard.ATTACK_STAT_ABBREVIATION => statAttack,
+            WrestlerCard.HEALTH_STAT_ABBREVIATION => statHealth,
+            WrestlerCard.SPEED_STAT_ABBREVIATION => statRange,
+            _ => throw new InvalidOperationException("Belt stat icon not supported: " + def.bonusStat),
+        };
+        stat?.SetActive(true);
+        stars?.SetStars(def.tier, 0f);
+        if (activeButton)
+            button?.onClick.AddListener(() => OnOtherTap(def));
+    }
+
+    /// <summary>A booster tile is not emptied first: the store's layouts fill it over what they set.</summary>
+    public void SetConsumableItem(ConsumableDef def, bool activeButton)
+    {
+        purchaseMultiplier = 1;
+        SetPlainItem(def, activeButton);
+    }
+
+    public void SetCurrencyItem(CurrencyDef def, bool isActiveButton) => SetPlainItem(def, isActiveButton);
+
+    void SetPlainItem(IOwnableGoods def, bool activeButton)
+    {
+        Regular();
+        currentDef = def;
+        beltIcon?.gameObject.SetActive(false);
+        equippable?.SetActive(false);
+        if (mask != null)
+            mask.enabled = false;
+        SetIconAndAmount(gearIcon, def);
+        stars?.SetStars(0, 0f);
+        if (activeButton)
+            button?.onClick.AddListener(() => OnOtherTap(def));
+    }
+
+    /// <summary>Shards show the wrestler they are for and how many are held; there is no shards dialog to open yet.</summary>
+    public void SetShards(ShardDef def, int amount, bool showDialogOnClick)
+    {
+        Regular();
+        SetEmptyItem();
+        currentDef = def;
+        SetIconAndAmount(gearIcon, def);
+        SetAmountText(amount);
+    }
+
+    public void SetWrestler(WrestlerDef def)
+    {
+        Regular();
+        SetEmptyItem();
+        bg?.gameObject.SetActive(showWrestlerRoleBackground);
+        if (showWrestlerRoleBackground && bg != null && RoleDef.FindById(def.role) is { } role && Color.TryParseHex(role.color, out var tint))
+            bg.color = tint;
+        ShowPortrait(def, wrestlerContainerSize);
+        currentDef = def;
+    }
+
+    WrestlerContainer? ShowPortrait(WrestlerDef? def, int size)
+    {
+        if (wrestlerContainer == null)
+            return null;
+        var go = new GameObject("Portrait");
+        go.transform.SetParent(wrestlerContainer, false);
+        var r = go.AddComponent<UIRect>();
+        if (size < 1)
+            (r.anchorMin, r.anchorMax, r.sizeDelta) = (System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, System.Numerics.Vector2.Zero);
+        else
+            (r.anchorMin, r.anchorMax, r.sizeDelta) = (new(0.5f), new(0.5f), new(size, size));
+        r.anchoredPosition = System.Numerics.Vector2.Zero;
+        var image = go.AddComponent<Image>();
+        image.preserveAspect = true;
+        image.raycastTarget = false;
+        portrait = go.AddComponent<WrestlerContainer>();
+        portrait.avatar = image;
+        portrait.bwElements.Add(image);
+        portrait.SetWrestler(def);
+        return portrait;
+    }
+
+    /// <summary>
+    /// A good given by a short reference, as the store's layouts write them: "@gear", "@belt", "@consumable",
+    /// "@shards" or "@wrestler" ("@wrestler-ko" greyed) followed by the id, or else a sprite name.
+    /// </summary>
+    public void ManuallySetItem(string firstParam, string secondParam, string thirdParam)
+    {
+        Regular();
+        SetEmptyItem();
+        if (firstParam.StartsWith("@gear", StringComparison.Ordinal))
+        {
+            if (GearDef.FindByStringId(firstParam.Replace("@gear", "", StringComparison.Ordinal), false) is { } gear)
+                SetGearItem(gear, false, null, -1);
+        }
+        else if (firstParam.StartsWith("@belt", StringComparison.Ordinal))
+        {
+            if (int.TryParse(firstParam.Replace("@belt", "", StringComparison.Ordinal), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id) && BeltDef.FindById(id) is { } belt)
+                SetBeltItem(belt, false, null);
+        }
+        else if (firstParam.StartsWith("@consumable", StringComparison.Ordinal))
+        {
+            if (ConsumableDef.FindById(firstParam.Replace("@consumable", "", StringComparison.Ordinal)) is { } consumable)
+                SetConsumableItem(consumable, false);
+        }
+        else if (firstParam.StartsWith("@shards", StringComparison.Ordinal))
+        {
+            if (ShardDef.DecodeShardId(firstParam.Replace("@shards", "", StringComparison.Ordinal)) is { } shard)
+                SetShards(shard, 0, false);
+        }
+        else if (firstParam.StartsWith("@wrestler", StringComparison.Ordinal))
+        {
+            bool knockedOut = firstParam.StartsWith("@wrestler-ko", StringComparison.Ordinal);
+            var id = firstParam.Replace(knockedOut ? "@wrestler-ko" : "@wrestler", "", StringComparison.Ordinal);
+            bg?.gameObject.SetActive(false);
+            var def = WrestlerDef.FindById(id, true);
+            var shown = ShowPortrait(def, REFERENCE_PORTRAIT_SIZE);
+            currentDef = def;
+            if (knockedOut)
+                shown?.SetBlackWhiteEnabled(true);
+        }
+        else if (gearIcon != null && AssetsHolder.standardAtlases?.GetSpriteByName(firstParam, true, false) is { } sprite)
+        {
+            gearIcon.sprite = sprite;
+            gearIcon.gameObject.SetActive(true);
+        }
+        if (amountText != null)
+        {
+            amountText.Set(TextDef.NoTransCard(secondParam));
+            amountText.gameObject.SetActive(true);
+        }
+        if (thirdParam.Length > 0)
+            SetBackground(thirdParam);
+    }
+
+    /// <summary>"none" hides the background; a name shows that sprite of the game's atlases when there is one.</summary>
+    public void SetBackground(string bgStr)
+    {
+        if (bg == null)
+            return;
+        bg.enabled = bgStr != "none";
+        if (!bg.enabled)
+            return;
+        var name = bgStr.Length == 0 ? DEFAULT_BACKGROUND : bgStr;
+        // The code-built tiles carry no atlas: their plain colour is the background then.
+        if (AssetsHolder.standardAtlases is { } atlases)
+            bg.sprite = atlases.GetSpriteByName(name, true);
+    }
+
+    public void SetIconAndAmount(Image? iconContainer, IOwnableGoods item)
+    {
+        if (iconContainer != null)
+            iconContainer.gameObject.SetActive(EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(item, iconContainer) == true);
+        SetAmountText(item.amountOwned);
+    }
+
+    public void SetAmountText(int amount)
+    {
+        if (amountText == null)
+            return;
+        amountText.gameObject.SetActive(true);
+        amountText.Set(TextDef.NoTransCard(StringEx.ReadableText(amount)));
+    }
+
+    public void HideAmountText() => SetAmountTextVisibility(false);
+
+    public void SetAmountTextVisibility(bool visible) => amountText?.gameObject.SetActive(visible);
+
+    public void DisableEquipIndicator() => equippable?.SetActive(false);
+
+    public void SetBlackWhiteEnabled(bool enabled)
+    {
+        var grey = enabled ? bwMaterial ?? (Shader.Find(ScreenShaders.Greyscale) is { } s ? new Material(s) : null) : null;
+        foreach (var image in bwElements)
+        {
+            if (image != null)
+                image.material = grey == null ? null : new Material(grey);
+        }
+    }
+
+    public void EnableTooltip(bool enable) => enableTooltip = enable;
+
+    public void OnTouchStart()
+    {
+        if (currentDef != null && enableTooltip && ScreenManager.instance is { } screens && GetComponent<UIRect>() is { } at)
+            screens.ShowToolTip(at, currentDef.name ?? TextDef.NoTransCard(currentDef.itemId), currentDef.description ?? TextDef.NoTransCard(""), ToolTip.TooltipType.None);
+    }
+
+    public void OnTouchEnd()
+    {
+        if (MetaGame.ready)
+            ScreenManager.instance?.HideToolTip();
+    }
+
+    public void PlayClickSound() => UIAudio.instance?.buttonPress?.Play();
+
+    /// <summary>
+    /// Gear without a wrestler opens its information popup; after a sale the tile goes when none is left. For a
+    /// wrestler the gear swap preview is not part of this client yet: the tap only clicks.
+    /// </summary>
+    void OnGearTap(GearDef def, WrestlerCard? wrestler)
+    {
+        PlayClickSound();
+        if (wrestler != null)
+            return;
+        InventoryInfoPopup.ShowFor(def, null, () =>
+        {
+            if (isDestroyed)
+                return;
+            if (def.amountOwned < 1)
+                Destroy(gameObject);
+            else
+                SetIconAndAmount(gearIcon, def);
+        }, false);
+    }
+
+    void OnOtherTap(IOwnableGoods def)
+    {
+        PlayClickSound();
+        InventoryInfoPopup.ShowFor(def, null, null, false);
+    }
+}

@@ -1,0 +1,32 @@
+using Engine;
+using RingFling.Data.Meta.Gacha;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Inventory.Rewards;
+
+/// <summary>What a pack guarantees: at least a number of wrestlers of a minimum tier; hidden for a pack that guarantees nothing.</summary>
+public sealed class GachaGuaranteeBanner : Component
+{
+    public GameObject? mainObj;
+    public LocTextMPro? text;
+
+    public void SetGuaranteeBanner(GachaPackDef def)
+    {
+        int tier = Math.Min(def.guaranteeTier, def.guaranteeMaxTier);
+        bool shown = tier != 0 && def.guaranteeCount != 0;
+        mainObj?.SetActive(shown);
+        if (shown)
+            text?.Set("guaranteeword", "0", def.guaranteeCount, "1", GetMinTierTextKey(tier, def.guaranteeType));
+    }
+
+    /// <summary>A coach guarantee names its stars ("coach2star"); others count tiers from one, Jobber first.</summary>
+    public static string GetMinTierTextKey(int input, string guaranteeType) => guaranteeType == "evo"
+        ? "coach" + input.ToString(System.Globalization.CultureInfo.InvariantCulture) + "star"
+        : input switch
+        {
+            1 => "tiernamejobber",
+            2 => "tiernamepro",
+            3 => "tiernamesuperstar",
+            _ => "",
+        };
+}

@@ -1,0 +1,63 @@
+using Engine;
+using Engine.UI;
+using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Inventory.Rewards;
+
+/// <summary>
+/// One presentation of a revealed wrestler: its name and tier panel and its picture (the portrait stands in for
+/// the full body, which the client has no art for), with the talent badge and sounds of the derived presentations.
+/// </summary>
+public class GachaStingerReveal : Component
+{
+    /// <summary>The wrestler's picture.</summary>
+    public Image? fullBodyWrestler;
+    public GachaStingerWrestlerInfo? wrestlerInfo;
+    public TalentBadge? talentBadge;
+    public GameObject? shareButton;
+    public bool enableShareToFacebook;
+    public WrestlerCard? selectedWrestler;
+
+    public virtual void ExecuteReveal(MetaGame.GachaWrestlerCard card)
+    {
+        selectedWrestler = card.wrestler;
+        wrestlerInfo?.SetWrestler(card.wrestler);
+        shareButton?.SetActive(CanShareToFacebook(card.wrestler));
+        if (fullBodyWrestler != null)
+        {
+            fullBodyWrestler.gameObject.SetActive(!card.wrestler.def.isCoach);
+            fullBodyWrestler.sprite = PuckArt.Mug(card.wrestler.def);
+        }
+    }
+
+    public virtual void OnCloseReveal()
+    {
+        shareButton?.SetActive(false);
+        talentBadge?.gameObject.SetActive(false);
+    }
+
+    public bool CanShareToFacebook(WrestlerCard w)
+        => enableShareToFacebook && MetaGame.playerProfile?.IsTutorialGateCleared(Data.Bout.Neighbours.TutorialGates.BOUT3_PLAYED) == true && !w.def.isCoach;
+
+    /// <summary>Sharing to the social network is not part of this client yet: the button is never shown.</summary>
+    public void OnShareToFacebookButton()
+    {
+    }
+
+    protected void ShowTalent(MetaGame.GachaWrestlerCard card)
+    {
+        if (talentBadge == null)
+            return;
+        talentBadge.gameObject.SetActive(true);
+        talentBadge.SetBadge(card.wrestler.def);
+    }
+
+    protected static void PlayReveal(List<IUISound>? sounds, int index)
+    {
+        if (sounds != null && index >= 0 && index < sounds.Count)
+            sounds[index].Play();
+    }
+}

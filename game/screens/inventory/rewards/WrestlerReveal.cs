@@ -1,0 +1,106 @@
+using System.Collections;
+using Engine;
+using Engine.UI;
+using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Data;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Inventory.Rewards;
+
+/// <summary>
+/// Presents one wrestler received outside a draft (a daily reward, a comeback's gift): its picture, name and tier,
+/// tier effects, talent badge and reveal sound; a tap goes back once the prompt shows.
+/// </summary>
+public sealed class WrestlerReveal : TabWithContext<WrestlerReveal.Ctxt>
+{
+    public const string ID = "wrestler_reveal";
+
+    /// <summary>The definition revealed in the developers' debug mode.</summary>
+    public const string DEBUG_WRESTLER = "109";
+
+    public sealed class Ctxt() : TabContext(ID);
+
+    /// <summary>The card to reveal; the opener sets it before it opens the tab.</summary>
+    public static WrestlerCard? wrestler;
+
+    public List<GameObject> backgrounds = [];
+    public float tapDelay = 3f;
+    public float currentTapDelay = -1f;
+    public GameObject? tapToContinue;
+    public GachaStingerWrestlerInfo? wrestlerInfo;
+    public UIRect? revealPanel;
+
+    /// <summary>The wrestler's picture (its portrait: the client has no full-body art).</summary>
+    public Image? fullBodyWrestler;
+    public List<GameObject> handsFront = [], handsBack = [];
+    public TalentBadge? talentBadge;
+    public bool debugMode;
+
+    protected override void Start()
+    {
+        if (CheckRedirectToStart())
+            return;
+    }
+
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    {
+        currentTapDelay = tapDelay;
+        tapToContinue?.SetActive(false);
+        talentBadge?.gameObject.SetActive(false);
+        StartRoutine(Open());
+        ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+    }
+
+    IEnumerator Open()
+    {
+        while (!MetaGameData.ready)
+            yield return null;
+        if (debugMode && WrestlerDef.FindById(DEBUG_WRESTLER, true) is { } def)
+            wrestler = new WrestlerCard(null, def, true);
+        revealPanel?.gameObject.SetActive(true);
+        if (wrestler != null)
+            Reveal(wrestler);
+    }
+
+    public void Reveal(WrestlerCard card)
+    {
+        revealPanel?.gameObject.SetActive(true);
+        int t = card.def.tier;
+        for (int i = 0; i < backgrounds.Count; i++)
+            backgrounds[i].SetActive(t == i + 1);
+        foreach (var hand in handsFront.Concat(handsBack))
+            hand.SetActive(false);
+        if (t >= 1)
+            handsFront.ForEach(h => h.SetActive(true));
+        if (t >= 3)
+            handsBack.ForEach(h => h.SetActive(true));
+        wrestlerInfo?.SetWrestler(card);
+        if (fullBodyWrestler != null)
+            fullBodyWrestler.sprite = PuckArt.Mug(card.def);
+        if (talentBadge != null)
+        {
+            talentBadge.gameObject.SetActive(true);
+            talentBadge.SetBadge(card.def);
+        }
+        if (UIAudio.instance?.gachaReveal is { } sounds && card.def.maxTier - 1 is var k && k >= 0 && k < sounds.Count)
+            sounds[k].Play();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (currentTapDelay <= 0f)
+            return;
+        currentTapDelay -= Time.deltaTime;
+        // A delay used up to exactly nothing is over too.
+        if (currentTapDelay <= 0f)
+            tapToContinue?.SetActive(true);
+    }
+
+    protected override void OnDisable() => UIAudio.instance?.gachaSilence?.Play();
+
+    public void OnCloseReveal() => ScreenManager.instance?.LoadPreviousTab(false, null);
+}

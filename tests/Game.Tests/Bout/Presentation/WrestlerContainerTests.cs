@@ -1,0 +1,110 @@
+using Engine;
+using Engine.UI;
+using Game.Tests.Data;
+using Game.Tests.Data.Campaign;
+using RingFling.Bout.Presentation.Menus;
+using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace Game.Tests.Bout.Presentation;
+
+/// <summary>The portrait button: its knock-out countdown, grey look, presses and the character's form it picks.</summary>
+public sealed class WrestlerContainerTests : IDisposable
+{
+    readonly GameDataFixture f = new();
+    readonly CampaignPlayer player = new();
+
+    public WrestlerContainerTests()
+    {
+        f.LoadShipped();
+        MetaGame.player = player;
+        Ko8.TimeHelper.SetServerTime(1_800_000_000_000L, 0);
+    }
+
+    public void Dispose()
+    {
+        MetaGame.player = null;
+        f.Dispose();
+    }
+
+    static WrestlerContainer Button()
+    {
+        var go = new GameObject("Puck");
+        go.AddComponent<UIRect>();
+        var c = go.AddComponent<WrestlerContainer>();
+        c.avatar = new GameObject("Avatar").AddComponent<Image>();
+        c.bwElements.Add(c.avatar);
+        c.knockedOutContainer = new GameObject("KO");
+        var timer = new GameObject("Timer");
+        timer.AddComponent<Engine.UI.Text>();
+        c.knockedOutTimer = timer.AddComponent<LocText>();
+        return c;
+    }
+
+    [Fact]
+    public void A_knocked_out_card_counts_down_in_minutes_and_seconds_and_is_grey_only_with_its_timer_shown()
+    {
+        var def = WrestlerDef.Find(d => !d.isCoach && d.knockOutTime >= 600f)!;
+        var card = new WrestlerCard(null, def, true) { id = 7, knockOutTime = Ko8.TimeHelper.now - 90_000L };
+        var c = Button();
+        c.SetWrestler(card, true);
+        Assert.True(c.knockedOutContainer!.activeSelf);
+        float remaining = def.knockOutTime / 60f - 1.5f;
+        Assert.Equal((int)remaining, c.knockedOutTimer!.args!["0"]);
+        Assert.Equal((int)(remaining * 60f) % 60, c.knockedOutTimer.args["1"]);
+        Assert.True(c.isGreyed);
+        Assert.NotNull(c.avatar!.material);
+
+        c.SetWrestler(card, false);
+        Assert.False(c.knockedOutContainer.activeSelf);
+        Assert.False(c.isGreyed);
+        Assert.Null(c.avatar.material);
+    }
+
+    [Fact]
+    public void A_disabled_button_greys_from_the_next_refresh_ignores_presses_and_still_passes_long_taps()
+    {
+        var c = Button();
+        var card = new WrestlerCard(null, WrestlerDef.Find(d => !d.isCoach)!, true) { id = 3 };
+        WrestlerCard? pressed = null;
+        int longTaps = 0;
+        c.pressedCallback = (w, _) => pressed = w;
+        c.onLongTap = _ => longTaps++;
+        c.SetWrestler(card, true);
+        c.OnPress();
+        Assert.Same(card, pressed);
+
+        pressed = null;
+        c.SetDisabled(true);
+        Assert.False(c.isGreyed);
+        c.UpdateUI();
+        Assert.True(c.isGreyed);
+        c.OnPress();
+        c.OnLongTap();
+        Assert.Null(pressed);
+        Assert.Equal(1, longTaps);
+    }
+
+    [Fact]
+    public void A_character_shows_its_owned_form_before_a_lower_unowned_one_and_an_empty_button_its_blank_puck()
+    {
+        var forms = WrestlerDef.FindAll(d => !d.isCoach).GroupBy(d => d.character).First(g => g.Select(d => d.tier).Distinct().Count() > 1).ToList();
+        var high = forms.OrderByDescending(d => d.tier).First();
+        player.cards.Add(new WrestlerCard(null, high, true) { id = 9 });
+        var c = Button();
+        c.SetWrestler(high.character);
+        Assert.Same(high, c.selectedWrestlerDef);
+        Assert.Null(c.selectedCard);
+
+        c.SetWrestler((WrestlerCard?)null, true);
+        Assert.True(c.IsEmpty);
+        Assert.Same(PuckArt.BlankMug, c.avatar!.sprite);
+        c.showBlankPuck = false;
+        c.SetEmpty();
+        Assert.False(c.avatar.gameObject.activeSelf);
+    }
+}

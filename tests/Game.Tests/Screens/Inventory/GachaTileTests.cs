@@ -1,0 +1,54 @@
+using Engine;
+using Game.Tests.Data;
+using RingFling.Data.Meta.Gacha;
+using RingFling.Screens.Inventory.Rewards;
+using RingFling.UI.Text;
+
+namespace Game.Tests.Screens.Inventory;
+
+/// <summary>The gacha pack's guarantee banner and the tile's ticket panel, over the shipped packs.</summary>
+public sealed class GachaTileTests : IDisposable
+{
+    readonly GameDataFixture f = new();
+
+    public GachaTileTests() => f.LoadShipped();
+
+    public void Dispose() => f.Dispose();
+
+    static GachaPackDef Pack() => GachaPackDef.Find(_ => true)!;
+
+    [Theory]
+    [InlineData(3, 2, 1, "tier", true, "tiernamepro")]
+    [InlineData(1, 3, 2, "tier", true, "tiernamejobber")]
+    [InlineData(2, 2, 0, "tier", false, "tiernamepro")]
+    [InlineData(0, 3, 1, "tier", false, "")]
+    [InlineData(2, 2, 1, "evo", true, "coach2star")]
+    public void The_banner_names_the_lower_of_the_two_tiers_and_hides_without_a_guarantee(int tier, int maxTier, int count, string type, bool shown, string key)
+    {
+        var pack = Pack();
+        (pack.guaranteeTier, pack.guaranteeMaxTier, pack.guaranteeCount, pack.guaranteeType) = (tier, maxTier, count, type);
+        var go = new GameObject("Banner");
+        var banner = go.AddComponent<GachaGuaranteeBanner>();
+        banner.mainObj = new GameObject("Main");
+        banner.text = new GameObject("Text").AddComponent<LocTextMPro>();
+        banner.SetGuaranteeBanner(pack);
+        Assert.Equal(shown, banner.mainObj.activeSelf);
+        Assert.Equal(key, GachaGuaranteeBanner.GetMinTierTextKey(Math.Min(tier, maxTier), type));
+    }
+
+    [Fact]
+    public void A_tile_shows_its_ticket_panel_only_for_a_draw_paid_in_a_ticket_currency_and_presses_call_back()
+    {
+        var go = new GameObject("Tile");
+        var tile = go.AddComponent<GachaItem>();
+        tile.ticketView = new GameObject("Tickets");
+        GachaPackDef? pressed = null;
+        var pack = Pack();
+        tile.SetItem(pack, p => pressed = p, null);
+        bool paidInTickets = new[] { pack.GetSku(false), pack.GetSku(true) }.Any(s => s is { storeCategory: RingFling.Data.Meta.Store.StoreCategory.Category.Gacha }
+            && RingFling.Data.Meta.Goods.CurrencyDef.FindById(s.currency) is { isSystem: false });
+        Assert.Equal(paidInTickets, tile.ticketView.activeSelf);
+        tile.OnClickGacha();
+        Assert.Same(pack, pressed);
+    }
+}

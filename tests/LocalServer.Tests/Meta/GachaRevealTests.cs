@@ -1,0 +1,68 @@
+using Engine;
+using RingFling.Meta;
+using RingFling.Screens.Inventory.Rewards;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>The drafted wrestlers' reveal screen opened from home: silhouettes, flashes, taps and the call back at the end.</summary>
+public sealed class GachaRevealTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+
+    public GachaRevealTests()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        env.Dispose();
+    }
+
+    [Fact]
+    public void Three_drafted_wrestlers_are_revealed_one_by_one_with_their_flashes_and_the_opener_is_called_back_once()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && rig.Current<HomeTab>() != null, 3000));
+        var cards = MetaGame.playerProfile!.wrestlers.Take(3).Select((w, i) => new MetaGame.GachaWrestlerCard(w, i == 0)).ToList();
+        int done = 0;
+        ScreenManager.instance!.ShowTab(new GachaStinger.Ctxt(), root => root?.GetComponentInChildren<GachaStinger>(true)?.SetupStinger(cards, () => done++), false, true, false);
+        Assert.True(rig.StepUntil(() => rig.Current<GachaStinger>() is { ready: true } && !ScreenManager.blockAll, 600));
+        var stinger = rig.Current<GachaStinger>()!;
+        Assert.True(stinger.selectionLayouts[2].gameObject.activeSelf);
+        Assert.Equal(3, stinger.unrevealedWrestlers.Length);
+
+        // The one already owned gets the short flash; a tap during a flash only ends it, and one right after does nothing.
+        stinger.unrevealedWrestlers[0].OnClick();
+        Assert.Equal(stinger.transitionFastDuration, stinger.currentTransitionDuration);
+        Assert.True(stinger.transitionFlashShort!.activeSelf);
+        Assert.False(stinger.selectionPanel!.gameObject.activeSelf);
+        stinger.OnCloseReveal();
+        Assert.False(stinger.transitionFlashShort.activeSelf);
+        stinger.OnCloseReveal();
+        Assert.True(stinger.tapArea!.gameObject.activeSelf);
+        Assert.True(rig.StepUntil(() => stinger.currentTapDelay <= 0f, 120));
+        stinger.OnCloseReveal();
+        Assert.True(stinger.selectionPanel.gameObject.activeSelf);
+
+        // A new wrestler flashes for long; the back key on the selection reveals the next in order.
+        stinger.OnBackButton();
+        Assert.Equal(stinger.transitionNormalDuration, stinger.currentTransitionDuration);
+        Assert.True(stinger.unrevealedWrestlers[1].isRevealed);
+        Assert.True(rig.StepUntil(() => stinger.currentTransitionDuration <= 0f, 400));
+        Assert.False(stinger.transitionFlashNormal!.activeSelf);
+        stinger.OnCloseReveal();
+        stinger.OnTapAnyWhereForNextWrestler();
+        Assert.True(rig.StepUntil(() => stinger.currentTransitionDuration <= 0f && stinger.currentTapDelay <= 0f, 400));
+        Assert.Equal(0, done);
+        stinger.OnCloseReveal();
+        Assert.Equal(1, done);
+    }
+}

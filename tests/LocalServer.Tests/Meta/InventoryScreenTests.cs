@@ -1,0 +1,102 @@
+using System.Globalization;
+using Engine;
+using Ko8;
+using LocalServer.Bouts;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta.Goods;
+using RingFling.Meta;
+using RingFling.Screens.Inventory;
+using RingFling.Screens.Tools;
+using RingFling.Screens.Wrestlers.List;
+using RingFling.UI.Navigation;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>The inventory opened from home against the local server: its panels, a gear piece sold and a belt equipped.</summary>
+public sealed class InventoryScreenTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+
+    public InventoryScreenTests()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        env.Dispose();
+    }
+
+    static string Key(int id) => id.ToString(CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void Home_opens_the_inventory_where_gear_is_sold_and_a_belt_equipped_and_the_server_keeps_both()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var gear = MetaGame.meta!.gearByIntId.Values.OfType<GearDef>().First(g => g.salePrice > 0);
+        var belt = MetaGame.meta.belts.Values.First(b => !b.isVirtual);
+        rig.server.ChangeUser(Dataset.userUniqueId, u =>
+        {
+            var player = new ServerPlayer(u);
+            player.AddOwned(ServerPlayer.GEAR, gear.id, 3);
+            player.AddOwned(ServerPlayer.BELTS, belt.id, 1);
+        });
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.gear.GetValueOrDefault(gear.id) == 3 && MetaGame.playerProfile.belts.ContainsKey(belt.id), 300));
+        int cash = MetaGame.playerProfile!.cash;
+
+        rig.Current<HomeTab>()!.OnInventory();
+        Assert.True(rig.StepUntil(() => rig.Current<TabInventory>() is { gearCategory: not null, beltCategory: not null } && !ScreenManager.blockAll, 600));
+        var tab = rig.Current<TabInventory>()!;
+        Assert.True(tab.shortcutNavBar!.activeSelf);
+        Assert.False(tab.emptyGroup!.activeSelf);
+        Assert.True(rig.StepUntil(() => Tile(gear) != null && Tile(belt) != null, 60));
+
+        // Sell two of the three pieces: the popup stays on its information view with one left.
+        Tile(gear)!.button!.onClick.Invoke();
+        var popup = InventoryInfoPopup.instance!;
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.Equal(3f, popup.slider!.maxValue);
+        popup.sellButton!.onClick.Invoke();
+        Assert.Equal(InventoryInfoPopup.PopupMode.Sell, popup.mode);
+        popup.slider.value = 2f;
+        Assert.Equal(2, popup.sellingAmount);
+        popup.sellButton2!.onClick.Invoke();
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile.gear.GetValueOrDefault(gear.id) == 1, 300));
+        Assert.Equal(InventoryInfoPopup.PopupMode.Regular, popup.mode);
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.Equal(cash + 2 * gear.salePrice, MetaGame.playerProfile.cash);
+        Assert.Equal(1, rig.Player().Owned(ServerPlayer.GEAR).GetValueOrDefault(Key(gear.id)));
+        popup.backButton!.onClick.Invoke();
+        Assert.True(rig.StepUntil(() => !popup.gameObject.activeSelf, 60));
+
+        // Equip the belt on the first wrestler the roster offers.
+        Tile(belt)!.button!.onClick.Invoke();
+        Assert.True(popup.gameObject.activeSelf);
+        popup.equipButton!.onClick.Invoke();
+        Assert.True(rig.StepUntil(() => rig.Current<PickWrestler>() != null && Avatar() != null && !ScreenManager.blockAll, 600));
+        var wearer = Avatar()!.wrestler!;
+        Avatar()!.OnClick();
+        var preview = InventoryEquipPopup.instance!;
+        Assert.True(preview.gameObject.activeSelf);
+        Assert.Equal(InventoryEquipPopup.EquipCondition.Normal, preview.equipCondition);
+        Assert.StartsWith(RingFling.UI.Text.TextDef.Card("equippreview1", "0", RingFling.UI.Text.TextDef.NoTransCard(belt.name.Text)).Text, preview.equipText!.textComponent!.text, StringComparison.Ordinal);
+        preview.equipButton!.onClick.Invoke();
+        Assert.False(preview.gameObject.activeSelf);
+        Assert.True(rig.StepUntil(() => !MetaGame.playerProfile.belts.ContainsKey(belt.id) && rig.Current<TabInventory>() != null, 600));
+        var worn = rig.Player().user.GetIntDict(ServerPlayer.CardSection(wearer.id), "beltm");
+        Assert.Equal(1, worn.GetValueOrDefault(Key(belt.id)));
+        Assert.Equal(0, rig.Player().Owned(ServerPlayer.BELTS).GetValueOrDefault(Key(belt.id)));
+    }
+
+    static InventoryItem? Tile(IOwnableGoods goods)
+        => EngineObject.FindObjectsOfType<InventoryItem>().FirstOrDefault(i => ReferenceEquals(i.currentDef, goods) && i.isActiveAndEnabled);
+
+    static PickWrestlerAvatarButton? Avatar()
+        => EngineObject.FindObjectsOfType<PickWrestlerAvatarButton>().FirstOrDefault(b => b.wrestler != null && !b.isDisabled && b.isActiveAndEnabled);
+}
