@@ -58,7 +58,8 @@ public sealed class RewardInboxMessage : Component
         if (categoryIcon != null)
         {
             categoryIcon.sprite = categorySetup.FirstOrDefault(c => c.categoryName == def.category)?.sprite ?? defaultCategorySprite;
-            categoryIcon.gameObject.SetActive(true);
+            // Without art for the category the blank tile would only puzzle the player.
+            categoryIcon.gameObject.SetActive(categoryIcon.sprite != null);
         }
         FillRewards(def);
         var url = def.url;
