@@ -33,6 +33,7 @@ public static class AppBoot
         // With no connection given, the messenger connects to the stored local server's address itself.
         var services = ServerMessenger.useLocalServer ? LocalServer.LocalServerBoot.Start((ServerConnection?)null) : LocalServer.LocalServerBoot.Start();
         services.AddComponent<DeviceHelper>();
+        services.AddComponent<RingFling.Screens.Inventory.QRWPlayerResetHandler>();
         // Every scene's sounds and music go through the one mixer and music player, kept across scene loads.
         services.AddComponent<Mixer>();
         services.AddComponent<MusicManager>();

@@ -14,7 +14,8 @@ namespace LocalServer;
 /// </summary>
 public sealed class LiveFeatures
 {
-    public LiveFeatures(string sheetsFolder, IStubStore store, Func<long> clock, Random random, Func<bool> debugCommands, (string currency, int cost) swapPrice)
+    public LiveFeatures(string sheetsFolder, IStubStore store, Func<long> clock, Random random, Func<bool> debugCommands, (string currency, int cost) swapPrice,
+        IReadOnlyList<(string sku, string currency, int cost)> dailyPurchases)
     {
         var constants = ServerConstants.Load(sheetsFolder);
         loot = ServerLoot.Load(sheetsFolder);
@@ -28,7 +29,7 @@ public sealed class LiveFeatures
         perks = new ServerEventPerks(calendar, clock, ServerEventPerks.LoadTable(sheetsFolder));
         daily = new DailyRewardRules(loot, perks, clock, random, constants.Long("daily reward reward timeout", 86_400_000),
             constants.Long("daily reward reward ad timeout", 14_400_000), constants.Text("daily reward reset currency", "gold"),
-            (int)constants.Long("daily reward reset cost", 20));
+            (int)constants.Long("daily reward reset cost", 20), dailyPurchases);
         roundEndRules = [challenges, new InfiniteScoreRule(calendar, boards, clock), new ChampionshipClearRule(calendar, boards, clock)];
         handlers =
         [

@@ -46,7 +46,8 @@ public sealed class LocalGameServer
         var chance = random ?? Random.Shared;
         rules = new GameRules(gameData, this.settings, chance, () => router.clock(), router.log);
         economyData = EconomyData.Load(sheets);
-        features = new LiveFeatures(sheets, store, () => router.clock(), chance, () => this.settings.acceptDebugCommands, SwapPrice(economyData));
+        features = new LiveFeatures(sheets, store, () => router.clock(), chance, () => this.settings.acceptDebugCommands, SwapPrice(economyData),
+            DailyPurchases(economyData));
         BoutHandlers.Register(commands, rules, features.roundEndRules);
         Actions.ActionHandlers.Register(commands, rules, contentFolder);
         EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands);
@@ -57,6 +58,10 @@ public sealed class LocalGameServer
     /// <summary>The swap store item's price; sheets without the item swap for 10 gold.</summary>
     static (string currency, int cost) SwapPrice(EconomyData economy)
         => economy.storeItems.TryGetValue(Challenges.ServerRotatingSlots.SWAP_SKU, out var item) ? (item.currency, item.cost) : ("gold", 10);
+
+    /// <summary>The daily reward's bought picks with their prices from the store sheet (a missing product costs 15 gold).</summary>
+    static List<(string sku, string currency, int cost)> DailyPurchases(EconomyData economy)
+        => Daily.DailyRewardRules.PURCHASE_SKUS.Select(sku => economy.storeItems.TryGetValue(sku, out var item) ? (sku, item.currency, item.cost) : (sku, "gold", 15)).ToList();
 
     /// <summary>What the player actions' rules read.</summary>
     public readonly EconomyData economyData;

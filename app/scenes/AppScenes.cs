@@ -41,6 +41,7 @@ public static class AppScenes
         .. MetaGameScene.Scenes(),
         .. CareWalk.Scenes(),
         .. InfoCardScenes.Scenes(),
+        .. HomeErrandScene.Scenes(),
         .. InventoryScene.Scenes(),
         .. GachaRevealScene.Scenes(),
         (BoutScene.HazardsName, BoutScene.BuildHazards),

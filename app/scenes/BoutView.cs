@@ -31,6 +31,9 @@ public sealed class BoutView : Component
     Match match = null!;
     TextRenderer status = null!, banner = null!;
     float bannerUntil;
+
+    /// <summary>The banner's continue offer waits for its keys.</summary>
+    bool keyedContinue;
     Stingers stingers = null!;
     bool aimed;
 
@@ -56,7 +59,13 @@ public sealed class BoutView : Component
         if (script != Script.Auto)
             match.events.onYourTurn += () => stingers.ShowPlayerTurnStinger(null);
         match.showResultStinger = (result, dismissed) => stingers.ShowResultStinger(result, Match.boutMetaState, dismissed);
-        match.showContinueDialog = m => Banner("CONTINUE?  C = yes, Esc = no", float.MaxValue);
+        // The window's own bout has no comeback to buy: its offer is a banner answered by keys. A bout of the
+        // meta-game puts its continue dialog in place of it.
+        match.showContinueDialog = m =>
+        {
+            keyedContinue = true;
+            Banner("CONTINUE?  C = yes, Esc = no", float.MaxValue);
+        };
         foreach (var corner in Arena.instance!.corners)
         {
             var c = corner;
@@ -91,12 +100,17 @@ public sealed class BoutView : Component
             banner.text = "";
         if (Input.GetMouseButtonDown(0) && !match.IsAutoPlayEnabled && stingers.ShowingResultStinger())
             stingers.ResultStingerDismissed();
-        if (match.State == Match.FSMState.AwaitContinue)
+        if (keyedContinue && match.State == Match.FSMState.AwaitContinue)
         {
-            if (Input.GetKeyDown(KeyCode.C))
-                match.OnContinue();
-            else if (Input.GetKeyDown(KeyCode.Escape))
-                match.OnDismissContinue();
+            bool yes = Input.GetKeyDown(KeyCode.C);
+            if (yes || Input.GetKeyDown(KeyCode.Escape))
+            {
+                keyedContinue = false;
+                if (yes)
+                    match.OnContinue();
+                else
+                    match.OnDismissContinue();
+            }
         }
         if (script == Script.Aim)
             HoldAim();

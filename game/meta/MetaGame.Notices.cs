@@ -99,7 +99,7 @@ public partial class MetaGame
         if (DefaultDialogContainer is { } container)
         {
             showForceUpgrade = true;
-            container.ShowDialog("ForceUpgrade", true);
+            container.ShowDialog<UI.Dialogs.IInitialised<string>>("ForceUpgrade", true)?.Initialise(upgradeOptions ?? "");
         }
         OnPriorityMessageUpdate();
     }

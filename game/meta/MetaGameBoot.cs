@@ -17,12 +17,16 @@ public static class MetaGameBoot
     /// <summary>Called with the bout controller of each new arena, before its first frame.</summary>
     public static Action<Match>? onArenaBuilt;
 
+    /// <summary>The screens' own parts of each new arena (the continue offer), added after <see cref="onArenaBuilt"/>.</summary>
+    public static Action<Match>? dressArena;
+
     /// <summary>Registers the arena scene that a bout from the meta-game opens.</summary>
     public static void RegisterArena()
         => SceneManager.Register(ScreenManager.ARENA_SCENE, _ =>
         {
             var match = ArenaScene.Build();
             onArenaBuilt?.Invoke(match);
+            dressArena?.Invoke(match);
         });
 
     /// <summary>The meta-game's root, made the first time the meta-game scene loads; it lives on across scenes.</summary>

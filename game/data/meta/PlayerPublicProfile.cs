@@ -16,6 +16,26 @@ public sealed class PlayerPublicProfile
     public string StableName = "";
     public string StableTag = "";
 
+    /// <summary>What the profile dialog shows: rank, fans and arena, whether this is the player's own profile, trophies.</summary>
+    public int Rank, Fans, Arena;
+    public bool IsYou;
+    public List<int> Trophies = [];
+
+    /// <summary>The asynchronous arena's standing; a score below 1 means the player has none.</summary>
+    public int AsyncPvpScore, AsyncPvpRank, AsyncPvpLeague;
+    public bool HideArenaDetails;
+
+    /// <summary>
+    /// Past seasons, one entry each in every list: end time (milliseconds since the epoch), fans before the
+    /// season's cut, fans lost, zero-based rank.
+    /// </summary>
+    public List<long>? truncationTimestamps, truncationFanCountsBefore, truncationFansLost, truncationRanks;
+
+    /// <summary>Past events by id: end time (milliseconds), zero-based rank, percentile and score.</summary>
+    public Dictionary<int, double> seasonEndTS = [];
+    public Dictionary<int, int> seasonRanks = [], seasonPoints = [];
+    public Dictionary<int, float> seasonPercentiles = [];
+
     /// <summary>The squad the player defends asynchronous PvP bouts with; none until it is fetched.</summary>
     public TagTeamCard? asyncDefenseTeamCard;
 

@@ -103,6 +103,9 @@ public sealed partial class MetaServerCalls
                 cb(false, "promocodeerror");
         }, false);
 
+    /// <summary>Asks the server to deliver the player's queued messages (a redeemed code's mail among them); the answer is not read.</summary>
+    public void RefreshQueue() => Run<EmptyReply>(new BareRequest(CommandNames.REFRESH_QUEUE), LogErrorOnly, false);
+
     public void UnequipGear(int wrestlerId, int slot, ErrorTextCallback cb)
         => Run<EmptyReply>(new UnequipGearRequest { card = wrestlerId, slot = slot }, (error, _, _) =>
         {

@@ -37,6 +37,7 @@ public static class MetaSceneLayout
         screens.screenObjects = Child(go, "Screens", false);
         TitleBar(screens).Build(go.transform);
         screens.dialogManager = DialogManagerLayout.Build(go.transform);
+        Inventory.Settings.BlockingNoticesLayout.Replace(screens.dialogManager);
         DialogCurves(screens, go);
         go.AddComponent<UICommandExecuter>();
         Sounds(go.AddComponent<UIAudio>());
@@ -101,6 +102,7 @@ public static class MetaSceneLayout
                                 Currency("Cash", "cash", -16f, new Color(0.45f, 0.85f, 0.5f), t => cash = t),
                             ],
                         },
+                        Inventory.Settings.CustomCurrencyPanelLayout.Node(),
                         new ButtonNode("RightButton", "", s.OnRightTitleButton)
                         {
                             anchor = Anchors.Right, position = new Vector2(-90f, 0f), size = new Vector2(160f, 52f), active = false,

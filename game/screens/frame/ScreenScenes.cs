@@ -5,6 +5,8 @@ using RingFling.Screens.Home.Backstage;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Inventory;
+using RingFling.Screens.Inventory.Rewards;
+using RingFling.Screens.Inventory.Settings;
 using RingFling.Screens.Wrestlers.Encyclopedia;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.InfoCard;
@@ -53,12 +55,22 @@ public static class ScreenScenes
         Resources.Register(PromotionDialog.NAME, () => ProgressionLayouts.BuildPromotionDialog().gameObject);
         Resources.Register(ChoiceListDialog.NAME, () => ChoiceListDialogLayout.Build().gameObject);
         Resources.Register(ShardsDialog.NAME, () => ProgressionLayouts.BuildShardsDialog().gameObject);
+        SceneManager.Register(ScreenManager.TabScene(RewardInbox.ID), _ => RewardInboxLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(TabDailyReward.ID), _ => TabDailyRewardLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(PassiveIncomeTab.ID), _ => PassiveIncomeLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Credits.ID), _ => CreditsLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Settings.ID), _ => SettingsLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabInventory.ID), _ => TabInventoryLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Inventory.Rewards.GachaStinger.ID), _ => Inventory.Rewards.GachaStingerLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Inventory.Rewards.WrestlerReveal.ID), _ => Inventory.Rewards.WrestlerRevealLayout.Build());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
+        Resources.Register(PromoRedeemDialog.NAME, () => PromoRedeemDialogLayout.Build().gameObject);
+        Resources.Register(PlayerProfileDialog.NAME, () => PlayerProfileDialogLayout.Build().gameObject);
+        Resources.Register(DeleteProfileDialog.NAME, () => DeleteProfileDialogsLayout.Explanation().gameObject);
+        Resources.Register(DeleteProfileConfirmDialog.NAME, () => DeleteProfileDialogsLayout.Confirmation().gameObject);
         MetaGameBoot.RegisterArena();
+        MetaGameBoot.dressArena = match => ContinueGameDialogLayout.Build(match);
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
     }
 

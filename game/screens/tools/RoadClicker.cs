@@ -14,7 +14,7 @@ namespace RingFling.Screens.Tools;
 /// <summary>
 /// Plays the single-player road by pressing the screens' own buttons, as a player would: play on the start
 /// screen, the levels at home, the first level, the next bout to win in its overview, fight in squad
-/// selection, and continue at the end of the round. A knocked-out wrestler of the squad is revived first, its price
+/// selection, and continue at the end of the round; a lost round's comeback it takes when free and turns down otherwise. A knocked-out wrestler of the squad is revived first, its price
 /// accepted, as fight stays off until the whole squad is awake. It can stop on one screen, to be looked at.
 /// </summary>
 public sealed class RoadClicker : Component
@@ -68,6 +68,15 @@ public sealed class RoadClicker : Component
 
     protected override void Update()
     {
+        // A lost round's comeback is not the road's to buy: it takes a free one and otherwise gives up.
+        if (FindObjectOfType<Inventory.Settings.ContinueGameDialog>() is { inProgress.activeSelf: false } offer)
+        {
+            if (offer.layout == Inventory.Settings.ContinueGameDialog.Layout.Free)
+                offer.OnAccept();
+            else
+                offer.OnDismiss();
+            return;
+        }
         if (ScreenManager.instance is not { } screens || ScreenManager.blockAll || ScreenManager.IsInputBlocked())
         {
             settled = 0;

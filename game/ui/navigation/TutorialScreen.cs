@@ -21,6 +21,9 @@ public sealed class TutorialScreen : Component
     /// <summary>The overlay's tutorial content; shown while a tutorial step runs.</summary>
     public GameObject? overlay;
 
+    /// <summary>The marks the tutorial's steps leave for each other ("gearwon" and the like).</summary>
+    readonly HashSet<string> flags = new(StringComparer.Ordinal);
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -49,4 +52,17 @@ public sealed class TutorialScreen : Component
     public static bool OnBack() => IsActive();
 
     public bool AllowLongPresses() => !IsActive();
+
+    public void SetFlag(string flag, bool on)
+    {
+        if (on)
+            flags.Add(flag);
+        else
+            flags.Remove(flag);
+    }
+
+    public bool IsFlagSet(string flag) => flags.Contains(flag);
+
+    /// <summary>Forgets every mark, as for a profile that starts again.</summary>
+    public void ClearAllFlags() => flags.Clear();
 }

@@ -71,7 +71,7 @@ public static class StartScreenLayout
     };
 
     /// <summary>The language chooser over the start screen: a column of one button per language, made when it opens.</summary>
-    static LanguageDialog LanguageChooser(Transform parent)
+    public static LanguageDialog LanguageChooser(Transform parent)
     {
         var root = new PanelNode("LanguageDialog", PopupDialogLayout.Dim) { fill = default, active = false }.Build(parent);
         var dialog = root.AddComponent<LanguageDialog>();

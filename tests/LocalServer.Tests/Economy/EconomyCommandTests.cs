@@ -140,7 +140,7 @@ public sealed class EconomyCommandTests
         new("check passive income", r => { Running(r); r.now += 2 * 3_600_000; }, CommandNames.CHECK_PASSIVE_INCOME, "{}", null, (r, _) =>
         {
             Assert.Equal(85, r.Gold);
-            Assert.Equal("passive", r.user.GetStr("message_1", "ctg"));
+            Assert.Equal("passive", r.user.GetStr("message_" + r.Int("profile", "msgseq").ToString(System.Globalization.CultureInfo.InvariantCulture), "ctg"));
         }),
         new("fast forward passive income", Running, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":1}", null, (r, _) => Assert.Equal(498, r.Cash)),
         new("fast forward passive income not running", Nothing, CommandNames.FAST_FORWARD_PASSIVE_INCOME, "{\"piid\":1,\"hours\":1}", ErrorCodes.ERR_NOT_RUNNING),

@@ -13,6 +13,10 @@ public sealed class DailyRewardTests
 
     static int Free(EconomyRig rig) => rig.Int("profile", "fdr");
 
+    static List<int> Opened(params int[] tiles) => Enumerable.Range(0, DailyRewardRules.BOARD_SIZE).Select(i => tiles.Contains(i) ? 1 : 0).ToList();
+
+    static string Buy(int index, int nth) => $"{{\"idx\":{index},\"sku\":\"{DailyRewardRules.PURCHASE_SKUS[nth]}\"}}";
+
     [Fact]
     public void FreePicksGrowOnePerTimeOutUpToTheMaximumAndEachOfferIsTakenOnce()
     {
@@ -30,7 +34,8 @@ public sealed class DailyRewardTests
         Assert.NotEqual(before, rig.Dump());
         Assert.Equal(rig.user.GetStrList("profile", "rwdb")[0], paid.GetProperty("reward").GetString());
         Assert.Equal(0, Free(rig));
-        Assert.Equal([1, 0, 0, 0, 0, 0], rig.user.GetIntList("profile", "rwdt"));
+        Assert.Equal(Opened(0), rig.user.GetIntList("profile", "rwdt"));
+        Assert.Equal(["0", paid.GetProperty("reward").GetString()!], rig.user.GetStrList("profile", "edr"));
         var afterPay = rig.Dump();
         rig.Resend(CommandNames.SELECT_DAILY_REWARD, Pick(0));
         Assert.Equal(afterPay, rig.Dump());
@@ -57,14 +62,14 @@ public sealed class DailyRewardTests
         rig.Seed("profile", "gold", 20);
         Assert.Null(rig.Error(CommandNames.RESET_DAILY_REWARDS));
         Assert.Equal(0, rig.Gold);
-        Assert.Equal([0, 0, 0, 0, 0, 0], rig.user.GetIntList("profile", "rwdt"));
+        Assert.Equal(Opened(), rig.user.GetIntList("profile", "rwdt"));
         Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, rig.Error(CommandNames.RESET_DAILY_REWARDS));
 
         rig.Seed("profile", "fdr", 1);
         rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(2));
         rig.now += Timeout;
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
-        Assert.Equal([0, 0, 0, 0, 0, 0], rig.user.GetIntList("profile", "rwdt"));
+        Assert.Equal(Opened(), rig.user.GetIntList("profile", "rwdt"));
     }
 
     [Fact]
@@ -76,20 +81,24 @@ public sealed class DailyRewardTests
         rig.Seed("profile", "rwdb", Enumerable.Repeat("c", DailyRewardRules.BOARD_SIZE).ToList());
         rig.Seed("profile", "rwda", Enumerable.Repeat(100, DailyRewardRules.BOARD_SIZE).ToList());
         rig.Seed("profile", "rwdt", Enumerable.Repeat(0, DailyRewardRules.BOARD_SIZE).ToList());
-        rig.Seed("profile", "gold", DailyRewardRules.PURCHASE_COST - 1);
-        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, rig.Error(CommandNames.PURCHASE_DAILY_REWARD, "{\"idx\":0,\"sku\":\"pick\"}"));
-        rig.Seed("profile", "gold", DailyRewardRules.PURCHASE_COST);
+        rig.Seed("profile", "gold", 14);
+        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, rig.Error(CommandNames.PURCHASE_DAILY_REWARD, Buy(0, 0)));
+        rig.Seed("profile", "gold", 15 + 25);
         int cash = rig.Cash;
-        Assert.Null(rig.Error(CommandNames.PURCHASE_DAILY_REWARD, "{\"idx\":0,\"sku\":\"pick\"}"));
-        Assert.Equal(0, rig.Gold);
+        Assert.Null(rig.Error(CommandNames.PURCHASE_DAILY_REWARD, Buy(0, 0)));
+        Assert.Equal(25, rig.Gold);
         Assert.Equal(cash + 100, rig.Cash);
         Assert.Equal(1, rig.Int("profile", "srpt"));
+        // The second pick of the day costs the second price; the first product's price is gone.
+        Assert.Equal(ErrorCodes.ERR_PRICE_CHANGED, rig.Error(CommandNames.PURCHASE_DAILY_REWARD, Buy(3, 0)));
+        Assert.Null(rig.Error(CommandNames.PURCHASE_DAILY_REWARD, Buy(3, 1)));
+        Assert.Equal(0, rig.Gold);
 
         Assert.Null(rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(1)));
         Assert.Equal(ErrorCodes.ERR_TOO_SOON, rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(2)));
         rig.now += 14_400_000;
         Assert.Null(rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(2)));
-        Assert.Equal([1, 1, 1, 0, 0, 0], rig.user.GetIntList("profile", "rwdt"));
+        Assert.Equal(Opened(0, 1, 2, 3), rig.user.GetIntList("profile", "rwdt"));
     }
 
     [Fact]
@@ -106,5 +115,27 @@ public sealed class DailyRewardTests
         rig.Seed("profile", "ldr", rig.now - 5 * Timeout);
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
         Assert.Equal(2, Free(rig));
+    }
+
+    [Fact]
+    public void TheBoardCountsWhatItHidesByKindAndStartsAgainByItselfOnceTheLastTileIsOpen()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "rwdday", rig.now / LocalServer.Events.EventCalendar.DAY_MS);
+        var codes = Enumerable.Repeat("c", DailyRewardRules.BOARD_SIZE).ToList();
+        (codes[0], codes[1]) = ("g", "w130");
+        rig.Seed("profile", "rwdb", codes);
+        rig.Seed("profile", "rwda", Enumerable.Repeat(10, DailyRewardRules.BOARD_SIZE).ToList());
+        rig.Seed("profile", "rwdt", Opened(Enumerable.Range(3, DailyRewardRules.BOARD_SIZE - 3).ToArray()));
+        rig.Seed("profile", "fdr", 3);
+        rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(2));
+        Assert.Equal(1, rig.user.GetIntDict("profile", "rwds")["gold"]);
+        Assert.Equal("130", rig.user.GetStr("profile", "wrwd"));
+        rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(1));
+        Assert.Equal("", rig.user.GetStr("profile", "wrwd"));
+
+        rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(0));
+        Assert.Equal(Opened(), rig.user.GetIntList("profile", "rwdt"));
+        Assert.Empty(rig.user.GetStrList("profile", "edr"));
     }
 }

@@ -44,6 +44,24 @@ internal sealed class ScreenRig
 
     public T? Current<T>() where T : TabBase => ScreenManager.instance?.GetCurrentTab<T>();
 
+    /// <summary>Waits until the clicker has brought the player home and the screen is free.</summary>
+    public void AwaitHome() => Assert.True(StepUntil(() => clicker.isStopped && Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 3000), "home did not show");
+
+    /// <summary>Presses a button of home and waits for the tab it opens.</summary>
+    public T Open<T>(Action<RingFling.Screens.Home.Hub.Home> press) where T : TabBase
+    {
+        press(Current<RingFling.Screens.Home.Hub.Home>()!);
+        Assert.True(StepUntil(() => Current<T>() != null && !ScreenManager.blockAll, 600), typeof(T).Name + " did not open");
+        return Current<T>()!;
+    }
+
+    /// <summary>Goes back one screen and waits for home.</summary>
+    public void BackHome()
+    {
+        ScreenManager.instance!.OnBackButton();
+        Assert.True(StepUntil(() => Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 600), "home did not come back");
+    }
+
     /// <summary>The server's view of the player.</summary>
     public ServerPlayer Player()
     {

@@ -61,10 +61,9 @@ public sealed class StartScreenTests : IDisposable
         Assert.NotEqual("Settings", root.transform.Find("Backdrop/Buttons/Settings")!.GetComponentInChildren<LocTextMPro>()!.textComponent!.text);
 
         rig.Press(root, "Settings");
-        Assert.True(rig.dialogs.popupDialog!.gameObject.activeSelf);
+        rig.AwaitTab(ScreenManager.SETTINGS_TAB);
         rig.Back();
-        Assert.False(rig.dialogs.popupDialog.gameObject.activeSelf);
-        Assert.Equal(ScreenManager.START_SCREEN, rig.screens.currentTabId);
+        rig.AwaitTab(ScreenManager.START_SCREEN);
 
         rig.Press(root, "Play");
         rig.AwaitTab(NextBoutTab.ID);

@@ -41,7 +41,7 @@ public sealed class UICommandRunTests : IDisposable
 
     [Theory]
     [InlineData("home", "unknown command")]
-    [InlineData("goto:settings", "error")]
+    [InlineData("goto:nosuchtab", "error")]
     [InlineData("goto:", "error")]
     [InlineData("wait:0.1,button:NoSuchButton", "error")]
     public void An_unknown_word_or_tab_or_object_stops_the_sequence_and_nothing_opens(string text, string error)

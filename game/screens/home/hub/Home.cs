@@ -51,6 +51,8 @@ public sealed class Home : TabWithContext<Home.Ctxt>
             championshipProgress?.Set("championshipprogress", "0",
                 TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "{0}-{1}", latest.matchId, latest.boutId)));
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+        if (ScreenManager.instance?.dialogManager is { } dialogs)
+            Inventory.Settings.PromoRedeemDialog.OfferPending(dialogs);
     }
 
     /// <summary>Every player has a squad of three awake wrestlers.</summary>
@@ -75,10 +77,20 @@ public sealed class Home : TabWithContext<Home.Ctxt>
         TransitionTo(new Backstage.TabBackstage.Ctxt());
     }
 
-    public void OnInventory()
+    public void OnInventory() => Open(new Inventory.TabInventory.Ctxt());
+
+    public void OnInbox() => Open(new Inventory.Rewards.RewardInbox.Ctxt());
+
+    public void OnDailyReward() => Open(new Inventory.Rewards.TabDailyReward.Ctxt());
+
+    public void OnPassiveIncome() => Open(new Inventory.Rewards.PassiveIncomeTab.Ctxt());
+
+    public void OnSettings() => Open(new Inventory.Settings.Settings.Ctxt());
+
+    void Open(TabContext context)
     {
         UIAudio.instance?.buttonPress?.Play();
-        TransitionTo(new Inventory.TabInventory.Ctxt());
+        TransitionTo(context);
     }
 
     /// <summary>The back key at home: whether to quit.</summary>

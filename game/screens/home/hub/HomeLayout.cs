@@ -25,7 +25,17 @@ public static class HomeLayout
             new ButtonNode("Roster", "homeroster", tab.OnRoster) { anchor = Anchors.Center, position = new Vector2(0f, -90f), size = new Vector2(360f, 74f), fontSize = 30f },
             new ButtonNode("Backstage", "homebackstage", tab.OnBackstage) { anchor = Anchors.Center, position = new Vector2(0f, -180f), size = new Vector2(360f, 74f), fontSize = 30f },
             new ButtonNode("Inventory", "homeinventory", tab.OnInventory) { anchor = Anchors.Center, position = new Vector2(0f, -270f), size = new Vector2(360f, 74f), fontSize = 30f },
+            Errand("Inbox", "homeinbox", tab.OnInbox, 0),
+            Errand("DailyReward", "homedailyreward", tab.OnDailyReward, 1),
+            Errand("PassiveIncome", "homepassiveincome", tab.OnPassiveIncome, 2),
+            Errand("Settings", "homesettings", tab.OnSettings, 3),
         ]).Build(root.transform);
         return tab;
     }
+
+    /// <summary>One of the row of smaller ways on under the heading: the inbox, the sponsor gifts, side hustles, settings.</summary>
+    static ButtonNode Errand(string name, string key, Action press, int place) => new(name, key, press)
+    {
+        anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2((place - 1.5f) * 156f, -136f), size = new Vector2(148f, 52f), fontSize = 18f,
+    };
 }

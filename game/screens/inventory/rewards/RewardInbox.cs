@@ -1,0 +1,151 @@
+using Engine;
+using RingFling.Data.Meta.Inbox;
+using RingFling.Meta;
+using RingFling.Screens.Frame;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Inventory.Rewards;
+
+/// <summary>
+/// The reward inbox: the server's messages to the player, one row each, in the profile's order. A claim sends one
+/// command; while claims are on their way the list is not rebuilt, so a row is not pulled from under its reply.
+/// </summary>
+public sealed class RewardInbox : TabWithContext<RewardInbox.Ctxt>
+{
+    public const string ID = "rewardinbox";
+
+    public sealed class Ctxt() : TabContext(ID);
+
+    public Func<Transform, RewardInboxMessage>? messageTemplate;
+    public Transform? list;
+    public GameObject? emptyBoxMessage, scrollBar, refreshIndicator;
+
+    /// <summary>Claims sent and not yet answered.</summary>
+    public int suspendRefresh { get; private set; }
+
+    public readonly List<RewardInboxMessage> rows = new();
+
+    ScreenManager? listeningTo;
+
+    protected override void Start()
+    {
+        if (CheckRedirectToStart())
+            return;
+    }
+
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    {
+        if (ScreenManager.instance?.dialogManager is { popupDialog.isShowing: true } dialogs)
+            dialogs.HideDefaultDialog();
+        if (MetaGame.playerProfile is { } profile)
+            profile.messageNeedsRefresh = true;
+        Refresh();
+        refreshIndicator?.SetActive(false);
+        Listen(ScreenManager.instance);
+        ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+    }
+
+    /// <summary>The title bar's button is shared by every tab: only a loaded inbox answers it.</summary>
+    void Listen(ScreenManager? screens)
+    {
+        if (listeningTo != null)
+            listeningTo.CustomButtonClicked -= OnRefresh;
+        listeningTo = screens;
+        if (screens != null)
+            screens.CustomButtonClicked += OnRefresh;
+    }
+
+    protected override void OnTabUnloaded(bool back)
+    {
+        base.OnTabUnloaded(back);
+        Listen(null);
+    }
+
+    protected override void OnDestroy() => Listen(null);
+
+    protected override void Update()
+    {
+        base.Update();
+        if (MetaGame.playerProfile is { messageNeedsRefresh: true })
+            Refresh();
+    }
+
+    public void OnRefresh(string buttonName)
+    {
+        refreshIndicator?.SetActive(false);
+        refreshIndicator?.SetActive(true);
+        if (MetaGame.playerProfile is { } profile)
+            profile.messageNeedsRefresh = true;
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (MetaGame.playerProfile is not { messageNeedsRefresh: true } profile || suspendRefresh > 0)
+            return;
+        profile.messageNeedsRefresh = false;
+        emptyBoxMessage?.SetActive(false);
+        foreach (var row in rows)
+            Destroy(row.gameObject);
+        rows.Clear();
+        if (list != null && messageTemplate != null)
+        {
+            foreach (var def in profile.messages.Values)
+            {
+                if (def.claimed != 0 || string.IsNullOrEmpty(def.text) || !def.inGoodTimePeriod)
+                    continue;
+                var row = messageTemplate(list);
+                row.SetButton(def, def.seenOnThisClient, OnClaim);
+                row.gameObject.SetActive(true);
+                rows.Add(row);
+                def.seenOnThisClient = true;
+            }
+        }
+        emptyBoxMessage?.SetActive(rows.Count == 0);
+        scrollBar?.SetActive(rows.Count > 0);
+    }
+
+    public void OnClaim(MessageDef def, RewardInboxMessage row)
+    {
+        if (MetaGame.meta is not { metaServer: { } server } meta)
+            return;
+        meta.ShowInProgressDialog(false);
+        PlayerProfileHeader.instance?.PreventProfileUpdates(true);
+        suspendRefresh++;
+        server.ClaimInboxRewards(def.id, failed =>
+        {
+            PlayerProfileHeader.instance?.PreventProfileUpdates(false);
+            suspendRefresh--;
+            if (failed)
+                ShowExpired();
+            else if (row)
+            {
+                row.SetClaimed(true, true, def);
+                ClaimSound(InboxText.LastItemKey(def))?.Play();
+            }
+            meta.HideInProgressDialog();
+        });
+    }
+
+    void ShowExpired()
+    {
+        var dialogs = ScreenManager.instance?.dialogManager;
+        dialogs?.ShowDefaultDialog1Button(TextDef.Card("messageexpiredpopuptitle"), TextDef.Card("messageexpiredpopupmessage"), () =>
+        {
+            if (MetaGame.playerProfile is { } profile)
+                profile.messageNeedsRefresh = true;
+            Refresh();
+            dialogs.HideDefaultDialog();
+        });
+    }
+
+    static IUISound? ClaimSound(string lastItem) => lastItem switch
+    {
+        "cash" => UIAudio.instance?.claimedCashReward,
+        "gold" => UIAudio.instance?.claimedGoldReward,
+        _ => UIAudio.instance?.collectButtonPress,
+    };
+}

@@ -1,0 +1,162 @@
+using Engine;
+using Engine.UI;
+using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Inbox;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+using ContentType = RingFling.Data.Meta.Goods.OwnableGoods.InventoryContentType;
+
+namespace RingFling.Screens.Inventory.Rewards;
+
+/// <summary>
+/// One message of the inbox: its text, category icon and attached goods, an optional link and the claim button.
+/// A message without goods is a notice whose button deletes it; a pinned one has no button and stays.
+/// </summary>
+public sealed class RewardInboxMessage : Component
+{
+    public delegate void Claim(MessageDef def, RewardInboxMessage row);
+
+    [Serializable]
+    public sealed class CategorySetup
+    {
+        public string categoryName = "";
+        public Sprite? sprite;
+    }
+
+    public Transform? rewardItemsContainer;
+    public Func<Transform, DropReward>? rewardItemPrefab;
+    public Func<Transform, DuffelRewardWidget>? duffelRewardItemPrefab;
+    public readonly List<Component> rewardItems = new();
+    public LocTextMPro? messageHeader, timeLeft, claimButtontext, linkButtonText;
+    public GameObject? newIcon, body, linkButton;
+    public Image? categoryIcon, buttonBackground;
+    public Button? claimButton;
+    public CategorySetup[] categorySetup = [];
+    public Sprite? defaultCategorySprite;
+    public Color buttonNormalBackground = CodeLayout.ButtonColor, buttonDeleteBackground = new(0.6f, 0.25f, 0.25f);
+    public GameObject[] disableOnClaimed = [];
+    public Color emphColor = new(1f, 0f, 0f), emphDisabledColor = new(0.5f, 0.5f, 0.5f);
+    public Claim? claim;
+    public MessageDef? messageDef;
+
+    const long MsPerDay = 86_400_000L;
+
+    bool hasItems => messageDef is { items.Count: > 0 };
+
+    public void SetButton(MessageDef def, bool seen, Claim? onClaim)
+    {
+        messageDef = def;
+        claim = onClaim;
+        SetHeader(def.claimed == 1);
+        newIcon?.SetActive(!seen);
+        if (timeLeft != null)
+        {
+            timeLeft.Set("daysago", "0", (int)((Ko8.TimeHelper.now - def.receivedTime) / MsPerDay));
+            timeLeft.gameObject.SetActive(false);
+        }
+        if (categoryIcon != null)
+        {
+            categoryIcon.sprite = categorySetup.FirstOrDefault(c => c.categoryName == def.category)?.sprite ?? defaultCategorySprite;
+            // Without art for the category the blank tile would only puzzle the player.
+            categoryIcon.gameObject.SetActive(categoryIcon.sprite != null);
+        }
+        FillRewards(def);
+        var url = def.url;
+        linkButton?.SetActive(!string.IsNullOrEmpty(url));
+        if (!string.IsNullOrEmpty(url))
+            linkButtonText?.Set(InboxText.ButtonText(def.LinkButtonTextKey, def.LinkButtonText, "inboxlinkopen"));
+        claimButton?.gameObject.SetActive(!def.Pin);
+        SetClaimed(def.claimed == 1, false, def);
+        if (buttonBackground != null)
+            buttonBackground.color = hasItems ? buttonNormalBackground : buttonDeleteBackground;
+    }
+
+    void SetHeader(bool claimed)
+    {
+        if (messageHeader == null || messageDef == null)
+            return;
+        messageHeader.emphColor = claimed ? emphDisabledColor : emphColor;
+        messageHeader.Set(InboxText.Header(messageDef.text));
+    }
+
+    void FillRewards(MessageDef def)
+    {
+        foreach (var widget in rewardItems)
+            Destroy(widget.gameObject);
+        rewardItems.Clear();
+        body?.SetActive(def.items.Count > 0);
+        if (rewardItemsContainer == null)
+            return;
+        foreach (var (key, amount) in def.items)
+        {
+            if (InboxItems.Parse(key, amount) is not { } item || !IsShown(item.goods))
+                continue;
+            switch (item.goods.contentType)
+            {
+                case ContentType.DuffelId:
+                    if (DuffelBagDef.FindById(amount)?.GetDefiniteDrops() is { Count: > 0 } sets && duffelRewardItemPrefab?.Invoke(rewardItemsContainer) is { } duffel)
+                    {
+                        duffel.Setup(sets[0], sets.Count, true, false);
+                        rewardItems.Add(duffel);
+                    }
+                    break;
+                case ContentType.LootTable:
+                    foreach (var drop in InboxItems.LootTableDrops(item.goods.contentId, item.cyclePosition))
+                        AddTile(drop.Item, drop.amount);
+                    break;
+                default:
+                    AddTile(item.goods, amount);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Loot tables and duffels are opened up into what they hold; other hidden kinds show nothing.</summary>
+    static bool IsShown(OwnableGoods goods) => goods.contentType is ContentType.LootTable or ContentType.DuffelId || goods.isUserVisible;
+
+    void AddTile(IOwnableGoods goods, int amount)
+    {
+        if (rewardItemPrefab?.Invoke(rewardItemsContainer!) is not { } tile)
+            return;
+        tile.SetDropReward(goods, false, null, false);
+        tile.SetAmountText(amount, int.MaxValue);
+        rewardItems.Add(tile);
+    }
+
+    public void SetClaimed(bool claimed, bool claimedNow, MessageDef? def)
+    {
+        if (claimButton != null)
+            claimButton.interactable = !claimed;
+        if (claimed)
+        {
+            claimButtontext?.Set(hasItems ? "claimed" : "inboxdeleted");
+            foreach (var widget in rewardItems)
+                widget.gameObject.SetActive(false);
+        }
+        else if (messageDef != null)
+            claimButtontext?.Set(InboxText.ButtonText(messageDef.ButtonTextKey, messageDef.ButtonText, hasItems ? "claim" : "inboxdelete"));
+        SetHeader(claimed);
+        foreach (var go in disableOnClaimed)
+            go.SetActive(!claimed);
+        if (claimedNow && Meta.MetaGame.playerProfile is { } profile)
+            profile.messageNeedsRefresh = true;
+    }
+
+    /// <summary>The claim button: it goes dead at once, so a second tap cannot send a second claim.</summary>
+    public void OnClaim()
+    {
+        if (claim == null || messageDef == null)
+            return;
+        if (claimButton != null)
+            claimButton.interactable = false;
+        claimButtontext?.Set("claimed");
+        claim(messageDef, this);
+    }
+
+    public void OnLinkClick()
+    {
+        if (messageDef?.url is { Length: > 0 } url)
+            InboxLink.Open(url, messageDef);
+    }
+}

@@ -1,0 +1,216 @@
+using System.Globalization;
+using Engine;
+using RingFling.Data;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Store;
+using RingFling.Meta;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Inventory.Rewards;
+
+/// <summary>The board's picks, bought picks and reset, and turning the picked tile over on the server's answer.</summary>
+public sealed partial class TabDailyReward
+{
+    public const string LOOT_PREFIX = "tablid_";
+
+    public void OnSelectReward(int index)
+    {
+        if (selectingReward || profile is not { } p || MetaGame.meta is not { } meta)
+            return;
+        selectedIndex = index;
+        if (p.freeDailyRewards > 0)
+        {
+            selectingReward = true;
+            meta.ShowInProgressDialog(false);
+            meta.GetDailyReward(index, (success, reward, amount, drops) =>
+            {
+                selectingReward = false;
+                meta.HideInProgressDialog();
+                if (!success)
+                {
+                    ShowPopup("errortitle", "errorrewardbody");
+                    return;
+                }
+                UpdateTickets();
+                RevealReward(reward, amount, drops);
+                RefreshPrice();
+            });
+            return;
+        }
+        UIAudio.instance?.buttonPress?.Play();
+        if (skuDailyPurchase is not { } sku || dialogs is not { } d)
+            return;
+        showingBuyDialog = true;
+        Confirm(sku, () => showingBuyDialog = false, OnConfirmBuy);
+    }
+
+    /// <summary>The product's name and description with its price on the accept button.</summary>
+    void Confirm(StoreItemDef sku, Action onClose, Action onConfirm)
+    {
+        var d = dialogs!;
+        d.ShowDefaultDialog(TextDef.NoTransCard(sku.name.Text), TextDef.NoTransCard(sku.description.Text), () =>
+        {
+            onClose();
+            d.HideDefaultDialog();
+            onConfirm();
+        }, () =>
+        {
+            onClose();
+            d.HideDefaultDialog();
+        }, TextDef.NoTransCard(Dialogs.StoreConfirmationDialog.PriceText(sku)));
+    }
+
+    public void OnConfirmBuy()
+    {
+        if (skuDailyPurchase is not { } sku || profile is not { } p || MetaGame.meta is not { } meta)
+            return;
+        if (!p.HasSufficientCurrency(sku.cost, sku.currency))
+        {
+            ShowNotEnough(sku.currency);
+            return;
+        }
+        selectingReward = true;
+        meta.ShowInProgressDialog(false);
+        meta.PurchaseDailyReward(selectedIndex, sku.sku, (success, reward, amount, drops) =>
+        {
+            selectingReward = false;
+            meta.HideInProgressDialog();
+            if (!success)
+            {
+                ShowPopup("errortitle", "errorpurchasing");
+                return;
+            }
+            RevealReward(reward, amount, drops);
+            RefreshPrice();
+        });
+    }
+
+    static void ShowNotEnough(string currency)
+        => dialogs?.InfoDialog(null, TextDef.Card("notenoughcurrency", "0", TextDef.NoTransCard(CurrencyDef.FindById(currency)?.name?.Text ?? currency)), null);
+
+    public void OnResetDailyRewards()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        if (StoreItemDef.FindBySku(SKU_RESET) is not { } sku)
+            return;
+        showingResetDialog = true;
+        Confirm(sku, () => showingResetDialog = false, ResetBoard);
+    }
+
+    void ResetBoard()
+    {
+        if (profile is not { } p || MetaGame.meta is not { } meta)
+            return;
+        if (!p.HasSufficientCurrency(meta.dailyRewardResetCost, meta.dailyRewardResetCurrency))
+        {
+            ShowNotEnough(meta.dailyRewardResetCurrency);
+            return;
+        }
+        selectingReward = true;
+        meta.ShowInProgressDialog(false);
+        meta.ResetDailyRewards(success =>
+        {
+            selectingReward = false;
+            meta.HideInProgressDialog();
+            if (!success)
+            {
+                ShowPopup("errortitle", "errorresetbody");
+                return;
+            }
+            UIAudio.instance?.sponsorRewardReset?.Play();
+            BuildBoard();
+            ShowPopup("successtitle", "successbody");
+            Ko8.Debug.Log("Daily rewards reset!");
+        });
+    }
+
+    static void ShowPopup(string title, string message)
+    {
+        var d = dialogs;
+        d?.ShowDefaultDialog1Button(TextDef.Card(title), TextDef.Card(message), d.HideDefaultDialog);
+    }
+
+    /// <summary>The back button: not while a pick is on its way.</summary>
+    public void Back()
+    {
+        if (!selectingReward)
+            ScreenManager.instance?.LoadPreviousTab(false, null);
+    }
+
+    /// <summary>Turns the picked tile over as the server's reward code says.</summary>
+    public void RevealReward(string reward, int amount, List<MetaDrop> drops)
+    {
+        if (selectedIndex < 0 || selectedIndex >= tiles.Count || profile is not { } p)
+            return;
+        var tile = tiles[selectedIndex];
+        SetResetUsable(true);
+        var audio = UIAudio.instance;
+        if (reward == "c")
+        {
+            audio?.revealCashReward?.Play();
+            tile.RevealCash(amount);
+            cashAmount?.Set("itemcount", "0", Left(p, "cash"));
+            Ko8.Debug.Infof("Got cash reward: {0}", amount);
+        }
+        else if (reward == "g")
+        {
+            audio?.revealGoldReward?.Play();
+            tile.RevealGold(amount);
+            goldAmount?.Set("itemcount", "0", Left(p, "gold"));
+            Ko8.Debug.Infof("Got gold reward: {0}", amount);
+        }
+        else if (reward.StartsWith(LOOT_PREFIX, StringComparison.Ordinal))
+        {
+            if (drops.Count == 0)
+            {
+                Ko8.Debug.LogError("Can't process LootDropReward without having drops");
+                return;
+            }
+            if (drops.Count > 1)
+            {
+                Ko8.Debug.Infof("Multiple drops for {0} while we can only show one", reward);
+                foreach (var drop in drops)
+                    Ko8.Debug.Infof("What dropped: id {0} ", drop.itemSet.id);
+            }
+            audio?.revealConsumableReward?.Play();
+            tile.RevealLootDrop(null, drops[0].itemSet.amount);
+            lootTableAmount?.Set("itemcount", "0", Left(p, "loottabledrops"));
+            // The table's id and what it gave: the same id twice told nothing of the reward.
+            Ko8.Debug.Infof("Got lootable {0} reward: {1}", reward[LOOT_PREFIX.Length..], drops[0].itemSet.amount);
+        }
+        else if (reward.StartsWith('w') && WrestlerDef.FindById(reward[1..], false) is { } wrestler)
+        {
+            var name = TextDef.NoTransCard(wrestler.name.Text);
+            if (wrestler.isCoach)
+            {
+                audio?.collectButtonPress?.Play();
+                tile.RevealWrestler(name, true);
+                coachAmount?.Set("itemcount", "0", Left(p, "coaches"));
+            }
+            else
+            {
+                audio?.revealWrestlerReward?.Play();
+                tile.RevealWrestler(name, false);
+                featuredWrestler?.gameObject.SetActive(false);
+                WrestlerReveal.wrestler = new Data.Bout.Cards.WrestlerCard(null, wrestler, true);
+                blockingOverlay?.SetActive(true);
+                currentTransitionToWrestlerRevealTime = transitionToWrestlerRevealTime;
+            }
+        }
+        else
+        {
+            var consumable = ConsumableDef.FindById(reward);
+            audio?.revealConsumableReward?.Play();
+            tile.RevealConsumable(null, amount);
+            consumableAmount?.Set("itemcount", "0", Left(p, "consumable"));
+            Ko8.Debug.Infof("Got consumable reward: {0}x{1}", consumable?.name?.Text ?? reward, amount);
+        }
+        StoredSettings.SetString(LAST_REWARD_KEY, DateTime.UtcNow.ToString("d", CultureInfo.CurrentCulture));
+        if (p.earnedDailyRewards.Count == 0)
+            timeToResetBoard = BoardRebuildDelay;
+        UpdateTickets();
+    }
+}

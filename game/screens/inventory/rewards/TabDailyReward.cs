@@ -1,0 +1,239 @@
+using System.Globalization;
+using Engine;
+using Engine.UI;
+using Ko8;
+using RingFling.Data;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Store;
+using RingFling.Meta;
+using RingFling.Meta.Profile;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Inventory.Rewards;
+
+/// <summary>
+/// The daily reward (sponsor gifts): a board of 42 face-down tiles. A free pick, refilled by the server's clock,
+/// opens one; without one a pick is bought at the day's rising price. What a tile gives is the server's choice, told
+/// in the pick's reply; the counters show what the board still hides. The board can be reset for a price, and the
+/// server deals a new one by itself once the last tile is open.
+/// </summary>
+public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
+{
+    public const string ID = "dailyreward";
+    public const string SKU_RESET = "se.tarvo.qrw.dailyreset";
+    public const string LAST_REWARD_KEY = "lastdailyreward";
+    public static readonly IReadOnlyList<string> SKUS_DAILY_PURCHASE = ["se.tarvo.qrw.dailypurchase", "se.tarvo.qrw.dailypurchase2", "se.tarvo.qrw.dailypurchase3"];
+
+    const int Columns = 6;
+    const float BoardRebuildDelay = 2f;
+
+    public sealed class Ctxt() : TabContext(ID);
+
+    public Transform? list;
+    public Func<Transform, DailyReward>? dailyRewardTemplate;
+    public LocTextMPro? goldAmount, cashAmount, consumableAmount, lootTableAmount, coachAmount;
+    public GameObject? extraTicketsHintGroup, coachIcon, lootTableIcon, paidTickets, nextFreeContainer, blockingOverlay;
+    public LocTextMPro? paidTicketCost, nextFree, freeLeft, resetCost;
+    public Button? resetButton;
+    /// <summary>The currencies' names stand where their icons would.</summary>
+    public LocTextMPro? resetCurrency, paidTicketCurrency;
+    public LocTextMPro? featuredWrestler;
+    public Color disabledTint = new(0.6f, 0.6f, 0.6f);
+    public float updateRate = 1f, transitionToWrestlerRevealTime = 0.4f;
+
+    public readonly List<DailyReward> tiles = new();
+    public bool selectingReward { get; private set; }
+    public int selectedIndex { get; private set; } = -1;
+    public bool updatingDailyRewards { get; private set; }
+    public bool showingBuyDialog { get; private set; }
+    public bool showingResetDialog { get; private set; }
+    public StoreItemDef? skuDailyPurchase { get; private set; }
+
+    float updateTime, timeToResetBoard = -1f, currentTransitionToWrestlerRevealTime = -1f;
+
+    static PlayerProfile? profile => MetaGame.playerProfile;
+    static DialogManager? dialogs => ScreenManager.instance?.dialogManager;
+
+    protected override void Start()
+    {
+        if (CheckRedirectToStart())
+            return;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        blockingOverlay?.SetActive(false);
+        BuildBoard();
+        RefreshPrice();
+    }
+
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    {
+        showingBuyDialog = showingResetDialog = false;
+        ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (updatingDailyRewards)
+            return;
+        if (timeToResetBoard >= 0f && (timeToResetBoard -= Time.deltaTime) < 0f)
+        {
+            UIAudio.instance?.sponsorRewardReset?.Play();
+            BuildBoard();
+            RefreshPrice();
+        }
+        if (currentTransitionToWrestlerRevealTime >= 0f && (currentTransitionToWrestlerRevealTime -= Time.deltaTime) < 0f)
+        {
+            blockingOverlay?.SetActive(false);
+            ScreenManager.instance?.ShowTab(new WrestlerReveal.Ctxt(), null, false, true, false);
+        }
+        if ((updateTime -= Time.deltaTime) <= 0f)
+        {
+            updateTime = updateRate;
+            UpdateTickets();
+        }
+    }
+
+    public void BuildBoard()
+    {
+        if (list == null || dailyRewardTemplate == null || profile is not { } p)
+            return;
+        foreach (var tile in tiles)
+            Destroy(tile.gameObject);
+        tiles.Clear();
+        var board = Enumerable.Repeat("?", PlayerProfile.TOTAL_DAILY_REWARDS).ToArray();
+        for (int i = 0; i + 1 < p.earnedDailyRewards.Count; i += 2)
+        {
+            if (int.TryParse(p.earnedDailyRewards[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int at) && at >= 0 && at < board.Length)
+                board[at] = p.earnedDailyRewards[i + 1];
+        }
+        bool anyOpen = false;
+        for (int i = 0; i < board.Length; i++)
+        {
+            var tile = dailyRewardTemplate(list);
+            tile.gameObject.name = "DailyReward" + i.ToString(CultureInfo.InvariantCulture);
+            if (board[i] == "?")
+                tile.SetupUnknown(i, OnSelectReward);
+            else
+            {
+                tile.SetupAlreadyOpened(i);
+                anyOpen = true;
+            }
+            TweenUtils.Grow(tile.transform, i - 5 * (i / Columns), 0.03f, 0.5f, -1f, -1f, 0.14f);
+            tiles.Add(tile);
+        }
+        SetResetUsable(anyOpen);
+        UpdateCounters(p);
+        UpdateTickets();
+    }
+
+    void SetResetUsable(bool usable)
+    {
+        if (resetButton != null)
+            resetButton.interactable = usable;
+        var tint = usable ? Color.white : disabledTint;
+        if (resetCost?.textComponent is { } cost)
+            cost.color = tint;
+        if (resetCurrency?.textComponent is { } currency)
+            currency.color = tint;
+    }
+
+    static int Left(PlayerProfile p, string kind) => p.remainingDailyRewards.GetValueOrDefault(kind);
+
+    void UpdateCounters(PlayerProfile p)
+    {
+        cashAmount?.Set("itemcount", "0", Left(p, "cash"));
+        goldAmount?.Set("itemcount", "0", Left(p, "gold"));
+        consumableAmount?.Set("itemcount", "0", Left(p, "consumable"));
+        coachAmount?.Set("itemcount", "0", Left(p, "coaches"));
+        coachIcon?.SetActive(p.remainingDailyRewards.ContainsKey("coaches"));
+        bool loot = p.remainingDailyRewards.ContainsKey("loottabledrops") && !string.IsNullOrEmpty(p.dailyRewardLootTableDropIds);
+        lootTableIcon?.SetActive(loot);
+        lootTableAmount?.gameObject.SetActive(loot);
+        lootTableAmount?.Set("itemcount", "0", loot ? Left(p, "loottabledrops") : 0);
+        var featured = string.IsNullOrEmpty(p.dailyRewardWrestlerID) ? null : WrestlerDef.FindById(p.dailyRewardWrestlerID, false);
+        featuredWrestler?.gameObject.SetActive(featured != null && !WrestlerTileOpen(p));
+        if (featured?.name is { } name)
+            featuredWrestler?.Set(TextDef.NoTransCard(name.Text));
+    }
+
+    /// <summary>A full wrestler (not a coach) already won from this board: the featured one is taken.</summary>
+    static bool WrestlerTileOpen(PlayerProfile p)
+    {
+        for (int i = 1; i < p.earnedDailyRewards.Count; i += 2)
+        {
+            var code = p.earnedDailyRewards[i];
+            if (code.StartsWith('w') && WrestlerDef.FindById(code[1..], false) is { isCoach: false })
+                return true;
+        }
+        return false;
+    }
+
+    public void RefreshPrice()
+    {
+        if (profile is not { } p)
+            return;
+        skuDailyPurchase = StoreItemDef.FindBySku(SKUS_DAILY_PURCHASE[Math.Min(p.sponsorRewardsPurchasedToday, 2)]);
+        paidTicketCost?.Set(TextDef.NoTransCard((skuDailyPurchase?.cost ?? 0).ToString(CultureInfo.InvariantCulture)));
+        paidTicketCurrency?.Set(CurrencyName(skuDailyPurchase?.currency));
+    }
+
+    /// <summary>Gold for gold, cash for anything else, as the board's icons go.</summary>
+    static TextCard CurrencyName(string? currency) => TextDef.Card(currency == "gold" ? "gold" : "cash");
+
+    /// <summary>What the next free pick waits for, in hours (days counted in), minutes and seconds.</summary>
+    public static (int hours, int minutes, int seconds) NextFreeParts(long leftMs)
+    {
+        if (leftMs < 1)
+            return (0, 0, 0);
+        var left = TimeSpan.FromMilliseconds(leftMs);
+        return ((int)left.TotalHours, left.Minutes, left.Seconds);
+    }
+
+    public void UpdateTickets()
+    {
+        if (profile is not { } p || MetaGame.meta is not { } meta)
+            return;
+        int free = p.freeDailyRewards;
+        bool below = free < p.GetMaxDailyRewardsAmount();
+        paidTickets?.SetActive(below);
+        nextFreeContainer?.SetActive(below);
+        resetCurrency?.Set(CurrencyName(meta.dailyRewardResetCurrency));
+        resetCost?.Set(TextDef.NoTransCard(meta.dailyRewardResetCost.ToString(CultureInfo.InvariantCulture)));
+        long left = p.lastEarnedDailyRewardTime + meta.GetDailyRewardTimeout() - TimeHelper.now;
+        extraTicketsHintGroup?.SetActive(free == 0);
+        freeLeft?.gameObject.SetActive(free > 0);
+        if (free > 0)
+            freeLeft?.Set("freeleft", "0", free);
+        if (below)
+        {
+            var (hours, minutes, seconds) = NextFreeParts(left);
+            nextFree?.Set("nextfreegift", "0", hours, "1", minutes, "2", seconds);
+        }
+        if (showingBuyDialog && (free > 0 || left <= 0))
+        {
+            showingBuyDialog = false;
+            dialogs?.HideDefaultDialog();
+        }
+        if (below && !updatingDailyRewards && left <= 0)
+        {
+            updatingDailyRewards = true;
+            // A refill may bring a new day's board with it: the board is dealt again from the profile. The request
+            // counts as in flight until then, so the rebuild sends no second one.
+            meta.UpdateDailyReward(ok =>
+            {
+                if (this && ok)
+                    BuildBoard();
+                RefreshPrice();
+                updatingDailyRewards = false;
+            });
+        }
+    }
+}

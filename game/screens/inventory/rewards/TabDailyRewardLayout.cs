@@ -1,0 +1,117 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Inventory.Rewards;
+
+/// <summary>The sponsor board: the grid of 42 tiles on the left, the picks, counters and reset on the right.</summary>
+public static class TabDailyRewardLayout
+{
+    const float Tile = 64f;
+
+    public static TabDailyReward Build()
+    {
+        var root = TabLayout.Root(TabDailyReward.ID, "dailyrewardtitle", out _);
+        var tab = root.AddComponent<TabDailyReward>();
+        // The board beside the counters on a wide screen, below them on a tall one.
+        bool tall = CanvasNode.portrait;
+        TabLayout.Body(
+        [
+            new RectNode("Board")
+            {
+                anchor = tall ? Anchors.Bottom : Anchors.Left, pivot = tall ? new Vector2(0.5f, 0f) : new Vector2(0f, 0.5f), size = new Vector2(6 * (Tile + 6f), 7 * (Tile + 6f)),
+                with = go =>
+                {
+                    var grid = go.AddComponent<GridLayout>();
+                    grid.cellSize = new Vector2(Tile, Tile);
+                    grid.spacing = new Vector2(6f, 6f);
+                    grid.constraint = GridConstraint.FixedColumnCount;
+                    grid.constraintCount = 6;
+                    tab.list = go.transform;
+                },
+            },
+            new StackNode("Side")
+            {
+                anchorMin = tall ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 0f), anchorMax = Vector2.One, childAlignment = TextAnchor.UpperCenter, spacing = 8f,
+                children =
+                [
+                    Line("FreeLeft", 26f, CodeLayout.Gold, t => tab.freeLeft = t),
+                    new LabelNode<LocTextMPro>("ExtraHint", "dailyrewardextrahint") { size = new Vector2(420f, 30f), fontSize = 20f, with = go => tab.extraTicketsHintGroup = go },
+                    new RectNode("NextFree") { size = new Vector2(420f, 30f), with = go => tab.nextFreeContainer = go, children = [Line("Text", 22f, CodeLayout.Ink, t => tab.nextFree = t, fill: true)] },
+                    new RectNode("PaidTickets")
+                    {
+                        size = new Vector2(420f, 30f), with = go => tab.paidTickets = go,
+                        children =
+                        [
+                            new LabelNode<LocTextMPro>("Label", "dailyrewardpickprice") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(220f, 30f), fontSize = 20f, alignment = TextAnchor.MiddleLeft },
+                            Line("Cost", 20f, CodeLayout.Gold, t => tab.paidTicketCost = t, x: 100f),
+                            Line("Currency", 20f, CodeLayout.Gold, t => tab.paidTicketCurrency = t, x: 170f),
+                        ],
+                    },
+                    Counter("Cash", "cash", t => tab.cashAmount = t, null),
+                    Counter("Gold", "gold", t => tab.goldAmount = t, null),
+                    Counter("Consumables", "dailyrewardconsumables", t => tab.consumableAmount = t, null),
+                    Counter("LootTables", "dailyrewardloot", t => tab.lootTableAmount = t, go => tab.lootTableIcon = go),
+                    Counter("Coaches", "dailyrewardcoaches", t => tab.coachAmount = t, go => tab.coachIcon = go),
+                    Line("Featured", 22f, CodeLayout.Gold, t => tab.featuredWrestler = t),
+                    new ButtonNode("ResetButton", "dailyrewardreset", tab.OnResetDailyRewards)
+                    {
+                        size = new Vector2(320f, 64f), fontSize = 22f, bind = b => tab.resetButton = b,
+                        children =
+                        [
+                            Line("ResetCost", 18f, Color.white, t => tab.resetCost = t, x: 90f, y: -20f),
+                            Line("ResetCurrency", 18f, Color.white, t => tab.resetCurrency = t, x: 130f, y: -20f),
+                        ],
+                    },
+                ],
+            },
+            new PanelNode("BlockingOverlay", new Color(0f, 0f, 0f, 0.3f)) { fill = default, active = false, with = go => tab.blockingOverlay = go },
+        ]).Build(root.transform);
+        tab.dailyRewardTemplate = Tile_;
+        return tab;
+    }
+
+    static LabelNode<LocTextMPro> Line(string name, float size, Color color, Action<LocTextMPro> bind, float x = 0f, float y = 0f, bool fill = false)
+    {
+        var node = new LabelNode<LocTextMPro>(name, "") { size = new Vector2(fill ? 0f : 420f, 30f), position = new Vector2(x, y), fontSize = size, color = color, bind = bind };
+        if (fill)
+            node.fill = default;
+        return node;
+    }
+
+    /// <summary>One counter of what the board still hides: its name and the count.</summary>
+    static RectNode Counter(string name, string key, Action<LocTextMPro> amount, Action<GameObject>? icon) => new(name)
+    {
+        size = new Vector2(420f, 28f), with = go => icon?.Invoke(go),
+        children =
+        [
+            new LabelNode<LocTextMPro>("Name", key) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(240f, 28f), fontSize = 20f, alignment = TextAnchor.MiddleLeft },
+            new LabelNode<LocTextMPro>("Amount", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(160f, 28f), fontSize = 20f, alignment = TextAnchor.MiddleRight, bind = amount },
+        ],
+    };
+
+    static DailyReward Tile_(Transform parent)
+    {
+        var go = new RectNode("DailyReward") { size = new Vector2(Tile, Tile) }.Build(parent);
+        var tile = go.AddComponent<DailyReward>();
+        GameObject Group(string name, Color color, string key)
+            => new PanelNode(name, color) { fill = default, active = false, raycastTarget = false, children = [new LabelNode<LocText>("Kind", key) { fill = Padding.All(2f), fontSize = 12f }] }.Build(go.transform);
+        tile.alreadyOpened = new PanelNode("Opened", new Color(0.25f, 0.27f, 0.35f)) { fill = default, active = false, raycastTarget = false }.Build(go.transform);
+        tile.cashReward = Group("Cash", new Color(0.3f, 0.6f, 0.35f), "cash");
+        tile.goldReward = Group("Gold", new Color(0.75f, 0.6f, 0.2f), "gold");
+        tile.consumableReward = Group("Consumable", new Color(0.35f, 0.45f, 0.75f), "dailyrewardconsumables");
+        tile.lootDropReward = Group("Loot", new Color(0.6f, 0.4f, 0.7f), "dailyrewardloot");
+        tile.wrestlerReward = Group("Wrestler", new Color(0.8f, 0.35f, 0.3f), "");
+        tile.wrestlerName = tile.wrestlerReward.GetComponentInChildren<LocText>();
+        Button? button = null;
+        new ButtonNode("Button", "dailyrewardtile", tile.RevealReward) { fill = default, fontSize = 24f, color = CodeLayout.ButtonColor, bind = b => button = b }.Build(go.transform);
+        tile.button = button;
+        tile.buttonImage = button!.GetComponent<Image>();
+        tile.amountText = new LabelNode<LocText>("Amount", "") { anchor = Anchors.Center, size = new Vector2(80f, 24f), fontSize = 18f, color = CodeLayout.Gold, active = false }
+            .Build(go.transform).GetComponent<LocText>();
+        return tile;
+    }
+}

@@ -1,0 +1,185 @@
+using Engine;
+using Engine.UI;
+using RingFling.Bout;
+using RingFling.Meta;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Inventory.Settings;
+
+/// <summary>
+/// The comeback offered when the player's side loses a round: for free with a free continue the server granted, or
+/// at the bout's comeback price; or give up, which ends the bout as lost. The server decides what the comeback costs;
+/// the client sends no price. This client has no ad network, so the video offer is never made.
+/// </summary>
+public sealed class ContinueGameDialog : Component
+{
+    public enum Layout
+    {
+        Free = 0,
+        WatchAd = 1,
+        Purchase = 2,
+    }
+
+    public Match? match;
+    public GameObject? playerHeader, inProgress, free, confirmPanel, insufficientFunds, errorPopup;
+    public LocTextMPro? cost, currencyIcon, messageText, giveUpText, confirmText, errorText;
+    public Button? giveUpButton, acceptButton, watchAdButton;
+    public IUISound? continueSelectedAudio;
+
+    public int calculatedCost { get; private set; }
+    public Layout layout { get; private set; }
+    public bool adWatchOfferActive { get; private set; }
+    public bool adWatchFailed { get; private set; }
+
+    Action? afterError;
+
+    static string comebackCurrency => Data.MetaGameData.meta?.comebackCurrency == "cash" ? "cash" : "gold";
+
+    protected override void Awake()
+    {
+        if (GetComponent<Canvas>() != null && GetComponent<GraphicRaycaster>() == null)
+            gameObject.AddComponent<GraphicRaycaster>();
+    }
+
+    /// <summary>The bout's offer: shows the dialog, which works out its layout as it wakes.</summary>
+    public void Offer(Match bout)
+    {
+        match = bout;
+        gameObject.SetActive(true);
+    }
+
+    protected override void OnEnable()
+    {
+        currencyIcon?.Set(comebackCurrency);
+        calculatedCost = Match.boutMetaState is { } state && Data.MetaGameData.meta is { } data ? data.GetContinueCost(state.bout) : -1;
+        if (calculatedCost == -1)
+        {
+            gameObject.SetActive(false);
+            GiveUp();
+            return;
+        }
+        confirmPanel?.SetActive(false);
+        insufficientFunds?.SetActive(false);
+        errorPopup?.SetActive(false);
+        inProgress?.SetActive(false);
+        ApplyLayout(MetaGame.playerProfile is { freeContinues: > 0 } ? Layout.Free : Layout.Purchase);
+    }
+
+    public void ApplyLayout(Layout chosen)
+    {
+        layout = chosen;
+        cost?.Set(TextDef.NoTransCard(calculatedCost.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        playerHeader?.SetActive(true);
+        free?.SetActive(chosen != Layout.Purchase);
+        messageText?.gameObject.SetActive(chosen == Layout.Purchase);
+        if (giveUpButton != null)
+            giveUpButton.interactable = chosen != Layout.Free;
+        if (giveUpText?.textComponent is { } text)
+            text.color = chosen == Layout.Free ? new Color(0.5f, 0.5f, 0.5f) : Color.white;
+        acceptButton?.gameObject.SetActive(chosen != Layout.WatchAd);
+        watchAdButton?.gameObject.SetActive(chosen == Layout.WatchAd);
+        currencyIcon?.gameObject.SetActive(chosen == Layout.Purchase);
+        cost?.gameObject.SetActive(chosen == Layout.Purchase);
+        adWatchOfferActive = chosen == Layout.WatchAd;
+    }
+
+    /// <summary>Continue: free at once, else after confirming the bout's price.</summary>
+    public void OnAccept()
+    {
+        if (MetaGame.playerProfile is { freeContinues: > 0 })
+        {
+            continueSelectedAudio?.Play();
+            BuyComeback(false);
+            return;
+        }
+        confirmText?.Set("continueconfirm", "0", calculatedCost, "1", TextDef.Card(comebackCurrency));
+        confirmPanel?.SetActive(true);
+    }
+
+    public void OnConfirmCancel() => confirmPanel?.SetActive(false);
+
+    public void OnConfirmOk()
+    {
+        confirmPanel?.SetActive(false);
+        if (MetaGame.playerProfile?.HasSufficientCurrency(calculatedCost, comebackCurrency) == true)
+            BuyComeback(false);
+        else
+            insufficientFunds?.SetActive(true);
+    }
+
+    /// <summary>The not-enough panel's buttons: the offer is worked out again, so currency bought meanwhile counts.</summary>
+    public void OnInsufficientFundsClosed()
+    {
+        insufficientFunds?.SetActive(false);
+        OnEnable();
+    }
+
+    void BuyComeback(bool watchedAd)
+    {
+        if (inProgress == null)
+            Ko8.Debug.LogError("inProgress was unexpectedly null");
+        inProgress?.SetActive(true);
+        continueSelectedAudio?.Play();
+        var meta = MetaGame.meta;
+        if (meta == null)
+            Ko8.Debug.LogError("MetaGame.meta was unexpectedly null");
+        if (Match.boutMetaState is not { } state)
+        {
+            Ko8.Debug.LogError("MetaGame.round was unexpectedly null");
+            return;
+        }
+        meta?.MakeAComeback(state.bout.refId, calculatedCost, watchedAd, success =>
+        {
+            inProgress?.SetActive(false);
+            if (success)
+                ComebackSucceeded();
+            else
+                ShowError(GiveUp);
+        });
+    }
+
+    void ShowError(Action then)
+    {
+        afterError = then;
+        errorText?.Set("errormakingacomeback");
+        errorPopup?.SetActive(true);
+    }
+
+    public void OnErrorDismissed()
+    {
+        errorPopup?.SetActive(false);
+        var then = afterError;
+        afterError = null;
+        then?.Invoke();
+    }
+
+    void ComebackSucceeded()
+    {
+        adWatchFailed = false;
+        playerHeader?.SetActive(false);
+        gameObject.SetActive(false);
+        match?.OnContinue();
+    }
+
+    /// <summary>Give up: the bout ends as lost.</summary>
+    public void OnDismiss()
+    {
+        gameObject.SetActive(false);
+        GiveUp();
+    }
+
+    void GiveUp()
+    {
+        adWatchFailed = false;
+        playerHeader?.SetActive(false);
+        match?.OnDismissContinue();
+    }
+
+    protected override void Update()
+    {
+        if (ScreenHelper.disableBackCount == 0 && Input.GetKeyUp(KeyCode.Escape))
+            OnDismiss();
+    }
+}

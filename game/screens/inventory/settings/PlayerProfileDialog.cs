@@ -1,0 +1,175 @@
+using System.Globalization;
+using Engine;
+using RingFling.Data.Meta;
+using RingFling.Meta;
+using RingFling.Screens.Dialogs;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Inventory.Settings;
+
+/// <summary>
+/// A player's public profile: name, rank, id and fans, on the player's own profile the squad and the name to edit,
+/// and the past seasons and events, or the asynchronous arena's standing for a player who has one.
+/// </summary>
+public sealed class PlayerProfileDialog : Dialog
+{
+    public const string NAME = "PlayerProfileDialog";
+
+    public readonly record struct SeasonResult(DateTime end, long rank, long finalFans);
+
+    public readonly record struct EventResult(DateTime end, float percentile, int rank, int finalScore);
+
+    public LocTextMPro? PlayerName, Rank, UserId, PvpFans, asyncPvpRank, asyncPvpScore, seasonNoResults, eventNoResults;
+    public GameObject? EditName, TeamHeader, TeamContainer, asyncPvpGroup, seasonResultsList, eventResultsList;
+    public LocTextMPro[] team = [];
+    /// <summary>The hidden result lines copied once per season and per event, in their lists.</summary>
+    public LocTextMPro? seasonResultTemplate, eventResultTemplate;
+
+    PlayerPublicProfile? shown;
+
+    /// <summary>The player's own public profile, from the profile this device holds.</summary>
+    public static PlayerPublicProfile Me()
+    {
+        var p = MetaGame.playerProfile;
+        return new PlayerPublicProfile
+        {
+            IsYou = true,
+            DisplayName = p?.DisplayNameWithStable ?? "",
+            PlayerID = int.TryParse(Ko8.Dataset.userUniqueId, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) ? id : 0,
+            Rank = p?.level ?? 1,
+            Fans = p?.multiplayerPoints ?? 0,
+            Arena = p?.mpArena ?? 0,
+        };
+    }
+
+    public void ShowProfile(PlayerPublicProfile? player, Callback? onClose)
+    {
+        Show(onClose ?? Hide, null);
+        if (player == null)
+        {
+            Ko8.Debug.LogError("null player profile");
+            return;
+        }
+        shown = player;
+        PlayerName?.Set(TextDef.NoTransCard(player.DisplayNameWithStable));
+        Rank?.Set("rank", "0", player.Rank);
+        // This server's user ids are not numbers: the player's own shows as the server names it.
+        var id = player.IsYou ? Ko8.Dataset.userUniqueId : player.PlayerID.ToString(CultureInfo.InvariantCulture);
+        UserId?.Set("profiledialoguserid", "0", TextDef.NoTransCard(id));
+        PvpFans?.Set(TextDef.NoTransCard(player.Fans.ToString(CultureInfo.InvariantCulture)));
+        EditName?.SetActive(player.IsYou);
+        TeamHeader?.SetActive(player.IsYou);
+        TeamContainer?.SetActive(player.IsYou);
+        var squad = player.IsYou ? MetaGame.playerProfile?.selectedTagTeam : null;
+        for (int i = 0; i < team.Length; i++)
+        {
+            var card = squad != null && i < squad.wrestlers.Length ? squad.wrestlers[i] : null;
+            team[i].gameObject.SetActive(card != null);
+            if (card?.def.name is { } name)
+                team[i].Set(TextDef.NoTransCard(name.Text));
+        }
+        bool arena = player.AsyncPvpScore >= 1;
+        asyncPvpGroup?.SetActive(arena);
+        seasonResultsList?.SetActive(!arena && !player.HideArenaDetails);
+        eventResultsList?.SetActive(!arena && !player.HideArenaDetails);
+        if (arena)
+        {
+            asyncPvpRank?.Set(TextDef.NoTransCard(player.AsyncPvpRank.ToString(CultureInfo.InvariantCulture)));
+            asyncPvpScore?.Set(TextDef.NoTransCard(player.AsyncPvpScore.ToString(CultureInfo.InvariantCulture)));
+        }
+        else if (!player.HideArenaDetails)
+        {
+            Fill(seasonResultTemplate, seasonNoResults, GetSeasonResults(player).Select(r => TextDef.Card("profileseasonresult", "0", TextDef.NoTransCard(r.end.ToString("d", CultureInfo.CurrentCulture)), "1", r.rank, "2", r.finalFans)).ToList());
+            Fill(eventResultTemplate, eventNoResults, GetEventResults(player).Select(r => TextDef.Card("profileeventresult", "0", TextDef.NoTransCard(r.end.ToString("d", CultureInfo.CurrentCulture)), "1", r.rank, "2", r.finalScore)).ToList());
+        }
+    }
+
+    void Fill(LocTextMPro? template, LocTextMPro? none, List<TextCard> lines)
+    {
+        none?.gameObject.SetActive(lines.Count == 0);
+        if (template?.transform.parent is not { } content)
+            return;
+        template.gameObject.SetActive(false);
+        for (int i = content.childCount - 1; i >= 0; i--)
+        {
+            if (content.GetChild(i) != template.transform)
+                Destroy(content.GetChild(i).gameObject);
+        }
+        foreach (var line in lines)
+        {
+            var copy = Instantiate(template, content, false);
+            copy.gameObject.SetActive(true);
+            copy.Set(line);
+        }
+    }
+
+    /// <summary>One entry per past season; lists that do not match the seasons' count are logged and give none.</summary>
+    public static List<SeasonResult> GetSeasonResults(PlayerPublicProfile player)
+    {
+        if (player.truncationTimestamps is not { } ends)
+            return [];
+        int count = ends.Count;
+        if (player.truncationFanCountsBefore?.Count != count)
+        {
+            Ko8.Debug.LogError("PlayerProfileDialog: Unexpected null fan counts or count mismatch");
+            return [];
+        }
+        if (player.truncationFansLost?.Count != count)
+        {
+            Ko8.Debug.LogError("PlayerProfileDialog: Unexpected null fans lost or count mismatch");
+            return [];
+        }
+        if (player.truncationRanks?.Count != count)
+        {
+            Ko8.Debug.LogError("PlayerProfileDialog: Unexpected null ranks or count mismatch");
+            return [];
+        }
+        return Enumerable.Range(0, count)
+            .Select(i => new SeasonResult(DateTimeOffset.FromUnixTimeMilliseconds(ends[i]).UtcDateTime, player.truncationRanks[i] + 1, player.truncationFanCountsBefore[i]))
+            .ToList();
+    }
+
+    /// <summary>One entry per past event, by id in ascending order; a missing value is logged and read as 0.</summary>
+    public static List<EventResult> GetEventResults(PlayerPublicProfile player)
+    {
+        T Value<T>(Dictionary<int, T> table, string name, int id) where T : struct
+        {
+            if (table.TryGetValue(id, out var value))
+                return value;
+            Ko8.Debug.LogErrorf("PlayerProfileDialog: Missing event in {0}: {1}", name, id);
+            return default;
+        }
+
+        return player.seasonRanks.Keys.Order().Select(id => new EventResult(
+            DateTimeOffset.FromUnixTimeMilliseconds((long)Value(player.seasonEndTS, "seasonEndTS", id)).UtcDateTime,
+            Value(player.seasonPercentiles, "seasonPercentiles", id), Value(player.seasonRanks, "seasonRanks", id) + 1,
+            Value(player.seasonPoints, "seasonPoints", id))).ToList();
+    }
+
+    /// <summary>The change-name dialog; once it closes, the name shown is the player's current one.</summary>
+    public void OnEditName()
+    {
+        if (ScreenManager.instance?.dialogManager is not { } dialogs)
+            return;
+        void Closed()
+        {
+            dialogs.OnChangeNameDialogClosed -= Closed;
+            if (shown is { IsYou: true })
+                PlayerName?.Set(TextDef.NoTransCard(MetaGame.playerProfile?.DisplayNameWithStable ?? ""));
+        }
+        dialogs.OnChangeNameDialogClosed += Closed;
+        dialogs.OpenChangeNameDialog(false);
+    }
+
+    public void Close() => Hide();
+}
+
+/// <summary>The dialog manager's way to a player's profile, made on first use.</summary>
+public static class PlayerProfileDialogs
+{
+    public static void ShowPlayerProfile(this DialogManager dialogs, PlayerPublicProfile profile)
+        => dialogs.Loaded<PlayerProfileDialog>(PlayerProfileDialog.NAME)?.ShowProfile(profile, null);
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Inventory.Settings;
+
+/// <summary>The profile dialog as a resource template: the player's lines on top, the squad, then seasons and events side by side.</summary>
+public static class PlayerProfileDialogLayout
+{
+    public static PlayerProfileDialog Build()
+    {
+        PlayerProfileDialog? dialog = null;
+        var wire = new List<Action<PlayerProfileDialog>>();
+        var root = DialogTemplate.Root(PlayerProfileDialog.NAME);
+        LabelNode<LocTextMPro> Line(string name, string key, float y, float size, Action<PlayerProfileDialog, LocTextMPro>? bind, float x = 0f, float width = 560f)
+            => new(name, key) { anchor = Anchors.Top, position = new Vector2(x, y), size = new Vector2(width, size + 10f), fontSize = size, bind = bind == null ? null : t => wire.Add(d => bind(d, t)) };
+        RectNode Results(string name, string header, float x, Action<PlayerProfileDialog, GameObject> list, Action<PlayerProfileDialog, LocTextMPro> template, Action<PlayerProfileDialog, LocTextMPro> none) => new(name)
+        {
+            anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(x, 90f), size = new Vector2(290f, 200f), with = go => wire.Add(d => list(d, go)),
+            children =
+            [
+                new LabelNode<LocTextMPro>("Header", header) { anchor = Anchors.Top, size = new Vector2(280f, 30f), fontSize = 20f, color = CodeLayout.Gold },
+                new StackNode("Content")
+                {
+                    fill = new Padding(0f, 0f, 34f, 0f), spacing = 4f, childAlignment = TextAnchor.UpperCenter,
+                    children = [new LabelNode<LocTextMPro>("Result", "") { size = new Vector2(280f, 24f), fontSize = 16f, active = false, bind = t => wire.Add(d => template(d, t)) }],
+                },
+                new LabelNode<LocTextMPro>("None", "profilenoresults") { anchor = Anchors.Center, size = new Vector2(280f, 30f), fontSize = 16f, active = false, bind = t => wire.Add(d => none(d, t)) },
+            ],
+        };
+        new PanelNode("popup", CodeLayout.Panel)
+        {
+            anchor = Anchors.Center, size = new Vector2(620f, 640f),
+            children =
+            [
+                Line("PlayerName", "", -40f, 30f, (d, t) => d.PlayerName = t),
+                new ButtonNode("EditName", "editname", () => dialog!.OnEditName()) { anchor = Anchors.TopRight, position = new Vector2(-70f, -40f), size = new Vector2(110f, 40f), fontSize = 18f, with = go => wire.Add(d => d.EditName = go) },
+                Line("Rank", "", -84f, 22f, (d, t) => d.Rank = t),
+                Line("UserId", "", -116f, 18f, (d, t) => d.UserId = t),
+                Line("FansLabel", "profilefans", -150f, 20f, null, -60f, 200f),
+                Line("Fans", "", -150f, 20f, (d, t) => d.PvpFans = t, 80f, 120f),
+                new LabelNode<LocTextMPro>("TeamHeader", "profileteam") { anchor = Anchors.Top, position = new Vector2(0f, -190f), size = new Vector2(560f, 30f), fontSize = 20f, color = CodeLayout.Gold, with = go => wire.Add(d => d.TeamHeader = go) },
+                new RectNode("TeamContainer")
+                {
+                    anchor = Anchors.Top, position = new Vector2(0f, -226f), size = new Vector2(560f, 30f), with = go => wire.Add(d => d.TeamContainer = go),
+                    children = [.. Enumerable.Range(0, 3).Select(i => (RectNode)new LabelNode<LocTextMPro>("Wrestler" + (i + 1), "") { anchor = Anchors.Center, position = new Vector2((i - 1) * 186f, 0f), size = new Vector2(180f, 28f), fontSize = 18f, bind = t => wire.Add(d => d.team = [.. d.team, t]) })],
+                },
+                new RectNode("AsyncPvp")
+                {
+                    anchor = Anchors.Center, position = new Vector2(0f, -60f), size = new Vector2(560f, 80f), active = false, with = go => wire.Add(d => d.asyncPvpGroup = go),
+                    children =
+                    [
+                        new LabelNode<LocTextMPro>("Rank", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(260f, 30f), fontSize = 22f, bind = t => wire.Add(d => d.asyncPvpRank = t) },
+                        new LabelNode<LocTextMPro>("Score", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(260f, 30f), fontSize = 22f, bind = t => wire.Add(d => d.asyncPvpScore = t) },
+                    ],
+                },
+                Results("Seasons", "profileseasons", -150f, (d, go) => d.seasonResultsList = go, (d, t) => d.seasonResultTemplate = t, (d, t) => d.seasonNoResults = t),
+                Results("Events", "profileevents", 150f, (d, go) => d.eventResultsList = go, (d, t) => d.eventResultTemplate = t, (d, t) => d.eventNoResults = t),
+                new ButtonNode("Close", "close", () => dialog!.Close()) { anchor = Anchors.Bottom, position = new Vector2(0f, 44f), size = new Vector2(200f, 56f) },
+            ],
+        }.Build(root.transform);
+        dialog = root.AddComponent<PlayerProfileDialog>();
+        foreach (var w in wire)
+            w(dialog);
+        return dialog;
+    }
+}

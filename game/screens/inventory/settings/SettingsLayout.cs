@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Startup;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Inventory.Settings;
+
+/// <summary>The settings: the three volume rows on the left, the switches and entries on the right, the version below.</summary>
+public static class SettingsLayout
+{
+    const float ROW = 70f;
+
+    public static Settings Build()
+    {
+        var root = TabLayout.Root(Settings.ID, "settingstitle", out _);
+        var tab = root.AddComponent<Settings>();
+        // Side by side on a wide screen; on a tall one the volumes go above the entries.
+        bool tall = CanvasNode.portrait;
+        TabLayout.Body(
+        [
+            new RectNode("Volumes")
+            {
+                anchorMin = tall ? new Vector2(0f, 0.72f) : Vector2.Zero, anchorMax = tall ? Vector2.One : new Vector2(0.5f, 1f),
+                with = go =>
+                {
+                    var panel = go.GetComponent<UIRect>()!;
+                    (tab.musicSlider, tab.musicValue) = VolumeRow(panel, "Music", "settingsmusic", -60f, tab.OnMusicVolumeChanged);
+                    (tab.soundSlider, tab.soundValue) = VolumeRow(panel, "Sound", "settingssound", -60f - ROW, tab.OnSoundVolumeChanged);
+                    (tab.commentarySlider, tab.commentaryValue) = VolumeRow(panel, "Commentary", "settingscommentary", -60f - 2 * ROW, tab.OnCommentaryVolumeChanged);
+                },
+            },
+            new RectNode("Entries")
+            {
+                anchorMin = tall ? Vector2.Zero : new Vector2(0.5f, 0f), anchorMax = tall ? new Vector2(1f, 0.72f) : Vector2.One,
+                with = go =>
+                {
+                    var grid = go.AddComponent<GridLayout>();
+                    grid.cellSize = new Vector2(296f, 50f);
+                    grid.spacing = new Vector2(8f, 8f);
+                    grid.constraint = GridConstraint.FixedColumnCount;
+                    grid.constraintCount = 2;
+                    grid.childAlignment = TextAnchor.UpperCenter;
+                },
+                children =
+                [
+                    new ButtonNode("AutoSkip", "autoskipstorieson", tab.ToggleAutoSkip) { size = new Vector2(380f, 56f), fontSize = 20f, label = t => tab.autoSkipLabel = t },
+                    Switch("AdOffers", "settingsadoffers", tab.OnToggleAdOffersChanged, go => tab.adOffersTick = go, null),
+                    Switch("ArenaBots", "settingsarenabots", tab.OnToggleArenaBotsChanged, go => tab.arenaBotsTick = go, go => tab.arenaBotsGroup = go),
+                    new ButtonNode("PromoCode", "settingspromocode", tab.OpenPromoCodeDialog) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.promoCodeButton = go },
+                    new ButtonNode("Language", "settingslanguage", tab.OpenLanguageDialog) { size = new Vector2(380f, 56f), fontSize = 20f },
+                    new ButtonNode("Credits", "settingscredits", tab.OpenCredits) { size = new Vector2(380f, 56f), fontSize = 20f },
+                    new ButtonNode("Newsletter", "settingsnewsletter", tab.OpenNewsLetter)
+                    {
+                        size = new Vector2(380f, 56f), fontSize = 20f, bind = b => tab.newsletterButton = b,
+                        children =
+                        [
+                            new LabelNode<LocTextMPro>("Incentive", "newsletterincentive") { anchor = Anchors.Right, position = new Vector2(-50f, 0f), size = new Vector2(90f, 24f), fontSize = 14f, color = CodeLayout.Gold, with = go => tab.newsletterIncentive = go },
+                            new LabelNode<LocTextMPro>("Subscribed", "newslettersubscribed") { anchor = Anchors.Right, position = new Vector2(-50f, 0f), size = new Vector2(90f, 24f), fontSize = 14f, active = false, with = go => tab.newsletterSubscribed = go },
+                        ],
+                    },
+                    new ButtonNode("BetaTest", "", tab.OnToggleBetaTest) { size = new Vector2(380f, 56f), fontSize = 20f, active = false, with = go => tab.betaTestButton = go, label = t => tab.betaTestLabel = t },
+                    new ButtonNode("Help", "settingshelp", tab.OnHelpButton) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.helpButton = go },
+                    new ButtonNode("Privacy", "settingsprivacy", tab.OnOpenPrivacyPolicy) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.privacyButton = go },
+                    new ButtonNode("Discord", "settingsdiscord", tab.OnOpenDiscord) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.discordButton = go },
+                    new ButtonNode("ViewProfile", "settingsviewprofile", tab.OnViewProfile) { size = new Vector2(380f, 56f), fontSize = 20f },
+                    new ButtonNode("DeleteProfile", "settingsdeleteprofile", tab.OnDeleteProfile) { size = new Vector2(380f, 56f), fontSize = 20f, color = CodeLayout.Slot, with = go => tab.deleteProfileButton = go },
+                ],
+            },
+            new LabelNode<LocTextMPro>("Version", "") { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, size = new Vector2(400f, 28f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, bind = t => tab.versionLabel = t },
+        ]).Build(root.transform);
+        tab.languageDialog = StartScreenLayout.LanguageChooser(root.transform);
+        return tab;
+    }
+
+    static (Slider slider, LocText value) VolumeRow(UIRect panel, string name, string key, float y, Action changed)
+    {
+        var title = CodeLayout.Label(panel, name + "Title", 24f, CodeLayout.Ink, TextAnchor.MiddleLeft, new Vector2(-190f, 0f), new Vector2(170f, 40f));
+        title.Set(key);
+        var slider = CodeLayout.MakeSlider(panel, name + "Slider", new Vector2(30f, 0f), new Vector2(240f, 20f), CodeLayout.Slot, CodeLayout.Gold);
+        var value = CodeLayout.Label(panel, name + "Value", 22f, CodeLayout.Ink, TextAnchor.MiddleRight, new Vector2(220f, 0f), new Vector2(90f, 40f));
+        foreach (var rect in new[] { title.GetComponent<UIRect>()!, slider.GetComponent<UIRect>()!, value.GetComponent<UIRect>()! })
+        {
+            rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 1f);
+            rect.anchoredPosition = new Vector2(rect.anchoredPosition.X, y);
+        }
+        slider.onValueChanged.AddListener(_ => changed());
+        return (slider, value);
+    }
+
+    /// <summary>A switch: a button with its tick, the tick shown while the setting is on.</summary>
+    static ButtonNode Switch(string name, string key, Action toggle, Action<GameObject> tick, Action<GameObject>? group) => new(name, key, toggle)
+    {
+        size = new Vector2(380f, 56f), fontSize = 20f,
+        with = go =>
+        {
+            group?.Invoke(go);
+            tick(new PanelNode("Tick", CodeLayout.Gold) { anchor = Anchors.Left, position = new Vector2(24f, 0f), size = new Vector2(24f, 24f), raycastTarget = false }.Build(go.transform));
+        },
+    };
+}

@@ -1,0 +1,70 @@
+using Engine;
+using Game.Tests.Bout;
+using RingFling.Bout;
+using RingFling.Meta;
+using RingFling.Screens.Inventory.Settings;
+using RingFling.UI.Text;
+
+namespace Game.Tests.Screens.Inventory;
+
+/// <summary>The arena's continue offer after a lost round, on the bout controller it answers.</summary>
+public sealed class ContinueGameDialogTests : IDisposable
+{
+    readonly BoutFixture f = new();
+    readonly Match match;
+    readonly ContinueGameDialog dialog;
+
+    public ContinueGameDialogTests()
+    {
+        TextDef.LoadAll("en");
+        match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove));
+        dialog = ContinueGameDialogLayout.Build(match);
+        match.ConfigureStateMachine(Match.FSMState.AwaitContinue);
+    }
+
+    public void Dispose()
+    {
+        MetaGame.player = null;
+        f.Dispose();
+    }
+
+    [Fact]
+    public void Without_a_free_continue_the_price_shows_and_too_little_currency_shows_the_panel_then_the_offer_again()
+    {
+        match.ShowContinueDialog();
+        Assert.True(dialog.gameObject.activeSelf && match.continueDialogShown);
+        Assert.Equal(ContinueGameDialog.Layout.Purchase, dialog.layout);
+        Assert.Equal(f.meta.bout.continuePrices?[0] ?? RingFling.Data.MetaGameData.meta!.GetContinueCost(f.meta.bout), dialog.calculatedCost);
+        Assert.True(dialog.cost!.gameObject.activeSelf && dialog.giveUpButton!.interactable && !dialog.free!.activeSelf);
+
+        dialog.OnAccept();
+        Assert.True(dialog.confirmPanel!.activeSelf);
+        dialog.OnConfirmOk();
+        Assert.True(dialog.insufficientFunds!.activeSelf);
+        dialog.OnInsufficientFundsClosed();
+        Assert.False(dialog.insufficientFunds.activeSelf);
+        Assert.Equal(ContinueGameDialog.Layout.Purchase, dialog.layout);
+
+        dialog.OnDismiss();
+        Assert.False(dialog.gameObject.activeSelf || match.continueDialogShown);
+        Assert.NotEqual(Match.FSMState.AwaitContinue, match.State);
+    }
+
+    [Fact]
+    public void A_bout_without_a_continue_price_closes_the_offer_at_once_and_the_bout_is_lost()
+    {
+        var prices = f.meta.bout.continuePrices;
+        f.meta.bout.continuePrices = [-1];
+        try
+        {
+            match.ShowContinueDialog();
+            Assert.False(dialog.gameObject.activeSelf || match.continueDialogShown);
+            Assert.NotEqual(Match.FSMState.AwaitContinue, match.State);
+        }
+        finally
+        {
+            f.meta.bout.continuePrices = prices;
+        }
+    }
+}

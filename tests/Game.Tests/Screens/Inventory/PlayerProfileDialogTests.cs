@@ -1,0 +1,64 @@
+using Engine;
+using Game.Tests.Framework;
+using RingFling.Data.Meta;
+using RingFling.Screens.Inventory.Settings;
+using RingFling.UI.Text;
+
+namespace Game.Tests.Screens.Inventory;
+
+public sealed class PlayerProfileDialogTests : HostedTest
+{
+    static PlayerProfileDialog Dialog()
+    {
+        TextDef.LoadAll("en");
+        var dialog = EngineObject.Instantiate(PlayerProfileDialogLayout.Build());
+        return dialog;
+    }
+
+    [Fact]
+    public void Season_lists_that_do_not_match_the_seasons_give_none_and_say_which_list()
+    {
+        var player = new PlayerPublicProfile
+        {
+            truncationTimestamps = [1_700_000_000_000L, 1_710_000_000_000L],
+            truncationFanCountsBefore = [500L, 900L],
+            truncationFansLost = [50L, 90L],
+            truncationRanks = [4L],
+        };
+        Assert.Empty(PlayerProfileDialog.GetSeasonResults(player));
+        Assert.True(log.Has(LogType.Error, "Unexpected null ranks or count mismatch"));
+
+        player.truncationRanks = [4L, 0L];
+        var seasons = PlayerProfileDialog.GetSeasonResults(player);
+        Assert.Equal([(5L, 500L), (1L, 900L)], seasons.Select(s => (s.rank, s.finalFans)));
+        Assert.Equal(DateTimeKind.Utc, seasons[0].end.Kind);
+    }
+
+    [Fact]
+    public void Events_are_listed_by_id_and_a_missing_value_reads_as_zero()
+    {
+        var player = new PlayerPublicProfile
+        {
+            seasonRanks = new() { [12] = 0, [3] = 2, [7] = 1 },
+            seasonEndTS = new() { [12] = 1e12, [3] = 1e12, [7] = 1e12 },
+            seasonPercentiles = new() { [12] = 0.5f, [3] = 0.1f, [7] = 0.2f },
+            seasonPoints = new() { [12] = 30, [3] = 10 },
+        };
+        var events = PlayerProfileDialog.GetEventResults(player);
+        Assert.Equal([(3, 10), (2, 0), (1, 30)], events.Select(e => (e.rank, e.finalScore)));
+        Assert.True(log.Has(LogType.Error, "Missing event in seasonPoints: 7"));
+    }
+
+    [Theory]
+    [InlineData(true, 0, true, false)]
+    [InlineData(false, 0, false, false)]
+    [InlineData(false, 1, false, true)]
+    public void Another_players_profile_hides_the_name_edit_and_squad_and_an_arena_score_replaces_the_results(bool you, int arenaScore, bool own, bool arena)
+    {
+        var dialog = Dialog();
+        dialog.ShowProfile(new PlayerPublicProfile { IsYou = you, DisplayName = "Rumble Ray", PlayerID = 77, Rank = 9, AsyncPvpScore = arenaScore }, null);
+        Assert.Equal((own, own), (dialog.EditName!.activeSelf, dialog.TeamContainer!.activeSelf));
+        Assert.Equal((arena, !arena), (dialog.asyncPvpGroup!.activeSelf, dialog.seasonResultsList!.activeSelf));
+        Assert.Equal("Rumble Ray", dialog.PlayerName!.textComponent!.text);
+    }
+}

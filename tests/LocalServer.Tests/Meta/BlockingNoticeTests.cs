@@ -1,0 +1,80 @@
+using Engine;
+using RingFling.Meta;
+using RingFling.Screens.Inventory.Settings;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>The blocking notices of the meta-game's dialog layer, driven by the messenger as the server comes and goes.</summary>
+public sealed class BlockingNoticeTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+
+    public BlockingNoticeTests()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        env.Dispose();
+    }
+
+    [Fact]
+    public void A_connection_lost_under_a_waiting_action_shows_the_notice_with_its_popup_and_clears_when_the_server_returns()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        rig.AwaitHome();
+        var meta = MetaGame.meta!;
+        var messenger = meta.messenger!;
+        var dialogs = ScreenManager.instance!.dialogManager!;
+        var notice = dialogs.dialogs.Single(d => d.name == "ConnectionError").GetComponent<ConnectionError>()!;
+
+        messenger.autoreconnect = false;
+        messenger.Disconnect();
+        rig.StepUntil(() => !messenger.connected, 60);
+        bool? failed = null;
+        meta.metaServer!.ClaimInboxRewards(1, f => failed = f);
+        Assert.True(rig.StepUntil(() => notice.gameObject.activeSelf, 60));
+        Assert.False(notice.popup!.activeSelf);
+        Assert.True(rig.StepUntil(() => notice.popup.activeSelf, 60 * 8));
+        notice.OnPopupDismissed();
+        Assert.False(notice.popup.activeSelf);
+        Assert.True(meta.IsShowingPriorityMessage());
+
+        messenger.autoreconnect = true;
+        Assert.True(rig.StepUntil(() => failed != null, 60 * 20));
+        Assert.False(failed);
+        Assert.True(rig.StepUntil(() => !notice.gameObject.activeSelf, 60));
+        Assert.False(meta.IsShowingPriorityMessage());
+    }
+
+    [Theory]
+    [InlineData("migrate||https://example.com/new|help@ringfling.invalid", true, "")]
+    [InlineData("upgrade|upgradenow|https://example.com/new|help@ringfling.invalid", false, "upgradenow")]
+    [InlineData("https://example.com/plain", false, "newversionmsg")]
+    public void The_upgrade_notice_takes_its_form_and_text_from_the_servers_options(string options, bool migrate, string messageKey)
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        rig.AwaitHome();
+        MetaGame.meta!.ShowForceUpgradeDialog(options);
+        var notice = ScreenManager.instance!.dialogManager!.dialogs.Single(d => d.name == "ForceUpgrade").GetComponent<ForceUpgradeDialog>()!;
+        Assert.True(notice.gameObject.activeSelf);
+        Assert.Equal((migrate, !migrate), (notice.migrateDialog!.activeSelf, notice.regularDialog!.activeSelf));
+        if (messageKey.Length > 0)
+            Assert.Equal(messageKey, notice.message!.key);
+        Assert.Equal(options.Contains('|') ? "https://example.com/new" : "", notice.upgradeUrl);
+        Assert.False(notice.migrateButton!.interactable);
+        // The migration mail names the player, never any part of the session token.
+        var token = MetaGame.meta.userData!.token;
+        Assert.True(token.Length >= 6);
+        Assert.DoesNotContain(token[..6], ForceUpgradeDialog.MigrationMailBody(), StringComparison.Ordinal);
+        Assert.Contains(Ko8.Dataset.userUniqueId, ForceUpgradeDialog.MigrationMailBody(), StringComparison.Ordinal);
+    }
+}

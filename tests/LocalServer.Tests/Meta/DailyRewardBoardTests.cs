@@ -1,0 +1,96 @@
+using Engine;
+using RingFling.Meta;
+using RingFling.Screens.Home.Hub;
+using RingFling.Screens.Inventory.Rewards;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>The sponsor board from home against the local server: a free pick, a bought pick at the day's price, and the board as the server keeps it.</summary>
+public sealed class DailyRewardBoardTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+
+    public DailyRewardBoardTests()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        env.Dispose();
+    }
+
+    [Fact]
+    public void A_free_pick_opens_a_tile_and_the_next_is_bought_at_the_first_price_then_the_second()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        rig.AwaitHome();
+        var board = rig.Open<TabDailyReward>(h => h.OnDailyReward());
+        var profile = MetaGame.playerProfile!;
+        // The tab asks the server for the picks its clock has earned.
+        Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
+        Assert.Equal(42, board.tiles.Count);
+        Assert.False(board.resetButton!.interactable);
+
+        board.tiles[5].RevealReward();
+        Assert.True(rig.StepUntil(() => !board.selectingReward && profile.earnedDailyRewards.Count == 2, 300));
+        Assert.Equal("5", profile.earnedDailyRewards[0]);
+        Assert.False(board.tiles[5].button!.gameObject.activeSelf);
+        Assert.True(board.resetButton.interactable);
+        Assert.Equal(0, profile.freeDailyRewards);
+        Assert.Equal("se.tarvo.qrw.dailypurchase", board.skuDailyPurchase!.sku);
+
+        int gold = profile.gold;
+        board.tiles[6].RevealReward();
+        var popup = ScreenManager.instance!.dialogManager!.popupDialog!;
+        Assert.True(popup.isShowing && board.showingBuyDialog);
+        popup.OnAccept();
+        Assert.True(rig.StepUntil(() => !board.selectingReward && profile.earnedDailyRewards.Count == 4, 300));
+        Assert.Equal("6", profile.earnedDailyRewards[2]);
+        Assert.Equal(1, profile.sponsorRewardsPurchasedToday);
+        Assert.Equal("se.tarvo.qrw.dailypurchase2", board.skuDailyPurchase!.sku);
+        Assert.InRange(profile.gold, gold - 15, gold - 15 + 60);
+        Assert.Equal(rig.Player().Currency("gold"), profile.gold);
+
+        // Back on the board after a rebuild, the opened tiles stay open.
+        board.BuildBoard();
+        Assert.True(board.tiles[5].alreadyOpened!.activeSelf && board.tiles[6].alreadyOpened!.activeSelf && !board.tiles[7].alreadyOpened!.activeSelf);
+        board.Back();
+        Assert.True(rig.StepUntil(() => rig.Current<Home>() != null && !ScreenManager.blockAll, 600));
+    }
+
+    [Fact]
+    public void A_loot_table_tile_shows_its_drop_and_logs_the_table_with_what_it_gave()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        rig.AwaitHome();
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u =>
+        {
+            u.Set("profile", "rwdday", rig.server.router.clock() / LocalServer.Events.EventCalendar.DAY_MS, false);
+            u.Set("profile", "rwdb", Enumerable.Repeat("tablid_lt_event_small", LocalServer.Daily.DailyRewardRules.BOARD_SIZE).ToList(), true);
+            u.Set("profile", "rwda", Enumerable.Repeat(1, LocalServer.Daily.DailyRewardRules.BOARD_SIZE).ToList(), true);
+            u.Set("profile", "rwdt", Enumerable.Repeat(0, LocalServer.Daily.DailyRewardRules.BOARD_SIZE).ToList(), true);
+        });
+        var board = rig.Open<TabDailyReward>(h => h.OnDailyReward());
+        var profile = MetaGame.playerProfile!;
+        Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
+        board.tiles[0].RevealReward();
+        Assert.True(rig.StepUntil(() => !board.selectingReward && profile.earnedDailyRewards.Count == 2, 300));
+        Assert.True(board.tiles[0].lootDropReward!.activeSelf);
+        Assert.Contains(env.allLines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"Got lootable lt_event_small reward: \d+$"));
+    }
+
+    [Theory]
+    [InlineData(0L, 0, 0, 0)]
+    [InlineData(3_723_000L, 1, 2, 3)]
+    [InlineData(93_784_000L, 26, 3, 4)]
+    public void The_next_free_pick_counts_whole_days_into_its_hours(long leftMs, int hours, int minutes, int seconds)
+        => Assert.Equal((hours, minutes, seconds), TabDailyReward.NextFreeParts(leftMs));
+}
