@@ -44,16 +44,22 @@ public static class TabLayout
         fill = default,
         with = go =>
         {
-            var layout = go.AddComponent<VerticalLayout>();
-            layout.spacing = spacing;
-            layout.childAlignment = TextAnchor.UpperCenter;
-            layout.childControlWidth = true;
-            layout.childControlHeight = false;
-            layout.childForceExpandWidth = true;
-            layout.childForceExpandHeight = false;
+            StackRows(go, spacing);
             bind(go.transform);
         },
     };
+
+    /// <summary>Stacks the object's rows from the top, each as wide as it and as high as the row asks.</summary>
+    public static void StackRows(GameObject go, float spacing)
+    {
+        var layout = go.AddComponent<VerticalLayout>();
+        layout.spacing = spacing;
+        layout.childAlignment = TextAnchor.UpperCenter;
+        layout.childControlWidth = true;
+        layout.childControlHeight = false;
+        layout.childForceExpandWidth = true;
+        layout.childForceExpandHeight = false;
+    }
 
     /// <summary>Sets the height a row keeps in a list.</summary>
     public static void Height(GameObject row, float height)

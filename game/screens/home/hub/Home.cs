@@ -63,6 +63,12 @@ public sealed class Home : TabWithContext<Home.Ctxt>
         TransitionTo(new LevelSelection.Ctxt());
     }
 
+    public void OnChampionship()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        TransitionTo(new TabChampionshipSelection.Ctxt(Context?.bout));
+    }
+
     public void OnRoster()
     {
         UIAudio.instance?.buttonPress?.Play();

@@ -18,11 +18,15 @@ public static class HomeLayout
         [
             new LabelNode<LocTextMPro>("Heading", "homeheading") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -20f), size = new Vector2(600f, 60f), fontSize = 44f, color = CodeLayout.Gold },
             new LabelNode<LocTextMPro>("Progress", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -90f), size = new Vector2(600f, 34f), fontSize = 22f, bind = t => tab.championshipProgress = t },
+            new ButtonNode("Championship", "homechampionship", tab.OnChampionship)
+            {
+                anchor = Anchors.Center, position = new Vector2(0f, 110f), size = new Vector2(360f, 90f), fontSize = 36f, color = TabLayout.Fight,
+            },
             new ButtonNode("Levels", "homelevels", tab.OnSpecialLevels)
             {
-                anchor = Anchors.Center, position = new Vector2(0f, 30f), size = new Vector2(360f, 90f), fontSize = 36f, color = TabLayout.Fight,
+                anchor = Anchors.Center, position = new Vector2(0f, 0f), size = new Vector2(360f, 90f), fontSize = 36f, color = TabLayout.Fight,
             },
-            new ButtonNode("Roster", "homeroster", tab.OnRoster) { anchor = Anchors.Center, position = new Vector2(0f, -90f), size = new Vector2(360f, 74f), fontSize = 30f },
+            new ButtonNode("Roster", "homeroster", tab.OnRoster) { anchor = Anchors.Center, position = new Vector2(0f, -110f), size = new Vector2(360f, 74f), fontSize = 30f },
         ]).Build(root.transform);
         return tab;
     }
