@@ -1,5 +1,8 @@
 using Engine;
+using RingFling.Bout.Tools;
+using RingFling.Meta;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
@@ -23,19 +26,37 @@ public sealed class HomeEventsScene : Component
             ChampionshipTaunt.onDone = () => new TabChampionshipSelection.Ctxt().Show();
             return new ChampionshipTaunt.Ctxt();
         }));
+        yield return ("challenges", _ => Open(() => new TabChallenges.Ctxt()));
+        yield return ("challenges-after-bout", _ => Open(() => new TabChallenges.Ctxt(), 1));
     }
 
-    static void Open(Func<TabBase.TabContext> context)
+    int bouts;
+
+    /// <summary>Opens the screen at home, or after the road's first bouts on the overview they return to.</summary>
+    static void Open(Func<TabBase.TabContext> context, int boutsFirst = 0)
     {
-        BoutRoad.Ensure(RoadClicker.Step.Home);
+        BoutRoad.Ensure(boutsFirst == 0 ? RoadClicker.Step.Home : null, boutsFirst);
+        // The bouts on the way are the road's own: its side flings by script in a window too.
+        var dress = MetaGameBoot.onArenaBuilt;
+        MetaGameBoot.onArenaBuilt = match =>
+        {
+            dress?.Invoke(match);
+            if (match.GetComponent<ScriptedPlayer>() == null)
+                match.gameObject.AddComponent<ScriptedPlayer>();
+        };
         var go = new GameObject("HomeEventsScene");
         DontDestroyOnLoad(go);
-        go.AddComponent<HomeEventsScene>().open = context;
+        var scene = go.AddComponent<HomeEventsScene>();
+        (scene.open, scene.bouts) = (context, boutsFirst);
     }
+
+    bool arrived => bouts == 0
+        ? BoutRoad.instance?.clicker is { isStopped: true, current: RoadClicker.Step.Home }
+        : BoutRoad.instance?.clicker.boutsStarted >= bouts && ScreenManager.instance is { CurrentTabBase: LevelOverview, currentLoadingTabId.Length: 0 } && !ScreenManager.blockAll;
 
     protected override void Update()
     {
-        if (open == null || BoutRoad.instance?.clicker is not { isStopped: true, current: RoadClicker.Step.Home })
+        if (open == null || !arrived)
             return;
         open().Show();
         open = null;

@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Bout.Presentation.Eor;
 using RingFling.Meta;
+using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.List;
@@ -31,8 +32,11 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(PickWrestler.ID), _ => PickWrestlerLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabChampionshipSelection.ID), _ => ChampionshipSelectionLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(ChampionshipTaunt.ID), _ => ChampionshipTauntLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(TabChallenges.ID), _ => TabChallengesLayout.Build());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
+        Resources.Register(AcceptChallengeDialog.NAME, () => ChallengeDialogsLayout.Accept().gameObject);
+        Resources.Register(PunchcardRewardDialog.NAME, () => ChallengeDialogsLayout.Reveal().gameObject);
         MetaGameBoot.RegisterArena();
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
     }

@@ -77,4 +77,27 @@ public static class TabLayout
         stars.stars = new LabelNode<LocText>("Text", "") { fill = default, fontSize = size, color = CodeLayout.Gold }.Build(go.transform).GetComponent<LocText>();
         return stars;
     }
+
+    /// <summary>One of a screen's mode switches, lit while on; one of the group is on at a time.</summary>
+    public static Toggle ModeToggle(Transform parent, string name, string key, float x, ToggleGroup group, bool on)
+    {
+        Toggle? toggle = null;
+        new PanelNode(name, CodeLayout.Slot)
+        {
+            anchor = Anchors.Center, position = new Vector2(x, 0f), size = new Vector2(260f, 50f),
+            children =
+            [
+                new PanelNode("Lit", CodeLayout.ButtonColor) { fill = Padding.All(3f), raycastTarget = false },
+                TabLayout.Text("Label", key, 22f),
+            ],
+            with = g =>
+            {
+                toggle = g.AddComponent<Toggle>();
+                toggle.graphic = g.transform.Find("Lit")!.GetComponent<Image>();
+                toggle.group = group;
+                toggle.isOn = on;
+            },
+        }.Build(parent);
+        return toggle!;
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
+using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
@@ -67,6 +68,12 @@ public sealed class Home : TabWithContext<Home.Ctxt>
     {
         UIAudio.instance?.buttonPress?.Play();
         TransitionTo(new TabChampionshipSelection.Ctxt(Context?.bout));
+    }
+
+    public void OnChallenges()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        TransitionTo(new TabChallenges.Ctxt());
     }
 
     public void OnRoster()

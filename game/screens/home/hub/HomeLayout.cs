@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -27,6 +28,12 @@ public static class HomeLayout
                 anchor = Anchors.Center, position = new Vector2(0f, 0f), size = new Vector2(360f, 90f), fontSize = 36f, color = TabLayout.Fight,
             },
             new ButtonNode("Roster", "homeroster", tab.OnRoster) { anchor = Anchors.Center, position = new Vector2(0f, -110f), size = new Vector2(360f, 74f), fontSize = 30f },
+            new ButtonNode("Challenges", "homechallenges", tab.OnChallenges)
+            {
+                anchor = Anchors.Center, position = new Vector2(0f, -200f), size = new Vector2(360f, 74f), fontSize = 30f,
+                children = [new LabelNode<LocTextMPro>("New", "new") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-6f, -4f), size = new Vector2(70f, 24f), fontSize = 18f, color = CodeLayout.Gold, active = false }],
+                with = go => go.AddComponent<HomeButtonChallenges>().newBanner = go.transform.Find("New")!.gameObject,
+            },
         ]).Build(root.transform);
         return tab;
     }

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Home.Challenges;
+
+/// <summary>The dialogs of the challenge screens, as resource templates the dialog manager makes them from on first use.</summary>
+public static class ChallengeDialogsLayout
+{
+    const int REWARD_SLOTS = 4;
+
+    public static AcceptChallengeDialog Accept()
+    {
+        var wire = new List<Action<AcceptChallengeDialog>>();
+        AcceptChallengeDialog? dialog = null;
+        var root = Template(AcceptChallengeDialog.NAME, new PanelNode("popup", CodeLayout.Panel)
+        {
+            anchor = Anchors.Center, size = new Vector2(560f, 380f),
+            children =
+            [
+                new LabelNode<LocTextMPro>("Title", "newchallenge") { anchor = Anchors.Top, position = new Vector2(0f, -36f), size = new Vector2(500f, 40f), fontSize = 26f, color = CodeLayout.Gold },
+                new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -90f), size = new Vector2(500f, 40f), fontSize = 30f, bind = t => wire.Add(d => d.challengeName = t) },
+                new LabelNode<LocTextMPro>("Description", "") { anchor = Anchors.Top, position = new Vector2(0f, -150f), size = new Vector2(500f, 60f), fontSize = 20f, wordWrap = true, bind = t => wire.Add(d => d.challengeDescription = t) },
+                new RectNode("Reward") { anchor = Anchors.Center, position = new Vector2(0f, -40f), size = new Vector2(200f, 40f), with = g => wire.Add(d => d.duffelReward = Duffel(g.transform)) },
+                new ButtonNode("Accept", "acceptchallenge", () => dialog!.OnAccept()) { anchor = Anchors.Bottom, position = new Vector2(0f, 50f), size = new Vector2(240f, 60f), color = TabLayout.Fight },
+            ],
+        });
+        dialog = root.AddComponent<AcceptChallengeDialog>();
+        foreach (var w in wire)
+            w(dialog);
+        return dialog;
+    }
+
+    public static PunchcardRewardDialog Reveal()
+    {
+        var slots = new List<DropReward>();
+        PunchcardRewardDialog? dialog = null;
+        var root = Template(PunchcardRewardDialog.NAME, new PanelNode("popup", CodeLayout.Panel)
+        {
+            anchor = Anchors.Center, size = new Vector2(620f, 300f),
+            children =
+            [
+                new LabelNode<LocTextMPro>("Title", "youearned") { anchor = Anchors.Top, position = new Vector2(0f, -36f), size = new Vector2(560f, 40f), fontSize = 28f, color = CodeLayout.Gold },
+                new RectNode("Slots")
+                {
+                    anchor = Anchors.Center, size = new Vector2(580f, 60f),
+                    with = g =>
+                    {
+                        var row = g.AddComponent<HorizontalLayout>();
+                        (row.spacing, row.childAlignment, row.childControlWidth, row.childControlHeight) = (10f, TextAnchor.MiddleCenter, false, false);
+                        for (int i = 0; i < REWARD_SLOTS; i++)
+                            slots.Add(LevelOverviewLayout.Drop(g.transform));
+                    },
+                },
+                new ButtonNode("Collect", "collect", () => dialog!.OnTap()) { anchor = Anchors.Bottom, position = new Vector2(0f, 44f), size = new Vector2(220f, 56f), color = TabLayout.Fight },
+            ],
+        });
+        dialog = root.AddComponent<PunchcardRewardDialog>();
+        dialog.rewardContainers = slots.ToArray();
+        return dialog;
+    }
+
+    static DuffelRewardWidget Duffel(Transform parent)
+    {
+        var widget = parent.gameObject.AddComponent<DuffelRewardWidget>();
+        widget.slot = LevelOverviewLayout.Drop(parent);
+        widget.countText = new LabelNode<LocText>("Count", "") { anchor = Anchors.Right, pivot = new Vector2(0f, 0.5f), size = new Vector2(60f, 30f), fontSize = 18f, active = false }
+            .Build(parent).GetComponent<LocText>();
+        return widget;
+    }
+
+    static GameObject Template(string name, RectNode popup)
+    {
+        var root = GameObject.CreateTemplate(name);
+        var rect = root.AddComponent<UIRect>();
+        (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        root.AddComponent<Image>().color = PopupDialogLayout.Dim;
+        new RectNode("Content") { fill = default, children = [popup] }.Build(root.transform);
+        return root;
+    }
+}
