@@ -2,7 +2,9 @@ using Engine;
 using RingFling.Bout.Tools;
 using RingFling.Meta;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Events;
 using RingFling.Screens.Home.Challenges;
+using RingFling.Screens.Home.Events;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
@@ -15,7 +17,7 @@ namespace App.Scenes;
 /// </summary>
 public sealed class HomeEventsScene : Component
 {
-    Func<TabBase.TabContext>? open;
+    Func<TabBase.TabContext?>? open;
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
     {
@@ -27,13 +29,22 @@ public sealed class HomeEventsScene : Component
             return new ChampionshipTaunt.Ctxt();
         }));
         yield return ("challenges", _ => Open(() => new TabChallenges.Ctxt()));
+        yield return ("liveevents", _ => Open(() => LiveEvents(null)));
+        yield return ("liveevents-ladder", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<RewardLadderEventDef>().FirstOrDefault())));
         yield return ("challenges-after-bout", _ => Open(() => new TabChallenges.Ctxt(), 1));
     }
 
     int bouts;
 
+    /// <summary>The live-event dialog over home, with an event open when given.</summary>
+    static TabBase.TabContext? LiveEvents(QRWEventDef? open)
+    {
+        LiveEventDialog.ShowLiveEventDialog(QRWEventDef.GetVisibleEvents(false), open, null);
+        return null;
+    }
+
     /// <summary>Opens the screen at home, or after the road's first bouts on the overview they return to.</summary>
-    static void Open(Func<TabBase.TabContext> context, int boutsFirst = 0)
+    static void Open(Func<TabBase.TabContext?> context, int boutsFirst = 0)
     {
         BoutRoad.Ensure(boutsFirst == 0 ? RoadClicker.Step.Home : null, boutsFirst);
         // The bouts on the way are the road's own: its side flings by script in a window too.
@@ -58,7 +69,7 @@ public sealed class HomeEventsScene : Component
     {
         if (open == null || !arrived)
             return;
-        open().Show();
+        open()?.Show();
         open = null;
     }
 }

@@ -2,6 +2,7 @@ using Engine;
 using RingFling.Bout.Presentation.Eor;
 using RingFling.Meta;
 using RingFling.Screens.Home.Challenges;
+using RingFling.Screens.Home.Events;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.List;
@@ -37,6 +38,7 @@ public static class ScreenScenes
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         Resources.Register(AcceptChallengeDialog.NAME, () => ChallengeDialogsLayout.Accept().gameObject);
         Resources.Register(PunchcardRewardDialog.NAME, () => ChallengeDialogsLayout.Reveal().gameObject);
+        Resources.Register(LiveEventDialog.NAME, () => LiveEventDialogLayout.Build().gameObject);
         MetaGameBoot.RegisterArena();
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
     }

@@ -21,19 +21,20 @@ public static class HomeLayout
             new LabelNode<LocTextMPro>("Progress", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -90f), size = new Vector2(600f, 34f), fontSize = 22f, bind = t => tab.championshipProgress = t },
             new ButtonNode("Championship", "homechampionship", tab.OnChampionship)
             {
-                anchor = Anchors.Center, position = new Vector2(0f, 110f), size = new Vector2(360f, 90f), fontSize = 36f, color = TabLayout.Fight,
+                anchor = Anchors.Center, position = new Vector2(-165f, 70f), size = new Vector2(310f, 90f), fontSize = 32f, color = TabLayout.Fight,
             },
             new ButtonNode("Levels", "homelevels", tab.OnSpecialLevels)
             {
-                anchor = Anchors.Center, position = new Vector2(0f, 0f), size = new Vector2(360f, 90f), fontSize = 36f, color = TabLayout.Fight,
+                anchor = Anchors.Center, position = new Vector2(165f, 70f), size = new Vector2(310f, 90f), fontSize = 32f, color = TabLayout.Fight,
             },
-            new ButtonNode("Roster", "homeroster", tab.OnRoster) { anchor = Anchors.Center, position = new Vector2(0f, -110f), size = new Vector2(360f, 74f), fontSize = 30f },
             new ButtonNode("Challenges", "homechallenges", tab.OnChallenges)
             {
-                anchor = Anchors.Center, position = new Vector2(0f, -200f), size = new Vector2(360f, 74f), fontSize = 30f,
+                anchor = Anchors.Center, position = new Vector2(-165f, -40f), size = new Vector2(310f, 74f), fontSize = 28f,
                 children = [new LabelNode<LocTextMPro>("New", "new") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-6f, -4f), size = new Vector2(70f, 24f), fontSize = 18f, color = CodeLayout.Gold, active = false }],
                 with = go => go.AddComponent<HomeButtonChallenges>().newBanner = go.transform.Find("New")!.gameObject,
             },
+            new ButtonNode("Events", "homeevents", tab.OnLiveEvents) { anchor = Anchors.Center, position = new Vector2(165f, -40f), size = new Vector2(310f, 74f), fontSize = 28f },
+            new ButtonNode("Roster", "homeroster", tab.OnRoster) { anchor = Anchors.Center, position = new Vector2(0f, -140f), size = new Vector2(310f, 74f), fontSize = 28f },
         ]).Build(root.transform);
         return tab;
     }
