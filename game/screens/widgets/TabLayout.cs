@@ -79,12 +79,12 @@ public static class TabLayout
     }
 
     /// <summary>One of a screen's mode switches, lit while on; one of the group is on at a time.</summary>
-    public static Toggle ModeToggle(Transform parent, string name, string key, float x, ToggleGroup group, bool on)
+    public static Toggle ModeToggle(Transform parent, string name, string key, float x, ToggleGroup group, bool on, float width = 260f)
     {
         Toggle? toggle = null;
         new PanelNode(name, CodeLayout.Slot)
         {
-            anchor = Anchors.Center, position = new Vector2(x, 0f), size = new Vector2(260f, 50f),
+            anchor = Anchors.Center, position = new Vector2(x, 0f), size = new Vector2(width, 50f),
             children =
             [
                 new PanelNode("Lit", CodeLayout.ButtonColor) { fill = Padding.All(3f), raycastTarget = false },

@@ -46,14 +46,14 @@ public static class TabChallengesLayout
     static void Toggles(GameObject go, TabChallenges tab)
     {
         var group = go.AddComponent<ToggleGroup>();
-        tab.toggleChallenges = Toggle(go.transform, "Progression", "challengesprogression", -280f, group, tab);
+        tab.toggleChallenges = Toggle(go.transform, "Progression", "challengesprogression", -215f, group, tab);
         tab.toggleDaily = Toggle(go.transform, "Daily", "challengesdaily", 0f, group, tab);
-        tab.toggleWeekly = Toggle(go.transform, "Weekly", "challengesweekly", 280f, group, tab);
+        tab.toggleWeekly = Toggle(go.transform, "Weekly", "challengesweekly", 215f, group, tab);
     }
 
     static Toggle Toggle(Transform parent, string name, string key, float x, ToggleGroup group, TabChallenges tab)
     {
-        var toggle = TabLayout.ModeToggle(parent, name, key, x, group, false);
+        var toggle = TabLayout.ModeToggle(parent, name, key, x, group, false, 200f);
         toggle.onValueChanged.AddListener(_ => tab.OnToggleChangedState(toggle));
         return toggle;
     }
