@@ -48,7 +48,7 @@ public static class LiveEventDialogLayout
             Described<SeasonalEventDef, SeasonalEventContent>(),
             Described<PvPSeasonEventDef, PvPSeasonEventContent>(),
             Described<ChampionshipLeaderboardEventDef, ChampionshipLeaderboardEventContent>(),
-            Described<WrestlerReleaseEventDef, WrestlerReleaseEventContent>(),
+            new(e => e is WrestlerReleaseEventDef, parent => Block(parent, PANEL_HEIGHT, Release)),
             Described<InfiniteEventDef, InfiniteEventContent>(),
         ];
         return dialog;
@@ -125,6 +125,25 @@ public static class LiveEventDialogLayout
         typed.comingSoonContainer = soon;
         typed.comingSoonTimeText = soon.transform.Find("Time")!.GetComponent<LocTextMPro>();
     }
+
+    /// <summary>The release panel: the newcomer's name over the event's story and moves texts.</summary>
+    static LiveEventContent Release(Transform panel)
+    {
+        var content = panel.gameObject.AddComponent<WrestlerReleaseEventContent>();
+        content.headingText = new LabelNode<LocTextMPro>("Heading", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -8f), size = new Vector2(600f, 34f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft }
+            .Build(panel).GetComponent<LocTextMPro>();
+        content.sectionTexts =
+        [
+            Section(panel, "story", -46f),
+            Section(panel, "moves", -80f),
+        ];
+        PlayButton(panel, content);
+        return content;
+    }
+
+    static WrestlerReleaseEventContent.SectionTextDescriptor Section(Transform panel, string id, float y)
+        => new(id, new LabelNode<LocTextMPro>("Section_" + id, "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, y), size = new Vector2(640f, 32f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true }
+            .Build(panel).GetComponent<LocTextMPro>()!);
 
     /// <summary>The frenzy panel: the premium unlock, the progress, and the ladder of rungs in a row that scrolls sideways.</summary>
     static LiveEventContent Frenzy(Transform panel)
