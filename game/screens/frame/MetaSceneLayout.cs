@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.UI;
 using Ko8;
 using RingFling.Meta;
+using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Hub;
 using RingFling.UI.Commands;
 using RingFling.UI.Dialogs;
@@ -39,6 +40,7 @@ public static class MetaSceneLayout
         screens.dialogManager = DialogManagerLayout.Build(go.transform);
         DialogCurves(screens, go);
         go.AddComponent<UICommandExecuter>();
+        go.AddComponent<ChallengeToastListener>();
         Sounds(go.AddComponent<UIAudio>());
         go.AddComponent<UpdateManager>();
         go.AddComponent<LocalizationService>();

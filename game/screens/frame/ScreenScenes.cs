@@ -38,6 +38,7 @@ public static class ScreenScenes
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         Resources.Register(AcceptChallengeDialog.NAME, () => ChallengeDialogsLayout.Accept().gameObject);
         Resources.Register(PunchcardRewardDialog.NAME, () => ChallengeDialogsLayout.Reveal().gameObject);
+        Resources.Register(ChallengeProgressDialog.NAME, () => ChallengeDialogsLayout.Progress().gameObject);
         Resources.Register(LiveEventDialog.NAME, () => LiveEventDialogLayout.Build().gameObject);
         MetaGameBoot.RegisterArena();
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());

@@ -65,6 +65,40 @@ public static class ChallengeDialogsLayout
         return dialog;
     }
 
+    /// <summary>The progress toast: a strip at the top with the challenge's name, task, bar and reward.</summary>
+    public static ChallengeProgressDialog Progress()
+    {
+        var root = GameObject.CreateTemplate(ChallengeProgressDialog.NAME);
+        var rect = root.AddComponent<UIRect>();
+        (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var toast = new PanelNode("Toast", CodeLayout.Panel)
+        {
+            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -90f), size = new Vector2(640f, 110f),
+            children =
+            [
+                new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -8f), size = new Vector2(440f, 32f), fontSize = 22f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
+                new LabelNode<LocTextMPro>("Description", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -42f), size = new Vector2(440f, 26f), fontSize = 18f, alignment = TextAnchor.MiddleLeft },
+                BarAt(new Vector2(16f, 14f)),
+                new LabelNode<LocTextMPro>("Completion", "") { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(340f, 8f), size = new Vector2(110f, 26f), fontSize = 18f, alignment = TextAnchor.MiddleLeft },
+                new RectNode("Reward") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, 0f), size = new Vector2(130f, 36f) },
+            ],
+        }.Build(root.transform).transform;
+        var dialog = root.AddComponent<ChallengeProgressDialog>();
+        dialog.dialogTitle = toast.Find("Title")!.GetComponent<LocTextMPro>();
+        dialog.challengeDescription = toast.Find("Description")!.GetComponent<LocTextMPro>();
+        dialog.completionText = toast.Find("Completion")!.GetComponent<LocTextMPro>();
+        dialog.completionProgressBar = toast.Find("Bar")!.GetComponent<AnimatedBar>();
+        dialog.dropReward = LevelOverviewLayout.Drop(toast.Find("Reward")!);
+        return dialog;
+    }
+
+    static PanelNode BarAt(Vector2 position)
+    {
+        var bar = BarNode.Node("Bar", new Color(0.35f, 0.75f, 0.4f), _ => { });
+        (bar.anchor, bar.pivot, bar.position, bar.size) = (Anchors.BottomLeft, Vector2.Zero, position, new Vector2(300f, 16f));
+        return bar;
+    }
+
     static DuffelRewardWidget Duffel(Transform parent)
     {
         var widget = parent.gameObject.AddComponent<DuffelRewardWidget>();

@@ -101,6 +101,27 @@ public sealed class ChallengesScreenTests : IDisposable
         Assert.Equal(TabChallenges.tabNameProgression, tab.CurrentType);
         var ko = Row(tab, "career_ko_25");
         Assert.Equal("0/25", ko.completionText!.textComponent!.text);
+
+        // Progress that reaches the profile while the screens are up is toasted, and the toast goes by itself.
+        rig.server.ChangeUser(Dataset.userUniqueId, u =>
+        {
+            var state = new ServerChallengeState(u);
+            state.active["career_ko_25"] = 3;
+            state.Save();
+        });
+        var dialogs = ScreenManager.instance!.dialogManager!;
+        Assert.True(rig.StepUntil(() => dialogs.GetLoadedDialog<ChallengeProgressDialog>(ChallengeProgressDialog.NAME) is { gameObject.activeSelf: true }, 300));
+        var toast = dialogs.GetLoadedDialog<ChallengeProgressDialog>(ChallengeProgressDialog.NAME)!;
+        Assert.Equal("3/25", toast.completionText!.textComponent!.text);
+        Assert.Equal(-1, StoredSettings.GetInt("challenge.career_ko_25", -1));
+        Assert.True(rig.StepUntil(() => !toast.gameObject.activeSelf, 200));
+        rig.server.ChangeUser(Dataset.userUniqueId, u =>
+        {
+            var state = new ServerChallengeState(u);
+            state.active["career_ko_25"] = 0;
+            state.Save();
+        });
+        Assert.True(rig.StepUntil(() => profile.challenges.GetProgress("career_ko_25") == 0, 300));
         Back(rig);
         Assert.True(rig.StepUntil(() => rig.Current<LevelOverview>() != null && !ScreenManager.blockAll, 300));
 
