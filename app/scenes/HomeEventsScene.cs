@@ -2,9 +2,11 @@ using Engine;
 using RingFling.Bout.Tools;
 using RingFling.Meta;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Events;
 using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Events;
+using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
@@ -30,11 +32,22 @@ public sealed class HomeEventsScene : Component
         }));
         yield return ("challenges", _ => Open(() => new TabChallenges.Ctxt()));
         yield return ("liveevents", _ => Open(() => LiveEvents(null)));
+        yield return ("promotion-stinger", _ => Open(Promotion));
         yield return ("liveevents-ladder", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<RewardLadderEventDef>().FirstOrDefault())));
         yield return ("challenges-after-bout", _ => Open(() => new TabChallenges.Ctxt(), 1));
     }
 
     int bouts;
+
+    /// <summary>The promotion stinger of the squad's first wrestler that has a higher tier.</summary>
+    static TabBase.TabContext? Promotion()
+    {
+        if (MetaGame.playerProfile?.wrestlers.FirstOrDefault(c => WrestlerDef.FindByCharacter(c.def.character, c.def.tier + 1) != null) is not { } before)
+            return null;
+        var after = new WrestlerCard(before, WrestlerDef.FindByCharacter(before.def.character, before.def.tier + 1), true);
+        ScreenManager.instance?.ShowScreen(PromotionStinger.ID, root => root?.GetComponentInParent<PromotionStinger>()?.Configure(before, after), false);
+        return null;
+    }
 
     /// <summary>The live-event dialog over home, with an event open when given.</summary>
     static TabBase.TabContext? LiveEvents(QRWEventDef? open)

@@ -35,6 +35,8 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(ChampionshipTaunt.ID), _ => ChampionshipTauntLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabChallenges.ID), _ => TabChallengesLayout.Build());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
+        SceneManager.Register(PromotionStinger.ID, _ => StingersLayout.Promotion());
+        SceneManager.Register(ShardsStinger.ID, _ => StingersLayout.Shards());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         Resources.Register(AcceptChallengeDialog.NAME, () => ChallengeDialogsLayout.Accept().gameObject);
         Resources.Register(PunchcardRewardDialog.NAME, () => ChallengeDialogsLayout.Reveal().gameObject);
