@@ -13,23 +13,8 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 namespace LocalServer.Tests.Screens.Home;
 
 /// <summary>The challenges screen from home against the local server: its sub-tabs, a challenge a bout moved on, and its reward collected.</summary>
-public sealed class ChallengesScreenTests : IDisposable
+public sealed class ChallengesScreenTests : HomeScreenTest
 {
-    readonly TestEnvironment env = new();
-
-    public ChallengesScreenTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     static TabChallenges Open(ScreenRig rig)
     {
         new TabChallenges.Ctxt().Show();
@@ -40,19 +25,11 @@ public sealed class ChallengesScreenTests : IDisposable
 
     static ChallengeListItem Row(TabChallenges tab, string id) => tab.challengeList!.rows.Single(r => r.challenge?.challengeId == id);
 
-    static void Back(ScreenRig rig)
-    {
-        rig.host.input.SetKey(KeyCode.Escape, true);
-        rig.StepUntil(() => false, 1);
-        rig.host.input.SetKey(KeyCode.Escape, false);
-    }
-
     [Fact]
     public void A_new_player_opens_the_career_sub_tab_empty_and_the_daily_one_without_its_bar_until_dailies_open()
     {
         using var host = new HeadlessHost();
-        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
-        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
         var home = rig.Current<HomeTab>()!;
         home.GetComponentsInChildren<Engine.UI.Button>(false).First(b => b.gameObject.name == "Challenges").onClick.Invoke();
         Assert.True(rig.StepUntil(() => rig.Current<TabChallenges>() != null && !ScreenManager.blockAll, 300));
@@ -82,8 +59,7 @@ public sealed class ChallengesScreenTests : IDisposable
     public void The_first_win_offers_a_career_challenge_accepted_in_its_dialog_the_next_bouts_move_it_on_and_the_won_one_is_collected()
     {
         using var host = new HeadlessHost();
-        var rig = new ScreenRig(host, env, RoadClicker.Step.Overview);
-        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var rig = StoppedAt(host, RoadClicker.Step.Overview);
         var profile = MetaGame.playerProfile!;
         while (!profile.challenges.IsTriggered("career_ko_25"))
         {

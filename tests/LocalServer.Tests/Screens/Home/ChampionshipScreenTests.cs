@@ -14,28 +14,12 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 namespace LocalServer.Tests.Screens.Home;
 
 /// <summary>The championship from home against the local server: its locations, a bout won from its list, the taunt it ends with, and the way back.</summary>
-public sealed class ChampionshipScreenTests : IDisposable
+public sealed class ChampionshipScreenTests : HomeScreenTest
 {
-    readonly TestEnvironment env = new();
-
-    public ChampionshipScreenTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     /// <summary>A player who has won the training match, stopped at home.</summary>
-    static ScreenRig TrainedPlayer(HeadlessHost host, TestEnvironment env)
+    ScreenRig TrainedPlayer(HeadlessHost host)
     {
-        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
-        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
         var training = MatchDef.Find(1)!.bouts;
         rig.server.ChangeUser(Dataset.userUniqueId, u =>
         {
@@ -65,7 +49,7 @@ public sealed class ChampionshipScreenTests : IDisposable
     public void The_first_location_lists_its_bouts_final_first_and_pages_to_the_locked_next_one_and_back()
     {
         using var host = new HeadlessHost();
-        var rig = TrainedPlayer(host, env);
+        var rig = TrainedPlayer(host);
         var tab = OpenFromHome(rig);
         var list = tab.championshipSelection!;
         Assert.Same(MatchDef.Find(2), list.match);
@@ -83,9 +67,7 @@ public sealed class ChampionshipScreenTests : IDisposable
         Assert.Same(MatchDef.Find(2), list.match);
         Assert.False(tab.locationSelection.previousButton!.IsInteractable());
 
-        rig.host.input.SetKey(KeyCode.Escape, true);
-        rig.StepUntil(() => false, 1);
-        rig.host.input.SetKey(KeyCode.Escape, false);
+        Back(rig);
         Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 300));
         Assert.Empty(env.errors);
     }
@@ -94,7 +76,7 @@ public sealed class ChampionshipScreenTests : IDisposable
     public void A_championship_bout_won_from_the_list_plays_its_taunt_and_returns_to_the_championship_at_the_next_bout()
     {
         using var host = new HeadlessHost();
-        var rig = TrainedPlayer(host, env);
+        var rig = TrainedPlayer(host);
         var first = BoutDef.Find(2, 1)!;
         var tab = OpenFromHome(rig);
         // From the overview on, the clicker plays the bout as the player would: fight, the squad's start, the end of the round.

@@ -13,23 +13,8 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 namespace LocalServer.Tests.Screens.Home;
 
 /// <summary>The live-event dialog from home against the local server: a block per running event, one opened alone, and a ladder rung claimed.</summary>
-public sealed class LiveEventDialogTests : IDisposable
+public sealed class LiveEventDialogTests : HomeScreenTest
 {
-    readonly TestEnvironment env = new();
-
-    public LiveEventDialogTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     [Fact]
     public void Home_lists_every_running_event_a_tap_opens_the_ladder_alone_and_its_reached_rung_is_claimed_on_the_server()
     {
@@ -81,9 +66,7 @@ public sealed class LiveEventDialogTests : IDisposable
 
         block.header.OnPress();
         Assert.All(dialog.blocks, b => Assert.True(b.gameObject.activeSelf && !b.content.gameObject.activeSelf));
-        rig.host.input.SetKey(KeyCode.Escape, true);
-        rig.StepUntil(() => false, 1);
-        rig.host.input.SetKey(KeyCode.Escape, false);
+        Back(rig);
         Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120));
         Assert.NotNull(rig.Current<HomeTab>());
         Assert.Empty(env.errors);

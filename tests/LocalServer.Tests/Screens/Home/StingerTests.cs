@@ -11,23 +11,8 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 namespace LocalServer.Tests.Screens.Home;
 
 /// <summary>The promotion and shards stingers over home: the reveal after the start tap, the switch to the new wrestler, and the way back.</summary>
-public sealed class StingerTests : IDisposable
+public sealed class StingerTests : HomeScreenTest
 {
-    readonly TestEnvironment env = new();
-
-    public StingerTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     static T Show<T>(ScreenRig rig, string id, Action<T> configure) where T : RevealStinger
     {
         T? stinger = null;
@@ -44,8 +29,7 @@ public sealed class StingerTests : IDisposable
     public void A_promotion_reveals_the_promoted_wrestler_shows_its_new_ability_and_returns_home()
     {
         using var host = new HeadlessHost();
-        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
-        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
         var before = MetaGame.playerProfile!.wrestlers.First(c => WrestlerDef.FindByCharacter(c.def.character, c.def.tier + 1) != null);
         var after = new WrestlerCard(before, WrestlerDef.FindByCharacter(before.def.character, before.def.tier + 1), true);
         var stinger = Show<PromotionStinger>(rig, PromotionStinger.ID, s => s.Configure(before, after));
@@ -76,8 +60,7 @@ public sealed class StingerTests : IDisposable
     public void A_shards_reveal_hides_the_name_until_the_reveal_ends_and_back_returns_home()
     {
         using var host = new HeadlessHost();
-        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
-        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
         var def = MetaGame.playerProfile!.wrestlers[0].def;
         var stinger = Show<ShardsStinger>(rig, ShardsStinger.ID, s => s.Configure(def));
         Assert.False(stinger.wrestlerInfo!.activeSelf);
@@ -85,9 +68,7 @@ public sealed class StingerTests : IDisposable
         stinger.OnStartClick();
         Assert.True(rig.StepUntil(() => stinger.wrestlerInfo.activeSelf && stinger.tapToContinue!.gameObject.activeSelf, 200));
         Assert.Equal(def.nameKey, stinger.wrestlerName!.key);
-        rig.host.input.SetKey(KeyCode.Escape, true);
-        rig.StepUntil(() => false, 1);
-        rig.host.input.SetKey(KeyCode.Escape, false);
+        Back(rig);
         Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId.Length == 0, 60));
         Assert.Empty(env.errors);
     }
