@@ -26,7 +26,7 @@ public sealed class HomeEventsScene : Component
         yield return ("championship", _ => Open(() => new TabChampionshipSelection.Ctxt()));
         yield return ("championship-taunt", _ => Open(() =>
         {
-            ChampionshipTaunt.activeTauntDef = TauntDef.Find("alley_first_win");
+            ChampionshipTaunt.activeTauntDef = TauntDef.Find("alley_boss_warning");
             ChampionshipTaunt.onDone = () => new TabChampionshipSelection.Ctxt().Show();
             return new ChampionshipTaunt.Ctxt();
         }));

@@ -136,10 +136,12 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
 
     /// <summary>
     /// The tab scenes the preload takes: not the fusion's stinger, which loads when it is opened, nor the end of
-    /// round, an overlay screen named like a tab that a preload would file among the tabs.
+    /// round and the promotion and shards stingers, overlay screens named like tabs that a preload would file
+    /// among the tabs.
     /// </summary>
     static bool IsPreloaded(string scene)
-        => scene.StartsWith("tab", StringComparison.Ordinal) && scene != "tabfusionstinger" && scene != EorSequence.SCREEN_NAME;
+        => scene.StartsWith("tab", StringComparison.Ordinal) && scene is not ("tabfusionstinger" or "tabpromotionstinger" or "tabshardsstinger")
+           && scene != EorSequence.SCREEN_NAME;
 
     /// <summary>The first tab ahead of use; with the feature on, every tab the game has, so none loads when opened.</summary>
     static void PreloadScreens()

@@ -11,10 +11,18 @@ namespace RingFling.Screens.Home.Hub;
 /// <summary>The two stinger screens: a backdrop by tier, the wrestler's name and stars, the start and continue taps, and the promotion's ability card.</summary>
 public static class StingersLayout
 {
-    static readonly Color[] TierBackdrops =
-    [
-        new(0.25f, 0.27f, 0.32f), new(0.2f, 0.35f, 0.3f), new(0.22f, 0.3f, 0.5f), new(0.4f, 0.25f, 0.5f), new(0.55f, 0.4f, 0.15f), new(0.6f, 0.2f, 0.2f),
-    ];
+    const int TIERS = 6;
+
+    /// <summary>The backdrop of a tier, from one to six: darker for the first tiers, warmer for the last.</summary>
+    static Color TierBackdrop(int tier) => tier switch
+    {
+        1 => new(0.25f, 0.27f, 0.32f),
+        2 => new(0.2f, 0.35f, 0.3f),
+        3 => new(0.22f, 0.3f, 0.5f),
+        4 => new(0.4f, 0.25f, 0.5f),
+        5 => new(0.55f, 0.4f, 0.15f),
+        _ => new(0.6f, 0.2f, 0.2f),
+    };
 
     public static PromotionStinger Promotion()
     {
@@ -51,7 +59,7 @@ public static class StingersLayout
         var stinger = root.AddComponent<T>();
         stinger.screenHelper = helper;
         new PanelNode("Backdrop", TabLayout.Backdrop) { fill = default }.Build(root.transform);
-        stinger.backgrounds = TierBackdrops.Select((c, i) => new PanelNode("Tier" + (i + 1), c) { fill = default, active = false, raycastTarget = false }.Build(root.transform)).ToArray();
+        stinger.backgrounds = Enumerable.Range(1, TIERS).Select(t => new PanelNode("Tier" + t, TierBackdrop(t)) { fill = default, active = false, raycastTarget = false }.Build(root.transform)).ToArray();
         stinger.revealEffects = [new PanelNode("Reveal", new Color(0.98f, 0.78f, 0.25f, 0.2f)) { anchor = Anchors.Center, size = new Vector2(600f, 600f), raycastTarget = false, active = false }.Build(root.transform)];
         stinger.fullBodyWrestler = new PanelNode("Wrestler", TabLayout.Fight) { anchor = Anchors.Center, position = new Vector2(0f, 110f), size = new Vector2(220f, 220f), raycastTarget = false, active = false }.Build(root.transform);
         stinger.wrestlerInfo = new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Center, position = new Vector2(0f, -30f), size = new Vector2(600f, 50f), fontSize = 36f, color = CodeLayout.Gold, bind = t => stinger.wrestlerName = t }

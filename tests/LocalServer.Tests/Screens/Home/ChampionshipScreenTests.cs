@@ -16,18 +16,18 @@ namespace LocalServer.Tests.Screens.Home;
 /// <summary>The championship from home against the local server: its locations, a bout won from its list, the taunt it ends with, and the way back.</summary>
 public sealed class ChampionshipScreenTests : HomeScreenTest
 {
-    /// <summary>A player who has won the training match, stopped at home.</summary>
-    ScreenRig TrainedPlayer(HeadlessHost host)
+    /// <summary>A player who has won the training match and the championship's first <paramref name="championshipBouts"/>, stopped at home.</summary>
+    ScreenRig TrainedPlayer(HeadlessHost host, int championshipBouts = 0)
     {
         var rig = StoppedAt(host, RoadClicker.Step.Home);
-        var training = MatchDef.Find(1)!.bouts;
+        var training = MatchDef.Find(1)!.bouts.Concat(MatchDef.Find(2)!.bouts.Take(championshipBouts)).ToList();
         rig.server.ChangeUser(Dataset.userUniqueId, u =>
         {
             var player = new ServerPlayer(u);
             foreach (var key in training.SelectMany(b => b.KeyDrops))
                 player.GrantKey(KeyItemDef.FindByName(key)!.keySeq);
         });
-        Assert.True(rig.StepUntil(() => training.All(b => b.IsCompleted) && BoutDef.Find(2, 1)!.IsAccessible, 300));
+        Assert.True(rig.StepUntil(() => training.All(b => b.IsCompleted) && BoutDef.Find(2, championshipBouts + 1)!.IsAccessible, 300));
         return rig;
     }
 
@@ -76,14 +76,14 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
     public void A_championship_bout_won_from_the_list_plays_its_taunt_and_returns_to_the_championship_at_the_next_bout()
     {
         using var host = new HeadlessHost();
-        var rig = TrainedPlayer(host);
-        var first = BoutDef.Find(2, 1)!;
+        var rig = TrainedPlayer(host, 1);
+        var first = BoutDef.Find(2, 2)!;
         var tab = OpenFromHome(rig);
         // From the overview on, the clicker plays the bout as the player would: fight, the squad's start, the end of the round.
         rig.clicker.Resume(RoadClicker.Step.Home);
         for (int attempt = 0; !first.IsCompleted; attempt++)
         {
-            Assert.True(attempt < 4, "2-1 not won in four tries");
+            Assert.True(attempt < 4, "2-2 not won in four tries");
             tab.championshipSelection!.buttons.Single(b => ReferenceEquals(b.bout, first)).OnSelect();
             Assert.True(rig.StepUntil(() => rig.Current<LevelOverview>() is { selectedBout: not null }, 300));
             Assert.True(rig.StepUntil(() => !ScreenManager.blockAll && ScreenManager.instance!.currentLoadingTabId.Length == 0
@@ -95,8 +95,8 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
         Assert.True(rig.Player().HasKey(KeyItemDef.FindByName(first.KeyDrops[0])!.keySeq));
 
         var taunt = rig.Current<ChampionshipTaunt>()!;
-        Assert.Equal("alley_first_win", ChampionshipTaunt.activeTauntDef!.tauntId);
-        Assert.Equal(["Taunt_alley_first_win"], taunt.tclist.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.name));
+        Assert.Equal("alley_boss_warning", ChampionshipTaunt.activeTauntDef!.tauntId);
+        Assert.Equal(["Taunt_alley_boss_warning"], taunt.tclist.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.name));
         // Taps before the speech box opens are ignored; then each tap shows the next line and the last one ends.
         taunt.OnTap();
         var controller = taunt.tclist.Single(c => c.gameObject.activeSelf);
@@ -105,6 +105,7 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
         Assert.Equal("taunt_alley_1", taunt.dialogText!.key);
         taunt.OnTap();
         Assert.Equal("taunt_alley_2", taunt.dialogText.key);
+        // The back key is a tap.
         taunt.OnBackButton();
         Assert.Equal("taunt_alley_3", taunt.dialogText.key);
         taunt.OnTap();
@@ -113,7 +114,7 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
 
         Assert.True(rig.StepUntil(() => rig.Current<TabChampionshipSelection>() != null && !ScreenManager.blockAll, 300));
         var list = rig.Current<TabChampionshipSelection>()!.championshipSelection!;
-        Assert.Same(BoutDef.Find(2, 2), list.bout);
+        Assert.Same(BoutDef.Find(2, 3), list.bout);
         Assert.True(list.buttons.Single(b => ReferenceEquals(b.bout, first)).completedFlag!.activeSelf);
         Assert.Equal(1, ScreenManager.instance!.backStack.Count(m => m.context.tabId == TabChampionshipSelection.ID));
         Assert.Equal("home", ScreenManager.instance.backStack.First().context.tabId);
