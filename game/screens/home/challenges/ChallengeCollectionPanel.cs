@@ -6,6 +6,7 @@ using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Meta.Challenges;
+using RingFling.Screens.Widgets;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -22,7 +23,7 @@ public sealed class ChallengeCollectionPanel : UpdateManagerItem
     public AnimatedBar? progressBar;
 
     /// <summary>Makes one goal under the goal row; the layout's goal template.</summary>
-    public Func<Transform, ChallengeCollectionGoal>? metaItemTemplate;
+    public RowTemplate<ChallengeCollectionGoal>? metaItemTemplate;
     public Transform? goalParent;
 
     /// <summary>The width of one duffel marker on the bar, in the bar's units, and the bar's whole width.</summary>
@@ -144,7 +145,7 @@ public sealed class ChallengeCollectionPanel : UpdateManagerItem
             Destroy(old.gameObject);
         }
         foreach (var def in metaChallenges ?? [])
-            metaItemTemplate(goalParent).Configure(def, category, onCollected);
+            metaItemTemplate.Make(goalParent).Configure(def, category, onCollected);
         nextTick = 0f;
     }
 

@@ -99,6 +99,38 @@ public static class ChallengeDialogsLayout
         return bar;
     }
 
+    /// <summary>The tagged challenges' dialog; the rotating one has the collection bar above its list.</summary>
+    public static TaggedChallengesDialog Tagged(string name, bool withBar)
+    {
+        var root = GameObject.CreateTemplate(name);
+        var rect = root.AddComponent<UIRect>();
+        (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        root.AddComponent<Image>().color = PopupDialogLayout.Dim;
+        TaggedChallengesDialog? dialog = null;
+        ScrollView? scroll = null;
+        ChallengeCollectionPanel? bar = null;
+        float listTop = 110f + (withBar ? TabChallengesLayout.PANEL_HEIGHT + 8f : 0f);
+        var popup = new PanelNode("popup", CodeLayout.Panel)
+        {
+            fill = new Padding(24f, 24f, 90f, 24f),
+            children =
+            [
+                new LabelNode<LocTextMPro>("Title", "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 50f), fontSize = 30f, color = CodeLayout.Gold },
+                new LabelNode<LocTextMPro>("Description", "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -52f), size = new Vector2(-40f, 50f), fontSize = 18f, wordWrap = true },
+                new ButtonNode("Close", "close", () => dialog!.Hide()) { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-8f, -6f), size = new Vector2(130f, 40f), fontSize = 20f },
+                new RectNode("Bar") { fill = new Padding(12f, 12f, 0f, 0f), active = withBar, children = withBar ? [TabChallengesLayout.Panel(110f, p => bar = p)] : [] },
+                new RectNode("List") { fill = new Padding(12f, 12f, listTop, 12f), children = [ScrollColumn.Node("Scroll", 10f, s => scroll = s)] },
+            ],
+        }.Build(new RectNode("Content") { fill = default }.Build(root.transform).transform);
+        dialog = root.AddComponent<TaggedChallengesDialog>();
+        var list = popup.transform.Find("List")!.gameObject.AddComponent<ChallengeList>();
+        (list.challengeListContainer, list.challengeListItemPrefab) = (scroll!.content!.transform, new(TabChallengesLayout.Row));
+        (dialog.challengeList, dialog.challengeCollectionPanel) = (list, bar);
+        dialog.titleText = popup.transform.Find("Title")!.GetComponent<LocTextMPro>();
+        dialog.descriptionText = popup.transform.Find("Description")!.GetComponent<LocTextMPro>();
+        return dialog;
+    }
+
     static DuffelRewardWidget Duffel(Transform parent)
     {
         var widget = parent.gameObject.AddComponent<DuffelRewardWidget>();

@@ -5,6 +5,7 @@ using RingFling.Data.Meta;
 using RingFling.Data.Meta.Events;
 using RingFling.Meta;
 using RingFling.Meta.Challenges;
+using RingFling.Screens.Widgets;
 
 namespace RingFling.Screens.Home.Challenges;
 
@@ -24,7 +25,7 @@ public sealed class ChallengeList : Component
     public Transform? challengeListContainer;
 
     /// <summary>Makes one row under the container; the layout's row template.</summary>
-    public Func<Transform, ChallengeListItem>? challengeListItemPrefab;
+    public RowTemplate<ChallengeListItem>? challengeListItemPrefab;
     public event Action? onChallengeCollected;
     public bool refreshPending;
     public int refreshSuspended;
@@ -118,7 +119,7 @@ public sealed class ChallengeList : Component
             var row = FindPanel(challenge.challengeId);
             if (row == null)
             {
-                row = challengeListItemPrefab(challengeListContainer);
+                row = challengeListItemPrefab.Make(challengeListContainer);
                 row.gameObject.name = challenge.challengeId;
                 row.onCollectEnd += _ => onChallengeCollected?.Invoke();
                 if (row.Setup(challenge, delay))

@@ -11,7 +11,8 @@ namespace RingFling.Screens.Home.Challenges;
 /// <summary>The challenges screen: the three sub-tab toggles, the collection bar of the periodic sub-tabs and the list of rows.</summary>
 public static class TabChallengesLayout
 {
-    const float TOGGLES_HEIGHT = 56f, PANEL_HEIGHT = 150f, ROW_HEIGHT = 120f;
+    const float TOGGLES_HEIGHT = 56f, ROW_HEIGHT = 120f;
+    public const float PANEL_HEIGHT = 150f;
     static readonly Color BarFill = new(0.35f, 0.75f, 0.4f);
 
     public static TabChallenges Build()
@@ -28,7 +29,7 @@ public static class TabChallengesLayout
                 anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, TOGGLES_HEIGHT),
                 with = go => Toggles(go, tab),
             },
-            Panel(tab),
+            Panel(TOGGLES_HEIGHT + 8f, p => tab.challengeCollectionPanel = p),
             new RectNode("List")
             {
                 fill = new Padding(0f, 0f, TOGGLES_HEIGHT + 8f, 0f),
@@ -39,7 +40,7 @@ public static class TabChallengesLayout
         ]).Build(root.transform);
         list.challengeListContainer = scroll!.content!.transform;
         list.emptyListReplacement = empty;
-        list.challengeListItemPrefab = Row;
+        list.challengeListItemPrefab = new(Row);
         return tab;
     }
 
@@ -58,19 +59,20 @@ public static class TabChallengesLayout
         return toggle;
     }
 
-    static RectNode Panel(TabChallenges tab) => new PanelNode("CollectionPanel", CodeLayout.Panel)
+    /// <summary>The collection bar, under the top of its parent by <paramref name="top"/>.</summary>
+    public static RectNode Panel(float top, Action<ChallengeCollectionPanel> bind) => new PanelNode("CollectionPanel", CodeLayout.Panel)
     {
-        anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -(TOGGLES_HEIGHT + 8f)), size = new Vector2(0f, PANEL_HEIGHT), active = false,
+        anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -top), size = new Vector2(0f, PANEL_HEIGHT), active = false,
         with = go =>
         {
             var panel = go.AddComponent<ChallengeCollectionPanel>();
-            tab.challengeCollectionPanel = panel;
+            bind(panel);
             var t = go.transform;
             panel.totalPoints = t.Find("totalPointsContainer/Points")!.GetComponent<LocTextMPro>();
             panel.timeLeftText = t.Find("TimeLeft")!.GetComponent<LocTextMPro>();
             panel.progressBar = t.Find("Bar")!.GetComponent<AnimatedBar>();
             panel.goalParent = t.Find("Goals");
-            panel.metaItemTemplate = Goal;
+            panel.metaItemTemplate = new(Goal);
         },
         children =
         [
@@ -134,7 +136,7 @@ public static class TabChallengesLayout
     }
 
     /// <summary>One challenge: name, task, progress, reward, its state's markers, the collect button and the rotating slot's swap.</summary>
-    static ChallengeListItem Row(Transform parent)
+    public static ChallengeListItem Row(Transform parent)
     {
         var go = new PanelNode("ChallengeListItem", TabLayout.Row)
         {
