@@ -75,11 +75,12 @@ public static class LiveEventDialogLayout
             children =
             [
                 new PanelNode("Banner", Color.white) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(10f, 0f), size = new Vector2(240f, 90f), raycastTarget = false, active = false },
-                new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(270f, -12f), size = new Vector2(420f, 36f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
-                new LabelNode<LocTextMPro>("Description", "") { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(270f, 12f), size = new Vector2(420f, 50f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true },
+                // Title and description take what the banner and the time left leave, on a narrow screen too.
+                new LabelNode<LocTextMPro>("Title", "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(270f, -12f), size = new Vector2(-490f, 36f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
+                new LabelNode<LocTextMPro>("Description", "") { anchorMin = Vector2.Zero, anchorMax = new Vector2(1f, 0f), pivot = Vector2.Zero, position = new Vector2(270f, 12f), size = new Vector2(-290f, 50f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true },
                 new RectNode("TimeLeft")
                 {
-                    anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, 0f), size = new Vector2(200f, 30f),
+                    anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -14f), size = new Vector2(200f, 30f),
                     children = [new LabelNode<LocTextMPro>("Text", "") { fill = default, fontSize = 18f, alignment = TextAnchor.MiddleRight }],
                 },
             ],

@@ -24,7 +24,7 @@ public static class ChampionshipTauntLayout
             new PanelNode("Tap", new Color(0f, 0f, 0f, 0f)) { fill = default, with = g => g.AddComponent<Button>().onClick.AddListener(tab.OnTap) },
             new PanelNode("Dialog", CodeLayout.Panel)
             {
-                anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 30f), size = new Vector2(760f, 140f), active = false, raycastTarget = false,
+                anchorMin = Vector2.Zero, anchorMax = new Vector2(1f, 0f), pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 30f), size = new Vector2(-48f, 140f), active = false, raycastTarget = false,
                 with = g => tab.dialog = g,
                 children = [new LabelNode<LocTextMPro>("Text", "") { fill = Padding.All(18f), fontSize = 28f, wordWrap = true, bind = t => tab.dialogText = t }],
             },
