@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.Data.Meta.Events;
+using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
@@ -50,6 +51,7 @@ public static class LiveEventDialogLayout
             Described<ChampionshipLeaderboardEventDef, ChampionshipLeaderboardEventContent>(),
             new(e => e is WrestlerReleaseEventDef, parent => Block(parent, PANEL_HEIGHT, Release)),
             Described<InfiniteEventDef, InfiniteEventContent>(),
+            new(e => e is StableChallengeEventDef, parent => Block(parent, LADDER_HEIGHT + 60f, StableChallenge)),
         ];
         return dialog;
     }
@@ -122,6 +124,7 @@ public static class LiveEventDialogLayout
             ],
         }.Build(panel);
         typed.playButtonContainer = play;
+        typed.playButton = play.transform.Find("Play")!.GetComponent<Button>();
         typed.buttonText = play.transform.Find("Play/Label")!.GetComponent<LocTextMPro>();
         typed.comingSoonContainer = soon;
         typed.comingSoonTimeText = soon.transform.Find("Time")!.GetComponent<LocTextMPro>();
@@ -145,6 +148,21 @@ public static class LiveEventDialogLayout
     static WrestlerReleaseEventContent.SectionTextDescriptor Section(Transform panel, string id, float y)
         => new(id, new LabelNode<LocTextMPro>("Section_" + id, "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, y), size = new Vector2(640f, 32f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true }
             .Build(panel).GetComponent<LocTextMPro>()!);
+
+    /// <summary>The stable challenge panel: the time left, the collection bar, and the stable's challenges under it.</summary>
+    static LiveEventContent StableChallenge(Transform panel)
+    {
+        var content = panel.gameObject.AddComponent<StableChallengeEventContent>();
+        content.expiryText = new LabelNode<LocTextMPro>("Expiry", "") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -6f), size = new Vector2(260f, 28f), fontSize = 18f, alignment = TextAnchor.MiddleRight }
+            .Build(panel).GetComponent<LocTextMPro>();
+        new RectNode("Bar") { fill = new Padding(8f, 8f, 0f, 0f), children = [TabChallengesLayout.Panel(34f, p => content.challengeCollectionPanel = p)] }.Build(panel);
+        ScrollView? scroll = null;
+        var list = new RectNode("List") { fill = new Padding(8f, 8f, 40f + TabChallengesLayout.PANEL_HEIGHT, 8f), children = [ScrollColumn.Node("Scroll", 8f, s => scroll = s)] }
+            .Build(panel).AddComponent<ChallengeList>();
+        (list.challengeListContainer, list.challengeListItemPrefab) = (scroll!.content!.transform, new(TabChallengesLayout.Row));
+        content.challengeList = list;
+        return content;
+    }
 
     /// <summary>The frenzy panel: the premium unlock, the progress, and the ladder of rungs in a row that scrolls sideways.</summary>
     static LiveEventContent Frenzy(Transform panel)

@@ -13,6 +13,7 @@ namespace RingFling.Screens.Home.Events;
 public abstract class TypedEventContent<T> : LiveEventContent where T : QRWEventDef
 {
     public GameObject? playButtonContainer, comingSoonContainer;
+    public Engine.UI.Button? playButton;
     public LocTextMPro? buttonText, comingSoonTimeText;
     protected T? eventDef;
     float nextTick;
