@@ -44,6 +44,7 @@ public static class AppScenes
         .. HomeErrandScene.Scenes(),
         .. InventoryScene.Scenes(),
         .. GachaRevealScene.Scenes(),
+        .. HomeEventsScene.Scenes(),
         (BoutScene.HazardsName, BoutScene.BuildHazards),
         (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
         (BoutScene.BlastName, BoutScene.BuildBlast),

@@ -25,8 +25,8 @@ public static class InfoCardScenes
             var w = card.infoCardElement!.currentWrestler!;
             MetaGame.dialogs?.ShowGearSelection(w, w.def.GetAllowedGear().OfType<GearDef>().Where(g => g.tier == w.tier), _ => { }, () => { });
         }));
-        yield return ("infocard-promotion", _ => Hold(card => Stinger(WrestlerStinger.PROMOTION, card, w => w.def.NextNeutral ?? w.def.NextHeel ?? w.def, 0)));
-        yield return ("infocard-ascension", _ => Hold(card => Stinger(WrestlerStinger.ASCENSION, card, w => w.def, 1)));
+        yield return ("infocard-promotion", _ => Hold(card => Stinger(WrestlerStinger.ShowPromotion, card, w => w.def.NextNeutral ?? w.def.NextHeel ?? w.def, 0)));
+        yield return ("infocard-ascension", _ => Hold(card => Stinger((was, now) => WrestlerStinger.Show(WrestlerStinger.ASCENSION, was, now), card, w => w.def, 1)));
     }
 
     static void Hold(Action<InfoCardTabController> show)
@@ -38,11 +38,11 @@ public static class InfoCardScenes
     }
 
     /// <summary>The stinger for a look at the wrestler as it would become; nothing is sent.</summary>
-    static void Stinger(string id, InfoCardTabController card, Func<WrestlerCard, WrestlerDef> becomes, int ascension)
+    static void Stinger(Action<WrestlerCard, WrestlerCard> show, InfoCardTabController card, Func<WrestlerCard, WrestlerDef> becomes, int ascension)
     {
         var w = card.infoCardElement!.currentWrestler!;
         var after = new WrestlerCard(null, becomes(w), true) { ascensionLevel = w.ascensionLevel + ascension, level = w.level };
-        WrestlerStinger.Show(id, w, after);
+        show(w, after);
     }
 
     sealed class InfoCardView : Component

@@ -51,7 +51,7 @@ public static class ShippedCalendar
 
     static Dictionary<string, object?> Frenzy(int cycle, long start, long end)
     {
-        var data = Presentation(cycle % 2 == 0 ? "event_frenzy_brawl" : "event_frenzy_tricks", "a", start - DAY_MS, "goto:levelselect");
+        var data = Presentation(cycle % 2 == 0 ? "event_frenzy_brawl" : "event_frenzy_tricks", "a", start - DAY_MS, "uicommands:goto:levelselect");
         data["challengeslist"] = string.Join(",", FrenzyChain(cycle));
         data["perks"] = "perk_event_passes";
         data["premiumperks"] = "perk_sponsor_gift";
@@ -71,7 +71,7 @@ public static class ShippedCalendar
 
     static Dictionary<string, object?> RewardLadder(int cycle, long start, long end)
     {
-        var data = Presentation("event_ladder", "b", start - DAY_MS, "goto:levelselect");
+        var data = Presentation("event_ladder", "b", start - DAY_MS, "uicommands:goto:levelselect");
         data["challenge"] = LadderChallenge(cycle);
         data["challengedata"] = LadderRungs.Select(r => (object?)new Dictionary<string, object?>
         {
@@ -101,9 +101,9 @@ public static class ShippedCalendar
 
     static Dictionary<string, object?> Seasonal(int cycle, long start, long end)
     {
-        var data = Presentation("event_season_harvest", "c", start - 3 * DAY_MS, "goto:levelselect,target:specialmatches");
+        var data = Presentation("event_season_harvest", "c", start - 3 * DAY_MS, "uicommands:goto:levelselect,target:specialmatches");
         data["overviewkey"] = "event_season_harvest_overview";
-        data["overviewlink"] = "goto:levelselect";
+        data["overviewlink"] = "uicommands:goto:levelselect";
         data["definestickets"] = 0;
         data["definesspecialmatch"] = 1;
         data["specialmatchdata"] = new Dictionary<string, object?>
@@ -121,7 +121,7 @@ public static class ShippedCalendar
 
     static Dictionary<string, object?> Infinite(int cycle, long start, long end)
     {
-        var data = Presentation("event_endless_brawl", "d", start - DAY_MS, "goto:infinite");
+        var data = Presentation("event_endless_brawl", "d", start - DAY_MS, "infinite");
         data["longdesckey"] = "event_endless_brawl_long";
         data["seed"] = 7919 + cycle;
         data["gimmicks"] = "";
@@ -150,7 +150,7 @@ public static class ShippedCalendar
 
     static Dictionary<string, object?> WrestlerRelease(int cycle, long start, long end)
     {
-        var data = Presentation("event_new_face", "e", start - 2 * DAY_MS, "gotodraft");
+        var data = Presentation("event_new_face", "e", start - 2 * DAY_MS, "uicommands:gotodraft");
         data["characterid"] = ReleasedCharacters[cycle % ReleasedCharacters.Length];
         data["signaturematchid"] = 0;
         data["focusdropmultiplier"] = 2;
@@ -169,7 +169,7 @@ public static class ShippedCalendar
 
     static Dictionary<string, object?> Championship(int cycle, long start, long end)
     {
-        var data = Presentation("event_gym_cup", "f", start - DAY_MS, "goto:home,target:championshipbutton");
+        var data = Presentation("event_gym_cup", "f", start - DAY_MS, "championship");
         data["boutrefid"] = 103;
         data["longdesckey"] = "event_gym_cup_long";
         data["timedleaderboardenddate"] = end - DAY_MS;

@@ -100,7 +100,11 @@ public partial class ChallengeDef
             def.Seen = false;
     }
 
-    public const string SEEN_SETTING_PREFIX = "ChallengeSeen-";
+    /// <summary>
+    /// The one mark of a challenge the player has been shown: the list's row sets it, the row's "new" marker and
+    /// slide-in and home's challenges button read it, and collecting the challenge clears it.
+    /// </summary>
+    public const string SEEN_SETTING_PREFIX = "seenChallenge.";
 
     /// <summary>The device remembers that the player has seen the challenge; clearing deletes the setting.</summary>
     public bool Seen

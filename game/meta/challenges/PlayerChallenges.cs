@@ -17,7 +17,7 @@ namespace RingFling.Meta.Challenges;
 public sealed partial class PlayerChallenges : IPlayerChallengeState
 {
     public const string SECTION = "qrwchallenges";
-    public const string SEEN_SETTING_PREFIX = "challenge-seen-";
+    public const string SEEN_SETTING_PREFIX = ChallengeDef.SEEN_SETTING_PREFIX;
     public const string PROGRESS_SETTING_PREFIX = "challenge.";
 
     public delegate void ToastCallback(ChallengeDef challenge, int oldCount);

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.UI;
 using Ko8;
 using RingFling.Meta;
+using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Hub;
 using RingFling.UI.Commands;
 using RingFling.UI.Dialogs;
@@ -40,6 +41,7 @@ public static class MetaSceneLayout
         Inventory.Settings.BlockingNoticesLayout.Replace(screens.dialogManager);
         DialogCurves(screens, go);
         go.AddComponent<UICommandExecuter>();
+        go.AddComponent<ChallengeToastListener>();
         Sounds(go.AddComponent<UIAudio>());
         go.AddComponent<UpdateManager>();
         go.AddComponent<LocalizationService>();

@@ -1,4 +1,5 @@
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
@@ -28,15 +29,24 @@ public sealed class ScreenContexts : IScreenContexts
 
     public TabBase.TabContext LevelOverview(BoutDef bout) => bout.match is { } match ? new LevelOverview.Ctxt(match) : new LevelOverview.Ctxt(bout);
 
-    // The championship screens are not built: a championship bout comes back to its match's overview.
-    public TabBase.TabContext Championship(BoutDef bout) => LevelOverview(bout);
+    public TabBase.TabContext Championship(BoutDef bout) => WithWayBack(new TabChampionshipSelection.Ctxt(bout), Home());
 
     public TabBase.TabContext ForDestination(string screen) => screen switch
     {
         "levelselection" or LevelSelectionId => WithWayBack(LevelSelection(), Home()),
-        "leveloverview" or "championshipselection" when lastBout is { } bout => WithWayBack(LevelOverview(bout), Home(), LevelSelection()),
+        "leveloverview" when lastBout is { } bout => WithWayBack(LevelOverview(bout), Home(), LevelSelection()),
+        ScreenManager.CHAMPIONSHIP_SELECTION when lastBout is { } bout => Championship(bout),
+        ScreenManager.CHAMPIONSHIP_TAUNT when lastBout is { } bout && TauntDef.Find(bout, TauntDef.TriggerType.OnWin) is { } taunt => Taunt(taunt, bout),
         _ => Home(),
     };
+
+    /// <summary>The taunt of a won bout, which then opens the championship at the bout after it.</summary>
+    static TabBase.TabContext Taunt(TauntDef taunt, BoutDef won)
+    {
+        ChampionshipTaunt.activeTauntDef = taunt;
+        ChampionshipTaunt.onDone = () => ScreenManager.instance?.ShowChampionshipSelection(won.next ?? won);
+        return new ChampionshipTaunt.Ctxt();
+    }
 
     const string LevelSelectionId = Screens.Home.Levels.LevelSelection.ID;
 

@@ -2,6 +2,8 @@ using Engine;
 using RingFling.Bout.Presentation.Eor;
 using RingFling.Meta;
 using RingFling.Screens.Home.Backstage;
+using RingFling.Screens.Home.Challenges;
+using RingFling.Screens.Home.Events;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Inventory;
@@ -50,7 +52,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(BeltsOverview.ID), _ => GearLayouts.BuildBelts());
         SceneManager.Register(ScreenManager.TabScene(Ascension.ID), _ => ProgressionLayouts.BuildAscension());
         SceneManager.Register(ScreenManager.TabScene(AlignmentSelection.ID), _ => ProgressionLayouts.BuildAlignmentSelection());
-        foreach (var stinger in new[] { WrestlerStinger.PROMOTION, WrestlerStinger.ASCENSION, WrestlerStinger.FUSION })
+        foreach (var stinger in new[] { WrestlerStinger.ASCENSION, WrestlerStinger.FUSION })
             SceneManager.Register(stinger, _ => ProgressionLayouts.BuildStinger(stinger));
         Resources.Register(PromotionDialog.NAME, () => ProgressionLayouts.BuildPromotionDialog().gameObject);
         Resources.Register(ChoiceListDialog.NAME, () => ChoiceListDialogLayout.Build().gameObject);
@@ -63,12 +65,23 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(TabInventory.ID), _ => TabInventoryLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Inventory.Rewards.GachaStinger.ID), _ => Inventory.Rewards.GachaStingerLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Inventory.Rewards.WrestlerReveal.ID), _ => Inventory.Rewards.WrestlerRevealLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(TabChampionshipSelection.ID), _ => ChampionshipSelectionLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(ChampionshipTaunt.ID), _ => ChampionshipTauntLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(TabChallenges.ID), _ => TabChallengesLayout.Build());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
+        SceneManager.Register(PromotionStinger.ID, _ => StingersLayout.Promotion());
+        SceneManager.Register(ShardsStinger.ID, _ => StingersLayout.Shards());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         Resources.Register(PromoRedeemDialog.NAME, () => PromoRedeemDialogLayout.Build().gameObject);
         Resources.Register(PlayerProfileDialog.NAME, () => PlayerProfileDialogLayout.Build().gameObject);
         Resources.Register(DeleteProfileDialog.NAME, () => DeleteProfileDialogsLayout.Explanation().gameObject);
         Resources.Register(DeleteProfileConfirmDialog.NAME, () => DeleteProfileDialogsLayout.Confirmation().gameObject);
+        Resources.Register(AcceptChallengeDialog.NAME, () => ChallengeDialogsLayout.Accept().gameObject);
+        Resources.Register(PunchcardRewardDialog.NAME, () => ChallengeDialogsLayout.Reveal().gameObject);
+        Resources.Register(ChallengeProgressDialog.NAME, () => ChallengeDialogsLayout.Progress().gameObject);
+        Resources.Register(TaggedChallengesDialog.NAME, () => ChallengeDialogsLayout.Tagged(TaggedChallengesDialog.NAME, false).gameObject);
+        Resources.Register(TaggedChallengesDialog.ROTATING_NAME, () => ChallengeDialogsLayout.Tagged(TaggedChallengesDialog.ROTATING_NAME, true).gameObject);
+        Resources.Register(LiveEventDialog.NAME, () => LiveEventDialogLayout.Build().gameObject);
         MetaGameBoot.RegisterArena();
         MetaGameBoot.dressArena = match => ContinueGameDialogLayout.Build(match);
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());

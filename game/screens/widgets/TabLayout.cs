@@ -44,16 +44,22 @@ public static class TabLayout
         fill = default,
         with = go =>
         {
-            var layout = go.AddComponent<VerticalLayout>();
-            layout.spacing = spacing;
-            layout.childAlignment = TextAnchor.UpperCenter;
-            layout.childControlWidth = true;
-            layout.childControlHeight = false;
-            layout.childForceExpandWidth = true;
-            layout.childForceExpandHeight = false;
+            StackRows(go, spacing);
             bind(go.transform);
         },
     };
+
+    /// <summary>Stacks the object's rows from the top, each as wide as it and as high as the row asks.</summary>
+    public static void StackRows(GameObject go, float spacing)
+    {
+        var layout = go.AddComponent<VerticalLayout>();
+        layout.spacing = spacing;
+        layout.childAlignment = TextAnchor.UpperCenter;
+        layout.childControlWidth = true;
+        layout.childControlHeight = false;
+        layout.childForceExpandWidth = true;
+        layout.childForceExpandHeight = false;
+    }
 
     /// <summary>Sets the height a row keeps in a list.</summary>
     public static void Height(GameObject row, float height)
@@ -66,4 +72,27 @@ public static class TabLayout
 
     /// <summary>A wrestler's tier stars on <paramref name="go"/>.</summary>
     public static TierStars Stars(GameObject go, float size) => TierStarsLayout.Add(go, size);
+
+    /// <summary>One of a screen's mode switches, lit while on; one of the group is on at a time.</summary>
+    public static Toggle ModeToggle(Transform parent, string name, string key, float x, ToggleGroup group, bool on, float width = 260f)
+    {
+        Toggle? toggle = null;
+        new PanelNode(name, CodeLayout.Slot)
+        {
+            anchor = Anchors.Center, position = new Vector2(x, 0f), size = new Vector2(width, 50f),
+            children =
+            [
+                new PanelNode("Lit", CodeLayout.ButtonColor) { fill = Padding.All(3f), raycastTarget = false },
+                TabLayout.Text("Label", key, 22f),
+            ],
+            with = g =>
+            {
+                toggle = g.AddComponent<Toggle>();
+                toggle.graphic = g.transform.Find("Lit")!.GetComponent<Image>();
+                toggle.group = group;
+                toggle.isOn = on;
+            },
+        }.Build(parent);
+        return toggle!;
+    }
 }

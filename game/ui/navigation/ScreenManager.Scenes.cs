@@ -116,6 +116,9 @@ public sealed partial class ScreenManager
 
     public const string CHAMPIONSHIP_SELECTION = "championshipselection";
 
+    /// <summary>The taunt a won championship bout may end with, before the championship selection.</summary>
+    public const string CHAMPIONSHIP_TAUNT = "championshiptaunt";
+
     /// <summary>The bout the championship selection was last opened at: the one after a bout just won.</summary>
     public BoutDef? selectionBout { get; private set; }
 

@@ -46,8 +46,9 @@ public class AnimatedBar : Component
         animationDoneBack = animationDone;
         barFilledCallback = barFilled;
         isDoneAnimating = !animate;
-        // Just short of the target, so a target of exactly one draws as a full bar and not an empty one.
-        toValue = to - 0.0001f;
+        // Just short of a whole target, so a target of exactly one draws as a full bar and not an empty one; an
+        // empty bar stays at zero, as just short of it would wrap round to a full one.
+        toValue = to > 0f ? to - 0.0001f : to;
         fromValue = from;
         if (animate)
         {

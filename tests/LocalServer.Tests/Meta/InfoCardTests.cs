@@ -3,6 +3,7 @@ using Engine.UI;
 using Ko8;
 using LocalServer.Bouts;
 using RingFling.Meta;
+using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Tools;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.InfoCard;
@@ -72,8 +73,16 @@ public sealed class InfoCardTests : IDisposable
     void TapStinger()
     {
         Assert.True(rig.StepUntil(() => ScreenManager.instance?.currentScreenId.StartsWith("tab", StringComparison.Ordinal) == true && !ScreenFader.instance.isFading, 600), "no stinger");
-        var stinger = Component.FindObjectOfType<WrestlerStinger>()!;
-        stinger.OnTap();
+        if (Component.FindObjectOfType<PromotionStinger>() is { } promotion)
+        {
+            // The promotion's own reveal: the start tap, the reveal, each new ability, then back to the card.
+            promotion.OnStartClick();
+            Assert.True(rig.StepUntil(() => promotion.tapToContinue!.gameObject.activeSelf, 600), "no reveal");
+            for (int i = 0; i <= promotion.newAbilities.Count; i++)
+                promotion.OnTap();
+        }
+        else
+            Component.FindObjectOfType<WrestlerStinger>()!.OnTap();
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true } && ScreenManager.instance!.currentScreenId.Length == 0, 600), "not back on the card");
     }
 

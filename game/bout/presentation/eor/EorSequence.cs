@@ -9,6 +9,7 @@ using RingFling.Data.Bout.Cards;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Bout.Wrestlers;
 using Debug = Ko8.Debug;
 
 namespace RingFling.Bout.Presentation.Eor;
@@ -138,6 +139,8 @@ public partial class EorSequence : Component
 
     void OnWin()
     {
+        if (state is { } s && !debugMode)
+            exitTaunt ??= TauntDef.GetEorExitTaunt(s.bout, true, s.completedBoutBefore);
         SetActive(resultWin, !isPvp);
         SetActive(resultLose, false);
         SetActive(resultWellDone, false);
@@ -376,7 +379,7 @@ public partial class EorSequence : Component
     /// <summary>Whether the bout may be played again from here: by its match's kind, and a championship only once completed.</summary>
     public bool CanShowReplayButton()
     {
-        if (debugMode || state is not { } s || s.match == null)
+        if (debugMode || state is not { } s || s.match == null || HasDelayedTaunt)
             return false;
         return s.match.matchType switch
         {
@@ -426,6 +429,11 @@ public partial class EorSequence : Component
         Debug.Log("EorSequence timeScale = 1");
         NextScreen();
     }
+
+    /// <summary>A won bout's taunt, played as the player leaves, in place of the screen the bout would return to.</summary>
+    TauntDef? exitTaunt;
+
+    public bool HasDelayedTaunt => exitTaunt != null;
 
     /// <summary>The replay button: the squad selection for the same bout.</summary>
     public void OnReplay()
@@ -477,6 +485,8 @@ public partial class EorSequence : Component
     /// <summary>The meta-game screen that fits the bout just played.</summary>
     public string Destination(BoutMetaState? s)
     {
+        if (HasDelayedTaunt)
+            return ScreenManager.CHAMPIONSHIP_TAUNT;
         if (s?.match is { } match && match.IsSpecialLevel())
             return match.IsAvailable() ? "leveloverview" : "levelselection";
         if (s?.bout.match?.matchType == MatchDef.MatchType.Tutorial)

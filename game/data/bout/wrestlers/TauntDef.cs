@@ -30,6 +30,13 @@ public sealed partial class TauntDef : MetaGameData.MetaDef
     public static TauntDef? Find(BoutDef? boutDef, TriggerType triggerType)
         => boutDef == null ? null : Find(boutDef.matchId, boutDef.boutId, triggerType);
 
+    /// <summary>
+    /// The taunt to play as the player leaves the end of a bout: a championship bout's taunt on winning, the
+    /// first time the bout is won; none otherwise.
+    /// </summary>
+    public static TauntDef? GetEorExitTaunt(BoutDef bout, bool win, bool completedBefore)
+        => win && !completedBefore && bout.match?.matchType == MatchDef.MatchType.Championship ? Find(bout, TriggerType.OnWin) : null;
+
     /// <summary>The animation of a step: animations repeat from the first when there are fewer than lines.</summary>
     public string GetAnimation(int keyIndex)
         => tauntAnimations.Count == 0 ? "" : tauntAnimations[keyIndex % tauntAnimations.Count];

@@ -2,6 +2,9 @@ using System.Globalization;
 using Engine;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
+using RingFling.Data.Meta.Events;
+using RingFling.Screens.Home.Challenges;
+using RingFling.Screens.Home.Events;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
@@ -63,6 +66,25 @@ public sealed class Home : TabWithContext<Home.Ctxt>
     {
         UIAudio.instance?.buttonPress?.Play();
         TransitionTo(new LevelSelection.Ctxt());
+    }
+
+    public void OnChampionship()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        TransitionTo(new TabChampionshipSelection.Ctxt(Context?.bout));
+    }
+
+    public void OnChallenges()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        TransitionTo(new TabChallenges.Ctxt());
+    }
+
+    /// <summary>The live events the player can see, in the live-event dialog.</summary>
+    public void OnLiveEvents()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        LiveEventDialog.ShowLiveEventDialog(QRWEventDef.GetVisibleEvents(false), null, null);
     }
 
     public void OnRoster()

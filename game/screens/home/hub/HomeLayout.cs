@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -18,13 +19,24 @@ public static class HomeLayout
         [
             new LabelNode<LocTextMPro>("Heading", "homeheading") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -20f), size = new Vector2(600f, 60f), fontSize = 44f, color = CodeLayout.Gold },
             new LabelNode<LocTextMPro>("Progress", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -90f), size = new Vector2(600f, 34f), fontSize = 22f, bind = t => tab.championshipProgress = t },
+            new ButtonNode("Championship", "homechampionship", tab.OnChampionship)
+            {
+                anchor = Anchors.Center, position = new Vector2(-165f, 70f), size = new Vector2(310f, 90f), fontSize = 32f, color = TabLayout.Fight,
+            },
             new ButtonNode("Levels", "homelevels", tab.OnSpecialLevels)
             {
-                anchor = Anchors.Center, position = new Vector2(0f, 30f), size = new Vector2(360f, 90f), fontSize = 36f, color = TabLayout.Fight,
+                anchor = Anchors.Center, position = new Vector2(165f, 70f), size = new Vector2(310f, 90f), fontSize = 32f, color = TabLayout.Fight,
             },
-            new ButtonNode("Roster", "homeroster", tab.OnRoster) { anchor = Anchors.Center, position = new Vector2(0f, -90f), size = new Vector2(360f, 74f), fontSize = 30f },
-            new ButtonNode("Backstage", "homebackstage", tab.OnBackstage) { anchor = Anchors.Center, position = new Vector2(0f, -180f), size = new Vector2(360f, 74f), fontSize = 30f },
-            new ButtonNode("Inventory", "homeinventory", tab.OnInventory) { anchor = Anchors.Center, position = new Vector2(0f, -270f), size = new Vector2(360f, 74f), fontSize = 30f },
+            new ButtonNode("Challenges", "homechallenges", tab.OnChallenges)
+            {
+                anchor = Anchors.Center, position = new Vector2(-165f, -30f), size = new Vector2(310f, 70f), fontSize = 28f,
+                children = [new LabelNode<LocTextMPro>("New", "new") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-6f, -4f), size = new Vector2(70f, 24f), fontSize = 18f, color = CodeLayout.Gold, active = false }],
+                with = go => go.AddComponent<HomeButtonChallenges>().newBanner = go.transform.Find("New")!.gameObject,
+            },
+            Way("Events", "homeevents", tab.OnLiveEvents, 1, 0),
+            Way("Roster", "homeroster", tab.OnRoster, 0, 1),
+            Way("Backstage", "homebackstage", tab.OnBackstage, 1, 1),
+            Way("Inventory", "homeinventory", tab.OnInventory, 0, 2),
             Errand("Inbox", "homeinbox", tab.OnInbox, 0),
             Errand("DailyReward", "homedailyreward", tab.OnDailyReward, 1),
             Errand("PassiveIncome", "homepassiveincome", tab.OnPassiveIncome, 2),
@@ -32,6 +44,12 @@ public static class HomeLayout
         ]).Build(root.transform);
         return tab;
     }
+
+    /// <summary>One of the ways on below the fights, in two columns (0 left, 1 right) and rows from the top.</summary>
+    static ButtonNode Way(string name, string key, Action press, int column, int row) => new(name, key, press)
+    {
+        anchor = Anchors.Center, position = new Vector2(column == 0 ? -165f : 165f, -30f - row * 85f), size = new Vector2(310f, 70f), fontSize = 28f,
+    };
 
     /// <summary>One of the row of smaller ways on under the heading: the inbox, the sponsor gifts, side hustles, settings.</summary>
     static ButtonNode Errand(string name, string key, Action press, int place) => new(name, key, press)

@@ -169,7 +169,8 @@ public static class LevelOverviewLayout
                 .Build(go.transform).GetComponent<Image>()!).ToArray();
     }
 
-    static DropReward Drop(Transform parent)
+    /// <summary>A drop's slot: its name and amount on a tile.</summary>
+    public static DropReward Drop(Transform parent)
     {
         var go = new PanelNode("DropReward", CodeLayout.Slot)
         {

@@ -32,31 +32,9 @@ public static class LevelSelectionLayout
     static void Modes(GameObject go, LevelSelection tab)
     {
         var group = go.AddComponent<ToggleGroup>();
-        tab.toggleLevels = ModeToggle(go.transform, "Levels", "levelselectlevels", -140f, group, true);
-        tab.toggleSchedule = ModeToggle(go.transform, "Schedule", "levelselectschedule", 140f, group, false);
+        tab.toggleLevels = TabLayout.ModeToggle(go.transform, "Levels", "levelselectlevels", -140f, group, true);
+        tab.toggleSchedule = TabLayout.ModeToggle(go.transform, "Schedule", "levelselectschedule", 140f, group, false);
         tab.toggleLevels.onValueChanged.AddListener(_ => tab.OnToggleChange());
-    }
-
-    static Toggle ModeToggle(Transform parent, string name, string key, float x, ToggleGroup group, bool on)
-    {
-        Toggle? toggle = null;
-        new PanelNode(name, CodeLayout.Slot)
-        {
-            anchor = Anchors.Center, position = new Vector2(x, 0f), size = new Vector2(260f, 50f),
-            children =
-            [
-                new PanelNode("Lit", CodeLayout.ButtonColor) { fill = Padding.All(3f), raycastTarget = false },
-                TabLayout.Text("Label", key, 22f),
-            ],
-            with = g =>
-            {
-                toggle = g.AddComponent<Toggle>();
-                toggle.graphic = g.transform.Find("Lit")!.GetComponent<Image>();
-                toggle.group = group;
-                toggle.isOn = on;
-            },
-        }.Build(parent);
-        return toggle!;
     }
 
     /// <summary>One row, hidden until its background is in place.</summary>

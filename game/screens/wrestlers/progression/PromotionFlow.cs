@@ -47,7 +47,7 @@ public static class PromotionFlow
                 return;
             }
             InfoCardTabController.fireLoadedNextEnable = true;
-            WrestlerStinger.Show(WrestlerStinger.PROMOTION, before, promoted ?? w);
+            WrestlerStinger.ShowPromotion(before, promoted ?? w);
         }, false);
     }
 }

@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
+using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -14,7 +15,6 @@ namespace RingFling.Screens.Wrestlers.Progression;
 /// </summary>
 public sealed class WrestlerStinger : Component
 {
-    public const string PROMOTION = "tabpromotionstinger";
     public const string ASCENSION = "tabascensionstinger";
     public const string FUSION = "tabfusionstinger";
 
@@ -46,14 +46,32 @@ public sealed class WrestlerStinger : Component
         detail?.Set(id switch
         {
             ASCENSION => TextDef.Card("ascensionstingerdetail", "0", now.ascensionLevel),
-            FUSION => TextDef.Card("fusionstingerdetail", "0", now.level),
-            _ => TextDef.Card("promotionstingerdetail", "0", now.tier),
+            _ => TextDef.Card("fusionstingerdetail", "0", now.level),
         });
         UIAudio.instance?.promotionAbilityReveal?.Play();
     }
 
+    public void OnTap() => CloseOverCard(wrestler);
+
+    /// <summary>
+    /// Fades to black and shows the promotion's own stinger (the wrestler before, the reveal, its new ability),
+    /// which leaves over the info card as the other stingers do.
+    /// </summary>
+    public static void ShowPromotion(WrestlerCard was, WrestlerCard now)
+    {
+        ScreenFader.instance.FadeToBlack(() => ScreenManager.instance?.ShowScreen(PromotionStinger.ID, root =>
+        {
+            if (root?.GetComponentInChildren<PromotionStinger>(true) is { } stinger)
+            {
+                stinger.Configure(was, now);
+                stinger.close = () => CloseOverCard(now);
+            }
+            ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+        }, false), ScreenManager.ScreenSwapFadeTime);
+    }
+
     /// <summary>Back to the card: a flow that went through a screen of its own (the alignment choice) goes back past it.</summary>
-    public void OnTap()
+    static void CloseOverCard(WrestlerCard? wrestler)
     {
         if (ScreenManager.instance is not { } screens)
             return;

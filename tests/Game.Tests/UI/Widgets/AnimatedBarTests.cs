@@ -61,6 +61,14 @@ public sealed class AnimatedBarTests : IDisposable
     }
 
     [Fact]
+    public void A_jump_to_nothing_draws_an_empty_bar_not_a_wrapped_full_one()
+    {
+        var bar = Bar<AnimatedBar>();
+        bar.SetValue(0.6f, 0f, false, null, null, null, true);
+        Assert.Equal(0f, bar.currentValue);
+    }
+
+    [Fact]
     public void Pausing_during_the_delay_keeps_it()
     {
         var bar = Bar<AnimatedBar>();

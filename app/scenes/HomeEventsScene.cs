@@ -1,0 +1,88 @@
+using Engine;
+using RingFling.Bout.Tools;
+using RingFling.Meta;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta.Events;
+using RingFling.Screens.Home.Challenges;
+using RingFling.Screens.Home.Events;
+using RingFling.Screens.Home.Hub;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+
+namespace App.Scenes;
+
+/// <summary>
+/// The road's home with one of its championship, challenge and live-event screens opened over it, to be looked
+/// at: the app starts as it always does, the road's clicker stops at home and the screen is opened from there.
+/// </summary>
+public sealed class HomeEventsScene : Component
+{
+    Func<TabBase.TabContext?>? open;
+
+    public static IEnumerable<(string name, Action<Scene> build)> Scenes()
+    {
+        yield return ("championship", _ => Open(() => new TabChampionshipSelection.Ctxt()));
+        yield return ("championship-taunt", _ => Open(() =>
+        {
+            ChampionshipTaunt.activeTauntDef = TauntDef.Find("alley_boss_warning");
+            ChampionshipTaunt.onDone = () => new TabChampionshipSelection.Ctxt().Show();
+            return new ChampionshipTaunt.Ctxt();
+        }));
+        yield return ("challenges", _ => Open(() => new TabChallenges.Ctxt()));
+        yield return ("liveevents", _ => Open(() => LiveEvents(null)));
+        yield return ("promotion-stinger", _ => Open(Promotion));
+        yield return ("liveevents-ladder", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<RewardLadderEventDef>().FirstOrDefault())));
+        yield return ("challenges-after-bout", _ => Open(() => new TabChallenges.Ctxt(), 1));
+    }
+
+    int bouts;
+
+    /// <summary>The promotion stinger of the squad's first wrestler that has a higher tier.</summary>
+    static TabBase.TabContext? Promotion()
+    {
+        if (MetaGame.playerProfile?.wrestlers.FirstOrDefault(c => WrestlerDef.FindByCharacter(c.def.character, c.def.tier + 1) != null) is not { } before)
+            return null;
+        var after = new WrestlerCard(before, WrestlerDef.FindByCharacter(before.def.character, before.def.tier + 1), true);
+        ScreenManager.instance?.ShowScreen(PromotionStinger.ID, root => root?.GetComponentInParent<PromotionStinger>()?.Configure(before, after), false);
+        return null;
+    }
+
+    /// <summary>The live-event dialog over home, with an event open when given.</summary>
+    static TabBase.TabContext? LiveEvents(QRWEventDef? open)
+    {
+        LiveEventDialog.ShowLiveEventDialog(QRWEventDef.GetVisibleEvents(false), open, null);
+        return null;
+    }
+
+    /// <summary>Opens the screen at home, or after the road's first bouts on the overview they return to.</summary>
+    static void Open(Func<TabBase.TabContext?> context, int boutsFirst = 0)
+    {
+        BoutRoad.Ensure(boutsFirst == 0 ? RoadClicker.Step.Home : null, boutsFirst);
+        // The bouts on the way are the road's own: its side flings by script in a window too.
+        var dress = MetaGameBoot.onArenaBuilt;
+        MetaGameBoot.onArenaBuilt = match =>
+        {
+            dress?.Invoke(match);
+            if (match.GetComponent<ScriptedPlayer>() == null)
+                match.gameObject.AddComponent<ScriptedPlayer>();
+        };
+        var go = new GameObject("HomeEventsScene");
+        DontDestroyOnLoad(go);
+        var scene = go.AddComponent<HomeEventsScene>();
+        (scene.open, scene.bouts) = (context, boutsFirst);
+    }
+
+    bool arrived => bouts == 0
+        ? BoutRoad.instance?.clicker is { isStopped: true, current: RoadClicker.Step.Home }
+        : BoutRoad.instance?.clicker.boutsStarted >= bouts && ScreenManager.instance is { CurrentTabBase: LevelOverview, currentLoadingTabId.Length: 0 } && !ScreenManager.blockAll;
+
+    protected override void Update()
+    {
+        if (open == null || !arrived)
+            return;
+        open()?.Show();
+        open = null;
+    }
+}

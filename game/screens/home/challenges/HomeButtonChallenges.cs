@@ -1,0 +1,43 @@
+using Engine;
+using RingFling.Data.Meta;
+using RingFling.Meta;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Home.Challenges;
+
+/// <summary>Home's way to the challenges: a "new" banner while some offered, running or done challenge is unseen, else a count of those waiting on the player.</summary>
+public sealed class HomeButtonChallenges : Component
+{
+    public PipBanner? messageCountPip;
+    public GameObject? newBanner;
+    public float updateTime = 5f;
+    public float currentUpdateTime = -1f;
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update()
+    {
+        if (currentUpdateTime > 0f)
+        {
+            currentUpdateTime -= Time.deltaTime;
+            return;
+        }
+        currentUpdateTime = updateTime;
+        Refresh();
+    }
+
+    void Refresh()
+    {
+        newBanner?.SetActive(false);
+        if (MetaGame.playerProfile?.challenges is not { } model)
+            return;
+        var ids = model.triggered.Concat(model.active.Keys).Concat(model.completed.Keys).Distinct(StringComparer.Ordinal);
+        if (ids.Any(id => ChallengeDef.FindById(id) is { Seen: false }))
+        {
+            messageCountPip?.SetAmount(0);
+            newBanner?.SetActive(true);
+            return;
+        }
+        messageCountPip?.SetAmount(model.triggered.Count + model.completed.Count);
+    }
+}

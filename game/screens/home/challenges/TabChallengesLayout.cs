@@ -1,0 +1,185 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Home.Challenges;
+
+/// <summary>The challenges screen: the three sub-tab toggles, the collection bar of the periodic sub-tabs and the list of rows.</summary>
+public static class TabChallengesLayout
+{
+    const float TOGGLES_HEIGHT = 56f, ROW_HEIGHT = 120f;
+    public const float PANEL_HEIGHT = 150f;
+    static readonly Color BarFill = new(0.35f, 0.75f, 0.4f);
+
+    public static TabChallenges Build()
+    {
+        var root = TabLayout.Root(TabChallenges.ID, "challengestitle", out _);
+        var tab = root.AddComponent<TabChallenges>();
+        ChallengeList list = null!;
+        ScrollView? scroll = null;
+        GameObject? empty = null;
+        TabLayout.Body(
+        [
+            new RectNode("Toggles")
+            {
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, TOGGLES_HEIGHT),
+                with = go => Toggles(go, tab),
+            },
+            Panel(TOGGLES_HEIGHT + 8f, p => tab.challengeCollectionPanel = p),
+            new RectNode("List")
+            {
+                fill = new Padding(0f, 0f, TOGGLES_HEIGHT + 8f, 0f),
+                with = go => tab.challengeList = list = go.AddComponent<ChallengeList>(),
+                children = [ScrollColumn.Node("Scroll", 10f, s => scroll = s)],
+            },
+            new LabelNode<LocTextMPro>("Empty", "nochallenges") { anchor = Anchors.Center, size = new Vector2(600f, 40f), fontSize = 24f, active = false, with = g => empty = g },
+        ]).Build(root.transform);
+        list.challengeListContainer = scroll!.content!.transform;
+        list.emptyListReplacement = empty;
+        list.challengeListItemPrefab = new(Row);
+        return tab;
+    }
+
+    static void Toggles(GameObject go, TabChallenges tab)
+    {
+        var group = go.AddComponent<ToggleGroup>();
+        tab.toggleChallenges = Toggle(go.transform, "Progression", "challengesprogression", -215f, group, tab);
+        tab.toggleDaily = Toggle(go.transform, "Daily", "challengesdaily", 0f, group, tab);
+        tab.toggleWeekly = Toggle(go.transform, "Weekly", "challengesweekly", 215f, group, tab);
+    }
+
+    static Toggle Toggle(Transform parent, string name, string key, float x, ToggleGroup group, TabChallenges tab)
+    {
+        var toggle = TabLayout.ModeToggle(parent, name, key, x, group, false, 200f);
+        toggle.onValueChanged.AddListener(_ => tab.OnToggleChangedState(toggle));
+        return toggle;
+    }
+
+    /// <summary>The collection bar, under the top of its parent by <paramref name="top"/>.</summary>
+    public static RectNode Panel(float top, Action<ChallengeCollectionPanel> bind) => new PanelNode("CollectionPanel", CodeLayout.Panel)
+    {
+        anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -top), size = new Vector2(0f, PANEL_HEIGHT), active = false,
+        with = go =>
+        {
+            var panel = go.AddComponent<ChallengeCollectionPanel>();
+            bind(panel);
+            var t = go.transform;
+            panel.totalPoints = t.Find("totalPointsContainer/Points")!.GetComponent<LocTextMPro>();
+            panel.timeLeftText = t.Find("TimeLeft")!.GetComponent<LocTextMPro>();
+            panel.progressBar = t.Find("Bar")!.GetComponent<AnimatedBar>();
+            panel.goalParent = t.Find("Goals");
+            panel.metaItemTemplate = new(Goal);
+        },
+        children =
+        [
+            new RectNode("totalPointsContainer")
+            {
+                anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -10f), size = new Vector2(240f, 34f),
+                children =
+                [
+                    new LabelNode<LocTextMPro>("Title", "challengepoints") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(150f, 34f), fontSize = 20f, alignment = TextAnchor.MiddleLeft },
+                    new LabelNode<LocTextMPro>("Points", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(80f, 34f), fontSize = 24f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleRight },
+                ],
+            },
+            new LabelNode<LocTextMPro>("TimeLeft", "") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -10f), size = new Vector2(420f, 34f), fontSize = 20f, alignment = TextAnchor.MiddleRight },
+            Bar(),
+            new RectNode("Goals")
+            {
+                anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 14f), size = new Vector2(BAR_WIDTH, 70f),
+                with = g =>
+                {
+                    var row = g.AddComponent<HorizontalLayout>();
+                    row.childAlignment = TextAnchor.MiddleRight;
+                    row.childControlWidth = false;
+                    row.childControlHeight = false;
+                    row.childForceExpandWidth = true;
+                },
+            },
+        ],
+    };
+
+    const float BAR_WIDTH = 600f, GOAL_WIDTH = 68f;
+
+    static PanelNode Bar()
+    {
+        var bar = BarNode.Node("Bar", BarFill, _ => { });
+        (bar.anchor, bar.pivot, bar.position, bar.size) = (Anchors.Bottom, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(BAR_WIDTH, 18f));
+        return bar;
+    }
+
+    /// <summary>One reward goal: a duffel bag in its three looks, with the points it needs.</summary>
+    static ChallengeCollectionGoal Goal(Transform parent)
+    {
+        var go = new RectNode("Goal")
+        {
+            size = new Vector2(GOAL_WIDTH, 70f),
+            children =
+            [
+                new PanelNode("Closed", CodeLayout.Slot) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(52f, 40f), raycastTarget = false },
+                new PanelNode("Collectable", CodeLayout.Gold) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(52f, 40f), raycastTarget = false, active = false },
+                new PanelNode("Open", BarFill) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(52f, 40f), raycastTarget = false, active = false },
+                new PanelNode("Glow", new Color(0.98f, 0.78f, 0.25f, 0.3f)) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(64f, 48f), raycastTarget = false, active = false },
+                new LabelNode<LocTextMPro>("Points", "") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), size = new Vector2(GOAL_WIDTH, 26f), fontSize = 18f },
+            ],
+        }.Build(parent);
+        var goal = go.AddComponent<ChallengeCollectionGoal>();
+        var t = go.transform;
+        (goal.duffelIconClosed, goal.duffelIconCollectable, goal.duffelIconOpen, goal.canCollectEffect) = (t.Find("Closed")!.gameObject, t.Find("Collectable")!.gameObject, t.Find("Open")!.gameObject, t.Find("Glow")!.gameObject);
+        goal.pointsRequired = t.Find("Points")!.GetComponent<LocTextMPro>();
+        go.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0f);
+        go.AddComponent<Button>().onClick.AddListener(goal.OnPress);
+        return goal;
+    }
+
+    /// <summary>One challenge: name, task, progress, reward, its state's markers, the collect button and the rotating slot's swap.</summary>
+    public static ChallengeListItem Row(Transform parent)
+    {
+        var go = new PanelNode("ChallengeListItem", TabLayout.Row)
+        {
+            size = new Vector2(0f, ROW_HEIGHT),
+            children =
+            [
+                new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(18f, -10f), size = new Vector2(520f, 32f), fontSize = 24f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
+                new LabelNode<LocTextMPro>("Description", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(18f, -44f), size = new Vector2(520f, 28f), fontSize = 18f, alignment = TextAnchor.MiddleLeft },
+                Progress(),
+                new LabelNode<LocTextMPro>("Completion", "") { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(340f, 8f), size = new Vector2(120f, 28f), fontSize = 18f, alignment = TextAnchor.MiddleLeft },
+                new RectNode("Reward") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-190f, 0f), size = new Vector2(130f, 36f) },
+                new ButtonNode("Collect", "collect", () => { }) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, 0f), size = new Vector2(150f, 56f), fontSize = 22f, color = TabLayout.Fight },
+                new ButtonNode("Swap", "swapchallenge", () => { }) { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -6f), size = new Vector2(150f, 30f), fontSize = 16f, active = false },
+                new ButtonNode("Go", "challengego", () => { }) { anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(-16f, 6f), size = new Vector2(150f, 26f), fontSize = 16f, active = false },
+                Marker("Active", "challengeactive", CodeLayout.Ink),
+                Marker("Completed", "challengecompleted", CodeLayout.Gold),
+                Marker("Collected", "challengecollected", BarFill),
+                new LabelNode<LocTextMPro>("New", "new") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-180f, -8f), size = new Vector2(70f, 24f), fontSize = 18f, color = CodeLayout.Gold, active = false },
+                new LabelNode<LocTextMPro>("Cooldown", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, -40f), size = new Vector2(150f, 24f), fontSize = 16f },
+            ],
+        }.Build(parent);
+        var row = go.AddComponent<ChallengeListItem>();
+        var t = go.transform;
+        LocTextMPro Text(string n) => t.Find(n)!.GetComponent<LocTextMPro>()!;
+        (row.challengeName, row.challengeDescription, row.completionText, row.cooldownTimerText) = (Text("Name"), Text("Description"), Text("Completion"), Text("Cooldown"));
+        row.completionProgressBar = t.Find("Progress")!.GetComponent<AnimatedBar>();
+        row.dropReward = LevelOverviewLayout.Drop(t.Find("Reward")!);
+        (row.button, row.swapChallengeButton, row.uiredirectButton) = (t.Find("Collect")!.GetComponent<Button>(), t.Find("Swap")!.GetComponent<Button>(), t.Find("Go")!.GetComponent<Button>());
+        row.button!.onClick.AddListener(row.OnTap);
+        row.swapChallengeButton!.onClick.AddListener(row.OnSwapChallengePressed);
+        row.uiredirectButton!.onClick.AddListener(row.OnUIRedirectButton);
+        (row.activeIndicator, row.completedIndicator, row.collectedIndicator, row.newIndicator) = (t.Find("Active")!.gameObject, t.Find("Completed")!.gameObject, t.Find("Collected")!.gameObject, t.Find("New")!.gameObject);
+        TabLayout.Height(go, ROW_HEIGHT);
+        return row;
+    }
+
+    static PanelNode Progress()
+    {
+        var bar = BarNode.Node("Progress", BarFill, _ => { });
+        (bar.anchor, bar.pivot, bar.position, bar.size) = (Anchors.BottomLeft, Vector2.Zero, new Vector2(18f, 14f), new Vector2(300f, 16f));
+        return bar;
+    }
+
+    static RectNode Marker(string name, string key, Color color)
+        => new LabelNode<LocTextMPro>(name, key) { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-260f, -8f), size = new Vector2(110f, 24f), fontSize = 16f, color = color, alignment = TextAnchor.MiddleRight, active = false };
+}

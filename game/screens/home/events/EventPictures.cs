@@ -1,0 +1,38 @@
+using Engine;
+
+namespace RingFling.Screens.Home.Events;
+
+/// <summary>
+/// The banner pictures that live events name. An event comes from the server's data: only a plain picture file
+/// name of the app's own live-event pictures is loaded; a web address or a path is refused, never fetched.
+/// </summary>
+public static class EventPictures
+{
+    public const string FOLDER = "art/liveevents/";
+
+    /// <summary>The picture's path in the content folder, or none for a name that is not a plain picture file name.</summary>
+    public static string? ContentPath(string name)
+    {
+        if (name.Length == 0 || name.Length > 96 || name.Contains("..", StringComparison.Ordinal)
+            || !name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.'))
+            return null;
+        return name.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? FOLDER + name : null;
+    }
+
+    /// <summary>Hands <paramref name="done"/> the sprite on a later frame, or none when the name is refused or the picture is missing.</summary>
+    public static void Load(Component owner, string name, Action<Sprite?> done)
+    {
+        var path = ContentPath(name);
+        if (path == null)
+        {
+            Ko8.Debug.LogWarningf("Live-event picture {0} is not a picture of the live-event folder; the banner stays plain", name);
+            done(null);
+            return;
+        }
+        Ko8.EventUtils.CallNextFrame(() =>
+        {
+            if (owner)
+                done(File.Exists(Path.Combine(Content.current.root, path)) ? Sprite.Load(path) : null);
+        }, "EventPictures-load");
+    }
+}

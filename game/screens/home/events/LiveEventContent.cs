@@ -1,0 +1,114 @@
+using Engine;
+using Ko8;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Events;
+using RingFling.Meta;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Wrestlers.Squad;
+using RingFling.UI.Commands;
+using RingFling.UI.Navigation;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
+
+namespace RingFling.Screens.Home.Events;
+
+/// <summary>
+/// The base of a live event's content panel: its main button's redirect, which every panel's buttons share, and
+/// the hiding of the live-event dialog once a redirect has led somewhere.
+/// </summary>
+public abstract class LiveEventContent : Component
+{
+    public const string UICOMMANDS = "uicommands:";
+    public const string MATCH_OVERVIEW = "matchoverview:";
+
+    public Action? OnCloseDialog;
+
+    public abstract void Setup(QRWEventDef eventDef);
+
+    public abstract bool CanHandleEvent(QRWEventDef eventDef);
+
+    public abstract QRWEventDef? QrwEventDef { get; }
+
+    public void OnButtonPressed() => Redirect(QrwEventDef?.RedirectTarget ?? "");
+
+    /// <summary>Follows a redirect text: a UI command string, a match's overview, the seasonal match, the frenzy, the infinite bout or a tab.</summary>
+    public void Redirect(string redirect)
+    {
+        var parts = redirect.Split(',');
+        string target = parts[0].Trim();
+        if (target.StartsWith("vendor:", StringComparison.Ordinal))
+            target = "vendors";
+        if (target.StartsWith(UICOMMANDS, StringComparison.Ordinal))
+        {
+            string commands = redirect[UICOMMANDS.Length..];
+            if (!EventRedirects.AreAllowedCommands(commands))
+            {
+                Debug.LogWarningf("LiveEventContent: the redirect {0} goes to a screen events do not open", redirect);
+                return;
+            }
+            UICommandExecuter.instance?.Execute(commands, null);
+        }
+        else if (target.Length == 0 || target == "none")
+        {
+        }
+        else if (target.StartsWith(MATCH_OVERVIEW, StringComparison.Ordinal))
+        {
+            if (!OnGoToLevelOverview(redirect[MATCH_OVERVIEW.Length..]))
+                return;
+        }
+        else if (target.StartsWith("seasonalmatch", StringComparison.Ordinal))
+        {
+            if (QRWEventDef.GetVisibleEvents(false).OfType<SeasonalEventDef>().FirstOrDefault()?.specialMatchData is { } special)
+                OnGoToLevelOverview(special.matchId);
+        }
+        else if (target == "frenzy")
+        {
+            if (FrenzyishEventDef.FindCurrentFrenzy(false) is not { } frenzy)
+                return;
+            LiveEventDialog.Reopen(frenzy);
+            return;
+        }
+        else if (target == "infinite")
+        {
+            if (InfiniteEventDef.GetCurrentActiveEvent(false) is not { } infinite || MetaGame.GetFirstMatchOfType(MatchDef.MatchType.Infinite) is not { } match)
+                return;
+            OnCloseDialog?.Invoke();
+            if (ScreenManager.instance is { } screens)
+            {
+                screens.ResetHistory();
+                screens.PushStack(new HomeTab.Ctxt(), null);
+                new SquadSelection.Ctxt(match.FirstBout, false, false).Show();
+            }
+            return;
+        }
+        else if (!EventRedirects.IsAllowedTab(target))
+        {
+            Debug.LogWarningf("LiveEventContent: the redirect {0} goes to a screen events do not open", redirect);
+            return;
+        }
+        else
+        {
+            string? param = parts.Length > 1 ? parts[1] : null;
+            bool handed = false;
+            ScreenManager.instance?.ShowTab(new TabBase.TabContext(target), root =>
+            {
+                if (handed || root == null)
+                    return;
+                handed = true;
+                root.GetComponentInChildren<TabBase>()?.OnOpenedFromHouseAd(param ?? "");
+            }, false, true, false);
+        }
+        OnCloseDialog?.Invoke();
+    }
+
+    /// <summary>Opens a match's overview by its id; false when the id is not a whole number of a match.</summary>
+    public bool OnGoToLevelOverview(string match)
+        => int.TryParse(match.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int id) && OnGoToLevelOverview(id);
+
+    public bool OnGoToLevelOverview(int matchId)
+    {
+        if (MatchDef.Find(matchId) is not { } match)
+            return false;
+        ScreenManager.instance?.ShowTab(new LevelOverview.Ctxt(match), null, false, true, false);
+        return true;
+    }
+}

@@ -1,0 +1,252 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Data.Meta.Events;
+using RingFling.Screens.Home.Challenges;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Home.Events;
+
+/// <summary>The live-event dialog: a scrolling column of event blocks, each a header over its kind's panel.</summary>
+public static class LiveEventDialogLayout
+{
+    const float HEADER_HEIGHT = 110f, PANEL_HEIGHT = 170f, LADDER_HEIGHT = 360f, RUNG_WIDTH = 150f;
+
+    public static LiveEventDialog Build()
+    {
+        var root = GameObject.CreateTemplate(LiveEventDialog.NAME);
+        var rect = root.AddComponent<UIRect>();
+        (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        root.AddComponent<Image>().color = PopupDialogLayout.Dim;
+        LiveEventDialog? dialog = null;
+        ScrollView? scroll = null;
+        new RectNode("Content")
+        {
+            fill = default,
+            children =
+            [
+                new PanelNode("popup", CodeLayout.Panel)
+                {
+                    fill = new Padding(24f, 24f, 90f, 24f),
+                    children =
+                    [
+                        new LabelNode<LocTextMPro>("Title", "liveeventstitle") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 50f), fontSize = 30f, color = CodeLayout.Gold },
+                        new ButtonNode("Close", "close", () => dialog!.OnBackButtonPressed()) { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-8f, -6f), size = new Vector2(130f, 40f), fontSize = 20f },
+                        new RectNode("List") { fill = new Padding(12f, 12f, 60f, 12f), children = [ScrollColumn.Node("Scroll", 10f, s => scroll = s)] },
+                    ],
+                },
+            ],
+        }.Build(root.transform);
+        dialog = root.AddComponent<LiveEventDialog>();
+        dialog.eventList = scroll!.content!.transform;
+        dialog.eventUIPrefabs =
+        [
+            new(e => e is FrenzyishEventDef, parent => Block(parent, LADDER_HEIGHT, Frenzy)),
+            Described<SeasonalEventDef, SeasonalEventContent>(),
+            Described<PvPSeasonEventDef, PvPSeasonEventContent>(),
+            Described<ChampionshipLeaderboardEventDef, ChampionshipLeaderboardEventContent>(),
+            new(e => e is WrestlerReleaseEventDef, parent => Block(parent, PANEL_HEIGHT, Release)),
+            Described<InfiniteEventDef, InfiniteEventContent>(),
+            new(e => e is StableChallengeEventDef, parent => Block(parent, LADDER_HEIGHT + 60f, StableChallenge)),
+        ];
+        return dialog;
+    }
+
+    static LiveEventTemplate Described<TEvent, TContent>() where TEvent : QRWEventDef where TContent : DescribedEventContent<TEvent>, new()
+        => new(e => e is TEvent, parent => Block(parent, PANEL_HEIGHT, panel =>
+        {
+            var content = panel.gameObject.AddComponent<TContent>();
+            content.details = new LabelNode<LocTextMPro>("Details", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -8f), size = new Vector2(820f, 80f), fontSize = 20f, wordWrap = true }
+                .Build(panel).GetComponent<LocTextMPro>();
+            PlayButton(panel, content);
+            return content;
+        }));
+
+    /// <summary>A block: the header button over the panel the kind's builder makes.</summary>
+    static LiveEventUI Block(Transform parent, float panelHeight, Func<Transform, LiveEventContent> panel)
+    {
+        var go = new PanelNode("LiveEvent", TabLayout.Row) { size = new Vector2(0f, HEADER_HEIGHT) }.Build(parent);
+        var block = go.AddComponent<LiveEventUI>();
+        var headerGo = new PanelNode("Header", CodeLayout.Slot)
+        {
+            anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, HEADER_HEIGHT),
+            children =
+            [
+                new PanelNode("Banner", Color.white) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(10f, 0f), size = new Vector2(240f, 90f), raycastTarget = false, active = false },
+                // Title and description take what the banner and the time left leave, on a narrow screen too.
+                new LabelNode<LocTextMPro>("Title", "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(270f, -12f), size = new Vector2(-490f, 36f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
+                new LabelNode<LocTextMPro>("Description", "") { anchorMin = Vector2.Zero, anchorMax = new Vector2(1f, 0f), pivot = Vector2.Zero, position = new Vector2(270f, 12f), size = new Vector2(-290f, 50f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true },
+                new RectNode("TimeLeft")
+                {
+                    anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -14f), size = new Vector2(200f, 30f),
+                    children = [new LabelNode<LocTextMPro>("Text", "") { fill = default, fontSize = 18f, alignment = TextAnchor.MiddleRight }],
+                },
+            ],
+        }.Build(go.transform);
+        var header = headerGo.AddComponent<LiveEventHeader>();
+        var h = headerGo.transform;
+        header.eventBanner = h.Find("Banner")!.GetComponent<Image>();
+        (header.title, header.description) = (h.Find("Title")!.GetComponent<LocTextMPro>(), h.Find("Description")!.GetComponent<LocTextMPro>());
+        header.timeLeftContainer = h.Find("TimeLeft")!.gameObject;
+        header.timeLeftText = h.Find("TimeLeft/Text")!.GetComponent<LocTextMPro>();
+        headerGo.AddComponent<Button>().onClick.AddListener(header.OnPress);
+        block.header = header;
+        var panelGo = new RectNode("Panel")
+        {
+            anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -HEADER_HEIGHT), size = new Vector2(0f, panelHeight), active = false,
+        }.Build(go.transform);
+        block.content = panel(panelGo.transform);
+        var height = go.AddComponent<LiveEventBlockHeight>();
+        (height.content, height.headerHeight, height.contentHeight) = (panelGo, HEADER_HEIGHT, panelHeight);
+        TabLayout.Height(go, HEADER_HEIGHT);
+        return block;
+    }
+
+    /// <summary>The play button, and in its place the countdown of an event still to start.</summary>
+    static void PlayButton<T>(Transform panel, TypedEventContent<T> typed) where T : QRWEventDef
+    {
+        var play = new RectNode("PlayButton")
+        {
+            anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(-16f, 12f), size = new Vector2(200f, 56f),
+            children = [new ButtonNode("Play", "", typed.OnButtonPressed) { fill = default, color = TabLayout.Fight, fontSize = 24f }],
+        }.Build(panel);
+        var soon = new RectNode("ComingSoon")
+        {
+            anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(-16f, 12f), size = new Vector2(300f, 56f), active = false,
+            children =
+            [
+                new LabelNode<LocTextMPro>("Label", "comingsoon") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(140f, 40f), fontSize = 20f, alignment = TextAnchor.MiddleLeft },
+                new LabelNode<LocTextMPro>("Time", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(150f, 40f), fontSize = 20f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleRight },
+            ],
+        }.Build(panel);
+        typed.playButtonContainer = play;
+        typed.playButton = play.transform.Find("Play")!.GetComponent<Button>();
+        typed.buttonText = play.transform.Find("Play/Label")!.GetComponent<LocTextMPro>();
+        typed.comingSoonContainer = soon;
+        typed.comingSoonTimeText = soon.transform.Find("Time")!.GetComponent<LocTextMPro>();
+    }
+
+    /// <summary>The release panel: the newcomer's name over the event's story and moves texts.</summary>
+    static LiveEventContent Release(Transform panel)
+    {
+        var content = panel.gameObject.AddComponent<WrestlerReleaseEventContent>();
+        content.headingText = new LabelNode<LocTextMPro>("Heading", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -8f), size = new Vector2(600f, 34f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft }
+            .Build(panel).GetComponent<LocTextMPro>();
+        content.sectionTexts =
+        [
+            Section(panel, "story", -46f),
+            Section(panel, "moves", -80f),
+        ];
+        PlayButton(panel, content);
+        return content;
+    }
+
+    static WrestlerReleaseEventContent.SectionTextDescriptor Section(Transform panel, string id, float y)
+        => new(id, new LabelNode<LocTextMPro>("Section_" + id, "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, y), size = new Vector2(640f, 32f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true }
+            .Build(panel).GetComponent<LocTextMPro>()!);
+
+    /// <summary>The stable challenge panel: the time left, the collection bar, and the stable's challenges under it.</summary>
+    static LiveEventContent StableChallenge(Transform panel)
+    {
+        var content = panel.gameObject.AddComponent<StableChallengeEventContent>();
+        content.expiryText = new LabelNode<LocTextMPro>("Expiry", "") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -6f), size = new Vector2(260f, 28f), fontSize = 18f, alignment = TextAnchor.MiddleRight }
+            .Build(panel).GetComponent<LocTextMPro>();
+        new RectNode("Bar") { fill = new Padding(8f, 8f, 0f, 0f), children = [TabChallengesLayout.Panel(34f, p => content.challengeCollectionPanel = p)] }.Build(panel);
+        ScrollView? scroll = null;
+        var list = new RectNode("List") { fill = new Padding(8f, 8f, 40f + TabChallengesLayout.PANEL_HEIGHT, 8f), children = [ScrollColumn.Node("Scroll", 8f, s => scroll = s)] }
+            .Build(panel).AddComponent<ChallengeList>();
+        (list.challengeListContainer, list.challengeListItemPrefab) = (scroll!.content!.transform, new(TabChallengesLayout.Row));
+        content.challengeList = list;
+        return content;
+    }
+
+    /// <summary>The frenzy panel: the premium unlock, the progress, and the ladder of rungs in a row that scrolls sideways.</summary>
+    static LiveEventContent Frenzy(Transform panel)
+    {
+        var content = panel.gameObject.AddComponent<FrenzyEventContent>();
+        var rewards = panel.gameObject.AddComponent<FrenzyEventRewardsContainer>();
+        content.rewardsContainer = rewards;
+        new LabelNode<LocText>("ProgressTitle", "liveeventsprogress") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -8f), size = new Vector2(160f, 30f), fontSize = 20f, alignment = TextAnchor.MiddleLeft }.Build(panel);
+        rewards.currentProgressText = new LabelNode<LocText>("Progress", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(180f, -8f), size = new Vector2(120f, 30f), fontSize = 24f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft }
+            .Build(panel).GetComponent<LocText>();
+        content.unlockPremiumPerksGroup = new PanelNode("UnlockPremium", CodeLayout.Slot)
+        {
+            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(120f, -4f), size = new Vector2(520f, 40f), active = false,
+            children =
+            [
+                new LabelNode<LocTextMPro>("Description", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(10f, 0f), size = new Vector2(340f, 36f), fontSize = 16f, wordWrap = true, alignment = TextAnchor.MiddleLeft },
+                new ButtonNode("Unlock", "liveevents_unlockpremium", content.OnUnlockPremiumPressed) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-4f, 0f), size = new Vector2(150f, 34f), fontSize = 16f, color = CodeLayout.Gold },
+            ],
+        }.Build(panel);
+        content.unlockPremiumDescription = content.unlockPremiumPerksGroup.transform.Find("Description")!.GetComponent<LocTextMPro>();
+        ScrollView? ladder = null;
+        new RectNode("Ladder")
+        {
+            fill = new Padding(8f, 8f, 52f, 80f),
+            with = go =>
+            {
+                go.AddComponent<RectMask>();
+                var strip = new RectNode("Rungs")
+                {
+                    anchorMin = Vector2.Zero, anchorMax = new Vector2(0f, 1f), pivot = new Vector2(0f, 0.5f),
+                    with = c =>
+                    {
+                        var row = c.AddComponent<HorizontalLayout>();
+                        (row.spacing, row.childAlignment, row.childControlWidth, row.childControlHeight, row.childForceExpandHeight) = (8f, TextAnchor.MiddleLeft, false, false, false);
+                        c.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
+                    },
+                }.Build(go.transform);
+                ladder = go.AddComponent<ScrollView>();
+                (ladder.viewport, ladder.content, ladder.vertical) = (go.GetComponent<UIRect>(), strip.GetComponent<UIRect>(), false);
+            },
+        }.Build(panel);
+        rewards.challengesHolder = ladder!.content!.transform;
+        rewards.challengeEntryPrefab = Rung;
+        PlayButton(panel, content);
+        return content;
+    }
+
+    /// <summary>One rung: its target, the progress towards it, and its regular reward over its premium one.</summary>
+    static FrenzyEventPrizeItemWidget Rung(Transform parent)
+    {
+        var go = new PanelNode("Rung", CodeLayout.Slot) { size = new Vector2(RUNG_WIDTH, 220f) }.Build(parent);
+        var rung = go.AddComponent<FrenzyEventPrizeItemWidget>();
+        var element = go.AddComponent<LayoutElement>();
+        (element.preferredWidth, element.preferredHeight) = (RUNG_WIDTH, 220f);
+        rung.taskRequirementText = new LabelNode<LocText>("Target", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -4f), size = new Vector2(RUNG_WIDTH, 26f), fontSize = 20f, color = CodeLayout.Gold }
+            .Build(go.transform).GetComponent<LocText>();
+        var rect = go.GetComponent<UIRect>()!;
+        rung.progressSlider = CodeLayout.MakeSlider(rect, "Progress", new Vector2(0f, 70f), new Vector2(RUNG_WIDTH - 20f, 10f), TabLayout.Backdrop, CodeLayout.Gold);
+        rung.progressSlider.interactable = false;
+        rung.progressSlider.handleRect!.gameObject.SetActive(false);
+        (rung.duffelRewardWidget, rung.collectableIndicator, rung.completedIndicator) = Reward(go.transform, "Regular", 20f, rung.OnTapRegular);
+        (rung.premiumDuffelRewardWidget, rung.premiumCollectableIndicator, rung.premiumCompletedIndicator) = Reward(go.transform, "Premium", -60f, rung.OnTapPremium);
+        rung.premiumGroup = go.transform.Find("Premium")!.gameObject;
+        rung.premiumLockedIndicator = new LabelNode<LocTextMPro>("Locked", "liveevents_premiumlocked") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 2f), size = new Vector2(RUNG_WIDTH, 20f), fontSize = 14f, active = false }
+            .Build(rung.premiumGroup.transform).gameObject;
+        return rung;
+    }
+
+    static (DuffelRewardWidget, GameObject, GameObject) Reward(Transform parent, string name, float y, Action onTap)
+    {
+        var go = new PanelNode(name, TabLayout.Row)
+        {
+            anchor = Anchors.Center, position = new Vector2(0f, y), size = new Vector2(RUNG_WIDTH - 12f, 74f),
+            children =
+            [
+                new PanelNode("Collectable", new Color(0.98f, 0.78f, 0.25f, 0.35f)) { fill = default, raycastTarget = false, active = false },
+                new LabelNode<LocTextMPro>("Collected", "challengecollected") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 2f), size = new Vector2(RUNG_WIDTH, 18f), fontSize = 14f, color = CodeLayout.Gold, active = false },
+            ],
+        }.Build(parent);
+        go.AddComponent<Button>().onClick.AddListener(onTap);
+        var widget = go.AddComponent<DuffelRewardWidget>();
+        widget.slot = LevelOverviewLayout.Drop(go.transform);
+        widget.countText = new LabelNode<LocText>("Count", "") { anchor = Anchors.TopRight, pivot = Vector2.One, size = new Vector2(40f, 20f), fontSize = 14f, color = CodeLayout.Gold, active = false }
+            .Build(go.transform).GetComponent<LocText>();
+        return (widget, go.transform.Find("Collectable")!.gameObject, go.transform.Find("Collected")!.gameObject);
+    }
+}

@@ -1,0 +1,71 @@
+using Engine;
+using Ko8;
+using RingFling.Data;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Events;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Home.Events;
+
+/// <summary>A new wrestler's release: who the newcomer is, and the event's texts about them and its dates.</summary>
+public sealed class WrestlerReleaseEventContent : TypedEventContent<WrestlerReleaseEventDef>
+{
+    public const string SHOWCASE_GROUP = "showcase";
+    public const WrestlerAlignment DEFAULT_SHOWCASE = WrestlerAlignment.Heel;
+
+    /// <summary>Maps one of the event's text sections onto a text component by the section's id.</summary>
+    public sealed class SectionTextDescriptor(string id, LocTextMPro text)
+    {
+        public readonly string id = id;
+        public readonly LocTextMPro text = text;
+    }
+
+    public LocTextMPro? headingText;
+    public SectionTextDescriptor[] sectionTexts = [];
+
+    protected override string NullEventError => "Attempt to set up wrestler release event content with null event";
+
+    protected override string OtherEventError => "Attempt to set up wrestler release event content with non-wrestler release event {0}";
+
+    /// <summary>
+    /// The alignment the newcomer is shown in, as the tuning names it for the character; a name that is no
+    /// alignment is logged and the default shown, so one bad tuning value does not leave the panel half made.
+    /// </summary>
+    public static WrestlerAlignment ShowcaseAlignment(string characterId)
+    {
+        string name = MetaGameData.GetDynamicConstant(SHOWCASE_GROUP, characterId, DEFAULT_SHOWCASE.ToString());
+        if (Enum.TryParse<WrestlerAlignment>(name, false, out var alignment) && Enum.IsDefined(alignment) && !int.TryParse(name, out _))
+            return alignment;
+        Debug.LogWarningf("Caught exception parsing '{0}' as {1}: not an alignment name; showing {2}", name, nameof(WrestlerAlignment), DEFAULT_SHOWCASE);
+        return DEFAULT_SHOWCASE;
+    }
+
+    /// <summary>The newcomer at the top tier of the character, in the showcase alignment.</summary>
+    public static WrestlerDef? Showcased(WrestlerReleaseEventDef e)
+    {
+        if (WrestlerDef.FindByCharacterAnyTier(e.characterId) is not { } any)
+            return null;
+        return WrestlerDef.FindByCharacter(e.characterId, any.maxTier, ShowcaseAlignment(e.characterId)) ?? WrestlerDef.FindByCharacter(e.characterId, any.maxTier);
+    }
+
+    protected override void OnSetup(WrestlerReleaseEventDef e)
+    {
+        var wrestler = Showcased(e);
+        if (wrestler != null)
+            headingText?.Set(wrestler.nameKey);
+        var args = new object?[]
+        {
+            "start", TextHelper.GetTimeLeftString(e.betaEndDate - TimeHelper.nowDT, ""),
+            "end", TextHelper.GetTimeLeftString(e.activeTo - TimeHelper.nowDT, ""),
+            "focusmultiplier", TextDef.GetShortNumber(e.focusDropMultiplier, false),
+            "name", wrestler == null ? "" : TextDef.Card(wrestler.nameKey),
+        };
+        foreach (var descriptor in sectionTexts)
+        {
+            var section = e.textSections.FirstOrDefault(s => s.id == descriptor.id);
+            descriptor.text.gameObject.SetActive(section != null);
+            if (section != null)
+                descriptor.text.Set(section.key, args);
+        }
+    }
+}

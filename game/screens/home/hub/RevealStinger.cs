@@ -1,0 +1,120 @@
+using System.Collections;
+using Engine;
+using Engine.UI;
+using Ko8;
+using RingFling.Data;
+using RingFling.Data.Bout.Cards;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Home.Hub;
+
+/// <summary>
+/// What the promotion and shards stingers share: a full-screen reveal of a wrestler, started by a tap, that
+/// switches to the new wrestler early in its run and ends with a tap that returns to the screen below.
+/// </summary>
+public abstract class RevealStinger : Component
+{
+    public GameObject[] backgrounds = [];
+    public GameObject[] revealEffects = [];
+    public float animationTime = 3f, wrestlerSwitchTime = 0.3f;
+    public LocTextMPro? wrestlerName;
+    public TierStars? tierStars;
+    public GameObject? wrestlerInfo, tierInfo, fullBodyWrestler;
+    public Button? startButton, tapToContinue;
+    public ScreenHelper? screenHelper;
+    public GameObject? tapToContinueBanner;
+    public float currentAnimationTime = -1f, currentWrestlerSwitchTime = -1f;
+    public bool isInitialized;
+
+    /// <summary>The card revealed at the end.</summary>
+    protected abstract WrestlerCard? revealed { get; }
+
+    protected abstract bool IsConfigured { get; }
+
+    /// <summary>What the stinger shows before the start tap.</summary>
+    protected abstract void ShowBefore();
+
+    protected abstract void OnSwitch();
+
+    protected virtual void OnRevealDone() => tapToContinue?.gameObject.SetActive(true);
+
+    protected override void OnEnable()
+    {
+        (currentAnimationTime, currentWrestlerSwitchTime) = (-1f, -1f);
+        startButton?.gameObject.SetActive(false);
+        tapToContinue?.gameObject.SetActive(false);
+        tapToContinueBanner?.SetActive(false);
+        fullBodyWrestler?.SetActive(false);
+        foreach (var go in revealEffects.Concat(backgrounds))
+            go.SetActive(false);
+        StartRoutine(SetUp());
+        ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+    }
+
+    protected override void OnDisable() => isInitialized = false;
+
+    IEnumerator SetUp()
+    {
+        while (!MetaGameData.ready)
+            yield return null;
+        if (isInitialized)
+            yield break;
+        while (!IsConfigured)
+            yield return null;
+        startButton?.gameObject.SetActive(true);
+        UIAudio.Play(a => a.promotionDrummRoll);
+        ShowBefore();
+        if (screenHelper != null)
+            screenHelper.onBackButton = OnBack;
+        isInitialized = true;
+    }
+
+    protected void SetWrestler(WrestlerCard card)
+    {
+        fullBodyWrestler?.SetActive(true);
+        wrestlerName?.Set(card.def.nameKey);
+        tierStars?.SetStars(card.def.tier, 0);
+        for (int i = 0; i < backgrounds.Length; i++)
+            backgrounds[i].SetActive(i == card.def.tier - 1);
+    }
+
+    public void OnStartClick()
+    {
+        (currentAnimationTime, currentWrestlerSwitchTime) = (animationTime, wrestlerSwitchTime);
+        foreach (var effect in revealEffects)
+            effect.SetActive(true);
+        startButton?.gameObject.SetActive(false);
+        tapToContinueBanner?.SetActive(true);
+        int tier = revealed?.def.tier ?? 0;
+        if (UIAudio.instance?.promotionReveal is { } reveals && tier >= 1 && tier <= reveals.Count)
+            reveals[tier - 1]?.Play();
+    }
+
+    protected override void Update()
+    {
+        if (currentWrestlerSwitchTime >= 0f && (currentWrestlerSwitchTime -= Time.deltaTime) < 0f)
+            OnSwitch();
+        if (currentAnimationTime >= 0f && (currentAnimationTime -= Time.deltaTime) < 0f)
+            OnRevealDone();
+    }
+
+    public abstract void OnTap();
+
+    public abstract void OnBack();
+
+    /// <summary>How the stinger leaves when its opener has a way back of its own (the info card's); else it just closes.</summary>
+    public Action? close;
+
+    /// <summary>Back to the screen below, which shows the revealed wrestler.</summary>
+    protected void Continue()
+    {
+        Mixer.instance?.PlayUIMusic();
+        UIAudio.Play(a => a.promotionSilence);
+        if (close != null)
+            close();
+        else
+            ScreenManager.instance?.CloseScreen(true);
+    }
+}

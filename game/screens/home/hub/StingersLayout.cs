@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Home.Hub;
+
+/// <summary>The two stinger screens: a backdrop by tier, the wrestler's name and stars, the start and continue taps, and the promotion's ability card.</summary>
+public static class StingersLayout
+{
+    const int TIERS = 6;
+
+    /// <summary>The backdrop of a tier, from one to six: darker for the first tiers, warmer for the last.</summary>
+    static Color TierBackdrop(int tier) => tier switch
+    {
+        1 => new(0.25f, 0.27f, 0.32f),
+        2 => new(0.2f, 0.35f, 0.3f),
+        3 => new(0.22f, 0.3f, 0.5f),
+        4 => new(0.4f, 0.25f, 0.5f),
+        5 => new(0.55f, 0.4f, 0.15f),
+        _ => new(0.6f, 0.2f, 0.2f),
+    };
+
+    public static PromotionStinger Promotion()
+    {
+        var (root, stinger) = Build<PromotionStinger>(PromotionStinger.ID, "promotionstart");
+        stinger.abilityContainer = new PanelNode("Ability", CodeLayout.Panel)
+        {
+            anchor = Anchors.Center, position = new Vector2(0f, -40f), size = new Vector2(520f, 200f), active = false,
+            children =
+            [
+                new LabelNode<LocTextMPro>("Title", "promotionnewability") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -12f), size = new Vector2(480f, 30f), fontSize = 20f, color = CodeLayout.Gold },
+                new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -50f), size = new Vector2(480f, 40f), fontSize = 30f },
+                new LabelNode<LocTextMPro>("Description", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -100f), size = new Vector2(480f, 80f), fontSize = 18f, wordWrap = true },
+            ],
+            with = g => g.AddComponent<Button>().onClick.AddListener(stinger.OnTapAbilityContainer),
+        }.Build(root.transform);
+        stinger.abilityName = stinger.abilityContainer.transform.Find("Name")!.GetComponent<LocTextMPro>();
+        stinger.abilityDescription = stinger.abilityContainer.transform.Find("Description")!.GetComponent<LocTextMPro>();
+        return stinger;
+    }
+
+    public static ShardsStinger Shards()
+    {
+        var (root, stinger) = Build<ShardsStinger>(ShardsStinger.ID, "shardsrevealstart");
+        stinger.introParticles = new PanelNode("Intro", new Color(1f, 1f, 1f, 0.12f)) { anchor = Anchors.Center, size = new Vector2(420f, 420f), raycastTarget = false, active = false }.Build(root.transform);
+        return stinger;
+    }
+
+    static (GameObject root, T stinger) Build<T>(string id, string startKey) where T : RevealStinger, new()
+    {
+        var root = new CanvasNode(ScreenManager.ScreenRootName(id)).Build(null);
+        var helper = root.AddComponent<ScreenHelper>();
+        helper.showBackButton = false;
+        helper.backButtonAction = ScreenHelper.Action.Custom;
+        var stinger = root.AddComponent<T>();
+        stinger.screenHelper = helper;
+        new PanelNode("Backdrop", TabLayout.Backdrop) { fill = default }.Build(root.transform);
+        stinger.backgrounds = Enumerable.Range(1, TIERS).Select(t => new PanelNode("Tier" + t, TierBackdrop(t)) { fill = default, active = false, raycastTarget = false }.Build(root.transform)).ToArray();
+        stinger.revealEffects = [new PanelNode("Reveal", new Color(0.98f, 0.78f, 0.25f, 0.2f)) { anchor = Anchors.Center, size = new Vector2(600f, 600f), raycastTarget = false, active = false }.Build(root.transform)];
+        stinger.fullBodyWrestler = new PanelNode("Wrestler", TabLayout.Fight) { anchor = Anchors.Center, position = new Vector2(0f, 110f), size = new Vector2(220f, 220f), raycastTarget = false, active = false }.Build(root.transform);
+        stinger.wrestlerInfo = new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Center, position = new Vector2(0f, -30f), size = new Vector2(600f, 50f), fontSize = 36f, color = CodeLayout.Gold, bind = t => stinger.wrestlerName = t }
+            .Build(root.transform);
+        stinger.tierInfo = new RectNode("Tier") { anchor = Anchors.Center, position = new Vector2(0f, -80f), size = new Vector2(300f, 40f), with = g => stinger.tierStars = TabLayout.Stars(g, 30f) }.Build(root.transform);
+        stinger.startButton = new ButtonNode("Start", startKey, stinger.OnStartClick) { anchor = Anchors.Bottom, position = new Vector2(0f, 90f), size = new Vector2(320f, 80f), color = TabLayout.Fight, fontSize = 30f, active = false }
+            .Build(root.transform).GetComponent<Button>();
+        stinger.tapToContinueBanner = new LabelNode<LocTextMPro>("Banner", "promotionreveal") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -40f), size = new Vector2(600f, 50f), fontSize = 32f, color = CodeLayout.Gold, active = false }
+            .Build(root.transform);
+        stinger.tapToContinue = new PanelNode("TapToContinue", new Color(0f, 0f, 0f, 0f))
+        {
+            fill = default, active = false,
+            children = [new LabelNode<LocTextMPro>("Label", "taptocontinue") { anchor = Anchors.Bottom, position = new Vector2(0f, 60f), size = new Vector2(500f, 40f), fontSize = 24f }],
+            with = g => g.AddComponent<Button>().onClick.AddListener(stinger.OnTap),
+        }.Build(root.transform).GetComponent<Button>();
+        return (root, stinger);
+    }
+}

@@ -1,0 +1,167 @@
+using Engine;
+using Engine.UI;
+using Ko8;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Home.Levels;
+
+/// <summary>
+/// The bouts of one championship location, the final bout at the top, centred on the bout the player is at,
+/// with the grand reward panel showing while the final bout's reward is unclaimed and in view.
+/// </summary>
+public sealed class ChampionshipSelection : Component
+{
+    public const string FAST_WIN_CALL = "ChampionshipSelection-updatefastwin";
+
+    /// <summary>Makes one bout row under the list; the layout's button template.</summary>
+    public Func<Transform, ChampionshipButton>? championshipButtonTemplate;
+    public ButtonLocationSelection? locationSelection;
+    public ScrollView? scrollRect;
+    public UIRect? content;
+    public float delayBeforeFastWin = 0.5f;
+    public MatchDef? match;
+    public BoutDef? bout;
+    public GameObject? grandRewardPanel;
+    public LocTextMPro? grandRewardAmount;
+    public int grandRewardVisibleY = 200;
+    public bool grandRewardClaimed, grandRewardFeatureEnabled;
+    public ChampionshipButton? scrollToItem;
+    public float contentAnchorX = float.MinValue;
+    public int createSeq = -1;
+
+    /// <summary>Raised with each build, once its fast wins are checked.</summary>
+    public event Action? onFastWinsChecked;
+
+    public IEnumerable<ChampionshipButton> buttons => content == null ? [] : content.GetComponentsInChildren<ChampionshipButton>(true);
+
+    protected override void OnEnable()
+    {
+        if (!RingFling.Data.MetaGameData.ready)
+            return;
+        if (contentAnchorX == float.MinValue && content != null)
+            contentAnchorX = content.anchoredPosition.X;
+        Subscribe();
+    }
+
+    protected override void OnDisable()
+    {
+        if (locationSelection != null)
+            locationSelection.onMatchSelected -= SetUpForMatch;
+    }
+
+    void Subscribe()
+    {
+        if (locationSelection == null)
+            return;
+        locationSelection.onMatchSelected -= SetUpForMatch;
+        locationSelection.onMatchSelected += SetUpForMatch;
+    }
+
+    public void OnSetup(BoutDef? openAt)
+    {
+        // Before any location opens, the first one is shown with its bouts locked.
+        bout = openAt ?? MetaGame.playerProfile?.ChampionshipOpenPosition
+            ?? MetaGame.GetMatches().FirstOrDefault(m => m.matchType == MatchDef.MatchType.Championship)?.FirstBout;
+        grandRewardFeatureEnabled = MetaGame.meta?.IsFeatureEnabled("grandRewardPanel") ?? false;
+        Subscribe();
+        if (bout?.match is not { } m || (ReferenceEquals(m, match) && createSeq >= 0))
+            return;
+        match = m;
+        if (locationSelection != null)
+            locationSelection.SetMatch(m);
+        else
+            CreateLevelList();
+    }
+
+    public void SetUpForMatch(MatchDef m)
+    {
+        if (ReferenceEquals(m, match) && createSeq >= 0)
+            return;
+        match = m;
+        bout = m.bouts.FirstOrDefault(b => !b.IsCompleted) ?? m.bouts.LastOrDefault();
+        CreateLevelList();
+    }
+
+    /// <summary>Forgets the location shown and sets up again at the same bout.</summary>
+    public void Refresh()
+    {
+        match = null;
+        OnSetup(bout);
+    }
+
+    public void UpdateItems() => CreateLevelList();
+
+    /// <summary>Grand reward: only the last bout of a location carries it, and only until it is won.</summary>
+    public static bool CarriesGrandReward(BoutDef b, bool featureEnabled)
+        => featureEnabled && !b.IsCompleted && (b.next == null || b.next.matchId != b.matchId);
+
+    void CreateLevelList()
+    {
+        if (match == null || content == null || championshipButtonTemplate == null)
+            return;
+        scrollToItem = null;
+        int seq = ++createSeq;
+        var sorted = match.bouts.AsEnumerable().Reverse().ToList();
+        var final = sorted.FirstOrDefault();
+        grandRewardClaimed = final?.IsCompleted ?? true;
+        grandRewardAmount?.SetNumber(final?.goldReward ?? 0, false, false);
+        content.pivot = new System.Numerics.Vector2(content.pivot.X, sorted.Count < 7 ? 0.5f : 0f);
+        foreach (var old in buttons.ToList())
+        {
+            old.gameObject.SetActive(false);
+            old.transform.SetParent(null, false);
+            Destroy(old.gameObject);
+        }
+        bool reached = false;
+        foreach (var b in sorted)
+        {
+            var button = championshipButtonTemplate(content.transform);
+            button.SetButton(b, CarriesGrandReward(b, grandRewardFeatureEnabled), OnBoutSelect);
+            if (!reached)
+                scrollToItem = button;
+            reached |= ReferenceEquals(b, bout);
+        }
+        if (scrollToItem != null)
+            ScrollTo(scrollToItem);
+        EventUtils.CallAfter(delayBeforeFastWin, true, () =>
+        {
+            if (this && seq == createSeq)
+                CheckFastWins();
+        }, FAST_WIN_CALL);
+    }
+
+    /// <summary>The player's best scores mark the bouts won fast; the scores are the ones the device keeps.</summary>
+    void CheckFastWins()
+    {
+        foreach (var button in buttons)
+            if (button is { bout: { } b, isActiveAndEnabled: true } && b.IsFastWinScore)
+                button.CheckFastWin(b.PlayerFlings);
+        onFastWinsChecked?.Invoke();
+    }
+
+    public void OnBoutSelect(BoutDef def) => ScreenManager.instance?.ShowTab(new LevelOverview.Ctxt(def), null, false, true, false);
+
+    public void ScrollTo(ChampionshipButton target)
+    {
+        if (content != null)
+            LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        ScrollRectUtils.AttemptVerticalCentre(scrollRect, target.GetComponent<UIRect>(), contentAnchorX);
+    }
+
+    protected override void Update()
+    {
+        if (grandRewardPanel == null)
+        {
+            Debug.LogError("ChampionshipSelection: grandRewardpanel is null!");
+            return;
+        }
+        bool show = grandRewardFeatureEnabled && !grandRewardClaimed && content != null
+                    && content.anchoredPosition.Y + content.rect.height > grandRewardVisibleY;
+        if (grandRewardPanel.activeSelf != show)
+            grandRewardPanel.SetActive(show);
+    }
+}

@@ -1,0 +1,41 @@
+using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
+using RingFling.UI.Navigation;
+
+namespace RingFling.Screens.Home.Levels;
+
+/// <summary>
+/// The championship screen: the location carousel over the list of the location's bouts. Opened anew it shows
+/// the bout it is given (stored as the player's open position); returned to, the list stays as it was.
+/// </summary>
+public sealed class TabChampionshipSelection : TabWithContext<TabChampionshipSelection.Ctxt>
+{
+    public const string ID = "championship";
+
+    public sealed class Ctxt(BoutDef? bout = null, bool showChampionshipUnlock = false) : TabContext(ID)
+    {
+        public readonly BoutDef? bout = bout;
+        public readonly bool showChampionshipUnlock = showChampionshipUnlock;
+    }
+
+    public ChampionshipSelection? championshipSelection;
+    public ButtonLocationSelection? locationSelection;
+
+    protected override bool ShowBackButtonPip => true;
+
+    protected override void Start() => CheckRedirectToStart();
+
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    {
+        bool anew = context is not { ViaBack: true };
+        if (anew && context?.bout is { match.matchType: MatchDef.MatchType.Championship } bout && MetaGame.playerProfile is { } profile)
+            profile.ChampionshipOpenPosition = bout;
+        if (anew)
+        {
+            ButtonLocationSelection.NoteUnlockedLocation();
+            championshipSelection?.OnSetup(MetaGame.playerProfile?.ChampionshipOpenPosition);
+        }
+        locationSelection?.Initialise(this);
+        ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+    }
+}

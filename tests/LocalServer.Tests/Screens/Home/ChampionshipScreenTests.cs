@@ -1,0 +1,123 @@
+using Engine;
+using Ko8;
+using LocalServer.Bouts;
+using LocalServer.Tests.Meta;
+using RingFling.Bout.Presentation.Eor;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Goods;
+using RingFling.Meta;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
+
+namespace LocalServer.Tests.Screens.Home;
+
+/// <summary>The championship from home against the local server: its locations, a bout won from its list, the taunt it ends with, and the way back.</summary>
+public sealed class ChampionshipScreenTests : HomeScreenTest
+{
+    /// <summary>A player who has won the training match and the championship's first <paramref name="championshipBouts"/>, stopped at home.</summary>
+    ScreenRig TrainedPlayer(HeadlessHost host, int championshipBouts = 0)
+    {
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        var training = MatchDef.Find(1)!.bouts.Concat(MatchDef.Find(2)!.bouts.Take(championshipBouts)).ToList();
+        rig.server.ChangeUser(Dataset.userUniqueId, u =>
+        {
+            var player = new ServerPlayer(u);
+            foreach (var key in training.SelectMany(b => b.KeyDrops))
+                player.GrantKey(KeyItemDef.FindByName(key)!.keySeq);
+        });
+        Assert.True(rig.StepUntil(() => training.All(b => b.IsCompleted) && BoutDef.Find(2, championshipBouts + 1)!.IsAccessible, 300));
+        return rig;
+    }
+
+    static TabChampionshipSelection OpenFromHome(ScreenRig rig)
+    {
+        Press(rig.Current<HomeTab>()!, "Championship");
+        Assert.True(rig.StepUntil(() => rig.Current<TabChampionshipSelection>() != null && !ScreenManager.blockAll, 300));
+        return rig.Current<TabChampionshipSelection>()!;
+    }
+
+    static void Press(Component root, string name)
+    {
+        var button = root.GetComponentsInChildren<Engine.UI.Button>(false).First(b => b.gameObject.name == name);
+        Assert.True(button.IsInteractable(), $"{name} cannot be pressed");
+        button.onClick.Invoke();
+    }
+
+    [Fact]
+    public void The_first_location_lists_its_bouts_final_first_and_pages_to_the_locked_next_one_and_back()
+    {
+        using var host = new HeadlessHost();
+        var rig = TrainedPlayer(host);
+        var tab = OpenFromHome(rig);
+        var list = tab.championshipSelection!;
+        Assert.Same(MatchDef.Find(2), list.match);
+        Assert.Equal(["2-8", "2-7", "2-6", "2-5", "2-4", "2-3", "2-2", "2-1"], list.buttons.Select(b => b.bout!.ReadableString));
+        Assert.Equal([true], list.buttons.Where(b => b.button.interactable).Select(b => ReferenceEquals(b.bout, BoutDef.Find(2, 1))));
+        // The location was unlocked since the player last looked: it is greeted as new, once.
+        Assert.True(tab.locationSelection!.newBanner!.activeSelf);
+
+        Press(tab, "Next");
+        Assert.Same(MatchDef.Find(3), list.match);
+        Assert.True(MatchDef.Find(3)!.locked);
+        Assert.True(tab.locationSelection.lockedText!.gameObject.activeSelf);
+        Assert.All(list.buttons, b => Assert.True(b.lockedOverlay.activeSelf));
+        Press(tab, "Previous");
+        Assert.Same(MatchDef.Find(2), list.match);
+        Assert.False(tab.locationSelection.previousButton!.IsInteractable());
+
+        Back(rig);
+        Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 300));
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void A_championship_bout_won_from_the_list_plays_its_taunt_and_returns_to_the_championship_at_the_next_bout()
+    {
+        using var host = new HeadlessHost();
+        var rig = TrainedPlayer(host, 1);
+        var first = BoutDef.Find(2, 2)!;
+        var tab = OpenFromHome(rig);
+        // From the overview on, the clicker plays the bout as the player would: fight, the squad's start, the end of the round.
+        rig.clicker.Resume(RoadClicker.Step.Home);
+        for (int attempt = 0; !first.IsCompleted; attempt++)
+        {
+            Assert.True(attempt < 4, "2-2 not won in four tries");
+            tab.championshipSelection!.buttons.Single(b => ReferenceEquals(b.bout, first)).OnSelect();
+            Assert.True(rig.StepUntil(() => rig.Current<LevelOverview>() is { selectedBout: not null }, 300));
+            Assert.True(rig.StepUntil(() => !ScreenManager.blockAll && ScreenManager.instance!.currentLoadingTabId.Length == 0
+                && (rig.Current<ChampionshipTaunt>() != null || (rig.Current<TabChampionshipSelection>() != null && rig.clicker.boutsStarted > attempt)), 60_000),
+                $"on {ScreenManager.instance?.currentTabId}");
+            if (rig.Current<TabChampionshipSelection>() is { } back)
+                tab = back;
+        }
+        Assert.True(rig.Player().HasKey(KeyItemDef.FindByName(first.KeyDrops[0])!.keySeq));
+
+        var taunt = rig.Current<ChampionshipTaunt>()!;
+        Assert.Equal("alley_boss_warning", ChampionshipTaunt.activeTauntDef!.tauntId);
+        Assert.Equal(["Taunt_alley_boss_warning"], taunt.tclist.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.name));
+        // Taps before the speech box opens are ignored; then each tap shows the next line and the last one ends.
+        taunt.OnTap();
+        var controller = taunt.tclist.Single(c => c.gameObject.activeSelf);
+        Assert.Equal(0, controller.keyIndex);
+        Assert.True(rig.StepUntil(() => taunt.dialog!.activeSelf, 60));
+        Assert.Equal("taunt_alley_1", taunt.dialogText!.key);
+        taunt.OnTap();
+        Assert.Equal("taunt_alley_2", taunt.dialogText.key);
+        // The back key is a tap.
+        taunt.OnBackButton();
+        Assert.Equal("taunt_alley_3", taunt.dialogText.key);
+        taunt.OnTap();
+        // The animation's own end after the last tap ends nothing more.
+        taunt.OnAnimationTrigger("done");
+
+        Assert.True(rig.StepUntil(() => rig.Current<TabChampionshipSelection>() != null && !ScreenManager.blockAll, 300));
+        var list = rig.Current<TabChampionshipSelection>()!.championshipSelection!;
+        Assert.Same(BoutDef.Find(2, 3), list.bout);
+        Assert.True(list.buttons.Single(b => ReferenceEquals(b.bout, first)).completedFlag!.activeSelf);
+        Assert.Equal(1, ScreenManager.instance!.backStack.Count(m => m.context.tabId == TabChampionshipSelection.ID));
+        Assert.Equal("home", ScreenManager.instance.backStack.First().context.tabId);
+        Assert.Empty(env.errors);
+    }
+}

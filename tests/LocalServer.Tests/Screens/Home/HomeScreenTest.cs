@@ -1,0 +1,41 @@
+using Engine;
+using LocalServer.Tests.Meta;
+using RingFling.Meta;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Screens.Home;
+
+/// <summary>A test of home's screens: a fresh world and device per test, the app stopped where the road's clicker is told, and the back key.</summary>
+public abstract class HomeScreenTest : IDisposable
+{
+    protected readonly TestEnvironment env = new();
+
+    protected HomeScreenTest()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        env.Dispose();
+    }
+
+    /// <summary>The app started against the local server, its clicker stopped on <paramref name="stopAt"/>.</summary>
+    private protected ScreenRig StoppedAt(HeadlessHost host, RoadClicker.Step stopAt)
+    {
+        var rig = new ScreenRig(host, env, stopAt);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        return rig;
+    }
+
+    private protected static void Back(ScreenRig rig)
+    {
+        rig.host.input.SetKey(KeyCode.Escape, true);
+        rig.StepUntil(() => false, 1);
+        rig.host.input.SetKey(KeyCode.Escape, false);
+    }
+}

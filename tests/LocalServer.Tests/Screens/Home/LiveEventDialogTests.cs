@@ -1,0 +1,74 @@
+using Engine;
+using Ko8;
+using LocalServer.Challenges;
+using LocalServer.Events;
+using LocalServer.Tests.Meta;
+using RingFling.Data.Meta.Events;
+using RingFling.Meta;
+using RingFling.Screens.Home.Events;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
+
+namespace LocalServer.Tests.Screens.Home;
+
+/// <summary>The live-event dialog from home against the local server: a block per running event, one opened alone, and a ladder rung claimed.</summary>
+public sealed class LiveEventDialogTests : HomeScreenTest
+{
+    [Fact]
+    public void Home_lists_every_running_event_a_tap_opens_the_ladder_alone_and_its_reached_rung_is_claimed_on_the_server()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && QRWEventDef.GetVisibleEvents(false).OfType<RewardLadderEventDef>().Any(e => MetaGame.playerProfile?.rewardLadderInfo.eventUserData.ContainsKey(e.id) == true), 3000));
+        var ladder = QRWEventDef.GetVisibleEvents(false).OfType<RewardLadderEventDef>().First();
+        rig.Current<HomeTab>()!.GetComponentsInChildren<Engine.UI.Button>(false).First(b => b.gameObject.name == "Events").onClick.Invoke();
+        rig.StepUntil(() => false, 30);
+        var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<LiveEventDialog>(LiveEventDialog.NAME)!;
+        Assert.True(dialog.gameObject.activeSelf);
+        var blocks = dialog.blocks.ToList();
+        Assert.Equal(QRWEventDef.GetVisibleEvents(false).Select(e => e.id), blocks.Select(b => b.QrwEventDef!.id));
+        Assert.All(blocks, b => Assert.False(b.content.gameObject.activeSelf));
+        Assert.True(blocks.Count >= 6, string.Join(", ", blocks.Select(b => b.QrwEventDef!.type)));
+
+        var block = blocks.Single(b => ReferenceEquals(b.QrwEventDef, ladder));
+        block.header!.OnPress();
+        Assert.True(ladder.Shown);
+        Assert.Equal([block], dialog.blocks.Where(b => b.gameObject.activeSelf));
+        Assert.True(block.content.gameObject.activeSelf);
+        rig.StepUntil(() => false, 10);
+        var rungs = block.content.GetComponentsInChildren<FrenzyEventPrizeItemWidget>(false);
+        Assert.Equal(ladder.GetChallengeCount(), rungs.Length);
+
+        // The ladder's knock-outs, made in bouts since, reach the first rung.
+        int first = ladder.GetChallengeDetails(0)!.targetCount;
+        rig.server.ChangeUser(Dataset.userUniqueId, u =>
+        {
+            var state = new ServerChallengeState(u);
+            state.active[ladder.challengeId] = first;
+            state.Save();
+        });
+        Assert.True(rig.StepUntil(() => ladder.GetProgress() == first, 300));
+        rig.StepUntil(() => false, 10);
+        rungs = block.content.GetComponentsInChildren<FrenzyEventPrizeItemWidget>(false);
+        Assert.True(rungs[0].collectableIndicator!.activeSelf);
+        Assert.False(rungs[1].collectableIndicator!.activeSelf);
+        int gold = MetaGame.playerProfile!.gold;
+        rungs[1].OnTapRegular();
+        rungs[0].OnTapRegular();
+        rungs[0].OnTapRegular();
+        Assert.True(rig.StepUntil(() => ladder.GetChallengeDetails(0)!.basicReward.IsCollected, 300));
+        rig.StepUntil(() => false, 10);
+        Assert.False(ladder.GetChallengeDetails(1)!.basicReward.IsCollected);
+        Assert.Equal([1, 0, 0, 0], rig.Player().user.GetIntList(ServerEventRules.LadderSection(ladder.id), "claimedBasic"));
+        Assert.True(MetaGame.playerProfile.gold > gold);
+        Assert.Equal(MetaGame.playerProfile.gold, rig.Player().Currency("gold"));
+
+        block.header.OnPress();
+        Assert.All(dialog.blocks, b => Assert.True(b.gameObject.activeSelf && !b.content.gameObject.activeSelf));
+        Back(rig);
+        Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120));
+        Assert.NotNull(rig.Current<HomeTab>());
+        Assert.Empty(env.errors);
+    }
+}

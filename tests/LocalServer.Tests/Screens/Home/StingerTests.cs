@@ -1,0 +1,75 @@
+using Engine;
+using LocalServer.Tests.Meta;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+using RingFling.Screens.Home.Hub;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
+
+namespace LocalServer.Tests.Screens.Home;
+
+/// <summary>The promotion and shards stingers over home: the reveal after the start tap, the switch to the new wrestler, and the way back.</summary>
+public sealed class StingerTests : HomeScreenTest
+{
+    static T Show<T>(ScreenRig rig, string id, Action<T> configure) where T : RevealStinger
+    {
+        T? stinger = null;
+        ScreenManager.instance!.ShowScreen(id, root =>
+        {
+            stinger = root!.GetComponentInParent<T>() ?? root.GetComponentInChildren<T>();
+            configure(stinger!);
+        }, false);
+        Assert.True(rig.StepUntil(() => stinger is { isInitialized: true }, 300));
+        return stinger!;
+    }
+
+    [Fact]
+    public void A_promotion_reveals_the_promoted_wrestler_shows_its_new_ability_and_returns_home()
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        var before = MetaGame.playerProfile!.wrestlers.First(c => WrestlerDef.FindByCharacter(c.def.character, c.def.tier + 1) != null);
+        var after = new WrestlerCard(before, WrestlerDef.FindByCharacter(before.def.character, before.def.tier + 1), true);
+        var stinger = Show<PromotionStinger>(rig, PromotionStinger.ID, s => s.Configure(before, after));
+        Assert.Equal(before.def.nameKey, stinger.wrestlerName!.key);
+        Assert.True(stinger.startButton!.gameObject.activeSelf);
+        stinger.OnTap();
+        Assert.Equal(PromotionStinger.ID, ScreenManager.instance!.currentScreenId);
+
+        stinger.OnStartClick();
+        // Frames here are a quarter of a second: the switch comes in the second, the end of the reveal some frames on.
+        rig.StepUntil(() => false, 2);
+        Assert.Equal(after.def.nameKey, stinger.wrestlerName.key);
+        Assert.False(stinger.tapToContinue!.gameObject.activeSelf);
+        Assert.True(rig.StepUntil(() => stinger.tapToContinue.gameObject.activeSelf, 200));
+        for (int i = 0; i < stinger.newAbilities.Count; i++)
+        {
+            stinger.OnTap();
+            Assert.True(stinger.abilityContainer!.activeSelf);
+            Assert.Equal(stinger.newAbilities[i].nameKey, stinger.abilityName!.key);
+        }
+        stinger.OnTap();
+        Assert.True(rig.StepUntil(() => ScreenManager.instance.currentScreenId.Length == 0, 60));
+        Assert.NotNull(rig.Current<HomeTab>());
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void A_shards_reveal_hides_the_name_until_the_reveal_ends_and_back_returns_home()
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        var def = MetaGame.playerProfile!.wrestlers[0].def;
+        var stinger = Show<ShardsStinger>(rig, ShardsStinger.ID, s => s.Configure(def));
+        Assert.False(stinger.wrestlerInfo!.activeSelf);
+        Assert.True(stinger.backgrounds[def.tier - 1].activeSelf);
+        stinger.OnStartClick();
+        Assert.True(rig.StepUntil(() => stinger.wrestlerInfo.activeSelf && stinger.tapToContinue!.gameObject.activeSelf, 200));
+        Assert.Equal(def.nameKey, stinger.wrestlerName!.key);
+        Back(rig);
+        Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId.Length == 0, 60));
+        Assert.Empty(env.errors);
+    }
+}

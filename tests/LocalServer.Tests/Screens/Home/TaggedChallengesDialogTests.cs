@@ -1,0 +1,46 @@
+using Engine;
+using LocalServer.Tests.Meta;
+using RingFling.Meta;
+using RingFling.Meta.Challenges;
+using RingFling.Screens.Home.Challenges;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Screens.Home;
+
+/// <summary>The rotating challenges' dialog against the local server: its slots filled on opening, and a slot's challenge swapped at its price.</summary>
+public sealed class TaggedChallengesDialogTests : HomeScreenTest
+{
+    [Fact]
+    public void The_rotating_dialog_fills_the_slots_and_a_swap_at_its_price_replaces_the_slots_challenge()
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        TaggedChallengesDialog.ShowTaggedChallenges(ChallengeList.ROTATING, "rc_dialog_title", "rc_dialog_desc", null);
+        var dialogs = ScreenManager.instance!.dialogManager!;
+        var dialog = dialogs.GetLoadedDialog<TaggedChallengesDialog>(TaggedChallengesDialog.ROTATING_NAME)!;
+        Assert.True(dialog.gameObject.activeSelf);
+        Assert.NotNull(dialog.challengeCollectionPanel);
+        Assert.True(rig.StepUntil(() => dialog.challengeList!.ChallengeCount == PlayerRotatingChallenges.SlotCount, 300));
+        rig.StepUntil(() => false, 4);
+
+        var rotating = MetaGame.playerProfile!.rotatingChallenges;
+        string held = rotating.GetChallengeForSlot(0)!.challengeId;
+        var row = dialog.challengeList!.rows.SingleOrDefault(r => r.challenge!.challengeId == held);
+        Assert.True(row != null, $"{held} not in {string.Join(",", dialog.challengeList.rows.Select(r => r.challenge?.challengeId + ":" + r.isActiveAndEnabled))} list {string.Join(",", dialog.challengeList.challenges.Select(c => c.challengeId))} container {dialog.challengeList.challengeListContainer?.gameObject.activeInHierarchy} {dialog.challengeList.challengeListContainer?.parent?.parent?.parent?.parent?.parent?.name} {dialog.challengeList.challengeListContainer?.childCount}");
+        Assert.True(row!.swapChallengeButton!.gameObject.activeSelf);
+        int gold = MetaGame.playerProfile.gold;
+        row.OnSwapChallengePressed();
+        Assert.True(dialogs.popupDialog is { isShowing: true });
+        dialogs.popupDialog!.OnAccept();
+        Assert.True(rig.StepUntil(() => rotating.GetChallengeForSlot(0)?.challengeId != held, 300));
+        rig.StepUntil(() => false, 4);
+        Assert.True(MetaGame.playerProfile.gold < gold);
+        Assert.DoesNotContain(held, dialog.challengeList.rows.Select(r => r.challenge!.challengeId));
+        Assert.Contains(rotating.GetChallengeForSlot(0)!.challengeId, dialog.challengeList.rows.Select(r => r.challenge!.challengeId));
+
+        Back(rig);
+        Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120));
+        Assert.Empty(env.errors);
+    }
+}
