@@ -159,6 +159,30 @@ public class ReplayControllerTests
         Assert.Equal(ArenaMetaState.ResultCause.Quit, match.resultCause);
     }
 
+    [Fact]
+    public void A_peer_away_while_this_side_aims_shows_nothing_and_away_too_long_on_its_own_go_loses_it_the_bout()
+    {
+        using var f = new BoutFixture();
+        MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r => transport = PvpOpponents.Human(r));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        var replay = match.replayController!;
+        var dialog = replay.remoteDisconnectionHandler!.disconnectDialog!;
+
+        transport!.onStatus!(false, false);
+        f.StepUntil(() => false, 3f);
+        Assert.False(dialog.activeSelf);
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => replay.State == S.WaitingForTurnData, 60f));
+        f.host.Step(2);
+        Assert.True(dialog.activeSelf);
+        Assert.Equal(0f, Engine.Time.timeScale);
+
+        Assert.True(f.StepUntil(() => match.IsCompletingOrCompleted || match.playerQuit, 40f));
+        Assert.Equal((ArenaMetaState.ResultType.Win, ArenaMetaState.ResultCause.Disconnect), (match.result, match.resultCause));
+        Assert.Contains(transport.sent.SelectMany(Records).OfType<GoodbyeHeader>(), g => g.disconnect);
+    }
+
     static List<SerializedData> Records(byte[] message)
     {
         using var reader = new BinaryReader(new MemoryStream(message));
