@@ -38,26 +38,34 @@ public abstract class AbilityEventData : RecordedTurn.EventData
     }
 
     public override void Replay(ReplayContext context)
+        => ReplayOnHolder(this, context, wrestlerIdentifiers, HolderIndex, ReplayedAbility, Replay);
+
+    /// <summary>
+    /// Finds the named wrestlers and the holder's context of the kind, and hands them on; an unknown wrestler or a
+    /// holder without the ability is logged and nothing happens. Shared with the declarative ability records.
+    /// </summary>
+    public static void ReplayOnHolder(RecordedTurn.EventData record, ReplayContext context, int[] ids, int holderIndex, AbilityType type,
+        Action<Ability.Context, Wrestler[]> replay)
     {
-        var wrestlers = new Wrestler[wrestlerIdentifiers.Length];
+        var wrestlers = new Wrestler[ids.Length];
         for (int i = 0; i < wrestlers.Length; i++)
         {
-            var w = context.registry.Get<Wrestler>(wrestlerIdentifiers[i]);
+            var w = context.registry.Get<Wrestler>(ids[i]);
             if (w == null)
             {
-                Debug.LogErrorf("Unknown wrestler referenced: {0}", this);
+                Debug.LogErrorf("Unknown wrestler referenced: {0}", record);
                 return;
             }
             wrestlers[i] = w;
         }
-        var holder = wrestlers[HolderIndex];
-        var abilityContext = holder.GetAbilityContext(ReplayedAbility);
+        var holder = wrestlers[holderIndex];
+        var abilityContext = holder.GetAbilityContext(type);
         if (abilityContext == null)
         {
-            Debug.LogErrorf("No {0} ability on {1} to replay {2}", ReplayedAbility, holder, this);
+            Debug.LogErrorf("No {0} ability on {1} to replay {2}", type, holder, record);
             return;
         }
-        Replay(abilityContext, wrestlers);
+        replay(abilityContext, wrestlers);
     }
 
     protected abstract void Replay(Ability.Context context, Wrestler[] wrestlers);

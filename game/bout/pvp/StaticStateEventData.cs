@@ -53,9 +53,11 @@ public sealed partial class StaticStateEventData : RecordedTurn.EventData
                 if (w == null)
                     continue;
                 named.Add(w);
-                if (!context.registry.Register(w, data.addressableId) || ours)
+                // A wrestler gone from the sender's scene has no number (−1) but its entry still says it is gone.
+                if (data.addressableId != -1 && !context.registry.Register(w, data.addressableId))
                     continue;
-                Apply(match, w, data, context);
+                if (!ours)
+                    Apply(match, w, data, context);
             }
             if (ours)
                 continue;

@@ -94,7 +94,6 @@ public class StoredFormsTests
         using var f = Fixture(out var def);
         var bytes = Bytes(w => new WrestlerCard(null, def, false) { id = 9 }.Save(w, false));
         Assert.Throws<InvalidDataException>(() => Read(WithField(bytes, offset, value)));
-        Assert.True(f.Logged("WrestlerCard: refused a stored card:"));
     }
 
     [Fact]

@@ -7,22 +7,29 @@ namespace RingFling.Bout.Abilities.Moves;
 
 public sealed partial class SwingKick
 {
-    /// <summary>The holder (third) swung round the team-mate (first) at the enemy (second).</summary>
-    public sealed class SwingKickEventData : AbilityEventData
+    /// <summary>The holder swung round the team-mate at the enemy.</summary>
+    public sealed class SwingKickEventData : DeclarativeSerializationManager.DeclarativeEventData
     {
-        public SwingKickEventData(RecordingContext context, Wrestler other, Wrestler target, Wrestler holder) : base(context, other, target, holder) { }
+        [SerializedField] public readonly int wrestlerIdentifier;
+        [SerializedField] public readonly int otherWrestlerIdentifier;
+        [SerializedField] public readonly int targetWrestlerIdentifier;
 
-        public SwingKickEventData(BinaryReader reader) : base(reader, 3) { }
+        public SwingKickEventData(RecordingContext context, Wrestler other, Wrestler target, Wrestler holder) : base(context)
+        {
+            otherWrestlerIdentifier = context.registry.GetId(other);
+            targetWrestlerIdentifier = context.registry.GetId(target);
+            wrestlerIdentifier = context.registry.GetId(holder);
+        }
+
+        public SwingKickEventData(BinaryReader reader) : base(reader) { }
 
         public override SerializedDataType DataType => SerializedDataType.TriggerSwingKick;
 
-        protected override AbilityType ReplayedAbility => AbilityType.SwingKick;
-
-        protected override int HolderIndex => 2;
-
-        protected override void Replay(Context context, Wrestler[] wrestlers) => ((SwingKickContext)context).TriggerAttack(wrestlers[0], wrestlers[1]);
+        public override void Replay(ReplayContext context)
+            => AbilityEventData.ReplayOnHolder(this, context, [otherWrestlerIdentifier, targetWrestlerIdentifier, wrestlerIdentifier], 2, AbilityType.SwingKick,
+                (c, wrestlers) => ((SwingKickContext)c).TriggerAttack(wrestlers[0], wrestlers[1]));
 
         public override string ToString()
-            => $"[SwingKickEventData: wrestlerIdentifier={wrestlerIdentifiers[2]}, otherWrestlerIdentifier={wrestlerIdentifiers[0]}, targetWrestlerIdentifier={wrestlerIdentifiers[1]}, base={base.ToString()}]";
+            => $"[SwingKickEventData: wrestlerIdentifier={wrestlerIdentifier}, otherWrestlerIdentifier={otherWrestlerIdentifier}, targetWrestlerIdentifier={targetWrestlerIdentifier}, base={base.ToString()}]";
     }
 }

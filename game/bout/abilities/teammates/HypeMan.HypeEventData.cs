@@ -7,20 +7,27 @@ namespace RingFling.Bout.Abilities.Teammates;
 
 public sealed partial class HypeMan
 {
-    /// <summary>The hype man (first) hyped the teammate (second); the replay gives the same hype.</summary>
-    public sealed class HypeEventData : AbilityEventData
+    /// <summary>The hype man hyped the teammate; the replay gives the same hype.</summary>
+    public sealed class HypeEventData : DeclarativeSerializationManager.DeclarativeEventData
     {
-        public HypeEventData(RecordingContext context, Wrestler holder, Wrestler hyped) : base(context, holder, hyped) { }
+        [SerializedField] public readonly int abilityHolderIdentifier;
+        [SerializedField] public readonly int hypedWrestlerIdentifier;
 
-        public HypeEventData(BinaryReader reader) : base(reader, 2) { }
+        public HypeEventData(RecordingContext context, Wrestler holder, Wrestler hyped) : base(context)
+        {
+            abilityHolderIdentifier = context.registry.GetId(holder);
+            hypedWrestlerIdentifier = context.registry.GetId(hyped);
+        }
+
+        public HypeEventData(BinaryReader reader) : base(reader) { }
 
         public override SerializedDataType DataType => SerializedDataType.TriggerHype;
 
-        protected override AbilityType ReplayedAbility => AbilityType.HypeMan;
-
-        protected override void Replay(Context context, Wrestler[] wrestlers) => ((HypeContext)context).TriggerHype(wrestlers[1]);
+        public override void Replay(ReplayContext context)
+            => AbilityEventData.ReplayOnHolder(this, context, [abilityHolderIdentifier, hypedWrestlerIdentifier], 0, AbilityType.HypeMan,
+                (c, wrestlers) => ((HypeContext)c).TriggerHype(wrestlers[1]));
 
         public override string ToString()
-            => $"[HypeEventData: abilityHolderIdentifier={wrestlerIdentifiers[0]}, hypedWrestlerIdentifier={wrestlerIdentifiers[1]}, base={base.ToString()}]";
+            => $"[HypeEventData: abilityHolderIdentifier={abilityHolderIdentifier}, hypedWrestlerIdentifier={hypedWrestlerIdentifier}, base={base.ToString()}]";
     }
 }

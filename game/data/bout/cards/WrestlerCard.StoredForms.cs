@@ -66,15 +66,8 @@ public partial class WrestlerCard
         int id = reader.ReadInt32();
         if (id == NoCardMarker)
             return null;
-        try
-        {
-            return ReadBinary(reader, id);
-        }
-        catch (InvalidDataException e)
-        {
-            Debug.LogErrorf("WrestlerCard: refused a stored card: {0}", e.Message);
-            throw;
-        }
+        // The record that carries the card reports the refusal once, as it does for any of the peer's bad bytes.
+        return ReadBinary(reader, id);
     }
 
     static WrestlerCard ReadBinary(BinaryReader reader, int id)

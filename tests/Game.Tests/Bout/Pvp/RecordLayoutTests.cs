@@ -84,6 +84,17 @@ public class RecordLayoutTests
         { T.TriggerCountDown, Of(T.TriggerCountDown, Frame, 1, 2, (short)3, 4) },
         { T.TriggerFireAura, Of(T.TriggerFireAura, Frame, 1, (short)2) },
         { T.TriggerTrashTalkSlowdown, Of(T.TriggerTrashTalkSlowdown, Frame, 1) },
+        { T.TriggerTieUp, Of(T.TriggerTieUp, Frame, 1, 2) },
+        { T.TriggerThrowFromRing, Of(T.TriggerThrowFromRing, Frame, 1, 2, new Vector2(3f, 4f)) },
+        { T.TriggerClothesline, Of(T.TriggerClothesline, Frame, 1, 2) },
+        { T.TriggerAssassinReentry, Of(T.TriggerAssassinReentry, Frame, 1) },
+        { T.TriggerFinalFury, Of(T.TriggerFinalFury, Frame, 1) },
+        { T.TriggerBoost, Of(T.TriggerBoost, Frame, 1, 2) },
+        { T.TriggerGrapple, Of(T.TriggerGrapple, Frame, 1, 2, (byte)1) },
+        { T.TriggerAttackOnHit, Of(T.TriggerAttackOnHit, Frame, 1, 2, "Whip", 9) },
+        { T.TriggerJump, Of(T.TriggerJump, Frame, 1, new Vector3(1f, 2f, 3f)) },
+        { T.TriggerAssassin, Of(T.TriggerAssassin, Frame, 1, new Vector3(1f, 2f, 3f)) },
+        { T.DestroyWeapon, Of(T.DestroyWeapon, Frame, 1, 2) },
     };
 
     [Theory]
@@ -128,6 +139,18 @@ public class RecordLayoutTests
         var settings = Written(new PvPMatchSettings());
         Assert.Equal(64, settings.Length);
         Assert.Equal(88, new PvPMatchSettings().Serialize().Length);
+    }
+
+    [Fact]
+    public void A_peer_s_card_beyond_the_game_s_levels_drops_its_handshake_with_a_warning_and_no_error()
+    {
+        using var kit = new WrestlerKit();
+        var def = kit.Make("100").def!;
+        var card = new RingFling.Data.Bout.Cards.WrestlerCard(null, def, false) { id = 9, level = 999 };
+        var bytes = Written(new HandshakeSessionData(new BoutSetting(new BoutData(1, 2), [new PlayerData(0, "u", "n", [card])]), new PvPMatchSettings()));
+        Assert.Null(Read(bytes).record);
+        Assert.True(kit.data.Logged("Caught exception trying to construct data type HandshakeSessionData"));
+        Assert.Empty(kit.data.errors);
     }
 
     [Fact]
