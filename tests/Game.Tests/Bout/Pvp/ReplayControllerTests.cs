@@ -183,6 +183,30 @@ public class ReplayControllerTests
         Assert.Contains(transport.sent.SelectMany(Records).OfType<GoodbyeHeader>(), g => g.disconnect);
     }
 
+    [Fact]
+    public void A_stream_that_already_holds_the_peer_s_turn_when_the_channel_opens_sets_the_bout_up_from_its_opening_state()
+    {
+        using var f = new BoutFixture();
+        MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r =>
+        {
+            transport = PvpOpponents.Human(r, localFirst: false);
+            transport.ready = false;
+        });
+        var replay = match.replayController!;
+        var setting = PvpOpponents.CompletedHandshake(localFirst: false).setting;
+        var turn = MemoryTransportLayer.Bytes(new TurnHeader(setting), new HeartbeatEventData(new RecordingContext(new AddressableObjectRegistry())));
+        transport!.Receive(turn, firstOfPeerTransmission: true);
+        transport.Deliver();
+        Assert.True(replay.HaveTurnData);
+
+        transport.ready = true;
+        Assert.True(f.StepUntil(() => replay.State == S.WaitingForWrestlerSelection || replay.State == S.WaitingForTurnData, 5f));
+
+        Assert.Contains(replay.Transitions, t => t == (S.SetupBout, ReplayController.FSMTrigger.FoundTurn));
+        Assert.True(replay.haveReplayedPreamble);
+    }
+
     static List<SerializedData> Records(byte[] message)
     {
         using var reader = new BinaryReader(new MemoryStream(message));
