@@ -25,10 +25,32 @@ public static class ArenaScene
         Attacks.Gimmicks.HazardSet.Build(arena);
         Presentation.Bubbles.SpeechBubbleLayout.Build(arena);
         var go = new GameObject("Match");
-        transport(go.AddComponent<ReplayController>());
+        var replay = go.AddComponent<ReplayController>();
+        AddDisconnectionHandlers(replay);
+        transport(replay);
         var lateAdds = go.AddComponent<LateAddWrestlerQueue>();
         var match = go.AddComponent<Match>();
         match.lateAddWrestlerQueue = lateAdds;
         return match;
+    }
+
+    /// <summary>The two connection watchers of a real-time bout; the peer's shows nothing while ours is away.</summary>
+    static void AddDisconnectionHandlers(ReplayController replay)
+    {
+        DisconnectionHandler Make(bool local)
+        {
+            var watcher = new GameObject(local ? "LocalDisconnection" : "RemoteDisconnection");
+            watcher.transform.SetParent(replay.transform, false);
+            var dialog = new GameObject(local ? "LocalDisconnectDialog" : "RemoteDisconnectDialog");
+            dialog.transform.SetParent(watcher.transform, false);
+            dialog.SetActive(false);
+            var handler = watcher.AddComponent<DisconnectionHandler>();
+            handler.local = local;
+            handler.disconnectDialog = dialog;
+            return handler;
+        }
+        replay.localDisconnectionHandler = Make(true);
+        replay.remoteDisconnectionHandler = Make(false);
+        replay.remoteDisconnectionHandler.deferShowDisconnectToHandler = replay.localDisconnectionHandler;
     }
 }

@@ -220,6 +220,9 @@ public partial class Match
         if ((boutMetaState?.playerFlings ?? 0) == 0 && !isPvP && !isAsyncPvP)
             _result = ArenaMetaState.ResultType.Annulled;
         _resultCause = cause;
+        // The peer hears of the player's own quit; a lost connection or the peer's claim it knows already.
+        if (isPvP && cause == ArenaMetaState.ResultCause.Quit)
+            replayController?.Quit();
         if (!CanFire(FSMTrigger.PlayerQuit))
             return;
         if (boutMetaState != null)

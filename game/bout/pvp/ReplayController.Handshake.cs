@@ -112,9 +112,10 @@ public partial class ReplayController
     }
 
     /// <summary>
-    /// Decides the handshake from what already arrived while the channel opened. A peer transmission that is
-    /// not a goodbye, met by the side that offers, used to hold the probe for ever: the offer goes out anyway,
-    /// since the peer cannot start a turn of a bout that has no handshake yet.
+    /// Decides the handshake from what already arrived while the channel opened. A peer transmission met by the
+    /// side that offers used to hold the probe for ever, and a stream that already holds the peer's turn could
+    /// never be taken up: with the handshake done, a turn under way sets the bout up from it, anything else
+    /// goes on to the goes; without it, the offer goes out or is awaited.
     /// </summary>
     void ProbingEntry()
     {
@@ -125,6 +126,8 @@ public partial class ReplayController
             Fire(OurTurnNext ? FSMTrigger.HandShaken : FSMTrigger.OfferedOurHand);
         else if (handOfferedToUs == null && handshake == null)
             Fire(FSMTrigger.NoData);
+        else if (handshake != null && transmissionHeader is TurnHeader)
+            Fire(FSMTrigger.FoundTurn);
         else
             Fire(handshake != null ? FSMTrigger.HandShaken : FSMTrigger.NoData);
     }

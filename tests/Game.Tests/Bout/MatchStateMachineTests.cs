@@ -100,7 +100,7 @@ public class MatchStateMachineTests
     public void A_real_time_bout_waiting_to_be_set_up_is_not_annulled_at_once_but_after_its_handshake_deadline()
     {
         using var f = new BoutFixture();
-        Pvp.MemoryTransport? transport = null;
+        RingFling.Bout.Tools.MemoryTransportLayer? transport = null;
         var match = f.StartArena(r => (transport = Pvp.PvpOpponents.Human(r, handshake: false)).ready = false);
 
         f.StepUntil(() => false, 10f);

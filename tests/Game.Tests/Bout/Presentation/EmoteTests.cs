@@ -26,7 +26,7 @@ public class EmoteTests
             ours = go.AddComponent<ReplayController>();
             if (connected)
             {
-                ours.transport = new Pvp.MemoryTransport
+                ours.transport = new RingFling.Bout.Tools.MemoryTransportLayer
                 {
                     onSend = bytes =>
                     {

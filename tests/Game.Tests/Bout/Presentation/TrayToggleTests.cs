@@ -23,7 +23,7 @@ public class TrayToggleTests
             match = f.StartArena(squad: HeadlessBout.SquadOf(squad));
             tray = TrayLayout.Build(match);
             Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
-            match.replayController!.transport = new Pvp.MemoryTransport { onWrite = sent.Add };
+            match.replayController!.transport = new RingFling.Bout.Tools.MemoryTransportLayer { onWrite = sent.Add };
         }
 
         public Wrestler w => match.activeWrestler!;

@@ -12,10 +12,10 @@ internal static class PvpOpponents
     public const string BotId = "bot_sandlot";
 
     /// <summary>A player whose completed handshake is waiting, bringing a copy of the local squad; the local side moves first unless told otherwise.</summary>
-    public static MemoryTransport Human(ReplayController r, bool localFirst = true, bool handshake = true)
+    public static RingFling.Bout.Tools.MemoryTransportLayer Human(ReplayController r, bool localFirst = true, bool handshake = true)
     {
         MetaGame.pvpWithUserId = PeerId;
-        var transport = new MemoryTransport();
+        var transport = new RingFling.Bout.Tools.MemoryTransportLayer();
         r.transport = transport;
         if (handshake)
             transport.ReceiveHandshake(CompletedHandshake(localFirst));

@@ -14,11 +14,11 @@ public class TwoSidedBoutTests
     sealed class Side : IDisposable
     {
         public readonly BoutFixture f;
-        public readonly World world;
+        public readonly RingFling.Bout.Tools.BoutWorld world;
         public readonly Match match;
-        public readonly MemoryTransport transport;
+        public readonly RingFling.Bout.Tools.MemoryTransportLayer transport;
 
-        public Side(string uid, string opponent, MemoryTransport transport, RingFling.Bout.Wrestlers.IFlingSelector selector)
+        public Side(string uid, string opponent, RingFling.Bout.Tools.MemoryTransportLayer transport, RingFling.Bout.Wrestlers.IFlingSelector selector)
         {
             f = new BoutFixture();
             typeof(Ko8.Dataset).GetProperty(nameof(Ko8.Dataset.userUniqueId))!.SetValue(null, uid);
@@ -26,7 +26,7 @@ public class TwoSidedBoutTests
             this.transport = transport;
             match = f.StartArena(r => r.transport = transport);
             BoutFixture.PlayBy(match, selector);
-            world = new World(f.host);
+            world = new RingFling.Bout.Tools.BoutWorld(f.host);
             world.Save();
         }
 
@@ -61,9 +61,9 @@ public class TwoSidedBoutTests
     [Fact]
     public void Both_sides_agree_the_bout_and_after_every_turn_hold_the_same_wrestlers_with_the_same_health_in_the_same_places()
     {
-        var (ta, tb) = MemoryTransport.Pair();
+        var (ta, tb) = RingFling.Bout.Tools.MemoryTransportLayer.Pair();
         // Each side starts from the class-wide state before either existed, not from the other side's.
-        var pristine = new World(null);
+        var pristine = new RingFling.Bout.Tools.BoutWorld(null);
         pristine.Save();
         var alice = new Side("alice", "bob", ta, new RingFling.Bout.Wrestlers.Selectors.FlingSelectorTraditional(0f));
         pristine.Restore();

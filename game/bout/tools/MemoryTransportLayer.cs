@@ -1,14 +1,14 @@
 using System.IO;
 using RingFling.Bout.Pvp;
 
-namespace Game.Tests.Bout.Pvp;
+namespace RingFling.Bout.Tools;
 
 /// <summary>
 /// A transport whose messages stay in memory: what it sends is kept, and a joined peer's inbox receives it;
 /// the test delivers the inbox when it chooses. Like the service transport, it reports the start of each of
 /// the peer's transmissions, and it is ready while its peer is there.
 /// </summary>
-internal sealed class MemoryTransport : PvPTransportLayerBase, IPvPTransportLayer
+public sealed class MemoryTransportLayer : PvPTransportLayerBase, IPvPTransportLayer
 {
     public readonly List<byte[]> sent = [];
     public readonly List<HandshakeSessionData> handshakesSent = [];
@@ -20,7 +20,7 @@ internal sealed class MemoryTransport : PvPTransportLayerBase, IPvPTransportLaye
     TransmissionHandler? onTransmission;
     bool inTransmission, firstOfTransmission, initialised;
 
-    public MemoryTransport? peer;
+    public MemoryTransportLayer? peer;
 
     /// <summary>Told of every message as it is sent, and of every record as it is written.</summary>
     public Action<byte[]>? onSend, onWrite;
@@ -28,10 +28,10 @@ internal sealed class MemoryTransport : PvPTransportLayerBase, IPvPTransportLaye
 
     public ConnectionStatusChangeHandler? onStatus { get; private set; }
 
-    public static (MemoryTransport a, MemoryTransport b) Pair()
+    public static (MemoryTransportLayer a, MemoryTransportLayer b) Pair()
     {
-        var a = new MemoryTransport();
-        var b = new MemoryTransport { peer = a };
+        var a = new MemoryTransportLayer();
+        var b = new MemoryTransportLayer { peer = a };
         a.peer = b;
         return (a, b);
     }

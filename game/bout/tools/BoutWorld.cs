@@ -1,16 +1,30 @@
+using System.IO;
 using System.Reflection;
 using Engine;
 
-namespace Game.Tests.Bout.Pvp;
+namespace RingFling.Bout.Tools;
 
 /// <summary>
-/// The class-wide state of the game's assemblies, kept per side so that two bouts can run in one process: each
+/// The class-wide state of the game's assemblies, kept per side so that two bouts can run in one process (the
+/// two-sided tests and the PvP benchmark): each
 /// side's values are put back before its frames run and taken up again after. The engine keeps its own state
 /// per runtime, which each side's host makes current.
 /// </summary>
-internal sealed class World
+public sealed class BoutWorld
 {
-    static readonly string[] GameAssemblies = ["Game.Data", "Game.UI", "Game.Bout", "Game.Meta", "Game.Screens", "Ko8.Framework", "Ko8.Server"];
+    static IEnumerable<string> GameAssemblies() => ["Game.Data", "Game.UI", "Game.Bout", "Game.Meta", "Game.Screens", "Ko8.Framework", "Ko8.Server"];
+
+    static IEnumerable<Assembly> LoadedOrNone(string name)
+    {
+        try
+        {
+            return [Assembly.Load(name)];
+        }
+        catch (FileNotFoundException)
+        {
+            return [];
+        }
+    }
     static readonly Lazy<FieldInfo[]> fields = new(() => FindFields(settable: true));
 
     /// <summary>Read-only fields that hold collections (pools, caches): their contents are kept per side instead.</summary>
@@ -24,11 +38,12 @@ internal sealed class World
     /// <summary>The side's engine; none for the state before any side was made.</summary>
     public readonly HeadlessHost? host;
 
-    public World(HeadlessHost? host) => this.host = host;
+    public BoutWorld(HeadlessHost? host) => this.host = host;
 
     static FieldInfo[] FindFields(bool settable)
     {
-        var types = AppDomain.CurrentDomain.GetAssemblies().Where(a => GameAssemblies.Contains(a.GetName().Name)).SelectMany(a => a.GetTypes()).ToList();
+        // The assemblies are loaded here, as a process that has not used one yet must still keep its state per side.
+        var types = GameAssemblies().SelectMany(LoadedOrNone).SelectMany(a => a.GetTypes()).ToList();
         // Class-wide state of generic bases (the singletons) lives in their closed forms.
         var closed = types.Select(t => t.BaseType).Where(b => b is { IsGenericType: true, ContainsGenericParameters: false }).Select(b => b!);
         return types.Where(t => !t.ContainsGenericParameters).Concat(closed).Distinct()

@@ -1,0 +1,218 @@
+using System.IO;
+using RingFling.Bout;
+using RingFling.Bout.Pvp;
+using RingFling.Bout.Tools;
+using RingFling.Meta;
+using S = RingFling.Bout.Pvp.ReplayController.FSMState;
+
+namespace Game.Tests.Bout.Pvp;
+
+/// <summary>The replay controller on one side: its set-up by bout kind, the handshake and the goodbye.</summary>
+public class ReplayControllerTests
+{
+    static void SetLocalUser(string uid) => typeof(Ko8.Dataset).GetProperty(nameof(Ko8.Dataset.userUniqueId))!.SetValue(null, uid);
+
+    [Fact]
+    public void Without_an_opponent_the_controller_idles_and_allows_the_set_up_at_once()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var replay = match.replayController!;
+        bool ran = false;
+        replay.OnReadyForBoutSetup(() => ran = true);
+
+        Assert.Equal(S.Idle, replay.State);
+        Assert.True(ran);
+        Assert.False(replay.IsPvP || replay.IsRecording || replay.IsReplaying);
+    }
+
+    [Fact]
+    public void Against_a_bot_the_controller_waits_for_the_channel_all_bout_with_both_sides_set_and_no_handshake()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(_ => PvpOpponents.Bot());
+        var replay = match.replayController!;
+        Assert.True(f.StepUntil(() => match.State is Match.FSMState.PlayerMove or Match.FSMState.AIMove, 60f));
+
+        Assert.Equal(S.WaitForChannel, replay.State);
+        Assert.False(replay.IsHandshaking);
+        Assert.True(replay.IsReadyForRoundSetup);
+        Assert.IsType<BotTransportLayer>(replay.transport);
+        Assert.Contains(replay.boutSetting!.players, p => p!.uid == PvpOpponents.BotId && p.cards.Length == 1);
+        replay.OwnWrestlerSelected();
+        Assert.Equal(S.WaitForChannel, replay.State);
+    }
+
+    /// <summary>A side whose id sorts after the peer's, so it waits for the peer's offer.</summary>
+    static (BoutFixture f, Match match, MemoryTransportLayer transport) Answering()
+    {
+        var f = new BoutFixture();
+        MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r =>
+        {
+            SetLocalUser("zed");
+            transport = PvpOpponents.Human(r, handshake: false);
+        });
+        Assert.True(f.StepUntil(() => match.replayController!.State == S.WaitingForHandOffer, 5f));
+        return (f, match, transport!);
+    }
+
+    static HandshakeSessionData Offer(byte order) => new(new BoutSetting(CurrentBout(), [new PlayerData(order, PvpOpponents.PeerId, "them", [])]), new PvPMatchSettings { startStars = 3 });
+
+    static BoutData CurrentBout()
+    {
+        var bout = ((BoutMetaState)MetaGame.boutMetaState!).bout;
+        return new BoutData(bout.matchId, bout.boutId);
+    }
+
+    [Theory]
+    [InlineData(1, "zed,peer-1")]
+    [InlineData(0, "peer-1,zed")]
+    public void The_answer_puts_the_offerer_at_its_order_and_this_side_in_the_other_and_plays_by_the_offer_s_settings(byte order, string expected)
+    {
+        var (f, match, transport) = Answering();
+        using var _ = f;
+        transport.ReceiveHandshake(Offer(order));
+        Assert.True(f.StepUntil(() => transport.handshakesSent.Count > 0, 5f));
+
+        var answer = Assert.Single(transport.handshakesSent);
+        Assert.Equal(expected, string.Join(",", answer.setting.players.Select(p => p!.uid)));
+        Assert.Equal([0, 1], answer.setting.players.Select(p => (int)p!.order));
+        Assert.True(f.StepUntil(() => match.gamesMaster != null, 30f));
+        Assert.Equal(3, match.replayController!.GetGamesMaster()!.settings.startStars);
+    }
+
+    /// <summary>The record as the peer would send it, made at the given time of the server-synchronised clock.</summary>
+    static HandshakeSessionData MadeAt(HandshakeSessionData record, long time)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, true))
+        {
+            writer.Write((short)SerializedDataType.HandshakeSessionData);
+            record.setting.Serialize(writer);
+            writer.Write(time);
+            record.settings.Serialize(writer);
+        }
+        stream.Position = 0;
+        return (HandshakeSessionData)SerializedData.Read(new BinaryReader(stream), out _)!;
+    }
+
+    [Theory]
+    [InlineData(-60001, false)]
+    [InlineData(-59999, true)]
+    public void An_offer_older_than_a_minute_belongs_to_an_earlier_bout_and_is_ignored(long age, bool taken)
+    {
+        var (f, match, transport) = Answering();
+        using var _ = f;
+        transport.ReceiveHandshake(MadeAt(Offer(1), Ko8.TimeHelper.now + age));
+        f.StepUntil(() => transport.handshakesSent.Count > 0, 2f);
+        Assert.Equal(taken, transport.handshakesSent.Count == 1);
+        Assert.Equal(taken, match.replayController!.HaveUnacknowledgedOffer || !match.replayController.IsHandshaking);
+    }
+
+    [Fact]
+    public void A_peer_handshake_for_another_bout_or_that_rewrites_this_side_s_squad_changes_nothing_of_this_side()
+    {
+        var (f, match, transport) = Answering();
+        using var _ = f;
+        var other = new BoutSetting(new BoutData(CurrentBout().matchId, CurrentBout().boutId + 1), [new PlayerData(0, PvpOpponents.PeerId, "them", [])]);
+        transport.ReceiveHandshake(new HandshakeSessionData(other, new PvPMatchSettings()));
+        Assert.False(match.replayController!.HaveUnacknowledgedOffer);
+        Assert.True(f.data.log.Has(Engine.LogType.Warning, "does not fit this bout"));
+
+        // A completed handshake that claims this side brings no wrestlers: this side keeps its squad.
+        var setting = PvpOpponents.CompletedHandshake(localFirst: true).setting;
+        setting.players[0]!.cards = [];
+        transport.ReceiveHandshake(new HandshakeSessionData(setting, new PvPMatchSettings()));
+        Assert.Equal(3, match.replayController.boutSetting!.players.Single(p => p!.uid == "zed")!.cards.Length);
+    }
+
+    [Fact]
+    public void A_quit_tells_the_peer_once_with_a_goodbye_that_has_its_quit_set()
+    {
+        using var f = new BoutFixture();
+        MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r => transport = PvpOpponents.Human(r));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+
+        match.Quit(ArenaMetaState.ResultCause.Quit);
+
+        var goodbye = transport!.sent.Select(Records).SelectMany(r => r).OfType<GoodbyeHeader>().ToList();
+        Assert.True(Assert.Single(goodbye).quit);
+        Assert.True(match.replayController!.GoodbyeSent);
+    }
+
+    [Fact]
+    public void The_peer_s_quit_goodbye_ends_the_bout_as_a_win_for_this_side()
+    {
+        using var f = new BoutFixture();
+        MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r => transport = PvpOpponents.Human(r));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+
+        transport!.Receive(MemoryTransportLayer.Bytes(new GoodbyeHeader(quit: true, disconnect: false)), firstOfPeerTransmission: true);
+        transport.Deliver();
+        Assert.True(f.StepUntil(() => match.IsCompletingOrCompleted, 30f));
+
+        Assert.True(match.replayController!.GoodbyeReceived);
+        Assert.Equal(ArenaMetaState.ResultType.Win, match.result);
+        Assert.Equal(ArenaMetaState.ResultCause.Quit, match.resultCause);
+    }
+
+    [Fact]
+    public void A_peer_away_while_this_side_aims_shows_nothing_and_away_too_long_on_its_own_go_loses_it_the_bout()
+    {
+        using var f = new BoutFixture();
+        MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r => transport = PvpOpponents.Human(r));
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        var replay = match.replayController!;
+        var dialog = replay.remoteDisconnectionHandler!.disconnectDialog!;
+
+        transport!.onStatus!(false, false);
+        f.StepUntil(() => false, 3f);
+        Assert.False(dialog.activeSelf);
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => replay.State == S.WaitingForTurnData, 60f));
+        f.host.Step(2);
+        Assert.True(dialog.activeSelf);
+        Assert.Equal(0f, Engine.Time.timeScale);
+
+        Assert.True(f.StepUntil(() => match.IsCompletingOrCompleted || match.playerQuit, 40f));
+        Assert.Equal((ArenaMetaState.ResultType.Win, ArenaMetaState.ResultCause.Disconnect), (match.result, match.resultCause));
+        Assert.Contains(transport.sent.SelectMany(Records).OfType<GoodbyeHeader>(), g => g.disconnect);
+    }
+
+    [Fact]
+    public void A_stream_that_already_holds_the_peer_s_turn_when_the_channel_opens_sets_the_bout_up_from_its_opening_state()
+    {
+        using var f = new BoutFixture();
+        MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r =>
+        {
+            transport = PvpOpponents.Human(r, localFirst: false);
+            transport.ready = false;
+        });
+        var replay = match.replayController!;
+        var setting = PvpOpponents.CompletedHandshake(localFirst: false).setting;
+        var turn = MemoryTransportLayer.Bytes(new TurnHeader(setting), new HeartbeatEventData(new RecordingContext(new AddressableObjectRegistry())));
+        transport!.Receive(turn, firstOfPeerTransmission: true);
+        transport.Deliver();
+        Assert.True(replay.HaveTurnData);
+
+        transport.ready = true;
+        Assert.True(f.StepUntil(() => replay.State == S.WaitingForWrestlerSelection || replay.State == S.WaitingForTurnData, 5f));
+
+        Assert.Contains(replay.Transitions, t => t == (S.SetupBout, ReplayController.FSMTrigger.FoundTurn));
+        Assert.True(replay.haveReplayedPreamble);
+    }
+
+    static List<SerializedData> Records(byte[] message)
+    {
+        using var reader = new BinaryReader(new MemoryStream(message));
+        var records = new List<SerializedData>();
+        while (TransportRecordReader.Read(reader) is { } record)
+            records.Add(record);
+        return records;
+    }
+}
