@@ -86,6 +86,7 @@ public sealed partial class PhotonManager
     /// <summary>Posts again every message the peer has not acknowledged, oldest first: after a rejoin.</summary>
     void SendUnreadMessages()
     {
+        Acknowledged(RoomInt(usr));
         foreach (var m in unreadSentMessages.ToList())
         {
             if (!inRoom)
@@ -98,17 +99,25 @@ public sealed partial class PhotonManager
     {
         foreach (var key in keys)
         {
-            if (key != usr || !values.TryGetValue(key, out var v) || v is not int acknowledged)
+            if (key == usr && values.TryGetValue(key, out var v) && v is int acknowledged)
+                Acknowledged(acknowledged);
+        }
+    }
+
+    /// <summary>
+    /// The peer processes in order, so every message up to the one it names is processed: an acknowledgement lost with
+    /// a connection is made good by a later one rather than keeping its message unacknowledged for ever.
+    /// </summary>
+    void Acknowledged(int acknowledged)
+    {
+        for (int i = unreadSentMessages.Count - 1; i >= 0; i--)
+        {
+            var m = unreadSentMessages[i];
+            if (m.messageNumber > acknowledged)
                 continue;
-            for (int i = unreadSentMessages.Count - 1; i >= 0; i--)
-            {
-                var m = unreadSentMessages[i];
-                if (m.messageNumber != acknowledged)
-                    continue;
-                unreadSentMessages.RemoveAt(i);
-                totalUnsentBufferSizes -= m.buffer.Length;
-                m.onSent?.Invoke(m.buffer, m.len);
-            }
+            unreadSentMessages.RemoveAt(i);
+            totalUnsentBufferSizes -= m.buffer.Length;
+            m.onSent?.Invoke(m.buffer, m.len);
         }
     }
 
