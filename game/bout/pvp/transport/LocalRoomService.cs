@@ -266,10 +266,6 @@ public sealed class LocalRoomService : IRoomService
     void Send(IWireRequest request, Action<string?, WireReader>? onReply)
     {
         var (uid, token) = credentials();
-        var json = new Json();
-        json.BeginObject().Name("_custom").BeginObject();
-        request.Write(json);
-        json.EndObject().Name("uid").Value(uid).Name("token").Value(token).EndObject();
-        messenger.Send(request.command, json, (error, payload) => (onReply ?? Ignore)(string.IsNullOrEmpty(error) ? null : error, WireReader.Of(Custom(payload))));
+        messenger.SendAsUser(request, uid, token, ServerMessenger.DEFAULT_WAIT_TIME, onReply ?? Ignore);
     }
 }
