@@ -9,18 +9,16 @@ namespace RingFling.Bout.Abilities;
 public sealed partial class TrashTalkAbility
 {
     /// <summary>The record of a trash-talk slowdown: the holder whose talk slowed the active wrestler.</summary>
-    public sealed class TrashTalkSlowdownEventData : RecordedTurn.EventData
+    public sealed class TrashTalkSlowdownEventData : DeclarativeSerializationManager.DeclarativeEventData
     {
-        public readonly int abilityHolderIdentifier;
+        [SerializedField] public readonly int abilityHolderIdentifier;
 
         public TrashTalkSlowdownEventData(RecordingContext context, Wrestler holder) : base(context)
             => abilityHolderIdentifier = context.registry.GetId(holder);
 
-        public TrashTalkSlowdownEventData(BinaryReader reader) : base(reader) => abilityHolderIdentifier = reader.ReadInt32();
+        public TrashTalkSlowdownEventData(BinaryReader reader) : base(reader) { }
 
         public override SerializedDataType DataType => SerializedDataType.TriggerTrashTalkSlowdown;
-
-        protected override void SerializeFields(BinaryWriter writer) => writer.Write(abilityHolderIdentifier);
 
         /// <summary>Slows the current active wrestler again; the holder's count of slowdowns is left as it is.</summary>
         public override void Replay(ReplayContext context)

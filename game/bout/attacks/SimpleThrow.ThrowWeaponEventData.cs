@@ -39,7 +39,7 @@ public sealed partial class SimpleThrow
             targetIdentifier = reader.ReadInt32();
             thrownObjectIdentifier = reader.ReadInt32();
             damageType = (Wrestler.DamageType)reader.ReadByte();
-            attackId = reader.ReadString();
+            attackId = reader.ReadText();
         }
 
         public static SerializedDataType GetSerializedDataType() => SerializedDataType.ThrowWeapon;

@@ -2,14 +2,14 @@ using RingFling.Bout.Pvp;
 
 namespace RingFling.Bout.Furniture;
 
-/// <summary>A recorded rope bounce: the rope at the index bounces on the other side too.</summary>
+/// <summary>A recorded rope bounce: the rope at the index (one byte) bounces on the other side too.</summary>
 public sealed class RopeBounceEventData : RecordedTurn.EventData
 {
-    public readonly int ropeIndex;
+    public readonly byte ropeIndex;
 
-    public RopeBounceEventData(RecordingContext context, int ropeIndex) : base(context) => this.ropeIndex = ropeIndex;
+    public RopeBounceEventData(RecordingContext context, int ropeIndex) : base(context) => this.ropeIndex = (byte)ropeIndex;
 
-    public RopeBounceEventData(BinaryReader reader) : base(reader) => ropeIndex = reader.ReadInt32();
+    public RopeBounceEventData(BinaryReader reader) : base(reader) => ropeIndex = reader.ReadByte();
 
     public override SerializedDataType DataType => SerializedDataType.RopeBounce;
 
@@ -19,7 +19,7 @@ public sealed class RopeBounceEventData : RecordedTurn.EventData
     public override void Replay(ReplayContext context)
     {
         var ropes = Arena.instance?.ropes ?? [];
-        if (ropeIndex >= 0 && ropeIndex < ropes.Length)
+        if (ropeIndex < ropes.Length)
             ropes[ropeIndex].Bounce();
     }
 

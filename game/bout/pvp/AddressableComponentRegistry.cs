@@ -1,101 +1,137 @@
-using System.Reflection;
 using Engine;
 using Ko8;
 
 namespace RingFling.Bout.Pvp;
 
 /// <summary>
-/// Ids for the bout's trackable components, so that their changing state can be recorded and handed to the
-/// peer, and the record types under which each trackable class's state is decoded.
+/// The numbers of the ring's trackable components (barriers, exploders, pickups, hoppers) for the whole bout,
+/// the classes their state records are read as, and the agreement with the peer on the number of a component
+/// both sides create on their own.
 /// </summary>
 public sealed partial class AddressableComponentRegistry
 {
-    readonly AddressableObjectRegistry ids;
+    int idSeq;
+    readonly IdentifierMap<ITrackableState> addressableObjects = new();
+    readonly Dictionary<string, ITrackableConnectable> localConnectables = new(StringComparer.Ordinal);
+    readonly Dictionary<string, int> remoteConnectables = new(StringComparer.Ordinal);
+    readonly Dictionary<string, Type> registeredTypes = new(StringComparer.Ordinal);
     readonly HashSet<GameObject> unsynchronised = [];
-    readonly Dictionary<string, Type> stateTypes = new(StringComparer.Ordinal);
 
-    public AddressableComponentRegistry(AddressableObjectRegistry ids) => this.ids = ids;
+    /// <summary>Sends a connectable's announcement to the peer; none outside a PvP bout.</summary>
+    public Action<TrackableConnect>? announce;
 
-    public void RegisterUnsynchronised(GameObject obj) => unsynchronised.Add(obj);
+    public int IdSeq => idSeq;
 
-    /// <summary>Gives the component its id, unless its object is one that both peers keep for themselves.</summary>
-    public void RegisterIfNotUnsychronised(GameObject obj, ITrackableState trackable)
+    public void RegisterTrackableType(Type trackableType, Type stateType) => registeredTypes[trackableType.Name] = stateType;
+
+    public Type? GetTrackableStateType(string name)
     {
-        if (!unsynchronised.Contains(obj))
-            ids.GetId(trackable);
-    }
-
-    public void RegisterTrackableType(Type trackableType, Type stateType) => stateTypes[trackableType.Name] = stateType;
-
-    public Type? StateTypeFor(string className)
-    {
-        if (stateTypes.TryGetValue(className, out var t))
+        if (registeredTypes.TryGetValue(name, out var t))
             return t;
-        Debug.LogError("Attempt to get unregistered trackable type: " + className + ". Call RegisterTrackableType with the type!");
+        Debug.LogError("Attempt to get unregistered trackable type: " + name + ". Call RegisterTrackableType with the type!");
         return null;
     }
 
-    public int GetId(ITrackableState trackable) => ids.GetId(trackable);
-
-    /// <summary>The ids of the object's trackable components (its children's included), given on first use.</summary>
-    public int[] RegisterAddressables(GameObject obj) => Array.ConvertAll(obj.GetComponentsInChildren<ITrackableState>(true), GetId);
-
-    /// <summary>
-    /// Names the object's trackable components by a peer's recorded ids, in the same order. A record with
-    /// another count or a negative id names something else: it is logged and the components keep their own ids.
-    /// </summary>
-    public bool RegisterAddressables(GameObject obj, int[] recorded)
+    public int Register(ITrackableState trackable)
     {
-        var trackables = obj.GetComponentsInChildren<ITrackableState>(true);
-        if (trackables.Length != recorded.Length || Array.Exists(recorded, id => id < 0))
+        int id = ++idSeq;
+        addressableObjects.Put(trackable, id);
+        return id;
+    }
+
+    /// <summary>Names the component by a given identifier, as the peer does; one out of range is refused.</summary>
+    public bool Register(ITrackableState trackable, int id)
+    {
+        if (!PeerInput.IsRegistrable(id))
         {
-            Debug.LogErrorf("Recorded ids {0} do not fit the {1} trackable components of {2}", string.Join(",", recorded), trackables.Length, obj.name);
+            PeerInput.Warn($"Component identifier {id} refused for {trackable}");
             return false;
         }
-        for (int i = 0; i < trackables.Length; i++)
-            ids.Register(trackables[i], recorded[i]);
+        addressableObjects.Put(trackable, id);
+        idSeq = Math.Max(idSeq, id);
         return true;
     }
 
-    /// <summary>The update that describes the component's state now; a copy, so later changes do not reach it.</summary>
-    public TrackableStateUpdate MakeUpdate(ITrackableState trackable)
+    public int GetId(ITrackableState? trackable)
     {
-        var current = trackable.GetCurrentState();
-        return new TrackableStateUpdate(trackable.GetType().Name, ids.GetId(trackable), current != null,
-            current == null ? null : CopyInto(trackable.MakeState(), current));
+        if (trackable == null)
+            return -1;
+        return addressableObjects.TryGetId(trackable, out var id) ? id : Register(trackable);
     }
 
-    /// <summary>
-    /// Puts an update into its component: a fresh record of the component's own kind filled from the update, or
-    /// nothing for an inactive one. Updates for unknown ids or classes are dropped.
-    /// </summary>
-    public void Apply(TrackableStateUpdate update)
+    public ITrackableState? GetObject(int id) => addressableObjects.Get(id);
+
+    public void RegisterUnsynchronised(GameObject obj) => unsynchronised.Add(obj);
+
+    /// <summary>Gives the component its number, unless its object is one both peers keep for themselves.</summary>
+    public void RegisterIfNotUnsychronised(GameObject obj, ITrackableState trackable)
     {
-        if (StateTypeFor(update.className) is not { } type || ids.Get<ITrackableState>(update.id) is not { } trackable)
-            return;
-        if (!update.active || update.state == null)
+        if (!unsynchronised.Contains(obj))
+            GetId(trackable);
+    }
+
+    /// <summary>The numbers of the object's trackable components (its children's included), in component order.</summary>
+    public int[] RegisterAddressables(GameObject obj) => Array.ConvertAll(obj.GetComponentsInChildren<ITrackableState>(true), GetId);
+
+    /// <summary>Names the object's trackable components by the peer's numbers, pairwise; another count names something else.</summary>
+    public bool RegisterAddressables(GameObject obj, int[] ids)
+    {
+        var trackables = obj.GetComponentsInChildren<ITrackableState>(true);
+        if (trackables.Length != ids.Length || !Array.TrueForAll(ids, PeerInput.IsRegistrable))
         {
+            PeerInput.Warn($"Addressables length {trackables.Length} doesn't match identifiers length {ids.Length}");
+            return false;
+        }
+        for (int i = 0; i < trackables.Length; i++)
+            Register(trackables[i], ids[i]);
+        return true;
+    }
+
+    /// <summary>A component that both peers create on their own announces itself; the peer's number wins once both are known.</summary>
+    public void RegisterLocalConnectable(ITrackableConnectable connectable)
+    {
+        var connectableId = connectable.GetConnectableId();
+        Debug.Logf("RegisterRemoteConnectable: connectableId={0}, connectable={1}", connectableId, connectable);
+        localConnectables[connectableId] = connectable;
+        announce?.Invoke(new TrackableConnect(GetId(connectable), connectableId));
+        if (remoteConnectables.TryGetValue(connectableId, out var remoteId))
+            Register(connectable, remoteId);
+    }
+
+    public void RegisterRemoteConnectable(string connectableId, int addressableId)
+    {
+        remoteConnectables[connectableId] = addressableId;
+        if (localConnectables.TryGetValue(connectableId, out var local))
+            Register(local, addressableId);
+    }
+
+    /// <summary>Records the counter, then the state of every live registered component.</summary>
+    public void RecordStateAll(RecordingContext context, Action<RecordedTurn.EventData> record)
+    {
+        record(new AddessableComponentRegistryState(context, idSeq));
+        foreach (var trackable in addressableObjects.Pairs.Select(p => p.Value).ToArray())
+        {
+            if (trackable is EngineObject { isDestroyed: true })
+                continue;
+            if (trackable.GetCurrentState() is { } state)
+                record(new TrackableStateUpdate(context, this, trackable, state));
+        }
+    }
+
+    /// <summary>Takes back the recorded counter and forgets every component numbered beyond it: the sender has none such.</summary>
+    public void SetIdSeq(int recorded)
+    {
+        idSeq = recorded;
+        PurgeFutureObjects();
+    }
+
+    public void PurgeFutureObjects()
+    {
+        foreach (var (id, trackable) in addressableObjects.Pairs.Where(p => p.Key > idSeq).ToArray())
+        {
+            Debug.Logf("Purging object from the future! s={0} {1}", id, trackable);
+            addressableObjects.Remove(id);
             trackable.UpdateState(null);
-            return;
         }
-        // A record of another kind says nothing about this component; it must not take the gimmick away.
-        if (!type.IsInstanceOfType(update.state))
-        {
-            Debug.LogErrorf("State update for {0} {1} carries a {2}; ignored", update.className, update.id, update.state.GetType().Name);
-            return;
-        }
-        trackable.UpdateState(CopyInto(trackable.MakeState(), update.state));
-    }
-
-    /// <summary>The record's public fields in the order of their names, inherited ones included.</summary>
-    public static IEnumerable<FieldInfo> RecordFields(Type recordType)
-        => recordType.GetFields(BindingFlags.Instance | BindingFlags.Public).OrderBy(f => f.Name, StringComparer.Ordinal);
-
-    static ITrackedState CopyInto(ITrackedState into, ITrackedState from)
-    {
-        foreach (var f in RecordFields(from.GetType()))
-            if (f.DeclaringType!.IsInstanceOfType(into))
-                f.SetValue(into, f.GetValue(from));
-        return into;
     }
 }

@@ -7,7 +7,7 @@ using RingFling.Data.Meta;
 namespace RingFling.Bout.Pvp;
 
 /// <summary>An emote from the peer, acted on as soon as it is read: the emote's id as one byte.</summary>
-public sealed class EmoteData
+public sealed class EmoteData : AnyTimeBase
 {
     public readonly byte emoteId;
 
@@ -15,16 +15,16 @@ public sealed class EmoteData
 
     public EmoteData(BinaryReader reader) => emoteId = reader.ReadByte();
 
-    public static SerializedDataType DataType => SerializedDataType.EmoteData;
+    public override SerializedDataType DataType => SerializedDataType.EmoteData;
 
-    public void Serialize(BinaryWriter writer)
+    public override void Serialize(BinaryWriter writer)
     {
-        writer.Write((short)DataType);
+        base.Serialize(writer);
         writer.Write(emoteId);
     }
 
     /// <summary>Shows the emote on the opponent's side; an id the emote table does not know is dropped.</summary>
-    public void Handle()
+    public override void Handle()
     {
         if (EmoteDef.FindById(emoteId) == null)
         {

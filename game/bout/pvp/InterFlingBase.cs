@@ -3,16 +3,14 @@ using System.IO;
 namespace RingFling.Bout.Pvp;
 
 /// <summary>
-/// A message exchanged with the PvP peer between flings: a 16-bit type tag and its fields. The receiving
-/// side acts on it with <see cref="Handle"/>.
+/// A message exchanged with the PvP peer between flings: the tag and its fields. The receiving side acts on it
+/// with <see cref="Handle"/>.
 /// </summary>
-public abstract class InterFlingBase
+public abstract class InterFlingBase : SerializedData
 {
-    public abstract SerializedDataType DataType { get; }
-
-    public void Serialize(BinaryWriter writer)
+    public sealed override void Serialize(BinaryWriter writer)
     {
-        writer.Write((short)DataType);
+        base.Serialize(writer);
         SerializeFields(writer);
     }
 

@@ -5,10 +5,10 @@ namespace RingFling.Bout.Pvp;
 public sealed partial class RecordedTurn
 {
     /// <summary>
-    /// The base of recorded events: a 16-bit type tag and a 16-bit frame, then the event's own fields. Replaying
-    /// one applies the same operation on the receiving side.
+    /// The base of recorded events: the tag, the int16 frame of the turn it happened at, then the event's own
+    /// fields. Replaying one applies the same effect on the receiving side.
     /// </summary>
-    public abstract class EventData
+    public abstract class EventData : SerializedData
     {
         public readonly short frame;
 
@@ -16,19 +16,18 @@ public sealed partial class RecordedTurn
 
         protected EventData(BinaryReader reader) => frame = reader.ReadInt16();
 
-        public abstract SerializedDataType DataType { get; }
-
-        public void Serialize(BinaryWriter writer)
+        public sealed override void Serialize(BinaryWriter writer)
         {
-            writer.Write((short)DataType);
+            base.Serialize(writer);
             writer.Write(frame);
             SerializeFields(writer);
         }
 
+        /// <summary>The event's own fields, behind the tag and the frame.</summary>
         protected abstract void SerializeFields(BinaryWriter writer);
 
         public abstract void Replay(ReplayContext context);
 
-        public override string ToString() => $"[EventData: frame={frame}, base={DataType}]";
+        public override string ToString() => $"[EventData: frame={frame}, base={base.ToString()}]";
     }
 }

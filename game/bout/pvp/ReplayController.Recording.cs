@@ -9,11 +9,8 @@ public partial class ReplayController
 
     AddressableComponentRegistry? _components;
 
-    /// <summary>The bout's trackable components, numbered in the same registry as its other objects.</summary>
-    public AddressableComponentRegistry components => _components ??= new AddressableComponentRegistry(registry);
-
-    /// <summary>The state updates recorded in this turn, in the order the gimmicks changed.</summary>
-    public readonly List<AddressableComponentRegistry.TrackableStateUpdate> stateUpdates = [];
+    /// <summary>The bout's trackable components, numbered for the whole bout.</summary>
+    public AddressableComponentRegistry components => _components ??= new AddressableComponentRegistry();
 
     /// <summary>The events recorded in this turn, in the order they were made.</summary>
     public readonly List<RecordedTurn.EventData> recordedEvents = [];
@@ -37,7 +34,6 @@ public partial class ReplayController
     /// <summary>While recording, keeps an update of the component's state as it is now.</summary>
     public void TrackIfRecording(AddressableComponentRegistry.ITrackableState trackable)
     {
-        if (isRecording)
-            stateUpdates.Add(components.MakeUpdate(trackable));
+        IfRecording(context => new AddressableComponentRegistry.TrackableStateUpdate(context, components, trackable));
     }
 }

@@ -1,6 +1,9 @@
 namespace RingFling.Bout.Pvp;
 
-/// <summary>The type tags of the records that PvP messages and recorded turns carry.</summary>
+/// <summary>
+/// The type tags of the records that PvP messages and recorded turns carry, written as int16. The numbers are
+/// the wire's: 10, 12 and 36 are retired and have no record class.
+/// </summary>
 public enum SerializedDataType : short
 {
     HandshakeSessionData = 0,

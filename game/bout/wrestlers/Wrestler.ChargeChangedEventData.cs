@@ -10,12 +10,12 @@ public partial class Wrestler
     /// The record of a countdown's charge change: the new charge (16 bits), whether it was a reset, the puck
     /// animation that goes with it and the wrestler, travelling in that (field-name) order.
     /// </summary>
-    public sealed class ChargeChangedEventData : RecordedTurn.EventData
+    public sealed class ChargeChangedEventData : DeclarativeSerializationManager.DeclarativeEventData
     {
-        public readonly short charge;
-        public readonly bool isReset;
-        public readonly string puckAnimation;
-        public readonly int wrestlerIdentifier;
+        [SerializedField] public readonly short charge;
+        [SerializedField] public readonly bool isReset;
+        [SerializedField] public readonly string puckAnimation = "";
+        [SerializedField] public readonly int wrestlerIdentifier;
 
         public ChargeChangedEventData(RecordingContext context, Wrestler wrestler, int charge, string? puckAnimation, bool isReset) : base(context)
         {
@@ -25,23 +25,9 @@ public partial class Wrestler
             wrestlerIdentifier = context.registry.GetId(wrestler);
         }
 
-        public ChargeChangedEventData(BinaryReader reader) : base(reader)
-        {
-            charge = reader.ReadInt16();
-            isReset = reader.ReadBoolean();
-            puckAnimation = reader.ReadString();
-            wrestlerIdentifier = reader.ReadInt32();
-        }
+        public ChargeChangedEventData(BinaryReader reader) : base(reader) { }
 
         public override SerializedDataType DataType => SerializedDataType.ChargeChange;
-
-        protected override void SerializeFields(BinaryWriter writer)
-        {
-            writer.Write(charge);
-            writer.Write(isReset);
-            writer.Write(puckAnimation);
-            writer.Write(wrestlerIdentifier);
-        }
 
         public override void Replay(ReplayContext context)
         {

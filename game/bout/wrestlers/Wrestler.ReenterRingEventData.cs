@@ -8,10 +8,10 @@ namespace RingFling.Bout.Wrestlers;
 public partial class Wrestler
 {
     /// <summary>The record of a re-entry jump: the wrestler and where it lands.</summary>
-    public sealed class ReenterRingEventData : RecordedTurn.EventData
+    public sealed class ReenterRingEventData : DeclarativeSerializationManager.DeclarativeEventData
     {
-        public readonly Vector2 reenterPoint;
-        public readonly int wrestlerIdentifier;
+        [SerializedField] public readonly Vector2 reenterPoint;
+        [SerializedField] public readonly int wrestlerIdentifier;
 
         public ReenterRingEventData(RecordingContext context, Wrestler wrestler, Vector2 reenterPoint) : base(context)
         {
@@ -19,20 +19,9 @@ public partial class Wrestler
             wrestlerIdentifier = context.registry.GetId(wrestler);
         }
 
-        public ReenterRingEventData(BinaryReader reader) : base(reader)
-        {
-            reenterPoint = new Vector2(reader.ReadSingle(), reader.ReadSingle());
-            wrestlerIdentifier = reader.ReadInt32();
-        }
+        public ReenterRingEventData(BinaryReader reader) : base(reader) { }
 
         public override SerializedDataType DataType => SerializedDataType.ReenterRing;
-
-        protected override void SerializeFields(BinaryWriter writer)
-        {
-            writer.Write(reenterPoint.X);
-            writer.Write(reenterPoint.Y);
-            writer.Write(wrestlerIdentifier);
-        }
 
         public override void Replay(ReplayContext context)
         {

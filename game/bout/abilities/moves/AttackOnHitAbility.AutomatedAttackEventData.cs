@@ -24,7 +24,7 @@ public abstract partial class AttackOnHitAbility
 
         public AutomatedAttackEventData(BinaryReader reader) : base(reader, 2)
         {
-            attackId = reader.ReadString();
+            attackId = reader.ReadText();
             abilityType = (AbilityType)reader.ReadInt32();
         }
 

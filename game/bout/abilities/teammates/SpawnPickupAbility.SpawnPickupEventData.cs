@@ -32,12 +32,7 @@ public sealed partial class SpawnPickupAbility
         public SpawnPickupEventData(BinaryReader reader) : base(reader)
         {
             abilityType = reader.ReadInt32();
-            int count = reader.ReadInt32();
-            if (count < 0 || count > reader.BaseStream.Length)
-                throw new InvalidDataException($"Implausible count of registry ids: {count}");
-            registryIdentifiers = new int[count];
-            for (int i = 0; i < count; i++)
-                registryIdentifiers[i] = reader.ReadInt32();
+            registryIdentifiers = reader.ReadIntArray();
             wrestlerIdentifier = reader.ReadInt32();
             otherWrestlerIdentifier = reader.ReadInt32();
             targetPoint = new Vector2(reader.ReadSingle(), reader.ReadSingle());

@@ -13,7 +13,7 @@ namespace RingFling.Bout.Attacks.Gimmicks;
 /// Every wrestler's hop out of a damage zone. The pending hop is a record, so the PvP peer and a replay make
 /// the same hop to the same place.
 /// </summary>
-public sealed partial class Hopper : Component, AddressableComponentRegistry.ITrackableState
+public sealed partial class Hopper : Component, AddressableComponentRegistry.ITrackableConnectable
 {
     const string StasisReason = "DamageZone";
     const float HopSeconds = 0.6f;
@@ -32,6 +32,9 @@ public sealed partial class Hopper : Component, AddressableComponentRegistry.ITr
         InitialiseState();
         hopFromFire ??= DefaultHop(gameObject);
         this.RegisterTracked(typeof(State));
+        // Both peers make their wrestlers' hoppers on their own: the number they share is agreed by name.
+        if (Match.instance?.replayController is { IsPvP: true } replay)
+            replay.components.RegisterLocalConnectable(this);
     }
 
     /// <summary>A short hop in a single arc.</summary>

@@ -6,10 +6,10 @@ using RingFling.Bout.Wrestlers;
 namespace RingFling.Bout.Presentation.Audio;
 
 /// <summary>A cue played on a wrestler, recorded so the peer and replays hear it too.</summary>
-public sealed class PlayAudioEventData : RecordedTurn.EventData
+public sealed class PlayAudioEventData : DeclarativeSerializationManager.DeclarativeEventData
 {
-    public readonly long nwHash;
-    public readonly int wrestlerIdentifier;
+    [SerializedField] public readonly long nwHash;
+    [SerializedField] public readonly int wrestlerIdentifier;
 
     public PlayAudioEventData(RecordingContext context, AudioSequence audio, Wrestler wrestler) : base(context)
     {
@@ -17,19 +17,9 @@ public sealed class PlayAudioEventData : RecordedTurn.EventData
         wrestlerIdentifier = context.registry.GetId(wrestler);
     }
 
-    public PlayAudioEventData(BinaryReader reader) : base(reader)
-    {
-        nwHash = reader.ReadInt64();
-        wrestlerIdentifier = reader.ReadInt32();
-    }
+    public PlayAudioEventData(BinaryReader reader) : base(reader) { }
 
     public override SerializedDataType DataType => SerializedDataType.PlayAudio;
-
-    protected override void SerializeFields(BinaryWriter writer)
-    {
-        writer.Write(nwHash);
-        writer.Write(wrestlerIdentifier);
-    }
 
     public override void Replay(ReplayContext context)
     {

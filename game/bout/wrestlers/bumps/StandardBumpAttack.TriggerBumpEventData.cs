@@ -22,7 +22,7 @@ public partial class StandardBumpAttack
         protected TriggerBumpAttackEventData(BinaryReader reader) : base(reader)
         {
             wrestlerIdentifier = reader.ReadInt32();
-            attackId = reader.ReadString();
+            attackId = reader.ReadText();
         }
 
         protected override void SerializeFields(BinaryWriter writer)

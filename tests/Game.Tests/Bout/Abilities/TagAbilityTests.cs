@@ -60,7 +60,7 @@ public class TagAbilityTests
         var copy = AbilityRecordTests.RoundTrip(new AOEAttack.TriggerAOEEventData(new RecordingContext(registry, 2), holder), r => new AOEAttack.TriggerAOEEventData(r), registry);
         f.host.StepSeconds(1.5f);
         Assert.True(enemy.hitPoints < before);
-        Assert.StartsWith("[TriggerAOEEventData: wrestlerIdentifier=0, base=", copy.ToString());
+        Assert.StartsWith($"[TriggerAOEEventData: wrestlerIdentifier={registry.GetId(holder)}, base=", copy.ToString());
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public class TagAbilityTests
         using var fixture = f;
         var context = (SpawnPickupAbility.SpawnPickupContext)holder.GetAbilityContext(AbilityType.GrabBag)!;
         var registry = new AddressableObjectRegistry();
-        var components = new AddressableComponentRegistry(registry);
+        var components = new AddressableComponentRegistry();
         var first = context.SpawnPickup(mover, new Vector2(50f, 50f))!;
         var ids = components.RegisterAddressables(first.gameObject);
         Assert.NotEmpty(ids);

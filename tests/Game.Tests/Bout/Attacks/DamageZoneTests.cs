@@ -1,3 +1,4 @@
+using RingFling.Bout.Pvp;
 using System.Numerics;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Wrestlers;
@@ -139,8 +140,9 @@ public class DamageZoneTests
         kit.match.events.OnTurnComplete(kit.match.activeWrestler!);
         replay.isRecording = false;
 
-        var hop = Assert.Single(replay.stateUpdates, u => u.className == nameof(Hopper));
-        var record = Assert.IsType<Hopper.State>(hop.state);
+        var hop = Assert.Single(replay.recordedEvents.OfType<AddressableComponentRegistry.TrackableStateUpdate>(), u => u.typeName == nameof(Hopper));
+        var record = new Hopper.State();
+        hop.state!.Restore(record);
         Assert.True(record.hopOutstanding);
         Assert.Equal(w.GetComponent<Hopper>()!.currentState!.hopDestination, record.hopDestination);
     }

@@ -34,15 +34,16 @@ public class ThrowWeaponRecordTests
     {
         var (kit, _, record) = Recorded(Wrestler.DamageType.NonAttack, "C");
         using var owned = kit;
+        int thrower = record.wrestlerIdentifier;
         byte[] expected =
         [
-            27, 0,          // type tag
-            0x02, 0x01,     // frame
-            0, 0, 0, 0,     // thrower
-            1, 0, 0, 0,     // target
-            2, 0, 0, 0,     // thrown object
-            3,              // NonAttack
-            1, (byte)'C',   // attack id
+            27, 0,                                      // type tag
+            0x02, 0x01,                                 // frame
+            .. BitConverter.GetBytes(thrower),          // thrower
+            .. BitConverter.GetBytes(thrower + 1),      // target
+            .. BitConverter.GetBytes(thrower + 2),      // thrown object
+            3,                                          // NonAttack
+            1, (byte)'C',                               // attack id
         ];
         var bytes = Bytes(record);
         Assert.Equal(expected, bytes);
@@ -51,8 +52,8 @@ public class ThrowWeaponRecordTests
         Assert.Equal((short)SerializedDataType.ThrowWeapon, reader.ReadInt16());
         var read = new SimpleThrow.ThrowWeaponEventData(reader);
         Assert.Equal((read.frame, read.wrestlerIdentifier, read.targetIdentifier, read.thrownObjectIdentifier, read.damageType, read.attackId),
-            ((short)0x0102, 0, 1, 2, Wrestler.DamageType.NonAttack, "C"));
-        Assert.Equal("[ThrowWeaponEventData: wrestlerIdentifier=0, thrownObjectIdentifier=2, damageType=NonAttack, targetIdentifier=1, base=[EventData: frame=258, base=ThrowWeapon]]",
+            ((short)0x0102, thrower, thrower + 1, thrower + 2, Wrestler.DamageType.NonAttack, "C"));
+        Assert.Equal($"[ThrowWeaponEventData: wrestlerIdentifier={thrower}, thrownObjectIdentifier={thrower + 2}, damageType=NonAttack, targetIdentifier={thrower + 1}, base=[EventData: frame=258, base=[EventData: DataType=ThrowWeapon]]]",
             read.ToString());
     }
 

@@ -1,3 +1,4 @@
+using RingFling.Bout.Pvp;
 using System.Numerics;
 using Engine;
 using RingFling.Bout;
@@ -109,14 +110,14 @@ public class BarrierAndTieTests
         f.host.RunFrame(HeadlessBout.FRAME);
         var replay = match.replayController!;
         replay.isRecording = true;
-        replay.stateUpdates.Clear();
+        replay.recordedEvents.Clear();
 
         barrel.UpdateState(new BurningBarrel.BurningBarrelState { hits = 4, hitCount = 1, isLit = true });
         Assert.True(barrel.isLit);
         Assert.True(barrel.activateOnIgnite!.activeSelf);
-        Assert.Empty(replay.stateUpdates);
+        Assert.Empty(replay.recordedEvents);
         barrel.Ignite(false);
-        Assert.Equal("BurningBarrel", Assert.Single(replay.stateUpdates).className);
+        Assert.Equal("BurningBarrel", Assert.IsType<AddressableComponentRegistry.TrackableStateUpdate>(Assert.Single(replay.recordedEvents)).typeName);
     }
 
     [Fact]

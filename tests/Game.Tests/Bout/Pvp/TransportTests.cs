@@ -57,19 +57,20 @@ public class TransportTests
         var read = ReadAll(message);
 
         Assert.Equal("a", Assert.IsType<HandshakeSessionData>(Assert.Single(read)).setting.players[0]!.uid);
-        Assert.True(log.Has(LogType.Error, "Unrecognized data type: 10"));
+        Assert.True(log.Has(LogType.Warning, "Unrecognized data type: 10"));
     }
 
     [Theory]
-    [InlineData(1, "Failed to read data of type -1 from stream - ignoring.")]
+    [InlineData(1, "Record cut short before its type tag")]
     [InlineData(9, "Caught exception trying to construct data type HandshakeSessionData")]
-    public void A_message_cut_inside_a_record_yields_the_whole_ones_then_one_error(int keptOfSecond, string error)
+    public void A_message_cut_inside_a_record_yields_the_whole_ones_then_one_warning(int keptOfSecond, string warning)
     {
         using var log = new LogCapture();
         var second = Bytes(Offer("b"));
         var message = Bytes(Offer("a")).Concat(second.Take(keptOfSecond)).ToArray();
 
         Assert.Single(ReadAll(message));
-        Assert.Single(log.Of(LogType.Error), l => l.Contains(error, StringComparison.Ordinal));
+        Assert.Single(log.Of(LogType.Warning), l => l.Contains(warning, StringComparison.Ordinal));
+        Assert.Empty(log.Of(LogType.Error));
     }
 }
