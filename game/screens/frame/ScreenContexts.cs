@@ -34,6 +34,7 @@ public sealed class ScreenContexts : IScreenContexts
     public TabBase.TabContext ForDestination(string screen) => screen switch
     {
         "levelselection" or LevelSelectionId => WithWayBack(LevelSelection(), Home()),
+        Pvp.MultiplayerTab.ID => WithWayBack(new Pvp.MultiplayerTab.Ctxt(), Home()),
         "leveloverview" or "championshipselection" when lastBout is { } bout => WithWayBack(LevelOverview(bout), Home(), LevelSelection()),
         _ => Home(),
     };

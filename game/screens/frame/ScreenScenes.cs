@@ -29,6 +29,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(LevelOverview.ID), _ => LevelOverviewLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(SquadSelection.ID), _ => SquadSelectionLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(PickWrestler.ID), _ => PickWrestlerLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Pvp.MultiplayerTab.ID), _ => Pvp.MultiplayerTabLayout.Build());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         MetaGameBoot.RegisterArena();
