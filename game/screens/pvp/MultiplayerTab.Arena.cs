@@ -4,6 +4,7 @@ using Ko8;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Events;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
 namespace RingFling.Screens.Pvp;
@@ -93,16 +94,16 @@ public sealed partial class MultiplayerTab
     }
 
     /// <summary>The meta-game moved the player to another arena: shown now when the tab is up, else when it next loads.</summary>
-    void OnArenaChanged(int prev, int next)
+    static void OnArenaChanged(int prev, int next)
     {
         previousArena = prev;
         newArena = next;
-        if (this == null || !isActiveAndEnabled || prev == next)
+        if (ScreenManager.instance?.GetCurrentTab<MultiplayerTab>() is not { isActiveAndEnabled: true } tab || prev == next)
             return;
-        DownloadImageForArena(next, sprite =>
+        tab.DownloadImageForArena(next, sprite =>
         {
-            nextArenaSpriteCached = sprite;
-            UpdateLocationPanel(MultiplayerHelper.GetPvpBout(next), previousArena, newArena);
+            tab.nextArenaSpriteCached = sprite;
+            tab.UpdateLocationPanel(MultiplayerHelper.GetPvpBout(next), previousArena, newArena);
         });
     }
 }

@@ -5,6 +5,7 @@ using Ko8;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Events;
+using RingFling.Data.Meta.HouseAds;
 using RingFling.Meta;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -42,19 +43,19 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
 
     /// <summary>The last arena change the meta-game reported and the tab has not shown yet; -1 for none.</summary>
     public static int previousArena = -1, newArena = -1;
-    static bool arenaChangeListenerAdded;
 
     /// <summary>The folder of the PvP pictures on the content server.</summary>
-    public const string S3PVP = SpriteDownloader.S3_PREFIX + "qrw/pvp/";
+    public static string S3PVP => ContentAddress.baseAddress + "qrw/pvp/";
 
     protected override void Start()
     {
         base.Start();
         CheckRedirectToStart();
-        if (arenaChangeListenerAdded || !MetaGameData.ready)
+        if (!MetaGameData.ready)
             return;
+        // Once per meta-game: a new one starts without listeners.
+        MetaGame.arenaChanged -= OnArenaChanged;
         MetaGame.arenaChanged += OnArenaChanged;
-        arenaChangeListenerAdded = true;
     }
 
     protected override void OnEnable()
