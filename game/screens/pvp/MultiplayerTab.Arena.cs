@@ -54,7 +54,11 @@ public sealed partial class MultiplayerTab
             return;
         }
         if (arenaImage != null)
+        {
+            // A picture that did not come leaves the place empty rather than a blank card.
             arenaImage.sprite = nextArenaSpriteCached;
+            arenaImage.enabled = nextArenaSpriteCached is not null;
+        }
         arenaName?.Set(TextDef.Card(bout.nameKey));
         SetReward(xpReward, bout.xpReward);
         SetReward(cashReward, bout.cashReward);

@@ -22,7 +22,7 @@ public sealed partial class TextDef
     public static readonly IReadOnlyList<string> AREA_SHEETS =
     [
         "abilities", "belts", "bouts", "hints", "houseads", "challenges", "consumables", "duffelbags", "gacha", "gear",
-        "locks", "matches", "pvpseasons", "server", "skus", "stables", "story", "texts", "variants", "wrestlers",
+        "locks", "matches", "pvp", "pvpseasons", "server", "skus", "stables", "story", "texts", "variants", "wrestlers",
     ];
 
     /// <summary>The stored language code.</summary>
