@@ -81,4 +81,25 @@ public sealed class MultiplayerTabTests : IDisposable
         Assert.True(tab.mpHelper.matchmakeCanceled);
         Assert.Empty(rig.env.errors);
     }
+
+    [Fact]
+    public void A_lone_search_that_finds_nobody_may_become_a_bout_against_a_bot_instead_of_a_failure()
+    {
+        AwaitArena();
+        rig.server.settings.matchmakeBotWaitMs = 200;
+        var starter = MetaGame.playerProfile!.wrestlers[0];
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "mpsw", starter.id, true));
+        Assert.True(rig.StepUntil(() => tab.CanFight() is null));
+        var helper = tab.mpHelper!;
+        helper.random = static () => 0;
+
+        rig.Press(rig.Tab(MultiplayerTab.ID), "Matchmake");
+
+        // A new player's arena bout is still locked at the server: the bout against the bot is asked for and refused there.
+        Assert.True(StepReal(() => rig.env.errors.Any(e => e.Contains("round begin - " + Ko8.ErrorCodes.ERR_BOUT_LOCKED, StringComparison.Ordinal))), "no bout was asked for");
+        Assert.True(helper.matchmakeResolved);
+        Assert.Empty(rig.server.matchmaker.seekers);
+        Assert.False(rig.dialogs.popupDialog!.gameObject.activeSelf && rig.dialogs.popupDialog.message!.key == "couldntfindmatch");
+        rig.env.ClearErrors();
+    }
 }
