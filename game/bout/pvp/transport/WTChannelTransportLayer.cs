@@ -17,6 +17,16 @@ public sealed class WTChannelTransportLayer : PvPTransportLayerBase, IPvPTranspo
     DataHandler? dataHandler;
     TransmissionHandler? transmissionHandler;
     BinaryReader reader = new(new MemoryStream());
+    readonly ServerMessenger? messenger;
+    readonly string? opponent;
+
+    /// <summary>The transport to the meta-game's current PvP opponent over its messenger.</summary>
+    public WTChannelTransportLayer()
+    {
+    }
+
+    /// <summary>The transport to <paramref name="opponent"/> over <paramref name="messenger"/>.</summary>
+    public WTChannelTransportLayer(ServerMessenger messenger, string opponent) => (this.messenger, this.opponent) = (messenger, opponent);
 
     public void Initialise(HandshakeHandler? handshakeHandler, DataHandler? dataHandler, TransmissionHandler? transmissionHandler,
         ConnectionStatusChangeHandler? connectionStatusChangeHandler)
@@ -26,7 +36,7 @@ public sealed class WTChannelTransportLayer : PvPTransportLayerBase, IPvPTranspo
         this.dataHandler = dataHandler;
         this.transmissionHandler = transmissionHandler;
         var view = MetaGameBoutView.current;
-        channel = view.messenger is { } messenger ? WTChannel.CreateChannel(messenger, view.pvpWithUserId, true) : null;
+        channel = (messenger ?? view.messenger) is { } link ? WTChannel.CreateChannel(link, opponent ?? view.pvpWithUserId, true) : null;
         if (channel is null)
         {
             // Without the local player's id (or a messenger) there is no channel: the transport stays not ready.
