@@ -9,7 +9,7 @@ public static class ArenaScene
     public const string Name = "Arena";
 
     /// <summary>Builds the scene's objects; the bout starts on the next frame.</summary>
-    public static Match Build(bool realTimePvP = false) => Build(r => r.IsPvP = realTimePvP);
+    public static Match Build() => Build(_ => { });
 
     /// <summary>Builds the scene with the replay controller set up by <paramref name="transport"/> before the bout wakes.</summary>
     public static Match Build(Action<ReplayController> transport)

@@ -30,6 +30,9 @@ public partial class BoutMetaState : ArenaMetaState, IBoutMetaState
     public bool haveScores;
     public string roomId = "";
     public bool friendly;
+
+    /// <summary>The house rules of a PvP bout; none until a bout starts with settings or its handshake settles them.</summary>
+    public Pvp.PvPMatchSettings? pvpSettings;
     public bool startedViaStables;
     public List<string> seenCharacters { get; set; } = [];
     public readonly List<int> earnedXpBonusAbility = [];

@@ -21,8 +21,7 @@ public static class MetaGameBoot
     public static void RegisterArena()
         => SceneManager.Register(ScreenManager.ARENA_SCENE, _ =>
         {
-            bool pvp = MetaGame.boutMetaState is BoutMetaState { isPvPBout: true };
-            var match = ArenaScene.Build(pvp);
+            var match = ArenaScene.Build();
             onArenaBuilt?.Invoke(match);
         });
 

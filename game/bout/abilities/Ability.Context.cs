@@ -79,9 +79,9 @@ public abstract partial class Ability
         public virtual Wrestler.Cookie? MakeCookie(Wrestler cookieHolder) => null;
 
         /// <summary>The context's fields marked for snapshots; empty for a context that has none.</summary>
-        public virtual DeclarativeSerializableAbilityContextData GetSerializable() => new(this);
+        public virtual StaticStateEventData.DeclarativeSerializableAbilityContextData GetSerializable() => new(this);
 
-        public virtual void UpdateFromSerializable(DeclarativeSerializableAbilityContextData data) => data.Restore(this);
+        public virtual void UpdateFromSerializable(StaticStateEventData.DeclarativeSerializableAbilityContextData data) => data.Restore(this);
 
         public int GetMaxUses() => ability.def?.GetMaxUses(abilityLevel) ?? -1;
 

@@ -34,7 +34,7 @@ public abstract partial class Ability : Component, Wrestler.ICookieCutter
     public virtual StaticStateEventData.SerializableCookieData? ReadSerializedCookie(BinaryReader reader) => null;
 
     /// <summary>A context snapshot written by a context of this ability, read with this ability's context class.</summary>
-    public virtual DeclarativeSerializableAbilityContextData ReadSerializedContext(BinaryReader reader) => new(reader, ContextType);
+    public virtual StaticStateEventData.DeclarativeSerializableAbilityContextData ReadSerializedContext(BinaryReader reader) => new(reader, ContextType);
 
     protected abstract Context InitialiseDerived(Wrestler wrestler, int level);
 

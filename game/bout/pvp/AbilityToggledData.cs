@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.IO;
-using Ko8;
 
 namespace RingFling.Bout.Pvp;
 
@@ -17,15 +16,23 @@ public sealed class AbilityToggledData : InterFlingBase
 
     protected override void SerializeFields(BinaryWriter writer) => writer.Write((char)abilityIndex);
 
-    /// <summary>Presses the same button on this side's tray; an index the active wrestler has no ability at is dropped.</summary>
+    /// <summary>
+    /// Presses the same button on this side's tray. Only the peer's own wrestler may be pressed for: arriving
+    /// during this side's go, the press would switch this side's abilities. An index the wrestler has no
+    /// ability at is dropped too.
+    /// </summary>
     public override void Handle()
     {
-        var match = Match.instance;
-        var w = match?.activeWrestler;
-        var contexts = w?.abilityContexts ?? [];
+        var w = Match.instance?.activeWrestler;
+        if (w is not { isRemotelyControlled: true })
+        {
+            PeerInput.Warn($"AbilityToggledData: dropped a press for a wrestler that is not the peer's: {w}");
+            return;
+        }
+        var contexts = w.abilityContexts;
         if (abilityIndex < 0 || abilityIndex >= contexts.Length)
         {
-            Debug.LogWarningf("AbilityToggledData: no ability at index {0} for the active wrestler {1}", abilityIndex, w);
+            PeerInput.Warn($"AbilityToggledData: no ability at index {abilityIndex} for the active wrestler {w}");
             return;
         }
         var tray = Arena.instance?.tray;
@@ -36,5 +43,5 @@ public sealed class AbilityToggledData : InterFlingBase
             tray?.OnTogglePressed(def);
     }
 
-    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "[AbilityToggledData: abilityIndex={0}, base={1}]", abilityIndex, DataType);
+    public override string ToString() => string.Format(CultureInfo.InvariantCulture, "[AbilityToggledData: abilityIndex={0}, base={1}]", abilityIndex, base.ToString());
 }

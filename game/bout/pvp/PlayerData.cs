@@ -28,8 +28,8 @@ public sealed class PlayerData : SerializedData.SubObject
     public PlayerData(BinaryReader reader)
     {
         order = reader.ReadByte();
-        uid = reader.ReadString();
-        name = reader.ReadString();
+        uid = reader.ReadText();
+        name = reader.ReadText();
         int count = reader.ReadInt32();
         if (count < 0 || count > MaxCards)
             throw new InvalidDataException($"card count {count}");

@@ -7,7 +7,7 @@ namespace RingFling.Bout.Pvp;
 public sealed partial class StaticStateEventData
 {
     /// <summary>The base of every cookie snapshot: its cutter's identifier and the wrestler it names.</summary>
-    public class SerializableCookieData
+    public class SerializableCookieData : SerializedData.SubObject
     {
         public readonly int cookieCutterId;
         public readonly int sourceWrestler;
@@ -20,17 +20,19 @@ public sealed partial class StaticStateEventData
             sourceWrestler = context.registry.GetId(wrestler);
         }
 
-        public SerializableCookieData(BinaryReader reader)
+        public SerializableCookieData(BinaryReader reader) : base(reader)
         {
             cookieCutterId = reader.ReadInt32();
             sourceWrestler = reader.ReadInt32();
         }
 
-        public virtual void Serialize(BinaryWriter writer)
+        public override void Serialize(BinaryWriter writer)
         {
             writer.Write(cookieCutterId);
             writer.Write(sourceWrestler);
         }
+
+        public override string ToString() => $"[SerializableCookieData: cookieCutterId={cookieCutterId}, sourceWrestler={sourceWrestler}]";
 
         public Wrestler? GetSourceWrestler(AddressableObjectRegistry registry) => registry.Get<Wrestler>(sourceWrestler);
     }

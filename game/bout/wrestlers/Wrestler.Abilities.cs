@@ -224,11 +224,22 @@ public partial class Wrestler
         int count = reader.ReadInt32();
         if (count < 0 || count > _abilityContexts.Length)
             throw new InvalidDataException($"Snapshot of {count} ability contexts for {this} with {_abilityContexts.Length}");
-        var snapshots = new DeclarativeSerializableAbilityContextData[count];
+        var snapshots = new StaticStateEventData.SerializableAbilityContextData[count];
         for (int i = 0; i < count; i++)
             snapshots[i] = _abilityContexts[i].ability.ReadSerializedContext(reader);
+        RestoreAbilityContexts(snapshots);
+    }
+
+    /// <summary>
+    /// Context i takes snapshot i; contexts beyond the snapshots are removed, so the wrestler ends with as many
+    /// contexts as the snapshot has. A snapshot of another kind than its context says nothing about it.
+    /// </summary>
+    public void RestoreAbilityContexts(IReadOnlyList<StaticStateEventData.SerializableAbilityContextData> snapshots)
+    {
+        int count = Math.Min(snapshots.Count, _abilityContexts.Length);
         for (int i = 0; i < count; i++)
-            _abilityContexts[i].UpdateFromSerializable(snapshots[i]);
+            if (snapshots[i] is StaticStateEventData.DeclarativeSerializableAbilityContextData data)
+                _abilityContexts[i].UpdateFromSerializable(data);
         if (count < _abilityContexts.Length)
         {
             var removed = _abilityContexts[count..];

@@ -11,13 +11,13 @@ public partial class Wrestler
     /// </summary>
     public sealed class DeclaritiveSerializableCookieData : StaticStateEventData.SerializableCookieData
     {
-        public readonly DeclarativeSerializableAbilityContextData block;
+        public readonly StaticStateEventData.DeclarativeSerializableAbilityContextData block;
 
         public DeclaritiveSerializableCookieData(RecordingContext context, Wrestler source, int cookieCutterId, Cookie cookie)
-            : base(context, cookieCutterId, source) => block = new DeclarativeSerializableAbilityContextData(cookie);
+            : base(context, cookieCutterId, source) => block = new StaticStateEventData.DeclarativeSerializableAbilityContextData(cookie);
 
         public DeclaritiveSerializableCookieData(BinaryReader reader, Type cookieType) : base(reader)
-            => block = new DeclarativeSerializableAbilityContextData(reader, cookieType);
+            => block = new StaticStateEventData.DeclarativeSerializableAbilityContextData(reader, cookieType);
 
         public override void Serialize(BinaryWriter writer)
         {

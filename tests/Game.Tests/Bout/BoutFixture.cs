@@ -34,7 +34,11 @@ internal sealed class BoutFixture : IDisposable
 
     /// <summary>Hands the bout in and builds the arena; the bout starts on the next frame.</summary>
     public Match StartArena(BoutDef? bout = null, TagTeamCard? squad = null, bool realTimePvP = false)
-        => StartArena(r => r.IsPvP = realTimePvP, bout, squad);
+        => StartArena(r =>
+        {
+            if (realTimePvP)
+                Pvp.PvpOpponents.Human(r);
+        }, bout, squad);
 
     public Match StartArena(Action<RingFling.Bout.Pvp.ReplayController> transport, BoutDef? bout = null, TagTeamCard? squad = null)
     {

@@ -81,7 +81,7 @@ public class MatchStateMachineTests
     public void The_transition_log_keeps_the_first_thousand_transitions()
     {
         using var f = new BoutFixture();
-        var match = f.StartArena(r => { r.IsPvP = true; r.IsBot = true; });
+        var match = f.StartArena(_ => Pvp.PvpOpponents.Bot());
         Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove));
         match.ConfigureStateMachine(S.AIMove);
         int before = match.transitions.Count;
@@ -100,12 +100,10 @@ public class MatchStateMachineTests
     public void A_real_time_bout_waiting_to_be_set_up_is_not_annulled_at_once_but_after_its_handshake_deadline()
     {
         using var f = new BoutFixture();
-        var match = f.StartArena(r => { r.IsPvP = true; r.waitForBoutSetup = true; r.IsHandshaking = true; });
+        RingFling.Bout.Tools.MemoryTransportLayer? transport = null;
+        var match = f.StartArena(r => (transport = Pvp.PvpOpponents.Human(r, handshake: false)).ready = false);
 
         f.StepUntil(() => false, 10f);
-        Assert.Equal(S.Start, match.State);
-        match.replayController!.BecomeReadyForBoutSetup();
-        f.StepUntil(() => false, 5f);
         Assert.Equal(S.MatchSetup, match.State);
 
         Assert.True(f.StepUntil(() => match.State == S.Complete, 30f));

@@ -106,7 +106,7 @@ public class PvPGamesMasterTests
         PvPGamesMaster? made = null;
         var match = f.StartArena(r =>
         {
-            r.IsPvP = true;
+            Pvp.PvpOpponents.Human(r);
             r.gamesMasterMaker = m => made = new PvPGamesMaster(m, settings, Players(true));
         });
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));

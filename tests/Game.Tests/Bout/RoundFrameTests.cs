@@ -150,9 +150,8 @@ public class RoundFrameTests
     public void A_bout_annulled_before_its_sides_exist_reports_one_result_per_starting_card_with_no_experience()
     {
         using var f = new BoutFixture();
-        var match = f.StartArena(realTimePvP: true);
+        var match = f.StartArena(r => Pvp.PvpOpponents.Human(r, handshake: false).ready = false);
         match.giveUpOnHandshakeTimeout = 0f;
-        match.replayController!.IsHandshaking = true;
         Assert.True(f.StepUntil(() => match.State == S.Complete && match.metaGameReady, 60f));
 
         Assert.Equal(ArenaMetaState.ResultType.Annulled, f.meta.result);

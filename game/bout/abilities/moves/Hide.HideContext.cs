@@ -180,7 +180,7 @@ public sealed partial class Hide
 
         public override float GetTargetAbilityHolderDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;
 
-        public override void UpdateFromSerializable(DeclarativeSerializableAbilityContextData data)
+        public override void UpdateFromSerializable(StaticStateEventData.DeclarativeSerializableAbilityContextData data)
         {
             base.UpdateFromSerializable(data);
             PostRestore();

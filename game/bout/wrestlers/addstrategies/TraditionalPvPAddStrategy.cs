@@ -16,7 +16,7 @@ public class TraditionalPvPAddStrategy : PvPAddStrategy
     public override WrestlerCard? GetWrestlerCardToAdd(Match match, PvPGamesMaster pvpGamesMaster, int addsThisTurn)
     {
         var replay = match.replayController;
-        var bot = replay?.bot;
+        var bot = replay?.Bot;
         if (bot == null || !DoAdd(match, pvpGamesMaster, bot, addsThisTurn, match.activeWrestler?.team?.GetWrestlerCount(true, true) ?? 0))
             return null;
         var candidates = replay!.botCards.Where(c => pvpGamesMaster.CanAdd(c, false, true)).ToList();

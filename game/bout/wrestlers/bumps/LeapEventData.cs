@@ -15,7 +15,7 @@ public abstract class LeapEventData : RecordedTurn.EventData
     public readonly int wrestlerIdentifier;
     public readonly Vector3 targetPosition;
 
-    protected LeapEventData(RecordingContext context, Wrestler wrestler, Vector2 target) : base(context with { frame = context.frame + 1 })
+    protected LeapEventData(RecordingContext context, Wrestler wrestler, Vector2 target) : base(context.Later(1))
     {
         wrestlerIdentifier = context.registry.GetId(wrestler);
         targetPosition = new Vector3(target, 0f);

@@ -85,9 +85,9 @@ public class HideTests
         var stream = new MemoryStream();
         snapshot.Serialize(new BinaryWriter(stream));
         // Five fields: uses, cool-down, hiding, the turn it began, the width.
-        Assert.Equal(4 + 4 + 4 + 1 + 4 + 4, stream.Length);
+        Assert.Equal(4 + 4 + 1 + 4 + 4, stream.Length);
         stream.Position = 0;
-        var read = new DeclarativeSerializableAbilityContextData(new BinaryReader(stream), typeof(Hide.HideContext));
+        var read = new StaticStateEventData.DeclarativeSerializableAbilityContextData(new BinaryReader(stream), typeof(Hide.HideContext));
         hide.UpdateFromSerializable(read);
         hide.UpdateFromSerializable(read);
         Assert.Equal(1, match.events.onWin!.GetInvocationList().Count(d => d.Target == hide));

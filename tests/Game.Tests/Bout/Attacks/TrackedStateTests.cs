@@ -53,7 +53,7 @@ public class TrackedStateTests : HostedTest
         Assert.Equal(("Barrier", false), (update.typeName, update.isActive));
 
         var (peer, twin) = Registered();
-        ThroughBytes(update, peer).Replay(new ReplayContext(new AddressableObjectRegistry(), peer));
+        ThroughBytes(update, peer).Replay(new ReplayContext(new AddressableObjectRegistry()) { components = peer });
         Assert.False(twin.gameObject.activeSelf);
     }
 
@@ -68,7 +68,7 @@ public class TrackedStateTests : HostedTest
         Assert.Equal("[SerializedData values=False]", update.state!.ToString());
 
         var (peer, twin) = Registered();
-        ThroughBytes(update, peer).Replay(new ReplayContext(new AddressableObjectRegistry(), peer));
+        ThroughBytes(update, peer).Replay(new ReplayContext(new AddressableObjectRegistry()) { components = peer });
         Assert.True(twin.gameObject.activeSelf);
     }
 
@@ -83,7 +83,7 @@ public class TrackedStateTests : HostedTest
         var other = new GameObject("other").AddComponent<Other>();
         peer.Register(other, update.addressableId);
 
-        ThroughBytes(update, peer).Replay(new ReplayContext(new AddressableObjectRegistry(), peer));
+        ThroughBytes(update, peer).Replay(new ReplayContext(new AddressableObjectRegistry()) { components = peer });
         Assert.Equal(0, other.updates);
         Assert.True(log.Has(LogType.Warning, "names a Other; ignored"));
     }
@@ -105,7 +105,7 @@ public class TrackedStateTests : HostedTest
         registry.Register(kept, 12);
         registry.Register(future, 13);
 
-        new AddressableComponentRegistry.AddessableComponentRegistryState(At0, 12).Replay(new ReplayContext(new AddressableObjectRegistry(), registry));
+        new AddressableComponentRegistry.AddessableComponentRegistryState(At0, 12).Replay(new ReplayContext(new AddressableObjectRegistry()) { components = registry });
         Assert.Same(kept, registry.GetObject(12));
         Assert.Null(registry.GetObject(13));
         Assert.Equal((0, 1), (kept.updates, future.updates));

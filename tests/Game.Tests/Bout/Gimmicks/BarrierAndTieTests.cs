@@ -110,14 +110,14 @@ public class BarrierAndTieTests
         f.host.RunFrame(HeadlessBout.FRAME);
         var replay = match.replayController!;
         replay.isRecording = true;
-        replay.recordedEvents.Clear();
+        int before = replay.recordedEvents.Count;
 
         barrel.UpdateState(new BurningBarrel.BurningBarrelState { hits = 4, hitCount = 1, isLit = true });
         Assert.True(barrel.isLit);
         Assert.True(barrel.activateOnIgnite!.activeSelf);
-        Assert.Empty(replay.recordedEvents);
+        Assert.Equal(before, replay.recordedEvents.Count);
         barrel.Ignite(false);
-        Assert.Equal("BurningBarrel", Assert.IsType<AddressableComponentRegistry.TrackableStateUpdate>(Assert.Single(replay.recordedEvents)).typeName);
+        Assert.Equal("BurningBarrel", Assert.IsType<AddressableComponentRegistry.TrackableStateUpdate>(Assert.Single(replay.recordedEvents.Skip(before))).typeName);
     }
 
     [Fact]

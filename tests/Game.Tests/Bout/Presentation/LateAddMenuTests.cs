@@ -36,7 +36,7 @@ public sealed class LateAddMenuTests : IDisposable
         remote.order = 1;
         var match = f.StartArena(r =>
         {
-            r.IsPvP = true;
+            Pvp.PvpOpponents.Human(r);
             r.gamesMasterMaker = m => new PvPGamesMaster(m, new PvPMatchSettings { startStars = startStars }, [local, remote]);
         });
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));

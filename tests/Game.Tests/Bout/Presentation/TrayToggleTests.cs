@@ -23,12 +23,18 @@ public class TrayToggleTests
             match = f.StartArena(squad: HeadlessBout.SquadOf(squad));
             tray = TrayLayout.Build(match);
             Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
-            match.replayController!.transport = sent.Add;
+            match.replayController!.transport = new RingFling.Bout.Tools.MemoryTransportLayer { onWrite = sent.Add };
         }
 
         public Wrestler w => match.activeWrestler!;
 
-        public void RealTime() => match.replayController!.IsPvP = true;
+        /// <summary>The peer's record as its side's transport reads it, acted on there.</summary>
+        public static void Receive(byte[] message)
+        {
+            using var reader = new System.IO.BinaryReader(new System.IO.MemoryStream(message));
+            while (TransportRecordReader.Read(reader) is InterFlingBase record)
+                record.Handle();
+        }
 
         public void Dispose() => f.Dispose();
     }
@@ -50,7 +56,6 @@ public class TrayToggleTests
     {
         // 180 brings the foresight toggle.
         using var r = new Rig("180", "100", "110");
-        r.RealTime();
         var button = ButtonFor(r.tray, "foresight");
         var context = r.w.GetAbilityContext(button.ability!)!;
         Assert.True(button.isAbilityActivation);
@@ -68,7 +73,6 @@ public class TrayToggleTests
     public void A_toggle_with_no_uses_left_and_off_changes_nothing_and_sends_nothing_while_one_that_is_on_still_switches_off()
     {
         using var r = new Rig("180", "100", "110");
-        r.RealTime();
         var def = ButtonFor(r.tray, "foresight").ability!;
         int i = Array.FindIndex(r.w.abilityContexts, c => c.ability.def?.id == def.id);
         var limited = new Limited(r.w.abilityContexts[i].ability, r.w);
@@ -91,7 +95,6 @@ public class TrayToggleTests
     {
         // 110 opens the squad with its signature countdown move.
         using var r = new Rig("110", "100", "130");
-        r.RealTime();
         r.w.SetCharge(0, null, false);
         r.tray.countdownTrayAbility!.OnPress();
         var record = Assert.Single(r.sent);
@@ -101,10 +104,22 @@ public class TrayToggleTests
         r.match.PreventStasis("test");
         r.tray.OnCountdownPressed();
         Assert.True(r.w.usingCountdown);
-        r.match.replayController!.Receive(record);
+        Rig.Receive(record);
         Assert.False(r.w.usingCountdown);
         Assert.Single(r.sent);
         r.match.AllowStasis("test");
+    }
+
+    [Fact]
+    public void A_peer_press_during_this_side_s_own_go_leaves_this_side_s_abilities_alone()
+    {
+        using var r = new Rig("110", "100", "130");
+        r.w.SetCharge(0, null, false);
+        int countdown = Array.IndexOf(r.w.abilityContexts, r.w.countdownAbilityContext);
+        using var log = new Game.Tests.Framework.LogCapture();
+        new AbilityToggledData(countdown).Handle();
+        Assert.False(r.w.usingCountdown);
+        Assert.True(log.Has(Engine.LogType.Warning, "not the peer's"));
     }
 
     [Theory]
@@ -114,6 +129,7 @@ public class TrayToggleTests
     {
         using var r = new Rig("110", "100", "130");
         r.w.SetCharge(0, null, false);
+        r.w.isRemote = true;
         using var log = new Game.Tests.Framework.LogCapture();
         new AbilityToggledData(index).Handle();
         Assert.False(r.w.usingCountdown);

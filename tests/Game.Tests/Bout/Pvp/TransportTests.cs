@@ -8,6 +8,8 @@ namespace Game.Tests.Bout.Pvp;
 /// <summary>The bot transport, and how every transport reads records out of a peer's message.</summary>
 public class TransportTests
 {
+    static LogCapture NewLog() => new();
+
     static HandshakeSessionData Offer(string uid) => new(new BoutSetting(new BoutData(1, 2), [new PlayerData(0, uid, "n", [])]), new PvPMatchSettings());
 
     static byte[] Bytes(params SerializedData[] records)
@@ -51,7 +53,7 @@ public class TransportTests
     [Fact]
     public void An_unknown_tag_ends_the_message_and_the_records_behind_it_are_lost()
     {
-        using var log = new LogCapture();
+        using var log = NewLog();
         var message = Bytes(Offer("a")).Concat(BitConverter.GetBytes((short)10)).Concat(Bytes(Offer("b"))).ToArray();
 
         var read = ReadAll(message);
@@ -65,7 +67,7 @@ public class TransportTests
     [InlineData(9, "Caught exception trying to construct data type HandshakeSessionData")]
     public void A_message_cut_inside_a_record_yields_the_whole_ones_then_one_warning(int keptOfSecond, string warning)
     {
-        using var log = new LogCapture();
+        using var log = NewLog();
         var second = Bytes(Offer("b"));
         var message = Bytes(Offer("a")).Concat(second.Take(keptOfSecond)).ToArray();
 

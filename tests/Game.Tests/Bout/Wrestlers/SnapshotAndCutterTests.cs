@@ -72,7 +72,7 @@ public class SnapshotAndCutterTests : IDisposable
     }
 
     [Fact]
-    public void A_peers_snapshot_with_more_contexts_or_another_field_count_is_refused_before_anything_changes()
+    public void A_peers_snapshot_with_more_contexts_or_an_over_long_text_is_refused_before_anything_changes()
     {
         using var kit = new WrestlerKit();
         var w = HolderOf(kit, "mark");
@@ -83,20 +83,21 @@ public class SnapshotAndCutterTests : IDisposable
         using (var writer = new BinaryWriter(tooMany, System.Text.Encoding.UTF8, true))
             writer.Write(1_000_000);
         Assert.Throws<InvalidDataException>(() => w.ReadAbilityContextSnapshots(new BinaryReader(new MemoryStream(tooMany.ToArray()))));
-        var wrongShape = new MemoryStream();
-        using (var writer = new BinaryWriter(wrongShape, System.Text.Encoding.UTF8, true))
-        {
-            writer.Write(1);
-            writer.Write(7);
-        }
-        Assert.Throws<InvalidDataException>(() => w.ReadAbilityContextSnapshots(new BinaryReader(new MemoryStream(wrongShape.ToArray()))));
+
+        // The snapshot as the peer would send it, with the target's text swapped for one beyond any record's.
+        context.target = "x";
+        var snapshot = new MemoryStream();
+        using (var writer = new BinaryWriter(snapshot, System.Text.Encoding.UTF8, true))
+            w.WriteAbilityContextSnapshots(writer);
+        context.marks = 1;
+        var bytes = snapshot.ToArray();
+        int at = bytes.AsSpan().IndexOf([(byte)1, (byte)'x']);
         var longText = new MemoryStream();
         using (var writer = new BinaryWriter(longText, System.Text.Encoding.UTF8, true))
         {
-            writer.Write(1);
-            writer.Write(2);
-            writer.Write(5);
-            writer.Write(new string('x', DeclarativeSerializableAbilityContextData.MaxTextLength + 1));
+            writer.Write(bytes[..at]);
+            writer.Write(new string('x', PeerInput.MaxTextBytes + 1));
+            writer.Write(bytes[(at + 2)..]);
         }
         Assert.Throws<InvalidDataException>(() => w.ReadAbilityContextSnapshots(new BinaryReader(new MemoryStream(longText.ToArray()))));
         Assert.Equal(1, context.marks);

@@ -1,0 +1,107 @@
+using System.IO;
+using Engine;
+using Game.Tests.Framework;
+using RingFling.Bout;
+using RingFling.Bout.GamesMasters;
+using RingFling.Bout.Pvp;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout.Pvp;
+
+/// <summary>The snapshot at the head and end of each transmission, in a real-time bout against a peer.</summary>
+public sealed class StaticStateTests : IDisposable
+{
+    readonly BoutFixture f = new();
+    readonly LogCapture log = new();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        f.Dispose();
+    }
+
+    static WrestlerCard Card(string id, int cardId) => new(null, WrestlerDef.FindById(id, true), true) { id = cardId };
+
+    Match PvPBout()
+    {
+        var local = new PlayerData(0, Ko8.Dataset.userUniqueId, "me", [Card("100", 1), Card("110", 2)]);
+        var remote = new PlayerData(1, PvpOpponents.PeerId, "them", [Card("120", 11), Card("140", 12)]);
+        var match = f.StartArena(r =>
+        {
+            PvpOpponents.Human(r);
+            r.gamesMasterMaker = m => new PvPGamesMaster(m, new PvPMatchSettings(), [local, remote]);
+        });
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        return match;
+    }
+
+    static StaticStateEventData ThroughBytes(StaticStateEventData snapshot)
+    {
+        using var stream = new MemoryStream();
+        snapshot.WriteToStream(stream);
+        stream.Position = 0;
+        var back = SerializedData.Read(new BinaryReader(stream), out _);
+        Assert.Equal(stream.Length, stream.Position);
+        return Assert.IsType<StaticStateEventData>(back);
+    }
+
+    [Fact]
+    public void A_snapshot_reads_back_whole_and_puts_the_peer_s_side_as_it_was_without_touching_ours()
+    {
+        var match = PvPBout();
+        var ours = match.GetTeamForUid(Ko8.Dataset.userUniqueId)!.Wrestlers[0];
+        var theirs = match.GetTeamForUid(PvpOpponents.PeerId)!.Wrestlers[0];
+        var registry = new AddressableObjectRegistry();
+        var snapshot = ThroughBytes(new StaticStateEventData(new RecordingContext(registry, 5)));
+        Assert.Equal(2, snapshot.players.Length);
+
+        int oursBefore = ours.hitPoints, theirsBefore = theirs.hitPoints;
+        ours.health.SetHitPointsNoReadability(oursBefore - 10);
+        theirs.health.SetHitPointsNoReadability(theirsBefore - 10);
+        var receiver = new AddressableObjectRegistry();
+        snapshot.Replay(new ReplayContext(receiver));
+
+        Assert.Equal((oursBefore - 10, theirsBefore), (ours.hitPoints, theirs.hitPoints));
+        Assert.Same(ours.gameObject, receiver.GetObject(registry.GetId(ours)));
+        Assert.Same(theirs.gameObject, receiver.GetObject(registry.GetId(theirs)));
+    }
+
+    [Fact]
+    public void A_wrestler_the_peer_lost_ceases_here_and_one_from_a_card_it_never_brought_is_not_made()
+    {
+        var match = PvPBout();
+        var team = match.GetTeamForUid(PvpOpponents.PeerId)!;
+        var registry = new AddressableObjectRegistry();
+        var alive = team.Wrestlers.Where(w => !w.dead).ToList();
+        var gone = alive[^1];
+        int count = team.Wrestlers.Count;
+        gone.health.Die();
+        var snapshot = ThroughBytes(new StaticStateEventData(new RecordingContext(registry, 5)));
+        gone.MakeNotDead();
+        gone.health.SetHitPointsNoReadability(5);
+
+        snapshot.Replay(new ReplayContext(new AddressableObjectRegistry()));
+        Assert.True(gone.dead || !team.Wrestlers.Contains(gone));
+
+        Assert.Equal(count, team.Wrestlers.Count);
+
+        var stranger = RecordBytes.Of(SerializedDataType.StaticState, (short)-1, 1, PvpOpponents.PeerId, 1,
+            99, "163", 7, 100, false, (short)0, (short)0, (short)0, (short)0, (short)0, false, false, 0, 0, 0, 0, false, (short)1);
+        ((StaticStateEventData)RecordBytes.Read(stranger).record!).Replay(new ReplayContext(new AddressableObjectRegistry()));
+        Assert.DoesNotContain(team.Wrestlers, w => w.def?.id == "163");
+        Assert.True(log.Has(LogType.Warning, "no card 99 of 163 among the peer's"));
+    }
+
+    [Fact]
+    public void A_snapshot_naming_a_wrestler_no_game_data_has_is_refused_whole()
+    {
+        PvPBout();
+        var bytes = RecordBytes.Of(SerializedDataType.StaticState, (short)-1, 1, "peer-1", 1,
+            11, "no such wrestler", 7, 100, false, (short)0, (short)0, (short)0, (short)0, (short)0, false, false, 0, 0, 0, 0, false, (short)1);
+        var (record, _) = RecordBytes.Read(bytes);
+        Assert.Null(record);
+        Assert.True(log.Has(LogType.Warning, "wdef unexpectedly null!"));
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using RingFling.Bout;
+using RingFling.Bout.GamesMasters;
+using RingFling.Bout.Pvp;
+using RingFling.Meta;
+using S = RingFling.Bout.Pvp.ReplayController.FSMState;
+using T = RingFling.Bout.Pvp.ReplayController.FSMTrigger;
+
+namespace Game.Tests.Bout.Pvp;
+
+/// <summary>One real-time bout played by two replay controllers joined in memory, each in a world of its own.</summary>
+public class TwoSidedBoutTests
+{
+    sealed class Side : IDisposable
+    {
+        public readonly BoutFixture f;
+        public readonly RingFling.Bout.Tools.BoutWorld world;
+        public readonly Match match;
+        public readonly RingFling.Bout.Tools.MemoryTransportLayer transport;
+
+        public Side(string uid, string opponent, RingFling.Bout.Tools.MemoryTransportLayer transport, RingFling.Bout.Wrestlers.IFlingSelector selector)
+        {
+            f = new BoutFixture();
+            typeof(Ko8.Dataset).GetProperty(nameof(Ko8.Dataset.userUniqueId))!.SetValue(null, uid);
+            MetaGame.pvpWithUserId = opponent;
+            this.transport = transport;
+            match = f.StartArena(r => r.transport = transport);
+            BoutFixture.PlayBy(match, selector);
+            world = new RingFling.Bout.Tools.BoutWorld(f.host);
+            world.Save();
+        }
+
+        public ReplayController replay => match.replayController!;
+
+        public void Frame() => world.Run(() =>
+        {
+            f.host.RunFrame(RingFling.Bout.Tools.HeadlessBout.FRAME);
+            transport.Deliver();
+        });
+
+        public int Played(S from) => replay.Transitions.Count(t => t.destination == S.WaitingForWrestlerSelection && t.trigger == (from == S.FinalizeRecording ? T.RecordingComplete : T.PlaybackComplete));
+
+        /// <summary>Each player's wrestlers by place: health and where it stands. Each side numbers its own team 1.</summary>
+        public List<(string uid, int place, int hp, Vector2 position)> State()
+        {
+            var state = new List<(string, int, int, Vector2)>();
+            world.Run(() =>
+            {
+                foreach (var team in match.gamesMaster!.Teams)
+                    for (int i = 0; i < team.Wrestlers.Count; i++)
+                        state.Add((team.uid, i, team.Wrestlers[i].health.hitPoints, team.Wrestlers[i].position));
+            });
+            return state.OrderBy(s => s.Item1, StringComparer.Ordinal).ThenBy(s => s.Item2).ToList();
+        }
+
+        public void Dispose() => world.Run(f.Dispose);
+    }
+
+    const float SlideTolerance = 12f;
+
+    [Fact]
+    public void Both_sides_agree_the_bout_and_after_every_turn_hold_the_same_wrestlers_with_the_same_health_in_the_same_places()
+    {
+        var (ta, tb) = RingFling.Bout.Tools.MemoryTransportLayer.Pair();
+        // Each side starts from the class-wide state before either existed, not from the other side's.
+        var pristine = new RingFling.Bout.Tools.BoutWorld(null);
+        pristine.Save();
+        var alice = new Side("alice", "bob", ta, new RingFling.Bout.Wrestlers.Selectors.FlingSelectorTraditional(0f));
+        pristine.Restore();
+        var bob = new Side("bob", "alice", tb, new RingFling.Bout.Wrestlers.Selectors.FlingSelectorTraditional(0f));
+        try
+        {
+            PlayAndCompare(alice, bob);
+        }
+        finally
+        {
+            alice.Dispose();
+            bob.Dispose();
+        }
+    }
+
+    static void PlayAndCompare(Side alice, Side bob)
+    {
+        int compared = 0;
+        List<int>? startHealth = null;
+        bool hurt = false;
+        for (int frame = 0; frame < 20000 && compared < 6; frame++)
+        {
+            alice.Frame();
+            bob.Frame();
+            if (startHealth == null && alice.match.gamesMaster is PvPGamesMaster && alice.match.activeWrestler != null)
+                startHealth = alice.State().Select(s => s.hp).ToList();
+            int recorded = alice.Played(S.FinalizeRecording) + bob.Played(S.FinalizeRecording);
+            int seen = alice.Played(S.FinalizePlayback) + bob.Played(S.FinalizePlayback);
+            if (recorded == seen && seen > compared)
+            {
+                var ours = alice.State();
+                var theirs = bob.State();
+                Assert.Equal(ours.Select(s => (s.uid, s.place, s.hp)), theirs.Select(s => (s.uid, s.place, s.hp)));
+                // After a turn's last record the pucks still slide below the stasis speed, the receiver's without
+                // collisions; the next turn opens with the sender's state, so they part by a little at most.
+                Assert.All(ours.Zip(theirs), p => Assert.True(Vector2.Distance(p.First.position, p.Second.position) < SlideTolerance, $"turn {seen}: {p.First} against {p.Second}; alice {string.Join(",", alice.replay.Transitions.TakeLast(12))}; bob {string.Join(",", bob.replay.Transitions.TakeLast(12))}"));
+                compared = seen;
+                hurt |= ours.Select(s => s.hp).Where((hp, i) => hp < startHealth![i]).Any();
+            }
+        }
+        Assert.True(hurt, "no turn hurt anyone");
+        Assert.True(compared >= 6, $"turns compared: {compared}; alice {string.Join(",", alice.replay.Transitions)}; bob {string.Join(",", bob.replay.Transitions)}; bob's bout {string.Join(",", bob.match.transitions.TakeLast(20))}; alice's bout {string.Join(",", alice.match.transitions.TakeLast(20))}");
+    }
+}
