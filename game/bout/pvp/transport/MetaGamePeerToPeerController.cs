@@ -18,6 +18,14 @@ public sealed class MetaGamePeerToPeerController : Component
 
     public IPvPTransportLayer? transport;
 
+    /// <summary>The bout's way to its opponent: this controller's two rules, which the meta-game registers.</summary>
+    public sealed class PeerLink : IPvPPeerLink
+    {
+        public IPvPTransportLayer? MakeTransport(string userId) => MetaGamePeerToPeerController.MakeTransport(userId);
+
+        public bool ShouldOfferHandAgainst(string playerId) => MetaGamePeerToPeerController.ShouldOfferHandAgainst(playerId);
+    }
+
     /// <summary>The transport for a match against <paramref name="userId"/>, not yet initialised.</summary>
     public static IPvPTransportLayer? MakeTransport(string userId) => MakeTransport(userId, BuildTransport);
 
