@@ -42,10 +42,10 @@ public sealed class MatchmakingTests : IDisposable
         var matchmaker = new Matchmaker(rig.messenger);
 
         var a = Seek(matchmaker, 3);
-        Assert.True(rig.StepUntil(() => server.server.matchmaker.seekers.Count == 1));
+        Assert.True(rig.StepPaced(() => server.server.matchmaker.seekers.Count == 1, 15));
         Assert.True(matchmaker.IsMatchOutstanding);
         var reply = (await RawSeek(b)).GetProperty("payload").GetProperty("_custom");
-        Assert.True(rig.StepUntil(() => a.done));
+        Assert.True(rig.StepPaced(() => a.done, 15));
 
         var candidate = reply.GetProperty("res")[0];
         Assert.Equal(rig.user.uniqueId, candidate.GetProperty("uid").GetString());
@@ -82,12 +82,12 @@ public sealed class MatchmakingTests : IDisposable
         Assert.True(rig.WaitForUser());
         var matchmaker = new Matchmaker(rig.messenger);
         var a = Seek(matchmaker, 5);
-        Assert.True(rig.StepUntil(() => server.server.matchmaker.seekers.Count == 1));
+        Assert.True(rig.StepPaced(() => server.server.matchmaker.seekers.Count == 1, 15));
         string? cancelled = null;
 
         matchmaker.CancelMatchmake(r => cancelled = r);
 
-        Assert.True(rig.StepUntil(() => a.done && cancelled is not null));
+        Assert.True(rig.StepPaced(() => a.done && cancelled is not null, 15));
         Assert.Equal(("Couldn't find anyone", 5), a.failed);
         Assert.Equal("cancel", cancelled);
         Assert.False(matchmaker.IsMatchOutstanding);

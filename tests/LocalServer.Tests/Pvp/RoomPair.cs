@@ -48,7 +48,7 @@ public sealed class RoomPair : IAsyncDisposable
         var go = new GameObject("messenger B");
         var messenger = go.AddComponent<ServerMessenger>();
         messenger.SetConnection(new WebSocketConnection(server.host.address, true));
-        Assert.True(rig.StepUntil(() => messenger.connected));
+        Assert.True(rig.StepPaced(() => messenger.connected, 15));
         return new RoomPair(server, rig, messenger, uid, token);
     }
 
@@ -58,11 +58,11 @@ public sealed class RoomPair : IAsyncDisposable
         bool connectedA = false, connectedB = false, joinedA = false, joinedB = false;
         a.EnsureConnected((ok, _) => connectedA = ok, 10);
         b.EnsureConnected((ok, _) => connectedB = ok, 10);
-        Assert.True(rig.StepUntil(() => connectedA && connectedB));
+        Assert.True(rig.StepPaced(() => connectedA && connectedB, 15));
         a.JoinOrCreateRoom(room, uidA, uidB, true, (ok, _) => joinedA = ok);
-        Assert.True(rig.StepUntil(() => joinedA));
+        Assert.True(rig.StepPaced(() => joinedA, 15));
         b.JoinOrCreateRoom(room, uidB, uidA, true, (ok, _) => joinedB = ok);
-        Assert.True(rig.StepUntil(() => joinedB && a.playerCount == 2 && b.playerCount == 2));
+        Assert.True(rig.StepPaced(() => joinedB && a.playerCount == 2 && b.playerCount == 2, 15));
     }
 
     public async ValueTask DisposeAsync()

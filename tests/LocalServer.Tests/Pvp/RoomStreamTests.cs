@@ -39,7 +39,7 @@ public sealed class RoomStreamTests : IDisposable
         Send(pair.a, "three");
         Send(pair.b, "back");
 
-        Assert.True(pair.rig.StepUntil(() => atB.Count == 3 && atA.Count == 1 && pair.a.unreadSentMessages.Count == 0 && pair.b.unreadSentMessages.Count == 0));
+        Assert.True(pair.rig.StepPaced(() => atB.Count == 3 && atA.Count == 1 && pair.a.unreadSentMessages.Count == 0 && pair.b.unreadSentMessages.Count == 0, 15));
         Assert.Equal(["one", "two", "three"], atB);
         Assert.Equal(["back"], atA);
         Assert.Equal(1, acknowledged);
@@ -63,12 +63,14 @@ public sealed class RoomStreamTests : IDisposable
         pair.b.OnPlayerRoomPresenceStatusChange += (us, connected) => presence.Add((us, connected));
 
         Send(pair.a, "m0");
-        Assert.True(pair.rig.StepUntil(() => atB.Count == 1));
+        Assert.True(pair.rig.StepPaced(() => atB.Count == 1, 15));
         pair.server.host.DropAll();
         for (int i = 1; i <= 5; i++)
             Send(pair.a, "m" + i);
 
-        Assert.True(pair.rig.StepUntil(() => atB.Count == 6 && pair.a.unreadSentMessages.Count == 0, seconds: 30));
+        // Paced: the messenger judges a reply late by the engine clock, which must not run far ahead of the real one.
+        Assert.True(pair.rig.StepPaced(() => atB.Count == 6 && pair.a.unreadSentMessages.Count == 0, 30),
+            $"atB={atB.Count} unreadA={pair.a.unreadSentMessages.Count} unsentA={pair.a.unsentMessages.Count} roomA={pair.a.service!.roomName} roomB={pair.b.service!.roomName} readyA={pair.a.service.isReady} readyB={pair.b.service.isReady} playersA={pair.a.playerCount} playersB={pair.b.playerCount} msgA={pair.rig.messenger.connected} msgB={pair.messengerB.connected} B_s={pair.b.GetLastReceivedIncomingMessageIndex()} B_r={pair.b.GetLastProcessedIncomingMessageIndex()} lastB={pair.b.lastProcessedMessage}");
         Assert.Equal(Enumerable.Range(0, 6).Select(i => "m" + i), atB);
         pair.rig.StepFor(1f);
         Assert.Equal(6, atB.Count);
