@@ -8,6 +8,9 @@ public sealed class Room(string name, int maxPlayers, long emptyTtl, IReadOnlyCo
         public readonly string uid = uid;
         public Ko8.StubSession? session;
         public bool active;
+
+        /// <summary>How often the player joined: requests of an earlier join are refused.</summary>
+        public int joins;
     }
 
     public readonly string name = name;

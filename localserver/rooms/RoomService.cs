@@ -43,7 +43,7 @@ public sealed class RoomService(Func<long> clock, Action<StubSession, RoomEvent>
             {
                 var r = new RoomLeaveRequest();
                 r.Read(reader);
-                return (Leave(session, uid, r.room), new EmptyReply());
+                return (Leave(session, uid, r), new EmptyReply());
             }
             case CommandNames.ROOM_SET:
             {
@@ -80,12 +80,13 @@ public sealed class RoomService(Func<long> clock, Action<StubSession, RoomEvent>
         if (member is null)
             room.members[uid] = member = new Room.Member(uid);
         member.session = session;
+        member.joins++;
         bool entered = !member.active;
         member.active = true;
         room.emptySince = -1;
         if (entered)
             Tell(room, uid, new RoomEvent { kind = RoomEvent.ENTERED });
-        var reply = new RoomJoinReply { created = created, maxPlayers = room.maxPlayers, players = room.active.Select(static m => m.uid).ToList() };
+        var reply = new RoomJoinReply { created = created, maxPlayers = room.maxPlayers, joinId = member.joins, players = room.active.Select(static m => m.uid).ToList() };
         foreach (var (k, v) in room.ints)
             reply.properties.ints[k] = v;
         foreach (var (k, v) in room.bytes)
@@ -93,9 +94,9 @@ public sealed class RoomService(Func<long> clock, Action<StubSession, RoomEvent>
         return (null, reply);
     }
 
-    string? Leave(StubSession session, string uid, string name)
+    string? Leave(StubSession session, string uid, RoomLeaveRequest r)
     {
-        if (Member(session, uid, name) is not var (room, member))
+        if (Member(session, uid, r) is not var (room, member))
             return null;
         if (member.active)
             Deactivate(room, member);
@@ -104,7 +105,7 @@ public sealed class RoomService(Func<long> clock, Action<StubSession, RoomEvent>
 
     string? Set(StubSession session, string uid, RoomSetRequest r)
     {
-        if (Member(session, uid, r.room) is not var (room, _))
+        if (Member(session, uid, r) is not var (room, _))
             return ErrorCodes.ERR_NOT_IN_ROOM;
         var p = r.properties;
         int added = p.ints.Keys.Concat(p.bytes.Keys).Count(k => !room.ints.ContainsKey(k) && !room.bytes.ContainsKey(k));
@@ -131,16 +132,16 @@ public sealed class RoomService(Func<long> clock, Action<StubSession, RoomEvent>
 
     string? Call(StubSession session, string uid, RoomCallRequest r)
     {
-        if (Member(session, uid, r.room) is not var (room, _))
+        if (Member(session, uid, r) is not var (room, _))
             return ErrorCodes.ERR_NOT_IN_ROOM;
         Tell(room, uid, new RoomEvent { kind = RoomEvent.CALL, name = r.name, argument = r.argument });
         return null;
     }
 
-    /// <summary>The active member <paramref name="uid"/> of the room, now speaking on <paramref name="session"/>.</summary>
-    (Room room, Room.Member member)? Member(StubSession session, string uid, string name)
+    /// <summary>The active member <paramref name="uid"/> of the room, now speaking on <paramref name="session"/>, when the request is of its latest join.</summary>
+    (Room room, Room.Member member)? Member(StubSession session, string uid, RoomRequest r)
     {
-        if (!rooms.TryGetValue(name, out var room) || room.members.GetValueOrDefault(uid) is not { active: true } member)
+        if (!rooms.TryGetValue(r.room, out var room) || room.members.GetValueOrDefault(uid) is not { active: true } member || member.joins != r.joinId)
             return null;
         member.session = session;
         return (room, member);

@@ -37,10 +37,10 @@ public sealed class RoomServiceTests
         Assert.Equal(ErrorCodes.ERR_ROOM_FULL, Run(c, "c", Join()).error);
         Assert.Equal([(a, RoomEvent.ENTERED, "b")], pushed.Select(p => (p.to, p.e.kind, p.e.player)));
 
-        var set = new RoomSetRequest { room = "r" };
+        var set = new RoomSetRequest { room = "r", joinId = 1 };
         set.properties.ints["a_s"] = 0;
         Assert.Null(Run(a, "a", set).error);
-        Assert.Null(Run(a, "a", new RoomCallRequest { room = "r", name = "SendDataRPC", argument = 0 }).error);
+        Assert.Null(Run(a, "a", new RoomCallRequest { room = "r", joinId = 1, name = "SendDataRPC", argument = 0 }).error);
         Assert.Equal([(b, RoomEvent.PROPERTIES), (b, RoomEvent.CALL)], pushed.Skip(1).Select(p => (p.to, p.e.kind)));
         Assert.Equal(ErrorCodes.ERR_NOT_IN_ROOM, Run(c, "c", set).error);
     }
@@ -50,7 +50,7 @@ public sealed class RoomServiceTests
     {
         Run(a, "a", Join());
         Run(b, "b", Join());
-        var set = new RoomSetRequest { room = "r" };
+        var set = new RoomSetRequest { room = "r", joinId = 1 };
         set.properties.ints["b_s"] = 4;
         Run(b, "b", set);
         pushed.Clear();
@@ -60,6 +60,9 @@ public sealed class RoomServiceTests
 
         var again = (RoomJoinReply)Run(c, "b", Join()).reply;
         Assert.Equal(4, again.properties.ints["b_s"]);
+        // A request from before the rejoin, sent again by a reconnected messenger, undoes nothing.
+        Assert.Equal(ErrorCodes.ERR_NOT_IN_ROOM, Run(c, "b", set).error);
+        Assert.Equal(2, again.joinId);
         Assert.Equal((a, RoomEvent.ENTERED), (pushed[^1].to, pushed[^1].e.kind));
     }
 
@@ -67,7 +70,7 @@ public sealed class RoomServiceTests
     public void An_empty_room_lives_its_time_then_is_gone_and_a_room_made_for_two_lets_no_one_else_in()
     {
         Run(a, "a", Join());
-        Run(a, "a", new RoomLeaveRequest { room = "r", inactive = true });
+        Run(a, "a", new RoomLeaveRequest { room = "r", joinId = 1, inactive = true });
         now += 299_999;
         Assert.NotNull(rooms.Find("r"));
         now += 1;

@@ -68,9 +68,9 @@ public sealed class RoomStreamTests : IDisposable
         for (int i = 1; i <= 5; i++)
             Send(pair.a, "m" + i);
 
-        // Paced: the messenger judges a reply late by the engine clock, which must not run far ahead of the real one.
-        Assert.True(pair.rig.StepPaced(() => atB.Count == 6 && pair.a.unreadSentMessages.Count == 0, 30),
-            $"atB={atB.Count} unreadA={pair.a.unreadSentMessages.Count} unsentA={pair.a.unsentMessages.Count} roomA={pair.a.service!.roomName} roomB={pair.b.service!.roomName} readyA={pair.a.service.isReady} readyB={pair.b.service.isReady} playersA={pair.a.playerCount} playersB={pair.b.playerCount} msgA={pair.rig.messenger.connected} msgB={pair.messengerB.connected} B_s={pair.b.GetLastReceivedIncomingMessageIndex()} B_r={pair.b.GetLastProcessedIncomingMessageIndex()} lastB={pair.b.lastProcessedMessage}");
+        // Long frames, as a reconnecting client sees them: the messenger waits out its reconnection interval.
+        Assert.True(pair.rig.StepUntil(() => atB.Count == 6 && pair.a.unreadSentMessages.Count == 0, dt: 0.25f, seconds: 30),
+            $"atB={atB.Count} unreadA={pair.a.unreadSentMessages.Count} roomA={pair.a.service!.roomName} roomB={pair.b.service!.roomName} msgA={pair.rig.messenger.connected} msgB={pair.messengerB.connected}");
         Assert.Equal(Enumerable.Range(0, 6).Select(i => "m" + i), atB);
         pair.rig.StepFor(1f);
         Assert.Equal(6, atB.Count);

@@ -36,6 +36,7 @@ public sealed class LocalRoomService : IRoomService
 
     State state;
     int connectionSeen;
+    int joinId;
     bool subscribed;
 
     public IRoomServiceListener? listener { get; set; }
@@ -71,7 +72,7 @@ public sealed class LocalRoomService : IRoomService
         if (state == State.Disconnected)
             return;
         if (roomName is not null && state == State.Connected)
-            Send(new RoomLeaveRequest { room = roomName, inactive = true }, null);
+            Send(new RoomLeaveRequest { room = roomName, joinId = joinId, inactive = true }, null);
         ForgetRoom();
         state = State.Disconnecting;
     }
@@ -101,6 +102,7 @@ public sealed class LocalRoomService : IRoomService
                 return;
             }
             roomName = name;
+            joinId = reply.joinId;
             roomPlayers.Clear();
             roomPlayers.AddRange(reply.players);
             properties.Clear();
@@ -119,7 +121,7 @@ public sealed class LocalRoomService : IRoomService
     {
         if (roomName is null || state != State.Connected)
             return false;
-        Send(new RoomLeaveRequest { room = roomName, inactive = becomeInactive }, null);
+        Send(new RoomLeaveRequest { room = roomName, joinId = joinId, inactive = becomeInactive }, null);
         ForgetRoom();
         events.Enqueue(() => listener?.OnLeftRoom());
         return true;
@@ -152,7 +154,7 @@ public sealed class LocalRoomService : IRoomService
                     throw new ArgumentException($"room property {k} is neither an int nor bytes", nameof(changes));
             }
         }
-        Send(new RoomSetRequest { room = roomName, properties = update }, static (error, _) =>
+        Send(new RoomSetRequest { room = roomName, joinId = joinId, properties = update }, static (error, _) =>
         {
             if (error is not null)
                 Debug.LogWarningf("LocalRoomService: room set refused: {0}", error);
@@ -162,7 +164,7 @@ public sealed class LocalRoomService : IRoomService
     public void Call(string procedure, int argument)
     {
         if (roomName is not null)
-            Send(new RoomCallRequest { room = roomName, name = procedure, argument = argument }, null);
+            Send(new RoomCallRequest { room = roomName, joinId = joinId, name = procedure, argument = argument }, null);
     }
 
     public void Service()
