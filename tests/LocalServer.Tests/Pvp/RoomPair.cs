@@ -6,8 +6,8 @@ namespace LocalServer.Tests.Pvp;
 
 /// <summary>
 /// Two players of a real-time match on one headless host against the loopback server: the rig's own user on the
-/// rig's messenger, and a second user (made by a raw peer) on a messenger and connection of its own, each with its
-/// multiplayer-service manager.
+/// rig's messenger over the loopback WebSocket, and a second user (made by a raw peer) on a messenger of its own
+/// connected in process, each with its multiplayer-service manager.
 /// </summary>
 public sealed class RoomPair : IAsyncDisposable
 {
@@ -47,7 +47,8 @@ public sealed class RoomPair : IAsyncDisposable
             (uid, token) = (peer.uid, peer.token);
         var go = new GameObject("messenger B");
         var messenger = go.AddComponent<ServerMessenger>();
-        messenger.SetConnection(new WebSocketConnection(server.host.address, true));
+        // In process: a cut of the loopback host's connections cuts the rig's side alone.
+        messenger.SetConnection(server.server.CreateInProcessConnection());
         Assert.True(rig.StepPaced(() => messenger.connected, 15));
         return new RoomPair(server, rig, messenger, uid, token);
     }

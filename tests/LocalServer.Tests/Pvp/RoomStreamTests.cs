@@ -75,7 +75,9 @@ public sealed class RoomStreamTests : IDisposable
         pair.rig.StepFor(1f);
         Assert.Equal(6, atB.Count);
         Assert.Equal("room-2", pair.a.currentRoom);
-        Assert.Equal(2, pair.a.playerCount);
-        Assert.Contains((true, false), presence);
+        Assert.True(pair.rig.StepPaced(() => pair.a.playerCount == 2, 15));
+        // The other side saw the cut player leave and come back.
+        int left = presence.IndexOf((false, false));
+        Assert.True(left >= 0 && presence.Skip(left).Contains((false, true)));
     }
 }
