@@ -15,7 +15,7 @@ namespace LocalServer;
 /// lock, for every request staged meanwhile at once, and replies, pushes and signals go out in the order
 /// they were made, each once what it may show is on the disk.
 /// </summary>
-public sealed class LocalGameServer
+public sealed partial class LocalGameServer
 {
     public const string ServerVersion = "1.0.0";
 
@@ -53,6 +53,8 @@ public sealed class LocalGameServer
         EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands);
         commands.Register(new Economy.GachaHandler(economyData, () => router.clock(), chance.Next));
         features.Register(commands);
+        rooms = new Rooms.RoomService(() => router.clock(), PushRoomEvent, router.log);
+        matchmaking = new Matchmaking.MatchmakingService(rooms, () => router.clock(), this.settings, router.log);
     }
 
     /// <summary>The swap store item's price; sheets without the item swap for 10 gold.</summary>
@@ -145,8 +147,15 @@ public sealed class LocalGameServer
 
     public void Disconnect(StubSession session)
     {
+        long commit;
+        Outgoing? last;
         lock (sync)
+        {
             live.Remove(session);
+            rooms.SessionGone(session);
+            (commit, last) = Stage();
+        }
+        Send(commit, last);
     }
 
     /// <summary>Sessions kept for their clients to come back, connected or not.</summary>
@@ -173,6 +182,11 @@ public sealed class LocalGameServer
         if (request.text == CommandNames.PING)
         {
             session.deliver(CommandNames.PONG);
+            return;
+        }
+        if (Rooms.RoomService.Handles(request.id) || Matchmaking.MatchmakingService.Handles(request.id))
+        {
+            HandleDirect(session, request);
             return;
         }
         long commit;

@@ -23,6 +23,9 @@ public sealed class LocalServerSettings
     /// </summary>
     public bool acceptDebugCommands;
 
+    /// <summary>How long a real-time search that may meet a bot waits for a human before it is answered with nobody.</summary>
+    public long matchmakeBotWaitMs = 45_000;
+
     /// <summary>
     /// The settings of a server inside the app: bouts are timed by the app's real-time clock (which a headless run
     /// steps as it plays), and a development build's cheat results and debug commands are taken.

@@ -88,6 +88,12 @@ public sealed class UserContext : StubContext
     {
         if (newToken is not null)
             return true;
+        return Proves(store, client, uid, payload);
+    }
+
+    /// <summary>Whether the request's token is <paramref name="uid"/>'s; the session then speaks for the user.</summary>
+    public static bool Proves(IStubStore store, StubSession client, string uid, List<ParseNode> payload)
+    {
         var node = ServerMessenger.FindMember(payload, "token");
         if (node is not { token: ParseToken.Str, value: string token })
             return false;

@@ -11,11 +11,38 @@ public static class MetaGameScene
 {
     public const string Name = "MetaGame";
 
+    /// <summary>The road stopped at home, and from there the multiplayer tab.</summary>
+    public const string PvpName = "road-pvp";
+
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
     {
         yield return (Name, _ => BoutRoad.Ensure());
         foreach (var step in Enum.GetValues<RoadClicker.Step>())
             yield return ("road-" + step.ToString().ToLowerInvariant(), _ => BoutRoad.Ensure(step));
         yield return ("road-back", _ => BoutRoad.Ensure(null, 1));
+        yield return (PvpName, _ => OpenOnceHome(RingFling.Screens.Pvp.MultiplayerTab.ID));
+    }
+
+    /// <summary>Plays the road to home and then shows the screen of that name.</summary>
+    static void OpenOnceHome(string screen)
+    {
+        BoutRoad.Ensure(RoadClicker.Step.Home);
+        new GameObject("OpenOnceHome").AddComponent<ScreenOpener>().screen = screen;
+    }
+
+    /// <summary>Shows its screen once the road has stopped at home.</summary>
+    sealed class ScreenOpener : Component
+    {
+        public string screen = "";
+
+        protected override void Awake() => DontDestroyOnLoad(gameObject);
+
+        protected override void Update()
+        {
+            if (BoutRoad.instance is not { clicker.isStopped: true })
+                return;
+            RingFling.UI.Navigation.ScreenManager.instance?.ShowMetaGame(screen);
+            Destroy(gameObject);
+        }
     }
 }

@@ -29,5 +29,6 @@ public static class MetaGameViews
         runtime.services.Set<Data.Meta.Events.IEventServices>(new Events.EventServices());
         runtime.services.Set<IFocusTracker>(new WrestlerTrackerFocus());
         runtime.services.Set<IGoodsIcons>(new GoodsIcons());
+        runtime.services.Set<Bout.Pvp.IPvPPeerLink>(new Bout.Pvp.Transport.MetaGamePeerToPeerController.PeerLink());
     }
 }

@@ -31,6 +31,7 @@ public sealed class CommandCoverageTests : IDisposable
         CommandNames.SYNC, CommandNames.NEW, CommandNames.CLOSE, CommandNames.GAME_CENTER_LOGIN, CommandNames.PLAY_GAMES_LOGIN,
         CommandNames.CHANNEL_OPEN, CommandNames.CHANNEL_RESET, CommandNames.CHANNEL_SEND, CommandNames.CHANNEL_END,
         CommandNames.MATCHMAKE, CommandNames.CANCEL_MATCHMAKE, CommandNames.REGISTER_PUSH_TOKEN,
+        CommandNames.ROOM_JOIN, CommandNames.ROOM_LEAVE, CommandNames.ROOM_SET, CommandNames.ROOM_CALL, CommandNames.ROOM_EVENT,
     ];
 
     static IEnumerable<string> AllNames()

@@ -68,6 +68,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(TabChampionshipSelection.ID), _ => ChampionshipSelectionLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(ChampionshipTaunt.ID), _ => ChampionshipTauntLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabChallenges.ID), _ => TabChallengesLayout.Build());
+        SceneManager.Register(ScreenManager.TabScene(Pvp.MultiplayerTab.ID), _ => Pvp.MultiplayerTabLayout.Build());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         SceneManager.Register(PromotionStinger.ID, _ => StingersLayout.Promotion());
         SceneManager.Register(ShardsStinger.ID, _ => StingersLayout.Shards());

@@ -30,6 +30,13 @@ public static class CommandNames
     public const string CHANNEL_SEND = "ko8 wtchannel send";
     public const string CHANNEL_END = "ko8 wtchannel end";
 
+    // The room service of real-time matches, sent by the messenger itself; ROOM_EVENT is its push.
+    public const string ROOM_JOIN = "room join";
+    public const string ROOM_LEAVE = "room leave";
+    public const string ROOM_SET = "room set";
+    public const string ROOM_CALL = "room call";
+    public const string ROOM_EVENT = "room event";
+
     // The meta-game's squad and bout commands on the user dataset.
     public const string SAVE_SQUAD = "save squad";
     public const string SET_ACTIVE_SQUAD = "set active squad";

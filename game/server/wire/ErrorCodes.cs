@@ -44,6 +44,12 @@ public static class ErrorCodes
     public const string ERR_BAD_SESSION = "ERR_BAD_SESSION";
     public const string ERR_CHANNEL_BUSY = "ERR_CHANNEL_BUSY";
 
+    /// <summary>The room has as many players as it may, or is kept for others.</summary>
+    public const string ERR_ROOM_FULL = "ERR_ROOM_FULL";
+
+    /// <summary>The player is not in the room it names.</summary>
+    public const string ERR_NOT_IN_ROOM = "ERR_NOT_IN_ROOM";
+
     // Refusals of the squad and bout commands.
     public const string ERR_UNKNOWN_BOUT = "ERR_UNKNOWN_BOUT";
     public const string ERR_BOUT_LOCKED = "ERR_BOUT_LOCKED";

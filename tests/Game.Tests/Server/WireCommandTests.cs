@@ -140,7 +140,27 @@ public sealed class WireCommandTests
         { "debug restore own", () => new DebugRestoreUserRequest { snapshot = "0a1b2c" } },
         { "list snapshots", () => new ListSnapshotsRequest { userId = "u1" } },
         { "list snapshots reply", () => new ListSnapshotsReply { snapshots = ["0a1b2c", "3d4e5f"] } },
+        { "room join", () => new RoomJoinRequest { room = "pvpd:ab:2:7", maxPlayers = 2, emptyRoomTtl = 300000 } },
+        { "room join reply", () => new RoomJoinReply { created = true, maxPlayers = 2, joinId = 3, players = ["a1", "b2"], properties = Props() } },
+        { "room set", () => new RoomSetRequest { room = "r", joinId = 3, properties = Props() } },
+        { "room call", () => new RoomCallRequest { room = "r", name = "SendDataRPC", argument = 4 } },
+        { "room leave", () => new RoomLeaveRequest { room = "r", inactive = true } },
+        { "room event", () => new RoomEvent { room = "r", to = "b2", kind = RoomEvent.PROPERTIES, player = "a1", properties = Props() } },
+        { "room call event", () => new RoomEvent { room = "r", to = "b2", kind = RoomEvent.CALL, player = "a1", name = "SendDataRPC", argument = 3 } },
+        { "matchmake", () => new MatchmakeRequest { kuki = 4242, bots = true } },
+        { "cancel matchmake", () => new CancelMatchmakeRequest { kuki = 4242 } },
+        { "matchmake reply", () => new MatchmakeReply { candidates = [new() { uid = "b2", mp = 120, ts = 1766800000000, room = "pvpd:x:2:1" }] } },
+        { "matchmake cancelled", () => new MatchmakeReply { candidates = null } },
     };
+
+    static RoomProperties Props()
+    {
+        var p = new RoomProperties();
+        p.ints["a1_s"] = 3;
+        p.bytes["a1_d_3"] = Convert.ToBase64String([0, 1, 255]);
+        p.deleted.Add("a1_d_2");
+        return p;
+    }
 
     [Theory]
     [MemberData(nameof(Messages))]
@@ -192,6 +212,9 @@ public sealed class WireCommandTests
         { () => new ClientHousekeepingRequest(), "{\"activity\":-1}", "\"activity\"" },
         { () => new FetchInfiniteEventScoresRequest(), "{\"eventId\":5,\"count\":5000}", "\"count\"" },
         { () => new SelectDailyRewardRequest(), "{\"idx\":\"2\"}", "\"idx\"" },
+        { () => new RoomSetRequest(), "{\"room\":\"r\",\"ints\":{},\"bytes\":{\"k\":\"not base64!\"},\"del\":[]}", "no Base64 text" },
+        { () => new RoomJoinRequest(), "{\"room\":\"r\",\"max\":0,\"ttl\":1}", "\"max\"" },
+        { () => new MatchmakeRequest(), "{\"kuki\":1,\"bots\":2}", "\"bots\"" },
     };
 
     [Theory]

@@ -101,6 +101,8 @@ public sealed class Home : TabWithContext<Home.Ctxt>
 
     public void OnInventory() => Open(new Inventory.TabInventory.Ctxt());
 
+    public void OnMultiplayer() => Open(new Pvp.MultiplayerTab.Ctxt());
+
     public void OnInbox() => Open(new Inventory.Rewards.RewardInbox.Ctxt());
 
     public void OnDailyReward() => Open(new Inventory.Rewards.TabDailyReward.Ctxt());

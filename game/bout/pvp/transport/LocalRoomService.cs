@@ -1,0 +1,273 @@
+using Ko8;
+
+namespace RingFling.Bout.Pvp.Transport;
+
+/// <summary>
+/// The room service of the game server, over the server messenger: "room join", "room leave", "room set" and
+/// "room call" requests, each with the player's id and token, and "room event" pushes for what the other player
+/// did. The connection is the messenger's: it counts as lost whenever the messenger lost its own, even when the
+/// messenger is back already, so that the room is joined again on the new connection.
+/// </summary>
+public sealed class LocalRoomService : IRoomService
+{
+    /// <summary>The service on <paramref name="messenger"/>, for the player that <paramref name="credentials"/> names (id and token).</summary>
+    public LocalRoomService(ServerMessenger messenger, Func<(string uid, string token)>? credentials = null)
+    {
+        this.messenger = messenger;
+        this.credentials = credentials ?? (static () => (Dataset.userUniqueId, Dataset.userToken));
+    }
+
+    /// <summary>Error code of a join the server refused.</summary>
+    public const int JoinRefused = 32765;
+
+    readonly ServerMessenger messenger;
+    readonly Func<(string uid, string token)> credentials;
+    readonly Dictionary<string, object?> properties = new(StringComparer.Ordinal);
+    readonly List<string> roomPlayers = [];
+    readonly Queue<Action> events = new();
+
+    enum State
+    {
+        Disconnected,
+        Connecting,
+        Connected,
+        Disconnecting,
+    }
+
+    State state;
+    int connectionSeen;
+    int joinId;
+    bool subscribed;
+
+    public IRoomServiceListener? listener { get; set; }
+
+    public bool isReady => state == State.Connected;
+
+    public bool isConnectedOrConnecting => state != State.Disconnected;
+
+    public bool isDisconnecting => state == State.Disconnecting;
+
+    public string localPlayer => credentials().uid;
+
+    public string? roomName { get; private set; }
+
+    public IReadOnlyList<string> players => roomPlayers;
+
+    public bool Connect(string gameVersion)
+    {
+        if (localPlayer.Length == 0)
+            return false;
+        if (!subscribed)
+        {
+            messenger.onPushMessage += OnPush;
+            subscribed = true;
+        }
+        if (state == State.Disconnected)
+            state = State.Connecting;
+        return true;
+    }
+
+    public void Disconnect()
+    {
+        if (state == State.Disconnected)
+            return;
+        if (roomName is not null && state == State.Connected)
+            Send(new RoomLeaveRequest { room = roomName, joinId = joinId, inactive = true }, null);
+        ForgetRoom();
+        state = State.Disconnecting;
+    }
+
+    public bool JoinOrCreateRoom(string name, int maxPlayers, int emptyRoomTtlMs)
+    {
+        if (state != State.Connected)
+            return false;
+        int connection = connectionSeen;
+        Send(new RoomJoinRequest { room = name, maxPlayers = maxPlayers, emptyRoomTtl = emptyRoomTtlMs }, (error, custom) =>
+        {
+            if (connection != connectionSeen || state != State.Connected)
+                return;
+            if (error is not null)
+            {
+                listener?.OnJoinRoomFailed(JoinRefused, error);
+                return;
+            }
+            var reply = new RoomJoinReply();
+            try
+            {
+                reply.Read(custom);
+            }
+            catch (WireReadException e)
+            {
+                listener?.OnJoinRoomFailed(JoinRefused, e.Message);
+                return;
+            }
+            roomName = name;
+            joinId = reply.joinId;
+            roomPlayers.Clear();
+            roomPlayers.AddRange(reply.players);
+            properties.Clear();
+            foreach (var (k, v) in reply.properties.ints)
+                properties[k] = v;
+            foreach (var (k, v) in reply.properties.bytes)
+                properties[k] = Convert.FromBase64String(v);
+            if (reply.created)
+                listener?.OnRoomCreated();
+            listener?.OnRoomJoined();
+        });
+        return true;
+    }
+
+    public bool LeaveRoom(bool becomeInactive)
+    {
+        if (roomName is null || state != State.Connected)
+            return false;
+        Send(new RoomLeaveRequest { room = roomName, joinId = joinId, inactive = becomeInactive }, null);
+        ForgetRoom();
+        events.Enqueue(() => listener?.OnLeftRoom());
+        return true;
+    }
+
+    public bool TryGetProperty(string key, out object? value) => properties.TryGetValue(key, out value);
+
+    public void SetProperties(IReadOnlyDictionary<string, object?> changes)
+    {
+        if (roomName is null)
+            return;
+        var update = new RoomProperties();
+        foreach (var (k, v) in changes)
+        {
+            switch (v)
+            {
+                case null:
+                    update.deleted.Add(k);
+                    properties.Remove(k);
+                    break;
+                case int i:
+                    update.ints[k] = i;
+                    properties[k] = i;
+                    break;
+                case byte[] b:
+                    update.bytes[k] = Convert.ToBase64String(b);
+                    properties[k] = b;
+                    break;
+                default:
+                    throw new ArgumentException($"room property {k} is neither an int nor bytes", nameof(changes));
+            }
+        }
+        Send(new RoomSetRequest { room = roomName, joinId = joinId, properties = update }, static (error, _) =>
+        {
+            if (error is not null)
+                Debug.LogWarningf("LocalRoomService: room set refused: {0}", error);
+        });
+    }
+
+    public void Call(string procedure, int argument)
+    {
+        if (roomName is not null)
+            Send(new RoomCallRequest { room = roomName, joinId = joinId, name = procedure, argument = argument }, null);
+    }
+
+    public void Service()
+    {
+        switch (state)
+        {
+            case State.Connecting when messenger.connected:
+                state = State.Connected;
+                connectionSeen = messenger.timesConnected;
+                listener?.OnConnectedToService();
+                break;
+            case State.Connected when !messenger.connected || messenger.timesConnected != connectionSeen:
+                Lost("the server connection was lost");
+                break;
+            case State.Disconnecting:
+                state = State.Disconnected;
+                listener?.OnDisconnectedFromService("disconnected");
+                break;
+        }
+        while (events.TryDequeue(out var e))
+            e();
+    }
+
+    void Lost(string cause)
+    {
+        ForgetRoom();
+        state = State.Disconnected;
+        listener?.OnDisconnectedFromService(cause);
+    }
+
+    void ForgetRoom()
+    {
+        roomName = null;
+        roomPlayers.Clear();
+        properties.Clear();
+    }
+
+    void OnPush(string id, List<ParseNode> payload)
+    {
+        if (id != CommandNames.ROOM_EVENT || roomName is null)
+            return;
+        var e = new RoomEvent();
+        try
+        {
+            e.Read(WireReader.Of(Custom(payload)));
+        }
+        catch (WireReadException ex)
+        {
+            Debug.LogWarningf("LocalRoomService: unreadable room event: {0}", ex.Message);
+            return;
+        }
+        if (e.room != roomName || e.to != localPlayer)
+            return;
+        switch (e.kind)
+        {
+            case RoomEvent.ENTERED:
+                if (!roomPlayers.Contains(e.player))
+                    roomPlayers.Add(e.player);
+                listener?.OnPlayerEnteredRoom(e.player);
+                break;
+            case RoomEvent.LEFT:
+                roomPlayers.Remove(e.player);
+                listener?.OnPlayerLeftRoom(e.player);
+                break;
+            case RoomEvent.PROPERTIES:
+                listener?.OnRoomPropertiesChanged(Apply(e.properties), properties);
+                break;
+            case RoomEvent.CALL:
+                listener?.OnProcedureCalled(e.name, e.argument);
+                break;
+        }
+    }
+
+    List<string> Apply(RoomProperties update)
+    {
+        var keys = new List<string>();
+        foreach (var k in update.deleted)
+        {
+            properties.Remove(k);
+            keys.Add(k);
+        }
+        foreach (var (k, v) in update.ints)
+        {
+            properties[k] = v;
+            keys.Add(k);
+        }
+        foreach (var (k, v) in update.bytes)
+        {
+            properties[k] = Convert.FromBase64String(v);
+            keys.Add(k);
+        }
+        return keys;
+    }
+
+    static List<ParseNode>? Custom(List<ParseNode> payload) => ServerMessenger.FindMember(payload, "_custom")?.value as List<ParseNode>;
+
+    static void Ignore(string? error, WireReader reply)
+    {
+    }
+
+    void Send(IWireRequest request, Action<string?, WireReader>? onReply)
+    {
+        var (uid, token) = credentials();
+        messenger.SendAsUser(request, uid, token, ServerMessenger.DEFAULT_WAIT_TIME, onReply ?? Ignore);
+    }
+}

@@ -1,0 +1,34 @@
+using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
+using RingFling.Screens.Wrestlers.List;
+using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Pvp;
+
+public sealed partial class MultiplayerTab
+{
+    /// <summary>Opens the picker of the starting wrestler: every card but the evo and agent kinds, strongest first.</summary>
+    public void OnWrestlerChange()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        var context = new PickWrestler.Ctxt(true)
+        {
+            filterCallback = static card => card.def.type is not ("evo" or "agent"),
+            selectionCallback = OnStarterPicked,
+        };
+        ScreenManager.instance?.ShowTab(context, root =>
+        {
+            PickWrestler.defaultFilter.Reset();
+            PickWrestler.defaultFilter.sortBy = PickWrestlerFilter.Filter.Power;
+            root?.GetComponentInChildren<PickWrestler>(true)?.SetLayout(PickWrestler.LayoutType.SingleSelection);
+        }, false, true, true);
+    }
+
+    void OnStarterPicked(WrestlerCard? card)
+    {
+        if (card is null || card.knockedOut)
+            return;
+        MetaGame.meta?.metaServer?.SetMpStartingWrestler(card, _ => ScreenManager.instance?.LoadPreviousTab(true, null));
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Pvp;
+
+/// <summary>
+/// The multiplayer tab: the arena card (picture, name, rewards), the player's name, the starting wrestler, the
+/// matchmake and demote buttons, and the match-seeking dialog placed over it.
+/// </summary>
+public static class MultiplayerTabLayout
+{
+    static readonly Color Backdrop = new(0.12f, 0.08f, 0.18f);
+    static readonly Color Fight = new(0.85f, 0.35f, 0.2f);
+
+    public static MultiplayerTab Build()
+    {
+        var root = new CanvasNode(ScreenManager.TabRootName(MultiplayerTab.ID)).Build(null);
+        root.AddComponent<TabController>();
+        root.AddComponent<ScreenHelper>().screenTitle = "multiplayertitle";
+        var tab = root.AddComponent<MultiplayerTab>();
+        tab.mpHelper = root.AddComponent<CompetitiveMultiplayerHelper>();
+        tab.arenaAnimationController = root.AddComponent<Animator>();
+        Tree(tab).Build(root.transform);
+        tab.mpHelper.findingMatchDialog = SeekingDialog(root.transform);
+        return tab;
+    }
+
+    static RectNode Tree(MultiplayerTab t) => new PanelNode("Backdrop", Backdrop)
+    {
+        fill = default,
+        children =
+        [
+            new PanelNode("Arena", CodeLayout.Panel)
+            {
+                anchor = new Vector2(0.5f, 0.6f), size = new Vector2(600f, 330f),
+                children =
+                [
+                    new PanelNode("ArenaImage", Color.white) { anchor = Anchors.Top, position = new Vector2(0f, -110f), size = new Vector2(560f, 180f), with = go => t.arenaImage = go.GetComponent<Image>() },
+                    new LabelNode<LocTextMPro>("ArenaName", "") { anchor = Anchors.Top, position = new Vector2(0f, -230f), size = new Vector2(560f, 44f), fontSize = 32f, color = CodeLayout.Gold, bind = l => t.arenaName = l },
+                    new LabelNode<LocTextMPro>("XpReward", "") { anchor = Anchors.Bottom, position = new Vector2(-120f, 30f), size = new Vector2(200f, 36f), fontSize = 24f, bind = l => t.xpReward = l },
+                    new LabelNode<LocTextMPro>("CashReward", "") { anchor = Anchors.Bottom, position = new Vector2(120f, 30f), size = new Vector2(200f, 36f), fontSize = 24f, bind = l => t.cashReward = l },
+                    new RectNode("Spinner") { anchor = Anchors.Center, size = new Vector2(60f, 60f), active = false, with = go => t.downloadSpinner = go },
+                ],
+            },
+            new LabelNode<LocTextMPro>("PlayerName", "") { anchor = Anchors.Top, position = new Vector2(0f, -110f), size = new Vector2(600f, 36f), fontSize = 24f, bind = l => t.playerName = l },
+            new ButtonNode("Starter", "", t.OnWrestlerChange)
+            {
+                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-160f, 0f), size = new Vector2(280f, 64f), color = CodeLayout.Slot,
+                label = l => t.wrestlername = l,
+            },
+            new ButtonNode("Matchmake", "matchmake", t.OnMatchmakeClicked)
+            {
+                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(160f, 0f), size = new Vector2(280f, 64f), fontSize = 32f, color = Fight,
+                bind = b => (t.matchmakeButton, t.matchmakeButtonImage) = (b, b.GetComponent<Image>()),
+            },
+            new ButtonNode("Demote", "demote", t.OnDemote)
+            {
+                anchor = new Vector2(0.5f, 0.12f), size = new Vector2(240f, 50f), fontSize = 22f, color = CodeLayout.Slot, active = false,
+                with = go => t.demoteButton = go,
+            },
+            new PanelNode("Alliances", CodeLayout.Panel)
+            {
+                anchor = new Vector2(0.5f, 0.04f), size = new Vector2(400f, 40f), active = false,
+                with = go => t.alliancesPanel = go,
+                children = [new LabelNode<LocTextMPro>("Label", "") { fill = default, fontSize = 20f, bind = l => t.alliancesLabel = l }],
+            },
+        ],
+    };
+
+    /// <summary>The seeking dialog: the popup with the seconds counter under its title.</summary>
+    static MatchSeekingDialog SeekingDialog(Transform parent)
+    {
+        var dialog = PopupDialogLayout.Build<MatchSeekingDialog>(parent, "MatchSeekingDialog");
+        dialog.seekingAnimController = dialog.gameObject.AddComponent<Animator>();
+        new LabelNode<LocTextMPro>("Counter", "") { anchor = Anchors.Top, position = new Vector2(0f, -90f), size = new Vector2(200f, 36f), fontSize = 28f, bind = l => dialog.counterText = l }
+            .Build(dialog.transform.Find("popup")!);
+        return dialog;
+    }
+}

@@ -1,0 +1,83 @@
+using Ko8;
+using LocalServer.Rooms;
+
+namespace LocalServer.Tests.Pvp;
+
+/// <summary>The server's rooms on their own: players, limits, the empty-room lifetime and who hears what.</summary>
+public sealed class RoomServiceTests
+{
+    long now = 1000;
+    readonly List<(StubSession to, RoomEvent e)> pushed = [];
+    readonly RoomService rooms;
+    readonly StubSession a = new(static _ => { }), b = new(static _ => { }), c = new(static _ => { });
+
+    public RoomServiceTests() => rooms = new RoomService(() => now, (s, e) => pushed.Add((s, e)), StubLog.debug);
+
+    static WireReader Reader(IWireMessage m)
+    {
+        var json = new Json();
+        json.BeginObject();
+        m.Write(json);
+        return WireReader.Of((List<ParseNode>)Parse.Tree(json.EndObject().ToString())[0].value!);
+    }
+
+    (string? error, IWireMessage reply) Run(StubSession s, string uid, IWireRequest r) => rooms.Apply(s, uid, r.command, Reader(r));
+
+    static RoomJoinRequest Join(string room = "r", int max = 10) => new() { room = room, maxPlayers = max, emptyRoomTtl = 300000 };
+
+    [Fact]
+    public void A_room_holds_two_players_whatever_is_asked_and_tells_each_of_the_other()
+    {
+        var first = (RoomJoinReply)Run(a, "a", Join()).reply;
+        Assert.True(first.created);
+        Assert.Equal(2, first.maxPlayers);
+        var second = (RoomJoinReply)Run(b, "b", Join()).reply;
+        Assert.False(second.created);
+        Assert.Equal(["a", "b"], second.players);
+        Assert.Equal(ErrorCodes.ERR_ROOM_FULL, Run(c, "c", Join()).error);
+        Assert.Equal([(a, RoomEvent.ENTERED, "b")], pushed.Select(p => (p.to, p.e.kind, p.e.player)));
+
+        var set = new RoomSetRequest { room = "r", joinId = 1 };
+        set.properties.ints["a_s"] = 0;
+        Assert.Null(Run(a, "a", set).error);
+        Assert.Null(Run(a, "a", new RoomCallRequest { room = "r", joinId = 1, name = "SendDataRPC", argument = 0 }).error);
+        Assert.Equal([(b, RoomEvent.PROPERTIES), (b, RoomEvent.CALL)], pushed.Skip(1).Select(p => (p.to, p.e.kind)));
+        Assert.Equal(ErrorCodes.ERR_NOT_IN_ROOM, Run(c, "c", set).error);
+    }
+
+    [Fact]
+    public void A_lost_connection_leaves_its_player_out_until_it_joins_again_and_the_room_keeps_its_properties()
+    {
+        Run(a, "a", Join());
+        Run(b, "b", Join());
+        var set = new RoomSetRequest { room = "r", joinId = 1 };
+        set.properties.ints["b_s"] = 4;
+        Run(b, "b", set);
+        pushed.Clear();
+
+        rooms.SessionGone(b);
+        Assert.Equal([(a, RoomEvent.LEFT, "b")], pushed.Select(p => (p.to, p.e.kind, p.e.player)));
+
+        var again = (RoomJoinReply)Run(c, "b", Join()).reply;
+        Assert.Equal(4, again.properties.ints["b_s"]);
+        // A request from before the rejoin, sent again by a reconnected messenger, undoes nothing.
+        Assert.Equal(ErrorCodes.ERR_NOT_IN_ROOM, Run(c, "b", set).error);
+        Assert.Equal(2, again.joinId);
+        Assert.Equal((a, RoomEvent.ENTERED), (pushed[^1].to, pushed[^1].e.kind));
+    }
+
+    [Fact]
+    public void An_empty_room_lives_its_time_then_is_gone_and_a_room_made_for_two_lets_no_one_else_in()
+    {
+        Run(a, "a", Join());
+        Run(a, "a", new RoomLeaveRequest { room = "r", joinId = 1, inactive = true });
+        now += 299_999;
+        Assert.NotNull(rooms.Find("r"));
+        now += 1;
+        Assert.True(((RoomJoinReply)Run(b, "b", Join()).reply).created);
+
+        rooms.Reserve("m", "a", "b", 300000);
+        Assert.Equal(ErrorCodes.ERR_ROOM_FULL, Run(c, "c", Join("m")).error);
+        Assert.Null(Run(a, "a", Join("m")).error);
+    }
+}

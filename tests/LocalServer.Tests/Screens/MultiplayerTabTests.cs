@@ -1,0 +1,105 @@
+using RingFling.Meta;
+using RingFling.Screens.Pvp;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Screens;
+
+/// <summary>The multiplayer tab: its arena, the starter it asks for, the search it starts and its cancel, and the way back.</summary>
+public sealed class MultiplayerTabTests : IDisposable
+{
+    readonly FrameRig rig = new();
+
+    public MultiplayerTabTests()
+    {
+        rig.AwaitTab(RingFling.Screens.Frame.NextBoutTab.ID);
+        rig.screens.ShowMetaGame(MultiplayerTab.ID);
+        rig.AwaitTab(MultiplayerTab.ID);
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    /// <summary>Steps with a real millisecond between frames: the arena's pictures come over the network, and fail so.</summary>
+    bool StepReal(Func<bool> condition, double seconds = 15)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            if (rig.StepUntil(condition, 10))
+                return true;
+            Thread.Sleep(1);
+        }
+        return false;
+    }
+
+    /// <summary>The arena is shown once its pictures are in, or have failed to come.</summary>
+    void AwaitArena() => Assert.True(StepReal(() => MultiplayerTab.currentBout is not null), "the arena did not show");
+
+    MultiplayerTab tab => rig.screens.GetCurrentTab<MultiplayerTab>()!;
+
+    [Fact]
+    public void Without_a_starter_it_asks_for_one_and_matchmaking_does_not_start()
+    {
+        AwaitArena();
+        Assert.Equal("boutname_601", tab.arenaName!.key);
+        Assert.Equal("choosestarterwrestler", tab.wrestlername!.key);
+        Assert.Same(tab.matchmakeButtonDisabled, tab.matchmakeButtonImage!.sprite);
+
+        rig.Press(rig.Tab(MultiplayerTab.ID), "Matchmake");
+
+        Assert.True(rig.dialogs.popupDialog!.gameObject.activeSelf);
+        Assert.Equal("pvpnoselectedwrestler", rig.dialogs.popupDialog.message!.key);
+        Assert.False(tab.mpHelper!.findingMatchDialog!.gameObject.activeSelf);
+        rig.Back();
+        Assert.False(rig.dialogs.popupDialog.gameObject.activeSelf);
+
+        rig.Press(rig.screens.titleObject!, "Back");
+        Assert.True(rig.StepUntil(() => rig.screens.currentTabId != MultiplayerTab.ID));
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Fact]
+    public void With_a_starter_the_search_shows_its_wait_and_a_confirmed_cancel_ends_it()
+    {
+        AwaitArena();
+        var starter = MetaGame.playerProfile!.wrestlers[0];
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "mpsw", starter.id, true));
+        Assert.True(rig.StepUntil(() => tab.CanFight() is null));
+
+        rig.Press(rig.Tab(MultiplayerTab.ID), "Matchmake");
+
+        var seeking = tab.mpHelper!.findingMatchDialog!;
+        Assert.True(seeking.gameObject.activeSelf);
+        Assert.Equal("lookingformatch", seeking.titleText!.key);
+        Assert.True(rig.StepUntil(() => rig.server.matchmaker.seekers.Count == 1));
+        rig.Press(seeking.gameObject, "Continue");
+        Assert.Equal("cancelwaittitle", rig.dialogs.popupDialog!.titleText!.key);
+        rig.Press(rig.dialogs.popupDialog.gameObject, "Accept");
+
+        Assert.True(rig.StepUntil(() => rig.dialogs.popupDialog.gameObject.activeSelf && rig.dialogs.popupDialog.message!.key == "couldntfindmatch"));
+        Assert.Empty(rig.server.matchmaker.seekers);
+        Assert.False(seeking.gameObject.activeSelf);
+        Assert.True(tab.mpHelper.matchmakeCanceled);
+        Assert.Empty(rig.env.errors);
+    }
+
+    [Fact]
+    public void A_lone_search_that_finds_nobody_may_become_a_bout_against_a_bot_instead_of_a_failure()
+    {
+        AwaitArena();
+        rig.server.settings.matchmakeBotWaitMs = 200;
+        var starter = MetaGame.playerProfile!.wrestlers[0];
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "mpsw", starter.id, true));
+        Assert.True(rig.StepUntil(() => tab.CanFight() is null));
+        var helper = tab.mpHelper!;
+        helper.random = static () => 0;
+
+        rig.Press(rig.Tab(MultiplayerTab.ID), "Matchmake");
+
+        // A new player's arena bout is still locked at the server: the bout against the bot is asked for and refused there.
+        Assert.True(StepReal(() => rig.env.errors.Any(e => e.Contains("round begin - " + Ko8.ErrorCodes.ERR_BOUT_LOCKED, StringComparison.Ordinal))), "no bout was asked for");
+        Assert.True(helper.matchmakeResolved);
+        Assert.Empty(rig.server.matchmaker.seekers);
+        Assert.False(rig.dialogs.popupDialog!.gameObject.activeSelf && rig.dialogs.popupDialog.message!.key == "couldntfindmatch");
+        rig.env.ClearErrors();
+    }
+}
