@@ -21,15 +21,15 @@ public static class HomeLayout
             new LabelNode<LocTextMPro>("Progress", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -90f), size = new Vector2(600f, 34f), fontSize = 22f, bind = t => tab.championshipProgress = t },
             new ButtonNode("Championship", "homechampionship", tab.OnChampionship)
             {
-                anchor = Anchors.Center, position = new Vector2(-165f, 70f), size = new Vector2(310f, 90f), fontSize = 32f, color = TabLayout.Fight,
+                anchor = Anchors.Center, position = new Vector2(-150f, 50f), size = new Vector2(290f, 90f), fontSize = 32f, color = TabLayout.Fight,
             },
             new ButtonNode("Levels", "homelevels", tab.OnSpecialLevels)
             {
-                anchor = Anchors.Center, position = new Vector2(165f, 70f), size = new Vector2(310f, 90f), fontSize = 32f, color = TabLayout.Fight,
+                anchor = Anchors.Center, position = new Vector2(150f, 50f), size = new Vector2(290f, 90f), fontSize = 32f, color = TabLayout.Fight,
             },
             new ButtonNode("Challenges", "homechallenges", tab.OnChallenges)
             {
-                anchor = Anchors.Center, position = new Vector2(-165f, -30f), size = new Vector2(310f, 70f), fontSize = 28f,
+                anchor = Anchors.Center, position = new Vector2(-150f, -44f), size = new Vector2(290f, 64f), fontSize = 28f,
                 children = [new LabelNode<LocTextMPro>("New", "new") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-6f, -4f), size = new Vector2(70f, 24f), fontSize = 18f, color = CodeLayout.Gold, active = false }],
                 with = go => go.AddComponent<HomeButtonChallenges>().newBanner = go.transform.Find("New")!.gameObject,
             },
@@ -49,7 +49,7 @@ public static class HomeLayout
     /// <summary>One of the ways on below the fights, in two columns (0 left, 1 right) and rows from the top.</summary>
     static ButtonNode Way(string name, string key, Action press, int column, int row) => new(name, key, press)
     {
-        anchor = Anchors.Center, position = new Vector2(column == 0 ? -165f : 165f, -30f - row * 85f), size = new Vector2(310f, 70f), fontSize = 28f,
+        anchor = Anchors.Center, position = new Vector2(column == 0 ? -150f : 150f, -44f - row * 78f), size = new Vector2(290f, 64f), fontSize = 28f,
     };
 
     /// <summary>One of the row of smaller ways on under the heading: the inbox, the sponsor gifts, side hustles, settings.</summary>
