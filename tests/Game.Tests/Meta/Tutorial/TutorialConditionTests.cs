@@ -6,6 +6,7 @@ using RingFling.Meta;
 using RingFling.Meta.Tutorial;
 using RingFling.Meta.Tutorial.Actions;
 using RingFling.Meta.Tutorial.Conditions;
+using RingFling.Screens.Tutorial.Conditions;
 
 namespace Game.Tests.Meta.Tutorial;
 
@@ -71,6 +72,10 @@ public sealed class TutorialConditionTests : IDisposable
         { "unowned gear by id", () => Make<HasInventoryItem>(c => { c.dropType = "gear"; c.itemId = "gear_t1_boots"; }), false },
         { "unknown requirement", () => Make<HasUnlockRequirement>(c => c.requirement = "no such thing"), false },
         { "challenge of an unknown id", () => Make<ChallengeCondition>(c => c.challengeId = "nosuchchallenge"), false },
+        { "a card with no filter on", () => Make<HasWrestlerWithProperties>(), true },
+        { "a conscious card of the knocked-out definition", () => Make<HasWrestlerWithProperties>(c => { c.wrestlerDefId = "110"; c.mustNotBeKoed = true; }), false },
+        { "a conscious card of a character", () => Make<HasWrestlerWithProperties>(c => { c.characterId = "10"; c.mustNotBeKoed = true; }), true },
+        { "a card of an unknown type", () => Make<HasWrestlerWithProperties>(c => c.wrestlerType = "nosuchtype"), false },
     };
 
     [Theory]
@@ -115,5 +120,25 @@ public sealed class TutorialConditionTests : IDisposable
         rig.Modified(rig.Section("profile"));
         Assert.True(Make<HasCurrencyForGacha>(c => { c.gachaid = 2; c.multi = true; c.canNotAfford = true; }).IsMet);
         Assert.False(Make<HasCurrencyForGacha>(c => { c.gachaid = 2; c.multi = true; }).IsMet);
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("99", true)]
+    [InlineData("11", false)]
+    public void A_gear_drop_meets_the_drop_condition_unless_every_card_of_the_preferred_character_is_knocked_out(string character, bool met)
+    {
+        var state = new RingFling.Bout.BoutMetaState(RingFling.Data.Bout.Campaign.BoutDef.Find(1, 1)!, null, "round", null);
+        state.dropped.Add(new RingFling.Data.Meta.Goods.MetaDrop(new RingFling.Data.Meta.Goods.ItemSetDef(), RingFling.Data.Meta.Goods.GearDef.FindByIntId(1)));
+        MetaGame.boutMetaState = state;
+        try
+        {
+            Assert.Equal(met, Make<DropTypeCondition>(c => { c.dropType = "gear"; c.wrestlerCharIDPreference = character; }).IsMet);
+            Assert.False(Make<DropTypeCondition>(c => c.dropType = "boost").IsMet);
+        }
+        finally
+        {
+            MetaGame.boutMetaState = null;
+        }
     }
 }
