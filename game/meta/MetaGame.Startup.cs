@@ -56,6 +56,7 @@ public partial class MetaGame
             Status("startupdataerror", -1f, 0f);
             yield break;
         }
+        tutorial?.Initialize();
         yield return null;
         FollowHouseAds();
         Status("startupmetagameready", -1f, 0.02f);

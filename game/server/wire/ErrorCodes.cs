@@ -129,6 +129,7 @@ public static class ErrorCodes
     public const string ERR_NO_SURVEY = "ERR_NO_SURVEY";
     public const string ERR_ALREADY_DONE = "ERR_ALREADY_DONE";
     public const string ERR_UNKNOWN_GATE = "ERR_UNKNOWN_GATE";
+    public const string ERR_GATE_OUT_OF_ORDER = "ERR_GATE_OUT_OF_ORDER";
     public const string ERR_UNKNOWN_PASSIVE_INCOME = "ERR_UNKNOWN_PASSIVE_INCOME";
     public const string ERR_LOCKED = "ERR_LOCKED";
     public const string ERR_ALREADY_RUNNING = "ERR_ALREADY_RUNNING";

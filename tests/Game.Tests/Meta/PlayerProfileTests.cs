@@ -71,7 +71,7 @@ public sealed class PlayerProfileTests : IDisposable
         p.Set("wobit", new List<int> { 0, 1 });
         p.Set("keybit", new List<int> { unchecked((int)0x80000000) });
         rig.Modified(p);
-        Assert.Equal(["0", "32", "Bout1Played"], profile.clearedTutorialGates.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(["0", "Bout1Played", "HypeMan"], profile.clearedTutorialGates.Keys.Order(StringComparer.Ordinal));
         Assert.Equal([31], profile.ownedWrestlers);
         Assert.False(profile.HasKey(31));
         Assert.False(profile.HasKey(0));

@@ -129,6 +129,13 @@ public sealed class EconomyCommandTests
         new("clear tutorial gate", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"Bout1Played\",\"setting\":1}", null,
             (r, _) => Assert.Equal("128", r.user.GetStr("profile", "tutbit"))),
         new("clear an unknown tutorial gate", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"NoSuchGate\",\"setting\":1}", ErrorCodes.ERR_UNKNOWN_GATE),
+        new("clear the second bout's gate after the first's", r => r.Seed("profile", "tutbit", new List<int> { 1 << 7 }), CommandNames.CLEAR_TUTORIAL_GATE,
+            "{\"id\":\"Bout2Played\",\"setting\":1}", null, (r, _) => Assert.Equal("384", r.user.GetStr("profile", "tutbit"))),
+        new("clear the second bout's gate before the first's", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"Bout2Played\",\"setting\":1}", ErrorCodes.ERR_GATE_OUT_OF_ORDER),
+        new("clear the second pack's gate of a skipped tutorial", r => r.Seed("profile", "tutbit", new List<int> { 1 << 9 }), CommandNames.CLEAR_TUTORIAL_GATE,
+            "{\"id\":\"SecondGacha\",\"setting\":1}", null, (r, _) => Assert.Equal(((1 << 9) | (1 << 14)).ToString(System.Globalization.CultureInfo.InvariantCulture), r.user.GetStr("profile", "tutbit"))),
+        new("clear an ability's gate by its name", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"LifeSaver\",\"setting\":1}", null,
+            (r, _) => Assert.Equal("0,0,0,268435456", r.user.GetStr("profile", "tutbit"))),
         new("buy passive income", Nothing, CommandNames.BUY_PASSIVE_INCOME, "{\"piid\":1}", null, (r, _) =>
         {
             Assert.Equal(5, r.Gold);

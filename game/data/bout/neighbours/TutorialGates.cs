@@ -23,7 +23,8 @@ public static class TutorialGates
     /// <summary>Whether skipping the gate's part of the tutorial is switched off by the constants table.</summary>
     public static bool IsSkipGateDisabled(string gate) => MetaGameData.meta?.disabledSkipGates.Contains(gate) == true;
 
-    public static string GateForAbility(AbilityType type) => "Ability" + type;
+    /// <summary>The gate named as the ability type; a type without guidance of its own gives a name that is no gate.</summary>
+    public static string GateForAbility(AbilityType type) => type.ToString();
 
-    public static string GateForMovementType(WrestlerMovementType type) => "MovementType" + type;
+    public static string GateForMovementType(WrestlerMovementType type) => type.ToString();
 }

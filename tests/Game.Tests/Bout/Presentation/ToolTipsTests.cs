@@ -17,11 +17,12 @@ public sealed class ToolTipsTests : IDisposable
     readonly GameDataFixture data = new();
     readonly ToolTips tips;
     readonly AbilityDef ability;
-    readonly MetaTutorial tutorial = new();
+    readonly MetaTutorial tutorial = new((_, answer) => answer(true), () => 0f);
 
     public ToolTipsTests()
     {
         data.LoadShipped();
+        RingFling.Meta.MetaGame.player = new GameObject("profile").AddComponent<RingFling.Meta.Profile.PlayerProfile>();
         MetaGameData.tutorial = tutorial;
         tips = ToolTipsLayout.Build(null);
         ability = AbilityDef.FindById("weakspot")!;
@@ -29,6 +30,7 @@ public sealed class ToolTipsTests : IDisposable
 
     public void Dispose()
     {
+        RingFling.Meta.MetaGame.player = null;
         data.Dispose();
     }
 

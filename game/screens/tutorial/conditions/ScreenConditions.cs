@@ -1,0 +1,29 @@
+using RingFling.Meta;
+using RingFling.Meta.Tutorial.Conditions;
+using RingFling.Screens.Wrestlers.List;
+using RingFling.Screens.Wrestlers.Squad;
+using RingFling.UI.Commands;
+
+namespace RingFling.Screens.Tutorial.Conditions;
+
+/// <summary>The wrestler picker is up in its gym layout.</summary>
+public sealed class IsGymCondition : TutorialCondition
+{
+    public override bool IsMet => PickWrestler.instance is { layoutType: PickWrestler.LayoutType.Gym };
+}
+
+/// <summary>The player has made progress toward the feature's unlock but not yet taken it.</summary>
+public sealed class PendingFeatureUnlockCondition : TutorialCondition
+{
+    public string feature = "";
+
+    public override bool IsMet => LockButtonHelper.UnlockPending(feature);
+}
+
+/// <summary>The player's wrestlers could make up the power the squad screen's bout asks for (none asked without a bout).</summary>
+public sealed class RequiredPotentialTeamPowerCondition : TutorialCondition
+{
+    public SquadSelection? squadSelection;
+
+    public override bool IsMet => MetaGame.playerProfile?.HasEnoughPower(squadSelection?.bout?.minSquadPower ?? 0) == true;
+}

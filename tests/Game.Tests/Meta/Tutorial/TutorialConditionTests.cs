@@ -1,0 +1,144 @@
+using Engine;
+using Game.Tests.Framework;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta;
+using RingFling.Meta;
+using RingFling.Meta.Tutorial;
+using RingFling.Meta.Tutorial.Actions;
+using RingFling.Meta.Tutorial.Conditions;
+using RingFling.Screens.Tutorial.Conditions;
+
+namespace Game.Tests.Meta.Tutorial;
+
+/// <summary>
+/// The tutorial's conditions over a player of the shipped game data with three cards of wrestlers 100, 110 and 120
+/// in the selected team, the second knocked out, and headbands (gear 1) in the bag.
+/// </summary>
+public sealed class TutorialConditionTests : IDisposable
+{
+    readonly ProfileRig rig = new();
+
+    public TutorialConditionTests()
+    {
+        rig.Modified(rig.Card(1, 100));
+        rig.Modified(rig.Card(2, 110));
+        rig.Modified(rig.Card(3, 120));
+        var profile = rig.Section("profile");
+        profile.Set("gearm", new Dictionary<string, int> { ["1"] = 2 });
+        profile.Set("react", -110L);
+        rig.Modified(profile);
+        var cards = rig.profile.wrestlers;
+        rig.profile.selectedTagTeam = new TagTeamCard(0, cards[0], cards[1], cards[2]);
+        rig.profile.wrestlers[1].knockOutTime = Math.Max(1, Ko8.TimeHelper.now);
+        RingFling.Data.MetaGameData.tutorial = new MetaTutorial((_, answer) => answer(true), () => 0f);
+        ShowGearTipAction.gearTutorialEquippableGear = null;
+    }
+
+    public void Dispose()
+    {
+        RingFling.Data.MetaGameData.tutorial = null;
+        ShowGearTipAction.gearTutorialEquippableGear = null;
+        MetaGame.player = null;
+        rig.Dispose();
+    }
+
+    static T Make<T>(Action<T>? set = null) where T : TutorialCondition, new()
+    {
+        var c = new GameObject(typeof(T).Name).AddComponent<T>();
+        set?.Invoke(c);
+        return c;
+    }
+
+    public static TheoryData<string, Func<TutorialCondition>, bool> Cases => new()
+    {
+        { "gates: both lists absent", () => Make<GateClearedTutorialCondition>(), true },
+        { "gates: both lists empty", () => Make<GateClearedTutorialCondition>(c => { c.gates = []; c.unclearedGates = []; }), true },
+        { "gates: one asked cleared is not", () => Make<GateClearedTutorialCondition>(c => c.gates = [TutorialGate.Gacha]), false },
+        { "gates: one asked uncleared is so", () => Make<GateClearedTutorialCondition>(c => c.unclearedGates = [TutorialGate.Gacha]), true },
+        { "gacha: unknown pack", () => Make<HasCurrencyForGacha>(c => c.gachaid = 999), false },
+        { "gacha: unknown pack, asked not to afford", () => Make<HasCurrencyForGacha>(c => { c.gachaid = 999; c.canNotAfford = true; }), false },
+        { "full roster that must be conscious", () => Make<HasFullRoster>(), false },
+        { "full roster with one knocked out", () => Make<HasFullRoster>(c => c.mustBeConscious = false), true },
+        { "two conscious wrestlers", () => Make<HasSufficientWrestlers>(c => c.numAvailableWrestlersRequired = 2), true },
+        { "three conscious wrestlers", () => Make<HasSufficientWrestlers>(c => c.numAvailableWrestlersRequired = 3), false },
+        { "wrestler by definition", () => Make<HasWrestler>(c => c.wrestlerDefId = "110"), true },
+        { "wrestler by an unowned definition", () => Make<HasWrestler>(c => c.wrestlerDefId = "999"), false },
+        { "wrestler with nothing asked", () => Make<HasWrestler>(), false },
+        { "no boost on the team", () => Make<NoBoostAssigned>(), true },
+        { "reactivation on offer, offers counted", () => Make<HaveReactivationWrestlerTutorialCondition>(c => c.includeUnderOffer = true), true },
+        { "reactivation on offer, grants counted", () => Make<HaveReactivationWrestlerTutorialCondition>(c => c.includeAlreadyGranted = true), false },
+        { "any owned gear", () => Make<HasInventoryItem>(c => c.dropType = "gear"), true },
+        { "owned gear by id", () => Make<HasInventoryItem>(c => { c.dropType = "gear"; c.itemId = "gear_t1_headband"; }), true },
+        { "unowned gear by id", () => Make<HasInventoryItem>(c => { c.dropType = "gear"; c.itemId = "gear_t1_boots"; }), false },
+        { "unknown requirement", () => Make<HasUnlockRequirement>(c => c.requirement = "no such thing"), false },
+        { "challenge of an unknown id", () => Make<ChallengeCondition>(c => c.challengeId = "nosuchchallenge"), false },
+        { "a card with no filter on", () => Make<HasWrestlerWithProperties>(), true },
+        { "a conscious card of the knocked-out definition", () => Make<HasWrestlerWithProperties>(c => { c.wrestlerDefId = "110"; c.mustNotBeKoed = true; }), false },
+        { "a conscious card of a character", () => Make<HasWrestlerWithProperties>(c => { c.characterId = "10"; c.mustNotBeKoed = true; }), true },
+        { "a card of an unknown type", () => Make<HasWrestlerWithProperties>(c => c.wrestlerType = "nosuchtype"), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Each_condition_answers_for_the_player(string name, Func<TutorialCondition> make, bool met)
+        => Assert.True(make().IsMet == met, name);
+
+    [Fact]
+    public void Any_owned_gear_is_the_gear_tips_gear_and_a_kind_other_than_gear_is_refused_with_an_error()
+    {
+        Assert.True(Make<HasInventoryItem>(c => c.dropType = "gear").IsMet);
+        Assert.Equal("gear_t1_headband", ShowGearTipAction.gearTutorialEquippableGear?.gearId);
+
+        using var log = new LogCapture();
+        Assert.False(Make<HasInventoryItem>(c => c.dropType = "boost").IsMet);
+        Assert.True(log.Has(LogType.Error, "Tutorial HasInventoryItem is hecking for droptype boost which doesn't exist"));
+    }
+
+    [Theory]
+    [InlineData(0, true, true, false)]
+    [InlineData(110, false, true, true)]
+    [InlineData(110, true, false, false)]
+    public void The_returning_players_wrestler_counts_as_granted_or_offered_and_never_when_there_is_none(int stored, bool underOffer, bool granted, bool met)
+    {
+        rig.profile.reactivator.reactivationWrestlerId = stored;
+        Assert.Equal(met, Make<HaveReactivationWrestlerTutorialCondition>(c => { c.includeUnderOffer = underOffer; c.includeAlreadyGranted = granted; }).IsMet);
+    }
+
+    [Fact]
+    public void A_cleared_gate_meets_the_condition_that_asks_for_it()
+    {
+        MetaGame.tutorial!.ClearGate(TutorialGate.Gacha, null);
+        Assert.True(Make<GateClearedTutorialCondition>(c => c.gates = [TutorialGate.Gacha]).IsMet);
+        Assert.False(Make<GateClearedTutorialCondition>(c => c.unclearedGates = [TutorialGate.Gacha]).IsMet);
+    }
+
+    [Fact]
+    public void A_pack_that_cannot_be_afforded_meets_only_the_condition_asking_for_that()
+    {
+        rig.Section("profile").Set("cash", 0L);
+        rig.Section("profile").Set("gold", 0L);
+        rig.Modified(rig.Section("profile"));
+        Assert.True(Make<HasCurrencyForGacha>(c => { c.gachaid = 2; c.multi = true; c.canNotAfford = true; }).IsMet);
+        Assert.False(Make<HasCurrencyForGacha>(c => { c.gachaid = 2; c.multi = true; }).IsMet);
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("99", true)]
+    [InlineData("11", false)]
+    public void A_gear_drop_meets_the_drop_condition_unless_every_card_of_the_preferred_character_is_knocked_out(string character, bool met)
+    {
+        var state = new RingFling.Bout.BoutMetaState(RingFling.Data.Bout.Campaign.BoutDef.Find(1, 1)!, null, "round", null);
+        state.dropped.Add(new RingFling.Data.Meta.Goods.MetaDrop(new RingFling.Data.Meta.Goods.ItemSetDef(), RingFling.Data.Meta.Goods.GearDef.FindByIntId(1)));
+        MetaGame.boutMetaState = state;
+        try
+        {
+            Assert.Equal(met, Make<DropTypeCondition>(c => { c.dropType = "gear"; c.wrestlerCharIDPreference = character; }).IsMet);
+            Assert.False(Make<DropTypeCondition>(c => c.dropType = "boost").IsMet);
+        }
+        finally
+        {
+            MetaGame.boutMetaState = null;
+        }
+    }
+}
