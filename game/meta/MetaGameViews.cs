@@ -28,5 +28,6 @@ public static class MetaGameViews
         runtime.services.Set<IEorEventLookups>(events);
         runtime.services.Set<Data.Meta.Events.IEventServices>(new Events.EventServices());
         runtime.services.Set<IFocusTracker>(new WrestlerTrackerFocus());
+        runtime.services.Set<IStoryLookups>(new Data.Meta.Story.StoryLookups());
     }
 }
