@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 using Ko8;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Meta;
 
@@ -84,9 +86,10 @@ public partial class MetaGame
         OnPriorityMessageUpdate();
     }
 
+    /// <summary>The terms show over the loading screen, which holds their dialog, since they come before the start-up goes on.</summary>
     public void ShowGDPRDialog()
     {
-        if (DefaultDialogContainer is { } container)
+        if ((ScreenManager.startup as DialogContainer ?? DefaultDialogContainer) is { } container)
         {
             showGDPR = true;
             container.ShowDialog("GDPRPopup", false);

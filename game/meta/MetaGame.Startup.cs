@@ -18,8 +18,8 @@ public partial class MetaGame
     public static readonly TimeSpan PATTERN_TIMEOUT = TimeSpan.FromMilliseconds(50);
 
     /// <summary>
-    /// The start-up: the log filters, the notices, the player's "profile" and "friends" sections, the game data,
-    /// then ready. Platform services (crash reports, expansion files, terms, purchases, ads) have no part here.
+    /// The start-up: the log filters, the terms, the notices, the player's "profile" and "friends" sections, the
+    /// game data, then ready. Platform services (crash reports, expansion files, purchases, ads) have no part here.
     /// A game-data load that stops ends the start-up with a clear error instead of waiting for ever.
     /// </summary>
     IEnumerator StartupRoutine()
@@ -33,8 +33,12 @@ public partial class MetaGame
         Ko8.Debug.Log("MetaGame: Start (c7672)");
         while (!TextDef.IsInitialized)
             yield return null;
+        var terms = AwaitTerms();
+        while (terms.MoveNext())
+            yield return terms.Current;
         while (!FindServerLink())
             yield return null;
+        FollowConsent();
         EngineObject.DontDestroyOnLoad(userData!.gameObject);
         SubscribeNotices();
         Ko8.Debug.Log("MetaGame: waiting for user profile");
@@ -77,6 +81,7 @@ public partial class MetaGame
         }
         yield return null;
         yield return null;
+        ResetAgeVerificationWhenAsked();
         Status("", 1f, 0f);
     }
 

@@ -3,7 +3,7 @@ using LocalServer.Bouts;
 
 namespace LocalServer.Economy;
 
-/// <summary>"complete story dialog": marks the dialog as seen in the profile's "storydialogs" list, once.</summary>
+/// <summary>"complete story dialog": marks a dialog of the game data as seen in the profile's "storydialogs" list, once.</summary>
 public sealed class CompleteStoryDialogHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
 {
     public const int MaxIdLength = 64;
@@ -13,7 +13,7 @@ public sealed class CompleteStoryDialogHandler(EconomyData data, Func<long> cloc
     protected override string? Apply(EconomyPlayer p, string command)
     {
         var id = p.user.Read<CompleteStoryDialogRequest>().dialog;
-        if (id.Length is 0 or > MaxIdLength || id.Contains(','))
+        if (id.Length is 0 or > MaxIdLength || id.Contains(',') || !data.storyDialogs.Contains(id))
             return BadRequest;
         var seen = p.user.GetStrList(ServerPlayer.PROFILE, "storydialogs");
         if (seen.Contains(id))

@@ -33,6 +33,7 @@ public sealed class EconomyData
     public readonly List<string> listedVendorStores = [];
     public readonly Dictionary<string, List<(int id, string refId, string currency, int amount)>> duffelDrops = new(StringComparer.Ordinal);
     public readonly Dictionary<string, string> constants = new(StringComparer.Ordinal);
+    public readonly HashSet<string> storyDialogs = new(StringComparer.Ordinal);
     public readonly LevelingCurves wrestlerCurve = new("defaultwrestler");
     public GachaData gacha = new();
 
@@ -89,6 +90,11 @@ public sealed class EconomyData
             if (!data.duffelDrops.TryGetValue(refId, out var rows))
                 data.duffelDrops[refId] = rows = [];
             rows.Add((Int(csv, "id", 0), refId, currency, Int(csv, "amount", 0)));
+        });
+        ServerGameData.ForEachRow(folder, "storydialogs", csv =>
+        {
+            if (csv.Get("disabled", "").Length == 0)
+                data.storyDialogs.Add(csv.Get("dialogid", "").Trim());
         });
         ServerGameData.ForEachRow(folder, "constants", csv => data.constants[csv.Get("name", "").Trim()] = csv.Get("value", "").Trim());
         ServerGameData.ForEachRow(folder, "levelingcurves", data.wrestlerCurve.Load);

@@ -28,6 +28,7 @@ public static class EconomyHandlers
         registry.Register(new VendorRefreshItemSetsHandler(data, clock));
         registry.Register(new BuySkuHandler(data, clock));
         registry.Register(new ChangeLanguageHandler(data, clock));
+        registry.Register(new GdprHandler(data, clock));
         registry.Register(new ChangeNickHandler(data, clock));
         registry.Register(new DevelopmentCommandsHandler(data, clock, developmentCommands));
         registry.Register(new SnapshotCommandsHandler(data, clock, developmentCommands));

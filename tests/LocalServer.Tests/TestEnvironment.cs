@@ -1,5 +1,6 @@
 using Engine;
 using Ko8;
+using RingFling.Data.Consent;
 
 namespace LocalServer.Tests;
 
@@ -17,6 +18,7 @@ public sealed class TestEnvironment : IDisposable
         Environment.SetEnvironmentVariable(SettingsStore.ConfigDirVariable, folder);
         StoredSettings.current = new SettingsStore(Path.Combine(folder, "settings.json"));
         ResetStatics();
+        AcceptTerms();
         EngineLog.echoToConsole = false;
         EngineLog.messageReceived += Collect;
     }
@@ -67,6 +69,12 @@ public sealed class TestEnvironment : IDisposable
         lock (lines)
             lines.Add((type, text));
     }
+
+    /// <summary>The player of a test has accepted the terms, as every player past a fresh install's first start has.</summary>
+    static void AcceptTerms() => Keychain.Set(GDPRHelper.GDPR_TERMS_VERSION_KEY, "1");
+
+    /// <summary>Back to a fresh install's consent, for a case about the terms gate.</summary>
+    public static void ForgetTerms() => GDPRHelper.ResetTerms();
 
     static void ResetStatics()
     {

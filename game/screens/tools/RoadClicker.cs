@@ -5,6 +5,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Squad;
+using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Startup;
 using HomeTab = RingFling.Screens.Home.Hub.Home;
@@ -12,9 +13,10 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 namespace RingFling.Screens.Tools;
 
 /// <summary>
-/// Plays the single-player road by pressing the screens' own buttons, as a player would: play on the start
-/// screen, the levels at home, the first level, the next bout to win in its overview, fight in squad
-/// selection, and continue at the end of the round; a lost round's comeback it takes when free and turns down otherwise. A knocked-out wrestler of the squad is revived first, its price
+/// Plays the single-player road by pressing the screens' own buttons, as a player would: the terms' accept on a
+/// fresh install, play on the start screen, the levels at home, the first level, the next bout to win in its
+/// overview, fight in squad selection, and continue at the end of the round; a lost round's comeback it takes
+/// when free and turns down otherwise. A knocked-out wrestler of the squad is revived first, its price
 /// accepted, as fight stays off until the whole squad is awake. It can stop on one screen, to be looked at.
 /// </summary>
 public sealed class RoadClicker : Component
@@ -30,6 +32,9 @@ public sealed class RoadClicker : Component
 
         /// <summary>Squad selection's first wrestler opened in its info card, off the road to the bout.</summary>
         InfoCard = 6,
+
+        /// <summary>The terms a fresh install asks for before the start-up goes on.</summary>
+        Terms = 7,
     }
 
     /// <summary>The step the clicker waits on instead of pressing on; none to play on.</summary>
@@ -94,6 +99,12 @@ public sealed class RoadClicker : Component
 
     void TryPress(ScreenManager screens)
     {
+        if (FindObjectOfType<GDPRDialog>() is { isActiveAndEnabled: true, isClosing: false } terms)
+        {
+            if (Arrive(Step.Terms))
+                terms.OnAccept();
+            return;
+        }
         if (screens.currentScreenId == EorSequence.SCREEN_NAME)
         {
             if (FindObjectOfType<EorSequence>() is { aftermathShown: true } eor && Arrive(Step.EndOfRound))

@@ -20,7 +20,6 @@ public static class DialogManagerLayout
     [
         ("ConnectionError", "noticeconnectiontitle", "noticeconnectionmsg"),
         ("Maintenance", "noticemaintenancetitle", "noticemaintenancemsg"),
-        ("GDPRPopup", "noticeprivacytitle", "noticeprivacymsg"),
         ("ForceUpgrade", "noticeupgradetitle", "noticeupgrademsg"),
         ("DeviceLimit", "noticedevicelimittitle", "noticedevicelimitmsg"),
         ("PlayingOnAnotherDevice", "noticeotherdevicetitle", "noticeotherdevicemsg"),

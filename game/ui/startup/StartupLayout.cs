@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.UI.Dialogs;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 using UIText = Engine.UI.Text;
@@ -30,6 +31,8 @@ public static class StartupLayout
         startup.splashCanvas = Splash(startup, bar).Build(root.transform);
         startup.dlCanvas = Download(startup).Build(root.transform);
         startup.errorCanvas = Error().Build(root.transform);
+        // The terms come before anything reaches the server, so they show over the loading screen.
+        startup.dialogs = [GDPRDialogLayout.Build(root.transform).gameObject];
         return startup;
     }
 

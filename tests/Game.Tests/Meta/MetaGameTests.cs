@@ -4,6 +4,7 @@ using Ko8;
 using RingFling.Data.Bout.Constants;
 using RingFling.Bout;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Consent;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Meta.Server;
@@ -134,7 +135,7 @@ public sealed class MetaGameTests : IDisposable
     }
 
     [Fact]
-    public void AMissingConstantEndsTheStartUpWithAClearError()
+    public void TheStartUpHoldsUntilTheTermsAreAcceptedAndAMissingConstantThenEndsItWithAClearError()
     {
         TextDef.Init("");
         using var sheets = new SheetFolder();
@@ -152,6 +153,11 @@ public sealed class MetaGameTests : IDisposable
             var meta = root.AddComponent<MetaGame>();
             meta.userData = user;
             root.SetActive(true);
+            // A fresh install: nothing goes on until the terms are accepted.
+            for (int i = 0; i < 30; i++)
+                data.host.RunFrame(0.02f);
+            Assert.False(data.Logged("MetaGame: waiting for user profile"));
+            GDPRHelper.instance.SetTermsAccepted();
             for (int i = 0; i < 60 && meta.startupError == null; i++)
                 data.host.RunFrame(0.02f);
             Assert.Contains("max bout passes", meta.startupError);

@@ -100,6 +100,7 @@ public sealed class WireCommandTests
         { "fast forward", () => new FastForwardPassiveIncomeRequest { income = 2, hours = 3 } },
         { "story dialog", () => new CompleteStoryDialogRequest { dialog = "act1_intro" } },
         { "change language", () => new ChangeLanguageRequest { language = "pt-BR" } },
+        { "gdpr", () => new GdprRequest { optOut = true, facebookVersion = 2, termsVersion = 1, changedAt = 1234 } },
         { "change nick", () => new ChangeNickRequest { nickname = "Rolf" } },
         { "err code", () => new ErrCodeReply { errCode = "OK" } },
         { "get token", () => new GetTokenRequest { userId = "u1" } },

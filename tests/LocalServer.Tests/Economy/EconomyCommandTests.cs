@@ -157,12 +157,22 @@ public sealed class EconomyCommandTests
         new("use contract refill", r => { r.Seed("profile", "rfc", 1); r.Seed("profile", "rft", r.now + 600_000); }, CommandNames.USE_CONTRACT_REFILL, "{}", null,
             (r, _) => Assert.Equal(0, r.Int("profile", "rfc"))),
         new("use a contract refill not held", r => r.Seed("profile", "rft", r.now + 600_000), CommandNames.USE_CONTRACT_REFILL, "{}", ErrorCodes.ERR_NO_REFILL_CONTRACT),
-        new("complete story dialog", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"act1_intro\"}", null,
-            (r, _) => Assert.Equal("act1_intro", r.user.GetStr("profile", "storydialogs"))),
+        new("complete story dialog", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"m1_debut_a\"}", null,
+            (r, _) => Assert.Equal("m1_debut_a", r.user.GetStr("profile", "storydialogs"))),
+        new("complete a story dialog the game does not have", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"act1_intro\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("complete no story dialog", Nothing, CommandNames.COMPLETE_STORY_DIALOG, "{\"storydialogid\":\"\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("vendor refresh item sets", Nothing, CommandNames.VENDOR_REFRESH_ITEM_SETS, "{}", null,
             (r, _) => Assert.Equal("butcher,butcher_daily_a,pawnshop,pawn_weekly", r.user.GetStr("vendors", "activeSets"))),
         new("change language", Nothing, CommandNames.CHANGE_LANGUAGE, "{\"language\":\"pt-BR\"}", null, (r, _) => Assert.Equal("pt-BR", r.user.GetStr("profile", "lang"))),
+        new("gdpr mirrors a newer consent, a stamp ahead of the clock counting as now", Nothing, CommandNames.GDPR,
+            "{\"optOut\":1,\"fbVer\":0,\"termsVer\":1,\"changedAt\":99999999999999}", null, (r, _) =>
+            {
+                Assert.Equal(1, r.user.GetInt("profile", "optOut"));
+                Assert.Equal(1, r.user.GetInt("profile", "termsVersion"));
+                Assert.Equal(r.now, r.user.GetLong("profile", "consentChangedAt"));
+            }),
+        new("gdpr leaves a newer kept consent as it was", r => r.user.Set("profile", "consentChangedAt", 500L, false), CommandNames.GDPR,
+            "{\"optOut\":1,\"fbVer\":0,\"termsVer\":1,\"changedAt\":400}", null, (r, _) => Assert.Equal(0, r.user.GetInt("profile", "optOut"))),
         new("change nick", Nothing, CommandNames.CHANGE_NICK, "{\"nickname\":\"Rolf Rumble\"}", null, (r, reply) =>
         {
             Assert.Equal("Rolf Rumble", r.user.GetStr("profile", "nick"));

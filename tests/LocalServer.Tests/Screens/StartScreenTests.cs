@@ -72,7 +72,7 @@ public sealed class StartScreenTests : IDisposable
         Assert.True(untranslated.Count == 0, string.Join("\n", untranslated));
     }
 
-    sealed class RecordingBrowser : IBrowser
+    internal sealed class RecordingBrowser : IBrowser
     {
         public readonly List<Uri> opened = new();
 

@@ -167,6 +167,7 @@ public partial class MetaGameData
             LoadCampaignExtras();
             taunts = LoadDefs<TauntDef>("taunts");
             duffelBags = LoadDefs<DuffelBagDef>("duffelbags");
+            LoadStory();
         },
         /* 14 */ () =>
         {

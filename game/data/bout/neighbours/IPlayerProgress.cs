@@ -4,14 +4,17 @@ using RingFling.Data.Bout.Leaderboards;
 namespace RingFling.Data.Bout.Neighbours;
 
 /// <summary>
-/// What the bout data reads of the player's progress beyond <see cref="IPlayerProfile"/>: key items, passes,
-/// perks, subscriptions, best scores and reminders. The player profile implements both; the game data finds it
-/// through <see cref="MetaGameData.player"/>.
+/// What the bout data reads of the player's progress beyond <see cref="IPlayerProfile"/>: key items, seen story
+/// dialogs, passes, perks, subscriptions, best scores and reminders. The player profile implements both; the
+/// game data finds it through <see cref="MetaGameData.player"/>.
 /// </summary>
 public interface IPlayerProgress
 {
     /// <summary>The player holds the key item of that name.</summary>
     bool HasKey(string keyName);
+
+    /// <summary>The server has recorded the story dialog as seen.</summary>
+    bool HasSeenStoryDialog(string dialogId);
 
     /// <summary>How many of the consumable the inventory holds.</summary>
     int ConsumableCount(string consumableId);

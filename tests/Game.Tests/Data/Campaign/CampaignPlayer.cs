@@ -52,11 +52,13 @@ public sealed class CampaignPlayer : IPlayerProfile, IPlayerProgress
     public Func<string, bool> playerRestrictions { get; set; } = _ => true;
     public Dictionary<int, BoutScore> scores { get; } = [];
     public HashSet<int> subscribedMatches { get; } = [];
+    public HashSet<string> seenStoryDialogs { get; } = [];
     public string GymName { get; set; } = "Rust Belt Gym";
     public string StableName { get; set; } = "";
     public string StableTag { get; set; } = "";
 
     public bool HasKey(string keyName) => keys.Contains(keyName);
+    public bool HasSeenStoryDialog(string dialogId) => seenStoryDialogs.Contains(dialogId);
     public int ConsumableCount(string consumableId) => consumables.GetValueOrDefault(consumableId);
     public int CurrentAccessPasses() => accessPasses;
     public bool HasLockKeyPerk(string perkId) => lockKeyPerks.Contains(perkId);

@@ -1,0 +1,47 @@
+using Ko8;
+using RingFling.Data.Consent;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+
+namespace RingFling.UI.Dialogs;
+
+/// <summary>
+/// The terms the player must accept to play ("GDPRPopup"). Tracking is a choice of its own: the player may
+/// accept the terms and decline tracking, which keeps analytics and personal offers off. The back key quits
+/// the game, since there is nothing to play until the terms are accepted.
+/// </summary>
+public sealed class GDPRDialog : Dialog
+{
+    public const string NAME = "GDPRPopup";
+    public const string TERMS_URL_KEY = "gdprtermsurl";
+
+    public LocText? message;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        allowCloseOnBackButton = false;
+        backCallback = QuitGame;
+        message?.Set(Dataset.userUniqueId.Length == 0 ? "gdprnewplayer" : "gdproldplayer");
+    }
+
+    public void OnAccept() => Accept(false);
+
+    public void OnAcceptWithoutTracking() => Accept(true);
+
+    void Accept(bool declineTracking)
+    {
+        var consent = GDPRHelper.instance;
+        consent.OptOut(declineTracking);
+        consent.SetTermsAccepted();
+        Hide();
+    }
+
+    public void OnOpenTerms() => BrowserLink.Open(TextDef.Get(TERMS_URL_KEY));
+
+    static void QuitGame()
+    {
+        Ko8.Debug.Log("GDPRDialog: Closing the game");
+        ScreenManager.QuitApp();
+    }
+}

@@ -1,0 +1,64 @@
+using Game.Tests.Data.Campaign;
+using RingFling.Data;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Story;
+
+namespace Game.Tests.Data.Story;
+
+public sealed class StoryDataTests : IDisposable
+{
+    readonly GameDataFixture data = new();
+    readonly CampaignPlayer player = new();
+
+    public StoryDataTests()
+    {
+        data.LoadShipped();
+        MetaGameData.player = player;
+    }
+
+    public void Dispose()
+    {
+        MetaGameData.player = null;
+        data.Dispose();
+    }
+
+    [Fact]
+    public void The_first_levels_acts_load_with_their_dialogs_and_lines_in_order_and_without_a_complaint()
+    {
+        Assert.Empty(data.errors);
+        var bout = BoutDef.FindByRef(101)!;
+        Assert.True(bout.HasStory);
+        var act = Assert.IsType<StoryActDef>(bout.GetStoryAct());
+        Assert.Equal(["m1_debut_a", "m1_debut_b"], act.StoryDialogs.Select(d => d.dialogId));
+        var opening = Assert.Single(act.GetDialogsWithTrigger(StoryDialogDef.TriggerPoint.PreBout));
+        Assert.Equal([1, 2, 3], opening.Lines.Select(l => l.lineOrder));
+        Assert.All(opening.Lines, l => Assert.NotEqual("", l.lineTextKey));
+        Assert.True(act.CanShowAct(null));
+    }
+
+    [Fact]
+    public void An_act_is_completed_once_every_tracked_dialog_is_seen_and_the_bouts_open_act_comes_first()
+    {
+        var bout = BoutDef.FindByRef(101)!;
+        var act = StoryActDef.Find("m1_debut")!;
+        Assert.True(StoryActDef.HasUnCompletedStories(bout));
+        player.seenStoryDialogs.Add("m1_debut_a");
+        Assert.False(act.ActCompleted);
+        player.seenStoryDialogs.Add("m1_debut_b");
+        Assert.True(act.ActCompleted);
+        Assert.False(StoryActDef.HasUnCompletedStories(bout));
+        Assert.Same(act, StoryActDef.GetStoryActForBout(bout, StoryActDef.Find("m1_rival")));
+        Assert.False(bout.match!.CompletedStoryActs());
+    }
+
+    [Fact]
+    public void With_story_switched_off_no_bout_has_an_act_even_a_selected_one()
+    {
+        var bout = BoutDef.FindByRef(101)!;
+        var act = StoryActDef.Find("m1_debut")!;
+        data.game.featureToggles.Add(StoryActDef.STORY_OFF_FEATURE);
+        Assert.False(bout.HasStory);
+        Assert.Null(StoryActDef.GetStoryActForBout(bout, act));
+        Assert.False(act.CanShowAct(null));
+    }
+}
