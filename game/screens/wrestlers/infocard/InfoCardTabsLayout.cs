@@ -286,7 +286,6 @@ public static class InfoCardTabsLayout
                 (tab.neutral, tab.face, tab.heel) = (Column("Neutral", 0f), Column("Face", -260f), Column("Heel", 260f));
                 foreach (var node in tab.neutral.Concat(tab.face).Concat(tab.heel))
                     node.depthOffset = 260f;
-                tab.explainer = go.AddComponent<ProfileAbilityPanel>();
             },
         },
     ]);
