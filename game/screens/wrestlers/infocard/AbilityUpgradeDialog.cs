@@ -163,23 +163,23 @@ public sealed partial class AbilityUpgradeDialog : Dialog
         nextLevelPanel.SetAbility(def, Math.Min(level + 1, max));
         var profile = MetaGame.playerProfile;
         int price = AbilityDef.GetLevelUpCost(level);
-        SetPrice(upgradeCostText, price, (profile?.cash ?? 0) >= price);
+        SetPrice(upgradeCostText, CASH, price, (profile?.cash ?? 0) >= price);
         if (upgradeButton != null)
             upgradeButton.interactable = true;
         upgradeButtonState?.OnStateChange();
         if (refillUpgradePointsButton != null)
             refillUpgradePointsButton.interactable = true;
         int refill = RefillPrice;
-        SetPrice(refillCostText, refill, (profile?.gold ?? 0) >= refill);
+        SetPrice(refillCostText, GOLD, refill, (profile?.gold ?? 0) >= refill);
         refillText?.Set("abilitygetupgradepoints", "maxpoints", MaxPoints);
         refillButtonState?.OnStateChange();
     }
 
-    static void SetPrice(LocTextMPro? text, int price, bool covered)
+    static void SetPrice(LocTextMPro? text, string currency, int price, bool covered)
     {
         if (text == null)
             return;
-        text.Set(TextDef.NoTransCard(price.ToString(CultureInfo.InvariantCulture)));
+        text.Set(TextDef.NoTransCard(price.ToString(CultureInfo.InvariantCulture) + " " + CurrencyName(currency)));
         if (text.textComponent is { } label)
             label.color = covered ? Affordable : Unaffordable;
     }
