@@ -75,4 +75,24 @@ public sealed partial class InfoCardTests
         Assert.True(info.lockedIcon!.activeSelf);
         Assert.Equal(1, info.currentLevelPanel.shownLevel);
     }
+
+    [Theory]
+    [InlineData(3, 0L, "abilityupgradepointsleft", "Upgrade points: 3 (next in 29:")]
+    [InlineData(3, 61_000L, "abilityupgradepointsleft", "Upgrade points: 3 (next in 28:")]
+    [InlineData(3, 1_801_000L, "abilityupgradepointsleft", "Upgrade points: 4 (next in 29:")]
+    [InlineData(10, 0L, "abilityupgradepointsfilled", "Upgrade points: 10 (full)")]
+    public void The_points_line_counts_down_to_the_next_point_and_says_when_they_are_full(int points, long sinceLastPoint, string key, string prefix)
+    {
+        Seed(u =>
+        {
+            u.Set("profile", "aupoints", points, true);
+            u.Set("profile", "aulast", rig.server.router.clock() - sinceLastPoint, true);
+        });
+        var card = OpenCard(0);
+        AbilitiesTab(card).neutral[0].OnPress();
+        var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;
+        Assert.True(dialog.upgradePointsLeft!.gameObject.activeSelf);
+        Assert.Equal(key, dialog.upgradePointsLeft.key);
+        Assert.StartsWith(prefix, dialog.upgradePointsLeft.Text);
+    }
 }
