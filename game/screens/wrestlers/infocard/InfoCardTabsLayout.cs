@@ -39,6 +39,17 @@ public static class InfoCardTabsLayout
         BusinessCardNode(tab),
         Label("Level", "", Anchors.TopLeft, new Vector2(150f, -30f), new Vector2(260f, 32f), 24f, t => tab.levelText = t),
         Label("Power", "", Anchors.BottomLeft, new Vector2(150f, 40f), new Vector2(260f, 32f), 24f, t => tab.powerText = t),
+        new ButtonNode("Favorite", "infocardfavorite", tab.OnFavoriteClick)
+        {
+            anchor = Anchors.TopRight, position = new Vector2(-150f, -215f), size = new Vector2(220f, 44f), fontSize = 20f, bind = b => tab.favoriteButton = b,
+            children =
+            [
+                new PanelNode("Checkmark", CodeLayout.Gold)
+                {
+                    anchor = Anchors.Left, position = new Vector2(18f, 0f), size = new Vector2(18f, 18f), raycastTarget = false, with = go => tab.favoriteCheckmark = go,
+                },
+            ],
+        },
         new RectNode("WrestlerOnly")
         {
             anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(560f, 556f), with = go => tab.wrestlerOnly = go,
