@@ -186,7 +186,13 @@ public static class InfoCardTabsLayout
         RequirementNode("LevelRequirement", "promotionrequirementlevel", new Vector2(-180f, -60f), b => tab.levelRequirement = b),
         Label("Belt", "", Anchors.TopRight, new Vector2(-180f, -160f), new Vector2(320f, 40f), 22f, t => tab.beltName = t),
         new ButtonNode("EquipBelt", "infocardequipbelt", tab.OnBelt) { anchor = Anchors.TopRight, position = new Vector2(-180f, -220f), size = new Vector2(260f, 56f), with = go => tab.beltButton = go },
-        new ButtonNode("Train", "infocardtrain", tab.OnTrain) { anchor = Anchors.BottomRight, position = new Vector2(-180f, 50f), size = new Vector2(260f, 56f) },
+        Label("Level", "", Anchors.BottomRight, new Vector2(-180f, 200f), new Vector2(320f, 32f), 22f, t => tab.levelText = t),
+        Label("Xp", "", Anchors.BottomRight, new Vector2(-180f, 166f), new Vector2(320f, 32f), 20f, t => tab.xpText = t),
+        new ButtonNode("Ascend", "infocardascend", tab.OnAscensionPressed)
+        {
+            anchor = Anchors.BottomRight, position = new Vector2(-180f, 110f), size = new Vector2(260f, 50f), fontSize = 22f, active = false, with = go => tab.ascensionButton = go,
+        },
+        new ButtonNode("Train", "infocardtrain", tab.OnTrain) { anchor = Anchors.BottomRight, position = new Vector2(-180f, 50f), size = new Vector2(260f, 56f), with = go => tab.trainingButton = go },
     ]);
 
     static BaseStatPanel StatPanel(Transform parent, int row, string key)
