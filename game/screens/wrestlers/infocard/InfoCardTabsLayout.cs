@@ -310,10 +310,12 @@ public static class InfoCardTabsLayout
     static InfoCardInfoTab Info(Transform parent) => Tab<InfoCardInfoTab>(parent, "Info", tab =>
     [
         Label("Age", "", Anchors.TopLeft, new Vector2(220f, -40f), new Vector2(380f, 34f), 22f, t => tab.age = t),
-        Label("Home", "", Anchors.TopLeft, new Vector2(220f, -80f), new Vector2(380f, 34f), 22f, t => tab.home = t),
-        Label("Weight", "", Anchors.TopLeft, new Vector2(220f, -120f), new Vector2(380f, 34f), 22f, t => tab.weight = t),
-        Label("Height", "", Anchors.TopLeft, new Vector2(220f, -160f), new Vector2(380f, 34f), 22f, t => tab.height = t),
-        Label("Details", "", Anchors.Bottom, new Vector2(0f, 170f), new Vector2(780f, 280f), 20f, t => tab.details = t),
+        Label("Gender", "", Anchors.TopLeft, new Vector2(220f, -80f), new Vector2(380f, 34f), 22f, t => tab.gender = t),
+        Label("Home", "", Anchors.TopLeft, new Vector2(220f, -120f), new Vector2(380f, 34f), 22f, t => tab.home = t),
+        Label("Weight", "", Anchors.TopLeft, new Vector2(220f, -160f), new Vector2(380f, 34f), 22f, t => tab.weight = t),
+        Label("Height", "", Anchors.TopLeft, new Vector2(220f, -200f), new Vector2(380f, 34f), 22f, t => tab.height = t),
+        Label("Specialty", "", Anchors.TopLeft, new Vector2(220f, -160f), new Vector2(380f, 34f), 22f, t => tab.specialty = t),
+        Label("Details", "", Anchors.Bottom, new Vector2(0f, 150f), new Vector2(780f, 260f), 20f, t => tab.details = t),
         new ButtonNode("Inspect", "infocardinspect", tab.OnInspect) { anchor = Anchors.TopRight, position = new Vector2(-150f, -60f), size = new Vector2(240f, 56f) },
     ]);
 }

@@ -1,0 +1,25 @@
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Screens.Wrestlers.InfoCard;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>The info tab's biography: a wrestler's build, and a coach's specialty in its place.</summary>
+public sealed partial class InfoCardTests
+{
+    [Fact]
+    public void The_info_tab_gives_a_wrestlers_build_and_a_coachs_specialty_instead()
+    {
+        var card = OpenCard(0);
+        card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true;
+        var info = Tab<InfoCardInfoTab>(card);
+        Assert.Equal(("Male", "265 kg", "Height 188 cm"), (info.gender!.Text, info.weight!.Text, info.height!.Text));
+        Assert.False(info.specialty!.gameObject.activeSelf);
+
+        info.SetWrestler(new WrestlerCard(null, WrestlerDef.FindById("370", true)!, true));
+        Assert.True(info.specialty.gameObject.activeSelf);
+        Assert.Equal("Showman", info.specialty.Text);
+        Assert.False(info.weight.gameObject.activeSelf);
+        Assert.False(info.height.gameObject.activeSelf);
+    }
+}
