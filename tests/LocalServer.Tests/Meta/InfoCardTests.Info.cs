@@ -4,7 +4,7 @@ using RingFling.Screens.Wrestlers.InfoCard;
 
 namespace LocalServer.Tests.Meta;
 
-/// <summary>The info tab's biography: a wrestler's build, and a coach's specialty in its place.</summary>
+/// <summary>What the card is: the profile tab's kind of wrestler, and the info tab's biography with a coach's specialty in place of a build.</summary>
 public sealed partial class InfoCardTests
 {
     [Fact]
@@ -21,5 +21,17 @@ public sealed partial class InfoCardTests
         Assert.Equal("Showman", info.specialty.Text);
         Assert.False(info.weight.gameObject.activeSelf);
         Assert.False(info.height.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_profile_tab_names_the_wrestlers_movement_weight_class_and_archetype_and_a_coachs_stack()
+    {
+        var profile = Tab<InfoCardProfileTab>(OpenCard(0));
+        Assert.Equal(("Heavyweight bump", "Heavyweight", "Stayer"), (profile.movementTypeText!.Text, profile.weightClassText!.Text, profile.archetypeText!.Text));
+        Assert.False(profile.coachCount!.gameObject.activeSelf);
+
+        profile.SetWrestler(new WrestlerCard(null, WrestlerDef.FindById("370", true)!, true));
+        Assert.Equal("x0", profile.coachCount.Text);
+        Assert.False(profile.movementTypeText.gameObject.activeSelf);
     }
 }

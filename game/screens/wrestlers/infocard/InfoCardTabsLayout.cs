@@ -39,6 +39,10 @@ public static class InfoCardTabsLayout
         BusinessCardNode(tab),
         Label("Level", "", Anchors.TopLeft, new Vector2(150f, -30f), new Vector2(260f, 32f), 24f, t => tab.levelText = t),
         Label("Power", "", Anchors.BottomLeft, new Vector2(150f, 40f), new Vector2(260f, 32f), 24f, t => tab.powerText = t),
+        Label("Movement", "", Anchors.TopRight, new Vector2(-400f, -200f), new Vector2(240f, 26f), 18f, t => tab.movementTypeText = t),
+        Label("WeightClass", "", Anchors.TopRight, new Vector2(-400f, -228f), new Vector2(240f, 26f), 18f, t => tab.weightClassText = t),
+        Label("Archetype", "", Anchors.TopRight, new Vector2(-400f, -256f), new Vector2(240f, 26f), 18f, t => tab.archetypeText = t),
+        Label("CoachCount", "", Anchors.BottomLeft, new Vector2(150f, 80f), new Vector2(200f, 30f), 22f, t => tab.coachCount = t),
         new ButtonNode("Favorite", "infocardfavorite", tab.OnFavoriteClick)
         {
             anchor = Anchors.TopRight, position = new Vector2(-150f, -215f), size = new Vector2(220f, 44f), fontSize = 20f, bind = b => tab.favoriteButton = b,
