@@ -1,3 +1,5 @@
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
@@ -94,5 +96,14 @@ public sealed partial class InfoCardTests
         Assert.True(dialog.upgradePointsLeft!.gameObject.activeSelf);
         Assert.Equal(key, dialog.upgradePointsLeft.key);
         Assert.StartsWith(prefix, dialog.upgradePointsLeft.Text);
+    }
+
+    [Fact]
+    public void A_coach_card_draws_no_tree()
+    {
+        var tab = AbilitiesTab(OpenCard(0));
+        Assert.Contains(tab.neutral, n => n.gameObject.activeSelf);
+        tab.SetWrestler(new WrestlerCard(null, WrestlerDef.FindById("370", true)!, true));
+        Assert.DoesNotContain(tab.neutral.Concat(tab.face).Concat(tab.heel), n => n.gameObject.activeSelf);
     }
 }
