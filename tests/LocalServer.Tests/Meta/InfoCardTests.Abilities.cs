@@ -106,4 +106,18 @@ public sealed partial class InfoCardTests
         tab.SetWrestler(new WrestlerCard(null, WrestlerDef.FindById("370", true)!, true));
         Assert.DoesNotContain(tab.neutral.Concat(tab.face).Concat(tab.heel), n => n.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_profile_tabs_ability_column_opens_the_same_upgrade_and_shows_the_new_level()
+    {
+        SeedPoints(1);
+        var panel = Tab<InfoCardProfileTab>(OpenCard(0)).abilityPanel!;
+        var node = panel.abilityButton.First(b => b.gameObject.activeSelf && b.Ability != null && !b.isLocked);
+        node.OnPress();
+        var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;
+        Assert.True(dialog.gameObject.activeSelf);
+        dialog.OnUpgradeAbilityButton();
+        AcceptPopup();
+        Assert.True(rig.StepUntil(() => node.Ability!.GetLevel(panel.currentWrestler!) == 2, 300), "the column still shows level 1");
+    }
 }

@@ -56,9 +56,10 @@ public sealed class ProfileAbilityPanel : Component
             AbilityUpgradeDialog.Open(currentWrestler, def, tierSlot, locked, OnAbilityUpgraded);
     }
 
+    /// <summary>Redraws from the card as the upgrade's reply left it in the profile.</summary>
     public void OnAbilityUpgraded(AbilityDef def)
     {
         if (currentWrestler != null)
-            SetWrestler(currentWrestler);
+            SetWrestler(MetaGame.playerProfile?.FindWrestlerById(currentWrestler.id) ?? currentWrestler);
     }
 }
