@@ -12,13 +12,18 @@ namespace App.Scenes;
 
 /// <summary>
 /// The info card of the squad's first wrestler, opened on the road, held on one of its views to be looked at:
-/// its ability tree, its gear choice, and the promotion and ascension stingers it leads to.
+/// its ability tree and an ability's upgrade, its gear choice, and the promotion and ascension stingers it leads to.
 /// </summary>
 public static class InfoCardScenes
 {
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
     {
         yield return ("infocard-abilities", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Abilities]!.isOn = true));
+        yield return ("infocard-upgrade", _ => Hold(card =>
+        {
+            card.toggleButtons[(int)InfoCardTabController.TabType.Abilities]!.isOn = true;
+            card.infoCardElement!.tabs.OfType<InfoCardAbilitiesTab>().Single().neutral[0].OnPress();
+        }));
         yield return ("infocard-gear", _ => Hold(card =>
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;

@@ -2,10 +2,13 @@ using Ko8;
 
 namespace LocalServer.Economy;
 
-/// <summary>"refill ability points": fills the ability upgrade points to their maximum for the refill item's price.</summary>
+/// <summary>
+/// "refill ability points": fills the ability upgrade points to their maximum for "ability replenish cost" gold, the
+/// price the client shows and checks before it asks.
+/// </summary>
 public sealed class RefillAbilityPointsHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
 {
-    public const string SKU = "se.tarvo.qrw.ability.pointsrefill";
+    public const string CURRENCY = "gold";
 
     public override IReadOnlyCollection<string> commands { get; } = [CommandNames.REFILL_ABILITY_POINTS];
 
@@ -14,10 +17,10 @@ public sealed class RefillAbilityPointsHandler(EconomyData data, Func<long> cloc
         int max = data.Constant("max ability points", 10);
         if (p.AbilityPoints() >= max)
             return ErrorCodes.ERR_ALREADY_FULL;
-        var price = data.storeItems.GetValueOrDefault(SKU) ?? new EconomyData.StoreItem(SKU, "", max, "cash", 0, "");
-        if (!p.CanPay(price.currency, price.cost))
+        int price = data.Constant("ability replenish cost", 5);
+        if (!p.CanPay(CURRENCY, price))
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
-        p.Pay(price.currency, price.cost);
+        p.Pay(CURRENCY, price);
         p.SetAbilityPoints(max);
         return null;
     }

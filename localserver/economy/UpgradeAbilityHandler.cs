@@ -6,7 +6,8 @@ namespace LocalServer.Economy;
 
 /// <summary>
 /// "upgrade ability": raises one ability slot of a card by a level, for one ability upgrade point and the cash the
-/// level costs ("ability levelup cost", one price per level reached). A slot at the last priced level is at its top.
+/// level costs ("ability levelup cost": as many entries as there are levels, entry L − 1 the price of going from
+/// level L to L + 1). A slot stores its level less one, so a stored count − 1 is the top level.
 /// </summary>
 public sealed class UpgradeAbilityHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
 {
@@ -25,7 +26,7 @@ public sealed class UpgradeAbilityHandler(EconomyData data, Func<long> clock) : 
         while (levels.Count < slots)
             levels.Add(0);
         var prices = data.IntList("ability levelup cost");
-        if (levels[slot] >= prices.Count)
+        if (levels[slot] + 1 >= prices.Count)
             return ErrorCodes.ERR_MAX_LEVEL;
         int points = p.AbilityPoints();
         if (points < 1)

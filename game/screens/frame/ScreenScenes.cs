@@ -69,6 +69,8 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(ChampionshipTaunt.ID), _ => ChampionshipTauntLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabChallenges.ID), _ => TabChallengesLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Pvp.MultiplayerTab.ID), _ => Pvp.MultiplayerTabLayout.Build());
+        Resources.Register(AbilityUpgradeDialog.NAME, () => AbilityUpgradeLayout.BuildUpgrade().gameObject);
+        Resources.Register(AbilityUpgradeDialog.INFO_NAME, () => AbilityUpgradeLayout.BuildInfo().gameObject);
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         SceneManager.Register(PromotionStinger.ID, _ => StingersLayout.Promotion());
         SceneManager.Register(ShardsStinger.ID, _ => StingersLayout.Shards());

@@ -17,7 +17,7 @@ namespace LocalServer.Tests.Meta;
 /// The info card opened from squad selection against the local server: stepping through the squad, its tabs,
 /// and each way of making the wrestler stronger, seen on the card and in the server's stored profile.
 /// </summary>
-public sealed class InfoCardTests : IDisposable
+public sealed partial class InfoCardTests : IDisposable
 {
     readonly TestEnvironment env = new();
     readonly HeadlessHost host;

@@ -45,13 +45,14 @@ public sealed class NewPlayerEconomyTests : MetaGameTest
         Assert.True(earned > 0);
         Assert.Equal(profile.cash, Stored("profile", "cash"));
 
-        Await(cb => meta.RefillAbilityUpgradePoints(RingFling.Meta.MetaGame.SKU_ABILITY_POINTS_REFILL, "cash", 30, cb));
-        Assert.Equal(startCash + earned - 30, profile.cash);
+        int goldBefore = profile.gold;
+        Await(cb => meta.RefillAbilityUpgradePoints(RingFling.Meta.MetaGame.SKU_ABILITY_POINTS_REFILL, "gold", meta.abilityReplenishCost, cb));
+        Assert.Equal((startCash + earned, goldBefore - meta.abilityReplenishCost), (profile.cash, profile.gold));
         Assert.Equal(10, Stored("profile", "aupoints"));
         Assert.Equal(10, profile.abilityUpgradePoints);
 
         Await(cb => meta.UpgradeAbilitySlot("cash", 1, profile.FindWrestlerById(1)!, 0, cb));
-        Assert.Equal(startCash + earned - 31, profile.cash);
+        Assert.Equal(startCash + earned - 1, profile.cash);
         Assert.Equal("1", StoredText("w_1", "abilitylevels"));
         Assert.Equal(1, profile.FindWrestlerById(1)!.GetAbilityLevels()[0]);
 
@@ -61,7 +62,7 @@ public sealed class NewPlayerEconomyTests : MetaGameTest
         Assert.True(meta.passiveIncome[1].timeStarted > 0);
 
         Await(cb => meta.FastForwardPassiveIncome(meta.passiveIncome[1], 1, cb));
-        Assert.Equal(startCash + earned - 33, profile.cash);
+        Assert.Equal(startCash + earned - 3, profile.cash);
 
         string? errCode = null;
         profile.ChangeNickname("Cash Carver", code => errCode = code);

@@ -1,6 +1,9 @@
+using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
 using RingFling.Screens.Wrestlers.Progression;
+using RingFling.UI.Text;
 
 namespace RingFling.Screens.Wrestlers.InfoCard;
 
@@ -13,12 +16,16 @@ public sealed class InfoCardAbilitiesTab : InfoCardTab
     /// <summary>Per tree level from the bottom: the neutral, face and heel nodes.</summary>
     public TreeAbilityButton[] neutral = [], face = [], heel = [];
 
-    public ProfileAbilityPanel? explainer;
-
     protected override void Redraw(WrestlerCard w)
     {
         var def = w.def;
         int n = neutral.Length;
+        if (def.isCoach)
+        {
+            foreach (var node in neutral.Concat(face).Concat(heel))
+                node.gameObject.SetActive(false);
+            return;
+        }
         bool neutralLine = WrestlerDef.FindByCharacter(def.character, def.maxTier, WrestlerAlignment.Neutral) != null;
         for (int i = 0; i < n; i++)
         {
@@ -39,6 +46,26 @@ public sealed class InfoCardAbilitiesTab : InfoCardTab
             return;
         var ability = WrestlerDef.GetAbilityForAlignment(w.def, treeLevel, branch);
         bool offBranch = branch != WrestlerAlignment.Neutral && w.def.originalAlignment != WrestlerAlignment.Neutral && branch != w.def.originalAlignment;
-        button.SetAbilityButton(w, treeLevel, ability, branch, depth > w.tier || offBranch, branch == WrestlerAlignment.Neutral ? 0 : 1, explainer != null ? explainer.OnAbilityPress : null);
+        button.SetAbilityButton(w, treeLevel, ability, branch, depth > w.tier || offBranch, branch == WrestlerAlignment.Neutral ? 0 : 1, OnAbilityPress);
+    }
+
+    /// <summary>An unknown node explains itself; an ability opens its upgrade or information dialog.</summary>
+    public void OnAbilityPress(AbilityDef? ability, int treeLevelSlot, bool locked)
+    {
+        if (wrestler is not { } card)
+            return;
+        if (ability == null)
+        {
+            var dialogs = MetaGame.dialogs;
+            dialogs?.ShowDefaultDialog1Button(TextDef.Card("abilityunknowndialogtitle"), TextDef.Card("abilityunknowndialogdescription"), dialogs.HideDefaultDialog);
+            return;
+        }
+        AbilityUpgradeDialog.Open(card, ability, treeLevelSlot, locked, OnAbilityUpgraded);
+    }
+
+    public void OnAbilityUpgraded(AbilityDef ability)
+    {
+        if (wrestler is { } card)
+            SetWrestler(MetaGame.playerProfile?.FindWrestlerById(card.id) ?? card);
     }
 }

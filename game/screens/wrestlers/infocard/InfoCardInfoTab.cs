@@ -1,13 +1,15 @@
-using System.Globalization;
 using RingFling.Data.Bout.Cards;
 using RingFling.UI.Text;
 
 namespace RingFling.Screens.Wrestlers.InfoCard;
 
-/// <summary>The wrestler's biography: age, home, weight, height and background story.</summary>
+/// <summary>
+/// The wrestler's biography: age, gender, home, weight, height and background story; a coach has no build to
+/// speak of and names its specialty, the role it trains, instead.
+/// </summary>
 public sealed class InfoCardInfoTab : InfoCardTab
 {
-    public LocTextMPro? age, home, weight, height, details;
+    public LocTextMPro? age, gender, home, weight, height, specialty, details;
 
     /// <summary>The wrestler's two-sided card over the screens.</summary>
     public void OnInspect()
@@ -20,9 +22,19 @@ public sealed class InfoCardInfoTab : InfoCardTab
     {
         var def = w.def;
         age?.Set("infocardage", "0", def.infoAge);
+        gender?.Set("gender" + def.infoGender.ToLowerInvariant());
         home?.Set(def.infoCityKey.Length > 0 ? TextDef.Card(def.infoCityKey) : TextDef.NoTransCard(""));
-        weight?.Set(TextDef.NoTransCard(def.infoWeight.ToString(CultureInfo.InvariantCulture) + " LB"));
-        height?.Set(TextDef.NoTransCard(def.infoHeight));
+        bool coach = def.isCoach;
+        weight?.gameObject.SetActive(!coach);
+        height?.gameObject.SetActive(!coach);
+        specialty?.gameObject.SetActive(coach);
+        if (coach)
+            specialty?.Set(def.role.ToString().ToLowerInvariant());
+        else
+        {
+            weight?.Set("weightformat", "0", def.infoWeight);
+            height?.Set("heightformatinch", "0", TextDef.NoTransCard(def.infoHeight));
+        }
         details?.Set(def.infoBackgroundKey.Length > 0 ? TextDef.Card(def.infoBackgroundKey) : TextDef.NoTransCard(""));
     }
 }

@@ -12,7 +12,7 @@ namespace RingFling.Screens.Wrestlers.InfoCard;
 /// The card's front: the figure, level and power, the promotion and ascension banners with their ways in, the
 /// column of the ability tree and selling. Coaches show their business card instead of a figure.
 /// </summary>
-public sealed class InfoCardProfileTab : InfoCardTab
+public sealed partial class InfoCardProfileTab : InfoCardTab
 {
     public FullBodyWrestler? fullBodyWrestler;
     public BusinessCard? businessCard;
@@ -46,6 +46,8 @@ public sealed class InfoCardProfileTab : InfoCardTab
             abilityPanel?.SetWrestler(w);
         promoteButton?.SetActive(wrestlerCard && w.tier < w.def.maxTier);
         ascendButton?.SetActive(wrestlerCard);
+        RedrawFavorite(w);
+        RedrawKind(w);
         var shards = HeldShards(w);
         shardsButton?.SetActive(shards != null);
         if (shards != null)

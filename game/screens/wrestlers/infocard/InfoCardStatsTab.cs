@@ -13,14 +13,25 @@ public sealed class InfoCardStatsTab : InfoCardTab
     public BaseStatContainer? stats;
     public PromotionRequirementBanner? levelRequirement;
     public LocTextMPro? beltName;
-    public GameObject? beltButton;
+    public GameObject? beltButton, trainingButton, ascensionButton;
+    public LocTextMPro? xpText, levelText;
 
     protected override void Redraw(WrestlerCard w)
     {
+        ascensionButton?.SetActive(w.CanBeAscended);
+        xpText?.Set("infocardxp", "0", Math.Max(0, w.currentXpForLevel), "1", Math.Max(0, w.levelsCurve.LevelMaxXp(w.xp, w.level)));
+        levelText?.Set("infocardlevelofmax", "0", Math.Max(0, w.level), "1", w.maxLevel);
+        trainingButton?.SetActive(!w.def.isCoach && MetaGame.playerProfile?.HaveFusionMaterial(w) == true);
         stats?.SetPanel(w, true);
         levelRequirement?.Set(w.MeetsLevelRequirement(), w.def.maxLevel, w);
         beltName?.Set(w.FirstBelt() is { } belt ? TextDef.Card(belt.nameKey) : TextDef.Card("nobeltequipped"));
         beltButton?.SetActive(w.def.isWrestler);
+    }
+
+    public void OnAscensionPressed()
+    {
+        if (wrestler != null)
+            ScreenManager.instance?.ShowTab(new Progression.Ascension.Ctxt(wrestler), null, false, true, false);
     }
 
     public void OnTrain()

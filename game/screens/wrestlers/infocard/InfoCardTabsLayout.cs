@@ -39,6 +39,21 @@ public static class InfoCardTabsLayout
         BusinessCardNode(tab),
         Label("Level", "", Anchors.TopLeft, new Vector2(150f, -30f), new Vector2(260f, 32f), 24f, t => tab.levelText = t),
         Label("Power", "", Anchors.BottomLeft, new Vector2(150f, 40f), new Vector2(260f, 32f), 24f, t => tab.powerText = t),
+        Label("Movement", "", Anchors.TopRight, new Vector2(-400f, -200f), new Vector2(240f, 26f), 18f, t => tab.movementTypeText = t),
+        Label("WeightClass", "", Anchors.TopRight, new Vector2(-400f, -228f), new Vector2(240f, 26f), 18f, t => tab.weightClassText = t),
+        Label("Archetype", "", Anchors.TopRight, new Vector2(-400f, -256f), new Vector2(240f, 26f), 18f, t => tab.archetypeText = t),
+        Label("CoachCount", "", Anchors.BottomLeft, new Vector2(150f, 80f), new Vector2(200f, 30f), 22f, t => tab.coachCount = t),
+        new ButtonNode("Favorite", "infocardfavorite", tab.OnFavoriteClick)
+        {
+            anchor = Anchors.TopRight, position = new Vector2(-150f, -215f), size = new Vector2(220f, 44f), fontSize = 20f, bind = b => tab.favoriteButton = b,
+            children =
+            [
+                new PanelNode("Checkmark", CodeLayout.Gold)
+                {
+                    anchor = Anchors.Left, position = new Vector2(18f, 0f), size = new Vector2(18f, 18f), raycastTarget = false, with = go => tab.favoriteCheckmark = go,
+                },
+            ],
+        },
         new RectNode("WrestlerOnly")
         {
             anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(560f, 556f), with = go => tab.wrestlerOnly = go,
@@ -175,7 +190,13 @@ public static class InfoCardTabsLayout
         RequirementNode("LevelRequirement", "promotionrequirementlevel", new Vector2(-180f, -60f), b => tab.levelRequirement = b),
         Label("Belt", "", Anchors.TopRight, new Vector2(-180f, -160f), new Vector2(320f, 40f), 22f, t => tab.beltName = t),
         new ButtonNode("EquipBelt", "infocardequipbelt", tab.OnBelt) { anchor = Anchors.TopRight, position = new Vector2(-180f, -220f), size = new Vector2(260f, 56f), with = go => tab.beltButton = go },
-        new ButtonNode("Train", "infocardtrain", tab.OnTrain) { anchor = Anchors.BottomRight, position = new Vector2(-180f, 50f), size = new Vector2(260f, 56f) },
+        Label("Level", "", Anchors.BottomRight, new Vector2(-180f, 200f), new Vector2(320f, 32f), 22f, t => tab.levelText = t),
+        Label("Xp", "", Anchors.BottomRight, new Vector2(-180f, 166f), new Vector2(320f, 32f), 20f, t => tab.xpText = t),
+        new ButtonNode("Ascend", "infocardascend", tab.OnAscensionPressed)
+        {
+            anchor = Anchors.BottomRight, position = new Vector2(-180f, 110f), size = new Vector2(260f, 50f), fontSize = 22f, active = false, with = go => tab.ascensionButton = go,
+        },
+        new ButtonNode("Train", "infocardtrain", tab.OnTrain) { anchor = Anchors.BottomRight, position = new Vector2(-180f, 50f), size = new Vector2(260f, 56f), with = go => tab.trainingButton = go },
     ]);
 
     static BaseStatPanel StatPanel(Transform parent, int row, string key)
@@ -286,7 +307,6 @@ public static class InfoCardTabsLayout
                 (tab.neutral, tab.face, tab.heel) = (Column("Neutral", 0f), Column("Face", -260f), Column("Heel", 260f));
                 foreach (var node in tab.neutral.Concat(tab.face).Concat(tab.heel))
                     node.depthOffset = 260f;
-                tab.explainer = go.AddComponent<ProfileAbilityPanel>();
             },
         },
     ]);
@@ -294,10 +314,12 @@ public static class InfoCardTabsLayout
     static InfoCardInfoTab Info(Transform parent) => Tab<InfoCardInfoTab>(parent, "Info", tab =>
     [
         Label("Age", "", Anchors.TopLeft, new Vector2(220f, -40f), new Vector2(380f, 34f), 22f, t => tab.age = t),
-        Label("Home", "", Anchors.TopLeft, new Vector2(220f, -80f), new Vector2(380f, 34f), 22f, t => tab.home = t),
-        Label("Weight", "", Anchors.TopLeft, new Vector2(220f, -120f), new Vector2(380f, 34f), 22f, t => tab.weight = t),
-        Label("Height", "", Anchors.TopLeft, new Vector2(220f, -160f), new Vector2(380f, 34f), 22f, t => tab.height = t),
-        Label("Details", "", Anchors.Bottom, new Vector2(0f, 170f), new Vector2(780f, 280f), 20f, t => tab.details = t),
+        Label("Gender", "", Anchors.TopLeft, new Vector2(220f, -80f), new Vector2(380f, 34f), 22f, t => tab.gender = t),
+        Label("Home", "", Anchors.TopLeft, new Vector2(220f, -120f), new Vector2(380f, 34f), 22f, t => tab.home = t),
+        Label("Weight", "", Anchors.TopLeft, new Vector2(220f, -160f), new Vector2(380f, 34f), 22f, t => tab.weight = t),
+        Label("Height", "", Anchors.TopLeft, new Vector2(220f, -200f), new Vector2(380f, 34f), 22f, t => tab.height = t),
+        Label("Specialty", "", Anchors.TopLeft, new Vector2(220f, -160f), new Vector2(380f, 34f), 22f, t => tab.specialty = t),
+        Label("Details", "", Anchors.Bottom, new Vector2(0f, 150f), new Vector2(780f, 260f), 20f, t => tab.details = t),
         new ButtonNode("Inspect", "infocardinspect", tab.OnInspect) { anchor = Anchors.TopRight, position = new Vector2(-150f, -60f), size = new Vector2(240f, 56f) },
     ]);
 }

@@ -3,6 +3,7 @@ using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Text;
 
 namespace RingFling.Screens.Wrestlers.Progression;
@@ -51,12 +52,14 @@ public sealed class ProfileAbilityPanel : Component
             dialogs?.ShowDefaultDialog1Button(TextDef.Card("abilityunknowndialogtitle"), TextDef.Card("abilityunknowndialogdescription"), dialogs.HideDefaultDialog);
             return;
         }
-        dialogs?.ShowDefaultDialog1Button(TextDef.Card(def.nameKey), AbilityContainer.Card(def.GetDescription()), dialogs.HideDefaultDialog);
+        if (currentWrestler != null)
+            AbilityUpgradeDialog.Open(currentWrestler, def, tierSlot, locked, OnAbilityUpgraded);
     }
 
+    /// <summary>Redraws from the card as the upgrade's reply left it in the profile.</summary>
     public void OnAbilityUpgraded(AbilityDef def)
     {
         if (currentWrestler != null)
-            SetWrestler(currentWrestler);
+            SetWrestler(MetaGame.playerProfile?.FindWrestlerById(currentWrestler.id) ?? currentWrestler);
     }
 }

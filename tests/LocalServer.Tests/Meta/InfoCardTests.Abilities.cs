@@ -1,0 +1,123 @@
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
+using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>The abilities tab's dialogs: an upgrade paid with a point and cash, the refill once the points run out, and the information variant.</summary>
+public sealed partial class InfoCardTests
+{
+    InfoCardAbilitiesTab AbilitiesTab(InfoCardTabController card)
+    {
+        card.toggleButtons[(int)InfoCardTabController.TabType.Abilities]!.isOn = true;
+        return Tab<InfoCardAbilitiesTab>(card);
+    }
+
+    void SeedPoints(int points) => Seed(u =>
+    {
+        u.Set("profile", "aupoints", points, true);
+        u.Set("profile", "aulast", rig.server.router.clock(), true);
+    });
+
+    [Fact]
+    public void An_ability_upgraded_from_the_tree_costs_a_point_and_its_price_once_and_shows_its_new_level()
+    {
+        SeedPoints(1);
+        var card = OpenCard(0);
+        AbilitiesTab(card).neutral[0].OnPress();
+        var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;
+        Assert.True(dialog.gameObject.activeSelf);
+        Assert.Equal((1, 2), (dialog.currentLevelPanel!.shownLevel, dialog.nextLevelPanel!.shownLevel));
+        Assert.True(dialog.upgradeButton!.gameObject.activeSelf);
+        Assert.False(dialog.refillUpgradePointsButton!.gameObject.activeSelf);
+        int cash = rig.Player().user.GetInt("profile", "cash");
+
+        dialog.OnUpgradeAbilityButton();
+        Assert.Equal("confirmation_abilityupgrade", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
+        AcceptPopup();
+        Assert.True(rig.StepUntil(() => rig.Player().user.GetStr("w_1", "abilitylevels") == "1", 300), "not upgraded");
+        Assert.Equal(cash - 1, rig.Player().user.GetInt("profile", "cash"));
+        Assert.Equal(0, rig.Player().user.GetInt("profile", "aupoints"));
+        Assert.True(rig.StepUntil(() => dialog.currentLevelPanel.shownLevel == 2, 120), "the dialog still shows level 1");
+        Assert.Contains("2", AbilitiesTab(card).neutral[0].abilityLevel!.Text);
+        Assert.True(dialog.refillUpgradePointsButton.gameObject.activeSelf);
+        Assert.False(dialog.upgradeButton.gameObject.activeSelf);
+
+        dialog.OnRefillPointsButton();
+        Assert.Equal("confirmation_abilityrefill", ScreenManager.instance.dialogManager.popupDialog.message!.key);
+        int gold = rig.Player().user.GetInt("profile", "gold");
+        AcceptPopup();
+        Assert.True(rig.StepUntil(() => rig.Player().user.GetInt("profile", "aupoints") == 10, 300), "not refilled");
+        Assert.Equal(gold - MetaGame.meta!.abilityReplenishCost, rig.Player().user.GetInt("profile", "gold"));
+        Assert.True(rig.StepUntil(() => dialog.upgradeButton.gameObject.activeSelf, 120), "no upgrade offered after the refill");
+        dialog.OnClose();
+        Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120));
+    }
+
+    [Fact]
+    public void An_ability_at_its_top_level_or_locked_opens_the_information_variant_without_a_price()
+    {
+        Seed(u => u.Set("w_1", "abilitylevels", new List<int> { 19 }, true));
+        var card = OpenCard(0);
+        var tab = AbilitiesTab(card);
+        tab.neutral[0].OnPress();
+        var info = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.INFO_NAME)!;
+        Assert.True(info.gameObject.activeSelf);
+        Assert.Null(info.nextLevelPanel);
+        Assert.Equal(20, info.currentLevelPanel!.shownLevel);
+        Assert.Null(Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME));
+        info.OnClose();
+
+        var locked = tab.neutral.Concat(tab.face).Concat(tab.heel).First(n => n.gameObject.activeSelf && n.isLocked && n.Ability != null);
+        locked.OnPress();
+        Assert.True(info.gameObject.activeSelf);
+        Assert.True(info.locked);
+        Assert.True(info.lockedIcon!.activeSelf);
+        Assert.Equal(1, info.currentLevelPanel.shownLevel);
+    }
+
+    [Theory]
+    [InlineData(3, 0L, "abilityupgradepointsleft", "Upgrade points: 3 (next in 29:")]
+    [InlineData(3, 61_000L, "abilityupgradepointsleft", "Upgrade points: 3 (next in 28:")]
+    [InlineData(3, 1_801_000L, "abilityupgradepointsleft", "Upgrade points: 4 (next in 29:")]
+    [InlineData(10, 0L, "abilityupgradepointsfilled", "Upgrade points: 10 (full)")]
+    public void The_points_line_counts_down_to_the_next_point_and_says_when_they_are_full(int points, long sinceLastPoint, string key, string prefix)
+    {
+        Seed(u =>
+        {
+            u.Set("profile", "aupoints", points, true);
+            u.Set("profile", "aulast", rig.server.router.clock() - sinceLastPoint, true);
+        });
+        var card = OpenCard(0);
+        AbilitiesTab(card).neutral[0].OnPress();
+        var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;
+        Assert.True(dialog.upgradePointsLeft!.gameObject.activeSelf);
+        Assert.Equal(key, dialog.upgradePointsLeft.key);
+        Assert.StartsWith(prefix, dialog.upgradePointsLeft.Text);
+    }
+
+    [Fact]
+    public void A_coach_card_draws_no_tree()
+    {
+        var tab = AbilitiesTab(OpenCard(0));
+        Assert.Contains(tab.neutral, n => n.gameObject.activeSelf);
+        tab.SetWrestler(new WrestlerCard(null, WrestlerDef.FindById("370", true)!, true));
+        Assert.DoesNotContain(tab.neutral.Concat(tab.face).Concat(tab.heel), n => n.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_profile_tabs_ability_column_opens_the_same_upgrade_and_shows_the_new_level()
+    {
+        SeedPoints(1);
+        var panel = Tab<InfoCardProfileTab>(OpenCard(0)).abilityPanel!;
+        var node = panel.abilityButton.First(b => b.gameObject.activeSelf && b.Ability != null && !b.isLocked);
+        node.OnPress();
+        var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;
+        Assert.True(dialog.gameObject.activeSelf);
+        dialog.OnUpgradeAbilityButton();
+        AcceptPopup();
+        Assert.True(rig.StepUntil(() => node.Ability!.GetLevel(panel.currentWrestler!) == 2, 300), "the column still shows level 1");
+    }
+}

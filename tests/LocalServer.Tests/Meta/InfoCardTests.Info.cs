@@ -1,0 +1,37 @@
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Screens.Wrestlers.InfoCard;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>What the card is: the profile tab's kind of wrestler, and the info tab's biography with a coach's specialty in place of a build.</summary>
+public sealed partial class InfoCardTests
+{
+    [Fact]
+    public void The_info_tab_gives_a_wrestlers_build_and_a_coachs_specialty_instead()
+    {
+        var card = OpenCard(0);
+        card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true;
+        var info = Tab<InfoCardInfoTab>(card);
+        Assert.Equal(("Male", "265 kg", "Height 188 cm"), (info.gender!.Text, info.weight!.Text, info.height!.Text));
+        Assert.False(info.specialty!.gameObject.activeSelf);
+
+        info.SetWrestler(new WrestlerCard(null, WrestlerDef.FindById("370", true)!, true));
+        Assert.True(info.specialty.gameObject.activeSelf);
+        Assert.Equal("Showman", info.specialty.Text);
+        Assert.False(info.weight.gameObject.activeSelf);
+        Assert.False(info.height.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_profile_tab_names_the_wrestlers_movement_weight_class_and_archetype_and_a_coachs_stack()
+    {
+        var profile = Tab<InfoCardProfileTab>(OpenCard(0));
+        Assert.Equal(("Heavyweight bump", "Heavyweight", "Stayer"), (profile.movementTypeText!.Text, profile.weightClassText!.Text, profile.archetypeText!.Text));
+        Assert.False(profile.coachCount!.gameObject.activeSelf);
+
+        profile.SetWrestler(new WrestlerCard(null, WrestlerDef.FindById("370", true)!, true));
+        Assert.Equal("x0", profile.coachCount.Text);
+        Assert.False(profile.movementTypeText.gameObject.activeSelf);
+    }
+}
