@@ -1,7 +1,9 @@
 using Engine;
 using Engine.UI;
 using RingFling.Bout.Presentation.Eor;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Squad;
@@ -13,8 +15,9 @@ namespace RingFling.Screens.Tools;
 
 /// <summary>
 /// Plays the single-player road by pressing the screens' own buttons, as a player would: play on the start
-/// screen, the levels at home, the first level, the next bout to win in its overview, fight in squad
-/// selection, and continue at the end of the round. A knocked-out wrestler of the squad is revived first, its price
+/// screen, the levels at home (the championship, with no level left to win), the first level with a bout to
+/// win, the next bout to win in its overview (back home once all are won), fight in squad selection, and
+/// continue at the end of the round. A knocked-out wrestler of the squad is revived first, its price
 /// accepted, as fight stays off until the whole squad is awake. It can stop on one screen, to be looked at.
 /// </summary>
 public sealed class RoadClicker : Component
@@ -97,14 +100,27 @@ public sealed class RoadClicker : Component
                 start.OnPlay();
                 break;
             case HomeTab home when Arrive(Step.Home):
-                Press(home, "Levels");
+                if (!LevelSelection.LevelsToShow(MetaGameData.GetMatches()).Any(HasBoutToWin)
+                    && MetaGame.playerProfile?.ChampionshipOpenPosition is { } championship)
+                    screens.ShowTab(ScreenManager.contexts.Championship(championship), null, false, true, false);
+                else
+                    Press(home, "Levels");
                 break;
-            case LevelSelection levels when levels.rows.FirstOrDefault(r => r.isActiveAndEnabled) is { } row && Arrive(Step.Levels):
-                Press(row.button);
+            case LevelSelection levels when levels.rows.Any(r => r.isActiveAndEnabled) && Arrive(Step.Levels):
+                if (levels.rows.FirstOrDefault(r => r.isActiveAndEnabled && r.match is { } m && HasBoutToWin(m)) is { } row)
+                    Press(row.button);
+                else
+                    screens.OnBackButton();
                 break;
             case LevelOverview { selectedBout: not null } overview when boutsStarted < boutsToPlay && Arrive(Step.Overview):
-                ChooseNextBout(overview);
-                Press(overview.fightButton);
+                // A level whose bouts are all won leads back home, on to the road's next bout.
+                if (overview.boutList.Any(b => !b.IsCompleted && overview.CanFight(b)))
+                {
+                    ChooseNextBout(overview);
+                    Press(overview.fightButton);
+                }
+                else
+                    screens.OnBackButton();
                 break;
             case SquadSelection squad when stopAt == Step.InfoCard && !squad.isBeingClosed:
                 Press(squad.slots.FirstOrDefault()?.infoButton?.GetComponent<Button>());
@@ -164,6 +180,10 @@ public sealed class RoadClicker : Component
         slot.OnRecoverClick();
         return true;
     }
+
+    /// <summary>A level that may be entered now and has a bout still to win.</summary>
+    static bool HasBoutToWin(MatchDef match)
+        => LevelActiveButton.IsEnterable(match) && match.bouts.Any(b => b.IsAccessible && !b.IsCompleted);
 
     /// <summary>The first bout of the overview still to win that may be fought, chosen by its tab.</summary>
     static void ChooseNextBout(LevelOverview overview)
