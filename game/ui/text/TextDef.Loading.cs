@@ -22,7 +22,7 @@ public sealed partial class TextDef
     public static readonly IReadOnlyList<string> AREA_SHEETS =
     [
         "abilities", "belts", "bouts", "care", "hints", "houseads", "challenges", "consumables", "duffelbags", "gacha", "gear",
-        "locks", "matches", "pvpseasons", "server", "skus", "stables", "story", "texts", "variants", "wrestlers", "infocard",
+        "locks", "matches", "pvpseasons", "server", "skus", "stables", "story", "texts", "variants", "wrestlers", "infocard", "road",
     ];
 
     /// <summary>The stored language code.</summary>
