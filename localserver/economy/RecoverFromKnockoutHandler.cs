@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data;
 
 namespace LocalServer.Economy;
 
@@ -32,7 +33,7 @@ public sealed class RecoverFromKnockoutHandler(EconomyData data, Func<long> cloc
         int cost = free ? 0 : RecoverCost(tier, lengthMs, p.now - since, p.user.GetInt(section, "tko"));
         if (request.cost != cost)
             return ErrorCodes.ERR_PRICE_CHANGED;
-        string currency = data.Text("knockout recover currency") is { Length: > 0 } named ? named : "gold";
+        string currency = MetaGameData.RecoverCurrency(data.Text("knockout recover currency"));
         if (!p.CanPay(currency, cost))
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
         if (free)

@@ -1,7 +1,9 @@
 using Engine;
 using Engine.UI;
 using RingFling.Bout.Presentation.Eor;
+using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Squad;
@@ -14,9 +16,10 @@ namespace RingFling.Screens.Tools;
 
 /// <summary>
 /// Plays the single-player road by pressing the screens' own buttons, as a player would: the terms' accept on a
-/// fresh install, play on the start screen, the levels at home, the first level, the next bout to win in its
-/// overview, fight in squad selection, and continue at the end of the round; a lost round's comeback it takes
-/// when free and turns down otherwise. A knocked-out wrestler of the squad is revived first, its price
+/// fresh install, play on the start screen, the levels at home (the championship, with no level left to win),
+/// the first level with a bout to win, the next bout to win in its overview (back home once all are won), fight
+/// in squad selection, and continue at the end of the round; a lost round's comeback it takes when free and
+/// turns down otherwise. A knocked-out wrestler of the squad is revived first, its price
 /// accepted, as fight stays off until the whole squad is awake. It can stop on one screen, to be looked at.
 /// </summary>
 public sealed class RoadClicker : Component
@@ -35,6 +38,9 @@ public sealed class RoadClicker : Component
 
         /// <summary>The terms a fresh install asks for before the start-up goes on.</summary>
         Terms = 7,
+
+        /// <summary>The championship's list of bouts, once no level has a bout left to win.</summary>
+        Championship = 8,
     }
 
     /// <summary>The step the clicker waits on instead of pressing on; none to play on.</summary>
@@ -117,14 +123,31 @@ public sealed class RoadClicker : Component
                 start.OnPlay();
                 break;
             case HomeTab home when Arrive(Step.Home):
-                Press(home, "Levels");
+                bool levelsDone = !LevelSelection.LevelsToShow(MetaGameData.GetMatches()).Any(HasBoutToWin);
+                Press(home, levelsDone && MetaGame.playerProfile?.ChampionshipOpenPosition != null ? "Championship" : "Levels");
                 break;
-            case LevelSelection levels when levels.rows.FirstOrDefault(r => r.isActiveAndEnabled) is { } row && Arrive(Step.Levels):
-                Press(row.button);
+            case TabChampionshipSelection { championshipSelection: { } championship } when championship.buttons.Any() && Arrive(Step.Championship):
+                var open = MetaGame.playerProfile?.ChampionshipOpenPosition;
+                if (championship.buttons.FirstOrDefault(b => ReferenceEquals(b.bout, open)) is { } button)
+                    button.OnSelect();
+                else
+                    screens.OnBackButton();
+                break;
+            case LevelSelection levels when levels.rows.Any(r => r.isActiveAndEnabled) && Arrive(Step.Levels):
+                if (levels.rows.FirstOrDefault(r => r.isActiveAndEnabled && r.match is { } m && HasBoutToWin(m)) is { } row)
+                    Press(row.button);
+                else
+                    screens.OnBackButton();
                 break;
             case LevelOverview { selectedBout: not null } overview when boutsStarted < boutsToPlay && Arrive(Step.Overview):
-                ChooseNextBout(overview);
-                Press(overview.fightButton);
+                // A level whose bouts are all won leads back home, on to the road's next bout.
+                if (overview.boutList.Any(b => !b.IsCompleted && overview.CanFight(b)))
+                {
+                    ChooseNextBout(overview);
+                    Press(overview.fightButton);
+                }
+                else
+                    screens.OnBackButton();
                 break;
             case SquadSelection squad when stopAt == Step.InfoCard && !squad.isBeingClosed:
                 Press(squad.slots.FirstOrDefault()?.infoButton?.GetComponent<Button>());
@@ -184,6 +207,10 @@ public sealed class RoadClicker : Component
         slot.OnRecoverClick();
         return true;
     }
+
+    /// <summary>A level that may be entered now and has a bout still to win.</summary>
+    static bool HasBoutToWin(MatchDef match)
+        => LevelActiveButton.IsEnterable(match) && match.bouts.Any(b => b.IsAccessible && !b.IsCompleted);
 
     /// <summary>The first bout of the overview still to win that may be fought, chosen by its tab.</summary>
     static void ChooseNextBout(LevelOverview overview)

@@ -115,4 +115,15 @@ public class ConstantsTests
         var game = LoadWith(f, ("use zendesk", value), ("banners enabled", value));
         Assert.Equal((aboveZero, one), (game.useZendesk, game.bannersEnabled));
     }
+
+    /// <summary>The row itself is required; an empty cell is the case the client and the server must read alike.</summary>
+    [Theory]
+    [InlineData("", "gold")]
+    [InlineData("cash", "cash")]
+    public void A_revive_is_charged_in_the_tables_currency_or_gold_where_it_names_none(string? value, string currency)
+    {
+        using var f = new GameDataFixture();
+        var game = LoadWith(f, ("knockout recover currency", value));
+        Assert.Equal(currency, RingFling.Data.MetaGameData.RecoverCurrency(game.knockoutRecoverCurrency));
+    }
 }

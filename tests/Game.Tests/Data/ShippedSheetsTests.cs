@@ -48,6 +48,18 @@ public class ShippedSheetsTests
         Assert.Equal("Ja", RingFling.UI.Text.TextDef.Get("yes"));
     }
 
+    /// <summary>A cash drop is named by the store's category text, a gold drop by the currency's own: both in one case.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    public void The_cash_and_gold_drops_are_named_in_the_case_of_the_currencies_own_texts(string language)
+    {
+        using var f = new GameDataFixture();
+        RingFling.UI.Text.TextDef.LoadAll(language);
+        Assert.Equal(RingFling.UI.Text.TextDef.Get("cash"), RingFling.UI.Text.TextDef.Get("storecategorycash"));
+        Assert.Equal(RingFling.UI.Text.TextDef.Get("gold").ToUpperInvariant(), RingFling.UI.Text.TextDef.Get("gold"));
+    }
+
     /// <summary>Each damage is made to the wrestler sheet, which the table of over a hundred rows depends on.</summary>
     [Theory]
     [InlineData("a stray quote", ",core,", ",\"core,", "in row 1, which starts on line 2, is never closed")]

@@ -151,4 +151,19 @@ public sealed class FilterSelectionTests : IDisposable
         Assert.Equal(PickWrestlerFilter.NO_NAME, component.GetFilterName());
         Assert.Contains(f.errors, e => e.Contains("Filter order and filter names length", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(Key.Price, "sortprice")]
+    [InlineData(Key.FusionXp, "sortfusionxp")]
+    [InlineData(Key.Charisma, PickWrestlerFilter.NO_NAME)]
+    [InlineData(Key.None, PickWrestlerFilter.NO_NAME)]
+    public void A_key_outside_the_cycle_is_named_by_its_own_sort_text_where_it_has_one(Key key, string name)
+    {
+        RingFling.UI.Text.TextDef.LoadAll("en");
+        var component = new Engine.GameObject("filter").AddComponent<PickWrestlerFilter>();
+        (component.order, component.names) = ([Key.Power], ["sortpower"]);
+        component.SetSelectedFilter(key, false);
+        Assert.Equal(name, component.GetFilterName());
+        Assert.Empty(f.errors);
+    }
 }

@@ -62,9 +62,10 @@ public sealed class SellModeTests : IDisposable
         Assert.True(profile.cash > cash);
         Assert.Empty(list.GetSelectedWrestlers());
 
+        // Back steps once, to the roster the sell mode was opened from, with nothing chosen.
         rig.Back();
-        Assert.True(rig.StepUntil(() => rig.screens.GetCurrentTab<PickWrestler>() is not { layoutType: PickWrestler.LayoutType.SellMode }));
-        Assert.Empty(PickWrestler.selectedCards);
+        Assert.True(rig.StepUntil(() => rig.screens.GetCurrentTab<PickWrestler>() is { layoutType: PickWrestler.LayoutType.Gym, IsUpdatingList: false }));
+        Assert.DoesNotContain(PickWrestler.selectedCards.Values, n => n > 0);
     }
 
     [Fact]

@@ -17,8 +17,8 @@ namespace LocalServer.Tests.Meta;
 
 /// <summary>
 /// A new player's road by the screens' own buttons against the in-process local server: start screen, home,
-/// levels, the first level's bouts, squad selection and the bout with scripted flings, three times over,
-/// with the profile on the server checked after each bout and the squad edited in the wrestler list on the way.
+/// levels, the first level's three bouts and then the championship's first, squad selection and the bout with
+/// scripted flings, with the profile on the server checked after each bout and the squad edited in the wrestler list on the way.
 /// </summary>
 public sealed class ScreenRoadTests : IDisposable
 {
@@ -49,7 +49,7 @@ public sealed class ScreenRoadTests : IDisposable
     }
 
     [Fact]
-    public void A_new_player_clicks_through_the_first_three_bouts_and_the_server_keeps_each_result()
+    public void A_new_player_clicks_through_the_training_level_into_the_championship_and_the_server_keeps_each_result()
     {
         using var host = new HeadlessHost();
         var rig = new ScreenRig(host, env, RoadClicker.Step.Squad);
@@ -95,6 +95,22 @@ public sealed class ScreenRoadTests : IDisposable
             else
                 clicker.Resume(RoadClicker.Step.Overview);
         }
+
+        // The training level is won: the road leads back home and on into the championship's first bout.
+        var championship = BoutDef.Find(2, 1)!;
+        for (int attempt = 0; !championship.IsCompleted; attempt++)
+        {
+            Assert.True(attempt < 4, $"bout 2-1 not won in four tries; steps {string.Join(" ", steps.TakeLast(20))}");
+            if (attempt > 0)
+                clicker.Resume(RoadClicker.Step.Overview);
+            // A lost bout comes back to its overview; a won one goes on to the championship's list.
+            Assert.True(StepUntil(host, () => championship.IsCompleted
+                || (clicker is { isStopped: true, current: RoadClicker.Step.Overview } && ScreenManager.instance?.GetCurrentTab<LevelOverview>()?.boutList[0] == championship), 60_000),
+                $"bout 2-1: steps {string.Join(" ", steps.TakeLast(20))}");
+        }
+        Assert.Equal(2, steps.Count(s => s.StartsWith("Home@", StringComparison.Ordinal)));
+        Assert.Equal(profile.xp, Player().user.GetInt(ServerPlayer.PROFILE, "xp"));
+        Assert.True(profile.xp > xpBefore);
         Assert.Empty(env.errors);
     }
 

@@ -1,10 +1,12 @@
 using Engine;
+using Engine.UI;
 using Ko8;
 using RingFling.Meta;
 using RingFling.Screens.Tools;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
 
 namespace LocalServer.Tests.Meta;
 
@@ -40,6 +42,37 @@ public sealed class SquadEditingTests : IDisposable
     }
 
     List<int> ServerSquad() => rig.Player().Squad(0);
+
+    [Fact]
+    public void Each_back_press_steps_back_one_screen_down_to_home_which_asks_whether_to_quit()
+    {
+        OpenEditor(0);
+        string[] way = [SquadSelection.ID, RingFling.Screens.Home.Levels.LevelOverview.ID, RingFling.Screens.Home.Levels.LevelSelection.ID, RingFling.Screens.Home.Hub.Home.RING_ID];
+        foreach (var screen in way)
+        {
+            var from = ScreenManager.instance!.currentTabId;
+            ScreenManager.instance.CurrentTabBase!.GetComponent<ScreenHelper>()!.ExecuteBackButtonActionAndPress();
+            Assert.True(rig.StepUntil(() => ScreenManager.instance.currentTabId == screen && !ScreenManager.blockAll, 600), $"back from {from}: {ScreenManager.instance.currentTabId}");
+            rig.StepUntil(() => false, 30);
+            Assert.Equal(screen, ScreenManager.instance.currentTabId);
+        }
+        ScreenManager.instance!.CurrentTabBase!.GetComponent<ScreenHelper>()!.ExecuteBackButtonActionAndPress();
+        rig.StepUntil(() => false, 30);
+        Assert.True(ScreenManager.instance.dialogManager!.popupDialog!.isShowing);
+        Assert.Equal(RingFling.Screens.Home.Hub.Home.RING_ID, ScreenManager.instance.currentTabId);
+        Assert.DoesNotContain(env.allLines, l => l.Contains("2 actions", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_slots_name_stands_clear_of_its_role_badge_and_info_button()
+    {
+        foreach (var slot in rig.Current<SquadSelection>()!.slots)
+        {
+            var name = UIHelpers.GetWorldRect(slot.nameText!.GetComponent<UIRect>()!);
+            Assert.Equal(0f, Rect.Intersect(name, UIHelpers.GetWorldRect(slot.roleBadge!.GetComponent<UIRect>()!)).height);
+            Assert.Equal(0f, Rect.Intersect(name, UIHelpers.GetWorldRect(slot.infoButton!.GetComponent<UIRect>()!)).height);
+        }
+    }
 
     [Fact]
     public void The_empty_button_clears_the_chosen_slot_and_moves_on_and_a_drag_onto_an_empty_slot_moves_the_card()

@@ -146,6 +146,12 @@ public partial class MetaGameData
     [Constant("friend cooldown time per tier", Block = 2)] public int[] friendCooldownTimePerTier = [];
     [Constant("global leaderboard entries", Block = 2)] public int globalLeaderboardEntries;
     [Constant("knockout recover currency", Block = 2)] public string knockoutRecoverCurrency = "";
+
+    public const string DEFAULT_RECOVER_CURRENCY = "gold";
+
+    /// <summary>The currency a paid revive is charged in: the table's, or gold where it names none; the server charges by the same rule.</summary>
+    public static string RecoverCurrency(string? named) => string.IsNullOrWhiteSpace(named) ? DEFAULT_RECOVER_CURRENCY : named.Trim();
+
     [Constant("knockout recover cost", Block = 2)] public int knockoutRecoverCost;
     [Constant("knockout recover cost increase", Block = 2)] public float knockoutRecoverCostIncrease;
     [Constant("knockout recover cost max", Block = 2)] public int knockoutRecoverCostMax;

@@ -37,7 +37,7 @@ public sealed class Home : TabWithContext<Home.Ctxt>
         if (CheckRedirectToStart())
             return;
         if (GetComponent<ScreenHelper>() is { } helper)
-            helper.onBackButton = OnBack;
+            (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, OnBack);
     }
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)

@@ -4,6 +4,7 @@ using Engine.UI;
 using Ko8;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Pictures;
 
 namespace RingFling.Screens.Home.Levels;
 
@@ -63,9 +64,12 @@ public sealed class BoutStarDisplay : Component
         if (starImages.Length <= 2)
             return;
         float delay = 0f;
+        var star = PictureDef.Find(PictureKind.Star, PictureDef.RATING_STAR)?.sprite;
         for (int i = 0; i < starImages.Length; i++)
         {
             var image = starImages[i];
+            if (image.sprite == null && star != null)
+                (image.sprite, image.preserveAspect) = (star, true);
             bool full = i < starCount;
             image.color = full ? fullStar : emptyStar;
             float scale = full ? 1f : emptyStarScale < 0f ? 1f : emptyStarScale;

@@ -38,12 +38,15 @@ public sealed class LevelActiveButton : Component
         }
     }
 
-    /// <summary>A timed level is enterable while its period runs and special levels are unlocked.</summary>
+    /// <summary>A timed level is enterable while its period runs and special levels are unlocked; others always.</summary>
+    public static bool IsEnterable(MatchDef match)
+        => match.matchType != MatchDef.MatchType.Scheduled || (match.GetActiveEntry() != null && LevelButton.SpecialMatchesUnlocked());
+
     public void UpdateTimeLeft()
     {
         if (match is not { matchType: MatchDef.MatchType.Scheduled } || levelButton == null)
             return;
-        bool interactable = match.GetActiveEntry() != null && LevelButton.SpecialMatchesUnlocked();
+        bool interactable = IsEnterable(match);
         timeLeft?.Set(GetTimeLeftStr(interactable));
         levelButton.SetButtonInteractable(interactable);
     }

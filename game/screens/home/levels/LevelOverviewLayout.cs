@@ -81,10 +81,26 @@ public static class LevelOverviewLayout
                 anchor = Anchors.Top, position = new Vector2(0f, -40f), size = new Vector2(240f, 60f),
                 with = go => Stars(go),
             },
-            Line("Cash", "levelcash", -100f, t => tab.cashReward = t),
-            Line("Gold", "levelgold", -140f, t => tab.goldReward = t, go => tab.goldRewardRoot = go),
-            Line("Xp", "levelxp", -180f, t => tab.xpReward = t),
-            Line("Record", "levelrecord", -220f, t => tab.fastFlingRecord = t),
+            // Stacked, so a bout without a gold reward leaves no empty row.
+            new RectNode("Rewards")
+            {
+                anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -83f), size = new Vector2(420f, 154f),
+                with = go =>
+                {
+                    var layout = go.AddComponent<VerticalLayout>();
+                    layout.spacing = 6f;
+                    layout.childAlignment = TextAnchor.UpperCenter;
+                    layout.childControlWidth = layout.childControlHeight = false;
+                    layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+                },
+                children =
+                [
+                    Line("Cash", "levelcash", 0f, t => tab.cashReward = t),
+                    Line("Gold", "levelgold", 0f, t => tab.goldReward = t, go => tab.goldRewardRoot = go),
+                    Line("Xp", "levelxp", 0f, t => tab.xpReward = t),
+                    Line("Record", "levelrecord", 0f, t => tab.fastFlingRecord = t),
+                ],
+            },
             new LabelNode<LocTextMPro>("MayDrop", "levelmaydrop") { anchor = Anchors.Top, position = new Vector2(0f, -262f), size = new Vector2(400f, 28f), fontSize = 20f, color = CodeLayout.Gold, with = go => tab.mayDrop = go },
             new RectNode("Drops")
             {

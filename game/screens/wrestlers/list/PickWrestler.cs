@@ -98,7 +98,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         if (filter != null)
             filter.onFilterChanged = OnFilterChanged;
         if (GetComponent<ScreenHelper>() is { } helper)
-            helper.onBackButton = OnBack;
+            (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, OnBack);
     }
 
     protected override void OnDestroy()

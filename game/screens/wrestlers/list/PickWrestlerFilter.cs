@@ -1,4 +1,5 @@
 using Engine;
+using RingFling.UI.Text;
 
 namespace RingFling.Screens.Wrestlers.List;
 
@@ -94,6 +95,10 @@ public sealed partial class PickWrestlerFilter : Component
             Ko8.Debug.LogError("Filter order and filter names length doen't match.");
             return NO_NAME;
         }
-        return selectedFilterIndex == -1 ? NO_NAME : names[selectedFilterIndex];
+        if (selectedFilterIndex != -1)
+            return names[selectedFilterIndex];
+        // A key the list does not cycle through (a layout's own default) is named by its own sort text where there is one.
+        string own = "sort" + currentFilter.sortBy.ToString().ToLowerInvariant();
+        return currentFilter.sortBy != Filter.None && TextDef.VerifyKey(own, nameof(currentFilter), typeof(PickWrestlerFilter), false) ? own : NO_NAME;
     }
 }

@@ -96,7 +96,7 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
             return;
         PlayerProfile.profileChangeCallback += OnPlayerProfileChanged;
         if (GetComponent<ScreenHelper>() is { } helper)
-            helper.onBackButton = OnBack;
+            (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, OnBack);
     }
 
     protected override void OnDestroy() => PlayerProfile.profileChangeCallback -= OnPlayerProfileChanged;

@@ -79,8 +79,8 @@ public static class SquadSelectionLayout
             children =
             [
                 new LabelNode<LocTextMPro>("Select", "squadselectwrestler") { fill = Padding.All(10f), fontSize = 20f, wordWrap = true, bind = t => wire.Add(c => c.selectWrestlerText = t) },
-                new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -40f), size = new Vector2(176f, 56f), fontSize = 22f, wordWrap = true, bind = t => wire.Add(c => c.nameText = t) },
-                new RectNode("Stars") { anchor = Anchors.Top, position = new Vector2(0f, -84f), size = new Vector2(176f, 28f), with = go => wire.Add(c => c.stars = TabLayout.Stars(go, 20f)) },
+                new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -70f), size = new Vector2(176f, 56f), fontSize = 22f, wordWrap = true, bind = t => wire.Add(c => c.nameText = t) },
+                new RectNode("Stars") { anchor = Anchors.Top, position = new Vector2(0f, -114f), size = new Vector2(176f, 28f), with = go => wire.Add(c => c.stars = TabLayout.Stars(go, 20f)) },
                 new PanelNode("Role", Color.white)
                 {
                     anchor = Anchors.TopLeft, position = new Vector2(22f, -22f), size = new Vector2(30f, 30f), raycastTarget = false,

@@ -138,7 +138,7 @@ public sealed class SquadSlot : Component
             return;
         UIAudio.instance?.buttonPress?.Play();
         int cost = profile.freeRevives > 0 ? 0 : card.ComputeRecoverCost();
-        string currency = MetaGameData.meta?.knockoutRecoverCurrency ?? "cash";
+        string currency = MetaGameData.RecoverCurrency(MetaGameData.meta?.knockoutRecoverCurrency);
         void Revive() => meta.RecoverFromKnockout(REVIVE_SKU, currency, cost, card, squadSelection?.bout, _ => OnConfirmRecovery());
         if (cost == 0)
         {
