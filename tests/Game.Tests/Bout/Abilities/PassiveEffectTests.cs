@@ -62,6 +62,26 @@ public class PassiveEffectTests
     }
 
     [Fact]
+    public void A_boost_reads_its_four_settings_from_its_gimmick_and_its_tuning_and_its_multiplier_reaches_its_damage()
+    {
+        using var kit = new WrestlerKit();
+        var owner = GameObject.CreateTemplate("Booster");
+        var boost = owner.AddComponent<BoostPassiveEffect>();
+        var element = new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element("SpeedBoost");
+        boost.boostDamageDescription = RingFling.Bout.Wrestlers.Damage.DamageDescription.Make(owner, element);
+
+        boost.ConfigureFromGimmick(new RingFling.Bout.Attacks.Gimmicks.GimmickConfig(
+            "boost(atkMultiplier=1.5;boostFactor=1.3;conRefreshFactor=0.5;speedLimit=900)"));
+        Assert.Equal((1.5f, 1.5f, 1.3f, 0.5f, 900f),
+            (boost.atkMultiplier, element.atkMultiplier, boost.boostFactor, boost.conRefreshFactor, boost.speedLimit));
+
+        boost.Tune(Constants(("Booster.atkMultiplier", "2"), ("Booster.boostFactor", "1.2"),
+            ("Booster.conRefreshFactor", "0.25"), ("Booster.speedLimit", "800")));
+        Assert.Equal((2f, 2f, 1.2f, 0.25f, 800f),
+            (boost.atkMultiplier, element.atkMultiplier, boost.boostFactor, boost.conRefreshFactor, boost.speedLimit));
+    }
+
+    [Fact]
     public void A_lent_ability_lasts_the_turn_and_its_turns_a_second_lending_renews_it_and_none_is_lent_twice()
     {
         using var kit = new WrestlerKit();
@@ -86,6 +106,18 @@ public class PassiveEffectTests
         grant.persistTurns = 0;
         grant.TriggerEffect(w, System.Numerics.Vector2.Zero);
         Assert.False(w.HasAbility(RingFling.Data.Bout.Abilities.AbilityType.Heal));
+
+        // A restore that undoes the lending takes the ability back at once, and only once.
+        grant.persistTurns = 1;
+        grant.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        var counter = w.cookies.OfType<GrantTemporaryAbilityPassiveEffect.CounterCookie>().Single();
+        Assert.Equal(2, counter.turnsLeft);
+        counter.CeaseToHaveEverExisted();
+        Assert.Equal(0, counter.turnsLeft);
+        Assert.False(w.HasAbility(RingFling.Data.Bout.Abilities.AbilityType.Heal));
+        w.AddAbility(grant.ability!, 0, true);
+        counter.CeaseToHaveEverExisted();
+        Assert.True(w.HasAbility(RingFling.Data.Bout.Abilities.AbilityType.Heal));
     }
 
     [Fact]
@@ -112,6 +144,18 @@ public class PassiveEffectTests
         Assert.Equal(0, cookie.hypeLevel);
         cookie.UpdateFromSerializable(new RingFling.Bout.Pvp.ReplayContext(registry), snapshot);
         Assert.Equal(2, cookie.hypeLevel);
+
+        // The hype lasts while its holder's turn does: being chosen keeps it, the end of the turn spends it.
+        w.onSelectedChanged?.Invoke(w, true);
+        Assert.Equal(2, cookie.hypeLevel);
+        w.onSelectedChanged?.Invoke(w, false);
+        Assert.Equal(0, cookie.hypeLevel);
+
+        // A knocked-out wrestler is calmed at once.
+        hype.TriggerEffect(w, System.Numerics.Vector2.Zero);
+        Assert.Equal(1, cookie.hypeLevel);
+        w.health.Die();
+        Assert.Equal(0, cookie.hypeLevel);
     }
 
     [Theory]
