@@ -78,26 +78,30 @@ public abstract class ServerConnection
     public virtual string DebugState()
         => $"[Closing={IsClosing()}, connecting={IsConnecting()}, closed={IsClosed()}, open={IsOpen()}]";
 
-    /// <summary>Hands the queued events to the subscribers, in the order in which they happened. Main thread only.</summary>
+    /// <summary>
+    /// Hands the queued events to the subscribers, in the order in which they happened. Main thread only.
+    /// The subscribers run outside the queues' locks: they call back into the transport, whose background
+    /// tasks queue events while holding the transport's own lock.
+    /// </summary>
     public virtual void Pump()
     {
-        lock (_mainThreadMessages)
+        while (TryDequeue(_mainThreadMessages, out var entry))
         {
-            while (_mainThreadMessages.TryDequeue(out var entry))
+            switch (entry.kind)
             {
-                switch (entry.kind)
-                {
-                    case EntryKind.Open: onOpen(); break;
-                    case EntryKind.Close: onClose(); break;
-                    default: onMessage(entry.text); break;
-                }
+                case EntryKind.Open: onOpen(); break;
+                case EntryKind.Close: onClose(); break;
+                default: onMessage(entry.text); break;
             }
         }
-        lock (_mainThreadErrors)
-        {
-            while (_mainThreadErrors.TryDequeue(out var error))
-                onError(error);
-        }
+        while (TryDequeue(_mainThreadErrors, out var error))
+            onError(error);
+    }
+
+    static bool TryDequeue<T>(Queue<T> queue, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out T item)
+    {
+        lock (queue)
+            return queue.TryDequeue(out item);
     }
 
     protected void DoMessage(string message) => Enqueue(EntryKind.Text, message);

@@ -188,12 +188,7 @@ public sealed class WebSocketConnection : ServerConnection
         catch (Exception e)
         {
             ServerMessenger.InfoAlways($"ReceiveLoop for websocket (ws.state={socket.State}) hit exception: {e.Message}");
-            bool wasCurrent = Release(socket);
-            if (wasCurrent)
-            {
-                DoError($"{e.Message} : Stack={e.StackTrace}");
-                DoClose();
-            }
+            ReleaseAndClose(socket, $"{e.Message} : Stack={e.StackTrace}");
         }
         finally
         {
@@ -264,22 +259,29 @@ public sealed class WebSocketConnection : ServerConnection
         finally
         {
             ServerMessenger.InfoAlways("Closing websocket complete");
-            if (socket is not null)
-                Release(socket);
-            CloseIfCurrent(socket);
+            lock (sync)
+            {
+                if (socket is not null && ReferenceEquals(ws, socket))
+                    DisposeWebSocketLocked();
+                CloseIfCurrentLocked(socket);
+            }
         }
     }
 
     /// <summary>
     /// Queues a close marker unless a newer socket has replaced this one: a late marker from an old
-    /// socket would otherwise end the session of the new connection.
+    /// socket would otherwise end the session of the new connection. The marker is queued under the
+    /// lock that a new socket is made under, so it always comes before that socket's opening.
     /// </summary>
     void CloseIfCurrent(ClientWebSocket? socket)
     {
-        bool stale;
         lock (sync)
-            stale = ws is not null && !ReferenceEquals(ws, socket);
-        if (!stale)
+            CloseIfCurrentLocked(socket);
+    }
+
+    void CloseIfCurrentLocked(ClientWebSocket? socket)
+    {
+        if (ws is null || ReferenceEquals(ws, socket))
             DoClose();
     }
 
@@ -374,15 +376,30 @@ public sealed class WebSocketConnection : ServerConnection
         }
     }
 
-    /// <summary>Releases the socket if it is still the current one; true when it was.</summary>
-    bool Release(ClientWebSocket socket)
+    /// <summary>Releases the socket if it is still the current one.</summary>
+    void Release(ClientWebSocket socket)
+    {
+        lock (sync)
+        {
+            if (ReferenceEquals(ws, socket))
+                DisposeWebSocketLocked();
+        }
+    }
+
+    /// <summary>
+    /// Releases a socket that broke and tells the messenger, if it is still the current one. Both happen
+    /// under one lock: were the socket released first, the messenger could connect anew in between and
+    /// then hear this old socket's closing after the new one's opening, and take an open link for lost.
+    /// </summary>
+    void ReleaseAndClose(ClientWebSocket socket, string error)
     {
         lock (sync)
         {
             if (!ReferenceEquals(ws, socket))
-                return false;
+                return;
+            DoError(error);
+            DoClose();
             DisposeWebSocketLocked();
-            return true;
         }
     }
 

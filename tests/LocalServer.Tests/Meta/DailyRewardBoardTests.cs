@@ -31,6 +31,9 @@ public sealed class DailyRewardBoardTests : IDisposable
         using var host = new HeadlessHost();
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
         rig.AwaitHome();
+        // The day's board is drawn from the player and the date: a wrestler on it would turn to its reveal. All cash keeps
+        // the run the same on every day.
+        DealBoard(rig, "c", 150);
         var board = rig.Open<TabDailyReward>(h => h.OnDailyReward());
         var profile = MetaGame.playerProfile!;
         // The tab asks the server for the picks its clock has earned.
@@ -55,7 +58,7 @@ public sealed class DailyRewardBoardTests : IDisposable
         Assert.Equal("6", profile.earnedDailyRewards[2]);
         Assert.Equal(1, profile.sponsorRewardsPurchasedToday);
         Assert.Equal("se.tarvo.qrw.dailypurchase2", board.skuDailyPurchase!.sku);
-        Assert.InRange(profile.gold, gold - 15, gold - 15 + 60);
+        Assert.Equal(gold - 15, profile.gold);
         Assert.Equal(rig.Player().Currency("gold"), profile.gold);
 
         // Back on the board after a rebuild, the opened tiles stay open.
@@ -71,13 +74,7 @@ public sealed class DailyRewardBoardTests : IDisposable
         using var host = new HeadlessHost();
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
         rig.AwaitHome();
-        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u =>
-        {
-            u.Set("profile", "rwdday", rig.server.router.clock() / LocalServer.Events.EventCalendar.DAY_MS, false);
-            u.Set("profile", "rwdb", Enumerable.Repeat("tablid_lt_event_small", LocalServer.Daily.DailyRewardRules.BOARD_SIZE).ToList(), true);
-            u.Set("profile", "rwda", Enumerable.Repeat(1, LocalServer.Daily.DailyRewardRules.BOARD_SIZE).ToList(), true);
-            u.Set("profile", "rwdt", Enumerable.Repeat(0, LocalServer.Daily.DailyRewardRules.BOARD_SIZE).ToList(), true);
-        });
+        DealBoard(rig, "tablid_lt_event_small", 1);
         var board = rig.Open<TabDailyReward>(h => h.OnDailyReward());
         var profile = MetaGame.playerProfile!;
         Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
@@ -86,6 +83,16 @@ public sealed class DailyRewardBoardTests : IDisposable
         Assert.True(board.tiles[0].lootDropReward!.activeSelf);
         Assert.Contains(env.allLines, l => System.Text.RegularExpressions.Regex.IsMatch(l, @"Got lootable lt_event_small reward: \d+$"));
     }
+
+    /// <summary>Today's board with the one offer on every tile, none opened.</summary>
+    static void DealBoard(ScreenRig rig, string code, int amount)
+        => rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u =>
+        {
+            u.Set("profile", "rwdday", rig.server.router.clock() / LocalServer.Events.EventCalendar.DAY_MS, false);
+            u.Set("profile", "rwdb", Enumerable.Repeat(code, LocalServer.Daily.DailyRewardRules.BOARD_SIZE).ToList(), true);
+            u.Set("profile", "rwda", Enumerable.Repeat(amount, LocalServer.Daily.DailyRewardRules.BOARD_SIZE).ToList(), true);
+            u.Set("profile", "rwdt", Enumerable.Repeat(0, LocalServer.Daily.DailyRewardRules.BOARD_SIZE).ToList(), true);
+        });
 
     [Theory]
     [InlineData(0L, 0, 0, 0)]
