@@ -26,6 +26,11 @@ public sealed class LocalRoomService : IRoomService
     readonly List<string> roomPlayers = [];
     readonly Queue<Action> events = new();
 
+    // The server answers a join after letting go of its lock, so the other player's next change can reach us
+    // before the reply does: such events are kept until the reply's snapshot is in, then applied over it.
+    readonly List<RoomEvent> beforeJoinReply = [];
+    string? joining;
+
     enum State
     {
         Disconnected,
@@ -82,12 +87,16 @@ public sealed class LocalRoomService : IRoomService
         if (state != State.Connected)
             return false;
         int connection = connectionSeen;
+        joining = name;
+        beforeJoinReply.Clear();
         Send(new RoomJoinRequest { room = name, maxPlayers = maxPlayers, emptyRoomTtl = emptyRoomTtlMs }, (error, custom) =>
         {
-            if (connection != connectionSeen || state != State.Connected)
+            if (connection != connectionSeen || state != State.Connected || joining != name)
                 return;
+            joining = null;
             if (error is not null)
             {
+                beforeJoinReply.Clear();
                 listener?.OnJoinRoomFailed(JoinRefused, error);
                 return;
             }
@@ -98,6 +107,7 @@ public sealed class LocalRoomService : IRoomService
             }
             catch (WireReadException e)
             {
+                beforeJoinReply.Clear();
                 listener?.OnJoinRoomFailed(JoinRefused, e.Message);
                 return;
             }
@@ -113,6 +123,10 @@ public sealed class LocalRoomService : IRoomService
             if (reply.created)
                 listener?.OnRoomCreated();
             listener?.OnRoomJoined();
+            var early = beforeJoinReply.ToArray();
+            beforeJoinReply.Clear();
+            foreach (var e in early)
+                Handle(e);
         });
         return true;
     }
@@ -197,14 +211,15 @@ public sealed class LocalRoomService : IRoomService
 
     void ForgetRoom()
     {
-        roomName = null;
+        roomName = joining = null;
+        beforeJoinReply.Clear();
         roomPlayers.Clear();
         properties.Clear();
     }
 
     void OnPush(string id, List<ParseNode> payload)
     {
-        if (id != CommandNames.ROOM_EVENT || roomName is null)
+        if (id != CommandNames.ROOM_EVENT || roomName is null && joining is null)
             return;
         var e = new RoomEvent();
         try
@@ -216,8 +231,16 @@ public sealed class LocalRoomService : IRoomService
             Debug.LogWarningf("LocalRoomService: unreadable room event: {0}", ex.Message);
             return;
         }
-        if (e.room != roomName || e.to != localPlayer)
+        if (e.to != localPlayer)
             return;
+        if (e.room == joining && e.room != roomName)
+            beforeJoinReply.Add(e);
+        else if (e.room == roomName)
+            Handle(e);
+    }
+
+    void Handle(RoomEvent e)
+    {
         switch (e.kind)
         {
             case RoomEvent.ENTERED:
