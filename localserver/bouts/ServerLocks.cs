@@ -8,7 +8,9 @@ namespace LocalServer.Bouts;
 /// restriction reference ('!' negates, '#' is one condition written inline, anything else names a group that is met
 /// when all its plain rows are, or else when one of its Or alternatives is), its time window, and what the team brought
 /// must be. Conditions the server has no data for (subscriptions, events, schedules, player ranks) count as unmet, so
-/// a lock that needs one stays shut rather than open.
+/// a lock that needs one stays shut rather than open. A real-time PvP bout is entered from its arena, which the
+/// player's points reach, and friends may fight one before any campaign progress: its lock's conditions on the
+/// player are not judged, only its time window and what the team brought.
 /// </summary>
 public sealed class ServerLocks
 {
@@ -30,7 +32,7 @@ public sealed class ServerLocks
     {
         if (bout.accessLock.Length == 0 || !data.locks.TryGetValue(bout.accessLock, out var theLock))
             return null;
-        if (!IsMet(theLock.restrictions, who) || !IsOpen(theLock, who.now))
+        if ((!bout.isRealTimePvp && !IsMet(theLock.restrictions, who)) || !IsOpen(theLock, who.now))
             return ErrorCodes.ERR_BOUT_LOCKED;
         if (squad is null)
             return null;

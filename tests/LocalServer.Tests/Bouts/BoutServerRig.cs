@@ -9,10 +9,10 @@ namespace LocalServer.Tests.Bouts;
 /// keys and a currency drop, bout 102 without drops, bout 103 behind bout 101's key, boss bout 104 with a belt and a
 /// wrestler drop, bout 105 that costs an access pass (of two), bout 106 behind a client-version gate that beta
 /// testers pass, bout 107 for teams with two Olympians and no coach, bout 108 that drops a wrestler or gold, PvP
-/// bout 601 (bout 101 also sells quick wins for two tokens); character 10's four tiers (100 and 101 neutral, then heel
-/// 102 and face 103, the encyclopedia's 5 gold), three more wrestlers (130 a coach), two friends who lend wrestlers 110
-/// and 130 (a third is disabled) and short levelling curves. The new player owns cards 1 to 3 (definitions 100, 110
-/// and 120) in squad 0.
+/// bout 601 behind bout 101's key as well, as the shipped arenas are (bout 101 also sells quick wins for two tokens);
+/// character 10's four tiers (100 and 101 neutral, then heel 102 and face 103, the encyclopedia's 5 gold), three more
+/// wrestlers (130 a coach), two friends who lend wrestlers 110 and 130 (a third is disabled) and short levelling
+/// curves. The new player owns cards 1 to 3 (definitions 100, 110 and 120) in squad 0.
 /// </summary>
 public sealed class BoutServerRig : IDisposable
 {
@@ -30,7 +30,7 @@ public sealed class BoutServerRig : IDisposable
             "106,1,6,10,5,10,5,0,0,100,50,0,0,0,,Event,10,,6,,gate\n" +
             "107,1,7,10,5,10,5,0,0,100,50,0,0,0,,Restricted,10,,6,,olympians\n" +
             "108,1,8,10,5,10,5,0,0,100,50,0,0,0,drops_108,Training,10,,6,,\n" +
-            "601,6,1,0,0,40,20,0,0,300,100,0,0,0,,PvP,0,,0,,\n");
+            "601,6,1,0,0,40,20,0,0,300,100,0,0,0,,PvP,0,,0,,after101\n");
         File.WriteAllText(Path.Combine(sheets, "locks.csv"),
             "lockid,restrictions,teamrestriction,teamrestrictioncount,teamblacklist\n" +
             "after101,has_m1b1,,,\n" +

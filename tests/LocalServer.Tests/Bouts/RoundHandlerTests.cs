@@ -24,6 +24,16 @@ public sealed class RoundHandlerTests : BoutServerTest
     }
 
     [Fact]
+    public void ARealTimePvpBoutIsNotHeldBackByTheCampaignKeyItsLockNames()
+    {
+        var (error, values) = rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(601L)["isPvp"].Value(true)["w"].Value(1L));
+        Assert.Null(error);
+        Assert.Equal(32, ((string)values["cookie"].value!).Length);
+
+        Assert.Equal(ErrorCodes.ERR_BOUT_LOCKED, rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(103L)["w"].Value(1L)).error);
+    }
+
+    [Fact]
     public void RoundEndWithoutACookieOrWithAnotherOneIsRefused()
     {
         Assert.Equal(ErrorCodes.ERR_NO_ROUND, rig.End(101, "0123456789abcdef0123456789abcdef").error);

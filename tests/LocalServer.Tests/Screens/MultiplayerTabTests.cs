@@ -95,11 +95,11 @@ public sealed class MultiplayerTabTests : IDisposable
 
         rig.Press(rig.Tab(MultiplayerTab.ID), "Matchmake");
 
-        // A new player's arena bout is still locked at the server: the bout against the bot is asked for and refused there.
-        Assert.True(StepReal(() => rig.env.errors.Any(e => e.Contains("round begin - " + Ko8.ErrorCodes.ERR_BOUT_LOCKED, StringComparison.Ordinal))), "no bout was asked for");
+        // A new player's arena bout opens at the server: its lock's campaign key does not hold back a real-time bout.
+        Assert.True(StepReal(() => (MetaGame.boutMetaState as RingFling.Bout.ArenaMetaState)?.cookie.Length > 0), "the bout against the bot did not begin");
         Assert.True(helper.matchmakeResolved);
         Assert.Empty(rig.server.matchmaker.seekers);
         Assert.False(rig.dialogs.popupDialog!.gameObject.activeSelf && rig.dialogs.popupDialog.message!.key == "couldntfindmatch");
-        rig.env.ClearErrors();
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
     }
 }
