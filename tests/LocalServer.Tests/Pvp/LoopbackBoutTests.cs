@@ -158,7 +158,7 @@ public sealed class LoopbackBoutTests : IDisposable
 
     static int Seen(Two two) => two.a.Played(S.FinalizePlayback) + two.b.Played(S.FinalizePlayback);
 
-    [Fact(Skip = "Fails: what the player who stays sends while the other is away is never delivered after the rejoin (its sent messages stay unread), so the receiver stalls in playback and the bout ends by concession")]
+    [Fact]
     public async Task Paired_players_play_turn_by_turn_each_seeing_the_others_flings_through_a_cut_mid_turn()
     {
         await using var two = await Paired();
