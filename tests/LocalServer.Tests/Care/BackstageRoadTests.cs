@@ -124,7 +124,7 @@ public sealed class BackstageRoadTests : IDisposable
     }
 
     [Fact]
-    public void Ascension_without_four_copies_is_refused_and_the_encyclopedia_and_training_open_from_backstage()
+    public void Ascension_without_four_copies_is_refused_and_the_encyclopedia_training_and_inventory_open_from_backstage()
     {
         Press(rig.Current<HomeTab>()!, "Backstage");
         var backstage = Await<TabBackstage>();
@@ -143,5 +143,8 @@ public sealed class BackstageRoadTests : IDisposable
         ScreenManager.instance.LoadPreviousTab(false, null);
         Await<TabBackstage>().OnPressWrestlerpedia();
         Assert.NotNull(Await<Wrestlerpedia>());
+        ScreenManager.instance.LoadPreviousTab(false, null);
+        Await<TabBackstage>().OnPressInventory();
+        Assert.NotNull(Await<RingFling.Screens.Inventory.TabInventory>());
     }
 }

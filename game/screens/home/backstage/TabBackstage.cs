@@ -30,7 +30,7 @@ public sealed class TabBackstage : TabWithContext<TabBackstage.Ctxt>
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
 
-    public void OnPressInventory() => ShowIfBuilt(new TabContext("inventory"));
+    public void OnPressInventory() => TransitionTo(new Inventory.TabInventory.Ctxt());
 
     public void OnPressDraft() => TransitionTo(new TabDrafts.Ctxt(-1));
 
@@ -47,17 +47,17 @@ public sealed class TabBackstage : TabWithContext<TabBackstage.Ctxt>
             ScreenManager.instance?.dialogManager?.InfoDialog(null, TextDef.Card("ascendneed4"), null);
             return;
         }
-        ShowIfBuilt(new TabContext("ascension"));
+        TransitionTo(new Wrestlers.Progression.Ascension.Ctxt());
     }
 
     public void OnPressStables() => ShowIfBuilt(new TabContext("stablejoin"));
 
     public void OnPressWrestlerpedia() => TransitionTo(new Wrestlerpedia.Ctxt());
 
-    /// <summary>The screens of other parts of the game open where the game has them; elsewhere the player is told they are coming.</summary>
+    /// <summary>The stables open where the game has them; elsewhere the player is told they are coming.</summary>
     void ShowIfBuilt(TabContext context)
     {
-        if (MetaGame.meta?.IsFeatureEnabled(STABLES_OFF) == true && context.tabId == "stablejoin" || !SceneManager.IsRegistered(ScreenManager.TabScene(context.tabId)))
+        if (MetaGame.meta?.IsFeatureEnabled(STABLES_OFF) == true || !SceneManager.IsRegistered(ScreenManager.TabScene(context.tabId)))
         {
             ScreenManager.instance?.dialogManager?.ShowComingSoonDialog();
             return;

@@ -24,10 +24,7 @@ public sealed class TabGym : TabWithContext<TabGym.Ctxt>
     public void OnInventoryPress()
     {
         UIAudio.instance?.buttonPress?.Play();
-        if (SceneManager.IsRegistered(ScreenManager.TabScene("inventory")))
-            Show(new TabContext("inventory"));
-        else
-            ScreenManager.instance?.dialogManager?.ShowComingSoonDialog();
+        Show(new Inventory.TabInventory.Ctxt());
     }
 
     public void OnMyWrestlersPress()
