@@ -27,10 +27,14 @@ public sealed class WrestlerStinger : Component
 
     /// <summary>Fades to black and shows the stinger of <paramref name="id"/> for the wrestler as it was and is.</summary>
     public static void Show(string id, WrestlerCard was, WrestlerCard now)
+        => FadeIn(id, root => root?.GetComponentInChildren<WrestlerStinger>(true)?.Configure(id, was, now));
+
+    /// <summary>Fades to black, shows the screen <paramref name="id"/>, lets <paramref name="configure"/> set it up and fades back in.</summary>
+    static void FadeIn(string id, Action<GameObject?> configure)
     {
         ScreenFader.instance.FadeToBlack(() => ScreenManager.instance?.ShowScreen(id, root =>
         {
-            root?.GetComponentInChildren<WrestlerStinger>(true)?.Configure(id, was, now);
+            configure(root);
             ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
         }, false), ScreenManager.ScreenSwapFadeTime);
     }
@@ -57,18 +61,14 @@ public sealed class WrestlerStinger : Component
     /// Fades to black and shows the promotion's own stinger (the wrestler before, the reveal, its new ability),
     /// which leaves over the info card as the other stingers do.
     /// </summary>
-    public static void ShowPromotion(WrestlerCard was, WrestlerCard now)
+    public static void ShowPromotion(WrestlerCard was, WrestlerCard now) => FadeIn(PromotionStinger.ID, root =>
     {
-        ScreenFader.instance.FadeToBlack(() => ScreenManager.instance?.ShowScreen(PromotionStinger.ID, root =>
+        if (root?.GetComponentInChildren<PromotionStinger>(true) is { } stinger)
         {
-            if (root?.GetComponentInChildren<PromotionStinger>(true) is { } stinger)
-            {
-                stinger.Configure(was, now);
-                stinger.close = () => CloseOverCard(now);
-            }
-            ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
-        }, false), ScreenManager.ScreenSwapFadeTime);
-    }
+            stinger.Configure(was, now);
+            stinger.close = () => CloseOverCard(now);
+        }
+    });
 
     /// <summary>Back to the card: a flow that went through a screen of its own (the alignment choice) goes back past it.</summary>
     static void CloseOverCard(WrestlerCard? wrestler)
