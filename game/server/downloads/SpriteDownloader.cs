@@ -191,7 +191,9 @@ public static class SpriteDownloader
         var format = ResolveFileFormatFromFilename(name);
         var url = RequestUrl(name, urlPrefix);
         var texture = GetTextureFromCache(url, format);
-        if (texture is null)
+        if (texture is null && !Uri.TryCreate(url, UriKind.Absolute, out _))
+            Debug.LogWarning($"Error downloading {url}: not an address (is the content server's prefix missing?)");
+        else if (texture is null)
         {
             Debug.Log($"File not found in cache! {url}");
             using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(30) };

@@ -89,11 +89,12 @@ public abstract partial class StubContext
 
     public int GetInt(string section, string key) => store.GetInt(StoredKey(section, key), 0);
 
+    /// <summary>A long value; one that fitted an int was stored as an int (see <see cref="Set"/>), so it is read back as one.</summary>
     public long GetLong(string section, string key)
     {
         var text = GetStr(section, key);
         if (text.Length == 0)
-            return 0;
+            return GetInt(section, key);
         return long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long l) ? l : Unreadable(section, key, 0L);
     }
 

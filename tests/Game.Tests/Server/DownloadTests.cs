@@ -157,6 +157,15 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal(new Rect(0, 0, 4, 2), result.Value.sprite.rect);
     }
 
+    [Fact]
+    public void AServerNameWithoutAContentServerStillAnswersWithTheFallback()
+    {
+        var results = Download("s3:art/banner.png", "", 1);
+        Assert.False(results[0].ok);
+        Assert.Same(Sprite.fallback.texture, results[0].sprite.texture);
+        Assert.Contains(env.Lines(LogType.Warning), l => l.Contains("not an address"));
+    }
+
     static Sprite Named(Texture texture, string name) => new(name, texture, new Rect(0, 0, 2, 2), Vector2.Zero);
 
     [Fact]

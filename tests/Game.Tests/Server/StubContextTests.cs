@@ -31,6 +31,7 @@ public sealed class StubContextTests : IDisposable
     {
         var c = Context("u1");
         c.Inc("s", "big", 5000000000L);
+        c.Set("s", "small", 7, false);
         c.Set("s", "list", new List<int> { 1, 2, 3 }, false);
         c.Set("s", "names", new List<string> { "a,b" }, false);
         c.Inc("s", "map", "k", 2);
@@ -40,6 +41,7 @@ public sealed class StubContextTests : IDisposable
 
         var again = Context("u1");
         Assert.Equal(5000000000L, again.GetLong("s", "big"));
+        Assert.Equal(7L, again.GetLong("s", "small"));
         Assert.Equal(0, again.GetInt("s", "list", 5));
         Assert.Equal(new[] { "a", "b" }, again.GetStrList("s", "names"));
         Assert.Equal(2, again.GetInt("s", "map", "k"));
