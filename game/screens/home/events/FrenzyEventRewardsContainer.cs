@@ -19,6 +19,7 @@ public sealed class FrenzyEventRewardsContainer : Component
     public FrenzyishEventDef? currentEvent;
     public readonly List<FrenzyEventPrizeItemWidget> challengesEntries = [];
     public int refreshSeq;
+    /// <summary>Where the ladder stood before a rebuild, so a claim does not throw the player back to the first rung.</summary>
     public float restorePosition;
     public bool refreshInProgress;
 
@@ -35,9 +36,11 @@ public sealed class FrenzyEventRewardsContainer : Component
 
     IEnumerator BuildRungs(FrenzyishEventDef e)
     {
-        var scroll = GetComponentInParent<ScrollView>();
+        // The ladder's own strip, not the dialog's list around the panel: that list is laid out while the panel
+        // is still hidden, and restoring it would leave the dialog scrolled to its last event.
+        var scroll = challengesHolder?.GetComponentInParent<ScrollView>();
         if (!refreshInProgress && scroll != null)
-            restorePosition = scroll.verticalNormalizedPosition;
+            restorePosition = scroll.horizontalNormalizedPosition;
         refreshInProgress = true;
         int seq = ++refreshSeq;
         challengesEntries.Clear();
@@ -79,7 +82,7 @@ public sealed class FrenzyEventRewardsContainer : Component
             EventUtils.CallNextFrame(() =>
             {
                 if (scroll)
-                    scroll.verticalNormalizedPosition = position;
+                    scroll.horizontalNormalizedPosition = position;
             }, "FrenzyEventRewardsContainer-restore");
         }
         refreshInProgress = false;

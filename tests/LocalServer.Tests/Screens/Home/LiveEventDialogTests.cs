@@ -30,6 +30,9 @@ public sealed class LiveEventDialogTests : HomeScreenTest
         Assert.Equal(QRWEventDef.GetVisibleEvents(false).Select(e => e.id), blocks.Select(b => b.QrwEventDef!.id));
         Assert.All(blocks, b => Assert.False(b.content.gameObject.activeSelf));
         Assert.True(blocks.Count >= 6, string.Join(", ", blocks.Select(b => b.QrwEventDef!.type)));
+        // It opens at its first event.
+        var list = dialog.GetComponentInChildren<Engine.UI.ScrollView>()!;
+        Assert.Equal(1f, list.verticalNormalizedPosition, 0.01f);
 
         var block = blocks.Single(b => ReferenceEquals(b.QrwEventDef, ladder));
         block.header!.OnPress();
