@@ -7,23 +7,8 @@ using RingFling.UI.Navigation;
 namespace LocalServer.Tests.Meta;
 
 /// <summary>The blocking notices of the meta-game's dialog layer, driven by the messenger as the server comes and goes.</summary>
-public sealed class BlockingNoticeTests : IDisposable
+public sealed class BlockingNoticeTests : MetaGameTest
 {
-    readonly TestEnvironment env = new();
-
-    public BlockingNoticeTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     [Fact]
     public void A_connection_lost_under_a_waiting_action_shows_the_notice_with_its_popup_and_clears_when_the_server_returns()
     {

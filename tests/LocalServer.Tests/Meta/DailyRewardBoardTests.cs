@@ -8,23 +8,8 @@ using RingFling.UI.Navigation;
 namespace LocalServer.Tests.Meta;
 
 /// <summary>The sponsor board from home against the local server: a free pick, a bought pick at the day's price, and the board as the server keeps it.</summary>
-public sealed class DailyRewardBoardTests : IDisposable
+public sealed class DailyRewardBoardTests : MetaGameTest
 {
-    readonly TestEnvironment env = new();
-
-    public DailyRewardBoardTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     [Fact]
     public void A_free_pick_opens_a_tile_and_the_next_is_bought_at_the_first_price_then_the_second()
     {

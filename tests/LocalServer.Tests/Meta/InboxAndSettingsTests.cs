@@ -11,23 +11,8 @@ using RingFling.UI.Navigation;
 namespace LocalServer.Tests.Meta;
 
 /// <summary>The inbox and the settings from home, against the local server: a claimed message, promo codes, a volume kept.</summary>
-public sealed class InboxAndSettingsTests : IDisposable
+public sealed class InboxAndSettingsTests : MetaGameTest
 {
-    readonly TestEnvironment env = new();
-
-    public InboxAndSettingsTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     static ScreenRig AtHome(HeadlessHost host, TestEnvironment env)
     {
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);

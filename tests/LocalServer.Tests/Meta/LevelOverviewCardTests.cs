@@ -10,23 +10,8 @@ using RingFling.UI.Widgets;
 namespace LocalServer.Tests.Meta;
 
 /// <summary>The level overview's bout card as drawn: its star places and its reward rows.</summary>
-public sealed class LevelOverviewCardTests : IDisposable
+public sealed class LevelOverviewCardTests : MetaGameTest
 {
-    readonly TestEnvironment env = new();
-
-    public LevelOverviewCardTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     [Fact]
     public void The_stars_are_drawn_as_stars_and_a_bout_without_gold_closes_up_its_reward_rows()
     {

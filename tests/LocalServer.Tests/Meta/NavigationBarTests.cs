@@ -8,23 +8,8 @@ using RingFling.UI.Navigation;
 namespace LocalServer.Tests.Meta;
 
 /// <summary>Home's navigation bar: the roster and home toggles open their tabs, and the bar follows the tab shown.</summary>
-public sealed class NavigationBarTests : IDisposable
+public sealed class NavigationBarTests : MetaGameTest
 {
-    readonly TestEnvironment env = new();
-
-    public NavigationBarTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     [Fact]
     public void The_roster_toggle_opens_the_gym_list_and_the_home_toggle_comes_back_with_the_bar_following()
     {

@@ -7,23 +7,8 @@ using RingFling.UI.Navigation;
 namespace LocalServer.Tests.Meta;
 
 /// <summary>Passive income from home against the local server: the ventures cheapest first, one bought and running.</summary>
-public sealed class PassiveIncomeTabTests : IDisposable
+public sealed class PassiveIncomeTabTests : MetaGameTest
 {
-    readonly TestEnvironment env = new();
-
-    public PassiveIncomeTabTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     [Fact]
     public void The_ventures_are_listed_by_cost_and_one_bought_shows_its_countdown()
     {

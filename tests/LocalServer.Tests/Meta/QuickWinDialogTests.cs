@@ -11,23 +11,8 @@ using RingFling.UI.Navigation;
 namespace LocalServer.Tests.Meta;
 
 /// <summary>The level overview's quick win of a bout already won fast, through its dialog, against the local server.</summary>
-public sealed class QuickWinDialogTests : IDisposable
+public sealed class QuickWinDialogTests : MetaGameTest
 {
-    readonly TestEnvironment env = new();
-
-    public QuickWinDialogTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     [Fact]
     public void A_fast_won_bout_is_won_again_at_once_for_its_tokens_and_the_dialog_shows_what_was_earned()
     {

@@ -20,23 +20,8 @@ namespace LocalServer.Tests.Meta;
 /// levels, the first level's three bouts and then the championship's first, squad selection and the bout with
 /// scripted flings, with the profile on the server checked after each bout and the squad edited in the wrestler list on the way.
 /// </summary>
-public sealed class ScreenRoadTests : IDisposable
+public sealed class ScreenRoadTests : MetaGameTest
 {
-    readonly TestEnvironment env = new();
-
-    public ScreenRoadTests()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     static bool StepUntil(HeadlessHost host, Func<bool> condition, int maxFrames)
     {
         for (int i = 0; i < maxFrames; i++)

@@ -7,23 +7,8 @@ using RingFling.UI.Navigation;
 namespace LocalServer.Tests.Screens.Home;
 
 /// <summary>A test of home's screens: a fresh world and device per test, the app stopped where the road's clicker is told, and the back key.</summary>
-public abstract class HomeScreenTest : IDisposable
+public abstract class HomeScreenTest : MetaGameTest
 {
-    protected readonly TestEnvironment env = new();
-
-    protected HomeScreenTest()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-    }
-
-    public void Dispose()
-    {
-        MetaGame.ResetGameDataForTests();
-        ScreenManager.ResetForTests();
-        env.Dispose();
-    }
-
     /// <summary>The app started against the local server, its clicker stopped on <paramref name="stopAt"/>.</summary>
     private protected ScreenRig StoppedAt(HeadlessHost host, RoadClicker.Step stopAt)
     {
