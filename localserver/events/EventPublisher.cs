@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Ko8;
 
 namespace LocalServer.Events;
@@ -28,12 +29,11 @@ public sealed class EventPublisher(EventCalendar calendar, Func<long> clock)
         {
             var name = e.sectionName;
             published.Add(name);
-            var section = e.Section();
-            var (hash, length) = Hash(section);
+            var (hash, length) = digests.GetValue(e, static e => Hash(e.Section()));
             if (sent.GetValueOrDefault(name) == hash || (budget < length && budget < REPLY_BUDGET))
                 continue;
             budget -= length;
-            foreach (var (key, value) in section)
+            foreach (var (key, value) in e.Section())
                 user.Send(name, key, value);
             sent[name] = hash;
         }
@@ -57,12 +57,20 @@ public sealed class EventPublisher(EventCalendar calendar, Func<long> clock)
         return map;
     }
 
-    static (string hash, int length) Hash(Dictionary<string, object?> section)
+    /// <summary>
+    /// Each event's section hash and length, kept with the calendar's event: its section never changes, and every
+    /// reply to every player would otherwise write it out again.
+    /// </summary>
+    readonly ConditionalWeakTable<CalendarEvent, Digest> digests = new();
+
+    sealed record Digest(string hash, int length);
+
+    static Digest Hash(Dictionary<string, object?> section)
     {
         var json = new Json();
         Write(json, section);
         var text = json.ToString();
-        return (StringEx.GetStableHashCode(text).ToString("x8", CultureInfo.InvariantCulture), text.Length);
+        return new Digest(StringEx.GetStableHashCode(text).ToString("x8", CultureInfo.InvariantCulture), text.Length);
     }
 
     static void Write(Json json, object? value)
