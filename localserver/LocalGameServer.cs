@@ -189,6 +189,9 @@ public sealed partial class LocalGameServer
             HandleDirect(session, request);
             return;
         }
+        // Worked out here, the hash costs the other clients no time under the lock.
+        if (router.checkRequestHash)
+            request.HashMatches(router.requestSalt);
         long commit;
         Outgoing? last;
         lock (sync)
