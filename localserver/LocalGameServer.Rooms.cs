@@ -39,7 +39,7 @@ public sealed partial class LocalGameServer
     {
         if (request.problem is not null)
             return (ErrorCodes.ERR_BAD_REQUEST, new EmptyReply());
-        if (router.checkRequestHash && !Envelope.HashMatches(request.signedText, request.hash, router.requestSalt))
+        if (router.checkRequestHash && !request.HashMatches(router.requestSalt))
             return (ErrorCodes.ERR_BAD_HASH, new EmptyReply());
         var uid = ServerMessenger.FindMember(request.payload, "uid")?.value as string ?? "";
         if (!IsUserId(uid) || !session.authorized.Contains(uid) && !UserContext.Proves(store, session, uid, request.payload))

@@ -189,6 +189,9 @@ public sealed partial class LocalGameServer
             HandleDirect(session, request);
             return;
         }
+        // Worked out here, the hash costs the other clients no time under the lock.
+        if (router.checkRequestHash)
+            request.HashMatches(router.requestSalt);
         long commit;
         Outgoing? last;
         lock (sync)
@@ -356,7 +359,9 @@ public sealed partial class LocalGameServer
         List<string>? expired = null;
         foreach (var (sid, s) in sessionsById)
         {
-            if (!live.Contains(s) && now - s.lastActive > SESSION_IDLE_MS)
+            // The clock first: most sessions are recent, and a look-up in the live ones for each would make
+            // every handshake pay for all the sessions kept.
+            if (now - s.lastActive > SESSION_IDLE_MS && !live.Contains(s))
                 (expired ??= new List<string>()).Add(sid);
         }
         if (expired is null)

@@ -52,11 +52,28 @@ public sealed class EventCalendar
         return null;
     }
 
-    static CalendarEvent Make(Series s, int cycle)
+    /// <summary>
+    /// An event depends only on its kind and cycle, and every reply asks for the published ones: each is made
+    /// once, and the same object is handed out again, so what is worked out from it can be kept with it.
+    /// </summary>
+    CalendarEvent Make(Series s, int cycle)
     {
-        long start = s.offsetMs + cycle * s.periodMs, end = start + s.periodMs;
-        return new CalendarEvent(s.type, s.code * 100_000 + cycle, cycle, start, end, start - s.leadMs, s.data(cycle, start, end));
+        int id = s.code * 100_000 + cycle;
+        lock (made)
+        {
+            if (made.TryGetValue(id, out var known))
+                return known;
+            // The published ones move on with the clock; a server that runs for months lets the old ones go.
+            if (made.Count >= MadeKept)
+                made.Clear();
+            long start = s.offsetMs + cycle * s.periodMs, end = start + s.periodMs;
+            return made[id] = new CalendarEvent(s.type, id, cycle, start, end, start - s.leadMs, s.data(cycle, start, end));
+        }
     }
+
+    const int MadeKept = 256;
+
+    readonly Dictionary<int, CalendarEvent> made = new();
 
     /// <summary>A section value for the client's text readers.</summary>
     public static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Ko8;
 
 namespace LocalServer.Events;
@@ -20,29 +21,57 @@ public sealed class EventPublisher(EventCalendar calendar, Func<long> clock)
 
     public void Publish(UserContext user)
     {
-        var sent = user.response.ContainsKey("fullSync") ? new Dictionary<string, string>(StringComparer.Ordinal) : Read(user.store.GetString(SentKey(user.uid), ""));
-        var now = clock();
-        var published = new HashSet<string>(StringComparer.Ordinal);
+        bool fullSync = user.response.ContainsKey("fullSync");
+        var stored = fullSync ? "" : user.store.GetString(SentKey(user.uid), "");
+        var window = WindowAt(clock());
+        // A player who has heard every section as it stands: nothing to send, nothing to delete, nothing to keep.
+        if (!fullSync && stored.Length > 0 && stored == window.allSent)
+            return;
+        var sent = Read(stored);
         int budget = REPLY_BUDGET;
-        foreach (var e in calendar.Published(now).OrderBy(e => e.IsRunning(now) ? 0 : 1))
+        foreach (var (e, name, digest) in window.sections)
         {
-            var name = e.sectionName;
-            published.Add(name);
-            var section = e.Section();
-            var (hash, length) = Hash(section);
-            if (sent.GetValueOrDefault(name) == hash || (budget < length && budget < REPLY_BUDGET))
+            if (sent.GetValueOrDefault(name) == digest.hash || (budget < digest.length && budget < REPLY_BUDGET))
                 continue;
-            budget -= length;
-            foreach (var (key, value) in section)
+            budget -= digest.length;
+            foreach (var (key, value) in e.Section())
                 user.Send(name, key, value);
-            sent[name] = hash;
+            sent[name] = digest.hash;
         }
-        foreach (var name in sent.Keys.Where(n => !published.Contains(n)).ToList())
+        foreach (var name in sent.Keys.Where(n => !window.names.Contains(n)).ToList())
         {
             user.Send(name, "$delete", "1");
             sent.Remove(name);
         }
-        user.store.SetString(SentKey(user.uid), string.Join(";", sent.Select(p => p.Key + "=" + p.Value)));
+        bool caughtUp = sent.Count == window.sections.Count && window.sections.All(s => sent[s.name] == s.digest.hash);
+        user.store.SetString(SentKey(user.uid), caughtUp ? window.allSent : Written(sent));
+    }
+
+    static string Written(IEnumerable<KeyValuePair<string, string>> sent) => string.Join(";", sent.Select(p => p.Key + "=" + p.Value));
+
+    /// <summary>
+    /// The sections published at one time, running events first, with their hashes, and what a player who heard
+    /// all of them has kept. It stays the same until an event is announced, starts, ends or stops being published.
+    /// </summary>
+    sealed class Window(List<(CalendarEvent e, string name, Digest digest)> sections, bool[] running)
+    {
+        public readonly List<(CalendarEvent e, string name, Digest digest)> sections = sections;
+        public readonly bool[] running = running;
+        public readonly HashSet<string> names = sections.Select(s => s.name).ToHashSet(StringComparer.Ordinal);
+        public readonly string allSent = Written(sections.Select(s => KeyValuePair.Create(s.name, s.digest.hash)));
+    }
+
+    Window? window;
+
+    Window WindowAt(long now)
+    {
+        var events = calendar.Published(now).OrderBy(e => e.IsRunning(now) ? 0 : 1).ToList();
+        var known = window;
+        if (known != null && known.sections.Count == events.Count
+            && events.Select((e, i) => ReferenceEquals(known.sections[i].e, e) && known.running[i] == e.IsRunning(now)).All(same => same))
+            return known;
+        var sections = events.Select(e => (e, e.sectionName, digests.GetValue(e, static e => Hash(e.Section())))).ToList();
+        return window = new Window(sections, events.Select(e => e.IsRunning(now)).ToArray());
     }
 
     static Dictionary<string, string> Read(string text)
@@ -57,12 +86,20 @@ public sealed class EventPublisher(EventCalendar calendar, Func<long> clock)
         return map;
     }
 
-    static (string hash, int length) Hash(Dictionary<string, object?> section)
+    /// <summary>
+    /// Each event's section hash and length, kept with the calendar's event: its section never changes, and every
+    /// reply to every player would otherwise write it out again.
+    /// </summary>
+    readonly ConditionalWeakTable<CalendarEvent, Digest> digests = new();
+
+    sealed record Digest(string hash, int length);
+
+    static Digest Hash(Dictionary<string, object?> section)
     {
         var json = new Json();
         Write(json, section);
         var text = json.ToString();
-        return (StringEx.GetStableHashCode(text).ToString("x8", CultureInfo.InvariantCulture), text.Length);
+        return new Digest(StringEx.GetStableHashCode(text).ToString("x8", CultureInfo.InvariantCulture), text.Length);
     }
 
     static void Write(Json json, object? value)

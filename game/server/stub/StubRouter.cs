@@ -178,7 +178,7 @@ public sealed class StubRouter
     (string? error, string? payload, bool remember) Answer(StubSession session, WireRequest request)
     {
         var id = request.id;
-        if (checkRequestHash && !Envelope.HashMatches(request.signedText, request.hash, requestSalt))
+        if (checkRequestHash && !request.HashMatches(requestSalt))
         {
             Refused("hash", $"[stub]request hash mismatch for {id}");
             return (ErrorCodes.ERR_BAD_HASH, "{}", false);

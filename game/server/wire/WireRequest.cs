@@ -28,6 +28,23 @@ public sealed class WireRequest
     /// <summary>The text without its request hash: what the hash was computed over.</summary>
     public string signedText => text[..^hash.Length];
 
+    string? checkedSalt;
+    bool hashMatched;
+
+    /// <summary>
+    /// Whether the request hash is the one <paramref name="salt"/> gives, worked out once per salt: a server
+    /// checks it where it reads the request, outside the lock it applies requests under.
+    /// </summary>
+    public bool HashMatches(string salt)
+    {
+        if (checkedSalt != salt)
+        {
+            hashMatched = Envelope.HashMatches(signedText, hash, salt);
+            checkedSalt = salt;
+        }
+        return hashMatched;
+    }
+
     public static WireRequest Read(string text)
     {
         var r = new WireRequest { text = text };

@@ -93,6 +93,26 @@ public sealed class EventCalendarTests
         Assert.True(calendar.Running(ShippedCalendar.FRENZY, rig.now)!.id == following.id);
     }
 
+    [Fact]
+    public void APlayerWhoHeardEverySectionHearsNoneAgainOnlyTheOneAnnouncedLater()
+    {
+        using var rig = new EconomyRig();
+        var calendar = rig.server.features.calendar;
+        var frenzy = calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
+        var following = calendar.Find(frenzy.id + 1)!;
+        var before = calendar.Published(rig.now).Select(e => e.sectionName).ToHashSet();
+        Heard(rig, 6);
+        Assert.Empty(Heard(rig, 2));
+
+        rig.now = following.comingSoonFrom + 1;
+        var after = calendar.Published(rig.now).Select(e => e.sectionName).ToHashSet();
+        // What came and what went, nothing else.
+        var changed = after.Except(before).Concat(before.Except(after)).Order().ToList();
+        Assert.Contains(following.sectionName, changed);
+        Assert.Equal(changed, Heard(rig, 2).Keys.Order());
+        Assert.Empty(Heard(rig, 1));
+    }
+
     /// <summary>The "ev_" sections of a few replies in a row, the last word on each.</summary>
     static Dictionary<string, System.Text.Json.JsonElement> Heard(EconomyRig rig, int replies)
     {
