@@ -1,7 +1,11 @@
+using System.Diagnostics;
 using System.Globalization;
 using Engine;
+using Ko8;
+using LocalServer;
 using RingFling.Bout;
 using RingFling.Bout.Pvp;
+using RingFling.Bout.Pvp.Transport;
 using RingFling.Bout.Tools;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
@@ -12,10 +16,12 @@ using T = RingFling.Bout.Pvp.ReplayController.FSMTrigger;
 namespace Bench;
 
 /// <summary>
-/// One real-time bout between two sides in this process, each with its own engine and class-wide state, joined by
-/// an in-memory transport and stepped frame by frame in turn: the median bytes a side sends for one recorded turn,
-/// and the median time on the sides' clocks from the sender's last send of a turn to the receiver's end of its
-/// replay (the buffering, the replay and the wait for the ring to settle).
+/// One real-time bout between two sides in this process, each with its own engine and class-wide state, stepped
+/// frame by frame in turn: first over the local server's loopback WebSocket (both in one room of its room
+/// service, stepped at real time so the network's own time counts), then joined by an in-memory transport. For
+/// each: the median bytes a side sends for one recorded turn, and the median time on the sides' clocks from the
+/// sender's last send of a turn to the receiver's end of its replay (the buffering, the replay and the wait for
+/// the ring to settle).
 /// </summary>
 public sealed class PvpBench : IBenchmark
 {
@@ -24,48 +30,56 @@ public sealed class PvpBench : IBenchmark
     const int Turns = 12;
     const float Frame = 1f / 60f;
     const int MaxFrames = 200_000;
+    const string Room = "bench-pvp";
 
     sealed class Side
     {
         public readonly HeadlessHost host = new();
         public readonly BoutWorld world;
-        public readonly Match match;
-        public readonly MemoryTransportLayer transport;
+        public readonly Action? deliver;
+        public Match match = null!;
         public long turnBytes;
         public double lastSendAt;
 
-        public Side(string uid, string opponent, MemoryTransportLayer transport)
+        /// <summary>A side whose link, made by <paramref name="link"/> once its game exists, tells it of each message sent and may deliver the peer's.</summary>
+        public Side(string uid, string opponent, Func<Side, Action?> link)
         {
             MetaGame.LoadStandalone();
             MetaGameViews.Register(host.runtime);
             Match.suppressReopenMetaGameForTesting = true;
-            typeof(Ko8.Dataset).GetProperty(nameof(Ko8.Dataset.userUniqueId))!.SetValue(null, uid);
+            typeof(Dataset).GetProperty(nameof(Dataset.userUniqueId))!.SetValue(null, uid);
             MetaGame.pvpWithUserId = opponent;
             MetaGameData.boutMetaState = new BoutMetaState(BoutDef.FindByRef(101)!, HeadlessBout.SquadOf("100", "110", "130"), "pvp", null);
-            this.transport = transport;
-            transport.onSend = bytes =>
-            {
-                if (!replay.IsRecording)
-                    return;
-                turnBytes += bytes.Length;
-                lastSendAt = host.clock.secondsSinceStart;
-            };
-            EngineRandom.InitState(BoutBench.SEED);
-            match = ArenaScene.Build(r => r.transport = transport);
-            match.gameObject.AddComponent<ScriptedPlayer>();
+            deliver = link(this);
             world = new BoutWorld(host);
             world.Save();
         }
 
-        public ReplayController replay => match.replayController!;
+        public void Begin(IPvPTransportLayer transport) => world.Run(() =>
+        {
+            EngineRandom.InitState(BoutBench.SEED);
+            match = ArenaScene.Build(r => r.transport = transport);
+            match.gameObject.AddComponent<ScriptedPlayer>();
+        });
 
-        public int Count(T trigger) => replay.Transitions.Count(t => t.destination == S.WaitingForWrestlerSelection && t.trigger == trigger);
+        public ReplayController? replay => match?.replayController;
+
+        public int Count(T trigger) => replay?.Transitions.Count(t => t.destination == S.WaitingForWrestlerSelection && t.trigger == trigger) ?? 0;
 
         public void Step() => world.Run(() =>
         {
             host.RunFrame(Frame);
-            transport.Deliver();
+            deliver?.Invoke();
         });
+
+        /// <summary>A message went out: while recording it is part of the turn.</summary>
+        public void Sent(int length)
+        {
+            if (replay is not { IsRecording: true })
+                return;
+            turnBytes += length;
+            lastSendAt = host.clock.secondsSinceStart;
+        }
 
         public void Dispose() => world.Run(() =>
         {
@@ -78,33 +92,144 @@ public sealed class PvpBench : IBenchmark
     {
         bool echo = EngineLog.echoToConsole;
         EngineLog.echoToConsole = false;
+        try
+        {
+            var (bytes, lags) = OverLoopback();
+            Print(output, bytes, lags, "over the loopback WebSocket");
+            (bytes, lags) = InMemory();
+            Print(output, bytes, lags, "in memory");
+        }
+        finally
+        {
+            EngineLog.echoToConsole = echo;
+        }
+    }
+
+    static void Print(TextWriter output, List<long> bytes, List<double> lags, string how)
+    {
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "turn-bytes: {0} B median of {1} turns ({2})", Median(bytes), bytes.Count, how));
+        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "playback-lag: {0:F0} ms median of {1} turns ({2})", Median(lags) * 1000.0, lags.Count, how));
+    }
+
+    static (List<long>, List<double>) InMemory()
+    {
         var pristine = new BoutWorld(null);
         pristine.Save();
         var (ta, tb) = MemoryTransportLayer.Pair();
-        var alice = new Side("alice", "bob", ta);
+        var alice = new Side("alice", "bob", side => Counted(side, ta));
         pristine.Restore();
-        var bob = new Side("bob", "alice", tb);
-        var bytes = new List<long>();
-        var lags = new List<double>();
+        var bob = new Side("bob", "alice", side => Counted(side, tb));
         try
         {
-            Play(alice, bob, bytes, lags);
+            alice.Begin(ta);
+            bob.Begin(tb);
+            return Play(alice, bob, paced: false);
         }
         finally
         {
             alice.Dispose();
             bob.Dispose();
             pristine.Restore();
-            EngineLog.echoToConsole = echo;
         }
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "turn-bytes: {0} B median of {1} turns (in memory)", Median(bytes), bytes.Count));
-        output.WriteLine(string.Format(CultureInfo.InvariantCulture, "playback-lag: {0:F0} ms median of {1} turns (in memory)", Median(lags) * 1000.0, lags.Count));
     }
 
-    static void Play(Side alice, Side bob, List<long> bytes, List<double> lags)
+    static Action Counted(Side side, MemoryTransportLayer transport)
     {
+        transport.onSend = bytes => side.Sent(bytes.Length);
+        return () => transport.Deliver();
+    }
+
+    /// <summary>The two players in one room of the local server's room service, each over a WebSocket of its own.</summary>
+    static (List<long>, List<double>) OverLoopback()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ringfling-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var pristine = new BoutWorld(null);
+        pristine.Save();
+        Side? alice = null, bob = null;
+        var quiet = new StubLog(static _ => { }, static _ => { });
+        var store = new ServerStore(Path.Combine(folder, "server.json"), quiet);
+        var server = new LocalGameServer(store, LocalGameServer.DefaultContentFolder, quiet);
+        var host = new WebSocketHost(server);
+        try
+        {
+            host.Start();
+            var (ua, ka) = Player(server);
+            var (ub, kb) = Player(server);
+            PhotonManager? pa = null, pb = null;
+            alice = new Side(ua, ub, side => Linked(side, host.address, ua, ka, out pa));
+            pristine.Restore();
+            bob = new Side(ub, ua, side => Linked(side, host.address, ub, kb, out pb));
+            Join(alice, pa!, bob, pb!, ua, ub);
+            alice.Begin(new PhotonTransportLayer(pa!));
+            bob.Begin(new PhotonTransportLayer(pb!));
+            return Play(alice, bob, paced: true);
+        }
+        finally
+        {
+            alice?.Dispose();
+            bob?.Dispose();
+            pristine.Restore();
+            host.DisposeAsync().AsTask().GetAwaiter().GetResult();
+            store.Dispose();
+            Directory.Delete(folder, true);
+        }
+    }
+
+    static (string uid, string token) Player(LocalGameServer server)
+    {
+        var replies = new List<string>();
+        var (uid, token, _) = ServerBench.NewPlayer(server, server.Connect(replies.Add), replies);
+        return (uid, token);
+    }
+
+    static Action? Linked(Side side, string address, string uid, string token, out PhotonManager photon)
+    {
+        var go = new GameObject("messenger " + uid);
+        EngineObject.DontDestroyOnLoad(go);
+        var messenger = go.AddComponent<ServerMessenger>();
+        messenger.SetConnection(new WebSocketConnection(address, true));
+        var pm = new GameObject("photon " + uid);
+        EngineObject.DontDestroyOnLoad(pm);
+        var manager = photon = pm.AddComponent<PhotonManager>();
+        manager.service = new LocalRoomService(messenger, () => (uid, token));
+        manager.onSend = side.Sent;
+        return null;
+    }
+
+    static void Join(Side alice, PhotonManager pa, Side bob, PhotonManager pb, string ua, string ub)
+    {
+        bool ca = false, cb = false, ja = false, jb = false;
+        alice.world.Run(() => pa.EnsureConnected((ok, _) => ca = ok, 10));
+        bob.world.Run(() => pb.EnsureConnected((ok, _) => cb = ok, 10));
+        Until(alice, bob, () => ca && cb, "the room service did not connect");
+        alice.world.Run(() => pa.JoinOrCreateRoom(Room, ua, ub, true, (ok, _) => ja = ok));
+        Until(alice, bob, () => ja, "the first player did not join");
+        bob.world.Run(() => pb.JoinOrCreateRoom(Room, ub, ua, true, (ok, _) => jb = ok));
+        Until(alice, bob, () => jb && pa.playerCount == 2 && pb.playerCount == 2, "the room did not fill");
+    }
+
+    static void Until(Side a, Side b, Func<bool> condition, string failure)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > 20)
+                throw new InvalidOperationException(failure);
+            a.Step();
+            b.Step();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Plays until enough turns were replayed; paced, frames follow real time so the network's time counts.</summary>
+    static (List<long>, List<double>) Play(Side alice, Side bob, bool paced)
+    {
+        var bytes = new List<long>();
+        var lags = new List<double>();
         var recorded = new Dictionary<Side, int> { [alice] = 0, [bob] = 0 };
         var replayed = new Dictionary<Side, int> { [alice] = 0, [bob] = 0 };
+        var clock = Stopwatch.StartNew();
         for (int frame = 0; frame < MaxFrames && lags.Count < Turns; frame++)
         {
             alice.Step();
@@ -127,9 +252,12 @@ public sealed class PvpBench : IBenchmark
             }
             if (alice.match.IsCompletingOrCompleted || bob.match.IsCompletingOrCompleted)
                 break;
+            if (paced)
+                Thread.Sleep((int)Math.Max(0, (frame + 1) * Frame * 1000 - clock.Elapsed.TotalMilliseconds));
         }
         if (lags.Count == 0)
             throw new InvalidOperationException("no remote turn was played back");
+        return (bytes, lags);
     }
 
     static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);

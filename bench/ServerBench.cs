@@ -99,7 +99,7 @@ public sealed class ServerBench : IBenchmark
     }
 
     /// <summary>A handshake and a new player on the session: its id, its token and the next request index.</summary>
-    static (string uid, string token, int next) NewPlayer(LocalGameServer server, StubSession session, List<string> replies)
+    internal static (string uid, string token, int next) NewPlayer(LocalGameServer server, StubSession session, List<string> replies)
     {
         int index = 0;
         string Request(string id, string payload)

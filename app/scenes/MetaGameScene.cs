@@ -14,6 +14,9 @@ public static class MetaGameScene
     /// <summary>The road stopped at home, and from there the multiplayer tab.</summary>
     public const string PvpName = "road-pvp";
 
+    /// <summary>The road on through the multiplayer tab's matchmaking into a real-time bout, played to its end.</summary>
+    public const string MatchmakeName = "road-matchmake";
+
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
     {
         yield return (Name, _ => BoutRoad.Ensure());
@@ -21,6 +24,7 @@ public static class MetaGameScene
             yield return ("road-" + step.ToString().ToLowerInvariant(), _ => BoutRoad.Ensure(step));
         yield return ("road-back", _ => BoutRoad.Ensure(null, 1));
         yield return (PvpName, _ => OpenOnceHome(RingFling.Screens.Pvp.MultiplayerTab.ID));
+        yield return (MatchmakeName, _ => PvpRoad.Ensure());
     }
 
     /// <summary>Plays the road to home and then shows the screen of that name.</summary>

@@ -16,6 +16,7 @@ public sealed class WindowHost : IGameHost
     bool focused, minimized, closed;
     int heldFps;
     Rect picture;
+    readonly Queue<string> asked = new();
 
     /// <summary>Opens the window; throws <see cref="DisplayUnavailableException"/> when there is no display.</summary>
     public WindowHost(WindowOptions options)
@@ -69,6 +70,8 @@ public sealed class WindowHost : IGameHost
             long now = Stopwatch.GetTimestamp();
             RunFrame((float)Stopwatch.GetElapsedTime(last, now).TotalSeconds);
             last = now;
+            while (asked.TryDequeue(out var wanted))
+                SaveScreenshot(wanted);
             if (options.screenshotPath is { } path && runtime.time.realtimeSinceStartup >= options.screenshotAfterSeconds)
             {
                 SaveScreenshot(path);
@@ -86,6 +89,12 @@ public sealed class WindowHost : IGameHost
         Present();
         SendWindowEvents();
     }
+
+    /// <summary>
+    /// Asks for the frame under way to be written to a PNG file once it is drawn: during a frame the picture
+    /// being drawn is not finished.
+    /// </summary>
+    public void SaveScreenshotAfterFrame(string path) => asked.Enqueue(path);
 
     /// <summary>Writes the last frame, at the reference resolution, to a PNG file; throws <see cref="IOException"/> when it cannot.</summary>
     public void SaveScreenshot(string path)

@@ -41,9 +41,7 @@ public static class ArenaScene
         {
             var watcher = new GameObject(local ? "LocalDisconnection" : "RemoteDisconnection");
             watcher.transform.SetParent(replay.transform, false);
-            var dialog = new GameObject(local ? "LocalDisconnectDialog" : "RemoteDisconnectDialog");
-            dialog.transform.SetParent(watcher.transform, false);
-            dialog.SetActive(false);
+            var dialog = DisconnectDialogLayout.Build(watcher.transform, local);
             var handler = watcher.AddComponent<DisconnectionHandler>();
             handler.local = local;
             handler.disconnectDialog = dialog;

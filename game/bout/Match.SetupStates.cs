@@ -6,6 +6,7 @@ using RingFling.Bout.Progress;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Bout;
 
@@ -29,6 +30,8 @@ public partial class Match
             Debug.LogError("MatchSetup expects tutorial BoutProgress.instance!");
         if (BoutProgress.instance.boutDef is { } bout)
             ConfigureForBout(bout);
+        // The meta-game faded to black before loading the arena; nothing else brings the picture back.
+        ScreenFader.instance.FadeFromBlack();
         Debug.Log("MatchSetup - c");
         FireTutorialEvent(TutorialEvent.BOUT_STARTED);
         Arena.instance?.SetCameraFlashRateHigh();

@@ -21,7 +21,7 @@ public sealed partial class SpawnParticleEventData : RecordedTurn.EventData
     public SpawnParticleEventData(RecordingContext context, string template, Vector2 position, float rotationDegrees = 0f,
         Wrestler? followWrestler = null, TrailAction trailAction = TrailAction.None) : base(context)
     {
-        nwHash = NetworkId(template);
+        nwHash = NetworkIdentifiablePrefabRegistry.NetworkId(template);
         this.position = new Vector3(position, 0f);
         rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, rotationDegrees * MathF.PI / 180f);
         followWrestlerIdentifier = followWrestler != null ? context.registry.GetId(followWrestler) : -1;
@@ -38,9 +38,6 @@ public sealed partial class SpawnParticleEventData : RecordedTurn.EventData
     }
 
     public override SerializedDataType DataType => SerializedDataType.SpawnParticle;
-
-    /// <summary>A template's name hashed the same on every device: the peer finds its own copy by it.</summary>
-    public static long NetworkId(string template) => StringEx.GetStableHashCode64bit(template);
 
     protected override void SerializeFields(BinaryWriter writer)
     {
@@ -61,12 +58,12 @@ public sealed partial class SpawnParticleEventData : RecordedTurn.EventData
         var follow = context.registry.Get<Wrestler>(followWrestlerIdentifier);
         var at = new Vector2(position.X, position.Y);
         // The rope's sparks are drawn by the presentation and have no template of their own.
-        if (nwHash == NetworkId(Arena.RopeBounceParticle))
+        if (nwHash == NetworkIdentifiablePrefabRegistry.NetworkId(Arena.RopeBounceParticle))
         {
             Arena.instance?.onRopeBounceSparks?.Invoke(at);
             return;
         }
-        var template = ParticleCache.FindTemplate(nwHash);
+        var template = NetworkIdentifiablePrefabRegistry.Lookup(nwHash);
         if (template == null)
         {
             Debug.LogWarning("Attempt to replay spawn particle that was not registered - maybe need to run 'FindIdentifiablePrefabs' NetworkIdentifiablePrefabRegistry");

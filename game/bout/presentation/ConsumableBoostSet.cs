@@ -36,7 +36,7 @@ public static class ConsumableBoostSet
         puffs.startSize = new Vector2(24f, 34f);
         puffs.startColor = colour;
         puffs.sortingOrder = -1;
-        return go;
+        return NetworkIdentifiablePrefabRegistry.Register(go);
     }
 
     static AttackBoostEffect Glow(string name, Color colour)

@@ -112,6 +112,7 @@ public sealed class ParticleCache
             if (debugLog)
                 Debug.Logf("ParticleCache: Create particle cache for {0} with maxCount={1}, preInstantiate={2}", prefab, maxCount, preInstantiateCount);
         }
+        NetworkIdentifiablePrefabRegistry.Register(prefab);
         cache = new ParticleCache(prefab, null, maxCount, preInstantiateCount < 0 ? maxCount : preInstantiateCount, true) { verboseLog = debugLog };
         caches[prefab] = cache;
         return cache;
@@ -130,17 +131,6 @@ public sealed class ParticleCache
                     EngineObject.Destroy(sys.gameObject);
             caches.Remove(dead);
         }
-    }
-
-    /// <summary>The template of a live cache whose name hashes to a record's network identifier; none when no cache has it.</summary>
-    public static GameObject? FindTemplate(long networkId)
-    {
-        if (EngineRuntime.current.services.Get<Registry>() is not { } held)
-            return null;
-        foreach (var template in held.caches.Keys)
-            if (template && StringEx.GetStableHashCode64bit(template.name) == networkId)
-                return template;
-        return null;
     }
 
     /// <summary>How many caches the current runtime's registry holds: a diagnostic for leak checks.</summary>

@@ -6,7 +6,7 @@ namespace RingFling.Meta.Profile;
 /// <summary>
 /// Wipes the device's stored settings when the profile is deleted or the server reset the user data, keeping the few
 /// that must outlive it: the local-server switches and addresses, the device id, deep-link and expansion-file data
-/// and the test counter, in every server environment. Sign-in identities and tokens are not stored settings at all:
+/// and the test counter, in every server environment. The results against past PvP opponents go with it. Sign-in identities and tokens are not stored settings at all:
 /// they live in the keychain, which the wipe leaves alone.
 /// </summary>
 public static class PlayerPrefsHandler
@@ -37,7 +37,12 @@ public static class PlayerPrefsHandler
             StoredSettings.SetString(key, value);
             Ko8.Debug.Info("Preserved string pref " + key);
         }
-        MetaGame.OnReady(() => MetaGame.AppInstallTimestamp = TimeHelper.now);
+        // The results against past opponents belong to the profile being wiped, though they live in a file of their own.
+        MetaGame.OnReady(() =>
+        {
+            MetaGame.meta?.pastResults.ResetWinLossHistory();
+            MetaGame.AppInstallTimestamp = TimeHelper.now;
+        });
     }
 
     static void AddEnvironmentSpecificKeys(List<string> addKeysTo, IEnumerable<string> environmentSpecificKeys)

@@ -25,8 +25,8 @@ public class MultiplayerHelper : Component
     /// <summary>The real-time bout of an arena: the PvP bout whose bout id is the arena's number plus one.</summary>
     public static BoutDef? GetPvpBout(int arena) => BoutDef.Find(b => b.type == BoutType.PvP && b.boutId == arena + 1);
 
-    /// <summary>The house rules of a bout: the standard ones, for the arena's own bout.</summary>
-    public static PvPMatchSettings MatchSettingsOf(BoutDef bout) => new() { regularArena = true };
+    /// <summary>The house rules of an arena's bout: the standard ones with the arena's own start stars.</summary>
+    public static PvPMatchSettings MatchSettingsOf(BoutDef bout) => PvPMatchSettings.ForBout(bout);
 
     public static void PlayBout(string withUserId, BoutDef? bout, bool friendly, bool viaStables, PvPMatchSettings settings)
     {

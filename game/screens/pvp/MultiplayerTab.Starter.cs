@@ -25,6 +25,13 @@ public sealed partial class MultiplayerTab
         }, false, true, true);
     }
 
+    /// <summary>Opens the squad editor on every card, with the squad screen's rule for the cards it cannot take.</summary>
+    public void OnEditTeam()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        PickWrestler.OpenEditTeam(static _ => true, Wrestlers.Squad.SquadSelection.EditTeamDisabledFilter);
+    }
+
     void OnStarterPicked(WrestlerCard? card)
     {
         if (card is null || card.knockedOut)

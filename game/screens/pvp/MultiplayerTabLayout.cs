@@ -11,7 +11,7 @@ namespace RingFling.Screens.Pvp;
 
 /// <summary>
 /// The multiplayer tab: the arena card (picture, name, rewards), the player's name, the starting wrestler, the
-/// matchmake and demote buttons, and the match-seeking dialog placed over it.
+/// matchmake button, the squad editor's and demote's below them, and the match-seeking dialog placed over it.
 /// </summary>
 public static class MultiplayerTabLayout
 {
@@ -59,9 +59,13 @@ public static class MultiplayerTabLayout
                 anchor = new Vector2(0.5f, 0.25f), position = new Vector2(160f, 0f), size = new Vector2(280f, 64f), fontSize = 32f, color = Fight,
                 bind = b => (t.matchmakeButton, t.matchmakeButtonImage) = (b, b.GetComponent<Image>()),
             },
+            new ButtonNode("Edit", "squadedit", t.OnEditTeam)
+            {
+                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-160f, -80f), size = new Vector2(240f, 50f), fontSize = 22f, color = CodeLayout.Slot,
+            },
             new ButtonNode("Demote", "demote", t.OnDemote)
             {
-                anchor = new Vector2(0.5f, 0.12f), size = new Vector2(240f, 50f), fontSize = 22f, color = CodeLayout.Slot, active = false,
+                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(160f, -80f), size = new Vector2(240f, 50f), fontSize = 22f, color = CodeLayout.Slot, active = false,
                 with = go => t.demoteButton = go,
             },
             new PanelNode("Alliances", CodeLayout.Panel)

@@ -32,6 +32,19 @@ public class BoutControllerTests
     }
 
     [Fact]
+    public void The_screen_the_meta_game_faded_to_black_before_the_arena_comes_back_once_the_bout_is_set_up()
+    {
+        using var f = new BoutFixture();
+        var fader = RingFling.UI.Navigation.ScreenFader.instance;
+        fader.FadeToBlack(null, 0f);
+        Assert.True(f.StepUntil(() => fader.faderImage!.color.a == 1f, 1f));
+        var match = f.StartArena();
+
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        Assert.True(f.StepUntil(() => fader.faderImage!.color.a == 0f, 10f));
+    }
+
+    [Fact]
     public void Every_transition_refreshes_the_single_player_hud_and_tells_the_tutorial_a_friend_may_be_phoned()
     {
         using var f = new BoutFixture();

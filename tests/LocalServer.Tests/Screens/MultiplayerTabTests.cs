@@ -58,6 +58,21 @@ public sealed class MultiplayerTabTests : IDisposable
     }
 
     [Fact]
+    public void Edit_squad_opens_the_squad_editor_and_back_returns_to_the_tab()
+    {
+        AwaitArena();
+
+        rig.Press(rig.Tab(MultiplayerTab.ID), "Edit");
+
+        Assert.True(rig.StepUntil(() => rig.screens.currentTabId == RingFling.Screens.Wrestlers.List.PickWrestler.ID));
+        var editor = rig.screens.GetCurrentTab<RingFling.Screens.Wrestlers.List.PickWrestler>()!;
+        Assert.True(rig.StepUntil(() => editor.Context?.disabledFilterCallback is not null));
+        rig.Back();
+        Assert.True(rig.StepUntil(() => rig.screens.currentTabId == MultiplayerTab.ID));
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Fact]
     public void With_a_starter_the_search_shows_its_wait_and_a_confirmed_cancel_ends_it()
     {
         AwaitArena();

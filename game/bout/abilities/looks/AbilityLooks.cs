@@ -145,11 +145,12 @@ public static class AbilityLooks
 
     static GameObject Make(string name, Action<GameObject> build)
     {
+        // The templates outlive a runtime; each runtime's registry is told of them again.
         if (made.TryGetValue(name, out var template) && template)
-            return template;
+            return NetworkIdentifiablePrefabRegistry.Register(template);
         template = GameObject.CreateTemplate(name);
         build(template);
         made[name] = template;
-        return template;
+        return NetworkIdentifiablePrefabRegistry.Register(template);
     }
 }

@@ -127,7 +127,7 @@ public static class HazardSet
         burst.colorOverLifetime = Gradient.Between(Color.white, new Color(1f, 0.35f, 0.1f, 0f));
         if (follows)
             template.AddComponent<TransformFollower>();
-        return template;
+        return NetworkIdentifiablePrefabRegistry.Register(template);
     }
 
     /// <summary>

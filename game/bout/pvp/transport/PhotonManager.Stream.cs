@@ -37,8 +37,12 @@ public sealed partial class PhotonManager
         ReceiveOutstandingData();
     }
 
+    /// <summary>Told the length of every message as it is handed over to be sent (resends are not told again).</summary>
+    public Action<int>? onSend;
+
     public void SendData(byte[] buffer, int len, Action<byte[], int>? onSent)
     {
+        onSend?.Invoke(len);
         var m = new Message { messageNumber = ++lastRequestedMessageSendId, buffer = buffer, len = len, onSent = onSent };
         unreadSentMessages.Add(m);
         totalUnsentBufferSizes += buffer.Length;

@@ -111,7 +111,7 @@ public static class BumpAttackSet
         string path = TrailPath + name;
         if (!Resources.Contains(path))
             Resources.Register(path, () => TrailTemplate(name));
-        return Resources.Load(path);
+        return Resources.Load(path) is { } trail ? NetworkIdentifiablePrefabRegistry.Register(trail) : null;
     }
 
     const string TrailPath = "BumpTrails/";

@@ -28,7 +28,7 @@ public class RecordLayoutTests
         { "end move", (c, _) => new EndMoveEventData(c), _ => Of(T.EndMove, Frame), 4 },
         { "health without an attack", (c, w) => new HealthEventData(c, w, 55, null), id => Of(T.Health, Frame, id, 55, "", Vector2.Zero, 0), 25 },
         { "spawn particle", (c, _) => new SpawnParticleEventData(c, "fx", new Vector2(1f, 2f)),
-            _ => Of(T.SpawnParticle, Frame, SpawnParticleEventData.NetworkId("fx"), new Vector3(1f, 2f, 0f), Quaternion.Identity, -1, 0), 48 },
+            _ => Of(T.SpawnParticle, Frame, RingFling.Bout.Presentation.NetworkIdentifiablePrefabRegistry.NetworkId("fx"), new Vector3(1f, 2f, 0f), Quaternion.Identity, -1, 0), 48 },
         { "stream description", (c, _) => new StreamDescriptionEventData(c, 4, 5, ["a", "bc"]), _ => Of(T.StreamDescription, Frame, "7672", 1, 4, 5, 2, "a", "bc"), 30 },
         { "re-entry, point first by name", (c, w) => new Wrestler.ReenterRingEventData(c, w, new Vector2(3f, 4f)), id => Of(T.ReenterRing, Frame, new Vector2(3f, 4f), id), 16 },
         { "charge change", (c, w) => new Wrestler.ChargeChangedEventData(c, w, 2, "up", false), id => Of(T.ChargeChange, Frame, (short)2, false, "up", id), 14 },

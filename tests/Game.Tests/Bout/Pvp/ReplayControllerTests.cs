@@ -177,6 +177,8 @@ public class ReplayControllerTests
         f.host.Step(2);
         Assert.True(dialog.activeSelf);
         Assert.Equal(0f, Engine.Time.timeScale);
+        var said = dialog.GetComponentsInChildren<RingFling.UI.Text.LocTextMPro>().Select(t => t.GetComponent<Engine.UI.Text>()!.text).ToList();
+        Assert.Equal(["OPPONENT AWAY", "Your opponent lost the connection. The bout waits for them to return."], said);
 
         Assert.True(f.StepUntil(() => match.IsCompletingOrCompleted || match.playerQuit, 40f));
         Assert.Equal((ArenaMetaState.ResultType.Win, ArenaMetaState.ResultCause.Disconnect), (match.result, match.resultCause));
