@@ -214,15 +214,12 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true } && MetaGame.playerProfile!.FindWrestlerById(1)!.HasBelt(), 600), "not back on the card");
         Assert.False(BeltsOverview.selectionMode);
         card = rig.Current<InfoCardTabController>()!;
-        var choices = Dialog<ChoiceListDialog>(ChoiceListDialog.NAME);
 
         card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
         var gear = Tab<InfoCardGearTab>(card);
         Assert.True(gear.slots[0].equipBanner!.activeSelf);
         gear.slots[0].OnIconPressed();
         Assert.False(gear.slots[0].equipBanner!.activeSelf);
-        Assert.True(rig.StepUntil(() => (choices = Dialog<ChoiceListDialog>(ChoiceListDialog.NAME)) is { gameObject.activeSelf: true, rowButtons.Count: 1 }, 60), "no gear to choose");
-        choices!.rowButtons[0].onClick.Invoke();
         Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").FirstOrDefault() == 1, 300), "no gear on the card");
         Assert.True(rig.StepUntil(() => gear.slots[0].gearAssignedCheck!.activeSelf, 120));
         Assert.Equal(0, rig.Player().Owned("gearm").GetValueOrDefault("1"));
@@ -282,28 +279,6 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.True(rig.StepUntil(() => PopupShowing, 120));
         Assert.Equal("shards_recruited", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
         Assert.Contains("5/", profile.shardsText!.Text);
-    }
-
-    [Fact]
-    public void A_worn_capstone_piece_comes_off_into_the_players_gear_from_the_gear_tab()
-    {
-        Seed(u =>
-        {
-            u.Set("w_1", "def", 102, true);
-            u.Set("w_1", "gear", new List<int> { 16, 0, 0 }, true);
-        });
-        var card = OpenCard(0);
-        card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
-        var gear = Tab<InfoCardGearTab>(card);
-        Assert.True(gear.slots[0].changeBanner!.activeSelf);
-        Assert.False(gear.slots[1].gameObject.activeSelf);
-        gear.slots[0].OnIconPressed();
-        var three = ScreenManager.instance!.dialogManager!.threeButtonDialog!;
-        Assert.True(rig.StepUntil(() => three.gameObject.activeSelf, 60));
-        three.OnButton1Click();
-        Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").FirstOrDefault() == 0, 300), "still worn");
-        Assert.Equal(1, rig.Player().Owned("gearm").GetValueOrDefault("16"));
-        Assert.True(rig.StepUntil(() => !gear.slots[0].changeBanner!.activeSelf, 120));
     }
 
     [Fact]

@@ -252,6 +252,11 @@ public static class InfoCardTabsLayout
         },
         RequirementNode("GearRequirement", "promotionrequirementgear", new Vector2(-180f, -60f), b => tab.gearRequirement = b),
         new ButtonNode("AllGear", "infocardallgear", tab.OnAllGear) { anchor = Anchors.TopRight, position = new Vector2(-180f, -160f), size = new Vector2(260f, 56f) },
+        new ButtonNode("FindGear", "infocardfindgear", tab.OnClickFindGear)
+        {
+            anchor = Anchors.TopRight, position = new Vector2(-180f, -230f), size = new Vector2(260f, 56f),
+            bind = b => tab.findGearButton = b.gameObject,
+        },
     ]);
 
     static InfocardGearSlot GearSlot(Transform parent, int index)
