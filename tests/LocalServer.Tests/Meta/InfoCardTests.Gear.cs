@@ -29,7 +29,6 @@ public sealed partial class InfoCardTests
             u.Set("w_1", "gear", new List<int> { 16, 0, 0 }, true);
         });
         var gear = OpenGearTab();
-        Assert.Same(gear, InfoCardGearTab.instance);
         Assert.True(gear.slots[0].changeBanner!.activeSelf);
         Assert.False(gear.slots[1].gameObject.activeSelf);
         Assert.True(gear.findGearButton!.activeSelf);

@@ -16,26 +16,9 @@ namespace RingFling.Screens.Wrestlers.InfoCard;
 /// </summary>
 public sealed class InfoCardGearTab : InfoCardTab
 {
-    /// <summary>The tab while it is up, for the screens that equip gear elsewhere to redraw it.</summary>
-    public static InfoCardGearTab? instance { get; private set; }
-
     public InfocardGearSlot[] slots = [];
     public PromotionRequirementBanner? gearRequirement;
     public GameObject? findGearButton;
-
-    protected override void OnEnable()
-    {
-        instance = this;
-        base.OnEnable();
-    }
-
-    protected override void OnDisable()
-    {
-        if (instance == this)
-            instance = null;
-    }
-
-    public void UpdateUI(WrestlerCard w) => SetWrestler(w);
 
     protected override void Redraw(WrestlerCard w)
     {
