@@ -40,6 +40,13 @@ public static class InfoCardScenes
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
             GearRemoveOrReplaceDialog.Show((_, _) => GearRemoveOrReplaceDialog.HideShown());
         }));
+        yield return ("infocard-ascensiondialog", _ => Hold(card =>
+        {
+            var w = card.infoCardElement!.currentWrestler!;
+            var copies = Enumerable.Range(0, AscensionDialog.CONSUMED).Select(i => new WrestlerCard(null, w.def, true) { level = 1 + i }).ToList();
+            copies[2].gear[0] = w.def.GetAllowedGear().FirstOrDefault();
+            AscensionDialog.Show(w, copies, AscensionDialog.HideShown, AscensionDialog.HideShown);
+        }));
         yield return ("infocard-promotion", _ => Hold(card => Stinger(WrestlerStinger.ShowPromotion, card, w => w.def.NextNeutral ?? w.def.NextHeel ?? w.def, 0)));
         yield return ("infocard-ascension", _ => Hold(card => Stinger((was, now) => WrestlerStinger.Show(WrestlerStinger.ASCENSION, was, now), card, w => w.def, 1)));
     }

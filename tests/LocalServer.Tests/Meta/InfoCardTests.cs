@@ -186,7 +186,12 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.True(ascension.ascendButton!.interactable);
         int cost = ascension.baseWrestler.GetCurrentAscensionCost();
         ascension.OnAscendButtonPress();
-        AcceptPopup();
+        AscensionDialog? confirm = null;
+        Assert.True(rig.StepUntil(() => (confirm = Dialog<AscensionDialog>(AscensionDialog.NAME)) is { gameObject.activeSelf: true }, 120), "no confirmation");
+        Assert.Equal(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), confirm!.ascensionCostText!.Text);
+        Assert.False(confirm.warningsPanel!.activeSelf);
+        Assert.True(confirm.consumedTeamPanel!.activeSelf && !confirm.notAllowedText!.activeSelf);
+        confirm.OnAscensionButtonPressed();
         TapStinger();
         var player = rig.Player();
         Assert.Equal(1, player.user.GetInt("w_1", "ascl"));
