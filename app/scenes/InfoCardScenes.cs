@@ -48,6 +48,7 @@ public static class InfoCardScenes
             AscensionDialog.Show(w, copies, AscensionDialog.HideShown, AscensionDialog.HideShown);
         }));
         yield return ("infocard-admire", _ => Hold(card => AdmireModeDialog.Show(card.infoCardElement!.currentWrestler!)));
+        yield return ("infocard-ascensionlevels", _ => Hold(_ => AscensionInfoDialog.Open()));
         yield return ("infocard-promotion", _ => Hold(card => Stinger(WrestlerStinger.ShowPromotion, card, w => w.def.NextNeutral ?? w.def.NextHeel ?? w.def, 0)));
         yield return ("infocard-ascension", _ => Hold(card => Stinger((was, now) => WrestlerStinger.Show(WrestlerStinger.ASCENSION, was, now), card, w => w.def, 1)));
     }

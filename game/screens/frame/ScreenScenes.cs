@@ -56,6 +56,7 @@ public static class ScreenScenes
             SceneManager.Register(stinger, _ => ProgressionLayouts.BuildStinger(stinger));
         Resources.Register(PromotionDialog.NAME, () => ProgressionLayouts.BuildPromotionDialog().gameObject);
         Resources.Register(AscensionDialog.NAME, () => AscensionDialogLayout.Build().gameObject);
+        Resources.Register(AscensionInfoDialog.NAME, () => AscensionDialogLayout.BuildInfo().gameObject);
         Resources.Register(AdmireModeDialog.NAME, () => AdmireModeLayout.Build().gameObject);
         Resources.Register(ChoiceListDialog.NAME, () => ChoiceListDialogLayout.Build().gameObject);
         Resources.Register(GearRemoveOrReplaceDialog.NAME, () => GearDialogLayouts.BuildRemoveOrReplace().gameObject);

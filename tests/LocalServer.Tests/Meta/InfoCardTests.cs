@@ -319,6 +319,13 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Null(ascension.baseWrestler);
         Assert.Equal(Ascension.CandidateType.Ascension, ascension.populating);
         Assert.False(ascension.ascendButton!.interactable);
+        AscensionInfoDialog.Open();
+        AscensionInfoDialog? levels = null;
+        Assert.True(rig.StepUntil(() => (levels = Dialog<AscensionInfoDialog>(AscensionInfoDialog.NAME)) is { gameObject.activeSelf: true }, 60), "no ascension levels");
+        Assert.Equal(1 + AscensionInfoDialog.BonusLevels(), levels!.stats.Length);
+        Assert.Equal(["Ascension 0", "Ascension 1"], levels.stats.Take(2).Select(p => p.level!.Text));
+        levels.OnBackButtonPressed();
+        Assert.True(rig.StepUntil(() => !levels.gameObject.activeSelf, 120), "levels still up");
         ScreenManager.instance!.OnBackButton();
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card: " + ScreenManager.instance.currentTabId);
     }

@@ -50,10 +50,19 @@ public sealed class AdmireModeDialog : Dialog, IInitialised<WrestlerCard>
         normalBackgroundHeader?.SetActive(!legend);
         legendBackgroundHeader?.SetActive(legend);
         wname?.Set(TextDef.Card(def.nameKey));
-        Play(SHOW);
     }
 
-    public override void Show(Callback? onBackButton, Callback? onHide) => base.Show(onBackButton ?? OnStartClosing, onHide);
+    /// <summary>Fades in when it comes up; shown again while up, it only takes the callbacks.</summary>
+    public override void Show(Callback? onBackButton, Callback? onHide)
+    {
+        bool wasUp = gameObject.activeSelf && !isClosing;
+        base.Show(onBackButton ?? OnStartClosing, onHide);
+        if (wasUp)
+            return;
+        if (fade != null)
+            fade.alpha = 0f;
+        Play(SHOW);
+    }
 
     public void OnStartClosing()
     {

@@ -133,7 +133,7 @@ public sealed class InfoCardGearTab : InfoCardTab
             if (!success)
             {
                 Ko8.Debug.LogError("An error occurred removing gear: " + error);
-                MetaGame.dialogs?.ShowDefaultDialog1Button(TextDef.Card("errortitle"), TextDef.Card("somethingwentwrong"), null);
+                MetaGame.dialogs?.ShowSomethingWentWrong();
             }
             Redrawn(w);
         });

@@ -64,6 +64,34 @@ public static class AscensionDialogLayout
         return dialog;
     }
 
+    /// <summary>The level list: one bonus panel for a card not yet ascended, then one for each level with a bonus.</summary>
+    public static AscensionInfoDialog BuildInfo()
+    {
+        var root = DialogTemplate(AscensionInfoDialog.NAME);
+        var panels = new List<AscensionBonusStatsPanel>();
+        int count = 1 + AscensionInfoDialog.BonusLevels();
+        Popup(new Vector2(640f, 160f + (count + 1) / 2 * 130f),
+        [
+            Label("Title", "ascensioninfotitle", Anchors.Top, new Vector2(0f, -34f), new Vector2(600f, 44f), 28f),
+            new RectNode("Levels")
+            {
+                anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -70f), size = new Vector2(540f, (count + 1) / 2 * 130f),
+                with = go =>
+                {
+                    var grid = go.AddComponent<GridLayout>();
+                    (grid.cellSize, grid.spacing) = (new Vector2(260f, 110f), new Vector2(20f, 20f));
+                    for (int i = 0; i < count; i++)
+                        BonusPanel("Level" + i, Vector2.Zero, panels.Add).Build(go.transform);
+                },
+            },
+            new ButtonNode("Close", "close", () => root.GetComponent<AscensionInfoDialog>()!.Hide()) { anchor = Anchors.Bottom, position = new Vector2(0f, 44f), size = new Vector2(200f, 56f) },
+        ]).Build(root.transform);
+        var dialog = root.AddComponent<AscensionInfoDialog>();
+        dialog.stats = panels.ToArray();
+        panels[0].Set(null);
+        return dialog;
+    }
+
     static PanelNode BonusPanel(string name, Vector2 position, Action<AscensionBonusStatsPanel> bind) => new(name, CodeLayout.Slot)
     {
         anchor = Anchors.Top, position = position, size = new Vector2(260f, 110f),
