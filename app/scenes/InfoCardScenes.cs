@@ -49,6 +49,13 @@ public static class InfoCardScenes
         }));
         yield return ("infocard-admire", _ => Hold(card => AdmireModeDialog.Show(card.infoCardElement!.currentWrestler!)));
         yield return ("infocard-ascensionlevels", _ => Hold(_ => AscensionInfoDialog.Open()));
+        yield return ("infocard-gearswap", _ => Hold(card =>
+        {
+            var w = card.infoCardElement!.currentWrestler!.Duplicate();
+            var gear = w.def.GetAllowedGear().OfType<GearDef>().Where(g => g.tier == w.tier).ToList();
+            w.gear[0] = gear[0];
+            GearSwapDialog.Show(w, gear[^1], GearSwapDialog.HideShown, _ => GearSwapDialog.HideShown(), 0);
+        }));
         yield return ("infocard-promotion", _ => Hold(card => Stinger(WrestlerStinger.ShowPromotion, card, w => w.def.NextNeutral ?? w.def.NextHeel ?? w.def, 0)));
         yield return ("infocard-ascension", _ => Hold(card => Stinger((was, now) => WrestlerStinger.Show(WrestlerStinger.ASCENSION, was, now), card, w => w.def, 1)));
     }

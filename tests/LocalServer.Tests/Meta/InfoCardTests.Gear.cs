@@ -1,5 +1,6 @@
 using LocalServer.Actions;
 using LocalServer.Bouts;
+using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.Gear;
@@ -91,5 +92,39 @@ public sealed partial class InfoCardTests
         Assert.Equal(0, rig.Player().user.GetIntList("w_1", "gear").ElementAtOrDefault(1));
         ScreenManager.instance!.OnBackButton();
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card");
+    }
+
+    [Fact]
+    public void The_gear_swap_equips_into_an_empty_slot_at_once_and_picks_the_only_worn_piece_it_could_replace()
+    {
+        Seed(u =>
+        {
+            u.Set("w_1", "def", 102, true);
+            u.Set("w_1", "gear", new List<int> { 16, 17, 0 }, true);
+        });
+        OpenCard(0);
+        var w = MetaGame.playerProfile!.FindWrestlerById(1)!;
+        var chosen = new List<int>();
+        GearSwapDialog.Show(w, GearDef.FindByIntId(18)!, GearSwapDialog.HideShown, chosen.Add, -1);
+        Assert.True(rig.StepUntil(() => Showing<GearSwapDialog>(GearSwapDialog.NAME), 60), "no gear swap");
+        var swap = Dialog<GearSwapDialog>(GearSwapDialog.NAME)!;
+        Assert.True(swap.equipMode);
+        Assert.Equal("equipgear", swap.title!.key);
+        Assert.False(swap.slot1!.gameObject.activeSelf || swap.slot2!.gameObject.activeSelf || swap.slot3!.gameObject.activeSelf);
+        Assert.True(swap.okButton!.interactable);
+        swap.OnOkButton();
+        Assert.Equal([2], chosen);
+        swap.OnBackButtonPressed();
+        Assert.True(rig.StepUntil(() => !Showing<GearSwapDialog>(GearSwapDialog.NAME), 60));
+
+        GearSwapDialog.Show(w, GearDef.FindByIntId(18)!, GearSwapDialog.HideShown, chosen.Add, 1);
+        Assert.True(rig.StepUntil(() => Showing<GearSwapDialog>(GearSwapDialog.NAME), 60), "no gear swap");
+        Assert.False(swap.equipMode);
+        Assert.Equal("swapgeartitle", swap.title!.key);
+        Assert.True(swap.slot2!.gameObject.activeSelf && !swap.slot1!.gameObject.activeSelf);
+        Assert.Same(swap.slot2, swap.selectedGearSlot);
+        Assert.True(swap.slot2.removeBadge!.activeSelf && swap.warningIcon!.activeSelf && swap.okButton!.interactable);
+        swap.OnOkButton();
+        Assert.Equal([2, 1], chosen);
     }
 }

@@ -7,6 +7,7 @@ using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Wrestlers.InfoCard;
 
@@ -151,6 +152,8 @@ public sealed class InfoCardGearTab : InfoCardTab
                 MetaGame.tutorial?.ClearGate(TutorialGate.Gear3, null);
             if (!success)
                 MetaGame.dialogs?.ShowDefaultDialog1Button(TextDef.Card("errortitle"), TextDef.Card("gearequipfailed"), null);
+            else
+                UIAudio.instance?.equipGear?.Play();
         });
     }
 
