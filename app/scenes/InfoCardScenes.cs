@@ -56,6 +56,12 @@ public static class InfoCardScenes
             w.gear[0] = gear[0];
             GearSwapDialog.Show(w, gear[^1], GearSwapDialog.HideShown, _ => GearSwapDialog.HideShown(), 0);
         }));
+        yield return ("infocard-abilitypreview", _ => Hold(card =>
+        {
+            card.infoCardElement!.tabs.OfType<InfoCardProfileTab>().Single().OnPromote();
+            var dialog = RingFling.UI.Navigation.ScreenManager.instance!.dialogManager!.GetLoadedDialog<PromotionDialog>(PromotionDialog.NAME);
+            dialog?.targets[0]?.ShowTooltip();
+        }));
         yield return ("infocard-promotion", _ => Hold(card => Stinger(WrestlerStinger.ShowPromotion, card, w => w.def.NextNeutral ?? w.def.NextHeel ?? w.def, 0)));
         yield return ("infocard-ascension", _ => Hold(card => Stinger((was, now) => WrestlerStinger.Show(WrestlerStinger.ASCENSION, was, now), card, w => w.def, 1)));
     }

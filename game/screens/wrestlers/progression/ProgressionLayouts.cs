@@ -116,6 +116,8 @@ public static class ProgressionLayouts
                 Label("Status", "", Anchors.Top, new Vector2(0f, -76f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.status = t)),
                 Label("From", "", Anchors.Top, new Vector2(-200f, -124f), new Vector2(320f, 40f), 24f, t => wire.Add(d => d.wrestlerName = t)),
                 Label("To", "", Anchors.Top, new Vector2(200f, -124f), new Vector2(320f, 40f), 24f, t => wire.Add(d => d.toName = t)),
+                PreviewTarget("Target0", new Vector2(120f, -124f), wire, 0),
+                PreviewTarget("Target1", new Vector2(280f, -124f), wire, 1),
                 Label("Required", "", Anchors.Top, new Vector2(0f, -170f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.requiredLevel = t)),
                 Label("Level", "", Anchors.Top, new Vector2(-230f, -210f), new Vector2(200f, 30f), 20f, t => wire.Add(d => d.levelValue = t)),
                 Bar("LevelBar", Anchors.Top, new Vector2(90f, -210f), new Vector2(360f, 20f), CodeLayout.Gold, b => wire.Add(d => d.levelBar = b)),
@@ -141,10 +143,25 @@ public static class ProgressionLayouts
                 },
         ]).Build(root.transform);
         dialog = root.AddComponent<PromotionDialog>();
+        dialog.targets = new AbilityPreviewTarget?[2];
+        dialog.abilityTooltip = AbilityPreviewLayout.Build(root.transform);
         foreach (var w in wire)
             w(dialog);
         return dialog;
     }
+
+    /// <summary>Half of the target's name, touched to preview that wrestler's abilities.</summary>
+    static RectNode PreviewTarget(string name, Vector2 position, List<Action<PromotionDialog>> wire, int index) => new(name)
+    {
+        anchor = Anchors.Top, position = position, size = new Vector2(160f, 40f),
+        with = go =>
+        {
+            go.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
+            var target = go.AddComponent<AbilityPreviewTarget>();
+            go.AddComponent<TooltipHelper>().showTooltipDelay = 0f;
+            wire.Add(d => (d.targets[index], target.tooltip) = (target, d.abilityTooltip));
+        },
+    };
 
     public static ShardsDialog BuildShardsDialog()
     {
