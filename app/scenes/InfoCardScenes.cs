@@ -30,6 +30,38 @@ public static class InfoCardScenes
             var w = card.infoCardElement!.currentWrestler!;
             MetaGame.dialogs?.ShowGearSelection(w, w.def.GetAllowedGear().OfType<GearDef>().Where(g => g.tier == w.tier), _ => { }, () => { });
         }));
+        yield return ("infocard-allowedgear", _ => Hold(card =>
+        {
+            card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
+            card.infoCardElement!.tabs.OfType<InfoCardGearTab>().Single().slots[1].OnIconPressed();
+        }));
+        yield return ("infocard-removegear", _ => Hold(card =>
+        {
+            card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
+            GearRemoveOrReplaceDialog.Show((_, _) => GearRemoveOrReplaceDialog.HideShown());
+        }));
+        yield return ("infocard-ascensiondialog", _ => Hold(card =>
+        {
+            var w = card.infoCardElement!.currentWrestler!;
+            var copies = Enumerable.Range(0, AscensionDialog.CONSUMED).Select(i => new WrestlerCard(null, w.def, true) { level = 1 + i }).ToList();
+            copies[2].gear[0] = w.def.GetAllowedGear().FirstOrDefault();
+            AscensionDialog.Show(w, copies, AscensionDialog.HideShown, AscensionDialog.HideShown);
+        }));
+        yield return ("infocard-admire", _ => Hold(card => AdmireModeDialog.Show(card.infoCardElement!.currentWrestler!)));
+        yield return ("infocard-ascensionlevels", _ => Hold(_ => AscensionInfoDialog.Open()));
+        yield return ("infocard-gearswap", _ => Hold(card =>
+        {
+            var w = card.infoCardElement!.currentWrestler!.Duplicate();
+            var gear = w.def.GetAllowedGear().OfType<GearDef>().Where(g => g.tier == w.tier).ToList();
+            w.gear[0] = gear[0];
+            GearSwapDialog.Show(w, gear[^1], GearSwapDialog.HideShown, _ => GearSwapDialog.HideShown(), 0);
+        }));
+        yield return ("infocard-abilitypreview", _ => Hold(card =>
+        {
+            card.infoCardElement!.tabs.OfType<InfoCardProfileTab>().Single().OnPromote();
+            var dialog = RingFling.UI.Navigation.ScreenManager.instance!.dialogManager!.GetLoadedDialog<PromotionDialog>(PromotionDialog.NAME);
+            dialog?.targets[0]?.ShowTooltip();
+        }));
         yield return ("infocard-promotion", _ => Hold(card => Stinger(WrestlerStinger.ShowPromotion, card, w => w.def.NextNeutral ?? w.def.NextHeel ?? w.def, 0)));
         yield return ("infocard-ascension", _ => Hold(card => Stinger((was, now) => WrestlerStinger.Show(WrestlerStinger.ASCENSION, was, now), card, w => w.def, 1)));
     }

@@ -3,10 +3,15 @@ using LocalServer.Bouts;
 
 namespace LocalServer.Actions;
 
-/// <summary>"unequip gear": the piece in one of a card's three gear slots goes back to the player's gear ("gearm").</summary>
+/// <summary>
+/// "unequip gear": the piece in one of a card's three gear slots goes back to the player's gear ("gearm"), for the
+/// removal price the client shows (one gear swapper).
+/// </summary>
 public sealed class UnequipGearHandler : ICommandHandler
 {
     public const int SLOTS = 3;
+    public const string REMOVE_CURRENCY = "gear_swappers";
+    public const int REMOVE_COST = 1;
 
     public IReadOnlyCollection<string> commands { get; } = [CommandNames.UNEQUIP_GEAR];
 
@@ -28,6 +33,12 @@ public sealed class UnequipGearHandler : ICommandHandler
             user.replyError = ErrorCodes.ERR_NO_GEAR;
             return;
         }
+        if (player.Currency(REMOVE_CURRENCY) < REMOVE_COST)
+        {
+            user.replyError = ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
+            return;
+        }
+        player.AddCurrency(REMOVE_CURRENCY, -REMOVE_COST);
         player.AddOwned(ServerPlayer.GEAR, gear[request.slot]);
         gear[request.slot] = 0;
         user.Set(section, "gear", gear, true);

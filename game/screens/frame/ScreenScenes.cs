@@ -55,7 +55,13 @@ public static class ScreenScenes
         foreach (var stinger in new[] { WrestlerStinger.ASCENSION, WrestlerStinger.FUSION })
             SceneManager.Register(stinger, _ => ProgressionLayouts.BuildStinger(stinger));
         Resources.Register(PromotionDialog.NAME, () => ProgressionLayouts.BuildPromotionDialog().gameObject);
+        Resources.Register(AscensionDialog.NAME, () => AscensionDialogLayout.Build().gameObject);
+        Resources.Register(AscensionInfoDialog.NAME, () => AscensionDialogLayout.BuildInfo().gameObject);
+        Resources.Register(AdmireModeDialog.NAME, () => AdmireModeLayout.Build().gameObject);
         Resources.Register(ChoiceListDialog.NAME, () => ChoiceListDialogLayout.Build().gameObject);
+        Resources.Register(GearRemoveOrReplaceDialog.NAME, () => GearDialogLayouts.BuildRemoveOrReplace().gameObject);
+        Resources.Register(AllowedGearForTierDialog.NAME, () => GearDialogLayouts.BuildAllowedGear().gameObject);
+        Resources.Register(GearSwapDialog.NAME, () => GearDialogLayouts.BuildSwap().gameObject);
         Resources.Register(ShardsDialog.NAME, () => ProgressionLayouts.BuildShardsDialog().gameObject);
         SceneManager.Register(ScreenManager.TabScene(RewardInbox.ID), _ => RewardInboxLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabDailyReward.ID), _ => TabDailyRewardLayout.Build());

@@ -4,6 +4,7 @@ using Ko8;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
+using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -276,9 +277,8 @@ public sealed class InventoryInfoPopup : Dialog
     }
 
     /// <summary>
-    /// The roster lists the wrestlers that can wear the gear; the one picked wears it at once in a slot that
-    /// fits, and the roster stays while the gear and someone to wear it are left (the gear swap preview for a
-    /// wrestler at its top tier is not part of this client yet).
+    /// The roster lists the wrestlers that can wear the gear; the one picked wears it in a slot that fits (at its
+    /// top tier, the slot chosen in the gear swap), and the roster stays while the gear and someone to wear it are left.
     /// </summary>
     public static void ShowPickWrestlerForGear(GearDef def)
     {
@@ -290,7 +290,7 @@ public sealed class InventoryInfoPopup : Dialog
             {
                 if (w == null || MetaGame.meta is not { } meta)
                     return;
-                meta.EquipGear(w, def, w.FindSuitableSlot(def), _ =>
+                void Equip(int slot) => meta.EquipGear(w, def, slot, _ =>
                 {
                     UIAudio.instance?.equipGear?.Play();
                     eligible = WhoCanEquip(def);
@@ -299,6 +299,16 @@ public sealed class InventoryInfoPopup : Dialog
                     else
                         ScreenManager.instance?.OnBackButton();
                 });
+                if (w.tier != w.def.maxTier)
+                {
+                    Equip(w.FindSuitableSlot(def));
+                    return;
+                }
+                GearSwapDialog.Show(w, def, GearSwapDialog.HideShown, slot =>
+                {
+                    GearSwapDialog.HideShown();
+                    Equip(slot);
+                }, -1);
             },
         }, null, false, true, false);
     }

@@ -1,4 +1,5 @@
 using Ko8;
+using LocalServer.Actions;
 using LocalServer.Bouts;
 
 namespace LocalServer.Tests.Bouts;
@@ -77,10 +78,15 @@ public sealed class ActionHandlerTests : BoutServerTest
     }
 
     [Fact]
-    public void Gear_comes_off_its_slot_into_the_players_gear()
+    public void Gear_comes_off_its_slot_into_the_players_gear_for_one_gear_swapper()
     {
         Change(u => u.Set("w_1", "gear", new List<int> { 5, 0, 7 }, true));
+        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, Run(new UnequipGearRequest { card = 1, slot = 2 }));
+        Assert.Equal(7, rig.CardInts(1, "gear")[2]);
+        Change(u => new ServerPlayer(u).AddCurrency(UnequipGearHandler.REMOVE_CURRENCY, 1));
         Assert.Null(Run(new UnequipGearRequest { card = 1, slot = 2 }));
+        lock (rig.server.sync)
+            Assert.Equal(0, new ServerPlayer(user).Currency(UnequipGearHandler.REMOVE_CURRENCY));
         Assert.Equal(5, rig.CardInts(1, "gear")[0]);
         Assert.Equal(0, rig.CardInts(1, "gear")[2]);
         Assert.Equal(1, rig.ProfileMap("gearm").GetValueOrDefault("7"));

@@ -186,7 +186,12 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.True(ascension.ascendButton!.interactable);
         int cost = ascension.baseWrestler.GetCurrentAscensionCost();
         ascension.OnAscendButtonPress();
-        AcceptPopup();
+        AscensionDialog? confirm = null;
+        Assert.True(rig.StepUntil(() => (confirm = Dialog<AscensionDialog>(AscensionDialog.NAME)) is { gameObject.activeSelf: true }, 120), "no confirmation");
+        Assert.Equal(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), confirm!.ascensionCostText!.Text);
+        Assert.False(confirm.warningsPanel!.activeSelf);
+        Assert.True(confirm.consumedTeamPanel!.activeSelf && !confirm.notAllowedText!.activeSelf);
+        confirm.OnAscensionButtonPressed();
         TapStinger();
         var player = rig.Player();
         Assert.Equal(1, player.user.GetInt("w_1", "ascl"));
@@ -214,15 +219,12 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true } && MetaGame.playerProfile!.FindWrestlerById(1)!.HasBelt(), 600), "not back on the card");
         Assert.False(BeltsOverview.selectionMode);
         card = rig.Current<InfoCardTabController>()!;
-        var choices = Dialog<ChoiceListDialog>(ChoiceListDialog.NAME);
 
         card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
         var gear = Tab<InfoCardGearTab>(card);
         Assert.True(gear.slots[0].equipBanner!.activeSelf);
         gear.slots[0].OnIconPressed();
         Assert.False(gear.slots[0].equipBanner!.activeSelf);
-        Assert.True(rig.StepUntil(() => (choices = Dialog<ChoiceListDialog>(ChoiceListDialog.NAME)) is { gameObject.activeSelf: true, rowButtons.Count: 1 }, 60), "no gear to choose");
-        choices!.rowButtons[0].onClick.Invoke();
         Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").FirstOrDefault() == 1, 300), "no gear on the card");
         Assert.True(rig.StepUntil(() => gear.slots[0].gearAssignedCheck!.activeSelf, 120));
         Assert.Equal(0, rig.Player().Owned("gearm").GetValueOrDefault("1"));
@@ -285,28 +287,6 @@ public sealed partial class InfoCardTests : IDisposable
     }
 
     [Fact]
-    public void A_worn_capstone_piece_comes_off_into_the_players_gear_from_the_gear_tab()
-    {
-        Seed(u =>
-        {
-            u.Set("w_1", "def", 102, true);
-            u.Set("w_1", "gear", new List<int> { 16, 0, 0 }, true);
-        });
-        var card = OpenCard(0);
-        card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
-        var gear = Tab<InfoCardGearTab>(card);
-        Assert.True(gear.slots[0].changeBanner!.activeSelf);
-        Assert.False(gear.slots[1].gameObject.activeSelf);
-        gear.slots[0].OnIconPressed();
-        var three = ScreenManager.instance!.dialogManager!.threeButtonDialog!;
-        Assert.True(rig.StepUntil(() => three.gameObject.activeSelf, 60));
-        three.OnButton1Click();
-        Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").FirstOrDefault() == 0, 300), "still worn");
-        Assert.Equal(1, rig.Player().Owned("gearm").GetValueOrDefault("16"));
-        Assert.True(rig.StepUntil(() => !gear.slots[0].changeBanner!.activeSelf, 120));
-    }
-
-    [Fact]
     public void The_inspect_card_turns_over_explains_a_blocked_promotion_and_closes_back_onto_the_card()
     {
         var card = OpenCard(0);
@@ -339,6 +319,13 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Null(ascension.baseWrestler);
         Assert.Equal(Ascension.CandidateType.Ascension, ascension.populating);
         Assert.False(ascension.ascendButton!.interactable);
+        AscensionInfoDialog.Open();
+        AscensionInfoDialog? levels = null;
+        Assert.True(rig.StepUntil(() => (levels = Dialog<AscensionInfoDialog>(AscensionInfoDialog.NAME)) is { gameObject.activeSelf: true }, 60), "no ascension levels");
+        Assert.Equal(1 + AscensionInfoDialog.BonusLevels(), levels!.stats.Length);
+        Assert.Equal(["Ascension 0", "Ascension 1"], levels.stats.Take(2).Select(p => p.level!.Text));
+        levels.OnBackButtonPressed();
+        Assert.True(rig.StepUntil(() => !levels.gameObject.activeSelf, 120), "levels still up");
         ScreenManager.instance!.OnBackButton();
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card: " + ScreenManager.instance.currentTabId);
     }

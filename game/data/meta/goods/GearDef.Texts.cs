@@ -63,10 +63,10 @@ public sealed partial class GearDef
         {
             float a = wrestlerOriginal.GetStatByKey(stat, true), b = wrestlerWithGear.GetStatByKey(stat, true);
             if (Math.Abs(b - a) < 8 * float.Epsilon)
-                cards.Add(StringEx.Card("geardescnochange", "type", "geardesc_" + stat));
+                cards.Add(StringEx.Card("geardescnochange", "type", GetBonusTypeString(stat).Text));
             else
                 cards.Add(StringEx.Card((b < a) != (stat == "CD") ? "geardescbonusdeltaneg" : "geardescbonusdelta",
-                    "type", "geardesc_" + stat, "orig", a.ToString(CultureInfo.InvariantCulture), "amount", b.ToString(CultureInfo.InvariantCulture)));
+                    "type", GetBonusTypeString(stat).Text, "orig", a.ToString(CultureInfo.InvariantCulture), "amount", b.ToString(CultureInfo.InvariantCulture)));
         }
         return cards;
     }

@@ -2,6 +2,7 @@ using Engine;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Wrestlers.Gear;
 
@@ -31,24 +32,15 @@ public sealed class ChoiceListDialog : Dialog, IInitialised<ChoiceListDialog.Cho
         shown = init;
         title?.Set(init.title);
         noChoicesMessage?.gameObject.SetActive(init.rows.Count == 0);
-        if (list == null || rowTemplate == null)
+        if (rowTemplate?.GetComponent<Engine.UI.Button>() is not { } template)
             return;
-        for (int i = list.childCount - 1; i >= 0; i--)
+        UIContainerUtils.PopulateTemplateInstances(template, init.rows, (copy, row) =>
         {
-            var child = list.GetChild(i).gameObject;
-            if (child != rowTemplate)
-                Destroy(child);
-        }
-        rowTemplate.SetActive(false);
-        foreach (var row in init.rows)
-        {
-            var copy = Instantiate(rowTemplate, list, false);
-            copy.SetActive(true);
             var texts = copy.GetComponentsInChildren<LocTextMPro>(true);
             texts[0].Set(row.title);
             texts[1].Set(row.detail);
-            copy.GetComponent<Engine.UI.Button>()?.onClick.AddListener(() => row.pick());
-        }
+            copy.onClick.AddListener(() => row.pick());
+        }, false, true);
     }
 
     /// <summary>The rows' buttons, in list order, for whoever presses them.</summary>

@@ -1,24 +1,30 @@
+using Engine;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
+using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Wrestlers.InfoCard;
 
 /// <summary>
 /// The card's gear: its three slots (one capstone slot at the top tier) and the gear requirement of promotion.
-/// A slot with gear to put on opens the selection; one without leads to where the gear is found.
+/// Owned gear goes on at a press; gear not owned, and at the top tier the find button, lead to where it is found.
 /// </summary>
 public sealed class InfoCardGearTab : InfoCardTab
 {
     public InfocardGearSlot[] slots = [];
     public PromotionRequirementBanner? gearRequirement;
+    public GameObject? findGearButton;
 
     protected override void Redraw(WrestlerCard w)
     {
         bool capstone = w.tier == w.def.maxTier;
+        findGearButton?.SetActive(capstone);
         var allowed = w.def.GetAllowedGear();
         for (int i = 0; i < slots.Length; i++)
         {
@@ -30,7 +36,7 @@ public sealed class InfoCardGearTab : InfoCardTab
             var gear = capstone ? w.gear[0] as GearDef : w.gear[i] as GearDef ?? (i < allowed.Count ? allowed[i] as GearDef : null);
             slots[i].Set(w, gear, i, OnSlotPressed);
         }
-        gearRequirement?.Set(w.EquippedGearCount() == w.def.GearSlotCount, w.def.GearSlotCount, w);
+        gearRequirement?.Set(w.EquippedGearCount() >= w.def.GearSlotCount, w.def.GearSlotCount, w);
     }
 
     /// <summary>Every piece of gear of the game, judged for this wrestler.</summary>
@@ -42,71 +48,121 @@ public sealed class InfoCardGearTab : InfoCardTab
         ScreenManager.instance?.ShowTab(new GearOverview.Ctxt(), null, false, true, false);
     }
 
-    void OnSlotPressed(int slot, GearDef? gear)
+    /// <summary>All gear the card could wear in any slot, owned or not, that the game hands out.</summary>
+    public void OnClickFindGear()
     {
-        if (wrestler is not { } w || MetaGame.dialogs is not { } dialogs)
-            return;
-        // A worn capstone piece may come off or make way for another.
-        if (w.tier == w.def.maxTier && w.gear[slot] != null && !removeOrReplaceAsked)
-        {
-            dialogs.ShowGenericThreeButtonDialog(TextDef.Card("gearremoveorreplacetitle"), TextDef.Card("gearremoveorreplace"),
-                TextDef.Card("gearremove"), () =>
-                {
-                    dialogs.HideThreeButtonDialog();
-                    Unequip(w, slot);
-                }, TextDef.Card("gearreplace"), () =>
-                {
-                    dialogs.HideThreeButtonDialog();
-                    removeOrReplaceAsked = true;
-                    OnSlotPressed(slot, gear);
-                    removeOrReplaceAsked = false;
-                }, TextDef.Card("cancel"), dialogs.HideThreeButtonDialog, dialogs.HideThreeButtonDialog);
-            return;
-        }
-        var fitting = w.FindEquippableGear(slot, true, false, false).OfType<GearDef>().ToList();
-        if (fitting.Count == 0)
-        {
-            dialogs.ShowDefaultDialog1Button(TextDef.Card("geargetitnowtitle"), TextDef.Card("geargetitnow", "GEAR", TextDef.Card(gear?.nameKey ?? "capstonegear")), null);
-            return;
-        }
-        slots[slot].SetEquipPending(true);
-        dialogs.ShowGearSelection(w, fitting, chosen =>
-        {
-            dialogs.HideGearSelection();
-            Equip(w, chosen, slot);
-        }, () =>
-        {
-            dialogs.HideGearSelection();
-            slots[slot].SetEquipPending(false);
-        });
+        if (wrestler is { } w)
+            ShowAllowedGear(w.FindEquippableGear(true, true, false, true).OfType<GearDef>().ToList());
     }
 
-    bool removeOrReplaceAsked;
+    public void ShowAllowedGear(IReadOnlyList<GearDef> gear)
+        => AllowedGearForTierDialog.Show(gear, () =>
+        {
+            if (Inventory.InventoryInfoPopup.instance is not { gameObject.activeSelf: true })
+                AllowedGearForTierDialog.HideShown();
+        }, () =>
+        {
+            AllowedGearForTierDialog.HideShown();
+            OnAllGear();
+        }, found =>
+        {
+            AllowedGearForTierDialog.HideShown();
+            OpenWhereFound(found);
+        });
+
+    /// <summary>Gear is won in the special levels; the level selection lists them.</summary>
+    static void OpenWhereFound(IReadOnlyList<GearDef> gear)
+        => ScreenManager.instance?.ShowTab(new LevelSelection.Ctxt(), null, false, true, false);
+
+    void OnSlotPressed(int slot, GearDef? gear)
+    {
+        if (wrestler is not { } w || slots[slot].EquipPending)
+            return;
+        if (w.tier == w.def.maxTier)
+        {
+            // Taking a capstone piece off costs; without the means to pay, the only way is another piece.
+            var (currency, cost) = GearRemoveOrReplaceDialog.RemovalPrice;
+            if (w.gear[slot] != null && (MetaGame.playerProfile?.GetCurrency(currency) ?? 0) >= cost)
+                ChooseRemoveOrReplace(w, slot);
+            else
+                ShowOwnedOrAllowedGear(w, slot);
+            return;
+        }
+        if (gear == null)
+            return;
+        if (MetaGame.playerProfile?.HasGear(gear) == true)
+            Equip(w, gear, slot);
+        else
+            ShowAllowedGear([gear]);
+    }
+
+    void ShowOwnedOrAllowedGear(WrestlerCard w, int slot)
+    {
+        var owned = w.FindEquippableGear(slot, true, false, false).OfType<GearDef>().ToList();
+        if (owned.Count == 0)
+        {
+            ShowAllowedGear(w.FindEquippableGear(slot, false, true, true).OfType<GearDef>().ToList());
+            return;
+        }
+        MetaGame.dialogs?.ShowGearSelection(w, owned, chosen =>
+        {
+            MetaGame.dialogs?.HideGearSelection();
+            Equip(w, chosen, slot);
+        }, () => MetaGame.dialogs?.HideGearSelection());
+    }
+
+    void ChooseRemoveOrReplace(WrestlerCard w, int slot)
+        => GearRemoveOrReplaceDialog.Show((cancel, remove) =>
+        {
+            GearRemoveOrReplaceDialog.HideShown();
+            if (cancel)
+                return;
+            if (!remove)
+                ShowOwnedOrAllowedGear(w, slot);
+            else
+                Unequip(w, slot);
+        });
 
     void Unequip(WrestlerCard w, int slot)
     {
         if (MetaGame.meta is not { metaServer: { } calls } meta)
             return;
         meta.ShowInProgressDialog(false);
-        calls.UnequipGear(w.id, slot, (success, _) =>
+        calls.UnequipGear(w.id, slot, (success, error) =>
         {
             meta.HideInProgressDialog();
-            ReportGear(w);
-            SetWrestler(w);
+            if (!success)
+            {
+                Ko8.Debug.LogError("An error occurred removing gear: " + error);
+                MetaGame.dialogs?.ShowSomethingWentWrong();
+            }
+            Redrawn(w);
         });
     }
 
     void Equip(WrestlerCard w, GearDef gear, int slot)
     {
+        slots[slot].SetEquipPending(true);
         MetaGame.meta?.ShowInProgressDialog(false);
         MetaGame.meta?.EquipGear(w, gear, slot, success =>
         {
             MetaGame.meta?.HideInProgressDialog();
+            var shown = Redrawn(w);
+            if (shown.EquippedGearCount() == 3 && TutorialScreen.instance?.IsFlagSet("gearwonall") != true)
+                MetaGame.tutorial?.ClearGate(TutorialGate.Gear3, null);
             if (!success)
                 MetaGame.dialogs?.ShowDefaultDialog1Button(TextDef.Card("errortitle"), TextDef.Card("gearequipfailed"), null);
-            var shown = MetaGame.playerProfile?.FindWrestlerById(w.id) ?? w;
-            ReportGear(shown);
-            SetWrestler(shown);
+            else
+                UIAudio.instance?.equipGear?.Play();
         });
+    }
+
+    /// <summary>Draws the card as the profile now holds it and tells the info card.</summary>
+    WrestlerCard Redrawn(WrestlerCard w)
+    {
+        var shown = MetaGame.playerProfile?.FindWrestlerById(w.id) ?? w;
+        ReportGear(shown);
+        SetWrestler(shown);
+        return shown;
     }
 }

@@ -66,6 +66,13 @@ public sealed partial class InfoCardProfileTab : InfoCardTab
         });
     }
 
+    /// <summary>The card's full-body picture over the whole screen.</summary>
+    public void OnShowAdmireModeDialog()
+    {
+        if (wrestler is { } w)
+            AdmireModeDialog.Show(w);
+    }
+
     public void OnSell()
     {
         if (wrestler != null)

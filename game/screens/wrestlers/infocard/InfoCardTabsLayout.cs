@@ -43,6 +43,7 @@ public static class InfoCardTabsLayout
         Label("WeightClass", "", Anchors.TopRight, new Vector2(-400f, -228f), new Vector2(240f, 26f), 18f, t => tab.weightClassText = t),
         Label("Archetype", "", Anchors.TopRight, new Vector2(-400f, -256f), new Vector2(240f, 26f), 18f, t => tab.archetypeText = t),
         Label("CoachCount", "", Anchors.BottomLeft, new Vector2(150f, 80f), new Vector2(200f, 30f), 22f, t => tab.coachCount = t),
+        new ButtonNode("Admire", "infocardadmire", tab.OnShowAdmireModeDialog) { anchor = Anchors.BottomLeft, position = new Vector2(150f, 124f), size = new Vector2(160f, 40f), fontSize = 18f },
         new ButtonNode("Favorite", "infocardfavorite", tab.OnFavoriteClick)
         {
             anchor = Anchors.TopRight, position = new Vector2(-150f, -215f), size = new Vector2(220f, 44f), fontSize = 20f, bind = b => tab.favoriteButton = b,
@@ -252,6 +253,11 @@ public static class InfoCardTabsLayout
         },
         RequirementNode("GearRequirement", "promotionrequirementgear", new Vector2(-180f, -60f), b => tab.gearRequirement = b),
         new ButtonNode("AllGear", "infocardallgear", tab.OnAllGear) { anchor = Anchors.TopRight, position = new Vector2(-180f, -160f), size = new Vector2(260f, 56f) },
+        new ButtonNode("FindGear", "infocardfindgear", tab.OnClickFindGear)
+        {
+            anchor = Anchors.TopRight, position = new Vector2(-180f, -230f), size = new Vector2(260f, 56f),
+            bind = b => tab.findGearButton = b.gameObject,
+        },
     ]);
 
     static InfocardGearSlot GearSlot(Transform parent, int index)

@@ -172,15 +172,15 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
             return;
         }
         var consumed = materialWrestlers.Select(m => m!).ToList();
-        dialogs.ShowDefaultDialog(TextDef.Card("ascensiondialogtitle"), TextDef.Card("ascensiondialogtext", "W", TextDef.Card(card.def.nameKey), "0", card.GetCurrentAscensionCost()), () =>
+        AscensionDialog.Show(card, consumed, AscensionDialog.HideShown, () =>
         {
-            dialogs.HideDefaultDialog();
+            AscensionDialog.HideShown();
             AscensionHelper.OnAscensionButtonClick(card, consumed, () =>
             {
                 Array.Clear(materialWrestlers);
                 baseWrestler = null;
                 Refresh();
             });
-        }, dialogs.HideDefaultDialog);
+        });
     }
 }

@@ -26,6 +26,7 @@ public static class ProgressionLayouts
                 [
                     Figure("Figure", "ascension", Anchors.Center, new Vector2(0f, 40f), new Vector2(240f, 360f), f => tab.fullBodyWrestler = f),
                     new ButtonNode("Clear", "ascensionclearbase", tab.BaseWrestlerTapped) { anchor = Anchors.Top, position = new Vector2(0f, -36f), size = new Vector2(240f, 44f), fontSize = 20f },
+                    new ButtonNode("Levels", "ascensioninfo", AscensionInfoDialog.Open) { anchor = Anchors.TopRight, position = new Vector2(-40f, -36f), size = new Vector2(56f, 44f), fontSize = 20f },
                     Label("Name", "", Anchors.Bottom, new Vector2(0f, 130f), new Vector2(400f, 36f), 26f, t => tab.baseName = t),
                     Label("Cost", "", Anchors.Bottom, new Vector2(0f, 90f), new Vector2(400f, 32f), 22f, t => tab.costText = t),
                     new ButtonNode("Ascend", "ascensionascend", tab.OnAscendButtonPress) { anchor = Anchors.Bottom, position = new Vector2(0f, 40f), size = new Vector2(260f, 56f), color = TabLayout.Fight, bind = b => tab.ascendButton = b },
@@ -115,6 +116,8 @@ public static class ProgressionLayouts
                 Label("Status", "", Anchors.Top, new Vector2(0f, -76f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.status = t)),
                 Label("From", "", Anchors.Top, new Vector2(-200f, -124f), new Vector2(320f, 40f), 24f, t => wire.Add(d => d.wrestlerName = t)),
                 Label("To", "", Anchors.Top, new Vector2(200f, -124f), new Vector2(320f, 40f), 24f, t => wire.Add(d => d.toName = t)),
+                PreviewTarget("Target0", new Vector2(120f, -124f), wire, 0),
+                PreviewTarget("Target1", new Vector2(280f, -124f), wire, 1),
                 Label("Required", "", Anchors.Top, new Vector2(0f, -170f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.requiredLevel = t)),
                 Label("Level", "", Anchors.Top, new Vector2(-230f, -210f), new Vector2(200f, 30f), 20f, t => wire.Add(d => d.levelValue = t)),
                 Bar("LevelBar", Anchors.Top, new Vector2(90f, -210f), new Vector2(360f, 20f), CodeLayout.Gold, b => wire.Add(d => d.levelBar = b)),
@@ -140,10 +143,25 @@ public static class ProgressionLayouts
                 },
         ]).Build(root.transform);
         dialog = root.AddComponent<PromotionDialog>();
+        dialog.targets = new AbilityPreviewTarget?[2];
+        dialog.abilityTooltip = AbilityPreviewLayout.Build(root.transform);
         foreach (var w in wire)
             w(dialog);
         return dialog;
     }
+
+    /// <summary>Half of the target's name, touched to preview that wrestler's abilities.</summary>
+    static RectNode PreviewTarget(string name, Vector2 position, List<Action<PromotionDialog>> wire, int index) => new(name)
+    {
+        anchor = Anchors.Top, position = position, size = new Vector2(160f, 40f),
+        with = go =>
+        {
+            go.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
+            var target = go.AddComponent<AbilityPreviewTarget>();
+            go.AddComponent<TooltipHelper>().showTooltipDelay = 0f;
+            wire.Add(d => (d.targets[index], target.tooltip) = (target, d.abilityTooltip));
+        },
+    };
 
     public static ShardsDialog BuildShardsDialog()
     {

@@ -27,6 +27,9 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
     public LocTextMPro?[] gearSlots = [];
     public Button? promoteButton;
     public UIStateCustomizer? promoteButtonStateCustomizer;
+    public AbilityPreviewTooltip? abilityTooltip;
+    /// <summary>The face and heel targets of a neutral card, or the one target in the first.</summary>
+    public AbilityPreviewTarget?[] targets = [];
 
     Request? request;
 
@@ -35,6 +38,7 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
     public void Initialise(Request init)
     {
         request = init;
+        abilityTooltip?.Hide();
         var w = init.wrestler;
         title?.Set(w.CanBePromoted ? "readyforpromotiontitle" : "promotiontitle");
         UpdatePreviewPanel(w);
@@ -57,6 +61,7 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
         if (options.Count > 1 && w.alignment == WrestlerAlignment.Neutral)
         {
             toName?.Set(TextDef.Card("promotiontwochoices", "FACE", TextDef.Card(FaceOf(options).nameKey), "HEEL", TextDef.Card(HeelOf(options).nameKey)));
+            SetTargets(FaceOf(options), HeelOf(options));
             return;
         }
         var next = w.alignment switch
@@ -66,6 +71,18 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
             _ => options[0],
         };
         toName?.Set(next.nameKey);
+        SetTargets(next, null);
+    }
+
+    void SetTargets(WrestlerDef first, WrestlerDef? second)
+    {
+        for (int i = 0; i < targets.Length; i++)
+        {
+            if (targets[i] is not { } target)
+                continue;
+            target.target = i == 0 ? first : second;
+            target.gameObject.SetActive(target.target != null);
+        }
     }
 
     /// <summary>Of the first two options the face one; the other is the heel one.</summary>

@@ -1,0 +1,37 @@
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.Screens.Wrestlers.Progression;
+using RingFling.UI.Widgets;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>The promotion dialog's targets preview the abilities they bring while they are touched.</summary>
+public sealed partial class InfoCardTests
+{
+    [Fact]
+    public void A_neutral_cards_heel_and_face_targets_preview_their_abilities_while_touched_and_the_dialog_reopens_without_it()
+    {
+        Seed(u => u.Set("w_1", "def", 101, true));
+        var card = OpenCard(0);
+        Tab<InfoCardProfileTab>(card).OnPromote();
+        var dialog = Dialog<PromotionDialog>(PromotionDialog.NAME)!;
+        var tooltip = dialog.abilityTooltip!;
+        Assert.False(tooltip.gameObject.activeSelf);
+        Assert.All(dialog.targets, t => Assert.True(t!.gameObject.activeSelf && t.GetComponent<TooltipHelper>() != null));
+        var heel = dialog.targets.Select(t => t!.target!).Single(d => d.originalAlignment == WrestlerAlignment.Heel);
+
+        dialog.targets.Single(t => t!.target == heel)!.ShowTooltip();
+        Assert.True(tooltip.gameObject.activeSelf && tooltip.heelPointer!.activeSelf && !tooltip.facePointer!.activeSelf);
+        Assert.Equal(heel.abilities[AbilityPreviewTooltip.AbilityIndex(heel)].nameKey, tooltip.previewContainer!.title!.key);
+        Assert.Equal(heel.NextHeel != null, tooltip.previewMoreContainer!.gameObject.activeSelf);
+        dialog.targets[0]!.HideTooltip();
+        Assert.False(tooltip.gameObject.activeSelf);
+
+        dialog.targets[0]!.ShowTooltip();
+        dialog.OnCloseButton();
+        Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120), "the dialog stays");
+        Tab<InfoCardProfileTab>(card).OnPromote();
+        Assert.True(rig.StepUntil(() => dialog.gameObject.activeSelf, 120));
+        Assert.False(tooltip.gameObject.activeSelf);
+    }
+}
