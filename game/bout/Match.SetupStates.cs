@@ -6,6 +6,7 @@ using RingFling.Bout.Progress;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Story;
 
 namespace RingFling.Bout;
 
@@ -136,10 +137,13 @@ public partial class Match
         // A lost boss bout ends in the dark.
         if (!(progress.boutDef?.type == BoutType.Boss && _result == ArenaMetaState.ResultType.Lose))
             LightingController.SendEvent(progress.roundNumber == 0 ? "first_round_end" : progress.HaveNextRound() ? "middle_round_end" : "last_round_end");
-        events.OnRoundComplete();
-        if (_activeWrestler != null)
-            _activeWrestler.onFlingOneShot = null;
-        TriggerRoundEndSequence(_result, false);
+        BoutStories.Show(progress.boutDef, StoryDialogDef.TriggerPoint.PostRound, () =>
+        {
+            events.OnRoundComplete();
+            if (_activeWrestler != null)
+                _activeWrestler.onFlingOneShot = null;
+            TriggerRoundEndSequence(_result, false);
+        });
     }
 
     void AwaitContinueEntry()
@@ -205,13 +209,19 @@ public partial class Match
         FireTutorialEvent(TutorialEvent.BOUT_WON);
         if (DoAutoPlay)
             ResultStingerDismissed();
+        // The callbacks below may end the bout's progress; the closing story is the bout's all the same.
+        var storyBout = BoutProgress.Exists ? BoutProgress.instance.boutDef : null;
         EventUtils.CallWhen(() => metaGameReady && (resultStingerDismissed || _result == ArenaMetaState.ResultType.Annulled), () =>
         {
             var callbacks = onBoutCompleteOneShot;
             onBoutCompleteOneShot = null;
             callbacks?.Invoke();
-            if (!suppressReopenMetaGameForTesting)
-                MetaGameBoutView.current.ReopenMetaGame();
+            var trigger = _result == ArenaMetaState.ResultType.Annulled ? StoryDialogDef.TriggerPoint.None : StoryDialogDef.TriggerPoint.PostBout;
+            BoutStories.Show(storyBout, trigger, () =>
+            {
+                if (!suppressReopenMetaGameForTesting)
+                    MetaGameBoutView.current.ReopenMetaGame();
+            });
         }, true, "MatchFSM-Complete");
     }
 }
