@@ -197,6 +197,8 @@ public partial class Match
     void CompleteEntry()
     {
         Debug.Logf("MatchStateMachine: Complete activeWrestler={0}", _activeWrestler);
+        // Completing ends the bout's progress; the closing story is the bout's all the same.
+        var storyBout = BoutProgress.Exists ? BoutProgress.instance.boutDef : null;
         _activeWrestler?.CancelFling(true, false);
         replayController?.MatchComplete();
         Debug.Logf("({0}): Entered state Complete", name);
@@ -209,8 +211,6 @@ public partial class Match
         FireTutorialEvent(TutorialEvent.BOUT_WON);
         if (DoAutoPlay)
             ResultStingerDismissed();
-        // The callbacks below may end the bout's progress; the closing story is the bout's all the same.
-        var storyBout = BoutProgress.Exists ? BoutProgress.instance.boutDef : null;
         EventUtils.CallWhen(() => metaGameReady && (resultStingerDismissed || _result == ArenaMetaState.ResultType.Annulled), () =>
         {
             var callbacks = onBoutCompleteOneShot;

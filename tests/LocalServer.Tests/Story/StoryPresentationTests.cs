@@ -96,4 +96,26 @@ public sealed class StoryPresentationTests : MetaGameTest
         Assert.Contains(env.allLines, l => l.Contains("StoryScenes/story_backstage", StringComparison.Ordinal) && l.Contains("lost_a", StringComparison.Ordinal));
         Assert.Empty(env.errors);
     }
+
+    [Fact]
+    public void A_dialog_with_a_condition_on_the_bout_is_chosen_only_when_the_bouts_state_meets_it_and_a_plain_one_stands_in_otherwise()
+    {
+        using var host = new HeadlessHost();
+        MetaRoadTests.Boot(host, env, out _);
+        var bout = BoutDef.FindByRef(102)!;
+        var meta = MetaGame.meta!;
+        meta.storyActs.Add(new StoryActDef { actId = "t_act", boutRefId = 102 });
+        meta.storyDialogs.Add(new StoryDialogDef { dialogId = "t_b", actId = "t_act", triggerPoint = Trigger.PreRound });
+        var conditional = new StoryDialogDef { dialogId = "t_a", actId = "t_act", triggerPoint = Trigger.PreRound, dialogCondition = "Round=2" };
+        meta.storyDialogs.Add(conditional);
+
+        Assert.Equal("t_b", StoryPresentation.FindStoryDialogToShow(bout, Trigger.PreRound)?.dialogId);
+        MetaGame.boutMetaState = new BoutMetaState(bout, null, "", null) { roundNumber = 1 };
+        Assert.Equal("t_a", StoryPresentation.FindStoryDialogToShow(bout, Trigger.PreRound)?.dialogId);
+        Assert.Same(conditional.DialogConditionRestrictions, conditional.DialogConditionRestrictions);
+        MetaGame.boutMetaState = new BoutMetaState(bout, null, "", null) { roundNumber = 0 };
+        Assert.Equal("t_b", StoryPresentation.FindStoryDialogToShow(bout, Trigger.PreRound)?.dialogId);
+        Assert.True(BoutStories.HasDialogFor(bout, Trigger.PreRound));
+        Assert.False(BoutStories.HasDialogFor(bout, Trigger.PostRound));
+    }
 }
