@@ -2,6 +2,7 @@ using Engine;
 using Ko8;
 using LocalServer.Tests.Meta;
 using RingFling.Bout;
+using RingFling.Bout.Tools;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Story;
 using RingFling.Meta;
@@ -117,5 +118,40 @@ public sealed class StoryPresentationTests : MetaGameTest
         Assert.Equal("t_b", StoryPresentation.FindStoryDialogToShow(bout, Trigger.PreRound)?.dialogId);
         Assert.True(BoutStories.HasDialogFor(bout, Trigger.PreRound));
         Assert.False(BoutStories.HasDialogFor(bout, Trigger.PostRound));
+    }
+
+    [Fact]
+    public void The_back_key_counts_as_a_tap_on_an_unseen_story_and_leaves_a_seen_one_at_once()
+    {
+        using var host = new HeadlessHost();
+        MetaRoadTests.Boot(host, env, out _);
+        var bout = BoutDef.FindByRef(101)!;
+        var presentation = StoryPresentation.current;
+        void Back()
+        {
+            host.input.AddKeyEvents(KeyCode.Escape, pressed: true, released: true);
+            host.RunFrame(HeadlessBout.FRAME);
+        }
+
+        bool done = false;
+        BoutStories.Show(bout, Trigger.PostBout, () => done = true);
+        Assert.True(Run(host, () => presentation.playing is { introComplete: true }, 600));
+        var story = presentation.playing!;
+        Back();
+        Assert.True(Run(host, () => !story.dialogController!.animating, 120));
+        Assert.Equal(["storyline_m1_debut_b_1"], story.dialogController!.shownKeys);
+        Assert.False(done);
+
+        GameSettings.instance.SetAutoSkip(1);
+        MetaGame.meta!.MarkStoryDialogAsComplete("m1_debut", "m1_debut_a", null);
+        Assert.True(Run(host, () => MetaGame.playerProfile!.HasSeenStoryDialog("m1_debut_a"), 600));
+        story.OnSkip();
+        Assert.True(Run(host, () => done, 600));
+        done = false;
+        BoutStories.Show(bout, Trigger.PreBout, () => done = true);
+        Assert.True(Run(host, () => presentation.playing is { introComplete: true }, 600));
+        Back();
+        Assert.True(Run(host, () => done, 600));
+        Assert.Empty(env.errors);
     }
 }
