@@ -5,7 +5,8 @@ namespace App.Scenes;
 
 /// <summary>
 /// The meta-game's road through its bouts, played by itself from the start screen on; the "road-" scenes stop
-/// it on one screen of the way, to be looked at ("road-back" on the level's overview after the first bout).
+/// it on one screen of the way, to be looked at ("road-back" on the level's overview after the first bout,
+/// "road-story" on the first story's first line).
 /// </summary>
 public static class MetaGameScene
 {
@@ -17,12 +18,18 @@ public static class MetaGameScene
     /// <summary>The road on through the multiplayer tab's matchmaking into a real-time bout, played to its end.</summary>
     public const string MatchmakeName = "road-matchmake";
 
+    /// <summary>The road stopped at home, and over it the third bout's story, backstage, on its first line.</summary>
+    public const string RivalStoryName = "road-story-rival";
+
+    const string RivalDialog = "m1_rival_a";
+
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
     {
         yield return (Name, _ => BoutRoad.Ensure());
         foreach (var step in Enum.GetValues<RoadClicker.Step>())
             yield return ("road-" + step.ToString().ToLowerInvariant(), _ => BoutRoad.Ensure(step));
         yield return ("road-back", _ => BoutRoad.Ensure(null, 1));
+        yield return (RivalStoryName, _ => PlayOnceHome(RivalDialog));
         yield return (PvpName, _ => OpenOnceHome(RingFling.Screens.Pvp.MultiplayerTab.ID));
         yield return (MatchmakeName, _ => PvpRoad.Ensure());
     }
@@ -32,6 +39,29 @@ public static class MetaGameScene
     {
         BoutRoad.Ensure(RoadClicker.Step.Home);
         new GameObject("OpenOnceHome").AddComponent<ScreenOpener>().screen = screen;
+    }
+
+    /// <summary>Plays the road to home and there the story dialog of that id, stopping on its first line.</summary>
+    static void PlayOnceHome(string dialog)
+    {
+        BoutRoad.Ensure(RoadClicker.Step.Home);
+        new GameObject("PlayOnceHome").AddComponent<StoryPlayer>().dialog = dialog;
+    }
+
+    sealed class StoryPlayer : Component
+    {
+        public string dialog = "";
+
+        protected override void Awake() => DontDestroyOnLoad(gameObject);
+
+        protected override void Update()
+        {
+            if (BoutRoad.instance is not { clicker.isStopped: true } road || RingFling.Data.Meta.Story.StoryDialogDef.Find(dialog) is not { } def)
+                return;
+            road.clicker.Resume(RoadClicker.Step.Story);
+            RingFling.Screens.Tutorial.Story.StoryPresentation.current.PlayDialog(def, true, false, true, null);
+            Destroy(gameObject);
+        }
     }
 
     /// <summary>Shows its screen once the road has stopped at home.</summary>

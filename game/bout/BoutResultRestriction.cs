@@ -1,11 +1,12 @@
 using System.Globalization;
 using Ko8;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
 
 namespace RingFling.Bout;
 
 /// <summary>A condition on the bout's state that story dialogs are gated by: won, the round, a boss round, the last entrance.</summary>
-public sealed partial class BoutResultRestriction : Restriction<BoutMetaState, BoutResultRestrictionType, BoutResultRestriction>
+public sealed partial class BoutResultRestriction : Restriction<BoutMetaState, BoutResultRestrictionType, BoutResultRestriction>, IBoutStateRestriction
 {
     public static readonly BoutResultRestrictionListParser parser = new();
 
@@ -43,4 +44,7 @@ public sealed partial class BoutResultRestriction : Restriction<BoutMetaState, B
             _ => true,
         };
     }
+
+    /// <summary>Only the state of a bout of this game's engine can meet a restriction.</summary>
+    bool IBoutStateRestriction.MeetsRestriction(IBoutMetaState? state) => MeetsRestriction(state as BoutMetaState);
 }

@@ -5,6 +5,7 @@ using RingFling.Bout.Presentation;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Story;
 
 namespace RingFling.Bout;
 
@@ -60,7 +61,8 @@ public partial class Match
 
     /// <summary>Placed and lit instead of leaping in: in explore mode, and in a lit first round without a pre-round story.</summary>
     public bool WrestlersStartInPosition
-        => exploreMode || (BoutProgress.Exists && BoutProgress.instance.roundNumber == 0 && (_boutTypeConfiguration?.DoShowSpotlights ?? false));
+        => exploreMode || (BoutProgress.Exists && BoutProgress.instance.roundNumber == 0 && (_boutTypeConfiguration?.DoShowSpotlights ?? false)
+            && !BoutStories.HasDialogFor(BoutProgress.instance.boutDef, StoryDialogDef.TriggerPoint.PreRound));
 
     /// <summary>A championship's boss bout opens with the boss's own entrance card before the first round's stinger.</summary>
     void ShowRoundIntro()
@@ -113,7 +115,8 @@ public partial class Match
             else
             {
                 Debug.Logf("ShowRoundStinger - delay={0}", roundIntroLeapDelay);
-                EventUtils.CallAfter(roundIntroLeapDelay, true, LeapIntro, "Match-IntroLeap");
+                BoutStories.Show(BoutProgress.instance.boutDef, StoryDialogDef.TriggerPoint.PreRound,
+                    () => EventUtils.CallAfter(roundIntroLeapDelay, true, LeapIntro, "Match-IntroLeap"));
             }
             if (!BoutProgress.instance.IsBossRound)
                 onRoundStinger?.Invoke(round + 1);
@@ -313,9 +316,13 @@ public partial class Match
 
     public void FireIntroComplete()
     {
-        if (normalMode)
-            EachWrestler(true, w => w.SetLayer(LayerUtils.LayerDefault));
-        FireIfPossible(FSMTrigger.RoundIntroComplete);
+        if (!normalMode)
+        {
+            FireIfPossible(FSMTrigger.RoundIntroComplete);
+            return;
+        }
+        EachWrestler(true, w => w.SetLayer(LayerUtils.LayerDefault));
+        BoutStories.Show(BoutProgress.instance.boutDef, StoryDialogDef.TriggerPoint.PostRoundEntrance, () => FireIfPossible(FSMTrigger.RoundIntroComplete));
     }
 
     void StartFighting()
@@ -401,16 +408,27 @@ public partial class Match
             return;
         var joiner = _joiningWrestler ?? _activeWrestler;
         _joiningWrestler = null;
-        NoteEntrance(joiner);
         joiner?.SetLayer(LayerUtils.LayerDefault);
-        FireIfPossible(FSMTrigger.WrestlerIntroComplete);
-        FreezeDamageCount();
+        ShowAnyEntranceStory(joiner, () =>
+        {
+            FireIfPossible(FSMTrigger.WrestlerIntroComplete);
+            FreezeDamageCount();
+        });
     }
 
-    /// <summary>An entrant that the round's own spec brought in is the bout's last entrance, which the story's conditions test.</summary>
-    void NoteEntrance(Wrestler? joiner)
+    /// <summary>
+    /// An entrant that the round's own spec brought in is the bout's last entrance, which the story's conditions
+    /// test; its entrance may carry a story.
+    /// </summary>
+    void ShowAnyEntranceStory(Wrestler? joiner, Action cb)
     {
-        if (joiner?.startTeamCard is { introducedByRoundSpec: not null } card && boutMetaState != null)
+        if (joiner?.startTeamCard is not { introducedByRoundSpec: not null } card)
+        {
+            cb();
+            return;
+        }
+        if (boutMetaState != null)
             boutMetaState.lastEntrance = card;
+        BoutStories.Show(BoutProgress.instance.boutDef, StoryDialogDef.TriggerPoint.Enter, cb);
     }
 }

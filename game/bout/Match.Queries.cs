@@ -28,12 +28,12 @@ public partial class Match
     public static bool DebugEntrances => false;
 
     /// <summary>
-    /// Refused while the bout is being framed, a continue is offered, after a quit, once it is over, and while
-    /// the player is busy with the tap to continue or the friends' list.
+    /// Refused while the bout is being framed, a continue is offered, after a quit, once it is over, while a
+    /// story covers the screen, and while the player is busy with the tap to continue or the friends' list.
     /// </summary>
     public bool CanPause()
     {
-        if (_result == ArenaMetaState.ResultType.AwaitContinue || _quit || pauseMenuShown)
+        if (_result == ArenaMetaState.ResultType.AwaitContinue || _quit || pauseMenuShown || BoutStories.IsFadedToStory)
             return false;
         if (tapToContinue is { activeInHierarchy: true } || friendMenu is { gameObject.activeInHierarchy: true })
             return false;

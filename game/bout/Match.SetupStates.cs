@@ -6,6 +6,7 @@ using RingFling.Bout.Progress;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Story;
 using RingFling.UI.Navigation;
 
 namespace RingFling.Bout;
@@ -139,10 +140,13 @@ public partial class Match
         // A lost boss bout ends in the dark.
         if (!(progress.boutDef?.type == BoutType.Boss && _result == ArenaMetaState.ResultType.Lose))
             LightingController.SendEvent(progress.roundNumber == 0 ? "first_round_end" : progress.HaveNextRound() ? "middle_round_end" : "last_round_end");
-        events.OnRoundComplete();
-        if (_activeWrestler != null)
-            _activeWrestler.onFlingOneShot = null;
-        TriggerRoundEndSequence(_result, false);
+        BoutStories.Show(progress.boutDef, StoryDialogDef.TriggerPoint.PostRound, () =>
+        {
+            events.OnRoundComplete();
+            if (_activeWrestler != null)
+                _activeWrestler.onFlingOneShot = null;
+            TriggerRoundEndSequence(_result, false);
+        });
     }
 
     void AwaitContinueEntry()
@@ -196,6 +200,8 @@ public partial class Match
     void CompleteEntry()
     {
         Debug.Logf("MatchStateMachine: Complete activeWrestler={0}", _activeWrestler);
+        // Completing ends the bout's progress; the closing story is the bout's all the same.
+        var storyBout = BoutProgress.Exists ? BoutProgress.instance.boutDef : null;
         _activeWrestler?.CancelFling(true, false);
         replayController?.MatchComplete();
         Debug.Logf("({0}): Entered state Complete", name);
@@ -213,8 +219,12 @@ public partial class Match
             var callbacks = onBoutCompleteOneShot;
             onBoutCompleteOneShot = null;
             callbacks?.Invoke();
-            if (!suppressReopenMetaGameForTesting)
-                MetaGameBoutView.current.ReopenMetaGame();
+            var trigger = _result == ArenaMetaState.ResultType.Annulled ? StoryDialogDef.TriggerPoint.None : StoryDialogDef.TriggerPoint.PostBout;
+            BoutStories.Show(storyBout, trigger, () =>
+            {
+                if (!suppressReopenMetaGameForTesting)
+                    MetaGameBoutView.current.ReopenMetaGame();
+            });
         }, true, "MatchFSM-Complete");
     }
 }

@@ -11,7 +11,7 @@ namespace RingFling.Meta.Tutorial;
 /// is on its way to the server), clearing one on the server, and the gate table's skip gates. The bout asks by name
 /// (a gate's member name); names that are no gate, such as an ability without guidance, are kept for the run only.
 /// </summary>
-public sealed class MetaTutorial : ITutorialGates
+public sealed partial class MetaTutorial : ITutorialGates
 {
     public const string GATE_TABLE = "tutorialgates";
 

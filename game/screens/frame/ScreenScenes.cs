@@ -94,6 +94,8 @@ public static class ScreenScenes
         MetaGameBoot.RegisterArena();
         MetaGameBoot.dressArena = match => ContinueGameDialogLayout.Build(match);
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
+        Tutorial.Story.StorySceneLayout.Register();
+        EngineRuntime.current.services.Set<Bout.IBoutStories>(Tutorial.Story.StoryPresentation.current);
     }
 
     /// <summary>The end-of-round screen over the meta-game, after a bout.</summary>

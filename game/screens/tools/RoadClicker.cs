@@ -5,6 +5,7 @@ using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
 using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Tutorial.Story;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Dialogs;
@@ -41,6 +42,9 @@ public sealed class RoadClicker : Component
 
         /// <summary>The championship's list of bouts, once no level has a bout left to win.</summary>
         Championship = 8,
+
+        /// <summary>A story dialog with its first line shown; each later tap arrives here again.</summary>
+        Story = 9,
     }
 
     /// <summary>The step the clicker waits on instead of pressing on; none to play on.</summary>
@@ -52,6 +56,9 @@ public sealed class RoadClicker : Component
     /// <summary>Frames the screen must stay put before the next press, so every screen is seen settled.</summary>
     public int settleFrames = 10;
 
+    /// <summary>Stories played through before <see cref="Step.Story"/> counts as reached.</summary>
+    public int storiesToPass;
+
     public int boutsStarted { get; private set; }
     public Step? current { get; private set; }
 
@@ -60,6 +67,8 @@ public sealed class RoadClicker : Component
 
     int settled;
     bool stopped;
+    StoryPresentationController? lastStory;
+    int storiesSeen;
     Step? resumedAt;
     string lastSeen = "";
 
@@ -79,6 +88,11 @@ public sealed class RoadClicker : Component
 
     protected override void Update()
     {
+        if (StoryPresentation.current.playing is { } story)
+        {
+            TapStory(story);
+            return;
+        }
         // A lost round's comeback is not the road's to buy: it takes a free one and otherwise gives up.
         if (FindObjectOfType<Inventory.Settings.ContinueGameDialog>() is { inProgress.activeSelf: false } offer)
         {
@@ -160,6 +174,20 @@ public sealed class RoadClicker : Component
                 Press(squad.start);
                 break;
         }
+    }
+
+    /// <summary>Taps the story on once it settled; its first line comes before the story is arrived at.</summary>
+    void TapStory(StoryPresentationController story)
+    {
+        if (!story.introComplete || ++settled < settleFrames || ScreenFader.instance.isFading)
+            return;
+        if (!ReferenceEquals(story, lastStory))
+            (lastStory, storiesSeen) = (story, storiesSeen + 1);
+        bool passing = storiesSeen <= storiesToPass;
+        if (story.nextLineIndex > 0 && !passing && !Arrive(Step.Story))
+            return;
+        settled = 0;
+        story.TapToContinue();
     }
 
     /// <summary>The clicker waits on <see cref="stopAt"/>, reached.</summary>

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 
 namespace RingFling.UI.Navigation;
 
@@ -20,6 +21,12 @@ public sealed class TutorialScreen : Component
 
     /// <summary>The overlay's tutorial content; shown while a tutorial step runs.</summary>
     public GameObject? overlay;
+
+    /// <summary>Offers the skip dialog while a step that can be skipped is shown.</summary>
+    public Button? skipButton;
+
+    /// <summary>The explanation popup's own button, the control of a step that only explains.</summary>
+    public Button? explanationButton;
 
     /// <summary>The marks the tutorial's steps leave for each other ("gearwon" and the like).</summary>
     readonly HashSet<string> flags = new(StringComparer.Ordinal);

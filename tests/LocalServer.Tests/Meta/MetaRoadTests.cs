@@ -14,11 +14,14 @@ namespace LocalServer.Tests.Meta;
 /// <summary>The meta-game against the in-process local server: start-up, a bout through "round begin" and "round end", the grants in the profile.</summary>
 public sealed class MetaRoadTests : MetaGameTest
 {
-    internal static bool StepUntil(HeadlessHost host, Func<bool> condition, int maxFrames)
+    /// <summary>Steps until the condition holds; a story on the way is tapped through unless the test taps it itself.</summary>
+    internal static bool StepUntil(HeadlessHost host, Func<bool> condition, int maxFrames, bool tapStories = true)
     {
         for (int i = 0; i < maxFrames; i++)
         {
             host.RunFrame(HeadlessBout.FRAME);
+            if (tapStories)
+                Story.StoryTaps.TapOn();
             if (condition())
                 return true;
         }

@@ -36,6 +36,7 @@ internal sealed class ScreenRig
         for (int i = 0; i < maxFrames; i++)
         {
             host.RunFrame(HeadlessBout.FRAME);
+            Story.StoryTaps.TapOn();
             if (condition())
                 return true;
         }

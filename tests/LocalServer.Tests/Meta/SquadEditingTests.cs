@@ -117,7 +117,8 @@ public sealed class SquadEditingTests : IDisposable
         var squad = rig.Current<SquadSelection>()!;
         rig.server.FailNext(CommandNames.ROUND_BEGIN, ErrorCodes.ERR_CARD_NOT_OWNED);
         squad.StartMiniGame();
-        Assert.True(squad.isBeingClosed);
+        // The bout's story comes first, tapped through.
+        Assert.True(rig.StepUntil(() => squad.isBeingClosed, 600));
         Assert.Equal(1, ScreenHelper.disableBackCount);
         Assert.True(rig.StepUntil(() => !squad.isBeingClosed, 600));
         Assert.Equal(0, ScreenHelper.disableBackCount);

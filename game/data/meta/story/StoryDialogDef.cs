@@ -1,3 +1,4 @@
+using Engine;
 using Ko8;
 using RingFling.Data.Bout.Loader;
 using RingFling.Data.Bout.Neighbours;
@@ -41,6 +42,7 @@ public sealed class StoryDialogDef : MetaGameData.MetaDef
     public readonly Dictionary<string, string> imageReplacements = new(StringComparer.Ordinal);
 
     List<StoryLineDef>? lines;
+    IReadOnlyList<IBoutStateRestriction>? conditionRestrictions;
 
     public string progressKeyItem => dialogId;
 
@@ -78,6 +80,15 @@ public sealed class StoryDialogDef : MetaGameData.MetaDef
     public StoryActDef? StoryAct => StoryActDef.Find(actId);
 
     public bool Seen => (MetaGameData.player as IPlayerProgress)?.HasSeenStoryDialog(dialogId) == true;
+
+    /// <summary>The restrictions of <see cref="dialogCondition"/> on the bout's state, read once.</summary>
+    public IReadOnlyList<IBoutStateRestriction> DialogConditionRestrictions
+        => conditionRestrictions ??= dialogCondition.Length == 0
+            ? []
+            : EngineRuntime.current.services.Get<IBoutStateRestrictionParser>()?.Parse(dialogCondition) ?? [];
+
+    /// <summary>Every restriction of the condition holds for the bout's state; a dialog without a condition always plays.</summary>
+    public bool MeetsDialogCondition(IBoutMetaState? state) => DialogConditionRestrictions.All(r => r.MeetsRestriction(state));
 
     public IReadOnlyList<StoryLineDef> Lines => lines ??= (meta?.storyLines ?? []).Where(l => l.dialogId == dialogId).OrderBy(l => l.lineOrder).ToList();
 }

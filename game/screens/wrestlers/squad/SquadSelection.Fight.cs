@@ -1,8 +1,10 @@
 using System.Globalization;
 using Engine;
+using RingFling.Bout;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta.Story;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
@@ -64,7 +66,7 @@ public sealed partial class SquadSelection
             Ko8.Debug.Info("Minigame is already starting");
             return;
         }
-        StartMiniGameNoVerification(false);
+        BoutStories.Show(b, StoryDialogDef.TriggerPoint.PreBout, () => StartMiniGameNoVerification(false));
     }
 
     /// <summary>Hands the bout and the squad to the meta-game; input stays blocked until the answer.</summary>

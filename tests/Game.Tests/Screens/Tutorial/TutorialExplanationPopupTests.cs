@@ -1,0 +1,79 @@
+using Engine;
+using Engine.UI;
+using Game.Tests.UI.Widgets;
+using RingFling.Screens.Tutorial;
+
+namespace Game.Tests.Screens.Tutorial;
+
+/// <summary>The talking-head popup: which buttons and layers a step gets, and who hears of its closing.</summary>
+public class TutorialExplanationPopupTests
+{
+    static TutorialHelper Step(string name, Action<TutorialHelper> set)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        var helper = go.AddComponent<TutorialHelper>();
+        set(helper);
+        return helper;
+    }
+
+    [Theory]
+    [InlineData(false, "", "", true, false, true)]
+    [InlineData(true, "", "", false, false, false)]
+    [InlineData(true, "", "no", false, true, true)]
+    [InlineData(false, "ok", "no", true, true, true)]
+    public void A_step_gets_the_buttons_and_the_dark_layer_its_settings_ask_for(bool pointerWithDialog, string buttonKey, string alternativeKey, bool main, bool alternative, bool row)
+    {
+        using var f = new WidgetFixture();
+        var popup = TutorialExplanationPopupLayout.Build(f.root.transform);
+        var helper = Step("Step", h => (h.showPointerAndDialogSimultaneously, h.dialogueButtonTextKey, h.dialogueAlternativeButtonTextKey, h.dialoguePopup)
+            = (pointerWithDialog, buttonKey, alternativeKey, DialoguePopup.BrannockStatic));
+        popup.Show(helper, null);
+        Assert.True(popup.gameObject.activeSelf);
+        Assert.Equal(main, popup.button!.activeSelf);
+        Assert.Equal(alternative, popup.buttonAlternative!.activeSelf);
+        Assert.Equal(row, popup.buttonsPanel!.activeSelf);
+        Assert.Equal(!pointerWithDialog, popup.darkener!.gameObject.activeSelf);
+        Assert.Equal("tutorialnamebrannock", popup.talkingHeadName!.key);
+        if (buttonKey.Length > 0)
+            Assert.Equal(buttonKey, popup.buttonText!.key);
+    }
+
+    [Fact]
+    public void Shown_again_without_a_callback_it_keeps_the_first_so_closing_still_goes_on_once_and_an_unknown_head_takes_the_first()
+    {
+        using var f = new WidgetFixture();
+        var popup = TutorialExplanationPopupLayout.Build(f.root.transform);
+        var helper = Step("Step", h => (h.dialoguePopup, h.dialogueTextKey) = (DialoguePopup.MsHarloweAnim1, ""));
+        helper.texts.AddRange(["tutorialheader", "tutorialsecond"]);
+        var closed = new List<int>();
+        popup.Show(helper, closed.Add);
+        popup.Show(helper, null);
+        Assert.Equal("tutorialsecond", popup.description!.key);
+        Assert.Equal(TutorialExplanationPopup.DEFAULT_NAME_KEY, popup.talkingHeadName!.key);
+        Assert.Contains(f.log.lines, l => l.text.Contains("Couldn't find dialog behaviour for MsHarloweAnim1 - using first", StringComparison.Ordinal));
+
+        popup.buttonAlternative!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal([1], closed);
+        Assert.False(popup.gameObject.activeSelf);
+        popup.Show(helper, null);
+        popup.OnDismiss();
+        Assert.Equal([1], closed);
+    }
+
+    [Fact]
+    public void Without_removing_the_dark_layer_the_steps_control_is_lifted_above_it_until_the_popup_hides()
+    {
+        using var f = new WidgetFixture();
+        var popup = TutorialExplanationPopupLayout.Build(f.root.transform);
+        popup.removeDarkener = false;
+        var control = f.Rect("Control", new System.Numerics.Vector2(100f, 40f)).gameObject.AddComponent<Button>();
+        var helper = Step("Step", h => h.tapButton = control);
+        popup.Show(helper, null);
+        Assert.Equal(TutorialExplanationPopup.LIFTED_SORTING_ORDER, control.GetComponent<Canvas>()!.sortingOrder);
+        Assert.NotNull(control.GetComponent<GraphicRaycaster>());
+        popup.Hide();
+        f.host.Step();
+        Assert.Null(control.GetComponent<Canvas>());
+    }
+}
