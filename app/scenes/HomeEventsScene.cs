@@ -34,6 +34,7 @@ public sealed class HomeEventsScene : Component
         yield return ("liveevents", _ => Open(() => LiveEvents(null)));
         yield return ("promotion-stinger", _ => Open(Promotion));
         yield return ("liveevents-ladder", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<RewardLadderEventDef>().FirstOrDefault())));
+        yield return ("liveevents-alliances", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<AllianceLiveEventDef>().FirstOrDefault())));
         yield return ("challenges-after-bout", _ => Open(() => new TabChallenges.Ctxt(), 1));
     }
 

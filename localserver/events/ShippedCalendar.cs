@@ -6,9 +6,10 @@ namespace LocalServer.Events;
 /// The calendar the local server ships: a frenzy every three days (two chains taking turns), a reward ladder a
 /// week, a seasonal event with its special match every four weeks, an infinite event a week, a wrestler release
 /// every two weeks and a championship leaderboard a week, each offset from the others so they change at different
-/// hours. Stable and PvP-season events have no calendar until stables and PvP seasons exist.
+/// hours, and the alliances of the alliance sheet a week at a time, its events taking turns. Stable and PvP-season
+/// events have no calendar until stables and PvP seasons exist.
 /// </summary>
-public static class ShippedCalendar
+public static partial class ShippedCalendar
 {
     public const string FRENZY = "frenzyPremium";
     public const string REWARD_LADDER = "rewardLadder";
@@ -20,8 +21,9 @@ public static class ShippedCalendar
     /// <summary>The infinite event's bout, a bout of the sheets of type Infinite.</summary>
     public const int INFINITE_BOUT = 701;
 
-    public static EventCalendar Create() => new(
+    public static EventCalendar Create(IReadOnlyList<AllianceSet>? alliances = null) => new(
     [
+        .. Alliances(alliances ?? []),
         new Series(FRENZY, 1, 3 * DAY_MS, 0, DAY_MS, Frenzy),
         new Series(REWARD_LADDER, 2, 7 * DAY_MS, DAY_MS + 2 * HOUR_MS, DAY_MS, RewardLadder),
         new Series(SEASONAL, 3, 28 * DAY_MS, 2 * DAY_MS + 4 * HOUR_MS, 3 * DAY_MS, Seasonal),

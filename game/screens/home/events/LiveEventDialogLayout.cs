@@ -52,6 +52,7 @@ public static class LiveEventDialogLayout
             new(e => e is WrestlerReleaseEventDef, parent => Block(parent, PANEL_HEIGHT, Release)),
             Described<InfiniteEventDef, InfiniteEventContent>(),
             new(e => e is StableChallengeEventDef, parent => Block(parent, LADDER_HEIGHT + 60f, StableChallenge)),
+            new(e => e is AllianceLiveEventDef, parent => Block(parent, AllianceEventLayout.PANEL_HEIGHT, AllianceEventLayout.Build)),
         ];
         return dialog;
     }
@@ -107,7 +108,7 @@ public static class LiveEventDialogLayout
     }
 
     /// <summary>The play button, and in its place the countdown of an event still to start.</summary>
-    static void PlayButton<T>(Transform panel, TypedEventContent<T> typed) where T : QRWEventDef
+    internal static void PlayButton<T>(Transform panel, TypedEventContent<T> typed) where T : QRWEventDef
     {
         var play = new RectNode("PlayButton")
         {
