@@ -106,7 +106,8 @@ public static partial class ShippedCalendar
         var data = Presentation("event_season_harvest", "c", start - 3 * DAY_MS, "uicommands:goto:levelselect,target:specialmatches");
         data["overviewkey"] = "event_season_harvest_overview";
         data["overviewlink"] = "uicommands:goto:levelselect";
-        data["definestickets"] = 0;
+        data["definestickets"] = 1;
+        data["ticketdata"] = SeasonalTickets(start, end);
         data["definesspecialmatch"] = 1;
         data["specialmatchdata"] = new Dictionary<string, object?>
         {
@@ -120,6 +121,26 @@ public static partial class ShippedCalendar
         };
         return data;
     }
+
+    /// <summary>
+    /// The season's tickets: earned in the seasonal frenzy and in the special matches, they turn into cash at two and
+    /// a half to one when the season ends.
+    /// </summary>
+    static Dictionary<string, object?> SeasonalTickets(long start, long end) => new(StringComparer.Ordinal)
+    {
+        ["ticketexpiry"] = end,
+        ["ticketnamekey"] = "",
+        ["converttocurrency"] = "cash",
+        ["conversionrate"] = 2.5,
+        ["ticketicon"] = "",
+        ["ticketiconsmall"] = "",
+        ["ticketusagetextkey"] = "event_season_harvest_tickets",
+        ["ticketsources"] = new List<object?>
+        {
+            new Dictionary<string, object?> { ["textkey"] = "event_season_harvest_source_matches", ["link"] = "seasonalmatch", ["availabilitystart"] = start, ["availabilityend"] = end },
+            new Dictionary<string, object?> { ["textkey"] = "event_season_harvest_source_frenzy", ["link"] = "frenzy", ["availabilitystart"] = start, ["availabilityend"] = end },
+        },
+    };
 
     static Dictionary<string, object?> Infinite(int cycle, long start, long end)
     {

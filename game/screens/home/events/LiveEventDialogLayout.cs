@@ -46,7 +46,7 @@ public static class LiveEventDialogLayout
         dialog.eventUIPrefabs =
         [
             new(e => e is FrenzyishEventDef, parent => Block(parent, LADDER_HEIGHT, Frenzy)),
-            Described<SeasonalEventDef, SeasonalEventContent>(),
+            new(e => e is SeasonalEventDef, parent => Block(parent, SeasonalEventLayout.PANEL_HEIGHT, SeasonalEventLayout.Build)),
             Described<PvPSeasonEventDef, PvPSeasonEventContent>(),
             Described<ChampionshipLeaderboardEventDef, ChampionshipLeaderboardEventContent>(),
             new(e => e is WrestlerReleaseEventDef, parent => Block(parent, PANEL_HEIGHT, Release)),
@@ -61,11 +61,15 @@ public static class LiveEventDialogLayout
         => new(e => e is TEvent, parent => Block(parent, PANEL_HEIGHT, panel =>
         {
             var content = panel.gameObject.AddComponent<TContent>();
-            content.details = new LabelNode<LocTextMPro>("Details", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -8f), size = new Vector2(820f, 80f), fontSize = 20f, wordWrap = true }
-                .Build(panel).GetComponent<LocTextMPro>();
+            content.details = Details(panel);
             PlayButton(panel, content);
             return content;
         }));
+
+    /// <summary>The longer text under the header.</summary>
+    internal static LocTextMPro Details(Transform panel)
+        => new LabelNode<LocTextMPro>("Details", "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -8f), size = new Vector2(-32f, 80f), fontSize = 20f, wordWrap = true }
+            .Build(panel).GetComponent<LocTextMPro>()!;
 
     /// <summary>A block: the header button over the panel the kind's builder makes.</summary>
     static LiveEventUI Block(Transform parent, float panelHeight, Func<Transform, LiveEventContent> panel)
