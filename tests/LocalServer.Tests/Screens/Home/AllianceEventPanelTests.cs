@@ -23,13 +23,8 @@ public sealed class AllianceEventPanelTests : HomeScreenTest
         Assert.Same(AllianceEventDef.FindById(listed.id), listed.alliance);
         Assert.NotEmpty(listed.alliance.allianceData);
 
-        rig.Current<HomeTab>()!.GetComponentsInChildren<Engine.UI.Button>(false).First(b => b.gameObject.name == "Events").onClick.Invoke();
-        rig.StepUntil(() => false, 30);
-        var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<LiveEventDialog>(LiveEventDialog.NAME)!;
-        var block = dialog.blocks.Single(b => b.QrwEventDef is AllianceLiveEventDef);
-        block.header!.OnPress();
+        var (dialog, block) = OpenEventBlock(rig, listed);
         Assert.True(listed.Shown);
-        rig.StepUntil(() => false, 5);
 
         var content = (AllianceEventContent)block.content;
         var alliances = AllianceEventDef.GetActiveAllianceData();

@@ -21,12 +21,7 @@ public sealed class SeasonalTicketsPanelTests : HomeScreenTest
         var season = QRWEventDef.GetVisibleEvents(false).OfType<SeasonalEventDef>().First(e => e.IsActive());
         Assert.NotNull(season.ticketData);
 
-        rig.Current<HomeTab>()!.GetComponentsInChildren<Engine.UI.Button>(false).First(b => b.gameObject.name == "Events").onClick.Invoke();
-        rig.StepUntil(() => false, 30);
-        var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<LiveEventDialog>(LiveEventDialog.NAME)!;
-        var block = dialog.blocks.Single(b => ReferenceEquals(b.QrwEventDef, season));
-        block.header!.OnPress();
-        rig.StepUntil(() => false, 5);
+        var (dialog, block) = OpenEventBlock(rig, season);
 
         var content = (SeasonalEventContent)block.content;
         Assert.True(content.tickets!.gameObject.activeSelf);
