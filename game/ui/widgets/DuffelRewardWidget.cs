@@ -5,14 +5,24 @@ using RingFling.UI.Text;
 
 namespace RingFling.UI.Widgets;
 
-/// <summary>A reward of one or more item sets: the first one's goods, and how many sets come with it; it flies and explains as its tile does.</summary>
+/// <summary>
+/// A reward of one or more item sets: the first one's goods, and how many sets come with it; it flies and explains
+/// as its tile does. A single set of shards shows in the shards layout, where the widget has one.
+/// </summary>
 public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, TooltipHelper.ITooltipShower
 {
     public DropReward? slot;
     public LocText? countText;
+    public GameObject? regularGroup, shardsGroup;
+    public ShardsContainer? shardsIndicator;
 
     public void Setup(ItemSetDef first, int count, bool showCollectable, bool forceOnlyTooltip)
     {
+        var shard = count == 1 && first.IsShards && shardsIndicator != null ? ShardDef.DecodeShardId(first.Item?.itemId) : null;
+        shardsGroup?.SetActive(shard != null);
+        regularGroup?.SetActive(shard == null);
+        if (shard != null)
+            shardsIndicator!.SetupShards(shard, first.amount, true);
         if (first.Item is { } goods)
             slot?.SetDropReward(goods, false, null, false);
         else

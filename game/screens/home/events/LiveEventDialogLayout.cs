@@ -250,6 +250,9 @@ public static class LiveEventDialogLayout
         go.AddComponent<Button>().onClick.AddListener(onTap);
         var widget = go.AddComponent<DuffelRewardWidget>();
         widget.slot = LevelOverviewLayout.Drop(go.transform);
+        widget.regularGroup = widget.slot.gameObject;
+        var shards = new RectNode("ShardsGroup") { fill = new Padding(4f, 4f, 4f, 4f), active = false }.Build(go.transform);
+        (widget.shardsGroup, widget.shardsIndicator) = (shards, ShardsContainerLayout.Build(shards.transform));
         widget.countText = new LabelNode<LocText>("Count", "") { anchor = Anchors.TopRight, pivot = Vector2.One, size = new Vector2(40f, 20f), fontSize = 14f, color = CodeLayout.Gold, active = false }
             .Build(go.transform).GetComponent<LocText>();
         return (widget, go.transform.Find("Collectable")!.gameObject, go.transform.Find("Collected")!.gameObject);
