@@ -15,6 +15,12 @@ public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, To
     public LocText? countText;
     public GameObject? regularGroup, shardsGroup;
     public ShardsContainer? shardsIndicator;
+    public GameObject? collectableIndicator;
+
+    /// <summary>The set shown when the reward is a single one; none for several, which have no single tooltip or flight.</summary>
+    public ItemSetDef? SingleReward { get; private set; }
+
+    bool showingToolTip;
 
     public void Setup(ItemSetDef first, int count, bool showCollectable, bool forceOnlyTooltip)
     {
@@ -29,13 +35,38 @@ public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, To
             slot?.SetEmpty();
         countText?.gameObject.SetActive(count > 1);
         countText?.SetNoTrans("+" + (count - 1).ToString(CultureInfo.InvariantCulture));
+        SingleReward = count == 1 ? first : null;
+        // A lone reward that cannot be collected has nothing to open, unless its tooltip is wanted.
+        if (GetComponent<Engine.UI.Button>() is { } button)
+            button.interactable = count != 1 || showCollectable || forceOnlyTooltip;
+        collectableIndicator?.SetActive(showCollectable);
     }
 
-    public void AcceptReward(Transform parentTo) => slot?.AcceptReward(parentTo);
+    public void AcceptReward(Transform parentTo)
+    {
+        if (SingleReward != null)
+            slot?.AcceptReward(parentTo);
+    }
 
     public GameObject GetWidgetObject() => gameObject;
 
-    public void ShowTooltip() => slot?.ShowTooltip();
+    public void ShowTooltip()
+    {
+        if (SingleReward == null)
+            return;
+        showingToolTip = true;
+        slot?.ShowTooltip();
+    }
 
-    public void HideTooltip() => slot?.HideTooltip();
+    public void HideTooltip()
+    {
+        showingToolTip = false;
+        slot?.HideTooltip();
+    }
+
+    protected override void OnDisable()
+    {
+        if (showingToolTip)
+            HideTooltip();
+    }
 }
