@@ -22,6 +22,34 @@ public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, To
 
     bool showingToolTip;
 
+    /// <summary>
+    /// A duffel bag: its single possible drop when that is all it holds, else a mixed bag. Only sure drops are
+    /// shown; a chance below 100 is logged and its drops counted all the same.
+    /// </summary>
+    public void Setup(DuffelBagDef duffel, bool showCollectable, bool forceOnlyTooltip)
+    {
+        ItemSetDef? candidate = null;
+        int count = 0;
+        for (int i = 0; i < duffel.dropRates.Count; i++)
+        {
+            if (i < duffel.dropChances.Count && Math.Abs(duffel.dropChances[i] - 100f) > 0.0001f)
+                Ko8.Debug.LogErrorf("Probabilistic drop chances not yet supported! duffel={0}", duffel.id);
+            var drops = ItemSetDef.GetPossibleDrops(Data.MetaGameData.meta?.duffelbagDroprates ?? [], duffel.dropRates[i], -1, false);
+            if (drops.Count == 1)
+                candidate = drops[0];
+            count += drops.Count;
+        }
+        if (candidate == null)
+        {
+            slot?.SetEmpty();
+            countText?.gameObject.SetActive(false);
+            SingleReward = null;
+            Interactable(count, showCollectable, forceOnlyTooltip);
+            return;
+        }
+        Setup(candidate, count, showCollectable, forceOnlyTooltip);
+    }
+
     public void Setup(ItemSetDef first, int count, bool showCollectable, bool forceOnlyTooltip)
     {
         var shard = count == 1 && first.IsShards && shardsIndicator != null ? ShardDef.DecodeShardId(first.Item?.itemId) : null;
@@ -36,7 +64,12 @@ public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, To
         countText?.gameObject.SetActive(count > 1);
         countText?.SetNoTrans("+" + (count - 1).ToString(CultureInfo.InvariantCulture));
         SingleReward = count == 1 ? first : null;
-        // A lone reward that cannot be collected has nothing to open, unless its tooltip is wanted.
+        Interactable(count, showCollectable, forceOnlyTooltip);
+    }
+
+    /// <summary>A lone reward that cannot be collected has nothing to open, unless its tooltip is wanted.</summary>
+    void Interactable(int count, bool showCollectable, bool forceOnlyTooltip)
+    {
         if (GetComponent<Engine.UI.Button>() is { } button)
             button.interactable = count != 1 || showCollectable || forceOnlyTooltip;
         collectableIndicator?.SetActive(showCollectable);
