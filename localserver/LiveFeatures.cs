@@ -19,7 +19,7 @@ public sealed class LiveFeatures
     {
         var constants = ServerConstants.Load(sheetsFolder);
         loot = ServerLoot.Load(sheetsFolder);
-        calendar = ShippedCalendar.Create();
+        calendar = ShippedCalendar.Create(ShippedCalendar.LoadAlliances(sheetsFolder));
         challenges = new ChallengeRules(ServerChallengeDefs.Load(sheetsFolder), loot, constants.List("daily challenge categories"),
             constants.Long("daily challenge period seconds", 86400) * 1000L, clock, random);
         events = new ServerEventRules(calendar, challenges, loot, clock, random);

@@ -34,6 +34,10 @@ public sealed class HomeEventsScene : Component
         yield return ("liveevents", _ => Open(() => LiveEvents(null)));
         yield return ("promotion-stinger", _ => Open(Promotion));
         yield return ("liveevents-ladder", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<RewardLadderEventDef>().FirstOrDefault())));
+        yield return ("liveevents-alliances", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<AllianceLiveEventDef>().FirstOrDefault())));
+        yield return ("liveevents-seasonal", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<SeasonalEventDef>().FirstOrDefault())));
+        yield return ("leaderboard-prizes", _ => Open(() => Infinite(e => LeaderboardPrizeDialog.Show(e))));
+        yield return ("leaderboard-reward", _ => Open(() => Infinite(e => LeaderboardRewardDialog.Show(e, [.. e.GetRewardsMetaDrops().Take(1)], 0))));
         yield return ("challenges-after-bout", _ => Open(() => new TabChallenges.Ctxt(), 1));
     }
 
@@ -53,6 +57,14 @@ public sealed class HomeEventsScene : Component
     static TabBase.TabContext? LiveEvents(QRWEventDef? open)
     {
         LiveEventDialog.ShowLiveEventDialog(QRWEventDef.GetVisibleEvents(false), open, null);
+        return null;
+    }
+
+    /// <summary>A dialog about the running infinite event's board.</summary>
+    static TabBase.TabContext? Infinite(Action<InfiniteEventDef> show)
+    {
+        if (InfiniteEventDef.GetCurrentActiveEvent(false) is { } running)
+            show(running);
         return null;
     }
 

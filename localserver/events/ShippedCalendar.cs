@@ -6,9 +6,10 @@ namespace LocalServer.Events;
 /// The calendar the local server ships: a frenzy every three days (two chains taking turns), a reward ladder a
 /// week, a seasonal event with its special match every four weeks, an infinite event a week, a wrestler release
 /// every two weeks and a championship leaderboard a week, each offset from the others so they change at different
-/// hours. Stable and PvP-season events have no calendar until stables and PvP seasons exist.
+/// hours, and the alliances of the alliance sheet a week at a time, its events taking turns. Stable and PvP-season
+/// events have no calendar until stables and PvP seasons exist.
 /// </summary>
-public static class ShippedCalendar
+public static partial class ShippedCalendar
 {
     public const string FRENZY = "frenzyPremium";
     public const string REWARD_LADDER = "rewardLadder";
@@ -20,8 +21,9 @@ public static class ShippedCalendar
     /// <summary>The infinite event's bout, a bout of the sheets of type Infinite.</summary>
     public const int INFINITE_BOUT = 701;
 
-    public static EventCalendar Create() => new(
+    public static EventCalendar Create(IReadOnlyList<AllianceSet>? alliances = null) => new(
     [
+        .. Alliances(alliances ?? []),
         new Series(FRENZY, 1, 3 * DAY_MS, 0, DAY_MS, Frenzy),
         new Series(REWARD_LADDER, 2, 7 * DAY_MS, DAY_MS + 2 * HOUR_MS, DAY_MS, RewardLadder),
         new Series(SEASONAL, 3, 28 * DAY_MS, 2 * DAY_MS + 4 * HOUR_MS, 3 * DAY_MS, Seasonal),
@@ -104,7 +106,8 @@ public static class ShippedCalendar
         var data = Presentation("event_season_harvest", "c", start - 3 * DAY_MS, "uicommands:goto:levelselect,target:specialmatches");
         data["overviewkey"] = "event_season_harvest_overview";
         data["overviewlink"] = "uicommands:goto:levelselect";
-        data["definestickets"] = 0;
+        data["definestickets"] = 1;
+        data["ticketdata"] = SeasonalTickets(start, end);
         data["definesspecialmatch"] = 1;
         data["specialmatchdata"] = new Dictionary<string, object?>
         {
@@ -118,6 +121,26 @@ public static class ShippedCalendar
         };
         return data;
     }
+
+    /// <summary>
+    /// The season's tickets: earned in the seasonal frenzy and in the special matches, they turn into cash at two and
+    /// a half to one when the season ends.
+    /// </summary>
+    static Dictionary<string, object?> SeasonalTickets(long start, long end) => new(StringComparer.Ordinal)
+    {
+        ["ticketexpiry"] = end,
+        ["ticketnamekey"] = "",
+        ["converttocurrency"] = "cash",
+        ["conversionrate"] = 2.5,
+        ["ticketicon"] = "",
+        ["ticketiconsmall"] = "",
+        ["ticketusagetextkey"] = "event_season_harvest_tickets",
+        ["ticketsources"] = new List<object?>
+        {
+            new Dictionary<string, object?> { ["textkey"] = "event_season_harvest_source_matches", ["link"] = "seasonalmatch", ["availabilitystart"] = start, ["availabilityend"] = end },
+            new Dictionary<string, object?> { ["textkey"] = "event_season_harvest_source_frenzy", ["link"] = "frenzy", ["availabilitystart"] = start, ["availabilityend"] = end },
+        },
+    };
 
     static Dictionary<string, object?> Infinite(int cycle, long start, long end)
     {

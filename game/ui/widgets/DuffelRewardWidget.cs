@@ -5,27 +5,101 @@ using RingFling.UI.Text;
 
 namespace RingFling.UI.Widgets;
 
-/// <summary>A reward of one or more item sets: the first one's goods, and how many sets come with it; it flies and explains as its tile does.</summary>
+/// <summary>
+/// A reward of one or more item sets: the first one's goods, and how many sets come with it; it flies and explains
+/// as its tile does. A single set of shards shows in the shards layout, where the widget has one.
+/// </summary>
 public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, TooltipHelper.ITooltipShower
 {
     public DropReward? slot;
     public LocText? countText;
+    public GameObject? regularGroup, shardsGroup;
+    public ShardsContainer? shardsIndicator;
+    public GameObject? collectableIndicator;
+
+    /// <summary>The set shown when the reward is a single one; none for several, which have no single tooltip or flight.</summary>
+    public ItemSetDef? SingleReward { get; private set; }
+
+    bool showingToolTip;
+
+    /// <summary>
+    /// A duffel bag: its single possible drop when that is all it holds, else a mixed bag. Only sure drops are
+    /// shown; a chance below 100 is logged and its drops counted all the same.
+    /// </summary>
+    public void Setup(DuffelBagDef duffel, bool showCollectable, bool forceOnlyTooltip)
+    {
+        ItemSetDef? candidate = null;
+        int count = 0;
+        for (int i = 0; i < duffel.dropRates.Count; i++)
+        {
+            if (i < duffel.dropChances.Count && Math.Abs(duffel.dropChances[i] - 100f) > 0.0001f)
+                Ko8.Debug.LogErrorf("Probabilistic drop chances not yet supported! duffel={0}", duffel.id);
+            var drops = ItemSetDef.GetPossibleDrops(Data.MetaGameData.meta?.duffelbagDroprates ?? [], duffel.dropRates[i], -1, false);
+            if (drops.Count == 1)
+                candidate = drops[0];
+            count += drops.Count;
+        }
+        if (candidate == null)
+        {
+            slot?.SetEmpty();
+            countText?.gameObject.SetActive(false);
+            SingleReward = null;
+            Interactable(count, showCollectable, forceOnlyTooltip);
+            return;
+        }
+        Setup(candidate, count, showCollectable, forceOnlyTooltip);
+    }
 
     public void Setup(ItemSetDef first, int count, bool showCollectable, bool forceOnlyTooltip)
     {
+        var shard = count == 1 && first.IsShards && shardsIndicator != null ? ShardDef.DecodeShardId(first.Item?.itemId) : null;
+        shardsGroup?.SetActive(shard != null);
+        regularGroup?.SetActive(shard == null);
+        if (shard != null)
+            shardsIndicator!.SetupShards(shard, first.amount, true);
         if (first.Item is { } goods)
             slot?.SetDropReward(goods, false, null, false);
         else
             slot?.SetEmpty();
         countText?.gameObject.SetActive(count > 1);
         countText?.SetNoTrans("+" + (count - 1).ToString(CultureInfo.InvariantCulture));
+        SingleReward = count == 1 ? first : null;
+        Interactable(count, showCollectable, forceOnlyTooltip);
     }
 
-    public void AcceptReward(Transform parentTo) => slot?.AcceptReward(parentTo);
+    /// <summary>A lone reward that cannot be collected has nothing to open, unless its tooltip is wanted.</summary>
+    void Interactable(int count, bool showCollectable, bool forceOnlyTooltip)
+    {
+        if (GetComponent<Engine.UI.Button>() is { } button)
+            button.interactable = count != 1 || showCollectable || forceOnlyTooltip;
+        collectableIndicator?.SetActive(showCollectable);
+    }
+
+    public void AcceptReward(Transform parentTo)
+    {
+        if (SingleReward != null)
+            slot?.AcceptReward(parentTo);
+    }
 
     public GameObject GetWidgetObject() => gameObject;
 
-    public void ShowTooltip() => slot?.ShowTooltip();
+    public void ShowTooltip()
+    {
+        if (SingleReward == null)
+            return;
+        showingToolTip = true;
+        slot?.ShowTooltip();
+    }
 
-    public void HideTooltip() => slot?.HideTooltip();
+    public void HideTooltip()
+    {
+        showingToolTip = false;
+        slot?.HideTooltip();
+    }
+
+    protected override void OnDisable()
+    {
+        if (showingToolTip)
+            HideTooltip();
+    }
 }

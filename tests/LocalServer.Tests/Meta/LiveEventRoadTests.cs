@@ -23,6 +23,7 @@ public sealed class LiveEventRoadTests : MetaGameTest
         [ShippedCalendar.INFINITE] = meta.infiniteEvents,
         [ShippedCalendar.WRESTLER_RELEASE] = meta.wrestlerReleaseEvents,
         [ShippedCalendar.CHAMPIONSHIP] = meta.championshipLeaderboardEvents,
+        [ShippedCalendar.ALLIANCES] = meta.allianceLiveEvents,
     };
 
     [Fact]

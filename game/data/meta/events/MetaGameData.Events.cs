@@ -15,6 +15,7 @@ public partial class MetaGameData
     public readonly List<StableChallengeEventDef> stableChallengeEvents = [];
     public readonly List<StableArenaEventDef> stableArenaEvents = [];
     public readonly List<InfiniteEventDef> infiniteEvents = [];
+    public readonly List<AllianceLiveEventDef> allianceLiveEvents = [];
 
     /// <summary>The player and server side of the events, as the meta-game registered it; none in tools and tests without one.</summary>
     public static IEventServices? eventServices => EngineRuntime.current.services.Get<IEventServices>();

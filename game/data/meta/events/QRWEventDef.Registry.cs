@@ -71,19 +71,33 @@ public abstract partial class QRWEventDef
         return GetVisibleEvents(false).FirstOrDefault(e => e.autoPopup && !e.Shown);
     }
 
-    /// <summary>The alliance events, which the bout's data defines, routed and removed with the others.</summary>
+    /// <summary>
+    /// The alliance events: the bout reads their entries from the meta-game's alliance events, and the live-event
+    /// lists show the same sections' presentation, so each section loads into both.
+    /// </summary>
     sealed class AllianceEventSource : EventSource
     {
         readonly AllianceEventDef.AllianceSource source = new();
 
         public override string EventTypeId => source.EventTypeId;
 
-        public override IEnumerable<QRWEventDef> GetVisibleEvents(MetaGameData meta) => [];
+        public override IEnumerable<QRWEventDef> GetVisibleEvents(MetaGameData meta)
+            => EventLists.Active(meta.allianceLiveEvents, true).OrderBy(e => e.activeTo).Take(1);
 
-        public override void LoadEvent(MetaGameData meta, DataSection section, int id) => source.LoadEvent(section, id);
+        public override void LoadEvent(MetaGameData meta, DataSection section, int id)
+        {
+            source.LoadEvent(section, id);
+            LoadEvent(section, id, meta.allianceLiveEvents);
+            if (meta.allianceLiveEvents.Find(e => e.id == id) is { } listed && meta.allianceEvents.Find(e => e.id == id) is { } alliance)
+                listed.alliance = alliance;
+        }
 
-        public override IReadOnlyList<QRWEventDef> Events(MetaGameData meta) => [];
+        public override IReadOnlyList<QRWEventDef> Events(MetaGameData meta) => meta.allianceLiveEvents;
 
-        public override int Remove(MetaGameData meta, int id) => meta.allianceEvents.RemoveAll(e => e.id == id);
+        public override int Remove(MetaGameData meta, int id)
+        {
+            meta.allianceLiveEvents.RemoveAll(e => e.id == id);
+            return meta.allianceEvents.RemoveAll(e => e.id == id);
+        }
     }
 }

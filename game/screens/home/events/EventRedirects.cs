@@ -11,7 +11,7 @@ public static class EventRedirects
     public static readonly IReadOnlySet<string> Tabs = new HashSet<string>(StringComparer.Ordinal)
     {
         "home", "homering", "levelselect", "leveloverview", "championship", "challenges", "squadselection", "dlg_pickwrestler",
-        "vendors", "store", "drafts", "backstage", "gym", "inventory", "multiplayer", "asyncpvp", "friends", "stables", "leaderboards",
+        "vendors", "store", "drafts", "backstage", "gym", "inventory", "multiplayer", "pvp", "asyncpvp", "friends", "stables", "leaderboards",
     };
 
     public static bool IsAllowedTab(string tabId) => Tabs.Contains(tabId);

@@ -46,12 +46,13 @@ public static class LiveEventDialogLayout
         dialog.eventUIPrefabs =
         [
             new(e => e is FrenzyishEventDef, parent => Block(parent, LADDER_HEIGHT, Frenzy)),
-            Described<SeasonalEventDef, SeasonalEventContent>(),
+            new(e => e is SeasonalEventDef, parent => Block(parent, SeasonalEventLayout.PANEL_HEIGHT, SeasonalEventLayout.Build)),
             Described<PvPSeasonEventDef, PvPSeasonEventContent>(),
             Described<ChampionshipLeaderboardEventDef, ChampionshipLeaderboardEventContent>(),
             new(e => e is WrestlerReleaseEventDef, parent => Block(parent, PANEL_HEIGHT, Release)),
             Described<InfiniteEventDef, InfiniteEventContent>(),
             new(e => e is StableChallengeEventDef, parent => Block(parent, LADDER_HEIGHT + 60f, StableChallenge)),
+            new(e => e is AllianceLiveEventDef, parent => Block(parent, AllianceEventLayout.PANEL_HEIGHT, AllianceEventLayout.Build)),
         ];
         return dialog;
     }
@@ -60,11 +61,15 @@ public static class LiveEventDialogLayout
         => new(e => e is TEvent, parent => Block(parent, PANEL_HEIGHT, panel =>
         {
             var content = panel.gameObject.AddComponent<TContent>();
-            content.details = new LabelNode<LocTextMPro>("Details", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -8f), size = new Vector2(820f, 80f), fontSize = 20f, wordWrap = true }
-                .Build(panel).GetComponent<LocTextMPro>();
+            content.details = Details(panel);
             PlayButton(panel, content);
             return content;
         }));
+
+    /// <summary>The longer text under the header.</summary>
+    internal static LocTextMPro Details(Transform panel)
+        => new LabelNode<LocTextMPro>("Details", "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -8f), size = new Vector2(-32f, 80f), fontSize = 20f, wordWrap = true }
+            .Build(panel).GetComponent<LocTextMPro>()!;
 
     /// <summary>A block: the header button over the panel the kind's builder makes.</summary>
     static LiveEventUI Block(Transform parent, float panelHeight, Func<Transform, LiveEventContent> panel)
@@ -107,7 +112,7 @@ public static class LiveEventDialogLayout
     }
 
     /// <summary>The play button, and in its place the countdown of an event still to start.</summary>
-    static void PlayButton<T>(Transform panel, TypedEventContent<T> typed) where T : QRWEventDef
+    internal static void PlayButton<T>(Transform panel, TypedEventContent<T> typed) where T : QRWEventDef
     {
         var play = new RectNode("PlayButton")
         {
@@ -245,6 +250,9 @@ public static class LiveEventDialogLayout
         go.AddComponent<Button>().onClick.AddListener(onTap);
         var widget = go.AddComponent<DuffelRewardWidget>();
         widget.slot = LevelOverviewLayout.Drop(go.transform);
+        widget.regularGroup = widget.slot.gameObject;
+        var shards = new RectNode("ShardsGroup") { fill = new Padding(4f, 4f, 4f, 4f), active = false }.Build(go.transform);
+        (widget.shardsGroup, widget.shardsIndicator) = (shards, ShardsContainerLayout.Build(shards.transform));
         widget.countText = new LabelNode<LocText>("Count", "") { anchor = Anchors.TopRight, pivot = Vector2.One, size = new Vector2(40f, 20f), fontSize = 14f, color = CodeLayout.Gold, active = false }
             .Build(go.transform).GetComponent<LocText>();
         return (widget, go.transform.Find("Collectable")!.gameObject, go.transform.Find("Collected")!.gameObject);

@@ -56,6 +56,12 @@ public sealed class Home : TabWithContext<Home.Ctxt>
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
         if (ScreenManager.instance?.dialogManager is { } dialogs)
             Inventory.Settings.PromoRedeemDialog.OfferPending(dialogs);
+        // Boards that closed since the player was last here pay out now, each result shown in turn.
+        if (MetaGame.meta is { } meta)
+        {
+            meta.showLeaderboardReward ??= Events.LeaderboardRewardDialog.ShowClaimed;
+            meta.ClaimAnyOutstandingRewards(null);
+        }
     }
 
     /// <summary>Every player has a squad of three awake wrestlers.</summary>

@@ -17,6 +17,19 @@ public abstract class HomeScreenTest : MetaGameTest
         return rig;
     }
 
+    /// <summary>Home's Live Events pressed and the event's block opened alone: the dialog and the block.</summary>
+    private protected static (RingFling.Screens.Home.Events.LiveEventDialog dialog, RingFling.Screens.Home.Events.LiveEventUI block) OpenEventBlock(ScreenRig rig,
+        RingFling.Data.Meta.Events.QRWEventDef shown)
+    {
+        rig.Current<RingFling.Screens.Home.Hub.Home>()!.GetComponentsInChildren<Engine.UI.Button>(false).First(b => b.gameObject.name == "Events").onClick.Invoke();
+        rig.StepUntil(() => false, 30);
+        var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<RingFling.Screens.Home.Events.LiveEventDialog>(RingFling.Screens.Home.Events.LiveEventDialog.NAME)!;
+        var block = dialog.blocks.Single(b => ReferenceEquals(b.QrwEventDef, shown));
+        block.header!.OnPress();
+        rig.StepUntil(() => false, 5);
+        return (dialog, block);
+    }
+
     private protected static void Back(ScreenRig rig)
     {
         rig.host.input.SetKey(KeyCode.Escape, true);

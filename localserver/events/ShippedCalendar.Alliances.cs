@@ -1,0 +1,55 @@
+using System.Globalization;
+using static LocalServer.Events.EventCalendar;
+
+namespace LocalServer.Events;
+
+public static partial class ShippedCalendar
+{
+    public const string ALLIANCES = "alliances";
+
+    /// <summary>One entry of the alliance sheet: a stat's multiplier for some characters fighting together.</summary>
+    public sealed record AllianceEntry(string stat, double multiplier, int[] characterIds);
+
+    /// <summary>The entries of one event of the sheet, under its description.</summary>
+    public sealed record AllianceSet(string longDescKey, IReadOnlyList<AllianceEntry> entries);
+
+    /// <summary>The sheet's events in the order they first appear, their rows kept in order.</summary>
+    public static List<AllianceSet> LoadAlliances(string sheetsFolder)
+    {
+        var events = new List<(string id, string desc, List<AllianceEntry> entries)>();
+        ServerSheets.ForEachRow(sheetsFolder, "alliances", csv =>
+        {
+            string id = ServerSheets.Text(csv, "eventid");
+            if (events.FindIndex(e => e.id == id) is var at && at < 0)
+            {
+                events.Add((id, ServerSheets.Text(csv, "longdesckey"), []));
+                at = events.Count - 1;
+            }
+            double.TryParse(ServerSheets.Text(csv, "multiplier"), NumberStyles.Float, CultureInfo.InvariantCulture, out double multiplier);
+            var characters = ServerSheets.Text(csv, "characterids").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+                .Select(c => int.TryParse(c, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 0).Where(n => n > 0).ToArray();
+            events[at].entries.Add(new AllianceEntry(ServerSheets.Text(csv, "stat"), multiplier, characters));
+        });
+        return events.Select(e => new AllianceSet(e.desc, e.entries)).ToList();
+    }
+
+    /// <summary>A week of each set in turn; no series without sets.</summary>
+    static IEnumerable<Series> Alliances(IReadOnlyList<AllianceSet> sets)
+    {
+        if (sets.Count == 0)
+            yield break;
+        yield return new Series(ALLIANCES, 7, 7 * DAY_MS, 6 * DAY_MS + 12 * HOUR_MS, DAY_MS, (cycle, start, end) =>
+        {
+            var set = sets[cycle % sets.Count];
+            var data = Presentation("event_alliances", "g", start - DAY_MS, "uicommands:goto:pvp");
+            data["longdesckey"] = set.longDescKey;
+            data["alliancedata"] = set.entries.Select(e => (object?)new Dictionary<string, object?>
+            {
+                ["stat"] = e.stat,
+                ["multiplier"] = e.multiplier,
+                ["characterids"] = e.characterIds.Select(c => (object?)c).ToList(),
+            }).ToList();
+            return data;
+        });
+    }
+}
