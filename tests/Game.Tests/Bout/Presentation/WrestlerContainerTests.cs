@@ -4,6 +4,7 @@ using Game.Tests.Data;
 using Game.Tests.Data.Campaign;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Data;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
@@ -106,5 +107,76 @@ public sealed class WrestlerContainerTests : IDisposable
         c.showBlankPuck = false;
         c.SetEmpty();
         Assert.False(c.avatar.gameObject.activeSelf);
+    }
+
+    sealed class FakeRevives : IRevives
+    {
+        public int freeRevives { get; set; }
+        public List<WrestlerCard> asked { get; } = [];
+
+        public void Revive(WrestlerCard card, RingFling.Data.Bout.Campaign.BoutDef? bout, Action? onRecover)
+        {
+            asked.Add(card);
+            onRecover?.Invoke();
+        }
+    }
+
+    static Color CostColour(WrestlerContainer c) => c.reviveWidget!.recoverCost!.textComponent!.color;
+
+    [Fact]
+    public void A_knocked_out_card_shows_its_revive_price_red_until_affordable_then_free_and_a_null_card_hides_it()
+    {
+        var revives = new FakeRevives();
+        f.host.runtime.services.Set<IRevives>(revives);
+        f.game.knockoutRecoverCost = 10;
+        var def = WrestlerDef.Find(d => !d.isCoach && d.knockOutTime >= 600f)!;
+        var card = new WrestlerCard(null, def, true) { id = 7, knockOutTime = Ko8.TimeHelper.now - 90_000L, numTimesKnockedOut = 1 };
+        var c = Button();
+        c.reviveWidget = ReviveWidgetLayout.Add(c.transform);
+        c.SetWrestler(card, false);
+        Assert.True(c.reviveWidget.gameObject.activeSelf);
+        int cost = card.ComputeRecoverCost();
+        Assert.True(cost > 0);
+        Assert.Equal(cost, c.reviveWidget.shownCost);
+        Assert.Equal(ReviveWidget.UNAFFORDABLE, CostColour(c));
+
+        player.currencies[MetaGameData.RecoverCurrency(f.game.knockoutRecoverCurrency)] = cost;
+        c.UpdateUI();
+        Assert.Equal(ReviveWidget.AFFORDABLE, CostColour(c));
+        Assert.False(c.reviveWidget.free!.activeSelf);
+
+        revives.freeRevives = 1;
+        c.UpdateUI();
+        Assert.True(c.reviveWidget.free.activeSelf);
+        Assert.False(c.reviveWidget.recoverCost!.gameObject.activeSelf);
+        c.reviveWidget.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal([card], revives.asked);
+
+        card.knockOutTime = 0;
+        c.UpdateUI();
+        Assert.False(c.reviveWidget.gameObject.activeSelf);
+        c.reviveWidget.OnClick();
+        Assert.Single(revives.asked);
+
+        card.knockOutTime = Ko8.TimeHelper.now;
+        c.SetWrestler((WrestlerCard?)null, true);
+        Assert.False(c.reviveWidget.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_alignment_mark_shows_a_forms_own_alignment_and_hides_for_a_character_or_an_empty_button()
+    {
+        var c = Button();
+        c.alignment = AlignmentIconLayout.Add(c.transform, 20f);
+        var face = WrestlerDef.Find(d => !d.isCoach && d.originalAlignment == WrestlerAlignment.Face)!;
+        c.SetWrestler(face);
+        Assert.True(c.alignment.gameObject.activeSelf);
+        Assert.Equal(AlignmentIconLayout.Tints[(int)WrestlerAlignment.Face], c.alignment.alignmentIcon!.color);
+
+        c.SetWrestler(face.character);
+        Assert.False(c.alignment.gameObject.activeSelf);
+        c.SetWrestler(face);
+        c.SetEmpty();
+        Assert.False(c.alignment.gameObject.activeSelf);
     }
 }
