@@ -9,12 +9,11 @@ public sealed partial class InfoCardTests
 {
     void KnockOut(int freeRevives)
     {
-        long since = TimeHelper.now - 60_000L;
-        KnockOutOnServer(since, freeRevives);
-        // As a bout's end leaves it: the knock-out reaches the card with the bout's own reply.
+        // The clicker revives a knocked-out squad by itself; here the player does.
+        rig.clicker.enabled = false;
+        KnockOutOnServer(TimeHelper.now - 60_000L, freeRevives);
         var card = MetaGame.playerProfile!.FindWrestlerById(1)!;
-        (card.knockOutTime, card.numTimesKnockedOut) = (since, 1);
-        MetaGame.playerProfile.freeRevives = freeRevives;
+        Assert.True(rig.StepUntil(() => card.knockedOut && MetaGame.playerProfile.freeRevives == freeRevives, 300), "the knock-out did not reach the card");
     }
 
     void KnockOutOnServer(long since, int freeRevives) => Seed(u =>
@@ -48,5 +47,7 @@ public sealed partial class InfoCardTests
         Assert.True(rig.StepUntil(() => rig.Player().user.GetLong("w_1", "kot") == 0, 300), "still knocked out on the server");
         Assert.Equal(5000 - (freeRevives > 0 ? 0 : shown), rig.Player().user.GetInt("profile", "gold"));
         Assert.Equal(0, rig.Player().user.GetInt("profile", "frevs"));
+        var shownCard = card.infoCardElement.wrestlerContainer.selectedCard!;
+        Assert.True(rig.StepUntil(() => !shownCard.knockedOut && !widget.gameObject.activeSelf, 180), "the card still shows the knock-out");
     }
 }
