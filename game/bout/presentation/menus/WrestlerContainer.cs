@@ -16,7 +16,7 @@ namespace RingFling.Bout.Presentation.Menus;
 /// best form, with its stars, level, banners, knock-out countdown and a grey look. It refreshes its timed parts
 /// about once a second, so a countdown runs and a knock-out that ends loses its grey look by itself.
 /// </summary>
-public sealed class WrestlerContainer : Component
+public sealed partial class WrestlerContainer : Component
 {
     public delegate void PressedCallback(WrestlerCard? card, WrestlerContainer container);
 
@@ -201,6 +201,7 @@ public sealed class WrestlerContainer : Component
             reviveWidget.UpdateRecoverCost();
         }
         limitedEditionShimmer?.SetActive(MetaGameData.ready && MetaGameData.meta is { showLimitedEditionShimmerEffect: true } && card.def.limitedEdition);
+        ShowAllianceMarks(card.def);
     }
 
     /// <summary>The grey material on every listed image, or none; without one set, the engine's greyscale shader.</summary>

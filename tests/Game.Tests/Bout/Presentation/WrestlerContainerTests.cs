@@ -179,4 +179,31 @@ public sealed class WrestlerContainerTests : IDisposable
         c.SetEmpty();
         Assert.False(c.alignment.gameObject.activeSelf);
     }
+
+    static RingFling.Data.Bout.Campaign.AllianceEventDef.AllianceData Entry(float multiplier, params int[] characters)
+        => new() { multiplier = multiplier, characterIds = [.. characters] };
+
+    [Theory]
+    [InlineData(new int[0], null)]
+    [InlineData(new[] { 9 }, false)]
+    [InlineData(new[] { 2 }, true)]
+    [InlineData(new[] { 1 }, false)]
+    public void The_alliance_mark_is_partial_only_with_a_living_partner_on_the_local_team(int[] aliveLocal, bool? expected)
+    {
+        var alliances = aliveLocal.Length == 0 ? new[] { Entry(0.5f, 3, 4) } : new[] { Entry(0.5f, 3, 4), Entry(0.5f, 1, 2) };
+        Assert.Equal(expected, WrestlerContainer.AllianceMark(alliances, 1, aliveLocal.Contains));
+    }
+
+    [Theory]
+    [InlineData(new int[0], new int[0], null)]
+    [InlineData(new[] { 5 }, new int[0], true)]
+    [InlineData(new int[0], new[] { 5 }, false)]
+    [InlineData(new int[0], new[] { 7 }, false)]
+    [InlineData(new[] { 7 }, new[] { 5 }, false)]
+    public void The_first_grudge_whose_rival_is_alive_decides_which_mark_shows(int[] aliveLocal, int[] aliveRemote, bool? rivalIsOwn)
+    {
+        // Character 1's rivals: 5 (it is second), then 7 (it is first); an entry of others is skipped.
+        var grudges = new[] { Entry(-0.5f, 2, 3), Entry(-0.5f, 5, 1), Entry(-0.5f, 1, 7) };
+        Assert.Equal(rivalIsOwn, WrestlerContainer.GrudgeMark(grudges, 1, aliveLocal.Contains, aliveRemote.Contains));
+    }
 }
