@@ -86,7 +86,11 @@ public static class ScreenScenes
         Resources.Register(TaggedChallengesDialog.ROTATING_NAME, () => ChallengeDialogsLayout.Tagged(TaggedChallengesDialog.ROTATING_NAME, true).gameObject);
         Resources.Register(LiveEventDialog.NAME, () => LiveEventDialogLayout.Build().gameObject);
         MetaGameBoot.RegisterArena();
-        MetaGameBoot.dressArena = match => ContinueGameDialogLayout.Build(match);
+        MetaGameBoot.dressArena = match =>
+        {
+            ContinueGameDialogLayout.Build(match);
+            GameOverDialogLayout.Build(match);
+        };
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
     }
 
