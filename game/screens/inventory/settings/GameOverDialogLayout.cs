@@ -16,23 +16,12 @@ public static class GameOverDialogLayout
         var canvas = CodeLayout.OverlayCanvas("GameOverCanvas", SortingOrder, false);
         var d = canvas.gameObject.AddComponent<GameOverDialog>();
         d.match = match;
-        new PanelNode("Dim", new Color(0f, 0f, 0f, 0.55f))
-        {
-            fill = default,
-            children =
-            [
-                new PanelNode("Panel", CodeLayout.Panel)
-                {
-                    anchor = Anchors.Center, size = new Vector2(520f, 300f), with = go => d.playerHeader = go,
-                    children =
-                    [
-                        new LabelNode<LocTextMPro>("Title", "gameovertitle") { anchor = Anchors.Top, position = new Vector2(0f, -44f), size = new Vector2(480f, 50f), fontSize = 38f, color = CodeLayout.Gold },
-                        new LabelNode<LocTextMPro>("Message", "gameovermessage") { anchor = Anchors.Center, position = new Vector2(0f, 20f), size = new Vector2(460f, 80f), fontSize = 22f, wordWrap = true },
-                        new ButtonNode("Dismiss", "ok", d.OnDismiss) { anchor = Anchors.Bottom, position = new Vector2(0f, 56f), size = new Vector2(220f, 64f) },
-                    ],
-                },
-            ],
-        }.Build(canvas.transform);
+        ArenaDialogLayout.Fill(canvas, new Vector2(520f, 300f), go => d.playerHeader = go,
+        [
+            new LabelNode<LocTextMPro>("Title", "gameovertitle") { anchor = Anchors.Top, position = new Vector2(0f, -44f), size = new Vector2(480f, 50f), fontSize = 38f, color = CodeLayout.Gold },
+            new LabelNode<LocTextMPro>("Message", "gameovermessage") { anchor = Anchors.Center, position = new Vector2(0f, 20f), size = new Vector2(460f, 80f), fontSize = 22f, wordWrap = true },
+            new ButtonNode("Dismiss", "ok", d.OnDismiss) { anchor = Anchors.Bottom, position = new Vector2(0f, 56f), size = new Vector2(220f, 64f) },
+        ], []);
         match.showGameOverDialog = d.Offer;
         return d;
     }
