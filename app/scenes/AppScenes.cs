@@ -41,6 +41,7 @@ public static class AppScenes
         .. MetaGameScene.Scenes(),
         .. CareWalk.Scenes(),
         .. InfoCardScenes.Scenes(),
+        .. SquadEditScene.Scenes(),
         .. HomeErrandScene.Scenes(),
         .. InventoryScene.Scenes(),
         .. GachaRevealScene.Scenes(),

@@ -63,6 +63,8 @@ public static class InfoCardScenes
             dialog?.targets[0]?.ShowTooltip();
         }));
         yield return ("infocard-promotion", _ => Hold(card => Stinger(WrestlerStinger.ShowPromotion, card, w => w.def.NextNeutral ?? w.def.NextHeel ?? w.def, 0)));
+        yield return ("infocard-knockedout", _ => Hold(card => KnockOut(card)));
+        yield return ("infocard-revive", _ => Hold(card => KnockOut(card).reviveWidget!.OnClick()));
         yield return ("infocard-ascension", _ => Hold(card => Stinger((was, now) => WrestlerStinger.Show(WrestlerStinger.ASCENSION, was, now), card, w => w.def, 1)));
     }
 
@@ -72,6 +74,16 @@ public static class InfoCardScenes
         var go = new GameObject("InfoCardView");
         EngineObject.DontDestroyOnLoad(go);
         go.AddComponent<InfoCardView>().show = show;
+    }
+
+    /// <summary>The card as a lost bout leaves it, on this client only, for a look at its portrait's revive button.</summary>
+    static RingFling.Bout.Presentation.Menus.WrestlerContainer KnockOut(InfoCardTabController card)
+    {
+        var w = card.infoCardElement!.currentWrestler!;
+        (w.knockOutTime, w.numTimesKnockedOut) = (Ko8.TimeHelper.now - 60_000L, 1);
+        var portrait = card.infoCardElement.wrestlerContainer!;
+        portrait.SetWrestler(w, true);
+        return portrait;
     }
 
     /// <summary>The stinger for a look at the wrestler as it would become; nothing is sent.</summary>

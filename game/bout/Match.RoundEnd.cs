@@ -26,6 +26,9 @@ public partial class Match
     /// <summary>Shows the continue offer; the offer calls <see cref="OnContinue"/> or <see cref="OnDismissContinue"/>.</summary>
     public Action<Match>? showContinueDialog;
 
+    /// <summary>Shows the end of a lost bout when no continue is offered; it calls <see cref="OnDismissContinue"/>. Without it the bout ends at once.</summary>
+    public Action<Match>? showGameOverDialog;
+
     /// <summary>Seconds of real time a result stinger that nobody shows waits before it counts as dismissed.</summary>
     public float resultStingerAutoDismiss = 1.5f;
 
@@ -145,7 +148,8 @@ public partial class Match
 
     /// <summary>
     /// The continue offer after a lost single-player round: refused at once in explore mode, left to the
-    /// tutorial in a tutorial bout, and offered unless the bout is a late championship or infinite.
+    /// tutorial in a tutorial bout, and offered unless the bout is a late championship or infinite, which show
+    /// the game-over notice instead.
     /// </summary>
     public void ShowContinueDialog()
     {
@@ -170,6 +174,11 @@ public partial class Match
         {
             continueDialogShown = true;
             showContinueDialog(this);
+        }
+        else if (showGameOverDialog != null)
+        {
+            continueDialogShown = true;
+            showGameOverDialog(this);
         }
         else
             OnDismissContinue();

@@ -1,14 +1,14 @@
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Bout.Cards;
 
 namespace LocalServer.Economy;
 
 /// <summary>
 /// "recover from knockout": ends a card's knock-out now. A card is knocked out from its "kot" stamp for its
 /// tier's knock-out time, as the client reads it. A free revive ("frevs") is used first and costs nothing;
-/// otherwise the price is the client's: the share of the knock-out still to run times the tier's price, rising
-/// with every earlier knock-out ("tko"), capped, in the recovery currency. The price the client showed ("clcost")
-/// must be the server's, so nobody pays what they did not see.
+/// otherwise the price is the client's own rule, counting every earlier knock-out ("tko"), in the recovery
+/// currency. The price the client showed ("clcost") must be the server's, so nobody pays what they did not see.
 /// </summary>
 public sealed class RecoverFromKnockoutHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
 {
@@ -50,18 +50,9 @@ public sealed class RecoverFromKnockoutHandler(EconomyData data, Func<long> cloc
         return perTier.Count == 0 ? 0 : perTier[Math.Clamp(tier - 1, 0, perTier.Count - 1)];
     }
 
-    /// <summary>The client's recovery price, in the same single-precision steps.</summary>
     int RecoverCost(int tier, long lengthMs, long elapsedMs, int timesKnockedOut)
-    {
-        float minutes = lengthMs / 60000f;
-        int total = (int)MathF.Ceiling(minutes);
-        if (total <= 0)
-            return 0;
-        int remaining = (int)MathF.Ceiling(minutes - elapsedMs / 60000f);
-        float price = Float("knockout recover cost") * tier * (1f + Float("knockout recover cost increase") * (timesKnockedOut - 1));
-        float cost = (float)remaining / total * price;
-        return Math.Max(0, (int)MathF.Floor(Math.Min(cost, Float("knockout recover cost max"))));
-    }
+        => RecoverPrice.Of(lengthMs / 1000f, elapsedMs / 60000f, tier, timesKnockedOut,
+            Float("knockout recover cost"), Float("knockout recover cost increase"), Float("knockout recover cost max"));
 
     float Float(string name)
         => float.TryParse(data.Text(name), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float v) ? v : 0f;

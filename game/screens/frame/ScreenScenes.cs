@@ -94,7 +94,11 @@ public static class ScreenScenes
         Resources.Register(LeaderboardPrizeDialog.NAME, () => LeaderboardDialogsLayout.Prizes().gameObject);
         Resources.Register(LeaderboardRewardDialog.NAME, () => LeaderboardDialogsLayout.Rewards().gameObject);
         MetaGameBoot.RegisterArena();
-        MetaGameBoot.dressArena = match => ContinueGameDialogLayout.Build(match);
+        MetaGameBoot.dressArena = match =>
+        {
+            ContinueGameDialogLayout.Build(match);
+            GameOverDialogLayout.Build(match);
+        };
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
         Tutorial.Story.StorySceneLayout.Register();
         EngineRuntime.current.services.Set<Bout.IBoutStories>(Tutorial.Story.StoryPresentation.current);

@@ -7,6 +7,8 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
+using RingFling.Screens.Home.Hub;
+using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -138,7 +140,7 @@ public sealed class InventoryItem : Component
             button?.onClick.AddListener(() => OnOtherTap(def));
     }
 
-    /// <summary>Shards show the wrestler they are for and how many are held; there is no shards dialog to open yet.</summary>
+    /// <summary>Shards show the wrestler they are for and how many are held; a tap may open the shards dialog.</summary>
     public void SetShards(ShardDef def, int amount, bool showDialogOnClick)
     {
         Regular();
@@ -146,6 +148,8 @@ public sealed class InventoryItem : Component
         currentDef = def;
         SetIconAndAmount(gearIcon, def);
         SetAmountText(amount);
+        if (showDialogOnClick)
+            button?.onClick.AddListener(() => OnShardsTap(def));
     }
 
     public void SetWrestler(WrestlerDef def)
@@ -337,6 +341,26 @@ public sealed class InventoryItem : Component
                     InventoryPopup.instance?.Hide();
                 TutorialScreen.BlockAll(false, false);
             });
+        });
+    }
+
+    /// <summary>
+    /// The shards dialog; a recruit leaves the tile with the shards still held (gone at none) and goes on to
+    /// the recruit's reveal.
+    /// </summary>
+    void OnShardsTap(ShardDef def)
+    {
+        PlayClickSound();
+        var dialogs = ScreenManager.instance?.dialogManager;
+        ShardsDialog.Show(def, () => dialogs?.HideDialog<ShardsDialog>(ShardsDialog.NAME), recruit =>
+        {
+            if (recruit == null || isDestroyed)
+                return;
+            int left = MetaGame.meta?.GetOwnedShardsForShardId(def.id) ?? 0;
+            if (left == 0)
+                gameObject.SetActive(false);
+            SetAmountText(left);
+            ScreenManager.instance?.ShowScreen(ShardsStinger.ID, root => root?.GetComponentInChildren<ShardsStinger>(true)?.Configure(recruit), false);
         });
     }
 

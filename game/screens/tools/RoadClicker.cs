@@ -102,6 +102,11 @@ public sealed class RoadClicker : Component
                 offer.OnDismiss();
             return;
         }
+        if (FindObjectOfType<Inventory.Settings.GameOverDialog>() is { } over)
+        {
+            over.OnDismiss();
+            return;
+        }
         if (ScreenManager.instance is not { } screens || ScreenManager.blockAll || ScreenManager.IsInputBlocked())
         {
             settled = 0;

@@ -34,11 +34,5 @@ public sealed class TierAlignmentPanel : Component
             tierStars?.SetStarsWithAscensionLevel(wdef.tier, wdef.role, ascensionLevel);
     }
 
-    void ShowAlignment(WrestlerAlignment shown)
-    {
-        int i = (int)shown;
-        if (alignmentIcon != null && i >= 0 && i < alignmentIcons.Length)
-            alignmentIcon.sprite = alignmentIcons[i];
-        alignment?.Set(shown.ToString().ToLowerInvariant());
-    }
+    void ShowAlignment(WrestlerAlignment shown) => AlignmentIcon.Show(shown, alignmentIcon, alignmentIcons, [], alignment);
 }

@@ -79,6 +79,31 @@ public sealed class InventoryScreenTests : MetaGameTest
         Assert.Equal(0, rig.Player().Owned(ServerPlayer.BELTS).GetValueOrDefault(Key(belt.id)));
     }
 
+    [Fact]
+    public void A_shards_tile_opens_the_shards_dialog_whose_recruit_the_server_grants_and_the_stinger_reveals()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        rig.server.ChangeUser(Dataset.userUniqueId, u => u.Set("profile", "shards", new Dictionary<string, int> { ["100"] = 13 }, true));
+        var shard = ShardDef.DecodeShardId("100")!;
+        Assert.True(rig.StepUntil(() => MetaGame.meta!.GetOwnedShardsForShardId(shard.id) == 13, 300));
+        rig.Current<HomeTab>()!.OnInventory();
+        Assert.True(rig.StepUntil(() => rig.Current<TabInventory>() is { shardsCategory: not null } && !ScreenManager.blockAll && ShardsTile() != null, 600), "no shards tile");
+
+        int cards = rig.Player().cardIds.Count();
+        ShardsTile()!.button!.onClick.Invoke();
+        var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<RingFling.Screens.Wrestlers.Progression.ShardsDialog>(RingFling.Screens.Wrestlers.Progression.ShardsDialog.NAME)!;
+        Assert.True(dialog.gameObject.activeSelf);
+        dialog.OnConfirmButtonPressed();
+        Assert.True(rig.StepUntil(() => rig.Player().cardIds.Count() == cards + 1, 300), "no recruit on the server");
+        Assert.True(rig.StepUntil(() => EngineObject.FindObjectOfType<RingFling.Screens.Home.Hub.ShardsStinger>() is { wrestler: not null }, 600), "no reveal");
+        Assert.Equal(13 - shard.shardsRequired, rig.Player().Owned("shards").GetValueOrDefault("100"));
+    }
+
+    static InventoryItem? ShardsTile()
+        => EngineObject.FindObjectsOfType<InventoryItem>().FirstOrDefault(i => i.currentDef is ShardDef { id: "100" } && i.isActiveAndEnabled);
+
     static InventoryItem? Tile(IOwnableGoods goods)
         => EngineObject.FindObjectsOfType<InventoryItem>().FirstOrDefault(i => ReferenceEquals(i.currentDef, goods) && i.isActiveAndEnabled);
 

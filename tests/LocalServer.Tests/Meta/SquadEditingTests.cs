@@ -135,4 +135,29 @@ public sealed class SquadEditingTests : IDisposable
         squad.SelectNextTeam();
         Assert.True(rig.StepUntil(() => squad.currentTagTeam?.idx == 0 && rig.Player().activeSquadIndex == 0, 300));
     }
+
+    [Fact]
+    public void The_editors_squad_row_shows_the_fieldable_squads_and_a_toggle_selects_its_squad_on_the_server()
+    {
+        var editor = OpenEditor(0);
+        var row = editor.teamSelector!;
+        var shown = row.teamToggles.Where(t => t.gameObject.activeSelf).ToList();
+        Assert.Equal(MetaGame.meta!.maxTeamSlots, shown.Count);
+        Assert.Equal(["1", "2", "3"], shown.Take(3).Select(t => t.GetComponent<TeamSlotButton>()!.teamNumberText!.textComponent!.text));
+        Assert.Equal([0], row.teamToggles.Select((t, i) => (t, i)).Where(p => p.t.isOn).Select(p => p.i));
+
+        row.teamToggles[2].isOn = true;
+        Assert.True(rig.StepUntil(() => rig.Player().activeSquadIndex == 2 && PickWrestler.selectedTeam?.idx == 2 && !editor.IsUpdatingList, 300), "squad 3 not selected");
+        Assert.Equal(2, row.selectedToggleIndex);
+        Assert.Equal([2], row.teamToggles.Select((t, i) => (t, i)).Where(p => p.t.isOn).Select(p => p.i));
+
+        // Setting the row from code is not a choice of the player's: nothing is sent.
+        row.SetToggle(4);
+        rig.StepUntil(() => false, 30);
+        Assert.Equal(2, rig.Player().activeSquadIndex);
+        Assert.Equal(4, row.selectedToggleIndex);
+
+        ScreenManager.instance!.OnBackButton();
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() is { currentTagTeam.idx: 2 }, 600), "the squad screen does not show squad 3");
+    }
 }

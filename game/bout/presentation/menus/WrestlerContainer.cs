@@ -16,7 +16,7 @@ namespace RingFling.Bout.Presentation.Menus;
 /// best form, with its stars, level, banners, knock-out countdown and a grey look. It refreshes its timed parts
 /// about once a second, so a countdown runs and a knock-out that ends loses its grey look by itself.
 /// </summary>
-public sealed class WrestlerContainer : Component
+public sealed partial class WrestlerContainer : Component
 {
     public delegate void PressedCallback(WrestlerCard? card, WrestlerContainer container);
 
@@ -38,7 +38,9 @@ public sealed class WrestlerContainer : Component
     public Image? coachAgentImage;
     public Sprite? coachSprite;
     public Sprite? emptyBackground;
+    public ReviveWidget? reviveWidget;
     public GameObject? favoriteBanner;
+    public AlignmentIcon? alignment;
     public bool showBlankPuck = true;
     public WrestlerCard? selectedCard;
     public WrestlerDef? selectedWrestlerDef;
@@ -105,6 +107,14 @@ public sealed class WrestlerContainer : Component
                 coachAgentImage.sprite = coachSprite;
         }
         wrestlerName?.SetNoTrans(def.characterText.Length > 0 ? def.characterText : def.id);
+        ShowAlignment(def.originalAlignment);
+    }
+
+    void ShowAlignment(WrestlerAlignment? shown)
+    {
+        alignment?.gameObject.SetActive(shown != null);
+        if (shown is { } a)
+            alignment?.Set(a);
     }
 
     public void SetWrestler(WrestlerCard? card, bool showKO)
@@ -124,6 +134,8 @@ public sealed class WrestlerContainer : Component
             SetBlackWhiteEnabled(disabled || (card.knockedOut && showKoTimer));
             UpdateUI();
         }
+        reviveWidget?.gameObject.SetActive(card is { knockedOut: true });
+        reviveWidget?.SetWrestler(card);
     }
 
     /// <summary>The character's form the player owns at the lowest tier, else its lowest form; shown without stars.</summary>
@@ -141,6 +153,7 @@ public sealed class WrestlerContainer : Component
         }
         SetWrestler(best);
         stars?.SetStars(-1, 0f);
+        ShowAlignment(null);
     }
 
     public void SetEmpty()
@@ -157,6 +170,7 @@ public sealed class WrestlerContainer : Component
                 avatar.sprite = PuckArt.BlankMug;
         }
         knockedOutContainer?.SetActive(false);
+        ShowAlignment(null);
         statsPanel?.SetActive(false);
         favoriteBanner?.SetActive(false);
         wrestlerName?.SetNoTrans("");
@@ -167,7 +181,7 @@ public sealed class WrestlerContainer : Component
     /// <summary>Takes effect at the next refresh.</summary>
     public void SetDisabled(bool isDisabled) => disabled = isDisabled;
 
-    /// <summary>Refreshes the knock-out countdown, the grey look and the shimmer; owners call it after changing them directly.</summary>
+    /// <summary>Refreshes the knock-out countdown, the grey look, the revive price and the shimmer; owners call it after changing them directly.</summary>
     public void UpdateUI()
     {
         nextUpdateTime = Time.realtimeSinceStartup + REFRESH_SECONDS;
@@ -181,7 +195,13 @@ public sealed class WrestlerContainer : Component
             knockedOutTimer?.Set("knockedouttimer", "0", (int)remaining, "1", (int)(remaining * 60f) % 60);
         }
         SetBlackWhiteEnabled(disabled || countingDown);
+        if (reviveWidget != null)
+        {
+            reviveWidget.gameObject.SetActive(card.knockedOut);
+            reviveWidget.UpdateRecoverCost();
+        }
         limitedEditionShimmer?.SetActive(MetaGameData.ready && MetaGameData.meta is { showLimitedEditionShimmerEffect: true } && card.def.limitedEdition);
+        ShowAllianceMarks(card.def);
     }
 
     /// <summary>The grey material on every listed image, or none; without one set, the engine's greyscale shader.</summary>

@@ -55,6 +55,15 @@ public static class WrestlerLateAddMenuLayout
         return menu;
     }
 
+    /// <summary>A small mark in a top corner of an entry, hidden until the alliance event gives it a reason.</summary>
+    static Image Mark(UIRect item, string name, Color color, Vector2 position)
+    {
+        var mark = Box(item, name, color);
+        Place(mark, new Vector2(0.5f, 1f), position, new Vector2(18f, 18f));
+        mark.gameObject.SetActive(false);
+        return mark.GetComponent<Image>()!;
+    }
+
     static WrestlerContainer Item(UIRect content)
     {
         var item = Box(content, "Wrestler", Slot);
@@ -67,6 +76,9 @@ public static class WrestlerLateAddMenuLayout
         var stars = Empty(item, "Stars");
         Place(stars, new Vector2(0.5f, 0.5f), new Vector2(0f, -62f), new Vector2(126f, 20f));
         c.stars = TierStarsLayout.Add(stars.gameObject, 18f);
+        c.allianceImage = Mark(item, "Alliance", new Color(0.3f, 0.8f, 0.4f), new Vector2(-48f, -14f));
+        c.grudgeImageOwnTeam = Mark(item, "GrudgeOwn", new Color(0.95f, 0.55f, 0.15f), new Vector2(48f, -14f));
+        c.grudgeImageOtherTeam = Mark(item, "GrudgeOther", new Color(0.9f, 0.2f, 0.2f), new Vector2(48f, -14f));
         item.gameObject.AddComponent<Button>();
         item.gameObject.AddComponent<GestureHandler>();
         item.gameObject.SetActive(false);

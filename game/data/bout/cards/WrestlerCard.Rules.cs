@@ -172,21 +172,10 @@ public partial class WrestlerCard
 
     public bool knockedOut => knockOutTime >= 1 && def.knockOutTime > TimeHelper.secondsSince(knockOutTime);
 
-    /// <summary>
-    /// The price of ending the knock-out now: the share of the knock-out still to run times the tier's price,
-    /// which grows with every earlier knock-out; capped and rounded down, never below 0.
-    /// </summary>
+    /// <summary>The price of ending the knock-out now, by the rule the server charges.</summary>
     public int ComputeRecoverCost()
-    {
-        float minutes = def.knockOutTime / 60f;
-        int total = (int)MathF.Ceiling(minutes);
-        // A knock-out without length has nothing left to pay for.
-        if (total <= 0)
-            return 0;
-        int remaining = (int)MathF.Ceiling(minutes - TimeHelper.minutesSince(knockOutTime));
-        float cost = (float)remaining / total * (game.knockoutRecoverCost * tier * (1f + game.knockoutRecoverCostIncrease * (numTimesKnockedOut - 1)));
-        return Math.Max(0, (int)MathF.Floor(Math.Min(cost, game.knockoutRecoverCostMax)));
-    }
+        => RecoverPrice.Of(def.knockOutTime, TimeHelper.minutesSince(knockOutTime), tier, numTimesKnockedOut,
+            game.knockoutRecoverCost, game.knockoutRecoverCostIncrease, game.knockoutRecoverCostMax);
 
     /// <summary>An independent copy with a new temporary id; boost, knock-out and favourite mark are not copied.</summary>
     public WrestlerCard Duplicate()

@@ -19,36 +19,26 @@ public static class ContinueGameDialogLayout
     public static ContinueGameDialog Build(Match match)
     {
         var canvas = CodeLayout.OverlayCanvas("ContinueCanvas", SortingOrder, false);
-        var root = canvas.gameObject;
-        var d = root.AddComponent<ContinueGameDialog>();
+        var d = canvas.gameObject.AddComponent<ContinueGameDialog>();
         d.match = match;
         d.continueSelectedAudio = UIAudio.instance?.confirm;
-        new PanelNode("Dim", new Color(0f, 0f, 0f, 0.55f))
-        {
-            fill = default,
-            children =
-            [
-                new PanelNode("Panel", CodeLayout.Panel)
-                {
-                    anchor = Anchors.Center, size = new Vector2(560f, 380f), with = go => d.playerHeader = go,
-                    children =
-                    [
-                        new LabelNode<LocTextMPro>("Title", "continuetitle") { anchor = Anchors.Top, position = new Vector2(0f, -44f), size = new Vector2(520f, 50f), fontSize = 38f, color = CodeLayout.Gold },
-                        new LabelNode<LocTextMPro>("Message", "continuemessage") { anchor = Anchors.Center, position = new Vector2(0f, 60f), size = new Vector2(500f, 60f), fontSize = 22f, wordWrap = true, bind = t => d.messageText = t },
-                        new LabelNode<LocTextMPro>("Free", "continuefree") { anchor = Anchors.Center, position = new Vector2(0f, 10f), size = new Vector2(300f, 44f), fontSize = 30f, color = CodeLayout.Gold, with = go => d.free = go },
-                        new LabelNode<LocTextMPro>("Cost", "") { anchor = Anchors.Center, position = new Vector2(-40f, 0f), size = new Vector2(120f, 44f), fontSize = 32f, bind = t => d.cost = t },
-                        new LabelNode<LocTextMPro>("Currency", "") { anchor = Anchors.Center, position = new Vector2(60f, 0f), size = new Vector2(120f, 44f), fontSize = 26f, color = CodeLayout.Gold, bind = t => d.currencyIcon = t },
-                        new ButtonNode("GiveUp", "continuegiveup", d.OnDismiss) { anchor = Anchors.Bottom, position = new Vector2(-130f, 60f), size = new Vector2(220f, 64f), color = CodeLayout.Slot, bind = b => d.giveUpButton = b, label = t => d.giveUpText = t },
-                        new ButtonNode("Accept", "continue", d.OnAccept) { anchor = Anchors.Bottom, position = new Vector2(130f, 60f), size = new Vector2(220f, 64f), color = TabLayout.Fight, bind = b => d.acceptButton = b },
-                        new ButtonNode("WatchAd", "continuewatchad", () => { }) { anchor = Anchors.Bottom, position = new Vector2(130f, 60f), size = new Vector2(220f, 64f), active = false, bind = b => d.watchAdButton = b },
-                        new LabelNode<LocTextMPro>("InProgress", "noticeinprogress") { anchor = Anchors.Bottom, position = new Vector2(0f, 120f), size = new Vector2(400f, 30f), fontSize = 20f, active = false, with = go => d.inProgress = go },
-                    ],
-                },
-                Overlay("Confirm", go => d.confirmPanel = go, t => d.confirmText = t, ("ConfirmOk", "yes", d.OnConfirmOk), ("ConfirmCancel", "no", d.OnConfirmCancel)),
-                Overlay("InsufficientFunds", go => d.insufficientFunds = go, null, ("InsufficientOk", "ok", d.OnInsufficientFundsClosed)),
-                Overlay("Error", go => d.errorPopup = go, t => d.errorText = t, ("ErrorOk", "ok", d.OnErrorDismissed)),
-            ],
-        }.Build(canvas.transform);
+        ArenaDialogLayout.Fill(canvas, new Vector2(560f, 380f), go => d.playerHeader = go,
+        [
+            new LabelNode<LocTextMPro>("Title", "continuetitle") { anchor = Anchors.Top, position = new Vector2(0f, -44f), size = new Vector2(520f, 50f), fontSize = 38f, color = CodeLayout.Gold },
+            new LabelNode<LocTextMPro>("Message", "continuemessage") { anchor = Anchors.Center, position = new Vector2(0f, 60f), size = new Vector2(500f, 60f), fontSize = 22f, wordWrap = true, bind = t => d.messageText = t },
+            new LabelNode<LocTextMPro>("Free", "continuefree") { anchor = Anchors.Center, position = new Vector2(0f, 10f), size = new Vector2(300f, 44f), fontSize = 30f, color = CodeLayout.Gold, with = go => d.free = go },
+            new LabelNode<LocTextMPro>("Cost", "") { anchor = Anchors.Center, position = new Vector2(-40f, 0f), size = new Vector2(120f, 44f), fontSize = 32f, bind = t => d.cost = t },
+            new LabelNode<LocTextMPro>("Currency", "") { anchor = Anchors.Center, position = new Vector2(60f, 0f), size = new Vector2(120f, 44f), fontSize = 26f, color = CodeLayout.Gold, bind = t => d.currencyIcon = t },
+            new ButtonNode("GiveUp", "continuegiveup", d.OnDismiss) { anchor = Anchors.Bottom, position = new Vector2(-130f, 60f), size = new Vector2(220f, 64f), color = CodeLayout.Slot, bind = b => d.giveUpButton = b, label = t => d.giveUpText = t },
+            new ButtonNode("Accept", "continue", d.OnAccept) { anchor = Anchors.Bottom, position = new Vector2(130f, 60f), size = new Vector2(220f, 64f), color = TabLayout.Fight, bind = b => d.acceptButton = b },
+            new ButtonNode("WatchAd", "continuewatchad", () => { }) { anchor = Anchors.Bottom, position = new Vector2(130f, 60f), size = new Vector2(220f, 64f), active = false, bind = b => d.watchAdButton = b },
+            new LabelNode<LocTextMPro>("InProgress", "noticeinprogress") { anchor = Anchors.Bottom, position = new Vector2(0f, 120f), size = new Vector2(400f, 30f), fontSize = 20f, active = false, with = go => d.inProgress = go },
+        ],
+        [
+            Overlay("Confirm", go => d.confirmPanel = go, t => d.confirmText = t, ("ConfirmOk", "yes", d.OnConfirmOk), ("ConfirmCancel", "no", d.OnConfirmCancel)),
+            Overlay("InsufficientFunds", go => d.insufficientFunds = go, null, ("InsufficientOk", "ok", d.OnInsufficientFundsClosed)),
+            Overlay("Error", go => d.errorPopup = go, t => d.errorText = t, ("ErrorOk", "ok", d.OnErrorDismissed)),
+        ]);
         match.showContinueDialog = d.Offer;
         return d;
     }

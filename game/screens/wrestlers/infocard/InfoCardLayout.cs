@@ -81,6 +81,9 @@ public static class InfoCardLayout
                 {
                     var container = go.AddComponent<WrestlerContainer>();
                     container.avatar = go.GetComponent<Image>();
+                    container.bwElements.Add(container.avatar!);
+                    container.alignment = AlignmentIconLayout.Add(go.transform, 30f);
+                    container.reviveWidget = ReviveWidgetLayout.Add(go.transform);
                     element.wrestlerContainer = container;
                 },
             },

@@ -46,6 +46,8 @@ public sealed partial class PickWrestler
         if (!gameObject.activeInHierarchy)
             return;
         teamSelect?.SetActive(layoutType == LayoutType.EditTeam);
+        if (layoutType == LayoutType.EditTeam)
+            ShowTeamRow();
         UpdateCurrentTeam();
         StopUpdatingList();
         updateWrestlerListCoroutine = StartRoutine(UpdateWrestlerList());

@@ -120,9 +120,25 @@ public sealed partial class PickWrestler
         }, Context?.isInfinite == true ? "tinf" : null);
     }
 
-    public void OnNextTeam() => SwitchTeam(((selectedTeam?.idx ?? 0) + 1) % Meta.Profile.PlayerProfile.MAX_TEAMS);
+    /// <summary>A squad's toggle switched on by the player; the row's own setting from code is not a choice.</summary>
+    public void OnTeamToggle(int index, bool on)
+    {
+        if (!on || teamSelector is not { settingButtonStates: false } row || index == selectedTeam?.idx)
+            return;
+        row.Select(index);
+        SwitchTeam(index);
+    }
 
-    public void OnPrevTeam() => SwitchTeam(((selectedTeam?.idx ?? 0) + Meta.Profile.PlayerProfile.MAX_TEAMS - 1) % Meta.Profile.PlayerProfile.MAX_TEAMS);
+    /// <summary>The row shows the squads the player may field, the edited one on; the endless mode's squad has none.</summary>
+    void ShowTeamRow()
+    {
+        if (teamSelector == null)
+            return;
+        teamSelector.gameObject.SetActive(Context?.isInfinite != true);
+        teamSelector.Configure();
+        if (selectedTeam != null && Context?.isInfinite != true)
+            teamSelector.SetToggle(selectedTeam.idx);
+    }
 
     /// <summary>Saves the edits, then makes the other squad the selected one and lists again.</summary>
     void SwitchTeam(int index)

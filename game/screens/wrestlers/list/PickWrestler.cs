@@ -73,6 +73,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
     public LocTextMPro? header, sortCaption;
     public PickWrestlerAvatarButton[] teamButtons = [];
     public GameObject? teamSelect;
+    public TeamSelect? teamSelector;
 
     public LayoutType layoutType { get; private set; }
     public List<WrestlerCard> filteredCards { get; } = [];

@@ -38,17 +38,16 @@ public static class PickWrestlerLayout
         [
             new RectNode("Team")
             {
-                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 160f), with = go => tab.teamSelect = go,
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 210f), with = go => tab.teamSelect = go,
                 children =
                 [
-                    new ButtonNode("Prev", "squadprev", tab.OnPrevTeam) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(60f, 60f) },
-                    new RectNode("Slots") { anchor = Anchors.Center, size = new Vector2(460f, 150f), with = go => team.AddRange(Enumerable.Range(0, 3).Select(i => Puck(go.transform, new Vector2((i - 1) * 150f, 0f)))) },
-                    new ButtonNode("Next", "squadnext", tab.OnNextTeam) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(60f, 60f) },
+                    new RectNode("Squads") { anchor = Anchors.Top, position = new Vector2(0f, -25f), size = new Vector2(TeamSelectLayout.TOGGLE * Meta.Profile.PlayerProfile.MAX_TEAMS, 46f), with = go => tab.teamSelector = TeamSelectLayout.Add(go, tab.OnTeamToggle) },
+                    new RectNode("Slots") { anchor = Anchors.Bottom, position = new Vector2(0f, 80f), size = new Vector2(460f, 150f), with = go => team.AddRange(Enumerable.Range(0, 3).Select(i => Puck(go.transform, new Vector2((i - 1) * 150f, 0f)))) },
                 ],
             },
             new RectNode("Bar")
             {
-                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -166f), size = new Vector2(0f, 44f),
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -216f), size = new Vector2(0f, 44f),
                 children =
                 [
                     new ButtonNode("Sort", "", tab.OnSortButton) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(300f, 40f), fontSize = 18f, label = t => tab.sortCaption = t },
@@ -67,7 +66,7 @@ public static class PickWrestlerLayout
             },
             new RectNode("Grid")
             {
-                fill = new Padding(0f, 0f, 216f, 0f),
+                fill = new Padding(0f, 0f, 266f, 0f),
                 with = go =>
                 {
                     var grid = go.AddComponent<GridLayout>();
@@ -79,6 +78,7 @@ public static class PickWrestlerLayout
             },
         ]).Build(root.transform);
         tab.teamButtons = team.ToArray();
+        tab.teamSelector!.teamButtons = tab.teamButtons;
         tab.buttonTemplate = parent => Puck(parent, Vector2.Zero);
         tab.emptyTemplate = parent => Empty(parent, tab);
         tab.sectionTemplate = (parent, section) => new LabelNode<LocTextMPro>("Section", section.sectionNameKey) { size = Cell, fontSize = 18f, color = CodeLayout.Gold }.Build(parent);

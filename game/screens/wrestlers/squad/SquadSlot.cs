@@ -2,7 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using Ko8;
-using RingFling.Data;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Screens.Widgets;
@@ -20,8 +20,6 @@ namespace RingFling.Screens.Wrestlers.Squad;
 public sealed class SquadSlot : Component
 {
     public delegate void Callback();
-
-    public const string REVIVE_SKU = "se.tarvo.qrw.recover";
 
     public SquadSelection? squadSelection;
     public WrestlerCard? wrestlerCard { get; private set; }
@@ -134,23 +132,10 @@ public sealed class SquadSlot : Component
     /// <summary>A free revive at once; a paid one after the player has seen its price.</summary>
     public void OnRecoverClick()
     {
-        if (wrestlerCard is not { knockedOut: true } card || MetaGame.meta is not { } meta || MetaGame.playerProfile is not { } profile)
+        if (wrestlerCard is not { knockedOut: true } card)
             return;
         UIAudio.instance?.buttonPress?.Play();
-        int cost = profile.freeRevives > 0 ? 0 : card.ComputeRecoverCost();
-        string currency = MetaGameData.RecoverCurrency(MetaGameData.meta?.knockoutRecoverCurrency);
-        void Revive() => meta.RecoverFromKnockout(REVIVE_SKU, currency, cost, card, squadSelection?.bout, _ => OnConfirmRecovery());
-        if (cost == 0)
-        {
-            Revive();
-            return;
-        }
-        var dialogs = ScreenManager.instance?.dialogManager;
-        dialogs?.ShowDefaultDialog(TextDef.Card("revivetitle"), TextDef.Card("reviveconfirm", "0", cost, "1", TextDef.Card(currency)), () =>
-        {
-            dialogs.HideDefaultDialog();
-            Revive();
-        }, dialogs.HideDefaultDialog);
+        EngineRuntime.current.services.Get<IRevives>()?.Revive(card, squadSelection?.bout, OnConfirmRecovery);
     }
 
     void OnConfirmRecovery()

@@ -4,6 +4,7 @@ using Game.Tests.Data;
 using Game.Tests.Data.Campaign;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Bout.Wrestlers.Pucks;
+using RingFling.Data;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
@@ -106,5 +107,103 @@ public sealed class WrestlerContainerTests : IDisposable
         c.showBlankPuck = false;
         c.SetEmpty();
         Assert.False(c.avatar.gameObject.activeSelf);
+    }
+
+    sealed class FakeRevives : IRevives
+    {
+        public int freeRevives { get; set; }
+        public List<WrestlerCard> asked { get; } = [];
+
+        public void Revive(WrestlerCard card, RingFling.Data.Bout.Campaign.BoutDef? bout, Action? onRecover)
+        {
+            asked.Add(card);
+            onRecover?.Invoke();
+        }
+    }
+
+    static Color CostColour(WrestlerContainer c) => c.reviveWidget!.recoverCost!.textComponent!.color;
+
+    [Fact]
+    public void A_knocked_out_card_shows_its_revive_price_red_until_affordable_then_free_and_a_null_card_hides_it()
+    {
+        var revives = new FakeRevives();
+        f.host.runtime.services.Set<IRevives>(revives);
+        f.game.knockoutRecoverCost = 10;
+        var def = WrestlerDef.Find(d => !d.isCoach && d.knockOutTime >= 600f)!;
+        var card = new WrestlerCard(null, def, true) { id = 7, knockOutTime = Ko8.TimeHelper.now - 90_000L, numTimesKnockedOut = 1 };
+        var c = Button();
+        c.reviveWidget = ReviveWidgetLayout.Add(c.transform);
+        c.SetWrestler(card, false);
+        Assert.True(c.reviveWidget.gameObject.activeSelf);
+        int cost = card.ComputeRecoverCost();
+        Assert.True(cost > 0);
+        Assert.Equal(cost, c.reviveWidget.shownCost);
+        Assert.Equal(ReviveWidget.UNAFFORDABLE, CostColour(c));
+
+        player.currencies[MetaGameData.RecoverCurrency(f.game.knockoutRecoverCurrency)] = cost;
+        c.UpdateUI();
+        Assert.Equal(ReviveWidget.AFFORDABLE, CostColour(c));
+        Assert.False(c.reviveWidget.free!.activeSelf);
+
+        revives.freeRevives = 1;
+        c.UpdateUI();
+        Assert.True(c.reviveWidget.free.activeSelf);
+        Assert.False(c.reviveWidget.recoverCost!.gameObject.activeSelf);
+        c.reviveWidget.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal([card], revives.asked);
+
+        card.knockOutTime = 0;
+        c.UpdateUI();
+        Assert.False(c.reviveWidget.gameObject.activeSelf);
+        c.reviveWidget.OnClick();
+        Assert.Single(revives.asked);
+
+        card.knockOutTime = Ko8.TimeHelper.now;
+        c.SetWrestler((WrestlerCard?)null, true);
+        Assert.False(c.reviveWidget.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_alignment_mark_shows_a_forms_own_alignment_and_hides_for_a_character_or_an_empty_button()
+    {
+        var c = Button();
+        c.alignment = AlignmentIconLayout.Add(c.transform, 20f);
+        var face = WrestlerDef.Find(d => !d.isCoach && d.originalAlignment == WrestlerAlignment.Face)!;
+        c.SetWrestler(face);
+        Assert.True(c.alignment.gameObject.activeSelf);
+        Assert.Equal(AlignmentIconLayout.Tints[(int)WrestlerAlignment.Face], c.alignment.alignmentIcon!.color);
+
+        c.SetWrestler(face.character);
+        Assert.False(c.alignment.gameObject.activeSelf);
+        c.SetWrestler(face);
+        c.SetEmpty();
+        Assert.False(c.alignment.gameObject.activeSelf);
+    }
+
+    static RingFling.Data.Bout.Campaign.AllianceEventDef.AllianceData Entry(float multiplier, params int[] characters)
+        => new() { multiplier = multiplier, characterIds = [.. characters] };
+
+    [Theory]
+    [InlineData(new int[0], null)]
+    [InlineData(new[] { 9 }, false)]
+    [InlineData(new[] { 2 }, true)]
+    [InlineData(new[] { 1 }, false)]
+    public void The_alliance_mark_is_partial_only_with_a_living_partner_on_the_local_team(int[] aliveLocal, bool? expected)
+    {
+        var alliances = aliveLocal.Length == 0 ? new[] { Entry(0.5f, 3, 4) } : new[] { Entry(0.5f, 3, 4), Entry(0.5f, 1, 2) };
+        Assert.Equal(expected, WrestlerContainer.AllianceMark(alliances, 1, aliveLocal.Contains));
+    }
+
+    [Theory]
+    [InlineData(new int[0], new int[0], null)]
+    [InlineData(new[] { 5 }, new int[0], true)]
+    [InlineData(new int[0], new[] { 5 }, false)]
+    [InlineData(new int[0], new[] { 7 }, false)]
+    [InlineData(new[] { 7 }, new[] { 5 }, false)]
+    public void The_first_grudge_whose_rival_is_alive_decides_which_mark_shows(int[] aliveLocal, int[] aliveRemote, bool? rivalIsOwn)
+    {
+        // Character 1's rivals: 5 (it is second), then 7 (it is first); an entry of others is skipped.
+        var grudges = new[] { Entry(-0.5f, 2, 3), Entry(-0.5f, 5, 1), Entry(-0.5f, 1, 7) };
+        Assert.Equal(rivalIsOwn, WrestlerContainer.GrudgeMark(grudges, 1, aliveLocal.Contains, aliveRemote.Contains));
     }
 }

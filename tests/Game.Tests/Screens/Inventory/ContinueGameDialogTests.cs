@@ -67,4 +67,21 @@ public sealed class ContinueGameDialogTests : IDisposable
             f.meta.bout.continuePrices = prices;
         }
     }
+
+    [Fact]
+    public void Without_a_continue_to_offer_the_game_over_notice_waits_for_its_dismissal_which_loses_the_bout()
+    {
+        var over = GameOverDialogLayout.Build(match);
+        // The offer stands down (as a late championship match or the endless mode have it).
+        match.showContinueDialog = null;
+        match.ShowContinueDialog();
+        Assert.False(dialog.gameObject.activeSelf);
+        Assert.True(over.gameObject.activeSelf && over.playerHeader!.activeSelf && match.continueDialogShown);
+        Assert.Equal(Match.FSMState.AwaitContinue, match.State);
+
+        over.GetComponentsInChildren<Engine.UI.Button>(true).Single().onClick.Invoke();
+        Assert.False(over.gameObject.activeSelf);
+        Assert.False(match.continueDialogShown);
+        Assert.NotEqual(Match.FSMState.AwaitContinue, match.State);
+    }
 }

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Meta.Profile;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Wrestlers.List;
+
+/// <summary>The numbered squad toggles in a row, one group, one of them always on.</summary>
+public static class TeamSelectLayout
+{
+    /// <summary>Width given to each toggle.</summary>
+    public const float TOGGLE = 54f;
+
+    public static TeamSelect Add(GameObject row, Action<int, bool> onToggle)
+    {
+        var select = row.AddComponent<TeamSelect>();
+        var group = row.AddComponent<ToggleGroup>();
+        select.teamToggles = [.. Enumerable.Range(0, PlayerProfile.MAX_TEAMS).Select(i => Toggle(row.transform, i, group, onToggle))];
+        return select;
+    }
+
+    static Toggle Toggle(Transform parent, int index, ToggleGroup group, Action<int, bool> onToggle)
+    {
+        var go = new PanelNode("Squad" + index, CodeLayout.Slot)
+        {
+            anchor = Anchors.Left, position = new Vector2((index + 0.5f) * TOGGLE, 0f), size = new Vector2(TOGGLE - 6f, 44f),
+            children =
+            [
+                new PanelNode("Lit", CodeLayout.ButtonColor) { fill = Padding.All(3f), raycastTarget = false },
+                new LabelNode<LocTextMPro>("Number", "") { fill = default, fontSize = 22f },
+            ],
+        }.Build(parent);
+        var toggle = go.AddComponent<Toggle>();
+        toggle.graphic = go.transform.Find("Lit")!.GetComponent<Image>();
+        toggle.group = group;
+        toggle.onValueChanged.AddListener(on => onToggle(index, on));
+        var slot = go.AddComponent<TeamSlotButton>();
+        slot.toggle = toggle;
+        slot.teamNumberText = go.transform.Find("Number")!.GetComponent<LocTextMPro>();
+        return toggle;
+    }
+}
