@@ -17,7 +17,7 @@ namespace App.Scenes;
 /// </summary>
 public sealed class CareWalk : Component
 {
-    public enum Stop { Backstage, Drafts, Results, Materials, Training, Trained, Encyclopedia, Detail, Sell }
+    public enum Stop { Backstage, Drafts, Results, Materials, Training, Trained, Encyclopedia, Detail, Sell, PediaFilter, Abilities, AbilityWrestlers, ListFilter }
 
     public Stop stop;
 
@@ -39,6 +39,24 @@ public sealed class CareWalk : Component
     protected override void Start()
     {
         Then(() => Current<HomeTab>() != null && BoutRoad.instance?.clicker.isStopped == true, () => Current<HomeTab>()!.OnBackstage());
+        if (stop is Stop.PediaFilter or Stop.Abilities or Stop.AbilityWrestlers)
+        {
+            Then(Shown<TabBackstage>, () => Current<TabBackstage>()!.OnPressWrestlerpedia());
+            Then(() => Current<Wrestlerpedia>() is { wrestlerCoroutineRunning: false, entries.Count: > 0 }, () => Current<Wrestlerpedia>()!.OpenPickFilterDialog());
+            Then(() => true, () => FilterDialog()?.OnClose(), Stop.PediaFilter);
+            Then(() => true, () => Current<Wrestlerpedia>()!.ShowAbilitiesTab());
+            Then(() => Current<Wrestlerpedia>() is { abilityEntries.Count: > 0 }, () => Current<Wrestlerpedia>()!.ShowWrestlersWithAbilityFilter(Current<Wrestlerpedia>()!.abilityEntries[0].abilities[0]), Stop.Abilities);
+            Then(() => Current<Wrestlerpedia>() is { wrestlerCoroutineRunning: false }, () => { }, Stop.AbilityWrestlers);
+            return;
+        }
+        if (stop == Stop.ListFilter)
+        {
+            Then(Shown<TabBackstage>, () => PickWrestler.ShowGymWrestlerList(null, true));
+            Then(() => Current<PickWrestler>() is { IsUpdatingList: false }, () => Current<PickWrestler>()!.OpenPickFilterDialog());
+            Then(() => FilterDialog() != null, () => FilterDialog()!.OnFilterTalentSelected(3));
+            Then(() => true, () => { }, Stop.ListFilter);
+            return;
+        }
         if (stop is Stop.Encyclopedia or Stop.Detail)
         {
             Then(Shown<TabBackstage>, () => Current<TabBackstage>()!.OnPressWrestlerpedia());
@@ -88,6 +106,8 @@ public sealed class CareWalk : Component
         }
         steps.Add((ready, act));
     }
+
+    static PickFilterDialog? FilterDialog() => ScreenManager.instance?.dialogManager?.GetLoadedDialog<PickFilterDialog>(PickFilterDialog.NAME);
 
     static T? Current<T>() where T : TabBase => ScreenManager.instance?.GetCurrentTab<T>();
 
