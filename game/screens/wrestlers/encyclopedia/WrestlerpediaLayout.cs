@@ -134,7 +134,7 @@ public static class WrestlerpediaLayout
                     with = g =>
                     {
                         var grid = g.AddComponent<GridLayout>();
-                        grid.cellSize = new Vector2(200f, 32f);
+                        grid.cellSize = new Vector2(190f, 32f);
                         grid.spacing = new Vector2(8f, 6f);
                         (grid.constraint, grid.constraintCount) = (GridConstraint.FixedColumnCount, AbilityColumns);
                         wire.Add(e => e.abilityContainer = g.transform);
@@ -150,7 +150,7 @@ public static class WrestlerpediaLayout
         {
             // The row grows by a line of buttons as each line fills.
             TabLayout.Height(go, 50f + (buttons++ / AbilityColumns + 1) * 38f);
-            return new ButtonNode("Ability" + ability.id, ability.nameKey, onClick) { size = new Vector2(200f, 32f), fontSize = 15f, color = seen ? CodeLayout.ButtonColor : Unowned }.Build(container);
+            return new ButtonNode("Ability" + ability.id, ability.nameKey, onClick) { size = new Vector2(190f, 32f), fontSize = 15f, color = seen ? CodeLayout.ButtonColor : Unowned }.Build(container);
         };
         return entry;
     }
