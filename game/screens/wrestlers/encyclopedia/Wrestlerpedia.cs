@@ -157,7 +157,11 @@ public sealed partial class Wrestlerpedia : TabWithContext<Wrestlerpedia.Ctxt>
         if (filters?.GetComponent<UIRect>() is { } bar)
             bar.anchoredPosition -= new System.Numerics.Vector2(0f, filterBarShift);
         abilityFilterTitle?.Set(ability.nameKey);
-        abilityFilterDescription?.Set(ability.descriptionKey);
+        // Not every ability has a description yet: the header then shows its name alone.
+        bool described = TextDef.VerifyKey(ability.descriptionKey, nameof(ability.descriptionKey), typeof(AbilityDef), false);
+        abilityFilterDescription?.gameObject.SetActive(described);
+        if (described)
+            abilityFilterDescription?.Set(Progression.AbilityContainer.Card(ability.GetDescription()));
         if (wrestlerScrollArea?.GetComponent<ScrollView>() is { } scroll)
             scroll.verticalNormalizedPosition = 1f;
     }
