@@ -56,9 +56,12 @@ public static class BoutStarsHud
         var popup = Box(root, "popup", new Color(0.12f, 0.13f, 0.2f, 0.97f));
         Place(popup, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 300f));
         Text(popup, "Title", -40f, 28f).Set("starsexplanationtitle");
-        Text(popup, "Two", -100f, 22f);
-        Text(popup, "Three", -140f, 22f);
-        Text(popup, "Best", -190f, 22f);
+        Text(popup, "TwoCaption", -100f, 22f, -110f).Set("starsexplanationtwo");
+        Text(popup, "Two", -100f, 22f, 110f);
+        Text(popup, "ThreeCaption", -140f, 22f, -110f).Set("starsexplanationthree");
+        Text(popup, "Three", -140f, 22f, 110f);
+        Text(popup, "BestCaption", -190f, 22f, -110f).Set("levelrecord");
+        Text(popup, "Best", -190f, 22f, 110f);
         root.gameObject.SetActive(false);
         var dialog = root.gameObject.AddComponent<StarsExplanationDialog>();
         dialog.target2Text = popup.transform.Find("Two")!.GetComponent<LocTextMPro>();
@@ -70,11 +73,11 @@ public static class BoutStarsHud
         return dialog;
     }
 
-    static LocTextMPro Text(UIRect popup, string name, float y, float size)
+    static LocTextMPro Text(UIRect popup, string name, float y, float size, float x = 0f)
     {
         var label = Label(popup, name, "", size);
         label.alignment = TextAnchor.MiddleCenter;
-        Place(label.uiRect, new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(480f, 36f));
+        Place(label.uiRect, new Vector2(0.5f, 1f), new Vector2(x, y), new Vector2(x == 0f ? 480f : 220f, 36f));
         return label.gameObject.AddComponent<LocTextMPro>();
     }
 }
