@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Meta;
 using RingFling.Screens.Home.Backstage;
+using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Tools;
 using RingFling.Screens.Wrestlers.Encyclopedia;
 using RingFling.Screens.Wrestlers.List;
@@ -13,11 +14,12 @@ namespace App.Scenes;
 /// <summary>
 /// The wrestler-care road played by itself from home against the local server: backstage, a rookie draft bought
 /// and its wrestler shown, that wrestler chosen as training material for the first wrestler and trained; and,
-/// apart, the encyclopedia with a detail view and the roster's sell mode. The "care-" scenes stop it on one screen.
+/// apart, the encyclopedia with a detail view, its filter and ability pages, the roster's sell mode and filter, and the refill
+/// dialog. The "care-" scenes stop it on one screen.
 /// </summary>
 public sealed class CareWalk : Component
 {
-    public enum Stop { Backstage, Drafts, Results, Materials, Training, Trained, Encyclopedia, Detail, Sell, PediaFilter, Abilities, AbilityWrestlers, ListFilter }
+    public enum Stop { Backstage, Drafts, Results, Materials, Training, Trained, Encyclopedia, Detail, Sell, PediaFilter, Abilities, AbilityWrestlers, ListFilter, Refill }
 
     public Stop stop;
 
@@ -38,6 +40,12 @@ public sealed class CareWalk : Component
 
     protected override void Start()
     {
+        if (stop == Stop.Refill)
+        {
+            Then(() => Current<HomeTab>() != null && BoutRoad.instance?.clicker.isStopped == true, () => RefillContractsDialog.Show(null));
+            Then(() => true, () => { }, Stop.Refill);
+            return;
+        }
         Then(() => Current<HomeTab>() != null && BoutRoad.instance?.clicker.isStopped == true, () => Current<HomeTab>()!.OnBackstage());
         if (stop is Stop.PediaFilter or Stop.Abilities or Stop.AbilityWrestlers)
         {

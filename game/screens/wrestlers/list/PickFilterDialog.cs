@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -74,11 +75,7 @@ public sealed class PickFilterDialog : Dialog, IInitialised<PickFilterDialog.Set
         if (wired)
             return;
         wired = true;
-        for (int i = 0; i < pressButtons.Length && i < pressActions.Length; i++)
-        {
-            var press = pressActions[i];
-            pressButtons[i].onClick.AddListener(() => press(this));
-        }
+        TemplatePresses<PickFilterDialog>.Wire(this, pressButtons, pressActions);
     }
 
     /// <summary>Closing by the back key or a tap beside the pop-up applies the choice as the close button does.</summary>

@@ -6,6 +6,7 @@ using RingFling.UI.Dialogs;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 using FilterType = RingFling.Screens.Wrestlers.List.FilterSelection.FilterType;
+using Presses = RingFling.Screens.Widgets.TemplatePresses<RingFling.Screens.Wrestlers.List.PickFilterDialog>;
 
 namespace RingFling.Screens.Wrestlers.List;
 
@@ -59,7 +60,7 @@ public static class PickFilterDialogLayout
         dialog.movementCategory = Category(presses, rows.transform, FilterType.MovementTypes, "filtermovement",
             [.. Enum.GetValues<Data.Bout.Wrestlers.WrestlerMovementType>().Where(m => m != 0).Select(m => new Value((int)m, TextDef.Card("name" + m), d => d.OnFilterMovementSelected(m.ToString())))]);
         Button(presses, popup.transform, "Close", "close", new Vector2(0f, -660f + 40f), new Vector2(220f, 50f), CodeLayout.ButtonColor, d => d.OnClose());
-        (dialog.pressButtons, dialog.pressActions) = (presses.buttons.ToArray(), presses.actions.ToArray());
+        (dialog.pressButtons, dialog.pressActions) = (presses.Buttons, presses.Actions);
         return dialog;
     }
 
@@ -114,21 +115,4 @@ public static class PickFilterDialogLayout
     /// <summary>A button of a category's row, placed from the row's centre.</summary>
     static GameObject RowButton(Presses presses, Transform row, string name, string key, float x, float width, Color color, Action<PickFilterDialog> press, Action<LocTextMPro>? label, float fontSize)
         => presses.Add(new ButtonNode(name, key, static () => { }) { anchor = Anchors.Center, position = new Vector2(x, 0f), size = new Vector2(width, 40f), color = color, fontSize = fontSize, label = label }.Build(row), press);
-
-    /// <summary>
-    /// The buttons and what each does to the dialog. The dialog manager makes the dialog as a copy of this
-    /// template, and a copy keeps no listeners, so the copy wires its own buttons from these.
-    /// </summary>
-    sealed class Presses
-    {
-        public readonly List<Button> buttons = [];
-        public readonly List<Action<PickFilterDialog>> actions = [];
-
-        public GameObject Add(GameObject go, Action<PickFilterDialog> press)
-        {
-            buttons.Add(go.GetComponent<Button>()!);
-            actions.Add(press);
-            return go;
-        }
-    }
 }
