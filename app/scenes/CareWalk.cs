@@ -14,12 +14,12 @@ namespace App.Scenes;
 /// <summary>
 /// The wrestler-care road played by itself from home against the local server: backstage, a rookie draft bought
 /// and its wrestler shown, that wrestler chosen as training material for the first wrestler and trained; and,
-/// apart, the encyclopedia with a detail view, its filter and ability pages, the roster's sell mode and filter, and the refill
-/// dialog. The "care-" scenes stop it on one screen.
+/// apart, the encyclopedia with a detail view, its filter and ability pages, the roster's sell mode and filter, the refill
+/// and quick-win dialogs. The "care-" scenes stop it on one screen.
 /// </summary>
 public sealed class CareWalk : Component
 {
-    public enum Stop { Backstage, Drafts, Results, Materials, Training, Trained, Encyclopedia, Detail, Sell, PediaFilter, Abilities, AbilityWrestlers, ListFilter, Refill }
+    public enum Stop { Backstage, Drafts, Results, Materials, Training, Trained, Encyclopedia, Detail, Sell, PediaFilter, Abilities, AbilityWrestlers, ListFilter, Refill, QuickWin }
 
     public Stop stop;
 
@@ -40,10 +40,16 @@ public sealed class CareWalk : Component
 
     protected override void Start()
     {
-        if (stop == Stop.Refill)
+        if (stop is Stop.Refill or Stop.QuickWin)
         {
-            Then(() => Current<HomeTab>() != null && BoutRoad.instance?.clicker.isStopped == true, () => RefillContractsDialog.Show(null));
-            Then(() => true, () => { }, Stop.Refill);
+            Then(() => Current<HomeTab>() != null && BoutRoad.instance?.clicker.isStopped == true, () =>
+            {
+                if (stop == Stop.Refill)
+                    RefillContractsDialog.Show(null);
+                else
+                    QuickWinDialog.Show(RingFling.Data.Bout.Campaign.BoutDef.Find(1, 2)!, false);
+            });
+            Then(() => true, () => { }, stop);
             return;
         }
         Then(() => Current<HomeTab>() != null && BoutRoad.instance?.clicker.isStopped == true, () => Current<HomeTab>()!.OnBackstage());
