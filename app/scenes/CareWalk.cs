@@ -14,12 +14,12 @@ namespace App.Scenes;
 /// <summary>
 /// The wrestler-care road played by itself from home against the local server: backstage, a rookie draft bought
 /// and its wrestler shown, that wrestler chosen as training material for the first wrestler and trained; and,
-/// apart, the encyclopedia with a detail view, its filter and ability pages, the roster's sell mode and filter, the refill
-/// and quick-win dialogs. The "care-" scenes stop it on one screen.
+/// apart, the encyclopedia with a detail view, its filter and ability pages, the roster's sell mode and filter, the refill,
+/// need-more-passes and quick-win dialogs. The "care-" scenes stop it on one screen.
 /// </summary>
 public sealed class CareWalk : Component
 {
-    public enum Stop { Backstage, Drafts, Results, Materials, Training, Trained, Encyclopedia, Detail, Sell, PediaFilter, Abilities, AbilityWrestlers, ListFilter, Refill, QuickWin }
+    public enum Stop { Backstage, Drafts, Results, Materials, Training, Trained, Encyclopedia, Detail, Sell, PediaFilter, Abilities, AbilityWrestlers, ListFilter, Refill, QuickWin, NeedPasses }
 
     public Stop stop;
 
@@ -40,12 +40,14 @@ public sealed class CareWalk : Component
 
     protected override void Start()
     {
-        if (stop is Stop.Refill or Stop.QuickWin)
+        if (stop is Stop.Refill or Stop.QuickWin or Stop.NeedPasses)
         {
             Then(() => Current<HomeTab>() != null && BoutRoad.instance?.clicker.isStopped == true, () =>
             {
                 if (stop == Stop.Refill)
                     RefillContractsDialog.Show(null);
+                else if (stop == Stop.NeedPasses)
+                    NeedMorePassesDialog.Open();
                 else
                     QuickWinDialog.Show(RingFling.Data.Bout.Campaign.BoutDef.Find(1, 2)!, false);
             });

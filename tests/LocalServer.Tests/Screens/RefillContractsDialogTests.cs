@@ -6,7 +6,7 @@ using RingFling.Screens.Home.Levels;
 
 namespace LocalServer.Tests.Screens;
 
-/// <summary>The refill contracts dialog against the local server: one contract fills the passes, and full passes keep the rest.</summary>
+/// <summary>The access-pass dialogs against the local server: one contract fills the passes, full passes keep the rest, and the need-more-passes notice leads to the refill.</summary>
 public sealed class RefillContractsDialogTests : IDisposable
 {
     readonly FrameRig rig = new();
@@ -41,6 +41,26 @@ public sealed class RefillContractsDialogTests : IDisposable
 
         rig.Press(dialog.gameObject, "Close");
         Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf));
+        Assert.Equal(NextBoutTab.ID, rig.screens.currentTabId);
+    }
+
+    [Fact]
+    public void The_need_more_passes_notice_leads_to_the_refill_dialog_and_closes_itself()
+    {
+        NeedMorePassesDialog.Open();
+        var notice = rig.dialogs.GetLoadedDialog<NeedMorePassesDialog>(NeedMorePassesDialog.NAME)!;
+        Assert.True(notice.gameObject.activeSelf);
+        NeedMorePassesDialog.Open();
+
+        rig.Press(notice.gameObject, "GetMore");
+        var refill = rig.dialogs.GetLoadedDialog<RefillContractsDialog>(RefillContractsDialog.NAME)!;
+        Assert.True(rig.StepUntil(() => !notice.gameObject.activeSelf && refill.gameObject.activeSelf));
+        rig.Press(refill.gameObject, "Close");
+        Assert.True(rig.StepUntil(() => !refill.gameObject.activeSelf));
+
+        NeedMorePassesDialog.Open();
+        rig.Back();
+        Assert.True(rig.StepUntil(() => !notice.gameObject.activeSelf));
         Assert.Equal(NextBoutTab.ID, rig.screens.currentTabId);
     }
 }

@@ -99,7 +99,7 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
         if (!HasPasses)
         {
             Hide();
-            dialogs?.ShowDefaultDialog1Button(TextDef.Card("needmorepassestitle"), TextDef.Card("needmorepasses"), null);
+            NeedMorePassesDialog.Open();
             return;
         }
         if (Tokens < b.quickWinCost)
