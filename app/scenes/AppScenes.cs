@@ -21,6 +21,7 @@ public static class AppScenes
         (BoutScene.WinName, BoutScene.BuildWin),
         (BoutScene.LoseName, BoutScene.BuildLose),
         (BoutScene.PausedName, BoutScene.BuildPaused),
+        (BoutScene.StarsName, BoutScene.BuildStars),
         (BoutScene.GimmicksName, BoutScene.BuildGimmicks),
         (BoutScene.GimmicksAutoName, BoutScene.BuildGimmicksAuto),
         (BoutScene.BarrelsName, BoutScene.BuildBarrels),

@@ -63,6 +63,9 @@ public static class ScreenScenes
         Resources.Register(AllowedGearForTierDialog.NAME, () => GearDialogLayouts.BuildAllowedGear().gameObject);
         Resources.Register(GearSwapDialog.NAME, () => GearDialogLayouts.BuildSwap().gameObject);
         Resources.Register(ShardsDialog.NAME, () => ProgressionLayouts.BuildShardsDialog().gameObject);
+        Resources.Register(PickFilterDialog.NAME, () => PickFilterDialogLayout.Build().gameObject);
+        Resources.Register(RefillContractsDialog.NAME, () => RefillContractsDialogLayout.Build().gameObject);
+        Resources.Register(NeedMorePassesDialog.NAME, () => NeedMorePassesDialogLayout.Build().gameObject);
         SceneManager.Register(ScreenManager.TabScene(RewardInbox.ID), _ => RewardInboxLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabDailyReward.ID), _ => TabDailyRewardLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(PassiveIncomeTab.ID), _ => PassiveIncomeLayout.Build());
