@@ -39,6 +39,7 @@ public static class AppScenes
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
         (PresentationPage.Name, PresentationPage.Build),
         .. MetaGameScene.Scenes(),
+        .. TutorialScenes.Scenes(),
         .. CareWalk.Scenes(),
         .. InfoCardScenes.Scenes(),
         .. HomeErrandScene.Scenes(),
