@@ -19,5 +19,10 @@ public static class TutorialScenes
     }
 
     static void Walk(RoadClicker.Step? stopAt, int boutsToPlay = int.MaxValue)
-        => BoutRoad.Ensure(stopAt, boutsToPlay).clicker.skipTutorial = false;
+        => WalkTutorial(BoutRoad.Ensure(stopAt, boutsToPlay).clicker);
+
+    /// <summary>The road waits long enough on each screen for its tutorial step to come up, and follows it.</summary>
+    public static void WalkTutorial(RoadClicker clicker) => (clicker.skipTutorial, clicker.settleFrames) = (false, TUTORIAL_SETTLE_FRAMES);
+
+    const int TUTORIAL_SETTLE_FRAMES = 40;
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
-using RingFling.Bout.Presentation.Eor;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta;
 using RingFling.Meta.Tutorial.Conditions;
@@ -16,8 +15,8 @@ namespace RingFling.Screens.Tutorial.FirstRun;
 
 /// <summary>
 /// The first run's steps, placed on the screens a new player meets: home points at the levels, the level list at the
-/// first level, its overview at fight, the squad at its start, and the end of each of the first three bouts marks the
-/// bout played. Each bout's steps wait for the bout before it; skipping the tutorial clears them all.
+/// first level, its overview at fight, and the squad at its start, which marks the bout played (the first three bouts
+/// each). Each bout's steps wait for the bout before it; skipping the tutorial clears them all.
 /// </summary>
 public static class FirstRunSteps
 {
@@ -51,7 +50,6 @@ public static class FirstRunSteps
         LevelSelection levels => levels.rows.FirstOrDefault(r => r.isActiveAndEnabled && r.button != null && r.button.IsInteractable())?.button,
         LevelOverview overview => overview.selectedBout != null ? overview.fightButton : null,
         SquadSelection squad => squad.start is { } start && start.gameObject.activeInHierarchy ? start : null,
-        EorSequence eor => eor.continueButton?.GetComponent<Button>(),
         _ => null,
     };
 
@@ -60,8 +58,7 @@ public static class FirstRunSteps
         HomeTab => (bout == 0 ? "tutorialhome" : "tutorialhomenext", false),
         LevelSelection => ("tutoriallevels", false),
         LevelOverview => ("tutorialoverview", false),
-        SquadSelection => ("tutorialsquad", false),
-        _ => ("tutorialboutdone" + (bout + 1), true),
+        _ => ("tutorialsquad", true),
     };
 
     static void Step(Transform parent, TutorialGate gate, TutorialGate? after, Button target, string textKey, bool clearOnShow, bool boutFollows)
@@ -73,13 +70,12 @@ public static class FirstRunSteps
         go.SetActive(false);
         var helper = go.AddComponent<TutorialHelper>();
         helper.gate = gate;
-        helper.tutorialEvent = clearOnShow ? TutorialEvent.EOR_DISPLAY_COMPLETE : textKey == "tutorialsquad" ? TutorialEvent.SQUAD_SELECT_LOADED : TutorialEvent.HOMESCREEN_LOADED;
+        helper.tutorialEvent = clearOnShow ? TutorialEvent.SQUAD_SELECT_LOADED : TutorialEvent.HOMESCREEN_LOADED;
         helper.disallowFireWithOthers = true;
         helper.tapButton = target;
         helper.takeTapAndIndicatorFromButton = true;
-        // The steps on the way to a bout lead there; the bout's end marks it played.
+        // The steps on the way to a bout lead there; the squad's start, which begins the bout, marks it played.
         helper.clearWhenComplete = clearOnShow;
-        helper.clearGateOnShow = clearOnShow;
         helper.texts = [textKey + "title", textKey + "msg"];
         var panel = Panel(go.transform, boutFollows);
         helper.enableObjects = [panel];

@@ -1,7 +1,6 @@
 using System.Collections.Frozen;
 using Engine;
 using RingFling.Bout;
-using RingFling.Bout.Presentation.Eor;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Meta;
 using RingFling.UI.Navigation;
@@ -30,7 +29,6 @@ public sealed class TutorialEventRelay : Component
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
     TabBase? settledTab;
-    EorSequence? placedEor;
     Match? heardMatch;
     int settledFrames;
     bool raised;
@@ -77,10 +75,6 @@ public sealed class TutorialEventRelay : Component
             heardMatch = match;
             match.onTutorialEvent ??= tutorial.OnTutorialEvent;
         }
-        if (FindObjectOfType<EorSequence>() is { } eor && !ReferenceEquals(eor, placedEor))
-        {
-            placedEor = eor;
-            FirstRunSteps.PlaceOn(eor);
-        }
+
     }
 }
