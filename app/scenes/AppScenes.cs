@@ -40,6 +40,7 @@ public static class AppScenes
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
         (PresentationPage.Name, PresentationPage.Build),
         .. MetaGameScene.Scenes(),
+        .. TutorialScenes.Scenes(),
         .. CareWalk.Scenes(),
         .. InfoCardScenes.Scenes(),
         .. SquadEditScene.Scenes(),
