@@ -66,6 +66,7 @@ public static class StoreConfirmationDialog
                 return;
             }
             Ko8.Debug.Logf("Purchased: {0}", storeDef.sku);
+            RingFling.Screens.Inventory.TabInventory.instance?.Reload();
             dialogs.PlayHideInProgressFlyerDialog(TextDef.Card("purchasesuccess", "0", TextDef.NoTransCard(storeDef.name.Text)));
             UIAudio.instance?.purchaseSuccess?.Play();
             onOk?.Invoke();
