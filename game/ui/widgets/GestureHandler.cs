@@ -8,7 +8,8 @@ namespace RingFling.UI.Widgets;
 /// <summary>
 /// A press gesture on an element: a touch (raised on the press, ended on the release) or a long tap (raised once
 /// when held long enough). A long tap marks the press as taken, so the element's own click on release can leave it
-/// be. The hold does not count while the tutorial shows its overlay. Nothing is raised before the meta-game is ready, and the debug long tap only with the debug tools on.
+/// be. The hold does not count while the tutorial shows its overlay. Nothing is raised before the meta-game is
+/// ready, and the debug long tap only with the debug tools on.
 /// </summary>
 public sealed class GestureHandler : Component, IPointerDownHandler, IPointerUpHandler
 {
