@@ -9,7 +9,7 @@ using static App.Scenes.GalleryKit;
 
 namespace App.Scenes;
 
-/// <summary>The single-player stars under the bout's top strip: the three star fills, the flings used, and the button that explains the targets.</summary>
+/// <summary>The single-player stars below the bout's top strip, at its right: the three star fills, the flings used, and the button that explains the targets.</summary>
 public static class BoutStarsHud
 {
     static readonly Color Dim = new(0.25f, 0.25f, 0.3f), Lit = new(0.98f, 0.78f, 0.25f);
@@ -17,7 +17,8 @@ public static class BoutStarsHud
     public static SinglePlayerStarsHUD Build(UIRect canvas, Match match)
     {
         var panel = Box(canvas, "Stars", new Color(0.05f, 0.06f, 0.1f, 0.85f));
-        Place(panel, new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(300f, 56f));
+        // Beside the ring in landscape and above it in portrait: under the strip's middle it covered the top rope.
+        Place(panel, Vector2.One, new Vector2(-170f, -170f), new Vector2(300f, 56f));
         var controller = panel.gameObject.AddComponent<HUDStarController>();
         var star = PictureDef.Find(PictureKind.Star, PictureDef.RATING_STAR)?.sprite;
         controller.horizontalFillAnimators = [.. Enumerable.Range(0, 3).Select(k => Star(panel, k, star))];
