@@ -33,10 +33,10 @@ public sealed partial class DialogManager : DialogContainer
             Debug.LogError("No dialog is built by the name " + name);
             return;
         }
-        action(Loaded<T>(dialog.gameObject, name));
+        action(Keep<T>(dialog.gameObject, name));
     }
 
-    T Loaded<T>(GameObject made, string name) where T : Component
+    T Keep<T>(GameObject made, string name) where T : Component
     {
         made.SetActive(false);
         made.name = name;

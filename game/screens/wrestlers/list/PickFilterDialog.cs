@@ -1,7 +1,6 @@
 using Engine;
 using Engine.UI;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
