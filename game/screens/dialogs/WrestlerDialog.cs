@@ -40,11 +40,7 @@ public static class WrestlerDialogs
 {
     public static void ShowWrestlerDialog(this DialogManager dialogs, TextCard? title, TextCard? description, TextCard? toggleDescription, WrestlerCard wrestler,
         bool toggleIsOn, Dialog.Callback? onAccept, Dialog.Callback? onDeny, WrestlerDialog.ToggleCallback? onToggle)
-    {
-        var dialog = dialogs.Placed(WrestlerDialog.NAME, WrestlerDialogLayout.Build);
-        dialogs.dialogsUI?.SetActive(true);
-        dialog.Show(title, description, toggleDescription, wrestler, toggleIsOn, onAccept, onDeny, onToggle);
-    }
+        => dialogs.Loaded<WrestlerDialog>(WrestlerDialog.NAME)?.Show(title, description, toggleDescription, wrestler, toggleIsOn, onAccept, onDeny, onToggle);
 
     public static void HideWrestlerDialog(this DialogManager dialogs) => dialogs.HideDialog(dialogs.GetLoadedDialog<WrestlerDialog>(WrestlerDialog.NAME), true);
 }

@@ -10,8 +10,7 @@ using RingFling.UI.Widgets;
 namespace RingFling.Screens.Dialogs;
 
 /// <summary>
-/// The message box made taller for the wrestler's picture under the title and the switch above the buttons. Built
-/// in place, not copied from a template, so its buttons and switch keep their listeners.
+/// The message box made taller for the wrestler's picture under the title and the switch above the buttons.
 /// </summary>
 public static class WrestlerDialogLayout
 {

@@ -16,6 +16,7 @@ using RingFling.Screens.Wrestlers.List;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.Screens.Wrestlers.Training;
+using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Startup;
 
@@ -24,7 +25,7 @@ namespace RingFling.Screens.Frame;
 /// <summary>
 /// Registers the scenes of the meta-game with the running engine, by the names the screen manager loads: the
 /// start scene, the meta-game scene, the start screen's and every tab's scene ("tab" + id), the overlay screens
-/// (named by their id), the tutorial's overlay and the arena; and the screens the frame opens by purpose.
+/// (named by their id), the tutorial's overlay and the arena; the dialogs the dialog manager builds by name; and the screens the frame opens by purpose.
 /// </summary>
 public static class ScreenScenes
 {
@@ -54,18 +55,19 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(AlignmentSelection.ID), _ => ProgressionLayouts.BuildAlignmentSelection());
         foreach (var stinger in new[] { WrestlerStinger.ASCENSION, WrestlerStinger.FUSION })
             SceneManager.Register(stinger, _ => ProgressionLayouts.BuildStinger(stinger));
-        Resources.Register(PromotionDialog.NAME, () => ProgressionLayouts.BuildPromotionDialog().gameObject);
-        Resources.Register(AscensionDialog.NAME, () => AscensionDialogLayout.Build().gameObject);
-        Resources.Register(AscensionInfoDialog.NAME, () => AscensionDialogLayout.BuildInfo().gameObject);
-        Resources.Register(AdmireModeDialog.NAME, () => AdmireModeLayout.Build().gameObject);
-        Resources.Register(ChoiceListDialog.NAME, () => ChoiceListDialogLayout.Build().gameObject);
-        Resources.Register(GearRemoveOrReplaceDialog.NAME, () => GearDialogLayouts.BuildRemoveOrReplace().gameObject);
-        Resources.Register(AllowedGearForTierDialog.NAME, () => GearDialogLayouts.BuildAllowedGear().gameObject);
-        Resources.Register(GearSwapDialog.NAME, () => GearDialogLayouts.BuildSwap().gameObject);
-        Resources.Register(ShardsDialog.NAME, () => ProgressionLayouts.BuildShardsDialog().gameObject);
-        Resources.Register(PickFilterDialog.NAME, () => PickFilterDialogLayout.Build().gameObject);
-        Resources.Register(RefillContractsDialog.NAME, () => RefillContractsDialogLayout.Build().gameObject);
-        Resources.Register(NeedMorePassesDialog.NAME, () => NeedMorePassesDialogLayout.Build().gameObject);
+        DialogBuilders.Register(Dialogs.WrestlerDialog.NAME, Dialogs.WrestlerDialogLayout.Build);
+        DialogBuilders.Register(PromotionDialog.NAME, () => ProgressionLayouts.BuildPromotionDialog());
+        DialogBuilders.Register(AscensionDialog.NAME, () => AscensionDialogLayout.Build());
+        DialogBuilders.Register(AscensionInfoDialog.NAME, () => AscensionDialogLayout.BuildInfo());
+        DialogBuilders.Register(AdmireModeDialog.NAME, () => AdmireModeLayout.Build());
+        DialogBuilders.Register(ChoiceListDialog.NAME, () => ChoiceListDialogLayout.Build());
+        DialogBuilders.Register(GearRemoveOrReplaceDialog.NAME, () => GearDialogLayouts.BuildRemoveOrReplace());
+        DialogBuilders.Register(AllowedGearForTierDialog.NAME, () => GearDialogLayouts.BuildAllowedGear());
+        DialogBuilders.Register(GearSwapDialog.NAME, () => GearDialogLayouts.BuildSwap());
+        DialogBuilders.Register(ShardsDialog.NAME, () => ProgressionLayouts.BuildShardsDialog());
+        DialogBuilders.Register(PickFilterDialog.NAME, () => PickFilterDialogLayout.Build());
+        DialogBuilders.Register(RefillContractsDialog.NAME, () => RefillContractsDialogLayout.Build());
+        DialogBuilders.Register(NeedMorePassesDialog.NAME, () => NeedMorePassesDialogLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(RewardInbox.ID), _ => RewardInboxLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabDailyReward.ID), _ => TabDailyRewardLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(PassiveIncomeTab.ID), _ => PassiveIncomeLayout.Build());
@@ -78,24 +80,24 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(ChampionshipTaunt.ID), _ => ChampionshipTauntLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabChallenges.ID), _ => TabChallengesLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Pvp.MultiplayerTab.ID), _ => Pvp.MultiplayerTabLayout.Build());
-        Resources.Register(AbilityUpgradeDialog.NAME, () => AbilityUpgradeLayout.BuildUpgrade().gameObject);
-        Resources.Register(AbilityUpgradeDialog.INFO_NAME, () => AbilityUpgradeLayout.BuildInfo().gameObject);
+        DialogBuilders.Register(AbilityUpgradeDialog.NAME, () => AbilityUpgradeLayout.BuildUpgrade());
+        DialogBuilders.Register(AbilityUpgradeDialog.INFO_NAME, () => AbilityUpgradeLayout.BuildInfo());
         SceneManager.Register(EorSequence.SCREEN_NAME, _ => BuildEndOfRound());
         SceneManager.Register(PromotionStinger.ID, _ => StingersLayout.Promotion());
         SceneManager.Register(ShardsStinger.ID, _ => StingersLayout.Shards());
-        Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
-        Resources.Register(PromoRedeemDialog.NAME, () => PromoRedeemDialogLayout.Build().gameObject);
-        Resources.Register(PlayerProfileDialog.NAME, () => PlayerProfileDialogLayout.Build().gameObject);
-        Resources.Register(DeleteProfileDialog.NAME, () => DeleteProfileDialogsLayout.Explanation().gameObject);
-        Resources.Register(DeleteProfileConfirmDialog.NAME, () => DeleteProfileDialogsLayout.Confirmation().gameObject);
-        Resources.Register(AcceptChallengeDialog.NAME, () => ChallengeDialogsLayout.Accept().gameObject);
-        Resources.Register(PunchcardRewardDialog.NAME, () => ChallengeDialogsLayout.Reveal().gameObject);
-        Resources.Register(ChallengeProgressDialog.NAME, () => ChallengeDialogsLayout.Progress().gameObject);
-        Resources.Register(TaggedChallengesDialog.NAME, () => ChallengeDialogsLayout.Tagged(TaggedChallengesDialog.NAME, false).gameObject);
-        Resources.Register(TaggedChallengesDialog.ROTATING_NAME, () => ChallengeDialogsLayout.Tagged(TaggedChallengesDialog.ROTATING_NAME, true).gameObject);
-        Resources.Register(LiveEventDialog.NAME, () => LiveEventDialogLayout.Build().gameObject);
-        Resources.Register(LeaderboardPrizeDialog.NAME, () => LeaderboardDialogsLayout.Prizes().gameObject);
-        Resources.Register(LeaderboardRewardDialog.NAME, () => LeaderboardDialogsLayout.Rewards().gameObject);
+        DialogBuilders.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build());
+        DialogBuilders.Register(PromoRedeemDialog.NAME, () => PromoRedeemDialogLayout.Build());
+        DialogBuilders.Register(PlayerProfileDialog.NAME, () => PlayerProfileDialogLayout.Build());
+        DialogBuilders.Register(DeleteProfileDialog.NAME, () => DeleteProfileDialogsLayout.Explanation());
+        DialogBuilders.Register(DeleteProfileConfirmDialog.NAME, () => DeleteProfileDialogsLayout.Confirmation());
+        DialogBuilders.Register(AcceptChallengeDialog.NAME, () => ChallengeDialogsLayout.Accept());
+        DialogBuilders.Register(PunchcardRewardDialog.NAME, () => ChallengeDialogsLayout.Reveal());
+        DialogBuilders.Register(ChallengeProgressDialog.NAME, () => ChallengeDialogsLayout.Progress());
+        DialogBuilders.Register(TaggedChallengesDialog.NAME, () => ChallengeDialogsLayout.Tagged(TaggedChallengesDialog.NAME, false));
+        DialogBuilders.Register(TaggedChallengesDialog.ROTATING_NAME, () => ChallengeDialogsLayout.Tagged(TaggedChallengesDialog.ROTATING_NAME, true));
+        DialogBuilders.Register(LiveEventDialog.NAME, () => LiveEventDialogLayout.Build());
+        DialogBuilders.Register(LeaderboardPrizeDialog.NAME, () => LeaderboardDialogsLayout.Prizes());
+        DialogBuilders.Register(LeaderboardRewardDialog.NAME, () => LeaderboardDialogsLayout.Rewards());
         MetaGameBoot.RegisterArena();
         MetaGameBoot.dressArena = match =>
         {

@@ -6,8 +6,8 @@ using RingFling.UI.Dialogs;
 namespace RingFling.Screens.Widgets;
 
 /// <summary>
-/// Dialogs kept as resource templates: the template's root over a dimmed screen, and the way the dialog manager
-/// makes one on first use and hands it on, shown over the dialogs' layer.
+/// Dialogs the dialog manager builds by name: the detached root over a dimmed screen their builders start from,
+/// and the way the manager builds one on first use and hands it on, shown over the dialogs' layer.
 /// </summary>
 public static class DialogTemplate
 {
@@ -20,7 +20,7 @@ public static class DialogTemplate
         return root;
     }
 
-    /// <summary>The dialog of that name, made from its template when need be, with the dialogs' layer shown; none without a template.</summary>
+    /// <summary>The dialog of that name, built when need be, with the dialogs' layer shown; none without a builder.</summary>
     public static T? Loaded<T>(this DialogManager dialogs, string name) where T : Dialog
     {
         var dialog = dialogs.GetLoadedDialog<T>(name);
@@ -29,19 +29,6 @@ public static class DialogTemplate
             return null;
         dialogs.AddLoadedDialog(name, dialog);
         dialogs.dialogsUI?.SetActive(true);
-        return dialog;
-    }
-
-    /// <summary>
-    /// The dialog of that name, built in place under the dialogs' container on first use and kept: a dialog built in
-    /// place keeps its buttons' listeners, which a copy of a template loses.
-    /// </summary>
-    public static T Placed<T>(this DialogManager dialogs, string name, Func<Transform, T> build) where T : Dialog
-    {
-        if (dialogs.GetLoadedDialog<T>(name) is { } made)
-            return made;
-        var dialog = build(dialogs.loadedDialogsContainer != null ? dialogs.loadedDialogsContainer.transform : dialogs.transform);
-        dialogs.AddLoadedDialog(name, dialog);
         return dialog;
     }
 }

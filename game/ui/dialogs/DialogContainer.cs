@@ -6,7 +6,7 @@ namespace RingFling.UI.Dialogs;
 
 /// <summary>
 /// Owns a set of dialogs and shows and hides them by name: those placed in its scene and those made at run
-/// time from a template (named like the template). The dialog manager and the start-up object are containers.
+/// time by name. The dialog manager and the start-up object are containers.
 /// </summary>
 public class DialogContainer : Component
 {

@@ -6,7 +6,7 @@ using RingFling.UI.Text;
 namespace RingFling.UI.Dialogs;
 
 /// <summary>
-/// The meta-game's one entry to its dialogs: the placed ones, those made on first use from a resource template
+/// The meta-game's one entry to its dialogs: the placed ones, those built by name on first use (<see cref="DialogBuilders"/>)
 /// and kept for the scene's life, and the shared default popup with the confirmations built on it. No queue,
 /// no priorities: each show is at once, and a kind already up is not shown twice.
 /// </summary>
@@ -20,7 +20,7 @@ public sealed partial class DialogManager : DialogContainer
 
     int _highlightModalCount;
 
-    /// <summary>Made from its resource template on first use, then reused: <paramref name="action"/> runs before this returns.</summary>
+    /// <summary>Built in place from its registered builder on first use, then reused: <paramref name="action"/> runs before this returns.</summary>
     public void EnsureResourcesDialogLoaded<T>(string name, T? reference, Action<T> action) where T : Component
     {
         if (reference != null)
@@ -28,14 +28,16 @@ public sealed partial class DialogManager : DialogContainer
             action(reference);
             return;
         }
-        if (Resources.Load(name) is not { } template)
+        if (DialogBuilders.current.Build(name, loadedDialogsContainer != null ? loadedDialogsContainer.transform : transform) is not { } dialog)
+        {
+            Debug.LogError("No dialog is built by the name " + name);
             return;
-        action(Create<T>(template, name));
+        }
+        action(Keep<T>(dialog.gameObject, name));
     }
 
-    T Create<T>(GameObject template, string name) where T : Component
+    T Keep<T>(GameObject made, string name) where T : Component
     {
-        var made = Instantiate(template, loadedDialogsContainer?.transform, false);
         made.SetActive(false);
         made.name = name;
         RegisterLoadedDialog(made);

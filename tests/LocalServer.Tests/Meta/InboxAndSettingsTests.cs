@@ -117,8 +117,8 @@ public sealed class InboxAndSettingsTests : MetaGameTest
             dialogs.ShowPromoRedeemDialog(PromoRedeemDialog.PendingPromo, "");
             var dialog = dialogs.GetLoadedDialog<PromoRedeemDialog>(PromoRedeemDialog.NAME)!;
             Assert.Equal(code, dialog.codeText!.textComponent!.text);
-            dialog.OnClaimRewards();
-            dialog.OnClaimRewards();
+            Press(dialog.gameObject, "Claim");
+            Press(dialog.gameObject, "Claim");
             Assert.True(rig.StepUntil(() => !dialog.waitingServerResponse && dialogs.popupDialog!.isShowing, 300));
             Assert.Equal(answer, dialogs.popupDialog!.message!.key);
             Assert.Equal("", PromoRedeemDialog.PendingPromo);
@@ -138,7 +138,7 @@ public sealed class InboxAndSettingsTests : MetaGameTest
         settings.OnDeleteProfile();
         var first = dialogs.GetLoadedDialog<DeleteProfileDialog>(DeleteProfileDialog.NAME)!;
         Assert.True(first.gameObject.activeSelf);
-        first.DeleteButtonPressed();
+        Press(first.gameObject, "Delete");
         rig.StepUntil(() => false, 30);
         var confirm = dialogs.GetLoadedDialog<DeleteProfileConfirmDialog>(DeleteProfileConfirmDialog.NAME)!;
         Assert.True(confirm.gameObject.activeSelf && !first.gameObject.activeSelf);
@@ -151,8 +151,8 @@ public sealed class InboxAndSettingsTests : MetaGameTest
         Assert.False(confirm.deleteButton.interactable);
         confirm.confirmations[1].isOn = true;
 
-        confirm.DeleteButtonPressed();
-        confirm.DeleteButtonPressed();
+        Press(confirm.gameObject, "Delete");
+        Press(confirm.gameObject, "Delete");
         Assert.True(rig.StepUntil(() => dialogs.popupDialog!.isShowing, 300));
         Assert.Equal("profiledeletesuccess", dialogs.popupDialog!.message!.key);
         Assert.True(confirm.deleting);
@@ -180,4 +180,8 @@ public sealed class InboxAndSettingsTests : MetaGameTest
         GameSettings.instance.Load();
         Assert.Equal(0.5f, GameSettings.instance.DisplayMusicVolume, 3);
     }
+
+    /// <summary>Presses the dialog's shown button of that name, as a tap would.</summary>
+    static void Press(GameObject dialog, string name)
+        => dialog.GetComponentsInChildren<Engine.UI.Button>(false).First(b => b.gameObject.name == name && b.interactable).onClick.Invoke();
 }

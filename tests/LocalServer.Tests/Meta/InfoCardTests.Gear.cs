@@ -112,7 +112,7 @@ public sealed partial class InfoCardTests
         Assert.Equal("equipgear", swap.title!.key);
         Assert.False(swap.slot1!.gameObject.activeSelf || swap.slot2!.gameObject.activeSelf || swap.slot3!.gameObject.activeSelf);
         Assert.True(swap.okButton!.interactable);
-        swap.OnOkButton();
+        swap.okButton.onClick.Invoke();
         Assert.Equal([2], chosen);
         swap.OnBackButtonPressed();
         Assert.True(rig.StepUntil(() => !Showing<GearSwapDialog>(GearSwapDialog.NAME), 60));
@@ -124,7 +124,7 @@ public sealed partial class InfoCardTests
         Assert.True(swap.slot2!.gameObject.activeSelf && !swap.slot1!.gameObject.activeSelf);
         Assert.Same(swap.slot2, swap.selectedGearSlot);
         Assert.True(swap.slot2.removeBadge!.activeSelf && swap.warningIcon!.activeSelf && swap.okButton!.interactable);
-        swap.OnOkButton();
+        swap.okButton.onClick.Invoke();
         Assert.Equal([2, 1], chosen);
     }
 }

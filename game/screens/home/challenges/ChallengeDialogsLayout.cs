@@ -9,7 +9,7 @@ using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Home.Challenges;
 
-/// <summary>The dialogs of the challenge screens, as resource templates the dialog manager makes them from on first use.</summary>
+/// <summary>The dialogs of the challenge screens, which the dialog manager builds on first use.</summary>
 public static class ChallengeDialogsLayout
 {
     const int REWARD_SLOTS = 4;

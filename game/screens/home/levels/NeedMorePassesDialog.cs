@@ -11,9 +11,6 @@ public sealed class NeedMorePassesDialog : Dialog
     public const string NAME = "NeedMorePassesDialog";
 
     public LocTextMPro? message;
-    public Engine.UI.Button[] pressButtons = [];
-    public Action<NeedMorePassesDialog>[] pressActions = [];
-    bool wired;
 
     public override string AnalyticsName => "needmorepassesdialog";
 
@@ -22,11 +19,6 @@ public sealed class NeedMorePassesDialog : Dialog
     {
         if (ScreenManager.instance?.dialogManager?.Loaded<NeedMorePassesDialog>(NAME) is not { } dialog || dialog.gameObject.activeSelf)
             return;
-        if (!dialog.wired)
-        {
-            dialog.wired = true;
-            TemplatePresses<NeedMorePassesDialog>.Wire(dialog, dialog.pressButtons, dialog.pressActions);
-        }
         dialog.message?.Set("notenoughpasses");
         dialog.Show(dialog.OnClose, null);
     }

@@ -11,8 +11,8 @@ public static class NeedMorePassesDialogLayout
     public static NeedMorePassesDialog Build()
     {
         var root = DialogTemplate.Root(NeedMorePassesDialog.NAME);
-        var presses = new TemplatePresses<NeedMorePassesDialog>();
         LocTextMPro? message = null;
+        NeedMorePassesDialog? dialog = null;
         var popup = new PanelNode("popup", CodeLayout.Panel)
         {
             anchor = Anchors.Center, size = new Vector2(500f, 280f),
@@ -22,11 +22,10 @@ public static class NeedMorePassesDialogLayout
                 new LabelNode<LocTextMPro>("Message", "") { anchor = Anchors.Top, position = new Vector2(0f, -110f), size = new Vector2(440f, 80f), fontSize = 20f, wordWrap = true, bind = t => message = t },
             ],
         }.Build(root.transform);
-        presses.Add(new ButtonNode("GetMore", "needmorepassesgetmore", static () => { }) { anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight }.Build(popup.transform), d => d.OnGetMore());
-        presses.Add(new ButtonNode("Close", "close", static () => { }) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f) }.Build(popup.transform), d => d.OnClose());
-        var dialog = root.AddComponent<NeedMorePassesDialog>();
+        new ButtonNode("GetMore", "needmorepassesgetmore", () => dialog!.OnGetMore()) { anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight }.Build(popup.transform);
+        new ButtonNode("Close", "close", () => dialog!.OnClose()) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f) }.Build(popup.transform);
+        dialog = root.AddComponent<NeedMorePassesDialog>();
         dialog.message = message;
-        (dialog.pressButtons, dialog.pressActions) = (presses.Buttons, presses.Actions);
         return dialog;
     }
 }

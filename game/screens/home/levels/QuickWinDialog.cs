@@ -31,9 +31,6 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
     public RowTemplate<DropReward>? dropRewardTemplate;
     public float totalSlots = 8f;
 
-    public Engine.UI.Button[] pressButtons = [];
-    public Action<QuickWinDialog>[] pressActions = [];
-    bool wired;
 
     public BoutDef? bout { get; private set; }
     public bool isMatch { get; private set; }
@@ -47,11 +44,6 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
 
     public void Initialise((BoutDef bout, bool isMatch) init)
     {
-        if (!wired)
-        {
-            wired = true;
-            TemplatePresses<QuickWinDialog>.Wire(this, pressButtons, pressActions);
-        }
         (bout, isMatch) = init;
         isFastWon = MetaGame.playerProfile?.IsFastWon(init.bout) == true;
         SetResultView(false);

@@ -14,8 +14,7 @@ public static class QuickWinDialogLayout
     public static QuickWinDialog Build()
     {
         var wire = new List<Action<QuickWinDialog>>();
-        var presses = new TemplatePresses<QuickWinDialog>();
-        // A resource template: the dialog manager makes the dialog from it on first use.
+        QuickWinDialog? dialog = null;
         var root = GameObject.CreateTemplate(QuickWinDialog.NAME);
         var rect = root.AddComponent<Engine.UI.UIRect>();
         (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
@@ -49,21 +48,20 @@ public static class QuickWinDialogLayout
                             },
                         },
                         new LabelNode<LocTextMPro>("Requirement", "quickwinrequirement") { anchor = Anchors.Bottom, position = new Vector2(0f, 110f), size = new Vector2(500f, 50f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(d => d.unlockRequirementText = t) },
-                        new ButtonNode("BuyUse", "continue", static () => { })
+                        new ButtonNode("BuyUse", "continue", () => dialog!.OnContinueClick())
                         {
                             anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight,
-                            with = go => wire.Add(d => d.buyUseButton = presses.Add(go, d => d.OnContinueClick())), label = t => wire.Add(d => d.buyUseButtonText = t),
+                            with = go => wire.Add(d => d.buyUseButton = go), label = t => wire.Add(d => d.buyUseButtonText = t),
                         },
-                        new ButtonNode("Close", "close", static () => { }) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f), with = go => presses.Add(go, d => d.OnCloseButton()) },
+                        new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f) },
                     ],
                 },
             ],
         }.Build(root.transform);
-        var dialog = root.AddComponent<QuickWinDialog>();
+        dialog = root.AddComponent<QuickWinDialog>();
         foreach (var w in wire)
             w(dialog);
         dialog.dropRewardTemplate = new(LevelOverviewLayout.Drop);
-        (dialog.pressButtons, dialog.pressActions) = (presses.Buttons, presses.Actions);
         return dialog;
     }
 

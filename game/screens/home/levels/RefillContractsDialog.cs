@@ -19,10 +19,6 @@ public sealed class RefillContractsDialog : Dialog
     public Color contractAmountZeroColor = new(1f, 0.4f, 0.4f);
     public float updateTime = -1f;
 
-    public Button[] pressButtons = [];
-    public Action<RefillContractsDialog>[] pressActions = [];
-    bool wired;
-
     Callback? onRefillUsed;
 
     public override string AnalyticsName => "refillcontractsdialog";
@@ -38,11 +34,6 @@ public sealed class RefillContractsDialog : Dialog
 
     public void Initialise(Callback? refillUsed)
     {
-        if (!wired)
-        {
-            wired = true;
-            TemplatePresses<RefillContractsDialog>.Wire(this, pressButtons, pressActions);
-        }
         onRefillUsed = refillUsed;
         message?.Set("usespecialcontracts", "0", MetaGame.playerProfile?.GetCurrentMaxBoutPasses() ?? 0);
     }

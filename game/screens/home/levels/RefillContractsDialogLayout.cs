@@ -13,7 +13,7 @@ public static class RefillContractsDialogLayout
     {
         var root = DialogTemplate.Root(RefillContractsDialog.NAME);
         var wire = new List<Action<RefillContractsDialog>>();
-        var presses = new TemplatePresses<RefillContractsDialog>();
+        RefillContractsDialog? dialog = null;
         var popup = new PanelNode("popup", CodeLayout.Panel)
         {
             anchor = Anchors.Center, size = new Vector2(520f, 340f),
@@ -24,13 +24,12 @@ public static class RefillContractsDialogLayout
                 new LabelNode<LocTextMPro>("Amount", "") { anchor = Anchors.Top, position = new Vector2(0f, -170f), size = new Vector2(460f, 36f), fontSize = 22f, bind = t => wire.Add(d => d.contractAmount = t) },
             ],
         }.Build(root.transform);
-        var use = presses.Add(new ButtonNode("Use", "refillcontractsuse", static () => { }) { anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight }.Build(popup.transform), d => d.OnUseButton());
-        presses.Add(new ButtonNode("Close", "close", static () => { }) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f) }.Build(popup.transform), d => d.OnCloseButton());
-        var dialog = root.AddComponent<RefillContractsDialog>();
+        var use = new ButtonNode("Use", "refillcontractsuse", () => dialog!.OnUseButton()) { anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight }.Build(popup.transform);
+        new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f) }.Build(popup.transform);
+        dialog = root.AddComponent<RefillContractsDialog>();
         foreach (var w in wire)
             w(dialog);
         dialog.useButton = use.GetComponent<Engine.UI.Button>();
-        (dialog.pressButtons, dialog.pressActions) = (presses.Buttons, presses.Actions);
         return dialog;
     }
 }

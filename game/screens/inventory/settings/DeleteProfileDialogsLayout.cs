@@ -8,7 +8,7 @@ using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Inventory.Settings;
 
-/// <summary>The two steps of deleting the account, as resource templates the dialog manager makes on first use.</summary>
+/// <summary>The two steps of deleting the account, which the dialog manager builds on first use.</summary>
 public static class DeleteProfileDialogsLayout
 {
     public static DeleteProfileDialog Explanation()

@@ -8,7 +8,7 @@ using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Inventory.Settings;
 
-/// <summary>The profile dialog as a resource template: the player's lines on top, the squad, then seasons and events side by side.</summary>
+/// <summary>The profile dialog: the player's lines on top, the squad, then seasons and events side by side.</summary>
 public static class PlayerProfileDialogLayout
 {
     public static PlayerProfileDialog Build()

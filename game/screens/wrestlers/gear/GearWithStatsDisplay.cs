@@ -47,6 +47,7 @@ public sealed class GearWithStatsDisplay : Component
         {
             dropReward.gameObject.SetActive(true);
             dropReward.onClick.RemoveAllListeners();
+            dropReward.interactable = cb != null;
             if (cb != null)
                 dropReward.onClick.AddListener(() => cb(gear, this));
         }

@@ -78,7 +78,7 @@ public sealed partial class AbilityUpgradeDialog : Dialog
         }, null);
     }
 
-    /// <summary>The loaded instance of a variant, made from its template on first use.</summary>
+    /// <summary>The loaded instance of a variant, built on first use.</summary>
     public static AbilityUpgradeDialog? Load(string name)
     {
         if (ScreenManager.instance?.dialogManager is not { } dialogs)

@@ -47,7 +47,7 @@ public static class CardLayout
             },
         };
 
-    /// <summary>A dialog's resource template: a dimmed whole-screen root the dialog manager copies on first use.</summary>
+    /// <summary>A dialog's detached root: a dimmed whole screen the dialog manager puts under its container on first use.</summary>
     public static GameObject DialogTemplate(string name)
     {
         var root = GameObject.CreateTemplate(name);

@@ -1,7 +1,6 @@
 using Engine;
 using Engine.UI;
 using RingFling.Data.Bout.Wrestlers;
-using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -33,11 +32,6 @@ public sealed class PickFilterDialog : Dialog, IInitialised<PickFilterDialog.Set
 
     public bool inverted { get; private set; }
 
-    /// <summary>Every button with what it does; wired on first use, since a copy of the template keeps no listeners.</summary>
-    public Button[] pressButtons = [];
-    public Action<PickFilterDialog>[] pressActions = [];
-    bool wired;
-
     /// <summary>The categories the encyclopedia has no use for (tiers, alignments, favourites).</summary>
     public GameObject?[] wrestlerListOnly = [];
 
@@ -49,7 +43,6 @@ public sealed class PickFilterDialog : Dialog, IInitialised<PickFilterDialog.Set
 
     public void Initialise(Setup setup)
     {
-        WireButtons();
         (filter, isWrestlerpedia) = (setup.filter, setup.isWrestlerpedia);
         SetTierTitle(setup.tierTitleKey);
         foreach (var go in wrestlerListOnly)
@@ -68,14 +61,6 @@ public sealed class PickFilterDialog : Dialog, IInitialised<PickFilterDialog.Set
             buttonOnTexts[i]?.Set(filter.names[i]);
         }
         UpdateFilterImages();
-    }
-
-    void WireButtons()
-    {
-        if (wired)
-            return;
-        wired = true;
-        TemplatePresses<PickFilterDialog>.Wire(this, pressButtons, pressActions);
     }
 
     /// <summary>Closing by the back key or a tap beside the pop-up applies the choice as the close button does.</summary>

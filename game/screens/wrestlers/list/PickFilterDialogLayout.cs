@@ -6,7 +6,6 @@ using RingFling.UI.Dialogs;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 using FilterType = RingFling.Screens.Wrestlers.List.FilterSelection.FilterType;
-using Presses = RingFling.Screens.Widgets.TemplatePresses<RingFling.Screens.Wrestlers.List.PickFilterDialog>;
 
 namespace RingFling.Screens.Wrestlers.List;
 
@@ -30,41 +29,39 @@ public static class PickFilterDialogLayout
         root.AddComponent<Engine.UI.Image>().color = PopupDialogLayout.Dim;
         var popup = new PanelNode("popup", CodeLayout.Panel) { anchor = Anchors.Center, size = new Vector2(Width, 660f) }.Build(root.transform);
         var dialog = root.AddComponent<PickFilterDialog>();
-        var presses = new Presses();
         new LabelNode<LocTextMPro>("Title", "pickfiltertitle") { anchor = Anchors.Top, position = new Vector2(0f, -26f), size = new Vector2(Width - 40f, 36f), fontSize = 26f, color = CodeLayout.Gold }.Build(popup.transform);
-        SortKeys(presses, popup.transform, dialog);
+        SortKeys(popup.transform, dialog);
         float y = -160f;
-        dialog.invertedOff = Button(presses, popup.transform, "InvertedOff", "filterinverted", new Vector2(-150f, y), new Vector2(240f, 40f), Unlit, d => d.OnInvertedToggle());
-        dialog.invertedOn = Button(presses, popup.transform, "InvertedOn", "filterinverted", new Vector2(-150f, y), new Vector2(240f, 40f), Lit, d => d.OnInvertedToggle());
-        dialog.resetButton = Button(presses, popup.transform, "Reset", "filterreset", new Vector2(150f, y), new Vector2(240f, 40f), TabLayout.Fight, d => d.OnResetAllFilters());
+        dialog.invertedOff = Button(dialog, popup.transform, "InvertedOff", "filterinverted", new Vector2(-150f, y), new Vector2(240f, 40f), Unlit, d => d.OnInvertedToggle());
+        dialog.invertedOn = Button(dialog, popup.transform, "InvertedOn", "filterinverted", new Vector2(-150f, y), new Vector2(240f, 40f), Lit, d => d.OnInvertedToggle());
+        dialog.resetButton = Button(dialog, popup.transform, "Reset", "filterreset", new Vector2(150f, y), new Vector2(240f, 40f), TabLayout.Fight, d => d.OnResetAllFilters());
         y -= RowHeight + 6f;
         // The categories stack, so that those the encyclopedia hides leave no gap.
         var rows = new RectNode("Categories") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, y + RowHeight / 2f), size = new Vector2(-20f, 8 * RowHeight) }.Build(popup.transform);
         TabLayout.StackRows(rows, 0f);
-        dialog.roleCategory = Category(presses, rows.transform, FilterType.Roles, "filterroles",
+        dialog.roleCategory = Category(dialog, rows.transform, FilterType.Roles, "filterroles",
             [.. Enum.GetValues<Data.Bout.Wrestlers.WrestlerRole>().Where(r => r != 0).Select(r => new Value((int)r, TextDef.Card(r.ToString()), d => d.OnFilterRoleSelected(r.ToString())))]);
-        dialog.talentCategory = Category(presses, rows.transform, FilterType.Talents, "filtertalents",
+        dialog.talentCategory = Category(dialog, rows.transform, FilterType.Talents, "filtertalents",
             [.. Enumerable.Range(3, 4).Select(t => new Value(t, TextDef.Card("filterstars", "0", t), d => d.OnFilterTalentSelected(t))), new Value(0, TextDef.Card("coach"), d => d.OnFilterTalentSelected(0))]);
-        dialog.archetypeCategory = Category(presses, rows.transform, FilterType.Archetypes, "filterarchetypes",
+        dialog.archetypeCategory = Category(dialog, rows.transform, FilterType.Archetypes, "filterarchetypes",
             [.. new[] { "FOCUS", "CROWD", "SUSTAIN", "COACH" }.Select(a => new Value((int)Enum.Parse<Data.Bout.Wrestlers.WrestlerArchetype>(a), TextDef.Card(a), d => d.OnFilterArchetypeSelected(a)))]);
-        dialog.tierCategory = Category(presses, rows.transform, FilterType.Tiers, "",
+        dialog.tierCategory = Category(dialog, rows.transform, FilterType.Tiers, "",
             [.. Enumerable.Range(1, 6).Select(t => new Value(t, TextDef.Card("filterstars", "0", t), d => d.OnFilterTierSelected(t)))]);
         dialog.tierTitle = dialog.tierCategory.transform.Find("Title")?.GetComponent<LocTextMPro>();
-        dialog.alignmentCategory = Category(presses, rows.transform, FilterType.Alignments, "filteralignments",
+        dialog.alignmentCategory = Category(dialog, rows.transform, FilterType.Alignments, "filteralignments",
             [.. Enum.GetValues<Data.Bout.Wrestlers.WrestlerAlignment>().Select(a => new Value((int)a, TextDef.Card(a.ToString().ToLowerInvariant()), d => d.OnFilterAlignmentSelected(a.ToString())))]);
-        dialog.favoriteCategory = Category(presses, rows.transform, FilterType.Favorite, "filterfavorite",
+        dialog.favoriteCategory = Category(dialog, rows.transform, FilterType.Favorite, "filterfavorite",
             [new Value(1, TextDef.Card("filterfavoriteyes"), d => d.OnFilterFavoriteSelected(true)), new Value(2, TextDef.Card("filterfavoriteno"), d => d.OnFilterFavoriteSelected(false))]);
         dialog.wrestlerListOnly = [dialog.tierCategory.gameObject, dialog.alignmentCategory.gameObject, dialog.favoriteCategory.gameObject];
-        dialog.genderCategory = Category(presses, rows.transform, FilterType.Gender, "filtergender",
+        dialog.genderCategory = Category(dialog, rows.transform, FilterType.Gender, "filtergender",
             [new Value(1, TextDef.Card("genderm"), d => d.OnFilterGenderSelected("Male")), new Value(2, TextDef.Card("genderf"), d => d.OnFilterGenderSelected("Female"))]);
-        dialog.movementCategory = Category(presses, rows.transform, FilterType.MovementTypes, "filtermovement",
+        dialog.movementCategory = Category(dialog, rows.transform, FilterType.MovementTypes, "filtermovement",
             [.. Enum.GetValues<Data.Bout.Wrestlers.WrestlerMovementType>().Where(m => m != 0).Select(m => new Value((int)m, TextDef.Card("name" + m), d => d.OnFilterMovementSelected(m.ToString())))]);
-        Button(presses, popup.transform, "Close", "close", new Vector2(0f, -660f + 40f), new Vector2(220f, 50f), CodeLayout.ButtonColor, d => d.OnClose());
-        (dialog.pressButtons, dialog.pressActions) = (presses.Buttons, presses.Actions);
+        Button(dialog, popup.transform, "Close", "close", new Vector2(0f, -660f + 40f), new Vector2(220f, 50f), CodeLayout.ButtonColor, d => d.OnClose());
         return dialog;
     }
 
-    static void SortKeys(Presses presses, Transform popup, PickFilterDialog dialog)
+    static void SortKeys(Transform popup, PickFilterDialog dialog)
     {
         var (off, on) = (new GameObject?[SORT_SLOTS], new GameObject?[SORT_SLOTS]);
         var (offTexts, onTexts) = (new LocTextMPro?[SORT_SLOTS], new LocTextMPro?[SORT_SLOTS]);
@@ -72,14 +69,14 @@ public static class PickFilterDialogLayout
         {
             int index = i;
             var at = new Vector2(-(Width - 40f) / 2f + 70f + (i % 4) * 148f, -70f - (i / 4) * 44f);
-            off[i] = Button(presses, popup, "Sort" + i, "", at, new Vector2(140f, 38f), Unlit, d => d.OnFilterSelection(index), t => offTexts[index] = t);
-            on[i] = Button(presses, popup, "SortOn" + i, "", at, new Vector2(140f, 38f), Lit, d => d.OnFilterSelection(index), t => onTexts[index] = t);
+            off[i] = Button(dialog, popup, "Sort" + i, "", at, new Vector2(140f, 38f), Unlit, d => d.OnFilterSelection(index), t => offTexts[index] = t);
+            on[i] = Button(dialog, popup, "SortOn" + i, "", at, new Vector2(140f, 38f), Lit, d => d.OnFilterSelection(index), t => onTexts[index] = t);
         }
         (dialog.buttons, dialog.buttonsOn, dialog.buttonTexts, dialog.buttonOnTexts) = (off, on, offTexts, onTexts);
     }
 
     /// <summary>A category's row: its title, a lit and an unlit button per value, and the all-on and all-off controls.</summary>
-    static FilterCategory Category(Presses presses, Transform rows, FilterType type, string title, Value[] values)
+    static FilterCategory Category(PickFilterDialog dialog, Transform rows, FilterType type, string title, Value[] values)
     {
         var row = new RectNode(type.ToString()) { size = new Vector2(Width - 20f, RowHeight) }.Build(rows);
         TabLayout.Height(row, RowHeight);
@@ -91,13 +88,13 @@ public static class PickFilterDialogLayout
         {
             var v = values[i];
             float x = -(Width - 20f) / 2f + TitleWidth + ValueWidth / 2f + i * (ValueWidth + 2f);
-            off[i] = RowButton(presses, row.transform, "Value" + v.value, "", x, ValueWidth, Unlit, v.press, t => Caption(t, v.caption), 13f);
-            on[i] = RowButton(presses, row.transform, "ValueOn" + v.value, "", x, ValueWidth, Lit, v.press, t => Caption(t, v.caption), 13f);
+            off[i] = RowButton(dialog, row.transform, "Value" + v.value, "", x, ValueWidth, Unlit, v.press, t => Caption(t, v.caption), 13f);
+            on[i] = RowButton(dialog, row.transform, "ValueOn" + v.value, "", x, ValueWidth, Lit, v.press, t => Caption(t, v.caption), 13f);
         }
         (category.values, category.on, category.off) = (values.Select(v => v.value).ToArray(), on, off);
         float allX = (Width - 20f) / 2f - 32f;
-        category.allOffButton = RowButton(presses, row.transform, "AllOff", "filternone", allX, 60f, CodeLayout.ButtonColor, d => d.OnFilterInvert(type.ToString()), null, 15f);
-        category.allOnButton = RowButton(presses, row.transform, "AllOn", "filterall", allX, 60f, CodeLayout.ButtonColor, d => d.OnFilterInvert(type.ToString()), null, 15f);
+        category.allOffButton = RowButton(dialog, row.transform, "AllOff", "filternone", allX, 60f, CodeLayout.ButtonColor, d => d.OnFilterInvert(type.ToString()), null, 15f);
+        category.allOnButton = RowButton(dialog, row.transform, "AllOn", "filterall", allX, 60f, CodeLayout.ButtonColor, d => d.OnFilterInvert(type.ToString()), null, 15f);
         return category;
     }
 
@@ -109,10 +106,10 @@ public static class PickFilterDialogLayout
             text.wordWrap = true;
     }
 
-    static GameObject Button(Presses presses, Transform parent, string name, string key, Vector2 position, Vector2 size, Color color, Action<PickFilterDialog> press, Action<LocTextMPro>? label = null, float fontSize = 18f)
-        => presses.Add(new ButtonNode(name, key, static () => { }) { anchor = Anchors.Top, position = position, size = size, color = color, fontSize = fontSize, label = label }.Build(parent), press);
+    static GameObject Button(PickFilterDialog dialog, Transform parent, string name, string key, Vector2 position, Vector2 size, Color color, Action<PickFilterDialog> press, Action<LocTextMPro>? label = null, float fontSize = 18f)
+        => new ButtonNode(name, key, () => press(dialog)) { anchor = Anchors.Top, position = position, size = size, color = color, fontSize = fontSize, label = label }.Build(parent);
 
     /// <summary>A button of a category's row, placed from the row's centre.</summary>
-    static GameObject RowButton(Presses presses, Transform row, string name, string key, float x, float width, Color color, Action<PickFilterDialog> press, Action<LocTextMPro>? label, float fontSize)
-        => presses.Add(new ButtonNode(name, key, static () => { }) { anchor = Anchors.Center, position = new Vector2(x, 0f), size = new Vector2(width, 40f), color = color, fontSize = fontSize, label = label }.Build(row), press);
+    static GameObject RowButton(PickFilterDialog dialog, Transform row, string name, string key, float x, float width, Color color, Action<PickFilterDialog> press, Action<LocTextMPro>? label, float fontSize)
+        => new ButtonNode(name, key, () => press(dialog)) { anchor = Anchors.Center, position = new Vector2(x, 0f), size = new Vector2(width, 40f), color = color, fontSize = fontSize, label = label }.Build(row);
 }
