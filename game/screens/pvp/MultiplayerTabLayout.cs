@@ -26,6 +26,7 @@ public static class MultiplayerTabLayout
         var tab = root.AddComponent<MultiplayerTab>();
         tab.mpHelper = root.AddComponent<CompetitiveMultiplayerHelper>();
         tab.arenaAnimationController = root.AddComponent<Animator>();
+        tab.arenaAnimationController.controller = PvpAnimations.Arena("Backdrop/Arena");
         Tree(tab).Build(root.transform);
         tab.mpHelper.findingMatchDialog = SeekingDialog(root.transform);
         return tab;
@@ -82,6 +83,7 @@ public static class MultiplayerTabLayout
     {
         var dialog = PopupDialogLayout.Build<MatchSeekingDialog>(parent, "MatchSeekingDialog");
         dialog.seekingAnimController = dialog.gameObject.AddComponent<Animator>();
+        dialog.seekingAnimController.controller = PvpAnimations.Seeking("popup");
         new LabelNode<LocTextMPro>("Counter", "") { anchor = Anchors.Top, position = new Vector2(0f, -90f), size = new Vector2(200f, 36f), fontSize = 28f, bind = l => dialog.counterText = l }
             .Build(dialog.transform.Find("popup")!);
         return dialog;

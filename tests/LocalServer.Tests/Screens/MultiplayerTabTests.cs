@@ -86,6 +86,7 @@ public sealed class MultiplayerTabTests : IDisposable
         Assert.True(seeking.gameObject.activeSelf);
         Assert.Equal("lookingformatch", seeking.titleText!.key);
         Assert.True(rig.StepUntil(() => rig.server.matchmaker.seekers.Count == 1));
+        Assert.True(rig.StepUntil(() => seeking.seekingAnimController!.GetCurrentStateInfo(0).IsName("Seeking")));
         rig.Press(seeking.gameObject, "Continue");
         Assert.Equal("cancelwaittitle", rig.dialogs.popupDialog!.titleText!.key);
         rig.Press(rig.dialogs.popupDialog.gameObject, "Accept");
@@ -95,6 +96,8 @@ public sealed class MultiplayerTabTests : IDisposable
         Assert.False(seeking.gameObject.activeSelf);
         Assert.True(tab.mpHelper.matchmakeCanceled);
         Assert.Empty(rig.env.errors);
+        // Both animators know the triggers the tab and the dialog pull.
+        Assert.DoesNotContain(rig.env.allLines, l => l.Contains("parameter '", StringComparison.Ordinal));
     }
 
     [Fact]
