@@ -102,4 +102,26 @@ public sealed class LoopbackChannelTests : IDisposable
         Assert.True(a.StepUntil(() => again.ready));
         Assert.Equal(new[] { "start", "held", "end" }, seen);
     }
+
+    [Fact]
+    public async Task ClearingTheChannelToAPeerDropsWhatItHeld()
+    {
+        await using var server = new LoopbackServer(env);
+        using var a = ClientRig.OverWebSocket(server.host);
+        Assert.True(a.WaitForUser());
+        await using var b = await RawPeer.ConnectNewUser(server.host.address);
+        var name = WTChannel.ChannelName(a.user.uniqueId, b.uid);
+        await b.Channel(name, "ko8 wtchannel send", """{"newMessage":true,"data":"stale"}""");
+        await b.Channel(name, "ko8 wtchannel end");
+
+        RingFling.Screens.Pvp.MultiplayerHelper.PvpClear("", a.messenger);
+        RingFling.Screens.Pvp.MultiplayerHelper.PvpClear(b.uid, a.messenger);
+        Assert.True(a.StepUntil(() => env.allLines.Any(l => l.Contains("WTChannel: channel reset", StringComparison.Ordinal)) && !a.user.commandInFlight));
+
+        var after = WTChannel.CreateChannel(a.messenger, b.uid, false)!;
+        after.OpenChannel();
+        Assert.True(a.StepUntil(() => after.ready));
+        Assert.Null(after.GetData());
+        Assert.False(after.IsInTransmission());
+    }
 }

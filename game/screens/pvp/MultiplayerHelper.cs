@@ -41,6 +41,22 @@ public class MultiplayerHelper : Component
         meta?.PlayPvpBout(withUserId, bout, null, friendly, viaStables, null);
     }
 
+    /// <summary>
+    /// Resets the server's two-party channel to <paramref name="to"/>, for a channel left stuck mid-transmission by
+    /// an earlier bout; over the meta-game's messenger unless another is given.
+    /// </summary>
+    public static void PvpClear(string to, ServerMessenger? messenger = null)
+    {
+        if (string.IsNullOrEmpty(to) || (messenger ?? MetaGame.meta?.messenger) is not { } link || WTChannel.CreateChannel(link, to, true) is not { } channel)
+            return;
+        channel.onReady += () =>
+        {
+            channel.ResetChannel();
+            channel.CloseChannel();
+        };
+        channel.OpenChannel();
+    }
+
     /// <summary>Whether the player's recent pre-connections all succeeded.</summary>
     public static bool PlayerReliablyConnectsToPhoton() => StoredSettings.GetInt(photonPreconnectPrefsKey, 0) == 0;
 
