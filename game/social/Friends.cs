@@ -17,4 +17,10 @@ public sealed class Friends : SingletonClass<Friends>
     public void ParsePushMessage(string id, List<ParseNode> payload)
     {
     }
+
+    /// <summary>
+    /// Declines the friend's challenge on offer when the player starts ranked matchmaking instead; as no challenge
+    /// push is acted on, none is ever on offer and there is nothing to decline.
+    /// </summary>
+    public void CancelPendingRequest() => Debug.Log("Friends: CancelPendingRequest");
 }

@@ -32,6 +32,28 @@ public sealed partial class MultiplayerTab
         PickWrestler.OpenEditTeam(static _ => true, Wrestlers.Squad.SquadSelection.EditTeamDisabledFilter);
     }
 
+    /// <summary>The starter's own card, or the offer to revive it when it is knocked out.</summary>
+    public void OnStartingWrestlerClick(WrestlerCard? card)
+    {
+        if (card is null)
+            return;
+        if (card.knockedOut)
+        {
+            Wrestlers.Squad.SquadSlot.OfferRevive(card, currentBout, Refresh);
+            return;
+        }
+        Wrestlers.InfoCard.InfoCardTabController.Open(card, [card], PickWrestler.inspectionFilter);
+    }
+
+    /// <summary>What the starter's portrait button calls: the starter as the profile holds it now.</summary>
+    public void OnStarterInfo() => OnStartingWrestlerClick(MetaGame.playerProfile?.GetMpStartingWrestler());
+
+    void Refresh()
+    {
+        UpdateStartingWrestler();
+        UpdateUI();
+    }
+
     void OnStarterPicked(WrestlerCard? card)
     {
         if (card is null || card.knockedOut)

@@ -7,6 +7,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Meta;
+using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using Debug = Ko8.Debug;
@@ -32,7 +33,10 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
     public CompetitiveMultiplayerHelper? mpHelper;
     public Button? matchmakeButton;
     public Sprite? matchmakeButtonEnabled, matchmakeButtonDisabled;
-    public GameObject? instructionDialog, arenaListDialog;
+    public InstructionDialog? instructionDialog;
+    public GameObject? arenaListDialog;
+    public Image? fbAvatar;
+    public Sprite? anonymousAvatar;
 
     Sprite? lastArenaSpriteCached, nextArenaSpriteCached;
     float currenttime = -1f;
@@ -76,6 +80,9 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
         mpHelper?.HideFindingMatchDialog();
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
         UpdateStartingWrestler();
+        // No social-network account is linked in this game, so the player shows as the anonymous figure.
+        if (fbAvatar != null)
+            fbAvatar.sprite = anonymousAvatar;
         int current = MetaGame.playerProfile?.mpArena ?? 0;
         bool unshown = previousArena != newArena && previousArena != -1 && newArena != -1;
         var (prev, next) = unshown ? (previousArena, newArena) : (current, current);
@@ -183,7 +190,15 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
         }, dialogs.HideDefaultDialog);
     }
 
-    public void OnInstructionDialog() => instructionDialog?.SetActive(true);
+    public void OnInstructionDialog()
+    {
+        var dialog = instructionDialog;
+        dialog?.Show(() =>
+        {
+            if (!dialog.isClosing)
+                dialog.Hide();
+        }, null);
+    }
 
     public void OnOpenArenaDialog() => arenaListDialog?.SetActive(true);
 

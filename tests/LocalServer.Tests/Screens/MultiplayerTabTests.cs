@@ -11,6 +11,8 @@ public sealed class MultiplayerTabTests : IDisposable
 
     public MultiplayerTabTests()
     {
+        // The arena shown last is class-wide; each case waits for its own tab to show one.
+        MultiplayerTab.currentBout = null;
         rig.AwaitTab(RingFling.Screens.Frame.NextBoutTab.ID);
         rig.screens.ShowMetaGame(MultiplayerTab.ID);
         rig.AwaitTab(MultiplayerTab.ID);
@@ -54,6 +56,54 @@ public sealed class MultiplayerTabTests : IDisposable
 
         rig.Press(rig.screens.titleObject!, "Back");
         Assert.True(rig.StepUntil(() => rig.screens.currentTabId != MultiplayerTab.ID));
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Fact]
+    public void How_to_play_pages_through_the_instructions_and_closes()
+    {
+        AwaitArena();
+        var dialog = tab.instructionDialog!;
+        Assert.Same(tab.anonymousAvatar, tab.fbAvatar!.sprite);
+        Assert.NotNull(tab.anonymousAvatar);
+
+        rig.Press(rig.Tab(MultiplayerTab.ID), "HowTo");
+
+        Assert.True(dialog.gameObject.activeSelf);
+        var pages = Enumerable.Range(1, PvpInstructionsLayout.Pages).Select(i => dialog.transform.Find("popup/Viewport/Pages/Page" + i + "/Text")!.GetComponent<RingFling.UI.Text.LocTextMPro>()!.key).ToList();
+        Assert.Equal(["pvpinstruction1", "pvpinstruction2", "pvpinstruction3"], pages);
+        Assert.All(pages, k => Assert.NotEqual(k, RingFling.UI.Text.TextDef.Get(k)));
+        Assert.False(dialog.leftArrow!.activeSelf);
+        rig.Press(dialog.gameObject, "Right");
+        Assert.True(rig.StepUntil(() => dialog.scrollSnap!.currentScreenIndex == 1));
+        Assert.True(dialog.leftArrow.activeSelf && dialog.rightArrow!.activeSelf);
+        rig.Press(dialog.gameObject, "Close");
+        Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf));
+        Assert.Equal(MultiplayerTab.ID, rig.screens.currentTabId);
+
+        rig.Press(rig.Tab(MultiplayerTab.ID), "HowTo");
+        rig.Back();
+        Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf));
+        Assert.Equal(MultiplayerTab.ID, rig.screens.currentTabId);
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Fact]
+    public void The_starters_info_opens_its_card_and_back_returns_to_the_tab()
+    {
+        AwaitArena();
+        rig.Press(rig.Tab(MultiplayerTab.ID), "StarterInfo");
+        Assert.Equal(MultiplayerTab.ID, rig.screens.currentTabId);
+
+        var starter = MetaGame.playerProfile!.wrestlers[0];
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "mpsw", starter.id, true));
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile.GetMpStartingWrestler() is not null));
+        rig.Press(rig.Tab(MultiplayerTab.ID), "StarterInfo");
+
+        Assert.True(rig.StepUntil(() => rig.screens.currentTabId == RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.ID));
+        Assert.Equal(starter.id, MetaGame.inspectingWrestler!.id);
+        rig.Back();
+        Assert.True(rig.StepUntil(() => rig.screens.currentTabId == MultiplayerTab.ID));
         Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
     }
 

@@ -56,6 +56,26 @@ public sealed partial class PhotonManager
         lastProcessedMessage = -1;
     }
 
+    /// <summary>Joins the service's lobby; nothing in the game asks for it, as players meet in rooms by name.</summary>
+    public void JoinLobby(JoinOrCreateRoomCallback callback)
+    {
+        OnJoinLobbyOneShot = callback;
+        currentRoom = null;
+        if (service is null || !service.JoinLobby())
+        {
+            OnJoinLobbyOneShot = null;
+            Debug.LogError("PhotonManager: failed to queue JoinLobby");
+            callback(false, [-1, "Failed to queue JoinLobby message"]);
+        }
+    }
+
+    public void OnJoinedLobby()
+    {
+        var cb = OnJoinLobbyOneShot;
+        OnJoinLobbyOneShot = null;
+        cb?.Invoke(true, null);
+    }
+
     /// <summary>Waits for the second player: (false, null) once two are in, (true, null) at the deadline, (false, error) out of the room.</summary>
     public void WhenPlayersReady(PlayersReadyCallback callback)
     {

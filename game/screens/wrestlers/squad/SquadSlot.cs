@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Ko8;
 using RingFling.Data;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Screens.Widgets;
@@ -134,12 +135,23 @@ public sealed class SquadSlot : Component
     /// <summary>A free revive at once; a paid one after the player has seen its price.</summary>
     public void OnRecoverClick()
     {
-        if (wrestlerCard is not { knockedOut: true } card || MetaGame.meta is not { } meta || MetaGame.playerProfile is not { } profile)
+        if (wrestlerCard is not { knockedOut: true } card)
             return;
         UIAudio.instance?.buttonPress?.Play();
+        OfferRevive(card, squadSelection?.bout, OnConfirmRecovery);
+    }
+
+    /// <summary>
+    /// Revives a knocked-out <paramref name="card"/>: a free revive at once, a paid one after the player has seen
+    /// its price; <paramref name="onRecovered"/> runs once the server has answered.
+    /// </summary>
+    public static void OfferRevive(WrestlerCard card, BoutDef? bout, Action onRecovered)
+    {
+        if (!card.knockedOut || MetaGame.meta is not { } meta || MetaGame.playerProfile is not { } profile)
+            return;
         int cost = profile.freeRevives > 0 ? 0 : card.ComputeRecoverCost();
         string currency = MetaGameData.RecoverCurrency(MetaGameData.meta?.knockoutRecoverCurrency);
-        void Revive() => meta.RecoverFromKnockout(REVIVE_SKU, currency, cost, card, squadSelection?.bout, _ => OnConfirmRecovery());
+        void Revive() => meta.RecoverFromKnockout(REVIVE_SKU, currency, cost, card, bout, _ => onRecovered());
         if (cost == 0)
         {
             Revive();

@@ -37,6 +37,15 @@ public sealed class PhotonManagerTests : IDisposable
 
         public bool LeaveRoom(bool becomeInactive) => true;
 
+        public bool hasLobby;
+
+        public bool JoinLobby()
+        {
+            if (hasLobby)
+                listener?.OnJoinedLobby();
+            return hasLobby;
+        }
+
         public bool TryGetProperty(string key, out object? value) => (value = null) is not null;
 
         public void SetProperties(IReadOnlyDictionary<string, object?> changes) { }
@@ -116,6 +125,25 @@ public sealed class PhotonManagerTests : IDisposable
         manager.LeaveRoom(null);
         host.Step(2);
         Assert.Equal((false, "Left room"), told);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Joining_the_lobby_leaves_the_room_and_is_told_once_or_fails_where_the_service_has_none(bool hasLobby)
+    {
+        service.hasLobby = hasLobby;
+        service.connectNow = true;
+        manager.Connect(null);
+        host.Step(2);
+        manager.JoinOrCreateRoom("r", "a", "b", true, null);
+        var told = new List<(bool, string)>();
+
+        manager.JoinLobby((ok, codeAndMsg) => told.Add((ok, codeAndMsg is null ? "" : string.Join(" ", codeAndMsg))));
+        manager.OnJoinedLobby();
+
+        Assert.Equal([hasLobby ? (true, "") : (false, "-1 Failed to queue JoinLobby message")], told);
+        Assert.Equal("-1", manager.PvpRoomId);
     }
 
     [Fact]
