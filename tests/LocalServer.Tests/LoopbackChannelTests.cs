@@ -114,14 +114,15 @@ public sealed class LoopbackChannelTests : IDisposable
         await b.Channel(name, "ko8 wtchannel send", """{"newMessage":true,"data":"stale"}""");
         await b.Channel(name, "ko8 wtchannel end");
 
+        var view = WTChannel.CreateChannel(a.messenger, b.uid, false)!;
+        view.OpenChannel();
+        Assert.True(a.StepUntil(() => view.ready && view.GetData() is not null));
+
         RingFling.Screens.Pvp.MultiplayerHelper.PvpClear("", a.messenger);
         RingFling.Screens.Pvp.MultiplayerHelper.PvpClear(b.uid, a.messenger);
-        Assert.True(a.StepUntil(() => env.allLines.Any(l => l.Contains("WTChannel: channel reset", StringComparison.Ordinal)) && !a.user.commandInFlight));
 
-        var after = WTChannel.CreateChannel(a.messenger, b.uid, false)!;
-        after.OpenChannel();
-        Assert.True(a.StepUntil(() => after.ready));
-        Assert.Null(after.GetData());
-        Assert.False(after.IsInTransmission());
+        // The channel's data are shared by every view of it: the one above sees them go.
+        Assert.True(a.StepUntil(() => view.GetData() is null));
+        Assert.False(view.IsInTransmission());
     }
 }
