@@ -1,4 +1,5 @@
 using RingFling.Data.Bout.Cards;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
@@ -33,7 +34,7 @@ public sealed partial class MultiplayerTab
     }
 
     /// <summary>The starter's own card, or the offer to revive it when it is knocked out.</summary>
-    public void OnStartingWrestlerClick(WrestlerCard? card)
+    public void OnStartingWrestlerClick(WrestlerCard? card, WrestlerContainer container)
     {
         if (card is null)
             return;
@@ -44,9 +45,6 @@ public sealed partial class MultiplayerTab
         }
         Wrestlers.InfoCard.InfoCardTabController.Open(card, [card], PickWrestler.inspectionFilter);
     }
-
-    /// <summary>What the starter's portrait button calls: the starter as the profile holds it now.</summary>
-    public void OnStarterInfo() => OnStartingWrestlerClick(MetaGame.playerProfile?.GetMpStartingWrestler());
 
     void Refresh()
     {

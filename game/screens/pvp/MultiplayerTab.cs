@@ -6,6 +6,7 @@ using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.HouseAds;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Meta;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -35,6 +36,7 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
     public Sprite? matchmakeButtonEnabled, matchmakeButtonDisabled;
     public InstructionDialog? instructionDialog;
     public GameObject? arenaListDialog;
+    public WrestlerContainer? startingWrestler;
     public Image? fbAvatar;
     public Sprite? anonymousAvatar;
 
@@ -113,6 +115,11 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
             alliancesCountdown = 1f;
             UpdateAlliances();
         }
+        // The starter may change under the tab (another device, a revive): the portrait follows the profile.
+        if (startingWrestler != null && !ReferenceEquals(startingWrestler.selectedCard, MetaGame.playerProfile?.GetMpStartingWrestler()))
+            UpdateStartingWrestler();
+        else
+            startingWrestler?.UpdateUI();
         if (matchmakeButtonImage != null)
             matchmakeButtonImage.sprite = CanFight() is null ? matchmakeButtonEnabled : matchmakeButtonDisabled;
     }
@@ -128,6 +135,11 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
     void UpdateStartingWrestler()
     {
         var starter = MetaGame.playerProfile?.GetMpStartingWrestler();
+        if (startingWrestler != null)
+        {
+            startingWrestler.SetWrestler(starter, true);
+            startingWrestler.pressedCallback = OnStartingWrestlerClick;
+        }
         if (starter is null)
             wrestlername?.Set(TextDef.Card("choosestarterwrestler"));
         else

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -61,9 +62,14 @@ public static class MultiplayerTabLayout
                 anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-115f, 0f), size = new Vector2(230f, 64f), fontSize = 22f, color = CodeLayout.Slot,
                 label = l => t.wrestlername = l,
             },
-            new ButtonNode("StarterInfo", "info", t.OnStarterInfo)
+            new ButtonNode("StartingWrestler", "", () => t.startingWrestler?.OnPress())
             {
-                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-285f, 0f), size = new Vector2(90f, 64f), fontSize = 22f, color = CodeLayout.Slot,
+                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-285f, 0f), size = new Vector2(80f, 80f), color = Color.white,
+                with = go =>
+                {
+                    t.startingWrestler = go.AddComponent<WrestlerContainer>();
+                    t.startingWrestler.avatar = go.GetComponent<Image>();
+                },
             },
             new ButtonNode("Matchmake", "matchmake", t.OnMatchmakeClicked)
             {

@@ -92,13 +92,13 @@ public sealed class MultiplayerTabTests : IDisposable
     public void The_starters_info_opens_its_card_and_back_returns_to_the_tab()
     {
         AwaitArena();
-        rig.Press(rig.Tab(MultiplayerTab.ID), "StarterInfo");
+        rig.Press(rig.Tab(MultiplayerTab.ID), "StartingWrestler");
         Assert.Equal(MultiplayerTab.ID, rig.screens.currentTabId);
 
         var starter = MetaGame.playerProfile!.wrestlers[0];
         rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "mpsw", starter.id, true));
-        Assert.True(rig.StepUntil(() => MetaGame.playerProfile.GetMpStartingWrestler() is not null));
-        rig.Press(rig.Tab(MultiplayerTab.ID), "StarterInfo");
+        Assert.True(rig.StepUntil(() => tab.startingWrestler!.selectedCard is not null));
+        rig.Press(rig.Tab(MultiplayerTab.ID), "StartingWrestler");
 
         Assert.True(rig.StepUntil(() => rig.screens.currentTabId == RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.ID));
         Assert.Equal(starter.id, MetaGame.inspectingWrestler!.id);
