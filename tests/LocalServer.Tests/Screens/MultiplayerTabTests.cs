@@ -166,6 +166,9 @@ public sealed class MultiplayerTabTests : IDisposable
         // A new player's arena bout opens at the server: its lock's campaign key does not hold back a real-time bout.
         Assert.True(StepReal(() => (MetaGame.boutMetaState as RingFling.Bout.ArenaMetaState)?.cookie.Length > 0), "the bout against the bot did not begin");
         Assert.True(helper.matchmakeResolved);
+        // The arena's own settings travel with the bout, for the handshake to offer.
+        var settings = (MetaGame.boutMetaState as RingFling.Bout.BoutMetaState)!.pvpSettings!;
+        Assert.Equal((3, true), (settings.startStars, settings.regularArena));
         Assert.Empty(rig.server.matchmaker.seekers);
         Assert.False(rig.dialogs.popupDialog!.gameObject.activeSelf && rig.dialogs.popupDialog.message!.key == "couldntfindmatch");
         Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));

@@ -210,6 +210,18 @@ public sealed partial class PhotonManager
 
     int RoomInt(string key) => service is not null && service.TryGetProperty(key, out var v) && v is int i ? i : -1;
 
+    /// <summary>A message number of the room: -1 when absent; false when the key holds something else, as only a peer can make it.</summary>
+    bool TryRoomIndex(string key, out int index)
+    {
+        index = -1;
+        if (service is null || !service.TryGetProperty(key, out var v))
+            return true;
+        if (v is not int i)
+            return false;
+        index = i;
+        return true;
+    }
+
     public int GetLastOutgoingMessageIndex() => RoomInt(uss);
 
     public int GetLastReceivedIncomingMessageIndex() => RoomInt(thems);

@@ -46,7 +46,9 @@ public sealed class PhotonManagerTests : IDisposable
             return hasLobby;
         }
 
-        public bool TryGetProperty(string key, out object? value) => (value = null) is not null;
+        public readonly Dictionary<string, object?> properties = [];
+
+        public bool TryGetProperty(string key, out object? value) => properties.TryGetValue(key, out value);
 
         public void SetProperties(IReadOnlyDictionary<string, object?> changes) { }
 
@@ -144,6 +146,29 @@ public sealed class PhotonManagerTests : IDisposable
 
         Assert.Equal([hasLobby ? (true, "") : (false, "-1 Failed to queue JoinLobby message")], told);
         Assert.Equal("-1", manager.PvpRoomId);
+    }
+
+    [Fact]
+    public void A_message_number_the_peer_made_unreadable_stops_the_receiving_with_a_warning()
+    {
+        using var log = new Game.Tests.Framework.LogCapture();
+        service.connectNow = true;
+        manager.Connect(null);
+        host.Step(2);
+        manager.JoinOrCreateRoom("r", "a", "b", true, null);
+        int handled = 0;
+        manager.OnDataReceived((_, _) => handled++, true);
+        service.properties["b_s"] = new byte[] { 1 };
+        service.properties["b_d_0"] = new byte[] { 7 };
+        service.properties["b_l_0"] = 1;
+
+        manager.ReceiveOutstandingData();
+
+        Assert.Equal(0, handled);
+        Assert.True(log.Has(LogType.Warning, "PhotonManager ReceiveOutstandingData: failed to determine message indices"));
+        service.properties["b_s"] = 0;
+        manager.ReceiveOutstandingData();
+        Assert.Equal(1, handled);
     }
 
     [Fact]
