@@ -165,19 +165,30 @@ public partial class MetaGame
 
     public void OnPushMessage(string id, List<ParseNode> payload)
     {
+        // The room service's own pushes come several times a second during a real-time bout; it reads them itself.
+        if (id == CommandNames.ROOM_EVENT)
+            return;
         Ko8.Debug.Info($"got a push message; id={id}");
         if (friendsPushHandler != null)
+        {
             friendsPushHandler(id, payload);
-        else
-            StartRoutine(WaitForFriendsInit(id, payload));
+            return;
+        }
+        earlyPushes.Enqueue((id, payload));
+        if (earlyPushes.Count == 1)
+            StartRoutine(WaitForFriendsInit());
     }
 
-    static IEnumerator WaitForFriendsInit(string id, List<ParseNode> payload)
+    /// <summary>Pushes that came before the friends model: one wait hands them all over, in order.</summary>
+    readonly Queue<(string id, List<ParseNode> payload)> earlyPushes = new();
+
+    IEnumerator WaitForFriendsInit()
     {
         Ko8.Debug.Info("WaitForFriendsInit is waiting for friends to be initialised");
         while (friendsPushHandler == null)
             yield return new WaitForSecondsRealtime(0.5f);
-        friendsPushHandler(id, payload);
+        while (earlyPushes.TryDequeue(out var push))
+            friendsPushHandler(push.id, push.payload);
         Ko8.Debug.Info("WaitForFriendsInit is done");
     }
 

@@ -49,6 +49,7 @@ public partial class MetaGame
         MetaGameData.meta = this;
         UseMeta = true;
         metaServer ??= new MetaServerCalls(this);
+        friendsPushHandler ??= Social.Friends.instance.ParsePushMessage;
         yield return null;
         var load = LoadDefs(false, false);
         while (load.MoveNext())

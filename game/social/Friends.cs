@@ -9,4 +9,18 @@ public sealed class Friends : SingletonClass<Friends>
     public Dictionary<int, PlayerPublicProfile> LocallyCachedProfiles { get; private set; } = [];
 
     protected override void Setup() => LocallyCachedProfiles = [];
+
+    /// <summary>
+    /// Every server push reaches the friends model; friend-match challenges are not played in this game yet, so
+    /// no push is acted on here.
+    /// </summary>
+    public void ParsePushMessage(string id, List<ParseNode> payload)
+    {
+    }
+
+    /// <summary>
+    /// Declines the friend's challenge on offer when the player starts ranked matchmaking instead; as no challenge
+    /// push is acted on, none is ever on offer and there is nothing to decline.
+    /// </summary>
+    public void CancelPendingRequest() => Debug.Log("Friends: CancelPendingRequest");
 }

@@ -102,4 +102,27 @@ public sealed class LoopbackChannelTests : IDisposable
         Assert.True(a.StepUntil(() => again.ready));
         Assert.Equal(new[] { "start", "held", "end" }, seen);
     }
+
+    [Fact]
+    public async Task ClearingTheChannelToAPeerDropsWhatItHeld()
+    {
+        await using var server = new LoopbackServer(env);
+        using var a = ClientRig.OverWebSocket(server.host);
+        Assert.True(a.WaitForUser());
+        await using var b = await RawPeer.ConnectNewUser(server.host.address);
+        var name = WTChannel.ChannelName(a.user.uniqueId, b.uid);
+        await b.Channel(name, "ko8 wtchannel send", """{"newMessage":true,"data":"stale"}""");
+        await b.Channel(name, "ko8 wtchannel end");
+
+        var view = WTChannel.CreateChannel(a.messenger, b.uid, false)!;
+        view.OpenChannel();
+        Assert.True(a.StepUntil(() => view.ready && view.GetData() is not null));
+
+        RingFling.Screens.Pvp.MultiplayerHelper.PvpClear("", a.messenger);
+        RingFling.Screens.Pvp.MultiplayerHelper.PvpClear(b.uid, a.messenger);
+
+        // The channel's data are shared by every view of it: the one above sees them go.
+        Assert.True(a.StepUntil(() => view.GetData() is null));
+        Assert.False(view.IsInTransmission());
+    }
 }

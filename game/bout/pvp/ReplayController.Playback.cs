@@ -76,6 +76,7 @@ public partial class ReplayController
     {
         replayContext!.ReplayNextFrame();
         SetupPhysicsForReplay();
+        Arena.instance?.speechBubbleController?.CloseAllBubbles();
         var active = playbackWrestler = Bout?.activeWrestler;
         playbackVelocity = active?.velocity ?? Vector2.Zero;
         Bout?.EachWrestler(true, w =>
@@ -84,6 +85,11 @@ public partial class ReplayController
             w.PrepareReplay();
         });
         active?.CancelFling(false, false);
+        if (active?.puck is { } puck)
+        {
+            puck.showActive = false;
+            puck.CheckHighlightActive();
+        }
         onFlingAnimationComplete?.Invoke();
         int step = 0;
         EventUtils.FixedCallUntil(() =>

@@ -19,7 +19,9 @@ public sealed partial class StaticStateEventData : RecordedTurn.EventData
         if (match == null)
             Debug.LogError("Match unexpectedly null!");
         var teams = match?.gamesMaster?.Teams;
-        if (match != null && teams == null)
+        if (match != null && match.gamesMaster == null)
+            Debug.LogError("gamesMaster unexpectedly null!");
+        else if (match != null && teams == null)
             Debug.LogError("gamesMaster.Teams unexpectedly null!");
         players = [.. (teams ?? []).Select(t => new PlayerData(context, t, match?.cookieCutterManager))];
     }

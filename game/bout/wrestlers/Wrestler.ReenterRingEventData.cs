@@ -35,6 +35,6 @@ public partial class Wrestler
         }
 
         public override string ToString()
-            => $"[ReenterRingEventData: reenterPoint={reenterPoint}, wrestlerIdentifier={wrestlerIdentifier}, base={base.ToString()}]";
+            => $"[ReenterRingEventData: wrestlerIdentifier={wrestlerIdentifier}, reenterPoint={reenterPoint}]";
     }
 }

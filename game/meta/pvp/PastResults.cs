@@ -12,7 +12,7 @@ namespace RingFling.Meta.Pvp;
 /// header. The file grows until <see cref="maxLength"/>; from then on a new opponent takes the place of the entry
 /// written longest ago. Every call opens the file anew and closes it before it returns.
 /// </summary>
-public class PastResults
+public partial class PastResults
 {
     public const int bytesPerVal = 4;
     public const int valsPerEntry = 4;

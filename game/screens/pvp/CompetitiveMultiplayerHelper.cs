@@ -41,6 +41,7 @@ public sealed partial class CompetitiveMultiplayerHelper : MultiplayerHelper
     {
         currentBout = bout;
         Debug.Logf("Matchmaking: Looking for a match; time={0}", TimeHelper.clientTime);
+        Social.Friends.instance.CancelPendingRequest();
         SubscribeReconnect(true);
         bool wait = !FeatureFlags.IsEnabled("!alwaysPhotonBeforeMatchmaking") || !PlayerReliablyConnectsToPhoton();
         StartMatchmake(wait);

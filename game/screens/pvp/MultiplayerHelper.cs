@@ -38,7 +38,27 @@ public class MultiplayerHelper : Component
             return;
         }
         Debug.Logf("PlayBout: {0}", bout);
+        var before = MetaGame.boutMetaState;
         meta?.PlayPvpBout(withUserId, bout, null, friendly, viaStables, null);
+        // The bout's state carries the agreed settings: the side that offers the handshake sends them to the other.
+        if (!ReferenceEquals(MetaGame.boutMetaState, before) && MetaGame.boutMetaState is RingFling.Bout.BoutMetaState started)
+            started.pvpSettings = settings;
+    }
+
+    /// <summary>
+    /// Resets the server's two-party channel to <paramref name="to"/>, for a channel left stuck mid-transmission by
+    /// an earlier bout; over the meta-game's messenger unless another is given.
+    /// </summary>
+    public static void PvpClear(string to, ServerMessenger? messenger = null)
+    {
+        if (string.IsNullOrEmpty(to) || (messenger ?? MetaGame.meta?.messenger) is not { } link || WTChannel.CreateChannel(link, to, true) is not { } channel)
+            return;
+        channel.onReady += () =>
+        {
+            channel.ResetChannel();
+            channel.CloseChannel();
+        };
+        channel.OpenChannel();
     }
 
     /// <summary>Whether the player's recent pre-connections all succeeded.</summary>

@@ -1,3 +1,4 @@
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.List;
@@ -30,6 +31,25 @@ public sealed partial class MultiplayerTab
     {
         UIAudio.instance?.buttonPress?.Play();
         PickWrestler.OpenEditTeam(static _ => true, Wrestlers.Squad.SquadSelection.EditTeamDisabledFilter);
+    }
+
+    /// <summary>The starter's own card, or the offer to revive it when it is knocked out.</summary>
+    public void OnStartingWrestlerClick(WrestlerCard? card, WrestlerContainer container)
+    {
+        if (card is null)
+            return;
+        if (card.knockedOut)
+        {
+            Engine.EngineRuntime.current.services.Get<IRevives>()?.Revive(card, currentBout, Refresh);
+            return;
+        }
+        Wrestlers.InfoCard.InfoCardTabController.Open(card, [card], PickWrestler.inspectionFilter);
+    }
+
+    void Refresh()
+    {
+        UpdateStartingWrestler();
+        UpdateUI();
     }
 
     void OnStarterPicked(WrestlerCard? card)

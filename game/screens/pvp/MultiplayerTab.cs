@@ -6,7 +6,9 @@ using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.HouseAds;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Meta;
+using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using Debug = Ko8.Debug;
@@ -32,7 +34,11 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
     public CompetitiveMultiplayerHelper? mpHelper;
     public Button? matchmakeButton;
     public Sprite? matchmakeButtonEnabled, matchmakeButtonDisabled;
-    public GameObject? instructionDialog, arenaListDialog;
+    public InstructionDialog? instructionDialog;
+    public GameObject? arenaListDialog;
+    public WrestlerContainer? startingWrestler;
+    public Image? fbAvatar;
+    public Sprite? anonymousAvatar;
 
     Sprite? lastArenaSpriteCached, nextArenaSpriteCached;
     float currenttime = -1f;
@@ -76,6 +82,9 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
         mpHelper?.HideFindingMatchDialog();
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
         UpdateStartingWrestler();
+        // No social-network account is linked in this game, so the player shows as the anonymous figure.
+        if (fbAvatar != null)
+            fbAvatar.sprite = anonymousAvatar;
         int current = MetaGame.playerProfile?.mpArena ?? 0;
         bool unshown = previousArena != newArena && previousArena != -1 && newArena != -1;
         var (prev, next) = unshown ? (previousArena, newArena) : (current, current);
@@ -106,6 +115,11 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
             alliancesCountdown = 1f;
             UpdateAlliances();
         }
+        // The starter may change under the tab (another device, a revive): the portrait follows the profile.
+        if (startingWrestler != null && !ReferenceEquals(startingWrestler.selectedCard, MetaGame.playerProfile?.GetMpStartingWrestler()))
+            UpdateStartingWrestler();
+        else
+            startingWrestler?.UpdateUI();
         if (matchmakeButtonImage != null)
             matchmakeButtonImage.sprite = CanFight() is null ? matchmakeButtonEnabled : matchmakeButtonDisabled;
     }
@@ -121,6 +135,11 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
     void UpdateStartingWrestler()
     {
         var starter = MetaGame.playerProfile?.GetMpStartingWrestler();
+        if (startingWrestler != null)
+        {
+            startingWrestler.SetWrestler(starter, true);
+            startingWrestler.pressedCallback = OnStartingWrestlerClick;
+        }
         if (starter is null)
             wrestlername?.Set(TextDef.Card("choosestarterwrestler"));
         else
@@ -183,7 +202,15 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
         }, dialogs.HideDefaultDialog);
     }
 
-    public void OnInstructionDialog() => instructionDialog?.SetActive(true);
+    public void OnInstructionDialog()
+    {
+        var dialog = instructionDialog;
+        dialog?.Show(() =>
+        {
+            if (!dialog.isClosing)
+                dialog.Hide();
+        }, null);
+    }
 
     public void OnOpenArenaDialog() => arenaListDialog?.SetActive(true);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -18,6 +19,8 @@ public static class MultiplayerTabLayout
     static readonly Color Backdrop = new(0.12f, 0.08f, 0.18f);
     static readonly Color Fight = new(0.85f, 0.35f, 0.2f);
 
+    const string AnonymousAvatar = "art/icons/hooded-assassin.png";
+
     public static MultiplayerTab Build()
     {
         var root = new CanvasNode(ScreenManager.TabRootName(MultiplayerTab.ID)).Build(null);
@@ -26,8 +29,11 @@ public static class MultiplayerTabLayout
         var tab = root.AddComponent<MultiplayerTab>();
         tab.mpHelper = root.AddComponent<CompetitiveMultiplayerHelper>();
         tab.arenaAnimationController = root.AddComponent<Animator>();
+        tab.arenaAnimationController.controller = PvpAnimations.Arena("Backdrop/Arena");
         Tree(tab).Build(root.transform);
         tab.mpHelper.findingMatchDialog = SeekingDialog(root.transform);
+        tab.instructionDialog = PvpInstructionsLayout.Build(root.transform);
+        tab.anonymousAvatar = Sprite.Load(AnonymousAvatar);
         return tab;
     }
 
@@ -48,15 +54,26 @@ public static class MultiplayerTabLayout
                     new RectNode("Spinner") { anchor = Anchors.Center, size = new Vector2(60f, 60f), active = false, with = go => t.downloadSpinner = go },
                 ],
             },
-            new LabelNode<LocTextMPro>("PlayerName", "") { anchor = Anchors.Top, position = new Vector2(0f, -110f), size = new Vector2(600f, 36f), fontSize = 24f, bind = l => t.playerName = l },
+            new PanelNode("Avatar", Color.white) { anchor = Anchors.Top, position = new Vector2(-250f, -110f), size = new Vector2(40f, 40f), with = go => t.fbAvatar = go.GetComponent<Image>() },
+            new LabelNode<LocTextMPro>("PlayerName", "") { anchor = Anchors.Top, position = new Vector2(0f, -110f), size = new Vector2(440f, 36f), fontSize = 24f, bind = l => t.playerName = l },
+            new ButtonNode("HowTo", "pvphowtoplay", t.OnInstructionDialog) { anchor = Anchors.TopRight, position = new Vector2(-120f, -110f), size = new Vector2(200f, 44f), fontSize = 20f, color = CodeLayout.Slot },
             new ButtonNode("Starter", "", t.OnWrestlerChange)
             {
-                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-160f, 0f), size = new Vector2(280f, 64f), color = CodeLayout.Slot,
+                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-115f, 0f), size = new Vector2(230f, 64f), fontSize = 22f, color = CodeLayout.Slot,
                 label = l => t.wrestlername = l,
+            },
+            new ButtonNode("StartingWrestler", "", () => t.startingWrestler?.OnPress())
+            {
+                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(-285f, 0f), size = new Vector2(80f, 80f), color = Color.white,
+                with = go =>
+                {
+                    t.startingWrestler = go.AddComponent<WrestlerContainer>();
+                    t.startingWrestler.avatar = go.GetComponent<Image>();
+                },
             },
             new ButtonNode("Matchmake", "matchmake", t.OnMatchmakeClicked)
             {
-                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(160f, 0f), size = new Vector2(280f, 64f), fontSize = 32f, color = Fight,
+                anchor = new Vector2(0.5f, 0.25f), position = new Vector2(175f, 0f), size = new Vector2(250f, 64f), fontSize = 32f, color = Fight,
                 bind = b => (t.matchmakeButton, t.matchmakeButtonImage) = (b, b.GetComponent<Image>()),
             },
             new ButtonNode("Edit", "squadedit", t.OnEditTeam)
@@ -82,6 +99,7 @@ public static class MultiplayerTabLayout
     {
         var dialog = PopupDialogLayout.Build<MatchSeekingDialog>(parent, "MatchSeekingDialog");
         dialog.seekingAnimController = dialog.gameObject.AddComponent<Animator>();
+        dialog.seekingAnimController.controller = PvpAnimations.Seeking("popup");
         new LabelNode<LocTextMPro>("Counter", "") { anchor = Anchors.Top, position = new Vector2(0f, -90f), size = new Vector2(200f, 36f), fontSize = 28f, bind = l => dialog.counterText = l }
             .Build(dialog.transform.Find("popup")!);
         return dialog;

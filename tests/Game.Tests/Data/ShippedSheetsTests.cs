@@ -17,6 +17,22 @@ public class ShippedSheetsTests
         Assert.Equal(f.game._abilitiesList.Count, f.game._abilities.Count);
     }
 
+    /// <summary>A bout without rows in the rounds sheet opens on an empty ring with no layout to stand on.</summary>
+    [Fact]
+    public void Every_shipped_bout_has_a_first_round_whose_layout_and_pickup_rates_exist()
+    {
+        using var f = new GameDataFixture();
+        f.LoadShipped();
+        var rates = MetaGame.GetPickupRates();
+        var bad = MetaGame.GetBouts()
+            .Where(b => b.rounds.Count == 0 || b.rounds.Any(r =>
+                RingFling.Bout.Progress.StartingPositions.Load(RingFling.Bout.Progress.StartingPositions.PATH + r.roundConfigurationId) == null
+                || !rates.ContainsKey(r.pickupRateId)))
+            .Select(b => b.refId).ToList();
+        Assert.True(bad.Count == 0, "bouts without playable rounds: " + string.Join(", ", bad));
+        Assert.All(new[] { 601, 602, 603 }, id => Assert.Contains(MetaGame.GetBouts(), b => b.refId == id));
+    }
+
     [Fact]
     public void Every_name_a_player_reads_of_wrestlers_abilities_belts_currencies_emotes_and_bouts_is_in_the_text_table()
     {

@@ -226,12 +226,19 @@ public sealed class MetaGameTests : IDisposable
         MetaGame.friendsPushHandler = null;
         meta.OnPushMessage("p1", []);
         data.host.RunFrame(0.1f);
+        meta.OnPushMessage("p2", []);
+        meta.OnPushMessage(Ko8.CommandNames.ROOM_EVENT, []);
+        for (int i = 0; i < 20; i++)
+            data.host.RunFrame(0.1f);
         MetaGame.friendsPushHandler = (id, _) => seen.Add(id);
         for (int i = 0; i < 6; i++)
             data.host.RunFrame(0.1f);
-        Assert.Equal(["p1"], seen);
-        meta.OnPushMessage("p2", []);
         Assert.Equal(["p1", "p2"], seen);
+        meta.OnPushMessage("p3", []);
+        Assert.Equal(["p1", "p2", "p3"], seen);
+        // One wait for all early pushes, told once; the room service's pushes are its own and not logged as pushes.
+        Assert.Single(data.log.lines, l => l.text.Contains("WaitForFriendsInit is waiting", StringComparison.Ordinal));
+        Assert.False(data.Logged("id=room event"));
         MetaGame.friendsPushHandler = null;
     }
 

@@ -11,6 +11,8 @@ public sealed class MultiplayerTabTests : IDisposable
 
     public MultiplayerTabTests()
     {
+        // The arena shown last is class-wide; each case waits for its own tab to show one.
+        MultiplayerTab.currentBout = null;
         rig.AwaitTab(RingFling.Screens.Frame.NextBoutTab.ID);
         rig.screens.ShowMetaGame(MultiplayerTab.ID);
         rig.AwaitTab(MultiplayerTab.ID);
@@ -58,6 +60,54 @@ public sealed class MultiplayerTabTests : IDisposable
     }
 
     [Fact]
+    public void How_to_play_pages_through_the_instructions_and_closes()
+    {
+        AwaitArena();
+        var dialog = tab.instructionDialog!;
+        Assert.Same(tab.anonymousAvatar, tab.fbAvatar!.sprite);
+        Assert.NotNull(tab.anonymousAvatar);
+
+        rig.Press(rig.Tab(MultiplayerTab.ID), "HowTo");
+
+        Assert.True(dialog.gameObject.activeSelf);
+        var pages = Enumerable.Range(1, PvpInstructionsLayout.Pages).Select(i => dialog.transform.Find("popup/Viewport/Pages/Page" + i + "/Text")!.GetComponent<RingFling.UI.Text.LocTextMPro>()!.key).ToList();
+        Assert.Equal(["pvpinstruction1", "pvpinstruction2", "pvpinstruction3"], pages);
+        Assert.All(pages, k => Assert.NotEqual(k, RingFling.UI.Text.TextDef.Get(k)));
+        Assert.False(dialog.leftArrow!.activeSelf);
+        rig.Press(dialog.gameObject, "Right");
+        Assert.True(rig.StepUntil(() => dialog.scrollSnap!.currentScreenIndex == 1));
+        Assert.True(dialog.leftArrow.activeSelf && dialog.rightArrow!.activeSelf);
+        rig.Press(dialog.gameObject, "Close");
+        Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf));
+        Assert.Equal(MultiplayerTab.ID, rig.screens.currentTabId);
+
+        rig.Press(rig.Tab(MultiplayerTab.ID), "HowTo");
+        rig.Back();
+        Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf));
+        Assert.Equal(MultiplayerTab.ID, rig.screens.currentTabId);
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Fact]
+    public void The_starters_info_opens_its_card_and_back_returns_to_the_tab()
+    {
+        AwaitArena();
+        rig.Press(rig.Tab(MultiplayerTab.ID), "StartingWrestler");
+        Assert.Equal(MultiplayerTab.ID, rig.screens.currentTabId);
+
+        var starter = MetaGame.playerProfile!.wrestlers[0];
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("profile", "mpsw", starter.id, true));
+        Assert.True(rig.StepUntil(() => tab.startingWrestler!.selectedCard is not null));
+        rig.Press(rig.Tab(MultiplayerTab.ID), "StartingWrestler");
+
+        Assert.True(rig.StepUntil(() => rig.screens.currentTabId == RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.ID));
+        Assert.Equal(starter.id, MetaGame.inspectingWrestler!.id);
+        rig.Back();
+        Assert.True(rig.StepUntil(() => rig.screens.currentTabId == MultiplayerTab.ID));
+        Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));
+    }
+
+    [Fact]
     public void Edit_squad_opens_the_squad_editor_and_back_returns_to_the_tab()
     {
         AwaitArena();
@@ -86,6 +136,7 @@ public sealed class MultiplayerTabTests : IDisposable
         Assert.True(seeking.gameObject.activeSelf);
         Assert.Equal("lookingformatch", seeking.titleText!.key);
         Assert.True(rig.StepUntil(() => rig.server.matchmaker.seekers.Count == 1));
+        Assert.True(rig.StepUntil(() => seeking.seekingAnimController!.GetCurrentStateInfo(0).IsName("Seeking")));
         rig.Press(seeking.gameObject, "Continue");
         Assert.Equal("cancelwaittitle", rig.dialogs.popupDialog!.titleText!.key);
         rig.Press(rig.dialogs.popupDialog.gameObject, "Accept");
@@ -95,6 +146,8 @@ public sealed class MultiplayerTabTests : IDisposable
         Assert.False(seeking.gameObject.activeSelf);
         Assert.True(tab.mpHelper.matchmakeCanceled);
         Assert.Empty(rig.env.errors);
+        // Both animators know the triggers the tab and the dialog pull.
+        Assert.DoesNotContain(rig.env.allLines, l => l.Contains("parameter '", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -113,6 +166,9 @@ public sealed class MultiplayerTabTests : IDisposable
         // A new player's arena bout opens at the server: its lock's campaign key does not hold back a real-time bout.
         Assert.True(StepReal(() => (MetaGame.boutMetaState as RingFling.Bout.ArenaMetaState)?.cookie.Length > 0), "the bout against the bot did not begin");
         Assert.True(helper.matchmakeResolved);
+        // The arena's own settings travel with the bout, for the handshake to offer.
+        var settings = (MetaGame.boutMetaState as RingFling.Bout.BoutMetaState)!.pvpSettings!;
+        Assert.Equal((3, true), (settings.startStars, settings.regularArena));
         Assert.Empty(rig.server.matchmaker.seekers);
         Assert.False(rig.dialogs.popupDialog!.gameObject.activeSelf && rig.dialogs.popupDialog.message!.key == "couldntfindmatch");
         Assert.True(rig.env.errors.Count == 0, string.Join("\n", rig.env.errors));

@@ -33,5 +33,5 @@ public sealed class PlayAudioEventData : DeclarativeSerializationManager.Declara
         audio.Play(wrestler);
     }
 
-    public override string ToString() => $"[PlayAudioEventData: nwHash={nwHash}, wrestlerIdentifier={wrestlerIdentifier}, base={base.ToString()}]";
+    public override string ToString() => $"[PlayAudioEventData: base={base.ToString()}]";
 }

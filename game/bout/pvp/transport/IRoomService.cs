@@ -39,6 +39,9 @@ public interface IRoomService
     /// <summary>Leaves the room; an inactive player keeps its place for a rejoin.</summary>
     bool LeaveRoom(bool becomeInactive);
 
+    /// <summary>Asks to join the service's lobby of open rooms; false when the service has none or the request could not be queued.</summary>
+    bool JoinLobby();
+
     /// <summary>A room property: an int or a byte array; false when the room has none of that name.</summary>
     bool TryGetProperty(string key, out object? value);
 
@@ -72,6 +75,8 @@ public interface IRoomServiceListener
     void OnPlayerLeftRoom(string player);
 
     void OnLeftRoom();
+
+    void OnJoinedLobby();
 
     void OnRoomPropertiesChanged(IReadOnlyCollection<string> keys, IReadOnlyDictionary<string, object?> values);
 

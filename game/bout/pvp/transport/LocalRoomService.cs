@@ -141,6 +141,9 @@ public sealed class LocalRoomService : IRoomService
         return true;
     }
 
+    /// <summary>The game server names every room itself, so it keeps no lobby of open rooms to browse.</summary>
+    public bool JoinLobby() => false;
+
     public bool TryGetProperty(string key, out object? value) => properties.TryGetValue(key, out value);
 
     public void SetProperties(IReadOnlyDictionary<string, object?> changes)

@@ -56,6 +56,26 @@ public sealed partial class PhotonManager
         lastProcessedMessage = -1;
     }
 
+    /// <summary>Joins the service's lobby; nothing in the game asks for it, as players meet in rooms by name.</summary>
+    public void JoinLobby(JoinOrCreateRoomCallback callback)
+    {
+        OnJoinLobbyOneShot = callback;
+        currentRoom = null;
+        if (service is null || !service.JoinLobby())
+        {
+            OnJoinLobbyOneShot = null;
+            Debug.LogError("PhotonManager: failed to queue JoinLobby");
+            callback(false, [-1, "Failed to queue JoinLobby message"]);
+        }
+    }
+
+    public void OnJoinedLobby()
+    {
+        var cb = OnJoinLobbyOneShot;
+        OnJoinLobbyOneShot = null;
+        cb?.Invoke(true, null);
+    }
+
     /// <summary>Waits for the second player: (false, null) once two are in, (true, null) at the deadline, (false, error) out of the room.</summary>
     public void WhenPlayersReady(PlayersReadyCallback callback)
     {
@@ -189,6 +209,18 @@ public sealed partial class PhotonManager
     public void SendDataRPC(int m) => ReceiveOutstandingData();
 
     int RoomInt(string key) => service is not null && service.TryGetProperty(key, out var v) && v is int i ? i : -1;
+
+    /// <summary>A message number of the room: -1 when absent; false when the key holds something else, as only a peer can make it.</summary>
+    bool TryRoomIndex(string key, out int index)
+    {
+        index = -1;
+        if (service is null || !service.TryGetProperty(key, out var v))
+            return true;
+        if (v is not int i)
+            return false;
+        index = i;
+        return true;
+    }
 
     public int GetLastOutgoingMessageIndex() => RoomInt(uss);
 

@@ -130,8 +130,11 @@ public sealed partial class PhotonManager
     {
         if (!inRoom)
             return;
-        int processed = RoomInt(themr);
-        int posted = RoomInt(thems);
+        if (!TryRoomIndex(themr, out int processed) || !TryRoomIndex(thems, out int posted))
+        {
+            Debug.LogWarningf("/({0}): PhotonManager ReceiveOutstandingData: failed to determine message indices", PvpRoomId);
+            return;
+        }
         for (int m = processed + 1; m <= posted; m++)
         {
             if (!ProcessMessage(m))

@@ -42,6 +42,7 @@ public sealed partial class PhotonManager : Component, IRawDataTransport, IRoomS
     public event PlayerConnectionStatusChangeCallback? OnPlayerRoomPresenceStatusChange;
     JoinOrCreateRoomCallback? OnJoinOrCreateRoomResultOneShot;
     LeaveRoomCallback? OnLeaveRoomOneShot;
+    JoinOrCreateRoomCallback? OnJoinLobbyOneShot;
 
     /// <summary>The room id of the bout's meta state; it seeds the bout's shared random numbers.</summary>
     public string PvpRoomId => currentRoom ?? "-1";

@@ -37,7 +37,18 @@ public sealed class PhotonManagerTests : IDisposable
 
         public bool LeaveRoom(bool becomeInactive) => true;
 
-        public bool TryGetProperty(string key, out object? value) => (value = null) is not null;
+        public bool hasLobby;
+
+        public bool JoinLobby()
+        {
+            if (hasLobby)
+                listener?.OnJoinedLobby();
+            return hasLobby;
+        }
+
+        public readonly Dictionary<string, object?> properties = [];
+
+        public bool TryGetProperty(string key, out object? value) => properties.TryGetValue(key, out value);
 
         public void SetProperties(IReadOnlyDictionary<string, object?> changes) { }
 
@@ -116,6 +127,48 @@ public sealed class PhotonManagerTests : IDisposable
         manager.LeaveRoom(null);
         host.Step(2);
         Assert.Equal((false, "Left room"), told);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Joining_the_lobby_leaves_the_room_and_is_told_once_or_fails_where_the_service_has_none(bool hasLobby)
+    {
+        service.hasLobby = hasLobby;
+        service.connectNow = true;
+        manager.Connect(null);
+        host.Step(2);
+        manager.JoinOrCreateRoom("r", "a", "b", true, null);
+        var told = new List<(bool, string)>();
+
+        manager.JoinLobby((ok, codeAndMsg) => told.Add((ok, codeAndMsg is null ? "" : string.Join(" ", codeAndMsg))));
+        manager.OnJoinedLobby();
+
+        Assert.Equal([hasLobby ? (true, "") : (false, "-1 Failed to queue JoinLobby message")], told);
+        Assert.Equal("-1", manager.PvpRoomId);
+    }
+
+    [Fact]
+    public void A_message_number_the_peer_made_unreadable_stops_the_receiving_with_a_warning()
+    {
+        using var log = new Game.Tests.Framework.LogCapture();
+        service.connectNow = true;
+        manager.Connect(null);
+        host.Step(2);
+        manager.JoinOrCreateRoom("r", "a", "b", true, null);
+        int handled = 0;
+        manager.OnDataReceived((_, _) => handled++, true);
+        service.properties["b_s"] = new byte[] { 1 };
+        service.properties["b_d_0"] = new byte[] { 7 };
+        service.properties["b_l_0"] = 1;
+
+        manager.ReceiveOutstandingData();
+
+        Assert.Equal(0, handled);
+        Assert.True(log.Has(LogType.Warning, "PhotonManager ReceiveOutstandingData: failed to determine message indices"));
+        service.properties["b_s"] = 0;
+        manager.ReceiveOutstandingData();
+        Assert.Equal(1, handled);
     }
 
     [Fact]

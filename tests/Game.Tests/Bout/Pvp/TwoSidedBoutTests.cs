@@ -81,6 +81,12 @@ public class TwoSidedBoutTests
 
     static void PlayAndCompare(Side alice, Side bob)
     {
+        // A replay starts with the peer's callouts closed and the mover's highlight off, as a local fling has them.
+        var replaysStarted = new List<(int open, bool highlighted)>();
+        foreach (var side in new[] { alice, bob })
+            side.replay.onReplayStart += () => replaysStarted.Add((
+                Arena.instance?.speechBubbleController is { } bubbles ? bubbles.openSpeechBubbles.Count + bubbles.openThoughtBubbles.Count + bubbles.openConfirmBubbles.Count : -1,
+                side.match.activeWrestler?.puck?.showActive ?? true));
         int compared = 0;
         List<int>? startHealth = null;
         bool hurt = false;
@@ -105,6 +111,8 @@ public class TwoSidedBoutTests
             }
         }
         Assert.True(hurt, "no turn hurt anyone");
+        Assert.NotEmpty(replaysStarted);
+        Assert.All(replaysStarted, r => Assert.Equal((0, false), r));
         Assert.True(compared >= 6, $"turns compared: {compared}; alice {string.Join(",", alice.replay.Transitions)}; bob {string.Join(",", bob.replay.Transitions)}; bob's bout {string.Join(",", bob.match.transitions.TakeLast(20))}; alice's bout {string.Join(",", alice.match.transitions.TakeLast(20))}");
     }
 }

@@ -99,4 +99,20 @@ public sealed class PastResultsTests : IDisposable
     [InlineData("a1b2c3d4e5f60718", unchecked((int)0xe5f60718))]
     public void Ids_are_decimal_or_the_servers_hexadecimal_ones(string id, int entry)
         => Assert.Equal(entry, PastResults.ParseId(id));
+
+    [Fact]
+    public void The_timing_check_writes_and_reads_its_own_file_and_leaves_the_players_alone()
+    {
+        using var log = new Game.Tests.Framework.LogCapture();
+        new Clocked(folder, 64).RecordResultAgainst("42", true);
+
+        PastResults.PastResultsPerformanceTest(1001, folder);
+
+        var lines = log.lines.Select(l => l.text).Where(t => t.Contains("TESTLOG: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(5, lines.Count);
+        Assert.EndsWith("TESTLOG: 1000 reads", lines[3]);
+        Assert.Contains("TESTLOG: 1001 writes took avg ", lines[4]);
+        Assert.Equal(1001 * PastResults.bytesPerEntry, new FileInfo(Path.Combine(folder, PastResults.PerformanceTestFileName)).Length);
+        Assert.Equal([42, 1000, 1, 0], Ints());
+    }
 }
