@@ -28,6 +28,9 @@ public sealed partial class CompetitiveMultiplayerHelper : MultiplayerHelper
     public long matchmakeClickTime { get; private set; }
     public bool matchmakeResolved, matchmakeCanceled;
     public int tokenSeq;
+
+    /// <summary>The search of <see cref="tokenSeq"/> became a bout against a bot.</summary>
+    bool playingBot;
     public BoutDef? currentBout;
 
     /// <summary>Picks "bot probability" draws; a test may fix them.</summary>
@@ -64,6 +67,7 @@ public sealed partial class CompetitiveMultiplayerHelper : MultiplayerHelper
         tokenSeq++;
         Debug.InfoAlways($"Matchmaking: StartMatchmake for token={tokenSeq}, photonBeforeQueue={photonBeforeQueue}");
         matchmakeResolved = false;
+        playingBot = false;
         matchmakeCanceled = false;
         matchmakeClickTime = TimeHelper.clientTime;
         findingMatchDialog?.Show(OnCancelClicked, null);
@@ -170,6 +174,10 @@ public sealed partial class CompetitiveMultiplayerHelper : MultiplayerHelper
             return;
         }
         Debug.Logf("Matchmaking({0}): OnMatchmakeFail err={1}, token={2}, matchmakeResolved={3}", Dataset.userUniqueId, err, token, matchmakeResolved);
+        // The search already ended in a bout against a bot; a late failure of it (the cancel sent on the way
+        // to that bout among them) must not tell the player that no match was found.
+        if (playingBot)
+            return;
         bool wasResolved = matchmakeResolved;
         matchmakeResolved = true;
         SubscribeReconnect(false);
@@ -178,6 +186,7 @@ public sealed partial class CompetitiveMultiplayerHelper : MultiplayerHelper
         bool barred = Matchmaker.tooManyDisconnectsRegex.IsMatch(err);
         if (!wasResolved && !barred && random() < (MetaGameData.meta?.botProbability ?? 0) && FindBot() is { } bot)
         {
+            playingBot = true;
             findingMatchDialog?.ShowMatchFound();
             Debug.Log("Matchmaking: Disconnect");
             Photon.Disconnect(() =>
