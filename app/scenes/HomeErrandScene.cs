@@ -13,7 +13,7 @@ namespace App.Scenes;
 /// claims its first message,
 /// "road-dailyreward" opens a tile, "road-passiveincome" buys the first venture, "road-settings" moves the music
 /// down, "road-credits" opens the credits, "road-profile" the player's profile, "road-promocode" redeems a code, "road-connection" loses the server under
-/// a waiting claim.
+/// a waiting claim, "road-prevaccount" asks whether to switch to an account linked before.
 /// </summary>
 public sealed class HomeErrandScene : Component
 {
@@ -34,6 +34,7 @@ public sealed class HomeErrandScene : Component
         Profile,
         PromoCode,
         Connection,
+        PrevAccount,
     }
 
     public Errand errand;
@@ -77,6 +78,9 @@ public sealed class HomeErrandScene : Component
             case Errand.PassiveIncome:
                 home.OnPassiveIncome();
                 break;
+            case Errand.PrevAccount:
+                PrevFbAccountDialog.Show(switchAccount => Ko8.Debug.Infof("HomeErrand: switch to the previous account: {0}", switchAccount));
+                break;
             default:
                 home.OnSettings();
                 break;
@@ -88,7 +92,7 @@ public sealed class HomeErrandScene : Component
     {
         switch (errand)
         {
-            case Errand.InboxList:
+            case Errand.InboxList or Errand.PrevAccount:
                 return true;
             case Errand.Inbox when Tab<RewardInbox>() is { rows.Count: > 0 } inbox:
                 inbox.rows[0].OnClaim();

@@ -65,8 +65,8 @@ public sealed class PlayerProfileDialog : Dialog
         // This server's user ids are not numbers: the player's own shows as the server names it.
         var id = player.IsYou ? Ko8.Dataset.userUniqueId : player.PlayerID.ToString(CultureInfo.InvariantCulture);
         UserId?.Set("profiledialoguserid", "0", TextDef.NoTransCard(id));
-        BestChampionshipName?.Set(player.HighestChampionshipNameKey as TextCard ?? TextDef.NoTransCard(""));
-        BestArena?.Set(Pvp.MultiplayerHelper.GetPvpBout(player.Arena) is { } arenaBout ? TextDef.Card(arenaBout.nameKey) : TextDef.NoTransCard(""));
+        ShowBest(BestChampionshipName, "profilebestchampionship", player.HighestChampionshipNameKey as TextCard);
+        ShowBest(BestArena, "profilebestarena", Pvp.MultiplayerHelper.GetPvpBout(player.Arena) is { } arenaBout ? TextDef.Card(arenaBout.nameKey) : null);
         PvpFans?.Set(TextDef.NoTransCard(player.Fans.ToString(CultureInfo.InvariantCulture)));
         EditName?.SetActive(player.IsYou);
         TeamHeader?.SetActive(player.IsYou);
@@ -91,6 +91,14 @@ public sealed class PlayerProfileDialog : Dialog
             Fill(seasonResultTemplate, seasonNoResults, GetSeasonResults(player).Select(r => TextDef.Card("profileseasonresult", "0", TextDef.NoTransCard(r.end.ToString("d", CultureInfo.CurrentCulture)), "1", r.rank, "2", r.finalFans)).ToList());
             Fill(eventResultTemplate, eventNoResults, GetEventResults(player).Select(r => TextDef.Card("profileeventresult", "0", TextDef.NoTransCard(r.end.ToString("d", CultureInfo.CurrentCulture)), "1", r.rank, "2", r.finalScore)).ToList());
         }
+    }
+
+    /// <summary>A best line names what it is; without a championship or arena reached it is hidden.</summary>
+    static void ShowBest(LocTextMPro? line, string key, TextCard? best)
+    {
+        line?.gameObject.SetActive(best != null);
+        if (best != null)
+            line?.Set(key, "0", best);
     }
 
     /// <summary>A slot whose card is missing is hidden.</summary>

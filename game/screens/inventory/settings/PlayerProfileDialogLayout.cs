@@ -39,7 +39,7 @@ public static class PlayerProfileDialogLayout
         };
         new PanelNode("popup", CodeLayout.Panel)
         {
-            anchor = Anchors.Center, size = new Vector2(620f, 700f),
+            anchor = Anchors.Center, size = new Vector2(620f, 680f),
             children =
             [
                 new PanelNode("Banner", CodeLayout.Slot) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(620f, 16f), active = false, with = go => wire.Add(d => d.Banner = go) },

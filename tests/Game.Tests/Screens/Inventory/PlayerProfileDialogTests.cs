@@ -68,12 +68,13 @@ public sealed class PlayerProfileDialogTests : HostedTest
         var dialog = Dialog();
         dialog.ShowProfile(new PlayerPublicProfile { DisplayName = "Rumble Ray" }, null);
         Assert.False(dialog.TrophiesHeader!.activeSelf || dialog.TrophiesList!.activeSelf);
-        Assert.Equal("", dialog.BestChampionshipName!.textComponent!.text);
+        Assert.False(dialog.BestChampionshipName!.gameObject.activeSelf);
 
         dialog.ShowProfile(new PlayerPublicProfile { Trophies = [4, 9], HighestChampionshipNameKey = TextDef.NoTransCard("Iron Belt Cup") }, null);
         Assert.True(dialog.TrophiesHeader.activeSelf && dialog.TrophiesList!.activeSelf);
         Assert.Equal("2", dialog.trophyCount!.textComponent!.text);
-        Assert.Equal("Iron Belt Cup", dialog.BestChampionshipName.textComponent.text);
+        Assert.True(dialog.BestChampionshipName.gameObject.activeSelf);
+        Assert.Equal("Best championship: Iron Belt Cup", dialog.BestChampionshipName.textComponent!.text);
     }
 
     [Fact]
