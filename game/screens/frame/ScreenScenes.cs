@@ -82,6 +82,7 @@ public static class ScreenScenes
         SceneManager.Register(ShardsStinger.ID, _ => StingersLayout.Shards());
         Resources.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build().gameObject);
         Resources.Register(PromoRedeemDialog.NAME, () => PromoRedeemDialogLayout.Build().gameObject);
+        Resources.Register(GachaAppointmentDialog.NAME, () => GachaAppointmentDialogLayout.Build().gameObject);
         Resources.Register(PlayerProfileDialog.NAME, () => PlayerProfileDialogLayout.Build().gameObject);
         Resources.Register(DeleteProfileDialog.NAME, () => DeleteProfileDialogsLayout.Explanation().gameObject);
         Resources.Register(DeleteProfileConfirmDialog.NAME, () => DeleteProfileDialogsLayout.Confirmation().gameObject);

@@ -129,6 +129,72 @@ public sealed class InboxAndSettingsTests : MetaGameTest
     }
 
     [Fact]
+    public void Personal_offers_are_opted_out_and_in_again_with_their_label()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        var settings = rig.Open<Settings>(h => h.OnSettings());
+        Assert.False(RingFling.Data.Consent.GDPRHelper.OptedOut);
+        Assert.Equal("personalofferson", settings.personalOffersLabel!.key);
+        settings.OptOutOffers();
+        Assert.True(RingFling.Data.Consent.GDPRHelper.OptedOut);
+        Assert.Equal("personaloffersoff", settings.personalOffersLabel.key);
+        settings.OptOutOffers();
+        Assert.Equal("personalofferson", settings.personalOffersLabel.key);
+        settings.OptOutExplanation();
+        Assert.Equal("personalofferstooltip", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
+    }
+
+    [Theory]
+    [InlineData("7672", "2.14.7672 (live)")]
+    [InlineData("????", "unversioned (live)")]
+    public void The_version_line_says_when_the_build_has_no_number(string buildNumber, string expected)
+        => Assert.Equal(expected, Settings.VersionText(buildNumber, "2.14.7672", "live"));
+
+    static void Press(Component dialog, string button)
+        => dialog.GetComponentsInChildren<Engine.UI.Button>(true).Single(b => b.gameObject.name == button).onClick.Invoke();
+
+    [Fact]
+    public void The_buttons_of_dialogs_made_from_templates_act_on_the_dialog_shown()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        var settings = rig.Open<Settings>(h => h.OnSettings());
+        var dialogs = ScreenManager.instance!.dialogManager!;
+
+        settings.OnViewProfile();
+        var profile = dialogs.GetLoadedDialog<PlayerProfileDialog>(PlayerProfileDialog.NAME)!;
+        Assert.True(profile.gameObject.activeSelf);
+        Press(profile, "Close");
+        Assert.True(rig.StepUntil(() => !profile.gameObject.activeSelf, 120));
+
+        dialogs.ShowPromoRedeemDialog("RINGSIDE-WELCOME", "");
+        var promo = dialogs.GetLoadedDialog<PromoRedeemDialog>(PromoRedeemDialog.NAME)!;
+        Press(promo, "Close");
+        Assert.True(rig.StepUntil(() => !promo.gameObject.activeSelf, 120));
+
+        var answers = new List<string>();
+        dialogs.ShowGachaAppointmentDialog(true, () => answers.Add("ok"), () => answers.Add("cancel"));
+        var appointment = dialogs.GetLoadedDialog<GachaAppointmentDialog>(GachaAppointmentDialog.NAME)!;
+        Assert.True(appointment.offerText!.gameObject.activeSelf && !appointment.readyText!.gameObject.activeSelf);
+        Press(appointment, "Ok");
+        Assert.True(rig.StepUntil(() => !appointment.gameObject.activeSelf, 120));
+        dialogs.ShowGachaAppointmentDialog(false, () => answers.Add("ok"), () => answers.Add("cancel"));
+        Assert.True(appointment.readyText.gameObject.activeSelf && !appointment.offerText.gameObject.activeSelf);
+        Press(appointment, "Cancel");
+        Assert.Equal(["ok", "cancel"], answers);
+
+        settings.OnDeleteProfile();
+        var first = dialogs.GetLoadedDialog<DeleteProfileDialog>(DeleteProfileDialog.NAME)!;
+        Press(first, "Delete");
+        rig.StepUntil(() => false, 30);
+        var confirm = dialogs.GetLoadedDialog<DeleteProfileConfirmDialog>(DeleteProfileConfirmDialog.NAME)!;
+        Assert.True(confirm.gameObject.activeSelf);
+        Press(confirm, "Close");
+        Assert.True(rig.StepUntil(() => !confirm.gameObject.activeSelf, 120));
+    }
+
+    [Fact]
     public void Deleting_the_profile_asks_twice_and_its_delete_button_waits_for_every_confirmation()
     {
         using var host = new HeadlessHost();

@@ -10,7 +10,7 @@ using RingFling.UI.Text;
 namespace RingFling.Screens.Inventory.Settings;
 
 /// <summary>The first step of deleting the account: what it means, with an active subscription's management on the way.</summary>
-public sealed class DeleteProfileDialog : Dialog
+public sealed class DeleteProfileDialog : TemplateDialog<DeleteProfileDialog>
 {
     public const string NAME = "DeleteProfileDialog";
 
@@ -36,7 +36,7 @@ public sealed class DeleteProfileDialog : Dialog
 /// The second step: one switch per confirmation text of the text table, all to be on before the delete button
 /// works. A deletion runs once per dialog; the account goes with the server's answer, and the app quits after it.
 /// </summary>
-public sealed class DeleteProfileConfirmDialog : Dialog
+public sealed class DeleteProfileConfirmDialog : TemplateDialog<DeleteProfileConfirmDialog>
 {
     public const string NAME = "DeleteProfileConfirmDialog";
     public const string CHECK_KEY = "profiledeleteconfirmcheck{0}";

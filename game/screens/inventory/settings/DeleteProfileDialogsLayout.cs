@@ -13,7 +13,7 @@ public static class DeleteProfileDialogsLayout
 {
     public static DeleteProfileDialog Explanation()
     {
-        DeleteProfileDialog? dialog = null;
+        var presses = new TemplatePresses<DeleteProfileDialog>();
         var wire = new List<Action<DeleteProfileDialog>>();
         var root = DialogTemplate.Root(DeleteProfileDialog.NAME);
         new PanelNode("popup", CodeLayout.Panel)
@@ -24,11 +24,12 @@ public static class DeleteProfileDialogsLayout
                 new LabelNode<LocTextMPro>("Title", "profiledeletetitle") { anchor = Anchors.Top, position = new Vector2(0f, -40f), size = new Vector2(520f, 44f), fontSize = 28f, color = CodeLayout.Gold },
                 new LabelNode<LocTextMPro>("Description", "") { fill = new Padding(24f, 24f, 80f, 110f), fontSize = 20f, wordWrap = true, bind = t => wire.Add(d => d.description = t) },
                 new ButtonNode("Manage", "managesubscription", () => { }) { anchor = Anchors.Bottom, position = new Vector2(0f, 130f), size = new Vector2(260f, 48f), active = false, with = go => wire.Add(d => d.manageButton = go) },
-                new ButtonNode("Delete", "profiledelete", () => dialog!.DeleteButtonPressed()) { anchor = Anchors.Bottom, position = new Vector2(120f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight },
-                new ButtonNode("Close", "close", () => dialog!.Hide()) { anchor = Anchors.Bottom, position = new Vector2(-120f, 50f), size = new Vector2(200f, 60f) },
+                new ButtonNode("Delete", "profiledelete", static () => { }) { anchor = Anchors.Bottom, position = new Vector2(120f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight, bind = b => presses.Add(b.gameObject, d => d.DeleteButtonPressed()) },
+                new ButtonNode("Close", "close", static () => { }) { anchor = Anchors.Bottom, position = new Vector2(-120f, 50f), size = new Vector2(200f, 60f), bind = b => presses.Add(b.gameObject, d => d.Hide()) },
             ],
         }.Build(root.transform);
-        dialog = root.AddComponent<DeleteProfileDialog>();
+        var dialog = root.AddComponent<DeleteProfileDialog>();
+        dialog.SetPresses(presses);
         foreach (var w in wire)
             w(dialog);
         return dialog;
@@ -36,7 +37,7 @@ public static class DeleteProfileDialogsLayout
 
     public static DeleteProfileConfirmDialog Confirmation()
     {
-        DeleteProfileConfirmDialog? dialog = null;
+        var presses = new TemplatePresses<DeleteProfileConfirmDialog>();
         var wire = new List<Action<DeleteProfileConfirmDialog>>();
         var root = DialogTemplate.Root(DeleteProfileConfirmDialog.NAME);
         new PanelNode("popup", CodeLayout.Panel)
@@ -46,11 +47,12 @@ public static class DeleteProfileDialogsLayout
             [
                 new LabelNode<LocTextMPro>("Title", "profiledeletetitle") { anchor = Anchors.Top, position = new Vector2(0f, -40f), size = new Vector2(560f, 44f), fontSize = 28f, color = CodeLayout.Gold },
                 new StackNode("Toggles") { fill = new Padding(24f, 24f, 80f, 110f), spacing = 10f, childAlignment = TextAnchor.UpperLeft, children = [Check(go => wire.Add(d => d.confirmToggleTemplate = go))] },
-                new ButtonNode("Delete", "profiledelete", () => dialog!.DeleteButtonPressed()) { anchor = Anchors.Bottom, position = new Vector2(120f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight, bind = b => wire.Add(d => d.deleteButton = b) },
-                new ButtonNode("Close", "close", () => dialog!.Hide()) { anchor = Anchors.Bottom, position = new Vector2(-120f, 50f), size = new Vector2(200f, 60f) },
+                new ButtonNode("Delete", "profiledelete", static () => { }) { anchor = Anchors.Bottom, position = new Vector2(120f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight, bind = b => { presses.Add(b.gameObject, d => d.DeleteButtonPressed()); wire.Add(d => d.deleteButton = b); } },
+                new ButtonNode("Close", "close", static () => { }) { anchor = Anchors.Bottom, position = new Vector2(-120f, 50f), size = new Vector2(200f, 60f), bind = b => presses.Add(b.gameObject, d => d.Hide()) },
             ],
         }.Build(root.transform);
-        dialog = root.AddComponent<DeleteProfileConfirmDialog>();
+        var dialog = root.AddComponent<DeleteProfileConfirmDialog>();
+        dialog.SetPresses(presses);
         foreach (var w in wire)
             w(dialog);
         return dialog;

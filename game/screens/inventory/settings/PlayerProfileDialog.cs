@@ -15,7 +15,7 @@ namespace RingFling.Screens.Inventory.Settings;
 /// A player's public profile: name, rank, id and fans, on the player's own profile the squad and the name to edit,
 /// and the past seasons and events, or the asynchronous arena's standing for a player who has one.
 /// </summary>
-public sealed class PlayerProfileDialog : Dialog
+public sealed class PlayerProfileDialog : TemplateDialog<PlayerProfileDialog>
 {
     public const string NAME = "PlayerProfileDialog";
 

@@ -13,7 +13,7 @@ public static class PlayerProfileDialogLayout
 {
     public static PlayerProfileDialog Build()
     {
-        PlayerProfileDialog? dialog = null;
+        var presses = new TemplatePresses<PlayerProfileDialog>();
         var wire = new List<Action<PlayerProfileDialog>>();
         var root = DialogTemplate.Root(PlayerProfileDialog.NAME);
         LabelNode<LocTextMPro> Line(string name, string key, float y, float size, Action<PlayerProfileDialog, LocTextMPro>? bind, float x = 0f, float width = 560f)
@@ -44,7 +44,7 @@ public static class PlayerProfileDialogLayout
             [
                 new PanelNode("Banner", CodeLayout.Slot) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(620f, 16f), active = false, with = go => wire.Add(d => d.Banner = go) },
                 Line("PlayerName", "", -40f, 30f, (d, t) => d.PlayerName = t),
-                new ButtonNode("EditName", "editname", () => dialog!.OnEditName()) { anchor = Anchors.TopRight, position = new Vector2(-70f, -40f), size = new Vector2(110f, 40f), fontSize = 18f, with = go => wire.Add(d => d.EditName = go) },
+                new ButtonNode("EditName", "editname", static () => { }) { anchor = Anchors.TopRight, position = new Vector2(-70f, -40f), size = new Vector2(110f, 40f), fontSize = 18f, with = go => wire.Add(d => d.EditName = go), bind = b => presses.Add(b.gameObject, d => d.OnEditName()) },
                 Line("Rank", "", -84f, 22f, (d, t) => d.Rank = t),
                 Line("UserId", "", -116f, 18f, (d, t) => d.UserId = t),
                 Line("FansLabel", "profilefans", -150f, 20f, null, -60f, 200f),
@@ -67,10 +67,11 @@ public static class PlayerProfileDialogLayout
                 },
                 Results("Seasons", "profileseasons", -150f, (d, go) => d.seasonResultsList = go, (d, t) => d.seasonResultTemplate = t, (d, t) => d.seasonNoResults = t),
                 Results("Events", "profileevents", 150f, (d, go) => d.eventResultsList = go, (d, t) => d.eventResultTemplate = t, (d, t) => d.eventNoResults = t),
-                new ButtonNode("Close", "close", () => dialog!.Close()) { anchor = Anchors.Bottom, position = new Vector2(0f, 44f), size = new Vector2(200f, 56f) },
+                new ButtonNode("Close", "close", static () => { }) { anchor = Anchors.Bottom, position = new Vector2(0f, 44f), size = new Vector2(200f, 56f), bind = b => presses.Add(b.gameObject, d => d.Close()) },
             ],
         }.Build(root.transform);
-        dialog = root.AddComponent<PlayerProfileDialog>();
+        var dialog = root.AddComponent<PlayerProfileDialog>();
+        dialog.SetPresses(presses);
         foreach (var w in wire)
             w(dialog);
         return dialog;

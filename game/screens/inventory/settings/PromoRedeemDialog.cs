@@ -12,7 +12,7 @@ namespace RingFling.Screens.Inventory.Settings;
 /// A promotion code that came with a link, ready to claim. The code is sent as it came; whatever the answer, the
 /// stored link's promotion is forgotten, so the same link is not offered again.
 /// </summary>
-public sealed class PromoRedeemDialog : Dialog
+public sealed class PromoRedeemDialog : TemplateDialog<PromoRedeemDialog>
 {
     public const string NAME = "PromoRedeemDialog";
 

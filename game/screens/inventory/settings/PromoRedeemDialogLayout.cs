@@ -12,7 +12,7 @@ public static class PromoRedeemDialogLayout
 {
     public static PromoRedeemDialog Build()
     {
-        PromoRedeemDialog? dialog = null;
+        var presses = new TemplatePresses<PromoRedeemDialog>();
         var wire = new List<Action<PromoRedeemDialog>>();
         var root = DialogTemplate.Root(PromoRedeemDialog.NAME);
         new PanelNode("popup", CodeLayout.Panel)
@@ -22,11 +22,12 @@ public static class PromoRedeemDialogLayout
             [
                 new LabelNode<LocTextMPro>("Title", "promoredeemtitle") { anchor = Anchors.Top, position = new Vector2(0f, -40f), size = new Vector2(460f, 44f), fontSize = 28f, color = CodeLayout.Gold },
                 new LabelNode<LocTextMPro>("Code", "") { anchor = Anchors.Center, position = new Vector2(0f, 20f), size = new Vector2(460f, 44f), fontSize = 30f, bind = t => wire.Add(d => d.codeText = t) },
-                new ButtonNode("Claim", "claim", () => dialog!.OnClaimRewards()) { anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight },
-                new ButtonNode("Close", "close", () => dialog!.Hide()) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f) },
+                new ButtonNode("Claim", "claim", static () => { }) { anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight, bind = b => presses.Add(b.gameObject, d => d.OnClaimRewards()) },
+                new ButtonNode("Close", "close", static () => { }) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f), bind = b => presses.Add(b.gameObject, d => d.Hide()) },
             ],
         }.Build(root.transform);
-        dialog = root.AddComponent<PromoRedeemDialog>();
+        var dialog = root.AddComponent<PromoRedeemDialog>();
+        dialog.SetPresses(presses);
         foreach (var w in wire)
             w(dialog);
         return dialog;

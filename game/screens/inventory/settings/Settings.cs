@@ -46,7 +46,7 @@ public sealed partial class Settings : TabWithContext<Settings.Ctxt>
         PauseMenu.SetVolumeUI(soundValue, soundSlider, settings.DisplaySoundVolume);
         PauseMenu.SetVolumeUI(commentaryValue, commentarySlider, settings.DisplayCommentaryVolume);
         promoCodeButton?.SetActive(MetaGame.meta?.usePromocode == true);
-        versionLabel?.Set(TextDef.NoTransCard(BuildVersion.gameVersion + " (" + BuildVersion.stream + ")"));
+        versionLabel?.Set(TextDef.NoTransCard(VersionText(BuildVersion.version, BuildVersion.gameVersion, BuildVersion.stream)));
         UpdateSwitches();
         UpdateAccountEntries();
         OpenForHouseAd();

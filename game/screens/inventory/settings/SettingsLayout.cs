@@ -65,6 +65,11 @@ public static class SettingsLayout
                     new ButtonNode("Help", "settingshelp", tab.OnHelpButton) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.helpButton = go },
                     new ButtonNode("Privacy", "settingsprivacy", tab.OnOpenPrivacyPolicy) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.privacyButton = go },
                     new ButtonNode("Discord", "settingsdiscord", tab.OnOpenDiscord) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.discordButton = go },
+                    new ButtonNode("PersonalOffers", "personalofferson", tab.OptOutOffers)
+                    {
+                        size = new Vector2(380f, 56f), fontSize = 20f, label = t => tab.personalOffersLabel = t,
+                        children = [new ButtonNode("Explanation", "personaloffersinfo", tab.OptOutExplanation) { anchor = Anchors.Right, position = new Vector2(-26f, 0f), size = new Vector2(40f, 40f), fontSize = 20f, color = CodeLayout.Slot }],
+                    },
                     new ButtonNode("ViewProfile", "settingsviewprofile", tab.OnViewProfile) { size = new Vector2(380f, 56f), fontSize = 20f },
                     new ButtonNode("DeleteProfile", "settingsdeleteprofile", tab.OnDeleteProfile) { size = new Vector2(380f, 56f), fontSize = 20f, color = CodeLayout.Slot, with = go => tab.deleteProfileButton = go },
                 ],
