@@ -165,6 +165,9 @@ public sealed class InboxAndSettingsTests : MetaGameTest
         settings.OnViewProfile();
         var profile = dialogs.GetLoadedDialog<PlayerProfileDialog>(PlayerProfileDialog.NAME)!;
         Assert.True(profile.gameObject.activeSelf);
+        // The own profile shows the selected squad's pucks, each slot with its card.
+        var squad = MetaGame.playerProfile!.selectedTagTeam!.wrestlers;
+        Assert.Equal(squad.Select(c => c?.def), profile.team.Select(c => c.gameObject.activeSelf ? c.selectedWrestlerDef : null));
         Press(profile, "Close");
         Assert.True(rig.StepUntil(() => !profile.gameObject.activeSelf, 120));
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta;
 using RingFling.Meta;
@@ -25,8 +26,8 @@ public sealed class PlayerProfileDialog : TemplateDialog<PlayerProfileDialog>
 
     public LocTextMPro? PlayerName, Rank, UserId, BestChampionshipName, BestArena, PvpFans, asyncPvpRank, asyncPvpScore, seasonNoResults, eventNoResults;
     public GameObject? EditName, Banner, TeamHeader, TeamContainer, TrophiesHeader, TrophiesList, asyncPvpGroup, seasonResultsList, eventResultsList;
-    /// <summary>The squad's and the arena's defence team's three slots, by name.</summary>
-    public LocTextMPro[] team = [], asyncPvpTeam = [];
+    /// <summary>The squad's and the arena's defence team's three slots.</summary>
+    public WrestlerContainer[] team = [], asyncPvpTeam = [];
     /// <summary>The trophies list shows how many the player holds.</summary>
     public LocTextMPro? trophyCount;
     /// <summary>The hidden result lines copied once per season and per event, in their lists.</summary>
@@ -71,7 +72,7 @@ public sealed class PlayerProfileDialog : TemplateDialog<PlayerProfileDialog>
         EditName?.SetActive(player.IsYou);
         TeamHeader?.SetActive(player.IsYou);
         TeamContainer?.SetActive(player.IsYou);
-        ShowTeam(team, player.IsYou ? MetaGame.playerProfile?.selectedTagTeam : null);
+        ShowTeam(team, player.IsYou ? MetaGame.playerProfile?.selectedTagTeam : null, true);
         bool trophies = player.Trophies.Count > 0;
         TrophiesHeader?.SetActive(trophies);
         TrophiesList?.SetActive(trophies);
@@ -84,7 +85,7 @@ public sealed class PlayerProfileDialog : TemplateDialog<PlayerProfileDialog>
         {
             asyncPvpRank?.Set(TextDef.NoTransCard(player.AsyncPvpRank.ToString(CultureInfo.InvariantCulture)));
             asyncPvpScore?.Set(TextDef.NoTransCard(player.AsyncPvpScore.ToString(CultureInfo.InvariantCulture)));
-            ShowTeam(asyncPvpTeam, player.asyncDefenseTeamCard);
+            ShowTeam(asyncPvpTeam, player.asyncDefenseTeamCard, false);
         }
         else if (!player.HideArenaDetails)
         {
@@ -102,14 +103,14 @@ public sealed class PlayerProfileDialog : TemplateDialog<PlayerProfileDialog>
     }
 
     /// <summary>A slot whose card is missing is hidden.</summary>
-    static void ShowTeam(LocTextMPro[] slots, TagTeamCard? squad)
+    static void ShowTeam(WrestlerContainer[] slots, TagTeamCard? squad, bool showKO)
     {
         for (int i = 0; i < slots.Length; i++)
         {
             var card = squad != null && i < squad.wrestlers.Length ? squad.wrestlers[i] : null;
             slots[i].gameObject.SetActive(card != null);
-            if (card?.def.name is { } name)
-                slots[i].Set(TextDef.NoTransCard(name.Text));
+            if (card != null)
+                slots[i].SetWrestler(card, showKO);
         }
     }
 
