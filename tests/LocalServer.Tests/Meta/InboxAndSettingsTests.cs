@@ -6,6 +6,7 @@ using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Inventory.Settings;
 using RingFling.Screens.Tools;
+using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Meta;
@@ -143,6 +144,32 @@ public sealed class InboxAndSettingsTests : MetaGameTest
         Assert.Equal("personalofferson", settings.personalOffersLabel.key);
         settings.OptOutExplanation();
         Assert.Equal("personalofferstooltip", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
+    }
+
+    [Fact]
+    public void Ad_offers_switch_off_at_once_and_on_only_when_the_age_check_passes()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        var settings = rig.Open<Settings>(h => h.OnSettings());
+        var input = ScreenManager.instance!.dialogManager!.inputDialog!;
+        var today = RingFling.Data.Consent.GDPRHelper.ServerToday!.Value;
+        Assert.True(GameSettings.instance.adOffersEnabled);
+        settings.OnToggleAdOffersChanged();
+        Assert.False(GameSettings.instance.adOffersEnabled || settings.adOffersTick!.activeSelf);
+        Assert.Equal(0, StoredSettings.GetInt("settings.adoffers", 1));
+
+        settings.OnToggleAdOffersChanged();
+        Assert.True(input.isShowing);
+        input.input!.text = today.AddYears(-10).ToString(AgeVerificationDialog.DATE_FORMAT, System.Globalization.CultureInfo.InvariantCulture);
+        input.OnAccept();
+        Assert.False(GameSettings.instance.adOffersEnabled || settings.adOffersTick.activeSelf);
+        Assert.Equal(0, StoredSettings.GetInt("settings.adoffers", 1));
+
+        RingFling.Data.Consent.GDPRHelper.SetPlayerDateOfBirth(today.AddYears(-30));
+        settings.OnToggleAdOffersChanged();
+        Assert.True(GameSettings.instance.adOffersEnabled && settings.adOffersTick.activeSelf);
+        Assert.Equal(1, StoredSettings.GetInt("settings.adoffers", 0));
     }
 
     [Theory]

@@ -97,13 +97,22 @@ public sealed partial class Settings : TabWithContext<Settings.Ctxt>
         UpdateSwitches();
     }
 
-    /// <summary>Switching ad offers on needs no age check in this client: there is no age gate to pass.</summary>
+    /// <summary>Offers are switched off at once; switching them on needs the age check to pass, asked again when declined before.</summary>
     public void OnToggleAdOffersChanged()
     {
         UIAudio.instance?.togglePress?.Play();
-        settings.adOffersEnabled = !settings.adOffersEnabled;
+        if (settings.adOffersEnabled)
+            SetAdOffers(false);
+        else
+            AgeVerificationDialog.EnsureAgeVerified(true, result => SetAdOffers(result == AgeVerificationDialog.AgeVerificationResult.Pass));
+    }
+
+    void SetAdOffers(bool on)
+    {
+        settings.adOffersEnabled = on;
         settings.Save();
-        UpdateSwitches();
+        if (this)
+            UpdateSwitches();
     }
 
     public void OnToggleArenaBotsChanged()
