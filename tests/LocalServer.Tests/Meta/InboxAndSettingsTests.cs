@@ -172,6 +172,23 @@ public sealed class InboxAndSettingsTests : MetaGameTest
         Assert.Equal(1, StoredSettings.GetInt("settings.adoffers", 0));
     }
 
+    [Fact]
+    public void A_section_of_the_settings_is_shown_by_its_ui_command_from_home_and_on_the_screen_itself()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        bool Shown(Settings tab, string section) => tab.sectionToggles.All(t => t.Value.isOn == (t.Key == section) && t.Value.transform.root.GetComponentsInChildren<Engine.UI.GridLayout>(true).Any(g => g.gameObject.name == t.Key + "Section" && g.gameObject.activeSelf == (t.Key == section)));
+
+        Settings.ShowSocial();
+        Assert.True(rig.StepUntil(() => ScreenManager.instance!.GetCurrentTab<Settings>() is { } tab && Shown(tab, "social"), 600));
+        var settings = ScreenManager.instance!.GetCurrentTab<Settings>()!;
+        Settings.ShowHelp();
+        Assert.True(rig.StepUntil(() => Shown(settings, "help"), 120));
+        Assert.True(settings.helpButton!.transform.parent!.gameObject.activeSelf);
+        Settings.ShowAlerts();
+        Assert.True(rig.StepUntil(() => Shown(settings, "alerts"), 120));
+    }
+
     [Theory]
     [InlineData("7672", "2.14.7672 (live)")]
     [InlineData("????", "unversioned (live)")]

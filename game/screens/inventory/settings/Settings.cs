@@ -3,6 +3,7 @@ using Engine.UI;
 using Ko8;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Meta;
+using RingFling.UI.Commands;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -26,6 +27,9 @@ public sealed partial class Settings : TabWithContext<Settings.Ctxt>
     public LocTextMPro? autoSkipLabel, versionLabel;
     public LanguageDialog? languageDialog;
     public GameObject? adOffersTick, arenaBotsTick, arenaBotsGroup, promoCodeButton;
+
+    /// <summary>The toggles of the screen's three sections ("alerts", "help", "social"), by name.</summary>
+    public readonly Dictionary<string, Toggle> sectionToggles = new();
 
     /// <summary>A typed code is on its way to the server; further claims wait for its answer.</summary>
     public bool waitingForCodeRedeemResponse;
@@ -53,15 +57,40 @@ public sealed partial class Settings : TabWithContext<Settings.Ctxt>
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
 
-    /// <summary>A house ad that led here names what to open: the newsletter's sign-up (while not signed up) or the help.</summary>
+    /// <summary>A house ad that led here names what to open: the newsletter's sign-up (while not signed up) or the help, each in its section.</summary>
     void OpenForHouseAd()
     {
         if (houseAdParam == "newsletter" && MetaGame.playerProfile?.newsletterClaimed != true)
+        {
+            ShowSection("social");
             OpenNewsLetter();
+        }
         else if (houseAdParam == "bible")
+        {
+            ShowSection("help");
             OnHelpButton();
+        }
         houseAdParam = "";
     }
+
+    void ShowSection(string name)
+    {
+        if (sectionToggles.TryGetValue(name, out var toggle))
+            toggle.isOn = true;
+    }
+
+    /// <summary>Shows a section of the settings, through the UI commands: opening the screen first when another is up.</summary>
+    public static void ShowTab(string tabName)
+    {
+        string toggle = UICommandExecuter.CMD_TOGGLE + ":" + tabName;
+        UICommandExecuter.instance?.Execute(ScreenManager.instance?.currentTabId == ID ? toggle : UICommandExecuter.CMD_GOTOTAB + ":" + ID + "," + toggle, null);
+    }
+
+    public static void ShowAlerts() => ShowTab("alerts");
+
+    public static void ShowHelp() => ShowTab("help");
+
+    public static void ShowSocial() => ShowTab("social");
 
     protected override void OnDisable()
     {
