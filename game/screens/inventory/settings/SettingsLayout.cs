@@ -96,7 +96,7 @@ public static class SettingsLayout
         return (slider, value);
     }
 
-    static readonly string[] Sections = ["alerts", "help", "social"];
+    static readonly IReadOnlyList<string> Sections = ["alerts", "help", "social"];
 
     /// <summary>
     /// One of the screen's three sections: its entries in two columns below the row of section toggles, shown while its
@@ -114,7 +114,7 @@ public static class SettingsLayout
             grid.constraintCount = 2;
             grid.childAlignment = TextAnchor.UpperCenter;
             var row = go.transform.parent!.Find("Sections")!;
-            int i = Array.IndexOf(Sections, name);
+            int i = Sections.ToList().IndexOf(name);
             var toggleGo = new PanelNode(name, CodeLayout.Slot)
             {
                 anchor = Anchors.Center, position = new Vector2((i - 1) * 200f, 0f), size = new Vector2(192f, 40f),
