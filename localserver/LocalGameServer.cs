@@ -50,7 +50,8 @@ public sealed partial class LocalGameServer
             DailyPurchases(economyData));
         BoutHandlers.Register(commands, rules, features.roundEndRules);
         Actions.ActionHandlers.Register(commands, rules, contentFolder);
-        EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands);
+        EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands,
+            user => features.perks.Amount(user, "BonusTrainingXP"));
         commands.Register(new Economy.GachaHandler(economyData, () => router.clock(), chance.Next));
         features.Register(commands);
         rooms = new Rooms.RoomService(() => router.clock(), PushRoomEvent, router.log);

@@ -51,8 +51,9 @@ public sealed class BoutHudView : Component
         match.singlePlayerHUD = flings;
         (flings.bestFlingsCounterContainer, flings.bestFlingsCounterText) = Counter(strip, "flings left for the best:", -190f);
         (flings.fastFlingsCounterContainer, flings.fastFlingsCounterText) = Counter(strip, "for a fast win:", 60f);
-        match.events.onTurnComplete += _ => flings.UpdateFlingCounter();
+        // The bout updates the counters after each fling; they show from the set-up on.
         match.events.onSetupComplete += flings.UpdateFlingCounter;
+        BoutStarsHud.Build(canvas, match);
 
         var toggle = MakeButton(canvas, "Auto", 18f);
         Place(toggle.GetComponent<UIRect>()!, new Vector2(1f, 1f), new Vector2(-130f, -110f), new Vector2(100f, 40f));

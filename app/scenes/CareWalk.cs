@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Meta;
 using RingFling.Screens.Home.Backstage;
+using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Tools;
 using RingFling.Screens.Wrestlers.Encyclopedia;
 using RingFling.Screens.Wrestlers.List;
@@ -13,11 +14,12 @@ namespace App.Scenes;
 /// <summary>
 /// The wrestler-care road played by itself from home against the local server: backstage, a rookie draft bought
 /// and its wrestler shown, that wrestler chosen as training material for the first wrestler and trained; and,
-/// apart, the encyclopedia with a detail view and the roster's sell mode. The "care-" scenes stop it on one screen.
+/// apart, the encyclopedia with a detail view, its filter and ability pages, the roster's sell mode and filter, the refill,
+/// need-more-passes and quick-win dialogs. The "care-" scenes stop it on one screen.
 /// </summary>
 public sealed class CareWalk : Component
 {
-    public enum Stop { Backstage, Drafts, Results, Materials, Training, Trained, Encyclopedia, Detail, Sell }
+    public enum Stop { Backstage, Drafts, Results, Materials, Training, Trained, Encyclopedia, Detail, Sell, PediaFilter, Abilities, AbilityWrestlers, ListFilter, Refill, QuickWin, NeedPasses }
 
     public Stop stop;
 
@@ -38,7 +40,39 @@ public sealed class CareWalk : Component
 
     protected override void Start()
     {
+        if (stop is Stop.Refill or Stop.QuickWin or Stop.NeedPasses)
+        {
+            Then(() => Current<HomeTab>() != null && BoutRoad.instance?.clicker.isStopped == true, () =>
+            {
+                if (stop == Stop.Refill)
+                    RefillContractsDialog.Show(null);
+                else if (stop == Stop.NeedPasses)
+                    NeedMorePassesDialog.Open();
+                else
+                    QuickWinDialog.Show(RingFling.Data.Bout.Campaign.BoutDef.Find(1, 2)!, false);
+            });
+            Then(() => true, () => { }, stop);
+            return;
+        }
         Then(() => Current<HomeTab>() != null && BoutRoad.instance?.clicker.isStopped == true, () => Current<HomeTab>()!.OnBackstage());
+        if (stop is Stop.PediaFilter or Stop.Abilities or Stop.AbilityWrestlers)
+        {
+            Then(Shown<TabBackstage>, () => Current<TabBackstage>()!.OnPressWrestlerpedia());
+            Then(() => Current<Wrestlerpedia>() is { wrestlerCoroutineRunning: false, entries.Count: > 0 }, () => Current<Wrestlerpedia>()!.OpenPickFilterDialog());
+            Then(() => true, () => FilterDialog()?.OnClose(), Stop.PediaFilter);
+            Then(() => true, () => Current<Wrestlerpedia>()!.ShowAbilitiesTab());
+            Then(() => Current<Wrestlerpedia>() is { abilityEntries.Count: > 0 }, () => Current<Wrestlerpedia>()!.ShowWrestlersWithAbilityFilter(Current<Wrestlerpedia>()!.abilityEntries[0].abilities[0]), Stop.Abilities);
+            Then(() => Current<Wrestlerpedia>() is { wrestlerCoroutineRunning: false }, () => { }, Stop.AbilityWrestlers);
+            return;
+        }
+        if (stop == Stop.ListFilter)
+        {
+            Then(Shown<TabBackstage>, () => PickWrestler.ShowGymWrestlerList(null, true));
+            Then(() => Current<PickWrestler>() is { IsUpdatingList: false }, () => Current<PickWrestler>()!.OpenPickFilterDialog());
+            Then(() => FilterDialog() != null, () => FilterDialog()!.OnFilterTalentSelected(3));
+            Then(() => true, () => { }, Stop.ListFilter);
+            return;
+        }
         if (stop is Stop.Encyclopedia or Stop.Detail)
         {
             Then(Shown<TabBackstage>, () => Current<TabBackstage>()!.OnPressWrestlerpedia());
@@ -88,6 +122,8 @@ public sealed class CareWalk : Component
         }
         steps.Add((ready, act));
     }
+
+    static PickFilterDialog? FilterDialog() => ScreenManager.instance?.dialogManager?.GetLoadedDialog<PickFilterDialog>(PickFilterDialog.NAME);
 
     static T? Current<T>() where T : TabBase => ScreenManager.instance?.GetCurrentTab<T>();
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Screens.Dialogs;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -10,7 +13,7 @@ namespace App.Scenes;
 
 /// <summary>
 /// The dialogs of the screens' kit on one page: the toast, the busy flyer and its check mark, the three-button
-/// dialog, the tutorial popup, the input dialog and the web dialog (an https page, and a plain http one it refuses); beside them
+/// dialog, the tutorial popup, the wrestler dialog, the input dialog and the web dialog (an https page, and a plain http one it refuses); beside them
 /// the language button that follows the language, a selector per language, a link in the language and the
 /// player id for support.
 /// </summary>
@@ -49,6 +52,10 @@ public static class GalleryDialogsPage
         var tutorial = PopupDialogLayout.Build<TutorialDialog>(manager.dialogsUI!.transform, "TutorialDialog");
         Button("Tutorial popup", () => tutorial.Show(TextDef.Card("comingsoon"), TextDef.Card("unlockrequirementcomingsoon"), "continue", "info",
             () => Close(tutorial, "continue"), () => Close(tutorial, "info")));
+        Button("Wrestler dialog", () => manager.ShowWrestlerDialog(TextDef.Card("condfirmwrestlerfusetitle"), TextDef.Card("condfirmwrestlerfusedescription"),
+            TextDef.Card("confirmwrestlershowagain"), new WrestlerCard(null, WrestlerDef.FindById("150", true), true), false,
+            () => Close(manager.GetLoadedDialog<WrestlerDialog>(WrestlerDialog.NAME)!, "accept"), () => Close(manager.GetLoadedDialog<WrestlerDialog>(WrestlerDialog.NAME)!, "deny"),
+            on => Say("don't ask again: " + on)));
         Button("Web page", () => manager.webDialog!.ShowWithUrl("https://news.example.org/ringfling", TextDef.Card("newslettertitle"), () => manager.HideDialog(manager.webDialog, true)));
         Button("Web over http", () => manager.webDialog!.ShowWithUrl("http://news.example.org/ringfling", TextDef.Card("newslettertitle"), () => manager.HideDialog(manager.webDialog, true)));
 

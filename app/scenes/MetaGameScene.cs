@@ -26,7 +26,8 @@ public static class MetaGameScene
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
     {
-        yield return (Name, _ => BoutRoad.Ensure());
+        // The whole road walks the tutorial's steps, as a new player would.
+        yield return (Name, _ => TutorialScenes.WalkTutorial(BoutRoad.Ensure().clicker));
         foreach (var step in Enum.GetValues<RoadClicker.Step>())
             yield return ("road-" + step.ToString().ToLowerInvariant(), step is RoadClicker.Step.Continue or RoadClicker.Step.GameOver ? _ => LoseFirstRound(step) : _ => BoutRoad.Ensure(step));
         yield return ("road-back", _ => BoutRoad.Ensure(null, 1));

@@ -36,6 +36,7 @@ public partial class Match
         Debug.Log("MatchSetup - c");
         FireTutorialEvent(TutorialEvent.BOUT_STARTED);
         Arena.instance?.SetCameraFlashRateHigh();
+        UpdateFlingCounters(FlingUpdateReason.Initialise);
         if (isPvP)
             giveUpOnHandshakeTime = Time.realtimeSinceStartup + giveUpOnHandshakeTimeout;
         Debug.Log("MatchSetup - d");
@@ -130,6 +131,8 @@ public partial class Match
     void PostRoundIntroEntry()
     {
         events.OnRoundIntroComplete();
+        if (BoutProgress.instance.roundNumber == 0 && singlePlayerStarsHUD is { isActiveAndEnabled: true } stars)
+            stars.StartAnimation();
         CallWhenAnyAutomatedMovesComplete(() => FireIfPossible(FSMTrigger.ReadyToFight));
     }
 
@@ -146,6 +149,10 @@ public partial class Match
             if (_activeWrestler != null)
                 _activeWrestler.onFlingOneShot = null;
             TriggerRoundEndSequence(_result, false);
+            if (_result == ArenaMetaState.ResultType.Win && (IsCompletingOrCompleted || State == FSMState.RoundOutro))
+                UpdateFlingCounters(FlingUpdateReason.Won);
+            else if (_result == ArenaMetaState.ResultType.Lose)
+                UpdateFlingCounters(FlingUpdateReason.Lost);
         });
     }
 

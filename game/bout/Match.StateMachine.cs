@@ -229,6 +229,8 @@ public partial class Match
         {
             if (singlePlayerHUD is { isActiveAndEnabled: true } hud)
                 hud.Refresh(this);
+            if (singlePlayerStarsHUD is { isActiveAndEnabled: true } stars)
+                stars.Refresh(this);
             if (CanPhoneFriend())
                 FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.PHONE_FRIEND_AVAILABLE);
         }

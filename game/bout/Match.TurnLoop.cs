@@ -307,6 +307,7 @@ public partial class Match
         if (boutMetaState != null)
             boutMetaState.leaderboardFlings++;
         events.OnTurnComplete(active);
+        UpdateFlingCounters(FlingUpdateReason.FlingComplete);
         // Charms last a number of the player's turns.
         if (!active.isAI)
             EachWrestler(true, w => w.ReduceCharmTurnCount());

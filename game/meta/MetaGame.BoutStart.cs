@@ -34,7 +34,8 @@ public partial class MetaGame
         return tutorialBouts[n];
     }
 
-    static bool GateCleared(Profile.PlayerProfile? profile, string gate) => profile?.clearedTutorialGates.ContainsKey(gate) == true;
+    /// <summary>Asks the tutorial, so a gate skipped or on its way to the server counts as the rest of the game sees it.</summary>
+    static bool GateCleared(Profile.PlayerProfile? profile, string gate) => profile?.IsTutorialGateCleared(gate) == true;
 
     /// <summary>
     /// Starts a bout. A disabled match type, a missing infinite event or a bout the server refuses ends in

@@ -3,11 +3,11 @@ namespace LocalServer.Economy;
 /// <summary>The player actions on cards, goods, passive income, vendors and the account, all reading the same game data.</summary>
 public static class EconomyHandlers
 {
-    public static void Register(CommandRegistry registry, EconomyData data, Func<long> clock, Func<bool> developmentCommands)
+    public static void Register(CommandRegistry registry, EconomyData data, Func<long> clock, Func<bool> developmentCommands, Func<UserContext, float> trainingBonusPercent)
     {
         registry.Register(new UpgradeAbilityHandler(data, clock));
         registry.Register(new SellWrestlersHandler(data, clock));
-        registry.Register(new FuseWrestlerHandler(data, clock));
+        registry.Register(new FuseWrestlerHandler(data, clock, trainingBonusPercent));
         registry.Register(new EquipBeltsHandler(data, clock));
         registry.Register(new EquipGearHandler(data, clock));
         registry.Register(new SellGearHandler(data, clock));

@@ -7,8 +7,9 @@ namespace LocalServer.Economy;
 /// "fuse wrestler": feeds the coach cards to a card and uses them up. Type "xp" (training) pays each coach's fusion
 /// cost in cash and gives the training experience, up to the card's maximum level; type "ascend" takes copies of
 /// the card's own wrestler and pays the ascension cost in gold per copy, raising the card's ascension level.
+/// The training bonus of the player's perks (in percent, as the client shows it) raises the experience before the cap.
 /// </summary>
-public sealed class FuseWrestlerHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
+public sealed class FuseWrestlerHandler(EconomyData data, Func<long> clock, Func<UserContext, float> trainingBonusPercent) : EconomyHandler(data, clock)
 {
     public const int MaxAscension = 5;
 
@@ -51,7 +52,7 @@ public sealed class FuseWrestlerHandler(EconomyData data, Func<long> clock) : Ec
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
         p.Pay(currency, cost);
         if (type == "xp")
-            FusionRules.AddXp(p, cardId, target, FusionRules.GainedXp(p, cardId, target, coaches));
+            FusionRules.AddXp(p, cardId, target, FusionRules.GainedXp(p, cardId, target, coaches, trainingBonusPercent(p.user)));
         else
             p.user.Inc(section, "ascl", coaches.Count);
         foreach (var coach in coaches)

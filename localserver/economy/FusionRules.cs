@@ -31,9 +31,17 @@ public static class FusionRules
         return (int)MathF.Ceiling(fused * data.FloatConstant("global xp accelerator", 1f));
     }
 
-    /// <summary>The coaches' experience together, capped at what the card still needs to reach its maximum level.</summary>
-    public static int GainedXp(EconomyPlayer p, int cardId, EconomyData.Wrestler target, IEnumerable<int> coaches)
-        => Math.Min(coaches.Sum(c => CoachXp(p, target, c)), XpRequiredForMaxLevel(p, cardId, target));
+    /// <summary>
+    /// The coaches' experience together, raised by the training bonus and rounded down as the client previews it,
+    /// capped at what the card still needs to reach its maximum level.
+    /// </summary>
+    public static int GainedXp(EconomyPlayer p, int cardId, EconomyData.Wrestler target, IEnumerable<int> coaches, float bonusPercent)
+    {
+        int xp = coaches.Sum(c => CoachXp(p, target, c));
+        if (bonusPercent > 0f)
+            xp = (int)MathF.Floor((1f + bonusPercent / 100f) * xp);
+        return Math.Min(xp, XpRequiredForMaxLevel(p, cardId, target));
+    }
 
     /// <summary>Adds experience to the card and sets its level from the curve, never past the definition's maximum.</summary>
     public static void AddXp(EconomyPlayer p, int cardId, EconomyData.Wrestler target, int amount)

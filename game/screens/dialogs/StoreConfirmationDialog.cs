@@ -49,7 +49,11 @@ public static class StoreConfirmationDialog
             return;
         if (!profile.HasSufficientCurrency(storeDef, 1))
         {
-            dialogs.InfoDialog(null, TextDef.Card("notenoughcurrency", "0", TextDef.NoTransCard(CurrencyName(storeDef.currency))), null);
+            // Gold and cash are bought in the store; any other currency is earned, and its information says where.
+            if (storeDef.currency is "gold" or "cash")
+                dialogs.InfoDialog(null, TextDef.Card("notenoughcurrency", "0", TextDef.NoTransCard(CurrencyName(storeDef.currency))), null);
+            else
+                dialogs.ShowCurrencyInfoDialog(storeDef.currency);
             return;
         }
         dialogs.ShowInProgressFlyerDialog();
@@ -62,6 +66,7 @@ public static class StoreConfirmationDialog
                 return;
             }
             Ko8.Debug.Logf("Purchased: {0}", storeDef.sku);
+            RingFling.Screens.Inventory.TabInventory.instance?.Reload();
             dialogs.PlayHideInProgressFlyerDialog(TextDef.Card("purchasesuccess", "0", TextDef.NoTransCard(storeDef.name.Text)));
             UIAudio.instance?.purchaseSuccess?.Play();
             onOk?.Invoke();

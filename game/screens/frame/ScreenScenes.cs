@@ -33,7 +33,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.START_SCENE, _ => StartupLayout.Build());
         SceneManager.Register(ScreenManager.META_SCENE, _ => MetaSceneLayout.Build());
         SceneManager.Register(ScreenManager.START_SCREEN_SCENE, _ => StartScreenLayout.Build());
-        SceneManager.Register(ScreenManager.TUTORIAL_SCENE, _ => TutorialScreenLayout.Build());
+        SceneManager.Register(ScreenManager.TUTORIAL_SCENE, _ => AddSteps(TutorialScreenLayout.Build()));
         SceneManager.Register(ScreenManager.TabScene(NextBoutTab.ID), _ => NextBoutLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Home.Hub.Home.RING_ID), _ => HomeLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(LevelSelection.ID), _ => LevelSelectionLayout.Build());
@@ -63,6 +63,9 @@ public static class ScreenScenes
         Resources.Register(AllowedGearForTierDialog.NAME, () => GearDialogLayouts.BuildAllowedGear().gameObject);
         Resources.Register(GearSwapDialog.NAME, () => GearDialogLayouts.BuildSwap().gameObject);
         Resources.Register(ShardsDialog.NAME, () => ProgressionLayouts.BuildShardsDialog().gameObject);
+        Resources.Register(PickFilterDialog.NAME, () => PickFilterDialogLayout.Build().gameObject);
+        Resources.Register(RefillContractsDialog.NAME, () => RefillContractsDialogLayout.Build().gameObject);
+        Resources.Register(NeedMorePassesDialog.NAME, () => NeedMorePassesDialogLayout.Build().gameObject);
         SceneManager.Register(ScreenManager.TabScene(RewardInbox.ID), _ => RewardInboxLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabDailyReward.ID), _ => TabDailyRewardLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(PassiveIncomeTab.ID), _ => PassiveIncomeLayout.Build());
@@ -103,6 +106,13 @@ public static class ScreenScenes
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
         Tutorial.Story.StorySceneLayout.Register();
         EngineRuntime.current.services.Set<Bout.IBoutStories>(Tutorial.Story.StoryPresentation.current);
+    }
+
+    /// <summary>The tutorial's overlay, with the steps' runner and what hands it the screens' moments.</summary>
+    static void AddSteps(TutorialScreen overlay)
+    {
+        overlay.gameObject.AddComponent<Tutorial.TutorialStepRunner>();
+        overlay.gameObject.AddComponent<Tutorial.FirstRun.TutorialEventRelay>();
     }
 
     /// <summary>The end-of-round screen over the meta-game, after a bout.</summary>

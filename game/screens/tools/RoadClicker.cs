@@ -59,6 +59,9 @@ public sealed class RoadClicker : Component
     /// <summary>Bouts after which the clicker stops on the level overview they return to.</summary>
     public int boutsToPlay = int.MaxValue;
 
+    /// <summary>Skips the tutorial on the first arrival home, as a player who knows the game would; off, its steps are walked.</summary>
+    public bool skipTutorial = true;
+
     /// <summary>Frames the screen must stay put before the next press, so every screen is seen settled.</summary>
     public int settleFrames = 10;
 
@@ -139,10 +142,18 @@ public sealed class RoadClicker : Component
                 terms.OnAccept();
             return;
         }
+        if (SkippingTutorial(screens))
+            return;
         if (screens.currentScreenId == EorSequence.SCREEN_NAME)
         {
+            // Its continue button, which a tutorial step may point at, goes on as the tap does.
             if (FindObjectOfType<EorSequence>() is { aftermathShown: true } eor && Arrive(Step.EndOfRound))
-                eor.OnTap();
+            {
+                if (eor.continueButton?.GetComponent<Button>() is { } go && go.isActiveAndEnabled)
+                    Press(go);
+                else
+                    eor.OnTap();
+            }
             return;
         }
         switch (screens.CurrentTabBase)
@@ -203,6 +214,29 @@ public sealed class RoadClicker : Component
         settled = 0;
         story.TapToContinue();
     }
+
+    /// <summary>
+    /// On the first arrival home the tutorial is skipped, and home is not arrived at until the skip is done: skipping
+    /// shows home anew once the server has answered.
+    /// </summary>
+    bool SkippingTutorial(ScreenManager screens)
+    {
+        if (!skipTutorial || tutorialSkipped || screens.CurrentTabBase is not HomeTab || Tutorial.TutorialStepRunner.instance is not { } steps)
+            return tutorialSkipping;
+        if (MetaGame.playerProfile?.HasClearedTutorialGate(nameof(Data.Meta.TutorialGate.Skip)) == true)
+        {
+            tutorialSkipped = true;
+            return false;
+        }
+        if (!tutorialSkipping)
+        {
+            tutorialSkipping = true;
+            steps.Skip(() => (tutorialSkipping, tutorialSkipped, settled) = (false, true, 0));
+        }
+        return true;
+    }
+
+    bool tutorialSkipping, tutorialSkipped;
 
     /// <summary>The clicker waits on <see cref="stopAt"/>, reached.</summary>
     public bool isStopped => stopped;

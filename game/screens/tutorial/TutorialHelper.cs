@@ -256,4 +256,34 @@ public partial class TutorialHelper : Component, ITutorialHelper
         or ButtonType.BottomStore or ButtonType.BottomSocial or ButtonType.BottomOffice or ButtonType.BottomBackstage
         or ButtonType.BottomChallenges or ButtonType.BottomRoster or ButtonType.HomeFromChallenges;
 
+
+    /// <summary>Objects lifted above the darkened screen while the step runs.</summary>
+    public List<GameObject> highlightObjects = [];
+
+    readonly Dictionary<GameObject, (Canvas? canvas, GraphicRaycaster? raycaster)> highlightCanvases = [];
+
+    /// <summary>Lifts the highlight objects above the overlay, or lowers them again; what they already had is kept.</summary>
+    public void EnsureHighlightCanvases(bool enabled)
+    {
+        foreach (var go in highlightObjects.Where(o => o != null))
+        {
+            foreach (var r in go.GetComponentsInChildren<Renderer>(true))
+                (r.sortingLayerName, r.sortingOrder) = ("StoryText", HIGHLIGHT_ORDER);
+            highlightCanvases.TryGetValue(go, out var added);
+            if (enabled)
+            {
+                added.canvas ??= Ko8.SceneObjectUtils.AddSortingOverrideCanvas(go, Ko8.LayerUtils.SortingLayerStory, HIGHLIGHT_ORDER);
+                if (added.raycaster == null && go.GetComponent<GraphicRaycaster>() == null)
+                    added.raycaster = go.AddComponent<GraphicRaycaster>();
+                highlightCanvases[go] = added;
+                continue;
+            }
+            EngineObject.Destroy(added.raycaster);
+            EngineObject.Destroy(added.canvas);
+            highlightCanvases.Remove(go);
+        }
+    }
+
+    /// <summary>Just above the tutorial overlay's own canvas.</summary>
+    const int HIGHLIGHT_ORDER = 30001;
 }

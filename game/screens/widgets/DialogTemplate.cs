@@ -31,4 +31,17 @@ public static class DialogTemplate
         dialogs.dialogsUI?.SetActive(true);
         return dialog;
     }
+
+    /// <summary>
+    /// The dialog of that name, built in place under the dialogs' container on first use and kept: a dialog built in
+    /// place keeps its buttons' listeners, which a copy of a template loses.
+    /// </summary>
+    public static T Placed<T>(this DialogManager dialogs, string name, Func<Transform, T> build) where T : Dialog
+    {
+        if (dialogs.GetLoadedDialog<T>(name) is { } made)
+            return made;
+        var dialog = build(dialogs.loadedDialogsContainer != null ? dialogs.loadedDialogsContainer.transform : dialogs.transform);
+        dialogs.AddLoadedDialog(name, dialog);
+        return dialog;
+    }
 }

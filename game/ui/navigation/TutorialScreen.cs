@@ -25,6 +25,20 @@ public sealed class TutorialScreen : Component
     /// <summary>Offers the skip dialog while a step that can be skipped is shown.</summary>
     public Button? skipButton;
 
+    /// <summary>The pointing hand, and the four blockers around the hole left over the step's control.</summary>
+    public UIRect? pointer, blockLeft, blockRight, blockTop, blockBottom;
+
+    public GameObject? blockLRTBParent;
+
+    /// <summary>The steps' own answer to the back key, once the steps run on this overlay.</summary>
+    public Func<bool>? onBack;
+
+    /// <summary>The last state asked of the full-screen blocker.</summary>
+    public bool blockAllValue { get; private set; }
+
+    /// <summary>Input stays blocked after a step until the next one runs.</summary>
+    public bool waitingForNextHelper;
+
     /// <summary>The explanation popup's own button, the control of a step that only explains.</summary>
     public Button? explanationButton;
 
@@ -40,12 +54,61 @@ public sealed class TutorialScreen : Component
     }
 
     /// <summary>Shows or hides the blocker, with the spinner when asked.</summary>
-    public static void BlockAll(bool val, bool showSpinner)
+    public static void BlockAll(bool val, bool showSpinner) => instance?.Block(val, showSpinner);
+
+    /// <summary>Blocks input, or keeps it blocked while a step waits for the next one.</summary>
+    public void Block(bool val, bool showSpinner)
     {
-        if (instance == null)
+        blockAllValue = val;
+        blocker?.SetActive(val || waitingForNextHelper);
+        spinner?.SetActive(val && showSpinner);
+    }
+
+    public void Show() => overlay?.SetActive(true);
+
+    public void Hide() => overlay?.SetActive(false);
+
+    /// <summary>
+    /// Leaves a hole in the blockers over the area and points at the indicator's target. With
+    /// <paramref name="expand"/> the hole only grows, so it can take in a second control.
+    /// </summary>
+    public void ShowTapAreaOver(UIRect tapArea, UIRect? indicatorTarget, bool expand, bool indicatorAtBottom)
+    {
+        if (blockLRTBParent?.GetComponent<UIRect>() is not { } group)
             return;
-        instance.blocker?.SetActive(val);
-        instance.spinner?.SetActive(val && showSpinner);
+        var whole = group.worldRect;
+        var hole = tapArea.worldRect;
+        float x0 = (hole.x - whole.x) / whole.width, x1 = (hole.xMax - whole.x) / whole.width;
+        float y0 = (hole.y - whole.y) / whole.height, y1 = (hole.yMax - whole.y) / whole.height;
+        float w = whole.width, h = whole.height;
+        Size(blockLeft, RectAxis.Horizontal, w * x0, expand);
+        Size(blockRight, RectAxis.Horizontal, w * (1f - x1), expand);
+        Size(blockBottom, RectAxis.Vertical, h * y0, expand);
+        Size(blockTop, RectAxis.Vertical, h * (1f - y1), expand);
+        // The sides fill only the band between top and bottom, so no part of the screen is darkened twice.
+        float top = blockTop?.rect.height ?? 0f, bottom = blockBottom?.rect.height ?? 0f;
+        foreach (var side in new[] { blockLeft, blockRight })
+        {
+            side?.SetSizeWithCurrentAnchors(RectAxis.Vertical, MathF.Max(0f, h - top - bottom));
+            side?.anchoredPosition = new System.Numerics.Vector2(0f, bottom);
+        }
+        blockLRTBParent.SetActive(true);
+        if (indicatorTarget == null || pointer == null)
+            return;
+        var target = indicatorTarget.worldRect;
+        var centre = new System.Numerics.Vector2(target.x + target.width / 2f, target.y + target.height / 2f);
+        // Below the control when it sits at the bottom of the screen, above it elsewhere.
+        float lift = (indicatorAtBottom ? 1f : -1f) * (target.height / 2f + pointer.worldRect.height / 2f);
+        pointer.transform.position = centre + new System.Numerics.Vector2(0f, -lift);
+        pointer.gameObject.SetActive(true);
+    }
+
+    static void Size(UIRect? blocker, RectAxis axis, float value, bool expand)
+    {
+        if (blocker == null)
+            return;
+        float current = axis == RectAxis.Horizontal ? blocker.rect.width : blocker.rect.height;
+        blocker.SetSizeWithCurrentAnchors(axis, expand ? MathF.Min(current, value) : MathF.Max(0f, value));
     }
 
     public static bool IsInputBlocked() => instance?.blocker is { activeSelf: true };
@@ -55,8 +118,8 @@ public sealed class TutorialScreen : Component
 
     public static bool TutorialBlockingBackButton() => IsActive();
 
-    /// <summary>True when the tutorial takes the back key; with no step running it never does.</summary>
-    public static bool OnBack() => IsActive();
+    /// <summary>True when the tutorial takes the back key; with the overlay down it never does.</summary>
+    public static bool OnBack() => IsActive() && instance!.onBack?.Invoke() != false;
 
     public bool AllowLongPresses() => !IsActive();
 

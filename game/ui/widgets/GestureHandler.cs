@@ -1,13 +1,15 @@
 using Engine;
 using Engine.UI;
 using RingFling.Data;
+using RingFling.UI.Navigation;
 
 namespace RingFling.UI.Widgets;
 
 /// <summary>
 /// A press gesture on an element: a touch (raised on the press, ended on the release) or a long tap (raised once
 /// when held long enough). A long tap marks the press as taken, so the element's own click on release can leave it
-/// be. Nothing is raised before the meta-game is ready, and the debug long tap only with the debug tools on.
+/// be. The hold does not count while the tutorial shows its overlay. Nothing is raised before the meta-game is
+/// ready, and the debug long tap only with the debug tools on.
 /// </summary>
 public sealed class GestureHandler : Component, IPointerDownHandler, IPointerUpHandler
 {
@@ -44,7 +46,7 @@ public sealed class GestureHandler : Component, IPointerDownHandler, IPointerUpH
 
     protected override void Update()
     {
-        if (gesture == Gesture.Touch || !haveTouch || currentTime <= 0f)
+        if (gesture == Gesture.Touch || !haveTouch || currentTime <= 0f || TutorialScreen.instance?.AllowLongPresses() == false)
             return;
         currentTime -= Time.deltaTime;
         if (currentTime < 0f)

@@ -1,5 +1,8 @@
 using LocalServer.Tests.Screens;
+using Engine;
+using RingFling.Data;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Screens.Wrestlers.List;
 using RingFling.Meta;
 using RingFling.Screens.Frame;
 using RingFling.Screens.Wrestlers.Encyclopedia;
@@ -28,7 +31,8 @@ public sealed class WrestlerpediaTests : IDisposable
     public void Every_character_is_listed_with_its_owned_tiers_and_the_detail_view_pages_and_closes_with_back()
     {
         var tab = Open();
-        Assert.Equal(WrestlerDef.Characters!.Count(c => c.Value.Any(id => WrestlerDef.FindById(id.ToString(), false)?.isWrestler == true)), tab.entries.Count);
+        // A character shows with its released tiers only.
+        Assert.Equal(WrestlerDef.Characters!.Count(c => c.Value.Any(id => WrestlerDef.FindById(id.ToString(), false) is { isWrestler: true, IsReleasedAndObtainable: true })), tab.entries.Count);
         Assert.Equal(3, tab.found);
         Assert.Equal(tab.OrderedWrestlers.Count, tab.total);
 
@@ -66,9 +70,94 @@ public sealed class WrestlerpediaTests : IDisposable
 
         Assert.True(rig.StepUntil(() => profile.gold == gold + entry.rewardGoldAmount));
         Assert.False(entry.CanClaimReward());
+        // The gold flies from the button before the header shows it.
+        Assert.True(rig.StepUntil(() => tab.claimAnimationParent!.childCount == 0, 120));
         Assert.True(profile.HasClaimedWrestlerpediaReward("10"));
-        tab.StartUpdatingList(tab.lastSorting, tab.inverted);
+        tab.StartUpdatingList(tab.lastSorting, tab.defaultFilter, tab.inverted);
         Assert.True(rig.StepUntil(() => !tab.wrestlerCoroutineRunning && tab.entries.Count > 0));
         Assert.False(tab.entries.Single(e => e.characterID == "10").CanClaimReward());
+    }
+
+    Wrestlerpedia Rebuilt(Wrestlerpedia tab)
+    {
+        Assert.True(rig.StepUntil(() => !tab.wrestlerCoroutineRunning));
+        return tab;
+    }
+
+    PickFilterDialog OpenDialog(Wrestlerpedia tab)
+    {
+        rig.Press(tab.gameObject, "Sort");
+        var dialog = rig.dialogs.GetLoadedDialog<PickFilterDialog>(PickFilterDialog.NAME)!;
+        Assert.True(dialog.gameObject.activeSelf);
+        Assert.False(dialog.tierCategory!.gameObject.activeSelf || dialog.alignmentCategory!.gameObject.activeSelf || dialog.favoriteCategory!.gameObject.activeSelf);
+        return dialog;
+    }
+
+    [Fact]
+    public void Recent_lists_the_characters_seen_last_first_or_inverted_last_in_their_stored_order_and_a_stale_entry_clears_the_list()
+    {
+        var table = WrestlerDef.Characters!.Keys.Where(c => Wrestlerpedia.ShouldCharacterShow(Wrestlerpedia.Characters().First(t => t.id == c).tiers, new FilterSelection("t")) != 0).ToList();
+        var (a, b) = (table[^1], table[^2]);
+        MetaGameData.SetLastSeenCharacters([b, a]);
+        var tab = Open();
+
+        var dialog = OpenDialog(tab);
+        rig.Press(dialog.gameObject, "Sort" + Array.IndexOf(tab.filter!.order, PickWrestlerFilter.Filter.None));
+        Rebuilt(tab);
+        Assert.Equal(Wrestlerpedia.WrestlerPediaSorting.Recent, tab.lastSorting);
+        Assert.Equal([a, b, .. table.Where(c => c != a && c != b)], tab.entries.Select(e => e.characterID));
+
+        dialog = OpenDialog(tab);
+        rig.Press(dialog.gameObject, "InvertedOff");
+        rig.Press(dialog.gameObject, "Close");
+        Rebuilt(tab);
+        Assert.Equal([.. table.Where(c => c != a && c != b), a, b], tab.entries.Select(e => e.characterID));
+
+        StoredSettings.SetString("wrestlerHistory", a + ",nobody," + b);
+        tab.StartUpdatingList(Wrestlerpedia.WrestlerPediaSorting.Recent, tab.defaultFilter, false);
+        Rebuilt(tab);
+        Assert.Equal([a, .. table.Where(c => c != a && c != b)], tab.entries.Select(e => e.characterID));
+        Assert.False(StoredSettings.HasKey("wrestlerHistory"));
+    }
+
+    [Fact]
+    public void A_role_from_the_dialog_keeps_only_its_tiers_and_an_unchanged_choice_does_not_rebuild()
+    {
+        var tab = Open();
+        int all = tab.total;
+        var dialog = OpenDialog(tab);
+        rig.Press(dialog.roleCategory!.gameObject, "Value1");
+        rig.Press(dialog.gameObject, "Close");
+        Rebuilt(tab);
+        Assert.InRange(tab.total, 1, all - 1);
+        Assert.All(tab.OrderedWrestlers, d => Assert.Equal(WrestlerRole.HardHeads, d.role));
+        var first = tab.entries[0];
+
+        OpenDialog(tab);
+        rig.Press(dialog.gameObject, "Close");
+        Assert.Same(first, Rebuilt(tab).entries[0]);
+    }
+
+    [Fact]
+    public void An_ability_of_the_browser_lists_its_wrestlers_under_its_header_and_closing_it_returns_to_the_browser()
+    {
+        var tab = Open();
+        rig.Press(tab.gameObject, "AbilitiesPage");
+        Assert.True(tab.abilitiesTab!.activeSelf && !tab.wrestlerTab!.activeSelf);
+        Assert.NotEmpty(tab.abilityEntries);
+        Assert.All(tab.abilityEntries, e => Assert.NotEmpty(e.abilities));
+        var ability = tab.abilityEntries[0].abilities[0];
+
+        rig.Press(tab.abilityEntries[0].gameObject, "Ability" + ability.id);
+        Rebuilt(tab);
+        Assert.True(tab.wrestlerTab.activeSelf && tab.abilityFilter!.activeSelf);
+        Assert.NotEmpty(tab.OrderedWrestlers);
+        Assert.All(tab.OrderedWrestlers, d => Assert.Contains(ability, d.abilities));
+
+        rig.Press(tab.gameObject, "CloseFilter");
+        Assert.True(tab.abilitiesTab.activeSelf && !tab.abilityFilter.activeSelf);
+        Assert.Null(tab.defaultFilter.abilityDef);
+        rig.Back();
+        rig.AwaitTab(NextBoutTab.ID);
     }
 }

@@ -13,7 +13,7 @@ public sealed class EconomyRig : IDisposable
 {
     public const long Start = 1_800_000_000_000;
 
-    public EconomyRig(string extraConstants = "")
+    public EconomyRig(string extraConstants = "", Action<string>? editSheets = null)
     {
         var sheets = Path.Combine(env.folder, "sheets");
         Directory.CreateDirectory(sheets);
@@ -21,6 +21,7 @@ public sealed class EconomyRig : IDisposable
             File.Copy(file, Path.Combine(sheets, Path.GetFileName(file)));
         if (extraConstants.Length > 0)
             File.AppendAllText(Path.Combine(sheets, "constants.csv"), extraConstants);
+        editSheets?.Invoke(sheets);
         var quiet = new StubLog(static _ => { }, static _ => { });
         store = new ServerStore(env.serverStorePath, quiet);
         settings.boutClock = () => boutClock;

@@ -61,4 +61,29 @@ public sealed class FusionTests
         Assert.Equal(ErrorCodes.ERR_MAX_LEVEL, EconomyRig.Error(rig.Run(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}")));
         Assert.Equal(before, rig.Dump());
     }
+
+    /// <summary>The running frenzy's basic perk made a training bonus of the given percent.</summary>
+    static EconomyRig WithFrenzyTrainingBonus(string percent) => new(editSheets: sheets =>
+    {
+        var file = Path.Combine(sheets, "subscriptionperks.csv");
+        var lines = File.ReadAllLines(file).Select(l => l.StartsWith("perk_event_passes,", StringComparison.Ordinal) ? "perk_event_passes,BonusTrainingXP," + percent + ",perk_trainingxp_desc" : l);
+        File.WriteAllLines(file, lines);
+    });
+
+    [Theory]
+    [InlineData("0", 2, 0)]
+    [InlineData("20", 2, 10)]
+    [InlineData("50", 2, 25)]
+    [InlineData("5000", 10, 0)]
+    public void A_running_training_bonus_raises_the_experience_rounded_down_and_still_stops_at_the_maximum_level(string percent, int levelAfter, int lxpAfter)
+    {
+        using var rig = WithFrenzyTrainingBonus(percent);
+        rig.Seed("profile", "cash", 1000);
+        rig.Seed("w_1", "level", 1);
+        rig.Seed("w_1", "lxp", 0);
+        rig.Seed("w_10", "def", 110);
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[10],\"type\":\"xp\"}")));
+        Assert.Equal((levelAfter, lxpAfter), (rig.Int("w_1", "level"), rig.Int("w_1", "lxp")));
+    }
 }

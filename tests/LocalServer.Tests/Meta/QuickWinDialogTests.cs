@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Ko8;
 using LocalServer.Bouts;
 using RingFling.Data.Bout.Campaign;
@@ -36,8 +37,11 @@ public sealed class QuickWinDialogTests : MetaGameTest
         rig.Current<LevelOverview>()!.OnQuickWinButtonPress();
         var dialog = ScreenManager.instance.dialogManager!.GetLoadedDialog<QuickWinDialog>(QuickWinDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf && dialog.isFastWon && dialog.buyUseButton!.activeSelf);
+        Assert.Equal(Math.Min(8, bout.possibleDrops.Count), dialog.dropList!.childCount);
+        Assert.Equal(bout.possibleDrops.Count > 0, dialog.dropRewardPanel!.activeSelf);
 
-        dialog.OnContinueClick();
+        // The copy of the dialog's template answers its own buttons.
+        dialog.buyUseButton.GetComponent<Button>()!.onClick.Invoke();
         Assert.True(rig.StepUntil(() => dialog.showingResult, 300));
         Assert.Equal(0, MetaGame.playerProfile.GetCurrency(QuickWinDialog.currencyType));
         // The replay cash with half of it again; the bout's one drop may add more.
@@ -45,8 +49,11 @@ public sealed class QuickWinDialogTests : MetaGameTest
         Assert.Equal("+" + earned, dialog.cashReward!.textComponent!.text);
         Assert.InRange(MetaGame.playerProfile.cash, cash + earned, int.MaxValue);
         Assert.Equal((0, MetaGame.playerProfile.cash), (rig.Player().Currency(QuickWinDialog.currencyType), rig.Player().Currency("cash")));
+        var dropped = ((RingFling.Bout.BoutMetaState)MetaGame.boutMetaState!).dropped;
+        rig.StepUntil(() => false, 2);
+        Assert.Equal((dropped.Count, dropped.Count > 0), (dialog.dropList.Children.Count(c => c.gameObject.activeSelf), dialog.dropRewardPanel.activeSelf));
 
-        dialog.OnCloseButton();
+        dialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "Close").onClick.Invoke();
         rig.StepUntil(() => false, 30);
         Assert.False(dialog.gameObject.activeSelf);
         Assert.Empty(env.errors);

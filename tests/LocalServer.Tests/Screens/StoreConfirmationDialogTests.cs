@@ -1,7 +1,9 @@
+using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Screens.Dialogs;
 using RingFling.Screens.Frame;
+using RingFling.Screens.Inventory;
 using RingFling.UI.Dialogs;
 
 namespace LocalServer.Tests.Screens;
@@ -59,5 +61,23 @@ public sealed class StoreConfirmationDialogTests : IDisposable
         Assert.False(popup.gameObject.activeSelf);
         Assert.False(ok);
         Assert.Equal(cash, profile.cash);
+    }
+    [Fact]
+    public void Short_of_an_earned_currency_the_player_sees_that_currency_s_information_and_nothing_is_sent()
+    {
+        var item = StoreItemDef.FindBySku(PROTEIN)!;
+        var dear = new StoreItemDef { sku = item.sku, key = item.key, amount = 1, currency = "beefbucks", cost = 1_000_000 };
+        var popup = rig.dialogs.popupDialog!;
+
+        rig.dialogs.ShowContextualStoreConfirmtionPopup(dear, null);
+        rig.Press(popup.gameObject, "Accept");
+        rig.Steps(30);
+        var info = InventoryInfoPopup.instance!;
+        Assert.True(info.gameObject.activeSelf);
+        Assert.Equal(CurrencyDef.FindById("beefbucks")!.name!.Text.ToUpperInvariant(), info.title!.textComponent!.text);
+        Assert.Null(MessageFlyerDialog.instance);
+
+        rig.dialogs.ShowCurrencyInfoDialog("nosuchcurrency");
+        Assert.Contains(rig.env.errors, e => e.Contains("Currency not found: nosuchcurrency", StringComparison.Ordinal));
     }
 }

@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Data;
 using RingFling.Meta;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
 namespace RingFling.Screens.Home.Levels;
@@ -26,6 +27,15 @@ public sealed class AccessPassesPanel : Component
             return;
         updateTime = 1f;
         Refresh();
+    }
+
+    /// <summary>The refill button: a refill contract fills the passes, and the panel shows them at once.</summary>
+    public void OnRefillButton() => RefillContractsDialog.Show(OnRefillUsed);
+
+    public void OnRefillUsed()
+    {
+        Refresh();
+        ScreenManager.instance?.dialogManager?.GetLoadedDialog<RefillContractsDialog>(RefillContractsDialog.NAME)?.Hide();
     }
 
     public void Refresh()

@@ -252,7 +252,7 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
         if (bout._energyPassesCost <= 0 || CanFight(bout) || bout.locked)
             ShowLockedPopup(bout);
         else
-            ScreenManager.instance?.dialogManager?.ShowDefaultDialog1Button(TextDef.Card("needmorepassestitle"), TextDef.Card("needmorepasses"), null);
+            NeedMorePassesDialog.Open();
     }
 
     public void OnQuickWinButtonPress()

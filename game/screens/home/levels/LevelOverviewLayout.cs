@@ -145,7 +145,11 @@ public static class LevelOverviewLayout
                     panel.passesValue = go.transform.Find("Count")!.GetComponent<LocTextMPro>();
                     tab.energyPassesPanel = panel;
                 },
-                children = [new LabelNode<LocTextMPro>("Count", "") { fill = Padding.All(4f), fontSize = 22f }],
+                children =
+                [
+                    new LabelNode<LocTextMPro>("Count", "") { fill = new Padding(4f, 60f, 4f, 4f), fontSize = 22f },
+                    new ButtonNode("Refill", "+", () => tab.energyPassesPanel?.OnRefillButton()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-4f, 0f), size = new Vector2(50f, 42f), fontSize = 26f },
+                ],
             },
             new ButtonNode("Fight", "levelfight", tab.OnNextButton)
             {

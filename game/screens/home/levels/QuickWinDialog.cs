@@ -2,7 +2,9 @@ using System.Globalization;
 using Engine;
 using RingFling.Bout;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
+using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -23,6 +25,16 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
     public GameObject? buyUseButton;
     public Color notEnoughCurrencyColor = new(1f, 0.4f, 0.4f);
 
+    /// <summary>The drops: the bout's possible ones on the offer, what was dropped on the result.</summary>
+    public GameObject? dropRewardPanel;
+    public Transform? dropList;
+    public RowTemplate<DropReward>? dropRewardTemplate;
+    public float totalSlots = 8f;
+
+    public Engine.UI.Button[] pressButtons = [];
+    public Action<QuickWinDialog>[] pressActions = [];
+    bool wired;
+
     public BoutDef? bout { get; private set; }
     public bool isMatch { get; private set; }
     public bool isFastWon { get; private set; }
@@ -35,12 +47,19 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
 
     public void Initialise((BoutDef bout, bool isMatch) init)
     {
+        if (!wired)
+        {
+            wired = true;
+            TemplatePresses<QuickWinDialog>.Wire(this, pressButtons, pressActions);
+        }
         (bout, isMatch) = init;
         isFastWon = MetaGame.playerProfile?.IsFastWon(init.bout) == true;
         SetResultView(false);
         int cash = (int)(init.bout.cashReward * (MetaGame.meta?.cashFastClearMultiplier ?? 0f) + init.bout.cashReward);
         Reward(cashReward, cash);
         Reward(goldReward, init.bout.goldReward);
+        ShowDrops(init.bout.possibleDrops.Select(d => d?.contents != null ? d.Item : null).ToList());
+        dropRewardPanel?.SetActive(init.bout.possibleDrops.Count > 0);
         RefreshBuyButton();
     }
 
@@ -80,7 +99,7 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
         if (!HasPasses)
         {
             Hide();
-            dialogs?.ShowDefaultDialog1Button(TextDef.Card("needmorepassestitle"), TextDef.Card("needmorepasses"), null);
+            NeedMorePassesDialog.Open();
             return;
         }
         if (Tokens < b.quickWinCost)
@@ -108,6 +127,27 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
         SetResultView(true);
         Reward(cashReward, state?.earnedCash ?? 0);
         Reward(goldReward, state?.earnedGold ?? 0);
+        var dropped = state?.dropped.Select(d => (IOwnableGoods?)d.specificInventoryItem).ToList() ?? [];
+        ShowDrops(dropped);
+        dropRewardPanel?.SetActive(dropped.Count > 0);
+    }
+
+    /// <summary>One tile per drop up to the slots there are; an empty entry shows an empty tile.</summary>
+    void ShowDrops(IReadOnlyList<IOwnableGoods?> drops)
+    {
+        if (dropList == null || dropRewardTemplate == null)
+            return;
+        foreach (var child in dropList.Children.ToList())
+            EngineObject.Destroy(child.gameObject);
+        for (int i = 0; i < totalSlots && i < drops.Count; i++)
+        {
+            var widget = dropRewardTemplate.Make(dropList);
+            if (drops[i] is { } drop)
+                widget.SetDropReward(drop, false, null, false);
+            else
+                widget.SetEmpty();
+            widget.gameObject.SetActive(true);
+        }
     }
 
     public void OnCloseButton() => Hide();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Text;
@@ -12,8 +13,8 @@ public static class QuickWinDialogLayout
 {
     public static QuickWinDialog Build()
     {
-        QuickWinDialog? dialog = null;
         var wire = new List<Action<QuickWinDialog>>();
+        var presses = new TemplatePresses<QuickWinDialog>();
         // A resource template: the dialog manager makes the dialog from it on first use.
         var root = GameObject.CreateTemplate(QuickWinDialog.NAME);
         var rect = root.AddComponent<Engine.UI.UIRect>();
@@ -26,27 +27,43 @@ public static class QuickWinDialogLayout
             [
                 new PanelNode("popup", CodeLayout.Panel)
                 {
-                    anchor = Anchors.Center, size = new Vector2(540f, 400f),
+                    anchor = Anchors.Center, size = new Vector2(540f, 470f),
                     children =
                     [
                         new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.Top, position = new Vector2(0f, -40f), size = new Vector2(500f, 44f), fontSize = 28f, color = CodeLayout.Gold, bind = t => wire.Add(d => d.matchName = t) },
                         LevelOverviewLayout.Line("Cash", "levelcash", -100f, t => wire.Add(d => d.cashReward = t)),
                         LevelOverviewLayout.Line("Gold", "levelgold", -140f, t => wire.Add(d => d.goldReward = t)),
                         LevelOverviewLayout.Line("Cost", "quickwincost", -180f, t => wire.Add(d => d.costAmount = t)),
+                        new LabelNode<LocTextMPro>("MayDrop", "levelmaydrop") { anchor = Anchors.Top, position = new Vector2(0f, -222f), size = new Vector2(400f, 28f), fontSize = 20f, color = CodeLayout.Gold, with = go => wire.Add(d => d.dropRewardPanel = go) },
+                        new RectNode("Drops")
+                        {
+                            anchor = Anchors.Top, position = new Vector2(0f, -262f), size = new Vector2(500f, 40f),
+                            with = go =>
+                            {
+                                var layout = go.AddComponent<HorizontalLayout>();
+                                layout.spacing = 6f;
+                                layout.childAlignment = TextAnchor.MiddleCenter;
+                                layout.childControlWidth = layout.childControlHeight = false;
+                                layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+                                wire.Add(d => d.dropList = go.transform);
+                            },
+                        },
                         new LabelNode<LocTextMPro>("Requirement", "quickwinrequirement") { anchor = Anchors.Bottom, position = new Vector2(0f, 110f), size = new Vector2(500f, 50f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(d => d.unlockRequirementText = t) },
-                        new ButtonNode("BuyUse", "continue", () => dialog!.OnContinueClick())
+                        new ButtonNode("BuyUse", "continue", static () => { })
                         {
                             anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight,
-                            with = go => wire.Add(d => d.buyUseButton = go), label = t => wire.Add(d => d.buyUseButtonText = t),
+                            with = go => wire.Add(d => d.buyUseButton = presses.Add(go, d => d.OnContinueClick())), label = t => wire.Add(d => d.buyUseButtonText = t),
                         },
-                        new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f) },
+                        new ButtonNode("Close", "close", static () => { }) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f), with = go => presses.Add(go, d => d.OnCloseButton()) },
                     ],
                 },
             ],
         }.Build(root.transform);
-        dialog = root.AddComponent<QuickWinDialog>();
+        var dialog = root.AddComponent<QuickWinDialog>();
         foreach (var w in wire)
             w(dialog);
+        dialog.dropRewardTemplate = new(LevelOverviewLayout.Drop);
+        (dialog.pressButtons, dialog.pressActions) = (presses.Buttons, presses.Actions);
         return dialog;
     }
 

@@ -1,8 +1,9 @@
-using System.Collections;
-using System.Globalization;
 using Engine;
+using Engine.UI;
+using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
+using RingFling.Screens.Frame;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -13,45 +14,42 @@ namespace RingFling.Screens.Wrestlers.Encyclopedia;
 /// <summary>
 /// The encyclopedia: every wrestler character of the game, owned or not, one avatar per tier, how many of its
 /// tiers the player has ever owned, and a gold reward claimed once per character after owning all its tiers.
-/// A tier opens the detail view, which pages through the list.
+/// A tier opens the detail view, which pages through the list. A second page browses the abilities by category
+/// and lists the wrestlers that have one.
 /// </summary>
-public sealed class Wrestlerpedia : TabWithContext<Wrestlerpedia.Ctxt>
+public sealed partial class Wrestlerpedia : TabWithContext<Wrestlerpedia.Ctxt>
 {
     public const string ID = "wrestlerpedia";
 
-    /// <summary>Rows made between two waits, so that hundreds of characters never stall a frame.</summary>
-    public const int BATCH = 5;
-
     public sealed class Ctxt() : TabContext(ID);
 
-    public enum WrestlerPediaSorting
+    public enum Tabs
     {
-        Health = 5,
-        Attack = 6,
-        Range = 7,
-        Name = 17,
-        Talent = 18,
+        Wrestler = 0,
+        Abilities = 1,
     }
 
-    static readonly WrestlerPediaSorting[] sortings = [WrestlerPediaSorting.Talent, WrestlerPediaSorting.Name, WrestlerPediaSorting.Health, WrestlerPediaSorting.Attack, WrestlerPediaSorting.Range];
+    public GameObject? wrestlerTab, abilitiesTab, filters, abilityFilter;
+    public UIRect? wrestlerScrollArea;
+    public Transform? abilityList;
+    public Func<Transform, AbilityBrowserEntry>? abilityEntryTemplate;
+    public LocTextMPro? abilityFilterTitle, abilityFilterDescription;
+    public PickWrestlerFilter? filter;
+    public Func<Transform, int, GameObject>? claimAnimationTemplate;
+    public Transform? claimAnimationParent;
 
-    public Transform? list;
-    public Func<Transform, WrestlerpediaEntry>? entryTemplate;
-    public LocTextMPro? filterCount, filterName;
-    public WrestlerpediaDetail? detail;
+    /// <summary>The top offsets of the wrestler list without and with the ability header, and how far the header pushes the filter bar down.</summary>
+    public float wrestlerContainerDefaultTop, wrestlerContainerFilterTop, filterBarShift;
 
-    public WrestlerPediaSorting lastSorting { get; private set; } = WrestlerPediaSorting.Talent;
-    public bool inverted { get; private set; }
+    /// <summary>The selection the list was last built with; after the first change through the dialog, the dialog's working selection itself.</summary>
+    public FilterSelection defaultFilter { get; private set; } = new("talent");
 
-    /// <summary>The definitions shown, in display order: the detail view pages through it.</summary>
-    public List<WrestlerDef> OrderedWrestlers { get; } = [];
+    public string lastFilter { get; private set; } = "";
+    public Tabs lastTab { get; private set; } = Tabs.Wrestler;
+    public Tabs? loadedTab { get; private set; }
+    public List<AbilityBrowserEntry> abilityEntries { get; } = [];
 
-    public List<WrestlerpediaEntry> entries { get; } = [];
-    public int found { get; private set; }
-    public int total { get; private set; }
-    public bool wrestlerCoroutineRunning { get; private set; }
-
-    Routine? setSortingCo;
+    System.Numerics.Vector2? filtersDefaultPos;
 
     protected override void Start()
     {
@@ -59,92 +57,156 @@ public sealed class Wrestlerpedia : TabWithContext<Wrestlerpedia.Ctxt>
             return;
         if (GetComponent<ScreenHelper>() is { } helper)
             helper.onBackButton = OnBack;
+        if (filters?.GetComponent<UIRect>() is { } bar)
+            filtersDefaultPos = bar.anchoredPosition;
     }
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
         filterCount?.Set(TextDef.NoTransCard(""));
+        HideAbilityFilter();
+        if (filter != null)
+        {
+            filter.onFilterChanged ??= OnFilterChanged;
+            // The wrestler list's power and ability-level keys mean nothing here.
+            if (filter.currentFilter.sortBy is PickWrestlerFilter.Filter.AbilityLevels or PickWrestlerFilter.Filter.Power)
+                filter.currentFilter.sortBy = PickWrestlerFilter.Filter.Talent;
+        }
         CloseDetail();
-        StartUpdatingList(lastSorting, inverted);
+        if (lastTab == Tabs.Wrestler)
+            ShowWrestlerTab(false);
+        else
+            ShowAbilitiesTab(false);
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
 
     protected override void OnTabUnloaded(bool back)
     {
         base.OnTabUnloaded(back);
+        loadedTab = null;
         StopUpdatingList();
     }
 
-    /// <summary>The sort button: the next sorting the encyclopedia offers.</summary>
-    public void OnSortButton()
+    protected override void OnDestroy()
     {
-        int next = (Array.IndexOf(sortings, lastSorting) + 1) % sortings.Length;
-        StartUpdatingList(sortings[next], inverted);
+        if (filter != null && filter.onFilterChanged == OnFilterChanged)
+            filter.onFilterChanged = null;
     }
 
-    public void OnInvertButton() => StartUpdatingList(lastSorting, !inverted);
+    public void ShowWrestlerTab() => ShowWrestlerTab(true);
 
-    public void StartUpdatingList(WrestlerPediaSorting sorting, bool isInverted)
-    {
-        StopUpdatingList();
-        if (gameObject.activeInHierarchy)
-            setSortingCo = StartRoutine(SetSorting(sorting, isInverted));
-    }
+    public void ShowAbilitiesTab() => ShowAbilitiesTab(true);
 
-    public void StopUpdatingList()
+    public void ShowWrestlerTab(bool withAudio)
     {
-        if (setSortingCo != null)
-            StopRoutine(setSortingCo);
-        setSortingCo = null;
-        wrestlerCoroutineRunning = false;
-    }
-
-    /// <summary>The characters with at least one tier, sorted by their last tier.</summary>
-    public static List<(string id, List<WrestlerDef> tiers)> SortedCharacters(WrestlerPediaSorting sorting, bool isInverted)
-    {
-        var characters = new List<(string id, List<WrestlerDef> tiers)>();
-        foreach (var (id, forms) in WrestlerDef.Characters ?? [])
-        {
-            var tiers = forms.Select(f => WrestlerDef.FindById(f.ToString(CultureInfo.InvariantCulture), false)).Where(d => d is { isWrestler: true }).Select(d => d!).ToList();
-            if (tiers.Count > 0)
-                characters.Add((id, tiers));
-        }
-        var compare = PickWrestlerFilter.GetDefComparer((PickWrestlerFilter.Filter)sorting);
-        characters.Sort((a, b) => isInverted ? -compare(a.tiers[^1], b.tiers[^1]) : compare(a.tiers[^1], b.tiers[^1]));
-        return characters;
-    }
-
-    IEnumerator SetSorting(WrestlerPediaSorting sorting, bool isInverted)
-    {
-        wrestlerCoroutineRunning = true;
-        (lastSorting, inverted) = (sorting, isInverted);
-        OrderedWrestlers.Clear();
-        entries.Clear();
-        if (list != null)
-            foreach (var child in list.Children.ToList())
-                EngineObject.Destroy(child.gameObject);
-        filterName?.Set("sortedby", "0", TextDef.Card("sort" + sorting.ToString().ToLowerInvariant()));
-        (found, total) = (0, 0);
-        int p = 0;
-        foreach (var (id, tiers) in SortedCharacters(sorting, isInverted))
-        {
-            AddRow(id, tiers);
-            if (++p % BATCH == 0)
-                yield return null;
-        }
-        filterCount?.Set(TextDef.Card("ownedcount", "0", found, "1", total));
-        wrestlerCoroutineRunning = false;
-        setSortingCo = null;
-    }
-
-    void AddRow(string character, List<WrestlerDef> tiers)
-    {
-        if (list == null || entryTemplate == null)
+        lastTab = Tabs.Wrestler;
+        wrestlerTab?.SetActive(true);
+        filters?.SetActive(true);
+        abilitiesTab?.SetActive(false);
+        if (wrestlerCoroutineRunning || loadedTab == Tabs.Wrestler)
             return;
-        var entry = entryTemplate(list);
-        found += entry.Setup(this, character, tiers, OrderedWrestlers, out int shown);
-        total += shown;
-        entries.Add(entry);
+        if (withAudio)
+            UIAudio.instance?.tabButtonPress?.Play();
+        loadedTab = Tabs.Wrestler;
+        lastFilter = defaultFilter.ToString();
+        StartUpdatingList(lastSorting, defaultFilter, defaultFilter.inverted);
+    }
+
+    public void ShowAbilitiesTab(bool withAudio)
+    {
+        StopUpdatingList();
+        lastTab = Tabs.Abilities;
+        if (loadedTab == Tabs.Abilities)
+            return;
+        if (withAudio)
+            UIAudio.instance?.tabButtonPress?.Play();
+        wrestlerTab?.SetActive(false);
+        filters?.SetActive(false);
+        abilitiesTab?.SetActive(true);
+        RebuildAbilityBrowser();
+        HideAbilityFilter();
+        loadedTab = Tabs.Abilities;
+    }
+
+    void RebuildAbilityBrowser()
+    {
+        abilityEntries.Clear();
+        if (abilityList == null || abilityEntryTemplate == null)
+            return;
+        foreach (var child in abilityList.Children.ToList())
+            EngineObject.Destroy(child.gameObject);
+        foreach (var category in AbilityDef.Categories ?? [])
+        {
+            var entry = abilityEntryTemplate(abilityList);
+            if (entry.Setup(this, category))
+                abilityEntries.Add(entry);
+            else
+                EngineObject.Destroy(entry.gameObject);
+        }
+    }
+
+    /// <summary>An ability of the browser: only the wrestlers that have it, under a header naming it; closing it returns to the browser.</summary>
+    public void ShowWrestlersWithAbilityFilter(AbilityDef ability)
+    {
+        defaultFilter.abilityDef = ability;
+        ShowWrestlerTab(true);
+        lastTab = Tabs.Abilities;
+        abilityFilter?.SetActive(true);
+        SetListTop(wrestlerContainerFilterTop);
+        filters?.SetActive(true);
+        if (filters?.GetComponent<UIRect>() is { } bar)
+            bar.anchoredPosition -= new System.Numerics.Vector2(0f, filterBarShift);
+        abilityFilterTitle?.Set(ability.nameKey);
+        // Not every ability has a description yet: the header then shows its name alone.
+        bool described = TextDef.VerifyKey(ability.descriptionKey, nameof(ability.descriptionKey), typeof(AbilityDef), false);
+        abilityFilterDescription?.gameObject.SetActive(described);
+        if (described)
+            abilityFilterDescription?.Set(Progression.AbilityContainer.Card(ability.GetDescription()));
+        if (wrestlerScrollArea?.GetComponent<ScrollView>() is { } scroll)
+            scroll.verticalNormalizedPosition = 1f;
+    }
+
+    public void CloseWrestlerWithAbilityFilter()
+    {
+        HideAbilityFilter();
+        ShowAbilitiesTab(true);
+    }
+
+    void HideAbilityFilter()
+    {
+        defaultFilter.abilityDef = null;
+        abilityFilter?.SetActive(false);
+        SetListTop(wrestlerContainerDefaultTop);
+        filters?.SetActive(false);
+        if (filters?.GetComponent<UIRect>() is { } bar && filtersDefaultPos is { } home)
+            bar.anchoredPosition = home;
+    }
+
+    void SetListTop(float top)
+    {
+        if (wrestlerScrollArea != null)
+            wrestlerScrollArea.offsetMax = new System.Numerics.Vector2(wrestlerScrollArea.offsetMax.X, -top);
+    }
+
+    /// <summary>The sort and filter button: the reduced dialog over the tab's filter component.</summary>
+    public void OpenPickFilterDialog()
+    {
+        if (filter == null)
+            return;
+        UIAudio.instance?.buttonPress?.Play();
+        PickFilterDialog.Show(new(filter, true, "talent"));
+    }
+
+    /// <summary>Rebuilds only when the selection's text changed: the favourite and alignment categories are not part of it.</summary>
+    public void OnFilterChanged(FilterSelection newFilter)
+    {
+        if (lastFilter.Length == 0)
+            return;
+        string text = newFilter.ToString();
+        if (text == lastFilter)
+            return;
+        (defaultFilter, lastFilter) = (newFilter, text);
+        StartUpdatingList((WrestlerPediaSorting)newFilter.sortBy, newFilter, newFilter.inverted);
     }
 
     public void OpenDetail(WrestlerDef def)
@@ -167,23 +229,40 @@ public sealed class Wrestlerpedia : TabWithContext<Wrestlerpedia.Ctxt>
             CloseDetail();
             return;
         }
+        loadedTab = null;
         UIAudio.instance?.backButtonPress?.Play();
         ScreenManager.instance?.LoadPreviousTab(false, null);
     }
 
-    /// <summary>Claims a character's reward on the server; the entry hears whether it was granted.</summary>
+    /// <summary>Claims a character's reward on the server with the header held still; the entry hears whether it was granted.</summary>
     public void Claim(WrestlerpediaEntry entry)
     {
         if (MetaGame.meta is not { metaServer: { } server } meta)
             return;
         UIAudio.instance?.collectButtonPress?.Play();
+        var header = PlayerProfileHeader.instance;
+        header?.PreventProfileUpdates(true);
         meta.ShowInProgressDialog(false);
         server.ClaimWrestlerpediaReward(entry.characterID, entry.lastTierWrestlerID, (failed, gold) =>
         {
+            if (!failed)
+                entry.OnClaimed(gold);
+            header?.PreventProfileUpdates(false);
             meta.HideInProgressDialog();
-            if (failed)
-                return;
-            entry.OnClaimed(gold);
         });
+    }
+
+    /// <summary>The gold flying from the claim button; the header shows the new gold only once it has landed.</summary>
+    public void PlayClaimRewardAnimation(Transform from, int gold)
+    {
+        if (claimAnimationTemplate == null || claimAnimationParent == null)
+            return;
+        var go = claimAnimationTemplate(claimAnimationParent, gold);
+        go.transform.position = from.position;
+        if (PlayerProfileHeader.instance is { } header && go.GetComponent<ClaimRewardAnimation>() is { } anim)
+        {
+            header.PreventProfileUpdates(true);
+            anim.onDestroyed = () => header.PreventProfileUpdates(false);
+        }
     }
 }

@@ -6,7 +6,7 @@ using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Wrestlers.Encyclopedia;
 
-/// <summary>One character's row: an avatar per tier (grey where never owned), the owned count, and the reward once every tier was owned.</summary>
+/// <summary>One character's row: an avatar per shown tier (grey where never owned), the owned count, and the reward once every tier was owned.</summary>
 public sealed class WrestlerpediaEntry : Component
 {
     public Transform? wrestlerContainer;
@@ -19,15 +19,20 @@ public sealed class WrestlerpediaEntry : Component
     public int rewardGoldAmount { get; private set; }
     public Wrestlerpedia? wrestlerpedia { get; private set; }
 
-    /// <summary>Fills the row; the tiers the player has ever owned among those shown.</summary>
-    public int Setup(Wrestlerpedia tab, string character, List<WrestlerDef> tiers, List<WrestlerDef> addWrestlerDefsTo, out int totalWrestlers)
+    /// <summary>
+    /// Fills the row with the tiers whose bit is set in <paramref name="tiersToShowBitmask"/>; returns the tiers
+    /// the player has ever owned among those shown. The count still divides by all the character's tiers.
+    /// </summary>
+    public int Setup(Wrestlerpedia tab, string character, WrestlerDef?[] tiers, List<WrestlerDef> addWrestlerDefsTo, int tiersToShowBitmask, out int totalWrestlers)
     {
         (wrestlerpedia, characterID) = (tab, character);
         totalWrestlers = 0;
         var profile = MetaGame.playerProfile;
         int owned = 0;
-        foreach (var def in tiers)
+        for (int i = 0; i < tiers.Length; i++)
         {
+            if (tiers[i] is not { } def || (tiersToShowBitmask & (1 << i)) == 0)
+                continue;
             bool ever = profile?.HasEverOwned(def) == true;
             if (wrestlerContainer != null)
                 wrestlerPrefab?.Invoke(wrestlerContainer, def, ever, () => OnWrestlerClicked(def));
@@ -36,12 +41,13 @@ public sealed class WrestlerpediaEntry : Component
             if (ever)
                 owned++;
         }
-        var last = tiers[^1];
+        if (tiers[^1] is not { } last)
+            return owned;
         wrestlerName?.Set(last.nameKey);
         lastTierWrestlerID = last.id;
         rewardGoldAmount = last.wrestlerpediaGoldReward;
-        count?.Set("ownedcount", "0", owned, "1", tiers.Count);
-        bool complete = owned == tiers.Count;
+        count?.Set("ownedcount", "0", owned, "1", tiers.Length);
+        bool complete = owned == tiers.Length;
         checkmark?.SetActive(complete);
         claimRewardButton?.SetActive(complete && rewardGoldAmount > 0 && profile?.HasClaimedWrestlerpediaReward(character) != true);
         rewardGoldHint?.SetActive(!complete && rewardGoldAmount > 0);
@@ -55,6 +61,8 @@ public sealed class WrestlerpediaEntry : Component
 
     public void OnClaimed(int gold)
     {
+        if (claimRewardButton != null)
+            wrestlerpedia?.PlayClaimRewardAnimation(claimRewardButton.transform, gold);
         claimRewardButton?.SetActive(false);
         UIAudio.instance?.claimedGoldReward?.Play();
         Ko8.Debug.Logf("Wrestlerpedia: {0} gold for {1}", gold, characterID);

@@ -4,6 +4,7 @@ using Engine.UI;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Screens.Widgets;
+using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -17,49 +18,150 @@ public static class WrestlerpediaLayout
     static readonly Vector2 Avatar = new(120f, 130f);
     static readonly Color Unowned = new(0.3f, 0.3f, 0.33f);
 
+    const float PageRow = 50f, BarHeight = 44f, AbilityHeader = 164f;
+    const int AbilityColumns = 3;
+
+    /// <summary>The sort keys the encyclopedia offers, in order, with their names.</summary>
+    static readonly (PickWrestlerFilter.Filter key, string name)[] sorts =
+    [
+        (PickWrestlerFilter.Filter.None, "sortrecent"),
+        (PickWrestlerFilter.Filter.Talent, "sorttalent"),
+        (PickWrestlerFilter.Filter.Name, "sortname"),
+        (PickWrestlerFilter.Filter.Health, "sorthealth"),
+        (PickWrestlerFilter.Filter.Attack, "sortattack"),
+        (PickWrestlerFilter.Filter.Range, "sortrange"),
+    ];
+
     public static Wrestlerpedia Build()
     {
         var root = TabLayout.Root(Wrestlerpedia.ID, "wrestlerpediatitle", out var helper);
         // Back closes the detail view first, so the tab answers it itself.
         helper.backButtonAction = ScreenHelper.Action.Custom;
         var tab = root.AddComponent<Wrestlerpedia>();
+        var filter = root.AddComponent<PickWrestlerFilter>();
+        (filter.order, filter.names) = (sorts.Select(s => s.key).ToArray(), sorts.Select(s => s.name).ToArray());
+        tab.filter = filter;
+        tab.wrestlerContainerDefaultTop = PageRow + BarHeight + 10f;
+        tab.filterBarShift = AbilityHeader + 6f;
+        tab.wrestlerContainerFilterTop = tab.wrestlerContainerDefaultTop + tab.filterBarShift;
         TabLayout.Body(
         [
-            new RectNode("Bar")
+            new RectNode("Pages")
             {
-                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 44f),
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, PageRow - 6f),
                 children =
                 [
-                    new ButtonNode("Sort", "", tab.OnSortButton) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(300f, 40f), fontSize = 18f, label = t => tab.filterName = t },
-                    new ButtonNode("Invert", "wrestlerpediainvert", tab.OnInvertButton) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(310f, 0f), size = new Vector2(120f, 40f), fontSize = 18f },
+                    new ButtonNode("WrestlersPage", "wrestlerpediawrestlers", tab.ShowWrestlerTab) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(220f, 40f), fontSize = 20f },
+                    new ButtonNode("AbilitiesPage", "wrestlerpediaabilities", tab.ShowAbilitiesTab) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(230f, 0f), size = new Vector2(220f, 40f), fontSize = 20f },
+                ],
+            },
+            new RectNode("WrestlerPage")
+            {
+                fill = default, with = go => tab.wrestlerTab = go,
+                children =
+                [
+                    AbilityFilterHeader(tab),
+                    Scroller("Viewport", new Padding(0f, 0f, tab.wrestlerContainerDefaultTop, 0f), (viewport, content) => (tab.wrestlerScrollArea, tab.list) = (viewport, content)),
+                ],
+            },
+            new RectNode("AbilityPage") { fill = default, active = false, with = go => tab.abilitiesTab = go, children = [Scroller("Abilities", new Padding(0f, 0f, PageRow, 0f), (_, content) => tab.abilityList = content)] },
+            new RectNode("Bar")
+            {
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -PageRow), size = new Vector2(0f, BarHeight), with = go => tab.filters = go,
+                children =
+                [
+                    new ButtonNode("Sort", "", tab.OpenPickFilterDialog) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(340f, 40f), fontSize = 18f, label = t => tab.filterName = t },
                     new LabelNode<LocTextMPro>("Count", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(240f, 40f), fontSize = 22f, alignment = TextAnchor.MiddleRight, bind = t => tab.filterCount = t },
                 ],
             },
-            new RectNode("Viewport")
-            {
-                fill = new Padding(0f, 0f, 54f, 0f),
-                with = go =>
-                {
-                    go.AddComponent<RectMask>();
-                    var content = new RectNode("Content") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f) }.Build(go.transform);
-                    var column = content.AddComponent<VerticalLayout>();
-                    column.spacing = 8f;
-                    column.childControlWidth = true;
-                    column.childControlHeight = false;
-                    column.childForceExpandWidth = true;
-                    column.childForceExpandHeight = false;
-                    content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-                    var scroll = go.AddComponent<ScrollView>();
-                    scroll.horizontal = false;
-                    scroll.viewport = go.GetComponent<UIRect>();
-                    scroll.content = content.GetComponent<UIRect>();
-                    tab.list = content.transform;
-                },
-            },
             new RectNode("DetailHolder") { fill = default, with = go => tab.detail = WrestlerpediaDetailLayout.Build(go.transform, Tier) },
+            new RectNode("Flights") { fill = default, with = go => tab.claimAnimationParent = go.transform },
         ]).Build(root.transform);
         tab.entryTemplate = parent => Entry(parent);
+        tab.abilityEntryTemplate = parent => AbilityRow(parent);
+        tab.claimAnimationTemplate = ClaimFlight;
         return tab;
+    }
+
+    /// <summary>The chosen ability over the list: its name, its description and the way back to the browser.</summary>
+    static RectNode AbilityFilterHeader(Wrestlerpedia tab) => new PanelNode("AbilityFilter", TabLayout.Row)
+    {
+        anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -PageRow), size = new Vector2(0f, AbilityHeader), active = false,
+        with = go => tab.abilityFilter = go,
+        children =
+        [
+            new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -10f), size = new Vector2(600f, 40f), fontSize = 28f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft, bind = t => tab.abilityFilterTitle = t },
+            new LabelNode<LocTextMPro>("Description", "") { fill = new Padding(16f, 150f, 56f, 10f), fontSize = 20f, alignment = TextAnchor.UpperLeft, wordWrap = true, bind = t => tab.abilityFilterDescription = t },
+            new ButtonNode("CloseFilter", "close", tab.CloseWrestlerWithAbilityFilter) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, 0f), size = new Vector2(120f, 50f), fontSize = 20f },
+        ],
+    };
+
+    /// <summary>A vertically scrolling column of rows.</summary>
+    static RectNode Scroller(string name, Padding fill, Action<UIRect, Transform> bind) => new(name)
+    {
+        fill = fill,
+        with = go =>
+        {
+            go.AddComponent<RectMask>();
+            var content = new RectNode("Content") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f) }.Build(go.transform);
+            var column = content.AddComponent<VerticalLayout>();
+            column.spacing = 8f;
+            column.childControlWidth = true;
+            column.childControlHeight = false;
+            column.childForceExpandWidth = true;
+            column.childForceExpandHeight = false;
+            content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+            var scroll = go.AddComponent<ScrollView>();
+            scroll.horizontal = false;
+            scroll.viewport = go.GetComponent<UIRect>();
+            scroll.content = content.GetComponent<UIRect>();
+            bind(go.GetComponent<UIRect>()!, content.transform);
+        },
+    };
+
+    static AbilityBrowserEntry AbilityRow(Transform parent)
+    {
+        var wire = new List<Action<AbilityBrowserEntry>>();
+        var go = new PanelNode("Category", TabLayout.Row)
+        {
+            size = new Vector2(0f, 120f),
+            children =
+            [
+                new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -6f), size = new Vector2(400f, 32f), fontSize = 22f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft, bind = t => wire.Add(e => e.categoryName = t) },
+                new RectNode("Abilities")
+                {
+                    fill = new Padding(16f, 16f, 42f, 8f),
+                    with = g =>
+                    {
+                        var grid = g.AddComponent<GridLayout>();
+                        grid.cellSize = new Vector2(190f, 32f);
+                        grid.spacing = new Vector2(8f, 6f);
+                        (grid.constraint, grid.constraintCount) = (GridConstraint.FixedColumnCount, AbilityColumns);
+                        wire.Add(e => e.abilityContainer = g.transform);
+                    },
+                },
+            ],
+        }.Build(parent);
+        var entry = go.AddComponent<AbilityBrowserEntry>();
+        foreach (var w in wire)
+            w(entry);
+        int buttons = 0;
+        entry.buttonPrefab = (container, ability, seen, onClick) =>
+        {
+            // The row grows by a line of buttons as each line fills.
+            TabLayout.Height(go, 50f + (buttons++ / AbilityColumns + 1) * 38f);
+            return new ButtonNode("Ability" + ability.id, ability.nameKey, onClick) { size = new Vector2(190f, 32f), fontSize = 15f, color = seen ? CodeLayout.ButtonColor : Unowned }.Build(container);
+        };
+        return entry;
+    }
+
+    /// <summary>The claimed gold rising from the claim button.</summary>
+    static GameObject ClaimFlight(Transform parent, int gold)
+    {
+        var go = new LabelNode<LocTextMPro>("ClaimFlight", "") { anchor = Anchors.Center, size = new Vector2(220f, 50f), fontSize = 34f, color = CodeLayout.Gold, bind = t => t.Set(TextDef.NoTransCard("+" + gold.ToString(System.Globalization.CultureInfo.InvariantCulture))) }.Build(parent);
+        go.AddComponent<CanvasGroup>();
+        go.AddComponent<ClaimRewardAnimation>();
+        return go;
     }
 
     static WrestlerpediaEntry Entry(Transform parent)

@@ -6,6 +6,7 @@ using RingFling.Meta;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Wrestlers.List;
 
@@ -155,8 +156,14 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
             StartUpdatingList();
     }
 
-    /// <summary>The next sort key the list offers, bound to the sort button.</summary>
-    public void OnSortButton() => filter?.SelectNextFilter();
+    /// <summary>The sort button: the sort and filter pop-up over the list's working selection.</summary>
+    public void OpenPickFilterDialog()
+    {
+        if (filter == null)
+            return;
+        UIAudio.instance?.buttonPress?.Play();
+        PickFilterDialog.Show(new(filter, false, "filtertiers"));
+    }
 
     void OnWrestlerPicked(WrestlerCard? card, PickWrestlerAvatarButton button)
     {

@@ -113,4 +113,50 @@ public class HudTests
         Assert.True(hud.showProfileButton.activeSelf);
         Assert.Equal("&lt;b>Big&lt;/b> &amp; Co", hud.profileUserName.text);
     }
+
+    [Theory]
+    [InlineData(3, 4, SinglePlayerStarsHUD.LOSE_STAR_3)]
+    [InlineData(5, 6, SinglePlayerStarsHUD.LOSE_STAR_2)]
+    [InlineData(1, 2, SinglePlayerStarsHUD.DRAIN)]
+    [InlineData(6, 7, SinglePlayerStarsHUD.DRAIN)]
+    public void A_fling_that_reaches_a_target_plays_that_stars_loss_and_any_other_drains(int previous, int current, string trigger)
+        => Assert.Equal(trigger, SinglePlayerStarsHUD.TriggerFor(previous, current, 6, 4));
+
+    [Fact]
+    public void The_star_fills_run_between_the_counts_and_the_counter_changes_half_way()
+    {
+        using var f = new BoutFixture();
+        var controller = new GameObject("Stars").AddComponent<HUDStarController>();
+        controller.horizontalFillAnimators = [.. Enumerable.Range(0, 3).Select(_ => new GameObject("Fill").AddComponent<Image>())];
+        int numbers = 0;
+        controller.onUpdateNumber = () => numbers++;
+        controller.Animate(3f, 1.5f);
+        controller.Advance(controller.runSeconds / 4f);
+        Assert.Equal(0, numbers);
+        controller.Advance(controller.runSeconds);
+        Assert.Equal([1f, 0.5f, 0f], controller.horizontalFillAnimators.Select(i => i.fillAmount));
+        Assert.Equal(1, numbers);
+    }
+
+    [Fact]
+    public void The_bout_drains_the_stars_hud_with_each_fling_and_fills_it_on_a_win()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var hud = match.gameObject.AddComponent<SinglePlayerStarsHUD>();
+        hud.starController = match.gameObject.AddComponent<HUDStarController>();
+        match.singlePlayerStarsHUD = hud;
+        BoutFixture.PlayBy(match, new NudgeSelector());
+
+        Assert.True(f.StepUntil(() => f.meta.leaderboardFlings >= 2));
+        Assert.Equal(f.meta.leaderboardFlings, hud.currentFlings);
+        var bout = BoutFixture.FirstBout;
+        Assert.Equal(bout.FractionalStarsForFlings(hud.currentFlings), hud.starController.animateTo);
+
+        match.UpdateFlingCounters(RingFling.Bout.Match.FlingUpdateReason.Won);
+        Assert.Equal(SinglePlayerStarsHUD.FILL, hud.lastTrigger);
+        Assert.Equal(bout.StarsForFlings(hud.currentFlings), hud.starController.animateTo);
+        match.UpdateFlingCounters(RingFling.Bout.Match.FlingUpdateReason.Lost);
+        Assert.Equal((SinglePlayerStarsHUD.DRAIN, 0, 0f), (hud.lastTrigger, hud.currentFlings, hud.starController.animateTo));
+    }
 }

@@ -76,7 +76,36 @@ public sealed class TutorialConditionTests : IDisposable
         { "a conscious card of the knocked-out definition", () => Make<HasWrestlerWithProperties>(c => { c.wrestlerDefId = "110"; c.mustNotBeKoed = true; }), false },
         { "a conscious card of a character", () => Make<HasWrestlerWithProperties>(c => { c.characterId = "10"; c.mustNotBeKoed = true; }), true },
         { "a card of an unknown type", () => Make<HasWrestlerWithProperties>(c => c.wrestlerType = "nosuchtype"), false },
+        { "the team's first knocked-out wrestler", () => Make<WrestlerKoed>(c => c.index = 1), true },
+        { "a conscious wrestler of the team", () => Make<WrestlerKoed>(c => c.index = 0), false },
+        { "a position beyond the team", () => Make<WrestlerKoed>(c => c.index = 3), false },
+        { "flags: nothing asked", () => Make<RingFling.Screens.Tutorial.Conditions.FlagSetCondition>(), true },
+        { "flags: one asked without an overlay", () => Make<RingFling.Screens.Tutorial.Conditions.FlagSetCondition>(c => c.flags = ["gearwon"]), false },
     };
+
+    [Fact]
+    public void A_knocked_out_wrestler_after_another_is_the_first_only_when_asked_for_any()
+    {
+        rig.profile.wrestlers[2].knockOutTime = Math.Max(1, Ko8.TimeHelper.now);
+        Assert.False(Make<WrestlerKoed>(c => c.index = 2).IsMet);
+        Assert.True(Make<WrestlerKoed>(c => (c.index, c.isFirstKoed) = (2, false)).IsMet);
+    }
+
+    [Fact]
+    public void Flags_set_and_cleared_by_a_step_are_what_the_flag_condition_reads()
+    {
+        var overlay = new GameObject("Tutorial").AddComponent<RingFling.UI.Navigation.TutorialScreen>();
+        var runner = overlay.gameObject.AddComponent<RingFling.Screens.Tutorial.TutorialStepRunner>();
+        var helper = new GameObject("step").AddComponent<RingFling.Screens.Tutorial.TutorialHelper>();
+        var condition = Make<RingFling.Screens.Tutorial.Conditions.FlagSetCondition>(c => (c.flags, c.unsetFlags) = (["gearwon"], ["fused"]));
+        helper.setFlags = ["gearwon", "fused"];
+        runner.SetFlagsFromHelper(helper);
+        Assert.False(condition.IsMet);
+        helper.setFlags = ["!fused", ""];
+        runner.SetFlagsFromHelper(helper);
+        Assert.True(condition.IsMet);
+        EngineObject.DestroyImmediate(overlay.gameObject);
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]

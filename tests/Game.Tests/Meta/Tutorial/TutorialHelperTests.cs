@@ -205,4 +205,29 @@ public sealed class TutorialHelperTests : IDisposable
         Assert.False(helper.FindButton(false));
         Assert.True(log.Has(LogType.Error, "No button finder provided when buttonType == Finder!"));
     }
+
+    [Fact]
+    public void A_finder_by_name_hands_the_step_its_control_and_the_controls_own_area()
+    {
+        var helper = Helper(TutorialGate.Bout1Played);
+        var finder = new GameObject("finder").AddComponent<RingFling.Screens.Tutorial.Finders.ButtonFinder_Name>();
+        finder.buttonName = "Go";
+        var go = new GameObject("Go");
+        go.transform.SetParent(new GameObject("row").transform, false);
+        go.transform.parent!.SetParent(finder.transform, false);
+        go.AddComponent<Engine.UI.UIRect>();
+        var button = go.AddComponent<Engine.UI.Button>();
+        (helper.buttonType, helper.finder) = (TutorialHelper.ButtonType.Finder, finder);
+
+        Assert.True(helper.FindButton(false));
+        Assert.Same(button, helper.tapButton);
+        Assert.Same(go.GetComponent<Engine.UI.UIRect>(), helper.tapArea);
+
+        finder.buttonName = "Missing";
+        helper.tapButton = null;
+        using var log = new LogCapture();
+        Assert.False(helper.FindButton(false));
+        Assert.False(helper.FindButton(false));
+        Assert.Single(log.Of(LogType.Error), e => e.Contains("Button finder failed to find button!"));
+    }
 }

@@ -150,4 +150,24 @@ public sealed class ToolTipTests : IDisposable
         touch.OnPointerUp(new PointerEventData());
         Assert.Equal(["long", "touch", "touch end"], calls);
     }
+
+    [Fact]
+    public void A_long_tap_held_while_the_tutorial_shows_its_overlay_waits_until_the_overlay_goes()
+    {
+        var tutorial = new GameObject("Tutorial").AddComponent<RingFling.UI.Navigation.TutorialScreen>();
+        tutorial.overlay = new GameObject("overlay");
+        tutorial.overlay.transform.SetParent(tutorial.transform, false);
+        int raised = 0;
+        var longTap = ui.Rect("long", new Vector2(40f, 40f)).gameObject.AddComponent<GestureHandler>();
+        longTap.gestureEvent = () => raised++;
+        longTap.OnPointerDown(new PointerEventData());
+        ui.host.StepSeconds(1f, 0.02f);
+        Assert.Equal(0, raised);
+        Assert.Equal(longTap.waitTime, longTap.currentTime);
+
+        tutorial.overlay.SetActive(false);
+        ui.host.StepSeconds(1f, 0.02f);
+        Assert.Equal(1, raised);
+        EngineObject.Destroy(tutorial.gameObject);
+    }
 }

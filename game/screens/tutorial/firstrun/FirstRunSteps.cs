@@ -1,0 +1,100 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta;
+using RingFling.Meta.Tutorial.Conditions;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Wrestlers.Squad;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
+
+namespace RingFling.Screens.Tutorial.FirstRun;
+
+/// <summary>
+/// The first run's steps, placed on the screens a new player meets: home points at the levels, the level list at the
+/// first level, its overview at fight, and the squad at its start, which marks the bout played (the first three bouts
+/// each). Each bout's steps wait for the bout before it; skipping the tutorial clears them all.
+/// </summary>
+public static class FirstRunSteps
+{
+    public const string STEPS_NAME = "FirstRunSteps";
+
+    static readonly System.Collections.Immutable.ImmutableArray<TutorialGate> BoutGates = [TutorialGate.Bout1Played, TutorialGate.Bout2Played, TutorialGate.Bout3Played];
+
+    /// <summary>Places the screen's steps once; true when the screen is ready for its event (its steps placed).</summary>
+    public static bool PlaceOn(Component screen)
+    {
+        if (screen.transform.Find(STEPS_NAME) != null)
+            return true;
+        if (Target(screen) is not { } target)
+            return false;
+        var root = new GameObject(STEPS_NAME);
+        root.AddComponent<UIRect>();
+        root.transform.SetParent(screen.transform, false);
+        root.GetComponent<UIRect>()!.Stretch();
+        for (int i = 0; i < BoutGates.Length; i++)
+        {
+            var (textKey, clearOnShow) = Texts(screen, i);
+            Step(root.transform, BoutGates[i], i == 0 ? null : BoutGates[i - 1], target, textKey, clearOnShow, screen is SquadSelection or LevelSelection);
+        }
+        return true;
+    }
+
+    /// <summary>The control a screen's steps point at; none while the screen is not ready or has no steps.</summary>
+    static Button? Target(Component screen) => screen switch
+    {
+        HomeTab home => home.GetComponentsInChildren<Button>(false).FirstOrDefault(b => b.gameObject.name == "Levels"),
+        LevelSelection levels => levels.rows.FirstOrDefault(r => r.isActiveAndEnabled && r.button != null && r.button.IsInteractable())?.button,
+        LevelOverview overview => overview.selectedBout != null ? overview.fightButton : null,
+        SquadSelection squad => squad.start is { } start && start.gameObject.activeInHierarchy ? start : null,
+        _ => null,
+    };
+
+    static (string key, bool clearOnShow) Texts(Component screen, int bout) => screen switch
+    {
+        HomeTab => (bout == 0 ? "tutorialhome" : "tutorialhomenext", false),
+        LevelSelection => ("tutoriallevels", false),
+        LevelOverview => ("tutorialoverview", false),
+        _ => ("tutorialsquad", true),
+    };
+
+    static void Step(Transform parent, TutorialGate gate, TutorialGate? after, Button target, string textKey, bool clearOnShow, bool boutFollows)
+    {
+        var go = new GameObject("Step" + gate);
+        go.AddComponent<UIRect>();
+        go.transform.SetParent(parent, false);
+        go.GetComponent<UIRect>()!.Stretch();
+        go.SetActive(false);
+        var helper = go.AddComponent<TutorialHelper>();
+        helper.gate = gate;
+        helper.tutorialEvent = clearOnShow ? TutorialEvent.SQUAD_SELECT_LOADED : TutorialEvent.HOMESCREEN_LOADED;
+        helper.disallowFireWithOthers = true;
+        helper.tapButton = target;
+        helper.takeTapAndIndicatorFromButton = true;
+        // The steps on the way to a bout lead there; the squad's start, which begins the bout, marks it played.
+        helper.clearWhenComplete = clearOnShow;
+        helper.texts = [textKey + "title", textKey + "msg"];
+        var panel = Panel(go.transform, boutFollows);
+        helper.enableObjects = [panel];
+        helper.disableObjectsOnComplete = [panel];
+        helper.highlightObjects = [panel];
+        if (after is { } previous)
+            go.AddComponent<GateClearedTutorialCondition>().gates = [previous];
+        go.SetActive(true);
+    }
+
+    /// <summary>The step's talking panel: at the top of the screen, or lower where the screen's top holds the control.</summary>
+    static GameObject Panel(Transform parent, bool low) => new PanelNode("TutorialPanel", new Color(0.1f, 0.12f, 0.2f, 0.96f))
+    {
+        anchor = low ? Anchors.Center : Anchors.Top, position = new Vector2(0f, low ? 60f : -140f), size = new Vector2(620f, 170f),
+        raycastTarget = false, active = false,
+        children =
+        [
+            new LabelNode<LocTextMPro>("HeaderText", "") { anchor = Anchors.Top, position = new Vector2(0f, -34f), size = new Vector2(580f, 44f), fontSize = 30f, color = new Color(1f, 0.85f, 0.2f, 1f) },
+            new LabelNode<LocTextMPro>("description", "") { fill = new Padding(20f, 20f, 64f, 16f), fontSize = 24f, color = Color.white, wordWrap = true },
+        ],
+    }.Build(parent);
+}

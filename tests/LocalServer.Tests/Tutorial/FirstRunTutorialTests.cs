@@ -1,0 +1,101 @@
+using Engine;
+using Ko8;
+using LocalServer.Tests.Meta;
+using RingFling.Data.Meta;
+using RingFling.Meta;
+using RingFling.Screens.Tools;
+using RingFling.Screens.Tutorial;
+using RingFling.Screens.Wrestlers.Squad;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Tutorial;
+
+/// <summary>
+/// A new player's first run against the local server, the road walking the tutorial instead of skipping it: the
+/// steps that lead to the first bout, the gate its start clears, skipping, and a second start that resumes.
+/// </summary>
+public sealed class FirstRunTutorialTests : IDisposable
+{
+    readonly TestEnvironment env = new();
+    HeadlessHost host;
+    ScreenRig rig;
+    readonly List<(string tab, TutorialGate gate)> shown = [];
+
+    public FirstRunTutorialTests() => (host, rig) = Start(RoadClicker.Step.Squad);
+
+    (HeadlessHost, ScreenRig) Start(RoadClicker.Step stopAt)
+    {
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        var h = new HeadlessHost();
+        var r = new ScreenRig(h, env, stopAt);
+        (r.clicker.skipTutorial, r.clicker.settleFrames) = (false, 40);
+        Assert.True(r.StepUntil(() => TutorialStepRunner.instance != null, 600), "no tutorial overlay");
+        TutorialStepRunner.instance!.onShowHelper += helper => shown.Add((ScreenManager.instance?.currentTabId ?? "", helper.gate));
+        return (h, r);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        MetaGame.ResetGameDataForTests();
+        ScreenManager.ResetForTests();
+        env.Dispose();
+    }
+
+    string StoredGates()
+    {
+        lock (rig.server.sync)
+            return rig.server.router.contexts[Dataset.userUniqueId].GetStr("profile", "tutbit");
+    }
+
+    /// <summary>The server's answer, as the profile keeps it: cleared once, and never counted again.</summary>
+    static bool StoredCleared(TutorialGate gate) => MetaGame.playerProfile?.clearedTutorialGates.GetValueOrDefault(gate.ToString()) == 1;
+
+    [Fact]
+    public void The_steps_lead_from_home_to_the_first_bout_whose_start_marks_it_played_once_and_a_second_start_resumes_at_the_next()
+    {
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && shown.Any(s => s.tab == SquadSelection.ID), 4000), "no step on the squad");
+        Assert.Equal(["homering", "levelselect", "leveloverview", SquadSelection.ID], shown.Select(s => s.tab));
+        Assert.All(shown, s => Assert.Equal(TutorialGate.Bout1Played, s.gate));
+        Assert.False(StoredCleared(TutorialGate.Bout1Played));
+        Assert.True(TutorialScreen.IsActive());
+
+        rig.clicker.Resume(RoadClicker.Step.Overview);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && StoredCleared(TutorialGate.Bout1Played), 12000), "the first bout was not marked played");
+        string stored = StoredGates();
+        Assert.False(StoredCleared(TutorialGate.Bout2Played));
+
+        // The next start: the profile remembers the first bout, so home now leads to the second.
+        host.Dispose();
+        shown.Clear();
+        (host, rig) = Start(RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => shown.Count > 0, 4000), "no step on the second start");
+        Assert.Equal(("homering", TutorialGate.Bout2Played), shown[0]);
+        Assert.Equal(stored, StoredGates());
+    }
+
+    [Fact]
+    public void Skipping_asks_first_then_clears_the_skip_gate_on_the_server_and_every_first_run_step_with_it()
+    {
+        host.Dispose();
+        shown.Clear();
+        (host, rig) = Start(RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => TutorialStepRunner.instance!.runningSequence != null, 4000), "no step at home");
+        var steps = TutorialStepRunner.instance!;
+        var dialogs = ScreenManager.instance!.dialogManager!;
+
+        Assert.True(TutorialScreen.OnBack());
+        Assert.True(steps.showingSkipDialog);
+        Assert.True(dialogs.popupDialog!.isShowing);
+        Assert.False(TutorialScreen.OnBack());
+        dialogs.popupDialog.OnAccept();
+
+        Assert.True(rig.StepUntil(() => StoredCleared(TutorialGate.Skip) && steps.runningSequence == null && !TutorialScreen.IsActive(), 600), "not skipped");
+        var tutorial = MetaGame.tutorial!;
+        Assert.True(tutorial.IsGateCleared(TutorialGate.Bout1Played));
+        Assert.True(tutorial.IsGateCleared(TutorialGate.PartingWords));
+        Assert.False(StoredCleared(TutorialGate.Bout1Played));
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 600), "not home");
+    }
+}
