@@ -60,8 +60,8 @@ public sealed class BoutView : Component
             match.events.onYourTurn += () => stingers.ShowPlayerTurnStinger(null);
         match.showResultStinger = (result, dismissed) => stingers.ShowResultStinger(result, Match.boutMetaState, dismissed);
         // The window's own bout has no comeback to buy: its offer is a banner answered by keys. A bout of the
-        // meta-game puts its continue dialog in place of it.
-        match.showContinueDialog = m =>
+        // meta-game has its continue dialog in place already, which the banner leaves alone.
+        match.showContinueDialog ??= m =>
         {
             keyedContinue = true;
             Banner("CONTINUE?  C = yes, Esc = no", float.MaxValue);

@@ -13,7 +13,8 @@ namespace App.Scenes;
 /// claims its first message,
 /// "road-dailyreward" opens a tile, "road-passiveincome" buys the first venture, "road-settings" moves the music
 /// down, "road-credits" opens the credits, "road-profile" the player's profile, "road-promocode" redeems a code, "road-connection" loses the server under
-/// a waiting claim.
+/// a waiting claim, "road-prevaccount" asks whether to switch to an account linked before,
+/// "road-freedraft" tells the player to come back later for the free draft.
 /// </summary>
 public sealed class HomeErrandScene : Component
 {
@@ -34,6 +35,8 @@ public sealed class HomeErrandScene : Component
         Profile,
         PromoCode,
         Connection,
+        PrevAccount,
+        FreeDraft,
     }
 
     public Errand errand;
@@ -77,6 +80,12 @@ public sealed class HomeErrandScene : Component
             case Errand.PassiveIncome:
                 home.OnPassiveIncome();
                 break;
+            case Errand.FreeDraft:
+                ScreenManager.instance?.dialogManager?.ShowGachaAppointmentDialog(true, null, null);
+                break;
+            case Errand.PrevAccount:
+                PrevFbAccountDialog.Show(switchAccount => Ko8.Debug.Infof("HomeErrand: switch to the previous account: {0}", switchAccount));
+                break;
             default:
                 home.OnSettings();
                 break;
@@ -88,7 +97,7 @@ public sealed class HomeErrandScene : Component
     {
         switch (errand)
         {
-            case Errand.InboxList:
+            case Errand.InboxList or Errand.PrevAccount or Errand.FreeDraft:
                 return true;
             case Errand.Inbox when Tab<RewardInbox>() is { rows.Count: > 0 } inbox:
                 inbox.rows[0].OnClaim();

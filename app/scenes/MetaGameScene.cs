@@ -6,7 +6,8 @@ namespace App.Scenes;
 /// <summary>
 /// The meta-game's road through its bouts, played by itself from the start screen on; the "road-" scenes stop
 /// it on one screen of the way, to be looked at ("road-back" on the level's overview after the first bout,
-/// "road-story" on the first story's first line).
+/// "road-story" on the first story's first line); "road-continue" and "road-gameover" lose the first bout's
+/// round to stop on its comeback offer, or on the game-over notice of a bout that offers none.
 /// </summary>
 public static class MetaGameScene
 {
@@ -28,7 +29,7 @@ public static class MetaGameScene
         // The whole road walks the tutorial's steps, as a new player would.
         yield return (Name, _ => TutorialScenes.WalkTutorial(BoutRoad.Ensure().clicker));
         foreach (var step in Enum.GetValues<RoadClicker.Step>())
-            yield return ("road-" + step.ToString().ToLowerInvariant(), _ => BoutRoad.Ensure(step));
+            yield return ("road-" + step.ToString().ToLowerInvariant(), step is RoadClicker.Step.Continue or RoadClicker.Step.GameOver ? _ => LoseFirstRound(step) : _ => BoutRoad.Ensure(step));
         yield return ("road-back", _ => BoutRoad.Ensure(null, 1));
         yield return (RivalStoryName, _ => PlayOnceHome(RivalDialog));
         yield return (PvpName, _ => OpenOnceHome(RingFling.Screens.Pvp.MultiplayerTab.ID));
@@ -40,6 +41,31 @@ public static class MetaGameScene
     {
         BoutRoad.Ensure(RoadClicker.Step.Home);
         new GameObject("OpenOnceHome").AddComponent<ScreenOpener>().screen = screen;
+    }
+
+    /// <summary>Plays the road into its first bout and loses the round there, with the comeback on offer or not.</summary>
+    static void LoseFirstRound(RoadClicker.Step stopAt)
+    {
+        BoutRoad.Ensure(stopAt);
+        new GameObject("RoundLoser").AddComponent<RoundLoser>().offer = stopAt == RoadClicker.Step.Continue;
+    }
+
+    sealed class RoundLoser : Component
+    {
+        public bool offer;
+
+        protected override void Awake() => DontDestroyOnLoad(gameObject);
+
+        protected override void Update()
+        {
+            if (RingFling.Bout.Match.instance is not { State: RingFling.Bout.Match.FSMState.PlayerMove } match)
+                return;
+            // Without its offer the bout ends as a late championship match or the endless mode have it.
+            if (!offer)
+                match.showContinueDialog = null;
+            match.EndRound(RingFling.Bout.ArenaMetaState.ResultType.Lose, false);
+            Destroy(gameObject);
+        }
     }
 
     /// <summary>Plays the road to home and there the story dialog of that id, stopping on its first line.</summary>

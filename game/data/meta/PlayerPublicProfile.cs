@@ -21,6 +21,9 @@ public sealed class PlayerPublicProfile
     public bool IsYou;
     public List<int> Trophies = [];
 
+    /// <summary>The name of the highest championship the player has reached; none before the first.</summary>
+    public Ko8.ITextCard? HighestChampionshipNameKey;
+
     /// <summary>The asynchronous arena's standing; a score below 1 means the player has none.</summary>
     public int AsyncPvpScore, AsyncPvpRank, AsyncPvpLeague;
     public bool HideArenaDetails;

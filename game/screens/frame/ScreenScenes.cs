@@ -87,6 +87,7 @@ public static class ScreenScenes
         SceneManager.Register(ShardsStinger.ID, _ => StingersLayout.Shards());
         DialogBuilders.Register(QuickWinDialog.NAME, () => QuickWinDialogLayout.Build());
         DialogBuilders.Register(PromoRedeemDialog.NAME, () => PromoRedeemDialogLayout.Build());
+        DialogBuilders.Register(GachaAppointmentDialog.NAME, () => GachaAppointmentDialogLayout.Build());
         DialogBuilders.Register(PlayerProfileDialog.NAME, () => PlayerProfileDialogLayout.Build());
         DialogBuilders.Register(DeleteProfileDialog.NAME, () => DeleteProfileDialogsLayout.Explanation());
         DialogBuilders.Register(DeleteProfileConfirmDialog.NAME, () => DeleteProfileDialogsLayout.Confirmation());

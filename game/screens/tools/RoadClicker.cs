@@ -45,6 +45,12 @@ public sealed class RoadClicker : Component
 
         /// <summary>A story dialog with its first line shown; each later tap arrives here again.</summary>
         Story = 9,
+
+        /// <summary>The comeback offered after a lost round, before it is taken or turned down.</summary>
+        Continue = 10,
+
+        /// <summary>The game-over notice of a lost bout that offers no comeback, before it is dismissed.</summary>
+        GameOver = 11,
     }
 
     /// <summary>The step the clicker waits on instead of pressing on; none to play on.</summary>
@@ -99,6 +105,8 @@ public sealed class RoadClicker : Component
         // A lost round's comeback is not the road's to buy: it takes a free one and otherwise gives up.
         if (FindObjectOfType<Inventory.Settings.ContinueGameDialog>() is { inProgress.activeSelf: false } offer)
         {
+            if (!Arrive(Step.Continue))
+                return;
             if (offer.layout == Inventory.Settings.ContinueGameDialog.Layout.Free)
                 offer.OnAccept();
             else
@@ -107,7 +115,8 @@ public sealed class RoadClicker : Component
         }
         if (FindObjectOfType<Inventory.Settings.GameOverDialog>() is { } over)
         {
-            over.OnDismiss();
+            if (Arrive(Step.GameOver))
+                over.OnDismiss();
             return;
         }
         if (ScreenManager.instance is not { } screens || ScreenManager.blockAll || ScreenManager.IsInputBlocked())

@@ -62,4 +62,25 @@ public sealed class BlockingNoticeTests : MetaGameTest
         Assert.DoesNotContain(token[..6], ForceUpgradeDialog.MigrationMailBody(), StringComparison.Ordinal);
         Assert.Contains(Ko8.Dataset.userUniqueId, ForceUpgradeDialog.MigrationMailBody(), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void The_previous_account_question_holds_the_back_key_and_answers_once_switch_or_stay()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        rig.AwaitHome();
+        int heldBefore = ScreenHelper.disableBackCount;
+        var answers = new List<bool>();
+        var dialog = PrevFbAccountDialog.Show(answers.Add)!;
+        Assert.True(dialog.gameObject.activeSelf);
+        Assert.Equal(heldBefore + 1, ScreenHelper.disableBackCount);
+        dialog.OnSwitch();
+        dialog.OnClose();
+        Assert.Equal([true], answers);
+        Assert.False(dialog.gameObject.activeSelf);
+        Assert.Equal(heldBefore, ScreenHelper.disableBackCount);
+
+        PrevFbAccountDialog.Show(answers.Add)!.OnClose();
+        Assert.Equal([true, false], answers);
+    }
 }

@@ -6,6 +6,7 @@ using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Inventory.Settings;
 using RingFling.Screens.Tools;
+using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Meta;
@@ -126,6 +127,118 @@ public sealed class InboxAndSettingsTests : MetaGameTest
             rig.StepUntil(() => false, 30);
         }
         Assert.Equal(3, MetaGame.playerProfile!.GetCurrency("token_quickwin"));
+    }
+
+    [Fact]
+    public void Personal_offers_are_opted_out_and_in_again_with_their_label()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        var settings = rig.Open<Settings>(h => h.OnSettings());
+        Assert.False(RingFling.Data.Consent.GDPRHelper.OptedOut);
+        Assert.Equal("personalofferson", settings.personalOffersLabel!.key);
+        settings.OptOutOffers();
+        Assert.True(RingFling.Data.Consent.GDPRHelper.OptedOut);
+        Assert.Equal("personaloffersoff", settings.personalOffersLabel.key);
+        settings.OptOutOffers();
+        Assert.Equal("personalofferson", settings.personalOffersLabel.key);
+        settings.OptOutExplanation();
+        Assert.Equal("personalofferstooltip", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
+    }
+
+    [Fact]
+    public void Ad_offers_switch_off_at_once_and_on_only_when_the_age_check_passes()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        var settings = rig.Open<Settings>(h => h.OnSettings());
+        var input = ScreenManager.instance!.dialogManager!.inputDialog!;
+        var today = RingFling.Data.Consent.GDPRHelper.ServerToday!.Value;
+        Assert.True(GameSettings.instance.adOffersEnabled);
+        settings.OnToggleAdOffersChanged();
+        Assert.False(GameSettings.instance.adOffersEnabled || settings.adOffersTick!.activeSelf);
+        Assert.Equal(0, StoredSettings.GetInt("settings.adoffers", 1));
+
+        settings.OnToggleAdOffersChanged();
+        Assert.True(input.isShowing);
+        input.input!.text = today.AddYears(-10).ToString(AgeVerificationDialog.DATE_FORMAT, System.Globalization.CultureInfo.InvariantCulture);
+        input.OnAccept();
+        Assert.False(GameSettings.instance.adOffersEnabled || settings.adOffersTick.activeSelf);
+        Assert.Equal(0, StoredSettings.GetInt("settings.adoffers", 1));
+
+        RingFling.Data.Consent.GDPRHelper.SetPlayerDateOfBirth(today.AddYears(-30));
+        settings.OnToggleAdOffersChanged();
+        Assert.True(GameSettings.instance.adOffersEnabled && settings.adOffersTick.activeSelf);
+        Assert.Equal(1, StoredSettings.GetInt("settings.adoffers", 0));
+    }
+
+    [Fact]
+    public void A_section_of_the_settings_is_shown_by_its_ui_command_from_home_and_on_the_screen_itself()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        bool Shown(Settings tab, string section) => tab.sectionToggles.All(t => t.Value.isOn == (t.Key == section) && t.Value.transform.root.GetComponentsInChildren<Engine.UI.GridLayout>(true).Any(g => g.gameObject.name == t.Key + "Section" && g.gameObject.activeSelf == (t.Key == section)));
+
+        Settings.ShowSocial();
+        Assert.True(rig.StepUntil(() => ScreenManager.instance!.GetCurrentTab<Settings>() is { } tab && Shown(tab, "social"), 600));
+        var settings = ScreenManager.instance!.GetCurrentTab<Settings>()!;
+        Settings.ShowHelp();
+        Assert.True(rig.StepUntil(() => Shown(settings, "help"), 120));
+        Assert.True(settings.helpButton!.transform.parent!.gameObject.activeSelf);
+        Settings.ShowAlerts();
+        Assert.True(rig.StepUntil(() => Shown(settings, "alerts"), 120));
+    }
+
+    [Theory]
+    [InlineData("7672", "2.14.7672 (live)")]
+    [InlineData("????", "unversioned (live)")]
+    public void The_version_line_says_when_the_build_has_no_number(string buildNumber, string expected)
+        => Assert.Equal(expected, Settings.VersionText(buildNumber, "2.14.7672", "live"));
+
+    static void Press(Component dialog, string button)
+        => dialog.GetComponentsInChildren<Engine.UI.Button>(true).Single(b => b.gameObject.name == button).onClick.Invoke();
+
+    [Fact]
+    public void The_buttons_of_dialogs_made_from_templates_act_on_the_dialog_shown()
+    {
+        using var host = new HeadlessHost();
+        var rig = AtHome(host, env);
+        var settings = rig.Open<Settings>(h => h.OnSettings());
+        var dialogs = ScreenManager.instance!.dialogManager!;
+
+        settings.OnViewProfile();
+        var profile = dialogs.GetLoadedDialog<PlayerProfileDialog>(PlayerProfileDialog.NAME)!;
+        Assert.True(profile.gameObject.activeSelf);
+        // The own profile shows the selected squad's pucks, each slot with its card.
+        var squad = MetaGame.playerProfile!.selectedTagTeam!.wrestlers;
+        Assert.Equal(squad.Select(c => c?.def), profile.team.Select(c => c.gameObject.activeSelf ? c.selectedWrestlerDef : null));
+        Press(profile, "Close");
+        Assert.True(rig.StepUntil(() => !profile.gameObject.activeSelf, 120));
+
+        dialogs.ShowPromoRedeemDialog("RINGSIDE-WELCOME", "");
+        var promo = dialogs.GetLoadedDialog<PromoRedeemDialog>(PromoRedeemDialog.NAME)!;
+        Press(promo, "Close");
+        Assert.True(rig.StepUntil(() => !promo.gameObject.activeSelf, 120));
+
+        var answers = new List<string>();
+        dialogs.ShowGachaAppointmentDialog(true, () => answers.Add("ok"), () => answers.Add("cancel"));
+        var appointment = dialogs.GetLoadedDialog<GachaAppointmentDialog>(GachaAppointmentDialog.NAME)!;
+        Assert.True(appointment.offerText!.gameObject.activeSelf && !appointment.readyText!.gameObject.activeSelf);
+        Press(appointment, "Ok");
+        Assert.True(rig.StepUntil(() => !appointment.gameObject.activeSelf, 120));
+        dialogs.ShowGachaAppointmentDialog(false, () => answers.Add("ok"), () => answers.Add("cancel"));
+        Assert.True(appointment.readyText.gameObject.activeSelf && !appointment.offerText.gameObject.activeSelf);
+        Press(appointment, "Cancel");
+        Assert.Equal(["ok", "cancel"], answers);
+
+        settings.OnDeleteProfile();
+        var first = dialogs.GetLoadedDialog<DeleteProfileDialog>(DeleteProfileDialog.NAME)!;
+        Press(first, "Delete");
+        rig.StepUntil(() => false, 30);
+        var confirm = dialogs.GetLoadedDialog<DeleteProfileConfirmDialog>(DeleteProfileConfirmDialog.NAME)!;
+        Assert.True(confirm.gameObject.activeSelf);
+        Press(confirm, "Close");
+        Assert.True(rig.StepUntil(() => !confirm.gameObject.activeSelf, 120));
     }
 
     [Fact]

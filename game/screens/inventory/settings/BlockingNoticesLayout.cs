@@ -11,10 +11,11 @@ namespace RingFling.Screens.Inventory.Settings;
 /// <summary>
 /// The blocking notices of the meta-game's dialog layer: connection loss, maintenance, forced upgrade, the terms and
 /// the moved profile. They take the places of the plain notices of those names, which the meta-game shows and hides by name.
+/// Beside them, the question whether to switch to a social account linked before.
 /// </summary>
 public static class BlockingNoticesLayout
 {
-    public static readonly IReadOnlyList<string> NAMES = ["ConnectionError", "Maintenance", "ForceUpgrade", "GDPRPopup", "ProfileRedirected"];
+    public static readonly IReadOnlyList<string> NAMES = ["ConnectionError", "Maintenance", "ForceUpgrade", "GDPRPopup", "ProfileRedirected", PrevFbAccountDialog.NAME];
 
     public static void Replace(DialogManager manager)
     {
@@ -27,6 +28,7 @@ public static class BlockingNoticesLayout
         kept.Add(Upgrade(layer).gameObject);
         kept.Add(Terms(layer).gameObject);
         kept.Add(Redirected(layer).gameObject);
+        kept.Add(PreviousAccount(layer).gameObject);
         manager.dialogs = kept.ToArray();
     }
 
@@ -165,5 +167,24 @@ public static class BlockingNoticesLayout
         }.Build(root.transform);
         notice = root.AddComponent<ProfileRedirectedDialog>();
         return notice;
+    }
+
+    static PrevFbAccountDialog PreviousAccount(Transform layer)
+    {
+        var root = Root(layer, PrevFbAccountDialog.NAME);
+        PrevFbAccountDialog? dialog = null;
+        new RectNode("Content")
+        {
+            fill = default,
+            children =
+            [
+                Title("prevaccounttitle"),
+                Status("prevaccountmsg"),
+                new ButtonNode("Stay", "prevaccountstay", () => dialog!.OnClose()) { anchor = Anchors.Center, position = new Vector2(-150f, -80f), size = new Vector2(260f, 60f), color = CodeLayout.Slot },
+                new ButtonNode("Switch", "prevaccountswitch", () => dialog!.OnSwitch()) { anchor = Anchors.Center, position = new Vector2(150f, -80f), size = new Vector2(260f, 60f), color = TabLayout.Fight },
+            ],
+        }.Build(root.transform);
+        dialog = root.AddComponent<PrevFbAccountDialog>();
+        return dialog;
     }
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Engine;
+using RingFling.Bout.Presentation.Menus;
+using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta;
 using RingFling.Meta;
 using RingFling.Screens.Dialogs;
@@ -22,9 +24,12 @@ public sealed class PlayerProfileDialog : Dialog
 
     public readonly record struct EventResult(DateTime end, float percentile, int rank, int finalScore);
 
-    public LocTextMPro? PlayerName, Rank, UserId, PvpFans, asyncPvpRank, asyncPvpScore, seasonNoResults, eventNoResults;
-    public GameObject? EditName, TeamHeader, TeamContainer, asyncPvpGroup, seasonResultsList, eventResultsList;
-    public LocTextMPro[] team = [];
+    public LocTextMPro? PlayerName, Rank, UserId, BestChampionshipName, BestArena, PvpFans, asyncPvpRank, asyncPvpScore, seasonNoResults, eventNoResults;
+    public GameObject? EditName, Banner, TeamHeader, TeamContainer, TrophiesHeader, TrophiesList, asyncPvpGroup, seasonResultsList, eventResultsList;
+    /// <summary>The squad's and the arena's defence team's three slots.</summary>
+    public WrestlerContainer[] team = [], asyncPvpTeam = [];
+    /// <summary>The trophies list shows how many the player holds.</summary>
+    public LocTextMPro? trophyCount;
     /// <summary>The hidden result lines copied once per season and per event, in their lists.</summary>
     public LocTextMPro? seasonResultTemplate, eventResultTemplate;
 
@@ -42,6 +47,7 @@ public sealed class PlayerProfileDialog : Dialog
             Rank = p?.level ?? 1,
             Fans = p?.multiplayerPoints ?? 0,
             Arena = p?.mpArena ?? 0,
+            HighestChampionshipNameKey = Data.Bout.Campaign.MatchDef.LastUnlockedChampionship?.nameWithNumber,
         };
     }
 
@@ -54,23 +60,23 @@ public sealed class PlayerProfileDialog : Dialog
             return;
         }
         shown = player;
+        Banner?.SetActive(Data.MetaGameData.meta?.bannersEnabled == true);
         PlayerName?.Set(TextDef.NoTransCard(player.DisplayNameWithStable));
         Rank?.Set("rank", "0", player.Rank);
         // This server's user ids are not numbers: the player's own shows as the server names it.
         var id = player.IsYou ? Ko8.Dataset.userUniqueId : player.PlayerID.ToString(CultureInfo.InvariantCulture);
         UserId?.Set("profiledialoguserid", "0", TextDef.NoTransCard(id));
+        ShowBest(BestChampionshipName, "profilebestchampionship", player.HighestChampionshipNameKey as TextCard);
+        ShowBest(BestArena, "profilebestarena", Pvp.MultiplayerHelper.GetPvpBout(player.Arena) is { } arenaBout ? TextDef.Card(arenaBout.nameKey) : null);
         PvpFans?.Set(TextDef.NoTransCard(player.Fans.ToString(CultureInfo.InvariantCulture)));
         EditName?.SetActive(player.IsYou);
         TeamHeader?.SetActive(player.IsYou);
         TeamContainer?.SetActive(player.IsYou);
-        var squad = player.IsYou ? MetaGame.playerProfile?.selectedTagTeam : null;
-        for (int i = 0; i < team.Length; i++)
-        {
-            var card = squad != null && i < squad.wrestlers.Length ? squad.wrestlers[i] : null;
-            team[i].gameObject.SetActive(card != null);
-            if (card?.def.name is { } name)
-                team[i].Set(TextDef.NoTransCard(name.Text));
-        }
+        ShowTeam(team, player.IsYou ? MetaGame.playerProfile?.selectedTagTeam : null, true);
+        bool trophies = player.Trophies.Count > 0;
+        TrophiesHeader?.SetActive(trophies);
+        TrophiesList?.SetActive(trophies);
+        trophyCount?.Set(TextDef.NoTransCard(player.Trophies.Count.ToString(CultureInfo.InvariantCulture)));
         bool arena = player.AsyncPvpScore >= 1;
         asyncPvpGroup?.SetActive(arena);
         seasonResultsList?.SetActive(!arena && !player.HideArenaDetails);
@@ -79,11 +85,32 @@ public sealed class PlayerProfileDialog : Dialog
         {
             asyncPvpRank?.Set(TextDef.NoTransCard(player.AsyncPvpRank.ToString(CultureInfo.InvariantCulture)));
             asyncPvpScore?.Set(TextDef.NoTransCard(player.AsyncPvpScore.ToString(CultureInfo.InvariantCulture)));
+            ShowTeam(asyncPvpTeam, player.asyncDefenseTeamCard, false);
         }
         else if (!player.HideArenaDetails)
         {
             Fill(seasonResultTemplate, seasonNoResults, GetSeasonResults(player).Select(r => TextDef.Card("profileseasonresult", "0", TextDef.NoTransCard(r.end.ToString("d", CultureInfo.CurrentCulture)), "1", r.rank, "2", r.finalFans)).ToList());
             Fill(eventResultTemplate, eventNoResults, GetEventResults(player).Select(r => TextDef.Card("profileeventresult", "0", TextDef.NoTransCard(r.end.ToString("d", CultureInfo.CurrentCulture)), "1", r.rank, "2", r.finalScore)).ToList());
+        }
+    }
+
+    /// <summary>A best line names what it is; without a championship or arena reached it is hidden.</summary>
+    static void ShowBest(LocTextMPro? line, string key, TextCard? best)
+    {
+        line?.gameObject.SetActive(best != null);
+        if (best != null)
+            line?.Set(key, "0", best);
+    }
+
+    /// <summary>A slot whose card is missing is hidden.</summary>
+    static void ShowTeam(WrestlerContainer[] slots, TagTeamCard? squad, bool showKO)
+    {
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var card = squad != null && i < squad.wrestlers.Length ? squad.wrestlers[i] : null;
+            slots[i].gameObject.SetActive(card != null);
+            if (card != null)
+                slots[i].SetWrestler(card, showKO);
         }
     }
 

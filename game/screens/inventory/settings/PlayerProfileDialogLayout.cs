@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Text;
@@ -32,30 +33,45 @@ public static class PlayerProfileDialogLayout
                 new LabelNode<LocTextMPro>("None", "profilenoresults") { anchor = Anchors.Center, size = new Vector2(280f, 30f), fontSize = 16f, active = false, bind = t => wire.Add(d => none(d, t)) },
             ],
         };
+        RectNode Team(string name, float y, Action<PlayerProfileDialog, GameObject> group, Action<PlayerProfileDialog, WrestlerContainer> slot) => new(name)
+        {
+            anchor = Anchors.Top, position = new Vector2(0f, y), size = new Vector2(560f, TEAM_HEIGHT), with = go => wire.Add(d => group(d, go)),
+            children = [.. Enumerable.Range(0, 3).Select(i => new RectNode("Wrestler" + (i + 1))
+            {
+                anchor = Anchors.Center, position = new Vector2((i - 1) * 186f, 0f), size = new Vector2(180f, TEAM_HEIGHT),
+                with = go =>
+                {
+                    var container = Portrait(go.transform);
+                    wire.Add(d => slot(d, container));
+                },
+            })],
+        };
         new PanelNode("popup", CodeLayout.Panel)
         {
-            anchor = Anchors.Center, size = new Vector2(620f, 640f),
+            anchor = Anchors.Center, size = new Vector2(620f, 700f),
             children =
             [
+                new PanelNode("Banner", CodeLayout.Slot) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(620f, 16f), active = false, with = go => wire.Add(d => d.Banner = go) },
                 Line("PlayerName", "", -40f, 30f, (d, t) => d.PlayerName = t),
                 new ButtonNode("EditName", "editname", () => dialog!.OnEditName()) { anchor = Anchors.TopRight, position = new Vector2(-70f, -40f), size = new Vector2(110f, 40f), fontSize = 18f, with = go => wire.Add(d => d.EditName = go) },
                 Line("Rank", "", -84f, 22f, (d, t) => d.Rank = t),
                 Line("UserId", "", -116f, 18f, (d, t) => d.UserId = t),
                 Line("FansLabel", "profilefans", -150f, 20f, null, -60f, 200f),
                 Line("Fans", "", -150f, 20f, (d, t) => d.PvpFans = t, 80f, 120f),
-                new LabelNode<LocTextMPro>("TeamHeader", "profileteam") { anchor = Anchors.Top, position = new Vector2(0f, -190f), size = new Vector2(560f, 30f), fontSize = 20f, color = CodeLayout.Gold, with = go => wire.Add(d => d.TeamHeader = go) },
-                new RectNode("TeamContainer")
-                {
-                    anchor = Anchors.Top, position = new Vector2(0f, -226f), size = new Vector2(560f, 30f), with = go => wire.Add(d => d.TeamContainer = go),
-                    children = [.. Enumerable.Range(0, 3).Select(i => (RectNode)new LabelNode<LocTextMPro>("Wrestler" + (i + 1), "") { anchor = Anchors.Center, position = new Vector2((i - 1) * 186f, 0f), size = new Vector2(180f, 28f), fontSize = 18f, bind = t => wire.Add(d => d.team = [.. d.team, t]) })],
-                },
+                Line("BestChampionship", "", -180f, 18f, (d, t) => d.BestChampionshipName = t),
+                Line("BestArena", "", -208f, 18f, (d, t) => d.BestArena = t),
+                new LabelNode<LocTextMPro>("TeamHeader", "profileteam") { anchor = Anchors.Top, position = new Vector2(0f, -240f), size = new Vector2(560f, 30f), fontSize = 20f, color = CodeLayout.Gold, with = go => wire.Add(d => d.TeamHeader = go) },
+                Team("TeamContainer", -302f, (d, go) => d.TeamContainer = go, (d, t) => d.team = [.. d.team, t]),
+                new LabelNode<LocTextMPro>("TrophiesHeader", "profiletrophies") { anchor = Anchors.Top, position = new Vector2(-150f, -364f), size = new Vector2(260f, 28f), fontSize = 18f, color = CodeLayout.Gold, active = false, with = go => wire.Add(d => d.TrophiesHeader = go) },
+                new LabelNode<LocTextMPro>("TrophiesList", "") { anchor = Anchors.Top, position = new Vector2(150f, -364f), size = new Vector2(260f, 28f), fontSize = 18f, active = false, with = go => wire.Add(d => d.TrophiesList = go), bind = t => wire.Add(d => d.trophyCount = t) },
                 new RectNode("AsyncPvp")
                 {
-                    anchor = Anchors.Center, position = new Vector2(0f, -60f), size = new Vector2(560f, 80f), active = false, with = go => wire.Add(d => d.asyncPvpGroup = go),
+                    anchor = Anchors.Center, position = new Vector2(0f, -60f), size = new Vector2(560f, 170f), active = false, with = go => wire.Add(d => d.asyncPvpGroup = go),
                     children =
                     [
                         new LabelNode<LocTextMPro>("Rank", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(260f, 30f), fontSize = 22f, bind = t => wire.Add(d => d.asyncPvpRank = t) },
                         new LabelNode<LocTextMPro>("Score", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(260f, 30f), fontSize = 22f, bind = t => wire.Add(d => d.asyncPvpScore = t) },
+                        Team("DefenceTeam", -120f, (_, _) => { }, (d, t) => d.asyncPvpTeam = [.. d.asyncPvpTeam, t]),
                     ],
                 },
                 Results("Seasons", "profileseasons", -150f, (d, go) => d.seasonResultsList = go, (d, t) => d.seasonResultTemplate = t, (d, t) => d.seasonNoResults = t),
@@ -67,5 +83,21 @@ public static class PlayerProfileDialogLayout
         foreach (var w in wire)
             w(dialog);
         return dialog;
+    }
+
+    const float TEAM_HEIGHT = 84f, PORTRAIT = 60f;
+
+    /// <summary>A team slot: the puck, the name under it and, over the puck, the knocked-out countdown.</summary>
+    static WrestlerContainer Portrait(Transform slot)
+    {
+        var container = slot.gameObject.AddComponent<WrestlerContainer>();
+        container.avatar = new PanelNode("Portrait", Color.white) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(PORTRAIT, PORTRAIT), raycastTarget = false }.Build(slot).GetComponent<Image>();
+        container.wrestlerName = new LabelNode<LocText>("Name", "") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), size = new Vector2(180f, 22f), fontSize = 16f }.Build(slot).GetComponent<LocText>();
+        container.knockedOutContainer = new PanelNode("KnockedOut", new Color(0f, 0f, 0f, 0.6f))
+        {
+            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(PORTRAIT, PORTRAIT), raycastTarget = false, active = false,
+            children = [new LabelNode<LocText>("Timer", "") { fill = default, fontSize = 12f, wordWrap = true, bind = t => container.knockedOutTimer = t }],
+        }.Build(slot);
+        return container;
     }
 }

@@ -1,5 +1,6 @@
 using Engine.UI;
 using RingFling.Data;
+using RingFling.Data.Consent;
 using RingFling.Meta;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -18,7 +19,11 @@ public sealed partial class Settings
 
     public GameObject? newsletterIncentive, newsletterSubscribed, betaTestButton, helpButton, privacyButton, deleteProfileButton, discordButton;
     public Button? newsletterButton;
-    public LocTextMPro? betaTestLabel;
+    public LocTextMPro? betaTestLabel, personalOffersLabel;
+
+    /// <summary>The version line: the version and the build's stream; a build without a number says so.</summary>
+    public static string VersionText(string buildNumber, string version, string stream)
+        => (buildNumber == "????" ? "unversioned" : version) + " (" + stream + ")";
 
     void UpdateAccountEntries()
     {
@@ -34,6 +39,20 @@ public sealed partial class Settings
         privacyButton?.SetActive(!string.IsNullOrEmpty(MetaGame.meta?.privacyLink));
         deleteProfileButton?.SetActive(MetaGame.meta?.IsFeatureEnabled("disableAccountDeletionAndroid") != true);
         discordButton?.SetActive(MetaGame.meta?.IsFeatureEnabled("!discord") != true);
+        personalOffersLabel?.Set(GDPRHelper.OptedOut ? "personaloffersoff" : "personalofferson");
+    }
+
+    /// <summary>Personal offers are the data collection the player may opt out of; the choice goes to the server too.</summary>
+    public void OptOutOffers()
+    {
+        GDPRHelper.instance.OptOut(!GDPRHelper.OptedOut);
+        UpdateAccountEntries();
+    }
+
+    public void OptOutExplanation()
+    {
+        if (ScreenManager.instance?.dialogManager is { } dialogs)
+            dialogs.ShowDefaultDialog1Button(null, TextDef.Card("personalofferstooltip"), dialogs.HideDefaultDialog);
     }
 
     public void OpenNewsLetter()

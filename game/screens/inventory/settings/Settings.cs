@@ -3,6 +3,7 @@ using Engine.UI;
 using Ko8;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Meta;
+using RingFling.UI.Commands;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -27,6 +28,9 @@ public sealed partial class Settings : TabWithContext<Settings.Ctxt>
     public LanguageDialog? languageDialog;
     public GameObject? adOffersTick, arenaBotsTick, arenaBotsGroup, promoCodeButton;
 
+    /// <summary>The toggles of the screen's three sections ("alerts", "help", "social"), by name.</summary>
+    public readonly Dictionary<string, Toggle> sectionToggles = new();
+
     /// <summary>A typed code is on its way to the server; further claims wait for its answer.</summary>
     public bool waitingForCodeRedeemResponse;
 
@@ -46,22 +50,47 @@ public sealed partial class Settings : TabWithContext<Settings.Ctxt>
         PauseMenu.SetVolumeUI(soundValue, soundSlider, settings.DisplaySoundVolume);
         PauseMenu.SetVolumeUI(commentaryValue, commentarySlider, settings.DisplayCommentaryVolume);
         promoCodeButton?.SetActive(MetaGame.meta?.usePromocode == true);
-        versionLabel?.Set(TextDef.NoTransCard(BuildVersion.gameVersion + " (" + BuildVersion.stream + ")"));
+        versionLabel?.Set(TextDef.NoTransCard(VersionText(BuildVersion.version, BuildVersion.gameVersion, BuildVersion.stream)));
         UpdateSwitches();
         UpdateAccountEntries();
         OpenForHouseAd();
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
 
-    /// <summary>A house ad that led here names what to open: the newsletter's sign-up (while not signed up) or the help.</summary>
+    /// <summary>A house ad that led here names what to open: the newsletter's sign-up (while not signed up) or the help, each in its section.</summary>
     void OpenForHouseAd()
     {
         if (houseAdParam == "newsletter" && MetaGame.playerProfile?.newsletterClaimed != true)
+        {
+            ShowSection("social");
             OpenNewsLetter();
+        }
         else if (houseAdParam == "bible")
+        {
+            ShowSection("help");
             OnHelpButton();
+        }
         houseAdParam = "";
     }
+
+    void ShowSection(string name)
+    {
+        if (sectionToggles.TryGetValue(name, out var toggle))
+            toggle.isOn = true;
+    }
+
+    /// <summary>Shows a section of the settings, through the UI commands: opening the screen first when another is up.</summary>
+    public static void ShowTab(string tabName)
+    {
+        string toggle = UICommandExecuter.CMD_TOGGLE + ":" + tabName;
+        UICommandExecuter.instance?.Execute(ScreenManager.instance?.currentTabId == ID ? toggle : UICommandExecuter.CMD_GOTOTAB + ":" + ID + "," + toggle, null);
+    }
+
+    public static void ShowAlerts() => ShowTab("alerts");
+
+    public static void ShowHelp() => ShowTab("help");
+
+    public static void ShowSocial() => ShowTab("social");
 
     protected override void OnDisable()
     {
@@ -97,13 +126,22 @@ public sealed partial class Settings : TabWithContext<Settings.Ctxt>
         UpdateSwitches();
     }
 
-    /// <summary>Switching ad offers on needs no age check in this client: there is no age gate to pass.</summary>
+    /// <summary>Offers are switched off at once; switching them on needs the age check to pass, asked again when declined before.</summary>
     public void OnToggleAdOffersChanged()
     {
         UIAudio.instance?.togglePress?.Play();
-        settings.adOffersEnabled = !settings.adOffersEnabled;
+        if (settings.adOffersEnabled)
+            SetAdOffers(false);
+        else
+            AgeVerificationDialog.EnsureAgeVerified(true, result => SetAdOffers(result == AgeVerificationDialog.AgeVerificationResult.Pass));
+    }
+
+    void SetAdOffers(bool on)
+    {
+        settings.adOffersEnabled = on;
         settings.Save();
-        UpdateSwitches();
+        if (this)
+            UpdateSwitches();
     }
 
     public void OnToggleArenaBotsChanged()

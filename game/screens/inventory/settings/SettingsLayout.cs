@@ -35,38 +35,44 @@ public static class SettingsLayout
             new RectNode("Entries")
             {
                 anchorMin = tall ? Vector2.Zero : new Vector2(0.5f, 0f), anchorMax = tall ? new Vector2(1f, 0.72f) : Vector2.One,
-                with = go =>
-                {
-                    var grid = go.AddComponent<GridLayout>();
-                    grid.cellSize = new Vector2(296f, 50f);
-                    grid.spacing = new Vector2(8f, 8f);
-                    grid.constraint = GridConstraint.FixedColumnCount;
-                    grid.constraintCount = 2;
-                    grid.childAlignment = TextAnchor.UpperCenter;
-                },
                 children =
                 [
-                    new ButtonNode("AutoSkip", "autoskipstorieson", tab.ToggleAutoSkip) { size = new Vector2(380f, 56f), fontSize = 20f, label = t => tab.autoSkipLabel = t },
-                    Switch("AdOffers", "settingsadoffers", tab.OnToggleAdOffersChanged, go => tab.adOffersTick = go, null),
-                    Switch("ArenaBots", "settingsarenabots", tab.OnToggleArenaBotsChanged, go => tab.arenaBotsTick = go, go => tab.arenaBotsGroup = go),
-                    new ButtonNode("PromoCode", "settingspromocode", tab.OpenPromoCodeDialog) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.promoCodeButton = go },
-                    new ButtonNode("Language", "settingslanguage", tab.OpenLanguageDialog) { size = new Vector2(380f, 56f), fontSize = 20f },
-                    new ButtonNode("Credits", "settingscredits", tab.OpenCredits) { size = new Vector2(380f, 56f), fontSize = 20f },
-                    new ButtonNode("Newsletter", "settingsnewsletter", tab.OpenNewsLetter)
-                    {
-                        size = new Vector2(380f, 56f), fontSize = 20f, bind = b => tab.newsletterButton = b,
-                        children =
-                        [
-                            new LabelNode<LocTextMPro>("Incentive", "newsletterincentive") { anchor = Anchors.Right, position = new Vector2(-50f, 0f), size = new Vector2(90f, 24f), fontSize = 14f, color = CodeLayout.Gold, with = go => tab.newsletterIncentive = go },
-                            new LabelNode<LocTextMPro>("Subscribed", "newslettersubscribed") { anchor = Anchors.Right, position = new Vector2(-50f, 0f), size = new Vector2(90f, 24f), fontSize = 14f, active = false, with = go => tab.newsletterSubscribed = go },
-                        ],
-                    },
-                    new ButtonNode("BetaTest", "", tab.OnToggleBetaTest) { size = new Vector2(380f, 56f), fontSize = 20f, active = false, with = go => tab.betaTestButton = go, label = t => tab.betaTestLabel = t },
-                    new ButtonNode("Help", "settingshelp", tab.OnHelpButton) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.helpButton = go },
-                    new ButtonNode("Privacy", "settingsprivacy", tab.OnOpenPrivacyPolicy) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.privacyButton = go },
-                    new ButtonNode("Discord", "settingsdiscord", tab.OnOpenDiscord) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.discordButton = go },
-                    new ButtonNode("ViewProfile", "settingsviewprofile", tab.OnViewProfile) { size = new Vector2(380f, 56f), fontSize = 20f },
-                    new ButtonNode("DeleteProfile", "settingsdeleteprofile", tab.OnDeleteProfile) { size = new Vector2(380f, 56f), fontSize = 20f, color = CodeLayout.Slot, with = go => tab.deleteProfileButton = go },
+                    new RectNode("Sections") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(600f, 44f), with = go => go.AddComponent<ToggleGroup>() },
+                    Section("alerts", tab,
+                    [
+                        new ButtonNode("AutoSkip", "autoskipstorieson", tab.ToggleAutoSkip) { size = new Vector2(380f, 56f), fontSize = 20f, label = t => tab.autoSkipLabel = t },
+                        Switch("AdOffers", "settingsadoffers", tab.OnToggleAdOffersChanged, go => tab.adOffersTick = go, null),
+                        Switch("ArenaBots", "settingsarenabots", tab.OnToggleArenaBotsChanged, go => tab.arenaBotsTick = go, go => tab.arenaBotsGroup = go),
+                        new ButtonNode("PersonalOffers", "personalofferson", tab.OptOutOffers)
+                        {
+                            size = new Vector2(380f, 56f), fontSize = 20f, label = t => tab.personalOffersLabel = t,
+                            children = [new ButtonNode("Explanation", "personaloffersinfo", tab.OptOutExplanation) { anchor = Anchors.Right, position = new Vector2(-26f, 0f), size = new Vector2(40f, 40f), fontSize = 20f, color = CodeLayout.Slot }],
+                        },
+                        new ButtonNode("PromoCode", "settingspromocode", tab.OpenPromoCodeDialog) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.promoCodeButton = go },
+                        new ButtonNode("Language", "settingslanguage", tab.OpenLanguageDialog) { size = new Vector2(380f, 56f), fontSize = 20f },
+                    ]),
+                    Section("help", tab,
+                    [
+                        new ButtonNode("Help", "settingshelp", tab.OnHelpButton) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.helpButton = go },
+                        new ButtonNode("Privacy", "settingsprivacy", tab.OnOpenPrivacyPolicy) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.privacyButton = go },
+                        new ButtonNode("Credits", "settingscredits", tab.OpenCredits) { size = new Vector2(380f, 56f), fontSize = 20f },
+                        new ButtonNode("BetaTest", "", tab.OnToggleBetaTest) { size = new Vector2(380f, 56f), fontSize = 20f, active = false, with = go => tab.betaTestButton = go, label = t => tab.betaTestLabel = t },
+                        new ButtonNode("ViewProfile", "settingsviewprofile", tab.OnViewProfile) { size = new Vector2(380f, 56f), fontSize = 20f },
+                        new ButtonNode("DeleteProfile", "settingsdeleteprofile", tab.OnDeleteProfile) { size = new Vector2(380f, 56f), fontSize = 20f, color = CodeLayout.Slot, with = go => tab.deleteProfileButton = go },
+                    ]),
+                    Section("social", tab,
+                    [
+                        new ButtonNode("Newsletter", "settingsnewsletter", tab.OpenNewsLetter)
+                        {
+                            size = new Vector2(380f, 56f), fontSize = 20f, bind = b => tab.newsletterButton = b,
+                            children =
+                            [
+                                new LabelNode<LocTextMPro>("Incentive", "newsletterincentive") { anchor = Anchors.Right, position = new Vector2(-50f, 0f), size = new Vector2(90f, 24f), fontSize = 14f, color = CodeLayout.Gold, with = go => tab.newsletterIncentive = go },
+                                new LabelNode<LocTextMPro>("Subscribed", "newslettersubscribed") { anchor = Anchors.Right, position = new Vector2(-50f, 0f), size = new Vector2(90f, 24f), fontSize = 14f, active = false, with = go => tab.newsletterSubscribed = go },
+                            ],
+                        },
+                        new ButtonNode("Discord", "settingsdiscord", tab.OnOpenDiscord) { size = new Vector2(380f, 56f), fontSize = 20f, with = go => tab.discordButton = go },
+                    ]),
                 ],
             },
             new LabelNode<LocTextMPro>("Version", "") { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, size = new Vector2(400f, 28f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, bind = t => tab.versionLabel = t },
@@ -89,6 +95,39 @@ public static class SettingsLayout
         slider.onValueChanged.AddListener(_ => changed());
         return (slider, value);
     }
+
+    static readonly IReadOnlyList<string> Sections = ["alerts", "help", "social"];
+
+    /// <summary>
+    /// One of the screen's three sections: its entries in two columns below the row of section toggles, shown while its
+    /// toggle (of the section's name, which the UI command "toggle:" finds) is on. The first section is on at first.
+    /// </summary>
+    static RectNode Section(string name, Settings tab, RectNode[] entries) => new(name + "Section")
+    {
+        fill = new Padding(0f, 0f, 52f, 0f), active = name == Sections[0], children = entries,
+        with = go =>
+        {
+            var grid = go.AddComponent<GridLayout>();
+            grid.cellSize = new Vector2(296f, 50f);
+            grid.spacing = new Vector2(8f, 8f);
+            grid.constraint = GridConstraint.FixedColumnCount;
+            grid.constraintCount = 2;
+            grid.childAlignment = TextAnchor.UpperCenter;
+            var row = go.transform.parent!.Find("Sections")!;
+            int i = Sections.ToList().IndexOf(name);
+            var toggleGo = new PanelNode(name, CodeLayout.Slot)
+            {
+                anchor = Anchors.Center, position = new Vector2((i - 1) * 200f, 0f), size = new Vector2(192f, 40f),
+                children = [new LabelNode<LocTextMPro>("Label", "settingssection" + name) { fill = default, fontSize = 20f }],
+            }.Build(row);
+            var toggle = toggleGo.AddComponent<Toggle>();
+            toggle.graphic = new PanelNode("On", CodeLayout.Gold) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), size = new Vector2(192f, 4f), raycastTarget = false }.Build(toggleGo.transform).GetComponent<Image>();
+            toggle.isOn = i == 0;
+            toggle.group = row.GetComponent<ToggleGroup>();
+            toggle.onValueChanged.AddListener(on => go.SetActive(on));
+            tab.sectionToggles[name] = toggle;
+        },
+    };
 
     /// <summary>A switch: a button with its tick, the tick shown while the setting is on.</summary>
     static ButtonNode Switch(string name, string key, Action toggle, Action<GameObject> tick, Action<GameObject>? group) => new(name, key, toggle)

@@ -61,4 +61,29 @@ public sealed class PlayerProfileDialogTests : HostedTest
         Assert.Equal((arena, !arena), (dialog.asyncPvpGroup!.activeSelf, dialog.seasonResultsList!.activeSelf));
         Assert.Equal("Rumble Ray", dialog.PlayerName!.textComponent!.text);
     }
+
+    [Fact]
+    public void Trophies_show_only_when_the_player_holds_some_and_the_best_championship_is_the_profiles_own_line()
+    {
+        var dialog = Dialog();
+        dialog.ShowProfile(new PlayerPublicProfile { DisplayName = "Rumble Ray" }, null);
+        Assert.False(dialog.TrophiesHeader!.activeSelf || dialog.TrophiesList!.activeSelf);
+        Assert.False(dialog.BestChampionshipName!.gameObject.activeSelf);
+
+        dialog.ShowProfile(new PlayerPublicProfile { Trophies = [4, 9], HighestChampionshipNameKey = TextDef.NoTransCard("Iron Belt Cup") }, null);
+        Assert.True(dialog.TrophiesHeader.activeSelf && dialog.TrophiesList!.activeSelf);
+        Assert.Equal("2", dialog.trophyCount!.textComponent!.text);
+        Assert.True(dialog.BestChampionshipName.gameObject.activeSelf);
+        Assert.Equal("Best championship: Iron Belt Cup", dialog.BestChampionshipName.textComponent!.text);
+    }
+
+    [Fact]
+    public void An_arena_player_without_a_defence_team_shows_no_defence_slots()
+    {
+        var dialog = Dialog();
+        dialog.ShowProfile(new PlayerPublicProfile { AsyncPvpScore = 40, AsyncPvpRank = 3, asyncDefenseTeamCard = new RingFling.Data.Bout.Cards.TagTeamCard(0) }, null);
+        Assert.Equal(3, dialog.asyncPvpTeam.Length);
+        Assert.All(dialog.asyncPvpTeam, slot => Assert.False(slot.gameObject.activeSelf));
+        Assert.Equal("40", dialog.asyncPvpScore!.textComponent!.text);
+    }
 }
