@@ -58,6 +58,7 @@ public sealed class BuiltDialogsTests : IDisposable
         [AbilityUpgradeDialog.INFO_NAME] = Plain(AbilityUpgradeDialog.INFO_NAME),
         [QuickWinDialog.NAME] = Plain(QuickWinDialog.NAME),
         [PromoRedeemDialog.NAME] = Plain(PromoRedeemDialog.NAME),
+        [GachaAppointmentDialog.NAME] = Plain(GachaAppointmentDialog.NAME, "Cancel"),
         [PlayerProfileDialog.NAME] = Plain(PlayerProfileDialog.NAME),
         [DeleteProfileDialog.NAME] = new(d => d.ShowDeleteProfile(), "Close"),
         [DeleteProfileConfirmDialog.NAME] = new(d => d.ShowDeleteProfileConfirm(), "Close"),
