@@ -15,6 +15,7 @@ namespace RingFling.Screens.Home.Events;
 public static class LiveEventDialogLayout
 {
     const float HEADER_HEIGHT = 110f, PANEL_HEIGHT = 170f, LADDER_HEIGHT = 360f, RUNG_WIDTH = 150f;
+    static readonly Color TIME_LEFT_BACKING = new(0f, 0f, 0f, 0.6f);
 
     public static LiveEventDialog Build()
     {
@@ -82,13 +83,14 @@ public static class LiveEventDialogLayout
             children =
             [
                 new PanelNode("Banner", Color.white) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(10f, 0f), size = new Vector2(240f, 90f), raycastTarget = false, active = false },
-                // Title and description take what the banner and the time left leave, on a narrow screen too.
-                new LabelNode<LocTextMPro>("Title", "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(270f, -12f), size = new Vector2(-490f, 36f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
+                // Title and description take the whole width beside the banner, so a long title on a narrow
+                // screen runs into nothing; the time left sits on the banner's foot.
+                new LabelNode<LocTextMPro>("Title", "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(270f, -12f), size = new Vector2(-290f, 36f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
                 new LabelNode<LocTextMPro>("Description", "") { anchorMin = Vector2.Zero, anchorMax = new Vector2(1f, 0f), pivot = Vector2.Zero, position = new Vector2(270f, 12f), size = new Vector2(-290f, 50f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true },
-                new RectNode("TimeLeft")
+                new PanelNode("TimeLeft", TIME_LEFT_BACKING)
                 {
-                    anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -14f), size = new Vector2(200f, 30f),
-                    children = [new LabelNode<LocTextMPro>("Text", "") { fill = default, fontSize = 18f, alignment = TextAnchor.MiddleRight }],
+                    anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(10f, 10f), size = new Vector2(240f, 28f), raycastTarget = false,
+                    children = [new LabelNode<LocTextMPro>("Text", "") { fill = new Padding(8f, 8f, 0f, 0f), fontSize = 18f, alignment = TextAnchor.MiddleRight }],
                 },
             ],
         }.Build(go.transform);

@@ -30,6 +30,15 @@ public sealed class LiveEventDialogTests : HomeScreenTest
         Assert.Equal(QRWEventDef.GetVisibleEvents(false).Select(e => e.id), blocks.Select(b => b.QrwEventDef!.id));
         Assert.All(blocks, b => Assert.False(b.content.gameObject.activeSelf));
         Assert.True(blocks.Count >= 6, string.Join(", ", blocks.Select(b => b.QrwEventDef!.type)));
+        // A header's title, however long, runs into neither its time left nor past its own box.
+        Assert.All(blocks, b =>
+        {
+            var title = b.header!.title!.GetComponent<Engine.UI.Text>()!;
+            var titleRect = RingFling.UI.Widgets.UIHelpers.GetWorldRect(title.uiRect);
+            var timeRect = RingFling.UI.Widgets.UIHelpers.GetWorldRect(b.header.timeLeftContainer!.GetComponent<Engine.UI.UIRect>()!);
+            Assert.Equal(0f, Rect.Intersect(titleRect, timeRect).width * Rect.Intersect(titleRect, timeRect).height);
+            Assert.True(title.preferredWidth <= titleRect.width, title.text);
+        });
         // It opens at its first event.
         var list = dialog.GetComponentInChildren<Engine.UI.ScrollView>()!;
         Assert.Equal(1f, list.verticalNormalizedPosition, 0.01f);
