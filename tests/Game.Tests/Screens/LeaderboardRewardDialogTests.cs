@@ -4,7 +4,7 @@ using RingFling.UI.Text;
 
 namespace Game.Tests.Screens;
 
-/// <summary>How long ago the reward dialog says a board closed.</summary>
+/// <summary>How long ago the reward dialog says a board closed, and a profile's event result row.</summary>
 public sealed class LeaderboardRewardDialogTests
 {
     const long NOW = 1_800_000_000_000;
@@ -21,5 +21,18 @@ public sealed class LeaderboardRewardDialogTests
         var age = Assert.IsType<TextCard>(dialog.timeEndedText!.args!["formattedtime"]);
         Assert.Equal(key, age.key);
         Assert.Equal(amount, age.args!["0"]);
+    }
+
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(41, "41")]
+    [InlineData(-1, "?")]
+    public void An_event_result_shows_its_rank_as_stored_or_a_question_mark_for_none(int rank, string shown)
+    {
+        var row = LeaderboardDialogsLayout.EventResultRow(new Engine.GameObject("list").transform);
+        row.Setup(new(new DateTime(2026, 3, 9, 23, 59, 0, DateTimeKind.Utc), rank, 12.5, 1234));
+        Assert.Equal(shown, row.playerRank!.Text);
+        Assert.Equal("1234", row.playerScore!.Text);
+        Assert.Equal("2026-03-09", row.eventEndDate!.Text);
     }
 }

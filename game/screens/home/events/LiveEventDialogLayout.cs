@@ -182,10 +182,11 @@ public static class LiveEventDialogLayout
             .Build(panel).GetComponent<LocText>();
         content.unlockPremiumPerksGroup = new PanelNode("UnlockPremium", CodeLayout.Slot)
         {
-            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(120f, -4f), size = new Vector2(520f, 40f), active = false,
+            // Beside the progress, up to the panel's right edge: on a narrow screen it narrows, its button stays in.
+            anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = Vector2.One, position = new Vector2(-8f, -4f), size = new Vector2(-268f, 40f), active = false,
             children =
             [
-                new LabelNode<LocTextMPro>("Description", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(10f, 0f), size = new Vector2(340f, 36f), fontSize = 16f, wordWrap = true, alignment = TextAnchor.MiddleLeft },
+                new LabelNode<LocTextMPro>("Description", "") { fill = new Padding(10f, 164f, 2f, 2f), fontSize = 14f, wordWrap = true, alignment = TextAnchor.MiddleLeft },
                 new ButtonNode("Unlock", "liveevents_unlockpremium", content.OnUnlockPremiumPressed) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-4f, 0f), size = new Vector2(150f, 34f), fontSize = 16f, color = CodeLayout.Gold },
             ],
         }.Build(panel);
@@ -253,6 +254,7 @@ public static class LiveEventDialogLayout
         var widget = go.AddComponent<DuffelRewardWidget>();
         widget.slot = LevelOverviewLayout.Drop(go.transform);
         widget.regularGroup = widget.slot.gameObject;
+        DuffelRewardWidgetLayout.Dress(widget, go.transform);
         var shards = new RectNode("ShardsGroup") { fill = new Padding(4f, 4f, 4f, 4f), active = false }.Build(go.transform);
         (widget.shardsGroup, widget.shardsIndicator) = (shards, ShardsContainerLayout.Build(shards.transform));
         widget.countText = new LabelNode<LocText>("Count", "") { anchor = Anchors.TopRight, pivot = Vector2.One, size = new Vector2(40f, 20f), fontSize = 14f, color = CodeLayout.Gold, active = false }

@@ -69,12 +69,21 @@ public sealed class LiveEventDialogTests : HomeScreenTest
         rungs[1].OnTapRegular();
         rungs[0].OnTapRegular();
         rungs[0].OnTapRegular();
+        // The shipped rungs pay bags of several: only a single reward flies from its rung to its counter.
+        Assert.Null(rungs[0].duffelRewardWidget!.SingleReward);
         Assert.True(rig.StepUntil(() => ladder.GetChallengeDetails(0)!.basicReward.IsCollected, 300));
         rig.StepUntil(() => false, 10);
         Assert.False(ladder.GetChallengeDetails(1)!.basicReward.IsCollected);
         Assert.Equal([1, 0, 0, 0], rig.Player().user.GetIntList(ServerEventRules.LadderSection(ladder.id), "claimedBasic"));
         Assert.True(MetaGame.playerProfile.gold > gold);
         Assert.Equal(MetaGame.playerProfile.gold, rig.Player().Currency("gold"));
+
+        var lone = block.content.GetComponentsInChildren<FrenzyEventPrizeItemWidget>(false)[1].duffelRewardWidget!;
+        lone.Setup(RingFling.Data.Meta.Goods.ItemSetDef.InitWithCurrency("gold", 5), 1, true, false);
+        lone.AcceptReward(dialog.transform, lone.IconRect());
+        Assert.Contains(dialog.transform.GetComponentsInChildren<Transform>(true), t => t.name.StartsWith("Reward ", StringComparison.Ordinal));
+        rig.StepUntil(() => false, 60);
+        Assert.DoesNotContain(dialog.transform.GetComponentsInChildren<Transform>(true), t => t.name.StartsWith("Reward ", StringComparison.Ordinal));
 
         block.header.OnPress();
         Assert.All(dialog.blocks, b => Assert.True(b.gameObject.activeSelf && !b.content.gameObject.activeSelf));
