@@ -35,6 +35,7 @@ public sealed class HomeEventsScene : Component
         yield return ("promotion-stinger", _ => Open(Promotion));
         yield return ("liveevents-ladder", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<RewardLadderEventDef>().FirstOrDefault())));
         yield return ("liveevents-alliances", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<AllianceLiveEventDef>().FirstOrDefault())));
+        yield return ("liveevents-release", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<WrestlerReleaseEventDef>().FirstOrDefault())));
         yield return ("liveevents-seasonal", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<SeasonalEventDef>().FirstOrDefault())));
         yield return ("leaderboard-prizes", _ => Open(() => Infinite(e => LeaderboardPrizeDialog.Show(e))));
         yield return ("leaderboard-reward", _ => Open(() => Infinite(e => LeaderboardRewardDialog.Show(e, [.. e.GetRewardsMetaDrops().Take(1)], 0))));

@@ -50,7 +50,7 @@ public static class LiveEventDialogLayout
             new(e => e is SeasonalEventDef, parent => Block(parent, SeasonalEventLayout.PANEL_HEIGHT, SeasonalEventLayout.Build)),
             Described<PvPSeasonEventDef, PvPSeasonEventContent>(),
             Described<ChampionshipLeaderboardEventDef, ChampionshipLeaderboardEventContent>(),
-            new(e => e is WrestlerReleaseEventDef, parent => Block(parent, PANEL_HEIGHT, Release)),
+            new(e => e is WrestlerReleaseEventDef, parent => Block(parent, PANEL_HEIGHT + 20f, Release)),
             Described<InfiniteEventDef, InfiniteEventContent>(),
             new(e => e is StableChallengeEventDef, parent => Block(parent, LADDER_HEIGHT + 60f, StableChallenge)),
             new(e => e is AllianceLiveEventDef, parent => Block(parent, AllianceEventLayout.PANEL_HEIGHT, AllianceEventLayout.Build)),
@@ -141,19 +141,25 @@ public static class LiveEventDialogLayout
     static LiveEventContent Release(Transform panel)
     {
         var content = panel.gameObject.AddComponent<WrestlerReleaseEventContent>();
-        content.headingText = new LabelNode<LocTextMPro>("Heading", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -8f), size = new Vector2(600f, 34f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft }
+        content.headingText = new LabelNode<LocTextMPro>("Heading", "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -8f), size = new Vector2(-256f, 34f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft }
             .Build(panel).GetComponent<LocTextMPro>();
         content.sectionTexts =
         [
             Section(panel, "story", -46f),
             Section(panel, "moves", -80f),
         ];
+        var portrait = new PanelNode("Portrait", Color.white) { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -8f), size = new Vector2(80f, 80f), raycastTarget = false }.Build(panel);
+        content.wrestlerContainer = portrait.AddComponent<RingFling.Bout.Presentation.Menus.WrestlerContainer>();
+        content.wrestlerContainer.avatar = portrait.GetComponent<Image>();
+        var badge = new RectNode("TalentBadge") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-104f, -8f), size = new Vector2(130f, 30f) }.Build(panel).AddComponent<TalentBadge>();
+        badge.talentTitles = [new LabelNode<LocText>("Title", "") { fill = default, fontSize = 18f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleRight }.Build(badge.transform).GetComponent<LocText>()!];
+        content.talentBadge = badge;
         PlayButton(panel, content);
         return content;
     }
 
     static WrestlerReleaseEventContent.SectionTextDescriptor Section(Transform panel, string id, float y)
-        => new(id, new LabelNode<LocTextMPro>("Section_" + id, "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, y), size = new Vector2(640f, 32f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true }
+        => new(id, new LabelNode<LocTextMPro>("Section_" + id, "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(16f, y), size = new Vector2(-132f, 32f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true }
             .Build(panel).GetComponent<LocTextMPro>()!);
 
     /// <summary>The stable challenge panel: the time left, the collection bar, and the stable's challenges under it.</summary>

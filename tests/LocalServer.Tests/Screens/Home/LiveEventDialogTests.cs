@@ -87,6 +87,14 @@ public sealed class LiveEventDialogTests : HomeScreenTest
 
         block.header.OnPress();
         Assert.All(dialog.blocks, b => Assert.True(b.gameObject.activeSelf && !b.content.gameObject.activeSelf));
+        // The newcomer's panel shows its top form's talent, and its texts and the cup's get every argument they may name.
+        var release = (WrestlerReleaseEventContent)dialog.blocks.Single(b => b.QrwEventDef is WrestlerReleaseEventDef).content;
+        var shown = WrestlerReleaseEventContent.Showcased((WrestlerReleaseEventDef)release.QrwEventDef!)!;
+        Assert.Equal((RingFling.Data.Bout.Wrestlers.WrestlerTier)shown.maxTier, release.talentBadge!.shownTier);
+        Assert.Superset(new HashSet<string> { "start", "end", "name", "wbackground", "talent", "wrestleroverview", "focusmultiplier" }, release.sectionTexts[0].text.args!.Keys.ToHashSet());
+        var cup = (ChampionshipLeaderboardEventContent)dialog.blocks.Single(b => b.QrwEventDef is ChampionshipLeaderboardEventDef).content;
+        Assert.Equal(["bout", "end", "leaderboardchampionship", "start"], cup.details!.args!.Keys.Order());
+
         Back(rig);
         Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120));
         Assert.NotNull(rig.Current<HomeTab>());
