@@ -91,6 +91,7 @@ public static class ScreenScenes
         Resources.Register(TaggedChallengesDialog.NAME, () => ChallengeDialogsLayout.Tagged(TaggedChallengesDialog.NAME, false).gameObject);
         Resources.Register(TaggedChallengesDialog.ROTATING_NAME, () => ChallengeDialogsLayout.Tagged(TaggedChallengesDialog.ROTATING_NAME, true).gameObject);
         Resources.Register(LiveEventDialog.NAME, () => LiveEventDialogLayout.Build().gameObject);
+        Resources.Register(FrenzyProgressToast.NAME, () => LiveEventDialogLayout.ProgressToast().gameObject);
         Resources.Register(LeaderboardPrizeDialog.NAME, () => LeaderboardDialogsLayout.Prizes().gameObject);
         Resources.Register(LeaderboardRewardDialog.NAME, () => LeaderboardDialogsLayout.Rewards().gameObject);
         MetaGameBoot.RegisterArena();

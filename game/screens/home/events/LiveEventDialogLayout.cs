@@ -58,6 +58,31 @@ public static class LiveEventDialogLayout
         return dialog;
     }
 
+    /// <summary>The toast of a rung reached: the event's title beside the rung's reward, at the top of the screen.</summary>
+    public static FrenzyProgressToast ProgressToast()
+    {
+        var root = GameObject.CreateTemplate(FrenzyProgressToast.NAME);
+        var rect = root.AddComponent<UIRect>();
+        (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var toast = new PanelNode("Toast", CodeLayout.Panel)
+        {
+            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -90f), size = new Vector2(520f, 96f),
+            children =
+            [
+                new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(16f, 0f), size = new Vector2(330f, 60f), fontSize = 22f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft, wordWrap = true },
+                new RectNode("Reward") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, 0f), size = new Vector2(140f, 74f) },
+            ],
+        }.Build(root.transform).transform;
+        var dialog = root.AddComponent<FrenzyProgressToast>();
+        dialog.titleText = toast.Find("Title")!.GetComponent<LocTextMPro>();
+        var reward = toast.Find("Reward")!;
+        var widget = reward.gameObject.AddComponent<DuffelRewardWidget>();
+        widget.slot = LevelOverviewLayout.Drop(reward);
+        DuffelRewardWidgetLayout.Dress(widget, reward);
+        dialog.duffelbagWidget = widget;
+        return dialog;
+    }
+
     static LiveEventTemplate Described<TEvent, TContent>() where TEvent : QRWEventDef where TContent : DescribedEventContent<TEvent>, new()
         => new(e => e is TEvent, parent => Block(parent, PANEL_HEIGHT, panel =>
         {

@@ -61,6 +61,13 @@ public sealed class LiveEventDialogTests : HomeScreenTest
             state.Save();
         });
         Assert.True(rig.StepUntil(() => ladder.GetProgress() == first, 300));
+        // Reaching the rung is toasted with the ladder's reward, and the toast goes by itself.
+        var dialogs = ScreenManager.instance.dialogManager!;
+        Assert.True(rig.StepUntil(() => dialogs.GetLoadedDialog<FrenzyProgressToast>(FrenzyProgressToast.NAME) is { gameObject.activeSelf: true }, 60));
+        var toast = dialogs.GetLoadedDialog<FrenzyProgressToast>(FrenzyProgressToast.NAME)!;
+        Assert.Equal(ladder.titlekey, toast.titleText!.key);
+        Assert.True(toast.duffelbagWidget!.gameObject.activeSelf);
+        Assert.True(rig.StepUntil(() => !toast.gameObject.activeSelf, 600));
         rig.StepUntil(() => false, 10);
         rungs = block.content.GetComponentsInChildren<FrenzyEventPrizeItemWidget>(false);
         Assert.True(rungs[0].collectableIndicator!.activeSelf);
