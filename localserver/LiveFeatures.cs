@@ -25,6 +25,7 @@ public sealed class LiveFeatures
         events = new ServerEventRules(calendar, challenges, loot, clock, random);
         challenges.collectRefusal = events.FrenzyCollectRefusal;
         publisher = new EventPublisher(calendar, clock);
+        tickets = new SeasonalTicketConversion(calendar, clock);
         boards = new ServerLeaderboards(store, ServerLeaderboards.ContentPlayers(sheetsFolder), 500, 20_000);
         perks = new ServerEventPerks(calendar, clock, ServerEventPerks.LoadTable(sheetsFolder));
         daily = new DailyRewardRules(loot, perks, clock, random, constants.Long("daily reward reward timeout", 86_400_000),
@@ -51,6 +52,7 @@ public sealed class LiveFeatures
     public readonly ChallengeRules challenges;
     public readonly ServerEventRules events;
     public readonly EventPublisher publisher;
+    public readonly SeasonalTicketConversion tickets;
     public readonly ServerLeaderboards boards;
     public readonly ServerEventPerks perks;
     public readonly DailyRewardRules daily;
@@ -61,6 +63,7 @@ public sealed class LiveFeatures
     {
         foreach (var handler in handlers)
             registry.Register(handler);
+        registry.everyReply.Add(tickets.Apply);
         registry.everyReply.Add(publisher.Publish);
     }
 

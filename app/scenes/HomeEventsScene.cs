@@ -35,6 +35,8 @@ public sealed class HomeEventsScene : Component
         yield return ("promotion-stinger", _ => Open(Promotion));
         yield return ("liveevents-ladder", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<RewardLadderEventDef>().FirstOrDefault())));
         yield return ("liveevents-alliances", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<AllianceLiveEventDef>().FirstOrDefault())));
+        yield return ("liveevents-release", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<WrestlerReleaseEventDef>().FirstOrDefault())));
+        yield return ("frenzy-toast", _ => Open(FrenzyToast));
         yield return ("liveevents-seasonal", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<SeasonalEventDef>().FirstOrDefault())));
         yield return ("leaderboard-prizes", _ => Open(() => Infinite(e => LeaderboardPrizeDialog.Show(e))));
         yield return ("leaderboard-reward", _ => Open(() => Infinite(e => LeaderboardRewardDialog.Show(e, [.. e.GetRewardsMetaDrops().Take(1)], 0))));
@@ -57,6 +59,14 @@ public sealed class HomeEventsScene : Component
     static TabBase.TabContext? LiveEvents(QRWEventDef? open)
     {
         LiveEventDialog.ShowLiveEventDialog(QRWEventDef.GetVisibleEvents(false), open, null);
+        return null;
+    }
+
+    /// <summary>The toast of a rung reached, for the first running frenzy-like event.</summary>
+    static TabBase.TabContext? FrenzyToast()
+    {
+        if (QRWEventDef.GetVisibleEvents(false).OfType<FrenzyishEventDef>().FirstOrDefault() is { } e)
+            FrenzyProgressToast.Show(e);
         return null;
     }
 

@@ -49,6 +49,38 @@ public partial class MetaGame
     /// <summary>The home button's order: the frenzy sync, then the reward ladders.</summary>
     public void SyncEvents(FrenzyEventSyncCallback? cb) => SyncCurrentFrenzyEvent(() => SyncCurrentRewardLadderEvents(cb));
 
+    /// <summary>The least time between two resyncs, in milliseconds, unless an event starts or ends in between.</summary>
+    public const long MIN_PERIOD_BETWEEN_RESYNCS = 30_000;
+
+    /// <summary>The server time of the last resync; 0 before the first.</summary>
+    long lastFrenzyResync;
+
+    /// <summary>
+    /// Home and the meta-game's return ask for the frenzy and ladder syncs at most every half minute, and at once
+    /// when one of those events has started or ended since the last; <paramref name="refreshed"/> runs either way.
+    /// </summary>
+    public void ResyncFrenzyEvents(FrenzyEventSyncCallback? refreshed)
+    {
+        long now = TimeHelper.now;
+        var windows = frenzyEvents.Select(e => (e.activeFrom, e.activeTo)).Concat(rewardLadderEvents.Select(e => (e.activeFrom, e.activeTo)));
+        if (!ResyncDue(lastFrenzyResync, now, windows))
+        {
+            refreshed?.Invoke();
+            return;
+        }
+        lastFrenzyResync = now;
+        SyncEvents(refreshed);
+    }
+
+    /// <summary>Due when an event started or ended after the last resync and by now, or the last is not within the period before now (a clock gone back included).</summary>
+    public static bool ResyncDue(long lastSync, long now, IEnumerable<(DateTime from, DateTime to)> events)
+    {
+        DateTime last = TimeHelper.MillisecondsSinceEpochToUTCTime(lastSync), at = TimeHelper.MillisecondsSinceEpochToUTCTime(now);
+        bool changed = events.Any(e => (e.from > last && e.from < at) || (e.to > last && e.to < at));
+        long since = now - lastSync;
+        return changed || since <= 0 || since >= MIN_PERIOD_BETWEEN_RESYNCS;
+    }
+
     void Sync(ref GuardFlag flag, bool required, string command, Action clear, FrenzyEventSyncCallback? cb)
     {
         if (flag.IsHeld(realMs) || !required)

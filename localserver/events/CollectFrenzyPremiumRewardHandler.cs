@@ -15,7 +15,7 @@ public sealed class CollectFrenzyPremiumRewardHandler(ServerEventRules rules) : 
     public void Execute(UserContext user, string command)
     {
         var challengeId = user.Read<CollectFrenzyPremiumRewardRequest>().challengeId;
-        var current = rules.calendar.Find(user.GetInt(ServerEventRules.FRENZY_SECTION, "current"));
+        var current = rules.calendar.Find(user.GetInt(ServerEventRules.FRENZY_SECTION, "activeId"));
         var chain = current?.Text("challengeslist").Split(',') ?? [];
         int tier = Array.IndexOf(chain, challengeId);
         if (current == null || tier < 0)
@@ -28,7 +28,7 @@ public sealed class CollectFrenzyPremiumRewardHandler(ServerEventRules rules) : 
             user.replyError = ErrorCodes.ERR_EVENT_NOT_RUNNING;
             return;
         }
-        if (!user.GetIntList(ServerEventRules.FRENZY_SECTION, "unlockedPremium").Contains(current.id))
+        if (!user.GetIntList(ServerEventRules.FRENZY_SECTION, "upev").Contains(current.id))
         {
             user.replyError = ErrorCodes.ERR_NO_PREMIUM;
             return;
@@ -39,14 +39,14 @@ public sealed class CollectFrenzyPremiumRewardHandler(ServerEventRules rules) : 
             user.replyError = ErrorCodes.ERR_NOT_REACHED;
             return;
         }
-        var claimed = user.GetStrList(ServerEventRules.FRENZY_SECTION, "claimedPremium");
+        var claimed = user.GetStrList(ServerEventRules.FRENZY_SECTION, "cpcr");
         if (claimed.Contains(challengeId))
         {
             user.replyError = ErrorCodes.ERR_ALREADY_CLAIMED;
             return;
         }
         claimed.Add(challengeId);
-        user.Set(ServerEventRules.FRENZY_SECTION, "claimedPremium", claimed, true);
+        user.Set(ServerEventRules.FRENZY_SECTION, "cpcr", claimed, true);
         var tables = current.Text("premiumrewardloottableids").Split(',');
         var dropped = new List<object>();
         if (tier < tables.Length)

@@ -27,7 +27,7 @@ public sealed class ServerEventPerks(EventCalendar calendar, Func<long> clock, I
         foreach (var e in calendar.Published(now).Where(e => e.IsRunning(now) && e.type is ShippedCalendar.FRENZY or ShippedCalendar.REWARD_LADDER))
         {
             bool premium = e.type == ShippedCalendar.FRENZY
-                ? user.GetIntList(ServerEventRules.FRENZY_SECTION, "unlockedPremium").Contains(e.id)
+                ? user.GetIntList(ServerEventRules.FRENZY_SECTION, "upev").Contains(e.id)
                 : user.GetInt(ServerEventRules.LadderSection(e.id), "upev") != 0;
             var ids = e.Text("perks").Split(',').AsEnumerable();
             if (premium)

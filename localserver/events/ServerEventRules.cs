@@ -29,7 +29,7 @@ public sealed class ServerEventRules(EventCalendar calendar, ChallengeRules chal
     {
         if (challenge.trigger != "Frenzy")
             return null;
-        var current = calendar.Find(user.GetInt(FRENZY_SECTION, "current"));
+        var current = calendar.Find(user.GetInt(FRENZY_SECTION, "activeId"));
         return current != null && current.IsRunning(now) && current.Text("challengeslist").Split(',').Contains(challenge.id) ? null : Ko8.ErrorCodes.ERR_EVENT_NOT_RUNNING;
     }
 

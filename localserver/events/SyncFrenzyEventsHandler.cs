@@ -14,11 +14,11 @@ public sealed class SyncFrenzyEventsHandler(ServerEventRules rules) : ICommandHa
     public void Execute(UserContext user, string command)
     {
         var running = rules.calendar.Running(ShippedCalendar.FRENZY, rules.now);
-        int current = user.GetInt(ServerEventRules.FRENZY_SECTION, "current");
+        int current = user.GetInt(ServerEventRules.FRENZY_SECTION, "activeId");
         if (running == null || running.id == current)
         {
             if (running == null)
-                user.Set(ServerEventRules.FRENZY_SECTION, "current", 0, true);
+                user.Set(ServerEventRules.FRENZY_SECTION, "activeId", 0, true);
             return;
         }
         var state = new ServerChallengeState(user);
@@ -32,8 +32,8 @@ public sealed class SyncFrenzyEventsHandler(ServerEventRules rules) : ICommandHa
             state.Activate(id);
         }
         state.Save();
-        user.Set(ServerEventRules.FRENZY_SECTION, "current", running.id, true);
-        user.Set(ServerEventRules.FRENZY_SECTION, "claimedPremium", new List<string>(), true);
-        user.Set(ServerEventRules.FRENZY_SECTION, "unlockedPremium", user.GetIntList(ServerEventRules.FRENZY_SECTION, "unlockedPremium"), true);
+        user.Set(ServerEventRules.FRENZY_SECTION, "activeId", running.id, true);
+        user.Set(ServerEventRules.FRENZY_SECTION, "cpcr", new List<string>(), true);
+        user.Set(ServerEventRules.FRENZY_SECTION, "upev", user.GetIntList(ServerEventRules.FRENZY_SECTION, "upev"), true);
     }
 }

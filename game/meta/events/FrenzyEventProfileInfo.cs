@@ -22,9 +22,9 @@ public sealed class FrenzyEventProfileInfo
 
     public void Load(DataSection ds)
     {
-        currentEventId = ds["current"].Get(0);
+        currentEventId = ds["activeId"].Get(0);
         unlockedPremiumEventIds.Clear();
-        ds.Get("unlockedPremium", unlockedPremiumEventIds);
-        ds.Get("claimedPremium", claimedPremiumRewards, true);
+        ds.Get("upev", unlockedPremiumEventIds);
+        ds.Get("cpcr", claimedPremiumRewards, true);
     }
 }

@@ -1,5 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
+using Engine.UI;
+using RingFling.UI.Navigation;
 using RingFling.Data.Meta.Goods;
 using RingFling.UI.Text;
 
@@ -16,6 +19,13 @@ public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, To
     public GameObject? regularGroup, shardsGroup;
     public ShardsContainer? shardsIndicator;
     public GameObject? collectableIndicator;
+    public TalentBadge? talentBadge;
+    /// <summary>Behind a wrestler: the picture of its role (by role number), or without one the role's colour.</summary>
+    public Image? background;
+    public Sprite?[] roleBackgrounds = [];
+
+    /// <summary>The role's colour behind a wrestler without a picture is a tint: the sheet's colours are pure ones.</summary>
+    const float ROLE_TINT_ALPHA = 0.5f;
 
     /// <summary>The set shown when the reward is a single one; none for several, which have no single tooltip or flight.</summary>
     public ItemSetDef? SingleReward { get; private set; }
@@ -61,10 +71,35 @@ public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, To
             slot?.SetDropReward(goods, false, null, false);
         else
             slot?.SetEmpty();
+        ShowTalentAndRole(count == 1 && shard == null ? first.Item : null);
         countText?.gameObject.SetActive(count > 1);
         countText?.SetNoTrans("+" + (count - 1).ToString(CultureInfo.InvariantCulture));
         SingleReward = count == 1 ? first : null;
         Interactable(count, showCollectable, forceOnlyTooltip);
+    }
+
+    /// <summary>A lone good's talent badge in place of its name, and a wrestler's role behind it; neither for anything else.</summary>
+    void ShowTalentAndRole(IOwnableGoods? goods)
+    {
+        bool talent = !string.IsNullOrEmpty(goods?.talent);
+        if (talentBadge != null)
+        {
+            talentBadge.gameObject.SetActive(talent);
+            if (talent)
+                talentBadge.SetBadge(goods!.talent);
+        }
+        if (talent && slot != null)
+            UIHelpers.SetActive(slot.nameText, false);
+        var wrestler = goods?.itemType == "wrestler" ? Data.Bout.Wrestlers.WrestlerDef.FindById(goods.itemId, false) : null;
+        if (background == null)
+            return;
+        background.gameObject.SetActive(wrestler != null);
+        if (wrestler == null)
+            return;
+        int role = (int)wrestler.role;
+        background.sprite = role < roleBackgrounds.Length ? roleBackgrounds[role] : null;
+        var tint = Data.Bout.Wrestlers.RoleDef.GetColor(wrestler.role);
+        background.color = background.sprite == null ? new Color(tint.X, tint.Y, tint.Z, ROLE_TINT_ALPHA) : Color.white;
     }
 
     /// <summary>A lone reward that cannot be collected has nothing to open, unless its tooltip is wanted.</summary>
@@ -75,11 +110,18 @@ public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, To
         collectableIndicator?.SetActive(showCollectable);
     }
 
-    public void AcceptReward(Transform parentTo)
+    public void AcceptReward(Transform parentTo) => AcceptReward(parentTo, IconRect());
+
+    /// <summary>Flies the single reward from where its icon was (a claim remembers it before the tile changes) to its counter.</summary>
+    public void AcceptReward(Transform parentTo, Rect from)
     {
-        if (SingleReward != null)
-            slot?.AcceptReward(parentTo);
+        if (SingleReward?.Item is not { } goods || ScreenManager.instance is not { } screens)
+            return;
+        screens.AcceptReward(goods, parentTo, slot?.gearIcon?.sprite, new Vector4(from.x, from.y, from.width, from.height), null);
     }
+
+    /// <summary>The world rectangle of the reward's icon, or of the tile when it has no icon.</summary>
+    public Rect IconRect() => (slot?.gearIcon?.uiRect ?? GetComponent<UIRect>()) is { } rect ? UIHelpers.GetWorldRect(rect) : new Rect(transform.position.X, transform.position.Y, 0f, 0f);
 
     public GameObject GetWidgetObject() => gameObject;
 

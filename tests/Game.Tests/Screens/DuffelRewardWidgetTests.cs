@@ -46,4 +46,39 @@ public sealed class DuffelRewardWidgetTests
         Assert.True(button.interactable);
         Assert.Contains(f.errors, e => e.Contains("Probabilistic drop chances not yet supported! duffel=8", StringComparison.Ordinal));
     }
+
+    static DuffelRewardWidget Dressed()
+    {
+        var tile = new Engine.GameObject("tile");
+        tile.AddComponent<Engine.UI.UIRect>();
+        var widget = tile.AddComponent<DuffelRewardWidget>();
+        widget.slot = RingFling.Screens.Home.Levels.LevelOverviewLayout.Drop(tile.transform);
+        DuffelRewardWidgetLayout.Dress(widget, tile.transform);
+        return widget;
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_lone_wrestler_shows_its_talent_in_place_of_its_name_over_its_roles_colour(int maxTier)
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var def = RingFling.Data.Bout.Wrestlers.WrestlerDef.FindAll(d => d.maxTier == maxTier && !d.isCoach && d.role != RingFling.Data.Bout.Wrestlers.WrestlerRole.unused).First();
+        var widget = Dressed();
+        widget.Setup(ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Wrestler, def.id.ToString(System.Globalization.CultureInfo.InvariantCulture), 1), 1, false, false);
+        Assert.True(widget.talentBadge!.gameObject.activeSelf);
+        Assert.Equal((RingFling.Data.Bout.Wrestlers.WrestlerTier)maxTier, widget.talentBadge.shownTier);
+        Assert.False(widget.slot!.gearname!.gameObject.activeSelf);
+        Assert.True(widget.background!.gameObject.activeSelf);
+        var tint = RingFling.Data.Bout.Wrestlers.RoleDef.GetColor(def.role);
+        Assert.NotEqual(System.Numerics.Vector4.One, tint);
+        Assert.Equal((tint.X, tint.Y, tint.Z), (widget.background.color.r, widget.background.color.g, widget.background.color.b));
+
+        // Gold has neither, and keeps its name; several rewards show neither either.
+        widget.Setup(ItemSetDef.InitWithCurrency("gold", 5), 1, false, false);
+        Assert.False(widget.talentBadge.gameObject.activeSelf || widget.background.gameObject.activeSelf);
+        Assert.True(widget.slot.gearname.gameObject.activeSelf);
+        widget.Setup(ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Wrestler, def.id.ToString(System.Globalization.CultureInfo.InvariantCulture), 1), 2, false, false);
+        Assert.False(widget.talentBadge.gameObject.activeSelf || widget.background.gameObject.activeSelf);
+    }
 }

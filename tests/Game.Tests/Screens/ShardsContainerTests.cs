@@ -52,5 +52,7 @@ public sealed class ShardsContainerTests
         shards.SetupShards(Shard(def), 4, true);
         Assert.True(shards.amountGrantedText.gameObject.activeSelf);
         Assert.Equal(4, shards.amountGrantedText.args!["0"]);
+        RingFling.UI.Text.TextDef.LoadAll("en");
+        Assert.Equal("x4", shards.amountGrantedText.Text);
     }
 }

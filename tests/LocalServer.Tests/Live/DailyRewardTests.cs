@@ -110,7 +110,7 @@ public sealed class DailyRewardTests
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
         Assert.Equal(1, Free(rig));
 
-        rig.Seed(LocalServer.Events.ServerEventRules.FRENZY_SECTION, "unlockedPremium", new List<int> { frenzy.id });
+        rig.Seed(LocalServer.Events.ServerEventRules.FRENZY_SECTION, "upev", new List<int> { frenzy.id });
         rig.Seed("profile", "fdr", 0);
         rig.Seed("profile", "ldr", rig.now - 5 * Timeout);
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);

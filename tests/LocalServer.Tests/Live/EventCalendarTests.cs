@@ -53,12 +53,12 @@ public sealed class EventCalendarTests
         var frenzy = calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
         var chain = frenzy.Text("challengeslist").Split(',');
         rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
-        Assert.Equal(frenzy.id, rig.Int(ServerEventRules.FRENZY_SECTION, "current"));
+        Assert.Equal(frenzy.id, rig.Int(ServerEventRules.FRENZY_SECTION, "activeId"));
         rig.PlayBout(101, LiveRig.Progress(chain[0], 1000));
         string Premium(string id) => $"{{\"challengeId\":\"{id}\"}}";
         Assert.Equal(ErrorCodes.ERR_NO_PREMIUM, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_CHALLENGE, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium("ladder_ko")));
-        rig.Seed(ServerEventRules.FRENZY_SECTION, "unlockedPremium", new List<int> { frenzy.id });
+        rig.Seed(ServerEventRules.FRENZY_SECTION, "upev", new List<int> { frenzy.id });
         Assert.Equal(ErrorCodes.ERR_NOT_REACHED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[1])));
         Assert.Null(rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
         Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(CommandNames.COLLECT_FRENZY_PREMIUM_REWARD, Premium(chain[0])));
@@ -69,7 +69,7 @@ public sealed class EventCalendarTests
         Assert.Equal(ErrorCodes.ERR_EVENT_NOT_RUNNING, rig.Error(CommandNames.COLLECT_CHALLENGE, $"{{\"id\":\"{chain[1]}\"}}"));
         rig.Run(CommandNames.SYNC_FRENZY_EVENTS);
         var next = calendar.Running(ShippedCalendar.FRENZY, rig.now)!;
-        Assert.Equal(next.id, rig.Int(ServerEventRules.FRENZY_SECTION, "current"));
+        Assert.Equal(next.id, rig.Int(ServerEventRules.FRENZY_SECTION, "activeId"));
         var state = new LocalServer.Challenges.ServerChallengeState((UserContext)rig.user);
         Assert.All(next.Text("challengeslist").Split(','), id => Assert.Equal(0, state.active[id]));
         Assert.All(chain, id => Assert.False(state.WasEverSeen(id)));

@@ -68,6 +68,7 @@ public sealed class BuiltDialogsTests : IDisposable
         [TaggedChallengesDialog.NAME] = Plain(TaggedChallengesDialog.NAME),
         [TaggedChallengesDialog.ROTATING_NAME] = Plain(TaggedChallengesDialog.ROTATING_NAME),
         [LiveEventDialog.NAME] = new(d => LiveEventDialog.ShowLiveEventDialog([], null, () => d.HideDialog<LiveEventDialog>(LiveEventDialog.NAME)), "Close"),
+        [FrenzyProgressToast.NAME] = Plain(FrenzyProgressToast.NAME, null),
         [LeaderboardPrizeDialog.NAME] = Plain(LeaderboardPrizeDialog.NAME),
         [LeaderboardRewardDialog.NAME] = Plain(LeaderboardRewardDialog.NAME, "Collect"),
     };

@@ -21,13 +21,17 @@ public sealed class AcceptChallengeDialog : Dialog, IInitialised<(ChallengeDef c
 
     public override string AnalyticsName => "acceptchallengedialog";
 
+    public const string CHALLENGE_SELECT_FLAG = "challengeselect";
+
     /// <summary>
     /// Offers the triggered challenges one after another, each once the one before is accepted; <paramref name="onAccepted"/>
     /// runs after each acceptance. A refused acceptance ends the chain.
     /// </summary>
     public static void ShowForTriggeredChallenges(Action onAccepted)
     {
-        if (ScreenManager.IsInputBlocked() || MetaGame.playerProfile?.challenges.triggered.FirstOrDefault() is not { } id
+        // The tutorial offers its own challenge: none is offered over it, or while its flag holds the choice back.
+        if (ScreenManager.IsInputBlocked() || TutorialScreen.IsActive() || TutorialScreen.instance?.IsFlagSet(CHALLENGE_SELECT_FLAG) == true
+            || MetaGame.playerProfile?.challenges.triggered.FirstOrDefault() is not { } id
             || ChallengeDef.FindById(id) is not { } challenge)
             return;
         ScreenManager.instance?.dialogManager?.ShowResourcesDialog<AcceptChallengeDialog, (ChallengeDef, Action<bool>)>(NAME, (challenge, ok =>

@@ -58,7 +58,12 @@ public sealed class ChallengeCollectionGoal : Component
         if (IsCollectingReward || PunchcardRewardDialog.IsActive || challengeDef is not { } def)
             return;
         if (!CanCollect())
+        {
+            // A goal not yet reached shows what it will give.
+            if (rewardItems is { Count: > 0 } preview)
+                Inventory.Rewards.RewardListDialog.instance?.Show(preview, null);
             return;
+        }
         IsCollectingReward = mineCollecting = true;
         var refresher = GetComponentInParent<IRefresher>();
         refresher?.SuspendRefresh(true);

@@ -135,6 +135,7 @@ public static class ChallengeDialogsLayout
     {
         var widget = parent.gameObject.AddComponent<DuffelRewardWidget>();
         widget.slot = LevelOverviewLayout.Drop(parent);
+        DuffelRewardWidgetLayout.Dress(widget, parent);
         widget.countText = new LabelNode<LocText>("Count", "") { anchor = Anchors.Right, pivot = new Vector2(0f, 0.5f), size = new Vector2(60f, 30f), fontSize = 18f, active = false }
             .Build(parent).GetComponent<LocText>();
         return widget;

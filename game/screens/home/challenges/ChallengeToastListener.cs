@@ -21,10 +21,15 @@ public sealed class ChallengeToastListener : Component
             followed.onProgressed += Progressed;
     }
 
-    /// <summary>Challenges that ask for a toast get one, except the frenzy and ladder ones, whose events show their own.</summary>
+    /// <summary>Challenges that ask for a toast get one, except the frenzy and ladder ones: their event's toast tells a rung reached.</summary>
     static void Progressed(ChallengeDef challenge, int oldCount)
     {
-        if (challenge.showProgressToast && challenge.category is not ("frenzy" or "rewardladder"))
+        if (challenge.category is "frenzy" or "rewardladder")
+        {
+            if (Events.FrenzyProgressToast.ReachedRung(challenge, oldCount) is { } reached)
+                Events.FrenzyProgressToast.Show(reached);
+        }
+        else if (challenge.showProgressToast)
             ChallengeProgressDialog.ShowChallengeProgressToast(challenge, oldCount);
     }
 

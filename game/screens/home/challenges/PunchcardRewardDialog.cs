@@ -9,7 +9,7 @@ namespace RingFling.Screens.Home.Challenges;
 
 /// <summary>
 /// Reveals the drops of a duffel bag, one slot each: an opened collection goal, a punchcard's claim. A tap
-/// closes it; the drops are already the player's, so closing only ends the show.
+/// flies them to their counters; the drops are already the player's, so the flights only end the show.
 /// </summary>
 public sealed class PunchcardRewardDialog : Dialog, IInitialised<(IReadOnlyList<MetaDrop> drops, Action? onAnimationComplete)>
 {
@@ -54,12 +54,34 @@ public sealed class PunchcardRewardDialog : Dialog, IInitialised<(IReadOnlyList<
 
     public override void Show(Callback? onBackButton, Callback? onHide) => base.Show(OnTap, onHide);
 
+    /// <summary>
+    /// Every shown drop flies from its slot to its counter; the reveal goes when the last has landed. The flights
+    /// fly over the dialogs' canvas, so they go on when the back key has closed the reveal at once.
+    /// </summary>
     public void OnTap()
     {
         if (collecting)
             return;
         collecting = true;
-        Hide();
+        int flying = 1;
+        void Landed()
+        {
+            if (--flying > 0)
+                return;
+            collecting = false;
+            if (gameObject.activeSelf)
+                Hide();
+        }
+        foreach (var slot in rewardContainers)
+        {
+            if (!slot.gameObject.activeSelf || slot.drop is not { } drop || ScreenManager.instance is not { } screens)
+                continue;
+            flying++;
+            var at = UIHelpers.GetWorldRect(slot.gearIcon?.uiRect ?? slot.GetComponent<Engine.UI.UIRect>()!);
+            screens.AcceptReward(drop, transform.root, slot.gearIcon?.sprite, new System.Numerics.Vector4(at.x, at.y, at.width, at.height), Landed);
+            slot.gearIcon?.gameObject.SetActive(false);
+        }
+        Landed();
     }
 
     public override void Hide()

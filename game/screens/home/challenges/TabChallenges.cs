@@ -65,7 +65,7 @@ public sealed class TabChallenges : TabWithContext<TabChallenges.Ctxt>, Challeng
     /// <summary>Progression until dailies open; then the sub-tab with news, daily first.</summary>
     public static string GetInitialTab()
     {
-        if (!DailyChallengesUnlocked())
+        if (!DailyChallengesUnlocked() || TutorialScreen.instance?.IsFlagSet(AcceptChallengeDialog.CHALLENGE_SELECT_FLAG) == true)
             return tabNameProgression;
         var updates = MetaGame.meta?.contentUpdates;
         if ((updates?.GetUpdateCountForCategory(CATEGORY_CHALLENGE_DAILY, false) ?? 0) > 0)

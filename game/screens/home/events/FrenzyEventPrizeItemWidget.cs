@@ -74,7 +74,7 @@ public sealed class FrenzyEventPrizeItemWidget : Component
         if (frenzyChallenge is not { IsCompleted: true } rung || rung.basicReward.IsCollected || claimingRegular || frenzyEventDef?.IsActive() != true)
             return;
         claimingRegular = true;
-        Claim(rung.basicReward, () => claimingRegular = false, RefreshRegular);
+        Claim(rung.basicReward, duffelRewardWidget, () => claimingRegular = false, RefreshRegular);
     }
 
     /// <summary>Premium rewards stay claimable after the event ends.</summary>
@@ -83,17 +83,21 @@ public sealed class FrenzyEventPrizeItemWidget : Component
         if (!premiumUnlocked || frenzyChallenge is not { IsCompleted: true } rung || rung.premiumReward.IsCollected || claimingPremium)
             return;
         claimingPremium = true;
-        Claim(rung.premiumReward, () => claimingPremium = false, RefreshPremium);
+        Claim(rung.premiumReward, premiumDuffelRewardWidget, () => claimingPremium = false, RefreshPremium);
     }
 
-    void Claim(FrenzyishEventDef.ChallengeDetails.RewardDetails reward, Action done, Action refresh)
+    /// <summary>A claim flies a single reward from where its icon stood when pressed, under the live-event dialog, before the rung changes.</summary>
+    void Claim(FrenzyishEventDef.ChallengeDetails.RewardDetails reward, DuffelRewardWidget? widget, Action done, Action refresh)
     {
         UIAudio.Play(a => a.collectButtonPress);
         var header = PlayerProfileHeader.instance;
         header?.PreventProfileUpdates(true);
+        var from = widget?.IconRect();
         reward.Collect(drops =>
         {
             done();
+            if (drops is { Count: > 0 } && this && widget != null && from is { } rect)
+                widget.AcceptReward(GetComponentInParent<LiveEventDialog>()?.transform ?? transform.root, rect);
             header?.PreventProfileUpdates(false);
             if (drops is { Count: > 0 } && this)
                 refresh();

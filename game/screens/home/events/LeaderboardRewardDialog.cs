@@ -59,10 +59,13 @@ public sealed class LeaderboardRewardDialog : RewardDialog, IInitialised<Leaderb
         subtitleText?.Set(content.subtitle as TextCard);
         positionText?.Set("leaderboardfinishedposition", "number", content.rank + 1);
         if (content.endTime != 0)
-            timeEndedText?.Set("leaderboardtimeended", "formattedtime", TextHelper.GetTimeAgoString(TimeSpan.FromMilliseconds(TimeHelper.millisecondsSince(content.endTime))));
+            timeEndedText?.Set("leaderboardtimeended", "formattedtime", TextHelper.GetTimeAgoString(SinceEnd(content.endTime)));
         else
             timeEndedText?.Set(TextDef.NoTransCard(""));
     }
+
+    /// <summary>How long ago a board closed; a close recorded ahead of this clock (a board claimed early, a clock behind the server's) is just now.</summary>
+    static TimeSpan SinceEnd(long endTime) => TimeSpan.FromMilliseconds(Math.Max(0L, TimeHelper.millisecondsSince(endTime)));
 
     public override void Show(Callback? onBackButton, Callback? onHide) => base.Show(onBackButton ?? OnClose, onHide);
 

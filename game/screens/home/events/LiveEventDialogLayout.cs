@@ -15,6 +15,7 @@ namespace RingFling.Screens.Home.Events;
 public static class LiveEventDialogLayout
 {
     const float HEADER_HEIGHT = 110f, PANEL_HEIGHT = 170f, LADDER_HEIGHT = 360f, RUNG_WIDTH = 150f;
+    static readonly Color TIME_LEFT_BACKING = new(0f, 0f, 0f, 0.6f);
 
     public static LiveEventDialog Build()
     {
@@ -49,11 +50,36 @@ public static class LiveEventDialogLayout
             new(e => e is SeasonalEventDef, parent => Block(parent, SeasonalEventLayout.PANEL_HEIGHT, SeasonalEventLayout.Build)),
             Described<PvPSeasonEventDef, PvPSeasonEventContent>(),
             Described<ChampionshipLeaderboardEventDef, ChampionshipLeaderboardEventContent>(),
-            new(e => e is WrestlerReleaseEventDef, parent => Block(parent, PANEL_HEIGHT, Release)),
+            new(e => e is WrestlerReleaseEventDef, parent => Block(parent, PANEL_HEIGHT + 20f, Release)),
             Described<InfiniteEventDef, InfiniteEventContent>(),
             new(e => e is StableChallengeEventDef, parent => Block(parent, LADDER_HEIGHT + 60f, StableChallenge)),
             new(e => e is AllianceLiveEventDef, parent => Block(parent, AllianceEventLayout.PANEL_HEIGHT, AllianceEventLayout.Build)),
         ];
+        return dialog;
+    }
+
+    /// <summary>The toast of a rung reached: the event's title beside the rung's reward, at the top of the screen.</summary>
+    public static FrenzyProgressToast ProgressToast()
+    {
+        var root = GameObject.CreateTemplate(FrenzyProgressToast.NAME);
+        var rect = root.AddComponent<UIRect>();
+        (rect.anchorMin, rect.anchorMax, rect.sizeDelta) = (Vector2.Zero, Vector2.One, Vector2.Zero);
+        var toast = new PanelNode("Toast", CodeLayout.Panel)
+        {
+            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -90f), size = new Vector2(520f, 96f),
+            children =
+            [
+                new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(16f, 0f), size = new Vector2(330f, 60f), fontSize = 22f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft, wordWrap = true },
+                new RectNode("Reward") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, 0f), size = new Vector2(140f, 74f) },
+            ],
+        }.Build(root.transform).transform;
+        var dialog = root.AddComponent<FrenzyProgressToast>();
+        dialog.titleText = toast.Find("Title")!.GetComponent<LocTextMPro>();
+        var reward = toast.Find("Reward")!;
+        var widget = reward.gameObject.AddComponent<DuffelRewardWidget>();
+        widget.slot = LevelOverviewLayout.Drop(reward);
+        DuffelRewardWidgetLayout.Dress(widget, reward);
+        dialog.duffelbagWidget = widget;
         return dialog;
     }
 
@@ -82,13 +108,14 @@ public static class LiveEventDialogLayout
             children =
             [
                 new PanelNode("Banner", Color.white) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(10f, 0f), size = new Vector2(240f, 90f), raycastTarget = false, active = false },
-                // Title and description take what the banner and the time left leave, on a narrow screen too.
-                new LabelNode<LocTextMPro>("Title", "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(270f, -12f), size = new Vector2(-490f, 36f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
+                // Title and description take the whole width beside the banner, so a long title on a narrow
+                // screen runs into nothing; the time left sits on the banner's foot.
+                new LabelNode<LocTextMPro>("Title", "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(270f, -12f), size = new Vector2(-290f, 36f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
                 new LabelNode<LocTextMPro>("Description", "") { anchorMin = Vector2.Zero, anchorMax = new Vector2(1f, 0f), pivot = Vector2.Zero, position = new Vector2(270f, 12f), size = new Vector2(-290f, 50f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true },
-                new RectNode("TimeLeft")
+                new PanelNode("TimeLeft", TIME_LEFT_BACKING)
                 {
-                    anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -14f), size = new Vector2(200f, 30f),
-                    children = [new LabelNode<LocTextMPro>("Text", "") { fill = default, fontSize = 18f, alignment = TextAnchor.MiddleRight }],
+                    anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(10f, 10f), size = new Vector2(240f, 28f), raycastTarget = false,
+                    children = [new LabelNode<LocTextMPro>("Text", "") { fill = new Padding(8f, 8f, 0f, 0f), fontSize = 18f, alignment = TextAnchor.MiddleRight }],
                 },
             ],
         }.Build(go.transform);
@@ -139,19 +166,25 @@ public static class LiveEventDialogLayout
     static LiveEventContent Release(Transform panel)
     {
         var content = panel.gameObject.AddComponent<WrestlerReleaseEventContent>();
-        content.headingText = new LabelNode<LocTextMPro>("Heading", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -8f), size = new Vector2(600f, 34f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft }
+        content.headingText = new LabelNode<LocTextMPro>("Heading", "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -8f), size = new Vector2(-256f, 34f), fontSize = 26f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft }
             .Build(panel).GetComponent<LocTextMPro>();
         content.sectionTexts =
         [
             Section(panel, "story", -46f),
             Section(panel, "moves", -80f),
         ];
+        var portrait = new PanelNode("Portrait", Color.white) { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -8f), size = new Vector2(80f, 80f), raycastTarget = false }.Build(panel);
+        content.wrestlerContainer = portrait.AddComponent<RingFling.Bout.Presentation.Menus.WrestlerContainer>();
+        content.wrestlerContainer.avatar = portrait.GetComponent<Image>();
+        var badge = new RectNode("TalentBadge") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-104f, -8f), size = new Vector2(130f, 30f) }.Build(panel).AddComponent<TalentBadge>();
+        badge.talentTitles = [new LabelNode<LocText>("Title", "") { fill = default, fontSize = 18f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleRight }.Build(badge.transform).GetComponent<LocText>()!];
+        content.talentBadge = badge;
         PlayButton(panel, content);
         return content;
     }
 
     static WrestlerReleaseEventContent.SectionTextDescriptor Section(Transform panel, string id, float y)
-        => new(id, new LabelNode<LocTextMPro>("Section_" + id, "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, y), size = new Vector2(640f, 32f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true }
+        => new(id, new LabelNode<LocTextMPro>("Section_" + id, "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(16f, y), size = new Vector2(-132f, 32f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true }
             .Build(panel).GetComponent<LocTextMPro>()!);
 
     /// <summary>The stable challenge panel: the time left, the collection bar, and the stable's challenges under it.</summary>
@@ -180,10 +213,11 @@ public static class LiveEventDialogLayout
             .Build(panel).GetComponent<LocText>();
         content.unlockPremiumPerksGroup = new PanelNode("UnlockPremium", CodeLayout.Slot)
         {
-            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(120f, -4f), size = new Vector2(520f, 40f), active = false,
+            // Beside the progress, up to the panel's right edge: on a narrow screen it narrows, its button stays in.
+            anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = Vector2.One, position = new Vector2(-8f, -4f), size = new Vector2(-268f, 40f), active = false,
             children =
             [
-                new LabelNode<LocTextMPro>("Description", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(10f, 0f), size = new Vector2(340f, 36f), fontSize = 16f, wordWrap = true, alignment = TextAnchor.MiddleLeft },
+                new LabelNode<LocTextMPro>("Description", "") { fill = new Padding(10f, 164f, 2f, 2f), fontSize = 14f, wordWrap = true, alignment = TextAnchor.MiddleLeft },
                 new ButtonNode("Unlock", "liveevents_unlockpremium", content.OnUnlockPremiumPressed) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-4f, 0f), size = new Vector2(150f, 34f), fontSize = 16f, color = CodeLayout.Gold },
             ],
         }.Build(panel);
@@ -251,6 +285,7 @@ public static class LiveEventDialogLayout
         var widget = go.AddComponent<DuffelRewardWidget>();
         widget.slot = LevelOverviewLayout.Drop(go.transform);
         widget.regularGroup = widget.slot.gameObject;
+        DuffelRewardWidgetLayout.Dress(widget, go.transform);
         var shards = new RectNode("ShardsGroup") { fill = new Padding(4f, 4f, 4f, 4f), active = false }.Build(go.transform);
         (widget.shardsGroup, widget.shardsIndicator) = (shards, ShardsContainerLayout.Build(shards.transform));
         widget.countText = new LabelNode<LocText>("Count", "") { anchor = Anchors.TopRight, pivot = Vector2.One, size = new Vector2(40f, 20f), fontSize = 14f, color = CodeLayout.Gold, active = false }

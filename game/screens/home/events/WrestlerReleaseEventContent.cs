@@ -21,6 +21,9 @@ public sealed class WrestlerReleaseEventContent : TypedEventContent<WrestlerRele
     }
 
     public LocTextMPro? headingText;
+    public RingFling.Bout.Presentation.Menus.WrestlerContainer? wrestlerContainer;
+    public RingFling.Screens.Wrestlers.InfoCard.FullBodyWrestler? fullBody;
+    public RingFling.UI.Widgets.TalentBadge? talentBadge;
     public SectionTextDescriptor[] sectionTexts = [];
 
     protected override string NullEventError => "Attempt to set up wrestler release event content with null event";
@@ -52,13 +55,22 @@ public sealed class WrestlerReleaseEventContent : TypedEventContent<WrestlerRele
     {
         var wrestler = Showcased(e);
         if (wrestler != null)
+        {
             headingText?.Set(wrestler.nameKey);
+            wrestlerContainer?.SetWrestler(wrestler);
+            fullBody?.SetWrestlerDef(wrestler);
+            talentBadge?.SetBadge((WrestlerTier)wrestler.maxTier, wrestler.role);
+        }
+        // A date already passed reads as time since, not as a negative time left.
         var args = new object?[]
         {
-            "start", TextHelper.GetTimeLeftString(e.betaEndDate - TimeHelper.nowDT, ""),
-            "end", TextHelper.GetTimeLeftString(e.activeTo - TimeHelper.nowDT, ""),
+            "start", TextHelper.GetTimeLeftUntilString(e.betaEndDate),
+            "end", TextHelper.GetTimeLeftUntilString(e.activeTo),
             "focusmultiplier", TextDef.GetShortNumber(e.focusDropMultiplier, false),
             "name", wrestler == null ? "" : TextDef.Card(wrestler.nameKey),
+            "wbackground", wrestler == null ? "" : TextDef.Card(wrestler.infoBackgroundKey),
+            "talent", wrestler == null ? "" : ((WrestlerTier)wrestler.maxTier).ToString(),
+            "wrestleroverview", wrestler?.GetCharacterOverviewText() ?? TextDef.NoTransCard(""),
         };
         foreach (var descriptor in sectionTexts)
         {

@@ -61,6 +61,7 @@ public sealed class Home : TabWithContext<Home.Ctxt>
         {
             meta.showLeaderboardReward ??= Events.LeaderboardRewardDialog.ShowClaimed;
             meta.ClaimAnyOutstandingRewards(null);
+            meta.ResyncFrenzyEvents(null);
         }
     }
 

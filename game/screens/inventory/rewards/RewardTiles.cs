@@ -25,6 +25,7 @@ public static class RewardTiles
             .Build(slot.transform);
         var duffel = slot.gameObject.AddComponent<DuffelRewardWidget>();
         (duffel.slot, duffel.countText) = (slot, count);
+        DuffelRewardWidgetLayout.Dress(duffel, slot.transform);
         return duffel;
     }
 

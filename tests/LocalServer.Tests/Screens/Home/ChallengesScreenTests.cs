@@ -67,6 +67,16 @@ public sealed class ChallengesScreenTests : HomeScreenTest
             PlayNextBout(rig);
         }
 
+        // While the tutorial holds the choice back, the tab offers nothing and opens at the career challenges.
+        var tutorial = RingFling.UI.Navigation.TutorialScreen.instance ?? RingFling.UI.Navigation.TutorialScreenLayout.Build();
+        tutorial.SetFlag(AcceptChallengeDialog.CHALLENGE_SELECT_FLAG, true);
+        Assert.Equal(TabChallenges.tabNameProgression, TabChallenges.GetInitialTab());
+        Open(rig);
+        Assert.False(ScreenManager.instance!.dialogManager!.GetLoadedDialog<AcceptChallengeDialog>(AcceptChallengeDialog.NAME) is { gameObject.activeSelf: true });
+        tutorial.SetFlag(AcceptChallengeDialog.CHALLENGE_SELECT_FLAG, false);
+        Back(rig);
+        Assert.True(rig.StepUntil(() => rig.Current<TabChallenges>() == null && !ScreenManager.blockAll, 300));
+
         var tab = Open(rig);
         var accept = ScreenManager.instance!.dialogManager!.GetLoadedDialog<AcceptChallengeDialog>(AcceptChallengeDialog.NAME)!;
         Assert.True(accept.gameObject.activeSelf);

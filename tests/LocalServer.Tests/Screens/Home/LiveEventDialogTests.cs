@@ -30,6 +30,15 @@ public sealed class LiveEventDialogTests : HomeScreenTest
         Assert.Equal(QRWEventDef.GetVisibleEvents(false).Select(e => e.id), blocks.Select(b => b.QrwEventDef!.id));
         Assert.All(blocks, b => Assert.False(b.content.gameObject.activeSelf));
         Assert.True(blocks.Count >= 6, string.Join(", ", blocks.Select(b => b.QrwEventDef!.type)));
+        // A header's title, however long, runs into neither its time left nor past its own box.
+        Assert.All(blocks, b =>
+        {
+            var title = b.header!.title!.GetComponent<Engine.UI.Text>()!;
+            var titleRect = RingFling.UI.Widgets.UIHelpers.GetWorldRect(title.uiRect);
+            var timeRect = RingFling.UI.Widgets.UIHelpers.GetWorldRect(b.header.timeLeftContainer!.GetComponent<Engine.UI.UIRect>()!);
+            Assert.Equal(0f, Rect.Intersect(titleRect, timeRect).width * Rect.Intersect(titleRect, timeRect).height);
+            Assert.True(title.preferredWidth <= titleRect.width, title.text);
+        });
         // It opens at its first event.
         var list = dialog.GetComponentInChildren<Engine.UI.ScrollView>()!;
         Assert.Equal(1f, list.verticalNormalizedPosition, 0.01f);
@@ -52,6 +61,13 @@ public sealed class LiveEventDialogTests : HomeScreenTest
             state.Save();
         });
         Assert.True(rig.StepUntil(() => ladder.GetProgress() == first, 300));
+        // Reaching the rung is toasted with the ladder's reward, and the toast goes by itself.
+        var dialogs = ScreenManager.instance.dialogManager!;
+        Assert.True(rig.StepUntil(() => dialogs.GetLoadedDialog<FrenzyProgressToast>(FrenzyProgressToast.NAME) is { gameObject.activeSelf: true }, 60));
+        var toast = dialogs.GetLoadedDialog<FrenzyProgressToast>(FrenzyProgressToast.NAME)!;
+        Assert.Equal(ladder.titlekey, toast.titleText!.key);
+        Assert.True(toast.duffelbagWidget!.gameObject.activeSelf);
+        Assert.True(rig.StepUntil(() => !toast.gameObject.activeSelf, 600));
         rig.StepUntil(() => false, 10);
         rungs = block.content.GetComponentsInChildren<FrenzyEventPrizeItemWidget>(false);
         Assert.True(rungs[0].collectableIndicator!.activeSelf);
@@ -60,6 +76,8 @@ public sealed class LiveEventDialogTests : HomeScreenTest
         rungs[1].OnTapRegular();
         rungs[0].OnTapRegular();
         rungs[0].OnTapRegular();
+        // The shipped rungs pay bags of several: only a single reward flies from its rung to its counter.
+        Assert.Null(rungs[0].duffelRewardWidget!.SingleReward);
         Assert.True(rig.StepUntil(() => ladder.GetChallengeDetails(0)!.basicReward.IsCollected, 300));
         rig.StepUntil(() => false, 10);
         Assert.False(ladder.GetChallengeDetails(1)!.basicReward.IsCollected);
@@ -67,8 +85,23 @@ public sealed class LiveEventDialogTests : HomeScreenTest
         Assert.True(MetaGame.playerProfile.gold > gold);
         Assert.Equal(MetaGame.playerProfile.gold, rig.Player().Currency("gold"));
 
+        var lone = block.content.GetComponentsInChildren<FrenzyEventPrizeItemWidget>(false)[1].duffelRewardWidget!;
+        lone.Setup(RingFling.Data.Meta.Goods.ItemSetDef.InitWithCurrency("gold", 5), 1, true, false);
+        lone.AcceptReward(dialog.transform, lone.IconRect());
+        Assert.Contains(dialog.transform.GetComponentsInChildren<Transform>(true), t => t.name.StartsWith("Reward ", StringComparison.Ordinal));
+        rig.StepUntil(() => false, 60);
+        Assert.DoesNotContain(dialog.transform.GetComponentsInChildren<Transform>(true), t => t.name.StartsWith("Reward ", StringComparison.Ordinal));
+
         block.header.OnPress();
         Assert.All(dialog.blocks, b => Assert.True(b.gameObject.activeSelf && !b.content.gameObject.activeSelf));
+        // The newcomer's panel shows its top form's talent, and its texts and the cup's get every argument they may name.
+        var release = (WrestlerReleaseEventContent)dialog.blocks.Single(b => b.QrwEventDef is WrestlerReleaseEventDef).content;
+        var shown = WrestlerReleaseEventContent.Showcased((WrestlerReleaseEventDef)release.QrwEventDef!)!;
+        Assert.Equal((RingFling.Data.Bout.Wrestlers.WrestlerTier)shown.maxTier, release.talentBadge!.shownTier);
+        Assert.Superset(new HashSet<string> { "start", "end", "name", "wbackground", "talent", "wrestleroverview", "focusmultiplier" }, release.sectionTexts[0].text.args!.Keys.ToHashSet());
+        var cup = (ChampionshipLeaderboardEventContent)dialog.blocks.Single(b => b.QrwEventDef is ChampionshipLeaderboardEventDef).content;
+        Assert.Equal(["bout", "end", "leaderboardchampionship", "start"], cup.details!.args!.Keys.Order());
+
         Back(rig);
         Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120));
         Assert.NotNull(rig.Current<HomeTab>());

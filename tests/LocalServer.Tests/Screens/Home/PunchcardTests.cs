@@ -40,7 +40,12 @@ public sealed class PunchcardTests : HomeScreenTest
         Assert.Equal(0, StoredSettings.GetInt(Punchcard.MULTIPLAYER_PLAYERPREFS_LASTPROGRESS_KEY, -1));
         var reveal = dialogs.GetLoadedDialog<PunchcardRewardDialog>(PunchcardRewardDialog.NAME)!;
         reveal.OnTap();
+        // The drops fly off first; the reveal goes once they have landed, and a second tap meanwhile does nothing.
+        Assert.True(reveal.gameObject.activeSelf && reveal.collecting);
+        Assert.Contains(reveal.transform.root.GetComponentsInChildren<Transform>(true), t => t.name.StartsWith("Reward ", StringComparison.Ordinal));
+        reveal.OnTap();
         Assert.True(rig.StepUntil(() => !reveal.gameObject.activeSelf, 120));
+        Assert.False(reveal.collecting);
         rig.StepUntil(() => false, 6);
         Assert.True(card.cooldownContainer.activeSelf);
         Assert.False(card.rewardContainer.activeSelf || card.goalContainer.activeSelf);

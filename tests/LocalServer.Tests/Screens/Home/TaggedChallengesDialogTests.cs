@@ -39,6 +39,19 @@ public sealed class TaggedChallengesDialogTests : HomeScreenTest
         Assert.DoesNotContain(held, dialog.challengeList.rows.Select(r => r.challenge!.challengeId));
         Assert.Contains(rotating.GetChallengeForSlot(0)!.challengeId, dialog.challengeList.rows.Select(r => r.challenge!.challengeId));
 
+        // A goal not yet reached shows what it gives, and collects nothing.
+        var panel = dialog.challengeCollectionPanel!;
+        var goal = panel.metaItemTemplate!.Make(panel.goalParent!);
+        goal.Configure(RingFling.Data.Meta.ChallengeDef.FindById("daily_win_3")!, "daily", null);
+        Assert.False(goal.CanCollect());
+        Assert.NotEmpty(goal.rewardItems!);
+        goal!.OnPress();
+        var preview = RingFling.Screens.Inventory.Rewards.RewardListDialog.instance!;
+        Assert.True(preview.gameObject.activeSelf && !RingFling.Screens.Home.Challenges.ChallengeCollectionGoal.IsCollectingReward);
+        Assert.Equal(goal.rewardItems!.Count, preview.content!.GetComponentsInChildren<RingFling.UI.Widgets.DropReward>(false).Length);
+        Back(rig);
+        Assert.True(rig.StepUntil(() => !preview.gameObject.activeSelf, 120));
+
         Back(rig);
         Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120));
         Assert.Empty(env.errors);
