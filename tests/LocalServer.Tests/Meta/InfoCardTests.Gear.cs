@@ -77,6 +77,17 @@ public sealed partial class InfoCardTests
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card");
     }
 
+    [Theory]
+    [InlineData(100, new[] { 1, 2, 3 })]
+    [InlineData(101, new[] { 4, 5, 6 })]
+    public void Below_the_top_tier_each_slot_shows_its_own_tiers_piece(int def, int[] expected)
+    {
+        Seed(u => u.Set("w_1", "def", def, true));
+        var gear = OpenGearTab();
+        Assert.Equal(expected, gear.slots.Select(s => s.gearDef?.id ?? 0));
+        Assert.All(gear.slots, s => Assert.True(s.getItNowBanner!.activeSelf));
+    }
+
     [Fact]
     public void Gear_not_owned_below_the_capstone_is_never_sent_and_leads_to_the_levels()
     {
@@ -85,7 +96,7 @@ public sealed partial class InfoCardTests
         gear.slots[1].OnIconPressed();
         Assert.True(rig.StepUntil(() => Showing<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME), 60), "no allowed gear");
         var dialog = Dialog<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME)!;
-        Assert.Equal([MetaGame.playerProfile!.FindWrestlerById(1)!.def.GetAllowedGear()[1]], dialog.allowedGear);
+        Assert.Equal([GearDef.FindByIntId(2)!], dialog.allowedGear);
         Assert.False(gear.slots[1].EquipPending);
         dialog.OnAccept();
         Assert.True(rig.StepUntil(() => rig.Current<LevelSelection>() != null, 600), "no level selection");

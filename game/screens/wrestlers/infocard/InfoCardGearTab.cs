@@ -25,7 +25,6 @@ public sealed class InfoCardGearTab : InfoCardTab
     {
         bool capstone = w.tier == w.def.maxTier;
         findGearButton?.SetActive(capstone);
-        var allowed = w.def.GetAllowedGear();
         for (int i = 0; i < slots.Length; i++)
         {
             bool shown = !capstone || i == 0;
@@ -33,11 +32,19 @@ public sealed class InfoCardGearTab : InfoCardTab
             if (!shown)
                 continue;
             // Below the top tier each slot stands for its own gear; the capstone slot shows what it wears.
-            var gear = capstone ? w.gear[0] as GearDef : w.gear[i] as GearDef ?? (i < allowed.Count ? allowed[i] as GearDef : null);
+            var gear = capstone ? w.gear[0] as GearDef : w.gear[i] as GearDef ?? RequiredGear(w, i);
             slots[i].Set(w, gear, i, OnSlotPressed);
         }
         gearRequirement?.Set(w.EquippedGearCount() >= w.def.GearSlotCount, w.def.GearSlotCount, w);
     }
+
+    /// <summary>
+    /// The piece a slot below the top tier asks for: the form allows every tier's promotion gear, but a card
+    /// wears only its own tier's, each piece in the one slot it fits.
+    /// </summary>
+    public static GearDef? RequiredGear(WrestlerCard w, int slot)
+        => w.def.GetAllowedGear().OfType<GearDef>().FirstOrDefault(g => g.tier == w.tier && g.CanBeEquippedOnWrestler(w.def, slot)
+            && (g.type != GearType.Promotion || g.sort - 1 == slot));
 
     /// <summary>Every piece of gear of the game, judged for this wrestler.</summary>
     public void OnAllGear()
