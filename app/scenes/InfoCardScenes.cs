@@ -35,6 +35,7 @@ public static class InfoCardScenes
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
             card.infoCardElement!.tabs.OfType<InfoCardGearTab>().Single().slots[1].OnIconPressed();
         }));
+        yield return ("infocard-gearfinder", _ => Hold(card => GearFinder.OpenWithRequiredGear([InfoCardGearTab.RequiredGear(card.infoCardElement!.currentWrestler!, 1)!])));
         yield return ("infocard-removegear", _ => Hold(card =>
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;

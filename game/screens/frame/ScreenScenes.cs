@@ -50,6 +50,7 @@ public static class ScreenScenes
         SceneManager.Register(InspectCard.ID, _ => InspectCardLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(GearOverview.ID), _ => GearLayouts.BuildOverview());
         SceneManager.Register(ScreenManager.TabScene(BeltsOverview.ID), _ => GearLayouts.BuildBelts());
+        SceneManager.Register(ScreenManager.TabScene(GearFinder.ID), _ => GearFinderLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Ascension.ID), _ => ProgressionLayouts.BuildAscension());
         SceneManager.Register(ScreenManager.TabScene(AlignmentSelection.ID), _ => ProgressionLayouts.BuildAlignmentSelection());
         foreach (var stinger in new[] { WrestlerStinger.ASCENSION, WrestlerStinger.FUSION })

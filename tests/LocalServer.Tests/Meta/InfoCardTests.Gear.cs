@@ -2,7 +2,6 @@ using LocalServer.Actions;
 using LocalServer.Bouts;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
-using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
@@ -89,7 +88,7 @@ public sealed partial class InfoCardTests
     }
 
     [Fact]
-    public void Gear_not_owned_below_the_capstone_is_never_sent_and_leads_to_the_levels()
+    public void Gear_not_owned_below_the_capstone_is_never_sent_and_leads_to_the_gear_finder()
     {
         var gear = OpenGearTab();
         Assert.False(gear.findGearButton!.activeSelf);
@@ -99,8 +98,52 @@ public sealed partial class InfoCardTests
         Assert.Equal([GearDef.FindByIntId(2)!], dialog.allowedGear);
         Assert.False(gear.slots[1].EquipPending);
         dialog.OnAccept();
-        Assert.True(rig.StepUntil(() => rig.Current<LevelSelection>() != null, 600), "no level selection");
+        var finder = OpenedFinder();
+        Assert.Equal([GearDef.FindByIntId(2)!], GearFinder.requiredGear);
+        Assert.Equal("gearname_wristtape", GearFinder.gearRequirementTextKey);
+        Assert.True(finder.filterText!.gameObject.activeSelf);
         Assert.Equal(0, rig.Player().user.GetIntList("w_1", "gear").ElementAtOrDefault(1));
+        BackToCard();
+    }
+
+    [Fact]
+    public void The_gear_finder_lists_each_bout_dropping_the_piece_and_leads_to_its_overview()
+    {
+        var match = MetaGame.GetMatches().First(m => !m.IsSpecialLevel() && m.IsAvailable() && m.bouts.Count > 1);
+        var (dropping, quiet) = (match.bouts[1], match.bouts[0]);
+        dropping.possibleDrops.Add(ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Gear, "2", 1));
+        Assert.True(GearFinderSources.BoutHasGear(dropping, [GearDef.FindByIntId(2)!]));
+        Assert.False(GearFinderSources.BoutHasGear(dropping, []));
+        Assert.False(GearFinderSources.BoutHasGear(quiet, [GearDef.FindByIntId(2)!]));
+        try
+        {
+            OpenCard(0);
+            GearFinder.OpenWithRequiredGear([GearDef.FindByIntId(2)!]);
+            var finder = OpenedFinder();
+            var result = Assert.Single(finder.resultItems);
+            Assert.False(finder.noGear!.activeSelf);
+            Assert.Equal(!dropping.locked, result.accessible);
+            result.OnPress();
+            Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Levels.LevelOverview>() != null, 600), "no level overview");
+            ScreenManager.instance!.OnBackButton();
+            Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() != null && !ScreenFader.instance.isFading, 600), "not back in the finder");
+            BackToCard();
+        }
+        finally
+        {
+            dropping.possibleDrops.RemoveAt(dropping.possibleDrops.Count - 1);
+        }
+    }
+
+    GearFinder OpenedFinder()
+    {
+        Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() is { resultItems: not null } f && f.noGear != null && !ScreenFader.instance.isFading, 600), "no gear finder");
+        rig.StepUntil(() => false, 5);
+        return rig.Current<GearFinder>()!;
+    }
+
+    void BackToCard()
+    {
         ScreenManager.instance!.OnBackButton();
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card");
     }

@@ -3,7 +3,6 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
-using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -77,9 +76,7 @@ public sealed class InfoCardGearTab : InfoCardTab
             OpenWhereFound(found);
         });
 
-    /// <summary>Gear is won in the special levels; the level selection lists them.</summary>
-    static void OpenWhereFound(IReadOnlyList<GearDef> gear)
-        => ScreenManager.instance?.ShowTab(new LevelSelection.Ctxt(), null, false, true, false);
+    static void OpenWhereFound(IReadOnlyList<GearDef> gear) => GearFinder.OpenWithRequiredGear(gear.ToList());
 
     void OnSlotPressed(int slot, GearDef? gear)
     {
