@@ -36,6 +36,11 @@ public static class InfoCardScenes
             card.infoCardElement!.tabs.OfType<InfoCardGearTab>().Single().slots[1].OnIconPressed();
         }));
         yield return ("infocard-gearfinder", _ => Hold(card => GearFinder.OpenWithRequiredGear([InfoCardGearTab.RequiredGear(card.infoCardElement!.currentWrestler!, 1)!])));
+        yield return ("inspectcard-row", _ => Hold(_ =>
+        {
+            InspectCard.Set(null, () => RingFling.UI.Navigation.ScreenManager.instance?.CloseScreen(true));
+            RingFling.UI.Navigation.ScreenManager.instance?.ShowScreen(InspectCard.ID, null, false);
+        }));
         yield return ("infocard-removegear", _ => Hold(card =>
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
