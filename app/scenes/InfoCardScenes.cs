@@ -36,6 +36,7 @@ public static class InfoCardScenes
             card.infoCardElement!.tabs.OfType<InfoCardGearTab>().Single().slots[1].OnIconPressed();
         }));
         yield return ("infocard-gearfinder", _ => Hold(card => GearFinder.OpenWithRequiredGear([InfoCardGearTab.RequiredGear(card.infoCardElement!.currentWrestler!, 1)!])));
+        yield return ("infocard-gearselection", _ => Hold(card => GearSelection.Show(card.infoCardElement!.currentWrestler!, _ => { }, GearSelection.HideShown)));
         yield return ("inspectcard-row", _ => Hold(_ =>
         {
             InspectCard.Set(null, () => RingFling.UI.Navigation.ScreenManager.instance?.CloseScreen(true));

@@ -62,6 +62,7 @@ public static class ScreenScenes
         Resources.Register(ChoiceListDialog.NAME, () => ChoiceListDialogLayout.Build().gameObject);
         Resources.Register(GearRemoveOrReplaceDialog.NAME, () => GearDialogLayouts.BuildRemoveOrReplace().gameObject);
         Resources.Register(AllowedGearForTierDialog.NAME, () => GearDialogLayouts.BuildAllowedGear().gameObject);
+        Resources.Register(GearSelection.NAME, () => GearDialogLayouts.BuildSelection().gameObject);
         Resources.Register(GearSwapDialog.NAME, () => GearDialogLayouts.BuildSwap().gameObject);
         Resources.Register(ShardsDialog.NAME, () => ProgressionLayouts.BuildShardsDialog().gameObject);
         SceneManager.Register(ScreenManager.TabScene(RewardInbox.ID), _ => RewardInboxLayout.Build());

@@ -71,9 +71,12 @@ public sealed partial class InfoCardTests
         Assert.All(dialog.allowedGear, g => Assert.Contains(Enumerable.Range(0, 3), slot => w.CanBeEquippedInSlot(g, slot)));
         Assert.Equal(dialog.allowedGear.Count, dialog.gearButtons.Count);
         dialog.OnShowAllGear();
-        Assert.True(rig.StepUntil(() => rig.Current<GearOverview>() != null, 600), "no gear overview");
-        ScreenManager.instance!.OnBackButton();
-        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card");
+        Assert.True(rig.StepUntil(() => Showing<GearSelection>(GearSelection.NAME), 60), "no gear selection");
+        Assert.False(Showing<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME));
+        Assert.Same(w, GearSelection.selectedWrestler);
+        Dialog<GearSelection>(GearSelection.NAME)!.OnBackButtonPressed();
+        Assert.True(rig.StepUntil(() => !Showing<GearSelection>(GearSelection.NAME), 60), "gear selection still up");
+        Assert.True(rig.Current<InfoCardTabController>() is { initialized: true }, "not on the card");
     }
 
     [Theory]
@@ -146,6 +149,62 @@ public sealed partial class InfoCardTests
     {
         ScreenManager.instance!.OnBackButton();
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card");
+    }
+
+    [Fact]
+    public void The_gear_selection_leaves_out_worn_gear_for_a_wrestler_and_without_one_sells_a_piece_at_a_time()
+    {
+        Seed(u =>
+        {
+            var p = new ServerPlayer(u);
+            p.AddOwned("gearm", 1);
+            p.AddOwned("gearm", 2, 2);
+            p.AddOwned("gearm", 16);
+            u.Set("w_1", "gear", new List<int> { 1, 0, 0 }, true);
+        });
+        OpenCard(0);
+        var w = MetaGame.playerProfile!.FindWrestlerById(1)!;
+        var chosen = new List<int>();
+        GearSelection.Show(w, g => chosen.Add(g.id), GearSelection.HideShown);
+        var selection = BuiltSelection();
+        Assert.Equal([2, 16], selection.tiles.Select(t => t.gearDef!.id).Order());
+        Assert.All(selection.tiles, t => Assert.False(t.sellButton!.activeSelf));
+        selection.tiles.First(t => t.gearDef!.id == 2).OnClick();
+        Assert.Equal([2], chosen);
+        selection.OnClose();
+        Assert.True(rig.StepUntil(() => !Showing<GearSelection>(GearSelection.NAME), 60), "still up");
+        Assert.Null(GearSelection.selectedWrestler);
+
+        GearSelection.Show(null, _ => { }, GearSelection.HideShown);
+        selection = BuiltSelection();
+        Assert.Equal([1, 2, 16], selection.tiles.Select(t => t.gearDef!.id).Order());
+        var tape = selection.tiles.First(t => t.gearDef!.id == 2);
+        Assert.True(tape.sellButton!.activeSelf && tape.amountText!.gameObject.activeSelf);
+        tape.OnSell();
+        Assert.Equal("x1", tape.amountText.Text);
+        Assert.True(rig.StepUntil(() => rig.Player().Owned("gearm").GetValueOrDefault("2") == 1, 300), "not sold");
+        Assert.True(rig.StepUntil(() => !selection.updatingList && selection.tiles.Count == 3, 300), "not rebuilt");
+        selection.OnBackButtonPressed();
+        Assert.True(rig.StepUntil(() => !Showing<GearSelection>(GearSelection.NAME), 60), "still up");
+    }
+
+    [Fact]
+    public void The_gear_selection_says_so_when_the_player_owns_no_gear()
+    {
+        OpenCard(0);
+        Assert.Empty(MetaGame.playerProfile!.gear);
+        GearSelection.Show(null, _ => { }, GearSelection.HideShown);
+        var selection = BuiltSelection();
+        Assert.Empty(selection.tiles);
+        Assert.True(selection.noGearMessage!.gameObject.activeSelf);
+    }
+
+    GearSelection BuiltSelection()
+    {
+        Assert.True(rig.StepUntil(() => Showing<GearSelection>(GearSelection.NAME), 60), "no gear selection");
+        var selection = Dialog<GearSelection>(GearSelection.NAME)!;
+        Assert.True(rig.StepUntil(() => !selection.updatingList, 300), "never built");
+        return selection;
     }
 
     [Fact]

@@ -54,6 +54,22 @@ public sealed class InfoCardGearTab : InfoCardTab
         ScreenManager.instance?.ShowTab(new GearOverview.Ctxt(), null, false, true, false);
     }
 
+    /// <summary>The player's own gear, judged for this wrestler; a piece chosen goes into the slot it fits.</summary>
+    public void ShowOwnGear()
+    {
+        if (wrestler is not { } w)
+            return;
+        GearSelection.Show(w, chosen =>
+        {
+            GearSelection.HideShown();
+            int slot = w.FindSuitableSlot(chosen);
+            if (slot >= 0)
+                Equip(w, chosen, slot);
+            else
+                MetaGame.dialogs?.ShowDefaultDialog1Button(TextDef.Card("errortitle"), TextDef.Card("gearequipfailed"), null);
+        }, GearSelection.HideShown);
+    }
+
     /// <summary>All gear the card could wear in any slot, owned or not, that the game hands out.</summary>
     public void OnClickFindGear()
     {
@@ -69,7 +85,7 @@ public sealed class InfoCardGearTab : InfoCardTab
         }, () =>
         {
             AllowedGearForTierDialog.HideShown();
-            OnAllGear();
+            ShowOwnGear();
         }, found =>
         {
             AllowedGearForTierDialog.HideShown();
