@@ -37,6 +37,12 @@ public static class InfoCardScenes
         }));
         yield return ("infocard-gearfinder", _ => Hold(card => GearFinder.OpenWithRequiredGear([InfoCardGearTab.RequiredGear(card.infoCardElement!.currentWrestler!, 1)!])));
         yield return ("infocard-gearselection", _ => Hold(card => GearSelection.Show(card.infoCardElement!.currentWrestler!, _ => { }, GearSelection.HideShown)));
+        yield return ("infocard-geartooltip", _ => Hold(card =>
+        {
+            card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
+            var slot = card.infoCardElement!.tabs.OfType<InfoCardGearTab>().Single().slots[1];
+            RingFling.UI.Navigation.ScreenManager.instance?.ShowGearToolTip(slot.gearIcon!.uiRect, slot.gearDef!);
+        }));
         yield return ("inspectcard-row", _ => Hold(_ =>
         {
             InspectCard.Set(null, () => RingFling.UI.Navigation.ScreenManager.instance?.CloseScreen(true));

@@ -199,6 +199,30 @@ public sealed partial class InfoCardTests
         Assert.True(selection.noGearMessage!.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void The_gear_tooltip_lists_who_can_wear_the_piece_squad_first_and_flips_below_an_icon_at_the_top()
+    {
+        var card = OpenCard(0);
+        var screens = ScreenManager.instance!;
+        var tip = Assert.IsType<GearToolTip>(screens.gearToolTip);
+        var top = screens.backButton!.GetComponent<Engine.UI.UIRect>()!;
+        screens.ShowGearToolTip(top, GearDef.FindByIntId(2)!);
+        Assert.True(tip.gameObject.activeSelf);
+        Assert.Equal("Wrist Tape", tip.title!.Text);
+        var wearers = MetaGame.playerProfile!.wrestlers.Where(w => w.CanEquip(GearDef.FindByIntId(2)!, false)).ToList();
+        Assert.Equal(wearers.Count, tip.wrestlers.Count);
+        Assert.Equal(wearers.Count == 0, tip.noWrestlersText!.gameObject.activeSelf);
+        var squad = MetaGame.playerProfile.selectedTagTeam;
+        Assert.All(tip.wrestlers.SkipWhile(w => squad?.ContainsWrestler(w) == true), w => Assert.False(squad?.ContainsWrestler(w) == true));
+        Assert.True(tip.isBelow, "an icon at the top shows the tooltip below it");
+
+        screens.ShowGearToolTip(card.infoCardElement!.GetComponent<Engine.UI.UIRect>()!, GearDef.FindByIntId(25)!);
+        Assert.Empty(tip.wrestlers);
+        Assert.True(tip.noWrestlersText.gameObject.activeSelf && !tip.wrestlerScrollView!.gameObject.activeSelf);
+        screens.HideToolTip();
+        Assert.False(tip.gameObject.activeSelf);
+    }
+
     GearSelection BuiltSelection()
     {
         Assert.True(rig.StepUntil(() => Showing<GearSelection>(GearSelection.NAME), 60), "no gear selection");
