@@ -43,6 +43,13 @@ public static class InfoCardScenes
             var slot = card.infoCardElement!.tabs.OfType<InfoCardGearTab>().Single().slots[1];
             RingFling.UI.Navigation.ScreenManager.instance?.ShowGearToolTip(slot.gearIcon!.uiRect, slot.gearDef!);
         }));
+        yield return ("infocard-fusion", _ => Hold(card =>
+        {
+            var w = card.infoCardElement!.currentWrestler!;
+            var after = w.Duplicate();
+            after.xp = w.levelsCurve.GetXPForLevel(w.level + 2) + 10;
+            FusionStinger.Show(w, after);
+        }));
         yield return ("inspectcard-row", _ => Hold(_ =>
         {
             InspectCard.Set(null, () => RingFling.UI.Navigation.ScreenManager.instance?.CloseScreen(true));

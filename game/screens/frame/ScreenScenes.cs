@@ -53,8 +53,8 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(GearFinder.ID), _ => GearFinderLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Ascension.ID), _ => ProgressionLayouts.BuildAscension());
         SceneManager.Register(ScreenManager.TabScene(AlignmentSelection.ID), _ => ProgressionLayouts.BuildAlignmentSelection());
-        foreach (var stinger in new[] { WrestlerStinger.ASCENSION, WrestlerStinger.FUSION })
-            SceneManager.Register(stinger, _ => ProgressionLayouts.BuildStinger(stinger));
+        SceneManager.Register(WrestlerStinger.ASCENSION, _ => ProgressionLayouts.BuildStinger(WrestlerStinger.ASCENSION));
+        SceneManager.Register(WrestlerStinger.FUSION, _ => FusionStingerLayout.Build());
         Resources.Register(PromotionDialog.NAME, () => ProgressionLayouts.BuildPromotionDialog().gameObject);
         Resources.Register(AscensionDialog.NAME, () => AscensionDialogLayout.Build().gameObject);
         Resources.Register(AscensionInfoDialog.NAME, () => AscensionDialogLayout.BuildInfo().gameObject);
