@@ -354,7 +354,10 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Null(ascension.baseWrestler);
         Assert.Equal(Ascension.CandidateType.Ascension, ascension.populating);
         Assert.False(ascension.ascendButton!.interactable);
-        AscensionInfoDialog.Open();
+        Assert.True(ascension.tutorialFinger!.activeSelf, "no finger before the levels were seen");
+        ascension.OnPressInfo();
+        Assert.False(ascension.tutorialFinger.activeSelf);
+        Assert.Equal(1, StoredSettings.GetInt(Ascension.INFO_SEEN, 0));
         AscensionInfoDialog? levels = null;
         Assert.True(rig.StepUntil(() => (levels = Dialog<AscensionInfoDialog>(AscensionInfoDialog.NAME)) is { gameObject.activeSelf: true }, 60), "no ascension levels");
         Assert.Equal(1 + AscensionInfoDialog.BonusLevels(), levels!.stats.Length);
