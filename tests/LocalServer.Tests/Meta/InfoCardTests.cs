@@ -127,6 +127,8 @@ public sealed partial class InfoCardTests : IDisposable
         Tab<InfoCardProfileTab>(card).OnPromote();
         var dialog = Dialog<PromotionDialog>(PromotionDialog.NAME)!;
         Assert.True(dialog.promoteButton!.interactable);
+        // The worn pieces are the card's own tier's, each named worn.
+        Assert.All(dialog.gearSlots, s => Assert.Equal("promotiongearequipped", s!.key));
         dialog.OnPromotionButtonPressed();
         TapStinger();
         Assert.Equal(101, rig.Player().user.GetInt("w_1", "def"));
