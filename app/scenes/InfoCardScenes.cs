@@ -35,6 +35,26 @@ public static class InfoCardScenes
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
             card.infoCardElement!.tabs.OfType<InfoCardGearTab>().Single().slots[1].OnIconPressed();
         }));
+        yield return ("infocard-gearfinder", _ => Hold(card => GearFinder.OpenWithRequiredGear([InfoCardGearTab.RequiredGear(card.infoCardElement!.currentWrestler!, 1)!])));
+        yield return ("infocard-gearselection", _ => Hold(card => GearSelection.Show(card.infoCardElement!.currentWrestler!, _ => { }, GearSelection.HideShown)));
+        yield return ("infocard-geartooltip", _ => Hold(card =>
+        {
+            card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
+            var slot = card.infoCardElement!.tabs.OfType<InfoCardGearTab>().Single().slots[1];
+            RingFling.UI.Navigation.ScreenManager.instance?.ShowGearToolTip(slot.gearIcon!.uiRect, slot.gearDef!);
+        }));
+        yield return ("infocard-fusion", _ => Hold(card =>
+        {
+            var w = card.infoCardElement!.currentWrestler!;
+            var after = w.Duplicate();
+            after.xp = w.levelsCurve.GetXPForLevel(w.level + 2) + 10;
+            FusionStinger.Show(w, after);
+        }));
+        yield return ("inspectcard-row", _ => Hold(_ =>
+        {
+            InspectCard.Set(null, () => RingFling.UI.Navigation.ScreenManager.instance?.CloseScreen(true));
+            RingFling.UI.Navigation.ScreenManager.instance?.ShowScreen(InspectCard.ID, null, false);
+        }));
         yield return ("infocard-removegear", _ => Hold(card =>
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;

@@ -40,6 +40,7 @@ public static class MetaSceneLayout
         screens.dialogManager = DialogManagerLayout.Build(go.transform);
         Inventory.Settings.BlockingNoticesLayout.Replace(screens.dialogManager);
         DialogCurves(screens, go);
+        screens.makeGearToolTip = Wrestlers.Gear.GearToolTipLayout.Build;
         go.AddComponent<UICommandExecuter>();
         go.AddComponent<ChallengeToastListener>();
         Sounds(go.AddComponent<UIAudio>());

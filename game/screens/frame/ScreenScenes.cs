@@ -51,10 +51,11 @@ public static class ScreenScenes
         SceneManager.Register(InspectCard.ID, _ => InspectCardLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(GearOverview.ID), _ => GearLayouts.BuildOverview());
         SceneManager.Register(ScreenManager.TabScene(BeltsOverview.ID), _ => GearLayouts.BuildBelts());
+        SceneManager.Register(ScreenManager.TabScene(GearFinder.ID), _ => GearFinderLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(Ascension.ID), _ => ProgressionLayouts.BuildAscension());
         SceneManager.Register(ScreenManager.TabScene(AlignmentSelection.ID), _ => ProgressionLayouts.BuildAlignmentSelection());
-        foreach (var stinger in new[] { WrestlerStinger.ASCENSION, WrestlerStinger.FUSION })
-            SceneManager.Register(stinger, _ => ProgressionLayouts.BuildStinger(stinger));
+        SceneManager.Register(WrestlerStinger.ASCENSION, _ => ProgressionLayouts.BuildStinger(WrestlerStinger.ASCENSION));
+        SceneManager.Register(WrestlerStinger.FUSION, _ => FusionStingerLayout.Build());
         DialogBuilders.Register(Dialogs.WrestlerDialog.NAME, Dialogs.WrestlerDialogLayout.Build);
         DialogBuilders.Register(PromotionDialog.NAME, () => ProgressionLayouts.BuildPromotionDialog());
         DialogBuilders.Register(AscensionDialog.NAME, () => AscensionDialogLayout.Build());
@@ -63,6 +64,7 @@ public static class ScreenScenes
         DialogBuilders.Register(ChoiceListDialog.NAME, () => ChoiceListDialogLayout.Build());
         DialogBuilders.Register(GearRemoveOrReplaceDialog.NAME, () => GearDialogLayouts.BuildRemoveOrReplace());
         DialogBuilders.Register(AllowedGearForTierDialog.NAME, () => GearDialogLayouts.BuildAllowedGear());
+        DialogBuilders.Register(GearSelection.NAME, () => GearDialogLayouts.BuildSelection());
         DialogBuilders.Register(GearSwapDialog.NAME, () => GearDialogLayouts.BuildSwap());
         DialogBuilders.Register(ShardsDialog.NAME, () => ProgressionLayouts.BuildShardsDialog());
         DialogBuilders.Register(PickFilterDialog.NAME, () => PickFilterDialogLayout.Build());

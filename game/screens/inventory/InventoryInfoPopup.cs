@@ -104,6 +104,7 @@ public sealed class InventoryInfoPopup : Dialog
         ResetSlider(def);
         equipButton?.onClick.AddListener(() => OnEquipGear(def));
         equip2Button?.onClick.AddListener(() => OnEquipGear(def));
+        findButton?.onClick.AddListener(() => OnFindGear(def));
         sellButton?.onClick.AddListener(() =>
         {
             UIAudio.instance?.sellButtonPress?.Play();
@@ -254,6 +255,12 @@ public sealed class InventoryInfoPopup : Dialog
     {
         ShowPickWrestlerForGear(def);
         OnBackButtonPressed();
+    }
+
+    public void OnFindGear(GearDef def)
+    {
+        OnBackButtonPressed();
+        Wrestlers.Gear.GearFinder.OpenWithRequiredGear([def]);
     }
 
     public void OnEquipBelt(BeltDef def)

@@ -250,8 +250,11 @@ public class DropReward : Component, ICollectableRewardWidget, TooltipHelper.ITo
     {
         if (currentDrop == null || !allowToolTip || ScreenManager.instance is not { } screens)
             return;
-        screens.ShowToolTip(GetComponent<UIRect>()!, currentDrop.name ?? TextDef.NoTransCard(currentDrop.itemId), currentDrop.description ?? TextDef.NoTransCard(""),
-            ToolTip.TooltipType.None);
+        if (currentDrop is Data.Bout.Neighbours.IGearDef gear && screens.gearToolTip != null)
+            screens.ShowGearToolTip(GetComponent<UIRect>()!, gear);
+        else
+            screens.ShowToolTip(GetComponent<UIRect>()!, currentDrop.name ?? TextDef.NoTransCard(currentDrop.itemId), currentDrop.description ?? TextDef.NoTransCard(""),
+                ToolTip.TooltipType.None);
         GetComponent<Button>()?.onClick.Invoke();
     }
 

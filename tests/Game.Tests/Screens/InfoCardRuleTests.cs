@@ -181,4 +181,25 @@ public sealed class InfoCardRuleTests : IDisposable
         Assert.Equal(12, AscensionRequirementBannerProfile.Discount(12.7f));
         Assert.Equal(0, AscensionRequirementBannerProfile.Discount(0f));
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(1f, 1f)]
+    [InlineData(1.5f, 0.5f)]
+    [InlineData(2f, 0f)]
+    [InlineData(3f, 1f)]
+    public void The_gear_tooltips_wrestlers_sweep_from_the_bottom_to_the_top_and_back(float t, float position)
+        => Assert.Equal(position, GearToolTip.SweepPosition(t), 4);
+
+    [Fact]
+    public void The_squad_ranks_first_from_its_last_place_to_its_first()
+    {
+        var squad = new TagTeamCard(0);
+        var (a, b, other) = (new WrestlerCard(null, null, true), new WrestlerCard(null, null, true), new WrestlerCard(null, null, true));
+        (squad.wrestlers[0], squad.wrestlers[2]) = (a, b);
+        Assert.True(GearToolTip.SquadRank(squad, b) < GearToolTip.SquadRank(squad, a));
+        Assert.True(GearToolTip.SquadRank(squad, a) < GearToolTip.SquadRank(squad, other));
+        Assert.Equal(int.MaxValue, GearToolTip.SquadRank(null, a));
+    }
 }

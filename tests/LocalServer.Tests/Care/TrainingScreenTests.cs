@@ -6,6 +6,7 @@ using RingFling.Meta;
 using RingFling.Screens.Frame;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.List;
+using RingFling.Screens.Wrestlers.Progression;
 using RingFling.Screens.Wrestlers.Training;
 using RingFling.UI.Navigation;
 
@@ -90,6 +91,21 @@ public sealed class TrainingScreenTests : IDisposable
         Assert.All(TrainingHelper.Slots, Assert.Null);
         lock (rig.server.sync)
             Assert.Equal(3, ((UserContext)rig.server.router.contexts[Ko8.Dataset.userUniqueId]).GetInt("w_1", "level"));
+
+        // The stinger shows what the training earned: a press skips to the end, the next one leaves.
+        Assert.True(rig.StepUntil(() => rig.screens.currentScreenId == WrestlerStinger.FUSION && Component.FindObjectOfType<FusionStingerPanel>() is { newWrestler: not null }), "no fusion stinger");
+        var panel = Component.FindObjectOfType<FusionStingerPanel>()!;
+        Assert.Equal(1, panel.oldWrestler!.level);
+        Assert.Equal("+" + (panel.newWrestler!.xp - panel.oldWrestler.xp), panel.earnedXp!.Text);
+        Assert.Equal(2f + panel.newWrestler.levelsCurve.LevelXpFraction(panel.newWrestler.xp) + 0.00001f, panel.GetNewXpFraction(), 4);
+        panel.OnContinue();
+        Assert.Equal(3, panel.currentAnimatingLevel);
+        Assert.True(panel.levelUp!.gameObject.activeSelf);
+        Assert.Equal(panel.textKeyAwesome, panel.continueButtonText!.key);
+        Assert.Equal(panel.newWrestler.attack > panel.oldWrestler.attack, panel.baseStatAttack!.gameObject.activeSelf);
+        panel.OnContinue();
+        Assert.True(rig.StepUntil(() => rig.screens.currentScreenId.Length == 0), "stinger still up");
+        Assert.NotNull(rig.screens.GetCurrentTab<Training>());
 
         rig.Back();
         rig.AwaitTab(NextBoutTab.ID);

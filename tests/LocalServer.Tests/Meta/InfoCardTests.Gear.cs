@@ -2,7 +2,6 @@ using LocalServer.Actions;
 using LocalServer.Bouts;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
-using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
@@ -72,26 +71,164 @@ public sealed partial class InfoCardTests
         Assert.All(dialog.allowedGear, g => Assert.Contains(Enumerable.Range(0, 3), slot => w.CanBeEquippedInSlot(g, slot)));
         Assert.Equal(dialog.allowedGear.Count, dialog.gearButtons.Count);
         dialog.OnShowAllGear();
-        Assert.True(rig.StepUntil(() => rig.Current<GearOverview>() != null, 600), "no gear overview");
-        ScreenManager.instance!.OnBackButton();
-        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card");
+        Assert.True(rig.StepUntil(() => Showing<GearSelection>(GearSelection.NAME), 60), "no gear selection");
+        Assert.False(Showing<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME));
+        Assert.Same(w, GearSelection.selectedWrestler);
+        Dialog<GearSelection>(GearSelection.NAME)!.OnBackButtonPressed();
+        Assert.True(rig.StepUntil(() => !Showing<GearSelection>(GearSelection.NAME), 60), "gear selection still up");
+        Assert.True(rig.Current<InfoCardTabController>() is { initialized: true }, "not on the card");
+    }
+
+    [Theory]
+    [InlineData(100, new[] { 1, 2, 3 })]
+    [InlineData(101, new[] { 4, 5, 6 })]
+    public void Below_the_top_tier_each_slot_shows_its_own_tiers_piece(int def, int[] expected)
+    {
+        Seed(u => u.Set("w_1", "def", def, true));
+        var gear = OpenGearTab();
+        Assert.Equal(expected, gear.slots.Select(s => s.gearDef?.id ?? 0));
+        Assert.All(gear.slots, s => Assert.True(s.getItNowBanner!.activeSelf));
     }
 
     [Fact]
-    public void Gear_not_owned_below_the_capstone_is_never_sent_and_leads_to_the_levels()
+    public void Gear_not_owned_below_the_capstone_is_never_sent_and_leads_to_the_gear_finder()
     {
         var gear = OpenGearTab();
         Assert.False(gear.findGearButton!.activeSelf);
         gear.slots[1].OnIconPressed();
         Assert.True(rig.StepUntil(() => Showing<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME), 60), "no allowed gear");
         var dialog = Dialog<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME)!;
-        Assert.Equal([MetaGame.playerProfile!.FindWrestlerById(1)!.def.GetAllowedGear()[1]], dialog.allowedGear);
+        Assert.Equal([GearDef.FindByIntId(2)!], dialog.allowedGear);
         Assert.False(gear.slots[1].EquipPending);
         dialog.OnAccept();
-        Assert.True(rig.StepUntil(() => rig.Current<LevelSelection>() != null, 600), "no level selection");
+        var finder = OpenedFinder();
+        Assert.Equal([GearDef.FindByIntId(2)!], GearFinder.requiredGear);
+        Assert.Equal("gearname_wristtape", GearFinder.gearRequirementTextKey);
+        Assert.True(finder.filterText!.gameObject.activeSelf);
         Assert.Equal(0, rig.Player().user.GetIntList("w_1", "gear").ElementAtOrDefault(1));
+        BackToCard();
+    }
+
+    [Fact]
+    public void The_gear_finder_lists_each_bout_dropping_the_piece_and_leads_to_its_overview()
+    {
+        var match = MetaGame.GetMatches().First(m => !m.IsSpecialLevel() && m.IsAvailable() && m.bouts.Count > 1);
+        var (dropping, quiet) = (match.bouts[1], match.bouts[0]);
+        dropping.possibleDrops.Add(ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Gear, "2", 1));
+        Assert.True(GearFinderSources.BoutHasGear(dropping, [GearDef.FindByIntId(2)!]));
+        Assert.False(GearFinderSources.BoutHasGear(dropping, []));
+        Assert.False(GearFinderSources.BoutHasGear(quiet, [GearDef.FindByIntId(2)!]));
+        try
+        {
+            OpenCard(0);
+            GearFinder.OpenWithRequiredGear([GearDef.FindByIntId(2)!]);
+            var finder = OpenedFinder();
+            var result = Assert.Single(finder.resultItems);
+            Assert.False(finder.noGear!.activeSelf);
+            Assert.Equal(!dropping.locked, result.accessible);
+            result.OnPress();
+            Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Levels.LevelOverview>() != null, 600), "no level overview");
+            ScreenManager.instance!.OnBackButton();
+            Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() != null && !ScreenFader.instance.isFading, 600), "not back in the finder");
+            BackToCard();
+        }
+        finally
+        {
+            dropping.possibleDrops.RemoveAt(dropping.possibleDrops.Count - 1);
+        }
+    }
+
+    GearFinder OpenedFinder()
+    {
+        Assert.True(rig.StepUntil(() => rig.Current<GearFinder>() is { resultItems: not null } f && f.noGear != null && !ScreenFader.instance.isFading, 600), "no gear finder");
+        rig.StepUntil(() => false, 5);
+        return rig.Current<GearFinder>()!;
+    }
+
+    void BackToCard()
+    {
         ScreenManager.instance!.OnBackButton();
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card");
+    }
+
+    [Fact]
+    public void The_gear_selection_leaves_out_worn_gear_for_a_wrestler_and_without_one_sells_a_piece_at_a_time()
+    {
+        Seed(u =>
+        {
+            var p = new ServerPlayer(u);
+            p.AddOwned("gearm", 1);
+            p.AddOwned("gearm", 2, 2);
+            p.AddOwned("gearm", 16);
+            u.Set("w_1", "gear", new List<int> { 1, 0, 0 }, true);
+        });
+        OpenCard(0);
+        var w = MetaGame.playerProfile!.FindWrestlerById(1)!;
+        var chosen = new List<int>();
+        GearSelection.Show(w, g => chosen.Add(g.id), GearSelection.HideShown);
+        var selection = BuiltSelection();
+        Assert.Equal([2, 16], selection.tiles.Select(t => t.gearDef!.id).Order());
+        Assert.All(selection.tiles, t => Assert.False(t.sellButton!.activeSelf));
+        selection.tiles.First(t => t.gearDef!.id == 2).OnClick();
+        Assert.Equal([2], chosen);
+        selection.OnClose();
+        Assert.True(rig.StepUntil(() => !Showing<GearSelection>(GearSelection.NAME), 60), "still up");
+        Assert.Null(GearSelection.selectedWrestler);
+
+        GearSelection.Show(null, _ => { }, GearSelection.HideShown);
+        selection = BuiltSelection();
+        Assert.Equal([1, 2, 16], selection.tiles.Select(t => t.gearDef!.id).Order());
+        var tape = selection.tiles.First(t => t.gearDef!.id == 2);
+        Assert.True(tape.sellButton!.activeSelf && tape.amountText!.gameObject.activeSelf);
+        tape.OnSell();
+        Assert.Equal("x1", tape.amountText.Text);
+        Assert.True(rig.StepUntil(() => rig.Player().Owned("gearm").GetValueOrDefault("2") == 1, 300), "not sold");
+        Assert.True(rig.StepUntil(() => !selection.updatingList && selection.tiles.Count == 3, 300), "not rebuilt");
+        selection.OnBackButtonPressed();
+        Assert.True(rig.StepUntil(() => !Showing<GearSelection>(GearSelection.NAME), 60), "still up");
+    }
+
+    [Fact]
+    public void The_gear_selection_says_so_when_the_player_owns_no_gear()
+    {
+        OpenCard(0);
+        Assert.Empty(MetaGame.playerProfile!.gear);
+        GearSelection.Show(null, _ => { }, GearSelection.HideShown);
+        var selection = BuiltSelection();
+        Assert.Empty(selection.tiles);
+        Assert.True(selection.noGearMessage!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_gear_tooltip_lists_who_can_wear_the_piece_squad_first_and_flips_below_an_icon_at_the_top()
+    {
+        var card = OpenCard(0);
+        var screens = ScreenManager.instance!;
+        var tip = Assert.IsType<GearToolTip>(screens.gearToolTip);
+        var top = screens.backButton!.GetComponent<Engine.UI.UIRect>()!;
+        screens.ShowGearToolTip(top, GearDef.FindByIntId(2)!);
+        Assert.True(tip.gameObject.activeSelf);
+        Assert.Equal("Wrist Tape", tip.title!.Text);
+        var wearers = MetaGame.playerProfile!.wrestlers.Where(w => w.CanEquip(GearDef.FindByIntId(2)!, false)).ToList();
+        Assert.Equal(wearers.Count, tip.wrestlers.Count);
+        Assert.Equal(wearers.Count == 0, tip.noWrestlersText!.gameObject.activeSelf);
+        var squad = MetaGame.playerProfile.selectedTagTeam;
+        Assert.All(tip.wrestlers.SkipWhile(w => squad?.ContainsWrestler(w) == true), w => Assert.False(squad?.ContainsWrestler(w) == true));
+        Assert.True(tip.isBelow, "an icon at the top shows the tooltip below it");
+
+        screens.ShowGearToolTip(card.infoCardElement!.GetComponent<Engine.UI.UIRect>()!, GearDef.FindByIntId(25)!);
+        Assert.Empty(tip.wrestlers);
+        Assert.True(tip.noWrestlersText.gameObject.activeSelf && !tip.wrestlerScrollView!.gameObject.activeSelf);
+        screens.HideToolTip();
+        Assert.False(tip.gameObject.activeSelf);
+    }
+
+    GearSelection BuiltSelection()
+    {
+        Assert.True(rig.StepUntil(() => Showing<GearSelection>(GearSelection.NAME), 60), "no gear selection");
+        var selection = Dialog<GearSelection>(GearSelection.NAME)!;
+        Assert.True(rig.StepUntil(() => !selection.updatingList, 300), "never built");
+        return selection;
     }
 
     [Fact]

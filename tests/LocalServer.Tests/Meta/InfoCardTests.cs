@@ -127,6 +127,8 @@ public sealed partial class InfoCardTests : IDisposable
         Tab<InfoCardProfileTab>(card).OnPromote();
         var dialog = Dialog<PromotionDialog>(PromotionDialog.NAME)!;
         Assert.True(dialog.promoteButton!.interactable);
+        // The worn pieces are the card's own tier's, each named worn.
+        Assert.All(dialog.gearSlots, s => Assert.Equal("promotiongearequipped", s!.key));
         dialog.OnPromotionButtonPressed();
         TapStinger();
         Assert.Equal(101, rig.Player().user.GetInt("w_1", "def"));
@@ -310,6 +312,41 @@ public sealed partial class InfoCardTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_card_handed_over_the_inspect_card_swipes_through_the_players_wrestlers()
+    {
+        var card = OpenCard(0);
+        var closed = 0;
+        InspectCard.Set(null, () =>
+        {
+            closed++;
+            ScreenManager.instance?.CloseScreen(true);
+        });
+        ScreenManager.instance!.ShowScreen(InspectCard.ID, null, false);
+        Assert.True(rig.StepUntil(() => ScreenManager.instance.currentScreenId == InspectCard.ID, 300), "no inspect card");
+        var inspect = Component.FindObjectOfType<InspectCard>()!;
+        var held = MetaGame.playerProfile!.wrestlers.Count;
+        Assert.True(held > 1);
+        Assert.Equal(held, inspect.wrestlerList.Count);
+        Assert.Equal(held, inspect.list!.childCount);
+        Assert.True(inspect.scroll!.gameObject.activeSelf && !inspect.cardImage!.activeSelf);
+        // The row opens on the card being looked at, wherever the sort puts it.
+        int at = inspect.wrestlerList.FindIndex(w => w.id == card.infoCardElement!.currentWrestler!.id);
+        Assert.Equal((at + 1) + "/" + held, inspect.scrollPosition!.Text);
+        Assert.Equal(card.infoCardElement!.currentWrestler!.id, inspect.currentWrestler!.id);
+
+        int other = at == 0 ? held - 1 : 0;
+        inspect.scroll.GoToScreenIndex(other);
+        rig.StepUntil(() => false, 3);
+        Assert.Same(inspect.wrestlerList[other], inspect.currentWrestler);
+        Assert.Equal((other + 1) + "/" + held, inspect.scrollPosition.Text);
+
+        inspect.OnBack();
+        Assert.Equal(1, closed);
+        Assert.True(rig.StepUntil(() => ScreenManager.instance.currentScreenId.Length == 0, 120));
+        Assert.Same(card, rig.Current<InfoCardTabController>());
+    }
+
+    [Fact]
     public void Ascension_goes_back_to_the_card_and_a_base_given_up_lists_the_candidates_again()
     {
         var card = OpenCard(0);
@@ -319,7 +356,10 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Null(ascension.baseWrestler);
         Assert.Equal(Ascension.CandidateType.Ascension, ascension.populating);
         Assert.False(ascension.ascendButton!.interactable);
-        AscensionInfoDialog.Open();
+        Assert.True(ascension.tutorialFinger!.activeSelf, "no finger before the levels were seen");
+        ascension.OnPressInfo();
+        Assert.False(ascension.tutorialFinger.activeSelf);
+        Assert.Equal(1, StoredSettings.GetInt(Ascension.INFO_SEEN, 0));
         AscensionInfoDialog? levels = null;
         Assert.True(rig.StepUntil(() => (levels = Dialog<AscensionInfoDialog>(AscensionInfoDialog.NAME)) is { gameObject.activeSelf: true }, 60), "no ascension levels");
         Assert.Equal(1 + AscensionInfoDialog.BonusLevels(), levels!.stats.Length);

@@ -43,6 +43,18 @@ public sealed class GearItem : Component
         amountText?.Set(TextDef.NoTransCard("x" + amount.ToString(CultureInfo.InvariantCulture)));
     }
 
+    /// <summary>Hides and destroys every tile under the list but the template, which stays, hidden.</summary>
+    public static void ClearTiles(Transform list, GearItem template)
+    {
+        foreach (var tile in list.GetComponentsInChildren<GearItem>(true).Where(t => t != template).ToList())
+        {
+            tile.gameObject.SetActive(false);
+            Destroy(tile.gameObject);
+            tile.transform.SetParent(null, false);
+        }
+        template.gameObject.SetActive(false);
+    }
+
     /// <summary>Wires this copy's own presses; copies of a template bring no listeners along.</summary>
     public void BindPress()
     {

@@ -36,7 +36,7 @@ public static class GearLayouts
         return tab;
     }
 
-    static GearItem Tile(Transform parent)
+    public static GearItem Tile(Transform parent)
     {
         var go = new PanelNode("Gear", CodeLayout.Slot)
         {

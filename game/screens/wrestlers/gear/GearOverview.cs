@@ -80,12 +80,7 @@ public sealed class GearOverview : TabWithContext<GearOverview.Ctxt>
             return;
         if (building != null)
             StopRoutine(building);
-        foreach (var tile in list.GetComponentsInChildren<GearItem>(true).Where(t => t != gearTemplate).ToList())
-        {
-            tile.gameObject.SetActive(false);
-            Destroy(tile.gameObject);
-        }
-        gearTemplate.gameObject.SetActive(false);
+        GearItem.ClearTiles(list, gearTemplate);
         var gear = inventoryMode
             ? (MetaGame.playerProfile?.gear.Keys ?? Enumerable.Empty<int>()).Select(GearDef.FindByIntId).Where(g => g != null).Select(g => g!)
             : table.Values.OfType<GearDef>();

@@ -3,7 +3,6 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
-using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -25,7 +24,6 @@ public sealed class InfoCardGearTab : InfoCardTab
     {
         bool capstone = w.tier == w.def.maxTier;
         findGearButton?.SetActive(capstone);
-        var allowed = w.def.GetAllowedGear();
         for (int i = 0; i < slots.Length; i++)
         {
             bool shown = !capstone || i == 0;
@@ -33,11 +31,19 @@ public sealed class InfoCardGearTab : InfoCardTab
             if (!shown)
                 continue;
             // Below the top tier each slot stands for its own gear; the capstone slot shows what it wears.
-            var gear = capstone ? w.gear[0] as GearDef : w.gear[i] as GearDef ?? (i < allowed.Count ? allowed[i] as GearDef : null);
+            var gear = capstone ? w.gear[0] as GearDef : w.gear[i] as GearDef ?? RequiredGear(w, i);
             slots[i].Set(w, gear, i, OnSlotPressed);
         }
         gearRequirement?.Set(w.EquippedGearCount() >= w.def.GearSlotCount, w.def.GearSlotCount, w);
     }
+
+    /// <summary>
+    /// The piece a slot below the top tier asks for: the form allows every tier's promotion gear, but a card
+    /// wears only its own tier's, each piece in the one slot it fits.
+    /// </summary>
+    public static GearDef? RequiredGear(WrestlerCard w, int slot)
+        => w.def.GetAllowedGear().OfType<GearDef>().FirstOrDefault(g => g.tier == w.tier && g.CanBeEquippedOnWrestler(w.def, slot)
+            && (g.type != GearType.Promotion || g.sort - 1 == slot));
 
     /// <summary>Every piece of gear of the game, judged for this wrestler.</summary>
     public void OnAllGear()
@@ -46,6 +52,22 @@ public sealed class InfoCardGearTab : InfoCardTab
             return;
         MetaGame.inspectingWrestler = wrestler;
         ScreenManager.instance?.ShowTab(new GearOverview.Ctxt(), null, false, true, false);
+    }
+
+    /// <summary>The player's own gear, judged for this wrestler; a piece chosen goes into the slot it fits.</summary>
+    public void ShowOwnGear()
+    {
+        if (wrestler is not { } w)
+            return;
+        GearSelection.Show(w, chosen =>
+        {
+            GearSelection.HideShown();
+            int slot = w.FindSuitableSlot(chosen);
+            if (slot >= 0)
+                Equip(w, chosen, slot);
+            else
+                MetaGame.dialogs?.ShowDefaultDialog1Button(TextDef.Card("errortitle"), TextDef.Card("gearequipfailed"), null);
+        }, GearSelection.HideShown);
     }
 
     /// <summary>All gear the card could wear in any slot, owned or not, that the game hands out.</summary>
@@ -63,16 +85,14 @@ public sealed class InfoCardGearTab : InfoCardTab
         }, () =>
         {
             AllowedGearForTierDialog.HideShown();
-            OnAllGear();
+            ShowOwnGear();
         }, found =>
         {
             AllowedGearForTierDialog.HideShown();
             OpenWhereFound(found);
         });
 
-    /// <summary>Gear is won in the special levels; the level selection lists them.</summary>
-    static void OpenWhereFound(IReadOnlyList<GearDef> gear)
-        => ScreenManager.instance?.ShowTab(new LevelSelection.Ctxt(), null, false, true, false);
+    static void OpenWhereFound(IReadOnlyList<GearDef> gear) => GearFinder.OpenWithRequiredGear(gear.ToList());
 
     void OnSlotPressed(int slot, GearDef? gear)
     {

@@ -222,7 +222,7 @@ public static class InfoCardTabsLayout
         return panel;
     }
 
-    static RectNode RequirementNode(string name, string key, Vector2 position, Action<PromotionRequirementBanner> bind) => new PanelNode(name, CodeLayout.Slot)
+    public static RectNode RequirementNode(string name, string key, Vector2 position, Action<PromotionRequirementBanner> bind) => new PanelNode(name, CodeLayout.Slot)
     {
         anchor = Anchors.TopRight, position = position, size = new Vector2(320f, 70f),
         children =

@@ -25,15 +25,16 @@ public sealed class InfocardGearSlot : Component
 
     Callback? onPressed;
     int _slotIndex = -1;
-    GearDef? gearDef;
+    GearDef? _gearDef;
     WrestlerCard? wrestler;
 
     public bool EquipPending { get; private set; }
     public int slotIndex => _slotIndex;
+    public GearDef? gearDef => _gearDef;
 
     public void Set(WrestlerCard w, GearDef? gdef, int slot, Callback? pressed)
     {
-        (wrestler, gearDef, _slotIndex, onPressed) = (w, gdef, slot, pressed);
+        (wrestler, _gearDef, _slotIndex, onPressed) = (w, gdef, slot, pressed);
         EquipPending = false;
         UpdateUI();
     }

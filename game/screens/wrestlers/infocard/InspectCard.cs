@@ -16,7 +16,7 @@ namespace RingFling.Screens.Wrestlers.InfoCard;
 /// abilities, belt and price, and the buttons to promote, equip a belt and sell; the back with its story and
 /// every ability it has.
 /// </summary>
-public sealed class InspectCard : Component
+public sealed partial class InspectCard : Component
 {
     public const string ID = "infocard";
 
@@ -50,6 +50,7 @@ public sealed class InspectCard : Component
         currentWrestler = wrestlerCard ?? MetaGame.inspectingWrestler;
         sellButton?.SetActive(MetaGame.playerProfile?.HasReachedMinimumWrestlerAmount() == false);
         ShowSide(true);
+        BuildRow();
         if (currentWrestler != null)
             UpdateInfo(currentWrestler);
     }

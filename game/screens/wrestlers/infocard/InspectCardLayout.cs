@@ -13,9 +13,14 @@ namespace RingFling.Screens.Wrestlers.InfoCard;
 /// <summary>The inspect card over the screens: its front (figure, stats, abilities and buttons) and its back (the story).</summary>
 public static class InspectCardLayout
 {
+    static readonly Vector2 FigureSize = new(220f, 340f);
+
     public static InspectCard Build()
     {
         var root = new CanvasNode(ScreenManager.ScreenRootName(InspectCard.ID), 40).Build(null);
+        // The card is as wide as a landscape screen: a portrait window shows it whole, smaller.
+        if (CanvasNode.portrait && root.GetComponent<CanvasScaler>() is { } scaler)
+            scaler.referenceResolution = CanvasNode.LandscapeReference;
         var helper = root.AddComponent<ScreenHelper>();
         var card = root.AddComponent<InspectCard>();
         (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, card.OnBackButton);
@@ -34,7 +39,9 @@ public static class InspectCardLayout
                         Label("Alignment", "", Anchors.TopLeft, new Vector2(120f, -110f), new Vector2(200f, 30f), 20f, t => card.alignment = t),
                         Label("Role", "", Anchors.TopLeft, new Vector2(120f, -144f), new Vector2(200f, 30f), 20f, t => card.role = t),
                         Label("Tier", "", Anchors.TopLeft, new Vector2(120f, -178f), new Vector2(200f, 30f), 20f, t => card.tier = t),
-                        Figure("Figure", "inspectcard", Anchors.Left, new Vector2(140f, -60f), new Vector2(220f, 340f), f => card.fullBodyWrestler = f),
+                        Figure("Figure", "inspectcard", Anchors.Left, new Vector2(140f, -60f), new Vector2(220f, 340f), f => (card.fullBodyWrestler, card.cardImage) = (f, f.gameObject)),
+                        new RectNode("Row") { anchor = Anchors.Left, position = new Vector2(140f, -60f), size = FigureSize, with = go => Row(go, card) },
+                        Label("RowPosition", "", Anchors.Left, new Vector2(140f, -250f), new Vector2(200f, 26f), 18f, t => (card.scrollPosition, card.scrollBar) = (t, t.gameObject)),
                         Label("Level", "", Anchors.Top, new Vector2(-60f, -120f), new Vector2(260f, 32f), 24f, t => card.level = t),
                         Label("Xp", "", Anchors.Top, new Vector2(-60f, -154f), new Vector2(260f, 28f), 18f, t => card.xp = t),
                         Bar("XpBar", Anchors.Top, new Vector2(-60f, -184f), new Vector2(260f, 18f), new Color(0.6f, 0.4f, 0.95f), b => card.xpBar = b),
@@ -81,5 +88,29 @@ public static class InspectCardLayout
             ],
         }.Build(root.transform);
         return card;
+    }
+
+    /// <summary>A masked row of figures, one figure's width a page, that eases to the nearest figure when let go.</summary>
+    static void Row(GameObject go, InspectCard card)
+    {
+        go.AddComponent<RectMask>();
+        var content = new RectNode("Content") { anchorMin = new Vector2(0f, 0.5f), anchorMax = new Vector2(0f, 0.5f), pivot = new Vector2(0f, 0.5f), size = FigureSize }.Build(go.transform);
+        var row = content.AddComponent<HorizontalLayout>();
+        row.childControlWidth = row.childControlHeight = false;
+        row.childForceExpandWidth = row.childForceExpandHeight = false;
+        row.childAlignment = TextAnchor.MiddleLeft;
+        content.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
+        var scroll = go.AddComponent<ScrollRectSnap>();
+        (scroll.viewport, scroll.content, scroll.vertical) = (go.GetComponent<UIRect>(), content.GetComponent<UIRect>(), false);
+        (card.scroll, card.list) = (scroll, content.transform);
+        card.inspectInfoTemplate = parent =>
+        {
+            // Built hidden, so the figure wakes with its picture in place.
+            FullBodyWrestler? figure = null;
+            var node = Figure("Card", "inspectcard", Anchors.Center, Vector2.Zero, FigureSize, f => figure = f);
+            node.active = false;
+            node.Build(parent).SetActive(true);
+            return figure!;
+        };
     }
 }

@@ -56,9 +56,15 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
             (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, () => ScreenManager.instance?.LoadPreviousTab(false, null));
     }
 
+    /// <summary>Set once the player has opened the ascension levels; until then a finger points at their button.</summary>
+    public const string INFO_SEEN = "qrw.ascension.infoseen";
+
+    public GameObject? tutorialFinger;
+
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
         InfoCardTabController.lastSelectedWrestlerTab = InfoCardTabController.TabType.Profile;
+        tutorialFinger?.SetActive(StoredSettings.GetInt(INFO_SEEN, 0) == 0);
         Array.Clear(materialWrestlers);
         baseWrestler = context?.card is { CanBeAscended: true } card ? card : null;
         Refresh();
@@ -142,6 +148,14 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
     }
 
     /// <summary>A tap on the base figure gives the base up; its materials go with the next base.</summary>
+    public void OnPressInfo()
+    {
+        tutorialFinger?.SetActive(false);
+        StoredSettings.SetInt(INFO_SEEN, 1);
+        UIAudio.instance?.buttonPress?.Play();
+        AscensionInfoDialog.Open();
+    }
+
     public void BaseWrestlerTapped()
     {
         baseWrestler = null;

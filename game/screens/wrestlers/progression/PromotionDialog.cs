@@ -104,14 +104,16 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
     void UpdateGearPanel(WrestlerCard w)
     {
         gearButton?.SetActive(w.gear.Any(g => g == null));
-        var allowed = w.def.GetAllowedGear();
+        bool capstone = w.tier == w.def.maxTier;
+        // Below the top tier each slot asks for its own tier's piece; the form's list holds every tier's.
+        var allowed = capstone ? w.def.GetAllowedGear()
+            : Enumerable.Range(0, w.def.GearSlotCount).Select(i => InfoCard.InfoCardGearTab.RequiredGear(w, i)).OfType<RingFling.Data.Bout.Neighbours.IGearDef>().ToList();
         if (allowed.Count < gearSlots.Length)
         {
             Ko8.Debug.LogErrorf("Couldn't find enough gear for slots for {0}; gearList={1}, gearSlots={2}", w.def.id, string.Join(",", allowed.Select(g => g.id)),
                 string.Join(",", gearSlots.Select(s => s == null ? "<NULL>" : s.name)));
             return;
         }
-        bool capstone = w.tier == w.def.maxTier;
         for (int i = 0; i < gearSlots.Length; i++)
         {
             if (gearSlots[i] is not { } slot || allowed[i] is not GearDef gear)

@@ -10,7 +10,7 @@ using RingFling.UI.Widgets;
 namespace RingFling.Screens.Wrestlers.Progression;
 
 /// <summary>
-/// The short show after a wrestler grew (promoted, ascended, fused): the wrestler as it was and as it is now,
+/// The short show after a wrestler grew (promoted, ascended): the wrestler as it was and as it is now,
 /// under its title. A tap closes it over the wrestler's info card, which opens on its Profile tab again.
 /// </summary>
 public sealed class WrestlerStinger : Component
@@ -30,7 +30,7 @@ public sealed class WrestlerStinger : Component
         => FadeIn(id, root => root?.GetComponentInChildren<WrestlerStinger>(true)?.Configure(id, was, now));
 
     /// <summary>Fades to black, shows the screen <paramref name="id"/>, lets <paramref name="configure"/> set it up and fades back in.</summary>
-    static void FadeIn(string id, Action<GameObject?> configure)
+    public static void FadeIn(string id, Action<GameObject?> configure)
     {
         ScreenFader.instance.FadeToBlack(() => ScreenManager.instance?.ShowScreen(id, root =>
         {
@@ -47,11 +47,7 @@ public sealed class WrestlerStinger : Component
         after?.SetWrestler(now);
         beforeName?.Set(was.def.nameKey);
         afterName?.Set(now.def.nameKey);
-        detail?.Set(id switch
-        {
-            ASCENSION => TextDef.Card("ascensionstingerdetail", "0", now.ascensionLevel),
-            _ => TextDef.Card("fusionstingerdetail", "0", now.level),
-        });
+        detail?.Set(TextDef.Card("ascensionstingerdetail", "0", now.ascensionLevel));
         UIAudio.instance?.promotionAbilityReveal?.Play();
     }
 

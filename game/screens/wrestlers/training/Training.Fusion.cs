@@ -77,6 +77,7 @@ public sealed partial class Training
         if (MetaGame.meta is not { } meta)
             return;
         int id = card.id;
+        var before = card.Duplicate();
         meta.FuseWrestlers(CURRENCY, price, card, materials, MetaGame.FUSION_TYPE_XP, success =>
         {
             if (!success)
@@ -90,6 +91,7 @@ public sealed partial class Training
             lastFused = MetaGame.playerProfile?.FindWrestlerById(id) ?? card;
             baseWrestler = lastFused;
             UpdateUI();
+            Progression.FusionStinger.Show(before, lastFused);
         });
     }
 

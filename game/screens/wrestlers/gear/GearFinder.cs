@@ -1,0 +1,183 @@
+using System.Collections;
+using Engine;
+using RingFling.Data;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Goods;
+using RingFling.Meta;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Pvp;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Wrestlers.Gear;
+
+/// <summary>
+/// Where a piece of gear can be had: one tappable result per source (timed special events, duffel bags, the
+/// regular levels' bouts), in the order the game data sorts the kinds, each leading to its source.
+/// </summary>
+public sealed class GearFinder : TabWithContext<GearFinder.Ctxt>
+{
+    public const string ID = "gearfinder";
+
+    public sealed class Ctxt() : TabContext(ID);
+
+    /// <summary>The very list the opener handed over; the finder only reads it.</summary>
+    public static List<GearDef> requiredGear = [];
+    public static string gearRequirementTextKey = "";
+
+    public GameObject? templates, noGear;
+    public LocTextMPro? gearIcon, description, filterText;
+    public GearFinderResultSpecialLevelsItem? specialLevelsTemplate;
+    public GearFinderResultItem? championshipTemplate, storeTemplate, vendorsTemplate, arenaDuffelTemplate, specialOfferTemplate;
+    public Sprite?[] arenaDuffels = [];
+    public Transform? contentNoTabs;
+    public float nextUpdateTime;
+    public readonly List<GearFinderResultItem> resultItems = [];
+    bool initialized;
+
+    public static void OpenWithRequiredGear(List<GearDef> gearList)
+    {
+        requiredGear = gearList;
+        gearRequirementTextKey = gearList.Count > 0 ? gearList[0].nameKey : "";
+        ScreenManager.instance?.ShowTab(new Ctxt(), null, false, true, false);
+    }
+
+    public static void ClearRequiredGear() => requiredGear.Clear();
+
+    protected override void Start()
+    {
+        if (CheckRedirectToStart())
+            return;
+        nextUpdateTime = Time.time;
+        if (GetComponent<ScreenHelper>() is { } helper)
+            (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, OnBack);
+    }
+
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    {
+        templates?.SetActive(false);
+        initialized = false;
+        StartRoutine(Initialize());
+        ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+    }
+
+    IEnumerator Initialize()
+    {
+        while (!MetaGameData.ready)
+            yield return null;
+        if (requiredGear.Count > 0)
+        {
+            gearIcon?.Set(TextDef.Card(requiredGear[0].nameKey));
+            description?.Set(TextDef.Card("findgearhere", "gear", TextDef.Card(requiredGear[0].nameKey)));
+        }
+        UpdateItems();
+        initialized = true;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (initialized && Time.time > nextUpdateTime)
+            UpdateItems();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+            Ko8.EventUtils.CallAfter(0.5f, true, () =>
+            {
+                if (this)
+                    UpdateItems();
+            }, "GearFinder-resume");
+    }
+
+    public void OnBack()
+    {
+        UIAudio.instance?.backButtonPress?.Play();
+        ScreenManager.instance?.LoadPreviousTab(false, null);
+    }
+
+    public void UpdateItems()
+    {
+        var matches = MetaGameData.GetMatches();
+        nextUpdateTime = Time.time + LevelSelection.SecondsToNextChange(matches);
+        filterText?.gameObject.SetActive(requiredGear.Count > 0);
+        filterText?.Set(TextDef.Card("filterbygear", "GEAR", TextDef.Card(gearRequirementTextKey)));
+        ClearList();
+        foreach (var category in MetaGame.meta?.gearFinderSorting ?? [])
+        {
+            switch (category.Trim())
+            {
+                case "specialevents": AddSpecialEvents(matches); break;
+                case "duffelbags": AddDuffelBags(); break;
+                case "championships": AddChampionships(matches); break;
+                // The store's offers and the vendors have no screen to lead to yet.
+                case "specialoffers" or "vendors": break;
+                default: Ko8.Debug.LogErrorf("Category {0} not found in gear finder sorting.", category); break;
+            }
+        }
+        noGear?.SetActive(resultItems.Count == 0);
+    }
+
+    void ClearList()
+    {
+        if (contentNoTabs != null)
+        {
+            foreach (var item in contentNoTabs.GetComponentsInChildren<GearFinderResultItem>(true).ToList())
+            {
+                item.gameObject.SetActive(false);
+                Destroy(item.gameObject);
+                item.transform.SetParent(null, false);
+            }
+        }
+        resultItems.Clear();
+    }
+
+    T Add<T>(T? template) where T : GearFinderResultItem
+    {
+        var item = Instantiate(template!.gameObject, contentNoTabs, false).GetComponent<T>()!;
+        item.gameObject.SetActive(true);
+        resultItems.Add(item);
+        return item;
+    }
+
+    void AddSpecialEvents(IEnumerable<MatchDef> matches)
+    {
+        foreach (var match in GearFinderSources.SpecialEvents(matches, requiredGear))
+        {
+            var item = Add(specialLevelsTemplate);
+            item.SetButton(match, GearFinderSources.LeaderboardGiving(match, requiredGear), () =>
+            {
+                if (match.IsAvailable())
+                    ScreenManager.instance?.ShowTab(new LevelOverview.Ctxt(match), null, false, true, false);
+                else
+                    item.OnSubscribe();
+            });
+        }
+    }
+
+    void AddDuffelBags()
+    {
+        foreach (var (bag, storeItem) in GearFinderSources.DuffelBags(requiredGear))
+        {
+            // A store bag is bought in the store, which is not here yet; an arena's bag is won in its arena.
+            if (storeItem != null)
+                continue;
+            var item = Add(arenaDuffelTemplate);
+            item.SetButton(null, TextDef.Card("arenaduffel"), () => ScreenManager.instance?.ShowTab(new MultiplayerTab.Ctxt(), null, false, true, false),
+                false, bag.arena >= 1 && bag.arena <= arenaDuffels.Length ? arenaDuffels[bag.arena - 1] : null);
+        }
+    }
+
+    void AddChampionships(IEnumerable<MatchDef> matches)
+    {
+        foreach (var bout in GearFinderSources.ChampionshipBouts(matches, requiredGear))
+        {
+            var item = Add(championshipTemplate);
+            var name = TextDef.Card("boutlevelname", "MATCH", TextDef.NoTransCard(bout.matchId.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                "BOUT", TextDef.NoTransCard(bout.boutId.ToString(System.Globalization.CultureInfo.InvariantCulture)), "NAME", TextDef.Card(bout.nameKey));
+            item.SetButton(null, name, () => ScreenManager.instance?.ShowTab(new LevelOverview.Ctxt(bout), null, false, true, false), bout.locked, null);
+        }
+    }
+}
