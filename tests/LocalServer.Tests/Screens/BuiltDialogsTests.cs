@@ -49,7 +49,7 @@ public sealed class BuiltDialogsTests : IDisposable
         [ChoiceListDialog.NAME] = new(d => ChoiceListDialog.Show(new(TextDef.NoTransCard("gear"), [], () => d.HideDialog<ChoiceListDialog>(ChoiceListDialog.NAME))), "Close"),
         [GearRemoveOrReplaceDialog.NAME] = new(_ => GearRemoveOrReplaceDialog.Show((_, _) => GearRemoveOrReplaceDialog.HideShown()), "Close"),
         [AllowedGearForTierDialog.NAME] = new(_ => AllowedGearForTierDialog.Show([], AllowedGearForTierDialog.HideShown, null, null), "Close"),
-        [GearSelection.NAME] = Plain(GearSelection.NAME),
+        [GearSelection.NAME] = new(_ => GearSelection.Show(null, _ => { }, GearSelection.HideShown), "Close"),
         [GearSwapDialog.NAME] = new(_ => GearSwapDialog.Show(Wrestler, GearDef.FindByIntId(18)!, GearSwapDialog.HideShown, null, -1), "Close"),
         [ShardsDialog.NAME] = new(d => ShardsDialog.Show(ShardDef.DecodeShardId("100")!, () => d.HideDialog<ShardsDialog>(ShardsDialog.NAME), null), "Close"),
         [PickFilterDialog.NAME] = Plain(PickFilterDialog.NAME),
