@@ -13,8 +13,9 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 namespace LocalServer.Tests.Care;
 
 /// <summary>
-/// From home to backstage, a draft bought with the cash a new player holds (the currency bouts earn), its wrestler
-/// shown, and that wrestler trained into the first one: each step checked on the server's stored profile.
+/// From home to backstage, the free draft of the day, then a draft bought with the cash a new player holds (the
+/// currency bouts earn), its wrestler shown, and that wrestler trained into the first one: each step checked on the
+/// server's stored profile.
 /// </summary>
 public sealed class BackstageRoadTests : IDisposable
 {
@@ -73,6 +74,15 @@ public sealed class BackstageRoadTests : IDisposable
         Assert.Equal([1, 2], scroll.items.Select(p => p.id));
         Assert.Equal(0, scroll.SelectedIndex);
         Assert.Contains("500", scroll.currencyBar!.Text);
+
+        // A new player's first rookie draw of the day is free; the next one is paid.
+        var freeText = RingFling.UI.Text.TextDef.Card("freedraft").Text;
+        Assert.Contains(freeText, scroll.cells[0].singlePrice!.Text);
+        Press(scroll.cells[0], "Single");
+        Press(Await<TabGachaResults>(), "Done");
+        Assert.Equal(500, User().GetInt("profile", "cash"));
+        scroll = Await<TabDrafts>().draftScroll!;
+        Assert.DoesNotContain(freeText, scroll.cells[0].singlePrice!.Text);
 
         Press(scroll.cells[0], "Single");
         var results = Await<TabGachaResults>();

@@ -15,7 +15,7 @@ namespace RingFling.Screens.Wrestlers.InfoCard;
 /// The card's gear: its three slots (one capstone slot at the top tier) and the gear requirement of promotion.
 /// Owned gear goes on at a press; gear not owned, and at the top tier the find button, lead to where it is found.
 /// </summary>
-public sealed class InfoCardGearTab : InfoCardTab
+public sealed class InfoCardGearTab : ShownInfoCardTab<InfoCardGearTab>
 {
     public InfocardGearSlot[] slots = [];
     public PromotionRequirementBanner? gearRequirement;
@@ -128,6 +128,10 @@ public sealed class InfoCardGearTab : InfoCardTab
         if (MetaGame.meta is not { metaServer: { } calls } meta)
             return;
         meta.ShowInProgressDialog(false);
+        var removed = w.gear[slot] as GearDef;
+        var icon = slots[slot].gearIcon;
+        var from = icon != null ? UIHelpers.GetWorldRect(icon.uiRect) : default;
+        var sprite = icon?.sprite;
         calls.UnequipGear(w.id, slot, (success, error) =>
         {
             meta.HideInProgressDialog();
@@ -137,6 +141,9 @@ public sealed class InfoCardGearTab : InfoCardTab
                 MetaGame.dialogs?.ShowSomethingWentWrong();
             }
             Redrawn(w);
+            // The piece goes back to the player's gear: it flies from its slot to where collected goods are counted.
+            if (success && removed != null && icon != null)
+                ScreenManager.instance?.AcceptReward(removed, transform.root, sprite, new System.Numerics.Vector4(from.x, from.y, from.width, from.height), null);
         });
     }
 

@@ -47,6 +47,7 @@ public sealed partial class InfoCardProfileTab : InfoCardTab
         promoteButton?.SetActive(wrestlerCard && w.tier < w.def.maxTier);
         ascendButton?.SetActive(wrestlerCard);
         RedrawFavorite(w);
+        RedrawLoan(w);
         RedrawKind(w);
         var shards = HeldShards(w);
         shardsButton?.SetActive(shards != null);

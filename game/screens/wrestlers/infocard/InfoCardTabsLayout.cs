@@ -44,6 +44,7 @@ public static class InfoCardTabsLayout
         Label("Archetype", "", Anchors.TopRight, new Vector2(-400f, -256f), new Vector2(240f, 26f), 18f, t => tab.archetypeText = t),
         Label("CoachCount", "", Anchors.BottomLeft, new Vector2(150f, 80f), new Vector2(200f, 30f), 22f, t => tab.coachCount = t),
         new ButtonNode("Admire", "infocardadmire", tab.OnShowAdmireModeDialog) { anchor = Anchors.BottomLeft, position = new Vector2(150f, 124f), size = new Vector2(160f, 40f), fontSize = 18f },
+        new ButtonNode("Hero", "infocardhero", tab.OnLoanButtonClick) { anchor = Anchors.BottomLeft, position = new Vector2(320f, 124f), size = new Vector2(160f, 40f), fontSize = 18f, bind = b => tab.loanButton = b },
         new ButtonNode("Favorite", "infocardfavorite", tab.OnFavoriteClick)
         {
             anchor = Anchors.TopRight, position = new Vector2(-150f, -215f), size = new Vector2(220f, 44f), fontSize = 20f, bind = b => tab.favoriteButton = b,
