@@ -1,3 +1,4 @@
+using Engine;
 using RingFling.Data.Bout.Cards;
 using RingFling.UI.Text;
 
@@ -7,6 +8,10 @@ namespace RingFling.Screens.Wrestlers.InfoCard;
 public sealed partial class InfoCardProfileTab
 {
     public LocTextMPro? movementTypeText, weightClassText, archetypeText, coachCount;
+    public Engine.UI.Image? background;
+    public GameObject? legendBackground;
+    public Color[] backgroundRoleColors = [];
+    public GameObject[] enableOnLegend = [], disableOnLegend = [];
 
     void RedrawKind(WrestlerCard w)
     {
@@ -21,5 +26,20 @@ public sealed partial class InfoCardProfileTab
         movementTypeText?.Set(def.movementTypeTextKey);
         weightClassText?.Set(def.weightClass.ToString());
         archetypeText?.Set(def.archetype.ToString());
+        RedrawBackground(def);
+    }
+
+    /// <summary>The role's colour behind the card, and for a legend the legend background and its own objects.</summary>
+    void RedrawBackground(Data.Bout.Wrestlers.WrestlerDef def)
+    {
+        bool legend = def.maxTier > AdmireModeDialog.LEGEND_ABOVE_TIER;
+        if (background != null && (int)def.role < backgroundRoleColors.Length)
+            background.color = backgroundRoleColors[(int)def.role];
+        background?.gameObject.SetActive(!legend);
+        legendBackground?.SetActive(legend);
+        foreach (var go in enableOnLegend)
+            go.SetActive(legend);
+        foreach (var go in disableOnLegend)
+            go.SetActive(!legend);
     }
 }

@@ -35,6 +35,16 @@ public static class InfoCardTabsLayout
 
     static InfoCardProfileTab Profile(Transform parent) => Tab<InfoCardProfileTab>(parent, "Profile", tab =>
     [
+        new PanelNode("Background", Color.white)
+        {
+            fill = default, raycastTarget = false,
+            with = go =>
+            {
+                tab.background = go.GetComponent<Image>();
+                tab.backgroundRoleColors = AdmireModeLayout.RoleBackgrounds.Select(c => new Color(c.r, c.g, c.b, 0.35f)).ToArray();
+            },
+        },
+        new PanelNode("LegendBackground", new Color(0.6f, 0.45f, 0.12f, 0.45f)) { fill = default, raycastTarget = false, active = false, with = go => tab.legendBackground = go },
         Figure("Figure", "infocard", Anchors.Left, new Vector2(150f, 20f), new Vector2(260f, 440f), f => tab.fullBodyWrestler = f),
         BusinessCardNode(tab),
         Label("Level", "", Anchors.TopLeft, new Vector2(150f, -30f), new Vector2(260f, 32f), 24f, t => tab.levelText = t),
