@@ -20,7 +20,7 @@ public sealed partial class InfoCardProfileTab : InfoCardTab
     public PromotionRequirementBannerProfile? promotionBanner;
     public AscensionRequirementBannerProfile? ascensionBanner;
     public ProfileAbilityPanel? abilityPanel;
-    public GameObject? promoteButton, ascendButton, wrestlerOnly;
+    public GameObject? promoteButton, ascendButton, wrestlerOnly, sellButton;
     public LocTextMPro? shardsText;
     public GameObject? shardsButton;
 
@@ -46,6 +46,8 @@ public sealed partial class InfoCardProfileTab : InfoCardTab
             abilityPanel?.SetWrestler(w);
         promoteButton?.SetActive(wrestlerCard && w.tier < w.def.maxTier);
         ascendButton?.SetActive(wrestlerCard);
+        // The promotion lesson's own card stays until the lesson is done.
+        sellButton?.SetActive(!w.IsUsedForPromotionTutorial());
         RedrawFavorite(w);
         RedrawLoan(w);
         RedrawKind(w);

@@ -45,6 +45,12 @@ public sealed class InfoCardStatsTab : ShownInfoCardTab<InfoCardStatsTab>
     {
         if (wrestler is not { } w)
             return;
+        MetaGame.inspectingWrestler = w;
+        if (MetaGame.playerProfile?.belts.Values.Any(n => n > 0) != true)
+        {
+            MetaGame.dialogs?.ShowDefaultDialog1Button(TextDef.Card("nobeltwarningtitle"), TextDef.Card("nobeltwarningdesc"), null);
+            return;
+        }
         BeltsOverview.ChooseBelt(b => b.tier <= w.tier, belt =>
         {
             if (belt == null)

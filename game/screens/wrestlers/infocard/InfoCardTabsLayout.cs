@@ -82,7 +82,7 @@ public static class InfoCardTabsLayout
             ],
         },
         new ButtonNode("Promote", "infocardpromote", tab.OnPromote) { anchor = Anchors.BottomRight, position = new Vector2(-430f, 40f), size = new Vector2(220f, 56f), color = TabLayout.Fight, with = go => tab.promoteButton = go },
-        new ButtonNode("Sell", "infocardsell", tab.OnSell) { anchor = Anchors.BottomRight, position = new Vector2(-150f, 40f), size = new Vector2(220f, 56f) },
+        new ButtonNode("Sell", "infocardsell", tab.OnSell) { anchor = Anchors.BottomRight, position = new Vector2(-150f, 40f), size = new Vector2(220f, 56f), with = go => tab.sellButton = go },
     ]);
 
     static RectNode PromotionBannerNode(InfoCardProfileTab tab) => new PanelNode("PromotionBanner", CodeLayout.Slot)
