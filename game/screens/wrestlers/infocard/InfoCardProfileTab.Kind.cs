@@ -12,6 +12,8 @@ public sealed partial class InfoCardProfileTab
     public GameObject? legendBackground;
     public Color[] backgroundRoleColors = [];
     public GameObject[] enableOnLegend = [], disableOnLegend = [];
+    public GameObject? specialCardPanel;
+    public LocTextMPro? specialValue, cardTypeTitleBanner, cardTypeDescription;
 
     void RedrawKind(WrestlerCard w)
     {
@@ -21,8 +23,15 @@ public sealed partial class InfoCardProfileTab
             coachCount?.Set(TextDef.NoTransCard("x" + WrestlerCard.GetWrestlersWithStackId(w.StackHashId(false), true).Count));
         foreach (var text in new[] { movementTypeText, weightClassText, archetypeText })
             text?.gameObject.SetActive(!def.isCoach);
+        specialCardPanel?.SetActive(!InfoCardTabController.IsWrestlerType(w));
         if (def.isCoach)
+        {
+            // What a coach is worth is the experience it gives in training.
+            specialValue?.Set(TextDef.NoTransCard("+" + def.baseFusionXp.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            cardTypeTitleBanner?.Set("coach");
+            cardTypeDescription?.Set("infocardcoachdescription");
             return;
+        }
         movementTypeText?.Set(def.movementTypeTextKey);
         weightClassText?.Set(def.weightClass.ToString());
         archetypeText?.Set(def.archetype.ToString());

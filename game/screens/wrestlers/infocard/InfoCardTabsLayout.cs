@@ -66,6 +66,16 @@ public static class InfoCardTabsLayout
                 },
             ],
         },
+        new RectNode("SpecialCard")
+        {
+            anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(560f, 400f), active = false, with = go => tab.specialCardPanel = go,
+            children =
+            [
+                Label("Title", "", Anchors.Top, new Vector2(0f, -40f), new Vector2(520f, 44f), 32f, t => tab.cardTypeTitleBanner = t),
+                Label("Value", "", Anchors.Top, new Vector2(0f, -110f), new Vector2(520f, 40f), 28f, t => tab.specialValue = t),
+                Label("Description", "", Anchors.Top, new Vector2(0f, -200f), new Vector2(520f, 120f), 20f, t => tab.cardTypeDescription = t),
+            ],
+        },
         new RectNode("WrestlerOnly")
         {
             anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(560f, 556f), with = go => tab.wrestlerOnly = go,
@@ -338,5 +348,15 @@ public static class InfoCardTabsLayout
         Label("Specialty", "", Anchors.TopLeft, new Vector2(220f, -160f), new Vector2(380f, 34f), 22f, t => tab.specialty = t),
         Label("Details", "", Anchors.Bottom, new Vector2(0f, 150f), new Vector2(780f, 260f), 20f, t => tab.details = t),
         new ButtonNode("Inspect", "infocardinspect", tab.OnInspect) { anchor = Anchors.TopRight, position = new Vector2(-150f, -60f), size = new Vector2(240f, 56f) },
+        new PanelNode("MugshotBackground", Color.white)
+        {
+            anchor = Anchors.TopRight, position = new Vector2(-150f, -200f), size = new Vector2(160f, 160f), raycastTarget = false,
+            with = go =>
+            {
+                tab.mugshotBackground = go.GetComponent<Image>();
+                tab.backgroundRoleColors = AdmireModeLayout.RoleBackgrounds;
+            },
+            children = [new PanelNode("Mugshot", Color.white) { fill = Padding.All(8f), raycastTarget = false, with = go => tab.mugShot = go.GetComponent<Image>() }],
+        },
     ]);
 }
