@@ -77,6 +77,7 @@ public sealed partial class Training
         if (MetaGame.meta is not { } meta)
             return;
         int id = card.id;
+        int hero = MetaGame.playerProfile?.loanWrestlerId ?? 0;
         meta.FuseWrestlers(CURRENCY, price, card, materials, MetaGame.FUSION_TYPE_XP, success =>
         {
             if (!success)
@@ -86,6 +87,7 @@ public sealed partial class Training
                 ScreenManager.instance?.dialogManager?.ShowSomethingWentWrong();
                 return;
             }
+            meta.AssignNewLoanWrestlerIfCurrentIsInList(materials.Select(m => m.id), hero, () => { });
             trainingHelper?.ClearAndUpdateMaterialSlots();
             lastFused = MetaGame.playerProfile?.FindWrestlerById(id) ?? card;
             baseWrestler = lastFused;
