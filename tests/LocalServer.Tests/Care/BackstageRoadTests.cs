@@ -134,6 +134,23 @@ public sealed class BackstageRoadTests : IDisposable
     }
 
     [Fact]
+    public void A_held_draft_shows_what_it_gives_and_its_best_wrestlers_until_let_go()
+    {
+        Press(rig.Current<HomeTab>()!, "Backstage");
+        Press(Await<TabBackstage>(), "Drafts");
+        var cell = Await<TabDrafts>().draftScroll!.cells[1];
+        Assert.Same(cell, cell.GetComponentInChildren<RingFling.UI.Widgets.TooltipHelper>()!.tooltipShower);
+        Assert.False(cell.infoGachaLayoutGroup!.activeSelf);
+
+        cell.ShowTooltip();
+        Assert.True(cell.infoGachaLayoutGroup.activeSelf);
+        Assert.Contains(RingFling.UI.Text.TextDef.Card("gacha_gold_reward").Text, cell.infoText!.Text);
+        Assert.Contains(RingFling.UI.Text.TextDef.Card("wrestlername_163").Text, cell.infoText.Text);
+        cell.HideTooltip();
+        Assert.False(cell.infoGachaLayoutGroup.activeSelf);
+    }
+
+    [Fact]
     public void Ascension_without_four_copies_is_refused_and_the_encyclopedia_training_and_inventory_open_from_backstage()
     {
         Press(rig.Current<HomeTab>()!, "Backstage");

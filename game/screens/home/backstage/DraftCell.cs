@@ -8,9 +8,17 @@ using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Home.Backstage;
 
-/// <summary>One draft of the carousel: its name and description, its single and multi draw with their prices, its guarantee and its pip.</summary>
-public sealed class DraftCell : Component
+/// <summary>
+/// One draft of the carousel: its name and description, its single and multi draw with their prices, its guarantee and
+/// its pip; held, it shows what the draft gives.
+/// </summary>
+public sealed class DraftCell : Component, TooltipHelper.ITooltipShower
 {
+    /// <summary>What the draft gives, shown while the thumbnail is held.</summary>
+    public GameObject? infoGachaLayoutGroup;
+
+    public LocTextMPro? infoText;
+
     public LocTextMPro? title, description, singlePrice, multiPrice, guarantee;
     public GameObject? singleButton, multiButton, guaranteeObj, pipBanner, selectedFrame;
 
@@ -88,6 +96,20 @@ public sealed class DraftCell : Component
     }
 
     protected override void OnDestroy() => downloaded?.texture.Release();
+
+    /// <summary>The draft's reward description and its best wrestlers.</summary>
+    public void ShowTooltip()
+    {
+        if (pack is not { } def || infoGachaLayoutGroup == null)
+            return;
+        var best = def.bestWrestlerId.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(id => Data.Bout.Wrestlers.WrestlerDef.FindById(id, false)).OfType<Data.Bout.Wrestlers.WrestlerDef>()
+            .Select(w => TextDef.Card(w.nameKey).Text);
+        infoText?.Set(TextDef.NoTransCard(def.RewardDescriptionCard.Text + "\n" + TextDef.Card("gachabestwrestlers", "0", TextDef.NoTransCard(string.Join(", ", best))).Text));
+        infoGachaLayoutGroup.SetActive(true);
+    }
+
+    public void HideTooltip() => infoGachaLayoutGroup?.SetActive(false);
 
     public void ShowSelected(bool selected) => selectedFrame?.SetActive(selected);
 
