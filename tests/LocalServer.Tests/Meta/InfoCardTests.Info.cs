@@ -36,6 +36,9 @@ public sealed partial class InfoCardTests
         Assert.Equal(("Heavyweight bump", "Heavyweight", "Stayer"), (profile.movementTypeText!.Text, profile.weightClassText!.Text, profile.archetypeText!.Text));
         Assert.False(profile.coachCount!.gameObject.activeSelf);
         Assert.False(profile.specialCardPanel!.activeSelf);
+        var sale = RingFling.Meta.MetaGame.playerProfile!.FindWrestlerById(1)!.def.GetSaleCurrency()!;
+        Assert.True(profile.sellCurrencyIcon!.gameObject.activeSelf);
+        Assert.Same(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Currency, sale.currencyID)!.sprite, profile.sellCurrencyIcon.sprite);
 
         var coach = WrestlerDef.FindById("370", true)!;
         profile.SetWrestler(new WrestlerCard(null, coach, true));

@@ -21,6 +21,7 @@ public sealed partial class InfoCardProfileTab : InfoCardTab
     public AscensionRequirementBannerProfile? ascensionBanner;
     public ProfileAbilityPanel? abilityPanel;
     public GameObject? promoteButton, ascendButton, wrestlerOnly, sellButton;
+    public Engine.UI.Image? sellCurrencyIcon;
     public LocTextMPro? shardsText;
     public GameObject? shardsButton;
 
@@ -48,6 +49,7 @@ public sealed partial class InfoCardProfileTab : InfoCardTab
         ascendButton?.SetActive(wrestlerCard);
         // The promotion lesson's own card stays until the lesson is done.
         sellButton?.SetActive(!w.IsUsedForPromotionTutorial());
+        sellCurrencyIcon?.gameObject.SetActive(Data.Meta.Pictures.PictureDef.Show(sellCurrencyIcon, Data.Meta.Pictures.PictureKind.Currency, w.def.GetSaleCurrency()?.currencyID ?? ""));
         RedrawFavorite(w);
         RedrawLoan(w);
         RedrawKind(w);

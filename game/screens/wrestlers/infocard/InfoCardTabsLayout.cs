@@ -92,7 +92,11 @@ public static class InfoCardTabsLayout
             ],
         },
         new ButtonNode("Promote", "infocardpromote", tab.OnPromote) { anchor = Anchors.BottomRight, position = new Vector2(-430f, 40f), size = new Vector2(220f, 56f), color = TabLayout.Fight, with = go => tab.promoteButton = go },
-        new ButtonNode("Sell", "infocardsell", tab.OnSell) { anchor = Anchors.BottomRight, position = new Vector2(-150f, 40f), size = new Vector2(220f, 56f), with = go => tab.sellButton = go },
+        new ButtonNode("Sell", "infocardsell", tab.OnSell)
+        {
+            anchor = Anchors.BottomRight, position = new Vector2(-150f, 40f), size = new Vector2(220f, 56f), with = go => tab.sellButton = go,
+            children = [new PanelNode("Currency", Color.white) { anchor = Anchors.Left, position = new Vector2(28f, 0f), size = new Vector2(34f, 34f), raycastTarget = false, with = go => tab.sellCurrencyIcon = go.GetComponent<Image>() }],
+        },
     ]);
 
     static RectNode PromotionBannerNode(InfoCardProfileTab tab) => new PanelNode("PromotionBanner", CodeLayout.Slot)
