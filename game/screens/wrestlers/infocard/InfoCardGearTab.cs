@@ -80,6 +80,7 @@ public sealed class InfoCardGearTab : ShownInfoCardTab<InfoCardGearTab>
             return;
         if (w.tier == w.def.maxTier)
         {
+            UIAudio.instance?.buttonPress?.Play();
             // Taking a capstone piece off costs; without the means to pay, the only way is another piece.
             var (currency, cost) = GearRemoveOrReplaceDialog.RemovalPrice;
             if (w.gear[slot] != null && (MetaGame.playerProfile?.GetCurrency(currency) ?? 0) >= cost)
@@ -93,7 +94,10 @@ public sealed class InfoCardGearTab : ShownInfoCardTab<InfoCardGearTab>
         if (MetaGame.playerProfile?.HasGear(gear) == true)
             Equip(w, gear, slot);
         else
+        {
+            UIAudio.instance?.buttonPress?.Play();
             ShowAllowedGear([gear]);
+        }
     }
 
     void ShowOwnedOrAllowedGear(WrestlerCard w, int slot)
