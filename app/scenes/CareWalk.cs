@@ -19,7 +19,7 @@ namespace App.Scenes;
 /// </summary>
 public sealed class CareWalk : Component
 {
-    public enum Stop { Backstage, Drafts, Results, Materials, Training, Trained, Encyclopedia, Detail, Sell, PediaFilter, Abilities, AbilityWrestlers, ListFilter, Refill, QuickWin, NeedPasses }
+    public enum Stop { Backstage, Drafts, Results, Materials, Training, Trained, Encyclopedia, Detail, Sell, PediaFilter, Abilities, AbilityWrestlers, ListFilter, Refill, QuickWin, NeedPasses, DraftInfo }
 
     public Stop stop;
 
@@ -78,6 +78,13 @@ public sealed class CareWalk : Component
             Then(Shown<TabBackstage>, () => Current<TabBackstage>()!.OnPressWrestlerpedia());
             Then(() => Current<Wrestlerpedia>() is { wrestlerCoroutineRunning: false, entries.Count: > 0 }, () => Current<Wrestlerpedia>()!.OpenDetail(Current<Wrestlerpedia>()!.OrderedWrestlers[1]), Stop.Encyclopedia);
             Then(() => true, () => Current<Wrestlerpedia>()!.detail!.OnNextWrestler(), Stop.Detail);
+            return;
+        }
+        if (stop == Stop.DraftInfo)
+        {
+            Then(Shown<TabBackstage>, () => Current<TabBackstage>()!.OnPressDraft());
+            Then(Shown<TabDrafts>, () => Current<TabDrafts>()!.draftScroll!.cells[1].ShowTooltip());
+            Then(() => true, () => { }, Stop.DraftInfo);
             return;
         }
         if (stop == Stop.Sell)

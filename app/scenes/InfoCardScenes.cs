@@ -67,6 +67,8 @@ public static class InfoCardScenes
             copies[2].gear[0] = w.def.GetAllowedGear().FirstOrDefault();
             AscensionDialog.Show(w, copies, AscensionDialog.HideShown, AscensionDialog.HideShown);
         }));
+        yield return ("infocard-info", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true));
+        yield return ("infocard-hero", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardProfileTab>().Single().OnLoanButtonClick()));
         yield return ("infocard-admire", _ => Hold(card => AdmireModeDialog.Show(card.infoCardElement!.currentWrestler!)));
         yield return ("infocard-ascensionlevels", _ => Hold(_ => AscensionInfoDialog.Open()));
         yield return ("infocard-gearswap", _ => Hold(card =>

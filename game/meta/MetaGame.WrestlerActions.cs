@@ -209,4 +209,19 @@ public partial class MetaGame
         if (playerProfile is { } profile && profile.loanWrestlerId == w.id)
             Ko8.Debug.Logf("MetaGame: loan wrestler {0} changed", w.id);
     }
+
+    /// <summary>
+    /// When the hero <paramref name="loanId"/> (as it was before the cards went) is among <paramref name="ids"/>, the
+    /// strongest wrestler left is lent instead; <paramref name="onComplete"/> runs once that is answered, or at once.
+    /// </summary>
+    public void AssignNewLoanWrestlerIfCurrentIsInList(IEnumerable<int> ids, int loanId, Action onComplete)
+    {
+        var next = ids.Contains(loanId) ? playerProfile?.GetPlayerWrestlers().MaxBy(w => w.power) : null;
+        if (next == null || metaServer is not { } server)
+        {
+            onComplete();
+            return;
+        }
+        server.ChangeLoanWrestler(next, _ => onComplete());
+    }
 }

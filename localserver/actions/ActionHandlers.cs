@@ -16,6 +16,7 @@ public static class ActionHandlers
         registry.Register(new RefreshQueueHandler());
         registry.Register(new QuickWinHandler(rules));
         registry.Register(new ChangeFavoriteHandler(rules));
+        registry.Register(new ChangeLoanHandler(rules));
         registry.Register(new ReactivationAcceptHandler(rules));
         registry.Register(new PvpDemoteHandler());
         registry.Register(new MpStartingWrestlerHandler(rules));

@@ -131,8 +131,8 @@ public sealed class ServerPlayer
         => PackedBits.Has(user.GetIntList(PROFILE, "wobit"), defId) || cardIds.Any(card => user.GetInt(CardSection(card), "def") == defId);
 
     /// <summary>
-    /// Removes a card: its section goes, and so do its places in the squads and as the PvP starter, which then name
-    /// no card.
+    /// Removes a card: its section goes, and so do its places in the squads, as the PvP starter and as the hero lent
+    /// to friends, which then name no card.
     /// </summary>
     public void RemoveCard(int cardId)
     {
@@ -142,6 +142,8 @@ public sealed class ServerPlayer
         ReplaceInSquad("tinf", cardId);
         if (user.GetInt(PROFILE, "mpsw") == cardId)
             user.Set(PROFILE, "mpsw", -1, true);
+        if (user.GetInt(PROFILE, "loanw") == cardId)
+            user.Set(PROFILE, "loanw", 0, true);
     }
 
     void ReplaceInSquad(string key, int cardId)

@@ -33,10 +33,9 @@ public sealed class EconomyPlayer
 
     public int CardInt(int cardId, string key) => user.GetInt(CardSection(cardId), key);
 
-    /// <summary>The card stands in one of the squads, the infinite squad or is the card lent to friends.</summary>
+    /// <summary>The card stands in one of the squads or the infinite squad; the hero lent to friends may go, and another is lent.</summary>
     public bool IsInUse(int cardId)
-        => Enumerable.Range(0, ServerPlayer.MAX_TEAMS).Any(i => player.Squad(i).Contains(cardId)) || user.GetIntList(P, "tinf").Contains(cardId)
-           || user.GetInt(P, "loanw") == cardId;
+        => Enumerable.Range(0, ServerPlayer.MAX_TEAMS).Any(i => player.Squad(i).Contains(cardId)) || user.GetIntList(P, "tinf").Contains(cardId);
 
     public int cardCount => player.cardIds.Count();
 

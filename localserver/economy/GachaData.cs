@@ -11,7 +11,7 @@ namespace LocalServer.Economy;
 public sealed class GachaData
 {
     public sealed record Pack(int id, bool active, int order, string skuSingle, string skuMulti, int countMulti,
-        int guaranteeTier, int guaranteeMaxTier, int guaranteeCount, string guaranteeType);
+        int guaranteeTier, int guaranteeMaxTier, int guaranteeCount, string guaranteeType, Ko8.ScheduleDef? freeSingleSchedule, bool logTimestamp);
 
     public sealed record Drop(string kind, int tier, int weight);
 
@@ -32,7 +32,8 @@ public sealed class GachaData
             if (id > 0)
                 data.packs[id] = new Pack(id, csv.Get("active", "").Trim().Length > 0, Int(csv, "order", -1), csv.Get("skusingle", "").Trim(),
                     csv.Get("skumulti", "").Trim(), Int(csv, "wrestlercountmulti", 0), Int(csv, "guaranteetier", 0), Int(csv, "guaranteemaxtier", 0),
-                    Int(csv, "guaranteecount", 0), csv.Get("guaranteetype", "").Trim());
+                    Int(csv, "guaranteecount", 0), csv.Get("guaranteetype", "").Trim(),
+                    Ko8.ScheduleDef.CreateFromString(csv.Get("freesinglegachaschedule", "").Trim(), false), csv.Get("logtimestamp", "").Trim().Length > 0);
         });
         ServerGameData.ForEachRow(folder, "gachadroprates", csv =>
         {

@@ -6,7 +6,7 @@ namespace LocalServer.Economy;
 /// "gacha": opens a draft. The pull's store item is paid in its currency, the cards are drawn from the pack's drop
 /// rates with a fresh seed, and the seed and the number of pulls are kept in the profile ("gseed", "gpulls") so
 /// that a pull can be told again. A request sent again is answered from the server's memory of replies, so it is
-/// neither paid nor granted twice.
+/// neither paid nor granted twice. A single pull is free once per period of the pack's free schedule.
 /// </summary>
 public sealed class GachaHandler(EconomyData data, Func<long> clock, Func<int> nextSeed) : EconomyHandler(data, clock)
 {
@@ -23,7 +23,9 @@ public sealed class GachaHandler(EconomyData data, Func<long> clock, Func<int> n
         if (!data.storeItems.TryGetValue(sku, out var item) || item.currency is "" or BuySkuHandler.IAP_CURRENCY
             || !item.category.Equals("Gacha", StringComparison.OrdinalIgnoreCase))
             return BadRequest;
-        if (!p.CanPay(item.currency, item.cost))
+        bool free = !request.multi && GachaFreeDraws.IsDue(p, pack);
+        int cost = free ? 0 : item.cost;
+        if (!p.CanPay(item.currency, cost))
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
         int seed = nextSeed();
         var defs = GachaDraw.Draw(data.gacha, pack, request.multi, seed);
@@ -31,11 +33,13 @@ public sealed class GachaHandler(EconomyData data, Func<long> clock, Func<int> n
             return ErrorCodes.ERR_SERVER;
         // Owned before the draft: a wrestler drawn twice in one pull was new both times.
         var owned = defs.Select(d => p.player.EverOwned(d) ? 1 : 0).ToList();
-        p.Pay(item.currency, item.cost);
+        p.Pay(item.currency, cost);
+        if (free || pack.logTimestamp)
+            GachaFreeDraws.Log(p, pack);
         var ids = defs.Select(p.player.AddCard).ToList();
         p.user.Set(Bouts.ServerPlayer.PROFILE, SEED, seed, true);
         p.user.Inc(Bouts.ServerPlayer.PROFILE, PULLS, 1);
-        p.user.Reply(new GachaReply { chargedCurrency = item.currency, chargedAmount = item.cost, ids = ids, alreadyOwned = owned });
+        p.user.Reply(new GachaReply { chargedCurrency = item.currency, chargedAmount = cost, ids = ids, alreadyOwned = owned });
         return null;
     }
 }

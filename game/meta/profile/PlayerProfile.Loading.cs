@@ -20,6 +20,7 @@ public sealed partial class PlayerProfile
         xp = Int(ds, "xp");
         maxWrestlers = Int(ds, "maxw");
         lastSeenWrestlerId = Int(ds, "lsid");
+        loanWrestlerId = Int(ds, "loanw");
         highestWrestlerTier = Int(ds, "hwte");
         refillContracts = Int(ds, "rfc");
         multiplayerPoints = Int(ds, "mp");

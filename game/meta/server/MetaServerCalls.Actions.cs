@@ -177,6 +177,15 @@ public sealed partial class MetaServerCalls
             callback(error ?? "");
         }, false);
 
+    /// <summary>Makes the card the player's hero for friends; the callback gets the error, empty on success.</summary>
+    public void ChangeLoanWrestler(WrestlerCard wrestler, Action<string> callback)
+        => Run<ChangeLoanReply>(new ChangeLoanRequest { card = wrestler.id }, (error, _, _) =>
+        {
+            if (error != null)
+                Ko8.Debug.LogError(error);
+            callback(error ?? "");
+        }, false);
+
     public void ReactivationAcceptWrestler(SuccessCallback cb) => WithProgress(new BareRequest(CommandNames.REACTIVATION_ACCEPT_WRESTLER), cb);
 
     public void Demote(SuccessCallback cb) => WithProgress(new BareRequest(CommandNames.PVP_DEMOTE), cb);

@@ -5,6 +5,7 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.Gear;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -300,6 +301,7 @@ public sealed class InventoryInfoPopup : Dialog
                 void Equip(int slot) => meta.EquipGear(w, def, slot, _ =>
                 {
                     UIAudio.instance?.equipGear?.Play();
+                    InfoCardGearTab.instance?.UpdateUI(MetaGame.playerProfile?.FindWrestlerById(w.id) ?? w);
                     eligible = WhoCanEquip(def);
                     if (GetItemAmount(def) > 0 && eligible.Count > 0)
                         PickWrestler.instance?.StartUpdatingList();
@@ -334,7 +336,11 @@ public sealed class InventoryInfoPopup : Dialog
             {
                 if (w == null || MetaGame.meta is not { } meta)
                     return;
-                InventoryEquipPopup.ShowFor(def, w, null, _ => meta.EquipBelt(w, def, _ => ScreenManager.instance?.OnBackButton()));
+                InventoryEquipPopup.ShowFor(def, w, null, _ => meta.EquipBelt(w, def, _ =>
+                {
+                    InfoCardStatsTab.instance?.UpdateUI(MetaGame.playerProfile?.FindWrestlerById(w.id) ?? w);
+                    ScreenManager.instance?.OnBackButton();
+                }));
             },
         }, null, false, true, false);
     }

@@ -104,6 +104,7 @@ public static class ErrorCodes
     public const string ERR_NO_QUICK_WIN = "ERR_NO_QUICK_WIN";
     public const string ERR_NOT_FAST_WON = "ERR_NOT_FAST_WON";
     public const string ERR_CANNOT_FAVORITE = "ERR_CANNOT_FAVORITE";
+    public const string ERR_CANNOT_LOAN = "ERR_CANNOT_LOAN";
     public const string ERR_NO_OFFER = "ERR_NO_OFFER";
     public const string ERR_UNKNOWN_SNAPSHOT = "ERR_UNKNOWN_SNAPSHOT";
     public const string ERR_LOCKER_FULL = "ERR_LOCKER_FULL";

@@ -71,6 +71,8 @@ public sealed class WireCommandTests
         { "quick win", () => new QuickWinRequest { refId = 208 } },
         { "quick win reply", () => new QuickWinReply { beltId = 2, cash = 1230, gold = 9, dropped = [5, "drops_208"] } },
         { "favourite", () => new ChangeFavoriteRequest { card = 3, favorite = true } },
+        { "loan", () => new ChangeLoanRequest { card = 3 } },
+        { "loan reply", () => new ChangeLoanReply { card = 3 } },
         { "starting wrestler", () => new MpStartingWrestlerRequest { card = 2 } },
         { "promote", () => new PromoteWrestlerRequest { card = 3, alignment = PromoteWrestlerRequest.FACE } },
         { "promote reply", () => new PromoteWrestlerReply { card = 3 } },

@@ -96,6 +96,17 @@ public sealed class ActionHandlerTests : BoutServerTest
     }
 
     [Fact]
+    public void The_hero_lent_to_friends_is_one_of_the_players_wrestler_cards_and_never_a_coach()
+    {
+        Change(u => new ServerPlayer(u).AddCard(130));
+        Assert.Null(Run(new ChangeLoanRequest { card = 2 }));
+        Assert.Equal(2, rig.ProfileInt("loanw"));
+        Assert.Equal(ErrorCodes.ERR_CANNOT_LOAN, Run(new ChangeLoanRequest { card = 4 }));
+        Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, Run(new ChangeLoanRequest { card = 9 }));
+        Assert.Equal(2, rig.ProfileInt("loanw"));
+    }
+
+    [Fact]
     public void Favourites_and_the_PvP_starter_are_the_players_own_cards_and_never_coaches()
     {
         Change(u => new ServerPlayer(u).AddCard(130));

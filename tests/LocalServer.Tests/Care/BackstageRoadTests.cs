@@ -13,8 +13,9 @@ using HomeTab = RingFling.Screens.Home.Hub.Home;
 namespace LocalServer.Tests.Care;
 
 /// <summary>
-/// From home to backstage, a draft bought with the cash a new player holds (the currency bouts earn), its wrestler
-/// shown, and that wrestler trained into the first one: each step checked on the server's stored profile.
+/// From home to backstage, the free draft of the day, then a draft bought with the cash a new player holds (the
+/// currency bouts earn), its wrestler shown, and that wrestler trained into the first one: each step checked on the
+/// server's stored profile.
 /// </summary>
 public sealed class BackstageRoadTests : IDisposable
 {
@@ -74,6 +75,15 @@ public sealed class BackstageRoadTests : IDisposable
         Assert.Equal(0, scroll.SelectedIndex);
         Assert.Contains("500", scroll.currencyBar!.Text);
 
+        // A new player's first rookie draw of the day is free; the next one is paid.
+        var freeText = RingFling.UI.Text.TextDef.Card("freedraft").Text;
+        Assert.Contains(freeText, scroll.cells[0].singlePrice!.Text);
+        Press(scroll.cells[0], "Single");
+        Press(Await<TabGachaResults>(), "Done");
+        Assert.Equal(500, User().GetInt("profile", "cash"));
+        scroll = Await<TabDrafts>().draftScroll!;
+        Assert.DoesNotContain(freeText, scroll.cells[0].singlePrice!.Text);
+
         Press(scroll.cells[0], "Single");
         var results = Await<TabGachaResults>();
         var drawn = results.Context!.gachaedWrestlers.Single();
@@ -121,6 +131,23 @@ public sealed class BackstageRoadTests : IDisposable
         Assert.Equal(level, User().GetInt("w_1", "level"));
         Assert.False(User().HasSection("w_" + drawn.wrestler.id));
         Assert.Equal(200 - drawn.wrestler.def.baseFusionCost, User().GetInt("profile", "cash"));
+    }
+
+    [Fact]
+    public void A_held_draft_shows_what_it_gives_and_its_best_wrestlers_until_let_go()
+    {
+        Press(rig.Current<HomeTab>()!, "Backstage");
+        Press(Await<TabBackstage>(), "Drafts");
+        var cell = Await<TabDrafts>().draftScroll!.cells[1];
+        Assert.Same(cell, cell.GetComponentInChildren<RingFling.UI.Widgets.TooltipHelper>()!.tooltipShower);
+        Assert.False(cell.infoGachaLayoutGroup!.activeSelf);
+
+        cell.ShowTooltip();
+        Assert.True(cell.infoGachaLayoutGroup.activeSelf);
+        Assert.Contains(RingFling.UI.Text.TextDef.Card("gacha_gold_reward").Text, cell.infoText!.Text);
+        Assert.Contains(RingFling.UI.Text.TextDef.Card("wrestlername_163").Text, cell.infoText.Text);
+        cell.HideTooltip();
+        Assert.False(cell.infoGachaLayoutGroup.activeSelf);
     }
 
     [Fact]

@@ -112,6 +112,32 @@ public sealed class TrainingScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_trained_away_hands_the_loan_to_the_strongest_wrestler_left()
+    {
+        var hero = rig.AddWrestler("110");
+        var profile = MetaGame.playerProfile!;
+        bool lent = false;
+        MetaGame.meta!.metaServer!.ChangeLoanWrestler(hero, _ => lent = true);
+        Assert.True(rig.StepUntil(() => lent && profile.loanWrestlerId == hero.id));
+        rig.Press(OpenTraining().gameObject, "Base");
+        ButtonOf(AwaitList(PickWrestler.LayoutType.SingleSelectionTraining), profile.FindWrestlerById(1)!).OnClick();
+        rig.AwaitTab(Training.ID);
+        rig.screens.GetCurrentTab<Training>()!.trainingHelper!.materialSlots[0].OnPress();
+        var materials = AwaitList(PickWrestler.LayoutType.TrainingSelection);
+        ButtonOf(materials, hero).OnClick();
+        if (rig.dialogs.threeButtonDialog is { gameObject.activeSelf: true } warning)
+            warning.OnButton1Click();
+        materials.OnBack();
+        rig.AwaitTab(Training.ID);
+        rig.Press(rig.screens.GetCurrentTab<Training>()!.gameObject, "Train");
+        rig.Press(rig.dialogs.popupDialog!.gameObject, "Accept");
+
+        Assert.True(rig.StepUntil(() => profile.FindWrestlerById(hero.id) == null));
+        var strongest = profile.GetPlayerWrestlers().MaxBy(w => w.power)!;
+        Assert.True(rig.StepUntil(() => profile.loanWrestlerId == strongest.id), "no new hero");
+    }
+
+    [Fact]
     public void A_material_before_a_base_wrestler_and_a_training_that_would_leave_too_few_wrestlers_are_refused()
     {
         var profile = MetaGame.playerProfile!;

@@ -46,6 +46,15 @@ public sealed class WrestlerpediaTests : IDisposable
         Assert.Equal(first.tier, detail.currentWrestler.tier);
         rig.Press(detail.gameObject, "Previous");
         Assert.Equal(first.character, detail.currentWrestler.character);
+        Assert.False(detail.legendBackground!.gameObject.activeSelf);
+
+        // A legend never owned shows the legend background, in grey.
+        var legend = tab.OrderedWrestlers.First(w => w.maxTier > 5);
+        detail.SetWrestler(legend, tab.OrderedWrestlers);
+        Assert.False(detail.everOwned);
+        Assert.True(detail.legendBackground.gameObject.activeSelf);
+        Assert.NotEqual(WrestlerpediaDetailLayout.LegendGold, detail.legendBackground.color);
+        detail.SetWrestler(first, tab.OrderedWrestlers);
 
         rig.Back();
         Assert.False(detail.gameObject.activeSelf);

@@ -86,4 +86,20 @@ public sealed class FusionTests
         Assert.Null(EconomyRig.Error(rig.Run(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[10],\"type\":\"xp\"}")));
         Assert.Equal((levelAfter, lxpAfter), (rig.Int("w_1", "level"), rig.Int("w_1", "lxp")));
     }
+
+    [Fact]
+    public void The_shipped_training_perk_is_written_in_percent_as_the_bonus_reads_it()
+    {
+        var row = File.ReadAllLines(Path.Combine(LocalServer.Bouts.ServerGameData.DefaultSheetsFolder, "subscriptionperks.csv"))
+            .Single(l => l.StartsWith("perk_trainingxp,", StringComparison.Ordinal));
+        using var rig = WithFrenzyTrainingBonus(row.Split(',')[2]);
+        rig.Seed("profile", "cash", 1000);
+        rig.Seed("w_1", "level", 1);
+        rig.Seed("w_1", "lxp", 0);
+        rig.Seed("w_10", "def", 110);
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[10],\"type\":\"xp\"}")));
+        // As with a bonus of 20: one level and 10 more experience.
+        Assert.Equal((2, 10), (rig.Int("w_1", "level"), rig.Int("w_1", "lxp")));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Ko8;
 using LocalServer.Economy;
 
@@ -79,5 +80,51 @@ public sealed class GachaTests
         var before = rig.Dump();
         Assert.Equal(error, EconomyRig.Error(rig.Run(CommandNames.GACHA, custom)));
         Assert.Equal(before, rig.Dump());
+    }
+
+    static int Charged(JsonElement reply)
+    {
+        Assert.Null(EconomyRig.Error(reply));
+        return EconomyRig.Custom(reply).GetProperty("chargedAmount").GetInt32();
+    }
+
+    const string RookieSingle = "{\"id\":1,\"multi\":0}", RookieMulti = "{\"id\":1,\"multi\":1}", GoldSingle = "{\"id\":2,\"multi\":0}";
+
+    [Fact]
+    public void The_rookie_single_pull_is_free_once_a_day_and_a_multi_pull_never()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "cash", 2000);
+
+        Assert.Equal(0, Charged(rig.Run(CommandNames.GACHA, RookieSingle)));
+        Assert.Equal(2000, rig.Cash);
+        Assert.Equal(rig.now, rig.user.GetLongDict("profile", GachaFreeDraws.TIMESTAMPS)[GachaFreeDraws.Key(1)]);
+        Assert.Equal(300, Charged(rig.Run(CommandNames.GACHA, RookieSingle)));
+
+        rig.now += TimeSpan.FromDays(1).Ticks / TimeSpan.TicksPerMillisecond;
+        Assert.Equal(0, Charged(rig.Run(CommandNames.GACHA, RookieSingle)));
+        Assert.Equal(1200, Charged(rig.Run(CommandNames.GACHA, RookieMulti)));
+        Assert.Equal(500, rig.Cash);
+    }
+
+    [Fact]
+    public void A_pull_of_the_starter_draft_uses_up_the_free_pull_of_another_scheduled_draft_that_day()
+    {
+        // The gold draft given a free single pull every day as well.
+        using var rig = new EconomyRig(editSheets: sheets =>
+        {
+            var file = Path.Combine(sheets, "gachapacks.csv");
+            File.WriteAllLines(file, File.ReadAllLines(file).Select(l => l.StartsWith("2,y,gacha_gold_name,,,,,,,", StringComparison.Ordinal)
+                ? "2,y,gacha_gold_name,,,,,,00:00," + l["2,y,gacha_gold_name,,,,,,,".Length..] : l));
+        });
+        rig.Seed("profile", "cash", 1000);
+        rig.Seed("profile", "gold", 1000);
+
+        Assert.Equal(0, Charged(rig.Run(CommandNames.GACHA, RookieSingle)));
+        Assert.Equal(250, Charged(rig.Run(CommandNames.GACHA, GoldSingle)));
+
+        rig.now += TimeSpan.FromDays(1).Ticks / TimeSpan.TicksPerMillisecond;
+        Assert.Equal(0, Charged(rig.Run(CommandNames.GACHA, GoldSingle)));
+        Assert.Equal(750, rig.Gold);
     }
 }

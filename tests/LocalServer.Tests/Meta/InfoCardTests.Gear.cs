@@ -54,9 +54,28 @@ public sealed partial class InfoCardTests
         Assert.True(rig.StepUntil(() => Showing<GearRemoveOrReplaceDialog>(GearRemoveOrReplaceDialog.NAME), 60));
         question.OnRemove();
         Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear")[0] == 0, 300), "still worn");
+        // The piece taken off flies from its slot as a collected good.
+        var root = gear.transform.root;
+        Assert.True(rig.StepUntil(() => Enumerable.Range(0, root.childCount).Any(i => root.GetChild(i).gameObject.name.StartsWith("Reward ", StringComparison.Ordinal)), 60),
+            "no piece flying off");
         Assert.Equal(1, rig.Player().Owned("gearm").GetValueOrDefault("16"));
         Assert.Equal(0, rig.Player().Currency(UnequipGearHandler.REMOVE_CURRENCY));
         Assert.True(rig.StepUntil(() => !gear.slots[0].changeBanner!.activeSelf, 120));
+    }
+
+    [Fact]
+    public void The_gear_and_stats_tabs_are_known_to_the_inventory_only_while_they_show()
+    {
+        var card = OpenCard(0);
+        card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
+        rig.StepUntil(() => false, 5);
+        Assert.Same(Tab<InfoCardGearTab>(card), InfoCardGearTab.instance);
+        Assert.Null(InfoCardStatsTab.instance);
+
+        card.toggleButtons[(int)InfoCardTabController.TabType.Stats]!.isOn = true;
+        rig.StepUntil(() => false, 5);
+        Assert.Null(InfoCardGearTab.instance);
+        Assert.Same(Tab<InfoCardStatsTab>(card), InfoCardStatsTab.instance);
     }
 
     [Fact]

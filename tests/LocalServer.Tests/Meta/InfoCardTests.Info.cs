@@ -4,7 +4,10 @@ using RingFling.Screens.Wrestlers.InfoCard;
 
 namespace LocalServer.Tests.Meta;
 
-/// <summary>What the card is: the profile tab's kind of wrestler, and the info tab's biography with a coach's specialty in place of a build.</summary>
+/// <summary>
+/// What the card is: the profile tab's kind of wrestler or a coach's worth in training, and the info tab's mug shot and
+/// biography with a coach's specialty in place of a build.
+/// </summary>
 public sealed partial class InfoCardTests
 {
     [Fact]
@@ -15,6 +18,9 @@ public sealed partial class InfoCardTests
         var info = Tab<InfoCardInfoTab>(card);
         Assert.Equal(("Male", "265 kg", "Height 188 cm"), (info.gender!.Text, info.weight!.Text, info.height!.Text));
         Assert.False(info.specialty!.gameObject.activeSelf);
+        var w = card.infoCardElement!.currentWrestler!;
+        Assert.Same(RingFling.Bout.Wrestlers.Pucks.PuckArt.Mug(w.def), info.mugShot!.sprite);
+        Assert.Equal(info.backgroundRoleColors[(int)w.def.role], info.mugshotBackground!.color);
 
         info.SetWrestler(new WrestlerCard(null, WrestlerDef.FindById("370", true)!, true));
         Assert.True(info.specialty.gameObject.activeSelf);
@@ -29,9 +35,17 @@ public sealed partial class InfoCardTests
         var profile = Tab<InfoCardProfileTab>(OpenCard(0));
         Assert.Equal(("Heavyweight bump", "Heavyweight", "Stayer"), (profile.movementTypeText!.Text, profile.weightClassText!.Text, profile.archetypeText!.Text));
         Assert.False(profile.coachCount!.gameObject.activeSelf);
+        Assert.False(profile.specialCardPanel!.activeSelf);
+        var sale = RingFling.Meta.MetaGame.playerProfile!.FindWrestlerById(1)!.def.GetSaleCurrency()!;
+        Assert.True(profile.sellCurrencyIcon!.gameObject.activeSelf);
+        Assert.Same(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Currency, sale.currencyID)!.sprite, profile.sellCurrencyIcon.sprite);
 
-        profile.SetWrestler(new WrestlerCard(null, WrestlerDef.FindById("370", true)!, true));
+        var coach = WrestlerDef.FindById("370", true)!;
+        profile.SetWrestler(new WrestlerCard(null, coach, true));
         Assert.Equal("x0", profile.coachCount.Text);
         Assert.False(profile.movementTypeText.gameObject.activeSelf);
+        Assert.True(profile.specialCardPanel.activeSelf);
+        Assert.Equal(("+" + coach.baseFusionXp, "coach", "infocardcoachdescription"),
+            (profile.specialValue!.Text, profile.cardTypeTitleBanner!.key, profile.cardTypeDescription!.key));
     }
 }

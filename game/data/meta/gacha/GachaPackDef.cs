@@ -59,8 +59,13 @@ public sealed partial class GachaPackDef : MetaGameData.MetaDef, IGachaPackDef
         return true;
     }
 
-    /// <summary>A name beginning with "/" is a gacha picture of the content server; others are the app's own.</summary>
-    static string Picture(string name) => name.StartsWith('/') ? ContentAddress.Resolve(name[1..], ContentAddress.Gachas) : name;
+    /// <summary>
+    /// A name beginning with "/" is a gacha picture of the content server and an address is kept only when it is https;
+    /// other names are the app's own pictures.
+    /// </summary>
+    public static string Picture(string name)
+        => name.StartsWith('/') ? ContentAddress.Resolve(name[1..], ContentAddress.Gachas)
+            : name.StartsWith("http", StringComparison.OrdinalIgnoreCase) ? ContentAddress.Resolve(name, ContentAddress.Gachas) : name;
 
     public static GachaPackDef? FindById(int id) => MetaGameData.meta?.gachaPacks.OfType<GachaPackDef>().FirstOrDefault(p => p.id == id);
 

@@ -2,15 +2,31 @@ using System.Globalization;
 using Engine;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Meta;
+using Ko8;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Home.Backstage;
 
-/// <summary>One draft of the carousel: its name and description, its single and multi draw with their prices, its guarantee and its pip.</summary>
-public sealed class DraftCell : Component
+/// <summary>
+/// One draft of the carousel: its name and description, its single and multi draw with their prices, its guarantee and
+/// its pip; held, it shows what the draft gives.
+/// </summary>
+public sealed class DraftCell : Component, TooltipHelper.ITooltipShower
 {
+    /// <summary>What the draft gives, shown while the thumbnail is held.</summary>
+    public GameObject? infoGachaLayoutGroup;
+
+    public LocTextMPro? infoText;
+
     public LocTextMPro? title, description, singlePrice, multiPrice, guarantee;
     public GameObject? singleButton, multiButton, guaranteeObj, pipBanner, selectedFrame;
+
+    /// <summary>The thumbnail's picture: the pack's small picture when one is found, else the plain thumbnail.</summary>
+    public Engine.UI.Image? image;
+
+    public ImageDownloader? downloader;
+    Sprite? downloaded;
 
     public DraftScroll? scroll { get; private set; }
     public int index { get; private set; }
@@ -23,6 +39,7 @@ public sealed class DraftCell : Component
         title?.Set(TextDef.NoTransCard(def.NameCard.Text));
         description?.Set(TextDef.NoTransCard(def.DescriptionCard.Text));
         pipBanner?.SetActive(def.ShouldShowPip);
+        ShowPicture(def.smallImage);
         SetButton(singleButton, singlePrice, def, false);
         SetButton(multiButton, multiPrice, def, true);
         int tier = Math.Min(def.guaranteeTier, def.guaranteeMaxTier);
@@ -32,7 +49,10 @@ public sealed class DraftCell : Component
             guarantee?.Set("guaranteeword", "0", def.guaranteeCount, "1", TextDef.Card("tiername" + tier.ToString(CultureInfo.InvariantCulture)));
     }
 
-    /// <summary>A draw's button with its price and, for the multi draw, how many wrestlers it gives; a ticket multi draw the player cannot pay is hidden.</summary>
+    /// <summary>
+    /// A draw's button with its price and, for the multi draw, how many wrestlers it gives; a ticket multi draw the player
+    /// cannot pay is hidden, and a single draw due for free says so in place of its price.
+    /// </summary>
     static void SetButton(GameObject? button, LocTextMPro? price, GachaPackDef def, bool multi)
     {
         var item = def.GetSku(multi);
@@ -42,8 +62,54 @@ public sealed class DraftCell : Component
             return;
         var currency = MetaGame.meta?.currencies.GetValueOrDefault(item!.currency)?.name.Text ?? item!.currency;
         var what = multi ? TextDef.Card("multigacha", "COUNT", def.wrestlerCountMulti).Text : TextDef.Card("singlegacha").Text;
-        price?.Set(TextDef.NoTransCard(what + "\n" + item.cost.ToString(CultureInfo.InvariantCulture) + " " + currency));
+        var cost = !multi && def.hasOneForFree ? TextDef.Card("freedraft").Text : item.cost.ToString(CultureInfo.InvariantCulture) + " " + currency;
+        price?.Set(TextDef.NoTransCard(what + "\n" + cost));
     }
+
+    /// <summary>
+    /// An address is fetched through the downloader (its cache, its size limit, decoded as a picture only); any other
+    /// name is a sprite of the picture set above the cell. Nothing found leaves the thumbnail as it is.
+    /// </summary>
+    void ShowPicture(string name)
+    {
+        if (image == null || name.Length == 0)
+            return;
+        if (!name.StartsWith("https:", StringComparison.Ordinal))
+        {
+            if (GetComponentInParent<AssetsHolder>()?.GetSpriteByName(name, false) is { } sprite)
+                image.sprite = sprite;
+            return;
+        }
+        downloader?.LoadImageFromUrl(name, (ok, sprite) =>
+        {
+            // A failed download hands out the shared fallback picture, which is not the cell's to release.
+            if (!ok)
+                return;
+            if (isDestroyed || image.isDestroyed)
+            {
+                sprite.texture.Release();
+                return;
+            }
+            downloaded?.texture.Release();
+            image.sprite = downloaded = sprite;
+        }, "", SpriteDownloader.WEEK_IN_MINUTES);
+    }
+
+    protected override void OnDestroy() => downloaded?.texture.Release();
+
+    /// <summary>The draft's reward description and its best wrestlers.</summary>
+    public void ShowTooltip()
+    {
+        if (pack is not { } def || infoGachaLayoutGroup == null)
+            return;
+        var best = def.bestWrestlerId.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(id => Data.Bout.Wrestlers.WrestlerDef.FindById(id, false)).OfType<Data.Bout.Wrestlers.WrestlerDef>()
+            .Select(w => TextDef.Card(w.nameKey).Text);
+        infoText?.Set(TextDef.NoTransCard(def.RewardDescriptionCard.Text + "\n" + TextDef.Card("gachabestwrestlers", "0", TextDef.NoTransCard(string.Join(", ", best))).Text));
+        infoGachaLayoutGroup.SetActive(true);
+    }
+
+    public void HideTooltip() => infoGachaLayoutGroup?.SetActive(false);
 
     public void ShowSelected(bool selected) => selectedFrame?.SetActive(selected);
 

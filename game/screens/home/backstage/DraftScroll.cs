@@ -84,11 +84,13 @@ public sealed class DraftScroll : Component
             cell.ShowSelected(cell.index == index);
     }
 
-    /// <summary>What the player holds of the selected pack's currencies.</summary>
+    /// <summary>What the player holds of the selected pack's currencies; the pack's ticket pips are seen.</summary>
     public void SetupCurrencyBar()
     {
         if (selectedPack is not { } pack || currencyBar == null || MetaGame.playerProfile is not { } profile)
             return;
+        // Looking at a ticket draft is what its pip asked for.
+        profile.AcknowledgePipsForTicketDraft(pack);
         var parts = pack.GetCurrencies().Distinct().Select(id =>
             profile.GetCurrency(id).ToString(CultureInfo.InvariantCulture) + " " + (MetaGame.meta?.currencies.GetValueOrDefault(id)?.name.Text ?? id));
         currencyBar.Set(TextDef.NoTransCard(string.Join("   ", parts)));

@@ -56,7 +56,13 @@ public static class DraftsLayouts
             [
                 new PanelNode("Selected", CodeLayout.Gold) { anchorMin = Vector2.Zero, anchorMax = new Vector2(1f, 0f), pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 8f), active = false, raycastTarget = false, with = g => wire.Add(c => c.selectedFrame = g) },
                 new ButtonNode("Thumbnail", "", () => cell!.OnThumbnailClicked()) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -12f), size = new Vector2(370f, 150f), color = CodeLayout.Slot,
-                    label = t => wire.Add(c => c.title = t), fontSize = 34f },
+                    label = t => wire.Add(c => c.title = t), fontSize = 34f,
+                    with = g =>
+                    {
+                        g.AddComponent<TooltipHelper>();
+                        wire.Add(c => c.image = g.GetComponent<Image>());
+                    },
+                },
                 new LabelNode<LocTextMPro>("Description", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -170f), size = new Vector2(370f, 80f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(c => c.description = t) },
                 new PanelNode("Guarantee", CodeLayout.Gold) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -256f), size = new Vector2(370f, 36f), active = false, with = g => wire.Add(c => c.guaranteeObj = g),
                     children = [new LabelNode<LocTextMPro>("Text", "") { fill = default, fontSize = 18f, color = TabLayout.Backdrop, bind = t => wire.Add(c => c.guarantee = t) }] },
@@ -64,9 +70,19 @@ public static class DraftsLayouts
                     with = g => wire.Add(c => c.singleButton = g), label = t => wire.Add(c => c.singlePrice = t) },
                 new ButtonNode("Multi", "", () => cell!.OnButtonOk2()) { anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(-12f, 12f), size = new Vector2(180f, 110f), fontSize = 20f, color = TabLayout.Fight,
                     with = g => wire.Add(c => c.multiButton = g), label = t => wire.Add(c => c.multiPrice = t) },
+                new PanelNode("Info", TabLayout.Backdrop)
+                {
+                    anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -12f), size = new Vector2(370f, 280f), active = false, raycastTarget = false,
+                    with = g => wire.Add(c => c.infoGachaLayoutGroup = g),
+                    children = [new LabelNode<LocTextMPro>("Text", "") { fill = Padding.All(12f), fontSize = 20f, wordWrap = true, bind = t => wire.Add(c => c.infoText = t) }],
+                },
                 new PanelNode("Pip", TabLayout.Fight) { anchor = Anchors.TopRight, position = new Vector2(-10f, -10f), size = new Vector2(24f, 24f), active = false, raycastTarget = false, with = g => wire.Add(c => c.pipBanner = g) },
             ],
-            with = g => cell = g.AddComponent<DraftCell>(),
+            with = g =>
+            {
+                cell = g.AddComponent<DraftCell>();
+                cell.downloader = g.AddComponent<ImageDownloader>();
+            },
         }.Build(parent);
         TabLayout.Height(go, Cell.Y);
         if (go.GetComponent<LayoutElement>() is { } element)

@@ -24,7 +24,8 @@ public static class GachaPurchase
         if (MetaGame.meta is not { } meta || dialogs == null)
             return;
         bool multi = pack.HasMulti && pack.skuMulti == chosenSku.sku;
-        if (!pack.HasEnoughCurrency(multi))
+        bool freeDue = !multi && pack.hasOneForFree;
+        if (!freeDue && !pack.HasEnoughCurrency(multi))
         {
             var name = meta.currencies.GetValueOrDefault(chosenSku.currency)?.name.Text ?? chosenSku.currency;
             dialogs.InfoDialog(null, TextDef.Card("notenoughcurrency", "0", TextDef.NoTransCard(name)), null);

@@ -1,4 +1,5 @@
 using Engine;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.Encyclopedia;
 using RingFling.Screens.Wrestlers.Training;
@@ -27,6 +28,7 @@ public sealed class TabBackstage : TabWithContext<TabBackstage.Ctxt>
     {
         stablesGroup?.SetActive(MetaGame.meta?.IsFeatureEnabled(STABLES_OFF) != true);
         MetaGame.meta?.metaServer?.SetActivity("backstageact");
+        MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.BACKSTAGE_LOADED);
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
 

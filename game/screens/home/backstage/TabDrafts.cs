@@ -1,3 +1,5 @@
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Meta;
 using RingFling.UI.Navigation;
 
 namespace RingFling.Screens.Home.Backstage;
@@ -24,7 +26,10 @@ public sealed class TabDrafts : TabWithContext<TabDrafts.Ctxt>
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
+        // Packs come and go with the tuning: the list is built from what is on sale now.
+        MetaGame.meta?.CheckForTuningChanges();
         RefreshDraftList();
+        MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.DRAFTS_LOADED);
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
 

@@ -1,4 +1,5 @@
 using Engine;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.Encyclopedia;
 using RingFling.Screens.Wrestlers.List;
@@ -17,6 +18,7 @@ public sealed class TabGym : TabWithContext<TabGym.Ctxt>
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
+        MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.GYM_LOADED);
         MetaGame.meta?.metaServer?.SetActivity("gymact");
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }

@@ -22,7 +22,7 @@ public sealed class WrestlerpediaDetail : Component
     /// <summary>How far ahead (or back) of the next character the closest tier is looked for.</summary>
     public const int PAGE_WINDOW = 6;
 
-    public Image? background, portrait;
+    public Image? background, portrait, legendBackground;
     public LocTextMPro? wrestlerName, movementTypeText, weightClassText, archetypeText, hp, attack, speed;
     public TierStars? wrestlerStars;
     public RoleLetterBadge? roleIcon;
@@ -67,6 +67,10 @@ public sealed class WrestlerpediaDetail : Component
         wrestlerInfo?.SetActive(false);
         if (background != null)
             background.color = everOwned ? Dim(RoleLetterBadge.ColorOf(w.role)) : new Color(0.3f, 0.3f, 0.33f);
+        // A legend never owned is shown in grey like its picture.
+        legendBackground?.gameObject.SetActive(w.maxTier > InfoCard.AdmireModeDialog.LEGEND_ABOVE_TIER);
+        if (legendBackground != null)
+            legendBackground.color = everOwned ? WrestlerpediaDetailLayout.LegendGold : new Color(0.35f, 0.35f, 0.35f, 0.55f);
         if (portrait != null)
         {
             portrait.sprite = PuckArt.Mug(w);

@@ -14,6 +14,9 @@ public sealed class WrestlerpediaDetailLayout
     /// <summary>What the built parts hand to the view once it exists.</summary>
     readonly List<Action<WrestlerpediaDetail>> wire = [];
 
+    /// <summary>The legends' own background, a dark gold under the page.</summary>
+    public static Color LegendGold => new(0.42f, 0.32f, 0.1f, 0.55f);
+
     public static WrestlerpediaDetail Build(Transform parent, Func<Transform, WrestlerDef, bool, Action, GameObject> tierTemplate)
         => new WrestlerpediaDetailLayout().Make(parent, tierTemplate);
 
@@ -27,6 +30,7 @@ public sealed class WrestlerpediaDetailLayout
             bind = i => wire.Add(d => d.background = i),
             children =
             [
+                new PanelNode("LegendBackground", LegendGold) { fill = default, active = false, raycastTarget = false, bind = i => wire.Add(d => d.legendBackground = i) },
                 new PanelNode("Portrait", Color.white) { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(90f, -20f), size = new Vector2(220f, 220f), raycastTarget = false, bind = i => wire.Add(d => d.portrait = i) },
                 Text("Name", Anchors.TopLeft, new Vector2(330f, -20f), new Vector2(420f, 44f), 34f, CodeLayout.Gold, (d, t) => d.wrestlerName = t),
                 new RectNode("Stars") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(330f, -68f), size = new Vector2(200f, 30f), with = g => wire.Add(d => d.wrestlerStars = TabLayout.Stars(g, 24f)) },

@@ -46,13 +46,16 @@ public static class AdmireModeLayout
             ],
         }.Build(root.transform);
         var dialog = root.AddComponent<AdmireModeDialog>();
-        dialog.backgroundRoleColors =
-        [
-            new Color(0.3f, 0.3f, 0.35f), new Color(0.55f, 0.2f, 0.18f), new Color(0.2f, 0.3f, 0.55f),
-            new Color(0.55f, 0.45f, 0.15f), new Color(0.45f, 0.22f, 0.5f), new Color(0.18f, 0.45f, 0.22f),
-        ];
+        dialog.backgroundRoleColors = RoleBackgrounds;
         foreach (var w in wire)
             w(dialog);
         return dialog;
     }
+
+    /// <summary>A background colour per role (<see cref="RingFling.Data.Bout.Wrestlers.WrestlerRole"/>), unused first.</summary>
+    public static Color[] RoleBackgrounds =>
+    [
+        new Color(0.3f, 0.3f, 0.35f), new Color(0.55f, 0.2f, 0.18f), new Color(0.2f, 0.3f, 0.55f),
+        new Color(0.55f, 0.45f, 0.15f), new Color(0.45f, 0.22f, 0.5f), new Color(0.18f, 0.45f, 0.22f),
+    ];
 }

@@ -14,7 +14,7 @@ namespace RingFling.Screens.Wrestlers.InfoCard;
 /// The card's gear: its three slots (one capstone slot at the top tier) and the gear requirement of promotion.
 /// Owned gear goes on at a press; gear not owned, and at the top tier the find button, lead to where it is found.
 /// </summary>
-public sealed class InfoCardGearTab : InfoCardTab
+public sealed class InfoCardGearTab : ShownInfoCardTab<InfoCardGearTab>
 {
     public InfocardGearSlot[] slots = [];
     public PromotionRequirementBanner? gearRequirement;
@@ -100,6 +100,7 @@ public sealed class InfoCardGearTab : InfoCardTab
             return;
         if (w.tier == w.def.maxTier)
         {
+            UIAudio.instance?.buttonPress?.Play();
             // Taking a capstone piece off costs; without the means to pay, the only way is another piece.
             var (currency, cost) = GearRemoveOrReplaceDialog.RemovalPrice;
             if (w.gear[slot] != null && (MetaGame.playerProfile?.GetCurrency(currency) ?? 0) >= cost)
@@ -113,7 +114,10 @@ public sealed class InfoCardGearTab : InfoCardTab
         if (MetaGame.playerProfile?.HasGear(gear) == true)
             Equip(w, gear, slot);
         else
+        {
+            UIAudio.instance?.buttonPress?.Play();
             ShowAllowedGear([gear]);
+        }
     }
 
     void ShowOwnedOrAllowedGear(WrestlerCard w, int slot)
@@ -148,6 +152,10 @@ public sealed class InfoCardGearTab : InfoCardTab
         if (MetaGame.meta is not { metaServer: { } calls } meta)
             return;
         meta.ShowInProgressDialog(false);
+        var removed = w.gear[slot] as GearDef;
+        var icon = slots[slot].gearIcon;
+        var from = icon != null ? UIHelpers.GetWorldRect(icon.uiRect) : default;
+        var sprite = icon?.sprite;
         calls.UnequipGear(w.id, slot, (success, error) =>
         {
             meta.HideInProgressDialog();
@@ -157,6 +165,9 @@ public sealed class InfoCardGearTab : InfoCardTab
                 MetaGame.dialogs?.ShowSomethingWentWrong();
             }
             Redrawn(w);
+            // The piece goes back to the player's gear: it flies from its slot to where collected goods are counted.
+            if (success && removed != null && icon != null)
+                ScreenManager.instance?.AcceptReward(removed, transform.root, sprite, new System.Numerics.Vector4(from.x, from.y, from.width, from.height), null);
         });
     }
 

@@ -10,6 +10,8 @@ namespace RingFling.Screens.Wrestlers.InfoCard;
 public sealed class InfoCardInfoTab : InfoCardTab
 {
     public LocTextMPro? age, gender, home, weight, height, specialty, details;
+    public Engine.UI.Image? mugShot, mugshotBackground;
+    public Engine.Color[] backgroundRoleColors = [];
 
     /// <summary>The wrestler's two-sided card over the screens.</summary>
     public void OnInspect()
@@ -21,6 +23,10 @@ public sealed class InfoCardInfoTab : InfoCardTab
     protected override void Redraw(WrestlerCard w)
     {
         var def = w.def;
+        if (mugShot != null)
+            mugShot.sprite = Bout.Wrestlers.Pucks.PuckArt.Mug(def);
+        if (mugshotBackground != null && (int)def.role < backgroundRoleColors.Length)
+            mugshotBackground.color = backgroundRoleColors[(int)def.role];
         age?.Set("infocardage", "0", def.infoAge);
         gender?.Set("gender" + def.infoGender.ToLowerInvariant());
         home?.Set(def.infoCityKey.Length > 0 ? TextDef.Card(def.infoCityKey) : TextDef.NoTransCard(""));

@@ -1,3 +1,4 @@
+using Engine;
 using RingFling.Data.Bout.Cards;
 using RingFling.UI.Text;
 
@@ -7,6 +8,12 @@ namespace RingFling.Screens.Wrestlers.InfoCard;
 public sealed partial class InfoCardProfileTab
 {
     public LocTextMPro? movementTypeText, weightClassText, archetypeText, coachCount;
+    public Engine.UI.Image? background;
+    public GameObject? legendBackground;
+    public Color[] backgroundRoleColors = [];
+    public GameObject[] enableOnLegend = [], disableOnLegend = [];
+    public GameObject? specialCardPanel;
+    public LocTextMPro? specialValue, cardTypeTitleBanner, cardTypeDescription;
 
     void RedrawKind(WrestlerCard w)
     {
@@ -16,10 +23,32 @@ public sealed partial class InfoCardProfileTab
             coachCount?.Set(TextDef.NoTransCard("x" + WrestlerCard.GetWrestlersWithStackId(w.StackHashId(false), true).Count));
         foreach (var text in new[] { movementTypeText, weightClassText, archetypeText })
             text?.gameObject.SetActive(!def.isCoach);
+        specialCardPanel?.SetActive(!InfoCardTabController.IsWrestlerType(w));
         if (def.isCoach)
+        {
+            // What a coach is worth is the experience it gives in training.
+            specialValue?.Set(TextDef.NoTransCard("+" + def.baseFusionXp.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+            cardTypeTitleBanner?.Set("coach");
+            cardTypeDescription?.Set("infocardcoachdescription");
             return;
+        }
         movementTypeText?.Set(def.movementTypeTextKey);
         weightClassText?.Set(def.weightClass.ToString());
         archetypeText?.Set(def.archetype.ToString());
+        RedrawBackground(def);
+    }
+
+    /// <summary>The role's colour behind the card, and for a legend the legend background and its own objects.</summary>
+    void RedrawBackground(Data.Bout.Wrestlers.WrestlerDef def)
+    {
+        bool legend = def.maxTier > AdmireModeDialog.LEGEND_ABOVE_TIER;
+        if (background != null && (int)def.role < backgroundRoleColors.Length)
+            background.color = backgroundRoleColors[(int)def.role];
+        background?.gameObject.SetActive(!legend);
+        legendBackground?.SetActive(legend);
+        foreach (var go in enableOnLegend)
+            go.SetActive(legend);
+        foreach (var go in disableOnLegend)
+            go.SetActive(!legend);
     }
 }

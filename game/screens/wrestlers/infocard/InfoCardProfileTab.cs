@@ -20,7 +20,8 @@ public sealed partial class InfoCardProfileTab : InfoCardTab
     public PromotionRequirementBannerProfile? promotionBanner;
     public AscensionRequirementBannerProfile? ascensionBanner;
     public ProfileAbilityPanel? abilityPanel;
-    public GameObject? promoteButton, ascendButton, wrestlerOnly;
+    public GameObject? promoteButton, ascendButton, wrestlerOnly, sellButton;
+    public Engine.UI.Image? sellCurrencyIcon;
     public LocTextMPro? shardsText;
     public GameObject? shardsButton;
 
@@ -46,7 +47,11 @@ public sealed partial class InfoCardProfileTab : InfoCardTab
             abilityPanel?.SetWrestler(w);
         promoteButton?.SetActive(wrestlerCard && w.tier < w.def.maxTier);
         ascendButton?.SetActive(wrestlerCard);
+        // The promotion lesson's own card stays until the lesson is done.
+        sellButton?.SetActive(!w.IsUsedForPromotionTutorial());
+        sellCurrencyIcon?.gameObject.SetActive(Data.Meta.Pictures.PictureDef.Show(sellCurrencyIcon, Data.Meta.Pictures.PictureKind.Currency, w.def.GetSaleCurrency()?.currencyID ?? ""));
         RedrawFavorite(w);
+        RedrawLoan(w);
         RedrawKind(w);
         var shards = HeldShards(w);
         shardsButton?.SetActive(shards != null);

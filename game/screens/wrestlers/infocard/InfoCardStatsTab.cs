@@ -8,7 +8,7 @@ using RingFling.UI.Text;
 namespace RingFling.Screens.Wrestlers.InfoCard;
 
 /// <summary>The card's stats: its base-stat column, the level requirement of promotion, its belt and the ways to train and to equip a belt.</summary>
-public sealed class InfoCardStatsTab : InfoCardTab
+public sealed class InfoCardStatsTab : ShownInfoCardTab<InfoCardStatsTab>
 {
     public BaseStatContainer? stats;
     public PromotionRequirementBanner? levelRequirement;
@@ -45,6 +45,12 @@ public sealed class InfoCardStatsTab : InfoCardTab
     {
         if (wrestler is not { } w)
             return;
+        MetaGame.inspectingWrestler = w;
+        if (MetaGame.playerProfile?.belts.Values.Any(n => n > 0) != true)
+        {
+            MetaGame.dialogs?.ShowDefaultDialog1Button(TextDef.Card("nobeltwarningtitle"), TextDef.Card("nobeltwarningdesc"), null);
+            return;
+        }
         BeltsOverview.ChooseBelt(b => b.tier <= w.tier, belt =>
         {
             if (belt == null)

@@ -35,6 +35,16 @@ public static class InfoCardTabsLayout
 
     static InfoCardProfileTab Profile(Transform parent) => Tab<InfoCardProfileTab>(parent, "Profile", tab =>
     [
+        new PanelNode("Background", Color.white)
+        {
+            fill = default, raycastTarget = false,
+            with = go =>
+            {
+                tab.background = go.GetComponent<Image>();
+                tab.backgroundRoleColors = AdmireModeLayout.RoleBackgrounds.Select(c => new Color(c.r, c.g, c.b, 0.35f)).ToArray();
+            },
+        },
+        new PanelNode("LegendBackground", new Color(0.6f, 0.45f, 0.12f, 0.45f)) { fill = default, raycastTarget = false, active = false, with = go => tab.legendBackground = go },
         Figure("Figure", "infocard", Anchors.Left, new Vector2(150f, 20f), new Vector2(260f, 440f), f => tab.fullBodyWrestler = f),
         BusinessCardNode(tab),
         Label("Level", "", Anchors.TopLeft, new Vector2(150f, -30f), new Vector2(260f, 32f), 24f, t => tab.levelText = t),
@@ -44,6 +54,7 @@ public static class InfoCardTabsLayout
         Label("Archetype", "", Anchors.TopRight, new Vector2(-400f, -256f), new Vector2(240f, 26f), 18f, t => tab.archetypeText = t),
         Label("CoachCount", "", Anchors.BottomLeft, new Vector2(150f, 80f), new Vector2(200f, 30f), 22f, t => tab.coachCount = t),
         new ButtonNode("Admire", "infocardadmire", tab.OnShowAdmireModeDialog) { anchor = Anchors.BottomLeft, position = new Vector2(150f, 124f), size = new Vector2(160f, 40f), fontSize = 18f },
+        new ButtonNode("Hero", "infocardhero", tab.OnLoanButtonClick) { anchor = Anchors.BottomLeft, position = new Vector2(320f, 124f), size = new Vector2(160f, 40f), fontSize = 18f, bind = b => tab.loanButton = b },
         new ButtonNode("Favorite", "infocardfavorite", tab.OnFavoriteClick)
         {
             anchor = Anchors.TopRight, position = new Vector2(-150f, -215f), size = new Vector2(220f, 44f), fontSize = 20f, bind = b => tab.favoriteButton = b,
@@ -53,6 +64,16 @@ public static class InfoCardTabsLayout
                 {
                     anchor = Anchors.Left, position = new Vector2(18f, 0f), size = new Vector2(18f, 18f), raycastTarget = false, with = go => tab.favoriteCheckmark = go,
                 },
+            ],
+        },
+        new RectNode("SpecialCard")
+        {
+            anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(560f, 400f), active = false, with = go => tab.specialCardPanel = go,
+            children =
+            [
+                Label("Title", "", Anchors.Top, new Vector2(0f, -40f), new Vector2(520f, 44f), 32f, t => tab.cardTypeTitleBanner = t),
+                Label("Value", "", Anchors.Top, new Vector2(0f, -110f), new Vector2(520f, 40f), 28f, t => tab.specialValue = t),
+                Label("Description", "", Anchors.Top, new Vector2(0f, -200f), new Vector2(520f, 120f), 20f, t => tab.cardTypeDescription = t),
             ],
         },
         new RectNode("WrestlerOnly")
@@ -71,7 +92,11 @@ public static class InfoCardTabsLayout
             ],
         },
         new ButtonNode("Promote", "infocardpromote", tab.OnPromote) { anchor = Anchors.BottomRight, position = new Vector2(-430f, 40f), size = new Vector2(220f, 56f), color = TabLayout.Fight, with = go => tab.promoteButton = go },
-        new ButtonNode("Sell", "infocardsell", tab.OnSell) { anchor = Anchors.BottomRight, position = new Vector2(-150f, 40f), size = new Vector2(220f, 56f) },
+        new ButtonNode("Sell", "infocardsell", tab.OnSell)
+        {
+            anchor = Anchors.BottomRight, position = new Vector2(-150f, 40f), size = new Vector2(220f, 56f), with = go => tab.sellButton = go,
+            children = [new PanelNode("Currency", Color.white) { anchor = Anchors.Left, position = new Vector2(28f, 0f), size = new Vector2(34f, 34f), raycastTarget = false, with = go => tab.sellCurrencyIcon = go.GetComponent<Image>() }],
+        },
     ]);
 
     static RectNode PromotionBannerNode(InfoCardProfileTab tab) => new PanelNode("PromotionBanner", CodeLayout.Slot)
@@ -327,5 +352,15 @@ public static class InfoCardTabsLayout
         Label("Specialty", "", Anchors.TopLeft, new Vector2(220f, -160f), new Vector2(380f, 34f), 22f, t => tab.specialty = t),
         Label("Details", "", Anchors.Bottom, new Vector2(0f, 150f), new Vector2(780f, 260f), 20f, t => tab.details = t),
         new ButtonNode("Inspect", "infocardinspect", tab.OnInspect) { anchor = Anchors.TopRight, position = new Vector2(-150f, -60f), size = new Vector2(240f, 56f) },
+        new PanelNode("MugshotBackground", Color.white)
+        {
+            anchor = Anchors.TopRight, position = new Vector2(-150f, -200f), size = new Vector2(160f, 160f), raycastTarget = false,
+            with = go =>
+            {
+                tab.mugshotBackground = go.GetComponent<Image>();
+                tab.backgroundRoleColors = AdmireModeLayout.RoleBackgrounds;
+            },
+            children = [new PanelNode("Mugshot", Color.white) { fill = Padding.All(8f), raycastTarget = false, with = go => tab.mugShot = go.GetComponent<Image>() }],
+        },
     ]);
 }

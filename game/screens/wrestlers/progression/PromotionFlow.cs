@@ -15,6 +15,15 @@ public static class PromotionFlow
 {
     public static void Begin(WrestlerCard w)
     {
+        if (!w.HasCorrectGearForPromotion())
+            Ko8.Debug.LogError("Unexpected condition while promoting: don't have gear! Cheat?");
+        if (w.GetPromotionBlockedReason() is { } reason)
+        {
+            Ko8.Debug.LogError("Error while promoting: " + reason);
+            MetaGame.dialogs?.ShowDefaultDialog1Button(TextDef.Card("cantpromote"), TextDef.Card("checkpromoterequirements"), null);
+            return;
+        }
+        MetaGame.inspectingWrestler = w;
         var options = MetaGame.meta?.GetPromotionOptions(w.def);
         if (w.alignment == WrestlerAlignment.Neutral && options is { Count: > 1 })
         {

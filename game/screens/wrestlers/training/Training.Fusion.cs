@@ -78,6 +78,7 @@ public sealed partial class Training
             return;
         int id = card.id;
         var before = card.Duplicate();
+        int hero = MetaGame.playerProfile?.loanWrestlerId ?? 0;
         meta.FuseWrestlers(CURRENCY, price, card, materials, MetaGame.FUSION_TYPE_XP, success =>
         {
             if (!success)
@@ -87,6 +88,7 @@ public sealed partial class Training
                 ScreenManager.instance?.dialogManager?.ShowSomethingWentWrong();
                 return;
             }
+            meta.AssignNewLoanWrestlerIfCurrentIsInList(materials.Select(m => m.id), hero, () => { });
             trainingHelper?.ClearAndUpdateMaterialSlots();
             lastFused = MetaGame.playerProfile?.FindWrestlerById(id) ?? card;
             baseWrestler = lastFused;

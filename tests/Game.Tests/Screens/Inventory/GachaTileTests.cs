@@ -36,6 +36,15 @@ public sealed class GachaTileTests : IDisposable
         Assert.Equal(key, GachaGuaranteeBanner.GetMinTierTextKey(Math.Min(tier, maxTier), type));
     }
 
+    [Theory]
+    [InlineData("gacha_rookie_small", "gacha_rookie_small")]
+    [InlineData("/rookie_small.png", "{gachas}rookie_small.png")]
+    [InlineData("/../secrets.png", "")]
+    [InlineData("https://cdn.example.org/a.png", "https://cdn.example.org/a.png")]
+    [InlineData("http://cdn.example.org/a.png", "")]
+    public void A_pack_picture_is_one_of_the_apps_a_safe_name_of_the_gacha_folder_or_an_https_address(string written, string kept)
+        => Assert.Equal(kept.Replace("{gachas}", RingFling.Data.Meta.HouseAds.ContentAddress.Gachas, StringComparison.Ordinal), GachaPackDef.Picture(written));
+
     [Fact]
     public void A_tile_shows_its_ticket_panel_only_for_a_draw_paid_in_a_ticket_currency_and_presses_call_back()
     {

@@ -1,0 +1,32 @@
+using RingFling.Meta;
+using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.Screens.Wrestlers.Progression;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>What the card says instead of going on: no belt to wear, and a promotion whose requirements are not met.</summary>
+public sealed partial class InfoCardTests
+{
+    [Fact]
+    public void Without_belts_the_belt_button_says_so_and_a_promotion_short_of_its_requirements_sends_nothing()
+    {
+        var card = OpenCard(0);
+        card.toggleButtons[(int)InfoCardTabController.TabType.Stats]!.isOn = true;
+        Tab<InfoCardStatsTab>(card).OnBelt();
+        Assert.True(rig.StepUntil(() => PopupShowing, 60));
+        var popup = ScreenManager.instance!.dialogManager!.popupDialog!;
+        Assert.Equal("nobeltwarningdesc", popup.message!.key);
+        ScreenManager.instance.dialogManager.HideDefaultDialog();
+        Assert.True(rig.StepUntil(() => !PopupShowing, 60));
+
+        var w = MetaGame.playerProfile!.FindWrestlerById(1)!;
+        Assert.Equal("nolevel", w.GetPromotionBlockedReason());
+        PromotionFlow.Begin(w);
+        Assert.True(rig.StepUntil(() => PopupShowing, 60));
+        Assert.Equal("checkpromoterequirements", popup.message!.key);
+        rig.StepUntil(() => false, 20);
+        Assert.Equal(w.def.intId, rig.Player().user.GetInt("w_1", "def"));
+        env.ClearErrors();
+    }
+}
