@@ -30,6 +30,7 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         Assert.True(rig.StepUntil(() => !board.selectingReward && profile.earnedDailyRewards.Count == 2, 300));
         Assert.Equal("5", profile.earnedDailyRewards[0]);
         Assert.False(board.tiles[5].button!.gameObject.activeSelf);
+        Assert.Equal(1, ScreenRig.Flights(board.transform));
         Assert.True(board.resetButton.interactable);
         Assert.Equal(0, profile.freeDailyRewards);
         Assert.Equal("se.tarvo.qrw.dailypurchase", board.skuDailyPurchase!.sku);
