@@ -34,6 +34,7 @@ public sealed class InventoryCategory : Component
     public LocTextMPro? title;
     public GameObject? specialBanner;
     public LocTextMPro? specialText;
+    public InventoryCategoryScrollableHelper? scrollhelper;
     public UIRect? viewport;
     public UIRect? viewArea;
     public WrestlerCard? selectWrestler;
@@ -49,6 +50,8 @@ public sealed class InventoryCategory : Component
         standalone = wrestler != null;
         backButton?.SetActive(standalone);
         specialBanner?.SetActive(false);
+        if (standalone)
+            scrollhelper?.ActivateScrollModeCheck(true);
         this.viewArea = viewArea ?? viewport;
         IEnumerator? filling = null;
         switch (preset)

@@ -39,6 +39,8 @@ public sealed class InventoryPopup : Dialog
         var panel = inventoryCategoryTemplate(container.transform);
         var r = panel.GetComponent<UIRect>()!;
         (r.pivot, r.anchorMin, r.anchorMax, r.anchoredPosition) = (new(0.5f), new(0.5f), new(0.5f), System.Numerics.Vector2.Zero);
+        if (container.rect.width > 0f)
+            r.sizeDelta = r.sizeDelta with { X = Math.Min(r.sizeDelta.X, container.rect.width) };
         panel.LoadPreset(preset, filterUnacquirable, selectWrestler, selectedSlot, null);
         panel.backButton?.GetComponent<Button>()?.onClick.AddListener(OnBackButtonPressed);
     }
