@@ -6,7 +6,9 @@ using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Dialogs;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Navigation;
@@ -121,12 +123,12 @@ public sealed class InventoryItem : Component
     public void SetConsumableItem(ConsumableDef def, bool activeButton)
     {
         purchaseMultiplier = 1;
-        SetPlainItem(def, activeButton);
+        SetPlainItem(def, activeButton ? () => OnConsumableTap(def) : null);
     }
 
-    public void SetCurrencyItem(CurrencyDef def, bool isActiveButton) => SetPlainItem(def, isActiveButton);
+    public void SetCurrencyItem(CurrencyDef def, bool isActiveButton) => SetPlainItem(def, isActiveButton ? () => OnOtherTap(def) : null);
 
-    void SetPlainItem(IOwnableGoods def, bool activeButton)
+    void SetPlainItem(IOwnableGoods def, Action? tap)
     {
         Regular();
         currentDef = def;
@@ -136,8 +138,8 @@ public sealed class InventoryItem : Component
             mask.enabled = false;
         SetIconAndAmount(gearIcon, def);
         stars?.SetStars(0, 0f);
-        if (activeButton)
-            button?.onClick.AddListener(() => OnOtherTap(def));
+        if (tap != null)
+            button?.onClick.AddListener(tap);
     }
 
     /// <summary>Shards show the wrestler they are for and how many are held; a tap may open the shards dialog.</summary>
@@ -362,6 +364,15 @@ public sealed class InventoryItem : Component
             SetAmountText(left);
             ScreenManager.instance?.ShowScreen(ShardsStinger.ID, root => root?.GetComponentInChildren<ShardsStinger>(true)?.Configure(recruit), false);
         });
+    }
+
+    /// <summary>More of a booster from the store, after its confirmation; the inventory shows the new count once bought.</summary>
+    void OnConsumableTap(ConsumableDef def)
+    {
+        PlayClickSound();
+        if (StoreItemDef.FindBySku(def.skuName) is not { } item || ScreenManager.instance?.dialogManager is not { } dialogs)
+            return;
+        dialogs.ShowContextualStoreConfirmtionPopup(item, () => TabInventory.instance?.Reload());
     }
 
     void OnOtherTap(IOwnableGoods def)
