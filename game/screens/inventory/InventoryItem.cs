@@ -93,7 +93,7 @@ public sealed class InventoryItem : Component
         stars?.SetStars(def.tier, 0f);
         SetIconAndAmount(gearIcon, def);
         if (activeButton)
-            button?.onClick.AddListener(() => OnGearTap(def, selectWrestler));
+            button?.onClick.AddListener(() => OnGearTap(def, selectWrestler, selectedSlot));
     }
 
     public void SetBeltItem(BeltDef def, bool activeButton, WrestlerCard? selectWrestler)
@@ -302,14 +302,19 @@ public sealed class InventoryItem : Component
     public void PlayClickSound() => UIAudio.instance?.buttonPress?.Play();
 
     /// <summary>
-    /// Gear without a wrestler opens its information popup; after a sale the tile goes when none is left. For a
-    /// wrestler the gear swap preview is not part of this client yet: the tap only clicks.
+    /// Gear without a wrestler opens its information popup; after a sale the tile goes when none is left. A
+    /// wrestler at its top tier gets the gear swap, from <paramref name="slot"/> on; below it the tap only clicks,
+    /// as only a top-tier wrestler picks gear from here.
     /// </summary>
-    void OnGearTap(GearDef def, WrestlerCard? wrestler)
+    void OnGearTap(GearDef def, WrestlerCard? wrestler, int slot)
     {
         PlayClickSound();
         if (wrestler != null)
+        {
+            if (wrestler.tier == wrestler.def.maxTier)
+                InventoryEquipPopup.ShowFor(def, wrestler, null, chosen => MetaGame.meta?.EquipGear(wrestler, def, chosen, _ => InventoryPopup.instance?.Hide()), slot);
             return;
+        }
         InventoryInfoPopup.ShowFor(def, null, () =>
         {
             if (isDestroyed)

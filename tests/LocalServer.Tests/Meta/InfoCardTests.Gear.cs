@@ -127,4 +127,30 @@ public sealed partial class InfoCardTests
         swap.OnOkButton();
         Assert.Equal([2, 1], chosen);
     }
+
+    [Fact]
+    public void A_gear_tile_of_the_inventory_popup_goes_through_the_gear_swap_into_the_slot_and_closes_the_popup()
+    {
+        Seed(u =>
+        {
+            u.Set("w_1", "def", 102, true);
+            u.Set("w_1", "gear", new List<int> { 16, 17, 0 }, true);
+            u.Inc("profile", "gearm", "18", 1);
+        });
+        var w = MetaGame.playerProfile!.FindWrestlerById(1)!;
+        Assert.Equal(w.def.maxTier, w.tier);
+        var popup = RingFling.Screens.Inventory.InventoryPopup.Loaded!;
+        popup.Show(RingFling.Screens.Inventory.InventoryCategory.Category.Gear, false, w, 2, null);
+        RingFling.Screens.Inventory.InventoryItem? Tile() => Engine.EngineObject.FindObjectsOfType<RingFling.Screens.Inventory.InventoryItem>()
+            .FirstOrDefault(i => i.currentDef is GearDef { id: 18 } && i.isActiveAndEnabled);
+        Assert.True(rig.StepUntil(() => Tile() != null, 60), "no tile for the gear");
+
+        Tile()!.button!.onClick.Invoke();
+        Assert.True(rig.StepUntil(() => Showing<GearSwapDialog>(GearSwapDialog.NAME), 60), "no gear swap");
+        var swap = Dialog<GearSwapDialog>(GearSwapDialog.NAME)!;
+        Assert.True(swap.equipMode);
+        swap.OnOkButton();
+        Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").ElementAtOrDefault(2) == 18, 300), "not worn on the server");
+        Assert.True(rig.StepUntil(() => RingFling.Screens.Inventory.InventoryPopup.instance == null && !Showing<GearSwapDialog>(GearSwapDialog.NAME), 60));
+    }
 }
