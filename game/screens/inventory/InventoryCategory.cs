@@ -243,7 +243,13 @@ public sealed class InventoryCategory : Component
 
     public void ApplyBeltItem(InventoryItem item, BeltDef def, WrestlerCard? wrestler) => item.SetBeltItem(def, true, wrestler);
 
-    public void ApplyConsumableItem(InventoryItem item, ConsumableDef def) => item.SetConsumableItem(def, true);
+    /// <summary>A booster's tile takes the background of its store item; without one it keeps the default.</summary>
+    public void ApplyConsumableItem(InventoryItem item, ConsumableDef def)
+    {
+        item.SetConsumableItem(def, true);
+        if (StoreItemDef.FindBySku(def.skuName) is { } storeItem)
+            item.SetBackground(storeItem.background);
+    }
 
     public void ApplyCurrencyItem(InventoryItem item, CurrencyDef def) => item.SetCurrencyItem(def, true);
 
