@@ -26,6 +26,11 @@ public static class MultiplayerTabLayout
         var tab = root.AddComponent<MultiplayerTab>();
         tab.mpHelper = root.AddComponent<CompetitiveMultiplayerHelper>();
         tab.arenaAnimationController = root.AddComponent<Animator>();
+        // The arena panel has no moves of its own yet; its triggers are declared so the tab may set them.
+        tab.arenaAnimationController.controller = new AnimatorController("pvparena")
+            .AddParameter("Default", AnimatorParameterType.Trigger)
+            .AddParameter("Promotion", AnimatorParameterType.Trigger)
+            .AddParameter("Demotion", AnimatorParameterType.Trigger);
         Tree(tab).Build(root.transform);
         tab.mpHelper.findingMatchDialog = SeekingDialog(root.transform);
         return tab;
@@ -82,6 +87,7 @@ public static class MultiplayerTabLayout
     {
         var dialog = PopupDialogLayout.Build<MatchSeekingDialog>(parent, "MatchSeekingDialog");
         dialog.seekingAnimController = dialog.gameObject.AddComponent<Animator>();
+        dialog.seekingAnimController.controller = new AnimatorController("matchseeking").AddParameter("Play", AnimatorParameterType.Trigger);
         new LabelNode<LocTextMPro>("Counter", "") { anchor = Anchors.Top, position = new Vector2(0f, -90f), size = new Vector2(200f, 36f), fontSize = 28f, bind = l => dialog.counterText = l }
             .Build(dialog.transform.Find("popup")!);
         return dialog;

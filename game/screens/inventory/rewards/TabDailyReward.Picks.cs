@@ -202,6 +202,7 @@ public sealed partial class TabDailyReward
                 WrestlerReveal.wrestler = new Data.Bout.Cards.WrestlerCard(null, wrestler, true);
                 blockingOverlay?.SetActive(true);
                 currentTransitionToWrestlerRevealTime = transitionToWrestlerRevealTime;
+                WrestlerpediaRewardUnlockedNotificationDialog.ShowWhenEarned(wrestler.character);
             }
         }
         else
