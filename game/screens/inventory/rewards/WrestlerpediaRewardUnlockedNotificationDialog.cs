@@ -13,6 +13,9 @@ public sealed class WrestlerpediaRewardUnlockedNotificationDialog : Dialog
     public float stayOnScreenDurationSecs = 3f;
     public float internalOnScreenTimer;
 
+    /// <summary>The one notice of the dialog manager, made on first use.</summary>
+    public static WrestlerpediaRewardUnlockedNotificationDialog? Loaded => LoadedDialogs.Get(NAME, WrestlerpediaRewardUnlockedNotificationLayout.Build);
+
     /// <summary>
     /// Shows the dialog manager's notice, unless it is already up, once the player has owned every tier of the
     /// character at some time and has not claimed its reward.
@@ -21,7 +24,7 @@ public sealed class WrestlerpediaRewardUnlockedNotificationDialog : Dialog
     {
         if (MetaGame.playerProfile is not { } profile || !profile.HasEverDefinitelyOwnedAllTiersForCharacter(character) || profile.HasClaimedWrestlerpediaReward(character))
             return;
-        var notice = LoadedDialogs.Get(NAME, WrestlerpediaRewardUnlockedNotificationLayout.Build);
+        var notice = Loaded;
         if (notice != null && !(notice.gameObject.activeSelf && !notice.isClosing))
             notice.Show();
     }
