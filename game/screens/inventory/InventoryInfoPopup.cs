@@ -4,7 +4,6 @@ using Ko8;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
-using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -277,8 +276,9 @@ public sealed class InventoryInfoPopup : Dialog
     }
 
     /// <summary>
-    /// The roster lists the wrestlers that can wear the gear; the one picked wears it in a slot that fits (at its
-    /// top tier, the slot chosen in the gear swap), and the roster stays while the gear and someone to wear it are left.
+    /// The roster lists the wrestlers that can wear the gear; the one picked wears it in a slot that fits, and the
+    /// roster stays while the gear and someone to wear it are left. At its top tier the slot is chosen in the gear
+    /// swap, and the roster closes after it.
     /// </summary>
     public static void ShowPickWrestlerForGear(GearDef def)
     {
@@ -304,11 +304,12 @@ public sealed class InventoryInfoPopup : Dialog
                     Equip(w.FindSuitableSlot(def));
                     return;
                 }
-                GearSwapDialog.Show(w, def, GearSwapDialog.HideShown, slot =>
+                // A top-tier wrestler picks the slot in the gear swap, and the pick is over whatever the answer.
+                InventoryEquipPopup.ShowFor(def, w, null, slot => meta.EquipGear(w, def, slot, _ =>
                 {
-                    GearSwapDialog.HideShown();
-                    Equip(slot);
-                }, -1);
+                    eligible = WhoCanEquip(def);
+                    ScreenManager.instance?.OnBackButton();
+                }));
             },
         }, null, false, true, false);
     }

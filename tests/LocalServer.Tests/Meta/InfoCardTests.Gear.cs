@@ -153,4 +153,24 @@ public sealed partial class InfoCardTests
         Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").ElementAtOrDefault(2) == 18, 300), "not worn on the server");
         Assert.True(rig.StepUntil(() => RingFling.Screens.Inventory.InventoryPopup.instance == null && !Showing<GearSwapDialog>(GearSwapDialog.NAME), 60));
     }
+
+    [Fact]
+    public void Gear_equipped_from_its_popup_on_a_top_tier_wrestler_goes_through_the_swap_and_leaves_the_roster()
+    {
+        Seed(u =>
+        {
+            u.Set("w_1", "def", 102, true);
+            u.Set("w_1", "gear", new List<int> { 16, 17, 0 }, true);
+            u.Inc("profile", "gearm", "18", 2);
+        });
+        var w = MetaGame.playerProfile!.FindWrestlerById(1)!;
+        RingFling.Screens.Inventory.InventoryInfoPopup.ShowPickWrestlerForGear(GearDef.FindByIntId(18)!);
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>() != null && !ScreenManager.blockAll, 600), "no roster");
+        rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>()!.Context!.selectionCallback!(w);
+        Assert.True(rig.StepUntil(() => Showing<GearSwapDialog>(GearSwapDialog.NAME), 60), "no gear swap");
+        Dialog<GearSwapDialog>(GearSwapDialog.NAME)!.OnOkButton();
+        Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").ElementAtOrDefault(2) == 18, 300), "not worn on the server");
+        // One piece is left, but the roster closes after a swap.
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>() == null && !Showing<GearSwapDialog>(GearSwapDialog.NAME), 600), "the roster stayed");
+    }
 }
