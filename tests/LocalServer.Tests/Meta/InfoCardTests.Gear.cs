@@ -131,12 +131,7 @@ public sealed partial class InfoCardTests
     [Fact]
     public void A_gear_tile_of_the_inventory_popup_goes_through_the_gear_swap_into_the_slot_and_closes_the_popup()
     {
-        Seed(u =>
-        {
-            u.Set("w_1", "def", 102, true);
-            u.Set("w_1", "gear", new List<int> { 16, 17, 0 }, true);
-            u.Inc("profile", "gearm", "18", 1);
-        });
+        SeedTopTierWithFreeSlot(1);
         var w = MetaGame.playerProfile!.FindWrestlerById(1)!;
         Assert.Equal(w.def.maxTier, w.tier);
         var popup = RingFling.Screens.Inventory.InventoryPopup.Loaded!;
@@ -157,12 +152,7 @@ public sealed partial class InfoCardTests
     [Fact]
     public void Gear_equipped_from_its_popup_on_a_top_tier_wrestler_goes_through_the_swap_and_leaves_the_roster()
     {
-        Seed(u =>
-        {
-            u.Set("w_1", "def", 102, true);
-            u.Set("w_1", "gear", new List<int> { 16, 17, 0 }, true);
-            u.Inc("profile", "gearm", "18", 2);
-        });
+        SeedTopTierWithFreeSlot(2);
         var w = MetaGame.playerProfile!.FindWrestlerById(1)!;
         RingFling.Screens.Inventory.InventoryInfoPopup.ShowPickWrestlerForGear(GearDef.FindByIntId(18)!);
         Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>() != null && !ScreenManager.blockAll, 600), "no roster");
@@ -173,4 +163,12 @@ public sealed partial class InfoCardTests
         // One piece is left, but the roster closes after a swap.
         Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>() == null && !Showing<GearSwapDialog>(GearSwapDialog.NAME), 600), "the roster stayed");
     }
+
+    /// <summary>The first card at its top tier wearing two pieces, its third slot free, and pieces of gear 18 owned.</summary>
+    void SeedTopTierWithFreeSlot(int owned) => Seed(u =>
+    {
+        u.Set("w_1", "def", 102, true);
+        u.Set("w_1", "gear", new List<int> { 16, 17, 0 }, true);
+        u.Inc("profile", "gearm", "18", owned);
+    });
 }
