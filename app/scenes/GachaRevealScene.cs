@@ -9,7 +9,8 @@ namespace App.Scenes;
 
 /// <summary>
 /// The drafted wrestlers' reveal to be looked at: the road runs to home, which opens the reveal of three of the
-/// player's wrestlers as if a draft had given them; "road-gacha-reveal" goes on to reveal the first one.
+/// player's wrestlers as if a draft had given them; "road-gacha-reveal" goes on to reveal the first one;
+/// "road-wrestlerpedianotice" shows the collection notice over home instead.
 /// </summary>
 public sealed class GachaRevealScene : Component
 {
@@ -17,11 +18,12 @@ public sealed class GachaRevealScene : Component
     {
         yield return ("road-gacha", _ => Build(false));
         yield return ("road-gacha-reveal", _ => Build(true));
+        yield return ("road-wrestlerpedianotice", _ => new GameObject("GachaRevealScene").AddComponent<GachaRevealScene>().notice = true);
     }
 
     static void Build(bool reveal) => new GameObject("GachaRevealScene").AddComponent<GachaRevealScene>().reveal = reveal;
 
-    public bool reveal;
+    public bool reveal, notice;
 
     bool opened, revealed;
 
@@ -36,6 +38,11 @@ public sealed class GachaRevealScene : Component
         if (!opened && screens.GetCurrentTab<HomeTab>() != null)
         {
             opened = true;
+            if (notice)
+            {
+                WrestlerpediaRewardUnlockedNotificationDialog.Loaded?.Show();
+                return;
+            }
             var cards = profile.wrestlers.Take(3).Select((w, i) => new MetaGame.GachaWrestlerCard(w, i == 1)).ToList();
             screens.ShowTab(new GachaStinger.Ctxt(), root => root?.GetComponentInChildren<GachaStinger>(true)?.SetupStinger(cards, null), false, true, false);
             return;

@@ -14,7 +14,8 @@ namespace App.Scenes;
 /// <summary>
 /// The inventory to be looked at: the road runs from the start screen to home against a server of the scene's
 /// own (a fresh player each time), which gives the player gear, belts and tickets; then home opens the
-/// inventory, and "road-inventory-info" and "road-inventory-sell" go on to a gear piece's popup and its sell view.
+/// inventory, and "road-inventory-info" and "road-inventory-sell" go on to a gear piece's popup and its sell view;
+/// "road-inventory-popup" shows the belt pick of the first wrestler over home instead.
 /// </summary>
 public sealed class InventoryScene : Component
 {
@@ -23,6 +24,9 @@ public sealed class InventoryScene : Component
         Tab = 0,
         Info = 1,
         Sell = 2,
+
+        /// <summary>The popup that picks a belt for the first wrestler, over home.</summary>
+        Popup = 3,
     }
 
     public static IEnumerable<(string name, Action<Scene> build)> Scenes()
@@ -30,6 +34,7 @@ public sealed class InventoryScene : Component
         yield return ("road-inventory", _ => Build(Stop.Tab));
         yield return ("road-inventory-info", _ => Build(Stop.Info));
         yield return ("road-inventory-sell", _ => Build(Stop.Sell));
+        yield return ("road-inventory-popup", _ => Build(Stop.Popup));
     }
 
     static void Build(Stop stop) => new GameObject("InventoryScene").AddComponent<InventoryScene>().stop = stop;
@@ -58,6 +63,15 @@ public sealed class InventoryScene : Component
         {
             granted = true;
             Grant(server, game);
+            return;
+        }
+        if (stop == Stop.Popup)
+        {
+            if (!opened && profile.belts.Count > 0 && ScreenManager.instance?.GetCurrentTab<HomeTab>() != null)
+            {
+                opened = true;
+                InventoryPopup.Loaded?.Show(InventoryCategory.Category.Belt, false, profile.wrestlers.First(w => !w.def.isCoach), -1, null);
+            }
             return;
         }
         if (!opened && profile.gear.Count > 0 && ScreenManager.instance?.GetCurrentTab<HomeTab>() is { } home)

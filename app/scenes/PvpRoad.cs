@@ -84,6 +84,8 @@ public sealed class PvpRoad : Component
         }
     }
 
+    bool starterAsked;
+
     /// <summary>Once the tab shows its arena: a starter chosen when none is, then matchmake, pressed once the tab allows it.</summary>
     void Seek()
     {
@@ -91,8 +93,12 @@ public sealed class PvpRoad : Component
             return;
         if (profile.GetMpStartingWrestler() is null)
         {
-            if (profile.wrestlers.FirstOrDefault(static c => !c.knockedOut && c.def.type is not ("evo" or "agent")) is { } card)
+            // Asked once: the reply sets the starter, and a request a frame until then would stack busy notices.
+            if (!starterAsked && profile.wrestlers.FirstOrDefault(static c => !c.knockedOut && c.def.type is not ("evo" or "agent")) is { } card)
+            {
+                starterAsked = true;
                 MetaGame.meta?.metaServer?.SetMpStartingWrestler(card, _ => { });
+            }
             return;
         }
         if (tab.CanFight() is not null)

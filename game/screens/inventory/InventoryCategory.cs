@@ -34,6 +34,7 @@ public sealed class InventoryCategory : Component
     public LocTextMPro? title;
     public GameObject? specialBanner;
     public LocTextMPro? specialText;
+    public InventoryCategoryScrollableHelper? scrollhelper;
     public UIRect? viewport;
     public UIRect? viewArea;
     public WrestlerCard? selectWrestler;
@@ -49,6 +50,8 @@ public sealed class InventoryCategory : Component
         standalone = wrestler != null;
         backButton?.SetActive(standalone);
         specialBanner?.SetActive(false);
+        if (standalone)
+            scrollhelper?.ActivateScrollModeCheck(true);
         this.viewArea = viewArea ?? viewport;
         IEnumerator? filling = null;
         switch (preset)
@@ -240,7 +243,13 @@ public sealed class InventoryCategory : Component
 
     public void ApplyBeltItem(InventoryItem item, BeltDef def, WrestlerCard? wrestler) => item.SetBeltItem(def, true, wrestler);
 
-    public void ApplyConsumableItem(InventoryItem item, ConsumableDef def) => item.SetConsumableItem(def, true);
+    /// <summary>A booster's tile takes the background of its store item; without one it keeps the default.</summary>
+    public void ApplyConsumableItem(InventoryItem item, ConsumableDef def)
+    {
+        item.SetConsumableItem(def, true);
+        if (StoreItemDef.FindBySku(def.skuName) is { } storeItem)
+            item.SetBackground(storeItem.background);
+    }
 
     public void ApplyCurrencyItem(InventoryItem item, CurrencyDef def) => item.SetCurrencyItem(def, true);
 

@@ -1,7 +1,10 @@
 using Engine;
 using Engine.UI;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta.Goods;
+using RingFling.Meta;
+using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -39,9 +42,21 @@ public sealed class InventoryEquipPopup : Dialog
 
     public static InventoryEquipPopup? instance => LoadedDialogs.Get(InventoryEquipPopup.NAME, InventoryEquipPopupLayout.Build);
 
-    /// <summary>Opens the preview of a belt; gear has its own swap dialog, which is not part of this client yet.</summary>
-    public static void ShowFor(IOwnableGoods? def, WrestlerCard wrestler, Callback? onClose, EquipOnAccept onAccept)
+    /// <summary>
+    /// Opens the preview of a belt; gear goes to the gear swap dialog instead, which answers with the slot chosen,
+    /// from <paramref name="originatingSlot"/> on.
+    /// </summary>
+    public static void ShowFor(IOwnableGoods? def, WrestlerCard wrestler, Callback? onClose, EquipOnAccept onAccept, int originatingSlot = -1)
     {
+        if (def is GearDef gear)
+        {
+            GearSwapDialog.Show(wrestler, gear, onClose ?? GearSwapDialog.HideShown, slot =>
+            {
+                GearSwapDialog.HideShown();
+                onAccept(slot);
+            }, originatingSlot);
+            return;
+        }
         if (def is not BeltDef belt || instance is not { } popup)
             return;
         if (popup.gameObject.activeSelf)
@@ -113,6 +128,14 @@ public sealed class InventoryEquipPopup : Dialog
         }
         noButton?.onClick.AddListener(OnBackButtonPressed);
         backButton?.onClick.AddListener(OnBackButtonPressed);
+        StartRoutine(DelayTutorialEvent());
+    }
+
+    /// <summary>The tutorial hears of the popup once it has settled on the screen.</summary>
+    public System.Collections.IEnumerator DelayTutorialEvent()
+    {
+        yield return new WaitForSeconds(InventoryPopup.TUTORIAL_DELAY);
+        MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.INVENTORY_EQUIP_POPUP_LOADED);
     }
 
     public override void Hide()

@@ -285,8 +285,9 @@ public sealed class InventoryInfoPopup : Dialog
     }
 
     /// <summary>
-    /// The roster lists the wrestlers that can wear the gear; the one picked wears it in a slot that fits (at its
-    /// top tier, the slot chosen in the gear swap), and the roster stays while the gear and someone to wear it are left.
+    /// The roster lists the wrestlers that can wear the gear; the one picked wears it in a slot that fits, and the
+    /// roster stays while the gear and someone to wear it are left. At its top tier the slot is chosen in the gear
+    /// swap, and the roster closes after it.
     /// </summary>
     public static void ShowPickWrestlerForGear(GearDef def)
     {
@@ -313,11 +314,12 @@ public sealed class InventoryInfoPopup : Dialog
                     Equip(w.FindSuitableSlot(def));
                     return;
                 }
-                GearSwapDialog.Show(w, def, GearSwapDialog.HideShown, slot =>
+                // A top-tier wrestler picks the slot in the gear swap, and the pick is over whatever the answer.
+                InventoryEquipPopup.ShowFor(def, w, null, slot => meta.EquipGear(w, def, slot, _ =>
                 {
-                    GearSwapDialog.HideShown();
-                    Equip(slot);
-                }, -1);
+                    eligible = WhoCanEquip(def);
+                    ScreenManager.instance?.OnBackButton();
+                }));
             },
         }, null, false, true, false);
     }

@@ -6,7 +6,9 @@ using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Dialogs;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Navigation;
@@ -91,7 +93,7 @@ public sealed class InventoryItem : Component
         stars?.SetStars(def.tier, 0f);
         SetIconAndAmount(gearIcon, def);
         if (activeButton)
-            button?.onClick.AddListener(() => OnGearTap(def, selectWrestler));
+            button?.onClick.AddListener(() => OnGearTap(def, selectWrestler, selectedSlot));
     }
 
     public void SetBeltItem(BeltDef def, bool activeButton, WrestlerCard? selectWrestler)
@@ -121,12 +123,12 @@ public sealed class InventoryItem : Component
     public void SetConsumableItem(ConsumableDef def, bool activeButton)
     {
         purchaseMultiplier = 1;
-        SetPlainItem(def, activeButton);
+        SetPlainItem(def, activeButton ? () => OnConsumableTap(def) : null);
     }
 
-    public void SetCurrencyItem(CurrencyDef def, bool isActiveButton) => SetPlainItem(def, isActiveButton);
+    public void SetCurrencyItem(CurrencyDef def, bool isActiveButton) => SetPlainItem(def, isActiveButton ? () => OnOtherTap(def) : null);
 
-    void SetPlainItem(IOwnableGoods def, bool activeButton)
+    void SetPlainItem(IOwnableGoods def, Action? tap)
     {
         Regular();
         currentDef = def;
@@ -136,8 +138,8 @@ public sealed class InventoryItem : Component
             mask.enabled = false;
         SetIconAndAmount(gearIcon, def);
         stars?.SetStars(0, 0f);
-        if (activeButton)
-            button?.onClick.AddListener(() => OnOtherTap(def));
+        if (tap != null)
+            button?.onClick.AddListener(tap);
     }
 
     /// <summary>Shards show the wrestler they are for and how many are held; a tap may open the shards dialog.</summary>
@@ -300,14 +302,19 @@ public sealed class InventoryItem : Component
     public void PlayClickSound() => UIAudio.instance?.buttonPress?.Play();
 
     /// <summary>
-    /// Gear without a wrestler opens its information popup; after a sale the tile goes when none is left. For a
-    /// wrestler the gear swap preview is not part of this client yet: the tap only clicks.
+    /// Gear without a wrestler opens its information popup; after a sale the tile goes when none is left. A
+    /// wrestler at its top tier gets the gear swap, from <paramref name="slot"/> on; below it the tap only clicks,
+    /// as only a top-tier wrestler picks gear from here.
     /// </summary>
-    void OnGearTap(GearDef def, WrestlerCard? wrestler)
+    void OnGearTap(GearDef def, WrestlerCard? wrestler, int slot)
     {
         PlayClickSound();
         if (wrestler != null)
+        {
+            if (wrestler.tier == wrestler.def.maxTier)
+                InventoryEquipPopup.ShowFor(def, wrestler, null, chosen => MetaGame.meta?.EquipGear(wrestler, def, chosen, _ => InventoryPopup.instance?.Hide()), slot);
             return;
+        }
         InventoryInfoPopup.ShowFor(def, null, () =>
         {
             if (isDestroyed)
@@ -362,6 +369,15 @@ public sealed class InventoryItem : Component
             SetAmountText(left);
             ScreenManager.instance?.ShowScreen(ShardsStinger.ID, root => root?.GetComponentInChildren<ShardsStinger>(true)?.Configure(recruit), false);
         });
+    }
+
+    /// <summary>More of a booster from the store, after its confirmation; the inventory shows the new count once bought.</summary>
+    void OnConsumableTap(ConsumableDef def)
+    {
+        PlayClickSound();
+        if (StoreItemDef.FindBySku(def.skuName) is not { } item || ScreenManager.instance?.dialogManager is not { } dialogs)
+            return;
+        dialogs.ShowContextualStoreConfirmtionPopup(item, () => TabInventory.instance?.Reload());
     }
 
     void OnOtherTap(IOwnableGoods def)

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.UI;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Meta;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Widgets;
@@ -39,8 +41,20 @@ public sealed class InventoryPopup : Dialog
         var panel = inventoryCategoryTemplate(container.transform);
         var r = panel.GetComponent<UIRect>()!;
         (r.pivot, r.anchorMin, r.anchorMax, r.anchoredPosition) = (new(0.5f), new(0.5f), new(0.5f), System.Numerics.Vector2.Zero);
+        if (container.rect.width > 0f)
+            r.sizeDelta = r.sizeDelta with { X = Math.Min(r.sizeDelta.X, container.rect.width) };
         panel.LoadPreset(preset, filterUnacquirable, selectWrestler, selectedSlot, null);
         panel.backButton?.GetComponent<Button>()?.onClick.AddListener(OnBackButtonPressed);
+        StartRoutine(DelayTutorialEvent());
+    }
+
+    /// <summary>Seconds after opening at which the tutorial hears of a popup of the inventory.</summary>
+    public const float TUTORIAL_DELAY = 0.2f;
+
+    public System.Collections.IEnumerator DelayTutorialEvent()
+    {
+        yield return new WaitForSeconds(TUTORIAL_DELAY);
+        MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.INVENTORY_POPUP_LOADED);
     }
 
     public override void Hide()

@@ -11,10 +11,20 @@ namespace RingFling.Screens.Pvp;
 
 public sealed partial class MultiplayerTab
 {
-    /// <summary>Fetches an arena's picture (a week's cache); the callback gets none when there is none.</summary>
+    /// <summary>
+    /// Fetches an arena's picture (a week's cache); the callback gets none when there is none, at once when no
+    /// content server is configured.
+    /// </summary>
     public static void GetArenaImage(Component owner, BoutDef def, Action<Sprite?> cb)
-        => SpriteDownloader.LoadImageFromUrl(owner, string.Format(CultureInfo.InvariantCulture, "{0}pvp_home_arena_{1}_{2}.jpg", S3PVP, def.matchId, def.boutId),
-            (ok, sprite) => cb(ok ? sprite : null), "", 10080);
+    {
+        if (S3PVP.Length == 0)
+        {
+            cb(null);
+            return;
+        }
+        SpriteDownloader.LoadImageFromUrl(owner, string.Format(CultureInfo.InvariantCulture, "{0}pvp_home_arena_{1}_{2}.jpg", S3PVP, def.matchId, def.boutId),
+            (ok, sprite) => cb(ok ? sprite : null), "", SpriteDownloader.WEEK_IN_MINUTES);
+    }
 
     void DownloadImageForArena(int arena, Action<Sprite?> done)
     {

@@ -50,8 +50,8 @@ public sealed partial class MultiplayerTab : TabWithContext<MultiplayerTab.Ctxt>
     /// <summary>The last arena change the meta-game reported and the tab has not shown yet; -1 for none.</summary>
     public static int previousArena = -1, newArena = -1;
 
-    /// <summary>The folder of the PvP pictures on the content server.</summary>
-    public static string S3PVP => ContentAddress.baseAddress + "qrw/pvp/";
+    /// <summary>The folder of the PvP pictures on the content server; empty when none is configured.</summary>
+    public static string S3PVP => ContentAddress.Pvp;
 
     protected override void Start()
     {

@@ -194,7 +194,8 @@ public sealed class RoadClicker : Component
             case InfoCardTabController { initialized: true }:
                 Arrive(Step.InfoCard);
                 break;
-            case SquadSelection squad when !squad.isBeingClosed && !Reviving(squad, screens) && Arrive(Step.Squad):
+            // Once stopped on the squad, its knocked-out wrestlers are the player's to revive.
+            case SquadSelection squad when !squad.isBeingClosed && !stopped && !Reviving(squad, screens) && Arrive(Step.Squad):
                 boutsStarted++;
                 Press(squad.start);
                 break;

@@ -1,4 +1,7 @@
+using System.Globalization;
 using Engine;
+using LocalServer.Bouts;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Inventory.Rewards;
@@ -30,6 +33,7 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         Assert.True(rig.StepUntil(() => !board.selectingReward && profile.earnedDailyRewards.Count == 2, 300));
         Assert.Equal("5", profile.earnedDailyRewards[0]);
         Assert.False(board.tiles[5].button!.gameObject.activeSelf);
+        Assert.Equal(1, ScreenRig.Flights(board.transform));
         Assert.True(board.resetButton.interactable);
         Assert.Equal(0, profile.freeDailyRewards);
         Assert.Equal("se.tarvo.qrw.dailypurchase", board.skuDailyPurchase!.sku);
@@ -70,6 +74,37 @@ public sealed class DailyRewardBoardTests : MetaGameTest
     }
 
     /// <summary>Today's board with the one offer on every tile, none opened.</summary>
+    [Fact]
+    public void A_wrestler_from_the_board_that_completes_its_character_shows_the_collection_notice()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        rig.AwaitHome();
+        var forms = WrestlerDef.Characters!.Values.First(f => f.Count > 1 && f.All(id => WrestlerDef.FindById(id.ToString(CultureInfo.InvariantCulture), true) is { isCoach: false }));
+        int last = forms[^1];
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u =>
+        {
+            var player = new ServerPlayer(u);
+            foreach (int id in forms.SkipLast(1))
+                player.MarkOwned(id);
+        });
+        DealBoard(rig, "w" + last.ToString(CultureInfo.InvariantCulture), 1);
+        var board = rig.Open<TabDailyReward>(h => h.OnDailyReward());
+        var profile = MetaGame.playerProfile!;
+        Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
+        var character = WrestlerDef.FindById(last.ToString(CultureInfo.InvariantCulture), true)!.character;
+        Assert.False(profile.HasEverDefinitelyOwnedAllTiersForCharacter(character));
+
+        board.tiles[0].RevealReward();
+        Assert.True(rig.StepUntil(() => Notice() is { } n && n.gameObject.activeSelf, 300), "no collection notice");
+        Assert.True(profile.HasEverDefinitelyOwnedAllTiersForCharacter(character));
+        // It goes by itself.
+        Assert.True(rig.StepUntil(() => !Notice()!.gameObject.activeSelf, 600), "the notice stayed");
+
+        static WrestlerpediaRewardUnlockedNotificationDialog? Notice()
+            => ScreenManager.instance!.dialogManager!.GetLoadedDialog<WrestlerpediaRewardUnlockedNotificationDialog>(WrestlerpediaRewardUnlockedNotificationDialog.NAME);
+    }
+
     static void DealBoard(ScreenRig rig, string code, int amount)
         => rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u =>
         {

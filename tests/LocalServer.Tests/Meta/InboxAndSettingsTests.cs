@@ -38,6 +38,9 @@ public sealed class InboxAndSettingsTests : MetaGameTest
         Assert.False(row.claimButton!.interactable);
         Assert.Equal(1, inbox.suspendRefresh);
         Assert.True(rig.StepUntil(() => inbox.suspendRefresh == 0 && inbox.rows.Count == 0, 300));
+        // Both goods fly from the claimed row to their counters, and land.
+        Assert.Equal(2, ScreenRig.Flights(inbox.transform));
+        Assert.True(rig.StepUntil(() => ScreenRig.Flights(inbox.transform) == 0, 120), "the claimed goods never landed");
         Assert.Equal((gold + 20, cash + 200), (profile.gold, profile.cash));
         Assert.Equal((gold + 20, cash + 200), (rig.Player().Currency("gold"), rig.Player().Currency("cash")));
         Assert.True(inbox.emptyBoxMessage!.activeSelf);

@@ -283,4 +283,48 @@ public sealed partial class InfoCardTests
         swap.okButton.onClick.Invoke();
         Assert.Equal([2, 1], chosen);
     }
+
+    [Fact]
+    public void A_gear_tile_of_the_inventory_popup_goes_through_the_gear_swap_into_the_slot_and_closes_the_popup()
+    {
+        SeedTopTierWithFreeSlot(1);
+        var w = MetaGame.playerProfile!.FindWrestlerById(1)!;
+        Assert.Equal(w.def.maxTier, w.tier);
+        var popup = RingFling.Screens.Inventory.InventoryPopup.Loaded!;
+        popup.Show(RingFling.Screens.Inventory.InventoryCategory.Category.Gear, false, w, 2, null);
+        RingFling.Screens.Inventory.InventoryItem? Tile() => Engine.EngineObject.FindObjectsOfType<RingFling.Screens.Inventory.InventoryItem>()
+            .FirstOrDefault(i => i.currentDef is GearDef { id: 18 } && i.isActiveAndEnabled);
+        Assert.True(rig.StepUntil(() => Tile() != null, 60), "no tile for the gear");
+
+        Tile()!.button!.onClick.Invoke();
+        Assert.True(rig.StepUntil(() => Showing<GearSwapDialog>(GearSwapDialog.NAME), 60), "no gear swap");
+        var swap = Dialog<GearSwapDialog>(GearSwapDialog.NAME)!;
+        Assert.True(swap.equipMode);
+        swap.OnOkButton();
+        Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").ElementAtOrDefault(2) == 18, 300), "not worn on the server");
+        Assert.True(rig.StepUntil(() => RingFling.Screens.Inventory.InventoryPopup.instance == null && !Showing<GearSwapDialog>(GearSwapDialog.NAME), 60));
+    }
+
+    [Fact]
+    public void Gear_equipped_from_its_popup_on_a_top_tier_wrestler_goes_through_the_swap_and_leaves_the_roster()
+    {
+        SeedTopTierWithFreeSlot(2);
+        var w = MetaGame.playerProfile!.FindWrestlerById(1)!;
+        RingFling.Screens.Inventory.InventoryInfoPopup.ShowPickWrestlerForGear(GearDef.FindByIntId(18)!);
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>() != null && !ScreenManager.blockAll, 600), "no roster");
+        rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>()!.Context!.selectionCallback!(w);
+        Assert.True(rig.StepUntil(() => Showing<GearSwapDialog>(GearSwapDialog.NAME), 60), "no gear swap");
+        Dialog<GearSwapDialog>(GearSwapDialog.NAME)!.OnOkButton();
+        Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").ElementAtOrDefault(2) == 18, 300), "not worn on the server");
+        // One piece is left, but the roster closes after a swap.
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>() == null && !Showing<GearSwapDialog>(GearSwapDialog.NAME), 600), "the roster stayed");
+    }
+
+    /// <summary>The first card at its top tier wearing two pieces, its third slot free, and pieces of gear 18 owned.</summary>
+    void SeedTopTierWithFreeSlot(int owned) => Seed(u =>
+    {
+        u.Set("w_1", "def", 102, true);
+        u.Set("w_1", "gear", new List<int> { 16, 17, 0 }, true);
+        u.Inc("profile", "gearm", "18", owned);
+    });
 }

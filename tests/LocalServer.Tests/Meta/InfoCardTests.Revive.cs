@@ -24,6 +24,18 @@ public sealed partial class InfoCardTests
         u.Set("profile", "frevs", freeRevives, true);
     });
 
+    [Fact]
+    public void The_clicker_stopped_on_the_squad_leaves_a_knock_out_to_the_player()
+    {
+        KnockOutOnServer(TimeHelper.now - 60_000L, 1);
+        var card = MetaGame.playerProfile!.FindWrestlerById(1)!;
+        Assert.True(rig.StepUntil(() => card.knockedOut, 300), "the knock-out did not reach the card");
+        rig.StepUntil(() => false, 120);
+        Assert.True(card.knockedOut);
+        Assert.NotEqual(0, rig.Player().user.GetLong("w_1", "kot"));
+        Assert.Equal(1, rig.Player().user.GetInt("profile", "frevs"));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]

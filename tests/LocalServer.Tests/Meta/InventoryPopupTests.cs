@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.UI;
 using Ko8;
 using LocalServer.Bouts;
 using RingFling.Meta;
@@ -47,5 +48,45 @@ public sealed class InventoryPopupTests : MetaGameTest
         Assert.Equal(1, closes);
 
         InventoryItem? Tile() => EngineObject.FindObjectsOfType<InventoryItem>().FirstOrDefault(i => ReferenceEquals(i.currentDef, belt) && i.isActiveAndEnabled);
+    }
+
+    [Fact]
+    public void The_popup_grows_with_its_tiles_and_scrolls_once_they_pass_its_height()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var belts = MetaGame.meta!.belts.Values.Where(b => !b.isVirtual).ToList();
+        var card = MetaGame.playerProfile!.wrestlers.First(w => !w.def.isCoach);
+        var popup = InventoryPopup.Loaded!;
+
+        (float height, bool scrolls) Shown(int owned)
+        {
+            rig.server.ChangeUser(Dataset.userUniqueId, u =>
+            {
+                foreach (var belt in belts.Take(owned))
+                    new ServerPlayer(u).AddOwned(ServerPlayer.BELTS, belt.id, 1);
+            });
+            Assert.True(rig.StepUntil(() => belts.Take(owned).All(b => MetaGame.playerProfile!.belts.GetValueOrDefault(b.id) > 0), 300));
+            popup.Show(InventoryCategory.Category.Belt, false, card, -1, null);
+            var panel = popup.container!.GetComponentInChildren<InventoryCategory>()!;
+            var helper = panel.scrollhelper!;
+            Assert.True(helper.checkScrollMode);
+            rig.StepUntil(() => false, 10);
+            float height = panel.GetComponent<UIRect>()!.rect.height;
+            Assert.Equal(helper.titleContainer!.rect.height + helper.viewport!.preferredHeight + helper.val2, height, 0.01f);
+            Assert.InRange(helper.viewport.preferredHeight, helper.minHeight, helper.maxHeight);
+            bool scrolls = helper.scrollRect!.enabled;
+            popup.OnBackButtonPressed();
+            return (height, scrolls);
+        }
+
+        // One tile: a low popup that does not scroll; every belt, with the virtual ones and the headers: a full-height
+        // popup whose grid scrolls.
+        var one = Shown(1);
+        Assert.False(one.scrolls);
+        var all = Shown(belts.Count);
+        Assert.True(all.scrolls);
+        Assert.True(all.height > one.height, "the popup did not grow with its tiles");
     }
 }

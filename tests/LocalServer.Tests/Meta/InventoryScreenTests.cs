@@ -101,6 +101,29 @@ public sealed class InventoryScreenTests : MetaGameTest
         Assert.Equal(13 - shard.shardsRequired, rig.Player().Owned("shards").GetValueOrDefault("100"));
     }
 
+    [Fact]
+    public void A_booster_tile_buys_one_more_after_its_confirmation_and_the_panel_shows_the_new_count()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var booster = ConsumableDef.FindById("1")!;
+        var item = RingFling.Data.Meta.Store.StoreItemDef.FindBySku(booster.skuName)!;
+        rig.server.ChangeUser(Dataset.userUniqueId, u => u.Inc(ServerPlayer.PROFILE, "ci", booster.id, 1));
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.ConsumableCount(booster.id) == 1, 300));
+        int cash = rig.Player().Currency(item.currency);
+        rig.Current<HomeTab>()!.OnInventory();
+        Assert.True(rig.StepUntil(() => rig.Current<TabInventory>() is { boosterCategory: not null } && !ScreenManager.blockAll && Tile(booster) != null, 600), "no booster tile");
+
+        Tile(booster)!.button!.onClick.Invoke();
+        var popup = ScreenManager.instance!.dialogManager!.popupDialog!;
+        Assert.True(popup.isShowing, "no confirmation");
+        popup.OnAccept();
+        Assert.True(rig.StepUntil(() => rig.Player().Owned("ci").GetValueOrDefault(booster.id) == 1 + item.amount, 300), "not bought on the server");
+        Assert.Equal(cash - item.cost, rig.Player().Currency(item.currency));
+        Assert.True(rig.StepUntil(() => Tile(booster)?.amountText?.textComponent?.text == (1 + item.amount).ToString(CultureInfo.InvariantCulture), 300), "the panel kept the old count");
+    }
+
     static InventoryItem? ShardsTile()
         => EngineObject.FindObjectsOfType<InventoryItem>().FirstOrDefault(i => i.currentDef is ShardDef { id: "100" } && i.isActiveAndEnabled);
 

@@ -43,6 +43,10 @@ internal sealed class ScreenRig
         return false;
     }
 
+    /// <summary>The pictures of collected goods still on their way from a tab to a counter.</summary>
+    public static int Flights(Transform tab)
+        => Enumerable.Range(0, tab.childCount).Count(i => tab.GetChild(i).gameObject.name.StartsWith("Reward ", StringComparison.Ordinal));
+
     public T? Current<T>() where T : TabBase => ScreenManager.instance?.GetCurrentTab<T>();
 
     /// <summary>Waits until the clicker has brought the player home and the screen is free.</summary>

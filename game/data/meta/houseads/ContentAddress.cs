@@ -5,26 +5,31 @@ namespace RingFling.Data.Meta.HouseAds;
 /// <summary>
 /// Where the pictures of house ads, promo banners and gacha packs come from. Addresses come from the server, so
 /// only an https address is taken as it stands; a name is a file of the content server under a folder, and a
-/// name that could step out of the folder, or an address of another kind, gives no picture.
+/// name that could step out of the folder, or an address of another kind, gives no picture. The content server is
+/// a setting with no built-in address: a build that configures none fetches no picture by name.
 /// </summary>
 public static class ContentAddress
 {
     /// <summary>The stored setting of the content server's base address.</summary>
     public const string BASE_SETTING = "contentserver.base";
-    public const string DEFAULT_BASE = "https://cdn.example.net/content/games/";
 
+    /// <summary>The configured https address ending in "/", or empty when none is configured.</summary>
     public static string baseAddress
     {
         get
         {
-            var value = StoredSettings.GetString(BASE_SETTING, DEFAULT_BASE);
-            return IsHttps(value) && value.EndsWith('/') ? value : DEFAULT_BASE;
+            var value = StoredSettings.GetString(BASE_SETTING, "");
+            return IsHttps(value) && value.EndsWith('/') ? value : "";
         }
     }
 
-    public static string HouseAds => baseAddress + "qrw/houseads/";
-    public static string PromoBanners => baseAddress + "qrw/houseads/promobanners/";
-    public static string Gachas => baseAddress + "qrw/gachas/";
+    public static string HouseAds => Folder("qrw/houseads/");
+    public static string PromoBanners => Folder("qrw/houseads/promobanners/");
+    public static string Gachas => Folder("qrw/gachas/");
+    public static string Pvp => Folder("qrw/pvp/");
+
+    /// <summary>A folder of the content server; empty without one, so that no name is taken for an address.</summary>
+    static string Folder(string path) => baseAddress is { Length: > 0 } root ? root + path : "";
 
     public static bool IsHttps(string address)
         => Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0;
@@ -36,7 +41,7 @@ public static class ContentAddress
             return folder;
         if (name.StartsWith("http", StringComparison.OrdinalIgnoreCase) || name.Contains(':'))
             return IsHttps(name) ? name : "";
-        return IsSafeName(name) ? folder + name : "";
+        return folder.Length > 0 && IsSafeName(name) ? folder + name : "";
     }
 
     /// <summary>Letters, digits and "._-/" without an empty, "." or ".." part.</summary>

@@ -1,8 +1,12 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
+using RingFling.Data.Meta.Goods;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Inventory.Rewards;
 
@@ -62,18 +66,31 @@ public sealed class DailyReward : Component
 
     public void RevealGold(int amount) => Reveal(goldReward, goldRevealEffect, amount);
 
-    public void RevealConsumable(Sprite? sprite, int amount)
+    public void RevealConsumable(IOwnableGoods? goods, int amount)
     {
-        if (consumableIcon != null)
-            consumableIcon.sprite = sprite;
+        ShowIcon(consumableIcon, goods);
         Reveal(consumableReward, consumableRevealEffect, amount);
     }
 
-    public void RevealLootDrop(Sprite? sprite, int amount)
+    public void RevealLootDrop(IOwnableGoods? goods, int amount)
     {
-        if (lootDropIcon != null)
-            lootDropIcon.sprite = sprite;
+        ShowIcon(lootDropIcon, goods);
         Reveal(lootDropReward, lootDropRevealEffect, amount);
+    }
+
+    static void ShowIcon(Image? icon, IOwnableGoods? goods)
+    {
+        if (icon != null)
+            icon.gameObject.SetActive(goods != null && EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(goods, icon) == true);
+    }
+
+    /// <summary>A picture of the revealed good flies from the tile to its counter; the server credited it with the pick.</summary>
+    public void FlyToCounter(IOwnableGoods goods, Sprite? icon, Transform parentTo)
+    {
+        if (ScreenManager.instance is not { } screens || GetComponent<UIRect>() is not { } rect)
+            return;
+        var at = UIHelpers.GetWorldRect(rect);
+        screens.AcceptReward(goods, parentTo, icon, new Vector4(at.x, at.y, at.width, at.height), null);
     }
 
     public void RevealWrestler(TextCard name, bool coach)

@@ -151,13 +151,9 @@ public sealed class GachaStinger : TabWithContext<GachaStinger.Ctxt>
         selectedRevealObject?.ExecuteReveal(card);
         selectionPanel?.gameObject.SetActive(false);
         slot.Clear();
-        if (!card.alreadyOwned && !def.isCoach && MetaGame.playerProfile?.HasEverDefinitelyOwnedAllTiersForCharacter(def.character) == true)
-            WrestlerpediaNotice()?.Show();
+        if (!card.alreadyOwned && !def.isCoach)
+            WrestlerpediaRewardUnlockedNotificationDialog.ShowWhenEarned(def.character);
     }
-
-    /// <summary>The collection notice, when the dialog manager has one.</summary>
-    static WrestlerpediaRewardUnlockedNotificationDialog? WrestlerpediaNotice()
-        => ScreenManager.instance?.dialogManager?.AllDialogs.Select(d => d.GetComponent<WrestlerpediaRewardUnlockedNotificationDialog>()).FirstOrDefault(d => d != null);
 
     protected override void Update()
     {

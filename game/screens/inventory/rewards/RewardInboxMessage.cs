@@ -131,6 +131,10 @@ public sealed class RewardInboxMessage : Component
         if (claimed)
         {
             claimButtontext?.Set(hasItems ? "claimed" : "inboxdeleted");
+            // Goods claimed just now fly to their counters; the flights live on the tab, as the rows are rebuilt.
+            if (claimedNow && GetComponentInParent<RewardInbox>() is { } inbox)
+                foreach (var widget in rewardItems.OfType<ICollectableRewardWidget>())
+                    widget.AcceptReward(inbox.transform);
             foreach (var widget in rewardItems)
                 widget.gameObject.SetActive(false);
         }

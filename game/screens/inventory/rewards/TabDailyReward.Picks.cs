@@ -152,6 +152,7 @@ public sealed partial class TabDailyReward
         {
             audio?.revealCashReward?.Play();
             tile.RevealCash(amount);
+            FlyCurrency(tile, "cash", amount);
             cashAmount?.Set("itemcount", "0", Left(p, "cash"));
             Ko8.Debug.Infof("Got cash reward: {0}", amount);
         }
@@ -159,6 +160,7 @@ public sealed partial class TabDailyReward
         {
             audio?.revealGoldReward?.Play();
             tile.RevealGold(amount);
+            FlyCurrency(tile, "gold", amount);
             goldAmount?.Set("itemcount", "0", Left(p, "gold"));
             Ko8.Debug.Infof("Got gold reward: {0}", amount);
         }
@@ -176,7 +178,9 @@ public sealed partial class TabDailyReward
                     Ko8.Debug.Infof("What dropped: id {0} ", drop.itemSet.id);
             }
             audio?.revealConsumableReward?.Play();
-            tile.RevealLootDrop(null, drops[0].itemSet.amount);
+            var goods = drops[0].specificInventoryItem;
+            tile.RevealLootDrop(goods, drops[0].itemSet.amount);
+            tile.FlyToCounter(goods, tile.lootDropIcon?.sprite, transform);
             lootTableAmount?.Set("itemcount", "0", Left(p, "loottabledrops"));
             // The table's id and what it gave: the same id twice told nothing of the reward.
             Ko8.Debug.Infof("Got lootable {0} reward: {1}", reward[LOOT_PREFIX.Length..], drops[0].itemSet.amount);
@@ -198,13 +202,16 @@ public sealed partial class TabDailyReward
                 WrestlerReveal.wrestler = new Data.Bout.Cards.WrestlerCard(null, wrestler, true);
                 blockingOverlay?.SetActive(true);
                 currentTransitionToWrestlerRevealTime = transitionToWrestlerRevealTime;
+                WrestlerpediaRewardUnlockedNotificationDialog.ShowWhenEarned(wrestler.character);
             }
         }
         else
         {
             var consumable = ConsumableDef.FindById(reward);
             audio?.revealConsumableReward?.Play();
-            tile.RevealConsumable(null, amount);
+            tile.RevealConsumable(consumable, amount);
+            if (consumable != null)
+                tile.FlyToCounter(consumable, tile.consumableIcon?.sprite, transform);
             consumableAmount?.Set("itemcount", "0", Left(p, "consumable"));
             Ko8.Debug.Infof("Got consumable reward: {0}x{1}", consumable?.name?.Text ?? reward, amount);
         }
@@ -212,5 +219,11 @@ public sealed partial class TabDailyReward
         if (p.earnedDailyRewards.Count == 0)
             timeToResetBoard = BoardRebuildDelay;
         UpdateTickets();
+    }
+
+    void FlyCurrency(DailyReward tile, string currency, int amount)
+    {
+        var goods = new CurrencyDrop(currency, amount);
+        tile.FlyToCounter(goods, Data.Meta.Pictures.PictureDef.OfGoods(goods)?.sprite, transform);
     }
 }

@@ -93,6 +93,11 @@ public static class TabDailyRewardLayout
         ],
     };
 
+    /// <summary>The good's picture in a reward group, over its name.</summary>
+    static Image Icon(GameObject group)
+        => new PanelNode("Icon", Color.white) { anchor = Anchors.Center, size = new Vector2(Tile * 0.5f, Tile * 0.5f), raycastTarget = false, active = false }
+            .Build(group.transform).GetComponent<Image>()!;
+
     static DailyReward Tile_(Transform parent)
     {
         var go = new RectNode("DailyReward") { size = new Vector2(Tile, Tile) }.Build(parent);
@@ -103,7 +108,9 @@ public static class TabDailyRewardLayout
         tile.cashReward = Group("Cash", new Color(0.3f, 0.6f, 0.35f), "cash");
         tile.goldReward = Group("Gold", new Color(0.75f, 0.6f, 0.2f), "gold");
         tile.consumableReward = Group("Consumable", new Color(0.35f, 0.45f, 0.75f), "dailyrewardconsumables");
+        tile.consumableIcon = Icon(tile.consumableReward);
         tile.lootDropReward = Group("Loot", new Color(0.6f, 0.4f, 0.7f), "dailyrewardloot");
+        tile.lootDropIcon = Icon(tile.lootDropReward);
         tile.wrestlerReward = Group("Wrestler", new Color(0.8f, 0.35f, 0.3f), "");
         tile.wrestlerName = tile.wrestlerReward.GetComponentInChildren<LocText>();
         Button? button = null;

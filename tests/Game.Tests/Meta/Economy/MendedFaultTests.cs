@@ -99,11 +99,23 @@ public sealed class MendedFaultTests : IDisposable
     [Fact]
     public void Picture_addresses_from_the_server_are_https_or_a_file_of_the_content_server()
     {
-        Assert.Equal("https://pics.example.net/a.png", ContentAddress.Resolve("https://pics.example.net/a.png", ContentAddress.HouseAds));
-        Assert.Equal(ContentAddress.HouseAds + "spring/offer.png", ContentAddress.Resolve("spring/offer.png", ContentAddress.HouseAds));
-        Assert.Equal("", ContentAddress.Resolve("http://pics.example.net/a.png", ContentAddress.HouseAds));
-        Assert.Equal("", ContentAddress.Resolve("file:///etc/passwd", ContentAddress.HouseAds));
-        Assert.Equal("", ContentAddress.Resolve("../../secret.png", ContentAddress.HouseAds));
+        Assert.Equal("", ContentAddress.Resolve("spring/offer.png", ContentAddress.HouseAds));
+        Assert.Equal("", ContentAddress.Pvp);
+        try
+        {
+            StoredSettings.SetString(ContentAddress.BASE_SETTING, "http://plain.example.net/");
+            Assert.Equal("", ContentAddress.Resolve("spring/offer.png", ContentAddress.HouseAds));
+            StoredSettings.SetString(ContentAddress.BASE_SETTING, "https://content.example.net/games/");
+            Assert.Equal("https://content.example.net/games/qrw/houseads/spring/offer.png", ContentAddress.Resolve("spring/offer.png", ContentAddress.HouseAds));
+            Assert.Equal("https://pics.example.net/a.png", ContentAddress.Resolve("https://pics.example.net/a.png", ContentAddress.HouseAds));
+            Assert.Equal("", ContentAddress.Resolve("http://pics.example.net/a.png", ContentAddress.HouseAds));
+            Assert.Equal("", ContentAddress.Resolve("file:///etc/passwd", ContentAddress.HouseAds));
+            Assert.Equal("", ContentAddress.Resolve("../../secret.png", ContentAddress.HouseAds));
+        }
+        finally
+        {
+            StoredSettings.DeleteKey(ContentAddress.BASE_SETTING);
+        }
     }
 
     [Fact]
