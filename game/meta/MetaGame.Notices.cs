@@ -192,16 +192,18 @@ public partial class MetaGame
         Ko8.Debug.Info("WaitForFriendsInit is done");
     }
 
+    /// <summary>The busy notice, shown once however many actions overlap; it goes when the last of them ends.</summary>
     public void ShowInProgressDialog(bool instantFeedback)
     {
-        inProgressCount++;
-        dialogs?.ShowDialog("InProgress", false);
+        if (++inProgressCount == 1)
+            dialogs?.ShowDialog("InProgress", false);
     }
 
     public void HideInProgressDialog()
     {
-        inProgressCount--;
-        if (inProgressCount < 1)
-            dialogs?.HideDialog("InProgress", false);
+        if (--inProgressCount > 0)
+            return;
+        inProgressCount = 0;
+        dialogs?.HideDialog("InProgress", false);
     }
 }

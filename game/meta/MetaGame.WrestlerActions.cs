@@ -118,13 +118,13 @@ public partial class MetaGame
 
     public void RecoverFromKnockout(string sku, string currency, int cost, WrestlerCard wrestler, BoutDef? bout, MetaCallback cb)
     {
-        dialogs?.ShowDialog("InProgress", false);
+        ShowInProgressDialog(false);
         RunPlayerAction(new RecoverFromKnockoutRequest { card = wrestler.id, cost = cost }, true, false, "wrestler recover failed, err={0}", error =>
             {
                 if (error == null)
                     Ko8.Debug.Logf("wrestler recovered ({0}, {1} {2})", sku, cost, currency);
                 cb(error == null);
-                dialogs?.HideDialog("InProgress", false);
+                HideInProgressDialog();
             });
     }
 

@@ -46,10 +46,10 @@ public sealed partial class PlayerProfile
     public void SwitchAccount(string userId, Dataset.SwitchProfileReason reason, ResultCallback cb)
     {
         Ko8.Debug.Log("swtching accounts");
-        MetaGame.dialogs?.ShowDialog("InProgress", false);
+        MetaGame.meta?.ShowInProgressDialog(false);
         Run<GetTokenReply>(new GetTokenRequest { userId = userId }, (error, reply, _) =>
         {
-            MetaGame.dialogs?.HideDialog("InProgress", false);
+            MetaGame.meta?.HideInProgressDialog();
             if (error != null || reply.token is not { Length: > 0 } token)
             {
                 cb(false);
@@ -62,18 +62,18 @@ public sealed partial class PlayerProfile
 
     public void SwitchAccount(string userId, string token, Dataset.SwitchProfileReason reason, ResultCallback cb)
     {
-        MetaGame.dialogs?.ShowDialog("InProgress", false);
+        MetaGame.meta?.ShowInProgressDialog(false);
         Ko8.Debug.Info("SwitchAccount");
         if (userData == null)
         {
-            MetaGame.dialogs?.HideDialog("InProgress", false);
+            MetaGame.meta?.HideInProgressDialog();
             cb(false);
             return;
         }
         userData.SetIdAndToken(userId, token, reason, error =>
         {
             Ko8.Debug.Info("SwitchAccount SetIdAndToken cb");
-            MetaGame.dialogs?.HideDialog("InProgress", false);
+            MetaGame.meta?.HideInProgressDialog();
             if (error != null || !MetaGame.ready)
                 cb(error == null);
             else
@@ -83,10 +83,10 @@ public sealed partial class PlayerProfile
 
     public void OnAccountSwitched(ResultCallback cb)
     {
-        MetaGame.dialogs?.ShowDialog("InProgress", false);
+        MetaGame.meta?.ShowInProgressDialog(false);
         ResetLocalProgress();
         HouseAdDef.ReloadUserStats();
-        MetaGame.dialogs?.HideDialog("InProgress", false);
+        MetaGame.meta?.HideInProgressDialog();
         cb(true);
     }
 

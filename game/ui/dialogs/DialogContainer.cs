@@ -44,8 +44,14 @@ public class DialogContainer : Component
             return null;
         if (dialog.activeSelf)
         {
-            Debug.LogWarning("dialog already shown: " + id);
-            return dialog;
+            // One still playing its close is free to be shown again: the close ends now and it opens anew, or it
+            // would go away under the one who asked for it.
+            if (dialog.GetComponentInChildren<Dialog>(true) is not { isClosing: true })
+            {
+                Debug.LogWarning("dialog already shown: " + id);
+                return dialog;
+            }
+            dialog.SetActive(false);
         }
         dialog.SetActive(true);
         dialogsUI?.SetActive(true);

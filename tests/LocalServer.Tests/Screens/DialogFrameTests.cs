@@ -67,6 +67,22 @@ public sealed class DialogFrameTests : IDisposable
     }
 
     [Fact]
+    public void A_notice_shown_again_while_it_closes_stays_up_without_a_warning()
+    {
+        rig.dialogs.ShowDialog("InProgress", false);
+        rig.Steps(30);
+        rig.dialogs.HideDialog("InProgress", false);
+        var notice = rig.dialogs.FindDialog("InProgress", true)!;
+        Assert.True(notice.GetComponentInChildren<Dialog>(true)!.isClosing);
+
+        rig.dialogs.ShowDialog("InProgress", false);
+        rig.Steps(60);
+        Assert.True(rig.dialogs.IsDialogShown("InProgress"));
+        Assert.False(notice.GetComponentInChildren<Dialog>(true)!.isClosing);
+        Assert.DoesNotContain(rig.env.allLines, l => l.Contains("dialog already", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_notice_of_the_meta_game_holds_the_back_key_until_the_meta_game_hides_it()
     {
         rig.dialogs.ShowDialog("Maintenance", true);

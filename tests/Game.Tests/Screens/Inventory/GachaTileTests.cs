@@ -43,7 +43,21 @@ public sealed class GachaTileTests : IDisposable
     [InlineData("https://cdn.example.org/a.png", "https://cdn.example.org/a.png")]
     [InlineData("http://cdn.example.org/a.png", "")]
     public void A_pack_picture_is_one_of_the_apps_a_safe_name_of_the_gacha_folder_or_an_https_address(string written, string kept)
-        => Assert.Equal(kept.Replace("{gachas}", RingFling.Data.Meta.HouseAds.ContentAddress.Gachas, StringComparison.Ordinal), GachaPackDef.Picture(written));
+    {
+        StoredSettings.SetString(RingFling.Data.Meta.HouseAds.ContentAddress.BASE_SETTING, "https://content.example.net/");
+        try
+        {
+            Assert.Equal(kept.Replace("{gachas}", RingFling.Data.Meta.HouseAds.ContentAddress.Gachas, StringComparison.Ordinal), GachaPackDef.Picture(written));
+        }
+        finally
+        {
+            StoredSettings.DeleteKey(RingFling.Data.Meta.HouseAds.ContentAddress.BASE_SETTING);
+        }
+    }
+
+    [Fact]
+    public void Without_a_content_server_a_pack_picture_by_name_is_none()
+        => Assert.Equal("", GachaPackDef.Picture("/rookie_small.png"));
 
     [Fact]
     public void A_tile_shows_its_ticket_panel_only_for_a_draw_paid_in_a_ticket_currency_and_presses_call_back()
