@@ -342,8 +342,10 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
             return false;
         if (!tap.gameObject.activeInHierarchy)
             return false;
+        if (UIScreen.RectOf(tap) is not { } onScreen)
+            return false;
         var hits = new List<RaycastResult>();
-        EventSystem.current?.RaycastAll(tap.worldRect.center, hits);
+        EventSystem.current?.RaycastAll(onScreen.center, hits);
         if (hits.Count == 0)
             return false;
         for (var t = hits[0].gameObject.transform; t != null; t = t.parent)

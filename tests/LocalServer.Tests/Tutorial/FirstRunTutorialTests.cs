@@ -1,6 +1,8 @@
 using Engine;
+using Engine.UI;
 using Ko8;
 using LocalServer.Tests.Meta;
+using RingFling.Bout.Tools;
 using RingFling.Data.Meta;
 using RingFling.Meta;
 using RingFling.Screens.Tools;
@@ -23,11 +25,13 @@ public sealed class FirstRunTutorialTests : IDisposable
 
     public FirstRunTutorialTests() => (host, rig) = Start(RoadClicker.Step.Squad);
 
-    (HeadlessHost, ScreenRig) Start(RoadClicker.Step stopAt)
+    (HeadlessHost, ScreenRig) Start(RoadClicker.Step stopAt, bool portrait = false)
     {
         MetaGame.ResetGameDataForTests();
         ScreenManager.ResetForTests();
         var h = new HeadlessHost();
+        if (portrait)
+            RenderSystem.Install(h.runtime, new RenderSystem(new RecordingRenderBackend(), RenderSystem.LandscapeHeight, RenderSystem.LandscapeWidth));
         var r = new ScreenRig(h, env, stopAt);
         (r.clicker.skipTutorial, r.clicker.settleFrames) = (false, 40);
         Assert.True(r.StepUntil(() => TutorialStepRunner.instance != null, 600), "no tutorial overlay");
@@ -97,5 +101,33 @@ public sealed class FirstRunTutorialTests : IDisposable
         Assert.True(tutorial.IsGateCleared(TutorialGate.PartingWords));
         Assert.False(StoredCleared(TutorialGate.Bout1Played));
         Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 600), "not home");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_either_orientation_home_s_step_holds_the_hole_and_the_hand_over_the_levels_button_and_waits_for_the_player(bool portrait)
+    {
+        host.Dispose();
+        shown.Clear();
+        (host, rig) = Start(RoadClicker.Step.Home, portrait);
+        var steps = TutorialStepRunner.instance!;
+        Assert.True(rig.StepUntil(() => steps.runningSequence != null && TutorialScreen.instance!.pointer!.gameObject.activeSelf, 4000), "no step at home");
+        var helper = steps.runningSequence!;
+        var overlay = TutorialScreen.instance!;
+        var levels = UIScreen.RectOf(helper.tapArea!)!.Value;
+        var (left, bottom, hand) = (UIScreen.RectOf(overlay.blockLeft!)!.Value, UIScreen.RectOf(overlay.blockBottom!)!.Value, UIScreen.RectOf(overlay.pointer!)!.Value);
+        Assert.Equal(levels.x, left.xMax, 1f);
+        Assert.Equal(levels.y, bottom.yMax, 1f);
+        Assert.Equal(levels.center.X, hand.center.X, 1f);
+        Assert.Equal(levels.yMax, hand.y, 1f);
+        Assert.True(TutorialStepRunner.TapTransformVisible(helper));
+        var panel = UIScreen.RectOf(helper.transform.Find("TutorialPanel")!.GetComponent<UIRect>()!)!.Value;
+        Assert.True(panel.yMax <= levels.y || panel.y >= hand.yMax, $"the panel {panel} covers the levels button {levels} or the hand {hand}");
+
+        // Well past the time a hidden control is tapped for the player, the step still waits on home.
+        rig.StepUntil(() => false, (int)((helper.maxAnimationTime + 3f) / HeadlessBout.FRAME));
+        Assert.Same(helper, steps.runningSequence);
+        Assert.Equal("homering", ScreenManager.instance!.currentTabId);
     }
 }
