@@ -73,6 +73,9 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
 
     public TutorialHelper? CurrentHelper() => runningSequence;
 
+    /// <summary>The overlay is up, or the talking head is.</summary>
+    public bool HaveActiveTutorial() => TutorialScreen.IsActive() || tutorialExplanationPopup is { isShowing: true };
+
     /// <summary>Shows the overlay and queues the step; false when it is the step already running.</summary>
     public bool Show(TutorialHelper helper)
     {

@@ -130,4 +130,29 @@ public sealed class FirstRunTutorialTests : IDisposable
         Assert.Same(helper, steps.runningSequence);
         Assert.Equal("homering", ScreenManager.instance!.currentTabId);
     }
+
+    [Fact]
+    public void An_object_that_gives_way_to_the_tutorial_goes_off_when_a_step_shows_and_stays_off_while_one_runs_unless_excepted()
+    {
+        host.Dispose();
+        shown.Clear();
+        (host, rig) = Start(RoadClicker.Step.Home);
+        static DeactivateOnShowTutorialHelper GivesWay(string name, params TutorialHelper[] except)
+        {
+            var go = new GameObject(name);
+            go.SetActive(false);
+            var c = go.AddComponent<DeactivateOnShowTutorialHelper>();
+            c.exceptHelpers = [.. except];
+            go.SetActive(true);
+            return c;
+        }
+        var before = GivesWay("Before");
+        Assert.True(before.gameObject.activeSelf);
+        var steps = TutorialStepRunner.instance!;
+        Assert.True(rig.StepUntil(() => steps.runningSequence != null && shown.Count > 0, 4000), "no step at home");
+        Assert.False(before.gameObject.activeSelf);
+
+        Assert.False(GivesWay("During").gameObject.activeSelf);
+        Assert.True(GivesWay("Excepted", steps.runningSequence!).gameObject.activeSelf);
+    }
 }
