@@ -1,0 +1,51 @@
+using Engine;
+using Engine.UI;
+using Game.Tests.UI.Widgets;
+using RingFling.Screens.Home.Backstage;
+using RingFling.Screens.Tutorial.Finders;
+
+namespace Game.Tests.Screens.Tutorial;
+
+/// <summary>Finders that look below themselves or hand over what they were given.</summary>
+public class ButtonFinderTests
+{
+    static Button Button(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.AddComponent<UIRect>();
+        return go.AddComponent<Button>();
+    }
+
+    [Fact]
+    public void The_draft_finder_takes_the_ok_button_of_the_first_cell_below_it_and_nothing_without_a_cell()
+    {
+        using var f = new WidgetFixture();
+        var finder = new GameObject("Draft").AddComponent<DraftScreenDraftButtonFinder>();
+        finder.transform.SetParent(f.root.transform, false);
+        Assert.Null(finder.FindButton());
+
+        var cell = new GameObject("Cell");
+        cell.transform.SetParent(finder.transform, false);
+        cell.AddComponent<DraftCell>();
+        Button(cell.transform, "ButtonInfo");
+        var ok = Button(cell.transform, DraftScreenDraftButtonFinder.BUTTON_NAME);
+        Assert.Same(ok, finder.FindButton());
+    }
+
+    [Fact]
+    public void The_alignment_finder_offers_its_second_choice_as_an_alternative_over_its_tap_area()
+    {
+        using var f = new WidgetFixture();
+        var finder = new GameObject("Alignment").AddComponent<PromotionAlignmentOptionsButtonFinder>();
+        var alternatives = new List<Button>();
+        Assert.False(finder.FindAlternativeButtons(alternatives));
+
+        (finder.button1, finder.button2) = (Button(f.root.transform, "Heel"), Button(f.root.transform, "Face"));
+        finder.tapArea = finder.button1.GetComponent<UIRect>();
+        Assert.Same(finder.button1, finder.FindButton());
+        Assert.True(finder.FindAlternativeButtons(alternatives));
+        Assert.Equal([finder.button2], alternatives);
+        Assert.Same(finder.tapArea, finder.FindTapArea());
+    }
+}
