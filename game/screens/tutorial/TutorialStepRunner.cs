@@ -208,7 +208,13 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
             return false;
         }
         if (explanationDone && helper.tapArea != null)
+        {
             overlay.ShowTapAreaOver(helper.tapArea, helper.indicatorArea ?? helper.tapArea, false, helper.IsIndicatorAtBottom());
+            // A step offering the talking head's second button leaves that button uncovered too.
+            if (helper.dialogueAlternativeButtonTextKey.Length > 0 && tutorialExplanationPopup is { isShowing: true, alternativeButton: { } alternative }
+                && alternative.GetComponent<UIRect>() is { } area)
+                overlay.ShowTapAreaOver(area, null, true, false);
+        }
         if (!showingSkipDialog)
             helper.ButtonMissingTime += Time.unscaledDeltaTime;
         if (helper.suppressVisibilityTest || TapTransformVisible(helper))

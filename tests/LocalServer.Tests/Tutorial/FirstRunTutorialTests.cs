@@ -155,4 +155,26 @@ public sealed class FirstRunTutorialTests : IDisposable
         Assert.False(GivesWay("During").gameObject.activeSelf);
         Assert.True(GivesWay("Excepted", steps.runningSequence!).gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_running_step_is_reported_with_its_event_a_tap_handed_from_elsewhere_completes_it_and_a_step_s_skip_button_offers_the_skip()
+    {
+        host.Dispose();
+        shown.Clear();
+        (host, rig) = Start(RoadClicker.Step.Home);
+        var steps = TutorialStepRunner.instance!;
+        Assert.False(steps.IsRunningScreen());
+        Assert.Equal(RingFling.Data.Bout.Neighbours.TutorialEvent.NONE, steps.CurrentEvent());
+        Assert.True(rig.StepUntil(() => steps.runningSequence != null && TutorialScreen.instance!.pointer!.gameObject.activeSelf, 4000), "no step at home");
+        Assert.True(steps.IsRunningScreen());
+        Assert.Equal(RingFling.Data.Bout.Neighbours.TutorialEvent.HOMESCREEN_LOADED, steps.CurrentEvent());
+
+        new GameObject("Skip").AddComponent<RingFling.Screens.Tutorial.Actions.SkipTutorial>().OnSkip();
+        Assert.True(steps.showingSkipDialog);
+        ScreenManager.instance!.dialogManager!.popupDialog!.OnDeny();
+        Assert.True(rig.StepUntil(() => !steps.showingSkipDialog, 60), "the skip dialog stayed");
+
+        steps.OnAreaTap();
+        Assert.True(rig.StepUntil(() => !steps.IsRunningScreen(), 60), "the step did not complete");
+    }
 }

@@ -1,11 +1,16 @@
 using Engine;
 using Engine.UI;
+using Debug = Ko8.Debug;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta.Goods;
 using RingFling.Screens.Home.Backstage;
+using RingFling.Screens.Inventory;
 using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Tutorial.Finders;
 
@@ -84,4 +89,41 @@ public sealed class PromotionAlignmentOptionsButtonFinder : ButtonFinder
     }
 
     public override UIRect? FindTapArea() => tapArea;
+}
+
+/// <summary>The first item of the inventory that can be tapped.</summary>
+public sealed class InventoryItemButtonFinder : ButtonFinder
+{
+    public override Button? FindButton()
+        => UnderScreens.All<InventoryItem>().Select(i => UnderScreens.FirstButton(i, true)).FirstOrDefault(b => b != null && b.IsInteractable());
+}
+
+/// <summary>The first reward shown of the drop type asked; gear, when asked, only if a conscious wrestler can wear it.</summary>
+public sealed class EorDropTypeFinder : ButtonFinder
+{
+    public const string GEAR = "gear";
+
+    public string dropType = "";
+    public bool mustBeEquippable;
+
+    readonly List<WrestlerCard> list = [];
+
+    public override Button? FindButton()
+    {
+        var reward = UnderScreens.All<DropReward>().FirstOrDefault(r => r.currentDrop is { } d && d.itemType == dropType && (!mustBeEquippable || dropType != GEAR || Equippable(d.itemId)));
+        if (reward == null)
+        {
+            Debug.LogError("Drop reward for drop type not found!");
+            Debug.LogWarningf("Drop reward for drop type {0} not found!", dropType);
+            return null;
+        }
+        return reward.GetComponent<Button>();
+    }
+
+    bool Equippable(string itemId)
+    {
+        list.Clear();
+        GearDef.FindByStringId(itemId, true)?.FindWhoCanEquip(list);
+        return list.Any(c => !c.knockedOut);
+    }
 }

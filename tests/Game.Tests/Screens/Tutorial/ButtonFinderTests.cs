@@ -3,6 +3,7 @@ using Engine.UI;
 using Game.Tests.UI.Widgets;
 using RingFling.Screens.Home.Backstage;
 using RingFling.Screens.Tutorial.Finders;
+using RingFling.UI.Widgets;
 
 namespace Game.Tests.Screens.Tutorial;
 
@@ -47,5 +48,33 @@ public class ButtonFinderTests
         Assert.True(finder.FindAlternativeButtons(alternatives));
         Assert.Equal([finder.button2], alternatives);
         Assert.Same(finder.tapArea, finder.FindTapArea());
+    }
+
+    [Fact]
+    public void The_drop_finder_takes_the_first_shown_reward_of_its_type_and_reports_when_there_is_none()
+    {
+        using var f = new WidgetFixture();
+        var screens = new GameObject("Screens").AddComponent<RingFling.UI.Navigation.ScreenManager>();
+        DropReward Reward(string currency)
+        {
+            var go = new GameObject(currency);
+            go.transform.SetParent(screens.transform, false);
+            go.AddComponent<UIRect>();
+            go.AddComponent<Button>();
+            var r = go.AddComponent<DropReward>();
+            r.currentDrop = new RingFling.Data.Meta.Goods.CurrencyDrop(currency, 5);
+            return r;
+        }
+        Reward("gold");
+        var cash = Reward("cash");
+        var finder = new GameObject("Finder").AddComponent<EorDropTypeFinder>();
+        finder.dropType = cash.currentDrop!.itemType;
+        Assert.Same(cash.GetComponent<Button>(), finder.FindButton());
+
+        finder.dropType = EorDropTypeFinder.GEAR;
+        using var log = new Game.Tests.Framework.LogCapture();
+        Assert.Null(finder.FindButton());
+        Assert.True(log.Has(LogType.Warning, "Drop reward for drop type gear not found!"));
+        EngineObject.Destroy(screens.gameObject);
     }
 }
