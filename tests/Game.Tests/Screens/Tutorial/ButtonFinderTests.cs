@@ -77,4 +77,30 @@ public class ButtonFinderTests
         Assert.True(log.Has(LogType.Warning, "Drop reward for drop type gear not found!"));
         EngineObject.Destroy(screens.gameObject);
     }
+
+    [Fact]
+    public void The_bubble_step_points_at_the_abilities_bubble_gives_its_picture_a_button_and_waits_on_the_drag_surface()
+    {
+        using var f = new WidgetFixture();
+        var helper = new GameObject("BubbleStep").AddComponent<RingFling.Screens.Tutorial.InBout.SpeechBubbleTutorialHelper>();
+        var surface = new GameObject("Surface").AddComponent<RingFling.Bout.Fling.DragSurface>();
+        surface.gameObject.AddComponent<UIRect>();
+        helper.dragSurface = surface;
+        Assert.False(helper.FindButton(true));
+
+        var bubble = new GameObject("Bubble").AddComponent<RingFling.Bout.Presentation.Bubbles.AbilitiesSpeechBubble>();
+        var art = new GameObject("layout0");
+        art.transform.SetParent(bubble.transform, false);
+        var area = art.AddComponent<UIRect>();
+        art.AddComponent<Image>();
+        var tap = new GameObject("tap");
+        tap.transform.SetParent(art.transform, false);
+        tap.AddComponent<Engine.Physics.BoxCollider>();
+
+        Assert.True(helper.FindButton(true));
+        Assert.Same(area, helper.tapArea);
+        Assert.Same(art.GetComponent<Button>(), helper.tapButton);
+        Assert.NotNull(surface.onShowAbilityTutorialOneShot);
+        Assert.Same(surface.GetComponent<UIRect>(), helper.GetExpectedTapTransform());
+    }
 }
