@@ -137,6 +137,7 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
             {
                 helper.EachTappable(b => { b.onClick.AddListener(ButtonTapHandler); b.interactable = true; },
                     t => { t.onValueChanged.AddListener(ToggleTapHandler); t.interactable = true; });
+                Darkener(helper, true);
                 userTappedArea = helper.buttonType == TutorialHelper.ButtonType.ExplanationOnly;
                 autoTapped = false;
                 overlay.pointer?.gameObject.SetActive(false);
@@ -193,6 +194,7 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
         {
             Log("/({0}): RunSequence 2 userTappedArea={1} pendingSequence={2}", name, userTappedArea, pendingSequence);
             userTappedArea = false;
+            Darkener(helper, false);
             RemoveTapHandlers(helper);
             return true;
         }
