@@ -91,4 +91,16 @@ public sealed class AbilityTutorialHelperTests : IDisposable
         Assert.Equal(RingFling.Data.Meta.TutorialGate.None, movement.gate);
         Assert.False(movement.MayFire());
     }
+
+    [Fact]
+    public void The_second_ability_shown_is_the_teammates_first_and_its_dismissal_is_listened_for()
+    {
+        var active = match.activeWrestler!;
+        var mate = active.team!.AnyWrestler(true, w => !ReferenceEquals(w, active))!;
+        var show = new GameObject("Second").AddComponent<ShowSecondAbilityDescription>();
+        show.ShowAbility();
+        Assert.True(tips.IsShowingTip());
+        Assert.Contains(TutorialGates.GateForAbility(mate.GetAbilities()[0].type), gates.clearedGates);
+        Assert.NotNull(tips.onDismissOneShot);
+    }
 }
