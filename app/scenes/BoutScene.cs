@@ -130,6 +130,7 @@ public static partial class BoutScene
         WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
         var surface = match.gameObject.AddComponent<DragSurface>();
         surface.match = match;
+        RingFling.Bout.Presentation.Tutorial.FingerFlingTutorialLayout.Build(match, surface);
         var view = match.gameObject.AddComponent<BoutView>();
         view.script = script;
         view.surface = surface;

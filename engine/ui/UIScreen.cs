@@ -22,4 +22,36 @@ public static class UIScreen
 
     /// <summary>A UI-space point as drawing coordinates (pixels, y down).</summary>
     public static Vector2 ToDrawing(Vector2 uiPoint) => new(uiPoint.X, size.Y - uiPoint.Y);
+
+    /// <summary>The world point of a canvas under a UI-space point.</summary>
+    public static Vector2? ToWorld(Canvas? canvas, Vector2 uiPoint) => UISystem.ScreenToWorld(canvas, uiPoint);
+
+    /// <summary>The UI-space screen point that a world point of a canvas is drawn at: the inverse of <see cref="ToWorld"/>.</summary>
+    public static Vector2? FromWorld(Canvas? canvas, Vector2 worldPoint)
+    {
+        if (canvas is null)
+            return worldPoint;
+        if (canvas.isScreenSpace)
+            return canvas.screenCamera is { } camera ? ToDrawing(Vector2.Transform(worldPoint, camera.uiWorldToScreen)) : worldPoint;
+        var cam = Camera2D.main;
+        return cam is null ? null : ToDrawing(cam.WorldToScreenPoint(worldPoint));
+    }
+
+    /// <summary>The axis-aligned UI-space screen rectangle a UI rectangle covers, so rectangles of different canvases compare.</summary>
+    public static Rect? RectOf(UIRect rect)
+    {
+        var canvas = rect.GetComponentInParent<Canvas>();
+        Span<Vector2> c = stackalloc Vector2[4];
+        rect.GetWorldCorners(c);
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var corner in c)
+        {
+            if (FromWorld(canvas, corner) is not { } p)
+                return null;
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
 }

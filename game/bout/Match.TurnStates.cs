@@ -147,6 +147,7 @@ public partial class Match
         active.onFlingOneShot += OnWrestlerFlungByPlayer;
         Debug.Logf("Subscribed to onFlingOneShot for {0}", active);
         ResetIdleVO();
+        HandleTurnStingersAndFlingTutorial();
         if (isPvP)
             pvpHud?.shotTimer?.ResetTimer();
         else

@@ -116,7 +116,8 @@ public static class ScreenScenes
     /// <summary>The tutorial's overlay, with the steps' runner and what hands it the screens' moments.</summary>
     static void AddSteps(TutorialScreen overlay)
     {
-        overlay.gameObject.AddComponent<Tutorial.TutorialStepRunner>();
+        var steps = overlay.gameObject.AddComponent<Tutorial.TutorialStepRunner>();
+        steps.tutorialExplanationPopup = Tutorial.TutorialExplanationPopupLayout.Build((overlay.overlay ?? overlay.gameObject).transform);
         overlay.gameObject.AddComponent<Tutorial.FirstRun.TutorialEventRelay>();
     }
 

@@ -9,7 +9,7 @@ namespace RingFling.Screens.Tutorial;
 /// The tutorial's talking head: the character's picture and name, what the step explains and up to two buttons.
 /// The tutorial screen shows it for a step with a talking head and waits for it to close.
 /// </summary>
-public sealed class TutorialExplanationPopup : Component
+public sealed class TutorialExplanationPopup : Component, ITutorialExplanation
 {
     /// <summary>The name shown for a talking head that names no character of its own.</summary>
     public const string DEFAULT_NAME_KEY = "secretaryname";
@@ -138,6 +138,10 @@ public sealed class TutorialExplanationPopup : Component
             Destroy(addedCanvas);
         (addedRaycaster, addedCanvas) = (null, null);
     }
+
+    public bool isShowing => gameObject.activeInHierarchy;
+
+    public Button? alternativeButton => buttonAlternative is { activeSelf: true } b ? b.GetComponent<Button>() : null;
 
     public void Hide()
     {

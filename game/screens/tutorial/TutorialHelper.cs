@@ -39,6 +39,12 @@ public partial class TutorialHelper : Component, ITutorialHelper
     public bool ignoreAbortTutorial;
     public GameObject? darkener;
     public float darkenerDelay = 0.01f;
+
+    /// <summary>Where the control stood before it was lifted onto the darkener, so it can go back.</summary>
+    public UIRect? _tapButtonParent;
+    public int _siblingIndex;
+    public System.Numerics.Vector2 _tapButtonOriginalAnchorPos, _tapButtonOriginalScale;
+    public bool _tapButtonLifted;
     public readonly UIEvent<PointerEventData> onBlockerPress = new();
     public bool suppressVisibilityTest, treatAsCompletedOnButtonNotFound;
     public List<GameObject> enableObjects = [], disableObjects = [], disableObjectsOnComplete = [], enableObjectsOnComplete = [];

@@ -116,6 +116,7 @@ public sealed partial class TutorialStepRunner
                 helper.enableObjects.ForEach(o => o?.SetActive(false));
                 EachNamed(helper.enableObjectNames, o => o.SetActive(false));
                 helper.EnsureHighlightCanvases(false);
+                Darkener(helper, false);
             }
             Log("TutorialScreen clearing runningSequence ({0} aborted", helper.name);
             runningSequence = null;

@@ -73,6 +73,9 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
 
     public TutorialHelper? CurrentHelper() => runningSequence;
 
+    /// <summary>The overlay is up, or the talking head is.</summary>
+    public bool HaveActiveTutorial() => TutorialScreen.IsActive() || tutorialExplanationPopup is { isShowing: true };
+
     /// <summary>Shows the overlay and queues the step; false when it is the step already running.</summary>
     public bool Show(TutorialHelper helper)
     {
@@ -134,6 +137,7 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
             {
                 helper.EachTappable(b => { b.onClick.AddListener(ButtonTapHandler); b.interactable = true; },
                     t => { t.onValueChanged.AddListener(ToggleTapHandler); t.interactable = true; });
+                Darkener(helper, true);
                 userTappedArea = helper.buttonType == TutorialHelper.ButtonType.ExplanationOnly;
                 autoTapped = false;
                 overlay.pointer?.gameObject.SetActive(false);
@@ -190,6 +194,7 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
         {
             Log("/({0}): RunSequence 2 userTappedArea={1} pendingSequence={2}", name, userTappedArea, pendingSequence);
             userTappedArea = false;
+            Darkener(helper, false);
             RemoveTapHandlers(helper);
             return true;
         }
@@ -205,7 +210,13 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
             return false;
         }
         if (explanationDone && helper.tapArea != null)
+        {
             overlay.ShowTapAreaOver(helper.tapArea, helper.indicatorArea ?? helper.tapArea, false, helper.IsIndicatorAtBottom());
+            // A step offering the talking head's second button leaves that button uncovered too.
+            if (helper.dialogueAlternativeButtonTextKey.Length > 0 && tutorialExplanationPopup is { isShowing: true, alternativeButton: { } alternative }
+                && alternative.GetComponent<UIRect>() is { } area)
+                overlay.ShowTapAreaOver(area, null, true, false);
+        }
         if (!showingSkipDialog)
             helper.ButtonMissingTime += Time.unscaledDeltaTime;
         if (helper.suppressVisibilityTest || TapTransformVisible(helper))
@@ -342,8 +353,10 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
             return false;
         if (!tap.gameObject.activeInHierarchy)
             return false;
+        if (UIScreen.RectOf(tap) is not { } onScreen)
+            return false;
         var hits = new List<RaycastResult>();
-        EventSystem.current?.RaycastAll(tap.worldRect.center, hits);
+        EventSystem.current?.RaycastAll(onScreen.center, hits);
         if (hits.Count == 0)
             return false;
         for (var t = hits[0].gameObject.transform; t != null; t = t.parent)

@@ -74,13 +74,13 @@ public sealed class TutorialScreen : Component
     /// </summary>
     public void ShowTapAreaOver(UIRect tapArea, UIRect? indicatorTarget, bool expand, bool indicatorAtBottom)
     {
-        if (blockLRTBParent?.GetComponent<UIRect>() is not { } group)
+        // The control and the overlay may sit on canvases drawn by different cameras or scales: only screen points compare.
+        if (blockLRTBParent?.GetComponent<UIRect>() is not { } group || UIScreen.RectOf(group) is not { } whole
+            || UIScreen.RectOf(tapArea) is not { } hole || whole.width <= 0f || whole.height <= 0f)
             return;
-        var whole = group.worldRect;
-        var hole = tapArea.worldRect;
         float x0 = (hole.x - whole.x) / whole.width, x1 = (hole.xMax - whole.x) / whole.width;
         float y0 = (hole.y - whole.y) / whole.height, y1 = (hole.yMax - whole.y) / whole.height;
-        float w = whole.width, h = whole.height;
+        float w = group.rect.width, h = group.rect.height;
         Size(blockLeft, RectAxis.Horizontal, w * x0, expand);
         Size(blockRight, RectAxis.Horizontal, w * (1f - x1), expand);
         Size(blockBottom, RectAxis.Vertical, h * y0, expand);
@@ -93,13 +93,14 @@ public sealed class TutorialScreen : Component
             side?.anchoredPosition = new System.Numerics.Vector2(0f, bottom);
         }
         blockLRTBParent.SetActive(true);
-        if (indicatorTarget == null || pointer == null)
+        if (indicatorTarget == null || pointer == null || UIScreen.RectOf(indicatorTarget) is not { } target
+            || UIScreen.RectOf(pointer) is not { } hand)
             return;
-        var target = indicatorTarget.worldRect;
-        var centre = new System.Numerics.Vector2(target.x + target.width / 2f, target.y + target.height / 2f);
         // Below the control when it sits at the bottom of the screen, above it elsewhere.
-        float lift = (indicatorAtBottom ? 1f : -1f) * (target.height / 2f + pointer.worldRect.height / 2f);
-        pointer.transform.position = centre + new System.Numerics.Vector2(0f, -lift);
+        float lift = (indicatorAtBottom ? -1f : 1f) * (target.height / 2f + hand.height / 2f);
+        var at = target.center + new System.Numerics.Vector2(0f, lift);
+        if (UIScreen.ToWorld(pointer.GetComponentInParent<Canvas>(), at) is { } world)
+            pointer.transform.position = world;
         pointer.gameObject.SetActive(true);
     }
 

@@ -1,6 +1,8 @@
 using Engine;
+using Engine.UI;
 using Ko8;
 using LocalServer.Tests.Meta;
+using RingFling.Bout.Tools;
 using RingFling.Data.Meta;
 using RingFling.Meta;
 using RingFling.Screens.Tools;
@@ -23,11 +25,13 @@ public sealed class FirstRunTutorialTests : IDisposable
 
     public FirstRunTutorialTests() => (host, rig) = Start(RoadClicker.Step.Squad);
 
-    (HeadlessHost, ScreenRig) Start(RoadClicker.Step stopAt)
+    (HeadlessHost, ScreenRig) Start(RoadClicker.Step stopAt, bool portrait = false)
     {
         MetaGame.ResetGameDataForTests();
         ScreenManager.ResetForTests();
         var h = new HeadlessHost();
+        if (portrait)
+            RenderSystem.Install(h.runtime, new RenderSystem(new RecordingRenderBackend(), RenderSystem.LandscapeHeight, RenderSystem.LandscapeWidth));
         var r = new ScreenRig(h, env, stopAt);
         (r.clicker.skipTutorial, r.clicker.settleFrames) = (false, 40);
         Assert.True(r.StepUntil(() => TutorialStepRunner.instance != null, 600), "no tutorial overlay");
@@ -97,5 +101,80 @@ public sealed class FirstRunTutorialTests : IDisposable
         Assert.True(tutorial.IsGateCleared(TutorialGate.PartingWords));
         Assert.False(StoredCleared(TutorialGate.Bout1Played));
         Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Hub.Home>() != null && !ScreenManager.blockAll, 600), "not home");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_either_orientation_home_s_step_holds_the_hole_and_the_hand_over_the_levels_button_and_waits_for_the_player(bool portrait)
+    {
+        host.Dispose();
+        shown.Clear();
+        (host, rig) = Start(RoadClicker.Step.Home, portrait);
+        var steps = TutorialStepRunner.instance!;
+        Assert.True(rig.StepUntil(() => steps.runningSequence != null && TutorialScreen.instance!.pointer!.gameObject.activeSelf, 4000), "no step at home");
+        var helper = steps.runningSequence!;
+        var overlay = TutorialScreen.instance!;
+        var levels = UIScreen.RectOf(helper.tapArea!)!.Value;
+        var (left, bottom, hand) = (UIScreen.RectOf(overlay.blockLeft!)!.Value, UIScreen.RectOf(overlay.blockBottom!)!.Value, UIScreen.RectOf(overlay.pointer!)!.Value);
+        Assert.Equal(levels.x, left.xMax, 1f);
+        Assert.Equal(levels.y, bottom.yMax, 1f);
+        Assert.Equal(levels.center.X, hand.center.X, 1f);
+        Assert.Equal(levels.yMax, hand.y, 1f);
+        Assert.True(TutorialStepRunner.TapTransformVisible(helper));
+        var panel = UIScreen.RectOf(helper.transform.Find("TutorialPanel")!.GetComponent<UIRect>()!)!.Value;
+        Assert.True(panel.yMax <= levels.y || panel.y >= hand.yMax, $"the panel {panel} covers the levels button {levels} or the hand {hand}");
+
+        // Well past the time a hidden control is tapped for the player, the step still waits on home.
+        rig.StepUntil(() => false, (int)((helper.maxAnimationTime + 3f) / HeadlessBout.FRAME));
+        Assert.Same(helper, steps.runningSequence);
+        Assert.Equal("homering", ScreenManager.instance!.currentTabId);
+    }
+
+    [Fact]
+    public void An_object_that_gives_way_to_the_tutorial_goes_off_when_a_step_shows_and_stays_off_while_one_runs_unless_excepted()
+    {
+        host.Dispose();
+        shown.Clear();
+        (host, rig) = Start(RoadClicker.Step.Home);
+        static DeactivateOnShowTutorialHelper GivesWay(string name, params TutorialHelper[] except)
+        {
+            var go = new GameObject(name);
+            go.SetActive(false);
+            var c = go.AddComponent<DeactivateOnShowTutorialHelper>();
+            c.exceptHelpers = [.. except];
+            go.SetActive(true);
+            return c;
+        }
+        var before = GivesWay("Before");
+        Assert.True(before.gameObject.activeSelf);
+        var steps = TutorialStepRunner.instance!;
+        Assert.True(rig.StepUntil(() => steps.runningSequence != null && shown.Count > 0, 4000), "no step at home");
+        Assert.False(before.gameObject.activeSelf);
+
+        Assert.False(GivesWay("During").gameObject.activeSelf);
+        Assert.True(GivesWay("Excepted", steps.runningSequence!).gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_running_step_is_reported_with_its_event_a_tap_handed_from_elsewhere_completes_it_and_a_step_s_skip_button_offers_the_skip()
+    {
+        host.Dispose();
+        shown.Clear();
+        (host, rig) = Start(RoadClicker.Step.Home);
+        var steps = TutorialStepRunner.instance!;
+        Assert.False(steps.IsRunningScreen());
+        Assert.Equal(RingFling.Data.Bout.Neighbours.TutorialEvent.NONE, steps.CurrentEvent());
+        Assert.True(rig.StepUntil(() => steps.runningSequence != null && TutorialScreen.instance!.pointer!.gameObject.activeSelf, 4000), "no step at home");
+        Assert.True(steps.IsRunningScreen());
+        Assert.Equal(RingFling.Data.Bout.Neighbours.TutorialEvent.HOMESCREEN_LOADED, steps.CurrentEvent());
+
+        new GameObject("Skip").AddComponent<RingFling.Screens.Tutorial.Actions.SkipTutorial>().OnSkip();
+        Assert.True(steps.showingSkipDialog);
+        ScreenManager.instance!.dialogManager!.popupDialog!.OnDeny();
+        Assert.True(rig.StepUntil(() => !steps.showingSkipDialog, 60), "the skip dialog stayed");
+
+        steps.OnAreaTap();
+        Assert.True(rig.StepUntil(() => !steps.IsRunningScreen(), 60), "the step did not complete");
     }
 }

@@ -435,6 +435,10 @@ public partial class EorSequence : Component
 
     public bool HasDelayedTaunt => exitTaunt != null;
 
+    /// <summary>The bout just played finished its championship for the first time: every bout of it is completed.</summary>
+    public static bool CompletedAChampionship
+        => state is { match: { matchType: MatchDef.MatchType.Championship } m, completedBoutBefore: false } && m.bouts.All(b => b.IsCompleted);
+
     /// <summary>The replay button: the squad selection for the same bout.</summary>
     public void OnReplay()
     {

@@ -1,3 +1,5 @@
+using RingFling.Bout.Presentation.Eor;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
 using RingFling.Meta.Tutorial.Conditions;
 using RingFling.Screens.Wrestlers.List;
@@ -26,4 +28,26 @@ public sealed class RequiredPotentialTeamPowerCondition : TutorialCondition
     public SquadSelection? squadSelection;
 
     public override bool IsMet => MetaGame.playerProfile?.HasEnoughPower(squadSelection?.bout?.minSquadPower ?? 0) == true;
+}
+
+/// <summary>
+/// The bout just played was of the match type asked, unless an end-of-round taunt still waits or, when asked, the bout
+/// finished a championship.
+/// </summary>
+public sealed class PlayedBoutTypeCondition : TutorialCondition
+{
+    public MatchDef.MatchType matchType;
+    public bool failIfTaunting, failIfLastBoutInChampionship;
+
+    public override bool IsMet
+    {
+        get
+        {
+            if (failIfTaunting && FindObjectOfType<EorSequence>() is { HasDelayedTaunt: true })
+                return false;
+            if (failIfLastBoutInChampionship && EorSequence.CompletedAChampionship)
+                return false;
+            return EorSequence.state?.bout?.match is { } match && match.matchType == matchType;
+        }
+    }
 }

@@ -38,7 +38,7 @@ public static class FirstRunSteps
         for (int i = 0; i < BoutGates.Length; i++)
         {
             var (textKey, clearOnShow) = Texts(screen, i);
-            Step(root.transform, BoutGates[i], i == 0 ? null : BoutGates[i - 1], target, textKey, clearOnShow, screen is SquadSelection or LevelSelection);
+            Step(root.transform, BoutGates[i], i == 0 ? null : BoutGates[i - 1], target, textKey, clearOnShow);
         }
         return true;
     }
@@ -61,7 +61,7 @@ public static class FirstRunSteps
         _ => ("tutorialsquad", true),
     };
 
-    static void Step(Transform parent, TutorialGate gate, TutorialGate? after, Button target, string textKey, bool clearOnShow, bool boutFollows)
+    static void Step(Transform parent, TutorialGate gate, TutorialGate? after, Button target, string textKey, bool clearOnShow)
     {
         var go = new GameObject("Step" + gate);
         go.AddComponent<UIRect>();
@@ -77,7 +77,8 @@ public static class FirstRunSteps
         // The steps on the way to a bout lead there; the squad's start, which begins the bout, marks it played.
         helper.clearWhenComplete = clearOnShow;
         helper.texts = [textKey + "title", textKey + "msg"];
-        var panel = Panel(go.transform, boutFollows);
+        var panel = Panel(go.transform);
+        panel.AddComponent<PanelAwayFromTarget>().target = target.GetComponent<UIRect>();
         helper.enableObjects = [panel];
         helper.disableObjectsOnComplete = [panel];
         helper.highlightObjects = [panel];
@@ -86,10 +87,10 @@ public static class FirstRunSteps
         go.SetActive(true);
     }
 
-    /// <summary>The step's talking panel: at the top of the screen, or lower where the screen's top holds the control.</summary>
-    static GameObject Panel(Transform parent, bool low) => new PanelNode("TutorialPanel", new Color(0.1f, 0.12f, 0.2f, 0.96f))
+    /// <summary>The step's talking panel, kept away from the control it explains.</summary>
+    static GameObject Panel(Transform parent) => new PanelNode("TutorialPanel", new Color(0.1f, 0.12f, 0.2f, 0.96f))
     {
-        anchor = low ? Anchors.Center : Anchors.Top, position = new Vector2(0f, low ? 60f : -140f), size = new Vector2(620f, 170f),
+        anchor = Anchors.Top, position = new Vector2(0f, -140f), size = new Vector2(620f, 170f),
         raycastTarget = false, active = false,
         children =
         [

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Tests.Framework;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta;
 using RingFling.Meta;
@@ -105,6 +106,25 @@ public sealed class TutorialConditionTests : IDisposable
         runner.SetFlagsFromHelper(helper);
         Assert.True(condition.IsMet);
         EngineObject.DestroyImmediate(overlay.gameObject);
+    }
+
+    [Theory]
+    [InlineData(0, MatchDef.MatchType.Training, false, false)]
+    [InlineData(101, MatchDef.MatchType.Training, false, true)]
+    [InlineData(101, MatchDef.MatchType.Championship, false, false)]
+    [InlineData(201, MatchDef.MatchType.Championship, true, true)]
+    public void The_played_bout_type_is_the_match_type_of_the_bout_just_played_and_a_first_bout_does_not_finish_its_championship(int boutRef, MatchDef.MatchType type, bool failIfLast, bool met)
+    {
+        if (boutRef != 0)
+            RingFling.Data.MetaGameData.boutMetaState = new RingFling.Bout.BoutMetaState(BoutDef.FindByRef(boutRef)!, rig.profile.selectedTagTeam!, "test", null);
+        try
+        {
+            Assert.Equal(met, Make<RingFling.Screens.Tutorial.Conditions.PlayedBoutTypeCondition>(c => (c.matchType, c.failIfTaunting, c.failIfLastBoutInChampionship) = (type, true, failIfLast)).IsMet);
+        }
+        finally
+        {
+            RingFling.Data.MetaGameData.boutMetaState = null;
+        }
     }
 
     [Theory]

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using Game.Tests.UI.Widgets;
+using RingFling.Screens.Tutorial;
+using RingFling.UI.Navigation;
+
+namespace Game.Tests.Screens.Tutorial;
+
+/// <summary>A step with a darkener of its own: its control is lifted onto it while the step waits, and put back after the tap.</summary>
+public class TutorialDarkenerTests
+{
+    [Fact]
+    public void The_control_goes_onto_the_darkener_after_its_delay_and_back_to_its_place_once_tapped()
+    {
+        using var f = new WidgetFixture();
+        var overlay = TutorialScreenLayout.Build();
+        var steps = overlay.gameObject.AddComponent<TutorialStepRunner>();
+        var row = f.Rect("Row", new Vector2(400f, 60f));
+        f.Rect("Before", new Vector2(60f, 60f), parent: row);
+        var control = f.Rect("Go", new Vector2(100f, 60f), new Vector2(50f, 0f), row);
+        var button = control.gameObject.AddComponent<Button>();
+        control.gameObject.AddComponent<Image>();
+        var darkener = f.Rect("Darkener", new Vector2(1280f, 720f));
+
+        var go = new GameObject("Step");
+        go.SetActive(false);
+        var helper = go.AddComponent<TutorialHelper>();
+        (helper.tapButton, helper.darkener, helper.darkenerDelay, helper.suppressVisibilityTest) = (button, darkener.gameObject, 0.1f, true);
+        go.SetActive(true);
+        steps.Show(helper);
+
+        f.host.Step(3);
+        Assert.Same(helper, steps.runningSequence);
+        Assert.Same(row.transform, control.transform.parent);
+        f.host.StepSeconds(0.2f);
+        Assert.Same(darkener.transform, control.transform.parent);
+
+        button.onClick.Invoke();
+        f.host.Step(2);
+        Assert.Same(row.transform, control.transform.parent);
+        Assert.Equal(1, control.transform.GetSiblingIndex());
+        Assert.Equal(new Vector2(50f, 0f), control.anchoredPosition);
+        EngineObject.Destroy(overlay.gameObject);
+    }
+}
