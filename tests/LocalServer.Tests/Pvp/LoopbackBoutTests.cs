@@ -90,8 +90,9 @@ public sealed class LoopbackBoutTests : IDisposable
         public readonly BoutWorld pristine = new(null);
 
         /// <summary>
-        /// Steps both games until the condition holds. Paced, game time runs at most four times real time: a
-        /// reconnection takes real time, and the bout concedes for a player away for long in game time.
+        /// Steps both games until the condition holds. Paced, game time runs no faster than real time: a
+        /// reconnection takes real time (longer on a busy machine), and the bout concedes for a player away for
+        /// long in game time, so a faster game clock would concede for an absence the player never had.
         /// </summary>
         public bool Step(Func<bool> condition, double seconds = 60, bool paced = false)
         {
@@ -103,7 +104,7 @@ public sealed class LoopbackBoutTests : IDisposable
                 if (condition())
                     return true;
                 if (paced)
-                    Thread.Sleep((int)Math.Max(0, (frame + 1) * HeadlessBout.FRAME * 250 - clock.Elapsed.TotalMilliseconds));
+                    Thread.Sleep((int)Math.Max(0, (frame + 1) * HeadlessBout.FRAME * 1000 - clock.Elapsed.TotalMilliseconds));
                 else
                     Thread.Sleep(frame % 4 == 0 ? 1 : 0);
             }
