@@ -175,4 +175,24 @@ public class BumpAttackTests
         if (elements > 0)
             Assert.Equal(1f, attack.damageDescription!.elements[0]!.atkMultiplier);
     }
+
+    /// <summary>
+    /// Each step of the fling cools its collision heat toward zero from either side (hits heat it up, ignored
+    /// collisions set it below zero), never past zero.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, -1f)]
+    [InlineData(-0.5f, 1f)]
+    [InlineData(0f, 0f)]
+    public void Each_step_cools_the_collision_heat_toward_zero(float heat, float steps)
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        var state = new StandardBumpAttack.State(w, attack, null) { endTime = 5f, collisionHeat = heat, originalMass = w.body.mass };
+        attack.UpdateState(state);
+        Assert.Equal(heat + steps * Time.fixedDeltaTime, state.collisionHeat, 5);
+        state.collisionHeat = MathF.Sign(heat) * Time.fixedDeltaTime / 2f;
+        attack.UpdateState(state);
+        Assert.Equal(0f, state.collisionHeat);
+    }
 }
