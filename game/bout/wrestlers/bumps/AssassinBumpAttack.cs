@@ -92,7 +92,7 @@ public sealed partial class AssassinBumpAttack : JumpBumpAttack
     static Vector2 OffscreenBeside(Wrestler attacker)
         => new(attacker.position.X + 10f, Arena.instance?.RandomOffscreenPoint().Y ?? attacker.position.Y + 1000f);
 
-    PointToPointAnimation? AnimationFor(float distance)
+    internal PointToPointAnimation? AnimationFor(float distance)
     {
         for (int i = 0; i < p2pAnimationsToOutsideRing.Length && i < maxDistanceForAnimation.Length; i++)
             if (maxDistanceForAnimation[i] > distance)

@@ -158,7 +158,7 @@ public partial class JumpBumpAttack : BumpAttack
     }
 
     /// <summary>The corner post nearest the wrestler; on a tie the later one.</summary>
-    static Vector2? NearestTurnbuckle(Wrestler attacker)
+    internal static Vector2? NearestTurnbuckle(Wrestler attacker)
     {
         Vector2? best = null;
         float bestDistance = float.PositiveInfinity;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using RingFling.Bout;
+using Engine;
 using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Bumps;
@@ -130,5 +132,92 @@ public class AssassinTests
         Assert.True(mover.IsDoingAutomatedAttack);
         Assert.True(f.StepUntil(() => !mover.IsDoingAutomatedAttack, 30f));
         Assert.True(Vector2.Distance(spot, mover.position) < 1f);
+    }
+
+    [Fact]
+    public void On_equal_hit_points_the_later_enemy_outside_is_the_victim()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "120");
+        using var fixture = f;
+        Outside(opponents[0], -100f, 300);
+        Outside(opponents[1], 100f, 300);
+        Assert.Same(opponents[1], AssassinBumpAttack.Victim(mover));
+    }
+
+    /// <summary>The victim is hurt when the leap lands on it, and at once when there is no leap to play.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_leap_lands_on_the_victim_and_hurts_it_on_landing_or_at_once_without_an_animation(bool animated)
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "120");
+        using var fixture = f;
+        var context = Armed(mover);
+        var attack = (AssassinBumpAttack)context.countdownAbility.bumpAttack!;
+        var leaps = attack.p2pAnimationsToOutsideRing;
+        try
+        {
+            if (!animated)
+                attack.p2pAnimationsToOutsideRing = [];
+            Outside(opponents[0], -100f, 400);
+            MovesOnTheRingTests.Stand(mover, -150f, -150f);
+            var victimAt = opponents[0].position;
+            attack.TriggerAttack(mover, new Vector2(0f, -100f), context);
+            Assert.Equal(!animated, opponents[0].hitPoints < 400);
+            Assert.Equal(!animated, mover.IsOutOfRing);
+
+            Assert.True(f.StepUntil(() => context.reentryPending, 10f));
+            Assert.True(opponents[0].hitPoints < 400);
+            Assert.True(mover.IsOutOfRing);
+            // On the victim (give or take the shove apart on landing), not off the screen beside the start.
+            Assert.True(Vector2.Distance(victimAt, mover.position) < 20f);
+        }
+        finally
+        {
+            attack.p2pAnimationsToOutsideRing = leaps;
+        }
+    }
+
+    /// <summary>
+    /// Leaps take the first animation whose distance limit lies beyond the distance (a leap right at a limit takes
+    /// the next), the last one past every limit, and none when there is none.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 2, 50f, 0)]
+    [InlineData(3, 2, 100f, 1)]
+    [InlineData(3, 2, 200f, 1)]
+    [InlineData(3, 2, 400f, 2)]
+    [InlineData(1, 2, 200f, 0)]
+    [InlineData(0, 0, 50f, -1)]
+    public void The_leap_animation_is_chosen_by_its_distance_limits(int animations, int limits, float distance, int expected)
+    {
+        var attack = new GameObject("leap").AddComponent<AssassinBumpAttack>();
+        attack.p2pAnimationsToOutsideRing = Enumerable.Range(0, animations)
+            .Select(_ => attack.gameObject.AddComponent<PointToPointAnimation>()).ToArray();
+        attack.maxDistanceForAnimation = new[] { 100f, 300f }[..limits];
+        var chosen = attack.AnimationFor(distance);
+        if (expected < 0)
+            Assert.Null(chosen);
+        else
+            Assert.Same(attack.p2pAnimationsToOutsideRing[expected], chosen);
+    }
+
+    /// <summary>Aimed past any rope, the return spot is pulled back inside, a radius clear of it.</summary>
+    [Theory]
+    [InlineData(-9999f, 0f)]
+    [InlineData(9999f, 0f)]
+    [InlineData(0f, -9999f)]
+    [InlineData(0f, 9999f)]
+    public void The_return_spot_stays_a_radius_inside_the_ropes(float x, float y)
+    {
+        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring("120");
+        using var fixture = f;
+        var box = ArenaBase.baseInstance!.GetPlayArea();
+        float r = mover.radius;
+        var spot = AssassinBumpAttack.SpotInRing(mover, new Vector2(x, y));
+        var expected = new Vector2(x < 0 ? box.min.X + r : x > 0 ? box.max.X - r : 0f,
+            y < 0 ? box.min.Y + r : y > 0 ? box.max.Y - r : 0f);
+        Assert.Equal(expected.X, spot.X, 0.01f);
+        Assert.Equal(expected.Y, spot.Y, 0.01f);
     }
 }

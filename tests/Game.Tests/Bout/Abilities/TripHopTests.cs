@@ -153,4 +153,31 @@ public class TripHopTests
             r => new TripHopAbility.TriggerCoinTransitionEventData(r), registry);
         Assert.Matches(@"^\[TriggerCoinTransitionEventData: wrestlerIdentifier=\d+, toCoin=True, base=", coin.ToString());
     }
+
+    [Fact]
+    public void The_coin_runs_its_range_multiplier_times_as_long_as_a_plain_run()
+    {
+        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring("251");
+        using var fixture = f;
+        var context = Armed(mover);
+        Assert.NotEqual(1f, context.rangeMultiplier);
+        var attack = (TripHopBumpAttack)context.countdownAbility.bumpAttack!;
+        var fling = new Vector2(0f, -200f);
+        var plain = (TripHopBumpAttack.TripHopState)attack.StartAttack(mover, fling, null);
+        attack.Abort(plain);
+        var run = (TripHopBumpAttack.TripHopState)attack.StartAttack(mover, fling, context);
+        Assert.Equal(plain.endTime * context.rangeMultiplier, run.endTime, 0.001f);
+    }
+
+    /// <summary>Any enemy is willing to be knocked aside by the coin; a team-mate only as any bump allows.</summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Enemies_are_willing_to_be_kicked_by_the_coin(bool enemy, bool willing)
+    {
+        var (f, _, mover, mates, opponents) = MovesOnTheRingTests.Ring("251", "120");
+        using var fixture = f;
+        var other = enemy ? opponents[0] : mates[0];
+        Assert.Equal(willing, new TripHopBumpAttack().IsWillingToBeKicked(other, mover));
+    }
 }

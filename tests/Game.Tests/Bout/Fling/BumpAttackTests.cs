@@ -4,6 +4,7 @@ using Engine.Physics;
 using Game.Tests.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Bumps;
+using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Wrestlers;
 
 namespace Game.Tests.Bout.Fling;
@@ -125,5 +126,73 @@ public class BumpAttackTests
         state.dragMassRestored = true;
         Assert.False(attack.Boost(state, 2f));
         Assert.Equal(2f, state.boostLevel);
+    }
+
+    /// <summary>A boost counts as one while it raises the speed past the start, and stays one once it has.</summary>
+    [Theory]
+    [InlineData(new[] { 0.5f }, false, 0.5f)]
+    [InlineData(new[] { 1f }, false, 1f)]
+    [InlineData(new[] { 2f, 0.5f }, true, 1f)]
+    public void A_boost_marks_the_fling_boosted_only_when_it_speeds_it_up(float[] factors, bool boosted, float level)
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        var state = new StandardBumpAttack.State(w, attack, null);
+        foreach (var factor in factors)
+            Assert.True(attack.Boost(state, factor));
+        Assert.Equal(boosted, state.IsBoosted);
+        Assert.Equal(level, state.boostLevel, 4);
+    }
+
+    /// <summary>A refill gives the fling the given share of its start energy from now, and never shortens it.</summary>
+    [Theory]
+    [InlineData(0.5f, 5f)]
+    [InlineData(1.5f, 8f)]
+    public void A_refill_runs_the_fling_on_for_its_share_of_the_start_energy_but_never_cuts_it_short(float share, float end)
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        var state = new StandardBumpAttack.State(w, attack, null) { attackTime = 2f, endTime = 5f, startEnergy = 4f };
+        Assert.True(attack.ResetEnergy(state, share));
+        Assert.Equal(end, state.endTime, 4);
+    }
+
+    /// <summary>A fling starts its bump at the plain attack multiplier, whatever a boost left on it; a bump without damage starts too.</summary>
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_fling_starts_its_bump_damage_at_the_plain_multiplier(int elements)
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        w.speed = 10f;
+        w.constitution = 3f;
+        if (elements >= 0)
+            attack.damageDescription = DamageDescription.Make(attack.gameObject,
+                Enumerable.Range(0, elements).Select(_ => new DamageDescription.Element("Bump") { atkMultiplier = 3f }).ToArray());
+        Assert.NotNull(attack.StartAttack(w, new Vector2(0f, -200f), null));
+        if (elements > 0)
+            Assert.Equal(1f, attack.damageDescription!.elements[0]!.atkMultiplier);
+    }
+
+    /// <summary>
+    /// Each step of the fling cools its collision heat toward zero from either side (hits heat it up, ignored
+    /// collisions set it below zero), never past zero.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, -1f)]
+    [InlineData(-0.5f, 1f)]
+    [InlineData(0f, 0f)]
+    public void Each_step_cools_the_collision_heat_toward_zero(float heat, float steps)
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        var state = new StandardBumpAttack.State(w, attack, null) { endTime = 5f, collisionHeat = heat, originalMass = w.body.mass };
+        attack.UpdateState(state);
+        Assert.Equal(heat + steps * Time.fixedDeltaTime, state.collisionHeat, 5);
+        state.collisionHeat = MathF.Sign(heat) * Time.fixedDeltaTime / 2f;
+        attack.UpdateState(state);
+        Assert.Equal(0f, state.collisionHeat);
     }
 }

@@ -9,18 +9,21 @@ namespace Game.Tests.Bout.Fling;
 public class JumpAttackTests
 {
     [Theory]
-    [InlineData(0f, 0f, 100f, 0f, -100f, 0f)]
-    [InlineData(0f, 0f, 200f, 0f, -200f, 0f)]
-    [InlineData(-200f, 0f, 200f, 0f, -330f, 0f)]
-    [InlineData(-110f, 0f, 200f, 0f, -330f, 0f)]
+    [InlineData(0f, 0f, 100f, 0f, -100f, 0f, 1f)]
+    [InlineData(0f, 0f, 200f, 0f, -200f, 0f, 1f)]
+    [InlineData(0f, 0f, 200f, 0f, -100f, 0f, 0.5f)]
+    [InlineData(-200f, 0f, 200f, 0f, -330f, 0f, 1f)]
+    [InlineData(-110f, 0f, 200f, 0f, -330f, 0f, 1f)]
+    [InlineData(200f, 0f, -200f, 0f, 330f, 0f, 1f)]
     public void A_leap_lands_within_its_range_and_one_aimed_out_of_the_ring_lands_thirty_beyond_the_edge(
-        float fromX, float fromY, float flingX, float flingY, float landX, float landY)
+        float fromX, float fromY, float flingX, float flingY, float landX, float landY, float rangeMultiplier)
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         var w = match.activeWrestler!;
         w.position = new Vector2(fromX, fromY);
+        w.jumpRangeMultiplier = rangeMultiplier;
         var jump = new GameObject("jump").AddComponent<JumpBumpAttack>();
         var fling = new Vector2(flingX, flingY);
         float grow = w.arrowGrowMagnitude;
@@ -87,5 +90,19 @@ public class JumpAttackTests
 
         Assert.InRange(mate.position.X, 57f, 63f);
         Assert.InRange(mate.position.Y, -3f, 3f);
+    }
+
+    [Fact]
+    public void The_leap_to_a_turnbuckle_takes_the_nearest_corner_post_and_on_a_tie_the_later()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var w = match.activeWrestler!;
+        var arena = (Arena)ArenaBase.baseInstance!;
+        w.position = Vector2.Lerp(arena.ringCentre, arena.corners[0].position, 0.8f);
+        Assert.Equal(arena.corners[0].position, JumpBumpAttack.NearestTurnbuckle(w));
+        w.position = arena.ringCentre;
+        Assert.Equal(arena.corners[^1].position, JumpBumpAttack.NearestTurnbuckle(w));
     }
 }
