@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.UI.Dialogs;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Widgets;
 
@@ -31,4 +33,14 @@ public static class DialogTemplate
         dialogs.dialogsUI?.SetActive(true);
         return dialog;
     }
+
+    static readonly Vector2 AnswerSize = new(200f, 60f);
+
+    /// <summary>A popup's accepting button at its foot, on the right, in the fight colour.</summary>
+    public static ButtonNode Accept(string name, string key, Action press, Action<GameObject>? with = null, Action<LocTextMPro>? label = null)
+        => new(name, key, press) { anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = AnswerSize, color = TabLayout.Fight, with = with, label = label };
+
+    /// <summary>A popup's declining or closing button at its foot, on the left.</summary>
+    public static ButtonNode Decline(string name, string key, Action press)
+        => new(name, key, press) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = AnswerSize };
 }

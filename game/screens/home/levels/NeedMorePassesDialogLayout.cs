@@ -22,8 +22,8 @@ public static class NeedMorePassesDialogLayout
                 new LabelNode<LocTextMPro>("Message", "") { anchor = Anchors.Top, position = new Vector2(0f, -110f), size = new Vector2(440f, 80f), fontSize = 20f, wordWrap = true, bind = t => message = t },
             ],
         }.Build(root.transform);
-        new ButtonNode("GetMore", "needmorepassesgetmore", () => dialog!.OnGetMore()) { anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight }.Build(popup.transform);
-        new ButtonNode("Close", "close", () => dialog!.OnClose()) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f) }.Build(popup.transform);
+        DialogTemplate.Accept("GetMore", "needmorepassesgetmore", () => dialog!.OnGetMore()).Build(popup.transform);
+        DialogTemplate.Decline("Close", "close", () => dialog!.OnClose()).Build(popup.transform);
         dialog = root.AddComponent<NeedMorePassesDialog>();
         dialog.message = message;
         return dialog;

@@ -48,12 +48,8 @@ public static class QuickWinDialogLayout
                             },
                         },
                         new LabelNode<LocTextMPro>("Requirement", "quickwinrequirement") { anchor = Anchors.Bottom, position = new Vector2(0f, 110f), size = new Vector2(500f, 50f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(d => d.unlockRequirementText = t) },
-                        new ButtonNode("BuyUse", "continue", () => dialog!.OnContinueClick())
-                        {
-                            anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight,
-                            with = go => wire.Add(d => d.buyUseButton = go), label = t => wire.Add(d => d.buyUseButtonText = t),
-                        },
-                        new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f) },
+                        DialogTemplate.Accept("BuyUse", "continue", () => dialog!.OnContinueClick(), go => wire.Add(d => d.buyUseButton = go), t => wire.Add(d => d.buyUseButtonText = t)),
+                        DialogTemplate.Decline("Close", "close", () => dialog!.OnCloseButton()),
                     ],
                 },
             ],

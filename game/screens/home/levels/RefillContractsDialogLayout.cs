@@ -24,8 +24,8 @@ public static class RefillContractsDialogLayout
                 new LabelNode<LocTextMPro>("Amount", "") { anchor = Anchors.Top, position = new Vector2(0f, -170f), size = new Vector2(460f, 36f), fontSize = 22f, bind = t => wire.Add(d => d.contractAmount = t) },
             ],
         }.Build(root.transform);
-        var use = new ButtonNode("Use", "refillcontractsuse", () => dialog!.OnUseButton()) { anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight }.Build(popup.transform);
-        new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f) }.Build(popup.transform);
+        var use = DialogTemplate.Accept("Use", "refillcontractsuse", () => dialog!.OnUseButton()).Build(popup.transform);
+        DialogTemplate.Decline("Close", "close", () => dialog!.OnCloseButton()).Build(popup.transform);
         dialog = root.AddComponent<RefillContractsDialog>();
         foreach (var w in wire)
             w(dialog);

@@ -7,7 +7,7 @@ using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Inventory.Settings;
 
-/// <summary>The free draft's appointment as a resource template: the two lines, one shown at a time, and OK and cancel.</summary>
+/// <summary>The free draft's appointment the two lines, one shown at a time, and OK and cancel.</summary>
 public static class GachaAppointmentDialogLayout
 {
     public static GachaAppointmentDialog Build()
@@ -25,8 +25,8 @@ public static class GachaAppointmentDialogLayout
                 new LabelNode<LocTextMPro>("Title", "freedrafttitle") { anchor = Anchors.Top, position = new Vector2(0f, -40f), size = new Vector2(460f, 44f), fontSize = 28f, color = CodeLayout.Gold },
                 Line("Offer", "freedraftlater", (d, t) => d.offerText = t),
                 Line("Ready", "freedraftready", (d, t) => d.readyText = t),
-                new ButtonNode("Ok", "ok", () => dialog!.OnOk()) { anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight },
-                new ButtonNode("Cancel", "cancel", () => dialog!.OnCancel()) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f) },
+                DialogTemplate.Accept("Ok", "ok", () => dialog!.OnOk()),
+                DialogTemplate.Decline("Cancel", "cancel", () => dialog!.OnCancel()),
             ],
         }.Build(root.transform);
         dialog = root.AddComponent<GachaAppointmentDialog>();

@@ -22,8 +22,8 @@ public static class PromoRedeemDialogLayout
             [
                 new LabelNode<LocTextMPro>("Title", "promoredeemtitle") { anchor = Anchors.Top, position = new Vector2(0f, -40f), size = new Vector2(460f, 44f), fontSize = 28f, color = CodeLayout.Gold },
                 new LabelNode<LocTextMPro>("Code", "") { anchor = Anchors.Center, position = new Vector2(0f, 20f), size = new Vector2(460f, 44f), fontSize = 30f, bind = t => wire.Add(d => d.codeText = t) },
-                new ButtonNode("Claim", "claim", () => dialog!.OnClaimRewards()) { anchor = Anchors.Bottom, position = new Vector2(110f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight },
-                new ButtonNode("Close", "close", () => dialog!.Hide()) { anchor = Anchors.Bottom, position = new Vector2(-110f, 50f), size = new Vector2(200f, 60f) },
+                DialogTemplate.Accept("Claim", "claim", () => dialog!.OnClaimRewards()),
+                DialogTemplate.Decline("Close", "close", () => dialog!.Hide()),
             ],
         }.Build(root.transform);
         dialog = root.AddComponent<PromoRedeemDialog>();
