@@ -50,7 +50,8 @@ public sealed partial class PlayerProfile
         {
             LoadProfile(ds);
             UpdateDailyRewardCheckTime();
-            squadsStale = true;
+            if (SquadKeysChanged(ds))
+                squadsStale = true;
         });
         Add(SectionMatch.Type, "iap", _ => staleIAPData = true);
         Add(SectionMatch.Type, "w", ds =>

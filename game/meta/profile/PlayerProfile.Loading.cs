@@ -94,6 +94,7 @@ public sealed partial class PlayerProfile
         chatBan = Int(ds, "chatBan") == 1;
         betaTester = Int(ds, "betaTester") == 1;
         staleIAPData = true;
+        SyncLanguage(ds);
     }
 
     /// <summary>Per-player toggles, only when their text changed: a comma list, blanks around commas dropped.</summary>
@@ -197,6 +198,25 @@ public sealed partial class PlayerProfile
             selectedTagTeam = _tagTeams[index];
         }
         squadChangeCallback?.Invoke();
+    }
+
+    string? loadedSquadKeys;
+
+    /// <summary>
+    /// Whether the server's squads differ from those last read. A reply to an earlier command still carries the
+    /// squads as they were before the player's queued save; reading them again would undo the player's change.
+    /// </summary>
+    bool SquadKeysChanged(DataSection ds)
+    {
+        var keys = new System.Text.StringBuilder();
+        for (int i = 0; i < MAX_TEAMS; i++)
+            keys.AppendJoin(',', Ints(ds, "t" + i.ToString(CultureInfo.InvariantCulture))).Append(';');
+        keys.AppendJoin(',', Ints(ds, "tinf")).Append(';').Append(Int(ds, "ti"));
+        var text = keys.ToString();
+        if (text == loadedSquadKeys)
+            return false;
+        loadedSquadKeys = text;
+        return true;
     }
 
     public void LoadTeam(DataSection ds, string key, TagTeamCard team)

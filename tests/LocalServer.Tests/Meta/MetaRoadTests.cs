@@ -7,6 +7,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
 using RingFling.Screens.Frame;
+using RingFling.UI.Text;
 using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Meta;
@@ -237,5 +238,31 @@ public sealed class MetaRoadTests : MetaGameTest
         Assert.True(StepUntil(host, () => other != null, 200));
         Assert.False(other);
         env.ClearErrors();
+    }
+
+    /// <summary>Also the reply to that first "change language" must not undo a squad change queued behind it.</summary>
+    [Fact]
+    public void ADeviceLanguageReachesAServerThatHasNoneAndTheServersLanguageReachesTheDevice()
+    {
+        TextDef.lang = "de";
+        using var host = new HeadlessHost();
+        var profile = Boot(host, env, out var server);
+        string uid = Dataset.userUniqueId;
+        string ServerLanguage()
+        {
+            lock (server.sync)
+                return server.router.contexts[uid].GetStr("profile", "lang");
+        }
+        profile.ReplaceWrestlerInTagTeam(profile.tagTeams[0]!, 1, null, true);
+        string? ClientLanguage() => MetaGame.meta!.userData!.GetSection("profile")?.Get("lang")?.value as string;
+        Assert.True(StepUntil(host, () => ServerLanguage() == "de" && ClientLanguage() == "de", 200));
+        Assert.Null(profile.tagTeams[0]!.wrestlers[1]);
+        server.ChangeUser(uid, u => u.Set("profile", "lang", "en", true));
+        Assert.True(StepUntil(host, () => TextDef.lang == "en", 200));
+        StepUntil(host, () => false, 30);
+        Assert.Equal("en", ServerLanguage());
+        Assert.Equal("en", TextDef.lang);
+        Assert.Null(profile.tagTeams[0]!.wrestlers[1]);
+        Assert.Empty(env.errors);
     }
 }
