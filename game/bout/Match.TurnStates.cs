@@ -42,6 +42,7 @@ public partial class Match
             return;
         }
         SetActiveWrestler(mover);
+        RecordStats(static stats => stats.numTurns++);
         if (boutMetaState is { playStartTime: 0f } meta)
             meta.playStartTime = Time.realtimeSinceStartup;
         if (_forceNextWrestler != null)

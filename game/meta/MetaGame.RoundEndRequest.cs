@@ -1,6 +1,7 @@
 using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
@@ -41,6 +42,8 @@ public partial class MetaGame
             cookie = state.cookie,
             flings = flings,
             power = state.startTagTeam?.combinedPowerWithBonus ?? 0,
+            ourTurns = TurnStatisticsOf(state.ourTurnStats),
+            opponentTurns = TurnStatisticsOf(state.opponentTurnStats),
             team = TeamMeansOf(progress?.playerTeam),
             own = cards.Count > 0 ? MeansOf(cards.Select(c => (IWrestlerStats?)c).ToList()) : null,
             opponentPower = opponents.Sum(o => o.power),
@@ -58,6 +61,12 @@ public partial class MetaGame
             infiniteScore = state.InfiniteScore(),
         };
     }
+
+    static TurnStatistics TurnStatisticsOf(Simulation.Statistics s) => new(
+        s.bumpPlayerDamage, s.bumpAiDamage, s.numNormalPlayerFlings, s.numSpecialAttacks, s.numTagHits, s.activeToFriendlyBumps,
+        s.activeToEnemyBumps, s.inactiveToEnemyBumps, s.totalDamageByActive, s.totalDamageInflicted, s.totalDamageSustained,
+        s.nonAttackAiDamage, s.otherwiseUnattributedDamage, s.bossPlayerDamage, s.nonAttackPlayerDamage, s.numHealthPickedUp,
+        s.healthRestoredFromPickUps, s.numTurns);
 
     /// <summary>The first wrestler of the first side is the local player's own, not the computer's; true when there are no sides to ask.</summary>
     public static bool LocalPlayerMovedFirst(Match? match)

@@ -8,6 +8,8 @@ public static partial class Simulation
     /// </summary>
     public sealed class Statistics
     {
+        /// <summary>One each time the bout picks the next wrestler to move.</summary>
+        public int numTurns;
         public int numNormalAiFlings;
         public int numNormalPlayerFlings;
         public int knockedOutWrestlers;

@@ -98,5 +98,6 @@ public class BoutMetaStateTests
         var (ours, theirs) = (f.meta.ourTurnStats, f.meta.opponentTurnStats);
         Assert.True(ours.numNormalPlayerFlings > 0);
         Assert.Equal((0, 0), (ours.numNormalAiFlings, theirs.numNormalPlayerFlings));
+        Assert.True(ours.numTurns >= ours.numNormalPlayerFlings && theirs.numTurns >= 2, $"turns {ours.numTurns}/{theirs.numTurns}");
     }
 }

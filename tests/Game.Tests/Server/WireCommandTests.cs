@@ -50,6 +50,8 @@ public sealed class WireCommandTests
             opponents = new StatMeans(44, 610.5, 6, 2), opponentCount = 4, opponentsKnockedOut = 3, opponentTiersKnockedOut = 5, knockedOut = [2],
             wasFirst = false, leaderboardsUnlocked = true, opponentNick = "Iron Gym [IG] Iron", opponentSquadPower = 1500,
             team = new TeamStatMeans(41, 380.5, 500, 7.5, 2), heroDef = "120", heroLevel = 9,
+            ourTurns = new TurnStatistics(12.5, 40, 6, 1, 2, 1, 5, 0, 33.25, 52.5, 12.5, 3, 0.5, 0, 1, 1, 20, 7),
+            opponentTurns = new TurnStatistics(0, 0, 0, 0, 0, 0, 4, 1, 12.5, 12.5, 52.5, 0, 0, 4, 0, 0, 0, 6),
         } },
         { "round end lost", () => new RoundEndRequest { quit = true, annulled = true, cause = "Natural", refId = 101, cookie = "c", flings = 0 } },
         { "round end reply", () => new RoundEndReply
@@ -180,6 +182,7 @@ public sealed class WireCommandTests
     {
         { () => new RoundEndRequest(), "{\"win\":\"1\",\"refid\":101,\"cookie\":\"c\",\"flings\":3}", "\"win\" is not a whole number from 0 to 1" },
         { () => new RoundEndRequest(), "{\"win\":true,\"refid\":101,\"cookie\":\"c\",\"flings\":3}", "\"win\"" },
+        { () => new RoundEndRequest(), "{\"win\":1,\"refid\":101,\"cookie\":\"c\",\"flings\":3,\"bpd2\":-1}", "\"bpd2\"" },
         { () => new RoundEndRequest(), "{\"win\":1.0,\"refid\":101,\"cookie\":\"c\",\"flings\":3}", "\"win\"" },
         { () => new RoundEndRequest(), "{\"win\":2,\"refid\":101,\"cookie\":\"c\",\"flings\":3}", "\"win\"" },
         { () => new RoundEndRequest(), "{\"win\":[1],\"refid\":101,\"cookie\":\"c\",\"flings\":3}", "\"win\"" },

@@ -94,6 +94,9 @@ public sealed class RoundEndRequest : IWireRequest
     public List<int>? participants;
     public string gimmicks = "";
 
+    /// <summary>The turn statistics of the player's side and of the opponent's.</summary>
+    public TurnStatistics? ourTurns, opponentTurns;
+
     /// <summary>The player's side in the ring, as the bout left it.</summary>
     public TeamStatMeans team;
     public StatMeans? own;
@@ -139,6 +142,8 @@ public sealed class RoundEndRequest : IWireRequest
         json.Name(COOKIE).Value(cookie)
             .Name(FLINGS).Value((long)flings)
             .Name(POWER).Value((long)power);
+        ourTurns?.Write(json, "");
+        opponentTurns?.Write(json, TurnStatistics.OPPONENT_SUFFIX);
         team.Write(json);
         own?.Write(json, OwnMeanKeys);
         json.Name(OPPONENT_POWER).Value(opponentPower);
@@ -190,6 +195,8 @@ public sealed class RoundEndRequest : IWireRequest
         xp = reader.OptionalIntList(XP, MaxWrestlers, 0) ?? [];
         participants = reader.OptionalIntList(PARTICIPANTS, MaxWrestlers);
         gimmicks = reader.OptionalText(GIMMICKS, "", MaxGimmicksLength);
+        ourTurns = TurnStatistics.Read(reader, "");
+        opponentTurns = TurnStatistics.Read(reader, TurnStatistics.OPPONENT_SUFFIX);
         team = TeamStatMeans.Read(reader);
         own = StatMeans.Read(reader, OwnMeanKeys);
         opponentPower = reader.OptionalLong(OPPONENT_POWER, 0, 0);
