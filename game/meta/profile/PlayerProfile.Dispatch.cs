@@ -66,7 +66,11 @@ public sealed partial class PlayerProfile
             if (int.TryParse(ds.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id) && FindWrestlerById(id) is { } card)
                 RemoveWrestler(card);
         });
-        Add(SectionMatch.Type, "calcard");
+        Add(SectionMatch.Type, "calcard", calendarCardInfo.LoadInstance, ds =>
+        {
+            if (int.TryParse(ds.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+                calendarCardInfo.RemoveInstance(id);
+        });
         Add(SectionMatch.Type, "rwdldr");
         Add(SectionMatch.Type, "device", _ => { });
         Add(SectionMatch.Type, "survey", AddSurvey, RemoveSurvey);
@@ -129,6 +133,7 @@ public sealed partial class PlayerProfile
                     RefreshIAPData();
                     staleIAPData = false;
                 }
+                calendarCardInfo.UpdateComplete();
                 OnPlayerProfileChanged();
                 break;
         }

@@ -49,8 +49,14 @@ public sealed partial class PlayerProfile : IGachaHistory
 
     public long GetTimestamp30Days(string key) => timestamps30days.GetValueOrDefault(key);
 
-    /// <summary>The player has an instance of the calendar card (one that has not lapsed, when asked); no calendar card is held yet.</summary>
-    public bool HasCalendarCard(string cardId, bool unlapsedOnly) => false;
+    /// <summary>The player's calendar cards, from the "calcard" sections.</summary>
+    public readonly CalendarCardProfileInfo calendarCardInfo = new();
+
+    /// <summary>The player has an instance of the calendar card (one that has not lapsed, when asked).</summary>
+    public bool HasCalendarCard(string cardId, bool unlapsedOnly)
+        => calendarCardInfo.FindInstanceOfCard(cardId) is { } instance && !(unlapsedOnly && instance.IsLapsed);
+
+    public int FindInstanceIdOfCard(string calendarCardId) => calendarCardInfo.FindInstanceOfCard(calendarCardId)?.instanceId ?? -1;
 
     /// <summary>Days since the user data was created or reset, with fraction.</summary>
     public double daysSinceCreateOrReset => userData?.timeSinceCreateOrReset.TotalDays ?? 0;

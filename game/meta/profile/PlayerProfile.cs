@@ -4,6 +4,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Calendar;
 
 namespace RingFling.Meta.Profile;
 
@@ -12,7 +13,7 @@ namespace RingFling.Meta.Profile;
 /// progress bits, messages and score caches. It never writes server data itself: it applies the sections that
 /// arrive and raises its change events; the meta-game's commands change the account.
 /// </summary>
-public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerProgress
+public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerProgress, ICalendarCardState
 {
     public const int MAX_TEAMS = 7;
     public const int TOTAL_DAILY_REWARDS = 42;

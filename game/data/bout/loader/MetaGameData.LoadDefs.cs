@@ -185,6 +185,7 @@ public partial class MetaGameData
         {
             LoadChallenges();
             LoadLeaderboards();
+            LoadCalendarCards();
         },
         /* 18 */ () => selfTuners?.Tune(constants),
         /* 19 */ ParseBotFillers,
