@@ -209,6 +209,9 @@ public sealed partial class PlayerProfile
     }
 
     /// <summary>An inbox message section; its id must be a number.</summary>
+    /// <summary>The inbox category of the messages that say passive income is ready.</summary>
+    public const string PASSIVE_INCOME_CATEGORY = "passive";
+
     public void AddMessage(DataSection ds)
     {
         if (!int.TryParse(ds.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
@@ -218,6 +221,8 @@ public sealed partial class PlayerProfile
             messages[id] = message = new Data.Meta.Inbox.MessageDef(id, ds);
         else
             message.ds = ds;
+        if (added && message.category == PASSIVE_INCOME_CATEGORY)
+            UI.Widgets.UIAudio.instance?.passiveIncomeNotification?.Play();
         Ko8.Debug.Logf("message {4}: id={0}, text={1}, ctg={2}, seen={3}", id, message.text, message.category, message.seenOnThisClient,
             added ? "added" : "modified");
         messageNeedsRefresh = true;

@@ -162,7 +162,7 @@ public static class MetaSceneLayout
         var go = audio.gameObject;
         audio.screenTransition = audio.popup = audio.closeDialog = SequenceSound.Of(go, "whoosh");
         audio.buttonPress = audio.backButtonPress = SequenceSound.Of(go, "bump");
-        audio.startScreenAudio = audio.clearStartAudio = SequenceSound.Of(go, "stinger");
+        audio.startScreenAudio = audio.clearStartAudio = audio.passiveIncomeNotification = SequenceSound.Of(go, "stinger");
         audio.eorWrestlerSlideIn = SequenceSound.Of(go, "whoosh");
         audio.eorMVP = audio.eorWrestlerLevelUp = audio.eorRankUp = SequenceSound.Of(go, "stinger");
         audio.eorBeltReward = audio.eorEarnedCash = SequenceSound.Of(go, "bump");

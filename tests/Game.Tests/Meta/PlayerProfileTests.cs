@@ -158,6 +158,30 @@ public sealed class PlayerProfileTests : IDisposable
         Assert.Single(profile.surveysTaken);
     }
 
+    sealed class Sound : RingFling.UI.Widgets.IUISound
+    {
+        public int plays;
+
+        public void Play() => plays++;
+
+        public float GetMaxDuration(bool includeTriggered) => 0f;
+    }
+
+    [Fact]
+    public void ANewPassiveIncomeMessageSoundsOnceAndOtherMessagesDoNot()
+    {
+        var sound = new Sound();
+        new Engine.GameObject("audio").AddComponent<RingFling.UI.Widgets.UIAudio>().passiveIncomeNotification = sound;
+        var passive = rig.Section("message_31");
+        passive.Set("ctg", PlayerProfile.PASSIVE_INCOME_CATEGORY);
+        rig.Modified(passive);
+        rig.Modified(passive);
+        var other = rig.Section("message_32");
+        other.Set("ctg", "gift");
+        rig.Modified(other);
+        Assert.Equal(1, sound.plays);
+    }
+
     [Fact]
     public void UnreadMessagesAreThoseWithATextThisDeviceHasNotMarkedSeen()
     {
