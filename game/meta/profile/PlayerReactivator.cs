@@ -1,6 +1,8 @@
 using System.Globalization;
 using Ko8;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Meta.Profile;
 
@@ -24,7 +26,7 @@ public class PlayerReactivator(PlayerProfile profile)
         if (react == reactivationWrestlerId)
             return;
         reactivationWrestlerId = react;
-        if (react < 0)
+        if (react < 0 && !(MetaGame.tutorial?.IsSkipped(TutorialGate.Reactivation) ?? false))
             TriggerReactivationOfferFlow();
     }
 
@@ -35,11 +37,13 @@ public class PlayerReactivator(PlayerProfile profile)
 
     public bool ReactivationCoachIsPending => reactivationWrestlerId >= 1 && !profile.HasKey(COACH_RECEIVED_KEY);
 
-    /// <summary>Sends the player home, where the offer shows, when another screen is showing.</summary>
+    /// <summary>Sends the player home, where the offer shows, when home is loaded and another screen is showing.</summary>
     public virtual void TriggerReactivationOfferFlow()
     {
-        if (MetaGame.screens is { } screens && screens.currentTabId != HOME_SCREEN)
-            screens.ShowMetaGame(HOME_SCREEN);
+        if (MetaGame.screens is not { } screens || screens.FindTab(HOME_SCREEN) == null || screens.currentTabId == HOME_SCREEN)
+            return;
+        screens.ResetHistory();
+        screens.ShowTab(ScreenManager.contexts.Home(), null, false, true, false);
     }
 
     /// <summary>The reminder that the granted coach waits, a day from now.</summary>

@@ -1,0 +1,53 @@
+using Ko8;
+using RingFling.Data.Meta;
+using RingFling.Meta.Profile;
+using RingFling.Meta.Tutorial;
+
+namespace Game.Tests.Meta;
+
+/// <summary>A returning player's offer: when a new open offer sends the player home, and when the tutorial has skipped it.</summary>
+public sealed class ReactivatorTests : IDisposable
+{
+    sealed class CountingReactivator(PlayerProfile profile) : PlayerReactivator(profile)
+    {
+        public int flows;
+
+        public override void TriggerReactivationOfferFlow() => flows++;
+    }
+
+    readonly ProfileRig rig = new();
+
+    public void Dispose()
+    {
+        RingFling.Data.MetaGameData.tutorial = null;
+        rig.Dispose();
+    }
+
+    CountingReactivator Offer(params long[] values)
+    {
+        var reactivator = new CountingReactivator(rig.profile);
+        var ds = rig.Section("profile");
+        foreach (var value in values)
+        {
+            ds.Set("react", value);
+            reactivator.Load(ds);
+        }
+        return reactivator;
+    }
+
+    [Fact]
+    public void ANewOpenOfferSendsThePlayerHomeOnceAndAGrantedOneDoesNot()
+    {
+        Assert.Equal(1, Offer(-110, -110, 110).flows);
+    }
+
+    [Fact]
+    public void AnOfferTheTutorialHasSkippedSendsNobodyHome()
+    {
+        var tutorial = new MetaTutorial((_, answer) => answer(true), () => 0f);
+        tutorial.Initialize(CSVReader.LoadFromString("gate,skipgate,number\nReactivation,Skip,97\nSkip,,9\n", null, MetaTutorial.GATE_TABLE));
+        RingFling.Data.MetaGameData.tutorial = tutorial;
+        tutorial.ClearGate(TutorialGate.Skip, null);
+        Assert.Equal(0, Offer(-110).flows);
+    }
+}
