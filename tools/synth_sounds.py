@@ -111,8 +111,37 @@ def music():
     return out
 
 
+def bell():
+    n = int(1.2 * RATE)
+    partials = [(660.0, 1.0, 0.5), (1584.0, 0.5, 0.25), (2508.0, 0.25, 0.12), (3630.0, 0.12, 0.08)]
+    return [sum(a * math.exp(-(i / RATE) / d) * math.sin(2 * math.pi * f * i / RATE) for f, a, d in partials) * min(1.0, i / 40)
+            for i in range(n)]
+
+
+def cheer():
+    n = int(1.4 * RATE)
+    out, a, b = [], 0.0, 0.0
+    for i in range(n):
+        t = i / RATE
+        a += 0.15 * ((rng.random() * 2 - 1) - a)
+        b += 0.03 * (a - b)
+        out.append((a - b) * min(1.0, t / 0.25) * math.exp(-max(0.0, t - 0.5) / 0.35))
+    return out
+
+
+def groan():
+    n = int(0.9 * RATE)
+    out, phase = [], 0.0
+    for i in range(n):
+        t = i / RATE
+        phase += 2 * math.pi * (220 - 90 * t / 0.9) / RATE
+        out.append(env(t, 0.05, 0.4) * (math.sin(phase) + 0.4 * math.sin(2 * phase) + 0.2 * math.sin(3 * phase)))
+    return out
+
+
 if __name__ == "__main__":
     os.makedirs(OUT, exist_ok=True)
     for name, make in [("bump", bump), ("whoosh", whoosh), ("crowd", crowd), ("stinger", stinger),
-                       ("shockwave", boom), ("spotlight", spot), ("bout_music", music)]:
+                       ("shockwave", boom), ("spotlight", spot), ("bout_music", music), ("bell", bell), ("cheer", cheer),
+                       ("groan", groan)]:
         write(name, make())

@@ -43,9 +43,6 @@ public partial class Match
 
     public SpotlightController? spotlightController;
 
-    /// <summary>Played as each opponent is lit in the spotlight introduction.</summary>
-    public Presentation.Audio.AudioSequence? spotlightAudio;
-
     /// <summary>Said when the player lets its move wait (none ships: the bout has no voice-overs yet).</summary>
     public Presentation.Audio.AudioSequence? idleVOAudio;
 
@@ -103,10 +100,13 @@ public partial class Match
                 LowerLights();
             MoveWrestlersToLeapDestinations();
         }
+        else
+            (BoutProgress.instance.IsBossRound ? interRoundBossNext : interRound)?.Play();
         Debug.Logf("ShowRoundStinger: roundIntroStingerDelay={0}", roundIntroStingerDelay);
         int round = BoutProgress.instance.roundNumber;
         EventUtils.CallAfter(roundIntroStingerDelay, true, () =>
         {
+            roundIntro?.Play();
             var type = BoutProgress.instance.boutDef?.type;
             if (inPosition || type is BoutType.PvP or BoutType.Infinite)
             {
@@ -277,7 +277,7 @@ public partial class Match
             EventUtils.CallAfter(delay, true, () =>
             {
                 spot?.Grow();
-                spotlightAudio?.Play();
+                spotAudio?.Play();
                 numStillToHighlight--;
                 lastAcquireTime = Time.time;
             }, "Match-SpotlightEnd");
@@ -332,6 +332,11 @@ public partial class Match
             Debug.LogError("Not expected in explore mode!");
             return;
         }
+        var progress = BoutProgress.instance;
+        if (progress.roundNumber == 0)
+            boutStart?.Play();
+        else
+            (progress.IsBossRound && roundStartBoss != null ? roundStartBoss : roundStart)?.Play();
         if (!isPvP)
             EnsureNextMoveForPlayer();
     }
@@ -392,6 +397,7 @@ public partial class Match
             return;
         }
         LightingController.SendEvent("start_hero_entry");
+        callFriendAudio?.Play();
         float delay = EngineRandom.Range(minDelayToIntroducedWrestler, maxDelayToIntroducedWrestler);
         EventUtils.CallAfter(delay, false, () => Leap(joiner, joiner.leapDestination, () =>
         {

@@ -176,6 +176,7 @@ public partial class Match
         if (exploreMode)
             Debug.LogError("Not expected in explore mode!");
         Arena.instance?.RevertAudioAdjustments();
+        eobAudio?.Play();
         var parts = new EventUtils.MultiComplete(2, onComplete);
         var team = BoutProgress.Exists ? BoutProgress.instance.playerTeam : null;
         var arena = Arena.instance;

@@ -84,6 +84,7 @@ public partial class Match
         _roundEndForDebug = forDebug;
         if (result == ArenaMetaState.ResultType.Win)
         {
+            roundEndWin?.Play();
             var leaving = forDebug ? [] : friendWrestlers.Where(w => !w.isDestroyed && w.gameObject.activeInHierarchy).ToList();
             if (leaving.Count == 0)
             {
@@ -168,6 +169,7 @@ public partial class Match
             FireTutorialEvent(TutorialEvent.MINIGAME_CONTINUE);
             return;
         }
+        continueDialogAudio?.Play();
         bool championship = progress?.boutDef?.match?.matchType == MatchDef.MatchType.Championship;
         bool offer = (progress == null || progress.MatchID < DisabledContinuesFromMatch || !championship) && !isInfiniteMode;
         if (offer && showContinueDialog != null)
@@ -206,6 +208,8 @@ public partial class Match
     void Resurrect()
     {
         Arena.instance?.SetCameraFlashRateHigh();
+        bool tutorial = BoutProgress.Exists && BoutProgress.instance.boutDef?.type == BoutType.Tutorial;
+        (tutorial ? onContinueTutorialAudio : onContinueAudio)?.Play();
         _result = ArenaMetaState.ResultType.InProgress;
         _gamesMaster!.Continue(() =>
         {

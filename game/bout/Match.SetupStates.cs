@@ -152,7 +152,10 @@ public partial class Match
             if (_result == ArenaMetaState.ResultType.Win && (IsCompletingOrCompleted || State == FSMState.RoundOutro))
                 UpdateFlingCounters(FlingUpdateReason.Won);
             else if (_result == ArenaMetaState.ResultType.Lose)
+            {
                 UpdateFlingCounters(FlingUpdateReason.Lost);
+                (_resultCause == ArenaMetaState.ResultCause.Quit ? boutEndLose : onDismissContinueAudio)?.Play();
+            }
         });
     }
 
@@ -161,6 +164,7 @@ public partial class Match
         _result = ArenaMetaState.ResultType.AwaitContinue;
         if (boutMetaState != null)
             boutMetaState.endTime = TimeHelper.now;
+        boutEndLose?.Play();
         EventUtils.CallAfter(delayBeforeContinueDialog, true, ShowContinueDialog, "MatchFSM-ContinueDlg");
     }
 
@@ -218,6 +222,8 @@ public partial class Match
             Explore.ExploreProgress.instance.ExploreComplete();
         else
             BoutProgress.instance.BoutComplete();
+        Mixer.instance?.StopAmbience();
+        boutEndSilence?.Play();
         FireTutorialEvent(TutorialEvent.BOUT_WON);
         if (DoAutoPlay)
             ResultStingerDismissed();

@@ -303,6 +303,8 @@ public partial class Match
             return;
         }
         var active = _activeWrestler!;
+        if (!active.isAI && !exploreMode)
+            PlayFlingJudgement();
         FreezeDamageCount();
         if (boutMetaState != null)
             boutMetaState.leaderboardFlings++;

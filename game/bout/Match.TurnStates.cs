@@ -59,6 +59,7 @@ public partial class Match
     void SelectAppropriateActorEntry()
     {
         var active = _activeWrestler!;
+        PlayManyOpponents();
         if (active.MustSkipGo || active.IsMinion)
         {
             Fire(FSMTrigger.SkipGo);

@@ -38,8 +38,34 @@ public sealed class BoutSounds : Component
             attack.bumpAudioSequence ??= sounds.bump;
             attack.startAudioSequence ??= sounds.whoosh;
         }
-        match.spotlightAudio ??= sounds.spotlight;
+        match.spotAudio ??= sounds.spotlight;
+        DressMatch(match, go);
         return sounds;
+    }
+
+    /// <summary>The bout controller's own moments: the bell, the crowd's cheers and groans, the round-end jingles.</summary>
+    static void DressMatch(Match match, GameObject go)
+    {
+        var bell = Cue(go, "bell", JINGLE);
+        var cheer = Cue(go, "cheer", EFFECTS);
+        var groan = Cue(go, "groan", EFFECTS);
+        var jingle = Cue(go, "stinger", JINGLE);
+        var whoosh = Cue(go, "whoosh", EFFECTS);
+        var boom = Cue(go, "shockwave", EFFECTS);
+        match.boutStart ??= bell;
+        match.roundStart ??= bell;
+        match.roundStartBoss ??= boom;
+        match.interRound ??= whoosh;
+        match.interRoundBossNext ??= boom;
+        match.roundEndWin ??= cheer;
+        match.eobAudio ??= jingle;
+        match.boutEndLose ??= groan;
+        match.continueDialogAudio ??= whoosh;
+        match.onContinueAudio ??= match.onContinueTutorialAudio ??= cheer;
+        match.goodMoveAudio ??= cheer;
+        match.badMoveAudio ??= groan;
+        match.callFriendAudio ??= whoosh;
+        match.manyOpponentsAudio ??= boom;
     }
 
     /// <summary>A cue on the object playing one of the shipped sounds on the given mixer channel.</summary>

@@ -1,0 +1,38 @@
+using Engine;
+using Ko8;
+using RingFling.Bout;
+using RingFling.Bout.Presentation.Audio;
+
+namespace Game.Tests.Bout.Presentation;
+
+/// <summary>The bout controller's own cues: the crowd's judgement of a fling, and the bell of a bout played through.</summary>
+public sealed class MatchAudioTests
+{
+    [Theory]
+    [InlineData(0.25f, 0, 0, Match.FlingJudgement.Good)]
+    [InlineData(0.25f, 1, 0, Match.FlingJudgement.Good)]
+    [InlineData(0.05f, 0, 5, Match.FlingJudgement.Good)]
+    [InlineData(0.05f, 0, 1, Match.FlingJudgement.Bad)]
+    [InlineData(0.05f, 0, 0, Match.FlingJudgement.Bad)]
+    [InlineData(0.05f, 0, 2, Match.FlingJudgement.Plain)]
+    public void AFlingIsGoodForDamageKnockOutsOrHitsAndBadForTooFewHits(float damageFraction, int knockedOut, int hits, Match.FlingJudgement expected)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        (match.goodMoveDamageFraction, match.goodMoveNumKnockouts, match.goodMoveNumHits, match.badMoveNumHits) = (0.2f, 1, 5, 1);
+        Assert.Equal(expected, match.JudgeFling(damageFraction, knockedOut, hits));
+    }
+
+    [Fact]
+    public void ABoutRingsItsBellOnceAndTheCrowdHasItsSayOnThePlayersFlings()
+    {
+        using var f = new BoutFixture();
+        new GameObject("Mixer").AddComponent<Mixer>();
+        var match = f.StartArena();
+        BoutSounds.Build(match, null);
+        match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
+        Assert.True(f.StepUntil(() => f.meta.playerFlings >= 3, 120f));
+        Assert.Equal(1, match.boutStart!.timesPlayed);
+        Assert.True(match.goodMoveAudio!.timesPlayed + match.badMoveAudio!.timesPlayed > 0);
+    }
+}
