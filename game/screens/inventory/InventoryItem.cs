@@ -341,15 +341,22 @@ public sealed class InventoryItem : Component
         InventoryEquipPopup.ShowFor(def, wrestler, null, _ =>
         {
             TutorialScreen.BlockAll(true, false);
+            // A tutorial sequence leads the player on from the equip: the belts list would stand in its way.
+            bool tutorial = TutorialSequenceRunning();
+            if (tutorial)
+                InventoryPopup.instance?.Hide();
             MetaGame.meta?.EquipBelt(wrestler, def, _ =>
             {
-                InventoryPopup.Loaded?.Show(InventoryCategory.Category.Belt, false, wrestler, -1, null);
+                if (!tutorial)
+                    InventoryPopup.Loaded?.Show(InventoryCategory.Category.Belt, false, wrestler, -1, null);
                 if ((MetaGame.playerProfile?.belts.Values.Sum() ?? 0) == 0)
                     InventoryPopup.instance?.Hide();
                 TutorialScreen.BlockAll(false, false);
             });
         });
     }
+
+    static bool TutorialSequenceRunning() => MetaGame.tutorial?.screen?.isRunningSequence == true;
 
     /// <summary>
     /// The shards dialog; a recruit leaves the tile with the shards still held (gone at none) and goes on to
