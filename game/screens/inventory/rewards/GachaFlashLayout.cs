@@ -12,10 +12,10 @@ namespace RingFling.Screens.Inventory.Rewards;
 public static class GachaFlashLayout
 {
     /// <summary>A quick white-out that clears at once, for a wrestler already owned or a coach.</summary>
-    public static readonly Key[] Short = [new(0f, 1f, true), new(0.1f, 1f, true), new(1f, 0f, false)];
+    public static Key[] Short => [new(0f, 1f, true), new(0.1f, 1f, true), new(1f, 0f, false)];
 
     /// <summary>A new wrestler: the light builds round the burst, peaks, and falls away.</summary>
-    public static readonly Key[] Normal = [new(0f, 0f, true), new(1.5f, 0.35f, true), new(3f, 0.9f, true), new(3.3f, 1f, false), new(4f, 0f, false)];
+    public static Key[] Normal => [new(0f, 0f, true), new(1.5f, 0.35f, true), new(3f, 0.9f, true), new(3.3f, 1f, false), new(4f, 0f, false)];
 
     const float BURST = 520f;
 

@@ -16,7 +16,7 @@ public static class RewardInboxLayout
     const float FILTER_HEIGHT = 48f, FILTER_WIDTH = 220f;
 
     /// <summary>The headings over the list; the list itself shows every message.</summary>
-    static readonly string[] Filters = ["inboxfilterall"];
+    static string[] Filters => ["inboxfilterall"];
 
     static RectNode Filter(RewardInbox tab, string key, int index)
     {
