@@ -80,7 +80,7 @@ public static class RewardInboxLayout
                 new LabelNode<LocTextMPro>("Header", "")
                 {
                     anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(90f, -10f), size = new Vector2(-300f, 70f),
-                    fontSize = 22f, alignment = TextAnchor.MiddleLeft, wordWrap = true, bind = t => row.messageHeader = t,
+                    fontSize = 19f, alignment = TextAnchor.MiddleLeft, wordWrap = true, bind = t => row.messageHeader = t,
                 },
                 new LabelNode<LocTextMPro>("Age", "") { anchor = Anchors.TopRight, position = new Vector2(-100f, -20f), size = new Vector2(180f, 24f), fontSize = 16f, active = false, bind = t => row.timeLeft = t },
                 new RectNode("Body")
