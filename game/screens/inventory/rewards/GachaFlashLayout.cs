@@ -32,7 +32,7 @@ public static class GachaFlashLayout
         var timeline = go.AddComponent<GachaFlashTimeline>();
         (timeline.proxy, timeline.keys) = (proxy, keys);
         var audio = go.AddComponent<GachaAudio>();
-        audio.samples = [SequenceSound.Cue(go, "whoosh", GachaSounds.CHANNEL, 1f)];
+        audio.samples = [SequenceSound.Cue(go, "whoosh", SequenceSound.UI_EFFECTS, 1f)];
         audio.playOnActivate = true;
         return go;
     }

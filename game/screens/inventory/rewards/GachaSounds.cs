@@ -11,7 +11,7 @@ namespace RingFling.Screens.Inventory.Rewards;
 /// </summary>
 public static class GachaSounds
 {
-    /// <summary>The channel the reveal plays on, so that its silence stops nothing else.</summary>
+    /// <summary>The channel of the reveal's jingles (it follows the music's volume), so that their silence stops nothing else.</summary>
     public const string CHANNEL = "UIJingle";
 
     public const int TIERS = 6;
