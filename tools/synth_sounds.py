@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Synthesises the bout's short sound clips into content/audio/ (16-bit mono WAV, 22050 Hz).
+"""Synthesises the game's short sound clips into content/audio/ (16-bit mono WAV, 22050 Hz).
 
 Every clip is made from sine waves, noise and envelopes here; run it again to remake them exactly
 (the noise is seeded).
@@ -139,9 +139,49 @@ def groan():
     return out
 
 
+def drumroll():
+    """A snare roll that swells for the draft's silhouettes, ending on one hit."""
+    n = int(1.8 * RATE)
+    out, low = [0.0] * n, 0.0
+    hit_every = int(RATE / 18)
+    for i in range(n):
+        t = i / RATE
+        since = (i % hit_every) / RATE
+        low += 0.5 * ((rng.random() * 2 - 1) - low)
+        swell = 0.25 + 0.75 * (t / 1.8) ** 2
+        out[i] = swell * math.exp(-since * 60) * (low + 0.3 * math.sin(2 * math.pi * 190 * since))
+    for i in range(int(0.4 * RATE)):
+        t = i / RATE
+        out[n - int(0.4 * RATE) + i] += env(t, 0.001, 0.12) * ((rng.random() * 2 - 1) + math.sin(2 * math.pi * 110 * t))
+    return out
+
+
+def reveal():
+    """A bright major chord with a shimmer on top: a wrestler drafted comes into view; the tiers play it higher."""
+    n = int(1.4 * RATE)
+    chord = [392.0, 493.88, 587.33, 783.99]
+    out = []
+    for i in range(n):
+        t = i / RATE
+        s = sum(math.sin(2 * math.pi * f * t) * env(t, 0.01 + 0.03 * k, 0.5) for k, f in enumerate(chord))
+        s += 0.25 * math.sin(2 * math.pi * 1567.98 * t) * math.sin(2 * math.pi * 7 * t) * env(t, 0.05, 0.4)
+        out.append(s)
+    return out
+
+
+def coach():
+    """Two warm low notes: a coach joins, with less fanfare than a wrestler."""
+    out = []
+    for f, length in [(261.63, 0.25), (329.63, 0.55)]:
+        for i in range(int(length * RATE)):
+            t = i / RATE
+            out.append(env(t, 0.01, 0.2) * (math.sin(2 * math.pi * f * t) + 0.4 * math.sin(2 * math.pi * f / 2 * t)))
+    return out
+
+
 if __name__ == "__main__":
     os.makedirs(OUT, exist_ok=True)
     for name, make in [("bump", bump), ("whoosh", whoosh), ("crowd", crowd), ("stinger", stinger),
                        ("shockwave", boom), ("spotlight", spot), ("bout_music", music), ("bell", bell), ("cheer", cheer),
-                       ("groan", groan)]:
+                       ("groan", groan), ("gacha_drumroll", drumroll), ("gacha_reveal", reveal), ("gacha_coach", coach)]:
         write(name, make())

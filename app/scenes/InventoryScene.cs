@@ -42,14 +42,25 @@ public sealed class InventoryScene : Component
     public Stop stop;
 
     LocalGameServer? server;
+    string? store;
     bool granted, opened, pressed;
 
     protected override void Awake() => DontDestroyOnLoad(gameObject);
 
+    protected override void OnDestroy()
+    {
+        if (store == null)
+            return;
+        File.Delete(store);
+        File.Delete(store + ".journal");
+    }
+
     protected override void Start()
     {
-        var store = Path.Combine(Path.GetTempPath(), "ringfling-inventory-scene.json");
+        // Each run keeps its own store: working copies run side by side must not share, nor read, one another's.
+        store = Path.Combine(Path.GetTempPath(), $"ringfling-inventory-scene-{Environment.ProcessId}.json");
         File.Delete(store);
+        File.Delete(store + ".journal");
         server = new LocalGameServer(new ServerStore(store), LocalGameServer.DefaultContentFolder, settings: LocalServerSettings.InProcess());
         FindObjectOfType<ServerMessenger>()?.SetConnection(server.CreateInProcessConnection());
         BoutRoad.Ensure(RoadClicker.Step.Home);

@@ -168,5 +168,6 @@ public static class MetaSceneLayout
         audio.eorBeltReward = audio.eorEarnedCash = SequenceSound.Of(go, "bump");
         audio.specificScreenTransition = [];
         audio.specificScreenTransitionAway = [];
+        Inventory.Rewards.GachaSounds.Add(audio);
     }
 }

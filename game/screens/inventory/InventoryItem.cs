@@ -10,6 +10,7 @@ using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Screens.Dialogs;
 using RingFling.Screens.Home.Hub;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -312,7 +313,11 @@ public sealed class InventoryItem : Component
         if (wrestler != null)
         {
             if (wrestler.tier == wrestler.def.maxTier)
-                InventoryEquipPopup.ShowFor(def, wrestler, null, chosen => MetaGame.meta?.EquipGear(wrestler, def, chosen, _ => InventoryPopup.instance?.Hide()), slot);
+                InventoryEquipPopup.ShowFor(def, wrestler, null, chosen => MetaGame.meta?.EquipGear(wrestler, def, chosen, _ =>
+                {
+                    InfoCardGearTab.instance?.UpdateUI(wrestler);
+                    InventoryPopup.instance?.Hide();
+                }), slot);
             return;
         }
         InventoryInfoPopup.ShowFor(def, null, () =>
@@ -341,15 +346,23 @@ public sealed class InventoryItem : Component
         InventoryEquipPopup.ShowFor(def, wrestler, null, _ =>
         {
             TutorialScreen.BlockAll(true, false);
+            // A tutorial sequence leads the player on from the equip: the belts list would stand in its way.
+            bool tutorial = TutorialSequenceRunning();
+            if (tutorial)
+                InventoryPopup.instance?.Hide();
             MetaGame.meta?.EquipBelt(wrestler, def, _ =>
             {
-                InventoryPopup.Loaded?.Show(InventoryCategory.Category.Belt, false, wrestler, -1, null);
+                InfoCardStatsTab.instance?.UpdateUI(wrestler);
+                if (!tutorial)
+                    InventoryPopup.Loaded?.Show(InventoryCategory.Category.Belt, false, wrestler, -1, null);
                 if ((MetaGame.playerProfile?.belts.Values.Sum() ?? 0) == 0)
                     InventoryPopup.instance?.Hide();
                 TutorialScreen.BlockAll(false, false);
             });
         });
     }
+
+    static bool TutorialSequenceRunning() => MetaGame.tutorial?.screen?.isRunningSequence == true;
 
     /// <summary>
     /// The shards dialog; a recruit leaves the tile with the shards still held (gone at none) and goes on to

@@ -1,21 +1,29 @@
+using System.Collections;
+using Engine;
 using Ko8;
 using RingFling.Data.Consent;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.UI.Dialogs;
 
 /// <summary>
 /// The terms the player must accept to play ("GDPRPopup"). Tracking is a choice of its own: the player may
 /// accept the terms and decline tracking, which keeps analytics and personal offers off. The back key quits
-/// the game, since there is nothing to play until the terms are accepted.
+/// the game, since there is nothing to play until the terms are accepted. The start-up shows it over the loading
+/// screen, and the meta-game's dialog layer holds the same dialog for later.
 /// </summary>
 public sealed class GDPRDialog : Dialog
 {
     public const string NAME = "GDPRPopup";
     public const string TERMS_URL_KEY = "gdprtermsurl";
 
+    /// <summary>Seconds after it shows before the popup sound plays, once the dialog has come in.</summary>
+    const float POPUP_SOUND_DELAY = 0.5f;
+
     public LocText? message;
+    public IUISound? popupAudio, closeDialogAudio;
 
     protected override void OnEnable()
     {
@@ -23,6 +31,13 @@ public sealed class GDPRDialog : Dialog
         allowCloseOnBackButton = false;
         backCallback = QuitGame;
         message?.Set(Dataset.userUniqueId.Length == 0 ? "gdprnewplayer" : "gdproldplayer");
+        StartRoutine(PopupSound());
+    }
+
+    IEnumerator PopupSound()
+    {
+        yield return new WaitForSecondsRealtime(POPUP_SOUND_DELAY);
+        (popupAudio ?? UIAudio.instance?.popup)?.Play();
     }
 
     public void OnAccept() => Accept(false);
@@ -31,6 +46,7 @@ public sealed class GDPRDialog : Dialog
 
     void Accept(bool declineTracking)
     {
+        (closeDialogAudio ?? UIAudio.instance?.closeDialog)?.Play();
         var consent = GDPRHelper.instance;
         consent.OptOut(declineTracking);
         consent.SetTermsAccepted();

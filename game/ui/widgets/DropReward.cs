@@ -246,17 +246,32 @@ public class DropReward : Component, ICollectableRewardWidget, TooltipHelper.ITo
 
     public virtual GameObject GetWidgetObject() => gameObject;
 
+    /// <summary>The meta-game's tooltip beside the tile; inside a bout without the meta-game's screens, the bout's own.</summary>
     public virtual void ShowTooltip()
     {
-        if (currentDrop == null || !allowToolTip || ScreenManager.instance is not { } screens)
+        if (currentDrop == null || !allowToolTip)
             return;
-        if (currentDrop is Data.Bout.Neighbours.IGearDef gear && screens.gearToolTip != null)
-            screens.ShowGearToolTip(GetComponent<UIRect>()!, gear);
-        else
-            screens.ShowToolTip(GetComponent<UIRect>()!, currentDrop.name ?? TextDef.NoTransCard(currentDrop.itemId), currentDrop.description ?? TextDef.NoTransCard(""),
-                ToolTip.TooltipType.None);
+        var at = GetComponent<UIRect>()!;
+        if (MetaScreens() is { } screens)
+        {
+            if (currentDrop is Data.Bout.Neighbours.IGearDef gear && screens.gearToolTip != null)
+                screens.ShowGearToolTip(at, gear);
+            else
+                screens.ShowToolTip(at, currentDrop.name ?? TextDef.NoTransCard(currentDrop.itemId), currentDrop.description ?? TextDef.NoTransCard(""),
+                    ToolTip.TooltipType.None);
+        }
+        else if (EngineRuntime.current.services.Get<IArenaGoodsTooltip>()?.Show(currentDrop, at) != true)
+            return;
         GetComponent<Button>()?.onClick.Invoke();
     }
 
-    public virtual void HideTooltip() => ScreenManager.instance?.HideToolTip();
+    public virtual void HideTooltip()
+    {
+        if (MetaScreens() is { } screens)
+            screens.HideToolTip();
+        else
+            EngineRuntime.current.services.Get<IArenaGoodsTooltip>()?.Hide();
+    }
+
+    static ScreenManager? MetaScreens() => Data.MetaGameData.ready ? ScreenManager.instance : null;
 }

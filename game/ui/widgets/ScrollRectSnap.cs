@@ -116,12 +116,9 @@ public sealed class ScrollRectSnap : ScrollView
         float h = horizontalNormalizedPosition;
         h += (targetH - h) * Math.Clamp(snapSpeed * Time.unscaledDeltaTime, 0f, 1f);
         horizontalNormalizedPosition = h;
-        if (Approximately(h, targetH))
+        if (ScrollRectUtils.Approximately(h, targetH))
             lerpH = false;
     }
-
-    static bool Approximately(float a, float b)
-        => MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 
     /// <summary>Jumps to the screen at once and always reports it, also when it is the current one.</summary>
     public void GoToScreenIndex(int index)

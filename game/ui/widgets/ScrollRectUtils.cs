@@ -4,11 +4,15 @@ using Ko8;
 
 namespace RingFling.UI.Widgets;
 
-/// <summary>Vertical scrolling to a child of a scroll view's content.</summary>
+/// <summary>Vertical scrolling to a child of a scroll view's content, and the scroll positions' comparison.</summary>
 public static class ScrollRectUtils
 {
     /// <summary>Leave the content's x as it is.</summary>
     public const float KeepX = float.MinValue;
+
+    /// <summary>Equal but for float rounding: a relative tolerance, and a tiny absolute one near zero.</summary>
+    public static bool Approximately(float a, float b)
+        => MathF.Abs(b - a) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 
     /// <summary>Scrolls just enough that the child lies inside the viewport.</summary>
     public static void EnsureVerticalVisibility(ScrollView? scrollView, UIRect? child, float childAnchorX = KeepX)

@@ -2,6 +2,7 @@ using Engine;
 using LocalServer.Tests.Meta;
 using RingFling.Meta;
 using RingFling.Screens.Home.Backstage;
+using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Tools;
 using RingFling.Screens.Wrestlers.Encyclopedia;
@@ -50,6 +51,15 @@ public sealed class BackstageRoadTests : IDisposable
         return rig.Current<T>()!;
     }
 
+    /// <summary>The draw is revealed first; a player of the road, outside the tutorial's bouts, goes on to the results.</summary>
+    TabGachaResults ResultsAfterReveal()
+    {
+        var reveal = Await<GachaStinger>();
+        Assert.True(rig.StepUntil(() => reveal.ready && !ScreenFader.instance.isFading, 300));
+        reveal.OnSkipReveal();
+        return Await<TabGachaResults>();
+    }
+
     static void Press(Component root, string name)
     {
         var button = root.GetComponentsInChildren<Engine.UI.Button>(true).First(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
@@ -79,13 +89,13 @@ public sealed class BackstageRoadTests : IDisposable
         var freeText = RingFling.UI.Text.TextDef.Card("freedraft").Text;
         Assert.Contains(freeText, scroll.cells[0].singlePrice!.Text);
         Press(scroll.cells[0], "Single");
-        Press(Await<TabGachaResults>(), "Done");
+        Press(ResultsAfterReveal(), "Done");
         Assert.Equal(500, User().GetInt("profile", "cash"));
         scroll = Await<TabDrafts>().draftScroll!;
         Assert.DoesNotContain(freeText, scroll.cells[0].singlePrice!.Text);
 
         Press(scroll.cells[0], "Single");
-        var results = Await<TabGachaResults>();
+        var results = ResultsAfterReveal();
         var drawn = results.Context!.gachaedWrestlers.Single();
         Assert.Equal([false, true, false, false, false], results.wrestlerContainers.Select(c => c.gameObject.activeSelf));
         Assert.Same(drawn.wrestler.def, results.wrestlerContainers[1].selectedWrestlerDef);

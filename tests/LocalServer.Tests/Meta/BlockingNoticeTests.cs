@@ -39,6 +39,23 @@ public sealed class BlockingNoticeTests : MetaGameTest
         Assert.False(meta.IsShowingPriorityMessage());
     }
 
+    [Fact]
+    public void The_dialog_layers_terms_are_the_start_ups_own_and_accepting_them_there_is_the_one_acceptance_the_game_waits_for()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        rig.AwaitHome();
+        TestEnvironment.ForgetTerms();
+        var terms = ScreenManager.instance!.dialogManager!.dialogs.Single(d => d.name == RingFling.UI.Dialogs.GDPRDialog.NAME).GetComponent<RingFling.UI.Dialogs.GDPRDialog>()!;
+
+        MetaGame.meta!.ShowGDPRDialog();
+        Assert.True(terms.gameObject.activeSelf);
+        Assert.True(MetaGame.meta.IsShowingPriorityMessage());
+        terms.OnAccept();
+        Assert.True(RingFling.Data.Consent.GDPRHelper.TermsAccepted);
+        Assert.True(rig.StepUntil(() => !terms.gameObject.activeSelf, 120));
+    }
+
     [Theory]
     [InlineData("migrate||https://example.com/new|help@ringfling.invalid", true, "")]
     [InlineData("upgrade|upgradenow|https://example.com/new|help@ringfling.invalid", false, "upgradenow")]

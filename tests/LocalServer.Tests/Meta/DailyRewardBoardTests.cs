@@ -28,6 +28,10 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         Assert.True(rig.StepUntil(() => profile.freeDailyRewards == 1 && !board.updatingDailyRewards, 300));
         Assert.Equal(42, board.tiles.Count);
         Assert.False(board.resetButton!.interactable);
+        Assert.Equal(board.disabledTint, board.resetCurrency!.color);
+        // A bought pick is priced in gold, and shows the gold icon.
+        Assert.NotNull(board.gold);
+        Assert.Same(board.gold, board.paidTicketCurrency!.sprite);
 
         board.tiles[5].RevealReward();
         Assert.True(rig.StepUntil(() => !board.selectingReward && profile.earnedDailyRewards.Count == 2, 300));
@@ -35,6 +39,7 @@ public sealed class DailyRewardBoardTests : MetaGameTest
         Assert.False(board.tiles[5].button!.gameObject.activeSelf);
         Assert.Equal(1, ScreenRig.Flights(board.transform));
         Assert.True(board.resetButton.interactable);
+        Assert.NotEqual(board.disabledTint, board.resetCurrency.color);
         Assert.Equal(0, profile.freeDailyRewards);
         Assert.Equal("se.tarvo.qrw.dailypurchase", board.skuDailyPurchase!.sku);
 

@@ -13,8 +13,18 @@ namespace LocalServer.Tests.Meta;
 /// <summary>The inventory popup that picks a belt for one wrestler, against the local server.</summary>
 public sealed class InventoryPopupTests : MetaGameTest
 {
-    [Fact]
-    public void A_belt_picked_in_the_popup_is_worn_after_its_preview_the_list_is_built_anew_and_back_closes_once()
+    /// <summary>A tutorial step screen in the middle of a sequence.</summary>
+    sealed class RunningSequence : RingFling.Meta.Tutorial.ITutorialStepScreen
+    {
+        public bool Show(RingFling.Meta.Tutorial.ITutorialHelper helper) => false;
+
+        public bool isRunningSequence => true;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_belt_picked_in_the_popup_is_worn_after_its_preview_the_list_is_built_anew_and_back_closes_once(bool duringTutorial)
     {
         using var host = new HeadlessHost();
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
@@ -31,6 +41,9 @@ public sealed class InventoryPopupTests : MetaGameTest
         Assert.Equal(1, popup.container!.transform.childCount);
         Assert.True(rig.StepUntil(() => Tile() != null, 60));
 
+        var steps = MetaGame.tutorial!.screen;
+        if (duringTutorial)
+            MetaGame.tutorial.screen = new RunningSequence();
         Tile()!.button!.onClick.Invoke();
         var preview = InventoryEquipPopup.instance!;
         Assert.True(preview.gameObject.activeSelf);
@@ -38,6 +51,13 @@ public sealed class InventoryPopupTests : MetaGameTest
         Assert.True(rig.StepUntil(() => MetaGame.playerProfile.belts.GetValueOrDefault(belt.id) == 1 && !ScreenManager.blockAll, 300));
         var worn = rig.Player().user.GetIntDict(ServerPlayer.CardSection(card.id), "beltm");
         Assert.Equal(1, worn.GetValueOrDefault(belt.id.ToString(CultureInfo.InvariantCulture)));
+        if (duringTutorial)
+        {
+            // The sequence leads on from the equip: the popup went with the accept and stays away.
+            Assert.False(popup.gameObject.activeSelf);
+            MetaGame.tutorial.screen = steps;
+            return;
+        }
         // The equip opens the popup anew on the belts that are left, without the old close callback.
         Assert.True(popup.gameObject.activeSelf);
         Assert.Equal(0, closes);

@@ -1,8 +1,10 @@
 using Engine;
 using Engine.UI;
 using RingFling.Bout.Attacks.Pickups;
+using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Pictures;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 using DamageZone = RingFling.Bout.Attacks.Gimmicks.DamageZone;
 
@@ -14,6 +16,19 @@ public sealed class TappableItemsContainer : Component
     public Image? icon;
     public LocText? title;
     public LocText? description;
+
+    /// <summary>A good's icon (none shown when it has none), name and description.</summary>
+    public void Set(IOwnableGoods goods)
+    {
+        if (icon != null)
+        {
+            icon.color = Color.white;
+            icon.preserveAspect = true;
+            icon.gameObject.SetActive(EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(goods, icon) == true && icon.sprite != null);
+        }
+        title?.Set(goods.name as TextCard ?? TextDef.NoTransCard(goods.name?.Text ?? goods.itemId));
+        description?.Set(goods.description as TextCard ?? TextDef.NoTransCard(goods.description?.Text ?? ""));
+    }
 
     public void Set(Sprite? picture, string nameKey, string descriptionKey)
     {

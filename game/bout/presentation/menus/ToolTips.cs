@@ -6,6 +6,7 @@ using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Goods;
 using RingFling.UI.Widgets;
 using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 using DamageZone = RingFling.Bout.Attacks.Gimmicks.DamageZone;
@@ -101,6 +102,13 @@ public sealed class ToolTips : Component
     {
         Open(tappableItemsContainer);
         tappableItemsContainer?.SetDamageZone(damageZone);
+    }
+
+    /// <summary>A good from a reward tile: its icon, name and description.</summary>
+    public void ShowToolTip(IOwnableGoods goods)
+    {
+        Open(tappableItemsContainer);
+        tappableItemsContainer?.Set(goods);
     }
 
     public void ShowToolTip(Sprite? icon, string nameKey, string descriptionKey)

@@ -13,4 +13,7 @@ public enum PictureKind
     /// <summary>A star of the end of a bout: the rating star, or the fast win's.</summary>
     Star,
     Emote,
+
+    /// <summary>A badge by its name, such as an arena league's "arenabadge_2".</summary>
+    Badge,
 }

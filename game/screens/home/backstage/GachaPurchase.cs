@@ -2,6 +2,7 @@ using Engine;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Inventory.Rewards;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -9,8 +10,8 @@ using RingFling.UI.Widgets;
 namespace RingFling.Screens.Home.Backstage;
 
 /// <summary>
-/// Buying a pull of a draft: the currency check, the pull on the server behind a fade to black, and the drawn
-/// wrestlers shown in the draft results, from which the player can pull again.
+/// Buying a pull of a draft: the currency check, the pull on the server behind a fade to black, the drawn
+/// wrestlers revealed one by one and then shown in the draft results, from which the player can pull again.
 /// </summary>
 public static class GachaPurchase
 {
@@ -69,8 +70,9 @@ public static class GachaPurchase
     static void ShowResults(GachaPackDef pack, StoreItemDef sku, List<MetaGame.GachaWrestlerCard> won)
     {
         bool repeatable = pack.active && !pack.IsLocked && !pack.IsOutsideSchedule && !pack.IsSTUEFreeDraft;
-        var context = new TabGachaResults.Ctxt(won, sku, () => ScreenManager.instance?.LoadPreviousTab(false, null),
-            repeatable ? () => OnPurchaseGacha(pack, sku, () => ScreenManager.instance?.PopStack()) : null);
-        ScreenManager.instance?.ShowTab(context, _ => ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime), false, true, false);
+        Action done = () => ScreenManager.instance?.LoadPreviousTab(false, null);
+        Action? repeat = repeatable ? () => OnPurchaseGacha(pack, sku, () => ScreenManager.instance?.PopStack()) : null;
+        // The reveal stays off the back stack: the results' way back leads to where the draft was bought.
+        ScreenManager.instance?.ShowTab(new GachaStinger.Ctxt(), root => root?.GetComponentInChildren<GachaStinger>(true)?.SetupStinger(won, () => GachaStinger.OpenMyWrestlers(won, sku, done, repeat)), false, false, false);
     }
 }

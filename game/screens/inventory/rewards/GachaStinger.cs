@@ -3,7 +3,10 @@ using Engine;
 using Engine.UI;
 using RingFling.Data;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Home.Backstage;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Commands;
 using RingFling.UI.Navigation;
 using RingFling.UI.Widgets;
@@ -232,6 +235,17 @@ public sealed class GachaStinger : TabWithContext<GachaStinger.Ctxt>
     }
 
     public void OnCloseGachaStinger() => Done();
+
+    /// <summary>The drafted wrestlers' results, in place of the reveal and of any screen over it.</summary>
+    public static void OpenMyWrestlers(List<MetaGame.GachaWrestlerCard> gachedWrestlers, StoreItemDef? sku, Action? onDoneButton, Action? onRepeatGachaButton)
+    {
+        StopSounds();
+        InfoCardTabController.selectedTab = InfoCardTabController.TabType.None;
+        if (ScreenManager.instance is not { } screens)
+            return;
+        screens.CloseScreen(true);
+        screens.ShowTab(new TabGachaResults.Ctxt(gachedWrestlers, sku, onDoneButton, onRepeatGachaButton), null, false, true, false);
+    }
 
     void Done()
     {

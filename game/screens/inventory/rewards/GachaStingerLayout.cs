@@ -56,8 +56,8 @@ public static class GachaStingerLayout
         tab.legendWildReveal = Reveal<GachaStingerRevealLegendWild>(body.transform, "LegendWild", new Color(0.12f, 0.4f, 0.15f));
 
         tab.tapArea = new ButtonNode("TapArea", "", tab.OnCloseReveal) { fill = default, color = new Color(0f, 0f, 0f, 0f), active = false }.Build(body.transform).GetComponent<Button>();
-        tab.transitionFlashShort = new PanelNode("FlashShort", new Color(1f, 1f, 1f, 0.85f)) { fill = default, active = false, raycastTarget = false }.Build(body.transform);
-        tab.transitionFlashNormal = new PanelNode("FlashNormal", new Color(1f, 0.95f, 0.8f, 0.9f)) { fill = default, active = false, raycastTarget = false }.Build(body.transform);
+        tab.transitionFlashShort = GachaFlashLayout.Build(body.transform, "FlashShort", Color.white, GachaFlashLayout.Short);
+        tab.transitionFlashNormal = GachaFlashLayout.Build(body.transform, "FlashNormal", new Color(1f, 0.95f, 0.8f), GachaFlashLayout.Normal);
         tab.skipToResults = new ButtonNode("Skip", "gachaskip", tab.OnSkipReveal) { anchor = Anchors.BottomRight, position = new Vector2(-130f, 60f), size = new Vector2(200f, 60f) }.Build(body.transform);
         return tab;
     }

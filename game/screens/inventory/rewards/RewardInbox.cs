@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using RingFling.Data.Meta.Inbox;
 using RingFling.Meta;
 using RingFling.Screens.Frame;
@@ -19,9 +20,20 @@ public sealed class RewardInbox : TabWithContext<RewardInbox.Ctxt>
 
     public sealed class Ctxt() : TabContext(ID);
 
+    /// <summary>A filter heading: its name's key and the button showing it; the categories it names are not used to filter.</summary>
+    [Serializable]
+    public sealed class InboxFilterButtonSetup
+    {
+        public string filterName = "";
+        public string showCategories = "";
+        public RewardInboxFilterButton? button;
+    }
+
     public Func<Transform, RewardInboxMessage>? messageTemplate;
     public Transform? list;
+    public InboxFilterButtonSetup[] rewardFilters = [];
     public GameObject? emptyBoxMessage, scrollBar, refreshIndicator;
+    public ScrollView? scroll;
 
     /// <summary>Claims sent and not yet answered.</summary>
     public int suspendRefresh { get; private set; }
@@ -45,6 +57,9 @@ public sealed class RewardInbox : TabWithContext<RewardInbox.Ctxt>
         Refresh();
         refreshIndicator?.SetActive(false);
         Listen(ScreenManager.instance);
+        scroll?.StopMovement();
+        if (scroll != null)
+            scroll.verticalNormalizedPosition = 1f;
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
 
@@ -88,6 +103,8 @@ public sealed class RewardInbox : TabWithContext<RewardInbox.Ctxt>
             return;
         profile.messageNeedsRefresh = false;
         emptyBoxMessage?.SetActive(false);
+        foreach (var filter in rewardFilters)
+            filter.button?.SetButton(filter.filterName, 0);
         foreach (var row in rows)
             Destroy(row.gameObject);
         rows.Clear();

@@ -36,6 +36,9 @@ public sealed class RewardInboxMessage : Component
     public Sprite? defaultCategorySprite;
     public Color buttonNormalBackground = CodeLayout.ButtonColor, buttonDeleteBackground = new(0.6f, 0.25f, 0.25f);
     public GameObject[] disableOnClaimed = [];
+    /// <summary>The grey look of a claimed message, on each of <see cref="bwImages"/> as its own copy.</summary>
+    public Material? bwMaterial;
+    public Image[] bwImages = [];
     public Color emphColor = new(1f, 0f, 0f), emphDisabledColor = new(0.5f, 0.5f, 0.5f);
     public Claim? claim;
     public MessageDef? messageDef;
@@ -44,8 +47,11 @@ public sealed class RewardInboxMessage : Component
 
     bool hasItems => messageDef is { items.Count: > 0 };
 
+    Material?[] bwCopies = [];
+
     public void SetButton(MessageDef def, bool seen, Claim? onClaim)
     {
+        bwCopies = [.. bwImages.Select(_ => bwMaterial == null ? null : new Material(bwMaterial))];
         messageDef = def;
         claim = onClaim;
         SetHeader(def.claimed == 1);
@@ -141,6 +147,8 @@ public sealed class RewardInboxMessage : Component
         else if (messageDef != null)
             claimButtontext?.Set(InboxText.ButtonText(messageDef.ButtonTextKey, messageDef.ButtonText, hasItems ? "claim" : "inboxdelete"));
         SetHeader(claimed);
+        for (int i = 0; i < bwImages.Length && i < bwCopies.Length; i++)
+            bwImages[i].material = claimed ? bwCopies[i] : null;
         foreach (var go in disableOnClaimed)
             go.SetActive(!claimed);
         if (claimedNow && Meta.MetaGame.playerProfile is { } profile)

@@ -6,6 +6,7 @@ using RingFling.Data;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
 using RingFling.UI.Dialogs;
@@ -40,7 +41,8 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
     public LocTextMPro? paidTicketCost, nextFree, freeLeft, resetCost;
     public Button? resetButton;
     /// <summary>The currencies' names stand where their icons would.</summary>
-    public LocTextMPro? resetCurrency, paidTicketCurrency;
+    public Image? resetCurrency, paidTicketCurrency;
+    public Sprite? gold, cash;
     public LocTextMPro? featuredWrestler;
     public Color disabledTint = new(0.6f, 0.6f, 0.6f);
     public float updateRate = 1f, transitionToWrestlerRevealTime = 0.4f;
@@ -141,8 +143,7 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
         var tint = usable ? Color.white : disabledTint;
         if (resetCost?.textComponent is { } cost)
             cost.color = tint;
-        if (resetCurrency?.textComponent is { } currency)
-            currency.color = tint;
+        ShowCurrency(resetCurrency, MetaGame.meta?.dailyRewardResetCurrency, usable);
     }
 
     static int Left(PlayerProfile p, string kind) => p.remainingDailyRewards.GetValueOrDefault(kind);
@@ -182,11 +183,22 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
             return;
         skuDailyPurchase = StoreItemDef.FindBySku(SKUS_DAILY_PURCHASE[Math.Min(p.sponsorRewardsPurchasedToday, 2)]);
         paidTicketCost?.Set(TextDef.NoTransCard((skuDailyPurchase?.cost ?? 0).ToString(CultureInfo.InvariantCulture)));
-        paidTicketCurrency?.Set(CurrencyName(skuDailyPurchase?.currency));
+        ShowCurrency(paidTicketCurrency, skuDailyPurchase?.currency, true);
     }
 
-    /// <summary>Gold for gold, cash for anything else, as the board's icons go.</summary>
-    static TextCard CurrencyName(string? currency) => TextDef.Card(currency == "gold" ? "gold" : "cash");
+    /// <summary>The gold icon for gold, the cash icon for anything else, in the icon's own colour while usable.</summary>
+    void ShowCurrency(Image? icon, string? currency, bool usable)
+    {
+        if (icon == null)
+            return;
+        icon.sprite = IsGold(currency) ? gold : cash;
+        icon.preserveAspect = true;
+        icon.color = usable ? IconTint(currency) : disabledTint;
+    }
+
+    static bool IsGold(string? currency) => currency == "gold";
+
+    static Color IconTint(string? currency) => PictureDef.Find(PictureKind.Currency, IsGold(currency) ? "gold" : "cash")?.tint ?? Color.white;
 
     /// <summary>What the next free pick waits for, in hours (days counted in), minutes and seconds.</summary>
     public static (int hours, int minutes, int seconds) NextFreeParts(long leftMs)
@@ -205,7 +217,7 @@ public sealed partial class TabDailyReward : TabWithContext<TabDailyReward.Ctxt>
         bool below = free < p.GetMaxDailyRewardsAmount();
         paidTickets?.SetActive(below);
         nextFreeContainer?.SetActive(below);
-        resetCurrency?.Set(CurrencyName(meta.dailyRewardResetCurrency));
+        ShowCurrency(resetCurrency, meta.dailyRewardResetCurrency, resetButton?.interactable != false);
         resetCost?.Set(TextDef.NoTransCard(meta.dailyRewardResetCost.ToString(CultureInfo.InvariantCulture)));
         long left = p.lastEarnedDailyRewardTime + meta.GetDailyRewardTimeout() - TimeHelper.now;
         extraTicketsHintGroup?.SetActive(free == 0);

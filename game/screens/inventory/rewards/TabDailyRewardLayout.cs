@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -48,7 +49,7 @@ public static class TabDailyRewardLayout
                         [
                             new LabelNode<LocTextMPro>("Label", "dailyrewardpickprice") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(220f, 30f), fontSize = 20f, alignment = TextAnchor.MiddleLeft },
                             Line("Cost", 20f, CodeLayout.Gold, t => tab.paidTicketCost = t, x: 100f),
-                            Line("Currency", 20f, CodeLayout.Gold, t => tab.paidTicketCurrency = t, x: 170f),
+                            CurrencyIcon("Currency", i => tab.paidTicketCurrency = i, 140f, 0f),
                         ],
                     },
                     Counter("Cash", "cash", t => tab.cashAmount = t, null),
@@ -63,7 +64,7 @@ public static class TabDailyRewardLayout
                         children =
                         [
                             Line("ResetCost", 18f, Color.white, t => tab.resetCost = t, x: 90f, y: -20f),
-                            Line("ResetCurrency", 18f, Color.white, t => tab.resetCurrency = t, x: 130f, y: -20f),
+                            CurrencyIcon("ResetCurrency", i => tab.resetCurrency = i, 130f, -20f),
                         ],
                     },
                 ],
@@ -71,8 +72,14 @@ public static class TabDailyRewardLayout
             new PanelNode("BlockingOverlay", new Color(0f, 0f, 0f, 0.3f)) { fill = default, active = false, with = go => tab.blockingOverlay = go },
         ]).Build(root.transform);
         tab.dailyRewardTemplate = Tile_;
+        (tab.gold, tab.cash) = (PictureDef.Find(PictureKind.Currency, "gold")?.sprite, PictureDef.Find(PictureKind.Currency, "cash")?.sprite);
         return tab;
     }
+
+    const float CURRENCY_ICON = 26f;
+
+    static PanelNode CurrencyIcon(string name, Action<Image> bind, float x, float y)
+        => new(name, Color.white) { position = new Vector2(x, y), size = new Vector2(CURRENCY_ICON, CURRENCY_ICON), raycastTarget = false, bind = bind };
 
     static LabelNode<LocTextMPro> Line(string name, float size, Color color, Action<LocTextMPro> bind, float x = 0f, float y = 0f, bool fill = false)
     {

@@ -26,7 +26,8 @@ public static class BlockingNoticesLayout
         kept.Add(Connection(layer).gameObject);
         kept.Add(Maintenance(layer).gameObject);
         kept.Add(Upgrade(layer).gameObject);
-        kept.Add(Terms(layer).gameObject);
+        // The same terms dialog as the start-up's: one acceptance, kept where the consent is.
+        kept.Add(GDPRDialogLayout.Build(layer).gameObject);
         kept.Add(Redirected(layer).gameObject);
         kept.Add(PreviousAccount(layer).gameObject);
         manager.dialogs = kept.ToArray();
@@ -127,27 +128,6 @@ public static class BlockingNoticesLayout
         }.Build(root.transform);
         notice = root.AddComponent<ForceUpgradeDialog>();
         (notice.message, notice.messageMigrate, notice.regularDialog, notice.migrateDialog, notice.migrateButton) = (message, migrateMessage, regular, migrate, migrateButton);
-        return notice;
-    }
-
-    static GDPRDialog Terms(Transform layer)
-    {
-        var root = Root(layer, "GDPRPopup");
-        GDPRDialog? notice = null;
-        LocTextMPro? description = null;
-        new RectNode("Content")
-        {
-            fill = default,
-            children =
-            [
-                Title("noticeprivacytitle"),
-                Status("gdprnewplayer", t => description = t),
-                new ButtonNode("ViewTerms", "gdprviewterms", () => notice!.ViewTOS()) { anchor = Anchors.Center, position = new Vector2(-150f, -80f), size = new Vector2(260f, 60f), color = CodeLayout.Slot },
-                new ButtonNode("Accept", "gdpraccept", () => notice!.Accept()) { anchor = Anchors.Center, position = new Vector2(150f, -80f), size = new Vector2(260f, 60f), color = TabLayout.Fight },
-            ],
-        }.Build(root.transform);
-        notice = root.AddComponent<GDPRDialog>();
-        notice.description = description;
         return notice;
     }
 

@@ -1,14 +1,19 @@
+using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using Engine;
+using Engine.UI;
 using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Meta;
 using RingFling.Screens.Dialogs;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Inventory.Settings;
 
@@ -32,8 +37,15 @@ public sealed class PlayerProfileDialog : Dialog
     public LocTextMPro? trophyCount;
     /// <summary>The hidden result lines copied once per season and per event, in their lists.</summary>
     public LocTextMPro? seasonResultTemplate, eventResultTemplate;
+    public Image? leagueBadge;
+    public ScrollView? scrollRect;
+
+    /// <summary>How tall the scrolled content is with result lists that fit their boxes, and what each further line adds.</summary>
+    public float contentHeight, resultLineHeight;
 
     PlayerPublicProfile? shown;
+    Routine? holdingTop;
+    int resultLines;
 
     /// <summary>The player's own public profile, from the profile this device holds.</summary>
     public static PlayerPublicProfile Me()
@@ -61,7 +73,7 @@ public sealed class PlayerProfileDialog : Dialog
         }
         shown = player;
         Banner?.SetActive(Data.MetaGameData.meta?.bannersEnabled == true);
-        PlayerName?.Set(TextDef.NoTransCard(player.DisplayNameWithStable));
+        ShowName(player.DisplayNameWithStable);
         Rank?.Set("rank", "0", player.Rank);
         // This server's user ids are not numbers: the player's own shows as the server names it.
         var id = player.IsYou ? Ko8.Dataset.userUniqueId : player.PlayerID.ToString(CultureInfo.InvariantCulture);
@@ -86,13 +98,73 @@ public sealed class PlayerProfileDialog : Dialog
             asyncPvpRank?.Set(TextDef.NoTransCard(player.AsyncPvpRank.ToString(CultureInfo.InvariantCulture)));
             asyncPvpScore?.Set(TextDef.NoTransCard(player.AsyncPvpScore.ToString(CultureInfo.InvariantCulture)));
             ShowTeam(asyncPvpTeam, player.asyncDefenseTeamCard, false);
+            ShowLeague(player.AsyncPvpLeague);
         }
-        else if (!player.HideArenaDetails)
+        resultLines = 0;
+        if (!arena && !player.HideArenaDetails)
         {
-            Fill(seasonResultTemplate, seasonNoResults, GetSeasonResults(player).Select(r => TextDef.Card("profileseasonresult", "0", TextDef.NoTransCard(r.end.ToString("d", CultureInfo.CurrentCulture)), "1", r.rank, "2", r.finalFans)).ToList());
-            Fill(eventResultTemplate, eventNoResults, GetEventResults(player).Select(r => TextDef.Card("profileeventresult", "0", TextDef.NoTransCard(r.end.ToString("d", CultureInfo.CurrentCulture)), "1", r.rank, "2", r.finalScore)).ToList());
+            var seasons = GetSeasonResults(player).Select(r => TextDef.Card("profileseasonresult", "0", TextDef.NoTransCard(r.end.ToString("d", CultureInfo.CurrentCulture)), "1", r.rank, "2", r.finalFans)).ToList();
+            var events = GetEventResults(player).Select(r => TextDef.Card("profileeventresult", "0", TextDef.NoTransCard(r.end.ToString("d", CultureInfo.CurrentCulture)), "1", r.rank, "2", r.finalScore)).ToList();
+            Fill(seasonResultTemplate, seasonNoResults, seasons);
+            Fill(eventResultTemplate, eventNoResults, events);
+            resultLines = Math.Max(seasons.Count, events.Count);
+        }
+        Relayout();
+        StopRoutine(holdingTop);
+        holdingTop = StartRoutine(HoldAtTop());
+    }
+
+    /// <summary>The league's badge; a league without a picture shows none.</summary>
+    void ShowLeague(int league)
+    {
+        if (leagueBadge != null)
+            leagueBadge.gameObject.SetActive(PictureDef.Show(leagueBadge, PictureKind.Badge, "arenabadge_" + league.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>The content grows with result lists longer than their boxes, so that they scroll instead of spilling over.</summary>
+    void Relayout()
+    {
+        if (scrollRect?.content is not { } content)
+            return;
+        content.sizeDelta = new Vector2(content.sizeDelta.X, contentHeight + Math.Max(0, resultLines - RESULT_LINES_IN_BOX) * resultLineHeight);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+    }
+
+    /// <summary>Result lines the boxes hold before the content has to grow.</summary>
+    public const int RESULT_LINES_IN_BOX = 5;
+
+    /// <summary>
+    /// Keeps the view at the top while the new content settles its layout; it stops once the view rests there,
+    /// but not before the fifth frame, by which the lists filled this frame have their sizes.
+    /// </summary>
+    IEnumerator HoldAtTop()
+    {
+        for (int frame = 0; scrollRect != null; frame++)
+        {
+            if (frame >= 5 && ScrollRectUtils.Approximately(scrollRect.velocity.Length(), 0f) && ScrollRectUtils.Approximately(scrollRect.verticalNormalizedPosition, 1f))
+                yield break;
+            scrollRect.verticalNormalizedPosition = 1f;
+            scrollRect.velocity = Vector2.Zero;
+            yield return null;
         }
     }
+
+    /// <summary>A developer's control: the season list goes and comes back a frame later, over a layout made again at once.</summary>
+    public void Rebuild()
+    {
+        Relayout();
+        if (seasonResultsList is not { activeSelf: true } seasons)
+            return;
+        seasons.SetActive(false);
+        Ko8.EventUtils.CallNextFrame(() =>
+        {
+            if (seasons)
+                seasons.SetActive(true);
+        }, "PlayerProfileDialog-rebuild");
+    }
+
+    /// <summary>A player who has not named the gym yet (every player of the road) gets a line that says so, not an empty one.</summary>
+    void ShowName(string name) => PlayerName?.Set(name.Length > 0 ? TextDef.NoTransCard(name) : TextDef.Card("profilenoname"));
 
     /// <summary>A best line names what it is; without a championship or arena reached it is hidden.</summary>
     static void ShowBest(LocTextMPro? line, string key, TextCard? best)
@@ -185,7 +257,7 @@ public sealed class PlayerProfileDialog : Dialog
         {
             dialogs.OnChangeNameDialogClosed -= Closed;
             if (shown is { IsYou: true })
-                PlayerName?.Set(TextDef.NoTransCard(MetaGame.playerProfile?.DisplayNameWithStable ?? ""));
+                ShowName(MetaGame.playerProfile?.DisplayNameWithStable ?? "");
         }
         dialogs.OnChangeNameDialogClosed += Closed;
         dialogs.OpenChangeNameDialog(false);

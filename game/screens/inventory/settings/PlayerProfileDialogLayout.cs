@@ -21,14 +21,15 @@ public static class PlayerProfileDialogLayout
             => new(name, key) { anchor = Anchors.Top, position = new Vector2(x, y), size = new Vector2(width, size + 10f), fontSize = size, bind = bind == null ? null : t => wire.Add(d => bind(d, t)) };
         RectNode Results(string name, string header, float x, Action<PlayerProfileDialog, GameObject> list, Action<PlayerProfileDialog, LocTextMPro> template, Action<PlayerProfileDialog, LocTextMPro> none) => new(name)
         {
-            anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(x, 90f), size = new Vector2(290f, 200f), with = go => wire.Add(d => list(d, go)),
+            anchorMin = new Vector2(0.5f, 0f), anchorMax = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(x, -RESULTS_TOP),
+            size = new Vector2(290f, -(RESULTS_TOP + 10f)), with = go => wire.Add(d => list(d, go)),
             children =
             [
                 new LabelNode<LocTextMPro>("Header", header) { anchor = Anchors.Top, size = new Vector2(280f, 30f), fontSize = 20f, color = CodeLayout.Gold },
                 new StackNode("Content")
                 {
-                    fill = new Padding(0f, 0f, 34f, 0f), spacing = 4f, childAlignment = TextAnchor.UpperCenter,
-                    children = [new LabelNode<LocTextMPro>("Result", "") { size = new Vector2(280f, 24f), fontSize = 16f, active = false, bind = t => wire.Add(d => template(d, t)) }],
+                    fill = new Padding(0f, 0f, 34f, 0f), spacing = RESULT_SPACING, childAlignment = TextAnchor.UpperCenter,
+                    children = [new LabelNode<LocTextMPro>("Result", "") { size = new Vector2(280f, RESULT_LINE - RESULT_SPACING), fontSize = 16f, active = false, bind = t => wire.Add(d => template(d, t)) }],
                 },
                 new LabelNode<LocTextMPro>("None", "profilenoresults") { anchor = Anchors.Center, size = new Vector2(280f, 30f), fontSize = 16f, active = false, bind = t => wire.Add(d => none(d, t)) },
             ],
@@ -51,6 +52,8 @@ public static class PlayerProfileDialogLayout
             anchor = Anchors.Center, size = new Vector2(620f, 700f),
             children =
             [
+                Scrolled(wire,
+                [
                 new PanelNode("Banner", CodeLayout.Slot) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(620f, 16f), active = false, with = go => wire.Add(d => d.Banner = go) },
                 Line("PlayerName", "", -40f, 30f, (d, t) => d.PlayerName = t),
                 new ButtonNode("EditName", "editname", () => dialog!.OnEditName()) { anchor = Anchors.TopRight, position = new Vector2(-70f, -40f), size = new Vector2(110f, 40f), fontSize = 18f, with = go => wire.Add(d => d.EditName = go) },
@@ -66,9 +69,10 @@ public static class PlayerProfileDialogLayout
                 new LabelNode<LocTextMPro>("TrophiesList", "") { anchor = Anchors.Top, position = new Vector2(150f, -364f), size = new Vector2(260f, 28f), fontSize = 18f, active = false, with = go => wire.Add(d => d.TrophiesList = go), bind = t => wire.Add(d => d.trophyCount = t) },
                 new RectNode("AsyncPvp")
                 {
-                    anchor = Anchors.Center, position = new Vector2(0f, -60f), size = new Vector2(560f, 170f), active = false, with = go => wire.Add(d => d.asyncPvpGroup = go),
+                    anchor = Anchors.Top, position = new Vector2(0f, -RESULTS_TOP), size = new Vector2(560f, 170f), active = false, with = go => wire.Add(d => d.asyncPvpGroup = go),
                     children =
                     [
+                        new PanelNode("LeagueBadge", Color.white) { anchor = Anchors.Center, size = new Vector2(64f, 64f), raycastTarget = false, bind = i => wire.Add(d => d.leagueBadge = i) },
                         new LabelNode<LocTextMPro>("Rank", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(260f, 30f), fontSize = 22f, bind = t => wire.Add(d => d.asyncPvpRank = t) },
                         new LabelNode<LocTextMPro>("Score", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(260f, 30f), fontSize = 22f, bind = t => wire.Add(d => d.asyncPvpScore = t) },
                         Team("DefenceTeam", -120f, (_, _) => { }, (d, t) => d.asyncPvpTeam = [.. d.asyncPvpTeam, t]),
@@ -76,6 +80,7 @@ public static class PlayerProfileDialogLayout
                 },
                 Results("Seasons", "profileseasons", -150f, (d, go) => d.seasonResultsList = go, (d, t) => d.seasonResultTemplate = t, (d, t) => d.seasonNoResults = t),
                 Results("Events", "profileevents", 150f, (d, go) => d.eventResultsList = go, (d, t) => d.eventResultTemplate = t, (d, t) => d.eventNoResults = t),
+                ]),
                 new ButtonNode("Close", "close", () => dialog!.Close()) { anchor = Anchors.Bottom, position = new Vector2(0f, 44f), size = new Vector2(200f, 56f) },
             ],
         }.Build(root.transform);
@@ -85,7 +90,26 @@ public static class PlayerProfileDialogLayout
         return dialog;
     }
 
-    const float TEAM_HEIGHT = 84f, PORTRAIT = 60f;
+    const float TEAM_HEIGHT = 84f, PORTRAIT = 60f, RESULT_LINE = 28f, RESULT_SPACING = 4f;
+
+    /// <summary>Where the arena group or the result lists start below the top, and how tall the scrolled content is when they fit.</summary>
+    const float RESULTS_TOP = 410f, CONTENT_HEIGHT = 620f, CLOSE_BAR = 84f;
+
+    /// <summary>Everything but the close button, in a view that scrolls once the result lists outgrow the dialog.</summary>
+    static RectNode Scrolled(List<Action<PlayerProfileDialog>> wire, RectNode[] parts) => new("Scroll")
+    {
+        fill = new Padding(0f, 0f, 0f, CLOSE_BAR),
+        children = [new RectNode("Content") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, CONTENT_HEIGHT), children = parts }],
+        with = go =>
+        {
+            go.AddComponent<RectMask>();
+            var scroll = go.AddComponent<ScrollView>();
+            scroll.viewport = go.GetComponent<UIRect>();
+            scroll.content = go.transform.Find("Content")!.GetComponent<UIRect>();
+            scroll.horizontal = false;
+            wire.Add(d => (d.scrollRect, d.contentHeight, d.resultLineHeight) = (scroll, CONTENT_HEIGHT, RESULT_LINE));
+        },
+    };
 
     /// <summary>A team slot: the puck, the name under it and, over the puck, the knocked-out countdown.</summary>
     static WrestlerContainer Portrait(Transform slot)

@@ -22,6 +22,8 @@ public sealed class PickWrestlerAvatarButton : UpdateManagerItem
 
     public delegate void OnDisabledClickCallback(WrestlerCard? card, TextCard? message);
 
+    public delegate void OnWrestlerSwappedCallback(PickWrestlerAvatarButton a, PickWrestlerAvatarButton b);
+
     public LocTextMPro? nameText, statsValue, countText, knockedOutTimer;
     public TierStars? tierStars;
     public Image? background;
@@ -42,6 +44,9 @@ public sealed class PickWrestlerAvatarButton : UpdateManagerItem
 
     public OnWrestlerPickedCallback? wrestlerPicked;
     public OnDisabledClickCallback? disabledClick;
+
+    /// <summary>A team slot dragged onto another: the dragged slot and the one it lands on.</summary>
+    public OnWrestlerSwappedCallback? wrestlerSwapped;
 
     float updateTime;
 

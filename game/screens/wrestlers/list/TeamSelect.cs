@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using RingFling.Bout.Presentation.Audio;
+using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 
 namespace RingFling.Screens.Wrestlers.List;
@@ -11,6 +12,8 @@ namespace RingFling.Screens.Wrestlers.List;
 /// </summary>
 public sealed class TeamSelect : Component
 {
+    public delegate void OnWrestlerSwappedCallback(int aIdx, int bIdx, WrestlerCard? a, WrestlerCard? b);
+
     public Toggle[] teamToggles = [];
     public PickWrestlerAvatarButton[] teamButtons = [];
 
@@ -19,7 +22,13 @@ public sealed class TeamSelect : Component
 
     public int selectedToggleIndex { get; set; }
 
-    /// <summary>Numbers the toggles and shows those below the meta-game's number of squad slots.</summary>
+    /// <summary>Two of the team's slots swapped by a drag, by their places in <see cref="teamButtons"/> (-1 for one not there).</summary>
+    public OnWrestlerSwappedCallback? wrestlerSwapped;
+
+    /// <summary>The picture that follows the pointer while the owning screen drags a wrestler.</summary>
+    public Image? dragRepresenter;
+
+    /// <summary>Numbers the toggles, shows those below the meta-game's number of squad slots, and listens to the slots' swaps.</summary>
     public void Configure()
     {
         int slots = MetaGame.meta?.maxTeamSlots ?? teamToggles.Length;
@@ -28,7 +37,16 @@ public sealed class TeamSelect : Component
             teamToggles[i].GetComponent<TeamSlotButton>()?.Configure(i);
             teamToggles[i].gameObject.SetActive(i < slots);
         }
+        // Configured again on every refresh: each slot reports to the row once.
+        foreach (var button in teamButtons)
+        {
+            button.wrestlerSwapped -= OnWrestlersSwapped;
+            button.wrestlerSwapped += OnWrestlersSwapped;
+        }
     }
+
+    public void OnWrestlersSwapped(PickWrestlerAvatarButton a, PickWrestlerAvatarButton b)
+        => wrestlerSwapped?.Invoke(Array.IndexOf(teamButtons, a), Array.IndexOf(teamButtons, b), a.wrestler, b.wrestler);
 
     /// <summary>Only the chosen toggle on, silently; a call from a toggle handler during another is ignored.</summary>
     public void SetToggle(int index)

@@ -13,11 +13,14 @@ public static class TeamSelectLayout
     /// <summary>Width given to each toggle.</summary>
     public const float TOGGLE = 54f;
 
+    const float DRAG_SIZE = 90f;
+
     public static TeamSelect Add(GameObject row, Action<int, bool> onToggle)
     {
         var select = row.AddComponent<TeamSelect>();
         var group = row.AddComponent<ToggleGroup>();
         select.teamToggles = [.. Enumerable.Range(0, PlayerProfile.MAX_TEAMS).Select(i => Toggle(row.transform, i, group, onToggle))];
+        select.dragRepresenter = new PanelNode("DragRepresenter", Color.white) { anchor = Anchors.Center, size = new Vector2(DRAG_SIZE, DRAG_SIZE), active = false, raycastTarget = false }.Build(row.transform).GetComponent<Image>();
         return select;
     }
 

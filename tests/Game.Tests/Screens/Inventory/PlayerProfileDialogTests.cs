@@ -63,6 +63,14 @@ public sealed class PlayerProfileDialogTests : HostedTest
     }
 
     [Fact]
+    public void A_player_without_a_gym_name_is_shown_as_not_named_yet()
+    {
+        var dialog = Dialog();
+        dialog.ShowProfile(new PlayerPublicProfile { IsYou = true }, null);
+        Assert.Equal("No gym name yet", dialog.PlayerName!.textComponent!.text);
+    }
+
+    [Fact]
     public void Trophies_show_only_when_the_player_holds_some_and_the_best_championship_is_the_profiles_own_line()
     {
         var dialog = Dialog();

@@ -189,4 +189,40 @@ public sealed class RewardWidgetsTests : IDisposable
         Assert.StartsWith("First", tiles[0].name, StringComparison.Ordinal);
         Assert.StartsWith("Tile", tiles[1].name, StringComparison.Ordinal);
     }
+
+    /// <summary>The bout's side of a held tile: records what it was asked to explain.</summary>
+    sealed class BoutTips : IArenaGoodsTooltip
+    {
+        public readonly List<string> calls = new();
+
+        public bool Show(IOwnableGoods goods, UIRect at)
+        {
+            calls.Add("show " + goods.itemId);
+            return true;
+        }
+
+        public void Hide() => calls.Add("hide");
+    }
+
+    [Fact]
+    public void A_tile_held_in_a_bout_without_the_meta_games_screens_is_explained_by_the_bout_and_its_press_follows()
+    {
+        var tips = new BoutTips();
+        f.host.runtime.services.Set<IArenaGoodsTooltip>(tips);
+        var tile = Tile();
+        int presses = 0;
+        tile.gameObject.AddComponent<Button>().onClick.AddListener(() => presses++);
+        tile.SetDropReward(OwnableGoods.Currency("gold", 3), false, null, false);
+        tile.ShowTooltip();
+        tile.HideTooltip();
+        Assert.Equal(["show gold", "hide"], tips.calls);
+        Assert.Equal(1, presses);
+
+        // The bout's own panel names the good and says what it is.
+        var panel = RingFling.Bout.Presentation.Menus.ToolTipsLayout.Build(null);
+        var gold = OwnableGoods.Currency("gold", 3);
+        panel.ShowToolTip(gold);
+        Assert.True(panel.IsShowingTip());
+        Assert.Equal(gold.name!.Text, panel.tappableItemsContainer!.title!.textComponent!.text);
+    }
 }
