@@ -9,6 +9,7 @@ using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Screens.Dialogs;
+using RingFling.Screens.Store;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Navigation;

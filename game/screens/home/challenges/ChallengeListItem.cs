@@ -213,7 +213,7 @@ public sealed class ChallengeListItem : Component
                 if (!ok)
                     Debug.LogErrorf("SwapChallenge failed for slot {0}", slot);
             });
-        }, dialogs.HideDefaultDialog, TextDef.NoTransCard(RingFling.Screens.Dialogs.StoreConfirmationDialog.PriceText(item)));
+        }, dialogs.HideDefaultDialog, TextDef.NoTransCard(RingFling.Screens.Store.StorePurchase.PriceText(item)));
     }
 
     /// <summary>Completes the challenge at once; a developer's aid that a released game does not offer.</summary>

@@ -60,7 +60,7 @@ public sealed partial class TabDailyReward
         {
             onClose();
             d.HideDefaultDialog();
-        }, TextDef.NoTransCard(Dialogs.StoreConfirmationDialog.PriceText(sku)));
+        }, TextDef.NoTransCard(RingFling.Screens.Store.StorePurchase.PriceText(sku)));
     }
 
     public void OnConfirmBuy()
