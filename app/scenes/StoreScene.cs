@@ -63,7 +63,7 @@ public sealed class StoreScene : Component
                 dialogs.ShowContextualStoreConfirmtionPopup(StoreItemDef.FindBySku("se.tarvo.qrw.boost.protein")!, null);
                 break;
             case Stop.Gacha:
-                var pack = MetaGame.meta!.gachaPacks.OfType<GachaPackDef>().First(p => p.GetSku(false) != null && p.GetSku(true) != null);
+                var pack = MetaGame.meta!.gachaPacks.OfType<GachaPackDef>().First(p => StoreConfirmationPopup.Choices(p).Count == 2);
                 dialogs.ShowStoreConfirmationPopup(pack, null, null, _ => { }, null, null);
                 break;
             case Stop.Duffel:

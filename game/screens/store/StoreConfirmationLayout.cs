@@ -57,6 +57,8 @@ public class StoreConfirmationLayout : Component
             return;
         if (entry == ConfirmationConfig.DEFAULT)
         {
+            // Shown without a store item (a duffel bag's contents), the default item has nothing to show.
+            s.root?.SetActive(storeDef != null);
             ShowPicture(s, storeDef == null ? null : GoodsOf(storeDef));
             SetAmount(s, storeDef is { amount: > 1 } d ? StoreConfirmationButton.Number(d.amount) : "");
             return;

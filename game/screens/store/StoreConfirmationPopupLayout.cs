@@ -9,7 +9,7 @@ namespace RingFling.Screens.Store;
 
 /// <summary>
 /// The store confirmation: the title, one look per kind of purchase (an item, a draft pack, a duffel bag) and
-/// the buttons below: close, OK with its price, and the second pull or the extra action on the right.
+/// the buttons below: close on the left, OK with its price on the right, the second pull or the extra action between.
 /// </summary>
 public static class StoreConfirmationPopupLayout
 {
@@ -30,9 +30,9 @@ public static class StoreConfirmationPopupLayout
             Look<StoreConfirmationLayout_Gacha>(StoreConfirmationLayout_Gacha.KEY, 3, 2, layouts.Add),
             Duffelbag(layouts.Add),
             new ButtonNode("Close", "close", () => { }) { anchor = Anchors.Bottom, position = new Vector2(-200f, 50f), size = ButtonSize, color = CodeLayout.Slot, bind = b => close = b },
-            StoreLayouts.PriceButton("Ok", new Vector2(0f, 50f), ButtonSize, () => { }, b => ok = b),
-            StoreLayouts.PriceButton("Ok2", new Vector2(200f, 50f), ButtonSize, () => popup!.OnOtherButton(), b => ok2 = b),
-            StoreLayouts.PriceButton("Other", new Vector2(200f, 50f), ButtonSize, () => popup!.OnOtherButton(), b => other = b),
+            StoreLayouts.PriceButton("Ok", new Vector2(200f, 50f), ButtonSize, () => { }, b => ok = b),
+            StoreLayouts.PriceButton("Ok2", new Vector2(0f, 50f), ButtonSize, () => popup!.OnOtherButton(), b => ok2 = b),
+            StoreLayouts.PriceButton("Other", new Vector2(0f, 50f), ButtonSize, () => popup!.OnOtherButton(), b => other = b),
         ]).Build(root.transform);
         popup = root.AddComponent<StoreConfirmationPopup>();
         (popup.title, popup.buttonClose, popup.buttonOk, popup.buttonOk2, popup.buttonOther) = (title, close, ok, ok2, other);
