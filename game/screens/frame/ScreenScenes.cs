@@ -112,6 +112,7 @@ public static class ScreenScenes
             GameOverDialogLayout.Build(match);
         };
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
+        EngineRuntime.current.services.Set<Bout.Presentation.Menus.IRevives>(new Store.Revives());
         Tutorial.Story.StorySceneLayout.Register();
         EngineRuntime.current.services.Set<Bout.IBoutStories>(Tutorial.Story.StoryPresentation.current);
     }

@@ -378,7 +378,7 @@ public sealed class InventoryItem : Component
         PlayClickSound();
         if (StoreItemDef.FindBySku(def.skuName) is not { } item || ScreenManager.instance?.dialogManager is not { } dialogs)
             return;
-        dialogs.ShowContextualStoreConfirmtionPopup(item, () => TabInventory.instance?.Reload());
+        dialogs.ShowContextualStoreConfirmtionPopup(item, null);
     }
 
     void OnOtherTap(IOwnableGoods def)

@@ -106,9 +106,15 @@ public sealed class StoreCategoryView : Component
                 GachaPurchase.OnPurchaseGacha(pack, chosen);
         }, null, null);
 
-    /// <summary>The confirmation, then the purchase; a confirmation that stays up shows its fresh values after it.</summary>
+    /// <summary>
+    /// The confirmation, then the purchase as many times over as its slider says (a boost's slider that the
+    /// purchase ignored would charge one while showing ten).
+    /// </summary>
     static void OnBuyItem(DialogManager dialogs, StoreItemDef def, Dialog.Callback? onBuySuccess)
-        => dialogs.ShowStoreConfirmationPopup(def, null, null, confirmed => StorePurchase.Buy(dialogs, confirmed ?? def, onBuySuccess), null, null);
+    {
+        int multiplier = 1;
+        dialogs.ShowStoreConfirmationPopup(def, null, null, confirmed => StorePurchase.Buy(dialogs, confirmed ?? def, onBuySuccess, multiplier), null, m => multiplier = m);
+    }
 
     public static string TitleKey(StoreCategory.Category category) => category switch
     {

@@ -117,3 +117,73 @@ public sealed class StoreConfirmationLayout_Duffelbag : StoreConfirmationLayout
         lootGrp?.SetActive(false);
     }
 }
+
+/// <summary>
+/// The confirmation of a boost: what it does, how many the player has, and a slider for how many times over to
+/// buy it, with the total amount and cost (less the members' discount).
+/// </summary>
+public sealed class StoreConfirmationLayout_Consumable : StoreConfirmationLayout
+{
+    public const string KEY = "consumable";
+
+    public LocTextMPro? haveAmountText, mainDescText, perkDiscountIndicatorText;
+    public Engine.UI.Slider? multiplierSlider;
+    public LocTextMPro? totalCost, totalAmount;
+    public GameObject? perkDiscountGroup;
+    public int[] amountMultiplierOptions = [1, 2, 3, 4, 5, 10, 20, 30, 40, 50, 100];
+
+    /// <summary>Told of each change of the multiplier.</summary>
+    public Action? onMultiplierChange;
+
+    public void SetupConsumable()
+    {
+        if (multiplierSlider != null)
+        {
+            (multiplierSlider.minValue, multiplierSlider.maxValue, multiplierSlider.wholeNumbers) = (0f, amountMultiplierOptions.Length - 1, true);
+            multiplierSlider.SetValueWithoutNotify(0f);
+        }
+        if (storeDef == null)
+            return;
+        if (mainDescText != null && RingFling.Meta.MetaGame.meta?.consumables.GetValueOrDefault(storeDef.key) is ConsumableDef { description: { } description })
+            mainDescText.Set(TextDef.NoTransCard(description.Text));
+        int owned = RingFling.Meta.MetaGame.playerProfile?.consumablesInventory.GetValueOrDefault(storeDef.key) ?? 0;
+        haveAmountText?.Set(TextDef.NoTransCard(TextDef.Card("youhave").Text + " " + StoreConfirmationButton.Number(owned)));
+        UpdateTotals();
+    }
+
+    /// <summary>Bound to the slider.</summary>
+    public void OnMultiplierSliderChange(float _)
+    {
+        RingFling.UI.Widgets.UIAudio.instance?.sliderValueChanged?.Play();
+        UpdateTotals();
+        onMultiplierChange?.Invoke();
+    }
+
+    int CurrentMultiplier()
+    {
+        int index = (int)(multiplierSlider?.value ?? 0f);
+        return amountMultiplierOptions[Math.Clamp(index, 0, amountMultiplierOptions.Length - 1)];
+    }
+
+    void UpdateTotals()
+    {
+        if (storeDef == null)
+            return;
+        amountMultiplier = CurrentMultiplier();
+        float percent = RingFling.Meta.MetaGame.playerProfile?.GetCumulativeActivePerksEffectAmount(
+            RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType.ConsumablesCostDiscountPerc, RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource.Any) ?? 0f;
+        totalAmount?.Set(TextDef.NoTransCard(StoreConfirmationButton.Number(storeDef.amount * amountMultiplier)));
+        totalCost?.Set(TextDef.NoTransCard(StoreConfirmationButton.Number(TotalCost(storeDef.cost, amountMultiplier, percent))));
+        int discount = (int)percent;
+        perkDiscountGroup?.SetActive(discount > 0);
+        if (discount > 0)
+            perkDiscountIndicatorText?.Set(TextDef.Card("consumables_perkdiscountperc", "0", discount));
+    }
+
+    /// <summary>The multiplied cost less the whole part of the discount.</summary>
+    public static int TotalCost(int cost, int multiplier, float discountPercent)
+    {
+        float total = (float)multiplier * cost;
+        return (int)(total - MathF.Floor(discountPercent / 100f * total));
+    }
+}

@@ -237,6 +237,10 @@ public sealed class StoreConfirmationPopup : Dialog
             activeLayout.InitLayout(item, desc);
         switch (activeLayout)
         {
+            case StoreConfirmationLayout_Consumable consumable:
+                consumable.onMultiplierChange = OnAmountMultiplierChange;
+                consumable.SetupConsumable();
+                break;
             case StoreConfirmationLayout_Duffelbag duffel:
                 duffel.SetupDufflebag(int.TryParse(storeDef?.key, out int id) ? DuffelBagDef.FindById(id) : null);
                 break;

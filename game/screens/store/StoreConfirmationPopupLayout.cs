@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 using static RingFling.Screens.Wrestlers.InfoCard.CardLayout;
@@ -29,6 +30,7 @@ public static class StoreConfirmationPopupLayout
             Look<StoreConfirmationLayout>(ConfirmationConfig.DEFAULT, 1, 2, layouts.Add),
             Look<StoreConfirmationLayout_Gacha>(StoreConfirmationLayout_Gacha.KEY, 3, 2, layouts.Add),
             Duffelbag(layouts.Add),
+            Consumable(layouts.Add),
             new ButtonNode("Close", "close", () => { }) { anchor = Anchors.Bottom, position = new Vector2(-200f, 50f), size = ButtonSize, color = CodeLayout.Slot, bind = b => close = b },
             StoreLayouts.PriceButton("Ok", new Vector2(200f, 50f), ButtonSize, () => { }, b => ok = b),
             StoreLayouts.PriceButton("Ok2", new Vector2(0f, 50f), ButtonSize, () => popup!.OnOtherButton(), b => ok2 = b),
@@ -81,6 +83,49 @@ public static class StoreConfirmationPopupLayout
                 new PanelNode("Picture", Color.white) { fill = Padding.All(14f), raycastTarget = false, bind = p => slot.picture = p },
                 new LabelNode<LocTextMPro>("Amount", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 14f), size = new Vector2(110f, 26f), fontSize = 20f, bind = t => slot.amount = t },
             ],
+        };
+    }
+
+    /// <summary>The boost: its picture and what it does, how many the player has, and the slider for how many times over.</summary>
+    static RectNode Consumable(Action<StoreConfirmationLayout> add)
+    {
+        var items = new StoreConfirmationLayout.ItemSlot[1];
+        LocTextMPro? desc = null, have = null, cost = null, amount = null, discount = null;
+        Slider? slider = null;
+        GameObject? discountGroup = null;
+        StoreConfirmationLayout_Consumable? layout = null;
+        return new RectNode("Layout_" + StoreConfirmationLayout_Consumable.KEY)
+        {
+            anchor = Anchors.Center, position = new Vector2(0f, 20f), size = new Vector2(580f, 340f), active = false,
+            children =
+            [
+                Slot(new Vector2(-200f, 100f), items, 0),
+                new LabelNode<LocTextMPro>("MainDesc", "") { anchor = Anchors.Center, position = new Vector2(60f, 120f), size = new Vector2(380f, 60f), fontSize = 19f, wordWrap = true, bind = t => desc = t },
+                new LabelNode<LocTextMPro>("Have", "") { anchor = Anchors.Center, position = new Vector2(60f, 70f), size = new Vector2(380f, 30f), fontSize = 18f, bind = t => have = t },
+                new RectNode("Multiplier")
+                {
+                    anchor = Anchors.Center, position = new Vector2(0f, -10f), size = new Vector2(480f, 30f),
+                    with = g =>
+                    {
+                        slider = CodeLayout.MakeSlider(g.GetComponent<UIRect>()!, "Slider", Vector2.Zero, new Vector2(460f, 20f), CodeLayout.Slot, TabLayout.Fight);
+                        slider.onValueChanged.AddListener(v => layout!.OnMultiplierSliderChange(v));
+                    },
+                },
+                new LabelNode<LocTextMPro>("TotalAmount", "") { anchor = Anchors.Center, position = new Vector2(-120f, -60f), size = new Vector2(200f, 36f), fontSize = 24f, bind = t => amount = t },
+                new LabelNode<LocTextMPro>("TotalCost", "") { anchor = Anchors.Center, position = new Vector2(120f, -60f), size = new Vector2(200f, 36f), fontSize = 24f, color = CodeLayout.Gold, bind = t => cost = t },
+                new RectNode("PerkDiscount")
+                {
+                    anchor = Anchors.Center, position = new Vector2(0f, -104f), size = new Vector2(480f, 30f), active = false, with = g => discountGroup = g,
+                    children = [new LabelNode<LocTextMPro>("Text", "") { fill = default, fontSize = 18f, bind = t => discount = t }],
+                },
+            ],
+            with = g =>
+            {
+                layout = g.AddComponent<StoreConfirmationLayout_Consumable>();
+                (layout.key, layout.items, layout.mainDescText, layout.haveAmountText) = (StoreConfirmationLayout_Consumable.KEY, items, desc, have);
+                (layout.multiplierSlider, layout.totalCost, layout.totalAmount, layout.perkDiscountGroup, layout.perkDiscountIndicatorText) = (slider, cost, amount, discountGroup, discount);
+                add(layout);
+            },
         };
     }
 

@@ -84,9 +84,12 @@ public static class StoreDialogs
         return popup;
     }
 
-    /// <summary>The confirmation of one item, bought here once the player confirms it.</summary>
+    /// <summary>The confirmation of one item, bought here once the player confirms it (times over when it has a slider).</summary>
     public static void ShowContextualStoreConfirmtionPopup(this DialogManager dialogs, StoreItemDef storeDef, Dialog.Callback? onOk)
-        => dialogs.ShowStoreConfirmationPopup(storeDef, null, null, _ => StorePurchase.Buy(dialogs, storeDef, onOk), null, null);
+    {
+        int multiplier = 1;
+        dialogs.ShowStoreConfirmationPopup(storeDef, null, null, _ => StorePurchase.Buy(dialogs, storeDef, onOk, multiplier), null, m => multiplier = m);
+    }
 
     /// <summary>The popup without an item, for an opener that fills it itself (a duffel bag's contents).</summary>
     public static StoreConfirmationPopup? ShowEmptyStoreConfirmationPopup(this DialogManager dialogs, StoreConfirmationPopup.StoreCallback? onOk)

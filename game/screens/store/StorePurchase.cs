@@ -16,11 +16,12 @@ public static class StorePurchase
     /// <summary>The price as the player reads it: "8 Cash".</summary>
     public static string PriceText(StoreItemDef item) => StoreConfirmationButton.Number(item.cost) + " " + (MetaGame.meta?.currencies.GetValueOrDefault(item.currency)?.name.Text ?? item.currency);
 
-    public static void Buy(DialogManager dialogs, StoreItemDef def, Dialog.Callback? onSuccess)
+    /// <summary>Buys the item <paramref name="multiplier"/> times over, as the confirmation's slider chose.</summary>
+    public static void Buy(DialogManager dialogs, StoreItemDef def, Dialog.Callback? onSuccess, int multiplier = 1)
     {
         if (MetaGame.meta is not { } meta || MetaGame.playerProfile is not { } profile)
             return;
-        if (!profile.HasSufficientCurrency(def, 1))
+        if (!profile.HasSufficientCurrency(def, multiplier))
         {
             dialogs.ShowOutOfCurrencyDialog(def.currency);
             return;
@@ -40,6 +41,6 @@ public static class StorePurchase
             dialogs.PlayHideInProgressFlyerDialog(TextDef.Card("purchasesuccess", "0", TextDef.NoTransCard(def.name.Text)));
             UIAudio.instance?.purchaseSuccess?.Play();
             onSuccess?.Invoke();
-        }, null, 1);
+        }, null, multiplier);
     }
 }

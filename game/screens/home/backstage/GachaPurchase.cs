@@ -2,6 +2,7 @@ using Engine;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Store;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -27,8 +28,7 @@ public static class GachaPurchase
         bool freeDue = !multi && pack.hasOneForFree;
         if (!freeDue && !pack.HasEnoughCurrency(multi))
         {
-            var name = meta.currencies.GetValueOrDefault(chosenSku.currency)?.name.Text ?? chosenSku.currency;
-            dialogs.InfoDialog(null, TextDef.Card("notenoughcurrency", "0", TextDef.NoTransCard(name)), null);
+            dialogs.ShowOutOfCurrencyDialog(chosenSku.currency);
             ScreenManager.BlockAll(false);
             return;
         }
