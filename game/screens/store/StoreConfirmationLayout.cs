@@ -105,7 +105,7 @@ public class StoreConfirmationLayout : Component
         s.picture.gameObject.SetActive(goods != null && EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(goods, s.picture) == true);
     }
 
-    /// <summary>What a store item grants, for its picture: a boost, a currency or a duffel bag; none for the rest.</summary>
+    /// <summary>What a store item grants, for its picture: a boost, a currency, a duffel bag or contracts; none for the rest.</summary>
     public static IOwnableGoods? GoodsOf(StoreItemDef def)
     {
         if (def.IsConsumable())
@@ -114,6 +114,7 @@ public class StoreConfirmationLayout : Component
         {
             StoreCategory.Category.Gold or StoreCategory.Category.Cash or StoreCategory.Category.Currency => new OwnableGoods(OwnableGoods.InventoryContentType.Currency, def.key, def.amount),
             StoreCategory.Category.DuffelBags => new OwnableGoods(OwnableGoods.InventoryContentType.DuffelId, def.key, 1),
+            StoreCategory.Category.RefillContracts => new OwnableGoods(OwnableGoods.InventoryContentType.RefillContracts, def.key, def.amount),
             _ => null,
         };
     }

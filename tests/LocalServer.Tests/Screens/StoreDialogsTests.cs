@@ -38,8 +38,10 @@ public sealed class StoreDialogsTests : IDisposable
         var entry = Assert.Single(storePopup.view!.entries);
         Assert.Same(item, entry.itemDef);
 
+        var finder = new Engine.GameObject("Finder").AddComponent<RingFling.Screens.Tutorial.Finders.StoreConfirmationButtonFinder>();
         rig.Press(entry.gameObject, "Buy");
         Assert.True(confirmation.isShowing);
+        Assert.Same(confirmation.buttonOk!.button, finder.FindButton());
         Assert.Equal(2, rig.dialogs.highlightModalCount);
         Assert.Equal(StoreConfirmationButton.Number(item.cost), confirmation.buttonOk!.price!.textComponent!.text);
         rig.Press(confirmation.gameObject, "Ok");
