@@ -6,6 +6,7 @@ using RingFling.Screens.Frame;
 using RingFling.Screens.Inventory;
 using RingFling.Screens.Store;
 using RingFling.UI.Dialogs;
+using RingFling.UI.Text;
 
 namespace LocalServer.Tests.Screens;
 
@@ -184,5 +185,21 @@ public sealed class StoreDialogsTests : IDisposable
         Assert.Equal("ok", popup.buttonOk!.optionalText!.key);
         rig.Press(popup.gameObject, "Ok");
         Assert.True(rig.StepUntil(() => !popup.gameObject.activeSelf, 150));
+    }
+
+    [Fact]
+    public void A_punch_card_not_yet_full_shows_the_duffel_bag_of_the_player_s_arena_and_its_OK_closes_it()
+    {
+        var card = RingFling.Screens.Home.Challenges.PunchcardLayout.Build(rig.screens.transform, false);
+        rig.Steps(2);
+        card.OnRewardPress();
+        rig.Steps(30);
+        var popup = StoreConfirmationPopup.instance!;
+        var layout = Assert.IsType<StoreConfirmationLayout_Duffelbag>(popup.activeLayout);
+        Assert.Same(DuffelBagDef.GetDuffelBag(MetaGame.playerProfile!.mpArena + 1), layout.dDef);
+        Assert.Equal(TextDef.Card("lootbagreward").Text.ToUpperInvariant(), popup.title!.textComponent!.text);
+        rig.Press(popup.gameObject, "Ok");
+        Assert.True(rig.StepUntil(() => !popup.gameObject.activeSelf, 150));
+        Assert.Equal(0, rig.dialogs.highlightModalCount);
     }
 }
