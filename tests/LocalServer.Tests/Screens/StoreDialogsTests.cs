@@ -202,4 +202,19 @@ public sealed class StoreDialogsTests : IDisposable
         Assert.True(rig.StepUntil(() => !popup.gameObject.activeSelf, 150));
         Assert.Equal(0, rig.dialogs.highlightModalCount);
     }
+
+    [Fact]
+    public void Buy_more_on_a_boost_opens_its_store_category_and_closing_the_store_comes_back_to_the_boost()
+    {
+        var boost = ConsumableDef.FindById("1")!;
+        InventoryInfoPopup.ShowFor(boost, null, null, false);
+        var info = InventoryInfoPopup.instance!;
+        rig.Steps(30);
+        rig.Press(info.gameObject, "BuyMore");
+        Assert.True(rig.StepUntil(() => storePopup.isShowing && !info.gameObject.activeSelf, 150));
+        Assert.Equal(StoreCategory.Category.Consumables_Attack, storePopup.view!.category);
+
+        rig.Press(storePopup.gameObject, "Back");
+        Assert.True(rig.StepUntil(() => !storePopup.gameObject.activeSelf && info.gameObject.activeSelf, 150));
+    }
 }
