@@ -201,7 +201,14 @@ public sealed class StoreConfirmationPopup : Dialog
             OnBackButtonPressed();
     }
 
-    void OnBack() => ScreenManager.instance?.dialogManager?.HideStoreConfirmationPopup();
+    /// <summary>The dialog manager's popup goes through it, for its header count; a bout's own popup hides itself.</summary>
+    void OnBack()
+    {
+        if (ScreenManager.instance?.dialogManager is { } dialogs && dialogs.GetLoadedDialog<StoreConfirmationPopup>(NAME) == this)
+            dialogs.HideStoreConfirmationPopup();
+        else if (isShowing)
+            Hide();
+    }
 
     public void SetupArenaDuffelbag(int arena) => SetupDuffelbag(DuffelBagDef.GetDuffelBag(arena));
 
