@@ -217,4 +217,32 @@ public sealed class StoreDialogsTests : IDisposable
         rig.Press(storePopup.gameObject, "Back");
         Assert.True(rig.StepUntil(() => !storePopup.gameObject.activeSelf && info.gameObject.activeSelf, 150));
     }
+
+    [Fact]
+    public void A_revive_s_confirmation_shows_the_grey_wrestler_and_its_price_and_closes_once_the_wrestler_is_up_by_itself()
+    {
+        var card = MetaGame.playerProfile!.wrestlers.First(w => !w.def.isCoach);
+        long kot = card.knockOutTime;
+        card.knockOutTime = Ko8.TimeHelper.now - 60_000L;
+        int infos = 0;
+        try
+        {
+            Revives.ShowReviveConfirmation(card, null, null, () => infos++);
+            rig.Steps(5);
+            Assert.True(confirmation.isShowing);
+            Assert.Equal(StoreConfirmationButton.Number(card.ComputeRecoverCost()), confirmation.buttonOk!.price!.textComponent!.text);
+            Assert.True(confirmation.activeLayout!.items[0].picture!.gameObject.activeSelf);
+            Assert.Equal("revivegetbackup", confirmation.activeLayout.descriptions[0]!.key);
+            rig.Press(confirmation.gameObject, "Other");
+            Assert.Equal(1, infos);
+
+            card.knockOutTime = 0;
+            Assert.True(rig.StepUntil(() => !confirmation.gameObject.activeSelf, 150));
+            Assert.Equal(0, rig.dialogs.highlightModalCount);
+        }
+        finally
+        {
+            card.knockOutTime = kot;
+        }
+    }
 }
