@@ -5,8 +5,8 @@ using RingFling.UI.Dialogs;
 namespace RingFling.Screens.Home.Levels;
 
 /// <summary>
-/// The dialog manager's pass dialogs: the notice that a bout needs more passes, and the refill contracts with
-/// the contracts' own count in the title bar while it is up.
+/// The dialog manager's pass dialogs: the notice that a bout needs more passes, the refill contracts and the
+/// quick win, each with its own currency's count in the title bar while it is up.
 /// </summary>
 public static class PassDialogs
 {
@@ -26,6 +26,17 @@ public static class PassDialogs
             return;
         dialogs.HideCustomCurrencyPanel();
         dialog.Hide();
+    }
+
+    public const string QUICK_WIN_TOKENS = "token_quickwin";
+
+    /// <summary>The quick win, with the player's quick-win tokens in the title bar until it closes.</summary>
+    public static void ShowQuickWinDialog(this DialogManager dialogs, Data.Bout.Campaign.BoutDef boutDef, bool isMatch)
+    {
+        dialogs.ShowCustomCurrencyPanel([QUICK_WIN_TOKENS], true);
+        dialogs.ShowResourcesDialog<QuickWinDialog, (Data.Bout.Campaign.BoutDef, bool)>(QuickWinDialog.NAME, (boutDef, isMatch));
+        if (dialogs.GetLoadedDialog<QuickWinDialog>(QuickWinDialog.NAME) is { } dialog)
+            dialog.onHide = dialogs.HideCustomCurrencyPanel;
     }
 
     public static void ShowNeedMorePassesDialog(this DialogManager dialogs)
