@@ -172,7 +172,7 @@ public sealed class StoreConfirmationLayout_Consumable : StoreConfirmationLayout
         amountMultiplier = CurrentMultiplier();
         float percent = RingFling.Meta.MetaGame.playerProfile?.GetCumulativeActivePerksEffectAmount(
             RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType.ConsumablesCostDiscountPerc, RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource.Any) ?? 0f;
-        totalAmount?.Set(TextDef.NoTransCard(StoreConfirmationButton.Number(storeDef.amount * amountMultiplier)));
+        totalAmount?.Set(TextDef.Card("storegetitem", "COUNT", storeDef.amount * amountMultiplier));
         totalCost?.Set(TextDef.NoTransCard(StoreConfirmationButton.Number(TotalCost(storeDef.cost, amountMultiplier, percent))));
         int discount = (int)percent;
         perkDiscountGroup?.SetActive(discount > 0);

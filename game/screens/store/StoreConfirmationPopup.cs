@@ -37,6 +37,9 @@ public sealed class StoreConfirmationPopup : Dialog
     public StoreItemDef? storeDef { get; private set; }
     public ConfirmationConfig config { get; private set; } = ConfirmationConfig.Defaults;
 
+    /// <summary>The loot entry a token item grants; none for other items.</summary>
+    public ItemSetDef? itemSetDef { get; private set; }
+
     /// <summary>The pulls of the draft pack shown, first and second; empty for a store item.</summary>
     public IReadOnlyList<StoreItemDef> storeDefs { get; private set; } = [];
 
@@ -106,11 +109,21 @@ public sealed class StoreConfirmationPopup : Dialog
         buttonOk2?.gameObject.SetActive(false);
         Cleanup();
         storeDef = def;
+        itemSetDef = null;
         if (def != null)
         {
             if (def.confirmationConfig.Length == 0)
                 Debug.LogErrorf("Unexpected empty confirmation config for {0}", def);
             config = ConfirmationConfig.Parse(def.confirmationConfig);
+            if (def.storeCategory == StoreCategory.Category.Tokens)
+            {
+                itemSetDef = ItemSetDef.GetFeaturedItems(MetaGame.meta?.lootTableContents ?? [], def.key, -1, false).FirstOrDefault();
+                if (itemSetDef == null)
+                {
+                    Debug.LogErrorf("Couldn't find lootTableId {0} for category Tokens", def.key);
+                    return;
+                }
+            }
         }
         (this.onClose, this.onOk, this.onUpdate, this.onOther, this.onAmountMultiplierChange, this.titleOverride) = (onClose, onOk, onUpdate, onOther, onAmountMultiplierChange, titleOverride);
         buttonClose?.onClick.AddListener(OnBackButtonPressed);
@@ -239,7 +252,7 @@ public sealed class StoreConfirmationPopup : Dialog
                 return;
         }
         activeLayout.gameObject.SetActive(true);
-        (activeLayout.storeDef, activeLayout.itemSetDef) = (storeDef, null);
+        (activeLayout.storeDef, activeLayout.itemSetDef) = (storeDef, itemSetDef);
         if (!activeLayout.skipInit)
             activeLayout.InitLayout(item, desc);
         switch (activeLayout)

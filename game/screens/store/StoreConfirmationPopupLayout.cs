@@ -49,13 +49,23 @@ public static class StoreConfirmationPopupLayout
     {
         var items = new StoreConfirmationLayout.ItemSlot[slots];
         var descriptions = new LocTextMPro?[lines];
-        float width = slots * 130f;
         return new RectNode("Layout_" + key)
         {
             anchor = Anchors.Center, position = new Vector2(0f, 20f), size = new Vector2(580f, 340f), active = false,
             children =
             [
-                .. Enumerable.Range(0, slots).Select(i => Slot(new Vector2(-width / 2f + 65f + i * 130f, 80f), items, i)),
+                // The shown pictures stay centred however many of the slots an item fills.
+                new RectNode("Items")
+                {
+                    anchor = Anchors.Center, position = new Vector2(0f, 80f), size = new Vector2(580f, 120f),
+                    with = g =>
+                    {
+                        var row = g.AddComponent<HorizontalLayout>();
+                        (row.spacing, row.childAlignment, row.childControlWidth, row.childControlHeight) = (10f, TextAnchor.MiddleCenter, false, false);
+                        (row.childForceExpandWidth, row.childForceExpandHeight) = (false, false);
+                    },
+                    children = [.. Enumerable.Range(0, slots).Select(i => Slot(Vector2.Zero, items, i))],
+                },
                 .. Enumerable.Range(0, lines).Select(i => new LabelNode<LocTextMPro>("Desc" + i, "")
                 {
                     anchor = Anchors.Center, position = new Vector2(0f, -30f - i * 56f), size = new Vector2(560f, 52f), fontSize = 19f, wordWrap = true,

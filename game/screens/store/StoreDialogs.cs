@@ -47,8 +47,8 @@ public static class StoreDialogs
             onOk?.Invoke(def);
             return;
         }
-        if (ConfirmationFree(dialogs, def) is { } popup)
-            popup.Show(def, titleOverride, onClose, onOk, onUpdate, null, onAmountMultiplierChange);
+        if (ConfirmationFree(dialogs) is { } popup)
+            Counted(dialogs, popup, def, () => popup.Show(def, titleOverride, onClose, onOk, onUpdate, null, onAmountMultiplierChange));
     }
 
     /// <summary>The confirmation of a draft pack's pulls; a pack needs its choice, so it cannot skip the popup.</summary>
@@ -65,12 +65,12 @@ public static class StoreDialogs
             Debug.LogError("confirmationConfig disable is not supported by gacha's because it needs a choice");
             return;
         }
-        if (ConfirmationFree(dialogs, def) is { } popup)
-            popup.Show(pack, titleOverride, onClose, onOk, onUpdate, onAmountMultiplierChange);
+        if (ConfirmationFree(dialogs) is { } popup)
+            Counted(dialogs, popup, def, () => popup.Show(pack, titleOverride, onClose, onOk, onUpdate, onAmountMultiplierChange));
     }
 
-    /// <summary>The popup loaded and not up, with the header's count raised when the item allows it; none when it is up already.</summary>
-    static StoreConfirmationPopup? ConfirmationFree(DialogManager dialogs, StoreItemDef? def)
+    /// <summary>The popup loaded and not up; none when it is up already.</summary>
+    static StoreConfirmationPopup? ConfirmationFree(DialogManager dialogs)
     {
         if (dialogs.Loaded<StoreConfirmationPopup>(StoreConfirmationPopup.NAME) is not { } popup)
             return null;
@@ -79,9 +79,16 @@ public static class StoreDialogs
             Debug.LogWarning("StoreConfirmation was already active");
             return null;
         }
-        if (popup.AllowHighlightModalHeader(def))
-            dialogs.highlightModalCount++;
         return popup;
+    }
+
+    /// <summary>Shows the popup, counting a highlighted header when the item allows it and the popup did come up (a token item without its loot does not).</summary>
+    static void Counted(DialogManager dialogs, StoreConfirmationPopup popup, StoreItemDef? def, Action show)
+    {
+        bool allowed = popup.AllowHighlightModalHeader(def);
+        show();
+        if (allowed && popup.isShowing)
+            dialogs.highlightModalCount++;
     }
 
     /// <summary>The confirmation of one item, bought here once the player confirms it (times over when it has a slider).</summary>
@@ -94,8 +101,9 @@ public static class StoreDialogs
     /// <summary>The popup without an item, for an opener that fills it itself (a duffel bag's contents).</summary>
     public static StoreConfirmationPopup? ShowEmptyStoreConfirmationPopup(this DialogManager dialogs, StoreConfirmationPopup.StoreCallback? onOk)
     {
-        var popup = ConfirmationFree(dialogs, null);
-        popup?.Show((StoreItemDef?)null, null, null, onOk, null, null, null);
+        if (ConfirmationFree(dialogs) is not { } popup)
+            return null;
+        Counted(dialogs, popup, null, () => popup.Show((StoreItemDef?)null, null, null, onOk, null, null, null));
         return popup;
     }
 

@@ -245,4 +245,31 @@ public sealed class StoreDialogsTests : IDisposable
             card.knockOutTime = kot;
         }
     }
+
+    [Fact]
+    public void A_boost_bought_five_times_over_on_its_slider_is_charged_and_granted_five_times()
+    {
+        var profile = MetaGame.playerProfile!;
+        var item = StoreItemDef.FindBySku(PROTEIN)!;
+        int cash = profile.cash, owned = profile.ConsumableCount(item.key);
+
+        rig.dialogs.ShowContextualStoreConfirmtionPopup(item, null);
+        rig.Steps(5);
+        var layout = Assert.IsType<StoreConfirmationLayout_Consumable>(confirmation.activeLayout);
+        layout.multiplierSlider!.value = 4;
+        Assert.Equal(StoreConfirmationButton.Number(5 * item.cost), layout.totalCost!.textComponent!.text);
+        rig.Press(confirmation.gameObject, "Ok");
+        Assert.True(rig.StepUntil(() => profile.ConsumableCount(item.key) == owned + 5 * item.amount));
+        Assert.Equal(cash - 5 * item.cost, profile.cash);
+    }
+
+    [Fact]
+    public void A_token_item_whose_loot_table_has_nothing_featured_is_not_shown_and_leaves_the_header_alone()
+    {
+        var tokens = new StoreItemDef { sku = "tokens.test", key = "nosuchloot", currency = "gold", cost = 1, confirmationConfig = "layout:default", storeCategory = StoreCategory.Category.Tokens };
+        rig.dialogs.ShowStoreConfirmationPopup(tokens, null, null, null, null, null);
+        Assert.False(confirmation.gameObject.activeSelf);
+        Assert.Equal(0, rig.dialogs.highlightModalCount);
+        Assert.Contains(rig.env.errors, e => e.Contains("Couldn't find lootTableId nosuchloot for category Tokens", StringComparison.Ordinal));
+    }
 }
