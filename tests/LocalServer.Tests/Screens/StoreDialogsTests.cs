@@ -272,4 +272,25 @@ public sealed class StoreDialogsTests : IDisposable
         Assert.Equal(0, rig.dialogs.highlightModalCount);
         Assert.Contains(rig.env.errors, e => e.Contains("Couldn't find lootTableId nosuchloot for category Tokens", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_confirmation_that_does_not_close_itself_stays_up_after_the_purchase_and_shows_the_new_count()
+    {
+        var profile = MetaGame.playerProfile!;
+        var item = StoreItemDef.FindBySku(PROTEIN)!;
+        var staying = new StoreItemDef { sku = item.sku, key = item.key, amount = item.amount, currency = item.currency, cost = item.cost, confirmationConfig = "layout:consumable|autoclose:no" };
+        int owned = profile.ConsumableCount(item.key);
+
+        rig.dialogs.ShowContextualStoreConfirmtionPopup(staying, null);
+        rig.Steps(5);
+        rig.Press(confirmation.gameObject, "Ok");
+        Assert.True(rig.StepUntil(() => profile.ConsumableCount(item.key) == owned + item.amount));
+        rig.Steps(30);
+        Assert.True(confirmation.isShowing);
+        var layout = Assert.IsType<StoreConfirmationLayout_Consumable>(confirmation.activeLayout);
+        Assert.EndsWith(StoreConfirmationButton.Number(owned + item.amount), layout.haveAmountText!.textComponent!.text, StringComparison.Ordinal);
+        rig.Press(confirmation.gameObject, "Close");
+        Assert.True(rig.StepUntil(() => !confirmation.gameObject.activeSelf, 150));
+        Assert.Equal(0, rig.dialogs.highlightModalCount);
+    }
 }
