@@ -48,6 +48,7 @@ public static class AppScenes
         .. InventoryScene.Scenes(),
         .. GachaRevealScene.Scenes(),
         .. HomeEventsScene.Scenes(),
+        .. StoreScene.Scenes(),
         (BoutScene.HazardsName, BoutScene.BuildHazards),
         (BoutScene.HazardsAutoName, BoutScene.BuildHazardsAuto),
         (BoutScene.BlastName, BoutScene.BuildBlast),

@@ -45,7 +45,7 @@ public sealed class CareWalk : Component
             Then(() => Current<HomeTab>() != null && BoutRoad.instance?.clicker.isStopped == true, () =>
             {
                 if (stop == Stop.Refill)
-                    RefillContractsDialog.Show(null);
+                    ScreenManager.instance?.dialogManager?.ShowRefillContractsDialog(null);
                 else if (stop == Stop.NeedPasses)
                     NeedMorePassesDialog.Open();
                 else

@@ -32,7 +32,6 @@ public static class MetaGameViews
         runtime.services.Set<Bout.Pvp.IPvPPeerLink>(new Bout.Pvp.Transport.MetaGamePeerToPeerController.PeerLink());
         runtime.services.Set<IStoryLookups>(new Data.Meta.Story.StoryLookups());
         runtime.services.Set<IBoutStateRestrictionParser>(new BoutStateRestrictionParser());
-        runtime.services.Set<Bout.Presentation.Menus.IRevives>(new Revives());
         runtime.services.Set<IArenaGoodsTooltip>(new Bout.Presentation.Menus.ArenaGoodsTooltip());
     }
 }

@@ -3,7 +3,7 @@ using Ko8;
 namespace LocalServer.Economy;
 
 /// <summary>
-/// "buy sku": a consumable of the store for its price in a game currency, times the amount multiplier. Items
+/// "buy sku": a consumable or a pack of refill contracts of the store for its price in a game currency, times the amount multiplier. Items
 /// paid in real money, and items whose goods this server does not grant here, are refused before anything is charged.
 /// </summary>
 public sealed class BuySkuHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
@@ -17,16 +17,25 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock) : EconomyH
         var request = p.user.Read<BuySkuRequest>();
         if (!data.storeItems.TryGetValue(request.sku, out var item))
             return ErrorCodes.ERR_UNKNOWN_ITEM;
-        if (item.currency is "" or IAP_CURRENCY || !IsConsumable(item) || !data.consumables.Contains(item.key))
+        if (item.currency is "" or IAP_CURRENCY || !(IsConsumable(item) ? data.consumables.Contains(item.key) : IsContracts(item)))
             return BadRequest;
         long price = (long)item.cost * request.amountMultiplier;
         if (price > int.MaxValue || !p.CanPay(item.currency, (int)price))
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
         p.Pay(item.currency, (int)price);
-        p.AddToMap("ci", item.key, item.amount * request.amountMultiplier);
+        if (IsContracts(item))
+            p.Add(REFILL_CONTRACTS, item.amount * request.amountMultiplier);
+        else
+            p.AddToMap("ci", item.key, item.amount * request.amountMultiplier);
         p.user.Reply(new DroppedReply());
         return null;
     }
 
     static bool IsConsumable(EconomyData.StoreItem item) => item.category.StartsWith("Consumables", StringComparison.OrdinalIgnoreCase);
+
+    const string REFILL_CONTRACTS = "refillcontract";
+
+    /// <summary>A pack of refill contracts, which the store sells for a game currency.</summary>
+    static bool IsContracts(EconomyData.StoreItem item)
+        => item.category.Equals("RefillContracts", StringComparison.OrdinalIgnoreCase) && item.key == REFILL_CONTRACTS;
 }

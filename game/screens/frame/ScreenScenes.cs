@@ -57,6 +57,9 @@ public static class ScreenScenes
         SceneManager.Register(WrestlerStinger.ASCENSION, _ => ProgressionLayouts.BuildStinger(WrestlerStinger.ASCENSION));
         SceneManager.Register(WrestlerStinger.FUSION, _ => FusionStingerLayout.Build());
         DialogBuilders.Register(Dialogs.WrestlerDialog.NAME, Dialogs.WrestlerDialogLayout.Build);
+        DialogBuilders.Register(Store.StorePopup.NAME, () => Store.StoreLayouts.BuildStorePopup());
+        DialogBuilders.Register(Store.StoreConfirmationPopup.NAME, () => Store.StoreConfirmationPopupLayout.Build());
+        DialogBuilders.Register(Store.InsufficientFunds.NAME, () => Store.StoreLayouts.BuildInsufficientFunds());
         DialogBuilders.Register(PromotionDialog.NAME, () => ProgressionLayouts.BuildPromotionDialog());
         DialogBuilders.Register(AscensionDialog.NAME, () => AscensionDialogLayout.Build());
         DialogBuilders.Register(AscensionInfoDialog.NAME, () => AscensionDialogLayout.BuildInfo());
@@ -109,6 +112,7 @@ public static class ScreenScenes
             GameOverDialogLayout.Build(match);
         };
         EngineRuntime.current.services.Set<IScreenContexts>(new ScreenContexts());
+        EngineRuntime.current.services.Set<Bout.Presentation.Menus.IRevives>(new Store.Revives());
         Tutorial.Story.StorySceneLayout.Register();
         EngineRuntime.current.services.Set<Bout.IBoutStories>(Tutorial.Story.StoryPresentation.current);
     }

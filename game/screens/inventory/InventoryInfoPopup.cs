@@ -3,7 +3,9 @@ using Engine.UI;
 using Ko8;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Store;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.List;
@@ -135,12 +137,22 @@ public sealed class InventoryInfoPopup : Dialog
         backButton?.onClick.AddListener(OnBackButtonPressed);
     }
 
-    /// <summary>The store popup to buy more is not part of this client yet: the consumable view only informs.</summary>
+    /// <summary>A boost's view, with the way to the store's boosts of its kind; closing the store comes back here.</summary>
     public void Show(ConsumableDef def, Callback? close)
     {
         ShowPlain(close, () => inventoryItem?.SetConsumableItem(def, false), def.name, def.description);
         infoText2?.Set(TextDef.NoTransCard(""));
         infoText2?.gameObject.SetActive(true);
+        buyMoreButton?.gameObject.SetActive(true);
+        buyMoreButton?.onClick.AddListener(() => OnBuyMore(def));
+    }
+
+    void OnBuyMore(ConsumableDef def)
+    {
+        UIAudio.instance?.buyButtonPress?.Play();
+        Hide();
+        ScreenManager.instance?.dialogManager?.ShowStorePopup(StoreCategory.GetStoreCategoryFromcDefId(def.id), () => ShowFor(def, null, null, false),
+            () => TabInventory.instance?.Reload());
     }
 
     public void Show(CurrencyDef def, Callback? close)

@@ -9,6 +9,7 @@ using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Screens.Dialogs;
+using RingFling.Screens.Store;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Progression;
@@ -390,7 +391,7 @@ public sealed class InventoryItem : Component
         PlayClickSound();
         if (StoreItemDef.FindBySku(def.skuName) is not { } item || ScreenManager.instance?.dialogManager is not { } dialogs)
             return;
-        dialogs.ShowContextualStoreConfirmtionPopup(item, () => TabInventory.instance?.Reload());
+        dialogs.ShowContextualStoreConfirmtionPopup(item, null);
     }
 
     void OnOtherTap(IOwnableGoods def)

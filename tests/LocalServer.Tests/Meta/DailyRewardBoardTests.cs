@@ -45,9 +45,9 @@ public sealed class DailyRewardBoardTests : MetaGameTest
 
         int gold = profile.gold;
         board.tiles[6].RevealReward();
-        var popup = ScreenManager.instance!.dialogManager!.popupDialog!;
-        Assert.True(popup.isShowing && board.showingBuyDialog);
-        popup.OnAccept();
+        var popup = RingFling.Screens.Store.StoreConfirmationPopup.instance;
+        Assert.True(popup != null && board.showingBuyDialog);
+        popup!.buttonOk!.button!.onClick.Invoke();
         Assert.True(rig.StepUntil(() => !board.selectingReward && profile.earnedDailyRewards.Count == 4, 300));
         Assert.Equal("6", profile.earnedDailyRewards[2]);
         Assert.Equal(1, profile.sponsorRewardsPurchasedToday);

@@ -52,10 +52,13 @@ public sealed partial class InfoCardTests
         if (freeRevives == 0)
         {
             Assert.True(shown > 0);
-            AcceptPopup();
+            Assert.True(rig.StepUntil(() => RingFling.Screens.Store.StoreConfirmationPopup.instance != null, 120), "no confirmation");
+            var confirmation = RingFling.Screens.Store.StoreConfirmationPopup.instance!;
+            Assert.Equal(shown.ToString(System.Globalization.CultureInfo.InvariantCulture), confirmation.buttonOk!.price!.textComponent!.text);
+            confirmation.buttonOk.button!.onClick.Invoke();
         }
         else
-            Assert.False(PopupShowing);
+            Assert.Null(RingFling.Screens.Store.StoreConfirmationPopup.instance);
         Assert.True(rig.StepUntil(() => rig.Player().user.GetLong("w_1", "kot") == 0, 300), "still knocked out on the server");
         Assert.Equal(5000 - (freeRevives > 0 ? 0 : shown), rig.Player().user.GetInt("profile", "gold"));
         Assert.Equal(0, rig.Player().user.GetInt("profile", "frevs"));

@@ -116,9 +116,9 @@ public sealed class InventoryScreenTests : MetaGameTest
         Assert.True(rig.StepUntil(() => rig.Current<TabInventory>() is { boosterCategory: not null } && !ScreenManager.blockAll && Tile(booster) != null, 600), "no booster tile");
 
         Tile(booster)!.button!.onClick.Invoke();
-        var popup = ScreenManager.instance!.dialogManager!.popupDialog!;
-        Assert.True(popup.isShowing, "no confirmation");
-        popup.OnAccept();
+        var popup = RingFling.Screens.Store.StoreConfirmationPopup.instance;
+        Assert.True(popup != null, "no confirmation");
+        popup!.buttonOk!.button!.onClick.Invoke();
         Assert.True(rig.StepUntil(() => rig.Player().Owned("ci").GetValueOrDefault(booster.id) == 1 + item.amount, 300), "not bought on the server");
         Assert.Equal(cash - item.cost, rig.Player().Currency(item.currency));
         Assert.True(rig.StepUntil(() => Tile(booster)?.amountText?.textComponent?.text == (1 + item.amount).ToString(CultureInfo.InvariantCulture), 300), "the panel kept the old count");

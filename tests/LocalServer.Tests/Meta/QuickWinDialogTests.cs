@@ -37,6 +37,8 @@ public sealed class QuickWinDialogTests : MetaGameTest
         rig.Current<LevelOverview>()!.OnQuickWinButtonPress();
         var dialog = ScreenManager.instance.dialogManager!.GetLoadedDialog<QuickWinDialog>(QuickWinDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf && dialog.isFastWon && dialog.buyUseButton!.activeSelf);
+        var tokens = Engine.EngineObject.FindObjectOfType<RingFling.Screens.Inventory.Settings.CustomCurrencyPanel>(true)!;
+        Assert.True(tokens.gameObject.activeSelf, "the tokens are not in the title bar");
         Assert.Equal(Math.Min(8, bout.possibleDrops.Count), dialog.dropList!.childCount);
         Assert.Equal(bout.possibleDrops.Count > 0, dialog.dropRewardPanel!.activeSelf);
 
@@ -56,6 +58,7 @@ public sealed class QuickWinDialogTests : MetaGameTest
         dialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "Close").onClick.Invoke();
         rig.StepUntil(() => false, 30);
         Assert.False(dialog.gameObject.activeSelf);
+        Assert.False(tokens.gameObject.activeSelf);
         Assert.Empty(env.errors);
     }
 }

@@ -8,6 +8,7 @@ using RingFling.Screens.Frame;
 using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Events;
 using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Store;
 using RingFling.Screens.Inventory.Settings;
 using RingFling.Screens.Widgets;
 using RingFling.Screens.Wrestlers.Gear;
@@ -72,6 +73,9 @@ public sealed class BuiltDialogsTests : IDisposable
         [FrenzyProgressToast.NAME] = Plain(FrenzyProgressToast.NAME, null),
         [LeaderboardPrizeDialog.NAME] = Plain(LeaderboardPrizeDialog.NAME),
         [LeaderboardRewardDialog.NAME] = Plain(LeaderboardRewardDialog.NAME, "Collect"),
+        [StorePopup.NAME] = new(d => d.ShowStorePopup(RingFling.Data.Meta.Store.StoreCategory.Category.Consumables_Attack, null, null), "Back"),
+        [StoreConfirmationPopup.NAME] = new(d => d.ShowContextualStoreConfirmtionPopup(RingFling.Data.Meta.Store.StoreItemDef.FindBySku("se.tarvo.qrw.boost.protein")!, null), "Close"),
+        [InsufficientFunds.NAME] = new(d => d.ShowOutOfCurrencyDialog("gold"), "Cancel"),
     };
 
     public static TheoryData<string> Names => [.. Cases.Keys];

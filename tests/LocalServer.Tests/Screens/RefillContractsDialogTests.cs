@@ -3,6 +3,7 @@ using LocalServer.Bouts;
 using RingFling.Meta;
 using RingFling.Screens.Frame;
 using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Store;
 
 namespace LocalServer.Tests.Screens;
 
@@ -27,7 +28,7 @@ public sealed class RefillContractsDialogTests : IDisposable
         Assert.True(rig.StepUntil(() => profile.refillContracts == 2 && profile.CurrentAccessPasses() < profile.GetCurrentMaxBoutPasses()));
         int used = 0;
 
-        RefillContractsDialog.Show(() => used++);
+        rig.dialogs.ShowRefillContractsDialog(() => used++);
         var dialog = rig.dialogs.GetLoadedDialog<RefillContractsDialog>(RefillContractsDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf && dialog.useButton!.interactable);
         rig.Press(dialog.gameObject, "Use");
@@ -62,5 +63,28 @@ public sealed class RefillContractsDialogTests : IDisposable
         rig.Back();
         Assert.True(rig.StepUntil(() => !notice.gameObject.activeSelf));
         Assert.Equal(NextBoutTab.ID, rig.screens.currentTabId);
+    }
+
+    [Fact]
+    public void Its_store_button_sells_a_contract_and_once_the_store_closes_the_dialog_is_back_with_the_new_count()
+    {
+        var profile = MetaGame.playerProfile!;
+        int contracts = profile.refillContracts, cash = profile.cash;
+        rig.dialogs.ShowRefillContractsDialog(null);
+        var refill = rig.dialogs.GetLoadedDialog<RefillContractsDialog>(RefillContractsDialog.NAME)!;
+        rig.Press(refill.gameObject, "Store");
+        var store = rig.dialogs.GetLoadedDialog<StorePopup>(StorePopup.NAME)!;
+        Assert.True(rig.StepUntil(() => store.isShowing && !refill.gameObject.activeSelf, 150));
+        var entry = Assert.Single(store.view!.entries);
+
+        rig.Press(entry.gameObject, "Buy");
+        rig.Press(StoreConfirmationPopup.instance!.gameObject, "Ok");
+        Assert.True(rig.StepUntil(() => profile.refillContracts == contracts + 1, 300));
+        Assert.Equal(cash - entry.itemDef!.cost, profile.cash);
+
+        rig.Press(store.gameObject, "Back");
+        Assert.True(rig.StepUntil(() => refill.gameObject.activeSelf && !store.gameObject.activeSelf, 150));
+        Assert.Contains((contracts + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), refill.contractAmount!.textComponent!.text);
+        Assert.Empty(rig.env.errors);
     }
 }

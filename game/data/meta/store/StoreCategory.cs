@@ -34,7 +34,29 @@ public static class StoreCategory
         InfiniteTickets = 26,
     }
 
-    /// <summary>The store items of a category, in sheet order.</summary>
-    public static List<StoreItemDef> GetStoreItemsForCategory(Category category)
-        => MetaGameData.meta?.storeItems.Where(s => s.storeCategory == category).ToList() ?? [];
+    /// <summary>
+    /// The store items of a category the main store may list, in sheet order. With <paramref name="combine"/> one
+    /// item stands for all of the same name, the first of the sheet.
+    /// </summary>
+    public static List<StoreItemDef> GetStoreItemsForCategory(Category category, bool combine = false)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        return MetaGameData.meta?.storeItems
+            .Where(s => s.storeCategory == category && !s.hideFromMainStore && (!combine || names.Add(s.name.key)))
+            .ToList() ?? [];
+    }
+
+    /// <summary>The boosts' category in which a consumable is sold, by its id; the general one for any other.</summary>
+    public static Category GetStoreCategoryFromcDefId(string id)
+        => int.TryParse(id, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int number)
+            ? number switch
+            {
+                1 => Category.Consumables_Attack,
+                2 => Category.Consumables_Speed,
+                3 => Category.Consumables_Luck,
+                4 => Category.Consumables_Health,
+                5 => Category.Consumables_Xp,
+                _ => Category.Consumables,
+            }
+            : Category.Consumables;
 }

@@ -3,6 +3,7 @@ using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Screens.Inventory.Rewards;
+using RingFling.Screens.Store;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -28,8 +29,7 @@ public static class GachaPurchase
         bool freeDue = !multi && pack.hasOneForFree;
         if (!freeDue && !pack.HasEnoughCurrency(multi))
         {
-            var name = meta.currencies.GetValueOrDefault(chosenSku.currency)?.name.Text ?? chosenSku.currency;
-            dialogs.InfoDialog(null, TextDef.Card("notenoughcurrency", "0", TextDef.NoTransCard(name)), null);
+            dialogs.ShowOutOfCurrencyDialog(chosenSku.currency);
             ScreenManager.BlockAll(false);
             return;
         }

@@ -7,6 +7,7 @@ using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Meta.Challenges;
 using RingFling.Screens.Frame;
+using RingFling.Screens.Store;
 using RingFling.UI.Commands;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -200,12 +201,11 @@ public sealed class ChallengeListItem : Component
             return;
         int slot = rotatingSlotIndex;
         string id = challenge.challengeId;
-        dialogs.ShowDefaultDialog(TextDef.NoTransCard(item.name.Text), TextDef.NoTransCard(item.description.Text), () =>
+        dialogs.ShowStoreConfirmationPopup(item, null, null, _ =>
         {
-            dialogs.HideDefaultDialog();
             if (MetaGame.playerProfile?.HasSufficientCurrency(item, 1) != true)
             {
-                dialogs.InfoDialog(null, TextDef.Card("notenoughcurrency", "0", TextDef.Card(item.currency)), null);
+                dialogs.ShowOutOfCurrencyDialog(item.currency);
                 return;
             }
             rotating?.SwapChallenge(slot, id, ok =>
@@ -213,7 +213,7 @@ public sealed class ChallengeListItem : Component
                 if (!ok)
                     Debug.LogErrorf("SwapChallenge failed for slot {0}", slot);
             });
-        }, dialogs.HideDefaultDialog, TextDef.NoTransCard(RingFling.Screens.Dialogs.StoreConfirmationDialog.PriceText(item)));
+        }, null, null);
     }
 
     /// <summary>Completes the challenge at once; a developer's aid that a released game does not offer.</summary>

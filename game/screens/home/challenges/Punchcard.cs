@@ -2,6 +2,8 @@ using Engine;
 using RingFling.Data;
 using RingFling.Meta;
 using RingFling.Meta.Profile;
+using RingFling.Screens.Store;
+using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -121,6 +123,25 @@ public sealed class Punchcard : UpdateManagerItem
         return c.PunchcardGoal <= 0 ? 1f : Math.Min(1f, (float)last / c.PunchcardGoal);
     }
 
+    /// <summary>
+    /// What a card not yet full will give: the duffel bag of the player's arena, or of the league for the async
+    /// card (whose league this client does not know yet: the first league's).
+    /// </summary>
+    void ShowPossibleRewards(DialogManager? dialogs)
+    {
+        if (dialogs?.ShowEmptyStoreConfirmationPopup(_ => dialogs.HideStoreConfirmationPopup()) is not { } popup)
+            return;
+        popup.SetTitle(TextDef.Card("lootbagreward"));
+        popup.SetButtonOk("", "", "ok");
+        if (isAsyncPvp)
+            popup.SetupAsyncPvpDuffelbag(ASYNC_DUFFEL_FIRST_LEAGUE);
+        else
+            popup.SetupArenaDuffelbag((MetaGame.playerProfile?.mpArena ?? 0) + 1);
+    }
+
+    /// <summary>The async card's duffel bag is the league's number past this.</summary>
+    const int ASYNC_DUFFEL_FIRST_LEAGUE = 10;
+
     public void UpdateCoolDown()
     {
         var span = TimeSpan.FromMilliseconds(Math.Max(0, punchardController.RemainingCooldown));
@@ -133,7 +154,7 @@ public sealed class Punchcard : UpdateManagerItem
         var dialogs = ScreenManager.instance?.dialogManager;
         if (!punchardController.CanClaimReward || MetaGame.meta is not { } meta)
         {
-            dialogs?.InfoDialog(TextDef.Card("lootbagreward"), TextDef.Card("punchcardnotfull"), null);
+            ShowPossibleRewards(dialogs);
             return;
         }
         dialogs?.ShowInProgressFlyerDialog();

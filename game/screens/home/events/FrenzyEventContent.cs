@@ -4,6 +4,7 @@ using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
 using RingFling.Screens.Dialogs;
+using RingFling.Screens.Store;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;

@@ -30,12 +30,12 @@ public sealed class AccessPassesPanel : Component
     }
 
     /// <summary>The refill button: a refill contract fills the passes, and the panel shows them at once.</summary>
-    public void OnRefillButton() => RefillContractsDialog.Show(OnRefillUsed);
+    public void OnRefillButton() => ScreenManager.instance?.dialogManager?.ShowRefillContractsDialog(OnRefillUsed);
 
     public void OnRefillUsed()
     {
         Refresh();
-        ScreenManager.instance?.dialogManager?.GetLoadedDialog<RefillContractsDialog>(RefillContractsDialog.NAME)?.Hide();
+        ScreenManager.instance?.dialogManager?.HideRefillContractsDialog();
     }
 
     public void Refresh()

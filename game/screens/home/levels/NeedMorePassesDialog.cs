@@ -14,20 +14,21 @@ public sealed class NeedMorePassesDialog : Dialog
 
     public override string AnalyticsName => "needmorepassesdialog";
 
-    /// <summary>Shown once: a second call while it is up does nothing.</summary>
-    public static void Open()
+    public static void Open() => ScreenManager.instance?.dialogManager?.ShowNeedMorePassesDialog();
+
+    public void Show()
     {
-        if (ScreenManager.instance?.dialogManager?.Loaded<NeedMorePassesDialog>(NAME) is not { } dialog || dialog.gameObject.activeSelf)
-            return;
-        dialog.message?.Set("notenoughpasses");
-        dialog.Show(dialog.OnClose, null);
+        message?.Set("notenoughpasses");
+        Show(OnClose, null);
     }
 
     public void OnGetMore()
     {
-        OnClose();
-        RefillContractsDialog.Show(() => ScreenManager.instance?.dialogManager?.GetLoadedDialog<RefillContractsDialog>(RefillContractsDialog.NAME)?.Hide());
+        if (ScreenManager.instance?.dialogManager is not { } dialogs)
+            return;
+        dialogs.HideNeedMorePassesDialog();
+        dialogs.ShowRefillContractsDialog(dialogs.HideRefillContractsDialog);
     }
 
-    public void OnClose() => Hide();
+    public void OnClose() => ScreenManager.instance?.dialogManager?.HideNeedMorePassesDialog();
 }

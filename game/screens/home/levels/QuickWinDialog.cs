@@ -39,8 +39,7 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
 
     public override string AnalyticsName => "quickwindialog";
 
-    public static void Show(BoutDef bout, bool isMatch)
-        => ScreenManager.instance?.dialogManager?.ShowResourcesDialog<QuickWinDialog, (BoutDef, bool)>(NAME, (bout, isMatch));
+    public static void Show(BoutDef bout, bool isMatch) => ScreenManager.instance?.dialogManager?.ShowQuickWinDialog(bout, isMatch);
 
     public void Initialise((BoutDef bout, bool isMatch) init)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Engine.UI;
 using RingFling.Meta;
+using RingFling.Screens.Store;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -19,22 +20,14 @@ public sealed class RefillContractsDialog : Dialog
     public Color contractAmountZeroColor = new(1f, 0.4f, 0.4f);
     public float updateTime = -1f;
 
-    Callback? onRefillUsed;
+    Callback? onRefillUsed, onStoreClosed;
 
     public override string AnalyticsName => "refillcontractsdialog";
 
-    public static void Show(Callback? onRefillUsed)
+    public void Show(Callback? refillUsed, Callback? storeClosed, Callback? onClose)
     {
-        if (ScreenManager.instance?.dialogManager?.Loaded<RefillContractsDialog>(NAME) is { } dialog && !dialog.gameObject.activeSelf)
-        {
-            dialog.Initialise(onRefillUsed);
-            dialog.Show(null, null);
-        }
-    }
-
-    public void Initialise(Callback? refillUsed)
-    {
-        onRefillUsed = refillUsed;
+        Show(onClose, null);
+        (onRefillUsed, onStoreClosed) = (refillUsed, storeClosed);
         message?.Set("usespecialcontracts", "0", MetaGame.playerProfile?.GetCurrentMaxBoutPasses() ?? 0);
     }
 
@@ -84,5 +77,25 @@ public sealed class RefillContractsDialog : Dialog
         });
     }
 
-    public void OnCloseButton() => Hide();
+    /// <summary>Closes through its opener's close step when it was given one.</summary>
+    public void OnCloseButton()
+    {
+        if (backCallback != null)
+            OnBackButtonPressed();
+        else
+            Hide();
+    }
+
+    /// <summary>More contracts from the store; once it closes the count is fresh and the opener takes over again.</summary>
+    public void OnOpenStore()
+    {
+        if (ScreenManager.instance?.dialogManager is not { } dialogs)
+            return;
+        dialogs.HideRefillContractsDialog();
+        dialogs.ShowStorePopup(Data.Meta.Store.StoreCategory.Category.RefillContracts, () =>
+        {
+            Refresh();
+            onStoreClosed?.Invoke();
+        }, null);
+    }
 }

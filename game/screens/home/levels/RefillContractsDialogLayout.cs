@@ -6,7 +6,7 @@ using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Home.Levels;
 
-/// <summary>The refill dialog: what a refill does, the contracts held, and the use and close buttons.</summary>
+/// <summary>The refill dialog: what a refill does, the contracts held, the way to the store for more, and the use and close buttons.</summary>
 public static class RefillContractsDialogLayout
 {
     public static RefillContractsDialog Build()
@@ -26,6 +26,10 @@ public static class RefillContractsDialogLayout
         }.Build(root.transform);
         var use = DialogTemplate.Accept("Use", "refillcontractsuse", () => dialog!.OnUseButton()).Build(popup.transform);
         DialogTemplate.Decline("Close", "close", () => dialog!.OnCloseButton()).Build(popup.transform);
+        new ButtonNode("Store", "gotostore", () => dialog!.OnOpenStore())
+        {
+            anchor = Anchors.Bottom, position = new Vector2(0f, 120f), size = new Vector2(200f, 50f), color = CodeLayout.Slot,
+        }.Build(popup.transform);
         dialog = root.AddComponent<RefillContractsDialog>();
         foreach (var w in wire)
             w(dialog);

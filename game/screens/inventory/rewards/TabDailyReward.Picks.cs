@@ -5,6 +5,7 @@ using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Store;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -47,21 +48,9 @@ public sealed partial class TabDailyReward
         Confirm(sku, () => showingBuyDialog = false, OnConfirmBuy);
     }
 
-    /// <summary>The product's name and description with its price on the accept button.</summary>
-    void Confirm(StoreItemDef sku, Action onClose, Action onConfirm)
-    {
-        var d = dialogs!;
-        d.ShowDefaultDialog(TextDef.NoTransCard(sku.name.Text), TextDef.NoTransCard(sku.description.Text), () =>
-        {
-            onClose();
-            d.HideDefaultDialog();
-            onConfirm();
-        }, () =>
-        {
-            onClose();
-            d.HideDefaultDialog();
-        }, TextDef.NoTransCard(Dialogs.StoreConfirmationDialog.PriceText(sku)));
-    }
+    /// <summary>The product's store confirmation; closing it either way ends the asking.</summary>
+    static void Confirm(StoreItemDef sku, Action onClose, Action onConfirm)
+        => dialogs!.ShowStoreConfirmationPopup(sku, null, () => onClose(), _ => onConfirm(), null, null);
 
     public void OnConfirmBuy()
     {
@@ -88,8 +77,7 @@ public sealed partial class TabDailyReward
         });
     }
 
-    static void ShowNotEnough(string currency)
-        => dialogs?.InfoDialog(null, TextDef.Card("notenoughcurrency", "0", TextDef.NoTransCard(CurrencyDef.FindById(currency)?.name?.Text ?? currency)), null);
+    static void ShowNotEnough(string currency) => dialogs?.ShowOutOfCurrencyDialog(currency);
 
     public void OnResetDailyRewards()
     {

@@ -1,7 +1,9 @@
 using Engine;
 using Engine.UI;
 using RingFling.Bout;
+using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Store;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -23,8 +25,12 @@ public sealed class ContinueGameDialog : Component
     }
 
     public Match? match;
-    public GameObject? playerHeader, inProgress, free, confirmPanel, insufficientFunds, errorPopup;
-    public LocTextMPro? cost, currencyIcon, messageText, giveUpText, confirmText, errorText;
+    public GameObject? playerHeader, inProgress, free, errorPopup;
+    public LocTextMPro? cost, currencyIcon, messageText, giveUpText, errorText;
+
+    /// <summary>The bout's own purchase confirmation and out-of-currency panel: the meta-game's dialogs are not up in a bout.</summary>
+    public StoreConfirmationPopup? storeConfirmation;
+    public InsufficientFunds? insufficientFunds;
     public Button? giveUpButton, acceptButton, watchAdButton;
     public IUISound? continueSelectedAudio;
 
@@ -60,8 +66,6 @@ public sealed class ContinueGameDialog : Component
             GiveUp();
             return;
         }
-        confirmPanel?.SetActive(false);
-        insufficientFunds?.SetActive(false);
         errorPopup?.SetActive(false);
         inProgress?.SetActive(false);
         ApplyLayout(MetaGame.playerProfile is { freeContinues: > 0 } ? Layout.Free : Layout.Purchase);
@@ -85,7 +89,7 @@ public sealed class ContinueGameDialog : Component
         adWatchOfferActive = chosen == Layout.WatchAd;
     }
 
-    /// <summary>Continue: free at once, else after confirming the bout's price.</summary>
+    /// <summary>Continue: free at once, else after the comeback's store confirmation, which shows the bout's price rather than the item's.</summary>
     public void OnAccept()
     {
         if (MetaGame.playerProfile is { freeContinues: > 0 })
@@ -94,27 +98,27 @@ public sealed class ContinueGameDialog : Component
             BuyComeback(false);
             return;
         }
-        confirmText?.Set("continueconfirm", "0", calculatedCost, "1", TextDef.Card(comebackCurrency));
-        confirmPanel?.SetActive(true);
+        if (StoreItemDef.FindBySku(MetaGame.SKU_COMEBACK) is not { } item || item.confirmationConfig == StoreConfirmationPopup.DISABLE || storeConfirmation == null)
+        {
+            OnConfirmOk();
+            return;
+        }
+        storeConfirmation.Show(item, null, null, _ => OnConfirmOk(), null, null, null);
+        storeConfirmation.SetButtonOk(comebackCurrency, StoreConfirmationButton.Number(calculatedCost), "");
     }
-
-    public void OnConfirmCancel() => confirmPanel?.SetActive(false);
 
     public void OnConfirmOk()
     {
-        confirmPanel?.SetActive(false);
         if (MetaGame.playerProfile?.HasSufficientCurrency(calculatedCost, comebackCurrency) == true)
             BuyComeback(false);
+        else if (insufficientFunds != null)
+            insufficientFunds.Show(comebackCurrency, OnInsufficientFundsClosed, OnInsufficientFundsClosed);
         else
-            insufficientFunds?.SetActive(true);
+            OnInsufficientFundsClosed();
     }
 
-    /// <summary>The not-enough panel's buttons: the offer is worked out again, so currency bought meanwhile counts.</summary>
-    public void OnInsufficientFundsClosed()
-    {
-        insufficientFunds?.SetActive(false);
-        OnEnable();
-    }
+    /// <summary>Either answer of the out-of-currency panel: the offer is worked out again, so currency bought meanwhile counts.</summary>
+    public void OnInsufficientFundsClosed() => OnEnable();
 
     void BuyComeback(bool watchedAd)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.Bout;
+using RingFling.Screens.Store;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -35,12 +36,22 @@ public static class ContinueGameDialogLayout
             new LabelNode<LocTextMPro>("InProgress", "noticeinprogress") { anchor = Anchors.Bottom, position = new Vector2(0f, 120f), size = new Vector2(400f, 30f), fontSize = 20f, active = false, with = go => d.inProgress = go },
         ],
         [
-            Overlay("Confirm", go => d.confirmPanel = go, t => d.confirmText = t, ("ConfirmOk", "yes", d.OnConfirmOk), ("ConfirmCancel", "no", d.OnConfirmCancel)),
-            Overlay("InsufficientFunds", go => d.insufficientFunds = go, null, ("InsufficientOk", "ok", d.OnInsufficientFundsClosed)),
             Overlay("Error", go => d.errorPopup = go, t => d.errorText = t, ("ErrorOk", "ok", d.OnErrorDismissed)),
         ]);
+        d.storeConfirmation = Place(StoreConfirmationPopupLayout.Build(), canvas.transform);
+        d.insufficientFunds = Place(StoreLayouts.BuildInsufficientFunds(), canvas.transform);
         match.showContinueDialog = d.Offer;
         return d;
+    }
+
+    /// <summary>A store dialog over the offer, hidden until asked for.</summary>
+    static T Place<T>(T dialog, Transform parent) where T : Component
+    {
+        dialog.transform.SetParent(parent, false);
+        if (dialog.GetComponent<UIRect>() is { } rect)
+            RectTransformUtils.FillParent(rect);
+        dialog.gameObject.SetActive(false);
+        return dialog;
     }
 
     /// <summary>A small panel over the offer: a message and one or two buttons.</summary>
@@ -49,7 +60,7 @@ public static class ContinueGameDialogLayout
         anchor = Anchors.Center, size = new Vector2(480f, 220f), active = false, with = bind,
         children =
         [
-            new LabelNode<LocTextMPro>("Message", name == "InsufficientFunds" ? "continuenotenough" : "") { fill = new Padding(20f, 20f, 20f, 90f), fontSize = 22f, wordWrap = true, bind = text },
+            new LabelNode<LocTextMPro>("Message", "") { fill = new Padding(20f, 20f, 20f, 90f), fontSize = 22f, wordWrap = true, bind = text },
             .. buttons.Select((b, i) => (RectNode)new ButtonNode(b.name, b.key, b.press)
             {
                 anchor = Anchors.Bottom, position = new Vector2(buttons.Length == 1 ? 0f : (i == 0 ? 110f : -110f), 50f), size = new Vector2(180f, 56f),

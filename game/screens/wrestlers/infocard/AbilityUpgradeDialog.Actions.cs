@@ -2,6 +2,7 @@ using System.Globalization;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Store;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -45,7 +46,7 @@ public sealed partial class AbilityUpgradeDialog
             if (MetaGame.playerProfile?.HasSufficientCurrency(price, currency) == true)
                 action();
             else
-                d.InfoDialog(null, TextDef.Card("notenoughcurrency", "0", TextDef.NoTransCard(CurrencyName(currency))), null);
+                d.ShowOutOfCurrencyDialog(currency);
         }, d.HideDefaultDialog, priceText);
     }
 

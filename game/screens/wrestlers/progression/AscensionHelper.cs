@@ -1,5 +1,6 @@
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
+using RingFling.Screens.Store;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Text;
 
@@ -36,7 +37,7 @@ public static class AscensionHelper
             ExecuteAscension(card, toConsume, onAscended);
             return;
         }
-        MetaGame.dialogs?.ShowDefaultDialog1Button(TextDef.Card("notenoughcurrencytitle"), TextDef.Card("notenoughcurrency", "0", TextDef.Card(CURRENCY)), null);
+        MetaGame.dialogs?.ShowOutOfCurrencyDialog(CURRENCY);
     }
 
     public static void ExecuteAscension(WrestlerCard card, IReadOnlyList<WrestlerCard> consumedWrestlers, Action onAscended)

@@ -2,6 +2,7 @@ using System.Globalization;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Store;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using PerkSource = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource;
@@ -31,7 +32,7 @@ public sealed partial class Training
         int price = TrainingHelper.GetCost(materials);
         if ((MetaGame.playerProfile?.cash ?? 0) < price)
         {
-            dialogs.InfoDialog(null, TextDef.Card("notenoughcurrency", "0", TextDef.NoTransCard(CurrencyName())), null);
+            dialogs.ShowOutOfCurrencyDialog(CURRENCY);
             return;
         }
         ShowFuseConfirmationDialog(price, card, materials);

@@ -39,11 +39,13 @@ public sealed class ContinueGameDialogTests : IDisposable
         Assert.True(dialog.cost!.gameObject.activeSelf && dialog.giveUpButton!.interactable && !dialog.free!.activeSelf);
 
         dialog.OnAccept();
-        Assert.True(dialog.confirmPanel!.activeSelf);
-        dialog.OnConfirmOk();
-        Assert.True(dialog.insufficientFunds!.activeSelf);
-        dialog.OnInsufficientFundsClosed();
-        Assert.False(dialog.insufficientFunds.activeSelf);
+        var confirmation = dialog.storeConfirmation!;
+        Assert.True(confirmation.isShowing);
+        Assert.Equal(dialog.calculatedCost.ToString(System.Globalization.CultureInfo.InvariantCulture), confirmation.buttonOk!.price!.textComponent!.text);
+        confirmation.buttonOk.button!.onClick.Invoke();
+        Assert.True(dialog.insufficientFunds!.isShowing);
+        dialog.insufficientFunds.OnCancel();
+        Assert.False(dialog.insufficientFunds.isShowing);
         Assert.Equal(ContinueGameDialog.Layout.Purchase, dialog.layout);
 
         dialog.OnDismiss();

@@ -31,8 +31,9 @@ public sealed class TaggedChallengesDialogTests : HomeScreenTest
         Assert.True(row!.swapChallengeButton!.gameObject.activeSelf);
         int gold = MetaGame.playerProfile.gold;
         row.OnSwapChallengePressed();
-        Assert.True(dialogs.popupDialog is { isShowing: true });
-        dialogs.popupDialog!.OnAccept();
+        var confirmation = RingFling.Screens.Store.StoreConfirmationPopup.instance;
+        Assert.True(confirmation != null, "no confirmation");
+        confirmation!.buttonOk!.button!.onClick.Invoke();
         Assert.True(rig.StepUntil(() => rotating.GetChallengeForSlot(0)?.challengeId != held, 300));
         rig.StepUntil(() => false, 4);
         Assert.True(MetaGame.playerProfile.gold < gold);

@@ -1,0 +1,80 @@
+using Engine;
+using RingFling.Data.Meta.Gacha;
+using RingFling.Data.Meta.Store;
+using RingFling.Meta;
+using RingFling.Screens.Home.Hub;
+using RingFling.Screens.Store;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+
+namespace App.Scenes;
+
+/// <summary>
+/// The store's dialogs over home, to be looked at: "road-store" shows the boosts' category of the store popup,
+/// "road-store-gold" its gold category (sold for real money, so not here), "road-store-confirm" the
+/// confirmation of a boost, "road-store-gacha" the confirmation of a draft pack's two pulls, "road-store-duffel"
+/// a duffel bag's contents, "road-store-nogold" and "road-store-nocash" the out-of-currency panel.
+/// </summary>
+public sealed class StoreScene : Component
+{
+    public enum Stop
+    {
+        Store,
+        Gold,
+        Confirm,
+        Gacha,
+        Duffel,
+        NoGold,
+        NoCash,
+    }
+
+    public static IEnumerable<(string name, Action<Scene> build)> Scenes()
+    {
+        foreach (var stop in Enum.GetValues<Stop>())
+            yield return (stop == Stop.Store ? "road-store" : "road-store-" + stop.ToString().ToLowerInvariant(), _ => Start(stop));
+    }
+
+    public Stop stop;
+    bool opened;
+
+    static void Start(Stop stop)
+    {
+        BoutRoad.Ensure(RoadClicker.Step.Home);
+        var go = new GameObject("StoreScene");
+        DontDestroyOnLoad(go);
+        go.AddComponent<StoreScene>().stop = stop;
+    }
+
+    protected override void Update()
+    {
+        if (opened || ScreenManager.blockAll || BoutRoad.instance?.clicker.isStopped != true || ScreenManager.instance?.GetCurrentTab<Home>() == null
+            || ScreenManager.instance.dialogManager is not { } dialogs)
+            return;
+        opened = true;
+        switch (stop)
+        {
+            case Stop.Store:
+                dialogs.ShowStorePopup(StoreCategory.Category.Consumables_Attack, null, null);
+                break;
+            case Stop.Gold:
+                dialogs.ShowStorePopup(StoreCategory.Category.Gold, null, null);
+                break;
+            case Stop.Confirm:
+                dialogs.ShowContextualStoreConfirmtionPopup(StoreItemDef.FindBySku("se.tarvo.qrw.boost.protein")!, null);
+                break;
+            case Stop.Gacha:
+                var pack = MetaGame.meta!.gachaPacks.OfType<GachaPackDef>().First(p => StoreConfirmationPopup.Choices(p).Count == 2);
+                dialogs.ShowStoreConfirmationPopup(pack, null, null, _ => { }, null, null);
+                break;
+            case Stop.Duffel:
+                var popup = dialogs.ShowEmptyStoreConfirmationPopup(_ => dialogs.HideStoreConfirmationPopup());
+                popup?.SetTitle(RingFling.UI.Text.TextDef.Card("lootbagreward"));
+                popup?.SetButtonOk("", "", "ok");
+                popup?.SetupAsyncPvpDuffelbag(1);
+                break;
+            default:
+                dialogs.ShowOutOfCurrencyDialog(stop == Stop.NoGold ? "gold" : "cash");
+                break;
+        }
+    }
+}

@@ -1,0 +1,189 @@
+using Engine;
+using RingFling.Data.Meta.Gacha;
+using RingFling.Data.Meta.Goods;
+using RingFling.UI.Text;
+
+namespace RingFling.Screens.Store;
+
+/// <summary>The confirmation of a draft pull: the pack's texts, its best wrestlers and one price button per pull.</summary>
+public sealed class StoreConfirmationLayout_Gacha : StoreConfirmationLayout
+{
+    public const string KEY = "gacha";
+
+    public void SetupGacha(GachaPackDef gachaDef, bool multi, StoreConfirmationPopup? context)
+    {
+        if (context != null)
+        {
+            context.SetTitle(TextDef.NoTransCard(gachaDef.HeaderCard.Text));
+            SetupGachaPurchaseButtons(context);
+        }
+        SetDescription(0, TextDef.NoTransCard(gachaDef.DescriptionCard.Text));
+        SetDescription(1, TextDef.NoTransCard(gachaDef.RewardDescriptionCard.Text));
+        var best = gachaDef.bestWrestlerId.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        for (int i = 0; i < items.Length; i++)
+            InitSlot(i, i < best.Length ? "@wrestler" + best[i] : HIDE);
+    }
+
+    /// <summary>Each pull the popup offers shows its own price on its own button.</summary>
+    static void SetupGachaPurchaseButtons(StoreConfirmationPopup context)
+    {
+        var choices = context.storeDefs;
+        if (choices.Count > 0)
+            StoreConfirmationPopup.SetButton(context.buttonOk, ConfirmationConfig.DEFAULT, choices[0]);
+        if (choices.Count > 1 && context.buttonOk2 != null)
+        {
+            context.buttonOk2.gameObject.SetActive(true);
+            StoreConfirmationPopup.SetButton(context.buttonOk2, ConfirmationConfig.DEFAULT, choices[1]);
+        }
+    }
+}
+
+/// <summary>
+/// The confirmation of a duffel bag: its main item and description and the list of what it holds, read from the
+/// bag's own config ("item", "desc", "content").
+/// </summary>
+public sealed class StoreConfirmationLayout_Duffelbag : StoreConfirmationLayout
+{
+    public const string KEY = "duffelbag";
+
+    public LocTextMPro? mainDescText;
+    public GameObject? lootGrp;
+    public Transform? content;
+    public GameObject? itemGrpTemplate;
+
+    public DuffelBagDef? dDef { get; private set; }
+
+    public sealed record Config(string item, string desc, string content);
+
+    /// <summary>The bag's config: empty entries and entries without a value change nothing.</summary>
+    public static Config ParseConfig(string text)
+    {
+        var config = new Config(ConfirmationConfig.DEFAULT, ConfirmationConfig.DEFAULT, HIDE);
+        foreach (var entry in text.Split('|'))
+        {
+            var pieces = entry.Split(':');
+            if (pieces.Length < 2 || pieces[1].StartsWith('!'))
+                continue;
+            config = pieces[0] switch
+            {
+                "item" => config with { item = pieces[1] },
+                "desc" => config with { desc = pieces[1] },
+                "content" => config with { content = pieces[1] },
+                _ => config,
+            };
+        }
+        return config;
+    }
+
+    public void SetupDufflebag(DuffelBagDef? bag)
+    {
+        ClearLoot();
+        dDef = bag;
+        var config = ParseConfig(bag?.confirmationconfig ?? "");
+        InitSlot(0, config.item);
+        var desc = config.desc switch
+        {
+            HIDE => null,
+            ConfirmationConfig.DEFAULT => storeDef == null ? null : TextDef.NoTransCard(storeDef.description.Text),
+            _ => TextDef.Card(config.desc),
+        };
+        if (mainDescText != null)
+        {
+            mainDescText.gameObject.SetActive(desc != null);
+            mainDescText.Set(desc);
+        }
+        if (config.content == HIDE || content == null || itemGrpTemplate == null)
+            return;
+        lootGrp?.SetActive(true);
+        foreach (var entry in config.content.Split(','))
+        {
+            var fields = entry.Split('&');
+            var row = Instantiate(itemGrpTemplate, content);
+            row.SetActive(true);
+            row.GetComponentInChildren<LocTextMPro>(true)?.Set(fields.Length > 1 ? TextDef.Card(fields[1]) : null);
+        }
+    }
+
+    void ClearLoot()
+    {
+        if (content != null)
+        {
+            for (int i = content.childCount - 1; i >= 0; i--)
+            {
+                if (content.GetChild(i).gameObject != itemGrpTemplate)
+                    Destroy(content.GetChild(i).gameObject);
+            }
+        }
+        lootGrp?.SetActive(false);
+    }
+}
+
+/// <summary>
+/// The confirmation of a boost: what it does, how many the player has, and a slider for how many times over to
+/// buy it, with the total amount and cost (less the members' discount).
+/// </summary>
+public sealed class StoreConfirmationLayout_Consumable : StoreConfirmationLayout
+{
+    public const string KEY = "consumable";
+
+    public LocTextMPro? haveAmountText, mainDescText, perkDiscountIndicatorText;
+    public Engine.UI.Slider? multiplierSlider;
+    public LocTextMPro? totalCost, totalAmount;
+    public GameObject? perkDiscountGroup;
+    public int[] amountMultiplierOptions = [1, 2, 3, 4, 5, 10, 20, 30, 40, 50, 100];
+
+    /// <summary>Told of each change of the multiplier.</summary>
+    public Action? onMultiplierChange;
+
+    public void SetupConsumable()
+    {
+        if (multiplierSlider != null)
+        {
+            (multiplierSlider.minValue, multiplierSlider.maxValue, multiplierSlider.wholeNumbers) = (0f, amountMultiplierOptions.Length - 1, true);
+            multiplierSlider.SetValueWithoutNotify(0f);
+        }
+        if (storeDef == null)
+            return;
+        if (mainDescText != null && RingFling.Meta.MetaGame.meta?.consumables.GetValueOrDefault(storeDef.key) is ConsumableDef { description: { } description })
+            mainDescText.Set(TextDef.NoTransCard(description.Text));
+        int owned = RingFling.Meta.MetaGame.playerProfile?.consumablesInventory.GetValueOrDefault(storeDef.key) ?? 0;
+        haveAmountText?.Set(TextDef.NoTransCard(TextDef.Card("youhave").Text + " " + StoreConfirmationButton.Number(owned)));
+        UpdateTotals();
+    }
+
+    /// <summary>Bound to the slider.</summary>
+    public void OnMultiplierSliderChange(float _)
+    {
+        RingFling.UI.Widgets.UIAudio.instance?.sliderValueChanged?.Play();
+        UpdateTotals();
+        onMultiplierChange?.Invoke();
+    }
+
+    int CurrentMultiplier()
+    {
+        int index = (int)(multiplierSlider?.value ?? 0f);
+        return amountMultiplierOptions[Math.Clamp(index, 0, amountMultiplierOptions.Length - 1)];
+    }
+
+    void UpdateTotals()
+    {
+        if (storeDef == null)
+            return;
+        amountMultiplier = CurrentMultiplier();
+        float percent = RingFling.Meta.MetaGame.playerProfile?.GetCumulativeActivePerksEffectAmount(
+            RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType.ConsumablesCostDiscountPerc, RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource.Any) ?? 0f;
+        totalAmount?.Set(TextDef.Card("storegetitem", "COUNT", storeDef.amount * amountMultiplier));
+        totalCost?.Set(TextDef.NoTransCard(StoreConfirmationButton.Number(TotalCost(storeDef.cost, amountMultiplier, percent))));
+        int discount = (int)percent;
+        perkDiscountGroup?.SetActive(discount > 0);
+        if (discount > 0)
+            perkDiscountIndicatorText?.Set(TextDef.Card("consumables_perkdiscountperc", "0", discount));
+    }
+
+    /// <summary>The multiplied cost less the whole part of the discount.</summary>
+    public static int TotalCost(int cost, int multiplier, float discountPercent)
+    {
+        float total = (float)multiplier * cost;
+        return (int)(total - MathF.Floor(discountPercent / 100f * total));
+    }
+}

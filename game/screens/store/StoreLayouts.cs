@@ -1,0 +1,128 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+using static RingFling.Screens.Wrestlers.InfoCard.CardLayout;
+
+namespace RingFling.Screens.Store;
+
+/// <summary>The store popup, its category view and entries, and the out-of-currency panel, built by the dialog manager on first use.</summary>
+public static class StoreLayouts
+{
+    static readonly Vector2 Cell = new(196f, 200f);
+
+    public static StorePopup BuildStorePopup()
+    {
+        var root = DialogTemplate(StorePopup.NAME);
+        Transform? container = null;
+        Popup(new Vector2(660f, 640f), [new RectNode("Container") { fill = default, with = go => container = go.transform }]).Build(root.transform);
+        var popup = root.AddComponent<StorePopup>();
+        (popup.container, popup.storeCategoryTemplate, popup.allowCloseOnBackButton) = (container, BuildCategoryView, false);
+        return popup;
+    }
+
+    /// <summary>A category's title, info line and grid of entries, with the back button a popup shows.</summary>
+    public static StoreCategoryView BuildCategoryView(Transform parent)
+    {
+        LocTextMPro? title = null, info = null;
+        GameObject? infoParent = null;
+        StoreItem? template = null;
+        Button? back = null;
+        var go = new RectNode("StoreCategory")
+        {
+            fill = default,
+            children =
+            [
+                Label("Title", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(600f, 44f), 30f, t => title = t),
+                new RectNode("Info")
+                {
+                    anchor = Anchors.Top, position = new Vector2(0f, -76f), size = new Vector2(600f, 30f), active = false, with = g => infoParent = g,
+                    children = [Label("Text", "", Anchors.Center, Vector2.Zero, new Vector2(600f, 30f), 18f, t => info = t)],
+                },
+                new RectNode("Grid")
+                {
+                    anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -100f), size = new Vector2(3 * Cell.X + 20f, 440f),
+                    with = g =>
+                    {
+                        var grid = g.AddComponent<GridLayout>();
+                        (grid.cellSize, grid.spacing, grid.childAlignment) = (Cell, new Vector2(10f, 10f), TextAnchor.UpperCenter);
+                        template = Entry().Build(g.transform).GetComponent<StoreItem>();
+                        template!.gameObject.SetActive(false);
+                    },
+                },
+                new ButtonNode("Back", "close", () => { }) { anchor = Anchors.Bottom, position = new Vector2(0f, 44f), size = new Vector2(200f, 56f), bind = b => back = b },
+            ],
+        }.Build(parent);
+        var view = go.AddComponent<StoreCategoryView>();
+        (view.title, view.info, view.infoParent, view.storeItemTemplate, view.backButton) = (title, info, infoParent, template, back);
+        return view;
+    }
+
+    static RectNode Entry()
+    {
+        LocTextMPro? title = null, subtitle = null;
+        Image? picture = null;
+        StoreConfirmationButton? button = null;
+        return new PanelNode("StoreItem", CodeLayout.Slot)
+        {
+            size = Cell,
+            children =
+            [
+                new PanelNode("Picture", Color.white) { anchor = Anchors.Top, position = new Vector2(0f, -46f), size = new Vector2(64f, 64f), raycastTarget = false, bind = i => picture = i },
+                Label("Title", "", Anchors.Center, new Vector2(0f, 2f), new Vector2(186f, 30f), 20f, t => title = t),
+                Label("Subtitle", "", Anchors.Center, new Vector2(0f, -26f), new Vector2(186f, 26f), 15f, t => subtitle = t),
+                PriceButton("Buy", new Vector2(0f, 30f), new Vector2(176f, 48f), () => { }, b => button = b),
+            ],
+            with = g =>
+            {
+                var entry = g.AddComponent<StoreItem>();
+                (entry.title, entry.subtitle, entry.picture, entry.button) = (title, subtitle, picture, button);
+            },
+        };
+    }
+
+    /// <summary>A price button: the currency's icon, the price and an optional line, each shown as its item needs.</summary>
+    public static RectNode PriceButton(string name, Vector2 position, Vector2 size, Action press, Action<StoreConfirmationButton> bind)
+    {
+        LocTextMPro? price = null, optional = null;
+        Image? currency = null;
+        GameObject? free = null;
+        return new ButtonNode(name, "", press)
+        {
+            anchor = Anchors.Bottom, position = position, size = size, color = TabLayout.Fight,
+            label = t => t.gameObject.SetActive(false),
+            children =
+            [
+                new PanelNode("Currency", Color.white) { anchor = Anchors.Left, position = new Vector2(26f, 0f), size = new Vector2(32f, 32f), raycastTarget = false, active = false, bind = i => currency = i },
+                Label("Price", "", Anchors.Center, new Vector2(12f, 0f), new Vector2(size.X - 60f, size.Y - 8f), 22f, t => price = t),
+                Label("Optional", "", Anchors.Center, Vector2.Zero, new Vector2(size.X - 12f, size.Y - 8f), 18f, t => optional = t),
+                new LabelNode<LocTextMPro>("Free", "free") { anchor = Anchors.Center, size = new Vector2(size.X - 12f, size.Y - 8f), fontSize = 22f, active = false, with = g => free = g },
+            ],
+            with = g =>
+            {
+                var button = g.AddComponent<StoreConfirmationButton>();
+                (button.button, button.price, button.optionalText, button.currencyImage, button.freeImage) = (g.GetComponent<Button>(), price, optional, currency, free);
+                bind(button);
+            },
+        };
+    }
+
+    public static InsufficientFunds BuildInsufficientFunds()
+    {
+        InsufficientFunds? panel = null;
+        var root = DialogTemplate(InsufficientFunds.NAME);
+        LocTextMPro? title = null, message = null;
+        Popup(new Vector2(560f, 320f),
+        [
+            Label("Title", "", Anchors.Top, new Vector2(0f, -44f), new Vector2(520f, 44f), 30f, t => title = t),
+            new LabelNode<LocTextMPro>("Message", "") { anchor = Anchors.Center, position = new Vector2(0f, 14f), size = new Vector2(520f, 110f), fontSize = 22f, wordWrap = true, bind = t => message = t },
+            RingFling.Screens.Widgets.DialogTemplate.Decline("Cancel", "cancel", () => panel!.OnCancel()),
+            RingFling.Screens.Widgets.DialogTemplate.Accept("Accept", "gotostore", () => panel!.OnAccept()),
+        ]).Build(root.transform);
+        panel = root.AddComponent<InsufficientFunds>();
+        (panel.title, panel.message, panel.allowCloseOnBackButton) = (title, message, false);
+        return panel;
+    }
+}
