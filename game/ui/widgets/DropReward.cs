@@ -241,7 +241,7 @@ public class DropReward : Component, ICollectableRewardWidget, TooltipHelper.ITo
         if (currentDrop == null || ScreenManager.instance is not { } screens)
             return;
         var at = gearIcon != null ? UIHelpers.GetWorldRect(gearIcon.uiRect) : UIHelpers.GetWorldRect(GetComponent<UIRect>()!);
-        screens.AcceptReward(currentDrop, parentTo, gearIcon?.sprite, new Vector4(at.x, at.y, at.width, at.height), null);
+        screens.AcceptReward(currentDrop, parentTo, at);
     }
 
     public virtual GameObject GetWidgetObject() => gameObject;
@@ -250,11 +250,7 @@ public class DropReward : Component, ICollectableRewardWidget, TooltipHelper.ITo
     {
         if (currentDrop == null || !allowToolTip || ScreenManager.instance is not { } screens)
             return;
-        if (currentDrop is Data.Bout.Neighbours.IGearDef gear && screens.gearToolTip != null)
-            screens.ShowGearToolTip(GetComponent<UIRect>()!, gear);
-        else
-            screens.ShowToolTip(GetComponent<UIRect>()!, currentDrop.name ?? TextDef.NoTransCard(currentDrop.itemId), currentDrop.description ?? TextDef.NoTransCard(""),
-                ToolTip.TooltipType.None);
+        screens.ShowToolTip(currentDrop, GetComponent<UIRect>());
         GetComponent<Button>()?.onClick.Invoke();
     }
 

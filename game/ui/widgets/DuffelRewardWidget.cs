@@ -117,7 +117,7 @@ public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, To
     {
         if (SingleReward?.Item is not { } goods || ScreenManager.instance is not { } screens)
             return;
-        screens.AcceptReward(goods, parentTo, slot?.gearIcon?.sprite, new Vector4(from.x, from.y, from.width, from.height), null);
+        screens.AcceptReward(goods, parentTo, from);
     }
 
     /// <summary>The world rectangle of the reward's icon, or of the tile when it has no icon.</summary>
