@@ -13,4 +13,10 @@ public enum PictureKind
     /// <summary>A star of the end of a bout: the rating star, or the fast win's.</summary>
     Star,
     Emote,
+
+    /// <summary>A wrestler role by its name, or "mixed" for goods of several roles.</summary>
+    Role,
+
+    /// <summary>A theme's own pictures: what its transitions scatter, what its pickups show.</summary>
+    Theme,
 }
