@@ -101,6 +101,7 @@ public static class ScreenScenes
         DialogBuilders.Register(LiveEventDialog.NAME, () => LiveEventDialogLayout.Build());
         DialogBuilders.Register(FrenzyProgressToast.NAME, () => LiveEventDialogLayout.ProgressToast());
         DialogBuilders.Register(DialogManager.WRESTLERPEDIA_TOAST, WrestlerpediaRewardUnlockedNotificationLayout.Build);
+        DialogBuilders.Register(Pvp.FriendVsFriendNotificationDialog.NAME, Pvp.FriendVsFriendNotificationLayout.Build);
         DialogBuilders.Register(LeaderboardPrizeDialog.NAME, () => LeaderboardDialogsLayout.Prizes());
         DialogBuilders.Register(LeaderboardRewardDialog.NAME, () => LeaderboardDialogsLayout.Rewards());
         MetaGameBoot.RegisterArena();
