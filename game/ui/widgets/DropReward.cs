@@ -158,8 +158,9 @@ public class DropReward : Component, ICollectableRewardWidget, TooltipHelper.ITo
                 {
                     stars?.SetStars(def.tier, 0f);
                     SetBackground(normalBackground);
-                    if (gearBackGround != null && RoleDef.FindById(def.role) is { } role && Color.TryParseHex(role.color, out var tint))
-                        gearBackGround.color = tint;
+                    // The roles sheet names its colours ("red"), so they are read as names, not as hex codes.
+                    if (gearBackGround != null && RoleDef.FindById(def.role) != null)
+                        gearBackGround.color = GlobalRoleData.current.roleColors[(int)def.role];
                     if (def.isCoach && coachAgentImage != null)
                     {
                         coachAgentImage.sprite = coachSprite;
