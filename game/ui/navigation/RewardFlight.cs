@@ -22,6 +22,9 @@ public sealed class RewardFlight(GameObject flyer, Vector2 target, float animati
     public Action? onComplete;
 
     readonly Vector2 start = flyer.transform.position;
+
+    // Where the leave and arrival particles go: the flyer's own parent, which outlives the flyer.
+    readonly Transform? layer = flyer.transform.parent;
     float timeLeft = timeToCompletion;
     GameObject? trailCopy;
 
@@ -51,7 +54,7 @@ public sealed class RewardFlight(GameObject flyer, Vector2 target, float animati
 
     internal void Begin(RewardFlights flights)
     {
-        flights.Spawn(leave, start, null, true);
+        flights.Spawn(leave, start, layer, true);
         if (flights.Spawn(trail, start, flyer.transform, false) is { } copy)
             trailCopy = copy;
     }
@@ -70,7 +73,7 @@ public sealed class RewardFlight(GameObject flyer, Vector2 target, float animati
             return true;
         }
         endAudio?.Play();
-        flights.Spawn(arrive, target, null, true);
+        flights.Spawn(arrive, target, layer, true);
         flights.Recycle(trailCopy);
         if (flyer != null)
             EngineObject.Destroy(flyer);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
-using Engine.Effects;
+using Engine.UI;
+using RingFling.UI.Widgets;
 using Ko8;
 
 namespace RingFling.UI.Navigation;
@@ -35,34 +36,20 @@ public static class RewardFlightLooks
         s.acceptRewardsTrailParticlePrefab = Trail();
     }
 
-    static GameObject Burst(string name, int count)
+    static GameObject Burst(string name, int count) => Sparks(name, count, 0f);
+
+    static GameObject Trail() => Sparks("rewardTrail", 0, 40f);
+
+    /// <summary>Sparks drawn with the interface, which the engine's particles would be drawn under.</summary>
+    static GameObject Sparks(string name, int count, float rate)
     {
         var go = GameObject.CreateTemplate(name);
-        var sparks = Sparks(go);
-        (sparks.loop, sparks.duration, sparks.emissionRate, sparks.spreadAngle) = (false, 0.4f, 0f, 360f);
-        sparks.bursts.Add(new ParticleBurst(0f, count));
+        go.AddComponent<UIRect>();
+        var sparks = go.AddComponent<UISparks>();
+        (sparks.count, sparks.rate, sparks.color, sparks.size) = (count, rate, Spark, 12f);
+        sparks.sprite = Sprite.Load("art/spark.png");
+        if (rate > 0f)
+            (sparks.speed, sparks.size) = (new Vector2(5f, 25f), 8f);
         return go;
-    }
-
-    static GameObject Trail()
-    {
-        var go = GameObject.CreateTemplate("rewardTrail");
-        var sparks = Sparks(go);
-        (sparks.emissionRate, sparks.spreadAngle, sparks.simulationSpace) = (40f, 360f, SimulationSpace.World);
-        sparks.startSpeed = new Vector2(5f, 25f);
-        return go;
-    }
-
-    static ParticleEmitter Sparks(GameObject go)
-    {
-        var sparks = go.AddComponent<ParticleEmitter>();
-        sparks.playOnAwake = false;
-        sparks.startLifetime = new Vector2(0.25f, 0.45f);
-        sparks.startSpeed = new Vector2(60f, 160f);
-        sparks.startSize = new Vector2(5f, 10f);
-        sparks.startColor = Spark;
-        sparks.colorOverLifetime = Gradient.Between(Spark, Spark with { a = 0f });
-        sparks.sortingOrder = RewardFlight.SORT_ORDER;
-        return sparks;
     }
 }

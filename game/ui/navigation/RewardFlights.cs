@@ -1,12 +1,14 @@
 using System.Numerics;
 using Engine;
 using Engine.Effects;
+using RingFling.UI.Widgets;
 
 namespace RingFling.UI.Navigation;
 
 /// <summary>
-/// The reward flights under way and the particles they leave, start and land with: at most
-/// <see cref="PARTICLE_CAP"/> copies of one particle template exist, parked when done and handed out again.
+/// The reward flights under way and the particles they leave, start and land with (the engine's emitters or
+/// sparks drawn with the interface): at most <see cref="PARTICLE_CAP"/> copies of one particle template exist,
+/// parked when done and handed out again.
 /// </summary>
 public sealed class RewardFlights : Component
 {
@@ -69,7 +71,7 @@ public sealed class RewardFlights : Component
         var emitter = copy.GetComponentInChildren<ParticleEmitter>();
         emitter?.Play();
         if (recycleItself)
-            selfRecycling.Add((copy, emitter != null ? emitter.duration + emitter.startLifetime.Y : 1f));
+            selfRecycling.Add((copy, emitter != null ? emitter.duration + emitter.startLifetime.Y : copy.GetComponentInChildren<UISparks>()?.duration ?? 1f));
         return copy;
     }
 

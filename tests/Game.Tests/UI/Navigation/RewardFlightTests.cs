@@ -159,7 +159,7 @@ public sealed class RewardFlightTests : IDisposable
         ui.host.Step(2);
         Assert.True(done);
         Assert.Equal((3, 0), (header.gold, header.holds));
-        var burst = screens.GetComponentsInChildren<ParticleEmitter>().Single();
+        var burst = ui.root.GetComponentsInChildren<ParticleEmitter>().Single();
         Assert.True(burst.isPlaying);
         Assert.Equal(header.goldTarget!.transform.position, burst.transform.position);
     }
