@@ -38,7 +38,7 @@ public static class GalleryRewardsPage
         var screens = Screens(looks);
         BuildFlights(Column(root, "Flights", 20f, 400f, 14f, 8f), root, screens);
         BuildLooks(looks);
-        BuildNotices(Column(root, "Notices", 860f, 400f, 14f, 8f), screens);
+        BuildNotices(Column(root, "Notices", 860f, 400f, 14f, 8f), root, screens);
     }
 
     /// <summary>A screen manager with a header of gold, cash and a rank bar heading the column, and the shipped flight look.</summary>
@@ -144,7 +144,7 @@ public static class GalleryRewardsPage
         });
     }
 
-    static void BuildNotices(UIRect column, ScreenManager screens)
+    static void BuildNotices(UIRect column, UIRect root, ScreenManager screens)
     {
         var dialogs = screens.dialogManager!;
         Heading(column, "Toasts and notices");
@@ -154,9 +154,16 @@ public static class GalleryRewardsPage
         Press(column, "Played on another device", () => dialogs.ShowDialog(PlayingOnAnotherDeviceDialog.NAME, false));
 
         Heading(column, "Seasonal theme");
-        var theme = (ParticleThemeManager)Themes.Create("xmas", screens.transform);
-        (theme.screenTransitionEffectBaseChance, theme.screenTransitionCooldownSeconds) = (1f, 0f);
-        Press(column, "Open a screen (xmas)", () => theme.OnTabLoad("home"));
+        foreach (var name in new[] { "halloween", "thanksgiving", "xmas" })
+        {
+            var theme = (ParticleThemeManager)Themes.Create(name, screens.transform);
+            Press(column, "A screen opens (" + name + ")", () =>
+            {
+                var sparks = EngineObject.Instantiate(theme.transitionSparks!, root.transform, false);
+                sparks.SetActive(true);
+                EngineObject.Destroy(sparks, 1.5f);
+            });
+        }
     }
 
     static void Press(UIRect column, string text, Action press)

@@ -33,7 +33,7 @@ public static class ThemeContent
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             var root = doc.RootElement;
             if (root.TryGetProperty("transition", out var transition) && theme is ParticleThemeManager particles)
-                particles.transitionParticleSystem = Effect(name, transition);
+                (particles.transitionParticleSystem, particles.transitionSparks) = (Effect(name, transition), Sparks(name, transition));
             if (root.TryGetProperty("pickups", out var pickups))
                 theme.replacementPickups = [.. pickups.EnumerateArray().Select(p => Pickup(name, p)).OfType<Pickup>()];
         }
@@ -63,6 +63,21 @@ public static class ThemeContent
             emitter.colorOverLifetime = Gradient.Between(Color.white, Color.white with { a = 0f });
         }
         return emitter;
+    }
+
+    /// <summary>The same effect drawn with the interface: the theme's picture scattered from the template's place.</summary>
+    static GameObject Sparks(string theme, JsonElement e)
+    {
+        var go = GameObject.CreateTemplate(theme + "TransitionSparks");
+        go.AddComponent<Engine.UI.UIRect>();
+        if (e.TryGetProperty("position", out var at))
+            go.transform.localPosition = new Vector2(at[0].GetSingle(), at[1].GetSingle());
+        var sparks = go.AddComponent<UI.Widgets.UISparks>();
+        float speed = e.GetProperty("speed").GetSingle();
+        (sparks.count, sparks.speed, sparks.size, sparks.lifetime) = (e.GetProperty("count").GetInt32(), new Vector2(speed * 0.5f, speed), e.GetProperty("size").GetSingle(), 1.5f);
+        if (PictureDef.Find(PictureKind.Theme, e.GetProperty("picture").GetString()!) is { } picture)
+            (sparks.sprite, sparks.color) = (picture.sprite, picture.tint);
+        return go;
     }
 
     /// <summary>A copy of the shipped pickup with the entry's id, in the theme's colours; none, logged, for an id not shipped.</summary>

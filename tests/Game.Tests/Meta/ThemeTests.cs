@@ -100,7 +100,13 @@ public sealed class ThemeTests : IDisposable
         f.game.uiTheme = "xmas";
         f.game.uiThemeConfig = "{\"transition.chance.home\": 1, \"transition.cooldownSeconds\": 0}";
         // A tab scene opened on its own: the manager finishes its load as it starts.
-        SceneManager.Register("tabhome", _ => new GameObject("Canvas(tabhome)"));
+        GameObject? canvas = null;
+        SceneManager.Register("tabhome", _ =>
+        {
+            canvas = new GameObject(RingFling.UI.Navigation.ScreenManager.ACTUAL_CANVAS);
+            canvas.AddComponent<Engine.UI.Canvas>();
+            canvas.transform.SetParent(new GameObject("Canvas(tabhome)").transform, false);
+        });
         SceneManager.LoadScene("tabhome");
         var go = new GameObject("Screens");
         go.SetActive(false);
@@ -112,7 +118,9 @@ public sealed class ThemeTests : IDisposable
             f.host.Step();
             var theme = Assert.IsType<XmasThemeManager>(screens.ThemeManager);
             Assert.Same(screens.transform, theme.transform.parent);
-            Assert.Equal(1, theme.transitionParticleCache!.spawnedCount);
+            // The effect shows over the tab that opened, drawn with the interface.
+            var sparks = Assert.Single(canvas!.GetComponentsInChildren<RingFling.UI.Widgets.UISparks>());
+            Assert.Equal("snowflake-2", sparks.sprite!.name);
         }
         finally
         {
