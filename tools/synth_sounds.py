@@ -179,9 +179,24 @@ def coach():
     return out
 
 
+def reward_fly():
+    n = int(0.25 * RATE)
+    return [env(i / RATE, 0.01, 0.1) * math.sin(2 * math.pi * (600 + 1400 * (i / n) ** 2) * i / RATE) for i in range(n)]
+
+
+def reward_land():
+    n = int(0.3 * RATE)
+    out = []
+    for i in range(n):
+        t = i / RATE
+        out.append(env(t, 0.002, 0.09) * (math.sin(2 * math.pi * 1318.5 * t) + 0.6 * math.sin(2 * math.pi * 1975.5 * t)))
+    return out
+
+
 if __name__ == "__main__":
     os.makedirs(OUT, exist_ok=True)
     for name, make in [("bump", bump), ("whoosh", whoosh), ("crowd", crowd), ("stinger", stinger),
                        ("shockwave", boom), ("spotlight", spot), ("bout_music", music), ("bell", bell), ("cheer", cheer),
-                       ("groan", groan), ("gacha_drumroll", drumroll), ("gacha_reveal", reveal), ("gacha_coach", coach)]:
+                       ("groan", groan), ("gacha_drumroll", drumroll), ("gacha_reveal", reveal), ("gacha_coach", coach),
+                       ("reward_fly", reward_fly), ("reward_land", reward_land)]:
         write(name, make())

@@ -36,6 +36,7 @@ public static class AppScenes
         (GalleryHelpersPage.Name, GalleryHelpersPage.Build),
         (GalleryWidgetsPage.Name, GalleryWidgetsPage.Build),
         (GalleryDialogsPage.Name, GalleryDialogsPage.Build),
+        (GalleryRewardsPage.Name, GalleryRewardsPage.Build),
         (PucksPage.Name, PucksPage.Build),
         (GalleryBoutPage.Name, GalleryBoutPage.Build),
         (PresentationPage.Name, PresentationPage.Build),

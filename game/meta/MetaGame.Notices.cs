@@ -146,11 +146,19 @@ public partial class MetaGame
         DefaultDialogContainer?.ShowDialog("PlayingOnAnotherDevice", true);
     }
 
+    /// <summary>Play comes back to this device: the link may reconnect again, the notice goes and home shows.</summary>
     public void ResumePlayingOnThisDevice()
     {
         if (messenger != null)
             messenger.autoreconnect = true;
         DefaultDialogContainer?.HideDialog("PlayingOnAnotherDevice", true);
+        ScreenManager.instance?.ShowTab(ScreenManager.contexts.Home(), null, false, true, false);
+    }
+
+    /// <summary>The other-device notice's button, as the dialog layer reaches it.</summary>
+    public sealed class ResumeHere : PlayingOnAnotherDeviceDialog.IResume
+    {
+        public void ResumePlayingOnThisDevice() => meta?.ResumePlayingOnThisDevice();
     }
 
     public void OnDeviceLimit(bool on)

@@ -29,6 +29,8 @@ public static class MetaGameViews
         runtime.services.Set<Data.Meta.Events.IEventServices>(new Events.EventServices());
         runtime.services.Set<IFocusTracker>(new WrestlerTrackerFocus());
         runtime.services.Set<IGoodsIcons>(new GoodsIcons());
+        runtime.services.Set<UI.Navigation.IThemes>(new Themes.ThemesView());
+        runtime.services.Set<UI.Dialogs.PlayingOnAnotherDeviceDialog.IResume>(new MetaGame.ResumeHere());
         runtime.services.Set<Bout.Pvp.IPvPPeerLink>(new Bout.Pvp.Transport.MetaGamePeerToPeerController.PeerLink());
         runtime.services.Set<IStoryLookups>(new Data.Meta.Story.StoryLookups());
         runtime.services.Set<IBoutStateRestrictionParser>(new BoutStateRestrictionParser());

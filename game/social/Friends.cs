@@ -23,4 +23,11 @@ public sealed class Friends : SingletonClass<Friends>
     /// push is acted on, none is ever on offer and there is nothing to decline.
     /// </summary>
     public void CancelPendingRequest() => Debug.Log("Friends: CancelPendingRequest");
+
+    /// <summary>
+    /// Answers a friend's challenge. Friend matches are not played in this game yet, so the answer is only
+    /// logged; the toast that asks still closes as the player chose.
+    /// </summary>
+    public void FriendVsFriendRespond(bool accept, int challengerID, int arena, long requestTimestamp, Bout.Pvp.PvPMatchSettings? settings, DismissReason reason)
+        => Debug.Logf("Friends: FriendVsFriendRespond accept={0} challenger={1} arena={2} request={3} reason={4}", accept, challengerID, arena, requestTimestamp, reason);
 }

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Effects;
 using RingFling.Bout.Presentation;
+using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Meta.Themes;
 
@@ -9,6 +11,12 @@ public abstract class ParticleThemeManager : ThemeManager
 {
     public ParticleEmitter? transitionParticleSystem;
     public ParticleCache? transitionParticleCache;
+
+    /// <summary>
+    /// The effect as sparks drawn with the interface, over the canvas of the tab that opens: the engine draws its
+    /// particles under the interface, where a tab's own panels would hide them.
+    /// </summary>
+    public GameObject? transitionSparks;
 
     protected override void InitialiseDerived()
     {
@@ -22,6 +30,13 @@ public abstract class ParticleThemeManager : ThemeManager
 
     protected override void DoScreenTransitionEffect(string tab)
     {
+        if (transitionSparks != null && ScreenManager.instance?.GetTabActualCanvas(tab) is { } canvas)
+        {
+            var sparks = Instantiate(transitionSparks, canvas.transform, false);
+            sparks.SetActive(true);
+            Destroy(sparks, sparks.GetComponent<UISparks>()?.duration ?? 1f);
+            return;
+        }
         if (transitionParticleSystem is null || transitionParticleCache is null)
             return;
         var (position, rotation) = Placement(transitionParticleSystem);

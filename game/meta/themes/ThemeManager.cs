@@ -3,6 +3,7 @@ using Engine;
 using Ko8;
 using RingFling.Bout.Attacks.Pickups;
 using RingFling.Data;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Meta.Themes;
 
@@ -10,7 +11,7 @@ namespace RingFling.Meta.Themes;
 /// A season's dressing of the game: themed pickup templates in bouts, and now and then a particle effect when a
 /// screen opens, tuned by the server's theme configuration.
 /// </summary>
-public abstract class ThemeManager : Component
+public abstract class ThemeManager : Component, IThemeManager
 {
     public float screenTransitionEffectBaseChance = 0.25f;
     public float screenTransitionCooldownSeconds = 10f;
@@ -20,6 +21,8 @@ public abstract class ThemeManager : Component
 
     /// <summary>Real seconds since start-up of the last effect; the cooldown counts from the start.</summary>
     public float lastEffectTime;
+
+    ScreenManager? screens;
 
     // Presentation only: the effects never draw from the bout's random sequence.
     public Random random = new();
@@ -40,6 +43,9 @@ public abstract class ThemeManager : Component
             return;
         initialised = true;
         themeConfig = Parse(MetaGameData.meta?.uiThemeConfig ?? "{}");
+        screens = ScreenManager.instance;
+        if (screens != null)
+            screens.onTabLoad += OnTabLoad;
         screenTransitionEffectBaseChance = themeConfig.GetFloat("transition.chance.default", screenTransitionEffectBaseChance);
         screenTransitionCooldownSeconds = themeConfig.GetFloat("transition.cooldownSeconds", screenTransitionCooldownSeconds);
         InitialiseDerived();
@@ -94,5 +100,7 @@ public abstract class ThemeManager : Component
     {
         Pickups.onAwake -= ReplacePickups;
         Spawner.onStart -= ReplaceSpawnerPickup;
+        if (screens != null)
+            screens.onTabLoad -= OnTabLoad;
     }
 }

@@ -11,21 +11,23 @@ public static class Themes
 {
     public static bool IsKnown(string name) => name.ToLowerInvariant() is "classic" or "default" or "halloween" or "thanksgiving" or "xmas";
 
-    /// <summary>The theme manager of <paramref name="name"/> under <paramref name="parent"/>, initialised.</summary>
+    /// <summary>The theme manager of <paramref name="name"/> under <paramref name="parent"/>, dressed from its content and initialised.</summary>
     public static ThemeManager Create(string name, Transform? parent)
     {
         bool known = IsKnown(name);
         if (!known && name.Length > 0)
             Debug.LogWarningf("Unknown ui theme '{0}': the plain theme is used", name);
+        string key = known ? name.ToLowerInvariant() : "default";
         var go = new GameObject(known ? name : "default");
         go.transform.SetParent(parent, false);
-        ThemeManager theme = (known ? name.ToLowerInvariant() : "default") switch
+        ThemeManager theme = key switch
         {
             "halloween" => go.AddComponent<HalloweenThemeManager>(),
             "thanksgiving" => go.AddComponent<ThanksgivingThemeManager>(),
             "xmas" => go.AddComponent<XmasThemeManager>(),
             _ => go.AddComponent<DefaultThemeManager>(),
         };
+        ThemeContent.Dress(theme, key);
         theme.Initialise();
         return theme;
     }

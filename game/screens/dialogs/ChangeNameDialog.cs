@@ -2,13 +2,15 @@ using System.Text.RegularExpressions;
 using Engine.UI;
 using Ko8;
 using RingFling.Meta;
+using RingFling.Social;
 using RingFling.UI.Dialogs;
 
 namespace RingFling.Screens.Dialogs;
 
 /// <summary>
 /// The player's name change on the input dialog: the name is judged here first, so only a name of 3 to 20 ASCII
-/// letters or digits reaches the server; the server's answer keeps the dialog open with its reason, or closes it.
+/// letters or digits that the profanity filter lets through reaches the server; the server's answer keeps the
+/// dialog open with its reason, or closes it.
 /// </summary>
 public static partial class ChangeNameDialog
 {
@@ -34,13 +36,23 @@ public static partial class ChangeNameDialog
         if (MetaGame.playerProfile is not { } profile)
             return;
         input.EnableButtons(false);
-        profile.ChangeNickname(name, code =>
+        ProfanityFilter.current.Filter(name, (_, wasFiltered, continuation) =>
         {
-            input.EnableButtons(true);
-            if (code == ErrorCodes.OK)
-                Close(dialogs);
-            else
-                input.ShowSubError(SubError(code));
+            continuation();
+            if (wasFiltered)
+            {
+                input.EnableButtons(true);
+                input.ShowSubError("changenameprofane");
+                return;
+            }
+            profile.ChangeNickname(name, code =>
+            {
+                input.EnableButtons(true);
+                if (code == ErrorCodes.OK)
+                    Close(dialogs);
+                else
+                    input.ShowSubError(SubError(code));
+            });
         });
     }
 

@@ -40,6 +40,8 @@ public static class MetaSceneLayout
         screens.dialogManager = DialogManagerLayout.Build(go.transform);
         Inventory.Settings.BlockingNoticesLayout.Replace(screens.dialogManager);
         DialogCurves(screens, go);
+        RewardFlightLooks.Apply(screens);
+        screens.imageDownloader = go.AddComponent<ImageDownloader>();
         screens.makeGearToolTip = Wrestlers.Gear.GearToolTipLayout.Build;
         go.AddComponent<UICommandExecuter>();
         go.AddComponent<ChallengeToastListener>();
@@ -166,6 +168,8 @@ public static class MetaSceneLayout
         audio.eorWrestlerSlideIn = SequenceSound.Of(go, "whoosh");
         audio.eorMVP = audio.eorWrestlerLevelUp = audio.eorRankUp = SequenceSound.Of(go, "stinger");
         audio.eorBeltReward = audio.eorEarnedCash = SequenceSound.Of(go, "bump");
+        audio.animateRewardStart = SequenceSound.Of(go, "reward_fly");
+        audio.animateRewardEnd = SequenceSound.Of(go, "reward_land");
         audio.specificScreenTransition = [];
         audio.specificScreenTransitionAway = [];
         Inventory.Rewards.GachaSounds.Add(audio);

@@ -1,5 +1,6 @@
 using Engine;
 using RingFling.Data;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
 namespace RingFling.Screens.Frame;
@@ -9,11 +10,20 @@ namespace RingFling.Screens.Frame;
 /// that fly into it freeze it first; while frozen the shown amounts only rise by what lands, and the last
 /// unfreeze shows the profile's true values again. Freezes nest.
 /// </summary>
-public sealed class PlayerProfileHeader : Component
+public sealed class PlayerProfileHeader : Component, IRewardHeader
 {
     public static PlayerProfileHeader? instance { get; private set; }
 
     public LocTextMPro? gold, money;
+
+    /// <summary>The player's rank bar, when the header shows one.</summary>
+    public GameObject? rankBar;
+
+    public GameObject? goldTarget => gold?.gameObject;
+
+    public GameObject? cashTarget => money?.gameObject;
+
+    public GameObject? rankBarTarget => rankBar;
 
     int shownGold = -1, shownCash = -1;
 

@@ -103,6 +103,8 @@ public static class ScreenScenes
         DialogBuilders.Register(TaggedChallengesDialog.ROTATING_NAME, () => ChallengeDialogsLayout.Tagged(TaggedChallengesDialog.ROTATING_NAME, true));
         DialogBuilders.Register(LiveEventDialog.NAME, () => LiveEventDialogLayout.Build());
         DialogBuilders.Register(FrenzyProgressToast.NAME, () => LiveEventDialogLayout.ProgressToast());
+        DialogBuilders.Register(DialogManager.WRESTLERPEDIA_TOAST, WrestlerpediaRewardUnlockedNotificationLayout.Build);
+        DialogBuilders.Register(Pvp.FriendVsFriendNotificationDialog.NAME, Pvp.FriendVsFriendNotificationLayout.Build);
         DialogBuilders.Register(LeaderboardPrizeDialog.NAME, () => LeaderboardDialogsLayout.Prizes());
         DialogBuilders.Register(LeaderboardRewardDialog.NAME, () => LeaderboardDialogsLayout.Rewards());
         MetaGameBoot.RegisterArena();

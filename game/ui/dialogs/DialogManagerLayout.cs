@@ -38,15 +38,27 @@ public static class DialogManagerLayout
         EngineRuntime.current.services.Set<ILockedDialog>(new LockedDialog.Service());
         var placed = new List<GameObject> { manager.popupDialog.gameObject, locked.gameObject };
         foreach (var (name, title, message) in Notices)
-            placed.Add(Notice(layer.transform, name, title, message));
+            placed.Add(name == PlayingOnAnotherDeviceDialog.NAME ? OtherDevice(layer.transform, title, message) : Notice(layer.transform, name, title, message));
         placed.AddRange(NoticeDialogsLayout.Build(manager, layer.transform));
         manager.dialogs = placed.ToArray();
         manager.loadedDialogsContainer = new RectNode("Loaded") { fill = default }.Build(layer.transform).GetComponent<UIRect>();
         return manager;
     }
 
+    /// <summary>The other-device notice: its button takes play back here, and back quits (so it listens to the key).</summary>
+    static GameObject OtherDevice(Transform parent, string titleKey, string messageKey)
+    {
+        var root = Notice(parent, PlayingOnAnotherDeviceDialog.NAME, titleKey, messageKey, 300f, 90f);
+        EngineObject.DestroyImmediate(root.GetComponent<Dialog>()!);
+        var dialog = root.AddComponent<PlayingOnAnotherDeviceDialog>();
+        dialog.allowCloseOnBackButton = false;
+        new ButtonNode("PlayHere", "playonthisdevice", dialog.OnPopupDismissed) { anchor = Anchors.Bottom, position = new Vector2(0f, 50f), size = new Vector2(300f, 56f) }
+            .Build(root.transform.Find("popup")!);
+        return root;
+    }
+
     /// <summary>A notice: a title and a message over a dimmed screen, shown and hidden only by the meta-game.</summary>
-    static GameObject Notice(Transform parent, string name, string titleKey, string messageKey)
+    static GameObject Notice(Transform parent, string name, string titleKey, string messageKey, float height = 220f, float bottom = 10f)
     {
         var root = new PanelNode(name, PopupDialogLayout.Dim)
         {
@@ -55,11 +67,11 @@ public static class DialogManagerLayout
             [
                 new PanelNode("popup", CodeLayout.Panel)
                 {
-                    anchor = Anchors.Center, size = new Vector2(520f, titleKey.Length > 0 ? 220f : 110f),
+                    anchor = Anchors.Center, size = new Vector2(520f, titleKey.Length > 0 ? height : 110f),
                     children =
                     [
                         new LabelNode<LocTextMPro>("Title", titleKey) { anchor = Anchors.Top, position = new Vector2(0f, -40f), size = new Vector2(480f, 44f), fontSize = 30f, color = CodeLayout.Gold, active = titleKey.Length > 0 },
-                        new LabelNode<LocTextMPro>("Message", messageKey) { fill = new Padding(20f, 20f, titleKey.Length > 0 ? 70f : 10f, 10f), fontSize = 24f, wordWrap = true },
+                        new LabelNode<LocTextMPro>("Message", messageKey) { fill = new Padding(20f, 20f, titleKey.Length > 0 ? 70f : 10f, bottom), fontSize = 24f, wordWrap = true },
                     ],
                 },
             ],

@@ -119,6 +119,8 @@ public sealed partial class ScreenManager
     /// <summary>Finishes a tab load: the old tab is told it unloads, the others hide, the new one shows and is told it loaded.</summary>
     void OnTabLoaded(string id, bool back, TabBase.TabContext? context, LoadCallback? cb)
     {
+        // Made here at the latest, so that the theme hears this tab load too.
+        _ = ThemeManager;
         onTabLoad?.Invoke(id);
         var previous = currentTabId;
         if (previous.Length > 0 && previous != id && tabs.TryGetValue(previous, out var old) && old.gameObject != null)

@@ -105,6 +105,7 @@ public sealed partial class ScreenManager : Component
         if (instance != null && instance && !ReferenceEquals(instance, this))
             Ko8.Debug.LogError("TOO MANY SCREEN MANAGERS!");
         instance = this;
+        ThemeManager?.Initialise();
     }
 
     protected override void Start() => StartMetaGameScreens();

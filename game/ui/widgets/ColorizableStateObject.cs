@@ -17,20 +17,6 @@ public sealed class ColorizableStateObject
     public List<Color> activeColors = new();
     public bool savedOriginalColor;
 
-    public void OnActive(bool activated)
-    {
-        if (!savedOriginalColor && useCurrentColorForActivateColor)
-        {
-            if (colorObject is not null)
-                activeColor = colorObject.color;
-            foreach (var g in colorObjects ?? [])
-                activeColors.Add(g.color);
-            savedOriginalColor = true;
-        }
-        var color = activated ? activeColor : disabledColor;
-        if (colorObject is not null)
-            colorObject.color = color;
-        for (int i = 0; i < (colorObjects?.Count ?? 0); i++)
-            colorObjects![i].color = activated && useCurrentColorForActivateColor && i < activeColors.Count ? activeColors[i] : color;
-    }
+    public void OnActive(bool activated) => StateColours.Apply(activated, colorObject, colorObjects, g => g.color, (g, c) => g.color = c,
+        useCurrentColorForActivateColor, ref activeColor, disabledColor, activeColors, ref savedOriginalColor);
 }

@@ -158,8 +158,9 @@ public class DropReward : Component, ICollectableRewardWidget, TooltipHelper.ITo
                 {
                     stars?.SetStars(def.tier, 0f);
                     SetBackground(normalBackground);
-                    if (gearBackGround != null && RoleDef.FindById(def.role) is { } role && Color.TryParseHex(role.color, out var tint))
-                        gearBackGround.color = tint;
+                    // The roles sheet names its colours ("red"), so they are read as names, not as hex codes.
+                    if (gearBackGround != null && RoleDef.FindById(def.role) != null)
+                        gearBackGround.color = GlobalRoleData.current.roleColors[(int)def.role];
                     if (def.isCoach && coachAgentImage != null)
                     {
                         coachAgentImage.sprite = coachSprite;
@@ -241,7 +242,7 @@ public class DropReward : Component, ICollectableRewardWidget, TooltipHelper.ITo
         if (currentDrop == null || ScreenManager.instance is not { } screens)
             return;
         var at = gearIcon != null ? UIHelpers.GetWorldRect(gearIcon.uiRect) : UIHelpers.GetWorldRect(GetComponent<UIRect>()!);
-        screens.AcceptReward(currentDrop, parentTo, gearIcon?.sprite, new Vector4(at.x, at.y, at.width, at.height), null);
+        screens.AcceptReward(currentDrop, parentTo, at);
     }
 
     public virtual GameObject GetWidgetObject() => gameObject;
@@ -253,13 +254,7 @@ public class DropReward : Component, ICollectableRewardWidget, TooltipHelper.ITo
             return;
         var at = GetComponent<UIRect>()!;
         if (MetaScreens() is { } screens)
-        {
-            if (currentDrop is Data.Bout.Neighbours.IGearDef gear && screens.gearToolTip != null)
-                screens.ShowGearToolTip(at, gear);
-            else
-                screens.ShowToolTip(at, currentDrop.name ?? TextDef.NoTransCard(currentDrop.itemId), currentDrop.description ?? TextDef.NoTransCard(""),
-                    ToolTip.TooltipType.None);
-        }
+            screens.ShowToolTip(currentDrop, at);
         else if (EngineRuntime.current.services.Get<IArenaGoodsTooltip>()?.Show(currentDrop, at) != true)
             return;
         GetComponent<Button>()?.onClick.Invoke();

@@ -20,11 +20,14 @@ public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, To
     public ShardsContainer? shardsIndicator;
     public GameObject? collectableIndicator;
     public TalentBadge? talentBadge;
-    /// <summary>Behind a wrestler: the picture of its role (by role number), or without one the role's colour.</summary>
+    /// <summary>Behind a wrestler: the picture of its role (by role number) in the role's colour.</summary>
     public Image? background;
-    public Sprite?[] roleBackgrounds = [];
 
-    /// <summary>The role's colour behind a wrestler without a picture is a tint: the sheet's colours are pure ones.</summary>
+    /// <summary>The role pictures and the mixed bag's; none set takes the meta-game's (<see cref="GlobalRoleData"/>).</summary>
+    public Sprite?[]? roleBackgrounds;
+    public Sprite? mixedBagSprite;
+
+    /// <summary>The role's colour behind a wrestler, over its white picture, is a tint: the sheet's colours are pure ones.</summary>
     const float ROLE_TINT_ALPHA = 0.5f;
 
     /// <summary>The set shown when the reward is a single one; none for several, which have no single tooltip or flight.</summary>
@@ -51,7 +54,7 @@ public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, To
         }
         if (candidate == null)
         {
-            slot?.SetEmpty();
+            ShowMixedBag();
             countText?.gameObject.SetActive(false);
             SingleReward = null;
             Interactable(count, showCollectable, forceOnlyTooltip);
@@ -67,15 +70,27 @@ public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, To
         regularGroup?.SetActive(shard == null);
         if (shard != null)
             shardsIndicator!.SetupShards(shard, first.amount, true);
-        if (first.Item is { } goods)
+        if (count == 1 && first.Item is { } goods)
             slot?.SetDropReward(goods, false, null, false);
         else
-            slot?.SetEmpty();
+            ShowMixedBag();
         ShowTalentAndRole(count == 1 && shard == null ? first.Item : null);
-        countText?.gameObject.SetActive(count > 1);
-        countText?.SetNoTrans("+" + (count - 1).ToString(CultureInfo.InvariantCulture));
+        countText?.gameObject.SetActive(false);
         SingleReward = count == 1 ? first : null;
         Interactable(count, showCollectable, forceOnlyTooltip);
+    }
+
+    /// <summary>Several rewards show as one mixed bag.</summary>
+    void ShowMixedBag()
+    {
+        slot?.SetEmpty();
+        if (slot?.gearIcon is { } icon && (mixedBagSprite ?? GlobalRoleData.current.mixedBagSprite) is { } bag)
+        {
+            icon.sprite = bag;
+            icon.color = Color.white;
+            icon.preserveAspect = true;
+            icon.gameObject.SetActive(true);
+        }
     }
 
     /// <summary>A lone good's talent badge in place of its name, and a wrestler's role behind it; neither for anything else.</summary>
@@ -97,9 +112,10 @@ public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, To
         if (wrestler == null)
             return;
         int role = (int)wrestler.role;
-        background.sprite = role < roleBackgrounds.Length ? roleBackgrounds[role] : null;
+        var pictures = roleBackgrounds ?? GlobalRoleData.current.roleBackgrounds;
+        background.sprite = role < pictures.Length ? pictures[role] : null;
         var tint = Data.Bout.Wrestlers.RoleDef.GetColor(wrestler.role);
-        background.color = background.sprite == null ? new Color(tint.X, tint.Y, tint.Z, ROLE_TINT_ALPHA) : Color.white;
+        background.color = new Color(tint.X, tint.Y, tint.Z, ROLE_TINT_ALPHA);
     }
 
     /// <summary>A lone reward that cannot be collected has nothing to open, unless its tooltip is wanted.</summary>
@@ -117,7 +133,7 @@ public sealed class DuffelRewardWidget : Component, ICollectableRewardWidget, To
     {
         if (SingleReward?.Item is not { } goods || ScreenManager.instance is not { } screens)
             return;
-        screens.AcceptReward(goods, parentTo, slot?.gearIcon?.sprite, new Vector4(from.x, from.y, from.width, from.height), null);
+        screens.AcceptReward(goods, parentTo, from);
     }
 
     /// <summary>The world rectangle of the reward's icon, or of the tile when it has no icon.</summary>

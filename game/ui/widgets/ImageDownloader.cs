@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using Ko8;
+using RingFling.UI.Navigation;
 
 namespace RingFling.UI.Widgets;
 
@@ -46,11 +47,13 @@ public sealed class ImageDownloader : Component
     /// <summary>
     /// Shows a picture by name on an image: an address ("http…", or a content-server name a downloader knows) is
     /// fetched behind the spinner and kept for a week; any other name is a sprite of the picture set or the standard
-    /// atlases, never a path. The image shows again with what was found, or with no sprite.
+    /// atlases, never a path. The image shows again with what was found, or with no sprite. Without a downloader
+    /// given, the screen manager's serves.
     /// </summary>
     public static void LoadOrDownloadImageStatic(Image image, string imageNameOrUrl, GameObject? downloadSpinner, string urlPrefix,
         AssetsHolder? assetsHolder, ImageDownloader? imageDownloader)
     {
+        imageDownloader ??= ScreenManager.instance?.imageDownloader;
         void Complete(Sprite? sprite)
         {
             downloadSpinner?.SetActive(false);

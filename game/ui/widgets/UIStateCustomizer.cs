@@ -6,7 +6,7 @@ namespace RingFling.UI.Widgets;
 
 /// <summary>
 /// Restyles a button by its own interactable flag or a toggle by its on state: objects shown and hidden, colours,
-/// sprites and materials. Code that changes a button's interactable flag calls <see cref="OnStateChange"/>; a
+/// outline colours, sprites and materials. Code that changes a button's interactable flag calls <see cref="OnStateChange"/>; a
 /// toggle found on the customizer's own object reports by itself.
 /// </summary>
 public sealed class UIStateCustomizer : Component, ISelectHandler
@@ -15,6 +15,7 @@ public sealed class UIStateCustomizer : Component, ISelectHandler
     public List<GameObject> showOnActivate = new();
     public List<GameObject> showOnDeactivate = new();
     public List<ColorizableStateObject> colorizeObjects = new();
+    public List<OutlineStateObject> outlineObjects = new();
     public List<ImageStateObject> imageObjects = new();
     public List<MaterialStateObject> materialObjects = new();
     bool _active;
@@ -69,6 +70,8 @@ public sealed class UIStateCustomizer : Component, ISelectHandler
             go.SetActive(!state);
         foreach (var c in colorizeObjects)
             c.OnActive(state);
+        foreach (var o in outlineObjects)
+            o.OnActive(state);
         foreach (var i in imageObjects)
             i.OnActive(state);
         foreach (var m in materialObjects)

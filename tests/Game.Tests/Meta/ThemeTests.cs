@@ -92,4 +92,57 @@ public sealed class ThemeTests : IDisposable
         Assert.Equal(warned, f.Logged("Unknown ui theme"));
         EngineObject.DestroyImmediate(theme.gameObject);
     }
+
+    [Fact]
+    public void The_screen_manager_makes_the_theme_the_constants_name_and_the_theme_hears_each_tab_load()
+    {
+        f.LoadShipped();
+        f.game.uiTheme = "xmas";
+        f.game.uiThemeConfig = "{\"transition.chance.home\": 1, \"transition.cooldownSeconds\": 0}";
+        // A tab scene opened on its own: the manager finishes its load as it starts.
+        GameObject? canvas = null;
+        SceneManager.Register("tabhome", _ =>
+        {
+            canvas = new GameObject(RingFling.UI.Navigation.ScreenManager.ACTUAL_CANVAS);
+            canvas.AddComponent<Engine.UI.Canvas>();
+            canvas.transform.SetParent(new GameObject("Canvas(tabhome)").transform, false);
+        });
+        SceneManager.LoadScene("tabhome");
+        var go = new GameObject("Screens");
+        go.SetActive(false);
+        var screens = go.AddComponent<RingFling.UI.Navigation.ScreenManager>();
+        screens.tabObjects = new GameObject("Tabs");
+        try
+        {
+            go.SetActive(true);
+            f.host.Step();
+            var theme = Assert.IsType<XmasThemeManager>(screens.ThemeManager);
+            Assert.Same(screens.transform, theme.transform.parent);
+            // The effect shows over the tab that opened, drawn with the interface.
+            var sparks = Assert.Single(canvas!.GetComponentsInChildren<RingFling.UI.Widgets.UISparks>());
+            Assert.Equal("snowflake-2", sparks.sprite!.name);
+        }
+        finally
+        {
+            RingFling.UI.Navigation.ScreenManager.ResetForTests();
+        }
+    }
+
+    [Fact]
+    public void A_seasonal_theme_takes_its_effect_picture_and_redressed_pickups_from_its_content()
+    {
+        f.LoadShipped();
+        var theme = Assert.IsType<HalloweenThemeManager>(Themes.Create("halloween", null));
+        var bats = theme.transitionParticleSystem!;
+        Assert.Equal("bat", bats.sprite!.name);
+        var health = Assert.Single(theme.replacementPickups);
+        Assert.Equal("health", health.pickupId);
+        Assert.Equal("pumpkin", health.GetComponentInChildren<SpriteRenderer>()!.sprite!.name);
+        Assert.True(Color.TryParseHex("#e8791d", out var orange));
+        Assert.Equal(orange, health.GetComponent<CircleRenderer>()!.color);
+        // The shipped template is copied, not changed.
+        Assert.NotEqual(orange, RingFling.Bout.Attacks.Pickups.PickupSet.Templates(f.game).pickups.First(p => p.pickupId == "health").GetComponent<CircleRenderer>()!.color);
+        Assert.Empty(f.errors);
+        EngineObject.DestroyImmediate(theme.gameObject);
+    }
 }

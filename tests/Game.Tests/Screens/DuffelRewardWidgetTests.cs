@@ -81,4 +81,77 @@ public sealed class DuffelRewardWidgetTests
         widget.Setup(ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Wrestler, def.id.ToString(System.Globalization.CultureInfo.InvariantCulture), 1), 2, false, false);
         Assert.False(widget.talentBadge.gameObject.activeSelf || widget.background.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void Several_rewards_show_the_mixed_bag_and_a_wrestler_stands_on_its_roles_picture()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var roles = GlobalRoleData.current;
+        Assert.Equal("swap-bag", roles.mixedBagSprite!.name);
+        Assert.Equal("wolf-head", roles.Background(RingFling.Data.Bout.Wrestlers.WrestlerRole.Wild)!.name);
+        Assert.Null(roles.Background(RingFling.Data.Bout.Wrestlers.WrestlerRole.unused));
+        var widget = Dressed();
+        widget.slot = Tile();
+        widget.Setup(ItemSetDef.InitWithCurrency("gold", 5), 3, false, false);
+        Assert.Same(roles.mixedBagSprite, widget.slot!.gearIcon!.sprite);
+        Assert.False(widget.countText?.gameObject.activeSelf ?? false);
+
+        var def = RingFling.Data.Bout.Wrestlers.WrestlerDef.FindAll(d => !d.isCoach && d.role != RingFling.Data.Bout.Wrestlers.WrestlerRole.unused).First();
+        widget.Setup(ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Wrestler, def.id.ToString(System.Globalization.CultureInfo.InvariantCulture), 1), 1, false, false);
+        Assert.Same(roles.Background(def.role), widget.background!.sprite);
+        Assert.Empty(f.errors);
+    }
+
+    [Fact]
+    public void A_wrestler_tile_is_tinted_in_its_roles_named_colour()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var def = RingFling.Data.Bout.Wrestlers.WrestlerDef.FindAll(d => !d.isCoach && d.role == RingFling.Data.Bout.Wrestlers.WrestlerRole.HardHeads).First();
+        var tile = Tile();
+        tile.SetDropReward(WrestlerGoods(def), false, null, false);
+        // The roles sheet gives HardHeads "red".
+        Assert.Equal(new Engine.Color(1f, 0f, 0f), tile.gearBackGround!.color);
+    }
+
+    /// <summary>A bare reward tile with its background and icon.</summary>
+    static DropReward Tile()
+    {
+        var go = new Engine.GameObject("tile");
+        go.AddComponent<Engine.UI.UIRect>();
+        var tile = go.AddComponent<DropReward>();
+        tile.gearBackGround = go.AddComponent<Engine.UI.Image>();
+        var icon = new Engine.GameObject("icon");
+        icon.transform.SetParent(go.transform, false);
+        tile.gearIcon = icon.AddComponent<Engine.UI.Image>();
+        return tile;
+    }
+
+    static IOwnableGoods WrestlerGoods(RingFling.Data.Bout.Wrestlers.WrestlerDef def)
+        => ItemSetDef.InitWith(OwnableGoods.InventoryContentType.Wrestler, def.id.ToString(System.Globalization.CultureInfo.InvariantCulture), 1).Item!;
+
+    [Fact]
+    public void A_multi_reward_display_keeps_only_the_tiles_of_its_last_drops_and_flies_each()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        using var ui = new Game.Tests.UI.Widgets.WidgetFixture();
+        var screens = new Engine.GameObject("Screens").AddComponent<RingFling.UI.Navigation.ScreenManager>();
+        try
+        {
+            var display = ui.Rect("Display", new System.Numerics.Vector2(400f, 100f)).gameObject.AddComponent<MultiRewardDisplay>();
+            display.rewardItemsContainer = display.transform;
+            display.rewardItemPrefab = RingFling.Screens.Home.Levels.LevelOverviewLayout.Drop(Engine.GameObject.CreateTemplate("templates").AddComponent<Engine.UI.UIRect>().transform);
+            static MetaDrop Gold(int n) => new(ItemSetDef.InitWithCurrency("gold", n));
+            display.SetDrops([Gold(1), Gold(2), Gold(3)]);
+            display.SetDrops([Gold(4), Gold(5)]);
+            Assert.Equal(2, display.RewardItems.Count);
+            ui.host.Step();
+            Assert.Equal(2, display.transform.childCount);
+            display.AcceptRewards(ui.root.transform);
+            Assert.Equal(2, ui.root.transform.Children.Count(c => c.gameObject.name == RingFling.UI.Navigation.RewardFlight.FLYER_NAME));
+        }
+        finally
+        {
+            RingFling.UI.Navigation.ScreenManager.ResetForTests();
+        }
+    }
 }

@@ -100,4 +100,38 @@ public sealed class BlockingNoticeTests : MetaGameTest
         PrevFbAccountDialog.Show(answers.Add)!.OnClose();
         Assert.Equal([true, false], answers);
     }
+
+    sealed class Quitter : IAppQuitter
+    {
+        public int quits;
+        public void Quit() => quits++;
+    }
+
+    [Fact]
+    public void Play_taken_by_another_device_stops_the_link_until_the_player_takes_it_back_and_back_quits()
+    {
+        using var host = new HeadlessHost();
+        var quitter = new Quitter();
+        host.runtime.services.Set<IAppQuitter>(quitter);
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        rig.AwaitHome();
+        var messenger = MetaGame.meta!.messenger!;
+        var notice = ScreenManager.instance!.dialogManager!.dialogs.Single(d => d.name == "PlayingOnAnotherDevice").GetComponent<RingFling.UI.Dialogs.PlayingOnAnotherDeviceDialog>()!;
+
+        messenger.OnPlayingOnAnotherDevice();
+        rig.StepUntil(() => false, 5);
+        Assert.True(notice.gameObject.activeSelf);
+        Assert.False(messenger.autoreconnect);
+        host.input.SetKey(KeyCode.Escape, true);
+        host.Step();
+        host.input.SetKey(KeyCode.Escape, false);
+        host.Step();
+        Assert.Equal(1, quitter.quits);
+        Assert.True(notice.gameObject.activeSelf);
+
+        notice.GetComponentsInChildren<Engine.UI.Button>().Single(b => b.gameObject.name == "PlayHere").onClick.Invoke();
+        Assert.True(rig.StepUntil(() => !notice.gameObject.activeSelf, 60));
+        Assert.True(messenger.autoreconnect);
+        rig.AwaitHome();
+    }
 }

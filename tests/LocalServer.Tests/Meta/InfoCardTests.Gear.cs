@@ -56,7 +56,7 @@ public sealed partial class InfoCardTests
         Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear")[0] == 0, 300), "still worn");
         // The piece taken off flies from its slot as a collected good.
         var root = gear.transform.root;
-        Assert.True(rig.StepUntil(() => Enumerable.Range(0, root.childCount).Any(i => root.GetChild(i).gameObject.name.StartsWith("Reward ", StringComparison.Ordinal)), 60),
+        Assert.True(rig.StepUntil(() => Enumerable.Range(0, root.childCount).Any(i => root.GetChild(i).gameObject.name == RingFling.UI.Navigation.RewardFlight.FLYER_NAME), 60),
             "no piece flying off");
         Assert.Equal(1, rig.Player().Owned("gearm").GetValueOrDefault("16"));
         Assert.Equal(0, rig.Player().Currency(UnequipGearHandler.REMOVE_CURRENCY));

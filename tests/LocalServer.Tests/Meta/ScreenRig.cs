@@ -45,7 +45,7 @@ internal sealed class ScreenRig
 
     /// <summary>The pictures of collected goods still on their way from a tab to a counter.</summary>
     public static int Flights(Transform tab)
-        => Enumerable.Range(0, tab.childCount).Count(i => tab.GetChild(i).gameObject.name.StartsWith("Reward ", StringComparison.Ordinal));
+        => Enumerable.Range(0, tab.childCount).Count(i => tab.GetChild(i).gameObject.name == RingFling.UI.Navigation.RewardFlight.FLYER_NAME);
 
     public T? Current<T>() where T : TabBase => ScreenManager.instance?.GetCurrentTab<T>();
 

@@ -71,6 +71,8 @@ public sealed class BuiltDialogsTests : IDisposable
         [TaggedChallengesDialog.ROTATING_NAME] = Plain(TaggedChallengesDialog.ROTATING_NAME),
         [LiveEventDialog.NAME] = new(d => LiveEventDialog.ShowLiveEventDialog([], null, () => d.HideDialog<LiveEventDialog>(LiveEventDialog.NAME)), "Close"),
         [FrenzyProgressToast.NAME] = Plain(FrenzyProgressToast.NAME, null),
+        [RingFling.Screens.Pvp.FriendVsFriendNotificationDialog.NAME] = new(d => RingFling.Screens.Pvp.FriendVsFriendToasts.ShowFriendVsFriendToast(d, "Rowdy", 7, 0, -1, 0, null), "Dismiss"),
+        [DialogManager.WRESTLERPEDIA_TOAST] = new(d => d.ShowWrestlerpediaRewardToast(), null),
         [LeaderboardPrizeDialog.NAME] = Plain(LeaderboardPrizeDialog.NAME),
         [LeaderboardRewardDialog.NAME] = Plain(LeaderboardRewardDialog.NAME, "Collect"),
         [StorePopup.NAME] = new(d => d.ShowStorePopup(RingFling.Data.Meta.Store.StoreCategory.Category.Consumables_Attack, null, null), "Back"),

@@ -33,6 +33,22 @@ public sealed class ChangeNameDialogTests : IDisposable
         Assert.False(closed);
     }
 
+    [Theory]
+    [InlineData("BigShit9")]
+    [InlineData("Sh1tKicker")]
+    public void A_name_the_profanity_filter_masks_is_refused_as_profane_without_a_server_call(string name)
+    {
+        var before = MetaGame.playerProfile!.GymName;
+        rig.dialogs.OpenChangeNameDialog(false);
+        var input = rig.dialogs.inputDialog!;
+        input.input!.text = name;
+        rig.Press(input.gameObject, "Accept");
+        rig.StepUntil(() => false, 10);
+        Assert.True(input.isShowing);
+        Assert.Equal("changenameprofane", input.errorMessage!.key);
+        Assert.Equal(before, MetaGame.playerProfile.GymName);
+    }
+
     [Fact]
     public void A_good_name_is_taken_by_the_server_and_closes_the_dialog_and_cancel_closes_it_too()
     {

@@ -16,4 +16,10 @@ public enum PictureKind
 
     /// <summary>A badge by its name, such as an arena league's "arenabadge_2".</summary>
     Badge,
+
+    /// <summary>A wrestler role by its name, or "mixed" for goods of several roles.</summary>
+    Role,
+
+    /// <summary>A theme's own pictures: what its transitions scatter, what its pickups show.</summary>
+    Theme,
 }

@@ -78,7 +78,7 @@ public sealed class PunchcardRewardDialog : Dialog, IInitialised<(IReadOnlyList<
                 continue;
             flying++;
             var at = UIHelpers.GetWorldRect(slot.gearIcon?.uiRect ?? slot.GetComponent<Engine.UI.UIRect>()!);
-            screens.AcceptReward(drop, transform.root, slot.gearIcon?.sprite, new System.Numerics.Vector4(at.x, at.y, at.width, at.height), Landed);
+            screens.AcceptReward(drop, transform.root, at, Landed);
             slot.gearIcon?.gameObject.SetActive(false);
         }
         Landed();

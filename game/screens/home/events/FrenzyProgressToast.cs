@@ -1,4 +1,3 @@
-using Engine;
 using RingFling.Data.Meta;
 using RingFling.Data.Meta.Events;
 using RingFling.UI.Dialogs;
@@ -9,18 +8,15 @@ using RingFling.UI.Widgets;
 namespace RingFling.Screens.Home.Events;
 
 /// <summary>A rung of a running frenzy or ladder reached: the event's title and the rung's reward, for a few seconds.</summary>
-public sealed class FrenzyProgressToast : Dialog, IInitialised<FrenzyishEventDef>
+public sealed class FrenzyProgressToast : TimedToast, IInitialised<FrenzyishEventDef>
 {
     public const string NAME = "FrenzyProgressToast";
-
-    public float stayOnScreenDurationSecs = 3f;
-    public float internalOnScreenTimer;
     public DuffelRewardWidget? duffelbagWidget;
     public LocTextMPro? titleText;
 
     public override string AnalyticsName => "frenzyprogresstoast";
 
-    public static void Show(FrenzyishEventDef e) => ScreenManager.instance?.dialogManager?.ShowResourcesDialog<FrenzyProgressToast, FrenzyishEventDef>(NAME, e);
+    public static void Show(FrenzyishEventDef e) => ScreenManager.instance?.dialogManager?.ShowFrenzyRewardToast(e);
 
     /// <summary>The running frenzy-like event with a rung of this challenge whose target the progress from <paramref name="oldCount"/> has just reached.</summary>
     public static FrenzyishEventDef? ReachedRung(ChallengeDef challenge, int oldCount)
@@ -35,15 +31,11 @@ public sealed class FrenzyProgressToast : Dialog, IInitialised<FrenzyishEventDef
         duffelbagWidget?.gameObject.SetActive(items is { Count: > 0 });
         if (items is { Count: > 0 })
             duffelbagWidget?.Setup(items[0], items.Count, false, false);
-        internalOnScreenTimer = 0f;
     }
 
-    public override void Show(Callback? onBackButton, Callback? onHide) => base.Show(onBackButton ?? Hide, onHide);
-
-    protected override void Update()
+    public override void Show(Callback? onBackButton, Callback? onHide)
     {
-        internalOnScreenTimer += Time.deltaTime;
-        if (internalOnScreenTimer >= stayOnScreenDurationSecs && gameObject.activeSelf)
-            Hide();
+        base.Show(onBackButton ?? Hide, onHide);
+        internalOnScreenTimer = 0f;
     }
 }

@@ -85,12 +85,12 @@ public sealed class DailyReward : Component
     }
 
     /// <summary>A picture of the revealed good flies from the tile to its counter; the server credited it with the pick.</summary>
-    public void FlyToCounter(IOwnableGoods goods, Sprite? icon, Transform parentTo)
+    public void FlyToCounter(IOwnableGoods goods, Transform parentTo)
     {
         if (ScreenManager.instance is not { } screens || GetComponent<UIRect>() is not { } rect)
             return;
         var at = UIHelpers.GetWorldRect(rect);
-        screens.AcceptReward(goods, parentTo, icon, new Vector4(at.x, at.y, at.width, at.height), null);
+        screens.AcceptReward(goods, parentTo, at);
     }
 
     public void RevealWrestler(TextCard name, bool coach)

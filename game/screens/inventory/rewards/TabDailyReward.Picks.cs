@@ -168,7 +168,7 @@ public sealed partial class TabDailyReward
             audio?.revealConsumableReward?.Play();
             var goods = drops[0].specificInventoryItem;
             tile.RevealLootDrop(goods, drops[0].itemSet.amount);
-            tile.FlyToCounter(goods, tile.lootDropIcon?.sprite, transform);
+            tile.FlyToCounter(goods, transform);
             lootTableAmount?.Set("itemcount", "0", Left(p, "loottabledrops"));
             // The table's id and what it gave: the same id twice told nothing of the reward.
             Ko8.Debug.Infof("Got lootable {0} reward: {1}", reward[LOOT_PREFIX.Length..], drops[0].itemSet.amount);
@@ -199,7 +199,7 @@ public sealed partial class TabDailyReward
             audio?.revealConsumableReward?.Play();
             tile.RevealConsumable(consumable, amount);
             if (consumable != null)
-                tile.FlyToCounter(consumable, tile.consumableIcon?.sprite, transform);
+                tile.FlyToCounter(consumable, transform);
             consumableAmount?.Set("itemcount", "0", Left(p, "consumable"));
             Ko8.Debug.Infof("Got consumable reward: {0}x{1}", consumable?.name?.Text ?? reward, amount);
         }
@@ -212,6 +212,6 @@ public sealed partial class TabDailyReward
     void FlyCurrency(DailyReward tile, string currency, int amount)
     {
         var goods = new CurrencyDrop(currency, amount);
-        tile.FlyToCounter(goods, Data.Meta.Pictures.PictureDef.OfGoods(goods)?.sprite, transform);
+        tile.FlyToCounter(goods, transform);
     }
 }

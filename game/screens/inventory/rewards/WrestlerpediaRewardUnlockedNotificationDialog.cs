@@ -1,20 +1,18 @@
-using Engine;
 using RingFling.Meta;
 using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
 using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Inventory.Rewards;
 
 /// <summary>The short notice that a collection reward can be claimed; it goes by itself after a few seconds.</summary>
-public sealed class WrestlerpediaRewardUnlockedNotificationDialog : Dialog
+public sealed class WrestlerpediaRewardUnlockedNotificationDialog : TimedToast
 {
     public const string NAME = "WrestlerpediaRewardUnlockedNotificationDialog";
 
-    public float stayOnScreenDurationSecs = 3f;
-    public float internalOnScreenTimer;
-
     /// <summary>The one notice of the dialog manager, made on first use.</summary>
-    public static WrestlerpediaRewardUnlockedNotificationDialog? Loaded => LoadedDialogs.Get(NAME, WrestlerpediaRewardUnlockedNotificationLayout.Build);
+    public static WrestlerpediaRewardUnlockedNotificationDialog? Loaded
+        => ScreenManager.instance?.dialogManager?.WrestlerpediaRewardToast() as WrestlerpediaRewardUnlockedNotificationDialog;
 
     /// <summary>
     /// Shows the dialog manager's notice, unless it is already up, once the player has owned every tier of the
@@ -22,27 +20,13 @@ public sealed class WrestlerpediaRewardUnlockedNotificationDialog : Dialog
     /// </summary>
     public static void ShowWhenEarned(string character)
     {
-        if (MetaGame.playerProfile is not { } profile || !profile.HasEverDefinitelyOwnedAllTiersForCharacter(character) || profile.HasClaimedWrestlerpediaReward(character))
-            return;
-        var notice = Loaded;
-        if (notice != null && !(notice.gameObject.activeSelf && !notice.isClosing))
-            notice.Show();
+        if (MetaGame.playerProfile is { } profile && profile.HasEverDefinitelyOwnedAllTiersForCharacter(character) && !profile.HasClaimedWrestlerpediaReward(character))
+            ScreenManager.instance?.dialogManager?.ShowWrestlerpediaRewardToast();
     }
 
-    public void Show()
+    public override void Show()
     {
-        Show(Hide, null);
-        internalOnScreenTimer = 0f;
+        base.Show();
         UIAudio.instance?.challengeProgressDialogReveal?.Play();
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        if (!gameObject.activeSelf || isClosing)
-            return;
-        internalOnScreenTimer += Time.deltaTime;
-        if (internalOnScreenTimer >= stayOnScreenDurationSecs)
-            Hide();
     }
 }

@@ -155,7 +155,6 @@ public sealed class InfoCardGearTab : ShownInfoCardTab<InfoCardGearTab>
         var removed = w.gear[slot] as GearDef;
         var icon = slots[slot].gearIcon;
         var from = icon != null ? UIHelpers.GetWorldRect(icon.uiRect) : default;
-        var sprite = icon?.sprite;
         calls.UnequipGear(w.id, slot, (success, error) =>
         {
             meta.HideInProgressDialog();
@@ -167,7 +166,7 @@ public sealed class InfoCardGearTab : ShownInfoCardTab<InfoCardGearTab>
             Redrawn(w);
             // The piece goes back to the player's gear: it flies from its slot to where collected goods are counted.
             if (success && removed != null && icon != null)
-                ScreenManager.instance?.AcceptReward(removed, transform.root, sprite, new System.Numerics.Vector4(from.x, from.y, from.width, from.height), null);
+                ScreenManager.instance?.AcceptReward(removed, transform.root, from);
         });
     }
 

@@ -1,6 +1,4 @@
-using Engine;
 using RingFling.UI.Dialogs;
-using RingFling.UI.Navigation;
 using RingFling.UI.Startup;
 
 namespace Game.Tests.UI.Frame;
@@ -21,20 +19,4 @@ public sealed class ServerNamedLinksTests
     [InlineData(null, false)]
     public void Only_an_absolute_https_link_opens_in_the_browser(string? link, bool opens)
         => Assert.Equal(opens, BrowserLink.IsAllowed(link));
-
-    [Theory]
-    [InlineData("night", true)]
-    [InlineData("Night", false)]
-    [InlineData("../Dialogs/Secret", false)]
-    [InlineData("night/../../Dialogs/Secret", false)]
-    [InlineData("Secret", false)]
-    [InlineData("", false)]
-    public void A_theme_named_by_the_server_is_taken_only_when_the_app_ships_it(string theme, bool known)
-    {
-        using var host = new HeadlessHost();
-        Resources.Register(ScreenManager.THEME_FOLDER + "night", () => new GameObject("night"));
-        Resources.Register("Secret", () => new GameObject("Secret"));
-        Resources.Register("Dialogs/Secret", () => new GameObject("Secret"));
-        Assert.Equal(known, ScreenManager.IsKnownTheme(theme));
-    }
 }

@@ -94,4 +94,22 @@ public sealed class ImageDownloaderTests : IDisposable
         Assert.True(image.gameObject.activeSelf);
         Assert.False(spinner.activeSelf);
     }
+
+    [Fact]
+    public void Without_a_downloader_of_its_own_a_picture_is_fetched_by_the_screen_managers()
+    {
+        var screens = new GameObject("Screens").AddComponent<RingFling.UI.Navigation.ScreenManager>();
+        screens.imageDownloader = downloader;
+        var image = new GameObject("Image").AddComponent<Engine.UI.Image>();
+        try
+        {
+            ImageDownloader.LoadOrDownloadImageStatic(image, "s3:banner.png", null, Refused, null, null);
+            Assert.True(downloader.isLoading);
+            Assert.False(image.gameObject.activeSelf);
+        }
+        finally
+        {
+            RingFling.UI.Navigation.ScreenManager.ResetForTests();
+        }
+    }
 }

@@ -88,9 +88,9 @@ public sealed class LiveEventDialogTests : HomeScreenTest
         var lone = block.content.GetComponentsInChildren<FrenzyEventPrizeItemWidget>(false)[1].duffelRewardWidget!;
         lone.Setup(RingFling.Data.Meta.Goods.ItemSetDef.InitWithCurrency("gold", 5), 1, true, false);
         lone.AcceptReward(dialog.transform, lone.IconRect());
-        Assert.Contains(dialog.transform.GetComponentsInChildren<Transform>(true), t => t.name.StartsWith("Reward ", StringComparison.Ordinal));
+        Assert.Contains(dialog.transform.GetComponentsInChildren<Transform>(true), t => t.name == RingFling.UI.Navigation.RewardFlight.FLYER_NAME);
         rig.StepUntil(() => false, 60);
-        Assert.DoesNotContain(dialog.transform.GetComponentsInChildren<Transform>(true), t => t.name.StartsWith("Reward ", StringComparison.Ordinal));
+        Assert.DoesNotContain(dialog.transform.GetComponentsInChildren<Transform>(true), t => t.name == RingFling.UI.Navigation.RewardFlight.FLYER_NAME);
 
         block.header.OnPress();
         Assert.All(dialog.blocks, b => Assert.True(b.gameObject.activeSelf && !b.content.gameObject.activeSelf));

@@ -42,7 +42,7 @@ public sealed class PunchcardTests : HomeScreenTest
         reveal.OnTap();
         // The drops fly off first; the reveal goes once they have landed, and a second tap meanwhile does nothing.
         Assert.True(reveal.gameObject.activeSelf && reveal.collecting);
-        Assert.Contains(reveal.transform.root.GetComponentsInChildren<Transform>(true), t => t.name.StartsWith("Reward ", StringComparison.Ordinal));
+        Assert.Contains(reveal.transform.root.GetComponentsInChildren<Transform>(true), t => t.name == RingFling.UI.Navigation.RewardFlight.FLYER_NAME);
         reveal.OnTap();
         Assert.True(rig.StepUntil(() => !reveal.gameObject.activeSelf, 120));
         Assert.False(reveal.collecting);

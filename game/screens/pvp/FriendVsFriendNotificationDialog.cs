@@ -1,0 +1,70 @@
+using Ko8;
+using RingFling.Bout.Pvp;
+using RingFling.Social;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Text;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Pvp;
+
+/// <summary>A friend's challenge: accepted, declined, or declined by itself when its time runs out.</summary>
+public sealed class FriendVsFriendNotificationDialog : Dialog
+{
+    public const string NAME = "FriendsToastPopup";
+    public const long NOT_SET = -1;
+
+    public LocText? title, body, timeleft;
+    public Engine.UI.Button? acceptButton, dismissButton;
+
+    /// <summary>When the challenge lapses, in epoch milliseconds; <see cref="NOT_SET"/> stops the countdown.</summary>
+    public long timeoutTimestamp = NOT_SET;
+    public long requestTimestamp;
+    public int arena;
+    public PvPMatchSettings? settings;
+
+    public int challengerID { get; private set; }
+
+    public override string AnalyticsName => "friendstoastpopup";
+
+    public void Show(string friendName, int friendID, int arena, long timestamp, long requestTimestamp, PvPMatchSettings? settings)
+    {
+        Show(OnDismiss, null);
+        (timeoutTimestamp, this.requestTimestamp, challengerID, this.arena, this.settings) = (timestamp, requestTimestamp, friendID, arena, settings);
+        title?.Set("friendchallenged", "0", TextDef.NoTransCard(friendName));
+        body?.Set("notificationdesc", "0", TextDef.NoTransCard(friendName));
+        ShowTimeLeft();
+        UIAudio.instance?.challengeProgressDialogReveal?.Play();
+    }
+
+    public void OnAccept() => Respond(true, DismissReason.None);
+
+    public void OnDismiss() => Respond(false, DismissReason.ExplicitDismiss);
+
+    public void TimedOut() => Respond(false, DismissReason.None);
+
+    void Respond(bool accept, DismissReason reason)
+    {
+        Friends.instance.FriendVsFriendRespond(accept, challengerID, arena, requestTimestamp, settings, reason);
+        timeoutTimestamp = NOT_SET;
+        Hide();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (!gameObject.activeSelf || isClosing || timeoutTimestamp == NOT_SET)
+            return;
+        if (TimeHelper.clientTime >= timeoutTimestamp)
+            TimedOut();
+        else
+            ShowTimeLeft();
+    }
+
+    void ShowTimeLeft()
+    {
+        if (timeleft == null || timeoutTimestamp == NOT_SET)
+            return;
+        long seconds = Math.Max(0L, (timeoutTimestamp - TimeHelper.clientTime + 999L) / 1000L);
+        timeleft.Set("timeleftminsec", "0", seconds / 60, "1", seconds % 60);
+    }
+}

@@ -1,0 +1,20 @@
+using Engine;
+
+namespace RingFling.UI.Navigation;
+
+/// <summary>
+/// What a collected reward's flight needs of the currency header, which the screens build: the counters it
+/// flies to, and the nested hold that keeps them still until it lands.
+/// </summary>
+public interface IRewardHeader
+{
+    GameObject? goldTarget { get; }
+
+    GameObject? cashTarget { get; }
+
+    GameObject? rankBarTarget { get; }
+
+    void PreventProfileUpdates(bool val);
+
+    void AddCashOrGoldWhileUpdatesPrevented(int additional, bool isGold);
+}

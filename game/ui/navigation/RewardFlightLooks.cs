@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using RingFling.UI.Widgets;
+using Ko8;
+
+namespace RingFling.UI.Navigation;
+
+/// <summary>
+/// The shipped look of a collected reward's flight: it eases in and out along its path, swerves up and back on
+/// the way, swells a little mid-flight and lands small, bursting sparks where it leaves and where it lands
+/// and trailing a few on the way.
+/// </summary>
+public static class RewardFlightLooks
+{
+    static readonly Color Spark = new(1f, 0.86f, 0.35f, 0.9f);
+
+    public static void Apply(ScreenManager s)
+    {
+        var holder = new GameObject("RewardFlightCurves");
+        holder.transform.SetParent(s.transform, false);
+        holder.SetActive(false);
+        AnimationCurveHolder Holder(Curve curve)
+        {
+            var h = holder.AddComponent<AnimationCurveHolder>();
+            h.curve = curve;
+            return h;
+        }
+        s.acceptRewardsPrincipleCurve = Holder(Curve.EaseInOut(0f, 0f, 1f, 1f));
+        s.acceptRewardsSpiceCurve = Holder(new Curve(new Keyframe(0f, 0f), new Keyframe(0.5f, 1f), new Keyframe(1f, 0f)));
+        s.acceptRewardsScaleCurve = Holder(new Curve(new Keyframe(0f, 1f), new Keyframe(0.4f, 1.25f), new Keyframe(1f, 0.6f)));
+        s.acceptRewardsSpiceVector = new Vector2(-60f, 90f);
+        s.acceptRewardsLeaveParticlePrefab = Burst("rewardLeave", 12);
+        s.acceptRewardsArriveParticlePrefab = Burst("rewardArrive", 16);
+        s.acceptRewardsTrailParticlePrefab = Trail();
+    }
+
+    static GameObject Burst(string name, int count) => Sparks(name, count, 0f);
+
+    static GameObject Trail() => Sparks("rewardTrail", 0, 40f);
+
+    /// <summary>Sparks drawn with the interface, which the engine's particles would be drawn under.</summary>
+    static GameObject Sparks(string name, int count, float rate)
+    {
+        var go = GameObject.CreateTemplate(name);
+        go.AddComponent<UIRect>();
+        var sparks = go.AddComponent<UISparks>();
+        (sparks.count, sparks.rate, sparks.color, sparks.size) = (count, rate, Spark, 12f);
+        sparks.sprite = Sprite.Load("art/spark.png");
+        if (rate > 0f)
+            (sparks.speed, sparks.size) = (new Vector2(5f, 25f), 8f);
+        return go;
+    }
+}

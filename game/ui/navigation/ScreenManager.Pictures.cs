@@ -1,0 +1,16 @@
+using Engine;
+using Engine.UI;
+using Ko8;
+using RingFling.UI.Widgets;
+
+namespace RingFling.UI.Navigation;
+
+public sealed partial class ScreenManager
+{
+    /// <summary>Fetches the content server's pictures for widgets that bring no downloader of their own.</summary>
+    public ImageDownloader? imageDownloader;
+
+    /// <summary>Shows a picture by name or address on <paramref name="image"/> through this manager's downloader.</summary>
+    public void LoadOrDownloadImage(Image image, string imageNameOrUrl, GameObject? downloadSpinner, string urlPrefix, AssetsHolder? assetsHolder = null)
+        => ImageDownloader.LoadOrDownloadImageStatic(image, imageNameOrUrl, downloadSpinner, urlPrefix, assetsHolder, imageDownloader);
+}

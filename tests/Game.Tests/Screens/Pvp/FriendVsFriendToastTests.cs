@@ -1,0 +1,103 @@
+using Engine;
+using Engine.UI;
+using Game.Tests.UI.Widgets;
+using Ko8;
+using RingFling.Screens.Inventory.Rewards;
+using RingFling.Screens.Pvp;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
+
+namespace Game.Tests.Screens.Pvp;
+
+/// <summary>The friend-match toast and the collection notice as the dialog manager shows them.</summary>
+public sealed class FriendVsFriendToastTests : IDisposable
+{
+    readonly WidgetFixture ui = new();
+    readonly DialogManager manager;
+
+    public FriendVsFriendToastTests()
+    {
+        ScreenHelper.disableBackCount = 0;
+        DialogBuilders.Register(FriendVsFriendNotificationDialog.NAME, FriendVsFriendNotificationLayout.Build);
+        DialogBuilders.Register(DialogManager.WRESTLERPEDIA_TOAST, WrestlerpediaRewardUnlockedNotificationLayout.Build);
+        manager = DialogManagerLayout.Build(ui.root.transform);
+    }
+
+    public void Dispose()
+    {
+        ScreenHelper.disableBackCount = 0;
+        ui.Dispose();
+    }
+
+    FriendVsFriendNotificationDialog Challenge(int friend, long timeout = FriendVsFriendNotificationDialog.NOT_SET)
+    {
+        manager.ShowFriendVsFriendToast("Rowdy" + friend, friend, 2, timeout, 1000L, null);
+        ui.host.Step();
+        return manager.FriendVsFriendDialog()!;
+    }
+
+    void Press(Component dialog, string name)
+    {
+        dialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == name).onClick.Invoke();
+        ui.host.Step();
+    }
+
+    bool Answered(string fragment) => ui.log.lines.Any(l => l.text.Contains("FriendVsFriendRespond " + fragment, StringComparison.Ordinal));
+
+    [Fact]
+    public void The_challenge_names_the_friend_and_accept_answers_yes_and_closes()
+    {
+        var toast = Challenge(7);
+        Assert.True(manager.IsShowingFriendVsFriendToast());
+        Assert.Equal(("friendchallenged", "notificationdesc"), (toast.title!.key, toast.body!.key));
+        Assert.Equal(7, toast.challengerID);
+        Press(toast, "Accept");
+        Assert.True(Answered("accept=True challenger=7 arena=2 request=1000 reason=None"));
+        Assert.False(manager.IsShowingFriendVsFriendToast());
+    }
+
+    [Fact]
+    public void Dismiss_declines_explicitly_and_a_lapsed_challenge_declines_by_itself()
+    {
+        Press(Challenge(7), "Dismiss");
+        Assert.True(Answered("accept=False challenger=7 arena=2 request=1000 reason=ExplicitDismiss"));
+
+        var toast = Challenge(8, TimeHelper.clientTime + 1500L);
+        Assert.Equal("timeleftminsec", toast.timeleft!.key);
+        Assert.True(toast.gameObject.activeSelf);
+        var until = DateTime.UtcNow.AddSeconds(5);
+        while (toast.gameObject.activeSelf && DateTime.UtcNow < until)
+        {
+            ui.host.Step();
+            Thread.Sleep(20);
+        }
+        Assert.False(toast.gameObject.activeSelf);
+        Assert.True(Answered("accept=False challenger=8 arena=2 request=1000 reason=None"));
+    }
+
+    [Fact]
+    public void A_cancel_from_another_friend_leaves_the_toast_up()
+    {
+        Challenge(7);
+        manager.HideFriendVsFriendToast(8);
+        Assert.True(manager.IsShowingFriendVsFriendToast());
+        manager.HideFriendVsFriendToast(7);
+        ui.host.StepSeconds(1f);
+        Assert.False(manager.IsShowingFriendVsFriendToast());
+    }
+
+    [Fact]
+    public void The_collection_notice_is_one_kept_dialog_not_restarted_while_up_and_gone_after_its_time()
+    {
+        manager.ShowWrestlerpediaRewardToast();
+        var notice = Assert.IsType<WrestlerpediaRewardUnlockedNotificationDialog>(manager.wrestlerpediaRewardToastDialog);
+        Assert.True(manager.IsShowingWrestlepediaRewardToast);
+        ui.host.StepSeconds(2f);
+        manager.ShowWrestlerpediaRewardToast();
+        ui.host.StepSeconds(1.2f);
+        Assert.False(manager.IsShowingWrestlepediaRewardToast);
+        Assert.Same(notice, manager.GetLoadedDialog<WrestlerpediaRewardUnlockedNotificationDialog>(WrestlerpediaRewardUnlockedNotificationDialog.NAME));
+        manager.ShowFrenzyRewardToast(null);
+        Assert.Null(manager.frenzyRewardToast);
+    }
+}
