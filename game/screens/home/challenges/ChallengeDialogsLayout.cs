@@ -124,7 +124,7 @@ public static class ChallengeDialogsLayout
         }.Build(new RectNode("Content") { fill = default }.Build(root.transform).transform);
         dialog = root.AddComponent<TaggedChallengesDialog>();
         var list = popup.transform.Find("List")!.gameObject.AddComponent<ChallengeList>();
-        (list.challengeListContainer, list.challengeListItemPrefab) = (scroll!.content!.transform, new(TabChallengesLayout.Row));
+        ChallengeRowLayout.SetTemplates(list, scroll!);
         (dialog.challengeList, dialog.challengeCollectionPanel) = (list, bar);
         dialog.titleText = popup.transform.Find("Title")!.GetComponent<LocTextMPro>();
         dialog.descriptionText = popup.transform.Find("Description")!.GetComponent<LocTextMPro>();

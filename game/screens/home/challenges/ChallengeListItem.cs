@@ -18,7 +18,7 @@ namespace RingFling.Screens.Home.Challenges;
 /// One challenge of a challenge list: its name, task, progress and reward, its state, and what the player can do
 /// with it: collect it once done, follow it to its screen, or, for a rotating slot, swap it or wait out its cooldown.
 /// </summary>
-public sealed class ChallengeListItem : Component
+public sealed partial class ChallengeListItem : Component
 {
     public const string SWAP_SKU = "se.tarvo.qrw.swapchallenge";
     public const string COOLDOWN_OVERLAY = "cooldown";
@@ -124,7 +124,11 @@ public sealed class ChallengeListItem : Component
             overlay.SetActive(false);
     }
 
-    protected override void Update() => UpdateCooldownTimer();
+    protected override void Update()
+    {
+        UpdateFollower();
+        UpdateCooldownTimer();
+    }
 
     void UpdateCooldownTimer()
     {

@@ -11,9 +11,9 @@ namespace RingFling.Screens.Home.Challenges;
 /// <summary>The challenges screen: the three sub-tab toggles, the collection bar of the periodic sub-tabs and the list of rows.</summary>
 public static class TabChallengesLayout
 {
-    const float TOGGLES_HEIGHT = 56f, ROW_HEIGHT = 120f;
+    const float TOGGLES_HEIGHT = 56f;
     public const float PANEL_HEIGHT = 150f;
-    static readonly Color BarFill = new(0.35f, 0.75f, 0.4f);
+    internal static readonly Color BarFill = new(0.35f, 0.75f, 0.4f);
 
     public static TabChallenges Build()
     {
@@ -38,9 +38,8 @@ public static class TabChallengesLayout
             },
             new LabelNode<LocTextMPro>("Empty", "nochallenges") { anchor = Anchors.Center, size = new Vector2(600f, 40f), fontSize = 24f, active = false, with = g => empty = g },
         ]).Build(root.transform);
-        list.challengeListContainer = scroll!.content!.transform;
         list.emptyListReplacement = empty;
-        list.challengeListItemPrefab = new(Row);
+        ChallengeRowLayout.SetTemplates(list, scroll!);
         return tab;
     }
 
@@ -134,52 +133,4 @@ public static class TabChallengesLayout
         go.AddComponent<Button>().onClick.AddListener(goal.OnPress);
         return goal;
     }
-
-    /// <summary>One challenge: name, task, progress, reward, its state's markers, the collect button and the rotating slot's swap.</summary>
-    public static ChallengeListItem Row(Transform parent)
-    {
-        var go = new PanelNode("ChallengeListItem", TabLayout.Row)
-        {
-            size = new Vector2(0f, ROW_HEIGHT),
-            children =
-            [
-                new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(18f, -10f), size = new Vector2(520f, 32f), fontSize = 24f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
-                new LabelNode<LocTextMPro>("Description", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(18f, -44f), size = new Vector2(520f, 28f), fontSize = 18f, alignment = TextAnchor.MiddleLeft },
-                Progress(),
-                new LabelNode<LocTextMPro>("Completion", "") { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(340f, 8f), size = new Vector2(120f, 28f), fontSize = 18f, alignment = TextAnchor.MiddleLeft },
-                new RectNode("Reward") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-190f, 0f), size = new Vector2(130f, 36f) },
-                new ButtonNode("Collect", "collect", () => { }) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, 0f), size = new Vector2(150f, 56f), fontSize = 22f, color = TabLayout.Fight },
-                new ButtonNode("Swap", "swapchallenge", () => { }) { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -6f), size = new Vector2(150f, 30f), fontSize = 16f, active = false },
-                new ButtonNode("Go", "challengego", () => { }) { anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(-16f, 6f), size = new Vector2(150f, 26f), fontSize = 16f, active = false },
-                Marker("Active", "challengeactive", CodeLayout.Ink),
-                Marker("Completed", "challengecompleted", CodeLayout.Gold),
-                Marker("Collected", "challengecollected", BarFill),
-                new LabelNode<LocTextMPro>("New", "new") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-180f, -8f), size = new Vector2(70f, 24f), fontSize = 18f, color = CodeLayout.Gold, active = false },
-                new LabelNode<LocTextMPro>("Cooldown", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, -40f), size = new Vector2(150f, 24f), fontSize = 16f },
-            ],
-        }.Build(parent);
-        var row = go.AddComponent<ChallengeListItem>();
-        var t = go.transform;
-        LocTextMPro Text(string n) => t.Find(n)!.GetComponent<LocTextMPro>()!;
-        (row.challengeName, row.challengeDescription, row.completionText, row.cooldownTimerText) = (Text("Name"), Text("Description"), Text("Completion"), Text("Cooldown"));
-        row.completionProgressBar = t.Find("Progress")!.GetComponent<AnimatedBar>();
-        row.dropReward = LevelOverviewLayout.Drop(t.Find("Reward")!);
-        (row.button, row.swapChallengeButton, row.uiredirectButton) = (t.Find("Collect")!.GetComponent<Button>(), t.Find("Swap")!.GetComponent<Button>(), t.Find("Go")!.GetComponent<Button>());
-        row.button!.onClick.AddListener(row.OnTap);
-        row.swapChallengeButton!.onClick.AddListener(row.OnSwapChallengePressed);
-        row.uiredirectButton!.onClick.AddListener(row.OnUIRedirectButton);
-        (row.activeIndicator, row.completedIndicator, row.collectedIndicator, row.newIndicator) = (t.Find("Active")!.gameObject, t.Find("Completed")!.gameObject, t.Find("Collected")!.gameObject, t.Find("New")!.gameObject);
-        TabLayout.Height(go, ROW_HEIGHT);
-        return row;
-    }
-
-    static PanelNode Progress()
-    {
-        var bar = BarNode.Node("Progress", BarFill, _ => { });
-        (bar.anchor, bar.pivot, bar.position, bar.size) = (Anchors.BottomLeft, Vector2.Zero, new Vector2(18f, 14f), new Vector2(300f, 16f));
-        return bar;
-    }
-
-    static RectNode Marker(string name, string key, Color color)
-        => new LabelNode<LocTextMPro>(name, key) { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-260f, -8f), size = new Vector2(110f, 24f), fontSize = 16f, color = color, alignment = TextAnchor.MiddleRight, active = false };
 }

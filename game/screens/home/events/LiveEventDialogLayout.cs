@@ -197,7 +197,7 @@ public static class LiveEventDialogLayout
         ScrollView? scroll = null;
         var list = new RectNode("List") { fill = new Padding(8f, 8f, 40f + TabChallengesLayout.PANEL_HEIGHT, 8f), children = [ScrollColumn.Node("Scroll", 8f, s => scroll = s)] }
             .Build(panel).AddComponent<ChallengeList>();
-        (list.challengeListContainer, list.challengeListItemPrefab) = (scroll!.content!.transform, new(TabChallengesLayout.Row));
+        ChallengeRowLayout.SetTemplates(list, scroll!);
         content.challengeList = list;
         return content;
     }
