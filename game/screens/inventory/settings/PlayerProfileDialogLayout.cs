@@ -19,7 +19,7 @@ public static class PlayerProfileDialogLayout
         var root = DialogTemplate.Root(PlayerProfileDialog.NAME);
         LabelNode<LocTextMPro> Line(string name, string key, float y, float size, Action<PlayerProfileDialog, LocTextMPro>? bind, float x = 0f, float width = 560f)
             => new(name, key) { anchor = Anchors.Top, position = new Vector2(x, y), size = new Vector2(width, size + 10f), fontSize = size, bind = bind == null ? null : t => wire.Add(d => bind(d, t)) };
-        RectNode Results(string name, string header, float x, Action<PlayerProfileDialog, GameObject> list, Action<PlayerProfileDialog, LocTextMPro> template, Action<PlayerProfileDialog, LocTextMPro> none) => new(name)
+        RectNode Results(string name, string header, float x, Action<PlayerProfileDialog, GameObject> list, RectNode template, Action<PlayerProfileDialog, LocTextMPro> none) => new(name)
         {
             anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(x, 90f), size = new Vector2(290f, 200f), with = go => wire.Add(d => list(d, go)),
             children =
@@ -28,7 +28,7 @@ public static class PlayerProfileDialogLayout
                 new StackNode("Content")
                 {
                     fill = new Padding(0f, 0f, 34f, 0f), spacing = 4f, childAlignment = TextAnchor.UpperCenter,
-                    children = [new LabelNode<LocTextMPro>("Result", "") { size = new Vector2(280f, 24f), fontSize = 16f, active = false, bind = t => wire.Add(d => template(d, t)) }],
+                    children = [template],
                 },
                 new LabelNode<LocTextMPro>("None", "profilenoresults") { anchor = Anchors.Center, size = new Vector2(280f, 30f), fontSize = 16f, active = false, bind = t => wire.Add(d => none(d, t)) },
             ],
@@ -74,8 +74,10 @@ public static class PlayerProfileDialogLayout
                         Team("DefenceTeam", -120f, (_, _) => { }, (d, t) => d.asyncPvpTeam = [.. d.asyncPvpTeam, t]),
                     ],
                 },
-                Results("Seasons", "profileseasons", -150f, (d, go) => d.seasonResultsList = go, (d, t) => d.seasonResultTemplate = t, (d, t) => d.seasonNoResults = t),
-                Results("Events", "profileevents", 150f, (d, go) => d.eventResultsList = go, (d, t) => d.eventResultTemplate = t, (d, t) => d.eventNoResults = t),
+                Results("Seasons", "profileseasons", -150f, (d, go) => d.seasonResultsList = go,
+                    new LabelNode<LocTextMPro>("Result", "") { size = new Vector2(280f, 24f), fontSize = 16f, active = false, bind = t => wire.Add(d => d.seasonResultTemplate = t) }, (d, t) => d.seasonNoResults = t),
+                Results("Events", "profileevents", 150f, (d, go) => d.eventResultsList = go,
+                    new RectNode("Result") { size = new Vector2(280f, 24f), active = false, with = go => { var row = Home.Events.LeaderboardDialogsLayout.DressEventResult(go, 16f); wire.Add(d => d.eventResultTemplate = row); } }, (d, t) => d.eventNoResults = t),
                 new ButtonNode("Close", "close", () => dialog!.Close()) { anchor = Anchors.Bottom, position = new Vector2(0f, 44f), size = new Vector2(200f, 56f) },
             ],
         }.Build(root.transform);
