@@ -110,24 +110,38 @@ public static class TabChallengesLayout
         return bar;
     }
 
+    /// <summary>The goals' bags by category: a daily bag, a weekly gift, and the emptied box of either once opened.</summary>
+    const string DAILY_BAG = "art/icons/swap-bag.png", WEEKLY_BAG = "art/icons/present.png", OPENED_BAG = "art/icons/cardboard-box.png";
+
+    static readonly Color ClosedBag = new(0.6f, 0.65f, 0.78f);
+
     /// <summary>One reward goal: a duffel bag in its three looks, with the points it needs.</summary>
     static ChallengeCollectionGoal Goal(Transform parent)
     {
+        static PanelNode Bag(string name, Color color, bool active) => new(name, color)
+        {
+            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(44f, 40f), raycastTarget = false, active = active,
+            with = go => go.GetComponent<Image>()!.preserveAspect = true,
+        };
         var go = new RectNode("Goal")
         {
             size = new Vector2(GOAL_WIDTH, 70f),
             children =
             [
-                new PanelNode("Closed", CodeLayout.Slot) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(52f, 40f), raycastTarget = false },
-                new PanelNode("Collectable", CodeLayout.Gold) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(52f, 40f), raycastTarget = false, active = false },
-                new PanelNode("Open", BarFill) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(52f, 40f), raycastTarget = false, active = false },
                 new PanelNode("Glow", new Color(0.98f, 0.78f, 0.25f, 0.3f)) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(64f, 48f), raycastTarget = false, active = false },
+                Bag("Closed", ClosedBag, true),
+                Bag("Collectable", CodeLayout.Gold, false),
+                Bag("Open", BarFill, false),
                 new LabelNode<LocTextMPro>("Points", "") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), size = new Vector2(GOAL_WIDTH, 26f), fontSize = 18f },
             ],
         }.Build(parent);
         var goal = go.AddComponent<ChallengeCollectionGoal>();
         var t = go.transform;
-        (goal.duffelIconClosed, goal.duffelIconCollectable, goal.duffelIconOpen, goal.canCollectEffect) = (t.Find("Closed")!.gameObject, t.Find("Collectable")!.gameObject, t.Find("Open")!.gameObject, t.Find("Glow")!.gameObject);
+        Image Icon(string name) => t.Find(name)!.GetComponent<Image>()!;
+        (goal.duffelIconClosed, goal.duffelIconCollectable, goal.duffelIconOpen, goal.canCollectEffect) = (Icon("Closed"), Icon("Collectable"), Icon("Open"), t.Find("Glow")!.gameObject);
+        Sprite? daily = Sprite.Load(DAILY_BAG), weekly = Sprite.Load(WEEKLY_BAG), opened = Sprite.Load(OPENED_BAG);
+        (goal.dailyClosedSprite, goal.dailyCollectableSprite, goal.dailyOpenSprite) = (daily, daily, opened);
+        (goal.weeklyClosedSprite, goal.weeklyCollectableSprite, goal.weeklyOpenSprite) = (weekly, weekly, opened);
         goal.pointsRequired = t.Find("Points")!.GetComponent<LocTextMPro>();
         go.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0f);
         go.AddComponent<Button>().onClick.AddListener(goal.OnPress);
