@@ -102,7 +102,10 @@ public sealed partial class ChallengeListItem : Component
         }
         else
             newIndicator?.SetActive(false);
-        return current && !seenBefore && MetaGame.meta?.IsFeatureEnabled("animateNewChallengesIn") == true && animationStartDelay >= 0f;
+        bool slides = current && !seenBefore && MetaGame.meta?.IsFeatureEnabled("animateNewChallengesIn") == true && animationStartDelay >= 0f;
+        if (slides)
+            SlideIn(animationStartDelay);
+        return slides;
     }
 
     /// <summary>A row shown collected is reused only while its challenge stays collected: one offered anew gets a new row.</summary>

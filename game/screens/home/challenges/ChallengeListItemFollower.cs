@@ -26,7 +26,41 @@ public sealed partial class ChallengeListItem
 
     public int SiblingIndexWhenPreparedForDetachment { get; private set; }
 
-    Vector2 followerTarget => transform.position + followerOffset;
+    /// <summary>How long a new row's visual takes to slide in from the side.</summary>
+    public const float SLIDE_IN_TIME = 0.3f;
+
+    /// <summary>Real seconds until the slide-in starts, and how far into it the row is; negative when not sliding.</summary>
+    float slideDelay, slideTime = -1f;
+
+    public bool slidingIn => slideTime >= 0f;
+
+    Vector2 followerTarget => transform.position + followerOffset + SlideOffset();
+
+    /// <summary>The visual waits beside its row, out of the list's way, then slides onto it.</summary>
+    void SlideIn(float delay) => (slideDelay, slideTime) = (delay, 0f);
+
+    Vector2 SlideOffset()
+    {
+        if (slideTime < 0f)
+            return Vector2.Zero;
+        float width = GetComponent<Engine.UI.UIRect>()?.rect.width ?? 0f;
+        float t = Math.Clamp(slideTime / SLIDE_IN_TIME, 0f, 1f);
+        return new Vector2(width * (1f - t) * (1f - t), 0f);
+    }
+
+    void UpdateSlide()
+    {
+        if (slideTime < 0f)
+            return;
+        if (slideDelay > 0f)
+        {
+            slideDelay -= Time.unscaledDeltaTime;
+            return;
+        }
+        slideTime += Time.unscaledDeltaTime;
+        if (slideTime >= SLIDE_IN_TIME)
+            slideTime = -1f;
+    }
 
     protected override void OnEnable() => Reattach();
 
@@ -66,6 +100,7 @@ public sealed partial class ChallengeListItem
 
     void UpdateFollower()
     {
+        UpdateSlide();
         if (!animatedPositions || follower == null)
             return;
         var target = followerTarget;

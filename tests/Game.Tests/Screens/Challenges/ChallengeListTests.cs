@@ -89,6 +89,27 @@ public sealed class ChallengeListTests : IDisposable
     }
 
     [Fact]
+    public void With_new_challenges_animated_a_first_shown_rows_visual_slides_in_after_the_one_before_and_a_second_showing_does_not()
+    {
+        MetaGameData.meta!.featureToggles.Add("animateNewChallengesIn");
+        (state.active["a"], state.active["b"]) = (1, 2);
+        Refresh();
+        ChallengeListItem b = Row("b"), a = Row("a");
+        Assert.True(b.slidingIn && a.slidingIn);
+        // The second row waits out the first one's turn before it moves.
+        ui.host.StepSeconds(0.2f, 0.02f);
+        Assert.True(b.follower!.position.X < a.follower!.position.X);
+        ui.host.StepSeconds(1f, 0.02f);
+        Assert.False(a.slidingIn || b.slidingIn);
+        Assert.Equal(a.transform.position, a.follower.position);
+
+        state.active["c"] = 3;
+        Refresh();
+        Assert.True(Row("c").slidingIn);
+        Assert.False(Row("a").slidingIn || Row("b").slidingIn);
+    }
+
+    [Fact]
     public void New_rows_grow_in_from_nothing_and_each_turn_of_the_list_moves_its_first_challenge_last()
     {
         (state.active["a"], state.active["b"], state.active["c"]) = (1, 2, 3);
