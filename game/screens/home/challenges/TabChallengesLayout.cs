@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
@@ -72,15 +73,20 @@ public static class TabChallengesLayout
             panel.progressBar = t.Find("Bar")!.GetComponent<AnimatedBar>();
             panel.goalParent = t.Find("Goals");
             panel.metaItemTemplate = new(Goal);
+            panel.collectionIcon = t.Find("totalPointsContainer/Icon")!.GetComponent<Image>();
+            // The points icons are the points currencies' own pictures.
+            Sprite? Points(string category) => PictureDef.Find(PictureKind.Currency, category + "_challenge_points")?.sprite;
+            (panel.dailyCollectionIcon, panel.weeklyCollectionIcon, panel.rotationCollectionIcon) = (Points(ChallengeList.DAILY), Points(ChallengeList.WEEKLY), Points(ChallengeList.ROTATING));
         },
         children =
         [
             new RectNode("totalPointsContainer")
             {
-                anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -10f), size = new Vector2(240f, 34f),
+                anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -10f), size = new Vector2(274f, 34f),
                 children =
                 [
-                    new LabelNode<LocTextMPro>("Title", "challengepoints") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(150f, 34f), fontSize = 20f, alignment = TextAnchor.MiddleLeft },
+                    new PanelNode("Icon", CodeLayout.Gold) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(28f, 28f), raycastTarget = false, with = g => g.GetComponent<Image>()!.preserveAspect = true },
+                    new LabelNode<LocTextMPro>("Title", "challengepoints") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(34f, 0f), size = new Vector2(150f, 34f), fontSize = 20f, alignment = TextAnchor.MiddleLeft },
                     new LabelNode<LocTextMPro>("Points", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(80f, 34f), fontSize = 24f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleRight },
                 ],
             },
