@@ -179,9 +179,20 @@ public sealed partial class ChallengeListItem : Component
             list?.SuspendRefresh(false);
             if (drops == null || drops.Count == 0 || !this)
                 return;
+            FlyReward();
             Setup(def, 0f);
             onCollectEnd?.Invoke(this);
         });
+    }
+
+    /// <summary>The reward shown on the row flies from its icon to its counter, over the row's canvas.</summary>
+    void FlyReward()
+    {
+        if (dropReward?.currentDrop is not { } goods || ScreenManager.instance is not { } screens)
+            return;
+        var icon = dropReward.gearIcon;
+        var at = UIHelpers.GetWorldRect(icon?.uiRect ?? dropReward.GetComponent<Engine.UI.UIRect>()!);
+        screens.AcceptReward(goods, transform.root, icon?.sprite, new System.Numerics.Vector4(at.x, at.y, at.width, at.height), null);
     }
 
     /// <summary>Follows the challenge to the screen of its task; a daily win names its bout in the day's parameter.</summary>
