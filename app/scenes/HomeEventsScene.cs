@@ -39,6 +39,7 @@ public sealed class HomeEventsScene : Component
         yield return ("frenzy-toast", _ => Open(FrenzyToast));
         yield return ("liveevents-seasonal", _ => Open(() => LiveEvents(QRWEventDef.GetVisibleEvents(false).OfType<SeasonalEventDef>().FirstOrDefault())));
         yield return ("leaderboard-prizes", _ => Open(() => Infinite(e => LeaderboardPrizeDialog.Show(e))));
+        yield return ("duffel-reveal", _ => Open(() => Reveal()));
         yield return ("leaderboard-reward", _ => Open(() => Infinite(e => LeaderboardRewardDialog.Show(e, [.. e.GetRewardsMetaDrops().Take(1)], 0))));
         yield return ("challenges-after-bout", _ => Open(() => new TabChallenges.Ctxt(), 1));
     }
@@ -67,6 +68,19 @@ public sealed class HomeEventsScene : Component
     {
         if (QRWEventDef.GetVisibleEvents(false).OfType<FrenzyishEventDef>().FirstOrDefault() is { } e)
             FrenzyProgressToast.Show(e);
+        return null;
+    }
+
+    /// <summary>The reveal of a few drops: cash, gold and the squad's first wrestler.</summary>
+    static TabBase.TabContext? Reveal()
+    {
+        var wrestler = MetaGame.playerProfile?.wrestlers.FirstOrDefault()?.def.id ?? "100";
+        PunchcardRewardDialog.ShowDuffelBagRewards(
+        [
+            new(RingFling.Data.Meta.Goods.ItemSetDef.InitWithCurrency("cash", 50)),
+            new(RingFling.Data.Meta.Goods.ItemSetDef.InitWithCurrency("gold", 1)),
+            new(RingFling.Data.Meta.Goods.ItemSetDef.InitWith(RingFling.Data.Meta.Goods.OwnableGoods.InventoryContentType.Wrestler, wrestler, 1)),
+        ], null);
         return null;
     }
 

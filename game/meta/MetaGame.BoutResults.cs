@@ -190,6 +190,8 @@ public partial class MetaGame
     public static void ReopenMetaGame()
     {
         Ko8.Debug.Log("ReopenMetaGame");
+        // Events may have started or ended during the bout; the screens it returns to show them as they stand.
+        meta?.ResyncFrenzyEvents(null);
         if (boutMetaState is not BoutMetaState state)
             return;
         if (meta?.messenger is { } messenger)

@@ -21,8 +21,8 @@ public abstract partial class TabBase : Component
     public float spiceAudioMinGap = 2f;
     public float spiceAudioMaxGap = 5f;
 
-    /// <summary>The parameter a house ad opened this tab with.</summary>
-    public string houseAdParam = "";
+    /// <summary>The parameter a house ad or a live event opened this tab with; none when it named none.</summary>
+    public string? houseAdParam;
 
     float nextSpiceAudioTime;
     float maxSpiceAudioDuration;
@@ -72,7 +72,7 @@ public abstract partial class TabBase : Component
             screens.ShowHeader(screens.CurrentScreenHelper?.showHeader ?? true);
     }
 
-    public void OnOpenedFromHouseAd(string param) => houseAdParam = param;
+    public void OnOpenedFromHouseAd(string? param) => houseAdParam = param;
 
     protected virtual void OnTabLoaded(TabBase? tab, TabContext? context)
     {

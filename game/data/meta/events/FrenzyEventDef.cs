@@ -174,6 +174,21 @@ public sealed partial class FrenzyEventDef : FrenzyishEventDef
 
     public int GetNextRewardTaskCountForCurrentProgress() => GetNextRewardTaskCountForProgress(GetProgress());
 
+    /// <summary>
+    /// A frenzy has no picture of its own: over the plain button's timer, how far the player is and the next
+    /// reward, or that all are won.
+    /// </summary>
+    public override void Refresh(ILiveEventButton button)
+    {
+        // The plain refresh too, or the button's timer would never count down.
+        base.Refresh(button);
+        var next = GetNextReward();
+        bool completed = !IsComingSoon() && next is not { Count: > 0 };
+        button.ShowCompleted(completed);
+        button.SetProgress(GetMaxTaskCount() == 0 ? 0f : (float)GetProgress() / GetMaxTaskCount());
+        button.ShowNextReward(!completed && next is [var first, ..] ? first : null, next?.Count ?? 0);
+    }
+
     public bool AppliesToGacha(int draftId)
         => GetTask() == ChallengeDef.Task.OpenGacha && ChallengeDef.OpenGachaTaskArgumentAppliesToGacha(challenges[0].taskArguments, draftId);
 

@@ -126,4 +126,17 @@ public abstract partial class QRWEventDef : EventDef
 
     /// <summary>The short timer a live-event button shows: until the start while coming soon, else until the end.</summary>
     public ITextCard ButtonTimerText => ShortTimerToString(IsComingSoon() ? TimeUntilStart() : TimeLeft());
+
+    /// <summary>Draws home's live-event button for the event: its picture, its timer and the coming-soon mark.</summary>
+    public virtual void Refresh(ILiveEventButton button)
+    {
+        button.ShowFeaturedImage(string.IsNullOrEmpty(HomeButtonImage) ? null : HomeButtonImage);
+        button.ShowTitle(false);
+        button.ShowCompleted(false);
+        button.ShowNextReward(null, 0);
+        button.HideNextRewardPvP();
+        button.SetProgress(null);
+        button.SetTimeLeft(ButtonTimerText);
+        button.ShowComingSoon(IsComingSoon());
+    }
 }

@@ -111,6 +111,19 @@ public sealed partial class RewardLadderEventDef : FrenzyishEventDef
 
     public int GetNextRewardTaskCountForCurrentProgress() => GetNextRewardTaskCountForProgress(GetProgress());
 
+    /// <summary>Over the plain button: unless the ladder has its own picture, how far the player is and the next rung's reward, or that all are won.</summary>
+    public override void Refresh(ILiveEventButton button)
+    {
+        base.Refresh(button);
+        var next = GetNextReward();
+        bool comingSoon = IsComingSoon();
+        if (!string.IsNullOrEmpty(HomeButtonImage))
+            return;
+        button.ShowCompleted(!comingSoon && next == null);
+        button.SetProgress(GetMaxTaskCount() == 0 ? 0f : (float)GetProgress() / GetMaxTaskCount());
+        button.ShowNextReward(next is [var first, ..] ? first : null, next?.Count ?? 0);
+    }
+
     public int GetMaxTaskCount() => challengeData.Count == 0 ? 0 : challengeData[^1].targetCount;
 
     public float GetTotalProgressFraction() => GetProgressFractionForValue(GetProgress());

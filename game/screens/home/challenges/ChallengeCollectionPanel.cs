@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using Ko8;
 using RingFling.Data;
 using RingFling.Data.Meta;
@@ -21,6 +22,10 @@ public sealed class ChallengeCollectionPanel : UpdateManagerItem
 {
     public LocTextMPro? totalPoints, timeLeftText, taskDescription;
     public AnimatedBar? progressBar;
+
+    /// <summary>The panel's backdrop and points icon, in the look of the category shown.</summary>
+    public Image? background, collectionIcon;
+    public Sprite? rotationBackground, dailyBackground, weeklyBackground, rotationCollectionIcon, dailyCollectionIcon, weeklyCollectionIcon;
 
     /// <summary>Makes one goal under the goal row; the layout's goal template.</summary>
     public RowTemplate<ChallengeCollectionGoal>? metaItemTemplate;
@@ -67,6 +72,7 @@ public sealed class ChallengeCollectionPanel : UpdateManagerItem
             return;
         }
         nextResetTs = category == ChallengeList.WEEKLY ? MetaGame.playerProfile?.challenges.weeklyResetTs ?? 0 : MetaGame.playerProfile?.challenges.dailyResetTs ?? 0;
+        ShowCategoryLook();
         isRefreshing = false;
         barAnimating = true;
         float value = CurrentProgressBarValue;
@@ -81,6 +87,23 @@ public sealed class ChallengeCollectionPanel : UpdateManagerItem
         }, "ChallengeCollectionPanel-bar");
         nextTick = 0f;
         UpdateMe();
+    }
+
+    /// <summary>A stable event's panel keeps the look it has.</summary>
+    void ShowCategoryLook()
+    {
+        if (category == ChallengeList.STABLE)
+            return;
+        var (backdrop, icon) = category switch
+        {
+            ChallengeList.ROTATING => (rotationBackground, rotationCollectionIcon),
+            ChallengeList.WEEKLY => (weeklyBackground, weeklyCollectionIcon),
+            _ => (dailyBackground, dailyCollectionIcon),
+        };
+        if (background != null && backdrop != null)
+            background.sprite = backdrop;
+        if (collectionIcon != null && icon != null)
+            collectionIcon.sprite = icon;
     }
 
     void BarArrived()

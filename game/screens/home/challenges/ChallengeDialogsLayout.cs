@@ -38,23 +38,23 @@ public static class ChallengeDialogsLayout
 
     public static PunchcardRewardDialog Reveal()
     {
-        var slots = new List<DropReward>();
+        var slots = new List<PunchcardRewardItem>();
         PunchcardRewardDialog? dialog = null;
         var root = Template(PunchcardRewardDialog.NAME, new PanelNode("popup", CodeLayout.Panel)
         {
-            anchor = Anchors.Center, size = new Vector2(620f, 300f),
+            anchor = Anchors.Center, size = new Vector2(620f, 360f),
             children =
             [
                 new LabelNode<LocTextMPro>("Title", "youearned") { anchor = Anchors.Top, position = new Vector2(0f, -36f), size = new Vector2(560f, 40f), fontSize = 28f, color = CodeLayout.Gold },
                 new RectNode("Slots")
                 {
-                    anchor = Anchors.Center, size = new Vector2(580f, 60f),
+                    anchor = Anchors.Center, position = new Vector2(0f, 6f), size = new Vector2(580f, PunchcardRewardItemLayout.HEIGHT),
                     with = g =>
                     {
                         var row = g.AddComponent<HorizontalLayout>();
                         (row.spacing, row.childAlignment, row.childControlWidth, row.childControlHeight) = (10f, TextAnchor.MiddleCenter, false, false);
                         for (int i = 0; i < REWARD_SLOTS; i++)
-                            slots.Add(LevelOverviewLayout.Drop(g.transform));
+                            slots.Add(PunchcardRewardItemLayout.Slot(g.transform));
                     },
                 },
                 new ButtonNode("Collect", "collect", () => dialog!.OnTap()) { anchor = Anchors.Bottom, position = new Vector2(0f, 44f), size = new Vector2(220f, 56f), color = TabLayout.Fight },
@@ -124,7 +124,7 @@ public static class ChallengeDialogsLayout
         }.Build(new RectNode("Content") { fill = default }.Build(root.transform).transform);
         dialog = root.AddComponent<TaggedChallengesDialog>();
         var list = popup.transform.Find("List")!.gameObject.AddComponent<ChallengeList>();
-        (list.challengeListContainer, list.challengeListItemPrefab) = (scroll!.content!.transform, new(TabChallengesLayout.Row));
+        ChallengeRowLayout.SetTemplates(list, scroll!);
         (dialog.challengeList, dialog.challengeCollectionPanel) = (list, bar);
         dialog.titleText = popup.transform.Find("Title")!.GetComponent<LocTextMPro>();
         dialog.descriptionText = popup.transform.Find("Description")!.GetComponent<LocTextMPro>();

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.UI;
 using Ko8;
 using RingFling.Data;
 using RingFling.Data.Meta;
@@ -6,6 +8,7 @@ using RingFling.Data.Meta.Events;
 using RingFling.Meta;
 using RingFling.Meta.Challenges;
 using RingFling.Screens.Widgets;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Home.Challenges;
 
@@ -24,8 +27,11 @@ public sealed class ChallengeList : Component
     public GameObject? emptyListReplacement;
     public Transform? challengeListContainer;
 
-    /// <summary>Makes one row under the container; the layout's row template.</summary>
-    public RowTemplate<ChallengeListItem>? challengeListItemPrefab;
+    /// <summary>The layout's row templates: the default one, the periodic lists' own, and the rotating slots' when set.</summary>
+    public RowTemplate<ChallengeListItem>? challengeListItemPrefab, challengeListItemPrefabPeriodicDaily, challengeListItemPrefabPeriodicWeekly, challengeListItemPrefabRotating;
+
+    /// <summary>The viewport the rows cull themselves against.</summary>
+    public UIRect? challengeListScroll;
     public event Action? onChallengeCollected;
     public bool refreshPending;
     public int refreshSuspended;
@@ -33,6 +39,9 @@ public sealed class ChallengeList : Component
     public int challengeSubType = -1;
     public List<ChallengeDef> challenges = [];
     public bool rotatingRefreshInFlight;
+
+    /// <summary>How many times <see cref="cycle"/> has turned the list.</summary>
+    public int cycleOffset;
 
     public int ChallengeCount => challenges.Count;
 
@@ -70,6 +79,15 @@ public sealed class ChallengeList : Component
 
     public void SuspendRefresh(bool suspend) => refreshSuspended += suspend ? 1 : -1;
 
+    /// <summary>Turns the list by one more challenge, first to last; a developer's aid for looking at reorders.</summary>
+#pragma warning disable IDE1006 // the game names this aid in lower case
+    public void cycle()
+#pragma warning restore IDE1006
+    {
+        cycleOffset++;
+        RefreshList(null, -1);
+    }
+
     protected override void Update()
     {
         if (!refreshPending || refreshSuspended != 0)
@@ -94,16 +112,31 @@ public sealed class ChallengeList : Component
             _ => GetCareerChallengeList(challengeType),
         };
         list.Sort(ChallengeOrderer.instance);
+        for (int turn = 0; turn < cycleOffset && list.Count > 0; turn++)
+        {
+            list.Add(list[0]);
+            list.RemoveAt(0);
+        }
         challenges = list;
         Rebuild();
         emptyListReplacement?.SetActive(list.Count == 0);
     }
 
-    /// <summary>Rows whose challenge stays are set up again in their new places; the rest go, and new challenges get new rows.</summary>
+    /// <summary>
+    /// Rows whose challenge stays are set up again and glide to their new places; the rest go, and new challenges
+    /// get new rows that pop in one after another.
+    /// </summary>
     void Rebuild()
     {
-        if (challengeListContainer == null || challengeListItemPrefab == null)
+        if (challengeListContainer == null)
             return;
+        DestroyOldChallenges();
+        PrepareChallengesForDetachment();
+        CreateOrRecycleChallengeListItems();
+    }
+
+    void DestroyOldChallenges()
+    {
         var kept = new HashSet<string>(challenges.Select(c => c.challengeId), StringComparer.Ordinal);
         foreach (var row in rows.Reverse().ToList())
             if (row.challenge == null || !kept.Contains(row.challenge.challengeId) || !row.AllowRecycle())
@@ -112,25 +145,63 @@ public sealed class ChallengeList : Component
                 row.transform.SetParent(null, false);
                 Destroy(row.gameObject);
             }
+    }
+
+    void PrepareChallengesForDetachment()
+    {
+        foreach (var challenge in challenges)
+            if (FindPanel(challenge.challengeId) is { Detached: false } row)
+                row.PrepareForDetachment();
+    }
+
+    void CreateOrRecycleChallengeListItems()
+    {
         float delay = 0f;
         for (int i = 0; i < challenges.Count; i++)
         {
             var challenge = challenges[i];
             var row = FindPanel(challenge.challengeId);
-            if (row == null)
+            if (row != null)
             {
-                row = challengeListItemPrefab.Make(challengeListContainer);
-                row.gameObject.name = challenge.challengeId;
-                row.onCollectEnd += _ => onChallengeCollected?.Invoke();
                 if (row.Setup(challenge, delay))
                     delay += 0.15f;
-                challenge.Seen = true;
+                if (i != row.SiblingIndexWhenPreparedForDetachment)
+                    row.Detach();
             }
-            else if (row.Setup(challenge, delay))
-                delay += 0.15f;
-            row.transform.SetSiblingIndex(i);
+            else if (NewRow(challenge, i, delay) is { } made)
+            {
+                row = made.row;
+                if (made.slides)
+                    delay += 0.15f;
+            }
+            row?.transform.SetSiblingIndex(i);
         }
     }
+
+    (ChallengeListItem row, bool slides)? NewRow(ChallengeDef challenge, int index, float delay)
+    {
+        if (TemplateFor(challengeType) is not { } template)
+            return null;
+        var row = template.Make(challengeListContainer!);
+        row.gameObject.name = challenge.challengeId;
+        bool slides = row.Setup(challenge, delay);
+        if (challengeListScroll != null)
+            row.GetComponent<ScrollItem>()?.SetScrollArea(challengeListScroll);
+        row.transform.localPosition = Vector2.Zero;
+        row.onCollectEnd += _ => onChallengeCollected?.Invoke();
+        challenge.Seen = true;
+        TweenUtils.Grow(row.transform, index);
+        return (row, slides);
+    }
+
+    /// <summary>The template of a list's rows: the periodic lists and the rotating slots have their own.</summary>
+    public RowTemplate<ChallengeListItem>? TemplateFor(string? type) => type switch
+    {
+        DAILY => challengeListItemPrefabPeriodicDaily ?? challengeListItemPrefab,
+        WEEKLY => challengeListItemPrefabPeriodicWeekly ?? challengeListItemPrefab,
+        ROTATING => challengeListItemPrefabRotating ?? challengeListItemPrefab,
+        _ => challengeListItemPrefab,
+    };
 
     ChallengeListItem? FindPanel(string id) => rows.FirstOrDefault(r => r.challenge?.challengeId == id && r.AllowRecycle());
 

@@ -19,7 +19,7 @@ namespace RingFling.Screens.Home.Challenges;
 /// One challenge of a challenge list: its name, task, progress and reward, its state, and what the player can do
 /// with it: collect it once done, follow it to its screen, or, for a rotating slot, swap it or wait out its cooldown.
 /// </summary>
-public sealed class ChallengeListItem : Component
+public sealed partial class ChallengeListItem : Component
 {
     public const string SWAP_SKU = "se.tarvo.qrw.swapchallenge";
     public const string COOLDOWN_OVERLAY = "cooldown";
@@ -103,7 +103,10 @@ public sealed class ChallengeListItem : Component
         }
         else
             newIndicator?.SetActive(false);
-        return current && !seenBefore && MetaGame.meta?.IsFeatureEnabled("animateNewChallengesIn") == true && animationStartDelay >= 0f;
+        bool slides = current && !seenBefore && MetaGame.meta?.IsFeatureEnabled("animateNewChallengesIn") == true && animationStartDelay >= 0f;
+        if (slides)
+            SlideIn(animationStartDelay);
+        return slides;
     }
 
     /// <summary>A row shown collected is reused only while its challenge stays collected: one offered anew gets a new row.</summary>
@@ -125,7 +128,11 @@ public sealed class ChallengeListItem : Component
             overlay.SetActive(false);
     }
 
-    protected override void Update() => UpdateCooldownTimer();
+    protected override void Update()
+    {
+        UpdateFollower();
+        UpdateCooldownTimer();
+    }
 
     void UpdateCooldownTimer()
     {
@@ -173,9 +180,20 @@ public sealed class ChallengeListItem : Component
             list?.SuspendRefresh(false);
             if (drops == null || drops.Count == 0 || !this)
                 return;
+            FlyReward();
             Setup(def, 0f);
             onCollectEnd?.Invoke(this);
         });
+    }
+
+    /// <summary>The reward shown on the row flies from its icon to its counter, over the row's canvas.</summary>
+    void FlyReward()
+    {
+        if (dropReward?.currentDrop is not { } goods || ScreenManager.instance is not { } screens)
+            return;
+        var icon = dropReward.gearIcon;
+        var at = UIHelpers.GetWorldRect(icon?.uiRect ?? dropReward.GetComponent<Engine.UI.UIRect>()!);
+        screens.AcceptReward(goods, transform.root, at);
     }
 
     /// <summary>Follows the challenge to the screen of its task; a daily win names its bout in the day's parameter.</summary>

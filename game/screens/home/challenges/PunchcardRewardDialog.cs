@@ -15,7 +15,7 @@ public sealed class PunchcardRewardDialog : Dialog, IInitialised<(IReadOnlyList<
 {
     public const string NAME = "PunchcardRewardDialog";
 
-    public DropReward[] rewardContainers = [];
+    public PunchcardRewardItem[] rewardContainers = [];
     public bool playAudio = true;
     public bool collecting;
     Action? onAnimationComplete;
@@ -47,8 +47,10 @@ public sealed class PunchcardRewardDialog : Dialog, IInitialised<(IReadOnlyList<
         {
             bool shown = i < init.drops.Count;
             rewardContainers[i].gameObject.SetActive(shown);
-            if (shown)
-                rewardContainers[i].SetDropReward(init.drops[i].specificInventoryItem, false, null, false);
+            if (!shown)
+                continue;
+            rewardContainers[i].rewardImage?.gameObject.SetActive(true);
+            rewardContainers[i].Set(init.drops[i]);
         }
     }
 
@@ -74,12 +76,12 @@ public sealed class PunchcardRewardDialog : Dialog, IInitialised<(IReadOnlyList<
         }
         foreach (var slot in rewardContainers)
         {
-            if (!slot.gameObject.activeSelf || slot.drop is not { } drop || ScreenManager.instance is not { } screens)
+            if (!slot.gameObject.activeSelf || slot.Drop is not { } drop || ScreenManager.instance is not { } screens)
                 continue;
             flying++;
-            var at = UIHelpers.GetWorldRect(slot.gearIcon?.uiRect ?? slot.GetComponent<Engine.UI.UIRect>()!);
-            screens.AcceptReward(drop, transform.root, at, Landed);
-            slot.gearIcon?.gameObject.SetActive(false);
+            var at = UIHelpers.GetWorldRect(slot.rewardImage?.uiRect ?? slot.GetComponent<Engine.UI.UIRect>()!);
+            screens.AcceptReward(drop.specificInventoryItem, transform.root, at, Landed);
+            slot.rewardImage?.gameObject.SetActive(false);
         }
         Landed();
     }

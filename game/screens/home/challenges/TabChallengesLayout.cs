@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
@@ -11,9 +12,9 @@ namespace RingFling.Screens.Home.Challenges;
 /// <summary>The challenges screen: the three sub-tab toggles, the collection bar of the periodic sub-tabs and the list of rows.</summary>
 public static class TabChallengesLayout
 {
-    const float TOGGLES_HEIGHT = 56f, ROW_HEIGHT = 120f;
+    const float TOGGLES_HEIGHT = 56f;
     public const float PANEL_HEIGHT = 150f;
-    static readonly Color BarFill = new(0.35f, 0.75f, 0.4f);
+    internal static readonly Color BarFill = new(0.35f, 0.75f, 0.4f);
 
     public static TabChallenges Build()
     {
@@ -38,9 +39,8 @@ public static class TabChallengesLayout
             },
             new LabelNode<LocTextMPro>("Empty", "nochallenges") { anchor = Anchors.Center, size = new Vector2(600f, 40f), fontSize = 24f, active = false, with = g => empty = g },
         ]).Build(root.transform);
-        list.challengeListContainer = scroll!.content!.transform;
         list.emptyListReplacement = empty;
-        list.challengeListItemPrefab = new(Row);
+        ChallengeRowLayout.SetTemplates(list, scroll!);
         return tab;
     }
 
@@ -73,15 +73,20 @@ public static class TabChallengesLayout
             panel.progressBar = t.Find("Bar")!.GetComponent<AnimatedBar>();
             panel.goalParent = t.Find("Goals");
             panel.metaItemTemplate = new(Goal);
+            panel.collectionIcon = t.Find("totalPointsContainer/Icon")!.GetComponent<Image>();
+            // The points icons are the points currencies' own pictures.
+            Sprite? Points(string category) => PictureDef.Find(PictureKind.Currency, category + "_challenge_points")?.sprite;
+            (panel.dailyCollectionIcon, panel.weeklyCollectionIcon, panel.rotationCollectionIcon) = (Points(ChallengeList.DAILY), Points(ChallengeList.WEEKLY), Points(ChallengeList.ROTATING));
         },
         children =
         [
             new RectNode("totalPointsContainer")
             {
-                anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -10f), size = new Vector2(240f, 34f),
+                anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(16f, -10f), size = new Vector2(274f, 34f),
                 children =
                 [
-                    new LabelNode<LocTextMPro>("Title", "challengepoints") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(150f, 34f), fontSize = 20f, alignment = TextAnchor.MiddleLeft },
+                    new PanelNode("Icon", CodeLayout.Gold) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(28f, 28f), raycastTarget = false, with = g => g.GetComponent<Image>()!.preserveAspect = true },
+                    new LabelNode<LocTextMPro>("Title", "challengepoints") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(34f, 0f), size = new Vector2(150f, 34f), fontSize = 20f, alignment = TextAnchor.MiddleLeft },
                     new LabelNode<LocTextMPro>("Points", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(80f, 34f), fontSize = 24f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleRight },
                 ],
             },
@@ -111,75 +116,41 @@ public static class TabChallengesLayout
         return bar;
     }
 
+    /// <summary>The goals' bags by category: a daily bag, a weekly gift, and the emptied box of either once opened.</summary>
+    const string DAILY_BAG = "art/icons/swap-bag.png", WEEKLY_BAG = "art/icons/present.png", OPENED_BAG = "art/icons/cardboard-box.png";
+
+    static readonly Color ClosedBag = new(0.6f, 0.65f, 0.78f);
+
     /// <summary>One reward goal: a duffel bag in its three looks, with the points it needs.</summary>
     static ChallengeCollectionGoal Goal(Transform parent)
     {
+        static PanelNode Bag(string name, Color color, bool active) => new(name, color)
+        {
+            anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(44f, 40f), raycastTarget = false, active = active,
+            with = go => go.GetComponent<Image>()!.preserveAspect = true,
+        };
         var go = new RectNode("Goal")
         {
             size = new Vector2(GOAL_WIDTH, 70f),
             children =
             [
-                new PanelNode("Closed", CodeLayout.Slot) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(52f, 40f), raycastTarget = false },
-                new PanelNode("Collectable", CodeLayout.Gold) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(52f, 40f), raycastTarget = false, active = false },
-                new PanelNode("Open", BarFill) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(52f, 40f), raycastTarget = false, active = false },
                 new PanelNode("Glow", new Color(0.98f, 0.78f, 0.25f, 0.3f)) { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(64f, 48f), raycastTarget = false, active = false },
+                Bag("Closed", ClosedBag, true),
+                Bag("Collectable", CodeLayout.Gold, false),
+                Bag("Open", BarFill, false),
                 new LabelNode<LocTextMPro>("Points", "") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), size = new Vector2(GOAL_WIDTH, 26f), fontSize = 18f },
             ],
         }.Build(parent);
         var goal = go.AddComponent<ChallengeCollectionGoal>();
         var t = go.transform;
-        (goal.duffelIconClosed, goal.duffelIconCollectable, goal.duffelIconOpen, goal.canCollectEffect) = (t.Find("Closed")!.gameObject, t.Find("Collectable")!.gameObject, t.Find("Open")!.gameObject, t.Find("Glow")!.gameObject);
+        Image Icon(string name) => t.Find(name)!.GetComponent<Image>()!;
+        (goal.duffelIconClosed, goal.duffelIconCollectable, goal.duffelIconOpen, goal.canCollectEffect) = (Icon("Closed"), Icon("Collectable"), Icon("Open"), t.Find("Glow")!.gameObject);
+        Sprite? daily = Sprite.Load(DAILY_BAG), weekly = Sprite.Load(WEEKLY_BAG), opened = Sprite.Load(OPENED_BAG);
+        (goal.dailyClosedSprite, goal.dailyCollectableSprite, goal.dailyOpenSprite) = (daily, daily, opened);
+        (goal.weeklyClosedSprite, goal.weeklyCollectableSprite, goal.weeklyOpenSprite) = (weekly, weekly, opened);
         goal.pointsRequired = t.Find("Points")!.GetComponent<LocTextMPro>();
         go.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0f);
         go.AddComponent<Button>().onClick.AddListener(goal.OnPress);
         return goal;
     }
-
-    /// <summary>One challenge: name, task, progress, reward, its state's markers, the collect button and the rotating slot's swap.</summary>
-    public static ChallengeListItem Row(Transform parent)
-    {
-        var go = new PanelNode("ChallengeListItem", TabLayout.Row)
-        {
-            size = new Vector2(0f, ROW_HEIGHT),
-            children =
-            [
-                new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(18f, -10f), size = new Vector2(520f, 32f), fontSize = 24f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
-                new LabelNode<LocTextMPro>("Description", "") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(18f, -44f), size = new Vector2(520f, 28f), fontSize = 18f, alignment = TextAnchor.MiddleLeft },
-                Progress(),
-                new LabelNode<LocTextMPro>("Completion", "") { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(340f, 8f), size = new Vector2(120f, 28f), fontSize = 18f, alignment = TextAnchor.MiddleLeft },
-                new RectNode("Reward") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-190f, 0f), size = new Vector2(130f, 36f) },
-                new ButtonNode("Collect", "collect", () => { }) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, 0f), size = new Vector2(150f, 56f), fontSize = 22f, color = TabLayout.Fight },
-                new ButtonNode("Swap", "swapchallenge", () => { }) { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -6f), size = new Vector2(150f, 30f), fontSize = 16f, active = false },
-                new ButtonNode("Go", "challengego", () => { }) { anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(-16f, 6f), size = new Vector2(150f, 26f), fontSize = 16f, active = false },
-                Marker("Active", "challengeactive", CodeLayout.Ink),
-                Marker("Completed", "challengecompleted", CodeLayout.Gold),
-                Marker("Collected", "challengecollected", BarFill),
-                new LabelNode<LocTextMPro>("New", "new") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-180f, -8f), size = new Vector2(70f, 24f), fontSize = 18f, color = CodeLayout.Gold, active = false },
-                new LabelNode<LocTextMPro>("Cooldown", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, -40f), size = new Vector2(150f, 24f), fontSize = 16f },
-            ],
-        }.Build(parent);
-        var row = go.AddComponent<ChallengeListItem>();
-        var t = go.transform;
-        LocTextMPro Text(string n) => t.Find(n)!.GetComponent<LocTextMPro>()!;
-        (row.challengeName, row.challengeDescription, row.completionText, row.cooldownTimerText) = (Text("Name"), Text("Description"), Text("Completion"), Text("Cooldown"));
-        row.completionProgressBar = t.Find("Progress")!.GetComponent<AnimatedBar>();
-        row.dropReward = LevelOverviewLayout.Drop(t.Find("Reward")!);
-        (row.button, row.swapChallengeButton, row.uiredirectButton) = (t.Find("Collect")!.GetComponent<Button>(), t.Find("Swap")!.GetComponent<Button>(), t.Find("Go")!.GetComponent<Button>());
-        row.button!.onClick.AddListener(row.OnTap);
-        row.swapChallengeButton!.onClick.AddListener(row.OnSwapChallengePressed);
-        row.uiredirectButton!.onClick.AddListener(row.OnUIRedirectButton);
-        (row.activeIndicator, row.completedIndicator, row.collectedIndicator, row.newIndicator) = (t.Find("Active")!.gameObject, t.Find("Completed")!.gameObject, t.Find("Collected")!.gameObject, t.Find("New")!.gameObject);
-        TabLayout.Height(go, ROW_HEIGHT);
-        return row;
-    }
-
-    static PanelNode Progress()
-    {
-        var bar = BarNode.Node("Progress", BarFill, _ => { });
-        (bar.anchor, bar.pivot, bar.position, bar.size) = (Anchors.BottomLeft, Vector2.Zero, new Vector2(18f, 14f), new Vector2(300f, 16f));
-        return bar;
-    }
-
-    static RectNode Marker(string name, string key, Color color)
-        => new LabelNode<LocTextMPro>(name, key) { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-260f, -8f), size = new Vector2(110f, 24f), fontSize = 16f, color = color, alignment = TextAnchor.MiddleRight, active = false };
 }

@@ -66,17 +66,20 @@ public static class LeaderboardDialogsLayout
 
     /// <summary>A profile's event result: the end date, the place and the score, left to right across the row.</summary>
     public static EventResultContainer EventResultRow(Transform parent)
+        => DressEventResult(new PanelNode("EventResult", TabLayout.Row) { size = new Vector2(0f, 40f) }.Build(parent), 20f);
+
+    /// <summary>Makes <paramref name="go"/> an event result row with its three cells.</summary>
+    public static EventResultContainer DressEventResult(GameObject go, float fontSize)
     {
-        var go = new PanelNode("EventResult", TabLayout.Row) { size = new Vector2(0f, 40f) }.Build(parent);
         var row = go.AddComponent<EventResultContainer>();
-        row.eventEndDate = Cell(go.transform, "EndDate", 0f, 0.4f, TextAnchor.MiddleLeft);
-        row.playerRank = Cell(go.transform, "Rank", 0.4f, 0.7f, TextAnchor.MiddleCenter);
-        row.playerScore = Cell(go.transform, "Score", 0.7f, 1f, TextAnchor.MiddleRight);
+        row.eventEndDate = Cell(go.transform, "EndDate", 0f, 0.4f, TextAnchor.MiddleLeft, fontSize);
+        row.playerRank = Cell(go.transform, "Rank", 0.4f, 0.7f, TextAnchor.MiddleCenter, fontSize);
+        row.playerScore = Cell(go.transform, "Score", 0.7f, 1f, TextAnchor.MiddleRight, fontSize);
         return row;
     }
 
-    static LocText Cell(Transform row, string name, float from, float to, TextAnchor alignment)
-        => new LabelNode<LocText>(name, "") { anchorMin = new Vector2(from, 0f), anchorMax = new Vector2(to, 1f), size = new Vector2(-24f, 0f), fontSize = 20f, alignment = alignment }.Build(row).GetComponent<LocText>()!;
+    static LocText Cell(Transform row, string name, float from, float to, TextAnchor alignment, float fontSize)
+        => new LabelNode<LocText>(name, "") { anchorMin = new Vector2(from, 0f), anchorMax = new Vector2(to, 1f), size = new Vector2(-24f, 0f), fontSize = fontSize, alignment = alignment }.Build(row).GetComponent<LocText>()!;
 
     static T Line<T>(Transform panel, string name, float y, float fontSize, Color color) where T : LocalizedText, new()
         => new LabelNode<T>(name, "") { anchor = Anchors.Top, position = new Vector2(0f, y), size = new Vector2(WIDTH - 40f, 30f), fontSize = fontSize, color = color }.Build(panel).GetComponent<T>()!;

@@ -75,7 +75,8 @@ public abstract class LiveEventContent : Component
             if (ScreenManager.instance is { } screens)
             {
                 screens.ResetHistory();
-                screens.PushStack(new HomeTab.Ctxt(), null);
+                // Backing out of the squad lands home with the event's dialog open again.
+                screens.PushStack(new HomeTab.Ctxt(null, infinite), null);
                 new SquadSelection.Ctxt(match.FirstBout, false, false).Show();
             }
             return;
@@ -94,7 +95,7 @@ public abstract class LiveEventContent : Component
                 if (handed || root == null)
                     return;
                 handed = true;
-                root.GetComponentInChildren<TabBase>()?.OnOpenedFromHouseAd(param ?? "");
+                root.GetComponentInChildren<TabBase>()?.OnOpenedFromHouseAd(param);
             }, false, true, false);
         }
         OnCloseDialog?.Invoke();

@@ -31,6 +31,13 @@ public sealed class LiveEventDialog : Dialog, IInitialised<(IReadOnlyList<QRWEve
         dialogs?.ShowResourcesDialog<LiveEventDialog, (IReadOnlyList<QRWEventDef>, QRWEventDef?, Callback?)>(NAME, (events, open, onClose));
     }
 
+    /// <summary>The event a screen sent the player home with, open among the visible ones while it runs or is coming.</summary>
+    public static void OpenOnArrival(QRWEventDef? open)
+    {
+        if (open != null && (open.IsActive() || open.IsComingSoon()))
+            ShowLiveEventDialog(QRWEventDef.GetVisibleEvents(false), open, null);
+    }
+
     /// <summary>Every visible event, with the one given open.</summary>
     public static void Reopen(QRWEventDef open)
     {
@@ -47,6 +54,12 @@ public sealed class LiveEventDialog : Dialog, IInitialised<(IReadOnlyList<QRWEve
 
     public override void Show(Callback? onBackButton, Callback? onHide)
     {
+        // Only ShowLiveEventDialog hands the dialog its events; shown any other way it has nothing to list.
+        if (pending.defs == null)
+        {
+            Ko8.Debug.LogError("LiveEventDialog: shown without its events; showing nothing");
+            return;
+        }
         base.Show(() =>
         {
             onClose?.Invoke();

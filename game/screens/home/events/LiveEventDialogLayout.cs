@@ -5,6 +5,7 @@ using RingFling.Data.Meta.Events;
 using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Widgets;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -171,12 +172,14 @@ public static class LiveEventDialogLayout
         content.sectionTexts =
         [
             Section(panel, "story", -46f),
-            Section(panel, "moves", -80f),
+            Section(panel, "moves", -92f),
         ];
-        var portrait = new PanelNode("Portrait", Color.white) { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-16f, -8f), size = new Vector2(80f, 80f), raycastTarget = false }.Build(panel);
+        // The figure stands above the play button, the portrait and the badge beside it.
+        CardLayout.Figure("FullBody", "", Anchors.TopRight, new Vector2(-60f, -64f), new Vector2(90f, 120f), f => content.fullBody = f).Build(panel);
+        var portrait = new PanelNode("Portrait", Color.white) { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-114f, -8f), size = new Vector2(80f, 80f), raycastTarget = false }.Build(panel);
         content.wrestlerContainer = portrait.AddComponent<RingFling.Bout.Presentation.Menus.WrestlerContainer>();
         content.wrestlerContainer.avatar = portrait.GetComponent<Image>();
-        var badge = new RectNode("TalentBadge") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-104f, -8f), size = new Vector2(130f, 30f) }.Build(panel).AddComponent<TalentBadge>();
+        var badge = new RectNode("TalentBadge") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-114f, -92f), size = new Vector2(130f, 30f) }.Build(panel).AddComponent<TalentBadge>();
         badge.talentTitles = [new LabelNode<LocText>("Title", "") { fill = default, fontSize = 18f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleRight }.Build(badge.transform).GetComponent<LocText>()!];
         content.talentBadge = badge;
         PlayButton(panel, content);
@@ -184,7 +187,7 @@ public static class LiveEventDialogLayout
     }
 
     static WrestlerReleaseEventContent.SectionTextDescriptor Section(Transform panel, string id, float y)
-        => new(id, new LabelNode<LocTextMPro>("Section_" + id, "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(16f, y), size = new Vector2(-132f, 32f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true }
+        => new(id, new LabelNode<LocTextMPro>("Section_" + id, "") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0f, 1f), position = new Vector2(16f, y), size = new Vector2(-276f, 44f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, wordWrap = true }
             .Build(panel).GetComponent<LocTextMPro>()!);
 
     /// <summary>The stable challenge panel: the time left, the collection bar, and the stable's challenges under it.</summary>
@@ -197,7 +200,7 @@ public static class LiveEventDialogLayout
         ScrollView? scroll = null;
         var list = new RectNode("List") { fill = new Padding(8f, 8f, 40f + TabChallengesLayout.PANEL_HEIGHT, 8f), children = [ScrollColumn.Node("Scroll", 8f, s => scroll = s)] }
             .Build(panel).AddComponent<ChallengeList>();
-        (list.challengeListContainer, list.challengeListItemPrefab) = (scroll!.content!.transform, new(TabChallengesLayout.Row));
+        ChallengeRowLayout.SetTemplates(list, scroll!);
         content.challengeList = list;
         return content;
     }

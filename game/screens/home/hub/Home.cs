@@ -24,10 +24,13 @@ public sealed class Home : TabWithContext<Home.Ctxt>
     /// <summary>Home is shown on its ring: the tab the screen manager loads for "home".</summary>
     public const string RING_ID = "homering";
 
-    public sealed class Ctxt(BoutDef? bout = null) : TabContext(ID)
+    public sealed class Ctxt(BoutDef? bout = null, QRWEventDef? openEvent = null) : TabContext(ID)
     {
         /// <summary>The bout handed on to the championships when the player opens them from here.</summary>
         public readonly BoutDef? bout = bout;
+
+        /// <summary>A live event whose dialog opens when the player arrives.</summary>
+        public readonly QRWEventDef? openEvent = openEvent;
     }
 
     public LocTextMPro? championshipProgress;
@@ -63,6 +66,7 @@ public sealed class Home : TabWithContext<Home.Ctxt>
             meta.ClaimAnyOutstandingRewards(null);
             meta.ResyncFrenzyEvents(null);
         }
+        LiveEventDialog.OpenOnArrival(context?.openEvent);
     }
 
     /// <summary>Every player has a squad of three awake wrestlers.</summary>

@@ -34,6 +34,7 @@ public static class HomeLayout
                 with = go => go.AddComponent<HomeButtonChallenges>().newBanner = go.transform.Find("New")!.gameObject,
             },
             Way("Events", "homeevents", tab.OnLiveEvents, 1, 0),
+            Events.ButtonFrenzyEventLayout.Node(),
             Way("Roster", "homeroster", tab.OnRoster, 0, 1),
             Way("Backstage", "homebackstage", tab.OnBackstage, 1, 1),
             Way("Inventory", "homeinventory", tab.OnInventory, 0, 2),

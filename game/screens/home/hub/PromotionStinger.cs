@@ -13,6 +13,9 @@ public sealed class PromotionStinger : RevealStinger
     public const string ID = "tabpromotionstinger";
 
     public GameObject? abilityContainer;
+
+    /// <summary>The sparks each new ability's card is shown with.</summary>
+    public SparkBurst? abilityParticle;
     public LocTextMPro? abilityName, abilityDescription;
     public WrestlerCard? oldWrestler, newWrestler;
     public List<AbilityDef> newAbilities = [];
@@ -55,6 +58,7 @@ public sealed class PromotionStinger : RevealStinger
             return;
         }
         UIAudio.Play(a => a.promotionAbilityReveal);
+        abilityParticle?.Play();
         abilityContainer?.SetActive(true);
         abilityName?.Set(newAbilities[abilityIndex].nameKey);
         abilityDescription?.Set(newAbilities[abilityIndex].descriptionKey);

@@ -38,9 +38,24 @@ public static class StingersLayout
             ],
             with = g => g.AddComponent<Button>().onClick.AddListener(stinger.OnTapAbilityContainer),
         }.Build(root.transform);
+        stinger.abilityParticle = Sparks(root.transform);
         stinger.abilityName = stinger.abilityContainer.transform.Find("Name")!.GetComponent<LocTextMPro>();
         stinger.abilityDescription = stinger.abilityContainer.transform.Find("Description")!.GetComponent<LocTextMPro>();
         return stinger;
+    }
+
+    const int SPARKS = 12;
+
+    /// <summary>The sparks behind a new ability's card: stars of the icon set in the tier gold.</summary>
+    static SparkBurst Sparks(Transform root)
+    {
+        var go = new RectNode("AbilitySparks") { anchor = Anchors.Center, position = new Vector2(0f, -40f), size = Vector2.Zero, active = false }.Build(root);
+        go.transform.SetSiblingIndex(root.Find("Ability")!.GetSiblingIndex());
+        var burst = go.AddComponent<SparkBurst>();
+        var star = Sprite.Load(TierStarsLayout.STAR_PICTURE);
+        burst.sparks = [.. Enumerable.Range(0, SPARKS).Select(i => new PanelNode("Spark" + i, CodeLayout.Gold) { anchor = Anchors.Center, size = new Vector2(26f, 26f), sprite = star, raycastTarget = false }
+            .Build(go.transform).GetComponent<Image>()!)];
+        return burst;
     }
 
     public static ShardsStinger Shards()

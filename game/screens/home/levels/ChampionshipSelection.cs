@@ -71,19 +71,41 @@ public sealed class ChampionshipSelection : Component
         if (bout?.match is not { } m || (ReferenceEquals(m, match) && createSeq >= 0))
             return;
         match = m;
-        if (locationSelection != null)
-            locationSelection.SetMatch(m);
-        else
-            CreateLevelList();
+        // The carousel's word on the match shown changes nothing here: the list centres on the bout asked for.
+        locationSelection?.SetMatch(m);
+        CreateLevelList();
     }
 
+    /// <summary>Another location paged to: its list, at its first bout not yet won.</summary>
     public void SetUpForMatch(MatchDef m)
     {
-        if (ReferenceEquals(m, match) && createSeq >= 0)
+        if (ReferenceEquals(m, match))
             return;
         match = m;
         bout = m.bouts.FirstOrDefault(b => !b.IsCompleted) ?? m.bouts.LastOrDefault();
         CreateLevelList();
+    }
+
+    bool unlockSubscribed;
+
+    /// <summary>Once the screen is in view: a newly opened championship is unveiled.</summary>
+    public void PostFadeIn(bool showChampionshipUnlock)
+    {
+        if (!showChampionshipUnlock || GetComponentInParent<ChampionshipUnlockAnimation>() is not { } unlock)
+            return;
+        if (!unlockSubscribed)
+        {
+            unlock.onAnimationEvent += HandleUnlockAnimationEvent;
+            unlockSubscribed = true;
+        }
+        unlock.Play(ChampionshipUnlockAnimation.STATE);
+    }
+
+    /// <summary>The unlock's "swap" moves the hidden list to the newest championship the player can reach.</summary>
+    public void HandleUnlockAnimationEvent(string param)
+    {
+        if (param == ChampionshipUnlockAnimation.SWAP)
+            OnSetup(MetaGame.playerProfile?.GetLatestAccessibleChampionshipBout());
     }
 
     /// <summary>Forgets the location shown and sets up again at the same bout.</summary>

@@ -43,7 +43,21 @@ public static class ChampionshipSelectionLayout
             },
         ]).Build(root.transform);
         list.championshipButtonTemplate = parent => Row(parent);
+        Unlock(root);
         return tab;
+    }
+
+    /// <summary>The unlock's banner over the list, and the list's fade.</summary>
+    static void Unlock(GameObject root)
+    {
+        var unlock = root.AddComponent<ChampionshipUnlockAnimation>();
+        var list = root.GetComponentsInChildren<UIRect>(true).First(r => r.gameObject.name == "List").gameObject;
+        unlock.list = list.GetComponent<CanvasGroup>() ?? list.AddComponent<CanvasGroup>();
+        unlock.banner = new PanelNode("UnlockBanner", CodeLayout.Panel)
+        {
+            anchor = Anchors.Center, size = new Vector2(520f, 90f), raycastTarget = false, active = false,
+            children = [new LabelNode<LocTextMPro>("Text", "championshipunlocked") { fill = default, fontSize = 30f, color = CodeLayout.Gold }],
+        }.Build(root.transform);
     }
 
     static RectNode Carousel(ButtonLocationSelection c) => new PanelNode("Locations", TabLayout.Row)

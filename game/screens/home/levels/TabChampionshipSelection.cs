@@ -36,6 +36,7 @@ public sealed class TabChampionshipSelection : TabWithContext<TabChampionshipSel
             championshipSelection?.OnSetup(MetaGame.playerProfile?.ChampionshipOpenPosition);
         }
         locationSelection?.Initialise(this);
-        ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
+        bool unlock = anew && context?.showChampionshipUnlock == true;
+        ScreenFader.instance.FadeFromBlack(() => championshipSelection?.PostFadeIn(unlock), ScreenManager.ScreenSwapFadeTime);
     }
 }

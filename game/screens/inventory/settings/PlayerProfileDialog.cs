@@ -35,8 +35,9 @@ public sealed class PlayerProfileDialog : Dialog
     public WrestlerContainer[] team = [], asyncPvpTeam = [];
     /// <summary>The trophies list shows how many the player holds.</summary>
     public LocTextMPro? trophyCount;
-    /// <summary>The hidden result lines copied once per season and per event, in their lists.</summary>
-    public LocTextMPro? seasonResultTemplate, eventResultTemplate;
+    /// <summary>The hidden result line copied once per season, and the row copied once per event, in their lists.</summary>
+    public LocTextMPro? seasonResultTemplate;
+    public Home.Events.EventResultContainer? eventResultTemplate;
     public Image? leagueBadge;
     public ScrollView? scrollRect;
 
@@ -104,9 +105,9 @@ public sealed class PlayerProfileDialog : Dialog
         if (!arena && !player.HideArenaDetails)
         {
             var seasons = GetSeasonResults(player).Select(r => TextDef.Card("profileseasonresult", "0", TextDef.NoTransCard(r.end.ToString("d", CultureInfo.CurrentCulture)), "1", r.rank, "2", r.finalFans)).ToList();
-            var events = GetEventResults(player).Select(r => TextDef.Card("profileeventresult", "0", TextDef.NoTransCard(r.end.ToString("d", CultureInfo.CurrentCulture)), "1", r.rank, "2", r.finalScore)).ToList();
-            Fill(seasonResultTemplate, seasonNoResults, seasons);
-            Fill(eventResultTemplate, eventNoResults, events);
+            var events = GetEventResults(player);
+            Fill(seasonResultTemplate, seasonNoResults, seasons, (line, card) => line.Set(card));
+            Fill(eventResultTemplate, eventNoResults, events, (row, r) => row.Setup(new Home.Events.EventResultContainer.EventResult(r.end, r.rank, r.percentile, r.finalScore)));
             resultLines = Math.Max(seasons.Count, events.Count);
         }
         Relayout();
@@ -186,7 +187,7 @@ public sealed class PlayerProfileDialog : Dialog
         }
     }
 
-    void Fill(LocTextMPro? template, LocTextMPro? none, List<TextCard> lines)
+    void Fill<TRow, TEntry>(TRow? template, LocTextMPro? none, List<TEntry> lines, Action<TRow, TEntry> show) where TRow : Component
     {
         none?.gameObject.SetActive(lines.Count == 0);
         if (template?.transform.parent is not { } content)
@@ -201,7 +202,7 @@ public sealed class PlayerProfileDialog : Dialog
         {
             var copy = Instantiate(template, content, false);
             copy.gameObject.SetActive(true);
-            copy.Set(line);
+            show(copy, line);
         }
     }
 

@@ -19,7 +19,7 @@ public static class PlayerProfileDialogLayout
         var root = DialogTemplate.Root(PlayerProfileDialog.NAME);
         LabelNode<LocTextMPro> Line(string name, string key, float y, float size, Action<PlayerProfileDialog, LocTextMPro>? bind, float x = 0f, float width = 560f)
             => new(name, key) { anchor = Anchors.Top, position = new Vector2(x, y), size = new Vector2(width, size + 10f), fontSize = size, bind = bind == null ? null : t => wire.Add(d => bind(d, t)) };
-        RectNode Results(string name, string header, float x, Action<PlayerProfileDialog, GameObject> list, Action<PlayerProfileDialog, LocTextMPro> template, Action<PlayerProfileDialog, LocTextMPro> none) => new(name)
+        RectNode Results(string name, string header, float x, Action<PlayerProfileDialog, GameObject> list, RectNode template, Action<PlayerProfileDialog, LocTextMPro> none) => new(name)
         {
             anchorMin = new Vector2(0.5f, 0f), anchorMax = new Vector2(0.5f, 1f), pivot = new Vector2(0.5f, 1f), position = new Vector2(x, -RESULTS_TOP),
             size = new Vector2(290f, -(RESULTS_TOP + 10f)), with = go => wire.Add(d => list(d, go)),
@@ -29,7 +29,7 @@ public static class PlayerProfileDialogLayout
                 new StackNode("Content")
                 {
                     fill = new Padding(0f, 0f, 34f, 0f), spacing = RESULT_SPACING, childAlignment = TextAnchor.UpperCenter,
-                    children = [new LabelNode<LocTextMPro>("Result", "") { size = new Vector2(280f, RESULT_LINE - RESULT_SPACING), fontSize = 16f, active = false, bind = t => wire.Add(d => template(d, t)) }],
+                    children = [template],
                 },
                 new LabelNode<LocTextMPro>("None", "profilenoresults") { anchor = Anchors.Center, size = new Vector2(280f, 30f), fontSize = 16f, active = false, bind = t => wire.Add(d => none(d, t)) },
             ],
@@ -78,8 +78,10 @@ public static class PlayerProfileDialogLayout
                         Team("DefenceTeam", -120f, (_, _) => { }, (d, t) => d.asyncPvpTeam = [.. d.asyncPvpTeam, t]),
                     ],
                 },
-                Results("Seasons", "profileseasons", -150f, (d, go) => d.seasonResultsList = go, (d, t) => d.seasonResultTemplate = t, (d, t) => d.seasonNoResults = t),
-                Results("Events", "profileevents", 150f, (d, go) => d.eventResultsList = go, (d, t) => d.eventResultTemplate = t, (d, t) => d.eventNoResults = t),
+                Results("Seasons", "profileseasons", -150f, (d, go) => d.seasonResultsList = go,
+                    new LabelNode<LocTextMPro>("Result", "") { size = new Vector2(280f, RESULT_LINE - RESULT_SPACING), fontSize = 16f, active = false, bind = t => wire.Add(d => d.seasonResultTemplate = t) }, (d, t) => d.seasonNoResults = t),
+                Results("Events", "profileevents", 150f, (d, go) => d.eventResultsList = go,
+                    new RectNode("Result") { size = new Vector2(280f, RESULT_LINE - RESULT_SPACING), active = false, with = go => { var row = Home.Events.LeaderboardDialogsLayout.DressEventResult(go, 16f); wire.Add(d => d.eventResultTemplate = row); } }, (d, t) => d.eventNoResults = t),
                 ]),
                 new ButtonNode("Close", "close", () => dialog!.Close()) { anchor = Anchors.Bottom, position = new Vector2(0f, 44f), size = new Vector2(200f, 56f) },
             ],

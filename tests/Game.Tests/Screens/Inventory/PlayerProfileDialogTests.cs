@@ -47,6 +47,15 @@ public sealed class PlayerProfileDialogTests : HostedTest
         var events = PlayerProfileDialog.GetEventResults(player);
         Assert.Equal([(3, 10), (2, 0), (1, 30)], events.Select(e => (e.rank, e.finalScore)));
         Assert.True(log.Has(LogType.Error, "Missing event in seasonPoints: 7"));
+
+        // The dialog shows one row per event, in the same order, with its date, place and score.
+        var dialog = Dialog();
+        dialog.ShowProfile(player, null);
+        var rows = dialog.eventResultsList!.GetComponentsInChildren<RingFling.Screens.Home.Events.EventResultContainer>(false);
+        Assert.Equal(["3", "2", "1"], rows.Select(r => r.playerRank!.Text));
+        Assert.Equal(["10", "0", "30"], rows.Select(r => r.playerScore!.Text));
+        Assert.All(rows, r => Assert.Equal("2001-09-09", r.eventEndDate!.Text));
+        Assert.False(dialog.eventNoResults!.gameObject.activeSelf);
     }
 
     [Theory]

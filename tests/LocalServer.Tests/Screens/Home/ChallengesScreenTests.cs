@@ -131,6 +131,8 @@ public sealed class ChallengesScreenTests : HomeScreenTest
         won.OnTap();
         won.OnTap();
         Assert.True(rig.StepUntil(() => profile.challenges.IsCollected(first), 300));
+        // The reward flies from the row to its counter.
+        Assert.True(rig.StepUntil(() => ScreenRig.Flights(tab.transform.root) > 0, 5));
         rig.StepUntil(() => false, 5);
         Assert.True(profile.gold > gold);
         Assert.Equal(profile.gold, rig.Player().Currency("gold"));

@@ -46,6 +46,41 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
     }
 
     [Fact]
+    public void Opened_at_a_bout_it_stays_there_and_opened_to_greet_a_new_championship_it_swaps_to_the_newest_under_a_banner()
+    {
+        using var host = new HeadlessHost();
+        var rig = TrainedPlayer(host, 7);
+        var newest = MetaGame.playerProfile!.GetLatestAccessibleChampionshipBout()!;
+        Assert.Equal("2-8", newest.ReadableString);
+        TabChampionshipSelection Open(bool unlock)
+        {
+            new TabChampionshipSelection.Ctxt(BoutDef.Find(2, 1), unlock).Show();
+            Assert.True(rig.StepUntil(() => rig.Current<TabChampionshipSelection>() != null && !ScreenManager.blockAll, 300));
+            return rig.Current<TabChampionshipSelection>()!;
+        }
+
+        var tab = Open(false);
+        var unlock = tab.GetComponent<ChampionshipUnlockAnimation>()!;
+        rig.StepUntil(() => false, 20);
+        Assert.Equal("2-1", tab.championshipSelection!.bout!.ReadableString);
+        Assert.False(unlock.isPlaying || unlock.banner!.activeSelf);
+        Back(rig);
+        Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 300));
+
+        tab = Open(true);
+        Assert.True(rig.StepUntil(() => unlock.isPlaying, 300));
+        Assert.True(unlock.banner!.activeSelf);
+        Assert.True(rig.StepUntil(() => !unlock.isPlaying, 300));
+        Assert.False(unlock.banner.activeSelf);
+        Assert.Equal(1f, unlock.list!.alpha);
+        Assert.Same(newest, tab.championshipSelection!.bout);
+
+        Back(rig);
+        Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() != null && !ScreenManager.blockAll, 300));
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
     public void The_first_location_lists_its_bouts_final_first_and_pages_to_the_locked_next_one_and_back()
     {
         using var host = new HeadlessHost();

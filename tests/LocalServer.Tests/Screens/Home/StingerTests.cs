@@ -57,6 +57,25 @@ public sealed class StingerTests : HomeScreenTest
     }
 
     [Fact]
+    public void After_the_reveal_a_tap_shows_the_new_ability_in_a_burst_of_sparks_that_dies_away()
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        var before = MetaGame.playerProfile!.wrestlers.First(c => WrestlerDef.FindByCharacter(c.def.character, c.def.tier + 1) != null);
+        var after = new WrestlerCard(before, WrestlerDef.FindByCharacter(before.def.character, before.def.tier + 1), true);
+        var stinger = Show<PromotionStinger>(rig, PromotionStinger.ID, s => s.Configure(before, after));
+        Assert.NotEmpty(stinger.newAbilities);
+        stinger.OnStartClick();
+        Assert.True(rig.StepUntil(() => stinger.tapToContinue!.gameObject.activeSelf, 200));
+        Assert.False(stinger.abilityParticle!.gameObject.activeSelf);
+        stinger.OnTap();
+        Assert.True(stinger.abilityContainer!.activeSelf && stinger.abilityParticle.isPlaying);
+        Assert.True(rig.StepUntil(() => !stinger.abilityParticle.gameObject.activeSelf, 20));
+        Assert.True(stinger.abilityContainer.activeSelf);
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
     public void A_shards_reveal_hides_the_name_until_the_reveal_ends_and_back_returns_home()
     {
         using var host = new HeadlessHost();

@@ -1,0 +1,62 @@
+using Engine;
+using LocalServer.Tests.Meta;
+using RingFling.Data.Meta.Events;
+using RingFling.Screens.Home.Events;
+using RingFling.Screens.Inventory;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+using HomeTab = RingFling.Screens.Home.Hub.Home;
+
+namespace LocalServer.Tests.Screens.Home;
+
+/// <summary>Where a live event's redirect leads against the local server, and home reached with an event to open.</summary>
+public sealed class LiveEventRedirectTests : HomeScreenTest
+{
+    static LiveEventContent AnyPanel(ScreenRig rig)
+    {
+        rig.Current<HomeTab>()!.OnLiveEvents();
+        rig.StepUntil(() => false, 30);
+        return ScreenManager.instance!.dialogManager!.GetLoadedDialog<LiveEventDialog>(LiveEventDialog.NAME)!.blocks.First().content;
+    }
+
+    static T Await<T>(ScreenRig rig) where T : TabBase
+    {
+        Assert.True(rig.StepUntil(() => rig.Current<T>() != null && !ScreenManager.blockAll, 600), typeof(T).Name + " did not open");
+        return rig.Current<T>()!;
+    }
+
+    [Fact]
+    public void A_tab_redirect_hands_the_tab_its_second_part_and_none_when_it_has_one_part()
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        AnyPanel(rig).Redirect("inventory,gear");
+        Assert.Equal("gear", Await<TabInventory>(rig).houseAdParam);
+        rig.BackHome();
+
+        AnyPanel(rig).Redirect("inventory");
+        Assert.Null(Await<TabInventory>(rig).houseAdParam);
+        rig.BackHome();
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void Home_reached_with_a_running_event_opens_its_dialog_at_that_event()
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        var infinite = InfiniteEventDef.GetCurrentActiveEvent(false);
+        Assert.NotNull(infinite);
+        rig.Current<HomeTab>()!.OnInventory();
+        Await<TabInventory>(rig);
+        new HomeTab.Ctxt(null, infinite).Show();
+        Await<HomeTab>(rig);
+        rig.StepUntil(() => false, 30);
+        var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<LiveEventDialog>(LiveEventDialog.NAME)!;
+        Assert.True(dialog.gameObject.activeSelf);
+        Assert.Same(infinite, Assert.Single(dialog.blocks, b => b.gameObject.activeSelf).QrwEventDef);
+        Back(rig);
+        Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120));
+        Assert.Empty(env.errors);
+    }
+}
