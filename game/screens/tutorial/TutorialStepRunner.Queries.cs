@@ -23,7 +23,7 @@ public sealed partial class TutorialStepRunner
 
     void ResetMissingTime()
     {
-        if (runningSequence != null)
-            runningSequence.ButtonMissingTime = 0f;
+        if (waitingForHelperButton is { } waited && waited)
+            waited.ButtonMissingTime = 0f;
     }
 }
