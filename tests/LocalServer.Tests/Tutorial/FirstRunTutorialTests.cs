@@ -177,4 +177,33 @@ public sealed class FirstRunTutorialTests : IDisposable
         steps.OnAreaTap();
         Assert.True(rig.StepUntil(() => !steps.IsRunningScreen(), 60), "the step did not complete");
     }
+
+    [Fact]
+    public void After_the_third_bout_home_points_at_the_bar_s_challenges_whose_tap_opens_them_and_clears_the_step_once()
+    {
+        host.Dispose();
+        (host, rig) = Start(RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => TutorialStepRunner.instance!.runningSequence != null, 4000), "no step at home");
+        foreach (var gate in new[] { TutorialGate.Bout1Played, TutorialGate.Bout2Played, TutorialGate.Bout3Played })
+        {
+            bool? ok = null;
+            MetaGame.tutorial!.ClearGate(gate, r => ok = r);
+            Assert.True(rig.StepUntil(() => ok != null, 600));
+            Assert.True(ok);
+        }
+        host.Dispose();
+        shown.Clear();
+        (host, rig) = Start(RoadClicker.Step.Home);
+        var steps = TutorialStepRunner.instance!;
+        Assert.True(rig.StepUntil(() => steps.runningSequence != null && TutorialScreen.instance!.pointer!.gameObject.activeSelf, 4000), "no step at home");
+        var bar = ScreenManager.instance!.gymHomePanel!.GetComponent<RingFling.Screens.Home.Hub.GymHomePanel>()!;
+        Assert.Equal(("homering", TutorialGate.PartingWords), shown.Single());
+        Assert.Same(bar.challengesButton, steps.runningSequence!.tapToggle);
+        Assert.True(TutorialStepRunner.TapTransformVisible(steps.runningSequence));
+
+        Assert.True(rig.StepUntil(() => bar.ready, 60));
+        bar.challengesButton!.isOn = true;
+        Assert.True(rig.StepUntil(() => StoredCleared(TutorialGate.PartingWords) && ScreenManager.instance.currentTabId == "challenges", 1200), "not on the challenges");
+        Assert.False(steps.IsRunningScreen());
+    }
 }

@@ -3,6 +3,7 @@ using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.List;
+using RingFling.Screens.Wrestlers.Squad;
 using RingFling.Screens.Wrestlers.Training;
 using Debug = Ko8.Debug;
 
@@ -164,6 +165,37 @@ public sealed class PlayerOwnsGearToPromoteWrestlerButtonFinder : ButtonFinder
             return null;
         tmpList.AddRange(Roster.Buttons().Where(b => b.wrestler is { knockedOut: false } w && w.PlayerOwnsGearToPromote()));
         return Roster.FirstButton(Roster.PreferredOrMostXp(tmpList, wrestlerCharIDPreference));
+    }
+
+    public override bool NeedMoreTime() => Roster.updating;
+}
+
+/// <summary>A wrestler who can be promoted now: one of the squad's first, else one of the roster list's.</summary>
+public sealed class PromotableWrestlerButtonFinder : ButtonFinder
+{
+    public override Button? FindButton()
+    {
+        var slots = UnderScreens.All<SquadSlot>().ToList();
+        if (slots.FirstOrDefault(s => s.wrestlerCard is { CanBePromoted: true }) is { } slot)
+            return slot.GetComponent<Button>();
+        var buttons = Roster.Buttons().ToList();
+        if (buttons.FirstOrDefault(b => b.wrestler is { CanBePromoted: true }) is { } card)
+            return Roster.FirstButton(card);
+        if (NeedMoreTime())
+            return null;
+        try
+        {
+            foreach (var s in slots)
+                Debug.Infof("PromotableWrestlerButtonFinder: ss={0}, s.wrestlerCard={1}, CanBePromoted={2}", s.name, s.wrestlerCard, s.wrestlerCard?.CanBePromoted);
+            foreach (var b in buttons)
+                Debug.Infof("PromotableWrestlerButtonFinder: button={0}, wrestler={1}, CanBePromoted={2}", b.name, b.wrestler, b.wrestler?.CanBePromoted);
+            Debug.LogError("PromotableWrestlerButtonFinder: failed to find button for promotable wrestler");
+        }
+        catch (Exception e)
+        {
+            Debug.LogErrorf("PromotableWrestlerButtonFinder: Exception caught logging debug info: {0}", e);
+        }
+        return null;
     }
 
     public override bool NeedMoreTime() => Roster.updating;
