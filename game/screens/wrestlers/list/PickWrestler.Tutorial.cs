@@ -9,6 +9,14 @@ public sealed partial class PickWrestler
     /// <summary>The list is being rebuilt: a step looking for one of its cards waits instead of giving up.</summary>
     public bool updatingList => IsUpdatingList;
 
+    /// <summary>Puts the list's and the player's saved inspection sort and filters back to their defaults, storing the latter.</summary>
+    public static void ClearFilter()
+    {
+        foreach (var f in new[] { defaultFilter, inspectionFilter })
+            f.Set(new FilterSelection(f.id));
+        inspectionFilter.Save();
+    }
+
     /// <summary>Marks a card button as one of the list's, inside the list's area.</summary>
     void LinkToList(PickWrestlerAvatarButton button)
     {
