@@ -84,19 +84,23 @@ public static class FirstRunSteps
 
     /// <summary>A step pointing at the control, with its talking panel kept away from it; left inactive for the caller to finish.</summary>
     static TutorialHelper NewStep(Transform parent, TutorialGate gate, TutorialGate? after, string textKey, UIRect target)
+        => NewStep<TutorialHelper>(parent, gate, after, textKey, target);
+
+    internal static T NewStep<T>(Transform parent, TutorialGate gate, TutorialGate? after, string textKey, UIRect? target) where T : TutorialHelper, new()
     {
         var go = new GameObject("Step" + gate);
         go.AddComponent<UIRect>();
         go.transform.SetParent(parent, false);
         go.GetComponent<UIRect>()!.Stretch();
         go.SetActive(false);
-        var helper = go.AddComponent<TutorialHelper>();
+        var helper = go.AddComponent<T>();
         helper.gate = gate;
         helper.disallowFireWithOthers = true;
         helper.takeTapAndIndicatorFromButton = true;
         helper.texts = [textKey + "title", textKey + "msg"];
         var panel = Panel(go.transform);
-        panel.AddComponent<PanelAwayFromTarget>().target = target;
+        if (target != null)
+            panel.AddComponent<PanelAwayFromTarget>().target = target;
         helper.enableObjects = [panel];
         helper.disableObjectsOnComplete = [panel];
         helper.highlightObjects = [panel];
