@@ -56,6 +56,8 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
     protected override void Start()
     {
         overlay.onBack = OnBack;
+        if (overlay.skipButton is { } skip)
+            skip.gameObject.AddComponent<FirstRun.SkipAwayFromStep>().runner = this;
         StartRoutine(AttachWhenReady());
     }
 

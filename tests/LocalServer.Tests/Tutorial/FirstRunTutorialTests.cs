@@ -124,6 +124,12 @@ public sealed class FirstRunTutorialTests : IDisposable
         Assert.True(TutorialStepRunner.TapTransformVisible(helper));
         var panel = UIScreen.RectOf(helper.transform.Find("TutorialPanel")!.GetComponent<UIRect>()!)!.Value;
         Assert.True(panel.yMax <= levels.y || panel.y >= hand.yMax, $"the panel {panel} covers the levels button {levels} or the hand {hand}");
+        // The button follows the panel once both are laid out.
+        rig.StepUntil(() => false, 3);
+        var skip = overlay.skipButton!.GetComponent<UIRect>()!;
+        Assert.True(skip.gameObject.activeInHierarchy);
+        Assert.False(RingFling.Screens.Tutorial.Actions.ScrollToItem.Overlaps(skip, helper.tapArea!), "the skip button covers the levels button");
+        Assert.False(RingFling.Screens.Tutorial.Actions.ScrollToItem.Overlaps(skip, helper.transform.Find("TutorialPanel")!.GetComponent<UIRect>()!), "the skip button covers the panel");
 
         // Well past the time a hidden control is tapped for the player, the step still waits on home.
         rig.StepUntil(() => false, (int)((helper.maxAnimationTime + 3f) / HeadlessBout.FRAME));
