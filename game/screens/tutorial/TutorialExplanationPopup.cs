@@ -63,6 +63,9 @@ public sealed class TutorialExplanationPopup : Component, ITutorialExplanation
     public Animator? instantiatedAnimator { get; private set; }
     public GameObject? loadedAddressable { get; private set; }
 
+    /// <summary>When set, the sprites of a loaded talking head are drawn with it.</summary>
+    public Material? spriteMaterial;
+
     /// <summary>Seconds the panel takes to slide up into place.</summary>
     public const float SLIDE_SECONDS = 0.25f;
 
@@ -127,6 +130,9 @@ public sealed class TutorialExplanationPopup : Component, ITutorialExplanation
         if (head.GetComponent<UIRect>() is { } rect)
             (rect.anchorMin, rect.anchorMax, rect.sizeDelta, rect.anchoredPosition) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         instantiatedAnimator = head.GetComponentInChildren<Animator>(true);
+        if (spriteMaterial != null)
+            foreach (var sprite in GetComponentsInChildren<SpriteRenderer>(true))
+                sprite.material = spriteMaterial;
         if (behaviour.triggers.Count > 0)
             pendingInstantiatedAnimatorTrigger = behaviour.triggers[EngineRandom.Range(0, behaviour.triggers.Count)];
     }
