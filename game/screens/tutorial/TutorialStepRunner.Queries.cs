@@ -14,6 +14,13 @@ public sealed partial class TutorialStepRunner
 
     public void OnBackTap() { }
 
+    /// <summary>A press on a blocker was released: the running step decides what it means.</summary>
+    public void OnPointerUp(Engine.UI.PointerEventData data)
+    {
+        if (runningSequence is { } step && step)
+            step.BlockerPressed(data);
+    }
+
     public void OnSkipTutorialClicked() => OnBack();
 
     // Time away from the game does not count toward giving up on a hidden control.

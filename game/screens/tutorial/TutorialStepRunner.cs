@@ -58,6 +58,9 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
         overlay.onBack = OnBack;
         if (overlay.skipButton is { } skip)
             skip.gameObject.AddComponent<FirstRun.SkipAwayFromStep>().runner = this;
+        foreach (var blocker in new[] { overlay.blockLeft?.gameObject, overlay.blockRight?.gameObject, overlay.blockTop?.gameObject, overlay.blockBottom?.gameObject, overlay.blocker })
+            if (blocker != null)
+                blocker.AddComponent<BlockerPressRelay>().runner = this;
         StartRoutine(AttachWhenReady());
     }
 
