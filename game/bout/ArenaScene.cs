@@ -31,6 +31,7 @@ public static class ArenaScene
         var lateAdds = go.AddComponent<LateAddWrestlerQueue>();
         var match = go.AddComponent<Match>();
         match.lateAddWrestlerQueue = lateAdds;
+        match.stingers = Presentation.StingerArt.Build(match);
         return match;
     }
 

@@ -36,6 +36,7 @@ public partial class Match
         Debug.Log("MatchSetup - c");
         FireTutorialEvent(TutorialEvent.BOUT_STARTED);
         Arena.instance?.SetCameraFlashRateHigh();
+        StartMusic(null);
         UpdateFlingCounters(FlingUpdateReason.Initialise);
         if (isPvP)
             giveUpOnHandshakeTime = Time.realtimeSinceStartup + giveUpOnHandshakeTimeout;

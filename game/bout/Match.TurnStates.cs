@@ -150,6 +150,7 @@ public partial class Match
         Debug.Logf("Subscribed to onFlingOneShot for {0}", active);
         ResetIdleVO();
         HandleTurnStingersAndFlingTutorial();
+        FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.WRESTLER_TURN);
         if (isPvP)
             pvpHud?.shotTimer?.ResetTimer();
         else
@@ -203,11 +204,13 @@ public partial class Match
         // An added wrestler's introduction leads back here.
         if (active.CanAddWrestler() && ConsiderAddingWrestler())
             return;
+        FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.WRESTLER_TURN);
         // Counted in fixed-step time, so a first call in the very step of the entry does not count as a step passed.
         float actAt = Time.fixedTime + (AIMoveMinSteps - 0.5f) * Time.fixedDeltaTime;
         EventUtils.FixedCallUntil(() =>
         {
-            if (Time.fixedTime < actAt || debugPauseAiTurns)
+            // The computer waits while the player reads: a tutorial step or a tool tip is up.
+            if (Time.fixedTime < actAt || debugPauseAiTurns || UI.Navigation.TutorialScreen.IsActive() || toolTips?.IsShowingTip() == true)
                 return false;
             if (replayController is { PlayerControlledBot: true })
                 return true;

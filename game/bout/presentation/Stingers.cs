@@ -51,7 +51,12 @@ public sealed class Stingers : Component
             events.onEvent += () => bossEnterAudio?.Play();
     }
 
-    static void ResetGameSpeed() => Arena.instance?.SetTimeScale(Match.StandardTimeRate, false);
+    /// <summary>A stopped clock is a pause (the menu, a story): a banner must not set the bout going under it.</summary>
+    static void ResetGameSpeed()
+    {
+        if (Time.timeScale != 0f)
+            Arena.instance?.SetTimeScale(Match.StandardTimeRate, false);
+    }
 
     static void Show(Stinger stinger, Action? onComplete)
     {

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.UI;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Tutorial;
 
@@ -32,7 +34,15 @@ public sealed class TutorialExplanationPopup : Component, ITutorialExplanation
     public event Action<int>? OnClosed;
 
     Action<int>? listener;
-    public LocTextMPro? talkingHeadName, description, buttonText, buttonAlternativeText;
+
+    /// <summary>Each text in either of the two kinds of text component; the pairs below set whichever exists.</summary>
+    public LocText? talkingHeadName, description, buttonText, buttonAlternativeText;
+    public LocTextMPro? talkingHeadNameTMP, descriptionTMP, buttonTextTMP, buttonAlternativeTextTMP;
+
+    public LocTextPair talkingHeadNamePair => new(talkingHeadName, talkingHeadNameTMP);
+    public LocTextPair descriptionPair => new(description, descriptionTMP);
+    public LocTextPair buttonTextPair => new(buttonText, buttonTextTMP);
+    public LocTextPair buttonAlternativeTextPair => new(buttonAlternativeText, buttonAlternativeTextTMP);
     public GameObject? buttonsPanel, button, buttonAlternative;
     public Image? darkener;
     public UIRect? panel;
@@ -49,11 +59,25 @@ public sealed class TutorialExplanationPopup : Component, ITutorialExplanation
     /// <summary>The animation trigger fired once the popup has slid in.</summary>
     public string pendingInstantiatedAnimatorTrigger { get; private set; } = "";
 
+    /// <summary>The animated talking head shown, its animator and the template it was made from.</summary>
+    public Animator? instantiatedAnimator { get; private set; }
+    public GameObject? loadedAddressable { get; private set; }
+
+    /// <summary>When set, the sprites of a loaded talking head are drawn with it.</summary>
+    public Material? spriteMaterial;
+
+    /// <summary>Seconds the panel takes to slide up into place.</summary>
+    public const float SLIDE_SECONDS = 0.25f;
+
+    const float SlideDistance = 120f;
+
     public void Show(TutorialHelper helper, Action<int>? callback)
     {
         gameObject.SetActive(true);
         if (panel != null)
             panel.anchoredPosition = new Vector2(panel.anchoredPosition.X, helper.explanationOffsetY);
+        StopAllRoutines();
+        StartRoutine(SlideIn(helper.explanationOffsetY));
         if (darkener != null && removeDarkener)
             darkener.gameObject.SetActive(!helper.showPointerAndDialogSimultaneously);
         else if (darkener != null && helper.GetPrimaryTapObject() is { } control)
@@ -65,13 +89,13 @@ public sealed class TutorialExplanationPopup : Component, ITutorialExplanation
             behaviour = dialogBehaviour[0];
         }
         ShowTalkingHead(behaviour);
-        talkingHeadName?.Set(behaviour?.characterNameKey ?? DEFAULT_NAME_KEY);
+        UIHelpers.Set(talkingHeadNamePair, behaviour?.characterNameKey ?? DEFAULT_NAME_KEY);
         if (helper.dialogueButtonTextKey.Length > 0)
-            buttonText?.Set(helper.dialogueButtonTextKey);
+            UIHelpers.Set(buttonTextPair, helper.dialogueButtonTextKey);
         button?.SetActive(!helper.showPointerAndDialogSimultaneously);
         bool alternative = helper.dialogueAlternativeButtonTextKey.Length > 0;
         if (alternative)
-            buttonAlternativeText?.Set(helper.dialogueAlternativeButtonTextKey);
+            UIHelpers.Set(buttonAlternativeTextPair, helper.dialogueAlternativeButtonTextKey);
         buttonAlternative?.SetActive(alternative);
         buttonsPanel?.SetActive(alternative || button is { activeSelf: true });
         ShowDescription(helper);
@@ -91,7 +115,7 @@ public sealed class TutorialExplanationPopup : Component, ITutorialExplanation
         if (templateAttachPoint != null)
             for (int i = templateAttachPoint.transform.childCount - 1; i >= 0; i--)
                 Destroy(templateAttachPoint.transform.GetChild(i).gameObject);
-        pendingInstantiatedAnimatorTrigger = "";
+        (pendingInstantiatedAnimatorTrigger, instantiatedAnimator) = ("", null);
         if (behaviour is not { addressable.Length: > 0 } || templateAttachPoint == null)
             return;
         if (!Resources.Contains(behaviour.addressable) || Resources.Load(behaviour.addressable) is not { } template)
@@ -99,11 +123,16 @@ public sealed class TutorialExplanationPopup : Component, ITutorialExplanation
             Ko8.Debug.LogError("Addressable load returned null for address " + behaviour.addressable);
             return;
         }
+        loadedAddressable = template;
         var head = EngineObject.Instantiate(template, templateAttachPoint.transform, false);
         head.name = template.name;
         head.SetActive(true);
         if (head.GetComponent<UIRect>() is { } rect)
             (rect.anchorMin, rect.anchorMax, rect.sizeDelta, rect.anchoredPosition) = (Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        instantiatedAnimator = head.GetComponentInChildren<Animator>(true);
+        if (spriteMaterial != null)
+            foreach (var sprite in GetComponentsInChildren<SpriteRenderer>(true))
+                sprite.material = spriteMaterial;
         if (behaviour.triggers.Count > 0)
             pendingInstantiatedAnimatorTrigger = behaviour.triggers[EngineRandom.Range(0, behaviour.triggers.Count)];
     }
@@ -111,14 +140,26 @@ public sealed class TutorialExplanationPopup : Component, ITutorialExplanation
     /// <summary>The step's text with its provider's arguments; a step without either says its second own text.</summary>
     void ShowDescription(TutorialHelper helper)
     {
-        if (description == null)
-            return;
         if (helper.textArgumentProvider != null)
-            description.Set(helper.dialogueTextKey, helper.textArgumentProvider.GetArguments());
+            UIHelpers.Set(descriptionPair, helper.dialogueTextKey, helper.textArgumentProvider.GetArguments());
         else if (helper.dialogueTextKey.Length == 0 && helper.texts.Count > 1)
-            description.Set(helper.texts[1]);
+            UIHelpers.Set(descriptionPair, helper.texts[1]);
         else
-            description.Set(helper.dialogueTextKey);
+            UIHelpers.Set(descriptionPair, helper.dialogueTextKey);
+    }
+
+    /// <summary>The panel rises into place from a little below; when it is there, the talking head plays its trigger.</summary>
+    System.Collections.IEnumerator SlideIn(float y)
+    {
+        for (float t = 0f; t < SLIDE_SECONDS && panel != null; t += Time.unscaledDeltaTime)
+        {
+            float eased = 1f - (1f - t / SLIDE_SECONDS) * (1f - t / SLIDE_SECONDS);
+            panel.anchoredPosition = new Vector2(panel.anchoredPosition.X, y - SlideDistance * (1f - eased));
+            yield return null;
+        }
+        if (panel != null)
+            panel.anchoredPosition = new Vector2(panel.anchoredPosition.X, y);
+        OnDialogSlideAnimationComplete();
     }
 
     /// <summary>The step's control shows above the dark layer and takes presses there.</summary>
@@ -153,11 +194,19 @@ public sealed class TutorialExplanationPopup : Component, ITutorialExplanation
 
     public void OnAlternativeButton() => Close(1);
 
-    public void OnDialogSlideAnimationComplete() => pendingInstantiatedAnimatorTrigger = "";
+    public void OnDialogSlideAnimationComplete()
+    {
+        if (pendingInstantiatedAnimatorTrigger.Length > 0 && instantiatedAnimator != null)
+            instantiatedAnimator.SetTrigger(pendingInstantiatedAnimatorTrigger);
+        pendingInstantiatedAnimatorTrigger = "";
+    }
 
     void Close(int choice)
     {
         gameObject.SetActive(false);
+        // The main button is done with the talking head's template; the alternative one may come back to it.
+        if (choice == 0)
+            loadedAddressable = null;
         OnClosed?.Invoke(choice);
         if (listener != null)
             OnClosed -= listener;

@@ -47,16 +47,22 @@ public static class TutorialExplanationPopupLayout
         popup.panel = t.Find("Panel")!.GetComponent<UIRect>();
         popup.agentImage = t.Find("Panel/Agent")!.GetComponent<Image>();
         popup.templateAttachPoint = t.Find("Panel/AgentAnimation")!.GetComponent<UIRect>();
-        popup.talkingHeadName = t.Find("Panel/Name")!.GetComponent<LocTextMPro>();
-        popup.description = t.Find("Panel/Description")!.GetComponent<LocTextMPro>();
+        popup.talkingHeadNameTMP = t.Find("Panel/Name")!.GetComponent<LocTextMPro>();
+        popup.descriptionTMP = t.Find("Panel/Description")!.GetComponent<LocTextMPro>();
         popup.buttonsPanel = t.Find("Panel/Buttons")!.gameObject;
         popup.button = t.Find("Panel/Buttons/Button")!.gameObject;
         popup.buttonAlternative = t.Find("Panel/Buttons/Alternative")!.gameObject;
-        (popup.buttonText, popup.buttonAlternativeText) = (mainLabel, alternativeLabel);
+        (popup.buttonTextTMP, popup.buttonAlternativeTextTMP) = (mainLabel, alternativeLabel);
         popup.button.GetComponent<Button>()!.onClick.AddListener(popup.OnDismiss);
         popup.buttonAlternative.GetComponent<Button>()!.onClick.AddListener(popup.OnAlternativeButton);
         popup.dialogBehaviour.Add(new TutorialExplanationPopup.DialogBehaviour { dialogType = DialoguePopup.MsHarloweStatic });
         popup.dialogBehaviour.Add(new TutorialExplanationPopup.DialogBehaviour { dialogType = DialoguePopup.BrannockStatic, characterNameKey = "tutorialnamebrannock" });
+        TalkingHeadArt.Register();
+        popup.dialogBehaviour.Add(Animated(DialoguePopup.MsHarloweAnimRandom, TalkingHeadArt.HARLOWE, null));
+        popup.dialogBehaviour.Add(Animated(DialoguePopup.BrannockAnimRandom, TalkingHeadArt.BRANNOCK, "tutorialnamebrannock"));
         return popup;
     }
+
+    static TutorialExplanationPopup.DialogBehaviour Animated(DialoguePopup type, string address, string? nameKey)
+        => new() { dialogType = type, addressable = address, characterNameKey = nameKey, triggers = [.. TalkingHeadArt.Triggers] };
 }

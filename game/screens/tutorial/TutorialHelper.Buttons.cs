@@ -79,12 +79,23 @@ public partial class TutorialHelper
             case ButtonType.BottomHome or ButtonType.HomeFromChallenges:
                 (tapButton, tapToggle) = (null, bar?.homeButton);
                 break;
-            case ButtonType.BottomRoster or ButtonType.BottomGym:
+            case ButtonType.BottomRoster:
                 (tapButton, tapToggle) = (null, bar?.rosterButton);
                 break;
-            case ButtonType.BottomStore or ButtonType.BottomOffice or ButtonType.BottomBackstage or ButtonType.BottomChallenges:
-                // This game's bar holds no such toggle: the step's control stays missing and the screen gives up on it.
-                (tapButton, tapToggle) = (null, null);
+            case ButtonType.BottomGym:
+                (tapButton, tapToggle) = (null, bar?.gymToggle);
+                break;
+            case ButtonType.BottomStore:
+                (tapButton, tapToggle) = (null, bar?.storeButton);
+                break;
+            case ButtonType.BottomOffice:
+                (tapButton, tapToggle) = (null, bar?.officeButton);
+                break;
+            case ButtonType.BottomBackstage:
+                (tapButton, tapToggle) = (null, bar?.backstageButton);
+                break;
+            case ButtonType.BottomChallenges:
+                (tapButton, tapToggle) = (null, bar?.challengesButton);
                 break;
             case ButtonType.BottomSocial:
                 found = false;
@@ -105,7 +116,7 @@ public partial class TutorialHelper
     /// <summary>The first wrestler in the list that is in no team, or the last one the list shows.</summary>
     bool FindUnselectedWrestler(ScreenManager? screens)
     {
-        var avatars = screens?.GetComponentsInChildren<PickWrestlerAvatarButton>().Where(b => b.GetComponentInParent<ScrollView>() != null).ToArray() ?? [];
+        var avatars = screens?.GetComponentsInChildren<PickWrestlerAvatarButton>().Where(b => b.scrollItem?.scrollArea != null).ToArray() ?? [];
         string socialReward = MetaGame.meta?.facebookRewardWrestlerID ?? "";
         for (int i = 0; i < avatars.Length; i++)
         {

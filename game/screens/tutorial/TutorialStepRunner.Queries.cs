@@ -14,6 +14,13 @@ public sealed partial class TutorialStepRunner
 
     public void OnBackTap() { }
 
+    /// <summary>A press on a blocker was released: the running step decides what it means.</summary>
+    public void OnPointerUp(Engine.UI.PointerEventData data)
+    {
+        if (runningSequence is { } step && step)
+            step.BlockerPressed(data);
+    }
+
     public void OnSkipTutorialClicked() => OnBack();
 
     // Time away from the game does not count toward giving up on a hidden control.
@@ -23,7 +30,7 @@ public sealed partial class TutorialStepRunner
 
     void ResetMissingTime()
     {
-        if (runningSequence != null)
-            runningSequence.ButtonMissingTime = 0f;
+        if (waitingForHelperButton is { } waited && waited)
+            waited.ButtonMissingTime = 0f;
     }
 }

@@ -34,6 +34,9 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
     public bool pendingSequence { get; private set; }
     public bool explanationDone { get; private set; }
     public bool showingSkipDialog { get; private set; }
+
+    /// <summary>The step whose control is being looked for or waited on.</summary>
+    public TutorialHelper? waitingForHelperButton { get; private set; }
     bool userTappedArea, autoTapped;
 
     readonly List<GameObject> enabledObjects = [], disabledObjects = [];
@@ -53,18 +56,30 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
     protected override void Start()
     {
         overlay.onBack = OnBack;
+        if (overlay.skipButton is { } skip)
+            skip.gameObject.AddComponent<FirstRun.SkipAwayFromStep>().runner = this;
+        foreach (var blocker in new[] { overlay.blockLeft?.gameObject, overlay.blockRight?.gameObject, overlay.blockTop?.gameObject, overlay.blockBottom?.gameObject, overlay.blocker })
+            if (blocker != null)
+                blocker.AddComponent<BlockerPressRelay>().runner = this;
         StartRoutine(AttachWhenReady());
     }
 
     IEnumerator AttachWhenReady()
     {
-        while (MetaGame.tutorial == null)
+        while (!MetaGame.ready || MetaGame.tutorial == null || MetaGame.meta == null)
             yield return null;
         MetaGame.tutorial.screen = this;
+        var meta = MetaGame.meta;
+        overlay.priorityMessageShowing = meta.IsShowingPriorityMessage;
+        meta.onPriorityMessageActive += overlay.OnPriorityMessageActive;
+        overlay.MarkReady();
     }
 
     protected override void OnDestroy()
     {
+        Debug.Info("TutorialStepRunner destroyed: " + name);
+        if (MetaGame.ready && MetaGame.meta is { } meta && GetComponent<TutorialScreen>() is { } screen)
+            meta.onPriorityMessageActive -= screen.OnPriorityMessageActive;
         if (MetaGame.tutorial is { } tutorial && ReferenceEquals(tutorial.screen, this))
             tutorial.screen = null;
         if (ReferenceEquals(instance, this))
@@ -98,6 +113,7 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
     {
         Log("Running sequence: {0}, TutorialScreen.instance={1}", helper.name, name);
         ScreenManager.instance?.ShowHeader(helper.showHeader);
+        waitingForHelperButton = helper;
         helper.ButtonMissingTime = 0f;
         bool completedUnfound = false;
         while (!helper.FindButton(false))
@@ -121,6 +137,7 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
         Log("/({0}): TutorialScreen helper found tap transform={1}, runningSequence={2}", name, helper.GetPrimaryTapObject()?.name, runningSequence?.name);
         if (!completedUnfound && !(helper.gate != TutorialGate.AlwaysTrigger && MetaGame.tutorial?.IsSkipped(helper.gate) == true))
         {
+            overlay.TakeUICamera();
             pendingSequence = true;
             while (runningSequence != null)
                 yield return null;
@@ -164,8 +181,7 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
         onShowExplanation?.Invoke(helper);
         explanationDone = helper.showPointerAndDialogSimultaneously && helper.buttonType != TutorialHelper.ButtonType.ExplanationOnly;
         overlay.skipButton?.gameObject.SetActive(helper.CanSkip);
-        overlay.pointer?.gameObject.SetActive(false);
-        tutorialExplanationPopup.Show(helper, button =>
+        ShowTutorialExplanation(helper, button =>
         {
             explanationDone = true;
             if (button == 1)
@@ -174,6 +190,15 @@ public sealed partial class TutorialStepRunner : Component, ITutorialStepScreen
         });
         while (!explanationDone && helper)
             yield return null;
+    }
+
+    /// <summary>Shows the step's talking head with the callback its buttons answer, over every screen's dialog.</summary>
+    public void ShowTutorialExplanation(TutorialHelper helper, Action<int>? callback)
+    {
+        overlay.pointer?.gameObject.SetActive(false);
+        overlay.TakeUICamera();
+        tutorialExplanationPopup?.Show(helper, callback);
+        ScreenManager.instance?.dialogManager?.HideLiveEventDialog();
     }
 
     void ShowStep(TutorialHelper helper)

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using RingFling.Data;
 
 namespace RingFling.UI.Navigation;
 
@@ -8,7 +9,7 @@ namespace RingFling.UI.Navigation;
 /// back while a screen loads (with its spinner when asked), and the questions the back key asks it. The
 /// tutorial's steps come with the tutorial; until then the overlay never takes the back key.
 /// </summary>
-public sealed class TutorialScreen : Component
+public sealed partial class TutorialScreen : Component
 {
     public const string CANVAS_NAME = "TutorialCanvas";
 
@@ -60,7 +61,8 @@ public sealed class TutorialScreen : Component
     public void Block(bool val, bool showSpinner)
     {
         blockAllValue = val;
-        blocker?.SetActive(val || waitingForNextHelper);
+        // A priority message (a lost connection, maintenance) must stay answerable whatever the screens asked.
+        blocker?.SetActive((val || waitingForNextHelper) && MetaGameData.ready && !priorityMessageShowing());
         spinner?.SetActive(val && showSpinner);
     }
 

@@ -12,4 +12,8 @@ internal sealed class Gates(params string[] cleared) : ITutorialGates
     public void EncounterGate(string gate) { }
 
     public void ClearGate(string gate, Action? callback) => clearedGates.Add(gate);
+
+    public readonly List<TutorialEvent> events = [];
+
+    public void OnTutorialEvent(TutorialEvent evt) => events.Add(evt);
 }

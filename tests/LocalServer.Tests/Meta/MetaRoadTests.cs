@@ -29,6 +29,30 @@ public sealed class MetaRoadTests : MetaGameTest
         return false;
     }
 
+    /// <summary>Frames a bout may stay in one state of its controller before it counts as stuck.</summary>
+    const int BoutStallFrames = 6000;
+
+    /// <summary>
+    /// Steps through a bout until the condition holds. A bout takes as many frames as its flings need, so only a bout
+    /// that stops moving on (its controller staying in one state too long) fails the wait; a hard cap stops a loop.
+    /// </summary>
+    internal static bool StepThroughBout(HeadlessHost host, Func<bool> condition, int maxFrames = 400_000)
+    {
+        var last = Match.instance?.State;
+        int still = 0;
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (StepUntil(host, condition, 1))
+                return true;
+            var state = Match.instance?.State;
+            still = state == last ? still + 1 : 0;
+            last = state;
+            if (still > BoutStallFrames)
+                return false;
+        }
+        return false;
+    }
+
     [Fact]
     public void TheMetaGameStartsAgainstTheLocalServerAndLoadsTheProfile()
     {
@@ -77,7 +101,7 @@ public sealed class MetaRoadTests : MetaGameTest
             var boosted = BoutProgress.instance.playerTeam!.Wrestlers[0];
             int attack = boosted.attack;
             boosted.AddAttackModifier(a => a * 2);
-            Assert.True(StepUntil(host, () => state.resultApplied, 40_000));
+            Assert.True(StepThroughBout(host, () => state.resultApplied));
             Assert.Null(state.resultError);
             Assert.Equal(attack, boosted.attack);
             Assert.NotEmpty(state.seenCharacters);
@@ -156,7 +180,7 @@ public sealed class MetaRoadTests : MetaGameTest
         Assert.True(StepUntil(host, () => Match.instance != null, 200));
         server.FailNext(CommandNames.ROUND_END, ErrorCodes.ERR_BAD_COOKIE);
         var state = (BoutMetaState)MetaGame.boutMetaState!;
-        Assert.True(StepUntil(host, () => state.resultApplied, 40_000));
+        Assert.True(StepThroughBout(host, () => state.resultApplied));
         Assert.Equal(ErrorCodes.ERR_BAD_COOKIE, state.resultError);
         Assert.Equal(0, state.earnedPlayerXp);
         Assert.Equal(-1, state.newStars);

@@ -34,4 +34,35 @@ public sealed class NavigationBarTests : MetaGameTest
         Assert.Equal(["home"], ScreenManager.instance.backStack.Select(m => m.context.tabId));
         Assert.Empty(env.errors);
     }
+
+    [Fact]
+    public void The_challenges_and_backstage_toggles_open_their_tabs_while_store_and_gym_stay_hidden_and_the_store_id_switches_the_rest_off()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped && !ScreenManager.blockAll, 3000));
+        var bar = ScreenManager.instance!.gymHomePanel!.GetComponent<GymHomePanel>()!;
+        Assert.True(bar.challengesButton!.gameObject.activeInHierarchy && bar.backstageButton!.gameObject.activeInHierarchy);
+        Assert.False(bar.storeButton!.gameObject.activeSelf || bar.gymToggle!.gameObject.activeSelf);
+        // The game has no office tab yet: its toggle would open nothing.
+        Assert.False(bar.officeButton!.gameObject.activeSelf);
+
+        foreach (var (toggle, tabId) in new[] { (bar.challengesButton, "challenges"), (bar.backstageButton, "backstage") })
+        {
+            Assert.True(rig.StepUntil(() => bar.ready, 60));
+            toggle.isOn = true;
+            Assert.True(rig.StepUntil(() => ScreenManager.instance.currentTabId == tabId && !ScreenManager.blockAll, 600));
+            Assert.True(toggle.isOn && !bar.homeButton!.isOn);
+            // Both tabs hide the bar behind their back button: home again for the next.
+            ScreenManager.contexts.Home().Show();
+            Assert.True(rig.StepUntil(() => rig.Current<Home>() != null && !ScreenManager.blockAll && bar.gameObject.activeInHierarchy, 600));
+        }
+
+        bar.SetButtonStates("gacha");
+        Assert.True(bar.storeButton.isOn);
+        Assert.False(bar.homeButton!.isOn || bar.challengesButton.isOn || bar.backstageButton.isOn || bar.rosterButton!.isOn);
+        bar.SetButtonStates("nosuchtab");
+        Assert.True(bar.storeButton.isOn);
+        Assert.Empty(env.errors);
+    }
 }

@@ -124,6 +124,12 @@ public sealed class FirstRunTutorialTests : IDisposable
         Assert.True(TutorialStepRunner.TapTransformVisible(helper));
         var panel = UIScreen.RectOf(helper.transform.Find("TutorialPanel")!.GetComponent<UIRect>()!)!.Value;
         Assert.True(panel.yMax <= levels.y || panel.y >= hand.yMax, $"the panel {panel} covers the levels button {levels} or the hand {hand}");
+        // The button follows the panel once both are laid out.
+        rig.StepUntil(() => false, 3);
+        var skip = overlay.skipButton!.GetComponent<UIRect>()!;
+        Assert.True(skip.gameObject.activeInHierarchy);
+        Assert.False(RingFling.Screens.Tutorial.Actions.ScrollToItem.Overlaps(skip, helper.tapArea!), "the skip button covers the levels button");
+        Assert.False(RingFling.Screens.Tutorial.Actions.ScrollToItem.Overlaps(skip, helper.transform.Find("TutorialPanel")!.GetComponent<UIRect>()!), "the skip button covers the panel");
 
         // Well past the time a hidden control is tapped for the player, the step still waits on home.
         rig.StepUntil(() => false, (int)((helper.maxAnimationTime + 3f) / HeadlessBout.FRAME));
@@ -176,5 +182,34 @@ public sealed class FirstRunTutorialTests : IDisposable
 
         steps.OnAreaTap();
         Assert.True(rig.StepUntil(() => !steps.IsRunningScreen(), 60), "the step did not complete");
+    }
+
+    [Fact]
+    public void After_the_third_bout_home_points_at_the_bar_s_challenges_whose_tap_opens_them_and_clears_the_step_once()
+    {
+        host.Dispose();
+        (host, rig) = Start(RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => TutorialStepRunner.instance!.runningSequence != null, 4000), "no step at home");
+        foreach (var gate in new[] { TutorialGate.Bout1Played, TutorialGate.Bout2Played, TutorialGate.Bout3Played })
+        {
+            bool? ok = null;
+            MetaGame.tutorial!.ClearGate(gate, r => ok = r);
+            Assert.True(rig.StepUntil(() => ok != null, 600));
+            Assert.True(ok);
+        }
+        host.Dispose();
+        shown.Clear();
+        (host, rig) = Start(RoadClicker.Step.Home);
+        var steps = TutorialStepRunner.instance!;
+        Assert.True(rig.StepUntil(() => steps.runningSequence != null && TutorialScreen.instance!.pointer!.gameObject.activeSelf, 4000), "no step at home");
+        var bar = ScreenManager.instance!.gymHomePanel!.GetComponent<RingFling.Screens.Home.Hub.GymHomePanel>()!;
+        Assert.Equal(("homering", TutorialGate.PartingWords), shown.Single());
+        Assert.Same(bar.challengesButton, steps.runningSequence!.tapToggle);
+        Assert.True(TutorialStepRunner.TapTransformVisible(steps.runningSequence));
+
+        Assert.True(rig.StepUntil(() => bar.ready, 60));
+        bar.challengesButton!.isOn = true;
+        Assert.True(rig.StepUntil(() => StoredCleared(TutorialGate.PartingWords) && ScreenManager.instance.currentTabId == "challenges", 1200), "not on the challenges");
+        Assert.False(steps.IsRunningScreen());
     }
 }

@@ -364,7 +364,8 @@ public partial class EorSequence : Component
         aftermathShown = true;
         Time.timeScale = 1f;
         Debug.Log("EorSequence timeScale = 1");
-        Match.instance?.FireTutorialEvent(TutorialEvent.EOR_DISPLAY_COMPLETE);
+        // The bout is over: its controller may be gone, so the tutorial is told directly.
+        MetaGameData.tutorial?.OnTutorialEvent(TutorialEvent.EOR_DISPLAY_COMPLETE);
         onReady?.Invoke();
     }
 

@@ -8,4 +8,7 @@ public interface ITutorialGates
     void EncounterGate(string gate);
 
     void ClearGate(string gate, Action? callback);
+
+    /// <summary>A moment the tutorial's steps may wait for, told from where the bout's own controller is gone (its end-of-round screen).</summary>
+    void OnTutorialEvent(TutorialEvent evt) { }
 }

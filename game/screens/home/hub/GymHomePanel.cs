@@ -3,6 +3,7 @@ using Engine.UI;
 using RingFling.Data;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Home.Hub;
 
@@ -17,7 +18,15 @@ public sealed class GymHomePanel : Component
     /// <summary>Seconds after each enable during which toggle changes open nothing, while a screen sets itself up.</summary>
     public const float READY_DELAY = 0.25f;
 
-    public Toggle? homeButton, rosterButton;
+    /// <summary>The office's tab, which this bar opens by name.</summary>
+    public const string OFFICE_ID = "office", STORE_ID = "store";
+
+    public Toggle? homeButton, gymToggle, storeButton, challengesButton, rosterButton, officeButton, backstageButton;
+
+    /// <summary>Count badges on three toggles; they keep themselves up to date.</summary>
+    public PipBanner? storeUpdatePip, backstageUpdatePip, officeUpdatePip;
+
+    IEnumerable<Toggle?> toggles => [homeButton, gymToggle, storeButton, challengesButton, rosterButton, officeButton, backstageButton];
 
     /// <summary>One-shot listener of the next tab change made through the bar.</summary>
     public OnNavChangeCallback? onNavButtonpressCallback;
@@ -41,8 +50,20 @@ public sealed class GymHomePanel : Component
             screens.onTabLoad += OnTabLoadStart;
             subscribed = screens;
         }
+        if (MetaGameData.meta != null)
+            ShowToggles(ScreenManager.instance);
         if (ScreenManager.instance is { } current)
             SetButtonStates(current.currentTabId);
+    }
+
+    /// <summary>The store and gym toggles stay hidden; the office shows once the game has its tab.</summary>
+    void ShowToggles(ScreenManager? screens)
+    {
+        rosterButton?.gameObject.SetActive(true);
+        backstageButton?.gameObject.SetActive(true);
+        officeButton?.gameObject.SetActive(screens?.HasTab(OFFICE_ID) == true);
+        storeButton?.gameObject.SetActive(false);
+        gymToggle?.gameObject.SetActive(false);
     }
 
     protected override void OnDisable() => ready = false;
@@ -58,7 +79,11 @@ public sealed class GymHomePanel : Component
     public Toggle? FindToggleByID(string id) => id switch
     {
         "home" or "homering" or "levelselect" or "leveloverview" or "squadselection" or "championship" => homeButton,
+        "store" or "gacha" => storeButton,
         "gym" or "dlg_pickwrestler" => rosterButton,
+        "challenges" => challengesButton,
+        OFFICE_ID => officeButton,
+        "backstage" => backstageButton,
         _ => null,
     };
 
@@ -68,12 +93,17 @@ public sealed class GymHomePanel : Component
         if (FindToggleByID(id) is not { } toggle)
             return;
         showOnly = settingButtonStates = true;
-        foreach (var other in new[] { homeButton, rosterButton })
+        // The hidden store toggle cannot hold the group's one toggle on: the visible ones may all go off meanwhile.
+        var group = GetComponent<ToggleGroup>();
+        bool allowed = group?.allowSwitchOff ?? false;
+        group?.allowSwitchOff = true;
+        foreach (var other in toggles)
         {
             if (other != null && !ReferenceEquals(other, toggle))
                 other.SetIsOnWithoutNotify(false);
         }
         toggle.SetIsOnWithoutNotify(true);
+        group?.allowSwitchOff = allowed;
         showOnly = settingButtonStates = false;
     }
 
@@ -92,9 +122,14 @@ public sealed class GymHomePanel : Component
         }, "GymHomePanel-show-tab");
     }
 
-    public void OnRosterClicked()
+    public void OnRosterClicked() => OpenGym(rosterButton);
+
+    /// <summary>The hidden gym toggle opens the same gym as the roster's, for a tutorial step pointing at it.</summary>
+    public void OnGymClicked() => OpenGym(gymToggle);
+
+    void OpenGym(Toggle? pressed)
     {
-        if (rosterButton is { isOn: true } toggle && toggle.gameObject.activeInHierarchy && !showOnly && !settingButtonStates && ready)
+        if (pressed is { isOn: true } toggle && toggle.gameObject.activeInHierarchy && !showOnly && !settingButtonStates && ready)
             PickWrestler.ShowGymWrestlerList(null, true);
     }
 }

@@ -30,6 +30,17 @@ public sealed class RequiredPotentialTeamPowerCondition : TutorialCondition
     public override bool IsMet => MetaGame.playerProfile?.HasEnoughPower(squadSelection?.bout?.minSquadPower ?? 0) == true;
 }
 
+/// <summary>The selected team falls short of the squad screen's bout, and the screen is not about to offer boosts for it.</summary>
+public sealed class InsufficientTeamPowerCondition : TutorialCondition
+{
+    public SquadSelection? squadSelection;
+
+    public override bool IsMet => squadSelection != null && FallsShort(squadSelection.willShowConsumableWarning, MetaGame.playerProfile?.selectedTagTeam, squadSelection.bout);
+
+    public static bool FallsShort(bool boostWarningDue, Data.Bout.Cards.TagTeamCard? team, BoutDef? bout)
+        => !boostWarningDue && team != null && bout != null && team.combinedPowerWithBonus < bout.minSquadPower;
+}
+
 /// <summary>
 /// The bout just played was of the match type asked, unless an end-of-round taunt still waits or, when asked, the bout
 /// finished a championship.

@@ -40,7 +40,18 @@ public static class FirstRunSteps
             var (textKey, clearOnShow) = Texts(screen, i);
             Step(root.transform, BoutGates[i], i == 0 ? null : BoutGates[i - 1], target, textKey, clearOnShow);
         }
+        if (screen is HomeTab && ScreenManager.instance?.gymHomePanel?.GetComponent<Home.Hub.GymHomePanel>()?.challengesButton is { } challenges)
+            BarStep(root.transform, challenges);
         return true;
+    }
+
+    /// <summary>The first run's parting words: after the third bout home points at the bar's challenges, where the next goals wait.</summary>
+    static void BarStep(Transform parent, Toggle challenges)
+    {
+        var helper = NewStep(parent, TutorialGate.PartingWords, BoutGates[^1], "tutorialpartingwords", challenges.GetComponent<UIRect>()!);
+        helper.buttonType = TutorialHelper.ButtonType.BottomChallenges;
+        helper.tutorialEvent = TutorialEvent.HOMESCREEN_LOADED;
+        helper.gameObject.SetActive(true);
     }
 
     /// <summary>The control a screen's steps point at; none while the screen is not ready or has no steps.</summary>
@@ -63,28 +74,39 @@ public static class FirstRunSteps
 
     static void Step(Transform parent, TutorialGate gate, TutorialGate? after, Button target, string textKey, bool clearOnShow)
     {
+        var helper = NewStep(parent, gate, after, textKey, target.GetComponent<UIRect>()!);
+        helper.tutorialEvent = clearOnShow ? TutorialEvent.SQUAD_SELECT_LOADED : TutorialEvent.HOMESCREEN_LOADED;
+        helper.tapButton = target;
+        // The steps on the way to a bout lead there; the squad's start, which begins the bout, marks it played.
+        helper.clearWhenComplete = clearOnShow;
+        helper.gameObject.SetActive(true);
+    }
+
+    /// <summary>A step pointing at the control, with its talking panel kept away from it; left inactive for the caller to finish.</summary>
+    static TutorialHelper NewStep(Transform parent, TutorialGate gate, TutorialGate? after, string textKey, UIRect target)
+        => NewStep<TutorialHelper>(parent, gate, after, textKey, target);
+
+    internal static T NewStep<T>(Transform parent, TutorialGate gate, TutorialGate? after, string textKey, UIRect? target) where T : TutorialHelper, new()
+    {
         var go = new GameObject("Step" + gate);
         go.AddComponent<UIRect>();
         go.transform.SetParent(parent, false);
         go.GetComponent<UIRect>()!.Stretch();
         go.SetActive(false);
-        var helper = go.AddComponent<TutorialHelper>();
+        var helper = go.AddComponent<T>();
         helper.gate = gate;
-        helper.tutorialEvent = clearOnShow ? TutorialEvent.SQUAD_SELECT_LOADED : TutorialEvent.HOMESCREEN_LOADED;
         helper.disallowFireWithOthers = true;
-        helper.tapButton = target;
         helper.takeTapAndIndicatorFromButton = true;
-        // The steps on the way to a bout lead there; the squad's start, which begins the bout, marks it played.
-        helper.clearWhenComplete = clearOnShow;
         helper.texts = [textKey + "title", textKey + "msg"];
         var panel = Panel(go.transform);
-        panel.AddComponent<PanelAwayFromTarget>().target = target.GetComponent<UIRect>();
+        if (target != null)
+            panel.AddComponent<PanelAwayFromTarget>().target = target;
         helper.enableObjects = [panel];
         helper.disableObjectsOnComplete = [panel];
         helper.highlightObjects = [panel];
         if (after is { } previous)
             go.AddComponent<GateClearedTutorialCondition>().gates = [previous];
-        go.SetActive(true);
+        return helper;
     }
 
     /// <summary>The step's talking panel, kept away from the control it explains.</summary>

@@ -31,7 +31,7 @@ public sealed class TutorialEventRelay : Component
     TabBase? settledTab;
     Match? heardMatch;
     int settledFrames;
-    bool raised;
+    bool raised, boutStepsPlaced;
 
     /// <summary>The event a tab raises once it has settled; <see cref="TutorialEvent.NONE"/> for a tab without steps.</summary>
     public static TutorialEvent EventForTab(string tabId) => TabEvents.GetValueOrDefault(tabId, TutorialEvent.NONE);
@@ -73,8 +73,11 @@ public sealed class TutorialEventRelay : Component
         if (Match.instance is { } match && !ReferenceEquals(match, heardMatch))
         {
             heardMatch = match;
+            boutStepsPlaced = false;
             match.onTutorialEvent ??= tutorial.OnTutorialEvent;
         }
+        if (Match.instance is { } current && ReferenceEquals(current, heardMatch) && !boutStepsPlaced)
+            boutStepsPlaced = InBoutSteps.PlaceOn(current);
 
     }
 }

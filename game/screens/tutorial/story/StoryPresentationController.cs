@@ -236,7 +236,10 @@ public sealed partial class StoryPresentationController : Component
         if (restartMinigameAudioAtEnd)
         {
             if (Match.instance != null)
+            {
+                Match.instance.StartMusic(null);
                 Match.instance.ResetIdleVO();
+            }
         }
         else if (restartUIAudioAtEnd)
             mixer?.PlayMusic(mixer.defaultUIMusic, mixer.uiMusicTag, 0f, null, GameSettings.instance.Apply);

@@ -154,6 +154,7 @@ public sealed partial class PickWrestler
             return;
         var button = buttonTemplate(grid);
         button.SetButton(this, card, filter?.GetCurrentFilter() ?? defaultFilter.sortBy, Context?.compareWrestler, false, layoutType == LayoutType.EditTeam, Context?.showKO ?? true);
+        LinkToList(button);
         button.wrestlerPicked = OnWrestlerPicked;
         button.disabledClick = OnDisabledClick;
         TextCard? message = null;

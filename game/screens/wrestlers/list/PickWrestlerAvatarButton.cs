@@ -31,6 +31,9 @@ public sealed class PickWrestlerAvatarButton : UpdateManagerItem
     public Color disabledColor = new(0.35f, 0.35f, 0.38f);
 
     public WrestlerCard? wrestler { get; private set; }
+
+    /// <summary>Set for a button of the picker's list (not a team slot's), with the list's area.</summary>
+    public ScrollItem? scrollItem { get; set; }
     public PickWrestler? dialog { get; private set; }
     public string stackHashId { get; private set; } = "";
     public int stackAmount { get; private set; } = 1;

@@ -124,6 +124,26 @@ public class EorSequenceTests
     }
 
     [Fact]
+    public void The_end_of_the_series_tells_the_tutorial_once_though_no_bout_is_left_to_pass_it_on()
+    {
+        using var rig = new Rig();
+        var before = RingFling.Data.MetaGameData.tutorial;
+        var gates = new Gates();
+        RingFling.Data.MetaGameData.tutorial = gates;
+        try
+        {
+            rig.NewState(2, true);
+            Assert.Null(Match.instance);
+            rig.Play();
+            Assert.Equal([RingFling.Data.Bout.Neighbours.TutorialEvent.EOR_DISPLAY_COMPLETE], gates.events);
+        }
+        finally
+        {
+            RingFling.Data.MetaGameData.tutorial = before;
+        }
+    }
+
+    [Fact]
     public void A_tap_during_the_series_runs_it_at_fast_time_and_a_second_tap_changes_nothing()
     {
         using var rig = new Rig();

@@ -13,9 +13,8 @@ public class QuitStingerTests
         using var f = new BoutFixture();
         var match = f.StartArena();
         f.host.RunFrame(0.02f);
-        var stingers = StingerArt.Build(match);
+        var stingers = match.stingers!;
         stingers.autoDismissTime = 0f;
-        match.stingers = stingers;
         int shown = 0;
         match.showResultStinger = (result, dismissed) =>
         {
@@ -36,5 +35,18 @@ public class QuitStingerTests
         f.StepUntil(() => false, 1f);
         Assert.Equal(1, shown);
         Assert.False(stingers.ShowingResultStinger());
+    }
+
+    [Fact]
+    public void The_arena_brings_its_own_banners_and_the_players_turn_shows_its_banner()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.NotNull(match.stingers);
+        Assert.Same(match.transform, match.stingers!.transform.parent);
+        var turn = match.stingers.playerTurnStinger!;
+        Assert.False(turn.gameObject.activeSelf);
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        Assert.True(f.StepUntil(() => turn.gameObject.activeSelf || match.stingers.dragAnywhereStinger!.gameObject.activeSelf, 2f));
     }
 }

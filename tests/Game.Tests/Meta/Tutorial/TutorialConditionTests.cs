@@ -128,6 +128,18 @@ public sealed class TutorialConditionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 1, true)]
+    [InlineData(true, 1, false)]
+    [InlineData(false, 0, false)]
+    public void Too_little_team_power_is_met_only_below_the_bouts_minimum_and_never_while_the_boost_warning_is_due(bool warningDue, int above, bool met)
+    {
+        var team = rig.profile.selectedTagTeam!;
+        var bout = new BoutDef { minSquadPower = team.combinedPowerWithBonus + above };
+        Assert.Equal(met, InsufficientTeamPowerCondition.FallsShort(warningDue, team, bout));
+        Assert.False(InsufficientTeamPowerCondition.FallsShort(false, team, null));
+    }
+
+    [Theory]
     [MemberData(nameof(Cases))]
     public void Each_condition_answers_for_the_player(string name, Func<TutorialCondition> make, bool met)
         => Assert.True(make().IsMet == met, name);

@@ -103,4 +103,22 @@ public sealed class AbilityTutorialHelperTests : IDisposable
         Assert.Contains(TutorialGates.GateForAbility(mate.GetAbilities()[0].type), gates.clearedGates);
         Assert.NotNull(tips.onDismissOneShot);
     }
+
+    [Fact]
+    public void The_bouts_own_steps_sit_once_on_its_interface_the_ability_one_waiting_for_the_second_bout_and_the_bubble_one_for_it()
+    {
+        Assert.True(RingFling.Screens.Tutorial.FirstRun.InBoutSteps.PlaceOn(match));
+        Assert.True(RingFling.Screens.Tutorial.FirstRun.InBoutSteps.PlaceOn(match));
+        var canvas = tray.GetComponentInParent<Engine.UI.Canvas>()!.rootCanvas;
+        var steps = canvas.GetComponentsInChildren<RingFling.Screens.Tutorial.TutorialHelper>(true);
+        var ability = Assert.Single(steps.OfType<AbilityTutorialHelper>());
+        var bubble = Assert.Single(steps.OfType<SpeechBubbleTutorialHelper>());
+        Assert.Equal(2, steps.Length);
+        Assert.All(steps, s => Assert.Equal(TutorialEvent.WRESTLER_TURN, s.tutorialEvent));
+        Assert.Equal((RingFling.Data.Meta.TutorialGate.AbilitiesTutorial, RingFling.Data.Meta.TutorialGate.AbilitiesTutorial2), (ability.gate, bubble.gate));
+        Assert.Same(tray, ability.tray);
+        Assert.True(bubble.treatAsCompletedOnButtonNotFound);
+        Assert.Equal([RingFling.Data.Meta.TutorialGate.Bout2Played], ability.GetComponent<RingFling.Meta.Tutorial.Conditions.GateClearedTutorialCondition>()!.gates);
+        Assert.NotNull(ability.FindUnexplainedTrayAbility().ability);
+    }
 }

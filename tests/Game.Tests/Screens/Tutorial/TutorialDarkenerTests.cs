@@ -43,4 +43,36 @@ public class TutorialDarkenerTests
         Assert.Equal(new Vector2(50f, 0f), control.anchoredPosition);
         EngineObject.Destroy(overlay.gameObject);
     }
+
+    [Fact]
+    public void A_press_released_on_a_blocker_reaches_the_running_step_and_none_reaches_a_step_no_longer_running()
+    {
+        using var f = new WidgetFixture();
+        var overlay = TutorialScreenLayout.Build();
+        var steps = overlay.gameObject.AddComponent<TutorialStepRunner>();
+        var control = f.Rect("Go", new Vector2(100f, 60f));
+        var button = control.gameObject.AddComponent<Button>();
+        var go = new GameObject("Step");
+        go.SetActive(false);
+        var helper = go.AddComponent<TutorialHelper>();
+        (helper.tapButton, helper.suppressVisibilityTest) = (button, true);
+        go.SetActive(true);
+        var pressed = new List<PointerEventData>();
+        helper.onBlockerPress.AddListener(pressed.Add);
+        steps.Show(helper);
+        f.host.Step(3);
+        Assert.Same(helper, steps.runningSequence);
+
+        var relay = overlay.blockLeft!.GetComponent<BlockerPressRelay>()!;
+        var press = new PointerEventData { position = new Vector2(10f, 10f) };
+        relay.OnPointerUp(press);
+        Assert.Equal([press], pressed);
+        Assert.NotNull(overlay.blocker!.GetComponent<BlockerPressRelay>());
+
+        button.onClick.Invoke();
+        f.host.Step(2);
+        relay.OnPointerUp(press);
+        Assert.Single(pressed);
+        EngineObject.Destroy(overlay.gameObject);
+    }
 }

@@ -34,9 +34,9 @@ public class TutorialExplanationPopupTests
         Assert.Equal(alternative, popup.buttonAlternative!.activeSelf);
         Assert.Equal(row, popup.buttonsPanel!.activeSelf);
         Assert.Equal(!pointerWithDialog, popup.darkener!.gameObject.activeSelf);
-        Assert.Equal("tutorialnamebrannock", popup.talkingHeadName!.key);
+        Assert.Equal("tutorialnamebrannock", popup.talkingHeadNamePair.shown!.key);
         if (buttonKey.Length > 0)
-            Assert.Equal(buttonKey, popup.buttonText!.key);
+            Assert.Equal(buttonKey, popup.buttonTextPair.shown!.key);
     }
 
     [Fact]
@@ -49,8 +49,8 @@ public class TutorialExplanationPopupTests
         var closed = new List<int>();
         popup.Show(helper, closed.Add);
         popup.Show(helper, null);
-        Assert.Equal("tutorialsecond", popup.description!.key);
-        Assert.Equal(TutorialExplanationPopup.DEFAULT_NAME_KEY, popup.talkingHeadName!.key);
+        Assert.Equal("tutorialsecond", popup.descriptionPair.shown!.key);
+        Assert.Equal(TutorialExplanationPopup.DEFAULT_NAME_KEY, popup.talkingHeadNamePair.shown!.key);
         Assert.Contains(f.log.lines, l => l.text.Contains("Couldn't find dialog behaviour for MsHarloweAnim1 - using first", StringComparison.Ordinal));
 
         popup.buttonAlternative!.GetComponent<Button>()!.onClick.Invoke();
@@ -75,5 +75,30 @@ public class TutorialExplanationPopupTests
         popup.Hide();
         f.host.Step();
         Assert.Null(control.GetComponent<Canvas>());
+    }
+
+    [Fact]
+    public void An_animated_head_is_made_over_its_attach_point_and_plays_one_of_its_triggers_once_the_panel_has_slid_in()
+    {
+        using var f = new WidgetFixture();
+        var popup = TutorialExplanationPopupLayout.Build(f.root.transform);
+        var helper = Step("Step", h => h.dialoguePopup = DialoguePopup.BrannockAnimRandom);
+        popup.Show(helper, null);
+        var head = Assert.Single(popup.templateAttachPoint!.transform.Children);
+        Assert.Equal("TalkingHeadBrannock", head.gameObject.name);
+        Assert.Same(head.GetComponent<Engine.Animation.Animator>(), popup.instantiatedAnimator);
+        Assert.Contains(popup.pendingInstantiatedAnimatorTrigger, TalkingHeadArt.Triggers);
+        Assert.Equal("tutorialnamebrannock", popup.talkingHeadNamePair.shown!.key);
+        string trigger = popup.pendingInstantiatedAnimatorTrigger;
+
+        f.host.StepSeconds(TutorialExplanationPopup.SLIDE_SECONDS + 0.1f);
+        Assert.Equal("", popup.pendingInstantiatedAnimatorTrigger);
+        Assert.Equal(trigger, popup.instantiatedAnimator!.GetCurrentStateInfo(0).name);
+        Assert.Equal(helper.explanationOffsetY, popup.panel!.anchoredPosition.Y);
+
+        popup.Show(Step("Still", h => h.dialoguePopup = DialoguePopup.BrannockStatic), null);
+        f.host.Step();
+        Assert.Empty(popup.templateAttachPoint.transform.Children);
+        Assert.Null(popup.instantiatedAnimator);
     }
 }

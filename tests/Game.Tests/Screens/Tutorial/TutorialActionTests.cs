@@ -1,0 +1,45 @@
+using System.Numerics;
+using Game.Tests.UI.Widgets;
+using RingFling.Screens.Tutorial.Actions;
+using RingFling.Screens.Wrestlers.List;
+
+namespace Game.Tests.Screens.Tutorial;
+
+/// <summary>The scroll actions' placement rules and the picker's filter reset.</summary>
+public class TutorialActionTests
+{
+    [Theory]
+    [InlineData(500f, 100f, 242f)]
+    [InlineData(200f, 100f, 0f)]
+    [InlineData(0f, 300f, 0f)]
+    public void The_content_scrolls_the_control_under_the_lists_top_and_never_to_a_negative_offset(float content, float button, float offset)
+        => Assert.Equal(offset, ScrollToItem.ContentOffset(content, button));
+
+    [Fact]
+    public void Rectangles_overlap_only_strictly_on_both_axes()
+    {
+        using var f = new WidgetFixture();
+        var a = f.Rect("A", new Vector2(100f, 100f));
+        var touching = f.Rect("Touching", new Vector2(100f, 100f), new Vector2(100f, 0f));
+        var inside = f.Rect("Inside", new Vector2(20f, 20f), new Vector2(30f, 30f));
+        f.host.Step();
+        Assert.False(ScrollToItem.Overlaps(a, touching));
+        Assert.True(ScrollToItem.Overlaps(a, inside));
+    }
+
+    [Fact]
+    public void Clearing_the_pickers_filter_puts_its_and_the_saved_inspection_sort_back_to_the_default()
+    {
+        using var f = new WidgetFixture();
+        foreach (var filter in new[] { PickWrestler.defaultFilter, PickWrestler.inspectionFilter })
+        {
+            filter.sortBy = PickWrestlerFilter.Filter.Level;
+            filter.inverted = true;
+            filter.SelectAll(FilterSelection.FilterType.Tiers);
+        }
+        new Engine.GameObject("Clear").AddComponent<ClearPickWrestlerFilterAction>().Perform(null!);
+        var fresh = new FilterSelection("x");
+        foreach (var filter in new[] { PickWrestler.defaultFilter, PickWrestler.inspectionFilter })
+            Assert.True(filter.sortBy == fresh.sortBy && !filter.inverted && filter.IsReset());
+    }
+}
