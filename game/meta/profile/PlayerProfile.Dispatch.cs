@@ -212,6 +212,19 @@ public sealed partial class PlayerProfile
     /// <summary>The inbox category of the messages that say passive income is ready.</summary>
     public const string PASSIVE_INCOME_CATEGORY = "passive";
 
+    /// <summary>The inbox categories of a frenzy rung's rewards, free and premium.</summary>
+    public const string FRENZY_REWARD_CATEGORY = "frenzyreward", FRENZY_PREMIUM_REWARD_CATEGORY = "frenzyrewardpremium";
+
+    /// <summary>A frenzy reward belongs to the one frenzy-like event running; with several it cannot be told which.</summary>
+    static void ShowFrenzyRewardToast()
+    {
+        var current = Data.Meta.Events.FrenzyishEventDef.GetCurrentFrenzyishEvents();
+        if (current.Count == 1)
+            UI.Navigation.ScreenManager.instance?.dialogManager?.ShowFrenzyRewardToast(current[0]);
+        else if (current.Count > 1)
+            Ko8.Debug.Log("Can't show toast for frenzy reward because I'm not sure which active frenzy it belongs to!");
+    }
+
     public void AddMessage(DataSection ds)
     {
         if (!int.TryParse(ds.id, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
@@ -225,6 +238,8 @@ public sealed partial class PlayerProfile
             UI.Widgets.UIAudio.instance?.passiveIncomeNotification?.Play();
         Ko8.Debug.Logf("message {4}: id={0}, text={1}, ctg={2}, seen={3}", id, message.text, message.category, message.seenOnThisClient,
             added ? "added" : "modified");
+        if (added && message.category is FRENZY_REWARD_CATEGORY or FRENZY_PREMIUM_REWARD_CATEGORY)
+            Ko8.EventUtils.CallWhen(() => UI.Navigation.ScreenManager.instance?.dialogManager != null, ShowFrenzyRewardToast, "PlayerProfile-ShowFrenzyRewardToast");
         messageNeedsRefresh = true;
     }
 
