@@ -3,6 +3,7 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
+using RingFling.Screens.Dialogs;
 using RingFling.Screens.Tools;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.InfoCard;
@@ -67,6 +68,8 @@ public static class InfoCardScenes
             copies[2].gear[0] = w.def.GetAllowedGear().FirstOrDefault();
             AscensionDialog.Show(w, copies, AscensionDialog.HideShown, AscensionDialog.HideShown);
         }));
+        yield return ("infocard-sellseveral", _ => Hold(card =>
+            MetaGame.dialogs?.ShowSellMultipleDialog(card.infoCardElement!.currentWrestler!, 4, SellMultipleDialog.DialogMode.Sell, _ => MetaGame.dialogs?.HideSellMultipleDialog())));
         yield return ("infocard-info", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true));
         yield return ("infocard-hero", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardProfileTab>().Single().OnLoanButtonClick()));
         yield return ("infocard-admire", _ => Hold(card => AdmireModeDialog.Show(card.infoCardElement!.currentWrestler!)));

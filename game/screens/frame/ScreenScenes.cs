@@ -57,6 +57,7 @@ public static class ScreenScenes
         SceneManager.Register(WrestlerStinger.ASCENSION, _ => ProgressionLayouts.BuildStinger(WrestlerStinger.ASCENSION));
         SceneManager.Register(WrestlerStinger.FUSION, _ => FusionStingerLayout.Build());
         DialogBuilders.Register(Dialogs.WrestlerDialog.NAME, Dialogs.WrestlerDialogLayout.Build);
+        DialogBuilders.Register(Dialogs.SellMultipleDialog.NAME, () => Dialogs.SellMultipleDialogLayout.Build());
         DialogBuilders.Register(PromotionDialog.NAME, () => ProgressionLayouts.BuildPromotionDialog());
         DialogBuilders.Register(AscensionDialog.NAME, () => AscensionDialogLayout.Build());
         DialogBuilders.Register(AscensionInfoDialog.NAME, () => AscensionDialogLayout.BuildInfo());
