@@ -29,7 +29,7 @@ public static class InfoCardScenes
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
             var w = card.infoCardElement!.currentWrestler!;
-            MetaGame.dialogs?.ShowGearSelection(w, w.def.GetAllowedGear().OfType<GearDef>().Where(g => g.tier == w.tier), _ => { }, () => { });
+            MetaGame.dialogs?.ShowGearSelection(w, w.def.GetAllowedGear().OfType<GearDef>(), _ => { }, () => { });
         }));
         yield return ("infocard-allowedgear", _ => Hold(card =>
         {
@@ -77,7 +77,7 @@ public static class InfoCardScenes
         yield return ("infocard-gearswap", _ => Hold(card =>
         {
             var w = card.infoCardElement!.currentWrestler!.Duplicate();
-            var gear = w.def.GetAllowedGear().OfType<GearDef>().Where(g => g.tier == w.tier).ToList();
+            var gear = w.def.GetAllowedGear().OfType<GearDef>().ToList();
             w.gear[0] = gear[0];
             GearSwapDialog.Show(w, gear[^1], GearSwapDialog.HideShown, _ => GearSwapDialog.HideShown(), 0);
         }));

@@ -105,9 +105,7 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
     {
         gearButton?.SetActive(w.gear.Any(g => g == null));
         bool capstone = w.tier == w.def.maxTier;
-        // Below the top tier each slot asks for its own tier's piece; the form's list holds every tier's.
-        var allowed = capstone ? w.def.GetAllowedGear()
-            : Enumerable.Range(0, w.def.GearSlotCount).Select(i => InfoCard.InfoCardGearTab.RequiredGear(w, i)).OfType<RingFling.Data.Bout.Neighbours.IGearDef>().ToList();
+        var allowed = w.def.GetAllowedGear();
         if (allowed.Count < gearSlots.Length)
         {
             Ko8.Debug.LogErrorf("Couldn't find enough gear for slots for {0}; gearList={1}, gearSlots={2}", w.def.id, string.Join(",", allowed.Select(g => g.id)),
