@@ -70,6 +70,14 @@ public static class InfoCardScenes
         }));
         yield return ("infocard-sellseveral", _ => Hold(card =>
             MetaGame.dialogs?.ShowSellMultipleDialog(card.infoCardElement!.currentWrestler!, 4, SellMultipleDialog.DialogMode.Sell, _ => MetaGame.dialogs?.HideSellMultipleDialog())));
+        yield return ("infocard-shards", _ => Hold(card =>
+        {
+            // Held on this client only, for a look at a dialog that offers two conversions.
+            var w = card.infoCardElement!.currentWrestler!;
+            var shard = ShardDef.DecodeShardId(w.def.id)!;
+            MetaGame.playerProfile!.shards[shard.id] = shard.shardsRequired * 2 + 3;
+            MetaGame.dialogs?.ShowShardsDialog(shard, null);
+        }));
         yield return ("infocard-info", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true));
         yield return ("infocard-hero", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardProfileTab>().Single().OnLoanButtonClick()));
         yield return ("infocard-admire", _ => Hold(card => AdmireModeDialog.Show(card.infoCardElement!.currentWrestler!)));

@@ -276,9 +276,12 @@ public sealed partial class InfoCardTests : IDisposable
         profile.OnShards();
         var dialog = Dialog<ShardsDialog>(ShardsDialog.NAME)!;
         Assert.Equal(2, dialog.maxConversions);
-        Assert.True(dialog.stepper!.activeSelf);
-        dialog.Step(5);
+        Assert.True(dialog.slider!.gameObject.activeSelf);
+        Assert.Equal(1, dialog.conversions);
+        dialog.slider.value = 5f;
         Assert.Equal(2, dialog.conversions);
+        Assert.Equal("2", dialog.conversionsText!.Text);
+        Assert.Equal("25/10", dialog.shardsContainer!.amountText!.Text);
         int cards = rig.Player().cardIds.Count();
         dialog.OnConfirmButtonPressed();
         Assert.True(rig.StepUntil(() => rig.Player().cardIds.Count() == cards + 2, 300), "no new wrestlers");

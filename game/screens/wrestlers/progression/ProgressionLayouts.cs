@@ -169,21 +169,27 @@ public static class ProgressionLayouts
         ShardsDialog? dialog = null;
         var wire = new List<Action<ShardsDialog>>();
         var root = DialogTemplate(ShardsDialog.NAME);
-        Popup(new Vector2(600f, 440f),
+        Popup(new Vector2(600f, 560f),
         [
                 Label("Title", "shards_dialog_title", Anchors.Top, new Vector2(0f, -34f), new Vector2(560f, 44f), 30f, t => wire.Add(d => d.title = t)),
-                Label("Name", "", Anchors.Top, new Vector2(0f, -84f), new Vector2(560f, 40f), 26f, t => wire.Add(d => d.wrestlerName = t)),
-                Label("Description", "", Anchors.Top, new Vector2(0f, -140f), new Vector2(560f, 60f), 20f, t => wire.Add(d => d.description = t)),
-                Label("Owned", "", Anchors.Top, new Vector2(0f, -196f), new Vector2(560f, 34f), 22f, t => wire.Add(d => d.shardsOwnedText = t)),
-                new RectNode("Stepper")
+                Label("Name", "", Anchors.Top, new Vector2(0f, -80f), new Vector2(560f, 40f), 26f, t => wire.Add(d => d.wrestlerName = t)),
+                new RectNode("Shards")
                 {
-                    anchor = Anchors.Top, position = new Vector2(0f, -250f), size = new Vector2(300f, 56f), with = go => wire.Add(d => d.stepper = go),
-                    children =
-                    [
-                        new ButtonNode("Less", "shards_less", () => dialog!.Step(-1)) { anchor = Anchors.Left, position = new Vector2(30f, 0f), size = new Vector2(56f, 52f) },
-                        Label("Count", "", Anchors.Center, Vector2.Zero, new Vector2(120f, 50f), 28f, t => wire.Add(d => d.conversionsText = t)),
-                        new ButtonNode("More", "shards_more", () => dialog!.Step(1)) { anchor = Anchors.Right, position = new Vector2(-30f, 0f), size = new Vector2(56f, 52f) },
-                    ],
+                    anchor = Anchors.Top, position = new Vector2(0f, -170f), size = new Vector2(130f, 130f),
+                    with = go => { var shards = ShardsContainerLayout.Build(go.transform); wire.Add(d => d.shardsContainer = shards); },
+                },
+                Label("Description", "", Anchors.Top, new Vector2(0f, -270f), new Vector2(560f, 56f), 20f, t => wire.Add(d => d.description = t)),
+                Label("Owned", "", Anchors.Top, new Vector2(0f, -320f), new Vector2(560f, 34f), 22f, t => wire.Add(d => d.shardsOwnedText = t)),
+                new RectNode("Conversions")
+                {
+                    anchor = Anchors.Top, position = new Vector2(0f, -372f), size = new Vector2(480f, 50f),
+                    with = go =>
+                    {
+                        var slider = CodeLayout.MakeSlider(go.GetComponent<UIRect>()!, "Slider", new Vector2(-40f, 0f), new Vector2(360f, 20f), CodeLayout.Slot, CodeLayout.Gold);
+                        slider.onValueChanged.AddListener(_ => dialog!.OnSliderMoved());
+                        wire.Add(d => d.slider = slider);
+                    },
+                    children = [Label("Count", "", Anchors.Right, new Vector2(-30f, 0f), new Vector2(60f, 44f), 28f, t => wire.Add(d => d.conversionsText = t))],
                 },
                 new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(-130f, 50f), size = new Vector2(200f, 60f) },
                 new ButtonNode("Recruit", "shards_recruit", () => dialog!.OnConfirmButtonPressed())
