@@ -104,11 +104,16 @@ public partial class WrestlerCard
     public bool CanBeUsedForAscension(WrestlerCard ascendedWrestler, bool excludeFavorites)
         => !def.isCoach && def.character == ascendedWrestler.def.character && id != ascendedWrestler.id && !(excludeFavorites && isFavorite);
 
-    public int GetCurrentAscensionCost()
+    public int GetCurrentAscensionCost() => AscensionCost(def.ascensionCostPerLevel, ascensionLevel, MetaGameData.player?.ascensionCostDiscountPercent ?? 0f);
+
+    /// <summary>
+    /// The price of the next ascension from <paramref name="ascensionLevel"/>, less the perks' discount in percent
+    /// rounded in the player's favour; the client and the server both charge by it.
+    /// </summary>
+    public static int AscensionCost(int costPerLevel, int ascensionLevel, float discountPercent)
     {
-        int cost = def.ascensionCostPerLevel * (1 + ascensionLevel);
-        float discount = MetaGameData.player?.ascensionCostDiscountPercent ?? 0f;
-        return cost - (int)MathF.Floor(discount / 100f * cost);
+        int cost = costPerLevel * (1 + ascensionLevel);
+        return cost - (int)MathF.Floor(discountPercent / 100f * cost);
     }
 
     /// <summary>Whether to point the player at ascending this card: not seen yet when asked, and affordable when asked.</summary>
