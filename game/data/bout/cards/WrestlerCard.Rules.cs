@@ -29,7 +29,10 @@ public partial class WrestlerCard
     }
 
     /// <summary>The definition's level cap, raised by every merged duplicate.</summary>
-    public int maxLevel => def.maxLevel + dupes * game.levelsPerDuplicate;
+    public int maxLevel => MaxLevel(def.maxLevel, dupes, game.levelsPerDuplicate);
+
+    /// <summary>Each duplicate merged into a card raises its level cap; the client and the server both cap by it.</summary>
+    public static int MaxLevel(int defMaxLevel, int dupes, int levelsPerDuplicate) => defMaxLevel + Math.Max(0, dupes) * levelsPerDuplicate;
 
     public float levelFraction => level == maxLevel ? 1f : levelsCurve.LevelXpFraction(xp);
 
