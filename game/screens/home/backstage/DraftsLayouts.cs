@@ -28,6 +28,9 @@ public static class DraftsLayouts
                 with = go =>
                 {
                     go.AddComponent<RectMask>();
+                    // The carousel's own clear face takes the drags that move it.
+                    go.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
+                    scroll.scroller = go.AddComponent<DraftScroller>();
                     var content = new RectNode("Content") { anchorMin = new Vector2(0.5f, 0.5f), anchorMax = new Vector2(0.5f, 0.5f), size = new Vector2(Cell.X, Cell.Y), position = Vector2.Zero }.Build(go.transform);
                     var row = content.AddComponent<HorizontalLayout>();
                     row.spacing = 20f;
