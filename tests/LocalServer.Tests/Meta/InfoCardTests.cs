@@ -343,7 +343,14 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Same(inspect.wrestlerList[other], inspect.currentWrestler);
         Assert.Equal((other + 1) + "/" + held, inspect.scrollPosition.Text);
 
-        inspect.OnBack();
+        // A swipe that ends on the card's front leaves nothing; a tap there leaves the card.
+        var tap = inspect.front!.GetComponent<InspectCardTap>()!;
+        Engine.UI.PointerEventData Press(float moved) => new() { button = 0, pressPosition = new(300f, 300f), position = new(300f + moved, 300f) };
+        tap.OnPointerDown(Press(0f));
+        tap.OnPointerUp(Press(80f));
+        Assert.Equal(0, closed);
+        tap.OnPointerDown(Press(0f));
+        tap.OnPointerUp(Press(InspectCardTap.TAP_SLOP));
         Assert.Equal(1, closed);
         Assert.True(rig.StepUntil(() => ScreenManager.instance.currentScreenId.Length == 0, 120));
         Assert.Same(card, rig.Current<InfoCardTabController>());

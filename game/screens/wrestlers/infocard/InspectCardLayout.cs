@@ -31,7 +31,7 @@ public static class InspectCardLayout
             [
                 new PanelNode("Front", CodeLayout.Panel)
                 {
-                    anchor = Anchors.Center, size = new Vector2(1000f, 640f), with = go => card.front = go,
+                    anchor = Anchors.Center, size = new Vector2(1000f, 640f), with = go => (card.front, go.AddComponent<InspectCardTap>().card) = (go, card),
                     children =
                     [
                         Label("Name", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(900f, 44f), 32f, t => card.wrestlerName = t),
