@@ -56,6 +56,13 @@ public static class InfoCardScenes
             InspectCard.Set(null, () => RingFling.UI.Navigation.ScreenManager.instance?.CloseScreen(true));
             RingFling.UI.Navigation.ScreenManager.instance?.ShowScreen(InspectCard.ID, null, false);
         }));
+        yield return ("inspectcard-back", _ => Hold(card =>
+        {
+            InspectCard.Show(card.infoCardElement!.currentWrestler!);
+            var flip = new GameObject("InspectCardFlip");
+            EngineObject.DontDestroyOnLoad(flip);
+            flip.AddComponent<InspectCardFlip>();
+        }));
         yield return ("infocard-removegear", _ => Hold(card =>
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
@@ -125,6 +132,21 @@ public static class InfoCardScenes
         var w = card.infoCardElement!.currentWrestler!;
         var after = new WrestlerCard(null, becomes(w), true) { ascensionLevel = w.ascensionLevel + ascension, level = w.level };
         show(w, after);
+    }
+
+    /// <summary>Turns the inspect card over once it is up, for a look at its back.</summary>
+    sealed class InspectCardFlip : Component
+    {
+        int seen;
+
+        protected override void Update()
+        {
+            // A few frames once it is up, so that its own opening has shown the front first.
+            if (FindObjectOfType<InspectCard>() is not { isActiveAndEnabled: true } inspect || ++seen < 10)
+                return;
+            inspect.OnInfo();
+            Destroy(gameObject);
+        }
     }
 
     sealed class InfoCardView : Component

@@ -302,6 +302,10 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal(1, inspect.currentWrestler!.id);
         inspect.OnInfo();
         Assert.True(inspect.back!.activeSelf);
+        // The back lists the form's abilities as panels, each named.
+        var panels = inspect.backList!.GetComponentsInChildren<AbilityContainer>(false);
+        Assert.Equal(inspect.currentWrestler.def.abilities.Count(a => !a.bossOnly), panels.Length);
+        Assert.Equal(inspect.currentWrestler.def.abilities[0].nameKey, panels[0].abilityName!.key);
         inspect.OnBackButton();
         Assert.True(inspect.front!.activeSelf);
         inspect.OnTrainPromoteButton();
