@@ -231,6 +231,9 @@ public sealed partial class InfoCardTests
         var squad = MetaGame.playerProfile.selectedTagTeam;
         Assert.All(tip.wrestlers.SkipWhile(w => squad?.ContainsWrestler(w) == true), w => Assert.False(squad?.ContainsWrestler(w) == true));
         Assert.True(tip.isBelow, "an icon at the top shows the tooltip below it");
+        // Each wearer is a tile of its own, in the order listed.
+        var tiles = tip.wrestlerScrollView!.content!.GetComponentsInChildren<RingFling.Bout.Presentation.Menus.WrestlerContainer>(false);
+        Assert.Equal(tip.wrestlers.Select(w => w.id), tiles.Select(t => t.selectedCard!.id));
 
         screens.ShowGearToolTip(card.infoCardElement!.GetComponent<Engine.UI.UIRect>()!, GearDef.FindByIntId(25)!);
         Assert.Empty(tip.wrestlers);
