@@ -63,4 +63,17 @@ public sealed partial class InfoCardTests
         Assert.True(rig.StepUntil(() => rig.Player().user.GetInt("profile", "loanw") == strongest, 300), "no new hero on the server");
         Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null, 600), "the card stays open");
     }
+
+    [Fact]
+    public void The_promotion_dialog_greys_gear_neither_worn_nor_held_marks_held_gear_and_dims_its_arrow_until_promotable()
+    {
+        Seed(u => new ServerPlayer(u).AddOwned("gearm", 2));
+        var card = OpenCard(0);
+        Tab<InfoCardProfileTab>(card).OnPromote();
+        var dialog = Dialog<RingFling.Screens.Wrestlers.Progression.PromotionDialog>(RingFling.Screens.Wrestlers.Progression.PromotionDialog.NAME)!;
+        Assert.Equal([false, true, false], dialog.gearSlots.Select(s => s!.inInventoryIcon!.activeSelf));
+        Assert.All(dialog.gearSlots, s => Assert.False(s!.equippedIcon!.gameObject.activeSelf));
+        Assert.Equal(dialog.gearSlots[0]!.greyedOutBackgroundColor, dialog.gearSlots[0]!.background!.color);
+        Assert.Equal(dialog.notReadyArrow, dialog.promotionArrow[0]!.color);
+    }
 }

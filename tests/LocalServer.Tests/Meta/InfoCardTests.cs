@@ -128,7 +128,7 @@ public sealed partial class InfoCardTests : IDisposable
         var dialog = Dialog<PromotionDialog>(PromotionDialog.NAME)!;
         Assert.True(dialog.promoteButton!.interactable);
         // The worn pieces are the card's own tier's, each named worn.
-        Assert.All(dialog.gearSlots, s => Assert.Equal("promotiongearequipped", s!.key));
+        Assert.All(dialog.gearSlots, s => Assert.True(s!.equipped && s.equippedIcon!.gameObject.activeSelf && !s.inInventoryIcon!.activeSelf));
         dialog.OnPromotionButtonPressed();
         TapStinger();
         Assert.Equal(101, rig.Player().user.GetInt("w_1", "def"));
