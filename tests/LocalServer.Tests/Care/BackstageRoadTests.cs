@@ -87,6 +87,10 @@ public sealed class BackstageRoadTests : IDisposable
         Press(scroll.cells[0], "Single");
         var results = Await<TabGachaResults>();
         var drawn = results.Context!.gachaedWrestlers.Single();
+        // The results show the draft's currency and gold themselves, the title bar's header hidden.
+        Assert.Equal(["cash", "gold"], TabGachaResults.BarCurrencies(results.Context.sku));
+        Assert.StartsWith("200 ", results.currencyBar!.Text, StringComparison.Ordinal);
+        Assert.False(ScreenManager.instance!.topHeader!.activeSelf);
         Assert.Equal([false, true, false, false, false], results.wrestlerContainers.Select(c => c.gameObject.activeSelf));
         Assert.Same(drawn.wrestler.def, results.wrestlerContainers[1].selectedWrestlerDef);
         Assert.Equal(200, profile.cash);

@@ -112,9 +112,16 @@ public sealed class DraftScroll : Component
             return;
         // Looking at a ticket draft is what its pip asked for.
         profile.AcknowledgePipsForTicketDraft(pack);
-        var parts = pack.GetCurrencies().Distinct().Select(id =>
-            profile.GetCurrency(id).ToString(CultureInfo.InvariantCulture) + " " + (MetaGame.meta?.currencies.GetValueOrDefault(id)?.name.Text ?? id));
-        currencyBar.Set(TextDef.NoTransCard(string.Join("   ", parts)));
+        currencyBar.Set(CurrencyBarText(pack.GetCurrencies()));
+    }
+
+    /// <summary>What the player holds of each currency, by name, in the order given: "500 Cash   25 Gold".</summary>
+    public static TextCard CurrencyBarText(IEnumerable<string> currencies)
+    {
+        var profile = MetaGame.playerProfile;
+        var parts = currencies.Distinct().Select(id =>
+            (profile?.GetCurrency(id) ?? 0).ToString(CultureInfo.InvariantCulture) + " " + (MetaGame.meta?.currencies.GetValueOrDefault(id)?.name.Text ?? id));
+        return TextDef.NoTransCard(string.Join("   ", parts));
     }
 
     public void BuySingle(int index) => Buy(index, false);

@@ -97,7 +97,9 @@ public static class DraftsLayouts
 
     public static TabGachaResults BuildResults()
     {
-        var root = TabLayout.Root(TabGachaResults.ID, "gacharesultstitle", out _);
+        var root = TabLayout.Root(TabGachaResults.ID, "gacharesultstitle", out var helper);
+        // The results show their own currencies below the title; the header stays hidden while they show.
+        helper.showHeader = false;
         var tab = root.AddComponent<TabGachaResults>();
         var containers = new List<WrestlerContainer>();
         var badges = new List<GameObject>();
@@ -105,6 +107,7 @@ public static class DraftsLayouts
         tab.repeatDraftContainer = repeat;
         TabLayout.Body(
         [
+            new LabelNode<LocTextMPro>("Currencies", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(800f, 36f), fontSize = 24f, color = CodeLayout.Gold, bind = t => tab.currencyBar = t },
             new RectNode("Results")
             {
                 anchor = Anchors.Center, position = new Vector2(0f, 60f), size = new Vector2(5 * 220f, 260f),
