@@ -49,7 +49,7 @@ public sealed partial class LocalGameServer
         features = new LiveFeatures(sheets, store, () => router.clock(), chance, () => this.settings.acceptDebugCommands, SwapPrice(economyData),
             DailyPurchases(economyData));
         BoutHandlers.Register(commands, rules, features.roundEndRules);
-        Actions.ActionHandlers.Register(commands, rules, contentFolder);
+        Actions.ActionHandlers.Register(commands, rules, contentFolder, user => features.perks.Amount(user, "AscensionCostDiscountPerc"));
         EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands,
             user => features.perks.Amount(user, "BonusTrainingXP"));
         commands.Register(new Economy.GachaHandler(economyData, () => router.clock(), chance.Next));

@@ -193,10 +193,32 @@ def reward_land():
     return out
 
 
+def shimmer(notes):
+    """A soft bell run: each note rings on under the next, for a screen opening (rising) or closing (falling)."""
+    step = 0.07
+    n = int((step * len(notes) + 0.5) * RATE)
+    out = [0.0] * n
+    for k, f in enumerate(notes):
+        start = int(k * step * RATE)
+        for i in range(n - start):
+            t = i / RATE
+            out[start + i] += env(t, 0.004, 0.18) * (math.sin(2 * math.pi * f * t) + 0.25 * math.sin(6 * math.pi * f * t))
+    return out
+
+
+def admire_show():
+    return shimmer([659.25, 783.99, 987.77, 1318.5])
+
+
+def admire_hide():
+    return shimmer([1318.5, 987.77, 783.99, 659.25])
+
+
 if __name__ == "__main__":
     os.makedirs(OUT, exist_ok=True)
     for name, make in [("bump", bump), ("whoosh", whoosh), ("crowd", crowd), ("stinger", stinger),
                        ("shockwave", boom), ("spotlight", spot), ("bout_music", music), ("bell", bell), ("cheer", cheer),
                        ("groan", groan), ("gacha_drumroll", drumroll), ("gacha_reveal", reveal), ("gacha_coach", coach),
-                       ("reward_fly", reward_fly), ("reward_land", reward_land)]:
+                       ("reward_fly", reward_fly), ("reward_land", reward_land), ("admire_show", admire_show),
+                       ("admire_hide", admire_hide)]:
         write(name, make())

@@ -3,6 +3,7 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
+using RingFling.Screens.Dialogs;
 using RingFling.Screens.Tools;
 using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.InfoCard;
@@ -28,7 +29,7 @@ public static class InfoCardScenes
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
             var w = card.infoCardElement!.currentWrestler!;
-            MetaGame.dialogs?.ShowGearSelection(w, w.def.GetAllowedGear().OfType<GearDef>().Where(g => g.tier == w.tier), _ => { }, () => { });
+            MetaGame.dialogs?.ShowGearSelection(w, w.def.GetAllowedGear().OfType<GearDef>(), _ => { }, () => { });
         }));
         yield return ("infocard-allowedgear", _ => Hold(card =>
         {
@@ -55,6 +56,13 @@ public static class InfoCardScenes
             InspectCard.Set(null, () => RingFling.UI.Navigation.ScreenManager.instance?.CloseScreen(true));
             RingFling.UI.Navigation.ScreenManager.instance?.ShowScreen(InspectCard.ID, null, false);
         }));
+        yield return ("inspectcard-back", _ => Hold(card =>
+        {
+            InspectCard.Show(card.infoCardElement!.currentWrestler!);
+            var flip = new GameObject("InspectCardFlip");
+            EngineObject.DontDestroyOnLoad(flip);
+            flip.AddComponent<InspectCardFlip>();
+        }));
         yield return ("infocard-removegear", _ => Hold(card =>
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
@@ -67,6 +75,16 @@ public static class InfoCardScenes
             copies[2].gear[0] = w.def.GetAllowedGear().FirstOrDefault();
             AscensionDialog.Show(w, copies, AscensionDialog.HideShown, AscensionDialog.HideShown);
         }));
+        yield return ("infocard-sellseveral", _ => Hold(card =>
+            MetaGame.dialogs?.ShowSellMultipleDialog(card.infoCardElement!.currentWrestler!, 4, SellMultipleDialog.DialogMode.Sell, _ => MetaGame.dialogs?.HideSellMultipleDialog())));
+        yield return ("infocard-shards", _ => Hold(card =>
+        {
+            // Held on this client only, for a look at a dialog that offers two conversions.
+            var w = card.infoCardElement!.currentWrestler!;
+            var shard = ShardDef.DecodeShardId(w.def.id)!;
+            MetaGame.playerProfile!.shards[shard.id] = shard.shardsRequired * 2 + 3;
+            MetaGame.dialogs?.ShowShardsDialog(shard, null);
+        }));
         yield return ("infocard-info", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true));
         yield return ("infocard-hero", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardProfileTab>().Single().OnLoanButtonClick()));
         yield return ("infocard-admire", _ => Hold(card => AdmireModeDialog.Show(card.infoCardElement!.currentWrestler!)));
@@ -74,7 +92,7 @@ public static class InfoCardScenes
         yield return ("infocard-gearswap", _ => Hold(card =>
         {
             var w = card.infoCardElement!.currentWrestler!.Duplicate();
-            var gear = w.def.GetAllowedGear().OfType<GearDef>().Where(g => g.tier == w.tier).ToList();
+            var gear = w.def.GetAllowedGear().OfType<GearDef>().ToList();
             w.gear[0] = gear[0];
             GearSwapDialog.Show(w, gear[^1], GearSwapDialog.HideShown, _ => GearSwapDialog.HideShown(), 0);
         }));
@@ -114,6 +132,21 @@ public static class InfoCardScenes
         var w = card.infoCardElement!.currentWrestler!;
         var after = new WrestlerCard(null, becomes(w), true) { ascensionLevel = w.ascensionLevel + ascension, level = w.level };
         show(w, after);
+    }
+
+    /// <summary>Turns the inspect card over once it is up, for a look at its back.</summary>
+    sealed class InspectCardFlip : Component
+    {
+        int seen;
+
+        protected override void Update()
+        {
+            // A few frames once it is up, so that its own opening has shown the front first.
+            if (FindObjectOfType<InspectCard>() is not { isActiveAndEnabled: true } inspect || ++seen < 10)
+                return;
+            inspect.OnInfo();
+            Destroy(gameObject);
+        }
     }
 
     sealed class InfoCardView : Component

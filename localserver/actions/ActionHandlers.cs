@@ -3,7 +3,7 @@ namespace LocalServer.Actions;
 /// <summary>The meta-game's small player actions: settings, claims, promotions and the account's deletion.</summary>
 public static class ActionHandlers
 {
-    public static void Register(CommandRegistry registry, GameRules rules, string contentFolder)
+    public static void Register(CommandRegistry registry, GameRules rules, string contentFolder, Func<UserContext, float> ascensionDiscountPercent)
     {
         registry.Register(new SubscribeNewsHandler());
         registry.Register(new NewsTimestampHandler(contentFolder));
@@ -21,7 +21,7 @@ public static class ActionHandlers
         registry.Register(new PvpDemoteHandler());
         registry.Register(new MpStartingWrestlerHandler(rules));
         registry.Register(new PromoteWrestlerHandler(rules));
-        registry.Register(new AscendWrestlerHandler(rules));
+        registry.Register(new AscendWrestlerHandler(rules, ascensionDiscountPercent));
         registry.Register(new WrestlerpediaRewardHandler(rules));
         registry.Register(new InboxClaimHandler(rules));
         registry.Register(new HouseAdConvertedHandler());

@@ -1,20 +1,22 @@
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Bout.Cards;
 
 namespace LocalServer.Actions;
 
 /// <summary>
 /// "ascend wrestler": one of the player's cards rises one ascension level ("ascl") below the game's maximum, for its
-/// wrestler's price per level times the new level in cash and three other cards of the same character, which are used up:
+/// wrestler's price per level times the new level in cash (less the running perks' discount) and three other cards of the same character, which are used up:
 /// no coach, no favourite, not the card itself, none twice.
 /// </summary>
 public sealed class AscendWrestlerHandler : ICommandHandler
 {
     public const int MATERIALS = 3;
 
-    public AscendWrestlerHandler(GameRules rules) => this.rules = rules;
+    public AscendWrestlerHandler(GameRules rules, Func<UserContext, float> discountPercent) => (this.rules, this.discountPercent) = (rules, discountPercent);
 
     readonly GameRules rules;
+    readonly Func<UserContext, float> discountPercent;
 
     public IReadOnlyCollection<string> commands { get; } = [CommandNames.ASCEND_WRESTLER];
 
@@ -35,7 +37,7 @@ public sealed class AscendWrestlerHandler : ICommandHandler
             user.replyError = ErrorCodes.ERR_CANNOT_ASCEND;
             return;
         }
-        int cost = wrestler.ascensionCostPerLevel * (level + 1);
+        int cost = WrestlerCard.AscensionCost(wrestler.ascensionCostPerLevel, level, discountPercent(user));
         if (player.Currency("cash") < cost)
         {
             user.replyError = ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;

@@ -45,7 +45,7 @@ public sealed class DevelopmentCommandsHandler(EconomyData data, Func<long> cloc
                 if (!p.OwnsCard(cardId) || p.CardDef(cardId) is not { } def)
                     return ErrorCodes.ERR_CARD_NOT_OWNED;
                 var section = EconomyPlayer.CardSection(cardId);
-                p.user.Set(section, "level", Math.Min(def.maxLevel, p.user.GetInt(section, "level") + levels), true);
+                p.user.Set(section, "level", Math.Min(FusionRules.MaxLevel(p, cardId, def), p.user.GetInt(section, "level") + levels), true);
                 return null;
         }
     }

@@ -37,7 +37,7 @@ public sealed class FuseWrestlerHandler(EconomyData data, Func<long> clock, Func
         if (type == "xp")
         {
             cost = coaches.Sum(c => p.CardDef(c)?.fusionCost ?? 0);
-            if (p.user.GetInt(section, "level") >= target.maxLevel)
+            if (p.user.GetInt(section, "level") >= FusionRules.MaxLevel(p, cardId, target))
                 return ErrorCodes.ERR_MAX_LEVEL;
         }
         else

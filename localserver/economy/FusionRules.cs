@@ -11,8 +11,12 @@ public static class FusionRules
 {
     public static int TotalXp(EconomyPlayer p, int cardId) => p.data.wrestlerCurve.GetXPForLevel(Math.Max(1, p.CardInt(cardId, "level"))) + p.CardInt(cardId, "lxp");
 
+    /// <summary>The card's level cap: its definition's, raised by the duplicates merged into it.</summary>
+    public static int MaxLevel(EconomyPlayer p, int cardId, EconomyData.Wrestler target)
+        => WrestlerCard.MaxLevel(target.maxLevel, p.CardInt(cardId, "dupes"), p.data.Constant("levels per duplicate", 0));
+
     public static int XpRequiredForMaxLevel(EconomyPlayer p, int cardId, EconomyData.Wrestler target)
-        => Math.Max(0, p.data.wrestlerCurve.GetXPForLevel(target.maxLevel) - TotalXp(p, cardId));
+        => Math.Max(0, p.data.wrestlerCurve.GetXPForLevel(MaxLevel(p, cardId, target)) - TotalXp(p, cardId));
 
     /// <summary>What one coach gives the target, before the cap.</summary>
     public static int CoachXp(EconomyPlayer p, EconomyData.Wrestler target, int coachId)
@@ -43,12 +47,13 @@ public static class FusionRules
         return Math.Min(xp, XpRequiredForMaxLevel(p, cardId, target));
     }
 
-    /// <summary>Adds experience to the card and sets its level from the curve, never past the definition's maximum.</summary>
+    /// <summary>Adds experience to the card and sets its level from the curve, never past the card's maximum.</summary>
     public static void AddXp(EconomyPlayer p, int cardId, EconomyData.Wrestler target, int amount)
     {
         var curve = p.data.wrestlerCurve;
-        int total = Math.Min(TotalXp(p, cardId) + Math.Max(0, amount), curve.GetXPForLevel(target.maxLevel));
-        int level = Math.Max(1, Math.Min(curve.FromXp(total), target.maxLevel));
+        int max = MaxLevel(p, cardId, target);
+        int total = Math.Min(TotalXp(p, cardId) + Math.Max(0, amount), curve.GetXPForLevel(max));
+        int level = Math.Max(1, Math.Min(curve.FromXp(total), max));
         var section = EconomyPlayer.CardSection(cardId);
         p.user.Set(section, "level", level, true);
         p.user.Set(section, "lxp", total - curve.GetXPForLevel(level), true);

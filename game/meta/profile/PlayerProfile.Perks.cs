@@ -58,6 +58,9 @@ public sealed partial class PlayerProfile
     /// <summary>Stacking perks add up.</summary>
     public float GetCumulativeActivePerksEffectAmount(PerkType perkType, PerkSource perkSource) => GetActivePerks(perkType, perkSource).Sum(p => p.amount);
 
+    /// <summary>The ascension price's discount in percent: every running perk of that kind, from any source.</summary>
+    public float ascensionCostDiscountPercent => GetCumulativeActivePerksEffectAmount(PerkType.AscensionCostDiscountPerc, PerkSource.Any);
+
     /// <summary>Non-stacking perks: the largest, 0 when none is active.</summary>
     public float GetMaxActiveNonStackingPerksEffectAmount(PerkType perkType, PerkSource perkSource)
         => GetActivePerks(perkType, perkSource) is { Length: > 0 } perks ? perks.Max(p => p.amount) : 0f;

@@ -88,7 +88,6 @@ public sealed partial class PlayerProfile : Component, IPlayerProfile, IPlayerPr
     public int maxWrestlers;
     public int lastSeenWrestlerId { get; set; }
     public int loanWrestlerId { get; set; }
-    public float ascensionCostDiscountPercent => 0f;
 
     public readonly Dictionary<string, int> currencies = new(StringComparer.Ordinal);
     public readonly Dictionary<string, int> tags = new(StringComparer.Ordinal);

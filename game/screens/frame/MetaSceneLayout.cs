@@ -21,6 +21,9 @@ namespace RingFling.Screens.Frame;
 /// </summary>
 public static class MetaSceneLayout
 {
+    /// <summary>What the title leaves free on each side: the back button's width on the left, the currencies' on the right.</summary>
+    public const float TITLE_SIDE = 190f;
+
     public const int TITLE_BAR_ORDER = 5;
     public static readonly Color Backdrop = new(0.07f, 0.08f, 0.13f);
 
@@ -84,12 +87,17 @@ public static class MetaSceneLayout
                                 new PanelNode("Pip", CodeLayout.Gold) { anchor = Anchors.TopRight, size = new Vector2(14f, 14f), active = false, with = go => s.backButtonPip = go },
                             ],
                         },
+                        // The title keeps clear of the back button and of the currencies, shrinking when it is long.
                         new RectNode("TitleHolder")
                         {
-                            anchor = Anchors.Center, size = new Vector2(300f, 60f),
+                            fill = new Padding(TITLE_SIDE, TITLE_SIDE, 8f, 8f),
                             children =
                             [
-                                new LabelNode<LocTextMPro>("Title", "") { fill = default, fontSize = 34f, color = CodeLayout.Gold, bind = t => s.titleText = t },
+                                new LabelNode<LocTextMPro>("Title", "")
+                                {
+                                    fill = default, fontSize = 34f, color = CodeLayout.Gold, bind = t => s.titleText = t,
+                                    with = go => go.AddComponent<ShrinkToWidth>().fullSize = 34f,
+                                },
                             ],
                         },
                         new RectNode("Header")

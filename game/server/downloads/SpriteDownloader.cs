@@ -224,6 +224,11 @@ public static class SpriteDownloader
 
     static Texture? Decode(string url, byte[] picture, FileFormat format, int cacheMinutes)
     {
+        if (!PictureHeader.Allowed(picture))
+        {
+            Debug.LogWarning($"Error downloading {url}: not a picture of at most {PictureHeader.MaxSide} pixels a side");
+            return null;
+        }
         Texture texture;
         try
         {

@@ -95,4 +95,23 @@ public sealed class CarePanelsTests : IDisposable
         Assert.Equal(Enumerable.Range(0, cells).Select(i => i % packs), looped);
         Assert.Equal(list, DraftScroll.Cells(list, false));
     }
+
+    [Theory]
+    [InlineData(0.4f, 0f, 0f, 0)]
+    [InlineData(0.6f, 0f, 0f, 1)]
+    [InlineData(0.2f, 0f, 5f, 1)]
+    [InlineData(0.2f, 0f, -5f, 0)]
+    [InlineData(2.2f, 2f, 5f, 2)]
+    [InlineData(1.1f, 1f, -3f, 0)]
+    public void A_released_carousel_settles_on_the_nearest_draft_or_the_next_after_a_quick_flick(float position, float start, float speed, int settled)
+        => Assert.Equal(settled, DraftScroller.SettleIndex(position, start, speed, 3));
+
+    [Fact]
+    public void The_carousel_eases_out_to_its_cell()
+    {
+        Assert.Equal(0f, DraftScroller.EaseOutCubic(0f));
+        Assert.Equal(1f, DraftScroller.EaseOutCubic(1f));
+        Assert.Equal(1f, DraftScroller.EaseOutCubic(2f));
+        Assert.True(DraftScroller.EaseOutCubic(0.5f) > 0.5f);
+    }
 }

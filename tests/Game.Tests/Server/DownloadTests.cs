@@ -121,6 +121,35 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Theory]
+    [InlineData(5000, 2)]
+    [InlineData(2, 5000)]
+    [InlineData(0, 2)]
+    [InlineData(-1, 2)]
+    public void A_picture_whose_header_claims_too_many_pixels_is_refused_before_it_is_decoded(int width, int height)
+    {
+        using var server = new TinyHttpServer((_, _) => (200, Png(width, height), null));
+        var results = Download("s3:art/huge.png", server.url, 2);
+        Assert.All(results, r => Assert.Same(Sprite.fallback.texture, r.sprite.texture));
+        Assert.Equal(2, server.requests.Count);
+        Assert.Contains(env.Lines(LogType.Warning), l => l.Contains("pixels a side", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0xD8, 0xFF, 0xE0, 0, 4, 0, 0, 0xFF, 0xC0, 0, 11, 8, 0x01, 0x2C, 0x02, 0x58, 3 }, 600, 300)]
+    [InlineData(new byte[] { 0xFF, 0xD8, 0xFF, 0xFF, 0xC2, 0, 11, 8, 0, 16, 0, 32, 3 }, 32, 16)]
+    public void A_jpeg_header_gives_the_size_of_its_first_frame_past_the_other_segments(byte[] jpeg, int width, int height)
+        => Assert.Equal((width, height), PictureHeader.Size(jpeg));
+
+    [Fact]
+    public void A_header_cut_short_or_of_another_kind_names_no_size_and_is_left_to_the_decoder()
+    {
+        Assert.Null(PictureHeader.Size(new byte[] { 0xFF, 0xD8, 0xFF, 0xE0, 0, 40, 0 }));
+        Assert.Null(PictureHeader.Size("<html>no</html>"u8));
+        Assert.True(PictureHeader.Allowed("<html>no</html>"u8));
+        Assert.True(PictureHeader.Allowed(Png(PictureHeader.MaxSide, PictureHeader.MaxSide)));
+    }
+
+    [Theory]
     [InlineData("crest", true, "crest")]
     [InlineData("", true, "badge")]
     [InlineData("nowhere", false, null)]

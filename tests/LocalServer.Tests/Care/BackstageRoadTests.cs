@@ -97,6 +97,10 @@ public sealed class BackstageRoadTests : IDisposable
         Press(scroll.cells[0], "Single");
         var results = ResultsAfterReveal();
         var drawn = results.Context!.gachaedWrestlers.Single();
+        // The results show the draft's currency and gold themselves, the title bar's header hidden.
+        Assert.Equal(["cash", "gold"], TabGachaResults.BarCurrencies(results.Context.sku));
+        Assert.StartsWith("200 ", results.currencyBar!.Text, StringComparison.Ordinal);
+        Assert.False(ScreenManager.instance!.topHeader!.activeSelf);
         Assert.Equal([false, true, false, false, false], results.wrestlerContainers.Select(c => c.gameObject.activeSelf));
         Assert.Same(drawn.wrestler.def, results.wrestlerContainers[1].selectedWrestlerDef);
         Assert.Equal(200, profile.cash);
@@ -124,10 +128,10 @@ public sealed class BackstageRoadTests : IDisposable
         var list = Await<PickWrestler>();
         Assert.True(rig.StepUntil(() => !list.IsUpdatingList && list.layoutType == PickWrestler.LayoutType.TrainingSelection, 300));
         list.allButtons.Values.First(b => b.wrestler?.id == drawn.wrestler.id).OnClick();
-        var warning = ScreenManager.instance!.dialogManager!.threeButtonDialog!;
-        Assert.Equal(!drawn.wrestler.def.isCoach, warning.gameObject.activeSelf);
-        if (warning.gameObject.activeSelf)
-            warning.OnButton1Click();
+        var warning = ScreenManager.instance!.dialogManager!.GetLoadedDialog<RingFling.Screens.Dialogs.WrestlerDialog>(RingFling.Screens.Dialogs.WrestlerDialog.NAME);
+        Assert.Equal(!drawn.wrestler.def.isCoach, warning is { gameObject.activeSelf: true });
+        if (warning is { gameObject.activeSelf: true })
+            warning.OnAccept();
         Assert.Equal(drawn.wrestler.id, TrainingHelper.Slots[0]?.id);
         list.OnBack();
         training = Await<Training>();
@@ -141,6 +145,39 @@ public sealed class BackstageRoadTests : IDisposable
         Assert.Equal(level, User().GetInt("w_1", "level"));
         Assert.False(User().HasSection("w_" + drawn.wrestler.id));
         Assert.Equal(200 - drawn.wrestler.def.baseFusionCost, User().GetInt("profile", "cash"));
+    }
+
+    [Fact]
+    public void Dragging_the_carousel_most_of_a_cell_left_settles_on_the_next_draft_which_grows_as_the_first_shrinks()
+    {
+        Press(rig.Current<HomeTab>()!, "Backstage");
+        Press(Await<TabBackstage>(), "Drafts");
+        var scroll = Await<TabDrafts>().draftScroll!;
+        var scroller = scroll.scroller!;
+        var canvas = scroller.GetComponentInParent<Engine.UI.Canvas>();
+        // Pointer positions a given distance across the carousel, in its own units, as the screen reports them.
+        System.Numerics.Vector2 At(float x) => Engine.UI.UIScreen.FromWorld(canvas, scroller.transform.TransformPoint(new System.Numerics.Vector2(x, 0f)))!.Value;
+        Engine.UI.PointerEventData Event(float x) => new() { position = At(x), button = 0 };
+        Assert.Equal(1f, scroll.cells[0].transform.localScale.X, 3);
+
+        scroller.OnBeginDrag(Event(0f));
+        scroller.OnDrag(Event(-0.3f * scroll.cellWidth));
+        Assert.Equal(0.3f, scroller.position, 2);
+        Assert.True(scroll.cells[0].transform.localScale.X < 1f && scroll.cells[1].transform.localScale.X > DraftCell.SIDE_SCALE);
+        scroller.OnDrag(Event(-0.7f * scroll.cellWidth));
+        scroller.OnEndDrag(Event(-0.7f * scroll.cellWidth));
+        Assert.Equal(1, scroll.SelectedIndex);
+        Assert.True(rig.StepUntil(() => MathF.Abs(scroller.position - 1f) < 0.001f, 120), "not settled");
+        Assert.Equal(DraftCell.SIDE_SCALE, scroll.cells[0].transform.localScale.X, 3);
+        Assert.Equal(1f, scroll.cells[1].transform.localScale.X, 3);
+
+        // Past the last draft the row gives only half the drag and comes back.
+        scroller.OnBeginDrag(Event(0f));
+        scroller.OnDrag(Event(-1f * scroll.cellWidth));
+        Assert.Equal(1.5f, scroller.position, 2);
+        scroller.OnEndDrag(Event(-1f * scroll.cellWidth));
+        Assert.True(rig.StepUntil(() => MathF.Abs(scroller.position - 1f) < 0.001f, 120), "not back on the last draft");
+        Assert.Equal(1, scroll.SelectedIndex);
     }
 
     [Fact]

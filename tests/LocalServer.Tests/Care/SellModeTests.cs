@@ -2,6 +2,7 @@ using LocalServer.Tests.Screens;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
+using RingFling.Screens.Dialogs;
 using RingFling.Screens.Frame;
 using RingFling.Screens.Wrestlers.List;
 
@@ -15,7 +16,6 @@ public sealed class SellModeTests : IDisposable
     public SellModeTests() => rig.AwaitTab(NextBoutTab.ID);
 
     public void Dispose() => rig.Dispose();
-
 
     PickWrestler OpenSellMode()
     {
@@ -47,11 +47,13 @@ public sealed class SellModeTests : IDisposable
         single.OnClick();
 
         ButtonOf(list, coaches[0]).OnClick();
-        var input = rig.dialogs.inputDialog!;
-        Assert.True(rig.StepUntil(() => input.isShowing));
-        input.input!.text = "2";
-        rig.Press(input.gameObject, "Accept");
-        Assert.True(rig.StepUntil(() => !input.isShowing));
+        var chooser = rig.dialogs.GetLoadedDialog<SellMultipleDialog>(SellMultipleDialog.NAME)!;
+        Assert.True(chooser.gameObject.activeSelf);
+        Assert.Equal(3, chooser.maxAmount);
+        Assert.Equal("select", chooser.sellButtonText!.key);
+        chooser.slider!.value = 2f;
+        rig.Press(chooser.gameObject, "Sell");
+        Assert.True(rig.StepUntil(() => !chooser.gameObject.activeSelf));
         Assert.Equal(new[] { spare.id, coaches[0].id, coaches[1].id }.Order(), list.GetSelectedWrestlers().Select(c => c.id).Order());
 
         int cash = profile.cash;

@@ -3,6 +3,7 @@ using LocalServer.Tests.Screens;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
+using RingFling.Screens.Dialogs;
 using RingFling.Screens.Frame;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.List;
@@ -23,9 +24,9 @@ public sealed class TrainingScreenTests : IDisposable
     {
         TrainingHelper.BaseWrestler = null;
         TrainingHelper.ClearMaterialSlots();
+        TrainingSelectionWidget.ResetTrainingWarning();
         rig.Dispose();
     }
-
 
     Training OpenTraining()
     {
@@ -125,8 +126,7 @@ public sealed class TrainingScreenTests : IDisposable
         rig.screens.GetCurrentTab<Training>()!.trainingHelper!.materialSlots[0].OnPress();
         var materials = AwaitList(PickWrestler.LayoutType.TrainingSelection);
         ButtonOf(materials, hero).OnClick();
-        if (rig.dialogs.threeButtonDialog is { gameObject.activeSelf: true } warning)
-            warning.OnButton1Click();
+        rig.Press(rig.dialogs.GetLoadedDialog<WrestlerDialog>(WrestlerDialog.NAME)!.gameObject, "Accept");
         materials.OnBack();
         rig.AwaitTab(Training.ID);
         rig.Press(rig.screens.GetCurrentTab<Training>()!.gameObject, "Train");
@@ -179,5 +179,36 @@ public sealed class TrainingScreenTests : IDisposable
         Assert.Same(card, TrainingHelper.BaseWrestler);
         Assert.All(TrainingHelper.Slots, Assert.Null);
         Assert.Same(card, MetaGame.inspectingWrestler);
+    }
+
+    [Fact]
+    public void The_first_real_wrestler_asks_once_the_switch_answers_for_later_ones_and_coaches_never_ask()
+    {
+        TrainingSelectionWidget.ResetTrainingWarning();
+        var coach = rig.AddWrestler("380");
+        var spare = rig.AddWrestler("110");
+        var profile = MetaGame.playerProfile!;
+        rig.Press(OpenTraining().gameObject, "Base");
+        ButtonOf(AwaitList(PickWrestler.LayoutType.SingleSelectionTraining), profile.FindWrestlerById(1)!).OnClick();
+        rig.AwaitTab(Training.ID);
+        var helper = rig.screens.GetCurrentTab<Training>()!.trainingHelper!;
+        helper.materialSlots[0].OnPress();
+        var materials = AwaitList(PickWrestler.LayoutType.TrainingSelection);
+        var warning = rig.dialogs.GetLoadedDialog<WrestlerDialog>(WrestlerDialog.NAME);
+
+        ButtonOf(materials, coach).OnClick();
+        Assert.False(warning is { gameObject.activeSelf: true });
+        ButtonOf(materials, profile.FindWrestlerById(2)!).OnClick();
+        warning = rig.dialogs.GetLoadedDialog<WrestlerDialog>(WrestlerDialog.NAME)!;
+        Assert.True(warning.gameObject.activeSelf);
+        // Denied, the wrestler stays out; the switch alone stores the answer, before any accept.
+        warning.dontshowThisAgainToggle!.isOn = true;
+        rig.Press(warning.gameObject, "Deny");
+        Assert.True(rig.StepUntil(() => !warning.gameObject.activeSelf));
+        Assert.Equal(new[] { coach.id }, TrainingHelper.Slots.OfType<WrestlerCard>().Select(c => c.id));
+
+        ButtonOf(materials, spare).OnClick();
+        Assert.False(warning.gameObject.activeSelf);
+        Assert.Equal(new[] { coach.id, spare.id }, TrainingHelper.Slots.OfType<WrestlerCard>().Select(c => c.id));
     }
 }

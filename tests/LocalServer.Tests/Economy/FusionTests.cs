@@ -62,6 +62,20 @@ public sealed class FusionTests
         Assert.Equal(before, rig.Dump());
     }
 
+    [Fact]
+    public void A_duplicate_merged_into_the_card_raises_its_cap_on_the_server_as_on_the_card()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "cash", 1000);
+        rig.Seed("w_1", "level", 10);
+        rig.Seed("w_1", "dupes", 1);
+        rig.Seed("w_4", "def", 370);
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}")));
+        Assert.True(rig.Int("w_1", "level") > 10 || rig.Int("w_1", "lxp") > 0, "not trained past the definition's cap");
+        Assert.Equal(15, RingFling.Data.Bout.Cards.WrestlerCard.MaxLevel(10, 1, 5));
+    }
+
     /// <summary>The running frenzy's basic perk made a training bonus of the given percent.</summary>
     static EconomyRig WithFrenzyTrainingBonus(string percent) => new(editSheets: sheets =>
     {

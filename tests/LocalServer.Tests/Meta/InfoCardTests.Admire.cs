@@ -13,6 +13,8 @@ public sealed partial class InfoCardTests
         AdmireModeDialog? admire = null;
         Assert.True(rig.StepUntil(() => (admire = Dialog<AdmireModeDialog>(AdmireModeDialog.NAME)) is { gameObject.activeSelf: true }, 60), "no admire mode");
         Assert.Equal(AdmireModeDialog.SHOW, admire!.animationState);
+        // Its opening and closing sounds are the shipped clips.
+        Assert.All(new[] { admire.showSound!, admire.hideSound! }, s => Assert.NotNull(s.clips[0].clips[0]));
         Assert.Equal(card.infoCardElement!.currentWrestler!.def, admire.fullBodyWrestler!.wrestlerDef);
         Assert.True(admire.background!.gameObject.activeSelf && !admire.legendBackground!.activeSelf);
 

@@ -115,11 +115,8 @@ public sealed partial class InfoCardTests
         var gear = OpenGearTab();
         Assert.False(gear.findGearButton!.activeSelf);
         gear.slots[1].OnIconPressed();
-        Assert.True(rig.StepUntil(() => Showing<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME), 60), "no allowed gear");
-        var dialog = Dialog<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME)!;
-        Assert.Equal([GearDef.FindByIntId(2)!], dialog.allowedGear);
         Assert.False(gear.slots[1].EquipPending);
-        dialog.OnAccept();
+        Assert.False(Showing<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME));
         var finder = OpenedFinder();
         Assert.Equal([GearDef.FindByIntId(2)!], GearFinder.requiredGear);
         Assert.Equal("gearname_wristtape", GearFinder.gearRequirementTextKey);
@@ -234,6 +231,9 @@ public sealed partial class InfoCardTests
         var squad = MetaGame.playerProfile.selectedTagTeam;
         Assert.All(tip.wrestlers.SkipWhile(w => squad?.ContainsWrestler(w) == true), w => Assert.False(squad?.ContainsWrestler(w) == true));
         Assert.True(tip.isBelow, "an icon at the top shows the tooltip below it");
+        // Each wearer is a tile of its own, in the order listed.
+        var tiles = tip.wrestlerScrollView!.content!.GetComponentsInChildren<RingFling.Bout.Presentation.Menus.WrestlerContainer>(false);
+        Assert.Equal(tip.wrestlers.Select(w => w.id), tiles.Select(t => t.selectedCard!.id));
 
         screens.ShowGearToolTip(card.infoCardElement!.GetComponent<Engine.UI.UIRect>()!, GearDef.FindByIntId(25)!);
         Assert.Empty(tip.wrestlers);
@@ -318,6 +318,24 @@ public sealed partial class InfoCardTests
         Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("w_1", "gear").ElementAtOrDefault(2) == 18, 300), "not worn on the server");
         // One piece is left, but the roster closes after a swap.
         Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>() == null && !Showing<GearSwapDialog>(GearSwapDialog.NAME), 600), "the roster stayed");
+    }
+
+    [Fact]
+    public void A_top_tier_slot_with_gear_held_for_it_opens_the_inventorys_gear_popup_and_closes_by_its_back()
+    {
+        SeedTopTierWithFreeSlot(1);
+        var gear = OpenGearTab();
+        gear.SetWrestler(MetaGame.playerProfile!.FindWrestlerById(1)!);
+        // The one capstone slot shows the first piece; its press, without a swapper, goes to the held gear.
+        gear.slots[0].OnIconPressed();
+        var popup = RingFling.Screens.Inventory.InventoryPopup.instance;
+        Assert.NotNull(popup);
+        Assert.False(Showing<AllowedGearForTierDialog>(AllowedGearForTierDialog.NAME));
+        RingFling.Screens.Inventory.InventoryItem? Tile() => Engine.EngineObject.FindObjectsOfType<RingFling.Screens.Inventory.InventoryItem>()
+            .FirstOrDefault(i => i.currentDef is GearDef { id: 18 } && i.isActiveAndEnabled);
+        Assert.True(rig.StepUntil(() => Tile() != null, 60), "no tile for the held piece");
+        popup!.OnBackButtonPressed();
+        Assert.True(rig.StepUntil(() => RingFling.Screens.Inventory.InventoryPopup.instance == null, 60), "the popup stayed");
     }
 
     /// <summary>The first card at its top tier wearing two pieces, its third slot free, and pieces of gear 18 owned.</summary>

@@ -128,7 +128,7 @@ public sealed partial class InfoCardTests : IDisposable
         var dialog = Dialog<PromotionDialog>(PromotionDialog.NAME)!;
         Assert.True(dialog.promoteButton!.interactable);
         // The worn pieces are the card's own tier's, each named worn.
-        Assert.All(dialog.gearSlots, s => Assert.Equal("promotiongearequipped", s!.key));
+        Assert.All(dialog.gearSlots, s => Assert.True(s!.equipped && s.equippedIcon!.gameObject.activeSelf && !s.inInventoryIcon!.activeSelf));
         dialog.OnPromotionButtonPressed();
         TapStinger();
         Assert.Equal(101, rig.Player().user.GetInt("w_1", "def"));
@@ -276,9 +276,12 @@ public sealed partial class InfoCardTests : IDisposable
         profile.OnShards();
         var dialog = Dialog<ShardsDialog>(ShardsDialog.NAME)!;
         Assert.Equal(2, dialog.maxConversions);
-        Assert.True(dialog.stepper!.activeSelf);
-        dialog.Step(5);
+        Assert.True(dialog.slider!.gameObject.activeSelf);
+        Assert.Equal(1, dialog.conversions);
+        dialog.slider.value = 5f;
         Assert.Equal(2, dialog.conversions);
+        Assert.Equal("2", dialog.conversionsText!.Text);
+        Assert.Equal("25/10", dialog.shardsContainer!.amountText!.Text);
         int cards = rig.Player().cardIds.Count();
         dialog.OnConfirmButtonPressed();
         Assert.True(rig.StepUntil(() => rig.Player().cardIds.Count() == cards + 2, 300), "no new wrestlers");
@@ -299,6 +302,10 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal(1, inspect.currentWrestler!.id);
         inspect.OnInfo();
         Assert.True(inspect.back!.activeSelf);
+        // The back lists the form's abilities as panels, each named.
+        var panels = inspect.backList!.GetComponentsInChildren<AbilityContainer>(false);
+        Assert.Equal(inspect.currentWrestler.def.abilities.Count(a => !a.bossOnly), panels.Length);
+        Assert.Equal(inspect.currentWrestler.def.abilities[0].nameKey, panels[0].abilityName!.key);
         inspect.OnBackButton();
         Assert.True(inspect.front!.activeSelf);
         inspect.OnTrainPromoteButton();
@@ -340,7 +347,14 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Same(inspect.wrestlerList[other], inspect.currentWrestler);
         Assert.Equal((other + 1) + "/" + held, inspect.scrollPosition.Text);
 
-        inspect.OnBack();
+        // A swipe that ends on the card's front leaves nothing; a tap there leaves the card.
+        var tap = inspect.front!.GetComponent<InspectCardTap>()!;
+        Engine.UI.PointerEventData Press(float moved) => new() { button = 0, pressPosition = new(300f, 300f), position = new(300f + moved, 300f) };
+        tap.OnPointerDown(Press(0f));
+        tap.OnPointerUp(Press(80f));
+        Assert.Equal(0, closed);
+        tap.OnPointerDown(Press(0f));
+        tap.OnPointerUp(Press(InspectCardTap.TAP_SLOP));
         Assert.Equal(1, closed);
         Assert.True(rig.StepUntil(() => ScreenManager.instance.currentScreenId.Length == 0, 120));
         Assert.Same(card, rig.Current<InfoCardTabController>());

@@ -29,7 +29,10 @@ public partial class WrestlerCard
     }
 
     /// <summary>The definition's level cap, raised by every merged duplicate.</summary>
-    public int maxLevel => def.maxLevel + dupes * game.levelsPerDuplicate;
+    public int maxLevel => MaxLevel(def.maxLevel, dupes, game.levelsPerDuplicate);
+
+    /// <summary>Each duplicate merged into a card raises its level cap; the client and the server both cap by it.</summary>
+    public static int MaxLevel(int defMaxLevel, int dupes, int levelsPerDuplicate) => defMaxLevel + Math.Max(0, dupes) * levelsPerDuplicate;
 
     public float levelFraction => level == maxLevel ? 1f : levelsCurve.LevelXpFraction(xp);
 
@@ -104,11 +107,16 @@ public partial class WrestlerCard
     public bool CanBeUsedForAscension(WrestlerCard ascendedWrestler, bool excludeFavorites)
         => !def.isCoach && def.character == ascendedWrestler.def.character && id != ascendedWrestler.id && !(excludeFavorites && isFavorite);
 
-    public int GetCurrentAscensionCost()
+    public int GetCurrentAscensionCost() => AscensionCost(def.ascensionCostPerLevel, ascensionLevel, MetaGameData.player?.ascensionCostDiscountPercent ?? 0f);
+
+    /// <summary>
+    /// The price of the next ascension from <paramref name="ascensionLevel"/>, less the perks' discount in percent
+    /// rounded in the player's favour; the client and the server both charge by it.
+    /// </summary>
+    public static int AscensionCost(int costPerLevel, int ascensionLevel, float discountPercent)
     {
-        int cost = def.ascensionCostPerLevel * (1 + ascensionLevel);
-        float discount = MetaGameData.player?.ascensionCostDiscountPercent ?? 0f;
-        return cost - (int)MathF.Floor(discount / 100f * cost);
+        int cost = costPerLevel * (1 + ascensionLevel);
+        return cost - (int)MathF.Floor(discountPercent / 100f * cost);
     }
 
     /// <summary>Whether to point the player at ascending this card: not seen yet when asked, and affordable when asked.</summary>

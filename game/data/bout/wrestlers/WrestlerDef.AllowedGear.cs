@@ -12,17 +12,20 @@ public partial class WrestlerDef
     public List<IGearDef>? allowedGear;
 
     /// <summary>Every piece of the gear table the form may wear, by sort value; worked out once and kept.</summary>
+    /// <remarks>Only the form's own tier counts: the gear table holds each piece once per tier, and a card never wears another tier's.</remarks>
     public List<IGearDef> GetAllowedGear()
     {
         if (allowedGear != null)
             return allowedGear;
         var table = MetaGameData.meta?.gear.Values.ToList() ?? [];
-        var list = table.Where(g => g.CanBeEquippedOnWrestler(this)).Distinct().ToList();
+        var list = table.Where(Fits).Distinct().ToList();
         if (list.Count < EnoughGear)
             ReportTooLittleGear(table, list);
         allowedGear = list.OrderBy(g => g.sort).ToList();
         return allowedGear;
     }
+
+    bool Fits(IGearDef g) => g.tier == tier && g.CanBeEquippedOnWrestler(this);
 
     void ReportTooLittleGear(List<IGearDef> table, List<IGearDef> list)
     {
@@ -53,7 +56,7 @@ public partial class WrestlerDef
     {
         var held = MetaGameData.player?.gear.Keys ?? Enumerable.Empty<int>();
         var byId = MetaGameData.meta?.gearByIntId;
-        return held.Select(gearId => byId?.GetValueOrDefault(gearId)).Where(g => g != null && g.CanBeEquippedOnWrestler(this))
+        return held.Select(gearId => byId?.GetValueOrDefault(gearId)).Where(g => g != null && Fits(g))
             .Select(g => g!).Distinct().ToList();
     }
 

@@ -113,6 +113,27 @@ public sealed class DraftCell : Component, TooltipHelper.ITooltipShower
 
     public void ShowSelected(bool selected) => selectedFrame?.SetActive(selected);
 
+    /// <summary>The smallest size and the dimmest a cell gets, one cell or more from the middle.</summary>
+    public const float SIDE_SCALE = 0.8f, SIDE_ALPHA = 0.55f;
+
+    /// <summary>How far the cell stands from the carousel's middle, in cells.</summary>
+    public float currentPosition { get; private set; }
+
+    /// <summary>
+    /// The cell's look is a function of its distance from the middle alone: full size there, smaller and dimmer
+    /// towards its neighbours' places.
+    /// </summary>
+    public void UpdatePosition(float offset)
+    {
+        currentPosition = offset;
+        float t = Math.Min(1f, MathF.Abs(offset));
+        transform.localScale = System.Numerics.Vector2.One * (1f - (1f - SIDE_SCALE) * t);
+        if ((GetComponent<Engine.UI.CanvasGroup>() ?? gameObject.AddComponent<Engine.UI.CanvasGroup>()) is { } group)
+            group.alpha = 1f - (1f - SIDE_ALPHA) * t;
+    }
+
+    protected override void OnEnable() => UpdatePosition(currentPosition);
+
     public void OnButtonOk() => scroll?.BuySingle(index);
 
     public void OnButtonOk2() => scroll?.BuyMulti(index);

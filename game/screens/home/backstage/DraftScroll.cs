@@ -13,6 +13,7 @@ namespace RingFling.Screens.Home.Backstage;
 public sealed class DraftScroll : Component
 {
     public Transform? content;
+    public DraftScroller? scroller;
     public Func<Transform, DraftCell>? cellTemplate;
     public LocTextMPro? currencyBar;
     public bool loop;
@@ -54,7 +55,13 @@ public sealed class DraftScroll : Component
             }
         }
         SelectedIndex = -1;
-        SelectCell(ChooseSelection(highlightGachaPackId), true);
+        if (scroller != null)
+        {
+            (scroller.cellWidth, scroller.count) = (cellWidth, items.Count);
+            scroller.onPosition = Place;
+            scroller.onSelectionChanged = UpdateSelection;
+        }
+        SelectCell(ChooseSelection(highlightGachaPackId), true, false);
     }
 
     /// <summary>The highlighted pack, else the pack last offered, else the first.</summary>
@@ -65,13 +72,27 @@ public sealed class DraftScroll : Component
         return Math.Max(0, at);
     }
 
-    public void SelectCell(int index, bool force)
+    public void SelectCell(int index, bool force) => SelectCell(index, force, true);
+
+    /// <summary>The cell becomes the selection and the carousel moves to it, eased unless it is laid out anew.</summary>
+    void SelectCell(int index, bool force, bool eased)
     {
         if (index < 0 || index >= items.Count || (index == SelectedIndex && !force))
             return;
         UpdateSelection(index);
+        if (scroller != null)
+            scroller.ScrollTo(index, eased);
+        else
+            Place(index);
+    }
+
+    /// <summary>The row at a position counted in cells: that cell in the middle, each cell's look following its distance from there.</summary>
+    void Place(float position)
+    {
         if (content?.GetComponent<Engine.UI.UIRect>() is { } rect)
-            rect.anchoredPosition = new System.Numerics.Vector2(-firstCellMiddle - index * cellWidth, rect.anchoredPosition.Y);
+            rect.anchoredPosition = new System.Numerics.Vector2(-firstCellMiddle - position * cellWidth, rect.anchoredPosition.Y);
+        foreach (var cell in cells)
+            cell.UpdatePosition(cell.index - position);
     }
 
     public void UpdateSelection(int index)
@@ -91,9 +112,16 @@ public sealed class DraftScroll : Component
             return;
         // Looking at a ticket draft is what its pip asked for.
         profile.AcknowledgePipsForTicketDraft(pack);
-        var parts = pack.GetCurrencies().Distinct().Select(id =>
-            profile.GetCurrency(id).ToString(CultureInfo.InvariantCulture) + " " + (MetaGame.meta?.currencies.GetValueOrDefault(id)?.name.Text ?? id));
-        currencyBar.Set(TextDef.NoTransCard(string.Join("   ", parts)));
+        currencyBar.Set(CurrencyBarText(pack.GetCurrencies()));
+    }
+
+    /// <summary>What the player holds of each currency, by name, in the order given: "500 Cash   25 Gold".</summary>
+    public static TextCard CurrencyBarText(IEnumerable<string> currencies)
+    {
+        var profile = MetaGame.playerProfile;
+        var parts = currencies.Distinct().Select(id =>
+            (profile?.GetCurrency(id) ?? 0).ToString(CultureInfo.InvariantCulture) + " " + (MetaGame.meta?.currencies.GetValueOrDefault(id)?.name.Text ?? id));
+        return TextDef.NoTransCard(string.Join("   ", parts));
     }
 
     public void BuySingle(int index) => Buy(index, false);

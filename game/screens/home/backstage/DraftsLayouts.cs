@@ -28,6 +28,9 @@ public static class DraftsLayouts
                 with = go =>
                 {
                     go.AddComponent<RectMask>();
+                    // The carousel's own clear face takes the drags that move it.
+                    go.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
+                    scroll.scroller = go.AddComponent<DraftScroller>();
                     var content = new RectNode("Content") { anchorMin = new Vector2(0.5f, 0.5f), anchorMax = new Vector2(0.5f, 0.5f), size = new Vector2(Cell.X, Cell.Y), position = Vector2.Zero }.Build(go.transform);
                     var row = content.AddComponent<HorizontalLayout>();
                     row.spacing = 20f;
@@ -94,7 +97,9 @@ public static class DraftsLayouts
 
     public static TabGachaResults BuildResults()
     {
-        var root = TabLayout.Root(TabGachaResults.ID, "gacharesultstitle", out _);
+        var root = TabLayout.Root(TabGachaResults.ID, "gacharesultstitle", out var helper);
+        // The results show their own currencies below the title; the header stays hidden while they show.
+        helper.showHeader = false;
         var tab = root.AddComponent<TabGachaResults>();
         var containers = new List<WrestlerContainer>();
         var badges = new List<GameObject>();
@@ -102,6 +107,7 @@ public static class DraftsLayouts
         tab.repeatDraftContainer = repeat;
         TabLayout.Body(
         [
+            new LabelNode<LocTextMPro>("Currencies", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(800f, 36f), fontSize = 24f, color = CodeLayout.Gold, bind = t => tab.currencyBar = t },
             new RectNode("Results")
             {
                 anchor = Anchors.Center, position = new Vector2(0f, 60f), size = new Vector2(5 * 220f, 260f),

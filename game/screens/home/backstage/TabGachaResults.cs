@@ -36,6 +36,13 @@ public sealed class TabGachaResults : TabWithContext<TabGachaResults.Ctxt>
     public GameObject[] newBadges = [];
     public RepeatDraftContainer? repeatDraftContainer;
 
+    /// <summary>The results' own currency bar, in place of the title bar's header.</summary>
+    public LocTextMPro? currencyBar;
+
+    /// <summary>The draft's currency then gold, or gold alone for a gold draft.</summary>
+    public static IReadOnlyList<string> BarCurrencies(StoreItemDef? sku)
+        => sku == null || sku.currency == "gold" || sku.currency.Length == 0 ? ["gold"] : [sku.currency, "gold"];
+
     protected override void Start()
     {
         if (CheckRedirectToStart())
@@ -46,6 +53,8 @@ public sealed class TabGachaResults : TabWithContext<TabGachaResults.Ctxt>
     {
         if (context == null)
             return;
+        ScreenManager.instance?.ShowHeader(false);
+        currencyBar?.Set(DraftScroll.CurrencyBarText(BarCurrencies(context.sku)));
         foreach (var c in wrestlerContainers)
             c.gameObject.SetActive(false);
         int n = context.gachaedWrestlers.Count;

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta.Goods;
@@ -18,7 +19,7 @@ public sealed class GearToolTip : Component, IGearToolTip
     public LocText? title, description, noWrestlersText, moreText, canBeEquippedByText;
     public UIRect? dialog;
     public Transform? arrow, topArrow;
-    public LocText? wrestlerTemplate;
+    public WrestlerContainer? wrestlerTemplate;
     public ScrollView? wrestlerScrollView;
     public float scrollSpeed = 1f;
     public float scrollStartTime, adjustedSpeed;
@@ -54,7 +55,7 @@ public sealed class GearToolTip : Component, IGearToolTip
         canBeEquippedByText?.gameObject.SetActive(tmpList.Count > 0);
         wrestlerScrollView!.gameObject.SetActive(tmpList.Count > 0);
         if (wrestlerTemplate != null)
-            UIContainerUtils.PopulateTemplateInstances(wrestlerTemplate, tmpList, (tile, w) => tile.Set(w.def.nameKey), false, true);
+            UIContainerUtils.PopulateTemplateInstances(wrestlerTemplate, tmpList, (tile, w) => tile.SetWrestler(w, false), false, true);
         adjustedSpeed = tmpList.Count == 0 ? 0f : scrollSpeed / ((tmpList.Count + 4) / 5);
     }
 

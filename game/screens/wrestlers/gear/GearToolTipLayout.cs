@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 using static RingFling.UI.Widgets.CodeLayout;
 
 namespace RingFling.Screens.Wrestlers.Gear;
 
-/// <summary>The gear tooltip built in code: a box over the finger with the piece's texts and a short scrolling list of wrestlers.</summary>
+/// <summary>The gear tooltip built in code: a box over the finger with the piece's texts and a short scrolling grid of wrestler tiles.</summary>
 public static class GearToolTipLayout
 {
     static readonly Color Back = new(0.08f, 0.09f, 0.14f, 0.96f);
@@ -35,20 +36,36 @@ public static class GearToolTipLayout
         view.gameObject.AddComponent<RectMask>();
         var content = Empty(view, "Content");
         (content.anchorMin, content.anchorMax, content.pivot) = (new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f));
-        var column = content.gameObject.AddComponent<VerticalLayout>();
-        column.spacing = 2f;
-        (column.childControlWidth, column.childForceExpandWidth, column.childControlHeight, column.childForceExpandHeight) = (true, true, false, false);
+        var grid = content.gameObject.AddComponent<GridLayout>();
+        (grid.cellSize, grid.spacing, grid.childAlignment) = (Tile, new Vector2(4f, 4f), TextAnchor.UpperCenter);
+        (grid.constraint, grid.constraintCount) = (GridConstraint.FixedColumnCount, 5);
         content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
         var scroll = view.gameObject.AddComponent<ScrollView>();
         (scroll.viewport, scroll.content, scroll.horizontal) = (view, content, false);
         tip.wrestlerScrollView = scroll;
-        tip.wrestlerTemplate = Label(content, "Wrestler", 16f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(420f, 26f));
-        tip.wrestlerTemplate.gameObject.AddComponent<LayoutElement>().preferredHeight = 26f;
+        tip.wrestlerTemplate = WrestlerTile(content);
         tip.wrestlerTemplate.gameObject.SetActive(false);
         tip.arrow = Arrow(box, "Arrow", new Vector2(0.5f, 0f));
         tip.topArrow = Arrow(box, "TopArrow", new Vector2(0.5f, 1f));
         holder.gameObject.SetActive(false);
         return tip;
+    }
+
+    /// <summary>Five tiles a row across the list.</summary>
+    static readonly Vector2 Tile = new(80f, 72f);
+
+    /// <summary>One wrestler who can wear the piece: its portrait over its name.</summary>
+    static WrestlerContainer WrestlerTile(UIRect content)
+    {
+        var tile = Box(content, "Wrestler", new Color(0.16f, 0.18f, 0.26f));
+        tile.GetComponent<Image>()!.raycastTarget = false;
+        var container = tile.gameObject.AddComponent<WrestlerContainer>();
+        var portrait = Box(tile, "Portrait", Color.white);
+        Place(portrait, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(44f, 44f));
+        portrait.GetComponent<Image>()!.raycastTarget = false;
+        container.avatar = portrait.GetComponent<Image>();
+        container.wrestlerName = Label(tile, "Name", 11f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, -28f), new Vector2(78f, 16f));
+        return container;
     }
 
     static Transform Arrow(UIRect box, string name, Vector2 edge)

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.UI;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
@@ -31,6 +32,9 @@ public sealed class AdmireModeDialog : Dialog, IInitialised<WrestlerCard>
     public Color[] backgroundRoleColors = [];
     public CanvasGroup? fade;
     public float fadeSeconds = 0.3f;
+
+    /// <summary>Played as the view fades in and as it starts to fade out.</summary>
+    public AudioSequence? showSound, hideSound;
 
     /// <summary>The animation state last played: <see cref="SHOW"/> or <see cref="HIDE"/>.</summary>
     public string animationState { get; private set; } = "";
@@ -78,6 +82,7 @@ public sealed class AdmireModeDialog : Dialog, IInitialised<WrestlerCard>
     void Play(string state)
     {
         animationState = state;
+        (state == SHOW ? showSound : hideSound)?.Play();
         StopRoutine(playing);
         playing = StartRoutine(Fade(state == SHOW ? 1f : 0f, state == HIDE));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.UI.Widgets;
 using static RingFling.Screens.Wrestlers.InfoCard.CardLayout;
 
@@ -47,9 +48,19 @@ public static class AdmireModeLayout
         }.Build(root.transform);
         var dialog = root.AddComponent<AdmireModeDialog>();
         dialog.backgroundRoleColors = RoleBackgrounds;
+        (dialog.showSound, dialog.hideSound) = (Sound(root, "admire_show"), Sound(root, "admire_hide"));
         foreach (var w in wire)
             w(dialog);
         return dialog;
+    }
+
+    /// <summary>A shipped clip on the interface's sound channel.</summary>
+    static AudioSequence Sound(GameObject go, string clip)
+    {
+        var cue = go.AddComponent<AudioSequence>();
+        cue.clips[0].clips = [AudioClip.Load("audio/" + clip + ".wav")];
+        cue.clips[0].tag = "UIEffects";
+        return cue;
     }
 
     /// <summary>A background colour per role (<see cref="RingFling.Data.Bout.Wrestlers.WrestlerRole"/>), unused first.</summary>

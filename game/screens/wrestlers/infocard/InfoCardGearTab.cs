@@ -37,13 +37,9 @@ public sealed class InfoCardGearTab : ShownInfoCardTab<InfoCardGearTab>
         gearRequirement?.Set(w.EquippedGearCount() >= w.def.GearSlotCount, w.def.GearSlotCount, w);
     }
 
-    /// <summary>
-    /// The piece a slot below the top tier asks for: the form allows every tier's promotion gear, but a card
-    /// wears only its own tier's, each piece in the one slot it fits.
-    /// </summary>
+    /// <summary>The piece a slot below the top tier asks for: of the form's gear, the one that fits that slot alone.</summary>
     public static GearDef? RequiredGear(WrestlerCard w, int slot)
-        => w.def.GetAllowedGear().OfType<GearDef>().FirstOrDefault(g => g.tier == w.tier && g.CanBeEquippedOnWrestler(w.def, slot)
-            && (g.type != GearType.Promotion || g.sort - 1 == slot));
+        => w.def.GetAllowedGear().OfType<GearDef>().FirstOrDefault(g => g.CanBeEquippedOnWrestler(w.def, slot) && (g.type != GearType.Promotion || g.sort - 1 == slot));
 
     /// <summary>Every piece of gear of the game, judged for this wrestler.</summary>
     public void OnAllGear()
@@ -115,24 +111,22 @@ public sealed class InfoCardGearTab : ShownInfoCardTab<InfoCardGearTab>
             Equip(w, gear, slot);
         else
         {
+            // Gear not held is never sent: the player is shown where it is found.
             UIAudio.instance?.buttonPress?.Play();
-            ShowAllowedGear([gear]);
+            OpenWhereFound([gear]);
         }
     }
 
+    /// <summary>The player's gear for the slot in the inventory's own popup, or, holding none, where fitting gear is found.</summary>
     void ShowOwnedOrAllowedGear(WrestlerCard w, int slot)
     {
-        var owned = w.FindEquippableGear(slot, true, false, false).OfType<GearDef>().ToList();
-        if (owned.Count == 0)
+        if (w.FindEquippableGear(slot, true, false, false).Count == 0)
         {
             ShowAllowedGear(w.FindEquippableGear(slot, false, true, true).OfType<GearDef>().ToList());
             return;
         }
-        MetaGame.dialogs?.ShowGearSelection(w, owned, chosen =>
-        {
-            MetaGame.dialogs?.HideGearSelection();
-            Equip(w, chosen, slot);
-        }, () => MetaGame.dialogs?.HideGearSelection());
+        // The popup equips on its own; once it closes the slots show what the server now holds.
+        Inventory.InventoryPopup.Loaded?.Show(Inventory.InventoryCategory.Category.Gear, false, w, slot, () => Redrawn(w));
     }
 
     void ChooseRemoveOrReplace(WrestlerCard w, int slot)

@@ -64,7 +64,7 @@ public sealed partial class InfoCardProfileTab : InfoCardTab
     {
         if (wrestler is not { } w || HeldShards(w) is not { } shards || MetaGame.dialogs is not { } dialogs)
             return;
-        ShardsDialog.Show(shards, () => dialogs.HideDialog<ShardsDialog>(ShardsDialog.NAME), def =>
+        dialogs.ShowShardsDialog(shards, def =>
         {
             Redraw(w);
             dialogs.ShowDefaultDialog1Button(null, TextDef.Card("shards_recruited", "W", TextDef.Card(def?.nameKey ?? w.def.nameKey)), null);

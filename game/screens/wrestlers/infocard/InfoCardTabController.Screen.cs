@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.UI;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
@@ -84,6 +85,7 @@ public sealed partial class InfoCardTabController
             screens.onResetHistory += ResetHistory;
         }
         initialized = true;
+        MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.INFO_CARD_LOADED);
     }
 
     public void EnableTab(TabType type)
@@ -159,6 +161,8 @@ public sealed partial class InfoCardTabController
     {
         EnableTab(GetSelectedTab(w));
         promoteBanner?.SetActive(w is { CanBePromoted: true });
+        if (w is { CanBePromoted: true })
+            MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.INFO_CARD_PROMOTABLE);
     }
 
     public void ForceRefresh() => OnElementChange(GetSelectedWrestler());

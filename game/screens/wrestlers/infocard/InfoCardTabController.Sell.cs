@@ -1,4 +1,3 @@
-using System.Globalization;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Screens.Dialogs;
@@ -56,15 +55,17 @@ public sealed partial class InfoCardTabController
         {
             sellSound?.Play();
             dialogs?.HideDefaultDialog();
-            meta.SellWrestlers([w], success => AfterSale(success, [w]));
+            int hero = profile.loanWrestlerId;
+            meta.SellWrestlers([w], success => AfterSale(success, [w], hero, meta));
         }, () => dialogs?.HideDefaultDialog(), price);
     }
 
     /// <summary>
-    /// The card leaves once its sale went through; a card the server kept (one it still holds in a squad) stays
-    /// shown, and the player is told, rather than the card leaving as if sold.
+    /// The card leaves once its sale went through, after a hero sold with it (<paramref name="hero"/>, lent as it
+    /// was before the sale) is replaced by the strongest left; a card the server kept (one it still holds in a
+    /// squad) stays shown, and the player is told, rather than the card leaving as if sold.
     /// </summary>
-    void AfterSale(bool success, IReadOnlyList<WrestlerCard> sold)
+    void AfterSale(bool success, IReadOnlyList<WrestlerCard> sold, int hero, MetaGame meta)
     {
         if (!success)
             return;
@@ -73,25 +74,24 @@ public sealed partial class InfoCardTabController
             dialogs?.ShowDefaultDialog1Button(null, TextDef.Card("sellwrestlerskept"), null);
             return;
         }
-        OnBack();
+        meta.AssignNewLoanWrestlerIfCurrentIsInList(sold.Select(c => c.id), hero, OnBack);
     }
 
     void ShowSellSeveral(WrestlerCard w, List<WrestlerCard> stack, int most, MetaGame meta)
     {
-        void Sell(int n)
+        int hero = MetaGame.playerProfile?.loanWrestlerId ?? 0;
+        dialogs?.ShowSellMultipleDialog(w, most, SellMultipleDialog.DialogMode.Sell, n =>
         {
-            dialogs?.HideThreeButtonDialog();
-            var sold = stack.Take(n).ToArray();
+            var sold = stack.Take(Math.Clamp(n, 0, most)).ToArray();
+            if (sold.Length == 0)
+                return;
             meta.SellWrestlers(sold, success =>
             {
+                dialogs?.HideSellMultipleDialog();
                 if (success)
                     sellSound?.Play();
-                AfterSale(success, sold);
+                AfterSale(success, sold, hero, meta);
             });
-        }
-        string count = most.ToString(CultureInfo.InvariantCulture);
-        dialogs?.ShowGenericThreeButtonDialog(null, TextDef.Card("sellseveralwrestlers", "W", w.def.nameKey, "N", count),
-            TextDef.Card("sellonewrestler"), () => Sell(1), TextDef.Card("sellmostwrestlers", "N", count), () => Sell(most),
-            TextDef.Card("cancel"), () => dialogs?.HideThreeButtonDialog(), () => dialogs?.HideThreeButtonDialog());
+        });
     }
 }

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Screens.Widgets;
 using RingFling.Screens.Wrestlers.Gear;
+using RingFling.Screens.Wrestlers.List;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -133,14 +134,15 @@ public static class InfoCardTabsLayout
         children =
         [
             new PanelNode("Glow", new Color(0.6f, 0.9f, 0.5f, 0.35f)) { fill = Padding.All(-4f), raycastTarget = false, active = false },
-            Label("Ascension", "", Anchors.Left, new Vector2(80f, 0f), new Vector2(150f, 30f), 20f, t => tab.ascensionText = t),
-            new RectNode("Levels") { anchor = Anchors.Center, position = new Vector2(-60f, 0f), size = new Vector2(120f, 20f) },
+            Label("Ascension", "", Anchors.Left, new Vector2(65f, 0f), new Vector2(124f, 30f), 16f, t => tab.ascensionText = t),
+            new RectNode("Copies") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(128f, 0f), size = new Vector2(150f, 50f) },
+            new RectNode("Levels") { anchor = Anchors.Center, position = new Vector2(50f, 0f), size = new Vector2(110f, 20f) },
+            new ButtonNode("Ascend", "infocardascend", tab.OnAscend) { anchor = Anchors.Right, position = new Vector2(-85f, 0f), size = new Vector2(150f, 46f), fontSize = 22f, with = go => tab.ascendButton = go },
             new PanelNode("Discount", new Color(0.9f, 0.45f, 0.25f))
             {
-                anchor = Anchors.Center, position = new Vector2(40f, 0f), size = new Vector2(70f, 26f), active = false, raycastTarget = false,
+                anchor = Anchors.Right, position = new Vector2(-160f, 20f), size = new Vector2(70f, 22f), active = false, raycastTarget = false,
                 children = [new LabelNode<LocTextMPro>("Text", "") { fill = default, fontSize = 14f }],
             },
-            new ButtonNode("Ascend", "infocardascend", tab.OnAscend) { anchor = Anchors.Right, position = new Vector2(-100f, 0f), size = new Vector2(180f, 46f), fontSize = 22f, with = go => tab.ascendButton = go },
         ],
         with = go =>
         {
@@ -154,9 +156,35 @@ public static class InfoCardTabsLayout
             }.Build(levels)).ToArray();
             banner.discountGroup = go.transform.Find("Discount")!.gameObject;
             banner.discountIndicatorText = go.transform.Find("Discount/Text")!.GetComponent<LocTextMPro>();
+            var copies = go.transform.Find("Copies")!;
+            Action[] edits = [banner.OnEditLeftAscensionWrestler, banner.OnEditCenterAscensionWrestler, banner.OnEditRightAscensionWrestler];
+            var slots = edits.Select((edit, i) => CopySlot(copies, i, edit)).ToArray();
+            (banner.leftWrestler, banner.centerWrestler, banner.rightWrestler) = (slots[0], slots[1], slots[2]);
             tab.ascensionBanner = banner;
         },
     };
+
+    /// <summary>One of the ascension's three copies: a small avatar that, pressed, picks the copy for its place.</summary>
+    static PickWrestlerAvatarButton CopySlot(Transform parent, int index, Action edit)
+    {
+        const float scale = 0.32f;
+        // A darker frame marks the place while no copy fills it.
+        new PanelNode("Frame" + index, new Color(0.08f, 0.09f, 0.14f))
+        {
+            anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(index * 50f - 2f, 0f),
+            size = PickWrestlerLayout.Cell * scale + new Vector2(4f, 4f), raycastTarget = false,
+        }.Build(parent);
+        var avatar = PickWrestlerLayout.Puck(parent, Vector2.Zero);
+        var rect = avatar.GetComponent<UIRect>()!;
+        (rect.anchorMin, rect.anchorMax, rect.pivot) = (new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f));
+        rect.anchoredPosition = new Vector2(index * 50f, 0f);
+        avatar.transform.localScale = Vector2.One * scale;
+        var button = avatar.GetComponent<Button>()!;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(edit);
+        avatar.name = "Copy" + index;
+        return avatar;
+    }
 
     static RectNode AbilityColumn(InfoCardProfileTab tab) => new RectNode("Abilities")
     {

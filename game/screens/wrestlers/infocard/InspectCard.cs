@@ -29,7 +29,11 @@ public sealed partial class InspectCard : Component
     public FullBodyWrestler? fullBodyWrestler;
     public AbilityContainer[] abilityContainers = [];
     public GameObject? sellButton, trainPromoteButton;
-    public LocTextMPro? backName, age, home, weight, height, details, abilityList;
+    public LocTextMPro? backName, age, home, weight, height, details;
+
+    /// <summary>The back side's list of ability panels, and the maker of one panel.</summary>
+    public Transform? backList;
+    public Func<Transform, AbilityContainer>? abilityContainerTemplate;
     public Color LVColor = new(191 / 255f, 114 / 255f, 250 / 255f), disabledColor = new(138 / 255f, 138 / 255f, 138 / 255f);
     public IUISound? sellSound;
 
@@ -126,8 +130,27 @@ public sealed partial class InspectCard : Component
         weight?.Set(TextDef.NoTransCard(def.infoWeight.ToString(CultureInfo.InvariantCulture) + " LB"));
         height?.Set(TextDef.NoTransCard(def.infoHeight));
         details?.Set(def.infoBackgroundKey.Length > 0 ? TextDef.Card(def.infoBackgroundKey) : TextDef.NoTransCard(""));
-        abilityList?.Set(def.abilities.Where(a => !a.bossOnly).Select(a => TextDef.Card(a.nameKey)).ToList(), "gearbonuslist_first", "gearbonuslist_append");
+        CreateAbilitiesList(card);
         trainPromoteButton?.SetActive(true);
+    }
+
+    /// <summary>The back side lists every ability of the form a player can meet, bosses' own left out, each in its panel.</summary>
+    public void CreateAbilitiesList(WrestlerCard card)
+    {
+        if (backList == null || abilityContainerTemplate == null)
+            return;
+        foreach (var child in backList.Children.ToList())
+        {
+            child.gameObject.SetActive(false);
+            Destroy(child.gameObject);
+            child.SetParent(null, false);
+        }
+        var def = card.def;
+        for (int i = 0; i < def.abilities.Count; i++)
+        {
+            if (!def.abilities[i].bossOnly)
+                abilityContainerTemplate(backList).SetAbility(def.abilities[i], def, i, -1);
+        }
     }
 
     static void Stat(LocTextMPro? text, int value) => text?.Set(TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "{0}", value)));

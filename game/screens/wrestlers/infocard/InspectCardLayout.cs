@@ -31,7 +31,7 @@ public static class InspectCardLayout
             [
                 new PanelNode("Front", CodeLayout.Panel)
                 {
-                    anchor = Anchors.Center, size = new Vector2(1000f, 640f), with = go => card.front = go,
+                    anchor = Anchors.Center, size = new Vector2(1000f, 640f), with = go => (card.front, go.AddComponent<InspectCardTap>().card) = (go, card),
                     children =
                     [
                         Label("Name", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(900f, 44f), 32f, t => card.wrestlerName = t),
@@ -80,8 +80,23 @@ public static class InspectCardLayout
                         Label("Home", "", Anchors.TopLeft, new Vector2(200f, -136f), new Vector2(360f, 30f), 22f, t => card.home = t),
                         Label("Weight", "", Anchors.TopLeft, new Vector2(200f, -172f), new Vector2(360f, 30f), 22f, t => card.weight = t),
                         Label("Height", "", Anchors.TopLeft, new Vector2(200f, -208f), new Vector2(360f, 30f), 22f, t => card.height = t),
-                        Label("Abilities", "", Anchors.TopRight, new Vector2(-240f, -150f), new Vector2(440f, 140f), 20f, t => card.abilityList = t),
-                        Label("Details", "", Anchors.Center, new Vector2(0f, -90f), new Vector2(900f, 240f), 20f, t => card.details = t),
+                        new RectNode("Abilities")
+                        {
+                            anchor = Anchors.TopRight, pivot = new Vector2(1f, 1f), position = new Vector2(-20f, -80f), size = new Vector2(440f, 480f),
+                            with = go =>
+                            {
+                                var grid = go.AddComponent<GridLayout>();
+                                (grid.cellSize, grid.spacing) = (new Vector2(215f, 150f), new Vector2(10f, 10f));
+                                card.backList = go.transform;
+                                card.abilityContainerTemplate = parent =>
+                                {
+                                    AbilityContainer? made = null;
+                                    AbilityNodes.Panel("Ability", Anchors.Top, Vector2.Zero, new Vector2(215f, 150f), c => made = c).Build(parent);
+                                    return made!;
+                                };
+                            },
+                        },
+                        Label("Details", "", Anchors.BottomLeft, new Vector2(270f, 210f), new Vector2(500f, 260f), 20f, t => card.details = t),
                         new ButtonNode("Done", "back", card.OnDoneInfo) { anchor = Anchors.Bottom, position = new Vector2(0f, 40f), size = new Vector2(200f, 52f) },
                     ],
                 },

@@ -50,13 +50,11 @@ public sealed partial class PickWrestler
         }
         if (ScreenManager.instance?.dialogManager is not { } dialogs)
             return;
-        dialogs.ShowInputDialog(TextDef.Card("sellmultipletitle").Text, TextDef.Card("sellmultipledescription", "0", owned).Text, text =>
+        dialogs.ShowSellMultipleDialog(card, owned, SellMultipleDialog.DialogMode.Select, amount =>
         {
-            if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int amount) || amount < 0 || amount > owned)
-                return;
-            button.SetSelected(amount);
-            dialogs.HideInputDialog();
-        }, dialogs.HideInputDialog, Engine.UI.ContentType.IntegerNumber, 3, false, selectedCards.GetValueOrDefault(key).ToString(CultureInfo.InvariantCulture), "");
+            button.SetSelected(Math.Clamp(amount, 0, owned));
+            dialogs.HideSellMultipleDialog();
+        });
     }
 
     /// <summary>The first chosen amount of each stack; a stack that has shrunk below its amount gives none.</summary>

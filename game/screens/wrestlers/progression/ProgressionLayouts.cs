@@ -125,13 +125,17 @@ public static class ProgressionLayouts
                 new PanelNode("LevelTick", new Color(0.3f, 0.8f, 0.4f)) { anchor = Anchors.Top, position = new Vector2(310f, -210f), size = new Vector2(24f, 24f), with = go => wire.Add(d => d.checkboxLevel = go) },
                 Label("Xp", "", Anchors.Top, new Vector2(-230f, -246f), new Vector2(200f, 30f), 20f, t => wire.Add(d => d.xpValue = t)),
                 Bar("XpBar", Anchors.Top, new Vector2(90f, -246f), new Vector2(360f, 20f), new Color(0.6f, 0.4f, 0.95f), b => wire.Add(d => d.xpBar = b)),
+                new PanelNode("Arrow", Color.white)
+                {
+                    anchor = Anchors.Top, position = new Vector2(0f, -124f), size = new Vector2(44f, 14f), raycastTarget = false,
+                    with = go => wire.Add(d => d.promotionArrow = [go.GetComponent<Image>()]),
+                },
                 new RectNode("Gear")
                 {
-                    anchor = Anchors.Top, position = new Vector2(0f, -330f), size = new Vector2(700f, 110f),
+                    anchor = Anchors.Top, position = new Vector2(0f, -345f), size = new Vector2(700f, 150f),
                     with = go =>
                     {
-                        var slots = Enumerable.Range(0, 3).Select(i => Label("Gear" + i, "", Anchors.Top, new Vector2(0f, -16f - i * 36f), new Vector2(700f, 32f), 20f)
-                            .Build(go.transform).GetComponent<LocTextMPro>()).ToArray();
+                        var slots = Enumerable.Range(0, 3).Select(i => GearSlot(go.transform, i)).ToArray();
                         wire.Add(d => d.gearSlots = slots);
                     },
                 },
@@ -149,6 +153,38 @@ public static class ProgressionLayouts
         foreach (var w in wire)
             w(dialog);
         return dialog;
+    }
+
+    /// <summary>One gear line of the promotion dialog: the icon with its worn and held marks, then the description.</summary>
+    static PromotionDialogGearSlot? GearSlot(Transform parent, int index)
+    {
+        PromotionDialogGearSlot? slot = null;
+        new PanelNode("Gear" + index, Color.white)
+        {
+            anchor = Anchors.Top, position = new Vector2(0f, -25f - index * 50f), size = new Vector2(700f, 46f),
+            children =
+            [
+                new PanelNode("Icon", CodeLayout.Slot)
+                {
+                    anchor = Anchors.Left, position = new Vector2(28f, 0f), size = new Vector2(40f, 40f), raycastTarget = false,
+                    children = [Label("Tier", "", Anchors.Center, Vector2.Zero, new Vector2(40f, 30f), 16f)],
+                },
+                new PanelNode("Equipped", new Color(0.3f, 0.8f, 0.4f)) { anchor = Anchors.Left, position = new Vector2(62f, 12f), size = new Vector2(14f, 14f), raycastTarget = false },
+                new PanelNode("Held", CodeLayout.Gold) { anchor = Anchors.Left, position = new Vector2(62f, -12f), size = new Vector2(14f, 14f), raycastTarget = false },
+                Label("Description", "", Anchors.Right, new Vector2(-310f, 0f), new Vector2(600f, 44f), 16f),
+            ],
+            with = go =>
+            {
+                slot = go.AddComponent<PromotionDialogGearSlot>();
+                slot.background = go.GetComponent<Image>();
+                slot.gearIcon = go.transform.Find("Icon")!.GetComponent<Image>();
+                slot.gearIconText = go.transform.Find("Icon/Tier")!.GetComponent<LocTextMPro>();
+                slot.equippedIcon = go.transform.Find("Equipped")!.GetComponent<Image>();
+                slot.inInventoryIcon = go.transform.Find("Held")!.gameObject;
+                slot.description = go.transform.Find("Description")!.GetComponent<LocTextMPro>();
+            },
+        }.Build(parent);
+        return slot;
     }
 
     /// <summary>Half of the target's name, touched to preview that wrestler's abilities.</summary>
@@ -169,21 +205,27 @@ public static class ProgressionLayouts
         ShardsDialog? dialog = null;
         var wire = new List<Action<ShardsDialog>>();
         var root = DialogTemplate(ShardsDialog.NAME);
-        Popup(new Vector2(600f, 440f),
+        Popup(new Vector2(600f, 560f),
         [
                 Label("Title", "shards_dialog_title", Anchors.Top, new Vector2(0f, -34f), new Vector2(560f, 44f), 30f, t => wire.Add(d => d.title = t)),
-                Label("Name", "", Anchors.Top, new Vector2(0f, -84f), new Vector2(560f, 40f), 26f, t => wire.Add(d => d.wrestlerName = t)),
-                Label("Description", "", Anchors.Top, new Vector2(0f, -140f), new Vector2(560f, 60f), 20f, t => wire.Add(d => d.description = t)),
-                Label("Owned", "", Anchors.Top, new Vector2(0f, -196f), new Vector2(560f, 34f), 22f, t => wire.Add(d => d.shardsOwnedText = t)),
-                new RectNode("Stepper")
+                Label("Name", "", Anchors.Top, new Vector2(0f, -80f), new Vector2(560f, 40f), 26f, t => wire.Add(d => d.wrestlerName = t)),
+                new RectNode("Shards")
                 {
-                    anchor = Anchors.Top, position = new Vector2(0f, -250f), size = new Vector2(300f, 56f), with = go => wire.Add(d => d.stepper = go),
-                    children =
-                    [
-                        new ButtonNode("Less", "shards_less", () => dialog!.Step(-1)) { anchor = Anchors.Left, position = new Vector2(30f, 0f), size = new Vector2(56f, 52f) },
-                        Label("Count", "", Anchors.Center, Vector2.Zero, new Vector2(120f, 50f), 28f, t => wire.Add(d => d.conversionsText = t)),
-                        new ButtonNode("More", "shards_more", () => dialog!.Step(1)) { anchor = Anchors.Right, position = new Vector2(-30f, 0f), size = new Vector2(56f, 52f) },
-                    ],
+                    anchor = Anchors.Top, position = new Vector2(0f, -170f), size = new Vector2(130f, 130f),
+                    with = go => { var shards = ShardsContainerLayout.Build(go.transform); wire.Add(d => d.shardsContainer = shards); },
+                },
+                Label("Description", "", Anchors.Top, new Vector2(0f, -270f), new Vector2(560f, 56f), 20f, t => wire.Add(d => d.description = t)),
+                Label("Owned", "", Anchors.Top, new Vector2(0f, -320f), new Vector2(560f, 34f), 22f, t => wire.Add(d => d.shardsOwnedText = t)),
+                new RectNode("Conversions")
+                {
+                    anchor = Anchors.Top, position = new Vector2(0f, -372f), size = new Vector2(480f, 50f),
+                    with = go =>
+                    {
+                        var slider = CodeLayout.MakeSlider(go.GetComponent<UIRect>()!, "Slider", new Vector2(-40f, 0f), new Vector2(360f, 20f), CodeLayout.Slot, CodeLayout.Gold);
+                        slider.onValueChanged.AddListener(_ => dialog!.OnSliderMoved());
+                        wire.Add(d => d.slider = slider);
+                    },
+                    children = [Label("Count", "", Anchors.Right, new Vector2(-30f, 0f), new Vector2(60f, 44f), 28f, t => wire.Add(d => d.conversionsText = t))],
                 },
                 new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(-130f, 50f), size = new Vector2(200f, 60f) },
                 new ButtonNode("Recruit", "shards_recruit", () => dialog!.OnConfirmButtonPressed())

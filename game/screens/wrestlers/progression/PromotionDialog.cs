@@ -24,7 +24,11 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
     public LocTextMPro? title, status, wrestlerName, toName, requiredLevel, levelValue, xpValue;
     public GameObject? checkboxLevel, gearButton;
     public AnimatedBar? levelBar, xpBar;
-    public LocTextMPro?[] gearSlots = [];
+    public PromotionDialogGearSlot?[] gearSlots = [];
+
+    /// <summary>The arrows from the card to its targets, lit while it can be promoted.</summary>
+    public Image?[] promotionArrow = [];
+    public Color readyArrow = new(0.35f, 0.8f, 0.4f), notReadyArrow = new(0.4f, 0.4f, 0.45f);
     public Button? promoteButton;
     public UIStateCustomizer? promoteButtonStateCustomizer;
     public AbilityPreviewTooltip? abilityTooltip;
@@ -42,6 +46,11 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
         var w = init.wrestler;
         title?.Set(w.CanBePromoted ? "readyforpromotiontitle" : "promotiontitle");
         UpdatePreviewPanel(w);
+        foreach (var arrow in promotionArrow)
+        {
+            if (arrow != null)
+                arrow.color = w.CanBePromoted ? readyArrow : notReadyArrow;
+        }
         UpdateStatsPanel(w);
         UpdateGearPanel(w);
         if (promoteButton != null)
@@ -104,10 +113,7 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
     void UpdateGearPanel(WrestlerCard w)
     {
         gearButton?.SetActive(w.gear.Any(g => g == null));
-        bool capstone = w.tier == w.def.maxTier;
-        // Below the top tier each slot asks for its own tier's piece; the form's list holds every tier's.
-        var allowed = capstone ? w.def.GetAllowedGear()
-            : Enumerable.Range(0, w.def.GearSlotCount).Select(i => InfoCard.InfoCardGearTab.RequiredGear(w, i)).OfType<RingFling.Data.Bout.Neighbours.IGearDef>().ToList();
+        var allowed = w.def.GetAllowedGear();
         if (allowed.Count < gearSlots.Length)
         {
             Ko8.Debug.LogErrorf("Couldn't find enough gear for slots for {0}; gearList={1}, gearSlots={2}", w.def.id, string.Join(",", allowed.Select(g => g.id)),
@@ -116,11 +122,8 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
         }
         for (int i = 0; i < gearSlots.Length; i++)
         {
-            if (gearSlots[i] is not { } slot || allowed[i] is not GearDef gear)
-                continue;
-            bool equipped = capstone ? w.gear[i] != null : w.HasGear(gear);
-            bool held = capstone ? w.def.GetAllowedGearFromInventory().Count > 0 : MetaGame.playerProfile?.HasGear(gear) == true;
-            slot.Set(TextDef.Card(equipped ? "promotiongearequipped" : held ? "promotiongearheld" : "promotiongearmissing", "GEAR", TextDef.Card(gear.nameKey)));
+            if (gearSlots[i] is { } slot && allowed[i] is GearDef gear)
+                slot.SetSlot(gear, w, i);
         }
     }
 

@@ -21,13 +21,15 @@ public sealed class ShardsDialog : Dialog, IInitialised<ShardsDialog.Request>
     public sealed record Request(ShardDef shard, Callback? onClose, Action<WrestlerDef?>? onSuccess);
 
     public LocTextMPro? title, description, wrestlerName, shardsOwnedText, conversionsText;
-    public Engine.GameObject? stepper;
+    public ShardsContainer? shardsContainer;
+    public Slider? slider;
     public Button? recruitButton;
     public UIStateCustomizer? stateCustomizer;
 
     public ShardDef? shardDef { get; private set; }
     public WrestlerDef? wrestlerDef { get; private set; }
-    public int conversions { get; private set; } = 1;
+    /// <summary>The conversions chosen on the slider; one while the slider is not offered.</summary>
+    public int conversions => slider is { gameObject.activeSelf: true } ? (int)slider.value : 1;
     public int maxConversions { get; private set; }
     Request? request;
 
@@ -79,21 +81,22 @@ public sealed class ShardsDialog : Dialog, IInitialised<ShardsDialog.Request>
             description?.Set(held < required ? TextDef.Card("collect_shards_description", "0", required) : TextDef.Card("talentshards_dialog_descr", "0", name));
         }
         wrestlerName?.Set(name);
-        stepper?.SetActive(init.shard.IsWrestlerShard && maxConversions > 1);
-        conversions = 1;
-        OnSliderMoved();
-    }
-
-    /// <summary>The number of conversions goes up or down by one, between one and the most the shards pay for.</summary>
-    public void Step(int by)
-    {
-        conversions = Math.Clamp(conversions + by, 1, Math.Max(1, maxConversions));
+        shardsContainer?.SetupShards(init.shard, held, false);
+        shardsContainer?.ShowProgressBar(false);
+        if (slider != null)
+        {
+            slider.gameObject.SetActive(init.shard.IsWrestlerShard && maxConversions > 1);
+            slider.wholeNumbers = true;
+            (slider.minValue, slider.maxValue) = (1f, Math.Max(1, maxConversions));
+            slider.SetValueWithoutNotify(1f);
+        }
         OnSliderMoved();
     }
 
     public void OnSliderMoved()
     {
         shardsOwnedText?.Set("shards_owned_counter", "0", held, "1", shardDef?.shardsRequired ?? 0);
+        conversionsText?.gameObject.SetActive(slider is { gameObject.activeSelf: true });
         conversionsText?.Set(TextDef.NoTransCard(conversions.ToString(CultureInfo.InvariantCulture)));
     }
 
@@ -113,7 +116,7 @@ public sealed class ShardsDialog : Dialog, IInitialised<ShardsDialog.Request>
         }
         meta.ShowInProgressDialog(false);
         meta.AllowConnectionErrors(true);
-        int count = stepper is { activeSelf: true } ? conversions : 1;
+        int count = conversions;
         Hide();
         var onSuccess = request?.onSuccess;
         meta.UseShards(shard, count, (def, success, error) =>
@@ -128,4 +131,14 @@ public sealed class ShardsDialog : Dialog, IInitialised<ShardsDialog.Request>
             onSuccess?.Invoke(def);
         });
     }
+}
+
+/// <summary>The dialog manager's show and hide of the shards dialog.</summary>
+public static class ShardsDialogs
+{
+    /// <summary>Nothing while it is up; its close hides it, and <paramref name="onSuccess"/> receives the wrestler recruited.</summary>
+    public static void ShowShardsDialog(this DialogManager dialogs, ShardDef shardDef, Action<WrestlerDef?>? onSuccess)
+        => ShardsDialog.Show(shardDef, dialogs.HideShardsDialog, onSuccess);
+
+    public static void HideShardsDialog(this DialogManager dialogs) => dialogs.HideDialog<ShardsDialog>(ShardsDialog.NAME);
 }

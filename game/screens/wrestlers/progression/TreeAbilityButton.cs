@@ -12,7 +12,7 @@ namespace RingFling.Screens.Wrestlers.Progression;
 /// One node of a wrestler's ability tree: unknown (no ability there), locked (not reached by the card's tier or
 /// alignment) or unlocked with its level, placed sideways by its branch and joined to the node below.
 /// </summary>
-public sealed class TreeAbilityButton : Component
+public sealed partial class TreeAbilityButton : Component
 {
     public delegate void PressedCallback(AbilityDef? def, int treeLevelSlot, bool locked);
 

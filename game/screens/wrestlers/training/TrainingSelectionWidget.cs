@@ -1,5 +1,6 @@
 using Engine;
 using RingFling.Data.Bout.Cards;
+using RingFling.Screens.Dialogs;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -67,19 +68,13 @@ public sealed class TrainingSelectionWidget : Component
             onAccept();
             return;
         }
-        dialogs.ShowGenericThreeButtonDialog(TextDef.Card("condfirmwrestlerfusetitle"), TextDef.Card("condfirmwrestlerfusedescription"),
-            TextDef.Card("accept"), () =>
+        dialogs.ShowWrestlerDialog(TextDef.Card("condfirmwrestlerfusetitle"), TextDef.Card("condfirmwrestlerfusedescription"), TextDef.Card("confirmwrestlershowagain"),
+            card, false, () =>
             {
-                dialogs.HideThreeButtonDialog();
+                dialogs.HideWrestlerDialog();
                 onAccept();
-            },
-            TextDef.Card("confirmwrestlershowagain"), () =>
-            {
-                StoredSettings.SetInt(PLAYPREF_NEVERSHOW_COACHWARNING, COACHWARNING_DO_NOT_SHOW);
-                dialogs.HideThreeButtonDialog();
-                onAccept();
-            },
-            TextDef.Card("cancel"), dialogs.HideThreeButtonDialog, dialogs.HideThreeButtonDialog);
+            }, dialogs.HideWrestlerDialog,
+            isOn => StoredSettings.SetInt(PLAYPREF_NEVERSHOW_COACHWARNING, isOn ? COACHWARNING_DO_NOT_SHOW : COACHWARNING_SHOW));
     }
 
     public void OnMaterialSelection(TrainingMaterialSlot slot, bool isEmptySlot)

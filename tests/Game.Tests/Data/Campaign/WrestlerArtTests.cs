@@ -72,7 +72,7 @@ public class WrestlerArtTests
     }
 
     [Fact]
-    public void Allowed_gear_is_kept_sorted_and_split_by_what_the_player_holds()
+    public void Allowed_gear_is_the_forms_own_tiers_kept_sorted_and_split_by_what_the_player_holds()
     {
         using var f = WrestlerSpecTests.Shipped();
         var player = new CampaignPlayer();
@@ -80,8 +80,9 @@ public class WrestlerArtTests
         // The shipped gear stands aside, so the table holds just these pieces.
         f.game.gear.Clear();
         f.game.gearByIntId.Clear();
-        var pieces = new[] { new FakeGear { id = 1, sort = 3 }, new FakeGear { id = 2, sort = 1 }, new FakeGear { id = 3, sort = 2 },
-            new FakeGear { id = 4, sort = 0, wearable = (_, _) => false } };
+        // Piece 5 would fit but is another tier's, held or not.
+        var pieces = new[] { new FakeGear { id = 1, sort = 3, tier = 1 }, new FakeGear { id = 2, sort = 1, tier = 1 }, new FakeGear { id = 3, sort = 2, tier = 1 },
+            new FakeGear { id = 4, sort = 0, tier = 1, wearable = (_, _) => false }, new FakeGear { id = 5, sort = 0, tier = 2 } };
         foreach (var piece in pieces)
         {
             f.game.gear["g" + piece.id] = piece;
@@ -89,6 +90,7 @@ public class WrestlerArtTests
         }
         player.gearHeld[3] = 1;
         player.gearHeld[4] = 2;
+        player.gearHeld[5] = 1;
         var def = WrestlerDef.FindById("100", true)!;
 
         Assert.Equal([2, 3, 1], def.GetAllowedGear().Select(g => g.id));
@@ -104,7 +106,7 @@ public class WrestlerArtTests
     {
         using var f = WrestlerSpecTests.Shipped();
         f.game.gear.Clear();
-        f.game.gear["g1"] = new FakeGear { id = 1 };
+        f.game.gear["g1"] = new FakeGear { id = 1, tier = 1 };
         var def = WrestlerDef.FindById("100", true)!;
         Assert.Single(def.GetAllowedGear());
         Assert.True(f.Logged("Couldn't find enough gear for slots for 100"));

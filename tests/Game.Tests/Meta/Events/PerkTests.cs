@@ -60,4 +60,18 @@ public sealed class PerkTests
         Assert.Equal("perk_sponsor_gift", profile.GetFirstActiveSubscriptionPerk(PerkType.ExtraSponsorGift)!.id);
         Assert.Equal(2, profile.GetMaxDailyRewardsAmount());
     }
+
+    [Fact]
+    public void The_ascension_discount_is_every_running_discount_perk_and_comes_off_the_price_in_the_players_favour()
+    {
+        using var rig = new ProfileRig();
+        var profile = rig.profile;
+        Assert.Equal(0f, profile.ascensionCostDiscountPercent);
+        rig.data.game.subscriptionPerks.Add(new SubscriptionPerkDef { id = "perk_ascension", perkType = PerkType.AscensionCostDiscountPerc, amount = 12.5f });
+        profile.activeSubscriptions = [new("sku.a", new Perks("perk_ascension")), new("sku.b", new Perks("perk_ascension", "perk_passes"))];
+        Assert.Equal(25f, profile.ascensionCostDiscountPercent);
+        // 25 % of 300 is 75 off; of 150, 37.5 rounds the discount down.
+        Assert.Equal(225, RingFling.Data.Bout.Cards.WrestlerCard.AscensionCost(100, 2, profile.ascensionCostDiscountPercent));
+        Assert.Equal(113, RingFling.Data.Bout.Cards.WrestlerCard.AscensionCost(50, 2, profile.ascensionCostDiscountPercent));
+    }
 }
