@@ -33,5 +33,6 @@ public static class MetaGameViews
         runtime.services.Set<IStoryLookups>(new Data.Meta.Story.StoryLookups());
         runtime.services.Set<IBoutStateRestrictionParser>(new BoutStateRestrictionParser());
         runtime.services.Set<Bout.Presentation.Menus.IRevives>(new Revives());
+        runtime.services.Set<Data.Bout.Leaderboards.ILeaderboardServices>(new ServerLeaderboardHandler());
     }
 }

@@ -151,6 +151,20 @@ public static class LevelOverviewLayout
                     new ButtonNode("Refill", "+", () => tab.energyPassesPanel?.OnRefillButton()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-4f, 0f), size = new Vector2(50f, 42f), fontSize = 26f },
                 ],
             },
+            new PanelNode("Rank", CodeLayout.Slot)
+            {
+                anchor = Anchors.TopLeft, position = new Vector2(100f, -40f), size = new Vector2(170f, 50f), active = false,
+                with = go =>
+                {
+                    tab.leaderboardsButtonContainer = go;
+                    tab.leaderboardBgImage = go.GetComponent<Image>();
+                },
+                children =
+                [
+                    new LabelNode<LocTextMPro>("Title", "levelrank") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(160f, 20f), fontSize = 15f, color = CodeLayout.Gold },
+                    new LabelNode<LocTextMPro>("Position", "") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 2f), size = new Vector2(160f, 28f), fontSize = 20f, bind = t => tab.leaderboardPosition = t.GetComponent<Text>() },
+                ],
+            },
             new ButtonNode("Fight", "levelfight", tab.OnNextButton)
             {
                 anchor = Anchors.Bottom, position = new Vector2(0f, 60f), size = new Vector2(300f, 70f), fontSize = 34f, color = TabLayout.Fight,

@@ -1,0 +1,46 @@
+using Engine;
+using Ko8;
+using LocalServer.Leaderboards;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>The level overview's place on the bout's board: hidden before the leaderboards open, then fetched from the server.</summary>
+public sealed class LevelOverviewRankTests : MetaGameTest
+{
+    [Fact]
+    public void The_rank_is_hidden_while_leaderboards_are_locked_and_shows_the_place_among_friends_once_they_open()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var meta = MetaGame.meta!;
+        meta.unlockReqBouts["leaderboards"] = BoutDef.Find(2, 1)!;
+
+        var overview = Open(rig, BoutDef.Find(1, 1)!);
+        Assert.False(overview.leaderboardsButtonContainer!.activeSelf);
+
+        meta.unlockReqBouts["leaderboards"] = BoutDef.Find(1, 1)!;
+        overview.UpdateForBout(BoutDef.Find(1, 1)!);
+        Assert.True(overview.leaderboardsButtonContainer.activeSelf);
+        rig.StepUntil(() => false, 30);
+        Assert.Equal("No place yet", overview.leaderboardPosition!.text);
+
+        rig.server.features.boutBoards.Submit(101, Dataset.userUniqueId, BoutScoreBoards.Pack(4, 300, 0));
+        overview.UpdateForBout(BoutDef.Find(1, 1)!);
+        Assert.True(rig.StepUntil(() => overview.leaderboardPosition.text == "1 of 1", 60), overview.leaderboardPosition.text);
+        Assert.Equal(4, MetaGame.playerProfile!.GetBoutOwnScore(BoutDef.Find(1, 1)!)!.score.flings);
+        Assert.Empty(env.errors);
+    }
+
+    static LevelOverview Open(ScreenRig rig, BoutDef bout)
+    {
+        ScreenManager.instance!.ShowTab(new LevelOverview.Ctxt(bout.match!), null, false, true, false);
+        Assert.True(rig.StepUntil(() => rig.Current<LevelOverview>() is { selectedBout: not null } && !ScreenManager.blockAll, 300));
+        return rig.Current<LevelOverview>()!;
+    }
+}
