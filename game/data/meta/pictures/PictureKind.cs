@@ -13,4 +13,7 @@ public enum PictureKind
     /// <summary>A star of the end of a bout: the rating star, or the fast win's.</summary>
     Star,
     Emote,
+
+    /// <summary>A mark on a level's row: its kind by the match's tag, or its prizes.</summary>
+    Level,
 }

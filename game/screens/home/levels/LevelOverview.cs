@@ -271,6 +271,15 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
             QuickWinDialog.Show(bout, match != null);
     }
 
+    /// <summary>A press on the belt reward explains the belt until the press ends.</summary>
+    public void OnTouchBeltStart()
+    {
+        if (selectedBout is { HasBeltReward: true, beltRewardDef: { } belt } && beltRewardPanel?.GetComponent<UIRect>() is { } at)
+            ScreenManager.instance?.ShowToolTip(at, belt.name, belt.description, ToolTip.TooltipType.None);
+    }
+
+    public void OnTouchBeltEnd() => ScreenManager.instance?.HideToolTip();
+
     public void ShowLockedPopup(BoutDef bout)
         => ScreenManager.instance?.dialogManager?.ShowDefaultDialog1Button(TextDef.Card("locked"), TextDef.Card(bout.GetRestrictionDescription() ?? "lockedbout"), null);
 

@@ -151,6 +151,23 @@ public static class LevelOverviewLayout
                     new ButtonNode("Refill", "+", () => tab.energyPassesPanel?.OnRefillButton()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-4f, 0f), size = new Vector2(50f, 42f), fontSize = 26f },
                 ],
             },
+            new PanelNode("Belt", CodeLayout.Slot)
+            {
+                anchor = Anchors.TopLeft, position = new Vector2(100f, -110f), size = new Vector2(170f, 60f), active = false,
+                with = go =>
+                {
+                    tab.beltRewardPanel = go;
+                    var touch = go.AddComponent<GestureHandler>();
+                    touch.gesture = GestureHandler.Gesture.Touch;
+                    touch.gestureEvent = tab.OnTouchBeltStart;
+                    touch.gestureEndEvent = tab.OnTouchBeltEnd;
+                },
+                children =
+                [
+                    new LabelNode<LocTextMPro>("Caption", "levelbelt") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(160f, 20f), fontSize = 15f, color = CodeLayout.Gold },
+                    new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 4f), size = new Vector2(160f, 34f), fontSize = 16f, wordWrap = true, bind = t => tab.beltTitle = t },
+                ],
+            },
             new PanelNode("Rank", CodeLayout.Slot)
             {
                 anchor = Anchors.TopLeft, position = new Vector2(100f, -40f), size = new Vector2(170f, 50f), active = false,

@@ -9,8 +9,8 @@ using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Meta;
 
-/// <summary>The level overview's place on the bout's board: hidden before the leaderboards open, then fetched from the server.</summary>
-public sealed class LevelOverviewRankTests : MetaGameTest
+/// <summary>The level overview's place on the bout's board, hidden before the leaderboards open, then fetched from the server; and its belt reward's tooltip.</summary>
+public sealed class LevelOverviewExtrasTests : MetaGameTest
 {
     [Fact]
     public void The_rank_is_hidden_while_leaderboards_are_locked_and_shows_the_place_among_friends_once_they_open()
@@ -34,6 +34,30 @@ public sealed class LevelOverviewRankTests : MetaGameTest
         overview.UpdateForBout(BoutDef.Find(1, 1)!);
         Assert.True(rig.StepUntil(() => overview.leaderboardPosition.text == "1 of 1", 60), overview.leaderboardPosition.text);
         Assert.Equal(4, MetaGame.playerProfile!.GetBoutOwnScore(BoutDef.Find(1, 1)!)!.score.flings);
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void A_press_on_the_belt_reward_explains_the_belt_until_it_ends()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var withBelt = BoutDef.Find(2, 8)!;
+        var overview = Open(rig, withBelt);
+        overview.UpdateForBout(withBelt);
+        Assert.True(overview.beltRewardPanel!.activeSelf);
+        Assert.Equal(withBelt.beltRewardDef!.name.Text, overview.beltTitle!.GetComponent<Engine.UI.Text>()!.text);
+
+        overview.OnTouchBeltStart();
+        var tip = ScreenManager.instance!.tooltip;
+        Assert.True(tip.gameObject.activeSelf);
+        Assert.Equal(withBelt.beltRewardDef.name.Text, tip.title!.GetComponent<Engine.UI.Text>()!.text);
+        overview.OnTouchBeltEnd();
+        Assert.False(tip.gameObject.activeSelf);
+
+        overview.UpdateForBout(BoutDef.Find(2, 1)!);
+        Assert.False(overview.beltRewardPanel.activeSelf);
         Assert.Empty(env.errors);
     }
 
