@@ -61,6 +61,32 @@ public sealed class LevelOverviewExtrasTests : MetaGameTest
         Assert.Empty(env.errors);
     }
 
+    [Fact]
+    public void The_passes_panel_lights_a_slot_per_pass_held_greys_the_spent_ones_and_times_the_next()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var profile = MetaGame.playerProfile!;
+        rig.server.ChangeUser(Dataset.userUniqueId, u => u.Set(LocalServer.Bouts.ServerPlayer.PROFILE, "rft", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() + 3_600_000L, true));
+        Assert.True(rig.StepUntil(() => profile.CurrentAccessPasses() < profile.GetCurrentMaxBoutPasses(), 300));
+        var costly = BoutDef.FindByRef(501)!;
+        var overview = Open(rig, costly);
+        overview.UpdateForBout(costly);
+        var panel = overview.energyPassesPanel!;
+        Assert.True(panel.gameObject.activeSelf);
+        panel.Refresh();
+
+        int held = profile.CurrentAccessPasses();
+        Assert.Equal(Enumerable.Range(0, panel.passes.Length).Select(i => i < held), panel.passes.Select(p => p.material == null));
+        Assert.All(panel.passes, p => Assert.NotNull(p.sprite));
+        Assert.True(panel.timerPanel!.activeSelf, $"{held} of {profile.GetCurrentMaxBoutPasses()}");
+        // A perk that adds passes, from a subscription or a running event, dresses the panel as a subscriber's.
+        bool perk = profile.HasPerkActive(RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType.BonusEventPasses, RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource.Any);
+        Assert.Equal((!perk, perk, perk), (panel.regularBackground!.activeSelf, panel.subscriberBackground!.activeSelf, panel.subscriberGlow!.activeSelf));
+        Assert.Empty(env.errors);
+    }
+
     static LevelOverview Open(ScreenRig rig, BoutDef bout)
     {
         ScreenManager.instance!.ShowTab(new LevelOverview.Ctxt(bout.match!), null, false, true, false);

@@ -25,6 +25,9 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
     public const string ID = "leveloverview";
     public const string LAST_SELECTED_PREFIX = "LevelOverview.lastSelected.";
 
+    /// <summary>The level picture of one access pass.</summary>
+    public const string PassPicture = "pass";
+
     /// <summary>A match, or a single bout.</summary>
     public sealed class Ctxt : TabContext
     {
