@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Widgets;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Text;
@@ -48,6 +49,18 @@ public static class SquadSelectionLayout
                     new PanelNode("Warning", new Color(0.9f, 0.3f, 0.3f)) { anchor = Anchors.Left, position = new Vector2(20f, 0f), size = new Vector2(20f, 20f), with = go => tab.restrictionWarning = go },
                 ],
             },
+            new PanelNode("Story", new Color(0.22f, 0.2f, 0.32f))
+            {
+                anchor = Anchors.Top, position = new Vector2(0f, -104f), size = new Vector2(560f, 34f), active = false,
+                with = go => tab.storyRequirementWidget = StoryWidget(go),
+                children =
+                [
+                    new LabelNode<LocTextMPro>("Caption", "squadstory") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(12f, 0f), size = new Vector2(90f, 30f), fontSize = 18f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
+                    new LabelNode<LocTextMPro>("Done", "storyactdone") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(104f, 0f), size = new Vector2(300f, 30f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, active = false },
+                    new LabelNode<LocTextMPro>("Requirement", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(104f, 0f), size = new Vector2(300f, 30f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, active = false },
+                    new ButtonNode("Acts", "squadstoryacts", () => tab.storyRequirementWidget?.OnActSelectionButtonpress()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-4f, 0f), size = new Vector2(120f, 34f), fontSize = 18f, active = false },
+                ],
+            },
             new LabelNode<LocTextMPro>("Reason", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 126f), size = new Vector2(560f, 30f), fontSize = 20f, color = new Color(1f, 0.55f, 0.45f), bind = t => tab.otherRequirementText = t },
             new ButtonNode("Edit", "squadedit", tab.OnEditTeam)
             {
@@ -67,6 +80,17 @@ public static class SquadSelectionLayout
         ]).Build(root.transform);
         tab.slots = slots.ToArray();
         return tab;
+    }
+
+    /// <summary>The squad's story line: whether the bout's act is done, its team requirement, and the way to its acts.</summary>
+    static StoryRequirementWidget StoryWidget(GameObject go)
+    {
+        var widget = go.AddComponent<StoryRequirementWidget>();
+        widget.actCompletedAlreadyCheck = [go.transform.Find("Done")!.gameObject];
+        widget.requirementLayout = go.transform.Find("Requirement")!.gameObject;
+        widget.requirementText = widget.requirementLayout.GetComponent<LocTextMPro>();
+        widget.actListButton = [go.transform.Find("Acts")!.gameObject];
+        return widget;
     }
 
     static SquadSlot Slot(Transform parent, int index)
