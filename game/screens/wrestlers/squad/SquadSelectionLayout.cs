@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Effects;
 using Engine.UI;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Widgets;
@@ -93,6 +94,13 @@ public static class SquadSelectionLayout
         return widget;
     }
 
+    static AnimatedCounter Bonus(GameObject go)
+    {
+        var counter = go.AddComponent<AnimatedCounter>();
+        counter.prefix = "+";
+        return counter;
+    }
+
     static SquadSlot Slot(Transform parent, int index)
     {
         SquadSlot? slot = null;
@@ -103,6 +111,7 @@ public static class SquadSelectionLayout
             children =
             [
                 new LabelNode<LocTextMPro>("Select", "squadselectwrestler") { fill = Padding.All(10f), fontSize = 20f, wordWrap = true, bind = t => wire.Add(c => c.selectWrestlerText = t) },
+                CardLayout.Figure("FullBody", "squad", Anchors.Bottom, new Vector2(0f, 58f), new Vector2(170f, 100f), f => wire.Add(c => c.fullBodyWrestler = f)),
                 new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -70f), size = new Vector2(176f, 56f), fontSize = 22f, wordWrap = true, bind = t => wire.Add(c => c.nameText = t) },
                 new RectNode("Stars") { anchor = Anchors.Top, position = new Vector2(0f, -114f), size = new Vector2(176f, 28f), with = go => wire.Add(c => c.stars = TabLayout.Stars(go, 20f)) },
                 new PanelNode("Role", Color.white)
@@ -120,7 +129,13 @@ public static class SquadSelectionLayout
                 new RectNode("Power")
                 {
                     anchor = Anchors.Center, position = new Vector2(0f, -10f), size = new Vector2(176f, 40f), with = go => wire.Add(c => c.powerContainer = go),
-                    children = [new LabelNode<LocTextMPro>("Value", "") { fill = default, fontSize = 30f, color = CodeLayout.Gold, bind = t => wire.Add(c => c.powerValue = t) }],
+                    children =
+                    [
+                        new LabelNode<LocTextMPro>("Value", "") { fill = default, fontSize = 30f, color = CodeLayout.Gold, bind = t => wire.Add(c => c.powerValue = t) },
+                        new PanelNode("AlignmentBlink", new Color(1f, 0.83f, 0.29f, 0.25f)) { fill = default, raycastTarget = false, active = false, with = go => wire.Add(c => c.alignmentBlink = go) },
+                        new LabelNode<LocTextMPro>("Bonus", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(60f, 30f), fontSize = 18f, color = new Color(0.48f, 0.89f, 0.54f), alignment = TextAnchor.MiddleRight, active = false,
+                            with = go => wire.Add(c => c.powerBonusAnim = Bonus(go)) },
+                    ],
                 },
                 new PanelNode("KnockedOut", new Color(0f, 0f, 0f, 0.55f))
                 {
@@ -145,6 +160,8 @@ public static class SquadSelectionLayout
                 foreach (var w in wire)
                     w(slot);
                 slot.background = go.GetComponent<Image>();
+                if (Shader.Find(ScreenShaders.Greyscale) is { } grey)
+                    slot.bwMaterial = new Material(grey);
             },
         }.Build(parent);
         go.AddComponent<Button>().onClick.AddListener(slot!.OnClick);
