@@ -53,4 +53,17 @@ public sealed class SquadSlotLookTests : MetaGameTest
         Assert.Null(slot.background.material);
         Assert.Empty(env.errors);
     }
+
+    [Fact]
+    public void The_gym_button_opens_the_whole_roster_in_the_gym_layout_and_back_returns_to_the_squad()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Squad);
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() is { bout: not null } && rig.clicker.isStopped, 3000));
+        rig.Current<SquadSelection>()!.GetComponentsInChildren<Engine.UI.Button>(true).First(b => b.gameObject.name == "Gym").onClick.Invoke();
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>() is { layoutType: RingFling.Screens.Wrestlers.List.PickWrestler.LayoutType.Gym } && !RingFling.UI.Navigation.ScreenManager.blockAll, 600));
+        RingFling.UI.Navigation.ScreenManager.instance!.OnBackButton();
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null && !RingFling.UI.Navigation.ScreenManager.blockAll, 600));
+        Assert.Empty(env.errors);
+    }
 }

@@ -52,16 +52,17 @@ public static class SquadSelectionLayout
             },
             new PanelNode("Story", new Color(0.22f, 0.2f, 0.32f))
             {
-                anchor = Anchors.Top, position = new Vector2(0f, -104f), size = new Vector2(560f, 34f), active = false,
+                anchor = Anchors.Top, position = new Vector2(-60f, -104f), size = new Vector2(440f, 34f), active = false,
                 with = go => tab.storyRequirementWidget = StoryWidget(go),
                 children =
                 [
                     new LabelNode<LocTextMPro>("Caption", "squadstory") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(12f, 0f), size = new Vector2(90f, 30f), fontSize = 18f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
-                    new LabelNode<LocTextMPro>("Done", "storyactdone") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(104f, 0f), size = new Vector2(300f, 30f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, active = false },
-                    new LabelNode<LocTextMPro>("Requirement", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(104f, 0f), size = new Vector2(300f, 30f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, active = false },
+                    new LabelNode<LocTextMPro>("Done", "storyactdone") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(104f, 0f), size = new Vector2(200f, 30f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, active = false },
+                    new LabelNode<LocTextMPro>("Requirement", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(104f, 0f), size = new Vector2(200f, 30f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, active = false },
                     new ButtonNode("Acts", "squadstoryacts", () => tab.storyRequirementWidget?.OnActSelectionButtonpress()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-4f, 0f), size = new Vector2(120f, 34f), fontSize = 18f, active = false },
                 ],
             },
+            new ButtonNode("Gym", "squadgym", tab.OpenMyWrestlers) { anchor = Anchors.Top, position = new Vector2(225f, -104f), size = new Vector2(110f, 34f), fontSize = 18f },
             new LabelNode<LocTextMPro>("Reason", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 126f), size = new Vector2(560f, 30f), fontSize = 20f, color = new Color(1f, 0.55f, 0.45f), bind = t => tab.otherRequirementText = t },
             new ButtonNode("Edit", "squadedit", tab.OnEditTeam)
             {
