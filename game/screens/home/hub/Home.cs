@@ -55,6 +55,7 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
                 TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "{0}-{1}", latest.matchId, latest.boutId)));
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
         MetaGame.meta?.ResyncFrenzyEvents(null);
+        Challenges.AcceptChallengeDialog.ShowForTriggeredChallenges(() => { });
         CheckTimedLeaderboardRewards(null);
     }
 

@@ -32,4 +32,21 @@ public sealed class HomePopupTests : HomeScreenTest
         Assert.True(rig.StepUntil(() => home.AllowPopup(), 300));
         Assert.Empty(env.errors);
     }
+
+    [Fact]
+    public void Home_offers_a_triggered_challenge_when_it_opens_and_the_board_claim_waits_behind_it()
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        rig.server.ChangeUser(Ko8.Dataset.userUniqueId, u => u.Set("qrwchallenges", "triggered", new List<string> { "career_ko_25" }, true));
+        Assert.True(rig.StepUntil(() => RingFling.Meta.MetaGame.playerProfile!.challenges.triggered.Contains("career_ko_25"), 300));
+
+        ScreenManager.instance!.ShowTab(new RingFling.Screens.Home.Hub.Home.Ctxt(), null, false, true, true);
+        Assert.True(rig.StepUntil(() => ScreenManager.instance.dialogManager!.GetLoadedDialog<RingFling.Screens.Home.Challenges.AcceptChallengeDialog>(
+            RingFling.Screens.Home.Challenges.AcceptChallengeDialog.NAME) is { gameObject.activeSelf: true }, 600));
+        var home = rig.Current<RingFling.Screens.Home.Hub.Home>()!;
+        Assert.False(home.AllowPopup());
+        Assert.False(home.claimLeaderboardsOutstanding);
+        Assert.Empty(env.errors);
+    }
 }
