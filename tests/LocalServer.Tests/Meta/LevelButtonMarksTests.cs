@@ -34,6 +34,9 @@ public sealed class LevelButtonMarksTests : MetaGameTest
             Assert.True(row.matchTypeCoach.activeSelf);
             Assert.False(row.matchTypeMoney.activeSelf || row.matchTypeRoleIcon.gameObject.activeSelf);
             Assert.NotNull(row.leaderboardPrizeIndicator!.GetComponent<Engine.UI.Image>()!.sprite);
+            // The first level's stories are still to be played: its row carries the story widget.
+            Assert.Equal(match.HaveBoutWithStory() && !match.CompletedStoryActs(), row.storyWidget!.gameObject.activeSelf);
+            Assert.True(row.storyWidget.gameObject.activeSelf);
         }
         finally
         {

@@ -77,6 +77,11 @@ public static class LevelSelectionLayout
                         Mark(LevelButton.tagSpecial), Mark(MatchDef.tagSignature), Mark(LevelButton.tagCoach), Mark(LevelButton.tagMoney), Mark(LevelButton.tagPrizes),
                     ],
                 },
+                new RectNode("Story")
+                {
+                    anchor = Anchors.BottomRight, pivot = Vector2.One, position = new Vector2(-20f, 40f), size = new Vector2(200f, 26f), active = false,
+                    children = [new LabelNode<LocTextMPro>("Done", "levelstorydone") { fill = default, fontSize = 16f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleRight, active = false }],
+                },
                 new RectNode("Active")
                 {
                     fill = default,
@@ -100,6 +105,9 @@ public static class LevelSelectionLayout
         (row.matchTypeSpecial, row.matchTypeSignature, row.matchTypeCoach, row.matchTypeMoney, row.leaderboardPrizeIndicator)
             = (MarkOf(LevelButton.tagSpecial), MarkOf(MatchDef.tagSignature), MarkOf(LevelButton.tagCoach), MarkOf(LevelButton.tagMoney), MarkOf(LevelButton.tagPrizes));
         row.matchTypeRoleIcon = role;
+        var story = go.transform.Find("Story")!;
+        row.storyWidget = story.gameObject.AddComponent<StoryRequirementWidget>();
+        row.storyWidget.actCompletedAlreadyCheck = [story.Find("Done")!.gameObject];
         row.button = go.AddComponent<Button>();
         row.button.onClick.AddListener(row.OnClick);
         var active = go.transform.Find("Active")!;
