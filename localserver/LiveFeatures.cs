@@ -31,7 +31,9 @@ public sealed class LiveFeatures
         daily = new DailyRewardRules(loot, perks, clock, random, constants.Long("daily reward reward timeout", 86_400_000),
             constants.Long("daily reward reward ad timeout", 14_400_000), constants.Text("daily reward reset currency", "gold"),
             (int)constants.Long("daily reward reset cost", 20), dailyPurchases);
-        roundEndRules = [challenges, new InfiniteScoreRule(calendar, boards, clock), new ChampionshipClearRule(calendar, boards, clock)];
+        boutBoards = new BoutScoreBoards(store);
+        roundEndRules = [challenges, new InfiniteScoreRule(calendar, boards, clock), new ChampionshipClearRule(calendar, boards, clock),
+            new BoutScoreRule(boutBoards, clock)];
         handlers =
         [
             new AcceptChallengeHandler(challenges), new CollectChallengeHandler(challenges), new CheckPeriodicChallengesHandler(challenges),
@@ -41,7 +43,7 @@ public sealed class LiveFeatures
             new SyncFrenzyEventsHandler(events), new SyncRewardLadderEventsHandler(events), new CollectRewardLadderRewardHandler(events),
             new CollectFrenzyPremiumRewardHandler(events), new EventHousekeepingHandler(),
             new FetchInfiniteEventScoresHandler(calendar, boards), new FetchStableEventScoresHandler(),
-            new ClaimOutstandingLeaderboardsHandler(calendar, boards, loot, clock, random),
+            new ClaimOutstandingLeaderboardsHandler(calendar, boards, loot, clock, random), new FetchCombinedScoresHandler(boutBoards),
             new UpdateDailyRewardHandler(daily), new UpdateDailyDeliveryHandler(), new SelectDailyRewardHandler(daily),
             new PurchaseDailyRewardHandler(daily), new GrantAdDailyRewardHandler(daily), new ResetDailyRewardsHandler(daily),
         ];
@@ -54,6 +56,7 @@ public sealed class LiveFeatures
     public readonly EventPublisher publisher;
     public readonly SeasonalTicketConversion tickets;
     public readonly ServerLeaderboards boards;
+    public readonly BoutScoreBoards boutBoards;
     public readonly ServerEventPerks perks;
     public readonly DailyRewardRules daily;
     public readonly IReadOnlyList<IRoundEndRule> roundEndRules;

@@ -23,6 +23,9 @@ public sealed class BoutRoad : Component
 
     bool reportStart;
 
+    /// <summary>A road that stops on a screen to be looked at plays its bouts by itself, in a window too.</summary>
+    bool selfPlaying;
+
     public static BoutRoad Ensure(RoadClicker.Step? stopAt = null, int boutsToPlay = int.MaxValue)
     {
         if (instance == null)
@@ -35,6 +38,7 @@ public sealed class BoutRoad : Component
         road.clicker = road.GetComponent<RoadClicker>()!;
         road.clicker.stopAt = stopAt;
         road.clicker.boutsToPlay = boutsToPlay;
+        road.selfPlaying = stopAt != null || boutsToPlay != int.MaxValue;
         return road;
     }
 
@@ -47,8 +51,8 @@ public sealed class BoutRoad : Component
         MetaGameBoot.onArenaBuilt = match =>
         {
             BoutScene.Dress(match, BoutScene.NewCamera(), BoutView.Script.None, out _);
-            // Nobody's hand is on a run without a window: the player's side flings by script there.
-            if (EngineRuntime.current.services.Get<IGameHost>()?.isHeadless ?? true)
+            // Nobody's hand is on a run without a window, nor on a road that stops to be looked at: the player's side flings by script there.
+            if (selfPlaying || (EngineRuntime.current.services.Get<IGameHost>()?.isHeadless ?? true))
                 match.gameObject.AddComponent<ScriptedPlayer>();
         };
     }

@@ -19,6 +19,10 @@ public static class MetaGameScene
     /// <summary>The road on through the multiplayer tab's matchmaking into a real-time bout, played to its end.</summary>
     public const string MatchmakeName = "road-matchmake";
 
+    /// <summary>"road-passes": the overview of a bout that costs access passes, with its passes panel.</summary>
+    public const string PassesName = "road-passes";
+    const int PassesBout = 501;
+
     /// <summary>The road stopped at home, and over it the third bout's story, backstage, on its first line.</summary>
     public const string RivalStoryName = "road-story-rival";
 
@@ -34,13 +38,16 @@ public static class MetaGameScene
         yield return (RivalStoryName, _ => PlayOnceHome(RivalDialog));
         yield return (PvpName, _ => OpenOnceHome(RingFling.Screens.Pvp.MultiplayerTab.ID));
         yield return (MatchmakeName, _ => PvpRoad.Ensure());
+        yield return (PassesName, _ => OpenOnceHome(() => new RingFling.Screens.Home.Levels.LevelOverview.Ctxt(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(PassesBout)!).Show()));
     }
 
     /// <summary>Plays the road to home and then shows the screen of that name.</summary>
-    static void OpenOnceHome(string screen)
+    static void OpenOnceHome(string screen) => OpenOnceHome(() => RingFling.UI.Navigation.ScreenManager.instance?.ShowMetaGame(screen));
+
+    static void OpenOnceHome(Action open)
     {
         BoutRoad.Ensure(RoadClicker.Step.Home);
-        new GameObject("OpenOnceHome").AddComponent<ScreenOpener>().screen = screen;
+        new GameObject("OpenOnceHome").AddComponent<ScreenOpener>().open = open;
     }
 
     /// <summary>Plays the road into its first bout and loses the round there, with the comeback on offer or not.</summary>
@@ -91,10 +98,10 @@ public static class MetaGameScene
         }
     }
 
-    /// <summary>Shows its screen once the road has stopped at home.</summary>
+    /// <summary>Opens its screen once the road has stopped at home.</summary>
     sealed class ScreenOpener : Component
     {
-        public string screen = "";
+        public Action? open;
 
         protected override void Awake() => DontDestroyOnLoad(gameObject);
 
@@ -102,7 +109,7 @@ public static class MetaGameScene
         {
             if (BoutRoad.instance is not { clicker.isStopped: true })
                 return;
-            RingFling.UI.Navigation.ScreenManager.instance?.ShowMetaGame(screen);
+            open?.Invoke();
             Destroy(gameObject);
         }
     }

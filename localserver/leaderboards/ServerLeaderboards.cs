@@ -50,7 +50,7 @@ public sealed class ServerLeaderboards
         if (scores.TryGetValue(uid, out long held) && held >= score)
             return true;
         scores[uid] = score;
-        store.SetString(Key(board), string.Join(",", scores.Select(p => p.Key + ":" + p.Value.ToString(CultureInfo.InvariantCulture))));
+        StoredBoard.Write(store, Key(board), scores);
         return true;
     }
 
@@ -68,17 +68,7 @@ public sealed class ServerLeaderboards
         return true;
     }
 
-    Dictionary<string, long> Scores(string board)
-    {
-        var scores = new Dictionary<string, long>(StringComparer.Ordinal);
-        foreach (var entry in store.GetString(Key(board), "").Split(',', StringSplitOptions.RemoveEmptyEntries))
-        {
-            int colon = entry.LastIndexOf(':');
-            if (colon > 0 && long.TryParse(entry.AsSpan(colon + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out long s))
-                scores[entry[..colon]] = s;
-        }
-        return scores;
-    }
+    Dictionary<string, long> Scores(string board) => StoredBoard.Read(store, Key(board));
 
     /// <summary>The whole board, best first: the accounts that scored and every content player.</summary>
     public List<ServerBoardEntry> Ranked(string board)
@@ -100,11 +90,7 @@ public sealed class ServerLeaderboards
     long ExtraScore(string board, string uid)
         => extraMin + (long)((uint)StringEx.GetStableHashCode(board + "|" + uid) % (ulong)(extraMax - extraMin + 1));
 
-    string Nick(string uid)
-    {
-        var nick = store.GetString(uid + ".profile.nick", "");
-        return nick.Length > 0 ? nick : "Rookie " + uid[..Math.Min(4, uid.Length)].ToUpperInvariant();
-    }
+    string Nick(string uid) => StoredBoard.Nick(store, uid);
 
     /// <summary>The reply of a board fetch: the first rows (at most <paramref name="count"/>), the board's size and the offset 0.</summary>
     public EventScoresReply Reply(string board, int count)

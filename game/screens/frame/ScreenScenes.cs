@@ -74,6 +74,7 @@ public static class ScreenScenes
         DialogBuilders.Register(PickFilterDialog.NAME, () => PickFilterDialogLayout.Build());
         DialogBuilders.Register(RefillContractsDialog.NAME, () => RefillContractsDialogLayout.Build());
         DialogBuilders.Register(NeedMorePassesDialog.NAME, () => NeedMorePassesDialogLayout.Build());
+        DialogBuilders.Register(StorySelectionDialog.NAME, () => StorySelectionDialogLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(RewardInbox.ID), _ => RewardInboxLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(TabDailyReward.ID), _ => TabDailyRewardLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(PassiveIncomeTab.ID), _ => PassiveIncomeLayout.Build());

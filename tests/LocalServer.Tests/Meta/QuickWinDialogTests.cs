@@ -42,6 +42,13 @@ public sealed class QuickWinDialogTests : MetaGameTest
         Assert.Equal(Math.Min(8, bout.possibleDrops.Count), dialog.dropList!.childCount);
         Assert.Equal(bout.possibleDrops.Count > 0, dialog.dropRewardPanel!.activeSelf);
 
+        // The info button tells where tokens come from, over the offer.
+        dialog.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "Info").onClick.Invoke();
+        var info = RingFling.Screens.Inventory.InventoryInfoPopup.instance!;
+        Assert.True(info.gameObject.activeSelf);
+        info.Hide();
+        rig.StepUntil(() => !info.gameObject.activeSelf, 60);
+
         // The copy of the dialog's template answers its own buttons.
         dialog.buyUseButton.GetComponent<Button>()!.onClick.Invoke();
         Assert.True(rig.StepUntil(() => dialog.showingResult, 300));

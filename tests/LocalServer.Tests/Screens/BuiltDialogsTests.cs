@@ -1,4 +1,5 @@
 using Engine.UI;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
@@ -57,6 +58,7 @@ public sealed class BuiltDialogsTests : IDisposable
         [PickFilterDialog.NAME] = Plain(PickFilterDialog.NAME),
         [RefillContractsDialog.NAME] = Plain(RefillContractsDialog.NAME),
         [NeedMorePassesDialog.NAME] = new(_ => NeedMorePassesDialog.Open(), "Close"),
+        [StorySelectionDialog.NAME] = new(_ => StorySelectionDialog.Open(BoutDef.Find(1, 1)!, null, null), "Close"),
         [AbilityUpgradeDialog.NAME] = Plain(AbilityUpgradeDialog.NAME),
         [AbilityUpgradeDialog.INFO_NAME] = Plain(AbilityUpgradeDialog.INFO_NAME),
         [QuickWinDialog.NAME] = Plain(QuickWinDialog.NAME),

@@ -1,12 +1,13 @@
 using Engine;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Leaderboards;
 using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation.Eor;
 
 /// <summary>
 /// The first panel after a won single-player bout: the flings it took, the stars they earn, the quick-win
-/// banners, the best fling count and a new-record banner.
+/// banners, the best fling count, the player's place on the bout's board and a new-record banner.
 /// </summary>
 public sealed class EorFlingPanel : Component
 {
@@ -17,6 +18,8 @@ public sealed class EorFlingPanel : Component
     public LocText? starCount;
     public LocText? fastFlingRecord;
     public GameObject? leaderboardButton;
+    /// <summary>The player's place on the bout's board; shown only once the leaderboards are open.</summary>
+    public LocText? position;
     public GameObject? newRecordBanner;
     public float waitTime = 2f;
     public Callback? done;
@@ -52,6 +55,10 @@ public sealed class EorFlingPanel : Component
         acedBanner?.SetActive(aced);
         newRecordBanner?.SetActive(newRecord);
         fastFlingRecord?.SetNoTrans(best);
+        if (s != null)
+            LeaderboardHelper.UpdateRank(s.bout, position?.gameObject, null, null, position?.GetComponent<Engine.UI.Text>(), null);
+        else
+            position?.gameObject.SetActive(false);
         Invoke(nameof(OnDone), waitTime);
     }
 

@@ -113,6 +113,7 @@ public static class EorLayout
         p.flingValue = Label(r, "FlingValue", 48f, Gold, TextAnchor.MiddleCenter, new Vector2(-100f, 12f), new Vector2(160f, 50f));
         Caption(r, "best", new Vector2(100f, 48f));
         p.fastFlingRecord = Label(r, "Best", 32f, Ink, TextAnchor.MiddleCenter, new Vector2(100f, 14f), new Vector2(160f, 44f));
+        p.position = Label(r, "Position", 16f, Gold, TextAnchor.MiddleCenter, new Vector2(0f, 48f), new Vector2(110f, 22f));
         p.starCount = Label(r, "Stars", 16f, Ink, TextAnchor.MiddleCenter, new Vector2(0f, -20f), new Vector2(380f, 22f));
         p.acedBanner = Tag(r, "Aced", "eoraced", new Vector2(-125f, -48f));
         p.skunkedBanner = Tag(r, "Skunked", "eorskunked", new Vector2(0f, -48f));

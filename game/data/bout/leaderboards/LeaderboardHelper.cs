@@ -24,6 +24,9 @@ public static class LeaderboardHelper
 
     static State state => EngineRuntime.current.services.GetOrAdd(() => new State());
 
+    /// <summary>The "leaderboards" requirement is met or within reach; without leaderboard services it is not.</summary>
+    public static bool Unlocked => EngineRuntime.current.services.Get<ILeaderboardServices>()?.HasReqOrProgress(Requirement) == true;
+
     public static void UpdateRank(BoutDef bout, GameObject? leaderboardsButtonContainer, Button? leaderboardPositionButton,
         Image? leaderboardBgImage, Text? leaderboardPosition, Action? onComplete)
     {

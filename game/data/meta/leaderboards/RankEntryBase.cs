@@ -80,13 +80,15 @@ public abstract partial class RankEntryBase
     }
 
     /// <summary>"leaderboardtop" with the percentile: one decimal up to 1 percent, else rounded up to a whole number.</summary>
-    public ITextCard PercentileText(int rank)
+    public ITextCard PercentileText(int rank) => StringEx.Card("leaderboardtop", "0", PercentileFigure(rank, totalScores));
+
+    /// <summary>The percentile of a place among the total as shown: one decimal up to 1 percent, else rounded up.</summary>
+    public static string PercentileFigure(int rank, int totalScores)
     {
         float p = rank == NO_RANK ? 100f : LeaderboardRewardDef.Percentile(rank - 1, totalScores);
-        var shown = p <= 1f && rank != NO_RANK
+        return p <= 1f && rank != NO_RANK
             ? p.ToString("F1", CultureInfo.InvariantCulture)
             : ((int)Math.Ceiling(p)).ToString(CultureInfo.InvariantCulture);
-        return StringEx.Card("leaderboardtop", "0", shown);
     }
 
     /// <summary>"leaderboardposition": the place among friends of the total.</summary>

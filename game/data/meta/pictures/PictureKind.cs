@@ -22,4 +22,7 @@ public enum PictureKind
 
     /// <summary>A theme's own pictures: what its transitions scatter, what its pickups show.</summary>
     Theme,
+
+    /// <summary>A mark on a level's row: its kind by the match's tag, or its prizes.</summary>
+    Level,
 }

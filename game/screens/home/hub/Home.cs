@@ -17,7 +17,7 @@ namespace RingFling.Screens.Home.Hub;
 /// The hub of the meta-game and the bottom of every way back: it leads to the levels and the roster, shows how
 /// far the championships have come, and its back key asks whether to quit.
 /// </summary>
-public sealed class Home : TabWithContext<Home.Ctxt>
+public sealed partial class Home : TabWithContext<Home.Ctxt>
 {
     public const string ID = "home";
 
@@ -57,15 +57,9 @@ public sealed class Home : TabWithContext<Home.Ctxt>
             championshipProgress?.Set("championshipprogress", "0",
                 TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "{0}-{1}", latest.matchId, latest.boutId)));
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
-        if (ScreenManager.instance?.dialogManager is { } dialogs)
-            Inventory.Settings.PromoRedeemDialog.OfferPending(dialogs);
-        // Boards that closed since the player was last here pay out now, each result shown in turn.
-        if (MetaGame.meta is { } meta)
-        {
-            meta.showLeaderboardReward ??= Events.LeaderboardRewardDialog.ShowClaimed;
-            meta.ClaimAnyOutstandingRewards(null);
-            meta.ResyncFrenzyEvents(null);
-        }
+        MetaGame.meta?.ResyncFrenzyEvents(null);
+        Challenges.AcceptChallengeDialog.ShowForTriggeredChallenges(() => { });
+        CheckTimedLeaderboardRewards(null);
         LiveEventDialog.OpenOnArrival(context?.openEvent);
     }
 

@@ -24,6 +24,9 @@ public sealed class LevelButton : UpdateManagerItem
     public const string tagCoach = "coach";
     public const string tagRole = "role";
 
+    /// <summary>The picture of the mark a match with leaderboard prizes wears.</summary>
+    public const string tagPrizes = "prizes";
+
     public LocTextMPro? levelName, description;
     public Button? button;
     public GameObject? leaderboardPrizeIndicator;

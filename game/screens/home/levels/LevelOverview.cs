@@ -6,6 +6,7 @@ using Ko8;
 using RingFling.Bout;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Leaderboards;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.UI.Dialogs;
@@ -23,6 +24,9 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
 {
     public const string ID = "leveloverview";
     public const string LAST_SELECTED_PREFIX = "LevelOverview.lastSelected.";
+
+    /// <summary>The level picture of one access pass.</summary>
+    public const string PassPicture = "pass";
 
     /// <summary>A match, or a single bout.</summary>
     public sealed class Ctxt : TabContext
@@ -46,6 +50,9 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
     public Func<Transform, DropReward>? dropRewardTemplate;
     public Transform? dropList;
     public Button? fightButton;
+    public GameObject? leaderboardsButtonContainer;
+    public Image? leaderboardBgImage;
+    public Text? leaderboardPosition;
     public DisabledAbilitiesWidget? disabledAbilitiesWidget;
 
     public float updateTime = 0.1f;
@@ -134,8 +141,11 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
         SetRewards(bout);
         UpdateFightButton(bout);
         energypassesCost?.Set(TextDef.NoTransCard(bout._energyPassesCost));
+        UpdateRank(bout);
         SetRestrictions(bout);
     }
+
+    void UpdateRank(BoutDef bout) => LeaderboardHelper.UpdateRank(bout, leaderboardsButtonContainer, null, leaderboardBgImage, leaderboardPosition, null);
 
     public static TextCard BoutName(BoutDef bout) => TextDef.Card("boutlevelname", "MATCH", bout.matchId, "BOUT", bout.boutId, "NAME", TextDef.Card(bout.nameKey));
 
@@ -228,6 +238,9 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
         updateTime = 1f;
         if (match?.matchType == MatchDef.MatchType.Scheduled)
             timeLeft?.Set(TextDef.NoTransCard(GetTimeLeftStr()));
+        // The leaderboards may open while the tab is up, when a bout played meanwhile reached their unlock.
+        if (leaderboardsButtonContainer is { activeSelf: false } && LeaderboardHelper.Unlocked)
+            UpdateRank(selectedBout);
         if (selectedBout._energyPassesCost > 0)
             UpdateFightButton(selectedBout);
     }
@@ -260,6 +273,15 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
         if (selectedBout is { } bout)
             QuickWinDialog.Show(bout, match != null);
     }
+
+    /// <summary>A press on the belt reward explains the belt until the press ends.</summary>
+    public void OnTouchBeltStart()
+    {
+        if (selectedBout is { HasBeltReward: true, beltRewardDef: { } belt } && beltRewardPanel?.GetComponent<UIRect>() is { } at)
+            ScreenManager.instance?.ShowToolTip(at, belt.name, belt.description, ToolTip.TooltipType.None);
+    }
+
+    public void OnTouchBeltEnd() => ScreenManager.instance?.HideToolTip();
 
     public void ShowLockedPopup(BoutDef bout)
         => ScreenManager.instance?.dialogManager?.ShowDefaultDialog1Button(TextDef.Card("locked"), TextDef.Card(bout.GetRestrictionDescription() ?? "lockedbout"), null);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Effects;
 using Engine.UI;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -136,19 +138,36 @@ public static class LevelOverviewLayout
                     tab.disabledAbilitiesWidget = widget;
                 },
             },
-            new PanelNode("Passes", CodeLayout.Slot)
+            Passes(tab),
+            new PanelNode("Belt", CodeLayout.Slot)
             {
-                anchor = Anchors.TopRight, position = new Vector2(-100f, -40f), size = new Vector2(170f, 50f), active = false,
+                anchor = Anchors.TopLeft, position = new Vector2(100f, -110f), size = new Vector2(170f, 60f), active = false,
                 with = go =>
                 {
-                    var panel = go.AddComponent<AccessPassesPanel>();
-                    panel.passesValue = go.transform.Find("Count")!.GetComponent<LocTextMPro>();
-                    tab.energyPassesPanel = panel;
+                    tab.beltRewardPanel = go;
+                    var touch = go.AddComponent<GestureHandler>();
+                    touch.gesture = GestureHandler.Gesture.Touch;
+                    touch.gestureEvent = tab.OnTouchBeltStart;
+                    touch.gestureEndEvent = tab.OnTouchBeltEnd;
                 },
                 children =
                 [
-                    new LabelNode<LocTextMPro>("Count", "") { fill = new Padding(4f, 60f, 4f, 4f), fontSize = 22f },
-                    new ButtonNode("Refill", "+", () => tab.energyPassesPanel?.OnRefillButton()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-4f, 0f), size = new Vector2(50f, 42f), fontSize = 26f },
+                    new LabelNode<LocTextMPro>("Caption", "levelbelt") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(160f, 20f), fontSize = 15f, color = CodeLayout.Gold },
+                    new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 4f), size = new Vector2(160f, 34f), fontSize = 16f, wordWrap = true, bind = t => tab.beltTitle = t },
+                ],
+            },
+            new PanelNode("Rank", CodeLayout.Slot)
+            {
+                anchor = Anchors.TopLeft, position = new Vector2(100f, -40f), size = new Vector2(170f, 50f), active = false,
+                with = go =>
+                {
+                    tab.leaderboardsButtonContainer = go;
+                    tab.leaderboardBgImage = go.GetComponent<Image>();
+                },
+                children =
+                [
+                    new LabelNode<LocTextMPro>("Title", "levelrank") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(160f, 20f), fontSize = 15f, color = CodeLayout.Gold },
+                    new LabelNode<LocTextMPro>("Position", "") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 2f), size = new Vector2(160f, 28f), fontSize = 20f, bind = t => tab.leaderboardPosition = t.GetComponent<Text>() },
                 ],
             },
             new ButtonNode("Fight", "levelfight", tab.OnNextButton)
@@ -165,6 +184,61 @@ public static class LevelOverviewLayout
             {
                 anchor = Anchors.Bottom, position = new Vector2(0f, 60f), size = new Vector2(300f, 70f), fontSize = 30f, color = TabLayout.Off, active = false,
                 with = go => tab.lockedButton = go,
+            },
+        ],
+    };
+
+    /// <summary>How many pass slots the panel draws at most.</summary>
+    const int PassSlots = 5;
+
+    /// <summary>
+    /// The passes panel: its dress (a subscriber's, with a glow, or the regular one), a slot per pass, lit or spent,
+    /// the count with the refill button, and the time to the next pass beneath while they grow back.
+    /// </summary>
+    static RectNode Passes(LevelOverview tab) => new("Passes")
+    {
+        anchor = Anchors.TopRight, position = new Vector2(-100f, -52f), size = new Vector2(180f, 76f), active = false,
+        with = go =>
+        {
+            var panel = go.AddComponent<AccessPassesPanel>();
+            panel.passesValue = go.transform.Find("Count")!.GetComponent<LocTextMPro>();
+            panel.passes = [.. go.transform.Find("Slots")!.Children.Select(c => c.GetComponent<Image>()!)];
+            panel.regularBackground = go.transform.Find("Regular")!.gameObject;
+            (panel.subscriberBackground, panel.subscriberGlow) = (go.transform.Find("Subscriber")!.gameObject, go.transform.Find("Glow")!.gameObject);
+            panel.timerPanel = go.transform.Find("Timer")!.gameObject;
+            panel.timerValue = panel.timerPanel.GetComponentInChildren<LocTextMPro>(true);
+            if (Shader.Find(ScreenShaders.Greyscale) is { } grey)
+                panel.bwmaterial = new Material(grey);
+            tab.energyPassesPanel = panel;
+        },
+        children =
+        [
+            new PanelNode("Glow", new Color(1f, 0.83f, 0.29f, 0.35f)) { fill = Padding.All(-5f), raycastTarget = false, active = false },
+            new PanelNode("Regular", CodeLayout.Slot) { fill = default, raycastTarget = false },
+            new PanelNode("Subscriber", new Color(0.36f, 0.28f, 0.1f)) { fill = default, raycastTarget = false, active = false },
+            new RectNode("Slots")
+            {
+                anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(8f, 10f), size = new Vector2(120f, 24f),
+                with = go =>
+                {
+                    var layout = go.AddComponent<HorizontalLayout>();
+                    layout.spacing = 2f;
+                    layout.childAlignment = TextAnchor.MiddleLeft;
+                    layout.childControlWidth = layout.childControlHeight = false;
+                    layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+                },
+                children = [.. Enumerable.Range(0, PassSlots).Select(i => new PanelNode("Pass" + i, Color.white)
+                {
+                    size = new Vector2(22f, 22f), raycastTarget = false,
+                    with = go => PictureDef.Show(go.GetComponent<Image>(), PictureKind.Level, LevelOverview.PassPicture),
+                })],
+            },
+            new LabelNode<LocTextMPro>("Count", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(8f, -20f), size = new Vector2(80f, 26f), fontSize = 20f, alignment = TextAnchor.MiddleLeft },
+            new ButtonNode("Refill", "+", () => tab.energyPassesPanel?.OnRefillButton()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-6f, 0f), size = new Vector2(42f, 50f), fontSize = 26f },
+            new RectNode("Timer")
+            {
+                anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -2f), size = new Vector2(180f, 24f), active = false,
+                children = [new LabelNode<LocTextMPro>("Value", "") { fill = default, fontSize = 16f, color = CodeLayout.Gold }],
             },
         ],
     };

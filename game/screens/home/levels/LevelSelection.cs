@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Screens.Tools;
 using RingFling.UI.Navigation;
 
 namespace RingFling.Screens.Home.Levels;
@@ -172,7 +173,12 @@ public sealed class LevelSelection : TabWithContext<LevelSelection.Ctxt>
     void CreateLevelList()
     {
         populateSeq++;
-        foreach (var match in LevelsToShow(MetaGameData.GetMatches()))
+        var matches = MetaGameData.GetMatches().ToList();
+        if (DebugMenu.ToggleEnabled(DebugSchedule))
+            LogLevelChoice(matches);
+        var shown = LevelsToShow(matches);
+        DebugScheduleLog("CreateLevelList post remove={1}", string.Join(",", shown));
+        foreach (var match in shown)
         {
             var row = NewRow();
             row?.SetActiveButton(match, OnLevelSelect);
@@ -184,8 +190,11 @@ public sealed class LevelSelection : TabWithContext<LevelSelection.Ctxt>
     {
         int seq = populateSeq;
         int made = 0;
-        foreach (var match in GetSortedResultForSchedule(MetaGameData.GetMatches()))
+        var sorted = GetSortedResultForSchedule(MetaGameData.GetMatches());
+        DebugScheduleLog("ScheduleEntry matches.Count={1}", sorted.Count);
+        foreach (var match in sorted)
         {
+            DebugScheduleLog("ScheduleEntry m={1}", match);
             if (match.matchType != MatchDef.MatchType.Scheduled)
                 continue;
             NewRow()?.SetScheduledButton(match);
@@ -195,6 +204,30 @@ public sealed class LevelSelection : TabWithContext<LevelSelection.Ctxt>
             if (!this || seq != populateSeq)
                 yield break;
         }
+    }
+
+    /// <summary>The developer switch that has the list builds tell which matches they take and why.</summary>
+    public const string DebugSchedule = "debugSchedule";
+
+    void DebugScheduleLog(string format, params object?[] args)
+    {
+        if (DebugMenu.ToggleEnabled(DebugSchedule))
+            Ko8.Debug.Logf("debugSchedule({0}): " + format, [this, .. args]);
+    }
+
+    void LogLevelChoice(List<MatchDef> matches)
+    {
+        DebugScheduleLog("CreateLevelList added all matches={1}", string.Join(",", matches));
+        var special = new List<MatchDef>();
+        foreach (var match in matches)
+        {
+            DebugScheduleLog("considering match={1}, special={2}", match, match.IsSpecialLevel());
+            if (!match.IsSpecialLevel())
+                continue;
+            DebugScheduleLog("matches[i].IsAvailable()={1}", match.IsAvailable());
+            special.Add(match);
+        }
+        DebugScheduleLog("CreateLevelList pre remove special matches={1}", string.Join(",", special));
     }
 
     LevelButton? NewRow()

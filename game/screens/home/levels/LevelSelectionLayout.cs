@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -37,11 +39,19 @@ public static class LevelSelectionLayout
         tab.toggleLevels.onValueChanged.AddListener(_ => tab.OnToggleChange());
     }
 
+    /// <summary>One of a row's marks, hidden until the row's match calls for it, its picture from the level pictures.</summary>
+    static PanelNode Mark(string id) => new(id, Color.white)
+    {
+        size = new Vector2(32f, 32f), raycastTarget = false, active = false,
+        with = go => PictureDef.Show(go.GetComponent<Image>(), PictureKind.Level, id),
+    };
+
     /// <summary>One row, hidden until its background is in place.</summary>
     static LevelButton Row(Transform parent, LevelSelection tab)
     {
         Image? background = null;
         LocTextMPro? name = null, description = null;
+        RoleLetterBadge? role = null;
         var go = new PanelNode("LevelButton", TabLayout.Row)
         {
             size = new Vector2(0f, ROW_HEIGHT),
@@ -50,6 +60,28 @@ public static class LevelSelectionLayout
                 new PanelNode("Background", Color.white) { fill = default, raycastTarget = false, bind = i => background = i },
                 new LabelNode<LocTextMPro>("Name", "") { fontSize = 30f, bind = t => name = t, anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(24f, -14f), size = new Vector2(520f, 40f), alignment = TextAnchor.MiddleLeft, color = CodeLayout.Gold },
                 new LabelNode<LocTextMPro>("Description", "") { fontSize = 20f, bind = t => description = t, anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(24f, 14f), size = new Vector2(520f, 44f), alignment = TextAnchor.MiddleLeft, wordWrap = true },
+                new RectNode("Marks")
+                {
+                    anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-20f, -8f), size = new Vector2(260f, 34f),
+                    with = go =>
+                    {
+                        var layout = go.AddComponent<HorizontalLayout>();
+                        layout.spacing = 6f;
+                        layout.childAlignment = TextAnchor.MiddleRight;
+                        layout.childControlWidth = layout.childControlHeight = false;
+                        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+                    },
+                    children =
+                    [
+                        RoleLetterBadge.Node(Anchors.Center, Vector2.Zero, new Vector2(32f, 32f), 18f, b => role = b),
+                        Mark(LevelButton.tagSpecial), Mark(MatchDef.tagSignature), Mark(LevelButton.tagCoach), Mark(LevelButton.tagMoney), Mark(LevelButton.tagPrizes),
+                    ],
+                },
+                new RectNode("Story")
+                {
+                    anchor = Anchors.BottomRight, pivot = Vector2.One, position = new Vector2(-20f, 40f), size = new Vector2(200f, 26f), active = false,
+                    children = [new LabelNode<LocTextMPro>("Done", "levelstorydone") { fill = default, fontSize = 16f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleRight, active = false }],
+                },
                 new RectNode("Active")
                 {
                     fill = default,
@@ -68,6 +100,14 @@ public static class LevelSelectionLayout
         }.Build(parent);
         var row = go.AddComponent<LevelButton>();
         (row.backgroundmage, row.levelName, row.description) = (background, name, description);
+        var marks = go.transform.Find("Marks")!;
+        GameObject MarkOf(string id) => marks.Find(id)!.gameObject;
+        (row.matchTypeSpecial, row.matchTypeSignature, row.matchTypeCoach, row.matchTypeMoney, row.leaderboardPrizeIndicator)
+            = (MarkOf(LevelButton.tagSpecial), MarkOf(MatchDef.tagSignature), MarkOf(LevelButton.tagCoach), MarkOf(LevelButton.tagMoney), MarkOf(LevelButton.tagPrizes));
+        row.matchTypeRoleIcon = role;
+        var story = go.transform.Find("Story")!;
+        row.storyWidget = story.gameObject.AddComponent<StoryRequirementWidget>();
+        row.storyWidget.actCompletedAlreadyCheck = [story.Find("Done")!.gameObject];
         row.button = go.AddComponent<Button>();
         row.button.onClick.AddListener(row.OnClick);
         var active = go.transform.Find("Active")!;

@@ -142,4 +142,7 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
     }
 
     public void OnCloseButton() => Hide();
+
+    /// <summary>The info button: where quick-win tokens come from.</summary>
+    public void OnInfoClick() => Inventory.InventoryInfoPopup.ShowFor(CurrencyDef.FindById(currencyType), null, null, false);
 }

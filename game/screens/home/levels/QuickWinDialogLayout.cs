@@ -50,6 +50,7 @@ public static class QuickWinDialogLayout
                         new LabelNode<LocTextMPro>("Requirement", "quickwinrequirement") { anchor = Anchors.Bottom, position = new Vector2(0f, 110f), size = new Vector2(500f, 50f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(d => d.unlockRequirementText = t) },
                         DialogTemplate.Accept("BuyUse", "continue", () => dialog!.OnContinueClick(), go => wire.Add(d => d.buyUseButton = go), t => wire.Add(d => d.buyUseButtonText = t)),
                         DialogTemplate.Decline("Close", "close", () => dialog!.OnCloseButton()),
+                        new ButtonNode("Info", "?", () => dialog!.OnInfoClick()) { anchor = Anchors.TopRight, position = new Vector2(-34f, -34f), size = new Vector2(44f, 44f), fontSize = 24f },
                     ],
                 },
             ],

@@ -4,13 +4,19 @@ using RingFling.Data;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Story;
 using RingFling.Meta;
+using RingFling.Screens.Tutorial.Story;
+using RingFling.Screens.Widgets;
+using RingFling.UI.Navigation;
+using RingFling.UI.Text;
 
 namespace RingFling.Screens.Home.Levels;
 
 /// <summary>
 /// Whether a bout's (or a match's) story acts are done, on the level rows, the level overview and squad
-/// selection; it may follow the bout of the screen it sits in.
+/// selection, the chosen act's team requirement and whether the squad meets it, and the way to the list of the
+/// bout's acts; it may follow the bout of the screen it sits in.
 /// </summary>
 public sealed class StoryRequirementWidget : Component
 {
@@ -19,6 +25,8 @@ public sealed class StoryRequirementWidget : Component
     public bool configureFromContext;
     public Transform? getContextFrom;
     public GameObject? requirementLayout, noRequirementLayout;
+    public GameObject? requirementMet, requirementUnmet;
+    public LocTextMPro? requirementText;
 
     public IStoryAct? act { get; private set; }
     public BoutDef? boutDef { get; private set; }
@@ -42,23 +50,91 @@ public sealed class StoryRequirementWidget : Component
 
     public void Configure(IStoryAct? storyAct, BoutDef bout, TagTeamCard? squad)
     {
-        (act, boutDef, team, matchDef) = (storyAct, bout, squad, bout.match);
-        ShowCompleted(storyAct?.ActCompleted == true);
+        (act, boutDef, team, matchDef) = (storyAct, bout, squad, null);
+        var story = storyAct as StoryActDef;
+        bool hasRequirement = story is { actCondition.Length: > 0 };
+        noRequirementLayout?.SetActive(!hasRequirement);
+        requirementLayout?.SetActive(hasRequirement);
+        ShowCompleted(storyAct != null ? storyAct.ActCompleted : bout.HasStory && !StoryActDef.HasUnCompletedStories(bout));
+        if (hasRequirement)
+        {
+            bool met = story!.CanShowAct(squad);
+            requirementMet?.SetActive(met);
+            requirementUnmet?.SetActive(!met);
+            requirementText?.Set(story.ActConditionLockDef?.teamRestrictionsKey ?? "");
+        }
         foreach (var button in actListButton)
             button.SetActive(bout.GetStoryActs().Count > 1);
-        requirementLayout?.SetActive(false);
-        noRequirementLayout?.SetActive(true);
+    }
+
+    /// <summary>The act-list button: the bout's acts, to choose the next one or replay a finished one.</summary>
+    public void OnActSelectionButtonpress()
+    {
+        if (boutDef is { } bout)
+            StorySelectionDialog.Open(bout, OnSelect, OnReplay);
+    }
+
+    void OnSelect(StoryActDef chosen)
+    {
+        boutDef!.SetSelectedAct(chosen);
+        Configure(chosen, boutDef, team);
+        HideSelection();
+    }
+
+    void OnReplay(StoryActDef finished)
+    {
+        HideSelection();
+        ShowStoryDialogs([.. finished.StoryDialogs], true, OnActSelectionButtonpress);
+    }
+
+    static void HideSelection() => ScreenManager.instance?.dialogManager?.GetLoadedDialog<StorySelectionDialog>(StorySelectionDialog.NAME)?.Hide();
+
+    /// <summary>
+    /// Plays the act's dialogs in turn: the first at once when asked, each other only after the player agrees to go on;
+    /// a refused one moves the question on to the next. <paramref name="onDone"/> follows the last dialog played.
+    /// </summary>
+    public void ShowStoryDialogs(List<StoryDialogDef> dialogs, bool isFirstDialog, Action? onDone)
+    {
+        if (dialogs.Count == 0)
+            return;
+        var dialog = dialogs[0];
+        dialogs.RemoveAt(0);
+        void Play() => StoryPresentation.current.PlayDialog(dialog, true, false, true, () =>
+        {
+            if (dialogs.Count > 0)
+                ShowStoryDialogs(dialogs, false, onDone);
+            else
+                onDone?.Invoke();
+        });
+        if (isFirstDialog)
+        {
+            Play();
+            return;
+        }
+        var manager = ScreenManager.instance?.dialogManager;
+        manager?.ShowDefaultDialog(TextDef.NoTransCard("Story"), TextDef.Card("storycontinuedialog"), () =>
+        {
+            Debug.Log("Continue Clicked");
+            manager.HideDefaultDialog();
+            Play();
+        }, () =>
+        {
+            Debug.Log("Cancel Clicked");
+            manager.HideDefaultDialog();
+            if (dialogs.Count > 0)
+                ShowStoryDialogs(dialogs, false, null);
+        }, TextDef.Card("yes"), TextDef.Card("no"));
     }
 
     public void Configure(BoutDef bout)
     {
-        boutDef = bout;
+        (act, boutDef, team, matchDef) = (null, bout, null, null);
         ShowCompleted(bout.GetStoryActs().Count > 0 && bout.GetStoryActs().All(a => a.ActCompleted));
     }
 
     public void Configure(MatchDef match)
     {
-        matchDef = match;
+        (act, boutDef, team, matchDef) = (null, null, null, match);
         ShowCompleted(match.CompletedStoryActs());
     }
 

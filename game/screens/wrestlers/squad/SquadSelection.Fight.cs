@@ -34,7 +34,11 @@ public sealed partial class SquadSelection
         if (profile.maxWrestlers >= 1 && profile.wrestlers.Count > profile.maxWrestlers)
         {
             dialogs?.ShowDefaultDialog(null, TextDef.Card("gymoverstuffed", "X", profile.wrestlers.Count, "Y", profile.maxWrestlers),
-                () => dialogs.HideDefaultDialog(), () => dialogs.HideDefaultDialog());
+                () =>
+                {
+                    OpenMyWrestlers();
+                    dialogs.HideDefaultDialog();
+                }, () => dialogs.HideDefaultDialog());
             return;
         }
         if ((mode != Mode.Regular && HasEmptySlots()) || !HasOneOrMoreWrestlers())
@@ -126,6 +130,14 @@ public sealed partial class SquadSelection
         StoredSettings.SetInt(tierPipWarningClearedPref, HighestOwnedMaxTier());
         editButtonPip?.SetActive(false);
         PickWrestler.OpenEditTeam(card => !card.def.isCoach, EditTeamDisabledFilter);
+    }
+
+    /// <summary>The gym button: the whole roster, each card opening its info card, under the inspection filter.</summary>
+    public void OpenMyWrestlers()
+    {
+        if (isBeingClosed)
+            return;
+        PickWrestler.ShowGymWrestlerList(null, true);
     }
 
     /// <summary>A coach cannot join a squad, nor a wrestler the restricted bout does not admit.</summary>

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Effects;
 using Engine.UI;
+using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Widgets;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Text;
@@ -48,6 +50,19 @@ public static class SquadSelectionLayout
                     new PanelNode("Warning", new Color(0.9f, 0.3f, 0.3f)) { anchor = Anchors.Left, position = new Vector2(20f, 0f), size = new Vector2(20f, 20f), with = go => tab.restrictionWarning = go },
                 ],
             },
+            new PanelNode("Story", new Color(0.22f, 0.2f, 0.32f))
+            {
+                anchor = Anchors.Top, position = new Vector2(-60f, -104f), size = new Vector2(440f, 34f), active = false,
+                with = go => tab.storyRequirementWidget = StoryWidget(go),
+                children =
+                [
+                    new LabelNode<LocTextMPro>("Caption", "squadstory") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(12f, 0f), size = new Vector2(90f, 30f), fontSize = 18f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
+                    new LabelNode<LocTextMPro>("Done", "storyactdone") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(104f, 0f), size = new Vector2(200f, 30f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, active = false },
+                    new LabelNode<LocTextMPro>("Requirement", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(104f, 0f), size = new Vector2(200f, 30f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, active = false },
+                    new ButtonNode("Acts", "squadstoryacts", () => tab.storyRequirementWidget?.OnActSelectionButtonpress()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-4f, 0f), size = new Vector2(120f, 34f), fontSize = 18f, active = false },
+                ],
+            },
+            new ButtonNode("Gym", "squadgym", tab.OpenMyWrestlers) { anchor = Anchors.Top, position = new Vector2(225f, -104f), size = new Vector2(110f, 34f), fontSize = 18f },
             new LabelNode<LocTextMPro>("Reason", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 126f), size = new Vector2(560f, 30f), fontSize = 20f, color = new Color(1f, 0.55f, 0.45f), bind = t => tab.otherRequirementText = t },
             new ButtonNode("Edit", "squadedit", tab.OnEditTeam)
             {
@@ -69,6 +84,24 @@ public static class SquadSelectionLayout
         return tab;
     }
 
+    /// <summary>The squad's story line: whether the bout's act is done, its team requirement, and the way to its acts.</summary>
+    static StoryRequirementWidget StoryWidget(GameObject go)
+    {
+        var widget = go.AddComponent<StoryRequirementWidget>();
+        widget.actCompletedAlreadyCheck = [go.transform.Find("Done")!.gameObject];
+        widget.requirementLayout = go.transform.Find("Requirement")!.gameObject;
+        widget.requirementText = widget.requirementLayout.GetComponent<LocTextMPro>();
+        widget.actListButton = [go.transform.Find("Acts")!.gameObject];
+        return widget;
+    }
+
+    static AnimatedCounter Bonus(GameObject go)
+    {
+        var counter = go.AddComponent<AnimatedCounter>();
+        counter.prefix = "+";
+        return counter;
+    }
+
     static SquadSlot Slot(Transform parent, int index)
     {
         SquadSlot? slot = null;
@@ -79,6 +112,7 @@ public static class SquadSelectionLayout
             children =
             [
                 new LabelNode<LocTextMPro>("Select", "squadselectwrestler") { fill = Padding.All(10f), fontSize = 20f, wordWrap = true, bind = t => wire.Add(c => c.selectWrestlerText = t) },
+                CardLayout.Figure("FullBody", "squad", Anchors.Bottom, new Vector2(0f, 58f), new Vector2(170f, 100f), f => wire.Add(c => c.fullBodyWrestler = f)),
                 new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -70f), size = new Vector2(176f, 56f), fontSize = 22f, wordWrap = true, bind = t => wire.Add(c => c.nameText = t) },
                 new RectNode("Stars") { anchor = Anchors.Top, position = new Vector2(0f, -114f), size = new Vector2(176f, 28f), with = go => wire.Add(c => c.stars = TabLayout.Stars(go, 20f)) },
                 new PanelNode("Role", Color.white)
@@ -96,7 +130,13 @@ public static class SquadSelectionLayout
                 new RectNode("Power")
                 {
                     anchor = Anchors.Center, position = new Vector2(0f, -10f), size = new Vector2(176f, 40f), with = go => wire.Add(c => c.powerContainer = go),
-                    children = [new LabelNode<LocTextMPro>("Value", "") { fill = default, fontSize = 30f, color = CodeLayout.Gold, bind = t => wire.Add(c => c.powerValue = t) }],
+                    children =
+                    [
+                        new LabelNode<LocTextMPro>("Value", "") { fill = default, fontSize = 30f, color = CodeLayout.Gold, bind = t => wire.Add(c => c.powerValue = t) },
+                        new PanelNode("AlignmentBlink", new Color(1f, 0.83f, 0.29f, 0.25f)) { fill = default, raycastTarget = false, active = false, with = go => wire.Add(c => c.alignmentBlink = go) },
+                        new LabelNode<LocTextMPro>("Bonus", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(60f, 30f), fontSize = 18f, color = new Color(0.48f, 0.89f, 0.54f), alignment = TextAnchor.MiddleRight, active = false,
+                            with = go => wire.Add(c => c.powerBonusAnim = Bonus(go)) },
+                    ],
                 },
                 new PanelNode("KnockedOut", new Color(0f, 0f, 0f, 0.55f))
                 {
@@ -121,6 +161,8 @@ public static class SquadSelectionLayout
                 foreach (var w in wire)
                     w(slot);
                 slot.background = go.GetComponent<Image>();
+                if (Shader.Find(ScreenShaders.Greyscale) is { } grey)
+                    slot.bwMaterial = new Material(grey);
             },
         }.Build(parent);
         go.AddComponent<Button>().onClick.AddListener(slot!.OnClick);

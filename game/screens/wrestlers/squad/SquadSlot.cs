@@ -33,6 +33,14 @@ public sealed class SquadSlot : Component
     public GameObject? knockedOutImage, recoverButton, recoverCurrency, freeIcon, infoButton, powerContainer, notMeetingRestrictionIndicator;
     public Color knockedOutColor = new(0.45f, 0.45f, 0.5f);
     public Color filledColor = new(0.22f, 0.25f, 0.34f);
+    public FullBodyWrestler? fullBodyWrestler;
+
+    /// <summary>Counts up the power the squad's shared alignment adds to this wrestler.</summary>
+    public AnimatedCounter? powerBonusAnim;
+    public GameObject? alignmentBlink;
+
+    /// <summary>Draws the slot's background and picture in greys while the wrestler is knocked out.</summary>
+    public Material? bwMaterial;
 
     bool knockedOutShown;
 
@@ -52,6 +60,10 @@ public sealed class SquadSlot : Component
     void ShowEmpty()
     {
         infoButton?.SetActive(false);
+        fullBodyWrestler?.SetWrestler(null);
+        fullBodyWrestler?.gameObject.SetActive(false);
+        powerBonusAnim?.gameObject.SetActive(false);
+        alignmentBlink?.SetActive(false);
         powerContainer?.SetActive(false);
         roleBadge?.gameObject.SetActive(false);
         recoverButton?.SetActive(false);
@@ -70,10 +82,23 @@ public sealed class SquadSlot : Component
         nameText?.Set(card.def.nameKey);
         powerContainer?.SetActive(true);
         powerValue?.Set(TextDef.NoTransCard(card.power));
+        fullBodyWrestler?.gameObject.SetActive(true);
+        fullBodyWrestler?.SetWrestler(card);
+        ShowAlignmentBonus(card);
         stars?.SetStarsWithAscensionLevel(card.tier, card.def.role, card.ascensionLevel);
         roleBadge?.gameObject.SetActive(true);
         roleBadge?.SetRole(card.def.role);
         ShowKnockOut(card);
+    }
+
+    /// <summary>A squad of one alignment adds its bonus to each wrestler's power: the bonus counts up beside the power.</summary>
+    void ShowAlignmentBonus(WrestlerCard card)
+    {
+        float bonus = squadSelection?.currentTagTeam?.GetAlignmentBonus() ?? 0f;
+        powerBonusAnim?.gameObject.SetActive(bonus > 0f);
+        alignmentBlink?.SetActive(bonus > 0f);
+        if (bonus > 0f)
+            powerBonusAnim?.StartCounter(0, (int)(bonus * card.power + 0.5f), null, null, null);
     }
 
     void ShowKnockOut(WrestlerCard card)
@@ -82,7 +107,15 @@ public sealed class SquadSlot : Component
         knockedOutImage?.SetActive(ko);
         recoverButton?.SetActive(ko);
         if (background != null)
+        {
             background.color = ko ? knockedOutColor : filledColor;
+            background.material = ko ? bwMaterial : null;
+        }
+        if (fullBodyWrestler?.fullBodyImage is { } figure)
+        {
+            figure.material = ko ? bwMaterial : null;
+            figure.color = ko ? knockedOutColor : Color.white;
+        }
         if (!ko)
             return;
         int free = MetaGame.playerProfile?.freeRevives ?? 0;

@@ -1,0 +1,74 @@
+using Engine;
+using RingFling.Meta;
+using RingFling.Screens.Inventory.Settings;
+using RingFling.UI.Commands;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
+
+namespace RingFling.Screens.Home.Hub;
+
+/// <summary>
+/// What pops up over home, one thing at a time: the rewards of closed boards, then a promotion code that came by link.
+/// Nothing pops up over a dialog, a tutorial step, running UI commands or a pop-up blocker; a pop-up not allowed is
+/// not queued, the next check tries again.
+/// </summary>
+public sealed partial class Home
+{
+    /// <summary>Real seconds from the end of one check to the next, and from the opening of the tab to the first.</summary>
+    public const float CheckInterval = 10f, FirstCheckDelay = 3f;
+
+    /// <summary>A claim of closed boards is under way; every other pop-up waits for its results to be closed.</summary>
+    public bool claimLeaderboardsOutstanding { get; private set; }
+
+    float nextCheck = float.MaxValue;
+
+    public bool AllowPopup()
+        => ScreenManager.instance?.dialogManager is { } dialogs && !dialogs.AreDialogsActive()
+            && UICommandExecuter.instance is not { isExecutingCommands: true }
+            && !TutorialScreen.IsActive()
+            && !claimLeaderboardsOutstanding
+            && PopupBlocker.activeCount < 1;
+
+    /// <summary>Claims and shows the rewards of every closed board when a pop-up may show; <paramref name="onComplete"/> follows either way.</summary>
+    public void CheckTimedLeaderboardRewards(Action? onComplete)
+    {
+        if (!AllowPopup() || MetaGame.meta is not { } meta)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        claimLeaderboardsOutstanding = true;
+        meta.showLeaderboardReward ??= Events.LeaderboardRewardDialog.ShowClaimed;
+        meta.ClaimAnyOutstandingRewards(() =>
+        {
+            claimLeaderboardsOutstanding = false;
+            onComplete?.Invoke();
+        });
+    }
+
+    protected override void OnTransitionOpenComplete(bool playedTransition) => nextCheck = Time.realtimeSinceStartup + FirstCheckDelay;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        nextCheck = Time.realtimeSinceStartup;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (Time.realtimeSinceStartup < nextCheck)
+            return;
+        nextCheck = float.MaxValue;
+        TimedCheck();
+    }
+
+    void TimedCheck() => CheckTimedLeaderboardRewards(() =>
+    {
+        if (!this)
+            return;
+        if (AllowPopup() && ScreenManager.instance?.dialogManager is { } dialogs)
+            PromoRedeemDialog.OfferPending(dialogs);
+        nextCheck = Time.realtimeSinceStartup + CheckInterval;
+    });
+}

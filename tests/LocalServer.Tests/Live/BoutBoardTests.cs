@@ -1,0 +1,72 @@
+using System.Text.Json;
+using Ko8;
+using LocalServer.Leaderboards;
+using LocalServer.Tests.Economy;
+
+namespace LocalServer.Tests.Live;
+
+/// <summary>The bouts' fling-count boards: the best win of each account, fewest flings first, fetched whole, among members and as the own place.</summary>
+public sealed class BoutBoardTests
+{
+    static void Play(EconomyRig rig, int flings, bool win = true, int power = 300)
+    {
+        var cookie = EconomyRig.Custom(rig.Run(CommandNames.ROUND_BEGIN, "{\"refid\":101,\"w\":-1}")).GetProperty("cookie").GetString();
+        rig.boutClock += 60_000;
+        var ended = rig.Run(CommandNames.ROUND_END, $"{{\"win\":{(win ? 1 : 0)},\"refid\":101,\"cookie\":\"{cookie}\",\"flings\":{flings},\"power\":{power}}}");
+        Assert.Null(EconomyRig.Error(ended));
+    }
+
+    static JsonElement Fetch(EconomyRig rig, string members)
+    {
+        var reply = rig.Run(CommandNames.FETCH_COMBINED_SCORES, $"{{\"boards\":[101],\"members\":[{members}],\"count\":50}}");
+        return EconomyRig.Custom(reply).GetProperty("101");
+    }
+
+    static IEnumerable<string> Uids(JsonElement block) => block.GetProperty("scores").EnumerateArray().Select(static r => r.GetProperty("uid").GetString()!);
+
+    static long Flings(JsonElement row) => row.GetProperty("score").GetInt64() / 10_000_000_000_000;
+
+    [Fact]
+    public void TheBoardKeepsTheFewestFlingsOfTheWinsAndPlacesThePlayerAmongAllAndAmongTheMembers()
+    {
+        using var rig = new EconomyRig();
+        var boards = rig.server.features.boutBoards;
+        boards.Submit(101, "71", BoutScoreBoards.Pack(3, 500, 0));
+        boards.Submit(101, "72", BoutScoreBoards.Pack(2, 500, 0));
+        Play(rig, 7);
+        Play(rig, 4);
+        Play(rig, 9);
+        Play(rig, 1, win: false);
+
+        var board = Fetch(rig, "71");
+        Assert.Equal(["72", "71", rig.peer.uid], Uids(board.GetProperty("global")));
+        Assert.Equal(3, board.GetProperty("global").GetProperty("count").GetInt32());
+        Assert.Equal(["71", rig.peer.uid], Uids(board.GetProperty("friends")));
+        var own = board.GetProperty("own");
+        Assert.Equal((2, 3), (own.GetProperty("offset").GetInt32(), own.GetProperty("count").GetInt32()));
+        Assert.Equal(4, Flings(own.GetProperty("scores")[0]));
+        Assert.Equal(0, board.GetProperty("timedRakingsPaused").GetInt32());
+    }
+
+    [Fact]
+    public void APlayerWithoutAWinHasAnEmptyOwnBlockAndEqualFlingsRankTheLowerPowerFirst()
+    {
+        using var rig = new EconomyRig();
+        var boards = rig.server.features.boutBoards;
+        boards.Submit(101, "71", BoutScoreBoards.Pack(3, 800, 0));
+        boards.Submit(101, "72", BoutScoreBoards.Pack(3, 200, 0));
+        var board = Fetch(rig, "");
+        Assert.Empty(Uids(board.GetProperty("own")));
+        Assert.Equal(["72", "71"], Uids(board.GetProperty("global")));
+        Assert.Empty(Uids(board.GetProperty("friends")));
+    }
+
+    [Theory]
+    [InlineData("{\"boards\":[101],\"count\":0}")]
+    [InlineData("{\"count\":10}")]
+    public void AMalformedFetchIsRefused(string custom)
+    {
+        using var rig = new EconomyRig();
+        Assert.NotNull(EconomyRig.Error(rig.Run(CommandNames.FETCH_COMBINED_SCORES, custom)));
+    }
+}

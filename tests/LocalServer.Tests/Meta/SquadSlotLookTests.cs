@@ -1,0 +1,69 @@
+using Engine;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Screens.Tools;
+using RingFling.Screens.Wrestlers.Squad;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>A squad slot's looks: the wrestler's figure, the power a squad of one alignment adds, and the grey of a knock-out.</summary>
+public sealed class SquadSlotLookTests : MetaGameTest
+{
+    [Fact]
+    public void A_slot_shows_its_figure_counts_the_alignment_bonus_of_a_matched_squad_and_greys_a_knocked_out_wrestler()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Squad);
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() is { bout: not null } && rig.clicker.isStopped, 3000));
+        var tab = rig.Current<SquadSelection>()!;
+        var team = tab.currentTagTeam!;
+        var slot = tab.slots[0];
+        var card = slot.wrestlerCard!;
+        Assert.True(slot.fullBodyWrestler!.gameObject.activeSelf);
+        Assert.Same(card, slot.fullBodyWrestler.wrestler);
+
+        var alignments = team.wrestlers.Select(w => w!.alignment).ToList();
+        try
+        {
+            foreach (var w in team.wrestlers)
+                w!.alignment = WrestlerAlignment.Face;
+            slot.SetWrestler(card, 0);
+            Assert.True(slot.powerBonusAnim!.gameObject.activeSelf && slot.alignmentBlink!.activeSelf);
+            rig.StepUntil(() => !slot.powerBonusAnim.isCounting, 200);
+            Assert.Equal((int)(team.GetAlignmentBonus() * card.power + 0.5f), slot.powerBonusAnim.GetCurrentValue());
+
+            team.wrestlers[1]!.alignment = WrestlerAlignment.Heel;
+            slot.SetWrestler(card, 0);
+            Assert.False(slot.powerBonusAnim.gameObject.activeSelf || slot.alignmentBlink.activeSelf);
+        }
+        finally
+        {
+            for (int i = 0; i < alignments.Count; i++)
+                team.wrestlers[i]!.alignment = alignments[i];
+        }
+
+        long kot = card.knockOutTime;
+        card.knockOutTime = Ko8.TimeHelper.now;
+        slot.SetWrestler(card, 0);
+        Assert.True(card.knockedOut);
+        Assert.NotNull(slot.background!.material);
+        Assert.Same(slot.bwMaterial, slot.fullBodyWrestler.fullBodyImage!.material);
+        card.knockOutTime = kot;
+        slot.SetWrestler(card, 0);
+        Assert.Null(slot.background.material);
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void The_gym_button_opens_the_whole_roster_in_the_gym_layout_and_back_returns_to_the_squad()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Squad);
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() is { bout: not null } && rig.clicker.isStopped, 3000));
+        rig.Current<SquadSelection>()!.GetComponentsInChildren<Engine.UI.Button>(true).First(b => b.gameObject.name == "Gym").onClick.Invoke();
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.List.PickWrestler>() is { layoutType: RingFling.Screens.Wrestlers.List.PickWrestler.LayoutType.Gym } && !RingFling.UI.Navigation.ScreenManager.blockAll, 600));
+        RingFling.UI.Navigation.ScreenManager.instance!.OnBackButton();
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null && !RingFling.UI.Navigation.ScreenManager.blockAll, 600));
+        Assert.Empty(env.errors);
+    }
+}

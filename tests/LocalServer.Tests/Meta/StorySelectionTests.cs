@@ -1,0 +1,76 @@
+using Engine;
+using RingFling.Data;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Story;
+using RingFling.Meta;
+using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Tools;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>The story selection of a bout with two acts: the act-list button, one row per act, and choosing the act to play next.</summary>
+public sealed class StorySelectionTests : MetaGameTest
+{
+    [Fact]
+    public void A_bout_with_two_acts_lists_both_and_the_chosen_open_act_becomes_the_bouts_next()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var bout = BoutDef.Find(1, 1)!;
+        Assert.False(StorySelectionDialog.CanShowSelection(bout));
+        // A second act on the bout, told by the rival's dialogs.
+        var second = new StoryActDef { actId = "m1_rival", boutRefId = bout.refId, actTitleKey = "storyact_m1_rival" };
+        MetaGameData.meta!.storyActs.Add(second);
+        Assert.True(StorySelectionDialog.CanShowSelection(bout));
+
+        var go = new GameObject("Story");
+        var listButton = new GameObject("ListButton");
+        var widget = go.AddComponent<StoryRequirementWidget>();
+        widget.actListButton = [listButton];
+        widget.Configure(bout.GetStoryAct(), bout, MetaGame.playerProfile!.selectedTagTeam);
+        Assert.True(listButton.activeSelf);
+
+        widget.OnActSelectionButtonpress();
+        var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<StorySelectionDialog>(StorySelectionDialog.NAME)!;
+        Assert.True(dialog.gameObject.activeSelf);
+        var items = dialog.list!.Children.Select(c => c.GetComponent<StorySelectionDialogItem>()!).ToList();
+        Assert.Equal(StoryActDef.GetStoryActsForBout(bout), items.Select(i => i.storyActDef));
+        Assert.All(items, i => Assert.Equal((i.storyActDef!.ActCompleted, !i.storyActDef.ActCompleted), (i.replayButton!.activeSelf, i.selectionButton!.activeSelf)));
+
+        var open = items.First(i => i.storyActDef == second);
+        Assert.False(second.ActCompleted);
+        open.OnClick();
+        Assert.Same(second, bout.selectedStoryForBout);
+        Assert.Same(second, widget.act);
+        rig.StepUntil(() => !dialog.gameObject.activeSelf, 60);
+        Assert.False(dialog.gameObject.activeSelf);
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void Later_dialogs_of_an_act_wait_for_a_yes_and_a_no_moves_the_question_on_to_the_next()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var widget = new GameObject("Story").AddComponent<StoryRequirementWidget>();
+        var dialogs = StoryActDef.Find("m1_debut")!.StoryDialogs.ToList();
+        Assert.Equal(2, dialogs.Count);
+        var popup = ScreenManager.instance!.dialogManager!.popupDialog!;
+        bool done = false;
+
+        widget.ShowStoryDialogs([.. dialogs], false, () => done = true);
+        Assert.True(popup.isShowing);
+        popup.OnDeny();
+        rig.StepUntil(() => false, 30);
+        // Refused, the first is skipped and the question turns to the second.
+        Assert.True(popup.isShowing);
+        popup.OnDeny();
+        rig.StepUntil(() => !popup.isShowing, 60);
+        Assert.False(popup.isShowing);
+        Assert.False(done);
+        Assert.Empty(env.errors);
+    }
+}
