@@ -34,6 +34,14 @@ internal sealed class UIDrawContext
         Vector2 u = s1 - s0, v = s3 - s0;
         if (OutsideClip(s0, s1, s3, s1 + v))
             return;
+        // One negative axis turns the quad inside out; drawn as a turn it would come out upside down. It is the
+        // same quad drawn from its other top corner with the picture flipped.
+        if (u.X * v.Y - u.Y * v.X < 0f)
+        {
+            s0 = s1;
+            u = -u;
+            source = source with { width = -source.width };
+        }
         bool upright = MathF.Abs(u.Y) < Epsilon && MathF.Abs(v.X) < Epsilon && u.X > 0f && v.Y > 0f;
         float rotation = upright ? 0f : MathF.Atan2(u.Y, u.X) * (180f / MathF.PI);
         var size = upright ? new Vector2(u.X, v.Y) : new Vector2(u.Length(), v.Length());

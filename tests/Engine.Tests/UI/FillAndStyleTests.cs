@@ -52,6 +52,30 @@ public sealed class FillAndStyleTests : ContentFixture
         }
     }
 
+    [Theory]
+    [InlineData(-1f, 1f)]
+    [InlineData(1f, -1f)]
+    [InlineData(-1f, -1f)]
+    public void A_picture_under_a_negative_scale_is_drawn_mirrored_in_its_own_place_not_turned_over(float sx, float sy)
+    {
+        WritePng("art/face.png", 64, 32);
+        var image = Add<Image>("Face", new Vector2(150f), new Vector2(100f, 50f));
+        image.sprite = Sprite.Load("art/face.png");
+        var plain = Assert.Single(Draw(), d => d.kind == DrawKind.Sprite);
+        image.transform.localScale = new Vector2(sx, sy);
+
+        var mirrored = Assert.Single(Draw(), d => d.kind == DrawKind.Sprite);
+        bool once = sx * sy < 0f;
+        // Mirrored once, the picture's region is read backwards over the same screen area; mirrored on both axes
+        // it is a half turn, which the backend draws as one.
+        Assert.Equal(once ? -plain.source.width : plain.source.width, mirrored.source.width);
+        float turn = once ? (sy < 0f ? 180f : 0f) : 180f;
+        Assert.Equal(turn, ((mirrored.rotation % 360f) + 360f) % 360f, 3);
+        var corner = turn == 0f ? mirrored.position : mirrored.position - mirrored.size;
+        Assert.Equal(plain.position.X, corner.X, 2);
+        Assert.Equal(plain.position.Y, corner.Y, 2);
+    }
+
     [Fact]
     public void A_radial_fill_maps_each_corner_to_the_same_place_of_the_sprite()
     {

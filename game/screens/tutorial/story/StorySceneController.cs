@@ -114,9 +114,9 @@ public sealed class StorySceneController : Component
         {
             float s = line.characterScale == -1f ? 1f : line.characterScale;
             float b = line.applyWrestlerScale ? wrestlerDef.bodyScale : 1f;
-            // The kit draws no mirrored pictures, so the facing is kept for the art that can show it.
+            // A character faces the middle unless the line turns it away: art that looks the other way is mirrored.
             facingAway[side] = line.faceAway != artLooksAway;
-            t.localScale = new Vector2(s * b);
+            t.localScale = new Vector2(facingAway[side] ? -s * b : s * b, s * b);
             haveScale[side] = true;
         }
         var home = homes[side] ??= rect.anchoredPosition;
