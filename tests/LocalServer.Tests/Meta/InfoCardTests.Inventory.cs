@@ -11,7 +11,7 @@ namespace LocalServer.Tests.Meta;
 public sealed partial class InfoCardTests
 {
     [Fact]
-    public void A_belt_equipped_from_the_inventory_popup_shows_at_once_on_the_open_stats_tab()
+    public void The_belt_button_opens_the_inventorys_belts_and_the_belt_equipped_there_shows_at_once_on_the_open_stats_tab()
     {
         var belt = MetaGame.meta!.belts.Values.First(b => !b.isVirtual);
         Seed(u => new ServerPlayer(u).AddOwned(ServerPlayer.BELTS, belt.id, 1));
@@ -19,7 +19,7 @@ public sealed partial class InfoCardTests
         var wrestler = stats.wrestler!;
         Assert.Equal("nobeltequipped", stats.beltName!.key);
 
-        InventoryPopup.Loaded!.Show(InventoryCategory.Category.Belt, false, wrestler, -1, null);
+        stats.OnBelt();
         Assert.True(rig.StepUntil(() => Tile() != null, 60));
         Tile()!.button!.onClick.Invoke();
         InventoryEquipPopup.instance!.equipButton!.onClick.Invoke();

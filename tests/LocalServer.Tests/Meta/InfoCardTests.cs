@@ -213,13 +213,13 @@ public sealed partial class InfoCardTests : IDisposable
         var card = OpenCard(0);
         card.toggleButtons[(int)InfoCardTabController.TabType.Stats]!.isOn = true;
         Tab<InfoCardStatsTab>(card).OnBelt();
-        Assert.True(rig.StepUntil(() => rig.Current<BeltsOverview>() is { } belts && belts.tiles.Count == 1, 600), "no belts to choose");
-        rig.Current<BeltsOverview>()!.tiles[0].OnClick();
-        AcceptPopup();
+        Assert.True(rig.StepUntil(() => BeltTile() != null, 60), "no belts to choose");
+        BeltTile()!.button!.onClick.Invoke();
+        RingFling.Screens.Inventory.InventoryEquipPopup.instance!.equipButton!.onClick.Invoke();
         Assert.True(rig.StepUntil(() => rig.Player().user.GetIntDict("w_1", "beltm").GetValueOrDefault("1") == 1, 300), "no belt on the card");
         Assert.Equal(0, rig.Player().Owned("beltm").GetValueOrDefault("1"));
-        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true } && MetaGame.playerProfile!.FindWrestlerById(1)!.HasBelt(), 600), "not back on the card");
-        Assert.False(BeltsOverview.selectionMode);
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.FindWrestlerById(1)!.HasBelt(), 600), "not on the card");
+        RingFling.Screens.Inventory.InventoryPopup.instance?.OnBackButtonPressed();
         card = rig.Current<InfoCardTabController>()!;
 
         card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
@@ -231,6 +231,9 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.True(rig.StepUntil(() => gear.slots[0].gearAssignedCheck!.activeSelf, 120));
         Assert.Equal(0, rig.Player().Owned("gearm").GetValueOrDefault("1"));
     }
+
+    static RingFling.Screens.Inventory.InventoryItem? BeltTile()
+        => EngineObject.FindObjectsOfType<RingFling.Screens.Inventory.InventoryItem>().FirstOrDefault(i => i.currentDef is RingFling.Data.Bout.Cards.BeltDef && i.isActiveAndEnabled);
 
     [Fact]
     public void Selling_from_the_card_needs_a_fourth_wrestler_and_then_removes_the_card_on_the_server()

@@ -112,24 +112,4 @@ public sealed class BeltsOverview : TabWithContext<BeltsOverview.Ctxt>
         UIAudio.instance?.backButtonPress?.Play();
         ScreenManager.instance?.LoadPreviousTab(false, null);
     }
-
-    /// <summary>
-    /// Opens the overview to choose a held belt that passes <paramref name="filter"/>, confirmed first;
-    /// <paramref name="chosen"/> hears the belt, or none when the player leaves, once.
-    /// </summary>
-    public static void ChooseBelt(Func<BeltDef, bool> filter, Action<BeltDef?> chosen)
-    {
-        void Handler(BeltDef? belt)
-        {
-            onSelected -= Handler;
-            selectionMode = confirmSelection = false;
-            chosen(belt);
-        }
-        ScreenManager.instance?.ShowTab(new Ctxt(), _ =>
-        {
-            (selectionMode, confirmSelection, filterBelts) = (true, true, filter);
-            onSelected -= Handler;
-            onSelected += Handler;
-        }, false, true, false);
-    }
 }

@@ -40,7 +40,7 @@ public sealed class InfoCardStatsTab : ShownInfoCardTab<InfoCardStatsTab>
             ReportFuse(wrestler);
     }
 
-    /// <summary>A belt chosen among the held ones of at most the card's tier goes on at once, back on the card.</summary>
+    /// <summary>The player's belts in the inventory's own popup, which equips on its own; without any belt, a word why not.</summary>
     public void OnBelt()
     {
         if (wrestler is not { } w)
@@ -51,17 +51,7 @@ public sealed class InfoCardStatsTab : ShownInfoCardTab<InfoCardStatsTab>
             MetaGame.dialogs?.ShowDefaultDialog1Button(TextDef.Card("nobeltwarningtitle"), TextDef.Card("nobeltwarningdesc"), null);
             return;
         }
-        BeltsOverview.ChooseBelt(b => b.tier <= w.tier, belt =>
-        {
-            if (belt == null)
-                return;
-            ScreenManager.instance?.LoadPreviousTab(false, null);
-            BeltLists.Equip(w, belt, success =>
-            {
-                if (success)
-                    ReportGear(w);
-                SetWrestler(w);
-            });
-        });
+        // Once it closes the card shows the belt the server now holds.
+        Inventory.InventoryPopup.Loaded?.Show(Inventory.InventoryCategory.Category.Belt, false, w, -1, () => SetWrestler(w));
     }
 }
