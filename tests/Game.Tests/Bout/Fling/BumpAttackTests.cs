@@ -57,6 +57,26 @@ public class BumpAttackTests
         Assert.Equal(0f, attack.FlingMagnitudeForDistance(w, 0f, true));
     }
 
+    /// <summary>
+    /// The bisection takes fourteen estimates, steps down only when an estimate goes past the distance, and ends
+    /// two final steps to the short or the long side: its exact ends, and a distance met exactly by the first probe.
+    /// </summary>
+    [Theory]
+    [InlineData(1e9f, true, 199.98779296875f)]
+    [InlineData(0f, false, 0.01220703125f)]
+    [InlineData(-1f, false, 100.01220703125f)]
+    public void The_fling_length_search_ends_two_steps_to_the_chosen_side(float distance, bool errShort, float expected)
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        w.speed = 9f;
+        w.constitution = 2.5f;
+        if (distance < 0f)
+            distance = attack.EstimateTravelDistance(w, new Vector2(100f, 0f));
+
+        Assert.Equal(expected, attack.FlingMagnitudeForDistance(w, distance, errShort));
+    }
+
     [Fact]
     public void Hits_on_one_wrestler_wait_for_the_cooldown_and_stop_after_the_streak_cap()
     {
@@ -102,6 +122,8 @@ public class BumpAttackTests
     [InlineData(-100f, 0f, -100f, 10f)]
     [InlineData(0f, -100f, 10f, -100f)]
     [InlineData(100f, 20f, 100f, 20f)]
+    [InlineData(100f, 5f, 100f, 10f)]
+    [InlineData(-5f, 100f, -10f, 100f)]
     public void A_rope_bounce_along_an_axis_is_nudged_across_it(float x, float y, float ex, float ey)
     {
         using var kit = new WrestlerKit();
