@@ -100,6 +100,24 @@ public class BumpAttackTests
         Assert.Equal(15, state.totalHits);
     }
 
+    /// <summary>A hit exactly one cooldown after the last on the same wrestler still waits; at the fling's hit cap no one is hit any more.</summary>
+    [Fact]
+    public void A_hit_waits_out_the_whole_cooldown_and_the_fling_stops_hitting_at_its_cap()
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        var victims = new[] { "100", "101", "110" }.Select(id => kit.Make(WrestlerDef.FindById(id, true)!, ai: true)).ToArray();
+        var state = new StandardBumpAttack.State(w, attack, null) { attackTime = 1f };
+        attack.hitCap = 2;
+
+        Assert.True(attack.CountHit(state, w, victims[0]));
+        state.attackTime = state.lastHitTime + attack.hitCooldown;
+        Assert.False(attack.CountHit(state, w, victims[0]));
+        Assert.True(attack.CountHit(state, w, victims[1]));
+        Assert.False(attack.CountHit(state, w, victims[2]));
+        Assert.Equal(2, state.totalHits);
+    }
+
     [Fact]
     public void A_teammate_knocked_into_an_opponent_hurts_it_without_touching_the_fling_s_tally_and_two_opponents_hurt_nobody()
     {
@@ -124,10 +142,12 @@ public class BumpAttackTests
     [InlineData(100f, 20f, 100f, 20f)]
     [InlineData(100f, 5f, 100f, 10f)]
     [InlineData(-5f, 100f, -10f, 100f)]
-    public void A_rope_bounce_along_an_axis_is_nudged_across_it(float x, float y, float ex, float ey)
+    [InlineData(100f, 0f, 100f, 0f, true)]
+    public void A_rope_bounce_along_an_axis_is_nudged_across_it_unless_the_attack_pierces(float x, float y, float ex, float ey, bool pierce = false)
     {
         using var kit = new WrestlerKit();
         var attack = new GameObject("bump").AddComponent<StandardBumpAttack>();
+        attack.pierce = pierce;
 
         var v = attack.AdjustPostRopeBounceVelocity(new Vector2(x, y));
 

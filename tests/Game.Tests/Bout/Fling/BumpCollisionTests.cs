@@ -216,4 +216,30 @@ public class BumpCollisionTests
         Assert.Equal(end, state.endTime);
         Assert.Equal(1f, state.velocityModifier);
     }
+
+    /// <summary>
+    /// A hiding wrestler cannot be attacked, neither by a touch nor by a pass-over: the flung wrestler, charmed
+    /// so that its own side is fair game, hits a hiding team-mate only once it stops hiding.
+    /// </summary>
+    [Theory]
+    [InlineData("100")]
+    [InlineData("190")]
+    public void A_hiding_wrestler_is_not_hit_until_it_stops_hiding(string mover)
+    {
+        var (f, _, me, mates, _, attack, state) = Flung(mover, "184");
+        using var fixture = f;
+        me.CharmFor(1);
+        var hider = mates[0];
+        var hide = (RingFling.Bout.Abilities.Moves.Hide.HideContext)hider.GetAbilityContext(AbilityType.Hide)!;
+        int hitPoints = hider.health.hitPoints;
+        foreach (var hiding in new[] { true, false })
+        {
+            hide.hiding = hiding;
+            if (attack.pierce)
+                PassOver(state, hider.physicsCollider);
+            else
+                attack.HandleCollision(state, me, hider, Touch(me, hider));
+            Assert.Equal(!hiding, hider.health.hitPoints < hitPoints);
+        }
+    }
 }
