@@ -17,9 +17,12 @@ public class BumpCollisionTests
     internal sealed record Flight(BoutFixture f, Match match, Wrestler mover, List<Wrestler> mates, List<Wrestler> opponents, StandardBumpAttack attack, StandardBumpAttack.State state);
 
     /// <summary>The player's first wrestler low on the left, flung up, everyone else lined up on the right.</summary>
-    static Flight Flung(params string[] squad)
+    static Flight Flung(params string[] squad) => FlungIn(101, squad);
+
+    /// <summary>The same in another campaign bout.</summary>
+    static Flight FlungIn(int boutRef, params string[] squad)
     {
-        var (f, match, mover, mates, opponents) = MovesOnTheRingTests.Ring(squad);
+        var (f, match, mover, mates, opponents) = MovesOnTheRingTests.RingOf(boutRef, squad);
         MovesOnTheRingTests.Stand(mover, -150f, -200f);
         float y = -250f;
         foreach (var w in mates.Concat(opponents))
@@ -43,7 +46,7 @@ public class BumpCollisionTests
 
     static Collision Touch(Wrestler receiver, Wrestler other) => Touch(receiver, other, new Vector2(0f, -300f), -Vector2.UnitY);
 
-    /// <summary>A touch slower than the attack's least collision speed does nothing; one at that speed counts.</summary>
+    /// <summary>A touch slower than the attack's least collision speed does nothing; one at that speed counts and hurts from the flung wrestler's side.</summary>
     [Theory]
     [InlineData(150f, 1)]
     [InlineData(149.9f, 0)]
@@ -53,11 +56,15 @@ public class BumpCollisionTests
         using var fixture = f;
         var victim = opponents[0];
         int hitPoints = victim.health.hitPoints;
+        Vector2? from = null;
+        victim.health.onHealthChanged += (_, _, message) => from = message?.direction;
 
         attack.HandleCollision(state, mover, victim, Touch(mover, victim, new Vector2(0f, -speed), -Vector2.UnitY));
 
         Assert.Equal(hits, state.totalHits);
         Assert.Equal(hits > 0, victim.health.hitPoints < hitPoints);
+        // The hit comes from the flung wrestler's side, for the rules that guard a direction.
+        Assert.Equal(hits > 0 ? mover.position - victim.position : null, from);
     }
 
     /// <summary>
@@ -241,5 +248,46 @@ public class BumpCollisionTests
                 attack.HandleCollision(state, me, hider, Touch(me, hider));
             Assert.Equal(!hiding, hider.health.hitPoints < hitPoints);
         }
+    }
+
+    /// <summary>
+    /// With momentum transfer the first wrestler touched carries the fling's speed on, once; from then on the
+    /// carrier's hits on anyone not on the flung wrestler's side count, even on the carrier's own team-mates.
+    /// </summary>
+    [Fact]
+    public void The_first_wrestler_touched_carries_the_speed_on_and_its_hits_on_the_other_side_count()
+    {
+        var (f, _, mover, _, opponents, attack, state) = FlungIn(102, "100");
+        using var fixture = f;
+        attack.transferMomentum = true;
+        var (carrier, its) = (opponents[0], opponents[^1]);
+        Assert.NotSame(carrier, its);
+        Assert.False(attack.CountHit(state, carrier, its));
+
+        attack.HandleCollision(state, mover, carrier, Touch(mover, carrier));
+        attack.HandleCollision(state, mover, its, Touch(mover, its));
+
+        Assert.True(state.momentumTransferred);
+        Assert.Same(carrier, state.MaintainSpeedOn);
+        Assert.True(attack.CountHit(state, carrier, its));
+        Assert.False(attack.CountHit(state, carrier, mover));
+    }
+
+    /// <summary>A piercer passing over a team-mate in its aerial pushes it along the line between them with the willing strength.</summary>
+    [Fact]
+    public void A_piercer_kicks_a_willing_team_mate_along_as_it_passes_over()
+    {
+        var (f, _, mover, mates, _, attack, state) = Flung("190", "172");
+        using var fixture = f;
+        attack.willingKick = 3f;
+        var mate = mates[0];
+        MovesOnTheRingTests.Stand(mate, mover.position.X, mover.position.Y + 50f);
+        mover.velocity = new Vector2(0f, 200f);
+
+        PassOver(state, mate.physicsCollider);
+
+        var pushed = mate.velocity * mate.body.mass;
+        Assert.Equal(0f, pushed.X, 1f);
+        Assert.Equal(600f, pushed.Y, 1f);
     }
 }
