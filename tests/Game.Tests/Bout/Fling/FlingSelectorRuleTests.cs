@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ko8;
+using Game.Tests.Bout.Abilities;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Bout.Wrestlers.Selectors;
@@ -97,10 +98,11 @@ public class FlingSelectorRuleTests
     [InlineData(true)]
     public void A_target_out_of_reach_is_skipped_and_the_earlier_of_equals_stays(bool swapped)
     {
-        var (f, me, others) = FlingSelectorTests.Ring(Apart);
+        var (f, me, others) = FlingSelectorTests.Ring(new(-230f, 0f), new(-30f, 0f), new(-230f, 200f), new(-30f, -180f));
         using var _ = f;
         var selector = new FlingSelectorTraditional(0f);
         var (near, aside, far) = (others[0], others[1], others[2]);
+        Assert.True(Wrestler.HasPathTo(me, far, LayerUtils.ObstructionLayerMask, null, false));
         Wrestler.ITarget[] targets = swapped ? [far, aside, near] : [far, near, aside];
         float[] values = [9f, 5f, 5f];
 
@@ -132,6 +134,29 @@ public class FlingSelectorRuleTests
         Assert.InRange(Fan.Best(90f, _ => -1f).Length(), 0f, 99999f);
         Assert.Equal(0f, Fan.Turn(Vector2.UnitX, 90f).X, 5);
         Assert.Equal(1f, Fan.Turn(Vector2.UnitX, 90f).Y, 5);
+    }
+
+    /// <summary>
+    /// The advanced selector scores a piercer's 24 paths by everything it would pass over, an early first good hit
+    /// best: with one opponent across the ring it flies straight through it rather than reaching it off a rope.
+    /// </summary>
+    [Fact]
+    public void A_piercer_aims_straight_through_the_opponent_for_the_earliest_hit()
+    {
+        var (f, _, mover, mates, opponents) = MovesOnTheRingTests.Ring("190");
+        using var fixture = f;
+        foreach (var w in mates)
+            MovesOnTheRingTests.Stand(w, 250f, 250f);
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        var target = opponents[0];
+        MovesOnTheRingTests.Stand(target, 100f, 100f);
+        f.host.RunFrame(0.02f);
+
+        var fling = new FlingSelectorAdvanced(0f).FindFlingVectorForBumpAttack(mover, (t, _) => ReferenceEquals(t, target) ? 10f : 0f);
+
+        var way = Vector2.Normalize(-fling);
+        var toTarget = Vector2.Normalize(target.position - mover.position);
+        Assert.True(Vector2.Dot(way, toTarget) > MathF.Cos(8f * MathF.PI / 180f), $"flung {way}, the target lies {toTarget}");
     }
 
     [Fact]
