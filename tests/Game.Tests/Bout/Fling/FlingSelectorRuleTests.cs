@@ -112,6 +112,47 @@ public class FlingSelectorRuleTests
         Assert.Equal(5f, values[0]);
     }
 
+    /// <summary>A fling at one target aims at a random point of the disc on which the two pucks touch, far beyond the fling cap.</summary>
+    [Fact]
+    public void A_fling_at_a_target_aims_inside_the_disc_where_the_pucks_touch()
+    {
+        var (f, me, others) = FlingSelectorTests.Ring(Apart);
+        using var _ = f;
+        var selector = new FlingSelectorTraditional(0f);
+        var target = others[0];
+        for (int i = 0; i < 20; i++)
+        {
+            var aim = me.position - selector.FlingVectorForTarget(me, target) / 1000f;
+            Assert.InRange(Vector2.Distance(aim, target.position), 0f, (target.radius + me.radius) * 0.99f + 0.01f);
+        }
+        var ray = selector.GetIncomingRayAngle(me.position, target, MathF.PI / 2f);
+        Assert.Equal(me.position, ray.origin);
+        Assert.Equal(0f, ray.direction.X, 5);
+        Assert.Equal(1f, ray.direction.Y, 5);
+    }
+
+    /// <summary>A bank shot's fling sends the predicted path into the first target and off it into the second.</summary>
+    [Theory]
+    [InlineData(150f)]
+    [InlineData(-150f)]
+    public void A_bank_shot_runs_the_path_off_the_first_target_into_the_second(float side)
+    {
+        var (f, me, others) = FlingSelectorTests.Ring(new(-230f, 0f), new(30f, 0f), new(30f, side), new(-240f, -side * 1.6f));
+        using var _ = f;
+        var selector = new FlingSelectorTraditional(0f);
+        var (a, b) = (others[0], others[1]);
+
+        var fling = selector.PlanFlingForTargets(me, [a, b], 2, (_, _) => 1f);
+
+        var hits = new List<Wrestler>();
+        me.activeBumpAttack!.CalculatePath(me, -fling, 3000f, 5, (_, _, _, w) =>
+        {
+            if (w != null)
+                hits.Add(w);
+        }, false);
+        Assert.Equal([a, b], hits.Take(2));
+    }
+
     /// <summary>
     /// The fan tries directions counter-clockwise from straight up and flings away from the best-scoring one (the
     /// first of equals); when none scores above −1 it flings at random.
