@@ -131,7 +131,7 @@ public class FlingSelectorRuleTests
         Assert.Equal(1f, ray.direction.Y, 5);
     }
 
-    /// <summary>A bank shot's fling sends the predicted path into the first target and off it into the second.</summary>
+    /// <summary>A bank shot's fling sends the predicted path into the first target and off it straight into the second.</summary>
     [Theory]
     [InlineData(150f)]
     [InlineData(-150f)]
@@ -144,13 +144,9 @@ public class FlingSelectorRuleTests
 
         var fling = selector.PlanFlingForTargets(me, [a, b], 2, (_, _) => 1f);
 
-        var hits = new List<Wrestler>();
-        me.activeBumpAttack!.CalculatePath(me, -fling, 3000f, 5, (_, _, _, w) =>
-        {
-            if (w != null)
-                hits.Add(w);
-        }, false);
-        Assert.Equal([a, b], hits.Take(2));
+        var legEnds = new List<Wrestler?>();
+        me.activeBumpAttack!.CalculatePath(me, -fling, 3000f, 5, (_, _, _, w) => legEnds.Add(w), false);
+        Assert.Equal([a, b], legEnds.Take(2));
     }
 
     /// <summary>
