@@ -149,6 +149,21 @@ public class FlingSelectorRuleTests
         Assert.Equal([a, b], legEnds.Take(2));
     }
 
+    /// <summary>Without a target the plan is the fan of directions at the selector's separation: a full fling along one of them.</summary>
+    [Fact]
+    public void Without_a_target_the_plan_is_a_full_fling_along_the_fan()
+    {
+        var (f, me, _) = FlingSelectorTests.Ring(Apart);
+        using var _ = f;
+        var selector = new FlingSelectorTraditional(0f) { exhaustiveDegreeSeparation = 45f };
+
+        var fling = selector.PlanFlingForTargets(me, new Wrestler.ITarget[2], 0, (_, _) => 1f);
+
+        Assert.Equal(100000f, fling.Length(), 1f);
+        float degrees = MathF.Atan2(-fling.X, fling.Y) * 180f / MathF.PI;
+        Assert.Equal(0f, MathF.IEEERemainder(degrees, 45f), 3);
+    }
+
     /// <summary>
     /// The fan tries directions counter-clockwise from straight up and flings away from the best-scoring one (the
     /// first of equals); when none scores above −1 it flings at random.
