@@ -141,8 +141,8 @@ public class BumpCollisionTests
     [InlineData("OneEighty", "Standard", 0f, 2f, 0f, -600f)]
     [InlineData("Standard", "Standard", 0f, 2f, 0f, 600f)]
     [InlineData("Continue", "Standard", 0f, 0f, 0f, 0f)]
-    [InlineData("Continue", "Sideways", 50f, 0f, 400f, 0f)]
-    [InlineData("Continue", "Sideways", -50f, 0f, -400f, 0f)]
+    [InlineData("Continue", "Sideways", 50f, 0f, 400f, -50f)]
+    [InlineData("Continue", "Sideways", -50f, 0f, -400f, 50f)]
     [InlineData("OneEighty", "Standard", 0f, 2f, 0f, -900f, true)]
     public void The_collidee_is_pushed_along_the_normal_or_off_the_flung_wrestler_s_line(string bounce, string push, float side, float normal, float x, float y, bool willing = false)
     {
@@ -153,7 +153,7 @@ public class BumpCollisionTests
         (attack.collideeKick, attack.willingKick) = (2f, 3f);
         var mate = mates[0];
         MovesOnTheRingTests.Stand(mate, mover.position.X + side, mover.position.Y + 100f);
-        mover.velocity = new Vector2(0f, 200f);
+        mover.velocity = new Vector2(25f, 200f);
 
         attack.HandleCollision(state, mover, mate, Touch(mover, mate, new Vector2(30f, -300f), new Vector2(0f, normal)));
 
