@@ -14,6 +14,9 @@ public partial class StandardBumpAttack
     /// <summary>How far ahead of the centre a predicted leg's cast starts, so it does not hit what it leaves.</summary>
     const float PathCastHeadStart = 5f;
 
+    /// <summary>The hits of one leg's cast, nearest first; enough for every wrestler and trigger in a ring.</summary>
+    readonly RaycastHit[] pathHits = new RaycastHit[32];
+
     /// <summary>The distance covered while the speed is kept: speed × energy.</summary>
     public float EstimateTravelDistanceBeforeSlowDown(Wrestler attacker, Vector2 flingVector)
     {
@@ -69,10 +72,7 @@ public partial class StandardBumpAttack
     {
         float len = direction.Length();
         direction = len > 0.00001f ? direction / len : Vector2.Zero;
-        int mask = LayerUtils.ObstructionLayerMask;
-        if (ignoreWrestlers)
-            mask &= ~PhysicsLayers.Bit(LayerUtils.LayerDefault);
-        var hit = Physics2D.CircleCast(start + PathCastHeadStart * direction, wrestler.radius, direction, distance, mask);
+        var hit = FirstObstruction(wrestler, start + PathCastHeadStart * direction, direction, distance, ignoreWrestlers);
         if (!hit)
         {
             handler(start, start + direction * distance, null, null);
@@ -108,6 +108,23 @@ public partial class StandardBumpAttack
             if (switchOff)
                 hitCollider.enabled = true;
         }
+    }
+
+    /// <summary>
+    /// The first thing a leg runs into. The wrestler's own triggers (a slingshot's, a swing kick's) ride on its
+    /// body and would stop every leg at its start; and the ropes share the wrestlers' layer, so a path that
+    /// ignores wrestlers skips their hits instead of their layer.
+    /// </summary>
+    RaycastHit FirstObstruction(Wrestler wrestler, Vector2 from, Vector2 direction, float distance, bool ignoreWrestlers)
+    {
+        int n = Physics2D.CircleCastNonAlloc(from, wrestler.radius, direction, pathHits, distance, LayerUtils.ObstructionLayerMask);
+        for (int i = 0; i < n; i++)
+        {
+            var body = pathHits[i].body;
+            if (body == null || (body != wrestler.body && !(ignoreWrestlers && body.GetComponent<Wrestler>() != null)))
+                return pathHits[i];
+        }
+        return default;
     }
 
     Vector2 NextDirection(Wrestler wrestler, Vector2 d, RaycastHit hit, Wrestler? hitWrestler, ref int bouncesLeft)

@@ -117,7 +117,6 @@ public abstract partial class FlingSelector
             : FindRayToAToHitB(wrestler, start, a, b, min, theta, recursion - 1, out ray);
     }
 
-    /// <summary>Directions all round at a fixed step, each predicted path scored; the best wins.</summary>
     /// <summary>Directions all round at a fixed step, each predicted path scored; the best wins, a random full fling when none scores.</summary>
     protected Vector2 FindFlingBruteForce(Wrestler wrestler, float step, TargetEvaluator evaluator)
         => FindFlingBruteForce(step, d => ScorePath(wrestler, d * FullFling, evaluator));

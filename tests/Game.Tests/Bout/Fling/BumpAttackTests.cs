@@ -57,6 +57,26 @@ public class BumpAttackTests
         Assert.Equal(0f, attack.FlingMagnitudeForDistance(w, 0f, true));
     }
 
+    /// <summary>
+    /// The bisection takes fourteen estimates, steps down only when an estimate goes past the distance, and ends
+    /// two final steps to the short or the long side: its exact ends, and a distance met exactly by the first probe.
+    /// </summary>
+    [Theory]
+    [InlineData(1e9f, true, 199.98779296875f)]
+    [InlineData(0f, false, 0.01220703125f)]
+    [InlineData(-1f, false, 100.01220703125f)]
+    public void The_fling_length_search_ends_two_steps_to_the_chosen_side(float distance, bool errShort, float expected)
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        w.speed = 9f;
+        w.constitution = 2.5f;
+        if (distance < 0f)
+            distance = attack.EstimateTravelDistance(w, new Vector2(100f, 0f));
+
+        Assert.Equal(expected, attack.FlingMagnitudeForDistance(w, distance, errShort));
+    }
+
     [Fact]
     public void Hits_on_one_wrestler_wait_for_the_cooldown_and_stop_after_the_streak_cap()
     {
@@ -78,6 +98,24 @@ public class BumpAttackTests
             Assert.Equal(i < 15, attack.CountHit(state, w, victim));
         }
         Assert.Equal(15, state.totalHits);
+    }
+
+    /// <summary>A hit exactly one cooldown after the last on the same wrestler still waits; at the fling's hit cap no one is hit any more.</summary>
+    [Fact]
+    public void A_hit_waits_out_the_whole_cooldown_and_the_fling_stops_hitting_at_its_cap()
+    {
+        var (kit, w, attack) = Flinger();
+        using var _ = kit;
+        var victims = new[] { "100", "101", "110" }.Select(id => kit.Make(WrestlerDef.FindById(id, true)!, ai: true)).ToArray();
+        var state = new StandardBumpAttack.State(w, attack, null) { attackTime = 1f };
+        attack.hitCap = 2;
+
+        Assert.True(attack.CountHit(state, w, victims[0]));
+        state.attackTime = state.lastHitTime + attack.hitCooldown;
+        Assert.False(attack.CountHit(state, w, victims[0]));
+        Assert.True(attack.CountHit(state, w, victims[1]));
+        Assert.False(attack.CountHit(state, w, victims[2]));
+        Assert.Equal(2, state.totalHits);
     }
 
     [Fact]
@@ -102,10 +140,14 @@ public class BumpAttackTests
     [InlineData(-100f, 0f, -100f, 10f)]
     [InlineData(0f, -100f, 10f, -100f)]
     [InlineData(100f, 20f, 100f, 20f)]
-    public void A_rope_bounce_along_an_axis_is_nudged_across_it(float x, float y, float ex, float ey)
+    [InlineData(100f, 5f, 100f, 10f)]
+    [InlineData(-5f, 100f, -10f, 100f)]
+    [InlineData(100f, 0f, 100f, 0f, true)]
+    public void A_rope_bounce_along_an_axis_is_nudged_across_it_unless_the_attack_pierces(float x, float y, float ex, float ey, bool pierce = false)
     {
         using var kit = new WrestlerKit();
         var attack = new GameObject("bump").AddComponent<StandardBumpAttack>();
+        attack.pierce = pierce;
 
         var v = attack.AdjustPostRopeBounceVelocity(new Vector2(x, y));
 

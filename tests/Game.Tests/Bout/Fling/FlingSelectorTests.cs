@@ -14,7 +14,7 @@ public class FlingSelectorTests
     /// The first bout at the player's move, its wrestlers put where the test wants them and held there
     /// (immovable) for a step, so the physics knows where they are.
     /// </summary>
-    static (BoutFixture f, Wrestler me, Wrestler[] others) Ring(params Vector2[] places)
+    internal static (BoutFixture f, Wrestler me, Wrestler[] others) Ring(params Vector2[] places)
     {
         var f = new BoutFixture();
         var match = f.StartArena();
