@@ -58,6 +58,8 @@ public sealed partial class PlayerProfile
     /// <summary>Stacking perks add up.</summary>
     public float GetCumulativeActivePerksEffectAmount(PerkType perkType, PerkSource perkSource) => GetActivePerks(perkType, perkSource).Sum(p => p.amount);
 
+    float IPlayerProgress.ActivePerksAmount(PerkType perkType) => GetCumulativeActivePerksEffectAmount(perkType, PerkSource.Any);
+
     /// <summary>The ascension price's discount in percent: every running perk of that kind, from any source.</summary>
     public float ascensionCostDiscountPercent => GetCumulativeActivePerksEffectAmount(PerkType.AscensionCostDiscountPerc, PerkSource.Any);
 

@@ -1,5 +1,6 @@
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Leaderboards;
+using RingFling.Data.Meta.Store;
 
 namespace RingFling.Data.Bout.Neighbours;
 
@@ -65,4 +66,7 @@ public interface IPlayerProgress
 
     /// <summary>Whether the tutorial gate has been cleared.</summary>
     bool IsTutorialGateCleared(string gate) => true;
+
+    /// <summary>The summed amounts of the player's running perks of the type, from any source; 0 when none runs.</summary>
+    float ActivePerksAmount(SubscriptionPerkDef.PerkType perkType) => 0f;
 }

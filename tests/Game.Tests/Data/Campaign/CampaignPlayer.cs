@@ -58,6 +58,11 @@ public sealed class CampaignPlayer : IPlayerProfile, IPlayerProgress
     public string StableTag { get; set; } = "";
 
     public bool HasKey(string keyName) => keys.Contains(keyName);
+
+    /// <summary>The summed amounts of the running perks, by type.</summary>
+    public Dictionary<RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType, float> perkAmounts { get; } = [];
+
+    public float ActivePerksAmount(RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType perkType) => perkAmounts.GetValueOrDefault(perkType);
     public bool HasSeenStoryDialog(string dialogId) => seenStoryDialogs.Contains(dialogId);
     public int ConsumableCount(string consumableId) => consumables.GetValueOrDefault(consumableId);
     public int CurrentAccessPasses() => accessPasses;
