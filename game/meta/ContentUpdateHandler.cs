@@ -1,7 +1,9 @@
 using Engine;
 using RingFling.Data.Meta;
+using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.HouseAds;
+using RingFling.Meta.Challenges;
 using RingFling.Meta.Profile;
 
 namespace RingFling.Meta;
@@ -54,11 +56,20 @@ public sealed class ContentUpdateHandler : ContentUpdates
             ContentCategory.CATEGORY_ARENA_UNLOCKED => UnlockPending("multiplayer"),
             ContentCategory.CATEGORY_SPECIAL_EVENTS_UNLOCKED => UnlockPending("special levels"),
             ContentCategory.CATEGORY_LEAGUES_UNLOCKED => UnlockPending("duels"),
-            // Challenges, frenzy events and stables count through their own models, which are not part of this client yet.
+            ContentCategory.CATEGORY_CHALLENGE_DAILY => HasReqOrProgress(PlayerChallenges.DAILY_REQUIREMENT) ? CompletedChallenges(c => c.category.Contains("daily", StringComparison.Ordinal)) : 0,
+            ContentCategory.CATEGORY_CHALLENGE_WEEKLY => HasReqOrProgress(PlayerChallenges.DAILY_REQUIREMENT) ? CompletedChallenges(c => c.category.Contains("weekly", StringComparison.Ordinal)) : 0,
+            ContentCategory.CATEGORY_CHALLENGE_REGULAR => CompletedChallenges(c => c.category.Contains("career", StringComparison.Ordinal) && c.HasTag(arg ?? "progression")),
+            ContentCategory.CATEGORY_UNCLAIMED_FRENZY_REWARDS
+                => FrenzyEventDef.GetCurrentActiveFrenzyEventUnclaimedRewardsAmount() + RewardLadderEventDef.GetCurrentActiveUnclaimedRewardsAmount(),
+            // The stable categories count through the stables, which this client does not have.
             _ => 0,
         };
         return showAmount ? count : Math.Min(count, 1);
     }
+
+    /// <summary>The player's completed challenges the test accepts; an id without a definition is not counted.</summary>
+    static int CompletedChallenges(Func<ChallengeDef, bool> accepts)
+        => MetaGame.playerProfile?.challenges.completed.Keys.Select(ChallengeDef.FindById).Count(c => c != null && accepts(c)) ?? 0;
 
     static int FreeGachaCount() => MetaGame.meta?.gachaPacks.OfType<GachaPackDef>().Count(p => p.active && !p.IsLocked && p.ShouldShowPip) ?? 0;
 
