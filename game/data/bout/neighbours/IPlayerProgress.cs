@@ -67,6 +67,6 @@ public interface IPlayerProgress
     /// <summary>Whether the tutorial gate has been cleared.</summary>
     bool IsTutorialGateCleared(string gate) => true;
 
-    /// <summary>The summed amounts of the player's running perks of the type, from any source; 0 when none runs.</summary>
-    float ActivePerksAmount(SubscriptionPerkDef.PerkType perkType) => 0f;
+    /// <summary>What the player's perks of the type in force add, truncated; 0 when none is.</summary>
+    int ActivePerksBonus(SubscriptionPerkDef.PerkType perkType) => 0;
 }

@@ -75,7 +75,7 @@ public sealed class CurrencyDef : MetaGameData.MetaDef, IOwnableGoods
     /// <summary>The most units regeneration reaches; running perks may raise it for the asynchronous PvP tickets.</summary>
     public int GetCurrencyRegenerationLimit()
         => currencyID == ASYNC_TICKET && MetaGameData.player is Bout.Neighbours.IPlayerProgress player
-            ? regenerateMax + (int)player.ActivePerksAmount(SubscriptionPerkDef.PerkType.ExtraAsyncPvpFreeTickets)
+            ? regenerateMax + player.ActivePerksBonus(SubscriptionPerkDef.PerkType.ExtraAsyncPvpFreeTickets)
             : regenerateMax;
 
     /// <summary>The server's time of the next unit, in milliseconds since the epoch; none when the profile has none.</summary>

@@ -59,10 +59,10 @@ public sealed class CampaignPlayer : IPlayerProfile, IPlayerProgress
 
     public bool HasKey(string keyName) => keys.Contains(keyName);
 
-    /// <summary>The summed amounts of the running perks, by type.</summary>
-    public Dictionary<RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType, float> perkAmounts { get; } = [];
+    /// <summary>What the perks in force add, by type.</summary>
+    public Dictionary<RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType, int> perkBonuses { get; } = [];
 
-    public float ActivePerksAmount(RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType perkType) => perkAmounts.GetValueOrDefault(perkType);
+    public int ActivePerksBonus(RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType perkType) => perkBonuses.GetValueOrDefault(perkType);
     public bool HasSeenStoryDialog(string dialogId) => seenStoryDialogs.Contains(dialogId);
     public int ConsumableCount(string consumableId) => consumables.GetValueOrDefault(consumableId);
     public int CurrentAccessPasses() => accessPasses;

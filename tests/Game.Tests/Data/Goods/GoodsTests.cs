@@ -56,14 +56,14 @@ public class GoodsTests
     }
 
     [Theory]
-    [InlineData("ticket_async", 2.7f, 7)]
-    [InlineData("ticket_async", 0f, 5)]
-    [InlineData("ticket_x", 2.7f, 5)]
-    public void Running_perks_raise_only_the_asynchronous_tickets_regeneration_limit(string id, float perkAmount, int limit)
+    [InlineData("ticket_async", 2, 7)]
+    [InlineData("ticket_async", 0, 5)]
+    [InlineData("ticket_x", 2, 5)]
+    public void Running_perks_raise_only_the_asynchronous_tickets_regeneration_limit(string id, int perkBonus, int limit)
     {
         using var f = new GameDataFixture();
         var player = new CampaignPlayer();
-        player.perkAmounts[RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType.ExtraAsyncPvpFreeTickets] = perkAmount;
+        player.perkBonuses[RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType.ExtraAsyncPvpFreeTickets] = perkBonus;
         MetaGame.player = player;
         var tickets = Tickets(f, id);
         player.currencies[id] = 2;
