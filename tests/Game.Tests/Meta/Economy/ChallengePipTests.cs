@@ -17,7 +17,7 @@ public sealed class ChallengePipTests : IDisposable
         foreach (var (id, category, tags) in new[]
                  {
                      ("d1", "daily", ""), ("d2", "bigdaily", ""), ("w1", "weekly", ""), ("c1", "career", "progression"),
-                     ("c2", "career", "belts"), ("c3", "Career", "progression"), ("c4", "career", "progression"), ("d3", "daily", ""),
+                     ("c2", "career", "belts"), ("c3", "Career", "progression"), ("c4", "career", "progression"), ("d3", "daily", "daily"),
                  })
             game.challenges[id] = new ChallengeDef { challengeId = id, category = category, tags = tags.Length == 0 ? [] : [tags] };
     }
@@ -46,6 +46,20 @@ public sealed class ChallengePipTests : IDisposable
 
         Assert.Equal((daily, weekly, progression, belts),
             (Count(CATEGORY_CHALLENGE_DAILY), Count(CATEGORY_CHALLENGE_WEEKLY), Count(CATEGORY_CHALLENGE_REGULAR), Count(CATEGORY_CHALLENGE_REGULAR, "belts")));
+    }
+
+    [Fact]
+    public void New_challenges_are_the_running_unseen_daily_and_progression_ones_and_updates_the_completed()
+    {
+        rig.data.game.challenges["n1"] = new ChallengeDef { challengeId = "n1", tags = ["daily"] };
+        rig.data.game.challenges["n2"] = new ChallengeDef { challengeId = "n2", tags = ["belts"] };
+        var challenges = rig.profile.challenges;
+        foreach (var id in new[] { "n1", "n2", "c4", "d3" })
+            challenges.active[id] = 0;
+        challenges.MarkSeen("d3");
+        Complete("c1", "c2");
+
+        Assert.Equal((2, 2), (rig.profile.GetNewChallengesCount(), rig.profile.GetChallengesUpdates()));
     }
 
     [Fact]
