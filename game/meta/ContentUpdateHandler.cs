@@ -71,7 +71,8 @@ public sealed class ContentUpdateHandler : ContentUpdates
     static int CompletedChallenges(Func<ChallengeDef, bool> accepts)
         => MetaGame.playerProfile?.challenges.completed.Keys.Select(ChallengeDef.FindById).Count(c => c != null && accepts(c)) ?? 0;
 
-    static int FreeGachaCount() => MetaGame.meta?.gachaPacks.OfType<GachaPackDef>().Count(p => p.active && !p.IsLocked && p.ShouldShowPip) ?? 0;
+    /// <summary>Only the packs on sale count: a pip must lead to a pack the player can find.</summary>
+    static int FreeGachaCount() => MetaGame.meta?.getOrderedAvailableGachaPacksList().Count(p => p.ShouldShowPip) ?? 0;
 
     /// <summary>The feature is unlocked: its unlocking bout is reachable.</summary>
     public static bool HasReqOrProgress(string requirement) => PlayerProfile.IsUnlocked(requirement);

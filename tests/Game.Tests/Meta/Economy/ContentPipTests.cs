@@ -6,12 +6,12 @@ using static RingFling.Data.Meta.ContentUpdates.ContentCategory;
 
 namespace Game.Tests.Meta.Economy;
 
-/// <summary>The challenge pips count the player's completed challenges of their kind, the frenzy pip its uncollected tiers.</summary>
-public sealed class ChallengePipTests : IDisposable
+/// <summary>The challenge pips count the player's completed challenges of their kind, the frenzy pip its uncollected tiers, the free draft pip the packs on sale.</summary>
+public sealed class ContentPipTests : IDisposable
 {
     readonly ProfileRig rig = new();
 
-    public ChallengePipTests()
+    public ContentPipTests()
     {
         var game = rig.data.game;
         foreach (var (id, category, tags) in new[]
@@ -71,5 +71,16 @@ public sealed class ChallengePipTests : IDisposable
         Complete("frenzy_brawl_10", "frenzy_brawl_25");
         Assert.Equal(2, Count(CATEGORY_UNCLAIMED_FRENZY_REWARDS));
         Assert.Equal(1, rig.data.game.contentUpdates.GetUpdateCountForCategory(CATEGORY_UNCLAIMED_FRENZY_REWARDS, false));
+    }
+
+    [Fact]
+    public void The_free_draft_pip_counts_only_the_packs_on_sale()
+    {
+        var rookie = rig.data.game.gachaPacks.OfType<RingFling.Data.Meta.Gacha.GachaPackDef>().Single(p => p.id == 1);
+        Assert.True(rookie.ShouldShowPip);
+        Assert.Equal(1, Count(CATEGORY_GACHA_FREE));
+        rookie.order = -1;
+        Assert.True(rookie.ShouldShowPip);
+        Assert.Equal(0, Count(CATEGORY_GACHA_FREE));
     }
 }
