@@ -1,4 +1,5 @@
 using Engine;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Gacha;
@@ -15,9 +16,6 @@ namespace RingFling.Meta;
 /// </summary>
 public sealed class ContentUpdateHandler : ContentUpdates
 {
-    /// <summary>The stored mark that a feature's unlock has been shown to the player.</summary>
-    public const string UnlockShownPrefix = "unlockShown.";
-
     readonly List<ContentCategory> seenContentCategories = [];
 
     public int GetUpdateCountForCategories(ContentCategory[]? categories, bool showAmount) => GetUpdateCountForCategories(categories, null, showAmount);
@@ -74,12 +72,11 @@ public sealed class ContentUpdateHandler : ContentUpdates
     /// <summary>Only the packs on sale count: a pip must lead to a pack the player can find.</summary>
     static int FreeGachaCount() => MetaGame.meta?.getOrderedAvailableGachaPacksList().Count(p => p.ShouldShowPip) ?? 0;
 
-    /// <summary>The feature is unlocked: its unlocking bout is reachable.</summary>
-    public static bool HasReqOrProgress(string requirement) => PlayerProfile.IsUnlocked(requirement);
+    /// <summary>The feature is open: its unlock was shown, or its unlocking bout is reachable.</summary>
+    public static bool HasReqOrProgress(string requirement) => FeatureUnlocks.HasReqOrProgress(requirement);
 
-    /// <summary>The feature's unlocking bout is reachable but its unlock has not been shown yet.</summary>
-    public static int UnlockPending(string requirement)
-        => HasReqOrProgress(requirement) && StoredSettings.GetInt(UnlockShownPrefix + requirement, 0) == 0 ? 1 : 0;
+    /// <summary>The feature's unlocking bout is reachable but its unlock has not been shown yet (the lock button's mark).</summary>
+    public static int UnlockPending(string requirement) => FeatureUnlocks.UnlockPending(requirement) ? 1 : 0;
 
     public void MarkCategoryAsSeen(ContentCategory category) => seenContentCategories.Add(category);
 

@@ -83,4 +83,20 @@ public sealed class ContentPipTests : IDisposable
         Assert.True(rookie.ShouldShowPip);
         Assert.Equal(0, Count(CATEGORY_GACHA_FREE));
     }
+
+    [Fact]
+    public void An_unlock_pip_shows_once_the_bout_is_reachable_until_the_lock_button_marks_the_unlock_shown()
+    {
+        var reqs = rig.data.game.unlockReqBouts;
+        reqs["multiplayer"] = new BoutDef { matchId = 2, boutId = 3 };
+        reqs["duels"] = BoutDef.FindByStr("1-1")!;
+        Assert.Equal((1, 0), (Count(CATEGORY_ARENA_UNLOCKED), Count(CATEGORY_LEAGUES_UNLOCKED)));
+        RingFling.UI.Commands.LockButtonHelper.SetReq("multiplayer");
+        Assert.Equal(0, Count(CATEGORY_ARENA_UNLOCKED));
+
+        reqs["boosts"] = new BoutDef { matchId = 2, boutId = 4 };
+        Assert.True(rig.profile.unlockConsumables);
+        reqs.Remove("boosts");
+        Assert.False(rig.profile.unlockConsumables);
+    }
 }
