@@ -48,6 +48,7 @@ public sealed partial class LocalGameServer
         economyData = EconomyData.Load(sheets);
         features = new LiveFeatures(sheets, store, () => router.clock(), chance, () => this.settings.acceptDebugCommands, SwapPrice(economyData),
             DailyPurchases(economyData));
+        gameData.bonusBoutPasses = user => (int)features.perks.Amount(user, "BonusEventPasses");
         BoutHandlers.Register(commands, rules, features.roundEndRules);
         Actions.ActionHandlers.Register(commands, rules, contentFolder, user => features.perks.Amount(user, "AscensionCostDiscountPerc"));
         EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands,

@@ -1,7 +1,10 @@
 using Engine;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta;
+using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.HouseAds;
+using RingFling.Meta.Challenges;
 using RingFling.Meta.Profile;
 
 namespace RingFling.Meta;
@@ -13,9 +16,6 @@ namespace RingFling.Meta;
 /// </summary>
 public sealed class ContentUpdateHandler : ContentUpdates
 {
-    /// <summary>The stored mark that a feature's unlock has been shown to the player.</summary>
-    public const string UnlockShownPrefix = "unlockShown.";
-
     readonly List<ContentCategory> seenContentCategories = [];
 
     public int GetUpdateCountForCategories(ContentCategory[]? categories, bool showAmount) => GetUpdateCountForCategories(categories, null, showAmount);
@@ -54,20 +54,29 @@ public sealed class ContentUpdateHandler : ContentUpdates
             ContentCategory.CATEGORY_ARENA_UNLOCKED => UnlockPending("multiplayer"),
             ContentCategory.CATEGORY_SPECIAL_EVENTS_UNLOCKED => UnlockPending("special levels"),
             ContentCategory.CATEGORY_LEAGUES_UNLOCKED => UnlockPending("duels"),
-            // Challenges, frenzy events and stables count through their own models, which are not part of this client yet.
+            ContentCategory.CATEGORY_CHALLENGE_DAILY => HasReqOrProgress(PlayerChallenges.DAILY_REQUIREMENT) ? CompletedChallenges(c => c.category.Contains("daily", StringComparison.Ordinal)) : 0,
+            ContentCategory.CATEGORY_CHALLENGE_WEEKLY => HasReqOrProgress(PlayerChallenges.DAILY_REQUIREMENT) ? CompletedChallenges(c => c.category.Contains("weekly", StringComparison.Ordinal)) : 0,
+            ContentCategory.CATEGORY_CHALLENGE_REGULAR => CompletedChallenges(c => c.category.Contains("career", StringComparison.Ordinal) && c.HasTag(arg ?? "progression")),
+            ContentCategory.CATEGORY_UNCLAIMED_FRENZY_REWARDS
+                => FrenzyEventDef.GetCurrentActiveFrenzyEventUnclaimedRewardsAmount() + RewardLadderEventDef.GetCurrentActiveUnclaimedRewardsAmount(),
+            // The stable categories count through the stables, which this client does not have.
             _ => 0,
         };
         return showAmount ? count : Math.Min(count, 1);
     }
 
-    static int FreeGachaCount() => MetaGame.meta?.gachaPacks.OfType<GachaPackDef>().Count(p => p.active && !p.IsLocked && p.ShouldShowPip) ?? 0;
+    /// <summary>The player's completed challenges the test accepts; an id without a definition is not counted.</summary>
+    static int CompletedChallenges(Func<ChallengeDef, bool> accepts)
+        => MetaGame.playerProfile?.challenges.completed.Keys.Select(ChallengeDef.FindById).Count(c => c != null && accepts(c)) ?? 0;
 
-    /// <summary>The feature is unlocked: its unlocking bout is reachable.</summary>
-    public static bool HasReqOrProgress(string requirement) => PlayerProfile.IsUnlocked(requirement);
+    /// <summary>Only the packs on sale count: a pip must lead to a pack the player can find.</summary>
+    static int FreeGachaCount() => MetaGame.meta?.getOrderedAvailableGachaPacksList().Count(p => p.ShouldShowPip) ?? 0;
 
-    /// <summary>The feature's unlocking bout is reachable but its unlock has not been shown yet.</summary>
-    public static int UnlockPending(string requirement)
-        => HasReqOrProgress(requirement) && StoredSettings.GetInt(UnlockShownPrefix + requirement, 0) == 0 ? 1 : 0;
+    /// <summary>The feature is open: its unlock was shown, or its unlocking bout is reachable.</summary>
+    public static bool HasReqOrProgress(string requirement) => FeatureUnlocks.HasReqOrProgress(requirement);
+
+    /// <summary>The feature's unlocking bout is reachable but its unlock has not been shown yet (the lock button's mark).</summary>
+    public static int UnlockPending(string requirement) => FeatureUnlocks.UnlockPending(requirement) ? 1 : 0;
 
     public void MarkCategoryAsSeen(ContentCategory category) => seenContentCategories.Add(category);
 

@@ -40,6 +40,9 @@ public sealed partial class ServerGameData
     public int maxBoutPasses;
     public int grantBoutPassMinutes;
 
+    /// <summary>The passes the player's running perks add to the maximum; none when nothing grants perks.</summary>
+    public Func<UserContext, int>? bonusBoutPasses;
+
     /// <summary>The part of a bout's cash reward that a quick win adds on top.</summary>
     public float quickWinCashMultiplier;
     public int maxAscensionLevel;

@@ -60,11 +60,12 @@ public sealed class ServerPlayer
     /// </summary>
     public int AccessPasses(ServerGameData data, long now)
     {
+        int max = data.maxBoutPasses + (data.bonusBoutPasses?.Invoke(user) ?? 0);
         long d = user.GetLong(PROFILE, PASSES_FULL_AT) - now;
         if (d < 0)
-            return data.maxBoutPasses;
+            return max;
         long period = data.grantBoutPassMinutes * MsPerMinute;
-        return (int)Math.Max(0, data.maxBoutPasses - 1 - (period == 0 ? 0 : d / period));
+        return (int)Math.Max(0, max - 1 - (period == 0 ? 0 : d / period));
     }
 
     /// <summary>Takes <paramref name="count"/> passes: the time they are full again moves on by as many periods.</summary>

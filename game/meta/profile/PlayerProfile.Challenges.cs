@@ -15,6 +15,14 @@ public sealed partial class PlayerProfile
 
     public IPlayerChallengeState challengeState => challenges;
 
+    /// <summary>The running daily and progression challenges the player has not looked at yet.</summary>
+    public int GetNewChallengesCount()
+        => (MetaGame.meta?.challenges.Values ?? Enumerable.Empty<ChallengeDef>())
+            .Count(c => c.IsActive && !c.IsCompleted && !c.IsExpired && !challenges.IsSeen(c.challengeId) && (c.HasTag("daily") || c.HasTag("progression")));
+
+    /// <summary>The completed challenges waiting to be collected.</summary>
+    public int GetChallengesUpdates() => challenges.completed.Count;
+
     public string signedInUserId => userData?.uniqueId ?? "";
 
     public string playerStableId => stableId;

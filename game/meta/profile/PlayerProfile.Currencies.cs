@@ -1,7 +1,9 @@
 using Ko8;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Meta;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Store;
 
 namespace RingFling.Meta.Profile;
 
@@ -44,7 +46,11 @@ public sealed partial class PlayerProfile
 
     public bool HasKey(int keySeq) => PackedBits.Has(ownedKeyBits, keySeq);
 
-    public int GetCurrentMaxBoutPasses() => tuning?.maxBoutPasses ?? 0;
+    /// <summary>The tuning's maximum, raised by the running perks of extra passes.</summary>
+    public int GetCurrentMaxBoutPasses()
+        => (tuning?.maxBoutPasses ?? 0) + GetActivePerksBonus(SubscriptionPerkDef.PerkType.BonusEventPasses);
+
+    public bool HasSufficientAccessPasses(BoutDef def) => CurrentAccessPasses() >= def._energyPassesCost;
 
     /// <summary>
     /// Passes regrow one per period up to the maximum; the server keeps only when they are full again, so the

@@ -58,6 +58,15 @@ public sealed partial class PlayerProfile
     /// <summary>Stacking perks add up.</summary>
     public float GetCumulativeActivePerksEffectAmount(PerkType perkType, PerkSource perkSource) => GetActivePerks(perkType, perkSource).Sum(p => p.amount);
 
+    /// <summary>
+    /// What the perks of the type in force add, truncated; a perk only switched on by a feature flag adds its amount
+    /// once a subscription or an event grants the type too.
+    /// </summary>
+    public int GetActivePerksBonus(PerkType perkType)
+        => HasPerkActive(perkType, PerkSource.Any) ? (int)GetCumulativeActivePerksEffectAmount(perkType, PerkSource.Any) : 0;
+
+    int IPlayerProgress.ActivePerksBonus(PerkType perkType) => GetActivePerksBonus(perkType);
+
     /// <summary>The ascension price's discount in percent: every running perk of that kind, from any source.</summary>
     public float ascensionCostDiscountPercent => GetCumulativeActivePerksEffectAmount(PerkType.AscensionCostDiscountPerc, PerkSource.Any);
 
@@ -79,5 +88,5 @@ public sealed partial class PlayerProfile
 
     /// <summary>1, plus the summed extra sponsor gifts in force.</summary>
     public int GetMaxDailyRewardsAmount()
-        => 1 + (HasPerkActive(PerkType.ExtraSponsorGift, PerkSource.Any) ? (int)GetCumulativeActivePerksEffectAmount(PerkType.ExtraSponsorGift, PerkSource.Any) : 0);
+        => 1 + GetActivePerksBonus(PerkType.ExtraSponsorGift);
 }

@@ -1,4 +1,5 @@
 using Ko8;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Goods;
@@ -41,6 +42,10 @@ public sealed partial class PlayerProfile
 
     /// <summary>False without an entry for the requirement or without its bout; else whether the bout is accessible.</summary>
     public static bool IsUnlocked(string req) => MetaGame.meta?.unlockReqBouts.GetValueOrDefault(req) is { } bout && bout.IsAccessible;
+
+    public bool unlockConsumables => FeatureUnlocks.HasReqOrProgress("boosts");
+
+    public bool unlockContracts => FeatureUnlocks.HasReqOrProgress("special levels");
 
     public bool BoostsUnlocked() => MetaGame.meta?.unlockReqBouts.GetValueOrDefault("boosts") is not { } bout || bout.IsAccessible;
 

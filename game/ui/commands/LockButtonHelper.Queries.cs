@@ -8,21 +8,21 @@ namespace RingFling.UI.Commands;
 /// <summary>The game-wide answers to whether a feature is open, with the marks of met requirements on the device.</summary>
 public sealed partial class LockButtonHelper
 {
-    public static string GetKey(string req) => BuildVersion.GetStreamUniqueKey("unlocked:" + req);
+    public static string GetKey(string req) => FeatureUnlocks.GetKey(req);
 
     static BoutDef? BoutOf(string req) => MetaGame.meta?.unlockReqBouts.GetValueOrDefault(req);
 
-    public static bool UnlockedFromStart(string req) => BoutOf(req)?.ReadableString == "1-1";
+    public static bool UnlockedFromStart(string req) => FeatureUnlocks.UnlockedFromStart(req);
 
-    public static bool HasReq(string req) => StoredSettings.GetInt(GetKey(req), 0) == 1 || UnlockedFromStart(req);
+    public static bool HasReq(string req) => FeatureUnlocks.HasReq(req);
 
-    public static bool HasProgressFor(string req) => BoutOf(req)?.IsAccessible == true;
+    public static bool HasProgressFor(string req) => FeatureUnlocks.HasProgressFor(req);
 
     /// <summary>The usual test whether a feature is open.</summary>
-    public static bool HasReqOrProgress(string req) => HasReq(req) || HasProgressFor(req);
+    public static bool HasReqOrProgress(string req) => FeatureUnlocks.HasReqOrProgress(req);
 
     /// <summary>Reachable, but not yet shown to the player.</summary>
-    public static bool UnlockPending(string req) => HasProgressFor(req) && !HasReq(req);
+    public static bool UnlockPending(string req) => FeatureUnlocks.UnlockPending(req);
 
     public static void SetReq(string req) => StoredSettings.SetInt(GetKey(req), 1);
 

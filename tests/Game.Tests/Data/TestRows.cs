@@ -90,4 +90,13 @@ internal static class TestRows
         game.levelsDefaultWrestler = curve;
         game.levelsTagTeam = curve;
     }
+
+    /// <summary>The one data section a server reply of that JSON text (an object of one named section) carries.</summary>
+    public static DataSection ReceivedSection(string json)
+    {
+        var holder = new Engine.GameObject("sections").AddComponent<Dataset>();
+        var nodes = Parse.Tree(json);
+        holder.SyncReply(nodes.Count == 1 && nodes[0].value is List<ParseNode> members ? members : nodes, null, null, null, null);
+        return holder.allSections.Single();
+    }
 }

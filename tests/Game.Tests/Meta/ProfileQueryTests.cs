@@ -37,6 +37,18 @@ public sealed class ProfileQueryTests : IDisposable
     }
 
     [Fact]
+    public void ARunningFrenzysExtraPassesRaiseTheMaximumAndWhatABoutMayCost()
+    {
+        MetaGame.meta!.maxBoutPasses = 5;
+        profile.timeUntilNextBoutPassesRefill = Now - Minute;
+        Assert.True(RingFling.Data.Meta.Events.QRWEventDef.LoadSection(rig.data.game, Events.LiveEventFaultTests.Event(70,
+            RingFling.Data.Meta.Events.FrenzyEventDef.EVENT_TYPE_ID, "{\"challengeslist\":\"frenzy_brawl_10,frenzy_brawl_25\",\"perks\":\"perk_event_passes\"}")));
+        Assert.Equal((6, 6), (profile.GetCurrentMaxBoutPasses(), profile.CurrentAccessPasses()));
+        Assert.True(profile.HasSufficientAccessPasses(new RingFling.Data.Bout.Campaign.BoutDef { _energyPassesCost = 6 }));
+        Assert.False(profile.HasSufficientAccessPasses(new RingFling.Data.Bout.Campaign.BoutDef { _energyPassesCost = 7 }));
+    }
+
+    [Fact]
     public void CurrenciesPunchCardsAndAbilityPointsAnswerFromTheMirroredValues()
     {
         profile.gold = 7;

@@ -1,5 +1,6 @@
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Leaderboards;
+using RingFling.Data.Meta.Store;
 
 namespace RingFling.Data.Bout.Neighbours;
 
@@ -65,4 +66,7 @@ public interface IPlayerProgress
 
     /// <summary>Whether the tutorial gate has been cleared.</summary>
     bool IsTutorialGateCleared(string gate) => true;
+
+    /// <summary>What the player's perks of the type in force add, truncated; 0 when none is.</summary>
+    int ActivePerksBonus(SubscriptionPerkDef.PerkType perkType) => 0;
 }

@@ -12,7 +12,7 @@ public abstract partial class Restriction<T, TProperty, TSelf>
     where TProperty : struct, Enum
     where TSelf : Restriction<T, TProperty, TSelf>
 {
-    static readonly char[] OperatorChars = ['<', '>', '=', '!'];
+    static readonly char[] opChars = ['<', '>', '=', '!'];
 
     public readonly TProperty property;
     public readonly RestrictionRelation relation;
@@ -28,16 +28,19 @@ public abstract partial class Restriction<T, TProperty, TSelf>
         }
         else
         {
-            int first = descriptor.IndexOfAny(OperatorChars);
+            int first = descriptor.IndexOfAny(opChars);
             if (first < 0)
             {
                 (property, relation, compareTo) = (tagProperty, RestrictionRelation.Contains, descriptor);
             }
             else
             {
-                int last = descriptor.LastIndexOfAny(OperatorChars);
+                int last = descriptor.LastIndexOfAny(opChars);
                 property = EnumEx.Parse<TProperty>(descriptor[..first].Trim(), true);
-                relation = ParseRelation(descriptor, descriptor[first..(last + 1)]);
+                var op = descriptor[first..(last + 1)];
+                if (op.Length > 2)
+                    Debug.LogErrorf("Unexpectedly large operator found in {0}", descriptor);
+                relation = StringToRelation(op);
                 compareTo = descriptor[(last + 1)..].Trim();
             }
         }
@@ -46,11 +49,8 @@ public abstract partial class Restriction<T, TProperty, TSelf>
         Validate();
     }
 
-    static RestrictionRelation ParseRelation(string descriptor, string op)
-    {
-        if (op.Length > 2)
-            Debug.LogErrorf("Unexpectedly large operator found in {0}", descriptor);
-        return op switch
+    public static RestrictionRelation StringToRelation(string op)
+        => op switch
         {
             "=" or "==" => RestrictionRelation.Equal,
             "!=" => RestrictionRelation.NotEqual,
@@ -60,7 +60,6 @@ public abstract partial class Restriction<T, TProperty, TSelf>
             "<=" => RestrictionRelation.LessThanOrEqual,
             _ => throw new ArgumentException("Invalid relation: " + op),
         };
-    }
 
     /// <summary>Checks the value against the property; the base checks nothing.</summary>
     public virtual void Validate() { }

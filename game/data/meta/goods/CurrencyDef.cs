@@ -1,5 +1,7 @@
 using Ko8;
 using RingFling.Data.Bout.Loader;
+using RingFling.Data.Meta.Events;
+using RingFling.Data.Meta.Store;
 
 namespace RingFling.Data.Meta.Goods;
 
@@ -38,15 +40,27 @@ public sealed class CurrencyDef : MetaGameData.MetaDef, IOwnableGoods
 
     public static CurrencyDef? FindById(string? id) => string.IsNullOrEmpty(id) ? null : MetaGameData.meta?.currencies.GetValueOrDefault(id);
 
-    // The seasonal event that may lend "ticket_seasonal" its texts and icons is not part of this client yet, so
-    // every currency shows its own.
-    public string currencyIcon => _currencyIcon;
+    public const string SEASONAL_TICKET = "ticket_seasonal";
 
-    public string itemIcon => _itemIcon;
+    public string currencyIcon => CheckSeasonalTicketOverride(_currencyIcon, t => t.ticketIconSmall);
 
-    public string nameKey => _nameKey;
+    public string itemIcon => CheckSeasonalTicketOverride(_itemIcon, t => t.ticketIcon);
 
-    public string descriptionKey => _descriptionKey;
+    public string nameKey => CheckSeasonalTicketOverride(_nameKey, t => t.ticketNameKey);
+
+    public string descriptionKey => CheckSeasonalTicketOverride(_descriptionKey, t => t.ticketUsageTextKey);
+
+    /// <summary>
+    /// The seasonal ticket wears the name and icons of the running or coming season; a season that leaves one of
+    /// them empty keeps the sheet's.
+    /// </summary>
+    public string CheckSeasonalTicketOverride(string normalValue, Func<SeasonalEventDef.TicketData, string> ticketValue)
+    {
+        if (currencyID != SEASONAL_TICKET || SeasonalEventDef.GetActiveOrComingSoonSeasonalEvent()?.ticketData is not { } tickets)
+            return normalValue;
+        var seasonal = ticketValue(tickets);
+        return string.IsNullOrEmpty(seasonal) ? normalValue : seasonal;
+    }
 
     public string bundleItemIcon => currencyIcon;
 
@@ -56,8 +70,13 @@ public sealed class CurrencyDef : MetaGameData.MetaDef, IOwnableGoods
 
     public TimeSpan RegeneratePeriod() => TimeSpan.FromMinutes(regeneratePeriodMins);
 
-    // The subscription perk that raises the limit of "ticket_async" is not part of this client yet.
-    public int GetCurrencyRegenerationLimit() => regenerateMax;
+    public const string ASYNC_TICKET = "ticket_async";
+
+    /// <summary>The most units regeneration reaches; running perks may raise it for the asynchronous PvP tickets.</summary>
+    public int GetCurrencyRegenerationLimit()
+        => currencyID == ASYNC_TICKET && MetaGameData.player is Bout.Neighbours.IPlayerProgress player
+            ? regenerateMax + player.ActivePerksBonus(SubscriptionPerkDef.PerkType.ExtraAsyncPvpFreeTickets)
+            : regenerateMax;
 
     /// <summary>The server's time of the next unit, in milliseconds since the epoch; none when the profile has none.</summary>
     public long? StoredNextGenerateTime()

@@ -112,10 +112,21 @@ public sealed class PassiveIncomeDef : MetaGameData.MetaDef
         return first < wrestlers || (wrestlers2 != 0 && second < wrestlers2);
     }
 
-    public long days => time / 86_400_000L;
-    public long hours => time / 3_600_000L;
-    public long minutes => time / 60_000L;
-    public long seconds => time / 1_000L;
+    const long MsPerDay = 86_400_000L, MsPerHour = 3_600_000L, MsPerMinute = 60_000L, MsPerSecond = 1_000L;
+
+    // Each duration in whole units, cut toward zero, for the texts of the three alternatives.
+    public long days => time / MsPerDay;
+    public long hours => time / MsPerHour;
+    public long minutes => time / MsPerMinute;
+    public long seconds => time / MsPerSecond;
+    public long days2 => time2 / MsPerDay;
+    public long hours2 => time2 / MsPerHour;
+    public long minutes2 => time2 / MsPerMinute;
+    public long seconds2 => time2 / MsPerSecond;
+    public long days3 => time3 / MsPerDay;
+    public long hours3 => time3 / MsPerHour;
+    public long minutes3 => time3 / MsPerMinute;
+    public long seconds3 => time3 / MsPerSecond;
 
     public override string ToString() => $"[PassiveIncomeDef id={id}, cost={cost} {costType}, earn={earn} {earnType}]";
 }

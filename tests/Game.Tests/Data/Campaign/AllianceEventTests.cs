@@ -20,10 +20,7 @@ public sealed class AllianceEventTests : IDisposable
             "{{\"ev_{0}\":{{\"id\":{0},\"type\":\"alliances\",\"key\":\"alliance_{0}\",\"enabled\":1,\"paused\":{1},\"activeFromTs\":{2},\"activeToTs\":{3},"
             + "\"data\":{{\"longdesckey\":\"desc_{0}\",\"alliancedata\":[{4}]}}}}}}",
             id, paused ? 1 : 0, TimeHelper.ToMillisecondsSinceEpoch(from), TimeHelper.ToMillisecondsSinceEpoch(to), entriesJson);
-        var holder = new Engine.GameObject("events").AddComponent<Dataset>();
-        var nodes = Parse.Tree(json);
-        holder.SyncReply(nodes.Count == 1 && nodes[0].value is List<ParseNode> members ? members : nodes, null, null, null, null);
-        return holder.allSections.Single();
+        return TestRows.ReceivedSection(json);
     }
 
     static GameDataFixture Running()

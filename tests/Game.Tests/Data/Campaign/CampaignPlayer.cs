@@ -58,6 +58,11 @@ public sealed class CampaignPlayer : IPlayerProfile, IPlayerProgress
     public string StableTag { get; set; } = "";
 
     public bool HasKey(string keyName) => keys.Contains(keyName);
+
+    /// <summary>What the perks in force add, by type.</summary>
+    public Dictionary<RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType, int> perkBonuses { get; } = [];
+
+    public int ActivePerksBonus(RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType perkType) => perkBonuses.GetValueOrDefault(perkType);
     public bool HasSeenStoryDialog(string dialogId) => seenStoryDialogs.Contains(dialogId);
     public int ConsumableCount(string consumableId) => consumables.GetValueOrDefault(consumableId);
     public int CurrentAccessPasses() => accessPasses;

@@ -55,6 +55,22 @@ public class GoodsTests
         Assert.True(tickets.Regenerates());
     }
 
+    [Theory]
+    [InlineData("ticket_async", 2, 7)]
+    [InlineData("ticket_async", 0, 5)]
+    [InlineData("ticket_x", 2, 5)]
+    public void Running_perks_raise_only_the_asynchronous_tickets_regeneration_limit(string id, int perkBonus, int limit)
+    {
+        using var f = new GameDataFixture();
+        var player = new CampaignPlayer();
+        player.perkBonuses[RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType.ExtraAsyncPvpFreeTickets] = perkBonus;
+        MetaGame.player = player;
+        var tickets = Tickets(f, id);
+        player.currencies[id] = 2;
+        tickets.GetProjectedAmountAndNextGeneration(now, out int amount, out _);
+        Assert.Equal((limit, limit), (tickets.GetCurrencyRegenerationLimit(), amount));
+    }
+
     [Fact]
     public void Currency_goods_are_named_and_described_by_their_row()
     {
