@@ -42,11 +42,7 @@ public sealed class DraftCell : Component, TooltipHelper.ITooltipShower
         ShowPicture(def.smallImage);
         SetButton(singleButton, singlePrice, def, false);
         SetButton(multiButton, multiPrice, def, true);
-        int tier = Math.Min(def.guaranteeTier, def.guaranteeMaxTier);
-        bool guaranteed = tier > 0 && def.guaranteeCount > 0;
-        guaranteeObj?.SetActive(guaranteed);
-        if (guaranteed)
-            guarantee?.Set("guaranteeword", "0", def.guaranteeCount, "1", TextDef.Card("tiername" + tier.ToString(CultureInfo.InvariantCulture)));
+        guaranteeObj?.SetActive(Inventory.Rewards.GachaGuaranteeBanner.ShowGuarantee(guarantee, def));
     }
 
     /// <summary>

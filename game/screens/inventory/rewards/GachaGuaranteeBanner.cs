@@ -10,13 +10,16 @@ public sealed class GachaGuaranteeBanner : Component
     public GameObject? mainObj;
     public LocTextMPro? text;
 
-    public void SetGuaranteeBanner(GachaPackDef def)
+    public void SetGuaranteeBanner(GachaPackDef def) => mainObj?.SetActive(ShowGuarantee(text, def));
+
+    /// <summary>Writes the pack's guarantee on the line; false, writing nothing, for a pack that guarantees nothing.</summary>
+    public static bool ShowGuarantee(LocTextMPro? line, GachaPackDef def)
     {
         int tier = Math.Min(def.guaranteeTier, def.guaranteeMaxTier);
-        bool shown = tier != 0 && def.guaranteeCount != 0;
-        mainObj?.SetActive(shown);
-        if (shown)
-            text?.Set("guaranteeword", "0", def.guaranteeCount, "1", GetMinTierTextKey(tier, def.guaranteeType));
+        if (tier == 0 || def.guaranteeCount == 0)
+            return false;
+        line?.Set("guaranteeword", "0", def.guaranteeCount, "1", GetMinTierTextKey(tier, def.guaranteeType));
+        return true;
     }
 
     /// <summary>A coach guarantee names its stars ("coach2star"); others count tiers from one, Jobber first.</summary>
