@@ -94,6 +94,75 @@ public sealed class SquadEditingTests : IDisposable
         Assert.Equal([null, second, first], rig.Current<SquadSelection>()!.currentTagTeam!.wrestlers);
     }
 
+    /// <summary>The input position of a UI element's centre.</summary>
+    static System.Numerics.Vector2 InputAt(Component element)
+    {
+        var rect = UIScreen.RectOf(element.GetComponent<UIRect>()!)!.Value;
+        var ui = new System.Numerics.Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f);
+        return new System.Numerics.Vector2(ui.X, UIScreen.size.Y - ui.Y);
+    }
+
+    void DragPointer(System.Numerics.Vector2 from, params System.Numerics.Vector2[] way)
+    {
+        host.input.SetPointer(from, true);
+        host.Step();
+        foreach (var to in way)
+        {
+            for (int i = 1; i <= 4; i++)
+            {
+                host.input.MovePointer(System.Numerics.Vector2.Lerp(host.input.pointerPosition, to, i / 4f));
+                host.Step();
+            }
+        }
+        host.input.SetPointer(host.input.pointerPosition, false);
+        host.Step();
+    }
+
+    [Fact]
+    public void A_slot_dragged_onto_another_swaps_them_while_one_dragged_off_the_row_or_back_to_itself_swaps_nothing()
+    {
+        var list = OpenEditor(0);
+        var team = PickWrestler.selectedTeamCopy!;
+        var slots = list.teamButtons;
+        var (first, second, third) = (team.wrestlers[0], team.wrestlers[1], team.wrestlers[2]);
+
+        // Over slot 2 and back over slot 1: the preview on slot 2 is undone.
+        DragPointer(InputAt(slots[0]), InputAt(slots[1]), InputAt(slots[0]));
+        rig.StepUntil(() => false, 5);
+        Assert.Equal([first, second, third], team.wrestlers);
+        Assert.False(list.teamWasChanged);
+
+        DragPointer(InputAt(slots[1]), InputAt(list.grid!.GetComponent<UIRect>()!));
+        rig.StepUntil(() => false, 5);
+        Assert.Equal([first, second, third], team.wrestlers);
+        Assert.False(list.teamSelector!.dragRepresenter!.gameObject.activeSelf);
+        Assert.All(slots, s => Assert.True(s.avatarImage!.activeSelf));
+
+        DragPointer(InputAt(slots[0]), InputAt(slots[2]));
+        rig.StepUntil(() => false, 5);
+        Assert.Equal([third, second, first], team.wrestlers);
+        Assert.True(list.teamWasChanged);
+        Assert.Null(list.teamSelector.draggingAvatar);
+        Assert.Null(list.teamSelector.dragReplacedAvatar);
+        Assert.Same(third, slots[0].wrestler);
+    }
+
+    [Fact]
+    public void A_quick_second_tap_on_a_team_slot_opens_its_card_while_taps_far_apart_only_choose_the_slot()
+    {
+        var list = OpenEditor(0);
+        var slot = list.teamButtons[1];
+        slot.OnPointerClick();
+        host.StepSeconds(0.6f);
+        slot.OnPointerClick();
+        Assert.Equal(1, PickWrestler.selectedWrestlerIdx);
+        Assert.Same(list, rig.Current<PickWrestler>());
+
+        host.StepSeconds(0.4f);
+        slot.OnPointerClick();
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController>() != null, 600), "no info card");
+    }
+
     [Fact]
     public void A_refused_save_keeps_the_editor_open_with_its_change_and_the_next_back_saves_it()
     {

@@ -157,6 +157,7 @@ public sealed partial class PickWrestler
         LinkToList(button);
         button.wrestlerPicked = OnWrestlerPicked;
         button.disabledClick = OnDisabledClick;
+        button.longTap = OnLongTapList;
         TextCard? message = null;
         bool disabled = Context?.disabledFilterCallback?.Invoke(card, out message) == true;
         if (layoutType == LayoutType.EditTeam && selectedTeamCopy?.ContainsWrestler(card) == true)

@@ -35,6 +35,7 @@ public sealed partial class PickWrestler
             var button = teamButtons[i];
             button.SetButton(null, selectedTeamCopy?.wrestlers[i], PickWrestlerFilter.Filter.None, null, true, layoutType == LayoutType.EditTeam, Context?.showKO ?? true);
             button.wrestlerPicked = (_, _) => OnTeamSelectionChanged(slot);
+            button.doubleTap = OnDoubleTapTeam;
             button.SetTeamSelected(i == selectedWrestlerIdx);
         }
     }
@@ -81,6 +82,9 @@ public sealed partial class PickWrestler
             Ko8.Debug.LogError("Unexpected null team");
             return;
         }
+        int size = selectedTeamCopy.wrestlers.Length;
+        if (aIdx < 0 || bIdx < 0 || aIdx >= size || bIdx >= size || aIdx == bIdx)
+            return;
         var (a, b) = (selectedTeamCopy.wrestlers[aIdx], selectedTeamCopy.wrestlers[bIdx]);
         selectedTeamCopy.wrestlers[aIdx] = b;
         selectedTeamCopy.wrestlers[bIdx] = a;

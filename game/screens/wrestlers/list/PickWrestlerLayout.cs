@@ -79,6 +79,7 @@ public static class PickWrestlerLayout
         ]).Build(root.transform);
         tab.teamButtons = team.ToArray();
         tab.teamSelector!.teamButtons = tab.teamButtons;
+        tab.teamSelector.dragArea = tab.teamSelect!.transform;
         tab.buttonTemplate = parent => Puck(parent, Vector2.Zero);
         tab.emptyTemplate = parent => Empty(parent, tab);
         tab.sectionTemplate = (parent, section) => new LabelNode<LocTextMPro>("Section", section.sectionNameKey) { size = Cell, fontSize = 18f, color = CodeLayout.Gold }.Build(parent);
@@ -97,8 +98,15 @@ public static class PickWrestlerLayout
             [
                 new PanelNode("Selected", CodeLayout.Gold) { fill = Padding.All(-4f), active = false, raycastTarget = false, with = g => wire.Add(c => c.selectionFrame = g) },
                 new PanelNode("Face", Color.white) { fill = Padding.All(2f), raycastTarget = false, bind = i => wire.Add(c => c.background = i) },
-                new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -30f), size = new Vector2(130f, 50f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(c => c.nameText = t) },
-                new RectNode("Stars") { anchor = Anchors.Center, position = new Vector2(0f, -10f), size = new Vector2(130f, 24f), with = g => wire.Add(c => c.tierStars = TabLayout.Stars(g, 18f)) },
+                new RectNode("Picture")
+                {
+                    fill = default, with = g => wire.Add(c => c.avatarImage = g),
+                    children =
+                    [
+                        new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -30f), size = new Vector2(130f, 50f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(c => c.nameText = t) },
+                        new RectNode("Stars") { anchor = Anchors.Center, position = new Vector2(0f, -10f), size = new Vector2(130f, 24f), with = g => wire.Add(c => c.tierStars = TabLayout.Stars(g, 18f)) },
+                    ],
+                },
                 new RectNode("Stats")
                 {
                     anchor = Anchors.Bottom, position = new Vector2(0f, 22f), size = new Vector2(130f, 30f), with = g => wire.Add(c => c.statsWidget = g),
@@ -118,7 +126,8 @@ public static class PickWrestlerLayout
                     w(button);
             },
         }.Build(parent);
-        go.AddComponent<Button>().onClick.AddListener(button!.OnClick);
+        go.AddComponent<Button>().onClick.AddListener(button!.OnPointerClick);
+        go.AddComponent<GestureHandler>();
         return button;
     }
 
