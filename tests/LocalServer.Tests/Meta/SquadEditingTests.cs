@@ -148,6 +148,19 @@ public sealed class SquadEditingTests : IDisposable
     }
 
     [Fact]
+    public void A_new_build_of_the_list_reuses_the_previous_builds_buttons_and_keeps_none_over()
+    {
+        var list = OpenEditor(0);
+        var before = list.grid!.Children.Select(c => c.gameObject).ToList();
+        list.StartUpdatingList();
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList, 600));
+        var after = list.grid.Children.Select(c => c.gameObject).ToList();
+        Assert.Equal(before, after);
+        Assert.Equal(list.filteredCards.Count + 1, after.Count(g => g.activeSelf));
+        Assert.Equal(PickWrestler.EMPTY_KIND, after[0].name);
+    }
+
+    [Fact]
     public void A_quick_second_tap_on_a_team_slot_opens_its_card_while_taps_far_apart_only_choose_the_slot()
     {
         var list = OpenEditor(0);

@@ -66,13 +66,7 @@ public sealed partial class PickWrestler
     {
         IsUpdatingList = true;
         ScreenManager.BlockAll(true);
-        if (grid != null)
-            foreach (var child in grid.Children.ToList())
-            {
-                child.gameObject.SetActive(false);
-                child.SetParent(null, false);
-                EngineObject.Destroy(child.gameObject);
-            }
+        PrepareGrid();
         wrestlerStackedCount.Clear();
         allButtons.Clear();
         filteredCards.Clear();
@@ -88,8 +82,8 @@ public sealed partial class PickWrestler
             {
                 if (!defaultFilter.Check(card))
                     continue;
-                if (!headerMade && sections.Count > 1 && grid != null)
-                    sectionTemplate?.Invoke(grid, section);
+                if (!headerMade && sections.Count > 1)
+                    MakeSection(section);
                 headerMade = true;
                 if (Context?.showEmpty == true && !emptyMade)
                     emptyMade = MakeEmpty();
@@ -109,6 +103,9 @@ public sealed partial class PickWrestler
         }
         if (Context?.showEmpty == true && !emptyMade)
             MakeEmpty();
+        if (!this)
+            yield break;
+        DropUnusedButtons();
         IsUpdatingList = false;
         if (filteredCards.Count > 0 && MetaGame.playerProfile is { } profile && profile.GetLastAddedWrestler() is { } newest && !profile.HasSeenWrestler(newest))
             profile.SetLastSeenWrestler(newest);
@@ -119,8 +116,16 @@ public sealed partial class PickWrestler
     {
         if (grid == null || emptyTemplate == null)
             return false;
-        emptyTemplate(grid);
+        FindOrCreate(EMPTY_KIND, emptyTemplate);
         return true;
+    }
+
+    void MakeSection(PickWrestlerSection section)
+    {
+        if (grid == null || sectionTemplate is not { } make)
+            return;
+        var header = FindOrCreate(SECTION_KIND, parent => make(parent, section));
+        header.GetComponent<LocTextMPro>()?.Set(section.sectionNameKey);
     }
 
     /// <summary>
@@ -152,7 +157,7 @@ public sealed partial class PickWrestler
     {
         if (ReferenceEquals(card, Context?.compareWrestler) || grid == null || buttonTemplate == null)
             return;
-        var button = buttonTemplate(grid);
+        var button = FindOrCreate(AVATAR_KIND, parent => buttonTemplate(parent).gameObject).GetComponent<PickWrestlerAvatarButton>()!;
         button.SetButton(this, card, filter?.GetCurrentFilter() ?? defaultFilter.sortBy, Context?.compareWrestler, false, layoutType == LayoutType.EditTeam, Context?.showKO ?? true);
         LinkToList(button);
         button.wrestlerPicked = OnWrestlerPicked;
