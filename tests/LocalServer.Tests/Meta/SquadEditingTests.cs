@@ -148,6 +148,55 @@ public sealed class SquadEditingTests : IDisposable
     }
 
     [Fact]
+    public void A_picked_cards_picture_flies_to_its_slot_which_shows_it_on_landing_while_its_button_is_marked_at_once()
+    {
+        var list = OpenEditor(1);
+        // A new player owns only the squad's three: one leaves its slot to be picked again.
+        var card = PickWrestler.selectedTeamCopy!.wrestlers[1]!;
+        list.OnEmptyClicked();
+        list.OnTeamSelectionChanged(1);
+        var pick = list.allButtons.Values.Single(b => b.wrestler == card);
+        Assert.False(pick.isDisabled);
+        var before = list.teamButtons[1].wrestler;
+        Assert.Null(before);
+        pick.OnPointerClick();
+        Assert.True(pick.isDisabled);
+        Assert.Equal(2, PickWrestler.selectedWrestlerIdx);
+        Assert.Same(pick.wrestler, PickWrestler.selectedTeamCopy!.wrestlers[1]);
+        Assert.Same(before, list.teamButtons[1].wrestler);
+        Assert.Equal(1, list.flightsUnderway);
+
+        Assert.True(rig.StepUntil(() => list.flightsUnderway == 0, 120));
+        Assert.Same(pick.wrestler, list.teamButtons[1].wrestler);
+        Assert.True(list.teamButtons[2].selectionFrame!.activeSelf);
+    }
+
+    [Fact]
+    public void The_quick_pickers_narrow_the_list_by_role_and_tier_and_a_new_sort_choice_drops_them()
+    {
+        var list = OpenEditor(0);
+        var cards = MetaGame.playerProfile!.wrestlers;
+        var role = cards[0].def.role;
+        list.rolePicker!.SetSelected(role);
+        list.OnRoleSelected(role);
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList, 600));
+        Assert.Equal(cards.Count(c => c.def.role == role), list.filteredCards.Count);
+        Assert.All(list.filteredCards, c => Assert.Equal(role, c.def.role));
+
+        list.OnTierSelected(99);
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList, 600));
+        Assert.Empty(list.filteredCards);
+
+        var sort = new FilterSelection("pick");
+        sort.Set(PickWrestler.defaultFilter);
+        sort.sortBy = RingFling.Screens.Wrestlers.List.PickWrestlerFilter.Filter.Level;
+        list.filter!.SetSelectedFilter(sort);
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList, 600));
+        Assert.Equal((RingFling.Data.Bout.Wrestlers.WrestlerRole.unused, -1), (list.roleFilter, list.tierFilter));
+        Assert.Equal(cards.Count, list.filteredCards.Count);
+    }
+
+    [Fact]
     public void A_new_build_of_the_list_reuses_the_previous_builds_buttons_and_keeps_none_over()
     {
         var list = OpenEditor(0);

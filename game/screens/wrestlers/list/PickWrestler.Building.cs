@@ -142,7 +142,7 @@ public sealed partial class PickWrestler
         var result = new List<WrestlerCard>();
         foreach (var card in sorted)
         {
-            if (!listed(card))
+            if (!listed(card) || !PassesQuickPickers(card))
                 continue;
             var key = GetWrestlerHashForLayoutMode(card);
             bool first = !wrestlerStackedCount.ContainsKey(key);

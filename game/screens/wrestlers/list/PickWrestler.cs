@@ -104,6 +104,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         instance = this;
         if (filter != null)
             filter.onFilterChanged = OnFilterChanged;
+        BindQuickPickers();
         if (teamSelector != null)
             teamSelector.wrestlerSwapped = (a, b, _, _) => SwapTeamWrestlers(a, b);
         if (GetComponent<ScreenHelper>() is { } helper)
@@ -132,6 +133,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
             return;
         tabLoading = true;
         teamWasChanged = filterChanged = false;
+        ResetQuickPickers();
         ShowLayoutPanels();
         SetHeader();
         sortCaption?.Set("SORTED BY NONE");
@@ -157,6 +159,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         sortCaption?.Set(newFilter.IsReset() ? "sortedby" : "sortedbywarning", "0", TextDef.Card(filter?.GetFilterName() ?? PickWrestlerFilter.NO_NAME));
         if (!filterChanged)
             return;
+        ResetQuickPickers();
         defaultFilter.Set(newFilter);
         Context?.filterChangedCallback?.Invoke(newFilter);
         if (!tabLoading)
@@ -176,7 +179,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
     {
         if (layoutType == LayoutType.EditTeam)
         {
-            SetTeamWrestler(card);
+            SetTeamWrestler(card, button);
             return;
         }
         if (layoutType == LayoutType.SellMode)

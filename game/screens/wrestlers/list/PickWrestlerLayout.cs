@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -64,9 +65,20 @@ public static class PickWrestlerLayout
                     },
                 ],
             },
+            new RectNode("Pickers")
+            {
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -264f), size = new Vector2(0f, 44f),
+                with = go =>
+                {
+                    var row = go.GetComponent<UIRect>()!;
+                    tab.rolePicker = FilterPickersLayout.Picker<RolePicker>(row, "RolePicker", new Vector2(-170f, -24f));
+                    tab.tierPicker = FilterPickersLayout.Picker<TierPicker>(row, "TierPicker", new Vector2(0f, -24f));
+                    tab.abilityPicker = FilterPickersLayout.Picker<AbilityPicker>(row, "AbilityPicker", new Vector2(170f, -24f));
+                },
+            },
             new RectNode("Grid")
             {
-                fill = new Padding(0f, 0f, 266f, 0f),
+                fill = new Padding(0f, 0f, 320f, 0f),
                 with = go =>
                 {
                     var grid = go.AddComponent<GridLayout>();
