@@ -258,6 +258,40 @@ public sealed class SquadEditingTests : IDisposable
     }
 
     [Fact]
+    public void The_quick_pick_offers_only_squads_still_owned_and_a_chosen_one_is_saved_as_the_squad()
+    {
+        var squad = rig.Current<SquadSelection>()!;
+        var profile = MetaGame.playerProfile!;
+        MetaGame.LastUsedWrestlers.SaveEntry(new("1", "999", ""));
+        MetaGame.LastUsedWrestlers.SaveEntry(new("3", "", "1"));
+        var teams = LastUsedDropdown.Teams(profile, null);
+        Assert.Equal([[3, 0, 1]], teams.Select(t => t.wrestlers.Select(c => c?.id ?? 0).ToList()));
+
+        squad.OnLastUsedTeamButton(teams[0]);
+        Assert.True(rig.StepUntil(() => ServerSquad().SequenceEqual([3, 0, 1]), 600), string.Join(",", ServerSquad()));
+        Assert.Equal([3, 0, 1], squad.currentTagTeam!.wrestlers.Select(c => c?.id ?? 0));
+        var dropdown = squad.lastUsedDropdown!;
+        Assert.False(LastUsedDropdown.BlockLastUsedButton);
+        dropdown.OnPress();
+        Assert.True(dropdown.popup!.activeSelf);
+        Assert.Equal(teams.Count + LastUsedDropdown.Boosts(profile).Count, dropdown.entries!.childCount);
+        dropdown.OnPress();
+        Assert.False(dropdown.popup.activeSelf);
+    }
+
+    [Fact]
+    public void A_bout_start_records_the_squad_and_its_boosts_for_the_quick_pick()
+    {
+        var squad = rig.Current<SquadSelection>()!;
+        rig.server.FailNext(CommandNames.ROUND_BEGIN, ErrorCodes.ERR_SERVER);
+        squad.StartMiniGameNoVerification(false);
+        Assert.True(rig.StepUntil(() => !squad.isBeingClosed, 600));
+        Assert.Equal([new("1", "2", "3")], MetaGame.LastUsedWrestlers.GetRecentlyUsedCombinations(false));
+        Assert.Equal([new("", "", "")], MetaGame.LastUsedBoosts.GetRecentlyUsedCombinations(false).Concat(MetaGame.LastUsedBoosts.GetRecentlyUsedCombinations(true)).Distinct());
+        env.ClearErrors();
+    }
+
+    [Fact]
     public void Squad_switching_wraps_round_the_seven_squads()
     {
         var squad = rig.Current<SquadSelection>()!;

@@ -79,6 +79,8 @@ public static class SquadSelectionLayout
                 anchor = Anchors.Bottom, position = new Vector2(160f, 50f), size = new Vector2(260f, 64f), fontSize = 32f, color = TabLayout.Off, active = false,
                 bind = b => tab.startDisabled = b,
             },
+            // Last, so its open list lies over the slots.
+            LastUsedDropdownLayout.Node(new Vector2(-225f, -104f), d => tab.lastUsedDropdown = d),
         ]).Build(root.transform);
         tab.slots = slots.ToArray();
         return tab;
