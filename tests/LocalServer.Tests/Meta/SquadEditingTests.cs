@@ -292,6 +292,29 @@ public sealed class SquadEditingTests : IDisposable
     }
 
     [Fact]
+    public void A_wrestlers_boost_place_leads_to_the_stores_boosts_and_is_gone_for_an_empty_or_knocked_out_slot()
+    {
+        var squad = rig.Current<SquadSelection>()!;
+        var boost = squad.slots[0].boostButton!;
+        Assert.True(boost.gameObject.activeSelf);
+        Assert.Equal(RingFling.UI.Commands.LockButtonHelper.HasReq("boosts"), boost.button!.interactable);
+        Assert.True(boost.unequippedGroup!.activeSelf);
+
+        boost.OnPress();
+        rig.StepUntil(() => false, 30);
+        var popup = ScreenManager.instance!.dialogManager!.GetLoadedDialog<RingFling.Screens.Store.StorePopup>(RingFling.Screens.Store.StorePopup.NAME);
+        Assert.True(popup is { isShowing: true });
+
+        boost.Set(null, squad.bout);
+        Assert.False(boost.gameObject.activeSelf);
+        var card = squad.currentTagTeam!.wrestlers[1]!;
+        card.knockOutTime = Math.Max(1, TimeHelper.now);
+        Assert.True(card.knockedOut);
+        boost.Set(card, squad.bout);
+        Assert.False(boost.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void Squad_switching_wraps_round_the_seven_squads()
     {
         var squad = rig.Current<SquadSelection>()!;
