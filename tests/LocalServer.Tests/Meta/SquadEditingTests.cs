@@ -315,6 +315,18 @@ public sealed class SquadEditingTests : IDisposable
     }
 
     [Fact]
+    public void The_header_shows_the_players_rank_and_progress_within_it_clear_of_the_currencies()
+    {
+        var header = RingFling.Screens.Frame.PlayerProfileHeader.instance!;
+        rig.StepUntil(() => false, 5);
+        var profile = MetaGame.playerProfile!;
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Rank {0}", profile.level), header.rank!.textComponent!.text);
+        Assert.Equal(profile.levelFraction, header.rankFill!.fillArea!.fillAmount, 3);
+        var line = UIHelpers.GetWorldRect(header.rank.GetComponent<UIRect>()!);
+        Assert.Equal(0f, Rect.Intersect(line, UIHelpers.GetWorldRect(header.money!.GetComponent<UIRect>()!)).height);
+    }
+
+    [Fact]
     public void Squad_switching_wraps_round_the_seven_squads()
     {
         var squad = rig.Current<SquadSelection>()!;
