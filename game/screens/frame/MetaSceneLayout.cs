@@ -67,7 +67,8 @@ public static class MetaSceneLayout
     /// <summary>The bar over every tab: back on the left, the title in the middle, the gold and cash on the right.</summary>
     static RectNode TitleBar(ScreenManager s)
     {
-        LocTextMPro? gold = null, cash = null;
+        LocTextMPro? gold = null, cash = null, rank = null;
+        AnimatedBar? rankBar = null;
         return new CanvasNode("TitleBar", TITLE_BAR_ORDER)
         {
             children =
@@ -102,17 +103,19 @@ public static class MetaSceneLayout
                         },
                         new RectNode("Header")
                         {
-                            anchor = Anchors.Right, position = new Vector2(-95f, 0f), size = new Vector2(170f, 64f),
+                            anchor = Anchors.Right, position = new Vector2(-95f, 0f), size = new Vector2(170f, 72f),
                             with = go =>
                             {
                                 s.topHeader = go;
                                 var header = go.AddComponent<PlayerProfileHeader>();
-                                (header.gold, header.money) = (gold, cash);
+                                (header.gold, header.money, header.rank, header.rankBar) = (gold, cash, rank, rankBar?.gameObject);
+                                header.rankFill = rankBar;
                             },
                             children =
                             [
-                                Currency("Gold", "gold", 16f, CodeLayout.Gold, t => gold = t),
-                                Currency("Cash", "cash", -16f, new Color(0.45f, 0.85f, 0.5f), t => cash = t),
+                                Currency("Gold", "gold", 21f, CodeLayout.Gold, t => gold = t),
+                                Currency("Cash", "cash", -3f, new Color(0.45f, 0.85f, 0.5f), t => cash = t),
+                                PlayerProfileHeaderLayout.Rank(t => rank = t, b => rankBar = b),
                             ],
                         },
                         Inventory.Settings.CustomCurrencyPanelLayout.Node(),

@@ -1,5 +1,7 @@
 using Engine;
 using RingFling.Data;
+using RingFling.Meta;
+using RingFling.UI.Widgets;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
@@ -16,8 +18,10 @@ public sealed class PlayerProfileHeader : Component, IRewardHeader
 
     public LocTextMPro? gold, money;
 
-    /// <summary>The player's rank bar, when the header shows one.</summary>
+    /// <summary>The player's rank bar, when the header shows one; collected experience flies to it.</summary>
     public GameObject? rankBar;
+    public AnimatedBar? rankFill;
+    public LocTextMPro? rank;
 
     public GameObject? goldTarget => gold?.gameObject;
 
@@ -25,7 +29,8 @@ public sealed class PlayerProfileHeader : Component, IRewardHeader
 
     public GameObject? rankBarTarget => rankBar;
 
-    int shownGold = -1, shownCash = -1;
+    int shownGold = -1, shownCash = -1, shownLevel = -1;
+    float shownFraction = -1f;
 
     public int UpdatesPreventedCount { get; private set; }
 
@@ -51,7 +56,7 @@ public sealed class PlayerProfileHeader : Component, IRewardHeader
         UpdatesPreventedCount += val ? 1 : -1;
         Ko8.Debug.Logf("PreventProfileUpdates: {0} => {1}", val, UpdatesPreventedCount);
         if (UpdatesPreventedCount == 0)
-            (shownGold, shownCash) = (-1, -1);
+            (shownGold, shownCash, shownLevel, shownFraction) = (-1, -1, -1, -1f);
     }
 
     /// <summary>Raises the shown gold or cash by what has just landed; meant for use inside a freeze.</summary>
@@ -73,5 +78,11 @@ public sealed class PlayerProfileHeader : Component, IRewardHeader
             gold?.SetNumber(shownGold = player.gold, true, true);
         if (player.cash != shownCash)
             money?.SetNumber(shownCash = player.cash, true, true);
+        if (MetaGame.playerProfile is not { } profile)
+            return;
+        if (profile.level != shownLevel)
+            rank?.Set("rank", "0", shownLevel = profile.level);
+        if (profile.levelFraction != shownFraction)
+            rankFill?.SetValue(shownFraction = profile.levelFraction, false, null);
     }
 }

@@ -94,6 +94,137 @@ public sealed class SquadEditingTests : IDisposable
         Assert.Equal([null, second, first], rig.Current<SquadSelection>()!.currentTagTeam!.wrestlers);
     }
 
+    /// <summary>The input position of a UI element's centre.</summary>
+    static System.Numerics.Vector2 InputAt(Component element)
+    {
+        var rect = UIScreen.RectOf(element.GetComponent<UIRect>()!)!.Value;
+        var ui = new System.Numerics.Vector2(rect.x + rect.width / 2f, rect.y + rect.height / 2f);
+        return new System.Numerics.Vector2(ui.X, UIScreen.size.Y - ui.Y);
+    }
+
+    void DragPointer(System.Numerics.Vector2 from, params System.Numerics.Vector2[] way)
+    {
+        host.input.SetPointer(from, true);
+        host.Step();
+        foreach (var to in way)
+        {
+            for (int i = 1; i <= 4; i++)
+            {
+                host.input.MovePointer(System.Numerics.Vector2.Lerp(host.input.pointerPosition, to, i / 4f));
+                host.Step();
+            }
+        }
+        host.input.SetPointer(host.input.pointerPosition, false);
+        host.Step();
+    }
+
+    [Fact]
+    public void A_slot_dragged_onto_another_swaps_them_while_one_dragged_off_the_row_or_back_to_itself_swaps_nothing()
+    {
+        var list = OpenEditor(0);
+        var team = PickWrestler.selectedTeamCopy!;
+        var slots = list.teamButtons;
+        var (first, second, third) = (team.wrestlers[0], team.wrestlers[1], team.wrestlers[2]);
+
+        // Over slot 2 and back over slot 1: the preview on slot 2 is undone.
+        DragPointer(InputAt(slots[0]), InputAt(slots[1]), InputAt(slots[0]));
+        rig.StepUntil(() => false, 5);
+        Assert.Equal([first, second, third], team.wrestlers);
+        Assert.False(list.teamWasChanged);
+
+        DragPointer(InputAt(slots[1]), InputAt(list.grid!.GetComponent<UIRect>()!));
+        rig.StepUntil(() => false, 5);
+        Assert.Equal([first, second, third], team.wrestlers);
+        Assert.False(list.teamSelector!.dragRepresenter!.gameObject.activeSelf);
+        Assert.All(slots, s => Assert.True(s.avatarImage!.activeSelf));
+
+        DragPointer(InputAt(slots[0]), InputAt(slots[2]));
+        rig.StepUntil(() => false, 5);
+        Assert.Equal([third, second, first], team.wrestlers);
+        Assert.True(list.teamWasChanged);
+        Assert.Null(list.teamSelector.draggingAvatar);
+        Assert.Null(list.teamSelector.dragReplacedAvatar);
+        Assert.Same(third, slots[0].wrestler);
+    }
+
+    [Fact]
+    public void A_picked_cards_picture_flies_to_its_slot_which_shows_it_on_landing_while_its_button_is_marked_at_once()
+    {
+        var list = OpenEditor(1);
+        // A new player owns only the squad's three: one leaves its slot to be picked again.
+        var card = PickWrestler.selectedTeamCopy!.wrestlers[1]!;
+        list.OnEmptyClicked();
+        list.OnTeamSelectionChanged(1);
+        var pick = list.allButtons.Values.Single(b => b.wrestler == card);
+        Assert.False(pick.isDisabled);
+        var before = list.teamButtons[1].wrestler;
+        Assert.Null(before);
+        pick.OnPointerClick();
+        Assert.True(pick.isDisabled);
+        Assert.Equal(2, PickWrestler.selectedWrestlerIdx);
+        Assert.Same(pick.wrestler, PickWrestler.selectedTeamCopy!.wrestlers[1]);
+        Assert.Same(before, list.teamButtons[1].wrestler);
+        Assert.Equal(1, list.flightsUnderway);
+
+        Assert.True(rig.StepUntil(() => list.flightsUnderway == 0, 120));
+        Assert.Same(pick.wrestler, list.teamButtons[1].wrestler);
+        Assert.True(list.teamButtons[2].selectionFrame!.activeSelf);
+    }
+
+    [Fact]
+    public void The_quick_pickers_narrow_the_list_by_role_and_tier_and_a_new_sort_choice_drops_them()
+    {
+        var list = OpenEditor(0);
+        var cards = MetaGame.playerProfile!.wrestlers;
+        var role = cards[0].def.role;
+        list.rolePicker!.SetSelected(role);
+        list.OnRoleSelected(role);
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList, 600));
+        Assert.Equal(cards.Count(c => c.def.role == role), list.filteredCards.Count);
+        Assert.All(list.filteredCards, c => Assert.Equal(role, c.def.role));
+
+        list.OnTierSelected(99);
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList, 600));
+        Assert.Empty(list.filteredCards);
+
+        var sort = new FilterSelection("pick");
+        sort.Set(PickWrestler.defaultFilter);
+        sort.sortBy = RingFling.Screens.Wrestlers.List.PickWrestlerFilter.Filter.Level;
+        list.filter!.SetSelectedFilter(sort);
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList, 600));
+        Assert.Equal((RingFling.Data.Bout.Wrestlers.WrestlerRole.unused, -1), (list.roleFilter, list.tierFilter));
+        Assert.Equal(cards.Count, list.filteredCards.Count);
+    }
+
+    [Fact]
+    public void A_new_build_of_the_list_reuses_the_previous_builds_buttons_and_keeps_none_over()
+    {
+        var list = OpenEditor(0);
+        var before = list.grid!.Children.Select(c => c.gameObject).ToList();
+        list.StartUpdatingList();
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList, 600));
+        var after = list.grid.Children.Select(c => c.gameObject).ToList();
+        Assert.Equal(before, after);
+        Assert.Equal(list.filteredCards.Count + 1, after.Count(g => g.activeSelf));
+        Assert.Equal(PickWrestler.EMPTY_KIND, after[0].name);
+    }
+
+    [Fact]
+    public void A_quick_second_tap_on_a_team_slot_opens_its_card_while_taps_far_apart_only_choose_the_slot()
+    {
+        var list = OpenEditor(0);
+        var slot = list.teamButtons[1];
+        slot.OnPointerClick();
+        host.StepSeconds(0.6f);
+        slot.OnPointerClick();
+        Assert.Equal(1, PickWrestler.selectedWrestlerIdx);
+        Assert.Same(list, rig.Current<PickWrestler>());
+
+        host.StepSeconds(0.4f);
+        slot.OnPointerClick();
+        Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController>() != null, 600), "no info card");
+    }
+
     [Fact]
     public void A_refused_save_keeps_the_editor_open_with_its_change_and_the_next_back_saves_it()
     {
@@ -124,6 +255,75 @@ public sealed class SquadEditingTests : IDisposable
         Assert.Equal(0, ScreenHelper.disableBackCount);
         Assert.False(ScreenManager.blockAll);
         env.ClearErrors();
+    }
+
+    [Fact]
+    public void The_quick_pick_offers_only_squads_still_owned_and_a_chosen_one_is_saved_as_the_squad()
+    {
+        var squad = rig.Current<SquadSelection>()!;
+        var profile = MetaGame.playerProfile!;
+        MetaGame.LastUsedWrestlers.SaveEntry(new("1", "999", ""));
+        MetaGame.LastUsedWrestlers.SaveEntry(new("3", "", "1"));
+        var teams = LastUsedDropdown.Teams(profile, null);
+        Assert.Equal([[3, 0, 1]], teams.Select(t => t.wrestlers.Select(c => c?.id ?? 0).ToList()));
+
+        squad.OnLastUsedTeamButton(teams[0]);
+        Assert.True(rig.StepUntil(() => ServerSquad().SequenceEqual([3, 0, 1]), 600), string.Join(",", ServerSquad()));
+        Assert.Equal([3, 0, 1], squad.currentTagTeam!.wrestlers.Select(c => c?.id ?? 0));
+        var dropdown = squad.lastUsedDropdown!;
+        Assert.False(LastUsedDropdown.BlockLastUsedButton);
+        dropdown.OnPress();
+        Assert.True(dropdown.popup!.activeSelf);
+        Assert.Equal(teams.Count + LastUsedDropdown.Boosts(profile).Count, dropdown.entries!.childCount);
+        dropdown.OnPress();
+        Assert.False(dropdown.popup.activeSelf);
+    }
+
+    [Fact]
+    public void A_bout_start_records_the_squad_and_its_boosts_for_the_quick_pick()
+    {
+        var squad = rig.Current<SquadSelection>()!;
+        rig.server.FailNext(CommandNames.ROUND_BEGIN, ErrorCodes.ERR_SERVER);
+        squad.StartMiniGameNoVerification(false);
+        Assert.True(rig.StepUntil(() => !squad.isBeingClosed, 600));
+        Assert.Equal([new("1", "2", "3")], MetaGame.LastUsedWrestlers.GetRecentlyUsedCombinations(false));
+        Assert.Equal([new("", "", "")], MetaGame.LastUsedBoosts.GetRecentlyUsedCombinations(false).Concat(MetaGame.LastUsedBoosts.GetRecentlyUsedCombinations(true)).Distinct());
+        env.ClearErrors();
+    }
+
+    [Fact]
+    public void A_wrestlers_boost_place_leads_to_the_stores_boosts_and_is_gone_for_an_empty_or_knocked_out_slot()
+    {
+        var squad = rig.Current<SquadSelection>()!;
+        var boost = squad.slots[0].boostButton!;
+        Assert.True(boost.gameObject.activeSelf);
+        Assert.Equal(RingFling.UI.Commands.LockButtonHelper.HasReq("boosts"), boost.button!.interactable);
+        Assert.True(boost.unequippedGroup!.activeSelf);
+
+        boost.OnPress();
+        rig.StepUntil(() => false, 30);
+        var popup = ScreenManager.instance!.dialogManager!.GetLoadedDialog<RingFling.Screens.Store.StorePopup>(RingFling.Screens.Store.StorePopup.NAME);
+        Assert.True(popup is { isShowing: true });
+
+        boost.Set(null, squad.bout);
+        Assert.False(boost.gameObject.activeSelf);
+        var card = squad.currentTagTeam!.wrestlers[1]!;
+        card.knockOutTime = Math.Max(1, TimeHelper.now);
+        Assert.True(card.knockedOut);
+        boost.Set(card, squad.bout);
+        Assert.False(boost.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_header_shows_the_players_rank_and_progress_within_it_clear_of_the_currencies()
+    {
+        var header = RingFling.Screens.Frame.PlayerProfileHeader.instance!;
+        rig.StepUntil(() => false, 5);
+        var profile = MetaGame.playerProfile!;
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Rank {0}", profile.level), header.rank!.textComponent!.text);
+        Assert.Equal(profile.levelFraction, header.rankFill!.fillArea!.fillAmount, 3);
+        var line = UIHelpers.GetWorldRect(header.rank.GetComponent<UIRect>()!);
+        Assert.Equal(0f, Rect.Intersect(line, UIHelpers.GetWorldRect(header.money!.GetComponent<UIRect>()!)).height);
     }
 
     [Fact]

@@ -17,7 +17,8 @@ public static class FilterPickersLayout
         menu.abilityPicker = Picker<AbilityPicker>(panel, "AbilityPicker", new Vector2(x + 170f, y));
     }
 
-    static T Picker<T>(UIRect panel, string name, Vector2 at) where T : FilterPicker, new()
+    /// <summary>One picker button, hung from the panel's top centre at <paramref name="at"/>; a press shows its next choice.</summary>
+    public static T Picker<T>(UIRect panel, string name, Vector2 at) where T : FilterPicker, new()
     {
         var r = Box(panel, name, ButtonColor);
         Place(r, new Vector2(0.5f, 1f), at, new Vector2(160f, 40f));

@@ -20,23 +20,10 @@ public abstract class WrestlerFilterMenu : Component
     public abstract void RefreshList();
 
     /// <summary>Lets the pickers change the filters.</summary>
-    protected void BindPickers()
-    {
-        if (rolePicker != null)
-            rolePicker.onSelected = OnRoleSelected;
-        if (tierPicker != null)
-            tierPicker.onSelected = OnTierSelected;
-        if (abilityPicker != null)
-            abilityPicker.onSelected = OnAbilitySelected;
-    }
+    protected void BindPickers() => QuickPickers.Bind(rolePicker, tierPicker, abilityPicker, OnRoleSelected, OnTierSelected, OnAbilitySelected);
 
     /// <summary>Shows every picker at its no-filter choice; the filters themselves stay as they are.</summary>
-    protected void ResetPickers()
-    {
-        rolePicker?.SetSelected(WrestlerRole.unused);
-        tierPicker?.SetSelected(-1);
-        abilityPicker?.SetSelected("unused");
-    }
+    protected void ResetPickers() => QuickPickers.ShowNone(rolePicker, tierPicker, abilityPicker);
 
     public void OnRoleSelected(WrestlerRole role)
     {

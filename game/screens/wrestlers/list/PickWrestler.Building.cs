@@ -66,13 +66,7 @@ public sealed partial class PickWrestler
     {
         IsUpdatingList = true;
         ScreenManager.BlockAll(true);
-        if (grid != null)
-            foreach (var child in grid.Children.ToList())
-            {
-                child.gameObject.SetActive(false);
-                child.SetParent(null, false);
-                EngineObject.Destroy(child.gameObject);
-            }
+        PrepareGrid();
         wrestlerStackedCount.Clear();
         allButtons.Clear();
         filteredCards.Clear();
@@ -88,8 +82,8 @@ public sealed partial class PickWrestler
             {
                 if (!defaultFilter.Check(card))
                     continue;
-                if (!headerMade && sections.Count > 1 && grid != null)
-                    sectionTemplate?.Invoke(grid, section);
+                if (!headerMade && sections.Count > 1)
+                    MakeSection(section);
                 headerMade = true;
                 if (Context?.showEmpty == true && !emptyMade)
                     emptyMade = MakeEmpty();
@@ -109,6 +103,9 @@ public sealed partial class PickWrestler
         }
         if (Context?.showEmpty == true && !emptyMade)
             MakeEmpty();
+        if (!this)
+            yield break;
+        DropUnusedButtons();
         IsUpdatingList = false;
         if (filteredCards.Count > 0 && MetaGame.playerProfile is { } profile && profile.GetLastAddedWrestler() is { } newest && !profile.HasSeenWrestler(newest))
             profile.SetLastSeenWrestler(newest);
@@ -119,8 +116,16 @@ public sealed partial class PickWrestler
     {
         if (grid == null || emptyTemplate == null)
             return false;
-        emptyTemplate(grid);
+        FindOrCreate(EMPTY_KIND, emptyTemplate);
         return true;
+    }
+
+    void MakeSection(PickWrestlerSection section)
+    {
+        if (grid == null || sectionTemplate is not { } make)
+            return;
+        var header = FindOrCreate(SECTION_KIND, parent => make(parent, section));
+        header.GetComponent<LocTextMPro>()?.Set(section.sectionNameKey);
     }
 
     /// <summary>
@@ -137,7 +142,7 @@ public sealed partial class PickWrestler
         var result = new List<WrestlerCard>();
         foreach (var card in sorted)
         {
-            if (!listed(card))
+            if (!listed(card) || !PassesQuickPickers(card))
                 continue;
             var key = GetWrestlerHashForLayoutMode(card);
             bool first = !wrestlerStackedCount.ContainsKey(key);
@@ -152,11 +157,12 @@ public sealed partial class PickWrestler
     {
         if (ReferenceEquals(card, Context?.compareWrestler) || grid == null || buttonTemplate == null)
             return;
-        var button = buttonTemplate(grid);
+        var button = FindOrCreate(AVATAR_KIND, parent => buttonTemplate(parent).gameObject).GetComponent<PickWrestlerAvatarButton>()!;
         button.SetButton(this, card, filter?.GetCurrentFilter() ?? defaultFilter.sortBy, Context?.compareWrestler, false, layoutType == LayoutType.EditTeam, Context?.showKO ?? true);
         LinkToList(button);
         button.wrestlerPicked = OnWrestlerPicked;
         button.disabledClick = OnDisabledClick;
+        button.longTap = OnLongTapList;
         TextCard? message = null;
         bool disabled = Context?.disabledFilterCallback?.Invoke(card, out message) == true;
         if (layoutType == LayoutType.EditTeam && selectedTeamCopy?.ContainsWrestler(card) == true)

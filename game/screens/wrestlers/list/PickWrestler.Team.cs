@@ -1,5 +1,6 @@
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
+using RingFling.UI.Navigation;
 
 namespace RingFling.Screens.Wrestlers.List;
 
@@ -35,6 +36,7 @@ public sealed partial class PickWrestler
             var button = teamButtons[i];
             button.SetButton(null, selectedTeamCopy?.wrestlers[i], PickWrestlerFilter.Filter.None, null, true, layoutType == LayoutType.EditTeam, Context?.showKO ?? true);
             button.wrestlerPicked = (_, _) => OnTeamSelectionChanged(slot);
+            button.doubleTap = OnDoubleTapTeam;
             button.SetTeamSelected(i == selectedWrestlerIdx);
         }
     }
@@ -48,8 +50,11 @@ public sealed partial class PickWrestler
             teamButtons[selectedWrestlerIdx].SetTeamSelected(true);
     }
 
-    /// <summary>Puts the card (or nothing, for the empty button) into the chosen slot of the copy and chooses the next slot.</summary>
-    public void SetTeamWrestler(WrestlerCard? card)
+    /// <summary>
+    /// Puts the card (or nothing, for the empty button) into the chosen slot of the copy and chooses the next slot;
+    /// a card picked from its list button flies there first.
+    /// </summary>
+    public void SetTeamWrestler(WrestlerCard? card, PickWrestlerAvatarButton? button = null)
     {
         if (selectedTeamCopy == null)
         {
@@ -68,9 +73,16 @@ public sealed partial class PickWrestler
             selectedTeamCopy.RemoveWrestler(card);
         selectedTeamCopy.SetWrestler(slot, card);
         OnTeamSelectionChanged(slot + 1);
-        SetTeamSelectWrestlers();
-        CallOnTeamChanged(previous);
-        CallOnTeamChanged(card);
+        void Finish()
+        {
+            SetTeamSelectWrestlers();
+            CallOnTeamChanged(previous);
+            CallOnTeamChanged(card);
+        }
+        if (card != null && button != null && button && slot < teamButtons.Length && ScreenManager.instance != null)
+            FlyToSlot(card, button, teamButtons[slot], Finish);
+        else
+            Finish();
     }
 
     /// <summary>Swaps two slots of the copy; onto an empty slot the card moves.</summary>
@@ -81,6 +93,9 @@ public sealed partial class PickWrestler
             Ko8.Debug.LogError("Unexpected null team");
             return;
         }
+        int size = selectedTeamCopy.wrestlers.Length;
+        if (aIdx < 0 || bIdx < 0 || aIdx >= size || bIdx >= size || aIdx == bIdx)
+            return;
         var (a, b) = (selectedTeamCopy.wrestlers[aIdx], selectedTeamCopy.wrestlers[bIdx]);
         selectedTeamCopy.wrestlers[aIdx] = b;
         selectedTeamCopy.wrestlers[bIdx] = a;

@@ -26,6 +26,8 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
 
     public delegate void OnFilterChangedCallback(FilterSelection selection);
 
+    public delegate void OnLongTapCallback(WrestlerCard? card, bool onTeam);
+
     public enum LayoutType
     {
         Default = 0,
@@ -45,6 +47,9 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         public DisabledFilterCallback? disabledFilterCallback;
         public WrestlerCard? compareWrestler;
         public SelectionCallback? selectionCallback;
+
+        /// <summary>A long-tapped list card (onTeam false) or a double-tapped team slot's card (onTeam true).</summary>
+        public OnLongTapCallback? longTap;
         public bool isInfinite;
         public bool showKO = true;
         public OnFilterChangedCallback? filterChangedCallback;
@@ -99,6 +104,9 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         instance = this;
         if (filter != null)
             filter.onFilterChanged = OnFilterChanged;
+        BindQuickPickers();
+        if (teamSelector != null)
+            teamSelector.wrestlerSwapped = (a, b, _, _) => SwapTeamWrestlers(a, b);
         if (GetComponent<ScreenHelper>() is { } helper)
             (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, OnBack);
     }
@@ -125,6 +133,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
             return;
         tabLoading = true;
         teamWasChanged = filterChanged = false;
+        ResetQuickPickers();
         ShowLayoutPanels();
         SetHeader();
         sortCaption?.Set("SORTED BY NONE");
@@ -150,6 +159,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         sortCaption?.Set(newFilter.IsReset() ? "sortedby" : "sortedbywarning", "0", TextDef.Card(filter?.GetFilterName() ?? PickWrestlerFilter.NO_NAME));
         if (!filterChanged)
             return;
+        ResetQuickPickers();
         defaultFilter.Set(newFilter);
         Context?.filterChangedCallback?.Invoke(newFilter);
         if (!tabLoading)
@@ -169,7 +179,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
     {
         if (layoutType == LayoutType.EditTeam)
         {
-            SetTeamWrestler(card);
+            SetTeamWrestler(card, button);
             return;
         }
         if (layoutType == LayoutType.SellMode)
@@ -194,6 +204,28 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
             SetTeamWrestler(null);
         else
             Context?.selectionCallback?.Invoke(null);
+    }
+
+    void OnLongTapList(WrestlerCard? card) => OnLongTapCard(card, false);
+
+    void OnDoubleTapTeam(WrestlerCard? card) => OnLongTapCard(card, true);
+
+    /// <summary>The long-tap action, once any edits of the squad are saved, so the screen it opens sees them.</summary>
+    void OnLongTapCard(WrestlerCard? card, bool onTeam)
+    {
+        if (Context?.longTap is not { } longTap)
+            return;
+        if (!teamWasChanged)
+        {
+            longTap(card, onTeam);
+            return;
+        }
+        MetaGame.meta?.ShowInProgressDialog(false);
+        SaveTeamIfChanged(_ =>
+        {
+            MetaGame.meta?.HideInProgressDialog();
+            longTap(card, onTeam);
+        });
     }
 
     /// <summary>Back: leaves at once without changes; with changes only once the squads are saved.</summary>
@@ -230,7 +262,10 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
     public static void OpenEditTeam(FilterCallback filterCallback, DisabledFilterCallback disabledCallback)
     {
         ScreenManager.instance?.CloseScreen(true);
-        var context = new Ctxt(true) { showKO = true, showEmpty = true, filterCallback = filterCallback, disabledFilterCallback = disabledCallback };
+        var context = new Ctxt(true)
+        {
+            showKO = true, showEmpty = true, filterCallback = filterCallback, disabledFilterCallback = disabledCallback, longTap = (card, _) => OpenInfoCard(card),
+        };
         ScreenManager.instance?.ShowTab(context, root =>
         {
             defaultFilter.Reset();

@@ -16,7 +16,7 @@ namespace RingFling.Screens.Wrestlers.List;
 /// wrestler's name on its role's colour, its stars, the value of the list's sort, the stack count, and the
 /// grey look of a disabled or knocked-out wrestler with its timer.
 /// </summary>
-public sealed class PickWrestlerAvatarButton : UpdateManagerItem
+public sealed partial class PickWrestlerAvatarButton : UpdateManagerItem
 {
     public delegate void OnWrestlerPickedCallback(WrestlerCard? card, PickWrestlerAvatarButton button);
 
@@ -57,11 +57,14 @@ public sealed class PickWrestlerAvatarButton : UpdateManagerItem
 
     public void SetButton(PickWrestler? tab, WrestlerCard? card, PickWrestlerFilter.Filter sortKey, WrestlerCard? compareWrestler, bool isTeamSlot, bool inEditTeam, bool showKnockOuts)
     {
+        SetUpLongPress();
         (dialog, wrestler, filter, teamMode, editTeam, showKO) = (tab, card, sortKey, isTeamSlot, inEditTeam, showKnockOuts);
         SetEnabled();
         stackHashId = card == null ? "" : tab != null ? tab.GetWrestlerHashForLayoutMode(card) : card.StackHashId(false);
         updateTime = Time.time - 1f;
+        SetUpDragHandler();
         selectionFrame?.SetActive(false);
+        avatarImage?.SetActive(card != null);
         SetAppearance(card);
         if (card == null)
             return;

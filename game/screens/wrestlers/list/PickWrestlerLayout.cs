@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -64,9 +65,20 @@ public static class PickWrestlerLayout
                     },
                 ],
             },
+            new RectNode("Pickers")
+            {
+                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -264f), size = new Vector2(0f, 44f),
+                with = go =>
+                {
+                    var row = go.GetComponent<UIRect>()!;
+                    tab.rolePicker = FilterPickersLayout.Picker<RolePicker>(row, "RolePicker", new Vector2(-170f, -24f));
+                    tab.tierPicker = FilterPickersLayout.Picker<TierPicker>(row, "TierPicker", new Vector2(0f, -24f));
+                    tab.abilityPicker = FilterPickersLayout.Picker<AbilityPicker>(row, "AbilityPicker", new Vector2(170f, -24f));
+                },
+            },
             new RectNode("Grid")
             {
-                fill = new Padding(0f, 0f, 266f, 0f),
+                fill = new Padding(0f, 0f, 320f, 0f),
                 with = go =>
                 {
                     var grid = go.AddComponent<GridLayout>();
@@ -79,6 +91,7 @@ public static class PickWrestlerLayout
         ]).Build(root.transform);
         tab.teamButtons = team.ToArray();
         tab.teamSelector!.teamButtons = tab.teamButtons;
+        tab.teamSelector.dragArea = tab.teamSelect!.transform;
         tab.buttonTemplate = parent => Puck(parent, Vector2.Zero);
         tab.emptyTemplate = parent => Empty(parent, tab);
         tab.sectionTemplate = (parent, section) => new LabelNode<LocTextMPro>("Section", section.sectionNameKey) { size = Cell, fontSize = 18f, color = CodeLayout.Gold }.Build(parent);
@@ -97,8 +110,15 @@ public static class PickWrestlerLayout
             [
                 new PanelNode("Selected", CodeLayout.Gold) { fill = Padding.All(-4f), active = false, raycastTarget = false, with = g => wire.Add(c => c.selectionFrame = g) },
                 new PanelNode("Face", Color.white) { fill = Padding.All(2f), raycastTarget = false, bind = i => wire.Add(c => c.background = i) },
-                new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -30f), size = new Vector2(130f, 50f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(c => c.nameText = t) },
-                new RectNode("Stars") { anchor = Anchors.Center, position = new Vector2(0f, -10f), size = new Vector2(130f, 24f), with = g => wire.Add(c => c.tierStars = TabLayout.Stars(g, 18f)) },
+                new RectNode("Picture")
+                {
+                    fill = default, with = g => wire.Add(c => c.avatarImage = g),
+                    children =
+                    [
+                        new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -30f), size = new Vector2(130f, 50f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(c => c.nameText = t) },
+                        new RectNode("Stars") { anchor = Anchors.Center, position = new Vector2(0f, -10f), size = new Vector2(130f, 24f), with = g => wire.Add(c => c.tierStars = TabLayout.Stars(g, 18f)) },
+                    ],
+                },
                 new RectNode("Stats")
                 {
                     anchor = Anchors.Bottom, position = new Vector2(0f, 22f), size = new Vector2(130f, 30f), with = g => wire.Add(c => c.statsWidget = g),
@@ -118,7 +138,8 @@ public static class PickWrestlerLayout
                     w(button);
             },
         }.Build(parent);
-        go.AddComponent<Button>().onClick.AddListener(button!.OnClick);
+        go.AddComponent<Button>().onClick.AddListener(button!.OnPointerClick);
+        go.AddComponent<GestureHandler>();
         return button;
     }
 

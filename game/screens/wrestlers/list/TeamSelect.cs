@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.UI;
 using RingFling.Bout.Presentation.Audio;
@@ -28,6 +29,15 @@ public sealed class TeamSelect : Component
     /// <summary>The picture that follows the pointer while the owning screen drags a wrestler.</summary>
     public Image? dragRepresenter;
 
+    /// <summary>The area a dragged slot must stay over to land on another; the row itself when not set.</summary>
+    public Transform? dragArea;
+
+    /// <summary>The slot being dragged and the slot previewing the swap, both none between drags.</summary>
+    public PickWrestlerAvatarButton? draggingAvatar { get; set; }
+    public PickWrestlerAvatarButton? dragReplacedAvatar { get; set; }
+
+    readonly List<RaycastResult> hits = [];
+
     /// <summary>Numbers the toggles, shows those below the meta-game's number of squad slots, and listens to the slots' swaps.</summary>
     public void Configure()
     {
@@ -40,6 +50,7 @@ public sealed class TeamSelect : Component
         // Configured again on every refresh: each slot reports to the row once.
         foreach (var button in teamButtons)
         {
+            button.teamRow = this;
             button.wrestlerSwapped -= OnWrestlersSwapped;
             button.wrestlerSwapped += OnWrestlersSwapped;
         }
@@ -47,6 +58,27 @@ public sealed class TeamSelect : Component
 
     public void OnWrestlersSwapped(PickWrestlerAvatarButton a, PickWrestlerAvatarButton b)
         => wrestlerSwapped?.Invoke(Array.IndexOf(teamButtons, a), Array.IndexOf(teamButtons, b), a.wrestler, b.wrestler);
+
+    /// <summary>
+    /// Whether the pointer is over the row's area, and the squad-editing slot under it, the dragged picture itself
+    /// never counting as a hit.
+    /// </summary>
+    public (bool overRow, PickWrestlerAvatarButton? slot) SlotUnder(Vector2 position)
+    {
+        var area = dragArea ?? transform;
+        bool over = false;
+        PickWrestlerAvatarButton? slot = null;
+        EventSystem.current?.RaycastAll(position, hits);
+        foreach (var hit in hits)
+        {
+            if (dragRepresenter != null && ReferenceEquals(hit.gameObject, dragRepresenter.gameObject))
+                continue;
+            over |= hit.gameObject.transform.IsChildOf(area);
+            if (over && hit.gameObject.GetComponentInParent<PickWrestlerAvatarButton>() is { teamMode: true, editTeam: true } button)
+                slot = button;
+        }
+        return (over, slot);
+    }
 
     /// <summary>Only the chosen toggle on, silently; a call from a toggle handler during another is ignored.</summary>
     public void SetToggle(int index)

@@ -78,6 +78,7 @@ public sealed partial class SquadSelection
     {
         if (bout is not { } b || MetaGame.meta is not { } meta || MetaGame.playerProfile is not { } profile)
             return;
+        SaveLastUsed();
         ScreenManager.BlockAll(true);
         isBeingClosed = true;
         ScreenHelper.disableBackCount++;

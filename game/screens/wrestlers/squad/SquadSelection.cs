@@ -117,6 +117,7 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
                 restrictionDescription?.Set(key);
         }
         editButtonPip?.SetActive(HighestOwnedMaxTier() > StoredSettings.GetInt(tierPipWarningClearedPref, 3));
+        lastUsedDropdown?.Setup(bout, OnLastUsedTeamButton, OnBoostsSelected);
         if (bout == null && GateCleared(BOUT3_PLAYED))
             return;
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);

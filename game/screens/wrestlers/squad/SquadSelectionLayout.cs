@@ -79,6 +79,8 @@ public static class SquadSelectionLayout
                 anchor = Anchors.Bottom, position = new Vector2(160f, 50f), size = new Vector2(260f, 64f), fontSize = 32f, color = TabLayout.Off, active = false,
                 bind = b => tab.startDisabled = b,
             },
+            // Last, so its open list lies over the slots.
+            LastUsedDropdownLayout.Node(new Vector2(-225f, -104f), d => tab.lastUsedDropdown = d),
         ]).Build(root.transform);
         tab.slots = slots.ToArray();
         return tab;
@@ -93,6 +95,17 @@ public static class SquadSelectionLayout
         widget.requirementText = widget.requirementLayout.GetComponent<LocTextMPro>();
         widget.actListButton = [go.transform.Find("Acts")!.gameObject];
         return widget;
+    }
+
+    static SquadBoostButton BoostButton(GameObject go)
+    {
+        var boost = go.AddComponent<SquadBoostButton>();
+        boost.unequippedGroup = go.transform.Find("Unequipped")!.gameObject;
+        boost.equippedGroup = go.transform.Find("Equipped")!.gameObject;
+        boost.activeConsumableIcon = boost.equippedGroup.transform.Find("Icon")!.GetComponent<Image>();
+        boost.button = boost.unequippedGroup.GetComponent<Button>();
+        boost.button!.onClick.AddListener(boost.OnPress);
+        return boost;
     }
 
     static AnimatedCounter Bonus(GameObject go)
@@ -147,6 +160,16 @@ public static class SquadSelectionLayout
                 {
                     anchor = Anchors.TopRight, position = new Vector2(-26f, -22f), size = new Vector2(40f, 36f), fontSize = 20f, active = false,
                     with = go => wire.Add(c => c.infoButton = go),
+                },
+                new RectNode("Boost")
+                {
+                    anchor = Anchors.BottomLeft, position = new Vector2(30f, 28f), size = new Vector2(48f, 44f), active = false,
+                    with = go => wire.Add(c => c.boostButton = BoostButton(go)),
+                    children =
+                    [
+                        new ButtonNode("Unequipped", "squadboost", () => { }) { fill = default, fontSize = 26f },
+                        new PanelNode("Equipped", CodeLayout.Gold) { fill = default, active = false, children = [new PanelNode("Icon", Color.white) { fill = Padding.All(4f), raycastTarget = false }] },
+                    ],
                 },
                 new ButtonNode("Revive", "squadrevive", () => slot!.OnRecoverClick())
                 {

@@ -34,6 +34,7 @@ public sealed class SquadSlot : Component
     public Color knockedOutColor = new(0.45f, 0.45f, 0.5f);
     public Color filledColor = new(0.22f, 0.25f, 0.34f);
     public FullBodyWrestler? fullBodyWrestler;
+    public SquadBoostButton? boostButton;
 
     /// <summary>Counts up the power the squad's shared alignment adds to this wrestler.</summary>
     public AnimatedCounter? powerBonusAnim;
@@ -55,6 +56,7 @@ public sealed class SquadSlot : Component
             ShowFilled(card);
         notMeetingRestrictionIndicator?.SetActive(card != null && squadSelection?.bout is { } bout && !bout.CanWrestlerPlay(card));
         knockedOutShown = card is { knockedOut: true };
+        boostButton?.Set(card, squadSelection?.bout);
     }
 
     void ShowEmpty()

@@ -1,0 +1,47 @@
+using Engine;
+using Engine.UI;
+using RingFling.Bout;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta.Store;
+using RingFling.Screens.Store;
+using RingFling.UI.Commands;
+using RingFling.UI.Widgets;
+
+namespace RingFling.Screens.Wrestlers.Squad;
+
+/// <summary>
+/// A squad wrestler's boost place: the boost it wears, or, while it wears none and boosts are unlocked, the way
+/// to the store's boosts. Knocked-out wrestlers and the endless mode's squad show none.
+/// </summary>
+public sealed class SquadBoostButton : Component
+{
+    public GameObject? equippedGroup, unequippedGroup;
+    public Image? activeConsumableIcon;
+    public Button? button;
+
+    public void Set(WrestlerCard? card, BoutDef? bout)
+    {
+        if (card == null || BoutStories.IsFadedToStory || bout?.type == BoutType.Infinite || card.knockedOut)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        gameObject.SetActive(true);
+        bool unlocked = LockButtonHelper.HasReq("boosts");
+        bool worn = unlocked && card.consumable != null;
+        equippedGroup?.SetActive(worn);
+        unequippedGroup?.SetActive(!worn);
+        if (worn && activeConsumableIcon != null && card.consumable is Data.Meta.Goods.ConsumableDef boost)
+            EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(boost, activeConsumableIcon);
+        if (button != null)
+            button.interactable = unlocked && !worn;
+    }
+
+    /// <summary>The store on its boosts.</summary>
+    public void OnPress()
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        TabStore.ShowCategory(StoreCategory.Category.Consumables);
+    }
+}
