@@ -85,6 +85,19 @@ public static class InfoCardScenes
             MetaGame.playerProfile!.shards[shard.id] = shard.shardsRequired * 2 + 3;
             MetaGame.dialogs?.ShowShardsDialog(shard, null);
         }));
+        yield return ("infocard-coach", _ => Hold(card =>
+        {
+            // The top-tier coach, as drawn from a draft, on this client only: a look at its business card.
+            var coach = WrestlerDef.FindAll(d => d.isCoach).OrderBy(d => d.tier).Last();
+            card.infoCardElement!.SetWrestler(new WrestlerCard(null, coach, true));
+        }));
+        yield return ("infocard-alignment", _ => Hold(card =>
+        {
+            // The choice as a neutral card's promotion opens it; nothing is sent until a side is pressed.
+            var w = card.infoCardElement!.currentWrestler!;
+            (AlignmentSelection.promotingWrestler, AlignmentSelection.faceWrestler, AlignmentSelection.heelWrestler) = (w, w.def.NextFace ?? w.def, w.def.NextHeel ?? w.def);
+            RingFling.UI.Navigation.ScreenManager.instance?.ShowTab(new AlignmentSelection.Ctxt(), null, false, true, false);
+        }));
         yield return ("infocard-info", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true));
         yield return ("infocard-hero", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardProfileTab>().Single().OnLoanButtonClick()));
         yield return ("infocard-admire", _ => Hold(card => AdmireModeDialog.Show(card.infoCardElement!.currentWrestler!)));

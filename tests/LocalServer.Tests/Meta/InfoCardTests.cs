@@ -152,6 +152,7 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.True(rig.StepUntil(() => rig.Current<AlignmentSelection>() != null, 600), "no alignment choice");
         var choice = rig.Current<AlignmentSelection>()!;
         Assert.True(choice.faceChoice!.interactable && choice.heelChoice!.interactable);
+        Assert.True(choice.faceImage!.gameObject.activeSelf && choice.heelImage!.gameObject.activeSelf, "the sides' pictures");
         rig.server.FailNext(CommandNames.PROMOTE_WRESTLER, ErrorCodes.ERR_SERVER);
         choice.OnHeelSelection();
         Assert.False(choice.heelChoice.interactable);

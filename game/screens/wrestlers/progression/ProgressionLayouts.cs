@@ -65,19 +65,27 @@ public static class ProgressionLayouts
         TabLayout.Body(
         [
             Label("Description", "", Anchors.Top, new Vector2(0f, -30f), new Vector2(900f, 50f), 30f, t => tab.description = t),
-            Choice("Face", "face", -300f, new Color(0.3f, 0.45f, 0.75f), tab.OnFaceSelection, b => tab.faceChoice = b, p => tab.faceButton = p),
-            Choice("Heel", "heel", 300f, new Color(0.55f, 0.2f, 0.25f), tab.OnHeelSelection, b => tab.heelChoice = b, p => tab.heelButton = p),
+            Choice("Face", "face", Side(-1f), new Color(0.3f, 0.45f, 0.75f), tab.OnFaceSelection, b => tab.faceChoice = b, p => tab.faceButton = p, i => tab.faceImage = i),
+            Choice("Heel", "heel", Side(1f), new Color(0.55f, 0.2f, 0.25f), tab.OnHeelSelection, b => tab.heelChoice = b, p => tab.heelButton = p, i => tab.heelImage = i),
         ]).Build(root.transform);
         return tab;
     }
 
-    static RectNode Choice(string name, string key, float x, Color color, Action choose, Action<Button> bindButton, Action<AbilityContainer> bindPanel)
+    /// <summary>Side by side in landscape; one above the other in portrait, where two do not fit across.</summary>
+    static Vector2 Side(float sign) => CanvasNode.portrait ? new Vector2(0f, -sign * 250f - 35f) : new Vector2(sign * 300f, -20f);
+
+    static RectNode Choice(string name, string key, Vector2 at, Color color, Action choose, Action<Button> bindButton, Action<AbilityContainer> bindPanel, Action<Image> bindImage)
         => new RectNode(name)
         {
-            anchor = Anchors.Center, position = new Vector2(x, -20f), size = new Vector2(500f, 480f),
+            anchor = Anchors.Center, position = at, size = new Vector2(500f, 480f),
             children =
             [
-                new ButtonNode("Choose", key, choose) { anchor = Anchors.Top, position = new Vector2(0f, -50f), size = new Vector2(460f, 90f), color = color, fontSize = 36f, bind = bindButton },
+                new PanelNode("Picture", Color.white)
+                {
+                    anchor = Anchors.Top, position = new Vector2(0f, -45f), size = new Vector2(90f, 90f), raycastTarget = false,
+                    with = go => bindImage(go.GetComponent<Image>()!),
+                },
+                new ButtonNode("Choose", key, choose) { anchor = Anchors.Top, position = new Vector2(0f, -132f), size = new Vector2(460f, 64f), color = color, fontSize = 36f, bind = bindButton },
                 AbilityNodes.Panel("Ability", Anchors.Bottom, new Vector2(0f, 160f), new Vector2(460f, 300f), bindPanel),
             ],
         };
