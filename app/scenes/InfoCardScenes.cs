@@ -118,7 +118,14 @@ public static class InfoCardScenes
         yield return ("infocard-promotion", _ => Hold(card => Stinger(WrestlerStinger.ShowPromotion, card, w => w.def.NextNeutral ?? w.def.NextHeel ?? w.def, 0)));
         yield return ("infocard-knockedout", _ => Hold(card => KnockOut(card)));
         yield return ("infocard-revive", _ => Hold(card => KnockOut(card).reviveWidget!.OnClick()));
-        yield return ("infocard-ascension", _ => Hold(card => Stinger((was, now) => WrestlerStinger.Show(WrestlerStinger.ASCENSION, was, now), card, w => w.def, 1)));
+        yield return ("infocard-ascension", _ => Hold(card => Stinger((was, now) => WrestlerStinger.ShowAscension(now, Enumerable.Repeat(was.def, Ascension.SlotCount)), card, w => w.def, 1)));
+        yield return ("infocard-ascending", _ => Hold(card =>
+        {
+            Stinger((was, now) => WrestlerStinger.ShowAscension(now, Enumerable.Repeat(was.def, Ascension.SlotCount)), card, w => w.def, 3);
+            var press = new GameObject("AscensionStart");
+            EngineObject.DontDestroyOnLoad(press);
+            press.AddComponent<AscensionStart>();
+        }));
     }
 
     static void Hold(Action<InfoCardTabController> show)
@@ -145,6 +152,19 @@ public static class InfoCardScenes
         var w = card.infoCardElement!.currentWrestler!;
         var after = new WrestlerCard(null, becomes(w), true) { ascensionLevel = w.ascensionLevel + ascension, level = w.level };
         show(w, after);
+    }
+
+    /// <summary>Presses the ascension stinger's start button once it shows, for a look at the hands and hits under way.</summary>
+    sealed class AscensionStart : Component
+    {
+        protected override void Update()
+        {
+            if (FindObjectOfType<AscensionStinger>() is { startAscensionButton.gameObject.activeSelf: true } stinger)
+            {
+                stinger.OnStartAscensionClick();
+                Destroy(gameObject);
+            }
+        }
     }
 
     /// <summary>Turns the inspect card over once it is up, for a look at its back.</summary>

@@ -181,5 +181,6 @@ public static class MetaSceneLayout
         audio.specificScreenTransition = [];
         audio.specificScreenTransitionAway = [];
         Inventory.Rewards.GachaSounds.Add(audio);
+        Wrestlers.Progression.AscensionSounds.Add(audio);
     }
 }

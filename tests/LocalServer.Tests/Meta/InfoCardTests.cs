@@ -82,7 +82,17 @@ public sealed partial class InfoCardTests : IDisposable
                 promotion.OnTap();
         }
         else
-            Component.FindObjectOfType<WrestlerStinger>()!.OnTap();
+        {
+            // The ascension's show: its start button after the first idle, the hands and hits, then the tap back.
+            var ascension = Component.FindObjectOfType<AscensionStinger>()!;
+            Assert.True(rig.StepUntil(() => ascension.startAscensionButton!.gameObject.activeSelf, 600), "no start button");
+            Assert.Equal(3, ascension.dupesFullBodyWrestler.Count(d => d!.gameObject.activeSelf));
+            ascension.OnStartAscensionClick();
+            Assert.True(rig.StepUntil(() => ascension.tapToContinue!.gameObject.activeSelf, 600), "no reveal");
+            Assert.All(ascension.dupesFullBodyWrestler, d => Assert.False(d!.gameObject.activeSelf));
+            Assert.All(ascension.handsFront, h => Assert.True(h.activeSelf));
+            ascension.OnTap();
+        }
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true } && ScreenManager.instance!.currentScreenId.Length == 0, 600), "not back on the card");
     }
 

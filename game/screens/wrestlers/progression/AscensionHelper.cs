@@ -44,7 +44,7 @@ public static class AscensionHelper
     {
         if (MetaGame.meta is not { metaServer: { } calls } meta)
             return;
-        var before = new WrestlerCard(card, false) { dupes = card.dupes, xp = card.xp };
+        var team = consumedWrestlers.Select(c => c.def).ToList();
         meta.ShowInProgressDialog(false);
         calls.AscendWrestler(card, consumedWrestlers.ToList(), (success, ascended) =>
         {
@@ -54,7 +54,7 @@ public static class AscensionHelper
             card.def.AscendabilitySeen = false;
             onAscended();
             InfoCardTabController.fireLoadedNextEnable = true;
-            WrestlerStinger.Show(WrestlerStinger.ASCENSION, before, ascended ?? card);
+            WrestlerStinger.ShowAscension(ascended ?? card, team);
         });
     }
 }

@@ -90,30 +90,6 @@ public static class ProgressionLayouts
             ],
         };
 
-    /// <summary>A stinger over everything: the wrestler before and after, its title and a tap anywhere to go on.</summary>
-    public static WrestlerStinger BuildStinger(string id)
-    {
-        var root = new CanvasNode(ScreenManager.ScreenRootName(id), 50).Build(null);
-        var stinger = root.AddComponent<WrestlerStinger>();
-        new PanelNode("Backdrop", new Color(0.04f, 0.05f, 0.1f, 0.96f))
-        {
-            fill = default,
-            children =
-            [
-                Label("Title", "", Anchors.Top, new Vector2(0f, -70f), new Vector2(900f, 70f), 48f, t => stinger.title = t),
-                Figure("Before", "stinger", Anchors.Center, new Vector2(-300f, -10f), new Vector2(260f, 400f), f => stinger.before = f),
-                Label("Arrow", "", Anchors.Center, new Vector2(0f, -10f), new Vector2(120f, 80f), 60f, t => t.Set(TextDef.NoTransCard(">>"))),
-                Figure("After", "stinger", Anchors.Center, new Vector2(300f, -10f), new Vector2(260f, 400f), f => stinger.after = f),
-                Label("BeforeName", "", Anchors.Bottom, new Vector2(-300f, 110f), new Vector2(400f, 40f), 26f, t => stinger.beforeName = t),
-                Label("AfterName", "", Anchors.Bottom, new Vector2(300f, 110f), new Vector2(400f, 40f), 30f, t => stinger.afterName = t),
-                Label("Detail", "", Anchors.Bottom, new Vector2(0f, 60f), new Vector2(800f, 36f), 24f, t => stinger.detail = t),
-                Label("Tap", "taptocontinue", Anchors.Bottom, new Vector2(0f, 20f), new Vector2(500f, 30f), 20f),
-            ],
-            with = go => go.AddComponent<Button>().onClick.AddListener(stinger.OnTap),
-        }.Build(root.transform);
-        return stinger;
-    }
-
     public static PromotionDialog BuildPromotionDialog()
     {
         PromotionDialog? dialog = null;
