@@ -193,8 +193,8 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension");
         var ascension = rig.Current<Ascension>()!;
         Assert.Equal(1, ascension.baseWrestler!.id);
-        Assert.Equal(copies, ascension.candidates.Select(c => c.id).Order());
-        foreach (var copy in ascension.candidates.ToList())
+        Assert.Equal(copies, ascension.shown.Select(c => c.id).Order());
+        foreach (var copy in ascension.shown.ToList())
             ascension.OnCandidatePressed(copy);
         Assert.True(ascension.ascendButton!.interactable);
         int cost = ascension.baseWrestler.GetCurrentAscensionCost();
@@ -212,6 +212,41 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.DoesNotContain(player.cardIds, copies.Contains);
         Assert.Equal(1, rig.Current<InfoCardTabController>()!.infoCardElement!.currentWrestler!.ascensionLevel);
     }
+
+    [Fact]
+    public void A_long_material_list_shows_twenty_at_once_and_the_rest_four_a_resting_frame_and_a_full_set_greys_them_all()
+    {
+        Seed(u =>
+        {
+            var player = new ServerPlayer(u);
+            for (int i = 0; i < 26; i++)
+                player.AddCard(100);
+        });
+        var card = OpenCard(0);
+        Tab<InfoCardProfileTab>(card).OnAscend();
+        Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension");
+        var ascension = rig.Current<Ascension>()!;
+        ascension.ClearMaterialSlots();
+        Assert.Equal((Ascension.populateStart, 6), (ascension.shown.Count, ascension.candidates!.Count));
+        rig.StepUntil(() => false, 1);
+        Assert.Equal(Ascension.populateStart + Ascension.populateStep, ascension.shown.Count);
+        Assert.Equal(ascension.shown.Count, Entries(ascension).Count);
+        rig.StepUntil(() => false, 2);
+        Assert.Equal(26, ascension.shown.Count);
+        Assert.Null(ascension.candidates);
+        Assert.Equal(Enumerable.Range(0, 26).Select(i => "w" + i), Entries(ascension).Select(e => e.name));
+
+        foreach (var copy in ascension.shown.Take(Ascension.SlotCount).ToList())
+            ascension.OnCandidatePressed(copy);
+        rig.StepUntil(() => ascension.candidates == null, 10);
+        Assert.All(Entries(ascension), e => Assert.False(e.GetComponent<Button>()!.interactable));
+        ascension.OnMaterialSlotPressed(0);
+        rig.StepUntil(() => ascension.candidates == null, 10);
+        Assert.Equal(Ascension.SlotCount - 1, Entries(ascension).Count(e => !e.GetComponent<Button>()!.interactable));
+    }
+
+    static List<GameObject> Entries(Ascension tab)
+        => [.. Enumerable.Range(0, tab.list!.childCount).Select(i => tab.list.GetChild(i).gameObject).Where(g => g != tab.candidateTemplate && !g.name.StartsWith("Candidate", StringComparison.Ordinal))];
 
     [Fact]
     public void A_belt_and_a_piece_of_gear_go_on_from_their_tabs_and_leave_the_players_stock()

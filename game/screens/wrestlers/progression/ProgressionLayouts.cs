@@ -22,6 +22,11 @@ public static class ProgressionLayouts
             new PanelNode("Base", CodeLayout.Slot)
             {
                 anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(420f, 600f),
+                with = go =>
+                {
+                    var press = go.AddComponent<GestureHandler>();
+                    (press.gesture, press.gestureEvent) = (GestureHandler.Gesture.LongTap, tab.OnBaseLongPress);
+                },
                 children =
                 [
                     Figure("Figure", "ascension", Anchors.Center, new Vector2(0f, 40f), new Vector2(240f, 360f), f => tab.fullBodyWrestler = f),
@@ -47,11 +52,16 @@ public static class ProgressionLayouts
                 anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), size = new Vector2(800f, 500f),
                 with = go =>
                 {
-                    var grid = go.AddComponent<GridLayout>();
+                    go.AddComponent<RectMask>();
+                    var content = new RectNode("Content") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f) }.Build(go.transform);
+                    var grid = content.AddComponent<GridLayout>();
                     grid.cellSize = new Vector2(190f, 70f);
                     grid.spacing = new Vector2(10f, 10f);
-                    tab.list = go.transform;
-                    tab.candidateTemplate = new ButtonNode("Candidate", "", () => { }) { size = new Vector2(190f, 70f), color = CodeLayout.ButtonColor, fontSize = 16f }.Build(go.transform);
+                    content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+                    var scroll = go.AddComponent<ScrollView>();
+                    (scroll.horizontal, scroll.viewport, scroll.content) = (false, go.GetComponent<UIRect>(), content.GetComponent<UIRect>());
+                    (tab.scrollRect, tab.list) = (scroll, content.transform);
+                    tab.candidateTemplate = new ButtonNode("Candidate", "", () => { }) { size = new Vector2(190f, 70f), color = CodeLayout.ButtonColor, fontSize = 16f }.Build(content.transform);
                 },
             },
         ]).Build(root.transform);
