@@ -187,6 +187,7 @@ public sealed partial class InfoCardTests : IDisposable
             for (int i = 0; i < 3; i++)
                 copies.Add(player.AddCard(100));
             u.Set("profile", "cash", 5000, true);
+            u.Set("profile", "loanw", copies[0], true);
         });
         var card = OpenCard(0);
         Tab<InfoCardProfileTab>(card).OnAscend();
@@ -211,6 +212,9 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal(5000 - cost, player.Currency("cash"));
         Assert.DoesNotContain(player.cardIds, copies.Contains);
         Assert.Equal(1, rig.Current<InfoCardTabController>()!.infoCardElement!.currentWrestler!.ascensionLevel);
+        // The hero was one of the copies: the strongest wrestler left is lent in its place.
+        int hero = player.user.GetInt("profile", "loanw");
+        Assert.Equal(MetaGame.playerProfile!.GetPlayerWrestlers().MaxBy(w => w.power)!.id, hero);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Engine.UI;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Pictures;
 using RingFling.Meta;
@@ -51,6 +52,7 @@ public sealed class AlignmentSelection : TabWithContext<AlignmentSelection.Ctxt>
             SetAbilityButton(faceButton, faceWrestler);
         if (heelWrestler != null && heelButton != null)
             SetAbilityButton(heelButton, heelWrestler);
+        MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.PROMOTION_ALIGNMENT_LOADED);
     }
 
     static void ShowPicture(Image? image, WrestlerAlignment side)
