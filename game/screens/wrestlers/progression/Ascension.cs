@@ -79,12 +79,19 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
-        InfoCardTabController.lastSelectedWrestlerTab = InfoCardTabController.TabType.Profile;
-        tutorialFinger?.SetActive(StoredSettings.GetInt(INFO_SEEN, 0) == 0);
-        Array.Clear(materialWrestlers);
-        baseWrestler = context?.card is { CanBeAscended: true } card ? card : null;
+        if (context == null)
+            Ko8.Debug.LogError("Ascension tab requires a context to be loaded");
+        // Coming back (from the ascension levels, say) keeps the base and materials the player had chosen.
+        if (context is not { tabLoadViaBackButton: true })
+        {
+            Array.Clear(materialWrestlers);
+            baseWrestler = context?.card is { CanBeAscended: true } card ? card : null;
+        }
         tweenEnabled = true;
+        if (ScreenManager.instance?.lastTabId == InfoCardTabController.ID)
+            InfoCardTabController.lastSelectedWrestlerTab = InfoCardTabController.TabType.Profile;
         Refresh();
+        tutorialFinger?.SetActive(StoredSettings.GetInt(INFO_SEEN, 0) == 0);
     }
 
     void Refresh()
