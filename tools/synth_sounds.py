@@ -214,11 +214,74 @@ def admire_hide():
     return shimmer([1318.5, 987.77, 783.99, 659.25])
 
 
+def ascension_drumroll():
+    """A low timpani roll that keeps rumbling under the ascension stinger until its start is pressed."""
+    n = int(2.4 * RATE)
+    out, low = [0.0] * n, 0.0
+    hit_every = int(RATE / 12)
+    for i in range(n):
+        t = i / RATE
+        since = (i % hit_every) / RATE
+        low += 0.2 * ((rng.random() * 2 - 1) - low)
+        f = 70 + 8 * math.sin(2 * math.pi * 0.5 * t)
+        out[i] = math.exp(-since * 18) * (math.sin(2 * math.pi * f * since) + 0.4 * low) * min(1.0, t / 0.4)
+    return out
+
+
+def ascension_reveal():
+    """A rising choir-like fifth that opens into a major chord: the wrestler climbs a level."""
+    n = int(2.0 * RATE)
+    out = []
+    for i in range(n):
+        t = i / RATE
+        glide = min(1.0, t / 0.6)
+        s = 0.0
+        for k, f in enumerate([261.63, 392.0, 523.25, 659.25]):
+            start = 0.15 * k
+            if t >= start:
+                tt = t - start
+                vib = 1 + 0.004 * math.sin(2 * math.pi * 5.5 * tt)
+                s += env(tt, 0.12, 0.9) * (math.sin(2 * math.pi * f * (0.94 + 0.06 * glide) * vib * tt) + 0.2 * math.sin(4 * math.pi * f * tt))
+        out.append(s)
+    return out
+
+
+def ascension_hit(pitch):
+    """A heavy thud with a bright ring on top: a copy is taken into the wrestler; each later one rings higher."""
+    n = int(0.7 * RATE)
+    out = []
+    for i in range(n):
+        t = i / RATE
+        f = 55 * math.exp(-t * 5) + 40
+        ring = 0.35 * env(t, 0.003, 0.25) * math.sin(2 * math.pi * 880 * pitch * t)
+        out.append(env(t, 0.002, 0.18) * (math.sin(2 * math.pi * f * t) + 0.4 * (rng.random() * 2 - 1) * math.exp(-t * 30)) + ring)
+    return out
+
+
+def ascension_cheers():
+    """The crowd on its feet: a swell of noise with claps scattered through it."""
+    n = int(2.6 * RATE)
+    out, a, b = [0.0] * n, 0.0, 0.0
+    for i in range(n):
+        t = i / RATE
+        a += 0.2 * ((rng.random() * 2 - 1) - a)
+        b += 0.04 * (a - b)
+        out[i] = (a - b) * min(1.0, t / 0.3) * math.exp(-max(0.0, t - 1.2) / 0.6)
+    for _ in range(60):
+        start = int(rng.random() * (n - int(0.05 * RATE)))
+        for i in range(int(0.03 * RATE)):
+            out[start + i] += 0.5 * (rng.random() * 2 - 1) * math.exp(-i / RATE * 120) * math.exp(-max(0.0, start / RATE - 1.2) / 0.6)
+    return out
+
+
 if __name__ == "__main__":
     os.makedirs(OUT, exist_ok=True)
     for name, make in [("bump", bump), ("whoosh", whoosh), ("crowd", crowd), ("stinger", stinger),
                        ("shockwave", boom), ("spotlight", spot), ("bout_music", music), ("bell", bell), ("cheer", cheer),
                        ("groan", groan), ("gacha_drumroll", drumroll), ("gacha_reveal", reveal), ("gacha_coach", coach),
                        ("reward_fly", reward_fly), ("reward_land", reward_land), ("admire_show", admire_show),
-                       ("admire_hide", admire_hide)]:
+                       ("admire_hide", admire_hide), ("ascension_drumroll", ascension_drumroll),
+                       ("ascension_reveal", ascension_reveal), ("ascension_hit_1", lambda: ascension_hit(1.0)),
+                       ("ascension_hit_2", lambda: ascension_hit(1.12)), ("ascension_hit_3", lambda: ascension_hit(1.26)),
+                       ("ascension_cheers", ascension_cheers)]:
         write(name, make())

@@ -85,6 +85,20 @@ public static class InfoCardScenes
             MetaGame.playerProfile!.shards[shard.id] = shard.shardsRequired * 2 + 3;
             MetaGame.dialogs?.ShowShardsDialog(shard, null);
         }));
+        yield return ("infocard-coach", _ => Hold(card =>
+        {
+            // The top-tier coach, as drawn from a draft, on this client only: a look at its business card.
+            var coach = WrestlerDef.FindAll(d => d.isCoach).OrderBy(d => d.tier).Last();
+            card.infoCardElement!.SetWrestler(new WrestlerCard(null, coach, true));
+        }));
+        yield return ("infocard-alignment", _ => Hold(card =>
+        {
+            // The choice as a neutral card's promotion opens it; nothing is sent until a side is pressed.
+            var w = card.infoCardElement!.currentWrestler!;
+            (AlignmentSelection.promotingWrestler, AlignmentSelection.faceWrestler, AlignmentSelection.heelWrestler) = (w, w.def.NextFace ?? w.def, w.def.NextHeel ?? w.def);
+            RingFling.UI.Navigation.ScreenManager.instance?.ShowTab(new AlignmentSelection.Ctxt(), null, false, true, false);
+        }));
+        yield return ("infocard-ascensiontab", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardProfileTab>().Single().OnAscend()));
         yield return ("infocard-info", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true));
         yield return ("infocard-hero", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardProfileTab>().Single().OnLoanButtonClick()));
         yield return ("infocard-admire", _ => Hold(card => AdmireModeDialog.Show(card.infoCardElement!.currentWrestler!)));
@@ -105,7 +119,14 @@ public static class InfoCardScenes
         yield return ("infocard-promotion", _ => Hold(card => Stinger(WrestlerStinger.ShowPromotion, card, w => w.def.NextNeutral ?? w.def.NextHeel ?? w.def, 0)));
         yield return ("infocard-knockedout", _ => Hold(card => KnockOut(card)));
         yield return ("infocard-revive", _ => Hold(card => KnockOut(card).reviveWidget!.OnClick()));
-        yield return ("infocard-ascension", _ => Hold(card => Stinger((was, now) => WrestlerStinger.Show(WrestlerStinger.ASCENSION, was, now), card, w => w.def, 1)));
+        yield return ("infocard-ascension", _ => Hold(card => Stinger((was, now) => WrestlerStinger.ShowAscension(now, Enumerable.Repeat(was.def, Ascension.SlotCount)), card, w => w.def, 1)));
+        yield return ("infocard-ascending", _ => Hold(card =>
+        {
+            Stinger((was, now) => WrestlerStinger.ShowAscension(now, Enumerable.Repeat(was.def, Ascension.SlotCount)), card, w => w.def, 3);
+            var press = new GameObject("AscensionStart");
+            EngineObject.DontDestroyOnLoad(press);
+            press.AddComponent<AscensionStart>();
+        }));
     }
 
     static void Hold(Action<InfoCardTabController> show)
@@ -132,6 +153,19 @@ public static class InfoCardScenes
         var w = card.infoCardElement!.currentWrestler!;
         var after = new WrestlerCard(null, becomes(w), true) { ascensionLevel = w.ascensionLevel + ascension, level = w.level };
         show(w, after);
+    }
+
+    /// <summary>Presses the ascension stinger's start button once it shows, for a look at the hands and hits under way.</summary>
+    sealed class AscensionStart : Component
+    {
+        protected override void Update()
+        {
+            if (FindObjectOfType<AscensionStinger>() is { startAscensionButton.gameObject.activeSelf: true } stinger)
+            {
+                stinger.OnStartAscensionClick();
+                Destroy(gameObject);
+            }
+        }
     }
 
     /// <summary>Turns the inspect card over once it is up, for a look at its back.</summary>

@@ -184,5 +184,6 @@ public static class MetaSceneLayout
         audio.specificScreenTransition = [];
         audio.specificScreenTransitionAway = [];
         Inventory.Rewards.GachaSounds.Add(audio);
+        Wrestlers.Progression.AscensionSounds.Add(audio);
     }
 }

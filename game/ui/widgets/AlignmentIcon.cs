@@ -11,7 +11,7 @@ public sealed class AlignmentIcon : Component
     public Image? alignmentIcon;
     public LocalizedText? alignmentName;
 
-    /// <summary>One sprite per alignment value; without art, <see cref="tints"/> colours a plain mark instead.</summary>
+    /// <summary>One sprite per alignment value; where one is missing, <see cref="tints"/> colours the plain mark instead.</summary>
     public Sprite?[] icons = [];
     public IReadOnlyList<Color> tints = [];
 
@@ -23,8 +23,8 @@ public sealed class AlignmentIcon : Component
         int i = (int)alignment;
         if (image != null)
         {
-            if (i >= 0 && i < sprites.Length)
-                image.sprite = sprites[i];
+            if (i >= 0 && i < sprites.Length && sprites[i] is { } picture)
+                image.sprite = picture;
             if (i >= 0 && i < colours.Count)
                 image.color = colours[i];
         }

@@ -14,6 +14,9 @@ public sealed class RoleBadge : Component
     public LocText? roleName;
     public Sprite? roleBlue, roleRed, roleYellow, roleGreen, rolePurple;
 
+    /// <summary>The badge's tint by the role's number, for white badge pictures; empty keeps the image's colour.</summary>
+    public Color[] roleTints = [];
+
     public void SetRoleBadge(WrestlerRole role)
     {
         if (role == WrestlerRole.unused)
@@ -27,6 +30,8 @@ public sealed class RoleBadge : Component
                 WrestlerRole.Showman => roleYellow,
                 _ => roleGreen,
             };
+        if (roleImage is not null && (int)role < roleTints.Length)
+            roleImage.color = roleTints[(int)role];
         roleName?.Set(role.ToString().ToLowerInvariant());
     }
 

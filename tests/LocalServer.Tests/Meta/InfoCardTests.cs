@@ -82,7 +82,17 @@ public sealed partial class InfoCardTests : IDisposable
                 promotion.OnTap();
         }
         else
-            Component.FindObjectOfType<WrestlerStinger>()!.OnTap();
+        {
+            // The ascension's show: its start button after the first idle, the hands and hits, then the tap back.
+            var ascension = Component.FindObjectOfType<AscensionStinger>()!;
+            Assert.True(rig.StepUntil(() => ascension.startAscensionButton!.gameObject.activeSelf, 600), "no start button");
+            Assert.Equal(3, ascension.dupesFullBodyWrestler.Count(d => d!.gameObject.activeSelf));
+            ascension.OnStartAscensionClick();
+            Assert.True(rig.StepUntil(() => ascension.tapToContinue!.gameObject.activeSelf, 600), "no reveal");
+            Assert.All(ascension.dupesFullBodyWrestler, d => Assert.False(d!.gameObject.activeSelf));
+            Assert.All(ascension.handsFront, h => Assert.True(h.activeSelf));
+            ascension.OnTap();
+        }
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true } && ScreenManager.instance!.currentScreenId.Length == 0, 600), "not back on the card");
     }
 
@@ -152,6 +162,7 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.True(rig.StepUntil(() => rig.Current<AlignmentSelection>() != null, 600), "no alignment choice");
         var choice = rig.Current<AlignmentSelection>()!;
         Assert.True(choice.faceChoice!.interactable && choice.heelChoice!.interactable);
+        Assert.True(choice.faceImage!.gameObject.activeSelf && choice.heelImage!.gameObject.activeSelf, "the sides' pictures");
         rig.server.FailNext(CommandNames.PROMOTE_WRESTLER, ErrorCodes.ERR_SERVER);
         choice.OnHeelSelection();
         Assert.False(choice.heelChoice.interactable);
@@ -176,14 +187,15 @@ public sealed partial class InfoCardTests : IDisposable
             for (int i = 0; i < 3; i++)
                 copies.Add(player.AddCard(100));
             u.Set("profile", "cash", 5000, true);
+            u.Set("profile", "loanw", copies[0], true);
         });
         var card = OpenCard(0);
         Tab<InfoCardProfileTab>(card).OnAscend();
         Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension");
         var ascension = rig.Current<Ascension>()!;
         Assert.Equal(1, ascension.baseWrestler!.id);
-        Assert.Equal(copies, ascension.candidates.Select(c => c.id).Order());
-        foreach (var copy in ascension.candidates.ToList())
+        Assert.Equal(copies, ascension.shown.Select(c => c.id).Order());
+        foreach (var copy in ascension.shown.ToList())
             ascension.OnCandidatePressed(copy);
         Assert.True(ascension.ascendButton!.interactable);
         int cost = ascension.baseWrestler.GetCurrentAscensionCost();
@@ -200,7 +212,45 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal(5000 - cost, player.Currency("cash"));
         Assert.DoesNotContain(player.cardIds, copies.Contains);
         Assert.Equal(1, rig.Current<InfoCardTabController>()!.infoCardElement!.currentWrestler!.ascensionLevel);
+        // The hero was one of the copies: the strongest wrestler left is lent in its place.
+        int hero = player.user.GetInt("profile", "loanw");
+        Assert.Equal(MetaGame.playerProfile!.GetPlayerWrestlers().MaxBy(w => w.power)!.id, hero);
     }
+
+    [Fact]
+    public void A_long_material_list_shows_twenty_at_once_and_the_rest_four_a_resting_frame_and_a_full_set_greys_them_all()
+    {
+        Seed(u =>
+        {
+            var player = new ServerPlayer(u);
+            for (int i = 0; i < 26; i++)
+                player.AddCard(100);
+        });
+        var card = OpenCard(0);
+        Tab<InfoCardProfileTab>(card).OnAscend();
+        Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension");
+        var ascension = rig.Current<Ascension>()!;
+        ascension.ClearMaterialSlots();
+        Assert.Equal((Ascension.populateStart, 6), (ascension.shown.Count, ascension.candidates!.Count));
+        rig.StepUntil(() => false, 1);
+        Assert.Equal(Ascension.populateStart + Ascension.populateStep, ascension.shown.Count);
+        Assert.Equal(ascension.shown.Count, Entries(ascension).Count);
+        rig.StepUntil(() => false, 2);
+        Assert.Equal(26, ascension.shown.Count);
+        Assert.Null(ascension.candidates);
+        Assert.Equal(Enumerable.Range(0, 26).Select(i => "w" + i), Entries(ascension).Select(e => e.name));
+
+        foreach (var copy in ascension.shown.Take(Ascension.SlotCount).ToList())
+            ascension.OnCandidatePressed(copy);
+        rig.StepUntil(() => ascension.candidates == null, 10);
+        Assert.All(Entries(ascension), e => Assert.False(e.GetComponent<Button>()!.interactable));
+        ascension.OnMaterialSlotPressed(0);
+        rig.StepUntil(() => ascension.candidates == null, 10);
+        Assert.Equal(Ascension.SlotCount - 1, Entries(ascension).Count(e => !e.GetComponent<Button>()!.interactable));
+    }
+
+    static List<GameObject> Entries(Ascension tab)
+        => [.. Enumerable.Range(0, tab.list!.childCount).Select(i => tab.list.GetChild(i).gameObject).Where(g => g != tab.candidateTemplate && !g.name.StartsWith("Candidate", StringComparison.Ordinal))];
 
     [Fact]
     public void A_belt_and_a_piece_of_gear_go_on_from_their_tabs_and_leave_the_players_stock()

@@ -25,4 +25,10 @@ public enum PictureKind
 
     /// <summary>A mark on a level's row: its kind by the match's tag, or its prizes.</summary>
     Level,
+
+    /// <summary>A wrestler alignment by its lower-case name ("heel", "face", "neutral", "coach"), and the coach card's background.</summary>
+    Alignment,
+
+    /// <summary>What the ascension stinger draws: the hands that lift the wrestler, the crowd's flashes.</summary>
+    Ascension,
 }

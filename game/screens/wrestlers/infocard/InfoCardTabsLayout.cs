@@ -47,7 +47,7 @@ public static class InfoCardTabsLayout
         },
         new PanelNode("LegendBackground", new Color(0.6f, 0.45f, 0.12f, 0.45f)) { fill = default, raycastTarget = false, active = false, with = go => tab.legendBackground = go },
         Figure("Figure", "infocard", Anchors.Left, new Vector2(150f, 20f), new Vector2(260f, 440f), f => tab.fullBodyWrestler = f),
-        BusinessCardNode(tab),
+        BusinessCardLayout.Node(card => tab.businessCard = card),
         Label("Level", "", Anchors.TopLeft, new Vector2(150f, -30f), new Vector2(260f, 32f), 24f, t => tab.levelText = t),
         Label("Power", "", Anchors.BottomLeft, new Vector2(150f, 40f), new Vector2(260f, 32f), 24f, t => tab.powerText = t),
         Label("Movement", "", Anchors.TopRight, new Vector2(-400f, -200f), new Vector2(240f, 26f), 18f, t => tab.movementTypeText = t),
@@ -196,34 +196,6 @@ public static class InfoCardTabsLayout
             foreach (var node in panel.abilityButton)
                 node.depthOffset = 0f;
             tab.abilityPanel = panel;
-        },
-    };
-
-    static RectNode BusinessCardNode(InfoCardProfileTab tab) => new PanelNode("BusinessCard", new Color(0.3f, 0.26f, 0.2f))
-    {
-        anchor = Anchors.Center, size = new Vector2(480f, 280f), active = false,
-        children =
-        [
-            new PanelNode("Owner", Color.white) { anchor = Anchors.Left, position = new Vector2(100f, 0f), size = new Vector2(150f, 150f), raycastTarget = false },
-            Label("Name", "", Anchors.Right, new Vector2(-130f, 80f), new Vector2(240f, 40f), 28f),
-            Label("Type", "coach", Anchors.Right, new Vector2(-130f, 30f), new Vector2(240f, 30f), 22f),
-            Label("Role", "", Anchors.Right, new Vector2(-130f, -20f), new Vector2(240f, 30f), 22f),
-            Label("Stars", "", Anchors.Right, new Vector2(-130f, -70f), new Vector2(240f, 30f), 22f),
-        ],
-        with = go =>
-        {
-            var card = go.AddComponent<BusinessCard>();
-            card.ownerImage = go.transform.Find("Owner")!.GetComponent<Image>();
-            card.nameText = go.transform.Find("Name")!.gameObject.AddComponent<LocText>();
-            card.typeText = go.transform.Find("Type")!.gameObject.AddComponent<LocText>();
-            card.roleText = go.transform.Find("Role")!.gameObject.AddComponent<LocText>();
-            var stars = go.transform.Find("Stars")!;
-            card.starsCoach = Enumerable.Range(1, 6).Select(t => new LabelNode<LocTextMPro>("Tier" + t, "")
-            {
-                fill = default, fontSize = 22f, color = CodeLayout.Gold, active = false,
-                with = s => s.GetComponent<LocTextMPro>()!.Set(TextDef.NoTransCard(new string('*', t))),
-            }.Build(stars)).ToArray();
-            tab.businessCard = card;
         },
     };
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Meta.Pictures;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 using static RingFling.Screens.Wrestlers.InfoCard.CardLayout;
@@ -29,6 +30,8 @@ public static class AbilityPreviewLayout
         var t = go.transform;
         tooltip.alignmentIcon = t.Find("Alignment")!.GetComponent<LocTextMPro>();
         (tooltip.heelPointer, tooltip.facePointer, tooltip.neutralPointer) = (t.Find("HeelPointer")!.gameObject, t.Find("FacePointer")!.gameObject, t.Find("NeutralPointer")!.gameObject);
+        foreach (var (pointer, side) in new[] { (tooltip.heelPointer, "heel"), (tooltip.facePointer, "face"), (tooltip.neutralPointer, "neutral") })
+            PictureDef.Show(pointer.GetComponent<Image>(), PictureKind.Alignment, side);
         (tooltip.previewContainer, tooltip.previewMoreContainer) = (t.Find("Preview")!.GetComponent<AbilityPreviewTooltipContainer>(), t.Find("PreviewMore")!.GetComponent<AbilityPreviewTooltipContainer>());
         return tooltip;
     }

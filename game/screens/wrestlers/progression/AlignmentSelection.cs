@@ -1,9 +1,12 @@
 using Engine.UI;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Meta;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Wrestlers.Progression;
 
@@ -25,6 +28,7 @@ public sealed class AlignmentSelection : TabWithContext<AlignmentSelection.Ctxt>
     public LocTextMPro? description;
     public AbilityContainer? faceButton, heelButton;
     public Button? faceChoice, heelChoice;
+    public Image? faceImage, heelImage;
 
     public bool choosing => faceChoice is { interactable: false };
 
@@ -39,6 +43,8 @@ public sealed class AlignmentSelection : TabWithContext<AlignmentSelection.Ctxt>
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
         SetInteractable(true);
+        ShowPicture(faceImage, WrestlerAlignment.Face);
+        ShowPicture(heelImage, WrestlerAlignment.Heel);
         if (promotingWrestler != null)
             description?.Set("choosethealignmentfor");
         Ko8.Debug.Logf("({0}): AlignmentSelection OnTabLoaded faceWrestler={1}, heelWrestler={2}", this, faceWrestler?.id ?? "<null>", heelWrestler?.id ?? "<null>");
@@ -46,7 +52,11 @@ public sealed class AlignmentSelection : TabWithContext<AlignmentSelection.Ctxt>
             SetAbilityButton(faceButton, faceWrestler);
         if (heelWrestler != null && heelButton != null)
             SetAbilityButton(heelButton, heelWrestler);
+        MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.PROMOTION_ALIGNMENT_LOADED);
     }
+
+    static void ShowPicture(Image? image, WrestlerAlignment side)
+        => image?.gameObject.SetActive(PictureDef.Show(image, PictureKind.Alignment, AlignmentIcon.NameKey(side)));
 
     /// <summary>The new ability of <paramref name="wdef"/>; without one the choice keeps what it showed.</summary>
     static void SetAbilityButton(AbilityContainer button, WrestlerDef wdef)

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using Ko8;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.InfoCard;
@@ -45,8 +46,23 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
 
     public WrestlerCard? baseWrestler { get; private set; }
     public readonly WrestlerCard?[] materialWrestlers = new WrestlerCard?[SlotCount];
+    public ScrollView? scrollRect;
     public CandidateType populating { get; private set; }
-    public List<WrestlerCard> candidates { get; } = [];
+
+    /// <summary>The part of the list not yet shown; none once it is complete or while it is paused.</summary>
+    public Queue<WrestlerCard>? candidates { get; private set; }
+
+    /// <summary>The cards the list shows, in its order.</summary>
+    public readonly List<WrestlerCard> shown = [];
+
+    /// <summary>Whether new material entries pop in; off while a material was just chosen, so the rebuilt list stands still.</summary>
+    public bool tweenEnabled = true;
+
+    public int populateIndex { get; private set; }
+
+    /// <summary>Entries shown at once, then per resting frame; a fling faster than this pauses the filling.</summary>
+    public const int populateStart = 20, populateStep = 4;
+    public const float minScrollVelocityForStop = 50f;
 
     protected override void Start()
     {
@@ -63,11 +79,19 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
-        InfoCardTabController.lastSelectedWrestlerTab = InfoCardTabController.TabType.Profile;
-        tutorialFinger?.SetActive(StoredSettings.GetInt(INFO_SEEN, 0) == 0);
-        Array.Clear(materialWrestlers);
-        baseWrestler = context?.card is { CanBeAscended: true } card ? card : null;
+        if (context == null)
+            Ko8.Debug.LogError("Ascension tab requires a context to be loaded");
+        // Coming back (from the ascension levels, say) keeps the base and materials the player had chosen.
+        if (context is not { tabLoadViaBackButton: true })
+        {
+            Array.Clear(materialWrestlers);
+            baseWrestler = context?.card is { CanBeAscended: true } card ? card : null;
+        }
+        tweenEnabled = true;
+        if (ScreenManager.instance?.lastTabId == InfoCardTabController.ID)
+            InfoCardTabController.lastSelectedWrestlerTab = InfoCardTabController.TabType.Profile;
         Refresh();
+        tutorialFinger?.SetActive(StoredSettings.GetInt(INFO_SEEN, 0) == 0);
     }
 
     void Refresh()
@@ -91,28 +115,66 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
         var owned = MetaGame.playerProfile?.wrestlers ?? [];
         selectionPanel?.SetActive(baseWrestler != null);
         populating = baseWrestler == null ? CandidateType.Ascension : CandidateType.Material;
-        candidates.Clear();
-        candidates.AddRange(baseWrestler is { } b ? MaterialCandidates(b, owned) : AscensionCandidates(owned));
+        candidates = new Queue<WrestlerCard>(baseWrestler is { } b ? MaterialCandidates(b, owned) : AscensionCandidates(owned));
+        shown.Clear();
+        if (list != null)
+        {
+            for (int i = list.childCount - 1; i >= 0; i--)
+            {
+                if (list.GetChild(i).gameObject != candidateTemplate)
+                    Destroy(list.GetChild(i).gameObject);
+            }
+        }
+        candidateTemplate?.SetActive(false);
+        populateIndex = 0;
+        PopulateNextBatch(populateStart);
+    }
+
+    /// <summary>The next cards of the list, as entries at its end; the list is complete once nothing is left.</summary>
+    public void PopulateNextBatch(int batchSize)
+    {
+        if (candidates == null)
+            return;
+        if (candidates.Count == 0)
+        {
+            candidates = null;
+            return;
+        }
+        bool full = materialWrestlers.All(m => m != null);
+        for (int n = 0; n < batchSize && candidates.TryDequeue(out var card); n++)
+            AddEntry(card, full);
+    }
+
+    void AddEntry(WrestlerCard card, bool full)
+    {
+        shown.Add(card);
+        int index = populateIndex++;
         if (list == null || candidateTemplate == null)
             return;
-        for (int i = list.childCount - 1; i >= 0; i--)
+        var entry = Instantiate(candidateTemplate, list, false);
+        entry.name = "w" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        entry.SetActive(true);
+        entry.GetComponentInChildren<LocTextMPro>(true)?.Set(TextDef.Card("ascensioncandidate", "W", TextDef.Card(card.def.nameKey), "L", card.level, "A", card.ascensionLevel));
+        var button = entry.GetComponent<Button>()!;
+        if (populating == CandidateType.Ascension)
         {
-            if (list.GetChild(i).gameObject != candidateTemplate)
-                Destroy(list.GetChild(i).gameObject);
+            // A character the player could ascend now stops being advertised as new.
+            if ((MetaGame.playerProfile?.cash ?? 0) >= card.GetCurrentAscensionCost())
+                card.def.AscendabilitySeen = true;
         }
-        candidateTemplate.SetActive(false);
-        bool full = materialWrestlers.All(m => m != null);
-        foreach (var card in candidates)
-        {
-            var entry = Instantiate(candidateTemplate, list, false);
-            entry.name = "w" + card.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            entry.SetActive(true);
-            entry.GetComponentInChildren<LocTextMPro>(true)?.Set(TextDef.Card("ascensioncandidate", "W", TextDef.Card(card.def.nameKey), "L", card.level, "A", card.ascensionLevel));
-            var button = entry.GetComponent<Button>()!;
-            bool disabled = populating == CandidateType.Material && (materialWrestlers.Contains(card) || full || card.isFavorite);
-            button.interactable = !disabled;
-            button.onClick.AddListener(() => OnCandidatePressed(card));
-        }
+        else
+            button.interactable = !(materialWrestlers.Contains(card) || full || card.isFavorite);
+        button.onClick.AddListener(() => OnCandidatePressed(card));
+        if (populating == CandidateType.Ascension || tweenEnabled)
+            TweenUtils.Grow(entry.transform, index, growTweenStartDelay: 0f, startFullSizeFromIdx: populateStart);
+    }
+
+    /// <summary>The list grows only while it rests: no fling under way, no finger or button down.</summary>
+    protected override void Update()
+    {
+        if (candidates == null || (scrollRect != null && scrollRect.velocity.Length() > minScrollVelocityForStop) || Input.touchCount > 0 || Input.GetMouseButton(0))
+            return;
+        PopulateNextBatch(populateStep);
     }
 
     public void OnCandidatePressed(WrestlerCard card)
@@ -122,6 +184,7 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
         {
             baseWrestler = card;
             Array.Clear(materialWrestlers);
+            tweenEnabled = true;
             Refresh();
             return;
         }
@@ -129,6 +192,7 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
         if (free < 0)
             return;
         materialWrestlers[free] = card;
+        tweenEnabled = false;
         Refresh();
     }
 
@@ -154,6 +218,11 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
         StoredSettings.SetInt(INFO_SEEN, 1);
         UIAudio.instance?.buttonPress?.Play();
         AscensionInfoDialog.Open();
+    }
+
+    /// <summary>Bound to a long press on the base figure, which has no action of its own (a short tap gives the base up).</summary>
+    public void OnBaseLongPress()
+    {
     }
 
     public void BaseWrestlerTapped()

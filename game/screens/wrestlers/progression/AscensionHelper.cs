@@ -44,7 +44,9 @@ public static class AscensionHelper
     {
         if (MetaGame.meta is not { metaServer: { } calls } meta)
             return;
-        var before = new WrestlerCard(card, false) { dupes = card.dupes, xp = card.xp };
+        var team = consumedWrestlers.Select(c => c.def).ToList();
+        var ids = consumedWrestlers.Select(c => c.id).ToList();
+        int hero = MetaGame.playerProfile?.loanWrestlerId ?? 0;
         meta.ShowInProgressDialog(false);
         calls.AscendWrestler(card, consumedWrestlers.ToList(), (success, ascended) =>
         {
@@ -53,8 +55,12 @@ public static class AscensionHelper
                 return;
             card.def.AscendabilitySeen = false;
             onAscended();
-            InfoCardTabController.fireLoadedNextEnable = true;
-            WrestlerStinger.Show(WrestlerStinger.ASCENSION, before, ascended ?? card);
+            // A hero used up as a copy hands the loan on before the show starts.
+            meta.AssignNewLoanWrestlerIfCurrentIsInList(ids, hero, () =>
+            {
+                InfoCardTabController.fireLoadedNextEnable = true;
+                WrestlerStinger.ShowAscension(ascended ?? card, team);
+            });
         });
     }
 }

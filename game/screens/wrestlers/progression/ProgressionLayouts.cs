@@ -22,6 +22,11 @@ public static class ProgressionLayouts
             new PanelNode("Base", CodeLayout.Slot)
             {
                 anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(420f, 600f),
+                with = go =>
+                {
+                    var press = go.AddComponent<GestureHandler>();
+                    (press.gesture, press.gestureEvent) = (GestureHandler.Gesture.LongTap, tab.OnBaseLongPress);
+                },
                 children =
                 [
                     Figure("Figure", "ascension", Anchors.Center, new Vector2(0f, 40f), new Vector2(240f, 360f), f => tab.fullBodyWrestler = f),
@@ -47,11 +52,16 @@ public static class ProgressionLayouts
                 anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), size = new Vector2(800f, 500f),
                 with = go =>
                 {
-                    var grid = go.AddComponent<GridLayout>();
+                    go.AddComponent<RectMask>();
+                    var content = new RectNode("Content") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f) }.Build(go.transform);
+                    var grid = content.AddComponent<GridLayout>();
                     grid.cellSize = new Vector2(190f, 70f);
                     grid.spacing = new Vector2(10f, 10f);
-                    tab.list = go.transform;
-                    tab.candidateTemplate = new ButtonNode("Candidate", "", () => { }) { size = new Vector2(190f, 70f), color = CodeLayout.ButtonColor, fontSize = 16f }.Build(go.transform);
+                    content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+                    var scroll = go.AddComponent<ScrollView>();
+                    (scroll.horizontal, scroll.viewport, scroll.content) = (false, go.GetComponent<UIRect>(), content.GetComponent<UIRect>());
+                    (tab.scrollRect, tab.list) = (scroll, content.transform);
+                    tab.candidateTemplate = new ButtonNode("Candidate", "", () => { }) { size = new Vector2(190f, 70f), color = CodeLayout.ButtonColor, fontSize = 16f }.Build(content.transform);
                 },
             },
         ]).Build(root.transform);
@@ -65,46 +75,30 @@ public static class ProgressionLayouts
         TabLayout.Body(
         [
             Label("Description", "", Anchors.Top, new Vector2(0f, -30f), new Vector2(900f, 50f), 30f, t => tab.description = t),
-            Choice("Face", "face", -300f, new Color(0.3f, 0.45f, 0.75f), tab.OnFaceSelection, b => tab.faceChoice = b, p => tab.faceButton = p),
-            Choice("Heel", "heel", 300f, new Color(0.55f, 0.2f, 0.25f), tab.OnHeelSelection, b => tab.heelChoice = b, p => tab.heelButton = p),
+            Choice("Face", "face", Side(-1f), new Color(0.3f, 0.45f, 0.75f), tab.OnFaceSelection, b => tab.faceChoice = b, p => tab.faceButton = p, i => tab.faceImage = i),
+            Choice("Heel", "heel", Side(1f), new Color(0.55f, 0.2f, 0.25f), tab.OnHeelSelection, b => tab.heelChoice = b, p => tab.heelButton = p, i => tab.heelImage = i),
         ]).Build(root.transform);
         return tab;
     }
 
-    static RectNode Choice(string name, string key, float x, Color color, Action choose, Action<Button> bindButton, Action<AbilityContainer> bindPanel)
+    /// <summary>Side by side in landscape; one above the other in portrait, where two do not fit across.</summary>
+    static Vector2 Side(float sign) => CanvasNode.portrait ? new Vector2(0f, -sign * 250f - 35f) : new Vector2(sign * 300f, -20f);
+
+    static RectNode Choice(string name, string key, Vector2 at, Color color, Action choose, Action<Button> bindButton, Action<AbilityContainer> bindPanel, Action<Image> bindImage)
         => new RectNode(name)
         {
-            anchor = Anchors.Center, position = new Vector2(x, -20f), size = new Vector2(500f, 480f),
+            anchor = Anchors.Center, position = at, size = new Vector2(500f, 480f),
             children =
             [
-                new ButtonNode("Choose", key, choose) { anchor = Anchors.Top, position = new Vector2(0f, -50f), size = new Vector2(460f, 90f), color = color, fontSize = 36f, bind = bindButton },
+                new PanelNode("Picture", Color.white)
+                {
+                    anchor = Anchors.Top, position = new Vector2(0f, -45f), size = new Vector2(90f, 90f), raycastTarget = false,
+                    with = go => bindImage(go.GetComponent<Image>()!),
+                },
+                new ButtonNode("Choose", key, choose) { anchor = Anchors.Top, position = new Vector2(0f, -132f), size = new Vector2(460f, 64f), color = color, fontSize = 36f, bind = bindButton },
                 AbilityNodes.Panel("Ability", Anchors.Bottom, new Vector2(0f, 160f), new Vector2(460f, 300f), bindPanel),
             ],
         };
-
-    /// <summary>A stinger over everything: the wrestler before and after, its title and a tap anywhere to go on.</summary>
-    public static WrestlerStinger BuildStinger(string id)
-    {
-        var root = new CanvasNode(ScreenManager.ScreenRootName(id), 50).Build(null);
-        var stinger = root.AddComponent<WrestlerStinger>();
-        new PanelNode("Backdrop", new Color(0.04f, 0.05f, 0.1f, 0.96f))
-        {
-            fill = default,
-            children =
-            [
-                Label("Title", "", Anchors.Top, new Vector2(0f, -70f), new Vector2(900f, 70f), 48f, t => stinger.title = t),
-                Figure("Before", "stinger", Anchors.Center, new Vector2(-300f, -10f), new Vector2(260f, 400f), f => stinger.before = f),
-                Label("Arrow", "", Anchors.Center, new Vector2(0f, -10f), new Vector2(120f, 80f), 60f, t => t.Set(TextDef.NoTransCard(">>"))),
-                Figure("After", "stinger", Anchors.Center, new Vector2(300f, -10f), new Vector2(260f, 400f), f => stinger.after = f),
-                Label("BeforeName", "", Anchors.Bottom, new Vector2(-300f, 110f), new Vector2(400f, 40f), 26f, t => stinger.beforeName = t),
-                Label("AfterName", "", Anchors.Bottom, new Vector2(300f, 110f), new Vector2(400f, 40f), 30f, t => stinger.afterName = t),
-                Label("Detail", "", Anchors.Bottom, new Vector2(0f, 60f), new Vector2(800f, 36f), 24f, t => stinger.detail = t),
-                Label("Tap", "taptocontinue", Anchors.Bottom, new Vector2(0f, 20f), new Vector2(500f, 30f), 20f),
-            ],
-            with = go => go.AddComponent<Button>().onClick.AddListener(stinger.OnTap),
-        }.Build(root.transform);
-        return stinger;
-    }
 
     public static PromotionDialog BuildPromotionDialog()
     {

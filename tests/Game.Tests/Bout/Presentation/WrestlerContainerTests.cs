@@ -171,7 +171,9 @@ public sealed class WrestlerContainerTests : IDisposable
         var face = WrestlerDef.Find(d => !d.isCoach && d.originalAlignment == WrestlerAlignment.Face)!;
         c.SetWrestler(face);
         Assert.True(c.alignment.gameObject.activeSelf);
-        Assert.Equal(AlignmentIconLayout.Tints[(int)WrestlerAlignment.Face], c.alignment.alignmentIcon!.color);
+        var picture = RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Alignment, "face")!;
+        Assert.Same(picture.sprite, c.alignment.alignmentIcon!.sprite);
+        Assert.Equal(picture.tint, c.alignment.alignmentIcon.color);
 
         c.SetWrestler(face.character);
         Assert.False(c.alignment.gameObject.activeSelf);
