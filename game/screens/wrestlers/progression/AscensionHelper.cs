@@ -54,6 +54,7 @@ public static class AscensionHelper
             card.def.AscendabilitySeen = false;
             onAscended();
             InfoCardTabController.fireLoadedNextEnable = true;
+            InfoCardProfileTab.isDirty = true;
             WrestlerStinger.Show(WrestlerStinger.ASCENSION, before, ascended ?? card);
         });
     }

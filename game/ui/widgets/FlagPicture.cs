@@ -1,0 +1,36 @@
+using System.Numerics;
+using Engine;
+using Engine.UI;
+
+namespace RingFling.UI.Widgets;
+
+/// <summary>
+/// The flag of a wrestler's home country, drawn as coloured bands and marks inside this object's rectangle. A
+/// name the table does not know gets a made-up flag of two bands and a mark, the same one every time.
+/// </summary>
+public sealed class FlagPicture : Component
+{
+    /// <summary>One coloured part of a flag: its rectangle as parts of the width and height, from the top left.</summary>
+    public readonly record struct Patch(float left, float top, float right, float bottom, Color color);
+
+    /// <summary>The flag name shown, or none.</summary>
+    public string? shown { get; private set; }
+
+    public void Show(string flag)
+    {
+        shown = flag;
+        foreach (var child in transform.Children.ToList())
+            EngineObject.Destroy(child.gameObject);
+        foreach (var patch in Patches(flag))
+        {
+            var rect = new PanelNode("Patch", patch.color)
+            {
+                anchorMin = new Vector2(patch.left, 1f - patch.bottom), anchorMax = new Vector2(patch.right, 1f - patch.top),
+                size = Vector2.Zero, raycastTarget = false,
+            };
+            rect.Build(transform);
+        }
+    }
+
+    public static IReadOnlyList<Patch> Patches(string flag) => FlagPatches.Known.TryGetValue(flag.ToLowerInvariant(), out var patches) ? patches : FlagPatches.MadeUp(flag);
+}
