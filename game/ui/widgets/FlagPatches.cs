@@ -36,7 +36,8 @@ public static class FlagPatches
         Color[] palette = [Red, White, Blue, Green, Yellow, Black, Orange, Navy];
         var first = palette[hash % 8];
         var second = palette[(hash / 8 % 7 + 1 + hash % 8) % 8];
-        var mark = palette[(hash / 64 % 7 + 1 + hash % 8) % 8];
+        var others = palette.Where(c => c != first && c != second).ToArray();
+        var mark = others[hash / 64 % (uint)others.Length];
         bool upright = (hash & 0x10000) != 0;
         IReadOnlyList<Patch> bands = upright ? [new(0f, 0f, 0.5f, 1f, first), new(0.5f, 0f, 1f, 1f, second)] : [new(0f, 0f, 1f, 0.5f, first), new(0f, 0.5f, 1f, 1f, second)];
         return [.. bands, new(0.38f, 0.3f, 0.62f, 0.7f, mark)];

@@ -32,5 +32,9 @@ public sealed class FlagPicture : Component
         }
     }
 
-    public static IReadOnlyList<Patch> Patches(string flag) => FlagPatches.Known.TryGetValue(flag.ToLowerInvariant(), out var patches) ? patches : FlagPatches.MadeUp(flag);
+    public static IReadOnlyList<Patch> Patches(string flag)
+    {
+        var name = flag.ToLowerInvariant();
+        return FlagPatches.Known.TryGetValue(name, out var patches) ? patches : FlagPatches.MadeUp(name);
+    }
 }

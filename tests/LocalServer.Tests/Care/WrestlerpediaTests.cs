@@ -1,5 +1,6 @@
 using LocalServer.Tests.Screens;
 using Engine;
+using Engine.Effects;
 using RingFling.Data;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Screens.Wrestlers.List;
@@ -48,12 +49,14 @@ public sealed class WrestlerpediaTests : IDisposable
         Assert.Equal(first.character, detail.currentWrestler.character);
         Assert.False(detail.legendBackground!.gameObject.activeSelf);
 
-        // A legend never owned shows the legend background, in grey.
+        Assert.Null(detail.portrait!.material);
+
+        // A legend never owned shows the legend background; it and the picture are in black and white.
         var legend = tab.OrderedWrestlers.First(w => w.maxTier > 5);
         detail.SetWrestler(legend, tab.OrderedWrestlers);
         Assert.False(detail.everOwned);
         Assert.True(detail.legendBackground.gameObject.activeSelf);
-        Assert.NotEqual(WrestlerpediaDetailLayout.LegendGold, detail.legendBackground.color);
+        Assert.All([detail.legendBackground, detail.portrait], g => Assert.Equal(ScreenShaders.Greyscale, g.material?.shader.name));
         detail.SetWrestler(first, tab.OrderedWrestlers);
 
         rig.Back();
@@ -145,6 +148,32 @@ public sealed class WrestlerpediaTests : IDisposable
         OpenDialog(tab);
         rig.Press(dialog.gameObject, "Close");
         Assert.Same(first, Rebuilt(tab).entries[0]);
+    }
+
+    [Fact]
+    public void A_page_set_while_hidden_is_drawn_when_shown_with_its_flag_and_a_pressed_abilitys_picture()
+    {
+        var tab = Open();
+        var (first, second) = (tab.OrderedWrestlers[0], tab.OrderedWrestlers.First(w => w.character != tab.OrderedWrestlers[0].character));
+        tab.OpenDetail(first);
+        var detail = tab.detail!;
+        detail.gameObject.SetActive(false);
+        detail.SetWrestler(second, tab.OrderedWrestlers);
+        Assert.True(detail.isDirty);
+        Assert.Equal(first.nameKey, detail.wrestlerName!.key);
+
+        detail.gameObject.SetActive(true);
+        Assert.False(detail.isDirty);
+        Assert.Equal(second.nameKey, detail.wrestlerName.key);
+        Assert.Equal(second.flag, detail.flagImage!.shown);
+
+        detail.OnAbilityPress(0);
+        Assert.True(detail.abilityInfo!.activeSelf);
+        Assert.True(detail.abilityImage!.gameObject.activeSelf);
+        Assert.NotNull(detail.abilityImage.sprite);
+        rig.Back();
+        rig.Back();
+        rig.AwaitTab(NextBoutTab.ID);
     }
 
     [Fact]
