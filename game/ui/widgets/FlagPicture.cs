@@ -13,12 +13,14 @@ public sealed class FlagPicture : Component
     /// <summary>One coloured part of a flag: its rectangle as parts of the width and height, from the top left.</summary>
     public readonly record struct Patch(float left, float top, float right, float bottom, Color color);
 
-    /// <summary>The flag name shown, or none.</summary>
+    /// <summary>The flag name last shown, or none.</summary>
     public string? shown { get; private set; }
 
+    /// <summary>Draws the flag; with no name, hides it.</summary>
     public void Show(string flag)
     {
         shown = flag;
+        gameObject.SetActive(flag.Length > 0);
         foreach (var child in transform.Children.ToList())
             EngineObject.Destroy(child.gameObject);
         foreach (var patch in Patches(flag))

@@ -165,9 +165,7 @@ public sealed class WrestlerpediaDetail : Component
         heightText?.Set(TextDef.NoTransCard(w.infoHeight));
         weightText?.Set("weightformat", "0", w.infoWeight);
         locationText?.Set(TextDef.NoTransCard(w.infoFrom.Text));
-        flagImage?.gameObject.SetActive(w.flag.Length > 0);
-        if (w.flag.Length > 0)
-            flagImage?.Show(w.flag);
+        flagImage?.Show(w.flag);
         // Not every wrestler has a story written yet.
         var story = TextDef.Get(w.infoBackgroundKey, out var missing);
         storyText?.gameObject.SetActive(missing == null);

@@ -31,9 +31,7 @@ public sealed class InfoCardInfoTab : InfoCardTab
         age?.Set("infocardage", "0", def.infoAge);
         gender?.Set("gender" + def.infoGender.ToLowerInvariant());
         home?.Set(def.infoCityKey.Length > 0 ? TextDef.Card(def.infoCityKey) : TextDef.NoTransCard(""));
-        flag?.gameObject.SetActive(def.flag.Length > 0);
-        if (def.flag.Length > 0)
-            flag?.Show(def.flag);
+        flag?.Show(def.flag);
         bool coach = def.isCoach;
         weight?.gameObject.SetActive(!coach);
         height?.gameObject.SetActive(!coach);
