@@ -9,7 +9,7 @@ namespace LocalServer.Tests.Meta;
 /// <summary>What the card does not have shows in black and white; the home flag; the profile tab drawn again only when a flow marked it.</summary>
 public sealed partial class InfoCardTests
 {
-    static bool Grey(Graphic? graphic) => graphic?.material?.shader.name == ScreenShaders.Greyscale;
+    static bool Grey(Graphic? graphic) => graphic?.material?.shader.name == ScreenShaders.Greyscale && graphic.GetMaterialFloat(Graphic.GrayscaleProperty) == 1f;
 
     [Fact]
     public void Gear_not_worn_is_black_and_white_and_a_worn_capstone_in_colour()

@@ -50,6 +50,7 @@ public sealed partial class InfoCardTests
         Assert.False(question.currencyName!.gameObject.activeSelf);
         var held = Engine.EngineObject.FindObjectOfType<RingFling.Screens.Inventory.Settings.CustomCurrencyPanel>(true)!;
         Assert.True(held.gameObject.activeSelf);
+        Assert.Equal("1", held.curencyItem[0].amount!.Text);
         question.OnBackButtonPressed();
         Assert.True(rig.StepUntil(() => !Showing<GearRemoveOrReplaceDialog>(GearRemoveOrReplaceDialog.NAME), 60));
         Assert.True(rig.StepUntil(() => !question.gameObject.activeSelf, 120));

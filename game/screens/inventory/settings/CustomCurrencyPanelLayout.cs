@@ -27,7 +27,8 @@ public static class CustomCurrencyPanelLayout
         LocTextMPro? amount = null;
         var go = new RectNode("Currency" + slot)
         {
-            anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(slot * 110f, 0f), size = new Vector2(104f, 56f),
+            // The first currency stands at the right end, where the regular header's amounts were.
+            anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-slot * 110f, 0f), size = new Vector2(104f, 56f),
             children =
             [
                 new PanelNode("Icon", Color.white) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(40f, 40f), raycastTarget = false, bind = i => icon = i },
