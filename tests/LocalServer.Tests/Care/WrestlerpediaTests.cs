@@ -185,6 +185,12 @@ public sealed class WrestlerpediaTests : IDisposable
         Assert.NotEmpty(tab.abilityEntries);
         Assert.All(tab.abilityEntries, e => Assert.NotEmpty(e.abilities));
         var ability = tab.abilityEntries[0].abilities[0];
+        // Each ability shows its picture, in black and white until a wrestler of the player has had it.
+        Assert.All(tab.abilityEntries.SelectMany(e => e.abilities.Select(a => (e, a))), p =>
+        {
+            var picture = p.e.abilityContainer!.Find("Ability" + p.a.id)!.Find("Picture")!.GetComponent<Engine.UI.Image>()!;
+            Assert.Equal(!AbilityBrowserEntry.OwnWrestlerWithAbility(p.a), picture.material?.shader.name == ScreenShaders.Greyscale);
+        });
 
         rig.Press(tab.abilityEntries[0].gameObject, "Ability" + ability.id);
         Rebuilt(tab);
