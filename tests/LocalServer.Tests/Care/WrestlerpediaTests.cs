@@ -171,6 +171,11 @@ public sealed class WrestlerpediaTests : IDisposable
         Assert.True(detail.abilityInfo!.activeSelf);
         Assert.True(detail.abilityImage!.gameObject.activeSelf);
         Assert.NotNull(detail.abilityImage.sprite);
+        // The pressed ability's picture grows; closing the description shrinks it back.
+        Assert.Equal(WrestlerpediaDetail.GROWN_PICTURE, detail.abilityPictures[0]!.transform.localScale.X);
+        Assert.All(detail.abilityPictures.Skip(1), p => Assert.Equal(1f, p!.transform.localScale.X));
+        detail.CloseAbilityInfo();
+        Assert.Equal(1f, detail.abilityPictures[0]!.transform.localScale.X);
         rig.Back();
         rig.Back();
         rig.AwaitTab(NextBoutTab.ID);

@@ -183,9 +183,27 @@ public sealed class WrestlerpediaDetail : Component
         abilityName?.Set(ability.nameKey);
         abilityDescription?.Set(ability.descriptionKey);
         abilityImage?.gameObject.SetActive(PictureDef.Show(abilityImage, PictureKind.Ability, ability.id));
+        ShrinkAllAbilityButtons(ability);
     }
 
-    public void CloseAbilityInfo() => abilityInfo?.SetActive(false);
+    public void CloseAbilityInfo()
+    {
+        abilityInfo?.SetActive(false);
+        ShrinkAllAbilityButtons(null);
+    }
+
+    /// <summary>How much larger the picture of the ability whose description shows is drawn.</summary>
+    public const float GROWN_PICTURE = 1.25f;
+
+    /// <summary>Every ability's picture at its own size, but that of <paramref name="exceptForAbility"/>, drawn larger.</summary>
+    public void ShrinkAllAbilityButtons(AbilityDef? exceptForAbility)
+    {
+        for (int j = 0; j < abilityPictures.Length; j++)
+        {
+            if (abilityPictures[j] is { } picture)
+                picture.transform.localScale = System.Numerics.Vector2.One * (exceptForAbility != null && j < shownAbilities.Length && ReferenceEquals(shownAbilities[j], exceptForAbility) ? GROWN_PICTURE : 1f);
+        }
+    }
 
     public void OnInfoTap()
     {
