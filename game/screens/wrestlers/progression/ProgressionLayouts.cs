@@ -111,7 +111,7 @@ public static class ProgressionLayouts
         PromotionDialog? dialog = null;
         var wire = new List<Action<PromotionDialog>>();
         var root = DialogTemplate(PromotionDialog.NAME);
-        Popup(new Vector2(760f, 560f + TargetsRow),
+        Popup(new Vector2(700f, 560f + TargetsRow),
         [
                 Label("Title", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(700f, 44f), 30f, t => wire.Add(d => d.title = t)),
                 Label("Status", "", Anchors.Top, new Vector2(0f, -76f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.status = t)),
