@@ -71,8 +71,15 @@ public sealed class InfocardGearSlot : Component
         gearAssignedCheck?.SetActive(worn && !capstone);
         changeBanner?.SetActive(capstone && worn);
         SetBwImages(!worn);
+        // Without a picture of its own the piece is named by its tier on a plain tile.
+        bool pictured = gearIcon != null && gearDef != null && EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(gearDef, gearIcon) == true;
         if (gearIcon != null)
-            gearIcon.color = worn ? wornColor : notWornColor;
+        {
+            if (!pictured)
+                gearIcon.sprite = null;
+            gearIcon.color = pictured ? Color.white : worn ? wornColor : notWornColor;
+        }
+        gearIconText?.gameObject.SetActive(!pictured);
         gearIconText?.Set(TextDef.NoTransCard(gearDef == null ? "" : "T" + gearDef.tier.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         string hex = FormattedText.ColorToHex(titleDisabledColor);
         var gearName = TextDef.Card(capstone ? "capstonegear" : gearDef?.nameKey ?? "capstonegear");
