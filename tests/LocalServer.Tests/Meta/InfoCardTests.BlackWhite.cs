@@ -15,7 +15,7 @@ public sealed partial class InfoCardTests
     public void Gear_not_worn_is_black_and_white_and_a_worn_capstone_in_colour()
     {
         var gear = OpenGearTab();
-        Assert.All(gear.slots, s => Assert.True(Grey(s.gearIcon)));
+        Assert.All(gear.slots, s => Assert.True(Grey(s.gearIcon) && s.gearIcon!.sprite != null && !s.gearIconText!.gameObject.activeSelf));
 
         Seed(u =>
         {
