@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Effects;
 using Engine.UI;
 using Ko8;
 using RingFling.Bout.Presentation.Menus;
@@ -279,12 +278,7 @@ public sealed class InventoryItem : Component
 
     public void SetBlackWhiteEnabled(bool enabled)
     {
-        var grey = enabled ? bwMaterial ?? (Shader.Find(ScreenShaders.Greyscale) is { } s ? new Material(s) : null) : null;
-        foreach (var image in bwElements)
-        {
-            if (image != null)
-                image.material = grey == null ? null : new Material(grey);
-        }
+        BlackWhite.Set(bwElements, enabled, bwMaterial);
     }
 
     public void EnableTooltip(bool enable) => enableTooltip = enable;

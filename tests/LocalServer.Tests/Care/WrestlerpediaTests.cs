@@ -1,5 +1,6 @@
 using LocalServer.Tests.Screens;
 using Engine;
+using Engine.Effects;
 using RingFling.Data;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Screens.Wrestlers.List;
@@ -48,12 +49,14 @@ public sealed class WrestlerpediaTests : IDisposable
         Assert.Equal(first.character, detail.currentWrestler.character);
         Assert.False(detail.legendBackground!.gameObject.activeSelf);
 
-        // A legend never owned shows the legend background, in grey.
+        Assert.Null(detail.portrait!.material);
+
+        // A legend never owned shows the legend background; it and the picture are in black and white.
         var legend = tab.OrderedWrestlers.First(w => w.maxTier > 5);
         detail.SetWrestler(legend, tab.OrderedWrestlers);
         Assert.False(detail.everOwned);
         Assert.True(detail.legendBackground.gameObject.activeSelf);
-        Assert.NotEqual(WrestlerpediaDetailLayout.LegendGold, detail.legendBackground.color);
+        Assert.All([detail.legendBackground, detail.portrait], g => Assert.Equal(ScreenShaders.Greyscale, g.material?.shader.name));
         detail.SetWrestler(first, tab.OrderedWrestlers);
 
         rig.Back();
@@ -148,6 +151,37 @@ public sealed class WrestlerpediaTests : IDisposable
     }
 
     [Fact]
+    public void A_page_set_while_hidden_is_drawn_when_shown_with_its_flag_and_a_pressed_abilitys_picture()
+    {
+        var tab = Open();
+        var (first, second) = (tab.OrderedWrestlers[0], tab.OrderedWrestlers.First(w => w.character != tab.OrderedWrestlers[0].character));
+        tab.OpenDetail(first);
+        var detail = tab.detail!;
+        detail.gameObject.SetActive(false);
+        detail.SetWrestler(second, tab.OrderedWrestlers);
+        Assert.True(detail.isDirty);
+        Assert.Equal(first.nameKey, detail.wrestlerName!.key);
+
+        detail.gameObject.SetActive(true);
+        Assert.False(detail.isDirty);
+        Assert.Equal(second.nameKey, detail.wrestlerName.key);
+        Assert.Equal(second.flag, detail.flagImage!.shown);
+
+        detail.OnAbilityPress(0);
+        Assert.True(detail.abilityInfo!.activeSelf);
+        Assert.True(detail.abilityImage!.gameObject.activeSelf);
+        Assert.NotNull(detail.abilityImage.sprite);
+        // The pressed ability's picture grows; closing the description shrinks it back.
+        Assert.Equal(WrestlerpediaDetail.GROWN_PICTURE, detail.abilityPictures[0]!.transform.localScale.X);
+        Assert.All(detail.abilityPictures.Skip(1), p => Assert.Equal(1f, p!.transform.localScale.X));
+        detail.CloseAbilityInfo();
+        Assert.Equal(1f, detail.abilityPictures[0]!.transform.localScale.X);
+        rig.Back();
+        rig.Back();
+        rig.AwaitTab(NextBoutTab.ID);
+    }
+
+    [Fact]
     public void An_ability_of_the_browser_lists_its_wrestlers_under_its_header_and_closing_it_returns_to_the_browser()
     {
         var tab = Open();
@@ -156,6 +190,12 @@ public sealed class WrestlerpediaTests : IDisposable
         Assert.NotEmpty(tab.abilityEntries);
         Assert.All(tab.abilityEntries, e => Assert.NotEmpty(e.abilities));
         var ability = tab.abilityEntries[0].abilities[0];
+        // Each ability shows its picture, in black and white until a wrestler of the player has had it.
+        Assert.All(tab.abilityEntries.SelectMany(e => e.abilities.Select(a => (e, a))), p =>
+        {
+            var picture = p.e.abilityContainer!.Find("Ability" + p.a.id)!.Find("Picture")!.GetComponent<Engine.UI.Image>()!;
+            Assert.Equal(!AbilityBrowserEntry.OwnWrestlerWithAbility(p.a), picture.material?.shader.name == ScreenShaders.Greyscale);
+        });
 
         rig.Press(tab.abilityEntries[0].gameObject, "Ability" + ability.id);
         Rebuilt(tab);

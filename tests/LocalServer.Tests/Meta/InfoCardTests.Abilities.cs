@@ -30,6 +30,7 @@ public sealed partial class InfoCardTests
         var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf);
         Assert.Equal((1, 2), (dialog.currentLevelPanel!.shownLevel, dialog.nextLevelPanel!.shownLevel));
+        Assert.Same(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Ability, dialog.ability!.id)!.sprite, dialog.abilityImage!.sprite);
         Assert.True(dialog.upgradeButton!.gameObject.activeSelf);
         Assert.False(dialog.refillUpgradePointsButton!.gameObject.activeSelf);
         int cash = rig.Player().user.GetInt("profile", "cash");

@@ -45,8 +45,16 @@ public sealed partial class InfoCardTests
         Assert.True(rig.StepUntil(() => Showing<GearRemoveOrReplaceDialog>(GearRemoveOrReplaceDialog.NAME), 60), "no remove or replace");
         var question = Dialog<GearRemoveOrReplaceDialog>(GearRemoveOrReplaceDialog.NAME)!;
         Assert.Equal("1", question.costAmount!.Text);
+        // The price shows as the currency's picture, and what the player holds of it where the header was.
+        Assert.Same(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Currency, UnequipGearHandler.REMOVE_CURRENCY)!.sprite, question.currencyImage!.sprite);
+        Assert.False(question.currencyName!.gameObject.activeSelf);
+        var held = Engine.EngineObject.FindObjectOfType<RingFling.Screens.Inventory.Settings.CustomCurrencyPanel>(true)!;
+        Assert.True(held.gameObject.activeSelf);
+        Assert.Equal("1", held.curencyItem[0].amount!.Text);
         question.OnBackButtonPressed();
         Assert.True(rig.StepUntil(() => !Showing<GearRemoveOrReplaceDialog>(GearRemoveOrReplaceDialog.NAME), 60));
+        Assert.True(rig.StepUntil(() => !question.gameObject.activeSelf, 120));
+        Assert.False(held.gameObject.activeSelf);
         rig.StepUntil(() => false, 20);
         Assert.Equal(16, rig.Player().user.GetIntList("w_1", "gear")[0]);
 

@@ -19,6 +19,10 @@ public sealed partial class InfoCardTests
         Assert.False(tooltip.gameObject.activeSelf);
         Assert.All(dialog.targets, t => Assert.True(t!.gameObject.activeSelf && t.GetComponent<TooltipHelper>() != null));
         var heel = dialog.targets.Select(t => t!.target!).Single(d => d.originalAlignment == WrestlerAlignment.Heel);
+        // The two targets show as pictures in their own panel; the single target's panel is hidden.
+        Assert.True(dialog.toFaceHeelPanel!.activeSelf && !dialog.toNeutralPanel!.activeSelf);
+        Assert.All(dialog.targets, t => Assert.Same(RingFling.Bout.Wrestlers.Pucks.PuckArt.Mug(t!.target!), t.picture!.sprite));
+        Assert.Same(RingFling.Bout.Wrestlers.Pucks.PuckArt.Mug(card.infoCardElement!.currentWrestler!.def), dialog.fromPicture!.sprite);
 
         dialog.targets.Single(t => t!.target == heel)!.ShowTooltip();
         Assert.True(tooltip.gameObject.activeSelf && tooltip.heelPointer!.activeSelf && !tooltip.facePointer!.activeSelf);

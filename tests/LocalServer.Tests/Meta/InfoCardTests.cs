@@ -359,6 +359,8 @@ public sealed partial class InfoCardTests : IDisposable
         var panels = inspect.backList!.GetComponentsInChildren<AbilityContainer>(false);
         Assert.Equal(inspect.currentWrestler.def.abilities.Count(a => !a.bossOnly), panels.Length);
         Assert.Equal(inspect.currentWrestler.def.abilities[0].nameKey, panels[0].abilityName!.key);
+        Assert.Equal(inspect.currentWrestler.def.flag, inspect.flag!.shown);
+        Assert.True(inspect.flag.gameObject.activeSelf);
         inspect.OnBackButton();
         Assert.True(inspect.front!.activeSelf);
         inspect.OnTrainPromoteButton();

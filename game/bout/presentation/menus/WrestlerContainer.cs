@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Engine.Effects;
 using Engine.UI;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data;
@@ -204,17 +203,13 @@ public sealed partial class WrestlerContainer : Component
         ShowAllianceMarks(card.def);
     }
 
-    /// <summary>The grey material on every listed image, or none; without one set, the engine's greyscale shader.</summary>
+    /// <summary>The grey look on every listed image, or none; without a material set, the engine's greyscale one.</summary>
     public void SetBlackWhiteEnabled(bool on)
     {
         isGreyed = on;
-        if (on && bwMaterial == null && Shader.Find(ScreenShaders.Greyscale) is { } grey)
-            bwMaterial = new Material(grey);
-        foreach (var image in bwElements)
-        {
-            if (image != null)
-                image.material = on ? bwMaterial : null;
-        }
+        if (on)
+            bwMaterial ??= BlackWhite.NewMaterial();
+        BlackWhite.Set(bwElements, on, bwMaterial);
     }
 
     /// <summary>Wires this copy's own press and long tap; copies of a template bring no listeners along.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Effects;
 using Engine.UI;
 using RingFling.Data.Meta.Pictures;
 using RingFling.Screens.Widgets;
@@ -207,8 +206,7 @@ public static class LevelOverviewLayout
             (panel.subscriberBackground, panel.subscriberGlow) = (go.transform.Find("Subscriber")!.gameObject, go.transform.Find("Glow")!.gameObject);
             panel.timerPanel = go.transform.Find("Timer")!.gameObject;
             panel.timerValue = panel.timerPanel.GetComponentInChildren<LocTextMPro>(true);
-            if (Shader.Find(ScreenShaders.Greyscale) is { } grey)
-                panel.bwmaterial = new Material(grey);
+            panel.bwmaterial = BlackWhite.NewMaterial();
             tab.energyPassesPanel = panel;
         },
         children =

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Effects;
 using Engine.UI;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
@@ -105,7 +104,7 @@ public static class RewardInboxLayout
             ],
         }.Build(row.transform);
         row.bwImages = [.. new[] { row.GetComponent<Image>(), row.categoryIcon }.OfType<Image>()];
-        row.bwMaterial = Shader.Find(ScreenShaders.Greyscale) is { } grey ? new Material(grey) : null;
+        row.bwMaterial = BlackWhite.NewMaterial();
         row.rewardItemPrefab = RewardTiles.Drop;
         row.duffelRewardItemPrefab = RewardTiles.Duffel;
         TabLayout.Height(row.gameObject, ROW_HEIGHT);

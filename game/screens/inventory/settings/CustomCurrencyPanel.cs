@@ -97,6 +97,9 @@ public static class CustomCurrencyPanels
             return;
         panel.Configure(ids);
         panel.gameObject.SetActive(true);
+        // Beside the regular header, or in its place when it goes.
+        if (panel.GetComponent<UIRect>() is { } rect)
+            rect.anchoredPosition = rect.anchoredPosition with { X = hideRegularHeader ? CustomCurrencyPanelLayout.InPlaceOfHeaderX : CustomCurrencyPanelLayout.BesideHeaderX };
         if (hideRegularHeader)
             ScreenManager.instance?.ShowHeader(false);
     }

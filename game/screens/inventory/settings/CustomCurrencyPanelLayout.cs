@@ -11,9 +11,12 @@ public static class CustomCurrencyPanelLayout
 {
     public const int SLOTS = 4;
 
+    /// <summary>The panel's right edge beside the regular header's amounts, and where they stand.</summary>
+    public const float BesideHeaderX = -190f, InPlaceOfHeaderX = -10f;
+
     public static RectNode Node() => new("CustomCurrencies")
     {
-        anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-190f, 0f), size = new Vector2(SLOTS * 110f, 60f), active = false,
+        anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(BesideHeaderX, 0f), size = new Vector2(SLOTS * 110f, 60f), active = false,
         with = go =>
         {
             var panel = go.AddComponent<CustomCurrencyPanel>();
@@ -27,7 +30,8 @@ public static class CustomCurrencyPanelLayout
         LocTextMPro? amount = null;
         var go = new RectNode("Currency" + slot)
         {
-            anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(slot * 110f, 0f), size = new Vector2(104f, 56f),
+            // The first currency stands at the right end, where the regular header's amounts were.
+            anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-slot * 110f, 0f), size = new Vector2(104f, 56f),
             children =
             [
                 new PanelNode("Icon", Color.white) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(40f, 40f), raycastTarget = false, bind = i => icon = i },

@@ -4,6 +4,7 @@ using Engine.UI;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Meta;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
@@ -30,12 +31,21 @@ public sealed class WrestlerpediaDetail : Component
     public LocTextMPro? abilityName, abilityDescription;
     public LocTextMPro? ageText, genderText, heightText, weightText, locationText, storyText;
     public LocTextMPro[] abilityButtons = [];
+    public Image?[] abilityPictures = [];
+    public Image? abilityImage;
+    public FlagPicture? flagImage;
+
+    /// <summary>The look of a definition never owned and of an ability not reached.</summary>
+    public Material? bwMaterial;
     public Transform? tierTree;
     public Func<Transform, WrestlerDef, bool, Action, GameObject>? tierTemplate;
 
     public WrestlerDef? currentWrestler { get; private set; }
     public int currentWrestlerIdx { get; private set; }
     public bool everOwned { get; private set; }
+
+    /// <summary>A definition was set while the view was hidden; it is drawn when the view is next shown.</summary>
+    public bool isDirty { get; private set; }
     IReadOnlyList<WrestlerDef> orderedWrestlers = [];
     readonly AbilityDef?[] shownAbilities = new AbilityDef?[WrestlerDef.maxAbiltiesTreeLevels];
 
@@ -45,8 +55,20 @@ public sealed class WrestlerpediaDetail : Component
         int at = IndexOf(ordered, w);
         if (at >= 0)
             currentWrestlerIdx = at;
-        UpdateUI(w);
+        if (gameObject.activeInHierarchy)
+            UpdateUI(w);
+        else
+            isDirty = true;
     }
+
+    protected override void OnEnable()
+    {
+        wrestlerInfo?.SetActive(false);
+        if (isDirty && currentWrestler != null)
+            UpdateUI(currentWrestler);
+    }
+
+    protected override void OnDisable() => abilityInfo?.SetActive(false);
 
     static int IndexOf(IReadOnlyList<WrestlerDef> list, WrestlerDef w)
     {
@@ -64,18 +86,20 @@ public sealed class WrestlerpediaDetail : Component
         everOwned = profile?.HasEverOwned(w) == true;
         Ko8.Debug.Logf("Wrestlerpedia: viewing {0} (owned {1}, ever {2})", w.id, profile?.HasWrestler(w) == true, everOwned);
         CloseAbilityInfo();
+        isDirty = false;
         wrestlerInfo?.SetActive(false);
         if (background != null)
             background.color = everOwned ? Dim(RoleLetterBadge.ColorOf(w.role)) : new Color(0.3f, 0.3f, 0.33f);
         // A legend never owned is shown in grey like its picture.
         legendBackground?.gameObject.SetActive(w.maxTier > InfoCard.AdmireModeDialog.LEGEND_ABOVE_TIER);
         if (legendBackground != null)
-            legendBackground.color = everOwned ? WrestlerpediaDetailLayout.LegendGold : new Color(0.35f, 0.35f, 0.35f, 0.55f);
+            legendBackground.color = WrestlerpediaDetailLayout.LegendGold;
         if (portrait != null)
         {
             portrait.sprite = PuckArt.Mug(w);
-            portrait.color = everOwned ? Color.white : new Color(0.3f, 0.3f, 0.3f);
+            portrait.color = everOwned ? Color.white : new Color(0.6f, 0.6f, 0.6f);
         }
+        BlackWhite.Set([portrait, legendBackground], !everOwned, bwMaterial);
         wrestlerName?.Set(w.nameKey);
         wrestlerStars?.SetStars(w.tier, 0);
         roleIcon?.SetRole(w.role);
@@ -124,6 +148,11 @@ public sealed class WrestlerpediaDetail : Component
             abilityButtons[j].transform.parent?.gameObject.SetActive(shown);
             if (!shown)
                 continue;
+            if (j < abilityPictures.Length && abilityPictures[j] is { } picture)
+            {
+                picture.gameObject.SetActive(PictureDef.Show(picture, PictureKind.Ability, ability!.id));
+                BlackWhite.Set([picture], depth > w.tier, bwMaterial);
+            }
             var label = TextDef.Card(ability!.nameKey).Text + (depth > w.tier ? " " + TextDef.Card("wrestlerpedialocked").Text : "");
             abilityButtons[j].Set(TextDef.NoTransCard(label));
         }
@@ -136,6 +165,7 @@ public sealed class WrestlerpediaDetail : Component
         heightText?.Set(TextDef.NoTransCard(w.infoHeight));
         weightText?.Set("weightformat", "0", w.infoWeight);
         locationText?.Set(TextDef.NoTransCard(w.infoFrom.Text));
+        flagImage?.Show(w.flag);
         // Not every wrestler has a story written yet.
         var story = TextDef.Get(w.infoBackgroundKey, out var missing);
         storyText?.gameObject.SetActive(missing == null);
@@ -152,9 +182,28 @@ public sealed class WrestlerpediaDetail : Component
         abilityInfo?.SetActive(true);
         abilityName?.Set(ability.nameKey);
         abilityDescription?.Set(ability.descriptionKey);
+        abilityImage?.gameObject.SetActive(PictureDef.Show(abilityImage, PictureKind.Ability, ability.id));
+        ShrinkAllAbilityButtons(ability);
     }
 
-    public void CloseAbilityInfo() => abilityInfo?.SetActive(false);
+    public void CloseAbilityInfo()
+    {
+        abilityInfo?.SetActive(false);
+        ShrinkAllAbilityButtons(null);
+    }
+
+    /// <summary>How much larger the picture of the ability whose description shows is drawn.</summary>
+    public const float GROWN_PICTURE = 1.25f;
+
+    /// <summary>Every ability's picture at its own size, but that of <paramref name="exceptForAbility"/>, drawn larger.</summary>
+    public void ShrinkAllAbilityButtons(AbilityDef? exceptForAbility)
+    {
+        for (int j = 0; j < abilityPictures.Length; j++)
+        {
+            if (abilityPictures[j] is { } picture)
+                picture.transform.localScale = System.Numerics.Vector2.One * (exceptForAbility != null && j < shownAbilities.Length && ReferenceEquals(shownAbilities[j], exceptForAbility) ? GROWN_PICTURE : 1f);
+        }
+    }
 
     public void OnInfoTap()
     {

@@ -24,6 +24,7 @@ public sealed class WrestlerpediaDetailLayout
     {
         WrestlerpediaDetail? detail = null;
         var abilityLabels = new List<LocTextMPro>();
+        var abilityPictures = new List<Image?>();
         var go = new PanelNode("Detail", CodeLayout.Panel)
         {
             fill = default, active = false,
@@ -66,7 +67,11 @@ public sealed class WrestlerpediaDetailLayout
                                 anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -i * 50f), size = new Vector2(420f, 44f), fontSize = 18f, color = CodeLayout.Slot,
                                 label = t => abilityLabels.Add(t),
                             };
-                            button.Build(g.transform);
+                            var built = button.Build(g.transform);
+                            abilityPictures.Add(new PanelNode("Picture", Color.white)
+                            {
+                                anchor = Anchors.Left, position = new Vector2(26f, 0f), size = new Vector2(36f, 36f), raycastTarget = false,
+                            }.Build(built.transform).GetComponent<Image>());
                         }
                     },
                 },
@@ -76,6 +81,7 @@ public sealed class WrestlerpediaDetailLayout
                 new ButtonNode("Next", ">", () => detail!.OnNextWrestler()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-10f, 0f), size = new Vector2(60f, 120f), fontSize = 40f, with = g => wire.Add(d => d.nextArrow = g) },
                 Popup("AbilityInfo", () => detail!.CloseAbilityInfo(), [
                     Text("AbilityName", Anchors.Top, new Vector2(0f, -16f), new Vector2(560f, 40f), 28f, CodeLayout.Gold, (d, t) => d.abilityName = t),
+                    new PanelNode("AbilityImage", Color.white) { anchor = Anchors.TopLeft, position = new Vector2(50f, -36f), size = new Vector2(56f, 56f), raycastTarget = false, bind = i => wire.Add(d => d.abilityImage = i) },
                     Text("AbilityDescription", Anchors.Top, new Vector2(0f, -64f), new Vector2(560f, 150f), 20f, CodeLayout.Ink, (d, t) => d.abilityDescription = t, true),
                 ], (d, g) => d.abilityInfo = g),
                 Popup("WrestlerInfo", () => detail!.OnBackgroundTap(), [
@@ -84,6 +90,7 @@ public sealed class WrestlerpediaDetailLayout
                     Text("Height", Anchors.Top, new Vector2(0f, -80f), new Vector2(560f, 30f), 20f, CodeLayout.Ink, (d, t) => d.heightText = t),
                     Text("Weight", Anchors.Top, new Vector2(0f, -112f), new Vector2(560f, 30f), 20f, CodeLayout.Ink, (d, t) => d.weightText = t),
                     Text("Home", Anchors.Top, new Vector2(0f, -144f), new Vector2(560f, 30f), 20f, CodeLayout.Ink, (d, t) => d.locationText = t),
+                    new RectNode("Flag") { anchor = Anchors.TopLeft, position = new Vector2(50f, -159f), size = new Vector2(48f, 30f), with = g => wire.Add(d => d.flagImage = g.AddComponent<FlagPicture>()) },
                     Text("Story", Anchors.Top, new Vector2(0f, -180f), new Vector2(560f, 60f), 18f, CodeLayout.Ink, (d, t) => d.storyText = t, true),
                 ], (d, g) => d.wrestlerInfo = g),
             ],
@@ -92,6 +99,8 @@ public sealed class WrestlerpediaDetailLayout
         foreach (var w in wire)
             w(detail!);
         detail!.abilityButtons = abilityLabels.ToArray();
+        detail.abilityPictures = abilityPictures.ToArray();
+        detail.bwMaterial = BlackWhite.NewMaterial();
         detail.tierTemplate = tierTemplate;
         go.transform.SetAsLastSibling();
         return detail;

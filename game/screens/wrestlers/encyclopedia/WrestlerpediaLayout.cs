@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Screens.Widgets;
@@ -150,7 +151,12 @@ public static class WrestlerpediaLayout
         {
             // The row grows by a line of buttons as each line fills.
             TabLayout.Height(go, 50f + (buttons++ / AbilityColumns + 1) * 38f);
-            return new ButtonNode("Ability" + ability.id, ability.nameKey, onClick) { size = new Vector2(190f, 32f), fontSize = 15f, color = seen ? CodeLayout.ButtonColor : Unowned }.Build(container);
+            var button = new ButtonNode("Ability" + ability.id, ability.nameKey, onClick) { size = new Vector2(190f, 32f), fontSize = 15f, color = seen ? CodeLayout.ButtonColor : Unowned }.Build(container);
+            // Its picture at the left, in black and white while no wrestler of the player has had it.
+            var picture = new PanelNode("Picture", Color.white) { anchor = Anchors.Left, position = new Vector2(16f, 0f), size = new Vector2(26f, 26f), raycastTarget = false }.Build(button.transform).GetComponent<Image>()!;
+            picture.gameObject.SetActive(PictureDef.Show(picture, PictureKind.Ability, ability.id));
+            BlackWhite.Set([picture], !seen);
+            return button;
         };
         return entry;
     }

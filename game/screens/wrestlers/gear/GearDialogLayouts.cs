@@ -15,6 +15,7 @@ public static class GearDialogLayouts
         GearRemoveOrReplaceDialog? dialog = null;
         var root = DialogTemplate(GearRemoveOrReplaceDialog.NAME);
         LocTextMPro? currency = null, cost = null;
+        Image? currencyImage = null;
         Popup(new Vector2(620f, 360f),
         [
             Label("Title", "gearremoveorreplacetitle", Anchors.Top, new Vector2(0f, -34f), new Vector2(580f, 44f), 28f),
@@ -22,12 +23,13 @@ public static class GearDialogLayouts
             Label("CostLabel", "gearremovecost", Anchors.Center, new Vector2(-150f, 0f), new Vector2(200f, 40f), 20f),
             Label("Cost", "", Anchors.Center, new Vector2(0f, 0f), new Vector2(80f, 40f), 24f, t => cost = t),
             Label("Currency", "", Anchors.Center, new Vector2(140f, 0f), new Vector2(200f, 40f), 20f, t => currency = t),
+            new PanelNode("CurrencyIcon", Color.white) { anchor = Anchors.Center, position = new Vector2(70f, 0f), size = new Vector2(44f, 44f), raycastTarget = false, bind = i => currencyImage = i },
             new ButtonNode("Remove", "gearremove", () => dialog!.OnRemove()) { anchor = Anchors.Bottom, position = new Vector2(-200f, 50f), size = new Vector2(180f, 56f) },
             new ButtonNode("Replace", "gearreplace", () => dialog!.OnReplace()) { anchor = Anchors.Bottom, position = new Vector2(0f, 50f), size = new Vector2(180f, 56f) },
             new ButtonNode("Close", "cancel", () => dialog!.OnClose()) { anchor = Anchors.Bottom, position = new Vector2(200f, 50f), size = new Vector2(180f, 56f) },
         ]).Build(root.transform);
         dialog = root.AddComponent<GearRemoveOrReplaceDialog>();
-        (dialog.currencyName, dialog.costAmount) = (currency, cost);
+        (dialog.currencyName, dialog.costAmount, dialog.currencyImage) = (currency, cost, currencyImage);
         return dialog;
     }
 

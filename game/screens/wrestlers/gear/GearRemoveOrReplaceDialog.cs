@@ -1,6 +1,8 @@
 using Engine;
 using RingFling.Data;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Pictures;
+using RingFling.Screens.Inventory.Settings;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -17,6 +19,9 @@ public sealed class GearRemoveOrReplaceDialog : Dialog, IInitialised<GearRemoveO
 
     public delegate void OnComplete(bool cancel, bool remove);
 
+    public Engine.UI.Image? currencyImage;
+
+    /// <summary>The currency's name, for a currency the picture sheet has no picture of.</summary>
     public LocTextMPro? currencyName;
     public LocTextMPro? costAmount;
     OnComplete? onComplete;
@@ -31,8 +36,19 @@ public sealed class GearRemoveOrReplaceDialog : Dialog, IInitialised<GearRemoveO
     {
         onComplete = init;
         var (currency, cost) = RemovalPrice;
+        bool pictured = PictureDef.Show(currencyImage, PictureKind.Currency, currency);
+        currencyImage?.gameObject.SetActive(pictured);
+        currencyName?.gameObject.SetActive(!pictured);
         currencyName?.Set(TextDef.Card(CurrencyDef.FindById(currency)?.nameKey ?? currency));
+        // The player sees how many of the currency they hold, where the regular header was.
+        ScreenManager.instance?.dialogManager?.ShowCustomCurrencyPanel([currency], true);
         costAmount?.Set(TextDef.NoTransCard(cost.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    protected override void OnDisable()
+    {
+        ScreenManager.instance?.dialogManager?.HideCustomCurrencyPanel();
+        base.OnDisable();
     }
 
     /// <summary>The back key cancels, as the close button does.</summary>

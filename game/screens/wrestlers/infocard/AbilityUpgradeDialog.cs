@@ -26,6 +26,7 @@ public sealed partial class AbilityUpgradeDialog : Dialog
     public delegate void UpgradeCallback(AbilityDef ability, int treeLevelSlot, bool isMax);
 
     public GameObject? lockedIcon;
+    public Engine.UI.Image? abilityImage;
     public LocTextMPro? abilityName, abilityDescription;
     public GameObject? unlockRequirementPanel;
     public LocTextMPro? unlockDescription;
@@ -145,6 +146,7 @@ public sealed partial class AbilityUpgradeDialog : Dialog
             return;
         abilityName?.Set(def.nameKey);
         abilityDescription?.Set(Progression.AbilityContainer.Card(def.GetDescription()));
+        abilityImage?.gameObject.SetActive(Data.Meta.Pictures.PictureDef.Show(abilityImage, Data.Meta.Pictures.PictureKind.Ability, def.id));
         lockedIcon?.SetActive(locked);
         int level = locked ? 1 : def.GetLevel(card);
         currentLevelPanel?.SetAbility(def, level);

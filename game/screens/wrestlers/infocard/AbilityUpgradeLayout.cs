@@ -22,6 +22,7 @@ public static class AbilityUpgradeLayout
         var children = new List<RectNode>
         {
             Label("Name", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(640f, 44f), 32f, t => wire.Add(d => d.abilityName = t)),
+            new PanelNode("AbilityImage", Color.white) { anchor = Anchors.TopLeft, position = new Vector2(70f, -44f), size = new Vector2(64f, 64f), raycastTarget = false, bind = i => wire.Add(d => d.abilityImage = i) },
             new PanelNode("Locked", new Color(0.45f, 0.2f, 0.2f))
             {
                 anchor = Anchors.TopRight, position = new Vector2(-90f, -34f), size = new Vector2(140f, 34f), raycastTarget = false,

@@ -11,6 +11,7 @@ public sealed class InfoCardInfoTab : InfoCardTab
 {
     public LocTextMPro? age, gender, home, weight, height, specialty, details;
     public Engine.UI.Image? mugShot, mugshotBackground;
+    public UI.Widgets.FlagPicture? flag;
     public Engine.Color[] backgroundRoleColors = [];
 
     /// <summary>The wrestler's two-sided card over the screens.</summary>
@@ -30,6 +31,7 @@ public sealed class InfoCardInfoTab : InfoCardTab
         age?.Set("infocardage", "0", def.infoAge);
         gender?.Set("gender" + def.infoGender.ToLowerInvariant());
         home?.Set(def.infoCityKey.Length > 0 ? TextDef.Card(def.infoCityKey) : TextDef.NoTransCard(""));
+        flag?.Show(def.flag);
         bool coach = def.isCoach;
         weight?.gameObject.SetActive(!coach);
         height?.gameObject.SetActive(!coach);

@@ -25,6 +25,20 @@ public sealed partial class InfoCardProfileTab : InfoCardTab
     public LocTextMPro? shardsText;
     public GameObject? shardsButton;
 
+    /// <summary>
+    /// Set by the flows that change the card over the info card (promotion, ascension) before they go back to it;
+    /// the tab is drawn again when it is next shown, and otherwise only when it is handed a card.
+    /// </summary>
+    public static bool isDirty;
+
+    protected override void OnEnable()
+    {
+        if (!isDirty || wrestler is not { } w)
+            return;
+        isDirty = false;
+        Redraw(w);
+    }
+
     /// <summary>The shards of the card's own wrestler, when the player holds any.</summary>
     ShardDef? HeldShards(WrestlerCard w)
         => (MetaGame.meta?.GetOwnedShardsForShardId(w.def.id) ?? 0) > 0 ? ShardDef.DecodeShardId(w.def.id) : null;

@@ -311,6 +311,8 @@ public static class InfoCardTabsLayout
         var t = go.transform;
         slot.gearIcon = t.Find("Icon")!.GetComponent<Image>();
         slot.gearIconText = t.Find("Icon/Tier")!.GetComponent<LocTextMPro>();
+        slot.bwMaterial = BlackWhite.NewMaterial();
+        slot.bwObjects = [slot.gearIcon!];
         slot.title = t.Find("Title")!.GetComponent<LocTextMPro>();
         slot.description = t.Find("Description")!.GetComponent<LocTextMPro>();
         slot.bonus = t.Find("Bonus")!.GetComponent<LocTextMPro>();
@@ -346,7 +348,8 @@ public static class InfoCardTabsLayout
     [
         Label("Age", "", Anchors.TopLeft, new Vector2(220f, -40f), new Vector2(380f, 34f), 22f, t => tab.age = t),
         Label("Gender", "", Anchors.TopLeft, new Vector2(220f, -80f), new Vector2(380f, 34f), 22f, t => tab.gender = t),
-        Label("Home", "", Anchors.TopLeft, new Vector2(220f, -120f), new Vector2(380f, 34f), 22f, t => tab.home = t),
+        Label("Home", "", Anchors.TopLeft, new Vector2(260f, -120f), new Vector2(380f, 34f), 22f, t => tab.home = t),
+        new RectNode("Flag") { anchor = Anchors.TopLeft, position = new Vector2(45f, -120f), size = new Vector2(48f, 30f), with = go => tab.flag = go.AddComponent<FlagPicture>() },
         Label("Weight", "", Anchors.TopLeft, new Vector2(220f, -160f), new Vector2(380f, 34f), 22f, t => tab.weight = t),
         Label("Height", "", Anchors.TopLeft, new Vector2(220f, -200f), new Vector2(380f, 34f), 22f, t => tab.height = t),
         Label("Specialty", "", Anchors.TopLeft, new Vector2(220f, -160f), new Vector2(380f, 34f), 22f, t => tab.specialty = t),

@@ -5,6 +5,7 @@ using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Wrestlers.InfoCard;
 
@@ -22,6 +23,10 @@ public sealed class InfocardGearSlot : Component
     public GameObject? gearAssignedCheck, getItNowBanner, equipBanner, changeBanner, greyShirt;
     public Color titleDisabledColor = new(0.6f, 0.6f, 0.65f);
     public Color wornColor = new(0.98f, 0.78f, 0.25f), notWornColor = new(0.35f, 0.35f, 0.4f);
+
+    /// <summary>The look of gear the card does not wear, on every graphic of <see cref="bwObjects"/>.</summary>
+    public Material? bwMaterial;
+    public Graphic[] bwObjects = [];
 
     Callback? onPressed;
     int _slotIndex = -1;
@@ -65,8 +70,16 @@ public sealed class InfocardGearSlot : Component
         greyShirt?.SetActive(capstone && owned && !worn && fitting > 0);
         gearAssignedCheck?.SetActive(worn && !capstone);
         changeBanner?.SetActive(capstone && worn);
+        SetBwImages(!worn);
+        // Without a picture of its own the piece is named by its tier on a plain tile.
+        bool pictured = gearIcon != null && gearDef != null && EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(gearDef, gearIcon) == true;
         if (gearIcon != null)
-            gearIcon.color = worn ? wornColor : notWornColor;
+        {
+            if (!pictured)
+                gearIcon.sprite = null;
+            gearIcon.color = pictured ? Color.white : worn ? wornColor : notWornColor;
+        }
+        gearIconText?.gameObject.SetActive(!pictured);
         gearIconText?.Set(TextDef.NoTransCard(gearDef == null ? "" : "T" + gearDef.tier.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         string hex = FormattedText.ColorToHex(titleDisabledColor);
         var gearName = TextDef.Card(capstone ? "capstonegear" : gearDef?.nameKey ?? "capstonegear");
@@ -80,6 +93,8 @@ public sealed class InfocardGearSlot : Component
         bonus?.gameObject.SetActive(gearDef != null && gearDef.bonusType.Count > 0);
         bonus?.Set(lines, "gearbonuslist_first", "gearbonuslist_append");
     }
+
+    public void SetBwImages(bool enable) => BlackWhite.Set(bwObjects, enable, bwMaterial);
 
     /// <summary>A worn gear below the top tier takes no press; a worn capstone can be pressed, to change it.</summary>
     public void OnIconPressed()

@@ -30,6 +30,7 @@ public sealed partial class InspectCard : Component
     public AbilityContainer[] abilityContainers = [];
     public GameObject? sellButton, trainPromoteButton;
     public LocTextMPro? backName, age, home, weight, height, details;
+    public UI.Widgets.FlagPicture? flag;
 
     /// <summary>The back side's list of ability panels, and the maker of one panel.</summary>
     public Transform? backList;
@@ -129,6 +130,7 @@ public sealed partial class InspectCard : Component
         home?.Set(def.infoCityKey.Length > 0 ? TextDef.Card(def.infoCityKey) : TextDef.NoTransCard(""));
         weight?.Set(TextDef.NoTransCard(def.infoWeight.ToString(CultureInfo.InvariantCulture) + " LB"));
         height?.Set(TextDef.NoTransCard(def.infoHeight));
+        flag?.Show(def.flag);
         details?.Set(def.infoBackgroundKey.Length > 0 ? TextDef.Card(def.infoBackgroundKey) : TextDef.NoTransCard(""));
         CreateAbilitiesList(card);
         trainPromoteButton?.SetActive(true);

@@ -77,7 +77,8 @@ public static class InspectCardLayout
                     [
                         Label("Name", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(900f, 44f), 32f, t => card.backName = t),
                         Label("Age", "", Anchors.TopLeft, new Vector2(200f, -100f), new Vector2(360f, 30f), 22f, t => card.age = t),
-                        Label("Home", "", Anchors.TopLeft, new Vector2(200f, -136f), new Vector2(360f, 30f), 22f, t => card.home = t),
+                        Label("Home", "", Anchors.TopLeft, new Vector2(250f, -136f), new Vector2(360f, 30f), 22f, t => card.home = t),
+                        new RectNode("Flag") { anchor = Anchors.TopLeft, position = new Vector2(44f, -136f), size = new Vector2(44f, 28f), with = go => card.flag = go.AddComponent<FlagPicture>() },
                         Label("Weight", "", Anchors.TopLeft, new Vector2(200f, -172f), new Vector2(360f, 30f), 22f, t => card.weight = t),
                         Label("Height", "", Anchors.TopLeft, new Vector2(200f, -208f), new Vector2(360f, 30f), 22f, t => card.height = t),
                         new RectNode("Abilities")

@@ -10,6 +10,8 @@ namespace RingFling.Screens.Wrestlers.Progression;
 /// <summary>The look of the ability widgets in the code layouts: a tree node and an ability panel.</summary>
 public static class AbilityNodes
 {
+    const float PictureSize = 36f;
+
     public static TreeAbilityButton Node(Transform parent, string name, Vector2 position, float width, float fontSize)
     {
         var go = new PanelNode(name, CodeLayout.ButtonColor)
@@ -19,7 +21,8 @@ public static class AbilityNodes
             [
                 new PanelNode("Line", new Color(0.7f, 0.7f, 0.75f)) { anchor = Anchors.Bottom, position = new Vector2(0f, -6f), size = new Vector2(6f, 12f), raycastTarget = false },
                 Label("Unknown", "abilityunknown", Anchors.Center, Vector2.Zero, new Vector2(width - 10f, 40f), fontSize),
-                Label("Icon", "", Anchors.Left, new Vector2(width * 0.35f, 0f), new Vector2(width * 0.66f, 40f), fontSize),
+                new PanelNode("Picture", Color.white) { anchor = Anchors.Left, position = new Vector2(24f, 0f), size = new Vector2(PictureSize, PictureSize), raycastTarget = false },
+                Label("Icon", "", Anchors.Left, new Vector2((PictureSize + 8f + width * 0.68f) / 2f, 0f), new Vector2(width * 0.68f - PictureSize - 8f, 40f), fontSize),
                 Label("Level", "", Anchors.Right, new Vector2(-width * 0.16f, 0f), new Vector2(width * 0.32f, 40f), fontSize - 2f),
                 Label("Alignment", "", Anchors.Right, new Vector2(-width * 0.16f, 0f), new Vector2(width * 0.32f, 40f), fontSize - 2f),
             ],
@@ -31,6 +34,9 @@ public static class AbilityNodes
         node.button.onClick.AddListener(node.OnPress);
         node.unknownIcon = t.Find("Unknown")!.gameObject;
         node.abilityIcon = t.Find("Icon")!.GetComponent<LocTextMPro>();
+        node.abilityPicture = t.Find("Picture")!.GetComponent<Image>();
+        node.bwMaterial = BlackWhite.NewMaterial();
+        node.bwImages = [node.abilityPicture!];
         node.abilityLevel = t.Find("Level")!.GetComponent<LocTextMPro>();
         node.alignmenticon = t.Find("Alignment")!.GetComponent<LocTextMPro>();
         // One line joins a node to the one below, coloured by its branch.

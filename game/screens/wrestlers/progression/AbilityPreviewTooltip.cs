@@ -61,11 +61,25 @@ public sealed class AbilityPreviewTooltipContainer : Component
     }
 }
 
-/// <summary>A promotion target that shows its ability preview while it is touched.</summary>
+/// <summary>A promotion target, its picture and alignment, that shows its ability preview while it is touched.</summary>
 public sealed class AbilityPreviewTarget : Component, TooltipHelper.ITooltipShower
 {
     public WrestlerDef? target;
     public AbilityPreviewTooltip? tooltip;
+    public Engine.UI.Image? picture;
+    public AlignmentIcon? alignmentIcon;
+
+    /// <summary>Shows <paramref name="def"/>, or hides the target for none.</summary>
+    public void SetTarget(WrestlerDef? def)
+    {
+        target = def;
+        gameObject.SetActive(def != null);
+        if (def == null)
+            return;
+        if (picture != null)
+            picture.sprite = Bout.Wrestlers.Pucks.PuckArt.Mug(def);
+        alignmentIcon?.Set(def.originalAlignment);
+    }
 
     public void ShowTooltip()
     {

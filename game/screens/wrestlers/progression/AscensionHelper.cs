@@ -59,6 +59,7 @@ public static class AscensionHelper
             meta.AssignNewLoanWrestlerIfCurrentIsInList(ids, hero, () =>
             {
                 InfoCardTabController.fireLoadedNextEnable = true;
+                InfoCardProfileTab.isDirty = true;
                 WrestlerStinger.ShowAscension(ascended ?? card, team);
             });
         });

@@ -105,14 +105,29 @@ public static class ProgressionLayouts
         PromotionDialog? dialog = null;
         var wire = new List<Action<PromotionDialog>>();
         var root = DialogTemplate(PromotionDialog.NAME);
-        Popup(new Vector2(760f, 560f),
+        Popup(new Vector2(700f, 560f + TargetsRow),
         [
                 Label("Title", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(700f, 44f), 30f, t => wire.Add(d => d.title = t)),
                 Label("Status", "", Anchors.Top, new Vector2(0f, -76f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.status = t)),
+                new PanelNode("FromPicture", Color.white) { anchor = Anchors.Top, position = new Vector2(-200f, -150f), size = new Vector2(TargetSize, TargetSize), raycastTarget = false, bind = i => wire.Add(d => d.fromPicture = i) },
+                new RectNode("ToNeutral")
+                {
+                    anchor = Anchors.Top, position = new Vector2(200f, -150f), size = new Vector2(TargetSize, TargetSize), with = go => wire.Add(d => d.toNeutralPanel = go),
+                    children = [PreviewTarget("TargetNeutral", Vector2.Zero, wire, (d, t) => d.neutralTarget = t)],
+                },
+                new RectNode("ToFaceHeel")
+                {
+                    anchor = Anchors.Top, position = new Vector2(200f, -150f), size = new Vector2(2f * TargetSize + 20f, TargetSize), with = go => wire.Add(d => d.toFaceHeelPanel = go),
+                    children =
+                    [
+                        PreviewTarget("Target0", new Vector2(-TargetSize / 2f - 10f, 0f), wire, (d, t) => d.targets[0] = t),
+                        PreviewTarget("Target1", new Vector2(TargetSize / 2f + 10f, 0f), wire, (d, t) => d.targets[1] = t),
+                    ],
+                },
+                new RectNode("Below") { fill = new Padding(0f, 0f, TargetsRow, 0f), children =
+                [
                 Label("From", "", Anchors.Top, new Vector2(-200f, -124f), new Vector2(320f, 40f), 24f, t => wire.Add(d => d.wrestlerName = t)),
                 Label("To", "", Anchors.Top, new Vector2(200f, -124f), new Vector2(320f, 40f), 24f, t => wire.Add(d => d.toName = t)),
-                PreviewTarget("Target0", new Vector2(120f, -124f), wire, 0),
-                PreviewTarget("Target1", new Vector2(280f, -124f), wire, 1),
                 Label("Required", "", Anchors.Top, new Vector2(0f, -170f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.requiredLevel = t)),
                 Label("Level", "", Anchors.Top, new Vector2(-230f, -210f), new Vector2(200f, 30f), 20f, t => wire.Add(d => d.levelValue = t)),
                 Bar("LevelBar", Anchors.Top, new Vector2(90f, -210f), new Vector2(360f, 20f), CodeLayout.Gold, b => wire.Add(d => d.levelBar = b)),
@@ -121,7 +136,7 @@ public static class ProgressionLayouts
                 Bar("XpBar", Anchors.Top, new Vector2(90f, -246f), new Vector2(360f, 20f), new Color(0.6f, 0.4f, 0.95f), b => wire.Add(d => d.xpBar = b)),
                 new PanelNode("Arrow", Color.white)
                 {
-                    anchor = Anchors.Top, position = new Vector2(0f, -124f), size = new Vector2(44f, 14f), raycastTarget = false,
+                    anchor = Anchors.Top, position = new Vector2(0f, -124f + TargetsRow), size = new Vector2(44f, 14f), raycastTarget = false,
                     with = go => wire.Add(d => d.promotionArrow = [go.GetComponent<Image>()]),
                 },
                 new RectNode("Gear")
@@ -140,6 +155,7 @@ public static class ProgressionLayouts
                     anchor = Anchors.Bottom, position = new Vector2(250f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight,
                     bind = b => wire.Add(d => d.promoteButton = b),
                 },
+                ] },
         ]).Build(root.transform);
         dialog = root.AddComponent<PromotionDialog>();
         dialog.targets = new AbilityPreviewTarget?[2];
@@ -181,16 +197,24 @@ public static class ProgressionLayouts
         return slot;
     }
 
-    /// <summary>Half of the target's name, touched to preview that wrestler's abilities.</summary>
-    static RectNode PreviewTarget(string name, Vector2 position, List<Action<PromotionDialog>> wire, int index) => new(name)
+    /// <summary>How much taller the promotion dialog is for the pictures of the card and its targets.</summary>
+    const float TargetsRow = 100f, TargetSize = 90f;
+
+    /// <summary>A target's picture with its alignment, touched to preview that wrestler's abilities.</summary>
+    static RectNode PreviewTarget(string name, Vector2 position, List<Action<PromotionDialog>> wire, Action<PromotionDialog, AbilityPreviewTarget> slot) => new PanelNode(name, Color.white)
     {
-        anchor = Anchors.Top, position = position, size = new Vector2(160f, 40f),
+        anchor = Anchors.Center, position = position, size = new Vector2(TargetSize, TargetSize),
         with = go =>
         {
-            go.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0f);
             var target = go.AddComponent<AbilityPreviewTarget>();
+            target.picture = go.GetComponent<Image>();
+            target.alignmentIcon = AlignmentIconLayout.Add(go.transform, 28f);
             go.AddComponent<TooltipHelper>().showTooltipDelay = 0f;
-            wire.Add(d => (d.targets[index], target.tooltip) = (target, d.abilityTooltip));
+            wire.Add(d =>
+            {
+                target.tooltip = d.abilityTooltip;
+                slot(d, target);
+            });
         },
     };
 

@@ -32,8 +32,11 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
     public Button? promoteButton;
     public UIStateCustomizer? promoteButtonStateCustomizer;
     public AbilityPreviewTooltip? abilityTooltip;
-    /// <summary>The face and heel targets of a neutral card, or the one target in the first.</summary>
+    /// <summary>The face and heel targets of a neutral card, in their panel; the one target of any other in its own.</summary>
     public AbilityPreviewTarget?[] targets = [];
+    public AbilityPreviewTarget? neutralTarget;
+    public GameObject? toNeutralPanel, toFaceHeelPanel;
+    public Image? fromPicture;
 
     Request? request;
 
@@ -62,6 +65,8 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
     {
         status?.Set(w.CanBePromoted ? "promotionstatuscanpromote" : "promotionstatuscannotpromote");
         wrestlerName?.Set(w.def.nameKey);
+        if (fromPicture != null)
+            fromPicture.sprite = Bout.Wrestlers.Pucks.PuckArt.Mug(w.def);
         if (MetaGame.meta?.GetPromotionOptions(w.def) is not { Count: > 0 } options)
         {
             Ko8.Debug.LogErrorf("Couldn't find promotion options for wrestler defid {0}", w.def.id);
@@ -85,13 +90,12 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
 
     void SetTargets(WrestlerDef first, WrestlerDef? second)
     {
+        bool two = second != null;
+        toFaceHeelPanel?.SetActive(two);
+        toNeutralPanel?.SetActive(!two);
         for (int i = 0; i < targets.Length; i++)
-        {
-            if (targets[i] is not { } target)
-                continue;
-            target.target = i == 0 ? first : second;
-            target.gameObject.SetActive(target.target != null);
-        }
+            targets[i]?.SetTarget(two ? (i == 0 ? first : second) : null);
+        neutralTarget?.SetTarget(two ? null : first);
     }
 
     /// <summary>Of the first two options the face one; the other is the heel one.</summary>

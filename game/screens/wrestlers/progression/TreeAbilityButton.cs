@@ -4,7 +4,9 @@ using Engine.UI;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Pictures;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Wrestlers.Progression;
 
@@ -19,6 +21,11 @@ public sealed partial class TreeAbilityButton : Component
     public Button? button;
     public GameObject? unknownIcon;
     public LocTextMPro? abilityIcon;
+    public Image? abilityPicture;
+
+    /// <summary>The look of an unknown or locked node, on every image of <see cref="bwImages"/>.</summary>
+    public Material? bwMaterial;
+    public Image[] bwImages = [];
     public Image? background;
     public Color lockedBackground = new(0.3f, 0.3f, 0.34f);
     public Color normalBackground = new(0.3f, 0.45f, 0.85f);
@@ -40,15 +47,12 @@ public sealed partial class TreeAbilityButton : Component
         abilityIcon?.gameObject.SetActive(def != null);
         treeLevelSlot = treeLevel - 1;
         onPressed = onPress;
-        Ability = def;
-        if (background != null)
-            background.color = def != null && !locked ? normalBackground : lockedBackground;
+        ShowAbility(def);
         abilityLevel?.gameObject.SetActive(false);
         alignmenticon?.gameObject.SetActive(false);
         HideLines();
         if (def == null)
             return;
-        abilityIcon?.Set(def.nameKey);
         if (GetComponent<UIRect>() is { } rect)
             rect.anchoredPosition = new Vector2(depthOffset * treedepth * (alignment == WrestlerAlignment.Face ? -1f : 1f), rect.anchoredPosition.Y);
         if (w != null && abilityLevel != null)
@@ -77,11 +81,19 @@ public sealed partial class TreeAbilityButton : Component
         isLocked = !seen;
         unknownIcon?.SetActive(abilityDef == null);
         abilityIcon?.gameObject.SetActive(abilityDef != null);
-        Ability = abilityDef;
+        ShowAbility(abilityDef);
+    }
+
+    /// <summary>The ability's name and picture, in black and white while unknown or locked, on its background.</summary>
+    void ShowAbility(AbilityDef? def)
+    {
+        Ability = def;
+        BlackWhite.Set(bwImages, def == null || isLocked, bwMaterial);
         if (background != null)
-            background.color = abilityDef != null && !isLocked ? normalBackground : lockedBackground;
-        if (abilityDef != null)
-            abilityIcon?.Set(abilityDef.nameKey);
+            background.color = def != null && !isLocked ? normalBackground : lockedBackground;
+        abilityPicture?.gameObject.SetActive(def != null && PictureDef.Show(abilityPicture, PictureKind.Ability, def.id));
+        if (def != null)
+            abilityIcon?.Set(def.nameKey);
     }
 
     public void UpdateLines(int treeLevel, WrestlerAlignment alignment)

@@ -1,0 +1,79 @@
+using Engine.Effects;
+using Engine.UI;
+using RingFling.Data.Meta.Pictures;
+using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.Screens.Wrestlers.Progression;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>What the card does not have shows in black and white; the home flag; the profile tab drawn again only when a flow marked it.</summary>
+public sealed partial class InfoCardTests
+{
+    static bool Grey(Graphic? graphic) => graphic?.material?.shader.name == ScreenShaders.Greyscale && graphic.GetMaterialFloat(Graphic.GrayscaleProperty) == 1f;
+
+    [Fact]
+    public void Gear_not_worn_is_black_and_white_and_a_worn_capstone_in_colour()
+    {
+        var gear = OpenGearTab();
+        Assert.All(gear.slots, s => Assert.True(Grey(s.gearIcon) && s.gearIcon!.sprite != null && !s.gearIconText!.gameObject.activeSelf));
+
+        Seed(u =>
+        {
+            u.Set("w_1", "def", 102, true);
+            u.Set("w_1", "gear", new List<int> { 16, 0, 0 }, true);
+        });
+        gear.SetWrestler(RingFling.Meta.MetaGame.playerProfile!.FindWrestlerById(1));
+        Assert.True(gear.slots[0].changeBanner!.activeSelf);
+        Assert.Null(gear.slots[0].gearIcon!.material);
+    }
+
+    [Fact]
+    public void Locked_ability_nodes_show_their_picture_in_black_and_white_and_reached_ones_in_colour()
+    {
+        var card = OpenCard(0);
+        var tab = AbilitiesTab(card);
+        var w = card.infoCardElement!.currentWrestler!;
+        var shown = tab.neutral.Concat(tab.face).Concat(tab.heel).Where(n => n.gameObject.activeSelf && n.Ability != null).ToList();
+        Assert.Contains(shown, n => n.isLocked);
+        Assert.Contains(shown, n => !n.isLocked);
+        Assert.All(shown, n =>
+        {
+            Assert.Same(PictureDef.Find(PictureKind.Ability, n.Ability!.id)!.sprite, n.abilityPicture!.sprite);
+            Assert.Equal(n.isLocked, Grey(n.abilityPicture));
+        });
+        Assert.True(w.tier < w.def.maxTier);
+    }
+
+    [Fact]
+    public void The_info_tab_shows_the_flag_of_the_home_country()
+    {
+        var card = OpenCard(0);
+        card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true;
+        var info = Tab<InfoCardInfoTab>(card);
+        var def = card.infoCardElement!.currentWrestler!.def;
+        Assert.NotEmpty(def.flag);
+        Assert.True(info.flag!.gameObject.activeSelf);
+        Assert.Equal(def.flag, info.flag.shown);
+        Assert.Equal(RingFling.UI.Widgets.FlagPicture.Patches(def.flag).Count, info.flag.transform.Children.Count());
+    }
+
+    [Fact]
+    public void The_profile_tab_draws_again_on_being_shown_only_once_a_flow_marked_it()
+    {
+        var card = OpenCard(0);
+        var profile = Tab<InfoCardProfileTab>(card);
+        var w = card.infoCardElement!.currentWrestler!;
+        bool shown = profile.favoriteCheckmark!.activeSelf;
+        w.isFavorite = !shown;
+
+        profile.gameObject.SetActive(false);
+        profile.gameObject.SetActive(true);
+        Assert.Equal(shown, profile.favoriteCheckmark.activeSelf);
+
+        InfoCardProfileTab.isDirty = true;
+        profile.gameObject.SetActive(false);
+        profile.gameObject.SetActive(true);
+        Assert.Equal(!shown, profile.favoriteCheckmark.activeSelf);
+        Assert.False(InfoCardProfileTab.isDirty);
+    }
+}
