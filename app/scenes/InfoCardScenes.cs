@@ -23,7 +23,7 @@ public static class InfoCardScenes
         yield return ("infocard-upgrade", _ => Hold(card =>
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Abilities]!.isOn = true;
-            card.infoCardElement!.tabs.OfType<InfoCardAbilitiesTab>().Single().neutral[0].OnPress();
+            card.infoCardElement!.tabs.OfType<InfoCardTabAbilities>().Single().neutral[0].OnPress();
         }));
         yield return ("infocard-gear", _ => Hold(card =>
         {
@@ -34,14 +34,14 @@ public static class InfoCardScenes
         yield return ("infocard-allowedgear", _ => Hold(card =>
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
-            card.infoCardElement!.tabs.OfType<InfoCardGearTab>().Single().slots[1].OnIconPressed();
+            card.infoCardElement!.tabs.OfType<InfoCardTabGear>().Single().slots[1].OnIconPressed();
         }));
-        yield return ("infocard-gearfinder", _ => Hold(card => GearFinder.OpenWithRequiredGear([InfoCardGearTab.RequiredGear(card.infoCardElement!.currentWrestler!, 1)!])));
+        yield return ("infocard-gearfinder", _ => Hold(card => GearFinder.OpenWithRequiredGear([InfoCardTabGear.RequiredGear(card.infoCardElement!.currentWrestler!, 1)!])));
         yield return ("infocard-gearselection", _ => Hold(card => GearSelection.Show(card.infoCardElement!.currentWrestler!, _ => { }, GearSelection.HideShown)));
         yield return ("infocard-geartooltip", _ => Hold(card =>
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
-            var slot = card.infoCardElement!.tabs.OfType<InfoCardGearTab>().Single().slots[1];
+            var slot = card.infoCardElement!.tabs.OfType<InfoCardTabGear>().Single().slots[1];
             RingFling.UI.Navigation.ScreenManager.instance?.ShowGearToolTip(slot.gearIcon!.uiRect, slot.gearDef!);
         }));
         yield return ("infocard-fusion", _ => Hold(card =>
@@ -98,9 +98,9 @@ public static class InfoCardScenes
             (AlignmentSelection.promotingWrestler, AlignmentSelection.faceWrestler, AlignmentSelection.heelWrestler) = (w, w.def.NextFace ?? w.def, w.def.NextHeel ?? w.def);
             RingFling.UI.Navigation.ScreenManager.instance?.ShowTab(new AlignmentSelection.Ctxt(), null, false, true, false);
         }));
-        yield return ("infocard-ascensiontab", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardProfileTab>().Single().OnAscend()));
+        yield return ("infocard-ascensiontab", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnAscend()));
         yield return ("infocard-info", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true));
-        yield return ("infocard-hero", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardProfileTab>().Single().OnLoanButtonClick()));
+        yield return ("infocard-hero", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnLoanButtonClick()));
         yield return ("infocard-admire", _ => Hold(card => AdmireModeDialog.Show(card.infoCardElement!.currentWrestler!)));
         yield return ("infocard-ascensionlevels", _ => Hold(_ => AscensionInfoDialog.Open()));
         yield return ("infocard-gearswap", _ => Hold(card =>
@@ -112,7 +112,7 @@ public static class InfoCardScenes
         }));
         yield return ("infocard-abilitypreview", _ => Hold(card =>
         {
-            card.infoCardElement!.tabs.OfType<InfoCardProfileTab>().Single().OnPromote();
+            card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnPromote();
             var dialog = RingFling.UI.Navigation.ScreenManager.instance!.dialogManager!.GetLoadedDialog<PromotionDialog>(PromotionDialog.NAME);
             dialog?.targets[0]?.ShowTooltip();
         }));

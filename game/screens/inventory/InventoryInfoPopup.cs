@@ -314,7 +314,7 @@ public sealed class InventoryInfoPopup : Dialog
                 void Equip(int slot) => meta.EquipGear(w, def, slot, _ =>
                 {
                     UIAudio.instance?.equipGear?.Play();
-                    InfoCardGearTab.instance?.UpdateUI(MetaGame.playerProfile?.FindWrestlerById(w.id) ?? w);
+                    InfoCardTabGear.instance?.UpdateUI(MetaGame.playerProfile?.FindWrestlerById(w.id) ?? w);
                     eligible = WhoCanEquip(def);
                     if (GetItemAmount(def) > 0 && eligible.Count > 0)
                         PickWrestler.instance?.StartUpdatingList();
@@ -352,7 +352,7 @@ public sealed class InventoryInfoPopup : Dialog
                     return;
                 InventoryEquipPopup.ShowFor(def, w, null, _ => meta.EquipBelt(w, def, _ =>
                 {
-                    InfoCardStatsTab.instance?.UpdateUI(MetaGame.playerProfile?.FindWrestlerById(w.id) ?? w);
+                    InfoCardTabStats.instance?.UpdateUI(MetaGame.playerProfile?.FindWrestlerById(w.id) ?? w);
                     ScreenManager.instance?.OnBackButton();
                 }));
             },

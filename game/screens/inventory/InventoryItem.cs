@@ -310,7 +310,7 @@ public sealed class InventoryItem : Component
             if (wrestler.tier == wrestler.def.maxTier)
                 InventoryEquipPopup.ShowFor(def, wrestler, null, chosen => MetaGame.meta?.EquipGear(wrestler, def, chosen, _ =>
                 {
-                    InfoCardGearTab.instance?.UpdateUI(wrestler);
+                    InfoCardTabGear.instance?.UpdateUI(wrestler);
                     InventoryPopup.instance?.Hide();
                 }), slot);
             return;
@@ -347,7 +347,7 @@ public sealed class InventoryItem : Component
                 InventoryPopup.instance?.Hide();
             MetaGame.meta?.EquipBelt(wrestler, def, _ =>
             {
-                InfoCardStatsTab.instance?.UpdateUI(wrestler);
+                InfoCardTabStats.instance?.UpdateUI(wrestler);
                 if (!tutorial)
                     InventoryPopup.Loaded?.Show(InventoryCategory.Category.Belt, false, wrestler, -1, null);
                 if ((MetaGame.playerProfile?.belts.Values.Sum() ?? 0) == 0)

@@ -9,10 +9,10 @@ namespace LocalServer.Tests.Meta;
 /// <summary>The abilities tab's dialogs: an upgrade paid with a point and cash, the refill once the points run out, and the information variant.</summary>
 public sealed partial class InfoCardTests
 {
-    InfoCardAbilitiesTab AbilitiesTab(InfoCardTabController card)
+    InfoCardTabAbilities AbilitiesTab(InfoCardTabController card)
     {
         card.toggleButtons[(int)InfoCardTabController.TabType.Abilities]!.isOn = true;
-        return Tab<InfoCardAbilitiesTab>(card);
+        return Tab<InfoCardTabAbilities>(card);
     }
 
     void SeedPoints(int points) => Seed(u =>
@@ -112,7 +112,7 @@ public sealed partial class InfoCardTests
     public void The_profile_tabs_ability_column_opens_the_same_upgrade_and_shows_the_new_level()
     {
         SeedPoints(1);
-        var panel = Tab<InfoCardProfileTab>(OpenCard(0)).abilityPanel!;
+        var panel = Tab<InfoCardTabProfile>(OpenCard(0)).abilityPanel!;
         var node = panel.abilityButton.First(b => b.gameObject.activeSelf && b.Ability != null && !b.isLocked);
         node.OnPress();
         var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;

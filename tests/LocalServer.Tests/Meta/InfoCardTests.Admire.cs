@@ -9,7 +9,7 @@ public sealed partial class InfoCardTests
     public void Admire_mode_shows_the_card_and_a_second_back_press_during_its_fade_changes_nothing()
     {
         var card = OpenCard(0);
-        Tab<InfoCardProfileTab>(card).OnShowAdmireModeDialog();
+        Tab<InfoCardTabProfile>(card).OnShowAdmireModeDialog();
         AdmireModeDialog? admire = null;
         Assert.True(rig.StepUntil(() => (admire = Dialog<AdmireModeDialog>(AdmireModeDialog.NAME)) is { gameObject.activeSelf: true }, 60), "no admire mode");
         Assert.Equal(AdmireModeDialog.SHOW, admire!.animationState);

@@ -13,14 +13,14 @@ public sealed partial class InfoCardTests
     public void Where_ascension_stays_on_the_banner_each_place_takes_a_copy_from_the_roster_and_none_is_said_so()
     {
         var card = OpenCard(0);
-        var banner = Tab<InfoCardProfileTab>(card).ascensionBanner!;
+        var banner = Tab<InfoCardTabProfile>(card).ascensionBanner!;
         // Without the toggle a place opens the ascension screen.
         banner.OnEditCenterAscensionWrestler();
         Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension screen");
         RingFling.UI.Navigation.ScreenManager.instance!.LoadPreviousTab(false, null);
         Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600));
         card = rig.Current<InfoCardTabController>()!;
-        banner = Tab<InfoCardProfileTab>(card).ascensionBanner!;
+        banner = Tab<InfoCardTabProfile>(card).ascensionBanner!;
 
         MetaGame.meta!.featureToggles.Add("!ascensionScreen");
         try

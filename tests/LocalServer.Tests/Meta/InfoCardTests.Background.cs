@@ -10,7 +10,7 @@ public sealed partial class InfoCardTests
     public void The_profile_background_takes_the_roles_colour_and_a_legend_shows_the_legend_background()
     {
         var card = OpenCard(0);
-        var profile = Tab<InfoCardProfileTab>(card);
+        var profile = Tab<InfoCardTabProfile>(card);
         var w = MetaGame.playerProfile!.FindWrestlerById(1)!;
         Assert.Equal(profile.backgroundRoleColors[(int)w.def.role], profile.background!.color);
         Assert.True(profile.background.gameObject.activeSelf);

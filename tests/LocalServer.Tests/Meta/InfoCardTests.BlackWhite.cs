@@ -49,7 +49,7 @@ public sealed partial class InfoCardTests
     {
         var card = OpenCard(0);
         card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true;
-        var info = Tab<InfoCardInfoTab>(card);
+        var info = Tab<InfoCardTabInfo>(card);
         var def = card.infoCardElement!.currentWrestler!.def;
         Assert.NotEmpty(def.flag);
         Assert.True(info.flag!.gameObject.activeSelf);
@@ -61,7 +61,7 @@ public sealed partial class InfoCardTests
     public void The_profile_tab_draws_again_on_being_shown_only_once_a_flow_marked_it()
     {
         var card = OpenCard(0);
-        var profile = Tab<InfoCardProfileTab>(card);
+        var profile = Tab<InfoCardTabProfile>(card);
         var w = card.infoCardElement!.currentWrestler!;
         bool shown = profile.favoriteCheckmark!.activeSelf;
         w.isFavorite = !shown;
@@ -70,10 +70,10 @@ public sealed partial class InfoCardTests
         profile.gameObject.SetActive(true);
         Assert.Equal(shown, profile.favoriteCheckmark.activeSelf);
 
-        InfoCardProfileTab.isDirty = true;
+        InfoCardTabProfile.isDirty = true;
         profile.gameObject.SetActive(false);
         profile.gameObject.SetActive(true);
         Assert.Equal(!shown, profile.favoriteCheckmark.activeSelf);
-        Assert.False(InfoCardProfileTab.isDirty);
+        Assert.False(InfoCardTabProfile.isDirty);
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class InfoCardTests
     public void The_favourite_mark_goes_on_and_off_on_the_server_and_the_card_shows_it()
     {
         var card = OpenCard(0);
-        var profile = Tab<InfoCardProfileTab>(card);
+        var profile = Tab<InfoCardTabProfile>(card);
         Assert.True(profile.favoriteButton!.gameObject.activeSelf);
         Assert.False(profile.favoriteCheckmark!.activeSelf);
 

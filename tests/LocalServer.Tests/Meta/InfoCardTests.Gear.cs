@@ -13,11 +13,11 @@ public sealed partial class InfoCardTests
 {
     bool Showing<T>(string name) where T : RingFling.UI.Dialogs.Dialog => Dialog<T>(name) is { gameObject.activeSelf: true, isClosing: false };
 
-    InfoCardGearTab OpenGearTab()
+    InfoCardTabGear OpenGearTab()
     {
         var card = OpenCard(0);
         card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
-        return Tab<InfoCardGearTab>(card);
+        return Tab<InfoCardTabGear>(card);
     }
 
     [Fact]
@@ -77,13 +77,13 @@ public sealed partial class InfoCardTests
         var card = OpenCard(0);
         card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
         rig.StepUntil(() => false, 5);
-        Assert.Same(Tab<InfoCardGearTab>(card), InfoCardGearTab.instance);
-        Assert.Null(InfoCardStatsTab.instance);
+        Assert.Same(Tab<InfoCardTabGear>(card), InfoCardTabGear.instance);
+        Assert.Null(InfoCardTabStats.instance);
 
         card.toggleButtons[(int)InfoCardTabController.TabType.Stats]!.isOn = true;
         rig.StepUntil(() => false, 5);
-        Assert.Null(InfoCardGearTab.instance);
-        Assert.Same(Tab<InfoCardStatsTab>(card), InfoCardStatsTab.instance);
+        Assert.Null(InfoCardTabGear.instance);
+        Assert.Same(Tab<InfoCardTabStats>(card), InfoCardTabStats.instance);
     }
 
     [Fact]

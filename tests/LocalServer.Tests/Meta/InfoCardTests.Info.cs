@@ -15,7 +15,7 @@ public sealed partial class InfoCardTests
     {
         var card = OpenCard(0);
         card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true;
-        var info = Tab<InfoCardInfoTab>(card);
+        var info = Tab<InfoCardTabInfo>(card);
         Assert.Equal(("Male", "265 kg", "Height 188 cm"), (info.gender!.Text, info.weight!.Text, info.height!.Text));
         Assert.False(info.specialty!.gameObject.activeSelf);
         var w = card.infoCardElement!.currentWrestler!;
@@ -32,7 +32,7 @@ public sealed partial class InfoCardTests
     [Fact]
     public void The_profile_tab_names_the_wrestlers_movement_weight_class_and_archetype_and_a_coachs_stack()
     {
-        var profile = Tab<InfoCardProfileTab>(OpenCard(0));
+        var profile = Tab<InfoCardTabProfile>(OpenCard(0));
         Assert.Equal(("Heavyweight bump", "Heavyweight", "Stayer"), (profile.movementTypeText!.Text, profile.weightClassText!.Text, profile.archetypeText!.Text));
         Assert.False(profile.coachCount!.gameObject.activeSelf);
         Assert.False(profile.specialCardPanel!.activeSelf);

@@ -11,7 +11,7 @@ public sealed partial class InfoCardTests
     public void The_hero_button_makes_the_card_the_hero_on_the_server_and_is_off_for_the_hero()
     {
         var card = OpenCard(0);
-        var profile = Tab<InfoCardProfileTab>(card);
+        var profile = Tab<InfoCardTabProfile>(card);
         var button = profile.loanButton!;
         Assert.True(button.gameObject.activeInHierarchy && button.interactable);
 

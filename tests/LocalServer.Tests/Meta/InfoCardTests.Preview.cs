@@ -13,7 +13,7 @@ public sealed partial class InfoCardTests
     {
         Seed(u => u.Set("w_1", "def", 101, true));
         var card = OpenCard(0);
-        Tab<InfoCardProfileTab>(card).OnPromote();
+        Tab<InfoCardTabProfile>(card).OnPromote();
         var dialog = Dialog<PromotionDialog>(PromotionDialog.NAME)!;
         var tooltip = dialog.abilityTooltip!;
         Assert.False(tooltip.gameObject.activeSelf);
@@ -34,7 +34,7 @@ public sealed partial class InfoCardTests
         dialog.targets[0]!.ShowTooltip();
         dialog.OnCloseButton();
         Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120), "the dialog stays");
-        Tab<InfoCardProfileTab>(card).OnPromote();
+        Tab<InfoCardTabProfile>(card).OnPromote();
         Assert.True(rig.StepUntil(() => dialog.gameObject.activeSelf, 120));
         Assert.False(tooltip.gameObject.activeSelf);
     }

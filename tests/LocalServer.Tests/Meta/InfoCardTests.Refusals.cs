@@ -13,7 +13,7 @@ public sealed partial class InfoCardTests
     {
         var card = OpenCard(0);
         card.toggleButtons[(int)InfoCardTabController.TabType.Stats]!.isOn = true;
-        Tab<InfoCardStatsTab>(card).OnBelt();
+        Tab<InfoCardTabStats>(card).OnBelt();
         Assert.True(rig.StepUntil(() => PopupShowing, 60));
         var popup = ScreenManager.instance!.dialogManager!.popupDialog!;
         Assert.Equal("nobeltwarningdesc", popup.message!.key);

@@ -24,7 +24,7 @@ public sealed partial class InfoCardTests
         Seed(u => copies.AddRange(Enumerable.Range(0, 5).Select(_ => new ServerPlayer(u).AddCard(130))));
         // Eight wrestlers: five may go, and the stack holds five.
         var card = OpenAlone(copies[0]);
-        Tab<InfoCardProfileTab>(card).OnSell();
+        Tab<InfoCardTabProfile>(card).OnSell();
         var dialog = Dialog<SellMultipleDialog>(SellMultipleDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf);
         Assert.Equal(5, dialog.maxAmount);
@@ -56,7 +56,7 @@ public sealed partial class InfoCardTests
         });
         Assert.Equal(hero, MetaGame.playerProfile!.loanWrestlerId);
         var card = OpenAlone(hero);
-        Tab<InfoCardProfileTab>(card).OnSell();
+        Tab<InfoCardTabProfile>(card).OnSell();
         AcceptPopup();
         Assert.True(rig.StepUntil(() => !rig.Player().OwnsCard(hero), 300), "not sold");
         int strongest = MetaGame.playerProfile!.GetPlayerWrestlers().MaxBy(w => w.power)!.id;
@@ -69,7 +69,7 @@ public sealed partial class InfoCardTests
     {
         Seed(u => new ServerPlayer(u).AddOwned("gearm", 2));
         var card = OpenCard(0);
-        Tab<InfoCardProfileTab>(card).OnPromote();
+        Tab<InfoCardTabProfile>(card).OnPromote();
         var dialog = Dialog<RingFling.Screens.Wrestlers.Progression.PromotionDialog>(RingFling.Screens.Wrestlers.Progression.PromotionDialog.NAME)!;
         Assert.Equal([false, true, false], dialog.gearSlots.Select(s => s!.inInventoryIcon!.activeSelf));
         Assert.All(dialog.gearSlots, s => Assert.False(s!.equippedIcon!.gameObject.activeSelf));

@@ -7,10 +7,10 @@ namespace LocalServer.Tests.Meta;
 /// <summary>The stats tab's level and experience lines and its ways on: training while material is held, ascension once three copies are.</summary>
 public sealed partial class InfoCardTests
 {
-    InfoCardStatsTab StatsTab(InfoCardTabController card)
+    InfoCardTabStats StatsTab(InfoCardTabController card)
     {
         card.toggleButtons[(int)InfoCardTabController.TabType.Stats]!.isOn = true;
-        return Tab<InfoCardStatsTab>(card);
+        return Tab<InfoCardTabStats>(card);
     }
 
     [Fact]

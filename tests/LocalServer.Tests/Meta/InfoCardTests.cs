@@ -134,7 +134,7 @@ public sealed partial class InfoCardTests : IDisposable
         });
         var card = OpenCard(0);
         Assert.True(card.promoteBanner!.activeSelf);
-        Tab<InfoCardProfileTab>(card).OnPromote();
+        Tab<InfoCardTabProfile>(card).OnPromote();
         var dialog = Dialog<PromotionDialog>(PromotionDialog.NAME)!;
         Assert.True(dialog.promoteButton!.interactable);
         // The worn pieces are the card's own tier's, each named worn.
@@ -157,7 +157,7 @@ public sealed partial class InfoCardTests : IDisposable
             u.Set("w_1", "gear", new List<int> { 4, 5, 6 }, true);
         });
         var card = OpenCard(0);
-        Tab<InfoCardProfileTab>(card).OnPromote();
+        Tab<InfoCardTabProfile>(card).OnPromote();
         Dialog<PromotionDialog>(PromotionDialog.NAME)!.OnPromotionButtonPressed();
         Assert.True(rig.StepUntil(() => rig.Current<AlignmentSelection>() != null, 600), "no alignment choice");
         var choice = rig.Current<AlignmentSelection>()!;
@@ -190,7 +190,7 @@ public sealed partial class InfoCardTests : IDisposable
             u.Set("profile", "loanw", copies[0], true);
         });
         var card = OpenCard(0);
-        Tab<InfoCardProfileTab>(card).OnAscend();
+        Tab<InfoCardTabProfile>(card).OnAscend();
         Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension");
         var ascension = rig.Current<Ascension>()!;
         Assert.Equal(1, ascension.baseWrestler!.id);
@@ -227,7 +227,7 @@ public sealed partial class InfoCardTests : IDisposable
                 player.AddCard(100);
         });
         var card = OpenCard(0);
-        Tab<InfoCardProfileTab>(card).OnAscend();
+        Tab<InfoCardTabProfile>(card).OnAscend();
         Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension");
         var ascension = rig.Current<Ascension>()!;
         ascension.ClearMaterialSlots();
@@ -262,7 +262,7 @@ public sealed partial class InfoCardTests : IDisposable
         });
         var card = OpenCard(0);
         card.toggleButtons[(int)InfoCardTabController.TabType.Stats]!.isOn = true;
-        Tab<InfoCardStatsTab>(card).OnBelt();
+        Tab<InfoCardTabStats>(card).OnBelt();
         Assert.True(rig.StepUntil(() => BeltTile() != null, 60), "no belts to choose");
         BeltTile()!.button!.onClick.Invoke();
         RingFling.Screens.Inventory.InventoryEquipPopup.instance!.equipButton!.onClick.Invoke();
@@ -273,7 +273,7 @@ public sealed partial class InfoCardTests : IDisposable
         card = rig.Current<InfoCardTabController>()!;
 
         card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
-        var gear = Tab<InfoCardGearTab>(card);
+        var gear = Tab<InfoCardTabGear>(card);
         Assert.True(gear.slots[0].equipBanner!.activeSelf);
         gear.slots[0].OnIconPressed();
         Assert.False(gear.slots[0].equipBanner!.activeSelf);
@@ -289,7 +289,7 @@ public sealed partial class InfoCardTests : IDisposable
     public void Selling_from_the_card_needs_a_fourth_wrestler_and_then_removes_the_card_on_the_server()
     {
         var card = OpenCard(2);
-        Tab<InfoCardProfileTab>(card).OnSell();
+        Tab<InfoCardTabProfile>(card).OnSell();
         Assert.True(rig.StepUntil(() => PopupShowing, 60));
         Assert.Equal("cantsellwrestler3", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
         ScreenManager.instance.dialogManager.HideDefaultDialog();
@@ -309,7 +309,7 @@ public sealed partial class InfoCardTests : IDisposable
         card = rig.Current<InfoCardTabController>()!;
         int Wealth() => new[] { "gold", "cash", "beefbucks" }.Sum(rig.Player().Currency);
         int before = Wealth();
-        Tab<InfoCardProfileTab>(card).OnSell();
+        Tab<InfoCardTabProfile>(card).OnSell();
         Assert.Equal("confirmsellwrestler2", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
         AcceptPopup();
         Assert.True(rig.StepUntil(() => !rig.Player().OwnsCard(3), 300), "not sold");
@@ -324,7 +324,7 @@ public sealed partial class InfoCardTests : IDisposable
     {
         Seed(u => u.Set("profile", "shards", new Dictionary<string, int> { ["100"] = 25 }, true));
         var card = OpenCard(0);
-        var profile = Tab<InfoCardProfileTab>(card);
+        var profile = Tab<InfoCardTabProfile>(card);
         Assert.True(profile.shardsButton!.activeSelf);
         profile.OnShards();
         var dialog = Dialog<ShardsDialog>(ShardsDialog.NAME)!;
@@ -349,7 +349,7 @@ public sealed partial class InfoCardTests : IDisposable
     {
         var card = OpenCard(0);
         card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true;
-        Tab<InfoCardInfoTab>(card).OnInspect();
+        Tab<InfoCardTabInfo>(card).OnInspect();
         Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId == InspectCard.ID, 300), "no inspect card");
         var inspect = Component.FindObjectOfType<InspectCard>()!;
         Assert.Equal(1, inspect.currentWrestler!.id);
@@ -419,7 +419,7 @@ public sealed partial class InfoCardTests : IDisposable
     public void Ascension_goes_back_to_the_card_and_a_base_given_up_lists_the_candidates_again()
     {
         var card = OpenCard(0);
-        Tab<InfoCardProfileTab>(card).OnAscend();
+        Tab<InfoCardTabProfile>(card).OnAscend();
         Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600));
         var ascension = rig.Current<Ascension>()!;
         Assert.Null(ascension.baseWrestler);
@@ -445,7 +445,7 @@ public sealed partial class InfoCardTests : IDisposable
         Seed(u => u.Set("profile", "gearm", new Dictionary<string, int> { ["2"] = 2 }, true));
         var card = OpenCard(0);
         card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
-        Tab<InfoCardGearTab>(card).OnAllGear();
+        Tab<InfoCardTabGear>(card).OnAllGear();
         Assert.True(rig.StepUntil(() => rig.Current<GearOverview>() is { updatingList: false } overview && overview.tiles.Count > 0, 600), "no gear overview");
         var overview = rig.Current<GearOverview>()!;
         var tiles = overview.tiles;

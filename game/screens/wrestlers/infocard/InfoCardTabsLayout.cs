@@ -34,7 +34,7 @@ public static class InfoCardTabsLayout
         return tab;
     }
 
-    static InfoCardProfileTab Profile(Transform parent) => Tab<InfoCardProfileTab>(parent, "Profile", tab =>
+    static InfoCardTabProfile Profile(Transform parent) => Tab<InfoCardTabProfile>(parent, "Profile", tab =>
     [
         new PanelNode("Background", Color.white)
         {
@@ -100,7 +100,7 @@ public static class InfoCardTabsLayout
         },
     ]);
 
-    static RectNode PromotionBannerNode(InfoCardProfileTab tab) => new PanelNode("PromotionBanner", CodeLayout.Slot)
+    static RectNode PromotionBannerNode(InfoCardTabProfile tab) => new PanelNode("PromotionBanner", CodeLayout.Slot)
     {
         anchor = Anchors.Top, position = new Vector2(0f, -66f), size = new Vector2(540f, 100f),
         children =
@@ -128,7 +128,7 @@ public static class InfoCardTabsLayout
         },
     };
 
-    static RectNode AscensionBannerNode(InfoCardProfileTab tab) => new PanelNode("AscensionBanner", CodeLayout.Slot)
+    static RectNode AscensionBannerNode(InfoCardTabProfile tab) => new PanelNode("AscensionBanner", CodeLayout.Slot)
     {
         anchor = Anchors.Top, position = new Vector2(0f, -150f), size = new Vector2(540f, 56f),
         children =
@@ -186,7 +186,7 @@ public static class InfoCardTabsLayout
         return avatar;
     }
 
-    static RectNode AbilityColumn(InfoCardProfileTab tab) => new RectNode("Abilities")
+    static RectNode AbilityColumn(InfoCardTabProfile tab) => new RectNode("Abilities")
     {
         anchor = Anchors.Bottom, position = new Vector2(0f, 200f), size = new Vector2(540f, 260f),
         with = go =>
@@ -199,7 +199,7 @@ public static class InfoCardTabsLayout
         },
     };
 
-    static InfoCardStatsTab Stats(Transform parent) => Tab<InfoCardStatsTab>(parent, "Stats", tab =>
+    static InfoCardTabStats Stats(Transform parent) => Tab<InfoCardTabStats>(parent, "Stats", tab =>
     [
         new RectNode("BaseStats")
         {
@@ -269,7 +269,7 @@ public static class InfoCardTabsLayout
         },
     };
 
-    static InfoCardGearTab GearTab(Transform parent) => Tab<InfoCardGearTab>(parent, "Gear", tab =>
+    static InfoCardTabGear GearTab(Transform parent) => Tab<InfoCardTabGear>(parent, "Gear", tab =>
     [
         new RectNode("Slots")
         {
@@ -328,7 +328,7 @@ public static class InfoCardTabsLayout
         children = [new LabelNode<LocTextMPro>("Text", key) { fill = default, fontSize = 16f }],
     };
 
-    static InfoCardAbilitiesTab Abilities(Transform parent) => Tab<InfoCardAbilitiesTab>(parent, "Abilities", tab =>
+    static InfoCardTabAbilities Abilities(Transform parent) => Tab<InfoCardTabAbilities>(parent, "Abilities", tab =>
     [
         new RectNode("Tree")
         {
@@ -344,7 +344,7 @@ public static class InfoCardTabsLayout
         },
     ]);
 
-    static InfoCardInfoTab Info(Transform parent) => Tab<InfoCardInfoTab>(parent, "Info", tab =>
+    static InfoCardTabInfo Info(Transform parent) => Tab<InfoCardTabInfo>(parent, "Info", tab =>
     [
         Label("Age", "", Anchors.TopLeft, new Vector2(220f, -40f), new Vector2(380f, 34f), 22f, t => tab.age = t),
         Label("Gender", "", Anchors.TopLeft, new Vector2(220f, -80f), new Vector2(380f, 34f), 22f, t => tab.gender = t),

@@ -59,7 +59,7 @@ public static class AscensionHelper
             meta.AssignNewLoanWrestlerIfCurrentIsInList(ids, hero, () =>
             {
                 InfoCardTabController.fireLoadedNextEnable = true;
-                InfoCardProfileTab.isDirty = true;
+                InfoCardTabProfile.isDirty = true;
                 WrestlerStinger.ShowAscension(ascended ?? card, team);
             });
         });

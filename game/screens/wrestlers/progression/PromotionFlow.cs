@@ -56,7 +56,7 @@ public static class PromotionFlow
                 return;
             }
             InfoCardTabController.fireLoadedNextEnable = true;
-            InfoCardProfileTab.isDirty = true;
+            InfoCardTabProfile.isDirty = true;
             WrestlerStinger.ShowPromotion(before, promoted ?? w);
         }, false);
     }

@@ -11,7 +11,7 @@ namespace RingFling.Screens.Wrestlers.InfoCard;
 /// The card's whole ability tree: a neutral trunk and, from the branching tier on, a face branch on the left and
 /// a heel branch on the right; nodes beyond the card's tier or off its alignment are locked.
 /// </summary>
-public sealed class InfoCardAbilitiesTab : InfoCardTab
+public sealed class InfoCardTabAbilities : InfoCardTab
 {
     /// <summary>Per tree level from the bottom: the neutral, face and heel nodes.</summary>
     public TreeAbilityButton[] neutral = [], face = [], heel = [];

@@ -8,7 +8,7 @@ using RingFling.UI.Text;
 namespace RingFling.Screens.Wrestlers.InfoCard;
 
 /// <summary>The card's stats: its base-stat column, the level requirement of promotion, its belt and the ways to train and to equip a belt.</summary>
-public sealed class InfoCardStatsTab : ShownInfoCardTab<InfoCardStatsTab>
+public sealed class InfoCardTabStats : ShownInfoCardTab<InfoCardTabStats>
 {
     public BaseStatContainer? stats;
     public PromotionRequirementBanner? levelRequirement;

@@ -14,7 +14,7 @@ namespace RingFling.Screens.Wrestlers.InfoCard;
 /// The card's gear: its three slots (one capstone slot at the top tier) and the gear requirement of promotion.
 /// Owned gear goes on at a press; gear not owned, and at the top tier the find button, lead to where it is found.
 /// </summary>
-public sealed class InfoCardGearTab : ShownInfoCardTab<InfoCardGearTab>
+public sealed class InfoCardTabGear : ShownInfoCardTab<InfoCardTabGear>
 {
     public InfocardGearSlot[] slots = [];
     public PromotionRequirementBanner? gearRequirement;

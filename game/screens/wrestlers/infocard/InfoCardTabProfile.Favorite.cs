@@ -7,7 +7,7 @@ using RingFling.UI.Text;
 namespace RingFling.Screens.Wrestlers.InfoCard;
 
 /// <summary>The favourite mark: the server keeps it, and the card shows it as the server's reply left the card.</summary>
-public sealed partial class InfoCardProfileTab
+public sealed partial class InfoCardTabProfile
 {
     public Button? favoriteButton;
     public GameObject? favoriteCheckmark;

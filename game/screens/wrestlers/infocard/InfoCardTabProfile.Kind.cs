@@ -5,7 +5,7 @@ using RingFling.UI.Text;
 namespace RingFling.Screens.Wrestlers.InfoCard;
 
 /// <summary>What kind of card it is: a wrestler's movement, weight class and archetype, or how many of a coach the player stacks.</summary>
-public sealed partial class InfoCardProfileTab
+public sealed partial class InfoCardTabProfile
 {
     public LocTextMPro? movementTypeText, weightClassText, archetypeText, coachCount;
     public Engine.UI.Image? background;

@@ -7,7 +7,7 @@ namespace RingFling.Screens.Wrestlers.InfoCard;
 /// The wrestler's biography: age, gender, home, weight, height and background story; a coach has no build to
 /// speak of and names its specialty, the role it trains, instead.
 /// </summary>
-public sealed class InfoCardInfoTab : InfoCardTab
+public sealed class InfoCardTabInfo : InfoCardTab
 {
     public LocTextMPro? age, gender, home, weight, height, specialty, details;
     public Engine.UI.Image? mugShot, mugshotBackground;

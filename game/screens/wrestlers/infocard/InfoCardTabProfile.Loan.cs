@@ -6,7 +6,7 @@ using RingFling.UI.Text;
 namespace RingFling.Screens.Wrestlers.InfoCard;
 
 /// <summary>The hero friends can borrow: any wrestler card but the one that already is the hero, and never a coach.</summary>
-public sealed partial class InfoCardProfileTab
+public sealed partial class InfoCardTabProfile
 {
     public Button? loanButton;
 

@@ -12,7 +12,7 @@ namespace RingFling.Screens.Wrestlers.InfoCard;
 /// The card's front: the figure, level and power, the promotion and ascension banners with their ways in, the
 /// column of the ability tree and selling. Coaches show their business card instead of a figure.
 /// </summary>
-public sealed partial class InfoCardProfileTab : InfoCardTab
+public sealed partial class InfoCardTabProfile : InfoCardTab
 {
     public FullBodyWrestler? fullBodyWrestler;
     public BusinessCard? businessCard;
