@@ -105,10 +105,24 @@ public sealed class WrestlerpediaTests : IDisposable
         return dialog;
     }
 
+    /// <summary>A character whose release is still in its beta stage is kept out of the encyclopedia until the stage ends.</summary>
+    [Fact]
+    public void A_character_in_its_releases_beta_stage_shows_no_tier()
+    {
+        Open();
+        var release = RingFling.Data.Meta.Events.WrestlerReleaseEventDef.GetCurrentActiveEvents(false).First();
+        var (character, tiers) = Wrestlerpedia.Characters().First(c => Wrestlerpedia.ShouldCharacterShow(c.id, c.tiers, new FilterSelection("t")) != 0);
+        release.characterId = character;
+        release.betaEndDate = Ko8.TimeHelper.nowDT.AddDays(1);
+        Assert.Equal(0, Wrestlerpedia.ShouldCharacterShow(character, tiers, new FilterSelection("t")));
+        release.betaEndDate = Ko8.TimeHelper.nowDT.AddDays(-1);
+        Assert.NotEqual(0, Wrestlerpedia.ShouldCharacterShow(character, tiers, new FilterSelection("t")));
+    }
+
     [Fact]
     public void Recent_lists_the_characters_seen_last_first_or_inverted_last_in_their_stored_order_and_a_stale_entry_clears_the_list()
     {
-        var table = WrestlerDef.Characters!.Keys.Where(c => Wrestlerpedia.ShouldCharacterShow(Wrestlerpedia.Characters().First(t => t.id == c).tiers, new FilterSelection("t")) != 0).ToList();
+        var table = WrestlerDef.Characters!.Keys.Where(c => Wrestlerpedia.ShouldCharacterShow(c, Wrestlerpedia.Characters().First(t => t.id == c).tiers, new FilterSelection("t")) != 0).ToList();
         var (a, b) = (table[^1], table[^2]);
         MetaGameData.SetLastSeenCharacters([b, a]);
         var tab = Open();

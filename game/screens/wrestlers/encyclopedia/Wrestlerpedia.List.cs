@@ -63,10 +63,10 @@ public sealed partial class Wrestlerpedia
     public static List<(string id, WrestlerDef?[] tiers)> Characters()
         => [.. (WrestlerDef.Characters ?? []).Select(c => (c.Key, c.Value.Select(f => WrestlerDef.FindById(f.ToString(CultureInfo.InvariantCulture), false)).ToArray()))];
 
-    /// <summary>Bit i is set when tier i passes the filter; nothing shows without a filter.</summary>
-    public static int ShouldCharacterShow(WrestlerDef?[] tiers, FilterSelection? filter)
+    /// <summary>Bit i is set when tier i passes the filter; nothing shows without a filter, nor of a character still in its release's beta stage.</summary>
+    public static int ShouldCharacterShow(string characterId, WrestlerDef?[] tiers, FilterSelection? filter)
     {
-        if (filter == null)
+        if (filter == null || Data.Meta.Events.WrestlerReleaseEventDef.IsCharacterInBeta(characterId))
             return 0;
         int mask = 0;
         for (int i = 0; i < tiers.Length && i < 32; i++)
@@ -80,7 +80,7 @@ public sealed partial class Wrestlerpedia
     /// <summary>The characters with a tier to show, ordered by their last tier.</summary>
     public static List<(string id, WrestlerDef?[] tiers, int mask)> SortedCharacters(WrestlerPediaSorting sorting, FilterSelection filter, bool isInverted)
     {
-        var shown = Characters().Select(c => (c.id, c.tiers, mask: ShouldCharacterShow(c.tiers, filter))).Where(c => c.mask != 0 && c.tiers[^1] != null).ToList();
+        var shown = Characters().Select(c => (c.id, c.tiers, mask: ShouldCharacterShow(c.id, c.tiers, filter))).Where(c => c.mask != 0 && c.tiers[^1] != null).ToList();
         var compare = PickWrestlerFilter.GetDefComparer((PickWrestlerFilter.Filter)sorting);
         shown.Sort((a, b) => isInverted ? -compare(a.tiers[^1]!, b.tiers[^1]!) : compare(a.tiers[^1]!, b.tiers[^1]!));
         return shown;
@@ -136,7 +136,7 @@ public sealed partial class Wrestlerpedia
         int added = 0;
         foreach (var (id, tiers) in Characters())
         {
-            int mask = ShouldCharacterShow(tiers, filter);
+            int mask = ShouldCharacterShow(id, tiers, filter);
             if (mask == 0 || recent.Contains(id, StringComparer.Ordinal))
                 continue;
             AddRow(id, tiers, mask);
@@ -162,7 +162,7 @@ public sealed partial class Wrestlerpedia
                 MetaGameData.ClearLastSeenCharacters();
                 yield break;
             }
-            int mask = ShouldCharacterShow(tiers, filter);
+            int mask = ShouldCharacterShow(recent[p], tiers, filter);
             if (mask == 0)
                 continue;
             AddRow(recent[p], tiers, mask);
