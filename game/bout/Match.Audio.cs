@@ -48,10 +48,10 @@ public partial class Match
     /// <summary>A lone wrestler of the player's facing a crowd of opponents hears about it.</summary>
     void PlayManyOpponents()
     {
-        if (exploreMode || !BoutProgress.Exists)
+        if (manyOpponentsAudio is not { } audio || exploreMode || !BoutProgress.Exists)
             return;
         var progress = BoutProgress.instance;
         if ((progress.opposingTeam?.GetWrestlerCount(true, true) ?? 0) >= manyOpponents && progress.playerTeam?.GetWrestlerCount(true, true) == 1)
-            manyOpponentsAudio?.Play();
+            audio.Play();
     }
 }

@@ -39,19 +39,18 @@ public sealed class BoutSounds : Component
             attack.startAudioSequence ??= sounds.whoosh;
         }
         match.spotAudio ??= sounds.spotlight;
-        DressMatch(match, go);
+        sounds.DressMatch(match, go);
         return sounds;
     }
 
     /// <summary>The bout controller's own moments: the bell, the crowd's cheers and groans, the round-end jingles.</summary>
-    static void DressMatch(Match match, GameObject go)
+    void DressMatch(Match match, GameObject go)
     {
         var bell = Cue(go, "bell", JINGLE);
         var cheer = Cue(go, "cheer", EFFECTS);
         var groan = Cue(go, "groan", EFFECTS);
-        var jingle = Cue(go, "stinger", JINGLE);
-        var whoosh = Cue(go, "whoosh", EFFECTS);
-        var boom = Cue(go, "shockwave", EFFECTS);
+        // The knock-out's jingle, the fling's whoosh and the shockwave serve the bout's moments too.
+        var (jingle, whoosh, boom) = (knockOut, this.whoosh, shockwave);
         match.boutStart ??= bell;
         match.roundStart ??= bell;
         match.roundStartBoss ??= boom;
