@@ -76,7 +76,10 @@ public partial class ServerMessenger
         CheckPing(open, closing);
         Debug.BeginSample("Push messsages");
         while (pushQueue!.TryDequeue(out var push))
+        {
+            HandOutRepliesBefore(push.arrival);
             onPushMessage(push.id, push.payload);
+        }
         Debug.EndSample();
         Scan(open);
         Debug.BeginSample("Process received");
@@ -125,6 +128,23 @@ public partial class ServerMessenger
             else if (open && m.sentTime == -1 && !pendingDisconnect)
                 listSend.Enqueue(m);
         }
+    }
+
+    /// <summary>
+    /// A reply read before a push was made on the server before it: handed out first, its data cannot
+    /// overwrite the newer data of the push.
+    /// </summary>
+    void HandOutRepliesBefore(long arrival)
+    {
+        var queue = messageQueue!;
+        int count = queue.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var m = queue[i];
+            if (!m.finished && m.recvPayload is not null && m.arrival < arrival)
+                listRecv!.Enqueue(m);
+        }
+        HandOutReplies();
     }
 
     void HandOutReplies()

@@ -22,8 +22,11 @@ public partial class ServerMessenger
 
         /// <summary>Handed out (or sent, for a request without reply): dropped from the queue at the end of the frame step.</summary>
         internal bool finished;
+
+        /// <summary>When its reply came, counted with the pushes, so the two are handed out in the order they came.</summary>
+        internal long arrival;
     }
 
     /// <summary>A server push waiting to be handed to the subscribers.</summary>
-    public readonly record struct PushMessage(string id, List<ParseNode> payload);
+    public readonly record struct PushMessage(string id, List<ParseNode> payload, long arrival);
 }

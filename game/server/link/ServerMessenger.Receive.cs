@@ -47,7 +47,7 @@ public partial class ServerMessenger
             TimeHelper.SetServerTime(header.timestamp, header.timestampOffset);
         if (index < 0 && id.Length > 0)
         {
-            pushQueue!.Enqueue(new PushMessage(id, payload));
+            pushQueue!.Enqueue(new PushMessage(id, payload, ++arrivals));
             return;
         }
         var m = FindUnanswered(index);
@@ -59,6 +59,7 @@ public partial class ServerMessenger
         }
         m.recvPayload = payload;
         m.recvText = text;
+        m.arrival = ++arrivals;
         m.error = header.error;
         if (m.stalled)
             Debug.LogWarning("ServerMessenger: this was a stalled message");

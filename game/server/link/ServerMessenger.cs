@@ -50,6 +50,7 @@ public partial class ServerMessenger : Component
     public ClientStats? clientStats;
     Stack<Json>? jsonBuilders;
     Queue<PushMessage>? pushQueue;
+    long arrivals;
     Queue<Message>? listRecv, listSend;
     bool connectionOpened;
     public int connectionAttempts { get; set; }

@@ -108,4 +108,20 @@ public sealed class MessengerTests : IDisposable
         env.host.Step(1);
         Assert.Equal(new[] { "ko8sync" }, pushes);
     }
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RepliesAndPushesReadInOneFrameAreHandedOutInTheOrderTheyCame(bool replyFirst)
+    {
+        var order = new List<string>();
+        messenger.onPushMessage += (id, _) => order.Add("push");
+        int index = messenger.Send("cmd", "{}", 15000, (_, _) => order.Add("reply"));
+        env.host.Step(1);
+        var reply = Reply(index, ",\"payload\":{}");
+        const string push = "{\"payload\":{\"x\":1},\"index\":-1,\"id\":\"ko8sync\"}";
+        connection.ServerSays(replyFirst ? reply : push);
+        connection.ServerSays(replyFirst ? push : reply);
+        env.host.Step(1);
+        Assert.Equal(replyFirst ? new[] { "reply", "push" } : new[] { "push", "reply" }, order);
+    }
 }
