@@ -32,9 +32,9 @@ public sealed class StoreRulesTests
     [Theory]
     [InlineData("1", StoreCategory.Category.Consumables_Attack)]
     [InlineData("2", StoreCategory.Category.Consumables_Speed)]
-    [InlineData("3", StoreCategory.Category.Consumables_Luck)]
-    [InlineData("4", StoreCategory.Category.Consumables_Health)]
-    [InlineData("5", StoreCategory.Category.Consumables_Xp)]
+    [InlineData("3", StoreCategory.Category.Consumables_Health)]
+    [InlineData("4", StoreCategory.Category.Consumables_Xp)]
+    [InlineData("5", StoreCategory.Category.Consumables_Luck)]
     [InlineData("6", StoreCategory.Category.Consumables)]
     [InlineData("lucky", StoreCategory.Category.Consumables)]
     public void A_boost_is_sold_in_the_category_of_its_id(string id, StoreCategory.Category category)
