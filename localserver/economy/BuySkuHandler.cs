@@ -1,9 +1,11 @@
 using Ko8;
+using LocalServer.Bouts;
+using RingFling.Data;
 
 namespace LocalServer.Economy;
 
 /// <summary>
-/// "buy sku": a consumable or a pack of refill contracts of the store for its price in a game currency, times the amount multiplier. Items
+/// "buy sku": a consumable, a pack of refill contracts or more lockers of the store for its price in a game currency, times the amount multiplier. Items
 /// paid in real money, and items whose goods this server does not grant here, are refused before anything is charged.
 /// </summary>
 public sealed class BuySkuHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
@@ -17,7 +19,9 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock) : EconomyH
         var request = p.user.Read<BuySkuRequest>();
         if (!data.storeItems.TryGetValue(request.sku, out var item))
             return ErrorCodes.ERR_UNKNOWN_ITEM;
-        if (item.currency is "" or IAP_CURRENCY || !(IsConsumable(item) ? data.consumables.Contains(item.key) : IsContracts(item)))
+        if (item.currency is "" or IAP_CURRENCY || !(IsConsumable(item) ? data.consumables.Contains(item.key) : IsContracts(item) || IsLockers(item)))
+            return BadRequest;
+        if (IsLockers(item) && !LockerCanGrow(p, (long)item.amount * request.amountMultiplier))
             return BadRequest;
         long price = (long)item.cost * request.amountMultiplier;
         if (price > int.MaxValue || !p.CanPay(item.currency, (int)price))
@@ -25,6 +29,8 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock) : EconomyH
         p.Pay(item.currency, (int)price);
         if (IsContracts(item))
             p.Add(REFILL_CONTRACTS, item.amount * request.amountMultiplier);
+        else if (IsLockers(item))
+            p.user.Set(ServerPlayer.PROFILE, LOCKER_SIZE, p.user.GetInt(ServerPlayer.PROFILE, LOCKER_SIZE) + item.amount * request.amountMultiplier, true);
         else
             p.AddToMap("ci", item.key, item.amount * request.amountMultiplier);
         p.user.Reply(new DroppedReply());
@@ -34,6 +40,18 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock) : EconomyH
     static bool IsConsumable(EconomyData.StoreItem item) => item.category.StartsWith("Consumables", StringComparison.OrdinalIgnoreCase);
 
     const string REFILL_CONTRACTS = "refillcontract";
+
+    const string LOCKER_SIZE = "maxw";
+
+    /// <summary>More lockers, which the store sells for a game currency.</summary>
+    static bool IsLockers(EconomyData.StoreItem item) => item.category.Equals("ExpandGym", StringComparison.OrdinalIgnoreCase) && item.amount > 0;
+
+    /// <summary>A limited locker grows up to the largest size; one without a limit has nothing to buy.</summary>
+    static bool LockerCanGrow(EconomyPlayer p, long more)
+    {
+        int size = p.user.GetInt(ServerPlayer.PROFILE, LOCKER_SIZE);
+        return size > 0 && size + more <= MetaGameData.DEFAULT_MAX_LOCKERS;
+    }
 
     /// <summary>A pack of refill contracts, which the store sells for a game currency.</summary>
     static bool IsContracts(EconomyData.StoreItem item)

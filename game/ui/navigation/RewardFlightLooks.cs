@@ -36,17 +36,20 @@ public static class RewardFlightLooks
         s.acceptRewardsTrailParticlePrefab = Trail();
     }
 
-    static GameObject Burst(string name, int count) => Sparks(name, count, 0f);
+    static GameObject Burst(string name, int count) => Sparks(name, count, 0f, Spark);
 
-    static GameObject Trail() => Sparks("rewardTrail", 0, 40f);
+    static GameObject Trail() => Sparks("rewardTrail", 0, 40f, Spark);
 
-    /// <summary>Sparks drawn with the interface, which the engine's particles would be drawn under.</summary>
-    static GameObject Sparks(string name, int count, float rate)
+    /// <summary>
+    /// A template of sparks drawn with the interface, which the engine's particles would be drawn under: a burst
+    /// of <paramref name="count"/> at once, or a trail of <paramref name="rate"/> a second.
+    /// </summary>
+    public static GameObject Sparks(string name, int count, float rate, Color color)
     {
         var go = GameObject.CreateTemplate(name);
         go.AddComponent<UIRect>();
         var sparks = go.AddComponent<UISparks>();
-        (sparks.count, sparks.rate, sparks.color, sparks.size) = (count, rate, Spark, 12f);
+        (sparks.count, sparks.rate, sparks.color, sparks.size) = (count, rate, color, 12f);
         sparks.sprite = Sprite.Load("art/spark.png");
         if (rate > 0f)
             (sparks.speed, sparks.size) = (new Vector2(5f, 25f), 8f);

@@ -48,6 +48,9 @@ public sealed partial class PickWrestlerAvatarButton : UpdateManagerItem
     public OnWrestlerPickedCallback? wrestlerPicked;
     public OnDisabledClickCallback? disabledClick;
 
+    /// <summary>The button's selected amount changed.</summary>
+    public Action? selectionChanged;
+
     /// <summary>A team slot dragged onto another: the dragged slot and the one it lands on.</summary>
     public OnWrestlerSwappedCallback? wrestlerSwapped;
 
@@ -153,10 +156,13 @@ public sealed partial class PickWrestlerAvatarButton : UpdateManagerItem
 
     public void SetSelected(int amount)
     {
+        bool changed = stackHashId.Length > 0 && PickWrestler.selectedCards.GetValueOrDefault(stackHashId) != amount;
         if (stackHashId.Length > 0)
             PickWrestler.selectedCards[stackHashId] = amount;
         selectionFrame?.SetActive(amount > 0);
         UpdateStackedCount();
+        if (changed)
+            selectionChanged?.Invoke();
     }
 
     public bool IsSelected() => PickWrestler.selectedCards.GetValueOrDefault(stackHashId) > 0;
