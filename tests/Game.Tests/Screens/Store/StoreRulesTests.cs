@@ -46,7 +46,7 @@ public sealed class StoreRulesTests
     [InlineData(8, 10, 15f, 68)]
     [InlineData(7, 3, 10f, 19)]
     public void A_boost_s_total_is_its_cost_times_over_less_the_whole_part_of_the_discount(int cost, int multiplier, float percent, int total)
-        => Assert.Equal(total, StoreConfirmationLayout_Consumable.TotalCost(cost, multiplier, percent));
+        => Assert.Equal(total, RingFling.Data.Meta.Store.StoreItemDef.TotalCost(cost, multiplier, percent));
 
     [Fact]
     public void A_duffel_bag_s_config_lists_its_contents_and_keeps_its_defaults_for_what_it_does_not_name()
