@@ -196,6 +196,43 @@ public sealed class WrestlerpediaTests : IDisposable
     }
 
     [Fact]
+    public void The_biography_opens_and_closes_on_two_taps_and_is_closed_again_when_the_view_shows_again()
+    {
+        var tab = Open();
+        tab.OpenDetail(tab.OrderedWrestlers[0]);
+        var detail = tab.detail!;
+        string State(Engine.Animation.Animator? a) => a!.GetCurrentStateInfo(0).name;
+        void Settle() => rig.Steps((int)(WrestlerpediaPopup.OPEN_SECONDS * 60f) + 2);
+
+        rig.Press(detail.gameObject, "Info");
+        Settle();
+        Assert.True(detail.wrestlerInfo!.activeSelf);
+        Assert.Equal(WrestlerpediaPopup.OPEN, State(detail.wrestlerInfoAnimator));
+        rig.Press(detail.gameObject, "Info");
+        Settle();
+        Assert.False(detail.wrestlerInfo.activeSelf);
+
+        // An ability pressed over the open biography closes it and opens its own description.
+        rig.Press(detail.gameObject, "Info");
+        Settle();
+        detail.OnAbilityPress(0);
+        Settle();
+        Assert.Equal((WrestlerpediaPopup.CLOSE, WrestlerpediaPopup.OPEN), (State(detail.wrestlerInfoAnimator), State(detail.abilityInfoAnimator)));
+        Assert.False(detail.wrestlerInfo.activeSelf);
+
+        detail.gameObject.SetActive(false);
+        Assert.False(detail.abilityInfo!.activeSelf);
+        detail.gameObject.SetActive(true);
+        Assert.Equal(WrestlerpediaPopup.CLOSE, State(detail.abilityInfoAnimator));
+        rig.Press(detail.gameObject, "Info");
+        Settle();
+        Assert.True(detail.wrestlerInfo.activeSelf);
+        detail.OnBackgroundTap();
+        Settle();
+        Assert.False(detail.wrestlerInfo.activeSelf);
+    }
+
+    [Fact]
     public void An_ability_of_the_browser_lists_its_wrestlers_under_its_header_and_closing_it_returns_to_the_browser()
     {
         var tab = Open();
