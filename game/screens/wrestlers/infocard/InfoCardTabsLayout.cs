@@ -354,6 +354,11 @@ public static class InfoCardTabsLayout
         Label("Height", "", Anchors.TopLeft, new Vector2(220f, -200f), new Vector2(380f, 34f), 22f, t => tab.height = t),
         Label("Specialty", "", Anchors.TopLeft, new Vector2(220f, -160f), new Vector2(380f, 34f), 22f, t => tab.specialty = t),
         Label("Details", "", Anchors.Bottom, new Vector2(0f, 150f), new Vector2(780f, 260f), 20f, t => tab.details = t),
+        new ButtonNode("CrossPromo", "crosspromopanel", tab.OnCrossPromoPanelPressed)
+        {
+            anchor = Anchors.TopLeft, position = new Vector2(220f, -255f), size = new Vector2(380f, 56f), fontSize = 18f, color = new Color(0.45f, 0.25f, 0.6f), active = false,
+            with = go => tab.glimwickNomadsCrossPromoPanel = go,
+        },
         new ButtonNode("Inspect", "infocardinspect", tab.OnInspect) { anchor = Anchors.TopRight, position = new Vector2(-150f, -60f), size = new Vector2(240f, 56f) },
         new PanelNode("MugshotBackground", Color.white)
         {
