@@ -25,6 +25,12 @@ public static class InfoCardScenes
             card.toggleButtons[(int)InfoCardTabController.TabType.Abilities]!.isOn = true;
             card.infoCardElement!.tabs.OfType<InfoCardTabAbilities>().Single().neutral[0].OnPress();
         }));
+        yield return ("infocard-upgradeconfirm", _ => Hold(card =>
+        {
+            card.toggleButtons[(int)InfoCardTabController.TabType.Abilities]!.isOn = true;
+            card.infoCardElement!.tabs.OfType<InfoCardTabAbilities>().Single().neutral[0].OnPress();
+            AbilityUpgradeDialog.Load(AbilityUpgradeDialog.NAME)?.OnUpgradeAbilityButton();
+        }));
         yield return ("infocard-gear", _ => Hold(card =>
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;

@@ -335,11 +335,13 @@ public static class InfoCardTabsLayout
             anchor = Anchors.Center, size = new Vector2(800f, 520f),
             with = go =>
             {
-                TreeAbilityButton[] Column(string branch, float x) => Enumerable.Range(0, 5)
-                    .Select(i => AbilityNodes.Node(go.transform, branch + i, new Vector2(x, -200f + i * 100f), 230f, 18f)).ToArray();
-                (tab.neutral, tab.face, tab.heel) = (Column("Neutral", 0f), Column("Face", -260f), Column("Heel", 260f));
+                // Each row without a neutral ability spreads the branches one step further apart, so the
+                // outermost step stays inside the tab and the first one keeps the two branches apart.
+                TreeAbilityButton[] Column(string branch) => Enumerable.Range(0, 5)
+                    .Select(i => AbilityNodes.Node(go.transform, branch + i, new Vector2(0f, -200f + i * 100f), 200f, 16f)).ToArray();
+                (tab.neutral, tab.face, tab.heel) = (Column("Neutral"), Column("Face"), Column("Heel"));
                 foreach (var node in tab.neutral.Concat(tab.face).Concat(tab.heel))
-                    node.depthOffset = 260f;
+                    node.depthOffset = 108f;
             },
         },
     ]);
