@@ -62,7 +62,11 @@ public sealed class WrestlerpediaTests : IDisposable
         rig.Back();
         Assert.False(detail.gameObject.activeSelf);
         Assert.Equal(Wrestlerpedia.ID, rig.screens.currentTabId);
-        rig.Back();
+        // Leaving fades to black first, and the tab before comes back out of it.
+        tab.OnBack();
+        rig.Steps(6);
+        Assert.InRange(RingFling.UI.Navigation.ScreenFader.instance.faderImage!.color.a, 0.2f, 1f);
+        Assert.Equal(Wrestlerpedia.ID, rig.screens.currentTabId);
         rig.AwaitTab(NextBoutTab.ID);
     }
 
@@ -77,6 +81,11 @@ public sealed class WrestlerpediaTests : IDisposable
         Assert.True(entry.CanClaimReward());
         Assert.All(tab.entries.Where(e => e.characterID != "10"), e => Assert.False(e.CanClaimReward()));
         int gold = profile.gold;
+        // A character not yet complete promises its gold beside the gold picture; a complete one offers the claim instead.
+        var open = tab.entries.First(e => e.characterID != "10" && e.rewardGoldAmount > 0);
+        Assert.True(open.rewardGoldHint!.activeSelf && open.rewardIcon!.gameObject.activeSelf);
+        Assert.StartsWith(open.rewardGoldAmount + " gold", open.rewardGoldHintText!.Text, StringComparison.Ordinal);
+        Assert.False(entry.rewardGoldHint!.activeSelf || entry.rewardIcon!.gameObject.activeSelf);
 
         rig.Press(entry.gameObject, "Claim");
 

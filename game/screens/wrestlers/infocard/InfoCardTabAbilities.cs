@@ -54,18 +54,11 @@ public sealed class InfoCardTabAbilities : InfoCardTab
             button.SetAbilityButton(w, treeLevel, ability, alignment, locked, treeDepth, OnAbilityPress);
     }
 
-    /// <summary>An unknown node explains itself; an ability opens its upgrade or information dialog.</summary>
+    /// <summary>An ability opens its upgrade, or its information when it is locked or at its top level.</summary>
     public void OnAbilityPress(AbilityDef? ability, int treeLevelSlot, bool locked)
     {
-        if (wrestler is not { } card)
-            return;
-        if (ability == null)
-        {
-            var dialogs = MetaGame.dialogs;
-            dialogs?.ShowDefaultDialog1Button(TextDef.Card("abilityunknowndialogtitle"), TextDef.Card("abilityunknowndialogdescription"), dialogs.HideDefaultDialog);
-            return;
-        }
-        AbilityUpgradeDialog.Open(card, ability, treeLevelSlot, locked, OnAbilityUpgraded);
+        if (wrestler is { } card && ability != null)
+            AbilityUpgradeDialog.Open(card, ability, treeLevelSlot, locked, OnAbilityUpgraded);
     }
 
     public void OnAbilityUpgraded(AbilityDef ability)
