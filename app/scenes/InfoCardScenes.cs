@@ -25,6 +25,12 @@ public static class InfoCardScenes
             card.toggleButtons[(int)InfoCardTabController.TabType.Abilities]!.isOn = true;
             card.infoCardElement!.tabs.OfType<InfoCardTabAbilities>().Single().neutral[0].OnPress();
         }));
+        yield return ("infocard-upgradeconfirm", _ => Hold(card =>
+        {
+            card.toggleButtons[(int)InfoCardTabController.TabType.Abilities]!.isOn = true;
+            card.infoCardElement!.tabs.OfType<InfoCardTabAbilities>().Single().neutral[0].OnPress();
+            AbilityUpgradeDialog.Load(AbilityUpgradeDialog.NAME)?.OnUpgradeAbilityButton();
+        }));
         yield return ("infocard-gear", _ => Hold(card =>
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
@@ -100,6 +106,8 @@ public static class InfoCardScenes
         }));
         yield return ("infocard-ascensiontab", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnAscend()));
         yield return ("infocard-info", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true));
+        yield return ("infocard-crosspromo", _ => Hold(card => GuestInfo(card)));
+        yield return ("infocard-crosspromoopen", _ => Hold(card => GuestInfo(card).OnCrossPromoPanelPressed()));
         yield return ("infocard-hero", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnLoanButtonClick()));
         yield return ("infocard-admire", _ => Hold(card => AdmireModeDialog.Show(card.infoCardElement!.currentWrestler!)));
         yield return ("infocard-ascensionlevels", _ => Hold(_ => AscensionInfoDialog.Open()));
@@ -127,6 +135,14 @@ public static class InfoCardScenes
             EngineObject.DontDestroyOnLoad(press);
             press.AddComponent<AscensionStart>();
         }));
+    }
+
+    /// <summary>The info tab with the guest character's panel: on this client only, the card's own wrestler stands in for the guest.</summary>
+    static InfoCardTabInfo GuestInfo(InfoCardTabController card)
+    {
+        card.infoCardElement!.currentWrestler!.def.character = InfoCardTabInfo.CORVEX_CHARACTER_ID;
+        card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true;
+        return card.infoCardElement.tabs.OfType<InfoCardTabInfo>().Single();
     }
 
     static void Hold(Action<InfoCardTabController> show)

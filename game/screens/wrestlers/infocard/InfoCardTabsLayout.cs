@@ -335,11 +335,13 @@ public static class InfoCardTabsLayout
             anchor = Anchors.Center, size = new Vector2(800f, 520f),
             with = go =>
             {
-                TreeAbilityButton[] Column(string branch, float x) => Enumerable.Range(0, 5)
-                    .Select(i => AbilityNodes.Node(go.transform, branch + i, new Vector2(x, -200f + i * 100f), 230f, 18f)).ToArray();
-                (tab.neutral, tab.face, tab.heel) = (Column("Neutral", 0f), Column("Face", -260f), Column("Heel", 260f));
+                // Each row without a neutral ability spreads the branches one step further apart, so the
+                // outermost step stays inside the tab and the first one keeps the two branches apart.
+                TreeAbilityButton[] Column(string branch) => Enumerable.Range(0, 5)
+                    .Select(i => AbilityNodes.Node(go.transform, branch + i, new Vector2(0f, -200f + i * 100f), 200f, 16f)).ToArray();
+                (tab.neutral, tab.face, tab.heel) = (Column("Neutral"), Column("Face"), Column("Heel"));
                 foreach (var node in tab.neutral.Concat(tab.face).Concat(tab.heel))
-                    node.depthOffset = 260f;
+                    node.depthOffset = 108f;
             },
         },
     ]);
@@ -354,6 +356,11 @@ public static class InfoCardTabsLayout
         Label("Height", "", Anchors.TopLeft, new Vector2(220f, -200f), new Vector2(380f, 34f), 22f, t => tab.height = t),
         Label("Specialty", "", Anchors.TopLeft, new Vector2(220f, -160f), new Vector2(380f, 34f), 22f, t => tab.specialty = t),
         Label("Details", "", Anchors.Bottom, new Vector2(0f, 150f), new Vector2(780f, 260f), 20f, t => tab.details = t),
+        new ButtonNode("CrossPromo", "crosspromopanel", tab.OnCrossPromoPanelPressed)
+        {
+            anchor = Anchors.TopLeft, position = new Vector2(220f, -255f), size = new Vector2(380f, 56f), fontSize = 18f, color = new Color(0.45f, 0.25f, 0.6f), active = false,
+            with = go => tab.glimwickNomadsCrossPromoPanel = go,
+        },
         new ButtonNode("Inspect", "infocardinspect", tab.OnInspect) { anchor = Anchors.TopRight, position = new Vector2(-150f, -60f), size = new Vector2(240f, 56f) },
         new PanelNode("MugshotBackground", Color.white)
         {
