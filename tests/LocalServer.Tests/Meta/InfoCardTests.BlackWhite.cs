@@ -56,10 +56,19 @@ public sealed partial class InfoCardTests
         Assert.Contains(shown, n => !n.isLocked);
         Assert.All(shown, n =>
         {
-            Assert.Same(PictureDef.Find(PictureKind.Ability, n.Ability!.id)!.sprite, n.abilityPicture!.sprite);
+            // The nodes are a few dozen pixels wide: they draw the small rendering.
+            Assert.Same(PictureDef.Find(PictureKind.Ability, n.Ability!.id)!.smallSprite, n.abilityPicture!.sprite);
             Assert.Equal(n.isLocked, Grey(n.abilityPicture));
         });
         Assert.True(w.tier < w.def.maxTier);
+        // A locked node of a branch wears its side's picture.
+        foreach (var (nodes, side) in new[] { (tab.face, "face"), (tab.heel, "heel") })
+        {
+            var locked = nodes.Where(n => n.gameObject.activeSelf && n.Ability != null && n.isLocked).ToList();
+            Assert.NotEmpty(locked);
+            var picture = PictureDef.Find(PictureKind.Alignment, side)!;
+            Assert.All(locked, n => Assert.True(n.alignmenticon!.gameObject.activeSelf && n.alignmenticon.sprite == picture.smallSprite && n.alignmenticon.color == picture.tint, side));
+        }
     }
 
     [Fact]
