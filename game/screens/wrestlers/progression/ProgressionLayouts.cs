@@ -93,8 +93,12 @@ public static class ProgressionLayouts
             [
                 new PanelNode("Picture", Color.white)
                 {
-                    anchor = Anchors.Top, position = new Vector2(0f, -45f), size = new Vector2(90f, 90f), raycastTarget = false,
-                    with = go => bindImage(go.GetComponent<Image>()!),
+                    anchor = Anchors.Top, position = new Vector2(0f, -45f), size = new Vector2(90f, 90f),
+                    with = go =>
+                    {
+                        bindImage(go.GetComponent<Image>()!);
+                        go.AddComponent<Button>().onClick.AddListener(choose);
+                    },
                 },
                 new ButtonNode("Choose", key, choose) { anchor = Anchors.Top, position = new Vector2(0f, -132f), size = new Vector2(460f, 64f), color = color, fontSize = 36f, bind = bindButton },
                 AbilityNodes.Panel("Ability", Anchors.Bottom, new Vector2(0f, 160f), new Vector2(460f, 300f), bindPanel),
