@@ -31,6 +31,7 @@ public static class InfoCardScenes
             card.infoCardElement!.tabs.OfType<InfoCardTabAbilities>().Single().neutral[0].OnPress();
             AbilityUpgradeDialog.Load(AbilityUpgradeDialog.NAME)?.OnUpgradeAbilityButton();
         }));
+        yield return ("infocard-geartab", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true));
         yield return ("infocard-gear", _ => Hold(card =>
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
@@ -48,7 +49,7 @@ public static class InfoCardScenes
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
             var slot = card.infoCardElement!.tabs.OfType<InfoCardTabGear>().Single().slots[1];
-            RingFling.UI.Navigation.ScreenManager.instance?.ShowGearToolTip(slot.gearIcon!.uiRect, slot.gearDef!);
+            RingFling.UI.Navigation.ScreenManager.instance?.ShowGearToolTip(slot.gearIcon!.GetComponent<Engine.UI.UIRect>()!, slot.gearDef!);
         }));
         yield return ("infocard-fusion", _ => Hold(card =>
         {

@@ -30,6 +30,8 @@ public sealed partial class InfoCardTests
         var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf);
         Assert.Equal((1, 2), (dialog.currentLevelPanel!.shownLevel, dialog.nextLevelPanel!.shownLevel));
+        Assert.Equal(("abilitycurrentlevel", "abilitynextlevel"), (dialog.currentLevelPanel.levelText!.key, dialog.nextLevelPanel.levelText!.key));
+        Assert.False(dialog.currentLevelPanel.bonusValue!.gameObject.activeSelf || dialog.currentLevelPanel.bonusIcon!.gameObject.activeSelf);
         Assert.Same(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Ability, dialog.ability!.id)!.sprite, dialog.abilityImage!.sprite);
         Assert.True(dialog.upgradeButton!.gameObject.activeSelf);
         Assert.False(dialog.refillUpgradePointsButton!.gameObject.activeSelf);
@@ -149,5 +151,22 @@ public sealed partial class InfoCardTests
         dialog.OnUpgradeAbilityButton();
         ConfirmPurchase("confirmation_abilityupgrade", RingFling.Data.Bout.Abilities.AbilityDef.GetLevelUpCost(1));
         Assert.True(rig.StepUntil(() => node.Ability!.GetLevel(panel.currentWrestler!) == 2, 300), "the column still shows level 1");
+    }
+
+    [Fact]
+    public void An_ability_level_panel_shows_the_gears_ability_bonus_cut_to_whole_levels_and_its_level_without_it()
+    {
+        var card = OpenCard(0);
+        AbilitiesTab(card).neutral[0].OnPress();
+        var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;
+        var geared = card.infoCardElement!.currentWrestler!.Duplicate();
+        geared.gear[0] = new RingFling.Data.Meta.Goods.GearDef { bonusType = ["AL"], bonusValues = [1.9f] };
+        var panel = dialog.nextLevelPanel!;
+        panel.Configure(geared, dialog.ability!, 4, true);
+        Assert.Equal(4, panel.shownLevel);
+        Assert.True(panel.bonusValue!.gameObject.activeSelf && panel.bonusIcon!.gameObject.activeSelf);
+        Assert.Equal("xpup", panel.bonusValue.key);
+        Assert.Contains("1", panel.bonusValue.Text);
+        Assert.Contains("4/", panel.levelText!.Text);
     }
 }

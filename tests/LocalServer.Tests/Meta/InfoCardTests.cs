@@ -163,8 +163,10 @@ public sealed partial class InfoCardTests : IDisposable
         var choice = rig.Current<AlignmentSelection>()!;
         Assert.True(choice.faceChoice!.interactable && choice.heelChoice!.interactable);
         Assert.True(choice.faceImage!.gameObject.activeSelf && choice.heelImage!.gameObject.activeSelf, "the sides' pictures");
+        // The pictures take taps too, on their opaque pixels only.
+        Assert.All(new[] { choice.faceImage, choice.heelImage }, i => Assert.Equal(AlignmentSelection.ChoiceAlphaThreshold, i.alphaHitTestMinimumThreshold));
         rig.server.FailNext(CommandNames.PROMOTE_WRESTLER, ErrorCodes.ERR_SERVER);
-        choice.OnHeelSelection();
+        choice.heelImage.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
         Assert.False(choice.heelChoice.interactable);
         choice.OnFaceSelection();
         Assert.True(rig.StepUntil(() => choice.heelChoice.interactable && choice.faceChoice.interactable, 300), "the choices stay off");

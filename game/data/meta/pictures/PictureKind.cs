@@ -31,4 +31,7 @@ public enum PictureKind
 
     /// <summary>What the ascension stinger draws: the hands that lift the wrestler, the crowd's flashes.</summary>
     Ascension,
+
+    /// <summary>The promotion dialog's arrow from the card to its targets: "ready" and "notready".</summary>
+    Promotion,
 }

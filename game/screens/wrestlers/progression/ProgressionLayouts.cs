@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -92,8 +93,12 @@ public static class ProgressionLayouts
             [
                 new PanelNode("Picture", Color.white)
                 {
-                    anchor = Anchors.Top, position = new Vector2(0f, -45f), size = new Vector2(90f, 90f), raycastTarget = false,
-                    with = go => bindImage(go.GetComponent<Image>()!),
+                    anchor = Anchors.Top, position = new Vector2(0f, -45f), size = new Vector2(90f, 90f),
+                    with = go =>
+                    {
+                        bindImage(go.GetComponent<Image>()!);
+                        go.AddComponent<Button>().onClick.AddListener(choose);
+                    },
                 },
                 new ButtonNode("Choose", key, choose) { anchor = Anchors.Top, position = new Vector2(0f, -132f), size = new Vector2(460f, 64f), color = color, fontSize = 36f, bind = bindButton },
                 AbilityNodes.Panel("Ability", Anchors.Bottom, new Vector2(0f, 160f), new Vector2(460f, 300f), bindPanel),
@@ -136,8 +141,17 @@ public static class ProgressionLayouts
                 Bar("XpBar", Anchors.Top, new Vector2(90f, -246f), new Vector2(360f, 20f), new Color(0.6f, 0.4f, 0.95f), b => wire.Add(d => d.xpBar = b)),
                 new PanelNode("Arrow", Color.white)
                 {
-                    anchor = Anchors.Top, position = new Vector2(0f, -124f + TargetsRow), size = new Vector2(44f, 14f), raycastTarget = false,
-                    with = go => wire.Add(d => d.promotionArrow = [go.GetComponent<Image>()]),
+                    anchor = Anchors.Top, position = new Vector2(0f, -124f + TargetsRow), size = new Vector2(48f, 48f), raycastTarget = false,
+                    with = go => wire.Add(d =>
+                    {
+                        var arrow = go.GetComponent<Image>()!;
+                        arrow.preserveAspect = true;
+                        d.promotionArrow = [arrow];
+                        if (PictureDef.Find(PictureKind.Promotion, "ready") is { } ready)
+                            (d.readyArrow, d.readyArrowColor) = (ready.sprite, ready.tint);
+                        if (PictureDef.Find(PictureKind.Promotion, "notready") is { } notReady)
+                            (d.notReadyArrow, d.notReadyArrowColor) = (notReady.sprite, notReady.tint);
+                    }),
                 },
                 new RectNode("Gear")
                 {
