@@ -98,7 +98,8 @@ public static class InfoCardScenes
             (AlignmentSelection.promotingWrestler, AlignmentSelection.faceWrestler, AlignmentSelection.heelWrestler) = (w, w.def.NextFace ?? w.def, w.def.NextHeel ?? w.def);
             RingFling.UI.Navigation.ScreenManager.instance?.ShowTab(new AlignmentSelection.Ctxt(), null, false, true, false);
         }));
-        yield return ("infocard-ascensiontab", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnAscend()));
+        yield return ("infocard-ascensiontab", _ => SceneServer.Add("AscensionScene", () =>
+            Hold(card => card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnAscend())).gameObject.AddComponent<AscensionCopies>());
         yield return ("infocard-info", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true));
         yield return ("infocard-hero", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnLoanButtonClick()));
         yield return ("infocard-admire", _ => Hold(card => AdmireModeDialog.Show(card.infoCardElement!.currentWrestler!)));
@@ -153,6 +154,30 @@ public static class InfoCardScenes
         var w = card.infoCardElement!.currentWrestler!;
         var after = new WrestlerCard(null, becomes(w), true) { ascensionLevel = w.ascensionLevel + ascension, level = w.level };
         show(w, after);
+    }
+
+    /// <summary>
+    /// Three more copies of the squad's first wrestler and the cash to ascend it, given by the scene's own server as
+    /// soon as the player exists, so that the ascension tab lists real material.
+    /// </summary>
+    sealed class AscensionCopies : Component
+    {
+        public const int CASH = 5000;
+
+        protected override void Update()
+        {
+            if (MetaGame.playerProfile is not { wrestlersCount: > 0 } || GetComponent<SceneServer>() is not { server: not null } own)
+                return;
+            own.Change(player =>
+            {
+                int first = player.Squad(0).FirstOrDefault();
+                int def = player.user.GetInt(LocalServer.Bouts.ServerPlayer.CardSection(first), "def");
+                for (int i = 0; i < Ascension.SlotCount; i++)
+                    player.AddCard(def);
+                player.AddCurrency("cash", CASH);
+            });
+            Destroy(this);
+        }
     }
 
     /// <summary>Presses the ascension stinger's start button once it shows, for a look at the hands and hits under way.</summary>

@@ -52,7 +52,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(GearOverview.ID), _ => GearLayouts.BuildOverview());
         SceneManager.Register(ScreenManager.TabScene(BeltsOverview.ID), _ => GearLayouts.BuildBelts());
         SceneManager.Register(ScreenManager.TabScene(GearFinder.ID), _ => GearFinderLayout.Build());
-        SceneManager.Register(ScreenManager.TabScene(Ascension.ID), _ => ProgressionLayouts.BuildAscension());
+        SceneManager.Register(ScreenManager.TabScene(Ascension.ID), _ => AscensionLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(AlignmentSelection.ID), _ => ProgressionLayouts.BuildAlignmentSelection());
         SceneManager.Register(WrestlerStinger.ASCENSION, _ => AscensionStingerLayout.Build());
         SceneManager.Register(WrestlerStinger.FUSION, _ => FusionStingerLayout.Build());

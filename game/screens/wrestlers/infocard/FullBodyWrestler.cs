@@ -65,6 +65,12 @@ public sealed class FullBodyWrestler : Component
             }
             Show(figure ? FullBodyArt.Figure(def) : PuckArt.Mug(def));
         }
+        else if (fullBodyImage != null)
+        {
+            // Cleared: the last wrestler's figure must not stay up in an empty place.
+            fullBodyImage.sprite = null;
+            fullBodyImage.enabled = false;
+        }
         (shownScale, shownOffset) = (scale, offset);
         if (fullBodyImage?.GetComponent<UIRect>() is { } rect)
         {
