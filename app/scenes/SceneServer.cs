@@ -36,6 +36,17 @@ public sealed class SceneServer : Component
         then?.Invoke();
     }
 
+    /// <summary>What the player is given as soon as it exists, once.</summary>
+    public Action<ServerPlayer>? gift;
+
+    protected override void Update()
+    {
+        if (gift == null || server == null || RingFling.Meta.MetaGame.playerProfile is not { wrestlersCount: > 0 })
+            return;
+        Change(gift);
+        gift = null;
+    }
+
     protected override void OnDestroy()
     {
         if (store != null)

@@ -69,6 +69,7 @@ public static class ScreenScenes
         DialogBuilders.Register(GearRemoveOrReplaceDialog.NAME, () => GearDialogLayouts.BuildRemoveOrReplace());
         DialogBuilders.Register(AllowedGearForTierDialog.NAME, () => GearDialogLayouts.BuildAllowedGear());
         DialogBuilders.Register(GearSelection.NAME, () => GearDialogLayouts.BuildSelection());
+        DialogBuilders.Register(BeltSelection.NAME, () => BeltSelectionLayout.Build());
         DialogBuilders.Register(GearSwapDialog.NAME, () => GearDialogLayouts.BuildSwap());
         DialogBuilders.Register(ShardsDialog.NAME, () => ProgressionLayouts.BuildShardsDialog());
         DialogBuilders.Register(PickFilterDialog.NAME, () => PickFilterDialogLayout.Build());

@@ -65,11 +65,10 @@ public sealed class FullBodyWrestler : Component
             }
             Show(figure ? FullBodyArt.Figure(def) : PuckArt.Mug(def));
         }
-        else if (fullBodyImage != null)
+        else
         {
-            // Cleared: the last wrestler's figure must not stay up in an empty place.
-            fullBodyImage.sprite = null;
-            fullBodyImage.enabled = false;
+            // Cleared: the place shows the blank puck instead of the last wrestler's figure.
+            Show(PuckArt.BlankMug);
         }
         (shownScale, shownOffset) = (scale, offset);
         if (fullBodyImage?.GetComponent<UIRect>() is { } rect)
