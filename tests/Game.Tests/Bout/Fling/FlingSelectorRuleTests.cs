@@ -16,7 +16,11 @@ public class FlingSelectorRuleTests
     /// <summary>The fan's and the nerf's arithmetic, reached from outside.</summary>
     sealed class Fan() : FlingSelector(0f)
     {
-        public static Vector2 Best(float step, Func<Vector2, float> score) => FindFlingBruteForce(step, score);
+        public static Vector2 Best(float step, Func<Vector2, float> score) => FindFlingBruteForce(step, (Vector2 d, out float danger) =>
+        {
+            danger = -1f;
+            return score(d);
+        }, null);
 
         public static Vector2 Turn(Vector2 v, float degrees) => Rotate(v, degrees);
     }
