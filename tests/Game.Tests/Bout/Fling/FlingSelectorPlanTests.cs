@@ -18,7 +18,7 @@ public class FlingSelectorPlanTests
         public (float min, float max)? searched;
         public FlingRay? found;
 
-        public float Score(Wrestler wrestler, Vector2 v, TargetEvaluator evaluator) => ScorePath(wrestler, v, evaluator);
+        public float Score(Wrestler wrestler, Vector2 v, TargetEvaluator evaluator) => ScorePath(wrestler, v, evaluator, out _);
 
         public static float Cached(Wrestler.ITarget target, TargetEvaluator evaluator) => GetCachableScore(target, evaluator);
 

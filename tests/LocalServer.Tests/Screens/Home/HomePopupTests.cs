@@ -97,8 +97,7 @@ public sealed class HomePopupTests : HomeScreenTest
     public void Past_the_first_run_newer_news_opens_when_home_shows_unless_it_was_never_read(int lastRead, bool opens)
     {
         using var host = new HeadlessHost();
-        var browser = new StartScreenTests.RecordingBrowser();
-        host.runtime.services.Set<IBrowser>(browser);
+        var browser = host.browser;
         var rig = StoppedAt(host, RoadClicker.Step.Home);
         MetaGame.tutorial!.ClearGate(TutorialGate.PartingWords, null);
         Assert.True(rig.StepUntil(() => MetaGame.tutorial.IsGateCleared(TutorialGate.PartingWords), 300));
