@@ -89,6 +89,22 @@ public sealed class RosterGridTests : IDisposable
     }
 
     [Fact]
+    public void A_knocked_out_wrestler_of_the_roster_is_offered_a_revive_whose_info_button_leads_to_its_card()
+    {
+        var list = OpenRoster();
+        var card = MetaGame.playerProfile!.wrestlers[0];
+        card.knockOutTime = Ko8.TimeHelper.now;
+        list.allButtons.Values.Single(b => b.wrestler == card).OnClick();
+        rig.Steps(30);
+        var offer = rig.dialogs.GetLoadedDialog<StoreConfirmationPopup>(StoreConfirmationPopup.NAME)!;
+        Assert.True(offer.isShowing);
+        offer.buttonOther!.button!.onClick.Invoke();
+        rig.AwaitTab(RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.ID);
+        Assert.False(offer.isShowing);
+        Assert.Same(card, MetaGame.inspectingWrestler);
+    }
+
+    [Fact]
     public void Each_section_title_starts_a_row_and_holds_the_cells_it_spreads_over_while_a_list_of_one_section_has_none()
     {
         var profile = MetaGame.playerProfile!;
@@ -146,6 +162,7 @@ public sealed class RosterGridTests : IDisposable
         var list = OpenRoster();
         list.OnSellModeButton();
         Assert.True(rig.StepUntil(() => list is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.SellMode }));
+        Assert.False(list.filterButton!.interactable);
         var heard = new List<Dictionary<string, int>>();
         list.Context!.selectionChangedCallback = m => heard.Add(new(m));
         var button = list.allButtons.Values.First(b => !b.isDisabled);

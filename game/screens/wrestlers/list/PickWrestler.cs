@@ -180,7 +180,8 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
     /// <summary>The sort button: the sort and filter pop-up over the list's working selection.</summary>
     public void OpenPickFilterDialog()
     {
-        if (filter == null)
+        // While the list fills for a tutorial step, the pop-up would cover what the step points at.
+        if (filter == null || (IsUpdatingList && MetaGame.tutorial?.TutorialMayFireForEvent(Data.Bout.Neighbours.TutorialEvent.PICK_WRESTLER_LOADED) == true))
             return;
         UIAudio.instance?.buttonPress?.Play();
         PickFilterDialog.Show(new(filter, false, "filtertiers"));
@@ -267,11 +268,14 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
     {
         base.OnTabUnloaded(back);
         ScreenManager.BlockAll(false);
+        if (PickFilterDialog.IsShown())
+            ScreenManager.instance?.dialogManager?.HideDialog<PickFilterDialog>(PickFilterDialog.NAME);
     }
 
     /// <summary>Squad editing of the player's selected squad, sorted best for the bout with no filters.</summary>
     public static void OpenEditTeam(FilterCallback filterCallback, DisabledFilterCallback disabledCallback)
     {
+        InfocardHandler.ClearWrestlers();
         ScreenManager.instance?.CloseScreen(true);
         var context = new Ctxt(true)
         {
@@ -289,6 +293,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
     /// <summary>Squad editing of the endless mode's squad, sorted as the player last chose; a new choice is kept.</summary>
     public static void OpenEditInfiniteTeam(FilterCallback filterCallback, DisabledFilterCallback disabledCallback)
     {
+        InfocardHandler.ClearWrestlers();
         ScreenManager.instance?.CloseScreen(true);
         var context = new Ctxt(true)
         {
@@ -325,18 +330,48 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
     /// <summary>The roster: every card, sorted as the player last chose.</summary>
     public static void ShowGymWrestlerList(FilterSelection? customFilter, bool stackIt)
     {
+        InfocardHandler.ClearWrestlers();
+        InfoCardTabController.selectedTab = InfoCardTabController.TabType.None;
         var context = new Ctxt(false)
         {
             filterCallback = _ => true,
-            selectionCallback = OpenInfoCard,
+            selectionCallback = OnGymWrestlerPicked,
+            longTap = (card, _) => OpenInfoCardOfAll(card),
             filterChangedCallback = customFilter == null ? KeepInspectionFilter : null,
         };
         ScreenManager.instance?.ShowTab(context, root =>
         {
             restrictedBoutDef = null;
+            // The bar's roster press that opened the list must not also act as a choice of a tab.
+            if (ScreenManager.instance?.gymHomePanel?.GetComponent<Home.Hub.GymHomePanel>() is { } bar)
+                bar.onNavButtonpressCallback = _ => { };
             defaultFilter.Set(customFilter ?? inspectionFilter);
             root?.GetComponentInChildren<PickWrestler>(true)?.SetLayout(LayoutType.Gym);
         }, false, stackIt, false);
+    }
+
+    /// <summary>A knocked-out wrestler of the roster is offered a revive first; its info button leads on to the card.</summary>
+    static void OnGymWrestlerPicked(WrestlerCard? card)
+    {
+        if (card is not { knockedOut: true } || instance is not { } list)
+        {
+            OpenInfoCard(card);
+            return;
+        }
+        var cards = list.filteredCards.Cast<WrestlerCard?>().ToList();
+        Store.Revives.ShowReviveConfirmation(card, null, null, () =>
+        {
+            if (ScreenManager.instance?.dialogManager is { } dialogs)
+                Store.StoreDialogs.HideStoreConfirmationPopup(dialogs);
+            InfoCardTabController.Open(card, cards, inspectionFilter);
+        });
+    }
+
+    static void OpenInfoCardOfAll(WrestlerCard? card)
+    {
+        if (card == null || MetaGame.playerProfile is not { } profile)
+            return;
+        InfoCardTabController.Open(card, profile.wrestlers.Cast<WrestlerCard?>().ToList(), inspectionFilter);
     }
 
     /// <summary>The roster's card of <paramref name="card"/>, paging through the cards the list shows, in its order.</summary>

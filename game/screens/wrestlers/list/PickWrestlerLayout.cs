@@ -55,7 +55,7 @@ public static class PickWrestlerLayout
                 anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -216f), size = new Vector2(0f, 44f),
                 children =
                 [
-                    new ButtonNode("Sort", "", tab.OpenPickFilterDialog) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(300f, 40f), fontSize = 18f, label = t => tab.sortCaption = t },
+                    new ButtonNode("Sort", "", tab.OpenPickFilterDialog) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(300f, 40f), fontSize = 18f, label = t => tab.sortCaption = t, bind = b => tab.filterButton = b },
                     new LabelNode<LocTextMPro>("Count", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(140f, 40f), fontSize = 22f, alignment = TextAnchor.MiddleRight, bind = t => tab.header = t },
                     new ButtonNode("SellMode", "sellmodebutton", tab.OnSellModeButton)
                     {
