@@ -143,6 +143,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         ResetQuickPickers();
         ShowRolesDiagram(false);
         ShowLayoutPanels();
+        FitListArea();
         SetHeader();
         sortCaption?.Set("SORTED BY NONE");
         filter?.SetSelectedFilter(context?.initialFilter ?? defaultFilter);
@@ -381,6 +382,20 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
             return;
         InfoCardTabController.selectedTab = InfoCardTabController.TabType.None;
         InfoCardTabController.Open(card, list.filteredCards.Cast<WrestlerCard?>().ToList(), inspectionFilter);
+    }
+
+    /// <summary>Room the team being edited takes over the list; without it the list starts at the top.</summary>
+    public const float TEAM_ROOM = 216f;
+
+    /// <summary>The sort bar, the pickers and the grid, below the team in squad editing.</summary>
+    public Engine.UI.UIRect? listArea;
+
+    void FitListArea()
+    {
+        if (listArea == null)
+            return;
+        float top = layoutType == LayoutType.EditTeam ? TEAM_ROOM : 0f;
+        (listArea.sizeDelta, listArea.anchoredPosition) = (new System.Numerics.Vector2(listArea.sizeDelta.X, -top), new System.Numerics.Vector2(listArea.anchoredPosition.X, -top / 2f));
     }
 
     public RolesDiagram? rolesDiagram;
