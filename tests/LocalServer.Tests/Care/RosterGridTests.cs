@@ -23,6 +23,7 @@ public sealed class RosterGridTests : IDisposable
         // The lists' selections last while the app runs, so they would carry into the next test.
         foreach (var selection in new[] { PickWrestler.defaultFilter, PickWrestler.inspectionFilter })
             (selection.filters, selection.inverted) = (new int[FilterSelection.FILTER_COUNT], false);
+        RingFling.Screens.Wrestlers.Training.TrainingHelper.ClearMaterialSlots();
         rig.Dispose();
     }
 
@@ -102,6 +103,19 @@ public sealed class RosterGridTests : IDisposable
         rig.AwaitTab(RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.ID);
         Assert.False(offer.isShowing);
         Assert.Same(card, MetaGame.inspectingWrestler);
+    }
+
+    [Fact]
+    public void Equal_coaches_stack_on_one_button_which_as_training_material_counts_only_those_not_chosen_yet()
+    {
+        var coaches = Enumerable.Range(0, 4).Select(_ => rig.AddWrestler("370")).ToList();
+        var list = OpenRoster();
+        Assert.Equal(4, list.allButtons.Values.Single(b => b.wrestler?.def == coaches[0].def).stackAmount);
+
+        RingFling.Screens.Wrestlers.Training.TrainingHelper.SetSlot(0, coaches[0]);
+        rig.screens.ShowTab(new PickWrestler.Ctxt(true) { filterCallback = _ => true }, root => root!.GetComponentInChildren<PickWrestler>(true)!.SetLayout(PickWrestler.LayoutType.TrainingSelection), false, true, true);
+        Assert.True(rig.StepUntil(() => list is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.TrainingSelection }));
+        Assert.Equal(3, list.allButtons.Values.Single(b => b.wrestler?.def == coaches[0].def).stackAmount);
     }
 
     [Fact]

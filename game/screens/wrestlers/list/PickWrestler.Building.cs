@@ -173,6 +173,9 @@ public sealed partial class PickWrestler
             wrestlerStackedCount[key] = wrestlerStackedCount.GetValueOrDefault(key) + 1;
             if (first)
                 result.Add(card);
+            // A card already in a material slot is not offered again: its stack counts only the cards still free.
+            if (layoutType == LayoutType.TrainingSelection && Training.TrainingHelper.Slots.Any(m => m?.id == card.id))
+                wrestlerStackedCount[key]--;
         }
         return result;
     }
