@@ -29,15 +29,23 @@ public sealed partial class PickWrestler
             button.OnTeamChanged(selectedTeamCopy, Context?.disabledFilterCallback);
     }
 
+    /// <summary>A slot's double tap opens its card only once the first bouts of the tutorial are behind the player.</summary>
+    static bool doubleTapOpensCard => MetaGame.tutorial?.IsGateCleared(MetaGame.GATE_BOUT3) != false;
+
     public void SetTeamSelectWrestlers()
     {
+        if (teamSelector == null)
+        {
+            Ko8.Debug.LogError("Unexpected null activeTeamSelect");
+            return;
+        }
         for (int i = 0; i < teamButtons.Length && i < TagTeamCard.TEAM_SIZE; i++)
         {
             int slot = i;
             var button = teamButtons[i];
             button.SetButton(null, selectedTeamCopy?.wrestlers[i], PickWrestlerFilter.Filter.None, null, true, layoutType == LayoutType.EditTeam, Context?.showKO ?? true);
             button.wrestlerPicked = (_, _) => OnTeamSelectionChanged(slot);
-            button.doubleTap = OnDoubleTapTeam;
+            button.doubleTap = doubleTapOpensCard ? OnDoubleTapTeam : null;
             button.SetTeamSelected(i == selectedWrestlerIdx);
         }
     }
