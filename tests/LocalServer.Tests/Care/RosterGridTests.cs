@@ -82,11 +82,15 @@ public sealed class RosterGridTests : IDisposable
     }
 
     [Fact]
-    public void More_wrestlers_leads_to_the_drafts()
+    public void More_wrestlers_leads_to_the_drafts_and_a_button_to_the_drafts_packs_to_the_store()
     {
         var list = OpenRoster();
         Cells(list).OfType<BtnAddMoreWrestlers>().Single().OnClick();
         rig.AwaitTab(TabDrafts.ID);
+        list = OpenRoster();
+        list.ShowTab("gacha");
+        rig.Steps(30);
+        Assert.Equal(StoreCategory.Category.Gacha, rig.dialogs.GetLoadedDialog<StorePopup>(StorePopup.NAME)!.view!.category);
     }
 
     [Fact]

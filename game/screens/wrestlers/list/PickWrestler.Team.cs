@@ -162,6 +162,13 @@ public sealed partial class PickWrestler
         SwitchTeam(index);
     }
 
+    /// <summary>The squad the row counts as chosen, -1 for the player's selected one; the toggles stay as they are.</summary>
+    public void UpdateTeamIndex(int index)
+    {
+        if (teamSelector != null)
+            teamSelector.selectedToggleIndex = index == -1 ? MetaGame.playerProfile?.selectedTagTeam?.idx ?? 0 : index;
+    }
+
     public void OnNextTeam() => StepTeam(1);
 
     public void OnPrevTeam() => StepTeam(PlayerProfile.MAX_TEAMS - 1);

@@ -30,6 +30,8 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
 
     public delegate void OnLockerCallback();
 
+    public delegate void MultipleSelectionCallback(IReadOnlyList<WrestlerCard> cards);
+
     /// <summary>The selected amount of each stack, by its stack key.</summary>
     public delegate void SelectionChangedCallback(IReadOnlyDictionary<string, int> selection);
 
@@ -52,6 +54,9 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         public DisabledFilterCallback? disabledFilterCallback;
         public WrestlerCard? compareWrestler;
         public SelectionCallback? selectionCallback;
+
+        /// <summary>For an opener that takes several cards back at once.</summary>
+        public MultipleSelectionCallback? multipleSelectionCallback;
 
         /// <summary>A long-tapped list card (onTeam false) or a double-tapped team slot's card (onTeam true).</summary>
         public OnLongTapCallback? longTap;
@@ -98,6 +103,22 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
 
     public static bool EditTeamLayoutLoaded => instance != null && instance.layoutType == LayoutType.EditTeam;
 
+    public static bool NonEditTeamLayoutLoaded => instance != null && instance.layoutType != LayoutType.EditTeam;
+
+    public static void ClearSelection() => selectedCards.Clear();
+
+    public static void ResetScreen() => ClearSelection();
+
+    /// <summary>A button that leads to another tab; the drafts' packs are sold in the store, whose popup stands for its screen.</summary>
+    public void ShowTab(string tabName)
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        if (tabName == "gacha")
+            Store.TabStore.ShowCategory(Data.Meta.Store.StoreCategory.Category.Gacha);
+        else
+            ScreenManager.instance?.ShowTab(new TabContext(tabName), null, false, true, false);
+    }
+
     public void SetLayout(LayoutType layout)
     {
         Ko8.Debug.Logf("PickWrestler::SetLayout from {0} to {1}", layoutType, layout);
@@ -139,6 +160,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         if (context?.ViaBack == true && !filterChanged && !profileChanged)
             return;
         tabLoading = true;
+        ScreenManager.BlockAll(true);
         teamWasChanged = filterChanged = false;
         ResetQuickPickers();
         ShowRolesDiagram(false);
@@ -150,8 +172,12 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         RefreshSelectedTeam();
         tabLoading = profileChanged = false;
         StartUpdatingList();
+        if (!IsUpdatingList)
+            ScreenManager.BlockAll(false);
         OnSelectionChange();
         ScreenManager.instance?.ShowGymHomePanel(context?.showBackButton != true);
+        // Most taps here end on a wrestler's card: it is ready by then.
+        ScreenManager.instance?.PreloadTab(new InfoCardTabController.Ctxt(), null);
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
 
