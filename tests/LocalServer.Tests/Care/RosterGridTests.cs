@@ -29,9 +29,11 @@ public sealed class RosterGridTests : IDisposable
 
     PickWrestler OpenRoster()
     {
-        PickWrestler.ShowGymWrestlerList(null, true);
+        PickWrestler? loaded = null;
+        PickWrestler.ShowGymWrestlerList(null, true, l => loaded = l);
         rig.AwaitTab(PickWrestler.ID);
         var list = rig.screens.GetCurrentTab<PickWrestler>()!;
+        Assert.Same(list, loaded);
         Assert.True(rig.StepUntil(() => !list.IsUpdatingList));
         return list;
     }

@@ -354,8 +354,8 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         InfoCardTabController.Open(card, selectedTeamCopy.wrestlers, null);
     }
 
-    /// <summary>The roster: every card, sorted as the player last chose.</summary>
-    public static void ShowGymWrestlerList(FilterSelection? customFilter, bool stackIt)
+    /// <summary>The roster: every card, sorted as the player last chose; <paramref name="gymLoadedCb"/> gets the list before it loads.</summary>
+    public static void ShowGymWrestlerList(FilterSelection? customFilter, bool stackIt, Action<PickWrestler>? gymLoadedCb = null)
     {
         InfocardHandler.ClearWrestlers();
         InfoCardTabController.selectedTab = InfoCardTabController.TabType.None;
@@ -373,7 +373,10 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
             if (ScreenManager.instance?.gymHomePanel?.GetComponent<Home.Hub.GymHomePanel>() is { } bar)
                 bar.onNavButtonpressCallback = _ => { };
             defaultFilter.Set(customFilter ?? inspectionFilter);
-            root?.GetComponentInChildren<PickWrestler>(true)?.SetLayout(LayoutType.Gym);
+            if (root?.GetComponentInChildren<PickWrestler>(true) is not { } list)
+                return;
+            gymLoadedCb?.Invoke(list);
+            list.SetLayout(LayoutType.Gym);
         }, false, stackIt, false);
     }
 
