@@ -119,9 +119,19 @@ public sealed class RosterGridTests : IDisposable
         Assert.Equal(4, list.allButtons.Values.Single(b => b.wrestler?.def == coaches[0].def).stackAmount);
 
         RingFling.Screens.Wrestlers.Training.TrainingHelper.SetSlot(0, coaches[0]);
-        rig.screens.ShowTab(new PickWrestler.Ctxt(true) { filterCallback = _ => true }, root => root!.GetComponentInChildren<PickWrestler>(true)!.SetLayout(PickWrestler.LayoutType.TrainingSelection), false, true, true);
+        rig.screens.ShowTab(new PickWrestler.Ctxt(true) { filterCallback = _ => true }, root =>
+        {
+            root!.GetComponentInChildren<PickWrestler>(true)!.SetLayout(PickWrestler.LayoutType.TrainingSelection);
+            RingFling.Screens.Wrestlers.Training.TrainingSelectionLayout.Attach(list);
+        }, false, true, true);
         Assert.True(rig.StepUntil(() => list is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.TrainingSelection }));
         Assert.Equal(3, list.allButtons.Values.Single(b => b.wrestler?.def == coaches[0].def).stackAmount);
+        // The material row stands over the list, clear of it, and only while materials are listed.
+        var row = list.transform.Find("Backdrop/Body/TrainingSelection")!;
+        Assert.Equal(0f, Rect.Intersect(UIHelpers.GetWorldRect(row.GetComponent<UIRect>()!), UIHelpers.GetWorldRect(list.listArea!)).height);
+        list.OnBack();
+        Assert.True(rig.StepUntil(() => list is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.Gym }));
+        Assert.False(row.gameObject.activeSelf);
     }
 
     [Fact]

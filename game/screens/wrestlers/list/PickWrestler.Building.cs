@@ -31,6 +31,7 @@ public sealed partial class PickWrestler
     Routine? updateWrestlerListCoroutine;
     int nextYield;
     bool unblockChecked, emptyButtonCreated;
+    LayoutType builtLayout;
 
     public bool IsUpdatingList { get; private set; }
 
@@ -52,6 +53,7 @@ public sealed partial class PickWrestler
             ShowTeamRow();
         UpdateCurrentTeam();
         StopUpdatingList();
+        builtLayout = layoutType;
         // The scheduler's, not the tab's: a build goes on waiting while another tab covers this one.
         updateWrestlerListCoroutine = EventUtils.StartRoutine(UpdateWrestlerList());
     }

@@ -26,6 +26,8 @@ public sealed partial class PickWrestler
         sellModeButton?.SetActive(layoutType == LayoutType.Gym);
         if (filterButton != null)
             filterButton.interactable = layoutType != LayoutType.SellMode;
+        // Training adds its material row to the list once; the list shows it only while it lists materials.
+        transform.Find("Backdrop/Body/TrainingSelection")?.gameObject.SetActive(layoutType == LayoutType.TrainingSelection);
     }
 
     public void OnSellModeButton() => OpenSellMode(_ => true, (WrestlerCard card, out TextCard? message) =>

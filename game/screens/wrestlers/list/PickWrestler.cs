@@ -157,7 +157,9 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         Meta.Profile.PlayerProfile.wrestlersChangeCallback += OnWrestlersChanged;
         if (context == null)
             Ko8.Debug.LogError("No context provided to pick wrestler!");
-        if (context?.ViaBack == true && !filterChanged && !profileChanged)
+        // Back to the list as it was left; one reused meanwhile for another layout (the roster, then training's
+        // materials) is built again, else it would show the other layout's cards.
+        if (context?.ViaBack == true && !filterChanged && !profileChanged && layoutType == builtLayout)
             return;
         tabLoading = true;
         ScreenManager.BlockAll(true);
@@ -416,14 +418,15 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
     /// <summary>Room the team being edited takes over the list; without it the list starts at the top.</summary>
     public const float TEAM_ROOM = 216f;
 
-    /// <summary>The sort bar, the pickers and the grid, below the team in squad editing.</summary>
+    /// <summary>The sort bar, the pickers and the grid, below the team in squad editing and the materials in training selection.</summary>
     public Engine.UI.UIRect? listArea;
 
     void FitListArea()
     {
         if (listArea == null)
             return;
-        float top = layoutType == LayoutType.EditTeam ? TEAM_ROOM : 0f;
+        // Squad editing shows the team there, training selection its material row.
+        float top = layoutType is LayoutType.EditTeam or LayoutType.TrainingSelection ? TEAM_ROOM : 0f;
         (listArea.sizeDelta, listArea.anchoredPosition) = (new System.Numerics.Vector2(listArea.sizeDelta.X, -top), new System.Numerics.Vector2(listArea.anchoredPosition.X, -top / 2f));
     }
 
