@@ -110,12 +110,14 @@ public static class MetaSceneLayout
                                 var header = go.AddComponent<PlayerProfileHeader>();
                                 (header.gold, header.money, header.rank, header.rankBar) = (gold, cash, rank, rankBar?.gameObject);
                                 header.rankFill = rankBar;
+                                PlayerProfileHeaderLayout.Wire(header, go.transform.Find("Strip")!);
                             },
                             children =
                             [
                                 Currency("Gold", "gold", 21f, CodeLayout.Gold, t => gold = t),
                                 Currency("Cash", "cash", -3f, new Color(0.45f, 0.85f, 0.5f), t => cash = t),
                                 PlayerProfileHeaderLayout.Rank(t => rank = t, b => rankBar = b),
+                                PlayerProfileHeaderLayout.Strip(),
                             ],
                         },
                         Inventory.Settings.CustomCurrencyPanelLayout.Node(),

@@ -60,6 +60,8 @@ public sealed partial class ScreenManager
 
     public void ShowGymHomePanel(bool enabled) => gymHomePanel?.SetActive(enabled);
 
+    public void ShowMailSocialSettings(bool show) => (topHeader != null ? topHeader.GetComponent<ITitleBarButtons>() : null)?.ShowMailSocialSettings(show);
+
     public void ShowCustomButton(string customType) => customButtons?.SetActive(customType.Length > 0);
 
     /// <summary>The tab bar's canvases; without the background, those named "(back)" stay hidden.</summary>

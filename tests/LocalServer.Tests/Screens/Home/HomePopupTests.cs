@@ -4,7 +4,7 @@ using RingFling.Data.Meta;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Meta;
-using RingFling.Screens.Home.News;
+using RingFling.UI.Startup.News;
 using RingFling.Screens.Tools;
 using RingFling.Screens.Tutorial;
 using RingFling.UI.Commands;
