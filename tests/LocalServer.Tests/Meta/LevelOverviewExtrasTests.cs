@@ -48,6 +48,8 @@ public sealed class LevelOverviewExtrasTests : MetaGameTest
         overview.UpdateForBout(withBelt);
         Assert.True(overview.beltRewardPanel!.activeSelf);
         Assert.Equal(withBelt.beltRewardDef!.name.Text, overview.beltTitle!.GetComponent<Engine.UI.Text>()!.text);
+        Assert.True(overview.beltIcon!.gameObject.activeSelf);
+        Assert.NotNull(overview.beltIcon.sprite);
 
         overview.OnTouchBeltStart();
         var tip = ScreenManager.instance!.tooltip;

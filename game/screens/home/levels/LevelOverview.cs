@@ -41,6 +41,7 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
 
     public PopupDialog? dialog;
     public LocTextMPro? matchName, timeLeft, energypassesCost, fastFlingRecord, cashReward, goldReward, xpReward, beltTitle, restrictionDescription;
+    public Image? beltIcon;
     public GameObject? timeLeftPanel, energyCostsPanel, tabPanel, goldRewardRoot, mayDrop, beltRewardPanel, lockedButton, restrictionPanel, quickWinButton;
     public AccessPassesPanel? energyPassesPanel;
     public LevelOverviewTab[] tabs = [];
@@ -163,10 +164,7 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
                 ShowDrop(dropRewardTemplate(dropList), bout.possibleDrops[i]);
         }
         mayDrop?.SetActive(bout.possibleDrops.Count > 0);
-        var belt = bout.HasBeltReward ? bout.beltRewardDef : null;
-        beltRewardPanel?.SetActive(belt != null);
-        if (belt != null)
-            beltTitle?.Set(TextDef.NoTransCard(belt.name.Text));
+        BeltRewardLook.Show(beltRewardPanel, beltTitle, beltIcon, bout.HasBeltReward ? bout.beltRewardDef : null);
         fastFlingRecord?.Set(TextDef.NoTransCard(bout.PlayerFlingsTextCard.Text));
     }
 

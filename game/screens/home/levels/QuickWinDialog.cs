@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using RingFling.Bout;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
@@ -34,6 +35,11 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
     public RowTemplate<DropReward>? dropRewardTemplate;
     public float totalSlots = 8f;
 
+    /// <summary>The bout's belt reward on the offer, the belt earned on the result.</summary>
+    public GameObject? beltRewardPanel;
+    public LocTextMPro? beltTitle;
+    public Engine.UI.Image? beltIcon;
+
 
     public BoutDef? bout { get; private set; }
     public bool isMatch { get; private set; }
@@ -52,6 +58,7 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
         int cash = (int)(init.bout.cashReward * (MetaGame.meta?.cashFastClearMultiplier ?? 0f) + init.bout.cashReward);
         Reward(cashReward, cash);
         Reward(goldReward, init.bout.goldReward);
+        ShowBelt(init.bout.HasBeltReward ? init.bout.beltRewardDef : null);
         ShowDrops(init.bout.possibleDrops.Select(d => d?.contents != null ? d.Item : null).ToList());
         dropRewardPanel?.SetActive(init.bout.possibleDrops.Count > 0);
         RefreshBuyButton();
@@ -125,6 +132,7 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
         SetResultView(true);
         Reward(cashReward, state?.earnedCash ?? 0);
         Reward(goldReward, state?.earnedGold ?? 0);
+        ShowBelt(state?.earnedBelt);
         var dropped = state?.dropped.Select(d => (IOwnableGoods?)d.specificInventoryItem).ToList() ?? [];
         ShowDrops(dropped);
         dropRewardPanel?.SetActive(dropped.Count > 0);
@@ -147,6 +155,8 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
             widget.gameObject.SetActive(true);
         }
     }
+
+    void ShowBelt(BeltDef? belt) => BeltRewardLook.Show(beltRewardPanel, beltTitle, beltIcon, belt);
 
     public void OnCloseButton() => Hide();
 

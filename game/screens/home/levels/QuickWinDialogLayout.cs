@@ -33,6 +33,16 @@ public static class QuickWinDialogLayout
                         LevelOverviewLayout.Line("Cash", "levelcash", -100f, t => wire.Add(d => d.cashReward = t)),
                         LevelOverviewLayout.Line("Gold", "levelgold", -140f, t => wire.Add(d => d.goldReward = t)),
                         LevelOverviewLayout.Line("Cost", "quickwincost", -180f, t => wire.Add(d => d.costAmount = t)),
+                        new PanelNode("Belt", CodeLayout.Slot)
+                        {
+                            anchor = Anchors.Top, position = new Vector2(170f, -122f), size = new Vector2(170f, 60f), active = false,
+                            with = go => wire.Add(d => d.beltRewardPanel = go),
+                            children =
+                            [
+                                new PanelNode("Icon", Color.white) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(6f, 0f), size = new Vector2(40f, 40f), raycastTarget = false, bind = i => wire.Add(d => d.beltIcon = i) },
+                                new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-4f, 0f), size = new Vector2(116f, 52f), fontSize = 16f, wordWrap = true, bind = t => wire.Add(d => d.beltTitle = t) },
+                            ],
+                        },
                         new LabelNode<LocTextMPro>("MayDrop", "levelmaydrop") { anchor = Anchors.Top, position = new Vector2(0f, -222f), size = new Vector2(400f, 28f), fontSize = 20f, color = CodeLayout.Gold, with = go => wire.Add(d => d.dropRewardPanel = go) },
                         new RectNode("Drops")
                         {
