@@ -126,6 +126,18 @@ public sealed class HomePopupTests : HomeScreenTest
         Assert.Empty(env.errors);
     }
 
+    [Theory]
+    [InlineData("gacha", "drafts")]
+    [InlineData("levelselect", "levelselect")]
+    public void A_tab_asked_for_by_id_opens_with_the_draft_packs_old_id_leading_to_the_drafts(string asked, string opened)
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        rig.Current<HomeTab>()!.ShowTab(asked);
+        Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentTabId == opened && !ScreenManager.blockAll, 600), ScreenManager.instance!.currentTabId);
+        Assert.Empty(env.errors);
+    }
+
     [Fact]
     public void Home_offers_a_triggered_challenge_when_it_opens_and_the_board_claim_waits_behind_it()
     {
