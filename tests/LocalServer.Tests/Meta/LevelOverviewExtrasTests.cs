@@ -89,6 +89,27 @@ public sealed class LevelOverviewExtrasTests : MetaGameTest
         Assert.Empty(env.errors);
     }
 
+    [Fact]
+    public void The_fight_button_swells_only_while_the_bout_can_be_fought()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var open = BoutDef.Find(1, 1)!;
+        var overview = Open(rig, open);
+        overview.UpdateForBout(open);
+        Assert.True(overview.fightButtonAnimation!.enabled);
+        rig.StepUntil(() => false, 20);
+        Assert.NotEqual(1f, overview.fightButton!.transform.localScale.X);
+
+        var locked = BoutDef.Find(2, 8)!;
+        Assert.True(locked.locked);
+        overview.UpdateForBout(locked);
+        Assert.False(overview.fightButtonAnimation.enabled || overview.fightButton.interactable);
+        Assert.Equal(1f, overview.fightButton.transform.localScale.X);
+        Assert.Empty(env.errors);
+    }
+
     static LevelOverview Open(ScreenRig rig, BoutDef bout)
     {
         ScreenManager.instance!.ShowTab(new LevelOverview.Ctxt(bout.match!), null, false, true, false);

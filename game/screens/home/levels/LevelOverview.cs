@@ -51,6 +51,7 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
     public Func<Transform, DropReward>? dropRewardTemplate;
     public Transform? dropList;
     public Button? fightButton;
+    public FightButtonPulse? fightButtonAnimation;
     public GameObject? leaderboardsButtonContainer;
     public Image? leaderboardBgImage;
     public Text? leaderboardPosition;
@@ -192,8 +193,11 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
 
     void UpdateFightButton(BoutDef bout)
     {
+        bool canFight = CanFight(bout);
         if (fightButton != null)
-            fightButton.interactable = CanFight(bout);
+            fightButton.interactable = canFight;
+        if (fightButtonAnimation != null)
+            fightButtonAnimation.enabled = canFight;
         lockedButton?.SetActive(bout.locked);
     }
 

@@ -173,7 +173,7 @@ public static class LevelOverviewLayout
             new ButtonNode("Fight", "levelfight", tab.OnNextButton)
             {
                 anchor = Anchors.Bottom, position = new Vector2(0f, 60f), size = new Vector2(300f, 70f), fontSize = 34f, color = TabLayout.Fight,
-                bind = b => tab.fightButton = b,
+                bind = b => (tab.fightButton, tab.fightButtonAnimation) = (b, b.gameObject.AddComponent<FightButtonPulse>()),
             },
             new ButtonNode("QuickWin", "levelquickwin", tab.OnQuickWinButtonPress)
             {
