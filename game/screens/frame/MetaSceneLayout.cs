@@ -25,6 +25,9 @@ public static class MetaSceneLayout
     public const float TITLE_SIDE = 190f;
 
     public const int TITLE_BAR_ORDER = 5;
+
+    /// <summary>The title bar's own button a screen may ask for, by the name it is pressed with.</summary>
+    public const string RefreshButton = "refresh";
     public static readonly Color Backdrop = new(0.07f, 0.08f, 0.13f);
 
     public static ScreenManager Build()
@@ -127,7 +130,11 @@ public static class MetaSceneLayout
                             with = go => s.rightButton = go, label = t => s.rightButtonText = t,
                         },
                         new RectNode("RightText") { anchor = Anchors.Right, size = new Vector2(160f, 40f), active = false, with = go => s.rightText = go },
-                        new RectNode("CustomButtons") { anchor = Anchors.Right, size = new Vector2(160f, 52f), active = false, with = go => s.customButtons = go },
+                        new RectNode("CustomButtons")
+                        {
+                            anchor = Anchors.Right, position = new Vector2(-265f, 0f), size = new Vector2(150f, 52f), active = false, with = go => s.customButtons = go,
+                            children = [new ButtonNode(RefreshButton, "refresh", () => GymHomePanel.OnCustomButtonClicked(RefreshButton)) { fill = default, fontSize = 22f, color = CodeLayout.Slot }],
+                        },
                     ],
                 },
                 new RectNode("BlackBorders") { fill = default, active = false, with = go => s.blackBorders = go },

@@ -39,8 +39,16 @@ public sealed class TitleBarButtonsTests : HomeScreenTest
 
         Strip("Inbox").onClick.Invoke();
         Assert.True(rig.StepUntil(() => rig.Current<RewardInbox>() != null && !ScreenManager.blockAll, 600));
+        // The inbox asks for the title bar's refresh button, which is handed to the screen's listeners by its name.
+        var custom = ScreenManager.instance.customButtons!;
+        Assert.True(custom.activeInHierarchy);
+        string? pressed = null;
+        ScreenManager.instance.CustomButtonClicked += name => pressed = name;
+        custom.GetComponentInChildren<Button>()!.onClick.Invoke();
+        Assert.Equal(MetaSceneLayout.RefreshButton, pressed);
         Strip("Settings").onClick.Invoke();
         Assert.True(rig.StepUntil(() => rig.Current<Settings>() != null && !ScreenManager.blockAll, 600));
+        Assert.False(custom.activeSelf);
         Assert.Empty(env.errors);
     }
 
