@@ -30,9 +30,9 @@ public static class ProgressionLayouts
                 children =
                 [
                     Figure("Figure", "ascension", Anchors.Center, new Vector2(0f, 40f), new Vector2(240f, 360f), f => tab.fullBodyWrestler = f),
-                    new ButtonNode("Clear", "ascensionclearbase", tab.BaseWrestlerTapped) { anchor = Anchors.Top, position = new Vector2(0f, -36f), size = new Vector2(240f, 44f), fontSize = 20f },
+                    new ButtonNode("Clear", "ascensionclearbase", tab.BaseWrestlerTapped) { anchor = Anchors.TopLeft, position = new Vector2(150f, -36f), size = new Vector2(240f, 44f), fontSize = 20f },
                     new ButtonNode("Levels", "ascensioninfo", tab.OnPressInfo) { anchor = Anchors.TopRight, position = new Vector2(-40f, -36f), size = new Vector2(56f, 44f), fontSize = 20f },
-                    Label("Finger", "ascensioninfofinger", Anchors.TopRight, new Vector2(-110f, -36f), new Vector2(80f, 44f), 26f, t => tab.tutorialFinger = t.gameObject),
+                    Label("Finger", "ascensioninfofinger", Anchors.TopRight, new Vector2(-100f, -36f), new Vector2(60f, 44f), 26f, t => tab.tutorialFinger = t.gameObject),
                     Label("Name", "", Anchors.Bottom, new Vector2(0f, 130f), new Vector2(400f, 36f), 26f, t => tab.baseName = t),
                     Label("Cost", "", Anchors.Bottom, new Vector2(0f, 90f), new Vector2(400f, 32f), 22f, t => tab.costText = t),
                     new ButtonNode("Ascend", "ascensionascend", tab.OnAscendButtonPress) { anchor = Anchors.Bottom, position = new Vector2(0f, 40f), size = new Vector2(260f, 56f), color = TabLayout.Fight, bind = b => tab.ascendButton = b },
