@@ -119,17 +119,9 @@ public static class DraftsLayouts
                 },
             },
             // A row that centres what it shows: Done stands in the middle when the draft cannot be pulled again.
-            new RectNode("Buttons")
+            new StackNode("Buttons", false)
             {
-                anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 20f), size = new Vector2(640f, 80f),
-                with = g =>
-                {
-                    var row = g.AddComponent<HorizontalLayout>();
-                    row.spacing = 40f;
-                    row.childAlignment = TextAnchor.MiddleCenter;
-                    row.childControlWidth = row.childControlHeight = false;
-                    row.childForceExpandWidth = row.childForceExpandHeight = false;
-                },
+                anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 20f), size = new Vector2(640f, 80f), spacing = 40f,
                 children =
                 [
                     new ButtonNode("Done", "gacharesultsdone", repeat.OnDoneButtonPress) { size = new Vector2(300f, 80f), fontSize = 28f },
