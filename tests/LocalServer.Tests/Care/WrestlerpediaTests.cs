@@ -50,6 +50,7 @@ public sealed class WrestlerpediaTests : IDisposable
         Assert.False(detail.legendBackground!.gameObject.activeSelf);
 
         Assert.Null(detail.portrait!.material);
+        Assert.Same(detail.currentWrestler, detail.fullBodyWrestler!.wrestlerDef);
 
         // A legend never owned shows the legend background; it and the picture are in black and white.
         var legend = tab.OrderedWrestlers.First(w => w.maxTier > 5);
