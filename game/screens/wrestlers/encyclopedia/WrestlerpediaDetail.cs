@@ -122,7 +122,7 @@ public sealed class WrestlerpediaDetail : Component
             portrait.color = everOwned ? Color.white : new Color(0.6f, 0.6f, 0.6f);
         BlackWhite.Set([portrait, legendBackground], !everOwned, bwMaterial);
         wrestlerName?.Set(w.nameKey);
-        wrestlerStars?.SetStars(w.tier, 0);
+        wrestlerStars?.SetStarsWithAscensionLevel(w.tier, w.maxTier, w.role, 0, 0f);
         roleIcon?.SetRole(w.role);
         movementTypeText?.Set(w.movementTypeTextKey);
         weightClassText?.Set(w.weightClass.ToString());
