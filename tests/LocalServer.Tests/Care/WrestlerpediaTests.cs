@@ -50,6 +50,9 @@ public sealed class WrestlerpediaTests : IDisposable
         Assert.False(detail.legendBackground!.gameObject.activeSelf);
 
         Assert.Null(detail.portrait!.material);
+        Assert.Same(detail.currentWrestler, detail.fullBodyWrestler!.wrestlerDef);
+        // One star per tier up to the highest, those above the shown tier empty.
+        Assert.Equal(detail.currentWrestler!.maxTier, detail.wrestlerStars!.stars.Count(s => s.gameObject.activeSelf));
 
         // A legend never owned shows the legend background; it and the picture are in black and white.
         var legend = tab.OrderedWrestlers.First(w => w.maxTier > 5);

@@ -55,7 +55,7 @@ public static class ProgressionLayouts
         PromotionDialog? dialog = null;
         var wire = new List<Action<PromotionDialog>>();
         var root = DialogTemplate(PromotionDialog.NAME);
-        Popup(new Vector2(700f, 560f + TargetsRow),
+        Popup(new Vector2(PromotionWidth, 560f + TargetsRow),
         [
                 Label("Title", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(700f, 44f), 30f, t => wire.Add(d => d.title = t)),
                 Label("Status", "", Anchors.Top, new Vector2(0f, -76f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.status = t)),
@@ -107,15 +107,18 @@ public static class ProgressionLayouts
                         wire.Add(d => d.gearSlots = slots);
                     },
                 },
-                new ButtonNode("Gear", "promotiongetgear", () => dialog!.OnGearButton()) { anchor = Anchors.Bottom, position = new Vector2(-250f, 50f), size = new Vector2(200f, 60f), with = go => wire.Add(d => d.gearButton = go) },
-                new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(0f, 50f), size = new Vector2(200f, 60f) },
+                new ButtonNode("Gear", "promotiongetgear", () => dialog!.OnGearButton()) { anchor = Anchors.Bottom, position = new Vector2(-235f, 50f), size = new Vector2(190f, 60f), with = go => wire.Add(d => d.gearButton = go) },
+                new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(0f, 50f), size = new Vector2(190f, 60f) },
                 new ButtonNode("Promote", "promotionpromote", () => dialog!.OnPromotionButtonPressed())
                 {
-                    anchor = Anchors.Bottom, position = new Vector2(250f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight,
+                    anchor = Anchors.Bottom, position = new Vector2(235f, 50f), size = new Vector2(190f, 60f), color = TabLayout.Fight,
                     bind = b => wire.Add(d => d.promoteButton = b),
                 },
                 ] },
         ]).Build(root.transform);
+        // A portrait screen is narrower than the dialog: the whole panel is drawn smaller to fit across it.
+        if (CanvasNode.portrait && root.transform.Find("Content/popup") is { } panel)
+            panel.localScale = Vector2.One * MathF.Min(1f, (CanvasNode.PortraitReference.X - 20f) / PromotionWidth);
         dialog = root.AddComponent<PromotionDialog>();
         dialog.targets = new AbilityPreviewTarget?[2];
         dialog.abilityTooltip = AbilityPreviewLayout.Build(root.transform);
@@ -155,6 +158,8 @@ public static class ProgressionLayouts
         }.Build(parent);
         return slot;
     }
+
+    const float PromotionWidth = 700f;
 
     /// <summary>How much taller the promotion dialog is for the pictures of the card and its targets.</summary>
     const float TargetsRow = 100f, TargetSize = 90f;
