@@ -363,6 +363,10 @@ public sealed partial class InfoCardTests : IDisposable
         var shownStars = inspect.stars.Where(st => st!.gameObject.activeSelf).ToList();
         Assert.Equal(w.def.maxTier, shownStars.Count);
         Assert.Equal(Enumerable.Range(0, w.def.maxTier).Select(i => i >= w.def.maxTier - w.tier), shownStars.Select(st => st!.color == inspect.fullStarColor));
+        // Without a definition the figure is the plain stand-in, unscaled.
+        inspect.fullBodyWrestler!.SetWrestlerDef(null);
+        Assert.Equal((RingFling.Bout.Wrestlers.Pucks.FullBodyArt.Unknown, true, 1f), (inspect.fullBodyWrestler.fullBodyImage!.sprite, inspect.fullBodyWrestler.fullBodyImage.enabled, inspect.fullBodyWrestler.shownScale));
+        inspect.SetCardImage(w.def);
         inspect.OnInfo();
         Assert.True(inspect.back!.activeSelf);
         // The back lists the form's abilities as panels, each named.

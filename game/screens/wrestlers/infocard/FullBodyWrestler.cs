@@ -65,6 +65,8 @@ public sealed class FullBodyWrestler : Component
             }
             Show(figure ? FullBodyArt.Figure(def) : PuckArt.Mug(def));
         }
+        else
+            Show(FullBodyArt.Unknown);
         (shownScale, shownOffset) = (scale, offset);
         if (fullBodyImage?.GetComponent<UIRect>() is { } rect)
         {
