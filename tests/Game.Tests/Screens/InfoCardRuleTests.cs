@@ -165,7 +165,7 @@ public sealed class InfoCardRuleTests : IDisposable
     [Fact]
     public void The_inspect_cards_stars_fill_from_the_end_and_its_colours_drop_alpha()
     {
-        Assert.Equal("oo****", InspectCard.StarsText(4, 6));
+        Assert.Equal("oo****", string.Concat(Enumerable.Range(0, 6).Select(i => InspectCard.StarFull(i, 4, 6) ? '*' : 'o')));
         Assert.Equal("#BF72FA", InspectCard.ColorToHex(new Color(191 / 255f, 114 / 255f, 250 / 255f, 0.5f)));
     }
 

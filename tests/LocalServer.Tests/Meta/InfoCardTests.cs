@@ -3,6 +3,7 @@ using Engine.UI;
 using Ko8;
 using LocalServer.Bouts;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Meta;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Tools;
@@ -138,7 +139,7 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.True(card.promoteBanner!.activeSelf);
         Tab<InfoCardTabProfile>(card).OnPromote();
         var dialog = Dialog<PromotionDialog>(PromotionDialog.NAME)!;
-        Assert.True(dialog.promoteButton!.interactable);
+        Assert.True(dialog.promotionButton!.interactable);
         // The worn pieces are the card's own tier's, each named worn.
         Assert.All(dialog.gearSlots, s => Assert.True(s!.equipped && s.equippedIcon!.gameObject.activeSelf && !s.inInventoryIcon!.activeSelf));
         dialog.OnPromotionButtonPressed();
@@ -372,6 +373,17 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId == InspectCard.ID, 300), "no inspect card");
         var inspect = Component.FindObjectOfType<InspectCard>()!;
         Assert.Equal(1, inspect.currentWrestler!.id);
+        // The front's side, role and tier stars are pictures: a star per tier of the form, the reached ones last and full.
+        var w = inspect.currentWrestler;
+        Assert.Equal(PictureDef.Find(PictureKind.Alignment, RingFling.UI.Widgets.AlignmentIcon.NameKey(w.alignment))!.sprite, inspect.alignmentIcon!.sprite);
+        Assert.Equal(PictureDef.Find(PictureKind.Role, w.def.role.ToString())!.sprite, inspect.roleIcon!.sprite);
+        var shownStars = inspect.stars.Where(st => st!.gameObject.activeSelf).ToList();
+        Assert.Equal(w.def.maxTier, shownStars.Count);
+        Assert.Equal(Enumerable.Range(0, w.def.maxTier).Select(i => i >= w.def.maxTier - w.tier), shownStars.Select(st => st!.color == inspect.fullStarColor));
+        // Without a definition the figure is the plain stand-in, unscaled.
+        inspect.fullBodyWrestler!.SetWrestlerDef(null);
+        Assert.Equal((RingFling.Bout.Wrestlers.Pucks.FullBodyArt.Unknown, true, 1f), (inspect.fullBodyWrestler.fullBodyImage!.sprite, inspect.fullBodyWrestler.fullBodyImage.enabled, inspect.fullBodyWrestler.shownScale));
+        inspect.SetCardImage(w.def);
         inspect.OnInfo();
         Assert.True(inspect.back!.activeSelf);
         // The back lists the form's abilities as panels, each named.

@@ -50,6 +50,19 @@ public static class ProgressionLayouts
             ],
         };
 
+    /// <summary>The card being promoted: its picture, and over it the knocked-out countdown while it is out.</summary>
+    static Bout.Presentation.Menus.WrestlerContainer FromContainer(Transform at)
+    {
+        var container = at.gameObject.AddComponent<Bout.Presentation.Menus.WrestlerContainer>();
+        container.avatar = new PanelNode("Picture", Color.white) { fill = default, raycastTarget = false }.Build(at).GetComponent<Image>();
+        container.knockedOutContainer = new PanelNode("KnockedOut", new Color(0f, 0f, 0f, 0.6f))
+        {
+            fill = default, raycastTarget = false, active = false,
+            children = [new LabelNode<LocText>("Timer", "") { fill = default, fontSize = 14f, wordWrap = true, bind = t => container.knockedOutTimer = t }],
+        }.Build(at);
+        return container;
+    }
+
     public static PromotionDialog BuildPromotionDialog()
     {
         PromotionDialog? dialog = null;
@@ -58,8 +71,8 @@ public static class ProgressionLayouts
         Popup(new Vector2(PromotionWidth, 560f + TargetsRow),
         [
                 Label("Title", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(700f, 44f), 30f, t => wire.Add(d => d.title = t)),
-                Label("Status", "", Anchors.Top, new Vector2(0f, -76f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.status = t)),
-                new PanelNode("FromPicture", Color.white) { anchor = Anchors.Top, position = new Vector2(-200f, -150f), size = new Vector2(TargetSize, TargetSize), raycastTarget = false, bind = i => wire.Add(d => d.fromPicture = i) },
+                Label("Status", "", Anchors.Top, new Vector2(0f, -76f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.promotionStatus = t)),
+                new RectNode("From") { anchor = Anchors.Top, position = new Vector2(-200f, -150f), size = new Vector2(TargetSize, TargetSize), with = go => wire.Add(d => d.fromWrestlerContainer = [FromContainer(go.transform)]) },
                 new RectNode("ToNeutral")
                 {
                     anchor = Anchors.Top, position = new Vector2(200f, -150f), size = new Vector2(TargetSize, TargetSize), with = go => wire.Add(d => d.toNeutralPanel = go),
@@ -112,7 +125,7 @@ public static class ProgressionLayouts
                 new ButtonNode("Promote", "promotionpromote", () => dialog!.OnPromotionButtonPressed())
                 {
                     anchor = Anchors.Bottom, position = new Vector2(235f, 50f), size = new Vector2(190f, 60f), color = TabLayout.Fight,
-                    bind = b => wire.Add(d => d.promoteButton = b),
+                    bind = b => wire.Add(d => d.promotionButton = b),
                 },
                 ] },
         ]).Build(root.transform);
