@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Data;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
 
 namespace RingFling.Screens.Wrestlers.Gear;
 
@@ -16,6 +17,24 @@ public sealed class BaseStatContainer : Component
     public static int spdBarMin => (int)((game?.spdBaseValue ?? 0) * 0.9f);
     public static int wgtBarMin => (int)((game?.wgtMinEver ?? 0) * 0.9f);
     public static int rngBarMin => (int)((game?.minRangeEver ?? 0f) * 0.9f);
+
+    public static int hpBarMax => (int)(game?.hpMaxEver ?? 0f);
+    public static int atkBarMax => (int)(game?.atkMaxEver ?? 0f);
+    public static int spdBarMax => (int)(game?.spdMaxEver ?? 0f);
+    public static int wgtBarMax => (int)(game?.wgtMaxEver ?? 0f);
+    public static int rngBarMax => (int)(game?.maxRangeEver ?? 0f);
+
+    /// <summary>No stat has a picture for its bonus.</summary>
+    public static Sprite? GetBonusIconForStat(WrestlerCard? w, string bonusType) => null;
+
+    /// <summary>A definition's best at its tier: health, attack and range against the greatest ever, without bonus; the other panels stay as they are.</summary>
+    public void SetPanel(WrestlerDef def)
+    {
+        var card = new WrestlerCard(null, def, false);
+        hpPanel?.SetPanel(card.maxHpForTier, 0f, 0, hpBarMax, 0);
+        atkPanel?.SetPanel(card.maxAttackForTier, 0f, 0, atkBarMax, 0);
+        rngPanel?.SetPanel(card.maxRangeForTier, 0f, 0, rngBarMax, 0);
+    }
 
     /// <summary>Fills the panels from a card; the alignment bonuses count only when asked.</summary>
     public void SetPanel(WrestlerCard wc, bool includeAlignmentBonus)

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.UI;
 using Ko8;
@@ -73,8 +74,13 @@ public sealed partial class Ascension : TabWithContext<Ascension.Ctxt>
             (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, () => ScreenManager.instance?.LoadPreviousTab(false, null));
     }
 
-    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context) => StartRoutine(Initialise(context));
+
+    /// <summary>Runs at once when the game is ready, which it is but for a tab opened while it starts.</summary>
+    IEnumerator Initialise(Ctxt? context)
     {
+        while (!MetaGame.ready)
+            yield return null;
         // A dialog or figure left from the last visit must not show over a different choice.
         AscensionDialog.HideShown();
         fullBodyWrestler?.SetWrestler(null);
