@@ -449,7 +449,8 @@ public sealed partial class InfoCardTests : IDisposable
         AscensionInfoDialog? levels = null;
         Assert.True(rig.StepUntil(() => (levels = Dialog<AscensionInfoDialog>(AscensionInfoDialog.NAME)) is { gameObject.activeSelf: true }, 60), "no ascension levels");
         Assert.Equal(1 + AscensionInfoDialog.BonusLevels(), levels!.stats.Length);
-        Assert.Equal(["Ascension 0", "Ascension 1"], levels.stats.Take(2).Select(p => p.level!.Text));
+        Assert.Equal(["Level 0", "Level 1"], levels.stats.Take(2).Select(p => p.ascLevelField!.Text));
+        Assert.Equal(["0", "+" + RingFling.Data.Bout.Wrestlers.AscensionStatsBonusDef.FindByLevel(1)!.GetBonusPercentageForStat("ATKPct").ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "%"], levels.stats.Take(2).Select(p => p.attackField!.Text));
         levels.OnBackButtonPressed();
         Assert.True(rig.StepUntil(() => !levels.gameObject.activeSelf, 120), "levels still up");
         ScreenManager.instance!.OnBackButton();
