@@ -11,6 +11,7 @@ using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
 using WrestlerContainer = RingFling.Bout.Presentation.Menus.WrestlerContainer;
 
 namespace LocalServer.Tests.Meta;
@@ -244,6 +245,10 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal(26, ascension.shown.Count);
         Assert.Null(ascension.candidates);
         Assert.Equal(Enumerable.Range(0, 26).Select(i => "w" + i), Entries(ascension).Select(e => e.name));
+        // The rows below the viewport rest, the first row draws.
+        Assert.True(rig.StepUntil(() => !Entries(ascension)[^1].GetComponent<ScrollItem>()!.isVisible, 120), "the last row is drawn off the viewport");
+        Assert.True(Entries(ascension)[0].GetComponent<ScrollItem>()!.isVisible);
+        Assert.Equal(26, ascension.scrollList!.scrollItems.Count);
 
         foreach (var copy in ascension.shown.Take(Ascension.SlotCount).ToList())
             Press(ascension, copy);

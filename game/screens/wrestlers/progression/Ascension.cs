@@ -42,6 +42,9 @@ public sealed partial class Ascension : TabWithContext<Ascension.Ctxt>
     public Transform? list;
     public ScrollView? scrollRect;
 
+    /// <summary>Culls the entries off the viewport, so a long roster costs little per frame.</summary>
+    public ScrollList? scrollList;
+
     public WrestlerCard? baseWrestler { get; private set; }
     public readonly WrestlerCard?[] materialWrestlers = new WrestlerCard?[SlotCount];
     public CandidateType populating { get; private set; }
@@ -147,6 +150,7 @@ public sealed partial class Ascension : TabWithContext<Ascension.Ctxt>
             }
         }
         candidateTemplate?.gameObject.SetActive(false);
+        scrollList?.ClearList();
         populateIndex = 0;
         PopulateNextBatch(populateStart);
     }
@@ -188,6 +192,11 @@ public sealed partial class Ascension : TabWithContext<Ascension.Ctxt>
         entry.SetWrestler(card, false);
         if (entry.GetComponent<Button>() is { } button)
             button.interactable = !disabled;
+        if (entry.GetComponent<ScrollItem>() is { } culled && scrollRect?.viewport is { } area)
+        {
+            culled.SetScrollArea(area);
+            scrollList?.AddScrollItem(culled);
+        }
         entry.BindPress();
         entry.pressedCallback = (_, pressed) => OnCandidatePressed(pressed);
         if (populating == CandidateType.Ascension || tweenEnabled)
