@@ -6,6 +6,7 @@ using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace Game.Tests.Screens;
 
@@ -113,6 +114,24 @@ public sealed class InfoCardRuleTests : IDisposable
     [InlineData(12f, "+12")]
     public void A_stat_bonus_drops_its_decimals_only_when_they_are_zeros(float bonus, string text)
         => Assert.Equal(text, BaseStatPanel.BonusText("+", bonus));
+
+    [Theory]
+    [InlineData(45f, 5f, 100, 0.5f, 1f, 0.5f)]
+    [InlineData(60f, 10f, 140, 20f / 30f, 1f, 0.5f)]
+    public void A_flexible_stat_bar_runs_from_its_lower_bound_and_a_value_above_its_maximum_widens_it(float value, float bonus, int maxEver,
+        float fill, float bonusFill, float background)
+    {
+        var go = new GameObject("Stat");
+        var panel = go.AddComponent<BaseStatPanel>();
+        var bar = go.AddComponent<FlexibleBar>();
+        (bar.fillArea, bar.bonusFillArea) = (new GameObject("Fill").AddComponent<Engine.UI.Image>(), new GameObject("Bonus").AddComponent<Engine.UI.Image>());
+        panel.bar = bar;
+        // Between 40 and 50; a value of 60 makes the top 70.
+        panel.SetPanel(value, bonus, 40, 50, maxEver);
+        Assert.Equal(fill, bar.fillArea.fillAmount, 3);
+        Assert.Equal(bonusFill, bar.bonusFillArea.fillAmount, 3);
+        Assert.Equal(background, bar.toBgValue, 3);
+    }
 
     [Theory]
     [InlineData(25, 10, 50, 3, 2)]

@@ -12,6 +12,7 @@ using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
 using WrestlerContainer = RingFling.Bout.Presentation.Menus.WrestlerContainer;
 
 namespace LocalServer.Tests.Meta;
@@ -247,6 +248,10 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal(26, ascension.shown.Count);
         Assert.Null(ascension.candidates);
         Assert.Equal(Enumerable.Range(0, 26).Select(i => "w" + i), Entries(ascension).Select(e => e.name));
+        // The rows below the viewport rest, the first row draws.
+        Assert.True(rig.StepUntil(() => !Entries(ascension)[^1].GetComponent<ScrollItem>()!.isVisible, 120), "the last row is drawn off the viewport");
+        Assert.True(Entries(ascension)[0].GetComponent<ScrollItem>()!.isVisible);
+        Assert.Equal(26, ascension.scrollList!.scrollItems.Count);
 
         foreach (var copy in ascension.shown.Take(Ascension.SlotCount).ToList())
             Press(ascension, copy);
@@ -463,7 +468,8 @@ public sealed partial class InfoCardTests : IDisposable
         AscensionInfoDialog? levels = null;
         Assert.True(rig.StepUntil(() => (levels = Dialog<AscensionInfoDialog>(AscensionInfoDialog.NAME)) is { gameObject.activeSelf: true }, 60), "no ascension levels");
         Assert.Equal(1 + AscensionInfoDialog.BonusLevels(), levels!.stats.Length);
-        Assert.Equal(["Ascension 0", "Ascension 1"], levels.stats.Take(2).Select(p => p.level!.Text));
+        Assert.Equal(["Level 0", "Level 1"], levels.stats.Take(2).Select(p => p.ascLevelField!.Text));
+        Assert.Equal(["0", "+" + RingFling.Data.Bout.Wrestlers.AscensionStatsBonusDef.FindByLevel(1)!.GetBonusPercentageForStat("ATKPct").ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "%"], levels.stats.Take(2).Select(p => p.attackField!.Text));
         levels.OnBackButtonPressed();
         Assert.True(rig.StepUntil(() => !levels.gameObject.activeSelf, 120), "levels still up");
         ScreenManager.instance!.OnBackButton();
