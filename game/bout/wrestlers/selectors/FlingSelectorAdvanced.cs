@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Ko8;
+using RingFling.Bout.Attacks.Gimmicks;
+using RingFling.Bout.Attacks.Pickups;
 using RingFling.Bout.Wrestlers.Bumps;
 
 namespace RingFling.Bout.Wrestlers.Selectors;
@@ -24,35 +26,48 @@ public sealed class FlingSelectorAdvanced(float maxNerfDeflectionDegrees) : Flin
     }
 
     public Vector2 FindFlingVectorForPierceAttack(Wrestler wrestler, TargetEvaluator evaluator, StandardBumpAttack attack)
-        => FindFlingBruteForce(PierceStep, d => ScorePathPiercer(wrestler, attack, d * FullFling, evaluator));
+        => FindFlingBruteForce(PierceStep, d => (ScorePathPiercer(wrestler, attack, d * FullFling, evaluator, out float danger), danger), ShortOf(wrestler, attack));
 
-    /// <summary>Everything the piercer would pass over, each target's worth cached per hit; the later the first good hit, the worse.</summary>
-    float ScorePathPiercer(Wrestler wrestler, StandardBumpAttack attack, Vector2 v, TargetEvaluator evaluator)
+    /// <summary>
+    /// Everything the piercer would pass over, wrestlers and pickups, each target's worth cached per hit; the
+    /// later the first good hit, the worse. Nothing scores past the first leg that ends in a damage zone.
+    /// </summary>
+    float ScorePathPiercer(Wrestler wrestler, StandardBumpAttack attack, Vector2 v, TargetEvaluator evaluator, out float danger)
     {
-        float score = 0f, soFar = 0f;
+        float score = 0f, soFar = 0f, zoneAt = -1f;
         bool goodHit = false;
         hitsOnTargets.Clear();
         int mask = PhysicsLayers.Bit(LayerUtils.LayerDefault) | PhysicsLayers.Bit(LayerUtils.LayerPickups);
-        attack.CalculatePath(wrestler, v, EstimatedMaxFlingDistance(wrestler), PierceBounces, (start, end, _, _) =>
+        attack.CalculatePath(wrestler, v, EstimatedMaxFlingDistance(wrestler), PierceBounces, (start, end, collider, _) =>
         {
             var leg = end - start;
             float length = leg.Length();
             var dir = length > 0.00001f ? leg / length : Vector2.Zero;
+            bool endsInZone = collider != null && collider.GetComponent<DamageZone>() != null;
             int n = Physics2D.CircleCastNonAlloc(start, wrestler.radius, dir, castResults, length, mask);
-            for (int i = 0; i < n; i++)
+            for (int i = 0; i < n && zoneAt < 0f; i++)
             {
-                if (castResults[i].body?.GetComponent<Wrestler>() is not { } target || target == wrestler)
-                    continue;
-                float s = GetCachableScore(target, evaluator);
-                if (s > 0f && !goodHit)
+                var hit = castResults[i];
+                if (Target(hit) is { } target && !ReferenceEquals(target, wrestler))
                 {
-                    goodHit = true;
-                    score -= (soFar + castResults[i].distance) / 100f;
+                    float s = GetCachableScore(target, evaluator);
+                    if (s > 0f && !goodHit)
+                    {
+                        goodHit = true;
+                        score -= (soFar + hit.distance) / 100f;
+                    }
+                    score += s;
                 }
-                score += s;
+                if (endsInZone)
+                    zoneAt = soFar + hit.distance;
             }
             soFar += length;
         }, true);
+        danger = zoneAt;
         return score;
     }
+
+    /// <summary>The wrestler whose body was hit, or the pickup lying there (pickups are bodiless triggers).</summary>
+    static Wrestler.ITarget? Target(RaycastHit hit)
+        => hit.body?.GetComponent<Wrestler>() as Wrestler.ITarget ?? hit.collider?.GetComponent<Pickup>();
 }
