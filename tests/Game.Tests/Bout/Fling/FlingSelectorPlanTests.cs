@@ -255,6 +255,28 @@ public class FlingSelectorPlanTests
         Assert.True(way.X > 0.99f, $"flung {way}, the pickup lies straight to the right");
     }
 
+    /// <summary>
+    /// A piercer's leg that ends in a damage zone scores what it passes over up to the first hit on it and no
+    /// further; the fling in that direction is then sized to stop short of it.
+    /// </summary>
+    [Fact]
+    public void A_piercer_s_path_into_a_damage_zone_stops_scoring_there_and_is_flung_short()
+    {
+        var (f, mover, opponent) = FlingSelectorRuleTests.PiercerRing();
+        using var fixture = f;
+        FlingSelector.TargetEvaluator evaluator = (t, _) => ReferenceEquals(t, opponent) ? 10f : 0f;
+        Assert.Equal(100000f, new FlingSelectorAdvanced(0f).FindFlingVectorForBumpAttack(mover, evaluator).Length(), 1f);
+
+        var fire = Engine.GameObject.Instantiate(Arena.instance!.GetNamedTemplate(RingFling.Bout.Attacks.Gimmicks.HazardSet.FIRE_ZONE)!);
+        fire.transform.position = new Vector2(180f, 180f);
+        f.host.RunFrame(0.02f);
+
+        var fling = new FlingSelectorAdvanced(0f).FindFlingVectorForBumpAttack(mover, evaluator);
+
+        Assert.True(Vector2.Dot(Vector2.Normalize(-fling), Vector2.Normalize(opponent.position - mover.position)) > 0.99f, $"flung {fling}");
+        Assert.True(fling.Length() < 1000f, $"a fling of {fling.Length()}");
+    }
+
     public static TheoryData<string> Kinds => ["Traditional", "Advanced", "BruteForce"];
 
     /// <summary>A given evaluator replaces the default one in every kind: the fling goes for what it values, here a teammate.</summary>
