@@ -209,9 +209,9 @@ public class PathPredictionTests
         var (f, mover, _, opponents) = Clear("100");
         using var fixture = f;
         MovesOnTheRingTests.Stand(opponents[0], mover.position.X, mover.position.Y);
-        f.host.RunFrame(0.02f);
 
-        Assert.Empty(Path(mover, Vector2.Zero, 500f, 3));
+        var legs = Path(mover, Vector2.Zero, 500f, 3);
+        Assert.True(legs.Count == 0, string.Join(" | ", legs) + $" mover {mover.position} opp {opponents[0].position}");
         Assert.True(f.data.Logged("Path prediction failed to make progress"));
     }
 }
