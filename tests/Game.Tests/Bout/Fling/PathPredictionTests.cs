@@ -210,8 +210,7 @@ public class PathPredictionTests
         using var fixture = f;
         MovesOnTheRingTests.Stand(opponents[0], mover.position.X, mover.position.Y);
 
-        var legs = Path(mover, Vector2.Zero, 500f, 3);
-        Assert.True(legs.Count == 0, string.Join(" | ", legs) + $" mover {mover.position} opp {opponents[0].position}");
+        Assert.Empty(Path(mover, Vector2.Zero, 500f, 3));
         Assert.True(f.data.Logged("Path prediction failed to make progress"));
     }
 }
