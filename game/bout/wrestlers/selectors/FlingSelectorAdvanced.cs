@@ -51,16 +51,10 @@ public sealed class FlingSelectorAdvanced(float maxNerfDeflectionDegrees) : Flin
                 float s = GetCachableScore(target, evaluator);
                 if (s > 0f && !goodHit)
                 {
-                    float s = GetCachableScore(target, evaluator);
-                    if (s > 0f && !goodHit)
-                    {
-                        goodHit = true;
-                        score -= (soFar + hit.distance) / 100f;
-                    }
-                    score += s;
+                    goodHit = true;
+                    score -= (soFar + castResults[i].distance) / 100f;
                 }
-                if (endsInZone)
-                    zoneAt = soFar + hit.distance;
+                score += s;
             }
             if (zoneAt < 0f && IsDamageZone(collider))
                 zoneAt = soFar + length;

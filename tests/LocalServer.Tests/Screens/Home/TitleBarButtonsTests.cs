@@ -73,8 +73,7 @@ public sealed class TitleBarButtonsTests : HomeScreenTest
     public void The_news_mark_is_on_while_newer_news_waits_and_goes_out_when_the_news_is_opened()
     {
         using var host = new HeadlessHost();
-        var browser = new StartScreenTests.RecordingBrowser();
-        host.runtime.services.Set<IBrowser>(browser);
+        var browser = host.browser;
         var rig = StoppedAt(host, RoadClicker.Step.Home);
         StoredSettings.SetInt(NewsBlogStatus.LAST_READ_SETTING, 1);
         var go = new GameObject("News");
