@@ -31,4 +31,7 @@ public enum PictureKind
 
     /// <summary>What the ascension stinger draws: the hands that lift the wrestler, the crowd's flashes.</summary>
     Ascension,
+
+    /// <summary>A mark on a wrestler's button: the compare arrows, the favourite's, the revive marker; the squad slot's power.</summary>
+    Marker,
 }

@@ -188,7 +188,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
                 OnSellModePick(card, button);
             return;
         }
-        Context?.selectionCallback?.Invoke(card);
+        Context?.selectionCallback?.Invoke(layoutType == LayoutType.TrainingSelection ? button.GetWrestlerFromStack() : card);
         if (!filterChanged)
             return;
         inspectionFilter.Save();
