@@ -46,11 +46,19 @@ public sealed class SquadSlotLookTests : MetaGameTest
         card.knockOutTime = Ko8.TimeHelper.now;
         slot.SetWrestler(card, 0);
         Assert.True(card.knockedOut);
+        // A knock-out greys the slot at once, each picture with the slot's own material.
+        Assert.Equal(0f, slot.bwCurrentIntensity);
         Assert.NotNull(slot.background!.material);
-        Assert.Same(slot.bwMaterial, slot.fullBodyWrestler.fullBodyImage!.material);
+        Assert.NotNull(slot.fullBodyWrestler.fullBodyImage!.material);
+        Assert.NotSame(slot.background.material, slot.fullBodyWrestler.fullBodyImage.material);
+        Assert.Equal(0f, slot.background.material!.GetFloat(Engine.Effects.ScreenShaders.BwIntensity));
+
+        // Its end fades the colours back in over about a second and a half, then the pictures draw plainly.
         card.knockOutTime = kot;
-        slot.SetWrestler(card, 0);
-        Assert.Null(slot.background.material);
+        rig.StepUntil(() => slot.bwCurrentIntensity > 0.3f, 200);
+        Assert.InRange(slot.background.material!.GetFloat(Engine.Effects.ScreenShaders.BwIntensity), 0.3f, 0.9f);
+        Assert.True(rig.StepUntil(() => slot.background.material == null, 300));
+        Assert.Null(slot.fullBodyWrestler.fullBodyImage.material);
         Assert.Empty(env.errors);
     }
 

@@ -53,6 +53,9 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
     public Button? start, startDisabled;
     public LocTextMPro? otherRequirementText, restrictionDescription, teamPower, teamName;
     public GameObject? restrictionPanel, restrictionTick, restrictionWarning, editButtonPip;
+
+    /// <summary>The saved squads' previous and next buttons; the endless mode has its one squad and shows neither.</summary>
+    public GameObject[] teamSwitchButtons = [];
     public StoryRequirementWidget? storyRequirementWidget;
 
     /// <summary>The player accepted the incomplete-team popup; it is not asked again while the program runs.</summary>
@@ -97,12 +100,14 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
         PlayerProfile.profileChangeCallback += OnPlayerProfileChanged;
         if (GetComponent<ScreenHelper>() is { } helper)
             (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, OnBack);
+        ClearReviveFlags();
     }
 
     protected override void OnDestroy() => PlayerProfile.profileChangeCallback -= OnPlayerProfileChanged;
 
     void OnPlayerProfileChanged(PlayerProfile p)
     {
+        refreshGachaBanner = true;
         if (!isBeingClosed && isActiveAndEnabled)
             OnSquadChanged();
     }
@@ -117,11 +122,14 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
                 restrictionDescription?.Set(key);
         }
         editButtonPip?.SetActive(HighestOwnedMaxTier() > StoredSettings.GetInt(tierPipWarningClearedPref, 3));
+        foreach (var button in teamSwitchButtons)
+            button.SetActive(mode == Mode.Regular);
         lastUsedDropdown?.Setup(bout, OnLastUsedTeamButton, OnBoostsSelected);
         if (bout == null && GateCleared(BOUT3_PLAYED))
             return;
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
         OnSquadChanged();
+        FireLoadedEvents();
         UpdateStartButton();
     }
 
@@ -159,10 +167,14 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
             }
         }
         UpdateStartButton();
+        UpdateNewDraft();
         bool met = HasMetRestriction();
         restrictionTick?.SetActive(met);
         restrictionWarning?.SetActive(!met);
-        teamName?.Set("squadnumber", "0", (currentTagTeam?.idx ?? 0) + 1);
+        if (mode == Mode.Infinite)
+            teamName?.Set("squadendless");
+        else
+            teamName?.Set("squadnumber", "0", (currentTagTeam?.idx ?? 0) + 1);
         if (bout is { } b && storyRequirementWidget != null)
         {
             var act = b.GetStoryAct();
@@ -171,6 +183,7 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
                 storyRequirementWidget.Configure(act, b, MetaGame.playerProfile?.selectedTagTeam);
         }
         ShowPowerWarning();
+        UpdateReviveTutorial();
         teamPower?.Set(TextDef.NoTransCard(currentTagTeam?.combinedPowerWithBonus ?? 0));
     }
 
@@ -211,7 +224,11 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
             otherRequirementText?.Set("nowrestlers");
     }
 
-    void OnWrestlerKnockOutExpired() => UpdateStartButton();
+    void OnWrestlerKnockOutExpired()
+    {
+        UpdateStartButton();
+        UpdateReviveTutorial();
+    }
 
     void Popup(string title, TextCard message)
         => ScreenManager.instance?.dialogManager?.ShowDefaultDialog1Button(TextDef.Card(title), message, null);
