@@ -52,7 +52,7 @@ public sealed partial class LocalGameServer
         BoutHandlers.Register(commands, rules, features.roundEndRules);
         Actions.ActionHandlers.Register(commands, rules, contentFolder, user => features.perks.Amount(user, "AscensionCostDiscountPerc"));
         EconomyHandlers.Register(commands, economyData, () => router.clock(), () => this.settings.acceptDebugCommands,
-            user => features.perks.Amount(user, "BonusTrainingXP"));
+            features.perks.Amount);
         commands.Register(new Economy.GachaHandler(economyData, () => router.clock(), chance.Next));
         features.Register(commands);
         rooms = new Rooms.RoomService(() => router.clock(), PushRoomEvent, router.log);

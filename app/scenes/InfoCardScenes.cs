@@ -25,6 +25,13 @@ public static class InfoCardScenes
             card.toggleButtons[(int)InfoCardTabController.TabType.Abilities]!.isOn = true;
             card.infoCardElement!.tabs.OfType<InfoCardTabAbilities>().Single().neutral[0].OnPress();
         }));
+        yield return ("infocard-upgradeconfirm", _ => Hold(card =>
+        {
+            card.toggleButtons[(int)InfoCardTabController.TabType.Abilities]!.isOn = true;
+            card.infoCardElement!.tabs.OfType<InfoCardTabAbilities>().Single().neutral[0].OnPress();
+            AbilityUpgradeDialog.Load(AbilityUpgradeDialog.NAME)?.OnUpgradeAbilityButton();
+        }));
+        yield return ("infocard-geartab", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true));
         yield return ("infocard-gear", _ => Hold(card =>
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
@@ -42,7 +49,7 @@ public static class InfoCardScenes
         {
             card.toggleButtons[(int)InfoCardTabController.TabType.Gear]!.isOn = true;
             var slot = card.infoCardElement!.tabs.OfType<InfoCardTabGear>().Single().slots[1];
-            RingFling.UI.Navigation.ScreenManager.instance?.ShowGearToolTip(slot.gearIcon!.uiRect, slot.gearDef!);
+            RingFling.UI.Navigation.ScreenManager.instance?.ShowGearToolTip(slot.gearIcon!.GetComponent<Engine.UI.UIRect>()!, slot.gearDef!);
         }));
         yield return ("infocard-fusion", _ => Hold(card =>
         {
@@ -98,8 +105,22 @@ public static class InfoCardScenes
             (AlignmentSelection.promotingWrestler, AlignmentSelection.faceWrestler, AlignmentSelection.heelWrestler) = (w, w.def.NextFace ?? w.def, w.def.NextHeel ?? w.def);
             RingFling.UI.Navigation.ScreenManager.instance?.ShowTab(new AlignmentSelection.Ctxt(), null, false, true, false);
         }));
-        yield return ("infocard-ascensiontab", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnAscend()));
+        yield return ("infocard-ascensiontab", _ => SceneServer.Add("AscensionScene", () =>
+            Hold(card => card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnAscend())).gift = AscensionCopies);
+        yield return ("infocard-beltselection", _ => SceneServer.Add("BeltScene", () => Hold(_ =>
+        {
+            // Nothing of the game opens the belt selection; here a choice puts the belt on the inspected card.
+            BeltSelection.onClose = BeltSelection.HideShown;
+            BeltSelection.onSelected = belt =>
+            {
+                if (MetaGame.inspectingWrestler is { } w)
+                    BeltLists.Equip(w, belt, _ => BeltSelection.HideShown());
+            };
+            BeltSelection.Show();
+        })).gift = Belts);
         yield return ("infocard-info", _ => Hold(card => card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true));
+        yield return ("infocard-crosspromo", _ => Hold(card => GuestInfo(card)));
+        yield return ("infocard-crosspromoopen", _ => Hold(card => GuestInfo(card).OnCrossPromoPanelPressed()));
         yield return ("infocard-hero", _ => Hold(card => card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnLoanButtonClick()));
         yield return ("infocard-admire", _ => Hold(card => AdmireModeDialog.Show(card.infoCardElement!.currentWrestler!)));
         yield return ("infocard-ascensionlevels", _ => Hold(_ => AscensionInfoDialog.Open()));
@@ -129,6 +150,14 @@ public static class InfoCardScenes
         }));
     }
 
+    /// <summary>The info tab with the guest character's panel: on this client only, the card's own wrestler stands in for the guest.</summary>
+    static InfoCardTabInfo GuestInfo(InfoCardTabController card)
+    {
+        card.infoCardElement!.currentWrestler!.def.character = InfoCardTabInfo.CORVEX_CHARACTER_ID;
+        card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true;
+        return card.infoCardElement.tabs.OfType<InfoCardTabInfo>().Single();
+    }
+
     static void Hold(Action<InfoCardTabController> show)
     {
         BoutRoad.Ensure(RoadClicker.Step.InfoCard);
@@ -153,6 +182,23 @@ public static class InfoCardScenes
         var w = card.infoCardElement!.currentWrestler!;
         var after = new WrestlerCard(null, becomes(w), true) { ascensionLevel = w.ascensionLevel + ascension, level = w.level };
         show(w, after);
+    }
+
+    /// <summary>Three more copies of the squad's first wrestler and the cash to ascend it, so that the ascension tab lists real material.</summary>
+    static void AscensionCopies(LocalServer.Bouts.ServerPlayer player)
+    {
+        int first = player.Squad(0).FirstOrDefault();
+        int def = player.user.GetInt(LocalServer.Bouts.ServerPlayer.CardSection(first), "def");
+        for (int i = 0; i < Ascension.SlotCount; i++)
+            player.AddCard(def);
+        player.AddCurrency("cash", 5000);
+    }
+
+    /// <summary>Belts of the first three tiers, one of each stat of the first, for a selection with a tier too high among them.</summary>
+    static void Belts(LocalServer.Bouts.ServerPlayer player)
+    {
+        foreach (var (id, count) in new[] { (1, 2), (2, 1), (3, 1), (5, 1), (7, 1) })
+            player.AddOwned(LocalServer.Bouts.ServerPlayer.BELTS, id, count);
     }
 
     /// <summary>Presses the ascension stinger's start button once it shows, for a look at the hands and hits under way.</summary>

@@ -41,39 +41,21 @@ public sealed class InventoryScene : Component
 
     public Stop stop;
 
-    LocalGameServer? server;
-    string? store;
+    SceneServer? own;
     bool granted, opened, pressed;
 
     protected override void Awake() => DontDestroyOnLoad(gameObject);
 
-    protected override void OnDestroy()
-    {
-        if (store == null)
-            return;
-        File.Delete(store);
-        File.Delete(store + ".journal");
-    }
-
-    protected override void Start()
-    {
-        // Each run keeps its own store: working copies run side by side must not share, nor read, one another's.
-        store = Path.Combine(Path.GetTempPath(), $"ringfling-inventory-scene-{Environment.ProcessId}.json");
-        File.Delete(store);
-        File.Delete(store + ".journal");
-        server = new LocalGameServer(new ServerStore(store), LocalGameServer.DefaultContentFolder, settings: LocalServerSettings.InProcess());
-        FindObjectOfType<ServerMessenger>()?.SetConnection(server.CreateInProcessConnection());
-        BoutRoad.Ensure(RoadClicker.Step.Home);
-    }
+    protected override void Start() => own = SceneServer.Add("InventoryScene", () => BoutRoad.Ensure(RoadClicker.Step.Home));
 
     protected override void Update()
     {
-        if (server == null || BoutRoad.instance is not { clicker.isStopped: true } || MetaGame.meta is not { } game || MetaGame.playerProfile is not { } profile)
+        if (own?.server == null || BoutRoad.instance is not { clicker.isStopped: true } || MetaGame.meta is not { } game || MetaGame.playerProfile is not { } profile)
             return;
         if (!granted)
         {
             granted = true;
-            Grant(server, game);
+            Grant(own!, game);
             return;
         }
         if (stop == Stop.Popup)
@@ -102,13 +84,12 @@ public sealed class InventoryScene : Component
     }
 
     /// <summary>Three pieces of two kinds of gear, two belts of one stat and one of another, and tickets.</summary>
-    static void Grant(LocalGameServer server, MetaGame game)
+    static void Grant(SceneServer own, MetaGame game)
     {
         var gear = game.gearByIntId.Values.OfType<GearDef>().Where(g => g.salePrice > 0).Take(2).ToList();
         var belts = game.belts.Values.Where(b => !b.isVirtual).GroupBy(b => b.bonusStat).Take(2).Select(g => g.First()).ToList();
-        server.ChangeUser(Dataset.userUniqueId, u =>
+        own.Change(player =>
         {
-            var player = new ServerPlayer(u);
             // A scene built twice on its way must not give twice.
             if (player.Owned(ServerPlayer.GEAR).Count > 0)
                 return;

@@ -21,6 +21,12 @@ public interface IRenderBackend : IDisposable
     /// <summary>Frees a texture; a handle already freed or never given out is ignored.</summary>
     void UnloadTexture(int handle);
 
+    /// <summary>
+    /// The alpha, from 0 to 1, of one pixel of a texture, <paramref name="x"/> and <paramref name="y"/> counted
+    /// from its top-left corner; 1 for a handle it does not know or a pixel outside the texture.
+    /// </summary>
+    float ReadAlpha(int handle, int x, int y);
+
     /// <summary>Prepares a TrueType file for drawing; throws like <see cref="LoadTexture"/>.</summary>
     int LoadFont(string path);
 

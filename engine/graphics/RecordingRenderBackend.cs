@@ -12,6 +12,7 @@ public sealed class RecordingRenderBackend : IRenderBackend
     readonly List<DrawCommand> frame = new();
     readonly List<DrawCommand> building = new();
     readonly HashSet<int> textures = new();
+    readonly Dictionary<int, Func<int, int, float>> alphas = new();
     readonly List<Rect> clips = new();
     int nextHandle;
 
@@ -30,7 +31,17 @@ public sealed class RecordingRenderBackend : IRenderBackend
         return AddTexture();
     }
 
-    public void UnloadTexture(int handle) => textures.Remove(handle);
+    public void UnloadTexture(int handle)
+    {
+        textures.Remove(handle);
+        alphas.Remove(handle);
+    }
+
+    /// <summary>Nothing is decoded here, so every pixel is opaque unless a test gives the texture its alpha.</summary>
+    public float ReadAlpha(int handle, int x, int y) => alphas.TryGetValue(handle, out var alphaAt) ? alphaAt(x, y) : 1f;
+
+    /// <summary>Gives a texture the alpha its pixels answer to hit tests, by pixel from its top-left corner.</summary>
+    public void SetAlpha(Texture texture, Func<int, int, float> alphaAt) => alphas[texture.handle] = alphaAt;
 
     /// <summary>How many textures are loaded and not yet freed.</summary>
     public int textureCount => textures.Count;

@@ -75,5 +75,8 @@ public sealed class Texture
         owner.backend.UnloadTexture(handle);
     }
 
+    /// <summary>The alpha, from 0 to 1, of the pixel at (<paramref name="x"/>, <paramref name="y"/>) from the top-left corner; 0 once released.</summary>
+    public float AlphaAt(int x, int y) => released ? 0f : (owner ?? RenderSystem.current).backend.ReadAlpha(handle, x, y);
+
     public override string ToString() => $"{name} ({width}x{height})";
 }

@@ -15,12 +15,16 @@ public sealed class HeadlessHost : IGameHost
         input = new InputState();
         runtime.services.Set(input);
         runtime.services.Set<IGameHost>(this);
+        runtime.services.Set<IUrlOpener>(browser);
         runtime.AddEarlySystem(input.BeginFrame);
     }
 
     public EngineRuntime runtime { get; }
 
     public ManualClock clock { get; }
+
+    /// <summary>Where the web addresses the game opens go: kept, for tests to read.</summary>
+    public RecordingUrlOpener browser { get; } = new();
 
     /// <summary>The input the next frames see; tests script pointer and key events here.</summary>
     public InputState input { get; }

@@ -58,6 +58,14 @@ public sealed class GridLayout : LayoutGroup
         SetLayoutInputForAxis(h, h, -1f, RectAxis.Vertical);
     }
 
+    /// <summary>The columns the cells fill: the fixed count, the columns that fit the width, or -1 when the rows are fixed.</summary>
+    public int columnCount => constraintValue switch
+    {
+        GridConstraint.FixedColumnCount => count,
+        GridConstraint.FixedRowCount => -1,
+        _ => ColumnsThatFit(),
+    };
+
     int ColumnsThatFit()
     {
         float width = uiRect.size.X;

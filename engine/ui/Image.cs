@@ -42,6 +42,12 @@ public sealed class Image : Graphic, ILayoutElement
     /// <summary>Keeps the sprite's shape inside the rectangle instead of stretching it.</summary>
     public bool preserveAspect { get; set; }
 
+    /// <summary>
+    /// Above 0, a point takes taps only where the sprite's pixel under it is at least this opaque, so a shape's
+    /// transparent corners let taps through; 0 (the default) lets the whole rectangle take them.
+    /// </summary>
+    public float alphaHitTestMinimumThreshold { get; set; }
+
     /// <summary>The sliced border in sprite pixels: left, right, top and bottom.</summary>
     public Padding sliceBorder { get; set; }
 
@@ -67,21 +73,43 @@ public sealed class Image : Graphic, ILayoutElement
         r.sizeDelta = spriteValue.rect.size;
     }
 
-    internal override void Draw(UIDrawContext context)
+    public override bool Raycast(Vector2 worldPoint)
+    {
+        if (!base.Raycast(worldPoint))
+            return false;
+        if (alphaHitTestMinimumThreshold <= 0f || spriteValue is not { } sprite)
+            return true;
+        var r = DrawnRect();
+        var local = transform.InverseTransformPoint(worldPoint);
+        if (!r.Contains(local) || r.width <= 0f || r.height <= 0f)
+            return false;
+        // UI space has y up; the sprite's region counts its pixels from the texture's top-left corner.
+        var src = sprite.rect;
+        int x = (int)Math.Clamp(src.x + (local.X - r.x) / r.width * src.width, src.x, src.xMax - 1f);
+        int y = (int)Math.Clamp(src.y + (1f - (local.Y - r.y) / r.height) * src.height, src.y, src.yMax - 1f);
+        return sprite.texture.AlphaAt(x, y) >= alphaHitTestMinimumThreshold;
+    }
+
+    /// <summary>Where the sprite is drawn in the rectangle: all of it, or the centred part of its shape when the aspect is kept.</summary>
+    Rect DrawnRect()
     {
         var r = uiRect.rect;
+        var src = spriteValue?.rect ?? default;
+        if (!preserveAspect || spriteValue is null || src.height <= 0f || r.height <= 0f)
+            return r;
+        float aspect = src.width / src.height;
+        return r.width / r.height > aspect
+            ? new Rect(r.x + (r.width - r.height * aspect) / 2f, r.y, r.height * aspect, r.height)
+            : new Rect(r.x, r.y + (r.height - r.width / aspect) / 2f, r.width, r.width / aspect);
+    }
+
+    internal override void Draw(UIDrawContext context)
+    {
+        var r = DrawnRect();
         var c = DrawColor(color);
         var m = transform.localToWorldMatrix;
         var tex = spriteValue?.texture;
         var src = spriteValue?.rect ?? default;
-        if (preserveAspect && spriteValue is not null && src.height > 0f && r.height > 0f)
-        {
-            float aspect = src.width / src.height;
-            if (r.width / r.height > aspect)
-                r = new Rect(r.x + (r.width - r.height * aspect) / 2f, r.y, r.height * aspect, r.height);
-            else
-                r = new Rect(r.x, r.y + (r.height - r.width / aspect) / 2f, r.width, r.width / aspect);
-        }
         switch (type)
         {
             case ImageType.Sliced when sliceBorder != default:

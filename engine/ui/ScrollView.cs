@@ -68,6 +68,16 @@ public class ScrollView : Component, IInitializePotentialDragHandler, IBeginDrag
 
     public void StopMovement() => velocity = Vector2.Zero;
 
+    /// <summary>How far the content can move on each axis, in units: its size beyond the viewport's, 0 where it fits.</summary>
+    public Vector2 scrollableSize
+    {
+        get
+        {
+            UpdateBounds();
+            return Vector2.Max(Vector2.Zero, contentBounds.size - viewBounds.size);
+        }
+    }
+
     public virtual void OnInitializePotentialDrag(PointerEventData eventData) => velocity = Vector2.Zero;
 
     public virtual void OnBeginDrag(PointerEventData eventData)

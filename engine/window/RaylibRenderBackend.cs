@@ -18,6 +18,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     static readonly int[] FontSizes = { 16, 24, 32, 48, 64, 96 };
 
     readonly Dictionary<int, Raylib_cs.Texture2D> textures = new();
+    readonly Dictionary<int, byte[]> alphas = new();
     readonly Dictionary<int, string> fontPaths = new();
     readonly Dictionary<(int font, int size), Raylib_cs.Font> fontAtlases = new();
     readonly Dictionary<Shader, CompiledShader?> shaders = new();
@@ -70,8 +71,38 @@ internal sealed class RaylibRenderBackend : IRenderBackend
 
     public void UnloadTexture(int handle)
     {
+        alphas.Remove(handle);
         if (textures.Remove(handle, out var texture))
             Rl.UnloadTexture(texture);
+    }
+
+    public float ReadAlpha(int handle, int x, int y)
+    {
+        if (!textures.TryGetValue(handle, out var texture) || x < 0 || y < 0 || x >= texture.Width || y >= texture.Height)
+            return 1f;
+        if (!alphas.TryGetValue(handle, out var alpha))
+            alphas[handle] = alpha = ReadAlphas(texture);
+        return alpha[y * texture.Width + x] / 255f;
+    }
+
+    /// <summary>The texture's alpha channel read back once, on the first hit test that asks for it.</summary>
+    static byte[] ReadAlphas(Raylib_cs.Texture2D texture)
+    {
+        var image = Rl.LoadImageFromTexture(texture);
+        try
+        {
+            var alpha = new byte[texture.Width * texture.Height];
+            for (int y = 0; y < texture.Height; y++)
+            {
+                for (int x = 0; x < texture.Width; x++)
+                    alpha[y * texture.Width + x] = Rl.GetImageColor(image, x, y).A;
+            }
+            return alpha;
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
     }
 
     public int LoadFont(string path)

@@ -40,6 +40,7 @@ public sealed class WindowHost : IGameHost
         input = new InputState();
         runtime.services.Set(input);
         runtime.services.Set<IGameHost>(this);
+        runtime.services.Set<IUrlOpener>(new SystemUrlOpener());
         runtime.AddEarlySystem(input.BeginFrame);
         renderer = new RaylibRenderBackend();
         graphics = RenderSystem.Install(runtime, new RenderSystem(renderer, options.referenceWidth, options.referenceHeight));

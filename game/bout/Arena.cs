@@ -69,6 +69,7 @@ public partial class Arena : ArenaBase
     protected override void OnDestroy()
     {
         onDestroy?.Invoke();
+        ReturnFireworks();
         if (instance == this)
             instance = null;
     }

@@ -199,7 +199,24 @@ public partial class Match
             {
                 WinStingerDismissed(parts);
             }, "Match-ResultStinger");
-        LeapTeam(team, w => !w.IsMinion, victoryJumpDelay, () => parts.CompleteOne(), victoryJumpInterval);
+        LeapTeam(team, w => !w.IsMinion, victoryJumpDelay, () =>
+        {
+            Celebrate();
+            parts.CompleteOne();
+        }, victoryJumpInterval);
+    }
+
+    /// <summary>Once the winners have landed: the ring's fireworks and their sound, each where the bout's dressing has one.</summary>
+    void Celebrate()
+    {
+        if (_boutTypeConfiguration?.endOfBoutCelebration is { } fireworks)
+            Arena.instance?.StartFireworks(fireworks);
+        if (_boutTypeConfiguration?.endOfBoutCelebrationAudio is { } sound)
+        {
+            var source = GetComponent<Engine.AudioSource>() ?? gameObject.AddComponent<Engine.AudioSource>();
+            source.clip = sound;
+            source.Play();
+        }
     }
 
     /// <summary>After the win stinger the champion is crowned and a won belt shown before the stinger counts as dismissed.</summary>

@@ -40,6 +40,8 @@ public partial class Match
         {
             EachWrestler(true, w =>
             {
+                // An oriented move cut short leaves its puck turned.
+                w.puck?.ResetRotation();
                 w.StartWrestlerTurn(newActive);
                 if (!w.IsOutOfRing)
                     w.SetLayer(LayerUtils.LayerDefault);
@@ -47,9 +49,13 @@ public partial class Match
                 w.physicsCollider.radius += TurnStartColliderGrowth;
             });
             EventUtils.CallAfter(0.1f, false, () => EachWrestler(true, w => w.physicsCollider.radius -= TurnStartColliderGrowth), "Match-ResizeWrestlerCollider");
+            if (normalMode && _boutTypeConfiguration is { DoShowTrackingSpotlight: true })
+                Presentation.LightingController.TrackTransform(newActive.transform);
         }
         events.OnActiveWrestlerChanged(newActive, previous);
         newActive.transform.SetAsFirstSibling();
+        if (newActive.hasCountdownAttack && newActive.charge == 0)
+            FireTutorialEvent(newActive.isAI ? Data.Bout.Neighbours.TutorialEvent.COUNTDOWN_ENEMY_READY : Data.Bout.Neighbours.TutorialEvent.COUNTDOWN_PLAYER_READY);
     }
 
     /// <summary>Wrestlers disabled for the rest of a turn may act again.</summary>

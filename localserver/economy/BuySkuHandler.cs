@@ -1,12 +1,16 @@
 using Ko8;
+using LocalServer.Bouts;
+using RingFling.Data;
+using RingFling.Data.Meta.Store;
 
 namespace LocalServer.Economy;
 
 /// <summary>
-/// "buy sku": a consumable or a pack of refill contracts of the store for its price in a game currency, times the amount multiplier. Items
-/// paid in real money, and items whose goods this server does not grant here, are refused before anything is charged.
+/// "buy sku": a consumable, a pack of a currency the store sells (refill contracts, quick-win tokens) or more lockers for its price in a game
+/// currency, times the amount multiplier; a consumable's price is less the running members' discount. Items paid in real money, and items whose goods this
+/// server does not grant here, are refused before anything is charged.
 /// </summary>
-public sealed class BuySkuHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
+public sealed class BuySkuHandler(EconomyData data, Func<long> clock, Func<UserContext, float> consumablesDiscountPercent) : EconomyHandler(data, clock)
 {
     public const string IAP_CURRENCY = "iap";
 
@@ -17,25 +21,47 @@ public sealed class BuySkuHandler(EconomyData data, Func<long> clock) : EconomyH
         var request = p.user.Read<BuySkuRequest>();
         if (!data.storeItems.TryGetValue(request.sku, out var item))
             return ErrorCodes.ERR_UNKNOWN_ITEM;
-        if (item.currency is "" or IAP_CURRENCY || !(IsConsumable(item) ? data.consumables.Contains(item.key) : IsContracts(item)))
+        bool consumable = IsConsumable(item);
+        if (item.currency is "" or IAP_CURRENCY || !(consumable ? data.consumables.Contains(item.key) : IsCurrencyPack(item) || IsLockers(item)))
             return BadRequest;
-        long price = (long)item.cost * request.amountMultiplier;
-        if (price > int.MaxValue || !p.CanPay(item.currency, (int)price))
+        if (IsLockers(item) && !LockerCanGrow(p, (long)item.amount * request.amountMultiplier))
+            return BadRequest;
+        long full = (long)item.cost * request.amountMultiplier;
+        if (full > int.MaxValue)
             return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
-        p.Pay(item.currency, (int)price);
-        if (IsContracts(item))
-            p.Add(REFILL_CONTRACTS, item.amount * request.amountMultiplier);
-        else
+        int price = consumable ? StoreItemDef.TotalCost(item.cost, request.amountMultiplier, consumablesDiscountPercent(p.user)) : (int)full;
+        if (!p.CanPay(item.currency, price))
+            return ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
+        p.Pay(item.currency, price);
+        if (consumable)
             p.AddToMap("ci", item.key, item.amount * request.amountMultiplier);
+        else if (IsLockers(item))
+            p.user.Set(ServerPlayer.PROFILE, LOCKER_SIZE, p.user.GetInt(ServerPlayer.PROFILE, LOCKER_SIZE) + item.amount * request.amountMultiplier, true);
+        else
+            p.Add(item.key, item.amount * request.amountMultiplier);
         p.user.Reply(new DroppedReply());
         return null;
     }
 
     static bool IsConsumable(EconomyData.StoreItem item) => item.category.StartsWith("Consumables", StringComparison.OrdinalIgnoreCase);
 
-    const string REFILL_CONTRACTS = "refillcontract";
+    const string LOCKER_SIZE = "maxw";
 
-    /// <summary>A pack of refill contracts, which the store sells for a game currency.</summary>
-    static bool IsContracts(EconomyData.StoreItem item)
-        => item.category.Equals("RefillContracts", StringComparison.OrdinalIgnoreCase) && item.key == REFILL_CONTRACTS;
+    /// <summary>More lockers, which the store sells for a game currency.</summary>
+    static bool IsLockers(EconomyData.StoreItem item) => item.category.Equals("ExpandGym", StringComparison.OrdinalIgnoreCase) && item.amount > 0;
+
+    /// <summary>A limited locker grows up to the largest size; one without a limit has nothing to buy.</summary>
+    static bool LockerCanGrow(EconomyPlayer p, long more)
+    {
+        int size = p.user.GetInt(ServerPlayer.PROFILE, LOCKER_SIZE);
+        return size > 0 && size + more <= MetaGameData.DEFAULT_MAX_LOCKERS;
+    }
+
+    /// <summary>A pack of a currency the store sells for a game currency, in the store category it is sold from.</summary>
+    static bool IsCurrencyPack(EconomyData.StoreItem item) => item.key switch
+    {
+        "refillcontract" => item.category.Equals("RefillContracts", StringComparison.OrdinalIgnoreCase),
+        "token_quickwin" => item.category.Equals("Contextual", StringComparison.OrdinalIgnoreCase),
+        _ => false,
+    };
 }

@@ -3,11 +3,11 @@ namespace LocalServer.Economy;
 /// <summary>The player actions on cards, goods, passive income, vendors and the account, all reading the same game data.</summary>
 public static class EconomyHandlers
 {
-    public static void Register(CommandRegistry registry, EconomyData data, Func<long> clock, Func<bool> developmentCommands, Func<UserContext, float> trainingBonusPercent)
+    public static void Register(CommandRegistry registry, EconomyData data, Func<long> clock, Func<bool> developmentCommands, Func<UserContext, string, float> perkAmount)
     {
         registry.Register(new UpgradeAbilityHandler(data, clock));
         registry.Register(new SellWrestlersHandler(data, clock));
-        registry.Register(new FuseWrestlerHandler(data, clock, trainingBonusPercent));
+        registry.Register(new FuseWrestlerHandler(data, clock, user => perkAmount(user, "BonusTrainingXP")));
         registry.Register(new EquipBeltsHandler(data, clock));
         registry.Register(new EquipGearHandler(data, clock));
         registry.Register(new SellGearHandler(data, clock));
@@ -26,7 +26,7 @@ public static class EconomyHandlers
         registry.Register(new UseContractRefillHandler(data, clock));
         registry.Register(new CompleteStoryDialogHandler(data, clock));
         registry.Register(new VendorRefreshItemSetsHandler(data, clock));
-        registry.Register(new BuySkuHandler(data, clock));
+        registry.Register(new BuySkuHandler(data, clock, user => perkAmount(user, "ConsumablesCostDiscountPerc")));
         registry.Register(new ChangeLanguageHandler(data, clock));
         registry.Register(new GdprHandler(data, clock));
         registry.Register(new ChangeNickHandler(data, clock));

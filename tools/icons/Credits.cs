@@ -15,7 +15,8 @@ internal static class Credits
         text.Append($"Source: the npm package {set.packageName} {set.version}; the set's own repository names the artist\n");
         text.Append("of each icon.\n");
         text.Append("Changes: each icon was drawn white with a dark outline into a ");
-        text.Append($"{Rasteriser.Pixels}x{Rasteriser.Pixels} PNG by tools/icons; the game tints it.\n\n");
+        text.Append($"{Rasteriser.Pixels}x{Rasteriser.Pixels} PNG, and into a {Rasteriser.SmallPixels}x{Rasteriser.SmallPixels} one in {Rasteriser.SmallFolder}/, by tools/icons;\n");
+        text.Append("the game tints it.\n\n");
         text.Append("Icon, and what shows it (kind/id of content/csv/pictures.csv):\n");
         foreach (var group in rows.GroupBy(r => r.icon).OrderBy(g => g.Key, StringComparer.Ordinal))
             text.Append($"{group.Key}: {string.Join(", ", group.Select(r => r.kind + "/" + r.id))}\n");

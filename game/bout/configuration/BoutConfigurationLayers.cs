@@ -20,6 +20,7 @@ public static class BoutConfigurationLayers
             c.cameraSpotRateHigh = 70f;
             c.cameraSpotRateLow = 3f;
             c.showTrackingSpotlight = BoutConfiguration.Ignorabool.True;
+            c.endOfBoutCelebration = FireworksArt.Template();
         },
         ["bouttype_training"] = c => c.outsideRingColor = new Color(0.2f, 0.32f, 0.26f),
         ["bouttype_event"] = c => c.outsideRingColor = new Color(0.36f, 0.2f, 0.42f),

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Ko8;
 using RingFling.Data.Meta.Pictures;
+using RingFling.UI.Text;
 
 namespace RingFling.Bout.Presentation;
 
@@ -32,13 +33,13 @@ public static class StingerArt
         stingers.roundIntroStinger = rounds;
         // Each round's state writes its own number on the banner before it plays.
         rounds.animator!.controller!.layers[0].states.ToList().ForEach(s => s.AddBehaviour(() => new RoundLabel(rounds)));
-        stingers.playerTurnStinger = Banner(root, "PlayerTurn", "YOUR TURN", Ink, ["Show"]);
-        stingers.dragAnywhereStinger = Banner(root, "DragAnywhere", "DRAG ANYWHERE TO AIM", Ink, ["banner-stinger-appear", "banner-stinger-dismiss"]);
-        stingers.allianceMadeStinger = Banner(root, "AllianceMade", "ALLIANCE!", Gold, ["Show"]);
-        stingers.grudgeActiveStinger = Banner(root, "GrudgeActive", "GRUDGE MATCH!", Red, ["Show"]);
-        stingers.championshipStinger = Overlay(root, "Championship", "CHAMPION!", ["championfade"]).gameObject;
-        stingers.beltStinger = Overlay(root, "Belt", "NEW BELT", ["belt_entry", "belt_exit"]);
-        stingers.bossStinger = Overlay(root, "Boss", "HERE COMES THE BOSS", ["entry", "exit"]);
+        stingers.playerTurnStinger = Banner(root, "PlayerTurn", TextDef.Get("stingeryourturn"), Ink, ["Show"]);
+        stingers.dragAnywhereStinger = Banner(root, "DragAnywhere", TextDef.Get("stingerdraganywhere"), Ink, ["banner-stinger-appear", "banner-stinger-dismiss"]);
+        stingers.allianceMadeStinger = Banner(root, "AllianceMade", TextDef.Get("stingeralliance"), Gold, ["Show"]);
+        stingers.grudgeActiveStinger = Banner(root, "GrudgeActive", TextDef.Get("stingergrudge"), Red, ["Show"]);
+        stingers.championshipStinger = Overlay(root, "Championship", TextDef.Get("stingerchampion"), ["championfade"]).gameObject;
+        stingers.beltStinger = Overlay(root, "Belt", TextDef.Get("stingernewbelt"), ["belt_entry", "belt_exit"]);
+        stingers.bossStinger = Overlay(root, "Boss", TextDef.Get("stingerboss"), ["entry", "exit"]);
         return stingers;
     }
 
@@ -114,7 +115,7 @@ public static class StingerArt
         public override void OnStateEnter(Animator animator, AnimatorStateInfo info, int layerIndex)
         {
             if (banner.GetComponentInChildren<TextRenderer>(true) is { } text)
-                text.text = info.name.ToUpperInvariant();
+                text.text = TextDef.Card("stingerround", "N", info.name[(info.name.LastIndexOf(' ') + 1)..]).Text;
         }
     }
 
@@ -123,9 +124,9 @@ public static class StingerArt
     static void RegisterTemplates()
     {
         if (!Resources.Contains(Stingers.WIN_STINGER_PATH))
-            Resources.Register(Stingers.WIN_STINGER_PATH, () => ResultTemplate("win_stinger", "YOU WIN!", Gold, win: true));
+            Resources.Register(Stingers.WIN_STINGER_PATH, () => ResultTemplate("win_stinger", TextDef.Get("stingerwin"), Gold, win: true));
         if (!Resources.Contains(Stingers.LOSE_STINGER_PATH))
-            Resources.Register(Stingers.LOSE_STINGER_PATH, () => ResultTemplate("lose_stinger", "YOU LOSE", Red, win: false));
+            Resources.Register(Stingers.LOSE_STINGER_PATH, () => ResultTemplate("lose_stinger", TextDef.Get("stingerlose"), Red, win: false));
     }
 
     const float InSeconds = 0.5f, OutSeconds = 0.35f, StarSeconds = 0.4f;
@@ -135,7 +136,7 @@ public static class StingerArt
     static GameObject ResultTemplate(string name, string text, Color colour, bool win)
     {
         var go = GameObject.CreateTemplate(name);
-        var label = Text(go, text + "\ntap to continue", colour, 72f);
+        var label = Text(go, text + "\n" + TextDef.Get("stingertaptocontinue"), colour, 72f);
         // The backdrop grows and shrinks with the text.
         var backdrop = new GameObject("Backdrop");
         backdrop.transform.SetParent(label.transform, false);

@@ -52,7 +52,7 @@ public static class ScreenScenes
         SceneManager.Register(ScreenManager.TabScene(GearOverview.ID), _ => GearLayouts.BuildOverview());
         SceneManager.Register(ScreenManager.TabScene(BeltsOverview.ID), _ => GearLayouts.BuildBelts());
         SceneManager.Register(ScreenManager.TabScene(GearFinder.ID), _ => GearFinderLayout.Build());
-        SceneManager.Register(ScreenManager.TabScene(Ascension.ID), _ => ProgressionLayouts.BuildAscension());
+        SceneManager.Register(ScreenManager.TabScene(Ascension.ID), _ => AscensionLayout.Build());
         SceneManager.Register(ScreenManager.TabScene(AlignmentSelection.ID), _ => ProgressionLayouts.BuildAlignmentSelection());
         SceneManager.Register(WrestlerStinger.ASCENSION, _ => AscensionStingerLayout.Build());
         SceneManager.Register(WrestlerStinger.FUSION, _ => FusionStingerLayout.Build());
@@ -69,6 +69,7 @@ public static class ScreenScenes
         DialogBuilders.Register(GearRemoveOrReplaceDialog.NAME, () => GearDialogLayouts.BuildRemoveOrReplace());
         DialogBuilders.Register(AllowedGearForTierDialog.NAME, () => GearDialogLayouts.BuildAllowedGear());
         DialogBuilders.Register(GearSelection.NAME, () => GearDialogLayouts.BuildSelection());
+        DialogBuilders.Register(BeltSelection.NAME, () => BeltSelectionLayout.Build());
         DialogBuilders.Register(GearSwapDialog.NAME, () => GearDialogLayouts.BuildSwap());
         DialogBuilders.Register(ShardsDialog.NAME, () => ProgressionLayouts.BuildShardsDialog());
         DialogBuilders.Register(PickFilterDialog.NAME, () => PickFilterDialogLayout.Build());

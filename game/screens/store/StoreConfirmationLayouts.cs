@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Data.Meta.Gacha;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Store;
 using RingFling.UI.Text;
 
 namespace RingFling.Screens.Store;
@@ -173,17 +174,10 @@ public sealed class StoreConfirmationLayout_Consumable : StoreConfirmationLayout
         float percent = RingFling.Meta.MetaGame.playerProfile?.GetCumulativeActivePerksEffectAmount(
             RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType.ConsumablesCostDiscountPerc, RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource.Any) ?? 0f;
         totalAmount?.Set(TextDef.Card("storegetitem", "COUNT", storeDef.amount * amountMultiplier));
-        totalCost?.Set(TextDef.NoTransCard(StoreConfirmationButton.Number(TotalCost(storeDef.cost, amountMultiplier, percent))));
+        totalCost?.Set(TextDef.NoTransCard(StoreConfirmationButton.Number(StoreItemDef.TotalCost(storeDef.cost, amountMultiplier, percent))));
         int discount = (int)percent;
         perkDiscountGroup?.SetActive(discount > 0);
         if (discount > 0)
             perkDiscountIndicatorText?.Set(TextDef.Card("consumables_perkdiscountperc", "0", discount));
-    }
-
-    /// <summary>The multiplied cost less the whole part of the discount.</summary>
-    public static int TotalCost(int cost, int multiplier, float discountPercent)
-    {
-        float total = (float)multiplier * cost;
-        return (int)(total - MathF.Floor(discountPercent / 100f * total));
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 
 namespace RingFling.UI.Dialogs;
@@ -14,7 +13,7 @@ public static class BrowserLink
         => Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps && uri.Host.Length > 0
             && link!.All(c => !char.IsWhiteSpace(c) && !char.IsControl(c));
 
-    /// <summary>Opens the link through the registered browser; a link that is not https is refused with a warning.</summary>
+    /// <summary>Opens the link through the host's browser; a link that is not https is refused with a warning.</summary>
     public static bool Open(string? link)
     {
         if (!IsAllowed(link))
@@ -22,28 +21,11 @@ public static class BrowserLink
             Ko8.Debug.LogWarning("BrowserLink: not opened, only https links are: " + link);
             return false;
         }
-        var browser = EngineRuntime.current.services.Get<IBrowser>() ?? SystemBrowser.instance;
-        browser.Open(new Uri(link!));
-        return true;
-    }
-
-    sealed class SystemBrowser : IBrowser
-    {
-        public static readonly SystemBrowser instance = new();
-
-        public void Open(Uri link)
+        if (EngineRuntime.current.services.Get<IUrlOpener>() is not { } browser)
         {
-            var start = OperatingSystem.IsWindows() ? new ProcessStartInfo("explorer") : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open");
-            start.ArgumentList.Add(link.AbsoluteUri);
-            start.UseShellExecute = false;
-            try
-            {
-                Process.Start(start)?.Dispose();
-            }
-            catch (System.ComponentModel.Win32Exception e)
-            {
-                Ko8.Debug.LogWarning("BrowserLink: no browser to open the link with: " + e.Message);
-            }
+            Ko8.Debug.LogWarning("BrowserLink: no browser to open the link with: " + link);
+            return false;
         }
+        return browser.Open(new Uri(link!));
     }
 }

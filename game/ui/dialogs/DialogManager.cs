@@ -49,15 +49,26 @@ public sealed partial class DialogManager : DialogContainer
     /// <summary>Loads the dialog of that name when need be and, unless it is up, initialises and shows it.</summary>
     public void ShowResourcesDialog<TDialog, TInit>(string name, TInit init) where TDialog : Dialog, IInitialised<TInit>
     {
-        var dialog = GetLoadedDialog<TDialog>(name);
-        EnsureResourcesDialogLoaded(name, dialog, d => dialog = d);
-        if (dialog == null)
-            return;
-        AddLoadedDialog(name, dialog);
-        if (dialog.gameObject.activeSelf)
+        if (LoadResourcesDialog<TDialog>(name) is not { } dialog || dialog.gameObject.activeSelf)
             return;
         dialog.Initialise(init);
         dialog.Show(null, null);
+    }
+
+    /// <summary>Loads the dialog of that name when need be and, unless it is up, shows it; its own settings are the caller's to set first.</summary>
+    public void ShowResourcesDialog<TDialog>(string name) where TDialog : Dialog
+    {
+        if (LoadResourcesDialog<TDialog>(name) is { } dialog && !dialog.gameObject.activeSelf)
+            dialog.Show(null, null);
+    }
+
+    TDialog? LoadResourcesDialog<TDialog>(string name) where TDialog : Dialog
+    {
+        var dialog = GetLoadedDialog<TDialog>(name);
+        EnsureResourcesDialogLoaded(name, dialog, d => dialog = d);
+        if (dialog != null)
+            AddLoadedDialog(name, dialog);
+        return dialog;
     }
 
     public T? GetLoadedDialog<T>(string name) where T : Dialog => assortedDialogs.TryGetValue(name, out var d) ? d as T : null;

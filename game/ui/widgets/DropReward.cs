@@ -64,14 +64,9 @@ public class DropReward : Component, ICollectableRewardWidget, TooltipHelper.ITo
         currentDrop = drop;
         coachAgentImage?.gameObject.SetActive(false);
         UIHelpers.SetActive(nameText, drop != null && alwaysShowtext);
-        if (gearIcon != null)
-        {
-            gearIcon.gameObject.SetActive(drop != null);
-            var look = showAsDisabled ? bwMaterial : null;
-            gearIcon.material = look;
-            if (gearBackGround != null)
-                gearBackGround.material = look;
-        }
+        gearIcon?.gameObject.SetActive(drop != null);
+        // The icons are white shapes tinted in colour, so the grey look greys the tint as well as the picture.
+        BlackWhite.Set([gearIcon, gearBackGround], showAsDisabled, bwMaterial);
         questionMark?.gameObject.SetActive(emptyCapstoneSlot && drop == null);
         if (drop == null)
             return;

@@ -20,14 +20,25 @@ public sealed class ScrollRectSnap : ScrollView
     public bool snapInH = true;
     public Callback? screenChanged;
 
+    /// <summary>
+    /// Above 0, a released row runs on with its own momentum until it is slower than this (units a second); then
+    /// the speed is captured and the row is driven to the screen it is nearest, never faster than the captured
+    /// speed allows, and put on it exactly once within <see cref="settleDistance"/>. At 0 a release eases at once.
+    /// </summary>
+    public float captureSpeedBelow;
+    public float settleDistance = 1f;
+
+    /// <summary>Units a second per screen width of the row's whole range still to go, and per unit of captured speed.</summary>
+    public const float ChaseGain = 6000f;
+
     float stepSize;
-    bool lerpH, dragInit = true;
-    float targetH;
+    bool lerpH, dragInit = true, awaitingCapture, chasing;
+    float targetH, capturedSpeed;
     int dragStartNearest;
 
     public int currentScreenIndex { get; private set; }
 
-    public bool isEasing => lerpH;
+    public bool isEasing => lerpH || awaitingCapture || chasing;
 
     protected override void Start()
     {
@@ -77,12 +88,18 @@ public sealed class ScrollRectSnap : ScrollView
             dragStartNearest = FindNearest(horizontalNormalizedPosition, points);
             dragInit = false;
         }
-        lerpH = false;
+        lerpH = awaitingCapture = chasing = false;
     }
 
     public override void OnEndDrag(PointerEventData eventData)
     {
         base.OnEndDrag(eventData);
+        if (captureSpeedBelow > 0f)
+        {
+            dragInit = true;
+            awaitingCapture = horizontal && snapInH;
+            return;
+        }
         float h = horizontalNormalizedPosition;
         int n = FindNearest(h, points);
         if (n == dragStartNearest && velocity.Length() > inertiaCutoffMagnitude)
@@ -111,6 +128,11 @@ public sealed class ScrollRectSnap : ScrollView
     protected override void LateUpdate()
     {
         base.LateUpdate();
+        if (awaitingCapture || chasing)
+        {
+            ChaseNearest();
+            return;
+        }
         if (!lerpH)
             return;
         float h = horizontalNormalizedPosition;
@@ -120,12 +142,42 @@ public sealed class ScrollRectSnap : ScrollView
             lerpH = false;
     }
 
+    void ChaseNearest()
+    {
+        float h = horizontalNormalizedPosition;
+        if (awaitingCapture)
+        {
+            if (MathF.Abs(velocity.X) >= captureSpeedBelow)
+                return;
+            // A row let go at rest would capture no speed at all and never reach its screen.
+            capturedSpeed = MathF.Max(1f, MathF.Abs(velocity.X));
+            int nearest = FindNearest(h, points);
+            targetH = points[nearest];
+            (awaitingCapture, chasing) = (false, true);
+            if (nearest != currentScreenIndex)
+            {
+                currentScreenIndex = nearest;
+                screenChanged?.Invoke(nearest);
+            }
+        }
+        if (MathF.Abs(targetH - h) * scrollableSize.X <= settleDistance)
+        {
+            horizontalNormalizedPosition = targetH;
+            StopMovement();
+            chasing = false;
+            return;
+        }
+        float limit = ChaseGain * capturedSpeed;
+        velocity = velocity with { X = Math.Clamp((targetH - h) * -ChaseGain, -limit, limit) };
+    }
+
     /// <summary>Jumps to the screen at once and always reports it, also when it is the current one.</summary>
     public void GoToScreenIndex(int index)
     {
         if (content == null || points.Length == 0)
             return;
         index = Math.Clamp(index, 0, points.Length - 1);
+        awaitingCapture = chasing = false;
         currentScreenIndex = index;
         horizontalNormalizedPosition = points[index];
         targetH = points[index];

@@ -12,6 +12,9 @@ public sealed class TierAlignmentPanel : Component
     public LocText? alignment;
     public Image? alignmentIcon;
     public Sprite?[] alignmentIcons = [];
+
+    /// <summary>The colour of each alignment's picture, by alignment value: the pictures are white shapes.</summary>
+    public IReadOnlyList<Color> alignmentTints = [];
     public TierStars? tierStars;
     public LocText? tier;
     public LocText? tierName;
@@ -34,5 +37,5 @@ public sealed class TierAlignmentPanel : Component
             tierStars?.SetStarsWithAscensionLevel(wdef.tier, wdef.role, ascensionLevel);
     }
 
-    void ShowAlignment(WrestlerAlignment shown) => AlignmentIcon.Show(shown, alignmentIcon, alignmentIcons, [], alignment);
+    void ShowAlignment(WrestlerAlignment shown) => AlignmentIcon.Show(shown, alignmentIcon, alignmentIcons, alignmentTints, alignment);
 }

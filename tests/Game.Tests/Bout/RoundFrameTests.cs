@@ -190,9 +190,14 @@ public class RoundFrameTests
 
         Assert.Equal(S.MatchOutro, match.State);
         Assert.True(match.metaGameReady);
+        Assert.Null(Arena.instance!.fireworks);
         f.StepUntil(() => false, 5f);
         Assert.Equal(S.MatchOutro, match.State);
         Assert.All(BoutProgress.instance.playerTeam!.Wrestlers, w => Assert.False(w.isDestroyed));
+        // The winners have landed: the ring's fireworks burst over its centre.
+        var fireworks = Arena.instance.fireworks;
+        Assert.NotNull(fireworks);
+        Assert.Equal(Arena.instance.ringCentre, fireworks.transform.position);
 
         dismiss!();
         Assert.True(f.StepUntil(() => match.State == S.Complete, 5f));

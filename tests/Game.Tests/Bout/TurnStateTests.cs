@@ -1,6 +1,7 @@
 using RingFling.Bout;
 using RingFling.Bout.Progress;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Neighbours;
 using S = RingFling.Bout.Match.FSMState;
 using T = RingFling.Bout.Match.FSMTrigger;
 
@@ -8,6 +9,37 @@ namespace Game.Tests.Bout;
 
 public class TurnStateTests
 {
+    /// <summary>
+    /// A new mover's turn stands every puck upright again, and a mover whose countdown move is charged tells the
+    /// tutorial, as the player's or the computer's; an uncharged one tells it nothing.
+    /// </summary>
+    [Fact]
+    public void A_turn_start_sets_every_puck_upright_and_tells_the_tutorial_of_a_charged_countdown_move()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        var heard = new List<TutorialEvent>();
+        match.onTutorialEvent += heard.Add;
+        var puck = opponent.puck!;
+        puck.OrientTwodeeRotations(System.Numerics.Vector2.UnitX);
+        Assert.NotEqual(0f, puck.transform.localRotation);
+        Assert.True(player.hasCountdownAttack);
+        player.SetCharge(0, null, false, true);
+
+        match.SetActiveWrestler(player);
+
+        Assert.Equal(0f, puck.transform.localRotation);
+        Assert.Equal([TutorialEvent.COUNTDOWN_PLAYER_READY], heard.Where(e => e is TutorialEvent.COUNTDOWN_PLAYER_READY or TutorialEvent.COUNTDOWN_ENEMY_READY));
+        var charged = BoutProgress.instance.opposingTeam!.Wrestlers.First(w => w.hasCountdownAttack);
+        heard.Clear();
+        charged.SetCharge(2, null, false, true);
+        match.SetActiveWrestler(charged);
+        Assert.DoesNotContain(TutorialEvent.COUNTDOWN_ENEMY_READY, heard);
+        charged.SetCharge(0, null, false, true);
+        match.SetActiveWrestler(charged);
+        Assert.Contains(TutorialEvent.COUNTDOWN_ENEMY_READY, heard);
+    }
+
     /// <summary>A real-time bout whose opposing side is the remote player's, standing in the remote player's move.</summary>
     static (BoutFixture f, Match match, Wrestler remote) RemoteMove()
     {

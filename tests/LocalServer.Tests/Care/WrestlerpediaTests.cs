@@ -62,7 +62,11 @@ public sealed class WrestlerpediaTests : IDisposable
         rig.Back();
         Assert.False(detail.gameObject.activeSelf);
         Assert.Equal(Wrestlerpedia.ID, rig.screens.currentTabId);
-        rig.Back();
+        // Leaving fades to black first, and the tab before comes back out of it.
+        tab.OnBack();
+        rig.Steps(6);
+        Assert.InRange(RingFling.UI.Navigation.ScreenFader.instance.faderImage!.color.a, 0.2f, 1f);
+        Assert.Equal(Wrestlerpedia.ID, rig.screens.currentTabId);
         rig.AwaitTab(NextBoutTab.ID);
     }
 
@@ -77,6 +81,11 @@ public sealed class WrestlerpediaTests : IDisposable
         Assert.True(entry.CanClaimReward());
         Assert.All(tab.entries.Where(e => e.characterID != "10"), e => Assert.False(e.CanClaimReward()));
         int gold = profile.gold;
+        // A character not yet complete promises its gold beside the gold picture; a complete one offers the claim instead.
+        var open = tab.entries.First(e => e.characterID != "10" && e.rewardGoldAmount > 0);
+        Assert.True(open.rewardGoldHint!.activeSelf && open.rewardIcon!.gameObject.activeSelf);
+        Assert.StartsWith(open.rewardGoldAmount + " gold", open.rewardGoldHintText!.Text, StringComparison.Ordinal);
+        Assert.False(entry.rewardGoldHint!.activeSelf || entry.rewardIcon!.gameObject.activeSelf);
 
         rig.Press(entry.gameObject, "Claim");
 
@@ -193,6 +202,43 @@ public sealed class WrestlerpediaTests : IDisposable
         rig.Back();
         rig.Back();
         rig.AwaitTab(NextBoutTab.ID);
+    }
+
+    [Fact]
+    public void The_biography_opens_and_closes_on_two_taps_and_is_closed_again_when_the_view_shows_again()
+    {
+        var tab = Open();
+        tab.OpenDetail(tab.OrderedWrestlers[0]);
+        var detail = tab.detail!;
+        string State(Engine.Animation.Animator? a) => a!.GetCurrentStateInfo(0).name;
+        void Settle() => rig.Steps((int)(WrestlerpediaPopup.OPEN_SECONDS * 60f) + 2);
+
+        rig.Press(detail.gameObject, "Info");
+        Settle();
+        Assert.True(detail.wrestlerInfo!.activeSelf);
+        Assert.Equal(WrestlerpediaPopup.OPEN, State(detail.wrestlerInfoAnimator));
+        rig.Press(detail.gameObject, "Info");
+        Settle();
+        Assert.False(detail.wrestlerInfo.activeSelf);
+
+        // An ability pressed over the open biography closes it and opens its own description.
+        rig.Press(detail.gameObject, "Info");
+        Settle();
+        detail.OnAbilityPress(0);
+        Settle();
+        Assert.Equal((WrestlerpediaPopup.CLOSE, WrestlerpediaPopup.OPEN), (State(detail.wrestlerInfoAnimator), State(detail.abilityInfoAnimator)));
+        Assert.False(detail.wrestlerInfo.activeSelf);
+
+        detail.gameObject.SetActive(false);
+        Assert.False(detail.abilityInfo!.activeSelf);
+        detail.gameObject.SetActive(true);
+        Assert.Equal(WrestlerpediaPopup.CLOSE, State(detail.abilityInfoAnimator));
+        rig.Press(detail.gameObject, "Info");
+        Settle();
+        Assert.True(detail.wrestlerInfo.activeSelf);
+        detail.OnBackgroundTap();
+        Settle();
+        Assert.False(detail.wrestlerInfo.activeSelf);
     }
 
     [Fact]

@@ -58,8 +58,20 @@ public sealed class EconomyCommandTests
             Assert.Equal(476, r.Cash);
             Assert.Equal(3, r.user.GetIntDict("profile", "ci").GetValueOrDefault("1"));
         }),
+        new("buy sku of quick-win tokens", r => r.Seed("profile", "gold", 30), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.contextual.tokens.quickwin1\"}", null, (r, _) =>
+        {
+            Assert.Equal(10, r.Gold);
+            Assert.Equal(5, r.user.GetIntDict("profile", "tickets").GetValueOrDefault("token_quickwin"));
+        }),
         new("buy sku unknown", Nothing, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.nothing\"}", ErrorCodes.ERR_UNKNOWN_ITEM),
         new("buy sku without cash", r => r.Seed("profile", "cash", 7), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.boost.protein\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
+        new("buy lockers", Nothing, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\",\"amountMultiplier\":2}", null, (r, _) =>
+        {
+            Assert.Equal(200, r.Cash);
+            Assert.Equal(70, r.Int("profile", "maxw"));
+        }),
+        new("buy lockers past the largest locker", r => r.Seed("profile", "maxw", 1995), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", ErrorCodes.ERR_BAD_REQUEST),
+        new("buy lockers for a locker of no limit", r => r.Seed("profile", "maxw", -1), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("buy sku of goods not granted here", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.duffel.rookie\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("sell wrestlers named badly", SpareCard, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4;1\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("fuse wrestler", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}", null, (r, _) =>

@@ -34,6 +34,10 @@ public sealed class GachaRevealTests : MetaGameTest
         stinger.OnCloseReveal();
         Assert.True(stinger.tapArea!.gameObject.activeSelf);
         Assert.True(rig.StepUntil(() => stinger.currentTapDelay <= 0f, 120));
+        // The revealed wrestler's alignment shows as its picture, in its colour.
+        var side = RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Alignment, RingFling.UI.Widgets.AlignmentIcon.NameKey(cards[0].wrestler.alignment))!;
+        Assert.Contains(stinger.GetComponentsInChildren<RingFling.UI.Widgets.TierAlignmentPanel>(true),
+            p => p.gameObject.activeInHierarchy && p.alignmentIcon!.sprite == side.sprite && p.alignmentIcon.color == side.tint);
         stinger.OnCloseReveal();
         Assert.True(stinger.selectionPanel.gameObject.activeSelf);
 

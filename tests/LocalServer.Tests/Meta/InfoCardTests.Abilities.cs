@@ -30,14 +30,15 @@ public sealed partial class InfoCardTests
         var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf);
         Assert.Equal((1, 2), (dialog.currentLevelPanel!.shownLevel, dialog.nextLevelPanel!.shownLevel));
+        Assert.Equal(("abilitycurrentlevel", "abilitynextlevel"), (dialog.currentLevelPanel.levelText!.key, dialog.nextLevelPanel.levelText!.key));
+        Assert.False(dialog.currentLevelPanel.bonusValue!.gameObject.activeSelf || dialog.currentLevelPanel.bonusIcon!.gameObject.activeSelf);
         Assert.Same(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Ability, dialog.ability!.id)!.sprite, dialog.abilityImage!.sprite);
         Assert.True(dialog.upgradeButton!.gameObject.activeSelf);
         Assert.False(dialog.refillUpgradePointsButton!.gameObject.activeSelf);
         int cash = rig.Player().user.GetInt("profile", "cash");
 
         dialog.OnUpgradeAbilityButton();
-        Assert.Equal("confirmation_abilityupgrade", ScreenManager.instance!.dialogManager!.popupDialog!.message!.key);
-        AcceptPopup();
+        ConfirmPurchase("confirmation_abilityupgrade", RingFling.Data.Bout.Abilities.AbilityDef.GetLevelUpCost(1));
         Assert.True(rig.StepUntil(() => rig.Player().user.GetStr("w_1", "abilitylevels") == "1", 300), "not upgraded");
         Assert.Equal(cash - 1, rig.Player().user.GetInt("profile", "cash"));
         Assert.Equal(0, rig.Player().user.GetInt("profile", "aupoints"));
@@ -47,14 +48,23 @@ public sealed partial class InfoCardTests
         Assert.False(dialog.upgradeButton.gameObject.activeSelf);
 
         dialog.OnRefillPointsButton();
-        Assert.Equal("confirmation_abilityrefill", ScreenManager.instance.dialogManager.popupDialog.message!.key);
         int gold = rig.Player().user.GetInt("profile", "gold");
-        AcceptPopup();
+        ConfirmPurchase("confirmation_abilityrefill", MetaGame.meta!.abilityReplenishCost);
         Assert.True(rig.StepUntil(() => rig.Player().user.GetInt("profile", "aupoints") == 10, 300), "not refilled");
         Assert.Equal(gold - MetaGame.meta!.abilityReplenishCost, rig.Player().user.GetInt("profile", "gold"));
         Assert.True(rig.StepUntil(() => dialog.upgradeButton.gameObject.activeSelf, 120), "no upgrade offered after the refill");
         dialog.OnClose();
         Assert.True(rig.StepUntil(() => !dialog.gameObject.activeSelf, 120));
+    }
+
+    /// <summary>The store's confirmation of the purchase, its first line saying what is bought and its button the price.</summary>
+    void ConfirmPurchase(string lineKey, int price)
+    {
+        Assert.True(rig.StepUntil(() => RingFling.Screens.Store.StoreConfirmationPopup.instance != null, 120), "no confirmation");
+        var confirmation = RingFling.Screens.Store.StoreConfirmationPopup.instance!;
+        Assert.Equal(lineKey, confirmation.activeLayout!.descriptions[0]!.key);
+        Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), confirmation.buttonOk!.price!.textComponent!.text);
+        confirmation.buttonOk.button!.onClick.Invoke();
     }
 
     [Fact]
@@ -109,6 +119,27 @@ public sealed partial class InfoCardTests
     }
 
     [Fact]
+    public void A_heel_card_sees_the_face_branch_locked_the_branches_spread_a_step_per_row_and_a_legends_rows_stand_for_its_top_tiers()
+    {
+        var tab = AbilitiesTab(OpenCard(0));
+        var heel = WrestlerDef.FindAll(d => d.maxTier == 4 && d.tier == 3 && d.originalAlignment == WrestlerAlignment.Heel && !d.isCoach).First();
+        tab.SetWrestler(new WrestlerCard(null, heel, true));
+        float X(RingFling.Screens.Wrestlers.Progression.TreeAbilityButton n) => n.GetComponent<Engine.UI.UIRect>()!.anchoredPosition.X;
+        Assert.Equal(2, tab.treeDepth);
+        Assert.Equal([true, true, false, false, false], tab.neutral.Select(n => n.gameObject.activeSelf));
+        Assert.All(tab.face.Skip(2).Take(2), n => Assert.True(n.gameObject.activeSelf && n.isLocked && n.alignmenticon!.gameObject.activeSelf));
+        Assert.Equal((false, true), (tab.heel[2].isLocked, tab.heel[3].isLocked));
+        Assert.Equal((-108f, 108f, -216f, 216f), (X(tab.face[2]), X(tab.heel[2]), X(tab.face[3]), X(tab.heel[3])));
+        Assert.False(tab.face[4].gameObject.activeSelf || tab.heel[4].gameObject.activeSelf);
+
+        var legend = WrestlerDef.FindAll(d => d.maxTier == 6 && d.tier < 6 && !d.isCoach).First();
+        tab.SetWrestler(new WrestlerCard(null, legend, true));
+        var rows = Enumerable.Range(0, 5).Select(i => new[] { tab.neutral[i], tab.heel[i], tab.face[i] }
+            .First(n => n.gameObject.activeSelf && (n == tab.neutral[i] || legend.originalAlignment == WrestlerAlignment.Neutral || (n == tab.heel[i]) == (legend.originalAlignment == WrestlerAlignment.Heel))));
+        Assert.Equal(Enumerable.Range(1, 5).Select(level => level + 1 > legend.tier), rows.Select(n => n.isLocked));
+    }
+
+    [Fact]
     public void The_profile_tabs_ability_column_opens_the_same_upgrade_and_shows_the_new_level()
     {
         SeedPoints(1);
@@ -118,7 +149,24 @@ public sealed partial class InfoCardTests
         var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;
         Assert.True(dialog.gameObject.activeSelf);
         dialog.OnUpgradeAbilityButton();
-        AcceptPopup();
+        ConfirmPurchase("confirmation_abilityupgrade", RingFling.Data.Bout.Abilities.AbilityDef.GetLevelUpCost(1));
         Assert.True(rig.StepUntil(() => node.Ability!.GetLevel(panel.currentWrestler!) == 2, 300), "the column still shows level 1");
+    }
+
+    [Fact]
+    public void An_ability_level_panel_shows_the_gears_ability_bonus_cut_to_whole_levels_and_its_level_without_it()
+    {
+        var card = OpenCard(0);
+        AbilitiesTab(card).neutral[0].OnPress();
+        var dialog = Dialog<AbilityUpgradeDialog>(AbilityUpgradeDialog.NAME)!;
+        var geared = card.infoCardElement!.currentWrestler!.Duplicate();
+        geared.gear[0] = new RingFling.Data.Meta.Goods.GearDef { bonusType = ["AL"], bonusValues = [1.9f] };
+        var panel = dialog.nextLevelPanel!;
+        panel.Configure(geared, dialog.ability!, 4, true);
+        Assert.Equal(4, panel.shownLevel);
+        Assert.True(panel.bonusValue!.gameObject.activeSelf && panel.bonusIcon!.gameObject.activeSelf);
+        Assert.Equal("xpup", panel.bonusValue.key);
+        Assert.Contains("1", panel.bonusValue.Text);
+        Assert.Contains("4/", panel.levelText!.Text);
     }
 }

@@ -15,7 +15,8 @@ public sealed partial class InfoCardTests
     public void Gear_not_worn_is_black_and_white_and_a_worn_capstone_in_colour()
     {
         var gear = OpenGearTab();
-        Assert.All(gear.slots, s => Assert.True(Grey(s.gearIcon) && s.gearIcon!.sprite != null && !s.gearIconText!.gameObject.activeSelf));
+        // Neither owned nor worn: the tile is drawn disabled, with the piece's picture and its tier's stars.
+        Assert.All(gear.slots, s => Assert.True(Grey(s.gearIcon!.gearIcon) && s.gearIcon.gearIcon!.sprite != null && s.gearIcon.stars!.tier == s.gearDef!.tier));
 
         Seed(u =>
         {
@@ -24,7 +25,24 @@ public sealed partial class InfoCardTests
         });
         gear.SetWrestler(RingFling.Meta.MetaGame.playerProfile!.FindWrestlerById(1));
         Assert.True(gear.slots[0].changeBanner!.activeSelf);
-        Assert.Null(gear.slots[0].gearIcon!.material);
+        var slot = gear.slots[0];
+        Assert.Null(slot.gearIcon!.gearIcon!.material);
+        Assert.Equal(slot.wrestlerTier, slot.gearIcon.stars!.tier);
+        Assert.False(slot.gearIcon.questionMark!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void An_empty_capstone_slot_without_fitting_gear_shows_its_mark_and_a_press_still_reaches_the_tab()
+    {
+        Seed(u => u.Set("w_1", "def", 102, true));
+        var gear = OpenGearTab();
+        var slot = gear.slots[0];
+        Assert.Null(slot.gearDef);
+        Assert.True(slot.gearIcon!.questionMark!.gameObject.activeSelf);
+        Assert.False(slot.gearIcon.gearIcon!.gameObject.activeSelf);
+        Assert.DoesNotContain(new[] { slot.getItNowBanner, slot.equipBanner, slot.greyShirt, slot.changeBanner, slot.gearAssignedCheck }, b => b!.activeSelf);
+        slot.gearIcon.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        Assert.True(rig.StepUntil(() => Showing<RingFling.Screens.Wrestlers.Gear.AllowedGearForTierDialog>(RingFling.Screens.Wrestlers.Gear.AllowedGearForTierDialog.NAME), 60), "the press went nowhere");
     }
 
     [Fact]
@@ -38,10 +56,19 @@ public sealed partial class InfoCardTests
         Assert.Contains(shown, n => !n.isLocked);
         Assert.All(shown, n =>
         {
-            Assert.Same(PictureDef.Find(PictureKind.Ability, n.Ability!.id)!.sprite, n.abilityPicture!.sprite);
+            // The nodes are a few dozen pixels wide: they draw the small rendering.
+            Assert.Same(PictureDef.Find(PictureKind.Ability, n.Ability!.id)!.smallSprite, n.abilityPicture!.sprite);
             Assert.Equal(n.isLocked, Grey(n.abilityPicture));
         });
         Assert.True(w.tier < w.def.maxTier);
+        // A locked node of a branch wears its side's picture.
+        foreach (var (nodes, side) in new[] { (tab.face, "face"), (tab.heel, "heel") })
+        {
+            var locked = nodes.Where(n => n.gameObject.activeSelf && n.Ability != null && n.isLocked).ToList();
+            Assert.NotEmpty(locked);
+            var picture = PictureDef.Find(PictureKind.Alignment, side)!;
+            Assert.All(locked, n => Assert.True(n.alignmenticon!.gameObject.activeSelf && n.alignmenticon.sprite == picture.smallSprite && n.alignmenticon.color == picture.tint, side));
+        }
     }
 
     [Fact]

@@ -129,6 +129,8 @@ public sealed partial class InfoCardTests
         Assert.Equal([GearDef.FindByIntId(2)!], GearFinder.requiredGear);
         Assert.Equal("gearname_wristtape", GearFinder.gearRequirementTextKey);
         Assert.True(finder.filterText!.gameObject.activeSelf);
+        Assert.Same(GearDef.FindByIntId(2), finder.gearIcon!.currentDrop);
+        Assert.True(finder.gearIcon.gearIcon!.gameObject.activeSelf && finder.gearIcon.gearIcon.sprite != null);
         Assert.Equal(0, rig.Player().user.GetIntList("w_1", "gear").ElementAtOrDefault(1));
         BackToCard();
     }

@@ -1,6 +1,8 @@
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Meta;
 using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.UI.Navigation;
 
 namespace LocalServer.Tests.Meta;
 
@@ -47,5 +49,38 @@ public sealed partial class InfoCardTests
         Assert.True(profile.specialCardPanel.activeSelf);
         Assert.Equal(("+" + coach.baseFusionXp, "coach", "infocardcoachdescription"),
             (profile.specialValue!.Text, profile.cardTypeTitleBanner!.key, profile.cardTypeDescription!.key));
+    }
+
+    [Fact]
+    public void The_guest_characters_panel_shows_while_the_flag_is_on_and_opens_its_store_page_after_showing_the_address()
+    {
+        var card = OpenCard(0);
+        card.toggleButtons[(int)InfoCardTabController.TabType.Info]!.isOn = true;
+        var info = Tab<InfoCardTabInfo>(card);
+        Assert.False(info.glimwickNomadsCrossPromoPanel!.activeSelf);
+        var w = card.infoCardElement!.currentWrestler!;
+        var guest = new WrestlerCard(null, new WrestlerDef { id = "1530", character = InfoCardTabInfo.CORVEX_CHARACTER_ID, nameKey = w.def.nameKey, abilities = w.def.abilities }, true);
+        Assert.True(MetaGame.meta!.showCorvexPCCrossPromo);
+        info.SetWrestler(guest);
+        Assert.True(info.glimwickNomadsCrossPromoPanel.activeSelf);
+
+        info.transform.Find("CrossPromo")!.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        Assert.True(rig.StepUntil(() => PopupShowing, 120), "no popup");
+        Assert.Contains(InfoCardTabInfo.GLIMWICK_NOMADS_DEFAULT, ScreenManager.instance!.dialogManager!.popupDialog!.message!.Text, StringComparison.Ordinal);
+        Assert.Empty(host.browser.opened);
+        AcceptPopup();
+        Assert.Equal([new Uri(InfoCardTabInfo.GLIMWICK_NOMADS_DEFAULT)], host.browser.opened);
+
+        // An address the server's settings give that is not https is neither shown nor opened.
+        var links = MetaGame.meta.groupedConstants.TryGetValue("links", out var group) ? group : MetaGame.meta.groupedConstants["links"] = [];
+        links["glimwicknomads"] = new RingFling.Data.Bout.Constants.ConstantDef("links/glimwicknomads", "file:///etc/passwd", "links", "glimwicknomads");
+        info.transform.Find("CrossPromo")!.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
+        rig.StepUntil(() => false, 10);
+        Assert.False(PopupShowing);
+        Assert.Single(host.browser.opened);
+
+        MetaGame.meta.showCorvexPCCrossPromo = false;
+        info.SetWrestler(guest);
+        Assert.False(info.glimwickNomadsCrossPromoPanel.activeSelf);
     }
 }

@@ -26,6 +26,9 @@ public sealed partial class InfoCardTests
 
         dialog.targets.Single(t => t!.target == heel)!.ShowTooltip();
         Assert.True(tooltip.gameObject.activeSelf && tooltip.heelPointer!.activeSelf && !tooltip.facePointer!.activeSelf);
+        var heelPicture = RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Alignment, "heel")!;
+        Assert.Equal((heelPicture.sprite, heelPicture.tint), (tooltip.alignmentIcon!.alignmentIcon!.sprite, tooltip.alignmentIcon.alignmentIcon.color));
+        Assert.Equal("heel", tooltip.alignmentIcon.alignmentName!.key);
         Assert.Equal(heel.abilities[AbilityPreviewTooltip.AbilityIndex(heel)].nameKey, tooltip.previewContainer!.title!.key);
         Assert.Equal(heel.NextHeel != null, tooltip.previewMoreContainer!.gameObject.activeSelf);
         dialog.targets[0]!.HideTooltip();

@@ -74,6 +74,9 @@ public sealed partial class InfoCardTests
         Assert.Equal([false, true, false], dialog.gearSlots.Select(s => s!.inInventoryIcon!.activeSelf));
         Assert.All(dialog.gearSlots, s => Assert.False(s!.equippedIcon!.gameObject.activeSelf));
         Assert.Equal(dialog.gearSlots[0]!.greyedOutBackgroundColor, dialog.gearSlots[0]!.background!.color);
-        Assert.Equal(dialog.notReadyArrow, dialog.promotionArrow[0]!.color);
+        var arrow = dialog.promotionArrow[0]!;
+        Assert.NotNull(dialog.notReadyArrow);
+        Assert.Equal((dialog.notReadyArrow, dialog.notReadyArrowColor), (arrow.sprite, arrow.color));
+        Assert.NotEqual(dialog.readyArrowColor, arrow.color);
     }
 }

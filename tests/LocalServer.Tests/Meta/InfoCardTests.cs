@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using Ko8;
 using LocalServer.Bouts;
+using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Tools;
@@ -10,6 +11,7 @@ using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
+using WrestlerContainer = RingFling.Bout.Presentation.Menus.WrestlerContainer;
 
 namespace LocalServer.Tests.Meta;
 
@@ -163,8 +165,10 @@ public sealed partial class InfoCardTests : IDisposable
         var choice = rig.Current<AlignmentSelection>()!;
         Assert.True(choice.faceChoice!.interactable && choice.heelChoice!.interactable);
         Assert.True(choice.faceImage!.gameObject.activeSelf && choice.heelImage!.gameObject.activeSelf, "the sides' pictures");
+        // The pictures take taps too, on their opaque pixels only.
+        Assert.All(new[] { choice.faceImage, choice.heelImage }, i => Assert.Equal(AlignmentSelection.ChoiceAlphaThreshold, i.alphaHitTestMinimumThreshold));
         rig.server.FailNext(CommandNames.PROMOTE_WRESTLER, ErrorCodes.ERR_SERVER);
-        choice.OnHeelSelection();
+        choice.heelImage.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
         Assert.False(choice.heelChoice.interactable);
         choice.OnFaceSelection();
         Assert.True(rig.StepUntil(() => choice.heelChoice.interactable && choice.faceChoice.interactable, 300), "the choices stay off");
@@ -196,8 +200,11 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal(1, ascension.baseWrestler!.id);
         Assert.Equal(copies, ascension.shown.Select(c => c.id).Order());
         foreach (var copy in ascension.shown.ToList())
-            ascension.OnCandidatePressed(copy);
-        Assert.True(ascension.ascendButton!.interactable);
+            Press(ascension, copy);
+        Assert.False(ascension.ascendButton!.interactable, "ready before the last copy landed");
+        Assert.True(rig.StepUntil(() => ascension.flightsUnderway == 0, 120), "copies still flying");
+        Assert.True(ascension.ascendButton.interactable);
+        Assert.Equal(copies, ascension.materialSlots.Select(s => s!.selectedCard!.id).Order());
         int cost = ascension.baseWrestler.GetCurrentAscensionCost();
         ascension.OnAscendButtonPress();
         AscensionDialog? confirm = null;
@@ -241,16 +248,28 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 26).Select(i => "w" + i), Entries(ascension).Select(e => e.name));
 
         foreach (var copy in ascension.shown.Take(Ascension.SlotCount).ToList())
-            ascension.OnCandidatePressed(copy);
-        rig.StepUntil(() => ascension.candidates == null, 10);
-        Assert.All(Entries(ascension), e => Assert.False(e.GetComponent<Button>()!.interactable));
-        ascension.OnMaterialSlotPressed(0);
+            Press(ascension, copy);
+        rig.StepUntil(() => ascension.candidates == null && ascension.flightsUnderway == 0, 120);
+        Assert.All(Entries(ascension), e => Assert.True(e.GetComponent<WrestlerContainer>()!.isGreyed && !e.GetComponent<Button>()!.interactable));
+        var removed = ascension.materialWrestlers[0];
+        ascension.materialSlots[0]!.OnPress();
+        Assert.Null(ascension.materialWrestlers[0]);
+        Assert.True(ascension.materialSlots[0]!.IsEmpty);
         rig.StepUntil(() => ascension.candidates == null, 10);
         Assert.Equal(Ascension.SlotCount - 1, Entries(ascension).Count(e => !e.GetComponent<Button>()!.interactable));
+        Assert.True(Entry(ascension, removed!).GetComponent<Button>()!.interactable);
+        // An empty slot takes no press.
+        ascension.materialSlots[0]!.OnPress();
+        Assert.Equal(Ascension.SlotCount - 1, ascension.materialWrestlers.Count(m => m != null));
     }
 
     static List<GameObject> Entries(Ascension tab)
-        => [.. Enumerable.Range(0, tab.list!.childCount).Select(i => tab.list.GetChild(i).gameObject).Where(g => g != tab.candidateTemplate && !g.name.StartsWith("Candidate", StringComparison.Ordinal))];
+        => [.. Enumerable.Range(0, tab.list!.childCount).Select(i => tab.list.GetChild(i).gameObject).Where(g => g != tab.candidateTemplate!.gameObject && !g.name.StartsWith("Candidate", StringComparison.Ordinal))];
+
+    static GameObject Entry(Ascension tab, WrestlerCard card) => Entries(tab).First(e => ReferenceEquals(e.GetComponent<WrestlerContainer>()!.selectedCard, card));
+
+    /// <summary>A press on the card's entry in the list, as a finger gives it.</summary>
+    static void Press(Ascension tab, WrestlerCard card) => Entry(tab, card).GetComponent<Button>()!.onClick.Invoke();
 
     [Fact]
     public void A_belt_and_a_piece_of_gear_go_on_from_their_tabs_and_leave_the_players_stock()

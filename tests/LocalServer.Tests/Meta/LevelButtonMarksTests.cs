@@ -4,6 +4,7 @@ using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Tools;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
 
 namespace LocalServer.Tests.Meta;
 
@@ -26,7 +27,8 @@ public sealed class LevelButtonMarksTests : MetaGameTest
             Assert.True(row.matchTypeMoney!.activeSelf);
             Assert.False(row.matchTypeCoach!.activeSelf || row.matchTypeSpecial!.activeSelf || row.matchTypeSignature!.activeSelf);
             Assert.True(row.matchTypeRoleIcon!.gameObject.activeSelf);
-            Assert.Equal(RingFling.Data.Bout.Wrestlers.WrestlerRole.Wild, row.matchTypeRoleIcon.role);
+            Assert.Same(GlobalRoleData.current.roleBadge[(int)RingFling.Data.Bout.Wrestlers.WrestlerRole.Wild], row.matchTypeRoleIcon.roleImage!.sprite);
+            Assert.NotNull(row.matchTypeRoleIcon.roleImage.sprite);
             Assert.NotNull(row.matchTypeMoney.GetComponent<Engine.UI.Image>()!.sprite);
 
             match.tags = ["coach"];

@@ -14,28 +14,56 @@ namespace LocalServer.Tests.Meta;
 /// <summary>The level overview's quick win of a bout already won fast, through its dialog, against the local server.</summary>
 public sealed class QuickWinDialogTests : MetaGameTest
 {
-    [Fact]
-    public void A_fast_won_bout_is_won_again_at_once_for_its_tokens_and_the_dialog_shows_what_was_earned()
+    /// <summary>The player has won the first match and the second's first bout in few flings, holds <paramref name="tokens"/> and sees that bout's quick-win offer.</summary>
+    static (QuickWinDialog, BoutDef) Offer(ScreenRig rig, int tokens)
     {
-        using var host = new HeadlessHost();
-        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        // The bout is looked up once the game data is loaded.
         Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
         var bout = BoutDef.Find(2, 1)!;
-        // The player has won the match before it and this bout in few flings, and holds its five tokens.
         rig.server.ChangeUser(Dataset.userUniqueId, u =>
         {
             var player = new ServerPlayer(u);
             foreach (var key in bout.KeyDrops.Concat(bout.RequiredKeys ?? []).Append(bout.fastFlingKey))
                 player.GrantKey(KeyItemDef.FindByName(key)!.keySeq);
-            player.AddCurrency(QuickWinDialog.currencyType, 5);
+            player.AddCurrency(QuickWinDialog.currencyType, tokens);
         });
-        Assert.True(rig.StepUntil(() => bout.StarsAcheived == 2 && MetaGame.playerProfile!.GetCurrency(QuickWinDialog.currencyType) == 5, 300));
-        int cash = MetaGame.playerProfile!.cash;
-
+        Assert.True(rig.StepUntil(() => bout.StarsAcheived == 2 && MetaGame.playerProfile!.GetCurrency(QuickWinDialog.currencyType) == tokens, 300));
         ScreenManager.instance!.ShowTab(new LevelOverview.Ctxt(bout), null, false, true, false);
         Assert.True(rig.StepUntil(() => rig.Current<LevelOverview>() is { selectedBout: not null } o && o.quickWinButton!.activeSelf && !ScreenManager.blockAll, 300));
         rig.Current<LevelOverview>()!.OnQuickWinButtonPress();
-        var dialog = ScreenManager.instance.dialogManager!.GetLoadedDialog<QuickWinDialog>(QuickWinDialog.NAME)!;
+        return (ScreenManager.instance.dialogManager!.GetLoadedDialog<QuickWinDialog>(QuickWinDialog.NAME)!, bout);
+    }
+
+    [Fact]
+    public void Short_of_tokens_the_buy_button_sells_the_token_pack_and_then_offers_to_go_on()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        var (dialog, _) = Offer(rig, 0);
+        var pack = RingFling.Data.Meta.Store.StoreItemDef.FindBySku(QuickWinDialog.contextualQuickWinTokensSku)!;
+        int gold = MetaGame.playerProfile!.gold;
+        Assert.Equal("buy", dialog.buyUseButtonText!.key);
+
+        dialog.buyUseButton!.GetComponent<Button>()!.onClick.Invoke();
+        var confirmation = RingFling.Screens.Store.StoreConfirmationPopup.instance!;
+        Assert.True(confirmation.isShowing);
+        Assert.Same(pack, confirmation.storeDef);
+        confirmation.GetComponentsInChildren<Button>(true).First(b => b.gameObject.name == "Ok").onClick.Invoke();
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile.GetCurrency(QuickWinDialog.currencyType) == pack.amount, 300));
+        rig.StepUntil(() => false, 30);
+        Assert.Equal((gold - pack.cost, pack.amount), (rig.Player().Currency("gold"), rig.Player().Currency(QuickWinDialog.currencyType)));
+        Assert.Equal("continue", dialog.buyUseButtonText.key);
+        Assert.False(dialog.showingResult);
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void A_fast_won_bout_is_won_again_at_once_for_its_tokens_and_the_dialog_shows_what_was_earned()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        var (dialog, bout) = Offer(rig, 5);
+        int cash = MetaGame.playerProfile!.cash;
         Assert.True(dialog.gameObject.activeSelf && dialog.isFastWon && dialog.buyUseButton!.activeSelf);
         var tokens = Engine.EngineObject.FindObjectOfType<RingFling.Screens.Inventory.Settings.CustomCurrencyPanel>(true)!;
         Assert.True(tokens.gameObject.activeSelf, "the tokens are not in the title bar");

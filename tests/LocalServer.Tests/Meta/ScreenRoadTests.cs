@@ -118,7 +118,7 @@ public sealed class ScreenRoadTests : MetaGameTest
         if (spare != null)
             list.allButtons[spare.StackHashId(false)].OnClick();
         else
-            list.SwapTeamWrestlers(2, 0);
+            list.SwapTeamWrestlers(2, 0, team.wrestlers[2], team.wrestlers[0]);
         Assert.True(list.teamWasChanged);
         list.OnBack();
         Assert.True(StepUntil(host, () => ScreenManager.instance?.GetCurrentTab<SquadSelection>() is { } s && s.currentTagTeam?.wrestlers[0] == newest, 600));

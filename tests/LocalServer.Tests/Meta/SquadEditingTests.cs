@@ -83,7 +83,7 @@ public sealed class SquadEditingTests : IDisposable
         list.OnEmptyClicked();
         Assert.Null(team.wrestlers[2]);
         Assert.Equal(0, PickWrestler.selectedWrestlerIdx);
-        list.SwapTeamWrestlers(0, 2);
+        list.SwapTeamWrestlers(0, 2, first, null);
         Assert.Equal([null, second, first], team.wrestlers);
         // The real squad changes only when saved.
         Assert.Equal([1, 2, 3], MetaGame.playerProfile!.selectedTagTeam!.wrestlers.Select(c => c?.id ?? 0));
@@ -165,6 +165,9 @@ public sealed class SquadEditingTests : IDisposable
         Assert.Same(pick.wrestler, PickWrestler.selectedTeamCopy!.wrestlers[1]);
         Assert.Same(before, list.teamButtons[1].wrestler);
         Assert.Equal(1, list.flightsUnderway);
+        // Sparks where it leaves, and a trail along the way.
+        Assert.Contains(pick.GetComponentInParent<Canvas>()!.rootCanvas.GetComponentsInChildren<UISparks>(), s => s.count > 0);
+        Assert.Contains(pick.GetComponentInParent<Canvas>()!.rootCanvas.GetComponentsInChildren<UISparks>(), s => s.rate > 0f);
 
         Assert.True(rig.StepUntil(() => list.flightsUnderway == 0, 120));
         Assert.Same(pick.wrestler, list.teamButtons[1].wrestler);
@@ -229,7 +232,7 @@ public sealed class SquadEditingTests : IDisposable
     public void A_refused_save_keeps_the_editor_open_with_its_change_and_the_next_back_saves_it()
     {
         var list = OpenEditor(0);
-        list.SwapTeamWrestlers(0, 1);
+        list.SwapTeamWrestlers(0, 1, list.teamButtons[0].wrestler, list.teamButtons[1].wrestler);
         rig.server.FailNext(CommandNames.SAVE_SQUAD, ErrorCodes.ERR_SERVER);
         list.OnBack();
         rig.StepUntil(() => false, 60);
@@ -240,6 +243,39 @@ public sealed class SquadEditingTests : IDisposable
         list.OnBack();
         Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() != null && ServerSquad().SequenceEqual([2, 1, 3]), 600), string.Join(",", ServerSquad()));
         env.ClearErrors();
+    }
+
+    [Fact]
+    public void Stepping_to_the_previous_squad_saves_the_edits_first_and_the_squads_wrap_round_both_ways()
+    {
+        var editor = OpenEditor(0);
+        editor.SwapTeamWrestlers(0, 1, PickWrestler.selectedTeamCopy!.wrestlers[0], PickWrestler.selectedTeamCopy.wrestlers[1]);
+        editor.OnPrevTeam();
+        Assert.True(rig.StepUntil(() => rig.Player().activeSquadIndex == 6 && PickWrestler.selectedTeam?.idx == 6 && !editor.IsUpdatingList, 300), "squad 7 not selected");
+        Assert.Equal([2, 1, 3], ServerSquad());
+        Assert.Equal(6, editor.teamSelector!.selectedToggleIndex);
+        Assert.True(editor.teamSelector.teamToggles[6].isOn);
+        editor.OnNextTeam();
+        Assert.True(rig.StepUntil(() => rig.Player().activeSquadIndex == 0 && PickWrestler.selectedTeam?.idx == 0 && !editor.IsUpdatingList, 300), "squad 1 not selected");
+        Assert.False(editor.teamWasChanged);
+    }
+
+    [Fact]
+    public void The_endless_squad_is_edited_without_the_squad_row_and_saved_alone()
+    {
+        var profile = MetaGame.playerProfile!;
+        PickWrestler.selectedWrestlerIdx = 0;
+        PickWrestler.OpenEditInfiniteTeam(_ => true, (RingFling.Data.Bout.Cards.WrestlerCard _, out RingFling.UI.Text.TextCard? m) => { m = null; return false; });
+        Assert.True(rig.StepUntil(() => rig.Current<PickWrestler>() is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.EditTeam }, 600));
+        var editor = rig.Current<PickWrestler>()!;
+        Assert.Same(profile.infiniteTeam, PickWrestler.selectedTeam);
+        Assert.False(editor.teamSelector!.gameObject.activeSelf);
+        Assert.False(editor.teamButtons[0].showKO);
+        var card = profile.wrestlers.First(c => !PickWrestler.selectedTeamCopy!.ContainsWrestler(c));
+        editor.SetTeamWrestler(card);
+        editor.OnBack();
+        Assert.True(rig.StepUntil(() => rig.Player().user.GetIntList("profile", "tinf").FirstOrDefault() == card.id, 600), string.Join(",", rig.Player().user.GetIntList("profile", "tinf")));
+        Assert.Equal([1, 2, 3], ServerSquad());
     }
 
     [Fact]

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Engine;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Story;
 using RingFling.Meta;
 using RingFling.Screens.Home.Levels;
@@ -18,11 +20,10 @@ public sealed class StorySelectionTests : MetaGameTest
         using var host = new HeadlessHost();
         var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
         Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
-        var bout = BoutDef.Find(1, 1)!;
-        Assert.False(StorySelectionDialog.CanShowSelection(bout));
-        // A second act on the bout, told by the rival's dialogs.
-        var second = new StoryActDef { actId = "m1_rival", boutRefId = bout.refId, actTitleKey = "storyact_m1_rival" };
-        MetaGameData.meta!.storyActs.Add(second);
+        Assert.False(StorySelectionDialog.CanShowSelection(BoutDef.FindByRef(101)!));
+        // The rival's bout has a second act, the rematch, which asks for a character of the new player's squad.
+        var bout = BoutDef.FindByRef(103)!;
+        var second = StoryActDef.Find("m1_rematch")!;
         Assert.True(StorySelectionDialog.CanShowSelection(bout));
 
         var go = new GameObject("Story");
@@ -39,6 +40,13 @@ public sealed class StorySelectionTests : MetaGameTest
         Assert.Equal(StoryActDef.GetStoryActsForBout(bout), items.Select(i => i.storyActDef));
         Assert.All(items, i => Assert.Equal((i.storyActDef!.ActCompleted, !i.storyActDef.ActCompleted), (i.replayButton!.activeSelf, i.selectionButton!.activeSelf)));
 
+        // Each row pictures its act's requirement: the rematch's names a wrestler.
+        var icon = items.Single(i => i.storyActDef == second).storyWidget!.requirementIcon!;
+        Assert.True(icon.wrestlerContainer!.gameObject.activeSelf);
+        Assert.Equal("11", icon.wrestlerContainer.selectedWrestlerDef!.character);
+        Assert.False(icon.backGroundGeneric!.activeSelf);
+        Assert.Equal("storyreq_m1_rematch", items.Single(i => i.storyActDef == second).storyWidget!.requirementText!.key);
+
         var open = items.First(i => i.storyActDef == second);
         Assert.False(second.ActCompleted);
         open.OnClick();
@@ -46,6 +54,34 @@ public sealed class StorySelectionTests : MetaGameTest
         Assert.Same(second, widget.act);
         rig.StepUntil(() => !dialog.gameObject.activeSelf, 60);
         Assert.False(dialog.gameObject.activeSelf);
+        Assert.Empty(env.errors);
+    }
+
+    public static TheoryData<string, string[]> Requirements => new()
+    {
+        { "", ["Generic"] },
+        { "Role=Showman", ["RoleBackground", "Role"] },
+        // A later restriction hides what an earlier one showed.
+        { "Role=Showman|Tier=2", ["RoleBackground", "Stars"] },
+        { "MaxTier=4", ["Generic", "Talent"] },
+        { "CharacterId=13", ["Wrestler"] },
+        { "CharacterId=999", ["Generic"] },
+        { "Id=130|Role=Wild", ["Wrestler", "RoleBackground", "Role"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Requirements))]
+    public void A_requirement_is_pictured_by_what_its_restrictions_name_in_turn(string restrictions, string[] shown)
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var icon = StoryRequirementIconLayout.Node(Vector2.Zero, Vector2.Zero, 56f).Build(new GameObject("Holder").transform).GetComponent<StoryRequirementIcon>()!;
+        var lockDef = new LockDef { teamRestriction = [.. restrictions.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(r => new WrestlerRestriction(r))] };
+
+        icon.Configure(lockDef);
+
+        Assert.Equal(shown.Order(), icon.transform.Children.Where(c => c.gameObject.activeSelf).Select(c => c.gameObject.name).Order());
         Assert.Empty(env.errors);
     }
 

@@ -72,21 +72,13 @@ public sealed class StartScreenTests : IDisposable
         Assert.True(untranslated.Count == 0, string.Join("\n", untranslated));
     }
 
-    internal sealed class RecordingBrowser : IBrowser
-    {
-        public readonly List<Uri> opened = new();
-
-        public void Open(Uri link) => opened.Add(link);
-    }
-
     [Theory]
     [InlineData("https://news.example.org/ringfling", true)]
     [InlineData("http://news.example.org/ringfling", false)]
     [InlineData("", false)]
     public void The_news_button_opens_the_servers_link_only_when_it_is_https(string link, bool opens)
     {
-        var browser = new RecordingBrowser();
-        rig.host.runtime.services.Set<IBrowser>(browser);
+        var browser = rig.host.browser;
         rig.AwaitTab(ScreenManager.START_SCREEN);
         var root = rig.Tab(ScreenManager.START_SCREEN);
         Assert.True(rig.StepUntil(() => root.GetComponent<StartScreen>()!.ready));

@@ -17,8 +17,7 @@ public sealed class TermsGateTests : IDisposable
     [Fact]
     public void A_fresh_install_waits_on_the_terms_and_accepting_without_tracking_goes_on_with_tracking_off_on_the_server_too()
     {
-        var browser = new StartScreenTests.RecordingBrowser();
-        rig.host.runtime.services.Set<IBrowser>(browser);
+        var browser = rig.host.browser;
         GDPRDialog? terms = null;
         Assert.True(rig.StepUntil(() => (terms = FindTerms()) is { isActiveAndEnabled: true }));
         rig.Steps(60);

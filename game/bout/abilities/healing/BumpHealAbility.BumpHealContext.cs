@@ -31,10 +31,13 @@ public abstract partial class BumpHealAbility
                 var active = holder.match?.activeWrestler;
                 bool activeNow = active != null && (active == holder ? glowWhenSelfActive : active.team == holder.team && glowWhenTeamMateActive);
                 ActivateParticleOnWrestlerActivation(holder, ParticleCache.CacheForPrefab(ability.healerParticlePrefab, 20, 20),
-                    glowWhenSelfActive, glowWhenTeamMateActive, false, () => !IsEffectDisabled, activeNow);
+                    glowWhenSelfActive, glowWhenTeamMateActive, false, GlowAllowed, activeNow);
             }
             holder.matchEvents.onTurnComplete += _ => usages = 0;
         }
+
+        /// <summary>Whether the holder may glow as the heals' turn comes: only while its effect is on.</summary>
+        protected virtual bool GlowAllowed() => !IsEffectDisabled;
 
         /// <summary>The record of one heal of <paramref name="other"/>.</summary>
         protected abstract RecordedTurn.EventData MakeHealEvent(RecordingContext context, Wrestler other);

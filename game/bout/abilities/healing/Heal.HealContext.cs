@@ -14,6 +14,15 @@ public sealed partial class Heal
             return active != null && active != abilityHolder && active.team == abilityHolder.team && !active.charmed && active.flung;
         }
 
+        /// <summary>A healer that cannot heal this turn says so over its puck instead of glowing.</summary>
+        protected override bool GlowAllowed()
+        {
+            if (!IsEffectDisabled)
+                return true;
+            this.ShowSpeechBubble(false);
+            return false;
+        }
+
         protected override RecordedTurn.EventData MakeHealEvent(RecordingContext context, Wrestler other) => new HealEventData(context, abilityHolder, other);
 
         public override float GetTargetDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;

@@ -31,6 +31,8 @@ public sealed partial class HealingAura
             if (applies)
                 this.ShowSpeechBubble(false);
             radiusReadabilityHandler?.ShowIf(applies, abilityHolder.gameObject);
+            // Every turn's aerial picks its target afresh.
+            abilityHolder.match?.aerials.Target = null;
         }
 
         void OnTurnCompleted(Wrestler w)

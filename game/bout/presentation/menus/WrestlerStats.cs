@@ -72,6 +72,7 @@ public sealed class WrestlerStats : Component
         callback?.Invoke(explicitClose);
         gameObject.SetActive(false);
         toolTips?.gameObject.SetActive(false);
+        Arena.instance?.HideToolTip();
     }
 
     public void OnAbilityPressed(AbilityDef def)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Ko8;
-using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
 
 namespace RingFling.Bout.Wrestlers.Damage;
@@ -30,17 +29,15 @@ public sealed partial class DamageDescription
             this.flatDamage = flatDamage;
         }
 
-        public float AttackMultiplier(int level) => AttackMultiplier(level, MaxAbilityLevel());
+        public float AttackMultiplier(int level) => AttackMultiplier(level, AbilityDef.GetMaxLevel());
 
         public float AttackMultiplier(int level, int maxLevel)
             => atkMultiplierConfigured != null ? atkMultiplierConfigured.GetValue(level, maxLevel) : atkMultiplier;
 
-        public float FlatDamage(int level) => FlatDamage(level, MaxAbilityLevel());
+        public float FlatDamage(int level) => FlatDamage(level, AbilityDef.GetMaxLevel());
 
         public float FlatDamage(int level, int maxLevel)
             => flatDamageConfigured != null ? flatDamageConfigured.GetValue(level, maxLevel) : flatDamage;
-
-        static int MaxAbilityLevel() => MetaGameData.meta != null && MetaGameData.ready ? MetaGameData.meta.MaxAbilityLevel() : AbilityDef.DefaultMaxLevel;
 
         /// <summary>
         /// Silences anywhere in the ring, the victim's resistances and its weaknesses, multiplied; each flag is

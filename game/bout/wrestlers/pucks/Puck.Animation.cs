@@ -160,17 +160,21 @@ public sealed partial class Puck
         PlayAnimation(name, () =>
         {
             if (this)
-            {
-                transform.localRotation = 0f;
-                if (notShadow != null)
-                    notShadow.localRotation = 0f;
-            }
+                ResetRotation();
             onComplete?.Invoke();
         });
     }
 
     public void PlayMotionOrientedAnimation(string name, Action? onComplete)
         => PlayOrientedAnimation(name, wrestler != null ? wrestler.velocity : Vector2.UnitY, onComplete);
+
+    /// <summary>Upright again, the portrait with it.</summary>
+    public void ResetRotation()
+    {
+        transform.localRotation = 0f;
+        if (notShadow != null)
+            notShadow.localRotation = 0f;
+    }
 
     /// <summary>The angle from straight up, unsigned: left and right turn the same way.</summary>
     public void OrientTwodeeRotations(Vector2 direction)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
 using Ko8;
+using RingFling.Bout.Wrestlers.Bumps;
 
 namespace RingFling.Bout.Wrestlers.Selectors;
 
@@ -44,9 +46,9 @@ public abstract partial class FlingSelector
     }
 
     /// <summary>The bump attack that sizes flings when damage zones are active and the wrestler has no fire resistance; none otherwise.</summary>
-    static Bumps.IRegularBumpAttack? MeasuredFlings(Wrestler wrestler)
+    static IRegularBumpAttack? MeasuredFlings(Wrestler wrestler)
     {
-        if (!Attacks.Gimmicks.DamageZone.HaveActiveZones(wrestler.match) || wrestler.activeBumpAttack is not Bumps.IRegularBumpAttack regular)
+        if (!Attacks.Gimmicks.DamageZone.HaveActiveZones(wrestler.match) || wrestler.activeBumpAttack is not IRegularBumpAttack regular)
             return null;
         bool resistsFire = wrestler.abilityContexts.Any(c => c.ability is Abilities.Resistance.DamageTypeResistanceAbility { damageType: "Fire" });
         return resistsFire ? null : regular;
@@ -117,41 +119,62 @@ public abstract partial class FlingSelector
             : FindRayToAToHitB(wrestler, start, a, b, min, theta, recursion - 1, out ray);
     }
 
-    /// <summary>Directions all round at a fixed step, each predicted path scored; the best wins, a random full fling when none scores.</summary>
-    protected Vector2 FindFlingBruteForce(Wrestler wrestler, float step, TargetEvaluator evaluator)
-        => FindFlingBruteForce(step, d => ScorePath(wrestler, d * FullFling, evaluator));
+    /// <summary>The score of a predicted path in one direction, and how far along it a damage zone lies (−1: none).</summary>
+    protected delegate float PathScorer(Vector2 direction, out float danger);
 
-    protected static Vector2 FindFlingBruteForce(float step, Func<Vector2, float> score)
+    /// <summary>
+    /// Directions all round at a fixed step, each predicted path scored; the best wins, a random full fling when
+    /// none scores. A best path that runs into a damage zone is flung just short of the zone.
+    /// </summary>
+    protected Vector2 FindFlingBruteForce(Wrestler wrestler, float step, TargetEvaluator evaluator)
+        => FindFlingBruteForce(step, (Vector2 d, out float danger) => ScorePath(wrestler, d * FullFling, evaluator, out danger), ShortOfDanger(wrestler, wrestler.activeBumpAttack as IRegularBumpAttack));
+
+    /// <summary>The fling length that stops the wrestler a diameter short of a zone that far away; none without travel estimates.</summary>
+    protected static Func<float, float>? ShortOfDanger(Wrestler wrestler, IRegularBumpAttack? regular)
+        => regular == null ? null : danger => regular.FlingMagnitudeForDistance(wrestler, danger - 2f * wrestler.radius, true);
+
+    protected static Vector2 FindFlingBruteForce(float step, PathScorer score, Func<float, float>? shortOfDanger)
     {
         float best = -1f;
         var fling = Vector2.Zero;
         for (int i = 0; i * step < 360f; i++)
         {
             var d = Rotate(Vector2.UnitY, i * step);
-            float s = score(d);
+            float s = score(d, out float danger);
             if (s > best)
             {
                 best = s;
-                fling = -d * FullFling;
+                fling = danger < 0f || shortOfDanger == null ? -d * FullFling : -d * shortOfDanger(danger);
             }
         }
         return fling.LengthSquared() < 1e-10f ? EngineRandom.insideUnitCircle * FullFling : fling;
     }
 
-    /// <summary>What the predicted path hits: the wrestlers at its bounces, and the top rope's arrows.</summary>
-    protected float ScorePath(Wrestler wrestler, Vector2 v, TargetEvaluator evaluator)
+    /// <summary>
+    /// What the predicted path hits: the wrestlers at its bounces, and the top rope's arrows, up to the first
+    /// damage zone on it; <paramref name="danger"/> is the distance to that zone, −1 when there is none.
+    /// </summary>
+    protected float ScorePath(Wrestler wrestler, Vector2 v, TargetEvaluator evaluator, out float danger)
     {
-        float score = 0f;
+        float score = 0f, soFar = 0f, zoneAt = -1f;
         var arrows = Arena.instance?.topRopeArrows;
-        wrestler.activeBumpAttack?.CalculatePath(wrestler, v, EstimatedMaxFlingDistance(wrestler), maxCollisionsForFlingEstimation, (_, _, collider, hit) =>
+        wrestler.activeBumpAttack?.CalculatePath(wrestler, v, EstimatedMaxFlingDistance(wrestler), maxCollisionsForFlingEstimation, (start, end, collider, hit) =>
         {
+            soFar += Vector2.Distance(start, end);
+            if (zoneAt >= 0f)
+                return;
             if (hit != null)
                 score += evaluator(hit, 0);
             else if (collider != null && arrows != null && collider.gameObject == arrows)
                 score += TopRopeArrowsScore;
+            if (IsDamageZone(collider))
+                zoneAt = soFar;
         }, false);
+        danger = zoneAt;
         return score;
     }
+
+    protected static bool IsDamageZone(Collider? collider) => collider?.GetComponent<Attacks.Gimmicks.DamageZone>() != null;
 
     /// <summary>The score of a target on the path being scored, computed once per target and hit number.</summary>
     protected static float GetCachableScore(Wrestler.ITarget target, TargetEvaluator evaluator)

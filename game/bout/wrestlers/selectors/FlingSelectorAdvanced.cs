@@ -24,24 +24,27 @@ public sealed class FlingSelectorAdvanced(float maxNerfDeflectionDegrees) : Flin
     }
 
     public Vector2 FindFlingVectorForPierceAttack(Wrestler wrestler, TargetEvaluator evaluator, StandardBumpAttack attack)
-        => FindFlingBruteForce(PierceStep, d => ScorePathPiercer(wrestler, attack, d * FullFling, evaluator));
+        => FindFlingBruteForce(PierceStep, (Vector2 d, out float danger) => ScorePathPiercer(wrestler, attack, d * FullFling, evaluator, out danger), ShortOfDanger(wrestler, attack));
 
-    /// <summary>Everything the piercer would pass over, each target's worth cached per hit; the later the first good hit, the worse.</summary>
-    float ScorePathPiercer(Wrestler wrestler, StandardBumpAttack attack, Vector2 v, TargetEvaluator evaluator)
+    /// <summary>
+    /// Everything the piercer would pass over up to the first damage zone, wrestlers and pickups alike, each
+    /// target's worth cached per hit; the later the first good hit, the worse.
+    /// </summary>
+    float ScorePathPiercer(Wrestler wrestler, StandardBumpAttack attack, Vector2 v, TargetEvaluator evaluator, out float danger)
     {
-        float score = 0f, soFar = 0f;
+        float score = 0f, soFar = 0f, zoneAt = -1f;
         bool goodHit = false;
         hitsOnTargets.Clear();
         int mask = PhysicsLayers.Bit(LayerUtils.LayerDefault) | PhysicsLayers.Bit(LayerUtils.LayerPickups);
-        attack.CalculatePath(wrestler, v, EstimatedMaxFlingDistance(wrestler), PierceBounces, (start, end, _, _) =>
+        attack.CalculatePath(wrestler, v, EstimatedMaxFlingDistance(wrestler), PierceBounces, (start, end, collider, _) =>
         {
             var leg = end - start;
             float length = leg.Length();
             var dir = length > 0.00001f ? leg / length : Vector2.Zero;
-            int n = Physics2D.CircleCastNonAlloc(start, wrestler.radius, dir, castResults, length, mask);
+            int n = zoneAt < 0f ? Physics2D.CircleCastNonAlloc(start, wrestler.radius, dir, castResults, length, mask) : 0;
             for (int i = 0; i < n; i++)
             {
-                if (castResults[i].body?.GetComponent<Wrestler>() is not { } target || target == wrestler)
+                if (TargetOn(castResults[i]) is not { } target || ReferenceEquals(target, wrestler))
                     continue;
                 float s = GetCachableScore(target, evaluator);
                 if (s > 0f && !goodHit)
@@ -51,8 +54,15 @@ public sealed class FlingSelectorAdvanced(float maxNerfDeflectionDegrees) : Flin
                 }
                 score += s;
             }
+            if (zoneAt < 0f && IsDamageZone(collider))
+                zoneAt = soFar + length;
             soFar += length;
         }, true);
+        danger = zoneAt;
         return score;
     }
+
+    /// <summary>The wrestler or pickup a cast met: on the hit's body, or on the collider itself for a pickup, which has none.</summary>
+    static Wrestler.ITarget? TargetOn(RaycastHit hit)
+        => (hit.body?.gameObject ?? hit.collider?.gameObject)?.GetComponent<Wrestler.ITarget>();
 }

@@ -26,7 +26,10 @@ public partial class MetaGameData
     /// <summary>One PvP arena per entry of the average waiting times.</summary>
     public int NumArenas => pvpAverageWaitingTime.Length;
 
-    public int maxLockers => GetDynamicConstant("lockers", "max", 2000);
+    /// <summary>The largest locker when the server names none; the server's rules grow no locker past it.</summary>
+    public const int DEFAULT_MAX_LOCKERS = 2000;
+
+    public int maxLockers => GetDynamicConstant("lockers", "max", DEFAULT_MAX_LOCKERS);
 
     public bool IsOldUI() => false;
 

@@ -29,6 +29,13 @@ public sealed partial class PictureDef : MetaGameData.MetaDef
     /// <summary>The icon, loaded once; null with an error when its file is missing.</summary>
     public Sprite? sprite => Sprite.Load(path);
 
+    /// <summary>The same icon drawn small, crisp where it stands a few dozen pixels wide (tools/icons makes both).</summary>
+    public string smallPath => Folder + "/" + SmallFolder + "/" + icon + ".png";
+
+    public const string SmallFolder = "small";
+
+    public Sprite? smallSprite => Sprite.Load(smallPath);
+
     public override bool Load(CSVReader csv, string file, int lineNumber)
     {
         base.Load(csv, file, lineNumber);
@@ -59,9 +66,9 @@ public sealed partial class PictureDef : MetaGameData.MetaDef
     };
 
     /// <summary>Shows the picture on <paramref name="image"/> in its tint, its shape kept; false, leaving the image as it was, when the icon cannot load.</summary>
-    public bool ShowOn(Image image)
+    public bool ShowOn(Image image, bool small = false)
     {
-        if (sprite is not { } picture)
+        if ((small ? smallSprite : sprite) is not { } picture)
             return false;
         image.sprite = picture;
         image.color = tint;
@@ -70,8 +77,8 @@ public sealed partial class PictureDef : MetaGameData.MetaDef
     }
 
     /// <summary>As <see cref="ShowOn(Image)"/> for the picture of <paramref name="id"/>; false when there is none.</summary>
-    public static bool Show(Image? image, PictureKind kind, string id)
-        => image != null && Find(kind, id) is { } picture && picture.ShowOn(image);
+    public static bool Show(Image? image, PictureKind kind, string id, bool small = false)
+        => image != null && Find(kind, id) is { } picture && picture.ShowOn(image, small);
 
     public override string ToString() => $"[PictureDef: {kind} {id} = {icon}]";
 

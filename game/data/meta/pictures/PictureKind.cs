@@ -32,6 +32,9 @@ public enum PictureKind
     /// <summary>What the ascension stinger draws: the hands that lift the wrestler, the crowd's flashes.</summary>
     Ascension,
 
+    /// <summary>The promotion dialog's arrow from the card to its targets: "ready" and "notready".</summary>
+    Promotion,
+
     /// <summary>A mark on a wrestler's button: the compare arrows, the favourite's, the revive marker; the squad slot's power.</summary>
     Marker,
 }

@@ -53,9 +53,9 @@ public static class StoreCategory
             {
                 1 => Category.Consumables_Attack,
                 2 => Category.Consumables_Speed,
-                3 => Category.Consumables_Luck,
-                4 => Category.Consumables_Health,
-                5 => Category.Consumables_Xp,
+                3 => Category.Consumables_Health,
+                4 => Category.Consumables_Xp,
+                5 => Category.Consumables_Luck,
                 _ => Category.Consumables,
             }
             : Category.Consumables;

@@ -12,6 +12,16 @@ public sealed class StoreItemDef : MetaGameData.MetaDef
 {
     public const string IAP_CURRENCY = "iap";
 
+    /// <summary>
+    /// A consumable's price bought <paramref name="multiplier"/> times over, less the whole part of the members'
+    /// discount in percent; the store shows it and the server charges it.
+    /// </summary>
+    public static int TotalCost(int cost, int multiplier, float discountPercent)
+    {
+        float total = (float)multiplier * cost;
+        return (int)(total - MathF.Floor(discountPercent / 100f * total));
+    }
+
     [Column("sku")] public string sku = "";
     [Column("android", Optional = true)] public string storeSku = "";
     [Column("key")] public string key = "";

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using RingFling.Screens.Widgets;
+using RingFling.UI.Commands;
 using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Home.Backstage;
@@ -16,11 +17,11 @@ public static class BackstageLayouts
         var tab = root.AddComponent<TabBackstage>();
         TabLayout.Body(
         [
-            Button("Drafts", "backstagedrafts", tab.OnPressDraft, 0, 0, TabLayout.Fight),
-            Button("Training", "backstagetraining", tab.OnPressTraining, 1, 0),
+            Target(Button("Drafts", "backstagedrafts", tab.OnPressDraft, 0, 0, TabLayout.Fight), "draft_button"),
+            Target(Button("Training", "backstagetraining", tab.OnPressTraining, 1, 0), "training_button"),
             Button("Wrestlerpedia", "backstagewrestlerpedia", tab.OnPressWrestlerpedia, 2, 0),
-            Button("Inventory", "backstageinventory", tab.OnPressInventory, 0, 1),
-            Button("Ascension", "backstageascension", tab.OnPressAscension, 1, 1),
+            Target(Button("Inventory", "backstageinventory", tab.OnPressInventory, 0, 1), "inventory_button"),
+            Target(Button("Ascension", "backstageascension", tab.OnPressAscension, 1, 1), "ascension_button"),
             With(Button("Stables", "backstagestables", tab.OnPressStables, 2, 1), go => tab.stablesGroup = go),
         ]).Build(root.transform);
         return tab;
@@ -46,6 +47,13 @@ public static class BackstageLayouts
         anchor = Anchors.Center, position = new Vector2((column - 1) * (Tile.X + 30f), 70f - row * (Tile.Y + 30f)), size = Tile, fontSize = 30f,
         color = color ?? CodeLayout.ButtonColor,
     };
+
+    /// <summary>A button the UI commands can press by its id (the drafts, training, inventory and ascension commands).</summary>
+    static ButtonNode Target(ButtonNode node, string id) => With(node, go =>
+    {
+        var target = go.AddComponent<UICommandTarget>();
+        (target.id, target.button) = (id, go.GetComponent<Engine.UI.Button>());
+    });
 
     static ButtonNode With(ButtonNode node, Action<GameObject> with)
     {

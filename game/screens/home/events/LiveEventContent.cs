@@ -76,7 +76,7 @@ public abstract class LiveEventContent : Component
             {
                 screens.ResetHistory();
                 // Backing out of the squad lands home with the event's dialog open again.
-                screens.PushStack(new HomeTab.Ctxt(null, infinite), null);
+                screens.PushStack(new HomeTab.Ctxt(openEvent: infinite), null);
                 new SquadSelection.Ctxt(match.FirstBout, false, false).Show();
             }
             return;

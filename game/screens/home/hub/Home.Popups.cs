@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Meta;
 using RingFling.Screens.Inventory.Settings;
+using RingFling.Screens.Tutorial;
 using RingFling.UI.Commands;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -22,17 +23,31 @@ public sealed partial class Home
 
     float nextCheck = float.MaxValue;
 
-    public bool AllowPopup()
+    /// <summary>The tab's locked buttons: nothing pops up while one plays its unlock reveal.</summary>
+    public LockButtonHelper[] lockedButtons = [];
+
+    /// <summary>Tutorial steps placed in the tab: nothing pops up while one of them is showing.</summary>
+    public TutorialHelper[] tutorials = [];
+
+    /// <summary>
+    /// A visit that came with a live event to open allows no pop-ups; one that came with a house ad allows only the
+    /// house-ad check (<paramref name="respectContextHouseAd"/> off).
+    /// </summary>
+    public bool AllowPopup(bool respectContextHouseAd)
         => ScreenManager.instance?.dialogManager is { } dialogs && !dialogs.AreDialogsActive()
             && UICommandExecuter.instance is not { isExecutingCommands: true }
             && !TutorialScreen.IsActive()
+            && Context?.openEvent == null
+            && !(respectContextHouseAd && Context?.showHouseAd != null)
             && !claimLeaderboardsOutstanding
+            && !tutorials.Any(t => t != null && t.AreTutorialsActiveInScene())
+            && !lockedButtons.Any(b => b != null && b.isRevealingNow)
             && PopupBlocker.activeCount < 1;
 
     /// <summary>Claims and shows the rewards of every closed board when a pop-up may show; <paramref name="onComplete"/> follows either way.</summary>
     public void CheckTimedLeaderboardRewards(Action? onComplete)
     {
-        if (!AllowPopup() || MetaGame.meta is not { } meta)
+        if (!AllowPopup(true) || MetaGame.meta is not { } meta)
         {
             onComplete?.Invoke();
             return;
@@ -52,6 +67,7 @@ public sealed partial class Home
     {
         base.OnEnable();
         nextCheck = Time.realtimeSinceStartup;
+        CheckNews();
     }
 
     protected override void Update()
@@ -67,7 +83,7 @@ public sealed partial class Home
     {
         if (!this)
             return;
-        if (AllowPopup() && ScreenManager.instance?.dialogManager is { } dialogs)
+        if (AllowPopup(true) && ScreenManager.instance?.dialogManager is { } dialogs)
             PromoRedeemDialog.OfferPending(dialogs);
         nextCheck = Time.realtimeSinceStartup + CheckInterval;
     });

@@ -3,6 +3,7 @@ using Engine;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Meta;
 using RingFling.Data.Meta.Events;
+using RingFling.Data.Meta.HouseAds;
 using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Events;
 using RingFling.Screens.Home.Levels;
@@ -24,10 +25,13 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
     /// <summary>Home is shown on its ring: the tab the screen manager loads for "home".</summary>
     public const string RING_ID = "homering";
 
-    public sealed class Ctxt(BoutDef? bout = null, QRWEventDef? openEvent = null) : TabContext(ID)
+    public sealed class Ctxt(BoutDef? bout = null, HouseAdDef? showHouseAd = null, QRWEventDef? openEvent = null) : TabContext(ID)
     {
         /// <summary>The bout handed on to the championships when the player opens them from here.</summary>
         public readonly BoutDef? bout = bout;
+
+        /// <summary>A house ad to show on arrival; while it is set, only the house-ad check may pop up.</summary>
+        public readonly HouseAdDef? showHouseAd = showHouseAd;
 
         /// <summary>A live event whose dialog opens when the player arrives.</summary>
         public readonly QRWEventDef? openEvent = openEvent;

@@ -44,6 +44,8 @@ public static class HomeLayout
             Errand("PassiveIncome", "homepassiveincome", tab.OnPassiveIncome, 2),
             Errand("Settings", "homesettings", tab.OnSettings, 3),
         ]).Build(root.transform);
+        tab.lockedButtons = root.GetComponentsInChildren<UI.Commands.LockButtonHelper>(true);
+        tab.tutorials = root.GetComponentsInChildren<Tutorial.TutorialHelper>(true);
         return tab;
     }
 

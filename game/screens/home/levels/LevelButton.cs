@@ -9,6 +9,7 @@ using RingFling.Screens.Widgets;
 using RingFling.UI.Commands;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Home.Levels;
 
@@ -36,7 +37,7 @@ public sealed class LevelButton : UpdateManagerItem
     public Sprite? blankBackground;
     public LoadingSpinner? downloadSpinner;
     public GameObject? matchTypeMoney, matchTypeCoach, matchTypeSignature, matchTypeSpecial;
-    public RoleLetterBadge? matchTypeRoleIcon;
+    public RoleBadge? matchTypeRoleIcon;
     public MatchDef? match;
     public LevelActiveButton? activeButton;
     public LevelScheduleButton? scheduledButton;
@@ -89,7 +90,7 @@ public sealed class LevelButton : UpdateManagerItem
         {
             if (!m.tags.Contains(role.ToString().ToLowerInvariant()) || matchTypeRoleIcon == null)
                 continue;
-            matchTypeRoleIcon.SetRole(role);
+            matchTypeRoleIcon.SetRoleBadge(role);
             matchTypeRoleIcon.gameObject.SetActive(true);
         }
     }

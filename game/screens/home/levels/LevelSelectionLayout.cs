@@ -51,7 +51,7 @@ public static class LevelSelectionLayout
     {
         Image? background = null;
         LocTextMPro? name = null, description = null;
-        RoleLetterBadge? role = null;
+        RoleBadge? role = null;
         var go = new PanelNode("LevelButton", TabLayout.Row)
         {
             size = new Vector2(0f, ROW_HEIGHT),
@@ -73,7 +73,7 @@ public static class LevelSelectionLayout
                     },
                     children =
                     [
-                        RoleLetterBadge.Node(Anchors.Center, Vector2.Zero, new Vector2(32f, 32f), 18f, b => role = b),
+                        new PanelNode("Role", Color.white) { size = new Vector2(32f, 32f), raycastTarget = false, active = false, with = go => role = RoleBadgeLayout.Add(go) },
                         Mark(LevelButton.tagSpecial), Mark(MatchDef.tagSignature), Mark(LevelButton.tagCoach), Mark(LevelButton.tagMoney), Mark(LevelButton.tagPrizes),
                     ],
                 },

@@ -3,7 +3,9 @@ using Engine;
 using RingFling.Bout;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Store;
 using RingFling.Meta;
+using RingFling.Screens.Store;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -20,6 +22,7 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
 {
     public const string NAME = "QuickWinDialog";
     public const string currencyType = "token_quickwin";
+    public const string contextualQuickWinTokensSku = "se.tarvo.qrw.contextual.tokens.quickwin1";
 
     public LocTextMPro? matchName, cashReward, goldReward, costAmount, buyUseButtonText, unlockRequirementText;
     public GameObject? buyUseButton;
@@ -95,7 +98,11 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
         }
         if (Tokens < b.quickWinCost)
         {
-            dialogs?.ShowDefaultDialog1Button(TextDef.Card("quickwinnotokenstitle"), TextDef.Card("quickwinnotokens"), null);
+            // Without the tokens' pack in the sheets the player is only told they are short.
+            if (StoreItemDef.FindBySku(contextualQuickWinTokensSku) is { } pack)
+                dialogs?.ShowContextualStoreConfirmtionPopup(pack, RefreshBuyButton);
+            else
+                dialogs?.ShowDefaultDialog1Button(TextDef.Card("quickwinnotokenstitle"), TextDef.Card("quickwinnotokens"), null);
             return;
         }
         calls.OnQuickWin(b, (error, _, _) =>

@@ -27,6 +27,7 @@ public sealed class StoryRequirementWidget : Component
     public GameObject? requirementLayout, noRequirementLayout;
     public GameObject? requirementMet, requirementUnmet;
     public LocTextMPro? requirementText;
+    public StoryRequirementIcon? requirementIcon;
 
     public IStoryAct? act { get; private set; }
     public BoutDef? boutDef { get; private set; }
@@ -62,6 +63,7 @@ public sealed class StoryRequirementWidget : Component
             requirementMet?.SetActive(met);
             requirementUnmet?.SetActive(!met);
             requirementText?.Set(story.ActConditionLockDef?.teamRestrictionsKey ?? "");
+            requirementIcon?.Configure(story);
         }
         foreach (var button in actListButton)
             button.SetActive(bout.GetStoryActs().Count > 1);

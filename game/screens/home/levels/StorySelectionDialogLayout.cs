@@ -49,7 +49,11 @@ public static class StorySelectionDialogLayout
                     children =
                     [
                         new LabelNode<LocTextMPro>("Done", "storyactdone") { fill = default, fontSize = 16f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft, active = false },
-                        new LabelNode<LocTextMPro>("Requirement", "") { fill = default, fontSize = 16f, alignment = TextAnchor.MiddleLeft, active = false },
+                        new LabelNode<LocTextMPro>("Requirement", "")
+                        {
+                            fill = default, fontSize = 16f, alignment = TextAnchor.MiddleLeft, active = false,
+                            children = [StoryRequirementIconLayout.Node(Anchors.Right, new Vector2(36f, 12f), 56f)],
+                        },
                     ],
                 },
                 new ButtonNode("Select", "storyselect", () => item!.OnClick()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-12f, 0f), size = new Vector2(150f, 52f), fontSize = 22f, active = false },
@@ -66,6 +70,7 @@ public static class StorySelectionDialogLayout
         widget.actCompletedAlreadyCheck = [story.Find("Done")!.gameObject];
         widget.requirementLayout = story.Find("Requirement")!.gameObject;
         widget.requirementText = widget.requirementLayout.GetComponent<LocTextMPro>();
+        widget.requirementIcon = widget.requirementLayout.GetComponentInChildren<StoryRequirementIcon>(true);
         item.storyWidget = widget;
         return item;
     }

@@ -116,6 +116,9 @@ public static class GachaStingerLayout
         var tiers = tierPanel.AddComponent<TierAlignmentPanel>();
         tiers.tier = new LabelNode<LocText>("TierText", "") { anchor = Anchors.Left, position = new Vector2(90f, 0f), size = new Vector2(160f, 40f), fontSize = 24f }.Build(tierPanel.transform).GetComponent<LocText>();
         tiers.alignment = new LabelNode<LocText>("Alignment", "") { anchor = Anchors.Right, position = new Vector2(-90f, 0f), size = new Vector2(160f, 40f), fontSize = 24f }.Build(tierPanel.transform).GetComponent<LocText>();
+        tiers.alignmentIcon = new PanelNode("AlignmentIcon", Color.white) { anchor = Anchors.Right, position = new Vector2(-200f, 0f), size = new Vector2(48f, 48f), raycastTarget = false }.Build(tierPanel.transform).GetComponent<Image>();
+        tiers.alignmentIcon!.preserveAspect = true;
+        (tiers.alignmentIcons, tiers.alignmentTints) = (AlignmentIconLayout.Sprites(), AlignmentIconLayout.PictureTints());
         tiers.tierStars = TierStarsLayout.Add(new RectNode("Stars") { anchor = Anchors.Center, size = new Vector2(260f, 36f) }.Build(tierPanel.transform), 34f);
         panel.tierAlignmentPanel = tiers;
         return panel;

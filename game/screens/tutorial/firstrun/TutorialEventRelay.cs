@@ -28,6 +28,7 @@ public sealed class TutorialEventRelay : Component
         ["squadselection"] = TutorialEvent.SQUAD_SELECT_LOADED,
     }.ToFrozenDictionary(StringComparer.Ordinal);
 
+    readonly BoutTutorialHooks boutHooks = new();
     TabBase? settledTab;
     Match? heardMatch;
     int settledFrames;
@@ -70,6 +71,7 @@ public sealed class TutorialEventRelay : Component
 
     void HearBout(Meta.Tutorial.MetaTutorial tutorial)
     {
+        boutHooks.Follow(Match.instance, TutorialStepRunner.instance, tutorial);
         if (Match.instance is { } match && !ReferenceEquals(match, heardMatch))
         {
             heardMatch = match;
@@ -78,6 +80,5 @@ public sealed class TutorialEventRelay : Component
         }
         if (Match.instance is { } current && ReferenceEquals(current, heardMatch) && !boutStepsPlaced)
             boutStepsPlaced = InBoutSteps.PlaceOn(current);
-
     }
 }

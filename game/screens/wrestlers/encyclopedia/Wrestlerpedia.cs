@@ -231,7 +231,7 @@ public sealed partial class Wrestlerpedia : TabWithContext<Wrestlerpedia.Ctxt>
         }
         loadedTab = null;
         UIAudio.instance?.backButtonPress?.Play();
-        ScreenManager.instance?.LoadPreviousTab(false, null);
+        ScreenFader.instance.FadeToBlack(() => ScreenManager.instance?.LoadPreviousTab(false, null), ScreenManager.BackFadeTime);
     }
 
     /// <summary>Claims a character's reward on the server with the header held still; the entry hears whether it was granted.</summary>

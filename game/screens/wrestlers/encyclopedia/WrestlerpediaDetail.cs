@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Animation;
 using Engine.UI;
 using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Abilities;
@@ -28,6 +29,7 @@ public sealed class WrestlerpediaDetail : Component
     public TierStars? wrestlerStars;
     public RoleLetterBadge? roleIcon;
     public GameObject? nextArrow, previousArrow, abilityInfo, wrestlerInfo;
+    public Animator? abilityInfoAnimator, wrestlerInfoAnimator;
     public LocTextMPro? abilityName, abilityDescription;
     public LocTextMPro? ageText, genderText, heightText, weightText, locationText, storyText;
     public LocTextMPro[] abilityButtons = [];
@@ -63,12 +65,34 @@ public sealed class WrestlerpediaDetail : Component
 
     protected override void OnEnable()
     {
-        wrestlerInfo?.SetActive(false);
+        Hide(wrestlerInfo, wrestlerInfoAnimator);
         if (isDirty && currentWrestler != null)
             UpdateUI(currentWrestler);
     }
 
-    protected override void OnDisable() => abilityInfo?.SetActive(false);
+    protected override void OnDisable() => Hide(abilityInfo, abilityInfoAnimator);
+
+    /// <summary>A pop-up hidden with the view is closed at once, so that it opens when next asked.</summary>
+    static void Hide(GameObject? popup, Animator? animator)
+    {
+        if (animator != null)
+            WrestlerpediaPopup.Shut(animator);
+        popup?.SetActive(false);
+    }
+
+    /// <summary>Starts closing a pop-up that is open; whether it was.</summary>
+    public static bool CloseIfOpen(Animator? animator) => Fire(animator, WrestlerpediaPopup.OPEN, WrestlerpediaPopup.CLOSE);
+
+    /// <summary>Starts opening a pop-up that is closed; whether it was.</summary>
+    public static bool OpenIfClosed(Animator? animator) => Fire(animator, WrestlerpediaPopup.CLOSE, WrestlerpediaPopup.OPEN);
+
+    static bool Fire(Animator? animator, string state, string trigger)
+    {
+        if (animator == null || animator.GetCurrentStateInfo(0).name != state)
+            return false;
+        animator.SetTrigger(trigger);
+        return true;
+    }
 
     static int IndexOf(IReadOnlyList<WrestlerDef> list, WrestlerDef w)
     {
@@ -87,7 +111,6 @@ public sealed class WrestlerpediaDetail : Component
         Ko8.Debug.Logf("Wrestlerpedia: viewing {0} (owned {1}, ever {2})", w.id, profile?.HasWrestler(w) == true, everOwned);
         CloseAbilityInfo();
         isDirty = false;
-        wrestlerInfo?.SetActive(false);
         if (background != null)
             background.color = everOwned ? Dim(RoleLetterBadge.ColorOf(w.role)) : new Color(0.3f, 0.3f, 0.33f);
         // A legend never owned is shown in grey like its picture.
@@ -175,11 +198,12 @@ public sealed class WrestlerpediaDetail : Component
 
     public void OnAbilityPress(int index)
     {
+        CloseIfOpen(wrestlerInfoAnimator);
         if (index < 0 || index >= shownAbilities.Length || shownAbilities[index] is not { } ability)
             return;
-        wrestlerInfo?.SetActive(false);
         UIAudio.instance?.buttonPress?.Play();
         abilityInfo?.SetActive(true);
+        OpenIfClosed(abilityInfoAnimator);
         abilityName?.Set(ability.nameKey);
         abilityDescription?.Set(ability.descriptionKey);
         abilityImage?.gameObject.SetActive(PictureDef.Show(abilityImage, PictureKind.Ability, ability.id));
@@ -188,7 +212,7 @@ public sealed class WrestlerpediaDetail : Component
 
     public void CloseAbilityInfo()
     {
-        abilityInfo?.SetActive(false);
+        CloseIfOpen(abilityInfoAnimator);
         ShrinkAllAbilityButtons(null);
     }
 
@@ -207,15 +231,17 @@ public sealed class WrestlerpediaDetail : Component
 
     public void OnInfoTap()
     {
+        wrestlerInfo?.SetActive(true);
         CloseAbilityInfo();
         UIAudio.instance?.buttonPress?.Play();
-        wrestlerInfo?.SetActive(wrestlerInfo?.activeSelf != true);
+        if (!CloseIfOpen(wrestlerInfoAnimator))
+            OpenIfClosed(wrestlerInfoAnimator);
     }
 
     public void OnBackgroundTap()
     {
         CloseAbilityInfo();
-        wrestlerInfo?.SetActive(false);
+        CloseIfOpen(wrestlerInfoAnimator);
     }
 
     public void OnOtherWrestlerSelected(WrestlerDef def) => SetWrestler(def, orderedWrestlers);

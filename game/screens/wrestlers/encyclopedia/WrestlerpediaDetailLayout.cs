@@ -102,6 +102,8 @@ public sealed class WrestlerpediaDetailLayout
         detail.abilityPictures = abilityPictures.ToArray();
         detail.bwMaterial = BlackWhite.NewMaterial();
         detail.tierTemplate = tierTemplate;
+        detail.abilityInfoAnimator = WrestlerpediaPopup.Attach(detail.abilityInfo!);
+        detail.wrestlerInfoAnimator = WrestlerpediaPopup.Attach(detail.wrestlerInfo!);
         go.transform.SetAsLastSibling();
         return detail;
     }

@@ -11,7 +11,8 @@ public sealed class WrestlerpediaEntry : Component
 {
     public Transform? wrestlerContainer;
     public Func<Transform, WrestlerDef, bool, Action, GameObject>? wrestlerPrefab;
-    public LocTextMPro? wrestlerName, count, rewardGoldAmountText;
+    public LocTextMPro? wrestlerName, count, rewardGoldAmountText, rewardGoldHintText;
+    public Engine.UI.Image? rewardIcon;
     public GameObject? checkmark, claimRewardButton, rewardGoldHint;
 
     public string characterID { get; private set; } = "";
@@ -50,7 +51,10 @@ public sealed class WrestlerpediaEntry : Component
         bool complete = owned == tiers.Length;
         checkmark?.SetActive(complete);
         claimRewardButton?.SetActive(complete && rewardGoldAmount > 0 && profile?.HasClaimedWrestlerpediaReward(character) != true);
+        // A character without a reward promises none.
         rewardGoldHint?.SetActive(!complete && rewardGoldAmount > 0);
+        rewardIcon?.gameObject.SetActive(!complete && Data.Meta.Pictures.PictureDef.Show(rewardIcon, Data.Meta.Pictures.PictureKind.Currency, "gold"));
+        rewardGoldHintText?.Set("wrestlerpediarewardhint", "0", rewardGoldAmount);
         rewardGoldAmountText?.Set(TextDef.NoTransCard(rewardGoldAmount));
         return owned;
     }

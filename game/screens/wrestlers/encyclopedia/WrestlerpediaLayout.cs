@@ -184,7 +184,11 @@ public static class WrestlerpediaLayout
                 new RectNode("Hint")
                 {
                     anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-16f, 0f), size = new Vector2(180f, 60f), active = false, with = g => wire.Add(e => e.rewardGoldHint = g),
-                    children = [new LabelNode<LocTextMPro>("Text", "wrestlerpediarewardhint") { fill = default, fontSize = 18f, wordWrap = true }],
+                    children =
+                    [
+                        new PanelNode("GoldIcon", Color.white) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(32f, 32f), raycastTarget = false, bind = i => wire.Add(e => e.rewardIcon = i) },
+                        new LabelNode<LocTextMPro>("Text", "") { fill = new Padding(38f, 0f, 0f, 0f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(e => e.rewardGoldHintText = t) },
+                    ],
                 },
                 new RectNode("Tiers") { fill = new Padding(230f, 200f, 10f, 10f),
                     with = g =>

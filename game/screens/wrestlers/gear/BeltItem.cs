@@ -1,9 +1,9 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Wrestlers.Gear;
 
@@ -12,8 +12,12 @@ public sealed class BeltItem : Component
 {
     public delegate void Callback(BeltDef def);
 
-    public LocTextMPro? title, descr, bonusValue, amountText, stars, beltRequirementBannerText;
+    public LocTextMPro? title, descr, bonusValue, beltRequirementBannerText;
+    public Image? beltIcon;
+    public PipBanner? amountBanner;
+    public TierStars? stars;
     public GameObject? beltRequirementBanner;
+    public UIStateCustomizer? stateCustomizer;
     public Button? button;
     public BeltsOverview? beltsOverview;
     public Callback? selectBelt;
@@ -23,12 +27,14 @@ public sealed class BeltItem : Component
     public void SetBelt(BeltDef def, WrestlerCard? w, Callback? onSelectBelt)
     {
         (beltDef, selectBelt) = (def, onSelectBelt);
+        if (beltIcon != null)
+            EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(def, beltIcon);
         descr?.Set(Progression.AbilityContainer.Card(def.descriptionTextCard));
         title?.Set(def.nameKey);
         bonusValue?.Set(TextDef.Card("beltbonus", "0", def.GetBonusString(), "1", def.bonusStat));
-        stars?.Set(TextDef.NoTransCard(new string('*', Math.Max(0, def.tier))));
+        stars?.SetStars(def.tier, 0f);
         beltRequirementBannerText?.Set("requirement");
-        amountText?.Set(TextDef.NoTransCard("x" + (MetaGame.playerProfile?.belts.GetValueOrDefault(def.id) ?? 0).ToString(CultureInfo.InvariantCulture)));
+        amountBanner?.SetAmount(MetaGame.playerProfile?.belts.GetValueOrDefault(def.id) ?? 0);
         if (w == null)
         {
             beltRequirementBanner?.SetActive(false);
@@ -40,6 +46,7 @@ public sealed class BeltItem : Component
             beltRequirementBannerText?.Set(tooLow ? TextDef.Card("tiertoolow") : TextDef.Card("statmaxed", "stat", def.bonusStat));
         if (button != null)
             button.interactable = !tooLow && !maxed;
+        stateCustomizer?.OnStateChange();
     }
 
     /// <summary>Wires this copy's own press; copies of a template bring no listeners along.</summary>

@@ -46,12 +46,7 @@ public sealed class BeltsOverview : TabWithContext<BeltsOverview.Ctxt>
     {
         if (list == null || beltTemplate == null || MetaGame.playerProfile is not { } profile)
             return;
-        foreach (var tile in list.GetComponentsInChildren<BeltItem>(true).Where(t => t != beltTemplate).ToList())
-        {
-            tile.gameObject.SetActive(false);
-            Destroy(tile.gameObject);
-        }
-        beltTemplate.gameObject.SetActive(false);
+        GearItem.ClearTiles(list, beltTemplate);
         if (!selectionMode)
         {
             foreach (var card in profile.wrestlers)

@@ -26,7 +26,10 @@ public static class ChoiceLists
     /// Gear a wrestler of tier T can wear comes first, higher tiers first within each group; without a
     /// wrestler, higher tiers first.
     /// </summary>
-    public static IEnumerable<GearDef> GearOrder(IEnumerable<GearDef> gear, WrestlerCard? w)
-        => w == null ? gear.OrderByDescending(g => g.tier) : gear.OrderBy(g => g.tier <= w.tier ? 0 : 1).ThenByDescending(g => g.tier);
+    public static IEnumerable<GearDef> GearOrder(IEnumerable<GearDef> gear, WrestlerCard? w) => TierOrder(gear, g => g.tier, w);
+
+    /// <summary>What a wrestler of tier T may take (tier at most T) first, higher tiers first within each group; without a wrestler, higher tiers first.</summary>
+    public static IEnumerable<T> TierOrder<T>(IEnumerable<T> items, Func<T, int> tier, WrestlerCard? w)
+        => w == null ? items.OrderByDescending(tier) : items.OrderBy(i => tier(i) <= w.tier ? 0 : 1).ThenByDescending(tier);
 
 }

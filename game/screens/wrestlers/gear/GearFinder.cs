@@ -27,7 +27,10 @@ public sealed class GearFinder : TabWithContext<GearFinder.Ctxt>
     public static string gearRequirementTextKey = "";
 
     public GameObject? templates, noGear;
-    public LocTextMPro? gearIcon, description, filterText;
+    /// <summary>The first piece looked for, as a reward tile.</summary>
+    public DropReward? gearIcon;
+
+    public LocTextMPro? description, filterText;
     public GearFinderResultSpecialLevelsItem? specialLevelsTemplate;
     public GearFinderResultItem? championshipTemplate, storeTemplate, vendorsTemplate, arenaDuffelTemplate, specialOfferTemplate;
     public Sprite?[] arenaDuffels = [];
@@ -68,7 +71,7 @@ public sealed class GearFinder : TabWithContext<GearFinder.Ctxt>
             yield return null;
         if (requiredGear.Count > 0)
         {
-            gearIcon?.Set(TextDef.Card(requiredGear[0].nameKey));
+            gearIcon?.SetDropReward(requiredGear[0], false, null, false);
             description?.Set(TextDef.Card("findgearhere", "gear", TextDef.Card(requiredGear[0].nameKey)));
         }
         UpdateItems();

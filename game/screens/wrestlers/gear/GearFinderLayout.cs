@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -19,7 +20,17 @@ public static class GearFinderLayout
         var tab = root.AddComponent<GearFinder>();
         TabLayout.Body(
         [
-            Label("Gear", "", Anchors.TopLeft, new Vector2(130f, -30f), new Vector2(220f, 44f), 24f, t => tab.gearIcon = t),
+            new RectNode("Gear")
+            {
+                anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(10f, 0f), size = new Vector2(96f, 96f),
+                with = go =>
+                {
+                    tab.gearIcon = RewardListDialogLayout.Tile(go.transform);
+                    tab.gearIcon.gameObject.SetActive(true);
+                    if (tab.gearIcon.GetComponent<UIRect>() is { } tile)
+                        RectTransformUtils.FillParent(tile);
+                },
+            },
             Label("Description", "", Anchors.Top, new Vector2(0f, -74f), new Vector2(560f, 44f), 22f, t => tab.description = t),
             Label("Filter", "", Anchors.TopRight, new Vector2(-170f, -30f), new Vector2(300f, 40f), 20f, t => tab.filterText = t),
             new RectNode("List") { fill = new Padding(0f, 0f, 104f, 0f), children = [TabLayout.Column("Content", 10f, t => tab.contentNoTabs = t)] },

@@ -44,9 +44,9 @@ public sealed class GearItem : Component
     }
 
     /// <summary>Hides and destroys every tile under the list but the template, which stays, hidden.</summary>
-    public static void ClearTiles(Transform list, GearItem template)
+    public static void ClearTiles<T>(Transform list, T template) where T : Component
     {
-        foreach (var tile in list.GetComponentsInChildren<GearItem>(true).Where(t => t != template).ToList())
+        foreach (var tile in list.GetComponentsInChildren<T>(true).Where(t => t != template).ToList())
         {
             tile.gameObject.SetActive(false);
             Destroy(tile.gameObject);

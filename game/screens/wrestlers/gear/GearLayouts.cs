@@ -89,32 +89,49 @@ public static class GearLayouts
         return tab;
     }
 
-    static BeltItem BeltTile(Transform parent)
+    /// <summary>One belt: its picture, name, stars, bonus and description, the count held, why a wrestler may not take it, dimmed then.</summary>
+    public static BeltItem BeltTile(Transform parent)
     {
+        var wire = new List<Action<BeltItem>>();
         var go = new PanelNode("Belt", CodeLayout.Slot)
         {
             size = new Vector2(290f, 140f),
             children =
             [
-                Label("Title", "", Anchors.Top, new Vector2(-20f, -20f), new Vector2(240f, 30f), 22f),
-                Label("Stars", "", Anchors.TopRight, new Vector2(-40f, -20f), new Vector2(70f, 26f), 18f),
-                Label("Bonus", "", Anchors.Center, new Vector2(0f, 8f), new Vector2(270f, 28f), 18f),
-                Label("Descr", "", Anchors.Center, new Vector2(0f, -22f), new Vector2(270f, 30f), 14f),
-                Label("Amount", "", Anchors.BottomRight, new Vector2(-30f, 18f), new Vector2(50f, 26f), 16f),
+                new PanelNode("Icon", Color.white) { anchor = Anchors.Left, position = new Vector2(42f, 14f), size = new Vector2(64f, 64f), raycastTarget = false, bind = i => wire.Add(t => t.beltIcon = i) },
+                Label("Title", "", Anchors.Top, new Vector2(36f, -20f), new Vector2(200f, 30f), 20f, l => wire.Add(t => t.title = l)),
+                new RectNode("Stars") { anchor = Anchors.Top, position = new Vector2(36f, -44f), size = new Vector2(200f, 16f), with = g => wire.Add(t => t.stars = TabLayout.Stars(g, 15f)) },
+                Label("Bonus", "", Anchors.Center, new Vector2(36f, 4f), new Vector2(210f, 26f), 17f, l => wire.Add(t => t.bonusValue = l)),
+                Label("Descr", "", Anchors.Center, new Vector2(36f, -24f), new Vector2(210f, 30f), 13f, l => wire.Add(t => t.descr = l)),
                 new PanelNode("Requirement", new Color(0.9f, 0.35f, 0.3f))
                 {
-                    anchor = Anchors.Bottom, position = new Vector2(-40f, 18f), size = new Vector2(180f, 26f), active = false, raycastTarget = false,
-                    children = [new LabelNode<LocTextMPro>("Text", "") { fill = default, fontSize = 14f }],
+                    anchor = Anchors.Bottom, position = new Vector2(0f, 16f), size = new Vector2(200f, 24f), active = false, raycastTarget = false, with = g => wire.Add(t => t.beltRequirementBanner = g),
+                    children = [new LabelNode<LocTextMPro>("Text", "") { fill = default, fontSize = 14f, bind = l => wire.Add(t => t.beltRequirementBannerText = l) }],
+                },
+                new PanelNode("Dim", new Color(0f, 0f, 0f, 0.45f)) { fill = default, active = false, raycastTarget = false, with = g => wire.Add(t => t.stateCustomizer!.showOnDeactivate.Add(g)) },
+                new RectNode("Amount")
+                {
+                    anchor = Anchors.TopRight, position = new Vector2(-16f, -16f), size = new Vector2(30f, 30f),
+                    children =
+                    [
+                        new PanelNode("Banner", new Color(0.85f, 0.15f, 0.12f)) { fill = default, raycastTarget = false, active = false,
+                            children = [new LabelNode<LocText>("Count", "") { fill = default, fontSize = 15f }] },
+                    ],
+                    with = g =>
+                    {
+                        var pip = g.AddComponent<PipBanner>();
+                        pip.banner = g.transform.Find("Banner")!.gameObject;
+                        pip.amountLabel = g.transform.Find("Banner/Count")!.GetComponent<LocText>();
+                        wire.Add(t => t.amountBanner = pip);
+                    },
                 },
             ],
         }.Build(parent);
         var tile = go.AddComponent<BeltItem>();
-        var t = go.transform;
-        (tile.title, tile.stars, tile.bonusValue) = (t.Find("Title")!.GetComponent<LocTextMPro>(), t.Find("Stars")!.GetComponent<LocTextMPro>(), t.Find("Bonus")!.GetComponent<LocTextMPro>());
-        (tile.descr, tile.amountText) = (t.Find("Descr")!.GetComponent<LocTextMPro>(), t.Find("Amount")!.GetComponent<LocTextMPro>());
-        tile.beltRequirementBanner = t.Find("Requirement")!.gameObject;
-        tile.beltRequirementBannerText = t.Find("Requirement/Text")!.GetComponent<LocTextMPro>();
         tile.button = go.AddComponent<Button>();
+        tile.stateCustomizer = go.AddComponent<UIStateCustomizer>();
+        foreach (var w in wire)
+            w(tile);
         return tile;
     }
 }

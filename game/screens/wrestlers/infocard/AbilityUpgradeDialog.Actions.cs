@@ -32,22 +32,29 @@ public sealed partial class AbilityUpgradeDialog
         Confirm(REFILL_SKU, GOLD, RefillPrice, line, () => Refill(RefillPrice));
     }
 
-    /// <summary>The store item's confirmation at its price; on confirm, the action when the wallet covers it, else the shortfall.</summary>
+    /// <summary>
+    /// The store item's confirmation, its button at the price in the currency and its first line saying what is
+    /// bought; on confirm, the action when the wallet covers it, else the shortfall that leads to the store.
+    /// </summary>
     static void Confirm(string sku, string currency, int price, TextCard line, Action action)
     {
-        if (dialogs is not { } d)
+        if (dialogs is not { } d || StoreItemDef.FindBySku(sku) is not { } item)
             return;
-        var item = StoreItemDef.FindBySku(sku);
-        var title = item != null ? TextDef.NoTransCard(item.name.Text) : null;
-        var priceText = TextDef.NoTransCard(price.ToString(CultureInfo.InvariantCulture) + " " + CurrencyName(currency));
-        d.ShowDefaultDialog(title, line, () =>
+        d.ShowStoreConfirmationPopup(item, null, null, _ =>
         {
-            d.HideDefaultDialog();
             if (MetaGame.playerProfile?.HasSufficientCurrency(price, currency) == true)
                 action();
             else
-                d.ShowOutOfCurrencyDialog(currency);
-        }, d.HideDefaultDialog, priceText);
+                d.ShowOutOfCurrencyDialog(currency, category =>
+                {
+                    d.HideOutOfCurrencyDialog();
+                    d.ShowStorePopup(category, null, null);
+                }, d.HideOutOfCurrencyDialog);
+        }, null, null);
+        if (StoreConfirmationPopup.instance is not { } popup)
+            return;
+        popup.SetButtonOk(currency, StoreConfirmationButton.Number(price), "");
+        popup.activeLayout?.SetDescription(0, line);
     }
 
     static string CurrencyName(string currency) => MetaGame.meta?.currencies.GetValueOrDefault(currency)?.name.Text ?? currency;

@@ -149,7 +149,7 @@ public sealed partial class AbilityUpgradeDialog : Dialog
         abilityImage?.gameObject.SetActive(Data.Meta.Pictures.PictureDef.Show(abilityImage, Data.Meta.Pictures.PictureKind.Ability, def.id));
         lockedIcon?.SetActive(locked);
         int level = locked ? 1 : def.GetLevel(card);
-        currentLevelPanel?.SetAbility(def, level);
+        currentLevelPanel?.Configure(card, def, level, false);
         if (nextLevelPanel != null)
             UpdateNextLevel(card, def, level);
         if (unlockRequirementPanel != null)
@@ -162,7 +162,7 @@ public sealed partial class AbilityUpgradeDialog : Dialog
         nextLevelPanel!.gameObject.SetActive(level < max);
         if (level >= max)
             return;
-        nextLevelPanel.SetAbility(def, Math.Min(level + 1, max));
+        nextLevelPanel.Configure(card, def, Math.Min(level + 1, max), true);
         var profile = MetaGame.playerProfile;
         int price = AbilityDef.GetLevelUpCost(level);
         SetPrice(upgradeCostText, CASH, price, (profile?.cash ?? 0) >= price);

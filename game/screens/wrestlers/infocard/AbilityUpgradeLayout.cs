@@ -36,12 +36,12 @@ public static class AbilityUpgradeLayout
                 children = [Label("Text", "", Anchors.Center, Vector2.Zero, new Vector2(620f, 36f), 20f, t => wire.Add(d => d.unlockDescription = t))],
                 with = go => wire.Add(d => d.unlockRequirementPanel = go),
             },
-            LevelPanel("Current", "abilitycurrentlevel", new Vector2(upgrade ? -160f : 0f, 30f), p => wire.Add(d => d.currentLevelPanel = p)),
+            LevelPanel("Current", new Vector2(upgrade ? -160f : 0f, 30f), p => wire.Add(d => d.currentLevelPanel = p)),
             new ButtonNode("Close", "close", () => dialog!.OnClose()) { anchor = Anchors.Bottom, position = new Vector2(upgrade ? -170f : 0f, 46f), size = new Vector2(200f, 60f) },
         };
         if (upgrade)
         {
-            children.Add(LevelPanel("Next", "abilitynextlevel", new Vector2(160f, 30f), p => wire.Add(d => d.nextLevelPanel = p)));
+            children.Add(LevelPanel("Next", new Vector2(160f, 30f), p => wire.Add(d => d.nextLevelPanel = p)));
             children.Add(Label("Points", "", Anchors.Bottom, new Vector2(0f, 110f), new Vector2(640f, 30f), 20f, t => wire.Add(d => d.upgradePointsLeft = t)));
             children.Add(PriceButton("Upgrade", "abilityupgradebutton", TabLayout.Fight, () => dialog!.OnUpgradeAbilityButton(),
                 (b, text, cost) => wire.Add(d => (d.upgradeButton, d.upgradeCostText) = (b, cost))));
@@ -60,25 +60,34 @@ public static class AbilityUpgradeLayout
         return dialog;
     }
 
-    static RectNode LevelPanel(string name, string titleKey, Vector2 position, Action<AbilityUpgradePanel> bind) => new PanelNode(name, CodeLayout.Slot)
+    /// <summary>One half of the dialog: its level line over the gear bonus, what the ability does, and its damage factor.</summary>
+    static RectNode LevelPanel(string name, Vector2 position, Action<AbilityUpgradePanel> bind) => new PanelNode(name, CodeLayout.Slot)
     {
         anchor = Anchors.Center, position = position, size = new Vector2(300f, 200f),
         children =
         [
-            Label("Title", titleKey, Anchors.Top, new Vector2(0f, -20f), new Vector2(280f, 28f), 18f),
-            Label("Level", "", Anchors.Top, new Vector2(0f, -52f), new Vector2(280f, 32f), 24f),
+            Label("Level", "", Anchors.Top, new Vector2(0f, -20f), new Vector2(280f, 28f), 20f),
+            new PanelNode("BonusIcon", Color.white) { anchor = Anchors.Top, position = new Vector2(-40f, -52f), size = new Vector2(26f, 26f), raycastTarget = false, active = false },
+            Label("Bonus", "", Anchors.Top, new Vector2(20f, -52f), new Vector2(120f, 28f), 18f),
             Label("Effect", "", Anchors.Center, new Vector2(0f, -20f), new Vector2(280f, 90f), 18f),
             Label("Damage", "", Anchors.Bottom, new Vector2(0f, 22f), new Vector2(280f, 28f), 20f),
         ],
         with = go =>
         {
             var panel = go.AddComponent<AbilityUpgradePanel>();
-            panel.level = go.transform.Find("Level")!.GetComponent<UI.Text.LocTextMPro>();
-            panel.effect = go.transform.Find("Effect")!.GetComponent<UI.Text.LocTextMPro>();
-            panel.damage = go.transform.Find("Damage")!.GetComponent<UI.Text.LocTextMPro>();
+            var t = go.transform;
+            panel.levelText = t.Find("Level")!.GetComponent<UI.Text.LocTextMPro>();
+            panel.bonusValue = t.Find("Bonus")!.GetComponent<UI.Text.LocTextMPro>();
+            panel.bonusIcon = t.Find("BonusIcon")!.GetComponent<Image>();
+            Data.Meta.Pictures.PictureDef.Show(panel.bonusIcon, Data.Meta.Pictures.PictureKind.Badge, BonusPicture);
+            panel.levelDescription = t.Find("Effect")!.GetComponent<UI.Text.LocTextMPro>();
+            panel.damage = t.Find("Damage")!.GetComponent<UI.Text.LocTextMPro>();
             bind(panel);
         },
     };
+
+    /// <summary>The picture of the gear's bonus to ability levels, a badge of the pictures sheet.</summary>
+    public const string BonusPicture = "abilitylevelbonus";
 
     /// <summary>A button with its own text over its price; the upgrade and the refill share the place, one shown at a time.</summary>
     static ButtonNode PriceButton(string name, string key, Color color, Action press, Action<Button, UI.Text.LocTextMPro, UI.Text.LocTextMPro> bind)

@@ -65,6 +65,11 @@ public sealed class FullBodyWrestler : Component
             }
             Show(figure ? FullBodyArt.Figure(def) : PuckArt.Mug(def));
         }
+        else
+        {
+            // Cleared: the place shows the blank puck instead of the last wrestler's figure.
+            Show(PuckArt.BlankMug);
+        }
         (shownScale, shownOffset) = (scale, offset);
         if (fullBodyImage?.GetComponent<UIRect>() is { } rect)
         {

@@ -16,51 +16,49 @@ public sealed class InfoCardTabAbilities : InfoCardTab
     /// <summary>Per tree level from the bottom: the neutral, face and heel nodes.</summary>
     public TreeAbilityButton[] neutral = [], face = [], heel = [];
 
+    /// <summary>How many rows so far had no neutral ability: the branches spread out by one step per such row.</summary>
+    public int treeDepth { get; private set; }
+
     protected override void Redraw(WrestlerCard w)
     {
-        var def = w.def;
-        int n = neutral.Length;
-        if (def.isCoach)
+        if (w.def.isCoach)
         {
             foreach (var node in neutral.Concat(face).Concat(heel))
                 node.gameObject.SetActive(false);
             return;
         }
-        bool neutralLine = WrestlerDef.FindByCharacter(def.character, def.maxTier, WrestlerAlignment.Neutral) != null;
-        for (int i = 0; i < n; i++)
+        treeDepth = 0;
+        for (int i = 0; i < neutral.Length; i++)
         {
-            int depth = ProfileAbilityPanel.TreeDepth(def.maxTier, i, n);
-            bool inTree = depth <= def.maxTier;
-            // A character with a neutral top form has no branches at all.
-            bool trunk = depth < 3 || (def.maxTier == 6 && depth == 3) || neutralLine;
-            Node(neutral[i], w, i + 1, depth, WrestlerAlignment.Neutral, inTree && trunk);
-            Node(face[i], w, i + 1, depth, WrestlerAlignment.Face, inTree && !trunk);
-            Node(heel[i], w, i + 1, depth, WrestlerAlignment.Heel, inTree && !trunk);
+            SetTreeButton(neutral[i], w, i + 1, WrestlerAlignment.Neutral);
+            SetTreeButton(heel[i], w, i + 1, WrestlerAlignment.Heel);
+            SetTreeButton(face[i], w, i + 1, WrestlerAlignment.Face);
         }
     }
 
-    void Node(TreeAbilityButton button, WrestlerCard w, int treeLevel, int depth, WrestlerAlignment branch, bool shown)
+    /// <summary>
+    /// A taller character's rows stand for its top tiers. A node is locked above the card's tier and on the other
+    /// side's branch, and shows only where the tree has an ability.
+    /// </summary>
+    void SetTreeButton(TreeAbilityButton button, WrestlerCard w, int treeLevel, WrestlerAlignment alignment)
     {
-        button.gameObject.SetActive(shown);
-        if (!shown)
-            return;
-        var ability = WrestlerDef.GetAbilityForAlignment(w.def, treeLevel, branch);
-        bool offBranch = branch != WrestlerAlignment.Neutral && w.def.originalAlignment != WrestlerAlignment.Neutral && branch != w.def.originalAlignment;
-        button.SetAbilityButton(w, treeLevel, ability, branch, depth > w.tier || offBranch, branch == WrestlerAlignment.Neutral ? 0 : 1, OnAbilityPress);
+        var def = w.def;
+        int rowTier = def.maxTier > WrestlerDef.maxAbiltiesTreeLevels ? treeLevel + def.maxTier - neutral.Length : treeLevel;
+        var own = w.alignment;
+        bool locked = w.tier < rowTier || (alignment != WrestlerAlignment.Neutral && own != WrestlerAlignment.Neutral && alignment != own);
+        var ability = rowTier > def.maxTier ? null : WrestlerDef.GetAbilityForAlignment(def, treeLevel, alignment);
+        if (rowTier <= def.maxTier && alignment == WrestlerAlignment.Neutral && ability == null)
+            treeDepth++;
+        button.gameObject.SetActive(ability != null);
+        if (ability != null)
+            button.SetAbilityButton(w, treeLevel, ability, alignment, locked, treeDepth, OnAbilityPress);
     }
 
-    /// <summary>An unknown node explains itself; an ability opens its upgrade or information dialog.</summary>
+    /// <summary>An ability opens its upgrade, or its information when it is locked or at its top level.</summary>
     public void OnAbilityPress(AbilityDef? ability, int treeLevelSlot, bool locked)
     {
-        if (wrestler is not { } card)
-            return;
-        if (ability == null)
-        {
-            var dialogs = MetaGame.dialogs;
-            dialogs?.ShowDefaultDialog1Button(TextDef.Card("abilityunknowndialogtitle"), TextDef.Card("abilityunknowndialogdescription"), dialogs.HideDefaultDialog);
-            return;
-        }
-        AbilityUpgradeDialog.Open(card, ability, treeLevelSlot, locked, OnAbilityUpgraded);
+        if (wrestler is { } card && ability != null)
+            AbilityUpgradeDialog.Open(card, ability, treeLevelSlot, locked, OnAbilityUpgraded);
     }
 
     public void OnAbilityUpgraded(AbilityDef ability)

@@ -147,8 +147,8 @@ public sealed class InfoCardTabGear : ShownInfoCardTab<InfoCardTabGear>
             return;
         meta.ShowInProgressDialog(false);
         var removed = w.gear[slot] as GearDef;
-        var icon = slots[slot].gearIcon;
-        var from = icon != null ? UIHelpers.GetWorldRect(icon.uiRect) : default;
+        var icon = slots[slot].gearIcon?.GetComponent<Engine.UI.UIRect>();
+        var from = icon != null ? UIHelpers.GetWorldRect(icon) : default;
         calls.UnequipGear(w.id, slot, (success, error) =>
         {
             meta.HideInProgressDialog();

@@ -1,14 +1,28 @@
+using RingFling.Data;
 using RingFling.Data.Bout.Cards;
+using RingFling.Meta;
+using RingFling.UI.Dialogs;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
 namespace RingFling.Screens.Wrestlers.InfoCard;
 
 /// <summary>
 /// The wrestler's biography: age, gender, home, weight, height and background story; a coach has no build to
-/// speak of and names its specialty, the role it trains, instead.
+/// speak of and names its specialty, the role it trains, instead. One guest character also stars in another
+/// game, whose store page its panel offers while the tuning flag allows it.
 /// </summary>
 public sealed class InfoCardTabInfo : InfoCardTab
 {
+    /// <summary>The character whose panel offers the other game.</summary>
+    public const string CORVEX_CHARACTER_ID = "153";
+
+    /// <summary>The other game's store page where the server's links name none.</summary>
+    public const string GLIMWICK_NOMADS_DEFAULT = "https://store.example.com/app/glimwick-nomads";
+
+    public static string GLIMWICK_NOMADS_URL => MetaGameData.GetDynamicConstant("links", "glimwicknomads", GLIMWICK_NOMADS_DEFAULT);
+
+    public Engine.GameObject? glimwickNomadsCrossPromoPanel;
     public LocTextMPro? age, gender, home, weight, height, specialty, details;
     public Engine.UI.Image? mugShot, mugshotBackground;
     public UI.Widgets.FlagPicture? flag;
@@ -44,5 +58,25 @@ public sealed class InfoCardTabInfo : InfoCardTab
             height?.Set("heightformatinch", "0", TextDef.NoTransCard(def.infoHeight));
         }
         details?.Set(def.infoBackgroundKey.Length > 0 ? TextDef.Card(def.infoBackgroundKey) : TextDef.NoTransCard(""));
+        glimwickNomadsCrossPromoPanel?.SetActive(def.character == CORVEX_CHARACTER_ID && MetaGame.meta?.showCorvexPCCrossPromo == true);
+    }
+
+    /// <summary>
+    /// The address comes from the server's settings, so the player sees where it leads before the browser opens
+    /// it; only an https address opens.
+    /// </summary>
+    public void OnCrossPromoPanelPressed()
+    {
+        var url = GLIMWICK_NOMADS_URL;
+        if (!BrowserLink.IsAllowed(url) || ScreenManager.instance?.dialogManager is not { } dialogs)
+        {
+            Ko8.Debug.LogWarning("Cross-promotion: not an https address: " + url);
+            return;
+        }
+        dialogs.ShowDefaultDialog(TextDef.Card("crosspromoopentitle"), TextDef.Card("crosspromoopen", "0", TextDef.NoTransCard(url)), () =>
+        {
+            dialogs.HideDefaultDialog();
+            BrowserLink.Open(url);
+        }, dialogs.HideDefaultDialog);
     }
 }

@@ -292,11 +292,6 @@ public static class InfoCardTabsLayout
             anchor = Anchors.Top, position = new Vector2(0f, -80f - index * 160f), size = new Vector2(480f, 150f),
             children =
             [
-                new PanelNode("Icon", Color.white)
-                {
-                    anchor = Anchors.Left, position = new Vector2(70f, 0f), size = new Vector2(110f, 110f),
-                    children = [new LabelNode<LocTextMPro>("Tier", "") { fill = default, fontSize = 26f, color = Color.black }],
-                },
                 Label("Title", "", Anchors.TopLeft, new Vector2(300f, -24f), new Vector2(300f, 34f), 22f),
                 Label("Description", "", Anchors.TopLeft, new Vector2(300f, -62f), new Vector2(300f, 40f), 16f),
                 Label("Bonus", "", Anchors.TopLeft, new Vector2(300f, -104f), new Vector2(300f, 40f), 16f),
@@ -309,17 +304,42 @@ public static class InfoCardTabsLayout
         }.Build(parent);
         var slot = go.AddComponent<InfocardGearSlot>();
         var t = go.transform;
-        slot.gearIcon = t.Find("Icon")!.GetComponent<Image>();
-        slot.gearIconText = t.Find("Icon/Tier")!.GetComponent<LocTextMPro>();
         slot.bwMaterial = BlackWhite.NewMaterial();
-        slot.bwObjects = [slot.gearIcon!];
+        slot.gearIcon = GearTile(t, slot);
+        slot.bwObjects = [go.GetComponent<Image>()!];
         slot.title = t.Find("Title")!.GetComponent<LocTextMPro>();
         slot.description = t.Find("Description")!.GetComponent<LocTextMPro>();
         slot.bonus = t.Find("Bonus")!.GetComponent<LocTextMPro>();
         (slot.gearAssignedCheck, slot.getItNowBanner, slot.equipBanner) = (t.Find("Check")!.gameObject, t.Find("GetIt")!.gameObject, t.Find("Equip")!.gameObject);
         (slot.changeBanner, slot.greyShirt) = (t.Find("Change")!.gameObject, t.Find("Shirt")!.gameObject);
-        t.Find("Icon")!.gameObject.AddComponent<Button>().onClick.AddListener(slot.OnIconPressed);
         return slot;
+    }
+
+    /// <summary>
+    /// The reward lists' tile under the banners, its name left to the slot's title; the empty capstone slot's mark
+    /// on it. A press reaches the slot also without a piece, since the empty capstone slot is pressed to fill it.
+    /// </summary>
+    static DropReward GearTile(Transform slotRoot, InfocardGearSlot slot)
+    {
+        var tile = Inventory.Rewards.RewardListDialogLayout.Tile(slotRoot);
+        var go = tile.gameObject;
+        go.name = "Icon";
+        go.SetActive(true);
+        go.transform.SetAsFirstSibling();
+        var rect = go.GetComponent<UIRect>()!;
+        (rect.anchorMin, rect.anchorMax) = (Anchors.Left, Anchors.Left);
+        rect.anchoredPosition = new Vector2(70f, 0f);
+        tile.alwaysShowtext = false;
+        tile.bwMaterial = slot.bwMaterial ?? BlackWhite.NewMaterial();
+        tile.questionMark = new PanelNode("EmptyCapstone", new Color(0.25f, 0.25f, 0.3f))
+        {
+            fill = Padding.All(16f), active = false, raycastTarget = false,
+            children = [new LabelNode<LocTextMPro>("Mark", "") { fill = default, fontSize = 48f, color = CodeLayout.Gold, bind = l => l.Set(TextDef.NoTransCard("?")) }],
+        }.Build(go.transform).GetComponent<Image>();
+        var button = go.GetComponent<Button>()!;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(slot.OnIconPressed);
+        return tile;
     }
 
     static RectNode Badge(string name, string key, Color color) => new PanelNode(name, color)
@@ -335,11 +355,13 @@ public static class InfoCardTabsLayout
             anchor = Anchors.Center, size = new Vector2(800f, 520f),
             with = go =>
             {
-                TreeAbilityButton[] Column(string branch, float x) => Enumerable.Range(0, 5)
-                    .Select(i => AbilityNodes.Node(go.transform, branch + i, new Vector2(x, -200f + i * 100f), 230f, 18f)).ToArray();
-                (tab.neutral, tab.face, tab.heel) = (Column("Neutral", 0f), Column("Face", -260f), Column("Heel", 260f));
+                // Each row without a neutral ability spreads the branches one step further apart, so the
+                // outermost step stays inside the tab and the first one keeps the two branches apart.
+                TreeAbilityButton[] Column(string branch) => Enumerable.Range(0, 5)
+                    .Select(i => AbilityNodes.Node(go.transform, branch + i, new Vector2(0f, -200f + i * 100f), 200f, 16f)).ToArray();
+                (tab.neutral, tab.face, tab.heel) = (Column("Neutral"), Column("Face"), Column("Heel"));
                 foreach (var node in tab.neutral.Concat(tab.face).Concat(tab.heel))
-                    node.depthOffset = 260f;
+                    node.depthOffset = 108f;
             },
         },
     ]);
@@ -354,6 +376,11 @@ public static class InfoCardTabsLayout
         Label("Height", "", Anchors.TopLeft, new Vector2(220f, -200f), new Vector2(380f, 34f), 22f, t => tab.height = t),
         Label("Specialty", "", Anchors.TopLeft, new Vector2(220f, -160f), new Vector2(380f, 34f), 22f, t => tab.specialty = t),
         Label("Details", "", Anchors.Bottom, new Vector2(0f, 150f), new Vector2(780f, 260f), 20f, t => tab.details = t),
+        new ButtonNode("CrossPromo", "crosspromopanel", tab.OnCrossPromoPanelPressed)
+        {
+            anchor = Anchors.TopLeft, position = new Vector2(220f, -255f), size = new Vector2(380f, 56f), fontSize = 18f, color = new Color(0.45f, 0.25f, 0.6f), active = false,
+            with = go => tab.glimwickNomadsCrossPromoPanel = go,
+        },
         new ButtonNode("Inspect", "infocardinspect", tab.OnInspect) { anchor = Anchors.TopRight, position = new Vector2(-150f, -60f), size = new Vector2(240f, 56f) },
         new PanelNode("MugshotBackground", Color.white)
         {

@@ -17,12 +17,11 @@ public sealed class InfocardGearSlot : Component
 {
     public delegate void Callback(int slotIndex, GearDef? pressed);
 
-    public Image? gearIcon;
-    public LocTextMPro? gearIconText;
+    /// <summary>The piece on the reward tile, with its tier stars; a capstone slot's stars show the card's tier.</summary>
+    public DropReward? gearIcon;
     public LocTextMPro? title, description, bonus;
     public GameObject? gearAssignedCheck, getItNowBanner, equipBanner, changeBanner, greyShirt;
     public Color titleDisabledColor = new(0.6f, 0.6f, 0.65f);
-    public Color wornColor = new(0.98f, 0.78f, 0.25f), notWornColor = new(0.35f, 0.35f, 0.4f);
 
     /// <summary>The look of gear the card does not wear, on every graphic of <see cref="bwObjects"/>.</summary>
     public Material? bwMaterial;
@@ -36,6 +35,7 @@ public sealed class InfocardGearSlot : Component
     public bool EquipPending { get; private set; }
     public int slotIndex => _slotIndex;
     public GearDef? gearDef => _gearDef;
+    public int wrestlerTier => wrestler?.tier ?? 0;
 
     public void Set(WrestlerCard w, GearDef? gdef, int slot, Callback? pressed)
     {
@@ -71,22 +71,16 @@ public sealed class InfocardGearSlot : Component
         gearAssignedCheck?.SetActive(worn && !capstone);
         changeBanner?.SetActive(capstone && worn);
         SetBwImages(!worn);
-        // Without a picture of its own the piece is named by its tier on a plain tile.
-        bool pictured = gearIcon != null && gearDef != null && EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(gearDef, gearIcon) == true;
-        if (gearIcon != null)
-        {
-            if (!pictured)
-                gearIcon.sprite = null;
-            gearIcon.color = pictured ? Color.white : worn ? wornColor : notWornColor;
-        }
-        gearIconText?.gameObject.SetActive(!pictured);
-        gearIconText?.Set(TextDef.NoTransCard(gearDef == null ? "" : "T" + gearDef.tier.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        gearIcon?.SetDropReward(gearDef, !owned && !worn, _ => OnIconPressed(), capstone && (!owned || fitting < 1));
         string hex = FormattedText.ColorToHex(titleDisabledColor);
         var gearName = TextDef.Card(capstone ? "capstonegear" : gearDef?.nameKey ?? "capstonegear");
         title?.Set(worn && gearDef != null ? TextDef.Card(gearDef.nameKey, "CLR", TextDef.NoTransCard(hex), "GEAR", gearName)
             : TextDef.Card("coloredgear", "CLR", TextDef.NoTransCard(hex), "GEAR", gearName));
         if (capstone)
+        {
+            gearIcon?.stars?.SetStars(wrestler!.tier, 0f);
             description?.Set(worn && gearDef != null ? AbilityContainer.Card(gearDef.GetDescriptionCard()) : TextDef.Card("capstonedescription"));
+        }
         else
             description?.Set(gearDef == null ? TextDef.NoTransCard("") : AbilityContainer.Card(gearDef.GetDescriptionCard()));
         var lines = gearDef?.GetBonusDescription().Select(AbilityContainer.Card).ToList() ?? [];

@@ -118,6 +118,8 @@ public static class InspectCardLayout
         content.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
         var scroll = go.AddComponent<ScrollRectSnap>();
         (scroll.viewport, scroll.content, scroll.vertical) = (go.GetComponent<UIRect>(), content.GetComponent<UIRect>(), false);
+        // The row runs on after a swipe and settles on the figure it slows down at.
+        scroll.captureSpeedBelow = 100f;
         (card.scroll, card.list) = (scroll, content.transform);
         card.inspectInfoTemplate = parent =>
         {

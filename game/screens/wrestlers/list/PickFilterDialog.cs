@@ -39,6 +39,9 @@ public sealed class PickFilterDialog : Dialog, IInitialised<PickFilterDialog.Set
 
     FilterSelection? selection => filter?.currentFilter;
 
+    /// <summary>The pop-up is open over a list; a list that is filling waits for it to close.</summary>
+    public static bool IsShown() => ScreenManager.instance?.dialogManager?.GetLoadedDialog<PickFilterDialog>(NAME) is { } dialog && dialog.gameObject.activeInHierarchy;
+
     public static void Show(Setup setup) => ScreenManager.instance?.dialogManager?.ShowResourcesDialog<PickFilterDialog, Setup>(NAME, setup);
 
     public void Initialise(Setup setup)

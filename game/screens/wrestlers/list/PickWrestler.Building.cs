@@ -1,5 +1,8 @@
 using System.Collections;
 using Engine;
+using Engine.UI;
+using Ko8;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.UI.Navigation;
@@ -9,26 +12,25 @@ namespace RingFling.Screens.Wrestlers.List;
 
 public sealed partial class PickWrestler
 {
-    /// <summary>Buttons made before the build first pauses: what fits on the screen.</summary>
+    /// <summary>Buttons made before the build first pauses: what fits on the screen. Only they grow in.</summary>
     public const int MAX_WRESTLERS_ON_SCREEN = 32;
 
-    /// <summary>Buttons made per batch after the first.</summary>
-    public const int yieldFrequencyWhenCreating = 6;
+    /// <summary>Buttons made per batch after the first, when objects must be made, and when earlier ones are reused.</summary>
+    public const int yieldFrequencyWhenCreating = 6, yieldFrequencyWhenRecycling = 30;
+
+    /// <summary>Scrolling faster than this (units a second) holds the build back, so new cells do not fight the scroll.</summary>
+    public const float minScrollVelocityForStop = 50f;
 
     public Transform? grid;
+    public ScrollView? scrollView;
 
     /// <summary>Makes a card button under the grid; the layout's template.</summary>
     public Func<Transform, PickWrestlerAvatarButton>? buttonTemplate;
 
-    /// <summary>Makes the empty button, whose tap picks no wrestler.</summary>
-    public Func<Transform, GameObject>? emptyTemplate;
-
-    /// <summary>Makes a section's header.</summary>
-    public Func<Transform, PickWrestlerSection, GameObject>? sectionTemplate;
-
     readonly PickWrestlerSection.Cache sectionCache = new();
     Routine? updateWrestlerListCoroutine;
     int nextYield;
+    bool unblockChecked, emptyButtonCreated;
 
     public bool IsUpdatingList { get; private set; }
 
@@ -50,31 +52,44 @@ public sealed partial class PickWrestler
             ShowTeamRow();
         UpdateCurrentTeam();
         StopUpdatingList();
-        updateWrestlerListCoroutine = StartRoutine(UpdateWrestlerList());
+        // The scheduler's, not the tab's: a build goes on waiting while another tab covers this one.
+        updateWrestlerListCoroutine = EventUtils.StartRoutine(UpdateWrestlerList());
     }
 
     public void StopUpdatingList()
     {
         if (!IsUpdatingList)
             return;
-        StopRoutine(updateWrestlerListCoroutine);
+        if (updateWrestlerListCoroutine != null)
+            EventUtils.StopRoutine(updateWrestlerListCoroutine);
         IsUpdatingList = false;
         profileChanged = true;
     }
 
     IEnumerator UpdateWrestlerList()
     {
+        var profile = MetaGame.playerProfile;
+        int emptySlotsLeft = (profile?.maxWrestlers ?? 0) - (profile?.wrestlers.Count ?? 0);
         IsUpdatingList = true;
         ScreenManager.BlockAll(true);
         PrepareGrid();
         wrestlerStackedCount.Clear();
         allButtons.Clear();
+        ScrollToTop();
+        if (layoutType == LayoutType.Gym && profile != null)
+            AddGymTopButtons(profile.maxWrestlers, emptySlotsLeft);
         filteredCards.Clear();
-        nextYield = MAX_WRESTLERS_ON_SCREEN;
-        bool unblocked = false;
-        bool emptyMade = false;
         var cards = DetermineWrestlersToShow();
+        (nextYield, unblockChecked, emptyButtonCreated) = (MAX_WRESTLERS_ON_SCREEN, false, false);
         var sections = sectionCache.GetWrestlerListSections(cards, GetSectionsForLayout(layoutType)).ToList();
+        bool showHeaders = sections.Count > 1;
+        if (!showHeaders)
+            RemoveSections();
+        // A tab shown this frame is laid out on the next: titles need its width to know where a row ends.
+        for (int frame = 0; frame < 3 && this && showHeaders && grid?.GetComponent<UIRect>() is { size.X: <= 0f }; frame++)
+            yield return null;
+        if (!this)
+            yield break;
         foreach (var section in sections)
         {
             bool headerMade = false;
@@ -82,50 +97,59 @@ public sealed partial class PickWrestler
             {
                 if (!defaultFilter.Check(card))
                     continue;
-                if (!headerMade && sections.Count > 1)
-                    MakeSection(section);
+                if (!headerMade && showHeaders)
+                    CreateSection(section);
                 headerMade = true;
-                if (Context?.showEmpty == true && !emptyMade)
-                    emptyMade = MakeEmpty();
+                if (Context?.showEmpty == true && !emptyButtonCreated)
+                    emptyButtonCreated = MakeEmpty();
                 filteredCards.Add(card);
+                while (this && MustHoldForPlayer())
+                    yield return null;
+                while (this && (!gameObject.activeInHierarchy || PickFilterDialog.IsShown()))
+                    yield return null;
+                if (!this)
+                    yield break;
                 CreateButton(card);
                 if (--nextYield > 0)
                     continue;
-                nextYield = yieldFrequencyWhenCreating;
+                nextYield = grid != null && grid.childCount < lastButtonIndex + yieldFrequencyWhenRecycling ? yieldFrequencyWhenCreating : yieldFrequencyWhenRecycling;
                 yield return null;
                 yield return null;
                 if (!this)
                     yield break;
-                if (!unblocked)
+                if (!unblockChecked && !TutorialMayFire())
                     ScreenManager.BlockAll(false);
-                unblocked = true;
+                if (!unblockChecked)
+                    ScrollToTop();
+                unblockChecked = true;
             }
         }
-        if (Context?.showEmpty == true && !emptyMade)
-            MakeEmpty();
         if (!this)
             yield break;
-        DropUnusedButtons();
+        if (Context?.showEmpty == true && !emptyButtonCreated)
+            MakeEmpty();
         IsUpdatingList = false;
-        if (filteredCards.Count > 0 && MetaGame.playerProfile is { } profile && profile.GetLastAddedWrestler() is { } newest && !profile.HasSeenWrestler(newest))
+        if (layoutType == LayoutType.Gym && profile is { maxWrestlers: > 0 } && emptySlotsLeft > 0)
+            AddLocker(emptySlotsLeft);
+        DropUnusedButtons();
+        if (filteredCards.Count > 0 && profile?.GetLastAddedWrestler() is { } newest && !profile.HasSeenWrestler(newest))
             profile.SetLastSeenWrestler(newest);
         ScreenManager.BlockAll(false);
+        MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.PICK_WRESTLER_LOADED);
     }
 
-    bool MakeEmpty()
-    {
-        if (grid == null || emptyTemplate == null)
-            return false;
-        FindOrCreate(EMPTY_KIND, emptyTemplate);
-        return true;
-    }
+    /// <summary>A finger on the screen, the mouse held or a fast scroll: new cells would jump under the player's hand.</summary>
+    bool MustHoldForPlayer()
+        => (scrollView != null && scrollView.velocity.Length() > minScrollVelocityForStop) || Input.touchCount > 0 || Input.GetMouseButton(0);
 
-    void MakeSection(PickWrestlerSection section)
+    static bool TutorialMayFire() => MetaGame.tutorial?.TutorialMayFireForEvent(TutorialEvent.PICK_WRESTLER_LOADED) == true;
+
+    void ScrollToTop()
     {
-        if (grid == null || sectionTemplate is not { } make)
+        if (scrollView == null)
             return;
-        var header = FindOrCreate(SECTION_KIND, parent => make(parent, section));
-        header.GetComponent<LocTextMPro>()?.Set(section.sectionNameKey);
+        scrollView.StopMovement();
+        scrollView.verticalNormalizedPosition = 1f;
     }
 
     /// <summary>
@@ -157,12 +181,13 @@ public sealed partial class PickWrestler
     {
         if (ReferenceEquals(card, Context?.compareWrestler) || grid == null || buttonTemplate == null)
             return;
-        var button = FindOrCreate(AVATAR_KIND, parent => buttonTemplate(parent).gameObject).GetComponent<PickWrestlerAvatarButton>()!;
+        var button = FindOrCreate(buttonTemplate);
         button.SetButton(this, card, filter?.GetCurrentFilter() ?? defaultFilter.sortBy, Context?.compareWrestler, false, layoutType == LayoutType.EditTeam, Context?.showKO ?? true);
         LinkToList(button);
         button.wrestlerPicked = OnWrestlerPicked;
         button.disabledClick = OnDisabledClick;
         button.longTap = OnLongTapList;
+        button.selectionChanged = OnSelectionChange;
         TextCard? message = null;
         bool disabled = Context?.disabledFilterCallback?.Invoke(card, out message) == true;
         if (layoutType == LayoutType.EditTeam && selectedTeamCopy?.ContainsWrestler(card) == true)
@@ -170,5 +195,6 @@ public sealed partial class PickWrestler
         if (disabled)
             button.SetDisabled(message, true);
         allButtons[GetWrestlerHashForLayoutMode(card)] = button;
+        TweenUtils.Grow(button.transform, button.transform.GetSiblingIndex(), startFullSizeFromIdx: MAX_WRESTLERS_ON_SCREEN);
     }
 }

@@ -1,5 +1,6 @@
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
+using RingFling.Meta.Profile;
 using RingFling.UI.Navigation;
 
 namespace RingFling.Screens.Wrestlers.List;
@@ -85,20 +86,26 @@ public sealed partial class PickWrestler
             Finish();
     }
 
-    /// <summary>Swaps two slots of the copy; onto an empty slot the card moves.</summary>
-    public void SwapTeamWrestlers(int aIdx, int bIdx)
+    /// <summary>
+    /// Two slots of the copy swapped by a drag: the dragged slot's card <paramref name="a"/> and the target's
+    /// <paramref name="b"/> trade places, so onto an empty slot the card moves. Slot numbers outside the team change nothing.
+    /// </summary>
+    public void SwapTeamWrestlers(int aIdx, int bIdx, WrestlerCard? a, WrestlerCard? b)
     {
         if (selectedTeamCopy == null)
         {
             Ko8.Debug.LogError("Unexpected null team");
             return;
         }
+        if (Array.IndexOf(selectedTeamCopy.wrestlers, a) < 0)
+            Ko8.Debug.Logf("wrestler w1={0} is not in the team", a);
+        if (Array.IndexOf(selectedTeamCopy.wrestlers, b) < 0)
+            Ko8.Debug.Logf("wrestler w2={0} is not in the team", b);
         int size = selectedTeamCopy.wrestlers.Length;
         if (aIdx < 0 || bIdx < 0 || aIdx >= size || bIdx >= size || aIdx == bIdx)
             return;
-        var (a, b) = (selectedTeamCopy.wrestlers[aIdx], selectedTeamCopy.wrestlers[bIdx]);
-        selectedTeamCopy.wrestlers[aIdx] = b;
-        selectedTeamCopy.wrestlers[bIdx] = a;
+        selectedTeamCopy.SetWrestler(aIdx, b);
+        selectedTeamCopy.SetWrestler(bIdx, a);
         SetTeamSelectWrestlers();
         CallOnTeamChanged(a);
         CallOnTeamChanged(b);
@@ -135,12 +142,28 @@ public sealed partial class PickWrestler
         }, Context?.isInfinite == true ? "tinf" : null);
     }
 
-    /// <summary>A squad's toggle switched on by the player; the row's own setting from code is not a choice.</summary>
-    public void OnTeamToggle(int index, bool on)
+    /// <summary>Squad toggles switched by the tab itself are no choice of the player's; on until the first load sets them.</summary>
+    bool ignoreToggle = true;
+
+    /// <summary>A squad's toggle changed: the squad whose toggle the player switched on becomes the edited one.</summary>
+    public void SelectTeam(int index)
     {
-        if (!on || teamSelector is not { settingButtonStates: false } row || index == selectedTeam?.idx)
+        if (ignoreToggle || teamSelector is not { settingButtonStates: false } row || index < 0 || index >= row.teamToggles.Length || !row.teamToggles[index].isOn)
             return;
         row.Select(index);
+        SwitchTeam(index);
+    }
+
+    public void OnNextTeam() => StepTeam(1);
+
+    public void OnPrevTeam() => StepTeam(PlayerProfile.MAX_TEAMS - 1);
+
+    void StepTeam(int by)
+    {
+        if (selectedTeam == null || Context?.isInfinite == true)
+            return;
+        int index = (selectedTeam.idx + by) % PlayerProfile.MAX_TEAMS;
+        teamSelector?.Select(index);
         SwitchTeam(index);
     }
 
@@ -151,8 +174,10 @@ public sealed partial class PickWrestler
             return;
         teamSelector.gameObject.SetActive(Context?.isInfinite != true);
         teamSelector.Configure();
+        ignoreToggle = true;
         if (selectedTeam != null && Context?.isInfinite != true)
             teamSelector.SetToggle(selectedTeam.idx);
+        ignoreToggle = false;
     }
 
     /// <summary>Saves the edits, then makes the other squad the selected one and lists again.</summary>

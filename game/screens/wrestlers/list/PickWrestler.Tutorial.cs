@@ -20,7 +20,7 @@ public sealed partial class PickWrestler
     /// <summary>Marks a card button as one of the list's, inside the list's area.</summary>
     void LinkToList(PickWrestlerAvatarButton button)
     {
-        if (grid?.GetComponent<UIRect>() is not { } area)
+        if ((scrollView?.GetComponent<UIRect>() ?? grid?.GetComponent<UIRect>()) is not { } area)
             return;
         var item = button.GetComponent<ScrollItem>() ?? button.gameObject.AddComponent<ScrollItem>();
         // Only a link: the list lays out every card, so none is culled.

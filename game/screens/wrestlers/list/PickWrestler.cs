@@ -28,6 +28,11 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
 
     public delegate void OnLongTapCallback(WrestlerCard? card, bool onTeam);
 
+    public delegate void OnLockerCallback();
+
+    /// <summary>The selected amount of each stack, by its stack key.</summary>
+    public delegate void SelectionChangedCallback(IReadOnlyDictionary<string, int> selection);
+
     public enum LayoutType
     {
         Default = 0,
@@ -50,6 +55,8 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
 
         /// <summary>A long-tapped list card (onTeam false) or a double-tapped team slot's card (onTeam true).</summary>
         public OnLongTapCallback? longTap;
+        public OnLockerCallback? lockerCallback;
+        public SelectionChangedCallback? selectionChangedCallback;
         public bool isInfinite;
         public bool showKO = true;
         public OnFilterChangedCallback? filterChangedCallback;
@@ -106,7 +113,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
             filter.onFilterChanged = OnFilterChanged;
         BindQuickPickers();
         if (teamSelector != null)
-            teamSelector.wrestlerSwapped = (a, b, _, _) => SwapTeamWrestlers(a, b);
+            teamSelector.wrestlerSwapped = SwapTeamWrestlers;
         if (GetComponent<ScreenHelper>() is { } helper)
             (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, OnBack);
     }
@@ -134,6 +141,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         tabLoading = true;
         teamWasChanged = filterChanged = false;
         ResetQuickPickers();
+        ShowRolesDiagram(false);
         ShowLayoutPanels();
         SetHeader();
         sortCaption?.Set("SORTED BY NONE");
@@ -141,6 +149,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         RefreshSelectedTeam();
         tabLoading = profileChanged = false;
         StartUpdatingList();
+        OnSelectionChange();
         ScreenManager.instance?.ShowGymHomePanel(context?.showBackButton != true);
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
@@ -155,6 +164,8 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
 
     void OnFilterChanged(FilterSelection newFilter)
     {
+        if (newFilter.sortBy == PickWrestlerFilter.Filter.Role || newFilter.filters[(int)FilterSelection.FilterType.Roles] != 0 || newFilter.filters[(int)FilterSelection.FilterType.Tiers] != 0)
+            ShowRolesDiagram(true);
         filterChanged = !newFilter.Equals(defaultFilter);
         sortCaption?.Set(newFilter.IsReset() ? "sortedby" : "sortedbywarning", "0", TextDef.Card(filter?.GetFilterName() ?? PickWrestlerFilter.NO_NAME));
         if (!filterChanged)
@@ -264,7 +275,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         ScreenManager.instance?.CloseScreen(true);
         var context = new Ctxt(true)
         {
-            showKO = true, showEmpty = true, filterCallback = filterCallback, disabledFilterCallback = disabledCallback, longTap = (card, _) => OpenInfoCard(card),
+            showKO = true, showEmpty = true, filterCallback = filterCallback, disabledFilterCallback = disabledCallback, longTap = OpenEditTeamInfoCard,
         };
         ScreenManager.instance?.ShowTab(context, root =>
         {
@@ -275,6 +286,42 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         }, false, true, true);
     }
 
+    /// <summary>Squad editing of the endless mode's squad, sorted as the player last chose; a new choice is kept.</summary>
+    public static void OpenEditInfiniteTeam(FilterCallback filterCallback, DisabledFilterCallback disabledCallback)
+    {
+        ScreenManager.instance?.CloseScreen(true);
+        var context = new Ctxt(true)
+        {
+            isInfinite = true, showKO = false, filterCallback = filterCallback, disabledFilterCallback = disabledCallback, longTap = OpenEditTeamInfoCard,
+            filterChangedCallback = KeepInspectionFilter,
+        };
+        ScreenManager.instance?.ShowTab(context, root =>
+        {
+            defaultFilter.Set(inspectionFilter);
+            root?.GetComponentInChildren<PickWrestler>(true)?.SetLayout(LayoutType.EditTeam);
+        }, false, true, true);
+    }
+
+    static void KeepInspectionFilter(FilterSelection f)
+    {
+        inspectionFilter.Set(f);
+        inspectionFilter.Save();
+    }
+
+    /// <summary>A squad slot's card pages through the squad being edited; a list card through the list.</summary>
+    static void OpenEditTeamInfoCard(WrestlerCard? card, bool onTeam)
+    {
+        if (card == null)
+            return;
+        if (!onTeam || selectedTeamCopy == null)
+        {
+            OpenInfoCard(card);
+            return;
+        }
+        InfoCardTabController.selectedTab = InfoCardTabController.TabType.None;
+        InfoCardTabController.Open(card, selectedTeamCopy.wrestlers, null);
+    }
+
     /// <summary>The roster: every card, sorted as the player last chose.</summary>
     public static void ShowGymWrestlerList(FilterSelection? customFilter, bool stackIt)
     {
@@ -282,7 +329,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         {
             filterCallback = _ => true,
             selectionCallback = OpenInfoCard,
-            filterChangedCallback = customFilter == null ? f => { inspectionFilter.Set(f); inspectionFilter.Save(); } : null,
+            filterChangedCallback = customFilter == null ? KeepInspectionFilter : null,
         };
         ScreenManager.instance?.ShowTab(context, root =>
         {
@@ -300,6 +347,26 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         InfoCardTabController.selectedTab = InfoCardTabController.TabType.None;
         InfoCardTabController.Open(card, list.filteredCards.Cast<WrestlerCard?>().ToList(), inspectionFilter);
     }
+
+    public RolesDiagram? rolesDiagram;
+
+    /// <summary>Room the roles diagram takes above the grid while it shows.</summary>
+    const float ROLES_DIAGRAM_ROOM = 46f;
+
+    void ShowRolesDiagram(bool show)
+    {
+        if (rolesDiagram == null || rolesDiagram.gameObject.activeSelf == show)
+            return;
+        rolesDiagram.Show(show);
+        if (scrollView?.GetComponent<Engine.UI.UIRect>() is { } view)
+        {
+            float room = show ? ROLES_DIAGRAM_ROOM : -ROLES_DIAGRAM_ROOM;
+            (view.sizeDelta, view.anchoredPosition) = (view.sizeDelta - new System.Numerics.Vector2(0f, room), view.anchoredPosition - new System.Numerics.Vector2(0f, room / 2f));
+        }
+    }
+
+    /// <summary>A button's selected amount changed: the opener hears the whole selection.</summary>
+    void OnSelectionChange() => Context?.selectionChangedCallback?.Invoke(selectedCards);
 
     public string GetWrestlerHashForLayoutMode(WrestlerCard card) => card.StackHashId(layoutType == LayoutType.SellMode);
 }

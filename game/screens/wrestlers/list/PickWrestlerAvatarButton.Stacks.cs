@@ -6,19 +6,17 @@ namespace RingFling.Screens.Wrestlers.List;
 /// <summary>A puck standing for a stack of equal cards: how many are left to offer, how many are chosen, and which card the next pick takes.</summary>
 public sealed partial class PickWrestlerAvatarButton
 {
-    public delegate void OnSelectionChangeCallback(string stackHashId, int amount);
-
-    public OnSelectionChangeCallback? onSelectionChange;
-
     public int stackAmount { get; private set; } = 1;
 
     public void SetSelected(int amount)
     {
+        bool changed = stackHashId.Length > 0 && PickWrestler.selectedCards.GetValueOrDefault(stackHashId) != amount;
         if (stackHashId.Length > 0)
             PickWrestler.selectedCards[stackHashId] = amount;
         selectionFrame?.SetActive(amount > 0);
         UpdateStackedCount();
-        onSelectionChange?.Invoke(stackHashId, amount);
+        if (changed)
+            selectionChanged?.Invoke();
     }
 
     public bool IsSelected() => PickWrestler.selectedCards.GetValueOrDefault(stackHashId) > 0;

@@ -59,6 +59,9 @@ public sealed partial class PickWrestlerAvatarButton : UpdateManagerItem
     public OnDisabledClickCallback? disabledClick;
     public OnWrestlerClicked? wrestlerClicked;
 
+    /// <summary>The button's selected amount changed.</summary>
+    public Action? selectionChanged;
+
     /// <summary>A team slot dragged onto another: the dragged slot and the one it lands on.</summary>
     public OnWrestlerSwappedCallback? wrestlerSwapped;
 

@@ -13,6 +13,8 @@ public static class PickWrestlerLayout
 {
     public static readonly Vector2 Cell = new(140f, 150f);
 
+    const float SquadsWidth = TeamSelectLayout.TOGGLE * Meta.Profile.PlayerProfile.MAX_TEAMS;
+
     /// <summary>The sort keys the list offers, in order, with their names.</summary>
     static readonly (PickWrestlerFilter.Filter key, string name)[] sorts =
     [
@@ -42,7 +44,9 @@ public static class PickWrestlerLayout
                 anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 210f), with = go => tab.teamSelect = go,
                 children =
                 [
-                    new RectNode("Squads") { anchor = Anchors.Top, position = new Vector2(0f, -25f), size = new Vector2(TeamSelectLayout.TOGGLE * Meta.Profile.PlayerProfile.MAX_TEAMS, 46f), with = go => tab.teamSelector = TeamSelectLayout.Add(go, tab.OnTeamToggle) },
+                    new RectNode("Squads") { anchor = Anchors.Top, position = new Vector2(0f, -25f), size = new Vector2(SquadsWidth, 46f), with = go => tab.teamSelector = TeamSelectLayout.Add(go, (i, _) => tab.SelectTeam(i)) },
+                    new ButtonNode("PrevTeam", "#gl:<", tab.OnPrevTeam) { anchor = Anchors.Top, position = new Vector2(-SquadsWidth / 2f - 34f, -25f), size = new Vector2(48f, 44f), fontSize = 24f },
+                    new ButtonNode("NextTeam", "#gl:>", tab.OnNextTeam) { anchor = Anchors.Top, position = new Vector2(SquadsWidth / 2f + 34f, -25f), size = new Vector2(48f, 44f), fontSize = 24f },
                     new RectNode("Slots") { anchor = Anchors.Bottom, position = new Vector2(0f, 80f), size = new Vector2(460f, 150f), with = go => team.AddRange(Enumerable.Range(0, 3).Select(i => Puck(go.transform, new Vector2((i - 1) * 150f, 0f)))) },
                 ],
             },
@@ -76,40 +80,18 @@ public static class PickWrestlerLayout
                     tab.abilityPicker = FilterPickersLayout.Picker<AbilityPicker>(row, "AbilityPicker", new Vector2(170f, -24f));
                 },
             },
-            new RectNode("Grid")
-            {
-                fill = new Padding(0f, 0f, 320f, 0f),
-                with = go =>
-                {
-                    var grid = go.AddComponent<GridLayout>();
-                    grid.cellSize = Cell;
-                    grid.spacing = new Vector2(10f, 10f);
-                    grid.childAlignment = TextAnchor.UpperCenter;
-                    tab.grid = go.transform;
-                },
-            },
+            RolesDiagramLayout.Row("RolesDiagram", new Vector2(0f, -314f), d => tab.rolesDiagram = d),
+            GymGridLayout.Grid(tab, Cell, new Padding(0f, 0f, 320f, 0f)),
         ]).Build(root.transform);
         tab.teamButtons = team.ToArray();
         tab.teamSelector!.teamButtons = tab.teamButtons;
         tab.teamSelector.dragArea = tab.teamSelect!.transform;
         tab.buttonTemplate = parent => Puck(parent, Vector2.Zero);
-        tab.emptyTemplate = parent => Empty(parent, tab);
-        tab.sectionTemplate = (parent, section) => new LabelNode<LocTextMPro>("Section", section.sectionNameKey) { size = Cell, fontSize = 18f, color = CodeLayout.Gold }.Build(parent);
+        GymGridLayout.AddTemplates(tab, Cell);
+        SquadFlightLooks.Apply(tab);
         return tab;
     }
 
     /// <summary>A wrestler's avatar button as the list shows it; the belt preview shows two of them too.</summary>
     public static PickWrestlerAvatarButton Puck(Transform parent, Vector2 position) => PickWrestlerAvatarButtonLayout.Build(parent, position, Cell);
-
-    static GameObject Empty(Transform parent, PickWrestler tab)
-    {
-        var go = new PanelNode("BtnEmpty", CodeLayout.Slot)
-        {
-            size = Cell,
-            children = [new LabelNode<LocTextMPro>("Label", "pickwrestlerempty") { fill = Padding.All(8f), fontSize = 20f, wordWrap = true }],
-        }.Build(parent);
-        go.AddComponent<Button>().onClick.AddListener(tab.OnEmptyClicked);
-        return go;
-    }
-
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Meta.Pictures;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 using static RingFling.Screens.Wrestlers.InfoCard.CardLayout;
@@ -24,7 +25,7 @@ public static class AbilityNodes
                 new PanelNode("Picture", Color.white) { anchor = Anchors.Left, position = new Vector2(24f, 0f), size = new Vector2(PictureSize, PictureSize), raycastTarget = false },
                 Label("Icon", "", Anchors.Left, new Vector2((PictureSize + 8f + width * 0.68f) / 2f, 0f), new Vector2(width * 0.68f - PictureSize - 8f, 40f), fontSize),
                 Label("Level", "", Anchors.Right, new Vector2(-width * 0.16f, 0f), new Vector2(width * 0.32f, 40f), fontSize - 2f),
-                Label("Alignment", "", Anchors.Right, new Vector2(-width * 0.16f, 0f), new Vector2(width * 0.32f, 40f), fontSize - 2f),
+                new PanelNode("Alignment", Color.white) { anchor = Anchors.Right, position = new Vector2(-24f, 0f), size = new Vector2(PictureSize, PictureSize), raycastTarget = false },
             ],
         }.Build(parent);
         var node = go.AddComponent<TreeAbilityButton>();
@@ -38,7 +39,13 @@ public static class AbilityNodes
         node.bwMaterial = BlackWhite.NewMaterial();
         node.bwImages = [node.abilityPicture!];
         node.abilityLevel = t.Find("Level")!.GetComponent<LocTextMPro>();
-        node.alignmenticon = t.Find("Alignment")!.GetComponent<LocTextMPro>();
+        node.smallSprites = true;
+        node.alignmenticon = t.Find("Alignment")!.GetComponent<Image>();
+        node.alignmenticon!.preserveAspect = true;
+        if (PictureDef.Find(PictureKind.Alignment, "heel") is { } heel)
+            (node.alignmentHeel, node.alignmentHeelColor) = (heel.smallSprite, heel.tint);
+        if (PictureDef.Find(PictureKind.Alignment, "face") is { } face)
+            (node.alignmentFace, node.alignmentFaceColor) = (face.smallSprite, face.tint);
         // One line joins a node to the one below, coloured by its branch.
         node.lineNeutral = node.lineFace = node.lineHeel = t.Find("Line")!.gameObject;
         return node;

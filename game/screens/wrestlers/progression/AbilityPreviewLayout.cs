@@ -18,7 +18,8 @@ public static class AbilityPreviewLayout
             anchor = Anchors.Center, position = new Vector2(0f, 40f), size = new Vector2(560f, 300f), active = false,
             children =
             [
-                Label("Alignment", "", Anchors.Top, new Vector2(0f, -24f), new Vector2(300f, 32f), 22f),
+                new PanelNode("AlignmentIcon", Color.white) { anchor = Anchors.Top, position = new Vector2(-90f, -24f), size = new Vector2(36f, 36f), raycastTarget = false },
+                Label("Alignment", "", Anchors.Top, new Vector2(30f, -24f), new Vector2(200f, 32f), 22f),
                 new PanelNode("HeelPointer", new Color(0.85f, 0.3f, 0.3f)) { anchor = Anchors.TopLeft, position = new Vector2(30f, -24f), size = new Vector2(24f, 24f) },
                 new PanelNode("FacePointer", new Color(0.35f, 0.55f, 0.95f)) { anchor = Anchors.TopLeft, position = new Vector2(30f, -24f), size = new Vector2(24f, 24f) },
                 new PanelNode("NeutralPointer", new Color(0.6f, 0.6f, 0.65f)) { anchor = Anchors.TopLeft, position = new Vector2(30f, -24f), size = new Vector2(24f, 24f) },
@@ -28,7 +29,10 @@ public static class AbilityPreviewLayout
         }.Build(parent);
         var tooltip = go.AddComponent<AbilityPreviewTooltip>();
         var t = go.transform;
-        tooltip.alignmentIcon = t.Find("Alignment")!.GetComponent<LocTextMPro>();
+        tooltip.alignmentIcon = t.Find("AlignmentIcon")!.gameObject.AddComponent<AlignmentIcon>();
+        (tooltip.alignmentIcon.alignmentIcon, tooltip.alignmentIcon.alignmentName) = (t.Find("AlignmentIcon")!.GetComponent<Image>(), t.Find("Alignment")!.GetComponent<LocTextMPro>());
+        tooltip.alignmentIcon.alignmentIcon!.preserveAspect = true;
+        (tooltip.alignmentIcon.icons, tooltip.alignmentIcon.tints) = (AlignmentIconLayout.Sprites(), AlignmentIconLayout.PictureTints());
         (tooltip.heelPointer, tooltip.facePointer, tooltip.neutralPointer) = (t.Find("HeelPointer")!.gameObject, t.Find("FacePointer")!.gameObject, t.Find("NeutralPointer")!.gameObject);
         foreach (var (pointer, side) in new[] { (tooltip.heelPointer, "heel"), (tooltip.facePointer, "face"), (tooltip.neutralPointer, "neutral") })
             PictureDef.Show(pointer.GetComponent<Image>(), PictureKind.Alignment, side);

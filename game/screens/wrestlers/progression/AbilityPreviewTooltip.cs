@@ -13,13 +13,13 @@ namespace RingFling.Screens.Wrestlers.Progression;
 public sealed class AbilityPreviewTooltip : Component
 {
     public GameObject? heelPointer, facePointer, neutralPointer;
-    public LocTextMPro? alignmentIcon;
+    public AlignmentIcon? alignmentIcon;
     public AbilityPreviewTooltipContainer? previewContainer, previewMoreContainer;
 
     public void Show(WrestlerDef wrestlerDef, WrestlerAlignment aligntment)
     {
         gameObject.SetActive(true);
-        alignmentIcon?.Set(TextDef.Card(wrestlerDef.originalAlignment.ToString().ToLowerInvariant()));
+        alignmentIcon?.Set(wrestlerDef.originalAlignment);
         heelPointer?.SetActive(aligntment == WrestlerAlignment.Heel);
         facePointer?.SetActive(aligntment == WrestlerAlignment.Face);
         neutralPointer?.SetActive(aligntment == WrestlerAlignment.Neutral);

@@ -30,12 +30,20 @@ public sealed class AlignmentSelection : TabWithContext<AlignmentSelection.Ctxt>
     public Button? faceChoice, heelChoice;
     public Image? faceImage, heelImage;
 
+    public const float ChoiceAlphaThreshold = 0.01f;
+
     public bool choosing => faceChoice is { interactable: false };
 
     protected override void Start()
     {
         if (CheckRedirectToStart())
             return;
+        // The pictures are shapes: a tap on their clear corners is no choice.
+        foreach (var image in new[] { faceImage, heelImage })
+        {
+            if (image != null)
+                image.alphaHitTestMinimumThreshold = ChoiceAlphaThreshold;
+        }
         if (GetComponent<ScreenHelper>() is { } helper)
             (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, () => ScreenManager.instance?.LoadPreviousTab(false, null));
     }

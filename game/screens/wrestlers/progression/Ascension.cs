@@ -1,11 +1,11 @@
 using Engine;
 using Engine.UI;
 using Ko8;
+using RingFling.Bout.Presentation.Menus;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
-using RingFling.UI.Text;
 using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Wrestlers.Progression;
@@ -14,7 +14,7 @@ namespace RingFling.Screens.Wrestlers.Progression;
 /// Ascension: a base card that can ascend and three other cards of its character as material. The list shows
 /// the base candidates while no base is chosen and the material candidates, weakest first, while one is.
 /// </summary>
-public sealed class Ascension : TabWithContext<Ascension.Ctxt>
+public sealed partial class Ascension : TabWithContext<Ascension.Ctxt>
 {
     public const string ID = "ascension";
     public const int SlotCount = 3;
@@ -35,18 +35,14 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
         Material = 2,
     }
 
-    public FullBodyWrestler? fullBodyWrestler;
-    public LocTextMPro? baseName, costText;
-    public LocTextMPro?[] materialSlots = new LocTextMPro?[SlotCount];
+    public WrestlerContainer?[] materialSlots = new WrestlerContainer?[SlotCount];
+    public WrestlerContainer? candidateTemplate;
     public GameObject? selectionPanel;
     public Transform? list;
-    public GameObject? candidateTemplate;
-    public Button? ascendButton;
-    public UIStateCustomizer? ascendButtonStateCustomizer;
+    public ScrollView? scrollRect;
 
     public WrestlerCard? baseWrestler { get; private set; }
     public readonly WrestlerCard?[] materialWrestlers = new WrestlerCard?[SlotCount];
-    public ScrollView? scrollRect;
     public CandidateType populating { get; private set; }
 
     /// <summary>The part of the list not yet shown; none once it is complete or while it is paused.</summary>
@@ -64,6 +60,11 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
     public const int populateStart = 20, populateStep = 4;
     public const float minScrollVelocityForStop = 50f;
 
+    /// <summary>Set once the player has opened the ascension levels; until then a finger points at their button.</summary>
+    public const string INFO_SEEN = "qrw.ascension.infoseen";
+
+    public GameObject? tutorialFinger;
+
     protected override void Start()
     {
         if (CheckRedirectToStart())
@@ -72,26 +73,40 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
             (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, () => ScreenManager.instance?.LoadPreviousTab(false, null));
     }
 
-    /// <summary>Set once the player has opened the ascension levels; until then a finger points at their button.</summary>
-    public const string INFO_SEEN = "qrw.ascension.infoseen";
-
-    public GameObject? tutorialFinger;
-
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
+        // A dialog or figure left from the last visit must not show over a different choice.
+        AscensionDialog.HideShown();
+        fullBodyWrestler?.SetWrestler(null);
         if (context == null)
             Ko8.Debug.LogError("Ascension tab requires a context to be loaded");
         // Coming back (from the ascension levels, say) keeps the base and materials the player had chosen.
-        if (context is not { tabLoadViaBackButton: true })
+        bool back = context is { tabLoadViaBackButton: true };
+        if (!back)
+            baseWrestler = context?.card is { CanBeAscended: true } card ? card : null;
+        tweenEnabled = true;
+        Refresh();
+        RefreshSlots();
+        if (!back)
         {
             Array.Clear(materialWrestlers);
-            baseWrestler = context?.card is { CanBeAscended: true } card ? card : null;
+            foreach (var slot in materialSlots)
+            {
+                slot?.SetEmpty();
+                if (slot != null)
+                    slot.pressedCallback = (card, _) => OnMaterialTapped(card);
+            }
         }
-        tweenEnabled = true;
         if (ScreenManager.instance?.lastTabId == InfoCardTabController.ID)
             InfoCardTabController.lastSelectedWrestlerTab = InfoCardTabController.TabType.Profile;
         Refresh();
         tutorialFinger?.SetActive(StoredSettings.GetInt(INFO_SEEN, 0) == 0);
+    }
+
+    protected override void OnTabUnloaded(bool back)
+    {
+        ScreenManager.instance?.dialogManager?.HideDialog<AscensionInfoDialog>(AscensionInfoDialog.NAME);
+        base.OnTabUnloaded(back);
     }
 
     void Refresh()
@@ -121,11 +136,11 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
         {
             for (int i = list.childCount - 1; i >= 0; i--)
             {
-                if (list.GetChild(i).gameObject != candidateTemplate)
+                if (list.GetChild(i).gameObject != candidateTemplate?.gameObject)
                     Destroy(list.GetChild(i).gameObject);
             }
         }
-        candidateTemplate?.SetActive(false);
+        candidateTemplate?.gameObject.SetActive(false);
         populateIndex = 0;
         PopulateNextBatch(populateStart);
     }
@@ -151,11 +166,10 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
         int index = populateIndex++;
         if (list == null || candidateTemplate == null)
             return;
-        var entry = Instantiate(candidateTemplate, list, false);
+        var entry = Instantiate(candidateTemplate.gameObject, list, false).GetComponent<WrestlerContainer>()!;
         entry.name = "w" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        entry.SetActive(true);
-        entry.GetComponentInChildren<LocTextMPro>(true)?.Set(TextDef.Card("ascensioncandidate", "W", TextDef.Card(card.def.nameKey), "L", card.level, "A", card.ascensionLevel));
-        var button = entry.GetComponent<Button>()!;
+        entry.gameObject.SetActive(true);
+        bool disabled = false;
         if (populating == CandidateType.Ascension)
         {
             // A character the player could ascend now stops being advertised as new.
@@ -163,8 +177,13 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
                 card.def.AscendabilitySeen = true;
         }
         else
-            button.interactable = !(materialWrestlers.Contains(card) || full || card.isFavorite);
-        button.onClick.AddListener(() => OnCandidatePressed(card));
+            disabled = materialWrestlers.Contains(card) || full || card.isFavorite;
+        entry.SetDisabled(disabled);
+        entry.SetWrestler(card, false);
+        if (entry.GetComponent<Button>() is { } button)
+            button.interactable = !disabled;
+        entry.BindPress();
+        entry.pressedCallback = (_, pressed) => OnCandidatePressed(pressed);
         if (populating == CandidateType.Ascension || tweenEnabled)
             TweenUtils.Grow(entry.transform, index, growTweenStartDelay: 0f, startFullSizeFromIdx: populateStart);
     }
@@ -175,95 +194,5 @@ public sealed class Ascension : TabWithContext<Ascension.Ctxt>
         if (candidates == null || (scrollRect != null && scrollRect.velocity.Length() > minScrollVelocityForStop) || Input.touchCount > 0 || Input.GetMouseButton(0))
             return;
         PopulateNextBatch(populateStep);
-    }
-
-    public void OnCandidatePressed(WrestlerCard card)
-    {
-        UIAudio.instance?.buttonPress?.Play();
-        if (populating == CandidateType.Ascension)
-        {
-            baseWrestler = card;
-            Array.Clear(materialWrestlers);
-            tweenEnabled = true;
-            Refresh();
-            return;
-        }
-        int free = Array.IndexOf(materialWrestlers, null);
-        if (free < 0)
-            return;
-        materialWrestlers[free] = card;
-        tweenEnabled = false;
-        Refresh();
-    }
-
-    /// <summary>A press on a filled slot empties it.</summary>
-    public void OnMaterialSlotPressed(int slot)
-    {
-        if (slot < 0 || slot >= SlotCount || materialWrestlers[slot] == null)
-            return;
-        materialWrestlers[slot] = null;
-        Refresh();
-    }
-
-    public void ClearMaterialSlots()
-    {
-        Array.Clear(materialWrestlers);
-        Refresh();
-    }
-
-    /// <summary>A tap on the base figure gives the base up; its materials go with the next base.</summary>
-    public void OnPressInfo()
-    {
-        tutorialFinger?.SetActive(false);
-        StoredSettings.SetInt(INFO_SEEN, 1);
-        UIAudio.instance?.buttonPress?.Play();
-        AscensionInfoDialog.Open();
-    }
-
-    /// <summary>Bound to a long press on the base figure, which has no action of its own (a short tap gives the base up).</summary>
-    public void OnBaseLongPress()
-    {
-    }
-
-    public void BaseWrestlerTapped()
-    {
-        baseWrestler = null;
-        Refresh();
-    }
-
-    void UpdateBaseWrestler()
-    {
-        fullBodyWrestler?.gameObject.SetActive(baseWrestler != null);
-        if (baseWrestler != null)
-            fullBodyWrestler?.SetWrestler(baseWrestler);
-        baseName?.Set(baseWrestler == null ? TextDef.Card("ascensionchoosebase") : TextDef.Card(baseWrestler.def.nameKey));
-        costText?.Set(baseWrestler == null ? TextDef.NoTransCard("") : TextDef.Card("ascensioncost", "0", baseWrestler.GetCurrentAscensionCost()));
-        for (int i = 0; i < SlotCount; i++)
-            materialSlots[i]?.Set(materialWrestlers[i] is { } m ? TextDef.Card(m.def.nameKey) : TextDef.Card("ascensionslotempty"));
-        if (ascendButton != null)
-            ascendButton.interactable = baseWrestler != null && materialWrestlers.All(m => m != null);
-        ascendButtonStateCustomizer?.OnStateChange();
-    }
-
-    public void OnAscendButtonPress()
-    {
-        if (baseWrestler is not { } card || materialWrestlers.Any(m => m == null) || MetaGame.dialogs is not { } dialogs)
-            return;
-        if (AscensionHelper.GetAscensionFailReason(card, materialWrestlers) is { } reason)
-        {
-            dialogs.ShowDefaultDialog1Button(null, reason, dialogs.HideDefaultDialog);
-            return;
-        }
-        var consumed = materialWrestlers.Select(m => m!).ToList();
-        AscensionDialog.Show(card, consumed, AscensionDialog.HideShown, () =>
-        {
-            AscensionDialog.HideShown();
-            AscensionHelper.OnAscensionButtonClick(card, consumed, () =>
-            {
-                Array.Clear(materialWrestlers);
-                baseWrestler = null;
-                Refresh();
-            });
-        });
     }
 }

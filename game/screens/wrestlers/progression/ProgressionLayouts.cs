@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
@@ -13,61 +14,6 @@ namespace RingFling.Screens.Wrestlers.Progression;
 /// <summary>The screens of a wrestler's growth: ascension, the alignment choice, the promotion dialog and the stingers.</summary>
 public static class ProgressionLayouts
 {
-    public static Ascension BuildAscension()
-    {
-        var root = TabLayout.Root(Ascension.ID, "ascensiontitle", out _);
-        var tab = root.AddComponent<Ascension>();
-        TabLayout.Body(
-        [
-            new PanelNode("Base", CodeLayout.Slot)
-            {
-                anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(420f, 600f),
-                with = go =>
-                {
-                    var press = go.AddComponent<GestureHandler>();
-                    (press.gesture, press.gestureEvent) = (GestureHandler.Gesture.LongTap, tab.OnBaseLongPress);
-                },
-                children =
-                [
-                    Figure("Figure", "ascension", Anchors.Center, new Vector2(0f, 40f), new Vector2(240f, 360f), f => tab.fullBodyWrestler = f),
-                    new ButtonNode("Clear", "ascensionclearbase", tab.BaseWrestlerTapped) { anchor = Anchors.Top, position = new Vector2(0f, -36f), size = new Vector2(240f, 44f), fontSize = 20f },
-                    new ButtonNode("Levels", "ascensioninfo", tab.OnPressInfo) { anchor = Anchors.TopRight, position = new Vector2(-40f, -36f), size = new Vector2(56f, 44f), fontSize = 20f },
-                    Label("Finger", "ascensioninfofinger", Anchors.TopRight, new Vector2(-110f, -36f), new Vector2(80f, 44f), 26f, t => tab.tutorialFinger = t.gameObject),
-                    Label("Name", "", Anchors.Bottom, new Vector2(0f, 130f), new Vector2(400f, 36f), 26f, t => tab.baseName = t),
-                    Label("Cost", "", Anchors.Bottom, new Vector2(0f, 90f), new Vector2(400f, 32f), 22f, t => tab.costText = t),
-                    new ButtonNode("Ascend", "ascensionascend", tab.OnAscendButtonPress) { anchor = Anchors.Bottom, position = new Vector2(0f, 40f), size = new Vector2(260f, 56f), color = TabLayout.Fight, bind = b => tab.ascendButton = b },
-                ],
-            },
-            new RectNode("Slots")
-            {
-                anchor = Anchors.TopRight, pivot = new Vector2(1f, 1f), size = new Vector2(800f, 90f), with = go => tab.selectionPanel = go,
-                children = Enumerable.Range(0, Ascension.SlotCount).Select(i => (RectNode)new ButtonNode("Slot" + i, "", () => tab.OnMaterialSlotPressed(i))
-                {
-                    anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(i * 268f, 0f), size = new Vector2(258f, 80f), color = CodeLayout.Slot, fontSize = 20f,
-                    label = t => tab.materialSlots[i] = t,
-                }).ToList(),
-            },
-            new RectNode("Candidates")
-            {
-                anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), size = new Vector2(800f, 500f),
-                with = go =>
-                {
-                    go.AddComponent<RectMask>();
-                    var content = new RectNode("Content") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f) }.Build(go.transform);
-                    var grid = content.AddComponent<GridLayout>();
-                    grid.cellSize = new Vector2(190f, 70f);
-                    grid.spacing = new Vector2(10f, 10f);
-                    content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-                    var scroll = go.AddComponent<ScrollView>();
-                    (scroll.horizontal, scroll.viewport, scroll.content) = (false, go.GetComponent<UIRect>(), content.GetComponent<UIRect>());
-                    (tab.scrollRect, tab.list) = (scroll, content.transform);
-                    tab.candidateTemplate = new ButtonNode("Candidate", "", () => { }) { size = new Vector2(190f, 70f), color = CodeLayout.ButtonColor, fontSize = 16f }.Build(content.transform);
-                },
-            },
-        ]).Build(root.transform);
-        return tab;
-    }
-
     public static AlignmentSelection BuildAlignmentSelection()
     {
         var root = TabLayout.Root(AlignmentSelection.ID, "alignmentselectiontitle", out _);
@@ -92,8 +38,12 @@ public static class ProgressionLayouts
             [
                 new PanelNode("Picture", Color.white)
                 {
-                    anchor = Anchors.Top, position = new Vector2(0f, -45f), size = new Vector2(90f, 90f), raycastTarget = false,
-                    with = go => bindImage(go.GetComponent<Image>()!),
+                    anchor = Anchors.Top, position = new Vector2(0f, -45f), size = new Vector2(90f, 90f),
+                    with = go =>
+                    {
+                        bindImage(go.GetComponent<Image>()!);
+                        go.AddComponent<Button>().onClick.AddListener(choose);
+                    },
                 },
                 new ButtonNode("Choose", key, choose) { anchor = Anchors.Top, position = new Vector2(0f, -132f), size = new Vector2(460f, 64f), color = color, fontSize = 36f, bind = bindButton },
                 AbilityNodes.Panel("Ability", Anchors.Bottom, new Vector2(0f, 160f), new Vector2(460f, 300f), bindPanel),
@@ -136,8 +86,17 @@ public static class ProgressionLayouts
                 Bar("XpBar", Anchors.Top, new Vector2(90f, -246f), new Vector2(360f, 20f), new Color(0.6f, 0.4f, 0.95f), b => wire.Add(d => d.xpBar = b)),
                 new PanelNode("Arrow", Color.white)
                 {
-                    anchor = Anchors.Top, position = new Vector2(0f, -124f + TargetsRow), size = new Vector2(44f, 14f), raycastTarget = false,
-                    with = go => wire.Add(d => d.promotionArrow = [go.GetComponent<Image>()]),
+                    anchor = Anchors.Top, position = new Vector2(0f, -124f + TargetsRow), size = new Vector2(48f, 48f), raycastTarget = false,
+                    with = go => wire.Add(d =>
+                    {
+                        var arrow = go.GetComponent<Image>()!;
+                        arrow.preserveAspect = true;
+                        d.promotionArrow = [arrow];
+                        if (PictureDef.Find(PictureKind.Promotion, "ready") is { } ready)
+                            (d.readyArrow, d.readyArrowColor) = (ready.sprite, ready.tint);
+                        if (PictureDef.Find(PictureKind.Promotion, "notready") is { } notReady)
+                            (d.notReadyArrow, d.notReadyArrowColor) = (notReady.sprite, notReady.tint);
+                    }),
                 },
                 new RectNode("Gear")
                 {

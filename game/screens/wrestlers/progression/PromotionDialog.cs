@@ -28,7 +28,10 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
 
     /// <summary>The arrows from the card to its targets, lit while it can be promoted.</summary>
     public Image?[] promotionArrow = [];
-    public Color readyArrow = new(0.35f, 0.8f, 0.4f), notReadyArrow = new(0.4f, 0.4f, 0.45f);
+    public Sprite? readyArrow, notReadyArrow;
+
+    /// <summary>The arrow pictures are white shapes, drawn in these colours.</summary>
+    public Color readyArrowColor = new(0.35f, 0.8f, 0.4f), notReadyArrowColor = new(0.4f, 0.4f, 0.45f);
     public Button? promoteButton;
     public UIStateCustomizer? promoteButtonStateCustomizer;
     public AbilityPreviewTooltip? abilityTooltip;
@@ -52,7 +55,7 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
         foreach (var arrow in promotionArrow)
         {
             if (arrow != null)
-                arrow.color = w.CanBePromoted ? readyArrow : notReadyArrow;
+                (arrow.sprite, arrow.color) = w.CanBePromoted ? (readyArrow, readyArrowColor) : (notReadyArrow, notReadyArrowColor);
         }
         UpdateStatsPanel(w);
         UpdateGearPanel(w);

@@ -31,9 +31,15 @@ public sealed partial class TreeAbilityButton : Component
     public Color normalBackground = new(0.3f, 0.45f, 0.85f);
     public LocTextMPro? abilityLevel;
     public Color propertyNameColor = new(1f, 235f / 255f, 4f / 255f), valueColor = Color.white, maxValueColor = new(0.5f, 0.5f, 0.5f), bonusValueColor = new(0f, 1f, 1f);
-    public LocTextMPro? alignmenticon;
+    /// <summary>The badge of a locked face or heel node; its pictures are white shapes, drawn in their side's colour.</summary>
+    public Image? alignmenticon;
+    public Sprite? alignmentHeel, alignmentFace;
+    public Color alignmentHeelColor = Color.white, alignmentFaceColor = Color.white;
     public GameObject? lineNeutral, lineFace, lineHeel;
     public float depthOffset = 80f;
+
+    /// <summary>Draws the ability's small picture, for nodes too small for the full-size one to read.</summary>
+    public bool smallSprites;
     public PressedCallback? onPressed;
     public bool isLocked;
     public int treeLevelSlot = -1;
@@ -70,7 +76,8 @@ public sealed partial class TreeAbilityButton : Component
         if (alignmenticon != null)
         {
             alignmenticon.gameObject.SetActive(locked && alignment != WrestlerAlignment.Neutral);
-            alignmenticon.Set(alignment == WrestlerAlignment.Face ? "face" : "heel");
+            bool face = alignment == WrestlerAlignment.Face;
+            (alignmenticon.sprite, alignmenticon.color) = face ? (alignmentFace, alignmentFaceColor) : (alignmentHeel, alignmentHeelColor);
         }
         UpdateLines(treeLevel, alignment);
     }
@@ -91,7 +98,7 @@ public sealed partial class TreeAbilityButton : Component
         BlackWhite.Set(bwImages, def == null || isLocked, bwMaterial);
         if (background != null)
             background.color = def != null && !isLocked ? normalBackground : lockedBackground;
-        abilityPicture?.gameObject.SetActive(def != null && PictureDef.Show(abilityPicture, PictureKind.Ability, def.id));
+        abilityPicture?.gameObject.SetActive(def != null && PictureDef.Show(abilityPicture, PictureKind.Ability, def.id, smallSprites));
         if (def != null)
             abilityIcon?.Set(def.nameKey);
     }

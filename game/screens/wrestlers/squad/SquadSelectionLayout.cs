@@ -59,7 +59,15 @@ public static class SquadSelectionLayout
                 [
                     new LabelNode<LocTextMPro>("Caption", "squadstory") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(12f, 0f), size = new Vector2(90f, 30f), fontSize = 18f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft },
                     new LabelNode<LocTextMPro>("Done", "storyactdone") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(104f, 0f), size = new Vector2(200f, 30f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, active = false },
-                    new LabelNode<LocTextMPro>("Requirement", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(104f, 0f), size = new Vector2(200f, 30f), fontSize = 18f, alignment = TextAnchor.MiddleLeft, active = false },
+                    new RectNode("Requirement")
+                    {
+                        anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(104f, 0f), size = new Vector2(208f, 30f), active = false,
+                        children =
+                        [
+                            new LabelNode<LocTextMPro>("Text", "") { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(174f, 30f), fontSize = 18f, alignment = TextAnchor.MiddleLeft },
+                            StoryRequirementIconLayout.Node(Anchors.Right, new Vector2(-16f, 0f), 30f),
+                        ],
+                    },
                     new ButtonNode("Acts", "squadstoryacts", () => tab.storyRequirementWidget?.OnActSelectionButtonpress()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-4f, 0f), size = new Vector2(120f, 34f), fontSize = 18f, active = false },
                 ],
             },
@@ -100,7 +108,8 @@ public static class SquadSelectionLayout
         var widget = go.AddComponent<StoryRequirementWidget>();
         widget.actCompletedAlreadyCheck = [go.transform.Find("Done")!.gameObject];
         widget.requirementLayout = go.transform.Find("Requirement")!.gameObject;
-        widget.requirementText = widget.requirementLayout.GetComponent<LocTextMPro>();
+        widget.requirementText = widget.requirementLayout.transform.Find("Text")!.GetComponent<LocTextMPro>();
+        widget.requirementIcon = widget.requirementLayout.GetComponentInChildren<StoryRequirementIcon>(true);
         widget.actListButton = [go.transform.Find("Acts")!.gameObject];
         return widget;
     }

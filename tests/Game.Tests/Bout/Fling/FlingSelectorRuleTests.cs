@@ -16,7 +16,11 @@ public class FlingSelectorRuleTests
     /// <summary>The fan's and the nerf's arithmetic, reached from outside.</summary>
     sealed class Fan() : FlingSelector(0f)
     {
-        public static Vector2 Best(float step, Func<Vector2, float> score) => FindFlingBruteForce(step, score);
+        public static Vector2 Best(float step, Func<Vector2, float> score) => FindFlingBruteForce(step, (Vector2 d, out float danger) =>
+        {
+            danger = -1f;
+            return score(d);
+        }, null);
 
         public static Vector2 Turn(Vector2 v, float degrees) => Rotate(v, degrees);
     }
@@ -183,7 +187,9 @@ public class FlingSelectorRuleTests
         Assert.Equal(100000f, fling.X, 1f);
         Assert.Equal(0f, fling.Y, 1f);
         Assert.Equal(-100000f, Fan.Best(90f, _ => 1f).Y, 1f);
-        Assert.InRange(Fan.Best(90f, _ => -1f).Length(), 0f, 99999f);
+        var random = Enumerable.Range(0, 5).Select(_ => Fan.Best(90f, _ => -1f)).ToList();
+        Assert.All(random, v => Assert.InRange(v.Length(), 0f, 99999f));
+        Assert.True(random.Distinct().Count() > 1, "no score above −1 gives a random fling, not a fixed one");
         Assert.Equal(0f, Fan.Turn(Vector2.UnitX, 90f).X, 5);
         Assert.Equal(1f, Fan.Turn(Vector2.UnitX, 90f).Y, 5);
     }

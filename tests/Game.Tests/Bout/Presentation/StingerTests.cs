@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using RingFling.Bout;
 using RingFling.Bout.Presentation;
+using RingFling.UI.Text;
 
 namespace Game.Tests.Bout.Presentation;
 
@@ -28,6 +29,18 @@ public class StingerTests
         Assert.Equal("round 1", BaseState(stingers.roundIntroStinger!));
         Assert.True(f.StepUntil(() => completed == 1, 5f));
         Assert.False(stingers.roundIntroStinger!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_banners_read_in_the_player_s_language_and_the_round_banner_names_its_round()
+    {
+        using var f = new BoutFixture();
+        TextDef.LoadAll("en");
+        var stingers = Build(f, out _);
+        Assert.Equal("YOUR TURN", stingers.playerTurnStinger!.GetComponentInChildren<TextRenderer>(true)!.text);
+        stingers.ShowRoundIntroStinger(1, () => { });
+        f.host.RunFrame(0.02f);
+        Assert.Equal("ROUND 2", stingers.roundIntroStinger!.GetComponentInChildren<TextRenderer>(true)!.text);
     }
 
     [Theory]

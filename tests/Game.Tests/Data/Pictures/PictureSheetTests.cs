@@ -32,7 +32,7 @@ public class PictureSheetTests
         Assert.True(missing.Count == 0, "Add rows for these to content/csv/pictures.csv: " + string.Join(", ", missing));
         var absent = game.pictures.Values.Where(p => !File.Exists(Path.Combine(Content.current.root, p.path))).Select(p => p.icon).ToList();
         Assert.True(absent.Count == 0, "Run tools/icons/make_icons.sh: no PNG for " + string.Join(", ", absent));
-        Assert.All(game.pictures.Values, p => Assert.Equal(128, p.sprite!.texture.width));
+        Assert.All(game.pictures.Values, p => Assert.Equal((128, 48), (p.sprite!.texture.width, p.smallSprite!.texture.width)));
         Assert.True(File.Exists(Path.Combine(Content.current.root, PictureDef.Folder, "CREDITS.txt")));
     }
 

@@ -32,9 +32,9 @@ public sealed class StoreRulesTests
     [Theory]
     [InlineData("1", StoreCategory.Category.Consumables_Attack)]
     [InlineData("2", StoreCategory.Category.Consumables_Speed)]
-    [InlineData("3", StoreCategory.Category.Consumables_Luck)]
-    [InlineData("4", StoreCategory.Category.Consumables_Health)]
-    [InlineData("5", StoreCategory.Category.Consumables_Xp)]
+    [InlineData("3", StoreCategory.Category.Consumables_Health)]
+    [InlineData("4", StoreCategory.Category.Consumables_Xp)]
+    [InlineData("5", StoreCategory.Category.Consumables_Luck)]
     [InlineData("6", StoreCategory.Category.Consumables)]
     [InlineData("lucky", StoreCategory.Category.Consumables)]
     public void A_boost_is_sold_in_the_category_of_its_id(string id, StoreCategory.Category category)
@@ -46,7 +46,7 @@ public sealed class StoreRulesTests
     [InlineData(8, 10, 15f, 68)]
     [InlineData(7, 3, 10f, 19)]
     public void A_boost_s_total_is_its_cost_times_over_less_the_whole_part_of_the_discount(int cost, int multiplier, float percent, int total)
-        => Assert.Equal(total, StoreConfirmationLayout_Consumable.TotalCost(cost, multiplier, percent));
+        => Assert.Equal(total, RingFling.Data.Meta.Store.StoreItemDef.TotalCost(cost, multiplier, percent));
 
     [Fact]
     public void A_duffel_bag_s_config_lists_its_contents_and_keeps_its_defaults_for_what_it_does_not_name()

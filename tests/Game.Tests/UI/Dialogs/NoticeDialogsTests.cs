@@ -139,18 +139,10 @@ public sealed class NoticeDialogsTests : IDisposable
         Assert.Equal(0, ScreenHelper.disableBackCount);
     }
 
-    sealed class RecordingBrowser : IBrowser
-    {
-        public readonly List<Uri> opened = new();
-
-        public void Open(Uri link) => opened.Add(link);
-    }
-
     [Fact]
     public void Without_an_in_game_web_view_a_page_opens_in_the_browser_and_only_over_https()
     {
-        var browser = new RecordingBrowser();
-        ui.host.runtime.services.Set<IBrowser>(browser);
+        var browser = ui.host.browser;
         manager.ShowWebDialog("https://news.example.org/a", TextDef.Card("newslettertitle"));
         manager.ShowWebDialog("http://news.example.org/b", TextDef.Card("newslettertitle"));
         Assert.Equal([new Uri("https://news.example.org/a")], browser.opened);

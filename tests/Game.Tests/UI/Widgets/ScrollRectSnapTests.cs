@@ -88,4 +88,31 @@ public sealed class ScrollRectSnapTests : IDisposable
         ui.host.Step(120);
         Assert.Equal(3, pager.currentScreenIndex);
     }
+
+    [Fact]
+    public void With_a_captured_speed_a_flick_runs_on_past_the_next_screen_and_settles_exactly_where_it_slows()
+    {
+        pager.captureSpeedBelow = 100f;
+        Drag(-240f, 3, 0);
+        Assert.True(pager.isEasing);
+        Assert.Empty(reported);
+        ui.host.Step(600);
+        Assert.False(pager.isEasing);
+        int settled = pager.currentScreenIndex;
+        // The momentum carries it further than the one screen a flick moves on by without a captured speed.
+        Assert.Equal(3, settled);
+        Assert.Equal([3], reported);
+        Assert.Equal(pager.points[settled], pager.horizontalNormalizedPosition, 5);
+    }
+
+    [Fact]
+    public void With_a_captured_speed_a_row_let_go_at_rest_still_reaches_its_nearest_screen()
+    {
+        pager.captureSpeedBelow = 100f;
+        Drag(-140f, 14, 30);
+        ui.host.Step(600);
+        Assert.False(pager.isEasing);
+        Assert.Equal(1f / 3f, pager.horizontalNormalizedPosition, 5);
+        Assert.Empty(reported);
+    }
 }

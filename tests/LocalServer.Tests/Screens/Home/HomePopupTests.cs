@@ -1,7 +1,17 @@
 using Engine;
+using Ko8;
+using RingFling.Data.Meta;
+using RingFling.Data.Meta.Events;
+using RingFling.Data.Meta.HouseAds;
+using RingFling.Meta;
+using RingFling.Screens.Home.News;
 using RingFling.Screens.Tools;
+using RingFling.Screens.Tutorial;
+using RingFling.UI.Commands;
 using RingFling.UI.Dialogs;
 using RingFling.UI.Navigation;
+
+using HomeTab = RingFling.Screens.Home.Hub.Home;
 
 namespace LocalServer.Tests.Screens.Home;
 
@@ -14,22 +24,104 @@ public sealed class HomePopupTests : HomeScreenTest
         using var host = new HeadlessHost();
         var rig = StoppedAt(host, RoadClicker.Step.Home);
         var home = rig.Current<RingFling.Screens.Home.Hub.Home>()!;
-        Assert.True(rig.StepUntil(() => home.AllowPopup(), 600));
+        Assert.True(rig.StepUntil(() => home.AllowPopup(true), 600));
 
         var blocker = new GameObject("Blocker").AddComponent<PopupBlocker>();
-        Assert.False(home.AllowPopup());
+        Assert.False(home.AllowPopup(true));
         bool done = false;
         home.CheckTimedLeaderboardRewards(() => done = true);
         Assert.True(done);
         Assert.False(home.claimLeaderboardsOutstanding);
         EngineObject.Destroy(blocker.gameObject);
         rig.StepUntil(() => false, 2);
-        Assert.True(home.AllowPopup());
+        Assert.True(home.AllowPopup(true));
 
         ScreenManager.instance!.dialogManager!.ShowDefaultDialog1Button(null, null, null);
-        Assert.False(home.AllowPopup());
+        Assert.False(home.AllowPopup(true));
         ScreenManager.instance.dialogManager.HideDefaultDialog();
-        Assert.True(rig.StepUntil(() => home.AllowPopup(), 300));
+        Assert.True(rig.StepUntil(() => home.AllowPopup(true), 300));
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void A_tutorial_step_of_the_scene_or_a_lock_s_reveal_holds_back_every_popup()
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        var home = rig.Current<HomeTab>()!;
+        Assert.True(rig.StepUntil(() => home.AllowPopup(true), 600));
+
+        var step = new GameObject("Step").AddComponent<TutorialHelper>();
+        var pointer = new GameObject("Pointer");
+        step.enableObjects = [pointer];
+        home.tutorials = [step];
+        Assert.False(home.AllowPopup(true));
+        pointer.SetActive(false);
+        Assert.True(home.AllowPopup(true));
+
+        // Only its reveal flag counts here: the helper is left asleep, without a lock to show.
+        var asleep = new GameObject("Locked");
+        asleep.SetActive(false);
+        var locked = asleep.AddComponent<LockButtonHelper>();
+        home.lockedButtons = [locked];
+        locked.isRevealingNow = true;
+        Assert.False(home.AllowPopup(true));
+        locked.ClearRevealingFlag();
+        Assert.True(home.AllowPopup(true));
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void A_visit_with_a_house_ad_allows_only_the_house_ad_check_and_one_with_a_live_event_allows_nothing()
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        var ad = new HouseAdDef();
+        ScreenManager.instance!.ShowTab(new HomeTab.Ctxt(showHouseAd: ad), null, false, true, true);
+        Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() is { } h && ReferenceEquals(h.Context?.showHouseAd, ad) && h.AllowPopup(false), 600));
+        Assert.False(rig.Current<HomeTab>()!.AllowPopup(true));
+
+        var ended = new InfiniteEventDef();
+        ScreenManager.instance.ShowTab(new HomeTab.Ctxt(openEvent: ended), null, false, true, true);
+        Assert.True(rig.StepUntil(() => rig.Current<HomeTab>() is { } h && ReferenceEquals(h.Context?.openEvent, ended), 600));
+        rig.StepUntil(() => false, 60);
+        var home = rig.Current<HomeTab>()!;
+        Assert.False(home.AllowPopup(false) || home.AllowPopup(true));
+        Assert.False(ScreenManager.instance.dialogManager!.AreDialogsActive());
+        Assert.Empty(env.errors);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void Past_the_first_run_newer_news_opens_when_home_shows_unless_it_was_never_read(int lastRead, bool opens)
+    {
+        using var host = new HeadlessHost();
+        var browser = host.browser;
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        MetaGame.tutorial!.ClearGate(TutorialGate.PartingWords, null);
+        Assert.True(rig.StepUntil(() => MetaGame.tutorial.IsGateCleared(TutorialGate.PartingWords), 300));
+        int opened = 0;
+        Action count = () => opened++;
+        NewsBlogStatus.onNewsOpened += count;
+        StoredSettings.SetInt(NewsBlogStatus.LAST_READ_SETTING, lastRead);
+        var home = rig.Current<HomeTab>()!;
+        Assert.True(rig.StepUntil(() => home.AllowPopup(true), 600));
+
+        home.gameObject.SetActive(false);
+        home.gameObject.SetActive(true);
+        rig.StepUntil(() => false, 30);
+
+        Assert.Equal(opens ? 1 : 0, opened);
+        Assert.Equal(opens ? 1 : 0, browser.opened.Count);
+        Assert.InRange(NewsBlogStatus.GetLastReadTimestamp(), (int)(TimeHelper.now / 1000) - 60, (int)(TimeHelper.now / 1000));
+        // Within ten minutes home asks no more.
+        StoredSettings.SetInt(NewsBlogStatus.LAST_READ_SETTING, 1);
+        home.gameObject.SetActive(false);
+        home.gameObject.SetActive(true);
+        rig.StepUntil(() => false, 30);
+        Assert.Equal(opens ? 1 : 0, opened);
+        NewsBlogStatus.onNewsOpened -= count;
         Assert.Empty(env.errors);
     }
 
@@ -45,7 +137,7 @@ public sealed class HomePopupTests : HomeScreenTest
         Assert.True(rig.StepUntil(() => ScreenManager.instance.dialogManager!.GetLoadedDialog<RingFling.Screens.Home.Challenges.AcceptChallengeDialog>(
             RingFling.Screens.Home.Challenges.AcceptChallengeDialog.NAME) is { gameObject.activeSelf: true }, 600));
         var home = rig.Current<RingFling.Screens.Home.Hub.Home>()!;
-        Assert.False(home.AllowPopup());
+        Assert.False(home.AllowPopup(true));
         Assert.False(home.claimLeaderboardsOutstanding);
         Assert.Empty(env.errors);
     }

@@ -49,7 +49,7 @@ public sealed class LiveEventRedirectTests : HomeScreenTest
         Assert.NotNull(infinite);
         rig.Current<HomeTab>()!.OnInventory();
         Await<TabInventory>(rig);
-        new HomeTab.Ctxt(null, infinite).Show();
+        new HomeTab.Ctxt(openEvent: infinite).Show();
         Await<HomeTab>(rig);
         rig.StepUntil(() => false, 30);
         var dialog = ScreenManager.instance!.dialogManager!.GetLoadedDialog<LiveEventDialog>(LiveEventDialog.NAME)!;

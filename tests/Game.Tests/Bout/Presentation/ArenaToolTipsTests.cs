@@ -1,0 +1,54 @@
+using Engine;
+using Engine.UI;
+using RingFling.Bout;
+using RingFling.Bout.Presentation.Menus;
+using RingFling.Data;
+using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta.Goods;
+using RingFling.UI.Widgets;
+
+namespace Game.Tests.Bout.Presentation;
+
+/// <summary>The arena's own tooltips for a good held in the bout: gear in the gear tooltip, anything else by its texts.</summary>
+public class ArenaToolTipsTests
+{
+    sealed class GearTip : IGearToolTip
+    {
+        public readonly List<string> calls = [];
+
+        public void Show(IGearDef gear, UIRect target) => calls.Add("show " + ((GearDef)gear).gearId + " at " + target.name);
+
+        public void Hide() => calls.Add("hide");
+    }
+
+    [Fact]
+    public void A_piece_of_gear_gets_the_gear_tooltip_by_its_id_and_another_good_the_text_tooltip()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var panel = ToolTipsLayout.Build(match);
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        var arena = Arena.instance!;
+        var tile = new GameObject("Tile").AddComponent<UIRect>();
+        var gear = MetaGameData.meta!.gear.Values.OfType<GearDef>().First();
+        var goods = new ArenaGoodsTooltip();
+        Assert.False(arena.hasGearToolTip);
+        Assert.True(goods.Show(gear, tile));
+        Assert.True(panel.IsShowingTip());
+        goods.Hide();
+
+        var tip = new GearTip();
+        arena.makeGearToolTip = _ => tip;
+        Assert.True(goods.Show(gear, tile));
+        arena.ShowToolTip(new OwnableGoods(OwnableGoods.InventoryContentType.Gear, gear.gearId, 1), tile);
+        goods.Hide();
+        Assert.Equal([$"show {gear.gearId} at Tile", $"show {gear.gearId} at Tile", "hide"], tip.calls);
+
+        var gold = OwnableGoods.Currency("gold", 3);
+        arena.ShowToolTip(gold, tile);
+        Assert.True(arena.toolTip!.isShowing);
+        Assert.Equal(gold.name!.Text, arena.toolTip.title!.textComponent!.text);
+        arena.HideToolTip();
+        Assert.False(arena.toolTip.isShowing);
+    }
+}

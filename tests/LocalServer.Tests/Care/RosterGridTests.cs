@@ -1,0 +1,206 @@
+using Engine;
+using Engine.UI;
+using LocalServer.Tests.Screens;
+using RingFling.Data.Meta.Store;
+using RingFling.Meta;
+using RingFling.Screens.Frame;
+using RingFling.Screens.Home.Backstage;
+using RingFling.Screens.Store;
+using RingFling.Screens.Wrestlers.List;
+using RingFling.UI.Widgets;
+
+namespace LocalServer.Tests.Care;
+
+/// <summary>The wrestler list's grid against the local server: the roster's locker cells, section titles in rows of their own, and the build's pacing.</summary>
+public sealed class RosterGridTests : IDisposable
+{
+    readonly FrameRig rig = new();
+
+    public RosterGridTests() => rig.AwaitTab(NextBoutTab.ID);
+
+    public void Dispose()
+    {
+        // The lists' selections last while the app runs, so they would carry into the next test.
+        foreach (var selection in new[] { PickWrestler.defaultFilter, PickWrestler.inspectionFilter })
+            (selection.filters, selection.inverted) = (new int[FilterSelection.FILTER_COUNT], false);
+        rig.Dispose();
+    }
+
+    PickWrestler OpenRoster()
+    {
+        PickWrestler.ShowGymWrestlerList(null, true);
+        rig.AwaitTab(PickWrestler.ID);
+        var list = rig.screens.GetCurrentTab<PickWrestler>()!;
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList));
+        return list;
+    }
+
+    static List<Component> Cells(PickWrestler list)
+        => list.grid!.Children.Where(c => c.gameObject.activeSelf).Select(c => (Component?)c.GetComponent<BtnGym>() ?? c.GetComponent<PickWrestlerAvatarButton>()!).ToList();
+
+    static string Kind(Component cell) => cell.GetType().Name;
+
+    void Rebuild(PickWrestler list)
+    {
+        list.StartUpdatingList();
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList));
+    }
+
+    [Theory]
+    [InlineData(4, "BtnExpandGym,w,w,w,BtnLocker")]
+    [InlineData(5, "BtnAddMoreWrestlers,BtnExpandGym,w,w,w,BtnLocker")]
+    [InlineData(-1, "w,w,w")]
+    public void The_roster_offers_more_wrestlers_from_five_empty_lockers_more_lockers_below_the_largest_and_counts_the_empty_ones(int emptyLockers, string cells)
+    {
+        var list = OpenRoster();
+        var profile = MetaGame.playerProfile!;
+        profile.maxWrestlers = emptyLockers < 0 ? -1 : profile.wrestlers.Count + emptyLockers;
+        Rebuild(list);
+        Assert.Equal(cells, string.Join(",", Cells(list).Select(c => c is PickWrestlerAvatarButton ? "w" : Kind(c))));
+        if (emptyLockers > 0)
+            Assert.Equal(emptyLockers.ToString(System.Globalization.CultureInfo.InvariantCulture), Cells(list).OfType<BtnLocker>().Single().amountText!.textComponent!.text);
+    }
+
+    [Fact]
+    public void More_lockers_bought_from_the_roster_grow_the_locker_once_and_list_it_again()
+    {
+        var list = OpenRoster();
+        var profile = MetaGame.playerProfile!;
+        int size = profile.maxWrestlers, cash = profile.cash;
+        Cells(list).OfType<BtnExpandGym>().Single().OnClick();
+        rig.Steps(30);
+        var popup = rig.dialogs.GetLoadedDialog<StorePopup>(StorePopup.NAME)!;
+        Assert.Equal(StoreCategory.Category.ExpandGym, popup.view!.category);
+        var ten = popup.view.entries.Single(e => e.itemDef!.amount == 10);
+        rig.Press(ten.gameObject, "Buy");
+        rig.Press(rig.dialogs.GetLoadedDialog<StoreConfirmationPopup>(StoreConfirmationPopup.NAME)!.gameObject, "Ok");
+        Assert.True(rig.StepUntil(() => profile.maxWrestlers == size + 10 && !list.IsUpdatingList && !popup.gameObject.activeSelf), $"locker {profile.maxWrestlers}");
+        Assert.Equal(cash - ten.itemDef!.cost, profile.cash);
+        Assert.Equal((size + 10 - profile.wrestlers.Count).ToString(System.Globalization.CultureInfo.InvariantCulture), Cells(list).OfType<BtnLocker>().Single().amountText!.textComponent!.text);
+        Assert.Equal($"{profile.wrestlers.Count}/{size + 10}", list.header!.textComponent!.text);
+    }
+
+    [Fact]
+    public void More_wrestlers_leads_to_the_drafts()
+    {
+        var list = OpenRoster();
+        Cells(list).OfType<BtnAddMoreWrestlers>().Single().OnClick();
+        rig.AwaitTab(TabDrafts.ID);
+    }
+
+    [Fact]
+    public void Each_section_title_starts_a_row_and_holds_the_cells_it_spreads_over_while_a_list_of_one_section_has_none()
+    {
+        var profile = MetaGame.playerProfile!;
+        profile.wrestlers[1].isFavorite = true;
+        PickWrestler.OpenEditTeam(_ => true, (RingFling.Data.Bout.Cards.WrestlerCard _, out RingFling.UI.Text.TextCard? m) => { m = null; return false; });
+        rig.AwaitTab(PickWrestler.ID);
+        var list = rig.screens.GetCurrentTab<PickWrestler>()!;
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList));
+        int columns = list.grid!.GetComponent<GridLayout>()!.columnCount;
+        Assert.True(columns > 2, $"{columns} columns");
+        var cells = Cells(list);
+        var titles = cells.Select((c, i) => (c, i)).Where(p => p.c is BtnSection).ToList();
+        Assert.Equal(["gymsectionfavorite", "gymsectiondefault"], titles.Select(t => ((BtnSection)t.c).sectionName!.key));
+        foreach (var (title, at) in titles)
+        {
+            Assert.Equal(0, at % columns);
+            Assert.Equal(columns, ((BtnSection)title).spaceInGrid);
+            Assert.All(cells.Skip(at + 1).Take(columns - 1), c => Assert.IsType<BtnPlaceholder>(c));
+        }
+        // The empty cell and the favourite, then fillers to the row's end.
+        Assert.IsType<BtnEmpty>(cells[columns]);
+        Assert.Same(profile.wrestlers[1], ((PickWrestlerAvatarButton)cells[columns + 1]).wrestler);
+        Assert.Equal(2 * columns, titles[1].i);
+
+        profile.wrestlers[1].isFavorite = false;
+        Rebuild(list);
+        Assert.DoesNotContain(list.grid.Children, c => c.GetComponent<BtnSection>() != null || c.GetComponent<BtnPlaceholder>() != null);
+    }
+
+    [Fact]
+    public void A_role_or_tier_filter_shows_the_ring_of_role_strengths_over_the_grid_until_the_list_loads_without_one()
+    {
+        var list = OpenRoster();
+        var view = list.scrollView!.GetComponent<UIRect>()!;
+        float top = UIHelpers.GetWorldRect(view).yMax;
+        var choice = PickWrestler.defaultFilter.Clone();
+        choice.filters[(int)FilterSelection.FilterType.Tiers] = 1;
+        list.filter!.SetSelectedFilter(choice);
+        Assert.True(list.rolesDiagram!.gameObject.activeSelf);
+        Assert.Equal(["HardHeads", "LawAndDisorder", "Olympians", "Showman", "Wild"], RolesDiagram.Ring().Select(r => r.ToString()));
+        Assert.All(list.rolesDiagram.badges, b => Assert.True(b.gameObject.activeSelf));
+        Assert.True(UIHelpers.GetWorldRect(view).yMax < UIHelpers.GetWorldRect(list.rolesDiagram.GetComponent<UIRect>()!).y + 1f);
+
+        list.OnBack();
+        rig.AwaitTab(NextBoutTab.ID);
+        PickWrestler.ClearFilter();
+        Assert.Same(list, OpenRoster());
+        Assert.False(list.rolesDiagram.gameObject.activeSelf);
+        Assert.Equal(top, UIHelpers.GetWorldRect(view).yMax, 2);
+    }
+
+    [Fact]
+    public void The_opener_hears_the_whole_selection_when_a_buttons_amount_changes()
+    {
+        var list = OpenRoster();
+        list.OnSellModeButton();
+        Assert.True(rig.StepUntil(() => list is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.SellMode }));
+        var heard = new List<Dictionary<string, int>>();
+        list.Context!.selectionChangedCallback = m => heard.Add(new(m));
+        var button = list.allButtons.Values.First(b => !b.isDisabled);
+        button.OnClick();
+        Assert.Equal(1, Assert.Single(heard)[button.stackHashId]);
+        button.SetSelected(1);
+        Assert.Single(heard);
+    }
+
+    [Fact]
+    public void A_long_roster_comes_in_batches_that_wait_for_the_filter_popup_and_the_players_hand_and_only_the_first_cells_grow_in()
+    {
+        for (int i = 0; i < 40; i++)
+            rig.AddWrestler("100");
+        var list = OpenRoster();
+        int cards = MetaGame.playerProfile!.wrestlers.Count;
+        int Made() => list.grid!.Children.Count(c => c.gameObject.activeSelf && c.GetComponent<PickWrestlerAvatarButton>() != null);
+
+        // Made afresh: 32 at once, then six at a time.
+        foreach (var child in list.grid!.Children.ToList())
+        {
+            child.SetParent(null, false);
+            EngineObject.Destroy(child.gameObject);
+        }
+        list.StartUpdatingList();
+        Assert.Equal(PickWrestler.MAX_WRESTLERS_ON_SCREEN, Made());
+        var first = list.grid.GetChild(2);
+        Assert.Equal(0f, first.localScale.X);
+        // Held over the empty top of the roster, where the team would be.
+        var hand = new System.Numerics.Vector2(UIScreen.size.X / 2f, UIScreen.size.Y - 150f);
+        rig.host.input.SetPointer(hand, true);
+        rig.Steps(10);
+        Assert.Equal(PickWrestler.MAX_WRESTLERS_ON_SCREEN, Made());
+        rig.host.input.SetPointer(hand, false);
+        Assert.True(rig.StepUntil(() => Made() > PickWrestler.MAX_WRESTLERS_ON_SCREEN));
+        Assert.Equal(PickWrestler.MAX_WRESTLERS_ON_SCREEN + PickWrestler.yieldFrequencyWhenCreating, Made());
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList));
+        rig.Steps(60);
+        Assert.Equal(1f, first.localScale.X, 3);
+        Assert.Equal(1f, list.grid.GetChild(2 + PickWrestler.MAX_WRESTLERS_ON_SCREEN).localScale.X);
+
+        // With thirty objects beyond where the build stands, as a longer build leaves them, the rest comes in one batch
+        // of up to 30, once the filter pop-up is closed.
+        for (int i = 0; i < PickWrestler.yieldFrequencyWhenRecycling; i++)
+            new GameObject("Leftover").transform.SetParent(list.grid, false);
+        list.StartUpdatingList();
+        PickFilterDialog.Show(new(list.filter!, false, "filtertiers"));
+        rig.Steps(10);
+        Assert.True(PickFilterDialog.IsShown());
+        Assert.Equal(PickWrestler.MAX_WRESTLERS_ON_SCREEN, Made());
+        rig.dialogs.GetLoadedDialog<PickFilterDialog>(PickFilterDialog.NAME)!.OnClose();
+        Assert.True(rig.StepUntil(() => Made() > PickWrestler.MAX_WRESTLERS_ON_SCREEN));
+        Assert.Equal(Math.Min(cards, PickWrestler.MAX_WRESTLERS_ON_SCREEN + PickWrestler.yieldFrequencyWhenRecycling), Made());
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList));
+        Assert.Equal(cards, Made());
+        Assert.DoesNotContain(list.grid.Children, c => c.gameObject.name == "Leftover");
+    }
+}

@@ -1,0 +1,63 @@
+using Engine.UI;
+using LocalServer.Bouts;
+using RingFling.Meta;
+using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.Screens.Wrestlers.Progression;
+using RingFling.UI.Navigation;
+
+namespace LocalServer.Tests.Meta;
+
+/// <summary>The ascension tab's base: given up by a tap on its figure, chosen again from the list by a flight, grey behind while none is chosen.</summary>
+public sealed partial class InfoCardTests
+{
+    [Fact]
+    public void A_base_given_up_greys_its_place_and_one_chosen_flies_in_before_it_shows_with_its_copies_listed()
+    {
+        Seed(u =>
+        {
+            var player = new ServerPlayer(u);
+            for (int i = 0; i < 3; i++)
+                player.AddCard(100);
+        });
+        var card = OpenCard(0);
+        Tab<InfoCardTabProfile>(card).OnAscend();
+        Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension");
+        var ascension = rig.Current<Ascension>()!;
+        Assert.False(Grey(ascension.baseBackground));
+        Assert.True(ascension.fullBodyButton!.interactable && ascension.fullBodyWrestler!.gameObject.activeSelf);
+
+        ascension.fullBodyButton.onClick.Invoke();
+        Assert.Null(ascension.baseWrestler);
+        Assert.True(Grey(ascension.baseBackground));
+        Assert.False(ascension.fullBodyButton.interactable || ascension.fullBodyWrestler.gameObject.activeSelf || ascension.selectionPanel!.activeSelf);
+        Assert.Equal(Ascension.CandidateType.Ascension, ascension.populating);
+        var chosen = ascension.shown[0];
+        Press(ascension, chosen);
+        Assert.Same(chosen, ascension.baseWrestler);
+        Assert.Equal(1, ascension.flightsUnderway);
+        Assert.False(ascension.fullBodyWrestler.gameObject.activeSelf, "the figure showed before its picture landed");
+        Assert.True(rig.StepUntil(() => ascension.flightsUnderway == 0, 120), "still flying");
+        Assert.Same(chosen, ascension.fullBodyWrestler.wrestler);
+        Assert.False(Grey(ascension.baseBackground));
+        Assert.Equal(Ascension.CandidateType.Material, ascension.populating);
+        Assert.Equal(3, ascension.shown.Count);
+        Assert.All(ascension.materialSlots, s => Assert.True(s!.IsEmpty));
+    }
+
+    [Fact]
+    public void Opening_the_ascension_tab_again_takes_down_a_confirmation_left_up()
+    {
+        var card = OpenCard(0);
+        var w = card.infoCardElement!.currentWrestler!;
+        Tab<InfoCardTabProfile>(card).OnAscend();
+        Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null, 600), "no ascension");
+        AscensionDialog.Show(w, [w, w, w], null, null);
+        AscensionDialog? confirm = null;
+        Assert.True(rig.StepUntil(() => (confirm = Dialog<AscensionDialog>(AscensionDialog.NAME)) is { gameObject.activeSelf: true }, 120), "no confirmation");
+        ScreenManager.instance!.LoadPreviousTab(false, null);
+        Assert.True(rig.StepUntil(() => rig.Current<InfoCardTabController>() is { initialized: true }, 600), "not back on the card");
+        Assert.True(confirm!.gameObject.activeSelf);
+        Tab<InfoCardTabProfile>(card).OnAscend();
+        Assert.True(rig.StepUntil(() => rig.Current<Ascension>() != null && !confirm.gameObject.activeSelf, 600), "the confirmation stayed up");
+    }
+}
