@@ -16,10 +16,21 @@ public sealed partial class PickWrestler
     /// <summary>The sell panel and the gym's sell-mode button, shown by layout.</summary>
     public GameObject? sellPanel, sellModeButton;
 
+    /// <summary>How many wrestlers are chosen for sale; hidden as the list opens and while none are.</summary>
+    public LocTextMPro? sellSelectedCount;
+
     void ShowLayoutPanels()
     {
         sellPanel?.SetActive(layoutType == LayoutType.SellMode);
         sellModeButton?.SetActive(layoutType == LayoutType.Gym);
+        sellSelectedCount?.gameObject.SetActive(false);
+    }
+
+    void UpdateSellSelectedCount()
+    {
+        int chosen = GetSelectedWrestlers().Count;
+        sellSelectedCount?.gameObject.SetActive(chosen > 0);
+        sellSelectedCount?.Set("sellselectedcount", "0", chosen);
     }
 
     public void OnSellModeButton() => OpenSellMode(_ => true, (WrestlerCard card, out TextCard? message) =>
@@ -46,6 +57,7 @@ public sealed partial class PickWrestler
         if (owned < 2)
         {
             button.SetSelected(selectedCards.GetValueOrDefault(key) == 1 ? 0 : 1);
+            UpdateSellSelectedCount();
             return;
         }
         if (ScreenManager.instance?.dialogManager is not { } dialogs)
@@ -53,6 +65,7 @@ public sealed partial class PickWrestler
         dialogs.ShowSellMultipleDialog(card, owned, SellMultipleDialog.DialogMode.Select, amount =>
         {
             button.SetSelected(Math.Clamp(amount, 0, owned));
+            UpdateSellSelectedCount();
             dialogs.HideSellMultipleDialog();
         });
     }
@@ -94,6 +107,7 @@ public sealed partial class PickWrestler
         dialogs.ShowSellWrestlersDialog(chosen, _ =>
         {
             selectedCards.Clear();
+            UpdateSellSelectedCount();
             StartUpdatingList();
             SetHeader();
         });

@@ -66,6 +66,7 @@ public static class PickWrestlerLayout
                     {
                         anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-150f, 0f), size = new Vector2(200f, 40f), fontSize = 20f, color = TabLayout.Fight,
                         active = false, with = go => tab.sellPanel = go,
+                        children = [new LabelNode<LocTextMPro>("Chosen", "") { anchor = Anchors.Left, pivot = new Vector2(1f, 0.5f), position = new Vector2(-10f, 0f), size = new Vector2(160f, 40f), fontSize = 18f, alignment = TextAnchor.MiddleRight, active = false, bind = t => tab.sellSelectedCount = t }],
                     },
                 ],
             },

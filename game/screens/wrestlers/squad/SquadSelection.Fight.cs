@@ -130,7 +130,10 @@ public sealed partial class SquadSelection
         PickWrestler.restrictedBoutDef = bout;
         StoredSettings.SetInt(tierPipWarningClearedPref, HighestOwnedMaxTier());
         editButtonPip?.SetActive(false);
-        PickWrestler.OpenEditTeam(card => !card.def.isCoach, EditTeamDisabledFilter);
+        if (mode == Mode.Infinite)
+            PickWrestler.OpenEditInfiniteTeam(card => !card.def.isCoach, EditTeamDisabledFilter);
+        else
+            PickWrestler.OpenEditTeam(card => !card.def.isCoach, EditTeamDisabledFilter);
     }
 
     /// <summary>The gym button: the whole roster, each card opening its info card, under the inspection filter.</summary>

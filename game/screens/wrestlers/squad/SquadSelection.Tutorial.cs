@@ -24,6 +24,27 @@ public sealed partial class SquadSelection
     /// <summary>Pulses the edit button while the squad lacks a wrestler or has one knocked out.</summary>
     public EditTeamPulse? editTeamAnimator;
 
+    /// <summary>
+    /// The squad screen of the tutorial's next scripted bout: the first, the second once swapping wrestlers has
+    /// been shown, the third once the second swap has; each later one sets its tutorial flag.
+    /// </summary>
+    public static Ctxt NextTutorialBout()
+    {
+        int matchId = Data.Bout.Campaign.MatchDef.TutorialMatch?.matchId ?? 0;
+        var bout = Data.Bout.Campaign.BoutDef.Find(matchId, 1);
+        if (GateCleared(nameof(Data.Meta.TutorialGate.SwapWrestlers)) && !GateCleared(nameof(Data.Meta.TutorialGate.Bout2Played)))
+        {
+            TutorialScreen.instance?.SetFlag("swapwrestlers2", true);
+            bout = Data.Bout.Campaign.BoutDef.Find(matchId, 2);
+        }
+        if (GateCleared(nameof(Data.Meta.TutorialGate.SecondSwapWrestlers)) && !GateCleared(nameof(Data.Meta.TutorialGate.Bout3Played)))
+        {
+            TutorialScreen.instance?.SetFlag("secondswapwrestlers2", true);
+            bout = Data.Bout.Campaign.BoutDef.Find(matchId, 3);
+        }
+        return new Ctxt(bout, false, false);
+    }
+
     static void ClearReviveFlags()
     {
         if (TutorialScreen.instance is not { } screen)

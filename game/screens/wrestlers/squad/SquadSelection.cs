@@ -10,6 +10,7 @@ using RingFling.Meta.Profile;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.List;
+using RingFling.UI.Commands;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
@@ -77,10 +78,12 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
 
     public void RemoveContextUpdateListener(Action<BoutDef?> onUpdate) => onBoutUpdated.Remove(onUpdate);
 
+    /// <summary>The mode by the bout's match type; the content's endless bouts sit in a hidden match and are told by their own type.</summary>
     public static Mode ModeOf(BoutDef? bout) => bout?.match?.matchType switch
     {
         MatchDef.MatchType.AsyncPvP => Mode.AsyncPvp,
         MatchDef.MatchType.Infinite => Mode.Infinite,
+        _ when bout?.type == BoutType.Infinite => Mode.Infinite,
         _ => Mode.Regular,
     };
 
@@ -114,6 +117,7 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
+        LockButtonHelper.SetReqIfHaveProgress("boosts");
         isBeingClosed = false;
         if (bout is { } b)
         {
