@@ -34,6 +34,26 @@ public sealed class SquadBannerTests : MetaGameTest
     }
 
     [Fact]
+    public void Back_fades_the_screen_out_with_input_held_and_then_leaves()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Squad);
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() is { bout: not null } && rig.clicker.isStopped && !ScreenManager.blockAll, 3000));
+        var tab = rig.Current<SquadSelection>()!;
+        var fade = tab.animationHandler!;
+        Assert.True(rig.StepUntil(() => !fade.isAnimating, 120));
+        Assert.Equal(1f, fade.group!.alpha);
+
+        tab.OnBack();
+        Assert.True(fade.isClosing && ScreenManager.blockAll);
+        Assert.True(rig.StepUntil(() => fade.group.alpha < 1f, 30));
+        Assert.Same(tab, rig.Current<SquadSelection>());
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() == null && !ScreenManager.blockAll, 300));
+        Assert.Equal(0.5f, fade.AlphaAt(fade.duration / 2f), 3);
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
     public void The_endless_squad_has_its_own_name_and_no_switcher_between_saved_squads()
     {
         using var host = new HeadlessHost();

@@ -63,6 +63,36 @@ public sealed class SquadSlotLookTests : MetaGameTest
     }
 
     [Fact]
+    public void A_boost_put_on_a_wrestler_from_its_slot_counts_its_power_up_and_tells_the_screen_once()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Squad);
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() is { bout: not null } && rig.clicker.isStopped, 3000));
+        var slot = rig.Current<SquadSelection>()!.slots[0];
+        var card = slot.wrestlerCard!;
+        Assert.Null(card.consumable);
+        var told = new List<WrestlerCard>();
+        slot.boostApplied += told.Add;
+        slot.OnConsumableClick();
+        Assert.Equal(card.id, slot.unboostedWrestler!.id);
+        try
+        {
+            card.consumable = RingFling.Meta.MetaGame.meta!.consumables.Values.First();
+            slot.SetWrestler(card, 0);
+            slot.SetWrestler(card, 0);
+            Assert.True(slot.triggerNewConsumableAnimation);
+            Assert.Equal([card], told);
+            Assert.True(rig.StepUntil(() => slot.unboostedWrestler == null, 300));
+            Assert.False(slot.triggerNewConsumableAnimation);
+        }
+        finally
+        {
+            card.consumable = null;
+        }
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
     public void The_gym_button_opens_the_whole_roster_in_the_gym_layout_and_back_returns_to_the_squad()
     {
         using var host = new HeadlessHost();

@@ -36,6 +36,9 @@ public sealed partial class PickWrestlerAvatarButton : UpdateManagerItem
     public GameObject? selectionFrame, knockedOutImage, favoriteIcon, promoteReadyBanner, limitedEditionShimmer;
     public Color disabledColor = new(0.35f, 0.35f, 0.38f);
 
+    /// <summary>The puck picture's tint while disabled: lighter than the background, so the grey face still reads.</summary>
+    public Color disabledAvatarColor = new(0.7f, 0.7f, 0.72f);
+
     /// <summary>Drawn in greys while the button is disabled or its wrestler knocked out, all with the button's one grey material.</summary>
     public Image?[] bwElements = [];
     public Material? bwMaterial;
@@ -203,7 +206,7 @@ public sealed partial class PickWrestlerAvatarButton : UpdateManagerItem
     {
         (isDisabled, disabledMessage, showMessage) = (true, message, show);
         if (avatar != null)
-            avatar.color = disabledColor;
+            avatar.color = disabledAvatarColor;
         SetBlackWhiteEnabled(true);
     }
 

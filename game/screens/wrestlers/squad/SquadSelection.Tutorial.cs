@@ -76,7 +76,7 @@ public sealed partial class SquadSelection
     /// </summary>
     public void UpdateReviveTutorial()
     {
-        if (isBeingClosed || ScreenManager.instance is not { } screens)
+        if (isBeingClosed || animationHandler is { isClosing: true } || ScreenManager.instance is not { } screens)
             return;
         string tab = screens.loadingTabId.Length > 0 ? screens.loadingTabId : screens.currentTabId;
         if (tab != ID)

@@ -59,6 +59,9 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
     public GameObject[] teamSwitchButtons = [];
     public StoryRequirementWidget? storyRequirementWidget;
 
+    /// <summary>Fades the screen's content in as it opens and out before it hands over.</summary>
+    public SquadScreenTransition? animationHandler;
+
     /// <summary>The player accepted the incomplete-team popup; it is not asked again while the program runs.</summary>
     public static bool dismissedIncompleteTeamWarning;
 
@@ -125,6 +128,7 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
             if (b.HasWrestlerRestrictions && b.GetTeamRestrictionDescription() is { } key)
                 restrictionDescription?.Set(key);
         }
+        animationHandler?.Open();
         editButtonPip?.SetActive(HighestOwnedMaxTier() > StoredSettings.GetInt(tierPipWarningClearedPref, 3));
         foreach (var button in teamSwitchButtons)
             button.SetActive(mode == Mode.Regular);
@@ -158,6 +162,7 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
         {
             slots[i].squadSelection = this;
             slots[i].knockedOutTimerExpired = OnWrestlerKnockOutExpired;
+            slots[i].boostApplied = OnBoostApplied;
             slots[i].SetWrestler(currentTagTeam != null && i < TagTeamCard.TEAM_SIZE ? currentTagTeam.wrestlers[i] : null, i);
         }
         if (Context is { } context)
@@ -228,10 +233,29 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
             otherRequirementText?.Set("nowrestlers");
     }
 
+    void OnBoostApplied(WrestlerCard card) => UI.Widgets.UIAudio.instance?.boostApplied?.Play();
+
     void OnWrestlerKnockOutExpired()
     {
         UpdateStartButton();
         UpdateReviveTutorial();
+    }
+
+    /// <summary>The way out: input waits while the content fades, then <paramref name="then"/> runs.</summary>
+    void CloseScreen(Action then)
+    {
+        if (ScreenManager.instance == null || animationHandler == null)
+        {
+            then();
+            return;
+        }
+        ScreenManager.BlockAll(true);
+        animationHandler.Close(() =>
+        {
+            if (ScreenManager.instance != null)
+                ScreenManager.BlockAll(false);
+            then();
+        });
     }
 
     void Popup(string title, TextCard message)

@@ -97,6 +97,9 @@ public static class SquadSelectionLayout
             // Last, so its open list lies over the slots.
             LastUsedDropdownLayout.Node(new Vector2(-225f, -104f), d => tab.lastUsedDropdown = d),
         ]).Build(root.transform);
+        var body = root.transform.Find("Backdrop")!.Find("Body")!.gameObject;
+        tab.animationHandler = body.AddComponent<SquadScreenTransition>();
+        tab.animationHandler.group = body.AddComponent<CanvasGroup>();
         tab.slots = slots.ToArray();
         tab.teamSwitchButtons = switchButtons.ToArray();
         return tab;
@@ -184,7 +187,11 @@ public static class SquadSelectionLayout
                     anchor = Anchors.Center, position = new Vector2(0f, -11f), size = new Vector2(176f, 38f), with = go => wire.Add(c => c.powerContainer = go),
                     children =
                     [
-                        new LabelNode<LocTextMPro>("Value", "") { fill = default, fontSize = 28f, color = CodeLayout.Gold, bind = t => wire.Add(c => c.powerValue = t) },
+                        new LabelNode<LocTextMPro>("Value", "")
+                        {
+                            fill = default, fontSize = 28f, color = CodeLayout.Gold, bind = t => wire.Add(c => c.powerValue = t),
+                            with = go => wire.Add(c => c.powerCounter = go.AddComponent<AnimatedCounter>()),
+                        },
                         new PanelNode("PowerIcon", CodeLayout.Gold) { anchor = Anchors.Left, position = new Vector2(30f, 0f), size = new Vector2(22f, 22f), raycastTarget = false, bind = i => wire.Add(c => c.powerIcon = i) },
                         new PanelNode("AlignmentBlink", new Color(1f, 0.83f, 0.29f, 0.25f)) { fill = default, raycastTarget = false, active = false, with = go => wire.Add(c => c.alignmentBlink = go) },
                         new LabelNode<LocTextMPro>("Bonus", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(60f, 30f), fontSize = 18f, color = new Color(0.48f, 0.89f, 0.54f), alignment = TextAnchor.MiddleRight, active = false,
@@ -210,7 +217,7 @@ public static class SquadSelectionLayout
                 new RectNode("Boost")
                 {
                     anchor = Anchors.BottomLeft, position = new Vector2(30f, 28f), size = new Vector2(48f, 44f), active = false,
-                    with = go => wire.Add(c => c.boostButton = BoostButton(go)),
+                    with = go => wire.Add(c => (c.boostButton = BoostButton(go)).pressed = c.OnConsumableClick),
                     children =
                     [
                         new ButtonNode("Unequipped", "squadboost", () => { }) { fill = default, fontSize = 26f },

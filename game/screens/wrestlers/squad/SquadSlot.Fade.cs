@@ -38,6 +38,11 @@ public sealed partial class SquadSlot
         if (squadSelection is { isBeingClosed: true })
             return;
         boostButton?.Set(wrestlerCard, squadSelection?.bout);
+        if (triggerNewConsumableAnimation)
+        {
+            PlayNewConsumableAnimation();
+            triggerNewConsumableAnimation = false;
+        }
         if (wrestlerCard is { knockedOut: true } card)
         {
             knockedOutImage?.SetActive(true);

@@ -84,6 +84,7 @@ public sealed partial class SquadSlot : Component
         selectWrestlerText?.gameObject.SetActive(true);
         stars?.SetStars(0, 0);
         boostButton?.Set(null, null);
+        unboostedWrestler = null;
         if (background != null)
             background.color = CodeLayout.Slot;
     }
@@ -112,6 +113,7 @@ public sealed partial class SquadSlot : Component
         archetypeText?.gameObject.SetActive(true);
         archetypeText?.Set(card.def.archetype.ToString());
         boostButton?.Set(card, squadSelection?.bout);
+        CheckBoostApplied(card);
         ShowRevive(card);
         roleBadge?.gameObject.SetActive(true);
         roleBadge?.SetRole(card.def.role);
@@ -191,7 +193,7 @@ public sealed partial class SquadSlot : Component
     /// <summary>A free revive at once; a paid one after the player has seen its price.</summary>
     public void OnRecoverClick()
     {
-        if (wrestlerCard is not { knockedOut: true } card)
+        if (wrestlerCard is not { knockedOut: true } card || squadSelection?.animationHandler is { isAnimating: true })
             return;
         UIAudio.instance?.revive?.Play();
         UpdateRecoverCost();
