@@ -16,7 +16,8 @@ namespace Engine.Effects;
 /// image, with up to 12 lights "centre{n}UV" (fractions of the image), "radius{n}" (a fraction of its width)
 /// and "color{n}", n from 1; a radius of 0 hides a light.</item>
 /// <item>"UI/VHS", for an image: the picture with rolling scan lines and a wobble driven by "time" (seconds).</item>
-/// <item>"UI/Greyscale", for an image or a sprite: the picture in shades of grey, tinted by its colour.</item>
+/// <item>"UI/Greyscale", for an image or a sprite: the picture in shades of grey, tinted by its colour;
+/// "_bwIntensity" brings its own colours back, from 0 (unset: all grey) to 1 (all colour).</item>
 /// </list>
 /// </summary>
 public static class ScreenShaders
@@ -26,6 +27,9 @@ public static class ScreenShaders
     public const string Spotlight = "UI/Spotlight";
     public const string Vhs = "UI/VHS";
     public const string Greyscale = "UI/Greyscale";
+
+    /// <summary>The greyscale shader's colour intensity: 0 all grey, 1 the picture's own colours.</summary>
+    public const string BwIntensity = "_bwIntensity";
     public const int MaxSpotlights = 12;
 
     const string Header = """
@@ -88,11 +92,12 @@ public static class ScreenShaders
         """;
 
     const string GreyscaleSource = Header + """
+        uniform float _bwIntensity;
         void main()
         {
             vec4 c = texture(texture0, fragTexCoord);
             float grey = dot(c.rgb, vec3(0.299, 0.587, 0.114));
-            finalColor = vec4(vec3(grey), c.a) * fragColor;
+            finalColor = vec4(mix(vec3(grey), c.rgb, clamp(_bwIntensity, 0.0, 1.0)), c.a) * fragColor;
         }
         """;
 

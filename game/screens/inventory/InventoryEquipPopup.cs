@@ -74,7 +74,7 @@ public sealed class InventoryEquipPopup : Dialog
         equipCondition = EquipCondition.Normal;
         var before = wc.Duplicate();
         var after = wc.Duplicate();
-        var filter = FilterSelection.FilterFromStatText(def.bonusStat);
+        var filter = FilterSelection.GetAppropriateFilter(def).sortBy;
         int beltCount = 0;
         if (def.isVirtual)
             after.TestEquipMaxBeltsOnWrestler(def.bonusStat, _ => beltCount++);

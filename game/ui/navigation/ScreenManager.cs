@@ -70,6 +70,9 @@ public sealed partial class ScreenManager : Component
     string loadingTab = "";
     string loadingScreen = "";
 
+    /// <summary>The tab being loaded now; empty between loads.</summary>
+    public string loadingTabId => loadingTab;
+
     public OnBackButtonCallback? backButtonCallback;
     public OnRightTitleButtonCallback? rightTitleButtonCallback;
 

@@ -85,6 +85,18 @@ public sealed class FilterSelectionTests : IDisposable
         Assert.Equal((Key.Power, false), (fresh.sortBy, fresh.inverted));
     }
 
+    [Fact]
+    public void Gear_and_belts_open_the_list_sorted_by_the_stat_they_raise_and_anything_else_by_power_with_a_warning()
+    {
+        var gear = new RingFling.Data.Meta.Goods.GearDef { bonusType = ["ATKPct", "HP"] };
+        Assert.Equal((Key.Attack, "pick"), (FilterSelection.GetAppropriateFilter(gear).sortBy, FilterSelection.GetAppropriateFilter(gear).id));
+        Assert.Equal(Key.Power, FilterSelection.GetAppropriateFilter(new RingFling.Data.Meta.Goods.GearDef()).sortBy);
+        Assert.Equal(Key.Health, FilterSelection.GetAppropriateFilter(new BeltDef { bonusStat = "HP" }).sortBy);
+        Assert.Empty(f.warnings);
+        Assert.Equal(Key.Power, FilterSelection.GetAppropriateFilter(null).sortBy);
+        Assert.Contains(f.warnings, w => w.Contains("GetAppropriateFilter only support GearDef and BeltDef", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(Key.Health, "HP")]
     [InlineData(Key.Attack, "ATK")]

@@ -39,6 +39,7 @@ public sealed class SellModeTests : IDisposable
         var profile = MetaGame.playerProfile!;
         var list = OpenSellMode();
         Assert.True(list.sellPanel!.activeSelf);
+        Assert.False(list.sellSelectedCount!.gameObject.activeSelf);
 
         var single = list.allButtons.Values.First(b => b.wrestler?.id == spare.id);
         single.OnClick();
@@ -55,6 +56,8 @@ public sealed class SellModeTests : IDisposable
         rig.Press(chooser.gameObject, "Sell");
         Assert.True(rig.StepUntil(() => !chooser.gameObject.activeSelf));
         Assert.Equal(new[] { spare.id, coaches[0].id, coaches[1].id }.Order(), list.GetSelectedWrestlers().Select(c => c.id).Order());
+        Assert.True(list.sellSelectedCount.gameObject.activeSelf);
+        Assert.Equal(3, list.sellSelectedCount.args!["0"]);
 
         int cash = profile.cash;
         rig.Press(list.gameObject, "Sell");
@@ -63,6 +66,7 @@ public sealed class SellModeTests : IDisposable
         Assert.NotNull(profile.FindWrestlerById(coaches[2].id));
         Assert.True(profile.cash > cash);
         Assert.Empty(list.GetSelectedWrestlers());
+        Assert.False(list.sellSelectedCount.gameObject.activeSelf);
 
         // Back steps once, to the roster the sell mode was opened from, with nothing chosen.
         rig.Back();

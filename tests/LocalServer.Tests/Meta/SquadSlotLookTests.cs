@@ -46,11 +46,49 @@ public sealed class SquadSlotLookTests : MetaGameTest
         card.knockOutTime = Ko8.TimeHelper.now;
         slot.SetWrestler(card, 0);
         Assert.True(card.knockedOut);
+        // A knock-out greys the slot at once, each picture with the slot's own material.
+        Assert.Equal(0f, slot.bwCurrentIntensity);
         Assert.NotNull(slot.background!.material);
-        Assert.Same(slot.bwMaterial, slot.fullBodyWrestler.fullBodyImage!.material);
+        Assert.NotNull(slot.fullBodyWrestler.fullBodyImage!.material);
+        Assert.NotSame(slot.background.material, slot.fullBodyWrestler.fullBodyImage.material);
+        Assert.Equal(0f, slot.background.material!.GetFloat(Engine.Effects.ScreenShaders.BwIntensity));
+
+        // Its end fades the colours back in over about a second and a half, then the pictures draw plainly.
         card.knockOutTime = kot;
-        slot.SetWrestler(card, 0);
-        Assert.Null(slot.background.material);
+        rig.StepUntil(() => slot.bwCurrentIntensity > 0.3f, 200);
+        Assert.InRange(slot.background.material!.GetFloat(Engine.Effects.ScreenShaders.BwIntensity), 0.3f, 0.9f);
+        Assert.True(rig.StepUntil(() => slot.background.material == null, 300));
+        Assert.Null(slot.fullBodyWrestler.fullBodyImage.material);
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void A_boost_put_on_a_wrestler_from_its_slot_counts_its_power_up_and_tells_the_screen_once()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Squad);
+        Assert.True(rig.StepUntil(() => rig.Current<SquadSelection>() is { bout: not null } && rig.clicker.isStopped, 3000));
+        var slot = rig.Current<SquadSelection>()!.slots[0];
+        var card = slot.wrestlerCard!;
+        Assert.Null(card.consumable);
+        var told = new List<WrestlerCard>();
+        slot.boostApplied += told.Add;
+        slot.OnConsumableClick();
+        Assert.Equal(card.id, slot.unboostedWrestler!.id);
+        try
+        {
+            card.consumable = RingFling.Meta.MetaGame.meta!.consumables.Values.First();
+            slot.SetWrestler(card, 0);
+            slot.SetWrestler(card, 0);
+            Assert.True(slot.triggerNewConsumableAnimation);
+            Assert.Equal([card], told);
+            Assert.True(rig.StepUntil(() => slot.unboostedWrestler == null, 300));
+            Assert.False(slot.triggerNewConsumableAnimation);
+        }
+        finally
+        {
+            card.consumable = null;
+        }
         Assert.Empty(env.errors);
     }
 

@@ -34,4 +34,7 @@ public enum PictureKind
 
     /// <summary>The promotion dialog's arrow from the card to its targets: "ready" and "notready".</summary>
     Promotion,
+
+    /// <summary>A mark on a wrestler's button: the compare arrows, the favourite's, the revive marker; the squad slot's power.</summary>
+    Marker,
 }

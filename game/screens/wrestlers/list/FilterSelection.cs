@@ -3,6 +3,8 @@ using Engine;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Events;
+using RingFling.Data.Meta.Goods;
 
 namespace RingFling.Screens.Wrestlers.List;
 
@@ -96,7 +98,7 @@ public sealed class FilterSelection
 
     public bool Check(WrestlerDef def)
     {
-        if (!def.IsReleasedAndObtainable)
+        if (!def.IsReleasedAndObtainable && !WrestlerReleaseEventDef.GetBetaTestableWrestlerIds().Contains(def.id))
             return false;
         if (!Has(FilterType.Roles, (int)def.role) || !Has(FilterType.Talents, def.isCoach ? 0 : def.maxTier) || !Has(FilterType.Tiers, def.tier)
             || !Has(FilterType.Archetypes, (int)def.archetype) || !Has(FilterType.Alignments, (int)def.originalAlignment)
@@ -106,6 +108,14 @@ public sealed class FilterSelection
     }
 
     public string FmtKey(string key) => "filter:" + id + ":" + key;
+
+    /// <summary>A selection with the sort stored under <paramref name="selectionId"/>.</summary>
+    public static FilterSelection Loaded(string selectionId)
+    {
+        var selection = new FilterSelection(selectionId);
+        selection.Load();
+        return selection;
+    }
 
     /// <summary>The sort key, negative when inverted.</summary>
     public void Save() => StoredSettings.SetInt(FmtKey("sort"), inverted ? -(int)sortBy : (int)sortBy);
@@ -130,6 +140,28 @@ public sealed class FilterSelection
         "HP" or "HPPct" => PickWrestlerFilter.Filter.Health,
         _ => PickWrestlerFilter.Filter.Power,
     };
+
+    /// <summary>
+    /// The selection a wrestler list opens with to wear a piece of gear (by its first bonus) or a belt (by its
+    /// stat): sorted by the stat it raises, by power for anything else.
+    /// </summary>
+    public static FilterSelection GetAppropriateFilter(object? def)
+    {
+        var selection = new FilterSelection("pick");
+        switch (def)
+        {
+            case GearDef gear:
+                selection.sortBy = FilterFromStatText(gear.bonusType.Count > 0 ? gear.bonusType[0] : "");
+                break;
+            case BeltDef belt:
+                selection.sortBy = FilterFromStatText(belt.bonusStat);
+                break;
+            default:
+                Ko8.Debug.LogWarning("GetAppropriateFilter only support GearDef and BeltDef");
+                break;
+        }
+        return selection;
+    }
 
     /// <summary>The stat text of a sort key; range has no stat of its own to name.</summary>
     public static string? StatTextFromFilter(PickWrestlerFilter.Filter filter) => filter switch

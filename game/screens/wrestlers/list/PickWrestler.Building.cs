@@ -187,7 +187,9 @@ public sealed partial class PickWrestler
         if (ReferenceEquals(card, Context?.compareWrestler) || grid == null || buttonTemplate == null)
             return;
         var button = FindOrCreate(buttonTemplate);
-        button.SetButton(this, card, filter?.GetCurrentFilter() ?? defaultFilter.sortBy, Context?.compareWrestler, false, layoutType == LayoutType.EditTeam, Context?.showKO ?? true);
+        // The roster marks a knocked-out wrestler that only a paid revive can bring back now.
+        bool revive = card.knockedOut && layoutType == LayoutType.Gym && (MetaGame.playerProfile?.freeRevives ?? 0) < 1;
+        button.SetButton(this, card, filter?.GetCurrentFilter() ?? defaultFilter.sortBy, Context?.compareWrestler, false, layoutType == LayoutType.EditTeam, Context?.showKO ?? true, revive);
         LinkToList(button);
         button.wrestlerPicked = OnWrestlerPicked;
         button.disabledClick = OnDisabledClick;

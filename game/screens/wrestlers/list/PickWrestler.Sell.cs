@@ -20,6 +20,9 @@ public sealed partial class PickWrestler
     /// <summary>The sort and filter button; sell mode keeps its price order.</summary>
     public Button? filterButton;
 
+    /// <summary>How many wrestlers are chosen for sale; hidden as the list opens and while none are.</summary>
+    public LocTextMPro? sellSelectedCount;
+
     void ShowLayoutPanels()
     {
         sellPanel?.SetActive(layoutType == LayoutType.SellMode);
@@ -28,6 +31,14 @@ public sealed partial class PickWrestler
             filterButton.interactable = layoutType != LayoutType.SellMode;
         // Training adds its material row to the list once; the list shows it only while it lists materials.
         transform.Find("Backdrop/Body/TrainingSelection")?.gameObject.SetActive(layoutType == LayoutType.TrainingSelection);
+        sellSelectedCount?.gameObject.SetActive(false);
+    }
+
+    void UpdateSellSelectedCount()
+    {
+        int chosen = GetSelectedWrestlers().Count;
+        sellSelectedCount?.gameObject.SetActive(chosen > 0);
+        sellSelectedCount?.Set("sellselectedcount", "0", chosen);
     }
 
     public void OnSellModeButton() => OpenSellMode(_ => true, (WrestlerCard card, out TextCard? message) =>
@@ -54,6 +65,7 @@ public sealed partial class PickWrestler
         if (owned < 2)
         {
             button.SetSelected(selectedCards.GetValueOrDefault(key) == 1 ? 0 : 1);
+            UpdateSellSelectedCount();
             return;
         }
         if (ScreenManager.instance?.dialogManager is not { } dialogs)
@@ -61,6 +73,7 @@ public sealed partial class PickWrestler
         dialogs.ShowSellMultipleDialog(card, owned, SellMultipleDialog.DialogMode.Select, amount =>
         {
             button.SetSelected(Math.Clamp(amount, 0, owned));
+            UpdateSellSelectedCount();
             dialogs.HideSellMultipleDialog();
         });
     }
@@ -102,6 +115,7 @@ public sealed partial class PickWrestler
         dialogs.ShowSellWrestlersDialog(chosen, _ =>
         {
             selectedCards.Clear();
+            UpdateSellSelectedCount();
             StartUpdatingList();
             SetHeader();
         });

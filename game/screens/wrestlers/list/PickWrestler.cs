@@ -75,7 +75,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
     public static readonly FilterSelection defaultFilter = new("pick");
 
     /// <summary>The team-editing and inspection selections, with their stored sort.</summary>
-    public static readonly FilterSelection tagTeamFilter = new("tag"), inspectionFilter = new("insp");
+    public static readonly FilterSelection tagTeamFilter = FilterSelection.Loaded("tag"), inspectionFilter = FilterSelection.Loaded("insp");
 
     public static readonly Dictionary<string, int> selectedCards = new(StringComparer.Ordinal);
 
@@ -229,7 +229,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
                 OnSellModePick(card, button);
             return;
         }
-        Context?.selectionCallback?.Invoke(card);
+        Context?.selectionCallback?.Invoke(layoutType == LayoutType.TrainingSelection ? button.GetWrestlerFromStack() : card);
         if (!filterChanged)
             return;
         inspectionFilter.Save();

@@ -163,7 +163,8 @@ public sealed partial class PickWrestlerAvatarButton
             return;
         if (UIScreen.ToWorld(image.GetComponentInParent<Canvas>(), data.position) is { } world)
             image.transform.position = world;
-        image.color = RoleLetterBadge.ColorOf(card.def.role);
+        image.sprite = Bout.Wrestlers.Pucks.PuckArt.Mug(card.def);
+        image.color = Color.white;
         image.gameObject.SetActive(true);
     }
 }

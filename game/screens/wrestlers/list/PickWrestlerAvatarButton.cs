@@ -1,9 +1,9 @@
-using System.Globalization;
 using Engine;
 using Engine.UI;
 using Ko8;
-using RingFling.Data;
+using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -12,9 +12,10 @@ using RingFling.UI.Widgets;
 namespace RingFling.Screens.Wrestlers.List;
 
 /// <summary>
-/// One wrestler puck of the list (a card or a stack of equal cards) or one slot of the team being edited: the
-/// wrestler's name on its role's colour, its stars, the value of the list's sort, the stack count, and the
-/// grey look of a disabled or knocked-out wrestler with its timer.
+/// One wrestler puck of the list (a card or a stack of equal cards), one slot of the team being edited, or a
+/// wrestler definition shown on another screen: the puck picture on its role's colour, the name and stars, the
+/// value of the list's sort with its compare arrow, the badges, the stack count, and the black-and-white look
+/// of a disabled or knocked-out wrestler with its timer or revive marker.
 /// </summary>
 public sealed partial class PickWrestlerAvatarButton : UpdateManagerItem
 {
@@ -24,29 +25,42 @@ public sealed partial class PickWrestlerAvatarButton : UpdateManagerItem
 
     public delegate void OnWrestlerSwappedCallback(PickWrestlerAvatarButton a, PickWrestlerAvatarButton b);
 
-    public LocTextMPro? nameText, statsValue, countText, knockedOutTimer;
+    public delegate void OnWrestlerClicked(WrestlerDef def);
+
+    public LocTextMPro? nameText, countText, knockedOutTimer;
     public TierStars? tierStars;
     public Image? background;
-    public GameObject? selectionFrame, statsWidget, knockedOutImage, favoriteIcon, coachWidget;
+
+    /// <summary>The puck picture, inside <see cref="avatarImage"/>.</summary>
+    public Image? avatar;
+    public GameObject? selectionFrame, knockedOutImage, favoriteIcon, promoteReadyBanner, limitedEditionShimmer;
     public Color disabledColor = new(0.35f, 0.35f, 0.38f);
 
+    /// <summary>The puck picture's tint while disabled: lighter than the background, so the grey face still reads.</summary>
+    public Color disabledAvatarColor = new(0.7f, 0.7f, 0.72f);
+
+    /// <summary>Drawn in greys while the button is disabled or its wrestler knocked out, all with the button's one grey material.</summary>
+    public Image?[] bwElements = [];
+    public Material? bwMaterial;
+
     public WrestlerCard? wrestler { get; private set; }
+    public WrestlerDef? wrestlerDef { get; private set; }
 
     /// <summary>Set for a button of the picker's list (not a team slot's), with the list's area.</summary>
     public ScrollItem? scrollItem { get; set; }
     public PickWrestler? dialog { get; private set; }
     public string stackHashId { get; private set; } = "";
-    public int stackAmount { get; private set; } = 1;
     public bool isDisabled { get; private set; }
     public TextCard? disabledMessage { get; private set; }
     public bool showMessage { get; private set; }
     public bool teamMode { get; private set; }
     public bool editTeam { get; private set; }
     public bool showKO { get; private set; }
-    public PickWrestlerFilter.Filter filter { get; private set; }
+    public bool isBlackWhite { get; private set; }
 
     public OnWrestlerPickedCallback? wrestlerPicked;
     public OnDisabledClickCallback? disabledClick;
+    public OnWrestlerClicked? wrestlerClicked;
 
     /// <summary>The button's selected amount changed.</summary>
     public Action? selectionChanged;
@@ -56,146 +70,144 @@ public sealed partial class PickWrestlerAvatarButton : UpdateManagerItem
 
     float updateTime;
 
+    /// <summary>The form whose picture the button shows: its own card's, or during a slot drag the other slot's.</summary>
+    WrestlerDef? shownDef;
+
     public void SetButton(WrestlerCard? card, bool showKnockOuts) => SetButton(null, card, PickWrestlerFilter.Filter.None, null, false, false, showKnockOuts);
 
-    public void SetButton(PickWrestler? tab, WrestlerCard? card, PickWrestlerFilter.Filter sortKey, WrestlerCard? compareWrestler, bool isTeamSlot, bool inEditTeam, bool showKnockOuts)
+    public void SetButton(PickWrestler? tab, WrestlerCard? card, PickWrestlerFilter.Filter sortKey, WrestlerCard? compareWrestler, bool isTeamSlot, bool inEditTeam, bool showKnockOuts,
+        bool showRevive = false)
     {
         SetUpLongPress();
-        (dialog, wrestler, filter, teamMode, editTeam, showKO) = (tab, card, sortKey, isTeamSlot, inEditTeam, showKnockOuts);
+        ShowMarkPictures();
+        (dialog, wrestler, wrestlerDef) = (tab, card, null);
         SetEnabled();
         stackHashId = card == null ? "" : tab != null ? tab.GetWrestlerHashForLayoutMode(card) : card.StackHashId(false);
+        (showReviveWidget, showKO, filter, _compareWrestler) = (showRevive, showKnockOuts, sortKey, compareWrestler);
+        reviveWidget?.SetActive(showRevive);
         updateTime = Time.time - 1f;
+        (teamMode, editTeam) = (isTeamSlot, inEditTeam);
         SetUpDragHandler();
         selectionFrame?.SetActive(false);
+        coachWidget?.SetActive(false);
+        statsWidget?.SetActive(false);
+        countText?.gameObject.SetActive(false);
+        tierStars?.gameObject.SetActive(false);
         avatarImage?.SetActive(card != null);
         SetAppearance(card);
         if (card == null)
             return;
-        UpdateStatsWidget(compareWrestler);
-        coachWidget?.SetActive(card.def.isCoach);
-        SetSelected(PickWrestler.selectedCards.GetValueOrDefault(stackHashId));
+        if (showReviveWidget)
+            UpdateReviveWidget();
+        else
+            UpdateStatsWidget();
+        UpdateCompareArrow();
+        ShowCoachWidget(card.def);
+        SetSelected(Math.Max(0, PickWrestler.selectedCards.GetValueOrDefault(stackHashId)));
         InitializeStackAmount();
+    }
+
+    /// <summary>A wrestler definition rather than a card, in colour when the player owns one; the amount is not shown.</summary>
+    public void SetButton(WrestlerDef def, bool owned, bool showAscensionLevel, int amount)
+    {
+        ShowMarkPictures();
+        (dialog, wrestler, wrestlerDef, stackHashId) = (null, null, def, "");
+        updateTime = Time.time - 1f;
+        avatarImage?.SetActive(true);
+        ShowShimmer(def);
+        ShowTierStars(def.tier, showAscensionLevel ? def.maxTier : def.tier, def.role, 0, def.character);
+        ShowPicture(def);
+        SetSelected(0);
+        SetBlackWhiteEnabled(!owned);
     }
 
     void SetAppearance(WrestlerCard? card)
     {
         if (card == null)
         {
-            if (background != null)
-                background.color = CodeLayout.Slot;
-            nameText?.Set(TextDef.NoTransCard(""));
-            tierStars?.gameObject.SetActive(false);
-            favoriteIcon?.SetActive(false);
-            statsWidget?.SetActive(false);
-            countText?.gameObject.SetActive(false);
-            knockedOutImage?.SetActive(false);
+            SetAppearanceEmpty();
             return;
         }
-        if (background != null)
-            background.color = RoleLetterBadge.ColorOf(card.def.role);
-        nameText?.Set(card.def.nameKey);
-        tierStars?.gameObject.SetActive(true);
-        tierStars?.SetStarsWithAscensionLevel(card.tier, card.def.role, card.ascensionLevel);
+        ShowPicture(card.def);
+        ShowTierStars(card.tier, card.tier, card.def.role, card.ascensionLevel, card.def.character);
+        ShowShimmer(card.def);
+        promoteReadyBanner?.SetActive(card.CanBePromoted && !teamMode);
         favoriteIcon?.SetActive(card.isFavorite);
-        ShowGrey(showKO && card.knockedOut);
+        SetBlackWhiteEnabled((showKO && card.knockedOut) || isDisabled);
     }
 
-    void ShowGrey(bool grey)
+    void SetAppearanceEmpty()
     {
-        if (background != null && wrestler != null)
-            background.color = grey || isDisabled ? disabledColor : RoleLetterBadge.ColorOf(wrestler.def.role);
+        shownDef = null;
+        if (background != null)
+            background.color = CodeLayout.Slot;
+        if (avatar != null)
+            avatar.sprite = PuckArt.BlankMug;
+        nameText?.Set(TextDef.NoTransCard(""));
+        promoteReadyBanner?.SetActive(false);
+        favoriteIcon?.SetActive(false);
+        tierStars?.gameObject.SetActive(false);
+        limitedEditionShimmer?.SetActive(false);
+        knockedOutImage?.SetActive(false);
+        SetBlackWhiteEnabled(true);
     }
 
-    /// <summary>The number a sort key shows on a card.</summary>
-    public static long GetFilteredStatsValue(WrestlerCard card, PickWrestlerFilter.Filter key, WrestlerCard? compare) => key switch
+    /// <summary>The role's colour behind the definition's puck picture and its name.</summary>
+    void ShowPicture(WrestlerDef def)
     {
-        PickWrestlerFilter.Filter.Power or PickWrestlerFilter.Filter.BestForBout => card.power,
-        PickWrestlerFilter.Filter.Level or PickWrestlerFilter.Filter.BestForTraining => card.level,
-        PickWrestlerFilter.Filter.Price => card.salePrice,
-        PickWrestlerFilter.Filter.Health => card.hp,
-        PickWrestlerFilter.Filter.Attack => card.attack,
-        PickWrestlerFilter.Filter.Range => card.range,
-        PickWrestlerFilter.Filter.Weight => card.weight,
-        PickWrestlerFilter.Filter.Speed => card.speed,
-        PickWrestlerFilter.Filter.FusionXp => WrestlerCard.CalcFusionXp(compare, card, false),
-        PickWrestlerFilter.Filter.AbilityLevels => card.GetTotalAbilityLevels(),
-        _ => 0,
-    };
+        shownDef = def;
+        if (background != null)
+            background.color = isDisabled ? disabledColor : RoleLetterBadge.ColorOf(def.role);
+        if (avatar != null)
+            avatar.sprite = PuckArt.Mug(def);
+        nameText?.Set(def.nameKey);
+    }
 
-    /// <summary>The number itself below 10000, thousands as "K" below a million, millions as "M".</summary>
-    public static string ReadableText(long v) => v switch
+    void ShowTierStars(int tier, int maxTier, WrestlerRole role, int ascensionLevel, string character)
     {
-        < 10000 => v.ToString(CultureInfo.InvariantCulture),
-        < 1000000 => (v / 1000).ToString(CultureInfo.InvariantCulture) + "K",
-        _ => (v / 1000000).ToString(CultureInfo.InvariantCulture) + "M",
-    };
-
-    void UpdateStatsWidget(WrestlerCard? compare)
-    {
-        if (wrestler == null)
+        if (tierStars == null)
+        {
+            Debug.LogErrorf("TierStars is not assigned in PickWrestler avatar button for wrestler {0}", character);
             return;
-        long v = GetFilteredStatsValue(wrestler, filter, compare);
-        statsWidget?.SetActive(v != 0);
-        string text = filter == PickWrestlerFilter.Filter.BestForTraining && !wrestler.CanBeTrained() ? "MAX" : ReadableText(v);
-        statsValue?.Set(TextDef.NoTransCard(text));
+        }
+        tierStars.gameObject.SetActive(true);
+        if (maxTier == tier)
+            tierStars.SetStarsWithAscensionLevel(tier, role, ascensionLevel);
+        else
+            tierStars.SetStarsWithAscensionLevel(tier, maxTier, role, ascensionLevel, 0f);
+    }
+
+    void ShowShimmer(WrestlerDef def)
+        => limitedEditionShimmer?.SetActive(Data.MetaGameData.ready && Data.MetaGameData.meta is { showLimitedEditionShimmerEffect: true } && def.limitedEdition);
+
+    /// <summary>The button's greys: on for a disabled button or a knocked-out wrestler whose state is shown.</summary>
+    public void SetBlackWhiteEnabled(bool enabled)
+    {
+        isBlackWhite = enabled;
+        if (background != null && shownDef != null)
+            background.color = enabled ? disabledColor : RoleLetterBadge.ColorOf(shownDef.role);
+        if (enabled)
+            bwMaterial ??= BlackWhite.NewMaterial();
+        BlackWhite.Set(bwElements, enabled, bwMaterial);
     }
 
     public void SetEnabled()
     {
+        if (isDisabled)
+            SetBlackWhiteEnabled(false);
         isDisabled = false;
         disabledMessage = null;
         showMessage = false;
-        ShowGrey(false);
+        if (avatar != null)
+            avatar.color = Color.white;
     }
 
     public void SetDisabled(TextCard? message, bool show)
     {
         (isDisabled, disabledMessage, showMessage) = (true, message, show);
-        ShowGrey(true);
-    }
-
-    public void SetSelected(int amount)
-    {
-        bool changed = stackHashId.Length > 0 && PickWrestler.selectedCards.GetValueOrDefault(stackHashId) != amount;
-        if (stackHashId.Length > 0)
-            PickWrestler.selectedCards[stackHashId] = amount;
-        selectionFrame?.SetActive(amount > 0);
-        UpdateStackedCount();
-        if (changed)
-            selectionChanged?.Invoke();
-    }
-
-    public bool IsSelected() => PickWrestler.selectedCards.GetValueOrDefault(stackHashId) > 0;
-
-    public void SetTeamSelected(bool selected) => selectionFrame?.SetActive(selected);
-
-    public void InitializeStackAmount()
-    {
-        stackAmount = dialog != null && dialog.wrestlerStackedCount.TryGetValue(stackHashId, out int n) ? n : 1;
-        UpdateStackedCount();
-    }
-
-    /// <summary>A card of the stack given back, as when it leaves a training slot.</summary>
-    public void AddToStack()
-    {
-        stackAmount++;
-        UpdateStackedCount();
-    }
-
-    /// <summary>A card of the stack taken, as when it goes into a training slot.</summary>
-    public void RemoveFromStack()
-    {
-        stackAmount--;
-        UpdateStackedCount();
-    }
-
-    void UpdateStackedCount()
-    {
-        if (countText == null)
-            return;
-        int selected = PickWrestler.selectedCards.GetValueOrDefault(stackHashId);
-        countText.Set(TextDef.NoTransCard(selected > 0 ? selected : stackAmount));
-        countText.gameObject.SetActive(stackAmount > 1);
+        if (avatar != null)
+            avatar.color = disabledAvatarColor;
+        SetBlackWhiteEnabled(true);
     }
 
     public bool IsInTagTeam(TagTeamCard team) => wrestler != null && team.wrestlers.Any(c => c?.id == wrestler.id);
@@ -215,24 +227,38 @@ public sealed partial class PickWrestlerAvatarButton : UpdateManagerItem
 
     public void OnClick()
     {
+        if (wrestlerDef != null)
+        {
+            wrestlerClicked?.Invoke(wrestlerDef);
+            return;
+        }
         if (isDisabled)
         {
             if (showMessage)
                 disabledClick?.Invoke(wrestler, disabledMessage);
             return;
         }
-        wrestlerPicked?.Invoke(wrestler, this);
+        if (!teamMode && dialog != null)
+            SetSelected(PickWrestler.selectedCards.GetValueOrDefault(stackHashId));
+        var card = wrestler;
+        // A tap cannot slip past the tutorial's overlay: the pick waits until it has closed.
+        EventUtils.CallWhen(() => !TutorialScreen.IsActive(), () => wrestlerPicked?.Invoke(card, this), true, "PickWrestler-OnPicked");
     }
 
+    /// <summary>The knock-out timer and grey look, at most once a second and only while the button is in sight.</summary>
     public override void UpdateMe()
     {
-        if (wrestler == null || knockedOutImage == null || Time.time < updateTime + 1f)
+        if (scrollItem is { isVisible: false } || Time.time < updateTime + 1f)
             return;
         updateTime = Time.time;
+        if (wrestler == null || knockedOutImage == null)
+            return;
         bool ko = showKO && wrestler.knockedOut;
         knockedOutImage.SetActive(ko);
         if (ko)
             knockedOutTimer?.Set(TextDef.NoTransCard(Squad.SquadSlot.CountdownText(wrestler.def.knockOutTime / 60f - TimeHelper.minutesSince(wrestler.knockOutTime))));
-        ShowGrey(ko);
+        if (showReviveWidget)
+            UpdateReviveWidget();
+        SetBlackWhiteEnabled(ko || isDisabled);
     }
 }

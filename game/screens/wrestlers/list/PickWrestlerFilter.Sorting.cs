@@ -133,7 +133,7 @@ public sealed partial class PickWrestlerFilter
         return c != 0 ? c : w2.id.CompareTo(w1.id);
     }
 
-    static string LocalizedName(WrestlerDef def) => Ko8.StringEx.Card(def.nameKey).Text;
+    internal static string LocalizedName(WrestlerDef def) => Ko8.StringEx.Card(def.nameKey).Text;
 
     /// <summary>Power, lifted above the rest when the list's restricted bout admits only some wrestlers and this one is among them.</summary>
     static int BoutValue(WrestlerCard card)

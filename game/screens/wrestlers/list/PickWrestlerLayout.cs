@@ -71,6 +71,7 @@ public static class PickWrestlerLayout
                             {
                                 anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-150f, 0f), size = new Vector2(200f, 40f), fontSize = 20f, color = TabLayout.Fight,
                                 active = false, with = go => tab.sellPanel = go,
+                                children = [new LabelNode<LocTextMPro>("Chosen", "") { anchor = Anchors.Left, pivot = new Vector2(1f, 0.5f), position = new Vector2(-10f, 0f), size = new Vector2(160f, 40f), fontSize = 18f, alignment = TextAnchor.MiddleRight, active = false, bind = t => tab.sellSelectedCount = t }],
                             },
                         ],
                     },
@@ -100,47 +101,5 @@ public static class PickWrestlerLayout
     }
 
     /// <summary>A wrestler's avatar button as the list shows it; the belt preview shows two of them too.</summary>
-    public static PickWrestlerAvatarButton Puck(Transform parent, Vector2 position)
-    {
-        PickWrestlerAvatarButton? button = null;
-        var wire = new List<Action<PickWrestlerAvatarButton>>();
-        var go = new PanelNode("Avatar", CodeLayout.Slot)
-        {
-            anchor = Anchors.Center, position = position, size = Cell,
-            children =
-            [
-                new PanelNode("Selected", CodeLayout.Gold) { fill = Padding.All(-4f), active = false, raycastTarget = false, with = g => wire.Add(c => c.selectionFrame = g) },
-                new PanelNode("Face", Color.white) { fill = Padding.All(2f), raycastTarget = false, bind = i => wire.Add(c => c.background = i) },
-                new RectNode("Picture")
-                {
-                    fill = default, with = g => wire.Add(c => c.avatarImage = g),
-                    children =
-                    [
-                        new LabelNode<LocTextMPro>("Name", "") { anchor = Anchors.Top, position = new Vector2(0f, -30f), size = new Vector2(130f, 50f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(c => c.nameText = t) },
-                        new RectNode("Stars") { anchor = Anchors.Center, position = new Vector2(0f, -10f), size = new Vector2(130f, 24f), with = g => wire.Add(c => c.tierStars = TabLayout.Stars(g, 18f)) },
-                    ],
-                },
-                new RectNode("Stats")
-                {
-                    anchor = Anchors.Bottom, position = new Vector2(0f, 22f), size = new Vector2(130f, 30f), with = g => wire.Add(c => c.statsWidget = g),
-                    children = [new LabelNode<LocTextMPro>("Value", "") { fill = default, fontSize = 22f, color = CodeLayout.Gold, bind = t => wire.Add(c => c.statsValue = t) }],
-                },
-                new LabelNode<LocTextMPro>("Count", "") { anchor = Anchors.TopRight, position = new Vector2(-14f, -12f), size = new Vector2(40f, 24f), fontSize = 18f, active = false, bind = t => wire.Add(c => c.countText = t) },
-                new PanelNode("KnockedOut", new Color(0f, 0f, 0f, 0.55f))
-                {
-                    fill = default, active = false, raycastTarget = false, with = g => wire.Add(c => c.knockedOutImage = g),
-                    children = [new LabelNode<LocTextMPro>("Timer", "") { fill = default, fontSize = 24f, bind = t => wire.Add(c => c.knockedOutTimer = t) }],
-                },
-            ],
-            with = g =>
-            {
-                button = g.AddComponent<PickWrestlerAvatarButton>();
-                foreach (var w in wire)
-                    w(button);
-            },
-        }.Build(parent);
-        go.AddComponent<Button>().onClick.AddListener(button!.OnPointerClick);
-        go.AddComponent<GestureHandler>();
-        return button;
-    }
+    public static PickWrestlerAvatarButton Puck(Transform parent, Vector2 position) => PickWrestlerAvatarButtonLayout.Build(parent, position, Cell);
 }

@@ -20,6 +20,9 @@ public sealed class SquadBoostButton : Component
     public Image? activeConsumableIcon;
     public Button? button;
 
+    /// <summary>Told before the store opens, so the slot can remember the wrestler's power without the boost.</summary>
+    public Action? pressed;
+
     public void Set(WrestlerCard? card, BoutDef? bout)
     {
         if (card == null || BoutStories.IsFadedToStory || bout?.type == BoutType.Infinite || card.knockedOut)
@@ -42,6 +45,7 @@ public sealed class SquadBoostButton : Component
     public void OnPress()
     {
         UIAudio.instance?.buttonPress?.Play();
+        pressed?.Invoke();
         TabStore.ShowCategory(StoreCategory.Category.Consumables);
     }
 }

@@ -14,6 +14,7 @@ namespace RingFling.Screens.Wrestlers.Squad;
 
 public sealed partial class SquadSelection
 {
+
     /// <summary>The fight button: the first check that fails says why in a popup; all passed, the bout starts.</summary>
     public void StartMiniGame()
     {
@@ -98,6 +99,7 @@ public sealed partial class SquadSelection
     void OnBoutStarting(string? err)
     {
         ScreenHelper.disableBackCount = Math.Max(0, ScreenHelper.disableBackCount - 1);
+        // The bout's own fade to black covers the way out; a loading notice here could outlive the screen.
         if (err == null)
             return;
         ScreenManager.BlockAll(false);
@@ -130,7 +132,14 @@ public sealed partial class SquadSelection
         PickWrestler.restrictedBoutDef = bout;
         StoredSettings.SetInt(tierPipWarningClearedPref, HighestOwnedMaxTier());
         editButtonPip?.SetActive(false);
-        PickWrestler.OpenEditTeam(card => !card.def.isCoach, EditTeamDisabledFilter);
+        bool infinite = mode == Mode.Infinite;
+        CloseScreen(() =>
+        {
+            if (infinite)
+                PickWrestler.OpenEditInfiniteTeam(card => !card.def.isCoach, EditTeamDisabledFilter);
+            else
+                PickWrestler.OpenEditTeam(card => !card.def.isCoach, EditTeamDisabledFilter);
+        });
     }
 
     /// <summary>The gym button: the whole roster, each card opening its info card, under the inspection filter.</summary>
@@ -138,7 +147,7 @@ public sealed partial class SquadSelection
     {
         if (isBeingClosed)
             return;
-        PickWrestler.ShowGymWrestlerList(null, true);
+        CloseScreen(() => PickWrestler.ShowGymWrestlerList(null, true));
     }
 
     /// <summary>A coach cannot join a squad, nor a wrestler the restricted bout does not admit.</summary>
@@ -162,6 +171,6 @@ public sealed partial class SquadSelection
     public void OnBack()
     {
         if (!isBeingClosed)
-            ScreenManager.instance?.LoadPreviousTab(false, null);
+            CloseScreen(() => ScreenManager.instance?.LoadPreviousTab(false, null));
     }
 }

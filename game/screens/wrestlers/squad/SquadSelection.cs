@@ -10,6 +10,7 @@ using RingFling.Meta.Profile;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.List;
+using RingFling.UI.Commands;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
@@ -53,7 +54,13 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
     public Button? start, startDisabled;
     public LocTextMPro? otherRequirementText, restrictionDescription, teamPower, teamName;
     public GameObject? restrictionPanel, restrictionTick, restrictionWarning, editButtonPip;
+
+    /// <summary>The saved squads' previous and next buttons; the endless mode has its one squad and shows neither.</summary>
+    public GameObject[] teamSwitchButtons = [];
     public StoryRequirementWidget? storyRequirementWidget;
+
+    /// <summary>Fades the screen's content in as it opens and out before it hands over.</summary>
+    public SquadScreenTransition? animationHandler;
 
     /// <summary>The player accepted the incomplete-team popup; it is not asked again while the program runs.</summary>
     public static bool dismissedIncompleteTeamWarning;
@@ -74,10 +81,12 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
 
     public void RemoveContextUpdateListener(Action<BoutDef?> onUpdate) => onBoutUpdated.Remove(onUpdate);
 
+    /// <summary>The mode by the bout's match type; the content's endless bouts sit in a hidden match and are told by their own type.</summary>
     public static Mode ModeOf(BoutDef? bout) => bout?.match?.matchType switch
     {
         MatchDef.MatchType.AsyncPvP => Mode.AsyncPvp,
         MatchDef.MatchType.Infinite => Mode.Infinite,
+        _ when bout?.type == BoutType.Infinite => Mode.Infinite,
         _ => Mode.Regular,
     };
 
@@ -97,18 +106,21 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
         PlayerProfile.profileChangeCallback += OnPlayerProfileChanged;
         if (GetComponent<ScreenHelper>() is { } helper)
             (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, OnBack);
+        ClearReviveFlags();
     }
 
     protected override void OnDestroy() => PlayerProfile.profileChangeCallback -= OnPlayerProfileChanged;
 
     void OnPlayerProfileChanged(PlayerProfile p)
     {
+        refreshGachaBanner = true;
         if (!isBeingClosed && isActiveAndEnabled)
             OnSquadChanged();
     }
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
+        LockButtonHelper.SetReqIfHaveProgress("boosts");
         isBeingClosed = false;
         if (bout is { } b)
         {
@@ -116,12 +128,16 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
             if (b.HasWrestlerRestrictions && b.GetTeamRestrictionDescription() is { } key)
                 restrictionDescription?.Set(key);
         }
+        animationHandler?.Open();
         editButtonPip?.SetActive(HighestOwnedMaxTier() > StoredSettings.GetInt(tierPipWarningClearedPref, 3));
+        foreach (var button in teamSwitchButtons)
+            button.SetActive(mode == Mode.Regular);
         lastUsedDropdown?.Setup(bout, OnLastUsedTeamButton, OnBoostsSelected);
         if (bout == null && GateCleared(BOUT3_PLAYED))
             return;
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
         OnSquadChanged();
+        FireLoadedEvents();
         UpdateStartButton();
     }
 
@@ -146,6 +162,7 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
         {
             slots[i].squadSelection = this;
             slots[i].knockedOutTimerExpired = OnWrestlerKnockOutExpired;
+            slots[i].boostApplied = OnBoostApplied;
             slots[i].SetWrestler(currentTagTeam != null && i < TagTeamCard.TEAM_SIZE ? currentTagTeam.wrestlers[i] : null, i);
         }
         if (Context is { } context)
@@ -159,10 +176,14 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
             }
         }
         UpdateStartButton();
+        UpdateNewDraft();
         bool met = HasMetRestriction();
         restrictionTick?.SetActive(met);
         restrictionWarning?.SetActive(!met);
-        teamName?.Set("squadnumber", "0", (currentTagTeam?.idx ?? 0) + 1);
+        if (mode == Mode.Infinite)
+            teamName?.Set("squadendless");
+        else
+            teamName?.Set("squadnumber", "0", (currentTagTeam?.idx ?? 0) + 1);
         if (bout is { } b && storyRequirementWidget != null)
         {
             var act = b.GetStoryAct();
@@ -171,6 +192,7 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
                 storyRequirementWidget.Configure(act, b, MetaGame.playerProfile?.selectedTagTeam);
         }
         ShowPowerWarning();
+        UpdateReviveTutorial();
         teamPower?.Set(TextDef.NoTransCard(currentTagTeam?.combinedPowerWithBonus ?? 0));
     }
 
@@ -211,7 +233,30 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
             otherRequirementText?.Set("nowrestlers");
     }
 
-    void OnWrestlerKnockOutExpired() => UpdateStartButton();
+    void OnBoostApplied(WrestlerCard card) => UI.Widgets.UIAudio.instance?.boostApplied?.Play();
+
+    void OnWrestlerKnockOutExpired()
+    {
+        UpdateStartButton();
+        UpdateReviveTutorial();
+    }
+
+    /// <summary>The way out: input waits while the content fades, then <paramref name="then"/> runs.</summary>
+    void CloseScreen(Action then)
+    {
+        if (ScreenManager.instance == null || animationHandler == null)
+        {
+            then();
+            return;
+        }
+        ScreenManager.BlockAll(true);
+        animationHandler.Close(() =>
+        {
+            if (ScreenManager.instance != null)
+                ScreenManager.BlockAll(false);
+            then();
+        });
+    }
 
     void Popup(string title, TextCard message)
         => ScreenManager.instance?.dialogManager?.ShowDefaultDialog1Button(TextDef.Card(title), message, null);

@@ -3,8 +3,12 @@ using Engine;
 using Engine.UI;
 using Ko8;
 using RingFling.Bout.Presentation.Menus;
+using RingFling.Data;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Meta;
+using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Widgets;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
@@ -14,10 +18,11 @@ using RingFling.UI.Widgets;
 namespace RingFling.Screens.Wrestlers.Squad;
 
 /// <summary>
-/// One wrestler place of squad selection: the wrestler's name, power and stars, whether it may play in the bout,
-/// and while it is knocked out a grey look, the countdown and the revive button with its cost.
+/// One wrestler place of squad selection: the wrestler's figure, name, archetype, power, stars, alignment and
+/// role, the bout's abilities it cannot use, whether it may play in the bout, and while it is knocked out a
+/// grey look, the countdown and the revive button with its cost.
 /// </summary>
-public sealed class SquadSlot : Component
+public sealed partial class SquadSlot : Component
 {
     public delegate void Callback();
 
@@ -26,24 +31,20 @@ public sealed class SquadSlot : Component
     public int slotIndex = -1;
     public Callback? knockedOutTimerExpired;
 
-    public LocTextMPro? nameText, powerValue, knockedOuTimer, recoverCost, selectWrestlerText;
+    public LocTextMPro? nameText, archetypeText, powerValue, knockedOuTimer, recoverCost, selectWrestlerText;
     public TierStars? stars;
     public RoleLetterBadge? roleBadge;
-    public Image? background;
-    public GameObject? knockedOutImage, recoverButton, recoverCurrency, freeIcon, infoButton, powerContainer, notMeetingRestrictionIndicator;
+    public Image? background, alignmentIcon, recoverCurrency, powerIcon;
+    public GameObject? knockedOutImage, recoverButton, freeIcon, infoButton, powerContainer, notMeetingRestrictionIndicator, promoteBanner;
     public Color knockedOutColor = new(0.45f, 0.45f, 0.5f);
     public Color filledColor = new(0.22f, 0.25f, 0.34f);
     public FullBodyWrestler? fullBodyWrestler;
     public SquadBoostButton? boostButton;
+    public DisabledAbilitiesWidget? disabledAbilitiesWidget;
 
     /// <summary>Counts up the power the squad's shared alignment adds to this wrestler.</summary>
     public AnimatedCounter? powerBonusAnim;
     public GameObject? alignmentBlink;
-
-    /// <summary>Draws the slot's background and picture in greys while the wrestler is knocked out.</summary>
-    public Material? bwMaterial;
-
-    bool knockedOutShown;
 
     public bool SlotIsEmpty => wrestlerCard == null;
 
@@ -56,41 +57,75 @@ public sealed class SquadSlot : Component
             ShowFilled(card);
         notMeetingRestrictionIndicator?.SetActive(card != null && squadSelection?.bout is { } bout && !bout.CanWrestlerPlay(card));
         knockedOutShown = card is { knockedOut: true };
-        boostButton?.Set(card, squadSelection?.bout);
+        SetDisabledAbilities();
     }
 
     void ShowEmpty()
     {
         infoButton?.SetActive(false);
-        fullBodyWrestler?.SetWrestler(null);
-        fullBodyWrestler?.gameObject.SetActive(false);
+        if (fullBodyWrestler != null)
+        {
+            fullBodyWrestler.SetWrestler(null);
+            if (fullBodyWrestler.fullBodyImage is { } figure)
+                figure.color = Color.black;
+            fullBodyWrestler.gameObject.SetActive(false);
+        }
+        powerValue?.gameObject.SetActive(false);
         powerBonusAnim?.gameObject.SetActive(false);
+        promoteBanner?.SetActive(false);
         alignmentBlink?.SetActive(false);
         powerContainer?.SetActive(false);
+        alignmentIcon?.gameObject.SetActive(false);
         roleBadge?.gameObject.SetActive(false);
         recoverButton?.SetActive(false);
         knockedOutImage?.SetActive(false);
         nameText?.Set(TextDef.NoTransCard(""));
+        archetypeText?.gameObject.SetActive(false);
         selectWrestlerText?.gameObject.SetActive(true);
         stars?.SetStars(0, 0);
+        boostButton?.Set(null, null);
+        unboostedWrestler = null;
         if (background != null)
             background.color = CodeLayout.Slot;
     }
 
     void ShowFilled(WrestlerCard card)
     {
+        bool ko = card.knockedOut;
         infoButton?.SetActive(true);
         selectWrestlerText?.gameObject.SetActive(false);
-        nameText?.Set(card.def.nameKey);
-        powerContainer?.SetActive(true);
-        powerValue?.Set(TextDef.NoTransCard(card.power));
         fullBodyWrestler?.gameObject.SetActive(true);
         fullBodyWrestler?.SetWrestler(card);
+        if (fullBodyWrestler?.fullBodyImage is { } figure)
+            figure.color = ko ? knockedOutColor : Color.white;
+        powerValue?.gameObject.SetActive(true);
+        powerValue?.Set(TextDef.NoTransCard(card.power));
         ShowAlignmentBonus(card);
+        promoteBanner?.SetActive(card.CanBePromoted && !ko);
+        powerContainer?.SetActive(true);
+        if (alignmentIcon != null)
+        {
+            alignmentIcon.gameObject.SetActive(true);
+            PictureDef.Show(alignmentIcon, PictureKind.Alignment, card.alignment.ToString().ToLowerInvariant());
+        }
         stars?.SetStarsWithAscensionLevel(card.tier, card.def.role, card.ascensionLevel);
+        nameText?.Set(card.def.nameKey);
+        archetypeText?.gameObject.SetActive(true);
+        archetypeText?.Set(card.def.archetype.ToString());
+        boostButton?.Set(card, squadSelection?.bout);
+        CheckBoostApplied(card);
+        ShowRevive(card);
         roleBadge?.gameObject.SetActive(true);
         roleBadge?.SetRole(card.def.role);
-        ShowKnockOut(card);
+        if (background != null)
+            background.color = ko ? knockedOutColor : filledColor;
+        knockedOutImage?.SetActive(ko);
+        if (ko)
+        {
+            // A knock-out greys the slot at once; only the way back fades.
+            (bwCurrentIntensity, bwToIntensity) = (0f, 0f);
+            UpdateIntensity(0f);
+        }
     }
 
     /// <summary>A squad of one alignment adds its bonus to each wrestler's power: the bonus counts up beside the power.</summary>
@@ -103,29 +138,35 @@ public sealed class SquadSlot : Component
             powerBonusAnim?.StartCounter(0, (int)(bonus * card.power + 0.5f), null, null, null);
     }
 
-    void ShowKnockOut(WrestlerCard card)
+    /// <summary>The revive button of a knocked-out wrestler: its price in the recovery currency, or the free mark.</summary>
+    void ShowRevive(WrestlerCard card)
     {
-        bool ko = card.knockedOut;
-        knockedOutImage?.SetActive(ko);
-        recoverButton?.SetActive(ko);
-        if (background != null)
-        {
-            background.color = ko ? knockedOutColor : filledColor;
-            background.material = ko ? bwMaterial : null;
-        }
-        if (fullBodyWrestler?.fullBodyImage is { } figure)
-        {
-            figure.material = ko ? bwMaterial : null;
-            figure.color = ko ? knockedOutColor : Color.white;
-        }
-        if (!ko)
-            return;
+        recoverButton?.SetActive(card.knockedOut);
+        string currency = MetaGameData.RecoverCurrency(MetaGameData.meta?.knockoutRecoverCurrency);
+        PictureDef.Show(recoverCurrency, PictureKind.Currency, currency == MetaGameData.DEFAULT_RECOVER_CURRENCY ? "gold" : "cash");
         int free = MetaGame.playerProfile?.freeRevives ?? 0;
-        recoverCurrency?.SetActive(free == 0);
+        recoverCurrency?.gameObject.SetActive(free == 0);
         recoverCost?.gameObject.SetActive(free == 0);
         freeIcon?.SetActive(free > 0);
-        recoverCost?.Set(TextDef.NoTransCard(card.ComputeRecoverCost()));
-        knockedOuTimer?.Set(TextDef.NoTransCard(CountdownText(card.def.knockOutTime / 60f - TimeHelper.minutesSince(card.knockOutTime))));
+        UpdateRecoverCost();
+    }
+
+    void UpdateRecoverCost() => recoverCost?.Set(TextDef.NoTransCard(wrestlerCard?.ComputeRecoverCost() ?? 0));
+
+    /// <summary>The bout's switched-off abilities that this wrestler has; none while it is knocked out.</summary>
+    void SetDisabledAbilities()
+    {
+        if (disabledAbilitiesWidget == null)
+            return;
+        disabledAbilitiesWidget.Setup(DisabledAbilities(wrestlerCard, squadSelection?.bout, knockedOutImage is { activeSelf: true }));
+    }
+
+    /// <summary>The ids of <paramref name="bout"/>'s disabled abilities that the card's form has, in the bout's order.</summary>
+    public static IReadOnlyList<string> DisabledAbilities(WrestlerCard? card, Data.Bout.Campaign.BoutDef? bout, bool knockedOutShown)
+    {
+        if (card == null || bout == null || knockedOutShown)
+            return [];
+        return bout.disabledAbilityIds.Where(card.def.HasAbility).ToList();
     }
 
     /// <summary>Minutes and seconds, as "1:30" for ninety seconds.</summary>
@@ -133,21 +174,6 @@ public sealed class SquadSlot : Component
     {
         int m = (int)minutesLeft;
         return string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}", m, (int)(minutesLeft * 60f) % 60);
-    }
-
-    protected override void Update()
-    {
-        if (squadSelection is { isBeingClosed: true } || wrestlerCard is not { } card)
-            return;
-        bool ko = card.knockedOut;
-        if (ko)
-            ShowKnockOut(card);
-        if (ko == knockedOutShown)
-            return;
-        knockedOutShown = ko;
-        ShowKnockOut(card);
-        if (!ko)
-            knockedOutTimerExpired?.Invoke();
     }
 
     public void OnClick()
@@ -167,16 +193,17 @@ public sealed class SquadSlot : Component
     /// <summary>A free revive at once; a paid one after the player has seen its price.</summary>
     public void OnRecoverClick()
     {
-        if (wrestlerCard is not { knockedOut: true } card)
+        if (wrestlerCard is not { knockedOut: true } card || squadSelection?.animationHandler is { isAnimating: true })
             return;
-        UIAudio.instance?.buttonPress?.Play();
+        UIAudio.instance?.revive?.Play();
+        UpdateRecoverCost();
         EngineRuntime.current.services.Get<IRevives>()?.Revive(card, squadSelection?.bout, OnConfirmRecovery);
     }
 
     void OnConfirmRecovery()
     {
-        if (wrestlerCard != null)
-            ShowKnockOut(wrestlerCard);
-        squadSelection?.UpdateStartButton();
+        if (wrestlerCard is { } card)
+            promoteBanner?.SetActive(card.CanBePromoted && !card.knockedOut);
+        squadSelection?.OnReviveConfirmed();
     }
 }
