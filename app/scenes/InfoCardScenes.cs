@@ -107,6 +107,13 @@ public static class InfoCardScenes
         }));
         yield return ("infocard-ascensiontab", _ => SceneServer.Add("AscensionScene", () =>
             Hold(card => card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnAscend())).gift = AscensionCopies);
+        yield return ("infocard-ascensionchosen", _ => SceneServer.Add("AscensionScene", () => Hold(card =>
+        {
+            card.infoCardElement!.tabs.OfType<InfoCardTabProfile>().Single().OnAscend();
+            var press = new GameObject("AscensionCopiesChosen");
+            EngineObject.DontDestroyOnLoad(press);
+            press.AddComponent<CopiesChosen>();
+        })).gift = AscensionCopies);
         yield return ("infocard-beltselection", _ => SceneServer.Add("BeltScene", () => Hold(_ =>
         {
             // Nothing of the game opens the belt selection; here a choice puts the belt on the inspected card.
@@ -199,6 +206,19 @@ public static class InfoCardScenes
     {
         foreach (var (id, count) in new[] { (1, 2), (2, 1), (3, 1), (5, 1), (7, 1) })
             player.AddOwned(LocalServer.Bouts.ServerPlayer.BELTS, id, count);
+    }
+
+    /// <summary>Chooses the three copies the ascension tab lists, for a look at the filled slots once the pictures landed.</summary>
+    sealed class CopiesChosen : Component
+    {
+        protected override void Update()
+        {
+            if (FindObjectOfType<Ascension>() is not { populating: Ascension.CandidateType.Material, list: { } list } tab || tab.shown.Count < Ascension.SlotCount)
+                return;
+            foreach (var entry in list.GetComponentsInChildren<RingFling.Bout.Presentation.Menus.WrestlerContainer>().Where(e => e.selectedCard != null).ToList())
+                entry.OnPress();
+            Destroy(gameObject);
+        }
     }
 
     /// <summary>Presses the ascension stinger's start button once it shows, for a look at the hands and hits under way.</summary>

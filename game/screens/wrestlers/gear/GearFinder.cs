@@ -56,6 +56,8 @@ public sealed class GearFinder : TabWithContext<GearFinder.Ctxt>
         nextUpdateTime = Time.time;
         if (GetComponent<ScreenHelper>() is { } helper)
             (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, OnBack);
+        // Opened straight from a scene of its own, the finder brings up the game it searches.
+        MetaGame.Create(false);
     }
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)

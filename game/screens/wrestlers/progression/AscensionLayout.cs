@@ -120,7 +120,7 @@ public static class AscensionLayout
             children = [new LabelNode<LocText>("Text", "") { fill = default, fontSize = 14f, color = CodeLayout.Gold, bind = t => container.statsText = t }],
         }.Build(tile);
         container.favoriteBanner = new PanelNode("Favourite", TabLayout.Fight) { anchor = Anchors.TopRight, position = new Vector2(-16f, -16f), size = new Vector2(22f, 22f), sprite = Sprite.Load("art/icons/hearts.png"), raycastTarget = false, active = false }.Build(tile);
-        container.bwElements.AddRange([back, container.avatar!]);
+        container.bwElements.AddRange([back, container.avatar!, .. container.stars.stars]);
         return container;
     }
 }
