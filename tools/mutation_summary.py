@@ -1,4 +1,4 @@
-"""Summarises a mutation report: mutants per folder by status, and the survivors with their lines."""
+"""Summarises a mutation report: mutants per folder (or file) by status, and the survivors with their lines."""
 import json
 import os
 import sys
@@ -10,7 +10,7 @@ counts = defaultdict(Counter)
 survivors = []
 for path, data in files.items():
     rel = os.path.relpath(path).split("game/", 1)[-1]
-    folder = next((f for f in folders if rel.startswith(f.rstrip("/") + "/")), None)
+    folder = next((f for f in folders if rel == f or rel.startswith(f.rstrip("/") + "/")), None)
     if folder is None:
         continue
     for m in data["mutants"]:

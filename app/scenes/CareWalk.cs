@@ -19,7 +19,7 @@ namespace App.Scenes;
 /// </summary>
 public sealed class CareWalk : Component
 {
-    public enum Stop { Backstage, Drafts, Results, Materials, Training, Trained, Encyclopedia, Detail, Sell, PediaFilter, Abilities, AbilityWrestlers, ListFilter, Refill, QuickWin, NeedPasses, DraftInfo }
+    public enum Stop { Backstage, Drafts, Results, Revealed, Materials, Training, Trained, Encyclopedia, Detail, Sell, PediaFilter, Abilities, AbilityWrestlers, ListFilter, Refill, QuickWin, NeedPasses, DraftInfo }
 
     public Stop stop;
 
@@ -96,11 +96,12 @@ public sealed class CareWalk : Component
         }
         Then(Shown<TabBackstage>, () => Current<TabBackstage>()!.OnPressDraft(), Stop.Backstage);
         Then(Shown<TabDrafts>, () => Current<TabDrafts>()!.draftScroll!.BuySingle(0), Stop.Drafts);
+        Then(() => FindObjectOfType<RingFling.Screens.Inventory.Rewards.GachaStinger>() is { ready: true }, () => FindObjectOfType<RingFling.Screens.Inventory.Rewards.GachaStinger>()!.OnSkipReveal(), Stop.Results);
         Then(Shown<TabGachaResults>, () =>
         {
             drawn = Current<TabGachaResults>()!.Context!.gachaedWrestlers[0];
             Current<TabGachaResults>()!.OnContinue();
-        }, Stop.Results);
+        }, Stop.Revealed);
         Then(Shown<TabDrafts>, () => Current<TabDrafts>()!.OnBackButton());
         Then(Shown<TabBackstage>, () => Current<TabBackstage>()!.OnPressTraining());
         Then(Shown<Training>, () => Current<Training>()!.OnBaseWrestlerPress());

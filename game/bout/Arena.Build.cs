@@ -20,6 +20,9 @@ public partial class Arena
     /// <summary>Drawn radius of a turnbuckle post.</summary>
     const float PostRadius = 22f;
 
+    /// <summary>The picture every post shows unless a reshaped ring brings its own.</summary>
+    public const string TURNBUCKLE_PICTURE = "turnbuckle";
+
     static readonly Color MatColour = new(0.85f, 0.83f, 0.76f), ApronColour = new(0.22f, 0.23f, 0.3f);
     static readonly Color RopeColour = new(0.8f, 0.15f, 0.2f), PostColour = new(0.75f, 0.75f, 0.8f);
 
@@ -45,10 +48,12 @@ public partial class Arena
         var cornerAt = new Vector2[] { new(RING_HALF, RING_HALF), new(-RING_HALF, RING_HALF), new(RING_HALF, -RING_HALF), new(-RING_HALF, -RING_HALF) };
         var cornerObjects = new Transform[4];
         arena.corners = new CornerBumper[4];
+        arena.turnbuckles = new SpriteRenderer[4];
         for (int i = 0; i < 4; i++)
         {
             var post = Shape<CircleRenderer>("turnbuckle", cornerAt[i], PostColour, 3, root);
             post.radius = PostRadius;
+            arena.turnbuckles[i] = TurnbucklePicture(post.transform);
             var corner = GameObject.Create("Corner", cornerAt[i], root);
             var trigger = corner.AddComponent<CircleCollider>();
             trigger.radius = 1f;
@@ -108,5 +113,20 @@ public partial class Arena
         r.color = colour;
         r.sortingOrder = order;
         return r;
+    }
+
+    /// <summary>The post's picture over its disc: the rings' own turnbuckle, which a reshaped ring may swap.</summary>
+    static SpriteRenderer TurnbucklePicture(Transform post)
+    {
+        var go = GameObject.Create("picture", post.position, post);
+        var picture = go.AddComponent<SpriteRenderer>();
+        picture.sortingOrder = 4;
+        if (Data.Meta.Pictures.PictureDef.Find(Data.Meta.Pictures.PictureKind.Gimmick, TURNBUCKLE_PICTURE) is { sprite: { } sprite } def)
+        {
+            picture.sprite = sprite;
+            picture.color = def.tint;
+            go.transform.localScale = Attacks.Gimmicks.GimmickArt.ScaleFor(sprite, PostRadius * 1.6f);
+        }
+        return picture;
     }
 }

@@ -28,6 +28,9 @@ public partial class Arena : ArenaBase
 
     public Transform configurationPrefabs = null!;
     public CornerBumper[] corners = [];
+
+    /// <summary>The pictures on the four corner posts.</summary>
+    public SpriteRenderer[] turnbuckles = [];
     public Ropes[] ropes = [];
     public Renderer[] ring = [];
     public Transform? beyondRopesLeft, beyondRopesRight, underRopesLeft, underRopesRight;

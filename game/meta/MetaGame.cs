@@ -40,7 +40,7 @@ public partial class MetaGame : MetaGameData
     public const string ADD_PURCHASE_INFO_LOOTTABLE = "loottableid";
     public const string ADD_PURCHASE_INFO_HOUSEAD = "haid";
     public const int WRESTLERS_HISTORY_SLOTS = 10;
-    public const string ASYNC_CURRENCY_ID = "ticket_async";
+    public const string ASYNC_CURRENCY_ID = Data.Meta.Goods.CurrencyDef.ASYNC_TICKET;
 
     /// <summary>The stored setting of the app's install time, server milliseconds as decimal text.</summary>
     public const string APP_INSTALL_SETTING = "MetaGame.appinstall";

@@ -1,13 +1,14 @@
 using System.Security.Cryptography;
 using Ko8;
+using RingFling.Data.Meta.Goods;
 
 namespace LocalServer.Bouts;
 
 /// <summary>
 /// "round begin": opens a bout the game data knows for a squad of the player's own cards, when the bout's lock is met
-/// by the player, the client and the squad, and the player holds the access passes it costs (they are spent). The
-/// squad that enters is the active one when it holds the first card (the first card alone in a real-time PvP bout,
-/// where the others join as they are brought in). The reply carries the cookie "round end" must bring back. The bout
+/// by the player, the client and the squad, and the player holds the access passes it costs (they are spent), and for an
+/// asynchronous PvP bout one of its tickets. The squad that enters is the active one when it holds the first card (the
+/// first card alone in a real-time PvP bout, where the others join as they are brought in). The reply carries the cookie "round end" must bring back. The bout
 /// is PvP when its row says so, whatever the client claims; a later "round begin" replaces a round never ended.
 /// </summary>
 public sealed class RoundBeginHandler : ICommandHandler
@@ -15,6 +16,8 @@ public sealed class RoundBeginHandler : ICommandHandler
     public RoundBeginHandler(GameRules rules) => this.rules = rules;
 
     readonly GameRules rules;
+
+    const string ASYNC_PVP = "AsyncPvP";
 
     public IReadOnlyCollection<string> commands { get; } = [CommandNames.ROUND_BEGIN];
 
@@ -51,11 +54,19 @@ public sealed class RoundBeginHandler : ICommandHandler
             user.replyError = locked;
             return;
         }
+        // An asynchronous PvP bout costs one of its regenerating tickets, taken only once the passes are taken too.
+        var tickets = bout.type == ASYNC_PVP ? data.regenerating.GetValueOrDefault(CurrencyDef.ASYNC_TICKET) : null;
+        if (tickets != null && tickets.Regenerate(player, judged.now) < 1)
+        {
+            user.replyError = ErrorCodes.ERR_NOT_ENOUGH_CURRENCY;
+            return;
+        }
         if (!player.TrySpendPasses(data, bout, judged.now))
         {
             user.replyError = ErrorCodes.ERR_NO_PASSES;
             return;
         }
+        tickets?.TrySpend(player, judged.now);
         var cookie = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         new OpenRound(cookie, request.refId, squad, rules.settings.boutClock(), request.friendly).Save(user);
         user.Reply(new RoundBeginReply { cookie = cookie, oldMultiplayerPoints = user.GetInt(ServerPlayer.PROFILE, "mp") });

@@ -21,6 +21,9 @@ public sealed partial class ServerGameData
     /// <summary>The currency ids the game knows; a lock condition may name one with an amount.</summary>
     public readonly HashSet<string> currencies = new(StringComparer.Ordinal);
 
+    /// <summary>The currencies that come back by themselves, by id.</summary>
+    public readonly Dictionary<string, RegeneratingTickets> regenerating = new(StringComparer.Ordinal);
+
     /// <summary>The game's own friends: player id to the wrestler each lends.</summary>
     public readonly Dictionary<int, string> friendLoans = new();
 
@@ -60,7 +63,13 @@ public sealed partial class ServerGameData
             if (int.TryParse(csv.Get("id", "").Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
                 data.belts[id] = Int(csv, "tier", 1);
         });
-        ForEachRow(sheetsFolder, "gamecurrencies", csv => data.currencies.Add(csv.Get("currencyid", "").Trim()));
+        ForEachRow(sheetsFolder, "gamecurrencies", csv =>
+        {
+            var id = csv.Get("currencyid", "").Trim();
+            data.currencies.Add(id);
+            if (Int(csv, "regeneratemax", 0) is var max and > 0 && Int(csv, "regenerateperiodmins", 0) is var minutes and > 0)
+                data.regenerating[id] = new RegeneratingTickets(id, max, minutes * 60_000L);
+        });
         ForEachRow(sheetsFolder, "fakefriends", csv =>
         {
             if (csv.Get("disabled", "").Length == 0 && int.TryParse(csv.Get("friendid", "").Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int friend))

@@ -10,7 +10,7 @@ namespace LocalServer.Events;
 /// </summary>
 public sealed class SeasonalTicketConversion(EventCalendar calendar, Func<long> clock)
 {
-    public const string TICKET = "ticket_seasonal";
+    public const string TICKET = RingFling.Data.Meta.Goods.CurrencyDef.SEASONAL_TICKET;
 
     static string SeasonKey(string uid) => uid + ":ticketseason";
 

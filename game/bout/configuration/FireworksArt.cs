@@ -11,10 +11,6 @@ namespace RingFling.Bout.Configuration;
 /// </summary>
 public static class FireworksArt
 {
-    sealed class Shared(GameObject template)
-    {
-        public readonly GameObject template = template;
-    }
 
     /// <summary>Above the pucks, the crowd's flashes and the blasts in the ring.</summary>
     const int SortingOrder = 40;
@@ -22,7 +18,7 @@ public static class FireworksArt
     const int Shells = 5;
     const float ShellInterval = 0.35f;
 
-    public static GameObject Template() => EngineRuntime.current.services.GetOrAdd(() => new Shared(Build())).template;
+    public static GameObject Template() => Presentation.CodeTemplates.Get("Arena/fireworks", Build);
 
     static GameObject Build()
     {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Engine.Effects;
+using RingFling.Bout.Presentation;
 
 namespace RingFling.Bout.Fling;
 
@@ -23,6 +25,15 @@ public class FlingArrow : Component
 
     /// <summary>The template this arrow was made from, so it goes back to the right pool; none for a plain one.</summary>
     public GameObject? template;
+
+    /// <summary>The sparks shown at the puck while aiming, fiercer the harder the fling; none for an arrow without them.</summary>
+    public GameObject? flingActiveParticlePrefab;
+    public float minFlingActiveEmissionRate = 200f, maxFlingActiveEmissionRate = 700f;
+    ParticleEmitter? _flingActiveParticle;
+    ParticleCache? _flingActiveParticleCache;
+
+    /// <summary>The aiming sparks while they show.</summary>
+    public ParticleEmitter? flingActiveParticle => _flingActiveParticle;
 
     /// <summary>The arrow's turn in degrees about the backward axis; its local downward axis points along the fling.</summary>
     public float rotation { get; private set; }
@@ -77,6 +88,20 @@ public class FlingArrow : Component
         rotation = AngleFromUp(v) + 180f;
         Length = ArrowLength(v.Length(), w.radius, w.arrowGrowMagnitude);
         Draw(w.position, w.radius);
+        ShowAimingParticle(w, v.Length());
+    }
+
+    void ShowAimingParticle(Wrestlers.Wrestler w, float m)
+    {
+        if (flingActiveParticlePrefab == null)
+            return;
+        _flingActiveParticleCache ??= ParticleCache.CacheForPrefab(flingActiveParticlePrefab, 2, 2);
+        _flingActiveParticle ??= _flingActiveParticleCache.Spawn(w.position, 0f, false, true);
+        if (_flingActiveParticle == null)
+            return;
+        // The arrow turns about the backward axis, the engine counter-clockwise: the sparks spray the way the arrow points.
+        _flingActiveParticle.transform.rotation = -rotation;
+        _flingActiveParticle.emissionRate = Lerp(minFlingActiveEmissionRate, maxFlingActiveEmissionRate, m, w.radius, FLING_VISUAL_MAX_LENGTH);
     }
 
     /// <summary>The fling the arrow's turn and length stand for; the inverse of the pose for lengths above the minimum.</summary>
@@ -100,6 +125,8 @@ public class FlingArrow : Component
             line.enabled = false;
         if (head != null)
             head.enabled = false;
+        _flingActiveParticleCache?.Recycle(_flingActiveParticle);
+        _flingActiveParticle = null;
     }
 
     /// <summary>

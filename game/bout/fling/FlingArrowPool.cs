@@ -61,7 +61,28 @@ public static class FlingArrowPool
         var head = new GameObject("Head");
         head.transform.SetParent(go.transform, false);
         arrow.head = Stroke(head);
+        arrow.flingActiveParticlePrefab = Presentation.CodeTemplates.Get("Fling/aiming_sparks", AimingSparks);
         return arrow;
+    }
+
+    /// <summary>Short-lived golden sparks in a narrow fan, the arrow's colour.</summary>
+    static GameObject AimingSparks()
+    {
+        var template = GameObject.CreateTemplate("aiming_sparks");
+        var sparks = template.AddComponent<Engine.Effects.ParticleEmitter>();
+        sparks.sortingOrder = 49;
+        sparks.loop = true;
+        sparks.playOnAwake = false;
+        sparks.maxParticles = 256;
+        sparks.spreadAngle = 24f;
+        sparks.startSpeed = new System.Numerics.Vector2(240f, 420f);
+        sparks.startLifetime = new System.Numerics.Vector2(0.15f, 0.3f);
+        sparks.startSize = new System.Numerics.Vector2(4f, 8f);
+        sparks.startColor = new Color(1f, 0.85f, 0.2f);
+        sparks.startColor2 = new Color(1f, 0.97f, 0.7f);
+        sparks.simulationSpace = Engine.Effects.SimulationSpace.World;
+        sparks.colorOverLifetime = Engine.Animation.Gradient.Between(Color.white, new Color(1f, 0.5f, 0.1f, 0f));
+        return template;
     }
 
     static LineRenderer Stroke(GameObject on)

@@ -76,8 +76,8 @@ public sealed partial class WrestlerHealth : Component
             weaknessParticleCache = ParticleCache.CacheForPrefab(weaknessParticleTemplate, 8, 8);
         if (resistanceParticleTemplate != null)
             resistanceParticleCache = ParticleCache.CacheForPrefab(resistanceParticleTemplate, 8, 8);
-        if (roleMatchedParticleTemplate != null)
-            roleMatchedParticleCache = ParticleCache.CacheForPrefab(roleMatchedParticleTemplate, 8, 8);
+        roleMatchedParticleTemplate ??= RoleMatchedHitArt.Template();
+        roleMatchedParticleCache = ParticleCache.CacheForPrefab(roleMatchedParticleTemplate, 8, 8);
     }
 
     protected override void Start()
@@ -170,7 +170,9 @@ public sealed partial class WrestlerHealth : Component
             Debug.Logf("/({0}): ApplyDamage msg.amount={1}", this, msg.amount);
         if (r > 0f)
         {
-            roleMatchedParticleCache?.Spawn(victim.position, 0f);
+            var burst = roleMatchedParticleCache?.Spawn(victim.position, 0f, true, true);
+            if (burst != null && victim.def.role != WrestlerRole.unused)
+                burst.GetComponent<RoleMatchedHit>()?.Initialise(victim);
             roleMatchedAudio?.Play(victim);
         }
         else if (r < 0f)

@@ -25,6 +25,9 @@ public static class MetaSceneLayout
     public const float TITLE_SIDE = 190f;
 
     public const int TITLE_BAR_ORDER = 5;
+
+    /// <summary>The title bar's own button a screen may ask for, by the name it is pressed with.</summary>
+    public const string RefreshButton = "refresh";
     public static readonly Color Backdrop = new(0.07f, 0.08f, 0.13f);
 
     public static ScreenManager Build()
@@ -110,12 +113,14 @@ public static class MetaSceneLayout
                                 var header = go.AddComponent<PlayerProfileHeader>();
                                 (header.gold, header.money, header.rank, header.rankBar) = (gold, cash, rank, rankBar?.gameObject);
                                 header.rankFill = rankBar;
+                                PlayerProfileHeaderLayout.Wire(header, go.transform.Find("Strip")!);
                             },
                             children =
                             [
                                 Currency("Gold", "gold", 21f, CodeLayout.Gold, t => gold = t),
                                 Currency("Cash", "cash", -3f, new Color(0.45f, 0.85f, 0.5f), t => cash = t),
                                 PlayerProfileHeaderLayout.Rank(t => rank = t, b => rankBar = b),
+                                PlayerProfileHeaderLayout.Strip(),
                             ],
                         },
                         Inventory.Settings.CustomCurrencyPanelLayout.Node(),
@@ -125,7 +130,11 @@ public static class MetaSceneLayout
                             with = go => s.rightButton = go, label = t => s.rightButtonText = t,
                         },
                         new RectNode("RightText") { anchor = Anchors.Right, size = new Vector2(160f, 40f), active = false, with = go => s.rightText = go },
-                        new RectNode("CustomButtons") { anchor = Anchors.Right, size = new Vector2(160f, 52f), active = false, with = go => s.customButtons = go },
+                        new RectNode("CustomButtons")
+                        {
+                            anchor = Anchors.Right, position = new Vector2(-265f, 0f), size = new Vector2(150f, 52f), active = false, with = go => s.customButtons = go,
+                            children = [new ButtonNode(RefreshButton, "refresh", () => GymHomePanel.OnCustomButtonClicked(RefreshButton)) { fill = default, fontSize = 22f, color = CodeLayout.Slot }],
+                        },
                     ],
                 },
                 new RectNode("BlackBorders") { fill = default, active = false, with = go => s.blackBorders = go },

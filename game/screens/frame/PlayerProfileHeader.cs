@@ -1,6 +1,9 @@
 using Engine;
 using RingFling.Data;
 using RingFling.Meta;
+using RingFling.Screens.Inventory.Settings;
+using RingFling.Screens.Store;
+using RingFling.Data.Meta.Store;
 using RingFling.UI.Widgets;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -12,7 +15,7 @@ namespace RingFling.Screens.Frame;
 /// that fly into it freeze it first; while frozen the shown amounts only rise by what lands, and the last
 /// unfreeze shows the profile's true values again. Freezes nest.
 /// </summary>
-public sealed class PlayerProfileHeader : Component, IRewardHeader
+public sealed class PlayerProfileHeader : Component, IRewardHeader, ITitleBarButtons
 {
     public static PlayerProfileHeader? instance { get; private set; }
 
@@ -22,6 +25,13 @@ public sealed class PlayerProfileHeader : Component, IRewardHeader
     public GameObject? rankBar;
     public AnimatedBar? rankFill;
     public LocTextMPro? rank;
+
+    /// <summary>The inbox button with its unread count, and the settings and profile buttons, which each screen shows or hides.</summary>
+    public MapButtonInbox? inboxButton;
+    public GameObject? settingsButton, socialButton;
+
+    /// <summary>The store popup that sells gold and cash while a bout runs, when there is no store tab to go to.</summary>
+    public StorePopup? storePopup;
 
     public GameObject? goldTarget => gold?.gameObject;
 
@@ -84,5 +94,55 @@ public sealed class PlayerProfileHeader : Component, IRewardHeader
             rank?.Set("rank", "0", shownLevel = profile.level);
         if (profile.levelFraction != shownFraction)
             rankFill?.SetValue(shownFraction = profile.levelFraction, false, null);
+    }
+
+    public void ShowMailSocialSettings(bool show)
+    {
+        inboxButton?.gameObject.SetActive(show);
+        settingsButton?.SetActive(show);
+        socialButton?.SetActive(show);
+    }
+
+    public static bool IsInMinigame() => Bout.Match.instance != null;
+
+    public void OnShowSettings() => ShowTab(new Inventory.Settings.Settings.Ctxt());
+
+    public void OnViewProfile()
+    {
+        if (ScreenManager.instance is { currentTabId: not DEBUG_TAB } screens)
+            screens.dialogManager?.ShowPlayerProfile(PlayerProfileDialog.Me());
+    }
+
+    public void OnShowInbox() => ShowTab(new Inventory.Rewards.RewardInbox.Ctxt());
+
+    public void OnBuyCash() => Buy(StoreCategory.Category.Cash);
+
+    public void OnBuyGold() => Buy(StoreCategory.Category.Gold);
+
+    const string DEBUG_TAB = "debug";
+
+    /// <summary>During a bout the header's own store popup sells it and closes after a purchase; otherwise the store tab opens on it.</summary>
+    void Buy(StoreCategory.Category category)
+    {
+        var dialogs = ScreenManager.instance?.dialogManager;
+        if (StoreConfirmationPopup.instance is { isShowing: true })
+            dialogs?.HideStoreConfirmationPopup();
+        if (!IsInMinigame())
+        {
+            TabStore.ShowCategory(category);
+            return;
+        }
+        if (storePopup != null)
+            storePopup.Show(category, null, () => storePopup.Hide());
+        else
+            dialogs?.ShowStorePopup(category, null, () => dialogs.HideStorePopup());
+    }
+
+    public void ShowTab(string tabName) => ShowTab(new TabBase.TabContext(tabName));
+
+    static void ShowTab(TabBase.TabContext context)
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        ScreenManager.instance?.ShowTab(context, null, false, true, false);
     }
 }

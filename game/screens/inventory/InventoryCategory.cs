@@ -176,10 +176,10 @@ public sealed class InventoryCategory : Component
         return c != 0 ? c : b.tier.CompareTo(a.tier);
     }
 
-    /// <summary>Boosters held, in the profile's order; the profile keeps no unlock switch, so holding any is what shows them.</summary>
+    /// <summary>Boosters held, in the profile's order; none before boosts are unlocked.</summary>
     public IEnumerator PopulateConsumables()
     {
-        var list = (MetaGame.playerProfile?.consumablesInventory ?? new Dictionary<string, int>())
+        var list = (MetaGame.playerProfile is { unlockConsumables: true } profile ? profile.consumablesInventory : new Dictionary<string, int>())
             .Where(kv => kv.Value > 0).Select(kv => ConsumableDef.FindById(kv.Key)).OfType<ConsumableDef>().ToList();
         return Fill(list, ApplyConsumableItem);
     }
@@ -193,7 +193,7 @@ public sealed class InventoryCategory : Component
         {
             if (amount < 1 || CurrencyDef.FindById(id) is not { hideFromInventory: false } def)
                 continue;
-            if (id == "ticket_seasonal" && SeasonalEventDef.GetCurrentActiveSeasonalEvent(true) == null)
+            if (id == CurrencyDef.SEASONAL_TICKET && SeasonalEventDef.GetCurrentActiveSeasonalEvent(true) == null)
                 continue;
             list.Add(def);
         }

@@ -147,12 +147,19 @@ public sealed class InventoryInfoPopup : Dialog
         buyMoreButton?.onClick.AddListener(() => OnBuyMore(def));
     }
 
+    /// <summary>More of the boost at once through the purchase confirmation of its store item; a boost the store lacks opens its store category.</summary>
     void OnBuyMore(ConsumableDef def)
     {
         UIAudio.instance?.buyButtonPress?.Play();
+        if (ScreenManager.instance?.dialogManager is not { } dialogs)
+            return;
+        if (StoreItemDef.FindBySku(def.skuName) is { } item)
+        {
+            dialogs.ShowContextualStoreConfirmtionPopup(item, () => TabInventory.instance?.Reload());
+            return;
+        }
         Hide();
-        ScreenManager.instance?.dialogManager?.ShowStorePopup(StoreCategory.GetStoreCategoryFromcDefId(def.id), () => ShowFor(def, null, null, false),
-            () => TabInventory.instance?.Reload());
+        dialogs.ShowStorePopup(StoreCategory.GetStoreCategoryFromcDefId(def.id), () => ShowFor(def, null, null, false), () => TabInventory.instance?.Reload());
     }
 
     public void Show(CurrencyDef def, Callback? close)

@@ -85,7 +85,7 @@ public sealed class TabInventory : TabWithContext<TabInventory.Ctxt>
         if (MetaGame.playerProfile is not { } profile)
             yield break;
         bool hasShards = profile.shards.Values.Any(a => a > 0);
-        bool hasBoosters = profile.consumablesInventory.Values.Any(a => a > 0);
+        bool hasBoosters = profile.unlockConsumables;
         if (hasShards)
             shardsCategory = CreateInventoryCategory(InventoryCategory.Category.Shards, Shortcut(SHARDS_BUTTON));
         if (hasBoosters)

@@ -103,6 +103,7 @@ public sealed class ScreenHelper : Component
         screens.ShowTitle(showTitle);
         screens.ShowHeader(showHeader);
         screens.ShowGymHomePanel(showGymHomePanel);
+        screens.ShowMailSocialSettings(showMailFriendsSettings);
         screens.ShowCustomButton(showCustomButtonType);
         screens.rightButtonFontSize = rightButtonFontSize;
         screens.startUIMusic = startUIMusic;

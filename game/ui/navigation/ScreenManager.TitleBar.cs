@@ -28,6 +28,8 @@ public sealed partial class ScreenManager
 
     public void RaiseCustomButtonClicked(string name) => CustomButtonClicked?.Invoke(name);
 
+    public bool hasCustomButtonListener => CustomButtonClicked != null;
+
     /// <summary>The title from its key (hidden with its bar for none), and which of the back button, right button and right text show.</summary>
     public void SetTitle(string title, bool backButton, bool rightButton, bool rightText)
     {
@@ -59,6 +61,8 @@ public sealed partial class ScreenManager
     }
 
     public void ShowGymHomePanel(bool enabled) => gymHomePanel?.SetActive(enabled);
+
+    public void ShowMailSocialSettings(bool show) => (topHeader != null ? topHeader.GetComponent<ITitleBarButtons>() : null)?.ShowMailSocialSettings(show);
 
     public void ShowCustomButton(string customType) => customButtons?.SetActive(customType.Length > 0);
 

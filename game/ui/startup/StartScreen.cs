@@ -307,6 +307,6 @@ public sealed class StartScreen : TabWithContext<StartScreen.Ctxt>
     public void OnOpenNewsFeed()
     {
         playerTookOver = true;
-        BrowserLink.Open(MetaGame.meta?.newsletterLink);
+        News.NewsBlogStatus.ShowNews();
     }
 }

@@ -53,7 +53,12 @@ public static class StartScreenLayout
                     },
                 ],
             },
-            new ButtonNode("News", "startnews", s.OnOpenNewsFeed) { anchor = Anchors.BottomLeft, position = new Vector2(100f, 40f), size = new Vector2(160f, 44f), fontSize = 20f, color = CodeLayout.Slot },
+            new ButtonNode("News", "startnews", s.OnOpenNewsFeed)
+            {
+                anchor = Anchors.BottomLeft, position = new Vector2(100f, 40f), size = new Vector2(160f, 44f), fontSize = 20f, color = CodeLayout.Slot,
+                children = [new PanelNode("Unread", CodeLayout.Gold) { anchor = Anchors.TopRight, size = new Vector2(14f, 14f), raycastTarget = false, active = false }],
+                with = go => go.AddComponent<News.NewsUnreadPip>().pip = go.transform.Find("Unread")!.gameObject,
+            },
             new LabelNode<LocText>("BuildNr", "") { anchor = Anchors.BottomRight, position = new Vector2(-170f, 30f), size = new Vector2(320f, 30f), fontSize = 16f, color = Faint, alignment = TextAnchor.MiddleRight, bind = t => s.buildNr = t },
             new LabelNode<LocText>("AbTest", "") { anchor = Anchors.TopLeft, position = new Vector2(120f, -20f), size = new Vector2(220f, 24f), fontSize = 14f, active = false, bind = t => s.abTest = t },
             new LabelNode<LocText>("AdsInfo", "") { anchor = Anchors.TopRight, position = new Vector2(-120f, -20f), size = new Vector2(220f, 24f), fontSize = 14f, active = false, bind = t => s.adsInfo = t },

@@ -6,6 +6,7 @@ using RingFling.Screens.Wrestlers.Gear;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace Game.Tests.Screens;
 
@@ -115,6 +116,24 @@ public sealed class InfoCardRuleTests : IDisposable
         => Assert.Equal(text, BaseStatPanel.BonusText("+", bonus));
 
     [Theory]
+    [InlineData(45f, 5f, 100, 0.5f, 1f, 0.5f)]
+    [InlineData(60f, 10f, 140, 20f / 30f, 1f, 0.5f)]
+    public void A_flexible_stat_bar_runs_from_its_lower_bound_and_a_value_above_its_maximum_widens_it(float value, float bonus, int maxEver,
+        float fill, float bonusFill, float background)
+    {
+        var go = new GameObject("Stat");
+        var panel = go.AddComponent<BaseStatPanel>();
+        var bar = go.AddComponent<FlexibleBar>();
+        (bar.fillArea, bar.bonusFillArea) = (new GameObject("Fill").AddComponent<Engine.UI.Image>(), new GameObject("Bonus").AddComponent<Engine.UI.Image>());
+        panel.bar = bar;
+        // Between 40 and 50; a value of 60 makes the top 70.
+        panel.SetPanel(value, bonus, 40, 50, maxEver);
+        Assert.Equal(fill, bar.fillArea.fillAmount, 3);
+        Assert.Equal(bonusFill, bar.bonusFillArea.fillAmount, 3);
+        Assert.Equal(background, bar.toBgValue, 3);
+    }
+
+    [Theory]
     [InlineData(25, 10, 50, 3, 2)]
     [InlineData(10, 10, 50, 3, 1)]
     [InlineData(9, 10, 50, 3, 0)]
@@ -165,7 +184,7 @@ public sealed class InfoCardRuleTests : IDisposable
     [Fact]
     public void The_inspect_cards_stars_fill_from_the_end_and_its_colours_drop_alpha()
     {
-        Assert.Equal("oo****", InspectCard.StarsText(4, 6));
+        Assert.Equal("oo****", string.Concat(Enumerable.Range(0, 6).Select(i => InspectCard.StarFull(i, 4, 6) ? '*' : 'o')));
         Assert.Equal("#BF72FA", InspectCard.ColorToHex(new Color(191 / 255f, 114 / 255f, 250 / 255f, 0.5f)));
     }
 

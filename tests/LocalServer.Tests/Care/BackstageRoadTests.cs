@@ -108,6 +108,10 @@ public sealed class BackstageRoadTests : IDisposable
         Assert.Equal(drawn.wrestler.def.intId, User().GetInt("w_" + drawn.wrestler.id, "def"));
         // The rookie draft is the new players' own: it offers no draw again.
         Assert.False(results.repeatDraftContainer!.draftRepeatButton!.activeSelf);
+        // Done alone stands in the middle of its row.
+        rig.StepUntil(() => false, 2);
+        var done = results.GetComponentsInChildren<Engine.UI.Button>(true).First(b => b.gameObject.name == "Done").transform;
+        Assert.Equal(done.parent!.position.X, done.position.X, 1f);
 
         results.wrestlerContainers[1].OnPress();
         Await<InfoCardTabController>();

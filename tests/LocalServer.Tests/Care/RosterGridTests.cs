@@ -23,14 +23,17 @@ public sealed class RosterGridTests : IDisposable
         // The lists' selections last while the app runs, so they would carry into the next test.
         foreach (var selection in new[] { PickWrestler.defaultFilter, PickWrestler.inspectionFilter })
             (selection.filters, selection.inverted) = (new int[FilterSelection.FILTER_COUNT], false);
+        RingFling.Screens.Wrestlers.Training.TrainingHelper.ClearMaterialSlots();
         rig.Dispose();
     }
 
     PickWrestler OpenRoster()
     {
-        PickWrestler.ShowGymWrestlerList(null, true);
+        PickWrestler? loaded = null;
+        PickWrestler.ShowGymWrestlerList(null, true, l => loaded = l);
         rig.AwaitTab(PickWrestler.ID);
         var list = rig.screens.GetCurrentTab<PickWrestler>()!;
+        Assert.Same(list, loaded);
         Assert.True(rig.StepUntil(() => !list.IsUpdatingList));
         return list;
     }
@@ -81,11 +84,54 @@ public sealed class RosterGridTests : IDisposable
     }
 
     [Fact]
-    public void More_wrestlers_leads_to_the_drafts()
+    public void More_wrestlers_leads_to_the_drafts_and_a_button_to_the_drafts_packs_to_the_store()
     {
         var list = OpenRoster();
         Cells(list).OfType<BtnAddMoreWrestlers>().Single().OnClick();
         rig.AwaitTab(TabDrafts.ID);
+        list = OpenRoster();
+        list.ShowTab("gacha");
+        rig.Steps(30);
+        Assert.Equal(StoreCategory.Category.Gacha, rig.dialogs.GetLoadedDialog<StorePopup>(StorePopup.NAME)!.view!.category);
+    }
+
+    [Fact]
+    public void A_knocked_out_wrestler_of_the_roster_is_offered_a_revive_whose_info_button_leads_to_its_card()
+    {
+        var list = OpenRoster();
+        var card = MetaGame.playerProfile!.wrestlers[0];
+        card.knockOutTime = Ko8.TimeHelper.now;
+        list.allButtons.Values.Single(b => b.wrestler == card).OnClick();
+        rig.Steps(30);
+        var offer = rig.dialogs.GetLoadedDialog<StoreConfirmationPopup>(StoreConfirmationPopup.NAME)!;
+        Assert.True(offer.isShowing);
+        offer.buttonOther!.button!.onClick.Invoke();
+        rig.AwaitTab(RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.ID);
+        Assert.False(offer.isShowing);
+        Assert.Same(card, MetaGame.inspectingWrestler);
+    }
+
+    [Fact]
+    public void Equal_coaches_stack_on_one_button_which_as_training_material_counts_only_those_not_chosen_yet()
+    {
+        var coaches = Enumerable.Range(0, 4).Select(_ => rig.AddWrestler("370")).ToList();
+        var list = OpenRoster();
+        Assert.Equal(4, list.allButtons.Values.Single(b => b.wrestler?.def == coaches[0].def).stackAmount);
+
+        RingFling.Screens.Wrestlers.Training.TrainingHelper.SetSlot(0, coaches[0]);
+        rig.screens.ShowTab(new PickWrestler.Ctxt(true) { filterCallback = _ => true }, root =>
+        {
+            root!.GetComponentInChildren<PickWrestler>(true)!.SetLayout(PickWrestler.LayoutType.TrainingSelection);
+            RingFling.Screens.Wrestlers.Training.TrainingSelectionLayout.Attach(list);
+        }, false, true, true);
+        Assert.True(rig.StepUntil(() => list is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.TrainingSelection }));
+        Assert.Equal(3, list.allButtons.Values.Single(b => b.wrestler?.def == coaches[0].def).stackAmount);
+        // The material row stands over the list, clear of it, and only while materials are listed.
+        var row = list.transform.Find("Backdrop/Body/TrainingSelection")!;
+        Assert.Equal(0f, Rect.Intersect(UIHelpers.GetWorldRect(row.GetComponent<UIRect>()!), UIHelpers.GetWorldRect(list.listArea!)).height);
+        list.OnBack();
+        Assert.True(rig.StepUntil(() => list is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.Gym }));
+        Assert.False(row.gameObject.activeSelf);
     }
 
     [Fact]
@@ -146,6 +192,7 @@ public sealed class RosterGridTests : IDisposable
         var list = OpenRoster();
         list.OnSellModeButton();
         Assert.True(rig.StepUntil(() => list is { IsUpdatingList: false, layoutType: PickWrestler.LayoutType.SellMode }));
+        Assert.False(list.filterButton!.interactable);
         var heard = new List<Dictionary<string, int>>();
         list.Context!.selectionChangedCallback = m => heard.Add(new(m));
         var button = list.allButtons.Values.First(b => !b.isDisabled);

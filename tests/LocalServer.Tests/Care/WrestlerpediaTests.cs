@@ -50,6 +50,9 @@ public sealed class WrestlerpediaTests : IDisposable
         Assert.False(detail.legendBackground!.gameObject.activeSelf);
 
         Assert.Null(detail.portrait!.material);
+        Assert.Same(detail.currentWrestler, detail.fullBodyWrestler!.wrestlerDef);
+        // One star per tier up to the highest, those above the shown tier empty.
+        Assert.Equal(detail.currentWrestler!.maxTier, detail.wrestlerStars!.stars.Count(s => s.gameObject.activeSelf));
 
         // A legend never owned shows the legend background; it and the picture are in black and white.
         var legend = tab.OrderedWrestlers.First(w => w.maxTier > 5);
@@ -253,9 +256,17 @@ public sealed class WrestlerpediaTests : IDisposable
         // Each ability shows its picture, in black and white until a wrestler of the player has had it.
         Assert.All(tab.abilityEntries.SelectMany(e => e.abilities.Select(a => (e, a))), p =>
         {
-            var picture = p.e.abilityContainer!.Find("Ability" + p.a.id)!.Find("Picture")!.GetComponent<Engine.UI.Image>()!;
-            Assert.Equal(!AbilityBrowserEntry.OwnWrestlerWithAbility(p.a), picture.material?.shader.name == ScreenShaders.Greyscale);
+            var node = p.e.abilityContainer!.Find("Ability" + p.a.id)!.GetComponent<RingFling.Screens.Wrestlers.Progression.TreeAbilityButton>()!;
+            Assert.Equal(!AbilityBrowserEntry.OwnWrestlerWithAbility(p.a), node.isLocked);
+            Assert.Equal(node.isLocked, node.abilityPicture!.material?.shader.name == ScreenShaders.Greyscale);
+            Assert.Same(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Ability, p.a.id)!.smallSprite, node.abilityPicture.sprite);
         });
+        Assert.All(tab.abilityEntries, e => Assert.Same(tab.abilityScrollArea, e.scrollItem!.scrollArea));
+        // A category no wrestler's ability belongs to takes its row away.
+        var empty = tab.abilityEntryTemplate!(tab.abilityList!);
+        empty.Setup(tab, "nosuchcategory", tab.abilityScrollArea);
+        rig.StepUntil(() => false, 2);
+        Assert.True(empty.isDestroyed);
 
         rig.Press(tab.abilityEntries[0].gameObject, "Ability" + ability.id);
         Rebuilt(tab);

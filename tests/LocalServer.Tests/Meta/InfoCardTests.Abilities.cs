@@ -169,4 +169,35 @@ public sealed partial class InfoCardTests
         Assert.Contains("1", panel.bonusValue.Text);
         Assert.Contains("4/", panel.levelText!.Text);
     }
+
+    [Fact]
+    public void A_row_of_ability_panels_leaves_out_boss_abilities_unless_asked_hides_the_rest_and_keeps_one_copy_of_its_callback()
+    {
+        var card = OpenCard(0);
+        var w = card.infoCardElement!.currentWrestler!.Duplicate();
+        w.gear[0] = new RingFling.Data.Meta.Goods.GearDef { bonusType = ["AL"], bonusValues = [1.9f] };
+        var boss = RingFling.Data.MetaGameData.GetAbilitiesList().First(a => a.bossOnly);
+        var defs = new List<RingFling.Data.Bout.Abilities.AbilityDef> { w.def.abilities[0], boss, w.def.abilities[^1] };
+        var panels = new List<RingFling.Screens.Wrestlers.Progression.AbilityContainer>();
+        for (int i = 0; i < 4; i++)
+            RingFling.Screens.Wrestlers.Progression.AbilityNodes.Panel("Panel" + i, new System.Numerics.Vector2(0.5f), default, new System.Numerics.Vector2(300f, 200f), panels.Add).Build(card.transform);
+        int pressed = 0;
+        RingFling.Screens.Wrestlers.Progression.AbilityContainer.PressedCallback count = _ => pressed++;
+
+        Assert.Equal(2, RingFling.Screens.Wrestlers.Progression.AbilityContainer.SetAbilities(panels, w.def, defs, null, w, false, count));
+        Assert.Equal(2, RingFling.Screens.Wrestlers.Progression.AbilityContainer.SetAbilities(panels, w.def, defs, null, w, false, count));
+        Assert.Equal([true, true, false, false], panels.Select(p => p.gameObject.activeSelf));
+        Assert.Equal(2, panels[1].IdxInWdef);
+        panels[0].OnPressed();
+        Assert.Equal(1, pressed);
+        // The gear's 1.9 levels count as one whole level, beside the card's own level of the ability.
+        var bonus = panels[0].bonusText!;
+        Assert.True(bonus.gameObject.activeSelf);
+        Assert.Equal("xpup", bonus.key);
+        Assert.Contains("1", bonus.Text);
+        Assert.Equal("abilitylevel", panels[0].levelText!.key);
+
+        Assert.Equal(3, RingFling.Screens.Wrestlers.Progression.AbilityContainer.SetAbilities(panels, w.def, defs, null, w, true, count));
+        Assert.Same(boss, panels[1].Def);
+    }
 }

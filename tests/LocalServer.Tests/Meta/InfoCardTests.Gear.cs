@@ -1,5 +1,6 @@
 using LocalServer.Actions;
 using LocalServer.Bouts;
+using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
 using RingFling.Meta;
 using RingFling.Screens.Wrestlers.Gear;
@@ -152,6 +153,8 @@ public sealed partial class InfoCardTests
             var result = Assert.Single(finder.resultItems);
             Assert.False(finder.noGear!.activeSelf);
             Assert.Equal(!dropping.locked, result.accessible);
+            // A boss's bout shows the boss.
+            Assert.Equal(dropping.type == BoutType.Boss && dropping.bossDef != null, result.contentHolder!.gameObject.activeSelf);
             result.OnPress();
             Assert.True(rig.StepUntil(() => rig.Current<RingFling.Screens.Home.Levels.LevelOverview>() != null, 600), "no level overview");
             ScreenManager.instance!.OnBackButton();

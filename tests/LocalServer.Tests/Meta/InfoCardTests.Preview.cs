@@ -22,7 +22,9 @@ public sealed partial class InfoCardTests
         // The two targets show as pictures in their own panel; the single target's panel is hidden.
         Assert.True(dialog.toFaceHeelPanel!.activeSelf && !dialog.toNeutralPanel!.activeSelf);
         Assert.All(dialog.targets, t => Assert.Same(RingFling.Bout.Wrestlers.Pucks.PuckArt.Mug(t!.target!), t.picture!.sprite));
-        Assert.Same(RingFling.Bout.Wrestlers.Pucks.PuckArt.Mug(card.infoCardElement!.currentWrestler!.def), dialog.fromPicture!.sprite);
+        var from = dialog.fromWrestlerContainer.Single()!;
+        Assert.Same(card.infoCardElement!.currentWrestler, from.selectedCard);
+        Assert.Same(RingFling.Bout.Wrestlers.Pucks.PuckArt.Mug(card.infoCardElement.currentWrestler!.def), from.avatar!.sprite);
 
         dialog.targets.Single(t => t!.target == heel)!.ShowTooltip();
         Assert.True(tooltip.gameObject.activeSelf && tooltip.heelPointer!.activeSelf && !tooltip.facePointer!.activeSelf);

@@ -3,6 +3,7 @@ using Engine.UI;
 using Ko8;
 using LocalServer.Bouts;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Meta;
 using RingFling.Screens.Home.Hub;
 using RingFling.Screens.Tools;
@@ -11,6 +12,7 @@ using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
+using RingFling.UI.Widgets;
 using WrestlerContainer = RingFling.Bout.Presentation.Menus.WrestlerContainer;
 
 namespace LocalServer.Tests.Meta;
@@ -138,7 +140,7 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.True(card.promoteBanner!.activeSelf);
         Tab<InfoCardTabProfile>(card).OnPromote();
         var dialog = Dialog<PromotionDialog>(PromotionDialog.NAME)!;
-        Assert.True(dialog.promoteButton!.interactable);
+        Assert.True(dialog.promotionButton!.interactable);
         // The worn pieces are the card's own tier's, each named worn.
         Assert.All(dialog.gearSlots, s => Assert.True(s!.equipped && s.equippedIcon!.gameObject.activeSelf && !s.inInventoryIcon!.activeSelf));
         dialog.OnPromotionButtonPressed();
@@ -246,6 +248,10 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.Equal(26, ascension.shown.Count);
         Assert.Null(ascension.candidates);
         Assert.Equal(Enumerable.Range(0, 26).Select(i => "w" + i), Entries(ascension).Select(e => e.name));
+        // The rows below the viewport rest, the first row draws.
+        Assert.True(rig.StepUntil(() => !Entries(ascension)[^1].GetComponent<ScrollItem>()!.isVisible, 120), "the last row is drawn off the viewport");
+        Assert.True(Entries(ascension)[0].GetComponent<ScrollItem>()!.isVisible);
+        Assert.Equal(26, ascension.scrollList!.scrollItems.Count);
 
         foreach (var copy in ascension.shown.Take(Ascension.SlotCount).ToList())
             Press(ascension, copy);
@@ -372,6 +378,17 @@ public sealed partial class InfoCardTests : IDisposable
         Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentScreenId == InspectCard.ID, 300), "no inspect card");
         var inspect = Component.FindObjectOfType<InspectCard>()!;
         Assert.Equal(1, inspect.currentWrestler!.id);
+        // The front's side, role and tier stars are pictures: a star per tier of the form, the reached ones last and full.
+        var w = inspect.currentWrestler;
+        Assert.Equal(PictureDef.Find(PictureKind.Alignment, RingFling.UI.Widgets.AlignmentIcon.NameKey(w.alignment))!.sprite, inspect.alignmentIcon!.sprite);
+        Assert.Equal(PictureDef.Find(PictureKind.Role, w.def.role.ToString())!.sprite, inspect.roleIcon!.sprite);
+        var shownStars = inspect.stars.Where(st => st!.gameObject.activeSelf).ToList();
+        Assert.Equal(w.def.maxTier, shownStars.Count);
+        Assert.Equal(Enumerable.Range(0, w.def.maxTier).Select(i => i >= w.def.maxTier - w.tier), shownStars.Select(st => st!.color == inspect.fullStarColor));
+        // Without a definition the figure is the plain stand-in, unscaled.
+        inspect.fullBodyWrestler!.SetWrestlerDef(null);
+        Assert.Equal((RingFling.Bout.Wrestlers.Pucks.FullBodyArt.Unknown, true, 1f), (inspect.fullBodyWrestler.fullBodyImage!.sprite, inspect.fullBodyWrestler.fullBodyImage.enabled, inspect.fullBodyWrestler.shownScale));
+        inspect.SetCardImage(w.def);
         inspect.OnInfo();
         Assert.True(inspect.back!.activeSelf);
         // The back lists the form's abilities as panels, each named.
@@ -451,7 +468,8 @@ public sealed partial class InfoCardTests : IDisposable
         AscensionInfoDialog? levels = null;
         Assert.True(rig.StepUntil(() => (levels = Dialog<AscensionInfoDialog>(AscensionInfoDialog.NAME)) is { gameObject.activeSelf: true }, 60), "no ascension levels");
         Assert.Equal(1 + AscensionInfoDialog.BonusLevels(), levels!.stats.Length);
-        Assert.Equal(["Ascension 0", "Ascension 1"], levels.stats.Take(2).Select(p => p.level!.Text));
+        Assert.Equal(["Level 0", "Level 1"], levels.stats.Take(2).Select(p => p.ascLevelField!.Text));
+        Assert.Equal(["0", "+" + RingFling.Data.Bout.Wrestlers.AscensionStatsBonusDef.FindByLevel(1)!.GetBonusPercentageForStat("ATKPct").ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + "%"], levels.stats.Take(2).Select(p => p.attackField!.Text));
         levels.OnBackButtonPressed();
         Assert.True(rig.StepUntil(() => !levels.gameObject.activeSelf, 120), "levels still up");
         ScreenManager.instance!.OnBackButton();

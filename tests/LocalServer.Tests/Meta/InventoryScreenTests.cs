@@ -111,6 +111,7 @@ public sealed class InventoryScreenTests : MetaGameTest
         var item = RingFling.Data.Meta.Store.StoreItemDef.FindBySku(booster.skuName)!;
         rig.server.ChangeUser(Dataset.userUniqueId, u => u.Inc(ServerPlayer.PROFILE, "ci", booster.id, 1));
         Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.ConsumableCount(booster.id) == 1, 300));
+        RingFling.UI.Commands.LockButtonHelper.SetReq("boosts");
         int cash = rig.Player().Currency(item.currency);
         rig.Current<HomeTab>()!.OnInventory();
         Assert.True(rig.StepUntil(() => rig.Current<TabInventory>() is { boosterCategory: not null } && !ScreenManager.blockAll && Tile(booster) != null, 600), "no booster tile");
@@ -122,6 +123,24 @@ public sealed class InventoryScreenTests : MetaGameTest
         Assert.True(rig.StepUntil(() => rig.Player().Owned("ci").GetValueOrDefault(booster.id) == 1 + item.amount, 300), "not bought on the server");
         Assert.Equal(cash - item.cost, rig.Player().Currency(item.currency));
         Assert.True(rig.StepUntil(() => Tile(booster)?.amountText?.textComponent?.text == (1 + item.amount).ToString(CultureInfo.InvariantCulture), 300), "the panel kept the old count");
+    }
+
+    [Fact]
+    public void Boosters_held_before_boosts_are_unlocked_are_not_listed()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var booster = ConsumableDef.FindById("1")!;
+        rig.server.ChangeUser(Dataset.userUniqueId, u => u.Inc(ServerPlayer.PROFILE, "ci", booster.id, 1));
+        Assert.True(rig.StepUntil(() => MetaGame.playerProfile!.ConsumableCount(booster.id) == 1, 300));
+        Assert.False(MetaGame.playerProfile!.unlockConsumables);
+
+        rig.Current<HomeTab>()!.OnInventory();
+        Assert.True(rig.StepUntil(() => rig.Current<TabInventory>() != null && !ScreenManager.blockAll, 600));
+        rig.StepUntil(() => false, 30);
+        Assert.Null(rig.Current<TabInventory>()!.boosterCategory);
+        Assert.Null(Tile(booster));
     }
 
     static InventoryItem? ShardsTile()

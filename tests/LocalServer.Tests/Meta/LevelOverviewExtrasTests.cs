@@ -48,6 +48,8 @@ public sealed class LevelOverviewExtrasTests : MetaGameTest
         overview.UpdateForBout(withBelt);
         Assert.True(overview.beltRewardPanel!.activeSelf);
         Assert.Equal(withBelt.beltRewardDef!.name.Text, overview.beltTitle!.GetComponent<Engine.UI.Text>()!.text);
+        Assert.True(overview.beltIcon!.gameObject.activeSelf);
+        Assert.NotNull(overview.beltIcon.sprite);
 
         overview.OnTouchBeltStart();
         var tip = ScreenManager.instance!.tooltip;
@@ -84,6 +86,27 @@ public sealed class LevelOverviewExtrasTests : MetaGameTest
         // A perk that adds passes, from a subscription or a running event, dresses the panel as a subscriber's.
         bool perk = profile.HasPerkActive(RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType.BonusEventPasses, RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource.Any);
         Assert.Equal((!perk, perk, perk), (panel.regularBackground!.activeSelf, panel.subscriberBackground!.activeSelf, panel.subscriberGlow!.activeSelf));
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
+    public void The_fight_button_swells_only_while_the_bout_can_be_fought()
+    {
+        using var host = new HeadlessHost();
+        var rig = new ScreenRig(host, env, RoadClicker.Step.Home);
+        Assert.True(rig.StepUntil(() => rig.clicker.isStopped, 3000));
+        var open = BoutDef.Find(1, 1)!;
+        var overview = Open(rig, open);
+        overview.UpdateForBout(open);
+        Assert.True(overview.fightButtonAnimation!.enabled);
+        rig.StepUntil(() => false, 20);
+        Assert.NotEqual(1f, overview.fightButton!.transform.localScale.X);
+
+        var locked = BoutDef.Find(2, 8)!;
+        Assert.True(locked.locked);
+        overview.UpdateForBout(locked);
+        Assert.False(overview.fightButtonAnimation.enabled || overview.fightButton.interactable);
+        Assert.Equal(1f, overview.fightButton.transform.localScale.X);
         Assert.Empty(env.errors);
     }
 

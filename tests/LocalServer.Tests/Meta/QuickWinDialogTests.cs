@@ -68,6 +68,8 @@ public sealed class QuickWinDialogTests : MetaGameTest
         var tokens = Engine.EngineObject.FindObjectOfType<RingFling.Screens.Inventory.Settings.CustomCurrencyPanel>(true)!;
         Assert.True(tokens.gameObject.activeSelf, "the tokens are not in the title bar");
         Assert.Equal(Math.Min(8, bout.possibleDrops.Count), dialog.dropList!.childCount);
+        Assert.Equal((bout._energyPassesCost > 0, bout.goldReward > 0, bout.HasBeltReward),
+            (dialog.accessPassesCostContainer!.activeSelf, dialog.goldRewardRoot!.activeSelf, dialog.beltRewardPanel!.activeSelf));
         Assert.Equal(bout.possibleDrops.Count > 0, dialog.dropRewardPanel!.activeSelf);
 
         // The info button tells where tokens come from, over the offer.

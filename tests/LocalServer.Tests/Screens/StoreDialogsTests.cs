@@ -59,6 +59,28 @@ public sealed class StoreDialogsTests : IDisposable
     }
 
     [Fact]
+    public void A_boost_s_buy_more_button_buys_it_through_the_confirmation_of_its_store_item()
+    {
+        var profile = MetaGame.playerProfile!;
+        var boost = ConsumableDef.FindById(1)!;
+        var item = StoreItemDef.FindBySku(boost.skuName)!;
+        int cash = profile.cash, owned = profile.ConsumableCount(item.key);
+        InventoryInfoPopup.ShowFor(boost, null, null, false);
+        var info = InventoryInfoPopup.instance!;
+        rig.Steps(30);
+
+        rig.Press(info.gameObject, "BuyMore");
+        Assert.True(confirmation.isShowing);
+        Assert.Same(item, confirmation.storeDef);
+        rig.Press(confirmation.gameObject, "Ok");
+        Assert.True(rig.StepUntil(() => profile.ConsumableCount(item.key) == owned + item.amount));
+        rig.Steps(60);
+        Assert.Equal(cash - item.cost, profile.cash);
+        Assert.False(confirmation.gameObject.activeSelf);
+        Assert.Empty(rig.env.errors);
+    }
+
+    [Fact]
     public void Real_money_items_show_in_their_category_but_cannot_be_bought()
     {
         rig.dialogs.ShowStorePopup(StoreCategory.Category.Gold, null, null);
@@ -204,18 +226,27 @@ public sealed class StoreDialogsTests : IDisposable
     }
 
     [Fact]
-    public void Buy_more_on_a_boost_opens_its_store_category_and_closing_the_store_comes_back_to_the_boost()
+    public void Buy_more_on_a_boost_the_store_does_not_sell_opens_its_store_category_and_closing_the_store_comes_back_to_the_boost()
     {
         var boost = ConsumableDef.FindById("1")!;
-        InventoryInfoPopup.ShowFor(boost, null, null, false);
-        var info = InventoryInfoPopup.instance!;
-        rig.Steps(30);
-        rig.Press(info.gameObject, "BuyMore");
-        Assert.True(rig.StepUntil(() => storePopup.isShowing && !info.gameObject.activeSelf, 150));
-        Assert.Equal(StoreCategory.Category.Consumables_Attack, storePopup.view!.category);
+        string sku = boost.skuName;
+        boost.skuName = "";
+        try
+        {
+            InventoryInfoPopup.ShowFor(boost, null, null, false);
+            var info = InventoryInfoPopup.instance!;
+            rig.Steps(30);
+            rig.Press(info.gameObject, "BuyMore");
+            Assert.True(rig.StepUntil(() => storePopup.isShowing && !info.gameObject.activeSelf, 150));
+            Assert.Equal(StoreCategory.Category.Consumables_Attack, storePopup.view!.category);
 
-        rig.Press(storePopup.gameObject, "Back");
-        Assert.True(rig.StepUntil(() => !storePopup.gameObject.activeSelf && info.gameObject.activeSelf, 150));
+            rig.Press(storePopup.gameObject, "Back");
+            Assert.True(rig.StepUntil(() => !storePopup.gameObject.activeSelf && info.gameObject.activeSelf, 150));
+        }
+        finally
+        {
+            boost.skuName = sku;
+        }
     }
 
     [Fact]

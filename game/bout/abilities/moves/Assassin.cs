@@ -73,6 +73,7 @@ public sealed partial class Assassin : CountdownAbility
 
         var leap = MakeMoveAttack<AssassinBumpAttack>(template, "Leap");
         leap.trailParticlesPrefab = AbilityLooks.Glow("assassin-trail", new Color(0.2f, 0.2f, 0.25f));
+        leap.damageParticlesPrefab = AbilityLooks.Burst("assassin-hit", new Color(0.9f, 0.15f, 0.2f), 24, 140f);
         leap.p2pAnimationsToOutsideRing = [Leap(leap.gameObject, 0.7f), Leap(leap.gameObject, 1.1f)];
         leap.maxDistanceForAnimation = [350f, float.MaxValue];
         ability.bumpAttack = leap;

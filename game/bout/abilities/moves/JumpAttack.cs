@@ -148,6 +148,7 @@ public sealed partial class JumpAttack : CountdownAbility
         jump.pushTeammatesOnLanding = true;
         jump.trailParticlesPrefab = AbilityLooks.Glow(template.name + "LeapTrail", colour with { a = 0.6f });
         jump.landingParticlePrefab = AbilityLooks.Burst(template.name + "Landing", colour);
+        jump.damageParticlesPrefab = AbilityLooks.Burst(template.name + "Hit", colour, 24, 140f);
         return jump;
     }
 }

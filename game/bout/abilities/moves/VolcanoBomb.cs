@@ -57,6 +57,7 @@ public sealed partial class VolcanoBomb : CountdownAbility
         climb.heightCurve = Engine.Animation.Curve.EaseInOut(0f, 0f, 1f, 0.6f);
         leap.p2pAnimationToTurnbuckle = climb;
         leap.pauseBeforeFinalLeg = 0.25f;
+        leap.preFinalLegParticlesPrefab = AbilityLooks.Burst("VolcanoBombLaunch", new Color(1f, 0.55f, 0.1f), 30, 180f);
         ability.bumpAttack = leap;
         ability.reticleInPrefab = AbilityLooks.Reticle("VolcanoBombReticle", new Color(1f, 0.35f, 0.1f));
         ability.activatedParticles = AbilityLooks.Glow("VolcanoBombArmed", new Color(1f, 0.35f, 0.1f));

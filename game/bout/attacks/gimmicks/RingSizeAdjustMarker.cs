@@ -19,6 +19,9 @@ public sealed class RingSizeAdjustMarker : GimmickMarker
     public float ringAspectRatio = 1.666f;
     public string layout = "standard";
 
+    /// <summary>The posts' picture in the reshaped ring; none keeps the ring's own.</summary>
+    public Sprite? turnbuckleSprite;
+
     public override void CreateGimmick(Arena arena, Match match, BoutProgress? progress, GimmickConfig gimmickConfig, int nextIndex)
     {
         if (MetaGameData.meta?.IsFeatureEnabled("tutorialRingSize") != true)
@@ -85,6 +88,9 @@ public sealed class RingSizeAdjustMarker : GimmickMarker
         foreach (var (element, dx, dy) in steps)
             if (element != null)
                 MoveBy(element, dx, dy);
+        if (turnbuckleSprite != null)
+            foreach (var post in arena.turnbuckles)
+                post.sprite = turnbuckleSprite;
     }
 
     /// <summary>The world offsets of the aspect layout: half the height adjustment (whole units) and the matching width.</summary>

@@ -95,6 +95,7 @@ public static class EorLayout
         eor.dropsPanel = BuildDropsPanel(root);
         eor.frenzyProgressPanel = BuildFrenzyPanel(root);
         eor.hintPanel = BuildHintPanel(root);
+        eor.dailyBonusPanel = EorDailyBonusLayout.Build(root);
 
         eor.continueButton = MakeButton(root, "Continue", "continue", new Vector2(160f, 50f), eor.OnTap);
         eor.replayButton = MakeButton(root, "Replay", "replay", new Vector2(-160f, 50f), eor.OnReplay);

@@ -43,6 +43,7 @@ public partial class EorSequence : Component
     public EorWinnerPanel? pvpWinnerPanel;
     public EorInfiniteScorePanel? infiniteScorePanel;
     public EorHintPanel? hintPanel;
+    public EorDailyBonusPanel? dailyBonusPanel;
     public EorFrenzyProgressPanel? frenzyProgressPanel;
     public GameObject? friendVsFriendPanel;
     public GameObject? ratingStarsParent;
@@ -100,7 +101,8 @@ public partial class EorSequence : Component
         => [flingPanel?.gameObject, playerPanel?.gameObject, wrestlerPanel?.gameObject, pvpWrestlerPanel?.gameObject,
             asyncPvpScorePanel?.gameObject, asyncPvpRankPanel?.gameObject, dropsPanel?.gameObject, beltPanel?.gameObject,
             multiplayerPanel?.gameObject, multiplayerRewardPanel?.gameObject, stableArenaPanel?.gameObject,
-            pvpWinnerPanel?.gameObject, infiniteScorePanel?.gameObject, hintPanel?.gameObject, frenzyProgressPanel?.gameObject];
+            pvpWinnerPanel?.gameObject, infiniteScorePanel?.gameObject, hintPanel?.gameObject, frenzyProgressPanel?.gameObject,
+            dailyBonusPanel?.gameObject];
 
     IEnumerator Initialize()
     {

@@ -108,10 +108,7 @@ public static class BumpAttackSet
     /// </summary>
     static GameObject? Trail(string name)
     {
-        string path = TrailPath + name;
-        if (!Resources.Contains(path))
-            Resources.Register(path, () => TrailTemplate(name));
-        return Resources.Load(path) is { } trail ? NetworkIdentifiablePrefabRegistry.Register(trail) : null;
+        return NetworkIdentifiablePrefabRegistry.Register(Presentation.CodeTemplates.Get(TrailPath + name, () => TrailTemplate(name)));
     }
 
     const string TrailPath = "BumpTrails/";

@@ -51,6 +51,14 @@ public partial class JumpBumpAttack : BumpAttack
 
     public GameObject? trailParticlesPrefab, landingParticlePrefab;
     ParticleCache? landingParticleCache;
+
+    /// <summary>The effect that rides with each wrestler the move hurts.</summary>
+    public GameObject? damageParticlesPrefab;
+    ParticleCache? damageParticleCache;
+
+    /// <summary>The effect where the final leg sets off, once the pause before it is over.</summary>
+    public GameObject? preFinalLegParticlesPrefab;
+    ParticleCache? preFinalLegParticleCache;
     /// <summary>Opponents in the ring are carried out to a circle round the landing, and hurt on arrival.</summary>
     public bool pushOpponentsOnLanding;
     /// <summary>Teammates in the ring are carried straight away from the landing, unhurt.</summary>
@@ -181,6 +189,8 @@ public partial class JumpBumpAttack : BumpAttack
         {
             if (!attacker)
                 return;
+            if (preFinalLegParticleCache != null)
+                AbilityLooks.SpawnOnce(preFinalLegParticleCache, attacker.position, null);
             if (p2pAnimation == null)
                 attacker.CarryTo(landing, leapSeconds, () => Land(attacker, state, landing));
             else
@@ -305,8 +315,12 @@ public partial class JumpBumpAttack : BumpAttack
 
     public override void CreateAndPrewarmPools()
     {
+        if (damageParticlesPrefab != null)
+            damageParticleCache = ParticleCache.CacheForPrefab(damageParticlesPrefab, 2, 1);
         if (landingParticlePrefab != null)
             landingParticleCache = ParticleCache.CacheForPrefab(landingParticlePrefab, 2, 1);
+        if (preFinalLegParticlesPrefab != null)
+            preFinalLegParticleCache = ParticleCache.CacheForPrefab(preFinalLegParticlesPrefab, 2, 1);
     }
 
     /// <summary>One wrestler the leap lands on takes the move's ability damage with the fling's extra descriptions.</summary>
@@ -321,6 +335,21 @@ public partial class JumpBumpAttack : BumpAttack
         foreach (var d in state.damages)
             message.damageDescriptions.Remove(d);
         message.ReturnToPool();
+        FollowWithDamageEffect(opponent);
+    }
+
+    /// <summary>The damage effect spawned on the victim keeps to it while both are about.</summary>
+    void FollowWithDamageEffect(Wrestler victim)
+    {
+        if (damageParticleCache?.Spawn(victim.position, 0f, true, true) is not { } effect)
+            return;
+        EventUtils.CallWhile(() =>
+        {
+            if (!effect || !effect.gameObject.activeInHierarchy || !victim || !victim.gameObject.activeInHierarchy)
+                return false;
+            effect.transform.position = victim.position;
+            return true;
+        }, "AssassinBumpAttack-TrackWrestler");
     }
 
     public override bool UpdateState(IBumpAttackState bumpState)

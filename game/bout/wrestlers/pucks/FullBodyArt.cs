@@ -21,6 +21,22 @@ public static class FullBodyArt
         return sprite;
     }
 
+    /// <summary>The figure that stands where no wrestler is given: the body's shape in greys, drawn once.</summary>
+    public static Sprite Unknown
+    {
+        get
+        {
+            // The empty id is no wrestler's, so the cache keeps this figure beside theirs.
+            if (!figures.TryGetValue("", out var sprite))
+            {
+                Color light = new(0.55f, 0.55f, 0.6f), dark = new(0.4f, 0.4f, 0.45f);
+                var look = new PuckLook("", dark, light, dark, 0, dark, false, dark, dark, false, dark, false, 0f, 0f, 0);
+                figures[""] = sprite = Draw(look).ToSprite("full-body-unknown");
+            }
+            return sprite;
+        }
+    }
+
     static PixelCanvas Draw(PuckLook look)
     {
         var c = new PixelCanvas(Size);

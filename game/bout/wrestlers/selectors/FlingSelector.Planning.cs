@@ -119,32 +119,34 @@ public abstract partial class FlingSelector
             : FindRayToAToHitB(wrestler, start, a, b, min, theta, recursion - 1, out ray);
     }
 
-    /// <summary>The score of a predicted path in one direction, and how far along it a damage zone lies (−1: none).</summary>
-    protected delegate float PathScorer(Vector2 direction, out float danger);
-
     /// <summary>
     /// Directions all round at a fixed step, each predicted path scored; the best wins, a random full fling when
-    /// none scores. A best path that runs into a damage zone is flung just short of the zone.
+    /// none scores. A path that runs into a damage zone is flung just short of the zone, so the wrestler stops
+    /// before the flames instead of crossing them.
     /// </summary>
     protected Vector2 FindFlingBruteForce(Wrestler wrestler, float step, TargetEvaluator evaluator)
-        => FindFlingBruteForce(step, (Vector2 d, out float danger) => ScorePath(wrestler, d * FullFling, evaluator, out danger), ShortOfDanger(wrestler, wrestler.activeBumpAttack as IRegularBumpAttack));
+        => FindFlingBruteForce(step, d => (ScorePath(wrestler, d * FullFling, evaluator, out float danger), danger), ShortOf(wrestler, wrestler.activeBumpAttack as Bumps.IRegularBumpAttack));
 
-    /// <summary>The fling length that stops the wrestler a diameter short of a zone that far away; none without travel estimates.</summary>
-    protected static Func<float, float>? ShortOfDanger(Wrestler wrestler, IRegularBumpAttack? regular)
-        => regular == null ? null : danger => regular.FlingMagnitudeForDistance(wrestler, danger - 2f * wrestler.radius, true);
+    /// <summary>The fling length that stops the wrestler a body's width before a zone that far away; none without travel estimates.</summary>
+    protected static Func<float, float>? ShortOf(Wrestler wrestler, Bumps.IRegularBumpAttack? sizing)
+        => sizing == null ? null : danger => sizing.FlingMagnitudeForDistance(wrestler, danger - 2f * wrestler.radius, true);
 
-    protected static Vector2 FindFlingBruteForce(float step, PathScorer score, Func<float, float>? shortOfDanger)
+    /// <summary>
+    /// The fan itself: <paramref name="score"/> answers a direction's score and how far along it a damage zone
+    /// lies (negative: none), <paramref name="shortOf"/> the fling length that stops before such a zone.
+    /// </summary>
+    protected static Vector2 FindFlingBruteForce(float step, Func<Vector2, (float score, float danger)> score, Func<float, float>? shortOf)
     {
         float best = -1f;
         var fling = Vector2.Zero;
         for (int i = 0; i * step < 360f; i++)
         {
             var d = Rotate(Vector2.UnitY, i * step);
-            float s = score(d, out float danger);
+            var (s, danger) = score(d);
             if (s > best)
             {
                 best = s;
-                fling = danger < 0f || shortOfDanger == null ? -d * FullFling : -d * shortOfDanger(danger);
+                fling = danger < 0f || shortOf == null ? -d * FullFling : -d * shortOf(danger);
             }
         }
         return fling.LengthSquared() < 1e-10f ? EngineRandom.insideUnitCircle * FullFling : fling;
@@ -157,7 +159,8 @@ public abstract partial class FlingSelector
     protected float ScorePath(Wrestler wrestler, Vector2 v, TargetEvaluator evaluator, out float danger)
     {
         float score = 0f, soFar = 0f, zoneAt = -1f;
-        var arrows = Arena.instance?.topRopeArrows;
+        var arena = Arena.instance;
+        var arrows = arena?.topRopeArrows is { activeSelf: true } ? arena.topRopeTrigger : null;
         wrestler.activeBumpAttack?.CalculatePath(wrestler, v, EstimatedMaxFlingDistance(wrestler), maxCollisionsForFlingEstimation, (start, end, collider, hit) =>
         {
             soFar += Vector2.Distance(start, end);
@@ -165,7 +168,7 @@ public abstract partial class FlingSelector
                 return;
             if (hit != null)
                 score += evaluator(hit, 0);
-            else if (collider != null && arrows != null && collider.gameObject == arrows)
+            else if (collider != null && arrows != null && ReachesTopRope(end, wrestler.radius, arrows))
                 score += TopRopeArrowsScore;
             if (IsDamageZone(collider))
                 zoneAt = soFar;
@@ -175,6 +178,18 @@ public abstract partial class FlingSelector
     }
 
     protected static bool IsDamageZone(Collider? collider) => collider?.GetComponent<Attacks.Gimmicks.DamageZone>() != null;
+
+    /// <summary>
+    /// The arrows are drawn on the apron, out of every path's way: a leg reaches them when it bounces off the
+    /// rope beside the strip they point at.
+    /// </summary>
+    static bool ReachesTopRope(Vector2 centre, float radius, Collider strip)
+    {
+        var box = strip.bounds;
+        float dx = MathF.Max(MathF.Max(box.min.X - centre.X, centre.X - box.max.X), 0f);
+        float dy = MathF.Max(MathF.Max(box.min.Y - centre.Y, centre.Y - box.max.Y), 0f);
+        return dx * dx + dy * dy <= radius * radius;
+    }
 
     /// <summary>The score of a target on the path being scored, computed once per target and hit number.</summary>
     protected static float GetCachableScore(Wrestler.ITarget target, TargetEvaluator evaluator)

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Ko8;
+using RingFling.Bout.Attacks.Gimmicks;
+using RingFling.Bout.Attacks.Pickups;
 using RingFling.Bout.Wrestlers.Bumps;
 
 namespace RingFling.Bout.Wrestlers.Selectors;
@@ -24,7 +26,7 @@ public sealed class FlingSelectorAdvanced(float maxNerfDeflectionDegrees) : Flin
     }
 
     public Vector2 FindFlingVectorForPierceAttack(Wrestler wrestler, TargetEvaluator evaluator, StandardBumpAttack attack)
-        => FindFlingBruteForce(PierceStep, (Vector2 d, out float danger) => ScorePathPiercer(wrestler, attack, d * FullFling, evaluator, out danger), ShortOfDanger(wrestler, attack));
+        => FindFlingBruteForce(PierceStep, d => (ScorePathPiercer(wrestler, attack, d * FullFling, evaluator, out float danger), danger), ShortOf(wrestler, attack));
 
     /// <summary>
     /// Everything the piercer would pass over up to the first damage zone, wrestlers and pickups alike, each

@@ -18,7 +18,7 @@ public sealed partial class ItemSetDef
         /// <summary>Item types of old-style rows that are currencies.</summary>
         static readonly HashSet<string> CurrencyItemTypes = new(StringComparer.Ordinal)
         {
-            "gold", "cash", "ticket_plat", "ticket_gold", "ticket_bronze", "ticket_event", "ticket_async", "ticket_seasonal",
+            "gold", "cash", "ticket_plat", "ticket_gold", "ticket_bronze", "ticket_event", CurrencyDef.ASYNC_TICKET, CurrencyDef.SEASONAL_TICKET,
             "ticket_digital", "ticket_tournament", "token_quickwin",
         };
 

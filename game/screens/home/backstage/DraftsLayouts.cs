@@ -118,11 +118,19 @@ public static class DraftsLayouts
                         containers.Add(Result(go.transform, new Vector2(x, 0f), badges));
                 },
             },
-            new ButtonNode("Done", "gacharesultsdone", repeat.OnDoneButtonPress) { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(-170f, 20f), size = new Vector2(300f, 80f), fontSize = 28f },
-            new ButtonNode("Repeat", "", repeat.OnRepeatDraftButtonPress)
+            // A row that centres what it shows: Done stands in the middle when the draft cannot be pulled again.
+            new StackNode("Buttons", false)
             {
-                anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(170f, 20f), size = new Vector2(300f, 80f), fontSize = 22f, color = TabLayout.Fight,
-                with = g => repeat.draftRepeatButton = g, label = t => repeat.repeatDraftCost = t,
+                anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 20f), size = new Vector2(640f, 80f), spacing = 40f,
+                children =
+                [
+                    new ButtonNode("Done", "gacharesultsdone", repeat.OnDoneButtonPress) { size = new Vector2(300f, 80f), fontSize = 28f },
+                    new ButtonNode("Repeat", "", repeat.OnRepeatDraftButtonPress)
+                    {
+                        size = new Vector2(300f, 80f), fontSize = 22f, color = TabLayout.Fight,
+                        with = g => repeat.draftRepeatButton = g, label = t => repeat.repeatDraftCost = t,
+                    },
+                ],
             },
         ]).Build(root.transform);
         tab.wrestlerContainers = containers.ToArray();

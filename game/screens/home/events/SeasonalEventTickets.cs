@@ -13,7 +13,7 @@ namespace RingFling.Screens.Home.Events;
 /// </summary>
 public sealed class SeasonalEventTickets : Component
 {
-    public const string TICKET_CURRENCY = "ticket_seasonal";
+    public const string TICKET_CURRENCY = CurrencyDef.SEASONAL_TICKET;
 
     public LocTextMPro? usageText, expiryText, ticketsHeading;
     public Image[] ticketImages = [];

@@ -122,6 +122,15 @@ public sealed class GymHomePanel : Component
         }, "GymHomePanel-show-tab");
     }
 
+    /// <summary>A screen's own button in the title bar, for the screen that listens to it.</summary>
+    public static void OnCustomButtonClicked(string buttonName)
+    {
+        if (ScreenManager.instance is not { hasCustomButtonListener: true } screens)
+            return;
+        UIAudio.instance?.buttonPress?.Play();
+        screens.RaiseCustomButtonClicked(buttonName);
+    }
+
     public void OnRosterClicked() => OpenGym(rosterButton);
 
     /// <summary>The hidden gym toggle opens the same gym as the roster's, for a tutorial step pointing at it.</summary>

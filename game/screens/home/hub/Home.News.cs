@@ -1,6 +1,6 @@
 using Ko8;
 using RingFling.Meta;
-using RingFling.Screens.Home.News;
+using RingFling.UI.Startup.News;
 
 namespace RingFling.Screens.Home.Hub;
 

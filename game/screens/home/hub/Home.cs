@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Neighbours;
 using RingFling.Meta;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.HouseAds;
@@ -55,11 +56,14 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
             screens.ResetHistory();
             screens.PushStack(new Ctxt(), null);
         }
+        MetaGame.meta?.metaServer?.RefreshQueue();
         var latest = MetaGame.playerProfile?.GetLatestAccessibleChampionshipBout();
         championshipProgress?.gameObject.SetActive(latest != null);
         if (latest != null)
             championshipProgress?.Set("championshipprogress", "0",
                 TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "{0}-{1}", latest.matchId, latest.boutId)));
+        if (HasCompleteTeam())
+            MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.SQUAD_FULL_HOME);
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
         MetaGame.meta?.ResyncFrenzyEvents(null);
         Challenges.AcceptChallengeDialog.ShowForTriggeredChallenges(() => { });
@@ -120,15 +124,27 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
 
     public void OnSettings() => Open(new Inventory.Settings.Settings.Ctxt());
 
+    /// <summary>A tab by its id; the draft packs' old id "gacha" opens the drafts.</summary>
+    public void ShowTab(string tabName)
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        ScreenManager.instance?.ShowTab(new TabContext(tabName == "gacha" ? Backstage.TabDrafts.ID : tabName), null, false, true, false);
+    }
+
     void Open(TabContext context)
     {
         UIAudio.instance?.buttonPress?.Play();
         TransitionTo(context);
     }
 
-    /// <summary>The back key at home: whether to quit.</summary>
+    /// <summary>The back key at home: whether to quit; during a tutorial the tutorial has the key (it may offer to skip).</summary>
     public void OnBack()
     {
+        if (TutorialScreen.IsActive())
+        {
+            TutorialScreen.OnBack();
+            return;
+        }
         Ko8.Debug.Log("quitting because back button from startscreen...");
         var dialogs = ScreenManager.instance?.dialogManager;
         dialogs?.ShowDefaultDialog(TextDef.Card("quitgametitle"), TextDef.Card("quitgametext"), () =>

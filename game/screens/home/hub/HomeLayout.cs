@@ -14,6 +14,7 @@ public static class HomeLayout
     {
         var root = TabLayout.Root(Home.RING_ID, "hometitle", out var helper);
         helper.showGymHomePanel = true;
+        helper.showMailFriendsSettings = true;
         var tab = root.AddComponent<Home>();
         TabLayout.Body(
         [

@@ -30,6 +30,7 @@ public sealed class LevelButton : UpdateManagerItem
 
     public LocTextMPro? levelName, description;
     public Button? button;
+    public UIStateCustomizer? stateCustomizer;
     public GameObject? leaderboardPrizeIndicator;
     public UICommandTarget? uiCommandTarget;
     public StoryRequirementWidget? storyWidget;
@@ -138,6 +139,8 @@ public sealed class LevelButton : UpdateManagerItem
     {
         if (button != null)
             button.interactable = interactable;
+        if (stateCustomizer != null && stateCustomizer.isActive != interactable)
+            stateCustomizer.OnStateChange();
     }
 
     public static bool SpecialMatchesUnlocked() => LockButtonHelper.HasReqOrProgress("special levels");

@@ -41,6 +41,7 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
 
     public PopupDialog? dialog;
     public LocTextMPro? matchName, timeLeft, energypassesCost, fastFlingRecord, cashReward, goldReward, xpReward, beltTitle, restrictionDescription;
+    public Image? beltIcon;
     public GameObject? timeLeftPanel, energyCostsPanel, tabPanel, goldRewardRoot, mayDrop, beltRewardPanel, lockedButton, restrictionPanel, quickWinButton;
     public AccessPassesPanel? energyPassesPanel;
     public LevelOverviewTab[] tabs = [];
@@ -50,6 +51,7 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
     public Func<Transform, DropReward>? dropRewardTemplate;
     public Transform? dropList;
     public Button? fightButton;
+    public FightButtonPulse? fightButtonAnimation;
     public GameObject? leaderboardsButtonContainer;
     public Image? leaderboardBgImage;
     public Text? leaderboardPosition;
@@ -163,10 +165,7 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
                 ShowDrop(dropRewardTemplate(dropList), bout.possibleDrops[i]);
         }
         mayDrop?.SetActive(bout.possibleDrops.Count > 0);
-        var belt = bout.HasBeltReward ? bout.beltRewardDef : null;
-        beltRewardPanel?.SetActive(belt != null);
-        if (belt != null)
-            beltTitle?.Set(TextDef.NoTransCard(belt.name.Text));
+        BeltRewardLook.Show(beltRewardPanel, beltTitle, beltIcon, bout.HasBeltReward ? bout.beltRewardDef : null);
         fastFlingRecord?.Set(TextDef.NoTransCard(bout.PlayerFlingsTextCard.Text));
     }
 
@@ -194,8 +193,11 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
 
     void UpdateFightButton(BoutDef bout)
     {
+        bool canFight = CanFight(bout);
         if (fightButton != null)
-            fightButton.interactable = CanFight(bout);
+            fightButton.interactable = canFight;
+        if (fightButtonAnimation != null)
+            fightButtonAnimation.enabled = canFight;
         lockedButton?.SetActive(bout.locked);
     }
 

@@ -152,7 +152,8 @@ public static class LevelOverviewLayout
                 children =
                 [
                     new LabelNode<LocTextMPro>("Caption", "levelbelt") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), size = new Vector2(160f, 20f), fontSize = 15f, color = CodeLayout.Gold },
-                    new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(0f, 4f), size = new Vector2(160f, 34f), fontSize = 16f, wordWrap = true, bind = t => tab.beltTitle = t },
+                    new PanelNode("Icon", Color.white) { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(6f, 4f), size = new Vector2(34f, 34f), raycastTarget = false, bind = i => tab.beltIcon = i },
+                    new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), position = new Vector2(20f, 4f), size = new Vector2(124f, 34f), fontSize = 16f, wordWrap = true, bind = t => tab.beltTitle = t },
                 ],
             },
             new PanelNode("Rank", CodeLayout.Slot)
@@ -172,7 +173,7 @@ public static class LevelOverviewLayout
             new ButtonNode("Fight", "levelfight", tab.OnNextButton)
             {
                 anchor = Anchors.Bottom, position = new Vector2(0f, 60f), size = new Vector2(300f, 70f), fontSize = 34f, color = TabLayout.Fight,
-                bind = b => tab.fightButton = b,
+                bind = b => (tab.fightButton, tab.fightButtonAnimation) = (b, b.gameObject.AddComponent<FightButtonPulse>()),
             },
             new ButtonNode("QuickWin", "levelquickwin", tab.OnQuickWinButtonPress)
             {

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Meta.Goods;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
@@ -21,17 +22,8 @@ public sealed class LevelScheduleButton : UpdateManagerItem
         subscribedGo?.SetActive(m.IsSubscribed());
         activeGo?.SetActive(m.IsActiveSpecialMatchForPlayer());
         if (owner.button?.GetComponent<Image>() is { } image)
-            image.color = ColorForName(m.nameKey);
+            image.color = GearDef.GetColorForString(m.nameKey);
         UpdateTimeLeft();
-    }
-
-    /// <summary>A steady tint per name, so each schedule row keeps its colour.</summary>
-    static Color ColorForName(string name)
-    {
-        uint h = 2166136261;
-        foreach (char c in name)
-            h = (h ^ c) * 16777619;
-        return new Color(0.3f + (h & 0xff) / 640f, 0.3f + ((h >> 8) & 0xff) / 640f, 0.3f + ((h >> 16) & 0xff) / 640f);
     }
 
     public void UpdateTimeLeft()

@@ -46,6 +46,7 @@ public sealed class LevelSelection : TabWithContext<LevelSelection.Ctxt>
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
+        MetaGameData.meta?.CheckForTuningChanges();
         if (!initialized)
             StartRoutine(Initialize());
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using RingFling.Bout;
 using RingFling.Data.Bout.Campaign;
+using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Goods;
 using RingFling.Data.Meta.Store;
 using RingFling.Meta;
@@ -24,15 +25,21 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
     public const string currencyType = "token_quickwin";
     public const string contextualQuickWinTokensSku = "se.tarvo.qrw.contextual.tokens.quickwin1";
 
-    public LocTextMPro? matchName, cashReward, goldReward, costAmount, buyUseButtonText, unlockRequirementText;
-    public GameObject? buyUseButton;
+    public LocTextMPro? matchName, cashReward, goldReward, costAmount, buyUseButtonText, unlockRequirementText, accessPassesCost;
+    public GameObject? buyUseButton, goldRewardRoot, accessPassesCostContainer;
     public Color notEnoughCurrencyColor = new(1f, 0.4f, 0.4f);
+    public Color hasRewardColor = Color.white, noRewardColor = new(0.55f, 0.55f, 0.6f);
 
     /// <summary>The drops: the bout's possible ones on the offer, what was dropped on the result.</summary>
     public GameObject? dropRewardPanel;
     public Transform? dropList;
     public RowTemplate<DropReward>? dropRewardTemplate;
     public float totalSlots = 8f;
+
+    /// <summary>The bout's belt reward on the offer, the belt earned on the result.</summary>
+    public GameObject? beltRewardPanel;
+    public LocTextMPro? beltTitle;
+    public Engine.UI.Image? beltIcon;
 
 
     public BoutDef? bout { get; private set; }
@@ -52,12 +59,27 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
         int cash = (int)(init.bout.cashReward * (MetaGame.meta?.cashFastClearMultiplier ?? 0f) + init.bout.cashReward);
         Reward(cashReward, cash);
         Reward(goldReward, init.bout.goldReward);
+        goldRewardRoot?.SetActive(init.bout.goldReward > 0);
+        accessPassesCostContainer?.SetActive(init.bout._energyPassesCost > 0);
+        accessPassesCost?.Set(TextDef.NoTransCard(init.bout._energyPassesCost));
+        Tint(accessPassesCost, HasPasses ? Color.white : notEnoughCurrencyColor);
+        ShowBelt(init.bout.HasBeltReward ? init.bout.beltRewardDef : null);
         ShowDrops(init.bout.possibleDrops.Select(d => d?.contents != null ? d.Item : null).ToList());
         dropRewardPanel?.SetActive(init.bout.possibleDrops.Count > 0);
         RefreshBuyButton();
     }
 
-    static void Reward(LocTextMPro? text, int amount) => text?.Set(TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "+{0}", amount)));
+    void Reward(LocTextMPro? text, int amount)
+    {
+        text?.Set(TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "+{0}", amount)));
+        Tint(text, amount != 0 ? hasRewardColor : noRewardColor);
+    }
+
+    static void Tint(LocTextMPro? text, Color color)
+    {
+        if (text?.GetComponent<Engine.UI.Text>() is { } label)
+            label.color = color;
+    }
 
     int Tokens => MetaGame.playerProfile?.GetCurrency(currencyType) ?? 0;
 
@@ -79,8 +101,7 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
         if (bout == null)
             return;
         costAmount?.Set(TextDef.NoTransCard(bout.quickWinCost));
-        if (costAmount?.GetComponent<Engine.UI.Text>() is { } label)
-            label.color = Tokens >= bout.quickWinCost ? Color.white : notEnoughCurrencyColor;
+        Tint(costAmount, Tokens >= bout.quickWinCost ? Color.white : notEnoughCurrencyColor);
         buyUseButtonText?.Set(Tokens >= bout.quickWinCost && HasPasses ? "continue" : "buy");
     }
 
@@ -125,6 +146,9 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
         SetResultView(true);
         Reward(cashReward, state?.earnedCash ?? 0);
         Reward(goldReward, state?.earnedGold ?? 0);
+        goldRewardRoot?.SetActive(state?.earnedGold > 0);
+        accessPassesCostContainer?.SetActive(false);
+        ShowBelt(state?.earnedBelt);
         var dropped = state?.dropped.Select(d => (IOwnableGoods?)d.specificInventoryItem).ToList() ?? [];
         ShowDrops(dropped);
         dropRewardPanel?.SetActive(dropped.Count > 0);
@@ -147,6 +171,8 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
             widget.gameObject.SetActive(true);
         }
     }
+
+    void ShowBelt(BeltDef? belt) => BeltRewardLook.Show(beltRewardPanel, beltTitle, beltIcon, belt);
 
     public void OnCloseButton() => Hide();
 

@@ -26,17 +26,28 @@ public static class QuickWinDialogLayout
             [
                 new PanelNode("popup", CodeLayout.Panel)
                 {
-                    anchor = Anchors.Center, size = new Vector2(540f, 470f),
+                    anchor = Anchors.Center, size = new Vector2(540f, 540f),
                     children =
                     [
                         new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.Top, position = new Vector2(0f, -40f), size = new Vector2(500f, 44f), fontSize = 28f, color = CodeLayout.Gold, bind = t => wire.Add(d => d.matchName = t) },
                         LevelOverviewLayout.Line("Cash", "levelcash", -100f, t => wire.Add(d => d.cashReward = t)),
-                        LevelOverviewLayout.Line("Gold", "levelgold", -140f, t => wire.Add(d => d.goldReward = t)),
+                        LevelOverviewLayout.Line("Gold", "levelgold", -140f, t => wire.Add(d => d.goldReward = t), go => wire.Add(d => d.goldRewardRoot = go)),
                         LevelOverviewLayout.Line("Cost", "quickwincost", -180f, t => wire.Add(d => d.costAmount = t)),
-                        new LabelNode<LocTextMPro>("MayDrop", "levelmaydrop") { anchor = Anchors.Top, position = new Vector2(0f, -222f), size = new Vector2(400f, 28f), fontSize = 20f, color = CodeLayout.Gold, with = go => wire.Add(d => d.dropRewardPanel = go) },
+                        LevelOverviewLayout.Line("Passes", "quickwinpasses", -220f, t => wire.Add(d => d.accessPassesCost = t), go => wire.Add(d => d.accessPassesCostContainer = go)),
+                        new PanelNode("Belt", CodeLayout.Slot)
+                        {
+                            anchor = Anchors.Top, position = new Vector2(0f, -356f), size = new Vector2(240f, 48f), active = false,
+                            with = go => wire.Add(d => d.beltRewardPanel = go),
+                            children =
+                            [
+                                new PanelNode("Icon", Color.white) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(6f, 0f), size = new Vector2(38f, 38f), raycastTarget = false, bind = i => wire.Add(d => d.beltIcon = i) },
+                                new LabelNode<LocTextMPro>("Title", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-6f, 0f), size = new Vector2(186f, 44f), fontSize = 18f, wordWrap = true, bind = t => wire.Add(d => d.beltTitle = t) },
+                            ],
+                        },
+                        new LabelNode<LocTextMPro>("MayDrop", "levelmaydrop") { anchor = Anchors.Top, position = new Vector2(0f, -262f), size = new Vector2(400f, 28f), fontSize = 20f, color = CodeLayout.Gold, with = go => wire.Add(d => d.dropRewardPanel = go) },
                         new RectNode("Drops")
                         {
-                            anchor = Anchors.Top, position = new Vector2(0f, -262f), size = new Vector2(500f, 40f),
+                            anchor = Anchors.Top, position = new Vector2(0f, -302f), size = new Vector2(500f, 40f),
                             with = go =>
                             {
                                 var layout = go.AddComponent<HorizontalLayout>();

@@ -45,7 +45,8 @@ public static class RewardInboxLayout
 
     public static RewardInbox Build()
     {
-        var root = TabLayout.Root(RewardInbox.ID, "rewardinboxtitle", out _);
+        var root = TabLayout.Root(RewardInbox.ID, "rewardinboxtitle", out var helper);
+        helper.showCustomButtonType = Frame.MetaSceneLayout.RefreshButton;
         var tab = root.AddComponent<RewardInbox>();
         TabLayout.Body(
         [

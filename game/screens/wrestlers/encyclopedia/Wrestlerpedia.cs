@@ -32,6 +32,7 @@ public sealed partial class Wrestlerpedia : TabWithContext<Wrestlerpedia.Ctxt>
     public GameObject? wrestlerTab, abilitiesTab, filters, abilityFilter;
     public UIRect? wrestlerScrollArea;
     public Transform? abilityList;
+    public UIRect? abilityScrollArea;
     public Func<Transform, AbilityBrowserEntry>? abilityEntryTemplate;
     public LocTextMPro? abilityFilterTitle, abilityFilterDescription;
     public PickWrestlerFilter? filter;
@@ -138,10 +139,9 @@ public sealed partial class Wrestlerpedia : TabWithContext<Wrestlerpedia.Ctxt>
         foreach (var category in AbilityDef.Categories ?? [])
         {
             var entry = abilityEntryTemplate(abilityList);
-            if (entry.Setup(this, category))
+            entry.Setup(this, category, abilityScrollArea);
+            if (entry.abilities.Count > 0)
                 abilityEntries.Add(entry);
-            else
-                EngineObject.Destroy(entry.gameObject);
         }
     }
 

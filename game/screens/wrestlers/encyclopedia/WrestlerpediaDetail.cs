@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine;
 using Engine.Animation;
 using Engine.UI;
-using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta.Pictures;
@@ -25,6 +24,7 @@ public sealed class WrestlerpediaDetail : Component
     public const int PAGE_WINDOW = 6;
 
     public Image? background, portrait, legendBackground;
+    public InfoCard.FullBodyWrestler? fullBodyWrestler;
     public LocTextMPro? wrestlerName, movementTypeText, weightClassText, archetypeText, hp, attack, speed;
     public TierStars? wrestlerStars;
     public RoleLetterBadge? roleIcon;
@@ -117,14 +117,12 @@ public sealed class WrestlerpediaDetail : Component
         legendBackground?.gameObject.SetActive(w.maxTier > InfoCard.AdmireModeDialog.LEGEND_ABOVE_TIER);
         if (legendBackground != null)
             legendBackground.color = WrestlerpediaDetailLayout.LegendGold;
+        fullBodyWrestler?.SetWrestlerDef(w);
         if (portrait != null)
-        {
-            portrait.sprite = PuckArt.Mug(w);
             portrait.color = everOwned ? Color.white : new Color(0.6f, 0.6f, 0.6f);
-        }
         BlackWhite.Set([portrait, legendBackground], !everOwned, bwMaterial);
         wrestlerName?.Set(w.nameKey);
-        wrestlerStars?.SetStars(w.tier, 0);
+        wrestlerStars?.SetStarsWithAscensionLevel(w.tier, w.maxTier, w.role, 0, 0f);
         roleIcon?.SetRole(w.role);
         movementTypeText?.Set(w.movementTypeTextKey);
         weightClassText?.Set(w.weightClass.ToString());

@@ -32,19 +32,19 @@ public sealed class WrestlerpediaDetailLayout
             children =
             [
                 new PanelNode("LegendBackground", LegendGold) { fill = default, active = false, raycastTarget = false, bind = i => wire.Add(d => d.legendBackground = i) },
-                new PanelNode("Portrait", Color.white) { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(90f, -20f), size = new Vector2(220f, 220f), raycastTarget = false, bind = i => wire.Add(d => d.portrait = i) },
-                Text("Name", Anchors.TopLeft, new Vector2(330f, -20f), new Vector2(420f, 44f), 34f, CodeLayout.Gold, (d, t) => d.wrestlerName = t),
-                new RectNode("Stars") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(330f, -68f), size = new Vector2(200f, 30f), with = g => wire.Add(d => d.wrestlerStars = TabLayout.Stars(g, 24f)) },
-                RoleLetterBadge.Node(Anchors.TopLeft, new Vector2(560f, -84f), new Vector2(40f, 40f), 22f, b => wire.Add(d => d.roleIcon = b)),
-                Text("Movement", Anchors.TopLeft, new Vector2(330f, -110f), new Vector2(420f, 30f), 20f, CodeLayout.Ink, (d, t) => d.movementTypeText = t),
-                Text("WeightClass", Anchors.TopLeft, new Vector2(330f, -142f), new Vector2(200f, 30f), 20f, CodeLayout.Ink, (d, t) => d.weightClassText = t),
-                Text("Archetype", Anchors.TopLeft, new Vector2(540f, -142f), new Vector2(200f, 30f), 20f, CodeLayout.Ink, (d, t) => d.archetypeText = t),
+                InfoCard.CardLayout.Figure("Portrait", "wrestlerpedia", Anchors.TopLeft, P ? new Vector2(130f, -230f) : new Vector2(200f, -250f), P ? new Vector2(200f, 420f) : new Vector2(220f, 460f), f => wire.Add(d => (d.fullBodyWrestler, d.portrait) = (f, f.fullBodyImage))),
+                Text("Name", Anchors.TopLeft, new Vector2(FactsX, -20f), new Vector2(P ? 360f : 420f, 44f), 34f, CodeLayout.Gold, (d, t) => d.wrestlerName = t),
+                new RectNode("Stars") { anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(FactsX, -68f), size = new Vector2(200f, 30f), with = g => wire.Add(d => d.wrestlerStars = TabLayout.Stars(g, 24f)) },
+                RoleLetterBadge.Node(Anchors.TopLeft, new Vector2(FactsX + 230f, -84f), new Vector2(40f, 40f), 22f, b => wire.Add(d => d.roleIcon = b)),
+                Text("Movement", Anchors.TopLeft, new Vector2(FactsX, -110f), new Vector2(P ? 360f : 420f, 30f), 20f, CodeLayout.Ink, (d, t) => d.movementTypeText = t),
+                Text("WeightClass", Anchors.TopLeft, new Vector2(FactsX, -142f), new Vector2(200f, 30f), 20f, CodeLayout.Ink, (d, t) => d.weightClassText = t),
+                Text("Archetype", Anchors.TopLeft, new Vector2(FactsX + 210f, -142f), new Vector2(200f, 30f), 20f, CodeLayout.Ink, (d, t) => d.archetypeText = t),
                 Stat("Health", "traininghealth", 0, (d, t) => d.hp = t),
                 Stat("Attack", "trainingattack", 1, (d, t) => d.attack = t),
                 Stat("Speed", "wrestlerpediaspeed", 2, (d, t) => d.speed = t),
                 new RectNode("TierTree")
                 {
-                    anchor = Anchors.TopRight, pivot = new Vector2(1f, 1f), position = new Vector2(-90f, -20f), size = new Vector2(420f, 130f),
+                    anchor = P ? Anchors.Top : Anchors.TopRight, pivot = new Vector2(P ? 0.5f : 1f, 1f), position = P ? new Vector2(0f, -460f) : new Vector2(-90f, -20f), size = new Vector2(P ? 480f : 420f, 130f),
                     with = g =>
                     {
                         var row = g.AddComponent<HorizontalLayout>();
@@ -56,7 +56,7 @@ public sealed class WrestlerpediaDetailLayout
                 },
                 new RectNode("Abilities")
                 {
-                    anchor = Anchors.TopRight, pivot = new Vector2(1f, 1f), position = new Vector2(-90f, -170f), size = new Vector2(420f, 5 * 50f),
+                    anchor = P ? Anchors.Top : Anchors.TopRight, pivot = new Vector2(P ? 0.5f : 1f, 1f), position = P ? new Vector2(0f, -610f) : new Vector2(-90f, -170f), size = new Vector2(ColumnWidth, 5 * 50f),
                     with = g =>
                     {
                         for (int i = 0; i < WrestlerDef.maxAbiltiesTreeLevels; i++)
@@ -64,7 +64,7 @@ public sealed class WrestlerpediaDetailLayout
                             int index = i;
                             var button = new ButtonNode("Ability" + i, "", () => detail!.OnAbilityPress(index))
                             {
-                                anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -i * 50f), size = new Vector2(420f, 44f), fontSize = 18f, color = CodeLayout.Slot,
+                                anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -i * 50f), size = new Vector2(ColumnWidth, 44f), fontSize = 18f, color = CodeLayout.Slot,
                                 label = t => abilityLabels.Add(t),
                             };
                             var built = button.Build(g.transform);
@@ -77,8 +77,8 @@ public sealed class WrestlerpediaDetailLayout
                 },
                 new ButtonNode("Info", "wrestlerpediabio", () => detail!.OnInfoTap()) { anchor = Anchors.BottomLeft, pivot = Vector2.Zero, position = new Vector2(90f, 20f), size = new Vector2(200f, 50f), fontSize = 20f },
                 new ButtonNode("Close", "close", () => detail!.gameObject.SetActive(false)) { anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(-90f, 20f), size = new Vector2(160f, 50f), fontSize = 20f },
-                new ButtonNode("Previous", "<", () => detail!.OnPreviousWrestler()) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(10f, 0f), size = new Vector2(60f, 120f), fontSize = 40f, with = g => wire.Add(d => d.previousArrow = g) },
-                new ButtonNode("Next", ">", () => detail!.OnNextWrestler()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-10f, 0f), size = new Vector2(60f, 120f), fontSize = 40f, with = g => wire.Add(d => d.nextArrow = g) },
+                new ButtonNode("Previous", "<", () => detail!.OnPreviousWrestler()) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(10f, ArrowY), size = new Vector2(60f, 120f), fontSize = 40f, with = g => wire.Add(d => d.previousArrow = g) },
+                new ButtonNode("Next", ">", () => detail!.OnNextWrestler()) { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-10f, ArrowY), size = new Vector2(60f, 120f), fontSize = 40f, with = g => wire.Add(d => d.nextArrow = g) },
                 Popup("AbilityInfo", () => detail!.CloseAbilityInfo(), [
                     Text("AbilityName", Anchors.Top, new Vector2(0f, -16f), new Vector2(560f, 40f), 28f, CodeLayout.Gold, (d, t) => d.abilityName = t),
                     new PanelNode("AbilityImage", Color.white) { anchor = Anchors.TopLeft, position = new Vector2(50f, -36f), size = new Vector2(56f, 56f), raycastTarget = false, bind = i => wire.Add(d => d.abilityImage = i) },
@@ -108,6 +108,16 @@ public sealed class WrestlerpediaDetailLayout
         return detail;
     }
 
+    /// <summary>A portrait screen stacks the tiers and abilities under the picture and facts; landscape puts them at the right.</summary>
+    static bool P => CanvasNode.portrait;
+
+    static float FactsX => P ? 250f : 330f;
+
+    static float ColumnWidth => P ? 460f : 420f;
+
+    /// <summary>In portrait the arrows stand beside the abilities, clear of the wider row of tiers.</summary>
+    static float ArrowY => P ? -250f : 0f;
+
     RectNode Text(string name, Vector2 anchor, Vector2 position, Vector2 size, float fontSize, Color color, Action<WrestlerpediaDetail, LocTextMPro> bind, bool wrap = false)
         => new LabelNode<LocTextMPro>(name, "")
         {
@@ -117,7 +127,7 @@ public sealed class WrestlerpediaDetailLayout
 
     RectNode Stat(string name, string key, int row, Action<WrestlerpediaDetail, LocTextMPro> bind) => new RectNode(name)
     {
-        anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(90f, -260f - row * 40f), size = new Vector2(400f, 36f),
+        anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), position = new Vector2(FactsX, -190f - row * 40f), size = new Vector2(P ? 360f : 400f, 36f),
         children =
         [
             new LabelNode<LocTextMPro>("Label", key) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(200f, 36f), fontSize = 22f, alignment = TextAnchor.MiddleLeft },

@@ -6,6 +6,7 @@ using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Screens.Widgets;
 using RingFling.Screens.Wrestlers.List;
+using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -65,7 +66,7 @@ public static class WrestlerpediaLayout
                     Scroller("Viewport", new Padding(0f, 0f, tab.wrestlerContainerDefaultTop, 0f), (viewport, content) => (tab.wrestlerScrollArea, tab.list) = (viewport, content)),
                 ],
             },
-            new RectNode("AbilityPage") { fill = default, active = false, with = go => tab.abilitiesTab = go, children = [Scroller("Abilities", new Padding(0f, 0f, PageRow, 0f), (_, content) => tab.abilityList = content)] },
+            new RectNode("AbilityPage") { fill = default, active = false, with = go => tab.abilitiesTab = go, children = [Scroller("Abilities", new Padding(0f, 0f, PageRow, 0f), (viewport, content) => (tab.abilityScrollArea, tab.abilityList) = (viewport, content))] },
             new RectNode("Bar")
             {
                 anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -PageRow), size = new Vector2(0f, BarHeight), with = go => tab.filters = go,
@@ -135,7 +136,7 @@ public static class WrestlerpediaLayout
                     with = g =>
                     {
                         var grid = g.AddComponent<GridLayout>();
-                        grid.cellSize = new Vector2(190f, 32f);
+                        grid.cellSize = new Vector2(AbilityButtonWidth, AbilityButtonHeight);
                         grid.spacing = new Vector2(8f, 6f);
                         (grid.constraint, grid.constraintCount) = (GridConstraint.FixedColumnCount, AbilityColumns);
                         wire.Add(e => e.abilityContainer = g.transform);
@@ -146,20 +147,19 @@ public static class WrestlerpediaLayout
         var entry = go.AddComponent<AbilityBrowserEntry>();
         foreach (var w in wire)
             w(entry);
+        entry.scrollItem = go.AddComponent<ScrollItem>();
+        entry.scrollItem.itemObjects = [entry.abilityContainer!.gameObject];
         int buttons = 0;
-        entry.buttonPrefab = (container, ability, seen, onClick) =>
+        entry.buttonPrefab = container =>
         {
             // The row grows by a line of buttons as each line fills.
-            TabLayout.Height(go, 50f + (buttons++ / AbilityColumns + 1) * 38f);
-            var button = new ButtonNode("Ability" + ability.id, ability.nameKey, onClick) { size = new Vector2(190f, 32f), fontSize = 15f, color = seen ? CodeLayout.ButtonColor : Unowned }.Build(container);
-            // Its picture at the left, in black and white while no wrestler of the player has had it.
-            var picture = new PanelNode("Picture", Color.white) { anchor = Anchors.Left, position = new Vector2(16f, 0f), size = new Vector2(26f, 26f), raycastTarget = false }.Build(button.transform).GetComponent<Image>()!;
-            picture.gameObject.SetActive(PictureDef.Show(picture, PictureKind.Ability, ability.id));
-            BlackWhite.Set([picture], !seen);
-            return button;
+            TabLayout.Height(go, 50f + (buttons++ / AbilityColumns + 1) * (AbilityButtonHeight + 6f));
+            return AbilityNodes.Node(container, "Ability", Vector2.Zero, AbilityButtonWidth, 15f);
         };
         return entry;
     }
+
+    const float AbilityButtonWidth = 190f, AbilityButtonHeight = 46f;
 
     /// <summary>The claimed gold rising from the claim button.</summary>
     static GameObject ClaimFlight(Transform parent, int gold)

@@ -1,6 +1,8 @@
 using Engine;
+using RingFling.Bout.Wrestlers;
 using RingFling.Data;
 using RingFling.Data.Bout.Cards;
+using RingFling.Data.Bout.Wrestlers;
 
 namespace RingFling.Screens.Wrestlers.Gear;
 
@@ -17,16 +19,49 @@ public sealed class BaseStatContainer : Component
     public static int wgtBarMin => (int)((game?.wgtMinEver ?? 0) * 0.9f);
     public static int rngBarMin => (int)((game?.minRangeEver ?? 0f) * 0.9f);
 
-    /// <summary>Fills the panels from a card; the alignment bonuses count only when asked.</summary>
-    public void SetPanel(WrestlerCard wc, bool includeAlignmentBonus)
+    public static int hpBarMax => (int)(game?.hpMaxEver ?? 0f);
+    public static int atkBarMax => (int)(game?.atkMaxEver ?? 0f);
+    public static int spdBarMax => (int)(game?.spdMaxEver ?? 0f);
+    public static int wgtBarMax => (int)(game?.wgtMaxEver ?? 0f);
+    public static int rngBarMax => (int)(game?.maxRangeEver ?? 0f);
+
+    /// <summary>No stat has a picture for its bonus.</summary>
+    public static Sprite? GetBonusIconForStat(Wrestler? w, string bonusType) => null;
+
+    /// <summary>A definition's best at its tier: health, attack and range against the greatest ever, without bonus; the other panels stay as they are.</summary>
+    public void SetPanel(WrestlerDef def)
+    {
+        var card = new WrestlerCard(null, def, false);
+        hpPanel?.SetPanel(card.maxHpForTier, 0f, 0, hpBarMax, 0);
+        atkPanel?.SetPanel(card.maxAttackForTier, 0f, 0, atkBarMax, 0);
+        rngPanel?.SetPanel(card.maxRangeForTier, 0f, 0, rngBarMax, 0);
+    }
+
+    /// <summary>
+    /// Fills the panels for a wrestler in the ring: its starting card with alignment bonuses and boosts, or, without one,
+    /// a card of its definition without them.
+    /// </summary>
+    public void SetPanel(Wrestler w)
+    {
+        if (w.startTeamCard is { } card)
+            SetPanel(w, card, true);
+        else
+            SetPanel(w, new WrestlerCard(null, w.def, true), false);
+    }
+
+    /// <summary>
+    /// Fills the panels from a card; the alignment bonuses count only when asked. A wrestler in the ring, when given,
+    /// puts its own health, attack, speed and mass in place of the card's.
+    /// </summary>
+    public void SetPanel(Wrestler? w, WrestlerCard wc, bool includeAlignmentBonus)
     {
         float p = wc.powerBonus + (includeAlignmentBonus ? wc.powerAlignmentBonus : 0);
         float h = wc.hpBonus + (includeAlignmentBonus ? wc.hpAlignmentBonus : 0);
         float a = wc.attackBonus + (includeAlignmentBonus ? wc.attackAlignmentBonus : 0);
         float r = wc.rangeBonus + (includeAlignmentBonus ? wc.rangeAlignmentBonus : 0f);
-        int health = wc.hpUnboosted;
-        float attack = wc.attackWithoutBonus + a;
-        int speed = wc.speed, weight = wc.weight;
+        int health = w?.health.HPMax ?? wc.hpUnboosted;
+        float attack = w?.baseAttack ?? wc.attackWithoutBonus + a;
+        int speed = w != null ? (int)w.baseSpeed : wc.speed, weight = w != null ? (int)w.baseMass : wc.weight;
         powerPanel?.SetPanel(wc.power - wc.powerBonus, p, 0, 0, 0);
         hpPanel?.SetPanel(health - h, h, hpBarMin, wc.hyperMaxHpForTier, (int)MathF.Max(game?.hpMaxEver ?? 0f, wc.hp));
         atkPanel?.SetPanel(attack - a, a, atkBarMin, wc.hyperMaxAttackForTier, (int)MathF.Max(game?.atkMaxEver ?? 0f, wc.attack));

@@ -25,7 +25,13 @@ public sealed partial class BaseStatPanel : Component
         if (maxValue > 0 && value > maxValue)
             maxValue = (int)value + (int)bonus;
         // A panel of no range (the power panel) shows its text alone.
-        if (bar != null && maxValue > 0)
+        if (bar is FlexibleBar flexible && maxValue > minValue && maxEver > 0)
+        {
+            flexible.SetFlexibleBackgroundValue((float)maxValue / maxEver);
+            flexible.SetBarNoWrap((value - minValue) / (maxValue - minValue));
+            flexible.SetBonusBar((value + bonus - minValue) / (maxValue - minValue));
+        }
+        else if (bar != null && bar is not FlexibleBar && maxValue > 0)
         {
             bar.SetValue(value / maxValue, false, null);
             bar.SetBonusBar(0f);

@@ -28,6 +28,8 @@ public sealed class BeltsOverview : TabWithContext<BeltsOverview.Ctxt>
 
     protected override void Start()
     {
+        // The first showing has already listed its belts through the caller's filter; later callers set their own.
+        filterBelts = null;
         if (CheckRedirectToStart())
             return;
         if (GetComponent<ScreenHelper>() is { } helper)

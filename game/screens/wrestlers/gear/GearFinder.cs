@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using RingFling.Bout.Wrestlers.Pucks;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Meta.Goods;
@@ -180,7 +181,8 @@ public sealed class GearFinder : TabWithContext<GearFinder.Ctxt>
             var item = Add(championshipTemplate);
             var name = TextDef.Card("boutlevelname", "MATCH", TextDef.NoTransCard(bout.matchId.ToString(System.Globalization.CultureInfo.InvariantCulture)),
                 "BOUT", TextDef.NoTransCard(bout.boutId.ToString(System.Globalization.CultureInfo.InvariantCulture)), "NAME", TextDef.Card(bout.nameKey));
-            item.SetButton(null, name, () => ScreenManager.instance?.ShowTab(new LevelOverview.Ctxt(bout), null, false, true, false), bout.locked, null);
+            var boss = bout.type == BoutType.Boss && bout.bossDef is { } def ? PuckArt.Mug(def) : null;
+            item.SetButton(null, name, () => ScreenManager.instance?.ShowTab(new LevelOverview.Ctxt(bout), null, false, true, false), bout.locked, boss);
         }
     }
 }

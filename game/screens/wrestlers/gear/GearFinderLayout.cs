@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data;
+using RingFling.Data.Meta.Pictures;
+using RingFling.Meta;
 using RingFling.Screens.Inventory.Rewards;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
@@ -41,6 +44,10 @@ public static class GearFinderLayout
         tab.specialLevelsTemplate = SpecialLevels(templates);
         tab.championshipTemplate = Row<GearFinderResultItem>(templates, "Championship", null, true);
         tab.arenaDuffelTemplate = Row<GearFinderResultItem>(templates, "ArenaDuffel", null, true);
+        // One bag picture for every arena: the arenas' bags are told apart by their text, not their look.
+        var bag = Sprite.Load(PictureDef.Folder + "/" + GoodsIcons.KindPicture("duffelid") + ".png");
+        int arenas = MetaGameData.meta?.duffelBags.Select(b => b.arena).DefaultIfEmpty(0).Max() ?? 0;
+        tab.arenaDuffels = Enumerable.Repeat<Sprite?>(bag, Math.Max(1, arenas)).ToArray();
         return tab;
     }
 

@@ -66,10 +66,7 @@ public sealed class FullBodyWrestler : Component
             Show(figure ? FullBodyArt.Figure(def) : PuckArt.Mug(def));
         }
         else
-        {
-            // Cleared: the place shows the blank puck instead of the last wrestler's figure.
-            Show(PuckArt.BlankMug);
-        }
+            Show(FullBodyArt.Unknown);
         (shownScale, shownOffset) = (scale, offset);
         if (fullBodyImage?.GetComponent<UIRect>() is { } rect)
         {

@@ -22,7 +22,7 @@ public sealed class InfoCardTabStats : ShownInfoCardTab<InfoCardTabStats>
         xpText?.Set("infocardxp", "0", Math.Max(0, w.currentXpForLevel), "1", Math.Max(0, w.levelsCurve.LevelMaxXp(w.xp, w.level)));
         levelText?.Set("infocardlevelofmax", "0", Math.Max(0, w.level), "1", w.maxLevel);
         trainingButton?.SetActive(!w.def.isCoach && MetaGame.playerProfile?.HaveFusionMaterial(w) == true);
-        stats?.SetPanel(w, true);
+        stats?.SetPanel(null, w, true);
         levelRequirement?.Set(w.MeetsLevelRequirement(), w.def.maxLevel, w);
         beltName?.Set(w.FirstBelt() is { } belt ? TextDef.Card(belt.nameKey) : TextDef.Card("nobeltequipped"));
         beltButton?.SetActive(w.def.isWrestler);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.UI;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using RingFling.Meta;
@@ -24,8 +25,19 @@ public sealed partial class InspectCard : Component
     static WrestlerCard? wrestlerCard;
 
     public GameObject? front, back;
-    public LocTextMPro? wrestlerName, alignment, role, tier, stars, sellprize, beltName, dupesText, xp, level, hp, atk, range, pwr;
+    public LocTextMPro? wrestlerName, alignment, role, tier, sellprize, beltName, dupesText, xp, level, hp, atk, range, pwr;
     public AnimatedBar? xpBar;
+
+    /// <summary>The side's and the role's pictures, by alignment value and by role − 1; white shapes drawn in their tints.</summary>
+    public Image? alignmentIcon, roleIcon;
+    public Sprite?[] alignmentIcons = [], roleIcons = [];
+    public IReadOnlyList<Color> alignmentTints = [], roleTints = [];
+
+    /// <summary>One star per tier of the definition; the star pictures are white, so full and empty differ by tint too.</summary>
+    public Image?[] stars = [];
+    public Sprite? fullStar, emptyStar;
+    public Color fullStarColor = CodeLayout.Gold, emptyStarColor = new(0.35f, 0.35f, 0.42f);
+    public GameObject? starsContainer;
     public FullBodyWrestler? fullBodyWrestler;
     public AbilityContainer[] abilityContainers = [];
     public GameObject? sellButton, trainPromoteButton;
@@ -104,7 +116,11 @@ public sealed partial class InspectCard : Component
         alignment?.Set(TextDef.NoTransCard(card.alignment.ToString().ToUpperInvariant()));
         role?.Set(TextDef.NoTransCard(def.role.ToString().ToUpperInvariant()));
         tier?.Set(TextDef.NoTransCard(((WrestlerTier)(card.tier - 1)).ToString().ToUpperInvariant()));
-        stars?.Set(TextDef.NoTransCard(StarsText(card.tier, def.maxTier)));
+        AlignmentIcon.Show(card.alignment, alignmentIcon, alignmentIcons, alignmentTints, null);
+        int r = (int)def.role - 1;
+        if (roleIcon != null && r >= 0 && r < roleIcons.Length)
+            (roleIcon.sprite, roleIcon.color) = (roleIcons[r], r < roleTints.Count ? roleTints[r] : Color.white);
+        ShowStars(card.tier, def.maxTier);
         sellprize?.Set(TextDef.NoTransCard(card.salePrice.ToString(CultureInfo.InvariantCulture)));
         beltName?.Set(card.FirstBelt() is { } belt ? TextDef.Card(belt.nameKey) : TextDef.Card("nobeltequipped"));
         dupesText?.gameObject.SetActive(card.dupes >= 1);
@@ -124,7 +140,7 @@ public sealed partial class InspectCard : Component
         Stat(atk, card.attack);
         Stat(range, card.range);
         Stat(pwr, card.power);
-        fullBodyWrestler?.SetWrestlerDef(def);
+        SetCardImage(def);
         backName?.Set(def.nameKey);
         age?.Set(TextDef.NoTransCard(def.infoAge.ToString(CultureInfo.InvariantCulture)));
         home?.Set(def.infoCityKey.Length > 0 ? TextDef.Card(def.infoCityKey) : TextDef.NoTransCard(""));
@@ -155,11 +171,26 @@ public sealed partial class InspectCard : Component
         }
     }
 
+    void ShowStars(int cardTier, int maxTier)
+    {
+        starsContainer?.SetActive(true);
+        for (int i = 0; i < stars.Length; i++)
+        {
+            if (stars[i] is not { } star)
+                continue;
+            star.gameObject.SetActive(i < maxTier);
+            bool full = StarFull(i, cardTier, maxTier);
+            (star.sprite, star.color) = full ? (fullStar, fullStarColor) : (emptyStar, emptyStarColor);
+        }
+    }
+
+    /// <summary>The card's picture is its full-body figure, drawn in code from the definition.</summary>
+    public void SetCardImage(WrestlerDef def) => fullBodyWrestler?.SetWrestlerDef(def);
+
     static void Stat(LocTextMPro? text, int value) => text?.Set(TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "{0}", value)));
 
-    /// <summary>One star per tier of the definition, the reached ones full and last.</summary>
-    public static string StarsText(int tier, int maxTier)
-        => string.Concat(Enumerable.Range(0, maxTier).Select(i => tier >= maxTier - i ? '*' : 'o'));
+    /// <summary>Whether star <paramref name="i"/> of a definition's row is full: the reached tiers are the last stars.</summary>
+    public static bool StarFull(int i, int tier, int maxTier) => tier >= maxTier - i;
 
     /// <summary>"#" and the colour's red, green and blue as two upper-case hexadecimal digits each.</summary>
     public static string ColorToHex(Color c)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Bout.Wrestlers;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Screens.Widgets;
 using RingFling.Screens.Wrestlers.Progression;
 using RingFling.UI.Navigation;
@@ -35,9 +37,11 @@ public static class InspectCardLayout
                     children =
                     [
                         Label("Name", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(900f, 44f), 32f, t => card.wrestlerName = t),
-                        Label("Stars", "", Anchors.Top, new Vector2(0f, -72f), new Vector2(400f, 30f), 26f, t => card.stars = t),
-                        Label("Alignment", "", Anchors.TopLeft, new Vector2(120f, -110f), new Vector2(200f, 30f), 20f, t => card.alignment = t),
-                        Label("Role", "", Anchors.TopLeft, new Vector2(120f, -144f), new Vector2(200f, 30f), 20f, t => card.role = t),
+                        new RectNode("Stars") { anchor = Anchors.Top, position = new Vector2(0f, -72f), size = new Vector2(400f, 30f), with = go => Stars(go, card) },
+                        Icon("AlignmentIcon", new Vector2(40f, -110f), i => card.alignmentIcon = i),
+                        Label("Alignment", "", Anchors.TopLeft, new Vector2(130f, -110f), new Vector2(160f, 30f), 20f, t => card.alignment = t),
+                        Icon("RoleIcon", new Vector2(40f, -144f), i => card.roleIcon = i),
+                        Label("Role", "", Anchors.TopLeft, new Vector2(130f, -144f), new Vector2(160f, 30f), 20f, t => card.role = t),
                         Label("Tier", "", Anchors.TopLeft, new Vector2(120f, -178f), new Vector2(200f, 30f), 20f, t => card.tier = t),
                         Figure("Figure", "inspectcard", Anchors.Left, new Vector2(140f, -60f), new Vector2(220f, 340f), f => (card.fullBodyWrestler, card.cardImage) = (f, f.gameObject)),
                         new RectNode("Row") { anchor = Anchors.Left, position = new Vector2(140f, -60f), size = FigureSize, with = go => Row(go, card) },
@@ -107,6 +111,31 @@ public static class InspectCardLayout
     }
 
     /// <summary>A masked row of figures, one figure's width a page, that eases to the nearest figure when let go.</summary>
+    static PanelNode Icon(string name, Vector2 position, Action<Image> bind) => new(name, Color.white)
+    {
+        anchor = Anchors.TopLeft, position = position, size = new Vector2(30f, 30f), raycastTarget = false,
+        bind = i =>
+        {
+            i.preserveAspect = true;
+            bind(i);
+        },
+    };
+
+    const int MostStars = 6;
+
+    /// <summary>A row of star pictures, one per tier up to the highest, and the pictures of the sides and roles.</summary>
+    static void Stars(GameObject go, InspectCard card)
+    {
+        card.starsContainer = go;
+        card.stars = [.. Enumerable.Range(0, MostStars).Select(i =>
+            new PanelNode("Star" + i, Color.white) { anchor = Anchors.Center, position = new Vector2((i - (MostStars - 1) / 2f) * 32f, 0f), size = new Vector2(28f, 28f), raycastTarget = false }
+                .Build(go.transform).GetComponent<Image>())];
+        card.fullStar = card.emptyStar = PictureDef.Find(PictureKind.Star, PictureDef.RATING_STAR)?.sprite;
+        (card.alignmentIcons, card.alignmentTints) = (AlignmentIconLayout.Sprites(), AlignmentIconLayout.PictureTints());
+        var roles = Enum.GetValues<WrestlerRole>().Where(r => r != WrestlerRole.unused).OrderBy(r => (int)r).Select(r => PictureDef.Find(PictureKind.Role, r.ToString())).ToList();
+        (card.roleIcons, card.roleTints) = ([.. roles.Select(p => p?.sprite)], [.. roles.Select(p => p?.tint ?? Color.white)]);
+    }
+
     static void Row(GameObject go, InspectCard card)
     {
         go.AddComponent<RectMask>();

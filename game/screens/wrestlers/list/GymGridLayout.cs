@@ -11,6 +11,8 @@ public static class GymGridLayout
 {
     public static readonly Vector2 Spacing = new(10f, 10f);
 
+    const float BottomRoom = 80f;
+
     /// <summary>The grid inside a scrolling view of the given inset, filled from its top.</summary>
     public static RectNode Grid(PickWrestler tab, Vector2 cell, Padding fill) => new("Grid")
     {
@@ -21,6 +23,8 @@ public static class GymGridLayout
             var content = new RectNode("Cells") { anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f) }.Build(go.transform);
             var grid = content.AddComponent<GridLayout>();
             (grid.cellSize, grid.spacing, grid.childAlignment) = (cell, Spacing, TextAnchor.UpperCenter);
+            // Scrolled to its end, the last row still clears the roster's navigation bar.
+            grid.padding = new Padding(0f, 0f, 0f, BottomRoom);
             content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
             var scroll = go.AddComponent<ScrollView>();
             (scroll.horizontal, scroll.viewport, scroll.content) = (false, go.GetComponent<UIRect>(), content.GetComponent<UIRect>());

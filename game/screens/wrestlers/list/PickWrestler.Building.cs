@@ -31,6 +31,7 @@ public sealed partial class PickWrestler
     Routine? updateWrestlerListCoroutine;
     int nextYield;
     bool unblockChecked, emptyButtonCreated;
+    LayoutType builtLayout;
 
     public bool IsUpdatingList { get; private set; }
 
@@ -52,6 +53,7 @@ public sealed partial class PickWrestler
             ShowTeamRow();
         UpdateCurrentTeam();
         StopUpdatingList();
+        builtLayout = layoutType;
         // The scheduler's, not the tab's: a build goes on waiting while another tab covers this one.
         updateWrestlerListCoroutine = EventUtils.StartRoutine(UpdateWrestlerList());
     }
@@ -173,6 +175,9 @@ public sealed partial class PickWrestler
             wrestlerStackedCount[key] = wrestlerStackedCount.GetValueOrDefault(key) + 1;
             if (first)
                 result.Add(card);
+            // A card already in a material slot is not offered again: its stack counts only the cards still free.
+            if (layoutType == LayoutType.TrainingSelection && Training.TrainingHelper.Slots.Any(m => m?.id == card.id))
+                wrestlerStackedCount[key]--;
         }
         return result;
     }

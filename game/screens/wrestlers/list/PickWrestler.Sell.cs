@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.UI;
 using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Screens.Dialogs;
@@ -16,6 +17,9 @@ public sealed partial class PickWrestler
     /// <summary>The sell panel and the gym's sell-mode button, shown by layout.</summary>
     public GameObject? sellPanel, sellModeButton;
 
+    /// <summary>The sort and filter button; sell mode keeps its price order.</summary>
+    public Button? filterButton;
+
     /// <summary>How many wrestlers are chosen for sale; hidden as the list opens and while none are.</summary>
     public LocTextMPro? sellSelectedCount;
 
@@ -23,6 +27,10 @@ public sealed partial class PickWrestler
     {
         sellPanel?.SetActive(layoutType == LayoutType.SellMode);
         sellModeButton?.SetActive(layoutType == LayoutType.Gym);
+        if (filterButton != null)
+            filterButton.interactable = layoutType != LayoutType.SellMode;
+        // Training adds its material row to the list once; the list shows it only while it lists materials.
+        transform.Find("Backdrop/Body/TrainingSelection")?.gameObject.SetActive(layoutType == LayoutType.TrainingSelection);
         sellSelectedCount?.gameObject.SetActive(false);
     }
 

@@ -29,15 +29,23 @@ public sealed partial class PickWrestler
             button.OnTeamChanged(selectedTeamCopy, Context?.disabledFilterCallback);
     }
 
+    /// <summary>A slot's double tap opens its card only once the first bouts of the tutorial are behind the player.</summary>
+    static bool doubleTapOpensCard => MetaGame.tutorial?.IsGateCleared(MetaGame.GATE_BOUT3) != false;
+
     public void SetTeamSelectWrestlers()
     {
+        if (teamSelector == null)
+        {
+            Ko8.Debug.LogError("Unexpected null activeTeamSelect");
+            return;
+        }
         for (int i = 0; i < teamButtons.Length && i < TagTeamCard.TEAM_SIZE; i++)
         {
             int slot = i;
             var button = teamButtons[i];
             button.SetButton(null, selectedTeamCopy?.wrestlers[i], PickWrestlerFilter.Filter.None, null, true, layoutType == LayoutType.EditTeam, Context?.showKO ?? true);
             button.wrestlerPicked = (_, _) => OnTeamSelectionChanged(slot);
-            button.doubleTap = OnDoubleTapTeam;
+            button.doubleTap = doubleTapOpensCard ? OnDoubleTapTeam : null;
             button.SetTeamSelected(i == selectedWrestlerIdx);
         }
     }
@@ -152,6 +160,13 @@ public sealed partial class PickWrestler
             return;
         row.Select(index);
         SwitchTeam(index);
+    }
+
+    /// <summary>The squad the row counts as chosen, -1 for the player's selected one; the toggles stay as they are.</summary>
+    public void UpdateTeamIndex(int index)
+    {
+        if (teamSelector != null)
+            teamSelector.selectedToggleIndex = index == -1 ? MetaGame.playerProfile?.selectedTagTeam?.idx ?? 0 : index;
     }
 
     public void OnNextTeam() => StepTeam(1);

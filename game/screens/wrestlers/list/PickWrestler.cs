@@ -30,6 +30,8 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
 
     public delegate void OnLockerCallback();
 
+    public delegate void MultipleSelectionCallback(IReadOnlyList<WrestlerCard> cards);
+
     /// <summary>The selected amount of each stack, by its stack key.</summary>
     public delegate void SelectionChangedCallback(IReadOnlyDictionary<string, int> selection);
 
@@ -52,6 +54,9 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         public DisabledFilterCallback? disabledFilterCallback;
         public WrestlerCard? compareWrestler;
         public SelectionCallback? selectionCallback;
+
+        /// <summary>For an opener that takes several cards back at once.</summary>
+        public MultipleSelectionCallback? multipleSelectionCallback;
 
         /// <summary>A long-tapped list card (onTeam false) or a double-tapped team slot's card (onTeam true).</summary>
         public OnLongTapCallback? longTap;
@@ -98,6 +103,22 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
 
     public static bool EditTeamLayoutLoaded => instance != null && instance.layoutType == LayoutType.EditTeam;
 
+    public static bool NonEditTeamLayoutLoaded => instance != null && instance.layoutType != LayoutType.EditTeam;
+
+    public static void ClearSelection() => selectedCards.Clear();
+
+    public static void ResetScreen() => ClearSelection();
+
+    /// <summary>A button that leads to another tab; the drafts' packs are sold in the store, whose popup stands for its screen.</summary>
+    public void ShowTab(string tabName)
+    {
+        UIAudio.instance?.buttonPress?.Play();
+        if (tabName == "gacha")
+            Store.TabStore.ShowCategory(Data.Meta.Store.StoreCategory.Category.Gacha);
+        else
+            ScreenManager.instance?.ShowTab(new TabContext(tabName), null, false, true, false);
+    }
+
     public void SetLayout(LayoutType layout)
     {
         Ko8.Debug.Logf("PickWrestler::SetLayout from {0} to {1}", layoutType, layout);
@@ -136,21 +157,29 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         Meta.Profile.PlayerProfile.wrestlersChangeCallback += OnWrestlersChanged;
         if (context == null)
             Ko8.Debug.LogError("No context provided to pick wrestler!");
-        if (context?.ViaBack == true && !filterChanged && !profileChanged)
+        // Back to the list as it was left; one reused meanwhile for another layout (the roster, then training's
+        // materials) is built again, else it would show the other layout's cards.
+        if (context?.ViaBack == true && !filterChanged && !profileChanged && layoutType == builtLayout)
             return;
         tabLoading = true;
+        ScreenManager.BlockAll(true);
         teamWasChanged = filterChanged = false;
         ResetQuickPickers();
         ShowRolesDiagram(false);
         ShowLayoutPanels();
+        FitListArea();
         SetHeader();
         sortCaption?.Set("SORTED BY NONE");
         filter?.SetSelectedFilter(context?.initialFilter ?? defaultFilter);
         RefreshSelectedTeam();
         tabLoading = profileChanged = false;
         StartUpdatingList();
+        if (!IsUpdatingList)
+            ScreenManager.BlockAll(false);
         OnSelectionChange();
         ScreenManager.instance?.ShowGymHomePanel(context?.showBackButton != true);
+        // Most taps here end on a wrestler's card: it is ready by then.
+        ScreenManager.instance?.PreloadTab(new InfoCardTabController.Ctxt(), null);
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
 
@@ -180,7 +209,8 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
     /// <summary>The sort button: the sort and filter pop-up over the list's working selection.</summary>
     public void OpenPickFilterDialog()
     {
-        if (filter == null)
+        // While the list fills for a tutorial step, the pop-up would cover what the step points at.
+        if (filter == null || (IsUpdatingList && MetaGame.tutorial?.TutorialMayFireForEvent(Data.Bout.Neighbours.TutorialEvent.PICK_WRESTLER_LOADED) == true))
             return;
         UIAudio.instance?.buttonPress?.Play();
         PickFilterDialog.Show(new(filter, false, "filtertiers"));
@@ -267,11 +297,14 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
     {
         base.OnTabUnloaded(back);
         ScreenManager.BlockAll(false);
+        if (PickFilterDialog.IsShown())
+            ScreenManager.instance?.dialogManager?.HideDialog<PickFilterDialog>(PickFilterDialog.NAME);
     }
 
     /// <summary>Squad editing of the player's selected squad, sorted best for the bout with no filters.</summary>
     public static void OpenEditTeam(FilterCallback filterCallback, DisabledFilterCallback disabledCallback)
     {
+        InfocardHandler.ClearWrestlers();
         ScreenManager.instance?.CloseScreen(true);
         var context = new Ctxt(true)
         {
@@ -289,6 +322,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
     /// <summary>Squad editing of the endless mode's squad, sorted as the player last chose; a new choice is kept.</summary>
     public static void OpenEditInfiniteTeam(FilterCallback filterCallback, DisabledFilterCallback disabledCallback)
     {
+        InfocardHandler.ClearWrestlers();
         ScreenManager.instance?.CloseScreen(true);
         var context = new Ctxt(true)
         {
@@ -322,21 +356,54 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         InfoCardTabController.Open(card, selectedTeamCopy.wrestlers, null);
     }
 
-    /// <summary>The roster: every card, sorted as the player last chose.</summary>
-    public static void ShowGymWrestlerList(FilterSelection? customFilter, bool stackIt)
+    /// <summary>The roster: every card, sorted as the player last chose; <paramref name="gymLoadedCb"/> gets the list before it loads.</summary>
+    public static void ShowGymWrestlerList(FilterSelection? customFilter, bool stackIt, Action<PickWrestler>? gymLoadedCb = null)
     {
+        InfocardHandler.ClearWrestlers();
+        InfoCardTabController.selectedTab = InfoCardTabController.TabType.None;
         var context = new Ctxt(false)
         {
             filterCallback = _ => true,
-            selectionCallback = OpenInfoCard,
+            selectionCallback = OnGymWrestlerPicked,
+            longTap = (card, _) => OpenInfoCardOfAll(card),
             filterChangedCallback = customFilter == null ? KeepInspectionFilter : null,
         };
         ScreenManager.instance?.ShowTab(context, root =>
         {
             restrictedBoutDef = null;
+            // The bar's roster press that opened the list must not also act as a choice of a tab.
+            if (ScreenManager.instance?.gymHomePanel?.GetComponent<Home.Hub.GymHomePanel>() is { } bar)
+                bar.onNavButtonpressCallback = _ => { };
             defaultFilter.Set(customFilter ?? inspectionFilter);
-            root?.GetComponentInChildren<PickWrestler>(true)?.SetLayout(LayoutType.Gym);
+            if (root?.GetComponentInChildren<PickWrestler>(true) is not { } list)
+                return;
+            gymLoadedCb?.Invoke(list);
+            list.SetLayout(LayoutType.Gym);
         }, false, stackIt, false);
+    }
+
+    /// <summary>A knocked-out wrestler of the roster is offered a revive first; its info button leads on to the card.</summary>
+    static void OnGymWrestlerPicked(WrestlerCard? card)
+    {
+        if (card is not { knockedOut: true } || instance is not { } list)
+        {
+            OpenInfoCard(card);
+            return;
+        }
+        var cards = list.filteredCards.Cast<WrestlerCard?>().ToList();
+        Store.Revives.ShowReviveConfirmation(card, null, null, () =>
+        {
+            if (ScreenManager.instance?.dialogManager is { } dialogs)
+                Store.StoreDialogs.HideStoreConfirmationPopup(dialogs);
+            InfoCardTabController.Open(card, cards, inspectionFilter);
+        });
+    }
+
+    static void OpenInfoCardOfAll(WrestlerCard? card)
+    {
+        if (card == null || MetaGame.playerProfile is not { } profile)
+            return;
+        InfoCardTabController.Open(card, profile.wrestlers.Cast<WrestlerCard?>().ToList(), inspectionFilter);
     }
 
     /// <summary>The roster's card of <paramref name="card"/>, paging through the cards the list shows, in its order.</summary>
@@ -346,6 +413,21 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
             return;
         InfoCardTabController.selectedTab = InfoCardTabController.TabType.None;
         InfoCardTabController.Open(card, list.filteredCards.Cast<WrestlerCard?>().ToList(), inspectionFilter);
+    }
+
+    /// <summary>Room the team being edited takes over the list; without it the list starts at the top.</summary>
+    public const float TEAM_ROOM = 216f;
+
+    /// <summary>The sort bar, the pickers and the grid, below the team in squad editing and the materials in training selection.</summary>
+    public Engine.UI.UIRect? listArea;
+
+    void FitListArea()
+    {
+        if (listArea == null)
+            return;
+        // Squad editing shows the team there, training selection its material row.
+        float top = layoutType is LayoutType.EditTeam or LayoutType.TrainingSelection ? TEAM_ROOM : 0f;
+        (listArea.sizeDelta, listArea.anchoredPosition) = (new System.Numerics.Vector2(listArea.sizeDelta.X, -top), new System.Numerics.Vector2(listArea.anchoredPosition.X, -top / 2f));
     }
 
     public RolesDiagram? rolesDiagram;

@@ -50,39 +50,46 @@ public static class PickWrestlerLayout
                     new RectNode("Slots") { anchor = Anchors.Bottom, position = new Vector2(0f, 80f), size = new Vector2(460f, 150f), with = go => team.AddRange(Enumerable.Range(0, 3).Select(i => Puck(go.transform, new Vector2((i - 1) * 150f, 0f)))) },
                 ],
             },
-            new RectNode("Bar")
+            new RectNode("List")
             {
-                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -216f), size = new Vector2(0f, 44f),
+                fill = new Padding(0f, 0f, PickWrestler.TEAM_ROOM, 0f), with = go => tab.listArea = go.GetComponent<UIRect>(),
                 children =
                 [
-                    new ButtonNode("Sort", "", tab.OpenPickFilterDialog) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(300f, 40f), fontSize = 18f, label = t => tab.sortCaption = t },
-                    new LabelNode<LocTextMPro>("Count", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(140f, 40f), fontSize = 22f, alignment = TextAnchor.MiddleRight, bind = t => tab.header = t },
-                    new ButtonNode("SellMode", "sellmodebutton", tab.OnSellModeButton)
+                    new RectNode("Bar")
                     {
-                        anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-150f, 0f), size = new Vector2(200f, 40f), fontSize = 20f, active = false,
-                        with = go => tab.sellModeButton = go,
+                        anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 44f),
+                        children =
+                        [
+                            new ButtonNode("Sort", "", tab.OpenPickFilterDialog) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(260f, 40f), fontSize = 18f, label = t => tab.sortCaption = t, bind = b => tab.filterButton = b },
+                            new LabelNode<LocTextMPro>("Count", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(140f, 40f), fontSize = 22f, alignment = TextAnchor.MiddleRight, bind = t => tab.header = t },
+                            new ButtonNode("SellMode", "sellmodebutton", tab.OnSellModeButton)
+                            {
+                                anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-140f, 0f), size = new Vector2(180f, 40f), fontSize = 20f, active = false,
+                                with = go => tab.sellModeButton = go,
+                            },
+                            new ButtonNode("Sell", "sellselected", tab.OnSellButton)
+                            {
+                                anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-150f, 0f), size = new Vector2(200f, 40f), fontSize = 20f, color = TabLayout.Fight,
+                                active = false, with = go => tab.sellPanel = go,
+                                children = [new LabelNode<LocTextMPro>("Chosen", "") { anchor = Anchors.Left, pivot = new Vector2(1f, 0.5f), position = new Vector2(-10f, 0f), size = new Vector2(160f, 40f), fontSize = 18f, alignment = TextAnchor.MiddleRight, active = false, bind = t => tab.sellSelectedCount = t }],
+                            },
+                        ],
                     },
-                    new ButtonNode("Sell", "sellselected", tab.OnSellButton)
+                    new RectNode("Pickers")
                     {
-                        anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), position = new Vector2(-150f, 0f), size = new Vector2(200f, 40f), fontSize = 20f, color = TabLayout.Fight,
-                        active = false, with = go => tab.sellPanel = go,
-                        children = [new LabelNode<LocTextMPro>("Chosen", "") { anchor = Anchors.Left, pivot = new Vector2(1f, 0.5f), position = new Vector2(-10f, 0f), size = new Vector2(160f, 40f), fontSize = 18f, alignment = TextAnchor.MiddleRight, active = false, bind = t => tab.sellSelectedCount = t }],
+                        anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -48f), size = new Vector2(0f, 44f),
+                        with = go =>
+                        {
+                            var row = go.GetComponent<UIRect>()!;
+                            tab.rolePicker = FilterPickersLayout.Picker<RolePicker>(row, "RolePicker", new Vector2(-170f, -24f));
+                            tab.tierPicker = FilterPickersLayout.Picker<TierPicker>(row, "TierPicker", new Vector2(0f, -24f));
+                            tab.abilityPicker = FilterPickersLayout.Picker<AbilityPicker>(row, "AbilityPicker", new Vector2(170f, -24f));
+                        },
                     },
+                    RolesDiagramLayout.Row("RolesDiagram", new Vector2(0f, -98f), d => tab.rolesDiagram = d),
+                    GymGridLayout.Grid(tab, Cell, new Padding(0f, 0f, 104f, 0f)),
                 ],
             },
-            new RectNode("Pickers")
-            {
-                anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -264f), size = new Vector2(0f, 44f),
-                with = go =>
-                {
-                    var row = go.GetComponent<UIRect>()!;
-                    tab.rolePicker = FilterPickersLayout.Picker<RolePicker>(row, "RolePicker", new Vector2(-170f, -24f));
-                    tab.tierPicker = FilterPickersLayout.Picker<TierPicker>(row, "TierPicker", new Vector2(0f, -24f));
-                    tab.abilityPicker = FilterPickersLayout.Picker<AbilityPicker>(row, "AbilityPicker", new Vector2(170f, -24f));
-                },
-            },
-            RolesDiagramLayout.Row("RolesDiagram", new Vector2(0f, -314f), d => tab.rolesDiagram = d),
-            GymGridLayout.Grid(tab, Cell, new Padding(0f, 0f, 320f, 0f)),
         ]).Build(root.transform);
         tab.teamButtons = team.ToArray();
         tab.teamSelector!.teamButtons = tab.teamButtons;

@@ -20,12 +20,12 @@ public static class AbilityNodes
             anchor = Anchors.Center, position = position, size = new Vector2(width, 46f),
             children =
             [
-                new PanelNode("Line", new Color(0.7f, 0.7f, 0.75f)) { anchor = Anchors.Bottom, position = new Vector2(0f, -6f), size = new Vector2(6f, 12f), raycastTarget = false },
+                new PanelNode("Line", new Color(0.7f, 0.7f, 0.75f)) { anchor = Anchors.Bottom, position = new Vector2(0f, -6f), size = new Vector2(6f, 12f), raycastTarget = false, active = false },
                 Label("Unknown", "abilityunknown", Anchors.Center, Vector2.Zero, new Vector2(width - 10f, 40f), fontSize),
                 new PanelNode("Picture", Color.white) { anchor = Anchors.Left, position = new Vector2(24f, 0f), size = new Vector2(PictureSize, PictureSize), raycastTarget = false },
                 Label("Icon", "", Anchors.Left, new Vector2((PictureSize + 8f + width * 0.68f) / 2f, 0f), new Vector2(width * 0.68f - PictureSize - 8f, 40f), fontSize),
                 Label("Level", "", Anchors.Right, new Vector2(-width * 0.16f, 0f), new Vector2(width * 0.32f, 40f), fontSize - 2f),
-                new PanelNode("Alignment", Color.white) { anchor = Anchors.Right, position = new Vector2(-24f, 0f), size = new Vector2(PictureSize, PictureSize), raycastTarget = false },
+                new PanelNode("Alignment", Color.white) { anchor = Anchors.Right, position = new Vector2(-24f, 0f), size = new Vector2(PictureSize, PictureSize), raycastTarget = false, active = false },
             ],
         }.Build(parent);
         var node = go.AddComponent<TreeAbilityButton>();
@@ -51,22 +51,30 @@ public static class AbilityNodes
         return node;
     }
 
-    /// <summary>An ability panel: name over description, with its level at the side.</summary>
+    /// <summary>An ability panel: picture and name over the description, with its level and the gear's bonus below.</summary>
     public static RectNode Panel(string name, Vector2 anchor, Vector2 position, Vector2 size, Action<AbilityContainer> bind) => new PanelNode(name, CodeLayout.Slot)
     {
         anchor = anchor, position = position, size = size,
         children =
         [
-            Label("Name", "", Anchors.Top, new Vector2(0f, -24f), new Vector2(size.X - 20f, 34f), 24f),
+            new PanelNode("Picture", Color.white) { anchor = Anchors.TopLeft, position = new Vector2(24f, -24f), size = new Vector2(PictureSize, PictureSize), raycastTarget = false },
+            Label("Name", "", Anchors.Top, new Vector2(0f, -24f), new Vector2(size.X - 2f * PictureSize - 20f, 34f), 24f),
             Label("Description", "", Anchors.Center, new Vector2(0f, -10f), new Vector2(size.X - 30f, size.Y - 90f), 18f),
             Label("Level", "", Anchors.Bottom, new Vector2(0f, 20f), new Vector2(size.X - 20f, 28f), 18f),
+            Label("Bonus", "", Anchors.BottomRight, new Vector2(-50f, 20f), new Vector2(90f, 28f), 16f),
         ],
         with = go =>
         {
             var panel = go.AddComponent<AbilityContainer>();
-            panel.abilityName = go.transform.Find("Name")!.GetComponent<LocTextMPro>();
-            panel.description = go.transform.Find("Description")!.GetComponent<LocTextMPro>();
-            panel.level = go.transform.Find("Level")!.GetComponent<LocTextMPro>();
+            var t = go.transform;
+            panel.abilityName = t.Find("Name")!.GetComponent<LocTextMPro>();
+            panel.description = t.Find("Description")!.GetComponent<LocTextMPro>();
+            panel.levelText = t.Find("Level")!.GetComponent<LocTextMPro>();
+            panel.bonusText = t.Find("Bonus")!.GetComponent<LocTextMPro>();
+            panel.bonusText!.gameObject.SetActive(false);
+            panel.icon = t.Find("Picture")!.GetComponent<Image>();
+            panel.icon!.preserveAspect = true;
+            panel.smallSprite = true;
             bind(panel);
         },
     };

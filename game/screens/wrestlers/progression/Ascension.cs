@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.UI;
 using Ko8;
@@ -41,6 +42,9 @@ public sealed partial class Ascension : TabWithContext<Ascension.Ctxt>
     public Transform? list;
     public ScrollView? scrollRect;
 
+    /// <summary>Culls the entries off the viewport, so a long roster costs little per frame.</summary>
+    public ScrollList? scrollList;
+
     public WrestlerCard? baseWrestler { get; private set; }
     public readonly WrestlerCard?[] materialWrestlers = new WrestlerCard?[SlotCount];
     public CandidateType populating { get; private set; }
@@ -73,8 +77,13 @@ public sealed partial class Ascension : TabWithContext<Ascension.Ctxt>
             (helper.backButtonAction, helper.onBackButton) = (ScreenHelper.Action.Custom, () => ScreenManager.instance?.LoadPreviousTab(false, null));
     }
 
-    protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
+    protected override void OnTabLoaded(TabBase? tab, Ctxt? context) => StartRoutine(Initialise(context));
+
+    /// <summary>Runs at once when the game is ready, which it is but for a tab opened while it starts.</summary>
+    IEnumerator Initialise(Ctxt? context)
     {
+        while (!MetaGame.ready)
+            yield return null;
         // A dialog or figure left from the last visit must not show over a different choice.
         AscensionDialog.HideShown();
         fullBodyWrestler?.SetWrestler(null);
@@ -141,6 +150,7 @@ public sealed partial class Ascension : TabWithContext<Ascension.Ctxt>
             }
         }
         candidateTemplate?.gameObject.SetActive(false);
+        scrollList?.ClearList();
         populateIndex = 0;
         PopulateNextBatch(populateStart);
     }
@@ -182,6 +192,11 @@ public sealed partial class Ascension : TabWithContext<Ascension.Ctxt>
         entry.SetWrestler(card, false);
         if (entry.GetComponent<Button>() is { } button)
             button.interactable = !disabled;
+        if (entry.GetComponent<ScrollItem>() is { } culled && scrollRect?.viewport is { } area)
+        {
+            culled.SetScrollArea(area);
+            scrollList?.AddScrollItem(culled);
+        }
         entry.BindPress();
         entry.pressedCallback = (_, pressed) => OnCandidatePressed(pressed);
         if (populating == CandidateType.Ascension || tweenEnabled)

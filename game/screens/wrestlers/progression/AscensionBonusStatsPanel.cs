@@ -8,16 +8,22 @@ namespace RingFling.Screens.Wrestlers.Progression;
 /// <summary>The bonus of one ascension level: its number and the attack and health percentages it adds.</summary>
 public sealed class AscensionBonusStatsPanel : Component
 {
-    public LocTextMPro? level, attack, health;
+    public LocTextMPro? ascLevelField, attackField, healthField;
 
-    /// <summary>A level without a bonus row shows level 0 and no bonus.</summary>
-    public void Set(AscensionStatsBonusDef? bonus)
+    /// <summary>Without a bonus row the level is 0 and both bonuses a bare 0.</summary>
+    public void Set(AscensionStatsBonusDef? def)
     {
-        level?.Set(TextDef.Card("ascensionlevel", "0", bonus?.ascensionLevel ?? 0));
-        attack?.Set(TextDef.Card("ascensionbonusatk", "0", Percent(bonus, "ATKPct")));
-        health?.Set(TextDef.Card("ascensionbonushp", "0", Percent(bonus, "HPPct")));
+        if (def == null)
+        {
+            attackField?.Set(TextDef.NoTransCard("0"));
+            healthField?.Set(TextDef.NoTransCard("0"));
+            ascLevelField?.Set(TextDef.Card("level", "0", TextDef.NoTransCard("0")));
+            return;
+        }
+        attackField?.Set(TextDef.Card("percentage", "0", Percent(def, "ATKPct")));
+        healthField?.Set(TextDef.Card("percentage", "0", Percent(def, "HPPct")));
+        ascLevelField?.Set(TextDef.Card("level", "0", TextDef.NoTransCard(def.ascensionLevel.ToString(CultureInfo.InvariantCulture))));
     }
 
-    static string Percent(AscensionStatsBonusDef? bonus, string stat)
-        => (bonus?.GetBonusPercentageForStat(stat) ?? 0f).ToString("0.#", CultureInfo.InvariantCulture);
+    static string Percent(AscensionStatsBonusDef def, string stat) => def.GetBonusPercentageForStat(stat).ToString("0.#", CultureInfo.InvariantCulture);
 }

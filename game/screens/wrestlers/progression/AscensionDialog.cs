@@ -24,7 +24,7 @@ public sealed class AscensionDialog : Dialog, IInitialised<AscensionDialog.Reque
     public AscensionBonusStatsPanel? previousLevelStats, nextLevelStats;
     public GameObject? consumedTeamPanel, confirmationButton, notAllowedText, warningsPanel;
     public LocTextMPro?[] consumedWrestlers = [];
-    public LocTextMPro? warningListItemPrefab;
+    public AscensionDialogWarningListItem? warningListItemPrefab;
 
     Callback? onAscendButton, onClose;
 
@@ -52,7 +52,7 @@ public sealed class AscensionDialog : Dialog, IInitialised<AscensionDialog.Reque
         var warnings = Warnings(init.consumedTeam);
         warningsPanel?.SetActive(warnings.Count > 0);
         if (warningListItemPrefab != null)
-            UIContainerUtils.PopulateTemplateInstances(warningListItemPrefab, warnings, (line, key) => line.Set(TextDef.Card(key)), false, true);
+            UIContainerUtils.PopulateTemplateInstances(warningListItemPrefab, warnings, (item, key) => item.Set(TextDef.Card(key)), false, true);
     }
 
     /// <summary>The text keys of what the consumed cards would take with them, each once, in order of first appearance.</summary>

@@ -44,8 +44,10 @@ public static class AscensionDialogLayout
                     var layout = go.AddComponent<VerticalLayout>();
                     (layout.spacing, layout.childAlignment) = (4f, TextAnchor.UpperCenter);
                     (layout.childControlWidth, layout.childControlHeight, layout.childForceExpandWidth, layout.childForceExpandHeight) = (false, false, false, false);
-                    var line = Label("Warning", "", Anchors.Center, Vector2.Zero, new Vector2(640f, 26f), 18f).Build(go.transform).GetComponent<LocTextMPro>();
-                    wire.Add(d => (d.warningsPanel, d.warningListItemPrefab) = (go, line));
+                    var line = Label("Warning", "", Anchors.Center, Vector2.Zero, new Vector2(640f, 26f), 18f).Build(go.transform);
+                    var item = line.AddComponent<AscensionDialogWarningListItem>();
+                    item.warningText = line.GetComponent<LocTextMPro>();
+                    wire.Add(d => (d.warningsPanel, d.warningListItemPrefab) = (go, item));
                 },
             },
             Label("NotAllowed", "ascensionnotallowed", Anchors.Bottom, new Vector2(100f, 50f), new Vector2(300f, 56f), 20f, t => wire.Add(d => d.notAllowedText = t.gameObject)),
@@ -98,14 +100,16 @@ public static class AscensionDialogLayout
         children =
         [
             Label("Level", "", Anchors.Top, new Vector2(0f, -20f), new Vector2(240f, 30f), 22f),
-            Label("Attack", "", Anchors.Center, new Vector2(0f, -5f), new Vector2(240f, 26f), 18f),
-            Label("Health", "", Anchors.Bottom, new Vector2(0f, 20f), new Vector2(240f, 26f), 18f),
+            Label("AttackName", "ascensionbonusatk", Anchors.Center, new Vector2(-60f, -5f), new Vector2(120f, 26f), 18f),
+            Label("Attack", "", Anchors.Center, new Vector2(60f, -5f), new Vector2(120f, 26f), 18f),
+            Label("HealthName", "ascensionbonushp", Anchors.Bottom, new Vector2(-60f, 20f), new Vector2(120f, 26f), 18f),
+            Label("Health", "", Anchors.Bottom, new Vector2(60f, 20f), new Vector2(120f, 26f), 18f),
         ],
         with = go =>
         {
             var panel = go.AddComponent<AscensionBonusStatsPanel>();
-            var texts = go.GetComponentsInChildren<LocTextMPro>();
-            (panel.level, panel.attack, panel.health) = (texts[0], texts[1], texts[2]);
+            LocTextMPro Text(string child) => go.transform.Find(child)!.GetComponent<LocTextMPro>()!;
+            (panel.ascLevelField, panel.attackField, panel.healthField) = (Text("Level"), Text("Attack"), Text("Health"));
             bind(panel);
         },
     };

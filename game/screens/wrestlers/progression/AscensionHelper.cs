@@ -2,6 +2,7 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Screens.Store;
 using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 
 namespace RingFling.Screens.Wrestlers.Progression;
@@ -53,14 +54,18 @@ public static class AscensionHelper
             meta.HideInProgressDialog();
             if (!success)
                 return;
-            card.def.AscendabilitySeen = false;
-            onAscended();
-            // A hero used up as a copy hands the loan on before the show starts.
-            meta.AssignNewLoanWrestlerIfCurrentIsInList(ids, hero, () =>
+            // The tab empties itself behind the black, so the player never sees the choice undone.
+            ScreenFader.instance.FadeToBlack(() =>
             {
-                InfoCardTabController.fireLoadedNextEnable = true;
-                InfoCardTabProfile.isDirty = true;
-                WrestlerStinger.ShowAscension(ascended ?? card, team);
+                card.def.AscendabilitySeen = false;
+                onAscended();
+                // A hero used up as a copy hands the loan on before the show starts.
+                meta.AssignNewLoanWrestlerIfCurrentIsInList(ids, hero, () =>
+                {
+                    WrestlerStinger.ShowAscension(ascended ?? card, team);
+                    InfoCardTabController.fireLoadedNextEnable = true;
+                    InfoCardTabProfile.isDirty = true;
+                });
             });
         });
     }

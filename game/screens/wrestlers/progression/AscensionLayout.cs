@@ -90,9 +90,12 @@ public static class AscensionLayout
                     content.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
                     var scroll = go.AddComponent<ScrollView>();
                     (scroll.horizontal, scroll.viewport, scroll.content) = (false, go.GetComponent<UIRect>(), content.GetComponent<UIRect>());
-                    (tab.scrollRect, tab.list) = (scroll, content.transform);
+                    (tab.scrollRect, tab.list, tab.scrollList) = (scroll, content.transform, content.AddComponent<ScrollList>());
                     var template = new RectNode("Candidate") { size = Entry }.Build(content.transform);
                     tab.candidateTemplate = Portrait(template.transform, Entry);
+                    // Off the viewport an entry rests: its back and everything drawn on it.
+                    var cull = template.AddComponent<ScrollItem>();
+                    (cull.itemImages, cull.itemObjects) = ([template.GetComponent<Image>()!], [template.transform.Find("Visual")!.gameObject]);
                 },
             },
         ]).Build(root.transform);
@@ -106,6 +109,7 @@ public static class AscensionLayout
         back.color = CodeLayout.ButtonColor;
         tile.gameObject.AddComponent<Button>();
         var container = tile.gameObject.AddComponent<WrestlerContainer>();
+        tile = new RectNode("Visual") { fill = default }.Build(tile).transform;
         float side = size.X - 24f;
         container.avatar = new PanelNode("Portrait", Color.white) { anchor = Anchors.Top, position = new Vector2(0f, -8f - side / 2f), size = new Vector2(side, side), raycastTarget = false }.Build(tile).GetComponent<Image>();
         container.wrestlerName = new LabelNode<LocText>("Name", "") { anchor = Anchors.Bottom, position = new Vector2(0f, 34f), size = new Vector2(size.X - 6f, 22f), fontSize = 14f }.Build(tile).GetComponent<LocText>();

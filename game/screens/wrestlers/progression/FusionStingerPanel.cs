@@ -58,10 +58,13 @@ public sealed class FusionStingerPanel : Component
         if (newWrestler == null || oldWrestler == null)
             return 0f;
         int d = newWrestler.level - oldWrestler.level;
-        if (newWrestler.xp >= newWrestler.levelsCurve.GetXPForLevel(newWrestler.maxLevel))
+        if (HasreachedMaxXp(newWrestler))
             return d + 1;
         return d + newWrestler.levelsCurve.LevelXpFraction(newWrestler.xp) + (d >= 1 ? 0.00001f : 0f);
     }
+
+    /// <summary>The card has the experience of its top level.</summary>
+    public static bool HasreachedMaxXp(WrestlerCard w) => w.xp >= w.levelsCurve.GetXPForLevel(w.maxLevel);
 
     void SetLevelBar(int level, int maxLevel)
     {

@@ -50,16 +50,29 @@ public static class ProgressionLayouts
             ],
         };
 
+    /// <summary>The card being promoted: its picture, and over it the knocked-out countdown while it is out.</summary>
+    static Bout.Presentation.Menus.WrestlerContainer FromContainer(Transform at)
+    {
+        var container = at.gameObject.AddComponent<Bout.Presentation.Menus.WrestlerContainer>();
+        container.avatar = new PanelNode("Picture", Color.white) { fill = default, raycastTarget = false }.Build(at).GetComponent<Image>();
+        container.knockedOutContainer = new PanelNode("KnockedOut", new Color(0f, 0f, 0f, 0.6f))
+        {
+            fill = default, raycastTarget = false, active = false,
+            children = [new LabelNode<LocText>("Timer", "") { fill = default, fontSize = 14f, wordWrap = true, bind = t => container.knockedOutTimer = t }],
+        }.Build(at);
+        return container;
+    }
+
     public static PromotionDialog BuildPromotionDialog()
     {
         PromotionDialog? dialog = null;
         var wire = new List<Action<PromotionDialog>>();
         var root = DialogTemplate(PromotionDialog.NAME);
-        Popup(new Vector2(700f, 560f + TargetsRow),
+        Popup(new Vector2(PromotionWidth, 560f + TargetsRow),
         [
                 Label("Title", "", Anchors.Top, new Vector2(0f, -34f), new Vector2(700f, 44f), 30f, t => wire.Add(d => d.title = t)),
-                Label("Status", "", Anchors.Top, new Vector2(0f, -76f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.status = t)),
-                new PanelNode("FromPicture", Color.white) { anchor = Anchors.Top, position = new Vector2(-200f, -150f), size = new Vector2(TargetSize, TargetSize), raycastTarget = false, bind = i => wire.Add(d => d.fromPicture = i) },
+                Label("Status", "", Anchors.Top, new Vector2(0f, -76f), new Vector2(700f, 30f), 20f, t => wire.Add(d => d.promotionStatus = t)),
+                new RectNode("From") { anchor = Anchors.Top, position = new Vector2(-200f, -150f), size = new Vector2(TargetSize, TargetSize), with = go => wire.Add(d => d.fromWrestlerContainer = [FromContainer(go.transform)]) },
                 new RectNode("ToNeutral")
                 {
                     anchor = Anchors.Top, position = new Vector2(200f, -150f), size = new Vector2(TargetSize, TargetSize), with = go => wire.Add(d => d.toNeutralPanel = go),
@@ -107,15 +120,18 @@ public static class ProgressionLayouts
                         wire.Add(d => d.gearSlots = slots);
                     },
                 },
-                new ButtonNode("Gear", "promotiongetgear", () => dialog!.OnGearButton()) { anchor = Anchors.Bottom, position = new Vector2(-250f, 50f), size = new Vector2(200f, 60f), with = go => wire.Add(d => d.gearButton = go) },
-                new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(0f, 50f), size = new Vector2(200f, 60f) },
+                new ButtonNode("Gear", "promotiongetgear", () => dialog!.OnGearButton()) { anchor = Anchors.Bottom, position = new Vector2(-235f, 50f), size = new Vector2(190f, 60f), with = go => wire.Add(d => d.gearButton = go) },
+                new ButtonNode("Close", "close", () => dialog!.OnCloseButton()) { anchor = Anchors.Bottom, position = new Vector2(0f, 50f), size = new Vector2(190f, 60f) },
                 new ButtonNode("Promote", "promotionpromote", () => dialog!.OnPromotionButtonPressed())
                 {
-                    anchor = Anchors.Bottom, position = new Vector2(250f, 50f), size = new Vector2(200f, 60f), color = TabLayout.Fight,
-                    bind = b => wire.Add(d => d.promoteButton = b),
+                    anchor = Anchors.Bottom, position = new Vector2(235f, 50f), size = new Vector2(190f, 60f), color = TabLayout.Fight,
+                    bind = b => wire.Add(d => d.promotionButton = b),
                 },
                 ] },
         ]).Build(root.transform);
+        // A portrait screen is narrower than the dialog: the whole panel is drawn smaller to fit across it.
+        if (CanvasNode.portrait && root.transform.Find("Content/popup") is { } panel)
+            panel.localScale = Vector2.One * MathF.Min(1f, (CanvasNode.PortraitReference.X - 20f) / PromotionWidth);
         dialog = root.AddComponent<PromotionDialog>();
         dialog.targets = new AbilityPreviewTarget?[2];
         dialog.abilityTooltip = AbilityPreviewLayout.Build(root.transform);
@@ -155,6 +171,8 @@ public static class ProgressionLayouts
         }.Build(parent);
         return slot;
     }
+
+    const float PromotionWidth = 700f;
 
     /// <summary>How much taller the promotion dialog is for the pictures of the card and its targets.</summary>
     const float TargetsRow = 100f, TargetSize = 90f;

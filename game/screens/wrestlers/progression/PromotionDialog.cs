@@ -21,7 +21,7 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
 
     public sealed record Request(WrestlerCard wrestler, Callback? onClose, Callback? onPromoteButton, Callback? onGearButton);
 
-    public LocTextMPro? title, status, wrestlerName, toName, requiredLevel, levelValue, xpValue;
+    public LocTextMPro? title, promotionStatus, wrestlerName, toName, requiredLevel, levelValue, xpValue;
     public GameObject? checkboxLevel, gearButton;
     public AnimatedBar? levelBar, xpBar;
     public PromotionDialogGearSlot?[] gearSlots = [];
@@ -32,14 +32,19 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
 
     /// <summary>The arrow pictures are white shapes, drawn in these colours.</summary>
     public Color readyArrowColor = new(0.35f, 0.8f, 0.4f), notReadyArrowColor = new(0.4f, 0.4f, 0.45f);
-    public Button? promoteButton;
-    public UIStateCustomizer? promoteButtonStateCustomizer;
+    public Button? promotionButton;
+    public UIStateCustomizer? promotionButtonStateCustomizer;
+
+    public string promotionTitleTextKey = "promotiontitle", readForPromotionTitleTextKey = "readyforpromotiontitle";
+    public string statusCanPromoteTextKey = "promotionstatuscanpromote", statusCanNotPromoteTextKey = "promotionstatuscannotpromote";
+    public string requiredLevelTextKey = "promotionrequiredlevel", promotionStatTextKey = "promotionstat";
     public AbilityPreviewTooltip? abilityTooltip;
     /// <summary>The face and heel targets of a neutral card, in their panel; the one target of any other in its own.</summary>
     public AbilityPreviewTarget?[] targets = [];
     public AbilityPreviewTarget? neutralTarget;
     public GameObject? toNeutralPanel, toFaceHeelPanel;
-    public Image? fromPicture;
+    /// <summary>Every one shows the card being promoted, with its knock-out timer.</summary>
+    public Bout.Presentation.Menus.WrestlerContainer?[] fromWrestlerContainer = [];
 
     Request? request;
 
@@ -50,7 +55,7 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
         request = init;
         abilityTooltip?.Hide();
         var w = init.wrestler;
-        title?.Set(w.CanBePromoted ? "readyforpromotiontitle" : "promotiontitle");
+        title?.Set(w.CanBePromoted ? readForPromotionTitleTextKey : promotionTitleTextKey);
         UpdatePreviewPanel(w);
         foreach (var arrow in promotionArrow)
         {
@@ -59,17 +64,22 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
         }
         UpdateStatsPanel(w);
         UpdateGearPanel(w);
-        if (promoteButton != null)
-            promoteButton.interactable = w.CanBePromoted;
-        promoteButtonStateCustomizer?.OnStateChange();
+        UpdatePromotionButton(w);
+    }
+
+    void UpdatePromotionButton(WrestlerCard w)
+    {
+        if (promotionButton != null)
+            promotionButton.interactable = w.CanBePromoted;
+        promotionButtonStateCustomizer?.OnStateChange();
     }
 
     void UpdatePreviewPanel(WrestlerCard w)
     {
-        status?.Set(w.CanBePromoted ? "promotionstatuscanpromote" : "promotionstatuscannotpromote");
+        promotionStatus?.Set(w.CanBePromoted ? statusCanPromoteTextKey : statusCanNotPromoteTextKey);
         wrestlerName?.Set(w.def.nameKey);
-        if (fromPicture != null)
-            fromPicture.sprite = Bout.Wrestlers.Pucks.PuckArt.Mug(w.def);
+        foreach (var from in fromWrestlerContainer)
+            from?.SetWrestler(w, true);
         if (MetaGame.meta?.GetPromotionOptions(w.def) is not { Count: > 0 } options)
         {
             Ko8.Debug.LogErrorf("Couldn't find promotion options for wrestler defid {0}", w.def.id);
@@ -109,11 +119,11 @@ public sealed class PromotionDialog : Dialog, IInitialised<PromotionDialog.Reque
     void UpdateStatsPanel(WrestlerCard w)
     {
         checkboxLevel?.SetActive(w.level == w.maxLevel);
-        requiredLevel?.Set("promotionrequiredlevel", "0", w.def.maxLevel);
+        requiredLevel?.Set(requiredLevelTextKey, "0", w.def.maxLevel);
         int inLevel = w.currentXpForLevel, ofLevel = w.levelsCurve.LevelMaxXp(w.xp, w.level);
-        xpValue?.Set("promotionstat", "0", inLevel, "1", ofLevel);
+        xpValue?.Set(promotionStatTextKey, "0", inLevel, "1", ofLevel);
         xpBar?.SetValue(ofLevel <= 0 ? 0f : (float)inLevel / ofLevel, false, null);
-        levelValue?.Set("promotionstat", "0", w.level, "1", w.maxLevel);
+        levelValue?.Set(promotionStatTextKey, "0", w.level, "1", w.maxLevel);
         levelBar?.SetValue(w.maxLevel <= 0 ? 0f : (float)w.level / w.maxLevel, false, null);
     }
 

@@ -36,6 +36,11 @@ public class JumpMoveTests
         Assert.True(enemy.hitPoints < before);
         // It lands on the enemy's spot; the two pucks then push apart.
         Assert.True(Vector2.Distance(mover.position, new Vector2(-150f, 0f)) < mover.radius + enemy.radius);
+        // The hit's sparks ride with the enemy as it is pushed away.
+        f.host.RunFrame(0.02f);
+        var sparks = Engine.EngineObject.FindObjectsOfType<Engine.Effects.ParticleEmitter>()
+            .Where(e => e.name.StartsWith(jump.damageParticlesPrefab!.name, StringComparison.Ordinal)).ToList();
+        Assert.Equal(enemy.position, Assert.Single(sparks).transform.position);
     }
 
     [Fact]

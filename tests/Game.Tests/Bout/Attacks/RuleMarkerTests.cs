@@ -179,4 +179,20 @@ public class RuleMarkerTests
         Assert.Equal(moved, corner.localPosition);
         Assert.Equal(1f, r.match.PuckSizeMultiplier);
     }
+
+    /// <summary>The four posts show the ring's turnbuckle picture; a reshaped ring that brings its own puts it on every post.</summary>
+    [Fact]
+    public void The_posts_show_the_turnbuckle_picture_and_a_reshaped_ring_swaps_in_its_own()
+    {
+        using var r = new Ring();
+        var own = RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Gimmick, Arena.TURNBUCKLE_PICTURE)!.sprite;
+        Assert.NotNull(own);
+        Assert.Equal(4, r.arena.turnbuckles.Length);
+        Assert.All(r.arena.turnbuckles, t => Assert.Same(own, t.sprite));
+
+        MetaGame.meta!.featureToggles.Add("tutorialRingSize");
+        var other = Engine.Sprite.fallback;
+        r.Use<RingSizeAdjustMarker>("ring(layout=xy_aspect_resize)", m => m.turnbuckleSprite = other);
+        Assert.All(r.arena.turnbuckles, t => Assert.Same(other, t.sprite));
+    }
 }

@@ -131,6 +131,23 @@ public class BumpCollisionTests
         Assert.Equal(new Vector2(0f, after), mover.velocity);
     }
 
+    /// <summary>A flung wrestler disabled until its turn ends neither bounces by the attack's rule nor pushes: the physics has its way.</summary>
+    [Fact]
+    public void A_disabled_flung_wrestler_keeps_its_velocity_and_pushes_no_one()
+    {
+        var (f, _, mover, mates, _, attack, state) = Flung("100", "110");
+        using var fixture = f;
+        attack.puckBounceDirection = StandardBumpAttack.PuckBounceDirection.OneEighty;
+        mover.lastVelocityFixed = new Vector2(0f, 200f);
+        mover.velocity = new Vector2(0f, 250f);
+        mover.DisabledUntilTurnEnd = true;
+
+        attack.HandleCollision(state, mover, mates[0], Touch(mover, mates[0]));
+
+        Assert.Equal(new Vector2(0f, 250f), mover.velocity);
+        Assert.Equal(Vector2.Zero, mates[0].velocity);
+    }
+
     /// <summary>
     /// The push the flung wrestler gives, an instant impulse: the relative velocity projected on the contact
     /// normal (its opposite under the standard bounce; none for a normal of zero length), or with sideways pushes
@@ -205,6 +222,22 @@ public class BumpCollisionTests
         Assert.Equal(hurt, other.puck!.puckShaker!.enabled);
         f.host.StepSeconds(0.6f);
         Assert.Equal(later, state.velocityModifier, 4);
+    }
+
+    /// <summary>A piercer settles its grudge against a wrestler it passes over, even a team-mate it does not otherwise hurt.</summary>
+    [Fact]
+    public void A_piercer_passing_over_a_wrestler_it_holds_a_grudge_against_hurts_it_with_the_grudge()
+    {
+        var (f, _, mover, mates, _, _, state) = Flung("190", "110");
+        using var fixture = f;
+        var mate = mates[0];
+        var grudge = new RingFling.Data.Bout.Campaign.AllianceEventDef.AllianceData { multiplier = 0.5f, characterIds = [mate.def.CharacterNumber] };
+        mover.activeGrudges[grudge] = RingFling.Bout.Wrestlers.Damage.DamageDescription.Make(new GameObject("grudge"), new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element("Grudge", 0f, 12f));
+        int hitPoints = mate.health.hitPoints;
+
+        PassOver(state, mate.physicsCollider);
+
+        Assert.True(mate.health.hitPoints < hitPoints, $"the grudge hurts the team-mate passed over: {hitPoints} -> {mate.health.hitPoints}, {mate.dead} {mate.def.CharacterNumber} {mover.activeGrudges.Count}");
     }
 
     /// <summary>What enters the pierce trigger without being a solid body (a trigger, a rope) is not passed over and costs nothing.</summary>

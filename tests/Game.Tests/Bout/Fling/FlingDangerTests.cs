@@ -20,11 +20,7 @@ public class FlingDangerTests
             => ScorePath(w, direction * FullFling, evaluator, out danger);
 
         public static Vector2 Fan(Wrestler w, float step, Func<Vector2, (float score, float danger)> score)
-            => FindFlingBruteForce(step, (Vector2 d, out float danger) =>
-            {
-                (float s, danger) = score(d);
-                return s;
-            }, ShortOfDanger(w, (IRegularBumpAttack)w.activeBumpAttack!));
+            => FindFlingBruteForce(step, score, ShortOf(w, (IRegularBumpAttack)w.activeBumpAttack!));
     }
 
     static GameObject Fire(BoutFixture f, Vector2 at)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using RingFling.Bout.Abilities;
+using RingFling.Bout;
 using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Bout.Wrestlers.Selectors;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Wrestlers;
@@ -19,6 +21,11 @@ public class FlingSelectorPlanTests
         public FlingRay? found;
 
         public float Score(Wrestler wrestler, Vector2 v, TargetEvaluator evaluator) => ScorePath(wrestler, v, evaluator, out _);
+
+        public float Score(Wrestler wrestler, Vector2 v, TargetEvaluator evaluator, out float danger) => ScorePath(wrestler, v, evaluator, out danger);
+
+        public static Vector2 Fan(Wrestler wrestler, Func<Vector2, (float, float)> score)
+            => FindFlingBruteForce(90f, score, ShortOf(wrestler, (IRegularBumpAttack)wrestler.activeBumpAttack!));
 
         public static float Cached(Wrestler.ITarget target, TargetEvaluator evaluator) => GetCachableScore(target, evaluator);
 
@@ -181,6 +188,93 @@ public class FlingSelectorPlanTests
         Probe.NewPath();
         Probe.Cached(others[0], evaluator);
         Assert.Equal([0, 1, 2, 0], asked);
+    }
+
+    /// <summary>
+    /// The first damage zone on a predicted path ends its scoring and is handed out as the distance to it; the
+    /// fan then flings that direction just short of the zone, a body's width before it.
+    /// </summary>
+    [Fact]
+    public void A_damage_zone_on_a_path_ends_its_score_and_the_fan_flings_short_of_it()
+    {
+        var (f, me, others) = FlingSelectorTests.Ring(new(-230f, 0f), new(150f, 0f), new(-230f, 200f), new(240f, 240f));
+        using var _ = f;
+        var target = others[0];
+        FlingSelector.TargetEvaluator evaluator = (t, _) => ReferenceEquals(t, target) ? 3f : 0f;
+        var probe = new Probe();
+        Assert.True(probe.Score(me, Vector2.UnitX * 100000f, evaluator, out float danger) >= 3f);
+        Assert.Equal(-1f, danger);
+
+        var fire = Engine.GameObject.Instantiate(Arena.instance!.GetNamedTemplate(RingFling.Bout.Attacks.Gimmicks.HazardSet.FIRE_ZONE)!);
+        fire.transform.position = new Vector2(-50f, -250f);
+        f.host.RunFrame(0.02f);
+        Assert.True(probe.Score(me, Vector2.UnitX * 100000f, evaluator, out danger) >= 3f);
+        Assert.Equal(-1f, danger);
+        fire.transform.position = new Vector2(-50f, 0f);
+        f.host.RunFrame(0.02f);
+
+        Assert.Equal(0f, probe.Score(me, Vector2.UnitX * 100000f, evaluator, out danger));
+        Assert.Equal(180f - RingFling.Bout.Attacks.Gimmicks.HazardSet.FIRE_RADIUS - me.radius, danger, 1f);
+
+        var regular = (IRegularBumpAttack)me.activeBumpAttack!;
+        var fling = Probe.Fan(me, d => d.X < -0.5f ? (2f, 400f) : (1f, -1f));
+        Assert.Equal(regular.FlingMagnitudeForDistance(me, 400f - 2f * me.radius, true), fling.Length(), 0.01f);
+        Assert.True(fling.X > 0f);
+        Assert.Equal(100000f, Probe.Fan(me, d => d.X < -0.5f ? (2f, -1f) : (1f, 400f)).Length(), 1f);
+    }
+
+    /// <summary>While the top rope's arrows show, a path that bounces off the top rope beside them scores 10000 a bounce.</summary>
+    [Fact]
+    public void While_the_arrows_show_a_path_off_the_top_rope_scores_ten_thousand_a_bounce()
+    {
+        var (f, me, _) = FlingSelectorTests.Ring(new(0f, -100f), new(-200f, -200f), new(200f, -200f), new(240f, -100f));
+        using var _ = f;
+        var probe = new Probe();
+        FlingSelector.TargetEvaluator nothing = (_, _) => 0f;
+        Assert.Equal(0f, probe.Score(me, Vector2.UnitY * 100000f, nothing));
+
+        Arena.instance!.topRopeArrows!.SetActive(true);
+
+        float up = probe.Score(me, Vector2.UnitY * 100000f, nothing);
+        Assert.True(up >= 10000f && up % 10000f == 0f, $"scored {up}");
+        Assert.Equal(0f, probe.Score(me, new Vector2(-1f, -0.2f) * 100000f, nothing));
+    }
+
+    /// <summary>A piercer weighs the pickups it would pass over like the wrestlers: with only a pickup worth anything it flies through it.</summary>
+    [Fact]
+    public void A_piercer_aims_through_a_pickup_worth_something()
+    {
+        var (f, mover, _) = FlingSelectorRuleTests.PiercerRing();
+        using var fixture = f;
+        var money = RingFling.Bout.Attacks.Pickups.Pickups.GetPickupTemplate("money")!.SpawnFromTemplate(new System.Numerics.Vector3(150f, -150f, 0f), null);
+        f.host.RunFrame(0.02f);
+
+        var fling = new FlingSelectorAdvanced(0f).FindFlingVectorForBumpAttack(mover, (t, _) => ReferenceEquals(t, money) ? 10f : 0f);
+
+        var way = Vector2.Normalize(-fling);
+        Assert.True(way.X > 0.99f, $"flung {way}, the pickup lies straight to the right");
+    }
+
+    /// <summary>
+    /// A piercer's leg that ends in a damage zone scores what it passes over up to the first hit on it and no
+    /// further; the fling in that direction is then sized to stop short of it.
+    /// </summary>
+    [Fact]
+    public void A_piercer_s_path_into_a_damage_zone_stops_scoring_there_and_is_flung_short()
+    {
+        var (f, mover, opponent) = FlingSelectorRuleTests.PiercerRing();
+        using var fixture = f;
+        FlingSelector.TargetEvaluator evaluator = (t, _) => ReferenceEquals(t, opponent) ? 10f : 0f;
+        Assert.Equal(100000f, new FlingSelectorAdvanced(0f).FindFlingVectorForBumpAttack(mover, evaluator).Length(), 1f);
+
+        var fire = Engine.GameObject.Instantiate(Arena.instance!.GetNamedTemplate(RingFling.Bout.Attacks.Gimmicks.HazardSet.FIRE_ZONE)!);
+        fire.transform.position = new Vector2(180f, 180f);
+        f.host.RunFrame(0.02f);
+
+        var fling = new FlingSelectorAdvanced(0f).FindFlingVectorForBumpAttack(mover, evaluator);
+
+        Assert.True(Vector2.Dot(Vector2.Normalize(-fling), Vector2.Normalize(opponent.position - mover.position)) > 0.99f, $"flung {fling}");
+        Assert.True(fling.Length() < 1000f, $"a fling of {fling.Length()}");
     }
 
     public static TheoryData<string> Kinds => ["Traditional", "Advanced", "BruteForce"];

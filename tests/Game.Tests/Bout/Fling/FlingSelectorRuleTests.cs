@@ -16,11 +16,7 @@ public class FlingSelectorRuleTests
     /// <summary>The fan's and the nerf's arithmetic, reached from outside.</summary>
     sealed class Fan() : FlingSelector(0f)
     {
-        public static Vector2 Best(float step, Func<Vector2, float> score) => FindFlingBruteForce(step, (Vector2 d, out float danger) =>
-        {
-            danger = -1f;
-            return score(d);
-        }, null);
+        public static Vector2 Best(float step, Func<Vector2, float> score) => FindFlingBruteForce(step, d => (score(d), -1f), null);
 
         public static Vector2 Turn(Vector2 v, float degrees) => Rotate(v, degrees);
     }
@@ -194,6 +190,18 @@ public class FlingSelectorRuleTests
         Assert.Equal(1f, Fan.Turn(Vector2.UnitX, 90f).Y, 5);
     }
 
+    /// <summary>A piercer at (−150, −150), its teammates out of the way in a corner and one opponent at (100, 100).</summary>
+    internal static (BoutFixture f, Wrestler piercer, Wrestler opponent) PiercerRing()
+    {
+        var (f, _, mover, mates, opponents) = MovesOnTheRingTests.Ring("190");
+        foreach (var w in mates)
+            MovesOnTheRingTests.Stand(w, 250f, 250f);
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        MovesOnTheRingTests.Stand(opponents[0], 100f, 100f);
+        f.host.RunFrame(0.02f);
+        return (f, mover, opponents[0]);
+    }
+
     /// <summary>
     /// The advanced selector scores a piercer's 24 paths by everything it would pass over, an early first good hit
     /// best: with one opponent across the ring it flies straight through it rather than reaching it off a rope.
@@ -201,14 +209,8 @@ public class FlingSelectorRuleTests
     [Fact]
     public void A_piercer_aims_straight_through_the_opponent_for_the_earliest_hit()
     {
-        var (f, _, mover, mates, opponents) = MovesOnTheRingTests.Ring("190");
+        var (f, mover, target) = PiercerRing();
         using var fixture = f;
-        foreach (var w in mates)
-            MovesOnTheRingTests.Stand(w, 250f, 250f);
-        MovesOnTheRingTests.Stand(mover, -150f, -150f);
-        var target = opponents[0];
-        MovesOnTheRingTests.Stand(target, 100f, 100f);
-        f.host.RunFrame(0.02f);
 
         var fling = new FlingSelectorAdvanced(0f).FindFlingVectorForBumpAttack(mover, (t, _) => ReferenceEquals(t, target) ? 10f : 0f);
 

@@ -201,4 +201,16 @@ public class PathPredictionTests
 
         public int GetHashCode(Vector2 v) => 0;
     }
+
+    /// <summary>A leg that cannot move (no direction, inside another body) ends the prediction with no leg and a log, instead of bouncing on the spot.</summary>
+    [Fact]
+    public void A_path_that_makes_no_progress_stops_without_a_leg()
+    {
+        var (f, mover, _, opponents) = Clear("100");
+        using var fixture = f;
+        MovesOnTheRingTests.Stand(opponents[0], mover.position.X, mover.position.Y);
+
+        Assert.Empty(Path(mover, Vector2.Zero, 500f, 3));
+        Assert.True(f.data.Logged("Path prediction failed to make progress"));
+    }
 }

@@ -330,3 +330,30 @@ public class EorPanelTests
         MetaGame.boutMetaState = null;
     }
 }
+
+/// <summary>The daily bonus's card, which the series builds and never shows.</summary>
+public class EorDailyBonusPanelTests
+{
+    [Fact]
+    public void The_daily_bonus_card_is_built_hidden_and_set_shows_every_stamp_still_to_win_then_lets_the_series_go_on()
+    {
+        using var f = new BoutFixture();
+        var eor = EorLayout.Build();
+        var panel = eor.dailyBonusPanel!;
+        Assert.False(panel.gameObject.activeSelf);
+        Assert.Equal(3, panel.dailyStamps.Length);
+        panel.dailyStamps[1].Init(true);
+        Assert.True(panel.dailyStamps[1].rayAnimation!.activeSelf && panel.dailyStamps[1].activeFist!.activeSelf);
+        Assert.False(panel.dailyStamps[1].inactiveFist!.activeSelf);
+
+        panel.gameObject.SetActive(true);
+        int done = 0;
+        panel.SetPanel(eor, () => done++);
+
+        Assert.All(panel.dailyStamps, s => Assert.Equal((false, false, true), (s.rayAnimation!.activeSelf, s.activeFist!.activeSelf, s.inactiveFist!.activeSelf)));
+        Assert.Equal((false, false, true), (panel.activeTitle!.activeSelf, panel.exclamationStar!.activeSelf, panel.inactiveTitle!.activeSelf));
+        Assert.Equal(0, done);
+        Assert.True(f.StepUntil(() => done == 1, panel.waitTime + 1f));
+        Assert.Equal(1f, panel.waitTime);
+    }
+}

@@ -63,6 +63,7 @@ public class DamageDescriptionTests
         kit.data.game.abilityLevelupCost = new int[7];
         Assert.Equal((7f, 7f), (element.AttackMultiplier(1), element.FlatDamage(1)));
 
+        bool ready = MetaGameData.ready;
         MetaGameData.ready = false;
         try
         {
@@ -70,7 +71,7 @@ public class DamageDescriptionTests
         }
         finally
         {
-            MetaGameData.ready = true;
+            MetaGameData.ready = ready;
         }
     }
 

@@ -4,7 +4,7 @@ using RingFling.Data.Meta;
 using RingFling.Data.Meta.Events;
 using RingFling.Data.Meta.HouseAds;
 using RingFling.Meta;
-using RingFling.Screens.Home.News;
+using RingFling.UI.Startup.News;
 using RingFling.Screens.Tools;
 using RingFling.Screens.Tutorial;
 using RingFling.UI.Commands;
@@ -122,6 +122,18 @@ public sealed class HomePopupTests : HomeScreenTest
         rig.StepUntil(() => false, 30);
         Assert.Equal(opens ? 1 : 0, opened);
         NewsBlogStatus.onNewsOpened -= count;
+        Assert.Empty(env.errors);
+    }
+
+    [Theory]
+    [InlineData("gacha", "drafts")]
+    [InlineData("levelselect", "levelselect")]
+    public void A_tab_asked_for_by_id_opens_with_the_draft_packs_old_id_leading_to_the_drafts(string asked, string opened)
+    {
+        using var host = new HeadlessHost();
+        var rig = StoppedAt(host, RoadClicker.Step.Home);
+        rig.Current<HomeTab>()!.ShowTab(asked);
+        Assert.True(rig.StepUntil(() => ScreenManager.instance!.currentTabId == opened && !ScreenManager.blockAll, 600), ScreenManager.instance!.currentTabId);
         Assert.Empty(env.errors);
     }
 

@@ -3,7 +3,7 @@ using Ko8;
 using RingFling.Meta;
 using RingFling.UI.Navigation;
 
-namespace RingFling.Screens.Home.News;
+namespace RingFling.UI.Startup.News;
 
 /// <summary>
 /// Whether the server has news the player has not read: the newest news time the server names against the time the

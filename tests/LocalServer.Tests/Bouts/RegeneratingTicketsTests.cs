@@ -1,0 +1,56 @@
+using Ko8;
+using LocalServer.Bouts;
+using LocalServer.Tests.Economy;
+
+namespace LocalServer.Tests.Bouts;
+
+/// <summary>The asynchronous PvP tickets: five at most, one back every half hour, counted full until one is spent, and one taken per bout.</summary>
+public sealed class RegeneratingTicketsTests
+{
+    const long HalfHour = 30 * 60_000L;
+
+    static RegeneratingTickets Tickets(EconomyRig rig) => rig.server.gameData.regenerating["ticket_async"];
+
+    static long? Next(EconomyRig rig) => rig.user.GetLongDict(ServerPlayer.PROFILE, RegeneratingTickets.NEXT_GENERATION).TryGetValue("ticket_async", out long at) ? at : null;
+
+    [Fact]
+    public void A_full_currency_starts_its_wait_when_one_is_spent_and_fills_up_period_by_period_to_its_maximum()
+    {
+        using var rig = new EconomyRig();
+        var player = new ServerPlayer((UserContext)rig.user);
+        var tickets = Tickets(rig);
+        Assert.Equal((5, HalfHour), (tickets.max, tickets.periodMs));
+        Assert.Equal(5, tickets.Regenerate(player, rig.now));
+
+        Assert.True(tickets.TrySpend(player, rig.now));
+        Assert.True(tickets.TrySpend(player, rig.now + 1000));
+        Assert.Equal(3, player.Currency("ticket_async"));
+        Assert.Equal(rig.now + HalfHour, Next(rig));
+
+        Assert.Equal(3, tickets.Regenerate(player, rig.now + HalfHour - 1));
+        Assert.Equal(4, tickets.Regenerate(player, rig.now + HalfHour));
+        Assert.Equal(rig.now + 2 * HalfHour, Next(rig));
+        // Past the maximum nothing more comes back, and the wait is over.
+        Assert.Equal(5, tickets.Regenerate(player, rig.now + 10 * HalfHour));
+        Assert.Null(Next(rig));
+    }
+
+    [Fact]
+    public void An_asynchronous_bout_takes_a_ticket_and_without_one_is_refused_taking_nothing()
+    {
+        using var rig = new EconomyRig(editSheets: sheets =>
+        {
+            var file = Path.Combine(sheets, "bouts.csv");
+            File.WriteAllLines(file, File.ReadAllLines(file).Select(l => l.StartsWith("101,", StringComparison.Ordinal) ? l.Replace(",Training,", ",AsyncPvP,").Replace(",Ladder,", ",AsyncPvP,") : l));
+        });
+        Assert.Equal("AsyncPvP", rig.server.gameData.bouts[101].type);
+        const string begin = "{\"refid\":101,\"isPvp\":false,\"w\":1}";
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.ROUND_BEGIN, begin)));
+        Assert.Equal(4, rig.user.GetIntDict(ServerPlayer.PROFILE, ServerPlayer.TICKETS)["ticket_async"]);
+
+        rig.user.Set(ServerPlayer.PROFILE, ServerPlayer.TICKETS, new Dictionary<string, int> { ["ticket_async"] = 0 }, true);
+        var before = rig.Dump();
+        Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, EconomyRig.Error(rig.Run(CommandNames.ROUND_BEGIN, begin)));
+        Assert.Equal(before, rig.Dump());
+    }
+}
