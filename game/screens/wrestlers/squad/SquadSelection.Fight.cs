@@ -6,6 +6,7 @@ using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Meta.Story;
 using RingFling.Meta;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -161,11 +162,16 @@ public sealed partial class SquadSelection
         return message != null;
     }
 
-    /// <summary>A tapped slot: its wrestler's info card is not built here, so any slot edits the squad with that slot chosen.</summary>
+    /// <summary>A slot's wrestler: its info card, paging through the squad; an empty slot edits the squad.</summary>
     public void OnTagTeamWrestlerSelection(SquadSlot slot, int wrestlerIndex, WrestlerCard? card)
     {
-        PickWrestler.selectedWrestlerIdx = wrestlerIndex;
-        OnEditTeam();
+        if (card == null)
+        {
+            PickWrestler.selectedWrestlerIdx = wrestlerIndex;
+            OnEditTeam();
+            return;
+        }
+        InfoCardTabController.Open(card, currentTagTeam?.wrestlers.Where(w => w != null).ToList() ?? [card], null);
     }
 
     public void OnBack()

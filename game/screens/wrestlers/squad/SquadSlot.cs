@@ -11,6 +11,7 @@ using RingFling.Meta;
 using RingFling.Screens.Home.Levels;
 using RingFling.Screens.Widgets;
 using RingFling.Screens.Wrestlers.InfoCard;
+using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -176,19 +177,17 @@ public sealed partial class SquadSlot : Component
         return string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}", m, (int)(minutesLeft * 60f) % 60);
     }
 
+    /// <summary>The slot itself: the squad editor, with this slot chosen.</summary>
     public void OnClick()
     {
-        if (GetComponent<InfocardHandler>() is not { firedThisPress: true })
-            squadSelection?.OnTagTeamWrestlerSelection(this, slotIndex, wrestlerCard);
+        if (GetComponent<InfocardHandler>() is { firedThisPress: true } || squadSelection == null)
+            return;
+        PickWrestler.selectedWrestlerIdx = slotIndex;
+        squadSelection.OnEditTeam();
     }
 
-    /// <summary>The card of this slot, paging through the squad.</summary>
-    public void OnInfoClick()
-    {
-        if (wrestlerCard is not { } card || squadSelection?.currentTagTeam is not { } team)
-            return;
-        InfoCardTabController.Open(card, team.wrestlers.Where(w => w != null).ToList(), null);
-    }
+    /// <summary>The info button: the card of this slot, paging through the squad.</summary>
+    public void OnInfoClick() => squadSelection?.OnTagTeamWrestlerSelection(this, slotIndex, wrestlerCard);
 
     /// <summary>A free revive at once; a paid one after the player has seen its price.</summary>
     public void OnRecoverClick()
