@@ -135,6 +135,20 @@ public sealed class RosterGridTests : IDisposable
     }
 
     [Fact]
+    public void A_long_tapped_card_of_the_squad_editor_pages_through_the_whole_list_whatever_the_stored_inspection_filter()
+    {
+        PickWrestler.inspectionFilter.filters[(int)FilterSelection.FilterType.Roles] = 1 << (int)MetaGame.playerProfile!.wrestlers[0].def.role;
+        PickWrestler.OpenEditTeam(_ => true, (RingFling.Data.Bout.Cards.WrestlerCard _, out RingFling.UI.Text.TextCard? m) => { m = null; return false; });
+        rig.AwaitTab(PickWrestler.ID);
+        var list = rig.screens.GetCurrentTab<PickWrestler>()!;
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList));
+        Assert.Equal(MetaGame.playerProfile.wrestlers.Count, list.filteredCards.Count);
+        list.Context!.longTap!(list.filteredCards[1], false);
+        rig.AwaitTab(RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.ID);
+        Assert.Equal(list.filteredCards, RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.wrestlers!);
+    }
+
+    [Fact]
     public void Each_section_title_starts_a_row_and_holds_the_cells_it_spreads_over_while_a_list_of_one_section_has_none()
     {
         var profile = MetaGame.playerProfile!;

@@ -395,7 +395,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         {
             if (ScreenManager.instance?.dialogManager is { } dialogs)
                 Store.StoreDialogs.HideStoreConfirmationPopup(dialogs);
-            InfoCardTabController.Open(card, cards, inspectionFilter);
+            InfoCardTabController.Open(card, cards, null);
         });
     }
 
@@ -412,7 +412,7 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         if (card == null || instance is not { } list)
             return;
         InfoCardTabController.selectedTab = InfoCardTabController.TabType.None;
-        InfoCardTabController.Open(card, list.filteredCards.Cast<WrestlerCard?>().ToList(), inspectionFilter);
+        InfoCardTabController.Open(card, list.filteredCards.Cast<WrestlerCard?>().ToList(), null);
     }
 
     /// <summary>Room the team being edited takes over the list; without it the list starts at the top.</summary>
