@@ -65,6 +65,18 @@ public sealed class RosterGridTests : IDisposable
     }
 
     [Fact]
+    public void The_empty_lockers_cell_tells_an_opener_that_listens()
+    {
+        var list = OpenRoster();
+        int heard = 0;
+        var locker = Cells(list).OfType<BtnLocker>().Single();
+        locker.OnClick();
+        list.Context!.lockerCallback = () => heard++;
+        rig.Press(locker.gameObject, "BtnLocker");
+        Assert.Equal(1, heard);
+    }
+
+    [Fact]
     public void More_lockers_bought_from_the_roster_grow_the_locker_once_and_list_it_again()
     {
         var list = OpenRoster();
