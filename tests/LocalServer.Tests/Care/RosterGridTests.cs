@@ -185,6 +185,12 @@ public sealed class RosterGridTests : IDisposable
         Assert.Same(profile.wrestlers[1], ((PickWrestlerAvatarButton)cells[columns + 1]).wrestler);
         Assert.Equal(2 * columns, titles[1].i);
 
+        // A section none of whose cards pass the selection has no title.
+        PickWrestler.defaultFilter.Toggle(FilterSelection.FilterType.Favorite, 2);
+        Rebuild(list);
+        Assert.Equal(["gymsectiondefault"], Cells(list).OfType<BtnSection>().Select(t => t.sectionName!.key));
+        PickWrestler.defaultFilter.Toggle(FilterSelection.FilterType.Favorite, 2);
+
         profile.wrestlers[1].isFavorite = false;
         Rebuild(list);
         Assert.DoesNotContain(list.grid.Children, c => c.GetComponent<BtnSection>() != null || c.GetComponent<BtnPlaceholder>() != null);
