@@ -65,6 +65,18 @@ public sealed class RosterGridTests : IDisposable
     }
 
     [Fact]
+    public void The_empty_lockers_cell_tells_an_opener_that_listens()
+    {
+        var list = OpenRoster();
+        int heard = 0;
+        var locker = Cells(list).OfType<BtnLocker>().Single();
+        locker.OnClick();
+        list.Context!.lockerCallback = () => heard++;
+        rig.Press(locker.gameObject, "BtnLocker");
+        Assert.Equal(1, heard);
+    }
+
+    [Fact]
     public void More_lockers_bought_from_the_roster_grow_the_locker_once_and_list_it_again()
     {
         var list = OpenRoster();
@@ -135,6 +147,20 @@ public sealed class RosterGridTests : IDisposable
     }
 
     [Fact]
+    public void A_long_tapped_card_of_the_squad_editor_pages_through_the_whole_list_whatever_the_stored_inspection_filter()
+    {
+        PickWrestler.inspectionFilter.filters[(int)FilterSelection.FilterType.Roles] = 1 << (int)MetaGame.playerProfile!.wrestlers[0].def.role;
+        PickWrestler.OpenEditTeam(_ => true, (RingFling.Data.Bout.Cards.WrestlerCard _, out RingFling.UI.Text.TextCard? m) => { m = null; return false; });
+        rig.AwaitTab(PickWrestler.ID);
+        var list = rig.screens.GetCurrentTab<PickWrestler>()!;
+        Assert.True(rig.StepUntil(() => !list.IsUpdatingList));
+        Assert.Equal(MetaGame.playerProfile.wrestlers.Count, list.filteredCards.Count);
+        list.Context!.longTap!(list.filteredCards[1], false);
+        rig.AwaitTab(RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.ID);
+        Assert.Equal(list.filteredCards, RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.wrestlers!);
+    }
+
+    [Fact]
     public void Each_section_title_starts_a_row_and_holds_the_cells_it_spreads_over_while_a_list_of_one_section_has_none()
     {
         var profile = MetaGame.playerProfile!;
@@ -158,6 +184,12 @@ public sealed class RosterGridTests : IDisposable
         Assert.IsType<BtnEmpty>(cells[columns]);
         Assert.Same(profile.wrestlers[1], ((PickWrestlerAvatarButton)cells[columns + 1]).wrestler);
         Assert.Equal(2 * columns, titles[1].i);
+
+        // A section none of whose cards pass the selection has no title.
+        PickWrestler.defaultFilter.Toggle(FilterSelection.FilterType.Favorite, 2);
+        Rebuild(list);
+        Assert.Equal(["gymsectiondefault"], Cells(list).OfType<BtnSection>().Select(t => t.sectionName!.key));
+        PickWrestler.defaultFilter.Toggle(FilterSelection.FilterType.Favorite, 2);
 
         profile.wrestlers[1].isFavorite = false;
         Rebuild(list);

@@ -270,6 +270,7 @@ public sealed class SquadEditingTests : IDisposable
         var editor = rig.Current<PickWrestler>()!;
         Assert.Same(profile.infiniteTeam, PickWrestler.selectedTeam);
         Assert.False(editor.teamSelector!.gameObject.activeSelf);
+        Assert.False(editor.teamSelector.transform.Find("NextTeam")!.gameObject.activeInHierarchy);
         Assert.False(editor.teamButtons[0].showKO);
         var card = profile.wrestlers.First(c => !PickWrestler.selectedTeamCopy!.ContainsWrestler(c));
         editor.SetTeamWrestler(card);

@@ -109,16 +109,6 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
 
     public static void ResetScreen() => ClearSelection();
 
-    /// <summary>A button that leads to another tab; the drafts' packs are sold in the store, whose popup stands for its screen.</summary>
-    public void ShowTab(string tabName)
-    {
-        UIAudio.instance?.buttonPress?.Play();
-        if (tabName == "gacha")
-            Store.TabStore.ShowCategory(Data.Meta.Store.StoreCategory.Category.Gacha);
-        else
-            ScreenManager.instance?.ShowTab(new TabContext(tabName), null, false, true, false);
-    }
-
     public void SetLayout(LayoutType layout)
     {
         Ko8.Debug.Logf("PickWrestler::SetLayout from {0} to {1}", layoutType, layout);
@@ -319,43 +309,6 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         }, false, true, true);
     }
 
-    /// <summary>Squad editing of the endless mode's squad, sorted as the player last chose; a new choice is kept.</summary>
-    public static void OpenEditInfiniteTeam(FilterCallback filterCallback, DisabledFilterCallback disabledCallback)
-    {
-        InfocardHandler.ClearWrestlers();
-        ScreenManager.instance?.CloseScreen(true);
-        var context = new Ctxt(true)
-        {
-            isInfinite = true, showKO = false, filterCallback = filterCallback, disabledFilterCallback = disabledCallback, longTap = OpenEditTeamInfoCard,
-            filterChangedCallback = KeepInspectionFilter,
-        };
-        ScreenManager.instance?.ShowTab(context, root =>
-        {
-            defaultFilter.Set(inspectionFilter);
-            root?.GetComponentInChildren<PickWrestler>(true)?.SetLayout(LayoutType.EditTeam);
-        }, false, true, true);
-    }
-
-    static void KeepInspectionFilter(FilterSelection f)
-    {
-        inspectionFilter.Set(f);
-        inspectionFilter.Save();
-    }
-
-    /// <summary>A squad slot's card pages through the squad being edited; a list card through the list.</summary>
-    static void OpenEditTeamInfoCard(WrestlerCard? card, bool onTeam)
-    {
-        if (card == null)
-            return;
-        if (!onTeam || selectedTeamCopy == null)
-        {
-            OpenInfoCard(card);
-            return;
-        }
-        InfoCardTabController.selectedTab = InfoCardTabController.TabType.None;
-        InfoCardTabController.Open(card, selectedTeamCopy.wrestlers, null);
-    }
-
     /// <summary>The roster: every card, sorted as the player last chose; <paramref name="gymLoadedCb"/> gets the list before it loads.</summary>
     public static void ShowGymWrestlerList(FilterSelection? customFilter, bool stackIt, Action<PickWrestler>? gymLoadedCb = null)
     {
@@ -382,69 +335,13 @@ public sealed partial class PickWrestler : TabWithContext<PickWrestler.Ctxt>
         }, false, stackIt, false);
     }
 
-    /// <summary>A knocked-out wrestler of the roster is offered a revive first; its info button leads on to the card.</summary>
-    static void OnGymWrestlerPicked(WrestlerCard? card)
-    {
-        if (card is not { knockedOut: true } || instance is not { } list)
-        {
-            OpenInfoCard(card);
-            return;
-        }
-        var cards = list.filteredCards.Cast<WrestlerCard?>().ToList();
-        Store.Revives.ShowReviveConfirmation(card, null, null, () =>
-        {
-            if (ScreenManager.instance?.dialogManager is { } dialogs)
-                Store.StoreDialogs.HideStoreConfirmationPopup(dialogs);
-            InfoCardTabController.Open(card, cards, inspectionFilter);
-        });
-    }
-
-    static void OpenInfoCardOfAll(WrestlerCard? card)
-    {
-        if (card == null || MetaGame.playerProfile is not { } profile)
-            return;
-        InfoCardTabController.Open(card, profile.wrestlers.Cast<WrestlerCard?>().ToList(), inspectionFilter);
-    }
-
     /// <summary>The roster's card of <paramref name="card"/>, paging through the cards the list shows, in its order.</summary>
     static void OpenInfoCard(WrestlerCard? card)
     {
         if (card == null || instance is not { } list)
             return;
         InfoCardTabController.selectedTab = InfoCardTabController.TabType.None;
-        InfoCardTabController.Open(card, list.filteredCards.Cast<WrestlerCard?>().ToList(), inspectionFilter);
-    }
-
-    /// <summary>Room the team being edited takes over the list; without it the list starts at the top.</summary>
-    public const float TEAM_ROOM = 216f;
-
-    /// <summary>The sort bar, the pickers and the grid, below the team in squad editing and the materials in training selection.</summary>
-    public Engine.UI.UIRect? listArea;
-
-    void FitListArea()
-    {
-        if (listArea == null)
-            return;
-        // Squad editing shows the team there, training selection its material row.
-        float top = layoutType is LayoutType.EditTeam or LayoutType.TrainingSelection ? TEAM_ROOM : 0f;
-        (listArea.sizeDelta, listArea.anchoredPosition) = (new System.Numerics.Vector2(listArea.sizeDelta.X, -top), new System.Numerics.Vector2(listArea.anchoredPosition.X, -top / 2f));
-    }
-
-    public RolesDiagram? rolesDiagram;
-
-    /// <summary>Room the roles diagram takes above the grid while it shows.</summary>
-    const float ROLES_DIAGRAM_ROOM = 46f;
-
-    void ShowRolesDiagram(bool show)
-    {
-        if (rolesDiagram == null || rolesDiagram.gameObject.activeSelf == show)
-            return;
-        rolesDiagram.Show(show);
-        if (scrollView?.GetComponent<Engine.UI.UIRect>() is { } view)
-        {
-            float room = show ? ROLES_DIAGRAM_ROOM : -ROLES_DIAGRAM_ROOM;
-            (view.sizeDelta, view.anchoredPosition) = (view.sizeDelta - new System.Numerics.Vector2(0f, room), view.anchoredPosition - new System.Numerics.Vector2(0f, room / 2f));
-        }
+        InfoCardTabController.Open(card, list.filteredCards.Cast<WrestlerCard?>().ToList(), null);
     }
 
     /// <summary>A button's selected amount changed: the opener hears the whole selection.</summary>

@@ -44,9 +44,17 @@ public static class PickWrestlerLayout
                 anchorMin = new Vector2(0f, 1f), anchorMax = Vector2.One, pivot = new Vector2(0.5f, 1f), size = new Vector2(0f, 210f), with = go => tab.teamSelect = go,
                 children =
                 [
-                    new RectNode("Squads") { anchor = Anchors.Top, position = new Vector2(0f, -25f), size = new Vector2(SquadsWidth, 46f), with = go => tab.teamSelector = TeamSelectLayout.Add(go, (i, _) => tab.SelectTeam(i)) },
-                    new ButtonNode("PrevTeam", "#gl:<", tab.OnPrevTeam) { anchor = Anchors.Top, position = new Vector2(-SquadsWidth / 2f - 34f, -25f), size = new Vector2(48f, 44f), fontSize = 24f },
-                    new ButtonNode("NextTeam", "#gl:>", tab.OnNextTeam) { anchor = Anchors.Top, position = new Vector2(SquadsWidth / 2f + 34f, -25f), size = new Vector2(48f, 44f), fontSize = 24f },
+                    new RectNode("Squads")
+                    {
+                        anchor = Anchors.Top, position = new Vector2(0f, -25f), size = new Vector2(SquadsWidth, 46f),
+                        // Children of the row, so they go with it where there are no squads to step through (the endless squad).
+                        children =
+                        [
+                            new ButtonNode("PrevTeam", "#gl:<", tab.OnPrevTeam) { anchor = Anchors.Left, position = new Vector2(-34f, 0f), size = new Vector2(48f, 44f), fontSize = 24f },
+                            new ButtonNode("NextTeam", "#gl:>", tab.OnNextTeam) { anchor = Anchors.Right, position = new Vector2(34f, 0f), size = new Vector2(48f, 44f), fontSize = 24f },
+                        ],
+                        with = go => tab.teamSelector = TeamSelectLayout.Add(go, (i, _) => tab.SelectTeam(i)),
+                    },
                     new RectNode("Slots") { anchor = Anchors.Bottom, position = new Vector2(0f, 80f), size = new Vector2(460f, 150f), with = go => team.AddRange(Enumerable.Range(0, 3).Select(i => Puck(go.transform, new Vector2((i - 1) * 150f, 0f)))) },
                 ],
             },
