@@ -184,6 +184,9 @@ public static class ProgressionLayouts
                 },
                 ] },
         ]).Build(root.transform);
+        // As wide as the other dialogs, it is drawn smaller on a portrait screen, which is narrower than it.
+        if (CanvasNode.portrait && root.transform.Find("Content/popup") is { } popup)
+            popup.localScale = new Vector2(PortraitScale, PortraitScale);
         dialog = root.AddComponent<PromotionDialog>();
         dialog.targets = new AbilityPreviewTarget?[2];
         dialog.abilityTooltip = AbilityPreviewLayout.Build(root.transform);
@@ -191,6 +194,9 @@ public static class ProgressionLayouts
             w(dialog);
         return dialog;
     }
+
+    /// <summary>The 700-wide promotion dialog in a 640-wide portrait screen, with a margin.</summary>
+    const float PortraitScale = 0.88f;
 
     /// <summary>One gear line of the promotion dialog: the icon with its worn and held marks, then the description.</summary>
     static PromotionDialogGearSlot? GearSlot(Transform parent, int index)
