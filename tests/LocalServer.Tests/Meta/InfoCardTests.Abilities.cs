@@ -199,5 +199,7 @@ public sealed partial class InfoCardTests
 
         Assert.Equal(3, RingFling.Screens.Wrestlers.Progression.AbilityContainer.SetAbilities(panels, w.def, defs, null, w, true, count));
         Assert.Same(boss, panels[1].Def);
+        // A tooltip on the panel names its ability.
+        Assert.Equal(boss.nameKey, Assert.IsType<RingFling.UI.Text.TextCard>(panels[1].GetToolTipArgument()).key);
     }
 }

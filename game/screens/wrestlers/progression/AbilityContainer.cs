@@ -15,7 +15,7 @@ namespace RingFling.Screens.Wrestlers.Progression;
 /// One ability panel: name, description, picture, level and the card's gear bonus to ability levels, reporting
 /// presses. A locked panel also shows the tier and alignment of the wrestler that brings the ability.
 /// </summary>
-public sealed class AbilityContainer : Component
+public sealed class AbilityContainer : Component, MetaTooltip.ITooltipArgumentProvider
 {
     public delegate void PressedCallback(AbilityDef ability);
 
@@ -32,6 +32,9 @@ public sealed class AbilityContainer : Component
     public Image? alignmentIcon;
     public TierStars? stars;
     public PressedCallback? onPressed;
+
+    /// <summary>The panel's tooltip, where the layout gives it one; it names the ability through <see cref="GetToolTipArgument"/>.</summary>
+    public MetaTooltip? tooltip;
 
     public WrestlerCard? wrestler { get; private set; }
     public WrestlerDef? WDef { get; private set; }
@@ -126,7 +129,7 @@ public sealed class AbilityContainer : Component
     }
 
     /// <summary>The ability's name, what the panel's tooltip says.</summary>
-    public TextCard GetToolTipArgument() => Def == null ? TextDef.NoTransCard("") : TextDef.Card(Def.nameKey);
+    public Ko8.ITextCard GetToolTipArgument() => Def == null ? TextDef.NoTransCard("") : TextDef.Card(Def.nameKey);
 
     /// <summary>A text of the data floors as the text components take it.</summary>
     public static TextCard Card(Ko8.ITextCard text) => text as TextCard ?? TextDef.NoTransCard(text.Text);
