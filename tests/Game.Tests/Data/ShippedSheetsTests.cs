@@ -64,6 +64,27 @@ public class ShippedSheetsTests
         Assert.Equal("Ja", RingFling.UI.Text.TextDef.Get("yes"));
     }
 
+    /// <summary>A sheet German players read in full: every English key has a German text with the same placeholders.</summary>
+    [Theory]
+    [InlineData("belts")]
+    [InlineData("bouts")]
+    public void A_fully_translated_area_has_every_English_key_in_German_with_its_placeholders(string area)
+    {
+        var english = AreaTexts("en", area);
+        var german = AreaTexts("de", area);
+        Assert.Empty(english.Keys.Except(german.Keys));
+        Assert.All(english, e => Assert.Equal(Placeholders(e.Value), Placeholders(german[e.Key])));
+    }
+
+    /// <summary>Key and the rest of each row; keys are never quoted, so the first comma ends them.</summary>
+    static Dictionary<string, string> AreaTexts(string language, string area)
+        => File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "content", RingFling.UI.Text.TextDef.TEXT_FOLDER, language, language + "-" + area + ".csv"))
+            .Skip(1).Where(l => l.Contains(',', StringComparison.Ordinal))
+            .ToDictionary(l => l[..l.IndexOf(',', StringComparison.Ordinal)], l => l[(l.IndexOf(',', StringComparison.Ordinal) + 1)..]);
+
+    static List<string> Placeholders(string text)
+        => System.Text.RegularExpressions.Regex.Matches(text, @"\{[^}]*\}").Select(m => m.Value).Order(StringComparer.Ordinal).ToList();
+
     /// <summary>A cash drop is named by the store's category text, a gold drop by the currency's own: both in one case.</summary>
     [Theory]
     [InlineData("en")]

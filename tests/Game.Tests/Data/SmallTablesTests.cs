@@ -135,4 +135,38 @@ public class SmallTablesTests
         Assert.Equal("2.25", hp.GetBonusString());
         Assert.Throws<FormatException>(() => TestRows.Row<BeltDef>(("id", "1"), ("tier", "1"), ("bonus", "")));
     }
+
+    /// <summary>The bonus reads as the sheet wrote it, and each stat by its own name in the case of the others.</summary>
+    [Theory]
+    [InlineData("en", "SPD", "0.25", "Wearing it adds 0.25 to Speed.")]
+    [InlineData("en", "SPD", "1.0", "Wearing it adds 1 to Speed.")]
+    [InlineData("en", "SPD", "1.25", "Wearing it adds 1.25 to Speed.")]
+    [InlineData("en", "ATK", "4", "Wearing it adds 4 to Attack.")]
+    [InlineData("en", "HP", "40", "Wearing it adds 40 to Health.")]
+    [InlineData("de", "HP", "2.25", "Getragen gibt er 2.25 mehr Gesundheit.")]
+    [InlineData("de", "ATK", "12", "Getragen gibt er 12 mehr Angriff.")]
+    public void A_belts_description_shows_its_bonus_as_given_and_names_its_stat_in_a_steady_case(string language, string stat, string bonus, string expected)
+    {
+        using var f = new GameDataFixture();
+        RingFling.UI.Text.TextDef.LoadAll(language);
+        var belt = TestRows.Row<BeltDef>(("id", "3"), ("tier", "1"), ("bonusstat", stat), ("bonus", bonus));
+        Assert.Equal(expected, belt.descriptionTextCard.Text);
+    }
+
+    [Theory]
+    [InlineData(BeltDef.maxHealthVirtualBeltId, "Mixed Health Belts", "The best Health belt the wrestler can take.")]
+    [InlineData(BeltDef.maxAttackVirtualBeltId, "Mixed Attack Belts", "The best Attack belt the wrestler can take.")]
+    [InlineData(BeltDef.maxSpeedVirtualBeltId, "Mixed Speed Belts", "The best Speed belt the wrestler can take.")]
+    public void A_virtual_belt_names_its_stat_in_its_name_and_description(int id, string name, string description)
+    {
+        using var f = new GameDataFixture();
+        RingFling.UI.Text.TextDef.LoadAll("en");
+        var belt = id switch
+        {
+            BeltDef.maxHealthVirtualBeltId => BeltDef.MaxHealthVirtualBelt,
+            BeltDef.maxAttackVirtualBeltId => BeltDef.MaxAttackVirtualBelt,
+            _ => BeltDef.MaxSpeedVirtualBelt,
+        };
+        Assert.Equal((name, description), (belt.name.Text, belt.descriptionTextCard.Text));
+    }
 }

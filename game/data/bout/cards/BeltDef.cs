@@ -63,23 +63,19 @@ public sealed class BeltDef : MetaGameData.MetaDef, IOwnableGoods
     /// <summary>The name, made once: for a virtual belt "mixedbelts" naming its stat.</summary>
     public ITextCard name => nameCard ??= isVirtual ? StringEx.Card("mixedbelts", "0", StatName()) : StringEx.Card(nameKey);
 
-    /// <summary>What the belt grants; the bonus shows one decimal for attack and speed.</summary>
-    public ITextCard descriptionTextCard
-    {
-        get
-        {
-            if (isVirtual)
-                return StringEx.Card("mixedbeltsgrant", "0", StatName());
-            var amount = bonusStat is WrestlerCard.ATTACK_STAT_ABBREVIATION or WrestlerCard.SPEED_STAT_ABBREVIATION
-                ? bonus.ToString("F1", CultureInfo.InvariantCulture)
-                : GetBonusString();
-            return StringEx.Card("beltdescbonus", "0", amount, "1", StatName());
-        }
-    }
+    /// <summary>
+    /// What the belt grants, the bonus as the sheet gives it: a quarter of speed must not read as "0.2", nor a
+    /// whole attack point as "4.0".
+    /// </summary>
+    public ITextCard descriptionTextCard => isVirtual
+        ? StringEx.Card("mixedbeltsgrant", "0", StatName())
+        : StringEx.Card("beltdescbonus", "0", new UntranslatedCard(GetBonusString()), "1", StatName());
 
     public ITextCard description => descriptionTextCard;
 
-    string StatName() => StringEx.Card(GetBonusTypeString(bonusStat)).Text;
+    // A card, not its text: a plain text argument is looked up again as a key, and "Health" would come back as
+    // the capitalised "HEALTH" heading.
+    ITextCard StatName() => StringEx.Card(GetBonusTypeString(bonusStat));
 
     public string itemId => id.ToString(CultureInfo.InvariantCulture);
 
