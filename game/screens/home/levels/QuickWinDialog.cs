@@ -41,6 +41,9 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
     public LocTextMPro? beltTitle;
     public Engine.UI.Image? beltIcon;
 
+    /// <summary>The picture of the tokens the price is paid in.</summary>
+    public Engine.UI.Image? icon;
+
 
     public BoutDef? bout { get; private set; }
     public bool isMatch { get; private set; }
@@ -64,6 +67,8 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
         accessPassesCost?.Set(TextDef.NoTransCard(init.bout._energyPassesCost));
         Tint(accessPassesCost, HasPasses ? Color.white : notEnoughCurrencyColor);
         ShowBelt(init.bout.HasBeltReward ? init.bout.beltRewardDef : null);
+        if (icon != null && CurrencyDef.FindById(currencyType) is { } tokens)
+            icon.gameObject.SetActive(EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(tokens, icon) == true);
         ShowDrops(init.bout.possibleDrops.Select(d => d?.contents != null ? d.Item : null).ToList());
         dropRewardPanel?.SetActive(init.bout.possibleDrops.Count > 0);
         RefreshBuyButton();
