@@ -80,20 +80,29 @@ public sealed class PlayerProfileHeader : Component, IRewardHeader, ITitleBarBut
             money?.SetNumber(shownCash = Math.Max(0, shownCash) + additional, true, true);
     }
 
-    protected override void Update()
+    protected override void Update() => UpdatePlayerInfo(MetaGame.playerProfile);
+
+    /// <summary>Draws what changed in the profile, unless frozen; a change also brings the inbox's count up to date.</summary>
+    public void UpdatePlayerInfo(Meta.Profile.PlayerProfile? profile)
     {
         if (UpdatesPreventedCount > 0 || MetaGameData.player is not { } player)
             return;
+        bool changed = player.gold != shownGold || player.cash != shownCash;
         if (player.gold != shownGold)
             gold?.SetNumber(shownGold = player.gold, true, true);
         if (player.cash != shownCash)
             money?.SetNumber(shownCash = player.cash, true, true);
-        if (MetaGame.playerProfile is not { } profile)
+        if (profile == null)
             return;
         if (profile.level != shownLevel)
+        {
+            changed = true;
             rank?.Set("rank", "0", shownLevel = profile.level);
+        }
         if (profile.levelFraction != shownFraction)
             rankFill?.SetValue(shownFraction = profile.levelFraction, false, null);
+        if (changed)
+            inboxButton?.UpdateButton();
     }
 
     public void ShowMailSocialSettings(bool show)

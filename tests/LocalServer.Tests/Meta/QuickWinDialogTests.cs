@@ -70,6 +70,8 @@ public sealed class QuickWinDialogTests : MetaGameTest
         Assert.Equal(Math.Min(8, bout.possibleDrops.Count), dialog.dropList!.childCount);
         Assert.Equal((bout._energyPassesCost > 0, bout.goldReward > 0, bout.HasBeltReward),
             (dialog.accessPassesCostContainer!.activeSelf, dialog.goldRewardRoot!.activeSelf, dialog.beltRewardPanel!.activeSelf));
+        Assert.NotNull(dialog.icon!.sprite);
+        Assert.Equal((bout.cashReward > 0, bout.goldReward > 0), (dialog.cashIcon!.gameObject.activeSelf, dialog.goldIcon!.gameObject.activeSelf));
         Assert.Equal(bout.possibleDrops.Count > 0, dialog.dropRewardPanel!.activeSelf);
 
         // The info button tells where tokens come from, over the offer.

@@ -40,6 +40,16 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
 
     public LocTextMPro? championshipProgress;
 
+    /// <summary>The tray of buttons a tap on the background puts away and brings back; shown again on every arrival.</summary>
+    public GameObject? buttonTray;
+    public bool buttonsShown { get; private set; } = true;
+
+    public void OnPressBackground()
+    {
+        buttonsShown = !buttonsShown;
+        buttonTray?.SetActive(buttonsShown);
+    }
+
     protected override void Start()
     {
         if (CheckRedirectToStart())
@@ -64,6 +74,8 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
                 TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "{0}-{1}", latest.matchId, latest.boutId)));
         if (HasCompleteTeam())
             MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.SQUAD_FULL_HOME);
+        buttonsShown = true;
+        buttonTray?.SetActive(true);
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
         MetaGame.meta?.ResyncFrenzyEvents(null);
         Challenges.AcceptChallengeDialog.ShowForTriggeredChallenges(() => { });

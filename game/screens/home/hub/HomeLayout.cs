@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.UI;
 using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
@@ -20,30 +21,39 @@ public static class HomeLayout
         [
             new LabelNode<LocTextMPro>("Heading", "homeheading") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -20f), size = new Vector2(600f, 60f), fontSize = 44f, color = CodeLayout.Gold },
             new LabelNode<LocTextMPro>("Progress", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -90f), size = new Vector2(600f, 34f), fontSize = 22f, bind = t => tab.championshipProgress = t },
-            new ButtonNode("Championship", "homechampionship", tab.OnChampionship)
+            // A tap on the empty background puts the buttons away and brings them back.
+            new PanelNode("Background", Color.clear) { fill = default, with = go => go.AddComponent<Button>().onClick.AddListener(tab.OnPressBackground) },
+            new RectNode("Tray")
             {
-                anchor = Anchors.Center, position = new Vector2(-150f, 50f), size = new Vector2(290f, 90f), fontSize = 32f, color = TabLayout.Fight,
+                fill = default, with = go => tab.buttonTray = go,
+                children =
+                [
+                    new ButtonNode("Championship", "homechampionship", tab.OnChampionship)
+                    {
+                        anchor = Anchors.Center, position = new Vector2(-150f, 50f), size = new Vector2(290f, 90f), fontSize = 32f, color = TabLayout.Fight,
+                    },
+                    new ButtonNode("Levels", "homelevels", tab.OnSpecialLevels)
+                    {
+                        anchor = Anchors.Center, position = new Vector2(150f, 50f), size = new Vector2(290f, 90f), fontSize = 32f, color = TabLayout.Fight,
+                    },
+                    new ButtonNode("Challenges", "homechallenges", tab.OnChallenges)
+                    {
+                        anchor = Anchors.Center, position = new Vector2(-150f, -44f), size = new Vector2(290f, 64f), fontSize = 28f,
+                        children = [new LabelNode<LocTextMPro>("New", "new") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-6f, -4f), size = new Vector2(70f, 24f), fontSize = 18f, color = CodeLayout.Gold, active = false }],
+                        with = go => go.AddComponent<HomeButtonChallenges>().newBanner = go.transform.Find("New")!.gameObject,
+                    },
+                    Way("Events", "homeevents", tab.OnLiveEvents, 1, 0),
+                    Events.ButtonFrenzyEventLayout.Node(),
+                    Way("Roster", "homeroster", tab.OnRoster, 0, 1),
+                    Way("Backstage", "homebackstage", tab.OnBackstage, 1, 1),
+                    Way("Inventory", "homeinventory", tab.OnInventory, 0, 2),
+                    Way("Multiplayer", "homemultiplayer", tab.OnMultiplayer, 1, 2),
+                    Errand("Inbox", "homeinbox", tab.OnInbox, 0),
+                    Errand("DailyReward", "homedailyreward", tab.OnDailyReward, 1),
+                    Errand("PassiveIncome", "homepassiveincome", tab.OnPassiveIncome, 2),
+                    Errand("Settings", "homesettings", tab.OnSettings, 3),
+                ],
             },
-            new ButtonNode("Levels", "homelevels", tab.OnSpecialLevels)
-            {
-                anchor = Anchors.Center, position = new Vector2(150f, 50f), size = new Vector2(290f, 90f), fontSize = 32f, color = TabLayout.Fight,
-            },
-            new ButtonNode("Challenges", "homechallenges", tab.OnChallenges)
-            {
-                anchor = Anchors.Center, position = new Vector2(-150f, -44f), size = new Vector2(290f, 64f), fontSize = 28f,
-                children = [new LabelNode<LocTextMPro>("New", "new") { anchor = Anchors.TopRight, pivot = Vector2.One, position = new Vector2(-6f, -4f), size = new Vector2(70f, 24f), fontSize = 18f, color = CodeLayout.Gold, active = false }],
-                with = go => go.AddComponent<HomeButtonChallenges>().newBanner = go.transform.Find("New")!.gameObject,
-            },
-            Way("Events", "homeevents", tab.OnLiveEvents, 1, 0),
-            Events.ButtonFrenzyEventLayout.Node(),
-            Way("Roster", "homeroster", tab.OnRoster, 0, 1),
-            Way("Backstage", "homebackstage", tab.OnBackstage, 1, 1),
-            Way("Inventory", "homeinventory", tab.OnInventory, 0, 2),
-            Way("Multiplayer", "homemultiplayer", tab.OnMultiplayer, 1, 2),
-            Errand("Inbox", "homeinbox", tab.OnInbox, 0),
-            Errand("DailyReward", "homedailyreward", tab.OnDailyReward, 1),
-            Errand("PassiveIncome", "homepassiveincome", tab.OnPassiveIncome, 2),
-            Errand("Settings", "homesettings", tab.OnSettings, 3),
         ]).Build(root.transform);
         tab.lockedButtons = root.GetComponentsInChildren<UI.Commands.LockButtonHelper>(true);
         tab.tutorials = root.GetComponentsInChildren<Tutorial.TutorialHelper>(true);

@@ -87,7 +87,7 @@ public sealed class ChampionshipButton : Component, IHierarchyContext<BoutDef?>
         if (storyRequirementWidget != null)
         {
             storyRequirementWidget.gameObject.SetActive(def.HasStory && def.GetStoryAct() is { ActCompleted: false });
-            storyRequirementWidget.ContextBoutUpdated(def);
+            storyRequirementWidget.Configure(def);
         }
         if (animator != null && ReferenceEquals(MetaGame.playerProfile?.nextBossBout, def))
             EventUtils.CallNextFrame(() =>

@@ -41,6 +41,9 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
     public LocTextMPro? beltTitle;
     public Engine.UI.Image? beltIcon;
 
+    /// <summary>The picture of the tokens the price is paid in; those of the cash and gold, shown beside amounts above 0.</summary>
+    public Engine.UI.Image? icon, cashIcon, goldIcon;
+
 
     public BoutDef? bout { get; private set; }
     public bool isMatch { get; private set; }
@@ -59,11 +62,14 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
         int cash = (int)(init.bout.cashReward * (MetaGame.meta?.cashFastClearMultiplier ?? 0f) + init.bout.cashReward);
         Reward(cashReward, cash);
         Reward(goldReward, init.bout.goldReward);
+        ShowCurrencyIcon(cashIcon, "cash", cash > 0);
+        ShowCurrencyIcon(goldIcon, "gold", init.bout.goldReward > 0);
         goldRewardRoot?.SetActive(init.bout.goldReward > 0);
         accessPassesCostContainer?.SetActive(init.bout._energyPassesCost > 0);
         accessPassesCost?.Set(TextDef.NoTransCard(init.bout._energyPassesCost));
         Tint(accessPassesCost, HasPasses ? Color.white : notEnoughCurrencyColor);
         ShowBelt(init.bout.HasBeltReward ? init.bout.beltRewardDef : null);
+        ShowCurrencyIcon(icon, currencyType, true);
         ShowDrops(init.bout.possibleDrops.Select(d => d?.contents != null ? d.Item : null).ToList());
         dropRewardPanel?.SetActive(init.bout.possibleDrops.Count > 0);
         RefreshBuyButton();
@@ -147,6 +153,8 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
         Reward(cashReward, state?.earnedCash ?? 0);
         Reward(goldReward, state?.earnedGold ?? 0);
         goldRewardRoot?.SetActive(state?.earnedGold > 0);
+        ShowCurrencyIcon(cashIcon, "cash", state?.earnedCash > 0);
+        ShowCurrencyIcon(goldIcon, "gold", state?.earnedGold > 0);
         accessPassesCostContainer?.SetActive(false);
         ShowBelt(state?.earnedBelt);
         var dropped = state?.dropped.Select(d => (IOwnableGoods?)d.specificInventoryItem).ToList() ?? [];
@@ -170,6 +178,12 @@ public sealed class QuickWinDialog : Dialog, IInitialised<(BoutDef bout, bool is
                 widget.SetEmpty();
             widget.gameObject.SetActive(true);
         }
+    }
+
+    static void ShowCurrencyIcon(Engine.UI.Image? image, string currency, bool show)
+    {
+        if (image != null)
+            image.gameObject.SetActive(show && CurrencyDef.FindById(currency) is { } def && EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(def, image) == true);
     }
 
     void ShowBelt(BeltDef? belt) => BeltRewardLook.Show(beltRewardPanel, beltTitle, beltIcon, belt);

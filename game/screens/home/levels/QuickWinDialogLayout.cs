@@ -33,6 +33,9 @@ public static class QuickWinDialogLayout
                         LevelOverviewLayout.Line("Cash", "levelcash", -100f, t => wire.Add(d => d.cashReward = t)),
                         LevelOverviewLayout.Line("Gold", "levelgold", -140f, t => wire.Add(d => d.goldReward = t), go => wire.Add(d => d.goldRewardRoot = go)),
                         LevelOverviewLayout.Line("Cost", "quickwincost", -180f, t => wire.Add(d => d.costAmount = t)),
+                        new PanelNode("CashIcon", Color.white) { anchor = Anchors.Top, position = new Vector2(234f, -100f), size = new Vector2(30f, 30f), raycastTarget = false, bind = i => wire.Add(d => d.cashIcon = i) },
+                        new PanelNode("GoldIcon", Color.white) { anchor = Anchors.Top, position = new Vector2(234f, -140f), size = new Vector2(30f, 30f), raycastTarget = false, bind = i => wire.Add(d => d.goldIcon = i) },
+                        new PanelNode("TokenIcon", Color.white) { anchor = Anchors.Top, position = new Vector2(234f, -180f), size = new Vector2(30f, 30f), raycastTarget = false, bind = i => wire.Add(d => d.icon = i) },
                         LevelOverviewLayout.Line("Passes", "quickwinpasses", -220f, t => wire.Add(d => d.accessPassesCost = t), go => wire.Add(d => d.accessPassesCostContainer = go)),
                         new PanelNode("Belt", CodeLayout.Slot)
                         {

@@ -108,6 +108,27 @@ public sealed class ChampionshipScreenTests : HomeScreenTest
     }
 
     [Fact]
+    public void A_bout_button_with_an_open_story_shows_its_story_mark_with_only_whether_the_bout_s_acts_are_done()
+    {
+        using var host = new HeadlessHost();
+        var rig = TrainedPlayer(host);
+        var row = OpenFromHome(rig).championshipSelection!.buttons.First();
+        var done = new GameObject("Done");
+        var widget = new GameObject("Story").AddComponent<StoryRequirementWidget>();
+        widget.actCompletedAlreadyCheck = [done];
+        row.storyRequirementWidget = widget;
+        var rival = BoutDef.FindByRef(103)!;
+
+        row.SetButton(rival, false, null);
+
+        Assert.True(widget.gameObject.activeSelf);
+        Assert.Same(rival, widget.boutDef);
+        Assert.Null(widget.act);
+        Assert.False(done.activeSelf);
+        Assert.Empty(env.errors);
+    }
+
+    [Fact]
     public void A_championship_bout_won_from_the_list_plays_its_taunt_and_returns_to_the_championship_at_the_next_bout()
     {
         using var host = new HeadlessHost();
