@@ -79,6 +79,11 @@ public sealed class BackstageRoadTests : IDisposable
         Press(rig.Current<HomeTab>()!, "Backstage");
         var backstage = Await<TabBackstage>();
         Press(backstage, "Drafts");
+        // The button answers the press before the screen moves on.
+        rig.StepUntil(() => false, 1);
+        Assert.Equal(BackstageButtonAnimation.PRESS, backstage.draftsGroup!.animator!.GetCurrentStateInfo(0).name);
+        Assert.False(ScreenFader.instance.isFading);
+        Assert.Same(backstage, rig.Current<TabBackstage>());
         var drafts = Await<TabDrafts>();
         var scroll = drafts.draftScroll!;
         Assert.Equal([1, 2], scroll.items.Select(p => p.id));

@@ -16,12 +16,12 @@ public static class BackstageLayouts
         var tab = root.AddComponent<TabBackstage>();
         TabLayout.Body(
         [
-            Button("Drafts", "backstagedrafts", tab.OnPressDraft, 0, 0, TabLayout.Fight),
-            Button("Training", "backstagetraining", tab.OnPressTraining, 1, 0),
-            Button("Wrestlerpedia", "backstagewrestlerpedia", tab.OnPressWrestlerpedia, 2, 0),
-            Button("Inventory", "backstageinventory", tab.OnPressInventory, 0, 1),
-            Button("Ascension", "backstageascension", tab.OnPressAscension, 1, 1),
-            With(Button("Stables", "backstagestables", tab.OnPressStables, 2, 1), go => tab.stablesGroup = go),
+            With(Button("Drafts", "backstagedrafts", tab.OnPressDraft, 0, 0, TabLayout.Fight), go => tab.draftsGroup = BackstageButtonAnimation.Attach(go)),
+            With(Button("Training", "backstagetraining", tab.OnPressTraining, 1, 0), go => tab.trainingGroup = BackstageButtonAnimation.Attach(go)),
+            With(Button("Wrestlerpedia", "backstagewrestlerpedia", tab.OnPressWrestlerpedia, 2, 0), go => tab.wrestlerpediaGroup = BackstageButtonAnimation.Attach(go)),
+            With(Button("Inventory", "backstageinventory", tab.OnPressInventory, 0, 1), go => tab.inventoryGroup = BackstageButtonAnimation.Attach(go)),
+            With(Button("Ascension", "backstageascension", tab.OnPressAscension, 1, 1), go => tab.ascensionGroup = BackstageButtonAnimation.Attach(go)),
+            With(Button("Stables", "backstagestables", tab.OnPressStables, 2, 1), go => tab.stablesGroup = BackstageButtonAnimation.Attach(go)),
         ]).Build(root.transform);
         return tab;
     }
