@@ -230,4 +230,19 @@ public sealed class BackstageRoadTests : IDisposable
         Await<TabBackstage>().OnPressInventory();
         Assert.NotNull(Await<RingFling.Screens.Inventory.TabInventory>());
     }
+
+    [Fact]
+    public void The_draw_again_button_needs_both_an_item_and_an_action_and_shows_its_price_beside_the_currency_picture()
+    {
+        var repeat = DraftsLayouts.BuildResults().repeatDraftContainer!;
+        var sku = RingFling.Data.Meta.Store.StoreItemDef.FindBySku("se.tarvo.qrw.recover")!;
+        repeat.Configure(null, sku, () => { });
+        Assert.True(repeat.draftRepeatButton!.activeSelf);
+        Assert.True(repeat.repeatDraftCurrency!.gameObject.activeSelf);
+        Assert.Equal(sku.cost.ToString(System.Globalization.CultureInfo.InvariantCulture), repeat.repeatDraftCost!.Text);
+        repeat.Configure(null, sku, null);
+        Assert.False(repeat.draftRepeatButton.activeSelf);
+        repeat.Configure(null, null, () => { });
+        Assert.False(repeat.draftRepeatButton.activeSelf);
+    }
 }
