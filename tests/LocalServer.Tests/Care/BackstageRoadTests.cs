@@ -187,6 +187,11 @@ public sealed class BackstageRoadTests : IDisposable
         scroller.OnEndDrag(Event(-1f * scroll.cellWidth));
         Assert.True(rig.StepUntil(() => MathF.Abs(scroller.position - 1f) < 0.001f, 120), "not back on the last draft");
         Assert.Equal(1, scroll.SelectedIndex);
+
+        // Shown again, the scroll picks its pack afresh: here, with none highlighted or offered, the first.
+        scroll.gameObject.SetActive(false);
+        scroll.gameObject.SetActive(true);
+        Assert.Equal(scroll.ChooseSelection(-1), scroll.SelectedIndex);
     }
 
     [Fact]
