@@ -79,6 +79,11 @@ public sealed class BackstageRoadTests : IDisposable
         Press(rig.Current<HomeTab>()!, "Backstage");
         var backstage = Await<TabBackstage>();
         Press(backstage, "Drafts");
+        // The button answers the press before the screen moves on.
+        rig.StepUntil(() => false, 1);
+        Assert.Equal(BackstageButtonAnimation.PRESS, backstage.draftsGroup!.animator!.GetCurrentStateInfo(0).name);
+        Assert.False(ScreenFader.instance.isFading);
+        Assert.Same(backstage, rig.Current<TabBackstage>());
         var drafts = Await<TabDrafts>();
         var scroll = drafts.draftScroll!;
         Assert.Equal([1, 2], scroll.items.Select(p => p.id));
@@ -182,6 +187,11 @@ public sealed class BackstageRoadTests : IDisposable
         scroller.OnEndDrag(Event(-1f * scroll.cellWidth));
         Assert.True(rig.StepUntil(() => MathF.Abs(scroller.position - 1f) < 0.001f, 120), "not back on the last draft");
         Assert.Equal(1, scroll.SelectedIndex);
+
+        // Shown again, the scroll picks its pack afresh: here, with none highlighted or offered, the first.
+        scroll.gameObject.SetActive(false);
+        scroll.gameObject.SetActive(true);
+        Assert.Equal(scroll.ChooseSelection(-1), scroll.SelectedIndex);
     }
 
     [Fact]
@@ -224,5 +234,20 @@ public sealed class BackstageRoadTests : IDisposable
         ScreenManager.instance.LoadPreviousTab(false, null);
         Await<TabBackstage>().OnPressInventory();
         Assert.NotNull(Await<RingFling.Screens.Inventory.TabInventory>());
+    }
+
+    [Fact]
+    public void The_draw_again_button_needs_both_an_item_and_an_action_and_shows_its_price_beside_the_currency_picture()
+    {
+        var repeat = DraftsLayouts.BuildResults().repeatDraftContainer!;
+        var sku = RingFling.Data.Meta.Store.StoreItemDef.FindBySku("se.tarvo.qrw.recover")!;
+        repeat.Configure(null, sku, () => { });
+        Assert.True(repeat.draftRepeatButton!.activeSelf);
+        Assert.True(repeat.repeatDraftCurrency!.gameObject.activeSelf);
+        Assert.Equal(sku.cost.ToString(System.Globalization.CultureInfo.InvariantCulture), repeat.repeatDraftCost!.Text);
+        repeat.Configure(null, sku, null);
+        Assert.False(repeat.draftRepeatButton.activeSelf);
+        repeat.Configure(null, null, () => { });
+        Assert.False(repeat.draftRepeatButton.activeSelf);
     }
 }

@@ -47,6 +47,32 @@ public sealed class TrainingScreenTests : IDisposable
     static PickWrestlerAvatarButton ButtonOf(PickWrestler list, WrestlerCard card) => list.allButtons.Values.First(b => b.wrestler?.id == card.id);
 
     [Fact]
+    public void A_maxed_wrestlers_ways_open_its_info_card_on_the_gear_tab_and_on_its_promotion()
+    {
+        // On this client only: the base wrestler at its top level, for the panel of its other ways to grow.
+        var maxed = MetaGame.playerProfile!.FindWrestlerById(1)!;
+        maxed.level = maxed.maxLevel;
+        TrainingHelper.BaseWrestler = maxed;
+        rig.screens.ShowTab(new Training.Ctxt(), null, false, true, false);
+        rig.AwaitTab(Training.ID);
+        rig.Steps(5);
+        var panel = rig.screens.GetCurrentTab<Training>()!.maxTrainingPanel!;
+        Assert.True(panel.gameObject.activeSelf);
+
+        panel.OnGearButton();
+        Assert.True(rig.StepUntil(() => rig.screens.GetCurrentTab<InfoCardTabController>() is { initialized: true }, 600), "no info card");
+        Assert.Equal(InfoCardTabController.TabType.Gear, InfoCardTabController.selectedTab);
+        Assert.True(rig.screens.GetCurrentTab<InfoCardTabController>()!.infoCardElement!.tabs.OfType<InfoCardTabGear>().Single().gameObject.activeSelf);
+        rig.Back();
+        rig.AwaitTab(Training.ID);
+        rig.Steps(5);
+
+        rig.screens.GetCurrentTab<Training>()!.maxTrainingPanel!.OnPromoteButton();
+        Assert.True(rig.StepUntil(() => rig.dialogs.GetLoadedDialog<PromotionDialog>(PromotionDialog.NAME) is { gameObject.activeSelf: true }, 600), "the promotion banner was not pressed");
+        Assert.Equal(InfoCardTabController.TabType.Profile, InfoCardTabController.selectedTab);
+    }
+
+    [Fact]
     public void A_wrestler_trained_with_two_coaches_reaches_the_previewed_level_and_pays_the_price_in_cash()
     {
         var whistle = rig.AddWrestler("380");

@@ -239,7 +239,7 @@ public sealed class WrestlerpediaTests : IDisposable
         rig.Press(detail.gameObject, "Info");
         Settle();
         Assert.True(detail.wrestlerInfo.activeSelf);
-        detail.OnBackgroundTap();
+        detail.GetComponent<Engine.UI.Button>()!.onClick.Invoke();
         Settle();
         Assert.False(detail.wrestlerInfo.activeSelf);
     }

@@ -17,12 +17,12 @@ public static class BackstageLayouts
         var tab = root.AddComponent<TabBackstage>();
         TabLayout.Body(
         [
-            Target(Button("Drafts", "backstagedrafts", tab.OnPressDraft, 0, 0, TabLayout.Fight), "draft_button"),
-            Target(Button("Training", "backstagetraining", tab.OnPressTraining, 1, 0), "training_button"),
-            Button("Wrestlerpedia", "backstagewrestlerpedia", tab.OnPressWrestlerpedia, 2, 0),
-            Target(Button("Inventory", "backstageinventory", tab.OnPressInventory, 0, 1), "inventory_button"),
-            Target(Button("Ascension", "backstageascension", tab.OnPressAscension, 1, 1), "ascension_button"),
-            With(Button("Stables", "backstagestables", tab.OnPressStables, 2, 1), go => tab.stablesGroup = go),
+            Target(With(Button("Drafts", "backstagedrafts", tab.OnPressDraft, 0, 0, TabLayout.Fight), go => tab.draftsGroup = BackstageButtonAnimation.Attach(go)), "draft_button"),
+            Target(With(Button("Training", "backstagetraining", tab.OnPressTraining, 1, 0), go => tab.trainingGroup = BackstageButtonAnimation.Attach(go)), "training_button"),
+            With(Button("Wrestlerpedia", "backstagewrestlerpedia", tab.OnPressWrestlerpedia, 2, 0), go => tab.wrestlerpediaGroup = BackstageButtonAnimation.Attach(go)),
+            Target(With(Button("Inventory", "backstageinventory", tab.OnPressInventory, 0, 1), go => tab.inventoryGroup = BackstageButtonAnimation.Attach(go)), "inventory_button"),
+            Target(With(Button("Ascension", "backstageascension", tab.OnPressAscension, 1, 1), go => tab.ascensionGroup = BackstageButtonAnimation.Attach(go)), "ascension_button"),
+            With(Button("Stables", "backstagestables", tab.OnPressStables, 2, 1), go => tab.stablesGroup = BackstageButtonAnimation.Attach(go)),
         ]).Build(root.transform);
         return tab;
     }
@@ -55,9 +55,15 @@ public static class BackstageLayouts
         (target.id, target.button) = (id, go.GetComponent<Engine.UI.Button>());
     });
 
+    /// <summary>Adds <paramref name="with"/> after what the node already does with its object.</summary>
     static ButtonNode With(ButtonNode node, Action<GameObject> with)
     {
-        node.with = with;
+        var before = node.with;
+        node.with = go =>
+        {
+            before?.Invoke(go);
+            with(go);
+        };
         return node;
     }
 }

@@ -37,6 +37,15 @@ public sealed class DraftScroll : Component
         return list;
     }
 
+    /// <summary>Shown again, the scroll picks its pack afresh (the tab's highlighted one, else the one last offered) and shows its currencies.</summary>
+    protected override void OnEnable()
+    {
+        if (items.Count == 0)
+            return;
+        SelectCell(ChooseSelection(GetComponentInParent<TabDrafts>(true)?.Context?.highlightGachaPackId ?? -1), true, false);
+        SetupCurrencyBar();
+    }
+
     public void UpdateDraftList(int highlightGachaPackId)
     {
         var packs = MetaGame.meta?.getOrderedAvailableGachaPacksList().Where(p => p.order >= 0).ToList() ?? [];

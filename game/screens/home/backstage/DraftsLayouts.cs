@@ -129,6 +129,7 @@ public static class DraftsLayouts
                     {
                         size = new Vector2(300f, 80f), fontSize = 22f, color = TabLayout.Fight,
                         with = g => repeat.draftRepeatButton = g, label = t => repeat.repeatDraftCost = t,
+                        children = [new PanelNode("Currency", Color.white) { anchor = Anchors.Left, position = new Vector2(40f, 0f), size = new Vector2(40f, 40f), raycastTarget = false, bind = i => repeat.repeatDraftCurrency = i }],
                     },
                 ],
             },

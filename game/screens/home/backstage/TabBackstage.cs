@@ -5,6 +5,7 @@ using RingFling.Screens.Wrestlers.Encyclopedia;
 using RingFling.Screens.Wrestlers.Training;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 
 namespace RingFling.Screens.Home.Backstage;
 
@@ -16,7 +17,8 @@ public sealed class TabBackstage : TabWithContext<TabBackstage.Ctxt>
 
     public sealed class Ctxt() : TabContext(ID);
 
-    public GameObject? stablesGroup;
+    /// <summary>The buttons, whose answer to a press plays before the screen moves on.</summary>
+    public UIAnimationGroup? trainingGroup, wrestlerpediaGroup, draftsGroup, inventoryGroup, ascensionGroup, stablesGroup;
 
     protected override void Start()
     {
@@ -26,20 +28,20 @@ public sealed class TabBackstage : TabWithContext<TabBackstage.Ctxt>
 
     protected override void OnTabLoaded(TabBase? tab, Ctxt? context)
     {
-        stablesGroup?.SetActive(MetaGame.meta?.IsFeatureEnabled(STABLES_OFF) != true);
+        stablesGroup?.gameObject.SetActive(MetaGame.meta?.IsFeatureEnabled(STABLES_OFF) != true);
         MetaGame.meta?.metaServer?.SetActivity("backstageact");
         MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.BACKSTAGE_LOADED);
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
     }
 
-    public void OnPressInventory() => TransitionTo(new Inventory.TabInventory.Ctxt());
+    public void OnPressInventory() => TransitionTo(inventoryGroup, new Inventory.TabInventory.Ctxt());
 
-    public void OnPressDraft() => TransitionTo(new TabDrafts.Ctxt(-1));
+    public void OnPressDraft() => TransitionTo(draftsGroup, new TabDrafts.Ctxt(-1));
 
     public void OnPressTraining()
     {
         Training.clearScreenOnLoad = true;
-        TransitionTo(new Training.Ctxt());
+        TransitionTo(trainingGroup, new Training.Ctxt());
     }
 
     public void OnPressAscension()
@@ -49,12 +51,21 @@ public sealed class TabBackstage : TabWithContext<TabBackstage.Ctxt>
             ScreenManager.instance?.dialogManager?.InfoDialog(null, TextDef.Card("ascendneed4"), null);
             return;
         }
-        TransitionTo(new Wrestlers.Progression.Ascension.Ctxt());
+        TransitionTo(ascensionGroup, new Wrestlers.Progression.Ascension.Ctxt());
     }
 
     public void OnPressStables() => ShowIfBuilt(new TabContext("stablejoin"));
 
-    public void OnPressWrestlerpedia() => TransitionTo(new Wrestlerpedia.Ctxt());
+    public void OnPressWrestlerpedia() => TransitionTo(wrestlerpediaGroup, new Wrestlerpedia.Ctxt());
+
+    /// <summary>The pressed button answers first; one that cannot play its answer moves on at once.</summary>
+    void TransitionTo(UIAnimationGroup? group, TabContext context)
+    {
+        if (group is { isActiveAndEnabled: true, animator: not null })
+            group.PlayResponse(() => TransitionTo(context));
+        else
+            TransitionTo(context);
+    }
 
     /// <summary>The stables open where the game has them; elsewhere the player is told they are coming.</summary>
     void ShowIfBuilt(TabContext context)
@@ -64,6 +75,6 @@ public sealed class TabBackstage : TabWithContext<TabBackstage.Ctxt>
             ScreenManager.instance?.dialogManager?.ShowComingSoonDialog();
             return;
         }
-        TransitionTo(context);
+        TransitionTo(stablesGroup, context);
     }
 }

@@ -102,6 +102,7 @@ public sealed class TabGachaResults : TabWithContext<TabGachaResults.Ctxt>
 public sealed class RepeatDraftContainer : Component
 {
     public GameObject? draftRepeatButton;
+    public Engine.UI.Image? repeatDraftCurrency;
     public LocTextMPro? repeatDraftCost;
 
     Action? repeatButtonPressedCb, doneButtonPressedCb;
@@ -113,8 +114,11 @@ public sealed class RepeatDraftContainer : Component
         draftRepeatButton?.SetActive(repeat);
         if (repeat)
         {
-            var name = MetaGame.meta?.currencies.GetValueOrDefault(sku!.currency)?.name.Text ?? sku!.currency;
-            repeatDraftCost?.Set(TextDef.NoTransCard(sku.cost.ToString(CultureInfo.InvariantCulture) + " " + name));
+            // The currency's picture beside the price; its name only where it has no picture.
+            bool pictured = Data.Meta.Pictures.PictureDef.Show(repeatDraftCurrency, Data.Meta.Pictures.PictureKind.Currency, sku!.currency);
+            repeatDraftCurrency?.gameObject.SetActive(pictured);
+            var name = MetaGame.meta?.currencies.GetValueOrDefault(sku.currency)?.name.Text ?? sku.currency;
+            repeatDraftCost?.Set(TextDef.NoTransCard(sku.cost.ToString(CultureInfo.InvariantCulture) + (pictured ? "" : " " + name)));
         }
     }
 

@@ -94,7 +94,14 @@ public sealed class WrestlerpediaDetailLayout
                     Text("Story", Anchors.Top, new Vector2(0f, -180f), new Vector2(560f, 60f), 18f, CodeLayout.Ink, (d, t) => d.storyText = t, true),
                 ], (d, g) => d.wrestlerInfo = g),
             ],
-            with = g => detail = g.AddComponent<WrestlerpediaDetail>(),
+            with = g =>
+            {
+                detail = g.AddComponent<WrestlerpediaDetail>();
+                // A tap on the page itself, outside every control, closes what pops up over it.
+                var page = g.AddComponent<Button>();
+                page.transition = SelectableTransition.None;
+                page.onClick.AddListener(() => detail.OnBackgroundTap());
+            },
         }.Build(parent);
         foreach (var w in wire)
             w(detail!);

@@ -100,7 +100,7 @@ public static class InfoCardTabsLayout
         },
     ]);
 
-    static RectNode PromotionBannerNode(InfoCardTabProfile tab) => new PanelNode("PromotionBanner", CodeLayout.Slot)
+    static RectNode PromotionBannerNode(InfoCardTabProfile tab) => new PanelNode("PromotionRequirementBanner", CodeLayout.Slot)
     {
         anchor = Anchors.Top, position = new Vector2(0f, -66f), size = new Vector2(540f, 100f),
         children =

@@ -5,10 +5,12 @@ using RingFling.Data.Bout.Cards;
 using RingFling.Meta;
 using RingFling.Screens.Home.Panels;
 using RingFling.Screens.Widgets;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
 using PerkSource = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource;
 using PerkType = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType;
+using TabType = RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.TabType;
 
 namespace RingFling.Screens.Wrestlers.Training;
 
@@ -21,7 +23,6 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
 {
     public const string ID = "training";
 
-    public const string INFOCARD_ID = "infocard";
 
     public sealed class Ctxt() : TabContext(ID);
 
@@ -156,19 +157,24 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
         bool maxed = card?.HasReachedMaxMaxLevel() == true;
         maxTrainingPanel.gameObject.SetActive(maxed);
         if (maxed)
-            maxTrainingPanel.Setup(card!, () => ShowInfocard(card!), () => ShowInfocard(card!), () => ShowInfocard(card!), () => ShowInfocard(card!));
+            maxTrainingPanel.Setup(card!, () => ScreenManager.instance?.ShowTab(new Progression.Ascension.Ctxt(card), null, false, true, false),
+                () => ShowInfocard(card!, TabType.Profile, () => UI.Commands.UICommandExecuter.instance?.Execute(uiCommandPromotion, null)),
+                () => ShowInfocard(card!, TabType.Gear), () => ShowInfocard(card!, TabType.Abilities));
     }
 
-    /// <summary>The wrestler's info card, where it is promoted, geared, ascended and its abilities raised; only where the game has one.</summary>
-    public static void ShowInfocard(WrestlerCard card)
+    /// <summary>What runs once the info card is up from the promotion way: it presses the card's promotion banner.</summary>
+    public const string uiCommandPromotion = "wait:0.2,goto:infocard,wait:0.2,button:PromotionRequirementBanner";
+
+    /// <summary>
+    /// The wrestler's info card on <paramref name="tab"/>, where it is promoted, geared, ascended and its abilities
+    /// raised; <paramref name="loadedCb"/> runs once it is up.
+    /// </summary>
+    public static void ShowInfocard(WrestlerCard card, TabType tab, Action? loadedCb = null)
     {
-        if (!SceneManager.IsRegistered(ScreenManager.TabScene(INFOCARD_ID)))
-        {
-            Ko8.Debug.LogWarning("Training: no info card to show " + card.id);
-            return;
-        }
         MetaGame.inspectingWrestler = card;
-        ScreenManager.instance?.ShowTab(new TabContext(INFOCARD_ID), null, false, true, false);
+        InfoCardTabController.selectedTab = InfoCardTabController.lastSelectedWrestlerTab = tab;
+        InfoCardTabController.SetWrestler(card);
+        ScreenManager.instance?.ShowTab(new InfoCardTabController.Ctxt(), _ => loadedCb?.Invoke(), false, true, false);
     }
 
     public static bool IsMaterialSelected(WrestlerCard card)
