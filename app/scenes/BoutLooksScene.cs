@@ -68,7 +68,7 @@ public static class BoutLooksScene
     {
         var menu = RingFling.Bout.Presentation.Menus.FriendMenuLayout.Build(match, null);
         menu.gameObject.SetActive(true);
-        match.ShowFriendChallengeNotification("Marta");
+        match.ShowFriendNotification("Marta");
     }
 
     /// <summary>The window's bout has no player's cards behind it: the menu offers a dozen of the game's wrestlers.</summary>

@@ -20,6 +20,12 @@ public sealed class LineRenderer : Renderer
 
     public bool useWorldSpace { get; set; } = true;
 
+    /// <summary>Above 0, the line is drawn in dashes this long with gaps as long between them, in world units.</summary>
+    public float dashLength { get; set; }
+
+    /// <summary>How far the dashes are shifted along the line, in patterns of one dash and one gap; changing it scrolls them.</summary>
+    public float dashOffset { get; set; }
+
     /// <summary>How many points the line has; growing adds points at the origin.</summary>
     public int positionCount
     {
@@ -55,6 +61,42 @@ public sealed class LineRenderer : Renderer
             screenPoints = new Vector2[n];
         for (int i = 0; i < n; i++)
             screenPoints[i] = view.ToScreen(useWorldSpace ? points[i] : transform.TransformPoint(points[i]));
-        view.backend.DrawPolyline(screenPoints.AsSpan(0, n), loop, width * view.pixelsPerUnit, color);
+        if (dashLength > 0f)
+            DrawDashes(view, n);
+        else
+            view.backend.DrawPolyline(screenPoints.AsSpan(0, n), loop, width * view.pixelsPerUnit, color);
+    }
+
+    /// <summary>The dash pattern runs on from one segment into the next, so corners do not restart it.</summary>
+    void DrawDashes(in RenderView view, int n)
+    {
+        float dash = dashLength * view.pixelsPerUnit, period = 2f * dash;
+        float phase = -dashOffset * period % period;
+        if (phase < 0f)
+            phase += period;
+        Span<Vector2> piece = stackalloc Vector2[2];
+        int segments = loop ? n : n - 1;
+        for (int i = 0; i < segments; i++)
+        {
+            var a = screenPoints[i];
+            var b = screenPoints[(i + 1) % n];
+            float length = Vector2.Distance(a, b);
+            if (length <= 0f)
+                continue;
+            var along = (b - a) / length;
+            for (float t = 0f; t < length;)
+            {
+                bool on = phase < dash;
+                float step = MathF.Min(on ? dash - phase : period - phase, length - t);
+                if (on)
+                {
+                    piece[0] = a + along * t;
+                    piece[1] = a + along * (t + step);
+                    view.backend.DrawPolyline(piece, false, width * view.pixelsPerUnit, color);
+                }
+                t += step;
+                phase = (phase + step) % period;
+            }
+        }
     }
 }

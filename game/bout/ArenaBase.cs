@@ -110,11 +110,11 @@ public abstract class ArenaBase : Component
     public Wrestlers.Wrestler? FindWrestlerAtScreenPoint(Vector2 pos)
         => FindColliderAtScreenPoint(pos, false)?.gameObject.GetComponent<Wrestlers.Wrestler>();
 
-    /// <summary>Opens a wrestler's stats where the bout lets the player look; the stats panel is the HUD's.</summary>
+    /// <summary>Opens a wrestler's stats where the bout lets the player look, not under a tutorial step; the stats panel is the HUD's.</summary>
     public void FlipAnyPuckAt(Vector2 pos)
     {
         var w = FindWrestlerAtScreenPoint(pos);
-        if (w != null && Match.instance is { } match && !match.IsAwaitingContinue())
+        if (w != null && Match.instance is { } match && !match.IsAwaitingContinue() && !UI.Navigation.TutorialScreen.IsActive())
             ShowWrestlerStats(w);
     }
 

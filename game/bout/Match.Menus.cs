@@ -11,5 +11,5 @@ public partial class Match
     public FriendChallengeNotification? friendChallengeNotification;
 
     /// <summary>Announces a friend's challenge in the bout's banner, when the bout shows one.</summary>
-    public void ShowFriendChallengeNotification(string friendName) => friendChallengeNotification?.Init(friendName);
+    public void ShowFriendNotification(string friendName) => friendChallengeNotification?.Init(friendName);
 }

@@ -29,13 +29,16 @@ public partial class Match
 
     /// <summary>
     /// Refused while the bout is being framed, a continue is offered, after a quit, once it is over, while a
-    /// story covers the screen, and while the player is busy with the tap to continue or the friends' list.
+    /// story covers the screen or a tutorial step runs, and while the player is busy with the tap to continue,
+    /// the friends' list, the emotes or the late-add list.
     /// </summary>
     public bool CanPause()
     {
         if (_result == ArenaMetaState.ResultType.AwaitContinue || _quit || pauseMenuShown || BoutStories.IsFadedToStory)
             return false;
         if (tapToContinue is { activeInHierarchy: true } || friendMenu is { gameObject.activeInHierarchy: true })
+            return false;
+        if (Presentation.Menus.EmoteMenu.currentlyShown is { gameObject.activeInHierarchy: true } || pvpHud is { CanPause: true } || UI.Navigation.TutorialScreen.IsActive())
             return false;
         return State is not (FSMState.Start or FSMState.ExploreSetup or FSMState.MatchSetup or FSMState.MatchIntro or FSMState.MatchOutro
             or FSMState.RoundSetup or FSMState.RoundIntro or FSMState.AwaitContinue or FSMState.Complete);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Engine;
+using Ko8;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Bumps;
 
@@ -42,6 +43,7 @@ public sealed partial class Foresight
             if (IsEffectDisabled || abilityHolder.activeBumpAttack is not { } attack || attack is not IRegularBumpAttack regular)
                 return;
             lineRenderer.enabled = true;
+            ScrollDashes();
             float distance = regular.EstimateTravelDistance(abilityHolder, v);
             if (v.LengthSquared() > 0.0001f)
             {
@@ -59,6 +61,25 @@ public sealed partial class Foresight
             lineRenderer.color = distance > maxDistance ? derivedAbility.truncatedColor : derivedAbility.completeColor;
             SetCallback();
         }
+
+        /// <summary>The dashes march along the line until it is hidden; a task already running keeps going.</summary>
+        void ScrollDashes()
+        {
+            if (scrolling)
+                return;
+            scrolling = true;
+            var line = lineRenderer;
+            float speed = derivedAbility.dashMovementSpeedLineRenderer;
+            EventUtils.CallWhile(() =>
+            {
+                if (!line || !line.enabled)
+                    return scrolling = false;
+                line.dashOffset = 1f - Time.time * speed % 2f;
+                return true;
+            }, "Foresight-RenderTexture");
+        }
+
+        bool scrolling;
 
         public override float GetTargetDesirabilityAdjustment(Wrestler attacker, Wrestler.ITarget target, int hitNumber) => 0f;
 

@@ -24,6 +24,10 @@ public sealed partial class Foresight : Ability
     public float tooCloseSqrMag = 512f;
     public float lineWidth = 6f;
 
+    /// <summary>The dashes of the line, world units long, and how fast they scroll along it, in patterns a second.</summary>
+    public float dashLength = 14f;
+    public float dashMovementSpeedLineRenderer = 1.2f;
+
     static LineRenderer? sharedLine;
 
     public static readonly AbilityArgument MaxDistance = new("maxDistance");
@@ -46,6 +50,7 @@ public sealed partial class Foresight : Ability
         if (Arena.instance != null)
             line.transform.SetParent(Arena.instance.transform, false);
         line.width = lineWidth;
+        line.dashLength = dashLength;
         line.sortingOrder = Looks.AbilityLooks.REACH_SORTING_ORDER;
         line.enabled = false;
         return sharedLine = line;

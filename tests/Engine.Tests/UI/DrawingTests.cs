@@ -101,6 +101,35 @@ public class DrawingTests
         Assert.Equal(new[] { 1f / 6f, 0.5f, 5f / 6f }, segments.Select(s => MathF.Round(s.color.r, 4)).ToArray(), new ToleranceComparer());
     }
 
+    /// <summary>A dashed line draws dashes and gaps of its dash length, the pattern running on across the corner; the offset shifts it along.</summary>
+    [Theory]
+    [InlineData(0f, 0f, 4)]
+    [InlineData(0.25f, 0.5f, 4)]
+    [InlineData(0.75f, 0f, 6)]
+    public void ADashedLineDrawsItsDashesAlongTheLineShiftedByItsOffset(float offset, float firstStart, int pieces)
+    {
+        using var host = new HeadlessHost();
+        var line = new GameObject("line").AddComponent<LineRenderer>();
+        line.SetPositions([Vector2.Zero, new Vector2(4f, 0f), new Vector2(4f, 4f)]);
+        host.Step();
+        List<DrawCommand> Drawn()
+        {
+            RenderSystem.current.Render();
+            return ((RecordingRenderBackend)RenderSystem.current.backend).commands.Where(c => c.kind == DrawKind.Polyline).ToList();
+        }
+        var solid = Drawn().Single().points!;
+        var origin = solid[0];
+        float unit = Vector2.Distance(solid[0], solid[1]) / 4f;
+
+        (line.dashLength, line.dashOffset) = (1f, offset);
+        var dashes = Drawn();
+
+        Assert.Equal(pieces, dashes.Count);
+        Assert.Equal(4f * unit, dashes.Sum(d => Vector2.Distance(d.points![0], d.points![1])), 2);
+        Assert.Equal(firstStart * unit, Vector2.Distance(origin, dashes[0].points![0]), 2);
+        Assert.All(dashes, d => Assert.True(Vector2.Distance(d.points![0], d.points![1]) <= unit + 0.01f));
+    }
+
     sealed class ToleranceComparer : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-3f;

@@ -9,7 +9,9 @@ public class PauseRefusalTests
     [Theory]
     [InlineData("tap")]
     [InlineData("friends")]
-    public void The_bout_cannot_be_paused_while_the_tap_to_continue_or_the_friends_list_is_up(string busy)
+    [InlineData("emotes")]
+    [InlineData("lateadd")]
+    public void The_bout_cannot_be_paused_while_the_tap_to_continue_the_friends_the_emotes_or_the_late_add_list_is_up(string busy)
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
@@ -17,10 +19,17 @@ public class PauseRefusalTests
         tap.SetActive(false);
         match.tapToContinue = tap;
         var friends = FriendMenuLayout.Build(match, null);
+        var emotes = EmoteLayout.Build(RingFling.Data.Meta.EmoteDef.Context.Us);
+        emotes.Hide();
+        match.pvpHud = new GameObject("PvPHUD").AddComponent<RingFling.Bout.Presentation.Hud.PvPHUD>();
+        var lateAdd = match.pvpHud.lateAddMenu = new GameObject("LateAdd");
+        lateAdd.SetActive(false);
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         Assert.True(match.CanPause());
 
-        var shown = busy == "tap" ? tap : friends.gameObject;
+        var shown = busy switch { "tap" => tap, "friends" => friends.gameObject, "emotes" => emotes.gameObject, _ => lateAdd };
+        if (busy == "emotes")
+            emotes.Show();
         shown.SetActive(true);
         Assert.False(match.CanPause());
         shown.SetActive(false);

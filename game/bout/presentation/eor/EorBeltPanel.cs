@@ -10,6 +10,7 @@ namespace RingFling.Bout.Presentation.Eor;
 public sealed class EorBeltPanel : Component, IPointerDownHandler, IPointerUpHandler
 {
     public LocText? title;
+    public Image? beltIcon;
     public bool debugMode;
 
     public void SetPanel()
@@ -19,6 +20,8 @@ public sealed class EorBeltPanel : Component, IPointerDownHandler, IPointerUpHan
         if (s?.earnedBelt is not { } belt)
             return;
         title?.SetNoTrans(belt.name.Text);
+        if (beltIcon != null)
+            beltIcon.gameObject.SetActive(EngineRuntime.current.services.Get<IGoodsIcons>()?.SetIconOn(belt, beltIcon) == true);
     }
 
     public void OnPointerDown(PointerEventData eventData) => OnTouchStart();

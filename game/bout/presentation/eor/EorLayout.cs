@@ -283,6 +283,10 @@ public static class EorLayout
     {
         var p = TopLeftPanel<EorBeltPanel>(root, "BeltPanel", "eorbelt", out var title);
         p.title = title;
+        var icon = Box(p.GetComponent<UIRect>()!, "BeltIcon", Color.white);
+        Place(icon, new Vector2(0.5f, 0.5f), new Vector2(-150f, -8f), new Vector2(56f, 56f));
+        p.beltIcon = icon.GetComponent<Image>();
+        icon.gameObject.SetActive(false);
         return p;
     }
 

@@ -147,6 +147,12 @@ public class MovesOnTheRingTests
         Assert.True(line.positionCount >= 2);
         Assert.Equal(mover.position, line.GetPosition(0));
         Assert.True(line.GetPosition(1).Y > mover.position.Y);
+        // The dashes march along the line while it shows.
+        Assert.True(line.dashLength > 0f);
+        f.host.RunFrame(0.1f);
+        float offset = line.dashOffset;
+        f.host.RunFrame(0.1f);
+        Assert.NotEqual(offset, line.dashOffset);
 
         Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
         Assert.False(line.enabled);

@@ -279,6 +279,13 @@ public class EorPanelTests
         State(0).earnedBelt = belt;
         panel.OnPointerDown(new Engine.UI.PointerEventData());
         Assert.Equal((belt.name.Text, belt.descriptionTextCard.Text), (screens.tooltip.title.Text, screens.tooltip.description.Text));
+
+        // Set, the panel names the belt and shows its picture.
+        EngineRuntime.current.services.Set<RingFling.UI.Widgets.IGoodsIcons>(new RingFling.Meta.GoodsIcons());
+        Assert.False(panel.beltIcon!.gameObject.activeSelf);
+        panel.SetPanel();
+        Assert.True(panel.beltIcon.gameObject.activeSelf);
+        Assert.NotNull(panel.beltIcon.sprite);
         MetaGame.boutMetaState = null;
     }
 

@@ -90,4 +90,23 @@ public class StatsInTheBoutTests
             RingFling.Meta.MetaGame.player = null;
         }
     }
+
+    [Fact]
+    public void A_puck_flipped_while_a_tutorial_step_is_up_opens_no_stats()
+    {
+        using var f = new BoutFixture();
+        var camera = new Engine.GameObject("camera").AddComponent<Engine.Camera2D>();
+        camera.orthographicSize = 470f;
+        var match = f.StartArena();
+        var stats = WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
+        var tutorial = RingFling.UI.Navigation.TutorialScreenLayout.Build();
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        var at = camera.WorldToScreenPoint(match.activeWrestler!.position);
+        tutorial.overlay!.SetActive(true);
+        Arena.instance!.FlipAnyPuckAt(at);
+        Assert.False(stats.isShowing);
+        tutorial.overlay.SetActive(false);
+        Arena.instance.FlipAnyPuckAt(at);
+        Assert.True(stats.isShowing);
+    }
 }
