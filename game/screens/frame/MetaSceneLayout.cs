@@ -117,8 +117,8 @@ public static class MetaSceneLayout
                             },
                             children =
                             [
-                                Currency("Gold", "gold", 21f, CodeLayout.Gold, t => gold = t),
-                                Currency("Cash", "cash", -3f, new Color(0.45f, 0.85f, 0.5f), t => cash = t),
+                                Currency("Gold", "gold", 21f, CodeLayout.Gold, t => gold = t, h => h.OnBuyGold()),
+                                Currency("Cash", "cash", -3f, new Color(0.45f, 0.85f, 0.5f), t => cash = t, h => h.OnBuyCash()),
                                 PlayerProfileHeaderLayout.Rank(t => rank = t, b => rankBar = b),
                                 PlayerProfileHeaderLayout.Strip(),
                             ],
@@ -144,9 +144,10 @@ public static class MetaSceneLayout
     }
 
     /// <summary>One line of the currency header: its name's short form and the amount the header keeps up to date.</summary>
-    static RectNode Currency(string name, string key, float y, Color color, Action<LocTextMPro> amount) => new RectNode(name)
+    static RectNode Currency(string name, string key, float y, Color color, Action<LocTextMPro> amount, Action<PlayerProfileHeader> buy) => new PanelNode(name, Color.clear)
     {
         anchor = Anchors.Center, position = new Vector2(0f, y), size = new Vector2(170f, 30f),
+        with = go => go.AddComponent<Button>().onClick.AddListener(() => { if (PlayerProfileHeader.instance is { } header) buy(header); }),
         children =
         [
             new LabelNode<LocTextMPro>("Name", key) { anchor = Anchors.Left, position = new Vector2(40f, 0f), size = new Vector2(80f, 28f), fontSize = 18f, color = color, alignment = TextAnchor.MiddleLeft },

@@ -30,6 +30,9 @@ public sealed class PlayerProfileHeader : Component, IRewardHeader, ITitleBarBut
     public MapButtonInbox? inboxButton;
     public GameObject? settingsButton, socialButton;
 
+    /// <summary>The strip of buttons under the bar; it covers the top of a screen's body, so only screens that ask show it.</summary>
+    public GameObject? strip;
+
     /// <summary>The store popup that sells gold and cash while a bout runs, when there is no store tab to go to.</summary>
     public StorePopup? storePopup;
 
@@ -107,6 +110,7 @@ public sealed class PlayerProfileHeader : Component, IRewardHeader, ITitleBarBut
 
     public void ShowMailSocialSettings(bool show)
     {
+        strip?.SetActive(show);
         inboxButton?.gameObject.SetActive(show);
         settingsButton?.SetActive(show);
         socialButton?.SetActive(show);

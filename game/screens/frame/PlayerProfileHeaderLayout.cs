@@ -33,7 +33,8 @@ public static class PlayerProfileHeaderLayout
 
     /// <summary>
     /// The strip under the title bar's right end: buying gold and cash, and the inbox with its unread count, the
-    /// player's profile and the settings, which each screen shows or hides.
+    /// player's profile and the settings, which each screen shows or hides. Where it is hidden, a tap on a
+    /// currency's count buys more of it.
     /// </summary>
     public static RectNode Strip() => new RectNode("Strip")
     {
@@ -66,7 +67,7 @@ public static class PlayerProfileHeaderLayout
         var inbox = strip.Find("Inbox")!.gameObject;
         header.inboxButton = inbox.AddComponent<MapButtonInbox>();
         header.inboxButton.messageCountPip = Pip(inbox.transform);
-        (header.settingsButton, header.socialButton) = (strip.Find("Settings")!.gameObject, strip.Find("Profile")!.gameObject);
+        (header.settingsButton, header.socialButton, header.strip) = (strip.Find("Settings")!.gameObject, strip.Find("Profile")!.gameObject, strip.gameObject);
         header.ShowMailSocialSettings(false);
     }
 

@@ -60,9 +60,9 @@ public sealed class TitleBarButtonsTests : HomeScreenTest
         ScreenManager.instance!.ShowTab(new LevelSelection.Ctxt(), null, false, true, false);
         Assert.True(rig.StepUntil(() => rig.Current<LevelSelection>() != null && !ScreenManager.blockAll, 600));
         var header = PlayerProfileHeader.instance!;
-        Assert.False(header.inboxButton!.gameObject.activeSelf || header.settingsButton!.activeSelf || header.socialButton!.activeSelf);
+        Assert.False(header.strip!.activeSelf || header.inboxButton!.gameObject.activeSelf || header.settingsButton!.activeSelf || header.socialButton!.activeSelf);
 
-        Strip("BuyGold").onClick.Invoke();
+        Strip("Gold").onClick.Invoke();
         var store = ScreenManager.instance.dialogManager!.GetLoadedDialog<StorePopup>(StorePopup.NAME)!;
         Assert.True(store.isShowing);
         Assert.Equal(RingFling.Data.Meta.Store.StoreCategory.Category.Gold, store.view!.category);
