@@ -82,6 +82,10 @@ public sealed class TrainingScreenTests : IDisposable
         int cash = profile.cash;
         var training = OpenTraining();
         Assert.False(training.trainButton!.interactable);
+        // Nothing to fuse yet: the stat pictures are grey and faint, the panel has its empty look.
+        Assert.Equal(4, training.resultValueIcons.Count);
+        Assert.All(training.resultValueIcons, i => Assert.Equal((0.4f, true), (i.color.a, i.material != null)));
+        Assert.Equal(training.backgroundNoResult, training.resultPanelBackground!.color);
 
         rig.Press(training.gameObject, "Base");
         var bases = AwaitList(PickWrestler.LayoutType.SingleSelectionTraining);
@@ -107,6 +111,8 @@ public sealed class TrainingScreenTests : IDisposable
 
         training = rig.screens.GetCurrentTab<Training>()!;
         Assert.True(rig.StepUntil(() => training.preview?.level == 3));
+        Assert.All(training.resultValueIcons, i => Assert.Equal((1f, false), (i.color.a, i.material != null)));
+        Assert.Equal(training.backgrounddWithResult, training.resultPanelBackground!.color);
         Assert.Equal([100, 50, 0, 0, 0], training.trainingHelper!.materialSlots.Select(s => s.shownXp));
         rig.Press(training.gameObject, "Train");
         rig.Press(rig.dialogs.popupDialog!.gameObject, "Accept");

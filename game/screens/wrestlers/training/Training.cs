@@ -8,6 +8,7 @@ using RingFling.Screens.Widgets;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
+using RingFling.UI.Widgets;
 using PerkSource = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkSource;
 using PerkType = RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType;
 using TabType = RingFling.Screens.Wrestlers.InfoCard.InfoCardTabController.TabType;
@@ -37,6 +38,11 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
     public StatLine? level, xp, health, attack;
     public Engine.UI.Button? trainButton;
     public MaxTrainingPanel? maxTrainingPanel;
+
+    /// <summary>The result panel's stat pictures and its background, which look spent until there is something to fuse.</summary>
+    public List<Engine.UI.Image> resultValueIcons = [];
+    public Engine.UI.Image? resultPanelBackground;
+    public Color backgroundNoResult = new(0.16f, 0.17f, 0.22f), backgrounddWithResult = new(0.22f, 0.26f, 0.36f);
 
     public WrestlerCard? baseWrestler
     {
@@ -110,7 +116,7 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
     void UpdateResultPanel()
     {
         bool materials = HaveMaterials();
-        resultValues?.SetActive(materials);
+        EnableResultValues(materials);
         preview = null;
         if (baseWrestler is not { } card)
             return;
@@ -122,6 +128,16 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
         cost?.Set(TextDef.NoTransCard((trainingHelper?.GetTrainingPrice() ?? 0).ToString(CultureInfo.InvariantCulture)));
         if (trainButton != null)
             trainButton.interactable = materials;
+    }
+
+    void EnableResultValues(bool materials)
+    {
+        resultValues?.SetActive(materials);
+        BlackWhite.Set(resultValueIcons, !materials);
+        foreach (var icon in resultValueIcons)
+            icon.color = new Color(1f, 1f, 1f, materials ? 1f : 0.4f);
+        if (resultPanelBackground != null)
+            resultPanelBackground.color = materials ? backgrounddWithResult : backgroundNoResult;
     }
 
     /// <summary>The card with the experience added, held at its maximum level and that level's threshold.</summary>

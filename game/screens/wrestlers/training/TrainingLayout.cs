@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Screens.Home.Panels;
 using RingFling.Screens.Widgets;
 using RingFling.UI.Text;
@@ -43,14 +44,14 @@ public static class TrainingLayout
             new RectNode("Materials") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -40f), size = new Vector2(TrainingSlotsLayout.RowWidth, TrainingSlotsLayout.SlotSize.Y), children = [TrainingSlotsLayout.Row(helper)] },
             new PanelNode("Result", TabLayout.Row)
             {
-                anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), size = new Vector2(ResultWidth, 300f),
+                anchor = Anchors.Bottom, pivot = new Vector2(0.5f, 0f), size = new Vector2(ResultWidth, 300f), bind = i => tab.resultPanelBackground = i,
                 children =
                 [
                     new RectNode("Values") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -16f), size = new Vector2(620f, 180f), active = false, with = g => tab.resultValues = g },
-                    Stat("Level", "traininglevel", 0, l => tab.level = l),
-                    Stat("Xp", "trainingxp", 1, l => tab.xp = l),
-                    Stat("Health", "traininghealth", 2, l => tab.health = l),
-                    Stat("Attack", "trainingattack", 3, l => tab.attack = l),
+                    Stat("Level", "traininglevel", 0, "statlevel", tab, l => tab.level = l),
+                    Stat("Xp", "trainingxp", 1, "statxp", tab, l => tab.xp = l),
+                    Stat("Health", "traininghealth", 2, "stathealth", tab, l => tab.health = l),
+                    Stat("Attack", "trainingattack", 3, "statattack", tab, l => tab.attack = l),
                     new LabelNode<LocTextMPro>("CostLabel", "trainingcost") { anchor = Anchors.BottomLeft, pivot = new Vector2(0f, 0f), position = new Vector2(20f, 24f), size = new Vector2(150f, 50f), fontSize = 24f, alignment = TextAnchor.MiddleLeft },
                     new LabelNode<LocTextMPro>("Cost", "") { anchor = Anchors.BottomLeft, pivot = new Vector2(0f, 0f), position = new Vector2(170f, 24f), size = new Vector2(160f, 50f), fontSize = 30f, color = CodeLayout.Gold, alignment = TextAnchor.MiddleLeft, bind = t => tab.cost = t },
                     new ButtonNode("Train", "trainingtrain", tab.OnTrainButtonPress) { anchor = Anchors.BottomRight, pivot = new Vector2(1f, 0f), position = new Vector2(-20f, 20f), size = new Vector2(260f, 70f), fontSize = 30f, color = TabLayout.Fight, bind = b => tab.trainButton = b },
@@ -61,13 +62,19 @@ public static class TrainingLayout
         return tab;
     }
 
-    static RectNode Stat(string name, string key, int row, Action<StatLine> bind) => new(name)
+    static RectNode Stat(string name, string key, int row, string picture, Training tab, Action<StatLine> bind) => new(name)
     {
         anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -16f - row * 44f), size = new Vector2(620f, 40f),
         with = g =>
         {
             var line = g.AddComponent<StatLine>();
-            new LabelNode<LocTextMPro>("Label", key) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(260f, 40f), fontSize = 24f, alignment = TextAnchor.MiddleLeft }.Build(g.transform);
+            var icon = new PanelNode("Icon", Color.white)
+            {
+                anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), size = new Vector2(34f, 34f), raycastTarget = false,
+                sprite = PictureDef.Find(PictureKind.Badge, picture)?.sprite,
+            }.Build(g.transform);
+            tab.resultValueIcons.Add(icon.GetComponent<Image>()!);
+            new LabelNode<LocTextMPro>("Label", key) { anchor = Anchors.Left, pivot = new Vector2(0f, 0.5f), position = new Vector2(42f, 0f), size = new Vector2(220f, 40f), fontSize = 24f, alignment = TextAnchor.MiddleLeft }.Build(g.transform);
             line.value = new LabelNode<LocTextMPro>("Value", "") { anchor = Anchors.Center, size = new Vector2(180f, 40f), fontSize = 26f }.Build(g.transform).GetComponent<LocTextMPro>();
             line.bonus = new LabelNode<LocTextMPro>("Gain", "") { anchor = Anchors.Right, pivot = new Vector2(1f, 0.5f), size = new Vector2(180f, 40f), fontSize = 26f, color = new Color(0.4f, 0.9f, 0.4f) }.Build(g.transform).GetComponent<LocTextMPro>();
             bind(line);
