@@ -30,6 +30,13 @@ public sealed class StorySelectionTests : MetaGameTest
         var listButton = new GameObject("ListButton");
         var widget = go.AddComponent<StoryRequirementWidget>();
         widget.actListButton = [listButton];
+        (widget.requirementLayout, widget.noRequirementLayout) = (new GameObject("Requirement"), new GameObject("NoRequirement"));
+        var first = StoryActDef.GetStoryActsForBout(bout).First(a => a != second);
+        Assert.Equal(LockDef.UnrestrictedLockName, first.actCondition);
+        widget.Configure(first, bout, MetaGame.playerProfile!.selectedTagTeam);
+        Assert.Equal((false, true), (widget.requirementLayout.activeSelf, widget.noRequirementLayout.activeSelf));
+        widget.Configure(second, bout, MetaGame.playerProfile!.selectedTagTeam);
+        Assert.Equal((true, false), (widget.requirementLayout.activeSelf, widget.noRequirementLayout.activeSelf));
         widget.Configure(bout.GetStoryAct(), bout, MetaGame.playerProfile!.selectedTagTeam);
         Assert.True(listButton.activeSelf);
 

@@ -53,7 +53,8 @@ public sealed class StoryRequirementWidget : Component
     {
         (act, boutDef, team, matchDef) = (storyAct, bout, squad, null);
         var story = storyAct as StoryActDef;
-        bool hasRequirement = story is { actCondition.Length: > 0 };
+        // The sheet writes an act open to any squad as the unrestricted lock: that is no requirement to show.
+        bool hasRequirement = story is { actCondition.Length: > 0 } && story.actCondition != LockDef.UnrestrictedLockName;
         noRequirementLayout?.SetActive(!hasRequirement);
         requirementLayout?.SetActive(hasRequirement);
         ShowCompleted(storyAct != null ? storyAct.ActCompleted : bout.HasStory && !StoryActDef.HasUnCompletedStories(bout));
