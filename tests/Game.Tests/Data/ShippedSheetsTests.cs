@@ -76,6 +76,19 @@ public class ShippedSheetsTests
         Assert.All(english, e => Assert.Equal(Placeholders(e.Value), Placeholders(german[e.Key])));
     }
 
+    /// <summary>A later sheet's row replaces an earlier one's silently, so a key stands in one sheet only.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("de")]
+    public void No_key_is_written_in_two_sheets_of_a_language(string language)
+    {
+        var twice = RingFling.UI.Text.TextDef.AREA_SHEETS
+            .SelectMany(area => AreaTexts(language, area).Keys.Select(key => (key, area)))
+            .GroupBy(row => row.key).Where(g => g.Count() > 1)
+            .Select(g => g.Key + " in " + string.Join(", ", g.Select(row => row.area))).ToList();
+        Assert.True(twice.Count == 0, string.Join("; ", twice));
+    }
+
     /// <summary>Key and the rest of each row; keys are never quoted, so the first comma ends them.</summary>
     static Dictionary<string, string> AreaTexts(string language, string area)
         => File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "content", RingFling.UI.Text.TextDef.TEXT_FOLDER, language, language + "-" + area + ".csv"))
