@@ -274,6 +274,27 @@ public class BumpCollisionTests
         Assert.Equal(1f, state.velocityModifier);
     }
 
+    /// <summary>A piercer that has died, or a ring with no wrestler on its turn, passes over no one.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dead_piercer_or_a_ring_without_a_wrestler_on_its_turn_passes_over_no_one(bool dead)
+    {
+        var (f, match, mover, _, opponents, attack, state) = Flung("190");
+        using var fixture = f;
+        attack.pierceConstituionReductionPerBump = 0.25f;
+        float end = state.endTime;
+        int hitPoints = opponents[0].health.hitPoints;
+        if (dead)
+            mover.health.dead = true;
+        else
+            match.SetActiveWrestler(null);
+
+        PassOver(state, opponents[0].physicsCollider);
+
+        Assert.Equal((end, hitPoints), (state.endTime, opponents[0].health.hitPoints));
+    }
+
     /// <summary>
     /// A hiding wrestler cannot be attacked, neither by a touch nor by a pass-over: the flung wrestler, charmed
     /// so that its own side is fair game, hits a hiding team-mate only once it stops hiding.
