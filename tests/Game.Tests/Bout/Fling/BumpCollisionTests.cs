@@ -240,6 +240,23 @@ public class BumpCollisionTests
         Assert.True(mate.health.hitPoints < hitPoints, $"the grudge hurts the team-mate passed over: {hitPoints} -> {mate.health.hitPoints}, {mate.dead} {mate.def.CharacterNumber} {mover.activeGrudges.Count}");
     }
 
+    /// <summary>An attack that holds the others still makes every other living wrestler immovable for its fling, and movable again once all is still.</summary>
+    [Fact]
+    public void An_attack_with_kinematic_others_holds_everyone_else_still_until_the_fling_is_over()
+    {
+        var (f, _, mover, mates, opponents) = MovesOnTheRingTests.RingOf(101, "100", "110");
+        using var fixture = f;
+        var attack = (StandardBumpAttack)mover.activeBumpAttack!;
+        attack.kinematicOthers = true;
+        var others = mates.Concat(opponents).ToList();
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+
+        Assert.All(others, w => Assert.True(w.body.isKinematic, $"{w} is held"));
+        Assert.False(mover.body.isKinematic);
+        Assert.True(f.StepUntil(() => others.All(w => !w.body.isKinematic), 30f));
+    }
+
     /// <summary>What enters the pierce trigger without being a solid body (a trigger, a rope) is not passed over and costs nothing.</summary>
     [Fact]
     public void A_trigger_or_a_collider_without_a_body_entering_the_piercer_is_not_passed_over()
@@ -255,6 +272,27 @@ public class BumpCollisionTests
 
         Assert.Equal(end, state.endTime);
         Assert.Equal(1f, state.velocityModifier);
+    }
+
+    /// <summary>A piercer that has died, or a ring with no wrestler on its turn, passes over no one.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dead_piercer_or_a_ring_without_a_wrestler_on_its_turn_passes_over_no_one(bool dead)
+    {
+        var (f, match, mover, _, opponents, attack, state) = Flung("190");
+        using var fixture = f;
+        attack.pierceConstituionReductionPerBump = 0.25f;
+        float end = state.endTime;
+        int hitPoints = opponents[0].health.hitPoints;
+        if (dead)
+            mover.health.dead = true;
+        else
+            match.SetActiveWrestler(null);
+
+        PassOver(state, opponents[0].physicsCollider);
+
+        Assert.Equal((end, hitPoints), (state.endTime, opponents[0].health.hitPoints));
     }
 
     /// <summary>
