@@ -83,13 +83,16 @@ public sealed partial class HomeScreenWrestlers : Component
     WrestlerSetup? Setup(int wrestlerIdx)
         => debugMode || wrestlerIdx < 0 || wrestlerIdx >= wrestlerSetups.Length ? null : wrestlerSetups[wrestlerIdx];
 
+    /// <summary>How the figures' triggers name a strength: "Light", "Medium", and "Heavy" for any other.</summary>
+    public static string StrengthName(int strength) => strength switch { LIGHT => "Light", MEDIUM => "Medium", _ => "Heavy" };
+
     public void CheerDebug() => DebugAction("StartCheer", "EndCheer");
 
     public void BooDebug() => DebugAction("StartBoo", "EndBoo");
 
     void DebugAction(string start, string end)
     {
-        FireTriggerOnAnimators(start + debugStrength switch { LIGHT => "Light", MEDIUM => "Medium", _ => "Heavy" }, startActionTimeSpread);
+        FireTriggerOnAnimators(start + StrengthName(debugStrength), startActionTimeSpread);
         EventUtils.CallAfter(debugDuration, false, () =>
         {
             if (this)
