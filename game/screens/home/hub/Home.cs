@@ -8,6 +8,7 @@ using RingFling.Data.Meta.HouseAds;
 using RingFling.Screens.Home.Challenges;
 using RingFling.Screens.Home.Events;
 using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.Screens.Wrestlers.List;
 using RingFling.UI.Navigation;
 using RingFling.UI.Text;
@@ -39,6 +40,9 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
     }
 
     public LocTextMPro? championshipProgress;
+
+    /// <summary>The squad's wrestlers standing at home, one per squad place.</summary>
+    public FullBodyWrestler[] figures = [];
 
     /// <summary>The tray of buttons a tap on the background puts away and brings back; shown again on every arrival.</summary>
     public GameObject? buttonTray;
@@ -74,6 +78,7 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
                 TextDef.NoTransCard(string.Format(CultureInfo.InvariantCulture, "{0}-{1}", latest.matchId, latest.boutId)));
         if (HasCompleteTeam())
             MetaGame.tutorial?.OnTutorialEvent(TutorialEvent.SQUAD_FULL_HOME);
+        ShowSquad();
         buttonsShown = true;
         buttonTray?.SetActive(true);
         ScreenFader.instance.FadeFromBlack(null, ScreenManager.ScreenSwapFadeTime);
@@ -81,6 +86,18 @@ public sealed partial class Home : TabWithContext<Home.Ctxt>
         Challenges.AcceptChallengeDialog.ShowForTriggeredChallenges(() => { });
         CheckTimedLeaderboardRewards(null);
         LiveEventDialog.OpenOnArrival(context?.openEvent);
+    }
+
+    /// <summary>An empty squad place leaves its figure away.</summary>
+    void ShowSquad()
+    {
+        var squad = MetaGame.playerProfile?.selectedTagTeam?.wrestlers ?? [];
+        for (int i = 0; i < figures.Length; i++)
+        {
+            var card = i < squad.Length ? squad[i] : null;
+            figures[i].gameObject.SetActive(card != null);
+            figures[i].SetWrestler(card);
+        }
     }
 
     /// <summary>Every player has a squad of three awake wrestlers.</summary>

@@ -23,6 +23,7 @@ public static class HomeLayout
             new LabelNode<LocTextMPro>("Progress", "") { anchor = Anchors.Top, pivot = new Vector2(0.5f, 1f), position = new Vector2(0f, -90f), size = new Vector2(600f, 34f), fontSize = 22f, bind = t => tab.championshipProgress = t },
             // A tap on the empty background puts the buttons away and brings them back.
             new PanelNode("Background", Color.clear) { fill = default, with = go => go.AddComponent<Button>().onClick.AddListener(tab.OnPressBackground) },
+            HomeWrestlersArt.Node(figures => tab.figures = figures),
             new RectNode("Tray")
             {
                 fill = default, with = go => tab.buttonTray = go,
