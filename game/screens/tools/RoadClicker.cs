@@ -275,6 +275,12 @@ public sealed class RoadClicker : Component
                 priceAccepted = true;
                 price.OnAccept();
             }
+            // Without free revives left the price is asked through the store's confirmation.
+            else if (!priceAccepted && RingFling.Screens.Store.StoreConfirmationPopup.instance?.buttonOk?.button is { } pay)
+            {
+                priceAccepted = true;
+                Press(pay);
+            }
             return reviving != null;
         }
         if (squad.slots.FirstOrDefault(s => s.wrestlerCard is { knockedOut: true }) is not { wrestlerCard: { } knockedOut } slot)
