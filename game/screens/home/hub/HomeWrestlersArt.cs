@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using RingFling.Bout.Presentation.Audio;
+using RingFling.Screens.Frame;
 using RingFling.Screens.Wrestlers.InfoCard;
 using RingFling.UI.Widgets;
 using static RingFling.Screens.Home.Hub.HomeScreenWrestlers;
@@ -39,8 +41,9 @@ public static class HomeWrestlersArt
             // Each figure starts its idle somewhere else, so their hops never come together.
             foreach (var figure in wrestlers.additionalAnimators)
                 figure.Play("Idle", 0, EngineRandom.Range(0f, IdleLoops));
-            // The crowd boos one of the three.
-            wrestlers.wrestlerSetups = Enumerable.Range(0, FIGURES).Select(i => Setup(i == 0 ? Boo : Cheer)).ToArray();
+            // The crowd boos one of the three, and roars at a favourite's heavy strike.
+            var roar = SequenceSound.Cue(go, "cheer", SequenceSound.UI_EFFECTS, 1f);
+            wrestlers.wrestlerSetups = Enumerable.Range(0, FIGURES).Select(i => i == 0 ? Setup(Boo, null) : Setup(Cheer, roar)).ToArray();
             wrestlers.defaultStrikeStrength = MEDIUM;
             go.SetActive(true);
             bind(go.GetComponentsInChildren<FullBodyWrestler>(true));
@@ -77,10 +80,12 @@ public static class HomeWrestlersArt
         ],
     };
 
-    static WrestlerSetup Setup(string reaction) => new()
+    static WrestlerSetup Setup(string reaction, AudioSequence? heavyAudio) => new()
     {
         strikeEndAnimationsTrigger = "End" + reaction,
-        strengthSetups = Enumerable.Range(0, STRENGTHS).Select(s => new WrestlerStrengthSetup { strikeStartAnimationsTrigger = "Start" + reaction + StrengthName(s) }).ToArray(),
+        strengthSetups = Enumerable.Range(0, STRENGTHS)
+            .Select(s => new WrestlerStrengthSetup { strikeStartAnimationsTrigger = "Start" + reaction + StrengthName(s), strikeAudio = s == HEAVY ? heavyAudio : null })
+            .ToArray(),
     };
 
     static Animator Animate(GameObject go, AnimatorController controller)
