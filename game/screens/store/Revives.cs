@@ -69,11 +69,7 @@ public sealed class Revives : IRevives
             return;
         if (MetaGame.playerProfile?.HasSufficientCurrency(cost, currency) != true)
         {
-            d.ShowOutOfCurrencyDialog(currency, category =>
-            {
-                d.HideOutOfCurrencyDialog();
-                d.ShowStorePopup(category, null, null);
-            }, d.HideOutOfCurrencyDialog);
+            d.ShowOutOfCurrencyDialog(currency);
             return;
         }
         ConfirmRecovery(card, bout, onRecover);

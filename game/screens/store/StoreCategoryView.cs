@@ -45,12 +45,12 @@ public sealed class StoreCategoryView : Component
                 Populate(Packs(), (entry, pack) => entry.SetItem(pack.item, true, () => OnBuyGacha(dialogs, pack.pack)));
                 break;
             case StoreCategory.Category.DuffelBags:
-                Populate(StoreCategory.GetStoreItemsForCategory(category, true), (entry, def) => entry.SetItem(def, false, () => OnBuyItem(dialogs, def, onBuySuccess)));
+                Populate(StoreCategory.GetStoreItemsForCategory(category, true), (entry, def) => entry.SetItem(def, false, () => dialogs.ShowContextualStoreConfirmtionPopup(def, onBuySuccess)));
                 break;
             case StoreCategory.Category.ExpandGym:
                 ShowInfo(TextDef.Card("expandgyminfo", "0", MetaGame.playerProfile?.maxWrestlers ?? 0, "1", MetaGame.meta?.maxLockers ?? 0));
                 Populate(StoreCategory.GetStoreItemsForCategory(category).Where(FitsLocker),
-                    (entry, def) => entry.SetItem(def, true, () => OnBuyItem(dialogs, def, () =>
+                    (entry, def) => entry.SetItem(def, true, () => dialogs.ShowContextualStoreConfirmtionPopup(def, () =>
                     {
                         if (MetaGame.playerProfile?.HasInfiniteLocker() == true)
                             dialogs.HideStorePopup();
@@ -60,7 +60,7 @@ public sealed class StoreCategoryView : Component
             case StoreCategory.Category.Subscriptions or StoreCategory.Category.RefillContracts
                 or StoreCategory.Category.Gold or StoreCategory.Category.Cash or >= StoreCategory.Category.Consumables and <= StoreCategory.Category.Consumables_Luck
                 or StoreCategory.Category.Tokens or StoreCategory.Category.InfiniteTickets:
-                Populate(StoreCategory.GetStoreItemsForCategory(category), (entry, def) => entry.SetItem(def, true, () => OnBuyItem(dialogs, def, onBuySuccess)));
+                Populate(StoreCategory.GetStoreItemsForCategory(category), (entry, def) => entry.SetItem(def, true, () => dialogs.ShowContextualStoreConfirmtionPopup(def, onBuySuccess)));
                 break;
             default:
                 Populate(Array.Empty<StoreItemDef>(), (_, _) => { });
@@ -105,16 +105,6 @@ public sealed class StoreCategoryView : Component
             if (chosen != null)
                 GachaPurchase.OnPurchaseGacha(pack, chosen);
         }, null, null);
-
-    /// <summary>
-    /// The confirmation, then the purchase as many times over as its slider says (a boost's slider that the
-    /// purchase ignored would charge one while showing ten).
-    /// </summary>
-    static void OnBuyItem(DialogManager dialogs, StoreItemDef def, Dialog.Callback? onBuySuccess)
-    {
-        int multiplier = 1;
-        dialogs.ShowStoreConfirmationPopup(def, null, null, confirmed => StorePurchase.Buy(dialogs, confirmed ?? def, onBuySuccess, multiplier), null, m => multiplier = m);
-    }
 
     public static string TitleKey(StoreCategory.Category category) => category switch
     {

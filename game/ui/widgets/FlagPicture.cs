@@ -19,6 +19,9 @@ public sealed class FlagPicture : Component
     /// <summary>Draws the flag; with no name, hides it.</summary>
     public void Show(string flag)
     {
+        // The screens show their wrestler's flag on every refresh: the same flag keeps the patches it has.
+        if (flag == shown)
+            return;
         shown = flag;
         gameObject.SetActive(flag.Length > 0);
         foreach (var child in transform.Children.ToList())

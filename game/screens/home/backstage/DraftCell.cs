@@ -124,9 +124,12 @@ public sealed class DraftCell : Component, TooltipHelper.ITooltipShower
         currentPosition = offset;
         float t = Math.Min(1f, MathF.Abs(offset));
         transform.localScale = System.Numerics.Vector2.One * (1f - (1f - SIDE_SCALE) * t);
-        if ((GetComponent<Engine.UI.CanvasGroup>() ?? gameObject.AddComponent<Engine.UI.CanvasGroup>()) is { } group)
-            group.alpha = 1f - (1f - SIDE_ALPHA) * t;
+        fade ??= GetComponent<Engine.UI.CanvasGroup>() ?? gameObject.AddComponent<Engine.UI.CanvasGroup>();
+        fade.alpha = 1f - (1f - SIDE_ALPHA) * t;
     }
+
+    /// <summary>The cell's dimming, found or added once: the scroll places every cell on each frame of a drag.</summary>
+    Engine.UI.CanvasGroup? fade;
 
     protected override void OnEnable() => UpdatePosition(currentPosition);
 

@@ -175,10 +175,12 @@ public sealed class LevelSelection : TabWithContext<LevelSelection.Ctxt>
     {
         populateSeq++;
         var matches = MetaGameData.GetMatches().ToList();
-        if (DebugMenu.ToggleEnabled(DebugSchedule))
+        bool debug = DebugMenu.ToggleEnabled(DebugSchedule);
+        if (debug)
             LogLevelChoice(matches);
         var shown = LevelsToShow(matches);
-        DebugScheduleLog("CreateLevelList post remove={1}", string.Join(",", shown));
+        if (debug)
+            DebugScheduleLog("CreateLevelList post remove={1}", string.Join(",", shown));
         foreach (var match in shown)
         {
             var row = NewRow();
@@ -192,10 +194,13 @@ public sealed class LevelSelection : TabWithContext<LevelSelection.Ctxt>
         int seq = populateSeq;
         int made = 0;
         var sorted = GetSortedResultForSchedule(MetaGameData.GetMatches());
-        DebugScheduleLog("ScheduleEntry matches.Count={1}", sorted.Count);
+        bool debug = DebugMenu.ToggleEnabled(DebugSchedule);
+        if (debug)
+            DebugScheduleLog("ScheduleEntry matches.Count={1}", sorted.Count);
         foreach (var match in sorted)
         {
-            DebugScheduleLog("ScheduleEntry m={1}", match);
+            if (debug)
+                DebugScheduleLog("ScheduleEntry m={1}", match);
             if (match.matchType != MatchDef.MatchType.Scheduled)
                 continue;
             NewRow()?.SetScheduledButton(match);

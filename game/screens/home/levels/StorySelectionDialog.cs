@@ -35,8 +35,7 @@ public sealed class StorySelectionDialog : Dialog
         (onSelection, onReplay, boutDef) = (selection, replay, bout);
         if (list == null || itemTemplate == null)
             return;
-        foreach (var child in list.Children.ToList())
-            EngineObject.Destroy(child.gameObject);
+        Ko8.SceneObjectUtils.DestroyChildren(list, false);
         foreach (var act in StoryActDef.GetStoryActsForBout(bout))
         {
             var item = itemTemplate(list);

@@ -29,18 +29,19 @@ public static class AscensionStingerAnimation
         ];
         var homes = stinger.dupesFullBodyWrestler.Select(d => d?.transform.localPosition ?? Vector2.Zero).ToArray();
         var sizes = stinger.dupesFullBodyWrestler.Select(d => d?.transform.localScale ?? Vector2.One).ToArray();
-        var handHomes = stinger.handsFront.Concat(stinger.handsBack).Select(h => h.transform.localPosition).ToArray();
+        var hands = stinger.handsFront.Concat(stinger.handsBack).ToArray();
+        var handHomes = hands.Select(h => h.transform.localPosition).ToArray();
         timeline.onFrame = (state, t) =>
         {
             if (state == AscensionStinger.ASCENSION)
-                Move(stinger, homes, sizes, handHomes, t);
+                Move(stinger, homes, sizes, hands, handHomes, t);
         };
     }
 
     public static float HitTime(int index) => FIRST_HIT + index * HIT_STEP;
 
     /// <summary>Each copy flies to the wrestler and shrinks as its hit nears; the hands rise into place once shown.</summary>
-    static void Move(AscensionStinger stinger, Vector2[] homes, Vector2[] sizes, Vector2[] handHomes, float t)
+    static void Move(AscensionStinger stinger, Vector2[] homes, Vector2[] sizes, GameObject[] hands, Vector2[] handHomes, float t)
     {
         var centre = stinger.fullBodyWrestler?.transform.localPosition ?? Vector2.Zero;
         for (int i = 0; i < homes.Length; i++)
@@ -52,7 +53,6 @@ public static class AscensionStingerAnimation
             dupe.transform.localScale = sizes[i] * (1f - 0.8f * f);
         }
         float rise = Math.Clamp((t - HANDS) / RISE, 0f, 1f);
-        var hands = stinger.handsFront.Concat(stinger.handsBack).ToArray();
         for (int i = 0; i < hands.Length; i++)
             hands[i].transform.localPosition = handHomes[i] - new Vector2(0f, HAND_DROP * (1f - rise) * (1f - rise));
         if (t >= CHEERS)

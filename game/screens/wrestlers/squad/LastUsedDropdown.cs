@@ -60,11 +60,7 @@ public sealed class LastUsedDropdown : Component
         gameObject.SetActive(!BlockLastUsedButton);
         if (BlockLastUsedButton || entries == null || MetaGame.playerProfile is not { } profile)
             return;
-        foreach (var old in entries.Children.ToList())
-        {
-            old.SetParent(null, false);
-            Destroy(old.gameObject);
-        }
+        Ko8.SceneObjectUtils.DestroyChildren(entries, false);
         foreach (var team in Teams(profile, lastUsedTeamForBout))
             teamTemplate?.Invoke(entries, team, () => { Hide(); onTeamSelected?.Invoke(team); });
         foreach (var entry in Boosts(profile))

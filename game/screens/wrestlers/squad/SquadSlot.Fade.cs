@@ -28,10 +28,12 @@ public sealed partial class SquadSlot
         Data.Meta.Pictures.PictureDef.Show(powerIcon, Data.Meta.Pictures.PictureKind.Marker, "power");
         if (powerIcon != null)
             orignalPowerTitleColor = powerIcon.color;
-        bwMaterials = BwGraphics.Select(_ => BlackWhite.NewMaterial()).ToArray();
+        bwGraphics = [background, alignmentIcon, fullBodyWrestler?.fullBodyImage];
+        bwMaterials = bwGraphics.Select(_ => BlackWhite.NewMaterial()).ToArray();
     }
 
-    Graphic?[] BwGraphics => [background, alignmentIcon, fullBodyWrestler?.fullBodyImage];
+    /// <summary>The pictures that fade, gathered once: the slot's layout binds them before it starts.</summary>
+    Graphic?[] bwGraphics = [];
 
     protected override void Update()
     {
@@ -81,7 +83,7 @@ public sealed partial class SquadSlot
     public void UpdateIntensity(float deltaTime)
     {
         bwCurrentIntensity = Math.Clamp(bwCurrentIntensity + Math.Sign(bwToIntensity - bwCurrentIntensity) * Math.Min(Math.Abs(bwToIntensity - bwCurrentIntensity), deltaTime * bwFadingSpeed), 0f, 1f);
-        var graphics = BwGraphics;
+        var graphics = bwGraphics;
         for (int i = 0; i < graphics.Length; i++)
         {
             if (graphics[i] is not { } graphic)

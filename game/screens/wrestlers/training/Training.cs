@@ -42,6 +42,7 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
     /// <summary>The result panel's stat pictures and its background, which look spent until there is something to fuse.</summary>
     public List<Engine.UI.Image> resultValueIcons = [];
     public Engine.UI.Image? resultPanelBackground;
+    Material? bwMaterial;
     public Color backgroundNoResult = new(0.16f, 0.17f, 0.22f), backgrounddWithResult = new(0.22f, 0.26f, 0.36f);
 
     public WrestlerCard? baseWrestler
@@ -133,7 +134,7 @@ public sealed partial class Training : TabWithContext<Training.Ctxt>
     void EnableResultValues(bool materials)
     {
         resultValues?.SetActive(materials);
-        BlackWhite.Set(resultValueIcons, !materials);
+        BlackWhite.Set(resultValueIcons, !materials, bwMaterial ??= BlackWhite.NewMaterial());
         foreach (var icon in resultValueIcons)
             icon.color = new Color(1f, 1f, 1f, materials ? 1f : 0.4f);
         if (resultPanelBackground != null)
