@@ -51,7 +51,8 @@ public sealed class RewardInboxMessage : Component
 
     public void SetButton(MessageDef def, bool seen, Claim? onClaim)
     {
-        bwCopies = [.. bwImages.Select(_ => bwMaterial == null ? null : new Material(bwMaterial))];
+        if (bwCopies.Length != bwImages.Length)
+            bwCopies = [.. bwImages.Select(_ => bwMaterial == null ? null : new Material(bwMaterial))];
         messageDef = def;
         claim = onClaim;
         SetHeader(def.claimed == 1);
@@ -148,7 +149,11 @@ public sealed class RewardInboxMessage : Component
             claimButtontext?.Set(InboxText.ButtonText(messageDef.ButtonTextKey, messageDef.ButtonText, hasItems ? "claim" : "inboxdelete"));
         SetHeader(claimed);
         for (int i = 0; i < bwImages.Length && i < bwCopies.Length; i++)
+        {
             bwImages[i].material = claimed ? bwCopies[i] : null;
+            // The engine draws a picture grey by its own value, which the material alone does not set.
+            bwImages[i].SetMaterialFloat(Graphic.GrayscaleProperty, claimed ? 1f : 0f);
+        }
         foreach (var go in disableOnClaimed)
             go.SetActive(!claimed);
         if (claimedNow && Meta.MetaGame.playerProfile is { } profile)
