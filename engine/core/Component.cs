@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -20,7 +21,11 @@ public abstract class Component : EngineObject
     /// <summary>Slots in the runtime's update lists, or -1.</summary>
     internal int updateSlot = -1, fixedSlot = -1, lateSlot = -1;
 
-    public GameObject gameObject => owner ?? throw new InvalidOperationException("Component is not attached");
+    // Read everywhere, every frame: the throw stays out of line so the getter inlines.
+    public GameObject gameObject => owner ?? NotAttached();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static GameObject NotAttached() => throw new InvalidOperationException("Component is not attached");
 
     public Transform transform => gameObject.transform;
 

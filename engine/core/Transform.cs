@@ -16,8 +16,16 @@ public sealed class Transform : Component
     Matrix3x2 world = Matrix3x2.Identity;
     bool worldDirty = true;
 
+    // Bodies move far more often than they turn (and a puck that stands upright never does): the rotation's
+    // cosine and sine are kept for the local rotation they were made for.
+    float turnOfCosSin, cosOfTurn = 1f, sinOfTurn;
+
     /// <summary>Raised when the world placement of this transform may have changed.</summary>
     internal int version;
+
+    // Whether someone took the current version to compare with later: the next change must raise it even
+    // while the world matrix is still dirty. Noting a transform notes its ancestors, whose changes move it.
+    bool versionNoted;
 
     public Transform? parent
     {
@@ -68,8 +76,13 @@ public sealed class Transform : Component
         {
             if (worldDirty)
             {
+                if (localRot != turnOfCosSin)
+                {
+                    (cosOfTurn, sinOfTurn) = TurnMath.CosSin(localRot * (MathF.PI / 180f));
+                    turnOfCosSin = localRot;
+                }
                 var local = Matrix3x2.CreateScale(localScl)
-                    * Matrix3x2.CreateRotation(localRot * (MathF.PI / 180f))
+                    * new Matrix3x2(cosOfTurn, sinOfTurn, -sinOfTurn, cosOfTurn, 0f, 0f)
                     * Matrix3x2.CreateTranslation(localPos);
                 world = parentTransform is null ? local : local * parentTransform.localToWorldMatrix;
                 worldDirty = false;
@@ -284,28 +297,31 @@ public sealed class Transform : Component
             c.SetParent(null, true);
     }
 
-    void MarkDirty()
+    /// <summary>
+    /// The current version, noted as seen: any later change of this transform or an ancestor raises it,
+    /// without making the world matrix now.
+    /// </summary>
+    internal int NoteVersion()
     {
-        if (worldDirty && version != 0)
-            return;
-        worldDirty = true;
-        version++;
-        for (int i = 0; i < children.Count; i++)
-            children[i].MarkDirtyFromParent();
+        for (var t = this; t is not null && !t.versionNoted; t = t.parentTransform)
+            t.versionNoted = true;
+        return version;
     }
 
     /// <summary>
-    /// A dirty transform's children are dirty already (a child is made clean only through its parent), and
-    /// its version moved on when it turned dirty, so the walk ends there.
+    /// A dirty transform nobody noted since it turned dirty has children in the same state (a child is made
+    /// clean only through its parent, and a noted child notes its parent), and its version moved on when it
+    /// turned dirty, so the walk ends there.
     /// </summary>
-    void MarkDirtyFromParent()
+    void MarkDirty()
     {
-        if (worldDirty && version != 0)
+        if (worldDirty && !versionNoted && version != 0)
             return;
         worldDirty = true;
+        versionNoted = false;
         version++;
         for (int i = 0; i < children.Count; i++)
-            children[i].MarkDirtyFromParent();
+            children[i].MarkDirty();
     }
 
     internal void CopyLocalFrom(Transform other)

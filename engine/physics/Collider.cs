@@ -209,12 +209,7 @@ public abstract class Collider : Component
     static Vector2 AbsoluteScale(Transform t) => Vector2.Abs(t.lossyScale);
 
     /// <summary>Notes the transform as matching the solver (after a sync or after the body wrote it).</summary>
-    internal void MarkSynced()
-    {
-        var t = transform;
-        _ = t.localToWorldMatrix;
-        syncedVersion = t.version;
-    }
+    internal void MarkSynced() => syncedVersion = transform.NoteVersion();
 
     /// <summary>Brings the solver up to date with what game code changed since the last sync.</summary>
     internal void Sync()

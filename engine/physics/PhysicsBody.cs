@@ -304,7 +304,7 @@ public sealed class PhysicsBody : Component
         if (solverBody is null || t.version == syncedVersion)
             return;
         solverBody.SetTransform(PhysicsScale.ToMetres(t.position), PhysicsScale.ToRadians(t.rotation));
-        syncedVersion = t.version;
+        syncedVersion = t.NoteVersion();
     }
 
     /// <summary>Before the step: turns pending moves into the velocity that reaches them in one step.</summary>
@@ -361,8 +361,7 @@ public sealed class PhysicsBody : Component
     {
         var t = transform;
         t.SetPositionAndRotation(newPosition, degrees);
-        _ = t.localToWorldMatrix;
-        syncedVersion = t.version;
+        syncedVersion = t.NoteVersion();
         foreach (var c in colliders)
             c.MarkSynced();
     }

@@ -104,6 +104,33 @@ public class MotionTests
     }
 
     [Fact]
+    public void MovesBetweenStepsReachTheSolverThoughNoOneReadTheWorldPlacement()
+    {
+        // The body writes its placement each step without making the world matrix; the change marks must
+        // still see every later move, of the transform itself or of a parent.
+        using var host = new HeadlessHost();
+        var puck = PhysicsRig.Puck("puck", Vector2.Zero);
+        puck.velocity = new Vector2(100, 0);
+        host.Steps(1);
+        puck.transform.localPosition = new Vector2(300, 0);
+        puck.transform.localPosition = new Vector2(400, 0);
+        host.Steps(1);
+        Near(402f, puck.position.X);
+
+        var holder = new GameObject("holder");
+        var wall = PhysicsRig.Wall("wall", Vector2.Zero, new Vector2(10, 10));
+        wall.transform.SetParent(holder.transform, worldPositionStays: false);
+        host.Steps(1);
+        holder.transform.localPosition = new Vector2(-200, 0);
+        host.Steps(1);
+        holder.transform.localPosition = new Vector2(-600, 0);
+        holder.transform.localPosition = new Vector2(-700, 0);
+        host.Steps(1);
+        Assert.Null(Physics2D.OverlapCircle(new Vector2(-200, 0), 1));
+        Assert.Same(wall, Physics2D.OverlapCircle(new Vector2(-700, 0), 1));
+    }
+
+    [Fact]
     public void AKinematicBodyKeepsItsCourseAndPushesDynamicOnesAndCanBeSwitchedBack()
     {
         using var host = new HeadlessHost();
