@@ -76,24 +76,29 @@ public class ShippedSheetsTests
         Assert.All(english, e => Assert.Equal(Placeholders(e.Value), Placeholders(german[e.Key])));
     }
 
-    /// <summary>A later sheet's row replaces an earlier one's silently, so a key stands in one sheet only.</summary>
+    /// <summary>
+    /// A later row replaces an earlier one's silently, so a key stands in one row of a language only, keys
+    /// compared as they are looked up ("SORTED BY NONE" and "sortedbynone" are one key).
+    /// </summary>
     [Theory]
     [InlineData("en")]
     [InlineData("de")]
-    public void No_key_is_written_in_two_sheets_of_a_language(string language)
+    public void No_key_is_written_twice_in_a_language(string language)
     {
         var twice = RingFling.UI.Text.TextDef.AREA_SHEETS
-            .SelectMany(area => AreaTexts(language, area).Keys.Select(key => (key, area)))
-            .GroupBy(row => row.key).Where(g => g.Count() > 1)
-            .Select(g => g.Key + " in " + string.Join(", ", g.Select(row => row.area))).ToList();
+            .SelectMany(area => AreaRows(language, area).Select(line => (key: line[..line.IndexOf(',', StringComparison.Ordinal)], area)))
+            .GroupBy(row => RingFling.UI.Text.TextDef.ToKey(row.key)).Where(g => g.Count() > 1)
+            .Select(g => string.Join(", ", g.Select(row => $"{row.key} in {row.area}"))).ToList();
         Assert.True(twice.Count == 0, string.Join("; ", twice));
     }
 
     /// <summary>Key and the rest of each row; keys are never quoted, so the first comma ends them.</summary>
     static Dictionary<string, string> AreaTexts(string language, string area)
+        => AreaRows(language, area).ToDictionary(l => l[..l.IndexOf(',', StringComparison.Ordinal)], l => l[(l.IndexOf(',', StringComparison.Ordinal) + 1)..]);
+
+    static IEnumerable<string> AreaRows(string language, string area)
         => File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "content", RingFling.UI.Text.TextDef.TEXT_FOLDER, language, language + "-" + area + ".csv"))
-            .Skip(1).Where(l => l.Contains(',', StringComparison.Ordinal))
-            .ToDictionary(l => l[..l.IndexOf(',', StringComparison.Ordinal)], l => l[(l.IndexOf(',', StringComparison.Ordinal) + 1)..]);
+            .Skip(1).Where(l => l.Contains(',', StringComparison.Ordinal));
 
     static List<string> Placeholders(string text)
         => System.Text.RegularExpressions.Regex.Matches(text, @"\{[^}]*\}").Select(m => m.Value).Order(StringComparer.Ordinal).ToList();
