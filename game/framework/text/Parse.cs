@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Ko8;
@@ -94,8 +95,10 @@ public static class Parse
         return list;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool IsBlank(byte b) => b is 0x20 or 0x09 or 0x0A or 0x0C or 0x0D;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool IsDigit(byte b) => (uint)(b - '0') <= 9;
 
     /// <summary>Reads one token at <paramref name="end"/>, stores its value in <paramref name="pv"/> and moves on.</summary>

@@ -9,16 +9,18 @@ namespace Ko8;
 public readonly struct ParseList : IReadOnlyList<ParseNode>
 {
     readonly ParseTree? tree;
-    // The container's node; its word holds where the list's nodes start and how many there are.
+    // The container's node and its word, which holds where the list's nodes start and how many there are.
     readonly int container;
+    readonly ulong word;
 
-    internal ParseList(ParseTree tree, int container)
+    internal ParseList(ParseTree tree, int container, ulong word)
     {
         this.tree = tree;
         this.container = container;
+        this.word = word;
     }
 
-    public int Count => tree?.Count(container) ?? 0;
+    public int Count => ParseTree.Count(word);
 
     /// <summary>The container's own node; for a tree's top level, a brace that holds it.</summary>
     public ParseNode node => tree is null ? default : new ParseNode(tree, container);
@@ -29,11 +31,11 @@ public readonly struct ParseList : IReadOnlyList<ParseNode>
         {
             if ((uint)k >= (uint)Count)
                 throw new ArgumentOutOfRangeException(nameof(k), k, "no such node in the list");
-            return new ParseNode(tree!, tree!.First(container) + k);
+            return new ParseNode(tree!, ParseTree.First(word) + k);
         }
     }
 
-    public Enumerator GetEnumerator() => new(tree, tree?.First(container) ?? 0, Count);
+    public Enumerator GetEnumerator() => new(tree, ParseTree.First(word), Count);
 
     IEnumerator<ParseNode> IEnumerable<ParseNode>.GetEnumerator() => GetEnumerator();
 

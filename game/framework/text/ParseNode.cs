@@ -8,35 +8,38 @@ namespace Ko8;
 public readonly struct ParseNode : IEquatable<ParseNode>
 {
     readonly ParseTree? tree;
+    // The node's word in the tree, read once; a default node's is the stop token's.
+    readonly ulong word;
     readonly int index;
 
     internal ParseNode(ParseTree tree, int index)
     {
         this.tree = tree;
         this.index = index;
+        word = tree.Word(index);
     }
 
-    public ParseToken token => tree?.Token(index) ?? ParseToken.Stop;
+    public ParseToken token => ParseTree.TokenOf(word);
 
     /// <summary>The text of a name, word or string; null for any other node.</summary>
-    public string? text => token is ParseToken.Let or ParseToken.Sym or ParseToken.Str ? tree!.Text(index) : null;
+    public string? text => token is ParseToken.Let or ParseToken.Sym or ParseToken.Str ? tree!.Text(word) : null;
 
     /// <summary>The text's UTF-8 bytes, for comparing without making the text; empty for any other node.</summary>
-    public ReadOnlySpan<byte> textBytes => token is ParseToken.Let or ParseToken.Sym or ParseToken.Str ? tree!.TextBytes(index) : default;
+    public ReadOnlySpan<byte> textBytes => token is ParseToken.Let or ParseToken.Sym or ParseToken.Str ? tree!.TextBytes(word) : default;
 
     /// <summary>An integer's value; 0 for any other node.</summary>
-    public long integer => token == ParseToken.Int ? tree!.Integer(index) : 0;
+    public long integer => token == ParseToken.Int ? tree!.Integer(word) : 0;
 
     /// <summary>A number's value, an integer's too; 0 for any other node.</summary>
     public double number => token switch
     {
-        ParseToken.Float => tree!.Float(index),
-        ParseToken.Int => tree!.Integer(index),
+        ParseToken.Float => tree!.Float(word),
+        ParseToken.Int => tree!.Integer(word),
         _ => 0,
     };
 
     /// <summary>A container's nodes; null for any other node.</summary>
-    public ParseList? list => ParseTree.IsContainer(token) ? new ParseList(tree!, index) : null;
+    public ParseList? list => ParseTree.IsContainer(token) ? new ParseList(tree!, index, word) : null;
 
     /// <summary>
     /// The value as an object: a container's <see cref="ParseList"/>, the text, the integer as a long or the
@@ -44,10 +47,10 @@ public readonly struct ParseNode : IEquatable<ParseNode>
     /// </summary>
     public object? value => token switch
     {
-        ParseToken.Let or ParseToken.Sym or ParseToken.Str => tree!.Text(index),
-        ParseToken.Int => tree!.Integer(index),
-        ParseToken.Float => tree!.Float(index),
-        ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren => new ParseList(tree!, index),
+        ParseToken.Let or ParseToken.Sym or ParseToken.Str => tree!.Text(word),
+        ParseToken.Int => tree!.Integer(word),
+        ParseToken.Float => tree!.Float(word),
+        ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren => new ParseList(tree!, index, word),
         _ => null,
     };
 

@@ -21,9 +21,11 @@ internal sealed class ParseTextShares
     Entry[] entries = new Entry[32];
     int count;
 
+    /// <summary>A text kept: its hash, id and length, and its first and last eight bytes, which are all of a text of up to sixteen.</summary>
     struct Entry
     {
-        public int hash, id;
+        public int hash, id, length;
+        public ulong first, last;
     }
 
     /// <summary>Empties the table.</summary>
@@ -40,11 +42,12 @@ internal sealed class ParseTextShares
     }
 
     /// <summary>
-    /// The id of the text kept already with the bytes of <paramref name="key"/>; -1 when there is none. The
-    /// texts are kept in <paramref name="bytes"/>, each one's start and length at twice its id in <paramref name="spans"/>.
+    /// The id of the text kept already with the bytes of <paramref name="key"/>, whose <see cref="Hash"/> gave
+    /// the rest; -1 when there is none. The texts are kept in <paramref name="bytes"/>, each one's start at
+    /// twice its id in <paramref name="spans"/>.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public int Find(ReadOnlySpan<byte> key, int hash, ReadOnlySpan<byte> bytes, ReadOnlySpan<int> spans)
+    public int Find(ReadOnlySpan<byte> key, int hash, ulong first, ulong last, ReadOnlySpan<byte> bytes, ReadOnlySpan<int> spans)
     {
         int mask = buckets.Length - 1;
         for (int b = hash & mask; ; b = (b + 1) & mask)
@@ -53,19 +56,20 @@ internal sealed class ParseTextShares
             if (e < 0)
                 return -1;
             ref var entry = ref entries[e];
-            if (entry.hash == hash && bytes.Slice(spans[2 * entry.id], spans[2 * entry.id + 1]).SequenceEqual(key))
+            if (entry.hash == hash && entry.length == key.Length && entry.first == first && entry.last == last
+                && (key.Length <= 16 || bytes.Slice(spans[2 * entry.id], key.Length).SequenceEqual(key)))
                 return entry.id;
         }
     }
 
     /// <summary>Shares the text of <paramref name="id"/> from now on, while the table has room.</summary>
-    public void Add(int id, int hash)
+    public void Add(int id, int length, int hash, ulong first, ulong last)
     {
         if (count == MaxEntries)
             return;
         if (count * 2 >= buckets.Length)
             Grow();
-        entries[count] = new Entry { hash = hash, id = id };
+        entries[count] = new Entry { hash = hash, id = id, length = length, first = first, last = last };
         Place(count++, hash);
     }
 
@@ -86,10 +90,9 @@ internal sealed class ParseTextShares
             Place(k, entries[k].hash);
     }
 
-    /// <summary>From the length and the first and last eight bytes, which tell apart the short texts shared.</summary>
-    public static int Hash(ReadOnlySpan<byte> key)
+    /// <summary>From the length and the first and last eight bytes, which tell apart the short texts shared; a shorter text's are its bytes and zeros.</summary>
+    public static int Hash(ReadOnlySpan<byte> key, out ulong first, out ulong last)
     {
-        ulong first, last;
         if (key.Length >= 8)
         {
             first = BinaryPrimitives.ReadUInt64LittleEndian(key);

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Ko8;
 
 /// <summary>
@@ -56,31 +54,26 @@ internal sealed class ParseTree
 
     public static ParseToken TokenOf(ulong word) => (ParseToken)(word & TokenMask);
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ParseToken Token(int node) => TokenOf(nodes[node]);
+    public ulong Word(int node) => nodes[node];
 
-    public int First(int node) => (int)(uint)(nodes[node] >> TokenBits);
+    public static int First(ulong word) => (int)(uint)(word >> TokenBits);
 
-    public int Count(int node) => (int)(nodes[node] >> CountShift);
+    public static int Count(ulong word) => (int)(word >> CountShift);
 
-    public long Integer(int node)
+    public long Integer(ulong word) => (word & WideFlag) == 0 ? (long)word >> InlineShift : wide[(int)(word >> 32)];
+
+    public double Float(ulong word) => BitConverter.Int64BitsToDouble(wide[(int)(word >> 32)]);
+
+    public ReadOnlySpan<byte> TextBytes(ulong word)
     {
-        ulong word = nodes[node];
-        return (word & WideFlag) == 0 ? (long)word >> InlineShift : wide[(int)(word >> 32)];
-    }
-
-    public double Float(int node) => BitConverter.Int64BitsToDouble(wide[(int)(nodes[node] >> 32)]);
-
-    public ReadOnlySpan<byte> TextBytes(int node)
-    {
-        int id = (int)(nodes[node] >> 32);
+        int id = (int)(word >> 32);
         return textBytes.AsSpan(textSpans[2 * id], textSpans[2 * id + 1]);
     }
 
-    /// <summary>The node's text, made the first time any node with the same text asks for it.</summary>
-    public string Text(int node)
+    /// <summary>The text of a word, made the first time any node with the same text asks for it.</summary>
+    public string Text(ulong word)
     {
-        int id = (int)(nodes[node] >> 32);
+        int id = (int)(word >> 32);
         var made = strings ?? Interlocked.CompareExchange(ref strings, new string?[textSpans.Length / 2], null) ?? strings!;
         if (made[id] is { } text)
             return text;

@@ -128,10 +128,11 @@ internal sealed class ParseTreeBuilder
     int TextId(ReadOnlySpan<byte> text)
     {
         int hash = 0;
+        ulong first = 0, last = 0;
         if (text.Length <= ParseTextShares.MaxSharedBytes)
         {
-            hash = ParseTextShares.Hash(text);
-            int found = shares.Find(text, hash, textBytes.AsSpan(0, textByteCount), textSpans.AsSpan(0, 2 * textCount));
+            hash = ParseTextShares.Hash(text, out first, out last);
+            int found = shares.Find(text, hash, first, last, textBytes.AsSpan(0, textByteCount), textSpans.AsSpan(0, 2 * textCount));
             if (found >= 0)
                 return found;
         }
@@ -144,7 +145,7 @@ internal sealed class ParseTreeBuilder
         textSpans[2 * textCount + 1] = text.Length;
         textByteCount += text.Length;
         if (text.Length <= ParseTextShares.MaxSharedBytes)
-            shares.Add(textCount, hash);
+            shares.Add(textCount, text.Length, hash, first, last);
         return textCount++;
     }
 
@@ -179,7 +180,7 @@ internal sealed class ParseTreeBuilder
             Grow(ref done, ownDone, doneCount);
         done[doneCount++] = ParseTree.Container(ParseToken.Brace, first, count);
         var tree = new ParseTree(Exact(done, doneCount), Exact(textBytes, textByteCount), Exact(textSpans, 2 * textCount), Exact(wide, wideCount));
-        return new ParseList(tree, tree.root);
+        return new ParseList(tree, tree.root, tree.Word(tree.root));
     }
 
     /// <summary>A copy of the first <paramref name="count"/> items; a large tree's arrays are written whole, so they need no clearing first.</summary>
