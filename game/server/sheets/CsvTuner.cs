@@ -38,7 +38,7 @@ public sealed class CsvTuner : ISheetTuner
         indexCount = idx.Count(c => c == '|') + 1;
         for (int k = 0; k + 1 < rows.Count; k += 2)
         {
-            if (rows[k].value is not string key || rows[k + 1].value is not ParseList cells)
+            if (rows[k].value is not string key || rows[k + 1].list is not { } cells)
                 continue;
             if (!data.TryGetValue(key, out var row))
             {

@@ -56,7 +56,7 @@ public sealed class WireRequest
             r.problem = "the request is not readable JSON";
             return r;
         }
-        if (nodes.Count == 0 || nodes[0].token != ParseToken.Brace || nodes[0].value is not ParseList members)
+        if (nodes.Count == 0 || nodes[0].token != ParseToken.Brace || nodes[0].list is not { } members)
         {
             r.bare = nodes.Count == 1 && nodes[0].token is ParseToken.Let or ParseToken.Sym;
             r.problem = "the request is not a JSON object";
