@@ -11,7 +11,7 @@ namespace Bench;
 /// its UTF-8 form included, as the client gets it) against System.Text.Json's Utf8JsonReader (from bytes
 /// already encoded), both decoding every text and number. The tree: <c>Parse.Tree</c> against
 /// <c>JsonDocument.Parse</c>, both from the text; the client's whole reply path (header scan, then the
-/// payload's tree); and the tree read whole, every list opened, as a caller that walks all of it pays.
+/// payload's tree); and the tree read whole, every list opened and every value read, as a caller that walks all of it pays.
 /// These run on a reply of a few hundred KB and on a full sync of about 10 MB. Prints the best of several
 /// timed slices in MB of UTF-8 per second, and what one tree allocates when read and when read whole.
 /// </summary>
@@ -77,13 +77,25 @@ public sealed class ParseBench : IBenchmark
         return ReplyHeader.Read(reply).GetPayload(reply)?.Count ?? 0;
     }
 
-    static long CountNodes(List<ParseNode> list)
+    /// <summary>The nodes of the tree, every list opened and every leaf's value read, texts made as strings.</summary>
+    static long CountNodes(ParseList list)
     {
         long n = list.Count;
         foreach (var node in list)
         {
-            if (node.value is List<ParseNode> inner)
-                n += CountNodes(inner);
+            switch (node.token)
+            {
+                case ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren:
+                    n += CountNodes(node.list!.Value);
+                    break;
+                case ParseToken.Let or ParseToken.Sym or ParseToken.Str:
+                    GC.KeepAlive(node.text);
+                    break;
+                case ParseToken.Int or ParseToken.Float:
+                    if (double.IsNaN(node.number))
+                        throw new InvalidOperationException("a number read as no number");
+                    break;
+            }
         }
         return n;
     }

@@ -110,8 +110,8 @@ public sealed class ServerBench : IBenchmark
         }
         Request(CommandNames.SESSION, "{\"sid\":\"\"}");
         var made = Request(CommandNames.NEW, "{\"_custom\":{},\"uid\":\"\",\"model\":\"user\"}");
-        var payload = (List<ParseNode>)ServerMessenger.FindMember((List<ParseNode>)Parse.Tree(made)[0].value!, "payload")!.value!;
-        return ((string)ServerMessenger.FindMember(payload, "uid")!.value!, (string)ServerMessenger.FindMember(payload, "token")!.value!, index + 1);
+        var payload = ServerMessenger.FindMember(Parse.Tree(made)[0].list!.Value, "payload")!.Value.list!.Value;
+        return (ServerMessenger.FindMember(payload, "uid")!.Value.text!, ServerMessenger.FindMember(payload, "token")!.Value.text!, index + 1);
     }
 
     static int RunSession(LocalGameServer server)

@@ -49,7 +49,7 @@ public sealed class ChannelContext : StubContext
     }
 
     /// <summary>Only the two parties, proven by their user tokens on this session, may use the channel.</summary>
-    public override bool Authorize(StubSession client, List<ParseNode> payload)
+    public override bool Authorize(StubSession client, ParseList payload)
         => client.authorized.Contains(partyA) || client.authorized.Contains(partyB);
 
     string me => session!.authorized.Contains(partyA) ? partyA : partyB;

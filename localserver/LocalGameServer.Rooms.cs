@@ -47,7 +47,7 @@ public sealed partial class LocalGameServer
             router.Refused("not authorized", $"[local]{request.id} refused: not authorized");
             return (ErrorCodes.ERR_NOT_AUTHORIZED, new EmptyReply());
         }
-        var custom = ServerMessenger.FindMember(request.payload, StubContext.CUSTOM)?.value as List<ParseNode>;
+        var custom = ServerMessenger.FindMember(request.payload, StubContext.CUSTOM)?.list;
         try
         {
             var reader = WireReader.Of(custom);

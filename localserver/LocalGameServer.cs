@@ -326,7 +326,7 @@ public sealed partial class LocalGameServer
     /// opens nothing: the earlier connection's knowledge passes over only when a request of this one
     /// proves, with its token, a user that the earlier one had proven (see <see cref="StubSession.TryResume"/>).
     /// </summary>
-    string OnSession(StubSession session, List<ParseNode> payload)
+    string OnSession(StubSession session, ParseList payload)
     {
         ExpireIdleSessions(session.lastActive);
         var sid = ServerMessenger.FindMember(payload, "sid")?.value as string ?? "";

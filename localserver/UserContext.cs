@@ -84,7 +84,7 @@ public sealed class UserContext : StubContext
 
     protected override object? ClientValue(string section, string key, ParseNode node) => ClientWritableKeys.Read(section, key, node);
 
-    public override bool Authorize(StubSession client, List<ParseNode> payload)
+    public override bool Authorize(StubSession client, ParseList payload)
     {
         if (newToken is not null)
             return true;
@@ -92,7 +92,7 @@ public sealed class UserContext : StubContext
     }
 
     /// <summary>Whether the request's token is <paramref name="uid"/>'s; the session then speaks for the user.</summary>
-    public static bool Proves(IStubStore store, StubSession client, string uid, List<ParseNode> payload)
+    public static bool Proves(IStubStore store, StubSession client, string uid, ParseList payload)
     {
         var node = ServerMessenger.FindMember(payload, "token");
         if (node is not { token: ParseToken.Str, value: string token })

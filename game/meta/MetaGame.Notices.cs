@@ -22,7 +22,7 @@ public partial class MetaGame
     static int inProgressCount;
 
     /// <summary>Pushes that arrive before the friends model exists wait for it; none is lost.</summary>
-    public static Action<string, List<ParseNode>>? friendsPushHandler;
+    public static Action<string, ParseList>? friendsPushHandler;
 
     void SubscribeNotices()
     {
@@ -171,7 +171,7 @@ public partial class MetaGame
             container.HideDialog("DeviceLimit", true);
     }
 
-    public void OnPushMessage(string id, List<ParseNode> payload)
+    public void OnPushMessage(string id, ParseList payload)
     {
         // The room service's own pushes come several times a second during a real-time bout; it reads them itself.
         if (id == CommandNames.ROOM_EVENT)
@@ -188,7 +188,7 @@ public partial class MetaGame
     }
 
     /// <summary>Pushes that came before the friends model: one wait hands them all over, in order.</summary>
-    readonly Queue<(string id, List<ParseNode> payload)> earlyPushes = new();
+    readonly Queue<(string id, ParseList payload)> earlyPushes = new();
 
     IEnumerator WaitForFriendsInit()
     {

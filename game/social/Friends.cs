@@ -14,7 +14,7 @@ public sealed class Friends : SingletonClass<Friends>
     /// Every server push reaches the friends model; friend-match challenges are not played in this game yet, so
     /// no push is acted on here.
     /// </summary>
-    public void ParsePushMessage(string id, List<ParseNode> payload)
+    public void ParsePushMessage(string id, ParseList payload)
     {
     }
 

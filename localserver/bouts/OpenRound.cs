@@ -54,7 +54,7 @@ public sealed record OpenRound(string cookie, int refId, IReadOnlyList<int> squa
         var reply = new RoundEndReply();
         try
         {
-            reply.Read(WireReader.Of(Parse.Tree(text)[0].value as List<ParseNode>));
+            reply.Read(WireReader.Of(Parse.Tree(text)[0].list));
         }
         catch (WireReadException)
         {

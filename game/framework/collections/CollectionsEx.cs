@@ -54,14 +54,14 @@ public static class CollectionsEx
     }
 
     /// <summary>Appends the integers of a parsed array; the word null appends 0, other elements nothing.</summary>
-    public static void ReadValues(this List<int> destList, List<ParseNode>? nodes, bool clearList)
+    public static void ReadValues(this List<int> destList, ParseList? nodes, bool clearList)
     {
         if (clearList)
             destList.Clear();
         ParseNode.IterateIntArray(nodes, (_, v) => destList.Add(v), _ => destList.Add(0));
     }
 
-    public static void ReadValues(this List<long> destList, List<ParseNode>? nodes, bool clearList)
+    public static void ReadValues(this List<long> destList, ParseList? nodes, bool clearList)
     {
         if (clearList)
             destList.Clear();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Ko8;
@@ -14,6 +15,7 @@ public sealed class CSVReader
 {
     public bool ignoreMissingColumns;
     List<string> columnList = new();
+    bool doubledColumns;
     string data = "";
     int pos;
     int len;
@@ -21,7 +23,7 @@ public sealed class CSVReader
     readonly Dictionary<string, int> columnsr = new(StringComparer.Ordinal);
     Cell[] cells = [];
     int rowFieldCount;
-    SheetStops stops = new("");
+    SheetStops stops = new();
     // Tuned and added cells come as texts of their own; they win over the sheet's stretch.
     string?[]? texts;
     readonly ISheetTuner? tuner;
@@ -33,7 +35,7 @@ public sealed class CSVReader
     HashSet<string>? reportedColumns;
     // For each column read (shifted by one, the first slot for the start), the column read after it last time,
     // and each column's name as it was last asked for.
-    int[] askedAfter = [];
+    int[] askedAfter = [-1];
     string?[] askedNames = [];
     int lastAsked = -1;
 
@@ -49,11 +51,7 @@ public sealed class CSVReader
     /// <summary>One field's characters in the sheet text, its enclosing quotes already left out.</summary>
     readonly record struct Cell(int start, int length, bool escaped);
 
-    public List<string> columns
-    {
-        get => columnList;
-        set => columnList = value;
-    }
+    public List<string> columns => columnList;
 
     public string rawData => data;
 
@@ -102,28 +100,35 @@ public sealed class CSVReader
         pos = 0;
         len = s.Length;
         tunedAddedIndex = -1;
-        stops = new SheetStops(s);
+        stops = new SheetStops();
         sheetRow = 0;
         rowStart = 0;
         openQuoteReported = false;
         reportedColumns = null;
         columnsr.Clear();
-        askedAfter = [];
-        askedNames = [];
         lastAsked = -1;
         columnList = new List<string>();
         while (!EOL)
         {
             // Names are read as cells are, so a writer's quoted name ("c,d", or one with a quote) reads back whole.
             var cell = NextCell();
-            var name = cell.escaped ? Unescape(Raw(cell)) : Raw(cell);
-            if (columnsr.ContainsKey(name))
-                Debug.LogError($"({this}): Duplicate column: {name}");
+            columnList.Add(cell.escaped ? Unescape(Raw(cell)) : Raw(cell));
+        }
+        doubledColumns = false;
+        columnsr.EnsureCapacity(columnList.Count);
+        for (int k = 0; k < columnList.Count; k++)
+        {
+            if (columnsr.TryAdd(columnList[k], k))
+                continue;
+            Debug.LogError($"({this}): Duplicate column: {columnList[k]}");
             // Of a doubled column the later position is the one read.
-            columnsr[name] = columnList.Count;
-            columnList.Add(name);
+            columnsr[columnList[k]] = k;
+            doubledColumns = true;
         }
         cells = new Cell[columnList.Count];
+        askedAfter = new int[cells.Length + 1];
+        Array.Fill(askedAfter, -1);
+        askedNames = new string?[cells.Length];
         texts = null;
         rowFieldCount = 0;
         // Only the header's line end is stepped over: at the end of the sheet this must not take the
@@ -161,16 +166,41 @@ public sealed class CSVReader
         return true;
     }
 
+    /// <summary>
+    /// Cells without quotes or backslashes, nearly all of them, end at the next stop and are taken here; a
+    /// cell that has any is read whole by <see cref="NextCell"/>.
+    /// </summary>
     void ReadRow()
     {
-        int index = 0;
-        while (!EOL)
+        var text = data.AsSpan(0, len);
+        var row = cells;
+        // The marks are kept in a local while the row is read, so that they can stay in registers.
+        var marks = stops;
+        int index = 0, at = pos;
+        while (at < len && text[at] is not ('\r' or '\n'))
         {
-            var cell = NextCell();
+            int stop = marks.Next(text, at);
+            char c = stop < len ? text[stop] : '\n';
+            Cell cell;
+            if (c is ',' or '\r' or '\n')
+            {
+                cell = new Cell(at, stop - at, false);
+                at = c == ',' ? stop + 1 : stop;
+            }
+            else
+            {
+                stops = marks;
+                pos = at;
+                cell = NextCell();
+                at = pos;
+                marks = stops;
+            }
             // Cells beyond the header have no column to go to.
-            if (index < cells.Length)
-                cells[index++] = cell;
+            if (index < row.Length)
+                row[index++] = cell;
         }
+        stops = marks;
+        pos = at;
         rowFieldCount = index;
     }
 
@@ -230,7 +260,7 @@ public sealed class CSVReader
         int marks = 0;
         while (true)
         {
-            at = stops.Next(at);
+            at = stops.Next(text, at);
             if (at >= len)
                 break;
             char c = text[at];
@@ -305,17 +335,36 @@ public sealed class CSVReader
 
     public string Get(string column, string def)
     {
-        var text = Text(column);
-        return text.IsEmpty ? def : text.ToString();
+        var text = Text(column, out string? made);
+        return text.IsEmpty ? def : made ?? text.ToString();
     }
+
+    ReadOnlySpan<char> Text(string column) => Text(column, out _);
 
     /// <summary>
     /// The current row's cell of <paramref name="column"/> with its escapes resolved, made into a text of its own
-    /// only when it has escapes; empty for an unknown column.
+    /// (<paramref name="made"/>) only when it has escapes; empty for an unknown column. Every cell of a sheet
+    /// goes through here, so the common cell, a stretch of the sheet as it stands, is taken without a call.
     /// </summary>
-    ReadOnlySpan<char> Text(string column)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    ReadOnlySpan<char> Text(string column, out string? made)
     {
         int index = ColumnIndex(column);
+        if ((uint)index < (uint)rowFieldCount && texts is null)
+        {
+            var cell = cells[index];
+            if (!cell.escaped)
+            {
+                made = null;
+                return data.AsSpan(cell.start, cell.length);
+            }
+        }
+        return MadeText(index, column, out made);
+    }
+
+    ReadOnlySpan<char> MadeText(int index, string column, out string? made)
+    {
+        made = null;
         if (index < 0)
         {
             if (!ignoreMissingColumns)
@@ -323,12 +372,10 @@ public sealed class CSVReader
             return default;
         }
         if (texts?[index] is { } text)
-            return Unescape(text);
+            return made = Unescape(text);
         if (index >= rowFieldCount)
             return default;
-        var cell = cells[index];
-        var raw = data.AsSpan(cell.start, cell.length);
-        return cell.escaped ? Unescape(raw.ToString()) : raw;
+        return made = Unescape(Raw(cells[index]));
     }
 
     /// <summary>
@@ -336,18 +383,26 @@ public sealed class CSVReader
     /// asked for after the previous one is most likely the one asked for after it in the row before: that
     /// guess is checked by reference, and only a miss looks the name up.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     int ColumnIndex(string column)
     {
-        int guess = askedAfter.Length == 0 ? -1 : askedAfter[lastAsked + 1];
+        int guess = askedAfter[lastAsked + 1];
         if (guess >= 0 && ReferenceEquals(askedNames[guess], column))
             return lastAsked = guess;
-        if (!columnsr.TryGetValue(column, out int index))
-            return -1;
-        if (askedAfter.Length == 0)
+        return LookUpColumn(column);
+    }
+
+    /// <summary>
+    /// Rows are mostly read in the header's order, so the column after the one asked for last is tried before
+    /// the names are looked up; with a doubled name only the look-up knows which position is read.
+    /// </summary>
+    int LookUpColumn(string column)
+    {
+        int index = lastAsked + 1;
+        if (doubledColumns || index >= columnList.Count || !string.Equals(columnList[index], column, StringComparison.Ordinal))
         {
-            askedAfter = new int[cells.Length + 1];
-            askedNames = new string?[cells.Length];
-            Array.Fill(askedAfter, -1);
+            if (!columnsr.TryGetValue(column, out index))
+                return -1;
         }
         askedAfter[lastAsked + 1] = index;
         askedNames[index] = column;

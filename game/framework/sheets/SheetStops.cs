@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
@@ -9,35 +10,53 @@ namespace Ko8;
 /// Sheet cells are mostly a few characters long, so rather than starting a search per cell the sheet is
 /// marked a block of characters at a time with vector compares, and each find is a few bit operations.
 /// </summary>
-sealed class SheetStops
+struct SheetStops
 {
     const int BlockChars = 16;
 
-    readonly string text;
-    int blockStart = -BlockChars;
+    int blockStart;
     // One bit per character of the block from blockStart: set where that character is a stop.
     uint blockMask;
 
-    public SheetStops(string text) => this.text = text;
+    public SheetStops() => blockStart = -BlockChars;
 
-    /// <summary>The first stop at or after <paramref name="from"/>; the text's length when none is left.</summary>
-    public int Next(int from)
+    SheetStops(int blockStart, uint blockMask)
     {
-        while (true)
+        this.blockStart = blockStart;
+        this.blockMask = blockMask;
+    }
+
+    /// <summary>
+    /// The first stop of <paramref name="text"/> at or after <paramref name="from"/>; the text's length when
+    /// none is left. Called for every cell, so the common case, a stop in the block marked already, is taken
+    /// in the caller, and the marks hold no reference, so that a caller's copy can live in registers.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int Next(ReadOnlySpan<char> text, int from)
+    {
+        uint offset = (uint)(from - blockStart);
+        if (offset < BlockChars)
         {
-            int offset = from - blockStart;
-            if ((uint)offset < BlockChars)
-            {
-                uint mask = blockMask & (uint.MaxValue << offset);
-                if (mask != 0)
-                    return blockStart + BitOperations.TrailingZeroCount(mask);
-                from = blockStart + BlockChars;
-            }
-            if (from >= text.Length)
-                return text.Length;
-            blockStart = from;
-            blockMask = Mark(text.AsSpan(from, Math.Min(BlockChars, text.Length - from)));
+            uint mask = blockMask & (uint.MaxValue << (int)offset);
+            if (mask != 0)
+                return blockStart + BitOperations.TrailingZeroCount(mask);
         }
+        (this, int stop) = NextBlock(text, from, blockStart);
+        return stop;
+    }
+
+    /// <summary>The first stop beyond the block marked, or from <paramref name="from"/> when it lies outside it, with the block it is in.</summary>
+    static (SheetStops marks, int stop) NextBlock(ReadOnlySpan<char> text, int from, int blockStart)
+    {
+        if ((uint)(from - blockStart) < BlockChars)
+            from = blockStart + BlockChars;
+        for (; from < text.Length; from += BlockChars)
+        {
+            uint mask = Mark(text.Slice(from, Math.Min(BlockChars, text.Length - from)));
+            if (mask != 0)
+                return (new SheetStops(from, mask), from + BitOperations.TrailingZeroCount(mask));
+        }
+        return (new SheetStops(), text.Length);
     }
 
     static uint Mark(ReadOnlySpan<char> block)

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Ko8;
@@ -64,19 +65,19 @@ public static class Parse
     }
 
     /// <summary>
-    /// The node lists of <paramref name="s"/> from the byte offset <paramref name="off"/> of its UTF-8 form
+    /// The nodes of <paramref name="s"/> from the byte offset <paramref name="off"/> of its UTF-8 form
     /// (where a token-by-token reader found a value); empty for an offset outside the text.
     /// </summary>
-    public static List<ParseNode> Tree(string? s, int off = 0) => Tree(s, off, out _);
+    public static ParseList Tree(string? s, int off = 0) => Tree(s, off, out _);
 
     /// <summary>
-    /// The node lists as <see cref="Tree(string?, int)"/> gives them; <paramref name="malformed"/> tells
+    /// The nodes as <see cref="Tree(string?, int)"/> gives them; <paramref name="malformed"/> tells
     /// whether the reading stopped before the end of the text, at a string it could not read (a bad escape
     /// or a missing closing quote), so that the lists hold only what came before it.
     /// </summary>
-    public static List<ParseNode> Tree(string? s, int off, out bool malformed)
+    public static ParseList Tree(string? s, int off, out bool malformed)
     {
-        var list = new List<ParseNode>();
+        var list = default(ParseList);
         bool stoppedEarly = false;
         Text(s, (str, end) =>
         {
@@ -87,14 +88,17 @@ public static class Parse
                 return;
             }
             end.ptr += off;
-            stoppedEarly = List(list, str, end) == ParseToken.Stop && end.ptr.index < n;
+            list = ParseTreeBuilder.Build(str, end, out var last);
+            stoppedEarly = last == ParseToken.Stop && end.ptr.index < n;
         });
         malformed = stoppedEarly;
         return list;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool IsBlank(byte b) => b is 0x20 or 0x09 or 0x0A or 0x0C or 0x0D;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     static bool IsDigit(byte b) => (uint)(b - '0') <= 9;
 
     /// <summary>Reads one token at <paramref name="end"/>, stores its value in <paramref name="pv"/> and moves on.</summary>
@@ -490,12 +494,10 @@ public static class Parse
     }
 
     /// <summary>
-    /// Appends the terms read to <paramref name="list"/>, nesting containers, until the end of input or a
-    /// closing bracket of this level, whose token it returns. Repeated names, words, short strings, small
-    /// integers and commas are one shared node each within the tree. The tree keeps a copy of the bytes it
-    /// read, so the lists it makes later, when first read, need nothing of this reading's buffers.
+    /// The nodes read, nesting containers, until the end of input or a closing bracket of this level. The
+    /// tree keeps what it read, so it needs nothing of this reading's buffers afterwards.
     /// </summary>
-    public static ParseToken List(List<ParseNode> list, ParsePtr str, ParsePos end) => ParseTreeBuilder.Build(list, str, end);
+    public static ParseList List(ParsePtr str, ParsePos end) => ParseTreeBuilder.Build(str, end, out _);
 
     /// <summary>Reads a CSV text: the header first, then <paramref name="m"/> reads the records.</summary>
     public static void CsvText(string? s, ParseCsvModifier? mod, Action<ParseCsv> m)

@@ -4,40 +4,56 @@ using System.Runtime.CompilerServices;
 namespace Ko8;
 
 /// <summary>
-/// Builds node trees. The reading writes one row per node to a pending array from the pool, which the tree's
-/// tape then copies (see <see cref="ParseTape"/>); nodes are made later, list by list, as the tree is read.
-/// One builder per thread, reused from tree to tree.
+/// Builds trees (see <see cref="ParseTree"/>). Each token is read and decoded once; a container's nodes wait
+/// on a stack until it closes and then move, side by side, to the tree's nodes. The working arrays grow
+/// from the pool and go back to it after each tree, and the tree gets arrays of its exact sizes. One
+/// builder per thread, reused from tree to tree.
 /// </summary>
 internal sealed class ParseTreeBuilder
 {
-    const int InitialRows = 1 << 10;
+    const int InitialNodes = 1 << 10;
 
     [ThreadStatic]
     static ParseTreeBuilder? idle;
 
-    ParseTreeBuilder() => rows = own;
+    readonly ulong[] ownPending = new ulong[InitialNodes], ownDone = new ulong[InitialNodes];
+    readonly byte[] ownBytes = new byte[InitialNodes * 4];
+    readonly int[] ownSpans = new int[InitialNodes];
+    readonly long[] ownWide = new long[InitialNodes / 4];
+    // The nodes of the open containers, each container's after its own, and the lists closed.
+    ulong[] pending, done;
+    byte[] textBytes;
+    int[] textSpans;
+    long[] wide;
+    int pendingCount, doneCount, textByteCount, textCount, wideCount;
+    /// <summary>Where each open container's node is on the pending stack.</summary>
+    int[] open = new int[16];
+    int openCount;
+    readonly ParseTextShares shares = new();
 
-    readonly ParseTape.Row[] own = new ParseTape.Row[InitialRows];
-    ParseTape.Row[] rows;
-    int rowCount, containers;
-    /// <summary>The open containers: each one's row and the nodes it holds so far.</summary>
-    (int row, int children)[] open = new (int, int)[16];
-    int openCount, topChildren;
+    ParseTreeBuilder()
+    {
+        pending = ownPending;
+        done = ownDone;
+        textBytes = ownBytes;
+        textSpans = ownSpans;
+        wide = ownWide;
+    }
 
     /// <summary>
-    /// Appends the nodes read to <paramref name="list"/>, nesting containers, until the end of input or a
-    /// closing bracket of this level, whose token it returns. The end, and a bad string, close every open
-    /// container with the nodes read so far. Nesting is kept on the heap, so deeply nested text cannot
-    /// exhaust the call stack.
+    /// The nodes read, nesting containers, until the end of input or a closing bracket of this level, whose
+    /// token <paramref name="last"/> gives. The end, and a bad string, close every open container with the
+    /// nodes read so far. Nesting is kept on the heap, so deeply nested text cannot exhaust the call stack.
     /// </summary>
-    public static ParseToken Build(List<ParseNode> list, ParsePtr str, ParsePos end)
+    public static ParseList Build(ParsePtr str, ParsePos end, out ParseToken last)
     {
         // The thread's idle builder, or a new one when a tree is being built already.
         var b = idle ?? new ParseTreeBuilder();
         idle = null;
         try
         {
-            return b.Read(list, str, end);
+            last = b.Read(str, end);
+            return b.Tree();
         }
         finally
         {
@@ -46,79 +62,161 @@ internal sealed class ParseTreeBuilder
         }
     }
 
-    /// <summary>
-    /// Reads without decoding: each leaf is decoded when its list is made, from the same bytes, into the
-    /// same token, so only where the tokens begin and how the containers nest is kept here.
-    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    ParseToken Read(List<ParseNode> list, ParsePtr str, ParsePos end)
+    ParseToken Read(ParsePtr str, ParsePos end)
     {
         var pv = default(ParseValue);
         var buf = end.ptr.buffer;
-        int start = end.ptr.index, p = start;
+        int p = end.ptr.index;
         ParseToken t;
         while (true)
         {
-            int at = p - start;
-            t = Parse.TokenAt<Parse.Pass>(ref pv, str, buf, ref p);
-            if (t == ParseToken.Stop)
+            t = Parse.TokenAt<Parse.Decode>(ref pv, str, buf, ref p);
+            switch (t)
             {
-                while (openCount > 0)
+                case ParseToken.Stop:
+                    while (openCount > 0)
+                        Close();
+                    end.ptr = new ParsePtr(buf, p);
+                    return t;
+                case ParseToken.Pop:
+                    if (openCount == 0)
+                    {
+                        end.ptr = new ParsePtr(buf, p);
+                        return t;
+                    }
                     Close();
-                break;
+                    continue;
+                case ParseToken.Comma:
+                    continue;
+                case ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren:
+                    if (openCount == open.Length)
+                        Array.Resize(ref open, openCount * 2);
+                    open[openCount++] = pendingCount;
+                    Push((ulong)t);
+                    continue;
+                case ParseToken.Int:
+                    Push(ParseTree.TryInline(pv.i, out ulong word) ? word : ParseTree.Indexed(t, Wide(pv.i)));
+                    continue;
+                case ParseToken.Float:
+                    Push(ParseTree.Indexed(t, Wide(BitConverter.DoubleToInt64Bits(pv.f))));
+                    continue;
+                default:
+                    Push(ParseTree.Indexed(t, TextId(pv.text)));
+                    continue;
             }
-            if (t == ParseToken.Pop)
-            {
-                if (openCount == 0)
-                    break;
-                Close();
-                continue;
-            }
-            if (openCount > 0)
-                open[openCount - 1].children++;
-            else
-                topChildren++;
-            if (rowCount == rows.Length)
-                Grow();
-            if (t is ParseToken.Brace or ParseToken.Bracket or ParseToken.Paren)
-            {
-                if (openCount == open.Length)
-                    Array.Resize(ref open, openCount * 2);
-                open[openCount++] = (rowCount, 0);
-                containers++;
-            }
-            rows[rowCount++] = new ParseTape.Row { position = at, token = t, extra = p - start - at };
         }
-        end.ptr = new ParsePtr(buf, p);
-        if (rowCount > 0)
-            new ParseTape(buf.AsSpan(start, p - start), rows.AsSpan(0, rowCount), containers).AppendTop(list, topChildren);
-        return t;
     }
 
-    /// <summary>A pending array twice the size, from the pool.</summary>
-    void Grow()
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    void Push(ulong word)
     {
-        var larger = ArrayPool<ParseTape.Row>.Shared.Rent(rowCount * 2);
-        rows.AsSpan(0, rowCount).CopyTo(larger);
-        if (rows != own)
-            ArrayPool<ParseTape.Row>.Shared.Return(rows);
-        rows = larger;
+        if (pendingCount == pending.Length)
+            Grow(ref pending, ownPending, pendingCount);
+        pending[pendingCount++] = word;
     }
 
+    int Wide(long v)
+    {
+        if (wideCount == wide.Length)
+            Grow(ref wide, ownWide, wideCount);
+        wide[wideCount] = v;
+        return wideCount++;
+    }
+
+    /// <summary>The id of a text: the one kept already for a short text read before, else a new one.</summary>
+    int TextId(ReadOnlySpan<byte> text)
+    {
+        int hash = 0;
+        ulong first = 0, last = 0;
+        if (text.Length <= ParseTextShares.MaxSharedBytes)
+        {
+            hash = ParseTextShares.Hash(text, out first, out last);
+            int found = shares.Find(text, hash, first, last, textBytes.AsSpan(0, textByteCount), textSpans.AsSpan(0, 2 * textCount));
+            if (found >= 0)
+                return found;
+        }
+        while (textByteCount + text.Length > textBytes.Length)
+            Grow(ref textBytes, ownBytes, textByteCount);
+        if (2 * textCount + 2 > textSpans.Length)
+            Grow(ref textSpans, ownSpans, 2 * textCount);
+        text.CopyTo(textBytes.AsSpan(textByteCount));
+        textSpans[2 * textCount] = textByteCount;
+        textSpans[2 * textCount + 1] = text.Length;
+        textByteCount += text.Length;
+        if (text.Length <= ParseTextShares.MaxSharedBytes)
+            shares.Add(textCount, text.Length, hash, first, last);
+        return textCount++;
+    }
+
+    /// <summary>Moves the innermost open container's nodes to the lists closed and leaves its node on the stack.</summary>
     void Close()
     {
-        var (row, children) = open[--openCount];
-        rows[row].position = children;
-        rows[row].extra = rowCount - row - 1;
+        int at = open[--openCount];
+        int count = pendingCount - at - 1;
+        pending[at] = ParseTree.Container(ParseTree.TokenOf(pending[at]), Move(at + 1, count), count);
+        pendingCount = at + 1;
     }
 
-    /// <summary>Gets ready for the next tree; rows still held after a failed reading go back to the pool.</summary>
+    /// <summary>Moves <paramref name="count"/> pending nodes from <paramref name="from"/> to the lists closed; where they start there.</summary>
+    int Move(int from, int count)
+    {
+        if (count > ParseTree.MaxListNodes)
+            throw new InvalidDataException($"a list of {count} nodes is more than a tree holds ({ParseTree.MaxListNodes})");
+        while (doneCount + count > done.Length)
+            Grow(ref done, ownDone, doneCount);
+        pending.AsSpan(from, count).CopyTo(done.AsSpan(doneCount));
+        doneCount += count;
+        return doneCount - count;
+    }
+
+    /// <summary>The tree of what was read: the top level's nodes moved last, then the brace that holds them.</summary>
+    ParseList Tree()
+    {
+        int count = pendingCount;
+        int first = Move(0, count);
+        pendingCount = 0;
+        if (doneCount == done.Length)
+            Grow(ref done, ownDone, doneCount);
+        done[doneCount++] = ParseTree.Container(ParseToken.Brace, first, count);
+        var tree = new ParseTree(Exact(done, doneCount), Exact(textBytes, textByteCount), Exact(textSpans, 2 * textCount), Exact(wide, wideCount));
+        return new ParseList(tree, tree.root, tree.Word(tree.root));
+    }
+
+    /// <summary>A copy of the first <paramref name="count"/> items; a large tree's arrays are written whole, so they need no clearing first.</summary>
+    static T[] Exact<T>(T[] array, int count) where T : unmanaged
+    {
+        var copy = GC.AllocateUninitializedArray<T>(count);
+        array.AsSpan(0, count).CopyTo(copy);
+        return copy;
+    }
+
+    /// <summary>An array twice the size, from the pool; one from the pool goes back to it.</summary>
+    static void Grow<T>(ref T[] array, T[] own, int count)
+    {
+        var larger = ArrayPool<T>.Shared.Rent(Math.Max(array.Length * 2, 16));
+        array.AsSpan(0, count).CopyTo(larger);
+        if (array != own)
+            ArrayPool<T>.Shared.Return(array);
+        array = larger;
+    }
+
+    static void Release<T>(ref T[] array, T[] own)
+    {
+        if (array != own)
+            ArrayPool<T>.Shared.Return(array);
+        array = own;
+    }
+
+    /// <summary>Gets ready for the next tree; arrays from the pool go back to it.</summary>
     void Forget()
     {
-        if (rows != own)
-            ArrayPool<ParseTape.Row>.Shared.Return(rows);
-        rows = own;
-        rowCount = containers = topChildren = 0;
-        openCount = 0;
+        Release(ref pending, ownPending);
+        Release(ref done, ownDone);
+        Release(ref textBytes, ownBytes);
+        Release(ref textSpans, ownSpans);
+        Release(ref wide, ownWide);
+        pendingCount = doneCount = textByteCount = textCount = wideCount = openCount = 0;
+        shares.Clear();
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class MetaServerCalls
     /// </summary>
     public static List<MetaDrop> ParseDrops(Dictionary<string, ParseNode> response, string key, ItemSetLookup idToItemSet)
     {
-        if (!response.TryGetValue(key, out var node) || node.value is not List<ParseNode> items)
+        if (!response.TryGetValue(key, out var node) || node.list is not { } items)
             return [];
         var values = new List<object>();
         foreach (var item in items)

@@ -14,7 +14,7 @@ public sealed partial class DataSection
         public readonly string key;
         public readonly DataValue valDataValue;
 
-        List<ParseNode>? nodes => valDataValue.value as List<ParseNode>;
+        ParseList? nodes => valDataValue.value as ParseList?;
 
         public override bool IsMissing() => false;
 
@@ -32,7 +32,7 @@ public sealed partial class DataSection
             }
         }
 
-        public override List<ParseNode>? GetNodes()
+        public override ParseList? GetNodes()
         {
             if (valDataValue.type is DataType.List or DataType.Dictionary)
                 return nodes;

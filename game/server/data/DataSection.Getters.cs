@@ -90,11 +90,9 @@ public sealed partial class DataSection
             case List<T> held:
                 res.AddRange(held);
                 return true;
-            case List<ParseNode> nodes:
+            case ParseList nodes:
                 foreach (var n in nodes)
                 {
-                    if (n.token == ParseToken.Comma)
-                        continue;
                     if (TryNodeToLong(n, out long x))
                         res.Add(convert(x));
                     else if (nullReplacement is not null && n.token == ParseToken.Sym && n.value as string == "null")
@@ -124,14 +122,14 @@ public sealed partial class DataSection
             case List<string> held:
                 res.AddRange(held);
                 break;
-            case List<ParseNode> nodes:
+            case ParseList nodes:
                 foreach (var n in nodes)
                 {
                     if (n.token == ParseToken.Str)
                         res.Add((string)n.value!);
                     else if (n.value is not null)
                         res.Add(NodeText(n));
-                    else if (n.token != ParseToken.Comma)
+                    else
                     {
                         Debug.LogWarning("Dataset: null list item");
                         res.Add("");
@@ -169,7 +167,7 @@ public sealed partial class DataSection
     /// The map getters' common course: false for a missing key; a locally set map of the same kind is
     /// copied; a received object is read by <paramref name="fromNodes"/>; anything else adds nothing.
     /// </summary>
-    bool GetMap<TK, TV>(string key, Dictionary<TK, TV> res, Func<List<ParseNode>, bool> fromNodes) where TK : notnull
+    bool GetMap<TK, TV>(string key, Dictionary<TK, TV> res, Func<ParseList, bool> fromNodes) where TK : notnull
     {
         if (!values.TryGetValue(key, out var v))
             return false;
@@ -179,23 +177,22 @@ public sealed partial class DataSection
                 foreach (var (k, x) in held)
                     res.Add(k, x);
                 return true;
-            case List<ParseNode> nodes:
+            case ParseList nodes:
                 return fromNodes(nodes);
             default:
                 return true;
         }
     }
 
-    public static bool NodesToDict(List<ParseNode>? nodes, Dictionary<string, int> res)
-        => nodes is null || PairsToDict(nodes, res, static n => n, static n => unchecked((int)NodeToLongOrZero(n)));
+    public static bool NodesToDict(ParseList? nodes, Dictionary<string, int> res)
+        => nodes is not { } list || PairsToDict(list, res, static n => n, static n => unchecked((int)NodeToLongOrZero(n)));
 
-    public static bool NodesToDict(List<ParseNode>? nodes, Dictionary<string, double> res)
-        => nodes is null || PairsToDict(nodes, res, static n => n, NodeToDoubleOrZero);
+    public static bool NodesToDict(ParseList? nodes, Dictionary<string, double> res)
+        => nodes is not { } list || PairsToDict(list, res, static n => n, NodeToDoubleOrZero);
 
-    /// <summary>Removes the separators from the held list itself, then reads name and value pairs.</summary>
-    static bool PairsToDict<TK, TV>(List<ParseNode> nodes, Dictionary<TK, TV> res, Func<string, TK> key, Func<ParseNode, TV> value) where TK : notnull
+    /// <summary>Reads name and value pairs.</summary>
+    static bool PairsToDict<TK, TV>(ParseList nodes, Dictionary<TK, TV> res, Func<string, TK> key, Func<ParseNode, TV> value) where TK : notnull
     {
-        nodes.RemoveAll(static n => n.token == ParseToken.Comma);
         if (nodes.Count % 2 != 0)
         {
             Debug.LogError($"Invalid MAP: {nodes.GetType().Name}[{nodes.Count}]");

@@ -11,7 +11,7 @@ public sealed partial class DataSection
 
         public override QueryResult this[string k] => this;
 
-        public override List<ParseNode>? GetNodes()
+        public override ParseList? GetNodes()
         {
             Debug.LogError($"Attempt to query nodes from NullQueryResult in {where} (first missing key: {missingKey})");
             return null;

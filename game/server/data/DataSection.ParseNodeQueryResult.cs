@@ -14,7 +14,7 @@ public sealed partial class DataSection
         public readonly string key;
         public readonly ParseNode valNode;
 
-        List<ParseNode>? nodes => valNode.value as List<ParseNode>;
+        ParseList? nodes => valNode.list;
 
         public override bool IsMissing() => false;
 
@@ -29,7 +29,7 @@ public sealed partial class DataSection
             }
         }
 
-        public override List<ParseNode>? GetNodes()
+        public override ParseList? GetNodes()
         {
             if (valNode.token is ParseToken.Brace or ParseToken.Bracket)
                 return nodes;

@@ -16,7 +16,7 @@ public sealed partial class DataSection
 
         public abstract QueryResult this[string k] { get; }
 
-        public abstract List<ParseNode>? GetNodes();
+        public abstract ParseList? GetNodes();
 
         /// <summary>The key of a present result, as the messages name it.</summary>
         protected virtual string label => "";
@@ -76,38 +76,36 @@ public sealed partial class DataSection
 
         public virtual DateTime Get(DateTime ifMissing) => GetDateValue();
 
-        public virtual List<T> ArrayValueAsList<T>(Func<QueryResult, T> ctor, List<ParseNode> nodes)
+        public virtual List<T> ArrayValueAsList<T>(Func<QueryResult, T> ctor, ParseList nodes)
         {
             var list = new List<T>();
             foreach (var n in nodes)
-            {
-                if (n.token != ParseToken.Comma)
-                    list.Add(ctor(new ParseNodeQueryResult(ds, "arrayElement", n)));
-            }
+                list.Add(ctor(new ParseNodeQueryResult(ds, "arrayElement", n)));
             return list;
         }
 
-        public virtual Dictionary<string, T> ObjectValueAsDictionary<T>(Func<QueryResult, T> ctor, List<ParseNode> nodes)
+        public virtual Dictionary<string, T> ObjectValueAsDictionary<T>(Func<QueryResult, T> ctor, ParseList nodes)
         {
             var map = new Dictionary<string, T>();
             string? name = null;
             foreach (var n in nodes)
             {
-                if (n.token == ParseToken.Comma)
-                    name = null;
-                else if (n.token == ParseToken.Let)
-                    name = n.value as string;
+                if (n.token == ParseToken.Let)
+                    name = n.text;
                 else if (name is not null)
+                {
                     map[name] = ctor(new ParseNodeQueryResult(ds, name, n));
+                    name = null;
+                }
             }
             return map;
         }
 
-        public QueryResult SearchNodes(List<ParseNode> nodes, string k)
+        public QueryResult SearchNodes(ParseList nodes, string k)
         {
             for (int i = 0; i < nodes.Count - 1; i++)
             {
-                if (nodes[i].token == ParseToken.Let && nodes[i].value as string == k)
+                if (nodes[i].token == ParseToken.Let && nodes[i].text == k)
                     return new ParseNodeQueryResult(ds, k, nodes[i + 1]);
             }
             return new NullQueryResult(ds, k);

@@ -148,13 +148,10 @@ public sealed partial class DataSection
                         foreach (var x in ls)
                             json.Value(x);
                     }
-                    else if (v.value is List<ParseNode> ln)
+                    else if (v.value is ParseList ln)
                     {
                         foreach (var n in ln)
-                        {
-                            if (n.token != ParseToken.Comma)
-                                json.Value(n.value is List<ParseNode> ? null : n.value);
-                        }
+                            json.Value(n.list is null ? n.value : null);
                     }
                     json.EndArray();
                     break;

@@ -2,18 +2,18 @@ namespace Ko8;
 
 public partial class Dataset
 {
-    void OnPush(string id, List<ParseNode> payload)
+    void OnPush(string id, ParseList payload)
     {
         if (id != CommandNames.SYNC)
             return;
         var uid = ServerMessenger.FindMember(payload, "uid");
-        if (uid is not null && !(uid.token == ParseToken.Str && uid.value as string == uniqueId))
+        if (uid is { } u && !(u.token == ParseToken.Str && u.text == uniqueId))
             return;
         SyncReply(payload, null, null, null, null);
     }
 
     /// <summary>Applies the members of a reply or push payload: identity, times, result members and sections.</summary>
-    public void SyncReply(List<ParseNode> recv, Dictionary<string, ParseNode>? result, List<DataChange>? changes, string? error, string? command)
+    public void SyncReply(ParseList recv, Dictionary<string, ParseNode>? result, List<DataChange>? changes, string? error, string? command)
     {
         if (error == ErrorCodes.ERR_PROFILE_REDIRECTED)
             return;
@@ -53,7 +53,7 @@ public partial class Dataset
                         messenger?.OnPlayingOnAnotherDevice();
                     break;
                 case "_custom":
-                    if (result is not null && val.value is List<ParseNode> members)
+                    if (result is not null && val.list is { } members)
                         ReadResult(members, result);
                     break;
                 case "created" when val.token == ParseToken.Int:
@@ -65,7 +65,7 @@ public partial class Dataset
                         DetectReset();
                     break;
                 default:
-                    if (val.token == ParseToken.Brace && val.value is List<ParseNode> sectionMembers)
+                    if (val.token == ParseToken.Brace && val.list is { } sectionMembers)
                     {
                         named.Add(name);
                         notifications += ApplySection(name, sectionMembers, changes);
@@ -111,7 +111,7 @@ public partial class Dataset
         Debug.Log($"SyncReply: took {secs * 1000:0}ms");
     }
 
-    void ReadResult(List<ParseNode> members, Dictionary<string, ParseNode> result)
+    void ReadResult(ParseList members, Dictionary<string, ParseNode> result)
     {
         for (int k = 0; k + 1 < members.Count; k++)
         {
@@ -130,7 +130,7 @@ public partial class Dataset
     }
 
     /// <summary>Applies one section object; returns the number of notifications raised for it.</summary>
-    int ApplySection(string name, List<ParseNode> members, List<DataChange>? changes)
+    int ApplySection(string name, ParseList members, List<DataChange>? changes)
     {
         var ds = sections!.TryGetValue(name, out var held) ? held : CreateSection(name)!;
         for (int k = 0; k + 1 < members.Count; k++)

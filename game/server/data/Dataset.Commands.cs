@@ -100,7 +100,7 @@ public partial class Dataset
         messenger.AddJsonBuilder(json);
     }
 
-    void OnCommandReply(ExecData exec, string? error, List<ParseNode> payload)
+    void OnCommandReply(ExecData exec, string? error, ParseList payload)
     {
         Debug.Log($"Send on {model} sent command {exec.cmd}, err: {error}");
         if (model == "user")

@@ -3,9 +3,9 @@ namespace Ko8;
 /// <summary>Query results over received nodes that belong to no section.</summary>
 public static class DatasetExtensions
 {
-    /// <summary>Wraps a free-standing member list as an object node.</summary>
-    public static DataSection.QueryResult Query(this List<ParseNode> nodes)
-        => new DataSection.ParseNodeQueryResult(null, "<unknown>", new ParseNode(ParseToken.Brace, nodes));
+    /// <summary>A result over a free-standing member list: its own node, which for a tree's top level is an object.</summary>
+    public static DataSection.QueryResult Query(this ParseList nodes)
+        => new DataSection.ParseNodeQueryResult(null, "<unknown>", nodes.node);
 
     /// <summary>A result over this node, labelled with <paramref name="sourceKey"/>.</summary>
     public static DataSection.QueryResult Query(this ParseNode node, string sourceKey)

@@ -13,6 +13,6 @@ public partial class ServerMessenger
         request.Write(json);
         json.EndObject().Name("uid").Value(uid).Name("token").Value(token).EndObject();
         return Send(request.command, json, waitTime, (error, payload)
-            => onReply(string.IsNullOrEmpty(error) ? null : error, WireReader.Of(FindMember(payload, "_custom")?.value as List<ParseNode>)));
+            => onReply(string.IsNullOrEmpty(error) ? null : error, WireReader.Of(FindMember(payload, "_custom")?.list)));
     }
 }

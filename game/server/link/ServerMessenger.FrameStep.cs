@@ -158,9 +158,9 @@ public partial class ServerMessenger
                     Debug.LogWarning($"ServerMessenger: error for message {m.id} - {m.error}");
                 else
                     Debug.LogError($"ServerMessenger: error for message {m.id} - {m.error}");
-                ParseErrorResponse(m.id, m.error, m.recvPayload!);
+                ParseErrorResponse(m.id, m.error, m.recvPayload ?? default);
             }
-            m.cb?.Invoke(m.error, m.recvPayload!, m.recvText);
+            m.cb?.Invoke(m.error, m.recvPayload ?? default, m.recvText);
             m.sentMsg = null;
         }
     }

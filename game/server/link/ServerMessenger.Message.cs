@@ -9,7 +9,7 @@ public partial class ServerMessenger
         public int index;
         public int priority;
         public string? sentMsg;
-        public List<ParseNode>? recvPayload;
+        public ParseList? recvPayload;
         public string? recvText;
         public string? error;
         public ReplyCallbackWithText? cb;
@@ -28,5 +28,5 @@ public partial class ServerMessenger
     }
 
     /// <summary>A server push waiting to be handed to the subscribers.</summary>
-    public readonly record struct PushMessage(string id, List<ParseNode> payload, long arrival);
+    public readonly record struct PushMessage(string id, ParseList payload, long arrival);
 }

@@ -34,8 +34,7 @@ public partial class ServerMessenger
     void OnReply(string text)
     {
         var header = ReplyHeader.Read(text);
-        var payload = header.GetPayload(text);
-        if (payload is null)
+        if (header.GetPayload(text) is not { } payload)
         {
             RejectReply(text, header);
             return;
@@ -78,7 +77,7 @@ public partial class ServerMessenger
         Debug.LogErrorf("ServerMessenger: unreadable reply of {0} characters (id={1}, index={2}); reconnecting", text.Length, header.id ?? "", index);
         if (m is not null && m.sentTime >= 0)
         {
-            m.recvPayload = new List<ParseNode>();
+            m.recvPayload = new ParseList();
             m.recvText = null;
             m.error = ErrorCodes.ERR_BAD_REPLY;
         }
@@ -95,7 +94,7 @@ public partial class ServerMessenger
         return null;
     }
 
-    void ParseErrorResponse(string id, string error, List<ParseNode> payload)
+    void ParseErrorResponse(string id, string error, ParseList payload)
     {
         Debug.LogWarning($"ServerMessenger: ParseErrorResponse: {id} / {error}");
         switch (error)
@@ -105,7 +104,7 @@ public partial class ServerMessenger
                 string version = "?";
                 string? options = null;
                 var custom = FindMember(payload, "_custom");
-                if (custom?.value is List<ParseNode> members)
+                if (custom?.list is { } members)
                 {
                     version = TextMember(members, "upgrade") ?? version;
                     options = TextMember(members, "upgradeUrl");
@@ -130,19 +129,19 @@ public partial class ServerMessenger
     }
 
     /// <summary>The value node of the member <paramref name="name"/> in a member list, or null.</summary>
-    public static ParseNode? FindMember(List<ParseNode> members, string name)
+    public static ParseNode? FindMember(ParseList members, string name)
     {
         for (int i = 0; i + 1 < members.Count; i++)
         {
-            if (members[i].token == ParseToken.Let && members[i].value as string == name)
+            if (members[i].token == ParseToken.Let && members[i].text == name)
                 return members[i + 1];
         }
         return null;
     }
 
-    static string? TextMember(List<ParseNode> members, string name)
+    static string? TextMember(ParseList members, string name)
     {
         var node = FindMember(members, name);
-        return node is { token: ParseToken.Str } ? node.value as string : null;
+        return node is { token: ParseToken.Str } n ? n.text : null;
     }
 }

@@ -94,7 +94,7 @@ public partial class ServerMessenger
         return "LinuxPlayer";
     }
 
-    void OnSessionReply(string? error, List<ParseNode> payload, string? text)
+    void OnSessionReply(string? error, ParseList payload, string? text)
     {
         if (!string.IsNullOrEmpty(error))
             return;

@@ -29,17 +29,16 @@ public sealed class CsvTuner : ISheetTuner
 
     void Collect(DataSection ds)
     {
-        if (!ds.Get("index", out string? idx, "") || string.IsNullOrEmpty(idx) || ds.Get("rows")?.value is not List<ParseNode> rows)
+        if (!ds.Get("index", out string? idx, "") || string.IsNullOrEmpty(idx) || ds.Get("rows")?.value is not ParseList rows)
         {
             Debug.LogWarning($"CsvTuner: {ds} has no index or rows; skipped");
             return;
         }
         index = idx;
         indexCount = idx.Count(c => c == '|') + 1;
-        rows.RemoveAll(static n => n.token == ParseToken.Comma);
         for (int k = 0; k + 1 < rows.Count; k += 2)
         {
-            if (rows[k].value is not string key || rows[k + 1].value is not List<ParseNode> cells)
+            if (rows[k].value is not string key || rows[k + 1].list is not { } cells)
                 continue;
             if (!data.TryGetValue(key, out var row))
             {
@@ -48,7 +47,6 @@ public sealed class CsvTuner : ISheetTuner
             }
             if (key.StartsWith(addedPrefix, StringComparison.Ordinal) && int.TryParse(key.AsSpan(addedPrefix.Length), out int n))
                 lastAddedLine = Math.Max(lastAddedLine, n);
-            cells.RemoveAll(static c => c.token == ParseToken.Comma);
             for (int c = 0; c + 1 < cells.Count; c += 2)
             {
                 if (cells[c].value is string column)

@@ -13,7 +13,7 @@ public abstract partial class StubContext
         int i => (i.ToString(CultureInfo.InvariantCulture), "i"),
         long l => (l.ToString(CultureInfo.InvariantCulture), "l"),
         List<int> li => (string.Join(",", li.Select(static x => x.ToString(CultureInfo.InvariantCulture))), "ai"),
-        List<ParseNode> ln => (string.Join(",", ln.Where(static n => n.token == ParseToken.Int).Select(static n => ((long)n.value!).ToString(CultureInfo.InvariantCulture))), "ai"),
+        ParseList ln => (string.Join(",", ln.Where(static n => n.token == ParseToken.Int).Select(static n => ((long)n.value!).ToString(CultureInfo.InvariantCulture))), "ai"),
         List<string> ls => (string.Join(",", ls), "as"),
         Dictionary<string, int> mi => (string.Join(",", mi.Select(static p => p.Key + "," + p.Value.ToString(CultureInfo.InvariantCulture))), "mi"),
         Dictionary<string, string> ms when ms.All(static p => !p.Key.Contains(',') && !p.Value.Contains(',')) => (string.Join(",", ms.Select(static p => p.Key + "," + p.Value)), "ms"),

@@ -83,7 +83,7 @@ public abstract partial class StubContext
     public void Reply(IWireMessage message) => reply = message;
 
     /// <summary>Whether the session may use this context; the payload is the request's.</summary>
-    public virtual bool Authorize(StubSession client, List<ParseNode> payload) => true;
+    public virtual bool Authorize(StubSession client, ParseList payload) => true;
 
     public void SetUid(string id)
     {
@@ -114,20 +114,20 @@ public abstract partial class StubContext
     }
 
     /// <summary>Handles one request with its payload members; returns the reply payload text.</summary>
-    public string Execute(string msgId, List<ParseNode> payload)
+    public string Execute(string msgId, ParseList payload)
     {
         request.Clear();
         response.Clear();
         replyError = null;
         reply = null;
-        var sections = new List<(string name, List<ParseNode> members)>();
+        var sections = new List<(string name, ParseList members)>();
         for (int k = 0; k + 1 < payload.Count; k++)
         {
             if (payload[k].token != ParseToken.Let)
                 continue;
             var name = (string)payload[k].value!;
             var value = payload[k + 1];
-            if (name == CUSTOM && value.value is List<ParseNode> custom)
+            if (name == CUSTOM && value.list is { } custom)
             {
                 for (int c = 0; c + 1 < custom.Count; c++)
                 {
@@ -135,7 +135,7 @@ public abstract partial class StubContext
                         request[(string)custom[c].value!] = custom[c + 1];
                 }
             }
-            else if (value.token == ParseToken.Brace && value.value is List<ParseNode> members)
+            else if (value.token == ParseToken.Brace && value.list is { } members)
                 sections.Add((name, members));
         }
         StoreClientSections(sections);
@@ -187,7 +187,7 @@ public abstract partial class StubContext
     }
 
     /// <summary>Checks every value the client wrote, then stores them; one that may not be stored refuses them all.</summary>
-    void StoreClientSections(List<(string name, List<ParseNode> members)> sections)
+    void StoreClientSections(List<(string name, ParseList members)> sections)
     {
         var accepted = new List<(string section, string key, object? value)>();
         long added = 0;
@@ -234,29 +234,29 @@ public abstract partial class StubContext
         switch (node.token)
         {
             case ParseToken.Int when tag == "i":
-                return (long)node.value! is >= int.MinValue and <= int.MaxValue and var i ? (int)i : throw new StubRequestException($"{section}.{key} holds a 32-bit whole number");
+                return node.integer is >= int.MinValue and <= int.MaxValue and var i ? (int)i : throw new StubRequestException($"{section}.{key} holds a 32-bit whole number");
             case ParseToken.Int:
-                return (long)node.value!;
+                return node.integer;
             case ParseToken.Float:
-                return ((double)node.value!).ToString("R", CultureInfo.InvariantCulture);
+                return node.number.ToString("R", CultureInfo.InvariantCulture);
             case ParseToken.Str:
                 return node.value;
             case ParseToken.Brace:
-                return MapOf(section, key, (List<ParseNode>)node.value!);
-            case ParseToken.Bracket when tag == "as" || (tag is null && FirstElement(node)?.token == ParseToken.Str):
+                return MapOf(section, key, node.list!.Value);
+            case ParseToken.Bracket when tag == "as" || (tag is null && FirstElementToken(node) == ParseToken.Str):
             {
                 var list = new List<string>();
-                foreach (var item in ((List<ParseNode>)node.value!).Where(static n => n.token != ParseToken.Comma))
+                foreach (var item in node.list!.Value)
                 {
                     // Lists are stored joined by commas: a comma inside an entry would split it.
-                    if (item is not { token: ParseToken.Str, value: string text } || text.Contains(','))
+                    if (item is not { token: ParseToken.Str, text: { } text } || text.Contains(','))
                         throw new StubRequestException($"{section}.{key} is no list of texts without commas");
                     list.Add(text);
                 }
                 return list;
             }
             case ParseToken.Bracket:
-                return ((List<ParseNode>)node.value!).All(static n => n.token is ParseToken.Comma or ParseToken.Int)
+                return node.list!.Value.All(static n => n.token == ParseToken.Int)
                     ? node.value
                     : throw new StubRequestException($"{section}.{key} is no list of whole numbers");
             default:
@@ -265,15 +265,15 @@ public abstract partial class StubContext
     }
 
     /// <summary>A map of 32-bit whole numbers under names that may be stored (a repeated name keeps its last value).</summary>
-    static Dictionary<string, int> MapOf(string section, string key, List<ParseNode> members)
+    static Dictionary<string, int> MapOf(string section, string key, ParseList members)
     {
         var map = new Dictionary<string, int>(StringComparer.Ordinal);
         for (int k = 0; k + 1 < members.Count; k++)
         {
             if (members[k].token != ParseToken.Let)
                 continue;
-            var name = (string)members[k].value!;
-            if (!IsValidName(name) || members[k + 1] is not { token: ParseToken.Int, value: long v } || v is < int.MinValue or > int.MaxValue)
+            var name = members[k].text!;
+            if (!IsValidName(name) || members[k + 1] is not { token: ParseToken.Int, integer: var v } || v is < int.MinValue or > int.MaxValue)
                 throw new StubRequestException($"{section}.{key} is no map of 32-bit whole numbers under plain names");
             map[name] = (int)v;
         }
@@ -285,13 +285,13 @@ public abstract partial class StubContext
     {
         "i" or "l" => node.token == ParseToken.Int,
         "s" => node.token is ParseToken.Str or ParseToken.Int or ParseToken.Float,
-        "ai" => node is { token: ParseToken.Bracket, value: List<ParseNode> items } && items.All(static n => n.token is ParseToken.Comma or ParseToken.Int),
-        "as" => node is { token: ParseToken.Bracket, value: List<ParseNode> items } && items.All(static n => n.token is ParseToken.Comma or ParseToken.Str),
-        "mi" or "ml" => node is { token: ParseToken.Brace, value: List<ParseNode> members } && MemberValuesAre(members, ParseToken.Int),
+        "ai" => node is { token: ParseToken.Bracket, list: { } items } && items.All(static n => n.token == ParseToken.Int),
+        "as" => node is { token: ParseToken.Bracket, list: { } items } && items.All(static n => n.token == ParseToken.Str),
+        "mi" or "ml" => node is { token: ParseToken.Brace, list: { } members } && MemberValuesAre(members, ParseToken.Int),
         _ => false,
     };
 
-    static bool MemberValuesAre(List<ParseNode> members, ParseToken token)
+    static bool MemberValuesAre(ParseList members, ParseToken token)
     {
         for (int k = 0; k + 1 < members.Count; k++)
         {
@@ -323,8 +323,7 @@ public abstract partial class StubContext
         return end < 0 ? null : keys[start..end];
     }
 
-    static ParseNode? FirstElement(ParseNode list)
-        => ((List<ParseNode>)list.value!).FirstOrDefault(static n => n.token != ParseToken.Comma);
+    static ParseToken FirstElementToken(ParseNode list) => list.list is { Count: > 0 } items ? items[0].token : ParseToken.Stop;
 
     /// <summary>Names go into stored keys and, unescaped, into reply texts: printable ASCII without separators or quotes.</summary>
     public static bool IsValidName(string name)

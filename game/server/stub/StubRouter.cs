@@ -9,7 +9,7 @@ namespace Ko8;
 public sealed class StubRouter
 {
     public delegate StubContext? ContextResolver(string uid, string msgId, StubSession session);
-    public delegate string SessionHandler(StubSession session, List<ParseNode> payload);
+    public delegate string SessionHandler(StubSession session, ParseList payload);
     public delegate (string error, string payload)? FaultHandler(string msgId, StubSession session);
 
     public readonly Dictionary<string, StubContext> contexts = new(StringComparer.Ordinal);
@@ -134,7 +134,7 @@ public sealed class StubRouter
     /// A log line needs no user's token: any client may report what went wrong on it. The user id it names is taken
     /// as proven only when this session proved it. The reason when the line cannot be read, else none.
     /// </summary>
-    string? TakeLog(StubSession session, List<ParseNode> payload)
+    string? TakeLog(StubSession session, ParseList payload)
     {
         var report = new LogReport();
         try
@@ -151,7 +151,7 @@ public sealed class StubRouter
     }
 
     /// <summary>The client's public address belongs to its connection, whoever it plays as.</summary>
-    string? TakeIp(StubSession session, List<ParseNode> payload)
+    string? TakeIp(StubSession session, ParseList payload)
     {
         var report = new IpReport();
         try
@@ -192,7 +192,7 @@ public sealed class StubRouter
         if (id == CommandNames.IP)
             return TakeIp(session, request.payload) is { } bad ? (ErrorCodes.ERR_BAD_REQUEST, Reason(bad), true) : (null, "{}", true);
         var uidNode = ServerMessenger.FindMember(request.payload, "uid");
-        var uid = uidNode is { token: ParseToken.Str } ? (string)uidNode.value! : "";
+        var uid = uidNode is { token: ParseToken.Str } u ? u.text! : "";
         bool registered = contexts.TryGetValue(uid, out var context);
         if (!registered)
             context = contextResolver?.Invoke(uid, id, session);

@@ -21,7 +21,7 @@ public struct ReplyHeader
     public int index;
 
     /// <summary>The members of the payload object, built while the header was read; null when the payload is no object.</summary>
-    List<ParseNode>? payloadMembers;
+    ParseList? payloadMembers;
 
     /// <summary>The text the header was read from.</summary>
     string? readFrom;
@@ -56,14 +56,14 @@ public struct ReplyHeader
     /// The members of the payload of <paramref name="text"/>, the text this header was read from (the same
     /// list each time); null when it has none or when the payload is not an object.
     /// </summary>
-    public readonly List<ParseNode>? GetPayload(string text)
+    public readonly ParseList? GetPayload(string text)
     {
         if (!hasPayload)
             return null;
         if (ReferenceEquals(text, readFrom))
             return payloadMembers;
         var nodes = Parse.Tree(text, (int)payload);
-        return nodes.Count > 0 && nodes[0].token == ParseToken.Brace ? nodes[0].value as List<ParseNode> : null;
+        return nodes.Count > 0 && nodes[0].token == ParseToken.Brace ? nodes[0].list : null;
     }
 
     /// <summary>The token-by-token reader of the top level of the object.</summary>
@@ -113,7 +113,7 @@ public struct ReplyHeader
                 header.payloadMembers = null;
             int valueEnd = end.ptr.index;
             if (member == Member.Payload && t == ParseToken.Brace)
-                Parse.List(header.payloadMembers = new List<ParseNode>(), str, end);
+                header.payloadMembers = Parse.List(str, end);
             else
                 Parse.SkipToken(t, str, end);
             if (member == Member.Payload)

@@ -14,15 +14,15 @@ public sealed class WireReader
     public WireReader(IReadOnlyDictionary<string, ParseNode> members) => this.members = members;
 
     /// <summary>The members of an object's node list; a name given twice keeps its last value.</summary>
-    public static WireReader Of(List<ParseNode>? nodes)
+    public static WireReader Of(ParseList? nodes)
     {
         var members = new Dictionary<string, ParseNode>(StringComparer.Ordinal);
-        if (nodes is not null)
+        if (nodes is { } list)
         {
-            for (int k = 0; k + 1 < nodes.Count; k++)
+            for (int k = 0; k + 1 < list.Count; k++)
             {
-                if (nodes[k].token == ParseToken.Let)
-                    members[(string)nodes[k].value!] = nodes[k + 1];
+                if (list[k].token == ParseToken.Let)
+                    members[list[k].text!] = list[k + 1];
             }
         }
         return new WireReader(members);
@@ -147,7 +147,7 @@ public sealed class WireReader
         var list = new List<(string, int)>();
         foreach (var item in Elements(key, maxCount))
         {
-            var pair = item is { token: ParseToken.Bracket, value: List<ParseNode> nodes } ? nodes.Where(static n => n.token != ParseToken.Comma).ToList() : null;
+            var pair = item is { token: ParseToken.Bracket, list: { } nodes } ? nodes.ToList() : null;
             if (pair is not [{ token: ParseToken.Str, value: string s }, { token: ParseToken.Int, value: long l }] || s.Length > maxLength || l < min || l > max)
                 throw Bad(key, $"an array of [text, {WholeNumber(min, max)}] pairs");
             list.Add((s, (int)l));
@@ -187,7 +187,7 @@ public sealed class WireReader
         var list = new List<WireReader>();
         foreach (var item in Elements(key, maxCount))
         {
-            if (item is not { token: ParseToken.Brace, value: List<ParseNode> nodes })
+            if (item is not { token: ParseToken.Brace, value: ParseList nodes })
                 throw Bad(key, "an array of objects");
             var reader = Of(nodes);
             list.Add(reader.members.Count <= maxMembers ? reader : throw Bad(key, $"an array of objects of at most {maxMembers} members"));
@@ -208,21 +208,20 @@ public sealed class WireReader
 
     IEnumerable<ParseNode> Elements(string key, int maxCount)
     {
-        if (Required(key) is not { token: ParseToken.Bracket, value: List<ParseNode> items })
+        if (Required(key) is not { token: ParseToken.Bracket, list: { } items })
             throw Bad(key, "an array");
-        var elements = items.Where(static n => n.token != ParseToken.Comma).ToList();
-        return elements.Count <= maxCount ? elements : throw Bad(key, $"an array of at most {maxCount} entries");
+        return items.Count <= maxCount ? items : throw Bad(key, $"an array of at most {maxCount} entries");
     }
 
     IEnumerable<(string name, ParseNode value)> Members(string key, int maxCount)
     {
-        if (Required(key) is not { token: ParseToken.Brace, value: List<ParseNode> nodes })
+        if (Required(key) is not { token: ParseToken.Brace, list: { } nodes })
             throw Bad(key, "an object");
         var list = new List<(string, ParseNode)>();
         for (int k = 0; k + 1 < nodes.Count; k++)
         {
             if (nodes[k].token == ParseToken.Let)
-                list.Add(((string)nodes[k].value!, nodes[k + 1]));
+                list.Add((nodes[k].text!, nodes[k + 1]));
         }
         return list.Count <= maxCount ? list : throw Bad(key, $"an object of at most {maxCount} members");
     }

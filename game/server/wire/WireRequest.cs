@@ -14,7 +14,7 @@ public sealed class WireRequest
     /// <summary>Every reply up to this index has reached the client; 0 when the request does not say.</summary>
     public int ack;
     public bool noReply;
-    public List<ParseNode> payload = new();
+    public ParseList payload = new();
 
     /// <summary>The text after the request's closing brace; empty for a request without one.</summary>
     public string hash = "";
@@ -56,7 +56,7 @@ public sealed class WireRequest
             r.problem = "the request is not readable JSON";
             return r;
         }
-        if (nodes.Count == 0 || nodes[0].token != ParseToken.Brace || nodes[0].value is not List<ParseNode> members)
+        if (nodes.Count == 0 || nodes[0].token != ParseToken.Brace || nodes[0].list is not { } members)
         {
             r.bare = nodes.Count == 1 && nodes[0].token is ParseToken.Let or ParseToken.Sym;
             r.problem = "the request is not a JSON object";
@@ -88,7 +88,7 @@ public sealed class WireRequest
                     break;
                 case Envelope.PAYLOAD:
                     // A payload that is no object carries nothing a context reads.
-                    if (value.token == ParseToken.Brace && value.value is List<ParseNode> p)
+                    if (value.token == ParseToken.Brace && value.list is { } p)
                         r.payload = p;
                     break;
                 case Envelope.NOREPLY:

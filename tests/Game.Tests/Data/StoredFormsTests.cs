@@ -108,7 +108,7 @@ public class StoredFormsTests
         Assert.Throws<EndOfStreamException>(() => Read(Bytes(w => new WrestlerCard(null, def, false).Save(w, false))[..30]));
     }
 
-    static List<ParseNode> Nodes(string json) => (List<ParseNode>)Parse.Tree(json)[0].value!;
+    static ParseList Nodes(string json) => (ParseList)Parse.Tree(json)[0].value!;
 
     [Fact]
     public void A_payload_object_applies_its_members_in_the_order_they_arrive()

@@ -96,7 +96,7 @@ internal static class TestRows
     {
         var holder = new Engine.GameObject("sections").AddComponent<Dataset>();
         var nodes = Parse.Tree(json);
-        holder.SyncReply(nodes.Count == 1 && nodes[0].value is List<ParseNode> members ? members : nodes, null, null, null, null);
+        holder.SyncReply(nodes.Count == 1 && nodes[0].value is ParseList members ? members : nodes, null, null, null, null);
         return holder.allSections.Single();
     }
 }

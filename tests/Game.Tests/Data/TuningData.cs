@@ -27,6 +27,6 @@ internal static class TuningData
         var section = dataset.CreateSection("tun_" + name)!;
         section.Set("file", file);
         section.Set("index", index);
-        section.GetOrCreate("rows").Set(DataType.Dictionary, (List<ParseNode>)Parse.Tree(rows)[0].value!, false);
+        section.GetOrCreate("rows").Set(DataType.Dictionary, (ParseList)Parse.Tree(rows)[0].value!, false);
     }
 }

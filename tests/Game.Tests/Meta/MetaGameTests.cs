@@ -27,7 +27,7 @@ public sealed class MetaGameTests : IDisposable
     /// <summary>A reply's values by name, as the dataset hands them to a result callback.</summary>
     static Dictionary<string, ParseNode> Reply(string json)
     {
-        var members = (List<ParseNode>)Parse.Tree(json)[0].value!;
+        var members = (ParseList)Parse.Tree(json)[0].value!;
         var values = new Dictionary<string, ParseNode>(StringComparer.Ordinal);
         for (int k = 0; k + 1 < members.Count; k++)
         {

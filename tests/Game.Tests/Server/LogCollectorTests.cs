@@ -35,8 +35,8 @@ public sealed class LogCollectorTests : IDisposable
     List<string> Sent() => messenger.queuedMessages
         .Skip(baseline)
         .Where(m => m.id == "ko8log")
-        .Select(m => (List<ParseNode>)Parse.Tree(m.sentMsg)[0].value!)
-        .Select(r => ServerMessenger.FindMember((List<ParseNode>)ServerMessenger.FindMember(r, "payload")!.value!, "text")!.value as string ?? "")
+        .Select(m => (ParseList)Parse.Tree(m.sentMsg)[0].value!)
+        .Select(r => ServerMessenger.FindMember(ServerMessenger.FindMember(r, "payload")!.Value.list!.Value, "text")?.text ?? "")
         .ToList();
 
     [Fact]

@@ -5,8 +5,8 @@ namespace Game.Tests.Server;
 
 public sealed class ReplyHeaderTests
 {
-    static string Shape(List<ParseNode>? nodes)
-        => nodes is null ? "none" : string.Join(' ', nodes.Select(n => n.value is List<ParseNode> inner ? $"{n.token}({Shape(inner)})" : $"{n.token}:{n.value}"));
+    static string Shape(ParseList? nodes)
+        => nodes is not { } list ? "none" : string.Join(' ', list.Select(n => n.list is { } inner ? $"{n.token}({Shape(inner)})" : $"{n.token}:{n.value}"));
 
     /// <summary>The payload the header reading builds is the tree built afresh from the payload's offset.</summary>
     [Theory]
@@ -20,7 +20,7 @@ public sealed class ReplyHeaderTests
         var header = ReplyHeader.Read(reply);
         Assert.True(header.hasPayload);
         var fresh = Parse.Tree(reply, (int)header.payload);
-        string expected = Shape(fresh.Count > 0 && fresh[0].token == ParseToken.Brace ? (List<ParseNode>)fresh[0].value! : null);
+        string expected = Shape(fresh.Count > 0 && fresh[0].token == ParseToken.Brace ? (ParseList)fresh[0].value! : null);
         Assert.Equal(expected, Shape(header.GetPayload(reply)));
         // For an equal text that is not the one read, it is built afresh the same.
         Assert.Equal(expected, Shape(header.GetPayload(new string(reply.AsSpan()))));
@@ -34,7 +34,7 @@ public sealed class ReplyHeaderTests
         Assert.Equal("late", header.id);
         Assert.Equal(9, header.index);
         Assert.Equal("ERR_X", header.error);
-        Assert.Equal("Let:k Bracket(Int:1 Comma: Int:2 Comma: Int:3)", Shape(header.GetPayload(reply)));
+        Assert.Equal("Let:k Bracket(Int:1 Int:2 Int:3)", Shape(header.GetPayload(reply)));
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public sealed class ServerTestEnvironment : IDisposable
 
     /// <summary>Applies a payload given as JSON text, as a reply would.</summary>
     public static void Apply(Dataset ds, string json, List<Dataset.DataChange>? changes = null)
-        => ds.SyncReply((List<ParseNode>)Parse.Tree(json)[0].value!, new Dictionary<string, ParseNode>(), changes ?? new List<Dataset.DataChange>(), null, "ko8sync");
+        => ds.SyncReply((ParseList)Parse.Tree(json)[0].value!, new Dictionary<string, ParseNode>(), changes ?? new List<Dataset.DataChange>(), null, "ko8sync");
 
     public void Dispose()
     {

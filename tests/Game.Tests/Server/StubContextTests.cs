@@ -21,9 +21,9 @@ public sealed class StubContextTests : IDisposable
     public void TheTuningContextStartsWithItsConfigAndAnswersTheFirstRequestInFull()
     {
         var c = Context("tuning");
-        var reply = c.Execute("ko8sync", new List<ParseNode>());
+        var reply = c.Execute("ko8sync", new ParseList());
         Assert.Equal("{\"config\":{\"ltid\":0,\"lastId\":0,\"llid\":0,\"lfid\":0},\"fullSync\":true}", reply);
-        Assert.Equal("{}", c.Execute("ko8sync", new List<ParseNode>()));
+        Assert.Equal("{}", c.Execute("ko8sync", new ParseList()));
     }
 
     [Fact]
@@ -53,8 +53,8 @@ public sealed class StubContextTests : IDisposable
     public void SectionsFromTheClientAreStoredWithoutEchoAndOddNamesAreRefused()
     {
         var c = Context("u2");
-        c.Execute("ko8sync", new List<ParseNode>());
-        var payload = (List<ParseNode>)Parse.Tree("""{"uid":"u2","p":{"lvl":3},"bad.name":{"x":1},"q":{"a\"b":1}}""")[0].value!;
+        c.Execute("ko8sync", new ParseList());
+        var payload = (ParseList)Parse.Tree("""{"uid":"u2","p":{"lvl":3},"bad.name":{"x":1},"q":{"a\"b":1}}""")[0].value!;
         Assert.Equal("{}", c.Execute("ko8sync", payload));
         Assert.Equal(3L, c.GetLong("p", "lvl"));
         Assert.False(c.HasSection("bad.name"));
@@ -67,7 +67,7 @@ public sealed class StubContextTests : IDisposable
         Assert.Equal(2, env.Lines(LogType.Warning).Count(l => l.Contains("[stub]refusing")));
     }
 
-    static List<ParseNode> Payload(string json) => (List<ParseNode>)Parse.Tree(json)[0].value!;
+    static ParseList Payload(string json) => (ParseList)Parse.Tree(json)[0].value!;
 
     /// <summary>A context whose command changes values one by one and fails part-way when asked to.</summary>
     sealed class HalfDone : StubContext

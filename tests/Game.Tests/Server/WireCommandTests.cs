@@ -13,7 +13,7 @@ public sealed class WireCommandTests
         json.BeginObject();
         message.Write(json);
         json.EndObject();
-        return WireReader.Of((List<ParseNode>)Parse.Tree(json.ToString())[0].value!);
+        return WireReader.Of((ParseList)Parse.Tree(json.ToString())[0].value!);
     }
 
     static string Written(IWireMessage message)
@@ -24,7 +24,7 @@ public sealed class WireCommandTests
         return json.EndObject().ToString();
     }
 
-    static WireReader Payload(string json) => WireReader.Of((List<ParseNode>)Parse.Tree(json)[0].value!);
+    static WireReader Payload(string json) => WireReader.Of((ParseList)Parse.Tree(json)[0].value!);
 
     static SaveSquadRequest Squads()
     {

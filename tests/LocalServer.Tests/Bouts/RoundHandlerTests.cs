@@ -66,7 +66,7 @@ public sealed class RoundHandlerTests : BoutServerTest
         Assert.Equal(0L, values["oldStars"].value);
         Assert.Equal(3L, values["performanceStars"].value);
         Assert.Equal(3L, values["newStars"].value);
-        var dropped = ((List<ParseNode>)values["dropped"].value!).Where(n => n.token != ParseToken.Comma).Select(n => n.value).ToList();
+        var dropped = ((ParseList)values["dropped"].value!).Where(n => n.token != ParseToken.Comma).Select(n => n.value).ToList();
         Assert.Equal([1L, "drops_101", 2L, "drops_101"], dropped);
     }
 
@@ -85,7 +85,7 @@ public sealed class RoundHandlerTests : BoutServerTest
         var (error, values) = rig.End(101, rig.Begin(101), win: false);
         Assert.Null(error);
         Assert.Equal(gold + 41, rig.ProfileInt("gold"));
-        Assert.Empty(((List<ParseNode>)values["dropped"].value!).Where(n => n.token != ParseToken.Comma));
+        Assert.Empty((ParseList)values["dropped"].value!);
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class RoundHandlerTests : BoutServerTest
     }
 
     static List<object?> Drops(Dictionary<string, ParseNode> values)
-        => ((List<ParseNode>)values["dropped"].value!).Where(n => n.token != ParseToken.Comma).Select(n => n.value).ToList();
+        => ((ParseList)values["dropped"].value!).Where(n => n.token != ParseToken.Comma).Select(n => n.value).ToList();
 
     [Fact]
     public void APvpRoundTakesInTheWrestlersAddedDuringIt()

@@ -18,7 +18,7 @@ public sealed class RoomServiceTests
         var json = new Json();
         json.BeginObject();
         m.Write(json);
-        return WireReader.Of((List<ParseNode>)Parse.Tree(json.EndObject().ToString())[0].value!);
+        return WireReader.Of((ParseList)Parse.Tree(json.EndObject().ToString())[0].value!);
     }
 
     (string? error, IWireMessage reply) Run(StubSession s, string uid, IWireRequest r) => rooms.Apply(s, uid, r.command, Reader(r));

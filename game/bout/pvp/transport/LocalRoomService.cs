@@ -220,7 +220,7 @@ public sealed class LocalRoomService : IRoomService
         properties.Clear();
     }
 
-    void OnPush(string id, List<ParseNode> payload)
+    void OnPush(string id, ParseList payload)
     {
         if (id != CommandNames.ROOM_EVENT || roomName is null && joining is null)
             return;
@@ -285,7 +285,7 @@ public sealed class LocalRoomService : IRoomService
         return keys;
     }
 
-    static List<ParseNode>? Custom(List<ParseNode> payload) => ServerMessenger.FindMember(payload, "_custom")?.value as List<ParseNode>;
+    static ParseList? Custom(ParseList payload) => ServerMessenger.FindMember(payload, "_custom")?.list;
 
     static void Ignore(string? error, WireReader reply)
     {

@@ -133,19 +133,19 @@ public partial class WrestlerCard
     /// Reads another player's wrestler from a payload object's node list; members apply in the order they
     /// arrive. None when the object names no usable definition.
     /// </summary>
-    public static WrestlerCard? Load(List<ParseNode> nodes)
+    public static WrestlerCard? Load(ParseList nodes)
     {
         var card = new WrestlerCard(null, null, true);
         for (int k = 0; k < nodes.Count;)
         {
             if (nodes[k].token != ParseToken.Let)
             {
-                k += 2;
+                k++;
                 continue;
             }
-            if (k + 1 < nodes.Count && !card.ApplyMember((string)nodes[k].value!, nodes[k + 1]))
+            if (k + 1 < nodes.Count && !card.ApplyMember(nodes[k].text!, nodes[k + 1]))
                 return null;
-            k += 3;
+            k += 2;
         }
         return card.def == null ? null : card;
     }
@@ -153,8 +153,9 @@ public partial class WrestlerCard
     /// <summary>Applies one member; false when it names a definition that does not exist.</summary>
     bool ApplyMember(string name, ParseNode value)
     {
-        long? number = value.token == ParseToken.Int ? (long)value.value! : null;
-        var list = value.value as List<ParseNode>;
+        long? number = value.token == ParseToken.Int ? value.integer : null;
+        var list = value.list ?? default;
+        bool isList = value.list is not null;
         switch (name)
         {
             case "def" when number != null:
@@ -180,15 +181,15 @@ public partial class WrestlerCard
             case "ascl" when number != null:
                 ascensionLevel = (int)number.Value;
                 return true;
-            case "gear" when list != null:
+            case "gear" when isList:
                 var ids = IntegerNodes(list);
                 for (int slot = 0; slot < MAX_GEAR_SLOTS; slot++)
                     gear[slot] = slot < ids.Count ? GearById(ids[slot]) : null;
                 return true;
-            case "beltm" when list != null:
+            case "beltm" when isList:
                 ReadBeltNodes(list);
                 return true;
-            case "abilitylevels" when list != null:
+            case "abilitylevels" when isList:
                 SetAbilityLevels(IntegerNodes(list));
                 return true;
             default:
@@ -196,20 +197,20 @@ public partial class WrestlerCard
         }
     }
 
-    static List<int> IntegerNodes(List<ParseNode> list)
-        => list.Where(n => n.token == ParseToken.Int).Select(n => (int)(long)n.value!).ToList();
+    static List<int> IntegerNodes(ParseList list)
+        => list.Where(n => n.token == ParseToken.Int).Select(n => (int)n.integer).ToList();
 
     /// <summary>Each name is a belt id, each number the count of the last id read (−1 before any id).</summary>
-    void ReadBeltNodes(List<ParseNode> list)
+    void ReadBeltNodes(ParseList list)
     {
         belts = [];
         int beltId = -1;
         foreach (var node in list)
         {
             if (node.token == ParseToken.Let)
-                beltId = int.TryParse((string)node.value!, NumberStyles.Integer, CultureInfo.InvariantCulture, out var b) ? b : -1;
+                beltId = int.TryParse(node.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var b) ? b : -1;
             else if (node.token == ParseToken.Int)
-                belts[beltId] = (int)(long)node.value!;
+                belts[beltId] = (int)node.integer;
         }
     }
 

@@ -81,7 +81,7 @@ public sealed partial class HouseAdDef : MetaGameData.MetaDef
         var nodes = ds["attrs"].GetNodes();
         foreach (var entry in nodes ?? [])
         {
-            if (entry.token != ParseToken.Brace || entry.value is not List<ParseNode> members)
+            if (entry.token != ParseToken.Brace || entry.list is not { } members)
                 continue;
             string? name = null, value = null;
             for (int k = 0; k + 1 < members.Count; k++)

@@ -63,16 +63,16 @@ public sealed class CollectionsExTests : IDisposable
     [Fact]
     public void Parsed_integer_arrays_append_with_null_as_zero()
     {
-        var nodes = (List<ParseNode>)Parse.Tree("[1,null,\"s\",2.5,[3],2]")[0].value!;
+        var nodes = (ParseList)Parse.Tree("[1,null,\"s\",2.5,[3],2]")[0].value!;
         var ints = new List<int> { 9 };
         ints.ReadValues(nodes, false);
         Assert.Equal(new[] { 9, 1, 0, 2 }, ints);
         ints.ReadValues(nodes, true);
         Assert.Equal(new[] { 1, 0, 2 }, ints);
         var longs = new List<long>();
-        longs.ReadValues((List<ParseNode>)Parse.Tree("[3000000000,null]")[0].value!, true);
+        longs.ReadValues((ParseList)Parse.Tree("[3000000000,null]")[0].value!, true);
         Assert.Equal(new[] { 3000000000L, 0 }, longs);
-        Assert.Throws<OverflowException>(() => ints.ReadValues((List<ParseNode>)Parse.Tree("[1,3000000000]")[0].value!, true));
+        Assert.Throws<OverflowException>(() => ints.ReadValues((ParseList)Parse.Tree("[1,3000000000]")[0].value!, true));
         Assert.Equal(new[] { 1 }, ints);
     }
 

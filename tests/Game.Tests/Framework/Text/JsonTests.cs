@@ -83,14 +83,14 @@ public sealed class JsonTests : IDisposable
             .Name("double").Value(-1234.5678)
             .Name("list").BeginArray().Value(true).Null().BeginObject().EndObject().EndArray()
             .EndObject();
-        var members = (List<ParseNode>)Assert.Single(Parse.Tree(j.ToString())).value!;
+        var members = (ParseList)Assert.Single(Parse.Tree(j.ToString())).value!;
         var read = new Dictionary<string, object?>();
         ParseNode.IterateNameValues(members, (n, v) => read[n] = v);
         Assert.Equal(text, read[name]);
         Assert.Equal(long.MinValue, read["long"]);
         Assert.Equal(-1234.5678, (double)read["double"]!, 10);
-        var list = (List<ParseNode>)read["list"]!;
-        Assert.Equal(new[] { ParseToken.Sym, ParseToken.Comma, ParseToken.Sym, ParseToken.Comma, ParseToken.Brace }, list.Select(n => n.token));
+        var list = (ParseList)read["list"]!;
+        Assert.Equal(new[] { ParseToken.Sym, ParseToken.Sym, ParseToken.Brace }, list.Select(n => n.token));
     }
 
     [Fact]

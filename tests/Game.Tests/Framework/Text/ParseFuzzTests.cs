@@ -37,9 +37,9 @@ public sealed class ParseFuzzTests : IDisposable
             }
         }, iter: 100_000, threads: 1);
 
-    static void Walk(List<ParseNode> nodes)
+    static void Walk(ParseList nodes)
     {
-        var pending = new Stack<List<ParseNode>>();
+        var pending = new Stack<ParseList>();
         pending.Push(nodes);
         while (pending.Count > 0)
         {
@@ -47,7 +47,7 @@ public sealed class ParseFuzzTests : IDisposable
             ParseNode.IterateNameValues(list, (_, _) => { });
             foreach (var node in list)
             {
-                if (node.value is List<ParseNode> children)
+                if (node.value is ParseList children)
                     pending.Push(children);
             }
         }

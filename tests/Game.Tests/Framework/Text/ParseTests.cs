@@ -93,7 +93,7 @@ public sealed class ParseTests : IDisposable
         var tree = Parse.Tree(text, 0, out bool malformed);
         var array = Assert.Single(tree);
         Assert.Equal(ParseToken.Bracket, array.token);
-        Assert.Empty((List<ParseNode>)array.value!);
+        Assert.Empty((ParseList)array.value!);
         Assert.True(malformed);
     }
 
@@ -111,58 +111,58 @@ public sealed class ParseTests : IDisposable
     [Fact]
     public void An_escaped_slash_keeps_the_whole_payload()
     {
-        var obj = (List<ParseNode>)Assert.Single(Parse.Tree("{\"url\":\"a\\/b\",\"n\":1}", 0, out bool malformed)).value!;
+        var obj = (ParseList)Assert.Single(Parse.Tree("{\"url\":\"a\\/b\",\"n\":1}", 0, out bool malformed)).value!;
         Assert.False(malformed);
-        Assert.Equal(new object?[] { "url", "a/b", null, "n", 1L }, obj.Select(n => n.value));
+        Assert.Equal(new object?[] { "url", "a/b", "n", 1L }, obj.Select(n => n.value));
     }
 
     [Fact]
     public void A_byte_order_mark_before_the_text_is_skipped_and_offsets_count_after_it()
     {
         const string text = "\uFEFF{\"id\":\"x\",\"payload\":{\"a\":1}}";
-        var obj = (List<ParseNode>)Assert.Single(Parse.Tree(text)).value!;
+        var obj = (ParseList)Assert.Single(Parse.Tree(text)).value!;
         Assert.Equal(ParseToken.Let, obj[0].token);
         Assert.Equal("id", obj[0].value);
         var header = ReplyHeader.Read(text);
         Assert.Equal("x", header.id);
-        Assert.Equal(new object?[] { "a", 1L }, header.GetPayload(new string(text.ToCharArray()))!.Select(n => n.value));
+        Assert.Equal(new object?[] { "a", 1L }, header.GetPayload(new string(text.ToCharArray()))!.Value.Select(n => n.value));
         Assert.Equal("Sym:a\uFEFFb Stop", string.Join(' ', Tokens("a\uFEFFb")));
     }
 
     [Fact]
     public void Lone_surrogates_and_nul_survive_into_the_tree()
     {
-        var values = ((List<ParseNode>)Parse.Tree("[\"x\\ud83dy\",\"\\ude00\",\"a\\u0000b\",\"\\u0000\"]")[0].value!)
+        var values = ((ParseList)Parse.Tree("[\"x\\ud83dy\",\"\\ude00\",\"a\\u0000b\",\"\\u0000\"]")[0].value!)
             .Where(n => n.token == ParseToken.Str).Select(n => n.value);
         Assert.Equal(new object?[] { "x\ud83dy", "\ude00", "a\0b", "\0" }, values);
     }
 
     [Fact]
-    public void An_object_becomes_names_values_and_commas()
+    public void An_object_becomes_names_and_values_without_its_commas()
     {
-        var top = Parse.Tree("{\"a\":1,\"b\":[2,3]}");
-        var obj = (List<ParseNode>)Assert.Single(top).value!;
-        Assert.Equal(new[] { ParseToken.Let, ParseToken.Int, ParseToken.Comma, ParseToken.Let, ParseToken.Bracket }, obj.Select(n => n.token));
-        Assert.Equal("b", obj[3].value);
-        Assert.Equal(new object?[] { 2L, null, 3L }, ((List<ParseNode>)obj[4].value!).Select(n => n.value));
+        var top = Parse.Tree("{\"a\":1,\"b\":[2,,3]}");
+        var obj = (ParseList)Assert.Single(top).value!;
+        Assert.Equal(new[] { ParseToken.Let, ParseToken.Int, ParseToken.Let, ParseToken.Bracket }, obj.Select(n => n.token));
+        Assert.Equal("b", obj[2].text);
+        Assert.Equal(new object?[] { 2L, 3L }, obj[3].list!.Value.Select(n => n.value));
     }
 
     [Fact]
     public void Any_closer_closes_and_the_end_closes_whatever_is_open()
     {
         var closedByBracket = Parse.Tree("[{\"a\":1],2");
-        var outer = (List<ParseNode>)Assert.Single(closedByBracket).value!;
-        Assert.Equal(new[] { ParseToken.Brace, ParseToken.Comma, ParseToken.Int }, outer.Select(n => n.token));
+        var outer = (ParseList)Assert.Single(closedByBracket).value!;
+        Assert.Equal(new[] { ParseToken.Brace, ParseToken.Int }, outer.Select(n => n.token));
 
         var open = Parse.Tree("[1,{\"a\":2");
-        var array = (List<ParseNode>)Assert.Single(open).value!;
-        var obj = (List<ParseNode>)array[2].value!;
+        var array = (ParseList)Assert.Single(open).value!;
+        var obj = (ParseList)array[1].value!;
         Assert.Equal(new object?[] { "a", 2L }, obj.Select(n => n.value));
     }
 
     [Fact]
     public void The_tree_ends_at_a_closer_without_an_opener()
-        => Assert.Equal(new object?[] { 1L, null }, Parse.Tree("1,]2").Select(n => n.value));
+        => Assert.Equal(new object?[] { 1L }, Parse.Tree("1,]2").Select(n => n.value));
 
     [Fact]
     public void An_empty_or_absent_text_gives_an_empty_tree()
@@ -176,7 +176,7 @@ public sealed class ParseTests : IDisposable
     {
         var tree = Parse.Tree(new string('[', 200_000));
         int depth = 0;
-        for (var list = tree; list.Count > 0; list = (List<ParseNode>)list[0].value!)
+        for (var list = tree; list.Count > 0; list = (ParseList)list[0].value!)
             depth++;
         Assert.Equal(200_000, depth);
     }
@@ -205,8 +205,8 @@ public sealed class ParseTests : IDisposable
                 Parse.SkipToken(Parse.Token(ref pv, str, end), str, end);
             }
         });
-        var payload = (List<ParseNode>)Assert.Single(Parse.Tree(reply, offset)).value!;
-        Assert.Equal(new object?[] { "é", null, 7L }, payload.Select(n => n.value));
+        var payload = (ParseList)Assert.Single(Parse.Tree(reply, offset)).value!;
+        Assert.Equal(new object?[] { "é", 7L }, payload.Select(n => n.value));
         Assert.Empty(Parse.Tree(reply, reply.Length + 10));
         Assert.True(log.Has(LogType.Error, "outside the text"));
     }
@@ -233,32 +233,32 @@ public sealed class ParseTests : IDisposable
     [InlineData("[1,null,3]", "0=1 null1 2=3")]
     [InlineData("[1,,2]", "0=1 1=2")]
     [InlineData("[\"a\",1,2]", "1=1 2=2")]
-    public void Integer_arrays_number_their_elements_among_non_commas(string text, string expected)
+    public void Integer_arrays_number_their_elements_by_place(string text, string expected)
     {
         var seen = new List<string>();
-        ParseNode.IterateIntArray((List<ParseNode>)Parse.Tree(text)[0].value!, (k, v) => seen.Add($"{k}={v}"), k => seen.Add($"null{k}"));
+        ParseNode.IterateIntArray((ParseList)Parse.Tree(text)[0].value!, (k, v) => seen.Add($"{k}={v}"), k => seen.Add($"null{k}"));
         Assert.Equal(expected, string.Join(' ', seen));
     }
 
     [Fact]
     public void Walkers_read_names_strings_objects_and_reject_overflow()
     {
-        var obj = (List<ParseNode>)Parse.Tree("{\"a\":1,\"b\":\"x\",\"c\":")[0].value!;
+        var obj = (ParseList)Parse.Tree("{\"a\":1,\"b\":\"x\",\"c\":")[0].value!;
         var pairs = new List<string>();
         ParseNode.IterateNameValues(obj, (name, value) => pairs.Add($"{name}={value}"));
         Assert.Equal(new[] { "a=1", "b=x" }, pairs);
 
         var strings = new List<string?>();
-        ParseNode.IterateStringArray((List<ParseNode>)Parse.Tree("[\"a\",null,\"b\"]")[0].value!, (_, s) => strings.Add(s), true);
+        ParseNode.IterateStringArray((ParseList)Parse.Tree("[\"a\",null,\"b\"]")[0].value!, (_, s) => strings.Add(s), true);
         Assert.Equal(new[] { "a", null, "b" }, strings);
 
         int objects = 0;
-        ParseNode.IterateObjectArray((List<ParseNode>)Parse.Tree("[{},1,{\"a\":1}]")[0].value!, _ => objects++);
+        ParseNode.IterateObjectArray((ParseList)Parse.Tree("[{},1,{\"a\":1}]")[0].value!, _ => objects++);
         Assert.Equal(2, objects);
 
-        Assert.Throws<OverflowException>(() => ParseNode.IterateIntArray((List<ParseNode>)Parse.Tree("[3000000000]")[0].value!, (_, _) => { }, null));
+        Assert.Throws<OverflowException>(() => ParseNode.IterateIntArray((ParseList)Parse.Tree("[3000000000]")[0].value!, (_, _) => { }, null));
         var longs = new List<long>();
-        ParseNode.IterateLongArray((List<ParseNode>)Parse.Tree("[3000000000]")[0].value!, (_, v) => longs.Add(v), null);
+        ParseNode.IterateLongArray((ParseList)Parse.Tree("[3000000000]")[0].value!, (_, v) => longs.Add(v), null);
         Assert.Equal(3000000000L, Assert.Single(longs));
     }
 

@@ -34,7 +34,7 @@ public sealed class RoundTripTests : IDisposable
     /// <summary>The one value the tree reads from the writer's text of a one-element array.</summary>
     static ParseNode ReadBack(Json written)
     {
-        var array = (List<ParseNode>)Assert.Single(Parse.Tree(written.ToString())).value!;
+        var array = (ParseList)Assert.Single(Parse.Tree(written.ToString())).value!;
         return Assert.Single(array);
     }
 
@@ -78,7 +78,7 @@ public sealed class RoundTripTests : IDisposable
         => strings.Sample(s =>
         {
             Assert.Equal(s, ReadBack(new Json().BeginArray().Value(s).EndArray()).value);
-            var members = (List<ParseNode>)Assert.Single(Parse.Tree(new Json().BeginObject().Name(s).Value(1).EndObject().ToString())).value!;
+            var members = (ParseList)Assert.Single(Parse.Tree(new Json().BeginObject().Name(s).Value(1).EndObject().ToString())).value!;
             Assert.Equal(ParseToken.Let, members[0].token);
             Assert.Equal(s, members[0].value);
         }, iter: 300_000);

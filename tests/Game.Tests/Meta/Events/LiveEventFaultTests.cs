@@ -17,7 +17,7 @@ public sealed class LiveEventFaultTests
     internal static DataSection Section(string name, string json)
     {
         var ds = new DataSection(name, null);
-        var members = (List<ParseNode>)Parse.Tree(json)[0].value!;
+        var members = (ParseList)Parse.Tree(json)[0].value!;
         for (int k = 0; k + 1 < members.Count; k++)
         {
             if (members[k].token != ParseToken.Let)

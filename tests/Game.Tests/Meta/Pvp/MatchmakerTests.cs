@@ -7,7 +7,7 @@ namespace Game.Tests.Meta.Pvp;
 /// <summary>What the matchmaker reads out of a reply, and the minutes of a matchmaking bar.</summary>
 public sealed class MatchmakerTests
 {
-    static WireReader Payload(string json) => WireReader.Of((List<ParseNode>)Parse.Tree(json)[0].value!);
+    static WireReader Payload(string json) => WireReader.Of((ParseList)Parse.Tree(json)[0].value!);
 
     [Theory]
     [InlineData("""{"errCode":"OK","res":[{"uid":"me","mp":5,"ts":"9"}]}""", "", -1, -1L)]
