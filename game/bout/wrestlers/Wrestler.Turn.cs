@@ -240,6 +240,15 @@ public partial class Wrestler
             return;
         }
         animatingArrowForFling = true;
+        if (Match.instance?.replayController is { IsBot: true } replay && replay.flingPlaybackManager?.GetRandomFling() is { } recorded)
+        {
+            SetCountdownAndAnimateArrowWithRecordedFling(v, recorded, () =>
+            {
+                animatingArrowForFling = false;
+                FlingWithVector(v);
+            });
+            return;
+        }
         float deadline = Time.realtimeSinceStartup + ArrowWaitSeconds;
         bool Ready() => gameObject.layer == 0 || Time.realtimeSinceStartup > deadline;
         EventUtils.CallWhen(Ready, () => AnimateArrow(v, () =>
