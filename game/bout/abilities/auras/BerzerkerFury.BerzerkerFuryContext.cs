@@ -23,7 +23,7 @@ public sealed partial class BerzerkerFury
                 if (berzerkParticleSystem != null)
                 {
                     berzerkParticleSystem.transform.SetParent(puck ?? holder.transform, true);
-                    float scale = ((holder.puck?.Size ?? 2f * Wrestler.PUCK_RADIUS) + (holder.puck?.RimAdjustment ?? 0f)) * ability.particleRadiusScaleFactor;
+                    float scale = holder.puckSizeWithRim * ability.particleRadiusScaleFactor;
                     berzerkParticleSystem.transform.localScale = new System.Numerics.Vector2(scale, scale);
                 }
             }
