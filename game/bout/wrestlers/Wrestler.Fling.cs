@@ -133,6 +133,13 @@ public partial class Wrestler
         _flingArrow = null;
     }
 
+    /// <summary>Going to the background ends the aim: the player comes back to a wrestler to aim again, not to a half-drawn arrow.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            CancelFling(true, false);
+    }
+
     public void CancelFling(bool resetVector, bool priorToFling)
     {
         ReturnFlingArrow();
@@ -225,7 +232,7 @@ public partial class Wrestler
     {
         Debug.Logf("OnFlung flingVector={0} for {1}", v, this);
         puck?.CheckHighlightActive();
-        releaseParticleCache?.Spawn(position, 0f);
+        releaseParticleCache?.Spawn(position, 0f, true, true);
         onFling?.Invoke(this, v, isRemoteEcho);
         var oneShot = onFlingOneShot;
         onFlingOneShot = null;

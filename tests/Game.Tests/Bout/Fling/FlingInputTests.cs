@@ -48,6 +48,35 @@ public class FlingInputTests
     }
 
     [Fact]
+    public void Going_to_the_background_while_aiming_hides_the_arrow_and_resets_the_aim()
+    {
+        var (f, _, w) = PlayerToMove();
+        using var _ = f;
+        w.OnDrag(new Vector2(60f, 0f));
+        Assert.True(w.IsFlinging);
+
+        f.host.runtime.SendApplicationPause(true);
+
+        Assert.False(w.IsFlinging);
+        Assert.Equal(Vector2.Zero, w.GetFlingVector());
+    }
+
+    [Fact]
+    public void The_release_puff_plays_at_every_fling_and_goes_back_to_its_cache()
+    {
+        var (f, _, w) = PlayerToMove();
+        using var _ = f;
+        var template = RingFling.Bout.Abilities.Looks.AbilityLooks.Burst("testRelease", Color.white, 8);
+        w.releaseParticleCache = RingFling.Bout.Presentation.ParticleCache.CacheForPrefab(template, 2, 0);
+        for (int i = 0; i < 4; i++)
+        {
+            w.OnFlung(new Vector2(100f, 0f), false);
+            Assert.Equal(1, w.releaseParticleCache.spawnedCount);
+            Assert.True(f.StepUntil(() => w.releaseParticleCache.spawnedCount == 0, 3f), $"puff {i} went back");
+        }
+    }
+
+    [Fact]
     public void Dragging_puts_off_the_idle_voice_over()
     {
         var (f, match, w) = PlayerToMove();
