@@ -239,22 +239,41 @@ public partial class Wrestler
         oneShot?.Invoke(this, v, isRemoteEcho);
     }
 
-    /// <summary>The computer's aim shown before its fling: the arrow stands at the vector, then the fling follows.</summary>
+    /// <summary>
+    /// The computer's aim shown before its fling: the arrow plays <paramref name="animation"/> on the vector
+    /// (at half speed for a countdown move), each aim it shows told as a planned fling, and then the fling follows.
+    /// </summary>
     public void AnimateArrow(Vector2 v, Action onComplete, string animation)
     {
         EnsureFlingArrowExists();
         SetArrowForFlingVector(v, false, true);
         animatingArrowForFling = true;
         float seconds = (_activeCountdownAbility != null ? 2f : 1f) * ArrowAnimationSeconds;
-        EventUtils.CallAfter(seconds, false, () =>
+        float t = 0f;
+        var told = Vector2.Zero;
+        EventUtils.CallUntilFalse(() =>
         {
+            t += Time.deltaTime / seconds;
+            if (_flingArrow != null)
+            {
+                _flingArrow.SetArrowForFlingVector(this, RingFling.Bout.Fling.FlingArrow.AnimatedFlingVector(animation, v, arrowGrowMagnitude, t));
+                var shown = _flingArrow.FlingVectorFromArrow(this);
+                if (Vector2.DistanceSquared(shown, told) > 0.001f)
+                {
+                    onPlannedFlingChanged?.Invoke(shown, false);
+                    told = shown;
+                }
+            }
+            if (t < 1f)
+                return true;
             CancelFling(true, true);
             onComplete();
             animatingArrowForFling = false;
+            return false;
         }, "WrestlerFling-AnimateRow");
     }
 
-    /// <summary>How long the computer's arrow stands before its fling; a countdown move's takes twice as long.</summary>
+    /// <summary>How long the computer's arrow animation runs before its fling; a countdown move's takes twice as long.</summary>
     public const float ArrowAnimationSeconds = 0.6f;
 
     public static void SaveWrestlerPositions(Match bout)

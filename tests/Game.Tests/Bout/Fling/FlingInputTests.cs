@@ -76,6 +76,35 @@ public class FlingInputTests
         }
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 2f)]
+    public void The_computer_s_arrow_draws_back_to_its_aim_telling_each_step_and_a_countdown_move_s_takes_twice_as_long(bool countdown, float lengths)
+    {
+        var (f, _, w) = PlayerToMove();
+        using var _ = f;
+        if (countdown)
+            w.TogglePlayerCountdown(true);
+        var told = new List<(Vector2 v, bool player)>();
+        w.onPlannedFlingChanged += (v, player) => told.Add((v, player));
+        float started = Time.time, done = -1f;
+        var aim = new Vector2(0f, 150f);
+
+        w.AnimateArrow(aim, () => done = Time.time, RingFling.Bout.Fling.FlingArrow.FLING_ANIMATION);
+        Assert.True(w.animatingArrowForFling);
+        for (int i = 0; i < 300 && done < 0f; i++)
+            f.host.RunFrame(1f / 60f);
+
+        Assert.False(w.animatingArrowForFling || w.IsFlinging);
+        Assert.InRange(done - started, lengths * Wrestler.ArrowAnimationSeconds - 0.02f, lengths * Wrestler.ArrowAnimationSeconds + 0.05f);
+        var drawn = told.Skip(1).ToList();
+        Assert.True(drawn.Count >= 2, $"{drawn.Count} steps told");
+        Assert.All(drawn, d => Assert.False(d.player));
+        Assert.True(drawn[0].v.Length() < 0.8f * aim.Length(), $"starts short at {drawn[0].v}");
+        Assert.Equal(aim.Length(), drawn[^1].v.Length(), 1f);
+        Assert.All(drawn, d => Assert.True(Vector2.Dot(Vector2.Normalize(d.v), Vector2.UnitY) > 0.999f, $"{d.v} off the aim's line"));
+    }
+
     [Fact]
     public void Dragging_puts_off_the_idle_voice_over()
     {
