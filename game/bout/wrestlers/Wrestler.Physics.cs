@@ -199,7 +199,7 @@ public partial class Wrestler : ICollisionHandler, ITriggerHandler
         if (Match.DoAutoPlay && (!isAI || charmed) && isActive && !bumpInProgress && !IsFlinging && !animatingArrowForFling && !_flung
             && !reentering && !MustSkipGo && bout is { canPlayerFling: true })
         {
-            ArenaBase.baseInstance?.SetTimeScale(1f, false);
+            ArenaBase.baseInstance?.SetTimeScale(Match.StandardTimeRate, false);
             AutoFling(true, null);
         }
         lastVelocityFixed = body.velocity;

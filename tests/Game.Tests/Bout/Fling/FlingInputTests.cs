@@ -106,6 +106,21 @@ public class FlingInputTests
     }
 
     [Fact]
+    public void Auto_play_flings_the_player_s_wrestler_at_the_speed_chosen_for_it()
+    {
+        var (f, match, w) = PlayerToMove();
+        using var _ = f;
+        var hud = new GameObject("AutoPlay").AddComponent<RingFling.Bout.Presentation.Hud.AutoPlayHUD>();
+        match.autoPlayHUD = hud;
+        f.host.RunFrame(0.02f);
+        hud.IsAutoPlayEnabled = true;
+        hud.TimeRate = 4f;
+
+        Assert.True(f.StepUntil(() => w.animatingArrowForFling || w.flung, 5f), $"auto={Match.DoAutoPlay} ai={w.isAI} active={w.isActive} bump={w.bumpInProgress} arrow={w.IsFlinging} flung={w.flung} skip={w.MustSkipGo} can={match.canPlayerFling} state={match.State}");
+        Assert.Equal(4f, Time.timeScale);
+    }
+
+    [Fact]
     public void Dragging_puts_off_the_idle_voice_over()
     {
         var (f, match, w) = PlayerToMove();
