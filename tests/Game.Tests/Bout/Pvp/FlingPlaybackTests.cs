@@ -132,13 +132,13 @@ public class FlingPlaybackTests
         Assert.True(f.data.Logged("unreadable recorded aim"));
     }
 
-    sealed class Fixed : IFlingSelector
+    sealed class Fixed(Func<Wrestler, bool>? countdown = null) : IFlingSelector
     {
         public Vector2 FindFlingVectorForBumpAttack(Wrestler wrestler, RingFling.Bout.Wrestlers.Selectors.FlingSelector.TargetEvaluator? targetEvaluator) => new(0f, 150f);
 
         public bool DecideCountdownAndChooseFling(Wrestler wrestler, IMatchController? match, out bool useCountdown, out Vector2 flingVector)
         {
-            useCountdown = false;
+            useCountdown = countdown?.Invoke(wrestler) ?? false;
             flingVector = FindFlingVectorForBumpAttack(wrestler, null);
             return true;
         }
@@ -152,19 +152,57 @@ public class FlingPlaybackTests
         Assert.NotNull(match.replayController!.flingPlaybackManager);
         match.customAutoFlingSelector = new Fixed();
         BoutFixture.PlayBy(match, new Fixed());
-        Assert.True(f.StepUntil(() => BoutProgress.instance.opposingTeam?.Wrestlers.Count > 0, 60f));
-        var bot = BoutProgress.instance.opposingTeam!.Wrestlers[0];
-        int aims = 0;
+        Assert.True(f.StepUntil(() => Remote(match) != null, 60f));
+        var bot = Remote(match)!;
+        var aims = new List<Vector2>();
         Vector2? flung = null;
         bot.onPlannedFlingChanged += (v, _) =>
         {
             if (flung == null && v != Vector2.Zero)
-                aims++;
+                aims.Add(v);
         };
         bot.onFling += (_, v, _) => flung ??= v;
 
-        Assert.True(f.StepUntil(() => flung != null, 120f));
+        for (int i = 0; i < 120 * 60 && flung == null; i++)
+            f.host.RunFrame(1f / 60f);
         Assert.Equal(new Vector2(0f, 150f), flung!.Value);
-        Assert.True(aims > 3, $"the arrow moved {aims} times");
+        // A hand's aim wavers off the line it settles on; the plain arrow only draws back along it.
+        Assert.Contains(aims, v => MathF.Abs(MathF.Atan2(v.X, v.Y)) > 5f * MathF.PI / 180f);
+    }
+
+    static Wrestler? Remote(Match match)
+    {
+        Wrestler? remote = null;
+        match.EachWrestler(true, w => remote ??= w.isRemote ? w : null);
+        return remote;
+    }
+
+    [Fact]
+    public void A_bot_about_to_use_its_countdown_move_switches_it_off_and_on_again_a_moment_before_it_aims()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(_ => PvpOpponents.Bot());
+        Wrestler? bot = null;
+        var selector = new Fixed(w => w == bot);
+        match.customAutoFlingSelector = selector;
+        BoutFixture.PlayBy(match, selector);
+        Assert.True(f.StepUntil(() => Remote(match) != null, 60f));
+        bot = Remote(match)!;
+        bot.AddAbility(RingFling.Data.Bout.Abilities.AbilityDef.FindById("signaturemove")!, 1, false);
+        var switched = new List<(bool on, float at)>();
+        bool flung = false;
+        bot.onCountdownActivatedChanged += (_, on) =>
+        {
+            if (!flung)
+                switched.Add((on, Engine.Time.time));
+        };
+        bot.onFling += (_, _, _) => flung = true;
+        bot.SetCharge(0, null, false, true);
+
+        Assert.True(f.StepUntil(() => flung, 120f));
+        Assert.True(switched.Count >= 3, $"the countdown move switched {switched.Count} times");
+        var last = switched.TakeLast(3).ToList();
+        Assert.Equal([true, false, true], last.Select(s => s.on));
+        Assert.InRange(last[2].at - last[1].at, Wrestler.RECORDED_AIM_MIN_DELAY - 0.3f, Wrestler.RECORDED_AIM_MAX_DELAY + 0.3f);
     }
 }
