@@ -63,6 +63,9 @@ public partial class Arena : ArenaBase
             Debug.LogError("Ropes material not configured!");
         CalculatePlayArea();
         KeepBaseConfiguration();
+        // The attacks' effects are made before the first fling, so no hit or trail waits on a new copy.
+        if (Match.instance != null)
+            Attacks.AttackRegistry.instance?.EachAttack(a => a.CreateAndPrewarmPools());
         var ready = onArenaReady;
         onArenaReady = null;
         _ready = true;

@@ -6,8 +6,9 @@ using Engine.Effects;
 namespace RingFling.Bout.Configuration;
 
 /// <summary>
-/// The ring's end-of-bout fireworks, drawn in code: shells bursting one after another and falling as they fade. One
-/// template serves the whole run, so every bout's celebration draws on the same particle cache.
+/// The ring's end-of-bout fireworks, drawn in code: shells bursting one after another and falling as they fade,
+/// in one of three colourings. One template serves the whole run, so every bout's celebration draws on the same
+/// particle cache.
 /// </summary>
 public static class FireworksArt
 {
@@ -41,6 +42,13 @@ public static class FireworksArt
         burst.gravity = new Vector2(0f, -260f);
         burst.simulationSpace = SimulationSpace.World;
         burst.colorOverLifetime = Gradient.Between(Color.white, new Color(1f, 0.4f, 0.8f, 0f));
+        // Each celebration in colours of its own: gold and sky, rose and white, or lime and violet.
+        template.AddComponent<Presentation.MaterialSwitcher>().materials =
+        [
+            new(burst.startColor, burst.startColor2),
+            new(new Color(1f, 0.35f, 0.55f), Color.white),
+            new(new Color(0.55f, 1f, 0.35f), new Color(0.7f, 0.45f, 1f)),
+        ];
         return template;
     }
 }

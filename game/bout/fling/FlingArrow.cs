@@ -82,6 +82,24 @@ public class FlingArrow : Component
         return m > arrowGrowMagnitude ? Lerp(min, FLING_VISUAL_MAX_LENGTH, m, arrowGrowMagnitude, FLING_VECTOR_MAX_LENGTH) : min;
     }
 
+    /// <summary>The arrow's animation before a computer's fling: the aim drawn back from the grow radius to its full length.</summary>
+    public const string FLING_ANIMATION = "Fling";
+
+    /// <summary>
+    /// The aim an animation shows at <paramref name="t"/> (0 to 1) of its length: "Fling" draws the arrow back
+    /// from <paramref name="from"/> to the whole of <paramref name="v"/> over its first half, easing out, then
+    /// holds it; an animation of another name holds the whole aim throughout.
+    /// </summary>
+    public static Vector2 AnimatedFlingVector(string animation, Vector2 v, float from, float t)
+    {
+        float length = v.Length();
+        if (animation != FLING_ANIMATION || length <= from || length <= 0f)
+            return v;
+        float u = Math.Clamp(2f * t, 0f, 1f);
+        float eased = 1f - (1f - u) * (1f - u);
+        return v / length * (from + (length - from) * eased);
+    }
+
     public void SetArrowForFlingVector(Wrestlers.Wrestler w, Vector2 v)
     {
         shown = true;

@@ -90,6 +90,13 @@ public partial class ReplayController : Component
 
     Match? Bout => match != null ? match : Match.instance;
 
+    FlingPlaybackManager? _flingPlaybackManager;
+
+    /// <summary>The recorded aims a bot plays, found beside the attack registry (which may be built after this controller starts).</summary>
+    public FlingPlaybackManager? flingPlaybackManager
+        => _flingPlaybackManager != null && _flingPlaybackManager ? _flingPlaybackManager
+            : _flingPlaybackManager = Attacks.AttackRegistry.instance?.GetComponent<FlingPlaybackManager>();
+
     static string opponentUserId => MetaGameBoutView.current.pvpWithUserId;
 
     static BoutMetaState? boutState => MetaGameData.boutMetaState as BoutMetaState;

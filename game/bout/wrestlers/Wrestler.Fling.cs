@@ -133,6 +133,13 @@ public partial class Wrestler
         _flingArrow = null;
     }
 
+    /// <summary>Going to the background ends the aim: the player comes back to a wrestler to aim again, not to a half-drawn arrow.</summary>
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused)
+            CancelFling(true, false);
+    }
+
     public void CancelFling(bool resetVector, bool priorToFling)
     {
         ReturnFlingArrow();
@@ -225,29 +232,48 @@ public partial class Wrestler
     {
         Debug.Logf("OnFlung flingVector={0} for {1}", v, this);
         puck?.CheckHighlightActive();
-        releaseParticleCache?.Spawn(position, 0f);
+        releaseParticleCache?.Spawn(position, 0f, true, true);
         onFling?.Invoke(this, v, isRemoteEcho);
         var oneShot = onFlingOneShot;
         onFlingOneShot = null;
         oneShot?.Invoke(this, v, isRemoteEcho);
     }
 
-    /// <summary>The computer's aim shown before its fling: the arrow stands at the vector, then the fling follows.</summary>
+    /// <summary>
+    /// The computer's aim shown before its fling: the arrow plays <paramref name="animation"/> on the vector
+    /// (at half speed for a countdown move), each aim it shows told as a planned fling, and then the fling follows.
+    /// </summary>
     public void AnimateArrow(Vector2 v, Action onComplete, string animation)
     {
         EnsureFlingArrowExists();
         SetArrowForFlingVector(v, false, true);
         animatingArrowForFling = true;
         float seconds = (_activeCountdownAbility != null ? 2f : 1f) * ArrowAnimationSeconds;
-        EventUtils.CallAfter(seconds, false, () =>
+        float t = 0f;
+        var told = Vector2.Zero;
+        EventUtils.CallUntilFalse(() =>
         {
+            t += Time.deltaTime / seconds;
+            if (_flingArrow != null)
+            {
+                _flingArrow.SetArrowForFlingVector(this, RingFling.Bout.Fling.FlingArrow.AnimatedFlingVector(animation, v, arrowGrowMagnitude, t));
+                var shown = _flingArrow.FlingVectorFromArrow(this);
+                if (Vector2.DistanceSquared(shown, told) > 0.001f)
+                {
+                    onPlannedFlingChanged?.Invoke(shown, false);
+                    told = shown;
+                }
+            }
+            if (t < 1f)
+                return true;
             CancelFling(true, true);
             onComplete();
             animatingArrowForFling = false;
+            return false;
         }, "WrestlerFling-AnimateRow");
     }
 
-    /// <summary>How long the computer's arrow stands before its fling; a countdown move's takes twice as long.</summary>
+    /// <summary>How long the computer's arrow animation runs before its fling; a countdown move's takes twice as long.</summary>
     public const float ArrowAnimationSeconds = 0.6f;
 
     public static void SaveWrestlerPositions(Match bout)

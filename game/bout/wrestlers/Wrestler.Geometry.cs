@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Ko8;
+using RingFling.Bout.Attacks.Gimmicks;
 
 namespace RingFling.Bout.Wrestlers;
 
@@ -119,6 +120,19 @@ public partial class Wrestler
             if (rangeBuffer[i].GetComponentInParent<T>() is { } found)
                 return found;
         return null;
+    }
+
+    /// <summary>Every crate within <see cref="destroyNearbyBoxDistance"/> of the puck's edge breaks at once, cracking away from it.</summary>
+    public void DestroyNearbyBoxes()
+    {
+        int n = Physics2D.OverlapCircleNonAlloc(position, radius + destroyNearbyBoxDistance, rangeBuffer, PhysicsLayers.Bit(LayerUtils.LayerArena));
+        var boxes = new List<BreakableBarrier>(n);
+        for (int i = 0; i < n; i++)
+            if (rangeBuffer[i].GetComponentInParent<BreakableBarrier>() is { } box && !boxes.Contains(box))
+                boxes.Add(box);
+        // Broken only after the search: a breaking crate may set off what searches the same buffer.
+        foreach (var box in boxes)
+            box.Obliterate(position);
     }
 
     public int OverlappingColliders(Collider[] colliderArray, float extraRadius, int layerMask)

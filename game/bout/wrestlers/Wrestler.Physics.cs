@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Ko8;
+using RingFling.Bout.Attacks.Gimmicks;
 
 namespace RingFling.Bout.Wrestlers;
 
@@ -198,7 +199,7 @@ public partial class Wrestler : ICollisionHandler, ITriggerHandler
         if (Match.DoAutoPlay && (!isAI || charmed) && isActive && !bumpInProgress && !IsFlinging && !animatingArrowForFling && !_flung
             && !reentering && !MustSkipGo && bout is { canPlayerFling: true })
         {
-            ArenaBase.baseInstance?.SetTimeScale(1f, false);
+            ArenaBase.baseInstance?.SetTimeScale(Match.StandardTimeRate, false);
             AutoFling(true, null);
         }
         lastVelocityFixed = body.velocity;
@@ -243,6 +244,7 @@ public partial class Wrestler : ICollisionHandler, ITriggerHandler
                 var attack = _inProgressBumpAttack;
                 var state = _bumpAttackState;
                 EachCollidingWrestler(collision, w => attack.HandleCollision(state, this, w, collision));
+                EachCollidingMovableBarrier(collision, b => attack.HandleMovableBarrierCollision(state, this, b, collision));
             }
             if (IsCollisionWithRopes(collision, out _))
             {
@@ -271,6 +273,17 @@ public partial class Wrestler : ICollisionHandler, ITriggerHandler
             var w = body?.GetComponent<Wrestler>();
             if (w != null)
                 action(w);
+        }
+    }
+
+    /// <summary>The sliding barrier on the other body at each contact point, once per point as for wrestlers.</summary>
+    public static void EachCollidingMovableBarrier(Collision collision, Action<MovableBarrier> action)
+    {
+        for (int i = 0; i < collision.contactCount; i++)
+        {
+            var barrier = collision.GetContact(i).collider.attachedBody?.GetComponent<MovableBarrier>();
+            if (barrier != null)
+                action(barrier);
         }
     }
 

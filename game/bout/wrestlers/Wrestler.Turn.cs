@@ -240,6 +240,15 @@ public partial class Wrestler
             return;
         }
         animatingArrowForFling = true;
+        if (Match.instance?.replayController is { IsBot: true } replay && replay.flingPlaybackManager?.GetRandomFling() is { } recorded)
+        {
+            SetCountdownAndAnimateArrowWithRecordedFling(v, recorded, () =>
+            {
+                animatingArrowForFling = false;
+                FlingWithVector(v);
+            });
+            return;
+        }
         float deadline = Time.realtimeSinceStartup + ArrowWaitSeconds;
         bool Ready() => gameObject.layer == 0 || Time.realtimeSinceStartup > deadline;
         EventUtils.CallWhen(Ready, () => AnimateArrow(v, () =>
@@ -250,7 +259,7 @@ public partial class Wrestler
                 animatingArrowForFling = false;
                 FlingWithVector(v);
             }, true, "TaskWhen");
-        }, "Fling"), true, "TaskWhen");
+        }, Fling.FlingArrow.FLING_ANIMATION), true, "TaskWhen");
     }
 
     public Vector2 FindFlingVectorForBumpAttack(FlingSelector.TargetEvaluator? targetEvaluator) => flingSelector.FindFlingVectorForBumpAttack(this, targetEvaluator);

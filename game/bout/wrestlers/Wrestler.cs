@@ -22,6 +22,9 @@ public partial class Wrestler : Component, BoutMetaState.IWrestlerResult, Wrestl
     /// <summary>Puck radius, world units, of a wrestler of size 1.</summary>
     public const float PUCK_RADIUS = 45f;
 
+    /// <summary>The puck's size on the ring with its rim's extra: what effects around the puck are scaled by.</summary>
+    public float puckSizeWithRim => (puck?.Size ?? 2f * PUCK_RADIUS) + (puck?.RimAdjustment ?? 0f);
+
     public const float growPointRadiusFactor = 1.4f;
     public const int MAX_TARGETS = 10;
     public const float DESIGN_DATA_WEIGHT_FACTOR = 0.01f;

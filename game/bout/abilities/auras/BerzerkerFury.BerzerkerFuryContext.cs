@@ -21,7 +21,11 @@ public sealed partial class BerzerkerFury
                 berzerkParticleSystem = berzerkParticleCache.Spawn(holder.position, 0f);
                 var puck = holder.puck?.notShadow ?? holder.puck?.transform;
                 if (berzerkParticleSystem != null)
+                {
                     berzerkParticleSystem.transform.SetParent(puck ?? holder.transform, true);
+                    float scale = holder.puckSizeWithRim * ability.particleRadiusScaleFactor;
+                    berzerkParticleSystem.transform.localScale = new System.Numerics.Vector2(scale, scale);
+                }
             }
             atkMultiplierMax = ability.ArgValue(AtkMultiplierMax, level);
             holder.AddAttackModifier(attack => (int)(CurrentMultiplier * attack));

@@ -10,6 +10,8 @@ namespace RingFling.Bout.Abilities.Auras;
 public sealed partial class BerzerkerFury : Ability
 {
     public GameObject? berzerkParticlePrefab;
+    /// <summary>The glow's scale per unit of the puck's size with its rim: drawn for a plain puck, it grows with bigger ones and thicker rims.</summary>
+    public float particleRadiusScaleFactor = 1f / (2f * Wrestler.PUCK_RADIUS);
     /// <summary>From the holder's health fraction to the share of the most extra attack it gets.</summary>
     public Curve falloff = Curve.Linear(0f, 1f, 1f, 0f);
 

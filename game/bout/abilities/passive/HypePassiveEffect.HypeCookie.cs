@@ -42,7 +42,7 @@ public sealed partial class HypePassiveEffect
                     {
                         var puck = cookieHolder.puck;
                         sys.transform.SetParent(puck != null ? puck.transform : cookieHolder.transform, true);
-                        float scale = ((puck?.Size ?? 2f * Wrestler.PUCK_RADIUS) + (puck?.RimAdjustment ?? 0f)) * passiveEffect.hypedRadiusScaleFactor;
+                        float scale = cookieHolder.puckSizeWithRim * passiveEffect.hypedRadiusScaleFactor;
                         sys.transform.localScale = new System.Numerics.Vector2(scale, scale);
                     }
                 }

@@ -29,7 +29,7 @@ public sealed partial class WrestlerEntrance : Component
     public GameObject? proxyShadow;
     public AudioSequence? entranceAudio;
 
-    /// <summary>Kept from the entrance's authoring; the ring's physics has no correction limit to set.</summary>
+    /// <summary>Kept from the entrance's authoring: the physics library fixes its largest position correction as a constant, so there is nothing to set or restore.</summary>
     public int physMaxLinearCorrection = -1;
     public string debugWrestlerId = "1";
     public IEnterer? enterer;

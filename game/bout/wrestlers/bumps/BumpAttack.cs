@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Attacks;
+using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers.Damage;
 
@@ -56,6 +57,9 @@ public abstract class BumpAttack : AttackBase, IBumpAttack
             Wrestler.RegisterBump(attacker, collidee, false);
         }
     }
+
+    /// <summary>A flung wrestler meeting a sliding barrier; left to the physics unless the attack says otherwise.</summary>
+    public virtual void HandleMovableBarrierCollision(IBumpAttackState state, Wrestler attacker, MovableBarrier barrier, Collision collision) { }
 
     public abstract bool UpdateState(IBumpAttackState state);
 

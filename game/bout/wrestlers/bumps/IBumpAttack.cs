@@ -3,6 +3,7 @@ using Engine;
 using Engine.Physics;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Attacks;
+using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Wrestlers.Damage;
 
 namespace RingFling.Bout.Wrestlers.Bumps;
@@ -19,6 +20,8 @@ public interface IBumpAttack : IAttack
     IBumpAttackState StartAttack(Wrestler attacker, Vector2 flingVector, Ability.Context? context);
 
     void HandleCollision(IBumpAttackState state, Wrestler attacker, Wrestler collidee, Collision collision);
+
+    void HandleMovableBarrierCollision(IBumpAttackState state, Wrestler attacker, MovableBarrier barrier, Collision collision);
 
     /// <summary>One physics step of the attack; false once it is over.</summary>
     bool UpdateState(IBumpAttackState state);

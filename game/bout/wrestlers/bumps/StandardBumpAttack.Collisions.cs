@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Physics;
 using Ko8;
+using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Data.Bout.Abilities;
 
 namespace RingFling.Bout.Wrestlers.Bumps;
@@ -85,13 +86,32 @@ public partial class StandardBumpAttack
     public virtual bool IsWillingToBeKicked(Wrestler collidee, Wrestler attacker)
         => collidee.team == attacker.team && collidee.HasActiveAbility(AbilityType.AerialIncMulti);
 
+    /// <summary>Only the bout's active wrestler, while it may still act, bounces by this attack's rule.</summary>
+    static bool BouncesByRule(Wrestler attacker) => Match.instance?.activeWrestler == attacker && !attacker.DisabledUntilTurnEnd;
+
+    /// <summary>The velocity the attacker met the body with: its last physics step's, or its first while that is too small.</summary>
+    static Vector2 Incoming(State state, Wrestler attacker)
+        => attacker.lastVelocityFixed.LengthSquared() < 0.0001f ? state.firstVelocity : attacker.lastVelocityFixed;
+
+    /// <summary>
+    /// A runner that carries on through what it hits shoves a sliding barrier aside and keeps its speed; the
+    /// other rules leave the barrier to the physics.
+    /// </summary>
+    public override void HandleMovableBarrierCollision(IBumpAttackState bumpState, Wrestler attacker, MovableBarrier barrier, Collision collision)
+    {
+        if (puckBounceDirection != PuckBounceDirection.Continue || bumpState is not State state || !BouncesByRule(attacker) || barrier.myRigidBody == null)
+            return;
+        attacker.velocity = Incoming(state, attacker);
+        KickCollidee(attacker, barrier.myRigidBody, collision.relativeVelocity, collision.GetContact(0).normal, barrierKick);
+    }
+
     void HandleCollisionVelocities(State state, Wrestler attacker, Wrestler collidee, Collision collision)
     {
-        if (Match.instance?.activeWrestler != attacker || attacker.DisabledUntilTurnEnd)
+        if (!BouncesByRule(attacker))
             return;
         var n = collision.GetContact(0).normal;
         var v = collision.relativeVelocity;
-        var incoming = attacker.lastVelocityFixed.LengthSquared() < 0.0001f ? state.firstVelocity : attacker.lastVelocityFixed;
+        var incoming = Incoming(state, attacker);
         float strength = IsWillingToBeKicked(collidee, attacker) ? willingKick : collideeKick;
         switch (puckBounceDirection)
         {

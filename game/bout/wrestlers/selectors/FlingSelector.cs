@@ -108,6 +108,15 @@ public abstract partial class FlingSelector(float maxNerfDeflectionDegrees) : IF
         count = FindOneOrTwoFeasibleTargets(wrestler, targets, values, n, EstimatedMaxFlingDistance(wrestler));
     }
 
+    /// <summary>The same search into the selector's own candidate arrays, which it hands out; the count is the answer.</summary>
+    public virtual int FindTargets(Wrestler wrestler, out Wrestler.ITarget[] targets, out float[] values, TargetEvaluator evaluator)
+    {
+        FindTargets(wrestler, _targets, _targetValues, evaluator, out _numTargets);
+        targets = _targets;
+        values = _targetValues;
+        return _numTargets;
+    }
+
     /// <summary>
     /// Every living wrestler in play but the flinger, then every pickup lying in the ring, scored; those worth 0
     /// or more are kept, ten at most.

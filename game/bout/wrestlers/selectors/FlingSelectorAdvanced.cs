@@ -28,6 +28,9 @@ public sealed class FlingSelectorAdvanced(float maxNerfDeflectionDegrees) : Flin
     public Vector2 FindFlingVectorForPierceAttack(Wrestler wrestler, TargetEvaluator evaluator, StandardBumpAttack attack)
         => FindFlingBruteForce(PierceStep, d => (ScorePathPiercer(wrestler, attack, d * FullFling, evaluator, out float danger), danger), ShortOf(wrestler, attack));
 
+    /// <summary>A heavyweight has no aim of its own yet: no fling.</summary>
+    public Vector2 FindFlingVectorForHeavyweightAttack(Wrestler wrestler, TargetEvaluator evaluator) => Vector2.Zero;
+
     /// <summary>
     /// Everything the piercer would pass over up to the first damage zone, wrestlers and pickups alike, each
     /// target's worth cached per hit; the later the first good hit, the worse.

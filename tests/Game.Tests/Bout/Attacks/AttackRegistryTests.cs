@@ -117,3 +117,23 @@ public class AttackRegistryTests : HostedTest
         Assert.NotNull(attack.DamageDescription);
     }
 }
+
+public class AttackPoolsAtArenaStartTests
+{
+    [Fact]
+    public void The_arena_makes_every_registered_attack_s_effects_ready_when_it_starts()
+    {
+        using var f = new BoutFixture();
+        f.StartArena();
+        var bump = (RingFling.Bout.Wrestlers.Bumps.StandardBumpAttack)AttackRegistry.instance!.GetAttack("StandardBump")!;
+        var hit = AbilityLooksFor("registryHit");
+        bump.gradatedParticles = [hit];
+
+        f.host.RunFrame(0.02f);
+
+        Assert.Equal(5, RingFling.Bout.Presentation.ParticleCache.CacheForPrefab(hit, 20, 0).availableCount);
+        Assert.Equal(8, RingFling.Bout.Presentation.ParticleCache.CacheForPrefab(bump.trailParticlesPrefab, 8, 0).availableCount);
+    }
+
+    static GameObject AbilityLooksFor(string name) => RingFling.Bout.Abilities.Looks.AbilityLooks.Burst(name, Color.white, 4);
+}

@@ -48,6 +48,79 @@ public class FlingInputTests
     }
 
     [Fact]
+    public void Going_to_the_background_while_aiming_hides_the_arrow_and_resets_the_aim()
+    {
+        var (f, _, w) = PlayerToMove();
+        using var _ = f;
+        w.OnDrag(new Vector2(60f, 0f));
+        Assert.True(w.IsFlinging);
+
+        f.host.runtime.SendApplicationPause(true);
+
+        Assert.False(w.IsFlinging);
+        Assert.Equal(Vector2.Zero, w.GetFlingVector());
+    }
+
+    [Fact]
+    public void The_release_puff_plays_at_every_fling_and_goes_back_to_its_cache()
+    {
+        var (f, _, w) = PlayerToMove();
+        using var _ = f;
+        var template = RingFling.Bout.Abilities.Looks.AbilityLooks.Burst("testRelease", Color.white, 8);
+        w.releaseParticleCache = RingFling.Bout.Presentation.ParticleCache.CacheForPrefab(template, 2, 0);
+        for (int i = 0; i < 4; i++)
+        {
+            w.OnFlung(new Vector2(100f, 0f), false);
+            Assert.Equal(1, w.releaseParticleCache.spawnedCount);
+            Assert.True(f.StepUntil(() => w.releaseParticleCache.spawnedCount == 0, 3f), $"puff {i} went back");
+        }
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 2f)]
+    public void The_computer_s_arrow_draws_back_to_its_aim_telling_each_step_and_a_countdown_move_s_takes_twice_as_long(bool countdown, float lengths)
+    {
+        var (f, _, w) = PlayerToMove();
+        using var _ = f;
+        if (countdown)
+            w.TogglePlayerCountdown(true);
+        var told = new List<(Vector2 v, bool player)>();
+        w.onPlannedFlingChanged += (v, player) => told.Add((v, player));
+        float started = Time.time, done = -1f;
+        var aim = new Vector2(0f, 150f);
+
+        w.AnimateArrow(aim, () => done = Time.time, RingFling.Bout.Fling.FlingArrow.FLING_ANIMATION);
+        Assert.True(w.animatingArrowForFling);
+        for (int i = 0; i < 300 && done < 0f; i++)
+            f.host.RunFrame(1f / 60f);
+
+        Assert.False(w.animatingArrowForFling || w.IsFlinging);
+        Assert.InRange(done - started, lengths * Wrestler.ArrowAnimationSeconds - 0.02f, lengths * Wrestler.ArrowAnimationSeconds + 0.05f);
+        var drawn = told.Skip(1).ToList();
+        Assert.True(drawn.Count >= 2, $"{drawn.Count} steps told");
+        Assert.All(drawn, d => Assert.False(d.player));
+        Assert.True(drawn[0].v.Length() < 0.8f * aim.Length(), $"starts short at {drawn[0].v}");
+        Assert.Equal(aim.Length(), drawn[^1].v.Length(), 1f);
+        Assert.All(drawn, d => Assert.True(Vector2.Dot(Vector2.Normalize(d.v), Vector2.UnitY) > 0.999f, $"{d.v} off the aim's line"));
+    }
+
+    [Fact]
+    public void Auto_play_flings_the_player_s_wrestler_at_the_speed_chosen_for_it()
+    {
+        var (f, match, w) = PlayerToMove();
+        using var _ = f;
+        var hud = new GameObject("AutoPlay").AddComponent<RingFling.Bout.Presentation.Hud.AutoPlayHUD>();
+        match.autoPlayHUD = hud;
+        f.host.RunFrame(0.02f);
+        hud.IsAutoPlayEnabled = true;
+        hud.TimeRate = 4f;
+
+        Assert.True(f.StepUntil(() => w.animatingArrowForFling || w.flung, 5f), $"auto={Match.DoAutoPlay} ai={w.isAI} active={w.isActive} bump={w.bumpInProgress} arrow={w.IsFlinging} flung={w.flung} skip={w.MustSkipGo} can={match.canPlayerFling} state={match.State}");
+        Assert.Equal(4f, Time.timeScale);
+    }
+
+    [Fact]
     public void Dragging_puts_off_the_idle_voice_over()
     {
         var (f, match, w) = PlayerToMove();

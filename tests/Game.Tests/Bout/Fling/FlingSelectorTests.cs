@@ -83,6 +83,25 @@ public class FlingSelectorTests
         Assert.Same(others[0], targets[0]);
     }
 
+    [Fact]
+    public void The_search_into_the_selector_s_own_arrays_hands_them_out_with_the_targets_found()
+    {
+        var (f, me, others) = Ring(new(-230f, 0f), new(-30f, 0f), new(240f, -240f), new(240f, 240f));
+        using var _ = f;
+        var selector = new FlingSelectorTraditional(0f);
+        var evaluator = FlingSelector.DefaultEvaluator(me);
+        var mine = new Wrestler.ITarget[FlingSelector.MAX_TARGETS];
+        selector.FindTargets(me, mine, new float[FlingSelector.MAX_TARGETS], evaluator, out int expected);
+
+        int n = selector.FindTargets(me, out var targets, out var values, evaluator);
+        Assert.Equal(expected, n);
+        Assert.True(n > 0);
+        Assert.Equal(mine.Take(n), targets.Take(n));
+        selector.FindTargets(me, out var again, out var againValues, evaluator);
+        Assert.Same(values, againValues);
+        Assert.Same(targets, again);
+    }
+
     public static TheoryData<string> Kinds => ["Traditional", "Advanced", "BruteForce"];
 
     [Theory]

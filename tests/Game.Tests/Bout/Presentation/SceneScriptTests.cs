@@ -58,4 +58,23 @@ public class SceneScriptTests : HostedTest
         ParticleUtils.StopAllParticles(root.transform);
         Assert.False(child.isPlaying);
     }
+
+    [Fact]
+    public void A_pooled_effect_with_a_material_switcher_takes_one_of_its_looks_anew_at_every_spawn()
+    {
+        var template = RingFling.Bout.Configuration.FireworksArt.Template();
+        var looks = template.GetComponent<MaterialSwitcher>()!.materials;
+        var cache = ParticleCache.CacheForPrefab(template, 1, 1);
+        var seen = new Dictionary<Color, int>();
+        for (int i = 0; i < 60; i++)
+        {
+            var fireworks = cache.Spawn(Vector2.Zero, 0f)!;
+            var look = Assert.Single(looks, m => m.tint == fireworks.startColor);
+            Assert.Equal(look.tint2, fireworks.startColor2);
+            seen[look.tint] = seen.GetValueOrDefault(look.tint) + 1;
+            cache.Recycle(fireworks);
+        }
+        Assert.Equal(3, seen.Count);
+        Assert.All(seen.Values, n => Assert.InRange(n, 5, 40));
+    }
 }

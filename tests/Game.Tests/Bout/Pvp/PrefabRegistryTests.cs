@@ -36,4 +36,16 @@ public class PrefabRegistryTests
         AbilityRecordTests.RoundTrip(records[1], r => new SpawnParticleEventData(r), replay.registry);
         Assert.Single(f.data.warnings, w => w.Contains(Unknown, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_stand_by_for_a_missing_effect_is_found_by_its_name_so_a_peer_s_record_of_it_replays()
+    {
+        using var f = new BoutFixture();
+        var cache = ParticleCache.CacheForPrefab((GameObject?)null, 4, 0);
+
+        Assert.True(f.data.Logged("Attempt to get particle cache for null prefab - using dummy"));
+        Assert.Equal("nullParticleDummy", cache.prefab!.name);
+        Assert.Same(cache.prefab, NetworkIdentifiablePrefabRegistry.Lookup(NetworkIdentifiablePrefabRegistry.NetworkId("nullParticleDummy")));
+        Assert.Same(cache, ParticleCache.CacheForPrefab((GameObject?)null, 4, 0));
+    }
 }
