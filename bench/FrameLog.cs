@@ -34,16 +34,26 @@ public sealed class FrameLog
     }
 
     /// <summary>The frames in which a scene of that name loaded, in order.</summary>
-    public List<Frame> Loads(string scene)
-        => frames.Where(f => f.events.Split("; ").Contains("load " + scene)).ToList();
+    public List<Frame> Loads(string scene) => With("load " + scene);
+
+    /// <summary>The frames that showed the meta-game's screen of that id, in order.</summary>
+    public List<Frame> Shown(string screen) => With("screen " + screen);
+
+    List<Frame> With(string evt) => frames.Where(f => f.events.Split("; ").Contains(evt)).ToList();
 
     /// <summary>
-    /// The frames from <paramref name="from"/> to <paramref name="to"/> seconds: how many, the longest
-    /// <paramref name="count"/>, and how many took longer than <paramref name="limitMs"/>.
+    /// The frames after <paramref name="after"/> that began by <paramref name="to"/> seconds: how many, the
+    /// longest <paramref name="count"/>, and how many took longer than <paramref name="limitMs"/>.
     /// </summary>
+    public string Summary(Frame after, double to, int count, double limitMs)
+        => Summary(frames.Where(f => f.index > after.index && f.seconds <= to).ToList(), count, limitMs);
+
+    /// <summary>The same of the frames that began from <paramref name="from"/> to <paramref name="to"/> seconds.</summary>
     public string Summary(double from, double to, int count, double limitMs)
+        => Summary(frames.Where(f => f.seconds >= from && f.seconds <= to).ToList(), count, limitMs);
+
+    static string Summary(List<Frame> stretch, int count, double limitMs)
     {
-        var stretch = frames.Where(f => f.seconds >= from && f.seconds <= to).ToList();
         if (stretch.Count == 0)
             return "no frames";
         var longest = stretch.OrderByDescending(f => f.wholeMs).Take(count).Select(Describe);

@@ -86,14 +86,17 @@ public sealed class WindowFramesBench : IBenchmark
     static void Report(TextWriter output, FrameLog log, string ended)
     {
         var inv = CultureInfo.InvariantCulture;
-        var home = log.Loads(RingFling.UI.Navigation.ScreenManager.TabScene(RingFling.Screens.Home.Hub.Home.RING_ID));
+        // The start-up's loading screen comes before; the first screen is the one it opens on.
+        var home = log.Shown(RingFling.Screens.Home.Hub.Home.RING_ID);
         if (home.Count == 0)
         {
             output.WriteLine($"{Name}: no first screen in {log.frames.Count} frames; {ended}");
             return;
         }
-        double first = home[0].seconds, last = log.frames[^1].seconds;
-        output.WriteLine(string.Create(inv, $"{Name}: after the first screen ({first:F1} s to {last:F1} s): {log.Summary(first, last, 5, LimitMs)}; {ended}"));
+        // The frame that shows the first screen is the start-up's last.
+        var first = home[0];
+        double last = log.frames[^1].seconds;
+        output.WriteLine(string.Create(inv, $"{Name}: after the first screen ({first.seconds:F1} s to {last:F1} s): {log.Summary(first, last, 5, LimitMs)}; {ended}"));
         var starts = log.Loads(RingFling.UI.Navigation.ScreenManager.ARENA_SCENE);
         for (int i = 0; i < starts.Count; i++)
         {
