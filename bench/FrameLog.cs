@@ -58,8 +58,10 @@ public sealed class FrameLog
             return "no frames";
         var longest = stretch.OrderByDescending(f => f.wholeMs).Take(count).Select(Describe);
         int over = stretch.Count(f => f.wholeMs > limitMs);
+        // Apart from what showing the picture took (the renderer, the display, a busy machine).
+        var busiest = stretch.OrderByDescending(f => f.gameMs).Take(count).Select(Describe);
         var inv = CultureInfo.InvariantCulture;
-        return string.Create(inv, $"{stretch.Count} frames, {over} over {limitMs:F1} ms; longest {string.Join(", ", longest)}");
+        return string.Create(inv, $"{stretch.Count} frames, {over} over {limitMs:F1} ms; longest {string.Join(", ", longest)}; longest game parts {string.Join(", ", busiest)}");
     }
 
     static string Describe(Frame f)
