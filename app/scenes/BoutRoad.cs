@@ -26,6 +26,9 @@ public sealed class BoutRoad : Component
     /// <summary>A road that stops on a screen to be looked at plays its bouts by itself, in a window too.</summary>
     bool selfPlaying;
 
+    /// <summary>Set to "1", the whole road plays its bouts by itself in a window too, as a bench of the window's frames needs.</summary>
+    public const string SelfPlayVariable = "RINGFLING_SELF_PLAY";
+
     public static BoutRoad Ensure(RoadClicker.Step? stopAt = null, int boutsToPlay = int.MaxValue)
     {
         if (instance == null)
@@ -38,7 +41,7 @@ public sealed class BoutRoad : Component
         road.clicker = road.GetComponent<RoadClicker>()!;
         road.clicker.stopAt = stopAt;
         road.clicker.boutsToPlay = boutsToPlay;
-        road.selfPlaying = stopAt != null || boutsToPlay != int.MaxValue;
+        road.selfPlaying = stopAt != null || boutsToPlay != int.MaxValue || Environment.GetEnvironmentVariable(SelfPlayVariable) == "1";
         return road;
     }
 

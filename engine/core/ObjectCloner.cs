@@ -106,6 +106,9 @@ internal static class ObjectCloner
         clone.RefreshActiveInHierarchy();
     }
 
+    /// <summary>Finds the fields a copy of this component type takes, ahead of its first copy.</summary>
+    internal static void LookUp(Type type) => FieldsOf(type);
+
     static FieldInfo[] FieldsOf(Type type) => fieldsByType.GetOrAdd(type, static t =>
     {
         var list = new List<FieldInfo>();

@@ -13,6 +13,7 @@ public sealed class WindowHost : IGameHost
 {
     readonly WindowOptions options;
     readonly RaylibRenderBackend renderer;
+    readonly FrameTimeLog? frameLog;
     bool focused, minimized, closed;
     int heldFps;
     Rect picture;
@@ -47,6 +48,9 @@ public sealed class WindowHost : IGameHost
         AlsaMessages.Silence();
         audio = AudioSystem.Install(runtime, new AudioSystem(AudioSystem.OpenDeviceOrSilent(RaylibAudioBackend.TryOpen)));
         focused = Rl.IsWindowFocused();
+        frameLog = FrameTimeLog.FromEnvironment();
+        if (frameLog is not null)
+            runtime.services.Set<IFrameNotes>(frameLog);
     }
 
     public EngineRuntime runtime { get; }
@@ -84,10 +88,13 @@ public sealed class WindowHost : IGameHost
     public void RunFrame(float deltaSeconds)
     {
         EngineRuntime.current = runtime;
+        frameLog?.BeginFrame();
         ReadInput();
         HoldFrameRate();
         runtime.Frame(deltaSeconds, graphics.Render);
+        frameLog?.EndGame();
         Present();
+        frameLog?.EndFrame();
         SendWindowEvents();
     }
 
@@ -218,6 +225,7 @@ public sealed class WindowHost : IGameHost
         StoredSettings.Save();
         audio.Dispose();
         graphics.Dispose();
+        frameLog?.Dispose();
         Rl.CloseWindow();
     }
 }

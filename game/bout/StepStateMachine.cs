@@ -33,6 +33,40 @@ public sealed class StepStateMachine<TState, TTrigger>
     /// <summary>Performs the transition before returning; a trigger the state does not take throws.</summary>
     public void Fire(TTrigger trigger) => machine.Fire(trigger);
 
+    /// <summary>
+    /// Configures a throwaway machine of these two types in every way the bout's machines are and fires it: the
+    /// runtime compiles the library's code for each pair of types the first time it runs, tens of milliseconds
+    /// that would otherwise fall into the first bout's first frames. Any thread; needs three states and four triggers.
+    /// </summary>
+    public static void WarmUp()
+    {
+        var states = Enum.GetValues<TState>();
+        var triggers = Enum.GetValues<TTrigger>();
+        if (states.Length < 3 || triggers.Length < 4)
+            return;
+        var sm = new StepStateMachine<TState, TTrigger>(states[0]);
+        int entered = 0;
+        sm.Configure(states[0])
+            .Permit(triggers[0], states[1])
+            .PermitIf(triggers[1], states[2], () => true)
+            .PermitReentry(triggers[2])
+            .Ignore(triggers[3])
+            .OnExit(() => entered--);
+        sm.Configure(states[1])
+            .PermitReentryIf(triggers[1], () => false)
+            .Permit(triggers[0], states[0])
+            .OnEntry(() => entered++)
+            .OnEntryFrom(triggers[0], () => entered++);
+        sm.OnUpdate(states[1], () => entered++);
+        sm.OnTransitioned(t => entered += t.Destination.Equals(t.Source) ? 0 : 1);
+        if (sm.CanFire(triggers[0]))
+            sm.Fire(triggers[0]);
+        sm.Update();
+        sm.Fire(triggers[0]);
+        sm.Fire(triggers[3]);
+        sm.Fire(triggers[2]);
+    }
+
     /// <summary>Runs the current state's update actions in order, stopping once one of them has left the state.</summary>
     public void Update()
     {

@@ -34,6 +34,8 @@ public static class MetaGameBoot
     {
         if (EngineObject.FindObjectOfType<MetaGame>(true) != null)
             return;
+        // The start-up's loading and first screen leave a worker free for what the first bout would pay.
+        BoutWarmup.Start();
         var go = new GameObject(ROOT_NAME);
         go.SetActive(false);
         var profile = go.AddComponent<PlayerProfile>();

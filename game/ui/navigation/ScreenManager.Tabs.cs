@@ -121,6 +121,7 @@ public sealed partial class ScreenManager
     {
         // Made here at the latest, so that the theme hears this tab load too.
         _ = ThemeManager;
+        EngineRuntime.current.services.Get<IFrameNotes>()?.Note("screen " + id);
         onTabLoad?.Invoke(id);
         var previous = currentTabId;
         if (previous.Length > 0 && previous != id && tabs.TryGetValue(previous, out var old) && old.gameObject != null)

@@ -86,19 +86,45 @@ public static class PuckArt
     /// </summary>
     public static void Prepare(IReadOnlyCollection<WrestlerDef> defs)
     {
-        var missing = defs.Where(d => !mugs.ContainsKey(d.id)).ToList();
-        var drawnMugs = missing.AsParallel().AsOrdered().Select(d => (d.id, png: DrawMugCanvas(PuckLook.For(d)).EncodePng())).ToList();
-        foreach (var (id, png) in drawnMugs)
-            mugs[id] = PixelCanvas.SpriteFromPng("puck-mug-" + id, png);
-        var shapes = defs.SelectMany(d => new[] { Puck.ShapeFor(d.role, d.tier, false), Puck.ShapeFor(d.role, d.tier, true) })
-            .Where(s => s >= 0 && s < ShapeCount).Distinct().Where(s => masks[s] == null).ToList();
-        var drawnShapes = shapes.AsParallel().AsOrdered()
-            .Select(s => (s, mask: DrawShapeCanvas(s, false).EncodePng(), outline: DrawShapeCanvas(s, true).EncodePng())).ToList();
-        foreach (var (s, mask, outline) in drawnShapes)
+        var drawn = Missing(defs).AsParallel().AsOrdered().Select(p => (p, png: p.draw())).ToList();
+        foreach (var (picture, png) in drawn)
+            picture.Keep(png);
+    }
+
+    /// <summary>
+    /// A picture not drawn yet: <see cref="draw"/> paints it and encodes it on any thread, <see cref="Keep"/>
+    /// makes its texture and keeps it, on the main thread, unless the picture was made meanwhile.
+    /// </summary>
+    public sealed record Picture(string name, Func<byte[]> draw, Func<Sprite?> made, Action<Sprite> store)
+    {
+        public void Keep(byte[] png)
         {
-            masks[s] = PixelCanvas.SpriteFromPng("puck-mask-" + s, mask);
-            outlines[s] ??= PixelCanvas.SpriteFromPng("puck-outline-" + s, outline);
+            if (made() == null)
+                store(PixelCanvas.SpriteFromPng(name, png));
         }
+    }
+
+    /// <summary>The portraits and the shapes of both sides that these wrestlers' pucks need and that are not drawn yet.</summary>
+    public static List<Picture> Missing(IEnumerable<WrestlerDef> defs)
+    {
+        var pictures = new List<Picture>();
+        var all = defs.ToList();
+        foreach (var d in all.DistinctBy(d => d.id).Where(d => !mugs.ContainsKey(d.id)))
+        {
+            var look = PuckLook.For(d);
+            string id = d.id;
+            pictures.Add(new Picture("puck-mug-" + id, () => DrawMugCanvas(look).EncodePng(), () => mugs.GetValueOrDefault(id), sprite => mugs[id] = sprite));
+        }
+        var shapes = all.SelectMany(d => new[] { Puck.ShapeFor(d.role, d.tier, false), Puck.ShapeFor(d.role, d.tier, true) })
+            .Where(s => s >= 0 && s < ShapeCount).Distinct();
+        foreach (int s in shapes)
+        {
+            if (masks[s] == null)
+                pictures.Add(new Picture("puck-mask-" + s, () => DrawShapeCanvas(s, false).EncodePng(), () => masks[s], sprite => masks[s] = sprite));
+            if (outlines[s] == null)
+                pictures.Add(new Picture("puck-outline-" + s, () => DrawShapeCanvas(s, true).EncodePng(), () => outlines[s], sprite => outlines[s] = sprite));
+        }
+        return pictures;
     }
 
     static Sprite DrawShape(int shape, bool outline) => DrawShapeCanvas(shape, outline).ToSprite((outline ? "puck-outline-" : "puck-mask-") + shape);

@@ -131,6 +131,7 @@ public sealed class LevelOverview : TabWithContext<LevelOverview.Ctxt>, IHierarc
     public void UpdateForBout(BoutDef bout)
     {
         selectedBout = bout;
+        RingFling.Bout.Wrestlers.Pucks.PuckArtBaker.Ahead(bout, MetaGame.playerProfile?.selectedTagTeam?.wrestlers ?? []);
         onBoutUpdated?.Invoke(bout);
         if (bout.match?.matchType == MatchDef.MatchType.Championship && MetaGame.playerProfile is { } profile)
             profile.ChampionshipOpenPosition = bout;

@@ -175,6 +175,8 @@ public sealed partial class SquadSelection : TabWithContext<SquadSelection.Ctxt>
                 return;
             }
         }
+        if (bout is { } coming)
+            RingFling.Bout.Wrestlers.Pucks.PuckArtBaker.Ahead(coming, currentTagTeam?.wrestlers ?? []);
         UpdateStartButton();
         UpdateNewDraft();
         bool met = HasMetRestriction();

@@ -1,0 +1,29 @@
+using Engine;
+
+namespace RingFling.Bout;
+
+/// <summary>
+/// Pays, on a worker while the meta-game starts, what the first bout of a process would otherwise pay in its
+/// first frames for code it runs the first time: the components' reflection lookups, the table of the bout's
+/// record readers and the compiling of the state-machine library for the bout's machines. Bouts themselves are
+/// not touched.
+/// </summary>
+public static class BoutWarmup
+{
+    public static Task Start() => Task.Run(() =>
+    {
+        try
+        {
+            TypeWarmup.Components();
+            Pvp.SerializedData.Initialise();
+            StepStateMachine<Match.FSMState, Match.FSMTrigger>.WarmUp();
+            StepStateMachine<Pvp.ReplayController.FSMState, Pvp.ReplayController.FSMTrigger>.WarmUp();
+            StepStateMachine<Attacks.ThrowOpponent.FSMState, Attacks.ThrowOpponent.FSMTrigger>.WarmUp();
+        }
+        catch (Exception e)
+        {
+            // A warm-up that fails leaves the first bout as slow as it was, no worse.
+            Ko8.Debug.LogWarningf("BoutWarmup: {0}", e.Message);
+        }
+    });
+}

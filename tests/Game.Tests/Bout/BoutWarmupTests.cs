@@ -1,0 +1,39 @@
+using RingFling.Bout;
+using RingFling.Bout.Attacks;
+using RingFling.Bout.Pvp;
+
+namespace Game.Tests.Bout;
+
+public class BoutWarmupTests
+{
+    /// <summary>The warm-up configures its throwaway machines by the library's rules for each pair of the bout's types; one it breaks would warm nothing.</summary>
+    [Fact]
+    public void The_state_machines_warm_up_for_every_pair_the_bout_runs_without_breaking_the_library_s_rules()
+    {
+        StepStateMachine<Match.FSMState, Match.FSMTrigger>.WarmUp();
+        StepStateMachine<ReplayController.FSMState, ReplayController.FSMTrigger>.WarmUp();
+        StepStateMachine<ThrowOpponent.FSMState, ThrowOpponent.FSMTrigger>.WarmUp();
+    }
+
+    [Fact]
+    public async Task The_warm_up_finishes_on_its_worker_without_a_warning()
+    {
+        var warnings = new List<string>();
+        void Listen(string text, string stack, Engine.LogType type, Engine.EngineObject? context)
+        {
+            if (type != Engine.LogType.Log)
+                lock (warnings)
+                    warnings.Add(text);
+        }
+        Engine.EngineLog.messageReceived += Listen;
+        try
+        {
+            await BoutWarmup.Start().WaitAsync(TimeSpan.FromSeconds(60));
+        }
+        finally
+        {
+            Engine.EngineLog.messageReceived -= Listen;
+        }
+        Assert.DoesNotContain(warnings, w => w.Contains("BoutWarmup", StringComparison.Ordinal));
+    }
+}
