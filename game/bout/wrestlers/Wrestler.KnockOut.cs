@@ -45,7 +45,7 @@ public partial class Wrestler
         else
             audioSequencePlayerKO?.Play(this);
         if (deathParticleCache != null)
-            deathParticleCache.Spawn(position, 0f);
+            deathParticleCache.Spawn(position, 0f, true, true);
         else if (!Match.DoRunHighspeed)
             Debug.LogWarning("_deathParticleCache is null!");
         var meta = Match.boutMetaState;

@@ -218,7 +218,7 @@ public sealed partial class WrestlerHealth : Component
         {
             var particles = msg.attack.GetParticles(msg.amount / HPMax);
             if (particles != null)
-                ParticleCache.CacheForPrefab(particles, 20, 20).Spawn(msg.attackPos.Value, 0f);
+                ParticleCache.CacheForPrefab(particles, 20, 20).Spawn(msg.attackPos.Value, 0f, true, true);
         }
         msg.impactAudio?.Play(victim);
 
@@ -231,7 +231,7 @@ public sealed partial class WrestlerHealth : Component
                 puck.PlayAnimation(weaknessPuckAnimation, null);
                 weaknessAnimationPlayed = true;
             }
-            weaknessParticleCache?.Spawn(msg.attackPos.Value, 0f);
+            weaknessParticleCache?.Spawn(msg.attackPos.Value, 0f, true, true);
         }
         if ((msg.resistanceApplied || msg.silenceApplied) && live)
             ShowBlocked(msg.attackPos.Value);
@@ -338,7 +338,7 @@ public sealed partial class WrestlerHealth : Component
     }
 
     /// <summary>Shows that a countermeasure blocked part of a hit.</summary>
-    public void ShowBlocked(Vector2 point) => resistanceParticleCache?.Spawn(point, 0f);
+    public void ShowBlocked(Vector2 point) => resistanceParticleCache?.Spawn(point, 0f, true, true);
 
     /// <summary>
     /// Heals by up to <paramref name="amount"/>, after the heal adjustments, never above the most hit points.
@@ -416,7 +416,7 @@ public sealed partial class WrestlerHealth : Component
         var templates = prevented ? healPreventedResponseParticlePrefabs : healResponseParticlePrefabs;
         if (i >= templates.Length || templates[i] == null)
             return;
-        var particle = ParticleCache.CacheForPrefab(templates[i], 8, 8).Spawn(transform.position, 0f);
+        var particle = ParticleCache.CacheForPrefab(templates[i], 8, 8).Spawn(transform.position, 0f, true, true);
         particle?.transform.SetParent(transform, true);
     }
 
