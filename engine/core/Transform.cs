@@ -155,6 +155,14 @@ public sealed class Transform : Component
 
     public void SetPositionAndRotation(Vector2 worldPosition, float worldRotation)
     {
+        if (parentTransform is null)
+        {
+            // A top-level object, as every body the solver moves each step is: one change mark for both.
+            localPos = worldPosition;
+            localRot = worldRotation;
+            MarkDirty();
+            return;
+        }
         rotation = worldRotation;
         position = worldPosition;
     }
