@@ -152,7 +152,8 @@ public sealed class EngineRuntime
     // Lifecycle ------------------------------------------------------------------
 
     int activationBatchDepth;
-    readonly List<Component> batchedActivations = new();
+    List<Component> batchedActivations = new();
+    readonly Stack<List<Component>> spareActivationLists = new();
 
     /// <summary>
     /// Holds back wake and enable calls while a whole tree becomes active (a loading scene, a clone), so
@@ -164,13 +165,19 @@ public sealed class EngineRuntime
     {
         if (--activationBatchDepth > 0)
             return;
-        for (int i = 0; i < batchedActivations.Count; i++)
+        // An Awake below may make a tree of its own (a pool, a clone): that batch ends inside this loop and
+        // must wake only its own components, not the rest of this one before the Awake has returned.
+        var batch = batchedActivations;
+        batchedActivations = spareActivationLists.TryPop(out var spare) ? spare : new List<Component>();
+        for (int i = 0; i < batch.Count; i++)
         {
-            var c = batchedActivations[i];
+            var c = batch[i];
             if (!c.isDestroyed && c.gameObject.activeInHierarchy)
                 OnComponentActivated(c);
         }
-        batchedActivations.Clear();
+        batch.Clear();
+        spareActivationLists.Push(batchedActivations);
+        batchedActivations = batch;
     }
 
     internal void OnComponentActivated(Component c)

@@ -47,6 +47,42 @@ public class TemplateTests
         Assert.Equal(0, link.woke);
     }
 
+    /// <summary>Notes its wakes in a journal the clones share (a list field would be copied with them).</summary>
+    sealed class Waker : Component
+    {
+        public static readonly List<string> journal = new();
+        public string label = "";
+        public GameObject? makesOnWake;
+
+        protected internal override void Awake()
+        {
+            journal.Add(label + ".Awake");
+            if (makesOnWake is not null)
+            {
+                EngineObject.Instantiate(makesOnWake);
+                journal.Add(label + ".Awake done");
+            }
+        }
+    }
+
+    [Fact]
+    public void ACopyMadeWhileAClonedTreeWakesWakesAloneNotTheRestOfTheTree()
+    {
+        using var host = new HeadlessHost();
+        Waker.journal.Clear();
+        var pooled = GameObject.CreateTemplate("pooled");
+        pooled.AddComponent<Waker>().label = "pooled";
+        var template = GameObject.CreateTemplate("tree");
+        var maker = template.AddComponent<Waker>();
+        maker.label = "maker";
+        maker.makesOnWake = pooled;
+        template.AddComponent<Waker>().label = "later";
+
+        EngineObject.Instantiate(template);
+
+        Assert.Equal(["maker.Awake", "pooled.Awake", "maker.Awake done", "later.Awake"], Waker.journal);
+    }
+
     [Fact]
     public void CloneOfInactiveTemplateStaysInactiveAndAsleep()
     {
