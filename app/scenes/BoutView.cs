@@ -98,8 +98,6 @@ public sealed class BoutView : Component
     {
         if (Time.unscaledTime > bannerUntil)
             banner.text = "";
-        if (Input.GetMouseButtonDown(0) && !match.IsAutoPlayEnabled && stingers.ShowingResultStinger())
-            stingers.ResultStingerDismissed();
         if (keyedContinue && match.State == Match.FSMState.AwaitContinue)
         {
             bool yes = Input.GetKeyDown(KeyCode.C);
@@ -145,6 +143,7 @@ public sealed class BoutView : Component
                 w.health.Die();
         });
         stingers.autoDismissTime = 0f;
+        match.tapToContinue?.SetActive(true);
         stingers.ShowResultStinger(win ? ArenaMetaState.ResultType.Win : ArenaMetaState.ResultType.Lose, Match.boutMetaState, null);
     }
 

@@ -10,7 +10,7 @@ namespace RingFling.Bout.Presentation;
 /// <summary>
 /// The arena's stingers drawn in code: the round, turn, alliance and grudge banners, the championship, belt
 /// and boss overlays, and the win and lose templates of the app's resources. Banners pop up over the ring
-/// and fade; the result templates come in, loop until the player taps, and go.
+/// and fade; the result templates come in, loop until the player taps (the bout's tap to continue), and go.
 /// </summary>
 public static class StingerArt
 {
@@ -40,6 +40,7 @@ public static class StingerArt
         stingers.championshipStinger = Overlay(root, "Championship", TextDef.Get("stingerchampion"), ["championfade"]).gameObject;
         stingers.beltStinger = Overlay(root, "Belt", TextDef.Get("stingernewbelt"), ["belt_entry", "belt_exit"]);
         stingers.bossStinger = Overlay(root, "Boss", TextDef.Get("stingerboss"), ["entry", "exit"]);
+        match.tapToContinue = TapToContinue.Build(stingers, Ink, SortingOrder);
         return stingers;
     }
 
@@ -136,7 +137,7 @@ public static class StingerArt
     static GameObject ResultTemplate(string name, string text, Color colour, bool win)
     {
         var go = GameObject.CreateTemplate(name);
-        var label = Text(go, text + "\n" + TextDef.Get("stingertaptocontinue"), colour, 72f);
+        var label = Text(go, text, colour, 72f);
         // The backdrop grows and shrinks with the text.
         var backdrop = new GameObject("Backdrop");
         backdrop.transform.SetParent(label.transform, false);
