@@ -6,6 +6,7 @@ using RingFling.Bout.Progress;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta;
 using RingFling.Data.Meta.Story;
 using RingFling.UI.Navigation;
 
@@ -25,6 +26,7 @@ public partial class Match
         if (Arena.instance == null)
             Debug.LogError("MatchSetup expects tutorial Arena.instance!");
         Debug.Log("MatchSetup - b");
+        SetEmoteContext(EmoteDef.Context.BoutStart);
         replayController?.PrepareBout();
         // The bout progress configures itself from the bout meta state when it is first made.
         if (BoutProgress.instance.boutDef == null)
@@ -33,6 +35,7 @@ public partial class Match
             ConfigureForBout(bout);
         // The meta-game faded to black before loading the arena; nothing else brings the picture back.
         ScreenFader.instance.FadeFromBlack();
+        Mixer.instance?.Signal("MinigameBout");
         Debug.Log("MatchSetup - c");
         FireTutorialEvent(TutorialEvent.BOUT_STARTED);
         Arena.instance?.SetCameraFlashRateHigh();
@@ -40,6 +43,8 @@ public partial class Match
         UpdateFlingCounters(FlingUpdateReason.Initialise);
         if (isPvP)
             giveUpOnHandshakeTime = Time.realtimeSinceStartup + giveUpOnHandshakeTimeout;
+        if (BoutProgress.instance.boutDef is { } boss && boss.IsChampionshipBoss())
+            stingers?.EnableBossBoutIntro(boss);
         Debug.Log("MatchSetup - d");
     }
 
@@ -139,6 +144,7 @@ public partial class Match
 
     void RoundOutroEntry()
     {
+        SetEmoteContext(EmoteDef.Context.BoutEnd);
         EachWrestler(true, w => w.ClearGosToSkip());
         var progress = BoutProgress.instance;
         // A lost boss bout ends in the dark.
@@ -233,12 +239,25 @@ public partial class Match
             var callbacks = onBoutCompleteOneShot;
             onBoutCompleteOneShot = null;
             callbacks?.Invoke();
-            var trigger = _result == ArenaMetaState.ResultType.Annulled ? StoryDialogDef.TriggerPoint.None : StoryDialogDef.TriggerPoint.PostBout;
-            BoutStories.Show(storyBout, trigger, () =>
+            if (exploreMode)
             {
-                if (!suppressReopenMetaGameForTesting)
-                    MetaGameBoutView.current.ReopenMetaGame();
-            });
+                ReopenMetaGameFaded(true);
+                return;
+            }
+            var trigger = _result == ArenaMetaState.ResultType.Annulled ? StoryDialogDef.TriggerPoint.None : StoryDialogDef.TriggerPoint.PostBout;
+            BoutStories.Show(storyBout, trigger, () => ReopenMetaGameFaded(false));
         }, true, "MatchFSM-Complete");
+    }
+
+    /// <summary>The picture goes to black before the meta-game's screens replace the ring, which fade in from it.</summary>
+    void ReopenMetaGameFaded(bool evenIfSimulating)
+    {
+        if (suppressReopenMetaGameForTesting)
+            return;
+        ScreenFader.instance.FadeToBlack(() =>
+        {
+            Arena.instance?.SetTimeScale(1f, evenIfSimulating);
+            MetaGameBoutView.current.ReopenMetaGame();
+        });
     }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Ko8;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Progress;
 using RingFling.Data;
 using RingFling.Data.Meta;
@@ -16,10 +17,14 @@ public partial class Match
 
     void SelectNextMoverEntry()
     {
+        WrestlerTracker.StopTracking(null, null, false);
         _turnNumber++;
         _turnNumberInRound++;
         _badMoveMitigatingFactors = false;
         _damageDone = _knockedOutOpponents = _knockedOutTeammates = 0;
+        // A paused game (a stalled playback, a lost connection) stays paused until whatever paused it resumes it.
+        if (Time.timeScale != 0f)
+            Arena.instance?.SetTimeScale(StandardTimeRate, false);
         Arena.instance?.SetCameraFlashRateLow();
         if (_quit)
         {
@@ -116,6 +121,7 @@ public partial class Match
     {
         events.OnTurnStart(_activeWrestler!);
         turnDamage = 0;
+        SetEmoteContext(EmoteDef.Context.Them);
         if (isPvP)
         {
             replayController!.RemoteWrestlerSelected();
@@ -137,6 +143,7 @@ public partial class Match
         events.OnTurnStart(active);
         turnDamage = 0;
         ChallengeDef.EachActive(ChallengeDef.Task.MultiKO, c => c.SetCounter(KnockOutsCounter, 0));
+        SetEmoteContext(EmoteDef.Context.Us);
         if (isPvP)
             replayController!.OwnWrestlerSelected();
         events.OnYourTurn();

@@ -401,7 +401,8 @@ public sealed class Stingers : Component
         }, "Slinger-HideBoss");
     }
 
-    public void EnableBossBoutIntro(BoutDef bout) => bossBoutIntroStinger?.gameObject.SetActive(true);
+    /// <summary>Readies the boss's entrance card at the bout's set-up; shown, it would stand over a bout started past its first round.</summary>
+    public void EnableBossBoutIntro(BoutDef bout) => bossBoutIntroStinger?.Prepare(bout);
 
     public void ShowBossBoutIntro(BoutDef bout, Action? onComplete)
     {

@@ -42,6 +42,8 @@ public static class TrayLayout
         tray.pvpModeIndicator = mode.transform;
         tray.trayConsumable = ConsumableButton(bar);
         var emotes = Menus.EmoteLayout.Build(Data.Meta.EmoteDef.Context.BoutStart);
+        if (Arena.instance != null)
+            Arena.instance.emoteMenu = emotes;
         tray.emoteButton = MakeButton(bar, "Emotes", "emotes", Vector2.Zero, emotes.Show);
         Place(tray.emoteButton.GetComponent<UIRect>()!, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(150f, 56f));
         return tray;
