@@ -40,5 +40,7 @@ public static class MetaGameBoutView
         public void ReopenMetaGame() { }
 
         public void HeroUsed(string friendId, string wrestlerId) { }
+
+        public void OnPvPWrestlerAdd(WrestlerCard card, Action<string> callback) => callback("");
     }
 }
