@@ -107,6 +107,8 @@ public partial class Match
         EventUtils.CallAfter(roundIntroStingerDelay, true, () =>
         {
             roundIntro?.Play();
+            if (isPvP)
+                ShowPvPIntroStinger();
             var type = BoutProgress.instance.boutDef?.type;
             if (inPosition || type is BoutType.PvP or BoutType.Infinite)
             {
@@ -121,6 +123,19 @@ public partial class Match
             if (!BoutProgress.instance.IsBossRound)
                 onRoundStinger?.Invoke(round + 1);
         }, "Match-RoundStinger");
+    }
+
+    /// <summary>
+    /// Both players' names in the order the sides agreed, each over its own player's wins against the other: the
+    /// local player's record against a human opponent, none against a bot.
+    /// </summary>
+    void ShowPvPIntroStinger()
+    {
+        if (stingers == null || replayController is not { boutSetting.players: [{ } first, { } second] } replay)
+            return;
+        var (wins, losses) = replay.IsBot ? (0, 0) : MetaGameBoutView.current.WinsLossesAgainst(MetaGameBoutView.current.pvpWithUserId);
+        var (firstScore, secondScore) = first.IsLocalPlayer ? (wins, losses) : (losses, wins);
+        stingers.ShowIntroStinger(first.name, second.name, firstScore, secondScore);
     }
 
     void LowerLights()

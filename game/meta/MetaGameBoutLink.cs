@@ -27,6 +27,8 @@ public sealed class MetaGameBoutLink : IMetaGameBoutView
 
     public void HeroUsed(string friendId, string wrestlerId) => MetaGame.meta?.metaServer?.HeroUsed(friendId, wrestlerId);
 
+    public (int wins, int losses) WinsLossesAgainst(string userId) => MetaGame.meta?.pastResults.GetWinsLossesAgainst(userId) ?? (0, 0);
+
     public void OnPvPWrestlerAdd(WrestlerCard card, Action<string> callback)
     {
         if (MetaGame.meta is not { } meta)

@@ -9,7 +9,7 @@ namespace RingFling.Bout.Presentation;
 
 /// <summary>
 /// The arena's stingers drawn in code: the round, turn, alliance and grudge banners, the championship, belt
-/// and boss overlays, and the win and lose templates of the app's resources. Banners pop up over the ring
+/// and boss overlays, the real-time bout's intro card, and the win and lose templates of the app's resources. Banners pop up over the ring
 /// and fade; the result templates come in, loop until the player taps (the bout's tap to continue), and go.
 /// </summary>
 public static class StingerArt
@@ -41,6 +41,7 @@ public static class StingerArt
         stingers.beltStinger = Overlay(root, "Belt", TextDef.Get("stingernewbelt"), ["belt_entry", "belt_exit"]);
         stingers.bossStinger = Overlay(root, "Boss", TextDef.Get("stingerboss"), ["entry", "exit"]);
         match.tapToContinue = TapToContinue.Build(stingers, Ink, SortingOrder);
+        PvpIntroStingerLayout.Build(stingers);
         return stingers;
     }
 

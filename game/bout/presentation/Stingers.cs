@@ -125,7 +125,7 @@ public sealed class Stingers : Component
             return;
         text.gameObject.SetActive(shown);
         if (shown)
-            text.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", score);
+            text.text = UI.Text.TextDef.Card("stingerpvpwins", "N", score).Text;
     }
 
     /// <summary>The banner of round <paramref name="roundNum"/> counted from 0, which its animation names counted from 1.</summary>

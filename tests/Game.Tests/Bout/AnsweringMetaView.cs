@@ -28,6 +28,10 @@ internal sealed class AnsweringMetaView : IMetaGameBoutView
 
     public void HeroUsed(string friendId, string wrestlerId) { }
 
+    public (int wins, int losses) pastResults;
+
+    public (int wins, int losses) WinsLossesAgainst(string userId) => pastResults;
+
     public void OnPvPWrestlerAdd(WrestlerCard card, Action<string> callback)
     {
         pvpAdds.Add(card);

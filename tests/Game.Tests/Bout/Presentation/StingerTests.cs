@@ -62,7 +62,7 @@ public class StingerTests
         Assert.Equal(shown, intro.playerScore.gameObject.activeSelf);
         Assert.Equal(shown, intro.opponentScore.gameObject.activeSelf);
         if (shown)
-            Assert.Equal(("0", "3"), (intro.playerScore.text, intro.opponentScore.text));
+            Assert.Equal(("0 WINS", "3 WINS"), (intro.playerScore.text, intro.opponentScore.text));
     }
 
     [Fact]

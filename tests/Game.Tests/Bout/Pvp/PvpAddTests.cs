@@ -8,9 +8,26 @@ using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout.Pvp;
 
-/// <summary>The local side's add in a real-time bout: the server must take the card before the peer hears of it and the wrestler joins.</summary>
+/// <summary>The real-time bout's own steps: its intro card, and the local side's add, which the server must take before the peer hears of it and the wrestler joins.</summary>
 public class PvpAddTests
 {
+    [Theory]
+    [InlineData(true, "3 WINS", "1 WINS")]
+    [InlineData(false, "1 WINS", "3 WINS")]
+    public void The_intro_card_names_both_players_in_the_agreed_order_each_over_its_own_wins(bool localFirst, string score1, string score2)
+    {
+        using var f = new BoutFixture();
+        RingFling.UI.Text.TextDef.LoadAll("en");
+        f.host.runtime.services.Set<IMetaGameBoutView>(new AnsweringMetaView { pastResults = (3, 1) });
+        var match = f.StartArena(r => PvpOpponents.Human(r, localFirst));
+        var intro = match.stingers!.boutIntroStinger!;
+        Assert.True(f.StepUntil(() => match.stingers.boutIntroPVPStinger!.gameObject.activeSelf, 30f));
+        var players = match.replayController!.boutSetting!.players;
+        Assert.Equal("them", players[localFirst ? 1 : 0]!.name);
+        Assert.Equal((players[0]!.name, score1, players[1]!.name, score2), (intro.playerName_pvp!.text, intro.playerScore!.text, intro.opponentName!.text, intro.opponentScore!.text));
+        Assert.True(f.StepUntil(() => !match.stingers.boutIntroPVPStinger!.gameObject.activeSelf, 10f));
+    }
+
     [Theory]
     [InlineData("", true)]
     [InlineData("ERR_SQUAD_TOO_LARGE", false)]

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine;
+using Engine.Animation;
+using Engine.UI;
+using static RingFling.UI.Widgets.CodeLayout;
+
+namespace RingFling.Bout.Presentation;
+
+/// <summary>
+/// The real-time bout's intro card built in code: both players' names facing each other and, against a player met
+/// before, the wins each has had. It stands for a short timeline, then reports its end.
+/// </summary>
+public static class PvpIntroStingerLayout
+{
+    public const string SHOW = "Show";
+    const float ShownSeconds = 2.5f;
+    const int SortingOrder = 38;
+
+    public static void Build(Stingers stingers)
+    {
+        var root = OverlayCanvas("PvpIntroCanvas", SortingOrder, true);
+        var card = Box(root, "BoutIntroPvP", new Color(0.05f, 0.06f, 0.1f, 0.9f));
+        Place(card, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 220f));
+        var intro = card.gameObject.AddComponent<BoutIntroStinger>();
+        intro.stinger_pvp = card.gameObject;
+        intro.playerName_pvp = Line(card, "PlayerName", 40f, Gold, new Vector2(-260f, 30f));
+        intro.playerScore = Line(card, "PlayerScore", 24f, Ink, new Vector2(-260f, -40f));
+        intro.opponentName = Line(card, "OpponentName", 40f, Gold, new Vector2(260f, 30f));
+        intro.opponentScore = Line(card, "OpponentScore", 24f, Ink, new Vector2(260f, -40f));
+        Line(card, "Versus", 52f, Ink, Vector2.Zero).text = UI.Text.TextDef.Get("stingerversus");
+        var stinger = card.gameObject.AddComponent<Stinger>();
+        var controller = new AnimatorController("BoutIntroPvP").AddParameter(SHOW, AnimatorParameterType.Trigger);
+        var layer = controller.AddLayer("Base");
+        layer.defaultState = layer.AddState("Idle", new AnimationClip("Idle"));
+        layer.defaultState.AddTransition(SHOW).When(SHOW);
+        layer.AddState(SHOW, new AnimationClip(SHOW).AddEvent(new AnimationEvent(ShownSeconds, nameof(Stinger.OnAnimationComplete))));
+        var animator = card.gameObject.AddComponent<Animator>();
+        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
+        animator.controller = controller;
+        stinger.animator = animator;
+        card.gameObject.SetActive(false);
+        (stingers.boutIntroStinger, stingers.boutIntroPVPStinger) = (intro, stinger);
+    }
+
+    /// <summary>A plain line: the names are the players' own and are never looked up as keys.</summary>
+    static Text Line(UIRect parent, string name, float size, Color colour, Vector2 position)
+    {
+        var r = Empty(parent, name);
+        Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(400f, 60f));
+        var t = r.gameObject.AddComponent<Text>();
+        (t.fontSize, t.color, t.alignment, t.raycastTarget, t.richText) = (size, colour, TextAnchor.MiddleCenter, false, true);
+        return t;
+    }
+}
