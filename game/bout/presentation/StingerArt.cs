@@ -20,6 +20,7 @@ public static class StingerArt
     const int SortingOrder = 40;
     const string Label = "Label";
 
+
     static readonly Color Gold = new(1f, 0.85f, 0.25f), Red = new(0.95f, 0.3f, 0.3f), Ink = new(0.95f, 0.96f, 1f);
 
     /// <summary>Registers the result templates and builds the banners under the match; the match keeps the stingers.</summary>
@@ -39,6 +40,7 @@ public static class StingerArt
         stingers.grudgeActiveStinger = Banner(root, "GrudgeActive", TextDef.Get("stingergrudge"), Red, ["Show"]);
         stingers.championshipStinger = Overlay(root, "Championship", TextDef.Get("stingerchampion"), ["championfade"]).gameObject;
         stingers.beltStinger = Overlay(root, "Belt", TextDef.Get("stingernewbelt"), ["belt_entry", "belt_exit"]);
+        (stingers.beltNameText, stingers.beltImage) = BeltParts(stingers.beltStinger);
         stingers.bossStinger = Overlay(root, "Boss", TextDef.Get("stingerboss"), ["entry", "exit"]);
         match.tapToContinue = TapToContinue.Build(stingers, Ink, SortingOrder);
         PvpIntroStingerLayout.Build(stingers);
@@ -79,6 +81,21 @@ public static class StingerArt
         var animator = Animate(go, controller);
         go.SetActive(false);
         return animator;
+    }
+
+    /// <summary>The won belt's name under the banner and its picture over it, both grown and faded with the banner.</summary>
+    static (TextRenderer name, SpriteRenderer icon) BeltParts(Animator belt)
+    {
+        var label = belt.transform.Find(Label)!;
+        var name = Text(label.gameObject, "", Ink, 40f);
+        name.name = "BeltName";
+        name.transform.localPosition = new Vector2(0f, -90f);
+        var icon = new GameObject("BeltIcon");
+        icon.transform.SetParent(label, false);
+        icon.transform.localPosition = new Vector2(0f, 150f);
+        var image = icon.AddComponent<SpriteRenderer>();
+        image.sortingOrder = SortingOrder;
+        return (name, image);
     }
 
     static Animator Animate(GameObject go, AnimatorController controller)
