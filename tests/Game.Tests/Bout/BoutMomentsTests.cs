@@ -71,4 +71,27 @@ public class BoutMomentsTests
             Match.suppressReopenMetaGameForTesting = true;
         }
     }
+
+    [Fact]
+    public void The_arenas_tracking_light_follows_the_mover_takes_the_bouts_size_and_goes_out_with_a_lost_bout()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var lighting = LightingController.Instance!;
+        var light = lighting.trackWith!;
+        f.StepUntil(() => false, 3f);
+        Assert.True(light.gameObject.activeSelf);
+        Assert.True(System.Numerics.Vector2.Distance(light.position, match.activeWrestler!.position) < 5f);
+
+        var look = new GameObject("Look").AddComponent<RingFling.Bout.Configuration.BoutConfiguration>();
+        (look.trackingSpotlightSize, look.trackingSpotlightColor) = (2f, new Color(0.2f, 0.4f, 1f));
+        TrackingLightLayout.Apply(lighting, look);
+        Assert.Equal(new System.Numerics.Vector2(2f, 2f), light.localScale);
+        Assert.All(light.GetComponentsInChildren<CircleRenderer>(true), d => Assert.Equal((0.2f, 0.4f, 1f), (d.color.r, d.color.g, d.color.b)));
+
+        match.stingers!.ShowResultStinger(ArenaMetaState.ResultType.Lose, null, null);
+        f.host.RunFrame(0.1f);
+        Assert.False(light.gameObject.activeSelf);
+    }
 }

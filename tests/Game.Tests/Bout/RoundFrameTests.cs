@@ -302,8 +302,8 @@ public class RoundFrameTests
     public void A_bout_lights_its_start_the_end_of_each_round_by_its_place_and_its_own_end()
     {
         using var f = new BoutFixture();
-        var rig = LightRig.Answering("bout_start", "first_round_end", "middle_round_end", "last_round_end", "bout_end");
         var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(103));
+        var rig = LightRig.Answering("bout_start", "first_round_end", "middle_round_end", "last_round_end", "bout_end");
         match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
 
         Assert.True(f.StepUntil(() => match.State == S.Complete, 600f));
