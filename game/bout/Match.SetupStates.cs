@@ -145,6 +145,7 @@ public partial class Match
     void RoundOutroEntry()
     {
         SetEmoteContext(EmoteDef.Context.BoutEnd);
+        pvpHud?.CloseLateAddMenu();
         EachWrestler(true, w => w.ClearGosToSkip());
         var progress = BoutProgress.instance;
         // A lost boss bout ends in the dark.
@@ -168,6 +169,7 @@ public partial class Match
 
     void AwaitContinueEntry()
     {
+        Arena.instance?.SetCameraFlashRateHigh();
         _result = ArenaMetaState.ResultType.AwaitContinue;
         if (boutMetaState != null)
             boutMetaState.endTime = TimeHelper.now;
@@ -177,7 +179,9 @@ public partial class Match
 
     void MatchOutroEntry()
     {
-        Debug.Logf("({0}): Match concluded: result={1}, autoplay={2}, timeScale={3}", name, _result, false, Time.timeScale);
+        Debug.Logf("({0}): Match concluded: result={1}, autoplay={2}, timeScale={3}", name, _result, IsAutoPlayEnabled, Time.timeScale);
+        if (IsAutoPlayEnabled)
+            Arena.instance?.SetTimeScale(StandardTimeRate, false);
         if (boutMetaState is { endTime: 0 } meta)
             meta.endTime = TimeHelper.now;
         events.OnComplete();
@@ -195,14 +199,26 @@ public partial class Match
         {
             if (boutMetaState != null)
                 boutMetaState.endTime = TimeHelper.now;
-            Debug.Logf("({0}): Showing victory leaps", name);
-            StartVictoryLeaps(() => parts.CompleteOne());
+            Debug.Logf("({0}): Waiting for commentary", name);
+            EventUtils.CallWhen(() => !CommentaryPlaying, () =>
+            {
+                if (_boutTypeConfiguration?.boutEndWin is { } jingle)
+                    PlayClip(jingle);
+                Debug.Logf("({0}): Showing victory leaps", name);
+                StartVictoryLeaps(() => parts.CompleteOne());
+            }, true, "MatchFSM-Outro");
         }
         // A loss whose round outro already showed and dismissed the result stinger (a quit) shows it no second
         // time: the second would outlive the bout, which goes on once the first was dismissed.
         if (_result == ArenaMetaState.ResultType.Lose && (isPvP || isAsyncPvP || BoutProgress.instance.playerTeam == null) && !resultStingerDismissed)
             TriggerRoundEndSequence(_result, false);
     }
+
+    /// <summary>The commentary still speaks, and can be heard; a simulated or test-driven bout does not wait for it.</summary>
+    static bool CommentaryPlaying
+        => !ArenaBase.simulating && !integrationTestRunning && Mixer.instance is { } mixer
+            && mixer.ChannelForTag(Abilities.Moves.Clothesline.COMMENTARY_CHANNEL).busy
+            && mixer.FinalLevelForTag(Abilities.Moves.Clothesline.COMMENTARY_CHANNEL, true) > 0f && DeviceHelper.GetMediaVolume() > 0.01f;
 
     void WaitForPeer()
     {
@@ -217,6 +233,9 @@ public partial class Match
 
     void CompleteEntry()
     {
+        // A test that drives the bout itself has already taken it apart.
+        if (_activeWrestler == null && integrationTestRunning)
+            return;
         Debug.Logf("MatchStateMachine: Complete activeWrestler={0}", _activeWrestler);
         // Completing ends the bout's progress; the closing story is the bout's all the same.
         var storyBout = BoutProgress.Exists ? BoutProgress.instance.boutDef : null;

@@ -94,4 +94,23 @@ public class BoutMomentsTests
         f.host.RunFrame(0.1f);
         Assert.False(light.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void A_won_bouts_outro_lets_the_commentary_finish_before_the_victory_leaps()
+    {
+        using var f = new BoutFixture();
+        var mixer = new GameObject("Mixer").AddComponent<Ko8.Mixer>();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var commentary = mixer.ChannelForTag("Commentary");
+        commentary.busy = true;
+        RingFling.Bout.Progress.BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        match.EndRound(ArenaMetaState.ResultType.Win, true);
+        Assert.True(f.StepUntil(() => match.State == S.MatchOutro, 30f));
+        f.StepUntil(() => false, 2f);
+        Assert.False(f.data.Logged("Showing victory leaps"));
+
+        commentary.busy = false;
+        Assert.True(f.StepUntil(() => f.data.Logged("Showing victory leaps"), 2f));
+    }
 }
