@@ -36,7 +36,9 @@ public partial class Match
         var state = _gamesMaster?.GetRoundCompletionState() ?? ArenaMetaState.ResultType.InProgress;
         if (state != ArenaMetaState.ResultType.InProgress)
         {
-            EndRound(state, false);
+            // Gameplay scripting lets a decided round play on, for trying out what follows.
+            if (!IsGameplayScriptingEnabled)
+                EndRound(state, false);
             return;
         }
         CheckForZombies();
@@ -92,6 +94,10 @@ public partial class Match
         var active = _activeWrestler!;
         var team = active.team!;
         team.expiredTurnCount++;
+        pvpHud?.CloseLateAddMenu();
+        // The peer plays our lost go as its own: it hears of it rather than waiting for a fling.
+        if (!active.isRemote)
+            new Pvp.GoSkippedData().Send();
         if (team.expiredTurnCount < MetaGameData.loaded.pvpConcedeTurns)
         {
             events.OnTurnComplete(active);
@@ -176,7 +182,7 @@ public partial class Match
     void PlayerMoveUpdate()
     {
         if (!normalMode || Time.time <= _nextIdleVOTime || (BoutProgress.Exists && BoutProgress.instance.boutDef?.type == Data.Bout.Campaign.BoutType.Tutorial)
-            || (toolTips != null && toolTips.IsShowingTip()))
+            || UI.Navigation.TutorialScreen.IsActive() || (toolTips != null && toolTips.IsShowingTip()))
             return;
         idleVOAudio?.Play();
         ResetIdleVO();
@@ -208,6 +214,8 @@ public partial class Match
             Fire(FSMTrigger.PlayerQuit);
             return;
         }
+        if (isPvP && (replayController?.IsBot ?? false))
+            pvpHud?.shotTimer?.ResetTimer();
         // An added wrestler's introduction leads back here.
         if (active.CanAddWrestler() && ConsiderAddingWrestler())
             return;

@@ -54,6 +54,30 @@ public class TurnStateTests
     }
 
     [Fact]
+    public void The_local_players_lost_go_is_told_to_the_peer_and_the_remote_players_is_not()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var sent = new List<RingFling.Bout.Pvp.SerializedData>();
+        ((RingFling.Bout.Tools.MemoryTransportLayer)match.replayController!.transport!).onWrite = bytes =>
+        {
+            using var reader = new System.IO.BinaryReader(new System.IO.MemoryStream(bytes));
+            while (RingFling.Bout.Pvp.TransportRecordReader.Read(reader) is { } record)
+                sent.Add(record);
+        };
+        match.OnShotTimerElapsed();
+        Assert.Single(sent.OfType<RingFling.Bout.Pvp.GoSkippedData>());
+
+        var remote = BoutProgress.instance.opposingTeam!.Wrestlers[0];
+        (remote.isAI, remote.isRemote) = (false, true);
+        match.SetActiveWrestler(remote);
+        match.ConfigureStateMachine(S.RemoteEcho);
+        match.RemoteShotTimerElapsed();
+        Assert.Single(sent.OfType<RingFling.Bout.Pvp.GoSkippedData>());
+    }
+
+    [Fact]
     public void The_third_expired_go_in_a_row_concedes_the_bout_and_a_move_in_between_resets_the_count()
     {
         var (f, match, remote) = RemoteMove();
