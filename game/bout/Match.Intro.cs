@@ -121,8 +121,21 @@ public partial class Match
                     () => EventUtils.CallAfter(roundIntroLeapDelay, true, LeapIntro, "Match-IntroLeap"));
             }
             if (!BoutProgress.instance.IsBossRound)
-                onRoundStinger?.Invoke(round + 1);
+                ShowRoundOrRushStinger(round);
         }, "Match-RoundStinger");
+    }
+
+    /// <summary>The last round of a longer bout announces the pickups it rushes in, when any is marked for it; any other round its number.</summary>
+    void ShowRoundOrRushStinger(int round)
+    {
+        var rush = round > 0 && BoutProgress.instance.IsLastRound && Arena.instance?.pickups is { } pickups
+            ? pickups.addedSpawners.Concat(pickups.regularSpawners).Select(s => s.pickupTemplate).OfType<Attacks.Pickups.Pickup>()
+                .Where(p => p.showInRushStinger).Distinct().ToList()
+            : [];
+        if (rush.Count > 0 && stingers != null)
+            stingers.ShowRushStinger(rush, null);
+        else
+            onRoundStinger?.Invoke(round + 1);
     }
 
     /// <summary>

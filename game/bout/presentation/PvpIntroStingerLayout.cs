@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Animation;
 using Engine.UI;
 using static RingFling.UI.Widgets.CodeLayout;
 
@@ -29,15 +28,7 @@ public static class PvpIntroStingerLayout
         intro.opponentScore = Line(card, "OpponentScore", 24f, Ink, new Vector2(260f, -40f));
         Line(card, "Versus", 52f, Ink, Vector2.Zero).text = UI.Text.TextDef.Get("stingerversus");
         var stinger = card.gameObject.AddComponent<Stinger>();
-        var controller = new AnimatorController("BoutIntroPvP").AddParameter(SHOW, AnimatorParameterType.Trigger);
-        var layer = controller.AddLayer("Base");
-        layer.defaultState = layer.AddState("Idle", new AnimationClip("Idle"));
-        layer.defaultState.AddTransition(SHOW).When(SHOW);
-        layer.AddState(SHOW, new AnimationClip(SHOW).AddEvent(new AnimationEvent(ShownSeconds, nameof(Stinger.OnAnimationComplete))));
-        var animator = card.gameObject.AddComponent<Animator>();
-        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
-        animator.controller = controller;
-        stinger.animator = animator;
+        stinger.animator = StingerArt.TimedCard(card.gameObject, "BoutIntroPvP", ShownSeconds, SHOW);
         card.gameObject.SetActive(false);
         (stingers.boutIntroStinger, stingers.boutIntroPVPStinger) = (intro, stinger);
     }

@@ -9,7 +9,7 @@ namespace RingFling.Bout.Presentation;
 
 /// <summary>
 /// The arena's stingers drawn in code: the round, turn, alliance and grudge banners, the championship, belt
-/// and boss overlays, the real-time bout's intro card, and the win and lose templates of the app's resources. Banners pop up over the ring
+/// and boss overlays, the last round's rush banner, the real-time bout's intro card, and the win and lose templates of the app's resources. Banners pop up over the ring
 /// and fade; the result templates come in, loop until the player taps (the bout's tap to continue), and go.
 /// </summary>
 public static class StingerArt
@@ -44,6 +44,7 @@ public static class StingerArt
         stingers.bossStinger = Overlay(root, "Boss", TextDef.Get("stingerboss"), ["entry", "exit"]);
         match.tapToContinue = TapToContinue.Build(stingers, Ink, SortingOrder);
         PvpIntroStingerLayout.Build(stingers);
+        stingers.rushStinger = RushStingerLayout.Build();
         return stingers;
     }
 
@@ -96,6 +97,25 @@ public static class StingerArt
         var image = icon.AddComponent<SpriteRenderer>();
         image.sortingOrder = SortingOrder;
         return (name, image);
+    }
+
+    /// <summary>
+    /// A card's short timeline: idle until any of the triggers, then shown for <paramref name="seconds"/> of real
+    /// time, at whose end it reports to its stinger.
+    /// </summary>
+    internal static Animator TimedCard(GameObject go, string name, float seconds, params string[] triggers)
+    {
+        const string shown = "Show";
+        var controller = new AnimatorController(name);
+        var layer = controller.AddLayer("Base");
+        layer.defaultState = layer.AddState("Idle", new AnimationClip("Idle"));
+        layer.AddState(shown, new AnimationClip(shown).AddEvent(new AnimationEvent(seconds, nameof(Stinger.OnAnimationComplete))));
+        foreach (var trigger in triggers)
+        {
+            controller.AddParameter(trigger, AnimatorParameterType.Trigger);
+            layer.defaultState.AddTransition(shown).When(trigger);
+        }
+        return Animate(go, controller);
     }
 
     static Animator Animate(GameObject go, AnimatorController controller)

@@ -277,6 +277,32 @@ public class RoundFrameTests
     }
 
     [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(1, false, false)]
+    [InlineData(0, true, false)]
+    public void The_last_round_of_a_longer_bout_announces_its_marked_pickups_and_any_other_round_its_number(int startRound, bool marked, bool rush)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(103));
+        f.meta.startRoundIdx = startRound;
+        var numbers = new List<int>();
+        match.onRoundStinger += numbers.Add;
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
+        var template = RingFling.Bout.Attacks.Pickups.Pickups.GetPickupTemplate("health")!;
+        template.showInRushStinger = marked;
+        var spawner = new GameObject("Spawner").AddComponent<RingFling.Bout.Attacks.Pickups.Spawner>();
+        spawner.pickupTemplate = template;
+        Arena.instance!.pickups!.AddSpawner(spawner);
+        var banner = match.stingers!.rushStinger!.GetComponentInChildren<RingFling.Bout.Presentation.RushStinger>(true)!;
+
+        Assert.True(f.StepUntil(() => banner.gameObject.activeSelf || numbers.Count > 0, 10f));
+        Assert.Equal(rush, banner.gameObject.activeSelf);
+        Assert.Equal(rush ? [] : [startRound + 1], numbers);
+        if (rush)
+            Assert.True(f.StepUntil(() => !banner.gameObject.activeSelf, 5f));
+    }
+
+    [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
     public void A_championship_boss_bout_opens_with_the_boss_s_entrance_card_before_its_first_round_only(int startRound, bool card)
