@@ -22,24 +22,14 @@ public static class PvpIntroStingerLayout
         Place(card, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(900f, 220f));
         var intro = card.gameObject.AddComponent<BoutIntroStinger>();
         intro.stinger_pvp = card.gameObject;
-        intro.playerName_pvp = Line(card, "PlayerName", 40f, Gold, new Vector2(-260f, 30f));
-        intro.playerScore = Line(card, "PlayerScore", 24f, Ink, new Vector2(-260f, -40f));
-        intro.opponentName = Line(card, "OpponentName", 40f, Gold, new Vector2(260f, 30f));
-        intro.opponentScore = Line(card, "OpponentScore", 24f, Ink, new Vector2(260f, -40f));
-        Line(card, "Versus", 52f, Ink, Vector2.Zero).text = UI.Text.TextDef.Get("stingerversus");
+        intro.playerName_pvp = StingerArt.CardLine(card, "PlayerName", 40f, Gold, new Vector2(-260f, 30f));
+        intro.playerScore = StingerArt.CardLine(card, "PlayerScore", 24f, Ink, new Vector2(-260f, -40f));
+        intro.opponentName = StingerArt.CardLine(card, "OpponentName", 40f, Gold, new Vector2(260f, 30f));
+        intro.opponentScore = StingerArt.CardLine(card, "OpponentScore", 24f, Ink, new Vector2(260f, -40f));
+        StingerArt.CardLine(card, "Versus", 52f, Ink, Vector2.Zero).text = UI.Text.TextDef.Get("stingerversus");
         var stinger = card.gameObject.AddComponent<Stinger>();
         stinger.animator = StingerArt.TimedCard(card.gameObject, "BoutIntroPvP", ShownSeconds, SHOW);
         card.gameObject.SetActive(false);
         (stingers.boutIntroStinger, stingers.boutIntroPVPStinger) = (intro, stinger);
-    }
-
-    /// <summary>A plain line: the names are the players' own and are never looked up as keys.</summary>
-    static Text Line(UIRect parent, string name, float size, Color colour, Vector2 position)
-    {
-        var r = Empty(parent, name);
-        Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(400f, 60f));
-        var t = r.gameObject.AddComponent<Text>();
-        (t.fontSize, t.color, t.alignment, t.raycastTarget, t.richText) = (size, colour, TextAnchor.MiddleCenter, false, true);
-        return t;
     }
 }

@@ -9,7 +9,7 @@ namespace RingFling.Bout.Presentation;
 
 /// <summary>
 /// The arena's stingers drawn in code: the round, turn, alliance and grudge banners, the championship, belt
-/// and boss overlays, the last round's rush banner, the real-time bout's intro card, and the win and lose templates of the app's resources. Banners pop up over the ring
+/// and boss overlays, the championship boss's entrance card, the last round's rush banner, the real-time bout's intro card, and the win and lose templates of the app's resources. Banners pop up over the ring
 /// and fade; the result templates come in, loop until the player taps (the bout's tap to continue), and go.
 /// </summary>
 public static class StingerArt
@@ -45,6 +45,7 @@ public static class StingerArt
         match.tapToContinue = TapToContinue.Build(stingers, Ink, SortingOrder);
         PvpIntroStingerLayout.Build(stingers);
         stingers.rushStinger = RushStingerLayout.Build();
+        stingers.bossBoutIntroStinger = BossBoutIntroLayout.Build();
         return stingers;
     }
 
@@ -97,6 +98,16 @@ public static class StingerArt
         var image = icon.AddComponent<SpriteRenderer>();
         image.sortingOrder = SortingOrder;
         return (name, image);
+    }
+
+    /// <summary>A plain centred line of a card; what it shows is set as it stands (names are the players' own) and never looked up as a key.</summary>
+    internal static Engine.UI.Text CardLine(Engine.UI.UIRect parent, string name, float size, Color colour, Vector2 position, float width = 400f)
+    {
+        var r = UI.Widgets.CodeLayout.Empty(parent, name);
+        UI.Widgets.CodeLayout.Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(width, size * 1.5f));
+        var t = r.gameObject.AddComponent<Engine.UI.Text>();
+        (t.fontSize, t.color, t.alignment, t.raycastTarget, t.richText) = (size, colour, TextAnchor.MiddleCenter, false, true);
+        return t;
     }
 
     /// <summary>

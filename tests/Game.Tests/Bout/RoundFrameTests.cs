@@ -302,6 +302,20 @@ public class RoundFrameTests
             Assert.True(f.StepUntil(() => !banner.gameObject.activeSelf, 5f));
     }
 
+    [Fact]
+    public void The_arenas_own_boss_card_names_the_boss_then_hides_itself_and_lets_the_round_begin()
+    {
+        using var f = new BoutFixture();
+        var bout = RingFling.Data.Bout.Campaign.BoutDef.FindByRef(208)!;
+        var match = f.StartArena(bout);
+        var card = match.stingers!.bossBoutIntroStinger!;
+        Assert.True(f.StepUntil(() => card.gameObject.activeSelf, 30f));
+        Assert.Equal(Ko8.StringEx.Card(bout.bossDef!.nameKey).Text, card.wresterNameText!.text);
+        Assert.Equal(bout.bossDef.BossIntroFirstText, card.firstText!.text);
+        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove, 30f));
+        Assert.False(card.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
