@@ -48,6 +48,7 @@ public partial class Match
             Debug.LogErrorf("({0}): No wrestler could be selected for the next move!", name);
             return;
         }
+        TutorialTurnHooks();
         SetActiveWrestler(mover);
         RecordStats(static stats => stats.numTurns++);
         if (boutMetaState is { playStartTime: 0f } meta)
@@ -61,6 +62,42 @@ public partial class Match
         if (_activeWrestler is { hasCountdownAttack: true, isAI: true })
             FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.COUNTDOWN_ENEMY);
         Fire(FSMTrigger.MoverSelected);
+    }
+
+    /// <summary>Set once a wrestler climbed a corner and was released from it: the third tutorial bout asks for exactly that.</summary>
+    bool _aerialTutorialPushSuccess;
+
+    /// <summary>
+    /// The tutorial bouts' first-round moments: the first bout introduces the game, the second the abilities, the
+    /// third the second wrestler's aerial, whose first turn is played again until the player sends it up a corner.
+    /// </summary>
+    void TutorialTurnHooks()
+    {
+        if (!normalMode || !BoutProgress.Exists || BoutProgress.instance is not { roundNumber: 0 } progress)
+            return;
+        if (progress.IsTutorialBout(1) && _turnNumber == 1)
+            FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.MINIGAME_INTRODUCTION);
+        else if (progress.IsTutorialBout(2) && _turnNumber is 1 or 2)
+            FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.ABILITIES_INTRODUCTION);
+        else if (progress.IsTutorialBout(3) && _turnNumber == 1)
+        {
+            _aerialTutorialPushSuccess = false;
+            FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.SECOND_ABILITY_INTRODUCTION);
+            _forceNextWrestler = progress.playerTeam?.GetWrestler(1, false);
+        }
+        else if (progress.IsTutorialBout(3) && _turnNumber == 2)
+        {
+            if (_aerialTutorialPushSuccess)
+            {
+                MetaGameData.tutorial?.ClearGate(nameof(TutorialGate.AbilitiesTutorial2), null);
+                FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.SECOND_ABILITY_SUCCESS);
+                return;
+            }
+            FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.SECOND_ABILITY_FAIL);
+            _turnNumber--;
+            progress.ResetRound();
+            _forceNextWrestler = progress.playerTeam?.GetWrestler(1, false);
+        }
     }
 
     void SelectAppropriateActorEntry()
