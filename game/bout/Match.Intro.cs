@@ -446,6 +446,12 @@ public partial class Match
         ShowAnyEntranceStory(joiner, () =>
         {
             FireIfPossible(FSMTrigger.WrestlerIntroComplete);
+            // Entered, the mover's puck is marked as the mover again.
+            if (joiner is { usePvPEntrance: true, puck: { } puck })
+            {
+                puck.showActive = joiner == _activeWrestler;
+                puck.CheckHighlightActive();
+            }
             FreezeDamageCount();
         });
     }

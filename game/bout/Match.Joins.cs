@@ -48,8 +48,15 @@ public partial class Match
         SetupIntroducedWrestler(wrestler, beforeTeamMate, true);
         if (beforeTeamMate == _activeWrestler)
             SetActiveWrestler(wrestler);
-        if (isPvP && _activeWrestler is { usePvPEntrance: true })
-            onStarCountsChanged?.Invoke();
+        if (_activeWrestler is { usePvPEntrance: true } entering)
+        {
+            // The entrance holds the stage: its puck is not marked as the mover until it has entered.
+            if (wrestler.puck != null)
+                wrestler.puck.showActive = false;
+            entering.puck?.CheckHighlightActive();
+            if (isPvP)
+                onStarCountsChanged?.Invoke();
+        }
         if (skipGosToWrestler)
             SkipGosUntil(wrestler, false, false);
         _joiningWrestler = wrestler;
