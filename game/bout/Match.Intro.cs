@@ -186,6 +186,11 @@ public partial class Match
                 w.ReturnToRing();
             w.SetLayer(LayerUtils.LayerDisposal);
         });
+        // The crowd greets the coming round: the dressing's burst over the ring and its sound, each where it has one.
+        if (_boutTypeConfiguration?.interRoundCelebration is { } celebration && Arena.instance is { } arena)
+            Presentation.ParticleCache.CacheForPrefab(celebration, 1, 1).Spawn(arena.ringCentre, 0f, true, true);
+        if (_boutTypeConfiguration?.interRoundCelebrationAudio is { } cheer)
+            PlayClip(cheer);
         Debug.Log("ShowRoundStinger - start leap");
         onStartEntranceLeaps?.Invoke(this);
         StartLeapToStartingPositions();

@@ -303,6 +303,23 @@ public class RoundFrameTests
     }
 
     [Fact]
+    public void The_teams_leap_into_a_later_round_under_the_dressings_inter_round_burst()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(103));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var burst = RingFling.Bout.Configuration.FireworksArt.Template();
+        match.boutTypeConfiguration!.interRoundCelebration = burst;
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        match.EndRound(ArenaMetaState.ResultType.Win, false);
+
+        var cache = RingFling.Bout.Presentation.ParticleCache.CacheForPrefab(burst, 1, 1);
+        Assert.Equal(0, cache.spawnedCount);
+        Assert.True(f.StepUntil(() => cache.spawnedCount == 1, 60f));
+        Assert.Equal(1, BoutProgress.instance.roundNumber);
+    }
+
+    [Fact]
     public void The_arenas_own_boss_card_names_the_boss_then_hides_itself_and_lets_the_round_begin()
     {
         using var f = new BoutFixture();
