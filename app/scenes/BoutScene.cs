@@ -127,6 +127,7 @@ public static partial class BoutScene
         match.spotlightController.gameObject.SetActive(false);
         TrayLayout.Build(match);
         var pause = PauseMenuLayout.Build(match);
+        BoutDialogsLayout.Build(match);
         WrestlerStatsLayout.Build(null, ToolTipsLayout.Build(match));
         var surface = match.gameObject.AddComponent<DragSurface>();
         surface.match = match;

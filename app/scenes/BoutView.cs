@@ -49,9 +49,13 @@ public sealed class BoutView : Component
         banner = Text("Banner", new Vector2(0f, Arena.RING_HALF + 110f), 46f, Highlight);
         if (script == Script.Aim && surface != null)
             surface.readPointer = false;
-        // The auto variant plays fast, so a whole bout fits a short recording.
+        // The auto variant plays fast, so a whole bout fits a short recording. Every turn begins at the bout's
+        // standard speed, so each move takes the fast speed again as it starts.
         if (script == Script.Auto)
+        {
             Time.timeScale = AutoTimeScale;
+            match.events.onTurnStart += _ => Time.timeScale = AutoTimeScale;
+        }
         stingers = StingerArt.Build(match);
         match.stingers = stingers;
         match.onRoundStinger += round => stingers.ShowRoundIntroStinger(round - 1, null);
@@ -98,8 +102,6 @@ public sealed class BoutView : Component
     {
         if (Time.unscaledTime > bannerUntil)
             banner.text = "";
-        if (Input.GetMouseButtonDown(0) && !match.IsAutoPlayEnabled && stingers.ShowingResultStinger())
-            stingers.ResultStingerDismissed();
         if (keyedContinue && match.State == Match.FSMState.AwaitContinue)
         {
             bool yes = Input.GetKeyDown(KeyCode.C);
@@ -145,6 +147,7 @@ public sealed class BoutView : Component
                 w.health.Die();
         });
         stingers.autoDismissTime = 0f;
+        match.tapToContinue?.SetActive(true);
         stingers.ShowResultStinger(win ? ArenaMetaState.ResultType.Win : ArenaMetaState.ResultType.Lose, Match.boutMetaState, null);
     }
 

@@ -38,6 +38,9 @@ public partial class Arena : ArenaBase
     public BoxCollider? topRopeTrigger;
     public GameObject? topRopeArrows;
     public GameObject? vhsGlitch;
+
+    /// <summary>The emote picker of the tray, whose offer follows the moment of the bout.</summary>
+    public Presentation.Menus.EmoteMenu? emoteMenu;
     public PhysicsMaterial? ropesMaterial;
     public float bulletTimeScale = 0.1f;
     public float cameraFlashRateHigh = 40f, cameraFlashRateLow = 1f, cameraSpotRateHigh = 70f, cameraSpotRateLow = 3f;

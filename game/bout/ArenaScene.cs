@@ -24,6 +24,7 @@ public static class ArenaScene
         Attacks.Gimmicks.GimmickSet.Build(arena);
         Attacks.Gimmicks.HazardSet.Build(arena);
         Presentation.Bubbles.SpeechBubbleLayout.Build(arena);
+        Presentation.TrackingLightLayout.Build(arena.transform);
         var go = new GameObject("Match");
         var replay = go.AddComponent<ReplayController>();
         AddDisconnectionHandlers(replay);

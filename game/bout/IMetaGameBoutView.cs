@@ -33,4 +33,10 @@ public interface IMetaGameBoutView
 
     /// <summary>Tells the server a friend's wrestler joins the bout on loan.</summary>
     void HeroUsed(string friendId, string wrestlerId);
+
+    /// <summary>The local player's past wins and losses against another player, as this device remembers them.</summary>
+    (int wins, int losses) WinsLossesAgainst(string userId);
+
+    /// <summary>Tells the server of a card the local player brings into a real-time PvP bout; <paramref name="callback"/> gets its error, empty when taken.</summary>
+    void OnPvPWrestlerAdd(WrestlerCard card, Action<string> callback);
 }

@@ -107,6 +107,8 @@ public partial class Match
         EventUtils.CallAfter(roundIntroStingerDelay, true, () =>
         {
             roundIntro?.Play();
+            if (isPvP)
+                ShowPvPIntroStinger();
             var type = BoutProgress.instance.boutDef?.type;
             if (inPosition || type is BoutType.PvP or BoutType.Infinite)
             {
@@ -119,8 +121,34 @@ public partial class Match
                     () => EventUtils.CallAfter(roundIntroLeapDelay, true, LeapIntro, "Match-IntroLeap"));
             }
             if (!BoutProgress.instance.IsBossRound)
-                onRoundStinger?.Invoke(round + 1);
+                ShowRoundOrRushStinger(round);
         }, "Match-RoundStinger");
+    }
+
+    /// <summary>The last round of a longer bout announces the pickups it rushes in, when any is marked for it; any other round its number.</summary>
+    void ShowRoundOrRushStinger(int round)
+    {
+        var rush = round > 0 && BoutProgress.instance.IsLastRound && Arena.instance?.pickups is { } pickups
+            ? pickups.addedSpawners.Concat(pickups.regularSpawners).Select(s => s.pickupTemplate).OfType<Attacks.Pickups.Pickup>()
+                .Where(p => p.showInRushStinger).Distinct().ToList()
+            : [];
+        if (rush.Count > 0 && stingers != null)
+            stingers.ShowRushStinger(rush, null);
+        else
+            onRoundStinger?.Invoke(round + 1);
+    }
+
+    /// <summary>
+    /// Both players' names in the order the sides agreed, each over its own player's wins against the other: the
+    /// local player's record against a human opponent, none against a bot.
+    /// </summary>
+    void ShowPvPIntroStinger()
+    {
+        if (stingers == null || replayController is not { boutSetting.players: [{ } first, { } second] } replay)
+            return;
+        var (wins, losses) = replay.IsBot ? (0, 0) : MetaGameBoutView.current.WinsLossesAgainst(MetaGameBoutView.current.pvpWithUserId);
+        var (firstScore, secondScore) = first.IsLocalPlayer ? (wins, losses) : (losses, wins);
+        stingers.ShowIntroStinger(first.name, second.name, firstScore, secondScore);
     }
 
     void LowerLights()
@@ -158,6 +186,11 @@ public partial class Match
                 w.ReturnToRing();
             w.SetLayer(LayerUtils.LayerDisposal);
         });
+        // The crowd greets the coming round: the dressing's burst over the ring and its sound, each where it has one.
+        if (_boutTypeConfiguration?.interRoundCelebration is { } celebration && Arena.instance is { } arena)
+            Presentation.ParticleCache.CacheForPrefab(celebration, 1, 1).Spawn(arena.ringCentre, 0f, true, true);
+        if (_boutTypeConfiguration?.interRoundCelebrationAudio is { } cheer)
+            PlayClip(cheer);
         Debug.Log("ShowRoundStinger - start leap");
         onStartEntranceLeaps?.Invoke(this);
         StartLeapToStartingPositions();
@@ -418,6 +451,12 @@ public partial class Match
         ShowAnyEntranceStory(joiner, () =>
         {
             FireIfPossible(FSMTrigger.WrestlerIntroComplete);
+            // Entered, the mover's puck is marked as the mover again.
+            if (joiner is { usePvPEntrance: true, puck: { } puck })
+            {
+                puck.showActive = joiner == _activeWrestler;
+                puck.CheckHighlightActive();
+            }
             FreezeDamageCount();
         });
     }

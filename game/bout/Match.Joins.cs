@@ -48,24 +48,48 @@ public partial class Match
         SetupIntroducedWrestler(wrestler, beforeTeamMate, true);
         if (beforeTeamMate == _activeWrestler)
             SetActiveWrestler(wrestler);
-        if (isPvP && _activeWrestler is { usePvPEntrance: true })
-            onStarCountsChanged?.Invoke();
+        if (_activeWrestler is { usePvPEntrance: true } entering)
+        {
+            // The entrance holds the stage: its puck is not marked as the mover until it has entered.
+            if (wrestler.puck != null)
+                wrestler.puck.showActive = false;
+            entering.puck?.CheckHighlightActive();
+            if (isPvP)
+                onStarCountsChanged?.Invoke();
+        }
         if (skipGosToWrestler)
             SkipGosUntil(wrestler, false, false);
         _joiningWrestler = wrestler;
         Fire(FSMTrigger.IntroduceNewWrestler);
     }
 
-    /// <summary>The local side's PvP add: the peer hears of it, the wrestler joins before the teammate.</summary>
-    public Wrestler? IntroduceWrestlerForPvp(WrestlerCard card, Wrestler beforeTeamMate)
-    {
-        var w = Wrestler.InstantiatePlayerWrestlerFromCard(card, this, unconfiguredWrestlerPrefab, false, false);
-        w.startTeamCard = card;
-        if (beforeTeamMate.team != null)
-            beforeTeamMate.team.TotalStarsAdded += card.def.tier;
-        IntroduceWrestler(w, beforeTeamMate, false);
-        return w;
-    }
+    /// <summary>
+    /// The local side's PvP add: once the server has taken the card into the round, the peer hears of it and the
+    /// wrestler joins before the teammate. A refusal leaves the bout as it was; so does an answer that comes when
+    /// the bout can no longer take a newcomer.
+    /// </summary>
+    public void IntroduceWrestlerForPvp(WrestlerCard card, Wrestler beforeTeamMate)
+        => MetaGameBoutView.current.OnPvPWrestlerAdd(card, error =>
+        {
+            if (!string.IsNullOrEmpty(error))
+            {
+                Debug.LogErrorf("Error when adding wrestler: {0}", error);
+                return;
+            }
+            if (isDestroyed || !CanFire(FSMTrigger.IntroduceNewWrestler))
+            {
+                Debug.LogWarningf("({0}): The add of {1} came back too late for the bout", name, card.def.id);
+                return;
+            }
+            new WrestlerAddedData(card).Send();
+            var w = Wrestler.InstantiatePlayerWrestlerFromCard(card, this, unconfiguredWrestlerPrefab, false, false);
+            w.startTeamCard = card;
+            if (beforeTeamMate.team != null)
+                beforeTeamMate.team.TotalStarsAdded += card.def.tier;
+            IntroduceWrestler(w, beforeTeamMate, false);
+            if (replayController is { IsBot: false } replay)
+                replay.AddLocalWrestler(w);
+        });
 
     /// <summary>
     /// The remote side's add, as the peer asked for it. The card is outside input: it joins only when it is a

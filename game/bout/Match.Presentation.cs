@@ -12,4 +12,11 @@ public partial class Match
     /// <summary>The game speed of the bout: the auto-play speed while auto-play is on and the bout is not completing, else 1.</summary>
     public static float StandardTimeRate
         => instance is { IsAutoPlayEnabled: true, IsCompletingOrCompleted: false, autoPlayHUD: { } hud } ? hud.TimeRate : 1f;
+
+    /// <summary>The emotes offered from now on; explore runs have nobody to emote at.</summary>
+    void SetEmoteContext(Data.Meta.EmoteDef.Context context)
+    {
+        if (normalMode)
+            Arena.instance?.emoteMenu?.SetContext(context);
+    }
 }

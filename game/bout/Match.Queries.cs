@@ -30,13 +30,13 @@ public partial class Match
     /// <summary>
     /// Refused while the bout is being framed, a continue is offered, after a quit, once it is over, while a
     /// story covers the screen or a tutorial step runs, and while the player is busy with the tap to continue,
-    /// the friends' list, the emotes or the late-add list.
+    /// the locked notice, the friends' list, the emotes or the late-add list.
     /// </summary>
     public bool CanPause()
     {
         if (_result == ArenaMetaState.ResultType.AwaitContinue || _quit || pauseMenuShown || BoutStories.IsFadedToStory)
             return false;
-        if (tapToContinue is { activeInHierarchy: true } || friendMenu is { gameObject.activeInHierarchy: true })
+        if (tapToContinue is { activeInHierarchy: true } || friendMenu is { gameObject.activeInHierarchy: true } || lockedDialog is { activeInHierarchy: true })
             return false;
         if (Presentation.Menus.EmoteMenu.currentlyShown is { gameObject.activeInHierarchy: true } || pvpHud is { CanPause: true } || UI.Navigation.TutorialScreen.IsActive())
             return false;

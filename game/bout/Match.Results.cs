@@ -212,11 +212,15 @@ public partial class Match
         if (_boutTypeConfiguration?.endOfBoutCelebration is { } fireworks)
             Arena.instance?.StartFireworks(fireworks);
         if (_boutTypeConfiguration?.endOfBoutCelebrationAudio is { } sound)
-        {
-            var source = GetComponent<Engine.AudioSource>() ?? gameObject.AddComponent<Engine.AudioSource>();
-            source.clip = sound;
-            source.Play();
-        }
+            PlayClip(sound);
+    }
+
+    /// <summary>A clip of the bout's dressing, on the bout controller's own source.</summary>
+    void PlayClip(Engine.AudioClip clip)
+    {
+        var source = GetComponent<Engine.AudioSource>() ?? gameObject.AddComponent<Engine.AudioSource>();
+        source.clip = clip;
+        source.Play();
     }
 
     /// <summary>After the win stinger the champion is crowned and a won belt shown before the stinger counts as dismissed.</summary>

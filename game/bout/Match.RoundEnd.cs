@@ -107,6 +107,7 @@ public partial class Match
             ResultStingerDismissed();
             return;
         }
+        tapToContinue?.SetActive(true);
         ShowResultStinger(result);
     }
 

@@ -114,10 +114,12 @@ public partial class Match
             SetActiveWrestler(_activeWrestler);
     });
 
-    /// <summary>Dresses the ring for the bout and gives the mixer the configuration's mode, which picks its sounds' alternatives.</summary>
+    /// <summary>Dresses the ring and its tracking light for the bout and gives the mixer the configuration's mode, which picks its sounds' alternatives.</summary>
     public void ConfigureForBout(BoutDef bout)
     {
         _boutTypeConfiguration = Arena.instance?.ConfigureForBout(bout);
+        if (Presentation.LightingController.Instance is { } lighting)
+            Presentation.TrackingLightLayout.Apply(lighting, _boutTypeConfiguration);
         mixerMode = _boutTypeConfiguration?.mixerModeName ?? "";
         if (Mixer.instance is { } mixer)
             mixer.modeName = mixerMode;

@@ -6,6 +6,7 @@ using RingFling.Bout.Progress;
 using RingFling.Data;
 using RingFling.Data.Bout.Campaign;
 using RingFling.Data.Bout.Neighbours;
+using RingFling.Data.Meta;
 using RingFling.Data.Meta.Story;
 using RingFling.UI.Navigation;
 
@@ -25,6 +26,7 @@ public partial class Match
         if (Arena.instance == null)
             Debug.LogError("MatchSetup expects tutorial Arena.instance!");
         Debug.Log("MatchSetup - b");
+        SetEmoteContext(EmoteDef.Context.BoutStart);
         replayController?.PrepareBout();
         // The bout progress configures itself from the bout meta state when it is first made.
         if (BoutProgress.instance.boutDef == null)
@@ -33,6 +35,7 @@ public partial class Match
             ConfigureForBout(bout);
         // The meta-game faded to black before loading the arena; nothing else brings the picture back.
         ScreenFader.instance.FadeFromBlack();
+        Mixer.instance?.Signal("MinigameBout");
         Debug.Log("MatchSetup - c");
         FireTutorialEvent(TutorialEvent.BOUT_STARTED);
         Arena.instance?.SetCameraFlashRateHigh();
@@ -40,6 +43,8 @@ public partial class Match
         UpdateFlingCounters(FlingUpdateReason.Initialise);
         if (isPvP)
             giveUpOnHandshakeTime = Time.realtimeSinceStartup + giveUpOnHandshakeTimeout;
+        if (BoutProgress.instance.boutDef is { } boss && boss.IsChampionshipBoss())
+            stingers?.EnableBossBoutIntro(boss);
         Debug.Log("MatchSetup - d");
     }
 
@@ -139,6 +144,8 @@ public partial class Match
 
     void RoundOutroEntry()
     {
+        SetEmoteContext(EmoteDef.Context.BoutEnd);
+        pvpHud?.CloseLateAddMenu();
         EachWrestler(true, w => w.ClearGosToSkip());
         var progress = BoutProgress.instance;
         // A lost boss bout ends in the dark.
@@ -162,6 +169,7 @@ public partial class Match
 
     void AwaitContinueEntry()
     {
+        Arena.instance?.SetCameraFlashRateHigh();
         _result = ArenaMetaState.ResultType.AwaitContinue;
         if (boutMetaState != null)
             boutMetaState.endTime = TimeHelper.now;
@@ -171,7 +179,9 @@ public partial class Match
 
     void MatchOutroEntry()
     {
-        Debug.Logf("({0}): Match concluded: result={1}, autoplay={2}, timeScale={3}", name, _result, false, Time.timeScale);
+        Debug.Logf("({0}): Match concluded: result={1}, autoplay={2}, timeScale={3}", name, _result, IsAutoPlayEnabled, Time.timeScale);
+        if (IsAutoPlayEnabled)
+            Arena.instance?.SetTimeScale(StandardTimeRate, false);
         if (boutMetaState is { endTime: 0 } meta)
             meta.endTime = TimeHelper.now;
         events.OnComplete();
@@ -189,14 +199,26 @@ public partial class Match
         {
             if (boutMetaState != null)
                 boutMetaState.endTime = TimeHelper.now;
-            Debug.Logf("({0}): Showing victory leaps", name);
-            StartVictoryLeaps(() => parts.CompleteOne());
+            Debug.Logf("({0}): Waiting for commentary", name);
+            EventUtils.CallWhen(() => !CommentaryPlaying, () =>
+            {
+                if (_boutTypeConfiguration?.boutEndWin is { } jingle)
+                    PlayClip(jingle);
+                Debug.Logf("({0}): Showing victory leaps", name);
+                StartVictoryLeaps(() => parts.CompleteOne());
+            }, true, "MatchFSM-Outro");
         }
         // A loss whose round outro already showed and dismissed the result stinger (a quit) shows it no second
         // time: the second would outlive the bout, which goes on once the first was dismissed.
         if (_result == ArenaMetaState.ResultType.Lose && (isPvP || isAsyncPvP || BoutProgress.instance.playerTeam == null) && !resultStingerDismissed)
             TriggerRoundEndSequence(_result, false);
     }
+
+    /// <summary>The commentary still speaks, and can be heard; a simulated or test-driven bout does not wait for it.</summary>
+    static bool CommentaryPlaying
+        => !ArenaBase.simulating && !integrationTestRunning && Mixer.instance is { } mixer
+            && mixer.ChannelForTag(Abilities.Moves.Clothesline.COMMENTARY_CHANNEL).busy
+            && mixer.FinalLevelForTag(Abilities.Moves.Clothesline.COMMENTARY_CHANNEL, true) > 0f && DeviceHelper.GetMediaVolume() > 0.01f;
 
     void WaitForPeer()
     {
@@ -211,6 +233,9 @@ public partial class Match
 
     void CompleteEntry()
     {
+        // A test that drives the bout itself has already taken it apart.
+        if (_activeWrestler == null && integrationTestRunning)
+            return;
         Debug.Logf("MatchStateMachine: Complete activeWrestler={0}", _activeWrestler);
         // Completing ends the bout's progress; the closing story is the bout's all the same.
         var storyBout = BoutProgress.Exists ? BoutProgress.instance.boutDef : null;
@@ -233,12 +258,25 @@ public partial class Match
             var callbacks = onBoutCompleteOneShot;
             onBoutCompleteOneShot = null;
             callbacks?.Invoke();
-            var trigger = _result == ArenaMetaState.ResultType.Annulled ? StoryDialogDef.TriggerPoint.None : StoryDialogDef.TriggerPoint.PostBout;
-            BoutStories.Show(storyBout, trigger, () =>
+            if (exploreMode)
             {
-                if (!suppressReopenMetaGameForTesting)
-                    MetaGameBoutView.current.ReopenMetaGame();
-            });
+                ReopenMetaGameFaded(true);
+                return;
+            }
+            var trigger = _result == ArenaMetaState.ResultType.Annulled ? StoryDialogDef.TriggerPoint.None : StoryDialogDef.TriggerPoint.PostBout;
+            BoutStories.Show(storyBout, trigger, () => ReopenMetaGameFaded(false));
         }, true, "MatchFSM-Complete");
+    }
+
+    /// <summary>The picture goes to black before the meta-game's screens replace the ring, which fade in from it.</summary>
+    void ReopenMetaGameFaded(bool evenIfSimulating)
+    {
+        if (suppressReopenMetaGameForTesting)
+            return;
+        ScreenFader.instance.FadeToBlack(() =>
+        {
+            Arena.instance?.SetTimeScale(1f, evenIfSimulating);
+            MetaGameBoutView.current.ReopenMetaGame();
+        });
     }
 }

@@ -258,6 +258,7 @@ public partial class Match
             if (occupant == null)
                 continue;
             const string move = "AerialRelease";
+            _aerialTutorialPushSuccess = true;
             RegisterAutomatedMoveStart(occupant, move, true);
             EventUtils.CallAfter(delayBeforeAerial, false, () =>
             {

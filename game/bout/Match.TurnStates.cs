@@ -1,5 +1,6 @@
 using Engine;
 using Ko8;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Progress;
 using RingFling.Data;
 using RingFling.Data.Meta;
@@ -16,10 +17,14 @@ public partial class Match
 
     void SelectNextMoverEntry()
     {
+        WrestlerTracker.StopTracking(null, null, false);
         _turnNumber++;
         _turnNumberInRound++;
         _badMoveMitigatingFactors = false;
         _damageDone = _knockedOutOpponents = _knockedOutTeammates = 0;
+        // A paused game (a stalled playback, a lost connection) stays paused until whatever paused it resumes it.
+        if (Time.timeScale != 0f)
+            Arena.instance?.SetTimeScale(StandardTimeRate, false);
         Arena.instance?.SetCameraFlashRateLow();
         if (_quit)
         {
@@ -31,7 +36,9 @@ public partial class Match
         var state = _gamesMaster?.GetRoundCompletionState() ?? ArenaMetaState.ResultType.InProgress;
         if (state != ArenaMetaState.ResultType.InProgress)
         {
-            EndRound(state, false);
+            // Gameplay scripting lets a decided round play on, for trying out what follows.
+            if (!IsGameplayScriptingEnabled)
+                EndRound(state, false);
             return;
         }
         CheckForZombies();
@@ -41,6 +48,7 @@ public partial class Match
             Debug.LogErrorf("({0}): No wrestler could be selected for the next move!", name);
             return;
         }
+        TutorialTurnHooks();
         SetActiveWrestler(mover);
         RecordStats(static stats => stats.numTurns++);
         if (boutMetaState is { playStartTime: 0f } meta)
@@ -54,6 +62,42 @@ public partial class Match
         if (_activeWrestler is { hasCountdownAttack: true, isAI: true })
             FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.COUNTDOWN_ENEMY);
         Fire(FSMTrigger.MoverSelected);
+    }
+
+    /// <summary>Set once a wrestler climbed a corner and was released from it: the third tutorial bout asks for exactly that.</summary>
+    bool _aerialTutorialPushSuccess;
+
+    /// <summary>
+    /// The tutorial bouts' first-round moments: the first bout introduces the game, the second the abilities, the
+    /// third the second wrestler's aerial, whose first turn is played again until the player sends it up a corner.
+    /// </summary>
+    void TutorialTurnHooks()
+    {
+        if (!normalMode || !BoutProgress.Exists || BoutProgress.instance is not { roundNumber: 0 } progress)
+            return;
+        if (progress.IsTutorialBout(1) && _turnNumber == 1)
+            FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.MINIGAME_INTRODUCTION);
+        else if (progress.IsTutorialBout(2) && _turnNumber is 1 or 2)
+            FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.ABILITIES_INTRODUCTION);
+        else if (progress.IsTutorialBout(3) && _turnNumber == 1)
+        {
+            _aerialTutorialPushSuccess = false;
+            FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.SECOND_ABILITY_INTRODUCTION);
+            _forceNextWrestler = progress.playerTeam?.GetWrestler(1, false);
+        }
+        else if (progress.IsTutorialBout(3) && _turnNumber == 2)
+        {
+            if (_aerialTutorialPushSuccess)
+            {
+                MetaGameData.tutorial?.ClearGate(nameof(TutorialGate.AbilitiesTutorial2), null);
+                FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.SECOND_ABILITY_SUCCESS);
+                return;
+            }
+            FireTutorialEvent(Data.Bout.Neighbours.TutorialEvent.SECOND_ABILITY_FAIL);
+            _turnNumber--;
+            progress.ResetRound();
+            _forceNextWrestler = progress.playerTeam?.GetWrestler(1, false);
+        }
     }
 
     void SelectAppropriateActorEntry()
@@ -87,6 +131,10 @@ public partial class Match
         var active = _activeWrestler!;
         var team = active.team!;
         team.expiredTurnCount++;
+        pvpHud?.CloseLateAddMenu();
+        // The peer plays our lost go as its own: it hears of it rather than waiting for a fling.
+        if (!active.isRemote)
+            new Pvp.GoSkippedData().Send();
         if (team.expiredTurnCount < MetaGameData.loaded.pvpConcedeTurns)
         {
             events.OnTurnComplete(active);
@@ -116,6 +164,7 @@ public partial class Match
     {
         events.OnTurnStart(_activeWrestler!);
         turnDamage = 0;
+        SetEmoteContext(EmoteDef.Context.Them);
         if (isPvP)
         {
             replayController!.RemoteWrestlerSelected();
@@ -137,6 +186,7 @@ public partial class Match
         events.OnTurnStart(active);
         turnDamage = 0;
         ChallengeDef.EachActive(ChallengeDef.Task.MultiKO, c => c.SetCounter(KnockOutsCounter, 0));
+        SetEmoteContext(EmoteDef.Context.Us);
         if (isPvP)
             replayController!.OwnWrestlerSelected();
         events.OnYourTurn();
@@ -169,7 +219,7 @@ public partial class Match
     void PlayerMoveUpdate()
     {
         if (!normalMode || Time.time <= _nextIdleVOTime || (BoutProgress.Exists && BoutProgress.instance.boutDef?.type == Data.Bout.Campaign.BoutType.Tutorial)
-            || (toolTips != null && toolTips.IsShowingTip()))
+            || UI.Navigation.TutorialScreen.IsActive() || (toolTips != null && toolTips.IsShowingTip()))
             return;
         idleVOAudio?.Play();
         ResetIdleVO();
@@ -201,6 +251,8 @@ public partial class Match
             Fire(FSMTrigger.PlayerQuit);
             return;
         }
+        if (isPvP && (replayController?.IsBot ?? false))
+            pvpHud?.shotTimer?.ResetTimer();
         // An added wrestler's introduction leads back here.
         if (active.CanAddWrestler() && ConsiderAddingWrestler())
             return;

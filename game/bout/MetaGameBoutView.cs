@@ -40,5 +40,9 @@ public static class MetaGameBoutView
         public void ReopenMetaGame() { }
 
         public void HeroUsed(string friendId, string wrestlerId) { }
+
+        public (int wins, int losses) WinsLossesAgainst(string userId) => (0, 0);
+
+        public void OnPvPWrestlerAdd(WrestlerCard card, Action<string> callback) => callback("");
     }
 }

@@ -170,9 +170,14 @@ public partial class MetaGame
     public void StartMiniGameForTutorial(Dataset.ResultCallback? cb = null)
         => StartBout(null, playerProfile?.selectedTagTeam, false, null, cb ?? ((_, _, _) => { }));
 
-    /// <summary>Tells the server of a card the local player brings into a real-time PvP bout.</summary>
+    /// <summary>Tells the server of a card the local player brings into a real-time PvP bout; without a server link there is nobody to refuse it.</summary>
     public void OnPvPWrestlerAdd(WrestlerCard wrestler, Dataset.ResultCallback? cb)
     {
+        if (userData == null)
+        {
+            cb?.Invoke(null, [], []);
+            return;
+        }
         AllowConnectionErrors(true);
         bool reconnect = messenger?.autoreconnect ?? true;
         if (messenger != null)

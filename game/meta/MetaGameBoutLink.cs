@@ -26,4 +26,16 @@ public sealed class MetaGameBoutLink : IMetaGameBoutView
     public void ReopenMetaGame() => MetaGame.ReopenMetaGame();
 
     public void HeroUsed(string friendId, string wrestlerId) => MetaGame.meta?.metaServer?.HeroUsed(friendId, wrestlerId);
+
+    public (int wins, int losses) WinsLossesAgainst(string userId) => MetaGame.meta?.pastResults.GetWinsLossesAgainst(userId) ?? (0, 0);
+
+    public void OnPvPWrestlerAdd(WrestlerCard card, Action<string> callback)
+    {
+        if (MetaGame.meta is not { } meta)
+        {
+            callback("");
+            return;
+        }
+        meta.OnPvPWrestlerAdd(card, (error, _, _) => callback(error ?? ""));
+    }
 }

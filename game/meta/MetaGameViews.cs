@@ -20,6 +20,7 @@ public static class MetaGameViews
     {
         runtime.services.Set<IMetaGameView>(new MetaGameFrameworkView());
         runtime.services.Set<IMetaGameBoutView>(new MetaGameBoutLink());
+        runtime.services.Set<UI.Dialogs.IBoutLockedDialog>(new Match.LockedDialogLink());
         runtime.services.Set<IAbilityArguments>(new DeclaredAbilityArguments());
         runtime.services.Set<IHouseAdRegistry>(new Data.Meta.HouseAds.MatchHouseAds());
         TextDef.Table.Of(runtime);

@@ -17,6 +17,23 @@ public sealed class BossBoutIntroStinger : Component
 
     public void Show(BoutDef bout, Action? onComplete)
     {
+        Prepare(bout);
+        gameObject.SetActive(true);
+        if (bout.bossDef != null)
+            puck?.PlayIdle(null);
+        this.onComplete += onComplete;
+        if (GetComponentInChildren<CallOnComplete>(true) is { } done)
+        {
+            done.onComplete -= Hide;
+            done.onComplete += Hide;
+        }
+        if (GetComponentInChildren<CallOnAnimationEvent>(true) is { } events)
+            events.onEventOneShot += () => bossIntroCameraShaker?.Shake(new Vector2(0f, 1f));
+    }
+
+    /// <summary>The boss's texts and puck, set while the card is still hidden.</summary>
+    public void Prepare(BoutDef bout)
+    {
         var def = bout.bossDef;
         if (def != null)
         {
@@ -27,22 +44,12 @@ public sealed class BossBoutIntroStinger : Component
             if (wresterNameText != null)
                 wresterNameText.text = StringEx.Card(def.nameKey).Text;
         }
-        gameObject.SetActive(true);
-        this.onComplete += onComplete;
         if (puck != null && def != null)
         {
             puck.def = def;
             puck.Size = def.bossSize;
             puck.SetPuckTeam(true);
-            puck.PlayIdle(null);
         }
-        if (GetComponentInChildren<CallOnComplete>(true) is { } done)
-        {
-            done.onComplete -= Hide;
-            done.onComplete += Hide;
-        }
-        if (GetComponentInChildren<CallOnAnimationEvent>(true) is { } events)
-            events.onEventOneShot += () => bossIntroCameraShaker?.Shake(new Vector2(0f, 1f));
     }
 
     public void Hide()

@@ -9,8 +9,8 @@ namespace RingFling.Bout.Presentation;
 
 /// <summary>
 /// The arena's stingers drawn in code: the round, turn, alliance and grudge banners, the championship, belt
-/// and boss overlays, and the win and lose templates of the app's resources. Banners pop up over the ring
-/// and fade; the result templates come in, loop until the player taps, and go.
+/// and boss overlays, the championship boss's entrance card, the last round's rush banner, the real-time bout's intro card, and the win and lose templates of the app's resources. Banners pop up over the ring
+/// and fade; the result templates come in, loop until the player taps (the bout's tap to continue), and go.
 /// </summary>
 public static class StingerArt
 {
@@ -19,6 +19,7 @@ public static class StingerArt
     const float BannerSeconds = 1.4f;
     const int SortingOrder = 40;
     const string Label = "Label";
+
 
     static readonly Color Gold = new(1f, 0.85f, 0.25f), Red = new(0.95f, 0.3f, 0.3f), Ink = new(0.95f, 0.96f, 1f);
 
@@ -39,7 +40,12 @@ public static class StingerArt
         stingers.grudgeActiveStinger = Banner(root, "GrudgeActive", TextDef.Get("stingergrudge"), Red, ["Show"]);
         stingers.championshipStinger = Overlay(root, "Championship", TextDef.Get("stingerchampion"), ["championfade"]).gameObject;
         stingers.beltStinger = Overlay(root, "Belt", TextDef.Get("stingernewbelt"), ["belt_entry", "belt_exit"]);
+        (stingers.beltNameText, stingers.beltImage) = BeltParts(stingers.beltStinger);
         stingers.bossStinger = Overlay(root, "Boss", TextDef.Get("stingerboss"), ["entry", "exit"]);
+        match.tapToContinue = TapToContinue.Build(stingers, Ink, SortingOrder);
+        PvpIntroStingerLayout.Build(stingers);
+        stingers.rushStinger = RushStingerLayout.Build();
+        stingers.bossBoutIntroStinger = BossBoutIntroLayout.Build();
         return stingers;
     }
 
@@ -77,6 +83,50 @@ public static class StingerArt
         var animator = Animate(go, controller);
         go.SetActive(false);
         return animator;
+    }
+
+    /// <summary>The won belt's name under the banner and its picture over it, both grown and faded with the banner.</summary>
+    static (TextRenderer name, SpriteRenderer icon) BeltParts(Animator belt)
+    {
+        var label = belt.transform.Find(Label)!;
+        var name = Text(label.gameObject, "", Ink, 40f);
+        name.name = "BeltName";
+        name.transform.localPosition = new Vector2(0f, -90f);
+        var icon = new GameObject("BeltIcon");
+        icon.transform.SetParent(label, false);
+        icon.transform.localPosition = new Vector2(0f, 150f);
+        var image = icon.AddComponent<SpriteRenderer>();
+        image.sortingOrder = SortingOrder;
+        return (name, image);
+    }
+
+    /// <summary>A plain centred line of a card; what it shows is set as it stands (names are the players' own) and never looked up as a key.</summary>
+    internal static Engine.UI.Text CardLine(Engine.UI.UIRect parent, string name, float size, Color colour, Vector2 position, float width = 400f)
+    {
+        var r = UI.Widgets.CodeLayout.Empty(parent, name);
+        UI.Widgets.CodeLayout.Place(r, new Vector2(0.5f, 0.5f), position, new Vector2(width, size * 1.5f));
+        var t = r.gameObject.AddComponent<Engine.UI.Text>();
+        (t.fontSize, t.color, t.alignment, t.raycastTarget, t.richText) = (size, colour, TextAnchor.MiddleCenter, false, true);
+        return t;
+    }
+
+    /// <summary>
+    /// A card's short timeline: idle until any of the triggers, then shown for <paramref name="seconds"/> of real
+    /// time, at whose end it reports to its stinger.
+    /// </summary>
+    internal static Animator TimedCard(GameObject go, string name, float seconds, params string[] triggers)
+    {
+        const string shown = "Show";
+        var controller = new AnimatorController(name);
+        var layer = controller.AddLayer("Base");
+        layer.defaultState = layer.AddState("Idle", new AnimationClip("Idle"));
+        layer.AddState(shown, new AnimationClip(shown).AddEvent(new AnimationEvent(seconds, nameof(Stinger.OnAnimationComplete))));
+        foreach (var trigger in triggers)
+        {
+            controller.AddParameter(trigger, AnimatorParameterType.Trigger);
+            layer.defaultState.AddTransition(shown).When(trigger);
+        }
+        return Animate(go, controller);
     }
 
     static Animator Animate(GameObject go, AnimatorController controller)
@@ -136,7 +186,7 @@ public static class StingerArt
     static GameObject ResultTemplate(string name, string text, Color colour, bool win)
     {
         var go = GameObject.CreateTemplate(name);
-        var label = Text(go, text + "\n" + TextDef.Get("stingertaptocontinue"), colour, 72f);
+        var label = Text(go, text, colour, 72f);
         // The backdrop grows and shrinks with the text.
         var backdrop = new GameObject("Backdrop");
         backdrop.transform.SetParent(label.transform, false);

@@ -30,13 +30,16 @@ public sealed class Stingers : Component
     public GameObject? championshipStinger;
     public BossBoutIntroStinger? bossBoutIntroStinger;
     public Animator? beltStinger, bossStinger;
-    public Text? beltNameText;
-    public Image? beltImage;
+    public TextRenderer? beltNameText;
+    public SpriteRenderer? beltImage;
     public Stinger? allianceMadeStinger, grudgeActiveStinger, roundIntroStinger;
     /// <summary>The rush banner's object; the <see cref="RushStinger"/> is on it or on one of its children.</summary>
     public GameObject? rushStinger;
     public Stinger? playerTurnStinger, dragAnywhereStinger;
     public float autoDismissTime = 5f;
+
+    /// <summary>The won belt's picture on its stinger, in ring units across.</summary>
+    const float BeltIconSize = 140f;
     public AudioSequence? bossEnterAudio, bossEnterEndAudio, beltStingerAudio, championshipStingerAudio;
     public BoutIntroStinger? boutIntroStinger;
     public Stinger? boutIntroPVPStinger;
@@ -125,7 +128,7 @@ public sealed class Stingers : Component
             return;
         text.gameObject.SetActive(shown);
         if (shown)
-            text.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}", score);
+            text.text = UI.Text.TextDef.Card("stingerpvpwins", "N", score).Text;
     }
 
     /// <summary>The banner of round <paramref name="roundNum"/> counted from 0, which its animation names counted from 1.</summary>
@@ -370,6 +373,15 @@ public sealed class Stingers : Component
         });
         if (beltNameText != null)
             beltNameText.text = beltDef.name.Text;
+        if (beltImage != null)
+        {
+            var picture = Data.Meta.Pictures.PictureDef.OfGoods(beltDef);
+            beltImage.sprite = picture?.sprite;
+            beltImage.color = picture?.tint ?? Color.white;
+            beltImage.enabled = beltImage.sprite != null;
+            if (beltImage.sprite != null)
+                beltImage.transform.localScale = Attacks.Gimmicks.GimmickArt.ScaleFor(beltImage.sprite, BeltIconSize);
+        }
         beltStinger.gameObject.SetActive(true);
         beltStinger.Play("belt_entry", -1, 0f);
         SetupStingerAutoDismiss();
@@ -401,7 +413,8 @@ public sealed class Stingers : Component
         }, "Slinger-HideBoss");
     }
 
-    public void EnableBossBoutIntro(BoutDef bout) => bossBoutIntroStinger?.gameObject.SetActive(true);
+    /// <summary>Readies the boss's entrance card at the bout's set-up; shown, it would stand over a bout started past its first round.</summary>
+    public void EnableBossBoutIntro(BoutDef bout) => bossBoutIntroStinger?.Prepare(bout);
 
     public void ShowBossBoutIntro(BoutDef bout, Action? onComplete)
     {

@@ -42,6 +42,9 @@ public static class TrayLayout
         tray.pvpModeIndicator = mode.transform;
         tray.trayConsumable = ConsumableButton(bar);
         var emotes = Menus.EmoteLayout.Build(Data.Meta.EmoteDef.Context.BoutStart);
+        // The tray may be dressed while its scene is still being built, before the arena has woken.
+        if (EngineObject.FindObjectOfType<Arena>(true) is { } ring)
+            ring.emoteMenu = emotes;
         tray.emoteButton = MakeButton(bar, "Emotes", "emotes", Vector2.Zero, emotes.Show);
         Place(tray.emoteButton.GetComponent<UIRect>()!, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(150f, 56f));
         return tray;

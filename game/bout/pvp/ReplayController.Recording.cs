@@ -125,13 +125,11 @@ public partial class ReplayController
         Fire(FSMTrigger.EndRecording);
     }
 
-    /// <summary>The stream description, the snapshot, the state of every living wrestler and of the ring's components, at the context's frame.</summary>
+    /// <summary>The stream description, then the bout's whole state at the context's frame.</summary>
     void RecordCurrentState(RecordingContext context)
     {
         Record(context, new StreamDescriptionEventData(context));
-        Record(context, new StaticStateEventData(context));
-        Bout?.EachWrestler(true, w => Record(context, new WrestlerStateEventData(context, w)));
-        components.RecordStateAll(context, e => Record(context, e));
+        Bout?.RecordCurrentState(context);
     }
 
     void AwaitLocalMoveEntry()

@@ -74,6 +74,8 @@ public sealed partial class PlayerProfile
     public float GetMaxActiveNonStackingPerksEffectAmount(PerkType perkType, PerkSource perkSource)
         => GetActivePerks(perkType, perkSource) is { Length: > 0 } perks ? perks.Max(p => p.amount) : 0f;
 
+    float IPlayerProfile.MaxActiveNonStackingPerksEffect(PerkType perkType) => GetMaxActiveNonStackingPerksEffectAmount(perkType, PerkSource.Any);
+
     /// <summary>The last active subscription with perks of the type gives its first; else the first running event's.</summary>
     public SubscriptionPerkDef? GetFirstActiveSubscriptionPerk(PerkType perkType)
     {

@@ -7,8 +7,7 @@ namespace RingFling.UI.Dialogs;
 
 /// <summary>
 /// The popup that tells of a locked feature (or explains an open one). Its content is left in class-wide
-/// fields for the next locked dialog to show. The bout shows none of its own yet: outside the meta-game's
-/// screens the notice waits for the next locked dialog shown.
+/// fields for the next locked dialog to show: the meta-game's, or while no dialog manager is up the running bout's own.
 /// </summary>
 public sealed class LockedDialog : PopupDialog
 {
@@ -27,16 +26,24 @@ public sealed class LockedDialog : PopupDialog
     static bool _isLocked;
     static TextCard? _title, _message;
 
-    /// <summary>Leaves the content for the next locked dialog and shows the meta-game's.</summary>
+    static IBoutLockedDialog? bout => EngineRuntime.current.services.Get<IBoutLockedDialog>() is { boutRunning: true } b ? b : null;
+
+    /// <summary>Leaves the content for the next locked dialog and shows the meta-game's, else the running bout's.</summary>
     public static void ShowLockedDialog(TextCard? title, TextCard? message, bool locked, Callback? accept, Callback? deny)
     {
         (_title, _message, _isLocked, _acceptCallback, _denyCallback) = (title, message, locked, accept, deny);
-        Navigation.ScreenManager.instance?.dialogManager?.ShowDialog(NAME, true);
+        if (Navigation.ScreenManager.instance?.dialogManager is { } dialogs)
+            dialogs.ShowDialog(NAME, true);
+        else
+            bout?.Show();
     }
 
     public static void HideLockDialog()
     {
-        Navigation.ScreenManager.instance?.dialogManager?.HideDialog(NAME, true);
+        if (Navigation.ScreenManager.instance?.dialogManager is { } dialogs)
+            dialogs.HideDialog(NAME, true);
+        else
+            bout?.Hide();
     }
 
     protected override void OnEnable()

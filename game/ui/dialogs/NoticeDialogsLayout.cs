@@ -44,7 +44,7 @@ public static class NoticeDialogsLayout
         return toast;
     }
 
-    static MessageFlyerDialog Flyer(Transform parent)
+    public static MessageFlyerDialog Flyer(Transform parent)
     {
         var flyer = Root<MessageFlyerDialog>(parent, DialogManager.FLYER, Color.clear);
         new PanelNode("Blocker", new Color(0f, 0f, 0f, 0.25f)) { fill = default, with = go => flyer.blocker = go }.Build(flyer.transform);

@@ -100,6 +100,20 @@ public class JoinTests
     }
 
     [Fact]
+    public void A_wrestler_making_its_entrance_is_not_marked_as_the_mover_until_it_has_entered()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var joiner = match.IntroduceWrestler(Card("160"), match.activeWrestler!, false, false, false, useEntrance: true, false);
+        Assert.Same(joiner, match.activeWrestler);
+        Assert.False(joiner.puck!.showActive);
+
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 15f));
+        Assert.True(joiner.puck.showActive);
+    }
+
+    [Fact]
     public void A_wrestler_joining_a_bout_that_is_quit_never_completes_its_entrance()
     {
         using var f = new BoutFixture();

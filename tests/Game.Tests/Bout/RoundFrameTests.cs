@@ -277,6 +277,63 @@ public class RoundFrameTests
     }
 
     [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(1, false, false)]
+    [InlineData(0, true, false)]
+    public void The_last_round_of_a_longer_bout_announces_its_marked_pickups_and_any_other_round_its_number(int startRound, bool marked, bool rush)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(103));
+        f.meta.startRoundIdx = startRound;
+        var numbers = new List<int>();
+        match.onRoundStinger += numbers.Add;
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
+        var template = RingFling.Bout.Attacks.Pickups.Pickups.GetPickupTemplate("health")!;
+        template.showInRushStinger = marked;
+        var spawner = new GameObject("Spawner").AddComponent<RingFling.Bout.Attacks.Pickups.Spawner>();
+        spawner.pickupTemplate = template;
+        Arena.instance!.pickups!.AddSpawner(spawner);
+        var banner = match.stingers!.rushStinger!.GetComponentInChildren<RingFling.Bout.Presentation.RushStinger>(true)!;
+
+        Assert.True(f.StepUntil(() => banner.gameObject.activeSelf || numbers.Count > 0, 10f));
+        Assert.Equal(rush, banner.gameObject.activeSelf);
+        Assert.Equal(rush ? [] : [startRound + 1], numbers);
+        if (rush)
+            Assert.True(f.StepUntil(() => !banner.gameObject.activeSelf, 5f));
+    }
+
+    [Fact]
+    public void The_teams_leap_into_a_later_round_under_the_dressings_inter_round_burst()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(103));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var burst = RingFling.Bout.Configuration.FireworksArt.Template();
+        match.boutTypeConfiguration!.interRoundCelebration = burst;
+        BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        match.EndRound(ArenaMetaState.ResultType.Win, false);
+
+        var cache = RingFling.Bout.Presentation.ParticleCache.CacheForPrefab(burst, 1, 1);
+        Assert.Equal(0, cache.spawnedCount);
+        Assert.True(f.StepUntil(() => cache.spawnedCount == 1, 60f));
+        Assert.Equal(1, BoutProgress.instance.roundNumber);
+    }
+
+    [Fact]
+    public void The_arenas_own_boss_card_names_the_boss_then_hides_itself_and_lets_the_round_begin()
+    {
+        using var f = new BoutFixture();
+        var bout = RingFling.Data.Bout.Campaign.BoutDef.FindByRef(208)!;
+        var match = f.StartArena(bout);
+        var card = match.stingers!.bossBoutIntroStinger!;
+        Assert.True(f.StepUntil(() => card.gameObject.activeSelf, 30f));
+        Assert.Equal(Ko8.StringEx.Card(bout.bossDef!.nameKey).Text, card.wresterNameText!.text);
+        Assert.Equal(bout.bossDef.BossIntroFirstText, card.firstText!.text);
+        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove, 30f));
+        Assert.False(card.gameObject.activeSelf);
+    }
+
+    [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
     public void A_championship_boss_bout_opens_with_the_boss_s_entrance_card_before_its_first_round_only(int startRound, bool card)
@@ -302,8 +359,8 @@ public class RoundFrameTests
     public void A_bout_lights_its_start_the_end_of_each_round_by_its_place_and_its_own_end()
     {
         using var f = new BoutFixture();
-        var rig = LightRig.Answering("bout_start", "first_round_end", "middle_round_end", "last_round_end", "bout_end");
         var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(103));
+        var rig = LightRig.Answering("bout_start", "first_round_end", "middle_round_end", "last_round_end", "bout_end");
         match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
 
         Assert.True(f.StepUntil(() => match.State == S.Complete, 600f));

@@ -54,6 +54,54 @@ public class TurnStateTests
     }
 
     [Fact]
+    public void The_third_tutorial_bout_plays_its_first_turn_again_with_the_second_wrestler_until_a_corner_is_climbed()
+    {
+        using var f = new BoutFixture();
+        // The first match's three bouts as the scripted tutorial's.
+        foreach (int refId in new[] { 101, 102, 103 })
+            RingFling.Data.Bout.Campaign.BoutDef.FindByRef(refId)!.type = RingFling.Data.Bout.Campaign.BoutType.Tutorial;
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(103));
+        var heard = new List<TutorialEvent>();
+        match.onTutorialEvent += heard.Add;
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var second = BoutProgress.instance.playerTeam!.GetWrestler(1, false);
+        Assert.Contains(TutorialEvent.SECOND_ABILITY_INTRODUCTION, heard);
+        Assert.Same(second, match.activeWrestler);
+
+        // A fling straight across the ring climbs no corner.
+        Assert.True(match.activeWrestler!.FlingWithVector(new System.Numerics.Vector2(0f, 60f)));
+        Assert.True(f.StepUntil(() => heard.Contains(TutorialEvent.SECOND_ABILITY_FAIL), 60f));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 30f));
+        Assert.Same(second, match.activeWrestler);
+        Assert.Equal(1, match.turnNumber);
+        Assert.DoesNotContain(TutorialEvent.SECOND_ABILITY_SUCCESS, heard);
+    }
+
+    [Fact]
+    public void The_local_players_lost_go_is_told_to_the_peer_and_the_remote_players_is_not()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(realTimePvP: true);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var sent = new List<RingFling.Bout.Pvp.SerializedData>();
+        ((RingFling.Bout.Tools.MemoryTransportLayer)match.replayController!.transport!).onWrite = bytes =>
+        {
+            using var reader = new System.IO.BinaryReader(new System.IO.MemoryStream(bytes));
+            while (RingFling.Bout.Pvp.TransportRecordReader.Read(reader) is { } record)
+                sent.Add(record);
+        };
+        match.OnShotTimerElapsed();
+        Assert.Single(sent.OfType<RingFling.Bout.Pvp.GoSkippedData>());
+
+        var remote = BoutProgress.instance.opposingTeam!.Wrestlers[0];
+        (remote.isAI, remote.isRemote) = (false, true);
+        match.SetActiveWrestler(remote);
+        match.ConfigureStateMachine(S.RemoteEcho);
+        match.RemoteShotTimerElapsed();
+        Assert.Single(sent.OfType<RingFling.Bout.Pvp.GoSkippedData>());
+    }
+
+    [Fact]
     public void The_third_expired_go_in_a_row_concedes_the_bout_and_a_move_in_between_resets_the_count()
     {
         var (f, match, remote) = RemoteMove();

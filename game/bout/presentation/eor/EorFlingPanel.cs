@@ -44,8 +44,8 @@ public sealed class EorFlingPanel : Component
             aced = flings <= bout.AcedFlings;
             skunked = flings <= bout.SkunkedFlings;
             fast = flings <= bout.fastWinFlings;
-            // A first completion is no record to beat.
-            newRecord = s.newRecord && s.completedBoutBefore;
+            // A first completion is no record to beat, and before the leaderboards open there is no board to top.
+            newRecord = LeaderboardHelper.Unlocked && s.newRecord && s.completedBoutBefore;
         }
         leaderboardButton?.SetActive(s?.match?.matchType != MatchDef.MatchType.Tutorial);
         flingValue?.SetNumber(flings, false, false);

@@ -14,8 +14,8 @@ public sealed class AsyncPvPHUD : Component
     public Text? flingsCounterText;
     public int flingTarget;
 
-    /// <summary>Opens the opponent's profile dialog.</summary>
-    public Action? showEnemyProfile;
+    /// <summary>Opens the opponent's profile dialog on a profile.</summary>
+    public Action<Data.Meta.PlayerPublicProfile>? showEnemyProfile;
 
     /// <summary>The fling target of the player's season and league; 0 when none.</summary>
     public Func<int> targetFlings = () => 0;
@@ -28,7 +28,12 @@ public sealed class AsyncPvPHUD : Component
         UpdateFlingsCounter();
     }
 
-    public void OpenAsyncPvpProfileMenu() => showEnemyProfile?.Invoke();
+    /// <summary>The profile button: the bout's opponent profile, when the bout has one.</summary>
+    public void OpenAsyncPvpProfileMenu()
+    {
+        if (Match.boutMetaState?.enemyProfile is { } profile)
+            showEnemyProfile?.Invoke(profile);
+    }
 
     public void UpdateFlingsCounter()
     {

@@ -37,11 +37,11 @@ public sealed class AutoPlayHUD : Component
 
     public float TimeRate { get; set; } = 1f;
 
-    /// <summary>Stands in for the player's subscription perks that raise the speed limit; 0 when none.</summary>
-    public Func<float> perkSpeed = () => 0f;
+    /// <summary>The speed the player's subscription perks allow; 0 when none raises the limit.</summary>
+    static float perkSpeed => MetaGameData.player?.MaxActiveNonStackingPerksEffect(Data.Meta.Store.SubscriptionPerkDef.PerkType.UnlockAutoplaySpeed) ?? 0f;
 
-    /// <summary>Stands in for the tutorial gate that must be cleared before auto-play is offered.</summary>
-    public Func<bool> tutorialCleared = () => true;
+    /// <summary>Auto-play is offered once the tutorial's parting words are behind the player; a bout without a tutorial has none to wait for.</summary>
+    static bool tutorialCleared => MetaGameData.tutorial?.IsGateCleared(nameof(Data.Meta.TutorialGate.PartingWords)) ?? true;
 
     protected override void Awake()
     {
@@ -73,10 +73,10 @@ public sealed class AutoPlayHUD : Component
 
     public float MaxAutoplaySpeedUnsubscribed => AutoPlayOverride ? OverrideSpeed : MetaGameData.meta?.maxAutoPlaySpeedUnsubscribed ?? 0f;
 
-    public float MaxAutoplaySpeed => MathF.Max(MaxAutoplaySpeedUnsubscribed, perkSpeed());
+    public float MaxAutoplaySpeed => MathF.Max(MaxAutoplaySpeedUnsubscribed, perkSpeed);
 
     public bool HideAutoplay => (Match.instance?.isPvP ?? false) || MetaGameData.meta?.IsFeatureEnabled("!autoPlay") == true
-        || !tutorialCleared() || MaxAutoplaySpeed < 1f;
+        || !tutorialCleared || MaxAutoplaySpeed < 1f;
 
     public void OnAutoPlayToggle()
     {

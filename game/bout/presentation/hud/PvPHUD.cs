@@ -30,8 +30,8 @@ public sealed class PvPHUD : Component
     /// <summary>Opens the late-add menu, with the turn's restriction or none.</summary>
     public Action<WrestlerRestriction?>? showLateAddMenu;
     public Action? hideLateAddMenu;
-    /// <summary>Opens the opponent's profile dialog.</summary>
-    public Action? showEnemyProfile;
+    /// <summary>Opens the opponent's profile dialog on a profile.</summary>
+    public Action<Data.Meta.PlayerPublicProfile>? showEnemyProfile;
 
     protected override void Awake()
     {
@@ -81,7 +81,12 @@ public sealed class PvPHUD : Component
 
     static string Count(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public void OpenPvpProfileMenu() => showEnemyProfile?.Invoke();
+    /// <summary>The profile button: the bout's opponent profile, when the bout has one.</summary>
+    public void OpenPvpProfileMenu()
+    {
+        if (Match.boutMetaState?.enemyProfile is { } profile)
+            showEnemyProfile?.Invoke(profile);
+    }
 
     public void OpenLateAddMenu() => OpenLateAddMenu(null);
 

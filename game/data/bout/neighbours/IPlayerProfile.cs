@@ -26,6 +26,9 @@ public interface IPlayerProfile
     /// <summary>The summed percentage of the active ascension-discount perks from any source.</summary>
     float ascensionCostDiscountPercent { get; }
 
+    /// <summary>The largest amount among the active perks of a kind that does not add up, from any source; 0 when none is active.</summary>
+    float MaxActiveNonStackingPerksEffect(Meta.Store.SubscriptionPerkDef.PerkType perkType) => 0f;
+
     /// <summary>The id of the wrestler card currently on loan from a friend.</summary>
     int loanWrestlerId { get; }
 

@@ -62,6 +62,7 @@ public sealed partial class PictureDef : MetaGameData.MetaDef
     {
         CurrencyDrop drop => Find(PictureKind.Currency, drop.currencyType),
         _ when goods.itemType == "currency" => Find(PictureKind.Currency, goods.itemId),
+        Bout.Cards.BeltDef belt => Find(PictureKind.Belt, belt.icon),
         _ => null,
     };
 

@@ -37,4 +37,7 @@ public enum PictureKind
 
     /// <summary>A mark on a wrestler's button: the compare arrows, the favourite's, the revive marker; the squad slot's power.</summary>
     Marker,
+
+    /// <summary>A belt by the belts sheet's icon name, tinted by the stat it raises and deeper at higher tiers.</summary>
+    Belt,
 }

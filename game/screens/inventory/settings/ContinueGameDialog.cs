@@ -98,13 +98,14 @@ public sealed class ContinueGameDialog : Component
             BuyComeback(false);
             return;
         }
-        if (StoreItemDef.FindBySku(MetaGame.SKU_COMEBACK) is not { } item || item.confirmationConfig == StoreConfirmationPopup.DISABLE || storeConfirmation == null)
+        if (StoreItemDef.FindBySku(MetaGame.SKU_COMEBACK) is not { } item || match?.storeConfirmationPopup == null)
         {
             OnConfirmOk();
             return;
         }
-        storeConfirmation.Show(item, null, null, _ => OnConfirmOk(), null, null, null);
-        storeConfirmation.SetButtonOk(comebackCurrency, StoreConfirmationButton.Number(calculatedCost), "");
+        match.ShowStoreConfirmationPopup(item, null, _ => OnConfirmOk(), null);
+        if (storeConfirmation is { isShowing: true })
+            storeConfirmation.SetButtonOk(comebackCurrency, StoreConfirmationButton.Number(calculatedCost), "");
     }
 
     public void OnConfirmOk()

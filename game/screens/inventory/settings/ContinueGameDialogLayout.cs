@@ -39,6 +39,7 @@ public static class ContinueGameDialogLayout
             Overlay("Error", go => d.errorPopup = go, t => d.errorText = t, ("ErrorOk", "ok", d.OnErrorDismissed)),
         ]);
         d.storeConfirmation = Place(StoreConfirmationPopupLayout.Build(), canvas.transform);
+        match.storeConfirmationPopup = new BoutStoreConfirmation(d.storeConfirmation);
         d.insufficientFunds = Place(StoreLayouts.BuildInsufficientFunds(), canvas.transform);
         match.showContinueDialog = d.Offer;
         return d;

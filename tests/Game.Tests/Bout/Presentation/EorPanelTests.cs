@@ -336,6 +336,22 @@ public class EorPanelTests
         Assert.Same(audio.eorGrowingNumber, eor.playerPanel.rankBar!.audioSequence);
         MetaGame.boutMetaState = null;
     }
+
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, false)]
+    public void The_new_record_banner_shows_only_once_the_leaderboards_are_open_and_never_at_a_first_completion(bool leaderboardsOpen, bool completedBefore, bool banner)
+    {
+        using var f = new BoutFixture();
+        var state = State(0);
+        (state.newRecord, state.completedBoutBefore) = (true, completedBefore);
+        Engine.StoredSettings.SetInt(FeatureUnlocks.GetKey(RingFling.Data.Bout.Leaderboards.LeaderboardHelper.Requirement), leaderboardsOpen ? 1 : 0);
+        var panel = EorLayout.Build().flingPanel!;
+        panel.SetPanel(() => { });
+        Assert.Equal(banner, panel.newRecordBanner!.activeSelf);
+        MetaGame.boutMetaState = null;
+    }
 }
 
 /// <summary>The daily bonus's card, which the series builds and never shows.</summary>

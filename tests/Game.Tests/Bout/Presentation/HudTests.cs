@@ -62,6 +62,56 @@ public class HudTests
     }
 
     [Theory]
+    [InlineData(0f, true, true)]
+    [InlineData(8f, true, false)]
+    [InlineData(8f, false, true)]
+    public void Auto_play_is_offered_only_past_the_parting_words_and_a_subscription_perk_lifts_its_speed_limit(float perk, bool partingWordsCleared, bool hidden)
+    {
+        using var f = new BoutFixture();
+        var hud = AutoPlay(0.5f);
+        var (player, tutorial) = (RingFling.Data.MetaGameData.player, RingFling.Data.MetaGameData.tutorial);
+        RingFling.Data.MetaGameData.player = new Game.Tests.Data.Campaign.CampaignPlayer { nonStackingPerk = perk };
+        RingFling.Data.MetaGameData.tutorial = partingWordsCleared ? new Gates("PartingWords") : new Gates();
+        try
+        {
+            Assert.Equal(hidden, hud.HideAutoplay);
+            Assert.Equal(MathF.Max(0.5f, perk), hud.MaxAutoplaySpeed);
+        }
+        finally
+        {
+            (RingFling.Data.MetaGameData.player, RingFling.Data.MetaGameData.tutorial) = (player, tutorial);
+        }
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_profile_button_opens_the_bouts_opponent_profile_and_nothing_without_one(bool async, bool hasProfile)
+    {
+        using var f = new BoutFixture();
+        var state = new RingFling.Bout.BoutMetaState(BoutFixture.FirstBout, BoutFixture.Squad(), "test", null);
+        var profile = new RingFling.Data.Meta.PlayerPublicProfile { DisplayName = "Brick" };
+        state.enemyProfile = hasProfile ? profile : null;
+        MetaGame.boutMetaState = state;
+        var opened = new List<RingFling.Data.Meta.PlayerPublicProfile>();
+        if (async)
+        {
+            var hud = new GameObject("Async").AddComponent<AsyncPvPHUD>();
+            hud.showEnemyProfile = opened.Add;
+            hud.OpenAsyncPvpProfileMenu();
+        }
+        else
+        {
+            var hud = new GameObject("PvP").AddComponent<PvPHUD>();
+            hud.showEnemyProfile = opened.Add;
+            hud.OpenPvpProfileMenu();
+        }
+        Assert.Equal(hasProfile ? [profile] : [], opened);
+        MetaGame.boutMetaState = null;
+    }
+
+    [Theory]
     [InlineData(4, 5, true)]
     [InlineData(5, 5, false)]
     [InlineData(6, 5, false)]

@@ -97,10 +97,13 @@ public class PicturesInTheBoutTests
         AssertShows(drop.gearIcon, Picture(PictureKind.Currency, "gold"));
         drop.SetDropReward(MetaGame.meta!.currencies["ticket_event"], false, null, false);
         AssertShows(drop.gearIcon, Picture(PictureKind.Currency, "ticket_event"));
-        drop.SetDropReward(MetaGame.meta.beltsByStringId.Values.First(), false, null, false);
+        var belt = MetaGame.meta.beltsByStringId.Values.First();
+        drop.SetDropReward(belt, false, null, false);
+        AssertShows(drop.gearIcon, Picture(PictureKind.Belt, belt.icon));
         // Goods without a picture of their own show their kind's.
+        drop.SetDropReward((RingFling.Data.Meta.Goods.IOwnableGoods)MetaGame.meta.gear.Values.First(), false, null, false);
         Assert.True(drop.gearIcon!.gameObject.activeSelf);
-        Assert.Same(Sprite.Load(PictureDef.Folder + "/" + RingFling.Meta.GoodsIcons.KindPicture("belt") + ".png"), drop.gearIcon.sprite);
+        Assert.Same(Sprite.Load(PictureDef.Folder + "/" + RingFling.Meta.GoodsIcons.KindPicture("gear") + ".png"), drop.gearIcon.sprite);
 
         var parent = new GameObject("slot").AddComponent<UIRect>();
         foreach (var def in MetaGame.meta!.emotes.Values)

@@ -8,7 +8,7 @@ namespace Game.Tests.Bout.Presentation;
 public class QuitStingerTests
 {
     [Fact]
-    public void A_bout_quit_after_a_fling_shows_its_lose_stinger_once_and_none_is_left_when_the_bout_is_complete()
+    public void A_bout_quit_after_a_fling_shows_its_lose_stinger_once_with_the_tap_to_continue_whose_tap_leaves_none_when_the_bout_is_complete()
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
@@ -29,12 +29,18 @@ public class QuitStingerTests
         menu.ConfirmQuit();
         Assert.True(f.StepUntil(() => stingers.newLoseStinger != null && stingers.ShowingResultStinger(), 5f));
         Assert.True(f.StepUntil(() => stingers.newLoseStinger?.animator?.GetCurrentStateInfo(0).name == "BaseLoop", 5f));
-        stingers.ResultStingerDismissed();
+        var tap = match.tapToContinue!.GetComponent<TapToContinue>()!;
+        Assert.True(tap.gameObject.activeSelf && tap.hint!.enabled);
+        Assert.False(match.CanPause());
+        // The player's tap is what dismisses the stinger.
+        f.host.input.AddButtonEvents(0, pressed: true, released: true);
+        f.host.RunFrame(0.02f);
 
         Assert.True(f.StepUntil(() => match.State == Match.FSMState.Complete, 10f));
         f.StepUntil(() => false, 1f);
         Assert.Equal(1, shown);
         Assert.False(stingers.ShowingResultStinger());
+        Assert.False(tap.hint.enabled);
     }
 
     [Fact]

@@ -43,6 +43,24 @@ public class StingerTests
         Assert.Equal("ROUND 2", stingers.roundIntroStinger!.GetComponentInChildren<TextRenderer>(true)!.text);
     }
 
+    [Fact]
+    public void Every_shipped_belt_has_its_picture_and_the_belt_stinger_shows_the_won_belts_name_and_picture()
+    {
+        using var f = new BoutFixture();
+        var belts = RingFling.Data.MetaGameData.meta!.belts.Values.ToList();
+        Assert.NotEmpty(belts);
+        Assert.All(belts, b => Assert.NotNull(RingFling.Data.Meta.Pictures.PictureDef.OfGoods(b)?.sprite));
+        var stingers = Build(f, out _);
+        var belt = belts[^1];
+
+        stingers.ShowBeltStinger(belt, null);
+
+        Assert.Equal(belt.name.Text, stingers.beltNameText!.text);
+        Assert.True(stingers.beltImage!.enabled);
+        Assert.Equal(RingFling.Data.Meta.Pictures.PictureDef.OfGoods(belt)!.tint, stingers.beltImage.color);
+        Assert.True(stingers.ShowingResultStinger());
+    }
+
     [Theory]
     [InlineData(0, 0, false)]
     [InlineData(0, 3, true)]
@@ -62,7 +80,7 @@ public class StingerTests
         Assert.Equal(shown, intro.playerScore.gameObject.activeSelf);
         Assert.Equal(shown, intro.opponentScore.gameObject.activeSelf);
         if (shown)
-            Assert.Equal(("0", "3"), (intro.playerScore.text, intro.opponentScore.text));
+            Assert.Equal(("0 WINS", "3 WINS"), (intro.playerScore.text, intro.opponentScore.text));
     }
 
     [Fact]

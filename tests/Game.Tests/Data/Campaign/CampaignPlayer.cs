@@ -30,6 +30,11 @@ public sealed class CampaignPlayer : IPlayerProfile, IPlayerProgress
 
     public long GetNextTicketGeneration(string currencyId) => nextTicketGeneration.GetValueOrDefault(currencyId);
     public float ascensionCostDiscountPercent { get; set; }
+
+    /// <summary>The largest active non-stacking perk of every kind.</summary>
+    public float nonStackingPerk { get; set; }
+
+    float IPlayerProfile.MaxActiveNonStackingPerksEffect(RingFling.Data.Meta.Store.SubscriptionPerkDef.PerkType perkType) => nonStackingPerk;
     public int loanWrestlerId { get; set; }
 
     public WrestlerCard? FindWrestlerById(int id) => cards.FirstOrDefault(c => c.id == id);

@@ -1,0 +1,18 @@
+using Engine;
+using RingFling.UI.Dialogs;
+using static RingFling.UI.Widgets.CodeLayout;
+
+namespace RingFling.Bout.Presentation.Menus;
+
+/// <summary>The bout's own locked dialog and message flyer, on a canvas over the ring's menus, both hidden until asked for.</summary>
+public static class BoutDialogsLayout
+{
+    const int SortingOrder = 35;
+
+    public static void Build(Match match)
+    {
+        var root = OverlayCanvas("BoutDialogsCanvas", SortingOrder, true);
+        match.lockedDialog = PopupDialogLayout.Build<LockedDialog>(root.transform, LockedDialog.NAME).gameObject;
+        match.messageFlyerDialog = NoticeDialogsLayout.Flyer(root.transform);
+    }
+}

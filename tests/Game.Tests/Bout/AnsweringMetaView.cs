@@ -1,0 +1,40 @@
+using RingFling.Bout;
+using RingFling.Data.Bout.Cards;
+using RingFling.UI.Navigation;
+
+namespace Game.Tests.Bout;
+
+/// <summary>A meta-game that answers the bout at once: its result is taken, a PvP add gets the error set here, and a reopen notes how dark the screen was.</summary>
+internal sealed class AnsweringMetaView : IMetaGameBoutView
+{
+    public string pvpAddError = "";
+    public readonly List<WrestlerCard> pvpAdds = [];
+    public float? faderAlphaAtReopen;
+
+    public ArenaBase.Mode minigameMode => ArenaBase.Mode.Normal;
+
+    public ArenaMetaState? exploreMetaState => null;
+
+    public string pvpWithUserId => RingFling.Meta.MetaGame.pvpWithUserId;
+
+    public Ko8.ServerMessenger? messenger => null;
+
+    public IEnumerable<RingFling.Data.Meta.PlayerPublicProfile> cachedFriendProfiles => [];
+
+    public void OnBoutFinished(ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause, WrestlerCard? mvp,
+        IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults, string messageKey, Action<string> callback) => callback("");
+
+    public void ReopenMetaGame() => faderAlphaAtReopen = ScreenFader.instance.faderImage!.color.a;
+
+    public void HeroUsed(string friendId, string wrestlerId) { }
+
+    public (int wins, int losses) pastResults;
+
+    public (int wins, int losses) WinsLossesAgainst(string userId) => pastResults;
+
+    public void OnPvPWrestlerAdd(WrestlerCard card, Action<string> callback)
+    {
+        pvpAdds.Add(card);
+        callback(pvpAddError);
+    }
+}
