@@ -35,6 +35,21 @@ public class CardRulesTests
     }
 
     [Theory]
+    [InlineData(30, 0, 30)]
+    [InlineData(30, 2, 40)]
+    [InlineData(30, -1, 30)]
+    public void Each_duplicate_raises_the_level_cap_and_a_negative_count_lowers_nothing(int defMax, int dupes, int expected)
+        => Assert.Equal(expected, WrestlerCard.MaxLevel(defMax, dupes, 5));
+
+    [Theory]
+    [InlineData(1000, 0, 0f, 1000)]
+    [InlineData(1000, 1, 15f, 1700)]
+    [InlineData(333, 0, 10f, 300)]
+    [InlineData(1000, 2, 0.05f, 2999)]
+    public void The_ascension_price_grows_with_the_level_and_its_discount_is_rounded_down(int perLevel, int level, float discount, int expected)
+        => Assert.Equal(expected, WrestlerCard.AscensionCost(perLevel, level, discount));
+
+    [Theory]
     [InlineData(10, 3, 3, "nolevel")]
     [InlineData(10, 5, 3, "nolevel")]
     [InlineData(30, 5, 3, "maxtier")]
@@ -68,6 +83,13 @@ public class CardRulesTests
         player.cards.Add(new WrestlerCard(null, card.def, false) { id = 20 });
         Assert.True(card.CanBeAscended);
         Assert.Equal(1, card.AscensionRecommendedScore);
+        // Only untouched spares count towards the recommendation: at level 1 or below, never ascended.
+        player.cards[1].level = 2;
+        Assert.Equal(0, card.AscensionRecommendedScore);
+        player.cards[1].level = 1;
+        player.cards[2].ascensionLevel = 1;
+        Assert.Equal(0, card.AscensionRecommendedScore);
+        player.cards[2].ascensionLevel = 0;
         card.isFavorite = true;
         Assert.Equal(2, card.AscensionRecommendedScore);
         Assert.True(player.cards[1].CanBeUsedForAscension(card, false));
@@ -106,6 +128,49 @@ public class CardRulesTests
         target.level = target.maxLevel;
         target.levelXp = 0;
         Assert.Equal(target.XpRequiredForMaxLevel(), target.CalcFusionXp(material, true));
+    }
+
+    [Theory]
+    [InlineData(new[] { 1.5f, 3f }, new[] { 10 }, 150 * 2 * 3 + 10)]
+    [InlineData(new float[0], null, 150 * 2)]
+    public void A_short_per_tier_fusion_list_repeats_its_last_entry_and_an_empty_one_adds_nothing(float[] selfMultipliers, int[]? selfAdditions, int expected)
+    {
+        var (f, target) = Setup(("characterid", "500"));
+        using var scope = f;
+        f.game.fusionSelfMultiplierPerTier = selfMultipliers;
+        f.game.fusionSelfAdditionalPerTier = selfAdditions;
+        var material = new WrestlerCard(null, TestRows.Wrestler(("id", "501"), ("characterid", "500")), false);
+        Assert.Equal(expected, target.CalcFusionXp(material, false));
+    }
+
+    [Fact]
+    public void Coaches_sort_before_wrestlers_as_fusion_material()
+    {
+        var (f, target) = Setup();
+        using var scope = f;
+        var coach = new WrestlerCard(null, TestRows.Wrestler(("id", "502"), ("type", "evo")), false);
+        var wrestler = new WrestlerCard(null, TestRows.Wrestler(("id", "503"), ("characterid", "51")), false);
+        Assert.Equal(WrestlerCard.CalcFusionXp(target, coach, false) + 1000000, WrestlerCard.CalcFusionMaterialPriority(target, coach, false));
+        Assert.Equal(WrestlerCard.CalcFusionXp(target, wrestler, false), WrestlerCard.CalcFusionMaterialPriority(target, wrestler, false));
+    }
+
+    [Fact]
+    public void A_belt_of_the_cards_tier_is_the_one_promotion_asks_for()
+    {
+        var (f, card) = Setup();
+        using var scope = f;
+        var player = new CampaignPlayer();
+        MetaGame.player = player;
+        f.game.belts[1] = new BeltDef { id = 1, tier = 2 };
+        f.game.belts[2] = new BeltDef { id = 2, tier = 3 };
+        card.belts[1] = 1;
+        Assert.False(card.HasCorrectBeltForPromotion());
+        Assert.False(card.HasBeltAvailable());
+        card.belts[2] = 1;
+        player.beltsHeld[1] = 1;
+        player.beltsHeld[2] = 1;
+        Assert.True(card.HasCorrectBeltForPromotion());
+        Assert.Same(f.game.belts[2], card.EquippableBelt());
     }
 
     [Theory]
@@ -156,10 +221,23 @@ public class CardRulesTests
         var player = new CampaignPlayer();
         MetaGame.player = player;
         card.id = 5;
+        card.levelXp = 1;
         Assert.True(card.CanSellMultiple());
         card.levelXp = 2;
         Assert.False(card.CanSellMultiple());
         card.levelXp = 0;
+        card.belts[1] = 1;
+        Assert.False(card.CanSellMultiple());
+        card.belts.Clear();
+        card.gear[1] = new FakeGear { id = 1 };
+        Assert.False(card.CanSellMultiple());
+        card.gear[1] = null;
+        card.isFavorite = true;
+        Assert.False(card.CanSellMultiple());
+        card.isFavorite = false;
+        player.arenaOffTeam = new TagTeamCard(-1, card, null, null);
+        Assert.False(card.CanSellMultiple());
+        player.arenaOffTeam = null;
         player.squads[3] = new TagTeamCard(3, card, null, null);
         Assert.False(card.CanSellMultiple());
         Assert.Same(player.squads[3], card.firstTagTeam);

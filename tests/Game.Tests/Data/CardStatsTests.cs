@@ -186,9 +186,57 @@ public class CardStatsTests
     }
 
     [Fact]
+    public void The_maximum_level_stats_take_the_bonus_at_the_current_level()
+    {
+        using var f = new GameDataFixture();
+        var card = Card(f);
+        card.gear[0] = new FakeGear { id = 1, bonusType = ["HP", "ATK", "SPD"], bonus = [20, 7, 3] };
+
+        // At level 30: HP 173, ATK 79, SPD 25, each with the level-1 bonus on top.
+        Assert.Equal((193, 86, 28), (card.maxHpForTier, card.maxAttackForTier, card.maxSpeedForTier));
+        Assert.Equal((35, 16), (card.maxRangeForTier, card.range));
+        Assert.Equal(3.75f, card.rangeBonus, 5);
+        card.consumable = new FakeConsumable { speedMult = 1.5f };
+        Assert.Equal(42, card.maxSpeedForTier);
+    }
+
+    [Fact]
+    public void Weight_bonus_is_gear_and_belts_times_the_gear_and_ascension_percentages_and_has_no_belt_cap()
+    {
+        using var f = new GameDataFixture();
+        var card = Card(f);
+        card.gear[0] = new FakeGear { id = 1, bonusType = ["WGT", "WGTPct"], bonus = [10, 10] };
+        f.game.belts[4] = new BeltDef { id = 4, tier = 3, bonusStat = "WGT", bonusValue = 5f };
+        card.belts[4] = 2;
+        f.game.ascensionStatsBonuses.Add(TestRows.Row<AscensionStatsBonusDef>(
+            ("level", "1"), ("atkpct", "0"), ("hppct", "0"), ("spdpct", "0"), ("conpct", "0"), ("wgtpct", "20")));
+        card.ascensionLevel = 1;
+
+        // (10 + 10) × 1.1 × 1.2 = 26.4.
+        Assert.Equal(26, card.weightBonus);
+        Assert.Equal(156, card.weight);
+        Assert.True(card.HasBeltBonus("WGT"));
+        Assert.False(card.HasBeltBonus("HP"));
+        Assert.False(card.IsMaxBeltBonus("WGT"));
+    }
+
+    [Fact]
+    public void A_stat_that_does_not_grow_with_points_turns_its_bonus_into_no_power()
+    {
+        using var f = new GameDataFixture();
+        var card = Card(f);
+        f.game.spdIncreasePerPoint = 0f;
+        card.gear[0] = new FakeGear { id = 1, bonusType = ["SPD", "ATK"], bonus = [3, 2] };
+        Assert.Equal(3, card.speedBonus);
+        Assert.Equal(310 + 2, card.power);
+    }
+
+    [Fact]
     public void A_multiplier_below_one_is_reported_and_used()
     {
         using var f = new GameDataFixture();
+        WrestlerCard.CalculateTotalBonus(100f, 1f, 0f, 0f, 1f, 0f);
+        Assert.False(f.Logged("Negative"), "a multiplier of one is no bonus, not a negative one");
         Assert.Equal(-10f, WrestlerCard.CalculateTotalBonus(100f, 0.9f, 0f, 0f, 1f, 0f), 4);
         Assert.True(f.Logged("Negative gear bonus multiplier 0.9"));
         WrestlerCard.CalculateTotalBonus(100f, 1f, 0f, 0f, 0.5f, 0f);
