@@ -13,6 +13,14 @@ public class CardRulesTests
         return (f, f.NewCard(cells));
     }
 
+    static (GameDataFixture f, WrestlerCard card, CampaignPlayer player) SetupWithPlayer()
+    {
+        var (f, card) = Setup();
+        var player = new CampaignPlayer();
+        MetaGame.player = player;
+        return (f, card, player);
+    }
+
     [Fact]
     public void Experience_sets_the_level_from_the_curve_and_duplicates_raise_only_the_cap()
     {
@@ -157,10 +165,8 @@ public class CardRulesTests
     [Fact]
     public void A_belt_of_the_cards_tier_is_the_one_promotion_asks_for()
     {
-        var (f, card) = Setup();
+        var (f, card, player) = SetupWithPlayer();
         using var scope = f;
-        var player = new CampaignPlayer();
-        MetaGame.player = player;
         f.game.belts[1] = new BeltDef { id = 1, tier = 2 };
         f.game.belts[2] = new BeltDef { id = 2, tier = 3 };
         card.belts[1] = 1;
@@ -216,10 +222,8 @@ public class CardRulesTests
     [Fact]
     public void Only_untouched_cards_in_no_squad_sell_in_bulk()
     {
-        var (f, card) = Setup();
+        var (f, card, player) = SetupWithPlayer();
         using var scope = f;
-        var player = new CampaignPlayer();
-        MetaGame.player = player;
         card.id = 5;
         card.levelXp = 1;
         Assert.True(card.CanSellMultiple());
