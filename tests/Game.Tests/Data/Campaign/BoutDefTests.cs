@@ -122,6 +122,43 @@ public class BoutDefTests
         Assert.False(BoutDef.Find(2, 1)!.IsCompleted, "a shipped bout grants its key, which the player does not hold yet");
     }
 
+    [Theory]
+    [InlineData("1", false, true)]
+    [InlineData("2", true, true)]
+    [InlineData("5", true, true)]
+    [InlineData("6", false, false)]
+    public void Championship_and_scheduled_matches_have_star_targets_and_multiplayer_pays_no_replay_rewards(string match, bool starTargets, bool replay)
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        MetaGame.player = new CampaignPlayer();
+        var bout = Bout(("match", match));
+        Assert.Equal(starTargets, bout.HasStarTargets);
+        Assert.Equal(replay, bout.replayRewardsApply);
+        Assert.Equal(replay ? 10 : 40, bout.playerXpReward);
+    }
+
+    [Theory]
+    [InlineData("1", "", false, true)]
+    [InlineData("0", "", false, false)]
+    [InlineData("1", "m1b2", true, false)]
+    public void A_quick_win_needs_a_cost_and_an_open_bout(string cost, string accessLock, bool locked, bool quickWin)
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        MetaGame.player = new CampaignPlayer();
+        var bout = Bout(("quickwincost", cost), ("accesslock", accessLock));
+        Assert.Equal((locked, quickWin), (bout.locked, bout.allowQuickWin));
+    }
+
+    [Fact]
+    public void A_bout_unlocks_the_bouts_whose_lock_asks_for_a_key_it_drops()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var first = BoutDef.FindByRef(101)!;
+        Assert.True(first.CanUnlock(BoutDef.FindByRef(102)!));
+        Assert.False(first.CanUnlock(BoutDef.FindByRef(103)!));
+        Assert.False(first.CanUnlock(first));
+    }
+
     [Fact]
     public void Neighbours_step_one_bout_id_at_a_time()
     {
