@@ -28,6 +28,8 @@ public class CardRulesTests
         using var scope = f;
         card.xp = 260;
         Assert.Equal((3, 10, 260), (card.level, card.levelXp, card.xp));
+        Assert.Equal(card.levelsCurve.LevelXpFraction(260), card.levelFraction);
+        Assert.InRange(card.levelFraction, 0f, 0.5f);
 
         card.dupes = 2;
         card.level = 30;
@@ -72,6 +74,8 @@ public class CardRulesTests
             card.gear[slot] = new FakeGear { id = slot + 1 };
         Assert.Equal(reason, card.GetPromotionBlockedReason());
         Assert.Equal(reason == null, card.CanBePromoted);
+        // With no piece held, only filled slots below the top tier let the player promote.
+        Assert.Equal(tier < 5 && gear == 3, card.PlayerOwnsGearToPromote());
         float progress = tier == 5 ? 0f : 0.5f * level / 30 + 0.5f * gear / 3;
         Assert.Equal(progress, card.promotionProgressFraction, 5);
     }
@@ -101,11 +105,18 @@ public class CardRulesTests
         card.isFavorite = true;
         Assert.Equal(2, card.AscensionRecommendedScore);
         Assert.True(player.cards[1].CanBeUsedForAscension(card, false));
+        Assert.True(player.cards[1].CanBeUsedForAscension(card, true));
+        player.cards[1].isFavorite = true;
+        Assert.False(player.cards[1].CanBeUsedForAscension(card, true));
+        Assert.True(player.cards[1].CanBeUsedForAscension(card, false));
+        player.cards[1].isFavorite = false;
         Assert.False(player.cards[1].CanBeUsedForAscension(player.cards[1], false));
         Assert.False(card.CanBeUsedForAscension(card, false));
 
-        player.cash = 800;
+        player.cash = 849;
         Assert.False(card.AdvertiseAscendable(true, false));
+        player.cash = 850;
+        Assert.True(card.AdvertiseAscendable(true, false), "cash of exactly the price pays for it");
         Assert.True(card.AdvertiseAscendable(false, true));
         card.def.AscendabilitySeen = true;
         Assert.False(card.AdvertiseAscendable(false, true));
@@ -136,6 +147,9 @@ public class CardRulesTests
         target.level = target.maxLevel;
         target.levelXp = 0;
         Assert.Equal(target.XpRequiredForMaxLevel(), target.CalcFusionXp(material, true));
+        Assert.Equal((int)MathF.Ceiling(expected * 1.01f), target.CalcFusionXp(material, false));
+        material.xp = 100;
+        Assert.Equal(200f, material.CalcFusionXpAsCoach());
     }
 
     [Theory]
@@ -208,6 +222,10 @@ public class CardRulesTests
         Assert.Equal("w:" + card.id, card.StackHashId(false));
         Assert.StartsWith("c", new WrestlerCard(null, TestRows.Wrestler(("id", "121"), ("type", "evo")), false).StackHashId(false));
         Assert.Equal($"w:{card.id}f:0", card.SectionHash());
+        card.isFavorite = true;
+        Assert.Equal("w:120sl:50fav:1as:0m:0ab:0,2,", card.StackHashId(true));
+        Assert.Equal($"w:{card.id}f:1", card.SectionHash());
+        card.isFavorite = false;
 
         var player = new CampaignPlayer();
         MetaGame.player = player;
@@ -215,8 +233,10 @@ public class CardRulesTests
         copy.SetAbilityLevels([0, 2]);
         player.cards.AddRange([card, copy]);
         Assert.Equal([card, copy], WrestlerCard.GetWrestlersWithStackId(card.StackHashId(true), true));
+        Assert.Same(card, WrestlerCard.GetWrestlerFromStack(card.StackHashId(true), 0, true));
         Assert.Same(copy, WrestlerCard.GetWrestlerFromStack(card.StackHashId(true), 1, true));
         Assert.Null(WrestlerCard.GetWrestlerFromStack(card.StackHashId(true), 2, true));
+        Assert.Null(WrestlerCard.GetWrestlerFromStack(card.StackHashId(true), -1, true));
     }
 
     [Fact]
@@ -227,6 +247,10 @@ public class CardRulesTests
         card.id = 5;
         card.levelXp = 1;
         Assert.True(card.CanSellMultiple());
+        Assert.True(card.IsWrestlerFromPlayersGym);
+        var coach = new WrestlerCard(null, TestRows.Wrestler(("id", "502"), ("type", "evo")), false) { id = 6, isFavorite = true };
+        coach.gear[0] = new FakeGear { id = 1 };
+        Assert.True(coach.CanSellMultiple(), "coaches always sell in bulk");
         card.levelXp = 2;
         Assert.False(card.CanSellMultiple());
         card.levelXp = 0;
@@ -287,12 +311,17 @@ public class CardRulesTests
         using var scope = f;
         var next = new WrestlerCard(null, card.def, false);
         Assert.Equal(card.id - 1, next.id);
+        Assert.False(next.IsWrestlerFromPlayersGym);
+        next.id = 0;
+        Assert.False(next.IsWrestlerFromPlayersGym);
         var unreleased = TestRows.Wrestler(("id", "666"), ("unreleased", "soon"));
-        _ = new WrestlerCard(null, unreleased, true);
-        Assert.False(f.Logged("unreleased wrestler 666"));
+        _ = new WrestlerCard(null, unreleased, true).Duplicate();
+        Assert.False(f.Logged("unreleased wrestler 666"), "a card made or copied as a temporary one does not complain");
         _ = new WrestlerCard(null, unreleased, false);
         Assert.True(f.Logged("Constructing wrestler card using unreleased wrestler 666"));
         Assert.Same(unreleased, WrestlerCard.GetTempCardForDef(unreleased).def);
+        WrestlerCard.GetTempCardForDef(TestRows.Wrestler(("id", "667"), ("unreleased", "soon")));
+        Assert.True(f.Logged("Constructing wrestler card using unreleased wrestler 667"));
     }
 
     [Fact]
@@ -323,5 +352,22 @@ public class CardRulesTests
 
         card.Buff(0, 0, 0, -1, -1);
         Assert.Equal((30, 3, 0), (card.level, card.GetAbilityLevelCount(), card.EquippedGearCount()));
+        // A fraction of 0 is the bottom, not "leave unchanged": level 1 and ability levels 0.
+        card.Buff(0, 0, 0, 0, 0);
+        Assert.Equal(1, card.level);
+        Assert.Equal([0, 0, 0], card.GetAbilityLevels());
+    }
+
+    [Fact]
+    public void Buffing_fills_no_more_ability_levels_than_a_card_holds()
+    {
+        var (f, _) = Setup();
+        using var scope = f;
+        var ids = new[] { "a", "b", "c", "d", "e", "f" };
+        foreach (var id in ids)
+            TestRows.Ability(id);
+        var card = new WrestlerCard(null, TestRows.Wrestler(("abilities", string.Join(",", ids))), false);
+        card.Buff(-1, 0, 0, -1, 1);
+        Assert.Equal(Enumerable.Repeat(19, WrestlerCard.MAX_ABILITY_LEVELS), card.GetAbilityLevels());
     }
 }
