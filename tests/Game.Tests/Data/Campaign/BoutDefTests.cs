@@ -131,10 +131,10 @@ public class BoutDefTests
     {
         using var f = WrestlerSpecTests.Shipped();
         MetaGame.player = new CampaignPlayer();
-        var bout = Bout(("match", match));
+        var bout = Bout(("match", match), ("belt reward", "2"), ("belt replay reward", "0"));
         Assert.Equal(starTargets, bout.HasStarTargets);
         Assert.Equal(replay, bout.replayRewardsApply);
-        Assert.Equal(replay ? 10 : 40, bout.playerXpReward);
+        Assert.Equal((replay ? 10 : 40, replay ? 0 : 2), (bout.playerXpReward, bout.beltReward));
     }
 
     [Theory]
@@ -146,7 +146,31 @@ public class BoutDefTests
         using var f = WrestlerSpecTests.Shipped();
         MetaGame.player = new CampaignPlayer();
         var bout = Bout(("quickwincost", cost), ("accesslock", accessLock));
-        Assert.Equal((locked, quickWin), (bout.locked, bout.allowQuickWin));
+        Assert.Equal((locked, !locked, quickWin), (bout.locked, bout.IsAccessible, bout.allowQuickWin));
+        Assert.False(bout.HasWrestlerRestrictions && accessLock.Length > 0, "a lock without team rules restricts no wrestler");
+        Assert.True(bout.CanWrestlerPlay(new WrestlerCard(null, TestRows.Wrestler(), false)));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
+    public void A_best_score_of_one_to_the_fast_win_count_of_flings_is_a_fast_win(int flings, bool fast)
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var player = new CampaignPlayer();
+        MetaGame.player = player;
+        player.scores[901] = new BoutScore(flings, 700, 3);
+        Assert.Equal(fast, Bout().IsFastWinScore);
+    }
+
+    [Fact]
+    public void Disabled_abilities_are_split_at_commas_without_their_spaces()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        Assert.Equal(["chair", "ladder"], Bout(("disabledabilityids", "chair ,ladder")).disabledAbilityIds);
+        Assert.Empty(Bout(("type", "Infinite")).disabledAbilityIds);
     }
 
     [Fact]
@@ -251,8 +275,18 @@ public class BoutDefTests
         var infinite = Bout(("type", "Infinite"));
         Assert.False(infinite.locked);
         Assert.False(infinite.IsMeetingRestriction(brawlers, true));
+        Assert.False(infinite.IsMeetingRestriction(olympians, true), "every member must meet the event's rules");
+        Assert.True(infinite.IsMeetingRestriction(new TagTeamCard(-1, olympians.wrestlers[0], olympians.wrestlers[1], null), true));
+        Assert.True(infinite.CanWrestlerPlay(olympians.wrestlers[0]!));
+        Assert.False(infinite.CanWrestlerPlay(brawlers.wrestlers[1]!));
         Assert.True(infinite.HasWrestlerRestrictions);
         Assert.Equal(["tieup", "slayer"], infinite.disabledAbilityIds);
+        Assert.Equal("infinite_rules", infinite.GetTeamRestrictionDescription());
+        Assert.Equal(restricted.AccessLockDef!.teamRestrictionsKey, restricted.GetTeamRestrictionDescription());
+
+        events.infinite = new FakeInfiniteEvent("");
+        Assert.False(infinite.HasWrestlerRestrictions);
+        Assert.True(infinite.IsMeetingRestriction(brawlers, true));
     }
 
     [Fact]

@@ -63,10 +63,13 @@ public sealed class StoryDataTests : IDisposable
 
         player.seenStoryDialogs.Add("m1_rival_a");
         Assert.Same(rematch, StoryActDef.GetStoryActForBout(bout, rival));
+        Assert.True(StoryActDef.HasUnCompletedStories(bout));
         player.seenStoryDialogs.UnionWith(["m1_rematch_a", "m1_rematch_b"]);
         Assert.Same(rival, StoryActDef.GetStoryActForBout(bout, rematch));
         Assert.False(StoryActDef.HasUnCompletedStories(bout));
         Assert.False(StoryActDef.HasActForBout(null));
+        Assert.True(StoryActDef.HasActForBout(bout));
+        Assert.False(StoryActDef.HasActForBout(BoutDef.FindByRef(102)));
     }
 
     [Fact]
@@ -75,8 +78,10 @@ public sealed class StoryDataTests : IDisposable
         var act = TestRows.Row<StoryActDef>(("actid", "lost"), ("boutrefid", "999"), ("actcondition", "no_such_lock"));
         Assert.True(data.Logged("Coundn't find bout 999 for story act lost"));
         Assert.True(data.Logged("Coundn't find lock no_such_lock for story act lost"));
+        int errors = data.errors.Count();
         Assert.Null(act.ActConditionLockDef);
         Assert.False(act.CanShowAct(null));
+        Assert.Equal(errors, data.errors.Count());
     }
 
     [Fact]
