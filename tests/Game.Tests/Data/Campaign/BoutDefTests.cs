@@ -173,6 +173,26 @@ public class BoutDefTests
         Assert.Empty(Bout(("type", "Infinite")).disabledAbilityIds);
     }
 
+    /// <summary>A lock "paid" whose one condition, a key the player lacks, a payment may stand in for.</summary>
+    internal static void AddPaidLock(MetaGame game)
+    {
+        var condition = new LockRestrictionDef();
+        condition.Load(1, "paid_group", "Key", "never_held", 0, "gold_100");
+        game.lockRestrictions["paid_group"] = [condition];
+        game.locks["paid"] = TestRows.Row<LockDef>(("lockid", "paid"), ("restrictions", "paid_group"));
+    }
+
+    [Fact]
+    public void A_bout_whose_lock_a_payment_opens_is_accessible_and_sells_quick_wins_but_is_not_met_with_costs_counted()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        MetaGame.player = new CampaignPlayer();
+        AddPaidLock(f.game);
+        var bout = Bout(("accesslock", "paid"), ("quickwincost", "1"));
+        Assert.Equal((true, false, true), (bout.IsAccessible, bout.locked, bout.allowQuickWin));
+        Assert.False(bout.IsMeetingRestriction(null, false));
+    }
+
     [Fact]
     public void A_bout_unlocks_the_bouts_whose_lock_asks_for_a_key_it_drops()
     {

@@ -85,6 +85,13 @@ public sealed class StoryDataTests : IDisposable
     }
 
     [Fact]
+    public void An_act_behind_a_lock_that_a_payment_would_open_stays_hidden()
+    {
+        BoutDefTests.AddPaidLock(data.game);
+        Assert.False(TestRows.Row<StoryActDef>(("actid", "paid_act"), ("actcondition", "paid")).CanShowAct(null));
+    }
+
+    [Fact]
     public void With_story_switched_off_no_bout_has_an_act_even_a_selected_one()
     {
         var bout = BoutDef.FindByRef(101)!;
