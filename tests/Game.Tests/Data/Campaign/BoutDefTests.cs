@@ -176,9 +176,7 @@ public class BoutDefTests
     /// <summary>A lock "paid" whose one condition, a key the player lacks, a payment may stand in for.</summary>
     internal static void AddPaidLock(MetaGame game)
     {
-        var condition = new LockRestrictionDef();
-        condition.Load(1, "paid_group", "Key", "never_held", 0, "gold_100");
-        game.lockRestrictions["paid_group"] = [condition];
+        game.lockRestrictions["paid_group"] = [KeyCondition(1, "paid_group", "never_held", "gold_100")];
         game.locks["paid"] = TestRows.Row<LockDef>(("lockid", "paid"), ("restrictions", "paid_group"));
     }
 
@@ -201,6 +199,34 @@ public class BoutDefTests
         Assert.True(first.CanUnlock(BoutDef.FindByRef(102)!));
         Assert.False(first.CanUnlock(BoutDef.FindByRef(103)!));
         Assert.False(first.CanUnlock(first));
+
+        // One of the keys the lock asks for is enough.
+        var player = new CampaignPlayer();
+        MetaGame.player = player;
+        player.keys.Add("key_901");
+        f.game.lockRestrictions["two_keys"] = [KeyCondition(1, "two_keys", "key_901"), KeyCondition(2, "two_keys", "key_902")];
+        f.game.locks["two_keys"] = TestRows.Row<LockDef>(("lockid", "two_keys"), ("restrictions", "two_keys"));
+        f.game.boutDropRates["drops_901"] = [Drop(Kind.ItemKey, "key_901", ItemSetDef.KeyRewardsDropGroup)];
+        Assert.True(Bout(("boutdroprates", "drops_901")).CanUnlock(Bout(("refid", "902"), ("accesslock", "two_keys"))));
+    }
+
+    /// <summary>A condition of a lock group: the player holds the key, or (with <paramref name="costBypass"/>) pays instead.</summary>
+    static LockRestrictionDef KeyCondition(int id, string group, string key, string costBypass = "")
+    {
+        var condition = new LockRestrictionDef();
+        condition.Load(id, group, "Key", key, 0, costBypass);
+        return condition;
+    }
+
+    [Fact]
+    public void The_belt_reward_is_looked_up_only_in_loaded_game_data()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        MetaGame.player = new CampaignPlayer();
+        var boss = BoutDef.Find(2, 8)!;
+        Assert.NotNull(boss.beltRewardDef);
+        MetaGame.ready = false;
+        Assert.Null(boss.beltRewardDef);
     }
 
     [Fact]
