@@ -13,6 +13,14 @@ public class CardRulesTests
         return (f, f.NewCard(cells));
     }
 
+    static (GameDataFixture f, WrestlerCard card, CampaignPlayer player) SetupWithPlayer()
+    {
+        var (f, card) = Setup();
+        var player = new CampaignPlayer();
+        MetaGame.player = player;
+        return (f, card, player);
+    }
+
     [Fact]
     public void Experience_sets_the_level_from_the_curve_and_duplicates_raise_only_the_cap()
     {
@@ -20,6 +28,8 @@ public class CardRulesTests
         using var scope = f;
         card.xp = 260;
         Assert.Equal((3, 10, 260), (card.level, card.levelXp, card.xp));
+        Assert.Equal(card.levelsCurve.LevelXpFraction(260), card.levelFraction);
+        Assert.InRange(card.levelFraction, 0f, 0.5f);
 
         card.dupes = 2;
         card.level = 30;
@@ -33,6 +43,21 @@ public class CardRulesTests
         card.xp = 0;
         Assert.Equal(card.XpRequiredForMaxLevel(), card.CapAdditionalXp(int.MaxValue));
     }
+
+    [Theory]
+    [InlineData(30, 0, 30)]
+    [InlineData(30, 2, 40)]
+    [InlineData(30, -1, 30)]
+    public void Each_duplicate_raises_the_level_cap_and_a_negative_count_lowers_nothing(int defMax, int dupes, int expected)
+        => Assert.Equal(expected, WrestlerCard.MaxLevel(defMax, dupes, 5));
+
+    [Theory]
+    [InlineData(1000, 0, 0f, 1000)]
+    [InlineData(1000, 1, 15f, 1700)]
+    [InlineData(333, 0, 10f, 300)]
+    [InlineData(1000, 2, 0.05f, 2999)]
+    public void The_ascension_price_grows_with_the_level_and_its_discount_is_rounded_down(int perLevel, int level, float discount, int expected)
+        => Assert.Equal(expected, WrestlerCard.AscensionCost(perLevel, level, discount));
 
     [Theory]
     [InlineData(10, 3, 3, "nolevel")]
@@ -49,6 +74,8 @@ public class CardRulesTests
             card.gear[slot] = new FakeGear { id = slot + 1 };
         Assert.Equal(reason, card.GetPromotionBlockedReason());
         Assert.Equal(reason == null, card.CanBePromoted);
+        // With no piece held, only filled slots below the top tier let the player promote.
+        Assert.Equal(tier < 5 && gear == 3, card.PlayerOwnsGearToPromote());
         float progress = tier == 5 ? 0f : 0.5f * level / 30 + 0.5f * gear / 3;
         Assert.Equal(progress, card.promotionProgressFraction, 5);
     }
@@ -68,14 +95,28 @@ public class CardRulesTests
         player.cards.Add(new WrestlerCard(null, card.def, false) { id = 20 });
         Assert.True(card.CanBeAscended);
         Assert.Equal(1, card.AscensionRecommendedScore);
+        // Only untouched spares count towards the recommendation: at level 1 or below, never ascended.
+        player.cards[1].level = 2;
+        Assert.Equal(0, card.AscensionRecommendedScore);
+        player.cards[1].level = 1;
+        player.cards[2].ascensionLevel = 1;
+        Assert.Equal(0, card.AscensionRecommendedScore);
+        player.cards[2].ascensionLevel = 0;
         card.isFavorite = true;
         Assert.Equal(2, card.AscensionRecommendedScore);
         Assert.True(player.cards[1].CanBeUsedForAscension(card, false));
+        Assert.True(player.cards[1].CanBeUsedForAscension(card, true));
+        player.cards[1].isFavorite = true;
+        Assert.False(player.cards[1].CanBeUsedForAscension(card, true));
+        Assert.True(player.cards[1].CanBeUsedForAscension(card, false));
+        player.cards[1].isFavorite = false;
         Assert.False(player.cards[1].CanBeUsedForAscension(player.cards[1], false));
         Assert.False(card.CanBeUsedForAscension(card, false));
 
-        player.cash = 800;
+        player.cash = 849;
         Assert.False(card.AdvertiseAscendable(true, false));
+        player.cash = 850;
+        Assert.True(card.AdvertiseAscendable(true, false), "cash of exactly the price pays for it");
         Assert.True(card.AdvertiseAscendable(false, true));
         card.def.AscendabilitySeen = true;
         Assert.False(card.AdvertiseAscendable(false, true));
@@ -106,6 +147,50 @@ public class CardRulesTests
         target.level = target.maxLevel;
         target.levelXp = 0;
         Assert.Equal(target.XpRequiredForMaxLevel(), target.CalcFusionXp(material, true));
+        Assert.Equal((int)MathF.Ceiling(expected * 1.01f), target.CalcFusionXp(material, false));
+        material.xp = 100;
+        Assert.Equal(200f, material.CalcFusionXpAsCoach());
+    }
+
+    [Theory]
+    [InlineData(new[] { 1.5f, 3f }, new[] { 10 }, 150 * 2 * 3 + 10)]
+    [InlineData(new float[0], null, 150 * 2)]
+    public void A_short_per_tier_fusion_list_repeats_its_last_entry_and_an_empty_one_adds_nothing(float[] selfMultipliers, int[]? selfAdditions, int expected)
+    {
+        var (f, target) = Setup(("characterid", "500"));
+        using var scope = f;
+        f.game.fusionSelfMultiplierPerTier = selfMultipliers;
+        f.game.fusionSelfAdditionalPerTier = selfAdditions;
+        var material = new WrestlerCard(null, TestRows.Wrestler(("id", "501"), ("characterid", "500")), false);
+        Assert.Equal(expected, target.CalcFusionXp(material, false));
+    }
+
+    [Fact]
+    public void Coaches_sort_before_wrestlers_as_fusion_material()
+    {
+        var (f, target) = Setup();
+        using var scope = f;
+        var coach = new WrestlerCard(null, TestRows.Wrestler(("id", "502"), ("type", "evo")), false);
+        var wrestler = new WrestlerCard(null, TestRows.Wrestler(("id", "503"), ("characterid", "51")), false);
+        Assert.Equal(WrestlerCard.CalcFusionXp(target, coach, false) + 1000000, WrestlerCard.CalcFusionMaterialPriority(target, coach, false));
+        Assert.Equal(WrestlerCard.CalcFusionXp(target, wrestler, false), WrestlerCard.CalcFusionMaterialPriority(target, wrestler, false));
+    }
+
+    [Fact]
+    public void A_belt_of_the_cards_tier_is_the_one_promotion_asks_for()
+    {
+        var (f, card, player) = SetupWithPlayer();
+        using var scope = f;
+        f.game.belts[1] = new BeltDef { id = 1, tier = 2 };
+        f.game.belts[2] = new BeltDef { id = 2, tier = 3 };
+        card.belts[1] = 1;
+        Assert.False(card.HasCorrectBeltForPromotion());
+        Assert.False(card.HasBeltAvailable());
+        card.belts[2] = 1;
+        player.beltsHeld[1] = 1;
+        player.beltsHeld[2] = 1;
+        Assert.True(card.HasCorrectBeltForPromotion());
+        Assert.Same(f.game.belts[2], card.EquippableBelt());
     }
 
     [Theory]
@@ -137,6 +222,10 @@ public class CardRulesTests
         Assert.Equal("w:" + card.id, card.StackHashId(false));
         Assert.StartsWith("c", new WrestlerCard(null, TestRows.Wrestler(("id", "121"), ("type", "evo")), false).StackHashId(false));
         Assert.Equal($"w:{card.id}f:0", card.SectionHash());
+        card.isFavorite = true;
+        Assert.Equal("w:120sl:50fav:1as:0m:0ab:0,2,", card.StackHashId(true));
+        Assert.Equal($"w:{card.id}f:1", card.SectionHash());
+        card.isFavorite = false;
 
         var player = new CampaignPlayer();
         MetaGame.player = player;
@@ -144,22 +233,39 @@ public class CardRulesTests
         copy.SetAbilityLevels([0, 2]);
         player.cards.AddRange([card, copy]);
         Assert.Equal([card, copy], WrestlerCard.GetWrestlersWithStackId(card.StackHashId(true), true));
+        Assert.Same(card, WrestlerCard.GetWrestlerFromStack(card.StackHashId(true), 0, true));
         Assert.Same(copy, WrestlerCard.GetWrestlerFromStack(card.StackHashId(true), 1, true));
         Assert.Null(WrestlerCard.GetWrestlerFromStack(card.StackHashId(true), 2, true));
+        Assert.Null(WrestlerCard.GetWrestlerFromStack(card.StackHashId(true), -1, true));
     }
 
     [Fact]
     public void Only_untouched_cards_in_no_squad_sell_in_bulk()
     {
-        var (f, card) = Setup();
+        var (f, card, player) = SetupWithPlayer();
         using var scope = f;
-        var player = new CampaignPlayer();
-        MetaGame.player = player;
         card.id = 5;
+        card.levelXp = 1;
         Assert.True(card.CanSellMultiple());
+        Assert.True(card.IsWrestlerFromPlayersGym);
+        var coach = new WrestlerCard(null, TestRows.Wrestler(("id", "502"), ("type", "evo")), false) { id = 6, isFavorite = true };
+        coach.gear[0] = new FakeGear { id = 1 };
+        Assert.True(coach.CanSellMultiple(), "coaches always sell in bulk");
         card.levelXp = 2;
         Assert.False(card.CanSellMultiple());
         card.levelXp = 0;
+        card.belts[1] = 1;
+        Assert.False(card.CanSellMultiple());
+        card.belts.Clear();
+        card.gear[1] = new FakeGear { id = 1 };
+        Assert.False(card.CanSellMultiple());
+        card.gear[1] = null;
+        card.isFavorite = true;
+        Assert.False(card.CanSellMultiple());
+        card.isFavorite = false;
+        player.arenaOffTeam = new TagTeamCard(-1, card, null, null);
+        Assert.False(card.CanSellMultiple());
+        player.arenaOffTeam = null;
         player.squads[3] = new TagTeamCard(3, card, null, null);
         Assert.False(card.CanSellMultiple());
         Assert.Same(player.squads[3], card.firstTagTeam);
@@ -205,12 +311,17 @@ public class CardRulesTests
         using var scope = f;
         var next = new WrestlerCard(null, card.def, false);
         Assert.Equal(card.id - 1, next.id);
+        Assert.False(next.IsWrestlerFromPlayersGym);
+        next.id = 0;
+        Assert.False(next.IsWrestlerFromPlayersGym);
         var unreleased = TestRows.Wrestler(("id", "666"), ("unreleased", "soon"));
-        _ = new WrestlerCard(null, unreleased, true);
-        Assert.False(f.Logged("unreleased wrestler 666"));
+        _ = new WrestlerCard(null, unreleased, true).Duplicate();
+        Assert.False(f.Logged("unreleased wrestler 666"), "a card made or copied as a temporary one does not complain");
         _ = new WrestlerCard(null, unreleased, false);
         Assert.True(f.Logged("Constructing wrestler card using unreleased wrestler 666"));
         Assert.Same(unreleased, WrestlerCard.GetTempCardForDef(unreleased).def);
+        WrestlerCard.GetTempCardForDef(TestRows.Wrestler(("id", "667"), ("unreleased", "soon")));
+        Assert.True(f.Logged("Constructing wrestler card using unreleased wrestler 667"));
     }
 
     [Fact]
@@ -241,5 +352,22 @@ public class CardRulesTests
 
         card.Buff(0, 0, 0, -1, -1);
         Assert.Equal((30, 3, 0), (card.level, card.GetAbilityLevelCount(), card.EquippedGearCount()));
+        // A fraction of 0 is the bottom, not "leave unchanged": level 1 and ability levels 0.
+        card.Buff(0, 0, 0, 0, 0);
+        Assert.Equal(1, card.level);
+        Assert.Equal([0, 0, 0], card.GetAbilityLevels());
+    }
+
+    [Fact]
+    public void Buffing_fills_no_more_ability_levels_than_a_card_holds()
+    {
+        var (f, _) = Setup();
+        using var scope = f;
+        var ids = new[] { "a", "b", "c", "d", "e", "f" };
+        foreach (var id in ids)
+            TestRows.Ability(id);
+        var card = new WrestlerCard(null, TestRows.Wrestler(("abilities", string.Join(",", ids))), false);
+        card.Buff(-1, 0, 0, -1, 1);
+        Assert.Equal(Enumerable.Repeat(19, WrestlerCard.MAX_ABILITY_LEVELS), card.GetAbilityLevels());
     }
 }

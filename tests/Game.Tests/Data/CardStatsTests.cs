@@ -50,6 +50,8 @@ public class CardStatsTests
         Assert.Equal(-1, card.countDownModification);
         Assert.Equal(50, card.attackWithoutBonus);
         Assert.True(card.HasGearBonus("HP"));
+        Assert.True(card.HasGearBonus("ATK"));
+        Assert.False(card.HasGearBonus("CD"), "a negative gear value is no bonus");
         Assert.False(card.HasGearBonus("CON"));
     }
 
@@ -84,6 +86,7 @@ public class CardStatsTests
         Assert.Equal((120, 55, 10), (card.hp, card.attack, card.speed));
         Assert.Equal(2.75f, card.constitution, 5);
         Assert.True(card.HasAscensionBonus("HPPct"));
+        Assert.False(card.HasAscensionBonus("SPDPct"), "a row's 0 % is no bonus");
         Assert.Equal(0f, f.game.ascensionStatsBonuses[0].GetBonusPercentageForStat("HP"));
     }
 
@@ -100,7 +103,7 @@ public class CardStatsTests
     }
 
     [Theory]
-    [InlineData(false, false, 150, 561, 20, 2f)]
+    [InlineData(false, false, 150, 561, 20, 5f)]
     [InlineData(true, false, 100, 310, 0, 0f)]
     [InlineData(false, true, 100, 310, 0, 0f)]
     public void A_boost_counts_outside_real_time_pvp_and_infinite_mode_but_speed_weight_size_and_countdown_keep_it(
@@ -110,7 +113,7 @@ public class CardStatsTests
         var card = Card(f);
         card.consumable = new FakeConsumable
         {
-            healthMult = 1.5f, powerMult = 1.7f, attackMult = 1.4f, constitutionMult = 2f, speedMult = 1.5f, weightMult = 2f,
+            healthMult = 1.5f, powerMult = 1.7f, attackMult = 1.4f, constitutionMult = 3f, speedMult = 1.5f, weightMult = 2f,
             radiusMult = 1.1f, countdownReduceMult = 0.5f,
         };
         MetaGame.runningBout = new FakeRunningBout { isRealTimePvP = pvp, isInfiniteMode = infinite };
@@ -128,6 +131,7 @@ public class CardStatsTests
     [InlineData(false, false, 500, 0, 0, 0, 0)]
     [InlineData(true, true, 500, 0, 0, 0, 0)]
     [InlineData(true, false, -3, 0, 0, 0, 0)]
+    [InlineData(true, false, 0, 0, 0, 0, 0)]
     public void The_squad_bonus_applies_to_a_players_card_in_a_bout_that_is_not_pvp(
         bool inBout, bool pvp, int cardId, int hpBonus, int attackBonus, int speedBonus, int rangeTimesTwo)
     {
@@ -151,11 +155,20 @@ public class CardStatsTests
     [InlineData("CD", true, 2f)]
     [InlineData("GearAbilityheal", false, 3f)]
     [InlineData("XYZ", true, 0f)]
+    [InlineData("ATK", false, 50f)]
+    [InlineData("ATKPct", true, 54f)]
+    [InlineData("SPD", false, 10f)]
+    [InlineData("SPDPct", true, 12f)]
+    [InlineData("CON", false, 2.5f)]
+    [InlineData("CONPct", true, 3f)]
     public void Stats_are_found_by_their_bonus_keys(string key, bool includeBonus, float expected)
     {
         using var f = new GameDataFixture();
         var card = Card(f);
-        card.gear[0] = new FakeGear { id = 1, bonusType = ["HPPct", "CD", "GearAbilityheal"], bonus = [21, 2, 3] };
+        card.gear[0] = new FakeGear
+        {
+            id = 1, bonusType = ["HPPct", "CD", "GearAbilityheal", "ATK", "SPD", "CON", "XYZ"], bonus = [21, 2, 3, 4, 2, 0.5f, 5],
+        };
         Assert.Equal(expected, card.GetStatByKey(key, includeBonus), 4);
     }
 
@@ -186,9 +199,92 @@ public class CardStatsTests
     }
 
     [Fact]
+    public void The_maximum_level_stats_take_the_bonus_at_the_current_level()
+    {
+        using var f = new GameDataFixture();
+        var card = Card(f);
+        card.gear[0] = new FakeGear { id = 1, bonusType = ["HP", "ATK", "SPD"], bonus = [20, 7, 3] };
+
+        // At level 30: HP 173, ATK 79, SPD 25, each with the level-1 bonus on top.
+        Assert.Equal((193, 86, 28), (card.maxHpForTier, card.maxAttackForTier, card.maxSpeedForTier));
+        Assert.Equal((35, 16), (card.maxRangeForTier, card.range));
+        Assert.Equal(3.75f, card.rangeBonus, 5);
+        card.consumable = new FakeConsumable { speedMult = 1.5f };
+        Assert.Equal(42, card.maxSpeedForTier);
+    }
+
+    [Fact]
+    public void Weight_bonus_is_gear_and_belts_times_the_gear_and_ascension_percentages_and_has_no_belt_cap()
+    {
+        using var f = new GameDataFixture();
+        var card = Card(f);
+        card.gear[0] = new FakeGear { id = 1, bonusType = ["WGT", "WGTPct"], bonus = [10, 10] };
+        f.game.belts[4] = new BeltDef { id = 4, tier = 3, bonusStat = "WGT", bonusValue = 5f };
+        card.belts[4] = 2;
+        f.game.ascensionStatsBonuses.Add(TestRows.Row<AscensionStatsBonusDef>(
+            ("level", "1"), ("atkpct", "0"), ("hppct", "0"), ("spdpct", "0"), ("conpct", "0"), ("wgtpct", "20")));
+        card.ascensionLevel = 1;
+
+        // (10 + 10) × 1.1 × 1.2 = 26.4.
+        Assert.Equal(26, card.weightBonus);
+        Assert.Equal(156, card.weight);
+        Assert.True(card.HasBeltBonus("WGT"));
+        Assert.False(card.HasBeltBonus("HP"));
+        Assert.False(card.IsMaxBeltBonus("WGT"));
+    }
+
+    [Fact]
+    public void A_stat_that_does_not_grow_with_points_turns_its_bonus_into_no_power()
+    {
+        using var f = new GameDataFixture();
+        var card = Card(f);
+        f.game.spdIncreasePerPoint = 0f;
+        card.gear[0] = new FakeGear { id = 1, bonusType = ["SPD", "ATK"], bonus = [3, 2] };
+        Assert.Equal(3, card.speedBonus);
+        Assert.Equal(310 + 2, card.power);
+    }
+
+    [Fact]
+    public void A_card_at_its_maximum_level_with_capped_belts_reaches_its_hypermax()
+    {
+        using var f = new GameDataFixture();
+        var card = Card(f);
+        card.level = 30;
+        card.gear[0] = new FakeGear { id = 1, bonusType = ["HP", "HPPct"], bonus = [20, 10] };
+        f.game.ascensionStatsBonuses.Add(TestRows.Row<AscensionStatsBonusDef>(
+            ("level", "1"), ("atkpct", "0"), ("hppct", "20"), ("spdpct", "0"), ("conpct", "0"), ("wgtpct", "0")));
+        card.ascensionLevel = 1;
+        f.game.belts[9] = new BeltDef { id = 9, tier = 3, bonusStat = "HP", bonusValue = 50f };
+        card.belts[9] = 1;
+
+        // HP(30) = 173: gear 173 × 0.1 + 20, ascension 173 × 0.2, the belts capped at 43.25.
+        Assert.Equal(173 + 115, card.hp);
+        Assert.Equal(288, card.hyperMaxHpForTier);
+        Assert.True(card.IsHyperMaxed("HP"));
+    }
+
+    [Fact]
+    public void Gear_abilities_come_in_slot_order_in_one_list_refilled_by_every_call()
+    {
+        using var f = new GameDataFixture();
+        var card = Card(f);
+        var heal = TestRows.Ability("heal");
+        var slam = TestRows.Ability("slam");
+        card.gear[2] = new FakeGear { id = 1, abilities = [(slam, 2)] };
+        card.gear[0] = new FakeGear { id = 2, abilities = [(heal, 1)] };
+
+        var first = card.GetGearAbilities();
+        Assert.Equal([(heal, 1), (slam, 2)], first);
+        Assert.Same(first, card.GetGearAbilities());
+        Assert.Equal(2, first.Count);
+    }
+
+    [Fact]
     public void A_multiplier_below_one_is_reported_and_used()
     {
         using var f = new GameDataFixture();
+        WrestlerCard.CalculateTotalBonus(100f, 1f, 0f, 0f, 1f, 0f);
+        Assert.False(f.Logged("Negative"), "a multiplier of one is no bonus, not a negative one");
         Assert.Equal(-10f, WrestlerCard.CalculateTotalBonus(100f, 0.9f, 0f, 0f, 1f, 0f), 4);
         Assert.True(f.Logged("Negative gear bonus multiplier 0.9"));
         WrestlerCard.CalculateTotalBonus(100f, 1f, 0f, 0f, 0.5f, 0f);

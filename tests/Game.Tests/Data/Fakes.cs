@@ -16,10 +16,11 @@ internal sealed class FakeGear : IGearDef
     public float[] bonus { get; init; } = [];
     public Func<WrestlerDef, int, bool> wearable { get; init; } = (_, _) => true;
     public bool foundInGame { get; init; } = true;
+    public IReadOnlyList<(AbilityDef ability, int level)> abilities { get; init; } = [];
 
     public float GetBonus(int index) => bonus[index];
 
-    public void GetGearAbilities(List<(AbilityDef ability, int level)> list) { }
+    public void GetGearAbilities(List<(AbilityDef ability, int level)> list) => list.AddRange(abilities);
 
     public bool CanBeEquippedOnWrestler(WrestlerDef def, int slot = WrestlerCard.ARBITRARY_SLOT) => wearable(def, slot);
 

@@ -54,6 +54,18 @@ public sealed class BoutRuleTests : BoutServerTest
         Assert.True(rig.ProfileInt("cash") > cash);
     }
 
+    [Fact]
+    public void A_remote_quit_is_a_PvP_win_and_a_clock_that_went_back_refuses_no_result()
+    {
+        var cookie = (string)Begin(601, isPvp: true).values["cookie"].value!;
+        Assert.Null(rig.End(601, cookie, flings: 0, more: j => j["remoteQuit"].Value(1L)["cause"].Value("Quit")).error);
+
+        rig.boutClock = 1_000_000;
+        cookie = rig.Begin(101);
+        Assert.Null(rig.End(101, cookie, flings: 5, playedMs: -500_000).error);
+        Assert.Equal(20, rig.ProfileInt("xp"));
+    }
+
     public static TheoryData<string, Action<Json>, int> Impossible => new()
     {
         { ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => j["quit"].Value(1L)["cause"].Value("Quit"), 5 },

@@ -70,6 +70,18 @@ public sealed class RoundHandlerTests : BoutServerTest
         Assert.Equal([1L, "drops_101", 2L, "drops_101"], dropped);
     }
 
+    [Theory]
+    [InlineData(6, 3, 3)]
+    [InlineData(7, 2, 2)]
+    [InlineData(10, 2, 2)]
+    [InlineData(11, 1, 1)]
+    public void A_win_earns_each_star_key_at_or_below_its_fling_target(int flings, int performance, int stars)
+    {
+        var (error, values) = rig.End(101, rig.Begin(101), flings: flings);
+        Assert.Null(error);
+        Assert.Equal(((long)performance, (long)stars), ((long)values["performanceStars"].value!, (long)values["newStars"].value!));
+    }
+
     [Fact]
     public void ACompletedBoutGrantsItsReplayRewardsAndALossGrantsNothing()
     {
@@ -136,8 +148,9 @@ public sealed class RoundHandlerTests : BoutServerTest
         var cookie = rig.Begin(601);
         Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(9L)).error);
         Assert.Null(rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(3L)).error);
-        var (error, _) = rig.End(601, cookie, flings: 4, more: j => j.Name("participants").ArrayValue(new long[] { 1, 3, 2 }));
+        var (error, values) = rig.End(601, cookie, flings: 4, more: j => j.Name("participants").ArrayValue(new long[] { 1, 3, 2 }));
         Assert.Null(error);
+        Assert.Equal(0L, values["performanceStars"].value);
         // Card 2 never entered the bout; 40 experience is level 2 for the others.
         Assert.Equal(2, rig.CardInt(1, "level"));
         Assert.Equal(2, rig.CardInt(3, "level"));

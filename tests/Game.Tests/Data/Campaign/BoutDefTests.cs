@@ -122,6 +122,113 @@ public class BoutDefTests
         Assert.False(BoutDef.Find(2, 1)!.IsCompleted, "a shipped bout grants its key, which the player does not hold yet");
     }
 
+    [Theory]
+    [InlineData("1", false, true)]
+    [InlineData("2", true, true)]
+    [InlineData("5", true, true)]
+    [InlineData("6", false, false)]
+    public void Championship_and_scheduled_matches_have_star_targets_and_multiplayer_pays_no_replay_rewards(string match, bool starTargets, bool replay)
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        MetaGame.player = new CampaignPlayer();
+        var bout = Bout(("match", match), ("belt reward", "2"), ("belt replay reward", "0"));
+        Assert.Equal(starTargets, bout.HasStarTargets);
+        Assert.Equal(replay, bout.replayRewardsApply);
+        Assert.Equal((replay ? 10 : 40, replay ? 0 : 2), (bout.playerXpReward, bout.beltReward));
+    }
+
+    [Theory]
+    [InlineData("1", "", false, true)]
+    [InlineData("0", "", false, false)]
+    [InlineData("1", "m1b2", true, false)]
+    public void A_quick_win_needs_a_cost_and_an_open_bout(string cost, string accessLock, bool locked, bool quickWin)
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        MetaGame.player = new CampaignPlayer();
+        var bout = Bout(("quickwincost", cost), ("accesslock", accessLock));
+        Assert.Equal((locked, !locked, quickWin), (bout.locked, bout.IsAccessible, bout.allowQuickWin));
+        Assert.False(bout.HasWrestlerRestrictions && accessLock.Length > 0, "a lock without team rules restricts no wrestler");
+        Assert.True(bout.CanWrestlerPlay(new WrestlerCard(null, TestRows.Wrestler(), false)));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(10, true)]
+    [InlineData(11, false)]
+    public void A_best_score_of_one_to_the_fast_win_count_of_flings_is_a_fast_win(int flings, bool fast)
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var player = new CampaignPlayer();
+        MetaGame.player = player;
+        player.scores[901] = new BoutScore(flings, 700, 3);
+        Assert.Equal(fast, Bout().IsFastWinScore);
+    }
+
+    [Fact]
+    public void Disabled_abilities_are_split_at_commas_without_their_spaces()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        Assert.Equal(["chair", "ladder"], Bout(("disabledabilityids", "chair ,ladder")).disabledAbilityIds);
+        Assert.Empty(Bout(("type", "Infinite")).disabledAbilityIds);
+    }
+
+    /// <summary>A lock "paid" whose one condition, a key the player lacks, a payment may stand in for.</summary>
+    internal static void AddPaidLock(MetaGame game)
+    {
+        game.lockRestrictions["paid_group"] = [KeyCondition(1, "paid_group", "never_held", "gold_100")];
+        game.locks["paid"] = TestRows.Row<LockDef>(("lockid", "paid"), ("restrictions", "paid_group"));
+    }
+
+    [Fact]
+    public void A_bout_whose_lock_a_payment_opens_is_accessible_and_sells_quick_wins_but_is_not_met_with_costs_counted()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        MetaGame.player = new CampaignPlayer();
+        AddPaidLock(f.game);
+        var bout = Bout(("accesslock", "paid"), ("quickwincost", "1"));
+        Assert.Equal((true, false, true), (bout.IsAccessible, bout.locked, bout.allowQuickWin));
+        Assert.False(bout.IsMeetingRestriction(null, false));
+    }
+
+    [Fact]
+    public void A_bout_unlocks_the_bouts_whose_lock_asks_for_a_key_it_drops()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        var first = BoutDef.FindByRef(101)!;
+        Assert.True(first.CanUnlock(BoutDef.FindByRef(102)!));
+        Assert.False(first.CanUnlock(BoutDef.FindByRef(103)!));
+        Assert.False(first.CanUnlock(first));
+
+        // One of the keys the lock asks for is enough.
+        var player = new CampaignPlayer();
+        MetaGame.player = player;
+        player.keys.Add("key_901");
+        f.game.lockRestrictions["two_keys"] = [KeyCondition(1, "two_keys", "key_901"), KeyCondition(2, "two_keys", "key_902")];
+        f.game.locks["two_keys"] = TestRows.Row<LockDef>(("lockid", "two_keys"), ("restrictions", "two_keys"));
+        f.game.boutDropRates["drops_901"] = [Drop(Kind.ItemKey, "key_901", ItemSetDef.KeyRewardsDropGroup)];
+        Assert.True(Bout(("boutdroprates", "drops_901")).CanUnlock(Bout(("refid", "902"), ("accesslock", "two_keys"))));
+    }
+
+    /// <summary>A condition of a lock group: the player holds the key, or (with <paramref name="costBypass"/>) pays instead.</summary>
+    static LockRestrictionDef KeyCondition(int id, string group, string key, string costBypass = "")
+    {
+        var condition = new LockRestrictionDef();
+        condition.Load(id, group, "Key", key, 0, costBypass);
+        return condition;
+    }
+
+    [Fact]
+    public void The_belt_reward_is_looked_up_only_in_loaded_game_data()
+    {
+        using var f = WrestlerSpecTests.Shipped();
+        MetaGame.player = new CampaignPlayer();
+        var boss = BoutDef.Find(2, 8)!;
+        Assert.NotNull(boss.beltRewardDef);
+        MetaGame.ready = false;
+        Assert.Null(boss.beltRewardDef);
+    }
+
     [Fact]
     public void Neighbours_step_one_bout_id_at_a_time()
     {
@@ -214,8 +321,18 @@ public class BoutDefTests
         var infinite = Bout(("type", "Infinite"));
         Assert.False(infinite.locked);
         Assert.False(infinite.IsMeetingRestriction(brawlers, true));
+        Assert.False(infinite.IsMeetingRestriction(olympians, true), "every member must meet the event's rules");
+        Assert.True(infinite.IsMeetingRestriction(new TagTeamCard(-1, olympians.wrestlers[0], olympians.wrestlers[1], null), true));
+        Assert.True(infinite.CanWrestlerPlay(olympians.wrestlers[0]!));
+        Assert.False(infinite.CanWrestlerPlay(brawlers.wrestlers[1]!));
         Assert.True(infinite.HasWrestlerRestrictions);
         Assert.Equal(["tieup", "slayer"], infinite.disabledAbilityIds);
+        Assert.Equal("infinite_rules", infinite.GetTeamRestrictionDescription());
+        Assert.Equal(restricted.AccessLockDef!.teamRestrictionsKey, restricted.GetTeamRestrictionDescription());
+
+        events.infinite = new FakeInfiniteEvent("");
+        Assert.False(infinite.HasWrestlerRestrictions);
+        Assert.True(infinite.IsMeetingRestriction(brawlers, true));
     }
 
     [Fact]

@@ -52,6 +52,46 @@ public sealed class StoryDataTests : IDisposable
     }
 
     [Fact]
+    public void A_bout_shows_the_selected_act_while_it_is_open_else_its_first_open_act_else_its_first()
+    {
+        var bout = BoutDef.FindByRef(103)!;
+        StoryActDef rival = StoryActDef.Find("m1_rival")!, rematch = StoryActDef.Find("m1_rematch")!;
+        Assert.Equal([rival, rematch], StoryActDef.GetStoryActsForBout(bout));
+        Assert.Same(rival, StoryActDef.GetStoryActForBout(bout, null));
+        Assert.Same(rematch, StoryActDef.GetStoryActForBout(bout, rematch));
+        Assert.Same(rival, StoryActDef.GetStoryActForBout(bout, StoryActDef.Find("m1_debut")));
+
+        player.seenStoryDialogs.Add("m1_rival_a");
+        Assert.Same(rematch, StoryActDef.GetStoryActForBout(bout, rival));
+        Assert.True(StoryActDef.HasUnCompletedStories(bout));
+        player.seenStoryDialogs.UnionWith(["m1_rematch_a", "m1_rematch_b"]);
+        Assert.Same(rival, StoryActDef.GetStoryActForBout(bout, rematch));
+        Assert.False(StoryActDef.HasUnCompletedStories(bout));
+        Assert.False(StoryActDef.HasActForBout(null));
+        Assert.True(StoryActDef.HasActForBout(bout));
+        Assert.False(StoryActDef.HasActForBout(BoutDef.FindByRef(102)));
+    }
+
+    [Fact]
+    public void An_act_whose_bout_or_lock_is_missing_is_reported_and_never_shown()
+    {
+        var act = TestRows.Row<StoryActDef>(("actid", "lost"), ("boutrefid", "999"), ("actcondition", "no_such_lock"));
+        Assert.True(data.Logged("Coundn't find bout 999 for story act lost"));
+        Assert.True(data.Logged("Coundn't find lock no_such_lock for story act lost"));
+        int errors = data.errors.Count();
+        Assert.Null(act.ActConditionLockDef);
+        Assert.False(act.CanShowAct(null));
+        Assert.Equal(errors, data.errors.Count());
+    }
+
+    [Fact]
+    public void An_act_behind_a_lock_that_a_payment_would_open_stays_hidden()
+    {
+        BoutDefTests.AddPaidLock(data.game);
+        Assert.False(TestRows.Row<StoryActDef>(("actid", "paid_act"), ("actcondition", "paid")).CanShowAct(null));
+    }
+
+    [Fact]
     public void With_story_switched_off_no_bout_has_an_act_even_a_selected_one()
     {
         var bout = BoutDef.FindByRef(101)!;

@@ -1,0 +1,112 @@
+using Ko8;
+using LocalServer.Bouts;
+using LocalServer.Tests.Economy;
+
+namespace LocalServer.Tests.Bouts;
+
+/// <summary>
+/// The server's judgement of a lock, condition by condition, over a player who holds 100 gold, two of belt 1, gear 31,
+/// one "boost", two refill contracts and a place among the "beta" testers, judged for client 1.2.0 on 15 January 2027.
+/// </summary>
+public sealed class ServerLockTests : IDisposable
+{
+    readonly EconomyRig rig = new();
+    readonly List<string> warnings = [];
+    readonly ServerLocks locks;
+    readonly ServerPlayer player;
+
+    public ServerLockTests()
+    {
+        locks = new ServerLocks(rig.server.gameData, new StubLog(static _ => { }, static _ => { }, warnings.Add));
+        player = new ServerPlayer((UserContext)rig.user);
+        rig.Seed(ServerPlayer.PROFILE, "gold", 100);
+        rig.Seed(ServerPlayer.PROFILE, ServerPlayer.BELTS, new Dictionary<string, int> { ["1"] = 2, ["2"] = 0 });
+        rig.Seed(ServerPlayer.PROFILE, ServerPlayer.GEAR, new Dictionary<string, int> { ["31"] = 1 });
+        rig.Seed(ServerPlayer.PROFILE, "ci", new Dictionary<string, int> { ["boost"] = 1, ["spent"] = 0 });
+        rig.Seed(ServerPlayer.PROFILE, "rfc", 2);
+        rig.Seed(ServerPlayer.PROFILE, "betaTester", 1);
+        rig.Seed(ServerPlayer.PROFILE, "betaTestGroup", "beta");
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    ServerLocks.Judged who => new(player, "1.2.0", rig.now);
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("#gold//100", true)]
+    [InlineData("#gold//101", false)]
+    [InlineData("!#gold//101", true)]
+    [InlineData("#Gear/31", true)]
+    [InlineData("#Gear/32", false)]
+    [InlineData("#Gear", true)]
+    [InlineData("#Belt/1/2", true)]
+    [InlineData("#Belt/1/3", false)]
+    [InlineData("#Belt//1", true)]
+    [InlineData("#Belt//2", false)]
+    [InlineData("#Consumable/boost", true)]
+    [InlineData("#Consumable/spent", false)]
+    [InlineData("#RefillContracts/2", true)]
+    [InlineData("#RefillContracts/3", false)]
+    [InlineData("#BetaTester", true)]
+    [InlineData("#BetaTester/beta", true)]
+    [InlineData("#BetaTester/alpha", false)]
+    [InlineData("#ClientVersionEqualOrGreater/1.2.0", true)]
+    [InlineData("#ClientVersionEqualOrGreater/1.3", false)]
+    [InlineData("#DateRange/2027-01-01,2027-02-01", true)]
+    [InlineData("#DateRange/2026-01-01,2027-01-01", false)]
+    [InlineData("#DateRange/2027-01-01", false)]
+    [InlineData("no_such_group", false)]
+    public void Each_kind_of_condition_reads_its_part_of_the_player(string reference, bool met)
+        => Assert.Equal(met, locks.IsMet(reference, who));
+
+    [Fact]
+    public void A_group_needs_all_its_plain_rows_or_else_one_of_its_alternatives()
+    {
+        var conditions = rig.server.gameData.conditions;
+        conditions["rich"] = [new("rich", "gold", "", 100), new("rich", "Gear", "31", 0)];
+        conditions["richer"] = [new("richer", "gold", "", 100), new("richer", "gold", "", 500)];
+        conditions["richer_or_tester"] = [.. conditions["richer"], new("richer_or_tester", ServerCondition.OR, "#BetaTester/beta", 0)];
+        conditions["richer_or_alpha"] = [.. conditions["richer"], new("richer_or_alpha", ServerCondition.OR, "#BetaTester/alpha", 0)];
+        Assert.True(locks.IsMet("rich", who));
+        Assert.False(locks.IsMet("richer", who));
+        Assert.True(locks.IsMet("richer_or_tester", who));
+        Assert.False(locks.IsMet("richer_or_alpha", who));
+    }
+
+    [Fact]
+    public void The_players_wrestlers_and_passes_are_counted()
+    {
+        var data = rig.server.gameData;
+        var def = data.wrestlers.Values.First(w => !player.cardIds.Any(c => data.WrestlerOf(player, c)?.id == w.id));
+        Assert.False(locks.IsMet($"#WrestlerId/{def.id}", who));
+        player.AddCard(def.id);
+        Assert.True(locks.IsMet($"#WrestlerId/{def.id}", who));
+
+        int passes = player.AccessPasses(data, rig.now);
+        Assert.True(locks.IsMet($"#AccessPasses/{passes}", who));
+        Assert.False(locks.IsMet($"#AccessPasses/{passes + 1}", who));
+    }
+
+    [Fact]
+    public void A_condition_the_server_cannot_judge_stays_shut_and_is_reported_once()
+    {
+        Assert.False(locks.IsMet("#SubscriptionActive/gold_club", who));
+        Assert.False(locks.IsMet("#SubscriptionActive/silver_club", who));
+        Assert.Single(warnings, w => w.Contains("SubscriptionActive", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(null, null, null)]
+    [InlineData(0L, null, null)]
+    [InlineData(1L, null, ErrorCodes.ERR_BOUT_LOCKED)]
+    [InlineData(null, 0L, null)]
+    [InlineData(null, -1L, ErrorCodes.ERR_BOUT_LOCKED)]
+    public void A_lock_is_open_from_its_start_to_its_end_inclusive(long? startFromNow, long? endFromNow, string? refusal)
+    {
+        var data = rig.server.gameData;
+        data.locks["window"] = new ServerLock("window", "", rig.now + startFromNow ?? 0, rig.now + endFromNow ?? 0, false, [], 0, []);
+        var bout = data.bouts.Values.First(b => !b.isPvp) with { accessLock = "window" };
+        Assert.Equal(refusal, locks.Refusal(bout, who, null));
+    }
+}
