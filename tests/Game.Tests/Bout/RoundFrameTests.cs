@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using S = RingFling.Bout.Match.FSMState;
 using T = RingFling.Bout.Match.FSMTrigger;
 
@@ -95,6 +96,41 @@ public class RoundFrameTests
         Assert.True(match.metaGameReady);
     }
 
+    /// <summary>
+    /// A lost round offers a continue unless the bout is a championship's from the constant's match on, or
+    /// endless; a tutorial bout leaves the continue to the tutorial.
+    /// </summary>
+    [Theory]
+    [InlineData(201, null, false, "offer")]
+    [InlineData(201, "2", false, "game over")]
+    [InlineData(201, "3", false, "offer")]
+    [InlineData(101, "1", false, "offer")]
+    [InlineData(201, "3", true, "game over")]
+    [InlineData(-1, null, false, "tutorial")]
+    public void A_lost_round_offers_a_continue_but_for_a_late_championship_or_an_endless_bout(int boutRef, string? fromMatch, bool infinite, string expected)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(boutRef < 0 ? null : RingFling.Data.Bout.Campaign.BoutDef.FindByRef(boutRef));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        if (boutRef < 0)
+            f.meta.bout.type = RingFling.Data.Bout.Campaign.BoutType.Tutorial;
+        if (fromMatch != null)
+            RingFling.Data.MetaGameData.AddDynamicConstant("minigame", "no contunues from match", fromMatch);
+        if (infinite)
+            match.lateAddWrestlerQueue!.infiniteModeController = new InfiniteModeController();
+        var shown = new List<string>();
+        match.showContinueDialog = _ => shown.Add("offer");
+        match.showGameOverDialog = _ => shown.Add("game over");
+        match.onTutorialEvent = e => shown.Add(e == RingFling.Data.Bout.Neighbours.TutorialEvent.MINIGAME_CONTINUE ? "tutorial" : e.ToString());
+        match.ConfigureStateMachine(S.AwaitContinue);
+        match.ShowContinueDialog();
+        f.host.RunFrame(HeadlessBout.FRAME);
+
+        Assert.Equal(expected, shown.FirstOrDefault());
+        Assert.Equal(expected != "tutorial", match.continueDialogShown);
+        Assert.Equal(S.AwaitContinue, match.State);
+    }
+
     [Fact]
     public void A_result_listener_that_rewrites_the_verdict_changes_the_trigger_that_fires()
     {
@@ -186,9 +222,14 @@ public class RoundFrameTests
         match.showResultStinger = (result, dismissed) => dismiss = dismissed;
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        var team = BoutProgress.instance.playerTeam!.Wrestlers.ToList();
+        var xpBefore = team.Select(w => w.xpAcquired).ToList();
         match.EndRound(ArenaMetaState.ResultType.Win, false);
 
         Assert.Equal(S.MatchOutro, match.State);
+        // Nobody dealt damage: the first wrestler in team order is the most valuable and takes the bonus.
+        Assert.Equal([RingFling.Meta.MetaGame.meta!.mvpXp, 0, 0], team.Select((w, i) => w.xpAcquired - xpBefore[i]));
+        Assert.Same(team[0].realPlayerCard, f.meta.mvp);
         Assert.True(match.metaGameReady);
         Assert.Null(Arena.instance!.fireworks);
         f.StepUntil(() => false, 5f);
@@ -198,6 +239,10 @@ public class RoundFrameTests
         var fireworks = Arena.instance.fireworks;
         Assert.NotNull(fireworks);
         Assert.Equal(Arena.instance.ringCentre, fireworks.transform.position);
+
+        // The winners line up across the ring's middle, 140 apart, in team order.
+        var centre = Arena.instance.ringCentre;
+        Assert.Equal([(-140f, 0f), (0f, 0f), (140f, 0f)], team.Select(w => (w.leapDestination.X - centre.X, w.leapDestination.Y - centre.Y)));
 
         dismiss!();
         Assert.True(f.StepUntil(() => match.State == S.Complete, 5f));
