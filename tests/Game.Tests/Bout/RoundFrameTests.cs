@@ -122,6 +122,10 @@ public class RoundFrameTests
         match.showContinueDialog = _ => shown.Add("offer");
         match.showGameOverDialog = _ => shown.Add("game over");
         match.onTutorialEvent = e => shown.Add(e == RingFling.Data.Bout.Neighbours.TutorialEvent.MINIGAME_CONTINUE ? "tutorial" : e.ToString());
+        // Only a bout waiting for the player's answer offers anything.
+        match.ShowContinueDialog();
+        f.host.RunFrame(HeadlessBout.FRAME);
+        Assert.Empty(shown);
         match.ConfigureStateMachine(S.AwaitContinue);
         match.ShowContinueDialog();
         f.host.RunFrame(HeadlessBout.FRAME);
@@ -129,6 +133,32 @@ public class RoundFrameTests
         Assert.Equal(expected, shown.FirstOrDefault());
         Assert.Equal(expected != "tutorial", match.continueDialogShown);
         Assert.Equal(S.AwaitContinue, match.State);
+    }
+
+    /// <summary>A round's verdict fires the trigger of the bout's mode; in PvP a win and a loss fire the same one.</summary>
+    [Theory]
+    [InlineData("single", ArenaMetaState.ResultType.Lose, T.PlayerLoseVsAI)]
+    [InlineData("single", ArenaMetaState.ResultType.Win, T.PlayerWinRoundVsAI)]
+    [InlineData("pvp", ArenaMetaState.ResultType.Lose, T.PlayerWinVsPlayer)]
+    [InlineData("pvp", ArenaMetaState.ResultType.Win, T.PlayerWinVsPlayer)]
+    [InlineData("arena", ArenaMetaState.ResultType.Lose, T.PlayerLoseArena)]
+    [InlineData("arena", ArenaMetaState.ResultType.Win, T.PlayerWinArena)]
+    [InlineData("single", ArenaMetaState.ResultType.Annulled, null)]
+    public void A_round_s_verdict_fires_the_trigger_of_the_bout_s_mode(string mode, ArenaMetaState.ResultType result, T? expected)
+    {
+        using var f = new BoutFixture();
+        var bout = BoutFixture.FirstBout;
+        if (mode == "arena")
+            bout.type = RingFling.Data.Bout.Campaign.BoutType.AsyncPvP;
+        var match = f.StartArena(bout, realTimePvP: mode == "pvp");
+        match.ConfigureStateMachine(S.SelectNextMover);
+        int wins = 0;
+        match.events.onWin += () => wins++;
+        match.EndRound(result, false);
+        f.host.RunFrame(HeadlessBout.FRAME);
+
+        Assert.Equal(expected, match.transitions.Select(t => (T?)t.trigger).FirstOrDefault());
+        Assert.Equal(expected == T.PlayerWinRoundVsAI ? 1 : 0, wins);
     }
 
     [Fact]
