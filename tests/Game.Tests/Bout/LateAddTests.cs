@@ -149,8 +149,11 @@ public class LateAddTests
         Assert.Equal(expected.GetNextWrestlerSpec().wrestlerID, opener.def.id);
         Assert.Equal(1, match.lateAddWrestlerQueue!.infiniteModeController!.seq);
         Assert.True(BoutProgress.instance.HaveNextRound());
+        var generator = match.lateAddWrestlerQueue.infiniteModeController;
         BoutProgress.instance.StartNextRound();
         Assert.Equal(0, BoutProgress.instance.roundNumber);
+        // The replayed round goes on with the same generator, not a new sequence.
+        Assert.Same(generator, match.lateAddWrestlerQueue.infiniteModeController);
     }
 
     [Fact]

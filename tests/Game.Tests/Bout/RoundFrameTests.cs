@@ -243,6 +243,65 @@ public class RoundFrameTests
         Assert.True(match.profileRedirectedDialog.activeSelf);
     }
 
+    /// <summary>While the result is reported at most one server notice shows: maintenance before a forced upgrade, before a redirected profile, before a lost connection.</summary>
+    [Theory]
+    [InlineData(true, true, true, "Maintenance")]
+    [InlineData(false, true, true, "Upgrade")]
+    [InlineData(false, false, true, "Redirected")]
+    [InlineData(false, false, false, "Offline")]
+    public void A_reported_result_shows_the_foremost_server_notice_only(bool maintenance, bool upgrade, bool redirected, string shown)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var messenger = new GameObject("Messenger").AddComponent<Ko8.ServerMessenger>();
+        (messenger.maintenance, messenger.upgradeClient, messenger.profileRedirected) = (maintenance, upgrade, redirected);
+        match.serverMessenger = messenger;
+        GameObject Dialog(string name)
+        {
+            var dialog = new GameObject(name);
+            dialog.SetActive(false);
+            return dialog;
+        }
+        (match.maintenanceDialog, match.forceUpgradeDialog, match.profileRedirectedDialog, match.connectionErrorDialog)
+            = (Dialog("Maintenance"), Dialog("Upgrade"), Dialog("Redirected"), Dialog("Offline"));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var answer = new HeldAnswer(MetaGameBoutView.current);
+        f.host.runtime.services.Set<IMetaGameBoutView>(answer);
+        match.Quit(ArenaMetaState.ResultCause.Quit);
+
+        var dialogs = new[] { match.maintenanceDialog, match.forceUpgradeDialog, match.profileRedirectedDialog, match.connectionErrorDialog };
+        Assert.True(f.StepUntil(() => answer.callback != null, 5f));
+        Assert.Equal([shown], dialogs.Where(d => d.activeSelf).Select(d => d.name));
+        // The answer takes the notices down, but for a redirected profile's.
+        answer.callback!("");
+        Assert.Equal(redirected ? ["Redirected"] : [], dialogs.Where(d => d.activeSelf).Select(d => d.name));
+        Assert.True(match.metaGameReady);
+    }
+
+    /// <summary>The meta-game, but its answer to a finished bout waits until the test gives it.</summary>
+    sealed class HeldAnswer(IMetaGameBoutView inner) : IMetaGameBoutView
+    {
+        public Action<string>? callback;
+
+        public ArenaBase.Mode minigameMode => inner.minigameMode;
+
+        public ArenaMetaState? exploreMetaState => inner.exploreMetaState;
+
+        public string pvpWithUserId => inner.pvpWithUserId;
+
+        public Ko8.ServerMessenger? messenger => inner.messenger;
+
+        public IEnumerable<RingFling.Data.Meta.PlayerPublicProfile> cachedFriendProfiles => inner.cachedFriendProfiles;
+
+        public void OnBoutFinished(ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause, RingFling.Data.Bout.Cards.WrestlerCard? mvp,
+            IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults, string messageKey, Action<string> callback)
+            => this.callback = callback;
+
+        public void ReopenMetaGame() => inner.ReopenMetaGame();
+
+        public void HeroUsed(string friendId, string wrestlerId) => inner.HeroUsed(friendId, wrestlerId);
+    }
+
     [Fact]
     public void A_won_bout_completes_only_once_the_victory_leaps_and_the_result_stinger_are_done()
     {
