@@ -278,6 +278,34 @@ public class RoundFrameTests
         Assert.True(match.metaGameReady);
     }
 
+    [Fact]
+    public void From_a_second_into_the_report_until_its_answer_the_connection_notice_follows_the_connection()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var offline = match.connectionErrorDialog = new GameObject("Offline");
+        offline.SetActive(false);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var answer = new HeldAnswer(MetaGameBoutView.current);
+        f.host.runtime.services.Set<IMetaGameBoutView>(answer);
+        match.Quit(ArenaMetaState.ResultCause.Quit);
+        Assert.True(f.StepUntil(() => answer.callback != null, 0.5f));
+
+        // A bout without a server link counts as connected; one whose link has no connection is not.
+        var link = new GameObject("Messenger").AddComponent<Ko8.ServerMessenger>();
+        match.serverMessenger = link;
+        f.host.RunFrame(0.1f);
+        Assert.False(offline.activeSelf);
+        Assert.True(f.StepUntil(() => offline.activeSelf, 2f));
+        match.serverMessenger = null;
+        Assert.True(f.StepUntil(() => !offline.activeSelf, 1f));
+
+        answer.callback!("");
+        match.serverMessenger = link;
+        f.StepUntil(() => false, 2f);
+        Assert.False(offline.activeSelf);
+    }
+
     /// <summary>The meta-game, but its answer to a finished bout waits until the test gives it.</summary>
     sealed class HeldAnswer(IMetaGameBoutView inner) : IMetaGameBoutView
     {
