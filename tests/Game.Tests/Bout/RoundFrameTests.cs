@@ -87,11 +87,19 @@ public class RoundFrameTests
             Assert.True(f.StepUntil(() => match.State == S.PlayerMove || match.State == S.AIMove));
             Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 120f));
         }
+        var stingers = new List<ArenaMetaState.ResultType>();
+        match.showResultStinger = (result, dismissed) =>
+        {
+            stingers.Add(result);
+            dismissed();
+        };
         match.Quit(ArenaMetaState.ResultCause.Quit);
 
         Assert.True(f.StepUntil(() => match.State == S.Complete, 20f));
         Assert.Contains((S.RoundOutro, T.PlayerQuit), match.transitions);
         Assert.Equal(expected, f.meta.result);
+        // An annulled bout ends without a result stinger.
+        Assert.Equal(flingFirst ? [ArenaMetaState.ResultType.Lose] : [], stingers);
         Assert.Equal(ArenaMetaState.ResultCause.Quit, f.meta.resultCause);
         Assert.True(match.metaGameReady);
     }
