@@ -186,9 +186,12 @@ public class ReplayControllerTests
         var match = f.StartArena(r => transport = PvpOpponents.Human(r));
         Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
 
+        var peerTeam = ((RingFling.Bout.GamesMasters.PvPGamesMaster)match.gamesMaster!).RemoteTeam!;
         transport!.Receive(MemoryTransportLayer.Bytes(new GoodbyeHeader(quit: true, disconnect: false)), firstOfPeerTransmission: true);
         transport.Deliver();
         Assert.True(f.StepUntil(() => match.IsCompletingOrCompleted, 30f));
+        // The peer's side leaves the ring knocked out.
+        Assert.All(peerTeam.Wrestlers, w => Assert.True(w.dead));
 
         Assert.True(match.replayController!.GoodbyeReceived);
         Assert.Equal(ArenaMetaState.ResultType.Win, match.result);
