@@ -96,6 +96,26 @@ public class BoutMetaStateTests
         Assert.Empty(new BoutMetaState(new BoutDef { type = BoutType.Ladder, matchId = 1 }, null, "", null).activeAlliances);
     }
 
+    [Fact]
+    public void A_recorded_result_names_its_participants_and_an_endless_bout_scores_the_damage_dealt_and_the_knock_outs()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var team = RingFling.Bout.Progress.BoutProgress.instance.playerTeam!.Wrestlers.ToList();
+        for (int i = 0; i < team.Count; i++)
+            team[i].totalDamageInflicted = 10.5f * (i + 1);
+        var state = new BoutMetaState(new BoutDef { type = BoutType.Infinite, matchId = 1 }, null, "", new Data.Campaign.FakeInfiniteEvent(""));
+        state.knockedOutOpponentWrestlers.AddRange(BoutFixture.Squad().wrestlers.Take(2)!);
+        state.Record(R.Win, ArenaMetaState.ResultCause.Natural, player.realPlayerCard, team);
+
+        Assert.Equal((R.Win, player.realPlayerCard), (state.result, state.mvp));
+        Assert.Equal(team.Select(w => ((BoutMetaState.IWrestlerResult)w).card), state.participants!);
+        // 63 damage (its whole part) and two knock-outs at 100 each, as the event scores them.
+        Assert.Equal(263, state.InfiniteScore());
+        // Outside an endless bout the event is not kept, and the score is 0.
+        Assert.Equal(0, new BoutMetaState(BoutFixture.FirstBout, null, "", new Data.Campaign.FakeInfiniteEvent("")).InfiniteScore());
+    }
+
     [Theory]
     [InlineData("IsWin=true", R.InProgress, 0, true)]
     [InlineData("IsWin=true", R.Win, 0, true)]
