@@ -113,7 +113,9 @@ public class BoutMetaStateTests
         // 63 damage (its whole part) and two knock-outs at 100 each, as the event scores them.
         Assert.Equal(263, state.InfiniteScore());
         // Outside an endless bout the event is not kept, and the score is 0.
-        Assert.Equal(0, new BoutMetaState(BoutFixture.FirstBout, null, "", new Data.Campaign.FakeInfiniteEvent("")).InfiniteScore());
+        var plain = new BoutMetaState(BoutFixture.FirstBout, null, "", new Data.Campaign.FakeInfiniteEvent(""));
+        plain.knockedOutOpponentWrestlers.AddRange(state.knockedOutOpponentWrestlers);
+        Assert.Equal(0, plain.InfiniteScore());
     }
 
     [Theory]
