@@ -160,6 +160,8 @@ public class RoundFrameTests
             bout.type = RingFling.Data.Bout.Campaign.BoutType.AsyncPvP;
         var match = f.StartArena(bout, realTimePvP: mode == "pvp");
         match.ConfigureStateMachine(S.SelectNextMover);
+        // A PvP bout can be quit only on the player's own move.
+        Assert.Equal(mode != "pvp", match.CanQuit());
         int wins = 0;
         match.events.onWin += () => wins++;
         match.EndRound(result, false);

@@ -134,6 +134,7 @@ public class ReplayControllerTests
         MemoryTransportLayer? transport = null;
         var match = f.StartArena(r => transport = PvpOpponents.Human(r));
         Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        Assert.True(match.CanQuit());
 
         match.Quit(ArenaMetaState.ResultCause.Quit);
 
