@@ -395,14 +395,15 @@ public class RoundFrameTests
     }
 
     [Theory]
-    [InlineData(false, "Championship Belt")]
-    [InlineData(true, "Belt")]
-    public void Winning_a_championship_s_last_bout_crowns_the_champion_the_first_time_and_shows_its_belt_each_time(bool wonBefore, string expected)
+    [InlineData(406, false, "Championship Belt")]
+    [InlineData(406, true, "Belt")]
+    [InlineData(405, false, "")]
+    public void Winning_a_championship_s_last_bout_crowns_the_champion_the_first_time_and_shows_its_belt_each_time(int boutRef, bool wonBefore, string expected)
     {
         using var f = new BoutFixture();
-        var bout = RingFling.Data.Bout.Campaign.BoutDef.FindByRef(406)!;
-        Assert.Null(bout.nextOfMatchType);
-        Assert.True(bout.HasBeltReward);
+        var bout = RingFling.Data.Bout.Campaign.BoutDef.FindByRef(boutRef)!;
+        // The last bout of the championship rewards a belt; the one before it neither crowns nor rewards.
+        Assert.Equal(boutRef == 406, bout.nextOfMatchType == null && bout.HasBeltReward);
         var match = f.StartArena(bout);
         f.meta.completedBoutBefore = wonBefore;
         var stingers = RingFling.Bout.Presentation.StingerArt.Build(match);
