@@ -171,6 +171,30 @@ public class RoundFrameTests
         Assert.Equal(expected == T.PlayerWinRoundVsAI ? 1 : 0, wins);
     }
 
+    /// <summary>The round's end moves the bout on once its stinger is dismissed, or at once after a win; its debug form never does.</summary>
+    [Theory]
+    [InlineData(ArenaMetaState.ResultType.Win, false)]
+    [InlineData(ArenaMetaState.ResultType.Win, true)]
+    [InlineData(ArenaMetaState.ResultType.Lose, false)]
+    [InlineData(ArenaMetaState.ResultType.Lose, true)]
+    public void The_round_s_end_moves_the_bout_on_but_in_its_debug_form(ArenaMetaState.ResultType result, bool forDebug)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var stingers = new List<ArenaMetaState.ResultType>();
+        match.showResultStinger = (shown, dismissed) =>
+        {
+            stingers.Add(shown);
+            dismissed();
+        };
+        match.ConfigureStateMachine(S.RoundOutro);
+        match.TriggerRoundEndSequence(result, forDebug);
+
+        Assert.Equal(result == ArenaMetaState.ResultType.Lose ? [result] : [], stingers);
+        Assert.Equal(!forDebug, match.transitions.Contains((S.RoundSetup, T.RoundOutroComplete)));
+    }
+
     [Fact]
     public void A_result_listener_that_rewrites_the_verdict_changes_the_trigger_that_fires()
     {
