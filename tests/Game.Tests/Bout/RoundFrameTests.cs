@@ -196,6 +196,24 @@ public class RoundFrameTests
     }
 
     [Fact]
+    public void Quitting_during_a_fling_calls_the_fling_off()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var mover = match.activeWrestler!;
+        var cancelled = new List<bool>();
+        mover.onFlingCancel += priorToFling => cancelled.Add(priorToFling);
+        mover.FlingWithVector(new System.Numerics.Vector2(0f, 200f));
+        Assert.True(f.StepUntil(() => match.isFlingInProgress, 5f));
+        // The fling's own start puts its aim away; only a call-off after it counts here.
+        cancelled.Clear();
+        match.Quit(ArenaMetaState.ResultCause.Quit);
+
+        Assert.Equal([false], cancelled);
+    }
+
+    [Fact]
     public void A_result_listener_that_rewrites_the_verdict_changes_the_trigger_that_fires()
     {
         using var f = new BoutFixture();
