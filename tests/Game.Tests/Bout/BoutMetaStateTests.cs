@@ -58,6 +58,9 @@ public class BoutMetaStateTests
 
         var arena = new BoutMetaState(new BoutDef { type = BoutType.AsyncPvP, matchId = 1 }, null, "", null) { leaderboardFlings = 1 };
         Assert.Equal(0, arena.WinType);
+        var single = new BoutMetaState(BoutFixture.FirstBout, null, "", null) { leaderboardFlings = 1 };
+        Assert.Equal(BoutFixture.FirstBout.StarsForFlings(1), single.WinType);
+        Assert.True(single.WinType > 0);
     }
 
     [Theory]

@@ -24,6 +24,8 @@ public class LateAddTests
         var round = Round(BoutFixture.FirstBout, "110+turn3,120,-130+turn3,140+turn2");
         // The player's own specs queue after the opponents', on the player's side unless marked for the other.
         round.playerSpecs = RoundDef.WrestlerSpecsFromString("150+turn4,-160+turn1", _ => { }, null).ToArray();
+        // A replayed round refills the queues from scratch.
+        queue.Initialise(round);
         queue.Initialise(round);
 
         Assert.Equal([1.04f, 2.02f, 3.00f], queue.lateAddEnemyWrestlers.Keys.Select(k => MathF.Round(k, 2)));

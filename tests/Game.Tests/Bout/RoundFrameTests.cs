@@ -135,7 +135,11 @@ public class RoundFrameTests
         f.host.RunFrame(HeadlessBout.FRAME);
         Assert.Empty(shown);
         match.ConfigureStateMachine(S.AwaitContinue);
+        // The answer is the player's own, at normal speed.
+        match.IsAutoPlayEnabled = true;
+        Time.timeScale = 0.5f;
         match.ShowContinueDialog();
+        Assert.Equal((false, 1f), (match.IsAutoPlayEnabled, Time.timeScale));
         f.host.RunFrame(HeadlessBout.FRAME);
 
         Assert.Equal(expected, shown.FirstOrDefault());
