@@ -175,7 +175,8 @@ public class ReplayControllerTests
         if (quit)
             match.Quit(ArenaMetaState.ResultCause.Disconnect);
 
-        Assert.False(replay.GoodbyeReceived);
+        // A quit for a lost connection is not the player's own: no goodbye tells the peer of it.
+        Assert.False(replay.GoodbyeReceived || replay.GoodbyeSent);
         Assert.Equal(proceeds, match.MayProceedAfterOutro(Engine.Time.realtimeSinceStartup - secondsGone));
     }
 
