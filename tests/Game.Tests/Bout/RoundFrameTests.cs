@@ -332,6 +332,7 @@ public class RoundFrameTests
         answer.callback!("");
         Assert.Equal(redirected ? ["Redirected"] : [], dialogs.Where(d => d.activeSelf).Select(d => d.name));
         Assert.True(match.metaGameReady);
+        Assert.Equal("", match.resultReportError);
     }
 
     [Fact]

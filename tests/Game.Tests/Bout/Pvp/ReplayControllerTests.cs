@@ -175,6 +175,8 @@ public class ReplayControllerTests
         if (quit)
             match.Quit(ArenaMetaState.ResultCause.Disconnect);
 
+        // Only a PvP bout has a remote player to name.
+        Assert.Equal(peer == "single" ? null : MetaGame.pvpWithUserId, match.GetRemotePlayerUid());
         // A quit for a lost connection is not the player's own: no goodbye tells the peer of it.
         Assert.False(replay.GoodbyeReceived || replay.GoodbyeSent);
         Assert.Equal(proceeds, match.MayProceedAfterOutro(Engine.Time.realtimeSinceStartup - secondsGone));
