@@ -270,7 +270,7 @@ public partial class Match
     }
 
     /// <summary>The outro may end once the peer said goodbye, the bout was quit, it is not against a person, or the peer has been gone for ten seconds.</summary>
-    bool MayProceedAfterOutro(float startWait)
+    internal bool MayProceedAfterOutro(float startWait)
     {
         var r = replayController;
         return r == null || r.GoodbyeReceived || _quit || !isPvP || r.IsBot

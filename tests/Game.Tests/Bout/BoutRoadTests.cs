@@ -73,10 +73,15 @@ public class BoutRoadTests
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
+        match.showContinueDialog = _ => { };
         BoutFixture.PlayBy(match, new NudgeSelector());
         Assert.True(f.StepUntil(() => match.State == S.AwaitContinue, 600f));
+        Assert.True(f.StepUntil(() => match.continueDialogShown, 10f));
 
+        // The offer closes and the revived side is the player's to move, not auto-play's.
+        match.IsAutoPlayEnabled = true;
         match.OnContinue();
+        Assert.False(match.continueDialogShown || match.IsAutoPlayEnabled);
 
         Assert.Contains((S.Resurrecting, T.AcceptContinue), match.transitions);
         Assert.True(f.StepUntil(() => match.transitions.Contains((S.SelectNextMover, T.ResurrectComplete)), 5f), "the revived wrestlers jump back in");

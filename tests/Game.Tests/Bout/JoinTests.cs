@@ -59,6 +59,14 @@ public class JoinTests
         Assert.Equal(summoner.team!.GetIndexOfWrestler(summoner) + 1, summoner.team.GetIndexOfWrestler(minion));
         Assert.Equal(1, added);
         Assert.Equal(S.PlayerMove, match.State);
+
+        // However much it dealt, a minion has no result of its own and is never the most valuable.
+        minion.totalDamageInflicted = 999f;
+        match.Quit(ArenaMetaState.ResultCause.Quit);
+        Assert.True(f.StepUntil(() => match.metaGameReady, 20f));
+        Assert.DoesNotContain(f.meta.wrestlerResults, r => ReferenceEquals(r, minion));
+        Assert.Equal(3, f.meta.wrestlerResults.Count);
+        Assert.Same(summoner.team.Wrestlers[0].realPlayerCard, f.meta.mvp);
     }
 
     [Fact]

@@ -22,12 +22,16 @@ public class LateAddTests
         var match = f.StartArena();
         var queue = match.lateAddWrestlerQueue!;
         var round = Round(BoutFixture.FirstBout, "110+turn3,120,-130+turn3,140+turn2");
+        // The player's own specs queue after the opponents', on the player's side unless marked for the other.
+        round.playerSpecs = RoundDef.WrestlerSpecsFromString("150+turn4,-160+turn1", _ => { }, null).ToArray();
+        // A replayed round refills the queues from scratch.
+        queue.Initialise(round);
         queue.Initialise(round);
 
-        Assert.Equal([2.02f, 3.00f], queue.lateAddEnemyWrestlers.Keys.Select(k => MathF.Round(k, 2)));
-        Assert.Equal(["140", "110"], queue.lateAddEnemyWrestlers.Values.Select(s => s.wrestlerID));
-        Assert.Equal(3.01f, MathF.Round(queue.lateAddPlayerWrestlers.Keys.Single(), 2));
-        Assert.Equal(2, queue.TurnsUntilNextAddForTeam(true));
+        Assert.Equal([1.04f, 2.02f, 3.00f], queue.lateAddEnemyWrestlers.Keys.Select(k => MathF.Round(k, 2)));
+        Assert.Equal(["160", "140", "110"], queue.lateAddEnemyWrestlers.Values.Select(s => s.wrestlerID));
+        Assert.Equal([3.01f, 4.03f], queue.lateAddPlayerWrestlers.Keys.Select(k => MathF.Round(k, 2)));
+        Assert.Equal((1, 3), (queue.TurnsUntilNextAddForTeam(true), queue.TurnsUntilNextAddForTeam(false)));
         Assert.Equal(-1, new LateAddWrestlerQueue().TurnsUntilNextAddForTeam(false));
     }
 
@@ -43,8 +47,28 @@ public class LateAddTests
         var opponents = BoutProgress.instance.opposingTeam!;
         Assert.DoesNotContain(opponents.Wrestlers, w => w.def.id == "150");
         Assert.Contains(match.transitions, t => t.state == S.WrestlerIntro);
+        // The second entrant of the same turn is due now, however many turns have passed since.
+        Assert.Equal(0, match.lateAddWrestlerQueue!.TurnsUntilNextAddForTeam(true));
         Assert.True(f.StepUntil(() => opponents.Wrestlers.Any(w => w.def.id == "150"), 120f));
         Assert.All(opponents.Wrestlers.Where(w => w.isIntroducedWrestler), w => Assert.True(w.isAI));
+    }
+
+    [Fact]
+    public void A_due_entrant_of_the_player_s_side_waits_for_the_player_s_move_and_joins_the_player_s_team()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Round(BoutFixture.FirstBout, "100,-140+turn1");
+        var joined = new List<(RingFling.Bout.Wrestlers.Wrestler wrestler, bool playerMoving, int turn)>();
+        match.events.onWrestlerAdded += w => joined.Add((w, match.activeWrestler?.isAI == false, match.turnNumberInRound));
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => joined.Count > 0, 120f));
+
+        var (entrant, playerMoving, turn) = Assert.Single(joined);
+        // It joins on its turn, the round's first, not a turn later.
+        Assert.Equal(("140", 1), (entrant.def.id, turn));
+        Assert.True(playerMoving && !entrant.isAI);
+        Assert.Contains(entrant, BoutProgress.instance.playerTeam!.Wrestlers);
     }
 
     static Data.Campaign.FakeInfiniteEvent Event(int seed) => new("") { seed = seed };
@@ -127,8 +151,11 @@ public class LateAddTests
         Assert.Equal(expected.GetNextWrestlerSpec().wrestlerID, opener.def.id);
         Assert.Equal(1, match.lateAddWrestlerQueue!.infiniteModeController!.seq);
         Assert.True(BoutProgress.instance.HaveNextRound());
+        var generator = match.lateAddWrestlerQueue.infiniteModeController;
         BoutProgress.instance.StartNextRound();
         Assert.Equal(0, BoutProgress.instance.roundNumber);
+        // The replayed round goes on with the same generator, not a new sequence.
+        Assert.Same(generator, match.lateAddWrestlerQueue.infiniteModeController);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Engine;
 using RingFling.Bout;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Tools;
 using S = RingFling.Bout.Match.FSMState;
 using T = RingFling.Bout.Match.FSMTrigger;
 
@@ -86,13 +87,134 @@ public class RoundFrameTests
             Assert.True(f.StepUntil(() => match.State == S.PlayerMove || match.State == S.AIMove));
             Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 120f));
         }
+        var stingers = new List<ArenaMetaState.ResultType>();
+        match.showResultStinger = (result, dismissed) =>
+        {
+            stingers.Add(result);
+            dismissed();
+        };
         match.Quit(ArenaMetaState.ResultCause.Quit);
 
         Assert.True(f.StepUntil(() => match.State == S.Complete, 20f));
         Assert.Contains((S.RoundOutro, T.PlayerQuit), match.transitions);
         Assert.Equal(expected, f.meta.result);
+        // An annulled bout ends without a result stinger.
+        Assert.Equal(flingFirst ? [ArenaMetaState.ResultType.Lose] : [], stingers);
         Assert.Equal(ArenaMetaState.ResultCause.Quit, f.meta.resultCause);
         Assert.True(match.metaGameReady);
+    }
+
+    /// <summary>
+    /// A lost round offers a continue unless the bout is a championship's from the constant's match on, or
+    /// endless; a tutorial bout leaves the continue to the tutorial.
+    /// </summary>
+    [Theory]
+    [InlineData(201, null, false, "offer")]
+    [InlineData(201, "2", false, "game over")]
+    [InlineData(201, "3", false, "offer")]
+    [InlineData(101, "1", false, "offer")]
+    [InlineData(201, "3", true, "game over")]
+    [InlineData(-1, null, false, "tutorial")]
+    public void A_lost_round_offers_a_continue_but_for_a_late_championship_or_an_endless_bout(int boutRef, string? fromMatch, bool infinite, string expected)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(boutRef < 0 ? null : RingFling.Data.Bout.Campaign.BoutDef.FindByRef(boutRef));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        if (boutRef < 0)
+            f.meta.bout.type = RingFling.Data.Bout.Campaign.BoutType.Tutorial;
+        if (fromMatch != null)
+            RingFling.Data.MetaGameData.AddDynamicConstant("minigame", "no contunues from match", fromMatch);
+        if (infinite)
+            match.lateAddWrestlerQueue!.infiniteModeController = new InfiniteModeController();
+        var shown = new List<string>();
+        match.showContinueDialog = _ => shown.Add("offer");
+        match.showGameOverDialog = _ => shown.Add("game over");
+        match.onTutorialEvent = e => shown.Add(e == RingFling.Data.Bout.Neighbours.TutorialEvent.MINIGAME_CONTINUE ? "tutorial" : e.ToString());
+        // Only a bout waiting for the player's answer offers anything.
+        match.ShowContinueDialog();
+        f.host.RunFrame(HeadlessBout.FRAME);
+        Assert.Empty(shown);
+        match.ConfigureStateMachine(S.AwaitContinue);
+        // The answer is the player's own, at normal speed.
+        match.IsAutoPlayEnabled = true;
+        Time.timeScale = 0.5f;
+        match.ShowContinueDialog();
+        Assert.Equal((false, 1f), (match.IsAutoPlayEnabled, Time.timeScale));
+        f.host.RunFrame(HeadlessBout.FRAME);
+
+        Assert.Equal(expected, shown.FirstOrDefault());
+        Assert.Equal(expected != "tutorial", match.continueDialogShown);
+        Assert.Equal(S.AwaitContinue, match.State);
+    }
+
+    /// <summary>A round's verdict fires the trigger of the bout's mode; in PvP a win and a loss fire the same one.</summary>
+    [Theory]
+    [InlineData("single", ArenaMetaState.ResultType.Lose, T.PlayerLoseVsAI)]
+    [InlineData("single", ArenaMetaState.ResultType.Win, T.PlayerWinRoundVsAI)]
+    [InlineData("pvp", ArenaMetaState.ResultType.Lose, T.PlayerWinVsPlayer)]
+    [InlineData("pvp", ArenaMetaState.ResultType.Win, T.PlayerWinVsPlayer)]
+    [InlineData("arena", ArenaMetaState.ResultType.Lose, T.PlayerLoseArena)]
+    [InlineData("arena", ArenaMetaState.ResultType.Win, T.PlayerWinArena)]
+    [InlineData("single", ArenaMetaState.ResultType.Annulled, null)]
+    public void A_round_s_verdict_fires_the_trigger_of_the_bout_s_mode(string mode, ArenaMetaState.ResultType result, T? expected)
+    {
+        using var f = new BoutFixture();
+        var bout = BoutFixture.FirstBout;
+        if (mode == "arena")
+            bout.type = RingFling.Data.Bout.Campaign.BoutType.AsyncPvP;
+        var match = f.StartArena(bout, realTimePvP: mode == "pvp");
+        match.ConfigureStateMachine(S.SelectNextMover);
+        // A PvP bout can be quit only on the player's own move.
+        Assert.Equal(mode != "pvp", match.CanQuit());
+        int wins = 0;
+        match.events.onWin += () => wins++;
+        match.EndRound(result, false);
+        f.host.RunFrame(HeadlessBout.FRAME);
+
+        Assert.Equal(expected, match.transitions.Select(t => (T?)t.trigger).FirstOrDefault());
+        Assert.Equal(expected == T.PlayerWinRoundVsAI ? 1 : 0, wins);
+    }
+
+    /// <summary>The round's end moves the bout on once its stinger is dismissed, or at once after a win; its debug form never does.</summary>
+    [Theory]
+    [InlineData(ArenaMetaState.ResultType.Win, false)]
+    [InlineData(ArenaMetaState.ResultType.Win, true)]
+    [InlineData(ArenaMetaState.ResultType.Lose, false)]
+    [InlineData(ArenaMetaState.ResultType.Lose, true)]
+    public void The_round_s_end_moves_the_bout_on_but_in_its_debug_form(ArenaMetaState.ResultType result, bool forDebug)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var stingers = new List<ArenaMetaState.ResultType>();
+        match.showResultStinger = (shown, dismissed) =>
+        {
+            stingers.Add(shown);
+            dismissed();
+        };
+        match.ConfigureStateMachine(S.RoundOutro);
+        match.TriggerRoundEndSequence(result, forDebug);
+
+        Assert.Equal(result == ArenaMetaState.ResultType.Lose ? [result] : [], stingers);
+        Assert.Equal(!forDebug, match.transitions.Contains((S.RoundSetup, T.RoundOutroComplete)));
+    }
+
+    [Fact]
+    public void Quitting_during_a_fling_calls_the_fling_off()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var mover = match.activeWrestler!;
+        var cancelled = new List<bool>();
+        mover.onFlingCancel += priorToFling => cancelled.Add(priorToFling);
+        mover.FlingWithVector(new System.Numerics.Vector2(0f, 200f));
+        Assert.True(f.StepUntil(() => match.isFlingInProgress, 5f));
+        // The fling's own start puts its aim away; only a call-off after it counts here.
+        cancelled.Clear();
+        match.Quit(ArenaMetaState.ResultCause.Quit);
+
+        Assert.Equal([false], cancelled);
     }
 
     [Fact]
@@ -177,6 +299,94 @@ public class RoundFrameTests
         Assert.True(match.profileRedirectedDialog.activeSelf);
     }
 
+    /// <summary>While the result is reported at most one server notice shows: maintenance before a forced upgrade, before a redirected profile, before a lost connection.</summary>
+    [Theory]
+    [InlineData(true, true, true, "Maintenance")]
+    [InlineData(false, true, true, "Upgrade")]
+    [InlineData(false, false, true, "Redirected")]
+    [InlineData(false, false, false, "Offline")]
+    public void A_reported_result_shows_the_foremost_server_notice_only(bool maintenance, bool upgrade, bool redirected, string shown)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var messenger = new GameObject("Messenger").AddComponent<Ko8.ServerMessenger>();
+        (messenger.maintenance, messenger.upgradeClient, messenger.profileRedirected) = (maintenance, upgrade, redirected);
+        match.serverMessenger = messenger;
+        GameObject Dialog(string name)
+        {
+            var dialog = new GameObject(name);
+            dialog.SetActive(false);
+            return dialog;
+        }
+        (match.maintenanceDialog, match.forceUpgradeDialog, match.profileRedirectedDialog, match.connectionErrorDialog)
+            = (Dialog("Maintenance"), Dialog("Upgrade"), Dialog("Redirected"), Dialog("Offline"));
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var answer = new HeldAnswer(MetaGameBoutView.current);
+        f.host.runtime.services.Set<IMetaGameBoutView>(answer);
+        match.Quit(ArenaMetaState.ResultCause.Quit);
+
+        var dialogs = new[] { match.maintenanceDialog, match.forceUpgradeDialog, match.profileRedirectedDialog, match.connectionErrorDialog };
+        Assert.True(f.StepUntil(() => answer.callback != null, 5f));
+        Assert.Equal([shown], dialogs.Where(d => d.activeSelf).Select(d => d.name));
+        // The answer takes the notices down, but for a redirected profile's.
+        answer.callback!("");
+        Assert.Equal(redirected ? ["Redirected"] : [], dialogs.Where(d => d.activeSelf).Select(d => d.name));
+        Assert.True(match.metaGameReady);
+        Assert.Equal("", match.resultReportError);
+    }
+
+    [Fact]
+    public void From_a_second_into_the_report_until_its_answer_the_connection_notice_follows_the_connection()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        var offline = match.connectionErrorDialog = new GameObject("Offline");
+        offline.SetActive(false);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var answer = new HeldAnswer(MetaGameBoutView.current);
+        f.host.runtime.services.Set<IMetaGameBoutView>(answer);
+        match.Quit(ArenaMetaState.ResultCause.Quit);
+        Assert.True(f.StepUntil(() => answer.callback != null, 0.5f));
+
+        // A bout without a server link counts as connected; one whose link has no connection is not.
+        var link = new GameObject("Messenger").AddComponent<Ko8.ServerMessenger>();
+        match.serverMessenger = link;
+        f.host.RunFrame(0.1f);
+        Assert.False(offline.activeSelf);
+        Assert.True(f.StepUntil(() => offline.activeSelf, 2f));
+        match.serverMessenger = null;
+        Assert.True(f.StepUntil(() => !offline.activeSelf, 1f));
+
+        answer.callback!("");
+        match.serverMessenger = link;
+        f.StepUntil(() => false, 2f);
+        Assert.False(offline.activeSelf);
+    }
+
+    /// <summary>The meta-game, but its answer to a finished bout waits until the test gives it.</summary>
+    sealed class HeldAnswer(IMetaGameBoutView inner) : IMetaGameBoutView
+    {
+        public Action<string>? callback;
+
+        public ArenaBase.Mode minigameMode => inner.minigameMode;
+
+        public ArenaMetaState? exploreMetaState => inner.exploreMetaState;
+
+        public string pvpWithUserId => inner.pvpWithUserId;
+
+        public Ko8.ServerMessenger? messenger => inner.messenger;
+
+        public IEnumerable<RingFling.Data.Meta.PlayerPublicProfile> cachedFriendProfiles => inner.cachedFriendProfiles;
+
+        public void OnBoutFinished(ArenaMetaState.ResultType result, ArenaMetaState.ResultCause cause, RingFling.Data.Bout.Cards.WrestlerCard? mvp,
+            IReadOnlyList<BoutMetaState.IWrestlerResult> wrestlerResults, string messageKey, Action<string> callback)
+            => this.callback = callback;
+
+        public void ReopenMetaGame() => inner.ReopenMetaGame();
+
+        public void HeroUsed(string friendId, string wrestlerId) => inner.HeroUsed(friendId, wrestlerId);
+    }
+
     [Fact]
     public void A_won_bout_completes_only_once_the_victory_leaps_and_the_result_stinger_are_done()
     {
@@ -186,9 +396,14 @@ public class RoundFrameTests
         match.showResultStinger = (result, dismissed) => dismiss = dismissed;
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
         BoutProgress.instance.opposingTeam!.EachWrestler(true, w => w.health.Die());
+        var team = BoutProgress.instance.playerTeam!.Wrestlers.ToList();
+        var xpBefore = team.Select(w => w.xpAcquired).ToList();
         match.EndRound(ArenaMetaState.ResultType.Win, false);
 
         Assert.Equal(S.MatchOutro, match.State);
+        // Nobody dealt damage: the first wrestler in team order is the most valuable and takes the bonus.
+        Assert.Equal([RingFling.Meta.MetaGame.meta!.mvpXp, 0, 0], team.Select((w, i) => w.xpAcquired - xpBefore[i]));
+        Assert.Same(team[0].realPlayerCard, f.meta.mvp);
         Assert.True(match.metaGameReady);
         Assert.Null(Arena.instance!.fireworks);
         f.StepUntil(() => false, 5f);
@@ -198,6 +413,10 @@ public class RoundFrameTests
         var fireworks = Arena.instance.fireworks;
         Assert.NotNull(fireworks);
         Assert.Equal(Arena.instance.ringCentre, fireworks.transform.position);
+
+        // The winners line up across the ring's middle, 140 apart, in team order.
+        var centre = Arena.instance.ringCentre;
+        Assert.Equal([(-140f, 0f), (0f, 0f), (140f, 0f)], team.Select(w => (w.leapDestination.X - centre.X, w.leapDestination.Y - centre.Y)));
 
         dismiss!();
         Assert.True(f.StepUntil(() => match.State == S.Complete, 5f));
@@ -223,14 +442,15 @@ public class RoundFrameTests
     }
 
     [Theory]
-    [InlineData(false, "Championship Belt")]
-    [InlineData(true, "Belt")]
-    public void Winning_a_championship_s_last_bout_crowns_the_champion_the_first_time_and_shows_its_belt_each_time(bool wonBefore, string expected)
+    [InlineData(406, false, "Championship Belt")]
+    [InlineData(406, true, "Belt")]
+    [InlineData(405, false, "")]
+    public void Winning_a_championship_s_last_bout_crowns_the_champion_the_first_time_and_shows_its_belt_each_time(int boutRef, bool wonBefore, string expected)
     {
         using var f = new BoutFixture();
-        var bout = RingFling.Data.Bout.Campaign.BoutDef.FindByRef(406)!;
-        Assert.Null(bout.nextOfMatchType);
-        Assert.True(bout.HasBeltReward);
+        var bout = RingFling.Data.Bout.Campaign.BoutDef.FindByRef(boutRef)!;
+        // The last bout of the championship rewards a belt; the one before it neither crowns nor rewards.
+        Assert.Equal(boutRef == 406, bout.nextOfMatchType == null && bout.HasBeltReward);
         var match = f.StartArena(bout);
         f.meta.completedBoutBefore = wonBefore;
         var stingers = RingFling.Bout.Presentation.StingerArt.Build(match);

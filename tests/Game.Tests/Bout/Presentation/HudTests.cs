@@ -188,6 +188,40 @@ public class HudTests
         Assert.Equal(1, numbers);
     }
 
+    /// <summary>
+    /// The stars count the single-player bout's flings, but for the one that knocks out the last opponent of the
+    /// last round (the win's fill counts it); PvP and endless bouts keep counters of their own.
+    /// </summary>
+    [Theory]
+    [InlineData("single", 2)]
+    [InlineData("infinite", 0)]
+    [InlineData("pvp", 0)]
+    [InlineData("arena", 0)]
+    public void A_fling_counts_on_the_stars_but_for_the_winning_one_and_outside_single_player(string mode, int counted)
+    {
+        using var f = new BoutFixture();
+        var bout = BoutFixture.FirstBout;
+        if (mode == "arena")
+            bout.type = RingFling.Data.Bout.Campaign.BoutType.AsyncPvP;
+        var match = f.StartArena(bout, realTimePvP: mode == "pvp");
+        var hud = match.gameObject.AddComponent<SinglePlayerStarsHUD>();
+        hud.starController = match.gameObject.AddComponent<HUDStarController>();
+        match.singlePlayerStarsHUD = hud;
+        // The asynchronous PvP bout need not get under way: only its mode matters here.
+        Assert.True(f.StepUntil(() => mode == "arena" || match.State is RingFling.Bout.Match.FSMState.PlayerMove or RingFling.Bout.Match.FSMState.AIMove, 60f));
+        if (mode == "infinite")
+            match.lateAddWrestlerQueue!.infiniteModeController = new RingFling.Bout.InfiniteModeController();
+
+        f.meta.leaderboardFlings = 2;
+        match.UpdateFlingCounters(RingFling.Bout.Match.FlingUpdateReason.FlingComplete);
+        Assert.Equal(counted, hud.currentFlings);
+        if (RingFling.Bout.Progress.BoutProgress.Exists)
+            RingFling.Bout.Progress.BoutProgress.instance.opposingTeam?.EachWrestler(true, w => w.health.Die());
+        f.meta.leaderboardFlings = 3;
+        match.UpdateFlingCounters(RingFling.Bout.Match.FlingUpdateReason.FlingComplete);
+        Assert.Equal(counted, hud.currentFlings);
+    }
+
     [Fact]
     public void The_bout_drains_the_stars_hud_with_each_fling_and_fills_it_on_a_win()
     {

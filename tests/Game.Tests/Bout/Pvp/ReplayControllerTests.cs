@@ -134,12 +134,52 @@ public class ReplayControllerTests
         MemoryTransportLayer? transport = null;
         var match = f.StartArena(r => transport = PvpOpponents.Human(r));
         Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        Assert.True(match.CanQuit());
 
         match.Quit(ArenaMetaState.ResultCause.Quit);
 
         var goodbye = transport!.sent.Select(Records).SelectMany(r => r).OfType<GoodbyeHeader>().ToList();
         Assert.True(Assert.Single(goodbye).quit);
         Assert.True(match.replayController!.GoodbyeSent);
+        // Quitting a PvP bout loses it even before this side's first fling.
+        Assert.Equal(0, f.meta.playerFlings);
+        Assert.Equal(ArenaMetaState.ResultType.Lose, match.result);
+    }
+
+    /// <summary>
+    /// The bout's outro waits for the peer's goodbye, unless the bout was quit, is against the computer or a bot,
+    /// or the peer has been gone for more than ten seconds while this side is still here.
+    /// </summary>
+    [Theory]
+    [InlineData("human", false, false, 0f, false, false)]
+    [InlineData("human", true, false, 11f, false, true)]
+    [InlineData("human", true, false, 9f, false, false)]
+    [InlineData("human", true, true, 11f, false, false)]
+    [InlineData("human", false, false, 0f, true, true)]
+    [InlineData("bot", false, false, 0f, false, true)]
+    [InlineData("single", false, false, 0f, false, true)]
+    public void The_outro_waits_for_a_present_peer_s_goodbye(string peer, bool peerGone, bool selfGone, float secondsGone, bool quit, bool proceeds)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena(r =>
+        {
+            if (peer == "human")
+                PvpOpponents.Human(r);
+            else if (peer == "bot")
+                PvpOpponents.Bot();
+        });
+        Assert.True(f.StepUntil(() => match.State is Match.FSMState.PlayerMove or Match.FSMState.AIMove, 60f));
+        var replay = match.replayController!;
+        replay.remoteDisconnectionHandler?.HandleConnectionStatusChange(!peerGone);
+        replay.localDisconnectionHandler?.HandleConnectionStatusChange(!selfGone);
+        if (quit)
+            match.Quit(ArenaMetaState.ResultCause.Disconnect);
+
+        // Only a PvP bout has a remote player to name.
+        Assert.Equal(peer == "single" ? null : MetaGame.pvpWithUserId, match.GetRemotePlayerUid());
+        // A quit for a lost connection is not the player's own: no goodbye tells the peer of it.
+        Assert.False(replay.GoodbyeReceived || replay.GoodbyeSent);
+        Assert.Equal(proceeds, match.MayProceedAfterOutro(Engine.Time.realtimeSinceStartup - secondsGone));
     }
 
     [Fact]
@@ -150,9 +190,12 @@ public class ReplayControllerTests
         var match = f.StartArena(r => transport = PvpOpponents.Human(r));
         Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
 
+        var peerTeam = ((RingFling.Bout.GamesMasters.PvPGamesMaster)match.gamesMaster!).RemoteTeam!;
         transport!.Receive(MemoryTransportLayer.Bytes(new GoodbyeHeader(quit: true, disconnect: false)), firstOfPeerTransmission: true);
         transport.Deliver();
         Assert.True(f.StepUntil(() => match.IsCompletingOrCompleted, 30f));
+        // The peer's side leaves the ring knocked out.
+        Assert.All(peerTeam.Wrestlers, w => Assert.True(w.dead));
 
         Assert.True(match.replayController!.GoodbyeReceived);
         Assert.Equal(ArenaMetaState.ResultType.Win, match.result);
