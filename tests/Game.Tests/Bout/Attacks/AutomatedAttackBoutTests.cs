@@ -12,7 +12,7 @@ namespace Game.Tests.Bout.Attacks;
 /// <summary>Automated attacks performed in a running bout, stepped by their attacker's physics.</summary>
 public class AutomatedAttackBoutTests
 {
-    static T Make<T>(string id) where T : AttackBase, new()
+    internal static T Make<T>(string id) where T : AttackBase, new()
     {
         var attack = new GameObject(id).AddComponent<T>();
         attack.attackId = id;
@@ -80,7 +80,7 @@ public class AutomatedAttackBoutTests
     }
 
     /// <summary>The player's side spread round the opponent, clear of the corners: about 146, 260 and 297 units away, each in the clear.</summary>
-    static (Wrestler attacker, Wrestler[] side) Lined(BoutFixture f)
+    internal static (Wrestler attacker, Wrestler[] side) Lined(BoutFixture f)
     {
         var (_, player, opponent) = f.StartAtPlayerMove();
         var side = player.team!.GetWrestlers().Take(3).ToArray();

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Game.Tests.Data;
+using RingFling.Bout;
+using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Attacks;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+
+namespace Game.Tests.Bout.Attacks;
+
+/// <summary>The swing-and-throw: where the thrown wrestler is aimed.</summary>
+public class SwingThrowTests
+{
+    /// <summary>A throw without animations, which ends on its own; it only answers where the target would be hurled.</summary>
+    sealed class Aim(ThrowAttack attack, Wrestler attacker, Wrestler target)
+        : ThrowAttack.ThrowAttackEnactment(attack, attacker, Wrestler.DamageType.Boss, [target], null, () => { })
+    {
+        public (Vector2 at, Wrestler? onto) Eventual()
+        {
+            var at = SelectEventualTarget(_targets, out var onto);
+            return (at(), onto);
+        }
+    }
+
+    static void Hidden(Wrestler w)
+    {
+        w.AddAbility(TestRows.Ability("hidden", AbilityType.Hide), 1, true);
+        ((Hide.HideContext)w.GetAbilityContext(AbilityType.Hide)!).hiding = true;
+    }
+
+    [Fact]
+    public void A_throw_lands_on_the_first_living_attackable_team_mate_of_the_target_and_each_time_where_it_stands_now()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var attack = AutomatedAttackBoutTests.Make<ThrowAttack>("Throw");
+        var team = side[0].team!.GetWrestlers().ToList();
+        var target = team[0];
+
+        // Never the target itself, though it stands first.
+        Assert.Same(team[1], new Aim(attack, attacker, target).Eventual().onto);
+        Hidden(team[1]);
+        var (at, onto) = new Aim(attack, attacker, target).Eventual();
+        Assert.Same(team[2], onto);
+        Assert.Equal(team[2].position, at);
+    }
+
+    // The ring's corners lie at (±300, ±300), listed (300, 300), (−300, 300), (300, −300), (−300, −300).
+    [Theory]
+    [InlineData(-200f, -100f, 300f, 300f)] // the corner farthest away
+    [InlineData(0f, 0f, -300f, -300f)]      // all four as far: the last listed
+    [InlineData(0f, 10f, -300f, -300f)]     // the two lower ones as far: the later of them
+    public void With_no_opponent_left_to_land_on_the_target_is_hurled_two_radii_short_of_the_farthest_turnbuckle(float x, float y, float cx, float cy)
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var target = side[0];
+        foreach (var w in target.team!.GetWrestlers().Where(w => w != target))
+            w.health.InstaKill();
+        target.position = new Vector2(x, y);
+        var (at, onto) = new Aim(AutomatedAttackBoutTests.Make<ThrowAttack>("Throw"), attacker, target).Eventual();
+        Assert.Null(onto);
+        var corner = new Vector2(cx, cy);
+        var expected = corner + Vector2.Normalize(target.position - corner) * 2f * target.radius;
+        Assert.Equal(expected.X, at.X, 2);
+        Assert.Equal(expected.Y, at.Y, 2);
+    }
+}
