@@ -80,4 +80,37 @@ public class WhipChoiceTests
         Assert.False(whip.FindBestTargets(attacker, buffer, 0, out n));
         Assert.Equal(0, n);
     }
+
+    // Once the pull begins the target runs without drag, through the attacker, its trigger heard by the whip.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_whip_stopped_during_the_pull_gives_the_target_back_its_drag_collisions_and_trigger_and_completes_once(bool targetDies)
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Placed(f, new Vector2(0f, -180f), new Vector2(0f, 0f));
+        var target = side[0];
+        var whip = (IrishWhip)RingFling.Bout.Attacks.AttackRegistry.instance!.GetAttack("BossIrishWhip")!;
+        Action<Engine.Physics.Collider> own = _ => { };
+        target.onTrigger = own;
+        int completions = 0;
+        var enactment = (PullSwingAttack.PullSwingEnactment)attacker.DoAutomatedAttack(whip, null, Wrestler.DamageType.Boss, target, null, () => completions++)!;
+        Assert.True(f.StepUntil(() => enactment.state == PullSwingAttack.State.PullBack, 5f));
+        Assert.Equal(0f, target.rigidbody.drag);
+        Assert.True(Engine.Physics.Physics2D.GetIgnoreCollision(attacker.physicsCollider, target.physicsCollider));
+        Assert.NotSame(own, target.onTrigger);
+
+        if (targetDies)
+            target.health.InstaKill();
+        else
+            enactment.Abort();
+        f.host.Step();
+        Assert.Equal((PullSwingAttack.State.Complete, 1), (enactment.state, completions));
+        Assert.Equal(Wrestler.standardDrag, target.rigidbody.drag);
+        Assert.False(Engine.Physics.Physics2D.GetIgnoreCollision(attacker.physicsCollider, target.physicsCollider));
+        Assert.Same(own, target.onTrigger);
+        Assert.Empty(attacker.runningEnactments);
+        f.host.Step();
+        Assert.Equal(1, completions);
+    }
 }
