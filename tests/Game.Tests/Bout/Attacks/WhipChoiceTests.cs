@@ -64,19 +64,19 @@ public class WhipChoiceTests
     public void A_boss_whips_a_trash_talker_before_a_longer_run_and_otherwise_the_longest_run()
     {
         using var f = new BoutFixture();
-        var (attacker, side) = Placed(f, new Vector2(0f, -80f), new Vector2(0f, 60f), new Vector2(-150f, -40f));
+        var (attacker, side) = Placed(f, new Vector2(0f, -80f), new Vector2(-150f, -40f), new Vector2(0f, 60f));
         var whip = AutomatedAttackBoutTests.Make<IrishWhip>("Whip");
         var buffer = new Wrestler.ITarget[10];
         Assert.True(whip.FindBestTargets(attacker, buffer, buffer.Length, out int n));
-        // From where it stands the second has the longer run, into the far right corner.
-        Assert.Equal((1, side[1]), (n, (Wrestler)buffer[0]));
+        // From where it stands the first has the longer run, into the far right corner.
+        Assert.Equal((1, side[0]), (n, (Wrestler)buffer[0]));
 
         attacker.isBoss = true;
-        side[0].AddAbility(TestRows.Ability("jeer", AbilityType.TrashTalk), 1, true);
-        side[0].GetAbilityContext(AbilityType.TrashTalk)!.abilityToggledOn = true;
+        side[1].AddAbility(TestRows.Ability("jeer", AbilityType.TrashTalk), 1, true);
+        side[1].GetAbilityContext(AbilityType.TrashTalk)!.abilityToggledOn = true;
         RingFling.Bout.Match.instance!.SetActiveWrestler(attacker);
         Assert.True(whip.FindBestTargets(attacker, buffer, buffer.Length, out n));
-        Assert.Equal((1, side[0]), (n, (Wrestler)buffer[0]));
+        Assert.Equal((1, side[1]), (n, (Wrestler)buffer[0]));
         Assert.False(whip.FindBestTargets(attacker, buffer, 0, out n));
         Assert.Equal(0, n);
     }
