@@ -3,6 +3,8 @@ using Game.Tests.Data;
 using RingFling.Bout;
 using RingFling.Bout.Abilities.Moves;
 using RingFling.Bout.Attacks;
+using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 
@@ -64,5 +66,40 @@ public class SwingThrowTests
         var expected = corner + Vector2.Normalize(target.position - corner) * 2f * target.radius;
         Assert.Equal(expected.X, at.X, 2);
         Assert.Equal(expected.Y, at.Y, 2);
+    }
+
+    static ThrowAttack Thrower()
+    {
+        var attack = AutomatedAttackBoutTests.Make<ThrowAttack>("Throw");
+        var go = attack.gameObject;
+        attack.swingVelocity = RingFling.Bout.Abilities.Moves.ThrowAbility.THROW_SWING_SPEED;
+        attack.swingAnimationAttacker = go.AddComponent<SwingAnimation>();
+        attack.swingAnimationAttacker.speed = attack.swingVelocity;
+        attack.swingAnimationDefender = go.AddComponent<SwingAnimation>();
+        attack.swingAnimationDefender.speed = attack.swingVelocity;
+        attack.defenderThrow = go.AddComponent<PointToPointAnimation>();
+        attack.defenderThrow.jumpDuration = 0.5f;
+        attack.impactAudio = go.AddComponent<AudioSequence>();
+        return attack;
+    }
+
+    [Fact]
+    public void The_landing_hurts_the_thrown_wrestler_with_the_impact_sound_and_then_the_one_landed_on_without_it()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var attack = Thrower();
+        var target = side[1];
+        var hits = new List<(Wrestler? w, AudioSequence? audio, bool aimed)>();
+        foreach (var w in side)
+            w.health.onHealthChanged += (h, change, m) => { if (change < 0 && ReferenceEquals(m.attack, attack)) hits.Add((h.wrestler, m.impactAudio, m.attackPos == h.wrestler!.position && m.direction == attacker.position - h.wrestler.position)); };
+        int completions = 0;
+        var enactment = attacker.DoAutomatedAttack(attack, null, Wrestler.DamageType.Boss, target, null, () => completions++);
+        Assert.NotNull(enactment);
+        Assert.True(f.StepUntil(() => completions == 1, 10f));
+        // Each hit comes from the attacker and lands where the one hurt stands.
+        Assert.Equal([(target, attack.impactAudio, true), (side[0], null, true)], hits.TakeLast(2));
+        Assert.Equal((Ko8.LayerUtils.LayerDefault, Ko8.LayerUtils.LayerDefault), (attacker.gameObject.layer, target.gameObject.layer));
+        Assert.Empty(attacker.runningEnactments);
     }
 }
