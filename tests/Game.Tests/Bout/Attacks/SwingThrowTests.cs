@@ -102,4 +102,31 @@ public class SwingThrowTests
         Assert.Equal((Ko8.LayerUtils.LayerDefault, Ko8.LayerUtils.LayerDefault), (attacker.gameObject.layer, target.gameObject.layer));
         Assert.Empty(attacker.runningEnactments);
     }
+
+    [Fact]
+    public void A_target_that_dies_in_its_own_swing_is_not_thrown_and_both_end_on_the_default_layer()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var attack = Thrower();
+        var target = side[1];
+        int landedOn = 0, completions = 0;
+        side[0].health.onHealthChanged += (_, change, m) => landedOn += change < 0 && ReferenceEquals(m.attack, attack) && m.impactAudio == null ? 1 : 0;
+        attacker.DoAutomatedAttack(attack, null, Wrestler.DamageType.Boss, target, null, () => completions++);
+        // Each swing takes its two off the default layer: the attacker's back on it, then off again for the target's swing.
+        bool StepUntil(Func<bool> condition)
+        {
+            for (int i = 0; i < 600 && !condition(); i++)
+                f.host.Step();
+            return condition();
+        }
+        Assert.True(StepUntil(() => attacker.gameObject.layer == Ko8.LayerUtils.LayerDefault));
+        Assert.True(StepUntil(() => attacker.gameObject.layer != Ko8.LayerUtils.LayerDefault));
+        target.health.InstaKill();
+        Assert.True(f.StepUntil(() => completions > 0, 10f));
+        f.StepUntil(() => false, 1f);
+        Assert.Equal((1, 0), (completions, landedOn));
+        Assert.Equal((Ko8.LayerUtils.LayerDefault, Ko8.LayerUtils.LayerDefault), (attacker.gameObject.layer, target.gameObject.layer));
+        Assert.Empty(attacker.runningEnactments);
+    }
 }
