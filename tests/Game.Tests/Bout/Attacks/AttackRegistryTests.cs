@@ -34,7 +34,9 @@ public class AttackRegistryTests : HostedTest
         root.SetActive(false);
         var registry = root.AddComponent<AttackRegistry>();
         Plain a1 = Attack(root, "A"), b = Attack(root, "B"), a2 = Attack(root, "A");
-        registry.attacks.AddRange([a1.gameObject, b.gameObject, a2.gameObject]);
+        registry.attacks.AddRange([a1.gameObject, b.gameObject]);
+        // One registered in code before the registry wakes joins at waking.
+        registry.Register(a2);
         root.SetActive(true);
 
         Assert.Single(log.Of(LogType.Error), e => e.Contains("Duplicated AttackId: A", StringComparison.Ordinal));
@@ -44,6 +46,22 @@ public class AttackRegistryTests : HostedTest
         var visited = new List<IAttack>();
         registry.EachAttack(visited.Add);
         Assert.Equal<IAttack>([a2, b], visited);
+    }
+
+    [Fact]
+    public void A_kind_is_found_in_registration_order_by_its_condition_and_an_object_registered_twice_counts_once()
+    {
+        var registry = new GameObject("Attacks").AddComponent<AttackRegistry>();
+        Plain a = Attack(registry.gameObject, "A"), b = Attack(registry.gameObject, "B"), c = Attack(registry.gameObject, "C");
+        registry.attacks.Add(new GameObject("no attack"));
+        foreach (var attack in new[] { b, a, b, c })
+            registry.Register(attack);
+        Assert.Equal(4, registry.attacks.Count);
+        Assert.Same(b, registry.GetAttack<Plain>());
+        Assert.Same(a, registry.GetAttack<Plain>(p => p.attackId != "B"));
+        Assert.Same(c, registry.GetAttack("C"));
+        Assert.Equal<IAttack>([a, c], registry.FindAttacks(x => x.AttackId != "B"));
+        Assert.Empty(log.Of(LogType.Error));
     }
 
     [Fact]
@@ -103,6 +121,17 @@ public class AttackRegistryTests : HostedTest
         Assert.Same(fire.gradatedParticles[grade], fire.GetParticles(fraction));
         Assert.Null(fire.AttackId);
         Assert.False(fire.IsUsableByBoss);
+    }
+
+    // A range of no width grades every hit as the lightest, whichever side of the bound it falls.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.3f)]
+    [InlineData(0.9f)]
+    public void A_grade_range_of_no_width_gives_the_lightest_particles(float fraction)
+    {
+        var templates = Templates(4);
+        Assert.Same(templates[0], AttackBase.GradedParticle(templates, 0.3f, 0.3f, fraction));
     }
 
     [Fact]
