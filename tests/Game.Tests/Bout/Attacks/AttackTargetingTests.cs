@@ -140,4 +140,25 @@ public class AttackTargetingTests
         f.host.Step();
         Assert.False(carry.CanAttack(attacker, side[0]));
     }
+
+    [Fact]
+    public void A_carry_takes_the_nearest_opponent_in_the_ring_in_clear_view_beyond_its_separation_and_else_the_nearest()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var carry = AutomatedAttackBoutTests.Make<ThrowOpponent>("Carry");
+        carry.minSeparation = 200f;
+        var buffer = new Wrestler.ITarget[10];
+        Wrestler? Chosen() => carry.FindBestTargets(attacker, buffer, buffer.Length, out int n) && n == 1 ? (Wrestler)buffer[0] : null;
+        Assert.Same(side[1], Chosen());
+        side[1].SendOutOfRing();
+        Assert.Same(side[2], Chosen());
+        var post = new GameObject("post") { layer = Ko8.LayerUtils.LayerArena };
+        post.transform.position = (attacker.position + side[2].position) / 2f;
+        post.AddComponent<CircleCollider>().radius = 5f;
+        f.host.Step();
+        Assert.Same(side[0], Chosen());
+        Assert.False(carry.FindBestTargets(attacker, buffer, 0, out int none));
+        Assert.Equal(0, none);
+    }
 }
