@@ -50,6 +50,32 @@ public class AutomatedAttackBoutTests
     }
 
     [Fact]
+    public void A_hurled_wrestler_is_hurt_by_each_collision_until_the_ring_rests_and_by_none_after()
+    {
+        using var f = new BoutFixture();
+        var (_, player, opponent) = f.StartAtPlayerMove();
+        var attack = (ThrowOpponent)AttackRegistry.instance!.GetAttack("BossThrow")!;
+        ThrowOpponent.ThrowOpponentEnactment? enactment = null;
+        int collisions = 0, hits = 0, completions = 0;
+        player.onCollision += (_, _) => collisions += enactment?.State == ThrowOpponent.FSMState.Thrown ? 1 : 0;
+        player.health.onHealthChanged += (_, _, m) => hits += ReferenceEquals(m.attack, attack) ? 1 : 0;
+        enactment = (ThrowOpponent.ThrowOpponentEnactment)opponent.DoAutomatedAttack(attack, null, Wrestler.DamageType.Boss, player, null, () => completions++)!;
+        for (int i = 0; i < 1000 && enactment.State != ThrowOpponent.FSMState.Thrown; i++)
+            f.host.Step();
+        // Released at twice the speed its puck was last carried at: a hurl, not a drop.
+        Assert.True(player.velocity.Length() > 1500f);
+        // Sent into the right rope, so that it surely bounces.
+        player.velocity = new Vector2(3000f, 0f);
+        Assert.True(f.StepUntil(() => enactment.State == ThrowOpponent.FSMState.Done, 12f));
+        Assert.True(collisions > 0);
+        Assert.Equal((collisions, 1), (hits, completions));
+        int after = hits;
+        player.velocity = new Vector2(2000f, 0f);
+        f.StepUntil(() => false, 1f);
+        Assert.Equal(after, hits);
+    }
+
+    [Fact]
     public void A_boss_carries_the_reachable_opponent_and_nobody_when_every_opponent_is_out_of_reach()
     {
         using var f = new BoutFixture();
