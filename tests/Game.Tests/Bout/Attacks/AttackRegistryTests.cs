@@ -87,6 +87,12 @@ public class AttackRegistryTests : HostedTest
         var second = new GameObject("Attacks2").AddComponent<AttackRegistry>();
         Assert.Same(first, AttackRegistry.instance);
         Assert.NotNull(AttackRegistry.instance!.GetAttack("A"));
+        host.Step();
+        Assert.False(second.gameObject);
+        // Once gone, the first leaves no registry behind.
+        EngineObject.Destroy(first.gameObject);
+        host.Step();
+        Assert.Null(AttackRegistry.instance);
     }
 
     static GameObject?[] Templates(int n) => [.. Enumerable.Range(0, n).Select(i => new GameObject("p" + i))];

@@ -129,4 +129,23 @@ public class SwingThrowTests
         Assert.Equal((Ko8.LayerUtils.LayerDefault, Ko8.LayerUtils.LayerDefault), (attacker.gameObject.layer, target.gameObject.layer));
         Assert.Empty(attacker.runningEnactments);
     }
+
+    [Fact]
+    public void A_throw_needs_no_search_and_without_a_target_or_a_swing_it_ends_on_the_next_frame_and_cannot_be_cut_short()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var plain = AutomatedAttackBoutTests.Make<ThrowAttack>("Throw");
+        var buffer = new Wrestler.ITarget[10];
+        Assert.True(plain.FindBestTargets(attacker, buffer, buffer.Length, out int n));
+        Assert.Equal(0, n);
+
+        int done = 0;
+        var noSwing = plain.Enact(attacker, Wrestler.DamageType.Boss, [side[0]], 1, null, () => done++)!;
+        var noTarget = Thrower().Enact(attacker, Wrestler.DamageType.Boss, [], 0, null, () => done++)!;
+        noSwing.Abort();
+        Assert.Equal((0, true, true), (done, noSwing.Update(), noTarget.Update()));
+        f.host.Step();
+        Assert.Equal((2, false, false), (done, noSwing.Update(), noTarget.Update()));
+    }
 }
