@@ -144,6 +144,7 @@ public class AttackRegistryTests : HostedTest
     public void Without_templates_no_particles_are_chosen_and_a_missing_description_is_reported()
     {
         var attack = new GameObject("bare").AddComponent<Plain>();
+        Assert.False(attack.IsUsableByBoss);
         Assert.Null(attack.GetParticles(0.3f));
         Assert.Null(new GameObject("fire").AddComponent<Fire>().GetParticles(0.3f));
         Assert.Null(attack.DamageDescription);
