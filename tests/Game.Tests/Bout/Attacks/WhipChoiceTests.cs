@@ -81,6 +81,20 @@ public class WhipChoiceTests
         Assert.Equal(0, n);
     }
 
+    [Fact]
+    public void A_dummy_is_an_opponent_of_the_attacker_other_than_the_target_and_a_target_out_of_the_ring_has_none()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var whip = AutomatedAttackBoutTests.Make<IrishWhip>("Whip");
+        // The first of the side stands nearer the attacker than the target does.
+        Assert.True(whip.IsSuitableDummy(attacker, side[1], side[0]));
+        Assert.False(whip.IsSuitableDummy(attacker, side[1], side[1]));
+        Assert.False(whip.IsSuitableDummy(side[1], attacker, side[0]));
+        side[1].SendOutOfRing();
+        Assert.False(whip.IsSuitableDummy(attacker, side[1], side[0]));
+    }
+
     // Once the pull begins the target runs without drag, through the attacker, its trigger heard by the whip.
     [Theory]
     [InlineData(false)]
