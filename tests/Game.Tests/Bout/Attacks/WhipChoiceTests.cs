@@ -90,7 +90,7 @@ public class WhipChoiceTests
         // The first of the side stands nearer the attacker than the target does.
         Assert.True(whip.IsSuitableDummy(attacker, side[1], side[0]));
         Assert.False(whip.IsSuitableDummy(attacker, side[1], side[1]));
-        Assert.False(whip.IsSuitableDummy(side[1], attacker, side[0]));
+        Assert.False(whip.IsSuitableDummy(side[1], attacker, side[2]));
         side[1].SendOutOfRing();
         Assert.False(whip.IsSuitableDummy(attacker, side[1], side[0]));
     }
