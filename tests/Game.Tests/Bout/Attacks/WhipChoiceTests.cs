@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Physics;
 using Game.Tests.Data;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Wrestlers;
@@ -126,5 +127,24 @@ public class WhipChoiceTests
         Assert.Empty(attacker.runningEnactments);
         f.host.Step();
         Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void A_whipped_target_is_hurt_once_by_the_first_corner_bumper_its_trigger_touches_and_by_nothing_else()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Placed(f, new Vector2(0f, -180f), new Vector2(0f, 0f));
+        var target = side[0];
+        var whip = (IrishWhip)RingFling.Bout.Attacks.AttackRegistry.instance!.GetAttack("BossIrishWhip")!;
+        int hits = 0;
+        target.health.onHealthChanged += (_, _, m) => hits += ReferenceEquals(m.attack, whip) ? 1 : 0;
+        var enactment = (IrishWhip.IrishWhipEnactment)attacker.DoAutomatedAttack(whip, null, Wrestler.DamageType.Boss, target, null, () => { })!;
+        Assert.True(f.StepUntil(() => enactment.state == PullSwingAttack.State.PullBack, 5f));
+        target.onTrigger!(side[1].physicsCollider);
+        Assert.Equal((0, false), (hits, enactment.damageApplied));
+        var bumper = RingFling.Bout.Arena.instance!.GetCorners()[0].GetComponent<CircleCollider>()!;
+        target.onTrigger!(bumper);
+        target.onTrigger!(bumper);
+        Assert.Equal((1, true), (hits, enactment.damageApplied));
     }
 }
