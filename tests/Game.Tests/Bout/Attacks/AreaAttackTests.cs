@@ -87,4 +87,31 @@ public class AreaAttackTests
         Assert.Equal(expected.Count, seen.got.Count);
         Assert.All(seen.got, g => Assert.Equal(g.w.position, g.source));
     }
+
+    static Dictionary<string, RingFling.Data.Bout.Constants.ConstantDef> Constants(params (string key, string value)[] entries)
+        => entries.ToDictionary(e => e.key, e => new RingFling.Data.Bout.Constants.ConstantDef(e.key, e.value, null, null));
+
+    [Fact]
+    public void An_area_attack_and_a_spread_effect_hand_their_gimmick_and_tuning_to_their_blasts_and_a_spread_inside_to_its_own()
+    {
+        using var kit = new Game.Tests.Bout.Wrestlers.WrestlerKit();
+        var quake = GameObject.CreateTemplate("Quake").AddComponent<DamageAoE>();
+        quake.aoeEffectHandler = GameObject.CreateTemplate("QuakeBlast").AddComponent<AoEEffectHandler>();
+        var outer = GameObject.CreateTemplate("Outer").AddComponent<AoEPassiveEffect>();
+        outer.aoeEffectHandler = GameObject.CreateTemplate("OuterBlast").AddComponent<AoEEffectHandler>();
+        var inner = GameObject.CreateTemplate("Inner").AddComponent<AoEPassiveEffect>();
+        inner.aoeEffectHandler = GameObject.CreateTemplate("InnerBlast").AddComponent<AoEEffectHandler>();
+        outer.passiveEffect = inner;
+
+        var config = new RingFling.Bout.Attacks.Gimmicks.GimmickConfig("quake(radius=77)");
+        quake.ConfigureFromGimmick(config);
+        outer.ConfigureFromGimmick(config);
+        Assert.Equal((77f, 77f, 77f), (quake.aoeEffectHandler.radius, outer.aoeEffectHandler.radius, inner.aoeEffectHandler.radius));
+        Assert.Same(config, inner.gimmickConfig);
+
+        var constants = Constants(("QuakeBlast.radius", "10"), ("OuterBlast.radius", "20"), ("InnerBlast.radius", "30"));
+        quake.Tune(RingFling.Data.MetaGameData.meta!, constants);
+        outer.Tune(constants);
+        Assert.Equal((10f, 20f, 30f), (quake.aoeEffectHandler.radius, outer.aoeEffectHandler.radius, inner.aoeEffectHandler.radius));
+    }
 }
