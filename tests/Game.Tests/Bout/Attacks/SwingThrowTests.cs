@@ -148,4 +148,30 @@ public class SwingThrowTests
         f.host.Step();
         Assert.Equal((2, false, false), (done, noSwing.Update(), noTarget.Update()));
     }
+
+    [Fact]
+    public void An_opponent_to_land_on_that_dies_before_the_flight_gives_way_to_the_next()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var attack = Thrower();
+        var target = side[1];
+        var hurt = new List<Wrestler?>();
+        foreach (var w in side)
+            w.health.onHealthChanged += (h, change, m) => { if (change < 0 && ReferenceEquals(m.attack, attack) && m.impactAudio == null) hurt.Add(h.wrestler); };
+        int completions = 0;
+        attacker.DoAutomatedAttack(attack, null, Wrestler.DamageType.Boss, target, null, () => completions++);
+        bool StepUntil(Func<bool> condition)
+        {
+            for (int i = 0; i < 600 && !condition(); i++)
+                f.host.Step();
+            return condition();
+        }
+        // The first to land on is chosen as the attacker lands; it dies in the target's swing.
+        Assert.True(StepUntil(() => attacker.gameObject.layer == Ko8.LayerUtils.LayerDefault));
+        Assert.True(StepUntil(() => attacker.gameObject.layer != Ko8.LayerUtils.LayerDefault));
+        side[0].health.InstaKill();
+        Assert.True(f.StepUntil(() => completions == 1, 10f));
+        Assert.Equal([side[2]], hurt);
+    }
 }
