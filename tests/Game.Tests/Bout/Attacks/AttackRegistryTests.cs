@@ -64,6 +64,40 @@ public class AttackRegistryTests : HostedTest
         Assert.Empty(log.Of(LogType.Error));
     }
 
+    /// <summary>A registry whose object has not woken, listing a destroyed attack object and "A".</summary>
+    (AttackRegistry registry, Plain a) Asleep()
+    {
+        var root = new GameObject("Attacks");
+        root.SetActive(false);
+        var registry = root.AddComponent<AttackRegistry>();
+        Plain a = Attack(root, "A"), gone = Attack(root, "Gone");
+        registry.attacks.AddRange([gone.gameObject, a.gameObject]);
+        EngineObject.Destroy(gone.gameObject);
+        host.Step();
+        return (registry, a);
+    }
+
+    [Fact]
+    public void A_registry_that_has_not_woken_answers_every_lookup_and_skips_an_attack_object_since_destroyed()
+    {
+        var (registry, a) = Asleep();
+        Assert.Same(a, registry.GetAttack("A"));
+        (registry, a) = Asleep();
+        Assert.Same(a, registry.GetAttack<Plain>());
+        (registry, a) = Asleep();
+        var visited = new List<IAttack>();
+        registry.EachAttack(visited.Add);
+        Assert.Equal<IAttack>([a], visited);
+        Assert.Equal<IAttack>([a], registry.FindAttacks(_ => true));
+    }
+
+    [Fact]
+    public void An_attacks_name_and_description_keys_are_its_id_after_name_and_atkdescription()
+    {
+        Assert.Equal("nameStandardBump", AttackBase.KeyForAttack("StandardBump"));
+        Assert.Equal("atkdescriptionBossThrow", AttackBase.DescriptionForAttack("BossThrow").key);
+    }
+
     [Fact]
     public void An_empty_id_finds_nothing_quietly_and_each_unknown_id_is_reported_per_call()
     {
