@@ -58,6 +58,10 @@ public class AttackTargetingTests
         side[2].position = attacker.position + new Vector2(0f, 400f);
         Assert.Same(side[0], probe.FindClosestTarget(attacker, null));
         Assert.Same(side[1], probe.FindClosestTarget(attacker, w => w != side[0]));
+        // One whose ability keeps it from being attacked is passed over.
+        SwingThrowTests.Hidden(side[0]);
+        Assert.Same(side[1], probe.FindClosestTarget(attacker, null));
+        ((RingFling.Bout.Abilities.Moves.Hide.HideContext)side[0].GetAbilityContext(AbilityType.Hide)!).hiding = false;
         Assert.Null(probe.FindClosestTarget(attacker, _ => false));
 
         // Of two taunters as near, the first visited; a nearer non-taunter loses to both.
@@ -116,8 +120,8 @@ public class AttackTargetingTests
         var buffer = new Wrestler.ITarget[10];
         Assert.False(throwing.FindBestTargets(attacker, buffer, 0, out int n));
         Assert.Equal(0, n);
-        foreach (var w in side[0].team!.GetWrestlers().Skip(1))
-            w.health.InstaKill();
+        SwingThrowTests.Hidden(side[1]);
+        side[2].health.InstaKill();
         Assert.True(throwing.FindBestTargets(attacker, buffer, buffer.Length, out n));
         Assert.Equal((1, side[0]), (n, (Wrestler)buffer[0]));
         side[0].health.InstaKill();

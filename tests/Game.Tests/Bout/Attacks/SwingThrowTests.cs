@@ -24,7 +24,7 @@ public class SwingThrowTests
         }
     }
 
-    static void Hidden(Wrestler w)
+    internal static void Hidden(Wrestler w)
     {
         w.AddAbility(TestRows.Ability("hidden", AbilityType.Hide), 1, true);
         ((Hide.HideContext)w.GetAbilityContext(AbilityType.Hide)!).hiding = true;
@@ -92,12 +92,12 @@ public class SwingThrowTests
         var target = side[1];
         var hits = new List<(Wrestler? w, AudioSequence? audio, bool aimed)>();
         foreach (var w in side)
-            w.health.onHealthChanged += (h, change, m) => { if (change < 0 && ReferenceEquals(m.attack, attack)) hits.Add((h.wrestler, m.impactAudio, m.attackPos == h.wrestler!.position && m.direction == attacker.position - h.wrestler.position)); };
+            w.health.onHealthChanged += (h, change, m) => { if (change < 0 && ReferenceEquals(m.attack, attack)) hits.Add((h.wrestler, m.impactAudio, m.showParticles && !m.isAoE && m.attackPos == h.wrestler!.position && m.direction == attacker.position - h.wrestler.position)); };
         int completions = 0;
         var enactment = attacker.DoAutomatedAttack(attack, null, Wrestler.DamageType.Boss, target, null, () => completions++);
         Assert.NotNull(enactment);
         Assert.True(f.StepUntil(() => completions == 1, 10f));
-        // Each hit comes from the attacker and lands where the one hurt stands.
+        // Each hit shows particles, is no area hit, comes from the attacker and lands where the one hurt stands.
         Assert.Equal([(target, attack.impactAudio, true), (side[0], null, true)], hits.TakeLast(2));
         Assert.Equal((Ko8.LayerUtils.LayerDefault, Ko8.LayerUtils.LayerDefault), (attacker.gameObject.layer, target.gameObject.layer));
         Assert.Empty(attacker.runningEnactments);
