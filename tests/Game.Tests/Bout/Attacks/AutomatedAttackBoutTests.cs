@@ -131,6 +131,10 @@ public class AutomatedAttackBoutTests
         Assert.Same(side[0], throwing.FindClosestTarget(attacker, null));
         side[2].AddAbility(TestRows.Ability("taunt", AbilityType.Taunt), 1, true);
         Assert.Same(side[2], throwing.FindClosestTarget(attacker, null));
+        // An attack of one target goes for the taunter without a search of its own.
+        var drawn = new Wrestler.ITarget[10];
+        Assert.True(attacker.FindBestOrTauntingTargets(throwing, drawn, drawn.Length, out int one));
+        Assert.Equal((1, side[2]), (one, (Wrestler)drawn[0]));
         // A barge is no throw: the taunt does not draw it.
         Assert.Same(side[0], Make<DirectShoulderBlock>("Barge").FindClosestTarget(attacker, null));
 
