@@ -220,7 +220,10 @@ public class AutomatedAttackBoutTests
         Block(180f);
         f.host.Step();
         Assert.Equal(270f, ThrowAttack.ChooseSwingAngle(attacker, target));
+        // The turns go counter-clockwise: three quarters round is not a quarter round.
         Block(270f);
+        f.host.Step();
+        Assert.Equal(360f, ThrowAttack.ChooseSwingAngle(attacker, target));
         Block(360f);
         Block(450f);
         f.host.Step();
