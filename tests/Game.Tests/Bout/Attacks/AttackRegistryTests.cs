@@ -34,7 +34,9 @@ public class AttackRegistryTests : HostedTest
         root.SetActive(false);
         var registry = root.AddComponent<AttackRegistry>();
         Plain a1 = Attack(root, "A"), b = Attack(root, "B"), a2 = Attack(root, "A");
-        registry.attacks.AddRange([a1.gameObject, b.gameObject, a2.gameObject]);
+        registry.attacks.AddRange([a1.gameObject, b.gameObject]);
+        // One registered in code before the registry wakes joins at waking.
+        registry.Register(a2);
         root.SetActive(true);
 
         Assert.Single(log.Of(LogType.Error), e => e.Contains("Duplicated AttackId: A", StringComparison.Ordinal));
@@ -44,6 +46,56 @@ public class AttackRegistryTests : HostedTest
         var visited = new List<IAttack>();
         registry.EachAttack(visited.Add);
         Assert.Equal<IAttack>([a2, b], visited);
+    }
+
+    [Fact]
+    public void A_kind_is_found_in_registration_order_by_its_condition_and_an_object_registered_twice_counts_once()
+    {
+        var registry = new GameObject("Attacks").AddComponent<AttackRegistry>();
+        Plain a = Attack(registry.gameObject, "A"), b = Attack(registry.gameObject, "B"), c = Attack(registry.gameObject, "C");
+        registry.attacks.Add(new GameObject("no attack"));
+        foreach (var attack in new[] { b, a, b, c })
+            registry.Register(attack);
+        Assert.Equal(4, registry.attacks.Count);
+        Assert.Same(b, registry.GetAttack<Plain>());
+        Assert.Same(a, registry.GetAttack<Plain>(p => p.attackId != "B"));
+        Assert.Same(c, registry.GetAttack("C"));
+        Assert.Equal<IAttack>([a, c], registry.FindAttacks(x => x.AttackId != "B"));
+        Assert.Empty(log.Of(LogType.Error));
+    }
+
+    /// <summary>A registry whose object has not woken, listing a destroyed attack object and "A".</summary>
+    (AttackRegistry registry, Plain a) Asleep()
+    {
+        var root = new GameObject("Attacks");
+        root.SetActive(false);
+        var registry = root.AddComponent<AttackRegistry>();
+        Plain a = Attack(root, "A"), gone = Attack(root, "Gone");
+        registry.attacks.AddRange([gone.gameObject, a.gameObject]);
+        EngineObject.Destroy(gone.gameObject);
+        host.Step();
+        return (registry, a);
+    }
+
+    [Fact]
+    public void A_registry_that_has_not_woken_answers_every_lookup_and_skips_an_attack_object_since_destroyed()
+    {
+        var (registry, a) = Asleep();
+        Assert.Same(a, registry.GetAttack("A"));
+        (registry, a) = Asleep();
+        Assert.Same(a, registry.GetAttack<Plain>());
+        (registry, a) = Asleep();
+        var visited = new List<IAttack>();
+        registry.EachAttack(visited.Add);
+        Assert.Equal<IAttack>([a], visited);
+        Assert.Equal<IAttack>([a], registry.FindAttacks(_ => true));
+    }
+
+    [Fact]
+    public void An_attacks_name_and_description_keys_are_its_id_after_name_and_atkdescription()
+    {
+        Assert.Equal("nameStandardBump", AttackBase.KeyForAttack("StandardBump"));
+        Assert.Equal("atkdescriptionBossThrow", AttackBase.DescriptionForAttack("BossThrow").key);
     }
 
     [Fact]
@@ -69,6 +121,12 @@ public class AttackRegistryTests : HostedTest
         var second = new GameObject("Attacks2").AddComponent<AttackRegistry>();
         Assert.Same(first, AttackRegistry.instance);
         Assert.NotNull(AttackRegistry.instance!.GetAttack("A"));
+        host.Step();
+        Assert.False(second.gameObject);
+        // Once gone, the first leaves no registry behind.
+        EngineObject.Destroy(first.gameObject);
+        host.Step();
+        Assert.Null(AttackRegistry.instance);
     }
 
     static GameObject?[] Templates(int n) => [.. Enumerable.Range(0, n).Select(i => new GameObject("p" + i))];
@@ -105,10 +163,22 @@ public class AttackRegistryTests : HostedTest
         Assert.False(fire.IsUsableByBoss);
     }
 
+    // A range of no width grades every hit as the lightest, whichever side of the bound it falls.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.3f)]
+    [InlineData(0.9f)]
+    public void A_grade_range_of_no_width_gives_the_lightest_particles(float fraction)
+    {
+        var templates = Templates(4);
+        Assert.Same(templates[0], AttackBase.GradedParticle(templates, 0.3f, 0.3f, fraction));
+    }
+
     [Fact]
     public void Without_templates_no_particles_are_chosen_and_a_missing_description_is_reported()
     {
         var attack = new GameObject("bare").AddComponent<Plain>();
+        Assert.False(attack.IsUsableByBoss);
         Assert.Null(attack.GetParticles(0.3f));
         Assert.Null(new GameObject("fire").AddComponent<Fire>().GetParticles(0.3f));
         Assert.Null(attack.DamageDescription);

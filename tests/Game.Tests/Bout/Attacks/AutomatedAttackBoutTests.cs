@@ -12,7 +12,7 @@ namespace Game.Tests.Bout.Attacks;
 /// <summary>Automated attacks performed in a running bout, stepped by their attacker's physics.</summary>
 public class AutomatedAttackBoutTests
 {
-    static T Make<T>(string id) where T : AttackBase, new()
+    internal static T Make<T>(string id) where T : AttackBase, new()
     {
         var attack = new GameObject(id).AddComponent<T>();
         attack.attackId = id;
@@ -50,6 +50,32 @@ public class AutomatedAttackBoutTests
     }
 
     [Fact]
+    public void A_hurled_wrestler_is_hurt_by_each_collision_until_the_ring_rests_and_by_none_after()
+    {
+        using var f = new BoutFixture();
+        var (_, player, opponent) = f.StartAtPlayerMove();
+        var attack = (ThrowOpponent)AttackRegistry.instance!.GetAttack("BossThrow")!;
+        ThrowOpponent.ThrowOpponentEnactment? enactment = null;
+        int collisions = 0, hits = 0, completions = 0;
+        player.onCollision += (_, _) => collisions += enactment?.State == ThrowOpponent.FSMState.Thrown ? 1 : 0;
+        player.health.onHealthChanged += (_, _, m) => hits += ReferenceEquals(m.attack, attack) ? 1 : 0;
+        enactment = (ThrowOpponent.ThrowOpponentEnactment)opponent.DoAutomatedAttack(attack, null, Wrestler.DamageType.Boss, player, null, () => completions++)!;
+        for (int i = 0; i < 1000 && enactment.State != ThrowOpponent.FSMState.Thrown; i++)
+            f.host.Step();
+        // Released at twice the speed its puck was last carried at: a hurl, not a drop.
+        Assert.True(player.velocity.Length() > 1500f);
+        // Sent into the right rope, so that it surely bounces.
+        player.velocity = new Vector2(3000f, 0f);
+        Assert.True(f.StepUntil(() => enactment.State == ThrowOpponent.FSMState.Done, 12f));
+        Assert.True(collisions > 0);
+        Assert.Equal((collisions, 1), (hits, completions));
+        int after = hits;
+        player.velocity = new Vector2(2000f, 0f);
+        f.StepUntil(() => false, 1f);
+        Assert.Equal(after, hits);
+    }
+
+    [Fact]
     public void A_boss_carries_the_reachable_opponent_and_nobody_when_every_opponent_is_out_of_reach()
     {
         using var f = new BoutFixture();
@@ -80,7 +106,7 @@ public class AutomatedAttackBoutTests
     }
 
     /// <summary>The player's side spread round the opponent, clear of the corners: about 146, 260 and 297 units away, each in the clear.</summary>
-    static (Wrestler attacker, Wrestler[] side) Lined(BoutFixture f)
+    internal static (Wrestler attacker, Wrestler[] side) Lined(BoutFixture f)
     {
         var (_, player, opponent) = f.StartAtPlayerMove();
         var side = player.team!.GetWrestlers().Take(3).ToArray();
@@ -105,6 +131,10 @@ public class AutomatedAttackBoutTests
         Assert.Same(side[0], throwing.FindClosestTarget(attacker, null));
         side[2].AddAbility(TestRows.Ability("taunt", AbilityType.Taunt), 1, true);
         Assert.Same(side[2], throwing.FindClosestTarget(attacker, null));
+        // An attack of one target goes for the taunter without a search of its own.
+        var drawn = new Wrestler.ITarget[10];
+        Assert.True(attacker.FindBestOrTauntingTargets(throwing, drawn, drawn.Length, out int one));
+        Assert.Equal((1, side[2]), (one, (Wrestler)drawn[0]));
         // A barge is no throw: the taunt does not draw it.
         Assert.Same(side[0], Make<DirectShoulderBlock>("Barge").FindClosestTarget(attacker, null));
 
@@ -190,7 +220,10 @@ public class AutomatedAttackBoutTests
         Block(180f);
         f.host.Step();
         Assert.Equal(270f, ThrowAttack.ChooseSwingAngle(attacker, target));
+        // The turns go counter-clockwise: three quarters round is not a quarter round.
         Block(270f);
+        f.host.Step();
+        Assert.Equal(360f, ThrowAttack.ChooseSwingAngle(attacker, target));
         Block(360f);
         Block(450f);
         f.host.Step();

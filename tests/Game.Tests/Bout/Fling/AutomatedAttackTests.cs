@@ -53,6 +53,8 @@ public class AutomatedAttackTests
 
         Assert.NotNull(w.DoAutomatedAttack(attack, null, Wrestler.DamageType.Ability, () => completed++, null, false));
         Assert.True(w.automatedInProgress && w.IsDoingAutomatedAttack);
+        // An automated attack keeps its performer from collecting pickups.
+        Assert.False(w.CanPickup);
         Assert.True(match.AnyAutomatedMovesRunning);
 
         Assert.False(f.StepUntil(() => completed > 0, 7f));

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Game.Tests.Data;
+using RingFling.Bout;
+using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Attacks;
+using RingFling.Bout.Presentation;
+using RingFling.Bout.Presentation.Audio;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+
+namespace Game.Tests.Bout.Attacks;
+
+/// <summary>The swing-and-throw: where the thrown wrestler is aimed.</summary>
+public class SwingThrowTests
+{
+    /// <summary>A throw without animations, which ends on its own; it only answers where the target would be hurled.</summary>
+    sealed class Aim(ThrowAttack attack, Wrestler attacker, Wrestler target)
+        : ThrowAttack.ThrowAttackEnactment(attack, attacker, Wrestler.DamageType.Boss, [target], null, () => { })
+    {
+        public (Vector2 at, Wrestler? onto) Eventual()
+        {
+            var at = SelectEventualTarget(_targets, out var onto);
+            return (at(), onto);
+        }
+    }
+
+    internal static void Hidden(Wrestler w)
+    {
+        w.AddAbility(TestRows.Ability("hidden", AbilityType.Hide), 1, true);
+        ((Hide.HideContext)w.GetAbilityContext(AbilityType.Hide)!).hiding = true;
+    }
+
+    [Fact]
+    public void A_throw_lands_on_the_first_living_attackable_team_mate_of_the_target_and_each_time_where_it_stands_now()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var attack = AutomatedAttackBoutTests.Make<ThrowAttack>("Throw");
+        var team = side[0].team!.GetWrestlers().ToList();
+        var target = team[0];
+
+        // Never the target itself, though it stands first.
+        Assert.Same(team[1], new Aim(attack, attacker, target).Eventual().onto);
+        Hidden(team[1]);
+        var (at, onto) = new Aim(attack, attacker, target).Eventual();
+        Assert.Same(team[2], onto);
+        Assert.Equal(team[2].position, at);
+    }
+
+    // The ring's corners lie at (±300, ±300), listed (300, 300), (−300, 300), (300, −300), (−300, −300).
+    [Theory]
+    [InlineData(-200f, -100f, 300f, 300f)] // the corner farthest away
+    [InlineData(0f, 0f, -300f, -300f)]      // all four as far: the last listed
+    [InlineData(0f, 10f, -300f, -300f)]     // the two lower ones as far: the later of them
+    public void With_no_opponent_left_to_land_on_the_target_is_hurled_two_radii_short_of_the_farthest_turnbuckle(float x, float y, float cx, float cy)
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var target = side[0];
+        foreach (var w in target.team!.GetWrestlers().Where(w => w != target))
+            w.health.InstaKill();
+        target.position = new Vector2(x, y);
+        var (at, onto) = new Aim(AutomatedAttackBoutTests.Make<ThrowAttack>("Throw"), attacker, target).Eventual();
+        Assert.Null(onto);
+        var corner = new Vector2(cx, cy);
+        var expected = corner + Vector2.Normalize(target.position - corner) * 2f * target.radius;
+        Assert.Equal(expected.X, at.X, 2);
+        Assert.Equal(expected.Y, at.Y, 2);
+    }
+
+    static ThrowAttack Thrower()
+    {
+        var attack = AutomatedAttackBoutTests.Make<ThrowAttack>("Throw");
+        var go = attack.gameObject;
+        attack.swingVelocity = RingFling.Bout.Abilities.Moves.ThrowAbility.THROW_SWING_SPEED;
+        attack.swingAnimationAttacker = go.AddComponent<SwingAnimation>();
+        attack.swingAnimationAttacker.speed = attack.swingVelocity;
+        attack.swingAnimationDefender = go.AddComponent<SwingAnimation>();
+        attack.swingAnimationDefender.speed = attack.swingVelocity;
+        attack.defenderThrow = go.AddComponent<PointToPointAnimation>();
+        attack.defenderThrow.jumpDuration = 0.5f;
+        attack.impactAudio = go.AddComponent<AudioSequence>();
+        return attack;
+    }
+
+    [Fact]
+    public void The_landing_hurts_the_thrown_wrestler_with_the_impact_sound_and_then_the_one_landed_on_without_it()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var attack = Thrower();
+        var target = side[1];
+        var hits = new List<(Wrestler? w, AudioSequence? audio, bool aimed)>();
+        foreach (var w in side)
+            w.health.onHealthChanged += (h, change, m) => { if (change < 0 && ReferenceEquals(m.attack, attack)) hits.Add((h.wrestler, m.impactAudio, m.showParticles && !m.isAoE && m.attackPos == h.wrestler!.position && m.direction == attacker.position - h.wrestler.position)); };
+        int completions = 0;
+        var enactment = attacker.DoAutomatedAttack(attack, null, Wrestler.DamageType.Boss, target, null, () => completions++);
+        Assert.NotNull(enactment);
+        Assert.True(f.StepUntil(() => completions == 1, 10f));
+        // Each hit shows particles, is no area hit, comes from the attacker and lands where the one hurt stands.
+        Assert.Equal([(target, attack.impactAudio, true), (side[0], null, true)], hits.TakeLast(2));
+        Assert.Equal((Ko8.LayerUtils.LayerDefault, Ko8.LayerUtils.LayerDefault), (attacker.gameObject.layer, target.gameObject.layer));
+        Assert.Empty(attacker.runningEnactments);
+    }
+
+    [Fact]
+    public void A_target_that_dies_in_its_own_swing_is_not_thrown_and_both_end_on_the_default_layer()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var attack = Thrower();
+        var target = side[1];
+        int landedOn = 0, completions = 0;
+        side[0].health.onHealthChanged += (_, change, m) => landedOn += change < 0 && ReferenceEquals(m.attack, attack) && m.impactAudio == null ? 1 : 0;
+        attacker.DoAutomatedAttack(attack, null, Wrestler.DamageType.Boss, target, null, () => completions++);
+        // Each swing takes its two off the default layer: the attacker's back on it, then off again for the target's swing.
+        bool StepUntil(Func<bool> condition)
+        {
+            for (int i = 0; i < 600 && !condition(); i++)
+                f.host.Step();
+            return condition();
+        }
+        Assert.True(StepUntil(() => attacker.gameObject.layer == Ko8.LayerUtils.LayerDefault));
+        Assert.True(StepUntil(() => attacker.gameObject.layer != Ko8.LayerUtils.LayerDefault));
+        target.health.InstaKill();
+        Assert.True(f.StepUntil(() => completions > 0, 10f));
+        f.StepUntil(() => false, 1f);
+        Assert.Equal((1, 0), (completions, landedOn));
+        Assert.Equal((Ko8.LayerUtils.LayerDefault, Ko8.LayerUtils.LayerDefault), (attacker.gameObject.layer, target.gameObject.layer));
+        Assert.Empty(attacker.runningEnactments);
+    }
+
+    [Fact]
+    public void A_throw_needs_no_search_and_without_a_target_or_a_swing_it_ends_on_the_next_frame_and_cannot_be_cut_short()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var plain = AutomatedAttackBoutTests.Make<ThrowAttack>("Throw");
+        var buffer = new Wrestler.ITarget[10];
+        Assert.True(plain.FindBestTargets(attacker, buffer, buffer.Length, out int n));
+        Assert.Equal(0, n);
+
+        int done = 0;
+        var noSwing = plain.Enact(attacker, Wrestler.DamageType.Boss, [side[0]], 1, null, () => done++)!;
+        var noTarget = Thrower().Enact(attacker, Wrestler.DamageType.Boss, [], 0, null, () => done++)!;
+        noSwing.Abort();
+        Assert.Equal((0, true, true), (done, noSwing.Update(), noTarget.Update()));
+        f.host.Step();
+        Assert.Equal((2, false, false), (done, noSwing.Update(), noTarget.Update()));
+    }
+
+    [Fact]
+    public void An_opponent_to_land_on_that_dies_before_the_flight_gives_way_to_the_next()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var attack = Thrower();
+        var target = side[1];
+        var hurt = new List<Wrestler?>();
+        foreach (var w in side)
+            w.health.onHealthChanged += (h, change, m) => { if (change < 0 && ReferenceEquals(m.attack, attack) && m.impactAudio == null) hurt.Add(h.wrestler); };
+        int completions = 0;
+        attacker.DoAutomatedAttack(attack, null, Wrestler.DamageType.Boss, target, null, () => completions++);
+        bool StepUntil(Func<bool> condition)
+        {
+            for (int i = 0; i < 600 && !condition(); i++)
+                f.host.Step();
+            return condition();
+        }
+        // The first to land on is chosen as the attacker lands; it dies in the target's swing.
+        Assert.True(StepUntil(() => attacker.gameObject.layer == Ko8.LayerUtils.LayerDefault));
+        Assert.True(StepUntil(() => attacker.gameObject.layer != Ko8.LayerUtils.LayerDefault));
+        side[0].health.InstaKill();
+        Assert.True(f.StepUntil(() => completions == 1, 10f));
+        Assert.Equal([side[2]], hurt);
+    }
+}
