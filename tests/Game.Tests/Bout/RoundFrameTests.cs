@@ -385,6 +385,10 @@ public class RoundFrameTests
         public void ReopenMetaGame() => inner.ReopenMetaGame();
 
         public void HeroUsed(string friendId, string wrestlerId) => inner.HeroUsed(friendId, wrestlerId);
+
+        public (int wins, int losses) WinsLossesAgainst(string userId) => inner.WinsLossesAgainst(userId);
+
+        public void OnPvPWrestlerAdd(RingFling.Data.Bout.Cards.WrestlerCard card, Action<string> callback) => inner.OnPvPWrestlerAdd(card, callback);
     }
 
     [Fact]
