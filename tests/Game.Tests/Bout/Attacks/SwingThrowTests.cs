@@ -114,14 +114,8 @@ public class SwingThrowTests
         side[0].health.onHealthChanged += (_, change, m) => landedOn += change < 0 && ReferenceEquals(m.attack, attack) && m.impactAudio == null ? 1 : 0;
         attacker.DoAutomatedAttack(attack, null, Wrestler.DamageType.Boss, target, null, () => completions++);
         // Each swing takes its two off the default layer: the attacker's back on it, then off again for the target's swing.
-        bool StepUntil(Func<bool> condition)
-        {
-            for (int i = 0; i < 600 && !condition(); i++)
-                f.host.Step();
-            return condition();
-        }
-        Assert.True(StepUntil(() => attacker.gameObject.layer == Ko8.LayerUtils.LayerDefault));
-        Assert.True(StepUntil(() => attacker.gameObject.layer != Ko8.LayerUtils.LayerDefault));
+        Assert.True(StepFrames(f, () => attacker.gameObject.layer == Ko8.LayerUtils.LayerDefault));
+        Assert.True(StepFrames(f, () => attacker.gameObject.layer != Ko8.LayerUtils.LayerDefault));
         target.health.InstaKill();
         Assert.True(f.StepUntil(() => completions > 0, 10f));
         f.StepUntil(() => false, 1f);
@@ -161,17 +155,19 @@ public class SwingThrowTests
             w.health.onHealthChanged += (h, change, m) => { if (change < 0 && ReferenceEquals(m.attack, attack) && m.impactAudio == null) hurt.Add(h.wrestler); };
         int completions = 0;
         attacker.DoAutomatedAttack(attack, null, Wrestler.DamageType.Boss, target, null, () => completions++);
-        bool StepUntil(Func<bool> condition)
-        {
-            for (int i = 0; i < 600 && !condition(); i++)
-                f.host.Step();
-            return condition();
-        }
         // The first to land on is chosen as the attacker lands; it dies in the target's swing.
-        Assert.True(StepUntil(() => attacker.gameObject.layer == Ko8.LayerUtils.LayerDefault));
-        Assert.True(StepUntil(() => attacker.gameObject.layer != Ko8.LayerUtils.LayerDefault));
+        Assert.True(StepFrames(f, () => attacker.gameObject.layer == Ko8.LayerUtils.LayerDefault));
+        Assert.True(StepFrames(f, () => attacker.gameObject.layer != Ko8.LayerUtils.LayerDefault));
         side[0].health.InstaKill();
         Assert.True(f.StepUntil(() => completions == 1, 10f));
         Assert.Equal([side[2]], hurt);
+    }
+
+    /// <summary>Steps frame by frame, so a state that lasts only a few frames (a layer during a swing) is seen.</summary>
+    static bool StepFrames(BoutFixture f, Func<bool> condition)
+    {
+        for (int i = 0; i < 600 && !condition(); i++)
+            f.host.Step();
+        return condition();
     }
 }
