@@ -30,6 +30,12 @@ public sealed class InputState
 
     public Vector2 pointerPosition { get; private set; }
 
+    /// <summary>
+    /// Whether a pointer was ever reported: a window's mouse from its first frame, a headless host's only once a
+    /// test scripts one. Without one there is nothing for the UI to hit-test each frame.
+    /// </summary>
+    public bool hasPointer { get; private set; }
+
     public Vector2 pointerDelta { get; private set; }
 
     public Vector2 scrollDelta { get; private set; }
@@ -48,9 +54,10 @@ public sealed class InputState
     {
         positionNext = position;
         buttonsNext[button] = held;
+        hasPointer = true;
     }
 
-    public void MovePointer(Vector2 position) => positionNext = position;
+    public void MovePointer(Vector2 position) => (positionNext, hasPointer) = (position, true);
 
     public void SetKey(KeyCode key, bool held) => keysNext[(int)key] = held;
 
@@ -62,6 +69,7 @@ public sealed class InputState
     {
         buttonsPressed[button] |= pressed;
         buttonsReleased[button] |= released;
+        hasPointer = true;
     }
 
     public void AddKeyEvents(KeyCode key, bool pressed, bool released)
@@ -70,7 +78,7 @@ public sealed class InputState
         keysReleased[(int)key] |= released;
     }
 
-    public void AddScroll(Vector2 delta) => scrollNext += delta;
+    public void AddScroll(Vector2 delta) => (scrollNext, hasPointer) = (scrollNext + delta, true);
 
     public void TypeCharacter(char c) => typedNext.Add(c);
 
