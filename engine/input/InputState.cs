@@ -26,6 +26,9 @@ public sealed class InputState
     readonly bool[] keysReleased = new bool[keyCount];
     readonly List<char> typedNext = new();
     Vector2 positionNext, previousPosition;
+    // Whether a key changed since the last frame, and whether the last frame's key edges were worked out: a
+    // frame with neither has every key edge false already, so it skips the walk over every key.
+    bool keysTouched, keysEdged;
     Vector2 scrollNext;
 
     public Vector2 pointerPosition { get; private set; }
@@ -59,7 +62,11 @@ public sealed class InputState
 
     public void MovePointer(Vector2 position) => (positionNext, hasPointer) = (position, true);
 
-    public void SetKey(KeyCode key, bool held) => keysNext[(int)key] = held;
+    public void SetKey(KeyCode key, bool held)
+    {
+        keysTouched |= keysNext[(int)key] != held;
+        keysNext[(int)key] = held;
+    }
 
     /// <summary>
     /// A press or a release the host saw since the last frame. A tap shorter than a frame is held at neither
@@ -76,6 +83,7 @@ public sealed class InputState
     {
         keysPressed[(int)key] |= pressed;
         keysReleased[(int)key] |= released;
+        keysTouched |= pressed || released;
     }
 
     public void AddScroll(Vector2 delta) => (scrollNext, hasPointer) = (scrollNext + delta, true);
@@ -85,7 +93,9 @@ public sealed class InputState
     internal void BeginFrame()
     {
         Edges(buttonsNext, buttons, buttonsDown, buttonsUp, buttonsPressed, buttonsReleased);
-        Edges(keysNext, keys, keysDown, keysUp, keysPressed, keysReleased);
+        if (keysTouched || keysEdged)
+            Edges(keysNext, keys, keysDown, keysUp, keysPressed, keysReleased);
+        (keysEdged, keysTouched) = (keysTouched, false);
         previousPosition = pointerPosition;
         pointerPosition = positionNext;
         pointerDelta = pointerPosition - previousPosition;
