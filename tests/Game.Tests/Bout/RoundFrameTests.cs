@@ -175,6 +175,22 @@ public class RoundFrameTests
         Assert.Equal(expected == T.PlayerWinRoundVsAI ? 1 : 0, wins);
     }
 
+    /// <summary>An asynchronous bout names its opponent by the enemy profile's number; a bout against the computer names none.</summary>
+    [Theory]
+    [InlineData(true, "4711")]
+    [InlineData(false, null)]
+    public void An_asynchronous_bout_names_its_opponent_by_the_enemy_profile(bool async, string? expected)
+    {
+        using var f = new BoutFixture();
+        var bout = BoutFixture.FirstBout;
+        if (async)
+            bout.type = RingFling.Data.Bout.Campaign.BoutType.AsyncPvP;
+        var match = f.StartArena(bout);
+        f.meta.enemyProfile = new RingFling.Data.Meta.PlayerPublicProfile { PlayerID = 4711 };
+        Assert.Equal(async, match.isAsyncPvP);
+        Assert.Equal(expected, match.GetRemotePlayerUid());
+    }
+
     /// <summary>The round's end moves the bout on once its stinger is dismissed, or at once after a win; its debug form never does.</summary>
     [Theory]
     [InlineData(ArenaMetaState.ResultType.Win, false)]
