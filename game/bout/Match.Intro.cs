@@ -395,8 +395,8 @@ public partial class Match
     public void SuspendIdleVO() => _nextIdleVOTime = float.MaxValue;
 
     /// <summary>
-    /// The joining wrestler's entrance: from outside the ring it drops in at the ring's edge and lands next
-    /// to a random opponent; one with an entrance of its own performs that instead.
+    /// The joining wrestler's entrance: from outside the ring it comes to the ropes and drops in on a random
+    /// opponent with its entrance attack; one with an entrance of its own performs that instead.
     /// </summary>
     void ShowWrestlerIntro()
     {
@@ -410,48 +410,51 @@ public partial class Match
         if (joiner.team != null)
             GetOtherTeam(joiner.team.team)?.EachWrestler(true, others.Add);
         if (others.Count > 0)
-            joiner.leapDestination = Arena.instance?.FindPositionFor(joiner, others[EngineRandom.Range(0, others.Count)].position, 200f, 10, 0.2f, Engine.Physics.PhysicsLayers.All) ?? joiner.leapDestination;
+            joiner.leapDestination = others[EngineRandom.Range(0, others.Count)].position;
         joiner.SendOutOfRing();
-        if (Arena.instance != null)
-            joiner.position = Arena.instance.AIWrestlerStartPoint(joiner);
+        var entry = joiner.leapDestination;
+        if (Arena.instance is { } arena)
+        {
+            joiner.position = arena.AIWrestlerStartPoint(joiner);
+            entry = arena.WrestlerLeapPoint(joiner);
+        }
         joiner.SetLayer(LayerUtils.LayerDisposal);
         ShowAllianceOrGrudgeStingerIfNeeded(joiner, null);
-        // A wrestler without an entrance of its own leaps in like any other joiner rather than staying outside.
+        // A wrestler without an entrance of its own drops in like any other joiner rather than staying outside.
         if (joiner.usePvPEntrance && Presentation.Menus.WrestlerEntrance.HasEntrance(joiner))
         {
             // The entrance brings its own light: the rigs and the tracking light rest meanwhile.
             LightingController.Instance?.EnableRigs(false);
             LightingController.TrackTransform(null);
-            Presentation.Menus.WrestlerEntrance.PerformFor(joiner, () =>
-            {
-                LightingController.Instance?.EnableRigs(true);
-                EndWrestlerIntro();
-            });
+            Presentation.Menus.WrestlerEntrance.PerformFor(joiner, () => EndWrestlerIntro(true));
             return;
         }
         LightingController.SendEvent("start_hero_entry");
         callFriendAudio?.Play();
         float delay = EngineRandom.Range(minDelayToIntroducedWrestler, maxDelayToIntroducedWrestler);
-        EventUtils.CallAfter(delay, false, () => Leap(joiner, joiner.leapDestination, () =>
+        EventUtils.CallAfter(delay, false, () => Leap(joiner, entry, () =>
         {
-            Debug.Logf("({0}): Attacking", name);
+            Debug.Logf("({0}): Attacking", joiner);
             joiner.ReturnToRing();
-            LightingController.SendEvent("end_hero_entry");
-            EndWrestlerIntro();
+            PerformIntroducedWrestlerAttack(joiner, () => EndWrestlerIntro(false));
         }), "Match-WrestlerIntro");
     }
 
-    void EndWrestlerIntro()
+    void EndWrestlerIntro(bool performedEntrance)
     {
         if (_quit)
             return;
         var joiner = _joiningWrestler ?? _activeWrestler;
         _joiningWrestler = null;
-        joiner?.SetLayer(LayerUtils.LayerDefault);
         ShowAnyEntranceStory(joiner, () =>
         {
+            joiner?.SetLayer(LayerUtils.LayerDefault);
             FireIfPossible(FSMTrigger.WrestlerIntroComplete);
-            // Entered, the mover's puck is marked as the mover again.
+            if (performedEntrance)
+                LightingController.Instance?.EnableRigs(true);
+            else
+                LightingController.SendEvent("end_hero_entry");
+            // Entered, the mover's puck is marked as the mover again (its join hid the mark for the entrance).
             if (joiner is { usePvPEntrance: true, puck: { } puck })
             {
                 puck.showActive = joiner == _activeWrestler;
