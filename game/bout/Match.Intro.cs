@@ -49,9 +49,6 @@ public partial class Match
     /// <summary>Raised with the round number as the round stinger shows; the HUD draws it.</summary>
     public Action<int>? onRoundStinger;
 
-    /// <summary>Raised when the alliance or grudge stinger of a wrestler shows.</summary>
-    public Action<Wrestler, bool>? onAllianceOrGrudgeStinger;
-
     float _nextIdleVOTime;
 
     public float nextIdleVOTime => _nextIdleVOTime;
@@ -374,14 +371,23 @@ public partial class Match
             EnsureNextMoveForPlayer();
     }
 
-    /// <summary>Shows the alliance stinger when the wrestler has an alliance, then the grudge stinger when it has a grudge, then completes.</summary>
+    /// <summary>
+    /// Shows the alliance stinger when the wrestler has an alliance, then the grudge stinger when it has a grudge,
+    /// each waiting for the one before it to end, then completes.
+    /// </summary>
     public void ShowAllianceOrGrudgeStingerIfNeeded(Wrestler newWrestler, Action? onComplete)
     {
-        if (newWrestler.activeAlliances.Count > 0)
-            onAllianceOrGrudgeStinger?.Invoke(newWrestler, true);
-        if (newWrestler.activeGrudges.Count > 0)
-            onAllianceOrGrudgeStinger?.Invoke(newWrestler, false);
-        onComplete?.Invoke();
+        void Grudge()
+        {
+            if (newWrestler.activeGrudges.Count > 0 && stingers != null)
+                stingers.ShowGrudgeActiveStinger(onComplete);
+            else
+                onComplete?.Invoke();
+        }
+        if (newWrestler.activeAlliances.Count > 0 && stingers != null)
+            stingers.ShowAllianceMadeStinger(Grudge);
+        else
+            Grudge();
     }
 
     /// <summary>
@@ -460,7 +466,7 @@ public partial class Match
                 puck.showActive = joiner == _activeWrestler;
                 puck.CheckHighlightActive();
             }
-            FreezeDamageCount();
+            FreezeDamageCount("Match-EndWrestlerIntro");
         });
     }
 

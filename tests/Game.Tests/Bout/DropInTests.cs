@@ -9,7 +9,7 @@ using S = RingFling.Bout.Match.FSMState;
 
 namespace Game.Tests.Bout;
 
-/// <summary>A wrestler joining a running round drops in from the ropes on an opponent, and never knocks it out.</summary>
+/// <summary>A wrestler joining a running round: its alliance and grudge banners, and its drop-in from the ropes on an opponent, which never knocks it out.</summary>
 public class DropInTests
 {
     static WrestlerCard Card(string id) => new(null, WrestlerDef.FindById(id, true), true);
@@ -115,5 +115,38 @@ public class DropInTests
         Assert.True(((DropInAerial)match.introducedWrestlerAttack!).FindBestTargets(attacker, found, 2, out int n));
         Assert.Equal(1, n);
         Assert.Same(opponents[2], found[0]);
+    }
+
+    /// <summary>Each banner plays to its end before the next; the step after them waits for the last.</summary>
+    [Theory]
+    [InlineData(true, false, "alliance")]
+    [InlineData(false, true, "grudge")]
+    [InlineData(true, true, "alliance grudge")]
+    [InlineData(false, false, "")]
+    public void A_newcomer_s_alliance_and_then_grudge_banner_hold_the_step_that_follows(bool alliance, bool grudge, string expected)
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        var w = match.activeWrestler!;
+        if (alliance)
+            w.AddAlliance(new RingFling.Data.Bout.Campaign.AllianceEventDef.AllianceData { stat = "ATK", multiplier = 1.1f });
+        if (grudge)
+            w.AddGrudge(new RingFling.Data.Bout.Campaign.AllianceEventDef.AllianceData { stat = "ATK", multiplier = -0.1f });
+        var (allianceBanner, grudgeBanner) = (match.stingers!.allianceMadeStinger!.gameObject, match.stingers.grudgeActiveStinger!.gameObject);
+        var seen = new List<string>();
+        bool? bannerUpAtTheEnd = null;
+
+        match.ShowAllianceOrGrudgeStingerIfNeeded(w, () => bannerUpAtTheEnd = allianceBanner.activeSelf || grudgeBanner.activeSelf);
+        Assert.True(f.StepUntil(() =>
+        {
+            foreach (var (banner, name) in new[] { (allianceBanner, "alliance"), (grudgeBanner, "grudge") })
+                if (banner.activeSelf && !seen.Contains(name))
+                    seen.Add(name);
+            return bannerUpAtTheEnd != null;
+        }, 10f));
+
+        Assert.Equal(expected, string.Join(" ", seen));
+        Assert.False(bannerUpAtTheEnd);
     }
 }
