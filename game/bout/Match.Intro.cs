@@ -122,13 +122,14 @@ public partial class Match
         }, "Match-RoundStinger");
     }
 
-    /// <summary>The last round of a longer bout announces the pickups it rushes in, when any is marked for it; any other round its number.</summary>
+    /// <summary>
+    /// The last round of a longer bout announces the pickups its markers place or spawn, when any is marked for it;
+    /// any other round its number.
+    /// </summary>
     void ShowRoundOrRushStinger(int round)
     {
-        var rush = round > 0 && BoutProgress.instance.IsLastRound && Arena.instance?.pickups is { } pickups
-            ? pickups.addedSpawners.Concat(pickups.regularSpawners).Select(s => s.pickupTemplate).OfType<Attacks.Pickups.Pickup>()
-                .Where(p => p.showInRushStinger).Distinct().ToList()
-            : [];
+        var progress = BoutProgress.instance;
+        var rush = round > 0 && progress.IsLastRound ? progress.roundPickupTemplates.Where(p => p.showInRushStinger).ToList() : [];
         if (rush.Count > 0 && stingers != null)
             stingers.ShowRushStinger(rush, null);
         else

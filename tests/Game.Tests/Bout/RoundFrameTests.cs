@@ -514,9 +514,13 @@ public class RoundFrameTests
         Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
         var template = RingFling.Bout.Attacks.Pickups.Pickups.GetPickupTemplate("health")!;
         template.showInRushStinger = marked;
+        BoutProgress.instance.AddRoundPickupTemplate(template);
+        // The ring's own spawners are no round's: a marked kind there is not announced.
+        var ringOwn = RingFling.Bout.Attacks.Pickups.Pickups.GetPickupTemplate("damage")!;
+        ringOwn.showInRushStinger = true;
         var spawner = new GameObject("Spawner").AddComponent<RingFling.Bout.Attacks.Pickups.Spawner>();
-        spawner.pickupTemplate = template;
-        Arena.instance!.pickups!.AddSpawner(spawner);
+        spawner.pickupTemplate = ringOwn;
+        Arena.instance!.pickups!.regularSpawners.Add(spawner);
         var banner = match.stingers!.rushStinger!.GetComponentInChildren<RingFling.Bout.Presentation.RushStinger>(true)!;
 
         Assert.True(f.StepUntil(() => banner.gameObject.activeSelf || numbers.Count > 0, 10f));
