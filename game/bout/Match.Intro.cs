@@ -433,7 +433,12 @@ public partial class Match
             // The entrance brings its own light: the rigs and the tracking light rest meanwhile.
             LightingController.Instance?.EnableRigs(false);
             LightingController.TrackTransform(null);
-            Presentation.Menus.WrestlerEntrance.PerformFor(joiner, () => EndWrestlerIntro(true));
+            // The rigs come back on even in a bout quit meanwhile, whose end the lights still play.
+            Presentation.Menus.WrestlerEntrance.PerformFor(joiner, () =>
+            {
+                LightingController.Instance?.EnableRigs(true);
+                EndWrestlerIntro(true);
+            });
             return;
         }
         LightingController.SendEvent("start_hero_entry");
@@ -457,9 +462,7 @@ public partial class Match
         {
             joiner?.SetLayer(LayerUtils.LayerDefault);
             FireIfPossible(FSMTrigger.WrestlerIntroComplete);
-            if (performedEntrance)
-                LightingController.Instance?.EnableRigs(true);
-            else
+            if (!performedEntrance)
                 LightingController.SendEvent("end_hero_entry");
             // Entered, the mover's puck is marked as the mover again (its join hid the mark for the entrance).
             if (joiner is { usePvPEntrance: true, puck: { } puck })
