@@ -15,7 +15,7 @@ public class WhipChoiceTests
     /// The attacker at the opponent's first wrestler, the player's first three spread at the given places, and
     /// everyone else well away at the top of the ring, clear of the paths into the two lower corners.
     /// </summary>
-    static (Wrestler attacker, Wrestler[] side) Placed(BoutFixture f, Vector2 attackerAt, params Vector2[] at)
+    internal static (Wrestler attacker, Wrestler[] side) Placed(BoutFixture f, Vector2 attackerAt, params Vector2[] at)
     {
         var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
         attacker.position = attackerAt;
