@@ -42,13 +42,18 @@ public class WhipMotionTests
         int completions = 0;
         var enactment = (IrishWhip.IrishWhipEnactment)attacker.DoAutomatedAttack(whip, null, Wrestler.DamageType.Boss, target, null, () => completions++)!;
         var seen = new List<S> { enactment.state };
+        var apart = new List<(S state, float distance)>();
         for (int i = 0; i < 2000 && completions == 0; i++)
         {
             f.host.Step(1, Time.fixedDeltaTime);
+            apart.Add((enactment.state, Vector2.Distance(attacker.position, target.position)));
             if (enactment.state != seen[^1])
                 seen.Add(enactment.state);
         }
         Assert.Equal([S.Approach, S.PullBack, S.StepAside, S.Release, S.AwaitCollision, S.AwaitStop, S.Complete], seen);
+        // Let go in the step that finds the two farther apart than the step before: a step measures where the last one left them.
+        int released = apart.FindIndex(a => a.state == S.Release);
+        Assert.True(apart[released - 1].distance > apart[released - 2].distance);
         Assert.Equal(1, completions);
         Assert.True(enactment.damageApplied);
         Assert.Equal(Wrestler.standardDrag, target.rigidbody.drag);
