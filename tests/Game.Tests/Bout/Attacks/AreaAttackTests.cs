@@ -56,6 +56,25 @@ public class AreaAttackTests
         Assert.Equal((records ? 1 : 0, records ? foes.Count : 0), (challenges.Recorded(once), challenges.Recorded(each)));
     }
 
+    [Fact]
+    public void The_targets_in_range_are_the_attackers_living_opponents_whose_bodies_reach_into_the_circle()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var quake = AutomatedAttackBoutTests.Make<DamageAoE>("Quake");
+        List<Wrestler> InRange(float range)
+        {
+            var found = new List<Wrestler>();
+            quake.EachTargetInRange(range, attacker, found.Add);
+            return found;
+        }
+        Assert.Empty(InRange(50f));
+        Assert.Equal([side[0]], InRange(200f));
+        Assert.Equal([side[0], side[1]], InRange(250f).OrderBy(w => Array.IndexOf(side, w)));
+        side[0].health.InstaKill();
+        Assert.Equal([side[1]], InRange(250f));
+    }
+
     sealed class Seen : PassiveEffect
     {
         public readonly List<(Wrestler w, System.Numerics.Vector2 source)> got = [];
