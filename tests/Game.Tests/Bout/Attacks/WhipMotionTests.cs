@@ -77,6 +77,63 @@ public class WhipMotionTests
         Assert.Equal(phase, toward.state);
     }
 
+    // Each phase's pushes, d being the way to the fling point: the approach towards the approach point, the pull
+    // of the target along d, the attacker's run along d, its side step a quarter turn clockwise with the brake on
+    // its forward motion (none while it backs off faster than half a unit a second), the pull alone after the release.
+    [Theory]
+    [InlineData(S.Approach, 0f, 0f)]
+    [InlineData(S.PullBack, 0f, 0f)]
+    [InlineData(S.StepAside, 50f, 0f)]
+    [InlineData(S.StepAside, -50f, 0f)]
+    [InlineData(S.AwaitCollision, 0f, 100f)]
+    public void Each_phase_pushes_the_attacker_and_pulls_the_target_as_its_rule_says(S phase, float attackerAlong, float targetAlong)
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var target = side[0];
+        var d = new Vector2(0.6f, 0.8f);
+        var whip = AutomatedAttackBoutTests.Make<IrishWhip>("Whip");
+        var toward = new Toward(whip, attacker, [target], target.position + d * 100f, () => { });
+        var (a0, t0) = (attacker.position, target.position);
+        var approach = Vector2.Normalize(toward.ApproachPoint - a0);
+        if (phase != S.Approach)
+        {
+            // The pull begins (fixing d), then its first push is let out before anything is measured.
+            whip.startPullDistance = 100000f;
+            toward.Update();
+            f.host.Step(1, Time.fixedDeltaTime);
+            toward.Enter(phase);
+        }
+        (Vector2 attacker, Vector2 target) After(Action push)
+        {
+            (attacker.position, target.position) = (a0, t0);
+            (attacker.velocity, target.velocity) = (d * attackerAlong, d * targetAlong);
+            push();
+            f.host.Step(1, Time.fixedDeltaTime);
+            return (attacker.velocity, target.velocity);
+        }
+        var seen = After(() => toward.Update());
+
+        float m = attacker.mass;
+        var brake = attackerAlong > 0f ? -d * attacker.moveActuateBrakePower * attackerAlong * m : Vector2.Zero;
+        var (onAttacker, onTarget) = phase switch
+        {
+            S.Approach => (approach * attacker.moveApproachAccelerationPower * m, Vector2.Zero),
+            S.PullBack => (d * attacker.moveActuateAccelerationPower * m, d * attacker.pullForce),
+            S.StepAside => (new Vector2(d.Y, -d.X) * attacker.moveActuateAccelerationPower * m + brake, d * attacker.pullForce),
+            _ => (Vector2.Zero, d * attacker.pullForce),
+        };
+        var expected = After(() =>
+        {
+            attacker.AddForce(onAttacker, Engine.Physics.ForceMode.Force);
+            target.AddForceAtPosition(onTarget, target.position, Engine.Physics.ForceMode.Force);
+        });
+        Assert.Equal(expected.attacker.X, seen.attacker.X, 2);
+        Assert.Equal(expected.attacker.Y, seen.attacker.Y, 2);
+        Assert.Equal(expected.target.X, seen.target.X, 2);
+        Assert.Equal(expected.target.Y, seen.target.Y, 2);
+    }
+
     [Fact]
     public void A_whip_without_a_target_completes_at_its_first_step_and_only_once()
     {
