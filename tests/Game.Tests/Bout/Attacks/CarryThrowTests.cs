@@ -61,6 +61,8 @@ public class CarryThrowTests
         float dt = Time.time - pickedAt;
         Assert.True(dt > 0f);
         Assert.True(enactment.Update());
+        // A step in which the carried wrestler did not move is not tracked.
+        Assert.True(enactment.Update());
 
         enactment.Abort();
         Assert.Equal((ThrowOpponent.FSMState.Done, 1), (enactment.State, completions));
@@ -72,6 +74,18 @@ public class CarryThrowTests
         Assert.Equal(expected.X, target.velocity.X, 1);
         Assert.Equal(expected.Y, target.velocity.Y, 1);
         Assert.False(enactment.Update());
+    }
+
+    [Fact]
+    public void A_carry_aborted_in_the_update_that_picked_the_target_up_sets_it_down_at_rest()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var target = side[0];
+        var enactment = (ThrowOpponent.ThrowOpponentEnactment)Carry().Enact(attacker, Wrestler.DamageType.Boss, [target], 1, null, () => { })!;
+        enactment.Update();
+        enactment.Abort();
+        Assert.Equal((ThrowOpponent.FSMState.Done, Vector2.Zero), (enactment.State, target.velocity));
     }
 
     // The carry begins once the attacker is nearer than the throw distance beyond both radii.
@@ -88,6 +102,31 @@ public class CarryThrowTests
         var enactment = (ThrowOpponent.ThrowOpponentEnactment)attack.Enact(attacker, Wrestler.DamageType.Boss, [target], 1, null, () => { })!;
         enactment.Update();
         Assert.Equal(state, enactment.State);
+    }
+
+    [Fact]
+    public void Approaching_pushes_the_attacker_straight_at_the_target_at_its_approach_power()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var target = side[1];
+        var enactment = (ThrowOpponent.ThrowOpponentEnactment)AutomatedAttackBoutTests.Make<ThrowOpponent>("Carry")
+            .Enact(attacker, Wrestler.DamageType.Boss, [target], 1, null, () => { })!;
+        var from = attacker.position;
+        Vector2 After(Action push)
+        {
+            attacker.position = from;
+            attacker.velocity = Vector2.Zero;
+            push();
+            f.host.Step(1, Time.fixedDeltaTime);
+            return attacker.velocity;
+        }
+        var seen = After(() => enactment.Update());
+        Assert.Equal(ThrowOpponent.FSMState.Approaching, enactment.State);
+        var force = Vector2.Normalize(target.position - from) * attacker.moveApproachAccelerationPower * attacker.mass;
+        var expected = After(() => attacker.AddForce(force, Engine.Physics.ForceMode.Force));
+        Assert.Equal(expected.X, seen.X, 2);
+        Assert.Equal(expected.Y, seen.Y, 2);
     }
 
     [Fact]
