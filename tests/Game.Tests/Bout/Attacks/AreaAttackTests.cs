@@ -40,6 +40,11 @@ public class AreaAttackTests
         quake.radius = 5000f;
         var foes = player.otherTeam!.GetLivingWrestlers().ToList();
         var mates = player.team!.GetLivingWrestlers().ToList();
+        // An opponent whose ability keeps it from attack is spared like a team-mate.
+        var hidden = foes[^1];
+        SwingThrowTests.Hidden(hidden);
+        foes.Remove(hidden);
+        mates.Add(hidden);
         var hp = foes.Concat(mates).ToDictionary(w => w, w => w.hitPoints);
         int tagHits = match.flingStatistics.numTagHits;
         var once = UseChallenge("once", "{}");
@@ -93,6 +98,8 @@ public class AreaAttackTests
         var (_, player, _) = f.StartAtPlayerMove();
         var go = new GameObject("spread");
         var spread = go.AddComponent<AoEPassiveEffect>();
+        // By default a spread reaches the affected wrestler's own side only.
+        Assert.Equal((true, false), (spread.applyToSameTeamAsAffectedWrestler, spread.applyToOpposingTeamOfAffectedWrestler));
         spread.aoeEffectHandler = Blast<AoEEffectHandler>(go);
         var seen = go.AddComponent<Seen>();
         spread.passiveEffect = seen;
@@ -127,6 +134,7 @@ public class AreaAttackTests
         outer.ConfigureFromGimmick(config);
         Assert.Equal((77f, 77f, 77f), (quake.aoeEffectHandler.radius, outer.aoeEffectHandler.radius, inner.aoeEffectHandler.radius));
         Assert.Same(config, inner.gimmickConfig);
+        Assert.Same(config, quake.gimmickConfig);
 
         var constants = Constants(("QuakeBlast.radius", "10"), ("OuterBlast.radius", "20"), ("InnerBlast.radius", "30"));
         quake.Tune(RingFling.Data.MetaGameData.meta!, constants);
