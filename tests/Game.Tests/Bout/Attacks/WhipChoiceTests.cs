@@ -62,6 +62,16 @@ public class WhipChoiceTests
     }
 
     [Fact]
+    public void A_wrestler_on_the_straight_line_from_the_target_to_the_far_corner_leaves_the_nearer_one()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Placed(f, new Vector2(100f, -130f), new Vector2(100f, 0f), new Vector2(-200f, -225f));
+        var whip = AutomatedAttackBoutTests.Make<IrishWhip>("Whip");
+        Assert.True(whip.FindBestCorner(attacker, side[0], out var chosen, out _));
+        Assert.Same(RingFling.Bout.Arena.instance!.GetCorners()[2].transform, chosen);
+    }
+
+    [Fact]
     public void A_boss_whips_a_trash_talker_before_a_longer_run_and_otherwise_the_longest_run()
     {
         using var f = new BoutFixture();
