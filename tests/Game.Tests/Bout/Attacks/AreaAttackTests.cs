@@ -40,6 +40,11 @@ public class AreaAttackTests
         quake.radius = 5000f;
         var foes = player.otherTeam!.GetLivingWrestlers().ToList();
         var mates = player.team!.GetLivingWrestlers().ToList();
+        // An opponent whose ability keeps it from attack is spared like a team-mate.
+        var hidden = foes[^1];
+        SwingThrowTests.Hidden(hidden);
+        foes.Remove(hidden);
+        mates.Add(hidden);
         var hp = foes.Concat(mates).ToDictionary(w => w, w => w.hitPoints);
         int tagHits = match.flingStatistics.numTagHits;
         var once = UseChallenge("once", "{}");
@@ -54,6 +59,25 @@ public class AreaAttackTests
         Assert.All(mates, w => Assert.Equal(hp[w], w.hitPoints));
         Assert.Equal(tagHits + foes.Count, match.flingStatistics.numTagHits);
         Assert.Equal((records ? 1 : 0, records ? foes.Count : 0), (challenges.Recorded(once), challenges.Recorded(each)));
+    }
+
+    [Fact]
+    public void The_targets_in_range_are_the_attackers_living_opponents_whose_bodies_reach_into_the_circle()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+        var quake = AutomatedAttackBoutTests.Make<DamageAoE>("Quake");
+        List<Wrestler> InRange(float range)
+        {
+            var found = new List<Wrestler>();
+            quake.EachTargetInRange(range, attacker, found.Add);
+            return found;
+        }
+        Assert.Empty(InRange(50f));
+        Assert.Equal([side[0]], InRange(200f));
+        Assert.Equal([side[0], side[1]], InRange(250f).OrderBy(w => Array.IndexOf(side, w)));
+        side[0].health.InstaKill();
+        Assert.Equal([side[1]], InRange(250f));
     }
 
     sealed class Seen : PassiveEffect
@@ -74,6 +98,8 @@ public class AreaAttackTests
         var (_, player, _) = f.StartAtPlayerMove();
         var go = new GameObject("spread");
         var spread = go.AddComponent<AoEPassiveEffect>();
+        // By default a spread reaches the affected wrestler's own side only.
+        Assert.Equal((true, false), (spread.applyToSameTeamAsAffectedWrestler, spread.applyToOpposingTeamOfAffectedWrestler));
         spread.aoeEffectHandler = Blast<AoEEffectHandler>(go);
         var seen = go.AddComponent<Seen>();
         spread.passiveEffect = seen;
@@ -108,6 +134,7 @@ public class AreaAttackTests
         outer.ConfigureFromGimmick(config);
         Assert.Equal((77f, 77f, 77f), (quake.aoeEffectHandler.radius, outer.aoeEffectHandler.radius, inner.aoeEffectHandler.radius));
         Assert.Same(config, inner.gimmickConfig);
+        Assert.Same(config, quake.gimmickConfig);
 
         var constants = Constants(("QuakeBlast.radius", "10"), ("OuterBlast.radius", "20"), ("InnerBlast.radius", "30"));
         quake.Tune(RingFling.Data.MetaGameData.meta!, constants);

@@ -58,7 +58,12 @@ public class AutomatedAttackBoutTests
         ThrowOpponent.ThrowOpponentEnactment? enactment = null;
         int collisions = 0, hits = 0, completions = 0;
         player.onCollision += (_, _) => collisions += enactment?.State == ThrowOpponent.FSMState.Thrown ? 1 : 0;
-        player.health.onHealthChanged += (_, _, m) => hits += ReferenceEquals(m.attack, attack) ? 1 : 0;
+        (bool particles, bool area) flags = default;
+        player.health.onHealthChanged += (_, _, m) =>
+        {
+            hits += ReferenceEquals(m.attack, attack) ? 1 : 0;
+            flags = (m.showParticles, m.isAoE);
+        };
         enactment = (ThrowOpponent.ThrowOpponentEnactment)opponent.DoAutomatedAttack(attack, null, Wrestler.DamageType.Boss, player, null, () => completions++)!;
         for (int i = 0; i < 1000 && enactment.State != ThrowOpponent.FSMState.Thrown; i++)
             f.host.Step();
@@ -69,6 +74,8 @@ public class AutomatedAttackBoutTests
         Assert.True(f.StepUntil(() => enactment.State == ThrowOpponent.FSMState.Done, 12f));
         Assert.True(collisions > 0);
         Assert.Equal((collisions, 1), (hits, completions));
+        // Each a plain hit with particles, no area damage.
+        Assert.Equal((true, false), flags);
         int after = hits;
         player.velocity = new Vector2(2000f, 0f);
         f.StepUntil(() => false, 1f);
@@ -280,17 +287,18 @@ public class AutomatedAttackBoutTests
     }
 
     [Theory]
-    [InlineData(-300f, -300f, 0f, true)]    // the target lies between the attacker and the corner
-    [InlineData(300f, -300f, 0f, true)]     // the attacker's foot on the line falls at the target
-    [InlineData(300f, 300f, 0f, false)]     // the corner lies behind the attacker
-    [InlineData(-300f, -300f, -299.5f, false)] // the target stands against that corner's rope
-    public void A_corner_suits_a_whip_when_the_target_can_be_swung_into_it_away_from_its_ropes(float cx, float cy, float targetX, bool suitable)
+    [InlineData(-300f, -300f, 0f, 0f, true)]    // the target lies between the attacker and the corner
+    [InlineData(300f, -300f, 0f, 0f, true)]     // the attacker's foot on the line falls at the target
+    [InlineData(300f, 300f, 0f, 0f, false)]     // the corner lies behind the attacker
+    [InlineData(-300f, -300f, -299.5f, 0f, false)] // the target stands against that corner's side rope
+    [InlineData(-300f, -300f, 0f, -299.5f, false)] // and against its end rope
+    public void A_corner_suits_a_whip_when_the_target_can_be_swung_into_it_away_from_its_ropes(float cx, float cy, float targetX, float targetY, bool suitable)
     {
         using var f = new BoutFixture();
         var (attacker, side) = Lined(f);
         var target = side[1];
-        target.position = new Vector2(targetX, 0f);
-        attacker.position = new Vector2(targetX - 80f, -80f);
+        target.position = new Vector2(targetX, targetY);
+        attacker.position = new Vector2(targetX - 80f, targetY - 80f);
         var corner = new GameObject("corner").transform;
         corner.position = new Vector2(cx, cy);
         Assert.Equal(suitable, Make<IrishWhip>("Whip").IsSuitableCorner(attacker, target, corner));

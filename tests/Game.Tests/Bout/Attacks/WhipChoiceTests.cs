@@ -15,7 +15,7 @@ public class WhipChoiceTests
     /// The attacker at the opponent's first wrestler, the player's first three spread at the given places, and
     /// everyone else well away at the top of the ring, clear of the paths into the two lower corners.
     /// </summary>
-    static (Wrestler attacker, Wrestler[] side) Placed(BoutFixture f, Vector2 attackerAt, params Vector2[] at)
+    internal static (Wrestler attacker, Wrestler[] side) Placed(BoutFixture f, Vector2 attackerAt, params Vector2[] at)
     {
         var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
         attacker.position = attackerAt;
@@ -62,6 +62,16 @@ public class WhipChoiceTests
     }
 
     [Fact]
+    public void A_wrestler_on_the_straight_line_from_the_target_to_the_far_corner_leaves_the_nearer_one()
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Placed(f, new Vector2(100f, -130f), new Vector2(100f, 0f), new Vector2(-200f, -225f));
+        var whip = AutomatedAttackBoutTests.Make<IrishWhip>("Whip");
+        Assert.True(whip.FindBestCorner(attacker, side[0], out var chosen, out _));
+        Assert.Same(RingFling.Bout.Arena.instance!.GetCorners()[2].transform, chosen);
+    }
+
+    [Fact]
     public void A_boss_whips_a_trash_talker_before_a_longer_run_and_otherwise_the_longest_run()
     {
         using var f = new BoutFixture();
@@ -80,6 +90,49 @@ public class WhipChoiceTests
         Assert.Equal((1, side[1]), (n, (Wrestler)buffer[0]));
         Assert.False(whip.FindBestTargets(attacker, buffer, 0, out n));
         Assert.Equal(0, n);
+    }
+
+    // Two of the player's side below the boss; the talker (or the hidden one) by its index, −1 for none.
+    [Theory]
+    [InlineData(0f, 60f, -150f, -40f, 0, -1, 0)]   // a trash talker taken first keeps its place against a longer run after it
+    [InlineData(-150f, -40f, 0f, 60f, -1, 0, 1)]   // one whose ability keeps it from attack is passed over, though its run is longer
+    public void A_boss_keeps_the_first_trash_talker_against_a_longer_run_and_never_whips_one_it_may_not_attack(
+        float x0, float y0, float x1, float y1, int talker, int hidden, int chosen)
+    {
+        using var f = new BoutFixture();
+        var (attacker, side) = Placed(f, new Vector2(0f, -80f), new Vector2(x0, y0), new Vector2(x1, y1));
+        var whip = AutomatedAttackBoutTests.Make<IrishWhip>("Whip");
+        attacker.isBoss = true;
+        if (talker >= 0)
+        {
+            side[talker].AddAbility(TestRows.Ability("jeer", AbilityType.TrashTalk), 1, true);
+            side[talker].GetAbilityContext(AbilityType.TrashTalk)!.abilityToggledOn = true;
+        }
+        if (hidden >= 0)
+            SwingThrowTests.Hidden(side[hidden]);
+        RingFling.Bout.Match.instance!.SetActiveWrestler(attacker);
+        var buffer = new Wrestler.ITarget[10];
+        Assert.True(whip.FindBestTargets(attacker, buffer, buffer.Length, out _));
+        Assert.Same(side[chosen], buffer[0]);
+    }
+
+    [Fact]
+    public void A_whip_enacted_without_a_corner_or_a_target_completes_at_once_and_without_a_ring_finds_no_corner()
+    {
+        using (var f = new BoutFixture())
+        {
+            var (attacker, side) = AutomatedAttackBoutTests.Lined(f);
+            var whip = AutomatedAttackBoutTests.Make<IrishWhip>("Whip");
+            whip.minimumDistanceFromRopes = 100000f;
+            int completions = 0;
+            Assert.Null(whip.Enact(attacker, Wrestler.DamageType.Boss, [side[0]], 1, null, () => completions++));
+            Assert.Null(whip.Enact(attacker, Wrestler.DamageType.Boss, [], 0, null, () => completions++));
+            Assert.Equal(2, completions);
+        }
+        using var kit = new Game.Tests.Bout.Wrestlers.WrestlerKit();
+        var alone = AutomatedAttackBoutTests.Make<IrishWhip>("Whip");
+        Assert.False(alone.FindBestCorner(kit.Make("100", true), kit.Make("110"), out var corner, out _));
+        Assert.Null(corner);
     }
 
     [Fact]
@@ -137,7 +190,12 @@ public class WhipChoiceTests
         var target = side[0];
         var whip = (IrishWhip)RingFling.Bout.Attacks.AttackRegistry.instance!.GetAttack("BossIrishWhip")!;
         int hits = 0;
-        target.health.onHealthChanged += (_, _, m) => hits += ReferenceEquals(m.attack, whip) ? 1 : 0;
+        (bool particles, bool area) flags = default;
+        target.health.onHealthChanged += (_, _, m) =>
+        {
+            hits += ReferenceEquals(m.attack, whip) ? 1 : 0;
+            flags = (m.showParticles, m.isAoE);
+        };
         var enactment = (IrishWhip.IrishWhipEnactment)attacker.DoAutomatedAttack(whip, null, Wrestler.DamageType.Boss, target, null, () => { })!;
         Assert.True(f.StepUntil(() => enactment.state == PullSwingAttack.State.PullBack, 5f));
         target.onTrigger!(side[1].physicsCollider);
@@ -146,5 +204,7 @@ public class WhipChoiceTests
         target.onTrigger!(bumper);
         target.onTrigger!(bumper);
         Assert.Equal((1, true), (hits, enactment.damageApplied));
+        // A plain hit with particles, no area damage.
+        Assert.Equal((true, false), flags);
     }
 }
