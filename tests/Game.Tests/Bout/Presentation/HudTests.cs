@@ -133,7 +133,7 @@ public class HudTests
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
-        var hud = match.gameObject.AddComponent<SinglePlayerHUD>();
+        var hud = new GameObject("Flings").AddComponent<SinglePlayerHUD>();
         hud.fastFlingsCounterText = NewText();
         hud.bestFlingsCounterText = NewText();
         hud.bestFlingsCounterContainer = new GameObject("Best");
@@ -204,8 +204,8 @@ public class HudTests
         if (mode == "arena")
             bout.type = RingFling.Data.Bout.Campaign.BoutType.AsyncPvP;
         var match = f.StartArena(bout, realTimePvP: mode == "pvp");
-        var hud = match.gameObject.AddComponent<SinglePlayerStarsHUD>();
-        hud.starController = match.gameObject.AddComponent<HUDStarController>();
+        var hud = new GameObject("Stars").AddComponent<SinglePlayerStarsHUD>();
+        hud.starController = hud.gameObject.AddComponent<HUDStarController>();
         match.singlePlayerStarsHUD = hud;
         // The asynchronous PvP bout need not get under way: only its mode matters here.
         Assert.True(f.StepUntil(() => mode == "arena" || match.State is RingFling.Bout.Match.FSMState.PlayerMove or RingFling.Bout.Match.FSMState.AIMove, 60f));
@@ -227,8 +227,8 @@ public class HudTests
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
-        var hud = match.gameObject.AddComponent<SinglePlayerStarsHUD>();
-        hud.starController = match.gameObject.AddComponent<HUDStarController>();
+        var hud = new GameObject("Stars").AddComponent<SinglePlayerStarsHUD>();
+        hud.starController = hud.gameObject.AddComponent<HUDStarController>();
         match.singlePlayerStarsHUD = hud;
         BoutFixture.PlayBy(match, new NudgeSelector());
 
