@@ -5,6 +5,7 @@ using Engine.UI;
 using RingFling.Bout;
 using RingFling.Bout.Presentation.Hud;
 using RingFling.Bout.Wrestlers;
+using RingFling.Screens.Inventory.Settings;
 using static App.Scenes.GalleryKit;
 
 namespace App.Scenes;
@@ -47,13 +48,21 @@ public sealed class BoutHudView : Component
         turn.alignment = TextAnchor.MiddleCenter;
         Place(turn.uiRect, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(520f, 30f));
 
-        flings = strip.gameObject.AddComponent<SinglePlayerHUD>();
+        // Its own object: the bout switches the counters off outside single player, and the strip stays.
+        var counters = new GameObject("Flings");
+        counters.transform.SetParent(strip.transform, false);
+        var countersRect = counters.AddComponent<UIRect>();
+        Place(countersRect, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        flings = counters.AddComponent<SinglePlayerHUD>();
         match.singlePlayerHUD = flings;
-        (flings.bestFlingsCounterContainer, flings.bestFlingsCounterText) = Counter(strip, "flings left for the best:", -190f);
-        (flings.fastFlingsCounterContainer, flings.fastFlingsCounterText) = Counter(strip, "for a fast win:", 60f);
+        (flings.bestFlingsCounterContainer, flings.bestFlingsCounterText) = Counter(countersRect, "flings left for the best:", -190f);
+        (flings.fastFlingsCounterContainer, flings.fastFlingsCounterText) = Counter(countersRect, "for a fast win:", 60f);
         // The bout updates the counters after each fling; they show from the set-up on.
         match.events.onSetupComplete += flings.UpdateFlingCounter;
         BoutStarsHud.Build(canvas, match);
+        ShowProfilesFromHuds();
+        // The bout chose its HUD before the window's own were made: these follow the choice.
+        match.EnableAppropriateHUD(match.hudHidden);
 
         var toggle = MakeButton(canvas, "Auto", 18f);
         Place(toggle.GetComponent<UIRect>()!, new Vector2(1f, 1f), new Vector2(-130f, -110f), new Vector2(100f, 40f));
@@ -66,6 +75,17 @@ public sealed class BoutHudView : Component
         autoPlay.speedButton = speed;
         toggle.onClick.AddListener(autoPlay.OnAutoPlayToggle);
         speed.onClick.AddListener(autoPlay.OnTimeCycle);
+    }
+
+    /// <summary>The PvP HUDs' profile buttons open the meta-game's profile dialog, when the meta-game is there to show it.</summary>
+    void ShowProfilesFromHuds()
+    {
+        static void Show(RingFling.Data.Meta.PlayerPublicProfile profile)
+            => RingFling.UI.Navigation.ScreenManager.instance?.dialogManager?.ShowPlayerProfile(profile);
+        if (match.pvpHud != null)
+            match.pvpHud.showEnemyProfile = Show;
+        if (match.asyncPvpHud != null)
+            match.asyncPvpHud.showEnemyProfile = Show;
     }
 
     /// <summary>The pale part of a side's bar that shows what was just lost, and when it was lost.</summary>
@@ -115,8 +135,9 @@ public sealed class BoutHudView : Component
 
     protected override void Update()
     {
-        ShowSide(false, playerHealth, playerBar, playerDrain, "You");
-        ShowSide(true, opponentHealth, opponentBar, opponentDrain, "Opponent");
+        var (own, other) = SideNames();
+        ShowSide(false, playerHealth, playerBar, playerDrain, own);
+        ShowSide(true, opponentHealth, opponentBar, opponentDrain, other);
         turn.text = TurnText();
         speedLabel.text = "x" + autoPlay.TimeRate.ToString(CultureInfo.InvariantCulture);
     }
@@ -145,6 +166,16 @@ public sealed class BoutHudView : Component
         drain.bar.sizeDelta = new Vector2(BarWidth * drain.fraction, bar.sizeDelta.Y);
     }
 
+    /// <summary>A PvP bout names both players, each as they chose (never read as markup); other bouts say whose side is whose.</summary>
+    (string own, string other) SideNames()
+    {
+        if (!(match.isPvP || match.isAsyncPvP))
+            return ("You", "Opponent");
+        string mine = RingFling.Data.MetaGameData.player?.DisplayNameWithStable ?? "";
+        string theirs = Match.boutMetaState?.enemyName ?? "";
+        return (mine.Length > 0 ? RichText.Escape(mine) : "You", theirs.Length > 0 ? RichText.Escape(theirs) : "Opponent");
+    }
+
     string TurnText()
     {
         string round = match.CurrentRound >= 0 ? string.Format(CultureInfo.InvariantCulture, "Round {0}  ·  Turn {1}  ·  ", match.CurrentRound + 1, match.turnNumber) : "";
@@ -157,6 +188,9 @@ public sealed class BoutHudView : Component
             _ when active != null => "Your fling",
             _ => "Get ready",
         };
+        // The shot clock of a real-time bout counts the local player's move down.
+        if (match.pvpHud is { isActiveAndEnabled: true, shotTimer: { shown: true, currentTimeShown: >= 0 } clock })
+            whose += string.Format(CultureInfo.InvariantCulture, "  ·  {0} s", clock.currentTimeShown);
         return round + whose;
     }
 }

@@ -1,0 +1,141 @@
+using System.Globalization;
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Presentation.Hud;
+using RingFling.Bout.Pvp;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout.Presentation;
+
+/// <summary>Each kind of bout shows its own HUD, held hidden until the fight begins, and the bout's own events reach it.</summary>
+public class HudChoiceTests
+{
+    static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The arena's HUDs, with the single-player stars the window adds on an object of their own.</summary>
+    static Match Arena(BoutFixture f, string kind)
+    {
+        var bout = BoutFixture.FirstBout;
+        if (kind == "infinite")
+            bout.type = BoutType.Infinite;
+        if (kind == "async")
+            bout.type = BoutType.AsyncPvP;
+        f.meta = new BoutMetaState(bout, BoutFixture.Squad(), "test", kind == "infinite" ? new Data.Campaign.FakeInfiniteEvent("") { seed = 9 } : null);
+        MetaGame.boutMetaState = f.meta;
+        var match = ArenaScene.Build(r =>
+        {
+            if (kind == "pvp")
+                Pvp.PvpOpponents.Human(r);
+        });
+        var stars = new GameObject("Stars").AddComponent<SinglePlayerStarsHUD>();
+        stars.starController = stars.gameObject.AddComponent<HUDStarController>();
+        match.singlePlayerStarsHUD = stars;
+        match.EnableAppropriateHUD(match.hudHidden);
+        return match;
+    }
+
+    /// <summary>The asynchronous opponent defends with a copy of the player's squad.</summary>
+    static IDisposable AsyncDefence()
+    {
+        var before = AsyncPvpMatchmaking.asyncDefenceWrestlers;
+        AsyncPvpMatchmaking.asyncDefenceWrestlers = [.. BoutFixture.Squad().wrestlers.OfType<RingFling.Data.Bout.Cards.WrestlerCard>()];
+        return new Restore(() => AsyncPvpMatchmaking.asyncDefenceWrestlers = before);
+    }
+
+    sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    static Component?[] Huds(Match m) => [m.pvpHud, m.singlePlayerStarsHUD, m.asyncPvpHud, m.infiniteHUD];
+
+    [Theory]
+    [InlineData("pvp", 0)]
+    [InlineData("single", 1)]
+    [InlineData("async", 2)]
+    [InlineData("infinite", 3)]
+    public void The_bout_shows_the_hud_of_its_kind_only_and_holds_it_hidden_until_the_fight(string kind, int shown)
+    {
+        using var f = new BoutFixture();
+        using var defence = AsyncDefence();
+        var match = Arena(f, kind);
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro, 60f));
+        // An infinite bout is known as one once its round is set up; until then it is held like any other.
+        if (kind != "infinite")
+            Assert.Same(Huds(match)[shown], match.shownHud);
+        Assert.Equal(0f, match.shownHud!.transform.localScale.X);
+
+        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.SelectNextMover, 60f));
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == shown), Huds(match).Select(h => h!.gameObject.activeSelf));
+        Assert.Same(Huds(match)[shown], match.shownHud);
+        Assert.Equal(1f, match.shownHud!.transform.localScale.X);
+        Assert.Equal(kind == "pvp", match.pvpHud!.shotTimer!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_bout_without_a_meta_state_shows_no_hud()
+    {
+        using var f = new BoutFixture();
+        var match = Arena(f, "single");
+        MetaGame.boutMetaState = null;
+        match.EnableAppropriateHUD(false);
+        Assert.All(Huds(match), h => Assert.False(h!.gameObject.activeSelf));
+        Assert.Null(match.shownHud);
+    }
+
+    [Fact]
+    public void A_real_time_turn_grants_stars_that_the_pvp_hud_counts_and_its_late_add_button_follows_the_turn()
+    {
+        using var f = new BoutFixture();
+        var match = Arena(f, "pvp");
+        var hud = match.pvpHud!;
+        var owner = RingFling.Data.MetaGameData.player;
+        var player = new Data.Campaign.CampaignPlayer();
+        // A wrestler the player owns and has not brought: the button offers it while the player may add.
+        player.cards.Add(new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("120", true), true) { id = 99 });
+        RingFling.Data.MetaGameData.player = player;
+        using var restore = new Restore(() => RingFling.Data.MetaGameData.player = owner);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var master = (RingFling.Bout.GamesMasters.PvPGamesMaster)match.gamesMaster!;
+        master.settings.addStars = 2;
+        int before = master.LocalTeam!.GetPvPStarsRemaining(master.settings);
+        Assert.True(hud.starCounts!.activeSelf);
+        Assert.Equal(Number(before), hud.starCountTexts[0]!.text);
+        Assert.True(hud.lateAddButton!.interactable);
+        Assert.True(hud.lateAddButtonAnimation!.activeSelf);
+
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => match.State == S.RemoteEcho, 60f));
+        Assert.Equal(Number(before + 2), hud.starCountTexts[0]!.text);
+        Assert.Equal(Number(master.RemoteTeam!.GetPvPStarsRemaining(master.settings)), hud.starCountTexts[1]!.text);
+    }
+
+    [Fact]
+    public void The_infinite_hud_shows_the_events_score_after_each_fling()
+    {
+        using var f = new BoutFixture();
+        var match = Arena(f, "infinite");
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        Assert.Equal("0", match.infiniteHUD!.scoreCounter!.text);
+        // The computer's own aim for the player: it lands hits, and the score grows with them.
+        match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
+
+        Assert.True(f.StepUntil(() => f.meta.InfiniteScore() > 0, 120f));
+        Assert.True(f.StepUntil(() => match.State is S.InterTurn or S.SelectNextMover, 30f));
+        Assert.Equal(Number(f.meta.InfiniteScore()), match.infiniteHUD.scoreCounter.text);
+    }
+
+    [Fact]
+    public void The_asynchronous_hud_counts_each_fling_of_the_bout()
+    {
+        using var f = new BoutFixture();
+        using var defence = AsyncDefence();
+        var match = Arena(f, "async");
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => f.meta.leaderboardFlings >= 2, 120f));
+        Assert.True(f.StepUntil(() => match.State is S.InterTurn or S.SelectNextMover, 30f));
+        Assert.Equal(Number(f.meta.leaderboardFlings), match.asyncPvpHud!.flingsCounterText!.text);
+    }
+}
