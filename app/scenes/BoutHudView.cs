@@ -48,15 +48,7 @@ public sealed class BoutHudView : Component
         turn.alignment = TextAnchor.MiddleCenter;
         Place(turn.uiRect, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(520f, 30f));
 
-        // Its own object: the bout switches the counters off outside single player, and the strip stays.
-        var counters = new GameObject("Flings");
-        counters.transform.SetParent(strip.transform, false);
-        var countersRect = counters.AddComponent<UIRect>();
-        Place(countersRect, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
-        flings = counters.AddComponent<SinglePlayerHUD>();
-        match.singlePlayerHUD = flings;
-        (flings.bestFlingsCounterContainer, flings.bestFlingsCounterText) = Counter(countersRect, "flings left for the best:", -190f);
-        (flings.fastFlingsCounterContainer, flings.fastFlingsCounterText) = Counter(countersRect, "for a fast win:", 60f);
+        flings = FlingCounters(canvas, strip);
         // The bout updates the counters after each fling; they show from the set-up on.
         match.events.onSetupComplete += flings.UpdateFlingCounter;
         BoutStarsHud.Build(canvas, match);
@@ -75,6 +67,35 @@ public sealed class BoutHudView : Component
         autoPlay.speedButton = speed;
         toggle.onClick.AddListener(autoPlay.OnAutoPlayToggle);
         speed.onClick.AddListener(autoPlay.OnTimeCycle);
+    }
+
+    /// <summary>
+    /// The single-player fling counters on the strip and the call-a-friend button below it, on an object of their
+    /// own: the bout switches them off outside single player while the strip stays. They wake once wired up.
+    /// </summary>
+    SinglePlayerHUD FlingCounters(UIRect canvas, UIRect strip)
+    {
+        var counters = new GameObject("Flings");
+        counters.SetActive(false);
+        counters.transform.SetParent(canvas.transform, false);
+        var rect = counters.AddComponent<UIRect>();
+        Place(rect, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var hud = counters.AddComponent<SinglePlayerHUD>();
+        match.singlePlayerHUD = hud;
+        (hud.bestFlingsCounterContainer, hud.bestFlingsCounterText) = Counter(rect, "flings left for the best:", -190f);
+        (hud.fastFlingsCounterContainer, hud.fastFlingsCounterText) = Counter(rect, "for a fast win:", 60f);
+        var call = MakeButton(rect, "Call a friend", 18f);
+        Place(call.GetComponent<UIRect>()!, new Vector2(0f, 1f), new Vector2(90f, -110f), new Vector2(150f, 40f));
+        var special = Box(call.GetComponent<UIRect>()!, "Special", Accent);
+        Place(special, new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(12f, 12f));
+        hud.phoneFriendButton = call.gameObject.AddComponent<PhoneFriendButton>();
+        (hud.phoneFriendButton.button, hud.phoneFriendButton.specialAvailableIndicator) = (call, special.gameObject);
+        // Hidden until the bout says the player may call.
+        call.gameObject.SetActive(false);
+        call.onClick.AddListener(hud.PhoneAFriend);
+        RingFling.Bout.Presentation.Menus.FriendMenuLayout.Build(match, hud);
+        counters.SetActive(true);
+        return hud;
     }
 
     /// <summary>The PvP HUDs' profile buttons open the meta-game's profile dialog, when the meta-game is there to show it.</summary>
