@@ -18,11 +18,11 @@ public static class MatchHudLayout
     static readonly Vector2 Corner = Vector2.One, Spot = new(-170f, -170f);
     static readonly Color Back = new(0.05f, 0.06f, 0.1f, 0.85f), Own = new(0.25f, 0.55f, 0.95f), Other = new(0.9f, 0.25f, 0.22f);
 
-    /// <summary>Stands the three HUDs up for the bout and lets it choose; a real-time bout gets its late-add menu too.</summary>
+    /// <summary>Stands the three HUDs up for the bout and lets it choose.</summary>
     public static void Build(Match match)
     {
         var canvas = OverlayCanvas("MatchHudCanvas", 5, true);
-        match.pvpHud = PvP(canvas, match.isRealTimePvP);
+        match.pvpHud = PvP(canvas);
         match.asyncPvpHud = Async(canvas);
         match.infiniteHUD = Infinite(canvas);
         // Inside a scene's build the bout wakes after its objects and chooses then; built on its own it is awake already.
@@ -30,7 +30,7 @@ public static class MatchHudLayout
             match.EnableAppropriateHUD(match.hudHidden);
     }
 
-    static PvPHUD PvP(UIRect canvas, bool realTime)
+    static PvPHUD PvP(UIRect canvas)
     {
         var panel = Panel(canvas, "PvPHUD", 104f);
         var stars = Empty(panel, "StarCounts");
@@ -53,8 +53,12 @@ public static class MatchHudLayout
         hud.lateAddButton = add.GetComponent<Button>();
         hud.lateAddButton!.interactable = false;
         hud.lateAddButtonAnimation = glow.gameObject;
-        if (realTime)
+        // Made at its first opening: only a real-time bout opens it, and a bout learns that it is one as it wakes.
+        hud.showLateAddMenu = restriction =>
+        {
             WrestlerLateAddMenuLayout.Build(hud);
+            hud.showLateAddMenu?.Invoke(restriction);
+        };
         return hud;
     }
 

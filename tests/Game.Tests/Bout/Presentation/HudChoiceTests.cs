@@ -86,7 +86,7 @@ public class HudChoiceTests
     }
 
     [Fact]
-    public void A_real_time_turn_grants_stars_that_the_pvp_hud_counts_and_its_late_add_button_follows_the_turn()
+    public void A_real_time_turn_grants_stars_that_the_pvp_hud_counts_and_its_late_add_button_opens_the_menu()
     {
         using var f = new BoutFixture();
         var match = Arena(f, "pvp");
@@ -105,6 +105,12 @@ public class HudChoiceTests
         Assert.Equal(Number(before), hud.starCountTexts[0]!.text);
         Assert.True(hud.lateAddButton!.interactable);
         Assert.True(hud.lateAddButtonAnimation!.activeSelf);
+        // The button opens the late-add menu, and while it is open the bout does not pause.
+        hud.lateAddButton.onClick.Invoke();
+        Assert.True(hud.lateAddMenu!.activeSelf);
+        Assert.False(match.CanPause());
+        hud.CloseLateAddMenu();
+        Assert.False(hud.lateAddMenu.activeSelf);
 
         BoutFixture.PlayBy(match, new NudgeSelector());
         Assert.True(f.StepUntil(() => match.State == S.RemoteEcho, 60f));
