@@ -56,13 +56,20 @@ public sealed class BoutHudView : Component
         // The bout chose its HUD before the window's own were made: these follow the choice.
         match.EnableAppropriateHUD(match.hudHidden);
 
-        var toggle = MakeButton(canvas, "Auto", 18f);
+        var toggle = MakeButton(canvas, "Auto: off", 18f);
         Place(toggle.GetComponent<UIRect>()!, new Vector2(1f, 1f), new Vector2(-130f, -110f), new Vector2(100f, 40f));
+        // The toggle's two faces: it says whether the computer plays the player's turns.
+        var off = toggle.transform.Find("Label")!.gameObject;
+        var on = Label(toggle.GetComponent<UIRect>()!, "On", "Auto: on", 18f);
+        on.uiRect.Stretch();
+        (on.alignment, on.color) = (TextAnchor.MiddleCenter, Accent);
+        on.gameObject.SetActive(false);
         var speed = MakeButton(canvas, "x1", 18f);
         Place(speed.GetComponent<UIRect>()!, new Vector2(1f, 1f), new Vector2(-50f, -110f), new Vector2(50f, 40f));
         speedLabel = speed.GetComponentInChildren<Text>(true)!;
         autoPlay = toggle.gameObject.AddComponent<AutoPlayHUD>();
         autoPlay.speeds = [1f, 2f, 4f];
+        (autoPlay.onContainer, autoPlay.offContainer) = (on.gameObject, off);
         autoPlay.speedContainer = speed.gameObject;
         autoPlay.speedButton = speed;
         toggle.onClick.AddListener(autoPlay.OnAutoPlayToggle);
