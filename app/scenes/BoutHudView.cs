@@ -163,12 +163,15 @@ public sealed class BoutHudView : Component
 
     protected override void Update()
     {
-        var (own, other) = SideNames();
+        sideNames ??= KnownSideNames();
+        var (own, other) = sideNames ?? ("You", "Opponent");
         ShowSide(false, playerHealth, playerBar, playerDrain, own);
         ShowSide(true, opponentHealth, opponentBar, opponentDrain, other);
         turn.text = TurnText();
         speedLabel.text = "x" + autoPlay.TimeRate.ToString(CultureInfo.InvariantCulture);
     }
+
+    (string own, string other)? sideNames;
 
     void ShowSide(bool opponents, Text label, UIRect bar, Drain drain, string who)
     {
@@ -194,13 +197,24 @@ public sealed class BoutHudView : Component
         drain.bar.sizeDelta = new Vector2(BarWidth * drain.fraction, bar.sizeDelta.Y);
     }
 
-    /// <summary>A PvP bout names both players, each as they chose (never read as markup); other bouts say whose side is whose.</summary>
-    (string own, string other) SideNames()
+    /// <summary>
+    /// A PvP bout names both players, each as they chose (never read as markup): a real-time bout as the sides
+    /// agreed at the handshake, an asynchronous one as the profile and the opponent's entry give them. Other bouts
+    /// say whose side is whose. None while a real-time bout has yet to learn the other player's name.
+    /// </summary>
+    (string own, string other)? KnownSideNames()
     {
-        if (!(match.isPvP || match.isAsyncPvP))
-            return ("You", "Opponent");
-        string mine = RingFling.Data.MetaGameData.player?.DisplayNameWithStable ?? "";
-        string theirs = Match.boutMetaState?.enemyName ?? "";
+        string mine = "", theirs = "";
+        if (match.isPvP)
+        {
+            var players = match.replayController?.boutSetting?.players ?? [];
+            mine = Array.Find(players, p => p is { IsLocalPlayer: true })?.name ?? "";
+            theirs = Array.Find(players, p => p is { IsLocalPlayer: false })?.name ?? "";
+            if (theirs.Length == 0)
+                return null;
+        }
+        else if (match.isAsyncPvP)
+            (mine, theirs) = (RingFling.Data.MetaGameData.player?.DisplayNameWithStable ?? "", Match.boutMetaState?.enemyName ?? "");
         return (mine.Length > 0 ? RichText.Escape(mine) : "You", theirs.Length > 0 ? RichText.Escape(theirs) : "Opponent");
     }
 

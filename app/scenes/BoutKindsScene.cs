@@ -50,16 +50,32 @@ public static class BoutKindsScene
 
     static WrestlerCard[] Cards(TagTeamCard squad) => [.. squad.wrestlers.OfType<WrestlerCard>()];
 
-    /// <summary>A peer whose handshake is done, bringing a copy of the player's squad; the local side moves first.</summary>
+    /// <summary>A peer bringing a copy of the player's squad; its handshake comes in the first frame.</summary>
     static MemoryTransportLayer Peer(BoutMetaState state, TagTeamCard squad)
     {
         MetaGame.pvpWithUserId = "preview-peer";
         var transport = new MemoryTransportLayer();
-        var local = new PlayerData(0, Ko8.Dataset.userUniqueId, "You", Cards(squad));
-        var peer = new PlayerData(1, MetaGame.pvpWithUserId, Opponent, [.. Cards(squad).Select(c => new WrestlerCard(c, false))]);
-        var setting = new BoutSetting(new BoutData(state.bout.matchId, state.bout.boutId), [local, peer]);
-        transport.ReceiveHandshake(new HandshakeSessionData(setting, PvPMatchSettings.ForBout(state.bout)));
+        var handshake = new GameObject("PreviewHandshake").AddComponent<Handshake>();
+        handshake.done = () =>
+        {
+            var local = new PlayerData(0, Ko8.Dataset.userUniqueId, "", Cards(squad));
+            var peer = new PlayerData(1, MetaGame.pvpWithUserId, Opponent, [.. Cards(squad).Select(c => new WrestlerCard(c, false))]);
+            var setting = new BoutSetting(new BoutData(state.bout.matchId, state.bout.boutId), [local, peer]);
+            transport.ReceiveHandshake(new HandshakeSessionData(setting, PvPMatchSettings.ForBout(state.bout)));
+        };
         return transport;
+    }
+
+    /// <summary>The stored player is loaded after the scene is built: the local side is known by its id from the first frame on.</summary>
+    sealed class Handshake : Component
+    {
+        public Action done = () => { };
+
+        protected override void Update()
+        {
+            done();
+            Destroy(gameObject);
+        }
     }
 
     /// <summary>An endless event's rules: opponents from the first tiers, a point a hit point and a hundred a knock-out.</summary>
