@@ -15,7 +15,7 @@ public class HudChoiceTests
     static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The arena's HUDs, with the single-player stars the window adds on an object of their own.</summary>
-    static Match Arena(BoutFixture f, string kind)
+    static Match Arena(BoutFixture f, string kind, PvPMatchSettings? settings = null)
     {
         var bout = BoutFixture.FirstBout;
         if (kind == "infinite")
@@ -26,8 +26,11 @@ public class HudChoiceTests
         MetaGame.boutMetaState = f.meta;
         var match = ArenaScene.Build(r =>
         {
-            if (kind == "pvp")
-                Pvp.PvpOpponents.Human(r);
+            if (kind != "pvp")
+                return;
+            Pvp.PvpOpponents.Human(r);
+            if (settings != null)
+                r.gamesMasterMaker = m => new RingFling.Bout.GamesMasters.PvPGamesMaster(m, settings, [.. Pvp.PvpOpponents.CompletedHandshake(true).setting.players.OfType<PlayerData>()]);
         });
         var stars = new GameObject("Stars").AddComponent<SinglePlayerStarsHUD>();
         stars.starController = stars.gameObject.AddComponent<HUDStarController>();
@@ -85,26 +88,34 @@ public class HudChoiceTests
         Assert.Null(match.shownHud);
     }
 
-    [Fact]
-    public void A_real_time_turn_grants_stars_that_the_pvp_hud_counts_and_its_late_add_button_opens_the_menu()
+    /// <summary>
+    /// A real-time turn grants the mover's side stars, and the HUD counts what each side has left; a bout that
+    /// starts without stars keeps the counts hidden and counts the stars spent instead.
+    /// </summary>
+    [Theory]
+    [InlineData(17)]
+    [InlineData(0)]
+    public void A_real_time_turn_reaches_the_pvp_huds_star_counts_and_its_late_add_button_opens_the_menu(int startStars)
     {
         using var f = new BoutFixture();
-        var match = Arena(f, "pvp");
+        var match = Arena(f, "pvp", new PvPMatchSettings { startStars = startStars, addStars = 2 });
         var hud = match.pvpHud!;
         var owner = RingFling.Data.MetaGameData.player;
         var player = new Data.Campaign.CampaignPlayer();
-        // A wrestler the player owns and has not brought: the button offers it while the player may add.
+        // A wrestler the player owns and has not brought: the button offers it while the player may add and afford it.
         player.cards.Add(new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("120", true), true) { id = 99 });
         RingFling.Data.MetaGameData.player = player;
         using var restore = new Restore(() => RingFling.Data.MetaGameData.player = owner);
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
         var master = (RingFling.Bout.GamesMasters.PvPGamesMaster)match.gamesMaster!;
-        master.settings.addStars = 2;
-        int before = master.LocalTeam!.GetPvPStarsRemaining(master.settings);
-        Assert.True(hud.starCounts!.activeSelf);
-        Assert.Equal(Number(before), hud.starCountTexts[0]!.text);
-        Assert.True(hud.lateAddButton!.interactable);
-        Assert.True(hud.lateAddButtonAnimation!.activeSelf);
+        var (local, remote) = (master.LocalTeam!, master.RemoteTeam!);
+        string Shown(RingFling.Bout.Wrestlers.Team side) => Number(startStars > 0 ? side.GetPvPStarsRemaining(master.settings) : side.TotalStarsAdded);
+        int before = local.GetPvPStarsRemaining(master.settings);
+        Assert.Equal(startStars > 0, hud.starCounts!.activeSelf);
+        Assert.Equal(Shown(local), hud.starCountTexts[0]!.text);
+        // Without stars to spend no wrestler can come in, and the button says so.
+        Assert.Equal(startStars > 0, hud.lateAddButton!.interactable);
+        Assert.Equal(startStars > 0, hud.lateAddButtonAnimation!.activeSelf);
         // The button opens the late-add menu, and while it is open the bout does not pause.
         hud.lateAddButton.onClick.Invoke();
         Assert.True(hud.lateAddMenu!.activeSelf);
@@ -114,8 +125,8 @@ public class HudChoiceTests
 
         BoutFixture.PlayBy(match, new NudgeSelector());
         Assert.True(f.StepUntil(() => match.State == S.RemoteEcho, 60f));
-        Assert.Equal(Number(before + 2), hud.starCountTexts[0]!.text);
-        Assert.Equal(Number(master.RemoteTeam!.GetPvPStarsRemaining(master.settings)), hud.starCountTexts[1]!.text);
+        Assert.Equal(before + 2, local.GetPvPStarsRemaining(master.settings));
+        Assert.Equal((Shown(local), Shown(remote)), (hud.starCountTexts[0]!.text, hud.starCountTexts[1]!.text));
     }
 
     [Fact]
