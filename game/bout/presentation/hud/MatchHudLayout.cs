@@ -33,10 +33,15 @@ public static class MatchHudLayout
     static PvPHUD PvP(UIRect canvas)
     {
         var panel = Panel(canvas, "PvPHUD", 104f);
+        // Wired up before it wakes: switched on, it switches its clock on.
+        panel.gameObject.SetActive(false);
         var stars = Empty(panel, "StarCounts");
         Place(stars, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(300f, 40f));
         Label(stars, "Caption", 20f, Gold, TextAnchor.MiddleLeft, new Vector2(-70f, 0f), new Vector2(150f, 36f)).Set("hudstars");
-        var timer = new GameObject("ShotTimer").AddComponent<ShotTimer>();
+        // The clock runs only while the PvP HUD is on, which switches it on.
+        var clock = new GameObject("ShotTimer");
+        clock.SetActive(false);
+        var timer = clock.AddComponent<ShotTimer>();
         // Hidden until the games master tells the bout's stars and the late-add rules.
         var hud = panel.gameObject.AddComponent<PvPHUD>();
         hud.starCounts = stars.gameObject;
@@ -59,6 +64,7 @@ public static class MatchHudLayout
             WrestlerLateAddMenuLayout.Build(hud);
             hud.showLateAddMenu?.Invoke(restriction);
         };
+        panel.gameObject.SetActive(true);
         return hud;
     }
 
