@@ -77,6 +77,31 @@ public class HudChoiceTests
         Assert.Equal(kind == "pvp", match.pvpHud!.shotTimer!.gameObject.activeSelf);
     }
 
+    /// <summary>Opened as the game opens it, as a scene, the arena's objects wake after the bout has chosen.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_arena_opened_as_a_scene_wakes_with_its_choice_made_and_the_clock_only_in_real_time(bool realTime)
+    {
+        using var f = new BoutFixture();
+        f.meta = new BoutMetaState(BoutFixture.FirstBout, BoutFixture.Squad(), "test", null);
+        MetaGame.boutMetaState = f.meta;
+        Match? match = null;
+        SceneManager.Register("HudChoiceArena", _ => match = ArenaScene.Build(r =>
+        {
+            if (realTime)
+                Pvp.PvpOpponents.Human(r);
+        }));
+        SceneManager.LoadScene("HudChoiceArena");
+        f.host.RunFrame(0.02f);
+
+        Assert.Equal(realTime, match!.pvpHud!.gameObject.activeSelf);
+        Assert.Equal(realTime, match.pvpHud.shotTimer!.gameObject.activeSelf);
+        Assert.False(match.asyncPvpHud!.gameObject.activeSelf);
+        Assert.False(match.infiniteHUD!.gameObject.activeSelf);
+        Assert.Equal(realTime ? match.pvpHud : null, match.shownHud);
+    }
+
     [Fact]
     public void A_bout_without_a_meta_state_shows_no_hud()
     {
