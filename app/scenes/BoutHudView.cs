@@ -199,7 +199,7 @@ public sealed class BoutHudView : Component
 
     /// <summary>
     /// A PvP bout names both players, each as they chose (never read as markup): a real-time bout as the sides
-    /// agreed at the handshake, an asynchronous one as the profile and the opponent's entry give them. Other bouts
+    /// agreed at the handshake, an asynchronous one as the two profiles give them. Other bouts
     /// say whose side is whose. None while a real-time bout has yet to learn the other player's name.
     /// </summary>
     (string own, string other)? KnownSideNames()
@@ -214,7 +214,7 @@ public sealed class BoutHudView : Component
                 return null;
         }
         else if (match.isAsyncPvP)
-            (mine, theirs) = (RingFling.Data.MetaGameData.player?.DisplayNameWithStable ?? "", Match.boutMetaState?.enemyName ?? "");
+            (mine, theirs) = (RingFling.Data.MetaGameData.player?.DisplayNameWithStable ?? "", Match.boutMetaState?.enemyProfile?.DisplayNameWithStable ?? "");
         return (mine.Length > 0 ? RichText.Escape(mine) : "You", theirs.Length > 0 ? RichText.Escape(theirs) : "Opponent");
     }
 

@@ -150,18 +150,23 @@ public class HudTests
         Assert.False(hud.fastFlingsCounterText.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void The_opponents_name_is_shown_literally_and_the_profile_button_only_with_an_opponent()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_opponents_name_is_shown_literally_with_their_stable_and_the_profile_button_only_with_their_profile(bool hasProfile)
     {
         using var f = new BoutFixture();
         f.StartArena();
         var hud = new GameObject("Async").AddComponent<AsyncPvPHUD>();
         hud.showProfileButton = new GameObject("Profile");
         hud.profileUserName = NewText();
-        f.meta.enemyName = "<b>Big</b> & Co";
+        // A name alone (as a finished bout records it) is no profile to open.
+        f.meta.enemyName = "Big";
+        if (hasProfile)
+            f.meta.enemyProfile = new RingFling.Data.Meta.PlayerPublicProfile { DisplayName = "<b>Big</b> & Co", StableName = "Iron", StableTag = "IR" };
         f.host.RunFrame(0.02f);
-        Assert.True(hud.showProfileButton.activeSelf);
-        Assert.Equal("&lt;b>Big&lt;/b> &amp; Co", hud.profileUserName.text);
+        Assert.Equal(hasProfile, hud.showProfileButton.activeSelf);
+        Assert.Equal(hasProfile ? "&lt;b>Big&lt;/b> &amp; Co [IR] Iron" : "", hud.profileUserName.text);
     }
 
     [Theory]
