@@ -30,6 +30,7 @@ public static class AppScenes
         (BoutScene.ShockwaveName, BoutScene.BuildShockwave),
         (BoutScene.SpotlightsName, BoutScene.BuildSpotlights),
         (BoutScene.EntranceName, BoutScene.BuildEntrance),
+        (BoutScene.BossName, BoutScene.BuildBoss),
         (FlingSandboxScene.ScriptedName, FlingSandboxScene.BuildScripted),
         (DemoScene.Name, DemoScene.Build),
         (GalleryScene.Name, GalleryScene.Build),

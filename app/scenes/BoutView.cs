@@ -56,8 +56,8 @@ public sealed class BoutView : Component
             Time.timeScale = AutoTimeScale;
             match.events.onTurnStart += _ => Time.timeScale = AutoTimeScale;
         }
-        stingers = StingerArt.Build(match);
-        match.stingers = stingers;
+        // The arena comes with its stingers; a second set would stand idle beside the one the bout shows.
+        stingers = match.stingers ??= StingerArt.Build(match);
         match.onRoundStinger += round => stingers.ShowRoundIntroStinger(round - 1, null);
         // The turn banner puts the game back to its standard speed, which the fast auto variant does without.
         if (script != Script.Auto)

@@ -26,9 +26,18 @@ public sealed class InputState
     readonly bool[] keysReleased = new bool[keyCount];
     readonly List<char> typedNext = new();
     Vector2 positionNext, previousPosition;
+    // Whether a key changed since the last frame, and whether the last frame's key edges were worked out: a
+    // frame with neither has every key edge false already, so it skips the walk over every key.
+    bool keysTouched, keysEdged;
     Vector2 scrollNext;
 
     public Vector2 pointerPosition { get; private set; }
+
+    /// <summary>
+    /// Whether a pointer was ever reported: a window's mouse from its first frame, a headless host's only once a
+    /// test scripts one. Without one there is nothing for the UI to hit-test each frame.
+    /// </summary>
+    public bool hasPointer { get; private set; }
 
     public Vector2 pointerDelta { get; private set; }
 
@@ -48,11 +57,16 @@ public sealed class InputState
     {
         positionNext = position;
         buttonsNext[button] = held;
+        hasPointer = true;
     }
 
-    public void MovePointer(Vector2 position) => positionNext = position;
+    public void MovePointer(Vector2 position) => (positionNext, hasPointer) = (position, true);
 
-    public void SetKey(KeyCode key, bool held) => keysNext[(int)key] = held;
+    public void SetKey(KeyCode key, bool held)
+    {
+        keysTouched |= keysNext[(int)key] != held;
+        keysNext[(int)key] = held;
+    }
 
     /// <summary>
     /// A press or a release the host saw since the last frame. A tap shorter than a frame is held at neither
@@ -62,22 +76,26 @@ public sealed class InputState
     {
         buttonsPressed[button] |= pressed;
         buttonsReleased[button] |= released;
+        hasPointer = true;
     }
 
     public void AddKeyEvents(KeyCode key, bool pressed, bool released)
     {
         keysPressed[(int)key] |= pressed;
         keysReleased[(int)key] |= released;
+        keysTouched |= pressed || released;
     }
 
-    public void AddScroll(Vector2 delta) => scrollNext += delta;
+    public void AddScroll(Vector2 delta) => (scrollNext, hasPointer) = (scrollNext + delta, true);
 
     public void TypeCharacter(char c) => typedNext.Add(c);
 
     internal void BeginFrame()
     {
         Edges(buttonsNext, buttons, buttonsDown, buttonsUp, buttonsPressed, buttonsReleased);
-        Edges(keysNext, keys, keysDown, keysUp, keysPressed, keysReleased);
+        if (keysTouched || keysEdged)
+            Edges(keysNext, keys, keysDown, keysUp, keysPressed, keysReleased);
+        (keysEdged, keysTouched) = (keysTouched, false);
         previousPosition = pointerPosition;
         pointerPosition = positionNext;
         pointerDelta = pointerPosition - previousPosition;

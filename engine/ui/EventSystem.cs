@@ -60,7 +60,7 @@ public sealed class EventSystem : Component
         if (!isActiveAndEnabled)
             return;
         var input = EngineRuntime.current.services.Get<InputState>();
-        if (input is null)
+        if (input is not { hasPointer: true })
             return;
         var position = UIScreen.FromInput(input.pointerPosition);
         pointer.delta = position - pointer.position;

@@ -49,9 +49,6 @@ public partial class Match
     /// <summary>Raised with the round number as the round stinger shows; the HUD draws it.</summary>
     public Action<int>? onRoundStinger;
 
-    /// <summary>Raised when the alliance or grudge stinger of a wrestler shows.</summary>
-    public Action<Wrestler, bool>? onAllianceOrGrudgeStinger;
-
     float _nextIdleVOTime;
 
     public float nextIdleVOTime => _nextIdleVOTime;
@@ -125,13 +122,14 @@ public partial class Match
         }, "Match-RoundStinger");
     }
 
-    /// <summary>The last round of a longer bout announces the pickups it rushes in, when any is marked for it; any other round its number.</summary>
+    /// <summary>
+    /// The last round of a longer bout announces the pickups its markers place or spawn, when any is marked for it;
+    /// any other round its number.
+    /// </summary>
     void ShowRoundOrRushStinger(int round)
     {
-        var rush = round > 0 && BoutProgress.instance.IsLastRound && Arena.instance?.pickups is { } pickups
-            ? pickups.addedSpawners.Concat(pickups.regularSpawners).Select(s => s.pickupTemplate).OfType<Attacks.Pickups.Pickup>()
-                .Where(p => p.showInRushStinger).Distinct().ToList()
-            : [];
+        var progress = BoutProgress.instance;
+        var rush = round > 0 && progress.IsLastRound ? progress.roundPickupTemplates.Where(p => p.showInRushStinger).ToList() : [];
         if (rush.Count > 0 && stingers != null)
             stingers.ShowRushStinger(rush, null);
         else
@@ -374,14 +372,23 @@ public partial class Match
             EnsureNextMoveForPlayer();
     }
 
-    /// <summary>Shows the alliance stinger when the wrestler has an alliance, then the grudge stinger when it has a grudge, then completes.</summary>
+    /// <summary>
+    /// Shows the alliance stinger when the wrestler has an alliance, then the grudge stinger when it has a grudge,
+    /// each waiting for the one before it to end, then completes.
+    /// </summary>
     public void ShowAllianceOrGrudgeStingerIfNeeded(Wrestler newWrestler, Action? onComplete)
     {
-        if (newWrestler.activeAlliances.Count > 0)
-            onAllianceOrGrudgeStinger?.Invoke(newWrestler, true);
-        if (newWrestler.activeGrudges.Count > 0)
-            onAllianceOrGrudgeStinger?.Invoke(newWrestler, false);
-        onComplete?.Invoke();
+        void Grudge()
+        {
+            if (newWrestler.activeGrudges.Count > 0 && stingers != null)
+                stingers.ShowGrudgeActiveStinger(onComplete);
+            else
+                onComplete?.Invoke();
+        }
+        if (newWrestler.activeAlliances.Count > 0 && stingers != null)
+            stingers.ShowAllianceMadeStinger(Grudge);
+        else
+            Grudge();
     }
 
     /// <summary>
@@ -395,8 +402,8 @@ public partial class Match
     public void SuspendIdleVO() => _nextIdleVOTime = float.MaxValue;
 
     /// <summary>
-    /// The joining wrestler's entrance: from outside the ring it drops in at the ring's edge and lands next
-    /// to a random opponent; one with an entrance of its own performs that instead.
+    /// The joining wrestler's entrance: from outside the ring it comes to the ropes and drops in on a random
+    /// opponent with its entrance attack; one with an entrance of its own performs that instead.
     /// </summary>
     void ShowWrestlerIntro()
     {
@@ -410,54 +417,60 @@ public partial class Match
         if (joiner.team != null)
             GetOtherTeam(joiner.team.team)?.EachWrestler(true, others.Add);
         if (others.Count > 0)
-            joiner.leapDestination = Arena.instance?.FindPositionFor(joiner, others[EngineRandom.Range(0, others.Count)].position, 200f, 10, 0.2f, Engine.Physics.PhysicsLayers.All) ?? joiner.leapDestination;
+            joiner.leapDestination = others[EngineRandom.Range(0, others.Count)].position;
         joiner.SendOutOfRing();
-        if (Arena.instance != null)
-            joiner.position = Arena.instance.AIWrestlerStartPoint(joiner);
+        var entry = joiner.leapDestination;
+        if (Arena.instance is { } arena)
+        {
+            joiner.position = arena.AIWrestlerStartPoint(joiner);
+            entry = arena.WrestlerLeapPoint(joiner);
+        }
         joiner.SetLayer(LayerUtils.LayerDisposal);
         ShowAllianceOrGrudgeStingerIfNeeded(joiner, null);
-        // A wrestler without an entrance of its own leaps in like any other joiner rather than staying outside.
+        // A wrestler without an entrance of its own drops in like any other joiner rather than staying outside.
         if (joiner.usePvPEntrance && Presentation.Menus.WrestlerEntrance.HasEntrance(joiner))
         {
             // The entrance brings its own light: the rigs and the tracking light rest meanwhile.
             LightingController.Instance?.EnableRigs(false);
             LightingController.TrackTransform(null);
+            // The rigs come back on even in a bout quit meanwhile, whose end the lights still play.
             Presentation.Menus.WrestlerEntrance.PerformFor(joiner, () =>
             {
                 LightingController.Instance?.EnableRigs(true);
-                EndWrestlerIntro();
+                EndWrestlerIntro(true);
             });
             return;
         }
         LightingController.SendEvent("start_hero_entry");
         callFriendAudio?.Play();
         float delay = EngineRandom.Range(minDelayToIntroducedWrestler, maxDelayToIntroducedWrestler);
-        EventUtils.CallAfter(delay, false, () => Leap(joiner, joiner.leapDestination, () =>
+        EventUtils.CallAfter(delay, false, () => Leap(joiner, entry, () =>
         {
-            Debug.Logf("({0}): Attacking", name);
+            Debug.Logf("({0}): Attacking", joiner);
             joiner.ReturnToRing();
-            LightingController.SendEvent("end_hero_entry");
-            EndWrestlerIntro();
+            PerformIntroducedWrestlerAttack(joiner, () => EndWrestlerIntro(false));
         }), "Match-WrestlerIntro");
     }
 
-    void EndWrestlerIntro()
+    void EndWrestlerIntro(bool performedEntrance)
     {
         if (_quit)
             return;
         var joiner = _joiningWrestler ?? _activeWrestler;
         _joiningWrestler = null;
-        joiner?.SetLayer(LayerUtils.LayerDefault);
         ShowAnyEntranceStory(joiner, () =>
         {
+            joiner?.SetLayer(LayerUtils.LayerDefault);
             FireIfPossible(FSMTrigger.WrestlerIntroComplete);
-            // Entered, the mover's puck is marked as the mover again.
+            if (!performedEntrance)
+                LightingController.SendEvent("end_hero_entry");
+            // Entered, the mover's puck is marked as the mover again (its join hid the mark for the entrance).
             if (joiner is { usePvPEntrance: true, puck: { } puck })
             {
                 puck.showActive = joiner == _activeWrestler;
                 puck.CheckHighlightActive();
             }
-            FreezeDamageCount();
+            FreezeDamageCount("Match-EndWrestlerIntro");
         });
     }
 

@@ -162,8 +162,11 @@ public partial class Match
         dialog?.SetActive(true);
     }
 
+    /// <summary>The opponent's user id: the real-time peer's, or the asynchronous opponent's profile number; none against the computer.</summary>
     public string? GetRemotePlayerUid()
-        => isPvP ? MetaGameBoutView.current.pvpWithUserId : null;
+        => isPvP ? MetaGameBoutView.current.pvpWithUserId
+            : isAsyncPvP ? boutMetaState?.enemyProfile?.PlayerID.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            : null;
 
     public string GetEnemyName() => boutMetaState?.enemyName ?? "";
 

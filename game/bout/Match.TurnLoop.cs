@@ -342,7 +342,7 @@ public partial class Match
     /// The turn's damage total stops counting at the end of the fling and shows again, with the hit count
     /// cleared, <see cref="damageCountResetDelay"/> seconds later.
     /// </summary>
-    public void FreezeDamageCount()
+    public void FreezeDamageCount(string task = "Match-Unfreeze")
     {
         var arena = Arena.instance;
         if (arena == null)
@@ -352,7 +352,7 @@ public partial class Match
         {
             arena.damageCount?.Unfreeze();
             Arena.instance?.hitCount?.Reset();
-        }, "Match-Unfreeze");
+        }, task);
     }
 
     /// <summary>Wrestlers whose health and state disagree are made to die, so the turn order cannot stall on them.</summary>

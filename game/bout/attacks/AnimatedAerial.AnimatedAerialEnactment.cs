@@ -7,7 +7,7 @@ using RingFling.Bout.Wrestlers;
 
 namespace RingFling.Bout.Attacks;
 
-public sealed partial class AnimatedAerial
+public partial class AnimatedAerial
 {
     /// <summary>Runs until the flight ends; an abort request does not cut the flight short.</summary>
     public sealed class AnimatedAerialEnactment : Enactment

@@ -3,7 +3,7 @@ using RingFling.Bout.Presentation;
 
 namespace RingFling.Bout.Attacks;
 
-public sealed partial class AnimatedAerial
+public partial class AnimatedAerial
 {
     /// <summary>Particles shown at a named timed event of the flight.</summary>
     public sealed class P2PEventParticles

@@ -7,7 +7,7 @@ using RingFling.Bout.Wrestlers;
 namespace RingFling.Bout.Attacks;
 
 /// <summary>The leap from the turnbuckle onto the target along a scripted flight, with particles at named moments.</summary>
-public sealed partial class AnimatedAerial : TurnbuckleAttack
+public partial class AnimatedAerial : TurnbuckleAttack
 {
     public PointToPointAnimation? p2pAnimation;
     public PointToPointAnimation[] p2pAnimationAlternatives = [];

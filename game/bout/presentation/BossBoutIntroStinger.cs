@@ -7,10 +7,14 @@ using RingFling.Data.Bout.Campaign;
 
 namespace RingFling.Bout.Presentation;
 
-/// <summary>The championship boss's entrance card: the boss on its puck, its name and its two intro lines.</summary>
+/// <summary>The championship boss's entrance card: the boss's whole figure and the boss on its puck, its name and its two intro lines.</summary>
 public sealed class BossBoutIntroStinger : Component
 {
     public CameraShaker? bossIntroCameraShaker;
+
+    /// <summary>The boss's whole figure: the picture the wrestler screens' full-body component shows.</summary>
+    public Image? fullbodyWrestler;
+
     public Puck? puck;
     public Text? firstText, wresterNameText, bottomText;
     public Action? onComplete;
@@ -31,25 +35,21 @@ public sealed class BossBoutIntroStinger : Component
             events.onEventOneShot += () => bossIntroCameraShaker?.Shake(new Vector2(0f, 1f));
     }
 
-    /// <summary>The boss's texts and puck, set while the card is still hidden.</summary>
+    /// <summary>The boss's texts, figure and puck, set while the card is still hidden.</summary>
     public void Prepare(BoutDef bout)
     {
-        var def = bout.bossDef;
-        if (def != null)
-        {
-            if (firstText != null)
-                firstText.text = def.BossIntroFirstText;
-            if (bottomText != null)
-                bottomText.text = def.BossIntroLastText;
-            if (wresterNameText != null)
-                wresterNameText.text = StringEx.Card(def.nameKey).Text;
-        }
-        if (puck != null && def != null)
-        {
-            puck.def = def;
-            puck.Size = def.bossSize;
-            puck.SetPuckTeam(true);
-        }
+        if (bout.bossDef is not { } def)
+            return;
+        if (firstText != null)
+            firstText.text = def.BossIntroFirstText;
+        if (bottomText != null)
+            bottomText.text = def.BossIntroLastText;
+        if (wresterNameText != null)
+            wresterNameText.text = StringEx.Card(def.nameKey).Text;
+        if (fullbodyWrestler != null)
+            fullbodyWrestler.sprite = FullBodyArt.Figure(def);
+        if (puck != null)
+            BossBoutResultStinger.ShowBossOn(puck, def);
     }
 
     public void Hide()

@@ -42,6 +42,7 @@ public static class StingerArt
         stingers.beltStinger = Overlay(root, "Belt", TextDef.Get("stingernewbelt"), ["belt_entry", "belt_exit"]);
         (stingers.beltNameText, stingers.beltImage) = BeltParts(stingers.beltStinger);
         stingers.bossStinger = Overlay(root, "Boss", TextDef.Get("stingerboss"), ["entry", "exit"]);
+        BossEntryBeat(stingers.bossStinger);
         match.tapToContinue = TapToContinue.Build(stingers, Ink, SortingOrder);
         PvpIntroStingerLayout.Build(stingers);
         stingers.rushStinger = RushStingerLayout.Build();
@@ -83,6 +84,14 @@ public static class StingerArt
         var animator = Animate(go, controller);
         go.SetActive(false);
         return animator;
+    }
+
+    /// <summary>The boss overlay's banner raises an event as it lands, at which the stingers sound the boss's entrance.</summary>
+    static void BossEntryBeat(Animator boss)
+    {
+        boss.gameObject.AddComponent<CallOnAnimationEvent>();
+        boss.controller!.layers[0].states.First(s => s.name == "entry").clip!
+            .AddEvent(new AnimationEvent(0.15f * BannerSeconds, nameof(CallOnAnimationEvent.OnAnimationEvent)));
     }
 
     /// <summary>The won belt's name under the banner and its picture over it, both grown and faded with the banner.</summary>

@@ -89,4 +89,10 @@ public static partial class StringEx
 
     /// <summary>The localized text card for <paramref name="key"/> with <paramref name="args"/>.</summary>
     public static ITextCard Card(string key, params object?[] args) => TextCards.Card(key, args);
+
+    /// <summary>
+    /// The key of a text that counts <paramref name="count"/> things: for exactly one, its singular row (the key
+    /// with "one" after it, "1 day ago"), otherwise the key itself ("{0} days ago").
+    /// </summary>
+    public static string CountKey(string key, long count) => count == 1 ? key + "one" : key;
 }

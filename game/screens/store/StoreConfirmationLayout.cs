@@ -1,6 +1,7 @@
 using Engine;
 using Engine.UI;
 using RingFling.Data.Meta.Goods;
+using RingFling.Data.Meta.Pictures;
 using RingFling.Data.Meta.Store;
 using RingFling.UI.Text;
 using RingFling.UI.Widgets;
@@ -60,6 +61,9 @@ public class StoreConfirmationLayout : Component
             // Shown without a store item (a duffel bag's contents), the default item has nothing to show.
             s.root?.SetActive(storeDef != null);
             ShowPicture(s, storeDef == null ? null : GoodsOf(storeDef));
+            // An item that grants no goods (an ability's upgrade) shows its own store picture instead of an empty frame.
+            if (storeDef != null && s.picture is { } picture && !picture.gameObject.activeSelf)
+                picture.gameObject.SetActive(PictureDef.Show(picture, PictureKind.Store, storeDef.storeIcon));
             SetAmount(s, storeDef is { amount: > 1 } d ? StoreConfirmationButton.Number(d.amount) : "");
             return;
         }

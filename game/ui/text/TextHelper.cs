@@ -13,7 +13,7 @@ public static class TextHelper
         if (ts < TimeSpan.Zero)
             return TextDef.Card(elapsedTextKey);
         return ts.Days != 0
-            ? TextDef.CardAnonymousArgs("expiresindays", ts.Days)
+            ? TextDef.CardAnonymousArgs(StringEx.CountKey("expiresindays", ts.Days), ts.Days)
             : TextDef.CardAnonymousArgs("expiresin", ts.Hours, ts.Minutes, ts.Seconds);
     }
 
@@ -45,10 +45,10 @@ public static class TextHelper
     public static TextCard GetTimeAgoString(TimeSpan ts)
     {
         if (ts.Days >= 1)
-            return TextDef.CardAnonymousArgs("daysagofriend", ts.Days);
+            return TextDef.CardAnonymousArgs(StringEx.CountKey("daysagofriend", ts.Days), ts.Days);
         if (ts.TotalHours >= 1)
-            return TextDef.CardAnonymousArgs("hoursago", (int)ts.TotalHours);
-        return TextDef.CardAnonymousArgs("minsago", ts.Minutes);
+            return TextDef.CardAnonymousArgs(StringEx.CountKey("hoursago", (int)ts.TotalHours), (int)ts.TotalHours);
+        return TextDef.CardAnonymousArgs(StringEx.CountKey("minsago", ts.Minutes), ts.Minutes);
     }
 
     /// <summary>Time ago once the moment has passed, else time left until it, on the server's clock.</summary>

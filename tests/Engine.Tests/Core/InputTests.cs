@@ -21,6 +21,28 @@ public sealed class InputTests
     }
 
     [Fact]
+    public void A_held_key_goes_down_once_stays_held_over_quiet_frames_and_comes_up_once()
+    {
+        using var host = new HeadlessHost();
+        host.input.SetKey(KeyCode.Space, true);
+        host.Step();
+        Assert.True(Input.GetKeyDown(KeyCode.Space) && Input.GetKey(KeyCode.Space) && Input.anyKeyDown);
+        for (int frame = 0; frame < 3; frame++)
+        {
+            // The host reports the same held key again, as a window does every frame.
+            host.input.SetKey(KeyCode.Space, true);
+            host.Step();
+            Assert.True(Input.GetKey(KeyCode.Space));
+            Assert.False(Input.GetKeyDown(KeyCode.Space) || Input.GetKeyUp(KeyCode.Space) || Input.anyKeyDown);
+        }
+        host.input.SetKey(KeyCode.Space, false);
+        host.Step();
+        Assert.True(Input.GetKeyUp(KeyCode.Space) && !Input.GetKey(KeyCode.Space));
+        host.Step(2);
+        Assert.False(Input.GetKeyUp(KeyCode.Space) || Input.GetKey(KeyCode.Space));
+    }
+
+    [Fact]
     public void A_press_and_release_within_one_frame_reach_the_next_frame_as_a_down_and_an_up()
     {
         using var host = new HeadlessHost();

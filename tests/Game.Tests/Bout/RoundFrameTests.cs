@@ -175,6 +175,22 @@ public class RoundFrameTests
         Assert.Equal(expected == T.PlayerWinRoundVsAI ? 1 : 0, wins);
     }
 
+    /// <summary>An asynchronous bout names its opponent by the enemy profile's number; a bout against the computer names none.</summary>
+    [Theory]
+    [InlineData(true, "4711")]
+    [InlineData(false, null)]
+    public void An_asynchronous_bout_names_its_opponent_by_the_enemy_profile(bool async, string? expected)
+    {
+        using var f = new BoutFixture();
+        var bout = BoutFixture.FirstBout;
+        if (async)
+            bout.type = RingFling.Data.Bout.Campaign.BoutType.AsyncPvP;
+        var match = f.StartArena(bout);
+        f.meta.enemyProfile = new RingFling.Data.Meta.PlayerPublicProfile { PlayerID = 4711 };
+        Assert.Equal(async, match.isAsyncPvP);
+        Assert.Equal(expected, match.GetRemotePlayerUid());
+    }
+
     /// <summary>The round's end moves the bout on once its stinger is dismissed, or at once after a win; its debug form never does.</summary>
     [Theory]
     [InlineData(ArenaMetaState.ResultType.Win, false)]
@@ -514,9 +530,13 @@ public class RoundFrameTests
         Assert.True(f.StepUntil(() => match.State == S.RoundIntro));
         var template = RingFling.Bout.Attacks.Pickups.Pickups.GetPickupTemplate("health")!;
         template.showInRushStinger = marked;
+        BoutProgress.instance.AddRoundPickupTemplate(template);
+        // The ring's own spawners are no round's: a marked kind there is not announced.
+        var ringOwn = RingFling.Bout.Attacks.Pickups.Pickups.GetPickupTemplate("damage")!;
+        ringOwn.showInRushStinger = true;
         var spawner = new GameObject("Spawner").AddComponent<RingFling.Bout.Attacks.Pickups.Spawner>();
-        spawner.pickupTemplate = template;
-        Arena.instance!.pickups!.AddSpawner(spawner);
+        spawner.pickupTemplate = ringOwn;
+        Arena.instance!.pickups!.regularSpawners.Add(spawner);
         var banner = match.stingers!.rushStinger!.GetComponentInChildren<RingFling.Bout.Presentation.RushStinger>(true)!;
 
         Assert.True(f.StepUntil(() => banner.gameObject.activeSelf || numbers.Count > 0, 10f));
@@ -544,17 +564,28 @@ public class RoundFrameTests
     }
 
     [Fact]
-    public void The_arenas_own_boss_card_names_the_boss_then_hides_itself_and_lets_the_round_begin()
+    public void The_arenas_own_boss_card_shows_the_boss_and_its_lines_jolts_the_camera_then_hides_itself_and_lets_the_round_begin()
     {
         using var f = new BoutFixture();
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
         var bout = RingFling.Data.Bout.Campaign.BoutDef.FindByRef(208)!;
         var match = f.StartArena(bout);
         var card = match.stingers!.bossBoutIntroStinger!;
         Assert.True(f.StepUntil(() => card.gameObject.activeSelf, 30f));
-        Assert.Equal(Ko8.StringEx.Card(bout.bossDef!.nameKey).Text, card.wresterNameText!.text);
-        Assert.Equal(bout.bossDef.BossIntroFirstText, card.firstText!.text);
+        var boss = bout.bossDef!;
+        Assert.Equal(Ko8.StringEx.Card(boss.nameKey).Text, card.wresterNameText!.text);
+        Assert.Equal(boss.BossIntroFirstText, card.firstText!.text);
+        Assert.DoesNotContain("bossintro", card.firstText.text + card.bottomText!.text);
+        Assert.Same(boss, card.puck!.def);
+        Assert.Same(RingFling.Bout.Wrestlers.Pucks.PuckArt.Mug(boss), card.puck.mugImage!.sprite);
+        Assert.Equal(2f * RingFling.Bout.Wrestlers.Wrestler.PUCK_RADIUS * boss.bossSize, card.puck.Size);
+        Assert.True(card.puck.gameObject.activeInHierarchy);
+        Assert.Same(RingFling.Bout.Wrestlers.Pucks.FullBodyArt.Figure(boss), card.fullbodyWrestler!.sprite);
+
+        var rest = camera.worldToCameraMatrix;
+        bool jolted = false;
+        Assert.True(f.StepUntil(() => (jolted |= camera.worldToCameraMatrix != rest) && !card.gameObject.activeSelf, 30f));
         Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.AIMove, 30f));
-        Assert.False(card.gameObject.activeSelf);
     }
 
     [Theory]

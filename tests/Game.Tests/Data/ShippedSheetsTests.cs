@@ -103,6 +103,24 @@ public class ShippedSheetsTests
     static List<string> Placeholders(string text)
         => System.Text.RegularExpressions.Regex.Matches(text, @"\{[^}]*\}").Select(m => m.Value).Order(StringComparer.Ordinal).ToList();
 
+    /// <summary>A count of one reads in the singular, every other count in the plural.</summary>
+    [Theory]
+    [InlineData("en", "daysagofriend", 1, "1 day ago")]
+    [InlineData("en", "daysagofriend", 2, "2 days ago")]
+    [InlineData("en", "eorflingstars", 1, "1 star for this fling count")]
+    [InlineData("en", "eorflingstars", 0, "0 stars for this fling count")]
+    [InlineData("en", "expiresindays", 1, "Expires in 1 day")]
+    [InlineData("de", "hoursago", 1, "vor 1 Stunde")]
+    [InlineData("de", "hoursago", 5, "vor 5 Stunden")]
+    [InlineData("de", "timespandays", 1, "1 Tag")]
+    public void A_count_of_one_reads_in_the_singular(string language, string key, int count, string expected)
+    {
+        using var f = new GameDataFixture();
+        RingFling.UI.Text.TextDef.LoadAll(language);
+        var args = new Dictionary<string, object?> { ["0"] = count };
+        Assert.Equal(expected, RingFling.UI.Text.TextDef.Get(Ko8.StringEx.CountKey(key, count), args));
+    }
+
     /// <summary>A cash drop is named by the store's category text, a gold drop by the currency's own: both in one case.</summary>
     [Theory]
     [InlineData("en")]

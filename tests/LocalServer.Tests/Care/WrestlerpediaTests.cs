@@ -54,9 +54,15 @@ public sealed class WrestlerpediaTests : IDisposable
         // One star per tier up to the highest, those above the shown tier empty.
         Assert.Equal(detail.currentWrestler!.maxTier, detail.wrestlerStars!.stars.Count(s => s.gameObject.activeSelf));
 
+        var tree = detail.tierTree!;
+        float firstScale = tree.localScale.X, firstWidth = tree.GetComponent<Engine.UI.UIRect>()!.sizeDelta.X * firstScale;
+
         // A legend never owned shows the legend background; it and the picture are in black and white.
         var legend = tab.OrderedWrestlers.First(w => w.maxTier > 5);
         detail.SetWrestler(legend, tab.OrderedWrestlers);
+        // Its longer row of tiers is shrunk into the same width, not run past the arrows.
+        Assert.True(tree.localScale.X < firstScale);
+        Assert.Equal(firstWidth, tree.GetComponent<Engine.UI.UIRect>()!.sizeDelta.X * tree.localScale.X, 0.01f);
         Assert.False(detail.everOwned);
         Assert.True(detail.legendBackground.gameObject.activeSelf);
         Assert.All([detail.legendBackground, detail.portrait], g => Assert.Equal(ScreenShaders.Greyscale, g.material?.shader.name));

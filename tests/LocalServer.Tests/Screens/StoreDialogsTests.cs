@@ -278,6 +278,19 @@ public sealed class StoreDialogsTests : IDisposable
     }
 
     [Fact]
+    public void An_item_that_grants_no_goods_shows_its_own_store_picture_rather_than_an_empty_frame()
+    {
+        var upgrade = StoreItemDef.FindBySku(MetaGame.SKU_UPGRADE_ABILITY)!;
+        rig.dialogs.ShowStoreConfirmationPopup(upgrade, null, null, null, null, null);
+        rig.Steps(5);
+        var picture = confirmation.activeLayout!.items[0].picture!;
+        Assert.True(picture.gameObject.activeSelf);
+        Assert.Same(RingFling.Data.Meta.Pictures.PictureDef.Find(RingFling.Data.Meta.Pictures.PictureKind.Store, upgrade.storeIcon)!.sprite, picture.sprite);
+        rig.Press(confirmation.gameObject, "Close");
+        Assert.True(rig.StepUntil(() => !confirmation.gameObject.activeSelf, 150));
+    }
+
+    [Fact]
     public void A_boost_bought_five_times_over_on_its_slider_is_charged_and_granted_five_times()
     {
         var profile = MetaGame.playerProfile!;

@@ -16,7 +16,7 @@ public sealed class BoutSounds : Component
     public const string EFFECTS = "MinigameEffects";
     public const string JINGLE = "MinigameJingle";
 
-    public AudioSequence bump = null!, whoosh = null!, shockwave = null!, spotlight = null!, knockOut = null!;
+    public AudioSequence bump = null!, whoosh = null!, shockwave = null!, spotlight = null!, knockOut = null!, cheer = null!;
     public AudioClip? crowd, music;
     public float crowdVolume = 0.4f;
 
@@ -31,6 +31,7 @@ public sealed class BoutSounds : Component
         sounds.shockwave = Cue(go, "shockwave", EFFECTS);
         sounds.spotlight = Cue(go, "spotlight", EFFECTS);
         sounds.knockOut = Cue(go, "stinger", JINGLE);
+        sounds.cheer = Cue(go, "cheer", EFFECTS);
         sounds.crowd = AudioClip.Load("audio/crowd.wav");
         sounds.music = AudioClip.Load("audio/bout_music.wav");
         foreach (var attack in attacks?.GetComponentsInChildren<StandardBumpAttack>(true) ?? [])
@@ -40,14 +41,24 @@ public sealed class BoutSounds : Component
         }
         match.spotAudio ??= sounds.spotlight;
         sounds.DressMatch(match, go);
+        if (match.stingers != null)
+            sounds.DressStingers(match.stingers);
         return sounds;
+    }
+
+    /// <summary>The overlays' sounds: a boom as the boss lands on its banner, a whoosh as it goes, a jingle for a belt, the crowd for a champion.</summary>
+    void DressStingers(Stingers stingers)
+    {
+        stingers.bossEnterAudio ??= shockwave;
+        stingers.bossEnterEndAudio ??= whoosh;
+        stingers.beltStingerAudio ??= knockOut;
+        stingers.championshipStingerAudio ??= cheer;
     }
 
     /// <summary>The bout controller's own moments: the bell, the crowd's cheers and groans, the round-end jingles.</summary>
     void DressMatch(Match match, GameObject go)
     {
         var bell = Cue(go, "bell", JINGLE);
-        var cheer = Cue(go, "cheer", EFFECTS);
         var groan = Cue(go, "groan", EFFECTS);
         // The knock-out's jingle, the fling's whoosh and the shockwave serve the bout's moments too.
         var (jingle, whoosh, boom) = (knockOut, this.whoosh, shockwave);

@@ -49,7 +49,7 @@ public sealed class EorFlingPanel : Component
         }
         leaderboardButton?.SetActive(s?.match?.matchType != MatchDef.MatchType.Tutorial);
         flingValue?.SetNumber(flings, false, false);
-        starCount?.Set("eorflingstars", "0", stars);
+        starCount?.Set(Ko8.StringEx.CountKey("eorflingstars", stars), "0", stars);
         skunkedBanner?.SetActive(skunked);
         fastClearBanner?.SetActive(fast && !aced);
         acedBanner?.SetActive(aced);

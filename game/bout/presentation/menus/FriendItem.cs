@@ -96,7 +96,7 @@ public sealed class FriendItem : Component
         if (span.TotalDays < 1)
             useAgainTime?.SetNoTrans(string.Format(CultureInfo.InvariantCulture, "{0:c}", span));
         else
-            useAgainTime?.Set("timespandays", "0", span.Days);
+            useAgainTime?.Set(Ko8.StringEx.CountKey("timespandays", span.Days), "0", span.Days);
         SetPressable(false);
     }
 

@@ -8,8 +8,8 @@ using RingFling.Bout.Wrestlers.Damage;
 namespace RingFling.Bout.Wrestlers.Bumps;
 
 /// <summary>
-/// The bout's attack registry (with the bot's recorded aims beside it), the boss attacks and the four bump attacks that movement types name: a light, quick slider; the
-/// ordinary one; a heavy one that carries a lot of weight; and a piercer that passes over the wrestlers it hits.
+/// The bout's attack registry (with the bot's recorded aims beside it), the boss attacks, a joiner's drop-in and the four bump attacks that movement types
+/// name: a light, quick slider; the ordinary one; a heavy one that carries a lot of weight; and a piercer that passes over the wrestlers it hits.
 /// Our wrestlers' speed stats (7 to 10) would give top speeds of only 105 to 150 units a second, which barely
 /// cross a 600-unit ring and never reach the default hit threshold; so every attack here runs about two and
 /// a half times faster and counts hits from a relative speed of 60.
@@ -29,6 +29,7 @@ public static class BumpAttackSet
             attacks.Register(attack);
         }
         BossAttackSet.AddTo(attacks, root.transform);
+        DropInAerial.AddTo(attacks, root.transform);
         root.AddComponent<Pvp.FlingPlaybackManager>().flingData = Pvp.FlingPlaybackManager.ShippedFlingData();
         return attacks;
     }

@@ -31,10 +31,13 @@ public static class PuckBuilder
         return shaker;
     }
 
-    /// <summary>A puck for <paramref name="def"/> under <paramref name="parent"/>, its art square <paramref name="artSize"/> across.</summary>
-    public static Puck Build(Transform parent, WrestlerDef def, float artSize)
+    /// <summary>
+    /// A puck for <paramref name="def"/> under <paramref name="parent"/>, its art square <paramref name="artSize"/> across;
+    /// without a definition it waits blank for the one it is given later.
+    /// </summary>
+    public static Puck Build(Transform parent, WrestlerDef? def, float artSize)
     {
-        var root = Rect(parent, def.id + "-puck", artSize);
+        var root = Rect(parent, (def?.id ?? "blank") + "-puck", artSize);
         var animator = root.gameObject.AddComponent<Animator>();
         animator.controller = PuckAnimations.Controller;
         root.gameObject.AddComponent<WrestlerDeath>();
@@ -63,7 +66,7 @@ public static class PuckBuilder
         puck.highlightRingAI.SetActive(false);
         puck.puckMaskImage = Picture(body, "mask", null, artSize, new Color(0.1f, 0.1f, 0.14f));
         puck.puckBackgroundImage = Picture(body, "background", PuckArt.Disc, artSize * PuckArt.InsideRim, Color.white);
-        puck.mugImage = Picture(body, "mug", PuckArt.Mug(def), artSize * PuckArt.InsideRim, Color.white);
+        puck.mugImage = Picture(body, "mug", def == null ? null : PuckArt.Mug(def), artSize * PuckArt.InsideRim, Color.white);
         puck.puckOutlineImage = Picture(body, "outline", null, artSize, Color.white);
 
         // Scaled by the puck's size to sit just outside the rim of its tier.
@@ -155,7 +158,8 @@ public static class PuckBuilder
         puck.charmedActive = Picture(body, "charmed", PuckArt.Ring, artSize * 1.2f, new Color(1f, 0.45f, 0.8f, 0.8f)).gameObject;
 
         Picture(body, "back", PuckArt.KnockedOut, artSize * 0.9f, Color.white).gameObject.SetActive(false);
-        puck.def = def;
+        if (def != null)
+            puck.def = def;
         return puck;
     }
 

@@ -93,7 +93,7 @@ public abstract class EventDef
         if (span.TotalSeconds < 0)
             return StringEx.Card("expired");
         if (span.Days != 0)
-            return StringEx.Card(daysKey, "0", span.Days);
+            return StringEx.Card(StringEx.CountKey(daysKey, span.Days), "0", span.Days);
         return StringEx.Card(clockKey, "0", span.Hours, "1", span.Minutes, "2", span.Seconds);
     }
 

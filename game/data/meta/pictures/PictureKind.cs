@@ -40,4 +40,7 @@ public enum PictureKind
 
     /// <summary>A belt by the belts sheet's icon name, tinted by the stat it raises and deeper at higher tiers.</summary>
     Belt,
+
+    /// <summary>A store item's own picture by the store sheet's icon, for an item that grants no goods to picture (an ability's upgrade).</summary>
+    Store,
 }

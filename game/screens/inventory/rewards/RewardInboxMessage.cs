@@ -59,7 +59,8 @@ public sealed class RewardInboxMessage : Component
         newIcon?.SetActive(!seen);
         if (timeLeft != null)
         {
-            timeLeft.Set("daysago", "0", (int)((Ko8.TimeHelper.now - def.receivedTime) / MsPerDay));
+            int days = (int)((Ko8.TimeHelper.now - def.receivedTime) / MsPerDay);
+            timeLeft.Set(Ko8.StringEx.CountKey("daysago", days), "0", days);
             timeLeft.gameObject.SetActive(false);
         }
         if (categoryIcon != null)

@@ -148,9 +148,33 @@ public sealed class WrestlerpediaDetail : Component
             return;
         foreach (var child in tierTree.Children.ToList())
             EngineObject.Destroy(child.gameObject);
+        float width = 0f;
+        int count = 0;
         foreach (var def in orderedWrestlers.Where(d => d.character == w.character))
-            tierTemplate(tierTree, def, ReferenceEquals(def, w), () => OnOtherWrestlerSelected(def));
+        {
+            width += tierTemplate(tierTree, def, ReferenceEquals(def, w), () => OnOtherWrestlerSelected(def)).GetComponent<UIRect>()!.sizeDelta.X;
+            count++;
+        }
+        FitTierRow(width, count);
     }
+
+    /// <summary>
+    /// A character with more tiers than the tree is wide for gets its row shrunk into the tree's width, rather than
+    /// running past the arrows and off the screen.
+    /// </summary>
+    void FitTierRow(float tiersWidth, int count)
+    {
+        if (tierTree!.GetComponent<UIRect>() is not { } row)
+            return;
+        treeWidth ??= row.sizeDelta.X;
+        float needed = tiersWidth + Math.Max(0, count - 1) * (tierTree.GetComponent<HorizontalLayout>()?.spacing ?? 0f);
+        float scale = needed > treeWidth ? treeWidth.Value / needed : 1f;
+        row.sizeDelta = row.sizeDelta with { X = treeWidth.Value / scale };
+        tierTree.localScale = new System.Numerics.Vector2(scale, scale);
+    }
+
+    // The tree's width as laid out, before any row was fitted into it.
+    float? treeWidth;
 
     /// <summary>The character's tree: the top levels for a character taller than the tree, the levels above the shown tier locked.</summary>
     void ShowAbilities(WrestlerDef w)

@@ -12,14 +12,20 @@ namespace RingFling.Screens.Wrestlers.InfoCard;
 /// <summary>The info card: the header on the left (name, stars, picture, arrows, badges), the tab toggles and the five tabs on the right.</summary>
 public static class InfoCardLayout
 {
+    const float CardHeight = 616f, StackGap = 12f;
+
+    /// <summary>Portrait: the tabs' width with the body's margins, and the header and tabs stacked below the title bar.</summary>
+    static readonly Vector2 PortraitReference = new(900f, 1420f);
+
     static readonly string[] tabKeys = ["infocardtabprofile", "infocardtabstats", "infocardtabgear", "infocardtababilities", "infocardtabinfo"];
 
     public static InfoCardTabController Build()
     {
         var root = TabLayout.Root(InfoCardTabController.ID, "infocardtitle", out var helper);
-        // The card is as wide as a landscape screen: a portrait window shows it whole, smaller, below the title bar.
-        if (CanvasNode.portrait && root.GetComponent<CanvasScaler>() is { } scaler)
-            scaler.referenceResolution = CanvasNode.LandscapeReference;
+        // A portrait window stacks the header above the tabs, on a reference wide enough for the tabs.
+        bool portrait = CanvasNode.portrait;
+        if (portrait && root.GetComponent<CanvasScaler>() is { } scaler)
+            scaler.referenceResolution = PortraitReference;
         var card = root.AddComponent<InfoCardTabController>();
         card.screenHelper = helper;
         var element = root.AddComponent<InfoCardElement>();
@@ -29,10 +35,11 @@ public static class InfoCardLayout
         var tabs = new InfoCardTab?[tabKeys.Length];
         TabLayout.Body(
         [
-            Header(card, element),
+            Header(card, element, portrait),
             new RectNode("Main")
             {
-                anchor = Anchors.TopRight, pivot = new Vector2(1f, 1f), size = new Vector2(860f, 616f),
+                anchor = portrait ? Anchors.Top : Anchors.TopRight, pivot = new Vector2(portrait ? 0.5f : 1f, 1f),
+                position = portrait ? new Vector2(0f, -(CardHeight + StackGap)) : default, size = new Vector2(860f, CardHeight),
                 children =
                 [
                     new RectNode("Toggles")
@@ -53,10 +60,10 @@ public static class InfoCardLayout
                 ],
             },
         ]).Build(root.transform);
-        if (CanvasNode.portrait && root.transform.Find("Backdrop/Body")?.GetComponent<UIRect>() is { } body)
+        if (portrait && root.transform.Find("Backdrop/Body")?.GetComponent<UIRect>() is { } body)
         {
-            // The portrait title bar is as tall as before on a smaller card: the card starts below it.
-            const float below = 80f;
+            // The portrait title bar is drawn on the smaller portrait reference, so it is taller in this card's units.
+            const float below = 40f;
             (body.sizeDelta, body.anchoredPosition) = (body.sizeDelta - new Vector2(0f, below), body.anchoredPosition - new Vector2(0f, below / 2f));
         }
         card.toggleButtons = toggles;
@@ -65,9 +72,9 @@ public static class InfoCardLayout
         return card;
     }
 
-    static RectNode Header(InfoCardTabController card, InfoCardElement element) => new PanelNode("Header", CodeLayout.Slot)
+    static RectNode Header(InfoCardTabController card, InfoCardElement element, bool portrait) => new PanelNode("Header", CodeLayout.Slot)
     {
-        anchor = Anchors.TopLeft, pivot = new Vector2(0f, 1f), size = new Vector2(370f, 616f),
+        anchor = portrait ? Anchors.Top : Anchors.TopLeft, pivot = new Vector2(portrait ? 0.5f : 0f, 1f), size = new Vector2(portrait ? 860f : 370f, CardHeight),
         children =
         [
             new PanelNode("Normal", new Color(0.2f, 0.24f, 0.36f)) { fill = default, raycastTarget = false, with = go => element.normalBackgroundHeader = go },

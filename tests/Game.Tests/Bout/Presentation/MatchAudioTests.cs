@@ -35,4 +35,22 @@ public sealed class MatchAudioTests
         Assert.Equal(1, match.boutStart!.timesPlayed);
         Assert.True(match.goodMoveAudio!.timesPlayed + match.badMoveAudio!.timesPlayed > 0);
     }
+
+    [Fact]
+    public void A_boss_round_s_banner_sounds_as_the_boss_lands_on_it_and_as_it_goes_and_the_belt_and_the_champion_have_sounds_of_their_own()
+    {
+        using var f = new BoutFixture();
+        new GameObject("Mixer").AddComponent<Mixer>();
+        var match = f.StartArena(RingFling.Data.Bout.Campaign.BoutDef.FindByRef(208));
+        f.meta.startRoundIdx = 1;
+        BoutSounds.Build(match, null);
+        var stingers = match.stingers!;
+        Assert.All(new[] { stingers.bossEnterAudio, stingers.bossEnterEndAudio, stingers.beltStingerAudio, stingers.championshipStingerAudio }, Assert.NotNull);
+        // Cues of their own, so that no other moment of the round counts.
+        var (lands, goes) = (match.gameObject.AddComponent<AudioSequence>(), match.gameObject.AddComponent<AudioSequence>());
+        (stingers.bossEnterAudio, stingers.bossEnterEndAudio) = (lands, goes);
+
+        Assert.True(f.StepUntil(() => match.State is RingFling.Bout.Match.FSMState.PlayerMove or RingFling.Bout.Match.FSMState.AIMove, 60f));
+        Assert.Equal((1, 1), (lands.timesPlayed, goes.timesPlayed));
+    }
 }

@@ -21,11 +21,15 @@ public sealed class TextHelperTests : HostedTest
         => Assert.Equal((key, string.Join(",", values)), Parts(TextHelper.GetTimeLeftString(TimeSpan.FromMinutes(minutes), (TextCard?)null)));
 
     [Theory]
-    [InlineData(61, "hoursago", 1)]
-    [InlineData(60, "hoursago", 1)]
+    [InlineData(61, "hoursagoone", 1)]
+    [InlineData(60, "hoursagoone", 1)]
+    [InlineData(121, "hoursago", 2)]
     [InlineData(59, "minsago", 59)]
+    [InlineData(1, "minsagoone", 1)]
+    [InlineData(0, "minsago", 0)]
     [InlineData(3 * 24 * 60, "daysagofriend", 3)]
-    public void Time_ago_counts_days_hours_or_minutes(int minutes, string key, int value)
+    [InlineData(24 * 60, "daysagofriendone", 1)]
+    public void Time_ago_counts_days_hours_or_minutes_with_a_singular_text_for_one(int minutes, string key, int value)
         => Assert.Equal((key, value.ToString(System.Globalization.CultureInfo.InvariantCulture)), Parts(TextHelper.GetTimeAgoString(TimeSpan.FromMinutes(minutes))));
 
     [Fact]
