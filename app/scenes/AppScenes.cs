@@ -59,6 +59,7 @@ public static class AppScenes
         .. MovesScene.Scenes(),
         .. EorPreviewScene.Scenes(),
         .. BoutLooksScene.Scenes(),
+        .. BoutKindsScene.Scenes(),
     ];
 
     public static string defaultScene => all[0].name;

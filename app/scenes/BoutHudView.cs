@@ -5,6 +5,7 @@ using Engine.UI;
 using RingFling.Bout;
 using RingFling.Bout.Presentation.Hud;
 using RingFling.Bout.Wrestlers;
+using RingFling.Screens.Inventory.Settings;
 using static App.Scenes.GalleryKit;
 
 namespace App.Scenes;
@@ -47,25 +48,72 @@ public sealed class BoutHudView : Component
         turn.alignment = TextAnchor.MiddleCenter;
         Place(turn.uiRect, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(520f, 30f));
 
-        flings = strip.gameObject.AddComponent<SinglePlayerHUD>();
-        match.singlePlayerHUD = flings;
-        (flings.bestFlingsCounterContainer, flings.bestFlingsCounterText) = Counter(strip, "flings left for the best:", -190f);
-        (flings.fastFlingsCounterContainer, flings.fastFlingsCounterText) = Counter(strip, "for a fast win:", 60f);
+        flings = FlingCounters(canvas, strip);
         // The bout updates the counters after each fling; they show from the set-up on.
         match.events.onSetupComplete += flings.UpdateFlingCounter;
         BoutStarsHud.Build(canvas, match);
+        ShowProfilesFromHuds();
+        // The bout chose its HUD before the window's own were made: these follow the choice.
+        match.EnableAppropriateHUD(match.hudHidden);
 
-        var toggle = MakeButton(canvas, "Auto", 18f);
+        var toggle = MakeButton(canvas, "Auto: off", 18f);
         Place(toggle.GetComponent<UIRect>()!, new Vector2(1f, 1f), new Vector2(-130f, -110f), new Vector2(100f, 40f));
+        // The toggle's two faces: it says whether the computer plays the player's turns.
+        var off = toggle.transform.Find("Label")!.gameObject;
+        var on = Label(toggle.GetComponent<UIRect>()!, "On", "Auto: on", 18f);
+        on.uiRect.Stretch();
+        (on.alignment, on.color) = (TextAnchor.MiddleCenter, Accent);
+        on.gameObject.SetActive(false);
         var speed = MakeButton(canvas, "x1", 18f);
         Place(speed.GetComponent<UIRect>()!, new Vector2(1f, 1f), new Vector2(-50f, -110f), new Vector2(50f, 40f));
         speedLabel = speed.GetComponentInChildren<Text>(true)!;
         autoPlay = toggle.gameObject.AddComponent<AutoPlayHUD>();
         autoPlay.speeds = [1f, 2f, 4f];
+        (autoPlay.onContainer, autoPlay.offContainer) = (on.gameObject, off);
         autoPlay.speedContainer = speed.gameObject;
         autoPlay.speedButton = speed;
         toggle.onClick.AddListener(autoPlay.OnAutoPlayToggle);
         speed.onClick.AddListener(autoPlay.OnTimeCycle);
+    }
+
+    /// <summary>
+    /// The single-player fling counters on the strip and the call-a-friend button below it, on an object of their
+    /// own: the bout switches them off outside single player while the strip stays. They wake once wired up.
+    /// </summary>
+    SinglePlayerHUD FlingCounters(UIRect canvas, UIRect strip)
+    {
+        var counters = new GameObject("Flings");
+        counters.SetActive(false);
+        counters.transform.SetParent(canvas.transform, false);
+        var rect = counters.AddComponent<UIRect>();
+        Place(rect, Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
+        var hud = counters.AddComponent<SinglePlayerHUD>();
+        match.singlePlayerHUD = hud;
+        (hud.bestFlingsCounterContainer, hud.bestFlingsCounterText) = Counter(rect, "flings left for the best:", -190f);
+        (hud.fastFlingsCounterContainer, hud.fastFlingsCounterText) = Counter(rect, "for a fast win:", 60f);
+        var call = MakeButton(rect, "Call a friend", 18f);
+        Place(call.GetComponent<UIRect>()!, new Vector2(0f, 1f), new Vector2(90f, -110f), new Vector2(150f, 40f));
+        var special = Box(call.GetComponent<UIRect>()!, "Special", Accent);
+        Place(special, new Vector2(1f, 1f), new Vector2(-6f, -6f), new Vector2(12f, 12f));
+        hud.phoneFriendButton = call.gameObject.AddComponent<PhoneFriendButton>();
+        (hud.phoneFriendButton.button, hud.phoneFriendButton.specialAvailableIndicator) = (call, special.gameObject);
+        // Hidden until the bout says the player may call.
+        call.gameObject.SetActive(false);
+        call.onClick.AddListener(hud.PhoneAFriend);
+        RingFling.Bout.Presentation.Menus.FriendMenuLayout.Build(match, hud);
+        counters.SetActive(true);
+        return hud;
+    }
+
+    /// <summary>The PvP HUDs' profile buttons open the meta-game's profile dialog, when the meta-game is there to show it.</summary>
+    void ShowProfilesFromHuds()
+    {
+        static void Show(RingFling.Data.Meta.PlayerPublicProfile profile)
+            => RingFling.UI.Navigation.ScreenManager.instance?.dialogManager?.ShowPlayerProfile(profile);
+        if (match.pvpHud != null)
+            match.pvpHud.showEnemyProfile = Show;
+        if (match.asyncPvpHud != null)
+            match.asyncPvpHud.showEnemyProfile = Show;
     }
 
     /// <summary>The pale part of a side's bar that shows what was just lost, and when it was lost.</summary>
@@ -115,11 +163,15 @@ public sealed class BoutHudView : Component
 
     protected override void Update()
     {
-        ShowSide(false, playerHealth, playerBar, playerDrain, "You");
-        ShowSide(true, opponentHealth, opponentBar, opponentDrain, "Opponent");
+        sideNames ??= KnownSideNames();
+        var (own, other) = sideNames ?? ("You", "Opponent");
+        ShowSide(false, playerHealth, playerBar, playerDrain, own);
+        ShowSide(true, opponentHealth, opponentBar, opponentDrain, other);
         turn.text = TurnText();
         speedLabel.text = "x" + autoPlay.TimeRate.ToString(CultureInfo.InvariantCulture);
     }
+
+    (string own, string other)? sideNames;
 
     void ShowSide(bool opponents, Text label, UIRect bar, Drain drain, string who)
     {
@@ -145,6 +197,27 @@ public sealed class BoutHudView : Component
         drain.bar.sizeDelta = new Vector2(BarWidth * drain.fraction, bar.sizeDelta.Y);
     }
 
+    /// <summary>
+    /// A PvP bout names both players, each as they chose (never read as markup): a real-time bout as the sides
+    /// agreed at the handshake, an asynchronous one as the two profiles give them. Other bouts
+    /// say whose side is whose. None while a real-time bout has yet to learn the other player's name.
+    /// </summary>
+    (string own, string other)? KnownSideNames()
+    {
+        string mine = "", theirs = "";
+        if (match.isPvP)
+        {
+            var players = match.replayController?.boutSetting?.players ?? [];
+            mine = Array.Find(players, p => p is { IsLocalPlayer: true })?.name ?? "";
+            theirs = Array.Find(players, p => p is { IsLocalPlayer: false })?.name ?? "";
+            if (theirs.Length == 0)
+                return null;
+        }
+        else if (match.isAsyncPvP)
+            (mine, theirs) = (RingFling.Data.MetaGameData.player?.DisplayNameWithStable ?? "", Match.boutMetaState?.enemyProfile?.DisplayNameWithStable ?? "");
+        return (mine.Length > 0 ? RichText.Escape(mine) : "You", theirs.Length > 0 ? RichText.Escape(theirs) : "Opponent");
+    }
+
     string TurnText()
     {
         string round = match.CurrentRound >= 0 ? string.Format(CultureInfo.InvariantCulture, "Round {0}  ·  Turn {1}  ·  ", match.CurrentRound + 1, match.turnNumber) : "";
@@ -157,6 +230,9 @@ public sealed class BoutHudView : Component
             _ when active != null => "Your fling",
             _ => "Get ready",
         };
+        // The shot clock of a real-time bout counts the local player's move down.
+        if (match.pvpHud is { isActiveAndEnabled: true, shotTimer: { shown: true, currentTimeShown: >= 0 } clock })
+            whose += string.Format(CultureInfo.InvariantCulture, "  ·  {0} s", clock.currentTimeShown);
         return round + whose;
     }
 }

@@ -123,6 +123,8 @@ public static partial class BoutScene
     /// </summary>
     internal static PauseMenu Dress(Match match, Camera2D camera, BoutView.Script script, out BoutHighlights highlights)
     {
+        // The arena opened before the meta-game has started goes back to the start screen.
+        new GameObject("Setup").AddComponent<RingFling.Bout.Presentation.Hud.Setup>();
         match.spotlightController = SpotlightController.Build(4, null);
         match.spotlightController.gameObject.SetActive(false);
         TrayLayout.Build(match);

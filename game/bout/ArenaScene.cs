@@ -34,6 +34,7 @@ public static class ArenaScene
         match.lateAddWrestlerQueue = lateAdds;
         match.stingers = Presentation.StingerArt.Build(match);
         match.introducedWrestlerAttack = Attacks.AttackRegistry.instance?.GetAttack(Attacks.DropInAerial.ID);
+        Presentation.Hud.MatchHudLayout.Build(match);
         return match;
     }
 

@@ -141,7 +141,10 @@ public partial class BoutMetaState : ArenaMetaState, IBoutMetaState
             seenCharacters.Add(id);
     }
 
-    /// <summary>The infinite event's score of the bout: the damage the player's wrestlers dealt and the opponents knocked out; 0 outside one.</summary>
+    /// <summary>
+    /// The infinite event's score of the bout so far: the damage the player dealt in their own turns and the
+    /// opponents knocked out; 0 outside one. It counts as the bout runs, so the HUD can show it before the result.
+    /// </summary>
     public int InfiniteScore()
-        => infiniteEvent?.GetScore((int)wrestlerResults.OfType<Wrestlers.Wrestler>().Sum(w => w.totalDamageInflicted), knockedOutOpponentWrestlers.Count) ?? 0;
+        => infiniteEvent?.GetScore((int)ourTurnStats.totalDamageSustained, knockedOutOpponentWrestlers.Count) ?? 0;
 }

@@ -8,13 +8,24 @@ public partial class Match
     public SinglePlayerStarsHUD? singlePlayerStarsHUD;
 
     /// <summary>
-    /// The single-player fling displays follow the bout at its fixed points: set up empty, a fling used, the
-    /// bout won or lost. PvP and infinite bouts keep their own counters.
+    /// The fling displays follow the bout at its fixed points: set up empty, a fling used, the bout won or lost.
+    /// Asynchronous PvP counts the flings and infinite mode its score whatever the reason; explore runs and
+    /// real-time PvP count none.
     /// </summary>
     public void UpdateFlingCounters(FlingUpdateReason reason)
     {
-        if (isAsyncPvP || isRealTimePvP || isInfiniteMode)
+        if (isAsyncPvP)
+        {
+            asyncPvpHud?.UpdateFlingsCounter();
             return;
+        }
+        if (exploreMode || isRealTimePvP)
+            return;
+        if (isInfiniteMode)
+        {
+            infiniteHUD?.UpdateScore();
+            return;
+        }
         var stars = singlePlayerStarsHUD is { isActiveAndEnabled: true } hud ? hud : null;
         switch (reason)
         {

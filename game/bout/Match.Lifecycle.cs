@@ -15,6 +15,7 @@ public partial class Match
         Debug.Logf("({0}): Match awakening...", name);
         replayController ??= GetComponent<Pvp.ReplayController>();
         replayController?.Setup();
+        EnableAppropriateHUD(true);
         if (replayController != null)
             replayController.onReplayComplete += OnReplayComplete;
         _result = ArenaMetaState.ResultType.InProgress;

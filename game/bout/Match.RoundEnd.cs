@@ -157,7 +157,7 @@ public partial class Match
     {
         if (State != FSMState.AwaitContinue)
             return;
-        IsAutoPlayEnabled = false;
+        ResetAutoPlay();
         Arena.instance?.SetTimeScale(1f, false);
         if (exploreMode)
         {
@@ -195,7 +195,7 @@ public partial class Match
         continueDialogShown = false;
         if (boutMetaState != null)
             boutMetaState.continues++;
-        IsAutoPlayEnabled = false;
+        ResetAutoPlay();
         Fire(FSMTrigger.AcceptContinue);
     }
 

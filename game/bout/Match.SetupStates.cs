@@ -25,6 +25,10 @@ public partial class Match
             Debug.LogError("MatchSetup expects tutorial replayController!");
         if (Arena.instance == null)
             Debug.LogError("MatchSetup expects tutorial Arena.instance!");
+        if (pvpHud == null)
+            Debug.LogError("MatchSetup expects tutorial pvpHud!");
+        else if (pvpHud.shotTimer == null)
+            Debug.LogError("MatchSetup expects tutorial pvpHud.shotTimer!");
         Debug.Log("MatchSetup - b");
         SetEmoteContext(EmoteDef.Context.BoutStart);
         replayController?.PrepareBout();
@@ -136,6 +140,7 @@ public partial class Match
 
     void PostRoundIntroEntry()
     {
+        EnableAppropriateHUD(false);
         events.OnRoundIntroComplete();
         if (BoutProgress.instance.roundNumber == 0 && singlePlayerStarsHUD is { isActiveAndEnabled: true } stars)
             stars.StartAnimation();

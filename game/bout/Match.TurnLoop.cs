@@ -90,6 +90,8 @@ public partial class Match
             Debug.Logf("SkipGosUntil Unsubscribed to onFlingOneShot for {0}", _activeWrestler);
         }
         SetActiveWrestler(w);
+        if (isPvP)
+            pvpHud?.UpdateState();
         if (State == FSMState.PlayerMove && w.isAI)
             Fire(FSMTrigger.AIChosen);
         else if (State == FSMState.AIMove && !w.isAI)

@@ -19,10 +19,6 @@ public partial class Match
     public bool verboseDamageEnabled;
     public bool verboseClotheslineEnabled;
 
-    /// <summary>The HUDs the arena scene shows; the state machine refreshes the one in use at every transition.</summary>
-    public Presentation.Hud.PvPHUD? pvpHud;
-    public Presentation.Hud.SinglePlayerHUD? singlePlayerHUD;
-
     public CookieCutterManager? cookieCutterManager;
 
     /// <summary>The statistics of the running fling.</summary>

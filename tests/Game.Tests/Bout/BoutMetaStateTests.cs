@@ -105,9 +105,11 @@ public class BoutMetaStateTests
         using var f = new BoutFixture();
         var (match, player, _) = f.StartAtPlayerMove();
         var team = RingFling.Bout.Progress.BoutProgress.instance.playerTeam!.Wrestlers.ToList();
-        for (int i = 0; i < team.Count; i++)
-            team[i].totalDamageInflicted = 10.5f * (i + 1);
         var state = new BoutMetaState(new BoutDef { type = BoutType.Infinite, matchId = 1 }, null, "", new Data.Campaign.FakeInfiniteEvent(""));
+        // What the player's turns dealt to the other side; damage the player's side took in them does not count.
+        state.ourTurnStats.totalDamageSustained = 63.9f;
+        state.ourTurnStats.totalDamageInflicted = 40f;
+        state.opponentTurnStats.totalDamageSustained = 500f;
         state.knockedOutOpponentWrestlers.AddRange(BoutFixture.Squad().wrestlers.Take(2)!);
         state.Record(R.Win, ArenaMetaState.ResultCause.Natural, player.realPlayerCard, team);
 

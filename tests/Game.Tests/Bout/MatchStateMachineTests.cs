@@ -117,6 +117,8 @@ public class MatchStateMachineTests
         using var f = new BoutFixture();
         var match = f.StartArena(realTimePvP: true);
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        // The shot clock would move an idle player's turn on: stalled is a bout whose clock never runs out.
+        match.pvpHud!.shotTimer!.enabled = false;
 
         f.StepUntil(() => false, 50f);
         Assert.Equal(S.PlayerMove, match.State);
@@ -151,6 +153,8 @@ public class MatchStateMachineTests
         MetaGame.loaded.featureToggles.Add("!bailOnStall");
         var match = f.StartArena(realTimePvP: true);
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove));
+        // The shot clock would move an idle player's turn on: stalled is a bout whose clock never runs out.
+        match.pvpHud!.shotTimer!.enabled = false;
 
         f.StepUntil(() => false, 130f);
 

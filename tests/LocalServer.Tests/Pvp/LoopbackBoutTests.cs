@@ -71,6 +71,9 @@ public sealed class LoopbackBoutTests : IDisposable
                 MetaGame.pvpWithUserId = opponent;
                 MetaGame.boutMetaState = new BoutMetaState(BoutDef.FindByRef(101)!, HeadlessBout.SquadOf("100", "110", "130"), "loopback", null);
                 match = ArenaScene.Build(r => r.transport = new PhotonTransportLayer(photon));
+                // Unpaced, game time runs ahead of the network's answers: the shot clock, which counts game time,
+                // would take a move that waits for them for one never made.
+                match.pvpHud!.shotTimer!.enabled = false;
                 match.gameObject.AddComponent<ScriptedPlayer>();
             });
 

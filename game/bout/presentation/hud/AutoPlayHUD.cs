@@ -69,6 +69,9 @@ public sealed class AutoPlayHUD : Component
         }
     }
 
+    /// <summary>The player has reached auto-play; the controls' lock face may show it.</summary>
+    public static bool IsAutoplayUnlocked => Data.Bout.Campaign.FeatureUnlocks.HasReqOrProgress("autoplay");
+
     public bool AutoPlayOverride => MetaGameData.meta?.IsFeatureEnabled("autoPlayOverride") == true;
 
     public float MaxAutoplaySpeedUnsubscribed => AutoPlayOverride ? OverrideSpeed : MetaGameData.meta?.maxAutoPlaySpeedUnsubscribed ?? 0f;

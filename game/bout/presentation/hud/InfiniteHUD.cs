@@ -9,10 +9,7 @@ public sealed class InfiniteHUD : Component
 {
     public Text? scoreCounter;
 
-    /// <summary>The event's score of the bout so far.</summary>
-    public Func<BoutMetaState, int> score = _ => 0;
-
-    protected override void Awake()
+    protected override void Start()
     {
         if (MetaGameData.ready && scoreCounter != null)
             scoreCounter.text = "0";
@@ -21,6 +18,6 @@ public sealed class InfiniteHUD : Component
     public void UpdateScore()
     {
         if (scoreCounter != null && Match.boutMetaState is { } state)
-            scoreCounter.text = score(state).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            scoreCounter.text = state.InfiniteScore().ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -33,17 +33,30 @@ public sealed class PvPHUD : Component
     /// <summary>Opens the opponent's profile dialog on a profile.</summary>
     public Action<Data.Meta.PlayerPublicProfile>? showEnemyProfile;
 
-    protected override void Awake()
-    {
-        starCounts?.SetActive(false);
-        lateAddButton?.gameObject.SetActive(false);
-    }
+    Match? match;
 
     protected override void Start()
     {
+        starCounts?.SetActive(false);
+        lateAddButton?.gameObject.SetActive(false);
         OpponentLabel.Show(showProfileButton, profileUserName);
-        Match.instance?.CallOnGamesMasterCreated(OnGamesMasterCreated);
+        match = Match.instance;
+        if (match == null)
+            return;
+        match.CallOnGamesMasterCreated(OnGamesMasterCreated);
+        match.onStarCountsChanged += UpdateStarCounts;
+        match.onRoundSetup += OnRoundSetup;
     }
+
+    protected override void OnDestroy()
+    {
+        if (match == null)
+            return;
+        match.onStarCountsChanged -= UpdateStarCounts;
+        match.onRoundSetup -= OnRoundSetup;
+    }
+
+    void OnRoundSetup(Match _) => UpdateStarCounts();
 
     protected override void OnEnable() => shotTimer?.gameObject.SetActive(true);
 

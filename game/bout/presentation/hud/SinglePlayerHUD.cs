@@ -15,9 +15,6 @@ public sealed class SinglePlayerHUD : Component
     public PhoneFriendButton? phoneFriendButton;
     public GameObject? phoneFriendButtonLock;
 
-    /// <summary>Whether the player has reached call-a-friend.</summary>
-    public Func<bool> phoneFriendReached = () => false;
-
     /// <summary>Asks the friends service for the friends' profiles, so the friend menu is ready.</summary>
     public Action? fetchFriends;
 
@@ -33,7 +30,7 @@ public sealed class SinglePlayerHUD : Component
     {
         if (!MetaGameData.ready)
             return;
-        PhoneFriendUnlocked = phoneFriendReached();
+        PhoneFriendUnlocked = Data.Bout.Campaign.FeatureUnlocks.HasReqOrProgress("phone friend");
         if (Match.instance != null)
             Match.instance.phoneFriendUnlocked = PhoneFriendUnlocked;
         if (fastFlingsCounterText != null)

@@ -133,7 +133,7 @@ public class HudTests
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
-        var hud = match.gameObject.AddComponent<SinglePlayerHUD>();
+        var hud = new GameObject("Flings").AddComponent<SinglePlayerHUD>();
         hud.fastFlingsCounterText = NewText();
         hud.bestFlingsCounterText = NewText();
         hud.bestFlingsCounterContainer = new GameObject("Best");
@@ -150,18 +150,23 @@ public class HudTests
         Assert.False(hud.fastFlingsCounterText.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void The_opponents_name_is_shown_literally_and_the_profile_button_only_with_an_opponent()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_opponents_name_is_shown_literally_with_their_stable_and_the_profile_button_only_with_their_profile(bool hasProfile)
     {
         using var f = new BoutFixture();
         f.StartArena();
         var hud = new GameObject("Async").AddComponent<AsyncPvPHUD>();
         hud.showProfileButton = new GameObject("Profile");
         hud.profileUserName = NewText();
-        f.meta.enemyName = "<b>Big</b> & Co";
+        // A name alone (as a finished bout records it) is no profile to open.
+        f.meta.enemyName = "Big";
+        if (hasProfile)
+            f.meta.enemyProfile = new RingFling.Data.Meta.PlayerPublicProfile { DisplayName = "<b>Big</b> & Co", StableName = "Iron", StableTag = "IR" };
         f.host.RunFrame(0.02f);
-        Assert.True(hud.showProfileButton.activeSelf);
-        Assert.Equal("&lt;b>Big&lt;/b> &amp; Co", hud.profileUserName.text);
+        Assert.Equal(hasProfile, hud.showProfileButton.activeSelf);
+        Assert.Equal(hasProfile ? "&lt;b>Big&lt;/b> &amp; Co [IR] Iron" : "", hud.profileUserName.text);
     }
 
     [Theory]
@@ -204,8 +209,8 @@ public class HudTests
         if (mode == "arena")
             bout.type = RingFling.Data.Bout.Campaign.BoutType.AsyncPvP;
         var match = f.StartArena(bout, realTimePvP: mode == "pvp");
-        var hud = match.gameObject.AddComponent<SinglePlayerStarsHUD>();
-        hud.starController = match.gameObject.AddComponent<HUDStarController>();
+        var hud = new GameObject("Stars").AddComponent<SinglePlayerStarsHUD>();
+        hud.starController = hud.gameObject.AddComponent<HUDStarController>();
         match.singlePlayerStarsHUD = hud;
         // The asynchronous PvP bout need not get under way: only its mode matters here.
         Assert.True(f.StepUntil(() => mode == "arena" || match.State is RingFling.Bout.Match.FSMState.PlayerMove or RingFling.Bout.Match.FSMState.AIMove, 60f));
@@ -227,8 +232,8 @@ public class HudTests
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
-        var hud = match.gameObject.AddComponent<SinglePlayerStarsHUD>();
-        hud.starController = match.gameObject.AddComponent<HUDStarController>();
+        var hud = new GameObject("Stars").AddComponent<SinglePlayerStarsHUD>();
+        hud.starController = hud.gameObject.AddComponent<HUDStarController>();
         match.singlePlayerStarsHUD = hud;
         BoutFixture.PlayBy(match, new NudgeSelector());
 

@@ -1,0 +1,183 @@
+using System.Globalization;
+using Engine;
+using RingFling.Bout;
+using RingFling.Bout.Presentation.Hud;
+using RingFling.Bout.Pvp;
+using RingFling.Data.Bout.Campaign;
+using RingFling.Meta;
+using S = RingFling.Bout.Match.FSMState;
+
+namespace Game.Tests.Bout.Presentation;
+
+/// <summary>Each kind of bout shows its own HUD, held hidden until the fight begins, and the bout's own events reach it.</summary>
+public class HudChoiceTests
+{
+    static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The arena's HUDs, with the single-player stars the window adds on an object of their own.</summary>
+    static Match Arena(BoutFixture f, string kind, PvPMatchSettings? settings = null)
+    {
+        var bout = BoutFixture.FirstBout;
+        if (kind == "infinite")
+            bout.type = BoutType.Infinite;
+        if (kind == "async")
+            bout.type = BoutType.AsyncPvP;
+        f.meta = new BoutMetaState(bout, BoutFixture.Squad(), "test", kind == "infinite" ? new Data.Campaign.FakeInfiniteEvent("") { seed = 9 } : null);
+        MetaGame.boutMetaState = f.meta;
+        var match = ArenaScene.Build(r =>
+        {
+            if (kind != "pvp")
+                return;
+            Pvp.PvpOpponents.Human(r);
+            if (settings != null)
+                r.gamesMasterMaker = m => new RingFling.Bout.GamesMasters.PvPGamesMaster(m, settings, [.. Pvp.PvpOpponents.CompletedHandshake(true).setting.players.OfType<PlayerData>()]);
+        });
+        var stars = new GameObject("Stars").AddComponent<SinglePlayerStarsHUD>();
+        stars.starController = stars.gameObject.AddComponent<HUDStarController>();
+        match.singlePlayerStarsHUD = stars;
+        match.EnableAppropriateHUD(match.hudHidden);
+        return match;
+    }
+
+    /// <summary>The asynchronous opponent defends with a copy of the player's squad.</summary>
+    static IDisposable AsyncDefence()
+    {
+        var before = AsyncPvpMatchmaking.asyncDefenceWrestlers;
+        AsyncPvpMatchmaking.asyncDefenceWrestlers = [.. BoutFixture.Squad().wrestlers.OfType<RingFling.Data.Bout.Cards.WrestlerCard>()];
+        return new Restore(() => AsyncPvpMatchmaking.asyncDefenceWrestlers = before);
+    }
+
+    sealed class Restore(Action undo) : IDisposable
+    {
+        public void Dispose() => undo();
+    }
+
+    static Component?[] Huds(Match m) => [m.pvpHud, m.singlePlayerStarsHUD, m.asyncPvpHud, m.infiniteHUD];
+
+    [Theory]
+    [InlineData("pvp", 0)]
+    [InlineData("single", 1)]
+    [InlineData("async", 2)]
+    [InlineData("infinite", 3)]
+    public void The_bout_shows_the_hud_of_its_kind_only_and_holds_it_hidden_until_the_fight(string kind, int shown)
+    {
+        using var f = new BoutFixture();
+        using var defence = AsyncDefence();
+        var match = Arena(f, kind);
+        Assert.True(f.StepUntil(() => match.State == S.RoundIntro, 60f));
+        // An infinite bout is known as one once its round is set up; until then it is held like any other.
+        if (kind != "infinite")
+            Assert.Same(Huds(match)[shown], match.shownHud);
+        Assert.Equal(0f, match.shownHud!.transform.localScale.X);
+
+        Assert.True(f.StepUntil(() => match.State is S.PlayerMove or S.SelectNextMover, 60f));
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => i == shown), Huds(match).Select(h => h!.gameObject.activeSelf));
+        Assert.Same(Huds(match)[shown], match.shownHud);
+        Assert.Equal(1f, match.shownHud!.transform.localScale.X);
+        Assert.Equal(kind == "pvp", match.pvpHud!.shotTimer!.gameObject.activeSelf);
+    }
+
+    /// <summary>Opened as the game opens it, as a scene, the arena's objects wake after the bout has chosen.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_arena_opened_as_a_scene_wakes_with_its_choice_made_and_the_clock_only_in_real_time(bool realTime)
+    {
+        using var f = new BoutFixture();
+        f.meta = new BoutMetaState(BoutFixture.FirstBout, BoutFixture.Squad(), "test", null);
+        MetaGame.boutMetaState = f.meta;
+        Match? match = null;
+        SceneManager.Register("HudChoiceArena", _ => match = ArenaScene.Build(r =>
+        {
+            if (realTime)
+                Pvp.PvpOpponents.Human(r);
+        }));
+        SceneManager.LoadScene("HudChoiceArena");
+        f.host.RunFrame(0.02f);
+
+        Assert.Equal(realTime, match!.pvpHud!.gameObject.activeSelf);
+        Assert.Equal(realTime, match.pvpHud.shotTimer!.gameObject.activeSelf);
+        Assert.False(match.asyncPvpHud!.gameObject.activeSelf);
+        Assert.False(match.infiniteHUD!.gameObject.activeSelf);
+        Assert.Equal(realTime ? match.pvpHud : null, match.shownHud);
+    }
+
+    [Fact]
+    public void A_bout_without_a_meta_state_shows_no_hud()
+    {
+        using var f = new BoutFixture();
+        var match = Arena(f, "single");
+        MetaGame.boutMetaState = null;
+        match.EnableAppropriateHUD(false);
+        Assert.All(Huds(match), h => Assert.False(h!.gameObject.activeSelf));
+        Assert.Null(match.shownHud);
+    }
+
+    /// <summary>
+    /// A real-time turn grants the mover's side stars, and the HUD counts what each side has left; a bout that
+    /// starts without stars keeps the counts hidden and counts the stars spent instead.
+    /// </summary>
+    [Theory]
+    [InlineData(17)]
+    [InlineData(0)]
+    public void A_real_time_turn_reaches_the_pvp_huds_star_counts_and_its_late_add_button_opens_the_menu(int startStars)
+    {
+        using var f = new BoutFixture();
+        var match = Arena(f, "pvp", new PvPMatchSettings { startStars = startStars, addStars = 2 });
+        var hud = match.pvpHud!;
+        var owner = RingFling.Data.MetaGameData.player;
+        var player = new Data.Campaign.CampaignPlayer();
+        // A wrestler the player owns and has not brought: the button offers it while the player may add and afford it.
+        player.cards.Add(new RingFling.Data.Bout.Cards.WrestlerCard(null, RingFling.Data.Bout.Wrestlers.WrestlerDef.FindById("120", true), true) { id = 99 });
+        RingFling.Data.MetaGameData.player = player;
+        using var restore = new Restore(() => RingFling.Data.MetaGameData.player = owner);
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        var master = (RingFling.Bout.GamesMasters.PvPGamesMaster)match.gamesMaster!;
+        var (local, remote) = (master.LocalTeam!, master.RemoteTeam!);
+        string Shown(RingFling.Bout.Wrestlers.Team side) => Number(startStars > 0 ? side.GetPvPStarsRemaining(master.settings) : side.TotalStarsAdded);
+        int before = local.GetPvPStarsRemaining(master.settings);
+        Assert.Equal(startStars > 0, hud.starCounts!.activeSelf);
+        Assert.Equal(Shown(local), hud.starCountTexts[0]!.text);
+        // Without stars to spend no wrestler can come in, and the button says so.
+        Assert.Equal(startStars > 0, hud.lateAddButton!.interactable);
+        Assert.Equal(startStars > 0, hud.lateAddButtonAnimation!.activeSelf);
+        // The button opens the late-add menu, and while it is open the bout does not pause.
+        hud.lateAddButton.onClick.Invoke();
+        Assert.True(hud.lateAddMenu!.activeSelf);
+        Assert.False(match.CanPause());
+        hud.CloseLateAddMenu();
+        Assert.False(hud.lateAddMenu.activeSelf);
+
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => match.State == S.RemoteEcho, 60f));
+        Assert.Equal(before + 2, local.GetPvPStarsRemaining(master.settings));
+        Assert.Equal((Shown(local), Shown(remote)), (hud.starCountTexts[0]!.text, hud.starCountTexts[1]!.text));
+    }
+
+    [Fact]
+    public void The_infinite_hud_shows_the_events_score_after_each_fling()
+    {
+        using var f = new BoutFixture();
+        var match = Arena(f, "infinite");
+        Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
+        Assert.Equal("0", match.infiniteHUD!.scoreCounter!.text);
+        // The computer's own aim for the player: it lands hits, and the score grows with them.
+        match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
+
+        Assert.True(f.StepUntil(() => f.meta.InfiniteScore() > 0, 120f));
+        Assert.True(f.StepUntil(() => match.State is S.InterTurn or S.SelectNextMover, 30f));
+        Assert.Equal(Number(f.meta.InfiniteScore()), match.infiniteHUD.scoreCounter.text);
+    }
+
+    [Fact]
+    public void The_asynchronous_hud_counts_each_fling_of_the_bout()
+    {
+        using var f = new BoutFixture();
+        using var defence = AsyncDefence();
+        var match = Arena(f, "async");
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => f.meta.leaderboardFlings >= 2, 120f));
+        Assert.True(f.StepUntil(() => match.State is S.InterTurn or S.SelectNextMover, 30f));
+        Assert.Equal(Number(f.meta.leaderboardFlings), match.asyncPvpHud!.flingsCounterText!.text);
+    }
+}
