@@ -62,6 +62,47 @@ public class ExplosiveTests
     }
 
     [Fact]
+    public void Blasts_of_a_bout_make_one_sound_in_any_two_seconds_and_one_reaching_no_wrestler_is_silent()
+    {
+        using var kit = new HazardKit();
+        new GameObject("Mixer").AddComponent<Ko8.Mixer>();
+        var w = kit.players[0];
+        kit.Park(w);
+        var crates = new List<Explosive>();
+        int Sounds() => crates.Sum(c => c.explosionAudio!.timesPlayed);
+        void Blast(Vector2 at)
+        {
+            kit.Put(w, new Vector2(0f, 120f));
+            var crate = kit.Place<Explosive>(HazardSet.EXPLOSIVE_CRATE, at, "crate(damage=1)");
+            crates.Add(crate);
+            crate.Detonate();
+            kit.Seconds(0.5f);
+        }
+
+        Blast(new Vector2(600f, 600f));
+        Assert.Equal(0, Sounds());
+        Blast(Vector2.Zero);
+        Assert.Equal(1, Sounds());
+        Blast(Vector2.Zero);
+        Assert.Equal(1, Sounds());
+        kit.Seconds(2f);
+        Blast(Vector2.Zero);
+        Assert.Equal(2, Sounds());
+    }
+
+    [Fact]
+    public void A_configured_explosive_holds_the_turn_as_an_automated_move_until_the_bout_next_rests()
+    {
+        using var kit = new HazardKit();
+        kit.Frames(2);
+        Assert.False(kit.match.AnyAutomatedMovesRunning);
+        kit.Place<Explosive>(HazardSet.EXPLOSIVE_CRATE, new Vector2(600f, 600f), "crate()");
+        Assert.True(kit.match.AnyAutomatedMovesRunning);
+        kit.Seconds(1f);
+        Assert.False(kit.match.AnyAutomatedMovesRunning);
+    }
+
+    [Fact]
     public void A_bump_counter_goes_off_on_the_bump_that_empties_it_and_not_again()
     {
         using var kit = new HazardKit();
