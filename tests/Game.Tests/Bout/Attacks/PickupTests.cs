@@ -170,6 +170,52 @@ public class PickupTests
         => Assert.Equal(heal, HeartPickup.HealFor(strength, max));
 
     [Fact]
+    public void A_spike_hurts_its_collector_by_its_configured_damage()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = MidFling(f);
+        var spike = Live<DamagePickup>("damage", "pickup(damage=35)");
+        int hp = player.hitPoints;
+        spike.CheckPickup(player.physicsCollider);
+        Assert.Equal(hp - 35, player.hitPoints);
+    }
+
+    // After a fling a landing chair goes to the first wrestler in the bout's order that rests within the two
+    // radii, while that wrestler has opponents standing; the completion waits for the chair's attack.
+    [Theory]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, true, false, false)]
+    [InlineData(true, false, true, false)]
+    public void After_a_fling_a_landing_chair_goes_to_the_first_wrestler_resting_on_it(bool onIt, bool opponentsDown, bool uncollectable, bool used)
+    {
+        using var f = new BoutFixture();
+        var (_, player, computer) = f.StartAtPlayerMove();
+        var chair = Live<ChairPickup>("chair");
+        chair.mustLandOn = true;
+        chair.uncollectable = uncollectable;
+        var mate = player.team!.Wrestlers.First(w => w != player && !w.dead);
+        chair.transform.position = player.position + (onIt ? new System.Numerics.Vector2(player.radius, 0f) : new System.Numerics.Vector2(400f, 400f));
+        mate.position = player.position;
+        if (opponentsDown)
+            foreach (var w in computer.team!.Wrestlers)
+                w.health.Die();
+        int done = 0;
+
+        chair.DoPostFling(() => done++);
+
+        Assert.Equal(used, chair.state is { pickedUp: true });
+        Assert.Equal(used ? 1 : 0, new[] { player, mate }.Count(w => w.IsDoingAutomatedAttack));
+        Assert.Equal(used ? 0 : 1, done);
+        if (used)
+        {
+            Assert.True(f.StepUntil(() => done > 0, 20f));
+            Assert.Equal(1, done);
+            Assert.False(chair.gameObject.activeSelf);
+        }
+    }
+
+    [Fact]
     public void A_chair_that_must_be_landed_on_is_not_taken_in_passing_and_completes_at_once_when_nobody_rests_on_it()
     {
         using var f = new BoutFixture();
