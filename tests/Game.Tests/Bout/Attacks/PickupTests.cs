@@ -162,6 +162,49 @@ public class PickupTests
         Assert.False(heart.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void A_heart_ripens_once_a_mini_round_up_to_its_last_picture_until_collected_and_heals_by_its_ripeness_shares()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = MidFling(f);
+        var meta = RingFling.Data.MetaGameData.meta!;
+        meta.healthPickupStrengths = [10, 20, 40];
+        meta.healthPickupTeammateStrengths = [1, 5, 9];
+        var heart = Live<HeartPickup>("health");
+        heart.spritePerRipeness = new Engine.Sprite?[3];
+        var small = Live<HeartPickup>("health");
+        small.spritePerRipeness = new Engine.Sprite?[2];
+        f.host.RunFrame(0.02f);
+        for (int i = 0; i < 3; i++)
+            match.events.OnMiniRoundCompletion();
+        Assert.Equal(1, small.currentState!.ripenessLevel);
+        Assert.Equal(2, heart.currentState!.ripenessLevel);
+
+        var hurt = new List<Wrestler>();
+        match.EachWrestler(true, hurt.Add);
+        foreach (var w in hurt)
+            w.health.ApplyDamageWithoutDiscounting(w.health.HPMax / 2, null, false);
+        var before = hurt.ToDictionary(w => w, w => w.hitPoints);
+        var mates = player.team!.Wrestlers.Where(w => w != player && !w.dead).ToList();
+        var stats = match.flingStatistics;
+        (int picked, float restored) = (stats.numHealthPickedUp, stats.healthRestoredFromPickUps);
+
+        // Kept in place when collected, so that only the collection itself stops the ripening.
+        small.destroyOnPickup = false;
+        small.CheckPickup(player.physicsCollider);
+
+        Assert.Equal(before[player] + HeartPickup.HealFor(20f, player.health.HPMax), player.hitPoints);
+        Assert.All(mates, m => Assert.Equal(before[m] + HeartPickup.HealFor(5f, m.health.HPMax), m.hitPoints));
+        Assert.All(hurt.Where(w => w.team != player.team), w => Assert.Equal(before[w], w.hitPoints));
+        Assert.Equal(picked + 1 + mates.Count, stats.numHealthPickedUp);
+        Assert.Equal(restored + hurt.Where(w => w.team == player.team).Sum(w => w.hitPoints - before[w]), stats.healthRestoredFromPickUps, 0.01f);
+
+        // Collected, it ripens no further, even below its last picture.
+        small.spritePerRipeness = new Engine.Sprite?[3];
+        match.events.OnMiniRoundCompletion();
+        Assert.Equal(1, small.currentState.ripenessLevel);
+    }
+
     [Theory]
     [InlineData(25f, 130, 33)]
     [InlineData(10f, 506, 51)]
