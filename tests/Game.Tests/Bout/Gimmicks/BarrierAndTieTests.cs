@@ -76,6 +76,55 @@ public class BarrierAndTieTests
         Assert.False(crate.gameObject.activeSelf);
     }
 
+    /// <summary>Slides <paramref name="w"/> from below into the crate until the crate feels it, or for a second.</summary>
+    static void SlideInto(BoutFixture f, Wrestler w, BreakableBarrier crate, Func<bool> felt)
+    {
+        w.position = (Vector2)crate.transform.position + new Vector2(0f, -(w.radius + 40f));
+        w.velocity = new Vector2(0f, 900f);
+        f.StepUntil(felt, 1f);
+    }
+
+    [Fact]
+    public void Only_collisions_during_a_fling_count_each_by_the_hit_its_wrestler_makes_of_it_and_the_breaking_one_frees_the_pickup()
+    {
+        using var f = new BoutFixture();
+        var match = GimmickRound.SetUp(f, 101);
+        Assert.True(f.StepUntil(() => match.State == Match.FSMState.PlayerMove, 60f));
+        BoutProgress.instance.SetupGimmickFromSpec(match, "barrier_top(hits=2)");
+        var crate = GimmickRound.Placed<BreakableBarrier>()[0];
+        f.host.RunFrame(HeadlessBout.FRAME);
+        var hidden = Assert.IsAssignableFrom<RingFling.Bout.Attacks.Pickups.Pickup>(RingFling.Bout.Attacks.Pickups.Pickups.GetPickupTemplate("money")!
+            .SpawnFromTemplate(new System.Numerics.Vector3(3000f, 3000f, 0f), null));
+        crate.pickupWhenDestroyed = hidden;
+        var w = match.activeWrestler!;
+        bool bumped = false;
+        w.onCollision += (_, c) => bumped |= c.GetContact(0).collider.attachedBody?.gameObject == crate.gameObject || c.GetContact(0).collider.gameObject == crate.gameObject;
+        SlideInto(f, w, crate, () => bumped);
+        Assert.True(bumped, "the wrestler reached the crate");
+        Assert.Equal(0f, crate.currentState!.hitCount);
+        Assert.True(crate.barrier!.enabled);
+
+        w.velocity = Vector2.Zero;
+        f.host.RunFrame(0.02f);
+        Assert.True(w.FlingWithVector(new Vector2(0f, -200f)));
+        f.host.RunFrame(0.02f);
+        Assert.True(match.isFlingInProgress);
+        float size = 2f;
+        w.onCrateHit += (_, hit) => hit.val = size;
+        SlideInto(f, w, crate, () => crate.currentState!.hitCount > 0f);
+        Assert.Equal(2f, crate.currentState!.hitCount);
+        Assert.False(crate.barrier.enabled);
+        Assert.False(crate.dying);
+        Assert.Equal(w.position.X, crate.currentState.lastHitPosition.X, 10f);
+
+        // The hit that makes the count reach the crate's hits exactly breaks it.
+        size = 1f;
+        SlideInto(f, w, crate, () => crate.currentState!.hitCount > 2f);
+        Assert.Equal(3f, crate.currentState.hitCount);
+        Assert.False(crate.gameObject.activeSelf);
+        Assert.True(hidden.state!.pickedUp);
+    }
+
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(1f, 1)]
