@@ -46,6 +46,35 @@ public class DamageZoneTests
     }
 
     [Fact]
+    public void The_bout_lists_its_zones_while_on_and_their_loop_starts_with_the_first_one_on_and_ends_with_the_last_off()
+    {
+        using var kit = new HazardKit();
+        var cues = new Engine.GameObject("cues");
+        new Engine.GameObject("Mixer").AddComponent<Ko8.Mixer>();
+        var (create, loop, end) = (cues.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>(), cues.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>(), cues.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>());
+        Assert.False(DamageZone.HaveActiveZones(kit.match));
+        var zones = new[] { -600f, 600f }.Select(x => kit.Place<DamageZone>(HazardSet.FIRE_ZONE, new Vector2(x, 600f), "fire()")).ToArray();
+        foreach (var z in zones)
+            z.gameObject.SetActive(false);
+        foreach (var z in zones)
+            (z.createAudio, z.loopAudio, z.endLoopAudio) = (create, loop, end);
+        Assert.False(DamageZone.HaveActiveZones(kit.match));
+
+        zones[0].gameObject.SetActive(true);
+        Assert.Equal(1, loop.timesPlayed);
+        zones[1].gameObject.SetActive(true);
+        Assert.Equal(zones, kit.match.damageZones);
+        Assert.True(DamageZone.HaveActiveZones(kit.match));
+        Assert.Equal((2, 1), (create.timesPlayed, loop.timesPlayed));
+
+        zones[0].gameObject.SetActive(false);
+        Assert.Equal(0, end.timesPlayed);
+        zones[1].gameObject.SetActive(false);
+        Assert.Equal(1, end.timesPlayed);
+        Assert.Empty(kit.match.damageZones);
+    }
+
+    [Fact]
     public void Outside_a_bump_crossing_fire_does_nothing_and_with_repeat_the_count_restarts_on_every_hit()
     {
         using var kit = new HazardKit();
