@@ -95,8 +95,11 @@ public class DamageZoneTests
         Assert.Equal(0f, w.health.DamageZoneDistance);
     }
 
-    [Fact]
-    public void During_the_flung_wrestler_s_bump_a_bystander_is_hit_every_repeat_distance_and_on_leaving()
+    // 12 units a step: with a repeat of 300 the 26th step passes it; without one only leaving hurts.
+    [Theory]
+    [InlineData(300, 0, 30, 60)]
+    [InlineData(0, 0, 0, 30)]
+    public void During_the_flung_wrestler_s_bump_a_bystander_is_hit_every_repeat_distance_and_on_leaving(int repeat, int after25, int after26, int afterLeaving)
     {
         using var f = new BoutFixture();
         var match = f.StartArena();
@@ -104,7 +107,7 @@ public class DamageZoneTests
         Assert.True(f.StepUntil(() => match.activeWrestler is { bumpInProgress: true }, 60f));
         var zone = Engine.GameObject.Instantiate(RingFling.Bout.Arena.instance!.GetNamedTemplate(HazardSet.FIRE_ZONE)!).GetComponent<DamageZone>()!;
         zone.transform.position = new Vector2(2000f, 2000f);
-        zone.ConfigureFromGimmick(new GimmickConfig("fire(damage=30;repeat=300)"));
+        zone.ConfigureFromGimmick(new GimmickConfig($"fire(damage=30;repeat={repeat})"));
         Wrestler? bystander = null;
         match.EachWrestler(true, w => bystander ??= w == match.activeWrestler ? null : w);
         var w = bystander!;
@@ -112,14 +115,13 @@ public class DamageZoneTests
 
         zone.OnTriggerEnter(w.physicsCollider);
         w.velocity = new Vector2(600f, 0f);
-        // 12 units a step: the 26th step passes 300.
         for (int i = 0; i < 25; i++)
             zone.OnTriggerStay(w.physicsCollider);
-        Assert.Equal(hp, w.hitPoints);
+        Assert.Equal(after25, hp - w.hitPoints);
         zone.OnTriggerStay(w.physicsCollider);
-        Assert.Equal(30, hp - w.hitPoints);
+        Assert.Equal(after26, hp - w.hitPoints);
         zone.OnTriggerExit(w.physicsCollider);
-        Assert.Equal(60, hp - w.hitPoints);
+        Assert.Equal(afterLeaving, hp - w.hitPoints);
     }
 
     [Theory]
