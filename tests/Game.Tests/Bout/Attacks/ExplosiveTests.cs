@@ -103,6 +103,29 @@ public class ExplosiveTests
     }
 
     [Fact]
+    public void A_blast_hurts_a_wrestler_once_whatever_triggers_it_carries_and_shoves_loose_things_away()
+    {
+        using var kit = new HazardKit();
+        var w = kit.players[0];
+        kit.Park(w);
+        kit.Put(w, new Vector2(0f, 120f));
+        w.AddSubTrigger("aura", null, null);
+        var thing = new GameObject("thing");
+        thing.transform.position = new Vector2(-100f, 0f);
+        var body = thing.AddComponent<Engine.Physics.PhysicsBody>();
+        thing.AddComponent<Engine.Physics.CircleCollider>().radius = 10f;
+        kit.Frames(1);
+        var crate = kit.Place<Explosive>(HazardSet.EXPLOSIVE_CRATE, Vector2.Zero, "crate(damage=40)");
+        int hp = w.hitPoints;
+
+        crate.Detonate();
+        kit.Seconds(0.5f);
+
+        Assert.Equal(40, hp - w.hitPoints);
+        Assert.True(body.velocity.X < -1f && MathF.Abs(body.velocity.Y) < MathF.Abs(body.velocity.X) / 10f, $"shoved at {body.velocity}");
+    }
+
+    [Fact]
     public void A_bump_counter_goes_off_on_the_bump_that_empties_it_and_not_again()
     {
         using var kit = new HazardKit();
