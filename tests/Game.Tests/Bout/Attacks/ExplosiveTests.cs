@@ -168,6 +168,25 @@ public class ExplosiveTests
     }
 
     [Fact]
+    public void A_turn_counter_moved_by_an_ability_ticks_and_shows_the_new_count_and_a_move_of_nothing_or_while_off_does_nothing()
+    {
+        using var kit = new HazardKit();
+        new GameObject("Mixer").AddComponent<Ko8.Mixer>();
+        var counter = kit.Place<ExplodeOnFlingCount>(HazardSet.COUNTDOWN_CRATE, new Vector2(600f, 600f), "crate(flingsLeft=2)");
+        var tick = counter.tickAudio = counter.gameObject.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
+        int went = 0;
+        counter.onExplode += _ => went++;
+
+        counter.AddFlings(3);
+        Assert.Equal(("5", 1), (counter.remainingChargeText!.text, tick.timesPlayed));
+        counter.AddFlings(0);
+        Assert.Equal(1, tick.timesPlayed);
+        counter.gameObject.SetActive(false);
+        counter.AddFlings(-9);
+        Assert.Equal((5, 0), (counter.currentState!.flingsLeft, went));
+    }
+
+    [Fact]
     public void Turns_of_a_side_whose_opponents_are_all_down_do_not_count()
     {
         using var kit = new HazardKit();
