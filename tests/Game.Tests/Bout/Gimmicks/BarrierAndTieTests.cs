@@ -125,6 +125,33 @@ public class BarrierAndTieTests
         Assert.True(hidden.state!.pickedUp);
     }
 
+    [Fact]
+    public void A_received_record_sounds_the_hits_left_only_when_its_count_grew_and_a_missing_or_foreign_one_breaks_the_crate()
+    {
+        using var f = new BoutFixture();
+        var match = GimmickRound.SetUp(f, 101);
+        new GameObject("Mixer").AddComponent<Ko8.Mixer>();
+        BoutProgress.instance.SetupGimmickFromSpec(match, "barrier_top(hits=2)");
+        BoutProgress.instance.SetupGimmickFromSpec(match, "barrier_bottom");
+        var crates = GimmickRound.Placed<BreakableBarrier>();
+        Assert.Equal(4, crates.Count);
+        var crate = crates[0];
+        f.host.RunFrame(HeadlessBout.FRAME);
+        var (noneLeft, someLeft) = (crate.audioForHitsLeft[0]!, crate.audioForHitsLeft[^1]!);
+
+        crate.SetState(new BreakableBarrier.BreakableBarrierState { hits = 3, hitCount = 1 });
+        crate.SetState(new BreakableBarrier.BreakableBarrierState { hits = 3, hitCount = 1 });
+        Assert.Equal((0, 1), (noneLeft.timesPlayed, someLeft.timesPlayed));
+        Assert.True(crate.GetComponent<Engine.Physics.Collider>()!.enabled && crate.crack!.enabled);
+        crate.SetState(new BreakableBarrier.BreakableBarrierState { hits = 3, hitCount = 3 });
+        Assert.Equal((1, 1), (noneLeft.timesPlayed, someLeft.timesPlayed));
+        Assert.False(crate.GetComponent<Engine.Physics.Collider>()!.enabled);
+
+        crates[1].UpdateState(null);
+        crates[2].UpdateState(new Barrier.State());
+        Assert.Equal([true, true, true, false], crates.Select(c => c.dying));
+    }
+
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(1f, 1)]
