@@ -229,6 +229,29 @@ public class ExplosiveTests
         Assert.Equal(35, hp - w.hitPoints);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_recorded_blast_reports_its_crate_as_gone_off_or_gone(bool mayGoAgain)
+    {
+        using var kit = new HazardKit();
+        var crate = kit.Place<Explosive>(HazardSet.EXPLOSIVE_CRATE, new Vector2(600f, 600f), "crate()");
+        crate.allowRedetonate = mayGoAgain;
+        var replay = kit.match.replayController!;
+        replay.isRecording = true;
+        crate.Detonate();
+        replay.isRecording = false;
+
+        var update = Assert.Single(replay.recordedEvents.OfType<RingFling.Bout.Pvp.AddressableComponentRegistry.TrackableStateUpdate>(), u => u.typeName == nameof(Explosive));
+        Assert.Equal(mayGoAgain, update.state != null);
+        if (mayGoAgain)
+        {
+            var record = new Explosive.ExplosiveState();
+            update.state!.Restore(record);
+            Assert.True(record.detonated);
+        }
+    }
+
     [Fact]
     public void A_replayed_record_sets_a_crate_off_or_keeps_one_that_may_go_again()
     {
