@@ -93,6 +93,11 @@ public class DamageZoneTests
         zone.Damage(w);
         Assert.Equal(30, hp - w.hitPoints);
         Assert.Equal(0f, w.health.DamageZoneDistance);
+
+        // One outside the ring is never engulfed.
+        w.SendOutOfRing();
+        zone.OnTriggerEnter(w.physicsCollider);
+        Assert.Empty(zone.engulfedWrestlers);
     }
 
     // 12 units a step: with a repeat of 300 the 26th step passes it; without one only leaving hurts.
