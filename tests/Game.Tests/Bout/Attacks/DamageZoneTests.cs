@@ -148,6 +148,20 @@ public class DamageZoneTests
     }
 
     [Fact]
+    public void A_search_that_finds_no_free_ground_stops_fifty_hundred_unit_steps_out()
+    {
+        using var kit = new HazardKit();
+        var centre = RingFling.Bout.Arena.instance!.ringCentre;
+        var zone = kit.Place<DamageZone>(HazardSet.FIRE_ZONE, centre, "fire()");
+        zone.GetComponent<Engine.Physics.CircleCollider>()!.radius = 20000f;
+        var w = kit.players[0];
+        kit.Put(w, centre - new Vector2(100f, 0f));
+        var to = zone.FindPositionFor(w);
+        Assert.Equal(w.position.X + DamageZone.MAX_HOP_STEPS * 100f, to.X, 1f);
+        Assert.Equal(w.position.Y, to.Y, 1f);
+    }
+
+    [Fact]
     public void A_wrestler_at_the_very_centre_it_would_hop_from_still_gets_out()
     {
         using var kit = new HazardKit();

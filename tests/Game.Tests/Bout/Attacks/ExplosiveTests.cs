@@ -143,6 +143,14 @@ public class ExplosiveTests
         bumps.Bumped(w);
         Assert.Equal(1, went);
         Assert.Equal(-6f, bumps.currentState!.hitPoints, 0.01f);
+
+        // Worn to exactly nothing counts as emptied.
+        var exact = kit.Place<ExplodeOnBumps>(HazardSet.EXPLOSIVE_CRATE, new Vector2(-600f, 600f), $"crate(hitpoints={(2f * w.mass).ToString(System.Globalization.CultureInfo.InvariantCulture)})");
+        exact.hitPointsToMassRatio = 1f;
+        exact.onExplode += _ => went++;
+        exact.Bumped(w);
+        exact.Bumped(w);
+        Assert.Equal((0f, 2), (exact.currentState!.hitPoints, went));
     }
 
     [Fact]
