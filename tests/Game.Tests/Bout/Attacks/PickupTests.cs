@@ -160,6 +160,15 @@ public class PickupTests
         Assert.True(heart.gameObject.activeSelf);
         heart.UpdateState(null);
         Assert.False(heart.gameObject.activeSelf);
+
+        // However often a record comes, the heart ripens once a mini-round, from the record's level.
+        heart.spritePerRipeness = new Engine.Sprite?[4];
+        var received = new HeartPickup.HeartPickupState { ripenessLevel = 1 };
+        heart.UpdateState(new HeartPickup.HeartPickupState());
+        heart.UpdateState(received);
+        Assert.True(heart.gameObject.activeSelf);
+        Match.instance!.events.OnMiniRoundCompletion();
+        Assert.Equal(2, received.ripenessLevel);
     }
 
     [Fact]
