@@ -132,6 +132,7 @@ public class DamageZoneTests
     [Theory]
     [InlineData(false, -250f, -110f, 70f)]
     [InlineData(true, -210f, -340f, -530f)]
+    [InlineData(true, -250f, 250f, -30f)]
     public void The_hop_lands_at_the_first_hundred_unit_step_clear_of_every_zone(bool awayFromZone, float zoneX, float secondZoneX, float landingX)
     {
         using var kit = new HazardKit();

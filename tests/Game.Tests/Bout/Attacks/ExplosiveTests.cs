@@ -126,6 +126,23 @@ public class ExplosiveTests
     }
 
     [Fact]
+    public void An_explosive_configured_twice_still_goes_off_once_a_trigger_with_its_template_damage()
+    {
+        using var kit = new HazardKit();
+        var w = kit.players[0];
+        kit.Park(w);
+        kit.Put(w, new Vector2(0f, 120f));
+        var crate = kit.Place<Explosive>(HazardSet.EXPLOSIVE_CRATE, Vector2.Zero, "crate(hitpoints=1)");
+        crate.gameObject.SendMessage("ConfigureFromGimmick", new GimmickConfig("crate(hitpoints=1)"), SendMessageOptions.DontRequireReceiver);
+        crate.allowRedetonate = true;
+        int hp = w.hitPoints;
+
+        crate.GetComponent<ExplodeOnBumps>()!.Bumped(w);
+        kit.Seconds(0.5f);
+        Assert.Equal(40, hp - w.hitPoints);
+    }
+
+    [Fact]
     public void A_bump_counter_goes_off_on_the_bump_that_empties_it_and_not_again()
     {
         using var kit = new HazardKit();

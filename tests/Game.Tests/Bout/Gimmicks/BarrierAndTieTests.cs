@@ -69,6 +69,8 @@ public class BarrierAndTieTests
         var crate = GimmickRound.Placed<BreakableBarrier>()[0];
         f.host.RunFrame(HeadlessBout.FRAME);
         Assert.Equal(3, crate.currentState!.hits);
+        Assert.True(crate.crack!.gameObject.activeSelf, "the intact picture shows from the start");
+        Assert.Same(crate.crackSprites[0], crate.crack.sprite);
 
         crate.SetState(new BreakableBarrier.BreakableBarrierState { hits = 3, hitCount = 1 });
         Assert.Same(crate.crackSprites[2], crate.crack!.sprite);
@@ -150,17 +152,22 @@ public class BarrierAndTieTests
         crates[1].UpdateState(null);
         crates[2].UpdateState(new Barrier.State());
         Assert.Equal([true, true, true, false], crates.Select(c => c.dying));
+        // A broken crate reports nothing; a standing one its record.
+        Assert.Null(crate.GetCurrentState());
+        Assert.Same(crates[3].currentState, crates[3].GetCurrentState());
     }
 
+    // A crate of no hits is as good as broken.
     [Theory]
-    [InlineData(0f, 0)]
-    [InlineData(1f, 1)]
-    [InlineData(2f, 2)]
-    [InlineData(3f, 3)]
-    [InlineData(4f, 4)]
-    [InlineData(9f, 4)]
-    public void Crack_pictures_follow_the_hits_counted(float hitCount, int picture)
-        => Assert.Equal(picture, BreakableBarrier.CrackIndex(5, hitCount, 4));
+    [InlineData(0f, 4, 0)]
+    [InlineData(1f, 4, 1)]
+    [InlineData(2f, 4, 2)]
+    [InlineData(3f, 4, 3)]
+    [InlineData(4f, 4, 4)]
+    [InlineData(9f, 4, 4)]
+    [InlineData(0f, 0, 4)]
+    public void Crack_pictures_follow_the_hits_counted(float hitCount, int hits, int picture)
+        => Assert.Equal(picture, BreakableBarrier.CrackIndex(5, hitCount, hits));
 
     [Fact]
     public void A_blast_obliterates_a_crate_and_its_record_shows_it_broken()
