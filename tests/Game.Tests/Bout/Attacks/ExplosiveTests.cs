@@ -11,13 +11,20 @@ namespace Game.Tests.Bout.Attacks;
 /// <summary>Explosive crates: what sets them off, how their blasts land, and how they chain.</summary>
 public class ExplosiveTests
 {
+    /// <summary>The player's first wrestler 120 above the ring's middle, the others parked out of the way.</summary>
+    static Wrestler AloneAbove(HazardKit kit)
+    {
+        var w = kit.players[0];
+        kit.Park(w);
+        kit.Put(w, new Vector2(0f, 120f));
+        return w;
+    }
+
     [Fact]
     public void Blasts_chain_once_each_even_for_crates_that_may_go_off_again()
     {
         using var kit = new HazardKit();
-        var w = kit.players[0];
-        kit.Park(w);
-        kit.Put(w, new Vector2(0f, 120f));
+        var w = AloneAbove(kit);
         var crates = new[] { -100f, 0f, 100f }.Select(x => kit.Place<Explosive>(HazardSet.EXPLOSIVE_CRATE, new Vector2(x, 0f), "crate(damage=40)")).ToArray();
         crates[0].allowRedetonate = crates[1].allowRedetonate = true;
         int hp = w.hitPoints;
@@ -106,9 +113,7 @@ public class ExplosiveTests
     public void A_blast_hurts_a_wrestler_once_whatever_triggers_it_carries_and_shoves_loose_things_away()
     {
         using var kit = new HazardKit();
-        var w = kit.players[0];
-        kit.Park(w);
-        kit.Put(w, new Vector2(0f, 120f));
+        var w = AloneAbove(kit);
         w.AddSubTrigger("aura", null, null);
         var thing = new GameObject("thing");
         thing.transform.position = new Vector2(-100f, 0f);
@@ -129,9 +134,7 @@ public class ExplosiveTests
     public void An_explosive_configured_twice_still_goes_off_once_a_trigger_with_its_template_damage()
     {
         using var kit = new HazardKit();
-        var w = kit.players[0];
-        kit.Park(w);
-        kit.Put(w, new Vector2(0f, 120f));
+        var w = AloneAbove(kit);
         var crate = kit.Place<Explosive>(HazardSet.EXPLOSIVE_CRATE, Vector2.Zero, "crate(hitpoints=1)");
         crate.gameObject.SendMessage("ConfigureFromGimmick", new GimmickConfig("crate(hitpoints=1)"), SendMessageOptions.DontRequireReceiver);
         crate.allowRedetonate = true;
