@@ -146,6 +146,35 @@ public class ExplosiveTests
     }
 
     [Fact]
+    public void A_crate_s_trigger_feels_bumps_only_during_a_fling()
+    {
+        using var kit = new HazardKit();
+        var w = kit.match.activeWrestler!;
+        kit.Park(w);
+        var bumps = kit.Place<ExplodeOnBumps>(HazardSet.EXPLOSIVE_CRATE, Vector2.Zero, "crate(hitpoints=1000)");
+        var counter = kit.Place<ExplodeOnFlingCount>(HazardSet.COUNTDOWN_CRATE, new Vector2(200f, 0f), "crate(flingsLeft=5)");
+        int told = 0;
+        w.onHitFlingCountExplosive += _ => told++;
+        void BumpBoth(Func<bool> bumpFelt, Func<bool> counterFelt)
+        {
+            Gimmicks.GimmickRound.SlideInto(kit.f.host, w, bumps.transform.position, bumpFelt);
+            Gimmicks.GimmickRound.SlideInto(kit.f.host, w, counter.transform.position, counterFelt);
+        }
+
+        BumpBoth(() => w.velocity.Y < 0f, () => w.velocity.Y < 0f);
+        Assert.Equal((1000f, 0), (bumps.currentState!.hitPoints, told));
+
+        w.velocity = Vector2.Zero;
+        kit.Frames(1);
+        Assert.True(w.FlingWithVector(new Vector2(0f, -200f)));
+        kit.Frames(1);
+        Assert.True(kit.match.isFlingInProgress);
+        BumpBoth(() => bumps.currentState.hitPoints < 1000f, () => told > 0);
+        Assert.Equal(1000f - w.mass * bumps.hitPointsToMassRatio, bumps.currentState.hitPoints, 0.01f);
+        Assert.Equal(1, told);
+    }
+
+    [Fact]
     public void A_bump_counter_goes_off_on_the_bump_that_empties_it_and_not_again()
     {
         using var kit = new HazardKit();

@@ -78,14 +78,6 @@ public class BarrierAndTieTests
         Assert.False(crate.gameObject.activeSelf);
     }
 
-    /// <summary>Slides <paramref name="w"/> from below into the crate until the crate feels it, or for a second.</summary>
-    static void SlideInto(BoutFixture f, Wrestler w, BreakableBarrier crate, Func<bool> felt)
-    {
-        w.position = (Vector2)crate.transform.position + new Vector2(0f, -(w.radius + 40f));
-        w.velocity = new Vector2(0f, 900f);
-        f.StepUntil(felt, 1f);
-    }
-
     [Fact]
     public void Only_collisions_during_a_fling_count_each_by_the_hit_its_wrestler_makes_of_it_and_the_breaking_one_frees_the_pickup()
     {
@@ -101,7 +93,7 @@ public class BarrierAndTieTests
         var w = match.activeWrestler!;
         bool bumped = false;
         w.onCollision += (_, c) => bumped |= c.GetContact(0).collider.attachedBody?.gameObject == crate.gameObject || c.GetContact(0).collider.gameObject == crate.gameObject;
-        SlideInto(f, w, crate, () => bumped);
+        GimmickRound.SlideInto(f.host, w, crate.transform.position, () => bumped);
         Assert.True(bumped, "the wrestler reached the crate");
         Assert.Equal(0f, crate.currentState!.hitCount);
         Assert.True(crate.barrier!.enabled);
@@ -113,7 +105,7 @@ public class BarrierAndTieTests
         Assert.True(match.isFlingInProgress);
         float size = 2f;
         w.onCrateHit += (_, hit) => hit.val = size;
-        SlideInto(f, w, crate, () => crate.currentState!.hitCount > 0f);
+        GimmickRound.SlideInto(f.host, w, crate.transform.position, () => crate.currentState!.hitCount > 0f);
         Assert.Equal(2f, crate.currentState!.hitCount);
         Assert.False(crate.barrier.enabled);
         Assert.False(crate.dying);
@@ -121,7 +113,7 @@ public class BarrierAndTieTests
 
         // The hit that makes the count reach the crate's hits exactly breaks it.
         size = 1f;
-        SlideInto(f, w, crate, () => crate.currentState!.hitCount > 2f);
+        GimmickRound.SlideInto(f.host, w, crate.transform.position, () => crate.currentState!.hitCount > 2f);
         Assert.Equal(3f, crate.currentState.hitCount);
         Assert.False(crate.gameObject.activeSelf);
         Assert.True(hidden.state!.pickedUp);
