@@ -214,6 +214,31 @@ public class PickupTests
         Assert.Equal(1, small.currentState.ripenessLevel);
     }
 
+    [Fact]
+    public void A_heart_shows_its_ripeness_s_picture_at_its_listed_size_the_last_size_serving_beyond_the_list()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        f.host.RunFrame(0.02f);
+        var heart = Live<HeartPickup>("health");
+        var image = heart.image = new Engine.GameObject("heart image").AddComponent<Engine.UI.Image>();
+        var text = heart.text = new Engine.GameObject("heart text").AddComponent<Engine.UI.Text>();
+        text.text = "stale";
+        var pictures = new[] { "green", "ripe", "overripe" }.Select(n => new Engine.Sprite(n, Engine.Sprite.fallback.texture, new Engine.Rect(0f, 0f, 1f, 1f), System.Numerics.Vector2.Zero)).ToArray();
+        heart.spritePerRipeness = pictures;
+        heart.scalePerRipeness = [1f, 1.5f];
+        f.host.RunFrame(0.02f);
+
+        Assert.Equal(("", false), (text.text, text.gameObject.activeSelf));
+        var shown = new List<(string, float)>();
+        for (int i = 0; i < 3; i++)
+        {
+            shown.Add((image.sprite!.name, image.transform.localScale.X));
+            match.events.OnMiniRoundCompletion();
+        }
+        Assert.Equal([("green", 1f), ("ripe", 1.5f), ("overripe", 1.5f)], shown);
+    }
+
     [Theory]
     [InlineData(25f, 130, 33)]
     [InlineData(10f, 506, 51)]
