@@ -90,9 +90,15 @@ public class DamageZoneTests
         Assert.Equal(hp, w.hitPoints);
         Assert.Empty(zone.engulfedWrestlers);
 
+        var replay = kit.match.replayController!;
+        replay.isRecording = true;
         zone.Damage(w);
+        replay.isRecording = false;
         Assert.Equal(30, hp - w.hitPoints);
         Assert.Equal(0f, w.health.DamageZoneDistance);
+        // The impact's flames ride with the wrestler, here and for the peer.
+        Assert.Single(replay.recordedEvents.OfType<RingFling.Bout.Furniture.SpawnParticleEventData>());
+        Assert.Contains(Engine.EngineObject.FindObjectsOfType<Ko8.TransformFollower>(), t => t.followTransform == w.transform);
 
         // One outside the ring is never engulfed.
         w.SendOutOfRing();

@@ -168,9 +168,16 @@ public class BarrierAndTieTests
         var match = GimmickRound.SetUp(f, 101);
         BoutProgress.instance.SetupGimmickFromSpec(match, "barrier_top");
         var crate = GimmickRound.Placed<BreakableBarrier>()[0];
+        var replay = match.replayController!;
+        replay.isRecording = true;
         crate.gameObject.SendMessage("CaughtInExplosion", null, SendMessageOptions.DontRequireReceiver);
+        replay.isRecording = false;
         Assert.True(crate.dying);
         Assert.Equal(crate.currentState!.hits, crate.currentState.hitCount);
+        var update = Assert.Single(replay.recordedEvents.OfType<AddressableComponentRegistry.TrackableStateUpdate>(), u => u.typeName == nameof(BreakableBarrier));
+        var record = new BreakableBarrier.BreakableBarrierState();
+        update.state!.Restore(record);
+        Assert.Equal((crate.currentState.hits, (float)crate.currentState.hits), (record.hits, record.hitCount));
         f.host.RunFrame(HeadlessBout.FRAME);
         Assert.False(crate.gameObject.activeSelf);
     }
