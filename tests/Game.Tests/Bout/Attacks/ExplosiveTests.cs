@@ -286,6 +286,28 @@ public class ExplosiveTests
         Assert.Equal(35, hp - w.hitPoints);
     }
 
+    [Fact]
+    public void Trigger_records_from_the_peer_are_adopted_and_shown_and_a_missing_one_takes_the_crate_away()
+    {
+        using var kit = new HazardKit();
+        var counter = kit.Place<ExplodeOnFlingCount>(HazardSet.COUNTDOWN_CRATE, new Vector2(600f, 600f), "crate(flingsLeft=5)");
+        var bumps = kit.Place<ExplodeOnBumps>(HazardSet.EXPLOSIVE_CRATE, new Vector2(-600f, 600f), "crate(hitpoints=10)");
+        var count = new ExplodeOnFlingCount.State { flingsLeft = 7 };
+        var worn = new ExplodeOnBumps.State { hitPoints = 3f };
+
+        counter.UpdateState(count);
+        bumps.UpdateState(worn);
+        Assert.Equal("7", counter.remainingChargeText!.text);
+        Assert.Same(count, counter.GetCurrentState());
+        Assert.Same(worn, bumps.GetCurrentState());
+
+        counter.UpdateState(null);
+        bumps.UpdateState(null);
+        Assert.False(counter.gameObject.activeSelf || bumps.gameObject.activeSelf);
+        Assert.Null(counter.GetCurrentState());
+        Assert.Null(bumps.GetCurrentState());
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
