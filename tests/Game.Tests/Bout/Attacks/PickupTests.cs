@@ -160,6 +160,7 @@ public class PickupTests
         Assert.True(heart.gameObject.activeSelf);
         heart.UpdateState(null);
         Assert.False(heart.gameObject.activeSelf);
+        Assert.Null(heart.GetCurrentState());
 
         // However often a record comes, the heart ripens once a mini-round, from the record's level.
         heart.spritePerRipeness = new Engine.Sprite?[4];
@@ -169,6 +170,7 @@ public class PickupTests
         Assert.True(heart.gameObject.activeSelf);
         Match.instance!.events.OnMiniRoundCompletion();
         Assert.Equal(2, received.ripenessLevel);
+        Assert.Same(received, heart.GetCurrentState());
     }
 
     [Fact]
