@@ -88,6 +88,15 @@ public class ExplosiveTests
 
         Blast(new Vector2(600f, 600f));
         Assert.Equal(0, Sounds());
+        // Nor one whose only wrestler is knocked out before the blast front reaches it.
+        var doomed = kit.players[1];
+        kit.Put(doomed, new Vector2(500f, 420f));
+        var late = kit.Place<Explosive>(HazardSet.EXPLOSIVE_CRATE, new Vector2(500f, 300f), "crate(damage=1)");
+        crates.Add(late);
+        late.Detonate();
+        doomed.health.Die();
+        kit.Seconds(0.5f);
+        Assert.Equal(0, Sounds());
         Blast(Vector2.Zero);
         Assert.Equal(1, Sounds());
         Blast(Vector2.Zero);
