@@ -182,6 +182,13 @@ public class DamageZoneTests
             var to = zone.FindPositionFor(w);
             Assert.True(Vector2.Distance(to, centre) >= HazardSet.FIRE_RADIUS + w.radius);
         }
+
+        // At the centre of a zone off the ring's middle, a hop away from the zone goes towards the ring's middle.
+        zone.transform.position = centre - new Vector2(200f, 0f);
+        kit.Put(w, centre - new Vector2(200f, 0f));
+        w.position = zone.transform.position;
+        var towards = zone.FindPositionFor(w);
+        Assert.True(towards.X > centre.X - 200f && MathF.Abs(towards.Y - centre.Y) < 1f, $"hopped to {towards}");
     }
 
     [Fact]
