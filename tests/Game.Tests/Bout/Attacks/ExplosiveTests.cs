@@ -184,6 +184,20 @@ public class ExplosiveTests
     }
 
     [Fact]
+    public void A_blast_still_hurts_once_every_opponent_is_down()
+    {
+        using var kit = new HazardKit();
+        var w = AloneAbove(kit);
+        foreach (var c in kit.computers)
+            c.health.Die();
+        var crate = kit.Place<Explosive>(HazardSet.EXPLOSIVE_CRATE, Vector2.Zero, "crate(damage=40)");
+        int hp = w.hitPoints;
+        crate.Detonate();
+        kit.Seconds(0.5f);
+        Assert.Equal(40, hp - w.hitPoints);
+    }
+
+    [Fact]
     public void A_bump_counter_goes_off_on_the_bump_that_empties_it_and_not_again()
     {
         using var kit = new HazardKit();
