@@ -160,6 +160,85 @@ public class PickupTests
         Assert.True(heart.gameObject.activeSelf);
         heart.UpdateState(null);
         Assert.False(heart.gameObject.activeSelf);
+        Assert.Null(heart.GetCurrentState());
+
+        // However often a record comes, the heart ripens once a mini-round, from the record's level.
+        heart.spritePerRipeness = new Engine.Sprite?[4];
+        var received = new HeartPickup.HeartPickupState { ripenessLevel = 1 };
+        heart.UpdateState(new HeartPickup.HeartPickupState());
+        heart.UpdateState(received);
+        Assert.True(heart.gameObject.activeSelf);
+        Match.instance!.events.OnMiniRoundCompletion();
+        Assert.Equal(2, received.ripenessLevel);
+        Assert.Same(received, heart.GetCurrentState());
+    }
+
+    [Fact]
+    public void A_heart_ripens_once_a_mini_round_up_to_its_last_picture_until_collected_and_heals_by_its_ripeness_shares()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = MidFling(f);
+        var meta = RingFling.Data.MetaGameData.meta!;
+        meta.healthPickupStrengths = [10, 20, 40];
+        meta.healthPickupTeammateStrengths = [1, 5, 9];
+        var heart = Live<HeartPickup>("health");
+        heart.spritePerRipeness = new Engine.Sprite?[3];
+        var small = Live<HeartPickup>("health");
+        small.spritePerRipeness = new Engine.Sprite?[2];
+        f.host.RunFrame(0.02f);
+        for (int i = 0; i < 3; i++)
+            match.events.OnMiniRoundCompletion();
+        Assert.Equal(1, small.currentState!.ripenessLevel);
+        Assert.Equal(2, heart.currentState!.ripenessLevel);
+
+        var hurt = new List<Wrestler>();
+        match.EachWrestler(true, hurt.Add);
+        foreach (var w in hurt)
+            w.health.ApplyDamageWithoutDiscounting(w.health.HPMax / 2, null, false);
+        var before = hurt.ToDictionary(w => w, w => w.hitPoints);
+        var mates = player.team!.Wrestlers.Where(w => w != player && !w.dead).ToList();
+        var stats = match.flingStatistics;
+        (int picked, float restored) = (stats.numHealthPickedUp, stats.healthRestoredFromPickUps);
+
+        // Kept in place when collected, so that only the collection itself stops the ripening.
+        small.destroyOnPickup = false;
+        small.CheckPickup(player.physicsCollider);
+
+        Assert.Equal(before[player] + HeartPickup.HealFor(20f, player.health.HPMax), player.hitPoints);
+        Assert.All(mates, m => Assert.Equal(before[m] + HeartPickup.HealFor(5f, m.health.HPMax), m.hitPoints));
+        Assert.All(hurt.Where(w => w.team != player.team), w => Assert.Equal(before[w], w.hitPoints));
+        Assert.Equal(picked + 1 + mates.Count, stats.numHealthPickedUp);
+        Assert.Equal(restored + hurt.Where(w => w.team == player.team).Sum(w => w.hitPoints - before[w]), stats.healthRestoredFromPickUps, 0.01f);
+
+        // Collected, it ripens no further, even below its last picture.
+        small.spritePerRipeness = new Engine.Sprite?[3];
+        match.events.OnMiniRoundCompletion();
+        Assert.Equal(1, small.currentState.ripenessLevel);
+    }
+
+    [Fact]
+    public void A_heart_shows_its_ripeness_s_picture_at_its_listed_size_the_last_size_serving_beyond_the_list()
+    {
+        using var f = new BoutFixture();
+        var match = f.StartArena();
+        f.host.RunFrame(0.02f);
+        var heart = Live<HeartPickup>("health");
+        var image = heart.image = new Engine.GameObject("heart image").AddComponent<Engine.UI.Image>();
+        var text = heart.text = new Engine.GameObject("heart text").AddComponent<Engine.UI.Text>();
+        text.text = "stale";
+        var pictures = new[] { "green", "ripe", "overripe" }.Select(n => new Engine.Sprite(n, Engine.Sprite.fallback.texture, new Engine.Rect(0f, 0f, 1f, 1f), System.Numerics.Vector2.Zero)).ToArray();
+        heart.spritePerRipeness = pictures;
+        heart.scalePerRipeness = [1f, 1.5f];
+        f.host.RunFrame(0.02f);
+
+        Assert.Equal(("", false), (text.text, text.gameObject.activeSelf));
+        var shown = new List<(string, float)>();
+        for (int i = 0; i < 3; i++)
+        {
+            shown.Add((image.sprite!.name, image.transform.localScale.X));
+            match.events.OnMiniRoundCompletion();
+        }
+        Assert.Equal([("green", 1f), ("ripe", 1.5f), ("overripe", 1.5f)], shown);
     }
 
     [Theory]
@@ -168,6 +247,52 @@ public class PickupTests
     [InlineData(0f, 340, 0)]
     public void A_hearts_heal_is_its_share_of_the_maximum_rounded_half_up(float strength, int max, int heal)
         => Assert.Equal(heal, HeartPickup.HealFor(strength, max));
+
+    [Fact]
+    public void A_spike_hurts_its_collector_by_its_configured_damage()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = MidFling(f);
+        var spike = Live<DamagePickup>("damage", "pickup(damage=35)");
+        int hp = player.hitPoints;
+        spike.CheckPickup(player.physicsCollider);
+        Assert.Equal(hp - 35, player.hitPoints);
+    }
+
+    // After a fling a landing chair goes to the first wrestler in the bout's order that rests within the two
+    // radii, while that wrestler has opponents standing; the completion waits for the chair's attack.
+    [Theory]
+    [InlineData(true, false, false, true)]
+    [InlineData(false, false, false, false)]
+    [InlineData(true, true, false, false)]
+    [InlineData(true, false, true, false)]
+    public void After_a_fling_a_landing_chair_goes_to_the_first_wrestler_resting_on_it(bool onIt, bool opponentsDown, bool uncollectable, bool used)
+    {
+        using var f = new BoutFixture();
+        var (_, player, computer) = f.StartAtPlayerMove();
+        var chair = Live<ChairPickup>("chair");
+        chair.mustLandOn = true;
+        chair.uncollectable = uncollectable;
+        var mate = player.team!.Wrestlers.First(w => w != player && !w.dead);
+        chair.transform.position = player.position + (onIt ? new System.Numerics.Vector2(player.radius, 0f) : new System.Numerics.Vector2(400f, 400f));
+        mate.position = player.position;
+        if (opponentsDown)
+            foreach (var w in computer.team!.Wrestlers)
+                w.health.Die();
+        int done = 0;
+
+        chair.DoPostFling(() => done++);
+
+        Assert.Equal(used, chair.state is { pickedUp: true });
+        Assert.Equal(used ? 1 : 0, new[] { player, mate }.Count(w => w.IsDoingAutomatedAttack));
+        Assert.Equal(used ? 0 : 1, done);
+        if (used)
+        {
+            Assert.True(f.StepUntil(() => done > 0, 20f));
+            Assert.Equal(1, done);
+            Assert.False(chair.gameObject.activeSelf);
+        }
+    }
 
     [Fact]
     public void A_chair_that_must_be_landed_on_is_not_taken_in_passing_and_completes_at_once_when_nobody_rests_on_it()

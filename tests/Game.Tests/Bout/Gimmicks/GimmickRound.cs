@@ -15,6 +15,15 @@ internal static class GimmickRound
         return match;
     }
 
+    /// <summary>Slides <paramref name="w"/> from below into what stands at <paramref name="at"/> until it is felt there, or for a second.</summary>
+    public static void SlideInto(Engine.HeadlessHost host, RingFling.Bout.Wrestlers.Wrestler w, System.Numerics.Vector2 at, Func<bool> felt)
+    {
+        w.position = at + new System.Numerics.Vector2(0f, -(w.radius + 40f));
+        w.velocity = new System.Numerics.Vector2(0f, 900f);
+        for (float t = 0f; t < 1f && !felt(); t += RingFling.Bout.Tools.HeadlessBout.FRAME)
+            host.RunFrame(RingFling.Bout.Tools.HeadlessBout.FRAME);
+    }
+
     /// <summary>The components of a kind among the ring's barriers, ropes and ties.</summary>
     public static List<T> Placed<T>() where T : class
         => Arena.instance!.barriers!.gameObject.GetComponentsInChildren<T>().ToList();

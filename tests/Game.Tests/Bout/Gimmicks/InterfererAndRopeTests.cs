@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Animation;
+using Ko8;
 using RingFling.Bout;
 using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Progress;
@@ -41,8 +42,105 @@ public class InterfererAndRopeTests
         Assert.True(second.tussling);
         Assert.True(f.StepUntil(() => !second.tussling, 10f));
 
-        Assert.All(player.Zip(before), p => Assert.True(p.First.health.hitPoints < p.Second));
+        // Each is hit for the multiplier times the attack of the wrestler the interferer shows.
+        int hit = (int)(second.atkMultiplier * second.puck!.def!.attack);
+        Assert.All(player.Zip(before), p => Assert.Equal(p.Second - hit, p.First.health.hitPoints));
         Assert.Equal(ownBefore, own.health.hitPoints);
+    }
+
+    [Fact]
+    public void Without_post_turn_interference_a_fling_end_starts_no_tussle()
+    {
+        using var f = new BoutFixture();
+        var (match, second) = WithInterferer(f);
+        Tween.Kill(second.transform);
+        second.transform.position = Vector2.Zero;
+        var opponent = match.GetTeam(1)!.GetWrestlers().First(w => !w.dead);
+        opponent.position = new Vector2(-40f, 0f);
+        f.host.RunFrame(0.02f);
+        second.postTurnInterference = false;
+        match.events.OnFlingEnd(opponent, false);
+        Assert.False(second.tussling);
+    }
+
+    /// <summary>Points of the interference bounds given as fractions of its half-size from its centre.</summary>
+    static Vector2 OnBounds(float u, float v)
+    {
+        var b = Arena.instance!.GetInterferenceBounds();
+        return new Vector2(b.center.X + u * b.extents.X, b.center.Y + v * b.extents.Y);
+    }
+
+    // Along one edge straight; to a neighbouring edge round the corner between them; to the opposite edge round
+    // the two corners on the side of the start (below or above the middle, left or right of it).
+    [Theory]
+    [InlineData(Geometry.Edge.Top, -0.5f, 1f, Geometry.Edge.Top, 0.5f, 1f, new float[0])]
+    [InlineData(Geometry.Edge.Left, -1f, -0.3f, Geometry.Edge.Top, 0.5f, 1f, new[] { -1f, 1f })]
+    [InlineData(Geometry.Edge.Top, 0.5f, 1f, Geometry.Edge.Right, 1f, -0.3f, new[] { 1f, 1f })]
+    [InlineData(Geometry.Edge.Left, -1f, -0.3f, Geometry.Edge.Right, 1f, 0.4f, new[] { -1f, -1f, 1f, -1f })]
+    [InlineData(Geometry.Edge.Right, 1f, 0.3f, Geometry.Edge.Left, -1f, -0.2f, new[] { 1f, 1f, -1f, 1f })]
+    [InlineData(Geometry.Edge.Top, 0.4f, 1f, Geometry.Edge.Bottom, -0.3f, -1f, new[] { 1f, 1f, 1f, -1f })]
+    [InlineData(Geometry.Edge.Bottom, -0.4f, -1f, Geometry.Edge.Top, 0.2f, 1f, new[] { -1f, -1f, -1f, 1f })]
+    public void A_move_to_another_edge_goes_round_the_corners_between(Geometry.Edge from, float pu, float pv, Geometry.Edge to, float du, float dv, float[] corners)
+    {
+        using var f = new BoutFixture();
+        var (_, second) = WithInterferer(f);
+        Tween.Kill(second.transform);
+        second.moveSpeed = 300f;
+        second.edge = from;
+        second.transform.position = OnBounds(pu, pv);
+        var destination = OnBounds(du, dv);
+        bool done = false;
+        second.MoveToNewLocation(destination, to, () => done = true);
+        Assert.Equal(to, second.edge);
+
+        var path = new List<Vector2>();
+        for (int i = 0; i < 2000 && !done; i++)
+        {
+            f.host.RunFrame(0.01f);
+            path.Add(second.transform.position);
+        }
+        Assert.True(done, "the move ended");
+        Assert.Equal(destination, path[^1]);
+        int last = -1;
+        for (int c = 0; c < corners.Length; c += 2)
+        {
+            var corner = OnBounds(corners[c], corners[c + 1]);
+            int nearest = Enumerable.Range(0, path.Count).MinBy(i => Vector2.Distance(path[i], corner));
+            Assert.True(Vector2.Distance(path[nearest], corner) < 12f, $"passed {corner} no closer than {path[nearest]}");
+            Assert.True(nearest > last, "the corners come in order");
+            last = nearest;
+        }
+        if (corners.Length == 0)
+            Assert.All(path, p => Assert.Equal(destination.Y, p.Y, 1f));
+    }
+
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, true, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, false, false)]
+    public void Only_a_bumping_opponent_entering_the_circle_is_grabbed_and_stopped_dead(bool flagOn, bool opponent, bool bumping, bool grabbed)
+    {
+        using var f = new BoutFixture();
+        var (match, second) = WithInterferer(f);
+        BoutFixture.PlayBy(match, new NudgeSelector());
+        Assert.True(f.StepUntil(() => match.activeWrestler is { bumpInProgress: true }, 60f));
+        var w = match.activeWrestler!;
+        Tween.Kill(second.transform);
+        second.transform.position = new Vector2(w.position.X, w.position.Y);
+        second.duringTurnInterference = flagOn;
+        second.postTurnInterference = false;
+        second.team = opponent ? match.GetTeam(w.team!.team == 1 ? 2 : 1) : w.team;
+        if (!bumping)
+            w.CancelAttack();
+
+        w.velocity = new Vector2(900f, 0f);
+        second.OnTriggerEnter(w.physicsCollider);
+        f.host.RunFrame(0.02f);
+        f.host.RunFrame(0.02f);
+
+        Assert.Equal(grabbed, second.tussling);
+        Assert.Equal(grabbed, w.velocity.Length() < 1f);
     }
 
     [Fact]
