@@ -66,6 +66,55 @@ public sealed class BoutRuleTests : BoutServerTest
         Assert.Equal(20, rig.ProfileInt("xp"));
     }
 
+    // A win outside PvP needs a fling only when the bout ended naturally; a result exactly as long as its flings take is taken.
+    [Theory]
+    [InlineData("Timeout", 0, 60_000)]
+    [InlineData("Disconnect", 0, 60_000)]
+    [InlineData("Natural", 5, 5_000)]
+    public void A_possible_result_is_taken(string cause, int flings, long playedMs)
+    {
+        var (error, values) = rig.End(101, rig.Begin(101), flings: flings, playedMs: playedMs, more: j => j["cause"].Value(cause));
+        Assert.Null(error);
+        Assert.Equal(20, rig.ProfileInt("xp"));
+        // No fling is no fast win: the star keys need one at least.
+        Assert.Equal(flings == 0 ? 1L : 3L, values["newStars"].value);
+    }
+
+    [Fact]
+    public void A_quit_is_taken_only_by_its_own_cause_and_a_remote_quit_only_as_a_win()
+    {
+        var cookie = rig.Begin(101);
+        Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(101, cookie, win: false, more: j => j["quit"].Value(1L)).error);
+        Assert.Null(rig.End(101, cookie, win: false, more: j => j["quit"].Value(1L)["cause"].Value("Quit")).error);
+
+        cookie = (string)Begin(601, isPvp: true).values["cookie"].value!;
+        Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(601, cookie, win: false, more: j => j["remoteQuit"].Value(1L)["cause"].Value("Quit")).error);
+        Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(601, cookie, more: j => j["remoteQuit"].Value(1L)).error);
+        Assert.Equal(0, rig.ProfileInt("xp"));
+    }
+
+    [Fact]
+    public void A_friendly_bout_grants_nothing_but_its_knocked_out_wrestlers_still_rest()
+    {
+        int cash = rig.ProfileInt("cash");
+        var cookie = (string)rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(101L)["w"].Value(1L)["friendly"].Value(1L)).values["cookie"].value!;
+        var (error, values) = rig.End(101, cookie, more: j => j.Name("ko").ArrayValue(new long[] { 2 }));
+        Assert.Null(error);
+        Assert.Equal((0, cash, 0L), (rig.ProfileInt("xp"), rig.ProfileInt("cash"), (long)values["newStars"].value!));
+        Assert.Equal(1, rig.CardInt(2, "tko"));
+
+        Assert.Null(rig.End(101, rig.Begin(101), more: j => j["friendly"].Value(1L)).error);
+        Assert.Equal(0, rig.ProfileInt("xp"));
+    }
+
+    [Fact]
+    public void A_development_build_may_end_a_bout_by_a_cheat_cause()
+    {
+        rig.server.settings.acceptDebugCommands = true;
+        Assert.Null(rig.End(101, rig.Begin(101), flings: 0, more: j => j["cause"].Value("CheatWin")).error);
+        Assert.Equal(20, rig.ProfileInt("xp"));
+    }
+
     public static TheoryData<string, Action<Json>, int> Impossible => new()
     {
         { ErrorCodes.ERR_IMPLAUSIBLE_RESULT, j => j["quit"].Value(1L)["cause"].Value("Quit"), 5 },
@@ -148,6 +197,8 @@ public sealed class BoutRuleTests : BoutServerTest
             Assert.Equal(0L, values["beltId"].value);
         }
         Assert.Equal(4, rig.cardCount);
+        // A bout without a belt (id 0) grants none.
+        Assert.Equal(["1"], rig.ProfileMap("beltm").Keys);
         Assert.Equal(1, rig.ProfileMap("beltm").GetValueOrDefault("1"));
     }
 
@@ -171,6 +222,15 @@ public sealed class BoutRuleTests : BoutServerTest
         Assert.Null(Begin(107).error);
         Assert.Null(rig.Run(CommandNames.SAVE_SQUAD, j => j.Name("t0").ArrayValue(new long[] { 1, 3, 0 })).error);
         Assert.Equal(ErrorCodes.ERR_TEAM_RESTRICTED, Begin(107).error);
+    }
+
+    [Fact]
+    public void A_knocked_out_wrestler_the_player_no_longer_owns_is_not_brought_back()
+    {
+        var cookie = rig.Begin(101);
+        Change(u => new ServerPlayer(u).RemoveCard(2));
+        Assert.Null(rig.End(101, cookie, more: j => j.Name("ko").ArrayValue(new long[] { 2 })).error);
+        Assert.Null(rig.client.user.GetSection("w_2"));
     }
 
     [Fact]

@@ -148,10 +148,10 @@ public sealed class RoundHandlerTests : BoutServerTest
         var cookie = rig.Begin(601);
         Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(9L)).error);
         Assert.Null(rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(3L)).error);
-        var (error, values) = rig.End(601, cookie, flings: 4, more: j => j.Name("participants").ArrayValue(new long[] { 1, 3, 2 }));
+        var (error, values) = rig.End(601, cookie, flings: 4, more: j => j.Name("participants").ArrayValue(new long[] { 1, 3, 3, 2 }));
         Assert.Null(error);
         Assert.Equal(0L, values["performanceStars"].value);
-        // Card 2 never entered the bout; 40 experience is level 2 for the others.
+        // Card 2 never entered the bout; 40 experience is level 2 for the others, once for a card named twice.
         Assert.Equal(2, rig.CardInt(1, "level"));
         Assert.Equal(2, rig.CardInt(3, "level"));
         Assert.Equal(1, rig.CardInt(2, "level"));

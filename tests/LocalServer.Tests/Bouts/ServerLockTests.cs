@@ -109,4 +109,39 @@ public sealed class ServerLockTests : IDisposable
         var bout = data.bouts.Values.First(b => !b.isPvp) with { accessLock = "window" };
         Assert.Equal(refusal, locks.Refusal(bout, who, null));
     }
+    // Team rules over a wrestler and a coach: enough members meet every rule (all of them when no count is set), and no
+    // member meets every rule of the blacklist; a card of no known wrestler meets no rule.
+    [Theory]
+    [InlineData("", 0, "", false, null)]
+    [InlineData("Type!=evo", 0, "", false, ErrorCodes.ERR_TEAM_RESTRICTED)]
+    [InlineData("Type!=evo", 1, "", false, null)]
+    [InlineData("Type!=evo", 2, "", false, ErrorCodes.ERR_TEAM_RESTRICTED)]
+    [InlineData("Type!=evo,Type=evo", 1, "", false, ErrorCodes.ERR_TEAM_RESTRICTED)]
+    [InlineData("", 0, "Type=evo", false, ErrorCodes.ERR_TEAM_RESTRICTED)]
+    [InlineData("", 0, "Type=evo,Type!=evo", false, null)]
+    [InlineData("Type!=evo", 1, "", true, null)]
+    [InlineData("Type!=evo", 2, "", true, ErrorCodes.ERR_TEAM_RESTRICTED)]
+    public void A_team_enters_when_enough_members_meet_its_rules_and_none_is_blacklisted(string rules, int count, string blacklist, bool unknownCard,
+        string? refusal)
+    {
+        var data = rig.server.gameData;
+        var parse = ServerWrestlerRestriction.parser;
+        data.locks["team"] = new ServerLock("team", "", 0, 0, false, parse.ParseRestrictions(rules), count, parse.ParseRestrictions(blacklist));
+        var bout = data.bouts.Values.First(b => !b.isPvp) with { accessLock = "team" };
+        var squad = new List<int> { player.AddCard(data.wrestlers.Values.First(w => !w.isCoach).id), player.AddCard(data.wrestlers.Values.First(w => w.isCoach).id) };
+        if (unknownCard)
+            squad[1] = 999;
+        Assert.Equal(refusal, locks.Refusal(bout, who, squad));
+    }
+
+    [Fact]
+    public void A_lock_the_sheets_lack_holds_nothing_back_and_a_scheduled_one_stays_shut()
+    {
+        var data = rig.server.gameData;
+        var bout = data.bouts.Values.First(b => !b.isPvp);
+        Assert.Null(locks.Refusal(bout with { accessLock = "no_such_lock" }, who, []));
+        data.locks["scheduled"] = new ServerLock("scheduled", "", 0, 0, true, [], 0, []);
+        Assert.Equal(ErrorCodes.ERR_BOUT_LOCKED, locks.Refusal(bout with { accessLock = "scheduled" }, who, null));
+        Assert.Single(warnings, w => w.Contains("a schedule", StringComparison.Ordinal));
+    }
 }
