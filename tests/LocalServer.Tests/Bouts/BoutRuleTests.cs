@@ -78,6 +78,7 @@ public sealed class BoutRuleTests : BoutServerTest
         Assert.Equal(20, rig.ProfileInt("xp"));
         // No fling is no fast win: the star keys need one at least.
         Assert.Equal(flings == 0 ? 1L : 3L, values["newStars"].value);
+        Assert.Equal(flings == 0 ? [1] : [0b101, 1], rig.ProfileInts("keybit"));
     }
 
     [Fact]

@@ -151,9 +151,10 @@ public sealed class RoundHandlerTests : BoutServerTest
         var (error, values) = rig.End(601, cookie, flings: 4, more: j => j.Name("participants").ArrayValue(new long[] { 1, 3, 3, 2 }));
         Assert.Null(error);
         Assert.Equal(0L, values["performanceStars"].value);
-        // Card 2 never entered the bout; 40 experience is level 2 for the others, once for a card named twice.
-        Assert.Equal(2, rig.CardInt(1, "level"));
-        Assert.Equal(2, rig.CardInt(3, "level"));
+        // Card 2 never entered the bout; the replay experience of 20 (a bout without keys is completed from the start)
+        // is level 2 for the others, once for a card named twice.
+        Assert.Equal((2, 0), (rig.CardInt(1, "level"), rig.CardInt(1, "lxp")));
+        Assert.Equal((2, 0), (rig.CardInt(3, "level"), rig.CardInt(3, "lxp")));
         Assert.Equal(1, rig.CardInt(2, "level"));
     }
 }

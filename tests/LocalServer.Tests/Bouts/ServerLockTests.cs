@@ -57,6 +57,9 @@ public sealed class ServerLockTests : IDisposable
     [InlineData("#DateRange/2026-01-01,2027-01-01", false)]
     [InlineData("#DateRange/2027-01-01", false)]
     [InlineData("no_such_group", false)]
+    [InlineData("#And/!no_such_group", true)]
+    [InlineData("#And/no_such_group", false)]
+    [InlineData("#Or/!no_such_group", true)]
     public void Each_kind_of_condition_reads_its_part_of_the_player(string reference, bool met)
         => Assert.Equal(met, locks.IsMet(reference, who));
 
@@ -80,13 +83,21 @@ public sealed class ServerLockTests : IDisposable
         var data = rig.server.gameData;
         var def = data.wrestlers.Values.First(w => !player.cardIds.Any(c => data.WrestlerOf(player, c)?.id == w.id));
         Assert.False(locks.IsMet($"#WrestlerId/{def.id}", who));
+        Assert.False(locks.IsMet($"#Wrestler/Id={def.id}", who));
         player.AddCard(def.id);
         Assert.True(locks.IsMet($"#WrestlerId/{def.id}", who));
+        Assert.True(locks.IsMet($"#Wrestler/Id={def.id}", who));
+        // One wrestler must meet every rule of the condition.
+        Assert.False(locks.IsMet($"#Wrestler/Id={def.id},Type=no_such_type", who));
 
         int passes = player.AccessPasses(data, rig.now);
         Assert.True(locks.IsMet($"#AccessPasses/{passes}", who));
         Assert.False(locks.IsMet($"#AccessPasses/{passes + 1}", who));
     }
+
+    [Fact]
+    public void A_client_of_no_known_version_passes_no_version_gate()
+        => Assert.False(locks.IsMet("#ClientVersionEqualOrGreater/0", who with { clientVersion = "" }));
 
     [Fact]
     public void A_condition_the_server_cannot_judge_stays_shut_and_is_reported_once()
