@@ -55,6 +55,7 @@ public sealed class RoundHandlerTests : BoutServerTest
         Assert.Equal(20, rig.ProfileInt("xp"));
         Assert.Equal(25 + 2 + 40, rig.ProfileInt("gold"));
         Assert.Equal(500 + 150 + 1000, rig.ProfileInt("cash"));
+        Assert.Equal(2, rig.ProfileMap("tickets").GetValueOrDefault("ticket_bronze"));
         // Each squad card gets 30: past the 20 of level 2.
         foreach (var card in new[] { 1, 2, 3 })
         {
@@ -68,6 +69,36 @@ public sealed class RoundHandlerTests : BoutServerTest
         Assert.Equal(3L, values["newStars"].value);
         var dropped = ((ParseList)values["dropped"].value!).Where(n => n.token != ParseToken.Comma).Select(n => n.value).ToList();
         Assert.Equal([1L, "drops_101", 2L, "drops_101"], dropped);
+    }
+
+    [Fact]
+    public void A_level_passed_grants_its_currencies_and_never_its_unlock_tags()
+    {
+        rig.server.ChangeUser(rig.client.user.uniqueId, u => u.Set("profile", "xp", 95, true));
+        rig.client.StepFor(0.2f);
+        int gold = rig.ProfileInt("gold");
+        Assert.Null(rig.End(101, rig.Begin(101)).error);
+        // 95 + 20 passes only level 3: its 5 gold beside the bout's 2 and the drop's 40, and not level 2's tickets.
+        Assert.Equal(115, rig.ProfileInt("xp"));
+        Assert.Equal(gold + 2 + 40 + 5, rig.ProfileInt("gold"));
+        Assert.DoesNotContain(rig.ProfileMap("tickets").Keys, k => k is "unlock_map" or "ticket_bronze");
+    }
+
+    [Fact]
+    public void The_drop_is_drawn_by_weight_from_the_rows_of_the_default_group()
+    {
+        var drawn = new List<long>();
+        for (int i = 0; i < 20; i++)
+        {
+            var (error, values) = rig.End(108, rig.Begin(108));
+            Assert.Null(error);
+            var drop = Drops(values);
+            Assert.Equal(2, drop.Count);
+            drawn.Add((long)drop[0]!);
+        }
+        // The wrestler (row 5) and the gold (row 6) weigh the same.
+        Assert.InRange(drawn.Count(id => id == 5), 5, 15);
+        Assert.Equal(20, drawn.Count(id => id is 5 or 6));
     }
 
     [Theory]
