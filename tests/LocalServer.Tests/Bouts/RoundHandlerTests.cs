@@ -129,6 +129,8 @@ public sealed class RoundHandlerTests : BoutServerTest
         Assert.Null(error);
         Assert.Equal(gold + 41, rig.ProfileInt("gold"));
         Assert.Empty((ParseList)values["dropped"].value!);
+        // A loss shows the stars the bout had before and after: the completion's one.
+        Assert.Equal((1L, 0L, 1L), ((long)values["oldStars"].value!, (long)values["performanceStars"].value!, (long)values["newStars"].value!));
     }
 
     [Fact]

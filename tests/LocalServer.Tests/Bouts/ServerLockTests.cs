@@ -6,7 +6,7 @@ namespace LocalServer.Tests.Bouts;
 
 /// <summary>
 /// The server's judgement of a lock, condition by condition, over a player who holds 100 gold, two of belt 1, gear 31,
-/// one "boost", two refill contracts and a place among the "beta" testers, judged for client 1.2.0 on 15 January 2027.
+/// one "boost", two refill contracts and a place among the "beta" testers, judged for client 1.2.0 on 15 January 2027 at 08:00.
 /// </summary>
 public sealed class ServerLockTests : IDisposable
 {
@@ -56,6 +56,9 @@ public sealed class ServerLockTests : IDisposable
     [InlineData("#DateRange/2027-01-01,2027-02-01", true)]
     [InlineData("#DateRange/2026-01-01,2027-01-01", false)]
     [InlineData("#DateRange/2027-01-01", false)]
+    [InlineData("#DateRange/2027-01-15 08:00:00,2027-02-01", false)]
+    [InlineData("#DateRange/2027-01-01,2027-01-15 08:00:00", false)]
+    [InlineData("#DateRange/2027-01-15 07:59:59,2027-01-15 08:00:01", true)]
     [InlineData("no_such_group", false)]
     [InlineData("#And/!no_such_group", true)]
     [InlineData("#And/no_such_group", false)]
@@ -96,8 +99,13 @@ public sealed class ServerLockTests : IDisposable
     }
 
     [Fact]
-    public void A_client_of_no_known_version_passes_no_version_gate()
-        => Assert.False(locks.IsMet("#ClientVersionEqualOrGreater/0", who with { clientVersion = "" }));
+    public void A_client_of_no_known_version_and_a_player_outside_the_testers_pass_no_gate()
+    {
+        Assert.False(locks.IsMet("#ClientVersionEqualOrGreater/0", who with { clientVersion = "" }));
+        rig.Seed(ServerPlayer.PROFILE, "betaTester", 0);
+        Assert.False(locks.IsMet("#BetaTester", who));
+        Assert.False(locks.IsMet("#BetaTester/beta", who));
+    }
 
     [Fact]
     public void A_condition_the_server_cannot_judge_stays_shut_and_is_reported_once()
