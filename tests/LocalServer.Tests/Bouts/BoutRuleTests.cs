@@ -45,7 +45,10 @@ public sealed class BoutRuleTests : BoutServerTest
     public void Results_sooner_than_their_flings_take_are_refused_and_grant_nothing()
     {
         int gold = rig.ProfileInt("gold"), cash = rig.ProfileInt("cash");
+        // The bout's length is from its begin on the bout clock, not from the clock's start.
+        rig.boutClock = 1_000_000;
         var cookie = rig.Begin(101);
+        Assert.Equal(ErrorCodes.ERR_RESULT_TOO_SOON, rig.End(101, cookie, flings: 1, playedMs: 0).error);
         for (int i = 0; i < 50; i++)
             Assert.Equal(ErrorCodes.ERR_RESULT_TOO_SOON, rig.End(101, cookie, flings: 1, playedMs: 6).error);
         Assert.Equal((gold, cash), (rig.ProfileInt("gold"), rig.ProfileInt("cash")));
@@ -84,6 +87,8 @@ public sealed class BoutRuleTests : BoutServerTest
     [Fact]
     public void A_quit_is_taken_only_by_its_own_cause_and_a_remote_quit_only_as_a_win()
     {
+        // A lost bout needs no fling.
+        Assert.Null(rig.End(101, rig.Begin(101), win: false, flings: 0).error);
         var cookie = rig.Begin(101);
         Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(101, cookie, win: false, more: j => j["quit"].Value(1L)).error);
         Assert.Null(rig.End(101, cookie, win: false, more: j => j["quit"].Value(1L)["cause"].Value("Quit")).error);
@@ -92,6 +97,13 @@ public sealed class BoutRuleTests : BoutServerTest
         Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(601, cookie, win: false, more: j => j["remoteQuit"].Value(1L)["cause"].Value("Quit")).error);
         Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(601, cookie, more: j => j["remoteQuit"].Value(1L)).error);
         Assert.Equal(0, rig.ProfileInt("xp"));
+    }
+
+    [Fact]
+    public void Outside_PvP_the_whole_squad_that_entered_gains_whatever_cards_the_result_names()
+    {
+        Assert.Null(rig.End(101, rig.Begin(101), more: j => j.Name("participants").ArrayValue(new long[] { 1 })).error);
+        Assert.Equal([2, 2, 2], new[] { 1, 2, 3 }.Select(card => rig.CardInt(card, "level")));
     }
 
     [Fact]
@@ -189,15 +201,19 @@ public sealed class BoutRuleTests : BoutServerTest
         Assert.Null(rig.End(104, rig.Begin(104)).error);
         Assert.Equal(1, rig.ProfileMap("beltm").GetValueOrDefault("1"));
         Assert.Equal(4, rig.cardCount);
+        // Won again, the bout grants its replay belt: none.
+        Assert.Null(rig.End(104, rig.Begin(104)).error);
+        Assert.Equal(1, rig.ProfileMap("beltm").GetValueOrDefault("1"));
+        Assert.Equal(5, rig.cardCount);
 
-        Change(u => u.Set(ServerPlayer.PROFILE, "maxw", 4, true));
+        Change(u => u.Set(ServerPlayer.PROFILE, "maxw", 5, true));
         for (int i = 0; i < 6; i++)
         {
             var (error, values) = rig.End(108, rig.Begin(108));
             Assert.Null(error);
             Assert.Equal(0L, values["beltId"].value);
         }
-        Assert.Equal(4, rig.cardCount);
+        Assert.Equal(5, rig.cardCount);
         // A bout without a belt (id 0) grants none.
         Assert.Equal(["1"], rig.ProfileMap("beltm").Keys);
         Assert.Equal(1, rig.ProfileMap("beltm").GetValueOrDefault("1"));
@@ -243,5 +259,7 @@ public sealed class BoutRuleTests : BoutServerTest
         Assert.True(card.Get("kot", out long kot, 0) && kot >= before);
         Assert.Equal(1, rig.CardInt(2, "tko"));
         Assert.Equal(0, rig.CardInt(1, "tko"));
+        Assert.Null(rig.End(101, rig.Begin(101), more: j => j.Name("ko").ArrayValue(new long[] { 2 })).error);
+        Assert.Equal(2, rig.CardInt(2, "tko"));
     }
 }

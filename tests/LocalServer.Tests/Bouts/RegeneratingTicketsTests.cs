@@ -41,10 +41,10 @@ public sealed class RegeneratingTicketsTests
         using var rig = new EconomyRig();
         var player = new ServerPlayer((UserContext)rig.user);
         var tickets = Tickets(rig);
-        rig.Seed(ServerPlayer.PROFILE, ServerPlayer.TICKETS, new Dictionary<string, int> { ["ticket_async"] = 7 });
-        Assert.Equal(7, tickets.Regenerate(player, rig.now));
+        rig.Seed(ServerPlayer.PROFILE, ServerPlayer.TICKETS, new Dictionary<string, int> { ["ticket_async"] = 6 });
+        Assert.Equal(6, tickets.Regenerate(player, rig.now));
         Assert.True(tickets.TrySpend(player, rig.now));
-        Assert.Equal(6, player.Currency("ticket_async"));
+        Assert.Equal(5, player.Currency("ticket_async"));
         Assert.Null(Next(rig));
 
         rig.Seed(ServerPlayer.PROFILE, ServerPlayer.TICKETS, new Dictionary<string, int> { ["ticket_async"] = 0 });
@@ -54,7 +54,12 @@ public sealed class RegeneratingTicketsTests
         Assert.Equal(rig.now + 1, Next(rig));
         // Units that came back while away are counted all at once, each from the time the one before it was due.
         Assert.Equal(3, tickets.Regenerate(player, rig.now + 1 + 2 * HalfHour));
+        Assert.Equal(3, player.Currency("ticket_async"));
         Assert.Equal(rig.now + 1 + 3 * HalfHour, Next(rig));
+        // The last unit is spent too.
+        rig.Seed(ServerPlayer.PROFILE, ServerPlayer.TICKETS, new Dictionary<string, int> { ["ticket_async"] = 1 });
+        Assert.True(tickets.TrySpend(player, rig.now + 1 + 2 * HalfHour));
+        Assert.Equal(0, player.Currency("ticket_async"));
     }
 
     [Fact]

@@ -102,6 +102,7 @@ public sealed class RoundHandlerTests : BoutServerTest
     }
 
     [Theory]
+    [InlineData(1, 3, 3)]
     [InlineData(6, 3, 3)]
     [InlineData(7, 2, 2)]
     [InlineData(10, 2, 2)]
@@ -124,6 +125,8 @@ public sealed class RoundHandlerTests : BoutServerTest
         Assert.Equal(gold + 1 + 40, rig.ProfileInt("gold"));
         Assert.Equal(cash + 50, rig.ProfileInt("cash"));
         Assert.Equal(25, rig.ProfileInt("xp"));
+        // Each card: 30 first (level 2 and 10), then the replay's 15.
+        Assert.Equal((2, 25), (rig.CardInt(1, "level"), rig.CardInt(1, "lxp")));
 
         var (error, values) = rig.End(101, rig.Begin(101), win: false);
         Assert.Null(error);

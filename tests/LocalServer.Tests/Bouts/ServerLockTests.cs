@@ -99,8 +99,10 @@ public sealed class ServerLockTests : IDisposable
     }
 
     [Fact]
-    public void A_client_of_no_known_version_and_a_player_outside_the_testers_pass_no_gate()
+    public void A_client_of_no_known_version_a_player_outside_the_testers_and_one_without_gear_pass_no_gate()
     {
+        rig.Seed(ServerPlayer.PROFILE, ServerPlayer.GEAR, new Dictionary<string, int>());
+        Assert.False(locks.IsMet("#Gear", who));
         Assert.False(locks.IsMet("#ClientVersionEqualOrGreater/0", who with { clientVersion = "" }));
         rig.Seed(ServerPlayer.PROFILE, "betaTester", 0);
         Assert.False(locks.IsMet("#BetaTester", who));
@@ -111,6 +113,7 @@ public sealed class ServerLockTests : IDisposable
     public void A_condition_the_server_cannot_judge_stays_shut_and_is_reported_once()
     {
         Assert.False(locks.IsMet("#SubscriptionActive/gold_club", who));
+        Assert.Single(warnings);
         Assert.False(locks.IsMet("#SubscriptionActive/silver_club", who));
         Assert.Single(warnings, w => w.Contains("SubscriptionActive", StringComparison.Ordinal));
     }

@@ -50,7 +50,10 @@ public sealed class ServerPlayerTests : IDisposable
         rig.Seed(ServerPlayer.PROFILE, ServerPlayer.PASSES_FULL_AT, 0L);
         Assert.True(player.TrySpendPasses(data, bout, rig.now));
         Assert.Equal(rig.now - 1 + 2 * period, rig.user.GetLong(ServerPlayer.PROFILE, ServerPlayer.PASSES_FULL_AT));
-        Assert.True(player.TrySpendPasses(data, bout with { passesCost = 0 }, rig.now));
+        // A bout that costs nothing leaves the passes' time alone.
+        long full = rig.user.GetLong(ServerPlayer.PROFILE, ServerPlayer.PASSES_FULL_AT);
+        Assert.True(player.TrySpendPasses(data, bout with { passesCost = 0 }, rig.now + 10 * period));
+        Assert.Equal(full, rig.user.GetLong(ServerPlayer.PROFILE, ServerPlayer.PASSES_FULL_AT));
     }
 
     [Fact]
