@@ -45,7 +45,10 @@ public sealed class BoutRuleTests : BoutServerTest
     public void Results_sooner_than_their_flings_take_are_refused_and_grant_nothing()
     {
         int gold = rig.ProfileInt("gold"), cash = rig.ProfileInt("cash");
+        // The bout's length is from its begin on the bout clock, not from the clock's start.
+        rig.boutClock = 1_000_000;
         var cookie = rig.Begin(101);
+        Assert.Equal(ErrorCodes.ERR_RESULT_TOO_SOON, rig.End(101, cookie, flings: 1, playedMs: 0).error);
         for (int i = 0; i < 50; i++)
             Assert.Equal(ErrorCodes.ERR_RESULT_TOO_SOON, rig.End(101, cookie, flings: 1, playedMs: 6).error);
         Assert.Equal((gold, cash), (rig.ProfileInt("gold"), rig.ProfileInt("cash")));
@@ -63,6 +66,65 @@ public sealed class BoutRuleTests : BoutServerTest
         rig.boutClock = 1_000_000;
         cookie = rig.Begin(101);
         Assert.Null(rig.End(101, cookie, flings: 5, playedMs: -500_000).error);
+        Assert.Equal(20, rig.ProfileInt("xp"));
+    }
+
+    // A win outside PvP needs a fling only when the bout ended naturally; a result exactly as long as its flings take is taken.
+    [Theory]
+    [InlineData("Timeout", 0, 60_000)]
+    [InlineData("Disconnect", 0, 60_000)]
+    [InlineData("Natural", 5, 5_000)]
+    public void A_possible_result_is_taken(string cause, int flings, long playedMs)
+    {
+        var (error, values) = rig.End(101, rig.Begin(101), flings: flings, playedMs: playedMs, more: j => j["cause"].Value(cause));
+        Assert.Null(error);
+        Assert.Equal(20, rig.ProfileInt("xp"));
+        // No fling is no fast win: the star keys need one at least.
+        Assert.Equal(flings == 0 ? 1L : 3L, values["newStars"].value);
+        Assert.Equal(flings == 0 ? [1] : [0b101, 1], rig.ProfileInts("keybit"));
+    }
+
+    [Fact]
+    public void A_quit_is_taken_only_by_its_own_cause_and_a_remote_quit_only_as_a_win()
+    {
+        // A lost bout needs no fling.
+        Assert.Null(rig.End(101, rig.Begin(101), win: false, flings: 0).error);
+        var cookie = rig.Begin(101);
+        Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(101, cookie, win: false, more: j => j["quit"].Value(1L)).error);
+        Assert.Null(rig.End(101, cookie, win: false, more: j => j["quit"].Value(1L)["cause"].Value("Quit")).error);
+
+        cookie = (string)Begin(601, isPvp: true).values["cookie"].value!;
+        Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(601, cookie, win: false, more: j => j["remoteQuit"].Value(1L)["cause"].Value("Quit")).error);
+        Assert.Equal(ErrorCodes.ERR_IMPLAUSIBLE_RESULT, rig.End(601, cookie, more: j => j["remoteQuit"].Value(1L)).error);
+        Assert.Equal(0, rig.ProfileInt("xp"));
+    }
+
+    [Fact]
+    public void Outside_PvP_the_whole_squad_that_entered_gains_whatever_cards_the_result_names()
+    {
+        Assert.Null(rig.End(101, rig.Begin(101), more: j => j.Name("participants").ArrayValue(new long[] { 1 })).error);
+        Assert.Equal([2, 2, 2], new[] { 1, 2, 3 }.Select(card => rig.CardInt(card, "level")));
+    }
+
+    [Fact]
+    public void A_friendly_bout_grants_nothing_but_its_knocked_out_wrestlers_still_rest()
+    {
+        int cash = rig.ProfileInt("cash");
+        var cookie = (string)rig.Run(CommandNames.ROUND_BEGIN, j => j["refid"].Value(101L)["w"].Value(1L)["friendly"].Value(1L)).values["cookie"].value!;
+        var (error, values) = rig.End(101, cookie, more: j => j.Name("ko").ArrayValue(new long[] { 2 }));
+        Assert.Null(error);
+        Assert.Equal((0, cash, 0L), (rig.ProfileInt("xp"), rig.ProfileInt("cash"), (long)values["newStars"].value!));
+        Assert.Equal(1, rig.CardInt(2, "tko"));
+
+        Assert.Null(rig.End(101, rig.Begin(101), more: j => j["friendly"].Value(1L)).error);
+        Assert.Equal(0, rig.ProfileInt("xp"));
+    }
+
+    [Fact]
+    public void A_development_build_may_end_a_bout_by_a_cheat_cause()
+    {
+        rig.server.settings.acceptDebugCommands = true;
+        Assert.Null(rig.End(101, rig.Begin(101), flings: 0, more: j => j["cause"].Value("CheatWin")).error);
         Assert.Equal(20, rig.ProfileInt("xp"));
     }
 
@@ -139,15 +201,21 @@ public sealed class BoutRuleTests : BoutServerTest
         Assert.Null(rig.End(104, rig.Begin(104)).error);
         Assert.Equal(1, rig.ProfileMap("beltm").GetValueOrDefault("1"));
         Assert.Equal(4, rig.cardCount);
+        // Won again, the bout grants its replay belt: none.
+        Assert.Null(rig.End(104, rig.Begin(104)).error);
+        Assert.Equal(1, rig.ProfileMap("beltm").GetValueOrDefault("1"));
+        Assert.Equal(5, rig.cardCount);
 
-        Change(u => u.Set(ServerPlayer.PROFILE, "maxw", 4, true));
+        Change(u => u.Set(ServerPlayer.PROFILE, "maxw", 5, true));
         for (int i = 0; i < 6; i++)
         {
             var (error, values) = rig.End(108, rig.Begin(108));
             Assert.Null(error);
             Assert.Equal(0L, values["beltId"].value);
         }
-        Assert.Equal(4, rig.cardCount);
+        Assert.Equal(5, rig.cardCount);
+        // A bout without a belt (id 0) grants none.
+        Assert.Equal(["1"], rig.ProfileMap("beltm").Keys);
         Assert.Equal(1, rig.ProfileMap("beltm").GetValueOrDefault("1"));
     }
 
@@ -174,6 +242,15 @@ public sealed class BoutRuleTests : BoutServerTest
     }
 
     [Fact]
+    public void A_knocked_out_wrestler_the_player_no_longer_owns_is_not_brought_back()
+    {
+        var cookie = rig.Begin(101);
+        Change(u => new ServerPlayer(u).RemoveCard(2));
+        Assert.Null(rig.End(101, cookie, more: j => j.Name("ko").ArrayValue(new long[] { 2 })).error);
+        Assert.Null(rig.client.user.GetSection("w_2"));
+    }
+
+    [Fact]
     public void The_players_knocked_out_wrestlers_rest_and_count_their_knock_outs()
     {
         long before = TimeHelper.clientTime;
@@ -182,5 +259,7 @@ public sealed class BoutRuleTests : BoutServerTest
         Assert.True(card.Get("kot", out long kot, 0) && kot >= before);
         Assert.Equal(1, rig.CardInt(2, "tko"));
         Assert.Equal(0, rig.CardInt(1, "tko"));
+        Assert.Null(rig.End(101, rig.Begin(101), more: j => j.Name("ko").ArrayValue(new long[] { 2 })).error);
+        Assert.Equal(2, rig.CardInt(2, "tko"));
     }
 }

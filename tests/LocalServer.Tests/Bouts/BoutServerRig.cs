@@ -12,7 +12,7 @@ namespace LocalServer.Tests.Bouts;
 /// bout 601 behind bout 101's key as well, as the shipped arenas are (bout 101 also sells quick wins for two tokens);
 /// character 10's four tiers (100 and 101 neutral, then heel 102 and face 103, the encyclopedia's 5 gold), three more
 /// wrestlers (130 a coach), two friends who lend wrestlers 110 and 130 (a third is disabled) and short levelling
-/// curves. The new player owns cards 1 to 3 (definitions 100, 110 and 120) in squad 0.
+/// curves (the player's first two levels grant 2 bronze tickets and an unlock tag beside their cash and gold). The new player owns cards 1 to 3 (definitions 100, 110 and 120) in squad 0.
 /// </summary>
 public sealed class BoutServerRig : IDisposable
 {
@@ -57,7 +57,7 @@ public sealed class BoutServerRig : IDisposable
         File.WriteAllText(Path.Combine(sheets, "constants.csv"),
             "name,value\nfriend cooldown time per tier,\"3600,5400\"\nmax bout passes,2\ngrant bout pass minutes,20\nmax ascension level,2\nfast win bonus multiplier,0.5\n");
         File.WriteAllText(Path.Combine(sheets, "levelingcurves.csv"),
-            "defaultwrestler,player,playerreward1\n20,15,cash:1000\n50,100,gold:5\n90,200,\n");
+            "defaultwrestler,player,playerreward1,playerreward2\n20,15,cash:1000,ticket_bronze;2\n50,100,gold:5,unlock_map;1\n90,200,,\n");
         File.WriteAllText(Path.Combine(sheets, "keyitems.csv"), "keyseq,keyname\n0,m1b1\n31,fast_101\n2,three_101\n3,boss_104\n4,ReactivateCoachReceived\n");
         File.WriteAllText(Path.Combine(sheets, "boutdroprates.csv"),
             "id,refid,amount,weighting,dropgroup,keyname,itemtype,wrestlerid\n" +

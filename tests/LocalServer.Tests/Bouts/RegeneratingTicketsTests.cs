@@ -36,6 +36,33 @@ public sealed class RegeneratingTicketsTests
     }
 
     [Fact]
+    public void Units_over_the_maximum_are_kept_and_spent_without_a_wait_and_none_is_spent_from_nothing()
+    {
+        using var rig = new EconomyRig();
+        var player = new ServerPlayer((UserContext)rig.user);
+        var tickets = Tickets(rig);
+        rig.Seed(ServerPlayer.PROFILE, ServerPlayer.TICKETS, new Dictionary<string, int> { ["ticket_async"] = 6 });
+        Assert.Equal(6, tickets.Regenerate(player, rig.now));
+        Assert.True(tickets.TrySpend(player, rig.now));
+        Assert.Equal(5, player.Currency("ticket_async"));
+        Assert.Null(Next(rig));
+
+        rig.Seed(ServerPlayer.PROFILE, ServerPlayer.TICKETS, new Dictionary<string, int> { ["ticket_async"] = 0 });
+        rig.Seed(ServerPlayer.PROFILE, RegeneratingTickets.NEXT_GENERATION, new Dictionary<string, long> { ["ticket_async"] = rig.now + 1 });
+        Assert.False(tickets.TrySpend(player, rig.now));
+        Assert.Equal(0, player.Currency("ticket_async"));
+        Assert.Equal(rig.now + 1, Next(rig));
+        // Units that came back while away are counted all at once, each from the time the one before it was due.
+        Assert.Equal(3, tickets.Regenerate(player, rig.now + 1 + 2 * HalfHour));
+        Assert.Equal(3, player.Currency("ticket_async"));
+        Assert.Equal(rig.now + 1 + 3 * HalfHour, Next(rig));
+        // The last unit is spent too.
+        rig.Seed(ServerPlayer.PROFILE, ServerPlayer.TICKETS, new Dictionary<string, int> { ["ticket_async"] = 1 });
+        Assert.True(tickets.TrySpend(player, rig.now + 1 + 2 * HalfHour));
+        Assert.Equal(0, player.Currency("ticket_async"));
+    }
+
+    [Fact]
     public void An_asynchronous_bout_takes_a_ticket_and_without_one_is_refused_taking_nothing()
     {
         using var rig = new EconomyRig(editSheets: sheets =>

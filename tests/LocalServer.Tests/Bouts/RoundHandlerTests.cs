@@ -55,6 +55,7 @@ public sealed class RoundHandlerTests : BoutServerTest
         Assert.Equal(20, rig.ProfileInt("xp"));
         Assert.Equal(25 + 2 + 40, rig.ProfileInt("gold"));
         Assert.Equal(500 + 150 + 1000, rig.ProfileInt("cash"));
+        Assert.Equal(2, rig.ProfileMap("tickets").GetValueOrDefault("ticket_bronze"));
         // Each squad card gets 30: past the 20 of level 2.
         foreach (var card in new[] { 1, 2, 3 })
         {
@@ -70,7 +71,38 @@ public sealed class RoundHandlerTests : BoutServerTest
         Assert.Equal([1L, "drops_101", 2L, "drops_101"], dropped);
     }
 
+    [Fact]
+    public void A_level_passed_grants_its_currencies_and_never_its_unlock_tags()
+    {
+        rig.server.ChangeUser(rig.client.user.uniqueId, u => u.Set("profile", "xp", 95, true));
+        rig.client.StepFor(0.2f);
+        int gold = rig.ProfileInt("gold");
+        Assert.Null(rig.End(101, rig.Begin(101)).error);
+        // 95 + 20 passes only level 3: its 5 gold beside the bout's 2 and the drop's 40, and not level 2's tickets.
+        Assert.Equal(115, rig.ProfileInt("xp"));
+        Assert.Equal(gold + 2 + 40 + 5, rig.ProfileInt("gold"));
+        Assert.DoesNotContain(rig.ProfileMap("tickets").Keys, k => k is "unlock_map" or "ticket_bronze");
+    }
+
+    [Fact]
+    public void The_drop_is_drawn_by_weight_from_the_rows_of_the_default_group()
+    {
+        var drawn = new List<long>();
+        for (int i = 0; i < 20; i++)
+        {
+            var (error, values) = rig.End(108, rig.Begin(108));
+            Assert.Null(error);
+            var drop = Drops(values);
+            Assert.Equal(2, drop.Count);
+            drawn.Add((long)drop[0]!);
+        }
+        // The wrestler (row 5) and the gold (row 6) weigh the same.
+        Assert.InRange(drawn.Count(id => id == 5), 5, 15);
+        Assert.Equal(20, drawn.Count(id => id is 5 or 6));
+    }
+
     [Theory]
+    [InlineData(1, 3, 3)]
     [InlineData(6, 3, 3)]
     [InlineData(7, 2, 2)]
     [InlineData(10, 2, 2)]
@@ -93,11 +125,15 @@ public sealed class RoundHandlerTests : BoutServerTest
         Assert.Equal(gold + 1 + 40, rig.ProfileInt("gold"));
         Assert.Equal(cash + 50, rig.ProfileInt("cash"));
         Assert.Equal(25, rig.ProfileInt("xp"));
+        // Each card: 30 first (level 2 and 10), then the replay's 15.
+        Assert.Equal((2, 25), (rig.CardInt(1, "level"), rig.CardInt(1, "lxp")));
 
         var (error, values) = rig.End(101, rig.Begin(101), win: false);
         Assert.Null(error);
         Assert.Equal(gold + 41, rig.ProfileInt("gold"));
         Assert.Empty((ParseList)values["dropped"].value!);
+        // A loss shows the stars the bout had before and after: the completion's one.
+        Assert.Equal((1L, 0L, 1L), ((long)values["oldStars"].value!, (long)values["performanceStars"].value!, (long)values["newStars"].value!));
     }
 
     [Fact]
@@ -148,12 +184,13 @@ public sealed class RoundHandlerTests : BoutServerTest
         var cookie = rig.Begin(601);
         Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(9L)).error);
         Assert.Null(rig.Run(CommandNames.PVP_WRESTLER_ADD, j => j["w"].Value(3L)).error);
-        var (error, values) = rig.End(601, cookie, flings: 4, more: j => j.Name("participants").ArrayValue(new long[] { 1, 3, 2 }));
+        var (error, values) = rig.End(601, cookie, flings: 4, more: j => j.Name("participants").ArrayValue(new long[] { 1, 3, 3, 2 }));
         Assert.Null(error);
         Assert.Equal(0L, values["performanceStars"].value);
-        // Card 2 never entered the bout; 40 experience is level 2 for the others.
-        Assert.Equal(2, rig.CardInt(1, "level"));
-        Assert.Equal(2, rig.CardInt(3, "level"));
+        // Card 2 never entered the bout; the replay experience of 20 (a bout without keys is completed from the start)
+        // is level 2 for the others, once for a card named twice.
+        Assert.Equal((2, 0), (rig.CardInt(1, "level"), rig.CardInt(1, "lxp")));
+        Assert.Equal((2, 0), (rig.CardInt(3, "level"), rig.CardInt(3, "lxp")));
         Assert.Equal(1, rig.CardInt(2, "level"));
     }
 }

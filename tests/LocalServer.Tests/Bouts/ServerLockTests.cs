@@ -6,7 +6,7 @@ namespace LocalServer.Tests.Bouts;
 
 /// <summary>
 /// The server's judgement of a lock, condition by condition, over a player who holds 100 gold, two of belt 1, gear 31,
-/// one "boost", two refill contracts and a place among the "beta" testers, judged for client 1.2.0 on 15 January 2027.
+/// one "boost", two refill contracts and a place among the "beta" testers, judged for client 1.2.0 on 15 January 2027 at 08:00.
 /// </summary>
 public sealed class ServerLockTests : IDisposable
 {
@@ -56,7 +56,13 @@ public sealed class ServerLockTests : IDisposable
     [InlineData("#DateRange/2027-01-01,2027-02-01", true)]
     [InlineData("#DateRange/2026-01-01,2027-01-01", false)]
     [InlineData("#DateRange/2027-01-01", false)]
+    [InlineData("#DateRange/2027-01-15 08:00:00,2027-02-01", false)]
+    [InlineData("#DateRange/2027-01-01,2027-01-15 08:00:00", false)]
+    [InlineData("#DateRange/2027-01-15 07:59:59,2027-01-15 08:00:01", true)]
     [InlineData("no_such_group", false)]
+    [InlineData("#And/!no_such_group", true)]
+    [InlineData("#And/no_such_group", false)]
+    [InlineData("#Or/!no_such_group", true)]
     public void Each_kind_of_condition_reads_its_part_of_the_player(string reference, bool met)
         => Assert.Equal(met, locks.IsMet(reference, who));
 
@@ -80,8 +86,12 @@ public sealed class ServerLockTests : IDisposable
         var data = rig.server.gameData;
         var def = data.wrestlers.Values.First(w => !player.cardIds.Any(c => data.WrestlerOf(player, c)?.id == w.id));
         Assert.False(locks.IsMet($"#WrestlerId/{def.id}", who));
+        Assert.False(locks.IsMet($"#Wrestler/Id={def.id}", who));
         player.AddCard(def.id);
         Assert.True(locks.IsMet($"#WrestlerId/{def.id}", who));
+        Assert.True(locks.IsMet($"#Wrestler/Id={def.id}", who));
+        // One wrestler must meet every rule of the condition.
+        Assert.False(locks.IsMet($"#Wrestler/Id={def.id},Type=no_such_type", who));
 
         int passes = player.AccessPasses(data, rig.now);
         Assert.True(locks.IsMet($"#AccessPasses/{passes}", who));
@@ -89,9 +99,21 @@ public sealed class ServerLockTests : IDisposable
     }
 
     [Fact]
+    public void A_client_of_no_known_version_a_player_outside_the_testers_and_one_without_gear_pass_no_gate()
+    {
+        rig.Seed(ServerPlayer.PROFILE, ServerPlayer.GEAR, new Dictionary<string, int>());
+        Assert.False(locks.IsMet("#Gear", who));
+        Assert.False(locks.IsMet("#ClientVersionEqualOrGreater/0", who with { clientVersion = "" }));
+        rig.Seed(ServerPlayer.PROFILE, "betaTester", 0);
+        Assert.False(locks.IsMet("#BetaTester", who));
+        Assert.False(locks.IsMet("#BetaTester/beta", who));
+    }
+
+    [Fact]
     public void A_condition_the_server_cannot_judge_stays_shut_and_is_reported_once()
     {
         Assert.False(locks.IsMet("#SubscriptionActive/gold_club", who));
+        Assert.Single(warnings);
         Assert.False(locks.IsMet("#SubscriptionActive/silver_club", who));
         Assert.Single(warnings, w => w.Contains("SubscriptionActive", StringComparison.Ordinal));
     }
@@ -108,5 +130,40 @@ public sealed class ServerLockTests : IDisposable
         data.locks["window"] = new ServerLock("window", "", rig.now + startFromNow ?? 0, rig.now + endFromNow ?? 0, false, [], 0, []);
         var bout = data.bouts.Values.First(b => !b.isPvp) with { accessLock = "window" };
         Assert.Equal(refusal, locks.Refusal(bout, who, null));
+    }
+    // Team rules over a wrestler and a coach: enough members meet every rule (all of them when no count is set), and no
+    // member meets every rule of the blacklist; a card of no known wrestler meets no rule.
+    [Theory]
+    [InlineData("", 0, "", false, null)]
+    [InlineData("Type!=evo", 0, "", false, ErrorCodes.ERR_TEAM_RESTRICTED)]
+    [InlineData("Type!=evo", 1, "", false, null)]
+    [InlineData("Type!=evo", 2, "", false, ErrorCodes.ERR_TEAM_RESTRICTED)]
+    [InlineData("Type!=evo,Type=evo", 1, "", false, ErrorCodes.ERR_TEAM_RESTRICTED)]
+    [InlineData("", 0, "Type=evo", false, ErrorCodes.ERR_TEAM_RESTRICTED)]
+    [InlineData("", 0, "Type=evo,Type!=evo", false, null)]
+    [InlineData("Type!=evo", 1, "", true, null)]
+    [InlineData("Type!=evo", 2, "", true, ErrorCodes.ERR_TEAM_RESTRICTED)]
+    public void A_team_enters_when_enough_members_meet_its_rules_and_none_is_blacklisted(string rules, int count, string blacklist, bool unknownCard,
+        string? refusal)
+    {
+        var data = rig.server.gameData;
+        var parse = ServerWrestlerRestriction.parser;
+        data.locks["team"] = new ServerLock("team", "", 0, 0, false, parse.ParseRestrictions(rules), count, parse.ParseRestrictions(blacklist));
+        var bout = data.bouts.Values.First(b => !b.isPvp) with { accessLock = "team" };
+        var squad = new List<int> { player.AddCard(data.wrestlers.Values.First(w => !w.isCoach).id), player.AddCard(data.wrestlers.Values.First(w => w.isCoach).id) };
+        if (unknownCard)
+            squad[1] = 999;
+        Assert.Equal(refusal, locks.Refusal(bout, who, squad));
+    }
+
+    [Fact]
+    public void A_lock_the_sheets_lack_holds_nothing_back_and_a_scheduled_one_stays_shut()
+    {
+        var data = rig.server.gameData;
+        var bout = data.bouts.Values.First(b => !b.isPvp);
+        Assert.Null(locks.Refusal(bout with { accessLock = "no_such_lock" }, who, []));
+        data.locks["scheduled"] = new ServerLock("scheduled", "", 0, 0, true, [], 0, []);
+        Assert.Equal(ErrorCodes.ERR_BOUT_LOCKED, locks.Refusal(bout with { accessLock = "scheduled" }, who, null));
+        Assert.Single(warnings, w => w.Contains("a schedule", StringComparison.Ordinal));
     }
 }

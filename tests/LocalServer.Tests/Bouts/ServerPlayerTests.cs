@@ -50,7 +50,10 @@ public sealed class ServerPlayerTests : IDisposable
         rig.Seed(ServerPlayer.PROFILE, ServerPlayer.PASSES_FULL_AT, 0L);
         Assert.True(player.TrySpendPasses(data, bout, rig.now));
         Assert.Equal(rig.now - 1 + 2 * period, rig.user.GetLong(ServerPlayer.PROFILE, ServerPlayer.PASSES_FULL_AT));
-        Assert.True(player.TrySpendPasses(data, bout with { passesCost = 0 }, rig.now));
+        // A bout that costs nothing leaves the passes' time alone.
+        long full = rig.user.GetLong(ServerPlayer.PROFILE, ServerPlayer.PASSES_FULL_AT);
+        Assert.True(player.TrySpendPasses(data, bout with { passesCost = 0 }, rig.now + 10 * period));
+        Assert.Equal(full, rig.user.GetLong(ServerPlayer.PROFILE, ServerPlayer.PASSES_FULL_AT));
     }
 
     [Fact]
@@ -71,5 +74,51 @@ public sealed class ServerPlayerTests : IDisposable
         Assert.Equal([0, 0, 0], rig.user.GetIntList(ServerPlayer.PROFILE, "tinf"));
         Assert.Equal((-1, 0), (rig.Int(ServerPlayer.PROFILE, "mpsw"), rig.Int(ServerPlayer.PROFILE, "loanw")));
         Assert.True(player.EverOwned(data.wrestlers.Keys.First()));
+    }
+
+    // The locker's size counts against the cards held (three for a new player); a size not above 0 (none stored reads 0) is no limit.
+    [Theory]
+    [InlineData(-1, 100, true)]
+    [InlineData(0, 100, true)]
+    [InlineData(4, 1, true)]
+    [InlineData(4, 2, false)]
+    [InlineData(3, 1, false)]
+    public void The_locker_has_room_up_to_its_size(int size, int more, bool room)
+    {
+        rig.Seed(ServerPlayer.PROFILE, "maxw", size);
+        Assert.Equal(3, player.cardIds.Count());
+        Assert.Equal(room, player.HasRoomFor(more));
+    }
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(3, 3)]
+    [InlineData(6, 6)]
+    [InlineData(7, 6)]
+    public void The_active_squad_is_one_of_the_seven(int stored, int active)
+    {
+        rig.Seed(ServerPlayer.PROFILE, "ti", stored);
+        Assert.Equal(active, player.activeSquadIndex);
+    }
+
+    [Fact]
+    public void A_key_is_granted_once_and_never_one_of_no_sequence()
+    {
+        Assert.False(player.GrantKey(-1));
+        Assert.True(player.GrantKey(40));
+        Assert.True(player.HasKey(40));
+        Assert.False(player.GrantKey(40));
+        Assert.False(player.HasKey(39));
+    }
+
+    [Fact]
+    public void A_wrestler_counts_as_ever_owned_by_its_bit_or_by_a_card_of_it()
+    {
+        var defs = data.wrestlers.Keys.Where(id => !player.EverOwned(id)).Take(2).ToList();
+        rig.Seed("w_9", "def", defs[0]);
+        Assert.True(player.EverOwned(defs[0]));
+        Assert.False(player.EverOwned(defs[1]));
+        player.MarkOwned(defs[1]);
+        Assert.True(player.EverOwned(defs[1]));
     }
 }

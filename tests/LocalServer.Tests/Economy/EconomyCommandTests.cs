@@ -31,6 +31,15 @@ public sealed class EconomyCommandTests
         r.Seed("w_1", "tko", 1);
     }
 
+    /// <summary>The gold, card 1's ascension level and spare cards 4 on of the given wrestlers.</summary>
+    static void Copies(EconomyRig r, int gold, int ascension, params int[] defs)
+    {
+        r.Seed("profile", "gold", gold);
+        r.Seed("w_1", "ascl", ascension);
+        for (int i = 0; i < defs.Length; i++)
+            r.Seed("w_" + (4 + i), "def", defs[i]);
+    }
+
     static Dictionary<string, int> Map(string key, int count) => new() { [key] = count };
 
     static void Running(EconomyRig r) => r.Seed("profile", "passivets", new List<int> { (int)(r.now / 1000) });
@@ -84,6 +93,20 @@ public sealed class EconomyCommandTests
         new("fuse wrestler without cash", r => { SpareCard(r); r.Seed("profile", "cash", 99); }, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
         new("fuse wrestler from a squad", r => r.Seed("profile", "gold", 100), CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[2],\"type\":\"xp\"}", ErrorCodes.ERR_CARD_IN_SQUAD),
         new("fuse wrestler into itself", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":4,\"cids\":[4],\"type\":\"xp\"}", ErrorCodes.ERR_BAD_REQUEST),
+        new("fuse wrestler with a card named twice", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4,4],\"type\":\"xp\"}", ErrorCodes.ERR_BAD_REQUEST),
+        new("fuse wrestler without material", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[],\"type\":\"xp\"}", ErrorCodes.ERR_BAD_REQUEST),
+        new("fuse wrestler of no known type", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"melt\"}", ErrorCodes.ERR_BAD_REQUEST),
+        new("fuse wrestler with another's card", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[9],\"type\":\"xp\"}", ErrorCodes.ERR_CARD_NOT_OWNED),
+        // Ascension takes copies of the card's own wrestler at 1000 gold each, up to ascension level 5.
+        new("ascend wrestler", r => Copies(r, 2000, 3, 100, 100), CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4,5],\"type\":\"ascend\"}", null, (r, _) =>
+        {
+            Assert.Equal((0, 500), (r.Gold, r.Cash));
+            Assert.Equal(5, r.Int("w_1", "ascl"));
+            Assert.False(r.user.HasSection("w_4") || r.user.HasSection("w_5"));
+        }),
+        new("ascend wrestler past its last level", r => Copies(r, 2000, 4, 100, 100), CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4,5],\"type\":\"ascend\"}", ErrorCodes.ERR_MAX_LEVEL),
+        new("ascend wrestler by another wrestler", r => Copies(r, 2000, 0, 100, 110), CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4,5],\"type\":\"ascend\"}", ErrorCodes.ERR_BAD_REQUEST),
+        new("ascend wrestler without gold", r => Copies(r, 1999, 0, 100, 100), CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4,5],\"type\":\"ascend\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
         new("equip belts", r => r.Seed("profile", "beltm", Map("1", 1)), CommandNames.EQUIP_BELTS, "{\"beltIds\":[1],\"wid\":1}", null, (r, _) =>
         {
             Assert.Equal("", r.user.GetStr("profile", "beltm"));

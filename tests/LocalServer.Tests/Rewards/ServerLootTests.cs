@@ -1,0 +1,102 @@
+using LocalServer.Bouts;
+using LocalServer.Rewards;
+using LocalServer.Tests.Economy;
+
+namespace LocalServer.Tests.Rewards;
+
+/// <summary>
+/// Loot tables as the server grants them, from sheets of a few tables: "all_of" pays gold, a wrestler and a row of a
+/// kind no grant knows; "one_of" draws gold (weight 1), cash (3), "never" (0), "negative" (−2) or "broken" (an unreadable weight);
+/// "nest" pays "all_of" and 5 cash; "zeros" has only rows of weight 0, "blank" one of 0 before one of no written weight; "d0" to "d5" each pay one "depth" and the next.
+/// </summary>
+public sealed class ServerLootTests : IDisposable
+{
+    readonly EconomyRig rig = new();
+    readonly DirectoryInfo sheets = Directory.CreateTempSubdirectory("loot-");
+    readonly ServerLoot loot;
+    readonly ServerPlayer player;
+    readonly List<object> dropped = [];
+
+    public ServerLootTests()
+    {
+        var depths = Enumerable.Range(0, 6).Select(i => $"d{i},All").ToList();
+        File.WriteAllLines(Path.Combine(sheets.FullName, "sharedloottableheaders.csv"),
+            ["loottableid,distribution", "all_of,All", "one_of,Weighted", "nest,All", "zeros,Weighted", "blank,Weighted", .. depths]);
+        var depthRows = Enumerable.Range(0, 6).SelectMany(i => new[] { $"{100 + 2 * i},d{i},currency,depth,1,", $"{101 + 2 * i},d{i},LootTable,d{i + 1},1," });
+        File.WriteAllLines(Path.Combine(sheets.FullName, "storeloottablecontents.csv"),
+        [
+            "id,loottableid,contenttype,contentid,quantity,weighting",
+            "1,all_of,Currency,gold,10,", "2,all_of,Wrestler,120,1,", "3,all_of,Badge,shiny,1,",
+            "12,one_of,currency,negative,1,-2", "4,one_of,currency,gold,1,1", "5,one_of,currency,cash,1,3", "6,one_of,currency,never,1,0", "7,one_of,currency,broken,1,heavy",
+            "8,nest,loottable,all_of,1,", "9,nest,currency,cash,5,",
+            "10,zeros,currency,first,1,0", "11,zeros,currency,second,1,0", "13,blank,currency,weightless,1,0", "14,blank,currency,weighed,1,",
+            .. depthRows,
+        ]);
+        loot = ServerLoot.Load(sheets.FullName);
+        player = new ServerPlayer((UserContext)rig.user);
+    }
+
+    public void Dispose()
+    {
+        sheets.Delete(true);
+        rig.Dispose();
+    }
+
+    [Fact]
+    public void A_table_of_all_pays_every_row_it_can_and_lists_those_it_paid()
+    {
+        int gold = player.Currency("gold"), cards = player.cardIds.Count();
+        Assert.True(loot.Grant(player, "all_of", new Random(1), dropped));
+        Assert.Equal(gold + 10, player.Currency("gold"));
+        Assert.Equal(cards + 1, player.cardIds.Count());
+        Assert.Equal([1, "all_of", 2, "all_of"], dropped);
+    }
+
+    [Fact]
+    public void A_nested_table_is_paid_in_place_and_only_its_own_rows_are_listed()
+    {
+        int cash = player.Currency("cash");
+        Assert.True(loot.Grant(player, "nest", new Random(1), dropped));
+        Assert.Equal(cash + 5, player.Currency("cash"));
+        Assert.Equal([1, "all_of", 2, "all_of", 9, "nest"], dropped);
+    }
+
+    [Fact]
+    public void Tables_nest_four_deep_at_the_most()
+    {
+        Assert.True(loot.Grant(player, "d0", new Random(1), dropped));
+        Assert.Equal(5, player.Currency("depth"));
+    }
+
+    [Fact]
+    public void A_table_the_sheets_lack_grants_nothing()
+    {
+        Assert.False(loot.Grant(player, "no_such_table", new Random(1), dropped));
+        Assert.Empty(dropped);
+        Assert.False(loot.Has("no_such_table"));
+        Assert.True(loot.Has("one_of"));
+    }
+
+    [Fact]
+    public void Any_other_table_pays_one_row_by_weight_and_never_one_of_no_weight()
+    {
+        var random = new Random(5);
+        for (int i = 0; i < 400; i++)
+            Assert.True(loot.Grant(player, "one_of", random, dropped));
+        Assert.Equal(400, CountOf(4) + CountOf(5));
+        // Cash weighs three times the gold.
+        Assert.InRange(CountOf(5), 260, 340);
+        Assert.Equal(0, player.Currency("never") + player.Currency("broken") + player.Currency("negative"));
+    }
+
+    [Fact]
+    public void A_table_whose_rows_all_weigh_nothing_pays_its_first_and_a_row_of_no_written_weight_weighs_one()
+    {
+        Assert.True(loot.Grant(player, "zeros", new Random(1), dropped));
+        Assert.Equal((1, 0), (player.Currency("first"), player.Currency("second")));
+        Assert.True(loot.Grant(player, "blank", new Random(1), dropped));
+        Assert.Equal((0, 1), (player.Currency("weightless"), player.Currency("weighed")));
+    }
+
+    int CountOf(int rowId) => dropped.Where((_, i) => i % 2 == 0).Count(id => (int)id == rowId);
+}
