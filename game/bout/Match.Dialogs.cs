@@ -8,9 +8,6 @@ namespace RingFling.Bout;
 /// <summary>The dialogs a purchase or a server call needs over the ring, and the bout's own locked notice.</summary>
 public partial class Match
 {
-    /// <summary>The confirmation config of a store item bought without confirming.</summary>
-    public const string CONFIRMATION_DISABLED = "disable";
-
     /// <summary>Seconds the flyer stays after turning into its check mark: the bout moves on quicker than the screens.</summary>
     const float FlyerCloseSeconds = 0.5f;
 
@@ -21,7 +18,7 @@ public partial class Match
     /// <summary>An item that asks for no confirmation is taken at once and nothing shows.</summary>
     public void ShowStoreConfirmationPopup(StoreItemDef def, Action? onClose, Action<StoreItemDef?>? onOk, Action? onUpdate)
     {
-        if (def.confirmationConfig == CONFIRMATION_DISABLED)
+        if (def.skipsConfirmation)
         {
             onOk?.Invoke(def);
             return;

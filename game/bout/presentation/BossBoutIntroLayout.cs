@@ -48,9 +48,7 @@ public static class BossBoutIntroLayout
         layer.defaultState = layer.AddState("Show", new AnimationClip("Show")
             .AddEvent(new AnimationEvent(LandingSeconds, nameof(CallOnAnimationEvent.OnAnimationEvent)))
             .AddEvent(new AnimationEvent(ShownSeconds, nameof(CallOnComplete.OnComplete))));
-        var animator = card.gameObject.AddComponent<Animator>();
-        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
-        animator.controller = controller;
+        StingerArt.Animate(card.gameObject, controller);
         card.gameObject.SetActive(false);
         return intro;
     }

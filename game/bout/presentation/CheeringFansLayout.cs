@@ -28,10 +28,7 @@ public static class CheeringFansLayout
         layer.AddState("fans_idle", Scaled("fans_idle", Curve.Linear(0f, 1f, 1f, 1f)));
         layer.AddState("fans_in", Scaled("fans_in", Curve.Linear(0f, 0.3f, InSeconds, 1f)).AddEvent(new AnimationEvent(InSeconds, nameof(Relay.OnFansInDone))));
         layer.AddState("fans_out", Scaled("fans_out", Curve.Linear(0f, 1f, OutSeconds, 0f)).AddEvent(new AnimationEvent(OutSeconds, nameof(Relay.OnFansOutDone))));
-        var animator = strip.gameObject.AddComponent<Animator>();
-        animator.updateMode = AnimatorUpdateMode.UnscaledTime;
-        animator.controller = controller;
-        fans.animationRoot = animator;
+        fans.animationRoot = StingerArt.Animate(strip.gameObject, controller);
         return fans;
     }
 

@@ -138,7 +138,7 @@ public static class StingerArt
         return Animate(go, controller);
     }
 
-    static Animator Animate(GameObject go, AnimatorController controller)
+    internal static Animator Animate(GameObject go, AnimatorController controller)
     {
         var animator = go.AddComponent<Animator>();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;

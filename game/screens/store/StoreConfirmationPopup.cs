@@ -21,9 +21,6 @@ public sealed class StoreConfirmationPopup : Dialog
 {
     public const string NAME = "StoreConfirmationPopup";
 
-    /// <summary>The confirmation config of an item bought without confirming.</summary>
-    public const string DISABLE = "disable";
-
     public delegate void StoreCallback(StoreItemDef? def);
 
     public delegate void AmountCallback(int amount);

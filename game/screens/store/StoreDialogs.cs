@@ -42,7 +42,7 @@ public static class StoreDialogs
     public static void ShowStoreConfirmationPopup(this DialogManager dialogs, StoreItemDef def, TextCard? titleOverride, Dialog.Callback? onClose,
         StoreConfirmationPopup.StoreCallback? onOk, Dialog.Callback? onUpdate, StoreConfirmationPopup.AmountCallback? onAmountMultiplierChange)
     {
-        if (def.confirmationConfig == StoreConfirmationPopup.DISABLE)
+        if (def.skipsConfirmation)
         {
             onOk?.Invoke(def);
             return;
@@ -60,7 +60,7 @@ public static class StoreDialogs
             Debug.LogErrorf("Couldn't find a sku for GachaPack {0}", pack.id);
             return;
         }
-        if (def.confirmationConfig == StoreConfirmationPopup.DISABLE)
+        if (def.skipsConfirmation)
         {
             Debug.LogError("confirmationConfig disable is not supported by gacha's because it needs a choice");
             return;

@@ -154,7 +154,7 @@ public sealed class StoreDialogsTests : IDisposable
     public void An_item_that_asks_for_no_confirmation_is_confirmed_at_once_but_a_draft_pack_of_such_items_shows_nothing()
     {
         var item = StoreItemDef.FindBySku(PROTEIN)!;
-        var quiet = new StoreItemDef { sku = item.sku, currency = "cash", cost = 1, confirmationConfig = StoreConfirmationPopup.DISABLE };
+        var quiet = new StoreItemDef { sku = item.sku, currency = "cash", cost = 1, confirmationConfig = StoreItemDef.CONFIRMATION_DISABLED };
         StoreItemDef? confirmed = null;
         rig.dialogs.ShowStoreConfirmationPopup(quiet, null, null, d => confirmed = d, null, null);
         Assert.Same(quiet, confirmed);
@@ -163,7 +163,7 @@ public sealed class StoreDialogsTests : IDisposable
         var pack = MetaGame.meta!.gachaPacks.OfType<GachaPackDef>().First(p => p.GetSku(false) != null);
         var single = pack.GetSku(false)!;
         string config = single.confirmationConfig;
-        single.confirmationConfig = StoreConfirmationPopup.DISABLE;
+        single.confirmationConfig = StoreItemDef.CONFIRMATION_DISABLED;
         try
         {
             rig.dialogs.ShowStoreConfirmationPopup(pack, null, null, _ => Assert.Fail("confirmed"), null, null);

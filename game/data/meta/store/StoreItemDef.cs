@@ -32,6 +32,12 @@ public sealed class StoreItemDef : MetaGameData.MetaDef
     [Column("analyticsproducttype", Optional = true)] public string analyticsProductType = "";
     [Column("analyticsproductname", Optional = true)] public string analyticsProductName = "";
     [Column("confirmationconfig", Optional = true)] public string confirmationConfig = "";
+
+    /// <summary>The confirmation config of an item bought without confirming.</summary>
+    public const string CONFIRMATION_DISABLED = "disable";
+
+    /// <summary>Whether the item is bought at once, with no confirmation shown.</summary>
+    public bool skipsConfirmation => confirmationConfig == CONFIRMATION_DISABLED;
     [Column("promotionlabel", Optional = true)] public string promotionLabelStr = "";
     [Column("discountlabel", Optional = true)] public string discountLabelStr = "";
     [Column("storeicon", Optional = true)] public string storeIcon = "";
