@@ -24,6 +24,25 @@ public static class AppBoot
         StoredSettings.Save();
     }
 
+    /// <summary>
+    /// Compiles ahead, on another core, what earlier runs compiled as they went, and keeps this run's list once
+    /// its first bout is over (a list that holds a bout's code).
+    /// </summary>
+    public static void StartCompilingAhead()
+    {
+        string folder = Path.Combine(SettingsStore.ConfigDirectory(), "jit");
+        JitProfile.Start(folder);
+        SceneManager.sceneUnloaded += KeepAfterFirstBout;
+
+        void KeepAfterFirstBout(Scene scene)
+        {
+            if (scene.name != RingFling.UI.Navigation.ScreenManager.ARENA_SCENE)
+                return;
+            SceneManager.sceneUnloaded -= KeepAfterFirstBout;
+            JitProfile.Keep(folder);
+        }
+    }
+
     public static GameObject StartServices()
     {
         // The game's plain trace lines are for debugging sessions; info, warnings and errors still show.

@@ -74,6 +74,8 @@ public static class Program
         using (host)
         {
             host.runtime.services.Set<RingFling.UI.Navigation.IAppQuitter>(new AppQuitter(() => host.quitRequested = true));
+            // The window's runs only: a headless run is a smoke test or a bench and pays its own compiling.
+            AppBoot.StartCompilingAhead();
             AppScenes.RegisterAll();
             // The text table first: scenes fill their texts while they are built, and it loads with the game data.
             RingFling.Meta.MetaGameViews.Register(EngineRuntime.current);

@@ -7,7 +7,9 @@ namespace Bench;
 /// <summary>
 /// The frames a player feels in the window: the app (this build) plays the meta-game's road by itself under a
 /// virtual display with a fresh profile, keeping a frame-time log, until its third bout has begun; then the
-/// longest frames after the first screen, and around each bout's start, as "window-frames:" lines.
+/// longest frames after the first screen, and around each bout's start, as "window-frames:" lines. It does so
+/// twice on the same profile: the first launch of a fresh install, then a later launch, which compiles ahead
+/// what the first compiled as it went.
 /// </summary>
 public sealed class WindowFramesBench : IBenchmark
 {
@@ -36,8 +38,11 @@ public sealed class WindowFramesBench : IBenchmark
         Directory.CreateDirectory(folder);
         try
         {
-            var log = Play(folder, out string ended);
-            Report(output, log, ended);
+            foreach (var launch in new[] { "first launch", "later launch" })
+            {
+                var log = Play(folder, out string ended);
+                Report(output, launch, log, ended);
+            }
         }
         finally
         {
@@ -49,6 +54,7 @@ public sealed class WindowFramesBench : IBenchmark
     static FrameLog Play(string folder, out string ended)
     {
         string logPath = Path.Combine(folder, "frames.tsv"), config = Path.Combine(folder, "config");
+        File.Delete(logPath);
         var start = new ProcessStartInfo("xvfb-run") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1600x1000x24", "dotnet", typeof(App.Program).Assembly.Location, "--scene", App.Scenes.MetaGameScene.Name })
             start.ArgumentList.Add(a);
@@ -83,25 +89,25 @@ public sealed class WindowFramesBench : IBenchmark
         }
     }
 
-    static void Report(TextWriter output, FrameLog log, string ended)
+    static void Report(TextWriter output, string launch, FrameLog log, string ended)
     {
         var inv = CultureInfo.InvariantCulture;
         // The start-up's loading screen comes before; the first screen is the one it opens on.
         var home = log.Shown(RingFling.Screens.Home.Hub.Home.RING_ID);
         if (home.Count == 0)
         {
-            output.WriteLine($"{Name}: no first screen in {log.frames.Count} frames; {ended}");
+            output.WriteLine($"{Name}: {launch}: no first screen in {log.frames.Count} frames; {ended}");
             return;
         }
         // The frame that shows the first screen is the start-up's last.
         var first = home[0];
         double last = log.frames[^1].seconds;
-        output.WriteLine(string.Create(inv, $"{Name}: after the first screen ({first.seconds:F1} s to {last:F1} s): {log.Summary(first, last, 5, LimitMs)}; {ended}"));
+        output.WriteLine(string.Create(inv, $"{Name}: {launch}: after the first screen ({first.seconds:F1} s to {last:F1} s): {log.Summary(first, last, 5, LimitMs)}; {ended}"));
         var starts = log.Loads(RingFling.UI.Navigation.ScreenManager.ARENA_SCENE);
         for (int i = 0; i < starts.Count; i++)
         {
             double at = starts[i].seconds;
-            output.WriteLine(string.Create(inv, $"{Name}: bout {i + 1} start ({at:F1} s): {log.Summary(at - BeforeStart, at + AfterStart, 3, LimitMs)}"));
+            output.WriteLine(string.Create(inv, $"{Name}: {launch}: bout {i + 1} start ({at:F1} s): {log.Summary(at - BeforeStart, at + AfterStart, 3, LimitMs)}"));
         }
     }
 

@@ -274,6 +274,12 @@ def ascension_cheers():
     return out
 
 
+def pip():
+    """A short high blip: the shot clock's light coming on through its last seconds."""
+    n = int(0.09 * RATE)
+    return [math.sin(2 * math.pi * 1760 * i / RATE) * env(i / RATE, 0.002, 0.025) for i in range(n)]
+
+
 if __name__ == "__main__":
     os.makedirs(OUT, exist_ok=True)
     for name, make in [("bump", bump), ("whoosh", whoosh), ("crowd", crowd), ("stinger", stinger),
@@ -283,5 +289,5 @@ if __name__ == "__main__":
                        ("admire_hide", admire_hide), ("ascension_drumroll", ascension_drumroll),
                        ("ascension_reveal", ascension_reveal), ("ascension_hit_1", lambda: ascension_hit(1.0)),
                        ("ascension_hit_2", lambda: ascension_hit(1.12)), ("ascension_hit_3", lambda: ascension_hit(1.26)),
-                       ("ascension_cheers", ascension_cheers)]:
+                       ("ascension_cheers", ascension_cheers), ("pip", pip)]:
         write(name, make())

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Engine.Animation;
+using RingFling.Bout.Presentation.Audio;
 using RingFling.Data;
 
 namespace RingFling.Bout.Fling;
@@ -17,8 +18,8 @@ public class ShotTimer : Component
     public Gradient? colorGradient;
     public Action? timerElapsed;
 
-    /// <summary>Raised with each switch of the light to on; the pip sound plays on it unless the mover is remote.</summary>
-    public Action? onPip;
+    /// <summary>Plays with each switch of the light to on, unless the mover is remote.</summary>
+    public AudioSequence? pipAudio;
 
     public float timeLeft;
     public long timerElapseTime;
@@ -89,7 +90,7 @@ public class ShotTimer : Component
         Show(display);
         bool on = urgentTime >= display && timeLeft % (2f * lightFlashFrequency) <= lightFlashFrequency;
         if (on && !lightOn && !(match?.activeWrestler?.isRemotelyControlled ?? false))
-            onPip?.Invoke();
+            pipAudio?.Play();
         lightOn = on;
         if (timeLeft <= 0f)
             timerElapsed?.Invoke();

@@ -76,6 +76,8 @@ public sealed class BoutSounds : Component
         match.badMoveAudio ??= groan;
         match.callFriendAudio ??= whoosh;
         match.manyOpponentsAudio ??= boom;
+        if (match.pvpHud?.shotTimer is { } clock)
+            clock.pipAudio ??= Cue(go, "pip", EFFECTS);
     }
 
     /// <summary>A cue on the object playing one of the shipped sounds on the given mixer channel.</summary>

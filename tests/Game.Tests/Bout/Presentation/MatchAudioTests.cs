@@ -30,6 +30,7 @@ public sealed class MatchAudioTests
         new GameObject("Mixer").AddComponent<Mixer>();
         var match = f.StartArena();
         BoutSounds.Build(match, null);
+        Assert.NotNull(match.pvpHud!.shotTimer!.pipAudio);
         match.gameObject.AddComponent<RingFling.Bout.Tools.ScriptedPlayer>();
         Assert.True(f.StepUntil(() => f.meta.playerFlings >= 3, 120f));
         Assert.Equal(1, match.boutStart!.timesPlayed);

@@ -195,6 +195,25 @@ public class FlingInputTests
     }
 
     [Fact]
+    public void The_shot_clock_pips_each_time_its_light_comes_on_and_only_in_its_last_seconds()
+    {
+        using var f = new BoutFixture();
+        new GameObject("Mixer").AddComponent<Ko8.Mixer>();
+        long now = 0;
+        var clock = new GameObject("Clock").AddComponent<ShotTimer>();
+        clock.pipAudio = clock.gameObject.AddComponent<RingFling.Bout.Presentation.Audio.AudioSequence>();
+        clock.now = () => now;
+        clock.ResetTimer();
+        // The light is on for the first quarter second of each half second, from the fifth second left.
+        foreach (int msLeft in new[] { 6200, 6100, 4300, 4200, 4100, 3900, 3700 })
+        {
+            now = clock.timerElapseTime - msLeft;
+            clock.Tick();
+        }
+        Assert.Equal(2, clock.pipAudio.timesPlayed);
+    }
+
+    [Fact]
     public void After_enough_turns_run_out_in_a_row_the_short_clock_is_used()
     {
         using var f = new BoutFixture();
