@@ -25,7 +25,7 @@ public sealed class Tray : Component
     public TrayConsumable? trayConsumable;
     public Engine.UI.Image? currentWrestlerBackground;
     public LocText? currentWrestlerMug;
-    public LocText? currentRoundText;
+    public LocText? currentRoundText, currentRoundLabel;
     public Match? match;
     public Color bgEnemySprite = new(0.55f, 0.2f, 0.22f);
     public Color bgPlayerSprite = new(0.2f, 0.35f, 0.6f);
@@ -67,7 +67,10 @@ public sealed class Tray : Component
         bool realTime = match.isPvP;
         pvpAddWrestlerButton?.SetActive(realTime);
         if (realTime)
+        {
             currentRoundText?.gameObject.SetActive(false);
+            currentRoundLabel?.gameObject.SetActive(false);
+        }
         match.events.onActiveWrestlerChanged += OnActiveWrestlerChanged;
         match.events.onSetupComplete += OnSetupComplete;
     }

@@ -33,6 +33,7 @@ public static class TrayLayout
         var caption = Label(bar, "RoundCaption", 14f, Ink, TextAnchor.MiddleCenter, Vector2.Zero, new Vector2(120f, 20f));
         Place(caption.GetComponent<UIRect>()!, new Vector2(0.5f, 0.5f), new Vector2(-355f, 22f), new Vector2(120f, 20f));
         caption.Set("trayround");
+        tray.currentRoundLabel = caption;
         var buttons = new List<TrayAbility>();
         for (int i = 0; i < BUTTONS; i++)
             buttons.Add(AbilityButton(bar, i));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using RingFling.Bout;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Presentation.Hud;
 using RingFling.Bout.Pvp;
 using RingFling.Data.Bout.Campaign;
@@ -93,6 +94,7 @@ public class HudChoiceTests
                 Pvp.PvpOpponents.Human(r);
         }));
         SceneManager.LoadScene("HudChoiceArena");
+        var tray = TrayLayout.Build(match!);
         f.host.RunFrame(0.02f);
 
         Assert.Equal(realTime, match!.pvpHud!.gameObject.activeSelf);
@@ -100,6 +102,8 @@ public class HudChoiceTests
         Assert.False(match.asyncPvpHud!.gameObject.activeSelf);
         Assert.False(match.infiniteHUD!.gameObject.activeSelf);
         Assert.Equal(realTime ? match.pvpHud : null, match.shownHud);
+        // Real time has no rounds to count: the tray shows neither the round nor its caption.
+        Assert.Equal((!realTime, !realTime), (tray.currentRoundText!.gameObject.activeSelf, tray.currentRoundLabel!.gameObject.activeSelf));
     }
 
     [Fact]
