@@ -1,0 +1,171 @@
+using System.Numerics;
+using Game.Tests.Bout.Wrestlers;
+using Game.Tests.Data;
+using RingFling.Bout.Abilities.Charge;
+using RingFling.Bout.Abilities.Passive;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+
+namespace Game.Tests.Bout.Abilities;
+
+/// <summary>The rules of the abilities that move other wrestlers' countdown charge: the countdown and the intimidator.</summary>
+public class ChargeAbilityRuleTests
+{
+    /// <summary>Keeps <paramref name="w"/> from its next go.</summary>
+    static void Stun(Wrestler w)
+    {
+        Engine.GameObject.CreateTemplate("Stunner").AddComponent<StunPassiveEffect>().TriggerEffect(w, Vector2.Zero);
+        Assert.True(w.MustSkipGo);
+    }
+
+    static Wrestler Charged(WrestlerKit kit, string id, bool ai, int charge, AbilityType move = AbilityType.StandardCountdown)
+    {
+        var w = HealingTests.Holder(kit, id, move, "countdown=Value(5)", ai);
+        w.SetupCountdownAbility();
+        w.SetCharge(charge, null, false, true);
+        return w;
+    }
+
+    static CountDown.CountDownContext CountDownOf(Wrestler holder) => (CountDown.CountDownContext)holder.abilityContexts[0];
+
+    // Only the fling's first bumps count and only a move with charge left to lose is worth aiming at: the
+    // worth is the multiplier (2) times the target's attack.
+    [Theory]
+    [InlineData(0, 4, false, 60f)]
+    [InlineData(1, 4, false, 60f)]
+    [InlineData(2, 4, false, 0f)]
+    [InlineData(1, 2, false, 60f)]
+    [InlineData(1, 1, false, 0f)]
+    [InlineData(0, 0, false, 0f)]
+    [InlineData(0, 4, true, 0f)]
+    public void Countdown_makes_a_team_mate_worth_bumping_while_the_bump_counts_and_the_move_has_charge(int hitNumber, int charge, bool enemy, float worth)
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "1300", AbilityType.CountDown, "maxEffectiveBumps=Value(2)");
+        var target = Charged(kit, "1301", enemy, charge);
+        target.attack = 30;
+        Assert.Equal(worth, CountDownOf(holder).GetTargetDesirabilityAdjustment(holder, target, hitNumber));
+    }
+
+    [Fact]
+    public void Countdown_passes_over_itself_and_a_stunned_team_mate_without_spending_a_bump_and_stops_the_charge_at_zero()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "1310", AbilityType.CountDown, "maxEffectiveBumps=Value(3), decreaseNormalCountdown=Value(2)");
+        var stunned = Charged(kit, "1311", false, 4);
+        Stun(stunned);
+        var low = Charged(kit, "1312", false, 1);
+        var context = CountDownOf(holder);
+        holder.onFling?.Invoke(holder, Vector2.Zero, false);
+
+        context.TriggerBumpEffect(holder);
+        context.TriggerBumpEffect(stunned);
+        Assert.Equal((3f, 4), (context.bumpsLeft, stunned.charge));
+        context.TriggerBumpEffect(low);
+        Assert.Equal((2f, 0), (context.bumpsLeft, low.charge));
+    }
+
+    [Fact]
+    public void Holding_horses_raises_a_stunned_enemy_s_charge_too()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "1320", AbilityType.HoldYourHorses, "decreaseNormalCountdown=Value(-1)");
+        var enemy = Charged(kit, "1321", true, 2);
+        Stun(enemy);
+        holder.onFling?.Invoke(holder, Vector2.Zero, false);
+        CountDownOf(holder).TriggerBumpEffect(enemy);
+        Assert.Equal(3, enemy.charge);
+    }
+
+    [Fact]
+    public void Countdown_bumps_count_only_in_the_holder_s_own_fling_and_the_first_failed_draw_ends_them()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "1330", AbilityType.CountDown, "maxEffectiveBumps=Value(1)");
+        var context = CountDownOf(holder);
+        holder.onFling?.Invoke(holder, Vector2.Zero, false);
+        Assert.False(context.EligibleForBump());
+        kit.bout.activeWrestler = holder;
+        Assert.False(context.EligibleForBump());
+
+        HealingTests.Flung(kit, holder);
+        Assert.All(Enumerable.Range(0, 20), _ => Assert.True(context.EligibleForBump()));
+        context.bumpsLeft = 0.5f;
+        Assert.Contains(false, Enumerable.Range(0, 64).Select(_ => context.EligibleForBump()));
+        Assert.Equal(0f, context.bumpsLeft);
+        Assert.DoesNotContain(true, Enumerable.Range(0, 64).Select(_ => context.EligibleForBump()));
+    }
+
+    [Theory]
+    [InlineData(AbilityType.HoldYourHorses, true, 1f)]
+    [InlineData(AbilityType.HoldYourHorses, false, 0f)]
+    [InlineData(AbilityType.CountDown, true, 0f)]
+    [InlineData(AbilityType.Intimidator, true, 1f)]
+    [InlineData(AbilityType.Intimidator, false, 0f)]
+    public void Charge_abilities_grade_an_opponent_by_whether_it_has_a_countdown_move(AbilityType type, bool countdown, float grade)
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "1340", type, "");
+        var opponent = countdown ? Charged(kit, "1341", true, 3) : kit.MakeRow(20, true, ("id", "1341"));
+        Assert.Equal(grade, holder.abilityContexts[0].ability.GradeEffectivenessAgainstOpponent(opponent.def));
+    }
+
+    // The increase is the base plus the critical's on a critical roll; a clothesline's is held between its
+    // own least and most; a move already at zero gains only when the ability allows it.
+    [Theory]
+    [InlineData("criticalChance=Value(1), criticalCountdownIncrease=Value(2)", AbilityType.StandardCountdown, 2, 5)]
+    [InlineData("criticalChance=Value(0), criticalCountdownIncrease=Value(2)", AbilityType.StandardCountdown, 2, 3)]
+    [InlineData("baseCountdownIncrease=Value(4), clotheslineMaxIncrease=Value(2)", AbilityType.StandardCountdown, 2, 6)]
+    [InlineData("baseCountdownIncrease=Value(4), clotheslineMaxIncrease=Value(2)", AbilityType.Clothesline, 2, 4)]
+    [InlineData("baseCountdownIncrease=Value(0), clotheslineMinIncrease=Value(1)", AbilityType.Clothesline, 2, 3)]
+    [InlineData("baseCountdownIncrease=Value(0), clotheslineMinIncrease=Value(1)", AbilityType.StandardCountdown, 2, 2)]
+    [InlineData("", AbilityType.StandardCountdown, 0, 1)]
+    public void The_intimidator_s_increase_per_enemy(string args, AbilityType move, int charge, int after)
+    {
+        using var kit = new WrestlerKit();
+        var enemy = Charged(kit, "1350", true, charge, move);
+        var holder = HealingTests.Holder(kit, "1351", AbilityType.Intimidator, args);
+        holder.matchEvents.OnRoundIntroComplete();
+        kit.host.StepSeconds(5f);
+        Assert.Equal(after, enemy.charge);
+    }
+
+    [Fact]
+    public void The_intimidator_raises_a_reset_enemy_again_a_second_later_and_nothing_while_its_effect_is_off()
+    {
+        using var kit = new WrestlerKit();
+        var enemy = Charged(kit, "1360", true, 2);
+        var other = Charged(kit, "1361", true, 2);
+        var holder = HealingTests.Holder(kit, "1362", AbilityType.Intimidator, "");
+        holder.matchEvents.OnRoundIntroComplete();
+        kit.host.StepSeconds(3f);
+        Assert.Equal((3, 3), (enemy.charge, other.charge));
+
+        enemy.SetCharge(5, null, true, true);
+        kit.host.StepSeconds(0.5f);
+        Assert.Equal(5, enemy.charge);
+        kit.host.StepSeconds(3f);
+        Assert.Equal((6, 3), (enemy.charge, other.charge));
+
+        holder.abilityContexts[0].disabledEffect = true;
+        enemy.SetCharge(5, null, true, true);
+        kit.host.StepSeconds(3f);
+        Assert.Equal(5, enemy.charge);
+    }
+
+    [Fact]
+    public void The_intimidator_leaves_a_team_mate_or_a_minion_added_during_the_bout_alone()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "1370", AbilityType.Intimidator, "");
+        holder.matchEvents.OnRoundIntroComplete();
+        var mate = Charged(kit, "1371", false, 2);
+        var minion = Charged(kit, "1372", true, 2);
+        minion.MinionOverlord = kit.opponents.Wrestlers[0];
+        holder.matchEvents.OnWrestlerAdded(mate);
+        holder.matchEvents.OnWrestlerAdded(minion);
+        holder.matchEvents.OnTurnStart(holder);
+        kit.host.StepSeconds(3f);
+        Assert.Equal((2, 2), (mate.charge, minion.charge));
+    }
+}
