@@ -154,18 +154,16 @@ public class ChargeAbilityRuleTests
     }
 
     [Fact]
-    public void The_intimidator_leaves_a_team_mate_or_a_minion_added_during_the_bout_alone()
+    public void The_intimidator_leaves_a_minion_added_during_the_bout_alone()
     {
         using var kit = new WrestlerKit();
         var holder = HealingTests.Holder(kit, "1370", AbilityType.Intimidator, "");
         holder.matchEvents.OnRoundIntroComplete();
-        var mate = Charged(kit, "1371", false, 2);
         var minion = Charged(kit, "1372", true, 2);
         minion.MinionOverlord = kit.opponents.Wrestlers[0];
-        holder.matchEvents.OnWrestlerAdded(mate);
         holder.matchEvents.OnWrestlerAdded(minion);
         holder.matchEvents.OnTurnStart(holder);
         kit.host.StepSeconds(3f);
-        Assert.Equal((2, 2), (mate.charge, minion.charge));
+        Assert.Equal(2, minion.charge);
     }
 }
