@@ -197,6 +197,34 @@ public class AuraAndSpotRuleTests
         Assert.Equal(12, before - attacker.hitPoints);
     }
 
+    // A piercer passes through its victim, so its hit's direction says nothing: it is on the spot when the
+    // active piercer was inside the spot's box as the holder's trigger last heard of it.
+    [Theory]
+    [InlineData(true, true, true, true)]
+    [InlineData(false, true, true, false)]
+    [InlineData(true, false, true, false)]
+    [InlineData(true, true, false, false)]
+    public void A_piercer_s_hit_is_on_the_spot_when_it_was_inside_the_spot_as_the_holder_heard_of_it(bool active, bool piercing, bool inside, bool onSpot)
+    {
+        using var kit = new WrestlerKit();
+        var attacker = kit.MakeRow(20, true, ("id", "1491"));
+        var weak = HealingTests.Holder(kit, "1490", AbilityType.WeakSpot, "spotAngle=Value(0), spotWidth=Value(0.25)");
+        var bump = new GameObject("bump").AddComponent<RingFling.Bout.Wrestlers.Bumps.StandardBumpAttack>();
+        bump.pierce = piercing;
+        attacker.bumpAttack = bump;
+        attacker.body = attacker.gameObject.AddComponent<Engine.Physics.PhysicsBody>();
+        var collider = attacker.gameObject.AddComponent<Engine.Physics.CircleCollider>();
+        var cookie = attacker.cookies.OfType<SpotAbility.SpotAbilityCookie>().Single();
+        cookie.inTriggerCollider = inside;
+        weak.onTrigger!(collider);
+        cookie.inTriggerCollider = false;
+        if (active)
+            kit.bout.activeWrestler = attacker;
+
+        Assert.Equal(inside, cookie.wasInTriggerOnEnter);
+        Assert.Equal(onSpot ? 36 : 30, HitFrom(attacker, weak, 30f, -Vector2.UnitX));
+    }
+
     [Fact]
     public void A_power_spot_adds_nothing_to_a_hit_without_a_direction()
     {

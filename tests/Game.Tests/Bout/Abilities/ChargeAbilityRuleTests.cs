@@ -1,10 +1,12 @@
 using System.Numerics;
 using Game.Tests.Bout.Wrestlers;
 using Game.Tests.Data;
+using Game.Tests.Meta.Challenges;
 using RingFling.Bout.Abilities.Charge;
 using RingFling.Bout.Abilities.Passive;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Meta;
 
 namespace Game.Tests.Bout.Abilities;
 
@@ -120,14 +122,18 @@ public class ChargeAbilityRuleTests
     [InlineData("baseCountdownIncrease=Value(0), clotheslineMinIncrease=Value(1)", AbilityType.Clothesline, 2, 3)]
     [InlineData("baseCountdownIncrease=Value(0), clotheslineMinIncrease=Value(1)", AbilityType.StandardCountdown, 2, 2)]
     [InlineData("", AbilityType.StandardCountdown, 0, 1)]
-    public void The_intimidator_s_increase_per_enemy(string args, AbilityType move, int charge, int after)
+    [InlineData("mayIncreaseFromZero=Value(0)", AbilityType.StandardCountdown, 0, 0)]
+    public void The_intimidator_s_increase_per_enemy_each_counted_as_a_use_even_of_nothing(string args, AbilityType move, int charge, int after)
     {
         using var kit = new WrestlerKit();
         var enemy = Charged(kit, "1350", true, charge, move);
         var holder = HealingTests.Holder(kit, "1351", AbilityType.Intimidator, args);
+        var use = new ChallengeDef { challengeId = "use", task = ChallengeDef.Task.UseAbility, taskArguments = "{}" };
+        using var challenges = new FakeChallengeState(use);
         holder.matchEvents.OnRoundIntroComplete();
         kit.host.StepSeconds(5f);
         Assert.Equal(after, enemy.charge);
+        Assert.Equal(1, challenges.Recorded(use));
     }
 
     [Fact]
