@@ -2,14 +2,17 @@ using System.Numerics;
 using Engine;
 using Game.Tests.Bout.Wrestlers;
 using Game.Tests.Framework;
+using RingFling.Bout.Abilities.Passive;
 using RingFling.Bout.Attacks.Gimmicks;
+using RingFling.Bout.Attacks.Pickups;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Damage;
+using RingFling.Data.Bout.Constants;
 using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 
 namespace Game.Tests.Bout.Gimmicks;
 
-/// <summary>The rules the plain barrier and the non-attack damager give every gimmick built on them.</summary>
+/// <summary>The rules the plain barrier, the non-attack damager and the effect token give every gimmick built on them.</summary>
 public class GimmickBaseRuleTests
 {
     sealed class Fire : NonAttackDamager
@@ -79,5 +82,32 @@ public class GimmickBaseRuleTests
         Assert.Equal(before, victim.hitPoints);
         fire.Damage(victim.health, null, at, true);
         Assert.True(victim.hitPoints < before);
+    }
+
+    static StunPassiveEffect Stun(string name) => GameObject.CreateTemplate(name).AddComponent<StunPassiveEffect>();
+
+    /// <summary>The single effect's stun chance, then the list's.</summary>
+    static float[] Chances(PassiveEffectPickup token)
+        => token.randomlySelectedPassiveEffect.Prepend(token.passiveEffect!).Select(e => ((StunPassiveEffect)e).stunChance).ToArray();
+
+    [Fact]
+    public void An_effect_token_configures_and_tunes_each_of_its_effects_and_its_dormant_copy_has_copies_of_its_own()
+    {
+        using var kit = new WrestlerKit();
+        var token = GameObject.CreateTemplate("token").AddComponent<PassiveEffectPickup>();
+        token.passiveEffect = Stun("StunOne");
+        token.randomlySelectedPassiveEffect = [Stun("StunA"), Stun("StunB")];
+
+        token.ConfigureFromGimmick(new GimmickConfig("token(stunChance=0.5)"));
+        Assert.Equal([0.5f, 0.5f, 0.5f], Chances(token));
+        token.Tune(new[] { "StunOne", "StunB" }.ToDictionary(n => n + ".damage", n => new ConstantDef(n + ".damage", "0.25", null, null)));
+        Assert.Equal([0.25f, 0.5f, 0.25f], Chances(token));
+
+        var copy = (PassiveEffectPickup)token.InstantiateTemplateInScene();
+        Assert.NotSame(token.passiveEffect, copy.passiveEffect);
+        Assert.Equal(["StunA", "StunB"], copy.randomlySelectedPassiveEffect.Select(e => e.name));
+        Assert.All(copy.randomlySelectedPassiveEffect, e => Assert.DoesNotContain(e, token.randomlySelectedPassiveEffect));
+        copy.ConfigureFromGimmick(new GimmickConfig("token(stunChance=0)"));
+        Assert.Equal([0.25f, 0.5f, 0.25f], Chances(token));
     }
 }
