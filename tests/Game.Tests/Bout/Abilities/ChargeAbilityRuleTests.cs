@@ -136,6 +136,28 @@ public class ChargeAbilityRuleTests
         Assert.Equal(1, challenges.Recorded(use));
     }
 
+    // A point flies at the throw speed (900 a second) for at most a second; the points leave 0.3 s apart.
+    [Theory]
+    [InlineData(450f, new[] { 0.45f, 0.55f, 0.75f, 0.85f })]
+    [InlineData(9000f, new[] { 0.95f, 1.05f, 1.25f, 1.35f })]
+    public void The_intimidator_s_points_land_by_their_flight_and_the_delay_between_throws(float distance, float[] times)
+    {
+        using var kit = new WrestlerKit();
+        var enemy = Charged(kit, "1380", true, 2);
+        enemy.transform.position = new Vector2(distance, 0f);
+        var holder = HealingTests.Holder(kit, "1381", AbilityType.Intimidator, "baseCountdownIncrease=Value(2)");
+        holder.matchEvents.OnRoundIntroComplete();
+        var seen = new List<int>();
+        float at = 0f;
+        foreach (float t in times)
+        {
+            kit.host.StepSeconds(t - at);
+            at = t;
+            seen.Add(enemy.charge);
+        }
+        Assert.Equal([2, 3, 3, 4], seen);
+    }
+
     [Fact]
     public void The_intimidator_raises_a_reset_enemy_again_a_second_later_and_nothing_while_its_effect_is_off()
     {
