@@ -95,7 +95,7 @@ public class AuraAndSpotRuleTests
     public void Berzerker_fury_counts_a_use_only_for_a_hit_dealt_in_fury_and_glows_brighter_as_health_falls()
     {
         using var kit = new WrestlerKit();
-        var holder = HealingTests.Holder(kit, "1430", AbilityType.BerzerkerFury, "atkMultiplierMax=Value(1)");
+        var holder = HealingTests.Holder(kit, "1430", AbilityType.BerzerkerFury, "atkMultiplierMax=Value(2)");
         var context = (BerzerkerFury.BerzerkerFuryContext)holder.abilityContexts[0];
         var victim = kit.MakeRow(20, true, ("id", "1431"));
         var ring = context.berzerkParticleSystem!.GetComponentsInChildren<CircleRenderer>()[0];
@@ -108,10 +108,9 @@ public class AuraAndSpotRuleTests
         HitFrom(holder, victim, 10f, null);
         Assert.Equal(0, challenges.Recorded(use));
 
-        holder.health.SetHitPointsNoReadability(holder.health.HPMax / 2);
-        context.SetParticleSystem();
+        holder.health.ApplyDamageWithoutDiscounting(holder.health.HPMax / 2, null, false);
         Assert.Equal(0.6f, ring.color.a, 0.01f);
-        Assert.Equal(1.5f, context.CurrentMultiplier, 0.01f);
+        Assert.Equal(2f, context.CurrentMultiplier, 0.01f);
         HitFrom(holder, victim, 10f, null);
         Assert.Equal(1, challenges.Recorded(use));
 
@@ -137,7 +136,11 @@ public class AuraAndSpotRuleTests
     [InlineData(-90f, 0.25f, 0f, false)]
     [InlineData(-90f, 0.25f, 180f, false)]
     [InlineData(10f, 0.25f, -35f, true)]
+    [InlineData(10f, 0.25f, 55f, true)]
     [InlineData(10f, 0.25f, 56f, false)]
+    [InlineData(-45f, 0.25f, 0f, true)]
+    [InlineData(45f, 0.25f, 0f, true)]
+    [InlineData(0f, 1f, 90f, true)]
     public void A_spot_spans_its_angle_either_side_by_its_width_times_180_degrees_round_the_full_turn(float spotAngle, float width, float angle, bool inside)
     {
         using var kit = new WrestlerKit();
@@ -190,9 +193,12 @@ public class AuraAndSpotRuleTests
         var hurt = new List<(Wrestler? by, Wrestler.DamageType type)>();
         attacker.health.onAdjustDamage += (_, msg) => hurt.Add((msg.attacker, msg.damageType));
 
+        var use = Uses();
+        using var challenges = new FakeChallengeState(use);
         Assert.Equal(30, HitFrom(attacker, spikey, 30f, Vector2.UnitX));
         Assert.Equal(12, before - attacker.hitPoints);
         Assert.Equal([(spikey, Wrestler.DamageType.Ability)], hurt);
+        Assert.Equal(1, challenges.Recorded(use));
         Assert.Equal(30, HitFrom(attacker, spikey, 30f, -Vector2.UnitX));
         Assert.Equal(12, before - attacker.hitPoints);
     }
@@ -226,13 +232,17 @@ public class AuraAndSpotRuleTests
     }
 
     [Fact]
-    public void A_power_spot_adds_nothing_to_a_hit_without_a_direction()
+    public void A_power_spot_adds_nothing_to_a_hit_without_a_direction_and_counts_a_use_for_a_hit_dealt_with_it()
     {
         using var kit = new WrestlerKit();
         var holder = HealingTests.Holder(kit, "1480", AbilityType.PowerSpot, "spotAngle=Value(0), spotWidth=Value(0.25)");
         var victim = kit.MakeRow(20, true, ("id", "1481"));
         holder.attack = 20;
+        var use = Uses();
+        using var challenges = new FakeChallengeState(use);
         Assert.Equal(30, HitFrom(holder, victim, 30f, null));
+        Assert.Equal(0, challenges.Recorded(use));
         Assert.Equal(30 + 6, HitFrom(holder, victim, 30f, new Vector2(-1f, 0.5f)));
+        Assert.Equal(1, challenges.Recorded(use));
     }
 }

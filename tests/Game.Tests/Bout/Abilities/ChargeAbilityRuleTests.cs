@@ -7,6 +7,8 @@ using RingFling.Bout.Abilities.Passive;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Meta;
+using EngineRandom = Engine.EngineRandom;
+using LogType = Engine.LogType;
 
 namespace Game.Tests.Bout.Abilities;
 
@@ -30,6 +32,8 @@ public class ChargeAbilityRuleTests
 
     static CountDown.CountDownContext CountDownOf(Wrestler holder) => (CountDown.CountDownContext)holder.abilityContexts[0];
 
+    static ChallengeDef Uses(string id, string arguments) => new() { challengeId = id, task = ChallengeDef.Task.UseAbility, taskArguments = arguments };
+
     // Only the fling's first bumps count and only a move with charge left to lose is worth aiming at: the
     // worth is the multiplier (2) times the target's attack.
     [Theory]
@@ -50,33 +54,41 @@ public class ChargeAbilityRuleTests
     }
 
     [Fact]
-    public void Countdown_passes_over_itself_and_a_stunned_team_mate_without_spending_a_bump_and_stops_the_charge_at_zero()
+    public void Countdown_passes_over_itself_without_spending_a_bump_stops_the_charge_at_zero_and_counts_each_move_as_a_use_on_its_target()
     {
         using var kit = new WrestlerKit();
         var holder = HealingTests.Holder(kit, "1310", AbilityType.CountDown, "maxEffectiveBumps=Value(3), decreaseNormalCountdown=Value(2)");
-        var stunned = Charged(kit, "1311", false, 4);
-        Stun(stunned);
         var low = Charged(kit, "1312", false, 1);
         var context = CountDownOf(holder);
+        var use = Uses("use", "{}");
+        var onTarget = Uses("each", "{\"restriction\":\"Tier>=1\"}");
+        using var challenges = new FakeChallengeState(use, onTarget);
+        int resets = 0;
+        low.onChargeReset += _ => resets++;
         holder.onFling?.Invoke(holder, Vector2.Zero, false);
 
         context.TriggerBumpEffect(holder);
-        context.TriggerBumpEffect(stunned);
-        Assert.Equal((3f, 4), (context.bumpsLeft, stunned.charge));
+        Assert.Equal((3f, 0), (context.bumpsLeft, challenges.Recorded(use)));
         context.TriggerBumpEffect(low);
         Assert.Equal((2f, 0), (context.bumpsLeft, low.charge));
+        Assert.Equal((1, 1, 0), (challenges.Recorded(use), challenges.Recorded(onTarget), resets));
     }
 
-    [Fact]
-    public void Holding_horses_raises_a_stunned_enemy_s_charge_too()
+    // A stunned wrestler is passed over, the bump kept, unless the ability raises charge.
+    [Theory]
+    [InlineData(AbilityType.CountDown, 2, false, 4)]
+    [InlineData(AbilityType.CountDown, 0, false, 4)]
+    [InlineData(AbilityType.HoldYourHorses, -1, true, 5)]
+    public void Countdown_moves_a_stunned_wrestler_only_when_it_raises_its_charge(AbilityType type, int decrease, bool enemy, int after)
     {
         using var kit = new WrestlerKit();
-        var holder = HealingTests.Holder(kit, "1320", AbilityType.HoldYourHorses, "decreaseNormalCountdown=Value(-1)");
-        var enemy = Charged(kit, "1321", true, 2);
-        Stun(enemy);
+        var holder = HealingTests.Holder(kit, "1320", type, $"maxEffectiveBumps=Value(3), decreaseNormalCountdown=Value({decrease})");
+        var stunned = Charged(kit, "1321", enemy, 4);
+        Stun(stunned);
+        var context = CountDownOf(holder);
         holder.onFling?.Invoke(holder, Vector2.Zero, false);
-        CountDownOf(holder).TriggerBumpEffect(enemy);
-        Assert.Equal(3, enemy.charge);
+        context.TriggerBumpEffect(stunned);
+        Assert.Equal((after == 4 ? 3f : 2f, after), (context.bumpsLeft, stunned.charge));
     }
 
     [Fact]
@@ -128,12 +140,13 @@ public class ChargeAbilityRuleTests
         using var kit = new WrestlerKit();
         var enemy = Charged(kit, "1350", true, charge, move);
         var holder = HealingTests.Holder(kit, "1351", AbilityType.Intimidator, args);
-        var use = new ChallengeDef { challengeId = "use", task = ChallengeDef.Task.UseAbility, taskArguments = "{}" };
-        using var challenges = new FakeChallengeState(use);
+        var use = Uses("use", "{}");
+        var onTarget = Uses("each", "{\"restriction\":\"Tier>=1\"}");
+        using var challenges = new FakeChallengeState(use, onTarget);
         holder.matchEvents.OnRoundIntroComplete();
         kit.host.StepSeconds(5f);
         Assert.Equal(after, enemy.charge);
-        Assert.Equal(1, challenges.Recorded(use));
+        Assert.Equal((1, 1), (challenges.Recorded(use), challenges.Recorded(onTarget)));
     }
 
     // A point flies at the throw speed (900 a second) for at most a second; the points leave 0.3 s apart.
@@ -182,6 +195,22 @@ public class ChargeAbilityRuleTests
     }
 
     [Fact]
+    public void An_enemy_added_during_the_bout_is_raised_again_when_its_charge_is_reset()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "1375", AbilityType.Intimidator, "");
+        holder.matchEvents.OnRoundIntroComplete();
+        var added = Charged(kit, "1376", true, 2);
+        holder.matchEvents.OnWrestlerAdded(added);
+        holder.matchEvents.OnTurnStart(holder);
+        kit.host.StepSeconds(3f);
+        Assert.Equal(3, added.charge);
+        added.SetCharge(5, null, true, true);
+        kit.host.StepSeconds(3f);
+        Assert.Equal(6, added.charge);
+    }
+
+    [Fact]
     public void The_intimidator_leaves_a_minion_added_during_the_bout_alone()
     {
         using var kit = new WrestlerKit();
@@ -193,5 +222,42 @@ public class ChargeAbilityRuleTests
         holder.matchEvents.OnTurnStart(holder);
         kit.host.StepSeconds(3f);
         Assert.Equal(2, minion.charge);
+    }
+
+    [Fact]
+    public void In_a_bout_the_intimidator_seeds_its_rolls_from_the_bout_and_its_wrestlers_and_holds_the_turn_until_its_points_land()
+    {
+        using var f = new BoutFixture();
+        using var log = new Game.Tests.Framework.LogCapture();
+        var (match, player, computer) = f.StartAtPlayerMove();
+        int seed = RingFling.Bout.Progress.BoutProgress.instance.BoutID;
+        unchecked
+        {
+            match.EachWrestler(true, w => seed *= w.def.hp);
+        }
+        Assert.Equal([computer], player.otherTeam!.GetLivingWrestlers().Where(w => w.hasCountdownAttack));
+        int charge = computer.charge;
+        var saved = EngineRandom.state;
+        EngineRandom.InitState(seed);
+        _ = EngineRandom.value;
+        int rolledOnce = EngineRandom.Range(int.MinValue, int.MaxValue);
+        EngineRandom.state = saved;
+
+        player.AddAbility(TestRows.Ability("a1390", AbilityType.Intimidator, ""), 1, true);
+        var context = (IntimidatorAbility.IntimidatorAbilityContext)player.abilityContexts[^1];
+        Assert.Equal(rolledOnce, context.intimidatorRandomSeed);
+        Assert.True(match.AnyAutomatedMovesRunning);
+        Assert.False(match.IsStasisReached);
+        Assert.False(player.CanPickup);
+        Assert.True(f.StepUntil(() => !match.AnyAutomatedMovesRunning, 5f));
+        Assert.Equal(charge + 1, computer.charge);
+        Assert.True(match.IsStasisReached);
+        Assert.True(player.CanPickup);
+
+        // A reset holds the turn for the second before the intimidation as well.
+        computer.SetCharge(charge + 4, null, true, true);
+        Assert.False(match.IsStasisReached);
+        Assert.True(f.StepUntil(() => computer.charge == charge + 5 && match.IsStasisReached, 5f));
+        Assert.False(log.Has(LogType.Error, "Too many AllowStasis"));
     }
 }

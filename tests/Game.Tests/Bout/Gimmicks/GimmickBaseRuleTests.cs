@@ -84,6 +84,18 @@ public class GimmickBaseRuleTests
         Assert.True(victim.hitPoints < before);
     }
 
+    [Fact]
+    public void A_flare_of_no_damage_of_its_own_returns_to_none_after_a_configured_damage()
+    {
+        using var kit = new WrestlerKit();
+        var area = new GameObject("flare").AddComponent<DamageAreaOnActivate>();
+        DamageDescription.Make(area.gameObject, new DamageDescription.Element("Fire", 0f, 0f));
+        area.OnConfigureGimmick(new GimmickConfig("vent(damage=50)"));
+        Assert.Equal(50f, area.flatDamage);
+        area.OnConfigureGimmick(new GimmickConfig("vent()"));
+        Assert.Equal(0f, area.flatDamage);
+    }
+
     static StunPassiveEffect Stun(string name) => GameObject.CreateTemplate(name).AddComponent<StunPassiveEffect>();
 
     /// <summary>The single effect's stun chance, then the list's.</summary>
