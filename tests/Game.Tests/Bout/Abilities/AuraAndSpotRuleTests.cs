@@ -245,4 +245,31 @@ public class AuraAndSpotRuleTests
         Assert.Equal(30 + 6, HitFrom(holder, victim, 30f, new Vector2(-1f, 0.5f)));
         Assert.Equal(1, challenges.Recorded(use));
     }
+
+    [Fact]
+    public void In_a_bout_a_spot_s_box_covers_its_segment_of_the_disc_and_tells_the_holder_who_is_inside()
+    {
+        using var f = new BoutFixture();
+        var (_, player, computer) = f.StartAtPlayerMove();
+        player.AddAbility(Game.Tests.Data.TestRows.Ability("a1497", AbilityType.WeakSpot, "spotAngle=Value(60), spotWidth=Value(0.2)"), 1, false);
+        var trigger = player.GetComponentsInChildren<SpotAbility.SpotTrigger>().Single();
+        var box = trigger.GetComponent<Engine.Physics.BoxCollider>()!;
+        float r = player.physicsCollider.radius;
+        float depth = r - r * MathF.Cos(MathF.PI * 0.2f), along = r - depth / 2f;
+
+        Assert.True(box.isTrigger);
+        Assert.Equal(60f, trigger.transform.localRotation, 0.001f);
+        Assert.Equal(depth, box.size.X, 0.001f);
+        Assert.Equal(2f * r * MathF.Sin(MathF.PI * 0.2f), box.size.Y, 0.001f);
+        Assert.Equal(along * 0.5f, trigger.transform.localPosition.X, 0.001f);
+        Assert.Equal(along * MathF.Sqrt(3f) / 2f, trigger.transform.localPosition.Y, 0.001f);
+
+        var cookie = computer.cookies.OfType<SpotAbility.SpotAbilityCookie>().Single();
+        trigger.onOverlapChanged!(computer.physicsCollider, true);
+        Assert.True(cookie.inTriggerCollider);
+        trigger.onOverlapChanged(new GameObject("post").AddComponent<Engine.Physics.CircleCollider>(), false);
+        Assert.True(cookie.inTriggerCollider);
+        trigger.onOverlapChanged(computer.physicsCollider, false);
+        Assert.False(cookie.inTriggerCollider);
+    }
 }

@@ -249,15 +249,35 @@ public class ChargeAbilityRuleTests
         Assert.True(match.AnyAutomatedMovesRunning);
         Assert.False(match.IsStasisReached);
         Assert.False(player.CanPickup);
+        Assert.Equal(1, ConfirmBubbles(player, context));
         Assert.True(f.StepUntil(() => !match.AnyAutomatedMovesRunning, 5f));
         Assert.Equal(charge + 1, computer.charge);
         Assert.True(match.IsStasisReached);
         Assert.True(player.CanPickup);
+        Assert.Equal(0, ConfirmBubbles(player, context));
 
         // A reset holds the turn for the second before the intimidation as well.
         computer.SetCharge(charge + 4, null, true, true);
         Assert.False(match.IsStasisReached);
         Assert.True(f.StepUntil(() => computer.charge == charge + 5 && match.IsStasisReached, 5f));
         Assert.False(log.Has(LogType.Error, "Too many AllowStasis"));
+    }
+
+    static int ConfirmBubbles(Wrestler w, RingFling.Bout.Abilities.Ability.Context context)
+        => RingFling.Bout.Arena.instance!.speechBubbleController!.openConfirmBubbles.Count(b => b.wrestler == w && b.ability == context.ability.def);
+
+    [Theory]
+    [InlineData(true, false, 1)]
+    [InlineData(false, false, 0)]
+    [InlineData(true, true, 0)]
+    public void In_a_bout_countdown_confirms_itself_at_its_holder_s_turn_start_while_its_effect_is_on(bool holderActive, bool disabled, int bubbles)
+    {
+        using var f = new BoutFixture();
+        var (_, player, computer) = f.StartAtPlayerMove();
+        player.AddAbility(TestRows.Ability("a1395", AbilityType.CountDown, ""), 1, false);
+        var context = player.abilityContexts[^1];
+        context.disabledEffect = disabled;
+        player.matchEvents.OnTurnStart(holderActive ? player : computer);
+        Assert.Equal(bubbles, ConfirmBubbles(player, context));
     }
 }
