@@ -272,4 +272,20 @@ public class AuraAndSpotRuleTests
         trigger.onOverlapChanged(computer.physicsCollider, false);
         Assert.False(cookie.inTriggerCollider);
     }
+
+    [Fact]
+    public void In_a_bout_a_fire_aura_s_change_is_recorded_with_the_new_charge_and_no_change_is_not()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        player.AddAbility(Game.Tests.Data.TestRows.Ability("a1498", AbilityType.FireAura, "fullCharge=Value(4)"), 1, true);
+        var context = (FireAura.FireAuraContext)player.abilityContexts[^1];
+        var replay = match.replayController!;
+        replay.isRecording = true;
+        context.TriggerAuraChargeChange(3);
+        context.TriggerAuraChargeChange(3);
+        replay.isRecording = false;
+        var record = Assert.Single(replay.recordedEvents.OfType<FireAura.FireAuraChargeChangeEventData>());
+        Assert.Equal((short)3, record.charge);
+    }
 }

@@ -280,4 +280,23 @@ public class ChargeAbilityRuleTests
         player.matchEvents.OnTurnStart(holderActive ? player : computer);
         Assert.Equal(bubbles, ConfirmBubbles(player, context));
     }
+
+    [Fact]
+    public void In_a_bout_a_countdown_move_is_recorded_with_the_charge_asked_for_before_it_is_held_at_zero()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var mate = player.team!.GetLivingWrestlers().First(w => w != player);
+        mate.AddAbility(TestRows.Ability("a1398", AbilityType.StandardCountdown, "countdown=Value(5)"), 1, true);
+        mate.SetCharge(1, null, false, true);
+        player.AddAbility(TestRows.Ability("a1399", AbilityType.CountDown, ""), 1, true);
+        var context = (CountDown.CountDownContext)player.abilityContexts[^1];
+        var replay = match.replayController!;
+        replay.isRecording = true;
+        context.TriggerCountDown(mate, -1);
+        replay.isRecording = false;
+        Assert.Equal(0, mate.charge);
+        var record = Assert.Single(replay.recordedEvents.OfType<CountDown.CountDownEventData>());
+        Assert.Equal(((short)-1, AbilityType.CountDown), (record.charge, record.abilityType));
+    }
 }
