@@ -299,4 +299,16 @@ public class ChargeAbilityRuleTests
         var record = Assert.Single(replay.recordedEvents.OfType<CountDown.CountDownEventData>());
         Assert.Equal(((short)-1, AbilityType.CountDown), (record.charge, record.abilityType));
     }
+
+    [Fact]
+    public void In_a_bout_a_point_thrown_at_an_enemy_gone_from_the_ring_counts_as_landed()
+    {
+        using var f = new BoutFixture();
+        var (match, player, computer) = f.StartAtPlayerMove();
+        Assert.True(computer.hasCountdownAttack);
+        player.AddAbility(TestRows.Ability("a1400", AbilityType.Intimidator, "baseCountdownIncrease=Value(3)"), 1, true);
+        Engine.EngineObject.Destroy(computer.gameObject);
+        Assert.True(f.StepUntil(() => !match.AnyAutomatedMovesRunning, 5f));
+        Assert.True(match.IsStasisReached);
+    }
 }
