@@ -189,15 +189,16 @@ public class AuraAndSpotRuleTests
         var spikey = HealingTests.Holder(kit, "1470", AbilityType.SpikeySpot, "spotAngle=Value(0), spotWidth=Value(0.25)");
         spikey.attack = 40;
         var attacker = kit.MakeRow(20, true, ("id", "1471"));
+        attacker.transform.position = new Vector2(50f, 20f);
         int before = attacker.hitPoints;
-        var hurt = new List<(Wrestler? by, Wrestler.DamageType type)>();
-        attacker.health.onAdjustDamage += (_, msg) => hurt.Add((msg.attacker, msg.damageType));
+        var hurt = new List<(Wrestler? by, Wrestler.DamageType type, bool particles, bool area, Vector2? direction)>();
+        attacker.health.onAdjustDamage += (_, msg) => hurt.Add((msg.attacker, msg.damageType, msg.showParticles, msg.isAoE, msg.direction));
 
         var use = Uses();
         using var challenges = new FakeChallengeState(use);
         Assert.Equal(30, HitFrom(attacker, spikey, 30f, Vector2.UnitX));
         Assert.Equal(12, before - attacker.hitPoints);
-        Assert.Equal([(spikey, Wrestler.DamageType.Ability)], hurt);
+        Assert.Equal([(spikey, Wrestler.DamageType.Ability, false, false, new Vector2(-50f, -20f))], hurt);
         Assert.Equal(1, challenges.Recorded(use));
         Assert.Equal(30, HitFrom(attacker, spikey, 30f, -Vector2.UnitX));
         Assert.Equal(12, before - attacker.hitPoints);
