@@ -224,24 +224,43 @@ public class ChargeAbilityRuleTests
         Assert.Equal(2, minion.charge);
     }
 
+    /// <summary>The bout's id times every living wrestler's hit points, as it stands after one critical roll.</summary>
+    static int SeedAfterOneRoll(RingFling.Bout.Match match)
+    {
+        int seed = RingFling.Bout.Progress.BoutProgress.instance.BoutID;
+        unchecked
+        {
+            match.EachWrestler(true, w => seed *= w.def.hp);
+        }
+        var saved = EngineRandom.state;
+        EngineRandom.InitState(seed);
+        _ = EngineRandom.value;
+        int rolled = EngineRandom.Range(int.MinValue, int.MaxValue);
+        EngineRandom.state = saved;
+        return rolled;
+    }
+
+    [Fact]
+    public void In_a_bout_the_intimidator_s_seed_leaves_out_a_knocked_out_wrestler()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var mate = player.team!.GetLivingWrestlers().First(w => w != player);
+        mate.health.Die();
+        int rolledOnce = SeedAfterOneRoll(match);
+        player.AddAbility(TestRows.Ability("a1401", AbilityType.Intimidator, ""), 1, true);
+        Assert.Equal(rolledOnce, ((IntimidatorAbility.IntimidatorAbilityContext)player.abilityContexts[^1]).intimidatorRandomSeed);
+    }
+
     [Fact]
     public void In_a_bout_the_intimidator_seeds_its_rolls_from_the_bout_and_its_wrestlers_and_holds_the_turn_until_its_points_land()
     {
         using var f = new BoutFixture();
         using var log = new Game.Tests.Framework.LogCapture();
         var (match, player, computer) = f.StartAtPlayerMove();
-        int seed = RingFling.Bout.Progress.BoutProgress.instance.BoutID;
-        unchecked
-        {
-            match.EachWrestler(true, w => seed *= w.def.hp);
-        }
         Assert.Equal([computer], player.otherTeam!.GetLivingWrestlers().Where(w => w.hasCountdownAttack));
         int charge = computer.charge;
-        var saved = EngineRandom.state;
-        EngineRandom.InitState(seed);
-        _ = EngineRandom.value;
-        int rolledOnce = EngineRandom.Range(int.MinValue, int.MaxValue);
-        EngineRandom.state = saved;
+        int rolledOnce = SeedAfterOneRoll(match);
 
         player.AddAbility(TestRows.Ability("a1390", AbilityType.Intimidator, ""), 1, true);
         var context = (IntimidatorAbility.IntimidatorAbilityContext)player.abilityContexts[^1];
