@@ -101,7 +101,8 @@ public class AuraAndSpotRuleTests
         var ring = context.berzerkParticleSystem!.GetComponentsInChildren<CircleRenderer>()[0];
         holder.attack = 20;
         var use = Uses();
-        using var challenges = new FakeChallengeState(use);
+        var onTarget = new ChallengeDef { challengeId = "each", task = ChallengeDef.Task.UseAbility, taskArguments = "{\"restriction\":\"Tier>=1\"}" };
+        using var challenges = new FakeChallengeState(use, onTarget);
 
         Assert.Equal(1f, context.CurrentMultiplier);
         Assert.Equal(0.2f + 0.8f * 0.01f, ring.color.a, 0.0001f);
@@ -112,7 +113,7 @@ public class AuraAndSpotRuleTests
         Assert.Equal(0.6f, ring.color.a, 0.01f);
         Assert.Equal(2f, context.CurrentMultiplier, 0.01f);
         HitFrom(holder, victim, 10f, null);
-        Assert.Equal(1, challenges.Recorded(use));
+        Assert.Equal((1, 1), (challenges.Recorded(use), challenges.Recorded(onTarget)));
 
         context.disabledEffect = true;
         HitFrom(holder, victim, 10f, null);
@@ -120,6 +121,7 @@ public class AuraAndSpotRuleTests
         context.disabledEffect = false;
         context.Decommission();
         Assert.Null(context.berzerkParticleSystem);
+        Assert.Equal(20, holder.attack);
         HitFrom(holder, victim, 10f, null);
         Assert.Equal(1, challenges.Recorded(use));
     }

@@ -211,6 +211,18 @@ public class ChargeAbilityRuleTests
     }
 
     [Fact]
+    public void The_intimidator_leaves_a_knocked_out_enemy_alone()
+    {
+        using var kit = new WrestlerKit();
+        var down = Charged(kit, "1377", true, 2);
+        down.health.Die();
+        var holder = HealingTests.Holder(kit, "1378", AbilityType.Intimidator, "");
+        holder.matchEvents.OnRoundIntroComplete();
+        kit.host.StepSeconds(3f);
+        Assert.Equal(2, down.charge);
+    }
+
+    [Fact]
     public void The_intimidator_leaves_a_minion_added_during_the_bout_alone()
     {
         using var kit = new WrestlerKit();
