@@ -68,4 +68,24 @@ public class CountdownRuleTests
         template.mainDamageDescription = null;
         Assert.Equal(20f, template.EvaluateTarget(attacker, foe, 0));
     }
+
+    // A duration move comes into force when its holder's fling with it starts, not with a plain fling nor another's.
+    [Fact]
+    public void A_duration_starts_with_the_holders_countdown_fling_only()
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("lariat", AbilityType.Clothesline, "countdown=Value(2), activeDuration=Value(3)");
+        var w = kit.Make(TestRows.Wrestler(("id", "1423"), ("abilities", "lariat")));
+        var other = kit.MakeRow(20, false, ("id", "1424"));
+        w.SetupAbilities();
+        var context = (CountdownDurationContext<RingFling.Bout.Abilities.Moves.Clothesline>)w.countdownAbilityContext!;
+        w.matchEvents.OnFlingStart(w, System.Numerics.Vector2.UnitY, false);
+        Assert.Equal(0, context.remainingDuration);
+        w.SetCharge(0, null, false);
+        Assert.True(w.SetCountdownActive(true));
+        w.matchEvents.OnFlingStart(other, System.Numerics.Vector2.UnitY, false);
+        Assert.Equal(0, context.remainingDuration);
+        w.matchEvents.OnFlingStart(w, System.Numerics.Vector2.UnitY, false);
+        Assert.Equal((3, true), (context.remainingDuration, context.IsDurationActive));
+    }
 }
