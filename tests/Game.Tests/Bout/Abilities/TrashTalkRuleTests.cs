@@ -97,4 +97,23 @@ public class TrashTalkRuleTests
         Assert.Equal(0f, template.GradeEffectivenessInRound(new RingFling.Data.Bout.Campaign.RoundDef { wrestlerSpecsStr = "" }));
         Assert.Equal(1f, template.GradeEffectivenessInRound(new RingFling.Data.Bout.Campaign.RoundDef { wrestlerSpecsStr = "100+1" }));
     }
+
+    // The bump road itself: the flung enemy running into the talker spends one slowdown and is slowed.
+    [Fact]
+    public void A_real_bump_of_the_flung_enemy_on_the_talker_slows_it()
+    {
+        using var f = new BoutFixture();
+        var (_, player, talker, context) = Talker(f, "slowdownsAllowed=Value(3), spdMultiplier=Value(0.5)");
+        talker.matchEvents.OnTurnStart(player);
+        talker.position = player.position + new Vector2(-130f, 0f);
+        f.host.RunFrame(0.02f);
+        bool met = false;
+        talker.onCollision += (_, c) => met |= c.GetContact(0).collider.attachedBody == player.body;
+        Assert.True(player.FlingWithVector(new Vector2(200f, 0f)));
+        for (int i = 0; i < 100 && !met; i++)
+            f.host.RunFrame(0.005f);
+        Assert.True(met, "the enemy reached the talker");
+        Assert.Equal(2, context.slowdownsRemaining);
+        Assert.Equal(0.5f, ((StandardBumpAttack.State)player.bumpAttackState!).boostLevel);
+    }
 }
