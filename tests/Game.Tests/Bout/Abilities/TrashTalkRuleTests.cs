@@ -116,4 +116,19 @@ public class TrashTalkRuleTests
         Assert.Equal(2, context.slowdownsRemaining);
         Assert.Equal(0.5f, ((StandardBumpAttack.State)player.bumpAttackState!).boostLevel);
     }
+
+    // A trash talker draws whatever a boss does, but only while that boss is the active wrestler.
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_trash_talker_draws_a_boss_only_while_the_boss_is_active(bool boss, bool active, bool draws)
+    {
+        using var f = new BoutFixture();
+        var (match, player, talker, context) = Talker(f, "");
+        var attacker = player.team!.GetWrestlers().First(w => w != player);
+        attacker.isBoss = boss;
+        match.SetActiveWrestler(active ? attacker : player);
+        Assert.Equal(draws, context.CanTaunt(attacker, null, null));
+    }
 }
