@@ -118,4 +118,19 @@ public class TauntRuleTests
         context.Decommission();
         Assert.False(context.CanTaunt(attacker, used, attack == "fling" ? null : source));
     }
+
+    // The holder's marker shows while an opponent moves only when some opponent is one the taunt draws.
+    [Fact]
+    public void The_marker_shows_for_a_moving_opponent_only_while_an_opponent_is_drawn()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        player.AddAbility(TestRows.Ability("taunt", AbilityType.Taunt), 1, true);
+        var marker = player.FindCookie<TauntAbilityBase.TauntAbilityCookie>()!.target!;
+        match.events.OnActiveWrestlerChanged(opponent, player);
+        Assert.False(marker.activeSelf);
+        opponent.AddAbility(TestRows.Ability("club", AbilityType.Weapon), 1, true);
+        match.events.OnActiveWrestlerChanged(opponent, player);
+        Assert.True(marker.activeSelf);
+    }
 }
