@@ -5,6 +5,7 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Attacks;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Meta;
 
 namespace Game.Tests.Bout.Abilities;
 
@@ -28,6 +29,8 @@ public class TauntRuleTests
     [InlineData("Value(0.5)", "throw", false, 40)]
     [InlineData("Value(0.5)", "bump", true, 40)]
     [InlineData("Value(0.5)", "barge", true, 40)]
+    [InlineData("Value(0.5)", "throw without an attacker", true, 40)]
+    [InlineData("", "throw", true, 40)]
     public void A_drawn_automated_attack_is_softened_by_the_multiplier_share_of_its_damage(string multiplier, string attack, bool toggledOn, int taken)
     {
         using var kit = new WrestlerKit();
@@ -35,14 +38,20 @@ public class TauntRuleTests
         context.abilityToggledOn = toggledOn;
         AttackBase? used = attack switch
         {
-            "throw" => AutomatedAttackBoutTests.Make<SimpleThrow>("Throw"),
+            "throw" or "throw without an attacker" => AutomatedAttackBoutTests.Make<SimpleThrow>("Throw"),
             "barge" => AutomatedAttackBoutTests.Make<DirectShoulderBlock>("Barge"),
             _ => null,
         };
         holder.health.HPMax = 1000;
         holder.health.SetHitPointsNoReadability(1000);
         var description = WrestlerKit.Description(new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element("Bump", 0f, 40f));
-        Assert.Equal(taken, WrestlerKit.Hit(attacker, holder, description, m => m.attack = used));
+        var unrestricted = new ChallengeDef { challengeId = "any", task = ChallengeDef.Task.UseAbility, taskArguments = "{}" };
+        var onTarget = new ChallengeDef { challengeId = "on", task = ChallengeDef.Task.UseAbility, taskArguments = "{\"restriction\":\"Tier>=1\"}" };
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(unrestricted, onTarget);
+        Assert.Equal(taken, WrestlerKit.Hit(attack.EndsWith("attacker") ? null : attacker, holder, description, m => m.attack = used));
+        // A drawn hit is one use of the taunt, and one on its holder, even where the multiplier leaves it whole.
+        int uses = attack == "throw" && toggledOn ? 1 : 0;
+        Assert.Equal((uses, uses), (challenges.Recorded(unrestricted), challenges.Recorded(onTarget)));
     }
 
     // A computer holder switches its taunt on above the health fraction and off at it or below; a player's keeps it.

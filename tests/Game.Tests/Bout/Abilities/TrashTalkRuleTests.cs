@@ -27,6 +27,8 @@ public class TrashTalkRuleTests
     [InlineData("", "out of the ring", 0)]
     [InlineData("", "dead", 0)]
     [InlineData("", "decommissioned", 0)]
+    [InlineData("", "enemy skips its go", 0)]
+    [InlineData("", "talker skips its go", 0)]
     public void An_enemy_turn_start_gives_the_allowed_slowdowns_only_while_they_can_trigger(string args, string condition, int slowdowns)
     {
         using var f = new BoutFixture();
@@ -45,6 +47,12 @@ public class TrashTalkRuleTests
                 break;
             case "decommissioned":
                 context.Decommission();
+                break;
+            case "enemy skips its go":
+                player.AddCookie(new TurnStateTests.GoesToSkip(player, 1));
+                break;
+            case "talker skips its go":
+                talker.AddCookie(new TurnStateTests.GoesToSkip(talker, 1));
                 break;
         }
         talker.matchEvents.OnTurnStart(active);
