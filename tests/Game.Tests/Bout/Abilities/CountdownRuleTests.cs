@@ -88,4 +88,24 @@ public class CountdownRuleTests
         w.matchEvents.OnFlingStart(w, System.Numerics.Vector2.UnitY, false);
         Assert.Equal((3, true), (context.remainingDuration, context.IsDurationActive));
     }
+
+    // When the duration runs out the charge goes back to full as a reset, after the turn's own step.
+    [Fact]
+    public void The_end_of_a_duration_resets_the_charge_to_full()
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("lariat", AbilityType.Clothesline, "countdown=Value(2), activeDuration=Value(2)");
+        var w = kit.Make(TestRows.Wrestler(("id", "1425"), ("abilities", "lariat")));
+        var other = kit.MakeRow(20, true, ("id", "1426"));
+        w.SetupAbilities();
+        var context = (CountdownDurationContext<RingFling.Bout.Abilities.Moves.Clothesline>)w.countdownAbilityContext!;
+        w.SetCharge(0, null, false);
+        context.Activate(w);
+        int resets = 0;
+        w.onChargeReset += _ => resets++;
+        w.matchEvents.OnTurnComplete(other);
+        Assert.Equal((1, 0, 0), (context.remainingDuration, w.charge, resets));
+        w.matchEvents.OnTurnComplete(other);
+        Assert.Equal((0, 2, 1), (context.remainingDuration, w.charge, resets));
+    }
 }

@@ -4,6 +4,7 @@ using RingFling.Bout.Abilities;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Meta;
 
 namespace Game.Tests.Bout.Abilities;
 
@@ -117,12 +118,19 @@ public class TrashTalkRuleTests
         f.host.RunFrame(0.02f);
         bool met = false;
         talker.onCollision += (_, c) => met |= c.GetContact(0).collider.attachedBody == player.body;
+        var unrestricted = new ChallengeDef { challengeId = "any", task = ChallengeDef.Task.UseAbility, taskArguments = "{}" };
+        var onTarget = new ChallengeDef { challengeId = "on", task = ChallengeDef.Task.UseAbility, taskArguments = "{\"restriction\":\"Tier>=1\"}" };
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(unrestricted, onTarget);
+        // Counted as a player's own talker would be: the computer's uses count for no challenge.
+        talker.isAI = false;
         Assert.True(player.FlingWithVector(new Vector2(200f, 0f)));
         for (int i = 0; i < 100 && !met; i++)
             f.host.RunFrame(0.005f);
         Assert.True(met, "the enemy reached the talker");
         Assert.Equal(2, context.slowdownsRemaining);
         Assert.Equal(0.5f, ((StandardBumpAttack.State)player.bumpAttackState!).boostLevel);
+        // A slowdown is a use of the talker's ability, and one on the slowed enemy.
+        Assert.Equal((1, 1), (challenges.Recorded(unrestricted), challenges.Recorded(onTarget)));
     }
 
     // A trash talker draws whatever a boss does, but only while that boss is the active wrestler.
