@@ -147,4 +147,15 @@ public class TrashTalkRuleTests
         match.SetActiveWrestler(active ? attacker : player);
         Assert.Equal(draws, context.CanTaunt(attacker, null, null));
     }
+
+    // The peer replays each slowdown from its record, so a recording bout records every one.
+    [Fact]
+    public void A_slowdown_is_recorded_for_the_peer()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _, context) = Talker(f, "spdMultiplier=Value(0.5)");
+        match.replayController!.isRecording = true;
+        context.TriggerSlowdown();
+        Assert.Single(match.replayController.recordedEvents.OfType<TrashTalkAbility.TrashTalkSlowdownEventData>());
+    }
 }
