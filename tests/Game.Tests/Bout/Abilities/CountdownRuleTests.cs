@@ -17,7 +17,7 @@ public class CountdownRuleTests
         return w;
     }
 
-    // Not with no opponent in the ring, nor at half health or more against two or fewer outside the holder's
+    // Not with no opponent in the ring, nor at half health or more against two or fewer living ones outside the holder's
     // last round (a computer's every round is its last), nor into a running clothesline.
     [Theory]
     [InlineData(false, 100, 2, "", false)]
@@ -25,6 +25,7 @@ public class CountdownRuleTests
     [InlineData(false, 49, 2, "", true)]
     [InlineData(false, 100, 3, "", true)]
     [InlineData(true, 100, 1, "", true)]
+    [InlineData(false, 100, 3, "one dead", false)]
     [InlineData(true, 100, 2, "out of the ring", false)]
     [InlineData(true, 100, 2, "clothesline", false)]
     [InlineData(true, 100, 2, "clothesline spent", true)]
@@ -42,6 +43,9 @@ public class CountdownRuleTests
         {
             case "out of the ring":
                 made.ForEach(o => o.SendOutOfRing());
+                break;
+            case "one dead":
+                made[0].health.InstaKill();
                 break;
             case "clothesline":
             case "clothesline spent":
