@@ -17,8 +17,8 @@ public class CountdownRuleTests
         return w;
     }
 
-    // Not with no opponent in the ring, nor at half health or more against two or fewer living ones outside the holder's
-    // last round (a computer's every round is its last), nor into a running clothesline.
+    // Not with no opponent in the ring, nor at half health or more against two or fewer living ones (minions
+    // too) outside the holder's last round (a computer's every round is its last), nor into a running clothesline.
     [Theory]
     [InlineData(false, 100, 2, "", false)]
     [InlineData(false, 50, 2, "", false)]
@@ -26,6 +26,7 @@ public class CountdownRuleTests
     [InlineData(false, 100, 3, "", true)]
     [InlineData(true, 100, 1, "", true)]
     [InlineData(false, 100, 3, "one dead", false)]
+    [InlineData(false, 100, 3, "one a minion", true)]
     [InlineData(true, 100, 2, "out of the ring", false)]
     [InlineData(true, 100, 2, "clothesline", false)]
     [InlineData(true, 100, 2, "clothesline spent", true)]
@@ -46,6 +47,9 @@ public class CountdownRuleTests
                 break;
             case "one dead":
                 made[0].health.InstaKill();
+                break;
+            case "one a minion":
+                made[2].MinionOverlord = made[0];
                 break;
             case "clothesline":
             case "clothesline spent":
