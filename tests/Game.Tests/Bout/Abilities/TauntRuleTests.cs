@@ -128,7 +128,8 @@ public class TauntRuleTests
         Assert.False(context.CanTaunt(attacker, used, attack == "fling" ? null : source));
     }
 
-    // The holder's marker shows while an opponent moves only when some opponent is one the taunt draws.
+    // The holder's marker shows while an opponent moves only when some opponent is one the taunt draws and the
+    // mover may attack the holder.
     [Fact]
     public void The_marker_shows_for_a_moving_opponent_only_while_an_opponent_is_drawn()
     {
@@ -141,5 +142,9 @@ public class TauntRuleTests
         opponent.AddAbility(TestRows.Ability("club", AbilityType.Weapon), 1, true);
         match.events.OnActiveWrestlerChanged(opponent, player);
         Assert.True(marker.activeSelf);
+        // Nor while the holder's own ability keeps the mover from attacking it.
+        Game.Tests.Bout.Attacks.SwingThrowTests.Hidden(player);
+        match.events.OnActiveWrestlerChanged(opponent, player);
+        Assert.False(marker.activeSelf);
     }
 }
