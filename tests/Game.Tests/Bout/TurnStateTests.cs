@@ -184,7 +184,7 @@ public class TurnStateTests
     }
 
     /// <summary>A mark that makes its holder skip a number of goes, one per skipped go shown.</summary>
-    sealed class GoesToSkip(Wrestler holder, int goes) : Wrestler.Cookie(holder, new Cutter())
+    internal sealed class GoesToSkip(Wrestler holder, int goes) : Wrestler.Cookie(holder, new Cutter())
     {
         int left = goes;
 
