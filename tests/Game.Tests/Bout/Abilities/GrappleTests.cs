@@ -3,7 +3,9 @@ using RingFling.Bout;
 using RingFling.Bout.Abilities.Moves;
 using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
+using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Meta;
 
 namespace Game.Tests.Bout.Abilities;
 
@@ -107,5 +109,77 @@ public class GrappleTests
             r => new Grapple.GrappleEventData(r), registry);
         Assert.False(grapple.IsGrappled(opponents[0]));
         Assert.Equal(1f, opponents[0].jumpRangeMultiplier);
+    }
+
+    /// <summary>Who is never a candidate: a copy of the holder's character, a resister, one held already; nor does a switched-off holder seize.</summary>
+    [Theory]
+    [InlineData("same character")]
+    [InlineData("resists grappling")]
+    [InlineData("held already")]
+    [InlineData("holder switched off")]
+    public void An_enemy_in_reach_is_passed_over_when(string why)
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        using var fixture = f;
+        var grapple = GrappleOf(mover);
+        MovesOnTheRingTests.Stand(mover, -150f, -100f);
+        var enemy = opponents[0];
+        MovesOnTheRingTests.Stand(enemy, -150f, 50f);
+        Assert.Same(enemy, grapple.ClosestCandidate());
+        switch (why)
+        {
+            case "same character":
+                enemy.def = mover.def;
+                break;
+            case "resists grappling":
+                var resist = Game.Tests.Data.TestRows.Row<CountermeasureDef>(("id", Grapple.RESIST_COUNTERMEASURE), ("ability", ""), ("damagetype", ""), ("countermeasuretype", "Resistance"));
+                enemy.countermeasures.AddCountermeasure(resist, 1f, -1f, null, null);
+                break;
+            case "held already":
+                grapple.StartGrapple(enemy);
+                break;
+            case "holder switched off":
+                grapple.disabledEffect = true;
+                break;
+        }
+        Assert.Null(grapple.ClosestCandidate());
+    }
+
+    [Fact]
+    public void Flinging_the_held_enemy_ends_its_hold_drags_the_holder_along_the_fling_and_slows_the_enemy_s_run()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.Ring("100");
+        using var fixture = f;
+        var holder = opponents[0];
+        holder.AddAbility(AbilityDef.FindById("grapple")!, 1, false);
+        var grapple = GrappleOf(holder);
+        MovesOnTheRingTests.Stand(mover, -150f, -100f);
+        MovesOnTheRingTests.Stand(holder, -150f, 50f);
+        grapple.StartGrapple(mover);
+        Assert.Equal(mover.radius + holder.radius - grapple.derivedAbility.grappleOverlap, grapple.activeGrapples[0].joint.distance);
+
+        Assert.True(mover.FlingWithVector(new Vector2(200f, 0f)));
+
+        Assert.Empty(grapple.activeGrapples);
+        Assert.True(holder.velocity.X > 0f);
+        Assert.Equal(0f, holder.velocity.Y, 0.01f);
+        Assert.Equal(grapple.spdMultiplier, Assert.IsType<StandardBumpAttack.State>(mover.bumpAttackState, false).boostLevel);
+        Assert.Equal(1f, mover.jumpRangeMultiplier);
+    }
+
+    [Fact]
+    public void A_held_enemy_knocked_out_is_let_go_and_a_holder_knocked_out_lets_go_of_all()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        using var fixture = f;
+        var grapple = GrappleOf(mover);
+        grapple.StartGrapple(opponents[0]);
+        grapple.StartGrapple(opponents[1]);
+        opponents[0].health.InstaKill();
+        Assert.False(grapple.IsGrappled(opponents[0]));
+        Assert.True(grapple.IsGrappled(opponents[1]));
+        mover.health.InstaKill();
+        Assert.Empty(grapple.activeGrapples);
+        Assert.Equal(opponents[1].puck!.normalHeight, opponents[1].puck!.height);
     }
 }
