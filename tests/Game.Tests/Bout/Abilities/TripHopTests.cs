@@ -58,20 +58,22 @@ public class TripHopTests
         using var fixture = f;
         Armed(mover);
         int before = mover.hitPoints;
-        var blow = DamageDescription.Make(opponents[0].gameObject, new DamageDescription.Element("Bump", 1f, 7f));
-        void Hit()
-        {
-            var message = WrestlerHealth.DamageMessage.GetFromPool();
-            message.Initialise(null, opponents[0], Wrestler.DamageType.Ability, false, null, false, false, null, null, null, blow);
-            opponents[0].Hurt(mover, message);
-            message.ReturnToPool();
-        }
         Assert.Same(mover, match.activeWrestler);
-        Hit();
+        Hit(opponents[0], mover);
         Assert.Equal(before, mover.hitPoints);
         mover.SetCountdownActive(false);
-        Hit();
+        Hit(opponents[0], mover);
         Assert.True(mover.hitPoints < before);
+    }
+
+    /// <summary>A plain ability hit of 7 from <paramref name="attacker"/>.</summary>
+    static void Hit(Wrestler attacker, Wrestler victim)
+    {
+        var blow = DamageDescription.Make(attacker.gameObject, new DamageDescription.Element("Bump", 1f, 7f));
+        var message = WrestlerHealth.DamageMessage.GetFromPool();
+        message.Initialise(null, attacker, Wrestler.DamageType.Ability, false, null, false, false, null, null, null, blow);
+        attacker.Hurt(victim, message);
+        message.ReturnToPool();
     }
 
     [Fact]
@@ -179,5 +181,169 @@ public class TripHopTests
         using var fixture = f;
         var other = enemy ? opponents[0] : mates[0];
         Assert.Equal(willing, new TripHopBumpAttack().IsWillingToBeKicked(other, mover));
+    }
+
+    /// <summary>What a bump of the running coin does not trip: a team-mate, anyone once the trips are spent or the move is not armed, one sitting a go out, one down or getting up.</summary>
+    [Theory]
+    [InlineData("enemy", true)]
+    [InlineData("team-mate", false)]
+    [InlineData("no trips left", false)]
+    [InlineData("not armed", false)]
+    [InlineData("sits its go out", false)]
+    [InlineData("down already", false)]
+    [InlineData("getting up", false)]
+    public void A_bump_of_the_coin_trips_only_a_standing_enemy_while_trips_are_left(string who, bool trips)
+    {
+        var (f, _, mover, mates, opponents) = MovesOnTheRingTests.RingOf(102, "251", "100");
+        using var fixture = f;
+        var context = Armed(mover);
+        context.numTripsLeftInTurn = 2f;
+        var other = who == "team-mate" ? mates[0] : opponents[0];
+        switch (who)
+        {
+            case "no trips left":
+                context.numTripsLeftInTurn = 0f;
+                break;
+            case "not armed":
+                mover.SetCountdownActive(false);
+                break;
+            case "sits its go out":
+                context.TriggerTrip(other, true);
+                other.FindCookie<TripHopAbility.TripHopCookie>()!.isTripped = false;
+                other.FindCookie<TripHopAbility.TripHopCookie>()!.turnsToSkip = 1;
+                other.puck!.isPlayingTripOrUntrip = false;
+                context.numTripsLeftInTurn = 2f;
+                break;
+            case "down already":
+                context.TriggerTrip(other, true);
+                other.puck!.isPlayingTripOrUntrip = false;
+                context.numTripsLeftInTurn = 2f;
+                break;
+            case "getting up":
+                other.puck!.isPlayingTripOrUntrip = true;
+                break;
+        }
+        var before = other.FindCookie<TripHopAbility.TripHopCookie>()?.turnsToSkip ?? 0;
+        float tripsBefore = context.numTripsLeftInTurn;
+
+        context.TriggerBumpEffect(other);
+
+        var cookie = other.FindCookie<TripHopAbility.TripHopCookie>();
+        if (trips)
+        {
+            Assert.True(cookie!.isTripped);
+            Assert.Equal(context.maxTurnsToSkip, cookie.turnsToSkip);
+            Assert.Equal(tripsBefore - 1f, context.numTripsLeftInTurn);
+        }
+        else
+        {
+            Assert.Equal(before, cookie?.turnsToSkip ?? 0);
+            Assert.Equal(tripsBefore, context.numTripsLeftInTurn);
+            Assert.Equal(who == "down already", cookie?.isTripped ?? false);
+        }
+    }
+
+    /// <summary>Each fling refills the trips; a check of a bump passes while a whole trip is left, and a failed draw ends the trips of the fling.</summary>
+    [Fact]
+    public void A_fling_refills_the_trips_and_a_failed_draw_spends_the_rest()
+    {
+        var (f, _, mover, _, _) = MovesOnTheRingTests.RingOf(102, "251");
+        using var fixture = f;
+        var context = Armed(mover);
+        context.numTripsLeftInTurn = 5f;
+        Assert.False(context.EligibleForBump());
+        Assert.Equal(5f, context.numTripsLeftInTurn);
+        MovesOnTheRingTests.Stand(mover, -150f, -200f);
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        Assert.Equal(context.maxTripsPerTurn, context.numTripsLeftInTurn);
+        Assert.True(context.EligibleForBump());
+        context.numTripsLeftInTurn = 1e-9f;
+        Assert.False(context.EligibleForBump());
+        Assert.Equal(0f, context.numTripsLeftInTurn);
+    }
+
+    /// <summary>The computer fires the coin with enemies in the ring when the holder is below half health, in its last round, or facing more than two.</summary>
+    [Theory]
+    [InlineData("fresh, two enemies, a round to come", false)]
+    [InlineData("at half health", false)]
+    [InlineData("below half health", true)]
+    [InlineData("below half health, nobody in the ring", false)]
+    [InlineData("last round", true)]
+    [InlineData("three enemies", true)]
+    public void The_computer_fires_the_coin_when(string situation, bool sensible)
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(103, "251");
+        using var fixture = f;
+        var context = (TripHopAbility.TripHopContext)mover.GetAbilityContext(AbilityType.TripHop)!;
+        Assert.Equal(2, opponents.Count);
+        var health = mover.health;
+        switch (situation)
+        {
+            case "at half health":
+                health.SetHitPointsNoReadability((health.HPMax + 1) / 2);
+                Assert.Equal(0.5f, mover.healthFraction, 0.01f);
+                break;
+            case "below half health":
+                health.SetHitPointsNoReadability(health.HPMax / 2 - 1);
+                break;
+            case "below half health, nobody in the ring":
+                health.SetHitPointsNoReadability(health.HPMax / 2 - 1);
+                foreach (var o in opponents)
+                    o.SendOutOfRing();
+                break;
+            case "last round":
+                RingFling.Bout.Progress.BoutProgress.instance.roundNumber++;
+                break;
+            case "three enemies":
+                opponents[0].AddAbility(AbilityDef.FindById("showtime")!, 1, false);
+                var showtime = (Showtime.ShowtimeContext)opponents[0].GetAbilityContext(AbilityType.Showtime)!;
+                showtime.TriggerShowtime([(showtime.derivedAbility.minions[0], new Vector2(0f, 0f))], () => { }, null);
+                Assert.Equal(3, opponents[0].team!.GetWrestlerCount(true, true));
+                break;
+        }
+        Assert.Equal(sensible, context.IsUsingCountdownSensible());
+    }
+
+    /// <summary>Damage lifts a tripped wrestler unless the tripper's coin is still running; the cookie keeps it from other turn skips while down.</summary>
+    [Fact]
+    public void A_tripped_wrestler_hurt_gets_up_unless_the_tripper_s_coin_is_running()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "251");
+        using var fixture = f;
+        var context = Armed(mover);
+        var other = opponents[0];
+        context.TriggerTrip(other, true);
+        var cookie = other.FindCookie<TripHopAbility.TripHopCookie>()!;
+        cookie.turnsToSkip = 2;
+        Assert.True(cookie.PreventTurnSkip(null));
+        Assert.Equal(2, cookie.GosLeftToSkip());
+        Hit(mover, other);
+        Assert.True(cookie.isTripped);
+        mover.SetCountdownActive(false);
+        Hit(mover, other);
+        Assert.False(cookie.isTripped);
+        Assert.Equal(0, cookie.turnsToSkip);
+        Assert.False(cookie.PreventTurnSkip(null));
+    }
+
+    /// <summary>While the coin is armed the puck's wind-up follows the drag; a drag back to nothing or a cancel after the fling ends it.</summary>
+    [Fact]
+    public void The_wind_up_follows_the_drag_only_while_the_coin_is_armed()
+    {
+        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring("251");
+        using var fixture = f;
+        var context = (TripHopAbility.TripHopContext)mover.GetAbilityContext(AbilityType.TripHop)!;
+        mover.onPlannedFlingChanged?.Invoke(new Vector2(0f, 120f), true);
+        Assert.False(context.windUpStarted);
+        MovesOnTheRingTests.Arm(mover);
+        mover.onPlannedFlingChanged?.Invoke(new Vector2(0f, 120f), true);
+        Assert.True(context.windUpStarted);
+        mover.onPlannedFlingChanged?.Invoke(Vector2.Zero, true);
+        Assert.False(context.windUpStarted);
+        mover.onPlannedFlingChanged?.Invoke(new Vector2(0f, 120f), true);
+        mover.onFlingCancel?.Invoke(true);
+        Assert.True(context.windUpStarted);
+        mover.onFlingCancel?.Invoke(false);
+        Assert.False(context.windUpStarted);
     }
 }
