@@ -182,4 +182,59 @@ public class GrappleTests
         Assert.Empty(grapple.activeGrapples);
         Assert.Equal(opponents[1].puck!.normalHeight, opponents[1].puck!.height);
     }
+
+    /// <summary>The reach shows on others' turns and on the holder's slowing fling while it can grapple, and goes when it cannot, at the round's end and at a knock-out.</summary>
+    [Fact]
+    public void The_reach_shows_while_the_holder_can_grapple_outside_its_own_turn()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        using var fixture = f;
+        var grapple = GrappleOf(mover);
+        var reach = grapple.radiusReadabilityHandler!;
+        var events = mover.matchEvents;
+        events.onTurnStart?.Invoke(opponents[0]);
+        Assert.True(reach.IsVisible);
+        events.onTurnStart?.Invoke(mover);
+        Assert.False(reach.IsVisible);
+        mover.onFlingSlowdownStart?.Invoke(mover);
+        Assert.True(reach.IsVisible);
+        events.onRoundComplete?.Invoke();
+        Assert.False(reach.IsVisible);
+        events.onTurnStart?.Invoke(opponents[0]);
+        mover.IncreaseTurnsToMiss(1, false);
+        Assert.False(reach.IsVisible);
+        events.onTurnStart?.Invoke(opponents[0]);
+        mover.onFlingSlowdownStart?.Invoke(mover);
+        Assert.False(reach.IsVisible);
+        mover.IncreaseTurnsToMiss(-1, false);
+        events.onTurnStart?.Invoke(opponents[0]);
+        Assert.True(reach.IsVisible);
+        mover.health.InstaKill();
+        Assert.False(reach.IsVisible);
+    }
+
+    [Fact]
+    public void The_jump_lands_the_holder_just_overlapping_the_target_on_its_own_side_and_the_two_collide_again_once_apart()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        using var fixture = f;
+        var grapple = GrappleOf(mover);
+        var target = opponents[0];
+        MovesOnTheRingTests.Stand(mover, -150f, -100f);
+        MovesOnTheRingTests.Stand(target, -150f, 100f);
+        Hold(f, grapple, target);
+        Assert.Equal(1, target.puck!.grappleCount);
+        var landed = mover.position - target.position;
+        Assert.Equal(grapple.HoldDistance(target), landed.Length(), 2f);
+        Assert.True(landed.Y < 0f);
+        Assert.False(Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, target.physicsCollider));
+
+        grapple.TriggerBreakGrapple(target);
+        Assert.Equal(0, target.puck!.grappleCount);
+        Assert.True(Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, target.physicsCollider));
+        MovesOnTheRingTests.Stand(mover, -150f, -200f);
+        f.host.Step();
+        f.host.Step();
+        Assert.False(Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, target.physicsCollider));
+    }
 }

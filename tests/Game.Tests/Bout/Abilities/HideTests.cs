@@ -218,4 +218,36 @@ public class HideTests
         match.events.onWin!.Invoke();
         Assert.False(hide.hiding);
     }
+
+    /// <summary>The rope hides only the active, flung holder with the hide on and no cool-down, and only the top rope does.</summary>
+    [Theory]
+    [InlineData("flung into the rope", true)]
+    [InlineData("switched off", false)]
+    [InlineData("in cool-down", false)]
+    [InlineData("not flung", false)]
+    [InlineData("not the active wrestler", false)]
+    [InlineData("another trigger", false)]
+    public void Entering_the_top_rope_hides_the_holder_only_when(string situation, bool hides)
+    {
+        var (f, match, mover, mates, _) = MovesOnTheRingTests.Ring("184", "100");
+        using var fixture = f;
+        var holder = mover;
+        if (situation == "not the active wrestler")
+        {
+            holder = mates[0];
+            holder.AddAbility(AbilityDef.FindById("hideout")!, 1, false);
+        }
+        var hide = HideOf(holder);
+        MovesOnTheRingTests.Stand(holder, 0f, -100f);
+        hide.abilityToggledOn = situation != "switched off";
+        if (situation == "in cool-down")
+            hide.flingsLeftInCooldown = 1;
+        if (situation != "not flung")
+            Assert.True(holder.FlingWithVector(new Vector2(0f, -60f)));
+        Engine.Physics.Collider rope = situation == "another trigger" ? holder.physicsCollider : RingFling.Bout.Arena.instance!.topRopeTrigger!;
+
+        holder.onTrigger?.Invoke(rope);
+
+        Assert.Equal(hides, f.StepUntil(() => hide.hiding, 3f));
+    }
 }

@@ -51,12 +51,20 @@ public class TripHopTests
         Assert.Equal(1.25f, run.endTime);
     }
 
-    [Fact]
-    public void Damage_to_the_hopping_holder_is_cancelled_exactly_and_counts_again_once_it_stops_hopping()
+    /// <summary>The cancelling is scaled back by the holder's own resistance to its type, so it still takes away exactly the hit.</summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    public void Damage_to_the_hopping_holder_is_cancelled_exactly_and_counts_again_once_it_stops_hopping(float resistsTheCancelling)
     {
         var (f, match, mover, _, opponents) = MovesOnTheRingTests.Ring("251");
         using var fixture = f;
         Armed(mover);
+        if (resistsTheCancelling > 0f)
+        {
+            var resist = Game.Tests.Data.TestRows.Row<RingFling.Data.Meta.CountermeasureDef>(("id", "resist_acrobatics"), ("ability", ""), ("damagetype", "Acrobatics"), ("countermeasuretype", "Resistance"));
+            mover.countermeasures.AddCountermeasure(resist, resistsTheCancelling, -1f, null, null);
+        }
         int before = mover.hitPoints;
         Assert.Same(mover, match.activeWrestler);
         Hit(opponents[0], mover);
