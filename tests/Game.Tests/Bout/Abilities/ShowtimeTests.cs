@@ -177,4 +177,36 @@ public class ShowtimeTests
         if (at != Vector2.Zero)
             Assert.True(f.StepUntil(() => minion.dead, 5f));
     }
+
+    /// <summary>
+    /// A star marks the holder and each dancer the templates reach while the summoning lasts, all gone with the
+    /// fling; an entry naming no wrestler is left out, and one without an entrance is put on its spot when its turn comes.
+    /// </summary>
+    [Fact]
+    public void Stars_mark_the_summoning_until_the_fling_an_unknown_entry_is_left_out_and_one_without_an_entrance_is_put_on_its_spot()
+    {
+        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring("295", "100");
+        using var fixture = f;
+        var context = (Showtime.ShowtimeContext)mover.GetAbilityContext(AbilityType.Showtime)!;
+        var ability = context.derivedAbility;
+        ability.spotTemplates = ability.spotTemplates.Take(2).ToArray();
+        var still = new Showtime.Minion { wrestlerId = ability.minions[1].wrestlerId };
+        var nobody = new Showtime.Minion { wrestlerId = 99999 };
+        var added = new List<Wrestler>();
+        bool flung = false;
+
+        context.TriggerShowtime([(ability.minions[0], new Vector2(-100f, 100f)), (nobody, new Vector2(0f, 0f)), (still, new Vector2(100f, 100f))], () => flung = true, added);
+
+        Assert.Equal(2, added.Count);
+        Assert.Equal(2, context.spots.Count);
+        Assert.Same(mover.transform, context.spots[0].transform.parent);
+        Assert.Same(added[0].transform, context.spots[1].transform.parent);
+        var stars = context.spots.ToList();
+        Assert.True(f.StepUntil(() => added[1].position == new Vector2(100f, 100f), 1f));
+        Assert.False(added[1].isInPointToPoint);
+        Assert.True(f.StepUntil(() => flung, 5f));
+        Assert.Empty(context.spots);
+        f.host.Step();
+        Assert.All(stars, s => Assert.False(s));
+    }
 }
