@@ -354,4 +354,31 @@ public class TripHopTests
         mover.onFlingCancel?.Invoke(false);
         Assert.False(context.windUpStarted);
     }
+
+    /// <summary>A skipped go is shown and then lets the turn go on; clearing the goes, as a wrestler that never existed does, gets it up.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tripped_wrestler_shows_its_skipped_go_and_clearing_its_goes_gets_it_up(bool ceases)
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "251");
+        using var fixture = f;
+        var context = (TripHopAbility.TripHopContext)mover.GetAbilityContext(AbilityType.TripHop)!;
+        var other = opponents[0];
+        context.TriggerTrip(other, true);
+        var cookie = other.FindCookie<TripHopAbility.TripHopCookie>()!;
+        cookie.turnsToSkip = 2;
+        Assert.True(other.MustSkipGo);
+        bool shown = false;
+        cookie.ShowSkippedGo(() => shown = true);
+        Assert.True(f.StepUntil(() => shown, 5f));
+
+        if (ceases)
+            cookie.CeaseToHaveEverExisted();
+        else
+            cookie.ClearGosToSkip();
+
+        Assert.Equal((false, 0), (cookie.isTripped, cookie.turnsToSkip));
+        Assert.False(other.MustSkipGo);
+    }
 }
