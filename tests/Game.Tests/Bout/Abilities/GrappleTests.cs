@@ -237,4 +237,28 @@ public class GrappleTests
         f.host.Step();
         Assert.False(Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, target.physicsCollider));
     }
+
+    /// <summary>Without jump animations the hold starts at once at the hold distance; the peer's echoes of a fling end no hold, nor does ending one not in force.</summary>
+    [Fact]
+    public void A_hold_without_jumps_starts_at_once_and_only_local_flings_end_holds()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        using var fixture = f;
+        var grapple = GrappleOf(mover);
+        grapple.derivedAbility.p2pAnimationGrapple = [];
+        var target = opponents[0];
+        MovesOnTheRingTests.Stand(mover, -150f, -100f);
+        MovesOnTheRingTests.Stand(target, -150f, 100f);
+
+        grapple.TriggerGrapple(target);
+
+        Assert.True(grapple.IsGrappled(target));
+        Assert.False(grapple.executingingOwnP2P);
+        Assert.True(Vector2.Distance(new Vector2(-150f, 100f - grapple.HoldDistance(target)), mover.position) < 0.01f);
+        mover.onFling?.Invoke(mover, new Vector2(0f, 100f), true);
+        target.onFling?.Invoke(target, new Vector2(0f, 100f), true);
+        grapple.EndGrapple(opponents[1]);
+        Assert.True(grapple.IsGrappled(target));
+        Assert.Equal(grapple.jumpRangeNerf, target.jumpRangeMultiplier);
+    }
 }
