@@ -148,6 +148,12 @@ public class TripHopTests
 
         cookie.turnsToSkip = 2;
         var snapshot = (TripHopAbility.TripHopCookie.Serializable)cookie.GetSerializable(new RecordingContext(registry, 2))!;
+        Assert.Equal(-1, snapshot.cookieCutterId);
+        // The snapshot names the move by its place in the bout's register of cookie cutters.
+        var cutters = new Engine.GameObject("cutters").AddComponent<CookieCutterManager>();
+        cutters.cookieCutters = [null, cookie.derivedAbility];
+        Match.instance!.cookieCutterManager = cutters;
+        Assert.Equal(1, ((TripHopAbility.TripHopCookie.Serializable)cookie.GetSerializable(new RecordingContext(registry, 2))!).cookieCutterId);
         var stream = new MemoryStream();
         snapshot.Serialize(new BinaryWriter(stream));
         Assert.Equal(4 + 4 + 4 + 1 + 2, stream.Length);
@@ -288,8 +294,8 @@ public class TripHopTests
         switch (situation)
         {
             case "at half health":
-                health.SetHitPointsNoReadability((health.HPMax + 1) / 2);
-                Assert.Equal(0.5f, mover.healthFraction, 0.01f);
+                health.SetHitPointsNoReadability(health.HPMax / 2);
+                Assert.Equal(0.5f, mover.healthFraction);
                 break;
             case "below half health":
                 health.SetHitPointsNoReadability(health.HPMax / 2 - 1);
@@ -380,5 +386,95 @@ public class TripHopTests
 
         Assert.Equal((false, 0), (cookie.isTripped, cookie.turnsToSkip));
         Assert.False(other.MustSkipGo);
+    }
+
+    /// <summary>
+    /// A trip is recorded for the peer, counts one use of the move and one on its target for the challenges and
+    /// puts the puck down; a trip of one already down does none of it, and getting up puts the puck up unrecorded as a use.
+    /// </summary>
+    [Fact]
+    public void A_trip_is_recorded_counts_as_a_use_on_its_target_and_knocks_the_puck_down_once()
+    {
+        var (f, match, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "251");
+        using var fixture = f;
+        var context = (TripHopAbility.TripHopContext)mover.GetAbilityContext(AbilityType.TripHop)!;
+        var replay = match.replayController!;
+        replay.isRecording = true;
+        var use = new RingFling.Data.Meta.ChallengeDef { challengeId = "use", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = "{\"type\":\"TripHop\"}" };
+        var onTarget = new RingFling.Data.Meta.ChallengeDef { challengeId = "on", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = "{\"type\":\"TripHop\",\"restriction\":\"Tier>=1\"}" };
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(use, onTarget);
+        var other = opponents[0];
+        bool Down() => other.puck!.puckAnimator!.GetBool("tripped");
+
+        context.TriggerTrip(other, true);
+        context.TriggerTrip(other, true);
+
+        var trips = replay.recordedEvents.OfType<TripHopAbility.TriggerTripHopEventData>().ToList();
+        Assert.Equal(2, trips.Count);
+        Assert.Equal((1, 1), (challenges.Recorded(use), challenges.Recorded(onTarget)));
+        Assert.True(Down());
+        context.TriggerTrip(other, false);
+        Assert.False(Down());
+        Assert.Equal((1, 1), (challenges.Recorded(use), challenges.Recorded(onTarget)));
+        Assert.Equal(3, replay.recordedEvents.OfType<TripHopAbility.TriggerTripHopEventData>().Count());
+    }
+
+    /// <summary>With trips left the coin runs on after a trip; the last one halts it a quarter second later.</summary>
+    [Fact]
+    public void Only_the_last_trip_of_a_fling_halts_the_coin()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "251");
+        using var fixture = f;
+        var context = Armed(mover);
+        Assert.True(context.stopAfterLastTrip);
+        MovesOnTheRingTests.Stand(mover, -150f, -200f);
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        var run = Assert.IsType<TripHopBumpAttack.TripHopState>(mover.bumpAttackState);
+        context.numTripsLeftInTurn = 2f;
+        float end = run.endTime;
+
+        context.TriggerTrip(opponents[0], true);
+        Assert.Equal(end, run.endTime);
+        context.TriggerTrip(opponents[1], true);
+        Assert.Equal(run.attackTime + 0.25f, run.endTime);
+    }
+
+    /// <summary>The coin's bumps hurt as the move's damage, with its context, not as plain bumps.</summary>
+    [Fact]
+    public void The_coin_s_bumps_deal_the_move_s_damage()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "251");
+        using var fixture = f;
+        var context = Armed(mover);
+        (Wrestler.DamageType type, RingFling.Bout.Abilities.Ability.Context? by)? seen = null;
+        opponents[0].health.onAdjustDamage += (_, message) => seen = (message.damageType, message.abilityContext);
+        mover.ApplyBumpPain(opponents[0], null, null, new Vector2(0f, 1f), null);
+        Assert.Equal((Wrestler.DamageType.Ability, context), seen);
+    }
+
+    /// <summary>The coin's turning is recorded for the peer, ends the wind-up, and turns the puck into the coin or back.</summary>
+    [Theory]
+    [InlineData(true, "TransitionToCoin")]
+    [InlineData(false, "TransitionFromCoin")]
+    public void The_coin_transition_is_recorded_and_turns_the_puck(bool toCoin, string state)
+    {
+        var (f, match, mover, _, _) = MovesOnTheRingTests.Ring("251");
+        using var fixture = f;
+        var context = Armed(mover);
+        var replay = match.replayController!;
+        replay.isRecording = true;
+        context.SetWindUp(new Vector2(0f, 150f));
+        if (!toCoin)
+        {
+            context.TriggerCoinTransition(true);
+            f.StepUntil(() => false, 1f);
+        }
+
+        context.TriggerCoinTransition(toCoin);
+        f.host.Step();
+
+        Assert.False(context.windUpStarted);
+        Assert.Equal(toCoin, replay.recordedEvents.OfType<TripHopAbility.TriggerCoinTransitionEventData>().Last().toCoin);
+        Assert.True(Ko8.AnimationUtils.IsInState(mover.puck!.puckAnimator!, state));
     }
 }
