@@ -261,4 +261,31 @@ public class GrappleTests
         Assert.True(grapple.IsGrappled(target));
         Assert.Equal(grapple.jumpRangeNerf, target.jumpRangeMultiplier);
     }
+
+    /// <summary>Every step of a hold is recorded for the peer: the seizing, a break, and each of the two flings' ends.</summary>
+    [Fact]
+    public void Each_start_and_end_of_a_hold_is_recorded_by_its_kind()
+    {
+        var (f, match, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        using var fixture = f;
+        var grapple = GrappleOf(mover);
+        grapple.derivedAbility.p2pAnimationGrapple = [];
+        var replay = match.replayController!;
+        replay.isRecording = true;
+        MovesOnTheRingTests.Stand(mover, -150f, -100f);
+        MovesOnTheRingTests.Stand(opponents[0], -150f, 100f);
+
+        grapple.TriggerGrapple(opponents[0]);
+        grapple.TriggerBreakGrapple(opponents[0]);
+        grapple.TriggerGrapple(opponents[0]);
+        grapple.TriggerEndGrappleForGrappledFling(opponents[0], Vector2.Zero);
+        grapple.TriggerGrapple(opponents[0]);
+        grapple.TriggerEndGrappleForGrapplerFling(opponents[0], Vector2.Zero);
+
+        Assert.Equal(
+            [Grapple.GrappleEventData.GrappleEventType.StartGrapple, Grapple.GrappleEventData.GrappleEventType.BreakGrapple,
+             Grapple.GrappleEventData.GrappleEventType.StartGrapple, Grapple.GrappleEventData.GrappleEventType.EndGrappleForGrappledFling,
+             Grapple.GrappleEventData.GrappleEventType.StartGrapple, Grapple.GrappleEventData.GrappleEventType.EndGrappleForGrapplerFling],
+            replay.recordedEvents.OfType<Grapple.GrappleEventData>().Select(e => e.eventType));
+    }
 }

@@ -250,4 +250,20 @@ public class HideTests
 
         Assert.Equal(hides, f.StepUntil(() => hide.hiding, 3f));
     }
+
+    /// <summary>The slide out and the way back in are recorded for the peer, the way back with its spot.</summary>
+    [Fact]
+    public void The_hide_and_the_return_are_recorded()
+    {
+        var (f, match, mover, _, _) = MovesOnTheRingTests.Ring("184");
+        using var fixture = f;
+        var hide = HideOf(mover);
+        var replay = match.replayController!;
+        replay.isRecording = true;
+        hide.TriggerHide();
+        Assert.True(f.StepUntil(() => hide.hiding, 10f));
+        hide.TriggerReenter(new Vector2(30f, 240f));
+        Assert.Single(replay.recordedEvents.OfType<Hide.HideEventData>());
+        Assert.Equal(new Vector2(30f, 240f), Assert.Single(replay.recordedEvents.OfType<Hide.HideReenterEventData>()).position);
+    }
 }

@@ -185,10 +185,11 @@ public class ShowtimeTests
     [Fact]
     public void Stars_mark_the_summoning_until_the_fling_an_unknown_entry_is_left_out_and_one_without_an_entrance_is_put_on_its_spot()
     {
-        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring("295", "100");
+        var (f, match, mover, _, _) = MovesOnTheRingTests.Ring("295", "100");
         using var fixture = f;
         var context = (Showtime.ShowtimeContext)mover.GetAbilityContext(AbilityType.Showtime)!;
         var ability = context.derivedAbility;
+        match.replayController!.isRecording = true;
         ability.spotTemplates = ability.spotTemplates.Take(2).ToArray();
         var still = new Showtime.Minion { wrestlerId = ability.minions[1].wrestlerId };
         var nobody = new Showtime.Minion { wrestlerId = 99999 };
@@ -198,6 +199,10 @@ public class ShowtimeTests
         context.TriggerShowtime([(ability.minions[0], new Vector2(-100f, 100f)), (nobody, new Vector2(0f, 0f)), (still, new Vector2(100f, 100f))], () => flung = true, added);
 
         Assert.Equal(2, added.Count);
+        // The record names the minions made, each with its own entry's spot.
+        var record = Assert.Single(match.replayController.recordedEvents.OfType<Showtime.ShowtimeEventData>());
+        Assert.Equal([ability.minions[0].wrestlerId, still.wrestlerId], record.addedWrestlerDefIds);
+        Assert.Equal([new Vector2(-100f, 100f), new Vector2(100f, 100f)], record.positions);
         Assert.Equal(2, context.spots.Count);
         Assert.Same(mover.transform, context.spots[0].transform.parent);
         Assert.Same(added[0].transform, context.spots[1].transform.parent);
