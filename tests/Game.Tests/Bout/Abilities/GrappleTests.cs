@@ -288,4 +288,26 @@ public class GrappleTests
              Grapple.GrappleEventData.GrappleEventType.StartGrapple, Grapple.GrappleEventData.GrappleEventType.EndGrappleForGrapplerFling],
             replay.recordedEvents.OfType<Grapple.GrappleEventData>().Select(e => e.eventType));
     }
+
+    /// <summary>The holder's fling ending a hold hurts the held enemy with the move's damage, from the holder's side, and pushes the holder along its fling.</summary>
+    [Fact]
+    public void The_holder_s_fling_hurts_the_held_enemy_with_the_move_and_pushes_the_holder_along()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        using var fixture = f;
+        var grapple = GrappleOf(mover);
+        MovesOnTheRingTests.Stand(mover, -150f, -100f);
+        MovesOnTheRingTests.Stand(opponents[0], -150f, 100f);
+        grapple.StartGrapple(opponents[0]);
+        (Wrestler.DamageType type, RingFling.Bout.Abilities.Ability.Context? by, Vector2? from)? seen = null;
+        opponents[0].health.onAdjustDamage += (_, message) => seen = (message.damageType, message.abilityContext, message.direction);
+
+        grapple.TriggerEndGrappleForGrapplerFling(opponents[0], new Vector2(150f, 0f));
+
+        Assert.Equal(Wrestler.DamageType.Ability, seen!.Value.type);
+        Assert.Same(grapple, seen.Value.by);
+        Assert.True(seen.Value.from!.Value.Y > 0f);
+        Assert.True(mover.velocity.X > 0f);
+        Assert.Equal(0f, mover.velocity.Y, 0.01f);
+    }
 }
