@@ -299,15 +299,73 @@ public class GrappleTests
         MovesOnTheRingTests.Stand(mover, -150f, -100f);
         MovesOnTheRingTests.Stand(opponents[0], -150f, 100f);
         grapple.StartGrapple(opponents[0]);
-        (Wrestler.DamageType type, RingFling.Bout.Abilities.Ability.Context? by, Vector2? from)? seen = null;
-        opponents[0].health.onAdjustDamage += (_, message) => seen = (message.damageType, message.abilityContext, message.direction);
+        (Wrestler.DamageType type, RingFling.Bout.Abilities.Ability.Context? by, Vector2? from, bool area, bool particles)? seen = null;
+        opponents[0].health.onAdjustDamage += (_, message) => seen = (message.damageType, message.abilityContext, message.direction, message.isAoE, message.showParticles);
 
         grapple.TriggerEndGrappleForGrapplerFling(opponents[0], new Vector2(150f, 0f));
 
         Assert.Equal(Wrestler.DamageType.Ability, seen!.Value.type);
         Assert.Same(grapple, seen.Value.by);
         Assert.True(seen.Value.from!.Value.Y > 0f);
+        Assert.Equal((false, false), (seen.Value.area, seen.Value.particles));
         Assert.True(mover.velocity.X > 0f);
         Assert.Equal(0f, mover.velocity.Y, 0.01f);
+    }
+
+    /// <summary>
+    /// A turn's end seizes the closest enemy in reach, the reach's edge included; a break of the holder ends every
+    /// hold, one of a held enemy its own; a released enemy's fling drags nobody and its spring is gone.
+    /// </summary>
+    [Fact]
+    public void A_turn_end_seizes_the_closest_in_reach_and_breaks_end_holds_for_good()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        using var fixture = f;
+        var grapple = GrappleOf(mover);
+        grapple.derivedAbility.p2pAnimationGrapple = [];
+        MovesOnTheRingTests.Stand(mover, -150f, -100f);
+        MovesOnTheRingTests.Stand(opponents[0], -150f + grapple.radius, -100f);
+        MovesOnTheRingTests.Stand(opponents[1], 250f, 250f);
+        mover.matchEvents.onTurnComplete?.Invoke(opponents[1]);
+        Assert.True(grapple.IsGrappled(opponents[0]));
+        grapple.StartGrapple(opponents[1]);
+
+        opponents[1].BreakGrapple();
+        Assert.Equal([opponents[0]], grapple.activeGrapples.Select(g => g.target));
+        grapple.StartGrapple(opponents[1]);
+        mover.BreakGrapple();
+        Assert.Empty(grapple.activeGrapples);
+        f.host.Step();
+        Assert.DoesNotContain(mover.GetComponents<Engine.Physics.SpringJoint>(), j => j);
+
+        MovesOnTheRingTests.Stand(mover, -150f, -100f);
+        opponents[0].onFling?.Invoke(opponents[0], new Vector2(150f, 0f), false);
+        Assert.Equal(Vector2.Zero, mover.velocity);
+    }
+
+    /// <summary>The two pass through each other during the jump, and after a release until apart or for 0.3 seconds at most.</summary>
+    [Fact]
+    public void After_a_release_the_two_pass_through_each_other_for_0_3_seconds_at_most()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        using var fixture = f;
+        var grapple = GrappleOf(mover);
+        var target = opponents[0];
+        MovesOnTheRingTests.Stand(mover, -150f, -100f);
+        MovesOnTheRingTests.Stand(target, -150f, 100f);
+        bool Ignored() => Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, target.physicsCollider);
+        grapple.TriggerGrapple(target);
+        Assert.True(Ignored());
+        Assert.True(f.StepUntil(() => grapple.IsGrappled(target), 5f));
+
+        grapple.TriggerBreakGrapple(target);
+        f.host.RunFrame(0.1f);
+        MovesOnTheRingTests.Stand(mover, target.position.X, target.position.Y - 10f);
+        Assert.True(Ignored());
+        f.host.RunFrame(0.1f);
+        Assert.True(Ignored());
+        f.host.RunFrame(0.15f);
+        f.host.Step();
+        Assert.False(Ignored());
     }
 }
