@@ -266,4 +266,30 @@ public class HideTests
         Assert.Single(replay.recordedEvents.OfType<Hide.HideEventData>());
         Assert.Equal(new Vector2(30f, 240f), Assert.Single(replay.recordedEvents.OfType<Hide.HideReenterEventData>()).position);
     }
+
+    /// <summary>The rope's arrows show while the hide is on and at a fling with it on, and go at the fling's end; a fling with the hide off costs no use.</summary>
+    [Fact]
+    public void The_arrows_follow_the_switch_and_a_fling_with_the_hide_off_costs_no_use()
+    {
+        var (f, match, mover, _, _) = MovesOnTheRingTests.Ring("184");
+        using var fixture = f;
+        var hide = HideOf(mover);
+        var arrows = RingFling.Bout.Arena.instance!.topRopeArrows!;
+        int uses = hide.usesLeft;
+        hide.abilityToggledOn = true;
+        Assert.True(arrows.activeSelf);
+        hide.abilityToggledOn = false;
+        Assert.False(arrows.activeSelf);
+        mover.onFling?.Invoke(mover, new Vector2(0f, 100f), false);
+        Assert.False(arrows.activeSelf);
+        hide.abilityToggledOn = true;
+        mover.onFling?.Invoke(mover, new Vector2(0f, 100f), false);
+        Assert.True(arrows.activeSelf);
+        mover.onFlingEnd?.Invoke(mover, false);
+        Assert.False(arrows.activeSelf);
+        Assert.Equal(uses, hide.usesLeft + 1);
+
+        mover.onFlingEnd?.Invoke(mover, false);
+        Assert.Equal(uses, hide.usesLeft + 1);
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using RingFling.Bout.Abilities.Moves;
 using RingFling.Bout.Pvp;
+using Ko8;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 
@@ -207,11 +208,22 @@ public class ShowtimeTests
         Assert.Same(mover.transform, context.spots[0].transform.parent);
         Assert.Same(added[0].transform, context.spots[1].transform.parent);
         var stars = context.spots.ToList();
+        // In flight a dancer passes over everyone and its place is not sent to the peer.
+        Assert.True(added[0].isPositionVelocitySyncSuspended);
+        f.host.Step();
+        Assert.Equal(LayerUtils.LayerDisposal, added[0].gameObject.layer);
         Assert.True(f.StepUntil(() => added[1].position == new Vector2(100f, 100f), 1f));
         Assert.False(added[1].isInPointToPoint);
+        Assert.Equal(LayerUtils.LayerDefault, added[1].gameObject.layer);
         Assert.True(f.StepUntil(() => flung, 5f));
+        Assert.Equal(LayerUtils.LayerDefault, added[0].gameObject.layer);
         Assert.Empty(context.spots);
         f.host.Step();
         Assert.All(stars, s => Assert.False(s));
+
+        // Only a minion still standing is thrown at when its overlord goes down.
+        added[0].health.InstaKill();
+        mover.health.InstaKill();
+        Assert.Same(added[1], Assert.Single(EngineObject.FindObjectsOfType<RingFling.Bout.Thrown.ThrownObject>()).target);
     }
 }
