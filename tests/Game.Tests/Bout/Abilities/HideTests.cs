@@ -71,6 +71,12 @@ public class HideTests
             computer.onSelectedChanged?.Invoke(computer, true);
             Assert.Equal(on, its.abilityToggledOn);
         }
+        // Only its own selection decides; a deselection leaves the switch alone.
+        its.abilityToggledOn = false;
+        its.usesLeft = 1;
+        computer.health.SetHitPointsNoReadability((int)(0.2f * computer.health.HPMax));
+        computer.onSelectedChanged?.Invoke(computer, false);
+        Assert.False(its.abilityToggledOn);
     }
 
     [Fact]
@@ -291,5 +297,26 @@ public class HideTests
 
         mover.onFlingEnd?.Invoke(mover, false);
         Assert.Equal(uses, hide.usesLeft + 1);
+    }
+
+    /// <summary>A hide subscribes the return and the win's end of it once each, and the return lets go of itself once the holder is back.</summary>
+    [Fact]
+    public void A_hide_hears_of_the_next_turn_and_of_a_win_once_each_until_it_is_over()
+    {
+        var (f, match, mover, _, opponents) = MovesOnTheRingTests.Ring("184");
+        using var fixture = f;
+        var hide = HideOf(mover);
+        int Returns() => mover.matchEvents.onActiveWrestlerChanged?.GetInvocationList().Count(d => d.Target == hide && d.Method.Name == nameof(Hide.HideContext.ReenterRingIfAppropriate)) ?? 0;
+        int Wins() => match.events.onWin?.GetInvocationList().Count(d => d.Target == hide) ?? 0;
+        hide.TriggerHide();
+        Assert.Equal(1, Returns());
+        Assert.True(f.StepUntil(() => hide.hiding, 10f));
+        hide.StartHiding();
+        Assert.Equal(1, Wins());
+
+        hide.ReenterRingIfAppropriate(opponents[0], mover);
+        Assert.Equal(1, Returns());
+        hide.ReenterRingIfAppropriate(mover, opponents[0]);
+        Assert.Equal((0, 0), (Returns(), Wins()));
     }
 }
