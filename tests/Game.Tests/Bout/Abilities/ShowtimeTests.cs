@@ -200,6 +200,8 @@ public class ShowtimeTests
         context.TriggerShowtime([(ability.minions[0], new Vector2(-100f, 100f)), (nobody, new Vector2(0f, 0f)), (still, new Vector2(100f, 100f))], () => flung = true, added);
 
         Assert.Equal(2, added.Count);
+        // A player's troupe is the player's, no computer's and no bosses.
+        Assert.All(added, w => Assert.Equal((false, false), (w.isAI, w.isBoss)));
         // The record names the minions made, each with its own entry's spot.
         var record = Assert.Single(match.replayController.recordedEvents.OfType<Showtime.ShowtimeEventData>());
         Assert.Equal([ability.minions[0].wrestlerId, still.wrestlerId], record.addedWrestlerDefIds);
