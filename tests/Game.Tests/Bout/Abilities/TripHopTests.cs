@@ -284,6 +284,7 @@ public class TripHopTests
     [InlineData("below half health, nobody in the ring", false)]
     [InlineData("last round", true)]
     [InlineData("three enemies", true)]
+    [InlineData("three enemies, one knocked out", false)]
     public void The_computer_fires_the_coin_when(string situation, bool sensible)
     {
         var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(103, "251");
@@ -309,10 +310,13 @@ public class TripHopTests
                 RingFling.Bout.Progress.BoutProgress.instance.roundNumber++;
                 break;
             case "three enemies":
+            case "three enemies, one knocked out":
+                if (situation.EndsWith("knocked out", StringComparison.Ordinal))
+                    opponents[1].health.InstaKill();
                 opponents[0].AddAbility(AbilityDef.FindById("showtime")!, 1, false);
                 var showtime = (Showtime.ShowtimeContext)opponents[0].GetAbilityContext(AbilityType.Showtime)!;
                 showtime.TriggerShowtime([(showtime.derivedAbility.minions[0], new Vector2(0f, 0f))], () => { }, null);
-                Assert.Equal(3, opponents[0].team!.GetWrestlerCount(true, true));
+                Assert.Equal(3, opponents[0].team!.GetWrestlerCount(false, true));
                 break;
         }
         Assert.Equal(sensible, context.IsUsingCountdownSensible());
@@ -476,5 +480,20 @@ public class TripHopTests
         Assert.False(context.windUpStarted);
         Assert.Equal(toCoin, replay.recordedEvents.OfType<TripHopAbility.TriggerCoinTransitionEventData>().Last().toCoin);
         Assert.True(Ko8.AnimationUtils.IsInState(mover.puck!.puckAnimator!, state));
+    }
+
+    /// <summary>Damage lifts a tripped wrestler when the tripper is not the one moving, even with its coin still armed.</summary>
+    [Fact]
+    public void A_tripped_wrestler_hurt_while_the_armed_tripper_is_not_moving_gets_up()
+    {
+        var (f, _, mover, mates, opponents) = MovesOnTheRingTests.RingOf(102, "100", "251");
+        using var fixture = f;
+        var tripper = mates[0];
+        var context = MovesOnTheRingTests.Armed<TripHopAbility.TripHopContext>(tripper, AbilityType.TripHop);
+        Assert.True(tripper.usingCountdown);
+        context.TriggerTrip(opponents[0], true);
+        var cookie = opponents[0].FindCookie<TripHopAbility.TripHopCookie>()!;
+        Hit(mover, opponents[0]);
+        Assert.False(cookie.isTripped);
     }
 }
