@@ -50,6 +50,25 @@ public sealed class FusionTests
         Assert.All(ids, id => Assert.False(rig.user.HasSection("w_" + id)));
     }
 
+    // The same character's multiplier (1.5, 1.5, 2, 2, …) and extra (50, 100, 200, 400, …) follow the target's own tier.
+    [Theory]
+    [InlineData(101, 100, 100, 3, 88)] // 1.5 × 1.5 × 50 = 112.5, rounded up, + 100
+    [InlineData(102, 100, 100, 5, 0)] // 1.5 × 2 × 50 + 200 = 350, exactly level 5
+    [InlineData(203, 200, 200, 7, 25)] // 1.5 × 2 × 100 + 400 = 700
+    public void The_same_characters_bonuses_follow_the_targets_tier(int targetDef, int coachDef, int cost, int levelAfter, int lxpAfter)
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "cash", 1000);
+        rig.Seed("w_1", "def", targetDef);
+        rig.Seed("w_1", "level", 1);
+        rig.Seed("w_1", "lxp", 0);
+        rig.Seed("w_10", "def", coachDef);
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[10],\"type\":\"xp\"}")));
+        Assert.Equal(1000 - cost, rig.Cash);
+        Assert.Equal((levelAfter, lxpAfter), (rig.Int("w_1", "level"), rig.Int("w_1", "lxp")));
+    }
+
     [Fact]
     public void A_wrestler_at_its_maximum_level_is_not_trained_and_keeps_its_material_and_cash()
     {

@@ -15,6 +15,18 @@ public sealed class DailyRewardTests
 
     static List<int> Opened(params int[] tiles) => Enumerable.Range(0, DailyRewardRules.BOARD_SIZE).Select(i => tiles.Contains(i) ? 1 : 0).ToList();
 
+    /// <summary>Today's board of cash on every tile but the first ones given, none opened but those given.</summary>
+    static void Deal(EconomyRig rig, int amount, string[]? first = null, List<int>? opened = null)
+    {
+        var codes = Enumerable.Repeat("c", DailyRewardRules.BOARD_SIZE).ToList();
+        for (int i = 0; i < (first?.Length ?? 0); i++)
+            codes[i] = first![i];
+        rig.Seed("profile", "rwdday", rig.now / LocalServer.Events.EventCalendar.DAY_MS);
+        rig.Seed("profile", "rwdb", codes);
+        rig.Seed("profile", "rwda", Enumerable.Repeat(amount, DailyRewardRules.BOARD_SIZE).ToList());
+        rig.Seed("profile", "rwdt", opened ?? Opened());
+    }
+
     static string Buy(int index, int nth) => $"{{\"idx\":{index},\"sku\":\"{DailyRewardRules.PURCHASE_SKUS[nth]}\"}}";
 
     [Fact]
@@ -77,10 +89,7 @@ public sealed class DailyRewardTests
     {
         using var rig = new EconomyRig();
         // Today's board holds cash alone, so the gold seen is what the pick cost.
-        rig.Seed("profile", "rwdday", rig.now / LocalServer.Events.EventCalendar.DAY_MS);
-        rig.Seed("profile", "rwdb", Enumerable.Repeat("c", DailyRewardRules.BOARD_SIZE).ToList());
-        rig.Seed("profile", "rwda", Enumerable.Repeat(100, DailyRewardRules.BOARD_SIZE).ToList());
-        rig.Seed("profile", "rwdt", Enumerable.Repeat(0, DailyRewardRules.BOARD_SIZE).ToList());
+        Deal(rig, 100);
         rig.Seed("profile", "gold", 14);
         Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, rig.Error(CommandNames.PURCHASE_DAILY_REWARD, Buy(0, 0)));
         rig.Seed("profile", "gold", 15 + 25);
@@ -117,16 +126,96 @@ public sealed class DailyRewardTests
         Assert.Equal(2, Free(rig));
     }
 
+    /// <summary>The running frenzy's basic perk made a sponsor-time perk of twelve hours.</summary>
+    static EconomyRig WithFrenzySponsorTime() => new(editSheets: sheets =>
+    {
+        var file = Path.Combine(sheets, "subscriptionperks.csv");
+        var lines = File.ReadAllLines(file).Select(l => l.StartsWith("perk_event_passes,", StringComparison.Ordinal) ? "perk_event_passes,SponsorRewardTime,43200000,perk_sponsor_time_desc" : l);
+        File.WriteAllLines(file, lines);
+    });
+
+    static string Update(string perk) => $"{{\"sponsorTimePerkId\":\"{perk}\"}}";
+
+    [Fact]
+    public void ASponsorTimePerkShortensTheTimeOutOnlyWhenTheClientNamesOneInForceOfThatType()
+    {
+        using var rig = WithFrenzySponsorTime();
+        var frenzy = rig.server.features.calendar.Running(LocalServer.Events.ShippedCalendar.FRENZY, rig.now)!;
+        rig.Seed("profile", "ldr", rig.now - Timeout / 2);
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(0, Free(rig));
+        // The premium perk is not in force without the premium tier, and once it is, it is of another type.
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD, Update("perk_sponsor_gift"));
+        Assert.Equal(0, Free(rig));
+        rig.Seed(LocalServer.Events.ServerEventRules.FRENZY_SECTION, "upev", new List<int> { frenzy.id });
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD, Update("perk_sponsor_gift"));
+        Assert.Equal(0, Free(rig));
+
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD, Update("perk_event_passes"));
+        Assert.Equal(1, Free(rig));
+    }
+
+    [Fact]
+    public void BelowTheMaximumThePartOfATimeOutAlreadyWaitedCountsTowardsTheNextPick()
+    {
+        using var rig = new EconomyRig();
+        var frenzy = rig.server.features.calendar.Running(LocalServer.Events.ShippedCalendar.FRENZY, rig.now)!;
+        rig.Seed(LocalServer.Events.ServerEventRules.FRENZY_SECTION, "upev", new List<int> { frenzy.id });
+        rig.Seed("profile", "ldr", rig.now - Timeout - Timeout / 2);
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(1, Free(rig));
+        rig.now += Timeout / 2 - 1;
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(1, Free(rig));
+        rig.now += 1;
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(2, Free(rig));
+        // Full now: the clock waits, so a long absence earns no third.
+        rig.now += 5 * Timeout;
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(2, Free(rig));
+    }
+
+    // The price rises with each pick bought today, and the third price holds from the third on.
+    [Theory]
+    [InlineData(2, 40)]
+    [InlineData(7, 40)]
+    public void FromTheThirdBoughtPickOnEachCostsTheThirdPrice(int boughtToday, int price)
+    {
+        using var rig = new EconomyRig();
+        Deal(rig, 100);
+        rig.Seed("profile", "srpt", boughtToday);
+        rig.Seed("profile", "gold", 100);
+        Assert.Null(rig.Error(CommandNames.PURCHASE_DAILY_REWARD, Buy(0, 2)));
+        Assert.Equal(100 - price, rig.Gold);
+        Assert.Equal(boughtToday + 1, rig.Int("profile", "srpt"));
+    }
+
+    [Fact]
+    public void ALootTableTilePaysItsTableAndRepliesWithTheDropsInPlaceOfAnAmount()
+    {
+        using var rig = new EconomyRig();
+        Deal(rig, 7, ["tablid_lt_event_small", "w130"]);
+        rig.Seed("profile", "fdr", 2);
+        int gold = rig.Gold, cash = rig.Cash;
+
+        var reply = EconomyRig.Custom(rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
+        // The small event table pays 30 gold and 100 cash.
+        Assert.Equal((gold + 30, cash + 100), (rig.Gold, rig.Cash));
+        Assert.Equal(("tablid_lt_event_small", 0), (reply.GetProperty("reward").GetString(), reply.GetProperty("amount").GetInt32()));
+        Assert.Equal("[1,\"lt_event_small\",2,\"lt_event_small\"]", reply.GetProperty("dropped").GetRawText());
+
+        int cards = rig.user.keysCache.Keys.Count(k => k.StartsWith("w_", StringComparison.Ordinal));
+        reply = EconomyRig.Custom(rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(1)));
+        Assert.Equal(7, reply.GetProperty("amount").GetInt32());
+        Assert.Equal(cards + 1, rig.user.keysCache.Keys.Count(k => k.StartsWith("w_", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void TheBoardCountsWhatItHidesByKindAndStartsAgainByItselfOnceTheLastTileIsOpen()
     {
         using var rig = new EconomyRig();
-        rig.Seed("profile", "rwdday", rig.now / LocalServer.Events.EventCalendar.DAY_MS);
-        var codes = Enumerable.Repeat("c", DailyRewardRules.BOARD_SIZE).ToList();
-        (codes[0], codes[1]) = ("g", "w130");
-        rig.Seed("profile", "rwdb", codes);
-        rig.Seed("profile", "rwda", Enumerable.Repeat(10, DailyRewardRules.BOARD_SIZE).ToList());
-        rig.Seed("profile", "rwdt", Opened(Enumerable.Range(3, DailyRewardRules.BOARD_SIZE - 3).ToArray()));
+        Deal(rig, 10, ["g", "w130"], Opened(Enumerable.Range(3, DailyRewardRules.BOARD_SIZE - 3).ToArray()));
         rig.Seed("profile", "fdr", 3);
         rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(2));
         Assert.Equal(1, rig.user.GetIntDict("profile", "rwds")["gold"]);
