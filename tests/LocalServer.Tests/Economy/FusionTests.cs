@@ -69,6 +69,22 @@ public sealed class FusionTests
         Assert.Equal((levelAfter, lxpAfter), (rig.Int("w_1", "level"), rig.Int("w_1", "lxp")));
     }
 
+    // The global accelerator multiplies each coach's experience, rounded up coach by coach.
+    [Fact]
+    public void The_global_accelerator_raises_each_coachs_experience_rounded_up()
+    {
+        using var rig = new EconomyRig("global xp accelerator,1.01\n");
+        rig.Seed("profile", "cash", 1000);
+        rig.Seed("w_1", "level", 1);
+        rig.Seed("w_1", "lxp", 0);
+        rig.Seed("w_10", "def", 110);
+        rig.Seed("w_11", "def", 110);
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[10,11],\"type\":\"xp\"}")));
+        // 50 × 1.01 = 50.5 becomes 51 for each, 102 in all: level 2 and 52 over.
+        Assert.Equal((2, 52), (rig.Int("w_1", "level"), rig.Int("w_1", "lxp")));
+    }
+
     [Fact]
     public void A_wrestler_at_its_maximum_level_is_not_trained_and_keeps_its_material_and_cash()
     {
