@@ -79,9 +79,24 @@ public sealed class DailyRewardTests
 
         rig.Seed("profile", "fdr", 1);
         rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(2));
+        rig.Seed("profile", "srpt", 2);
         rig.now += Timeout;
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
         Assert.Equal(Opened(), rig.user.GetIntList("profile", "rwdt"));
+        Assert.Equal(0, rig.Int("profile", "srpt"));
+        // The board names the loot tables its tiles pay, each once.
+        var tables = rig.user.GetStrList("profile", "rwdb").Where(c => c.StartsWith("tablid_", StringComparison.Ordinal)).Select(c => c["tablid_".Length..]).Distinct();
+        Assert.Equal(string.Join(",", tables), rig.user.GetStr("profile", "rwdltables"));
+    }
+
+    [Fact]
+    public void TodaysBoardOfTooFewTilesIsMadeAnew()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "rwdday", rig.now / LocalServer.Events.EventCalendar.DAY_MS);
+        rig.Seed("profile", "rwdb", new List<string> { "c", "g" });
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(DailyRewardRules.BOARD_SIZE, rig.user.GetStrList("profile", "rwdb").Count);
     }
 
     [Fact]
