@@ -85,6 +85,20 @@ public sealed class FusionTests
         Assert.Equal((2, 52), (rig.Int("w_1", "level"), rig.Int("w_1", "lxp")));
     }
 
+    // Without per-tier lists the same character gives only the role's bonus: 1.5 × 50 = 75.
+    [Fact]
+    public void Without_per_tier_lists_the_same_character_adds_no_bonus_of_its_own()
+    {
+        using var rig = new EconomyRig("fusion self multiplier per tier,\nfusion self additional per tier,\n");
+        rig.Seed("profile", "cash", 1000);
+        rig.Seed("w_1", "level", 1);
+        rig.Seed("w_1", "lxp", 0);
+        rig.Seed("w_10", "def", 100);
+
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[10],\"type\":\"xp\"}")));
+        Assert.Equal((2, 25), (rig.Int("w_1", "level"), rig.Int("w_1", "lxp")));
+    }
+
     [Fact]
     public void A_wrestler_at_its_maximum_level_is_not_trained_and_keeps_its_material_and_cash()
     {

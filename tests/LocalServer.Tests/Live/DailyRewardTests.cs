@@ -27,7 +27,10 @@ public sealed class DailyRewardTests
         rig.Seed("profile", "rwdt", opened ?? Opened());
     }
 
-    static string Buy(int index, int nth) => $"{{\"idx\":{index},\"sku\":\"{DailyRewardRules.PURCHASE_SKUS[nth]}\"}}";
+    /// <summary>The bought picks' products as the store sheet names them, in the order their price rises.</summary>
+    static readonly string[] PurchaseSkus = ["se.tarvo.qrw.dailypurchase", "se.tarvo.qrw.dailypurchase2", "se.tarvo.qrw.dailypurchase3"];
+
+    static string Buy(int index, int nth) => $"{{\"idx\":{index},\"sku\":\"{PurchaseSkus[nth]}\"}}";
 
     [Fact]
     public void FreePicksGrowOnePerTimeOutUpToTheMaximumAndEachOfferIsTakenOnce()
@@ -84,9 +87,22 @@ public sealed class DailyRewardTests
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
         Assert.Equal(Opened(), rig.user.GetIntList("profile", "rwdt"));
         Assert.Equal(0, rig.Int("profile", "srpt"));
+        // The new board's hidden offers are counted, its one featured wrestler apart.
+        var board = rig.user.GetStrList("profile", "rwdb");
+        int wrestlerTiles = board.Count(c => c.StartsWith('w'));
+        Assert.Equal(DailyRewardRules.BOARD_SIZE - wrestlerTiles, rig.user.GetIntDict("profile", "rwds").Values.Sum());
         // The board names the loot tables its tiles pay, each once.
         var tables = rig.user.GetStrList("profile", "rwdb").Where(c => c.StartsWith("tablid_", StringComparison.Ordinal)).Select(c => c["tablid_".Length..]).Distinct();
         Assert.Equal(string.Join(",", tables), rig.user.GetStr("profile", "rwdltables"));
+    }
+
+    [Fact]
+    public void AFreePickBeforeAnyUpdateIsTakenFromTheDaysNewBoard()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "fdr", 1);
+        Assert.Null(rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
+        Assert.Equal(Opened(0), rig.user.GetIntList("profile", "rwdt"));
     }
 
     [Fact]
@@ -175,6 +191,8 @@ public sealed class DailyRewardTests
     {
         using var rig = new EconomyRig();
         var frenzy = rig.server.features.calendar.Running(LocalServer.Events.ShippedCalendar.FRENZY, rig.now)!;
+        // From the frenzy's first hour, so that its premium's second pick lasts the whole test.
+        rig.now = frenzy.start + 3_600_000;
         rig.Seed(LocalServer.Events.ServerEventRules.FRENZY_SECTION, "upev", new List<int> { frenzy.id });
         rig.Seed("profile", "ldr", rig.now - Timeout - Timeout / 2);
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
@@ -185,8 +203,10 @@ public sealed class DailyRewardTests
         rig.now += 1;
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
         Assert.Equal(2, Free(rig));
-        // Full now: the clock waits, so a long absence earns no third.
-        rig.now += 5 * Timeout;
+        // One pick spent: a long absence earns back only the one missing.
+        rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(0));
+        rig.now += 2 * Timeout;
+        Assert.True(frenzy.IsRunning(rig.now), "the frenzy raising the maximum has ended");
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
         Assert.Equal(2, Free(rig));
     }
@@ -223,6 +243,7 @@ public sealed class DailyRewardTests
         int cards = rig.user.keysCache.Keys.Count(k => k.StartsWith("w_", StringComparison.Ordinal));
         reply = EconomyRig.Custom(rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(1)));
         Assert.Equal(7, reply.GetProperty("amount").GetInt32());
+        Assert.False(reply.TryGetProperty("dropped", out _));
         Assert.Equal(cards + 1, rig.user.keysCache.Keys.Count(k => k.StartsWith("w_", StringComparison.Ordinal)));
     }
 
@@ -233,12 +254,14 @@ public sealed class DailyRewardTests
         Deal(rig, 10, ["g", "w130"], Opened(Enumerable.Range(3, DailyRewardRules.BOARD_SIZE - 3).ToArray()));
         rig.Seed("profile", "fdr", 3);
         rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(2));
-        Assert.Equal(1, rig.user.GetIntDict("profile", "rwds")["gold"]);
+        Assert.Equal((1, 0), (rig.user.GetIntDict("profile", "rwds")["gold"], rig.user.GetIntDict("profile", "rwds").GetValueOrDefault("cash")));
         Assert.Equal("130", rig.user.GetStr("profile", "wrwd"));
         rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(1));
         Assert.Equal("", rig.user.GetStr("profile", "wrwd"));
 
+        int gold = rig.Gold;
         rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(0));
+        Assert.Equal(gold + 10, rig.Gold);
         Assert.Equal(Opened(), rig.user.GetIntList("profile", "rwdt"));
         Assert.Empty(rig.user.GetStrList("profile", "edr"));
     }

@@ -101,5 +101,31 @@ public sealed class ServerLootTests : IDisposable
         Assert.Equal(1, player.Currency("plain"));
     }
 
+    // Every kind of loot sheet is read: its headers give the distribution, its contents the rows.
+    [Theory]
+    [InlineData("shared")]
+    [InlineData("bundle")]
+    [InlineData("vendor")]
+    [InlineData("leaderboard")]
+    [InlineData("store")]
+    [InlineData("ads")]
+    [InlineData("subscriptiondailydelivery")]
+    public void Every_kind_of_loot_sheet_is_read(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("loot-kind-");
+        try
+        {
+            File.WriteAllLines(Path.Combine(folder.FullName, kind + "loottableheaders.csv"), ["loottableid,distribution", "both,All"]);
+            File.WriteAllLines(Path.Combine(folder.FullName, kind + "loottablecontents.csv"),
+                ["id,loottableid,contenttype,contentid,quantity,weighting", "1,both,currency,first,1,", "2,both,currency,second,1,"]);
+            Assert.True(ServerLoot.Load(folder.FullName).Grant(player, "both", new Random(1), dropped));
+            Assert.Equal((1, 1), (player.Currency("first"), player.Currency("second")));
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
+    }
+
     int CountOf(int rowId) => dropped.Where((_, i) => i % 2 == 0).Count(id => (int)id == rowId);
 }
