@@ -50,6 +50,20 @@ public sealed class FusionTests
         Assert.All(ids, id => Assert.False(rig.user.HasSection("w_" + id)));
     }
 
+    /// <summary>Card 1 made a level-1 wrestler of the definition and trained with new coaches of the others; its level and experience after.</summary>
+    static (int level, int lxp) TrainFromLevelOne(EconomyRig rig, int targetDef, params int[] coachDefs)
+    {
+        rig.Seed("profile", "cash", 1000);
+        rig.Seed("w_1", "def", targetDef);
+        rig.Seed("w_1", "level", 1);
+        rig.Seed("w_1", "lxp", 0);
+        for (int i = 0; i < coachDefs.Length; i++)
+            rig.Seed("w_" + (10 + i), "def", coachDefs[i]);
+        var coaches = string.Join(",", Enumerable.Range(10, coachDefs.Length));
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[" + coaches + "],\"type\":\"xp\"}")));
+        return (rig.Int("w_1", "level"), rig.Int("w_1", "lxp"));
+    }
+
     // The same character's multiplier (1.5, 1.5, 2, 2, …) and extra (50, 100, 200, 400, …) follow the target's own tier.
     [Theory]
     [InlineData(101, 100, 100, 3, 88)] // 1.5 × 1.5 × 50 = 112.5, rounded up, + 100
@@ -58,15 +72,8 @@ public sealed class FusionTests
     public void The_same_characters_bonuses_follow_the_targets_tier(int targetDef, int coachDef, int cost, int levelAfter, int lxpAfter)
     {
         using var rig = new EconomyRig();
-        rig.Seed("profile", "cash", 1000);
-        rig.Seed("w_1", "def", targetDef);
-        rig.Seed("w_1", "level", 1);
-        rig.Seed("w_1", "lxp", 0);
-        rig.Seed("w_10", "def", coachDef);
-
-        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[10],\"type\":\"xp\"}")));
+        Assert.Equal((levelAfter, lxpAfter), TrainFromLevelOne(rig, targetDef, coachDef));
         Assert.Equal(1000 - cost, rig.Cash);
-        Assert.Equal((levelAfter, lxpAfter), (rig.Int("w_1", "level"), rig.Int("w_1", "lxp")));
     }
 
     // The global accelerator multiplies each coach's experience, rounded up coach by coach.
@@ -74,15 +81,8 @@ public sealed class FusionTests
     public void The_global_accelerator_raises_each_coachs_experience_rounded_up()
     {
         using var rig = new EconomyRig("global xp accelerator,1.01\n");
-        rig.Seed("profile", "cash", 1000);
-        rig.Seed("w_1", "level", 1);
-        rig.Seed("w_1", "lxp", 0);
-        rig.Seed("w_10", "def", 110);
-        rig.Seed("w_11", "def", 110);
-
-        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[10,11],\"type\":\"xp\"}")));
         // 50 × 1.01 = 50.5 becomes 51 for each, 102 in all: level 2 and 52 over.
-        Assert.Equal((2, 52), (rig.Int("w_1", "level"), rig.Int("w_1", "lxp")));
+        Assert.Equal((2, 52), TrainFromLevelOne(rig, 100, 110, 110));
     }
 
     // Without per-tier lists the same character gives only the role's bonus: 1.5 × 50 = 75.
@@ -90,13 +90,7 @@ public sealed class FusionTests
     public void Without_per_tier_lists_the_same_character_adds_no_bonus_of_its_own()
     {
         using var rig = new EconomyRig("fusion self multiplier per tier,\nfusion self additional per tier,\n");
-        rig.Seed("profile", "cash", 1000);
-        rig.Seed("w_1", "level", 1);
-        rig.Seed("w_1", "lxp", 0);
-        rig.Seed("w_10", "def", 100);
-
-        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[10],\"type\":\"xp\"}")));
-        Assert.Equal((2, 25), (rig.Int("w_1", "level"), rig.Int("w_1", "lxp")));
+        Assert.Equal((2, 25), TrainFromLevelOne(rig, 100, 100));
     }
 
     [Fact]
