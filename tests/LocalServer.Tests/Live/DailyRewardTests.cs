@@ -106,6 +106,22 @@ public sealed class DailyRewardTests
     }
 
     [Fact]
+    public void EveryTileOfANewBoardPaysGoldCashOrAWrestler()
+    {
+        using var rig = new EconomyRig();
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        rig.Seed("profile", "fdr", DailyRewardRules.BOARD_SIZE);
+        int Cards() => rig.user.keysCache.Keys.Count(k => k.StartsWith("w_", StringComparison.Ordinal));
+        for (int i = 0; i < DailyRewardRules.BOARD_SIZE; i++)
+        {
+            var before = (rig.Gold, rig.Cash, Cards());
+            Assert.Null(rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(i)));
+            var after = (rig.Gold, rig.Cash, Cards());
+            Assert.True(after.Item1 > before.Item1 || after.Item2 > before.Item2 || after.Item3 > before.Item3, $"tile {i} paid nothing");
+        }
+    }
+
+    [Fact]
     public void TodaysBoardOfTooFewTilesIsMadeAnew()
     {
         using var rig = new EconomyRig();
