@@ -246,7 +246,7 @@ public sealed class DailyRewardTests
     public void ALootTableTilePaysItsTableAndRepliesWithTheDropsInPlaceOfAnAmount()
     {
         using var rig = new EconomyRig();
-        Deal(rig, 7, ["tablid_lt_event_small", "w130"]);
+        Deal(rig, 7, ["tablid_lt_event_small", "w130", "tablid_lt_event_small"]);
         rig.Seed("profile", "fdr", 2);
         int gold = rig.Gold, cash = rig.Cash;
 
@@ -255,6 +255,8 @@ public sealed class DailyRewardTests
         Assert.Equal((gold + 30, cash + 100), (rig.Gold, rig.Cash));
         Assert.Equal(("tablid_lt_event_small", 0), (reply.GetProperty("reward").GetString(), reply.GetProperty("amount").GetInt32()));
         Assert.Equal("[1,\"lt_event_small\",2,\"lt_event_small\"]", reply.GetProperty("dropped").GetRawText());
+        // What the board still hides, by kind: the other table tile and the cash; the wrestler is featured apart.
+        Assert.Equal(new Dictionary<string, int> { ["loottabledrops"] = 1, ["cash"] = DailyRewardRules.BOARD_SIZE - 3 }, rig.user.GetIntDict("profile", "rwds"));
 
         int cards = rig.user.keysCache.Keys.Count(k => k.StartsWith("w_", StringComparison.Ordinal));
         reply = EconomyRig.Custom(rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(1)));
