@@ -173,11 +173,11 @@ public sealed class DailyRewardTests
         Assert.Equal(2, Free(rig));
     }
 
-    /// <summary>The running frenzy's basic perk made a sponsor-time perk of twelve hours.</summary>
-    static EconomyRig WithFrenzySponsorTime() => new(editSheets: sheets =>
+    /// <summary>The running frenzy's basic perk made a sponsor-time perk of the given milliseconds.</summary>
+    static EconomyRig WithFrenzySponsorTime(string ms = "43200000") => new(editSheets: sheets =>
     {
         var file = Path.Combine(sheets, "subscriptionperks.csv");
-        var lines = File.ReadAllLines(file).Select(l => l.StartsWith("perk_event_passes,", StringComparison.Ordinal) ? "perk_event_passes,SponsorRewardTime,43200000,perk_sponsor_time_desc" : l);
+        var lines = File.ReadAllLines(file).Select(l => l.StartsWith("perk_event_passes,", StringComparison.Ordinal) ? "perk_event_passes,SponsorRewardTime," + ms + ",perk_sponsor_time_desc" : l);
         File.WriteAllLines(file, lines);
     });
 
@@ -200,6 +200,15 @@ public sealed class DailyRewardTests
 
         rig.Run(CommandNames.UPDATE_DAILY_REWARD, Update("perk_event_passes"));
         Assert.Equal(1, Free(rig));
+    }
+
+    [Fact]
+    public void ASponsorTimeOfNothingEarnsNoPick()
+    {
+        using var rig = WithFrenzySponsorTime("0");
+        rig.Seed("profile", "ldr", rig.now - Timeout);
+        Assert.Null(rig.Error(CommandNames.UPDATE_DAILY_REWARD, Update("perk_event_passes")));
+        Assert.Equal(0, Free(rig));
     }
 
     [Fact]
