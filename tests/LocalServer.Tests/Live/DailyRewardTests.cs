@@ -129,6 +129,9 @@ public sealed class DailyRewardTests
         rig.Seed("profile", "rwdb", new List<string> { "c", "g" });
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
         Assert.Equal(DailyRewardRules.BOARD_SIZE, rig.user.GetStrList("profile", "rwdb").Count);
+        // The new board tells at once what it hides, its featured wrestler apart.
+        int wrestlerTiles = rig.user.GetStrList("profile", "rwdb").Count(c => c.StartsWith('w'));
+        Assert.Equal(DailyRewardRules.BOARD_SIZE - wrestlerTiles, rig.user.GetIntDict("profile", "rwds").Values.Sum());
     }
 
     [Fact]
