@@ -189,6 +189,34 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(ErrorCodes.ERR_PROMOTION_BLOCKED, Run(new PromoteWrestlerRequest { card = 1 }));
     }
 
+    /// <summary>Card 1 made a wrestler of the definition at the level, with its first pieces of gear.</summary>
+    void SetCard1(int def, int level, int gear) => Change(u =>
+    {
+        u.Set("w_1", "def", def, true);
+        u.Set("w_1", "level", level, true);
+        u.Set("w_1", "gear", Enumerable.Range(1, 3).Select(g => g <= gear ? g : 0).ToList(), true);
+    });
+
+    // Each requirement alone holds a promotion back: the maximum level (100: 3, 103: 8), a tier below the top, all three gear slots.
+    [Theory]
+    [InlineData(100, 2, 3)]
+    [InlineData(100, 3, 2)]
+    [InlineData(103, 8, 3)]
+    public void A_promotion_is_blocked_below_the_maximum_level_at_the_top_tier_or_without_all_its_gear(int def, int level, int gear)
+    {
+        SetCard1(def, level, gear);
+        Assert.Equal(ErrorCodes.ERR_PROMOTION_BLOCKED, Run(new PromoteWrestlerRequest { card = 1 }));
+        Assert.Equal(def, rig.CardInt(1, "def"));
+    }
+
+    [Fact]
+    public void A_tier_two_card_promoted_without_a_side_chosen_becomes_the_heel_before_the_face()
+    {
+        SetCard1(101, 5, 3);
+        Assert.Null(Run(new PromoteWrestlerRequest { card = 1 }));
+        Assert.Equal(102, rig.CardInt(1, "def"));
+    }
+
     [Fact]
     public void An_ascension_takes_three_cards_of_the_character_and_its_price_and_clears_them_from_the_squads()
     {

@@ -97,6 +97,10 @@ public sealed class EconomyCommandTests
         new("fuse wrestler without material", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[],\"type\":\"xp\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("fuse wrestler of no known type", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"melt\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("fuse wrestler with another's card", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[9],\"type\":\"xp\"}", ErrorCodes.ERR_CARD_NOT_OWNED),
+        new("fuse wrestler with one coach of another's", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4,9],\"type\":\"xp\"}", ErrorCodes.ERR_CARD_NOT_OWNED),
+        new("fuse wrestler with one coach from a squad", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4,2],\"type\":\"xp\"}", ErrorCodes.ERR_CARD_IN_SQUAD),
+        new("fuse wrestler into another's card", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":9,\"cids\":[4],\"type\":\"xp\"}", ErrorCodes.ERR_CARD_NOT_OWNED),
+        new("fuse wrestler into a card of no known wrestler", r => { SpareCard(r); r.Seed("w_5", "def", 99999); }, CommandNames.FUSE_WRESTLER, "{\"id\":5,\"cids\":[4],\"type\":\"xp\"}", ErrorCodes.ERR_CARD_NOT_OWNED),
         // Ascension takes copies of the card's own wrestler at 1000 gold each, up to ascension level 5.
         new("ascend wrestler", r => Copies(r, 2000, 3, 100, 100), CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4,5],\"type\":\"ascend\"}", null, (r, _) =>
         {

@@ -50,6 +50,49 @@ public sealed class FusionTests
         Assert.All(ids, id => Assert.False(rig.user.HasSection("w_" + id)));
     }
 
+    /// <summary>Card 1 made a level-1 wrestler of the definition and trained with new coaches of the others; its level and experience after.</summary>
+    static (int level, int lxp) TrainFromLevelOne(EconomyRig rig, int targetDef, params int[] coachDefs)
+    {
+        rig.Seed("profile", "cash", 1000);
+        rig.Seed("w_1", "def", targetDef);
+        rig.Seed("w_1", "level", 1);
+        rig.Seed("w_1", "lxp", 0);
+        for (int i = 0; i < coachDefs.Length; i++)
+            rig.Seed("w_" + (10 + i), "def", coachDefs[i]);
+        var coaches = string.Join(",", Enumerable.Range(10, coachDefs.Length));
+        Assert.Null(EconomyRig.Error(rig.Run(CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[" + coaches + "],\"type\":\"xp\"}")));
+        return (rig.Int("w_1", "level"), rig.Int("w_1", "lxp"));
+    }
+
+    // The same character's multiplier (1.5, 1.5, 2, 2, …) and extra (50, 100, 200, 400, …) follow the target's own tier.
+    [Theory]
+    [InlineData(101, 100, 100, 3, 88)] // 1.5 × 1.5 × 50 = 112.5, rounded up, + 100
+    [InlineData(102, 100, 100, 5, 0)] // 1.5 × 2 × 50 + 200 = 350, exactly level 5
+    [InlineData(203, 200, 200, 7, 25)] // 1.5 × 2 × 100 + 400 = 700
+    public void The_same_characters_bonuses_follow_the_targets_tier(int targetDef, int coachDef, int cost, int levelAfter, int lxpAfter)
+    {
+        using var rig = new EconomyRig();
+        Assert.Equal((levelAfter, lxpAfter), TrainFromLevelOne(rig, targetDef, coachDef));
+        Assert.Equal(1000 - cost, rig.Cash);
+    }
+
+    // The global accelerator multiplies each coach's experience, rounded up coach by coach.
+    [Fact]
+    public void The_global_accelerator_raises_each_coachs_experience_rounded_up()
+    {
+        using var rig = new EconomyRig("global xp accelerator,1.01\n");
+        // 50 × 1.01 = 50.5 becomes 51 for each, 102 in all: level 2 and 52 over.
+        Assert.Equal((2, 52), TrainFromLevelOne(rig, 100, 110, 110));
+    }
+
+    // Without per-tier lists the same character gives only the role's bonus: 1.5 × 50 = 75.
+    [Fact]
+    public void Without_per_tier_lists_the_same_character_adds_no_bonus_of_its_own()
+    {
+        using var rig = new EconomyRig("fusion self multiplier per tier,\nfusion self additional per tier,\n");
+        Assert.Equal((2, 25), TrainFromLevelOne(rig, 100, 100));
+    }
+
     [Fact]
     public void A_wrestler_at_its_maximum_level_is_not_trained_and_keeps_its_material_and_cash()
     {

@@ -15,7 +15,22 @@ public sealed class DailyRewardTests
 
     static List<int> Opened(params int[] tiles) => Enumerable.Range(0, DailyRewardRules.BOARD_SIZE).Select(i => tiles.Contains(i) ? 1 : 0).ToList();
 
-    static string Buy(int index, int nth) => $"{{\"idx\":{index},\"sku\":\"{DailyRewardRules.PURCHASE_SKUS[nth]}\"}}";
+    /// <summary>Today's board of cash on every tile but the first ones given, none opened but those given.</summary>
+    static void Deal(EconomyRig rig, int amount, string[]? first = null, List<int>? opened = null)
+    {
+        var codes = Enumerable.Repeat("c", DailyRewardRules.BOARD_SIZE).ToList();
+        for (int i = 0; i < (first?.Length ?? 0); i++)
+            codes[i] = first![i];
+        rig.Seed("profile", "rwdday", rig.now / LocalServer.Events.EventCalendar.DAY_MS);
+        rig.Seed("profile", "rwdb", codes);
+        rig.Seed("profile", "rwda", Enumerable.Repeat(amount, DailyRewardRules.BOARD_SIZE).ToList());
+        rig.Seed("profile", "rwdt", opened ?? Opened());
+    }
+
+    /// <summary>The bought picks' products as the store sheet names them, in the order their price rises.</summary>
+    static readonly string[] PurchaseSkus = ["se.tarvo.qrw.dailypurchase", "se.tarvo.qrw.dailypurchase2", "se.tarvo.qrw.dailypurchase3"];
+
+    static string Buy(int index, int nth) => $"{{\"idx\":{index},\"sku\":\"{PurchaseSkus[nth]}\"}}";
 
     [Fact]
     public void FreePicksGrowOnePerTimeOutUpToTheMaximumAndEachOfferIsTakenOnce()
@@ -67,9 +82,56 @@ public sealed class DailyRewardTests
 
         rig.Seed("profile", "fdr", 1);
         rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(2));
+        rig.Seed("profile", "srpt", 2);
         rig.now += Timeout;
         rig.Run(CommandNames.UPDATE_DAILY_REWARD);
         Assert.Equal(Opened(), rig.user.GetIntList("profile", "rwdt"));
+        Assert.Equal(0, rig.Int("profile", "srpt"));
+        // The new board's hidden offers are counted, its one featured wrestler apart.
+        var board = rig.user.GetStrList("profile", "rwdb");
+        int wrestlerTiles = board.Count(c => c.StartsWith('w'));
+        Assert.Equal(DailyRewardRules.BOARD_SIZE - wrestlerTiles, rig.user.GetIntDict("profile", "rwds").Values.Sum());
+        // The board names the loot tables its tiles pay, each once.
+        var tables = rig.user.GetStrList("profile", "rwdb").Where(c => c.StartsWith("tablid_", StringComparison.Ordinal)).Select(c => c["tablid_".Length..]).Distinct();
+        Assert.Equal(string.Join(",", tables), rig.user.GetStr("profile", "rwdltables"));
+    }
+
+    [Fact]
+    public void AFreePickBeforeAnyUpdateIsTakenFromTheDaysNewBoard()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "fdr", 1);
+        Assert.Null(rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
+        Assert.Equal(Opened(0), rig.user.GetIntList("profile", "rwdt"));
+    }
+
+    [Fact]
+    public void EveryTileOfANewBoardPaysGoldCashOrAWrestler()
+    {
+        using var rig = new EconomyRig();
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        rig.Seed("profile", "fdr", DailyRewardRules.BOARD_SIZE);
+        int Cards() => rig.user.keysCache.Keys.Count(k => k.StartsWith("w_", StringComparison.Ordinal));
+        for (int i = 0; i < DailyRewardRules.BOARD_SIZE; i++)
+        {
+            var before = (rig.Gold, rig.Cash, Cards());
+            Assert.Null(rig.Error(CommandNames.SELECT_DAILY_REWARD, Pick(i)));
+            var after = (rig.Gold, rig.Cash, Cards());
+            Assert.True(after.Item1 > before.Item1 || after.Item2 > before.Item2 || after.Item3 > before.Item3, $"tile {i} paid nothing");
+        }
+    }
+
+    [Fact]
+    public void TodaysBoardOfTooFewTilesIsMadeAnew()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "rwdday", rig.now / LocalServer.Events.EventCalendar.DAY_MS);
+        rig.Seed("profile", "rwdb", new List<string> { "c", "g" });
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(DailyRewardRules.BOARD_SIZE, rig.user.GetStrList("profile", "rwdb").Count);
+        // The new board tells at once what it hides, its featured wrestler apart.
+        int wrestlerTiles = rig.user.GetStrList("profile", "rwdb").Count(c => c.StartsWith('w'));
+        Assert.Equal(DailyRewardRules.BOARD_SIZE - wrestlerTiles, rig.user.GetIntDict("profile", "rwds").Values.Sum());
     }
 
     [Fact]
@@ -77,10 +139,7 @@ public sealed class DailyRewardTests
     {
         using var rig = new EconomyRig();
         // Today's board holds cash alone, so the gold seen is what the pick cost.
-        rig.Seed("profile", "rwdday", rig.now / LocalServer.Events.EventCalendar.DAY_MS);
-        rig.Seed("profile", "rwdb", Enumerable.Repeat("c", DailyRewardRules.BOARD_SIZE).ToList());
-        rig.Seed("profile", "rwda", Enumerable.Repeat(100, DailyRewardRules.BOARD_SIZE).ToList());
-        rig.Seed("profile", "rwdt", Enumerable.Repeat(0, DailyRewardRules.BOARD_SIZE).ToList());
+        Deal(rig, 100);
         rig.Seed("profile", "gold", 14);
         Assert.Equal(ErrorCodes.ERR_NOT_ENOUGH_CURRENCY, rig.Error(CommandNames.PURCHASE_DAILY_REWARD, Buy(0, 0)));
         rig.Seed("profile", "gold", 15 + 25);
@@ -117,24 +176,122 @@ public sealed class DailyRewardTests
         Assert.Equal(2, Free(rig));
     }
 
+    /// <summary>The running frenzy's basic perk made a sponsor-time perk of the given milliseconds.</summary>
+    static EconomyRig WithFrenzySponsorTime(string ms = "43200000") => new(editSheets: sheets =>
+    {
+        var file = Path.Combine(sheets, "subscriptionperks.csv");
+        var lines = File.ReadAllLines(file).Select(l => l.StartsWith("perk_event_passes,", StringComparison.Ordinal) ? "perk_event_passes,SponsorRewardTime," + ms + ",perk_sponsor_time_desc" : l);
+        File.WriteAllLines(file, lines);
+    });
+
+    static string Update(string perk) => $"{{\"sponsorTimePerkId\":\"{perk}\"}}";
+
+    [Fact]
+    public void ASponsorTimePerkShortensTheTimeOutOnlyWhenTheClientNamesOneInForceOfThatType()
+    {
+        using var rig = WithFrenzySponsorTime();
+        var frenzy = rig.server.features.calendar.Running(LocalServer.Events.ShippedCalendar.FRENZY, rig.now)!;
+        rig.Seed("profile", "ldr", rig.now - Timeout / 2);
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(0, Free(rig));
+        // The premium perk is not in force without the premium tier, and once it is, it is of another type.
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD, Update("perk_sponsor_gift"));
+        Assert.Equal(0, Free(rig));
+        rig.Seed(LocalServer.Events.ServerEventRules.FRENZY_SECTION, "upev", new List<int> { frenzy.id });
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD, Update("perk_sponsor_gift"));
+        Assert.Equal(0, Free(rig));
+
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD, Update("perk_event_passes"));
+        Assert.Equal(1, Free(rig));
+    }
+
+    [Fact]
+    public void ASponsorTimeOfNothingEarnsNoPick()
+    {
+        using var rig = WithFrenzySponsorTime("0");
+        rig.Seed("profile", "ldr", rig.now - Timeout);
+        Assert.Null(rig.Error(CommandNames.UPDATE_DAILY_REWARD, Update("perk_event_passes")));
+        Assert.Equal(0, Free(rig));
+    }
+
+    [Fact]
+    public void BelowTheMaximumThePartOfATimeOutAlreadyWaitedCountsTowardsTheNextPick()
+    {
+        using var rig = new EconomyRig();
+        var frenzy = rig.server.features.calendar.Running(LocalServer.Events.ShippedCalendar.FRENZY, rig.now)!;
+        // From the frenzy's first hour, so that its premium's second pick lasts the whole test.
+        rig.now = frenzy.start + 3_600_000;
+        rig.Seed(LocalServer.Events.ServerEventRules.FRENZY_SECTION, "upev", new List<int> { frenzy.id });
+        rig.Seed("profile", "ldr", rig.now - Timeout - Timeout / 2);
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(1, Free(rig));
+        rig.now += Timeout / 2 - 1;
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(1, Free(rig));
+        rig.now += 1;
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(2, Free(rig));
+        // One pick spent: a long absence earns back only the one missing.
+        rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(0));
+        rig.now += 2 * Timeout;
+        Assert.True(frenzy.IsRunning(rig.now), "the frenzy raising the maximum has ended");
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(2, Free(rig));
+    }
+
+    // The price rises with each pick bought today, and the third price holds from the third on.
+    [Theory]
+    [InlineData(2, 40)]
+    [InlineData(7, 40)]
+    public void FromTheThirdBoughtPickOnEachCostsTheThirdPrice(int boughtToday, int price)
+    {
+        using var rig = new EconomyRig();
+        Deal(rig, 100);
+        rig.Seed("profile", "srpt", boughtToday);
+        rig.Seed("profile", "gold", 100);
+        Assert.Null(rig.Error(CommandNames.PURCHASE_DAILY_REWARD, Buy(0, 2)));
+        Assert.Equal(100 - price, rig.Gold);
+        Assert.Equal(boughtToday + 1, rig.Int("profile", "srpt"));
+    }
+
+    [Fact]
+    public void ALootTableTilePaysItsTableAndRepliesWithTheDropsInPlaceOfAnAmount()
+    {
+        using var rig = new EconomyRig();
+        Deal(rig, 7, ["tablid_lt_event_small", "w130", "tablid_lt_event_small"]);
+        rig.Seed("profile", "fdr", 2);
+        int gold = rig.Gold, cash = rig.Cash;
+
+        var reply = EconomyRig.Custom(rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(0)));
+        // The small event table pays 30 gold and 100 cash.
+        Assert.Equal((gold + 30, cash + 100), (rig.Gold, rig.Cash));
+        Assert.Equal(("tablid_lt_event_small", 0), (reply.GetProperty("reward").GetString(), reply.GetProperty("amount").GetInt32()));
+        Assert.Equal("[1,\"lt_event_small\",2,\"lt_event_small\"]", reply.GetProperty("dropped").GetRawText());
+        // What the board still hides, by kind: the other table tile and the cash; the wrestler is featured apart.
+        Assert.Equal(new Dictionary<string, int> { ["loottabledrops"] = 1, ["cash"] = DailyRewardRules.BOARD_SIZE - 3 }, rig.user.GetIntDict("profile", "rwds"));
+
+        int cards = rig.user.keysCache.Keys.Count(k => k.StartsWith("w_", StringComparison.Ordinal));
+        reply = EconomyRig.Custom(rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(1)));
+        Assert.Equal(7, reply.GetProperty("amount").GetInt32());
+        Assert.False(reply.TryGetProperty("dropped", out _));
+        Assert.Equal(cards + 1, rig.user.keysCache.Keys.Count(k => k.StartsWith("w_", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void TheBoardCountsWhatItHidesByKindAndStartsAgainByItselfOnceTheLastTileIsOpen()
     {
         using var rig = new EconomyRig();
-        rig.Seed("profile", "rwdday", rig.now / LocalServer.Events.EventCalendar.DAY_MS);
-        var codes = Enumerable.Repeat("c", DailyRewardRules.BOARD_SIZE).ToList();
-        (codes[0], codes[1]) = ("g", "w130");
-        rig.Seed("profile", "rwdb", codes);
-        rig.Seed("profile", "rwda", Enumerable.Repeat(10, DailyRewardRules.BOARD_SIZE).ToList());
-        rig.Seed("profile", "rwdt", Opened(Enumerable.Range(3, DailyRewardRules.BOARD_SIZE - 3).ToArray()));
+        Deal(rig, 10, ["g", "w130"], Opened(Enumerable.Range(3, DailyRewardRules.BOARD_SIZE - 3).ToArray()));
         rig.Seed("profile", "fdr", 3);
         rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(2));
-        Assert.Equal(1, rig.user.GetIntDict("profile", "rwds")["gold"]);
+        Assert.Equal((1, 0), (rig.user.GetIntDict("profile", "rwds")["gold"], rig.user.GetIntDict("profile", "rwds").GetValueOrDefault("cash")));
         Assert.Equal("130", rig.user.GetStr("profile", "wrwd"));
         rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(1));
         Assert.Equal("", rig.user.GetStr("profile", "wrwd"));
 
+        int gold = rig.Gold;
         rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(0));
+        Assert.Equal(gold + 10, rig.Gold);
         Assert.Equal(Opened(), rig.user.GetIntList("profile", "rwdt"));
         Assert.Empty(rig.user.GetStrList("profile", "edr"));
     }

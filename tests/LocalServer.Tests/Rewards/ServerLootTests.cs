@@ -5,9 +5,9 @@ using LocalServer.Tests.Economy;
 namespace LocalServer.Tests.Rewards;
 
 /// <summary>
-/// Loot tables as the server grants them, from sheets of a few tables: "all_of" pays gold, a wrestler and a row of a
-/// kind no grant knows; "one_of" draws gold (weight 1), cash (3), "never" (0), "negative" (−2) or "broken" (an unreadable weight);
-/// "nest" pays "all_of" and 5 cash; "zeros" has only rows of weight 0, "blank" one of 0 before one of no written weight; "d0" to "d5" each pay one "depth" and the next.
+/// Loot tables as the server grants them, from sheets of a few tables: "all_of" pays gold, a wrestler, a row of a
+/// kind no grant knows and a wrestler of no readable id; "one_of" draws gold (weight 1), cash (3), "never" (0), "negative" (−2) or "broken" (an unreadable weight);
+/// "nest" pays "all_of" and 5 cash; "zeros" has only rows of weight 0, "blank" one of 0 before one of no written weight, "plain" a row of no written quantity; "d0" to "d5" each pay one "depth" and the next.
 /// </summary>
 public sealed class ServerLootTests : IDisposable
 {
@@ -26,10 +26,10 @@ public sealed class ServerLootTests : IDisposable
         File.WriteAllLines(Path.Combine(sheets.FullName, "storeloottablecontents.csv"),
         [
             "id,loottableid,contenttype,contentid,quantity,weighting",
-            "1,all_of,Currency,gold,10,", "2,all_of,Wrestler,120,1,", "3,all_of,Badge,shiny,1,",
+            "1,all_of,Currency,gold,10,", "2,all_of,Wrestler,120,1,", "3,all_of,Badge,shiny,1,", "15,all_of,Wrestler,w120,1,",
             "12,one_of,currency,negative,1,-2", "4,one_of,currency,gold,1,1", "5,one_of,currency,cash,1,3", "6,one_of,currency,never,1,0", "7,one_of,currency,broken,1,heavy",
             "8,nest,loottable,all_of,1,", "9,nest,currency,cash,5,",
-            "10,zeros,currency,first,1,0", "11,zeros,currency,second,1,0", "13,blank,currency,weightless,1,0", "14,blank,currency,weighed,1,",
+            "10,zeros,currency,first,1,0", "11,zeros,currency,second,1,0", "13,blank,currency,weightless,1,0", "14,blank,currency,weighed,1,", "16,plain,currency,plain,,",
             .. depthRows,
         ]);
         loot = ServerLoot.Load(sheets.FullName);
@@ -96,6 +96,35 @@ public sealed class ServerLootTests : IDisposable
         Assert.Equal((1, 0), (player.Currency("first"), player.Currency("second")));
         Assert.True(loot.Grant(player, "blank", new Random(1), dropped));
         Assert.Equal((0, 1), (player.Currency("weightless"), player.Currency("weighed")));
+        // A row of no written quantity pays one.
+        Assert.True(loot.Grant(player, "plain", new Random(1), dropped));
+        Assert.Equal(1, player.Currency("plain"));
+    }
+
+    // Every kind of loot sheet is read: its headers give the distribution, its contents the rows.
+    [Theory]
+    [InlineData("shared")]
+    [InlineData("bundle")]
+    [InlineData("vendor")]
+    [InlineData("leaderboard")]
+    [InlineData("store")]
+    [InlineData("ads")]
+    [InlineData("subscriptiondailydelivery")]
+    public void Every_kind_of_loot_sheet_is_read(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("loot-kind-");
+        try
+        {
+            File.WriteAllLines(Path.Combine(folder.FullName, kind + "loottableheaders.csv"), ["loottableid,distribution", "both,All"]);
+            File.WriteAllLines(Path.Combine(folder.FullName, kind + "loottablecontents.csv"),
+                ["id,loottableid,contenttype,contentid,quantity,weighting", "1,both,currency,first,1,", "2,both,currency,second,1,"]);
+            Assert.True(ServerLoot.Load(folder.FullName).Grant(player, "both", new Random(1), dropped));
+            Assert.Equal((1, 1), (player.Currency("first"), player.Currency("second")));
+        }
+        finally
+        {
+            folder.Delete(true);
+        }
     }
 
     int CountOf(int rowId) => dropped.Where((_, i) => i % 2 == 0).Count(id => (int)id == rowId);
