@@ -21,6 +21,7 @@ public class SlayerRuleTests
 
     /// <summary>The chance is the one for the enemies left, never below one nor above six; each effective enemy draws once.</summary>
     [Theory]
+    [InlineData(0, SureStuns, 0)]
     [InlineData(1, SureStuns, 1)]
     [InlineData(3, SureStuns, 3)]
     [InlineData(7, SureStuns, 7)]
