@@ -122,8 +122,11 @@ public class TeamMateRuleTests
         Assert.False(context.EligibleForBump());
         kit.bout.activeWrestler = holder;
         Assert.False(context.EligibleForBump());
+        HealingTests.Flung(kit, holder);
         HealingTests.Flung(kit, mate);
         Assert.False(context.EligibleForBump());
+        kit.bout.activeWrestler = holder;
+        Assert.True(context.EligibleForBump());
 
         context.TriggerBumpEffect(mate);
         context.TriggerBumpEffect(mate);
