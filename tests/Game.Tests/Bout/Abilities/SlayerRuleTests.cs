@@ -217,4 +217,66 @@ public class SlayerRuleTests
             new SlayerAbility.SlayerAbilityCookie.Serializable(new RecordingContext(registry, 0), 0, enemy, recorded));
         Assert.Equal((recorded, turnsToMiss), (cookie.stunned, enemy.turnsToMiss));
     }
+
+    [Fact]
+    public void A_slayer_without_a_marker_rolls_no_stuns()
+    {
+        using var kit = new WrestlerKit();
+        var context = Slayer(kit, "1527", SureStuns);
+        Enemies(kit, 2);
+        context.derivedAbility.targetPrefab = null;
+        context.abilityHolder.onSelectedChanged?.Invoke(context.abilityHolder, true);
+        Assert.Equal(0, context.stunsLeft);
+    }
+
+    [Fact]
+    public void A_slayer_without_a_filter_marks_nobody_adds_nothing_and_scores_nothing()
+    {
+        using var kit = new WrestlerKit();
+        var context = Slayer(kit, "1528", SureStuns);
+        var enemy = Enemies(kit, 1)[0];
+        context.derivedAbility.filterCallback = null;
+        context.abilityHolder.onSelectedChanged?.Invoke(context.abilityHolder, true);
+        Assert.False(CookieOn(enemy).target!.activeSelf);
+        Assert.False(context.Applies(enemy, new RingFling.Bout.Abilities.BoolByRef()));
+        Assert.Equal(0f, context.GetTargetDesirabilityAdjustment(context.abilityHolder, enemy, 0));
+    }
+
+    public enum Prey { WeakEnemy, WeakEnemyOffTurn, EnemyAtThreshold, CrowdOfThree, CrowdOfTwo, OtherSex, SameSex }
+
+    /// <summary>
+    /// The finisher takes an enemy below its share of health in the holder's own turn; the crowd slayer an enemy
+    /// whose side has at least its number of effective wrestlers; the heartbreaker an enemy of the other sex.
+    /// </summary>
+    [Theory]
+    [InlineData(AbilityType.SlayerFinishHim, Prey.WeakEnemy, true)]
+    [InlineData(AbilityType.SlayerFinishHim, Prey.WeakEnemyOffTurn, false)]
+    [InlineData(AbilityType.SlayerFinishHim, Prey.EnemyAtThreshold, false)]
+    [InlineData(AbilityType.SlayerCrowd, Prey.CrowdOfThree, true)]
+    [InlineData(AbilityType.SlayerCrowd, Prey.CrowdOfTwo, false)]
+    [InlineData(AbilityType.SlayerHeartbreaker, Prey.OtherSex, true)]
+    [InlineData(AbilityType.SlayerHeartbreaker, Prey.SameSex, false)]
+    public void Each_slayer_kind_takes_the_enemies_its_filter_names(AbilityType type, Prey prey, bool applies)
+    {
+        using var kit = new WrestlerKit();
+        var context = Slayer(kit, "1529", "enemyHealthPercent=Value(30), numEnemies=Value(3)", type);
+        var enemy = kit.MakeRow(20, true, ("id", "1530"), ("infogender", prey == Prey.OtherSex ? "F" : "M"));
+        enemy.health.HPMax = 100;
+        enemy.health.SetHitPointsNoReadability(prey == Prey.EnemyAtThreshold ? 30 : 29);
+        if (prey != Prey.WeakEnemyOffTurn)
+            kit.bout.activeWrestler = context.abilityHolder;
+        Enemies(kit, prey == Prey.CrowdOfThree ? 2 : 1);
+        Assert.Equal(applies, context.Applies(enemy, new RingFling.Bout.Abilities.BoolByRef()));
+    }
+
+    /// <summary>The crowd slayer is worth taking to a round of at least its number of enemies (as at level 10).</summary>
+    [Theory]
+    [InlineData("100+1,110+1,130+1", 2f)]
+    [InlineData("100+1,110+1", 0f)]
+    public void The_crowd_slayer_grades_a_round_by_its_number_of_enemies(string specs, float grade)
+    {
+        using var kit = new WrestlerKit();
+        var context = Slayer(kit, "1531", "numEnemies=Value(3)", AbilityType.SlayerCrowd);
+        Assert.Equal(grade, context.ability.GradeEffectivenessInRound(new RingFling.Data.Bout.Campaign.RoundDef { wrestlerSpecsStr = specs }));
+    }
 }
