@@ -83,6 +83,10 @@ public class SlayerRuleTests
         Assert.Equal(0.75f * context.abilityHolder.attack, context.GetTargetDesirabilityAdjustment(context.abilityHolder, light, 0));
         Assert.Equal(0f, context.GetTargetDesirabilityAdjustment(context.abilityHolder, heavy, 0));
         Assert.Equal(0f, context.GetTargetDesirabilityAdjustment(light, light, 0));
+        // A charmed holder may not attack its enemies, so it marks none.
+        context.abilityHolder.charmTurnCount = 1;
+        context.abilityHolder.onSelectedChanged?.Invoke(context.abilityHolder, true);
+        Assert.False(CookieOn(light).target!.activeSelf);
     }
 
     [Fact]
