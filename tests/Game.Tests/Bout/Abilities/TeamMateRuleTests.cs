@@ -200,4 +200,29 @@ public class TeamMateRuleTests
         Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
         Assert.Equal(1, boosts);
     }
+
+    [Theory]
+    [InlineData(1, 59f)]
+    [InlineData(2, 108f)]
+    public void The_hyped_glow_grows_with_the_hype(int level, float rate)
+    {
+        var ability = (HypeMan)HypeMan.MakeTemplate(Engine.GameObject.CreateTemplate("hype"));
+        Assert.Equal(rate, ability.EmissionRate(level));
+    }
+
+    [Fact]
+    public void A_hyped_team_mate_s_deselection_at_the_end_of_its_move_spends_the_hype()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "1617", AbilityType.HypeMan, "maxHypeLevel=Value(3)");
+        var mate = kit.MakeRow(20, false, ("id", "1618"));
+        var context = (HypeMan.HypeContext)holder.abilityContexts[0];
+        context.TriggerHype(mate);
+        var cookie = mate.FindCookie<HypeMan.HypeCookie>()!;
+        mate.onSelectedChanged?.Invoke(mate, true);
+        Assert.Equal(1, cookie.hypeLevel);
+        mate.onSelectedChanged?.Invoke(mate, false);
+        Assert.Equal(0, cookie.hypeLevel);
+        Assert.Null(mate.onSelectedChanged);
+    }
 }
