@@ -182,6 +182,25 @@ public class HealingRuleTests
         Assert.Equal(after, mate.hitPoints);
     }
 
+    /// <summary>The reach shown at a team-mate's turn start heals only a team-mate at its turn's end, and only while the effect is on.</summary>
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_healing_aura_heals_at_a_turn_s_end_only_a_team_mate_while_its_effect_is_on(bool enemyEnds, bool off, bool healed)
+    {
+        using var kit = new WrestlerKit();
+        var (holder, mate, aura) = Aura(kit);
+        var enemy = WithHealth(kit.MakeRow(20, true, ("id", "1424")), 200, 100);
+        enemy.transform.position = new Vector2(0f, 100f);
+        aura.Activate(holder);
+        holder.matchEvents.OnTurnStart(mate);
+        aura.disabledEffect = off;
+        var ender = enemyEnds ? enemy : mate;
+        holder.matchEvents.OnTurnComplete(ender);
+        Assert.Equal(healed ? 120 : 100, ender.hitPoints);
+    }
+
     [Fact]
     public void A_healing_aura_s_heal_of_a_wrestler_at_full_health_does_nothing()
     {
