@@ -112,10 +112,15 @@ public class SlayerRuleTests
         var victim = kit.MakeRow(20, true, ("id", "1520"));
         holder.attack = 20;
         var flat = WrestlerKit.Description(new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element("Bump", 0f, 30f));
+        bool weakness = false;
+        victim.health.onHealthChanged += (_, _, message) => weakness = message?.weaknessApplied == true;
         holder.abilityContexts[0].disabledEffect = true;
         Assert.Equal(30, WrestlerKit.Hit(holder, victim, flat));
+        Assert.False(weakness);
         holder.abilityContexts[0].disabledEffect = false;
         Assert.Equal(40, WrestlerKit.Hit(holder, victim, flat));
+        // The slayer's extra damage shows as a weakness hit.
+        Assert.True(weakness);
     }
 
     public enum StunTurn { Idle, NotFlung, NoStunsLeft, Flung }
@@ -200,6 +205,9 @@ public class SlayerRuleTests
         CookieOn(enemy).CeaseToHaveEverExisted();
         Assert.Equal(1, enemy.turnsToMiss);
         Assert.False(CookieOn(enemy).stunned);
+        // The go left is another's to give back.
+        CookieOn(enemy).ClearGosToSkip();
+        Assert.Equal(1, enemy.turnsToMiss);
     }
 
     /// <summary>A recorded state stuns or frees the enemy, taking or giving back one go only when the state changes.</summary>
