@@ -68,6 +68,21 @@ public class HealingRuleTests
         Assert.Equal(eligible, context.EligibleForBump());
     }
 
+    /// <summary>Without arguments a healer heals a quarter of the most hit points, four times a turn.</summary>
+    [Fact]
+    public void A_healer_without_arguments_heals_a_quarter_four_times_a_turn()
+    {
+        using var kit = new WrestlerKit();
+        var healer = HealingTests.Holder(kit, "1425", AbilityType.Heal, "");
+        var mate = WithHealth(kit.MakeRow(20, false, ("id", "1426")), 400, 1);
+        var context = (Heal.HealContext)healer.abilityContexts[0];
+        context.TriggerBumpEffect(mate);
+        Assert.Equal(101, mate.hitPoints);
+        for (int i = 0; i < 4; i++)
+            context.Heal(mate);
+        Assert.Equal((4, 400), (context.usages, mate.hitPoints));
+    }
+
     [Fact]
     public void A_healer_whose_effect_is_off_heals_nobody()
     {
