@@ -83,6 +83,19 @@ public class HealingRuleTests
         Assert.Equal((4, 400), (context.usages, mate.hitPoints));
     }
 
+    /// <summary>No heal brings a knocked-out wrestler back.</summary>
+    [Fact]
+    public void Neither_the_healer_nor_the_aura_revives_a_knocked_out_team_mate()
+    {
+        using var kit = new WrestlerKit();
+        var healer = HealingTests.Holder(kit, "1427", AbilityType.Heal, "");
+        var (_, mate, aura) = Aura(kit);
+        WithHealth(mate, 200, 0);
+        ((Heal.HealContext)healer.abilityContexts[0]).Heal(mate);
+        aura.TriggerHeal(mate);
+        Assert.Equal(0, mate.hitPoints);
+    }
+
     [Fact]
     public void A_healer_whose_effect_is_off_heals_nobody()
     {
@@ -235,12 +248,16 @@ public class HealingRuleTests
     [InlineData(100, 200, false)]
     [InlineData(99, 200, true)]
     [InlineData(200, 99, true)]
+    [InlineData(200, 0, false)]
     public void A_healing_aura_is_worth_counting_down_once_a_side_member_is_below_half(int holderHp, int mateHp, bool sensible)
     {
         using var kit = new WrestlerKit();
         var (holder, mate, aura) = Aura(kit);
         WithHealth(holder, 200, holderHp);
         WithHealth(mate, 200, mateHp);
+        // A knocked-out team-mate is past healing.
+        if (mateHp == 0)
+            mate.health.Die();
         WithHealth(kit.MakeRow(20, true, ("id", "1416")), 200, 10);
         Assert.Equal(sensible, aura.IsUsingCountdownSensible());
     }
@@ -283,6 +300,17 @@ public class HealingRuleTests
         Assert.Equal((30f, 0.25f), (message.amount, message.healPrevented));
         late.health.ApplyHeal(40, null, false, false, false);
         Assert.Equal(130, late.hitPoints);
+    }
+
+    [Fact]
+    public void A_preventer_meets_the_opponents_set_up_after_it_when_the_set_up_completes()
+    {
+        using var kit = new WrestlerKit();
+        var context = Preventer(kit, "1428", "reduceHealingPercent=Value(50)");
+        var later = WithHealth(kit.MakeRow(20, false, ("id", "1429")), 200, 100);
+        context.abilityHolder.matchEvents.OnSetupComplete();
+        later.health.ApplyHeal(40, null, false, false, false);
+        Assert.Equal(120, later.hitPoints);
     }
 
     /// <summary>Heals out of the ring are cut only by a preventer that says so; one whose effect is off cuts none.</summary>

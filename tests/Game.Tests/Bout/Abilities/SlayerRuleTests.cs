@@ -49,6 +49,10 @@ public class SlayerRuleTests
         context.TriggerStun(enemies[0]);
         Assert.Equal(1, context.CountEffectiveWrestlers(context.abilityHolder.otherTeam));
         Assert.Equal(0, context.CountEffectiveWrestlers(null));
+        // Nor does a knocked-out one.
+        enemies[1].health.Die();
+        Assert.Equal(0, context.CountEffectiveWrestlers(context.abilityHolder.otherTeam));
+        enemies.Add(kit.MakeRow(20, true, ("id", "1540")));
         context.abilityHolder.onSelectedChanged?.Invoke(context.abilityHolder, true);
         Assert.Equal(1, context.stunsLeft);
     }
@@ -100,6 +104,9 @@ public class SlayerRuleTests
         Assert.Same(first.CookieOf(enemy), second.CookieOf(enemy));
         Assert.NotSame(first.CookieOf(enemy), bully.CookieOf(enemy));
         Assert.Equal(2, enemy.cookies.OfType<SlayerAbility.SlayerAbilityCookie>().Count());
+        // Stunned by one kind is stunned for every slayer.
+        bully.TriggerStun(enemy);
+        Assert.True(SlayerAbility.SlayerAbilityContext.IsStunned(enemy));
     }
 
     [Fact]
@@ -180,6 +187,9 @@ public class SlayerRuleTests
         var context = Slayer(kit, "1524", SureStuns);
         var enemy = Enemies(kit, 1)[0];
         context.stunsLeft = 1;
+        // A stun breaks the enemy out of any grapple.
+        int breaks = 0;
+        enemy.onBreakGrapple += _ => breaks++;
         context.TriggerStun(enemy);
         var cookie = CookieOn(enemy);
         Assert.Equal((1, 1, 0), (cookie.GosLeftToSkip(), enemy.turnsToMiss, context.stunsLeft));
@@ -187,6 +197,7 @@ public class SlayerRuleTests
         bool done = false;
         cookie.ShowSkippedGo(() => done = true);
         Assert.True(done);
+        Assert.Equal(1, breaks);
         Assert.Equal((0, 0), (cookie.GosLeftToSkip(), enemy.turnsToMiss));
         Assert.False(SlayerAbility.SlayerAbilityContext.IsStunned(enemy));
         cookie.ClearGosToSkip();
@@ -228,6 +239,8 @@ public class SlayerRuleTests
         cookie.UpdateFromSerializable(new ReplayContext(registry),
             new SlayerAbility.SlayerAbilityCookie.Serializable(new RecordingContext(registry, 0), 0, enemy, recorded));
         Assert.Equal((recorded, turnsToMiss), (cookie.stunned, enemy.turnsToMiss));
+        var record = (SlayerAbility.SlayerAbilityCookie.Serializable)cookie.GetSerializable(new RecordingContext(registry, 0))!;
+        Assert.Equal((recorded, -1), (record.stunned, record.cookieCutterId));
     }
 
     [Fact]
