@@ -28,6 +28,7 @@ public class HealingRuleTests
     [InlineData(190, 0, 10f)]
     [InlineData(170, 1, 10f)]
     [InlineData(180, 1, 0f)]
+    [InlineData(190, 1, 0f)]
     [InlineData(200, 0, 0f)]
     public void A_path_through_the_healer_scores_what_that_hit_would_still_heal(int hp, int hitNumber, float expected)
     {
