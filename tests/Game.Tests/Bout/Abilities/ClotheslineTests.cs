@@ -1,7 +1,10 @@
+using System.Numerics;
 using Engine;
 using Game.Tests.Bout.Wrestlers;
 using Ko8;
+using RingFling.Bout;
 using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 
 namespace Game.Tests.Bout.Abilities;
@@ -27,5 +30,79 @@ public class ClotheslineTests
         holder.matchEvents.OnTurnComplete(enemy);
         Assert.False(commentary.audioSuspended);
         Assert.True(context.IsDurationActive);
+    }
+
+    /// <summary>The holder of an armed clothesline among the opponents of the bout's first move.</summary>
+    static (BoutFixture f, Wrestler mover, Wrestler holder, Clothesline.ClotheslineContext context, List<Wrestler> opponents) Armed(params string[] squad)
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, squad);
+        var holder = opponents[0];
+        holder.AddAbility(AbilityDef.FindById("clothesline")!, 1, false);
+        var context = (Clothesline.ClotheslineContext)holder.GetAbilityContext(AbilityType.Clothesline)!;
+        context.Activate(holder);
+        return (f, mover, holder, context, opponents);
+    }
+
+    [Fact]
+    public void The_victim_is_slowed_to_the_speed_cap_disabled_for_the_turn_and_hurt_and_a_cap_of_zero_keeps_its_speed()
+    {
+        var (f, mover, holder, context, _) = Armed("110", "100");
+        using var fixture = f;
+        var ability = context.derivedAbility;
+        int hp = mover.hitPoints;
+        mover.velocity = new Vector2(0f, 900f);
+        ability.TriggerClothesline(context, holder, mover);
+        Assert.Equal(ability.speedCap, mover.velocity.Length(), 2);
+        Assert.Equal(0f, mover.velocity.X, 3);
+        Assert.True(mover.velocity.Y > 0f);
+        Assert.True(mover.DisabledUntilTurnEnd);
+        Assert.True(context.clotheslined);
+        Assert.True(mover.hitPoints < hp);
+        Assert.Equal(holder.health.HPMax, holder.hitPoints);
+
+        var slow = new Vector2(ability.speedCap - 10f, 0f);
+        mover.velocity = slow;
+        ability.TriggerClothesline(context, holder, mover);
+        Assert.Equal(slow, mover.velocity);
+
+        float cap = ability.speedCap;
+        try
+        {
+            ability.speedCap = 0f;
+            mover.velocity = new Vector2(0f, 900f);
+            ability.TriggerClothesline(context, holder, mover);
+            Assert.Equal(900f, mover.velocity.Length(), 2);
+        }
+        finally
+        {
+            ability.speedCap = cap;
+        }
+    }
+
+    [Fact]
+    public void Only_an_enemy_of_a_living_holder_in_the_ring_can_be_clotheslined()
+    {
+        var (f, mover, holder, context, opponents) = Armed("110", "100");
+        using var fixture = f;
+        Assert.True(context.CanTriggerClothesline(mover));
+        Assert.False(context.CanTriggerClothesline(null));
+        Assert.False(context.CanTriggerClothesline(opponents[1]));
+        holder.SendOutOfRing();
+        Assert.False(context.CanTriggerClothesline(mover));
+        holder.ReenterRing(Wrestler.PositionType.ExitPoint, null);
+        Assert.True(f.StepUntil(() => !holder.IsOutOfRing && !holder.reentering, 10f));
+        Assert.True(context.CanTriggerClothesline(mover));
+        holder.health.Die();
+        Assert.False(context.CanTriggerClothesline(mover));
+    }
+
+    [Theory]
+    [InlineData("110", true)]
+    [InlineData("312", false)]
+    public void Arming_is_worth_it_against_a_side_with_a_move_that_charges_boosted(string squad, bool worth)
+    {
+        var (f, _, _, context, _) = Armed(squad);
+        using var fixture = f;
+        Assert.Equal(worth, context.IsUsingCountdownSensible());
     }
 }

@@ -52,4 +52,43 @@ public class ComboBumpTests
         holder.onFlingEnd?.Invoke(holder, true);
         Assert.Equal(1, context.numBumps);
     }
+
+    [Fact]
+    public void The_computer_values_each_of_the_first_hits_on_an_opponent_at_three_times_the_extra_damage()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "980", AbilityType.ComboBump, "maxEffectiveBumps=Value(2)");
+        holder.attack = 40;
+        var mate = kit.MakeRow(20, false, ("id", "981"));
+        var enemy = kit.MakeRow(20, true, ("id", "982"));
+        var context = (ComboBump.ComboBumpContext)holder.abilityContexts[0];
+        float extra = context.derivedAbility.bumpDamageDescription!.AdjustDamage(40, 1);
+        Assert.True(extra > 0f);
+        Assert.Equal(3f * extra, context.GetTargetDesirabilityAdjustment(holder, enemy, 1));
+        Assert.Equal(0f, context.GetTargetDesirabilityAdjustment(holder, enemy, 2));
+        Assert.Equal(0f, context.GetTargetDesirabilityAdjustment(holder, mate, 0));
+    }
+
+    [Fact]
+    public void Bumps_while_another_wrestler_is_active_do_nothing_and_the_turn_passing_on_shrinks_the_holder()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "983", AbilityType.ComboBump, "maxEffectiveBumps=Value(3)");
+        var enemy = kit.MakeRow(20, true, ("id", "984"));
+        var context = (ComboBump.ComboBumpContext)holder.abilityContexts[0];
+        HealingTests.Flung(kit, holder);
+        context.TriggerBumpEffect(holder);
+        Assert.Equal(0, context.numBumps);
+        kit.bout.activeWrestler = enemy;
+        Assert.False(context.EligibleForBump());
+        context.TriggerBumpEffect(enemy);
+        Assert.Equal(0, context.numBumps);
+
+        kit.bout.activeWrestler = holder;
+        Assert.True(context.EligibleForBump());
+        context.TriggerBumpEffect(enemy);
+        Assert.Equal(1, context.numBumps);
+        holder.matchEvents.OnActiveWrestlerChanged(enemy, holder);
+        Assert.Equal(0, context.numBumps);
+    }
 }
