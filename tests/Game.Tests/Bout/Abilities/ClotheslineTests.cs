@@ -105,4 +105,61 @@ public class ClotheslineTests
         using var fixture = f;
         Assert.Equal(worth, context.IsUsingCountdownSensible());
     }
+
+    /// <summary>
+    /// The trigger stops a run only of the active enemy's own body, boosted, in its bump, once a turn; its fling
+    /// passes through the holder's body.
+    /// </summary>
+    [Fact]
+    public void The_trigger_stops_only_the_boosted_active_enemys_body_in_its_bump_and_once_a_turn()
+    {
+        var (f, mover, holder, context, opponents) = Armed("110", "100");
+        using var fixture = f;
+        MovesOnTheRingTests.Stand(holder, 180f, -200f);
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        var trigger = holder.transform.Find("ClotheslineTrigger")!;
+        var enter = trigger.GetComponent<Ko8.CallOnZoneEnter>()!.onZoneEnter!;
+        MovesOnTheRingTests.Arm(mover);
+        Assert.True(mover.IsBoosted());
+        enter(mover.physicsCollider);
+        Assert.False(context.clotheslined);
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        f.host.Step(2);
+        Assert.True(mover.bumpInProgress);
+        Assert.True(Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, holder.physicsCollider));
+        enter(opponents[1].physicsCollider);
+        enter(trigger.GetComponent<Engine.Physics.CircleCollider>()!);
+        Assert.False(context.clotheslined);
+        context.clotheslined = true;
+        enter(mover.physicsCollider);
+        Assert.False(mover.DisabledUntilTurnEnd);
+        context.clotheslined = false;
+        enter(mover.physicsCollider);
+        Assert.True(context.clotheslined);
+        Assert.True(mover.DisabledUntilTurnEnd);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void An_unboosted_run_or_a_clothesline_not_armed_stops_no_one(bool boosted, bool armed)
+    {
+        var (f, mover, holder, context, _) = Armed("110", "100");
+        using var fixture = f;
+        if (!armed)
+            context.remainingDuration = 0;
+        MovesOnTheRingTests.Stand(holder, 180f, -200f);
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        var enter = holder.transform.Find("ClotheslineTrigger")!.GetComponent<Ko8.CallOnZoneEnter>()!.onZoneEnter!;
+        if (boosted)
+            MovesOnTheRingTests.Arm(mover);
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        f.host.Step(2);
+        Assert.True(mover.bumpInProgress);
+        Assert.Equal(boosted, mover.IsBoosted());
+        Assert.False(Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, holder.physicsCollider));
+        enter(mover.physicsCollider);
+        Assert.False(context.clotheslined);
+    }
 }
