@@ -130,6 +130,8 @@ public class ClotheslineTests
         Assert.True(Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, holder.physicsCollider));
         enter(opponents[1].physicsCollider);
         enter(trigger.GetComponent<Engine.Physics.CircleCollider>()!);
+        // A trigger on the enemy's own body is not the body.
+        enter(mover.AddSubTrigger("Sensor", null, null));
         Assert.False(context.clotheslined);
         context.clotheslined = true;
         enter(mover.physicsCollider);
