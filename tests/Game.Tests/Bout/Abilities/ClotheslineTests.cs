@@ -164,4 +164,25 @@ public class ClotheslineTests
         enter(mover.physicsCollider);
         Assert.False(context.clotheslined);
     }
+
+    [Fact]
+    public void An_armed_turn_start_clears_the_last_clothesline_and_an_enemys_speed_boost_opens_the_holder_to_it()
+    {
+        var (f, mover, holder, context, opponents) = Armed("110", "100");
+        using var fixture = f;
+        context.clotheslined = true;
+        holder.matchEvents.OnTurnStart(opponents[1]);
+        Assert.False(context.clotheslined);
+        opponents[1].onSpeedBoost?.Invoke(opponents[1]);
+        Assert.False(Engine.Physics.Physics2D.GetIgnoreCollision(opponents[1].physicsCollider, holder.physicsCollider));
+
+        holder.matchEvents.OnTurnStart(mover);
+        mover.onSpeedBoost!.Invoke(mover);
+        Assert.True(Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, holder.physicsCollider));
+
+        context.clotheslined = true;
+        context.remainingDuration = 0;
+        holder.matchEvents.OnTurnStart(mover);
+        Assert.True(context.clotheslined);
+    }
 }
