@@ -185,4 +185,19 @@ public class ClotheslineTests
         holder.matchEvents.OnTurnStart(mover);
         Assert.True(context.clotheslined);
     }
+
+    [Fact]
+    public void A_clothesline_counts_as_a_use_and_a_use_on_its_victim()
+    {
+        var (f, _, _, mates, opponents) = MovesOnTheRingTests.RingOf(102, "110", "100");
+        using var fixture = f;
+        var holder = mates[0];
+        holder.AddAbility(AbilityDef.FindById("clothesline")!, 1, false);
+        var context = (Clothesline.ClotheslineContext)holder.GetAbilityContext(AbilityType.Clothesline)!;
+        var use = new RingFling.Data.Meta.ChallengeDef { challengeId = "use", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = "{}" };
+        var onTarget = new RingFling.Data.Meta.ChallengeDef { challengeId = "on", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = "{\"restriction\":\"Tier>=1\"}" };
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(use, onTarget);
+        context.derivedAbility.TriggerClothesline(context, holder, opponents[0]);
+        Assert.Equal((1, 1), (challenges.Recorded(use), challenges.Recorded(onTarget)));
+    }
 }

@@ -86,7 +86,14 @@ public class ComboBumpTests
 
         kit.bout.activeWrestler = holder;
         Assert.True(context.EligibleForBump());
-        context.TriggerBumpEffect(enemy);
+        var use = new RingFling.Data.Meta.ChallengeDef { challengeId = "use", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = "{}" };
+        var onTarget = new RingFling.Data.Meta.ChallengeDef { challengeId = "on", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = "{\"restriction\":\"Tier>=1\"}" };
+        using (var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(use, onTarget))
+        {
+            // Each combo bump is a use, and a use on the opponent bumped.
+            context.TriggerBumpEffect(enemy);
+            Assert.Equal((1, 1), (challenges.Recorded(use), challenges.Recorded(onTarget)));
+        }
         Assert.Equal(1, context.numBumps);
         holder.matchEvents.OnActiveWrestlerChanged(enemy, holder);
         Assert.Equal(0, context.numBumps);

@@ -251,7 +251,14 @@ public class ThrowFromRingTests
         Assert.Equal((1, 1), (cookie.gosLeftToSkip, sitting.turnsToMiss));
 
         var dying = opponents[1];
-        context.TriggerAttack(dying, new Vector2(0f, -420f));
+        var use = new RingFling.Data.Meta.ChallengeDef { challengeId = "use", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = "{}" };
+        var onTarget = new RingFling.Data.Meta.ChallengeDef { challengeId = "on", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = "{\"restriction\":\"Tier>=1\"}" };
+        using (var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(use, onTarget))
+        {
+            // The armed fling counted the use; the throw counts the use on its victim.
+            context.TriggerAttack(dying, new Vector2(0f, -420f));
+            Assert.Equal((0, 1), (challenges.Recorded(use), challenges.Recorded(onTarget)));
+        }
         dying.health.Die();
         Assert.True(f.StepUntil(() => !mover.IsDoingAutomatedAttack, 30f));
         Assert.Equal((0, 0), (dying.FindCookie<ThrowFromRing.ThrowFromRingCookie>()!.gosLeftToSkip, dying.turnsToMiss));

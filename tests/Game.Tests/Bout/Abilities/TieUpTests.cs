@@ -209,4 +209,20 @@ public class TieUpTests
         public override void UpdateFromSerializable(RingFling.Bout.Pvp.ReplayContext context, RingFling.Bout.Pvp.StaticStateEventData.SerializableCookieData data) { }
         public override void CeaseToHaveEverExisted() { }
     }
+
+    [Fact]
+    public void A_tie_counts_as_a_use_and_a_use_on_its_victim_and_a_resisted_one_as_neither()
+    {
+        using var kit = new WrestlerKit();
+        var (_, context, enemy) = Armed(kit, "maxTiesPerTurn=Value(2), gosToSkip=Value(1)", "976");
+        var resisting = kit.MakeRow(20, true, ("id", "9762"));
+        resisting.countermeasures.AddCountermeasure(WrestlerKit.Countermeasure(TieUp.RESIST_COUNTERMEASURE, "", "TieUp", RingFling.Data.Meta.CountermeasureDef.CountermeasureType.Resistance), 1f, 1f, null, null);
+        var use = new RingFling.Data.Meta.ChallengeDef { challengeId = "use", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = "{}" };
+        var onTarget = new RingFling.Data.Meta.ChallengeDef { challengeId = "on", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = "{\"restriction\":\"Tier>=1\"}" };
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(use, onTarget);
+        context.TriggerAttack(resisting);
+        Assert.Equal((0, 0), (challenges.Recorded(use), challenges.Recorded(onTarget)));
+        context.TriggerAttack(enemy);
+        Assert.Equal((1, 1), (challenges.Recorded(use), challenges.Recorded(onTarget)));
+    }
 }
