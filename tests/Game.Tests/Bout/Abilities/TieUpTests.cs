@@ -225,4 +225,20 @@ public class TieUpTests
         context.TriggerAttack(enemy);
         Assert.Equal((1, 1), (challenges.Recorded(use), challenges.Recorded(onTarget)));
     }
+
+    [Fact]
+    public void A_snapshot_replaces_the_goes_left_and_a_new_mark_ends_them_all()
+    {
+        using var kit = new WrestlerKit();
+        var (holder, _, enemy) = Armed(kit, "gosToSkip=Value(1)", "977");
+        var cookie = enemy.FindCookie<TieUp.TieUpCookie>()!;
+        var registry = new RingFling.Bout.Pvp.AddressableObjectRegistry();
+        cookie.goes.Add(1);
+        cookie.UpdateFromSerializable(new RingFling.Bout.Pvp.ReplayContext(registry), new RingFling.Bout.Abilities.CountCookieSnapshot(new RingFling.Bout.Pvp.RecordingContext(registry, 1), 0, holder, TieUp.TieUpCookie.GOS_LEFT, 3));
+        Assert.Equal((3, 3), (cookie.gosLeftToSkip, enemy.turnsToMiss));
+        var taken = (RingFling.Bout.Abilities.CountCookieSnapshot)cookie.GetSerializable(new RingFling.Bout.Pvp.RecordingContext(registry, 1))!;
+        Assert.Equal((TieUp.TieUpCookie.GOS_LEFT, 3), (taken.countName, taken.count));
+        cookie.CeaseToHaveEverExisted();
+        Assert.Equal((0, 0, false), (cookie.gosLeftToSkip, enemy.turnsToMiss, cookie.PreventTrip(null)));
+    }
 }
