@@ -96,13 +96,16 @@ public class ClotheslineTests
         Assert.False(context.CanTriggerClothesline(mover));
     }
 
+    /// <summary>Worth arming against a side with a move that charges boosted, or a wrestler sped up by its consumable.</summary>
     [Theory]
-    [InlineData("110", true)]
-    [InlineData("312", false)]
-    public void Arming_is_worth_it_against_a_side_with_a_move_that_charges_boosted(string squad, bool worth)
+    [InlineData("110", 1f, true)]
+    [InlineData("312", 1f, false)]
+    [InlineData("312", 1.5f, true)]
+    public void Arming_is_worth_it_against_a_side_with_a_move_that_charges_boosted(string squad, float speed, bool worth)
     {
-        var (f, _, _, context, _) = Armed(squad);
+        var (f, mover, _, context, _) = Armed(squad);
         using var fixture = f;
+        mover.startTeamCard!.consumable = new Game.Tests.Data.FakeConsumable { speedMult = speed };
         Assert.Equal(worth, context.IsUsingCountdownSensible());
     }
 
@@ -137,9 +140,13 @@ public class ClotheslineTests
         enter(mover.physicsCollider);
         Assert.False(mover.DisabledUntilTurnEnd);
         context.clotheslined = false;
+        var commentary = (Mixer.instance ?? new GameObject("Mixer").AddComponent<Mixer>()).ChannelForTag(Clothesline.COMMENTARY_CHANNEL);
+        Mixer.instance!.SuspendChannel(Clothesline.COMMENTARY_CHANNEL, true);
         enter(mover.physicsCollider);
         Assert.True(context.clotheslined);
         Assert.True(mover.DisabledUntilTurnEnd);
+        // The commentary comes back at the blow.
+        Assert.False(commentary.audioSuspended);
     }
 
     [Theory]
@@ -180,10 +187,23 @@ public class ClotheslineTests
         mover.onSpeedBoost!.Invoke(mover);
         Assert.True(Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, holder.physicsCollider));
 
+        // A remote echo of a boosted fling leaves the bodies to the record.
+        Engine.Physics.Physics2D.IgnoreCollision(mover.physicsCollider, holder.physicsCollider, false);
+        MovesOnTheRingTests.Arm(mover);
+        Assert.True(mover.IsBoosted());
+        holder.matchEvents.OnFlingStart(mover, Vector2.One, true);
+        Assert.False(Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, holder.physicsCollider));
+        holder.matchEvents.OnFlingStart(mover, Vector2.One, false);
+        Assert.True(Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, holder.physicsCollider));
+
+        // Disarmed, neither the turn start nor a boost does anything.
+        Engine.Physics.Physics2D.IgnoreCollision(mover.physicsCollider, holder.physicsCollider, false);
         context.clotheslined = true;
         context.remainingDuration = 0;
         holder.matchEvents.OnTurnStart(mover);
         Assert.True(context.clotheslined);
+        mover.onSpeedBoost!.Invoke(mover);
+        Assert.False(Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, holder.physicsCollider));
     }
 
     [Fact]
@@ -199,5 +219,38 @@ public class ClotheslineTests
         using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(use, onTarget);
         context.derivedAbility.TriggerClothesline(context, holder, opponents[0]);
         Assert.Equal((1, 1), (challenges.Recorded(use), challenges.Recorded(onTarget)));
+    }
+
+    /// <summary>An automatic clothesline set up with the round arms itself at its introduction, only on the side playing second.</summary>
+    [Theory]
+    [InlineData("autoTrigger=Value(1)", true, true)]
+    [InlineData("autoTrigger=Value(1)", false, false)]
+    [InlineData("autoTrigger=Value(0.5)", true, false)]
+    [InlineData("", true, false)]
+    public void An_automatic_clothesline_arms_at_the_rounds_introduction_on_the_side_playing_second(string args, bool opponents, bool arms)
+    {
+        var (f, match, _, mates, enemies) = MovesOnTheRingTests.RingOf(102, "110", "100");
+        using var fixture = f;
+        var holder = opponents ? enemies[0] : mates[0];
+        Assert.Equal(opponents, holder.team!.turnOrder != 0);
+        var setup = typeof(Match).GetProperty(nameof(Match.IsRoundSetup))!;
+        setup.SetValue(match, false);
+        holder.AddAbility(Game.Tests.Data.TestRows.Ability("clothesline_auto", AbilityType.Clothesline, args), 1, false);
+        setup.SetValue(match, true);
+        var context = (Clothesline.ClotheslineContext)holder.GetAbilityContext(AbilityType.Clothesline)!;
+        Assert.False(context.IsDurationActive);
+        holder.matchEvents.onRoundIntroComplete?.Invoke();
+        Assert.Equal(arms, context.IsDurationActive);
+    }
+
+    [Fact]
+    public void A_clothesline_taken_on_after_the_rounds_set_up_waits_to_be_armed()
+    {
+        var (f, _, _, _, enemies) = MovesOnTheRingTests.RingOf(102, "110", "100");
+        using var fixture = f;
+        enemies[0].AddAbility(Game.Tests.Data.TestRows.Ability("clothesline_auto", AbilityType.Clothesline, "autoTrigger=Value(1)"), 1, false);
+        var context = (Clothesline.ClotheslineContext)enemies[0].GetAbilityContext(AbilityType.Clothesline)!;
+        enemies[0].matchEvents.onRoundIntroComplete?.Invoke();
+        Assert.False(context.IsDurationActive);
     }
 }
