@@ -98,4 +98,23 @@ public class ComboBumpTests
         holder.matchEvents.OnActiveWrestlerChanged(enemy, holder);
         Assert.Equal(0, context.numBumps);
     }
+
+    [Fact]
+    public void A_growth_takes_over_from_a_shrink_still_under_way()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "985", AbilityType.ComboBump, "radiusIncrease=Value(45)");
+        var enemy = kit.MakeRow(20, true, ("id", "986"));
+        holder.NormalSize = holder.Size;
+        float normal = holder.NormalSize;
+        var context = (ComboBump.ComboBumpContext)holder.abilityContexts[0];
+        HealingTests.Flung(kit, holder);
+        context.TriggerBumpEffect(enemy);
+        context.TriggerBumpEffect(enemy);
+        holder.onFlingEnd?.Invoke(holder, false);
+        context.TriggerBumpEffect(enemy);
+        for (int i = 0; i < 20; i++)
+            kit.host.RunFrame(0.05f);
+        Assert.Equal(normal + 1f, holder.Size, 2);
+    }
 }
