@@ -106,7 +106,8 @@ public class SwingKickTests
         MovesOnTheRingTests.Stand(mates[0], -150f, 0f);
         MovesOnTheRingTests.Stand(opponents[0], 150f, 150f);
         f.host.Step(2);
-        // The swing-kick triggers the holder and its team-mates carry are their own and block no path.
+        // The swing-kick triggers the holder and its team-mates carry are their own and block no path either way.
+        Assert.True(mates[0].HasPathTo(mover, Ko8.LayerUtils.LineOfSightLayerMask, null, false));
         Assert.True(context.IsUsingCountdownSensible());
 
         // The enemy stands between the holder and its team-mate.
