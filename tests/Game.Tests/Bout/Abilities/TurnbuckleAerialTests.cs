@@ -146,6 +146,13 @@ public class TurnbuckleAerialTests
         Assert.False(aerial.abilityToggledOn);
         holder.onSelectedChanged?.Invoke(holder, true);
         Assert.True(aerial.abilityToggledOn);
+
+        // The player's own wrestler keeps the switch as the player left it.
+        var own = HealingTests.Holder(kit, "966", AbilityType.AerialIncMulti, "");
+        var ownAerial = (AerialIncludingMulti.AerialIncludingMultiContext)own.abilityContexts[0];
+        ownAerial.abilityToggledOn = false;
+        own.onSelectedChanged?.Invoke(own, true);
+        Assert.False(ownAerial.abilityToggledOn);
     }
 
     /// <summary>Until the player has played the third bout, their flings at their own aerial holder are much preferred.</summary>
