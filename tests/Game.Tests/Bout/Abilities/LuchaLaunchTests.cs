@@ -134,4 +134,19 @@ public class LuchaLaunchTests
             mover.def.tags.Remove(LuchaLaunch.LUCHA_TAG);
         }
     }
+
+    [Fact]
+    public void A_completion_with_no_launch_under_way_releases_nothing_and_the_bouts_end_releases_every_launch()
+    {
+        using var kit = new Wrestlers.WrestlerKit();
+        var holder = HealingTests.Holder(kit, "967", AbilityType.LuchaLaunch, "");
+        var context = (LuchaLaunch.LuchaLaunchContext)holder.abilityContexts[0];
+        context.OnComplete();
+        Assert.Equal(0, context.inProgressCount);
+        context.inProgressCount = 3;
+        context.OnComplete();
+        Assert.Equal(2, context.inProgressCount);
+        holder.matchEvents.onComplete?.Invoke();
+        Assert.Equal(0, context.inProgressCount);
+    }
 }
