@@ -126,4 +126,20 @@ public class SwingKickTests
             o.SendOutOfRing();
         Assert.False(context.IsUsingCountdownSensible());
     }
+
+    /// <summary>Only the holder's own armed fling, not its remote echo, runs through the holder's side.</summary>
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    public void The_armed_fling_runs_through_the_holders_own_side(bool armed, bool echo, bool through)
+    {
+        var (f, _, mover, mates, opponents) = MovesOnTheRingTests.Ring("133", "100");
+        using var fixture = f;
+        if (armed)
+            MovesOnTheRingTests.Arm(mover);
+        mover.onFling?.Invoke(mover, new Vector2(0f, -200f), echo);
+        Assert.Equal(through, Physics2D.GetIgnoreCollision(mover.physicsCollider!, mates[0].physicsCollider!));
+        Assert.False(Physics2D.GetIgnoreCollision(mover.physicsCollider!, opponents[0].physicsCollider!));
+    }
 }
