@@ -44,4 +44,31 @@ public class SlingshotTests
         Assert.True(holder.pierceAnimationDisabled);
         Assert.True(Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, holder.physicsCollider));
     }
+
+    /// <summary>A pass boosts the flung team-mate in its bump, up to the boosts of a turn, never a disabled one.</summary>
+    [Fact]
+    public void A_pass_boosts_the_flung_team_mate_in_its_bump_up_to_the_boosts_of_a_turn()
+    {
+        var (f, mover, holder, context, _) = Ring();
+        using var fixture = f;
+        MovesOnTheRingTests.Stand(holder, 180f, -200f);
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        var pass = holder.transform.Find("SlingshotTrigger")!.GetComponent<Ko8.CallOnZoneEnter>()!.onZoneEnter!;
+        pass(mover.physicsCollider);
+        Assert.Equal(0, context.numBoosts);
+
+        Assert.True(mover.FlingWithVector(new System.Numerics.Vector2(0f, -200f)));
+        f.host.Step(2);
+        Assert.True(mover.bumpInProgress);
+        pass(mover.physicsCollider);
+        Assert.Equal(1, context.numBoosts);
+        context.animating = false;
+        context.numBoosts = context.maxBoostsPerTurn;
+        pass(mover.physicsCollider);
+        Assert.Equal(context.maxBoostsPerTurn, context.numBoosts);
+        context.numBoosts = 0;
+        mover.DisabledUntilTurnEnd = true;
+        pass(mover.physicsCollider);
+        Assert.Equal(0, context.numBoosts);
+    }
 }
