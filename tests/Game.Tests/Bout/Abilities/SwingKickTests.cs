@@ -75,9 +75,11 @@ public class SwingKickTests
         var copy = AbilityRecordTests.RoundTrip(record, r => new SwingKick.SwingKickEventData(r), registry);
         Assert.True(context.used);
         Assert.True(mover.IsDoingAutomatedAttack);
+        Assert.False(mover.CanPickup);
         Assert.Matches(@"^\[SwingKickEventData: wrestlerIdentifier=\d+, otherWrestlerIdentifier=\d+, targetWrestlerIdentifier=\d+, base=", copy.ToString());
         Assert.Equal(registry.GetId(mover), int.Parse(copy.ToString().Split('=')[1].Split(',')[0]));
         Assert.True(f.StepUntil(() => !mover.IsDoingAutomatedAttack, 30f));
+        Assert.True(mover.CanPickup);
     }
 
     [Fact]

@@ -247,7 +247,10 @@ public class ThrowFromRingTests
         cookie.AddGosToSkip(1);
         Assert.NotNull(cookie.sys);
         context.TriggerAttack(sitting, new Vector2(0f, -420f));
+        // No pickups for the thrower while it throws.
+        Assert.False(mover.CanPickup);
         Assert.True(f.StepUntil(() => !mover.IsDoingAutomatedAttack, 30f));
+        Assert.True(mover.CanPickup);
         Assert.Equal((1, 1), (cookie.gosLeftToSkip, sitting.turnsToMiss));
 
         var dying = opponents[1];
