@@ -19,7 +19,8 @@ public partial class Wrestler
 
     /// <summary>
     /// Whether <paramref name="one"/>'s circle can slide to <paramref name="other"/>: the first hit on the
-    /// target clears the path, any other collider (walls too unless ignored) blocks it.
+    /// target clears the path, any other collider (walls too unless ignored) blocks it. The triggers a wrestler
+    /// carries for its abilities move with its body and count as its own.
     /// </summary>
     public static bool HasPathTo(ITarget one, ITarget other, int layerMask, Collider? ignore, bool ignoreWalls)
     {
@@ -30,13 +31,16 @@ public partial class Wrestler
         for (int i = 0; i < n; i++)
         {
             var c = pathHits[i].collider;
-            if (c == other.physicsCollider)
+            if (IsOwnCollider(other, c))
                 return true;
-            if (c != one.physicsCollider && c != ignore && !(ignoreWalls && c!.gameObject.CompareTag("wall")))
+            if (!IsOwnCollider(one, c) && c != ignore && !(ignoreWalls && c!.gameObject.CompareTag("wall")))
                 return false;
         }
         return true;
     }
+
+    static bool IsOwnCollider(ITarget target, Collider? c)
+        => c == target.physicsCollider || (c?.attachedBody is { } body && body == target.physicsCollider?.attachedBody);
 
     /// <summary>Where this wrestler's circle, moving along the ray, first touches <paramref name="stationary"/>.</summary>
     public bool FindCollisionPoint(ITarget stationary, FlingRay ray, out Vector2 positionAtCollision)

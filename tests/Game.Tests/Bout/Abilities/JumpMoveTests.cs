@@ -136,4 +136,42 @@ public class JumpMoveTests
 
         Assert.True(mover.puck.countdownActive.activeSelf);
     }
+
+    /// <summary>The leap reaches a defender whose centre lies closer than both radii and the range, less 10.</summary>
+    [Theory]
+    [InlineData(-1f, true)]
+    [InlineData(0f, false)]
+    [InlineData(1f, false)]
+    public void The_leap_reaches_a_defender_closer_than_both_radii_and_the_range_less_ten(float beyond, bool reaches)
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "140", "100");
+        using var fixture = f;
+        const float range = 100f;
+        MovesOnTheRingTests.Stand(mover, -200f, 0f);
+        MovesOnTheRingTests.Stand(opponents[0], -200f + mover.radius + range + opponents[0].radius - 10f + beyond, 0f);
+        Assert.Equal(reaches, JumpAttack.IsInRange(mover, opponents[0], range));
+    }
+
+    [Fact]
+    public void A_lone_enemy_out_of_the_ring_is_passed_over_for_one_in_it()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "140", "100");
+        using var fixture = f;
+        var ability = (JumpAttack)mover.GetAbilityContext(AbilityType.JumpAttack)!.ability;
+        var context = (JumpAttack.JumpAttackContext)mover.GetAbilityContext(AbilityType.JumpAttack)!;
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        MovesOnTheRingTests.Stand(opponents[0], -280f, 0f);
+        MovesOnTheRingTests.Stand(opponents[1], -60f, 0f);
+        for (int i = 2; i < opponents.Count; i++)
+            MovesOnTheRingTests.Stand(opponents[i], 250f, -250f + 120f * i);
+        // The weaker enemy would be the better landing, were it in the ring.
+        opponents[1].health.ApplyDamageWithoutDiscounting(opponents[1].hitPoints - 1, null, false);
+        opponents[1].SendOutOfRing();
+        MovesOnTheRingTests.Stand(opponents[1], -60f, 0f);
+
+        var landing = ((JumpBumpAttack)ability.bumpAttack!).TargetPositionForFlingVector(mover, ability.GetFlingVector(mover, out int count), context);
+
+        Assert.Equal(1, count);
+        Assert.True(Vector2.Distance(landing, opponents[0].position) < Vector2.Distance(landing, opponents[1].position));
+    }
 }

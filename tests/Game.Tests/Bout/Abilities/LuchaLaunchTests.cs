@@ -79,4 +79,74 @@ public class LuchaLaunchTests
         Assert.Null(context.TriggerAttack(flier, null));
         Assert.Equal(0, context.inProgressCount);
     }
+
+    /// <summary>
+    /// The launches follow a turn of the holder's own side while neither the wrestler playing nor the holder must sit
+    /// out goes.
+    /// </summary>
+    [Fact]
+    public void The_launches_follow_only_turns_of_the_holders_side_while_neither_it_nor_the_player_sits_out()
+    {
+        var (f, _, mover, mates, opponents) = MovesOnTheRingTests.Ring("100", "170", "172");
+        using var fixture = f;
+        var pad = mates.Single(w => w.def.id == "170");
+        var context = Launch(pad);
+        Assert.True(context.AppliesOnWrestlersTurn(mover));
+        Assert.False(context.AppliesOnWrestlersTurn(opponents[0]));
+        mover.IncreaseTurnsToMiss(1, false);
+        Assert.False(context.AppliesOnWrestlersTurn(mover));
+        mover.ReduceTurnsToMiss(1);
+        pad.IncreaseTurnsToMiss(1, false);
+        Assert.False(context.AppliesOnWrestlersTurn(mover));
+        pad.ReduceTurnsToMiss(1);
+        Assert.True(context.AppliesOnWrestlersTurn(mover));
+        pad.health.Die();
+        Assert.False(context.AppliesOnWrestlersTurn(mover));
+    }
+
+    [Fact]
+    public void A_flier_that_is_disabled_has_left_the_ring_or_is_on_a_post_is_not_launched_and_a_lucha_tag_suffices()
+    {
+        var (f, _, mover, mates, _) = MovesOnTheRingTests.Ring("100", "170", "172");
+        using var fixture = f;
+        var pad = mates.Single(w => w.def.id == "170");
+        var flier = mates.Single(w => w.def.id == "172");
+        var context = Launch(pad);
+        Assert.True(context.CanLaunch(flier));
+        flier.DisabledUntilTurnEnd = true;
+        Assert.False(context.CanLaunch(flier));
+        flier.DisabledUntilTurnEnd = false;
+        var corner = ((RingFling.Bout.Arena)RingFling.Bout.ArenaBase.baseInstance!).corners[0];
+        corner.occupant = flier;
+        Assert.False(context.CanLaunch(flier));
+        corner.occupant = null;
+        flier.SendOutOfRing();
+        Assert.False(context.CanLaunch(flier));
+
+        Assert.False(context.CanLaunch(mover));
+        mover.def.tags.Add(LuchaLaunch.LUCHA_TAG);
+        try
+        {
+            Assert.True(context.CanLaunch(mover));
+        }
+        finally
+        {
+            mover.def.tags.Remove(LuchaLaunch.LUCHA_TAG);
+        }
+    }
+
+    [Fact]
+    public void A_completion_with_no_launch_under_way_releases_nothing_and_the_bouts_end_releases_every_launch()
+    {
+        using var kit = new Wrestlers.WrestlerKit();
+        var holder = HealingTests.Holder(kit, "967", AbilityType.LuchaLaunch, "");
+        var context = (LuchaLaunch.LuchaLaunchContext)holder.abilityContexts[0];
+        context.OnComplete();
+        Assert.Equal(0, context.inProgressCount);
+        context.inProgressCount = 3;
+        context.OnComplete();
+        Assert.Equal(2, context.inProgressCount);
+        holder.matchEvents.onComplete?.Invoke();
+        Assert.Equal(0, context.inProgressCount);
+    }
 }

@@ -11,12 +11,12 @@ namespace Game.Tests.Bout.Abilities;
 public class TieUpTests
 {
     /// <summary>A tie-up holder with its countdown armed and flung, and an enemy with the given weaknesses.</summary>
-    static (Wrestler holder, TieUp.TieUpContext context, Wrestler enemy) Armed(WrestlerKit kit, string args, string id, float? weakness = null)
+    static (Wrestler holder, TieUp.TieUpContext context, Wrestler enemy) Armed(WrestlerKit kit, string args, string id, float? weakness = null, bool cheat = false)
     {
         var holder = HealingTests.Holder(kit, id, AbilityType.TieUp, "countdown=Value(0), " + args);
         var enemy = kit.MakeRow(20, true, ("id", id + "1"));
         if (weakness.HasValue)
-            enemy.def.weaknesses.Add(TestRows.Row<WeaknessDef>(("id", "weak_tie"), ("ability", nameof(AbilityType.TieUp)), ("damagetype", ""),
+            enemy.def.weaknesses.Add(TestRows.Row<WeaknessDef>(("id", "weak_tie"), ("ability", cheat ? "" : nameof(AbilityType.TieUp)), ("damagetype", cheat ? "Cheat" : ""),
                 ("damagemultiplier", weakness.Value.ToString(System.Globalization.CultureInfo.InvariantCulture))));
         var context = (TieUp.TieUpContext)holder.abilityContexts[0];
         context.AddCookiesToTeam(kit.opponents, context.MakeDerivedCookie);
@@ -48,14 +48,16 @@ public class TieUpTests
         Assert.Equal((0, 0, false), (cookie.gosLeftToSkip, enemy.turnsToMiss, enemy.MustSkipGo));
     }
 
+    /// <summary>A weakness to the tie-up or to cheating scales the goes.</summary>
     [Theory]
-    [InlineData(0.75f, 2)]
-    [InlineData(1.25f, 2)]
-    [InlineData(0.2f, 0)]
-    public void A_weakness_scales_the_goes_rounding_halves_to_even(float multiplier, int goes)
+    [InlineData(0.75f, false, 2)]
+    [InlineData(1.25f, false, 2)]
+    [InlineData(0.2f, false, 0)]
+    [InlineData(1.5f, true, 3)]
+    public void A_weakness_scales_the_goes_rounding_halves_to_even(float multiplier, bool cheat, int goes)
     {
         using var kit = new WrestlerKit();
-        var (_, context, enemy) = Armed(kit, "gosToSkip=Value(2)", "971", multiplier);
+        var (_, context, enemy) = Armed(kit, "gosToSkip=Value(2)", "971", multiplier, cheat);
         context.TriggerBumpEffect(enemy);
         Assert.Equal(goes, enemy.turnsToMiss);
     }
@@ -117,5 +119,126 @@ public class TieUpTests
             MovesOnTheRingTests.Stand(opponents[i], -150f + 4f * i, 80f + 110f * i);
         f.host.Step(2);
         Assert.False(context.IsUsingCountdownSensible());
+    }
+
+    /// <summary>
+    /// The computer's score of a hit: an untied enemy is worth twice a tied one, a resisting one is shunned in an
+    /// armed fling's ties and welcome past them or in a plain fling.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0, false, 0, 400f)]
+    [InlineData(true, 1, false, 0, 400f)]
+    [InlineData(true, 1, false, 1, 200f)]
+    [InlineData(true, 2, false, 0, 0f)]
+    [InlineData(true, 0, true, 0, -400f)]
+    [InlineData(true, 1, true, 0, -400f)]
+    [InlineData(true, 2, true, 0, 100f)]
+    [InlineData(false, 0, false, 0, 0f)]
+    [InlineData(false, 0, true, 0, 100f)]
+    public void The_computer_rates_a_hit_by_the_enemys_ties_and_resistance(bool armed, int hitNumber, bool resists, int tiedFor, float expected)
+    {
+        using var kit = new WrestlerKit();
+        var (holder, context, enemy) = Armed(kit, "maxTiesPerTurn=Value(2), gosToSkip=Value(1)", "973");
+        var mate = kit.MakeRow(20, false, ("id", "9731"));
+        if (resists)
+            enemy.countermeasures.AddCountermeasure(WrestlerKit.Countermeasure(TieUp.RESIST_COUNTERMEASURE, "", "TieUp", RingFling.Data.Meta.CountermeasureDef.CountermeasureType.Resistance), 1f, 1f, null, null);
+        enemy.FindCookie<TieUp.TieUpCookie>()!.goes.Add(tiedFor);
+        holder.SetCountdownActive(armed);
+        Assert.Equal(expected, context.GetTargetDesirabilityAdjustment(holder, enemy, hitNumber));
+        Assert.Equal(0f, context.GetTargetDesirabilityAdjustment(holder, mate, hitNumber));
+    }
+
+    /// <summary>
+    /// Enemies worth tying are in the ring, do not resist and have three of the holder's hits left; one is enough in
+    /// the holder's last round or when it is nearly out, two otherwise.
+    /// </summary>
+    [Fact]
+    public void Arming_needs_enough_able_enemies_in_the_ring_with_three_of_the_holders_hits_left_in_them()
+    {
+        using var kit = new WrestlerKit();
+        var (holder, context, enemy) = Armed(kit, "", "974");
+        enemy.health.ApplyDamageWithoutDiscounting(enemy.health.hitPoints - 60, null, false);
+        // A piercer needs no straight path to an enemy.
+        holder.def.movementType = WrestlerMovementType.PierceBump;
+        holder.isAI = true;
+        Assert.True(holder.IsLastRoundForWrestler);
+        holder.attack = 20;
+        Assert.True(context.IsUsingCountdownSensible());
+        holder.attack = 21;
+        Assert.False(context.IsUsingCountdownSensible());
+        holder.attack = 20;
+
+        holder.isAI = false;
+        Assert.False(holder.IsLastRoundForWrestler);
+        Assert.False(context.IsUsingCountdownSensible());
+        var other = kit.MakeRow(20, true, ("id", "9742"));
+        Assert.True(context.IsUsingCountdownSensible());
+        other.countermeasures.AddCountermeasure(WrestlerKit.Countermeasure(TieUp.RESIST_COUNTERMEASURE, "", "TieUp", RingFling.Data.Meta.CountermeasureDef.CountermeasureType.Resistance), 1f, 1f, null, null);
+        Assert.False(context.IsUsingCountdownSensible());
+        holder.health.ApplyDamageWithoutDiscounting((int)(holder.health.HPMax * 0.75f), null, false);
+        Assert.True(context.IsUsingCountdownSensible());
+        enemy.SendOutOfRing();
+        Assert.False(context.IsUsingCountdownSensible());
+    }
+
+    [Fact]
+    public void A_bump_with_no_ties_left_or_on_a_wrestler_that_may_not_skip_ties_no_one()
+    {
+        using var kit = new WrestlerKit();
+        var (_, context, enemy) = Armed(kit, "maxTiesPerTurn=Value(1), gosToSkip=Value(1)", "975");
+        context.numTiesLeftInTurn = 0f;
+        context.TriggerBumpEffect(enemy);
+        Assert.Equal(0, enemy.turnsToMiss);
+        context.numTiesLeftInTurn = 0.5f;
+        context.TriggerBumpEffect(enemy);
+        Assert.Equal(1, enemy.turnsToMiss);
+
+        var shielded = kit.MakeRow(20, true, ("id", "9752"));
+        shielded.AddCookie(new NoSkipping(shielded, context.ability));
+        context.numTiesLeftInTurn = 1f;
+        context.TriggerBumpEffect(shielded);
+        Assert.Equal((0, 1f), (shielded.turnsToMiss, context.numTiesLeftInTurn));
+    }
+
+    /// <summary>A mark that keeps its wrestler from being made to skip a turn.</summary>
+    sealed class NoSkipping(Wrestler w, Wrestler.ICookieCutter cutter) : Wrestler.Cookie(w, cutter)
+    {
+        public override bool PreventTurnSkip(Wrestler? attacker) => true;
+        public override string ToString() => "NoSkipping";
+        public override RingFling.Bout.Pvp.StaticStateEventData.SerializableCookieData? GetSerializable(RingFling.Bout.Pvp.RecordingContext context) => null;
+        public override void UpdateFromSerializable(RingFling.Bout.Pvp.ReplayContext context, RingFling.Bout.Pvp.StaticStateEventData.SerializableCookieData data) { }
+        public override void CeaseToHaveEverExisted() { }
+    }
+
+    [Fact]
+    public void A_tie_counts_as_a_use_and_a_use_on_its_victim_and_a_resisted_one_as_neither()
+    {
+        using var kit = new WrestlerKit();
+        var (_, context, enemy) = Armed(kit, "maxTiesPerTurn=Value(2), gosToSkip=Value(1)", "976");
+        var resisting = kit.MakeRow(20, true, ("id", "9762"));
+        resisting.countermeasures.AddCountermeasure(WrestlerKit.Countermeasure(TieUp.RESIST_COUNTERMEASURE, "", "TieUp", RingFling.Data.Meta.CountermeasureDef.CountermeasureType.Resistance), 1f, 1f, null, null);
+        var use = new RingFling.Data.Meta.ChallengeDef { challengeId = "use", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = "{}" };
+        var onTarget = new RingFling.Data.Meta.ChallengeDef { challengeId = "on", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = "{\"restriction\":\"Tier>=1\"}" };
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(use, onTarget);
+        context.TriggerAttack(resisting);
+        Assert.Equal((0, 0), (challenges.Recorded(use), challenges.Recorded(onTarget)));
+        context.TriggerAttack(enemy);
+        Assert.Equal((1, 1), (challenges.Recorded(use), challenges.Recorded(onTarget)));
+    }
+
+    [Fact]
+    public void A_snapshot_replaces_the_goes_left_and_a_new_mark_ends_them_all()
+    {
+        using var kit = new WrestlerKit();
+        var (holder, _, enemy) = Armed(kit, "gosToSkip=Value(1)", "977");
+        var cookie = enemy.FindCookie<TieUp.TieUpCookie>()!;
+        var registry = new RingFling.Bout.Pvp.AddressableObjectRegistry();
+        cookie.goes.Add(1);
+        cookie.UpdateFromSerializable(new RingFling.Bout.Pvp.ReplayContext(registry), new RingFling.Bout.Abilities.CountCookieSnapshot(new RingFling.Bout.Pvp.RecordingContext(registry, 1), 0, holder, TieUp.TieUpCookie.GOS_LEFT, 3));
+        Assert.Equal((3, 3), (cookie.gosLeftToSkip, enemy.turnsToMiss));
+        var taken = (RingFling.Bout.Abilities.CountCookieSnapshot)cookie.GetSerializable(new RingFling.Bout.Pvp.RecordingContext(registry, 1))!;
+        Assert.Equal((TieUp.TieUpCookie.GOS_LEFT, 3), (taken.countName, taken.count));
+        cookie.CeaseToHaveEverExisted();
+        Assert.Equal((0, 0, false), (cookie.gosLeftToSkip, enemy.turnsToMiss, cookie.PreventTrip(null)));
     }
 }

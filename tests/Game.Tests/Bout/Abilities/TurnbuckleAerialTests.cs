@@ -113,4 +113,61 @@ public class TurnbuckleAerialTests
         Assert.Contains("targetWrestlerIdentifier=-1", replayed.ToString());
         Assert.Empty(holder.runningEnactments);
     }
+
+    /// <summary>Each climber of the turn after the first multiplies a leap's damage by the whole multiplier.</summary>
+    [Theory]
+    [InlineData("", 1, 10f)]
+    [InlineData("", 3, 40f)]
+    [InlineData("multiMultiplier=Value(3.7)", 2, 30f)]
+    public void Each_further_climber_of_the_turn_multiplies_the_leaps_damage(string args, int climbers, float damage)
+    {
+        using var kit = new Wrestlers.WrestlerKit();
+        var holder = HealingTests.Holder(kit, "960", AbilityType.AerialIncMulti, args);
+        var aerial = (AerialIncludingMulti.AerialIncludingMultiContext)holder.abilityContexts[0];
+        kit.bout.aerials.numAccepted = climbers;
+        Assert.Equal(damage, aerial.AdjustDamage(10f), 3);
+    }
+
+    [Fact]
+    public void A_turn_start_clears_the_climbs_and_a_computer_wrestler_selected_has_its_aerial_on()
+    {
+        using var kit = new Wrestlers.WrestlerKit();
+        var holder = HealingTests.Holder(kit, "961", AbilityType.AerialIncMulti, "", ai: true);
+        var aerial = (AerialIncludingMulti.AerialIncludingMultiContext)holder.abilityContexts[0];
+        var enemy = kit.MakeRow(20, false, ("id", "962"));
+        aerial.turnbuckleUsed = true;
+        kit.bout.aerials.numAccepted = 2;
+        kit.bout.aerials.Target = enemy;
+        aerial.OnTurnStart(enemy);
+        Assert.Equal((false, 0, null), (aerial.turnbuckleUsed, kit.bout.aerials.numAccepted, kit.bout.aerials.Target));
+
+        aerial.abilityToggledOn = false;
+        holder.onSelectedChanged?.Invoke(holder, false);
+        Assert.False(aerial.abilityToggledOn);
+        holder.onSelectedChanged?.Invoke(holder, true);
+        Assert.True(aerial.abilityToggledOn);
+
+        // The player's own wrestler keeps the switch as the player left it.
+        var own = HealingTests.Holder(kit, "966", AbilityType.AerialIncMulti, "");
+        var ownAerial = (AerialIncludingMulti.AerialIncludingMultiContext)own.abilityContexts[0];
+        ownAerial.abilityToggledOn = false;
+        own.onSelectedChanged?.Invoke(own, true);
+        Assert.False(ownAerial.abilityToggledOn);
+    }
+
+    /// <summary>Until the player has played the third bout, their flings at their own aerial holder are much preferred.</summary>
+    [Fact]
+    public void A_learning_players_flings_at_their_own_aerial_holder_are_much_preferred()
+    {
+        using var kit = new Wrestlers.WrestlerKit();
+        var holder = HealingTests.Holder(kit, "963", AbilityType.AerialIncMulti, "");
+        var aerial = (AerialIncludingMulti.AerialIncludingMultiContext)holder.abilityContexts[0];
+        var mate = kit.MakeRow(20, false, ("id", "964"));
+        var enemy = kit.MakeRow(20, true, ("id", "965"));
+        Assert.Equal(0f, aerial.GetTargetAbilityHolderDesirabilityAdjustment(mate, holder, 0));
+        using var player = new Game.Tests.Meta.Challenges.FakeChallengeState();
+        Assert.Equal(10000f, aerial.GetTargetAbilityHolderDesirabilityAdjustment(mate, holder, 0));
+        Assert.Equal(0f, aerial.GetTargetAbilityHolderDesirabilityAdjustment(enemy, holder, 0));
+        Assert.Equal(0f, aerial.GetTargetAbilityHolderDesirabilityAdjustment(mate, enemy, 0));
+    }
 }
