@@ -68,15 +68,8 @@ public class JumpMoveTests
     [Fact]
     public void A_lone_enemy_the_leap_knocks_out_is_preferred_and_one_out_of_range_is_never_chosen()
     {
-        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "140", "100");
+        var (f, mover, opponents, ability, context) = TwoEnemiesInReach();
         using var fixture = f;
-        var ability = (JumpAttack)mover.GetAbilityContext(AbilityType.JumpAttack)!.ability;
-        var context = (JumpAttack.JumpAttackContext)mover.GetAbilityContext(AbilityType.JumpAttack)!;
-        MovesOnTheRingTests.Stand(mover, -150f, -150f);
-        MovesOnTheRingTests.Stand(opponents[0], -280f, 0f);
-        MovesOnTheRingTests.Stand(opponents[1], -60f, 0f);
-        for (int i = 2; i < opponents.Count; i++)
-            MovesOnTheRingTests.Stand(opponents[i], 250f, -250f + 120f * i);
         opponents[1].health.ApplyDamageWithoutDiscounting(opponents[1].hitPoints - 1, null, false);
 
         ability.GetFlingVector(mover, out int count);
@@ -155,15 +148,8 @@ public class JumpMoveTests
     [Fact]
     public void A_lone_enemy_out_of_the_ring_is_passed_over_for_one_in_it()
     {
-        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "140", "100");
+        var (f, mover, opponents, ability, context) = TwoEnemiesInReach();
         using var fixture = f;
-        var ability = (JumpAttack)mover.GetAbilityContext(AbilityType.JumpAttack)!.ability;
-        var context = (JumpAttack.JumpAttackContext)mover.GetAbilityContext(AbilityType.JumpAttack)!;
-        MovesOnTheRingTests.Stand(mover, -150f, -150f);
-        MovesOnTheRingTests.Stand(opponents[0], -280f, 0f);
-        MovesOnTheRingTests.Stand(opponents[1], -60f, 0f);
-        for (int i = 2; i < opponents.Count; i++)
-            MovesOnTheRingTests.Stand(opponents[i], 250f, -250f + 120f * i);
         // The weaker enemy would be the better landing, were it in the ring.
         opponents[1].health.ApplyDamageWithoutDiscounting(opponents[1].hitPoints - 1, null, false);
         opponents[1].SendOutOfRing();
@@ -173,5 +159,19 @@ public class JumpMoveTests
 
         Assert.Equal(1, count);
         Assert.True(Vector2.Distance(landing, opponents[0].position) < Vector2.Distance(landing, opponents[1].position));
+    }
+
+    /// <summary>A jumper with two enemies in its reach, the first far to its left, the second nearer on its right; the others far off.</summary>
+    static (BoutFixture, Wrestler, List<Wrestler>, JumpAttack, JumpAttack.JumpAttackContext) TwoEnemiesInReach()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "140", "100");
+        var ability = (JumpAttack)mover.GetAbilityContext(AbilityType.JumpAttack)!.ability;
+        var context = (JumpAttack.JumpAttackContext)mover.GetAbilityContext(AbilityType.JumpAttack)!;
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        MovesOnTheRingTests.Stand(opponents[0], -280f, 0f);
+        MovesOnTheRingTests.Stand(opponents[1], -60f, 0f);
+        for (int i = 2; i < opponents.Count; i++)
+            MovesOnTheRingTests.Stand(opponents[i], 250f, -250f + 120f * i);
+        return (f, mover, opponents, ability, context);
     }
 }
