@@ -10,7 +10,7 @@ namespace Game.Tests.Bout.Abilities;
 public class PassivesOnTheRingTests
 {
     [Fact]
-    public void A_team_mate_flung_into_the_booster_is_boosted_and_the_booster_counts_it()
+    public void A_team_mate_flung_into_the_booster_is_boosted_once_by_a_booster_of_one_boost_a_turn_and_the_booster_counts_it()
     {
         var (f, match, mover, mates, _) = MovesOnTheRingTests.Ring("100", "251");
         using var fixture = f;
@@ -18,13 +18,17 @@ public class PassivesOnTheRingTests
         var context = (Boost.BoostContext)holder.GetAbilityContext(AbilityType.Boost)!;
         MovesOnTheRingTests.Stand(holder, -150f, 100f);
         MovesOnTheRingTests.Stand(mover, -150f, -120f);
-        bool boosted = false;
-        mover.onSpeedBoost += _ => boosted = true;
+        Assert.Equal(1, context.maxBoostsPerTurn);
+        int boosts = 0;
+        mover.onSpeedBoost += _ => boosts++;
 
         Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
         Assert.True(f.StepUntil(() => context.numBoosts > 0 || match.activeWrestler != mover, 30f));
         Assert.Equal(1, context.numBoosts);
-        Assert.True(boosted);
+        Assert.True(boosts > 0);
+        Assert.True(mover.bumpAttackState!.IsBoosted);
+        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
+        Assert.Equal(1, boosts);
     }
 
     [Fact]

@@ -181,26 +181,6 @@ public class TeamMateRuleTests
         Assert.False(context.EligibleForBump());
     }
 
-    [Fact]
-    public void A_flung_team_mate_bumping_the_booster_is_boosted_once_by_a_booster_of_one_boost_a_turn()
-    {
-        var (f, match, mover, mates, _) = MovesOnTheRingTests.Ring("100", "251");
-        using var fixture = f;
-        var holder = mates.Single(w => w.HasAbility(AbilityType.Boost));
-        var context = (Boost.BoostContext)holder.GetAbilityContext(AbilityType.Boost)!;
-        MovesOnTheRingTests.Stand(holder, -150f, 100f);
-        MovesOnTheRingTests.Stand(mover, -150f, -120f);
-        Assert.Equal(1, context.maxBoostsPerTurn);
-        int boosts = 0;
-        mover.onSpeedBoost += _ => boosts++;
-
-        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
-        Assert.True(f.StepUntil(() => context.numBoosts > 0, 10f));
-        Assert.True(mover.bumpAttackState!.IsBoosted);
-        Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
-        Assert.Equal(1, boosts);
-    }
-
     [Theory]
     [InlineData(1, 59f)]
     [InlineData(2, 108f)]
