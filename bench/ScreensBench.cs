@@ -5,6 +5,7 @@ using LocalServer;
 using RingFling.Meta;
 using RingFling.Screens.Frame;
 using RingFling.Screens.Home.Levels;
+using RingFling.Screens.Tools;
 using RingFling.Screens.Wrestlers.Squad;
 using RingFling.UI.Navigation;
 using RingFling.UI.Startup;
@@ -47,7 +48,10 @@ public sealed class ScreensBench : IBenchmark
             ScreenScenes.Register();
             MetaGameViews.Register(EngineRuntime.current);
             SceneManager.LoadScene(ScreenManager.START_SCENE);
-            if (!Until(host, () => ScreenManager.instance?.currentTabId == HomeTab.RING_ID && !ScreenManager.blockAll, 3000))
+            // A fresh install opens on the terms and the tutorial's first steps, pressed through as a player would.
+            var clicker = RoadClicker.Ensure();
+            clicker.stopAt = RoadClicker.Step.Home;
+            if (!Until(host, () => clicker.isStopped && ScreenManager.instance?.currentTabId == HomeTab.RING_ID && !ScreenManager.blockAll, 6000))
                 throw new InvalidOperationException("the start-up did not reach home");
             Ko8.Debug.infoLoggingEnabled = false;
             var screens = ScreenManager.instance!;

@@ -119,16 +119,40 @@ public sealed class RenderSystem : IDisposable
         // The canvases' draw lists and orders are made for drawing only, so only now.
         EngineRuntime.current.services.Get<UI.UISystem>()?.GatherForDrawingAndPointer();
         int count = SortRenderers();
-        DrawSorted(count, view, overWorld: false);
-        backend.ApplyPasses(camera is null ? Array.Empty<Material>() : camera.effects);
-        DrawSorted(count, view, overWorld: true);
+        // A screen laid over the whole picture hides everything under it; a software rasteriser pays for every
+        // pixel drawn, seen or not.
+        var (from, coverIsUi) = FirstVisible(count, view);
+        if (!coverIsUi)
+        {
+            DrawSorted(from, count, view, overWorld: false);
+            backend.ApplyPasses(camera is null ? Array.Empty<Material>() : camera.effects);
+        }
+        DrawSorted(coverIsUi ? from : 0, count, view, overWorld: true);
         Array.Clear(sorted, 0, count);
         backend.EndFrame();
     }
 
-    void DrawSorted(int count, in RenderView view, bool overWorld)
+    /// <summary>
+    /// The topmost renderer with a draw over the whole screen, and whether it is among the UI drawn over the
+    /// world (which then hides the world and its passes as well); (0, false) when nothing covers the screen.
+    /// </summary>
+    (int from, bool coverIsUi) FirstVisible(int count, in RenderView view)
     {
-        for (int i = 0; i < count; i++)
+        foreach (bool overWorld in (ReadOnlySpan<bool>)[true, false])
+        {
+            for (int i = count - 1; i >= 0; i--)
+            {
+                var r = sorted[i].renderer;
+                if (r.drawsOverWorld == overWorld && r.CoversScreen(view, screenSize))
+                    return (i, overWorld);
+            }
+        }
+        return (0, false);
+    }
+
+    void DrawSorted(int from, int count, in RenderView view, bool overWorld)
+    {
+        for (int i = from; i < count; i++)
         {
             var r = sorted[i].renderer;
             if (r.drawsOverWorld != overWorld)

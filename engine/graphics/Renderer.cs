@@ -26,6 +26,12 @@ public abstract class Renderer : Component
     /// <summary>The screen's UI: drawn after the camera's full-screen passes, over the world's picture.</summary>
     internal virtual bool drawsOverWorld => false;
 
+    /// <summary>
+    /// Whether one of this renderer's draws covers the whole screen in an opaque colour, so that nothing drawn
+    /// before it can show; such a renderer begins its next <see cref="Render"/> at that draw.
+    /// </summary>
+    internal virtual bool CoversScreen(in RenderView view, System.Numerics.Vector2 screenSize) => false;
+
     /// <summary>Draws this renderer through <paramref name="view"/>.</summary>
     protected internal abstract void Render(in RenderView view);
 }

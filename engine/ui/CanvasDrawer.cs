@@ -11,23 +11,57 @@ internal sealed class CanvasDrawer : Renderer
     [NotCloned] readonly UIDrawContext context = new();
     [NotCloned] internal readonly List<Graphic> graphics = new();
 
+    /// <summary>The first graphic the next frame draws: the last that covers the screen, or 0.</summary>
+    [NotCloned] int firstDrawn;
+
     internal override bool drawsOverWorld => GetComponent<Canvas>() is { } c && c.isScreenSpace;
 
-    protected internal override void Render(in RenderView view)
+    internal override bool CoversScreen(in RenderView view, Vector2 screenSize)
+    {
+        if (!Prepare(view))
+            return false;
+        context.clip = null;
+        for (int i = graphics.Count - 1; i >= 0; i--)
+        {
+            var g = graphics[i];
+            if (g.isDestroyed || !g.isActiveAndEnabled)
+                continue;
+            if (g.clipRect is { } c && !UIDrawContext.Covers(ScreenRect(c), screenSize))
+                continue;
+            if (g.CoversScreen(context, screenSize))
+            {
+                firstDrawn = i;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    bool Prepare(in RenderView view)
     {
         var canvas = GetComponent<Canvas>();
         if (canvas is null)
-            return;
+            return false;
         context.backend = view.backend;
         context.toScreen = !canvas.isScreenSpace ? view.worldToScreen
             : canvas.screenCamera is { } cam ? cam.uiWorldToScreen
             : Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, UIScreen.size.Y);
+        return true;
+    }
+
+    protected internal override void Render(in RenderView view)
+    {
+        int first = firstDrawn;
+        firstDrawn = 0;
+        if (!Prepare(view))
+            return;
         // The canvas pass already intersected nested masks, so one clip is pushed at a time, and only when it changes.
         Rect? pushed = null;
         try
         {
-            foreach (var g in graphics)
+            for (int i = first; i < graphics.Count; i++)
             {
+                var g = graphics[i];
                 if (g.isDestroyed || !g.isActiveAndEnabled)
                     continue;
                 var clip = g.clipRect is { } c ? ScreenRect(c) : (Rect?)null;

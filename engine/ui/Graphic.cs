@@ -87,6 +87,9 @@ public abstract class Graphic : Component
 
     internal abstract void Draw(UIDrawContext context);
 
+    /// <summary>Whether this graphic, drawn through <paramref name="context"/>, paints every pixel of the screen opaquely.</summary>
+    internal virtual bool CoversScreen(UIDrawContext context, Vector2 screenSize) => false;
+
     protected internal override void OnEnable() => UISystem.Current().MarkLayoutDirty(uiRect);
 
     protected internal override void OnDisable() => UISystem.Current().MarkLayoutDirty(uiRect);

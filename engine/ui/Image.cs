@@ -103,6 +103,11 @@ public sealed class Image : Graphic, ILayoutElement
             : new Rect(r.x, r.y + (r.height - r.width / aspect) / 2f, r.width, r.width / aspect);
     }
 
+    /// <summary>Only a plain opaque colour is sure to: a sprite's pixels may be clear, a shader may discard.</summary>
+    internal override bool CoversScreen(UIDrawContext context, Vector2 screenSize)
+        => spriteValue is null && material is null && (type != ImageType.Filled || fill >= 1f)
+            && DrawColor(color).a >= 1f && context.Covers(transform.localToWorldMatrix, DrawnRect(), screenSize);
+
     internal override void Draw(UIDrawContext context)
     {
         var r = DrawnRect();

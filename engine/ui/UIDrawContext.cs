@@ -101,6 +101,22 @@ internal sealed class UIDrawContext
         backend.DrawText(font, text, p, screenSize, rotation, color);
     }
 
+    /// <summary>Whether <paramref name="local"/> of an object lies upright over the whole of a screen of <paramref name="screenSize"/>.</summary>
+    public bool Covers(in Matrix3x2 localToWorld, Rect local, Vector2 screenSize)
+    {
+        var m = localToWorld * toScreen;
+        var s0 = Vector2.Transform(new Vector2(local.x, local.yMax), m);
+        var s1 = Vector2.Transform(new Vector2(local.xMax, local.yMax), m);
+        var s3 = Vector2.Transform(new Vector2(local.x, local.y), m);
+        Vector2 u = s1 - s0, v = s3 - s0;
+        if (MathF.Abs(u.Y) >= Epsilon || MathF.Abs(v.X) >= Epsilon)
+            return false;
+        return Covers(new Rect(MathF.Min(s0.X, s1.X), MathF.Min(s0.Y, s3.Y), MathF.Abs(u.X), MathF.Abs(v.Y)), screenSize);
+    }
+
+    public static bool Covers(Rect rect, Vector2 screenSize)
+        => rect.x <= 0f && rect.y <= 0f && rect.xMax >= screenSize.X && rect.yMax >= screenSize.Y;
+
     bool OutsideClip(Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
         if (clip is not { } r)

@@ -54,7 +54,7 @@ public static class TutorialScreenLayout
                         },
                     ],
                 },
-                new PanelNode("Blocker", new Color(0f, 0f, 0f, 0.01f)) { fill = default, active = false, with = go => blocker = go },
+                new PanelNode("Blocker", Color.clear) { fill = default, active = false, with = go => blocker = go },
                 new LabelNode<LocTextMPro>("Spinner", "loading")
                 {
                     anchor = Anchors.BottomRight, position = new Vector2(-120f, 40f), size = new Vector2(220f, 40f), active = false,

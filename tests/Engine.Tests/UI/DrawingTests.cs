@@ -130,6 +130,74 @@ public class DrawingTests
         Assert.All(dashes, d => Assert.True(Vector2.Distance(d.points![0], d.points![1]) <= unit + 0.01f));
     }
 
+    static readonly Color Lower = new(0f, 1f, 0f);
+
+    public enum Spoiler { None, Translucent, GroupAlpha, Sprite, OnePixelShort, Turned, UnderAMask }
+
+    /// <summary>
+    /// The rule: an opaque plain colour over the whole screen hides everything drawn before it, the world, the
+    /// camera's passes and lower canvases among it, so none of that is sent; anything that could let a pixel
+    /// through (alpha, a sprite, a gap, a turn, a mask) keeps it all drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(Spoiler.None, false)]
+    [InlineData(Spoiler.Translucent, true)]
+    [InlineData(Spoiler.GroupAlpha, true)]
+    [InlineData(Spoiler.Sprite, true)]
+    [InlineData(Spoiler.OnePixelShort, true)]
+    [InlineData(Spoiler.Turned, true)]
+    [InlineData(Spoiler.UnderAMask, true)]
+    public void A_screen_wide_opaque_panel_hides_what_was_drawn_before_it(Spoiler spoiler, bool belowDrawn)
+    {
+        using var ui = new UIFixture(800, 600);
+        var camera = new GameObject("Camera").AddComponent<Camera2D>();
+        camera.effects.Add(new Material(Shader.Find(Shader.PassThroughName)!));
+        var world = new GameObject("world").AddComponent<RectangleRenderer>();
+        ui.Add<Image>(ui.Rect("lower", Vector2.Zero, Vector2.Zero, new Vector2(50f, 50f), new Vector2(100f, 100f))).color = Lower;
+        var upper = new GameObject("Upper").AddComponent<Canvas>();
+        upper.sortingOrder = 10;
+        var holder = new GameObject("holder");
+        holder.transform.SetParent(upper.transform, false);
+        var area = holder.AddComponent<UIRect>();
+        (area.anchorMin, area.anchorMax, area.sizeDelta) = (new Vector2(0.5f), new Vector2(0.5f), new Vector2(800f, 600f)); // the screen
+        if (spoiler == Spoiler.UnderAMask)
+        {
+            area.sizeDelta = new Vector2(780f, 600f);
+            holder.AddComponent<RectMask>();
+        }
+        var go = new GameObject("panel");
+        go.transform.SetParent(holder.transform, false);
+        var rect = go.AddComponent<UIRect>();
+        (rect.anchorMin, rect.anchorMax) = (Vector2.Zero, Vector2.One);
+        rect.sizeDelta = spoiler switch { Spoiler.OnePixelShort => new Vector2(0f, -1f), Spoiler.UnderAMask => new Vector2(20f, 0f), _ => Vector2.Zero };
+        var panel = go.AddComponent<Image>();
+        panel.color = spoiler == Spoiler.Translucent ? new Color(0f, 0f, 1f, 0.99f) : Color.blue;
+        if (spoiler == Spoiler.GroupAlpha)
+            go.AddComponent<CanvasGroup>().alpha = 0.5f;
+        if (spoiler == Spoiler.Sprite)
+            panel.sprite = Sprite.Whole(new Texture("opaque-looking", 4, 4, 0), Vector2.Zero);
+        if (spoiler == Spoiler.Turned)
+        {
+            go.transform.localRotation = 5f;
+            rect.sizeDelta = new Vector2(400f, 400f); // turned a little, still over every corner of the screen
+        }
+        var label = new GameObject("label");
+        label.transform.SetParent(upper.transform, false);
+        label.AddComponent<UIRect>().sizeDelta = new Vector2(10f, 10f);
+        label.AddComponent<Image>().color = Color.red;
+        ui.host.Step();
+
+        RenderSystem.current.Render();
+        var drawn = ((RecordingRenderBackend)RenderSystem.current.backend).commands;
+
+        Assert.Equal(belowDrawn, drawn.Any(c => c.kind == DrawKind.Pass));
+        Assert.Equal(belowDrawn, drawn.Any(c => c.color == Lower));
+        Assert.Equal(belowDrawn, drawn.Any(c => c.color == world.color));
+        Assert.Equal(Color.red, drawn[^1].color); // what lies over the panel is drawn whatever it covers
+        RenderSystem.current.Render();
+        Assert.Equal(drawn.Count, ((RecordingRenderBackend)RenderSystem.current.backend).commands.Count); // and again next frame
+    }
+
     sealed class ToleranceComparer : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) < 1e-3f;

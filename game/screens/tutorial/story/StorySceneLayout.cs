@@ -122,8 +122,8 @@ public static class StorySceneLayout
         children = [new PanelNode("Template", Color.white) { size = new Vector2(200f, 200f), raycastTarget = false, active = false }],
     };
 
-    /// <summary>A tap anywhere goes on; the bubbles stack up from the foot of the screen.</summary>
-    static RectNode Conversation() => new PanelNode("Dialog", new Color(0f, 0f, 0f, 0.01f))
+    /// <summary>A tap anywhere goes on (the clear panel takes taps without being drawn); the bubbles stack up from the foot of the screen.</summary>
+    static RectNode Conversation() => new PanelNode("Dialog", Color.clear)
     {
         fill = default,
         children =
