@@ -2,6 +2,7 @@ using System.Numerics;
 using RingFling.Bout.Abilities.Auras;
 using RingFling.Bout.Abilities.Slayers;
 using RingFling.Bout.Abilities.Teammates;
+using RingFling.Bout.Wrestlers.Bumps;
 using RingFling.Data.Bout.Abilities;
 
 namespace Game.Tests.Bout.Abilities;
@@ -27,6 +28,8 @@ public class PassivesOnTheRingTests
         Assert.Equal(1, context.numBoosts);
         Assert.True(boosts > 0);
         Assert.True(mover.bumpAttackState!.IsBoosted);
+        // The boosted fling's later hits carry the booster's extra damage.
+        Assert.Single(((StandardBumpAttack.State)mover.bumpAttackState).damages, d => d.abilityContext == context);
         Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
         Assert.Equal(1, boosts);
     }
@@ -43,6 +46,23 @@ public class PassivesOnTheRingTests
         Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
         Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
         Assert.True(mate.FindCookie<HypeMan.HypeCookie>()!.hypeLevel >= 1);
+    }
+
+    /// <summary>Each level of hype adds the hype man's damage to the hyped wrestler's next fling, which spends the hype.</summary>
+    [Fact]
+    public void A_team_mate_hyped_twice_flings_with_the_hype_damage_twice()
+    {
+        var (f, match, mover, mates, _) = MovesOnTheRingTests.Ring("100", "321");
+        using var fixture = f;
+        var context = (HypeMan.HypeContext)mates.Single(w => w.HasAbility(AbilityType.HypeMan)).GetAbilityContext(AbilityType.HypeMan)!;
+        context.TriggerHype(mover);
+        context.TriggerHype(mover);
+        var cookie = mover.FindCookie<HypeMan.HypeCookie>()!;
+        Assert.Equal(2, cookie.hypeLevel);
+
+        Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
+        Assert.Equal(0, cookie.hypeLevel);
+        Assert.Equal(2, ((StandardBumpAttack.State)mover.bumpAttackState!).damages.Count(d => d.abilityContext == context));
     }
 
     [Fact]

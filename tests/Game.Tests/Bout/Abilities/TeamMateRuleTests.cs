@@ -12,7 +12,7 @@ namespace Game.Tests.Bout.Abilities;
 public class TeamMateRuleTests
 {
     /// <summary>A cookie that makes its wrestler skip its next go.</summary>
-    sealed class SkipsAGo(Wrestler holder, Wrestler.ICookieCutter cutter) : Wrestler.Cookie(holder, cutter)
+    internal sealed class SkipsAGo(Wrestler holder, Wrestler.ICookieCutter cutter) : Wrestler.Cookie(holder, cutter)
     {
         public override int GosLeftToSkip() => 1;
         public override string ToString() => "[SkipsAGo]";
@@ -110,6 +110,22 @@ public class TeamMateRuleTests
         Assert.True(context.EligibleForBump());
         kit.bout.activeWrestler = null;
         Assert.False(context.EligibleForBump());
+    }
+
+    /// <summary>A team-mate's worth for bumping a booster is five times the boost's extra damage, a hype man's three times the hype's.</summary>
+    [Fact]
+    public void A_booster_is_worth_five_and_a_hype_man_three_times_the_damage_it_adds()
+    {
+        using var kit = new WrestlerKit();
+        Data.TestRows.Ability("a1619", AbilityType.Boost, "", "Value(0.5)");
+        Data.TestRows.Ability("a1620", AbilityType.HypeMan, "", "Value(0.5)");
+        var booster = kit.Make(Data.TestRows.Wrestler(("id", "1619"), ("abilities", "a1619")));
+        var hypeMan = kit.Make(Data.TestRows.Wrestler(("id", "1620"), ("abilities", "a1620")));
+        booster.SetupAbilities();
+        hypeMan.SetupAbilities();
+        var mate = kit.MakeRow(20, false, ("id", "1621"));
+        Assert.Equal(50f, booster.abilityContexts[0].GetTargetAbilityHolderDesirabilityAdjustment(mate, booster, 0), 3);
+        Assert.Equal(30f, hypeMan.abilityContexts[0].GetTargetDesirabilityAdjustment(mate, hypeMan, 0), 3);
     }
 
     [Fact]
