@@ -214,10 +214,34 @@ public class TeamMateRuleTests
         var mate = kit.MakeRow(20, false, ("id", "1618"));
         var context = (HypeMan.HypeContext)holder.abilityContexts[0];
         context.TriggerHype(mate);
+        context.TriggerHype(mate);
         var cookie = mate.FindCookie<HypeMan.HypeCookie>()!;
+        // However often hyped, the wrestler's deselection is listened to once.
+        Assert.Single(mate.onSelectedChanged!.GetInvocationList());
         mate.onSelectedChanged?.Invoke(mate, true);
-        Assert.Equal(1, cookie.hypeLevel);
+        Assert.Equal(2, cookie.hypeLevel);
         mate.onSelectedChanged?.Invoke(mate, false);
+        Assert.Equal(0, cookie.hypeLevel);
+        Assert.Null(mate.onSelectedChanged);
+    }
+
+    /// <summary>Two hype men of a side stack hype in the one cookie each team-mate got when they came in; a snapshot sets it and unmaking it clears it.</summary>
+    [Fact]
+    public void Hype_men_of_a_side_share_each_team_mate_s_cookie_which_snapshots_set_and_unmaking_clears()
+    {
+        using var kit = new WrestlerKit();
+        var mate = kit.MakeRow(20, false, ("id", "1622"));
+        var first = (HypeMan.HypeContext)HealingTests.Holder(kit, "1623", AbilityType.HypeMan, "maxHypeLevel=Value(5)").abilityContexts[0];
+        var second = (HypeMan.HypeContext)HealingTests.Holder(kit, "1624", AbilityType.HypeMan, "maxHypeLevel=Value(5)").abilityContexts[0];
+        var cookie = Assert.Single(mate.cookies.OfType<HypeMan.HypeCookie>());
+        first.TriggerHype(mate);
+        second.TriggerHype(mate);
+        Assert.Equal(2, cookie.hypeLevel);
+        Assert.Single(mate.cookies.OfType<HypeMan.HypeCookie>());
+
+        cookie.UpdateFromSerializable(new ReplayContext(new AddressableObjectRegistry()), new HypeMan.HypeCookie.Serializable(new RecordingContext(new AddressableObjectRegistry(), 0), 0, mate, 4));
+        Assert.Equal(4, cookie.hypeLevel);
+        cookie.CeaseToHaveEverExisted();
         Assert.Equal(0, cookie.hypeLevel);
         Assert.Null(mate.onSelectedChanged);
     }
