@@ -22,10 +22,14 @@ public class PassivesOnTheRingTests
         Assert.Equal(1, context.maxBoostsPerTurn);
         int boosts = 0;
         mover.onSpeedBoost += _ => boosts++;
+        var (once, each) = (TeamMateRuleTests.UseChallenge("once", "{}"), TeamMateRuleTests.UseChallenge("each", "{\"restriction\":\"Tier>=1\"}"));
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(once, each);
 
         Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
         Assert.True(f.StepUntil(() => context.numBoosts > 0 || match.activeWrestler != mover, 30f));
         Assert.Equal(1, context.numBoosts);
+        // The boost is a use of the ability and a use on the boosted wrestler.
+        Assert.Equal((1, 1), (challenges.Recorded(once), challenges.Recorded(each)));
         Assert.True(boosts > 0);
         Assert.True(mover.bumpAttackState!.IsBoosted);
         // The boosted fling's later hits carry the booster's extra damage.

@@ -221,7 +221,12 @@ public class TagAbilityTests
         var context = (SpawnPickupAbility.SpawnPickupContext)holder.GetAbilityContext(AbilityType.GrabBag)!;
         var registry = new AddressableObjectRegistry();
         var components = new AddressableComponentRegistry();
+        var (once, each) = (TeamMateRuleTests.UseChallenge("once", "{}"), TeamMateRuleTests.UseChallenge("each", "{\"restriction\":\"Tier>=1\"}"));
+        var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(once, each);
         var first = context.SpawnPickup(mover, new Vector2(50f, 50f))!;
+        challenges.Dispose();
+        // The spawn is a use of the ability and a use on the tagging team-mate.
+        Assert.Equal((1, 1), (challenges.Recorded(once), challenges.Recorded(each)));
         var ids = components.RegisterAddressables(first.gameObject);
         Assert.NotEmpty(ids);
         Assert.Null(context.SpawnPickup(mover, new Vector2(60f, 60f)));

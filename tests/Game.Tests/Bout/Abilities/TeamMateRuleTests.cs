@@ -5,6 +5,7 @@ using RingFling.Bout.Abilities.Teammates;
 using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Meta;
 
 namespace Game.Tests.Bout.Abilities;
 
@@ -20,6 +21,8 @@ public class TeamMateRuleTests
         public override void UpdateFromSerializable(ReplayContext context, StaticStateEventData.SerializableCookieData data) { }
         public override void CeaseToHaveEverExisted() { }
     }
+
+    internal static ChallengeDef UseChallenge(string id, string arguments) => new() { challengeId = id, task = ChallengeDef.Task.UseAbility, taskArguments = arguments };
 
     public enum Burn { Piercer, NotPiercer, PiercerSkipping, HolderSkipping, EffectOff, HolderDead, HolderOut }
 
@@ -211,10 +214,16 @@ public class TeamMateRuleTests
     {
         using var kit = new WrestlerKit();
         var holder = HealingTests.Holder(kit, "1617", AbilityType.HypeMan, "maxHypeLevel=Value(3)");
-        var mate = kit.MakeRow(20, false, ("id", "1618"));
+        var mate = kit.MakeRow(20, false, ("id", "1618"), ("tier", "2"));
         var context = (HypeMan.HypeContext)holder.abilityContexts[0];
-        context.TriggerHype(mate);
-        context.TriggerHype(mate);
+        var (once, each) = (UseChallenge("once", "{}"), UseChallenge("each", "{\"restriction\":\"Tier>=2\"}"));
+        using (var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(once, each))
+        {
+            context.TriggerHype(mate);
+            context.TriggerHype(mate);
+            // Each hype is a use of the ability and a use on the hyped wrestler.
+            Assert.Equal((2, 2), (challenges.Recorded(once), challenges.Recorded(each)));
+        }
         var cookie = mate.FindCookie<HypeMan.HypeCookie>()!;
         // However often hyped, the wrestler's deselection is listened to once.
         Assert.Single(mate.onSelectedChanged!.GetInvocationList());
