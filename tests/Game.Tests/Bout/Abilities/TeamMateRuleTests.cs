@@ -220,6 +220,7 @@ public class TeamMateRuleTests
         using (var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(once, each))
         {
             context.TriggerHype(mate);
+            Assert.Single(mate.onSelectedChanged!.GetInvocationList());
             context.TriggerHype(mate);
             // Each hype is a use of the ability and a use on the hyped wrestler.
             Assert.Equal((2, 2), (challenges.Recorded(once), challenges.Recorded(each)));
@@ -247,6 +248,7 @@ public class TeamMateRuleTests
         second.TriggerHype(mate);
         Assert.Equal(2, cookie.hypeLevel);
         Assert.Single(mate.cookies.OfType<HypeMan.HypeCookie>());
+        Assert.Equal(2, ((HypeMan.HypeCookie.Serializable)cookie.GetSerializable(new RecordingContext(new AddressableObjectRegistry(), 0))!).hypeLevel);
 
         cookie.UpdateFromSerializable(new ReplayContext(new AddressableObjectRegistry()), new HypeMan.HypeCookie.Serializable(new RecordingContext(new AddressableObjectRegistry(), 0), 0, mate, 4));
         Assert.Equal(4, cookie.hypeLevel);
