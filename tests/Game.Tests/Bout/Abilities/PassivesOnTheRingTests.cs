@@ -24,10 +24,12 @@ public class PassivesOnTheRingTests
         mover.onSpeedBoost += _ => boosts++;
         var (once, each) = (TeamMateRuleTests.UseChallenge("once", "{}"), TeamMateRuleTests.UseChallenge("each", "{\"restriction\":\"Tier>=1\"}"));
         using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(once, each);
+        match.replayController!.isRecording = true;
 
         Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
         Assert.True(f.StepUntil(() => context.numBoosts > 0 || match.activeWrestler != mover, 30f));
         Assert.Equal(1, context.numBoosts);
+        Assert.Single(match.replayController.recordedEvents.OfType<Boost.BoostEventData>());
         // The boost is a use of the ability and a use on the boosted wrestler.
         Assert.Equal((1, 1), (challenges.Recorded(once), challenges.Recorded(each)));
         Assert.True(boosts > 0);
@@ -59,8 +61,11 @@ public class PassivesOnTheRingTests
         var (f, match, mover, mates, _) = MovesOnTheRingTests.Ring("100", "321");
         using var fixture = f;
         var context = (HypeMan.HypeContext)mates.Single(w => w.HasAbility(AbilityType.HypeMan)).GetAbilityContext(AbilityType.HypeMan)!;
+        match.replayController!.isRecording = true;
         context.TriggerHype(mover);
         context.TriggerHype(mover);
+        match.replayController.isRecording = false;
+        Assert.Equal(2, match.replayController.recordedEvents.OfType<HypeMan.HypeEventData>().Count());
         var cookie = mover.FindCookie<HypeMan.HypeCookie>()!;
         Assert.Equal(2, cookie.hypeLevel);
 

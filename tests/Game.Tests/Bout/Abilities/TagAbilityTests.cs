@@ -38,8 +38,10 @@ public class TagAbilityTests
 
         context.TriggerBumpEffect(enemy);
         Assert.False(context.tagUsed);
+        match.replayController!.isRecording = true;
         Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
         Assert.True(f.StepUntil(() => context.tagUsed, 10f));
+        Assert.Single(match.replayController.recordedEvents.OfType<AOEAttack.TriggerAOEEventData>());
         Assert.False(context.EligibleForBump());
         Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
         f.host.StepSeconds(1.5f);
@@ -161,9 +163,12 @@ public class TagAbilityTests
         Assert.Equal(0, context.usages);
         context.derivedAbility.spawnDistribution = spot;
 
+        match.replayController!.isRecording = true;
         context.TriggerBumpEffect(mover);
         context.TriggerBumpEffect(mover);
+        match.replayController.isRecording = false;
         Assert.Equal(1, context.usages);
+        Assert.Single(match.replayController.recordedEvents.OfType<SpawnPickupAbility.SpawnPickupEventData>());
         Assert.Equal(before + 1, pickups.CountTotalPickupsAddedInBout(template.pickupId));
         f.host.StepSeconds(1f);
         Assert.False(context.spawnAnimationVehicle!.IsTransporting);
