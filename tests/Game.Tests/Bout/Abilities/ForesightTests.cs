@@ -11,10 +11,13 @@ namespace Game.Tests.Bout.Abilities;
 public class ForesightTests
 {
     /// <summary>The first bout's player move with the foresight holder in the middle of the ring and the way up clear.</summary>
-    static (BoutFixture f, Wrestler mover, Foresight.ForesightContext context) Aiming()
+    static (BoutFixture f, Wrestler mover, Foresight.ForesightContext context) Aiming() => Aiming(out _);
+
+    static (BoutFixture f, Wrestler mover, Foresight.ForesightContext context) Aiming(out List<Wrestler> opponents)
     {
-        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring("240");
+        var (f, _, mover, _, theirs) = MovesOnTheRingTests.Ring("240");
         MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        opponents = theirs;
         return (f, mover, (Foresight.ForesightContext)mover.GetAbilityContext(AbilityType.Foresight)!);
     }
 
@@ -105,17 +108,38 @@ public class ForesightTests
         Assert.False(context.lineRenderer.enabled);
     }
 
-    /// <summary>The handler is subscribed once however often the line is drawn, and a cancelled fling hides the line.</summary>
+    /// <summary>
+    /// The line is hidden until aimed; the handler is subscribed once however often the line is drawn; a cancelled
+    /// fling hides the line and its dashes stop marching.
+    /// </summary>
     [Fact]
     public void The_line_listens_once_to_the_aim_and_a_cancelled_fling_hides_it()
     {
         var (f, mover, context) = Aiming();
         using var fixture = f;
+        Assert.False(context.lineRenderer.enabled);
         context.ShowPathForFlingVectorLineRenderer(DragFor(mover, 600f), true);
         context.SetCallback();
         Assert.Single(mover.onPlannedFlingChanged!.GetInvocationList(), d => d.Target == context);
         Assert.True(context.lineRenderer.enabled);
         mover.onFlingCancel?.Invoke(false);
         Assert.False(context.lineRenderer.enabled);
+        f.host.RunFrame(0.1f);
+        float offset = context.lineRenderer.dashOffset;
+        f.host.RunFrame(0.1f);
+        Assert.Equal(offset, context.lineRenderer.dashOffset);
+    }
+
+    /// <summary>The path stops at a wrestler in the way instead of passing through it.</summary>
+    [Fact]
+    public void The_path_turns_at_a_wrestler_in_the_way()
+    {
+        var (f, mover, context) = Aiming(out var opponents);
+        using var fixture = f;
+        MovesOnTheRingTests.Stand(opponents[0], -150f, 100f);
+        context.ShowPathForFlingVectorLineRenderer(DragFor(mover, 900f), true);
+        var line = context.lineRenderer;
+        Assert.True(line.positionCount >= 3);
+        Assert.InRange(line.GetPosition(1).Y, mover.position.Y + 100f, opponents[0].position.Y);
     }
 }

@@ -68,6 +68,13 @@ public class PassivesOnTheRingTests
         Assert.Equal(2, match.replayController.recordedEvents.OfType<HypeMan.HypeEventData>().Count());
         var cookie = mover.FindCookie<HypeMan.HypeCookie>()!;
         Assert.Equal(2, cookie.hypeLevel);
+        // Its snapshot names the hype man by its place in the bout's register of cookie cutters, -1 without one.
+        var recording = new RingFling.Bout.Pvp.RecordingContext(match.replayController.registry, 0);
+        Assert.Equal(-1, cookie.GetSerializable(recording)!.cookieCutterId);
+        var cutters = new Engine.GameObject("cutters").AddComponent<RingFling.Bout.Wrestlers.CookieCutterManager>();
+        cutters.cookieCutters = [null, context.derivedAbility];
+        match.cookieCutterManager = cutters;
+        Assert.Equal(1, cookie.GetSerializable(recording)!.cookieCutterId);
 
         Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
         Assert.Equal(0, cookie.hypeLevel);

@@ -71,15 +71,18 @@ public class TagAbilityTests
         var (f, match, mover, holder, opponents) = Tagging("161", AbilityType.Weapon);
         using var fixture = f;
         var context = (Weapon.WeaponContext)holder.GetAbilityContext(AbilityType.Weapon)!;
-        int hits = 0;
+        int hits = 0, holderTurnEnds = 0;
         foreach (var enemy in opponents)
             enemy.health.onHealthChanged += (_, delta, message) => hits += message?.abilityContext == context && delta < 0 ? 1 : 0;
+        holder.onTurnEnd += _ => holderTurnEnds++;
 
         Assert.True(mover.FlingWithVector(new Vector2(0f, -200f)));
         Assert.True(f.StepUntil(() => context.deployed, 10f));
         Assert.False(context.EligibleForBump());
         Assert.True(f.StepUntil(() => match.activeWrestler != mover, 30f));
         Assert.Equal(1, hits);
+        // The weapon's blow is no turn of the holder's.
+        Assert.Equal(0, holderTurnEnds);
         Assert.True(context.GetTargetAbilityHolderDesirabilityAdjustment(mover, holder, 0) > 0f);
         Assert.Equal(0f, context.GetTargetAbilityHolderDesirabilityAdjustment(mover, holder, 1));
         Assert.Equal(0f, context.GetTargetAbilityHolderDesirabilityAdjustment(opponents[0], holder, 0));
@@ -173,6 +176,28 @@ public class TagAbilityTests
         f.host.StepSeconds(1f);
         Assert.False(context.spawnAnimationVehicle!.IsTransporting);
         Assert.Equal(1, pickups.CountActivePickups(template.pickupId));
+        // Once landed, another tag in the same turn still sends none.
+        context.TriggerBumpEffect(mover);
+        Assert.Equal(1, context.usages);
+        Assert.Equal(before + 1, pickups.CountTotalPickupsAddedInBout(template.pickupId));
+    }
+
+    /// <summary>Without a carrier the pickup is at its spot at once, ready to be collected.</summary>
+    [Fact]
+    public void A_spawner_without_a_carrier_puts_the_pickup_down_at_once()
+    {
+        var (f, _, mover, holder, _) = Tagging("190", AbilityType.GrabBag);
+        using var fixture = f;
+        var shipped = (SpawnPickupAbility.SpawnPickupContext)holder.GetAbilityContext(AbilityType.GrabBag)!;
+        var ability = shipped.derivedAbility;
+        var carrier = ability.animationVehicleTemplate;
+        ability.animationVehicleTemplate = null;
+        var context = new SpawnPickupAbility.SpawnPickupContext(ability, holder, shipped.abilityLevel);
+        var pickup = context.SpawnPickup(mover, new Vector2(40f, 40f))!;
+        ability.animationVehicleTemplate = carrier;
+        Assert.Equal(Ko8.LayerUtils.LayerPickups, pickup.gameObject.layer);
+        Assert.Same(ArenaBase.baseInstance!.pickupLayer, pickup.transform.parent);
+        Assert.True(pickup.gameObject.activeSelf);
     }
 
     public enum Bumper { Enemy, EffectOff, RestingMate }
@@ -238,6 +263,7 @@ public class TagAbilityTests
         Assert.Equal(1, context.usages);
         // Nothing touches the pickup on its way; it can be collected once it lands.
         Assert.Equal(Ko8.LayerUtils.LayerDisposal, first.gameObject.layer);
+        Assert.True(first.gameObject.activeSelf);
 
         f.host.StepSeconds(1f);
         Assert.Equal(Ko8.LayerUtils.LayerPickups, first.gameObject.layer);

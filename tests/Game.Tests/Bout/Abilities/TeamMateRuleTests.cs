@@ -244,16 +244,18 @@ public class TeamMateRuleTests
         var first = (HypeMan.HypeContext)HealingTests.Holder(kit, "1623", AbilityType.HypeMan, "maxHypeLevel=Value(5)").abilityContexts[0];
         var second = (HypeMan.HypeContext)HealingTests.Holder(kit, "1624", AbilityType.HypeMan, "maxHypeLevel=Value(5)").abilityContexts[0];
         var cookie = Assert.Single(mate.cookies.OfType<HypeMan.HypeCookie>());
+        // A snapshot's hype is spent at the deselection like any other.
+        cookie.UpdateFromSerializable(new ReplayContext(new AddressableObjectRegistry()), new HypeMan.HypeCookie.Serializable(new RecordingContext(new AddressableObjectRegistry(), 0), 0, mate, 4));
+        Assert.Equal(4, cookie.hypeLevel);
+        Assert.Single(mate.onSelectedChanged!.GetInvocationList());
+        cookie.CeaseToHaveEverExisted();
+        Assert.Equal(0, cookie.hypeLevel);
+        Assert.Null(mate.onSelectedChanged);
+
         first.TriggerHype(mate);
         second.TriggerHype(mate);
         Assert.Equal(2, cookie.hypeLevel);
         Assert.Single(mate.cookies.OfType<HypeMan.HypeCookie>());
         Assert.Equal(2, ((HypeMan.HypeCookie.Serializable)cookie.GetSerializable(new RecordingContext(new AddressableObjectRegistry(), 0))!).hypeLevel);
-
-        cookie.UpdateFromSerializable(new ReplayContext(new AddressableObjectRegistry()), new HypeMan.HypeCookie.Serializable(new RecordingContext(new AddressableObjectRegistry(), 0), 0, mate, 4));
-        Assert.Equal(4, cookie.hypeLevel);
-        cookie.CeaseToHaveEverExisted();
-        Assert.Equal(0, cookie.hypeLevel);
-        Assert.Null(mate.onSelectedChanged);
     }
 }
