@@ -235,9 +235,9 @@ public class TeamMateRuleTests
         Assert.Null(mate.onSelectedChanged);
     }
 
-    /// <summary>Two hype men of a side stack hype in the one cookie each team-mate got when they came in; a snapshot sets it and unmaking it clears it.</summary>
+    /// <summary>Two hype men of a side stack hype in the one cookie each team-mate got when they came in; a snapshot sets it, unmaking it or a knock-out clears it.</summary>
     [Fact]
-    public void Hype_men_of_a_side_share_each_team_mate_s_cookie_which_snapshots_set_and_unmaking_clears()
+    public void Hype_men_of_a_side_share_each_team_mate_s_cookie_which_snapshots_set_and_unmaking_or_a_knock_out_clears()
     {
         using var kit = new WrestlerKit();
         var mate = kit.MakeRow(20, false, ("id", "1622"));
@@ -257,5 +257,10 @@ public class TeamMateRuleTests
         Assert.Equal(2, cookie.hypeLevel);
         Assert.Single(mate.cookies.OfType<HypeMan.HypeCookie>());
         Assert.Equal(2, ((HypeMan.HypeCookie.Serializable)cookie.GetSerializable(new RecordingContext(new AddressableObjectRegistry(), 0))!).hypeLevel);
+
+        // A hyped wrestler knocked out loses its hype and what showed it.
+        mate.health.Die();
+        Assert.Equal(0, cookie.hypeLevel);
+        Assert.Null(mate.onSelectedChanged);
     }
 }
