@@ -182,7 +182,7 @@ public class TagAbilityTests
         Assert.Equal(before + 1, pickups.CountTotalPickupsAddedInBout(template.pickupId));
     }
 
-    /// <summary>Without a carrier the pickup is at its spot at once, ready to be collected.</summary>
+    /// <summary>Without a carrier the pickup is at its spot at once, ready to be collected, set up by the spawner's gimmick text.</summary>
     [Fact]
     public void A_spawner_without_a_carrier_puts_the_pickup_down_at_once()
     {
@@ -190,11 +190,12 @@ public class TagAbilityTests
         using var fixture = f;
         var shipped = (SpawnPickupAbility.SpawnPickupContext)holder.GetAbilityContext(AbilityType.GrabBag)!;
         var ability = shipped.derivedAbility;
-        var carrier = ability.animationVehicleTemplate;
-        ability.animationVehicleTemplate = null;
+        var (carrier, config) = (ability.animationVehicleTemplate, ability.gimmickConfig);
+        (ability.animationVehicleTemplate, ability.gimmickConfig) = (null, "money(desirability=7)");
         var context = new SpawnPickupAbility.SpawnPickupContext(ability, holder, shipped.abilityLevel);
         var pickup = context.SpawnPickup(mover, new Vector2(40f, 40f))!;
-        ability.animationVehicleTemplate = carrier;
+        (ability.animationVehicleTemplate, ability.gimmickConfig) = (carrier, config);
+        Assert.Equal(7f, pickup.desirabilityForAi);
         Assert.Equal(Ko8.LayerUtils.LayerPickups, pickup.gameObject.layer);
         Assert.Same(ArenaBase.baseInstance!.pickupLayer, pickup.transform.parent);
         Assert.True(pickup.gameObject.activeSelf);
