@@ -57,6 +57,22 @@ public class ForesightTests
         Assert.Equal(cutShort ? ability.truncatedColor : ability.completeColor, line.color);
     }
 
+    /// <summary>A travel exactly as long as the longest line is drawn whole.</summary>
+    [Fact]
+    public void A_travel_exactly_the_longest_line_counts_as_whole()
+    {
+        var (f, mover, shipped) = Aiming();
+        using var fixture = f;
+        var ability = shipped.derivedAbility;
+        var drag = DragFor(mover, 600f);
+        float longest = ability.maxDistance;
+        ability.maxDistance = ((IRegularBumpAttack)mover.activeBumpAttack!).EstimateTravelDistance(mover, drag);
+        var context = new Foresight.ForesightContext(ability, mover, shipped.abilityLevel);
+        ability.maxDistance = longest;
+        context.ShowPathForFlingVectorLineRenderer(drag, true);
+        Assert.Equal(ability.completeColor, context.lineRenderer.color);
+    }
+
     /// <summary>Points closer than the too-close distance to the last kept one are left out; a tiny travel keeps the start alone.</summary>
     [Fact]
     public void Path_points_too_close_to_the_last_kept_one_are_left_out()
