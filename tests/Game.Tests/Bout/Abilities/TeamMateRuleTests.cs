@@ -5,6 +5,7 @@ using RingFling.Bout.Abilities.Teammates;
 using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Meta;
 
 namespace Game.Tests.Bout.Abilities;
 
@@ -12,7 +13,7 @@ namespace Game.Tests.Bout.Abilities;
 public class TeamMateRuleTests
 {
     /// <summary>A cookie that makes its wrestler skip its next go.</summary>
-    sealed class SkipsAGo(Wrestler holder, Wrestler.ICookieCutter cutter) : Wrestler.Cookie(holder, cutter)
+    internal sealed class SkipsAGo(Wrestler holder, Wrestler.ICookieCutter cutter) : Wrestler.Cookie(holder, cutter)
     {
         public override int GosLeftToSkip() => 1;
         public override string ToString() => "[SkipsAGo]";
@@ -20,6 +21,8 @@ public class TeamMateRuleTests
         public override void UpdateFromSerializable(ReplayContext context, StaticStateEventData.SerializableCookieData data) { }
         public override void CeaseToHaveEverExisted() { }
     }
+
+    internal static ChallengeDef UseChallenge(string id, string arguments) => new() { challengeId = id, task = ChallengeDef.Task.UseAbility, taskArguments = arguments };
 
     public enum Burn { Piercer, NotPiercer, PiercerSkipping, HolderSkipping, EffectOff, HolderDead, HolderOut }
 
@@ -112,6 +115,22 @@ public class TeamMateRuleTests
         Assert.False(context.EligibleForBump());
     }
 
+    /// <summary>A team-mate's worth for bumping a booster is five times the boost's extra damage, a hype man's three times the hype's.</summary>
+    [Fact]
+    public void A_booster_is_worth_five_and_a_hype_man_three_times_the_damage_it_adds()
+    {
+        using var kit = new WrestlerKit();
+        Data.TestRows.Ability("a1619", AbilityType.Boost, "", "Value(0.5)");
+        Data.TestRows.Ability("a1620", AbilityType.HypeMan, "", "Value(0.5)");
+        var booster = kit.Make(Data.TestRows.Wrestler(("id", "1619"), ("abilities", "a1619")));
+        var hypeMan = kit.Make(Data.TestRows.Wrestler(("id", "1620"), ("abilities", "a1620")));
+        booster.SetupAbilities();
+        hypeMan.SetupAbilities();
+        var mate = kit.MakeRow(20, false, ("id", "1621"));
+        Assert.Equal(50f, booster.abilityContexts[0].GetTargetAbilityHolderDesirabilityAdjustment(mate, booster, 0), 3);
+        Assert.Equal(30f, hypeMan.abilityContexts[0].GetTargetDesirabilityAdjustment(mate, hypeMan, 0), 3);
+    }
+
     [Fact]
     public void The_hype_man_hypes_only_in_its_own_fling_and_the_hyped_fling_spends_the_hype()
     {
@@ -195,13 +214,52 @@ public class TeamMateRuleTests
     {
         using var kit = new WrestlerKit();
         var holder = HealingTests.Holder(kit, "1617", AbilityType.HypeMan, "maxHypeLevel=Value(3)");
-        var mate = kit.MakeRow(20, false, ("id", "1618"));
+        var mate = kit.MakeRow(20, false, ("id", "1618"), ("tier", "2"));
         var context = (HypeMan.HypeContext)holder.abilityContexts[0];
-        context.TriggerHype(mate);
+        var (once, each) = (UseChallenge("once", "{}"), UseChallenge("each", "{\"restriction\":\"Tier>=2\"}"));
+        using (var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(once, each))
+        {
+            context.TriggerHype(mate);
+            Assert.Single(mate.onSelectedChanged!.GetInvocationList());
+            context.TriggerHype(mate);
+            // Each hype is a use of the ability and a use on the hyped wrestler.
+            Assert.Equal((2, 2), (challenges.Recorded(once), challenges.Recorded(each)));
+        }
         var cookie = mate.FindCookie<HypeMan.HypeCookie>()!;
+        // However often hyped, the wrestler's deselection is listened to once.
+        Assert.Single(mate.onSelectedChanged!.GetInvocationList());
         mate.onSelectedChanged?.Invoke(mate, true);
-        Assert.Equal(1, cookie.hypeLevel);
+        Assert.Equal(2, cookie.hypeLevel);
         mate.onSelectedChanged?.Invoke(mate, false);
+        Assert.Equal(0, cookie.hypeLevel);
+        Assert.Null(mate.onSelectedChanged);
+    }
+
+    /// <summary>Two hype men of a side stack hype in the one cookie each team-mate got when they came in; a snapshot sets it, unmaking it or a knock-out clears it.</summary>
+    [Fact]
+    public void Hype_men_of_a_side_share_each_team_mate_s_cookie_which_snapshots_set_and_unmaking_or_a_knock_out_clears()
+    {
+        using var kit = new WrestlerKit();
+        var mate = kit.MakeRow(20, false, ("id", "1622"));
+        var first = (HypeMan.HypeContext)HealingTests.Holder(kit, "1623", AbilityType.HypeMan, "maxHypeLevel=Value(5)").abilityContexts[0];
+        var second = (HypeMan.HypeContext)HealingTests.Holder(kit, "1624", AbilityType.HypeMan, "maxHypeLevel=Value(5)").abilityContexts[0];
+        var cookie = Assert.Single(mate.cookies.OfType<HypeMan.HypeCookie>());
+        // A snapshot's hype is spent at the deselection like any other.
+        cookie.UpdateFromSerializable(new ReplayContext(new AddressableObjectRegistry()), new HypeMan.HypeCookie.Serializable(new RecordingContext(new AddressableObjectRegistry(), 0), 0, mate, 4));
+        Assert.Equal(4, cookie.hypeLevel);
+        Assert.Single(mate.onSelectedChanged!.GetInvocationList());
+        cookie.CeaseToHaveEverExisted();
+        Assert.Equal(0, cookie.hypeLevel);
+        Assert.Null(mate.onSelectedChanged);
+
+        first.TriggerHype(mate);
+        second.TriggerHype(mate);
+        Assert.Equal(2, cookie.hypeLevel);
+        Assert.Single(mate.cookies.OfType<HypeMan.HypeCookie>());
+        Assert.Equal(2, ((HypeMan.HypeCookie.Serializable)cookie.GetSerializable(new RecordingContext(new AddressableObjectRegistry(), 0))!).hypeLevel);
+
+        // A hyped wrestler knocked out loses its hype and what showed it.
+        mate.health.Die();
         Assert.Equal(0, cookie.hypeLevel);
         Assert.Null(mate.onSelectedChanged);
     }
