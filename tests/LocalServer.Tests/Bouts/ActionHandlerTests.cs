@@ -1,6 +1,7 @@
 using Ko8;
 using LocalServer.Actions;
 using LocalServer.Bouts;
+using RingFling.Data.Meta;
 
 namespace LocalServer.Tests.Bouts;
 
@@ -215,6 +216,33 @@ public sealed class ActionHandlerTests : BoutServerTest
         SetCard1(101, 5, 3);
         Assert.Null(Run(new PromoteWrestlerRequest { card = 1 }));
         Assert.Equal(102, rig.CardInt(1, "def"));
+    }
+
+    [Fact]
+    public void A_debug_promotion_skips_the_requirements_keeps_the_gear_and_lowers_no_highest_tier()
+    {
+        rig.settings.acceptDebugCommands = true;
+        SetCard1(100, 1, 1);
+        Change(u =>
+        {
+            u.Set("w_1", "lxp", 7, true);
+            u.Set(ServerPlayer.PROFILE, "hwte", 3, true);
+        });
+        Assert.Null(Run(new PromoteWrestlerRequest { card = 1, debug = true }));
+        Assert.Equal((101, 1, 0), (rig.CardInt(1, "def"), rig.CardInt(1, "level"), rig.CardInt(1, "lxp")));
+        Assert.Equal([1, 0, 0], rig.CardInts(1, "gear"));
+        Assert.Equal(3, rig.ProfileInt("hwte"));
+        Assert.True(PackedBits.Has(rig.ProfileInts("wobit"), 101));
+    }
+
+    [Fact]
+    public void A_card_not_owned_or_of_a_line_without_a_next_tier_is_not_promoted()
+    {
+        Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, Run(new PromoteWrestlerRequest { card = 9 }));
+        SetCard1(110, 10, 3);
+        Assert.Equal(ErrorCodes.ERR_NO_PROMOTION, Run(new PromoteWrestlerRequest { card = 1 }));
+        Assert.Equal((110, 10), (rig.CardInt(1, "def"), rig.CardInt(1, "level")));
+        Assert.Equal([1, 2, 3], rig.CardInts(1, "gear"));
     }
 
     [Fact]
