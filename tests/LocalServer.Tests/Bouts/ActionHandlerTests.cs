@@ -248,13 +248,8 @@ public sealed class ActionHandlerTests : BoutServerTest
     [Fact]
     public void An_ascension_takes_three_cards_of_the_character_and_its_price_and_clears_them_from_the_squads()
     {
-        Change(u =>
-        {
-            var player = new ServerPlayer(u);
-            foreach (int def in new[] { 101, 102, 103, 130 })
-                player.AddCard(def);
-            u.Set(ServerPlayer.PROFILE, "t1", new List<int> { 4, 2, 0 }, true);
-        });
+        GiveAscensionMaterials();
+        Change(u => u.Set(ServerPlayer.PROFILE, "t1", new List<int> { 4, 2, 0 }, true));
         int cash = rig.ProfileInt("cash");
         Assert.Equal(ErrorCodes.ERR_CANNOT_ASCEND, Run(new AscendWrestlerRequest { card = 1, consumed = [4, 5, 7] }));
         Assert.Equal(ErrorCodes.ERR_CANNOT_ASCEND, Run(new AscendWrestlerRequest { card = 1, consumed = [4, 5, 5] }));
@@ -264,6 +259,52 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(cash - 100, rig.ProfileInt("cash"));
         Assert.Null(rig.client.user.GetSection("w_4"));
         Assert.Equal([0, 2, 0], rig.ProfileInts("t1"));
+    }
+
+    /// <summary>Card 1 (def 100, ascension price 100 a level) with cards 4 to 6 of its character and 7, a coach.</summary>
+    void GiveAscensionMaterials() => Change(u =>
+    {
+        var player = new ServerPlayer(u);
+        foreach (int def in new[] { 101, 102, 103, 130 })
+            player.AddCard(def);
+    });
+
+    // Refused with nothing taken: a material not owned, a favourite or the card itself as material, the card at the
+    // game's maximum level (2), too little cash for the price of the next level.
+    [Theory]
+    [InlineData("not owned", ErrorCodes.ERR_CARD_NOT_OWNED)]
+    [InlineData("favourite", ErrorCodes.ERR_CANNOT_ASCEND)]
+    [InlineData("itself", ErrorCodes.ERR_CANNOT_ASCEND)]
+    [InlineData("maximum", ErrorCodes.ERR_CANNOT_ASCEND)]
+    [InlineData("poor", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY)]
+    public void An_ascension_is_refused_whole(string why, string error)
+    {
+        GiveAscensionMaterials();
+        var request = new AscendWrestlerRequest { card = 1, consumed = [4, 5, 6] };
+        switch (why)
+        {
+            case "not owned": request.consumed = [4, 5, 9]; break;
+            case "favourite": Change(u => u.Set("w_5", "fav", 1, true)); break;
+            case "itself": request.consumed = [1, 4, 5]; break;
+            case "maximum": Change(u => u.Set("w_1", "ascl", 2, true)); break;
+            case "poor": Change(u => u.Set(ServerPlayer.PROFILE, "cash", 99, true)); break;
+        }
+        int cash = rig.ProfileInt("cash"), cards = rig.cardCount;
+        Assert.Equal(error, Run(request));
+        Assert.Equal((cash, cards), (rig.ProfileInt("cash"), rig.cardCount));
+    }
+
+    [Fact]
+    public void The_next_ascension_costs_the_price_a_level_times_the_new_level()
+    {
+        GiveAscensionMaterials();
+        Change(u =>
+        {
+            u.Set("w_1", "ascl", 1, true);
+            u.Set(ServerPlayer.PROFILE, "cash", 200, true);
+        });
+        Assert.Null(Run(new AscendWrestlerRequest { card = 1, consumed = [4, 5, 6] }));
+        Assert.Equal((2, 0), (rig.CardInt(1, "ascl"), rig.ProfileInt("cash")));
     }
 
     [Fact]
