@@ -351,6 +351,24 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(gold + 3, rig.ProfileInt("gold"));
     }
 
+    // The window holds from "fromts" to "tots", both moments inside it.
+    [Theory]
+    [InlineData(1_000, 0, null)]
+    [InlineData(1_001, 0, ErrorCodes.ERR_MESSAGE_EXPIRED)]
+    [InlineData(0, 1_000, null)]
+    [InlineData(0, 999, ErrorCodes.ERR_MESSAGE_EXPIRED)]
+    public void An_inbox_message_is_claimed_from_the_first_to_the_last_moment_of_its_window(long from, long to, string? error)
+    {
+        rig.server.router.clock = () => 1_000;
+        Change(u =>
+        {
+            u.Set("message_7", "items", new Dictionary<string, int> { ["gold"] = 3 }, true);
+            u.Set("message_7", "fromts", from, true);
+            u.Set("message_7", "tots", to, true);
+        });
+        Assert.Equal(error, Run(new InboxClaimRequest { message = 7 }));
+    }
+
     [Fact]
     public void A_house_ad_conversion_counts_for_one_of_the_players_ads()
     {
