@@ -166,6 +166,7 @@ public sealed class ActionHandlerTests : BoutServerTest
     {
         Assert.Equal(ErrorCodes.ERR_PROMOTION_BLOCKED, Run(new PromoteWrestlerRequest { card = 1 }));
         Assert.Equal(ErrorCodes.ERR_DEBUG_ONLY, Run(new PromoteWrestlerRequest { card = 1, debug = true }));
+        Assert.Equal(100, rig.CardInt(1, "def"));
         Change(u =>
         {
             u.Set("w_1", "level", 3, true);

@@ -34,12 +34,12 @@ public sealed class ChallengePeriodTests
     {
         using var fixture = new ChallengeFixture(
             Def("d_ko", "d", tag: "daily", skipAccept: true), Def("d_untagged", "d"), Def("w_ko", "weekly", tag: "weekly", skipAccept: true),
-            Def("welcome", trigger: "StartGame"));
+            Def("wm_ko", "weeklymeta", tag: "weekly", skipAccept: true), Def("welcome", trigger: "StartGame"));
         fixture.now = 10 * ChallengeRules.WEEK_MS + Day / 2;
         var state = fixture.State();
         var rules = fixture.rules;
         rules.AssignPeriodic(fixture.user, state);
-        Assert.Equal(["d_ko", "w_ko"], state.active.Keys.Order());
+        Assert.Equal(["d_ko", "w_ko", "wm_ko"], state.active.Keys.Order());
         Assert.Equal(["welcome"], state.triggered);
         Assert.Equal(fixture.now / Day, state.periods["d"]);
         Assert.Equal(fixture.now / ChallengeRules.WEEK_MS, state.periods["weekly"]);
@@ -100,6 +100,7 @@ public sealed class ChallengePeriodTests
     [InlineData("{\"bouttype\":\"easy\"}", "AsyncPvP", false)]
     [InlineData("{\"tag\":\"pvp\"}", "PvP", true)]
     [InlineData("{\"tag\":\"pvp\"}", "Ladder", false)]
+    [InlineData("{\"bouttype\":\"pvp\",\"tag\":\"easy\"}", "PvP", true)]
     public void AWinCountsForTheWinTasksOfItsBoutOrKind(string taskArguments, string boutType, bool counts)
     {
         using var fixture = new ChallengeFixture(Def("win", task: "WinBout", taskArguments: taskArguments));
@@ -149,6 +150,10 @@ public sealed class ChallengePeriodTests
         var state = fixture.State();
         fixture.rules.OfferFollowers(state, "a");
         Assert.Equal(["after_a"], state.triggered);
+        state.triggered.Clear();
+        state.collected["after_a"] = 1;
+        fixture.rules.OfferFollowers(state, "a");
+        Assert.Empty(state.triggered);
 
         Assert.Empty(fixture.rules.GrantReward(fixture.user, Def("a")));
         int gold = fixture.rig.Gold;

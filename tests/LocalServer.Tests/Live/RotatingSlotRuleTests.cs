@@ -21,8 +21,9 @@ public sealed class RotatingSlotRuleTests
     {
         using var fixture = Rotating(3);
         var slots = fixture.Slots();
+        // Slot 0's challenge is collected, so only its slot keeps it from the others.
         slots.slots["0"] = "rot0";
-        slots.challenges.active["rot0"] = 0;
+        slots.challenges.collected["rot0"] = 0;
         Assert.True(slots.Assign(1, avoid: "rot1"));
         Assert.Equal("rot2", slots.slots["1"]);
         Assert.True(slots.Assign(1));
@@ -47,6 +48,13 @@ public sealed class RotatingSlotRuleTests
         Assert.False(slots.cooldowns.ContainsKey("0"));
         Assert.InRange(slots.seeds["0"], 1, int.MaxValue - 1);
         Assert.False(slots.IsReady(0));
+
+        slots.StartCooldownFor("rot0");
+        slots.Save();
+        var read = fixture.Slots();
+        Assert.Equal(slots.seeds, read.seeds);
+        Assert.Equal(slots.cooldowns, read.cooldowns);
+        Assert.Equal(0, read.challenges.active["rot0"]);
     }
 
     [Fact]
