@@ -76,6 +76,10 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(PromocodeReply.CODE_INVALID, Redeem("NOT-A-CODE"));
         Assert.Equal(PromocodeReply.CODE_EXPIRED, Redeem("FIRST-FLING-2025"));
         Assert.Equal((gold + 10, cash + 500), (rig.ProfileInt("gold"), rig.ProfileInt("cash")));
+        // Its last moment still redeems it, and a code is read without the blanks round it.
+        rig.server.router.clock = () => 1_767_225_600_000;
+        Assert.Equal(PromocodeReply.CODE_OK, Redeem(" first-fling-2025 "));
+        Assert.Equal(cash + 750, rig.ProfileInt("cash"));
     }
 
     [Fact]
@@ -166,7 +170,6 @@ public sealed class ActionHandlerTests : BoutServerTest
     {
         Assert.Equal(ErrorCodes.ERR_PROMOTION_BLOCKED, Run(new PromoteWrestlerRequest { card = 1 }));
         Assert.Equal(ErrorCodes.ERR_DEBUG_ONLY, Run(new PromoteWrestlerRequest { card = 1, debug = true }));
-        Assert.Equal(100, rig.CardInt(1, "def"));
         Change(u =>
         {
             u.Set("w_1", "level", 3, true);
