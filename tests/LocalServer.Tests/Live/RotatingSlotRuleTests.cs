@@ -55,6 +55,13 @@ public sealed class RotatingSlotRuleTests
         Assert.Equal(slots.seeds, read.seeds);
         Assert.Equal(slots.cooldowns, read.cooldowns);
         Assert.Equal(0, read.challenges.active["rot0"]);
+
+        // One collected but in no slot any more starts afresh too.
+        slots.slots.Remove("0");
+        slots.challenges.Forget("rot0");
+        slots.challenges.collected["rot0"] = 5;
+        Assert.True(slots.Assign(1));
+        Assert.False(slots.challenges.collected.ContainsKey("rot0"));
     }
 
     [Fact]
