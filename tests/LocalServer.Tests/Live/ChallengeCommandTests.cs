@@ -77,6 +77,7 @@ public sealed class ChallengeCommandTests
         // The periods handed out for are the server's own; the client gets the challenges.
         var sent = checkedReply.GetProperty("payload").GetProperty(ServerChallengeState.SECTION);
         Assert.True(sent.TryGetProperty("active", out _));
+        Assert.True(sent.TryGetProperty("dailyparam", out _));
         Assert.False(sent.TryGetProperty("periods", out _));
         var daily = State(rig).active.Keys.Where(static id => id.StartsWith("daily_", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(daily);
