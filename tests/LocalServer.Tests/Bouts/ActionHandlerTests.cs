@@ -1,6 +1,7 @@
 using Ko8;
 using LocalServer.Actions;
 using LocalServer.Bouts;
+using RingFling.Data.Meta;
 
 namespace LocalServer.Tests.Bouts;
 
@@ -75,6 +76,10 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(PromocodeReply.CODE_INVALID, Redeem("NOT-A-CODE"));
         Assert.Equal(PromocodeReply.CODE_EXPIRED, Redeem("FIRST-FLING-2025"));
         Assert.Equal((gold + 10, cash + 500), (rig.ProfileInt("gold"), rig.ProfileInt("cash")));
+        // Its last moment still redeems it, and a code is read without the blanks round it.
+        rig.server.router.clock = () => 1_767_225_600_000;
+        Assert.Equal(PromocodeReply.CODE_OK, Redeem(" first-fling-2025 "));
+        Assert.Equal(cash + 750, rig.ProfileInt("cash"));
     }
 
     [Fact]
@@ -218,15 +223,37 @@ public sealed class ActionHandlerTests : BoutServerTest
     }
 
     [Fact]
-    public void An_ascension_takes_three_cards_of_the_character_and_its_price_and_clears_them_from_the_squads()
+    public void A_debug_promotion_skips_the_requirements_keeps_the_gear_and_lowers_no_highest_tier()
     {
+        rig.settings.acceptDebugCommands = true;
+        SetCard1(100, 1, 1);
         Change(u =>
         {
-            var player = new ServerPlayer(u);
-            foreach (int def in new[] { 101, 102, 103, 130 })
-                player.AddCard(def);
-            u.Set(ServerPlayer.PROFILE, "t1", new List<int> { 4, 2, 0 }, true);
+            u.Set("w_1", "lxp", 7, true);
+            u.Set(ServerPlayer.PROFILE, "hwte", 3, true);
         });
+        Assert.Null(Run(new PromoteWrestlerRequest { card = 1, debug = true }));
+        Assert.Equal((101, 1, 0), (rig.CardInt(1, "def"), rig.CardInt(1, "level"), rig.CardInt(1, "lxp")));
+        Assert.Equal([1, 0, 0], rig.CardInts(1, "gear"));
+        Assert.Equal(3, rig.ProfileInt("hwte"));
+        Assert.True(PackedBits.Has(rig.ProfileInts("wobit"), 101));
+    }
+
+    [Fact]
+    public void A_card_not_owned_or_of_a_line_without_a_next_tier_is_not_promoted()
+    {
+        Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, Run(new PromoteWrestlerRequest { card = 9 }));
+        SetCard1(110, 10, 3);
+        Assert.Equal(ErrorCodes.ERR_NO_PROMOTION, Run(new PromoteWrestlerRequest { card = 1 }));
+        Assert.Equal((110, 10), (rig.CardInt(1, "def"), rig.CardInt(1, "level")));
+        Assert.Equal([1, 2, 3], rig.CardInts(1, "gear"));
+    }
+
+    [Fact]
+    public void An_ascension_takes_three_cards_of_the_character_and_its_price_and_clears_them_from_the_squads()
+    {
+        GiveAscensionMaterials();
+        Change(u => u.Set(ServerPlayer.PROFILE, "t1", new List<int> { 4, 2, 0 }, true));
         int cash = rig.ProfileInt("cash");
         Assert.Equal(ErrorCodes.ERR_CANNOT_ASCEND, Run(new AscendWrestlerRequest { card = 1, consumed = [4, 5, 7] }));
         Assert.Equal(ErrorCodes.ERR_CANNOT_ASCEND, Run(new AscendWrestlerRequest { card = 1, consumed = [4, 5, 5] }));
@@ -236,6 +263,52 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(cash - 100, rig.ProfileInt("cash"));
         Assert.Null(rig.client.user.GetSection("w_4"));
         Assert.Equal([0, 2, 0], rig.ProfileInts("t1"));
+    }
+
+    /// <summary>Card 1 (def 100, ascension price 100 a level) with cards 4 to 6 of its character and 7, a coach.</summary>
+    void GiveAscensionMaterials() => Change(u =>
+    {
+        var player = new ServerPlayer(u);
+        foreach (int def in new[] { 101, 102, 103, 130 })
+            player.AddCard(def);
+    });
+
+    // Refused with nothing taken: a material not owned, a favourite or the card itself as material, the card at the
+    // game's maximum level (2), too little cash for the price of the next level.
+    [Theory]
+    [InlineData("not owned", ErrorCodes.ERR_CARD_NOT_OWNED)]
+    [InlineData("favourite", ErrorCodes.ERR_CANNOT_ASCEND)]
+    [InlineData("itself", ErrorCodes.ERR_CANNOT_ASCEND)]
+    [InlineData("maximum", ErrorCodes.ERR_CANNOT_ASCEND)]
+    [InlineData("poor", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY)]
+    public void An_ascension_is_refused_whole(string why, string error)
+    {
+        GiveAscensionMaterials();
+        var request = new AscendWrestlerRequest { card = 1, consumed = [4, 5, 6] };
+        switch (why)
+        {
+            case "not owned": request.consumed = [4, 5, 9]; break;
+            case "favourite": Change(u => u.Set("w_5", "fav", 1, true)); break;
+            case "itself": request.consumed = [1, 4, 5]; break;
+            case "maximum": Change(u => u.Set("w_1", "ascl", 2, true)); break;
+            case "poor": Change(u => u.Set(ServerPlayer.PROFILE, "cash", 99, true)); break;
+        }
+        int cash = rig.ProfileInt("cash"), cards = rig.cardCount;
+        Assert.Equal(error, Run(request));
+        Assert.Equal((cash, cards), (rig.ProfileInt("cash"), rig.cardCount));
+    }
+
+    [Fact]
+    public void The_next_ascension_costs_the_price_a_level_times_the_new_level()
+    {
+        GiveAscensionMaterials();
+        Change(u =>
+        {
+            u.Set("w_1", "ascl", 1, true);
+            u.Set(ServerPlayer.PROFILE, "cash", 200, true);
+        });
+        Assert.Null(Run(new AscendWrestlerRequest { card = 1, consumed = [4, 5, 6] }));
+        Assert.Equal((2, 0), (rig.CardInt(1, "ascl"), rig.ProfileInt("cash")));
     }
 
     [Fact]
@@ -280,6 +353,24 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(ErrorCodes.ERR_MESSAGE_EXPIRED, Run(new InboxClaimRequest { message = 10 }));
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_MESSAGE, Run(new InboxClaimRequest { message = 99 }));
         Assert.Equal(gold + 3, rig.ProfileInt("gold"));
+    }
+
+    // The window holds from "fromts" to "tots", both moments inside it.
+    [Theory]
+    [InlineData(1_000, 0, null)]
+    [InlineData(1_001, 0, ErrorCodes.ERR_MESSAGE_EXPIRED)]
+    [InlineData(0, 1_000, null)]
+    [InlineData(0, 999, ErrorCodes.ERR_MESSAGE_EXPIRED)]
+    public void An_inbox_message_is_claimed_from_the_first_to_the_last_moment_of_its_window(long from, long to, string? error)
+    {
+        rig.server.router.clock = () => 1_000;
+        Change(u =>
+        {
+            u.Set("message_7", "items", new Dictionary<string, int> { ["gold"] = 3 }, true);
+            u.Set("message_7", "fromts", from, true);
+            u.Set("message_7", "tots", to, true);
+        });
+        Assert.Equal(error, Run(new InboxClaimRequest { message = 7 }));
     }
 
     [Fact]

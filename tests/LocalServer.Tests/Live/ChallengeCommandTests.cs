@@ -72,7 +72,13 @@ public sealed class ChallengeCommandTests
     public void ThePeriodicCheckHandsOutOneDailyChallengeAPeriodAndTellsWhenThePeriodEnds()
     {
         using var rig = new EconomyRig();
-        var first = EconomyRig.Custom(rig.Run(CommandNames.CHECK_PERIODIC_CHALLENGES));
+        var checkedReply = rig.Run(CommandNames.CHECK_PERIODIC_CHALLENGES);
+        var first = EconomyRig.Custom(checkedReply);
+        // The periods handed out for are the server's own; the client gets the challenges.
+        var sent = checkedReply.GetProperty("payload").GetProperty(ServerChallengeState.SECTION);
+        Assert.True(sent.TryGetProperty("active", out _));
+        Assert.True(sent.TryGetProperty("dailyparam", out _));
+        Assert.False(sent.TryGetProperty("periods", out _));
         var daily = State(rig).active.Keys.Where(static id => id.StartsWith("daily_", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(daily);
         Assert.True(first.GetProperty("dailyresetts").GetInt64() > rig.now);

@@ -21,7 +21,12 @@ public sealed class RotatingSlotTests
     public void EverySlotGetsADifferentRunningChallengeAndAswapCostsItsPriceOnce()
     {
         using var rig = new EconomyRig();
-        Assert.Null(rig.Error(CommandNames.INITIALIZE_ROTATING_CHALLENGES));
+        var initialized = rig.Run(CommandNames.INITIALIZE_ROTATING_CHALLENGES);
+        Assert.Null(EconomyRig.Error(initialized));
+        // The client shows the slots from what the reply sends.
+        var sent = initialized.GetProperty("payload").GetProperty(ServerRotatingSlots.SECTION);
+        foreach (var key in new[] { "slots", "cooldowns", "slotSeeds", "rotatingChallengeSeed", "lastGenTs" })
+            Assert.True(sent.TryGetProperty(key, out _), key);
         var slots = Slots(rig);
         Assert.Equal(ServerRotatingSlots.SLOT_COUNT, slots.slots.Values.Distinct().Count());
         Assert.All(slots.slots.Values, id => Assert.True(slots.challenges.active.ContainsKey(id)));
