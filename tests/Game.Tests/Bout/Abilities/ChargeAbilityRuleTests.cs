@@ -32,7 +32,8 @@ public class ChargeAbilityRuleTests
 
     static CountDown.CountDownContext CountDownOf(Wrestler holder) => (CountDown.CountDownContext)holder.abilityContexts[0];
 
-    static ChallengeDef Uses(string id, string arguments) => new() { challengeId = id, task = ChallengeDef.Task.UseAbility, taskArguments = arguments };
+    /// <summary>A running challenge of ability uses with these task arguments.</summary>
+    internal static ChallengeDef Uses(string id, string arguments) => new() { challengeId = id, task = ChallengeDef.Task.UseAbility, taskArguments = arguments };
 
     // Only the fling's first bumps count and only a move with charge left to lose is worth aiming at: the
     // worth is the multiplier (2) times the target's attack.
