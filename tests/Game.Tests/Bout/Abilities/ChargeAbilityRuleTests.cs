@@ -295,7 +295,8 @@ public class ChargeAbilityRuleTests
         Assert.False(log.Has(LogType.Error, "Too many AllowStasis"));
     }
 
-    static int ConfirmBubbles(Wrestler w, RingFling.Bout.Abilities.Ability.Context context)
+    /// <summary>The confirm bubbles open over <paramref name="w"/> naming the context's ability.</summary>
+    internal static int ConfirmBubbles(Wrestler w, RingFling.Bout.Abilities.Ability.Context context)
         => RingFling.Bout.Arena.instance!.speechBubbleController!.openConfirmBubbles.Count(b => b.wrestler == w && b.ability == context.ability.def);
 
     [Theory]

@@ -1,13 +1,17 @@
 using System.Numerics;
+using System.Reflection;
+using Game.Tests.Bout;
 using Game.Tests.Bout.Wrestlers;
 using Game.Tests.Data;
 using Game.Tests.Meta.Challenges;
+using RingFling.Bout;
 using RingFling.Bout.Abilities.Passive;
 using RingFling.Bout.Abilities.Resistance;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data;
 using RingFling.Data.Bout.Abilities;
+using RingFling.Data.Bout.Wrestlers;
 using RingFling.Data.Meta;
 
 namespace Game.Tests.Bout.Abilities;
@@ -50,6 +54,22 @@ public class ResistanceRuleTests
         holder.onBump?.Invoke(holder, other);
         // The burn is the template's flame: half the holder's attack.
         Assert.Equal(burnt ? 10 : 0, other.health.HPMax - other.hitPoints);
+    }
+
+    /// <summary>The pyromaniac warns at the turn start of an opposing piercer it could burn, and of nobody else.</summary>
+    [Theory]
+    [InlineData(WrestlerMovementType.PierceBump, 1)]
+    [InlineData(WrestlerMovementType.StandardBump, 0)]
+    public void In_a_bout_the_pyromaniac_warns_when_a_piercer_it_can_burn_starts_its_turn(WrestlerMovementType movement, int bubbles)
+    {
+        using var f = new BoutFixture();
+        var (match, player, computer) = f.StartAtPlayerMove();
+        player.AddAbility(AbilityDef.FindById("pyromaniac")!, 1, false);
+        var context = player.abilityContexts[^1];
+        computer.def.movementType = movement;
+        typeof(Match).GetField("_activeWrestler", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(match, computer);
+        player.matchEvents.OnTurnStart(computer);
+        Assert.Equal(bubbles, ChargeAbilityRuleTests.ConfirmBubbles(player, context));
     }
 
     /// <summary>The grade falls by the reduction over the opponent's attack; an opponent without attack grades 0.</summary>
