@@ -309,9 +309,9 @@ public class SlayerRuleTests
     /// <summary>The kinds with a weight filter grade an opponent of that weight 1 and any other 0; the heartbreaker any opponent 0.5; the rest 0.</summary>
     [Theory]
     [InlineData(AbilityType.SlayerUnderdog, "Heavy", 1f)]
-    [InlineData(AbilityType.SlayerUnderdog, "Light", 0f)]
+    [InlineData(AbilityType.SlayerUnderdog, "Middle", 0f)]
     [InlineData(AbilityType.SlayerBully, "Light", 1f)]
-    [InlineData(AbilityType.SlayerBully, "Heavy", 0f)]
+    [InlineData(AbilityType.SlayerBully, "Middle", 0f)]
     [InlineData(AbilityType.SlayerHeartbreaker, "Heavy", 0.5f)]
     [InlineData(AbilityType.Slayer, "Heavy", 0f)]
     public void Each_slayer_kind_grades_an_opponent_by_what_its_filter_takes(AbilityType type, string weight, float grade)
