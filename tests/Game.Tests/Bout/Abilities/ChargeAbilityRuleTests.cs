@@ -92,6 +92,19 @@ public class ChargeAbilityRuleTests
         Assert.Equal((after == 4 ? 3f : 2f, after), (context.bumpsLeft, stunned.charge));
     }
 
+    /// <summary>The countdown acts through the bumps of its flung holder, as the wrestler passes them on.</summary>
+    [Fact]
+    public void A_flung_countdown_holder_s_bump_counts_a_team_mate_down()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "1397", AbilityType.CountDown, "maxEffectiveBumps=Value(2)");
+        var mate = Charged(kit, "1398", false, 3);
+        holder.onFling?.Invoke(holder, Vector2.Zero, false);
+        HealingTests.Flung(kit, holder);
+        holder.TriggerBumpAbilities(mate);
+        Assert.Equal(2, mate.charge);
+    }
+
     [Fact]
     public void Countdown_bumps_count_only_in_the_holder_s_own_fling_and_the_first_failed_draw_ends_them()
     {

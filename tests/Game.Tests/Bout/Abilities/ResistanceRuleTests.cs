@@ -135,6 +135,13 @@ public class ResistanceRuleTests
         var holder = kit.Make(TestRows.Wrestler(("id", "1709"), ("abilities", "cleanbreak")));
         holder.SetupAbilities();
         Assert.Equal(resistsTieUps, holder.countermeasures.HasCountermeasure("ResistTieUp"));
+        // As strong as the ability's own resistance, without a cap, and held whatever the ability's state.
+        if (resistsTieUps)
+        {
+            var tieUp = holder.countermeasures.countermeasures.Single(c => c.def.id == "ResistTieUp").properties;
+            var context = (DamageTypeResistanceAbility.DamageTypeResistanceAbilityContext)holder.abilityContexts[0];
+            Assert.Equal((context.resistanceLevel, -1f, null), (tieUp.countermeasureLevel, tieUp.countermeasureMax, tieUp.abilityContext));
+        }
         Assert.True(holder.countermeasures.HasCountermeasure("rc"));
     }
 }

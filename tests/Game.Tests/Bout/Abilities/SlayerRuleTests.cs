@@ -180,6 +180,19 @@ public class SlayerRuleTests
         Assert.False(context.CookieOf(enemies[2]).PreventTrip(null));
     }
 
+    /// <summary>The stuns come through the bumps of the flung holder, as the wrestler passes them on.</summary>
+    [Fact]
+    public void A_flung_slayer_s_bump_stuns_an_enemy()
+    {
+        using var kit = new WrestlerKit();
+        var context = Slayer(kit, "1535", SureStuns);
+        var enemy = Enemies(kit, 1)[0];
+        context.stunsLeft = 1;
+        HealingTests.Flung(kit, context.abilityHolder);
+        context.abilityHolder.TriggerBumpAbilities(enemy);
+        Assert.Equal((1, 0), (enemy.turnsToMiss, context.stunsLeft));
+    }
+
     [Fact]
     public void A_stunned_enemy_s_skipped_go_spends_the_stun_once()
     {
