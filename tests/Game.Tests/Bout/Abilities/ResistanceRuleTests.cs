@@ -50,10 +50,13 @@ public class ResistanceRuleTests
             Engine.GameObject.CreateTemplate("Stunner").AddComponent<StunPassiveEffect>().TriggerEffect(other, Vector2.Zero);
         context.disabledEffect = burnee == Burnee.HolderEffectOff;
         holder.attack = 20;
+        var hurt = new List<(Wrestler? by, Wrestler.DamageType type, bool particles, bool area)>();
+        other.health.onAdjustDamage += (_, msg) => hurt.Add((msg.attacker, msg.damageType, msg.showParticles, msg.isAoE));
         Assert.Equal(burnt, context.CanBurn(other));
         holder.onBump?.Invoke(holder, other);
-        // The burn is the template's flame: half the holder's attack.
+        // The burn is the template's flame, half the holder's attack, a hit from the holder that is no attack and no area's, without particles.
         Assert.Equal(burnt ? 10 : 0, other.health.HPMax - other.hitPoints);
+        Assert.Equal(burnt ? [(holder, Wrestler.DamageType.NonAttack, false, false)] : [], hurt);
     }
 
     /// <summary>The pyromaniac warns at the turn start of an opposing piercer it could burn, and of nobody else.</summary>
