@@ -184,6 +184,20 @@ public class AuraAndSpotRuleTests
         Assert.Equal(3, challenges.Recorded(use));
     }
 
+    /// <summary>A spot's extra damage is bump damage, so a resistance to bumps takes it with the rest of the hit.</summary>
+    [Fact]
+    public void A_weak_spot_s_extra_damage_is_resisted_as_bump_damage()
+    {
+        using var kit = new WrestlerKit();
+        WrestlerKit.Countermeasure("rb", "Bump", "None", CountermeasureDef.CountermeasureType.Resistance);
+        Data.TestRows.Ability("a1441", AbilityType.WeakSpot, "spotAngle=Value(0), spotWidth=Value(0.25)");
+        Data.TestRows.Ability("a1442", AbilityType.DamageTypeResistance, "resistanceLevel=Value(1)");
+        var holder = kit.Make(Data.TestRows.Wrestler(("id", "1443"), ("abilities", "a1441,a1442")));
+        holder.SetupAbilities();
+        var attacker = kit.MakeRow(20, true, ("id", "1444"));
+        Assert.Equal(0, HitFrom(attacker, holder, 30f, Vector2.UnitX));
+    }
+
     [Fact]
     public void Spikes_hurt_the_attacker_by_the_spot_s_own_damage_from_the_holder()
     {

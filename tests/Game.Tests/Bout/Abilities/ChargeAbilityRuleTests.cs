@@ -32,7 +32,8 @@ public class ChargeAbilityRuleTests
 
     static CountDown.CountDownContext CountDownOf(Wrestler holder) => (CountDown.CountDownContext)holder.abilityContexts[0];
 
-    static ChallengeDef Uses(string id, string arguments) => new() { challengeId = id, task = ChallengeDef.Task.UseAbility, taskArguments = arguments };
+    /// <summary>A running challenge of ability uses with these task arguments.</summary>
+    internal static ChallengeDef Uses(string id, string arguments) => new() { challengeId = id, task = ChallengeDef.Task.UseAbility, taskArguments = arguments };
 
     // Only the fling's first bumps count and only a move with charge left to lose is worth aiming at: the
     // worth is the multiplier (2) times the target's attack.
@@ -89,6 +90,19 @@ public class ChargeAbilityRuleTests
         holder.onFling?.Invoke(holder, Vector2.Zero, false);
         context.TriggerBumpEffect(stunned);
         Assert.Equal((after == 4 ? 3f : 2f, after), (context.bumpsLeft, stunned.charge));
+    }
+
+    /// <summary>The countdown acts through the bumps of its flung holder, as the wrestler passes them on.</summary>
+    [Fact]
+    public void A_flung_countdown_holder_s_bump_counts_a_team_mate_down()
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "1397", AbilityType.CountDown, "maxEffectiveBumps=Value(2)");
+        var mate = Charged(kit, "1398", false, 3);
+        holder.onFling?.Invoke(holder, Vector2.Zero, false);
+        HealingTests.Flung(kit, holder);
+        holder.TriggerBumpAbilities(mate);
+        Assert.Equal(2, mate.charge);
     }
 
     [Fact]
@@ -294,7 +308,8 @@ public class ChargeAbilityRuleTests
         Assert.False(log.Has(LogType.Error, "Too many AllowStasis"));
     }
 
-    static int ConfirmBubbles(Wrestler w, RingFling.Bout.Abilities.Ability.Context context)
+    /// <summary>The confirm bubbles open over <paramref name="w"/> naming the context's ability.</summary>
+    internal static int ConfirmBubbles(Wrestler w, RingFling.Bout.Abilities.Ability.Context context)
         => RingFling.Bout.Arena.instance!.speechBubbleController!.openConfirmBubbles.Count(b => b.wrestler == w && b.ability == context.ability.def);
 
     [Theory]

@@ -69,6 +69,44 @@ public class HealingRuleTests
         Assert.Equal(eligible, context.EligibleForBump());
     }
 
+    public enum SaverTurn { None, HolderAtRest, HolderFlung, MateFlung }
+
+    /// <summary>The life saver heals on a bump only in its holder's own fling.</summary>
+    [Theory]
+    [InlineData(SaverTurn.None, false)]
+    [InlineData(SaverTurn.HolderAtRest, false)]
+    [InlineData(SaverTurn.HolderFlung, true)]
+    [InlineData(SaverTurn.MateFlung, false)]
+    public void The_life_saver_heals_on_a_bump_only_in_its_holder_s_fling(SaverTurn turn, bool eligible)
+    {
+        using var kit = new WrestlerKit();
+        var saver = HealingTests.Holder(kit, "1430", AbilityType.LifeSaver, "");
+        var mate = kit.MakeRow(20, false, ("id", "1431"));
+        switch (turn)
+        {
+            case SaverTurn.HolderAtRest: kit.bout.activeWrestler = saver; break;
+            case SaverTurn.HolderFlung: HealingTests.Flung(kit, saver); break;
+            // The holder flung earlier is no longer the mover.
+            case SaverTurn.MateFlung: HealingTests.Flung(kit, saver); HealingTests.Flung(kit, mate); break;
+        }
+        Assert.Equal(eligible, ((LifeSaver.LifeSaverContext)saver.abilityContexts[0]).EligibleForBump());
+    }
+
+    /// <summary>A team-mate on the life saver's path scores what that hit would still heal; an enemy scores nothing.</summary>
+    [Fact]
+    public void A_team_mate_on_the_life_saver_s_path_scores_its_heal_and_an_enemy_nothing()
+    {
+        using var kit = new WrestlerKit();
+        var saver = HealingTests.Holder(kit, "1432", AbilityType.LifeSaver, "healFraction=Value(0.1), usageCap=Value(2)");
+        var mate = WithHealth(kit.MakeRow(20, false, ("id", "1433")), 200, 170);
+        var enemy = WithHealth(kit.MakeRow(20, true, ("id", "1434")), 200, 100);
+        var context = (LifeSaver.LifeSaverContext)saver.abilityContexts[0];
+        Assert.Equal(20f, context.GetTargetDesirabilityAdjustment(saver, mate, 0), 3);
+        Assert.Equal(10f, context.GetTargetDesirabilityAdjustment(saver, mate, 1), 3);
+        Assert.Equal(0f, context.GetTargetDesirabilityAdjustment(saver, enemy, 0));
+        Assert.Equal(0f, context.GetTargetAbilityHolderDesirabilityAdjustment(mate, saver, 0));
+    }
+
     /// <summary>Without arguments a healer heals a quarter of the most hit points, four times a turn.</summary>
     [Fact]
     public void A_healer_without_arguments_heals_a_quarter_four_times_a_turn()
@@ -134,6 +172,22 @@ public class HealingRuleTests
         Assert.Equal(100, holder.hitPoints);
         holder.matchEvents.OnTurnComplete(holder);
         Assert.Equal(110, holder.hitPoints);
+    }
+
+    /// <summary>A heal at full health is no use; below it even a heal of 0 counts one.</summary>
+    [Fact]
+    public void Endurance_counts_a_use_for_every_heal_below_full_health_even_of_nothing()
+    {
+        using var kit = new WrestlerKit();
+        var endurance = WithHealth(HealingTests.Holder(kit, "1435", AbilityType.Endurance, "healPercent=Value(10)"), 200, 200);
+        var sadist = WithHealth(HealingTests.Holder(kit, "1436", AbilityType.Sadist, "healPercent=Value(50)"), 200, 100);
+        var use = ChargeAbilityRuleTests.Uses("use", "{\"type\":\"Endurance\"}");
+        var sadistUse = ChargeAbilityRuleTests.Uses("sadist", "{\"type\":\"Sadist\"}");
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(use, sadistUse);
+        endurance.onSelectedChanged?.Invoke(endurance, true);
+        Assert.Equal((200, 0), (endurance.hitPoints, challenges.Recorded(use)));
+        sadist.matchEvents.OnTurnComplete(sadist);
+        Assert.Equal((100, 1), (sadist.hitPoints, challenges.Recorded(sadistUse)));
     }
 
     /// <summary>The kinds that feed on the damage they deal heal at a turn's end; the others when selected.</summary>

@@ -119,15 +119,22 @@ public class ResistanceTests
         Assert.Equal(taken, WrestlerKit.Hit(null, holder, Flat(damage).Make()));
     }
 
+    /// <summary>Without an attacker the spark sits on the holder.</summary>
     [Theory]
     [InlineData(300f, 50f)]
     [InlineData(40f, 20f)]
-    public void The_thick_skin_spark_sits_halfway_to_the_attacker_but_within_the_holder(float distance, float expected)
-        => Assert.Equal(new Vector2(expected, 0f), ThickSkinAbility.ThickSkinAbilityContext.SparkPosition(Vector2.Zero, new Vector2(distance, 0f), 50f));
+    [InlineData(null, 0f)]
+    public void The_thick_skin_spark_sits_halfway_to_the_attacker_but_within_the_holder(float? distance, float expected)
+    {
+        var holder = new Vector2(100f, 30f);
+        var attacker = distance is { } d ? holder + new Vector2(d, 0f) : (Vector2?)null;
+        Assert.Equal(holder + new Vector2(expected, 0f), ThickSkinAbility.ThickSkinAbilityContext.SparkPosition(holder, attacker, 50f));
+    }
 
     [Theory]
     [InlineData("additionalMultiplier=Value(2)", 3f)]
     [InlineData("breakMultiplier=Value(2.5)", 2.5f)]
+    [InlineData("breakMultiplier=Value(3)", 3f)]
     [InlineData("breakMultiplier=Value(0)", 2.5f)]
     public void A_crate_breaker_counts_extra_hits_on_crates(string args, float hits)
     {

@@ -180,6 +180,19 @@ public class SlayerRuleTests
         Assert.False(context.CookieOf(enemies[2]).PreventTrip(null));
     }
 
+    /// <summary>The stuns come through the bumps of the flung holder, as the wrestler passes them on.</summary>
+    [Fact]
+    public void A_flung_slayer_s_bump_stuns_an_enemy()
+    {
+        using var kit = new WrestlerKit();
+        var context = Slayer(kit, "1535", SureStuns);
+        var enemy = Enemies(kit, 1)[0];
+        context.stunsLeft = 1;
+        HealingTests.Flung(kit, context.abilityHolder);
+        context.abilityHolder.TriggerBumpAbilities(enemy);
+        Assert.Equal((1, 0), (enemy.turnsToMiss, context.stunsLeft));
+    }
+
     [Fact]
     public void A_stunned_enemy_s_skipped_go_spends_the_stun_once()
     {
@@ -267,11 +280,11 @@ public class SlayerRuleTests
         Assert.Equal(0f, context.GetTargetDesirabilityAdjustment(context.abilityHolder, enemy, 0));
     }
 
-    public enum Prey { WeakEnemy, WeakEnemyOffTurn, EnemyAtThreshold, CrowdOfThree, CrowdOfTwo, OtherSex, SameSex }
+    public enum Prey { WeakEnemy, WeakEnemyOffTurn, EnemyAtThreshold, CrowdOfThree, CrowdOfTwo, OtherSex, SameSex, Heavy, Light }
 
     /// <summary>
     /// The finisher takes an enemy below its share of health in the holder's own turn; the crowd slayer an enemy
-    /// whose side has at least its number of effective wrestlers; the heartbreaker an enemy of the other sex.
+    /// whose side has at least its number of effective wrestlers; the heartbreaker an enemy of the other sex; the underdog a heavy enemy.
     /// </summary>
     [Theory]
     [InlineData(AbilityType.SlayerFinishHim, Prey.WeakEnemy, true)]
@@ -281,11 +294,13 @@ public class SlayerRuleTests
     [InlineData(AbilityType.SlayerCrowd, Prey.CrowdOfTwo, false)]
     [InlineData(AbilityType.SlayerHeartbreaker, Prey.OtherSex, true)]
     [InlineData(AbilityType.SlayerHeartbreaker, Prey.SameSex, false)]
+    [InlineData(AbilityType.SlayerUnderdog, Prey.Heavy, true)]
+    [InlineData(AbilityType.SlayerUnderdog, Prey.Light, false)]
     public void Each_slayer_kind_takes_the_enemies_its_filter_names(AbilityType type, Prey prey, bool applies)
     {
         using var kit = new WrestlerKit();
         var context = Slayer(kit, "1529", "enemyHealthPercent=Value(30), numEnemies=Value(3)", type);
-        var enemy = kit.MakeRow(20, true, ("id", "1530"), ("infogender", prey == Prey.OtherSex ? "F" : "M"));
+        var enemy = kit.MakeRow(20, true, ("id", "1530"), ("infogender", prey == Prey.OtherSex ? "F" : "M"), ("weightclass", prey == Prey.Light ? "Light" : "Heavy"));
         enemy.health.HPMax = 100;
         enemy.health.SetHitPointsNoReadability(prey == Prey.EnemyAtThreshold ? 30 : 29);
         if (prey != Prey.WeakEnemyOffTurn)
@@ -303,5 +318,33 @@ public class SlayerRuleTests
         using var kit = new WrestlerKit();
         var context = Slayer(kit, "1531", "numEnemies=Value(3)", AbilityType.SlayerCrowd);
         Assert.Equal(grade, context.ability.GradeEffectivenessInRound(new RingFling.Data.Bout.Campaign.RoundDef { wrestlerSpecsStr = specs }));
+    }
+    /// <summary>The kinds with a weight filter grade an opponent of that weight 1 and any other 0; the heartbreaker any opponent 0.5; the rest 0.</summary>
+    [Theory]
+    [InlineData(AbilityType.SlayerUnderdog, "Heavy", 1f)]
+    [InlineData(AbilityType.SlayerUnderdog, "Middle", 0f)]
+    [InlineData(AbilityType.SlayerBully, "Light", 1f)]
+    [InlineData(AbilityType.SlayerBully, "Middle", 0f)]
+    [InlineData(AbilityType.SlayerHeartbreaker, "Heavy", 0.5f)]
+    [InlineData(AbilityType.Slayer, "Heavy", 0f)]
+    public void Each_slayer_kind_grades_an_opponent_by_what_its_filter_takes(AbilityType type, string weight, float grade)
+    {
+        using var kit = new WrestlerKit();
+        var context = Slayer(kit, "1532", "", type);
+        var opponent = Data.TestRows.Wrestler(("id", "1533"), ("weightclass", weight));
+        Assert.Equal(grade, context.ability.GradeEffectivenessAgainstOpponent(opponent));
+        Assert.Equal(0f, context.ability.GradeEffectivenessInRound(new RingFling.Data.Bout.Campaign.RoundDef { wrestlerSpecsStr = "100+1,110+1,130+1" }));
+    }
+
+    /// <summary>A flame thrower's extra damage burns with fire; a pin adds none of its own; the others add 0.3 of the attack as slayer damage.</summary>
+    [Theory]
+    [InlineData(AbilityType.FlameThrower, "Fire", 0.3f)]
+    [InlineData(AbilityType.PinMode, "Slayer", 0f)]
+    [InlineData(AbilityType.SlayerBully, "Slayer", 0.3f)]
+    public void Each_slayer_kind_deals_its_own_kind_of_extra_damage(AbilityType type, string damageType, float multiplier)
+    {
+        var ability = SlayerAbility.MakeTemplate(Engine.GameObject.CreateTemplate("slayer"), type);
+        var element = ability.mainDamageDescription!.elements[0]!;
+        Assert.Equal((damageType, multiplier), (element.damageType, element.atkMultiplier));
     }
 }
