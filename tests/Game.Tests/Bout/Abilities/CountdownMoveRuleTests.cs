@@ -1,0 +1,186 @@
+using System.Numerics;
+using Game.Tests.Bout.Wrestlers;
+using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
+
+namespace Game.Tests.Bout.Abilities;
+
+/// <summary>
+/// The countdown moves' own rules: when the computer thinks arming them worth it, what it adds to a target's
+/// value, and which of the holder's notifications fire them.
+/// </summary>
+public class CountdownMoveRuleTests
+{
+    /// <summary>The holder's health set to a fraction in thousandths, so that a threshold can be met exactly.</summary>
+    static void HealthInThousandths(Wrestler w, int thousandths)
+    {
+        w.health.HPMax = 1000;
+        w.health.SetHitPointsNoReadability(thousandths);
+    }
+
+    /// <summary>
+    /// Outside its last round the final fury is worth arming in a crowd of more than two enemies in the ring or
+    /// with less than three tenths of the holder's health left.
+    /// </summary>
+    [Theory]
+    [InlineData(205, 1000, true)]   // three enemies in the ring
+    [InlineData(103, 1000, false)]  // two
+    [InlineData(103, 300, false)]   // three tenths exactly
+    [InlineData(103, 299, true)]
+    public void Final_fury_is_kept_for_a_crowd_or_a_holder_nearly_out(int boutRef, int thousandths, bool sensible)
+    {
+        var (f, _, mover, _, _) = MovesOnTheRingTests.RingOf(boutRef, "284", "100");
+        using var fixture = f;
+        Assert.False(mover.IsLastRoundForWrestler);
+        var context = (FinalFury.FinalFuryContext)mover.GetAbilityContext(AbilityType.FinalFury)!;
+        HealthInThousandths(mover, thousandths);
+        Assert.Equal(sensible, context.IsUsingCountdownSensible());
+    }
+
+    /// <summary>
+    /// A throw needs an opponent in the ring; then it is worth it with more than one living opponent, or with less
+    /// than four tenths of the holder's health left.
+    /// </summary>
+    [Theory]
+    [InlineData(2, false, 1000, true)]
+    [InlineData(1, false, 1000, false)]
+    [InlineData(1, false, 400, false)]  // four tenths exactly
+    [InlineData(1, false, 399, true)]
+    [InlineData(1, true, 100, false)]   // the one left is out of the ring
+    public void A_throw_wants_an_opponent_in_the_ring_and_a_second_one_or_a_holder_in_trouble(int living, bool outside, int thousandths, bool sensible)
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(103, "100", "284");
+        using var fixture = f;
+        Assert.False(mover.IsLastRoundForWrestler);
+        Assert.Equal(2, opponents.Count);
+        var context = (ThrowAbility.ThrowAbilityContext)mover.GetAbilityContext(AbilityType.Throw)!;
+        if (living < 2)
+            opponents[1].health.InstaKill();
+        if (outside)
+            opponents[0].SendOutOfRing();
+        HealthInThousandths(mover, thousandths);
+        Assert.Equal(sensible, context.IsUsingCountdownSensible());
+    }
+
+    /// <summary>
+    /// The computer values an attack on hit only for the armed fling's first hit of an opponent: by what the move
+    /// deals beyond three plain bumps.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true, false, true)]
+    [InlineData(1, true, false, false)]
+    [InlineData(0, false, false, false)]
+    [InlineData(0, true, true, false)]
+    public void An_attack_on_hit_is_worth_its_damage_over_three_bumps_on_the_armed_first_hit_of_an_opponent(int hitNumber, bool armed, bool mate, bool valued)
+    {
+        using var kit = new WrestlerKit();
+        var holder = HealingTests.Holder(kit, "9970", AbilityType.Stomp, "", ai: true);
+        holder.attack = 20;
+        var target = kit.MakeRow(20, mate, ("id", "9971"));
+        var context = (StompAbility.StompAbilityContext)holder.abilityContexts[0];
+        if (armed)
+        {
+            holder.SetCharge(0, null, false, true);
+            Assert.True(holder.SetCountdownActive(true));
+        }
+        float worth = context.ability.MoveDamage(20f) - 60f;
+        Assert.NotEqual(0f, worth);
+        Assert.Equal(valued ? worth : 0f, context.GetTargetDesirabilityAdjustment(holder, target, hitNumber));
+    }
+
+    /// <summary>The shockwave follows the holder's own armed fling's end, never its peer's echo of it nor an unarmed fling.</summary>
+    [Theory]
+    [InlineData(true, false, 1)]
+    [InlineData(true, true, 0)]
+    [InlineData(false, false, 0)]
+    public void Final_fury_blasts_at_the_end_of_an_armed_fling_played_here(bool countdown, bool echo, int blasts)
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.Ring("284", "100");
+        using var fixture = f;
+        var context = (FinalFury.FinalFuryContext)mover.GetAbilityContext(AbilityType.FinalFury)!;
+        var enemy = opponents[0];
+        MovesOnTheRingTests.Stand(mover, -150f, -100f);
+        MovesOnTheRingTests.Stand(enemy, -150f, 0f);
+        int hurt = 0;
+        enemy.health.onHealthChanged += (_, delta, message) => hurt += message?.abilityContext == context && delta < 0 ? 1 : 0;
+        mover.lastFlingWasCountdown = countdown;
+        mover.onFlingEnd?.Invoke(mover, echo);
+        f.host.StepSeconds(1.5f);
+        Assert.Equal(blasts, hurt);
+    }
+
+    /// <summary>Nobody joins the bout only while the holder waits outside the ring to return.</summary>
+    [Theory]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void Late_wrestlers_wait_only_while_the_assassin_is_outside_to_return(bool pending, bool outside, bool prevented)
+    {
+        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring("120");
+        using var fixture = f;
+        var context = (Assassin.AssassinContext)mover.GetAbilityContext(AbilityType.Assassin)!;
+        context.reentryPending = pending;
+        if (outside)
+            mover.SendOutOfRing();
+        Assert.Equal(prevented, context.PreventAddWrestler());
+    }
+
+    /// <summary>
+    /// The reticle and reach ring go when the round is over, and on deselection unless the holder must still
+    /// return; the top-rope arrows show exactly while the move is armed, and go at the turn's end.
+    /// </summary>
+    [Fact]
+    public void The_assassins_marks_hide_at_the_rounds_end_and_on_deselection_unless_a_return_is_pending()
+    {
+        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring("120");
+        using var fixture = f;
+        var context = MovesOnTheRingTests.Armed<Assassin.AssassinContext>(mover, AbilityType.Assassin);
+        var arrows = RingFling.Bout.Arena.instance!.topRopeArrows!;
+        Assert.True(arrows.activeSelf);
+        mover.onTurnEnd?.Invoke(mover);
+        Assert.False(arrows.activeSelf);
+        mover.onCountdownActivatedChanged?.Invoke(mover, true);
+        Assert.True(arrows.activeSelf);
+        mover.onCountdownActivatedChanged?.Invoke(mover, false);
+        Assert.False(arrows.activeSelf);
+
+        context.ShowRadiusReadability();
+        context.reentryPending = true;
+        mover.onSelectedChanged?.Invoke(mover, false);
+        Assert.True(context.reticleInstance!.activeSelf);
+        context.reentryPending = false;
+        mover.onSelectedChanged?.Invoke(mover, true);
+        Assert.True(context.reticleInstance.activeSelf);
+        mover.onSelectedChanged?.Invoke(mover, false);
+        Assert.False(context.reticleInstance.activeSelf);
+        Assert.False(context.radiusReadabilityHandler!.IsVisible);
+
+        context.ShowRadiusReadability();
+        mover.matchEvents.onRoundComplete?.Invoke();
+        Assert.False(context.reticleInstance.activeSelf);
+        Assert.False(context.radiusReadabilityHandler.IsVisible);
+    }
+
+    /// <summary>The turn after the leap the holder returns instead of flinging; the return counts as a use.</summary>
+    [Fact]
+    public void A_pending_return_outside_the_ring_is_the_turns_fling_and_drops_the_holder_back_in()
+    {
+        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring("120");
+        using var fixture = f;
+        var context = (Assassin.AssassinContext)mover.GetAbilityContext(AbilityType.Assassin)!;
+        context.reentryPending = true;
+        mover.SendOutOfRing();
+        context.SetTargetPosition(new Vector2(-100f, -50f));
+        context.ShowRadiusReadability();
+        int done = 0;
+
+        Assert.True(context.PerformPredeterminedFlingIfNecessary(() => done++));
+        Assert.True(mover.IsDoingAutomatedAttack);
+        Assert.True(f.StepUntil(() => done > 0, 30f));
+        Assert.Equal(1, done);
+        Assert.False(context.reticleInstance!.activeSelf);
+        Assert.False(mover.IsOutOfRing);
+        Assert.True(context.reentryPending);
+    }
+}
