@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game.Tests.Bout.Wrestlers;
 using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
 
@@ -182,5 +183,48 @@ public class CountdownMoveRuleTests
         Assert.False(context.reticleInstance!.activeSelf);
         Assert.False(mover.IsOutOfRing);
         Assert.True(context.reentryPending);
+    }
+
+    /// <summary>
+    /// The landing mark shows only for a non-zero aim of the armed move and hides on a cancelled fling or a new
+    /// active wrestler; the jump attack's camera follows its landing from the fling until the turn moves on.
+    /// </summary>
+    [Theory]
+    [InlineData("140", AbilityType.JumpAttack, true)]
+    [InlineData("300", AbilityType.VolcanoBomb, false)]
+    public void The_landing_mark_follows_the_armed_aim_only_and_the_camera_its_landing_until_the_turn_moves_on(string holderId, AbilityType type, bool tracked)
+    {
+        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring(holderId, "100");
+        using var fixture = f;
+        var context = (RingFling.Bout.Abilities.CountdownAbility.CountdownContext)mover.GetAbilityContext(type)!;
+        var reticle = context is JumpAttack.JumpAttackContext j ? j.reticle : ((VolcanoBomb.VolcanoBombContext)context).reticle;
+        var tracker = WrestlerTracker.instance ?? new Engine.GameObject("Tracker").AddComponent<WrestlerTracker>();
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        var aim = new Vector2(0f, -150f);
+        mover.onPlannedFlingChanged?.Invoke(aim, true);
+        Assert.False(reticle.isShown);
+
+        MovesOnTheRingTests.Arm(mover);
+        mover.onPlannedFlingChanged?.Invoke(aim, true);
+        Assert.True(reticle.isShown);
+        mover.onPlannedFlingChanged?.Invoke(Vector2.Zero, true);
+        Assert.False(reticle.isShown);
+        mover.onPlannedFlingChanged?.Invoke(aim, true);
+        mover.onFlingCancel?.Invoke(true);
+        Assert.False(reticle.isShown);
+        mover.onPlannedFlingChanged?.Invoke(aim, true);
+        mover.matchEvents.onActiveWrestlerChanged?.Invoke(mover, null);
+        Assert.False(reticle.isShown);
+
+        mover.onPlannedFlingChanged?.Invoke(aim, true);
+        var landing = reticle.position;
+        int before = tracker.trackingPoints.Count;
+        mover.onFling?.Invoke(mover, aim, false);
+        Assert.False(reticle.isShown);
+        Assert.Equal(tracked ? [.. Enumerable.Repeat(new Vector3(landing, 0f), 1)] : Array.Empty<Vector3>(), tracker.trackingPoints.Skip(before));
+        mover.onFling?.Invoke(mover, aim, false);
+        Assert.Equal(before + (tracked ? 1 : 0), tracker.trackingPoints.Count);
+        mover.matchEvents.onActiveWrestlerChanged?.Invoke(mover, null);
+        Assert.Equal(before, tracker.trackingPoints.Count);
     }
 }
