@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Tests.Bout.Wrestlers;
+using RingFling.Bout.Abilities;
 using RingFling.Bout.Abilities.Moves;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers;
@@ -196,7 +197,7 @@ public class CountdownMoveRuleTests
     {
         var (f, _, mover, _, _) = MovesOnTheRingTests.Ring(holderId, "100");
         using var fixture = f;
-        var context = (RingFling.Bout.Abilities.CountdownAbility.CountdownContext)mover.GetAbilityContext(type)!;
+        var context = (CountdownAbility.CountdownContext)mover.GetAbilityContext(type)!;
         var reticle = context is JumpAttack.JumpAttackContext j ? j.reticle : ((VolcanoBomb.VolcanoBombContext)context).reticle;
         var tracker = WrestlerTracker.instance ?? new Engine.GameObject("Tracker").AddComponent<WrestlerTracker>();
         MovesOnTheRingTests.Stand(mover, -150f, -150f);
@@ -226,5 +227,16 @@ public class CountdownMoveRuleTests
         Assert.Equal(before + (tracked ? 1 : 0), tracker.trackingPoints.Count);
         mover.matchEvents.onActiveWrestlerChanged?.Invoke(mover, null);
         Assert.Equal(before, tracker.trackingPoints.Count);
+    }
+
+    /// <summary>The assassin's return strike is scaled by its own multiplier where the definition gives one, else by the definition's.</summary>
+    [Theory]
+    [InlineData("returnToRingDamageMultiplier=Value(3)", "Value(1.5)", 3f)]
+    [InlineData("", "Value(1.5)", 1.5f)]
+    public void The_assassins_return_is_scaled_by_its_own_multiplier_before_the_definitions(string args, string multiplier, float scaled)
+    {
+        using var kit = new WrestlerKit();
+        var assassin = (Assassin)Game.Tests.Data.TestRows.Ability("a9980", AbilityType.Assassin, args, multiplier).AbilityPrefab!;
+        Assert.Equal(scaled, assassin.mainDamageDescription!.elements[0]!.AttackMultiplier(1, 20));
     }
 }
