@@ -239,4 +239,54 @@ public class CountdownMoveRuleTests
         var assassin = (Assassin)Game.Tests.Data.TestRows.Ability("a9980", AbilityType.Assassin, args, multiplier).AbilityPrefab!;
         Assert.Equal(scaled, assassin.mainDamageDescription!.elements[0]!.AttackMultiplier(1, 20));
     }
+
+    /// <summary>The player's stomp hint shows against the last living opponent, or one worth more than half the stomps' damage.</summary>
+    [Theory]
+    [InlineData(1, 0, "Value(0)", true)]
+    [InlineData(2, 1, "Value(0)", true)]  // the last living one
+    [InlineData(2, 0, "Value(0)", false)] // worth nothing
+    [InlineData(2, 0, "Value(1)", true)]
+    public void The_stomp_hint_shows_against_the_last_or_a_worthwhile_opponent(int opponents, int dead, string multiplier, bool sensible)
+    {
+        using var kit = new WrestlerKit();
+        Game.Tests.Data.TestRows.Ability("a9990", AbilityType.Stomp, "", multiplier);
+        var holder = kit.Make(Game.Tests.Data.TestRows.Wrestler(("id", "9990"), ("abilities", "a9990")));
+        holder.SetupAbilities();
+        holder.attack = 20;
+        for (int i = 0; i < opponents; i++)
+        {
+            var o = kit.MakeRow(20, true, ("id", "999" + (i + 1)));
+            if (i < dead)
+                o.health.InstaKill();
+        }
+        var context = (StompAbility.StompAbilityContext)holder.abilityContexts[0];
+        Assert.Equal(sensible, context.IsUsingCountdownSensible());
+    }
+
+    /// <summary>The computer stomps when it has a clear path to a living opponent.</summary>
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]  // a crate in the way
+    [InlineData(false, true, false)]  // nobody living
+    public void The_computer_stomps_along_a_clear_path_to_a_living_opponent(bool blocked, bool knockedOut, bool sensible)
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.Ring("310", "100");
+        using var fixture = f;
+        mover.isAI = true;
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        MovesOnTheRingTests.Stand(opponents[0], -150f, 150f);
+        foreach (var o in opponents.Skip(1))
+            o.health.InstaKill();
+        if (knockedOut)
+            opponents[0].health.InstaKill();
+        if (blocked)
+        {
+            var crate = new Engine.GameObject("crate") { layer = Ko8.LayerUtils.LayerArena };
+            crate.transform.position = new Vector2(-150f, 0f);
+            crate.AddComponent<Engine.Physics.CircleCollider>().radius = 60f;
+            f.host.Step();
+        }
+        var context = (StompAbility.StompAbilityContext)mover.GetAbilityContext(AbilityType.Stomp)!;
+        Assert.Equal(sensible, context.IsUsingCountdownSensible());
+    }
 }
