@@ -175,12 +175,15 @@ public class CountdownMoveRuleTests
         mover.SendOutOfRing();
         context.SetTargetPosition(new Vector2(-100f, -50f));
         context.ShowRadiusReadability();
+        var use = new RingFling.Data.Meta.ChallengeDef { challengeId = "use", task = RingFling.Data.Meta.ChallengeDef.Task.UseAbility, taskArguments = "{}" };
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(use);
         int done = 0;
 
         Assert.True(context.PerformPredeterminedFlingIfNecessary(() => done++));
         Assert.True(mover.IsDoingAutomatedAttack);
         Assert.True(f.StepUntil(() => done > 0, 30f));
         Assert.Equal(1, done);
+        Assert.Equal(1, challenges.Recorded(use));
         Assert.False(context.reticleInstance!.activeSelf);
         Assert.False(mover.IsOutOfRing);
         Assert.True(context.reentryPending);
