@@ -292,4 +292,43 @@ public class CountdownMoveRuleTests
         var context = (StompAbility.StompAbilityContext)mover.GetAbilityContext(AbilityType.Stomp)!;
         Assert.Equal(sensible, context.IsUsingCountdownSensible());
     }
+
+    /// <summary>
+    /// An attack on hit waits for the holder's own armed bump, once an activation; it fires only on an opponent,
+    /// mid-bump, with an attack to play.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_attack_on_hit_fires_only_in_the_armed_bump_at_an_opponent_with_an_attack_to_play(bool armed)
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.Ring("310", "100");
+        using var fixture = f;
+        var context = (StompAbility.StompAbilityContext)mover.GetAbilityContext(AbilityType.Stomp)!;
+        var ability = (StompAbility)context.ability;
+        var enemy = opponents[0];
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        MovesOnTheRingTests.Stand(enemy, 200f, 200f);
+        context.TriggerBumpEffect(enemy);
+        Assert.False(context.used);
+        Assert.False(mover.IsDoingAutomatedAttack);
+        if (armed)
+            MovesOnTheRingTests.Arm(mover);
+        Assert.False(context.EligibleForBump());
+
+        Assert.True(mover.FlingWithVector(new Vector2(200f, 0f)));
+        Assert.True(f.StepUntil(() => mover.bumpInProgress, 5f));
+        Assert.Equal(armed, context.EligibleForBump());
+        context.used = true;
+        Assert.False(context.EligibleForBump());
+        context.used = false;
+        var attacks = ability.attacks;
+        ability.attacks = [];
+        context.TriggerBumpEffect(enemy);
+        ability.attacks = attacks;
+        Assert.False(context.used);
+        context.TriggerBumpEffect(enemy);
+        Assert.True(context.used);
+        Assert.True(mover.IsDoingAutomatedAttack);
+    }
 }
