@@ -2,6 +2,7 @@ using System.Numerics;
 using Game.Tests.Bout.Wrestlers;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Abilities.Moves;
+using RingFling.Bout.Attacks;
 using RingFling.Bout.Presentation;
 using RingFling.Bout.Wrestlers;
 using RingFling.Data.Bout.Abilities;
@@ -330,5 +331,29 @@ public class CountdownMoveRuleTests
         context.TriggerBumpEffect(enemy);
         Assert.True(context.used);
         Assert.True(mover.IsDoingAutomatedAttack);
+    }
+
+    /// <summary>
+    /// The n-stomp attack hops n times, 0.35 s a hop, and lands a hit at the end of every hop: the last by the
+    /// flight's own damage moment, the others by its events.
+    /// </summary>
+    [Fact]
+    public void Each_stomp_attack_hops_its_number_of_times_and_hits_at_every_landing()
+    {
+        var stomp = (StompAbility)StompAbility.MakeTemplate(Engine.GameObject.CreateTemplate("stomp"));
+        Assert.Equal(StompAbility.STOMP_ATTACKS, stomp.attacks.Length);
+        for (int n = 1; n <= StompAbility.STOMP_ATTACKS; n++)
+        {
+            var hops = ((AnimatedAerial)stomp.attacks[n - 1]).p2pAnimation!;
+            Assert.Equal(0.35f * n, hops.jumpDuration, 4);
+            Assert.All(hops.events, e => Assert.Equal("damage", e.theEvent));
+            Assert.Equal(Enumerable.Range(1, n - 1).Select(i => (float)i / n), hops.events.Select(e => e.when));
+            for (int i = 0; i < n; i++)
+            {
+                Assert.Equal(0f, hops.heightCurve!.Evaluate((float)i / n), 4);
+                Assert.Equal(1f, hops.heightCurve.Evaluate((i + 0.5f) / n), 4);
+            }
+            Assert.Equal(0f, hops.heightCurve!.Evaluate(1f), 4);
+        }
     }
 }
