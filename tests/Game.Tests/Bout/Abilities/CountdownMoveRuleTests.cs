@@ -92,16 +92,18 @@ public class CountdownMoveRuleTests
         Assert.Equal(valued ? worth : 0f, context.GetTargetDesirabilityAdjustment(holder, target, hitNumber));
     }
 
-    /// <summary>The shockwave follows the holder's own armed fling's end, never its peer's echo of it nor an unarmed fling.</summary>
+    /// <summary>The shockwave, recorded for the peer, follows the holder's own armed fling's end, never its peer's echo of it nor an unarmed fling.</summary>
     [Theory]
     [InlineData(true, false, 1)]
     [InlineData(true, true, 0)]
     [InlineData(false, false, 0)]
     public void Final_fury_blasts_at_the_end_of_an_armed_fling_played_here(bool countdown, bool echo, int blasts)
     {
-        var (f, _, mover, _, opponents) = MovesOnTheRingTests.Ring("284", "100");
+        var (f, match, mover, _, opponents) = MovesOnTheRingTests.Ring("284", "100");
         using var fixture = f;
         var context = (FinalFury.FinalFuryContext)mover.GetAbilityContext(AbilityType.FinalFury)!;
+        var replay = match.replayController!;
+        replay.isRecording = true;
         var enemy = opponents[0];
         MovesOnTheRingTests.Stand(mover, -150f, -100f);
         MovesOnTheRingTests.Stand(enemy, -150f, 0f);
@@ -111,6 +113,7 @@ public class CountdownMoveRuleTests
         mover.onFlingEnd?.Invoke(mover, echo);
         f.host.StepSeconds(1.5f);
         Assert.Equal(blasts, hurt);
+        Assert.Equal(blasts, replay.recordedEvents.OfType<FinalFury.FinalFuryEventData>().Count());
     }
 
     /// <summary>Nobody joins the bout only while the holder waits outside the ring to return.</summary>
@@ -165,12 +168,14 @@ public class CountdownMoveRuleTests
         Assert.False(context.radiusReadabilityHandler.IsVisible);
     }
 
-    /// <summary>The turn after the leap the holder returns instead of flinging; the return counts as a use.</summary>
+    /// <summary>The turn after the leap the holder returns instead of flinging; the return counts as a use and is recorded.</summary>
     [Fact]
     public void A_pending_return_outside_the_ring_is_the_turns_fling_and_drops_the_holder_back_in()
     {
-        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring("120");
+        var (f, match, mover, _, _) = MovesOnTheRingTests.Ring("120");
         using var fixture = f;
+        var replay = match.replayController!;
+        replay.isRecording = true;
         var context = (Assassin.AssassinContext)mover.GetAbilityContext(AbilityType.Assassin)!;
         context.reentryPending = true;
         mover.SendOutOfRing();
@@ -185,6 +190,7 @@ public class CountdownMoveRuleTests
         Assert.True(f.StepUntil(() => done > 0, 30f));
         Assert.Equal(1, done);
         Assert.Equal(1, challenges.Recorded(use));
+        Assert.Single(replay.recordedEvents.OfType<Assassin.AssassinReentryEventData>());
         Assert.False(context.reticleInstance!.activeSelf);
         Assert.False(mover.IsOutOfRing);
         Assert.True(context.reentryPending);
@@ -295,16 +301,18 @@ public class CountdownMoveRuleTests
     }
 
     /// <summary>
-    /// An attack on hit waits for the holder's own armed bump, once an activation; it fires only on an opponent,
-    /// mid-bump, with an attack to play.
+    /// An attack on hit waits for the holder's own armed bump, once an activation; it fires, recorded for the peer,
+    /// only on an opponent, mid-bump, with an attack to play.
     /// </summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void An_attack_on_hit_fires_only_in_the_armed_bump_at_an_opponent_with_an_attack_to_play(bool armed)
     {
-        var (f, _, mover, _, opponents) = MovesOnTheRingTests.Ring("310", "100");
+        var (f, match, mover, _, opponents) = MovesOnTheRingTests.Ring("310", "100");
         using var fixture = f;
+        var replay = match.replayController!;
+        replay.isRecording = true;
         var context = (StompAbility.StompAbilityContext)mover.GetAbilityContext(AbilityType.Stomp)!;
         var ability = (StompAbility)context.ability;
         var enemy = opponents[0];
@@ -331,6 +339,8 @@ public class CountdownMoveRuleTests
         context.TriggerBumpEffect(enemy);
         Assert.True(context.used);
         Assert.True(mover.IsDoingAutomatedAttack);
+        var record = Assert.Single(replay.recordedEvents.OfType<AttackOnHitAbility.AutomatedAttackEventData>());
+        Assert.Equal((ability.attacks[context.numJumps - 1].AttackId, AbilityType.Stomp), (record.attackId, record.abilityType));
     }
 
     /// <summary>
