@@ -366,4 +366,20 @@ public class CountdownMoveRuleTests
             Assert.Equal(0f, hops.heightCurve!.Evaluate(1f), 4);
         }
     }
+
+    /// <summary>The computer's volcano bomb lands anywhere in the ring: a fresh random point within its bounds each time.</summary>
+    [Fact]
+    public void The_computers_volcano_bomb_lands_at_random_points_in_the_ring()
+    {
+        var (f, _, mover, _, _) = MovesOnTheRingTests.Ring("300", "100");
+        using var fixture = f;
+        var context = (VolcanoBomb.VolcanoBombContext)mover.GetAbilityContext(AbilityType.VolcanoBomb)!;
+        var jump = (RingFling.Bout.Wrestlers.Bumps.JumpBumpAttack)context.countdownAbility.bumpAttack!;
+        var box = RingFling.Bout.ArenaBase.baseInstance!.GetPlayArea();
+        MovesOnTheRingTests.Stand(mover, -150f, -150f);
+        var landings = Enumerable.Range(0, 10).Select(_ => jump.TargetPositionForFlingVector(mover, context.countdownAbility.GetFlingVector(mover), context)).ToList();
+        Assert.All(landings, p => Assert.InRange(p.X, box.min.X, box.max.X));
+        Assert.All(landings, p => Assert.InRange(p.Y, box.min.Y, box.max.Y));
+        Assert.True(landings.Distinct().Count() > 5);
+    }
 }
