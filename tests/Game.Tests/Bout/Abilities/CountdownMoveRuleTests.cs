@@ -382,4 +382,26 @@ public class CountdownMoveRuleTests
         Assert.All(landings, p => Assert.InRange(p.Y, box.min.Y, box.max.Y));
         Assert.True(landings.Distinct().Count() > 5);
     }
+
+    /// <summary>
+    /// Each move is worth what an opponent fails to resist of its own damage (the volcano bomb's is fire); a round
+    /// is worth its number of wrestlers to the leaps, and that plus the opponents' worth to the shockwave.
+    /// </summary>
+    [Theory]
+    [InlineData("suplex", 0.75f, float.NaN)]
+    [InlineData("stompdown", 0.75f, float.NaN)]
+    [InlineData("assassin", 0.75f, 2f)]
+    [InlineData("volcanobomb", 1f, 2f)]
+    [InlineData("finalfury", 0.75f, 3.75f)]
+    public void A_move_is_graded_by_the_damage_its_opponents_fail_to_resist_and_a_round_by_its_crowd(string move, float againstResister, float round)
+    {
+        using var kit = new WrestlerKit();
+        Game.Tests.Data.TestRows.Ability("a1460", AbilityType.DamageTypeResistance, "resistanceLevel=Value(0.25)");
+        var resister = Game.Tests.Data.TestRows.Wrestler(("id", "1460"), ("abilities", "a1460"));
+        Game.Tests.Data.TestRows.Wrestler(("id", "1461"));
+        var ability = RingFling.Data.Bout.Abilities.AbilityDef.FindById(move)!.AbilityPrefab!;
+        Assert.Equal(againstResister, ability.GradeEffectivenessAgainstOpponent(resister), 4);
+        if (!float.IsNaN(round))
+            Assert.Equal(round, ability.GradeEffectivenessInRound(new RingFling.Data.Bout.Campaign.RoundDef { wrestlerSpecsStr = "1460+1,1461+1" }), 4);
+    }
 }
