@@ -134,7 +134,8 @@ public class CountdownMoveRuleTests
 
     /// <summary>
     /// The reticle and reach ring go when the round is over, and on deselection unless the holder must still
-    /// return; the top-rope arrows show exactly while the move is armed, and go at the turn's end.
+    /// return; the top-rope arrows show exactly while the move is armed, and go at the turn's end. The reticle
+    /// is destroyed with its holder.
     /// </summary>
     [Fact]
     public void The_assassins_marks_hide_at_the_rounds_end_and_on_deselection_unless_a_return_is_pending()
@@ -166,6 +167,11 @@ public class CountdownMoveRuleTests
         mover.matchEvents.onRoundComplete?.Invoke();
         Assert.False(context.reticleInstance.activeSelf);
         Assert.False(context.radiusReadabilityHandler.IsVisible);
+
+        // The reticle goes with its holder.
+        mover.onDestroy?.Invoke(mover);
+        f.host.Step();
+        Assert.False(context.reticleInstance);
     }
 
     /// <summary>The turn after the leap the holder returns instead of flinging; the return counts as a use and is recorded.</summary>
@@ -198,7 +204,8 @@ public class CountdownMoveRuleTests
 
     /// <summary>
     /// The landing mark shows only for a non-zero aim of the armed move and hides on a cancelled fling or a new
-    /// active wrestler; the jump attack's camera follows its landing from the fling until the turn moves on.
+    /// active wrestler, and goes with its holder; the jump attack's camera follows its landing from the fling until
+    /// the turn moves on.
     /// </summary>
     [Theory]
     [InlineData("140", AbilityType.JumpAttack, true)]
@@ -237,6 +244,13 @@ public class CountdownMoveRuleTests
         Assert.Equal(before + (tracked ? 1 : 0), tracker.trackingPoints.Count);
         mover.matchEvents.onActiveWrestlerChanged?.Invoke(mover, null);
         Assert.Equal(before, tracker.trackingPoints.Count);
+
+        // The mark goes with its holder.
+        mover.onPlannedFlingChanged?.Invoke(aim, true);
+        mover.onDestroy?.Invoke(mover);
+        f.host.Step();
+        Assert.False(reticle.isShown);
+        Assert.Equal(Vector2.Zero, reticle.position);
     }
 
     /// <summary>The assassin's return strike is scaled by its own multiplier where the definition gives one, else by the definition's.</summary>
