@@ -116,7 +116,7 @@ public class CountdownMoveRuleTests
         Assert.Equal(blasts, replay.recordedEvents.OfType<FinalFury.FinalFuryEventData>().Count());
     }
 
-    /// <summary>Nobody joins the bout only while the holder waits outside the ring to return.</summary>
+    /// <summary>Nobody joins the bout only while the holder waits outside the ring to return; the computer always arms the move.</summary>
     [Theory]
     [InlineData(true, true, true)]
     [InlineData(true, false, false)]
@@ -130,6 +130,7 @@ public class CountdownMoveRuleTests
         if (outside)
             mover.SendOutOfRing();
         Assert.Equal(prevented, context.PreventAddWrestler());
+        Assert.True(context.IsUsingCountdownSensible());
     }
 
     /// <summary>
@@ -381,7 +382,7 @@ public class CountdownMoveRuleTests
         }
     }
 
-    /// <summary>The computer's volcano bomb lands anywhere in the ring: a fresh random point within its bounds each time.</summary>
+    /// <summary>The computer always arms its volcano bomb and lands anywhere in the ring: a fresh random point within its bounds each time.</summary>
     [Fact]
     public void The_computers_volcano_bomb_lands_at_random_points_in_the_ring()
     {
@@ -390,6 +391,7 @@ public class CountdownMoveRuleTests
         var context = (VolcanoBomb.VolcanoBombContext)mover.GetAbilityContext(AbilityType.VolcanoBomb)!;
         var jump = (RingFling.Bout.Wrestlers.Bumps.JumpBumpAttack)context.countdownAbility.bumpAttack!;
         var box = RingFling.Bout.ArenaBase.baseInstance!.GetPlayArea();
+        Assert.True(context.IsUsingCountdownSensible());
         MovesOnTheRingTests.Stand(mover, -150f, -150f);
         var landings = Enumerable.Range(0, 10).Select(_ => jump.TargetPositionForFlingVector(mover, context.countdownAbility.GetFlingVector(mover), context)).ToList();
         Assert.All(landings, p => Assert.InRange(p.X, box.min.X, box.max.X));
