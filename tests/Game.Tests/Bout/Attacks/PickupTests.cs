@@ -306,5 +306,12 @@ public class PickupTests
         chair.DoPostFling(() => done++);
         Assert.Equal(1, done);
         Assert.False(chair.state!.pickedUp);
+
+        // Landed on, a chair with no attack of its own is used up and completes once, at once.
+        chair.transform.position = player.position;
+        chair.DoPostFling(() => done++);
+        Assert.Equal(2, done);
+        Assert.True(chair.state.pickedUp);
+        Assert.False(chair.gameObject.activeSelf);
     }
 }

@@ -48,6 +48,111 @@ public class InterfererAndRopeTests
         Assert.Equal(ownBefore, own.health.hitPoints);
     }
 
+    // The marker decides the side (the player's is team 1), the two flags and the wrestler shown; the figure
+    // stands under the arena at the marker's place, its puck that wrestler's size. Without a known "id" it fails.
+    [Theory]
+    [InlineData(true, false, true, "100", 1)]
+    [InlineData(false, true, false, "130", 2)]
+    public void A_marker_gives_the_figure_its_side_its_flags_its_wrestler_and_its_place(bool playerTeam, bool post, bool during, string id, int team)
+    {
+        using var f = new BoutFixture();
+        var match = GimmickRound.SetUp(f, 101);
+        var arena = Arena.instance!;
+        var marker = new GameObject("interferer marker").AddComponent<InterfererMarker>();
+        (marker.playerTeam, marker.postTurnInterference, marker.duringTurnInterference) = (playerTeam, post, during);
+        marker.transform.position = new Vector2(123f, -45f);
+        Interferer Figure()
+        {
+            var figure = EngineObject.Instantiate(arena.interfererTemplate!);
+            figure.SetActive(true);
+            return figure.GetComponent<Interferer>()!;
+        }
+
+        // Standing outside the ropes, the figure keeps its wrestler's own size in a ring whose pucks have grown.
+        match.PuckSizeMultiplier = 1.5f;
+        var second = Figure();
+        second.InitialiseFromMarker(marker, new GimmickConfig($"interferer(id={id})"));
+
+        Assert.Same(match.GetTeam(team), second.team);
+        Assert.Equal((playerTeam, post, during), (second.playerTeam, second.postTurnInterference, second.duringTurnInterference));
+        var def = RingFling.Data.MetaGameData.GetWrestlers()[id];
+        Assert.Same(def, second.puck!.def);
+        Assert.Equal(def.playerSize * 2f * Wrestler.PUCK_RADIUS, second.puck.Size, 0.001f);
+        Assert.Same(arena.transform, second.transform.parent);
+        Assert.Equal(new Vector2(123f, -45f), (Vector2)second.transform.position);
+        Assert.Throws<KeyNotFoundException>(() => Figure().InitialiseFromMarker(marker, new GimmickConfig("interferer()")));
+        Assert.Throws<KeyNotFoundException>(() => Figure().InitialiseFromMarker(marker, new GimmickConfig("interferer(id=nobody)")));
+    }
+
+    [Fact]
+    public void An_idle_interferer_moves_to_the_top_edge_off_screen_whenever_the_active_wrestler_changes()
+    {
+        using var f = new BoutFixture();
+        var (match, second) = WithInterferer(f);
+        Tween.Kill(second.transform);
+        second.edge = Geometry.Edge.Left;
+        var bounds = Arena.instance!.GetOffScreenBounds();
+        second.transform.position = new Vector2(bounds.min.X, 0f);
+
+        match.events.OnActiveWrestlerChanged(match.GetTeam(1)!.GetWrestlers().First(), null);
+
+        Assert.Equal(Geometry.Edge.Top, second.edge);
+        Assert.True(f.StepUntil(() => Tween.CountActive(second.transform) == 0, 30f));
+        Assert.Equal(bounds.max.Y, second.transform.position.Y, 1f);
+    }
+
+    // A move takes its plane distance divided by its speed; a speed of nothing arrives at once.
+    [Theory]
+    [InlineData(600f, 0.5f)]
+    [InlineData(1200f, 0.25f)]
+    [InlineData(0f, 0f)]
+    public void A_move_takes_its_distance_over_its_speed(float speed, float seconds)
+    {
+        using var f = new BoutFixture();
+        var (_, second) = WithInterferer(f);
+        Tween.Kill(second.transform);
+        second.transform.position = new Vector2(-100f, 500f);
+        float took = -1f, elapsed = 0f;
+        second.TweenTo(new Vector2(200f, 500f), speed, Ease.Linear, () => took = elapsed);
+        for (int i = 0; i < 200 && took < 0f; i++)
+        {
+            elapsed += 0.01f;
+            f.host.RunFrame(0.01f);
+        }
+        Assert.Equal(Math.Max(seconds, 0.01f), took, 0.015f);
+        Assert.Equal(new Vector2(200f, 500f), (Vector2)second.transform.position);
+    }
+
+    // The catchment is the collider's radius in world units, so it grows with the figure's scale; the dash
+    // ends halfway between the figure and its victim, where the hit lands.
+    [Fact]
+    public void A_post_turn_hit_reaches_as_far_as_the_scaled_catchment_and_lands_halfway_to_its_victim()
+    {
+        using var f = new BoutFixture();
+        var (match, second) = WithInterferer(f);
+        Tween.Kill(second.transform);
+        second.transform.position = Vector2.Zero;
+        second.transform.localScale = new Vector2(2f, 2f);
+        float reach = 2f * second.CatchmentRadius;
+        var player = match.GetTeam(1)!.GetWrestlers().Where(w => !w.dead).Take(2).ToList();
+        var (near, far) = (player[0], player[1]);
+        near.position = new Vector2(0f, 0.75f * reach);
+        far.position = new Vector2(0f, -(reach + far.radius + 20f));
+        f.host.RunFrame(0.02f);
+        var victimAt = near.position;
+        Vector2? landed = null;
+        near.health.onAdjustDamage += (_, _) => landed = second.transform.position;
+        int farBefore = far.hitPoints;
+
+        match.events.OnFlingEnd(match.GetTeam(2)!.GetWrestlers().First(w => !w.dead), false);
+        Assert.True(f.StepUntil(() => !second.tussling, 10f));
+
+        Assert.NotNull(landed);
+        Assert.Equal(victimAt.X / 2f, landed.Value.X, 1f);
+        Assert.Equal(victimAt.Y / 2f, landed.Value.Y, 1f);
+        Assert.Equal(farBefore, far.hitPoints);
+    }
+
     [Fact]
     public void Without_post_turn_interference_a_fling_end_starts_no_tussle()
     {
