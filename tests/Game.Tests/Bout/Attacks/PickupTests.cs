@@ -248,6 +248,43 @@ public class PickupTests
     public void A_hearts_heal_is_its_share_of_the_maximum_rounded_half_up(float strength, int max, int heal)
         => Assert.Equal(heal, HeartPickup.HealFor(strength, max));
 
+    sealed class Seen : RingFling.Bout.Abilities.PassiveEffect
+    {
+        public readonly List<(Wrestler on, System.Numerics.Vector2 from)> triggered = [];
+
+        public override void TriggerEffect(Wrestler wrestler, System.Numerics.Vector2 source) => triggered.Add((wrestler, source));
+    }
+
+    // A token with a list triggers one of the list's effects, each of them in turn possible, from the token's
+    // place; its single effect only when it has no list.
+    [Fact]
+    public void An_effect_token_triggers_one_effect_of_its_list_at_random_else_its_single_one()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = MidFling(f);
+        Seen Effect() => new Engine.GameObject("seen").AddComponent<Seen>();
+        var (single, a, b) = (Effect(), Effect(), Effect());
+        PassiveEffectPickup Token(float x, params RingFling.Bout.Abilities.PassiveEffect[] list)
+        {
+            var token = new Engine.GameObject("token").AddComponent<PassiveEffectPickup>();
+            token.transform.position = new System.Numerics.Vector2(x, 7f);
+            (token.passiveEffect, token.randomlySelectedPassiveEffect) = (single, list);
+            return token;
+        }
+
+        for (int i = 0; i < 20; i++)
+            Token(i, a, b).CheckPickup(player.physicsCollider);
+        Assert.Empty(single.triggered);
+        Assert.NotEmpty(a.triggered);
+        Assert.NotEmpty(b.triggered);
+        var all = a.triggered.Concat(b.triggered).ToList();
+        Assert.All(all, t => Assert.Same(player, t.on));
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => new System.Numerics.Vector2(i, 7f)), all.Select(t => t.from).OrderBy(v => v.X));
+
+        Token(50f).CheckPickup(player.physicsCollider);
+        Assert.Equal([(player, new System.Numerics.Vector2(50f, 7f))], single.triggered);
+    }
+
     [Fact]
     public void A_spike_hurts_its_collector_by_its_configured_damage()
     {
