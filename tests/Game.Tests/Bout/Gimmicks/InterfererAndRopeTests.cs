@@ -246,6 +246,9 @@ public class InterfererAndRopeTests
 
         Assert.Equal(grabbed, second.tussling);
         Assert.Equal(grabbed, w.velocity.Length() < 1f);
+        // The grab ends the bump as well as the run.
+        if (bumping)
+            Assert.Equal(!grabbed, w.bumpInProgress);
     }
 
     [Fact]
