@@ -69,12 +69,16 @@ public class GimmickBaseRuleTests
         var victim = kit.Make("110", true);
         var fire = new GameObject("fire").AddComponent<Fire>();
         DamageDescription.Make(fire.gameObject, new DamageDescription.Element("Fire", 0f, 12f));
-        Vector2? direction = null;
-        victim.health.onAdjustDamage += (_, m) => direction = m.direction;
+        WrestlerHealth.DamageMessage? seen = null;
+        (Vector2?, Vector2?, bool, bool, Wrestler.DamageType) message = default;
+        victim.health.onAdjustDamage += (_, m) => (seen, message) = (m, (m.direction, m.attackPos, m.showParticles, m.isAoE, m.damageType));
         var at = new Vector3(victim.position + new Vector2(10f, -5f), 0f);
 
         fire.Damage(victim.health, null, at, false);
-        Assert.Equal(new Vector2(10f, -5f), direction);
+        // A hit of the damager itself, of no wrestler, shown with particles and on this wrestler alone.
+        Assert.Same(fire, seen!.attack);
+        Assert.Null(seen.attacker);
+        Assert.Equal((new Vector2(10f, -5f), victim.position + new Vector2(10f, -5f), true, false, Wrestler.DamageType.NonAttack), message);
 
         player.health.Die();
         int before = victim.hitPoints;
