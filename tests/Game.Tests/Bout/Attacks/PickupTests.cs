@@ -331,6 +331,28 @@ public class PickupTests
         }
     }
 
+    // Only a chair that must be landed on takes a turn after each fling, and the bout's turn waits for it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_chair_that_must_be_landed_on_has_its_go_after_the_fling(bool mustLandOn)
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var template = Engine.GameObject.CreateTemplate("landing chair");
+        template.AddComponent<RingFling.Bout.Furniture.CallOnPostFling>();
+        template.AddComponent<ChairPickup>().mustLandOn = mustLandOn;
+        var chair = Engine.EngineObject.Instantiate(template).GetComponent<ChairPickup>()!;
+        chair.transform.position = player.position;
+        int done = 0;
+
+        match.ThrowLandedOnChairs(() => done++);
+
+        Assert.True(f.StepUntil(() => done > 0, 5f));
+        Assert.Equal(1, done);
+        Assert.Equal(mustLandOn, chair.state!.pickedUp);
+    }
+
     [Fact]
     public void A_chair_that_must_be_landed_on_is_not_taken_in_passing_and_completes_at_once_when_nobody_rests_on_it()
     {
