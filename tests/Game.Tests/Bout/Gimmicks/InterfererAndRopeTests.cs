@@ -275,6 +275,21 @@ public class InterfererAndRopeTests
     }
 
     [Fact]
+    public void A_figure_that_leaves_the_bout_stops_hearing_its_fling_ends_and_changes_of_active_wrestler()
+    {
+        using var f = new BoutFixture();
+        var (match, second) = WithInterferer(f);
+        bool Hears(Delegate? handlers) => handlers?.GetInvocationList().Any(d => ReferenceEquals(d.Target, second)) == true;
+        Assert.True(Hears(match.events.onFlingEnd) && Hears(match.events.onActiveWrestlerChanged));
+
+        EngineObject.Destroy(second.gameObject);
+        f.host.RunFrame(0.02f);
+
+        Assert.False(Hears(match.events.onFlingEnd));
+        Assert.False(Hears(match.events.onActiveWrestlerChanged));
+    }
+
+    [Fact]
     public void A_held_rope_end_rides_with_its_holder_until_the_holder_is_hurt_and_only_then_may_be_taken_again()
     {
         using var f = new BoutFixture();
