@@ -194,18 +194,22 @@ public class InterfererAndRopeTests
         second.edge = from;
         second.transform.position = OnBounds(pu, pv);
         var destination = OnBounds(du, dv);
-        bool done = false;
-        second.MoveToNewLocation(destination, to, () => done = true);
+        int done = 0;
+        second.MoveToNewLocation(destination, to, () => done++);
         Assert.Equal(to, second.edge);
 
         var path = new List<Vector2>();
-        for (int i = 0; i < 2000 && !done; i++)
+        for (int i = 0; i < 2000 && done == 0; i++)
         {
             f.host.RunFrame(0.01f);
             path.Add(second.transform.position);
         }
-        Assert.True(done, "the move ended");
+        Assert.True(done > 0, "the move ended");
         Assert.Equal(destination, path[^1]);
+        // One way only: nothing else still moves it, and it ends once.
+        Assert.True(f.StepUntil(() => Tween.CountActive(second.transform) == 0, 30f));
+        Assert.Equal(1, done);
+        Assert.Equal(destination, (Vector2)second.transform.position);
         int last = -1;
         for (int c = 0; c < corners.Length; c += 2)
         {
