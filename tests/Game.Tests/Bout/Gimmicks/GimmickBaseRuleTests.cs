@@ -50,10 +50,13 @@ public class GimmickBaseRuleTests
     public void A_damager_s_flat_damage_is_its_first_element_s_and_nothing_without_one()
     {
         using var kit = new WrestlerKit();
+        using var log = new LogCapture();
         var bare = new GameObject("bare").AddComponent<Fire>();
         DamageDescription.Make(bare.gameObject);
         bare.flatDamage = 30f;
         Assert.Equal(0f, bare.flatDamage);
+        // An empty description is reported once, at its first use.
+        Assert.Single(log.Of(LogType.Error), e => e.Contains("No damage description was found for", StringComparison.Ordinal));
 
         var fire = new GameObject("fire").AddComponent<Fire>();
         DamageDescription.Make(fire.gameObject, new DamageDescription.Element("Fire", 0f, 12f), new DamageDescription.Element("Fire", 0f, 5f));
