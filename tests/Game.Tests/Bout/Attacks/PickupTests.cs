@@ -331,6 +331,26 @@ public class PickupTests
         }
     }
 
+    // Resting on the chair means the two circles overlap: touching at the rim is not enough.
+    [Fact]
+    public void A_wrestler_touching_a_landing_chair_s_rim_does_not_rest_on_it()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var chair = Live<ChairPickup>("chair");
+        chair.mustLandOn = true;
+        int away = 0;
+        match.EachWrestler(true, w => w.position = w == player ? System.Numerics.Vector2.Zero : new System.Numerics.Vector2(-3000f, 300f * away++));
+        float reach = (chair.circleCollider?.radius ?? 0f) + player.radius;
+
+        chair.transform.position = new System.Numerics.Vector2(reach, 0f);
+        chair.DoPostFling(() => { });
+        Assert.False(chair.state!.pickedUp);
+        chair.transform.position = new System.Numerics.Vector2(reach - 0.5f, 0f);
+        chair.DoPostFling(() => { });
+        Assert.True(chair.state.pickedUp);
+    }
+
     // Only a chair that must be landed on takes a turn after each fling, and the bout's turn waits for it.
     [Theory]
     [InlineData(true)]
