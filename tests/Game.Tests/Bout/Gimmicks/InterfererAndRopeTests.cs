@@ -85,6 +85,31 @@ public class InterfererAndRopeTests
     }
 
     [Fact]
+    public void A_figure_with_a_puck_template_wears_a_copy_of_it_at_its_centre_for_the_marker_s_wrestler()
+    {
+        using var f = new BoutFixture();
+        GimmickRound.SetUp(f, 101);
+        var arena = Arena.instance!;
+        var holder = GameObject.CreateTemplate("puck template");
+        var template = RingFling.Bout.Wrestlers.Pucks.PuckBuilder.Build(holder.transform, null, 80f);
+        template.transform.localPosition = new Vector2(30f, 30f);
+        arena.interfererTemplate!.GetComponent<Interferer>()!.puckTemplate = template.gameObject;
+        var figure = EngineObject.Instantiate(arena.interfererTemplate);
+        figure.SetActive(true);
+        var second = figure.GetComponent<Interferer>()!;
+        var marker = new GameObject("interferer marker").AddComponent<InterfererMarker>();
+
+        second.InitialiseFromMarker(marker, new GimmickConfig("interferer(id=100)"));
+
+        var worn = second.puck!;
+        Assert.NotSame(template, worn);
+        Assert.Same(second.transform, worn.transform.parent);
+        Assert.Equal(Vector2.Zero, (Vector2)worn.transform.localPosition);
+        Assert.Equal("100", worn.def!.id);
+        Assert.Single(figure.GetComponentsInChildren<RingFling.Bout.Wrestlers.Pucks.Puck>());
+    }
+
+    [Fact]
     public void An_idle_interferer_moves_to_the_top_edge_off_screen_whenever_the_active_wrestler_changes()
     {
         using var f = new BoutFixture();
