@@ -310,6 +310,8 @@ public class PickupTests
         var chair = Live<ChairPickup>("chair");
         chair.mustLandOn = true;
         chair.uncollectable = uncollectable;
+        // A used chair goes even when its kind keeps pickups in place.
+        chair.destroyOnPickup = false;
         var mate = player.team!.Wrestlers.First(w => w != player && !w.dead);
         chair.transform.position = player.position + (onIt ? new System.Numerics.Vector2(player.radius, 0f) : new System.Numerics.Vector2(400f, 400f));
         mate.position = player.position;
@@ -386,7 +388,9 @@ public class PickupTests
         Assert.Equal(1, done);
         Assert.False(chair.state!.pickedUp);
 
-        // Landed on, a chair with no attack of its own is used up and completes once, at once.
+        // Landed on, a chair with no attack of its own is used up, even one whose kind keeps pickups in place,
+        // and completes once, at once.
+        chair.destroyOnPickup = false;
         chair.transform.position = player.position;
         chair.DoPostFling(() => done++);
         Assert.Equal(2, done);

@@ -70,6 +70,7 @@ public class GimmickBaseRuleTests
         using var kit = new WrestlerKit();
         var player = kit.Make("100");
         var victim = kit.Make("110", true);
+        victim.transform.position = new Vector2(200f, 100f);
         var fire = new GameObject("fire").AddComponent<Fire>();
         DamageDescription.Make(fire.gameObject, new DamageDescription.Element("Fire", 0f, 12f));
         WrestlerHealth.DamageMessage? seen = null;
