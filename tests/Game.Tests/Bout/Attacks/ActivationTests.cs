@@ -96,15 +96,20 @@ public class ActivationTests
         Assert.True(kit.match.IsStasisReached);
     }
 
-    [Fact]
-    public void A_flare_that_comes_on_under_a_resting_wrestler_burns_it_once()
+    // A wrestler resting just inside the flare's rim, the flare's reach growing with its scale.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void A_flare_that_comes_on_under_a_resting_wrestler_burns_it_once(float scale)
     {
         using var kit = new HazardKit();
         var vent = Vent(kit, new Vector2(-200f, 100f));
+        vent.transform.localScale = new Vector2(scale, scale);
         vent.activate!.SetActive(false);
         var w = kit.players[0];
         kit.Park(w);
-        w.position = new Vector2(-200f, 100f);
+        float rim = scale * vent.activate.GetComponent<Engine.Physics.CircleCollider>()!.radius + w.radius;
+        w.position = new Vector2(-200f + rim - 10f, 100f);
         w.velocity = Vector2.Zero;
         kit.Seconds(3f);
         int hp = w.hitPoints;

@@ -248,6 +248,43 @@ public class PickupTests
     public void A_hearts_heal_is_its_share_of_the_maximum_rounded_half_up(float strength, int max, int heal)
         => Assert.Equal(heal, HeartPickup.HealFor(strength, max));
 
+    sealed class Seen : RingFling.Bout.Abilities.PassiveEffect
+    {
+        public readonly List<(Wrestler on, System.Numerics.Vector2 from)> triggered = [];
+
+        public override void TriggerEffect(Wrestler wrestler, System.Numerics.Vector2 source) => triggered.Add((wrestler, source));
+    }
+
+    // A token with a list triggers one of the list's effects, each of them in turn possible, from the token's
+    // place; its single effect only when it has no list.
+    [Fact]
+    public void An_effect_token_triggers_one_effect_of_its_list_at_random_else_its_single_one()
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = MidFling(f);
+        Seen Effect() => new Engine.GameObject("seen").AddComponent<Seen>();
+        var (single, a, b) = (Effect(), Effect(), Effect());
+        PassiveEffectPickup Token(float x, params RingFling.Bout.Abilities.PassiveEffect[] list)
+        {
+            var token = new Engine.GameObject("token").AddComponent<PassiveEffectPickup>();
+            token.transform.position = new System.Numerics.Vector2(x, 7f);
+            (token.passiveEffect, token.randomlySelectedPassiveEffect) = (single, list);
+            return token;
+        }
+
+        for (int i = 0; i < 20; i++)
+            Token(i, a, b).CheckPickup(player.physicsCollider);
+        Assert.Empty(single.triggered);
+        Assert.NotEmpty(a.triggered);
+        Assert.NotEmpty(b.triggered);
+        var all = a.triggered.Concat(b.triggered).ToList();
+        Assert.All(all, t => Assert.Same(player, t.on));
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => new System.Numerics.Vector2(i, 7f)), all.Select(t => t.from).OrderBy(v => v.X));
+
+        Token(50f).CheckPickup(player.physicsCollider);
+        Assert.Equal([(player, new System.Numerics.Vector2(50f, 7f))], single.triggered);
+    }
+
     [Fact]
     public void A_spike_hurts_its_collector_by_its_configured_damage()
     {
@@ -273,6 +310,8 @@ public class PickupTests
         var chair = Live<ChairPickup>("chair");
         chair.mustLandOn = true;
         chair.uncollectable = uncollectable;
+        // A used chair goes even when its kind keeps pickups in place.
+        chair.destroyOnPickup = false;
         var mate = player.team!.Wrestlers.First(w => w != player && !w.dead);
         chair.transform.position = player.position + (onIt ? new System.Numerics.Vector2(player.radius, 0f) : new System.Numerics.Vector2(400f, 400f));
         mate.position = player.position;
@@ -294,6 +333,48 @@ public class PickupTests
         }
     }
 
+    // Resting on the chair means the two circles overlap: touching at the rim is not enough.
+    [Fact]
+    public void A_wrestler_touching_a_landing_chair_s_rim_does_not_rest_on_it()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var chair = Live<ChairPickup>("chair");
+        chair.mustLandOn = true;
+        int away = 0;
+        match.EachWrestler(true, w => w.position = w == player ? System.Numerics.Vector2.Zero : new System.Numerics.Vector2(-3000f, 300f * away++));
+        float reach = (chair.circleCollider?.radius ?? 0f) + player.radius;
+
+        chair.transform.position = new System.Numerics.Vector2(reach, 0f);
+        chair.DoPostFling(() => { });
+        Assert.False(chair.state!.pickedUp);
+        chair.transform.position = new System.Numerics.Vector2(reach - 0.5f, 0f);
+        chair.DoPostFling(() => { });
+        Assert.True(chair.state.pickedUp);
+    }
+
+    // Only a chair that must be landed on takes a turn after each fling, and the bout's turn waits for it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_chair_that_must_be_landed_on_has_its_go_after_the_fling(bool mustLandOn)
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var template = Engine.GameObject.CreateTemplate("landing chair");
+        template.AddComponent<RingFling.Bout.Furniture.CallOnPostFling>();
+        template.AddComponent<ChairPickup>().mustLandOn = mustLandOn;
+        var chair = Engine.EngineObject.Instantiate(template).GetComponent<ChairPickup>()!;
+        chair.transform.position = player.position;
+        int done = 0;
+
+        match.ThrowLandedOnChairs(() => done++);
+
+        Assert.True(f.StepUntil(() => done > 0, 5f));
+        Assert.Equal(1, done);
+        Assert.Equal(mustLandOn, chair.state!.pickedUp);
+    }
+
     [Fact]
     public void A_chair_that_must_be_landed_on_is_not_taken_in_passing_and_completes_at_once_when_nobody_rests_on_it()
     {
@@ -306,5 +387,14 @@ public class PickupTests
         chair.DoPostFling(() => done++);
         Assert.Equal(1, done);
         Assert.False(chair.state!.pickedUp);
+
+        // Landed on, a chair with no attack of its own is used up, even one whose kind keeps pickups in place,
+        // and completes once, at once.
+        chair.destroyOnPickup = false;
+        chair.transform.position = player.position;
+        chair.DoPostFling(() => done++);
+        Assert.Equal(2, done);
+        Assert.True(chair.state.pickedUp);
+        Assert.False(chair.gameObject.activeSelf);
     }
 }

@@ -29,8 +29,9 @@ public class PickupTuningTests
         Assert.Equal(4, ((SpawnTimingGeneric)Pickups.GetSpawnTiming("generic")!).maxSpawns);
         Assert.Contains(f.data.game.selfTuners!.selfTuningPrefabs, t => t == spike.gameObject);
 
-        Tune(f, 2, ("damage_pickup.damage", "90"), ("boost.boostFactor", "1.4"));
+        Tune(f, 2, ("damage_pickup.damage", "90"), ("boost.boostFactor", "1.4"), ("damage.desirability", "0.7"));
         Assert.Equal(90f, spike.damage);
+        Assert.Equal(0.7f, spike.desirabilityForAi);
         Assert.Equal(90f, spike.damager!.flatDamage);
         var boost = (BoostPassiveEffect)((PassiveEffectPickup)Pickups.GetPickupTemplate("boost")!).passiveEffect!;
         Assert.Equal(1.4f, boost.boostFactor);

@@ -50,10 +50,13 @@ public class GimmickBaseRuleTests
     public void A_damager_s_flat_damage_is_its_first_element_s_and_nothing_without_one()
     {
         using var kit = new WrestlerKit();
+        using var log = new LogCapture();
         var bare = new GameObject("bare").AddComponent<Fire>();
         DamageDescription.Make(bare.gameObject);
         bare.flatDamage = 30f;
         Assert.Equal(0f, bare.flatDamage);
+        // An empty description is reported once, at its first use.
+        Assert.Single(log.Of(LogType.Error), e => e.Contains("No damage description was found for", StringComparison.Ordinal));
 
         var fire = new GameObject("fire").AddComponent<Fire>();
         DamageDescription.Make(fire.gameObject, new DamageDescription.Element("Fire", 0f, 12f), new DamageDescription.Element("Fire", 0f, 5f));
@@ -67,14 +70,19 @@ public class GimmickBaseRuleTests
         using var kit = new WrestlerKit();
         var player = kit.Make("100");
         var victim = kit.Make("110", true);
+        victim.transform.position = new Vector2(200f, 100f);
         var fire = new GameObject("fire").AddComponent<Fire>();
         DamageDescription.Make(fire.gameObject, new DamageDescription.Element("Fire", 0f, 12f));
-        Vector2? direction = null;
-        victim.health.onAdjustDamage += (_, m) => direction = m.direction;
+        WrestlerHealth.DamageMessage? seen = null;
+        (Vector2?, Vector2?, bool, bool, Wrestler.DamageType) message = default;
+        victim.health.onAdjustDamage += (_, m) => (seen, message) = (m, (m.direction, m.attackPos, m.showParticles, m.isAoE, m.damageType));
         var at = new Vector3(victim.position + new Vector2(10f, -5f), 0f);
 
         fire.Damage(victim.health, null, at, false);
-        Assert.Equal(new Vector2(10f, -5f), direction);
+        // A hit of the damager itself, of no wrestler, shown with particles and on this wrestler alone.
+        Assert.Same(fire, seen!.attack);
+        Assert.Null(seen.attacker);
+        Assert.Equal((new Vector2(10f, -5f), victim.position + new Vector2(10f, -5f), true, false, Wrestler.DamageType.NonAttack), message);
 
         player.health.Die();
         int before = victim.hitPoints;

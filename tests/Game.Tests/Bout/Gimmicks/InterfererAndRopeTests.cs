@@ -48,6 +48,136 @@ public class InterfererAndRopeTests
         Assert.Equal(ownBefore, own.health.hitPoints);
     }
 
+    // The marker decides the side (the player's is team 1), the two flags and the wrestler shown; the figure
+    // stands under the arena at the marker's place, its puck that wrestler's size. Without a known "id" it fails.
+    [Theory]
+    [InlineData(true, false, true, "100", 1)]
+    [InlineData(false, true, false, "130", 2)]
+    public void A_marker_gives_the_figure_its_side_its_flags_its_wrestler_and_its_place(bool playerTeam, bool post, bool during, string id, int team)
+    {
+        using var f = new BoutFixture();
+        var match = GimmickRound.SetUp(f, 101);
+        var arena = Arena.instance!;
+        var marker = new GameObject("interferer marker").AddComponent<InterfererMarker>();
+        (marker.playerTeam, marker.postTurnInterference, marker.duringTurnInterference) = (playerTeam, post, during);
+        marker.transform.position = new Vector2(123f, -45f);
+        Interferer Figure()
+        {
+            var figure = EngineObject.Instantiate(arena.interfererTemplate!);
+            figure.SetActive(true);
+            return figure.GetComponent<Interferer>()!;
+        }
+
+        // Standing outside the ropes, the figure keeps its wrestler's own size in a ring whose pucks have grown.
+        match.PuckSizeMultiplier = 1.5f;
+        var second = Figure();
+        second.InitialiseFromMarker(marker, new GimmickConfig($"interferer(id={id})"));
+
+        Assert.Same(match.GetTeam(team), second.team);
+        Assert.Equal((playerTeam, post, during), (second.playerTeam, second.postTurnInterference, second.duringTurnInterference));
+        var def = RingFling.Data.MetaGameData.GetWrestlers()[id];
+        Assert.Same(def, second.puck!.def);
+        Assert.Equal(def.playerSize * 2f * Wrestler.PUCK_RADIUS, second.puck.Size, 0.001f);
+        Assert.Same(arena.transform, second.transform.parent);
+        Assert.Equal(new Vector2(123f, -45f), (Vector2)second.transform.position);
+        Assert.Throws<KeyNotFoundException>(() => Figure().InitialiseFromMarker(marker, new GimmickConfig("interferer()")));
+        Assert.Throws<KeyNotFoundException>(() => Figure().InitialiseFromMarker(marker, new GimmickConfig("interferer(id=nobody)")));
+    }
+
+    [Fact]
+    public void A_figure_with_a_puck_template_wears_a_copy_of_it_at_its_centre_for_the_marker_s_wrestler()
+    {
+        using var f = new BoutFixture();
+        GimmickRound.SetUp(f, 101);
+        var arena = Arena.instance!;
+        var holder = GameObject.CreateTemplate("puck template");
+        var template = RingFling.Bout.Wrestlers.Pucks.PuckBuilder.Build(holder.transform, null, 80f);
+        template.transform.localPosition = new Vector2(30f, 30f);
+        arena.interfererTemplate!.GetComponent<Interferer>()!.puckTemplate = template.gameObject;
+        var figure = EngineObject.Instantiate(arena.interfererTemplate);
+        figure.SetActive(true);
+        var second = figure.GetComponent<Interferer>()!;
+        var marker = new GameObject("interferer marker").AddComponent<InterfererMarker>();
+
+        second.InitialiseFromMarker(marker, new GimmickConfig("interferer(id=100)"));
+
+        var worn = second.puck!;
+        Assert.NotSame(template, worn);
+        Assert.Same(second.transform, worn.transform.parent);
+        Assert.Equal(Vector2.Zero, (Vector2)worn.transform.localPosition);
+        Assert.Equal("100", worn.def!.id);
+        Assert.Single(figure.GetComponentsInChildren<RingFling.Bout.Wrestlers.Pucks.Puck>());
+    }
+
+    [Fact]
+    public void An_idle_interferer_moves_to_the_top_edge_off_screen_whenever_the_active_wrestler_changes()
+    {
+        using var f = new BoutFixture();
+        var (match, second) = WithInterferer(f);
+        Tween.Kill(second.transform);
+        second.edge = Geometry.Edge.Left;
+        var bounds = Arena.instance!.GetOffScreenBounds();
+        second.transform.position = new Vector2(bounds.min.X, 0f);
+
+        match.events.OnActiveWrestlerChanged(match.GetTeam(1)!.GetWrestlers().First(), null);
+
+        Assert.Equal(Geometry.Edge.Top, second.edge);
+        Assert.True(f.StepUntil(() => Tween.CountActive(second.transform) == 0, 30f));
+        Assert.Equal(bounds.max.Y, second.transform.position.Y, 1f);
+    }
+
+    // A move takes its plane distance divided by its speed; a speed of nothing arrives at once.
+    [Theory]
+    [InlineData(600f, 0.5f)]
+    [InlineData(1200f, 0.25f)]
+    [InlineData(0f, 0f)]
+    public void A_move_takes_its_distance_over_its_speed(float speed, float seconds)
+    {
+        using var f = new BoutFixture();
+        var (_, second) = WithInterferer(f);
+        Tween.Kill(second.transform);
+        second.transform.position = new Vector2(-100f, 500f);
+        float took = -1f, elapsed = 0f;
+        second.TweenTo(new Vector2(200f, 500f), speed, Ease.Linear, () => took = elapsed);
+        for (int i = 0; i < 200 && took < 0f; i++)
+        {
+            elapsed += 0.01f;
+            f.host.RunFrame(0.01f);
+        }
+        Assert.Equal(Math.Max(seconds, 0.01f), took, 0.015f);
+        Assert.Equal(new Vector2(200f, 500f), (Vector2)second.transform.position);
+    }
+
+    // The catchment is the collider's radius in world units, so it grows with the figure's scale; the dash
+    // ends halfway between the figure and its victim, where the hit lands.
+    [Fact]
+    public void A_post_turn_hit_reaches_as_far_as_the_scaled_catchment_and_lands_halfway_to_its_victim()
+    {
+        using var f = new BoutFixture();
+        var (match, second) = WithInterferer(f);
+        Tween.Kill(second.transform);
+        second.transform.position = Vector2.Zero;
+        second.transform.localScale = new Vector2(2f, 2f);
+        float reach = 2f * second.CatchmentRadius;
+        var player = match.GetTeam(1)!.GetWrestlers().Where(w => !w.dead).Take(2).ToList();
+        var (near, far) = (player[0], player[1]);
+        near.position = new Vector2(0f, 0.75f * reach);
+        far.position = new Vector2(0f, -(reach + far.radius + 20f));
+        f.host.RunFrame(0.02f);
+        var victimAt = near.position;
+        Vector2? landed = null;
+        near.health.onAdjustDamage += (_, _) => landed = second.transform.position;
+        int farBefore = far.hitPoints;
+
+        match.events.OnFlingEnd(match.GetTeam(2)!.GetWrestlers().First(w => !w.dead), false);
+        Assert.True(f.StepUntil(() => !second.tussling, 10f));
+
+        Assert.NotNull(landed);
+        Assert.Equal(victimAt.X / 2f, landed.Value.X, 1f);
+        Assert.Equal(victimAt.Y / 2f, landed.Value.Y, 1f);
+        Assert.Equal(farBefore, far.hitPoints);
+    }
+
     [Fact]
     public void Without_post_turn_interference_a_fling_end_starts_no_tussle()
     {
@@ -89,18 +219,22 @@ public class InterfererAndRopeTests
         second.edge = from;
         second.transform.position = OnBounds(pu, pv);
         var destination = OnBounds(du, dv);
-        bool done = false;
-        second.MoveToNewLocation(destination, to, () => done = true);
+        int done = 0;
+        second.MoveToNewLocation(destination, to, () => done++);
         Assert.Equal(to, second.edge);
 
         var path = new List<Vector2>();
-        for (int i = 0; i < 2000 && !done; i++)
+        for (int i = 0; i < 2000 && done == 0; i++)
         {
             f.host.RunFrame(0.01f);
             path.Add(second.transform.position);
         }
-        Assert.True(done, "the move ended");
+        Assert.True(done > 0, "the move ended");
         Assert.Equal(destination, path[^1]);
+        // One way only: nothing else still moves it, and it ends once.
+        Assert.True(f.StepUntil(() => Tween.CountActive(second.transform) == 0, 30f));
+        Assert.Equal(1, done);
+        Assert.Equal(destination, (Vector2)second.transform.position);
         int last = -1;
         for (int c = 0; c < corners.Length; c += 2)
         {
@@ -141,6 +275,9 @@ public class InterfererAndRopeTests
 
         Assert.Equal(grabbed, second.tussling);
         Assert.Equal(grabbed, w.velocity.Length() < 1f);
+        // The grab ends the bump as well as the run.
+        if (bumping)
+            Assert.Equal(!grabbed, w.bumpInProgress);
     }
 
     [Fact]
@@ -164,6 +301,21 @@ public class InterfererAndRopeTests
         Assert.False(second.tussling);
         // Back at the nearest point of the ring picture's top edge.
         Assert.Equal(Arena.instance!.GetInterferenceBounds().max.Y, parked.Y, 1f);
+    }
+
+    [Fact]
+    public void A_figure_that_leaves_the_bout_stops_hearing_its_fling_ends_and_changes_of_active_wrestler()
+    {
+        using var f = new BoutFixture();
+        var (match, second) = WithInterferer(f);
+        bool Hears(Delegate? handlers) => handlers?.GetInvocationList().Any(d => ReferenceEquals(d.Target, second)) == true;
+        Assert.True(Hears(match.events.onFlingEnd) && Hears(match.events.onActiveWrestlerChanged));
+
+        EngineObject.Destroy(second.gameObject);
+        f.host.RunFrame(0.02f);
+
+        Assert.False(Hears(match.events.onFlingEnd));
+        Assert.False(Hears(match.events.onActiveWrestlerChanged));
     }
 
     [Fact]
