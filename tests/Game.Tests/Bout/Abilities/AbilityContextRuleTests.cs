@@ -56,6 +56,38 @@ public class AbilityContextRuleTests
         Assert.False(context.IsEffectDisabled);
     }
 
+    // A bout that switches an ability off has it decommissioned for every holder from the start; others stay on.
+    [Fact]
+    public void A_bout_switching_an_ability_off_decommissions_it_as_it_is_given()
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("banned", AbilityType.StandardCountdown, "countdown=Value(3)");
+        TestRows.Ability("hide", AbilityType.Hide);
+        var state = new RingFling.Bout.BoutMetaState(new RingFling.Data.Bout.Campaign.BoutDef(), null, "test", null);
+        state.disabledAbilityIds.Add("banned");
+        RingFling.Data.MetaGameData.boutMetaState = state;
+        var w = kit.MakeRow(20, false, ("id", "1440"), ("abilities", "banned,hide"));
+        w.SetupAbilities();
+        Assert.Equal((true, false), (w.GetAbilityContext(AbilityType.StandardCountdown)!.disabledEffect, w.GetAbilityContext(AbilityType.Hide)!.disabledEffect));
+    }
+
+    // A holder that must sit out its go has its effects off until the last go is sat out.
+    [Fact]
+    public void A_holder_sitting_out_goes_has_its_effects_off()
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("used", AbilityType.StandardCountdown, "countdown=Value(3)");
+        var w = kit.MakeRow(20, false, ("id", "1441"), ("abilities", "used"));
+        w.SetupAbilities();
+        var stun = new RingFling.Bout.Abilities.Passive.StunPassiveEffect.StunPassiveEffectCookie(w, Engine.GameObject.CreateTemplate("Stunner").AddComponent<RingFling.Bout.Abilities.Passive.StunPassiveEffect>());
+        w.AddCookie(stun);
+        var context = w.abilityContexts[0];
+        stun.goes.Add(1);
+        Assert.True(context.IsEffectDisabled);
+        stun.goes.ShowSkippedGo(() => { });
+        Assert.False(context.IsEffectDisabled);
+    }
+
     // A mark is asked of the setter's context of the ability's kind; a setter without one sets none.
     [Fact]
     public void A_setter_without_the_ability_sets_no_mark_and_says_so()
