@@ -132,6 +132,8 @@ public class AbilityTests
     [InlineData("{\"type\":\"Heal\"}", false)]
     [InlineData("{\"category\":\"AttackCountdown\"}", true)]
     [InlineData("{\"type\":\"NoSuchKind\"}", false)]
+    [InlineData("{\"category\":\"defence\"}", false)]
+    [InlineData("{\"type\":\"StandardCountdown\",\"category\":\"defence\"}", false)]
     public void A_use_ability_challenge_matches_by_kind_and_by_category_ignoring_case(string arguments, bool matches)
     {
         using var kit = new WrestlerKit();
