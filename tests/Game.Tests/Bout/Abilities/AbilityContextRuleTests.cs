@@ -11,6 +11,14 @@ namespace Game.Tests.Bout.Abilities;
 /// <summary>The rules every ability context shares: when its effect is off, what it records, the marks it spreads.</summary>
 public class AbilityContextRuleTests
 {
+    /// <summary>A bout that switches off the abilities of these ids, until the fixture is disposed.</summary>
+    internal static void SwitchOffInTheBout(params string[] abilityIds)
+    {
+        var state = new RingFling.Bout.BoutMetaState(new RingFling.Data.Bout.Campaign.BoutDef(), null, "test", null);
+        state.disabledAbilityIds.AddRange(abilityIds);
+        RingFling.Data.MetaGameData.boutMetaState = state;
+    }
+
     static ChallengeDef UseChallenge(string id, string arguments) => new() { challengeId = id, task = ChallengeDef.Task.UseAbility, taskArguments = arguments };
 
     // A use counts for the unrestricted challenges, a use on a target for the restricted ones the target meets;
@@ -63,9 +71,7 @@ public class AbilityContextRuleTests
         using var kit = new WrestlerKit();
         TestRows.Ability("banned", AbilityType.StandardCountdown, "countdown=Value(3)");
         TestRows.Ability("hide", AbilityType.Hide);
-        var state = new RingFling.Bout.BoutMetaState(new RingFling.Data.Bout.Campaign.BoutDef(), null, "test", null);
-        state.disabledAbilityIds.Add("banned");
-        RingFling.Data.MetaGameData.boutMetaState = state;
+        SwitchOffInTheBout("banned");
         var w = kit.MakeRow(20, false, ("id", "1440"), ("abilities", "banned,hide"));
         w.SetupAbilities();
         Assert.Equal((true, false), (w.GetAbilityContext(AbilityType.StandardCountdown)!.disabledEffect, w.GetAbilityContext(AbilityType.Hide)!.disabledEffect));
