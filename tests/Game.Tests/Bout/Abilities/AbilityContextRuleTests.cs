@@ -19,6 +19,15 @@ public class AbilityContextRuleTests
         RingFling.Data.MetaGameData.boutMetaState = state;
     }
 
+    /// <summary>A stun's goes to sit out put on the wrestler.</summary>
+    internal static GoesToSkip SitsOut(Wrestler w, int goes)
+    {
+        var stun = new RingFling.Bout.Abilities.Passive.StunPassiveEffect.StunPassiveEffectCookie(w, Engine.GameObject.CreateTemplate("Stunner").AddComponent<RingFling.Bout.Abilities.Passive.StunPassiveEffect>());
+        w.AddCookie(stun);
+        stun.goes.Add(goes);
+        return stun.goes;
+    }
+
     static ChallengeDef UseChallenge(string id, string arguments) => new() { challengeId = id, task = ChallengeDef.Task.UseAbility, taskArguments = arguments };
 
     // A use counts for the unrestricted challenges, a use on a target for the restricted ones the target meets;
@@ -85,12 +94,10 @@ public class AbilityContextRuleTests
         TestRows.Ability("used", AbilityType.StandardCountdown, "countdown=Value(3)");
         var w = kit.MakeRow(20, false, ("id", "1441"), ("abilities", "used"));
         w.SetupAbilities();
-        var stun = new RingFling.Bout.Abilities.Passive.StunPassiveEffect.StunPassiveEffectCookie(w, Engine.GameObject.CreateTemplate("Stunner").AddComponent<RingFling.Bout.Abilities.Passive.StunPassiveEffect>());
-        w.AddCookie(stun);
         var context = w.abilityContexts[0];
-        stun.goes.Add(1);
+        var goes = SitsOut(w, 1);
         Assert.True(context.IsEffectDisabled);
-        stun.goes.ShowSkippedGo(() => { });
+        goes.ShowSkippedGo(() => { });
         Assert.False(context.IsEffectDisabled);
     }
 

@@ -167,9 +167,12 @@ public class AbilityTests
         holder.matchEvents.OnActiveWrestlerChanged(holder, null);
         holder.matchEvents.OnActiveWrestlerChanged(mate, holder);
         holder.matchEvents.OnActiveWrestlerChanged(foe, mate);
+        // A mover that sits out its go gets the tidy-up only.
+        Abilities.AbilityContextRuleTests.SitsOut(foe, 1);
+        holder.matchEvents.OnActiveWrestlerChanged(foe, holder);
         holder.abilityContexts[0].Decommission();
         holder.matchEvents.OnActiveWrestlerChanged(holder, foe);
-        Assert.Equal(["tidy", "925", "tidy", "tidy", "927"], calls);
+        Assert.Equal(["tidy", "925", "tidy", "tidy", "927", "tidy"], calls);
     }
 
     sealed class LimitedContext(StandardCountdown ability, Wrestler holder) : StandardCountdown.DerivedCountdownContext<StandardCountdown>(ability, holder, 1), Ability.IStateOfLimitedUses
