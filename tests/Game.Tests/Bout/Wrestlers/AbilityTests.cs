@@ -60,6 +60,19 @@ public class AbilityTests
         Assert.Single(a.abilityContexts);
     }
 
+    // A multiplier given to a template without damage of its own, or with no elements in it, changes nothing.
+    [Fact]
+    public void A_damage_multiplier_for_a_template_without_damage_elements_is_left_unused()
+    {
+        using var kit = new WrestlerKit();
+        var heal = TestRows.Ability("mended", AbilityType.Heal, "", "Value(2)").AbilityPrefab!;
+        Assert.Null(heal.GetComponent<RingFling.Bout.Wrestlers.Damage.DamageDescription>());
+        var move = Template("countdown=Value(3)");
+        move.mainDamageDescription!.elements = [];
+        move.Configure(new ValueStat("2"), []);
+        Assert.Empty(move.mainDamageDescription.elements);
+    }
+
     [Fact]
     public void Skipped_abilities_leave_the_contexts_paired_with_their_own_abilities()
     {
