@@ -11,6 +11,23 @@ namespace Game.Tests.Bout.Abilities;
 /// <summary>The rules every ability context shares: when its effect is off, what it records, the marks it spreads.</summary>
 public class AbilityContextRuleTests
 {
+    /// <summary>A bout that switches off the abilities of these ids, until the fixture is disposed.</summary>
+    internal static void SwitchOffInTheBout(params string[] abilityIds)
+    {
+        var state = new RingFling.Bout.BoutMetaState(new RingFling.Data.Bout.Campaign.BoutDef(), null, "test", null);
+        state.disabledAbilityIds.AddRange(abilityIds);
+        RingFling.Data.MetaGameData.boutMetaState = state;
+    }
+
+    /// <summary>A stun's goes to sit out put on the wrestler.</summary>
+    internal static GoesToSkip SitsOut(Wrestler w, int goes)
+    {
+        var stun = new RingFling.Bout.Abilities.Passive.StunPassiveEffect.StunPassiveEffectCookie(w, Engine.GameObject.CreateTemplate("Stunner").AddComponent<RingFling.Bout.Abilities.Passive.StunPassiveEffect>());
+        w.AddCookie(stun);
+        stun.goes.Add(goes);
+        return stun.goes;
+    }
+
     static ChallengeDef UseChallenge(string id, string arguments) => new() { challengeId = id, task = ChallengeDef.Task.UseAbility, taskArguments = arguments };
 
     // A use counts for the unrestricted challenges, a use on a target for the restricted ones the target meets;
@@ -53,6 +70,34 @@ public class AbilityContextRuleTests
         w.SendOutOfRing();
         Assert.True(context.IsEffectDisabled);
         ((RingFling.Bout.Abilities.Moves.Hide.HideContext)w.GetAbilityContext(AbilityType.Hide)!).hiding = true;
+        Assert.False(context.IsEffectDisabled);
+    }
+
+    // A bout that switches an ability off has it decommissioned for every holder from the start; others stay on.
+    [Fact]
+    public void A_bout_switching_an_ability_off_decommissions_it_as_it_is_given()
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("banned", AbilityType.StandardCountdown, "countdown=Value(3)");
+        TestRows.Ability("hide", AbilityType.Hide);
+        SwitchOffInTheBout("banned");
+        var w = kit.MakeRow(20, false, ("id", "1440"), ("abilities", "banned,hide"));
+        w.SetupAbilities();
+        Assert.Equal((true, false), (w.GetAbilityContext(AbilityType.StandardCountdown)!.disabledEffect, w.GetAbilityContext(AbilityType.Hide)!.disabledEffect));
+    }
+
+    // A holder that must sit out its go has its effects off until the last go is sat out.
+    [Fact]
+    public void A_holder_sitting_out_goes_has_its_effects_off()
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("used", AbilityType.StandardCountdown, "countdown=Value(3)");
+        var w = kit.MakeRow(20, false, ("id", "1441"), ("abilities", "used"));
+        w.SetupAbilities();
+        var context = w.abilityContexts[0];
+        var goes = SitsOut(w, 1);
+        Assert.True(context.IsEffectDisabled);
+        goes.ShowSkippedGo(() => { });
         Assert.False(context.IsEffectDisabled);
     }
 

@@ -39,4 +39,24 @@ public class GoesToSkipTests
         goes.Clear();
         Assert.Equal((0, 1), (goes.gosLeftToSkip, w.turnsToMiss));
     }
+
+    // A snapshot's count replaces the mark's own goes beside another mark's turn; only goes it adds break a grapple.
+    [Theory]
+    [InlineData(1, 3, true)]
+    [InlineData(3, 1, false)]
+    [InlineData(2, 2, false)]
+    public void A_restored_count_replaces_the_marks_goes_and_only_a_raised_one_breaks_a_grapple(int held, int restored, bool breaks)
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.MakeRow(20, false, ("id", "1462"));
+        w.IncreaseTurnsToMiss(1, false);
+        var goes = new GoesToSkip(w, null, "Shake");
+        goes.Add(held);
+        int grappleBreaks = 0;
+        w.onBreakGrapple += _ => grappleBreaks++;
+
+        goes.Restore(restored, GoesToSkip.WhenRaised);
+
+        Assert.Equal((restored, restored + 1, breaks ? 1 : 0), (goes.gosLeftToSkip, w.turnsToMiss, grappleBreaks));
+    }
 }

@@ -60,6 +60,19 @@ public class AbilityTests
         Assert.Single(a.abilityContexts);
     }
 
+    // A multiplier given to a template without damage of its own, or with no elements in it, changes nothing.
+    [Fact]
+    public void A_damage_multiplier_for_a_template_without_damage_elements_is_left_unused()
+    {
+        using var kit = new WrestlerKit();
+        var heal = TestRows.Ability("mended", AbilityType.Heal, "", "Value(2)").AbilityPrefab!;
+        Assert.Null(heal.GetComponent<RingFling.Bout.Wrestlers.Damage.DamageDescription>());
+        var move = Template("countdown=Value(3)");
+        move.mainDamageDescription!.elements = [];
+        move.Configure(new ValueStat("2"), []);
+        Assert.Empty(move.mainDamageDescription.elements);
+    }
+
     [Fact]
     public void Skipped_abilities_leave_the_contexts_paired_with_their_own_abilities()
     {
@@ -132,6 +145,8 @@ public class AbilityTests
     [InlineData("{\"type\":\"Heal\"}", false)]
     [InlineData("{\"category\":\"AttackCountdown\"}", true)]
     [InlineData("{\"type\":\"NoSuchKind\"}", false)]
+    [InlineData("{\"category\":\"defence\"}", false)]
+    [InlineData("{\"type\":\"StandardCountdown\",\"category\":\"defence\"}", false)]
     public void A_use_ability_challenge_matches_by_kind_and_by_category_ignoring_case(string arguments, bool matches)
     {
         using var kit = new WrestlerKit();
@@ -165,9 +180,12 @@ public class AbilityTests
         holder.matchEvents.OnActiveWrestlerChanged(holder, null);
         holder.matchEvents.OnActiveWrestlerChanged(mate, holder);
         holder.matchEvents.OnActiveWrestlerChanged(foe, mate);
+        // A mover that sits out its go gets the tidy-up only.
+        Abilities.AbilityContextRuleTests.SitsOut(foe, 1);
+        holder.matchEvents.OnActiveWrestlerChanged(foe, holder);
         holder.abilityContexts[0].Decommission();
         holder.matchEvents.OnActiveWrestlerChanged(holder, foe);
-        Assert.Equal(["tidy", "925", "tidy", "tidy", "927"], calls);
+        Assert.Equal(["tidy", "925", "tidy", "tidy", "927", "tidy"], calls);
     }
 
     sealed class LimitedContext(StandardCountdown ability, Wrestler holder) : StandardCountdown.DerivedCountdownContext<StandardCountdown>(ability, holder, 1), Ability.IStateOfLimitedUses

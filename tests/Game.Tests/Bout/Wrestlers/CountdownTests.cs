@@ -90,13 +90,18 @@ public class CountdownTests
         Assert.Equal(3, w.charge);
     }
 
-    [Fact]
-    public void An_on_bump_move_loses_a_charge_per_wrestler_touched_and_none_on_turns()
+    // A move the bout switches off from the start charges by no bump either.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 3)]
+    public void An_on_bump_move_loses_a_charge_per_wrestler_touched_and_none_on_turns(bool switchedOffByTheBout, int chargeLeft)
     {
         using var kit = new WrestlerKit();
         var template = (CountdownAbility)TestRows.Ability("bumpy", AbilityType.StandardCountdown, "countdown=Value(3)").AbilityPrefab!;
         var def = TestRows.Wrestler(("id", "933"), ("abilities", "bumpy"));
         template.chargeType = CountdownAbility.ChargeType.OnBump;
+        if (switchedOffByTheBout)
+            Abilities.AbilityContextRuleTests.SwitchOffInTheBout("bumpy");
         var w = kit.Make(def);
         w.SetupAbilities();
         w.matchEvents.OnTurnComplete(w);
@@ -107,7 +112,7 @@ public class CountdownTests
         var host = kit.host;
         var world = PhysicsWorldWith(w, 2);
         host.Step(30);
-        Assert.Equal(1, w.charge);
+        Assert.Equal(chargeLeft, w.charge);
         Engine.EngineObject.Destroy(world);
     }
 
