@@ -1,4 +1,5 @@
 using Engine;
+using RingFling.Bout.Abilities;
 using RingFling.Bout.Pvp;
 
 namespace RingFling.Bout;
@@ -19,7 +20,7 @@ public static class ArenaScene
         _ = Ko8.Scheduler.instance;
         var arena = Arena.Build();
         Wrestlers.Bumps.BumpAttackSet.Build(arena.transform);
-        Attacks.Pickups.PickupSet.Build(arena);
+        var pickups = Attacks.Pickups.PickupSet.Build(arena);
         arena.consumableBoosts = Presentation.ConsumableBoostSet.Build();
         Attacks.Gimmicks.GimmickSet.Build(arena);
         Attacks.Gimmicks.HazardSet.Build(arena);
@@ -32,10 +33,29 @@ public static class ArenaScene
         var lateAdds = go.AddComponent<LateAddWrestlerQueue>();
         var match = go.AddComponent<Match>();
         match.lateAddWrestlerQueue = lateAdds;
+        match.cookieCutterManager = CookieCutters(go, pickups);
         match.stingers = Presentation.StingerArt.Build(match);
         match.introducedWrestlerAttack = Attacks.AttackRegistry.instance?.GetAttack(Attacks.DropInAerial.ID);
         Presentation.Hud.MatchHudLayout.Build(match);
         return match;
+    }
+
+    /// <summary>
+    /// Every object that can put a cookie on a wrestler, numbered alike on both sides of a real-time bout from
+    /// the data both loaded: each ability's template by its id, then the pickups' cookie-making effects by name.
+    /// </summary>
+    static Wrestlers.CookieCutterManager CookieCutters(GameObject match, Attacks.Pickups.Pickups pickups)
+    {
+        static IEnumerable<PassiveEffect?> Effects(PassiveEffect? effect)
+            => effect is Abilities.Passive.CompositePassiveEffect c ? c.composed.Prepend<PassiveEffect?>(c) : [effect];
+        var abilities = RingFling.Data.MetaGameData.GetAbilitiesList().OrderBy(d => d.id, StringComparer.Ordinal)
+            .Select(d => (d.id, (Func<Component?>)(() => d.AbilityPrefab)));
+        var effects = pickups.pickupTemplates.OfType<Attacks.Pickups.PassiveEffectPickup>().SelectMany(p => Effects(p.passiveEffect))
+            .OfType<Wrestlers.Wrestler.ICookieCutter>().OfType<Component>().OrderBy(e => e.gameObject.name, StringComparer.Ordinal)
+            .Select(e => (e.gameObject.name, (Func<Component?>)(() => e)));
+        var manager = match.AddComponent<Wrestlers.CookieCutterManager>();
+        manager.List([.. abilities, .. effects]);
+        return manager;
     }
 
     /// <summary>The two connection watchers of a real-time bout; the peer's shows nothing while ours is away.</summary>

@@ -11,6 +11,21 @@ public sealed class CookieCutterManager : Component
 {
     public Component?[] cookieCutters = [];
 
+    // A listed entry not yet made: its name, and how to make it when a snapshot first names it.
+    string[] names = [];
+    Func<Component?>[] makers = [];
+
+    /// <summary>
+    /// Lists the cutters by name, in the order given, each made only when a snapshot first names it (most of a
+    /// bout's cutters never make a cookie in it).
+    /// </summary>
+    public void List(IReadOnlyList<(string name, Func<Component?> make)> entries)
+    {
+        names = [.. entries.Select(e => e.name)];
+        makers = [.. entries.Select(e => e.make)];
+        cookieCutters = new Component?[entries.Count];
+    }
+
     public Wrestler.ICookieCutter? GetCookieCutterForId(int id)
     {
         if (id < 0 || id >= cookieCutters.Length)
@@ -18,7 +33,7 @@ public sealed class CookieCutterManager : Component
             Debug.LogErrorf("Cookie cutter id {0} is out of bounds in {1}, I have {2} cookies!", id, this, cookieCutters.Length);
             return null;
         }
-        var entry = cookieCutters[id];
+        var entry = cookieCutters[id] ??= id < makers.Length ? makers[id]() : null;
         if (entry == null)
             return null;
         if (entry is not Wrestler.ICookieCutter cutter)
@@ -41,17 +56,22 @@ public sealed class CookieCutterManager : Component
         for (int i = 0; i < cookieCutters.Length; i++)
         {
             var entry = cookieCutters[i];
-            if (entry == null)
-                continue;
-            if (ReferenceEquals(entry, cutter) || entry.gameObject.name == name)
+            if (ReferenceEquals(entry, cutter))
                 return i;
-            if (IsCopyName(entry.gameObject.name, name) && (best < 0 || entry.gameObject.name.Length > cookieCutters[best]!.gameObject.name.Length))
+            string entryName = EntryName(i);
+            if (entryName.Length == 0)
+                continue;
+            if (entryName == name)
+                return i;
+            if (IsCopyName(entryName, name) && (best < 0 || entryName.Length > EntryName(best).Length))
                 best = i;
         }
         if (best < 0)
             Debug.LogErrorf("Cookie cutter id not found for {0}", cutter);
         return best;
     }
+
+    string EntryName(int i) => cookieCutters[i] != null ? cookieCutters[i]!.gameObject.name : i < names.Length ? names[i] : "";
 
     static bool IsCopyName(string templateName, string name)
         => templateName.Length > 0 && name.Length > templateName.Length && name.StartsWith(templateName, StringComparison.Ordinal)

@@ -68,9 +68,9 @@ public class PassivesOnTheRingTests
         Assert.Equal(2, match.replayController.recordedEvents.OfType<HypeMan.HypeEventData>().Count());
         var cookie = mover.FindCookie<HypeMan.HypeCookie>()!;
         Assert.Equal(2, cookie.hypeLevel);
-        // Its snapshot names the hype man by its place in the bout's register of cookie cutters, -1 without one.
+        // Its snapshot names the hype man by its place in the bout's register of cookie cutters.
         var recording = new RingFling.Bout.Pvp.RecordingContext(match.replayController.registry, 0);
-        Assert.Equal(-1, cookie.GetSerializable(recording)!.cookieCutterId);
+        Assert.Same(context.derivedAbility, match.cookieCutterManager!.GetCookieCutterForId(cookie.GetSerializable(recording)!.cookieCutterId));
         var cutters = new Engine.GameObject("cutters").AddComponent<RingFling.Bout.Wrestlers.CookieCutterManager>();
         cutters.cookieCutters = [null, context.derivedAbility];
         match.cookieCutterManager = cutters;

@@ -148,8 +148,8 @@ public class TripHopTests
 
         cookie.turnsToSkip = 2;
         var snapshot = (TripHopAbility.TripHopCookie.Serializable)cookie.GetSerializable(new RecordingContext(registry, 2))!;
-        Assert.Equal(-1, snapshot.cookieCutterId);
         // The snapshot names the move by its place in the bout's register of cookie cutters.
+        Assert.Same(cookie.derivedAbility, Match.instance!.cookieCutterManager!.GetCookieCutterForId(snapshot.cookieCutterId));
         var cutters = new Engine.GameObject("cutters").AddComponent<CookieCutterManager>();
         cutters.cookieCutters = [null, cookie.derivedAbility];
         Match.instance!.cookieCutterManager = cutters;

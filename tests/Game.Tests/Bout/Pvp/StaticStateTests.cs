@@ -2,8 +2,11 @@ using System.IO;
 using Engine;
 using Game.Tests.Framework;
 using RingFling.Bout;
+using RingFling.Bout.Abilities;
+using RingFling.Bout.Abilities.Moves;
 using RingFling.Bout.GamesMasters;
 using RingFling.Bout.Pvp;
+using RingFling.Data.Bout.Abilities;
 using RingFling.Data.Bout.Cards;
 using RingFling.Data.Bout.Wrestlers;
 using S = RingFling.Bout.Match.FSMState;
@@ -24,7 +27,7 @@ public sealed class StaticStateTests : IDisposable
 
     static WrestlerCard Card(string id, int cardId) => new(null, WrestlerDef.FindById(id, true), true) { id = cardId };
 
-    Match PvPBout()
+    Match PvPBout(TagTeamCard? squad = null)
     {
         var local = new PlayerData(0, Ko8.Dataset.userUniqueId, "me", [Card("100", 1), Card("110", 2)]);
         var remote = new PlayerData(1, PvpOpponents.PeerId, "them", [Card("120", 11), Card("140", 12)]);
@@ -32,7 +35,7 @@ public sealed class StaticStateTests : IDisposable
         {
             PvpOpponents.Human(r);
             r.gamesMasterMaker = m => new PvPGamesMaster(m, new PvPMatchSettings(), [local, remote]);
-        });
+        }, squad: squad);
         Assert.True(f.StepUntil(() => match.State == S.PlayerMove, 60f));
         return match;
     }
@@ -92,6 +95,33 @@ public sealed class StaticStateTests : IDisposable
         ((StaticStateEventData)RecordBytes.Read(stranger).record!).Replay(new ReplayContext(new AddressableObjectRegistry()));
         Assert.DoesNotContain(team.Wrestlers, w => w.def?.id == "163");
         Assert.True(log.Has(LogType.Warning, "no card 99 of 163 among the peer's"));
+    }
+
+    /// <summary>
+    /// The rule: a snapshot names each cookie by its maker's number in the bout's register, which both sides of
+    /// the bout list alike from their data, so the peer reads it back and puts the cookie on again.
+    /// </summary>
+    [Fact]
+    public void A_cookie_in_a_snapshot_is_named_by_its_maker_and_put_back_on_the_peer_s_wrestler()
+    {
+        var match = PvPBout(RingFling.Bout.Tools.HeadlessBout.SquadOf("211", "110", "130")); // 211 ties opponents up
+        var ours = match.GetTeamForUid(Ko8.Dataset.userUniqueId)!.Wrestlers.Single(w => w.def?.id == "211");
+        var theirs = match.GetTeamForUid(PvpOpponents.PeerId)!.Wrestlers[0];
+        var tie = (TieUp.TieUpCookie)ours.GetAbilityContext(AbilityType.TieUp)!.MakeCookie(theirs)!;
+        theirs.AddCookie(tie);
+        tie.goes.gosLeftToSkip = 2;
+        var registry = new AddressableObjectRegistry();
+
+        var snapshot = ThroughBytes(new StaticStateEventData(new RecordingContext(registry, 5)));
+        var cutters = snapshot.players.SelectMany(p => p.wrestlerData).SelectMany(w => w.cookieData).Select(c => match.cookieCutterManager!.GetCookieCutterForId(c.cookieCutterId));
+        Assert.Contains(AbilityDef.FindById("tieup")!.AbilityPrefab, cutters);
+        theirs.cookies.Remove(tie);
+        var receiver = new AddressableObjectRegistry();
+        receiver.Register(ours.gameObject, registry.GetId(ours));
+        snapshot.Replay(new ReplayContext(receiver));
+
+        Assert.Equal(2, theirs.FindCookie<TieUp.TieUpCookie>()?.gosLeftToSkip);
+        Assert.False(log.Has(LogType.Error, "Cookie"));
     }
 
     [Fact]
