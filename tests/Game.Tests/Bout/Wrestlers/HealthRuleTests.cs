@@ -52,6 +52,9 @@ public class HealthRuleTests
         w.health.onAdjustHeal += (_, message) => message.amount *= cut;
         w.health.ApplyHeal(21, null, false, false, false);
         Assert.Equal(50, w.health.hitPoints);
+        cut = 0f;
+        w.health.ApplyHeal(21, null, false, false, false);
+        Assert.False(kit.data.Logged("after adjustment"));
         cut = -1f;
         w.health.ApplyHeal(21, null, false, false, false);
         Assert.Equal(50, w.health.hitPoints);

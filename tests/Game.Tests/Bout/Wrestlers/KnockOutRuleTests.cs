@@ -20,6 +20,9 @@ public class KnockOutRuleTests
         Assert.Equal([player.realPlayerCard!], f.meta.knockedOutWrestlers);
         Assert.Single(f.meta.knockedOutOpponentWrestlers);
         Assert.Equal((before + 1, 1), (match.flingStatistics.knockedOutWrestlers, match.flingStatistics.knockedOutWrestlersAtEnd));
+        opponent.OnDeath();
+        player.OnDeath();
+        Assert.Equal((1, 1), (f.meta.knockedOutWrestlers.Count, f.meta.knockedOutOpponentWrestlers.Count));
 
         player.MakeNotDead();
         Assert.Empty(f.meta.knockedOutWrestlers);

@@ -88,4 +88,29 @@ public class TurnRuleTests
         pickup.desirabilityForAi = 12f;
         Assert.Equal((12f, 0f), (attacker.TargetDesirability(pickup, 0, -1), attacker.TargetDesirability(pickup, 1, -1)));
     }
+
+    [Fact]
+    public void The_duration_and_aura_shares_are_zero_without_a_whole_and_the_part_of_it_otherwise()
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.MakeRow(10, false, ("id", "901"));
+        Assert.Equal((0f, 0f), (w.DurationNormalized, w.AuraChargeNormalized));
+        w.SetDuration(1, 4);
+        w.SetAuraCharge(3, 4);
+        Assert.Equal((0.25f, 0.75f), (w.DurationNormalized, w.AuraChargeNormalized));
+    }
+
+    [Fact]
+    public void A_charge_set_above_zero_disarms_the_armed_countdown_move()
+    {
+        using var kit = new WrestlerKit();
+        Data.TestRows.Ability("move", AbilityType.StandardCountdown, "countdown=Value(2)");
+        var w = kit.Make(Data.TestRows.Wrestler(("id", "930"), ("abilities", "move")));
+        w.SetupAbilities();
+        w.SetCharge(0, null, false);
+        w.TogglePlayerCountdown(false);
+        Assert.True(w.usingCountdown);
+        w.SetCharge(1, null, false);
+        Assert.False(w.usingCountdown);
+    }
 }
