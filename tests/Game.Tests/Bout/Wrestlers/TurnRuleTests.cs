@@ -113,4 +113,28 @@ public class TurnRuleTests
         w.SetCharge(1, null, false);
         Assert.False(w.usingCountdown);
     }
+
+    // A refill of energy marks the fling boosted, a speed factor alone does not; only a real speed-up is
+    // announced; a wrestler put out of action, or one without a running fling, is not boosted at all.
+    [Fact]
+    public void A_boost_marks_the_fling_boosted_only_with_an_energy_refill_and_announces_only_a_speed_up()
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        var w = match.activeWrestler!;
+        Assert.False(w.Boost(2f, 1f));
+        Assert.True(w.FlingWithVector(new System.Numerics.Vector2(0f, -200f)));
+        int announced = 0;
+        w.onSpeedBoost += _ => announced++;
+
+        Assert.True(w.Boost(1f, 0f));
+        Assert.Equal((false, 0), (w.bumpAttackState!.IsBoosted, announced));
+        w.Boost(0.5f, 0.8f);
+        Assert.Equal((true, 0), (w.bumpAttackState.IsBoosted, announced));
+        w.Boost(1.2f, 0.8f);
+        Assert.Equal(1, announced);
+        w.DisabledUntilTurnEnd = true;
+        Assert.False(w.Boost(1.2f, 0.8f));
+        Assert.Equal(1, announced);
+    }
 }
