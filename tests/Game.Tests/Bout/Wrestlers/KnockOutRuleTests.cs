@@ -54,4 +54,21 @@ public class KnockOutRuleTests
         Assert.Equal(disposed, w.puck!.disposedOf);
         Assert.Equal(captures + (captured ? 1 : 0), match.flingStatistics.numCaptures);
     }
+
+    [Fact]
+    public void Leaving_and_coming_back_into_the_ring_are_announced_once_each_however_often_they_are_asked()
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.MakeRow(10, false, ("id", "901"));
+        var heard = new List<bool>();
+        w.onOutOfRingChanged += (_, outside) => heard.Add(outside);
+        w.ReturnToRing();
+        w.SendOutOfRing();
+        w.SendOutOfRing();
+        Assert.True(w.IsOutOfRing);
+        w.ReturnToRing();
+        w.ReturnToRing();
+        Assert.False(w.IsOutOfRing);
+        Assert.Equal([true, false], heard);
+    }
 }
