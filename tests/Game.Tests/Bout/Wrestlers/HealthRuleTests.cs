@@ -74,4 +74,21 @@ public class HealthRuleTests
         Assert.Equal((true, 0), (w.dead, w.health.hitPoints));
         Assert.Equal([(1 - w.health.HPMax, 1f - w.health.HPMax), (-1, -1f)], reported);
     }
+
+    // The victim's and the attacker's hooks see the message before its damage is summed; an amount already
+    // in the message is reported and does not count.
+    [Fact]
+    public void The_hooks_on_either_side_adjust_a_hit_before_its_damage_is_summed_from_the_descriptions_alone()
+    {
+        using var kit = new WrestlerKit();
+        var attacker = kit.MakeRow(40, false, ("id", "901"), ("role", "Showman"));
+        var victim = kit.MakeRow(10, true, ("id", "902"), ("role", "Showman"), ("hp", "1000"));
+        var attack = WrestlerKit.Description(new RingFling.Bout.Wrestlers.Damage.DamageDescription.Element("Bump"));
+        Assert.Equal(40, WrestlerKit.Hit(attacker, victim, attack, m => m.amount = 25f));
+        Assert.True(kit.data.Logged("Didn't expect damage message amount to be pre-caclulated"));
+
+        victim.health.SetHitPointsNoReadability(30);
+        attacker.onAdjustInflictedDamagePost += (message, _) => message.nonLethal = true;
+        Assert.Equal(29, WrestlerKit.Hit(attacker, victim, attack));
+    }
 }
