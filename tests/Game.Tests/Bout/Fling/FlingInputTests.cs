@@ -183,6 +183,8 @@ public class FlingInputTests
         Assert.True(state.attackTime >= state.endTime || !w.hasLivingOpponents);
         Assert.True(f.StepUntil(() => match.State is S.InterTurn or S.SelectNextMover or S.AIMove or S.PlayerMove && match.activeWrestler != w, 30f));
         Assert.True(w.lastFlingDistance > 0f);
+        // A plain fling farther than any before is the wrestler's new reach.
+        Assert.Equal(w.lastFlingDistance, w.maxFlungDistance);
     }
 
     [Fact]

@@ -96,6 +96,10 @@ public class DamageRoadTests
         Assert.Equal((1, 1), (victim.health.hitPoints, changes));
         Assert.Equal(0, WrestlerKit.Hit(attacker, victim, Attack(), m => m.nonLethal = true));
         Assert.Equal((1, 1, false), (victim.health.hitPoints, changes, victim.dead));
+        // A non-lethal hit of exactly the hit points left also stops one short.
+        victim.health.SetHitPointsNoReadability(40);
+        attacker.attack = 40;
+        Assert.Equal(39, WrestlerKit.Hit(attacker, victim, Attack(), m => m.nonLethal = true));
     }
 
     [Fact]
@@ -105,9 +109,12 @@ public class DamageRoadTests
         var attacker = kit.MakeRow(40, false, ("id", "901"), ("role", "Showman"));
         var victim = kit.MakeRow(10, true, ("id", "902"), ("role", "Showman"), ("hp", "100"));
         var mitigated = WrestlerKit.Description(new DamageDescription.Element("Bump"), new DamageDescription.Element("ThickSkinMitigation", 0f, -50f));
-        Assert.Equal(0, WrestlerKit.Hit(attacker, victim, mitigated));
-        victim.health.SetHitPointsNoReadability(30);
         int recorded = 0;
+        victim.health.onHealthChanged += (_, _, _) => recorded++;
+        Assert.Equal((0, 0), (WrestlerKit.Hit(attacker, victim, mitigated), recorded));
+        // A hit that comes to nothing is not shown or counted as a hit.
+        Assert.Equal((0, 0), (WrestlerKit.Hit(attacker, victim, Attack(0f)), recorded));
+        victim.health.SetHitPointsNoReadability(30);
         victim.health.onHealthChanged += (_, delta, _) => recorded = delta;
         Assert.Equal(30, WrestlerKit.Hit(attacker, victim, Attack()));
         Assert.True(victim.dead);
@@ -163,10 +170,11 @@ public class DamageRoadTests
     {
         using var kit = new WrestlerKit();
         var def = TestRows.Wrestler(("id", "903"));
-        var stats = new WrestlerDef.Stats { hp = hp };
+        var stats = new WrestlerDef.Stats { hp = hp, hpAlignmentBonus = 4 };
         var w = kit.Make(def, ai, boss: ai || playerBoss);
         w.health.Initialise(stats, true);
-        Assert.Equal((expected, expected), (w.health.HPMax, w.health.hitPoints));
+        // The alignment bonus is added after the boss's multiplier, to the boosted and the unboosted most alike.
+        Assert.Equal((expected + 4, expected + 4, expected + 4), (w.health.HPMax, w.health.hitPoints, w.health.HPMaxUnboosted));
     }
 
     [Fact]
