@@ -20,7 +20,6 @@ internal sealed class CanvasDrawer : Renderer
     {
         if (!Prepare(view))
             return false;
-        context.clip = null;
         for (int i = graphics.Count - 1; i >= 0; i--)
         {
             var g = graphics[i];

@@ -27,10 +27,7 @@ internal sealed class UIDrawContext
     {
         if (color.a <= 0f || local.width <= 0f || local.height <= 0f)
             return;
-        var m = localToWorld * toScreen;
-        var s0 = Vector2.Transform(new Vector2(local.x, local.yMax), m);
-        var s1 = Vector2.Transform(new Vector2(local.xMax, local.yMax), m);
-        var s3 = Vector2.Transform(new Vector2(local.x, local.y), m);
+        var (s0, s1, s3) = ScreenCorners(localToWorld, local);
         Vector2 u = s1 - s0, v = s3 - s0;
         if (OutsideClip(s0, s1, s3, s1 + v))
             return;
@@ -104,14 +101,19 @@ internal sealed class UIDrawContext
     /// <summary>Whether <paramref name="local"/> of an object lies upright over the whole of a screen of <paramref name="screenSize"/>.</summary>
     public bool Covers(in Matrix3x2 localToWorld, Rect local, Vector2 screenSize)
     {
-        var m = localToWorld * toScreen;
-        var s0 = Vector2.Transform(new Vector2(local.x, local.yMax), m);
-        var s1 = Vector2.Transform(new Vector2(local.xMax, local.yMax), m);
-        var s3 = Vector2.Transform(new Vector2(local.x, local.y), m);
+        var (s0, s1, s3) = ScreenCorners(localToWorld, local);
         Vector2 u = s1 - s0, v = s3 - s0;
         if (MathF.Abs(u.Y) >= Epsilon || MathF.Abs(v.X) >= Epsilon)
             return false;
         return Covers(new Rect(MathF.Min(s0.X, s1.X), MathF.Min(s0.Y, s3.Y), MathF.Abs(u.X), MathF.Abs(v.Y)), screenSize);
+    }
+
+    /// <summary>Where <paramref name="local"/>'s top-left, top-right and bottom-left corners land in drawing pixels.</summary>
+    (Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft) ScreenCorners(in Matrix3x2 localToWorld, Rect local)
+    {
+        var m = localToWorld * toScreen;
+        return (Vector2.Transform(new Vector2(local.x, local.yMax), m), Vector2.Transform(new Vector2(local.xMax, local.yMax), m),
+            Vector2.Transform(new Vector2(local.x, local.y), m));
     }
 
     public static bool Covers(Rect rect, Vector2 screenSize)
