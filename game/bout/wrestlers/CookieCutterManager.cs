@@ -11,9 +11,8 @@ public sealed class CookieCutterManager : Component
 {
     public Component?[] cookieCutters = [];
 
-    // A listed entry not yet made: its name, and how to make it when a snapshot first names it.
-    string[] names = [];
-    Func<Component?>[] makers = [];
+    // Each listed entry's name, and how to make it when a snapshot first names it.
+    (string name, Func<Component?> make)[] listed = [];
 
     /// <summary>
     /// Lists the cutters by name, in the order given, each made only when a snapshot first names it (most of a
@@ -21,8 +20,7 @@ public sealed class CookieCutterManager : Component
     /// </summary>
     public void List(IReadOnlyList<(string name, Func<Component?> make)> entries)
     {
-        names = [.. entries.Select(e => e.name)];
-        makers = [.. entries.Select(e => e.make)];
+        listed = [.. entries];
         cookieCutters = new Component?[entries.Count];
     }
 
@@ -33,7 +31,7 @@ public sealed class CookieCutterManager : Component
             Debug.LogErrorf("Cookie cutter id {0} is out of bounds in {1}, I have {2} cookies!", id, this, cookieCutters.Length);
             return null;
         }
-        var entry = cookieCutters[id] ??= id < makers.Length ? makers[id]() : null;
+        var entry = cookieCutters[id] ??= id < listed.Length ? listed[id].make() : null;
         if (entry == null)
             return null;
         if (entry is not Wrestler.ICookieCutter cutter)
@@ -71,7 +69,7 @@ public sealed class CookieCutterManager : Component
         return best;
     }
 
-    string EntryName(int i) => cookieCutters[i] != null ? cookieCutters[i]!.gameObject.name : i < names.Length ? names[i] : "";
+    string EntryName(int i) => cookieCutters[i] != null ? cookieCutters[i]!.gameObject.name : i < listed.Length ? listed[i].name : "";
 
     static bool IsCopyName(string templateName, string name)
         => templateName.Length > 0 && name.Length > templateName.Length && name.StartsWith(templateName, StringComparison.Ordinal)
