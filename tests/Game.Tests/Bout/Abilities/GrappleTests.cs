@@ -14,6 +14,21 @@ public class GrappleTests
 {
     static Grapple.GrappleContext GrappleOf(Wrestler w) => (Grapple.GrappleContext)w.GetAbilityContext(AbilityType.Grapple)!;
 
+    /// <summary>A grappler at the first move of campaign bout 102, standing at (-150, -100), with its opponents and its hold.</summary>
+    static (BoutFixture f, Wrestler mover, List<Wrestler> opponents, Grapple.GrappleContext grapple) Grappler()
+    {
+        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        MovesOnTheRingTests.Stand(mover, -150f, -100f);
+        return (f, mover, opponents, GrappleOf(mover));
+    }
+
+    /// <summary>The grappler and its target 200 apart across the ring's left side, the target above.</summary>
+    static void FaceToFace(Wrestler mover, Wrestler target)
+    {
+        MovesOnTheRingTests.Stand(mover, -150f, -100f);
+        MovesOnTheRingTests.Stand(target, -150f, 100f);
+    }
+
     static void Hold(BoutFixture f, Grapple.GrappleContext grapple, Wrestler target)
     {
         grapple.TriggerGrapple(target);
@@ -23,10 +38,8 @@ public class GrappleTests
     [Fact]
     public void The_closest_enemy_in_reach_is_seized_the_later_on_a_tie_and_nobody_out_of_reach_outside_the_ring_or_dead()
     {
-        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        var (f, mover, opponents, grapple) = Grappler();
         using var fixture = f;
-        var grapple = GrappleOf(mover);
-        MovesOnTheRingTests.Stand(mover, -150f, -100f);
         MovesOnTheRingTests.Stand(opponents[0], -150f, 50f);
         MovesOnTheRingTests.Stand(opponents[1], 0f, -100f);
         Assert.Same(opponents[1], grapple.ClosestCandidate());
@@ -57,10 +70,8 @@ public class GrappleTests
     [Fact]
     public void Flinging_a_holder_of_two_hurts_both_oldest_first_and_gives_each_its_jump_reach_and_height_back()
     {
-        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        var (f, mover, opponents, grapple) = Grappler();
         using var fixture = f;
-        var grapple = GrappleOf(mover);
-        MovesOnTheRingTests.Stand(mover, -150f, -100f);
         MovesOnTheRingTests.Stand(opponents[0], -150f, 60f);
         MovesOnTheRingTests.Stand(opponents[1], 20f, -100f);
         Hold(f, grapple, opponents[0]);
@@ -119,10 +130,8 @@ public class GrappleTests
     [InlineData("holder switched off")]
     public void An_enemy_in_reach_is_passed_over_when(string why)
     {
-        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        var (f, mover, opponents, grapple) = Grappler();
         using var fixture = f;
-        var grapple = GrappleOf(mover);
-        MovesOnTheRingTests.Stand(mover, -150f, -100f);
         var enemy = opponents[0];
         MovesOnTheRingTests.Stand(enemy, -150f, 50f);
         Assert.Same(enemy, grapple.ClosestCandidate());
@@ -220,8 +229,7 @@ public class GrappleTests
         using var fixture = f;
         var grapple = GrappleOf(mover);
         var target = opponents[0];
-        MovesOnTheRingTests.Stand(mover, -150f, -100f);
-        MovesOnTheRingTests.Stand(target, -150f, 100f);
+        FaceToFace(mover, target);
         Hold(f, grapple, target);
         Assert.Equal(1, target.puck!.grappleCount);
         var landed = mover.position - target.position;
@@ -247,8 +255,7 @@ public class GrappleTests
         var grapple = GrappleOf(mover);
         grapple.derivedAbility.p2pAnimationGrapple = [];
         var target = opponents[0];
-        MovesOnTheRingTests.Stand(mover, -150f, -100f);
-        MovesOnTheRingTests.Stand(target, -150f, 100f);
+        FaceToFace(mover, target);
 
         grapple.TriggerGrapple(target);
 
@@ -293,10 +300,8 @@ public class GrappleTests
     [Fact]
     public void The_holder_s_fling_hurts_the_held_enemy_with_the_move_and_pushes_the_holder_along()
     {
-        var (f, _, mover, _, opponents) = MovesOnTheRingTests.RingOf(102, "270");
+        var (f, mover, opponents, grapple) = Grappler();
         using var fixture = f;
-        var grapple = GrappleOf(mover);
-        MovesOnTheRingTests.Stand(mover, -150f, -100f);
         MovesOnTheRingTests.Stand(opponents[0], -150f, 100f);
         grapple.StartGrapple(opponents[0]);
         (Wrestler.DamageType type, RingFling.Bout.Abilities.Ability.Context? by, Vector2? from, bool area, bool particles)? seen = null;
@@ -351,8 +356,7 @@ public class GrappleTests
         using var fixture = f;
         var grapple = GrappleOf(mover);
         var target = opponents[0];
-        MovesOnTheRingTests.Stand(mover, -150f, -100f);
-        MovesOnTheRingTests.Stand(target, -150f, 100f);
+        FaceToFace(mover, target);
         bool Ignored() => Engine.Physics.Physics2D.GetIgnoreCollision(mover.physicsCollider, target.physicsCollider);
         grapple.TriggerGrapple(target);
         Assert.True(Ignored());
