@@ -2,9 +2,11 @@
 
 Usage: mutation_summary.py REPORT [--before BEFORE_REPORT] FOLDER...
        mutation_summary.py --spans BEFORE_REPORT FOLDER...
+       mutation_summary.py --lines FILE:FIRST-LAST[,FIRST-LAST...]
 With --before, REPORT is a rerun of BEFORE_REPORT's survivors only, so the figures are the before-run's with each
 of its survivors' status taken from the rerun. --spans prints the files of such a rerun, each narrowed to the lines
 of the before-run's survived and not-run mutants as Stryker's character spans, one --mutate pattern a line.
+--lines prints one file narrowed to the given line ranges (FILE from the repository's root) the same way.
 """
 import json
 import os
@@ -55,20 +57,33 @@ def line_spans(rel):
     return spans
 
 
+def narrowed(rel, lines):
+    """rel as a --mutate pattern of the given lines' character spans, each run of neighbouring lines one span."""
+    spans = line_spans(rel)
+    ranges = []
+    for line in sorted(lines):
+        if ranges and ranges[-1][1] == line - 1:
+            ranges[-1][1] = line
+        else:
+            ranges.append([line, line])
+    return rel + "".join(f"{{{spans[a - 1][0]}..{spans[b - 1][1]}}}" for a, b in ranges)
+
+
 def print_spans(before, folders):
     lines = defaultdict(set)
     for _, rel, m, status in mutants(before, folders):
         if status in UNRUN:
             lines[rel].update(range(m["location"]["start"]["line"], m["location"]["end"]["line"] + 1))
     for rel in sorted(lines):
-        spans = line_spans(rel)
-        ranges = []
-        for line in sorted(lines[rel]):
-            if ranges and ranges[-1][1] == line - 1:
-                ranges[-1][1] = line
-            else:
-                ranges.append([line, line])
-        print(rel + "".join(f"{{{spans[a - 1][0]}..{spans[b - 1][1]}}}" for a, b in ranges))
+        print(narrowed(rel, lines[rel]))
+
+
+def print_lines(spec):
+    rel, ranges = spec.rsplit(":", 1)
+    lines = set()
+    for first, last in (r.split("-") for r in ranges.split(",")):
+        lines.update(range(int(first), int(last) + 1))
+    print(narrowed(rel, lines))
 
 
 def summarise(report, before, folders):
@@ -95,6 +110,8 @@ def summarise(report, before, folders):
 
 if sys.argv[1] == "--spans":
     print_spans(sys.argv[2], sys.argv[3:])
+elif sys.argv[1] == "--lines":
+    print_lines(sys.argv[2])
 elif sys.argv[2:3] == ["--before"]:
     summarise(sys.argv[1], sys.argv[3], sys.argv[4:])
 else:
