@@ -27,8 +27,51 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     Raylib_cs.Texture2D white;
     int nextHandle;
 
+    const int GL_READ_FRAMEBUFFER = 0x8CA8, GL_DRAW_FRAMEBUFFER = 0x8CA9, GL_COLOR_BUFFER_BIT = 0x4000;
+
     /// <summary>The finished frame of the last <see cref="EndFrame"/>, upside down as render textures are.</summary>
-    public Raylib_cs.Texture2D frame { get; private set; }
+    public Raylib_cs.Texture2D frame => shown.Texture;
+
+    /// <summary>The render texture that holds <see cref="frame"/>.</summary>
+    Raylib_cs.RenderTexture2D shown;
+
+    /// <summary>
+    /// Puts the finished frame into the window (during the window's drawing) at <paramref name="picture"/>, in
+    /// window pixels, black around it. Shown as it was drawn: its alpha (lowered wherever translucent layers
+    /// were blended in) does not darken it, as it does not in a screenshot.
+    /// </summary>
+    public void Present(Rect picture, int windowWidth, int windowHeight)
+    {
+        bool covers = picture.x <= 0f && picture.y <= 0f && picture.xMax >= windowWidth && picture.yMax >= windowHeight;
+        if (!covers || shown.Id == 0)
+            Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+        if (shown.Id == 0)
+            return;
+        int x = (int)picture.x, y = (int)picture.y, w = frame.Width, h = frame.Height;
+        if (picture.width == w && picture.height == h && picture.x == x && picture.y == y)
+        {
+            // Pixel for pixel: a copy, where a software rasteriser would shade every pixel of a full-window quad
+            // (most of such a frame's cost). Both framebuffers count rows from the bottom.
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            Raylib_cs.Rlgl.BindFramebuffer(GL_READ_FRAMEBUFFER, shown.Id);
+            Raylib_cs.Rlgl.BindFramebuffer(GL_DRAW_FRAMEBUFFER, 0);
+            BlitFramebuffer(0, 0, w, h, x, windowHeight - y - h, x + w, windowHeight - y, GL_COLOR_BUFFER_BIT);
+            Raylib_cs.Rlgl.BindFramebuffer(GL_READ_FRAMEBUFFER, 0);
+            return;
+        }
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.DisableColorBlend();
+        Rl.DrawTexturePro(frame, new Raylib_cs.Rectangle(0, 0, w, -h), picture.ToRaylib(), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>
+    /// rlgl's own blit, which takes corners, not sizes, despite its parameters' names; the binding declares it
+    /// without parameters.
+    /// </summary>
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 
     public int LoadTexture(string path, out int width, out int height)
     {
@@ -311,7 +354,7 @@ internal sealed class RaylibRenderBackend : IRenderBackend
     {
         EndClips();
         Rl.EndTextureMode();
-        frame = drawing.Texture;
+        shown = drawing;
     }
 
     void EndClips()

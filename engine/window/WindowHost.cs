@@ -187,14 +187,8 @@ public sealed class WindowHost : IGameHost
 
     void Present()
     {
-        var frame = renderer.frame;
         Rl.BeginDrawing();
-        Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        if (frame.Id != 0)
-        {
-            Rl.DrawTexturePro(frame, new Raylib_cs.Rectangle(0, 0, frame.Width, -frame.Height),
-                picture.ToRaylib(), Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 255));
-        }
+        renderer.Present(picture, Rl.GetScreenWidth(), Rl.GetScreenHeight());
         Rl.EndDrawing();
     }
 
