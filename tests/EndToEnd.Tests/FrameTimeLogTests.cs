@@ -11,13 +11,14 @@ public sealed class FrameTimeLogTests
         var shot = Path.ChangeExtension(log, ".png");
         try
         {
-            var run = AppProcess.Run(["--scene", "bout", "--screenshot", shot, "--after", "1.5"],
+            // Seconds from the window's opening: under load the scene's first frame alone can take more than one.
+            var run = AppProcess.Run(["--scene", "bout", "--screenshot", shot, "--after", "4"],
                 ["xvfb-run", "-a", "-s", "-screen 0 1280x720x24"], new Dictionary<string, string?> { ["RINGFLING_FRAME_LOG"] = log });
             Assert.True(run.exitCode == 0, $"exit {run.exitCode}: {run.stderr}");
             var lines = File.ReadAllLines(log);
             Assert.Equal("frame\tseconds\tframe_ms\tgame_ms\tscene\tgc\tevents", lines[0]);
             var rows = lines.Skip(1).Select(l => l.Split('\t')).ToList();
-            Assert.True(rows.Count >= 2, $"{rows.Count} frame(s) in a second and a half");
+            Assert.True(rows.Count >= 2, $"{rows.Count} frame(s) in four seconds");
             Assert.Equal(Enumerable.Range(0, rows.Count).Select(i => i.ToString(CultureInfo.InvariantCulture)), rows.Select(r => r[0]));
             Assert.All(rows, r =>
             {
