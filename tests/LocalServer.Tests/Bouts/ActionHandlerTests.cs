@@ -151,7 +151,9 @@ public sealed class ActionHandlerTests : BoutServerTest
     public void The_hero_lent_to_friends_is_one_of_the_players_wrestler_cards_and_never_a_coach()
     {
         Change(u => new ServerPlayer(u).AddCard(130));
-        Assert.Null(Run(new ChangeLoanRequest { card = 2 }));
+        var (error, values) = rig.Run(CommandNames.CHANGE_LOAN, new ChangeLoanRequest { card = 2 }.Write);
+        Assert.Null(error);
+        Assert.Equal(2L, values[UnequipGearRequest.CARD].value);
         Assert.Equal(2, rig.ProfileInt("loanw"));
         Assert.Equal(ErrorCodes.ERR_CANNOT_LOAN, Run(new ChangeLoanRequest { card = 4 }));
         Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, Run(new ChangeLoanRequest { card = 9 }));
@@ -177,6 +179,10 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(ErrorCodes.ERR_WRESTLER_NOT_ALLOWED, Run(new MpStartingWrestlerRequest { card = 4 }));
         Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, Run(new MpStartingWrestlerRequest { card = 9 }));
         Assert.Equal(3, rig.ProfileInt("mpsw"));
+        // An agent never starts one either (card 2's wrestler made one).
+        lock (rig.server.sync)
+            rig.server.gameData.wrestlers[110] = rig.server.gameData.wrestlers[110] with { type = "agent" };
+        Assert.Equal(ErrorCodes.ERR_WRESTLER_NOT_ALLOWED, Run(new MpStartingWrestlerRequest { card = 2 }));
         Assert.Null(Run(new MpStartingWrestlerRequest { card = -1 }));
         Assert.Equal(-1, rig.ProfileInt("mpsw"));
     }
@@ -208,14 +214,17 @@ public sealed class ActionHandlerTests : BoutServerTest
         Change(u => new ServerPlayer(u).AddCurrency(QuickWinHandler.TOKENS, tokens));
     }
 
-    // The price in tokens (2) is enough; a bout won with one star only was not won fast.
+    // The price in tokens (2, or 1 at the least) is enough; a bout won with one star only was not won fast.
     [Theory]
-    [InlineData(8, 2, null)]
-    [InlineData(11, 2, ErrorCodes.ERR_NOT_FAST_WON)]
-    [InlineData(8, 1, ErrorCodes.ERR_NOT_ENOUGH_CURRENCY)]
-    public void A_quick_win_costs_exactly_its_tokens_and_needs_more_than_one_star(int flings, int tokens, string? error)
+    [InlineData(8, 2, 2, null)]
+    [InlineData(8, 1, 1, null)]
+    [InlineData(11, 2, 2, ErrorCodes.ERR_NOT_FAST_WON)]
+    [InlineData(8, 2, 1, ErrorCodes.ERR_NOT_ENOUGH_CURRENCY)]
+    public void A_quick_win_costs_exactly_its_tokens_and_needs_more_than_one_star(int flings, int cost, int tokens, string? error)
     {
         WinForQuickWin(flings, tokens);
+        lock (rig.server.sync)
+            rig.server.gameData.bouts[101] = rig.server.gameData.bouts[101] with { quickWinCost = cost };
         Assert.Equal(error, Run(new QuickWinRequest { refId = 101 }));
         Assert.Equal(error is null ? 0 : tokens, rig.ProfileMap("tickets").GetValueOrDefault(QuickWinHandler.TOKENS));
     }
@@ -374,13 +383,15 @@ public sealed class ActionHandlerTests : BoutServerTest
     });
 
     // Refused with nothing taken: the card or a material not owned, a material of another character, four materials
-    // (three of them different), a favourite or the card itself as material, the card at the game's maximum level (2),
-    // too little cash for the price of the next level.
+    // (three of them different), a coach as the card or a material, a favourite or the card itself as material, the
+    // card at the game's maximum level (2), too little cash for the price of the next level.
     [Theory]
     [InlineData("not owned", ErrorCodes.ERR_CARD_NOT_OWNED)]
     [InlineData("card not owned", ErrorCodes.ERR_CARD_NOT_OWNED)]
     [InlineData("other character", ErrorCodes.ERR_CANNOT_ASCEND)]
     [InlineData("four", ErrorCodes.ERR_CANNOT_ASCEND)]
+    [InlineData("coach", ErrorCodes.ERR_CANNOT_ASCEND)]
+    [InlineData("coach material", ErrorCodes.ERR_CANNOT_ASCEND)]
     [InlineData("favourite", ErrorCodes.ERR_CANNOT_ASCEND)]
     [InlineData("itself", ErrorCodes.ERR_CANNOT_ASCEND)]
     [InlineData("maximum", ErrorCodes.ERR_CANNOT_ASCEND)]
@@ -395,6 +406,8 @@ public sealed class ActionHandlerTests : BoutServerTest
             case "card not owned": request.card = 9; break;
             case "other character": request.consumed = [4, 5, 2]; break;
             case "four": request.consumed = [4, 5, 6, 6]; break;
+            case "coach": CoachOfCharacter10(); request = new AscendWrestlerRequest { card = 7, consumed = [4, 5, 6] }; break;
+            case "coach material": CoachOfCharacter10(); request.consumed = [4, 5, 7]; break;
             case "favourite": Change(u => u.Set("w_5", "fav", 1, true)); break;
             case "itself": request.consumed = [1, 4, 5]; break;
             case "maximum": Change(u => u.Set("w_1", "ascl", 2, true)); break;
@@ -403,6 +416,13 @@ public sealed class ActionHandlerTests : BoutServerTest
         int cash = rig.ProfileInt("cash"), cards = rig.cardCount;
         Assert.Equal(error, Run(request));
         Assert.Equal((cash, cards), (rig.ProfileInt("cash"), rig.cardCount));
+    }
+
+    /// <summary>The coach of card 7 made one of character 10, so that only its being a coach keeps it out.</summary>
+    void CoachOfCharacter10()
+    {
+        lock (rig.server.sync)
+            rig.server.gameData.wrestlers[130] = rig.server.gameData.wrestlers[130] with { character = "10" };
     }
 
     [Fact]
@@ -460,6 +480,7 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, Run(new InboxClaimRequest { message = 7 }));
         Assert.Null(Run(new InboxClaimRequest { message = 8 }));
         Assert.Null(rig.client.user.GetSection("message_8"));
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_MESSAGE, Run(new InboxClaimRequest { message = 8 }));
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_ITEM, Run(new InboxClaimRequest { message = 9 }));
         Assert.Equal(ErrorCodes.ERR_MESSAGE_EXPIRED, Run(new InboxClaimRequest { message = 10 }));
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_MESSAGE, Run(new InboxClaimRequest { message = 99 }));
