@@ -519,7 +519,11 @@ public sealed class ActionHandlerTests : BoutServerTest
     public void A_deleted_profile_is_gone_data_token_and_all()
     {
         var uid = rig.client.user.uniqueId;
-        Assert.Null(Run(new DeleteProfileRequest { adId = "ad", failedClientTasks = new() { ["chatPurge"] = "timeout" } }));
+        var failed = new Dictionary<string, string> { ["chatPurge"] = "Quillon's chat timed out", ["adReset"] = "refused", ["odd:name"] = "x" };
+        Assert.Null(Run(new DeleteProfileRequest { adId = "ad", failedClientTasks = failed }));
+        // The client steps that failed are noted by name only: their texts may name other players.
+        Assert.Single(env.allLines, l => l.EndsWith("client steps that failed: adReset, chatPurge", StringComparison.Ordinal));
+        Assert.DoesNotContain(env.allLines, l => l.Contains("Quillon", StringComparison.Ordinal) || l.Contains("odd:name", StringComparison.Ordinal));
         lock (rig.server.sync)
         {
             Assert.False(rig.server.router.contexts.ContainsKey(uid));
