@@ -82,6 +82,8 @@ public sealed class TestEnvironment : IDisposable
         LogCollector.ResetStaticsForTests();
         ServerMessenger.ClearLogQueueForTests();
         TimeHelper.Reset();
+        // The game's start turns info lines off for good; a later case reading the log needs them back.
+        Ko8.Debug.infoLoggingEnabled = true;
     }
 
     public void Dispose()

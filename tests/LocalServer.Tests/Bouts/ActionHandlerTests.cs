@@ -41,6 +41,27 @@ public sealed class ActionHandlerTests : BoutServerTest
         Change(u => u.Set(ServerPlayer.PROFILE, "arena", 2, true));
         Assert.Null(Run(new BareRequest(CommandNames.PVP_DEMOTE)));
         Assert.Equal(1, rig.ProfileInt("arena"));
+        // The second arena still goes down to the first.
+        Assert.Null(Run(new BareRequest(CommandNames.PVP_DEMOTE)));
+        Assert.Equal(0, rig.ProfileInt("arena"));
+    }
+
+    // An activity is letters, digits, "_", "-", "." and blanks; a beta test group letters, digits, "_" and "-", or nothing to leave.
+    [Theory]
+    [InlineData(true, "Home_screen-2.1 x", true)]
+    [InlineData(true, "home<b>", false)]
+    [InlineData(false, "team_a-1", true)]
+    [InlineData(false, "", true)]
+    [InlineData(false, "team.a", false)]
+    [InlineData(false, "team a", false)]
+    public void Activity_and_beta_group_names_are_checked(bool activity, string name, bool kept)
+    {
+        Change(u => u.Set(ServerPlayer.PROFILE, "betaTester", 1, true));
+        Change(u => u.Set(ServerPlayer.PROFILE, "betaTestGroup", "old", true));
+        IWireRequest request = activity ? new SetActivityRequest { activity = name } : new SetBetaTestGroupRequest { group = name };
+        Assert.Equal(kept ? null : ErrorCodes.ERR_BAD_REQUEST, Run(request));
+        var stored = activity ? user.activity : rig.profile.Get("betaTestGroup", out string? group, null) ? group : null;
+        Assert.Equal(kept ? name : activity ? "" : "old", stored);
     }
 
     [Theory]
@@ -49,11 +70,18 @@ public sealed class ActionHandlerTests : BoutServerTest
     [InlineData("fan example@example.org", ErrorCodes.ERR_BAD_EMAIL)]
     [InlineData("@example.org", ErrorCodes.ERR_BAD_EMAIL)]
     [InlineData("a@b@example.org", ErrorCodes.ERR_BAD_EMAIL)]
+    [InlineData(" f@e.org ", null)]
+    [InlineData("fan@.org", ErrorCodes.ERR_BAD_EMAIL)]
+    [InlineData("fan@example.", ErrorCodes.ERR_BAD_EMAIL)]
+    [InlineData("f\"an@example.org", ErrorCodes.ERR_BAD_EMAIL)]
+    [InlineData("fan<@example.org", ErrorCodes.ERR_BAD_EMAIL)]
+    [InlineData("fan>@example.org", ErrorCodes.ERR_BAD_EMAIL)]
+    [InlineData("fan\u0001@example.org", ErrorCodes.ERR_BAD_EMAIL)]
     public void A_newsletter_address_is_kept_by_the_server_only_when_it_looks_like_one(string email, string? error)
     {
         Assert.Equal(error, Run(new SubscribeNewsRequest { email = email }));
         lock (rig.server.sync)
-            Assert.Equal(error is null ? email : "", user.store.GetString(user.ServerKey("newsletter"), ""));
+            Assert.Equal(error is null ? email.Trim() : "", user.store.GetString(user.ServerKey("newsletter"), ""));
     }
 
     [Fact]
@@ -80,6 +108,9 @@ public sealed class ActionHandlerTests : BoutServerTest
         rig.server.router.clock = () => 1_767_225_600_000;
         Assert.Equal(PromocodeReply.CODE_OK, Redeem(" first-fling-2025 "));
         Assert.Equal(cash + 750, rig.ProfileInt("cash"));
+        // Every code redeemed stays redeemed, not only the last one.
+        Assert.Equal(PromocodeReply.CODE_USED, Redeem("RINGSIDE-WELCOME"));
+        Assert.Equal(PromocodeReply.CODE_USED, Redeem("FIRST-FLING-2025"));
     }
 
     [Fact]
@@ -100,11 +131,29 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, Run(new UnequipGearRequest { card = 9, slot = 0 }));
     }
 
+    // Only a piece in one of the three slots comes off: a slot past the card's list or an empty one holds none, and -1 is no slot.
+    [Theory]
+    [InlineData(new[] { 1, 0, 0 }, 0, null)]
+    [InlineData(new[] { 5 }, 1, ErrorCodes.ERR_NO_GEAR)]
+    [InlineData(new[] { 5, 0, 7 }, -1, ErrorCodes.ERR_BAD_REQUEST)]
+    public void Gear_comes_off_only_a_slot_that_holds_a_piece(int[] gear, int slot, string? error)
+    {
+        Change(u =>
+        {
+            u.Set("w_1", "gear", gear.ToList(), true);
+            new ServerPlayer(u).AddCurrency(UnequipGearHandler.REMOVE_CURRENCY, 1);
+        });
+        Assert.Equal(error, Run(new UnequipGearRequest { card = 1, slot = slot }));
+        Assert.Equal(error is null ? 1 : 0, rig.ProfileMap("gearm").Values.Sum());
+    }
+
     [Fact]
     public void The_hero_lent_to_friends_is_one_of_the_players_wrestler_cards_and_never_a_coach()
     {
         Change(u => new ServerPlayer(u).AddCard(130));
-        Assert.Null(Run(new ChangeLoanRequest { card = 2 }));
+        var (error, values) = rig.Run(CommandNames.CHANGE_LOAN, new ChangeLoanRequest { card = 2 }.Write);
+        Assert.Null(error);
+        Assert.Equal(2L, values[UnequipGearRequest.CARD].value);
         Assert.Equal(2, rig.ProfileInt("loanw"));
         Assert.Equal(ErrorCodes.ERR_CANNOT_LOAN, Run(new ChangeLoanRequest { card = 4 }));
         Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, Run(new ChangeLoanRequest { card = 9 }));
@@ -119,10 +168,21 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(1, rig.CardInt(2, "fav"));
         Assert.Equal(ErrorCodes.ERR_CANNOT_FAVORITE, Run(new ChangeFavoriteRequest { card = 4, favorite = true }));
         Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, Run(new ChangeFavoriteRequest { card = 9, favorite = true }));
+        // A mark is cleared from any card, a coach's too.
+        Change(u => u.Set("w_4", "fav", 1, true));
+        Assert.Null(Run(new ChangeFavoriteRequest { card = 4, favorite = false }));
+        Assert.Null(Run(new ChangeFavoriteRequest { card = 2, favorite = false }));
+        Assert.Equal((0, 0), (rig.CardInt(4, "fav"), rig.CardInt(2, "fav")));
 
         Assert.Null(Run(new MpStartingWrestlerRequest { card = 3 }));
         Assert.Equal(3, rig.ProfileInt("mpsw"));
         Assert.Equal(ErrorCodes.ERR_WRESTLER_NOT_ALLOWED, Run(new MpStartingWrestlerRequest { card = 4 }));
+        Assert.Equal(ErrorCodes.ERR_CARD_NOT_OWNED, Run(new MpStartingWrestlerRequest { card = 9 }));
+        Assert.Equal(3, rig.ProfileInt("mpsw"));
+        // An agent never starts one either (card 2's wrestler made one).
+        lock (rig.server.sync)
+            rig.server.gameData.wrestlers[110] = rig.server.gameData.wrestlers[110] with { type = "agent" };
+        Assert.Equal(ErrorCodes.ERR_WRESTLER_NOT_ALLOWED, Run(new MpStartingWrestlerRequest { card = 2 }));
         Assert.Null(Run(new MpStartingWrestlerRequest { card = -1 }));
         Assert.Equal(-1, rig.ProfileInt("mpsw"));
     }
@@ -147,9 +207,58 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(1, rig.ProfileMap("tickets").GetValueOrDefault("token_quickwin"));
     }
 
+    /// <summary>Bout 101 won with the flings (8 for two stars, 11 for one) and the quick-win tokens given.</summary>
+    void WinForQuickWin(int flings, int tokens)
+    {
+        Assert.Null(rig.End(101, rig.Begin(101), flings: flings).error);
+        Change(u => new ServerPlayer(u).AddCurrency(QuickWinHandler.TOKENS, tokens));
+    }
+
+    // The price in tokens (2, or 1 at the least) is enough; a bout won with one star only was not won fast.
+    [Theory]
+    [InlineData(8, 2, 2, null)]
+    [InlineData(8, 1, 1, null)]
+    [InlineData(11, 2, 2, ErrorCodes.ERR_NOT_FAST_WON)]
+    [InlineData(8, 2, 1, ErrorCodes.ERR_NOT_ENOUGH_CURRENCY)]
+    public void A_quick_win_costs_exactly_its_tokens_and_needs_more_than_one_star(int flings, int cost, int tokens, string? error)
+    {
+        WinForQuickWin(flings, tokens);
+        lock (rig.server.sync)
+            rig.server.gameData.bouts[101] = rig.server.gameData.bouts[101] with { quickWinCost = cost };
+        Assert.Equal(error, Run(new QuickWinRequest { refId = 101 }));
+        Assert.Equal(error is null ? 0 : tokens, rig.ProfileMap("tickets").GetValueOrDefault(QuickWinHandler.TOKENS));
+    }
+
+    // No quick win of a bout the game does not have, of a PvP bout, of one whose lock is not met, nor without the
+    // access passes it costs (more than the 2 a player can hold); nothing is taken.
+    [Theory]
+    [InlineData("unknown", ErrorCodes.ERR_UNKNOWN_BOUT)]
+    [InlineData("pvp", ErrorCodes.ERR_NO_QUICK_WIN)]
+    [InlineData("locked", ErrorCodes.ERR_BOUT_LOCKED)]
+    [InlineData("passes", ErrorCodes.ERR_NO_PASSES)]
+    public void A_quick_win_is_refused_whole(string why, string error)
+    {
+        WinForQuickWin(8, 2);
+        var bouts = rig.server.gameData.bouts;
+        lock (rig.server.sync)
+            bouts[101] = why switch
+            {
+                "pvp" => bouts[101] with { type = "PvP" },
+                "locked" => bouts[101] with { accessLock = "gate" },
+                "passes" => bouts[101] with { passesCost = 3 },
+                _ => bouts[101],
+            };
+        int cash = rig.ProfileInt("cash");
+        Assert.Equal(error, Run(new QuickWinRequest { refId = why == "unknown" ? 999 : 101 }));
+        Assert.Equal((cash, 2), (rig.ProfileInt("cash"), rig.ProfileMap("tickets").GetValueOrDefault(QuickWinHandler.TOKENS)));
+    }
+
     [Fact]
     public void A_reactivation_offer_grants_its_wrestler_once_and_only_into_a_locker_with_room()
     {
+        Assert.Equal(ErrorCodes.ERR_NO_OFFER, Run(new BareRequest(CommandNames.REACTIVATION_ACCEPT_WRESTLER)));
+        // An offer of a wrestler the game does not know is none.
+        Change(u => u.Set(ServerPlayer.PROFILE, "react", -999, true));
         Assert.Equal(ErrorCodes.ERR_NO_OFFER, Run(new BareRequest(CommandNames.REACTIVATION_ACCEPT_WRESTLER)));
         Change(u =>
         {
@@ -273,10 +382,16 @@ public sealed class ActionHandlerTests : BoutServerTest
             player.AddCard(def);
     });
 
-    // Refused with nothing taken: a material not owned, a favourite or the card itself as material, the card at the
-    // game's maximum level (2), too little cash for the price of the next level.
+    // Refused with nothing taken: the card or a material not owned, a material of another character, four materials
+    // (three of them different), a coach as the card or a material, a favourite or the card itself as material, the
+    // card at the game's maximum level (2), too little cash for the price of the next level.
     [Theory]
     [InlineData("not owned", ErrorCodes.ERR_CARD_NOT_OWNED)]
+    [InlineData("card not owned", ErrorCodes.ERR_CARD_NOT_OWNED)]
+    [InlineData("other character", ErrorCodes.ERR_CANNOT_ASCEND)]
+    [InlineData("four", ErrorCodes.ERR_CANNOT_ASCEND)]
+    [InlineData("coach", ErrorCodes.ERR_CANNOT_ASCEND)]
+    [InlineData("coach material", ErrorCodes.ERR_CANNOT_ASCEND)]
     [InlineData("favourite", ErrorCodes.ERR_CANNOT_ASCEND)]
     [InlineData("itself", ErrorCodes.ERR_CANNOT_ASCEND)]
     [InlineData("maximum", ErrorCodes.ERR_CANNOT_ASCEND)]
@@ -288,6 +403,11 @@ public sealed class ActionHandlerTests : BoutServerTest
         switch (why)
         {
             case "not owned": request.consumed = [4, 5, 9]; break;
+            case "card not owned": request.card = 9; break;
+            case "other character": request.consumed = [4, 5, 2]; break;
+            case "four": request.consumed = [4, 5, 6, 6]; break;
+            case "coach": CoachOfCharacter10(); request = new AscendWrestlerRequest { card = 7, consumed = [4, 5, 6] }; break;
+            case "coach material": CoachOfCharacter10(); request.consumed = [4, 5, 7]; break;
             case "favourite": Change(u => u.Set("w_5", "fav", 1, true)); break;
             case "itself": request.consumed = [1, 4, 5]; break;
             case "maximum": Change(u => u.Set("w_1", "ascl", 2, true)); break;
@@ -296,6 +416,13 @@ public sealed class ActionHandlerTests : BoutServerTest
         int cash = rig.ProfileInt("cash"), cards = rig.cardCount;
         Assert.Equal(error, Run(request));
         Assert.Equal((cash, cards), (rig.ProfileInt("cash"), rig.cardCount));
+    }
+
+    /// <summary>The coach of card 7 made one of character 10, so that only its being a coach keeps it out.</summary>
+    void CoachOfCharacter10()
+    {
+        lock (rig.server.sync)
+            rig.server.gameData.wrestlers[130] = rig.server.gameData.wrestlers[130] with { character = "10" };
     }
 
     [Fact]
@@ -329,6 +456,10 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(5L, values["gold"].value);
         Assert.Equal(gold + 5, rig.ProfileInt("gold"));
         Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, Run(claim));
+        // A character the game does not know, and a complete one whose last tier has no gold, grant nothing.
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_WRESTLER, Run(new WrestlerpediaRewardRequest { character = "99", lastTierWrestler = "103" }));
+        Assert.Equal(ErrorCodes.ERR_NO_REWARD, Run(new WrestlerpediaRewardRequest { character = "11", lastTierWrestler = "110" }));
+        Assert.Equal(gold + 5, rig.ProfileInt("gold"));
     }
 
     [Fact]
@@ -349,6 +480,7 @@ public sealed class ActionHandlerTests : BoutServerTest
         Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, Run(new InboxClaimRequest { message = 7 }));
         Assert.Null(Run(new InboxClaimRequest { message = 8 }));
         Assert.Null(rig.client.user.GetSection("message_8"));
+        Assert.Equal(ErrorCodes.ERR_UNKNOWN_MESSAGE, Run(new InboxClaimRequest { message = 8 }));
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_ITEM, Run(new InboxClaimRequest { message = 9 }));
         Assert.Equal(ErrorCodes.ERR_MESSAGE_EXPIRED, Run(new InboxClaimRequest { message = 10 }));
         Assert.Equal(ErrorCodes.ERR_UNKNOWN_MESSAGE, Run(new InboxClaimRequest { message = 99 }));
@@ -387,7 +519,11 @@ public sealed class ActionHandlerTests : BoutServerTest
     public void A_deleted_profile_is_gone_data_token_and_all()
     {
         var uid = rig.client.user.uniqueId;
-        Assert.Null(Run(new DeleteProfileRequest { adId = "ad", failedClientTasks = new() { ["chatPurge"] = "timeout" } }));
+        var failed = new Dictionary<string, string> { ["chatPurge"] = "Quillon's chat timed out", ["adReset"] = "refused", ["odd:name"] = "x" };
+        Assert.Null(Run(new DeleteProfileRequest { adId = "ad", failedClientTasks = failed }));
+        // The client steps that failed are noted by name only: their texts may name other players.
+        Assert.Single(env.allLines, l => l.EndsWith("client steps that failed: adReset, chatPurge", StringComparison.Ordinal));
+        Assert.DoesNotContain(env.allLines, l => l.Contains("Quillon", StringComparison.Ordinal) || l.Contains("odd:name", StringComparison.Ordinal));
         lock (rig.server.sync)
         {
             Assert.False(rig.server.router.contexts.ContainsKey(uid));
