@@ -338,11 +338,14 @@ internal sealed class RaylibRenderBackend : IRenderBackend
             if (shader is null)
                 continue;
             Rl.BeginTextureMode(target);
-            Rl.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            // The pass's output replaces every pixel as it is: blended over a cleared target, a translucent
+            // pixel's colour would come out darkened by its alpha.
+            Raylib_cs.Rlgl.DisableColorBlend();
             Rl.BeginShaderMode(shader.shader);
             shader.Apply(pass);
             Rl.DrawTextureRec(source.Texture, new Raylib_cs.Rectangle(0, 0, source.Texture.Width, -source.Texture.Height), Vector2.Zero, new Raylib_cs.Color(255, 255, 255, 255));
             Rl.EndShaderMode();
+            Raylib_cs.Rlgl.EnableColorBlend();
             Rl.EndTextureMode();
             (source, target) = (target, source);
         }
