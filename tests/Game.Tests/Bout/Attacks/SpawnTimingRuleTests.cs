@@ -4,28 +4,12 @@ using RingFling.Bout;
 using RingFling.Bout.Attacks.Pickups;
 using RingFling.Bout.Progress;
 using RingFling.Data.Bout.Campaign;
-using RingFling.Data.Bout.Neighbours;
 
 namespace Game.Tests.Bout.Attacks;
 
 /// <summary>When the big-damage, boost, chair and health timings spawn their one pickup.</summary>
 public class SpawnTimingRuleTests
 {
-    sealed class Boost(float hearts, float chairs) : IConsumableDef
-    {
-        public string id => "9";
-        public float powerMult => 1f;
-        public float healthMult => 1f;
-        public float attackMult => 1f;
-        public float constitutionMult => 1f;
-        public float speedMult => 1f;
-        public float weightMult => 1f;
-        public float radiusMult => 1f;
-        public float countdownReduceMult => 1f;
-        public float heartsChance => hearts;
-        public float chairsChance => chairs;
-    }
-
     static Spawner SpawnerOf(string pickupId)
     {
         var spawner = new GameObject("spawner").AddComponent<Spawner>();
@@ -77,7 +61,7 @@ public class SpawnTimingRuleTests
         using var log = new LogCapture();
         var (match, player, _) = f.StartAtPlayerMove();
         var w = match.activeWrestler!;
-        w.startTeamCard!.consumable = new Boost(hearts, chairs);
+        w.startTeamCard!.consumable = new Data.FakeConsumable { heartsChance = hearts, chairsChance = chairs };
         w.isAI = computer;
         var timing = Timing<SpawnTimingViaBoost>();
         timing.pickupType = type;
