@@ -2,6 +2,7 @@ using Game.Tests.Bout.Wrestlers;
 using Game.Tests.Data;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Abilities.Resistance;
+using RingFling.Bout.Wrestlers.Damage;
 using RingFling.Data.Bout.Abilities;
 
 namespace Game.Tests.Bout.Abilities;
@@ -83,6 +84,7 @@ public class AbilityTemplateRuleTests
     // The primary damage type is the first element's of the main description; empty without a description or a template.
     [Theory]
     [InlineData("pyromaniac", "Fire")]
+    [InlineData("trashtaunt", "Bump")]
     [InlineData("fireproof", "")]
     [InlineData("", "")]
     public void A_definition_s_primary_damage_type_is_its_main_description_s_first(string id, string damageType)
@@ -90,5 +92,19 @@ public class AbilityTemplateRuleTests
         using var kit = new WrestlerKit();
         var def = id.Length > 0 ? AbilityDef.FindById(id)! : TestRows.Ability("plain", AbilityType.None);
         Assert.Equal(damageType, def.PrimaryDamageType());
+    }
+
+    [Fact]
+    public void A_main_description_without_elements_gives_no_primary_damage_type()
+    {
+        using var kit = new WrestlerKit();
+        var def = TestRows.Ability("bare", AbilityType.None);
+        using var kind = AbilityTemplates.Register(AbilityType.None, t =>
+        {
+            var ability = t.AddComponent<MetagameAbility>();
+            ability.mainDamageDescription = DamageDescription.Make(t);
+            return ability;
+        });
+        Assert.Equal("", def.PrimaryDamageType());
     }
 }

@@ -5,6 +5,7 @@ using Engine.Effects;
 using Engine.Physics;
 using RingFling.Bout;
 using RingFling.Bout.Progress;
+using RingFling.Bout.Pvp;
 using RingFling.Bout.Tools;
 using Barrier = RingFling.Bout.Attacks.Gimmicks.Barrier;
 
@@ -73,14 +74,22 @@ public class BarrierRuleTests
     }
 
     [Fact]
-    public void A_destroyed_barrier_is_marked_destroyed_leaves_the_ring_and_reports_nothing_more()
+    public void A_destroyed_barrier_marks_its_own_record_leaves_the_ring_and_is_reported_once()
     {
         using var f = new BoutFixture();
-        var (_, block) = Ring(f);
+        var (match, block) = Ring(f);
+        var replay = match.replayController!;
+        replay.isRecording = true;
+        int before = replay.recordedEvents.Count;
+        var own = block.currentState;
         Assert.False(block.destroyed);
+
         block.Destroy();
         Assert.True(block.destroyed);
+        Assert.Same(own, block.currentState);
         Assert.False(block.gameObject.activeSelf);
         Assert.Null(block.GetCurrentState());
+        var update = Assert.IsType<AddressableComponentRegistry.TrackableStateUpdate>(Assert.Single(replay.recordedEvents.Skip(before)));
+        Assert.Equal(("Barrier", false), (update.typeName, update.isActive));
     }
 }
