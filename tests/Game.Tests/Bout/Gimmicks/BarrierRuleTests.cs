@@ -45,11 +45,10 @@ public class BarrierRuleTests
     {
         using var f = new BoutFixture();
         var (match, block) = Ring(f);
-        RingFling.Bout.Wrestlers.Wrestler? w = null;
-        match.EachWrestler(true, each => w ??= each);
+        var w = GimmickRound.Living(match)[0];
         var stone = new GameObject("stone");
         stone.AddComponent<PhysicsBody>();
-        var other = wrestler ? w!.physicsCollider : stone.AddComponent<CircleCollider>();
+        var other = wrestler ? w.physicsCollider : stone.AddComponent<CircleCollider>();
         int before = block.audioBoing!.timesPlayed;
         block.OnCollisionEnter(Touch(other, block, new Vector2(0f, -speed)));
         Assert.Equal(boings, block.audioBoing.timesPlayed - before);

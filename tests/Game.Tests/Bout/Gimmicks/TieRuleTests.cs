@@ -11,13 +11,6 @@ namespace Game.Tests.Bout.Gimmicks;
 /// <summary>Who a tie marker binds, and what a tie with one wrestler missing does.</summary>
 public class TieRuleTests
 {
-    static List<Wrestler> Living(Match match)
-    {
-        var all = new List<Wrestler>();
-        match.EachWrestler(true, all.Add);
-        return all;
-    }
-
     // A wrestler is bound to a marker's end only when it stands less than one unit from that marker.
     [Theory]
     [InlineData(0.5f, true)]
@@ -27,7 +20,7 @@ public class TieRuleTests
     {
         using var f = new BoutFixture();
         var match = GimmickRound.SetUp(f, 101);
-        var (a, b) = (Living(match)[0], Living(match)[^1]);
+        var (a, b) = (GimmickRound.Living(match)[0], GimmickRound.Living(match)[^1]);
         var layout = new GameObject("layout").transform;
         foreach (var (name, w, shift) in new[] { ("first", a, 0f), ("second", b, off) })
         {
@@ -51,7 +44,7 @@ public class TieRuleTests
     {
         using var f = new BoutFixture();
         var match = GimmickRound.SetUp(f, 101);
-        var a = Living(match)[0];
+        var a = GimmickRound.Living(match)[0];
         var tie = new GameObject("tie").AddComponent<Tie>();
         tie.wrestlers = [a, null];
         a.tie = tie;
