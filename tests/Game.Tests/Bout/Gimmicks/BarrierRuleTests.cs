@@ -91,4 +91,26 @@ public class BarrierRuleTests
         var update = Assert.IsType<AddressableComponentRegistry.TrackableStateUpdate>(Assert.Single(replay.recordedEvents.Skip(before)));
         Assert.Equal(("Barrier", false), (update.typeName, update.isActive));
     }
+
+    /// <summary>A trackable that takes its number only when asked, to see which came first.</summary>
+    sealed class Probe : Component, AddressableComponentRegistry.ITrackableState
+    {
+        public AddressableComponentRegistry.ITrackedState MakeState() => new Barrier.State();
+
+        public AddressableComponentRegistry.ITrackedState? GetCurrentState() => null;
+
+        public void UpdateState(AddressableComponentRegistry.ITrackedState? updatedState) { }
+    }
+
+    // Both peers number their objects in the order they make them, and must decode a barrier's record when it comes.
+    [Fact]
+    public void A_barrier_takes_its_number_when_made_and_makes_its_record_type_known()
+    {
+        using var f = new BoutFixture();
+        var (match, block) = Ring(f);
+        var components = match.replayController!.components;
+        int later = components.GetId(new GameObject("probe").AddComponent<Probe>());
+        Assert.True(components.GetId(block) < later, "numbered before an object made after it");
+        Assert.Equal(typeof(Barrier.State), components.GetTrackableStateType("Barrier"));
+    }
 }
