@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Framework;
 using RingFling.Bout;
+using RingFling.Bout.Attacks.Gimmicks;
 using RingFling.Bout.Attacks.Pickups;
 using RingFling.Bout.Progress;
 using RingFling.Data.Bout.Campaign;
@@ -119,5 +120,29 @@ public class SpawnTimingRuleTests
         manager.RegisterPickup("health", second);
         manager.UnregisterPickup("health", second);
         Assert.Equal(0, Spawned());
+    }
+
+    // Before the first wrestler of the player's side: its first-turn and every-turn curves, two boss draws for a
+    // boss, the round-start curve on the round's first turn; nothing outside the mini-rounds it spawns in.
+    [Theory]
+    [InlineData("", 0, false, 3)]
+    [InlineData("", 0, true, 9)]
+    [InlineData("spawnRoundStart=100", 0, false, 103)]
+    [InlineData("startSpawningFromMiniRound=1", 0, false, 0)]
+    [InlineData("startSpawningFromMiniRound=1", 1, false, 3)]
+    [InlineData("stopSpawningAtMiniRound=1", 1, false, 0)]
+    [InlineData("stopSpawningAtMiniRound=2", 1, false, 3)]
+    public void A_generic_timing_draws_the_curves_of_the_moving_wrestler_s_turn_within_its_mini_rounds(string extra, int miniRoundsDone, bool boss, int spawned)
+    {
+        using var f = new BoutFixture();
+        var (match, _, _) = f.StartAtPlayerMove();
+        Assert.Equal(1, match.turnNumber);
+        var timing = Timing<SpawnTimingGeneric>();
+        timing.ConfigureFromGimmick(new GimmickConfig("t(spawnBeforePlayerFirstTurn=1;spawnBeforePlayerEveryTurn=2;spawnBeforeEnemyFirstTurn=40;"
+            + "spawnBeforeEnemyEveryTurn=50;spawnBeforeBoss=3;" + extra + ")"));
+        for (int i = 0; i < miniRoundsDone; i++)
+            match.OnMiniRoundCompletion();
+        match.activeWrestler!.isBoss = boss;
+        Assert.Equal(spawned, timing.CheckSpawn(match, SpawnerOf("damage"), 0));
     }
 }
