@@ -163,22 +163,8 @@ public class GamesMasterOrderTests
         using var w = new World();
         var a = w.Team(1, "a1", "a2");
         foreach (var wr in a.Wrestlers)
-            wr.startTeamCard!.consumable = new BonusBoost(chance);
+            wr.startTeamCard!.consumable = new Game.Tests.Data.FakeConsumable { extraAttackChance = chance };
         w.gm.UseWholeTeamOrder();
         Assert.Equal(expected, w.Take(4));
-    }
-
-    sealed class BonusBoost(float chance) : RingFling.Data.Bout.Neighbours.IConsumableDef
-    {
-        public string id => "9";
-        public float powerMult => 1f;
-        public float healthMult => 1f;
-        public float attackMult => 1f;
-        public float constitutionMult => 1f;
-        public float speedMult => 1f;
-        public float weightMult => 1f;
-        public float radiusMult => 1f;
-        public float countdownReduceMult => 1f;
-        public float extraAttackChance => chance;
     }
 }

@@ -40,6 +40,9 @@ internal sealed class FakeConsumable : IConsumableDef
     public float weightMult { get; init; } = 1f;
     public float radiusMult { get; init; } = 1f;
     public float countdownReduceMult { get; init; } = 1f;
+    public float extraAttackChance { get; init; }
+    public float chairsChance { get; init; }
+    public float heartsChance { get; init; }
     public string icon { get; init; } = "";
     public string nameKey { get; init; } = "";
     public string descriptionKey { get; init; } = "";

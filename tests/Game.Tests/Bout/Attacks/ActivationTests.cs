@@ -186,4 +186,30 @@ public class ActivationTests
         kit.match.events.OnRoundComplete();
         Assert.False(on.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void A_mini_round_schedule_counts_mini_rounds_and_not_turns()
+    {
+        using var kit = new HazardKit();
+        var vent = Vent(kit, new Vector2(600f, 600f));
+        Create(kit, Marker<ScheduledActivationMarker>(vent), "vents(turnNumber=-1;miniRoundNumber=1)");
+        Assert.Equal(new int[0], FiringTurns(kit, vent, 3));
+        kit.match.events.OnMiniRoundCompletion();
+        Assert.False(vent.activate!.activeSelf);
+        kit.match.events.OnMiniRoundCompletion();
+        Assert.True(vent.activate.activeSelf);
+    }
+
+    // A round's schedule ends with the round: a marker used again in the next round counts by its new use alone.
+    [Fact]
+    public void A_marker_used_again_in_the_next_round_counts_by_its_new_schedule_only()
+    {
+        using var kit = new HazardKit();
+        var vent = Vent(kit, new Vector2(600f, 600f));
+        var marker = Marker<ScheduledActivationMarker>(vent);
+        Create(kit, marker, "vents(turnNumber=0)");
+        kit.match.events.OnRoundComplete();
+        Create(kit, marker, "vents(turnNumber=2)");
+        Assert.Equal(new[] { 3 }, FiringTurns(kit, vent, 4));
+    }
 }

@@ -195,4 +195,51 @@ public class RuleMarkerTests
         r.Use<RingSizeAdjustMarker>("ring(layout=xy_aspect_resize)", m => m.turnbuckleSprite = other);
         Assert.All(r.arena.turnbuckles, t => Assert.Same(other, t.sprite));
     }
+
+    // Each boss setting the spec gives replaces the bout's; one it leaves out keeps its value.
+    [Theory]
+    [InlineData("boss(bossAttackProbability=0.5;attackMultiplier=2;bumpAttackMultiplier=3)", 0.5f, 2f, 3f)]
+    [InlineData("boss(attackMultiplier=2)", 0.25f, 2f, 4f)]
+    [InlineData("boss", 0.25f, 5f, 4f)]
+    public void A_boss_set_up_changes_only_the_settings_it_gives(string spec, float probability, float attack, float bump)
+    {
+        using var r = new Ring();
+        (r.match.BossAttackProbability, r.match.BossAttackMultiplier, r.match.BossBumpAttackMultiplier) = (0.25f, 5f, 4f);
+        r.Use<BossMovesControlMarker>(spec);
+        Assert.Equal((probability, attack, bump), (r.match.BossAttackProbability, r.match.BossAttackMultiplier, r.match.BossBumpAttackMultiplier));
+    }
+
+    // An ability level set-up needs an opponent's id, one of its abilities and a level; anything else is reported and changes nothing.
+    [Theory]
+    [InlineData("lvl(id={0};ability={1};level=7)", 7, null)]
+    [InlineData("lvl(ability={1};level=7)", -1, "requires an 'id', 'ability' and 'level' to be specified")]
+    [InlineData("lvl(id={0};ability={1};level=-1)", -1, "requires an 'id', 'ability' and 'level' to be specified")]
+    [InlineData("lvl(id=nobody;ability={1};level=7)", -1, "couldn't find wrestler nobody")]
+    [InlineData("lvl(id={0};ability=fireproof;level=7)", -1, "doesn't have ability fireproof")]
+    public void An_ability_level_set_up_sets_the_level_of_an_ability_an_opponent_holds(string spec, int level, string? error)
+    {
+        using var r = new Ring();
+        var w = BoutProgress.instance.opposingTeam!.GetLivingWrestlers().First();
+        var held = w.GetAbilities()[0];
+        Assert.DoesNotContain(w.GetAbilities(), a => a.id == "fireproof");
+        int before = w.GetAbilityContext(held)!.abilityLevel, count = w.GetAbilities().Length;
+        using var log = new LogCapture();
+        r.Use<WrestlerAbilityMarker>(string.Format(spec, w.def.id, held.id));
+        Assert.Equal(level == -1 ? before : level, w.GetAbilityContext(held)!.abilityLevel);
+        Assert.Equal(count, w.GetAbilities().Length);
+        Assert.Equal(error == null ? 0 : 1, log.Of(LogType.Error).Count(e => e.Contains(error ?? "wrestler_ability_level", StringComparison.Ordinal)));
+    }
+
+    // A named opponent's extra countdown move takes the place of its own countdown and starts from the given charge.
+    [Fact]
+    public void An_extra_countdown_move_for_a_named_opponent_replaces_its_countdown_from_the_given_charge()
+    {
+        using var r = new Ring();
+        var w = BoutProgress.instance.opposingTeam!.GetLivingWrestlers().First();
+        var own = w.countdownAbilityContext?.ability.def ?? w.GetAbilities()[0];
+        r.Use<AdditionalOpponentAbilityMarker>($"boss_ability(ability=signaturemove;wrestler={w.def.id};charge=1;chargeTime=4)");
+        Assert.Equal("signaturemove", w.countdownAbilityContext!.ability.def!.id);
+        Assert.DoesNotContain(w.GetAbilities(), a => a == own);
+        Assert.Equal((1, 4), (w.charge, w.chargeTime));
+    }
 }

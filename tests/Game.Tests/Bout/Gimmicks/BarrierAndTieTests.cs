@@ -13,13 +13,6 @@ namespace Game.Tests.Bout.Gimmicks;
 /// <summary>Barriers block and crates break; ties hold wrestlers together until one dies; rope ends are grabbed and dropped.</summary>
 public class BarrierAndTieTests
 {
-    static List<Wrestler> Living(Match match)
-    {
-        var all = new List<Wrestler>();
-        match.EachWrestler(true, all.Add);
-        return all;
-    }
-
     [Fact]
     public void A_block_stops_a_wrestler_sliding_into_it()
     {
@@ -28,7 +21,7 @@ public class BarrierAndTieTests
         BoutProgress.instance.SetupGimmickFromSpec(match, "blocks_center(template=barrier)");
         var block = GimmickRound.Placed<Barrier>()[0];
         f.host.RunFrame(HeadlessBout.FRAME);
-        var w = Living(match)[0];
+        var w = GimmickRound.Living(match)[0];
         w.position = (Vector2)block.transform.position + new Vector2(-200f, 0f);
         w.velocity = new Vector2(900f, 0f);
         for (int i = 0; i < 40; i++)

@@ -24,6 +24,14 @@ internal static class GimmickRound
             host.RunFrame(RingFling.Bout.Tools.HeadlessBout.FRAME);
     }
 
+    /// <summary>The bout's living wrestlers in its order.</summary>
+    public static List<RingFling.Bout.Wrestlers.Wrestler> Living(Match match)
+    {
+        var all = new List<RingFling.Bout.Wrestlers.Wrestler>();
+        match.EachWrestler(true, all.Add);
+        return all;
+    }
+
     /// <summary>The components of a kind among the ring's barriers, ropes and ties.</summary>
     public static List<T> Placed<T>() where T : class
         => Arena.instance!.barriers!.gameObject.GetComponentsInChildren<T>().ToList();
