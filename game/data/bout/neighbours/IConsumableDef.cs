@@ -21,7 +21,7 @@ public interface IConsumableDef
     /// <summary>Chance, 0 to 1, that the wrestler carrying it moves again straight after its turn.</summary>
     float extraAttackChance => 0f;
 
-    /// <summary>Chances, 0 to 1, of chair and heart pickups for the wrestler carrying it.</summary>
+    /// <summary>Chances in percent, 0 to 100, of chair and heart pickups for the wrestler carrying it.</summary>
     float chairsChance => 0f;
 
     float heartsChance => 0f;

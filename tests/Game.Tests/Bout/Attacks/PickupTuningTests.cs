@@ -2,6 +2,8 @@ using Game.Tests.Data;
 using RingFling.Bout;
 using RingFling.Bout.Abilities.Passive;
 using RingFling.Bout.Attacks.Pickups;
+using RingFling.Data;
+using RingFling.Data.Meta.Goods;
 
 namespace Game.Tests.Bout.Attacks;
 
@@ -39,5 +41,17 @@ public class PickupTuningTests
         f.StartArena();
         Assert.NotSame(manager, Arena.instance!.pickups);
         Assert.Same(spike, Pickups.GetPickupTemplate("damage"));
+    }
+
+    /// <summary>The spawn timings read a boost's chances as percentages: a fraction would be a chance of under one in a hundred.</summary>
+    [Fact]
+    public void The_shipped_boosts_give_their_heart_and_chair_chances_in_percent()
+    {
+        using var f = new BoutFixture();
+        f.data.LoadShipped();
+        var chances = MetaGameData.meta!.consumables.Values.OfType<ConsumableDef>()
+            .SelectMany(c => new[] { c.heartsChance, c.chairsChance }).Where(chance => chance != 0f).ToList();
+        Assert.NotEmpty(chances);
+        Assert.All(chances, chance => Assert.InRange(chance, 1f, 100f));
     }
 }
