@@ -202,4 +202,23 @@ public class HealthRoadTests
         opponent.health.ApplyHeal(4, null, false, false, false);
         Assert.Equal(-4f, At(stats.abilityAiDamage, index) - aiBefore);
     }
+
+    // A hit on the other side while the mover's bump runs counts as one of the bump's hits; one on its own side does not.
+    [Fact]
+    public void A_hit_on_the_other_side_during_the_mover_s_running_bump_counts_for_the_ring_s_hit_counter()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        var counter = Arena.instance!.hitCount = new GameObject("hits").AddComponent<HitCount>();
+        match.SetActiveWrestler(player);
+        WrestlerKit.Hit(null, opponent, Flat(1f));
+        int before = counter.hits;
+        Assert.True(player.FlingWithVector(new System.Numerics.Vector2(0f, -200f)));
+        f.host.RunFrame(0.02f);
+        Assert.True(player.bumpInProgress);
+        WrestlerKit.Hit(null, player, Flat(1f));
+        Assert.Equal(before, counter.hits);
+        WrestlerKit.Hit(null, opponent, Flat(1f));
+        Assert.Equal(before + 1, counter.hits);
+    }
 }
