@@ -221,4 +221,25 @@ public class HealthRoadTests
         WrestlerKit.Hit(null, opponent, Flat(1f));
         Assert.Equal(before + 1, counter.hits);
     }
+
+    // The puck's hit animation grows from a tenth to two fifths of the most hit points; a suppressed or a
+    // knocking-out hit plays none.
+    [Fact]
+    public void A_hit_plays_the_puck_s_hit_animation_by_its_share_of_the_most_hit_points_unless_suppressed_or_knocking_out()
+    {
+        using var f = new BoutFixture();
+        var (_, _, opponent) = f.StartAtPlayerMove();
+        var animator = opponent.puck!.puckAnimator!;
+        int most = opponent.health.HPMax;
+        animator.SetFloat("damageFraction", -1f);
+        WrestlerKit.Hit(null, opponent, Flat(most / 4), m => m.suppressHitAnimation = true);
+        Assert.Equal(-1f, animator.GetFloat("damageFraction"));
+        opponent.health.SetHitPointsNoReadability(most);
+        int amount = most / 4;
+        WrestlerKit.Hit(null, opponent, Flat(amount));
+        Assert.Equal(Math.Clamp((amount - 0.1f * most) / (0.3f * most), 0f, 1f), animator.GetFloat("damageFraction"), 3);
+        animator.SetFloat("damageFraction", -1f);
+        WrestlerKit.Hit(null, opponent, Flat(most));
+        Assert.Equal((true, -1f), (opponent.dead, animator.GetFloat("damageFraction")));
+    }
 }
