@@ -3,6 +3,7 @@ using Game.Tests.Data;
 using RingFling.Bout;
 using RingFling.Bout.Abilities;
 using RingFling.Bout.Attacks;
+using RingFling.Bout.Presentation;
 using RingFling.Bout.Tools;
 using RingFling.Bout.Wrestlers;
 using RingFling.Bout.Wrestlers.Damage;
@@ -183,7 +184,7 @@ public class HealthRoadTests
     {
         using var f = new BoutFixture();
         var (match, player, opponent) = f.StartAtPlayerMove();
-        Arena.instance!.damageNumberTemplate = RingFling.Bout.Presentation.DamageNumberArt.WorldTemplate();
+        Arena.instance!.damageNumberTemplate = DamageNumberArt.WorldTemplate();
         var context = player.abilityContexts[0];
         int index = context.ability.def!.index;
         var stats = match.flingStatistics;
@@ -241,5 +242,35 @@ public class HealthRoadTests
         animator.SetFloat("damageFraction", -1f);
         WrestlerKit.Hit(null, opponent, Flat(most));
         Assert.Equal((true, -1f), (opponent.dead, animator.GetFloat("damageFraction")));
+    }
+
+    static GameObject Response(string name)
+    {
+        var template = GameObject.CreateTemplate(name);
+        template.AddComponent<Engine.Effects.ParticleEmitter>().duration = 1f;
+        return template;
+    }
+
+    // The heal's response is picked by the share of the most hit points it healed against the thresholds, from
+    // the prevented list when an adjustment prevented part of the heal.
+    [Theory]
+    [InlineData(0.1f, false, "small")]
+    [InlineData(0.1f, true, "blocked small")]
+    [InlineData(0.75f, false, "big")]
+    [InlineData(0.75f, true, "blocked big")]
+    public void A_heal_s_response_is_picked_by_its_share_of_the_most_hit_points_and_whether_part_was_prevented(float share, bool prevented, string expected)
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.MakeRow(10, false, ("id", "904"), ("hp", "100"));
+        var templates = new[] { "small", "big", "blocked small", "blocked big" }.ToDictionary(name => name, Response);
+        w.health.healResponseThresholds = [0.5f];
+        w.health.healResponseParticlePrefabs = [templates["small"], templates["big"]];
+        w.health.healPreventedResponseParticlePrefabs = [templates["blocked small"], templates["blocked big"]];
+        if (prevented)
+            w.health.onAdjustHeal += (_, message) => message.healPrevented = 1f;
+        int heal = (int)(share * w.health.HPMax);
+        w.health.SetHitPointsNoReadability(w.health.HPMax - heal);
+        w.health.ApplyHeal(heal, null, false, false, false);
+        Assert.Equal([expected], templates.Where(t => ParticleCache.CacheForPrefab(t.Value, 8, 8).spawnedCount > 0).Select(t => t.Key));
     }
 }
