@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Tests.Data;
 using RingFling.Bout;
@@ -90,7 +91,9 @@ public class HealthRoadTests
             var message = WrestlerHealth.DamageMessage.GetFromPool();
             message.nonLethal = message.suppressHitAnimation = message.weaknessApplied = message.resistanceApplied = message.silenceApplied = true;
             message.healPrevented = 2f;
-            message.Initialise(PlainBump.instance, w, Wrestler.DamageType.Ability, false, null, true, true, with, null, null, over);
+            message.Initialise(PlainBump.instance, w, Wrestler.DamageType.Ability, false, null, true, true, with, Vector2.UnitX, new Vector2(2f, 3f), over);
+            Assert.Equal((PlainBump.instance, w, Wrestler.DamageType.Ability, false, true, with, Vector2.UnitX, new Vector2(2f, 3f)),
+                (message.attack, message.attacker, message.damageType, message.showParticles, message.isAoE, message.abilityContext, message.direction, message.attackPos));
             Assert.Equal((false, false, false, false, false, 0f), (message.nonLethal, message.suppressHitAnimation, message.weaknessApplied,
                 message.resistanceApplied, message.silenceApplied, message.healPrevented));
             var chosen = message.damageDescriptions.Single().description;
