@@ -74,6 +74,23 @@ public class HealthRoadTests
         Assert.Equal((w.health.HPMax, w.health.HPMax - 1f), (w.health.hitPoints, carried));
     }
 
+    // A heal of nothing or of less than nothing does nothing, whatever the adjustments would add; a knocked-out
+    // wrestler without resurrection is not even tried.
+    [Fact]
+    public void A_heal_of_nothing_or_less_changes_nothing_and_a_knocked_out_wrestler_without_resurrection_is_not_tried()
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.MakeRow(10, false, ("id", "904"), ("hp", "100"));
+        w.health.SetHitPointsNoReadability(50);
+        w.health.onAdjustHeal += (_, message) => message.amount += 5f;
+        w.health.ApplyHeal(0, null, false, false, false);
+        w.health.ApplyHeal(-3, null, false, false, false);
+        Assert.Equal(50, w.health.hitPoints);
+        w.health.SetHitPointsNoReadability(0);
+        w.health.ApplyHeal(30, null, false, false, false);
+        Assert.Equal((0, false), (w.health.hitPoints, kit.data.Logged("Refusing to set HP")));
+    }
+
     // The description is the override, else the main one of the context's ability, else the attack's own.
     [Fact]
     public void A_message_takes_the_override_description_else_the_ability_s_main_one_else_the_attack_s_and_clears_the_hit_s_flags()
@@ -138,11 +155,9 @@ public class HealthRoadTests
     {
         using var kit = new WrestlerKit();
         var message = WrestlerHealth.DamageMessage.GetFromPool();
-        if (firstTypes.Length > 0)
-        {
-            message.damageDescriptions.Add(WrestlerKit.Description(firstTypes.Select(t => new DamageDescription.Element(t)).ToArray()).Contextualise());
-            message.damageDescriptions.Add(Flat(1f, "Grudge").Contextualise());
-        }
+        Assert.False(message.IsForGrduge);
+        message.damageDescriptions.Add(WrestlerKit.Description(firstTypes.Select(t => new DamageDescription.Element(t)).ToArray()).Contextualise());
+        message.damageDescriptions.Add(Flat(1f, "Grudge").Contextualise());
         Assert.Equal(grudge, message.IsForGrduge);
         message.ReturnToPool();
     }
@@ -207,13 +222,15 @@ public class HealthRoadTests
         Assert.Equal(-4f, At(stats.abilityAiDamage, index) - aiBefore);
     }
 
-    // A hit on the other side while the mover's bump runs counts as one of the bump's hits; one on its own side does not.
+    // What the other side loses in the mover's turn adds to the ring's damage counter, and while the mover's bump
+    // runs each hit there counts as one of the bump's hits; hits on the mover's own side count for neither.
     [Fact]
-    public void A_hit_on_the_other_side_during_the_mover_s_running_bump_counts_for_the_ring_s_hit_counter()
+    public void A_hit_on_the_other_side_counts_for_the_ring_s_damage_counter_and_during_the_mover_s_running_bump_for_its_hit_counter()
     {
         using var f = new BoutFixture();
         var (match, player, opponent) = f.StartAtPlayerMove();
         var counter = Arena.instance!.hitCount = new GameObject("hits").AddComponent<HitCount>();
+        var damage = Arena.instance.damageCount = new GameObject("damage").AddComponent<DamageCount>();
         match.SetActiveWrestler(player);
         WrestlerKit.Hit(null, opponent, Flat(1f));
         int before = counter.hits;
@@ -222,8 +239,8 @@ public class HealthRoadTests
         Assert.True(player.bumpInProgress);
         WrestlerKit.Hit(null, player, Flat(1f));
         Assert.Equal(before, counter.hits);
-        WrestlerKit.Hit(null, opponent, Flat(1f));
-        Assert.Equal(before + 1, counter.hits);
+        WrestlerKit.Hit(null, opponent, Flat(2f));
+        Assert.Equal((before + 1, 3), (counter.hits, damage.damage));
     }
 
     // The puck's hit animation grows from a tenth to two fifths of the most hit points; a suppressed or a
