@@ -293,4 +293,22 @@ public class HealthRoadTests
         w.health.ApplyHeal(heal, null, false, false, false);
         Assert.Equal([expected], templates.Where(t => ParticleCache.CacheForPrefab(t.Value, 8, 8).spawnedCount > 0).Select(t => t.Key));
     }
+
+    // A hit shows its number unless it knocks out; a knock-out of the player's own wrestler advances no
+    // knock-out challenge.
+    [Fact]
+    public void A_knocking_out_hit_shows_no_number_and_the_player_s_own_knock_out_advances_no_knock_out_challenge()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        Arena.instance!.damageNumberTemplate = DamageNumberArt.WorldTemplate();
+        match.SetActiveWrestler(opponent);
+        var challenge = new RingFling.Data.Meta.ChallengeDef { challengeId = "ko", task = RingFling.Data.Meta.ChallengeDef.Task.KOWrestler };
+        using var challenges = new Game.Tests.Meta.Challenges.FakeChallengeState(challenge);
+        WrestlerKit.Hit(opponent, player, Flat(10f));
+        Assert.Equal(["10"], ShownNumbers());
+        WrestlerKit.Hit(opponent, player, Flat(player.health.hitPoints));
+        Assert.Equal((true, 1), (player.dead, ShownNumbers().Length));
+        Assert.Equal(0, challenges.Recorded(challenge));
+    }
 }
