@@ -89,7 +89,7 @@ public partial class Wrestler
 
     public void ActAsAI() => TakeAITurn(() => { });
 
-    public void AnimateArrow() => AnimateArrow(new Vector2(100f, 0f), () => { }, Fling.FlingArrow.FLING_ANIMATION);
+    public void AnimateArrow() => AnimateArrow(new Vector2(100f, 0f), () => { }, RingFling.Bout.Fling.FlingArrow.FLING_ANIMATION);
 
     /// <summary>Starts a random boss attack of this wrestler, restricted to the registered attack named by <see cref="debugNamedAttack"/>; false when none started.</summary>
     public bool DoNamedBossAttackDebug()

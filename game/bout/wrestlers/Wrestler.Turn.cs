@@ -259,7 +259,7 @@ public partial class Wrestler
                 animatingArrowForFling = false;
                 FlingWithVector(v);
             }, true, "TaskWhen");
-        }, Fling.FlingArrow.FLING_ANIMATION), true, "TaskWhen");
+        }, RingFling.Bout.Fling.FlingArrow.FLING_ANIMATION), true, "TaskWhen");
     }
 
     public Vector2 FindFlingVectorForBumpAttack(FlingSelector.TargetEvaluator? targetEvaluator) => flingSelector.FindFlingVectorForBumpAttack(this, targetEvaluator);
