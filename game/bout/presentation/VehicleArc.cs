@@ -5,7 +5,8 @@ namespace RingFling.Bout.Presentation;
 
 /// <summary>
 /// Flies a vehicle's seat from the start of its trip to its end in a hop, in scaled time, and tells the
-/// vehicle it has arrived: the motion of a vehicle made in code rather than authored as an animation.
+/// vehicle it has arrived: the motion of a vehicle made in code rather than authored as an animation. The seat
+/// carries a wrestler, so it moves with the physics steps, not the frames: the trip is the same at any frame rate.
 /// </summary>
 public sealed class VehicleArc : Component
 {
@@ -17,12 +18,12 @@ public sealed class VehicleArc : Component
 
     protected override void OnEnable() => elapsed = 0f;
 
-    protected override void Update()
+    protected override void FixedUpdate()
     {
         var vehicle = GetComponent<AnimationVehicle>();
         if (vehicle == null || vehicle.passengerSeat == null)
             return;
-        elapsed += Time.deltaTime;
+        elapsed += Time.fixedDeltaTime;
         float t = seconds > 0f ? Math.Min(1f, elapsed / seconds) : 1f;
         var seat = vehicle.passengerSeat;
         seat.position = Vector2.Lerp(vehicle.startPoint, vehicle.targetPoint, t) + new Vector2(0f, 4f * height * t * (1f - t));
