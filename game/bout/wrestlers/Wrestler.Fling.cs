@@ -251,9 +251,9 @@ public partial class Wrestler
         float seconds = (_activeCountdownAbility != null ? 2f : 1f) * ArrowAnimationSeconds;
         float t = 0f;
         var told = Vector2.Zero;
-        EventUtils.CallUntilFalse(() =>
+        EventUtils.FixedCallUntilFalse(() =>
         {
-            t += Time.deltaTime / seconds;
+            t += Time.fixedDeltaTime / seconds;
             if (_flingArrow != null)
             {
                 _flingArrow.SetArrowForFlingVector(this, RingFling.Bout.Fling.FlingArrow.AnimatedFlingVector(animation, v, arrowGrowMagnitude, t));

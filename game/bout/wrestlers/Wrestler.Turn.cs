@@ -249,12 +249,14 @@ public partial class Wrestler
             });
             return;
         }
+        // On the physics steps, as the arrow's animation is: the fling then comes the same number of steps into
+        // the turn at any frame rate, against whatever else is timed in the ring.
         float deadline = Time.realtimeSinceStartup + ArrowWaitSeconds;
         bool Ready() => gameObject.layer == 0 || Time.realtimeSinceStartup > deadline;
-        EventUtils.CallWhen(Ready, () => AnimateArrow(v, () =>
+        EventUtils.FixedCallWhen(Ready, () => AnimateArrow(v, () =>
         {
             animatingArrowForFling = true;
-            EventUtils.CallWhen(Ready, () =>
+            EventUtils.FixedCallWhen(Ready, () =>
             {
                 animatingArrowForFling = false;
                 FlingWithVector(v);

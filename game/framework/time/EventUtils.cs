@@ -118,6 +118,14 @@ public static class EventUtils
     public static void FixedCallWhen(Func<bool> condition, Action task, string debugName)
         => scheduler.AddNamedTask(debugName, When(condition, task), true);
 
+    public static void FixedCallWhen(Func<bool> condition, Action task, bool allowImmediate, string debugName)
+    {
+        if (allowImmediate && condition())
+            task();
+        else
+            FixedCallWhen(condition, task, debugName);
+    }
+
     /// <summary>Runs the routine on the scheduler, so it keeps running across scene loads.</summary>
     public static Routine StartRoutine(IEnumerator routine) => scheduler.StartSchedulerRoutine(routine);
 
