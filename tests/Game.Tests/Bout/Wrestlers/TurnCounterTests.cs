@@ -87,4 +87,25 @@ public class TurnCounterTests
         Assert.Equal([(2, 4), (2, 5), (0, 5)], heard);
         Assert.Equal((0, 5), (w.auraCharge, w.auraChargeMax));
     }
+
+    // The charge is never below 0, a set to the same charge is no change, an empty animation name reaches the
+    // puck as none, and only a reset is announced as one.
+    [Fact]
+    public void A_charge_change_is_announced_with_its_animation_and_a_reset_apart()
+    {
+        using var kit = new WrestlerKit();
+        var w = kit.MakeRow(10, false, ("id", "901"));
+        w.SetCharge(2, null, false);
+        var heard = new List<(int, string?)>();
+        int resets = 0;
+        w.onChargeChanged += (charge, animation) => heard.Add((charge, animation));
+        w.onChargeReset += _ => resets++;
+
+        w.SetCharge(2, "pulse", true);
+        w.SetCharge(3, "", false);
+        w.SetCharge(-4, "pulse", true);
+        w.ReduceCharge();
+        Assert.Equal([(3, null), (0, "pulse")], heard);
+        Assert.Equal((0, 1), (w.charge, resets));
+    }
 }
