@@ -224,4 +224,26 @@ public class CountdownTests
         w.Select(true);
         Assert.Equal((3, 2), (w.chargeReadyAudio.timesPlayed, w.chargeReadyAudioFirstTime.timesPlayed));
     }
+
+    // Selection offers the ready move only when its charge is spent, no duration of it is running, and the
+    // wrestler is not already shown as the active one.
+    [Theory]
+    [InlineData(0, 0, false, true)]
+    [InlineData(1, 0, false, false)]
+    [InlineData(0, 1, false, false)]
+    [InlineData(0, 0, true, false)]
+    public void Selection_offers_the_ready_move_only_when_it_is_charged_and_not_running(int charge, int duration, bool shownActive, bool offered)
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        var w = player;
+        w.SetDuration(0, 0);
+        w.SetCharge(charge, null, false, overrideFrozen: true);
+        w.SetDuration(duration, 2);
+        w.puck!.showActive = shownActive;
+        int offers = 0;
+        w.onSelectedWithCountdownReady += _ => offers++;
+        w.Select(true);
+        Assert.Equal(offered ? 1 : 0, offers);
+    }
 }
