@@ -246,4 +246,28 @@ public class CountdownTests
         w.Select(true);
         Assert.Equal(offered ? 1 : 0, offers);
     }
+
+    // The computer arms its move only when it is charged, in force, not running a duration and judged
+    // sensible, and disarms an armed one that no longer is.
+    [Theory]
+    [InlineData(0, 0, false, false, true)]
+    [InlineData(1, 0, false, false, false)]
+    [InlineData(0, 1, false, false, false)]
+    [InlineData(0, 0, true, false, false)]
+    [InlineData(0, 0, false, true, true)]
+    [InlineData(0, 1, false, true, false)]
+    public void The_computer_arms_its_move_only_when_charged_in_force_and_sensible(int charge, int duration, bool outOfRing, bool armedBefore, bool armed)
+    {
+        var (f, me, _) = Fling.FlingSelectorTests.Ring(new(-230f, 0f), new(-30f, 0f), new(-230f, 200f), new(240f, 240f));
+        using var _ = f;
+        me.SetCharge(0, null, false, true);
+        if (armedBefore)
+            me.TogglePlayerCountdown(false);
+        me.SetCharge(charge, null, false, true);
+        me.SetDuration(duration, 2);
+        if (outOfRing)
+            me.SendOutOfRing();
+        me.DecideWhetherToUseCountdown();
+        Assert.Equal(armed, me.usingCountdown);
+    }
 }
