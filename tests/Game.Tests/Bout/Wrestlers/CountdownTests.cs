@@ -270,4 +270,20 @@ public class CountdownTests
         me.DecideWhetherToUseCountdown();
         Assert.Equal(armed, me.usingCountdown);
     }
+
+    // The move is armed once its charge is spent, or earlier when the count is overridden; a second toggle disarms it.
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, false, false)]
+    [InlineData(1, true, true)]
+    public void A_toggle_arms_a_spent_move_or_an_overridden_one_and_the_next_toggle_disarms_it(int charge, bool overrideCount, bool armed)
+    {
+        using var kit = new WrestlerKit();
+        var w = Holder(kit, "countdown=Value(3)");
+        w.SetCharge(charge, null, false);
+        w.TogglePlayerCountdown(overrideCount);
+        Assert.Equal(armed, w.usingCountdown);
+        w.TogglePlayerCountdown(overrideCount);
+        Assert.False(w.usingCountdown);
+    }
 }
