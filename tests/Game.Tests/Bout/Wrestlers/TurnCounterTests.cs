@@ -71,21 +71,34 @@ public class TurnCounterTests
         Assert.Equal((true, false), (w.IsDoingAutomatedAttack, w.CanPickup));
     }
 
-    // The aura's charge is never below 0 and only a change of the charge or of its most is announced.
-    [Fact]
-    public void The_aura_charge_stays_at_zero_or_above_and_a_change_of_either_part_is_announced()
+    // The aura's charge and a running duration are never below 0, and only a change of the count or of its
+    // whole is announced.
+    [Theory]
+    [InlineData("aura")]
+    [InlineData("duration")]
+    public void The_aura_charge_and_the_duration_stay_at_zero_or_above_and_a_change_of_either_part_is_announced(string counter)
     {
         using var kit = new WrestlerKit();
         var w = kit.MakeRow(10, false, ("id", "901"));
         var heard = new List<(int, int)>();
-        w.onAuraChargeChanged += (charge, max) => heard.Add((charge, max));
-        w.SetAuraCharge(2, 4);
-        w.SetAuraCharge(2, 4);
-        w.SetAuraCharge(2, 5);
-        w.SetAuraCharge(-3, 5);
-        w.SetAuraCharge(0, 5);
+        Action<int, int> set;
+        if (counter == "aura")
+        {
+            w.onAuraChargeChanged += (count, whole) => heard.Add((count, whole));
+            set = w.SetAuraCharge;
+        }
+        else
+        {
+            w.onDurationChanged += (count, whole) => heard.Add((count, whole));
+            set = w.SetDuration;
+        }
+        set(2, 4);
+        set(2, 4);
+        set(2, 5);
+        set(-3, 5);
+        set(0, 5);
         Assert.Equal([(2, 4), (2, 5), (0, 5)], heard);
-        Assert.Equal((0, 5), (w.auraCharge, w.auraChargeMax));
+        Assert.Equal((0, 5), counter == "aura" ? (w.auraCharge, w.auraChargeMax) : (w.duration, w.totalDuration));
     }
 
     // The charge is never below 0, a set to the same charge is no change, an empty animation name reaches the
