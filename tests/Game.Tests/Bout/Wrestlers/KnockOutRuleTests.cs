@@ -24,16 +24,20 @@ public class KnockOutRuleTests
         player.OnDeath();
         Assert.Equal((1, 1), (f.meta.knockedOutWrestlers.Count, f.meta.knockedOutOpponentWrestlers.Count));
 
+        var mate = player.team!.Wrestlers.First(w => w != player);
+        mate.health.Die();
+        Assert.Equal(2, match.flingStatistics.knockedOutWrestlersAtEnd);
         player.MakeNotDead();
-        Assert.Empty(f.meta.knockedOutWrestlers);
-        Assert.Equal((false, true, 0), (player.dead, player.gameObject.activeSelf, match.flingStatistics.knockedOutWrestlersAtEnd));
+        Assert.Equal([mate.realPlayerCard!], f.meta.knockedOutWrestlers);
+        Assert.Equal((false, true, 1), (player.dead, player.gameObject.activeSelf, match.flingStatistics.knockedOutWrestlersAtEnd));
     }
 
-    // The body of a captured wrestler stays and is counted; a computer wrestler's body goes, and a player's
-    // goes unless it was the side's last wrestler standing.
+    // The body of a captured wrestler stays and is counted; a computer wrestler's body goes, even its side's
+    // last, and a player's goes unless it was the side's last wrestler standing.
     [Theory]
     [InlineData("opponent", false, false, true)]
     [InlineData("opponent", true, false, false)]
+    [InlineData("opponent", false, true, true)]
     [InlineData("player", false, false, true)]
     [InlineData("player", false, true, false)]
     [InlineData("living", false, false, false)]
@@ -44,7 +48,7 @@ public class KnockOutRuleTests
         var w = who == "opponent" ? opponent : player;
         w.captured = captured;
         if (lastStanding)
-            foreach (var mate in player.team!.Wrestlers)
+            foreach (var mate in w.team!.Wrestlers)
                 mate.health.InstaKill();
         else if (who != "living")
             w.health.InstaKill();

@@ -121,4 +121,23 @@ public class TurnCounterTests
         Assert.Equal([(3, null), (0, "pulse")], heard);
         Assert.Equal((0, 1), (w.charge, resets));
     }
+
+    // A real change of the charge is recorded for the peer and a set to the same charge is not; the puck's aura
+    // ring shows the share of the aura's charge.
+    [Fact]
+    public void A_charge_change_is_recorded_for_the_peer_and_the_aura_ring_follows_its_charge()
+    {
+        using var f = new BoutFixture();
+        var (match, player, _) = f.StartAtPlayerMove();
+        var replay = match.replayController!;
+        replay.isRecording = true;
+        int before = replay.recordedEvents.Count;
+        player.SetCharge(player.charge + 1, null, false, true);
+        player.SetCharge(player.charge, null, false, true);
+        Assert.Equal(before + 1, replay.recordedEvents.Count);
+        Assert.IsType<RingFling.Bout.Wrestlers.Wrestler.ChargeChangedEventData>(replay.recordedEvents[^1]);
+
+        player.SetAuraCharge(1, 4);
+        Assert.Equal(0.25f, player.puck!.auraChargeIndicatorFill!.fillAmount, 3);
+    }
 }

@@ -34,7 +34,9 @@ public class TurnRuleTests
     // thirds knock out, 5 x when the whole attack does, none when it does not knock out.
     [Theory]
     [InlineData(30, 100f)]
+    [InlineData(33, 130f)]
     [InlineData(50, 130f)]
+    [InlineData(66, 150f)]
     [InlineData(90, 150f)]
     [InlineData(100, 100f)]
     [InlineData(99, 150f)]
@@ -136,6 +138,9 @@ public class TurnRuleTests
         w.DisabledUntilTurnEnd = true;
         Assert.False(w.Boost(1.2f, 0.8f));
         Assert.Equal(1, announced);
+        w.DisabledUntilTurnEnd = false;
+        Assert.True(f.StepUntil(() => !w.bumpInProgress, 30f));
+        Assert.False(w.Boost(1.2f, 0.8f));
     }
 
     // A wrestler's reach is set by plain flings only: a boosted fling or one with the countdown move goes
