@@ -73,4 +73,23 @@ public class BumpRegistrationTests
         opponent.RegisterBumpHit();
         Assert.Equal(before + 1, counter.hits);
     }
+
+    // Only the mover's bumps are counted, apart by whether it touched a team-mate or an opponent.
+    [Fact]
+    public void The_statistics_count_the_mover_s_bumps_on_team_mates_and_on_opponents_apart()
+    {
+        using var f = new BoutFixture();
+        var (match, player, opponent) = f.StartAtPlayerMove();
+        var mate = player.team!.Wrestlers.First(w => w != player);
+        match.ConfigureStateMachine(S.PerformFling);
+        var s = match.flingStatistics;
+        var before = (s.activeToEnemyBumps, s.activeToFriendlyBumps);
+
+        Wrestler.RegisterBump(player, opponent, false);
+        Wrestler.RegisterBump(player, mate, false);
+        Wrestler.RegisterBump(player, opponent, false);
+        Wrestler.RegisterBump(mate, opponent, false);
+        Wrestler.RegisterBump(opponent, player, false);
+        Assert.Equal((before.Item1 + 2, before.Item2 + 1), (s.activeToEnemyBumps, s.activeToFriendlyBumps));
+    }
 }

@@ -224,4 +224,66 @@ public class CountdownTests
         w.Select(true);
         Assert.Equal((3, 2), (w.chargeReadyAudio.timesPlayed, w.chargeReadyAudioFirstTime.timesPlayed));
     }
+
+    // Selection offers the ready move only when its charge is spent, no duration of it is running, and the
+    // wrestler is not already shown as the active one.
+    [Theory]
+    [InlineData(0, 0, false, true)]
+    [InlineData(1, 0, false, false)]
+    [InlineData(0, 1, false, false)]
+    [InlineData(0, 0, true, false)]
+    public void Selection_offers_the_ready_move_only_when_it_is_charged_and_not_running(int charge, int duration, bool shownActive, bool offered)
+    {
+        using var f = new BoutFixture();
+        var (_, player, _) = f.StartAtPlayerMove();
+        var w = player;
+        w.SetDuration(0, 0);
+        w.SetCharge(charge, null, false, overrideFrozen: true);
+        w.SetDuration(duration, 2);
+        w.puck!.showActive = shownActive;
+        int offers = 0;
+        w.onSelectedWithCountdownReady += _ => offers++;
+        w.Select(true);
+        Assert.Equal(offered ? 1 : 0, offers);
+    }
+
+    // The computer arms its move only when it is charged, in force, not running a duration and judged
+    // sensible, and disarms an armed one that no longer is.
+    [Theory]
+    [InlineData(0, 0, false, false, true)]
+    [InlineData(1, 0, false, false, false)]
+    [InlineData(0, 1, false, false, false)]
+    [InlineData(0, 0, true, false, false)]
+    [InlineData(0, 0, false, true, true)]
+    [InlineData(0, 1, false, true, false)]
+    public void The_computer_arms_its_move_only_when_charged_in_force_and_sensible(int charge, int duration, bool outOfRing, bool armedBefore, bool armed)
+    {
+        var (f, me, _) = Fling.FlingSelectorTests.Ring(new(-230f, 0f), new(-30f, 0f), new(-230f, 200f), new(240f, 240f));
+        using var _ = f;
+        me.SetCharge(0, null, false, true);
+        if (armedBefore)
+            me.TogglePlayerCountdown(false);
+        me.SetCharge(charge, null, false, true);
+        me.SetDuration(duration, 2);
+        if (outOfRing)
+            me.SendOutOfRing();
+        me.DecideWhetherToUseCountdown();
+        Assert.Equal(armed, me.usingCountdown);
+    }
+
+    // The move is armed once its charge is spent, or earlier when the count is overridden; a second toggle disarms it.
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, false, false)]
+    [InlineData(1, true, true)]
+    public void A_toggle_arms_a_spent_move_or_an_overridden_one_and_the_next_toggle_disarms_it(int charge, bool overrideCount, bool armed)
+    {
+        using var kit = new WrestlerKit();
+        var w = Holder(kit, "countdown=Value(3)");
+        w.SetCharge(charge, null, false);
+        w.TogglePlayerCountdown(overrideCount);
+        Assert.Equal(armed, w.usingCountdown);
+        w.TogglePlayerCountdown(overrideCount);
+        Assert.False(w.usingCountdown);
+    }
 }

@@ -24,27 +24,35 @@ public class KnockOutRuleTests
         player.OnDeath();
         Assert.Equal((1, 1), (f.meta.knockedOutWrestlers.Count, f.meta.knockedOutOpponentWrestlers.Count));
 
+        var mate = player.team!.Wrestlers.First(w => w != player);
+        mate.health.Die();
+        Assert.Equal(2, match.flingStatistics.knockedOutWrestlersAtEnd);
         player.MakeNotDead();
-        Assert.Empty(f.meta.knockedOutWrestlers);
-        Assert.Equal((false, true, 0), (player.dead, player.gameObject.activeSelf, match.flingStatistics.knockedOutWrestlersAtEnd));
+        Assert.Equal([mate.realPlayerCard!], f.meta.knockedOutWrestlers);
+        Assert.Equal((false, true, 1), (player.dead, player.gameObject.activeSelf, match.flingStatistics.knockedOutWrestlersAtEnd));
     }
 
-    // The body of a captured wrestler stays and is counted; a computer wrestler's body goes, and a player's
-    // goes unless it was the side's last wrestler standing.
+    // The body of a captured wrestler stays and is counted; a computer wrestler's body goes, even its side's
+    // last, and a player's goes unless it was the side's last wrestler standing (a living minion still stands).
     [Theory]
-    [InlineData("opponent", false, false, true)]
-    [InlineData("opponent", true, false, false)]
-    [InlineData("player", false, false, true)]
-    [InlineData("player", false, true, false)]
-    [InlineData("living", false, false, false)]
-    public void The_death_flip_disposes_of_the_body_by_who_fell_and_who_is_left(string who, bool captured, bool lastStanding, bool disposed)
+    [InlineData("opponent", false, "mates", true)]
+    [InlineData("opponent", true, "mates", false)]
+    [InlineData("opponent", false, "nobody", true)]
+    [InlineData("player", false, "mates", true)]
+    [InlineData("player", false, "nobody", false)]
+    [InlineData("player", false, "a minion", true)]
+    [InlineData("living", false, "mates", false)]
+    public void The_death_flip_disposes_of_the_body_by_who_fell_and_who_is_left(string who, bool captured, string left, bool disposed)
     {
         using var f = new BoutFixture();
         var (match, player, opponent) = f.StartAtPlayerMove();
         var w = who == "opponent" ? opponent : player;
         w.captured = captured;
-        if (lastStanding)
-            foreach (var mate in player.team!.Wrestlers)
+        var minion = left == "a minion" ? w.team!.Wrestlers.First(m => m != w) : null;
+        if (minion != null)
+            minion.MinionOverlord = w;
+        if (left != "mates")
+            foreach (var mate in w.team!.Wrestlers.Where(m => m != minion).ToList())
                 mate.health.InstaKill();
         else if (who != "living")
             w.health.InstaKill();

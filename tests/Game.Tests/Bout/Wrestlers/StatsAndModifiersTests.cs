@@ -100,4 +100,18 @@ public class StatsAndModifiersTests
         a.pierceAnimationDisabled = false;
         Assert.False(a.pierceAnimationDisabled);
     }
+
+    // A boss weighs more by the square of its size over a player's size; without a player's size it keeps the plain weight.
+    [Theory]
+    [InlineData("2", "4", 4f)]
+    [InlineData("2", "1", 0.25f)]
+    [InlineData("0", "2", 1f)]
+    public void A_boss_weighs_more_by_the_square_of_its_size_ratio(string playerSize, string bossSize, float factor)
+    {
+        using var kit = new WrestlerKit();
+        var def = Data.TestRows.Wrestler(("id", "910"), ("wgt", "130"), ("playersize", playerSize), ("bosssize", bossSize));
+        var plain = kit.Make(def);
+        var boss = kit.Make(def, ai: true, boss: true);
+        Assert.Equal(plain.mass * factor, boss.mass, 3);
+    }
 }

@@ -34,7 +34,9 @@ public class TurnRuleTests
     // thirds knock out, 5 x when the whole attack does, none when it does not knock out.
     [Theory]
     [InlineData(30, 100f)]
+    [InlineData(33, 130f)]
     [InlineData(50, 130f)]
+    [InlineData(66, 150f)]
     [InlineData(90, 150f)]
     [InlineData(100, 100f)]
     [InlineData(99, 150f)]
@@ -136,5 +138,32 @@ public class TurnRuleTests
         w.DisabledUntilTurnEnd = true;
         Assert.False(w.Boost(1.2f, 0.8f));
         Assert.Equal(1, announced);
+        w.DisabledUntilTurnEnd = false;
+        Assert.True(f.StepUntil(() => !w.bumpInProgress, 30f));
+        Assert.False(w.Boost(1.2f, 0.8f));
+    }
+
+    // A wrestler's reach is set by plain flings only: a boosted fling or one with the countdown move goes
+    // farther than the wrestler could alone.
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void Only_a_plain_fling_sets_the_wrestler_s_reach(bool boosted, bool countdown, bool reach)
+    {
+        using var f = new BoutFixture();
+        var (match, w, _) = f.StartAtPlayerMove();
+        if (countdown)
+        {
+            w.SetCharge(0, null, false, true);
+            w.TogglePlayerCountdown(false);
+            Assert.True(w.usingCountdown);
+        }
+        Assert.True(w.FlingWithVector(new System.Numerics.Vector2(0f, -200f)));
+        if (boosted)
+            w.Boost(1f, 0.8f);
+        Assert.True(f.StepUntil(() => !w.bumpInProgress, 30f));
+        Assert.True(w.lastFlingDistance > 0f);
+        Assert.Equal(reach ? w.lastFlingDistance : 0f, w.maxFlungDistance);
     }
 }
