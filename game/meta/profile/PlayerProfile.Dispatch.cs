@@ -6,7 +6,8 @@ namespace RingFling.Meta.Profile;
 
 public sealed partial class PlayerProfile
 {
-    static readonly Regex abTestReplaceRegex = new("[^a-zA-Z0-9_]+", RegexOptions.CultureInvariant, TimeSpan.FromMilliseconds(100));
+    /// <summary>Without a time limit, as the pattern cannot backtrack; a limit of wall time only throws on a loaded machine.</summary>
+    static readonly Regex abTestReplaceRegex = new("[^a-zA-Z0-9_]+", RegexOptions.CultureInvariant, Regex.InfiniteMatchTimeout);
 
     List<SectionRoute>? _routes;
 

@@ -13,7 +13,11 @@ public sealed partial class TextDef
     /// <summary>A text resolving names that resolve names stops here: a sheet whose texts name each other would never end.</summary>
     const int MaxNesting = 8;
 
-    static readonly Regex Placeholder = new("{([^}]*)}", RegexOptions.CultureInvariant, TimeSpan.FromMilliseconds(50));
+    /// <summary>
+    /// Without a time limit: the pattern cannot backtrack (a run of anything but "}" up to the next "}"), so a
+    /// limit guards nothing, while on a loaded machine a plain lookup overran 50 ms of wall time and threw.
+    /// </summary>
+    static readonly Regex Placeholder = new("{([^}]*)}", RegexOptions.CultureInvariant, Regex.InfiniteMatchTimeout);
 
     /// <summary>The table to use for a "$$" text looked up without arguments; it is never written.</summary>
     static readonly IReadOnlyDictionary<string, object?> emptyArgs = new Dictionary<string, object?>();
