@@ -80,4 +80,23 @@ public sealed class RotatingSlotTests
         rig.now += ServerRotatingSlots.COOLDOWN_MS + 1;
         Assert.True(Refresh(rig, 3));
     }
+
+    [Fact]
+    public void ASwapWithNoOtherChallengeLeftIsAnsweredNoAndCostsNothing()
+    {
+        using var rig = new EconomyRig();
+        rig.Run(CommandNames.INITIALIZE_ROTATING_CHALLENGES);
+        var slots = Slots(rig);
+        foreach (var challenge in rig.server.features.challenges.defs.all.Where(c => c.category == "rotating" && !slots.challenges.IsCurrent(c.id)))
+            slots.challenges.Activate(challenge.id);
+        slots.Save();
+        rig.Seed("profile", "gold", 100);
+        var before = rig.Dump();
+
+        var reply = rig.Run(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(0, Held(rig, 0)));
+
+        Assert.Null(EconomyRig.Error(reply));
+        Assert.Equal("false", EconomyRig.Custom(reply).GetProperty("success").GetString());
+        Assert.Equal(before, rig.Dump());
+    }
 }
