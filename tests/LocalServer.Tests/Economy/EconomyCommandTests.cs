@@ -70,6 +70,7 @@ public sealed class EconomyCommandTests
             Assert.Equal("1", r.user.GetStr("w_1", "abilitylevels"));
         }),
         new("upgrade ability of a slot the wrestler lacks", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"5\"}", ErrorCodes.ERR_BAD_SLOT),
+        new("upgrade ability of the slot just past the wrestler's one ability", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"1\"}", ErrorCodes.ERR_BAD_SLOT),
         new("upgrade ability of another's card", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":99,\"slot\":\"0\"}", ErrorCodes.ERR_CARD_NOT_OWNED),
         new("upgrade ability without points", r => r.Seed("profile", "aulast", r.now), CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", ErrorCodes.ERR_NO_ABILITY_POINTS),
         new("upgrade ability without cash", r => { AbilityPoint(r); r.Seed("profile", "cash", 0); }, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),

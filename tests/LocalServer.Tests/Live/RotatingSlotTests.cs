@@ -35,6 +35,8 @@ public sealed class RotatingSlotTests
         var held = Held(rig, 0);
         Assert.Equal(ErrorCodes.ERR_SLOT_NOT_READY, rig.Error(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(0, Held(rig, 1))));
         Assert.Equal(ErrorCodes.ERR_BAD_SLOT, rig.Error(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(ServerRotatingSlots.SLOT_COUNT, held)));
+        // Gold for exactly the price is enough.
+        rig.Seed("profile", "gold", swapCost);
         int gold = rig.Gold;
         var swapped = rig.Run(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(0, held));
         Assert.Null(EconomyRig.Error(swapped));
