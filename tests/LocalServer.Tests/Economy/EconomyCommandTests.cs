@@ -71,6 +71,9 @@ public sealed class EconomyCommandTests
         }),
         new("upgrade ability of a slot the wrestler lacks", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"5\"}", ErrorCodes.ERR_BAD_SLOT),
         new("upgrade ability of the slot just past the wrestler's one ability", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"1\"}", ErrorCodes.ERR_BAD_SLOT),
+        // A card's slots are its wrestler's abilities, levels stored or not.
+        new("upgrade ability of a card with no levels stored yet", r => { SpareCard(r); AbilityPoint(r); }, CommandNames.UPGRADE_ABILITY, "{\"id\":4,\"slot\":\"0\"}", null,
+            (r, _) => Assert.Equal("1", r.user.GetStr("w_4", "abilitylevels"))),
         new("upgrade ability of another's card", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":99,\"slot\":\"0\"}", ErrorCodes.ERR_CARD_NOT_OWNED),
         new("upgrade ability without points", r => r.Seed("profile", "aulast", r.now), CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", ErrorCodes.ERR_NO_ABILITY_POINTS),
         new("upgrade ability without cash", r => { AbilityPoint(r); r.Seed("profile", "cash", 0); }, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
@@ -110,6 +113,7 @@ public sealed class EconomyCommandTests
             (r, _) => Assert.Equal((440, 2), (r.Cash, r.Int("profile", "rfc")))),
         new("buy lockers up to exactly the largest locker", r => r.Seed("profile", "maxw", 1990), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", null,
             (r, _) => Assert.Equal((350, 2000), (r.Cash, r.Int("profile", "maxw")))),
+        new("buy ten lockers twice over past the largest locker", r => r.Seed("profile", "maxw", 1990), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\",\"amountMultiplier\":2}", ErrorCodes.ERR_BAD_REQUEST),
         new("buy lockers for a locker of size 0, which has no limit", r => r.Seed("profile", "maxw", 0), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("sell wrestlers named badly", SpareCard, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4;1\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("fuse wrestler", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}", null, (r, _) =>
@@ -319,6 +323,13 @@ public sealed class EconomyCommandTests
         }
         c.check?.Invoke(rig, reply);
         var after = rig.Dump();
+        // The client keeps its own copy of the player's data, so every value the action changes goes out with the reply.
+        var payload = reply.GetProperty("payload");
+        foreach (var changed in after.Split('\n', StringSplitOptions.RemoveEmptyEntries).Except(before.Split('\n')))
+        {
+            var (section, key) = (changed[..changed.IndexOf('.')], changed[(changed.IndexOf('.') + 1)..changed.IndexOf('=')]);
+            Assert.True(payload.TryGetProperty(section, out var sent) && sent.TryGetProperty(key, out _), $"{changed} is not in the reply");
+        }
         var again = rig.Resend(c.command, c.custom);
         Assert.Equal(reply.GetProperty("payload").GetRawText(), again.GetProperty("payload").GetRawText());
         Assert.Equal(after, rig.Dump());

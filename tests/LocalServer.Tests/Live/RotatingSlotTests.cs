@@ -40,6 +40,7 @@ public sealed class RotatingSlotTests
         int gold = rig.Gold;
         var swapped = rig.Run(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(0, held));
         Assert.Null(EconomyRig.Error(swapped));
+        Assert.Equal("true", EconomyRig.Custom(swapped).GetProperty("success").GetString());
         Assert.Equal(gold - swapCost, rig.Gold);
         Assert.NotEqual(held, Held(rig, 0));
         Assert.False(Slots(rig).challenges.active.ContainsKey(held));
