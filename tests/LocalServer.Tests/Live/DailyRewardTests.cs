@@ -68,6 +68,21 @@ public sealed class DailyRewardTests
         Assert.Equal(1, Free(rig));
     }
 
+    // An opened tile is not paid for again, whatever the way of picking it, and nothing is charged or stamped.
+    [Theory]
+    [InlineData(CommandNames.PURCHASE_DAILY_REWARD, "{\"idx\":0,\"sku\":\"se.tarvo.qrw.dailypurchase\"}")]
+    [InlineData(CommandNames.GRANT_AD_DAILY_REWARD, "{\"idx\":0}")]
+    public void AnOpenedTileIsRefusedToABoughtOrAdPick(string command, string custom)
+    {
+        using var rig = new EconomyRig();
+        Deal(rig, 100, opened: Opened(0));
+        rig.Seed("profile", "gold", 100);
+        var before = rig.Dump();
+
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(command, custom));
+        Assert.Equal(before, rig.Dump());
+    }
+
     // At the maximum no time-out runs, so the clock for the next pick starts at the pick, however long the player waited.
     [Fact]
     public void APickTakenAtTheMaximumStartsTheNextPicksClockThenAndTellsTheClient()
