@@ -44,6 +44,24 @@ public sealed class EconomyCommandTests
 
     static void Running(EconomyRig r) => r.Seed("profile", "passivets", new List<int> { (int)(r.now / 1000) });
 
+    /// <summary>Spare card 4 of the given wrestler wearing the given pieces, and one more piece held.</summary>
+    static void Wearing(EconomyRig r, int def, int held, params int[] worn)
+    {
+        r.Seed("w_4", "def", def);
+        r.Seed("w_4", "gear", worn.Length > 0 ? worn.ToList() : [0, 0, 0]);
+        r.Seed("profile", "gearm", Map(held.ToString(System.Globalization.CultureInfo.InvariantCulture), 1));
+    }
+
+    static string Gear(int gear, int slot) => $"{{\"gid\":{gear},\"wid\":4,\"slotIndex\":{slot}}}";
+
+    /// <summary>An open round of bout 101, as after a lost round.</summary>
+    static void InRound(EconomyRig r) => Assert.Null(EconomyRig.Error(r.Run(CommandNames.ROUND_BEGIN, "{\"refid\":101,\"isPvp\":false,\"w\":1}")));
+
+    const string Comeback = "{\"refId\":101,\"watchedAd\":0}";
+
+    /// <summary>The daily punchcard's cooldown (hours in the constants) in milliseconds.</summary>
+    const long PunchcardCooldown = 72_000L * 3_600_000;
+
     public static TheoryData<Case> Cases => new()
     {
         new("upgrade ability", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", null, (r, _) =>
@@ -52,6 +70,10 @@ public sealed class EconomyCommandTests
             Assert.Equal("1", r.user.GetStr("w_1", "abilitylevels"));
         }),
         new("upgrade ability of a slot the wrestler lacks", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"5\"}", ErrorCodes.ERR_BAD_SLOT),
+        new("upgrade ability of the slot just past the wrestler's one ability", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"1\"}", ErrorCodes.ERR_BAD_SLOT),
+        // A card's slots are its wrestler's abilities, levels stored or not.
+        new("upgrade ability of a card with no levels stored yet", r => { SpareCard(r); AbilityPoint(r); }, CommandNames.UPGRADE_ABILITY, "{\"id\":4,\"slot\":\"0\"}", null,
+            (r, _) => Assert.Equal("1", r.user.GetStr("w_4", "abilitylevels"))),
         new("upgrade ability of another's card", AbilityPoint, CommandNames.UPGRADE_ABILITY, "{\"id\":99,\"slot\":\"0\"}", ErrorCodes.ERR_CARD_NOT_OWNED),
         new("upgrade ability without points", r => r.Seed("profile", "aulast", r.now), CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", ErrorCodes.ERR_NO_ABILITY_POINTS),
         new("upgrade ability without cash", r => { AbilityPoint(r); r.Seed("profile", "cash", 0); }, CommandNames.UPGRADE_ABILITY, "{\"id\":1,\"slot\":\"0\"}", ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
@@ -82,6 +104,17 @@ public sealed class EconomyCommandTests
         new("buy lockers past the largest locker", r => r.Seed("profile", "maxw", 1995), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("buy lockers for a locker of no limit", r => r.Seed("profile", "maxw", -1), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("buy sku of goods not granted here", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.duffel.rookie\"}", ErrorCodes.ERR_BAD_REQUEST),
+        // Real-money items are bought through the platform's store, never for a game currency.
+        new("buy sku paid in real money", r => r.Seed("profile", "gold", 500), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.gold.sack\"}", ErrorCodes.ERR_BAD_REQUEST),
+        new("buy sku of a contextual item with no goods granted here", Nothing, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.ability.pointsrefill\"}", ErrorCodes.ERR_BAD_REQUEST),
+        new("buy sku for exactly its price", r => r.Seed("profile", "cash", 8), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.boost.protein\"}", null,
+            (r, _) => Assert.Equal((0, 1), (r.Cash, r.user.GetIntDict("profile", "ci").GetValueOrDefault("1")))),
+        new("buy sku of a refill contract", Nothing, CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.refill.contract\",\"amountMultiplier\":2}", null,
+            (r, _) => Assert.Equal((440, 2), (r.Cash, r.Int("profile", "rfc")))),
+        new("buy lockers up to exactly the largest locker", r => r.Seed("profile", "maxw", 1990), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", null,
+            (r, _) => Assert.Equal((350, 2000), (r.Cash, r.Int("profile", "maxw")))),
+        new("buy ten lockers twice over past the largest locker", r => r.Seed("profile", "maxw", 1990), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\",\"amountMultiplier\":2}", ErrorCodes.ERR_BAD_REQUEST),
+        new("buy lockers for a locker of size 0, which has no limit", r => r.Seed("profile", "maxw", 0), CommandNames.BUY_SKU, "{\"sku\":\"se.tarvo.qrw.lockers.ten\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("sell wrestlers named badly", SpareCard, CommandNames.SELL_WRESTLERS, "{\"ids\":\"4;1\"}", ErrorCodes.ERR_BAD_REQUEST),
         new("fuse wrestler", SpareCard, CommandNames.FUSE_WRESTLER, "{\"id\":1,\"cids\":[4],\"type\":\"xp\"}", null, (r, _) =>
         {
@@ -122,6 +155,31 @@ public sealed class EconomyCommandTests
         new("equip gear in the wrong slot", r => r.Seed("profile", "gearm", Map("1", 1)), CommandNames.EQUIP_GEAR, "{\"gid\":1,\"wid\":1,\"slotIndex\":1}", ErrorCodes.ERR_GEAR_DOES_NOT_FIT),
         new("equip gear of another tier", r => r.Seed("profile", "gearm", Map("4", 1)), CommandNames.EQUIP_GEAR, "{\"gid\":4,\"wid\":1,\"slotIndex\":0}", ErrorCodes.ERR_GEAR_DOES_NOT_FIT),
         new("equip gear not held", Nothing, CommandNames.EQUIP_GEAR, "{\"gid\":1,\"wid\":1,\"slotIndex\":0}", ErrorCodes.ERR_GEAR_NOT_OWNED),
+        new("equip gear in a slot past the last", r => r.Seed("profile", "gearm", Map("1", 1)), CommandNames.EQUIP_GEAR, "{\"gid\":1,\"wid\":1,\"slotIndex\":3}", ErrorCodes.ERR_BAD_SLOT),
+        new("equip gear on another's card", r => r.Seed("profile", "gearm", Map("1", 1)), CommandNames.EQUIP_GEAR, "{\"gid\":1,\"wid\":9,\"slotIndex\":0}", ErrorCodes.ERR_CARD_NOT_OWNED),
+        // Wrestler 102 is at its top tier (3), 161 one below it; piece 7 is tier-3 promotion gear, 16 (headgear) and 17 tier-3 capstone gear.
+        new("equip capstone gear on a card at its top tier, in any slot", r => Wearing(r, 102, 16), CommandNames.EQUIP_GEAR, Gear(16, 2), null, (r, _) =>
+        {
+            Assert.Equal("0,0,16", r.user.GetStr("w_4", "gear"));
+            Assert.Equal("", r.user.GetStr("profile", "gearm"));
+        }),
+        new("equip capstone gear on a card below its top tier", r => Wearing(r, 161, 16), CommandNames.EQUIP_GEAR, Gear(16, 0), ErrorCodes.ERR_GEAR_DOES_NOT_FIT),
+        new("equip promotion gear on a card at its top tier", r => Wearing(r, 102, 7), CommandNames.EQUIP_GEAR, Gear(7, 0), ErrorCodes.ERR_GEAR_DOES_NOT_FIT),
+        new("equip promotion gear in its slot on a card below its top tier", r => Wearing(r, 161, 7), CommandNames.EQUIP_GEAR, Gear(7, 0), null,
+            (r, _) => Assert.Equal("7,0,0", r.user.GetStr("w_4", "gear"))),
+        new("equip a second piece of a class the card wears", r => Wearing(r, 102, 16, 16, 0, 0), CommandNames.EQUIP_GEAR, Gear(16, 1), ErrorCodes.ERR_GEAR_DOES_NOT_FIT),
+        // The piece a slot holds goes back to the inventory, so its class does not stand in the new piece's way.
+        new("equip gear over a piece of its own class, which goes back to the inventory", r => Wearing(r, 102, 16, 16, 17, 0), CommandNames.EQUIP_GEAR, Gear(16, 0), null, (r, _) =>
+        {
+            Assert.Equal("16,17,0", r.user.GetStr("w_4", "gear"));
+            Assert.Equal(1, r.user.GetIntDict("profile", "gearm").GetValueOrDefault("16"));
+        }),
+        new("equip gear over another piece, which goes back to the inventory", r => Wearing(r, 102, 18, 16, 17, 0), CommandNames.EQUIP_GEAR, Gear(18, 0), null, (r, _) =>
+        {
+            Assert.Equal("18,17,0", r.user.GetStr("w_4", "gear"));
+            Assert.Equal("16", r.user.GetStr("profile", "gearm").Split(',')[0]);
+            Assert.Equal(0, r.user.GetIntDict("profile", "gearm").GetValueOrDefault("18"));
+        }),
         new("sell gear", r => r.Seed("profile", "gearm", Map("1", 2)), CommandNames.SELL_GEAR, "{\"gid\":1,\"quantity\":2}", null, (r, _) => Assert.Equal(540, r.Cash)),
         new("sell more gear than held", r => r.Seed("profile", "gearm", Map("1", 2)), CommandNames.SELL_GEAR, "{\"gid\":1,\"quantity\":3}", ErrorCodes.ERR_GEAR_NOT_OWNED),
         // Card 1 is a tier-1 wrestler: knocked out for 600 s from its stamp; a minute in, 9 of its 10 minutes are left.
@@ -156,6 +214,25 @@ public sealed class EconomyCommandTests
         new("claim an unfinished punchcard", r => r.Seed("profile", "dpc", 9), CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":0}", ErrorCodes.ERR_PUNCHCARD_INCOMPLETE),
         new("claim a punchcard in its cooldown", r => { r.Seed("profile", "dpc", 10); r.Seed("profile", "dpct", r.now - 1000); },
             CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":0}", ErrorCodes.ERR_COOLDOWN),
+        // The asynchronous PvP card has its own count, goal (3) and stamp, apart from the daily one in its cooldown.
+        new("claim the asynchronous PvP punchcard", r => { r.Seed("profile", "apvpdpc", 3); r.Seed("profile", "dpc", 10); r.Seed("profile", "dpct", r.now - 1000); },
+            CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":1}", null, (r, _) =>
+            {
+                Assert.Equal(275, r.Gold);
+                Assert.Equal((0, 10), (r.Int("profile", "apvpdpc"), r.Int("profile", "dpc")));
+                Assert.Equal(r.now, r.user.GetLong("profile", "apvpdpct"));
+                Assert.Equal(r.now - 1000, r.user.GetLong("profile", "dpct"));
+            }),
+        new("claim an unfinished asynchronous PvP punchcard", r => { r.Seed("profile", "apvpdpc", 2); r.Seed("profile", "dpc", 10); },
+            CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":1}", ErrorCodes.ERR_PUNCHCARD_INCOMPLETE),
+        new("claim an asynchronous PvP punchcard in its cooldown", r => { r.Seed("profile", "apvpdpc", 3); r.Seed("profile", "apvpdpct", r.now - 1000); },
+            CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":1}", ErrorCodes.ERR_COOLDOWN),
+        new("claim an asynchronous PvP punchcard a day after the last claim, in its own cooldown", r => { r.Seed("profile", "apvpdpc", 3); r.Seed("profile", "apvpdpct", r.now - 24 * 3_600_000L); },
+            CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":1}", ErrorCodes.ERR_COOLDOWN),
+        new("claim a punchcard the moment its cooldown ends", r => { r.Seed("profile", "dpc", 10); r.Seed("profile", "dpct", r.now - PunchcardCooldown); },
+            CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":0}", null, (r, _) => Assert.Equal((275, r.now), (r.Gold, r.user.GetLong("profile", "dpct")))),
+        new("claim a punchcard a moment before its cooldown ends", r => { r.Seed("profile", "dpc", 10); r.Seed("profile", "dpct", r.now - PunchcardCooldown + 1); },
+            CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":0}", ErrorCodes.ERR_COOLDOWN),
         new("consume", r => r.Seed("profile", "ci", Map("1", 1)), CommandNames.CONSUME, "{\"id\":\"1\",\"w\":1}", null, (r, _) => Assert.Equal(1, r.Int("w_1", "boost"))),
         new("consume what is not held", Nothing, CommandNames.CONSUME, "{\"id\":\"1\",\"w\":1}", ErrorCodes.ERR_CONSUMABLE_NOT_OWNED),
         new("equip consumables", r => r.Seed("profile", "ci", Map("2", 2)), CommandNames.EQUIP_CONSUMABLES,
@@ -165,6 +242,15 @@ public sealed class EconomyCommandTests
             "{\"pairs\":[{\"consumableId\":\"2\",\"wrestlerId\":1},{\"consumableId\":\"2\",\"wrestlerId\":2}]}", ErrorCodes.ERR_CONSUMABLE_NOT_OWNED),
         new("take a survey when none is offered", Nothing, CommandNames.TAKE_SURVEY, "{}", ErrorCodes.ERR_NO_SURVEY),
         new("make a comeback without a round", Nothing, CommandNames.MAKE_A_COMEBACK, "{\"refId\":101,\"watchedAd\":0}", ErrorCodes.ERR_NO_ROUND),
+        new("make a comeback for another round", InRound, CommandNames.MAKE_A_COMEBACK, "{\"refId\":102,\"watchedAd\":0}", ErrorCodes.ERR_NO_ROUND),
+        // A free continue goes first, before any price or ad.
+        new("make a comeback with a free continue", r => { InRound(r); r.Seed("profile", "fcont", 1); }, CommandNames.MAKE_A_COMEBACK, Comeback, null,
+            (r, _) => Assert.Equal((25, 0, 1), (r.Gold, r.Int("profile", "fcont"), r.Int("profile", "conts")))),
+        // Past the list's end the last price (40) repeats.
+        new("make a comeback at the last price, repeating", r => { InRound(r); r.Seed("profile", "conts", 5); r.Seed("profile", "gold", 40); }, CommandNames.MAKE_A_COMEBACK, Comeback, null,
+            (r, _) => Assert.Equal((0, 6), (r.Gold, r.Int("profile", "conts")))),
+        new("make a comeback one gold short of the last price", r => { InRound(r); r.Seed("profile", "conts", 3); r.Seed("profile", "gold", 39); }, CommandNames.MAKE_A_COMEBACK, Comeback,
+            ErrorCodes.ERR_NOT_ENOUGH_CURRENCY),
         new("clear tutorial gate", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"Bout1Played\",\"setting\":1}", null,
             (r, _) => Assert.Equal("128", r.user.GetStr("profile", "tutbit"))),
         new("clear an unknown tutorial gate", Nothing, CommandNames.CLEAR_TUTORIAL_GATE, "{\"id\":\"NoSuchGate\",\"setting\":1}", ErrorCodes.ERR_UNKNOWN_GATE),
@@ -239,6 +325,13 @@ public sealed class EconomyCommandTests
         }
         c.check?.Invoke(rig, reply);
         var after = rig.Dump();
+        // The client keeps its own copy of the player's data, so every value the action changes goes out with the reply.
+        var payload = reply.GetProperty("payload");
+        foreach (var changed in after.Split('\n', StringSplitOptions.RemoveEmptyEntries).Except(before.Split('\n')))
+        {
+            var (section, key) = (changed[..changed.IndexOf('.')], changed[(changed.IndexOf('.') + 1)..changed.IndexOf('=')]);
+            Assert.True(payload.TryGetProperty(section, out var sent) && sent.TryGetProperty(key, out _), $"{changed} is not in the reply");
+        }
         var again = rig.Resend(c.command, c.custom);
         Assert.Equal(reply.GetProperty("payload").GetRawText(), again.GetProperty("payload").GetRawText());
         Assert.Equal(after, rig.Dump());

@@ -127,4 +127,22 @@ public sealed class EconomyRuleTests
         Assert.Equal(SnapshotCommandsHandler.MaxSnapshots, listed.GetArrayLength());
         Assert.DoesNotContain(listed.EnumerateArray(), e => e.GetString() == id);
     }
+
+    /// <summary>A store row of the given goods, price and store category, the other columns empty.</summary>
+    static string SkuRow(string sku, string key, string currency, int cost, string category)
+        => string.Join(",", [sku, "", key, "1", currency, cost.ToString(System.Globalization.CultureInfo.InvariantCulture), .. Enumerable.Repeat("", 10), category, .. Enumerable.Repeat("", 5)]);
+
+    // Only goods the server grants are sold, and only for a game currency: an item of no currency would be free.
+    [Theory]
+    [InlineData("se.test.unknownconsumable", "99", "cash", 8)]
+    [InlineData("se.test.nocurrency", "1", "", 0)]
+    public void A_consumable_the_game_lacks_or_one_of_no_currency_is_refused_and_nothing_is_granted(string sku, string key, string currency, int cost)
+    {
+        using var rig = new EconomyRig(editSheets: sheets =>
+            File.AppendAllText(Path.Combine(sheets, "skus.csv"), SkuRow(sku, key, currency, cost, "Consumables_Attack") + "\n"));
+        var before = rig.Dump();
+
+        Assert.Equal(ErrorCodes.ERR_BAD_REQUEST, EconomyRig.Error(rig.Run(CommandNames.BUY_SKU, $"{{\"sku\":\"{sku}\"}}")));
+        Assert.Equal(before, rig.Dump());
+    }
 }

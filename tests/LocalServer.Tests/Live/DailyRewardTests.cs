@@ -68,6 +68,40 @@ public sealed class DailyRewardTests
         Assert.Equal(1, Free(rig));
     }
 
+    // An opened tile is not paid for again, whatever the way of picking it, and nothing is charged or stamped.
+    [Theory]
+    [InlineData(CommandNames.PURCHASE_DAILY_REWARD, "{\"idx\":0,\"sku\":\"se.tarvo.qrw.dailypurchase\"}")]
+    [InlineData(CommandNames.GRANT_AD_DAILY_REWARD, "{\"idx\":0}")]
+    public void AnOpenedTileIsRefusedToABoughtOrAdPick(string command, string custom)
+    {
+        using var rig = new EconomyRig();
+        Deal(rig, 100, opened: Opened(0));
+        rig.Seed("profile", "gold", 100);
+        var before = rig.Dump();
+
+        Assert.Equal(ErrorCodes.ERR_ALREADY_CLAIMED, rig.Error(command, custom));
+        Assert.Equal(before, rig.Dump());
+    }
+
+    // At the maximum no time-out runs, so the clock for the next pick starts at the pick, however long the player waited.
+    [Fact]
+    public void APickTakenAtTheMaximumStartsTheNextPicksClockThenAndTellsTheClient()
+    {
+        using var rig = new EconomyRig();
+        rig.Seed("profile", "ldr", rig.now - Timeout);
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(1, Free(rig));
+        rig.now += Timeout / 2;
+
+        var paid = rig.Run(CommandNames.SELECT_DAILY_REWARD, Pick(0));
+
+        var sent = paid.GetProperty("payload").GetProperty("profile");
+        Assert.Equal((0, rig.now), (sent.GetProperty("fdr").GetInt32(), sent.GetProperty("ldr").GetInt64()));
+        rig.now += Timeout - 1;
+        rig.Run(CommandNames.UPDATE_DAILY_REWARD);
+        Assert.Equal(0, Free(rig));
+    }
+
     [Fact]
     public void AResetMakesANewBoardForItsPriceAndANewDayMakesOneFree()
     {
@@ -153,7 +187,10 @@ public sealed class DailyRewardTests
         Assert.Null(rig.Error(CommandNames.PURCHASE_DAILY_REWARD, Buy(3, 1)));
         Assert.Equal(0, rig.Gold);
 
-        Assert.Null(rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(1)));
+        var ad = rig.Run(CommandNames.GRANT_AD_DAILY_REWARD, Pick(1));
+        Assert.Null(EconomyRig.Error(ad));
+        // The client times the next ad from the stamp the reply carries.
+        Assert.Equal(rig.now, ad.GetProperty("payload").GetProperty("profile").GetProperty("ldrAd").GetInt64());
         Assert.Equal(ErrorCodes.ERR_TOO_SOON, rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(2)));
         rig.now += 14_400_000;
         Assert.Null(rig.Error(CommandNames.GRANT_AD_DAILY_REWARD, Pick(2)));

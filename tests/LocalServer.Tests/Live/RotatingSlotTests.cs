@@ -35,9 +35,12 @@ public sealed class RotatingSlotTests
         var held = Held(rig, 0);
         Assert.Equal(ErrorCodes.ERR_SLOT_NOT_READY, rig.Error(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(0, Held(rig, 1))));
         Assert.Equal(ErrorCodes.ERR_BAD_SLOT, rig.Error(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(ServerRotatingSlots.SLOT_COUNT, held)));
+        // Gold for exactly the price is enough.
+        rig.Seed("profile", "gold", swapCost);
         int gold = rig.Gold;
         var swapped = rig.Run(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(0, held));
         Assert.Null(EconomyRig.Error(swapped));
+        Assert.Equal("true", EconomyRig.Custom(swapped).GetProperty("success").GetString());
         Assert.Equal(gold - swapCost, rig.Gold);
         Assert.NotEqual(held, Held(rig, 0));
         Assert.False(Slots(rig).challenges.active.ContainsKey(held));
@@ -79,5 +82,24 @@ public sealed class RotatingSlotTests
         rig.Run(CommandNames.COLLECT_ROTATING_CHALLENGE, Slot(3, other));
         rig.now += ServerRotatingSlots.COOLDOWN_MS + 1;
         Assert.True(Refresh(rig, 3));
+    }
+
+    [Fact]
+    public void ASwapWithNoOtherChallengeLeftIsAnsweredNoAndCostsNothing()
+    {
+        using var rig = new EconomyRig();
+        rig.Run(CommandNames.INITIALIZE_ROTATING_CHALLENGES);
+        var slots = Slots(rig);
+        foreach (var challenge in rig.server.features.challenges.defs.all.Where(c => c.category == "rotating" && !slots.challenges.IsCurrent(c.id)))
+            slots.challenges.Activate(challenge.id);
+        slots.Save();
+        rig.Seed("profile", "gold", 100);
+        var before = rig.Dump();
+
+        var reply = rig.Run(CommandNames.SWAP_ROTATING_CHALLENGE, Slot(0, Held(rig, 0)));
+
+        Assert.Null(EconomyRig.Error(reply));
+        Assert.Equal("false", EconomyRig.Custom(reply).GetProperty("success").GetString());
+        Assert.Equal(before, rig.Dump());
     }
 }
