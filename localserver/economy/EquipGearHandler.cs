@@ -6,8 +6,9 @@ namespace LocalServer.Economy;
 
 /// <summary>
 /// "equip gear": puts an owned piece ("gearm") into a slot of a card, the piece it replaces going back to the
-/// inventory. The piece must be of the card's tier, capstone gear exactly for a card at its top tier, promotion
-/// gear in the slot its sort names, and share no class with the card's other pieces.
+/// inventory. The card must be a wrestler (a coach wears no gear), the piece of the card's tier, capstone gear
+/// exactly for a card at its top tier, promotion gear in the slot its sort names, sharing no class with the card's
+/// other pieces.
 /// </summary>
 public sealed class EquipGearHandler(EconomyData data, Func<long> clock) : EconomyHandler(data, clock)
 {
@@ -42,6 +43,8 @@ public sealed class EquipGearHandler(EconomyData data, Func<long> clock) : Econo
 
     bool Fits(EconomyData.Gear piece, EconomyData.Wrestler wrestler, int slot, List<int> worn)
     {
+        if (!string.Equals(wrestler.type, "wrestler", StringComparison.OrdinalIgnoreCase))
+            return false;
         bool capstoneTier = wrestler.tier == wrestler.maxTier;
         if (piece.tier != wrestler.tier || (piece.type == "capstone") != capstoneTier || piece.type is not ("promotion" or "capstone" or "signature"))
             return false;

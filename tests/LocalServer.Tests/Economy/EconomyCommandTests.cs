@@ -164,6 +164,7 @@ public sealed class EconomyCommandTests
             Assert.Equal("", r.user.GetStr("profile", "gearm"));
         }),
         new("equip capstone gear on a card below its top tier", r => Wearing(r, 161, 16), CommandNames.EQUIP_GEAR, Gear(16, 0), ErrorCodes.ERR_GEAR_DOES_NOT_FIT),
+        new("equip gear on a coach, which wears none (390: a coach at its top tier)", r => Wearing(r, 390, 16), CommandNames.EQUIP_GEAR, Gear(16, 0), ErrorCodes.ERR_GEAR_DOES_NOT_FIT),
         new("equip promotion gear on a card at its top tier", r => Wearing(r, 102, 7), CommandNames.EQUIP_GEAR, Gear(7, 0), ErrorCodes.ERR_GEAR_DOES_NOT_FIT),
         new("equip promotion gear in its slot on a card below its top tier", r => Wearing(r, 161, 7), CommandNames.EQUIP_GEAR, Gear(7, 0), null,
             (r, _) => Assert.Equal("7,0,0", r.user.GetStr("w_4", "gear"))),
