@@ -60,7 +60,7 @@ public sealed class EconomyCommandTests
     const string Comeback = "{\"refId\":101,\"watchedAd\":0}";
 
     /// <summary>The daily punchcard's cooldown (hours in the constants) in milliseconds.</summary>
-    const long PunchcardCooldown = 72_000L * 3_600_000;
+    const long PunchcardCooldown = 20L * 3_600_000;
 
     public static TheoryData<Case> Cases => new()
     {
@@ -228,7 +228,7 @@ public sealed class EconomyCommandTests
             CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":1}", ErrorCodes.ERR_PUNCHCARD_INCOMPLETE),
         new("claim an asynchronous PvP punchcard in its cooldown", r => { r.Seed("profile", "apvpdpc", 3); r.Seed("profile", "apvpdpct", r.now - 1000); },
             CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":1}", ErrorCodes.ERR_COOLDOWN),
-        new("claim an asynchronous PvP punchcard a day after the last claim, in its own cooldown", r => { r.Seed("profile", "apvpdpc", 3); r.Seed("profile", "apvpdpct", r.now - 24 * 3_600_000L); },
+        new("claim an asynchronous PvP punchcard ten hours after the last claim, in its own cooldown", r => { r.Seed("profile", "apvpdpc", 3); r.Seed("profile", "apvpdpct", r.now - 10 * 3_600_000L); },
             CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":1}", ErrorCodes.ERR_COOLDOWN),
         new("claim a punchcard the moment its cooldown ends", r => { r.Seed("profile", "dpc", 10); r.Seed("profile", "dpct", r.now - PunchcardCooldown); },
             CommandNames.CLAIM_PUNCHCARD_REWARD, "{\"isAsyncPvp\":0}", null, (r, _) => Assert.Equal((275, r.now), (r.Gold, r.user.GetLong("profile", "dpct")))),
