@@ -152,6 +152,16 @@ public class FlingInputTests
         Assert.Equal(10f, announced!.Value.Length(), 3);
     }
 
+    // Only a fling shorter than the radius is skipped: one of exactly the radius goes ahead.
+    [Fact]
+    public void A_player_s_fling_of_exactly_the_radius_goes_ahead()
+    {
+        var (f, _, w) = PlayerToMove();
+        using var _ = f;
+        Assert.True(w.FlingWithVector(new Vector2(40f, 0f)));
+        Assert.True(w.flung);
+    }
+
     [Fact]
     public void A_long_fling_is_announced_capped_while_its_attack_gets_it_whole_and_a_second_fling_is_refused()
     {
