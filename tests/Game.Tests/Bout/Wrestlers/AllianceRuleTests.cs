@@ -57,8 +57,11 @@ public class AllianceRuleTests
         w.UpdateGrudges([a, a, b]);
         Assert.Equal(2, w.activeGrudges.Count);
         Assert.Equal(0.5f, w.activeGrudges[a].elements[0]!.atkMultiplier);
+        var dropped = w.activeGrudges[a];
         w.UpdateGrudges([b]);
         Assert.Equal([b], w.activeGrudges.Keys);
+        kit.host.Step();
+        Assert.True(dropped.isDestroyed);
     }
 
     // The grudge lands only on a wrestler whose character it names, and never knocks it out.
@@ -81,5 +84,6 @@ public class AllianceRuleTests
         Assert.Equal(hurt, collidee.health.hitPoints < before);
         Assert.False(collidee.dead);
         Assert.True(collidee.health.hitPoints >= 1);
+        Assert.Empty(kit.data.errors);
     }
 }

@@ -1,5 +1,7 @@
+using Game.Tests.Data;
 using RingFling.Bout.Pvp;
 using RingFling.Bout.Wrestlers;
+using RingFling.Data.Bout.Abilities;
 
 namespace Game.Tests.Bout.Wrestlers;
 
@@ -70,6 +72,7 @@ public class SideRuleTests
         Assert.True(side.AnyDead);
         Assert.False(side.AllDead);
         Assert.Equal([m[0], m[2]], side.GetLivingWrestlers());
+        Assert.Null(Team.MakeTeam("none", 4, "").GetLastWrestler(false));
     }
 
     // Counts: living leaves out the knocked out, minions only when asked; the minion count is of living minions.
@@ -88,6 +91,7 @@ public class SideRuleTests
         m[3].health.Die();
         Assert.Equal(expected, side.GetWrestlerCount(living, minions));
         Assert.Equal(1, side.MinionCount);
+        Assert.Same(m[2], side.GetLastWrestler(true));
         Assert.False(side.AllButMinionsDead);
         m[0].health.Die();
         Assert.True(side.AllButMinionsDead);
@@ -106,20 +110,35 @@ public class SideRuleTests
         Assert.Equal(2, side.GetWrestlerCountInRing());
     }
 
-    // A random pick never gives the excluded wrestler nor, for living only, a knocked-out one.
+    // A random pick never gives the excluded wrestler nor, for living only, a knocked-out one; a minion may be picked.
     [Fact]
     public void A_random_pick_leaves_out_the_excluded_and_the_knocked_out()
     {
         using var kit = new WrestlerKit();
         var (side, m) = Side(kit, 3);
         m[1].health.Die();
+        m[2].MinionOverlord = m[0];
         for (int i = 0; i < 40; i++)
             Assert.Same(m[2], side.GetRandomWrestler(true, m[0]));
         Assert.Contains(Enumerable.Range(0, 40).Select(_ => side.GetRandomWrestler(false, m[0])), w => w == m[1]);
-        m[2].health.Die();
-        Assert.Null(side.GetRandomWrestler(true, m[0]));
-        Assert.Same(m[0], side.GetRandomWrestler(true, null));
+        m[0].health.Die();
+        Assert.Null(side.GetRandomWrestler(true, m[2]));
+        Assert.Same(m[2], side.GetRandomWrestler(true, null));
         Assert.Empty(kit.data.errors);
+    }
+
+    [Fact]
+    public void A_side_holds_an_ability_while_a_living_member_holds_it_active()
+    {
+        using var kit = new WrestlerKit();
+        TestRows.Ability("first", AbilityType.StandardCountdown, "countdown=Value(3)");
+        var holder = kit.MakeRow(20, false, ("id", "923"), ("abilities", "first"));
+        holder.SetupAbilities();
+        kit.MakeRow(20, false, ("id", "924"));
+        Assert.True(kit.players.HasActiveAbility(AbilityType.StandardCountdown));
+        Assert.False(kit.players.HasActiveAbility(AbilityType.Heal));
+        holder.health.InstaKill();
+        Assert.False(kit.players.HasActiveAbility(AbilityType.StandardCountdown));
     }
 
     // A walk over the living passes each one's list position; the dead are skipped but keep their places.

@@ -4,7 +4,7 @@ using RingFling.Bout.Wrestlers;
 
 namespace Game.Tests.Bout.Wrestlers;
 
-public class ColliderQueryTests
+public class WrestlerQueryTests
 {
     // Only a solid collider on a wrestler's body stands for the wrestler: a trigger zone or a bodiless post does not.
     [Fact]
@@ -23,5 +23,17 @@ public class ColliderQueryTests
         Wrestler.IfWrestler(solid, seen.Add);
         Wrestler.IfWrestler(post, seen.Add);
         Assert.Single(seen);
+    }
+
+    // Experience is the player's only: a computer wrestler's is dropped.
+    [Fact]
+    public void Only_the_player_s_wrestlers_acquire_experience()
+    {
+        using var kit = new WrestlerKit();
+        var player = kit.MakeRow(20, false);
+        var computer = kit.MakeRow(20, true);
+        player.AcquireXp(12, "test");
+        computer.AcquireXp(12, "test");
+        Assert.Equal((12, 0), (player.xpAcquired, computer.xpAcquired));
     }
 }
