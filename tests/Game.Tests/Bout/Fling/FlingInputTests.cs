@@ -188,6 +188,32 @@ public class FlingInputTests
         Assert.Equal((false, Vector2.Zero, true), (w.IsFlinging, w.GetFlingVector(), cancels[^1]));
     }
 
+    // A fling with a countdown move counts a use of the move and no normal fling.
+    [Fact]
+    public void A_countdown_fling_counts_a_use_of_its_move_and_no_normal_fling()
+    {
+        var (f, _, w) = PlayerToMove();
+        using var _ = f;
+        w.TogglePlayerCountdown(true);
+        var stats = f.meta.ourTurnStats;
+        int normal = stats.numNormalPlayerFlings, uses = stats.abilityPlayerUsages.Sum();
+        Assert.True(w.FlingWithVector(new Vector2(0f, 150f)));
+        Assert.Equal((normal, uses + 1), (stats.numNormalPlayerFlings, stats.abilityPlayerUsages.Sum()));
+    }
+
+    [Fact]
+    public void A_wrestler_without_a_bump_attack_is_not_flung_and_its_aim_is_dropped()
+    {
+        var (f, _, w) = PlayerToMove();
+        using var _ = f;
+        w.OnDrag(new Vector2(60f, 0f));
+        w.bumpAttack = null;
+        Assert.False(w.FlingWithVector(new Vector2(0f, 150f)));
+        Assert.False(w.flung || w.bumpInProgress || w.IsFlinging);
+        Assert.Equal(Vector2.Zero, w.GetFlingVector());
+        Assert.True(f.data.Logged("No bump attack to fling with"));
+    }
+
     // Before the player may move (the bout's opening), neither side may fling.
     [Fact]
     public void No_fling_goes_while_neither_side_may_fling()

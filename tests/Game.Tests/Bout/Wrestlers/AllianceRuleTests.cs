@@ -80,8 +80,12 @@ public class AllianceRuleTests
         Assert.Equal(before, collidee.health.hitPoints);
 
         bumper.UpdateGrudges([Entry("ATK", -1f, named ? collidee.def.CharacterNumber : collidee.def.CharacterNumber + 1)]);
+        // The hit is told as a grudge's, so its number shows in the grudge colour.
+        bool grudge = false;
+        collidee.health.onAdjustDamage += (_, hit) => grudge |= hit.IsForGrduge;
         bumper.ResolveGrudgesOnBump(collidee, null!, null);
         Assert.Equal(hurt, collidee.health.hitPoints < before);
+        Assert.Equal(named, grudge);
         Assert.False(collidee.dead);
         Assert.True(collidee.health.hitPoints >= 1);
         Assert.Empty(kit.data.errors);

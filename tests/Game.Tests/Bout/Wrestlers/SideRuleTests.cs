@@ -73,6 +73,7 @@ public class SideRuleTests
         Assert.False(side.AllDead);
         Assert.Equal([m[0], m[2]], side.GetLivingWrestlers());
         Assert.Null(Team.MakeTeam("none", 4, "").GetLastWrestler(false));
+        Assert.Null(side.GetWrestler(_ => false));
     }
 
     // Counts: living leaves out the knocked out, minions only when asked; the minion count is of living minions.
