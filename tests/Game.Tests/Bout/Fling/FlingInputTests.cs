@@ -206,11 +206,13 @@ public class FlingInputTests
     {
         var (f, _, w) = PlayerToMove();
         using var _ = f;
+        var cancels = new List<bool>();
+        w.onFlingCancel += cancels.Add;
         w.OnDrag(new Vector2(60f, 0f));
         w.bumpAttack = null;
         Assert.False(w.FlingWithVector(new Vector2(0f, 150f)));
         Assert.False(w.flung || w.bumpInProgress || w.IsFlinging);
-        Assert.Equal(Vector2.Zero, w.GetFlingVector());
+        Assert.Equal((Vector2.Zero, false), (w.GetFlingVector(), cancels[^1]));
         Assert.True(f.data.Logged("No bump attack to fling with"));
     }
 

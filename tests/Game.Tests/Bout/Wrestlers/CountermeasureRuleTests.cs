@@ -40,6 +40,17 @@ public class CountermeasureRuleTests
         Assert.Equal(silenced, holder.countermeasures.SilencesAbility(def));
     }
 
+    [Fact]
+    public void An_ability_of_a_kind_no_template_serves_is_never_silenced()
+    {
+        using var kit = new WrestlerKit();
+        var def = TestRows.Ability("nothing", AbilityType.None);
+        Assert.Null(AbilityTemplates.TemplateClass(AbilityType.None));
+        var holder = kit.MakeRow(20, true);
+        holder.countermeasures.AddCountermeasure(WrestlerKit.Countermeasure("hush", "", "None", Kind.Silence), 1f, -1f, null, null);
+        Assert.False(holder.countermeasures.SilencesAbility(def));
+    }
+
     // A resistance matches an element by its damage type when it names one, or the description's ability by its
     // kind; a cap of 0 on the flat damage taken off leaves the element whole.
     [Theory]
